@@ -1,0 +1,21 @@
+namespace Engine.Core;
+
+/// <summary>Application-wide values of the current host, for game code.</summary>
+public static class Application
+{
+    private static EngineHost Host => EngineHost.RequireCurrent();
+    public static string PersistentDataPath => Host.Settings.PersistentDataPath;
+    public static string TemporaryCachePath => Host.Settings.TemporaryCachePath;
+    public static string SettingsPath => Host.Settings.SettingsPath;
+
+    public static int TargetFrameRate
+    {
+        get => Host.Time.TargetFrameRate;
+        set => Host.Time.TargetFrameRate = value;
+    }
+
+    public static void OpenUrl(string url) => Host.Services.OpenUrl(url);
+
+    /// <summary>Asks the window to close at the end of this frame.</summary>
+    public static void Quit() => Host.Services.Record("quit");
+}

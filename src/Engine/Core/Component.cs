@@ -1,0 +1,96 @@
+using Engine.Tasks;
+
+namespace Engine.Core;
+
+/// <summary>
+/// A behaviour attached to a scene object. The host calls the lifecycle hooks in this order:
+/// Awake (when the object is first active), OnEnable, Start (before the first Update),
+/// Update and LateUpdate every frame, OnDisable and OnDestroy.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private bool _enabled = true;
+    private CancellationTokenSource? _destroyCts;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool EnabledCalled;
+    internal List<Coroutine>? Coroutines;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public string Name => GameObject.Name;
+
+    /// <summary>An enabled component on an object active in the hierarchy gets its per-frame calls.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            GameObject.RefreshComponentActivity(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && GameObject.ActiveInHierarchy && !IsDestroyed;
+
+    /// <summary>Cancelled when this component is destroyed; async work owned by it should observe it.</summary>
+    public CancellationToken DestroyCancellationToken
+    {
+        get
+        {
+            _destroyCts ??= new CancellationTokenSource();
+            if (IsDestroyed && !_destroyCts.IsCancellationRequested) _destroyCts.Cancel();
+            return _destroyCts.Token;
+        }
+    }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+
+    /// <summary>Starts a per-frame iterator owned by this component; it ends when the component is destroyed or its object deactivated.</summary>
+    public Coroutine StartCoroutine(System.Collections.IEnumerator routine)
+    {
+        var co = new Coroutine(this, routine);
+        if (!IsActiveAndEnabled && !GameObject.ActiveInHierarchy)
+        {
+            co.Stop();
+            return co;
+        }
+        (Coroutines ??= new List<Coroutine>()).Add(co);
+        // Like the usual engines, a new coroutine runs to its first yield at once.
+        co.Step(EngineHost.RequireCurrent().Time);
+        return co;
+    }
+
+    public void StopCoroutine(Coroutine? co) => co?.Stop();
+
+    public void StopAllCoroutines()
+    {
+        if (Coroutines == null) return;
+        foreach (var c in Coroutines) c.Stop();
+    }
+
+    internal override void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        GameObject.RemoveComponentInternal(this);
+    }
+
+    internal void FinishDestroy()
+    {
+        StopAllCoroutines();
+        MarkDestroyed();
+        _destroyCts?.Cancel();
+    }
+}

@@ -1,0 +1,166 @@
+using Engine.Input;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.Tasks;
+using Engine.Timing;
+
+namespace Engine.Core;
+
+/// <summary>
+/// The frame loop. One host is current at a time; game code reaches it through the static
+/// facades (Time, Input, Application, scene objects). The window and the headless tests run the
+/// same loop: only the backend and the clock differ.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private static EngineHost? _current;
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<EngineObject> _destroying = new();
+    private readonly List<IEngineSystem> _systems = new();
+    private readonly ManualClock? _manualClock;
+    private readonly SynchronizationContext? _previousContext;
+
+    /// <summary>The host of the running game, or null before one is made.</summary>
+    public static EngineHost? Current => _current;
+
+    public static EngineHost RequireCurrent() => _current ?? throw new InvalidOperationException("No engine host is running.");
+
+    public EngineHost(EngineSettings settings, IBackend backend, IClock? clock = null)
+    {
+        Settings = settings;
+        Backend = backend;
+        var c = clock ?? new ManualClock();
+        _manualClock = c as ManualClock;
+        Time = new TimeState(c);
+        _current = this;
+        Lifecycle = new Lifecycle();
+        Scenes = new SceneManager();
+        Preferences = new Preferences(Path.Combine(settings.PersistentDataPath, "preferences.json"));
+        Sync = new FrameSynchronizationContext();
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Sync);
+        Services = new PlatformServices();
+    }
+
+    /// <summary>A host without a window on a manual clock, as tests use it.</summary>
+    public static EngineHost CreateHeadless(EngineSettings? settings = null, int width = 1280, int height = 720, ManualClock? clock = null)
+        => new(settings ?? new EngineSettings(), new HeadlessBackend(width, height), clock ?? new ManualClock());
+
+    public EngineSettings Settings { get; }
+    public IBackend Backend { get; }
+    public TimeState Time { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; } = new();
+    public Preferences Preferences { get; }
+    public FrameSynchronizationContext Sync { get; }
+    public PlatformServices Services { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal FrameWaiters Waiters { get; } = new();
+    public Color ClearColor { get; set; } = Color.Black;
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>The manual clock when the host runs on one (headless), else null.</summary>
+    public ManualClock? ManualClock => _manualClock;
+
+    public IReadOnlyList<IEngineSystem> Systems => _systems;
+
+    public void AddSystem(IEngineSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in _systems) if (s is T t) return t;
+        return null;
+    }
+
+    internal void QueueDestroy(EngineObject o) => _destroyQueue.Add(o);
+
+    /// <summary>Runs one frame. On a manual clock the clock first moves by <paramref name="delta"/> seconds.</summary>
+    public void Step(float delta = 1f / 60f)
+    {
+        _current = this;
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Sync);
+        try
+        {
+            _manualClock?.Advance(delta);
+            Time.BeginFrame();
+            Input.BeginFrame();
+            Backend.PollInput(Input);
+            for (int i = 0; i < _systems.Count; i++) _systems[i].PreUpdate();
+            Lifecycle.RunStarts();
+            Lifecycle.RunUpdates();
+            Lifecycle.RunCoroutines(Time);
+            Waiters.Poll();
+            Sync.Pump();
+            Lifecycle.RunLateUpdates();
+            for (int i = 0; i < _systems.Count; i++) _systems[i].PostLateUpdate();
+            Scenes.Advance();
+            Render();
+            FlushDestroyed();
+            Lifecycle.Compact();
+            Backend.ApplyFramePacing(Time.TargetFrameRate, Time.VSyncCount);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Runs the given number of frames with a fixed step.</summary>
+    public void StepFrames(int frames, float delta = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Step(delta);
+    }
+
+    /// <summary>Steps frames until the condition holds; false if it never did within the limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000, float delta = 1f / 60f)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(delta);
+        }
+        return condition();
+    }
+
+    /// <summary>Runs frames on the real clock until the window is closed.</summary>
+    public void Run()
+    {
+        while (!Backend.ShouldClose && !IsDisposed) Step(0);
+    }
+
+    private void Render()
+    {
+        var r = Backend.Renderer;
+        r.BeginFrame(ClearColor);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Render(r);
+        r.EndFrame();
+    }
+
+    private void FlushDestroyed()
+    {
+        // Destroy hooks may ask for more destruction; those run in this same pass.
+        while (_destroyQueue.Count > 0)
+        {
+            _destroying.AddRange(_destroyQueue);
+            _destroyQueue.Clear();
+            foreach (var o in _destroying) o.DestroyNow();
+            _destroying.Clear();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        _current = this;
+        foreach (var scene in Scenes.LoadedScenes.ToArray())
+            foreach (var root in scene.Roots.ToArray()) root.DestroyNowFromScene();
+        Waiters.CancelAll();
+        IsDisposed = true;
+        Backend.Dispose();
+        if (_current == this) _current = null;
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
+    }
+}

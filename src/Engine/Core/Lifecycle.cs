@@ -1,0 +1,123 @@
+namespace Engine.Core;
+
+/// <summary>
+/// Keeps the live components of the host and runs their hooks. Iteration is by index over a
+/// list whose removed slots are nulled and compacted after the frame, so no frame allocates.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly List<Component?> _live = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly Dictionary<Component, int> _index = new(ReferenceEqualityComparer.Instance);
+    private bool _needsCompaction;
+
+    public int LiveCount => _index.Count;
+
+    public void Activate(Component c)
+    {
+        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+            if (c.IsDestroyPending || !c.GameObject.ActiveInHierarchy) return;
+        }
+        if (!c.Enabled || c.EnabledCalled) return;
+        c.EnabledCalled = true;
+        _index[c] = _live.Count;
+        _live.Add(c);
+        if (!c.Started) _pendingStart.Add(c);
+        c.OnEnable();
+    }
+
+    public void Deactivate(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        if (_index.Remove(c, out int i))
+        {
+            _live[i] = null;
+            _needsCompaction = true;
+        }
+        // Coroutines end when their owner's object is deactivated.
+        if (!c.GameObject.ActiveInHierarchy) c.StopAllCoroutines();
+        c.OnDisable();
+    }
+
+    public void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        Deactivate(c);
+        if (c.Awoken) c.OnDestroy();
+        c.FinishDestroy();
+    }
+
+    public void RunStarts()
+    {
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.Started || c.IsDestroyed || !c.EnabledCalled) continue;
+            c.Started = true;
+            c.Start();
+        }
+        _pendingStart.Clear();
+    }
+
+    public void RunUpdates()
+    {
+        int n = _live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _live[i];
+            if (c == null || !c.Started || c.IsDestroyed) continue;
+            c.Update();
+        }
+    }
+
+    public void RunCoroutines(Timing.TimeState time)
+    {
+        int n = _live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _live[i];
+            var list = c?.Coroutines;
+            if (list == null || list.Count == 0) continue;
+            for (int k = 0; k < list.Count; k++)
+            {
+                var co = list[k];
+                if (!co.IsRunning) continue;
+                if (co.StartedFrame == time.FrameCount) continue;
+                co.Step(time);
+            }
+            list.RemoveAll(static co => !co.IsRunning);
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        int n = _live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _live[i];
+            if (c == null || !c.Started || c.IsDestroyed) continue;
+            c.LateUpdate();
+        }
+    }
+
+    public void Compact()
+    {
+        if (!_needsCompaction) return;
+        _needsCompaction = false;
+        int w = 0;
+        for (int r = 0; r < _live.Count; r++)
+        {
+            var c = _live[r];
+            if (c == null) continue;
+            _live[w] = c;
+            _index[c] = w;
+            w++;
+        }
+        _live.RemoveRange(w, _live.Count - w);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Engine.Core;
+
+/// <summary>Position, rotation and scale of an object relative to its parent, and the tree of children.</summary>
+public class Transform : Component
+{
+    private readonly List<Transform> _children = new();
+    private Transform? _parent;
+
+    public Vector3 LocalPosition { get; set; }
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Transform? Parent => _parent;
+    public int ChildCount => _children.Count;
+    public Transform GetChild(int index) => _children[index];
+    public IReadOnlyList<Transform> Children => _children;
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t._parent != null) t = t._parent;
+            return t;
+        }
+    }
+
+    /// <summary>Local-to-parent matrix (row vectors: v * M).</summary>
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+
+    public Matrix4x4 LocalToWorldMatrix => _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+
+    public Vector3 Position
+    {
+        get => LocalToWorldMatrix.Translation;
+        set
+        {
+            if (_parent == null) { LocalPosition = value; return; }
+            Matrix4x4.Invert(_parent.LocalToWorldMatrix, out var inv);
+            LocalPosition = Vector3.Transform(value, inv);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => _parent == null ? LocalRotation : Quaternion.Normalize(LocalRotation * _parent.Rotation);
+        set => LocalRotation = _parent == null ? value : Quaternion.Normalize(value * Quaternion.Inverse(_parent.Rotation));
+    }
+
+    public Vector3 LossyScale => _parent == null ? LocalScale : LocalScale * _parent.LossyScale;
+
+    public Vector3 Forward => Vector3.Transform(new Vector3(0, 0, 1), Rotation);
+    public Vector3 Right => Vector3.Transform(new Vector3(1, 0, 0), Rotation);
+    public Vector3 Up => Vector3.Transform(new Vector3(0, 1, 0), Rotation);
+
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == _parent) return;
+        for (var p = parent; p != null; p = p._parent)
+            if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
+        bool wasActive = GameObject.ActiveInHierarchy;
+        var worldPos = Position; var worldRot = Rotation;
+        if (_parent != null) _parent._children.Remove(this);
+        else EngineHost.RequireCurrent().Scenes.RemoveRoot(GameObject);
+        SetParentInternal(parent, false);
+        if (parent == null) EngineHost.RequireCurrent().Scenes.AddRoot(GameObject, EngineHost.RequireCurrent().Scenes.ActiveSceneInternal);
+        if (worldPositionStays) { Position = worldPos; Rotation = worldRot; }
+        bool isActive = GameObject.ActiveInHierarchy;
+        if (wasActive != isActive) GameObject.PropagateActivity(isActive);
+    }
+
+    internal void SetParentInternal(Transform? parent, bool keepWorld)
+    {
+        _parent = parent;
+        parent?._children.Add(this);
+        OnParentChanged();
+    }
+
+    protected virtual void OnParentChanged() { }
+
+    internal void RemoveChildInternal(Transform child)
+    {
+        _children.Remove(child);
+        child._parent = null;
+    }
+
+    public int GetSiblingIndex() => _parent == null ? 0 : _parent._children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent == null) return;
+        _parent._children.Remove(this);
+        index = Math.Clamp(index, 0, _parent._children.Count);
+        _parent._children.Insert(index, this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Finds a descendant by a relative path of child names ("A/B"), inactive ones included.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (var c in t._children)
+                if (c.GameObject.Name == part && !c.IsDestroyPending) { next = c; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    /// <summary>The path of names from the root, "Root/Child/Leaf".</summary>
+    public string GetPath() => _parent == null ? GameObject.Name : _parent.GetPath() + "/" + GameObject.Name;
+
+    public void DestroyChildren()
+    {
+        foreach (var c in _children.ToArray()) Destroy(c.GameObject);
+    }
+}

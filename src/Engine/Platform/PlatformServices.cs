@@ -1,0 +1,40 @@
+namespace Engine.Platform;
+
+/// <summary>
+/// Things the machine does outside the game window. On the desktop a URL opens in the system
+/// browser; under tests (<see cref="RecordOnly"/>) every action is only recorded.
+/// </summary>
+public sealed class PlatformServices
+{
+    private readonly List<string> _log = new();
+
+    /// <summary>When true nothing leaves the process; actions are only recorded.</summary>
+    public bool RecordOnly { get; set; } = true;
+
+    public IReadOnlyList<string> Log => _log;
+
+    public void OpenUrl(string url)
+    {
+        _log.Add("open-url " + url);
+        if (RecordOnly) return;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)) return;
+        try
+        {
+            var psi = new System.Diagnostics.ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            System.Diagnostics.Process.Start(psi)?.Dispose();
+        }
+        catch (System.ComponentModel.Win32Exception) { }
+    }
+
+    /// <summary>Records a platform call that has no desktop effect.</summary>
+    public void Record(string what) => _log.Add(what);
+
+    /// <summary>Free bytes on the disk that holds the path.</summary>
+    public long GetFreeDiskBytes(string path)
+    {
+        try { return new DriveInfo(Path.GetPathRoot(Path.GetFullPath(path)) ?? "/").AvailableFreeSpace; }
+        catch (IOException) { return 0; }
+        catch (ArgumentException) { return 0; }
+    }
+}

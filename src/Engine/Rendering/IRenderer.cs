@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Drawing as the engine asks for it. Coordinates are screen pixels, origin top-left.
+/// The window backend draws through raylib; the headless one draws nothing but measures text.
+/// </summary>
+public interface IRenderer
+{
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+
+    void BeginFrame(Color clear);
+    void EndFrame();
+
+    void DrawRect(RectF rect, Color color);
+    void DrawRectLines(RectF rect, float thickness, Color color);
+
+    /// <summary>Draws a part of a texture into a screen rectangle, tinted.</summary>
+    void DrawTexture(Texture2D texture, RectF source, RectF dest, Color tint);
+
+    /// <summary>Draws one line of text with its top-left at the position.</summary>
+    void DrawText(string text, Vector2 position, float fontSize, Color color);
+
+    /// <summary>Size in pixels of one line of text.</summary>
+    Vector2 MeasureText(string text, float fontSize);
+
+    /// <summary>Limits drawing to a rectangle until the matching pop; nested rectangles intersect.</summary>
+    void PushClip(RectF rect);
+    void PopClip();
+
+    /// <summary>Starts drawing in 3D through the camera; everything until End3D is depth-tested.</summary>
+    void Begin3D(in Camera3DState camera);
+    void End3D();
+    void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color);
+}

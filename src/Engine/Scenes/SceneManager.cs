@@ -1,0 +1,145 @@
+using Engine.Core;
+
+namespace Engine.Scenes;
+
+/// <summary>
+/// Scenes registered by build index, each built by code. Loading one replaces the active scene
+/// after a few frames; objects marked to survive loads live in a separate persistent scene.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Dictionary<int, (string Name, Action<Scene> Build)> _registry = new();
+    private readonly Scene _persistent = new(-1, "DontDestroyOnLoad") { IsLoaded = true };
+    private Scene _active = new(-1, "Untitled") { IsLoaded = true };
+    private SceneLoadOperation? _pending;
+
+    /// <summary>Frames an asynchronous load takes before the new scene activates.</summary>
+    public int LoadFrames { get; set; } = 3;
+
+    public event Action<Scene>? SceneLoaded;
+
+    public Scene ActiveScene => _active;
+    internal Scene ActiveSceneInternal => _active;
+    public Scene PersistentScene => _persistent;
+    public bool IsLoading => _pending != null;
+
+    public void Register(int buildIndex, string name, Action<Scene> build) => _registry[buildIndex] = (name, build);
+
+    public bool IsRegistered(int buildIndex) => _registry.ContainsKey(buildIndex);
+
+    public string? GetSceneName(int buildIndex) => _registry.TryGetValue(buildIndex, out var e) ? e.Name : null;
+
+    /// <summary>Starts loading a scene; a load already under way is replaced by the new one.</summary>
+    public SceneLoadOperation LoadSceneAsync(int buildIndex)
+    {
+        if (!_registry.ContainsKey(buildIndex))
+            throw new ArgumentException($"No scene is registered at build index {buildIndex}.", nameof(buildIndex));
+        _pending = new SceneLoadOperation(buildIndex, LoadFrames);
+        return _pending;
+    }
+
+    /// <summary>Loads a scene at once, within the calling frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        LoadSceneAsync(buildIndex);
+        _pending!.FramesLeft = 0;
+        Advance();
+    }
+
+    internal void Advance()
+    {
+        var op = _pending;
+        if (op == null) return;
+        if (op.FramesLeft > 0)
+        {
+            op.FramesLeft--;
+            op.Progress = 0.9f * (op.TotalFrames - op.FramesLeft) / op.TotalFrames;
+            if (op.FramesLeft > 0) return;
+        }
+        _pending = null;
+        Activate(op.BuildIndex);
+        op.Complete();
+    }
+
+    private void Activate(int buildIndex)
+    {
+        var old = _active;
+        foreach (var root in old.Roots.ToArray()) root.DestroyNowFromScene();
+        old.Roots.Clear();
+        old.IsLoaded = false;
+        var (name, build) = _registry[buildIndex];
+        var scene = new Scene(buildIndex, name) { IsLoaded = true };
+        _active = scene;
+        build(scene);
+        SceneLoaded?.Invoke(scene);
+    }
+
+    internal void AddRoot(GameObject go, Scene scene)
+    {
+        go.SceneInternal = scene;
+        scene.Roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go)
+    {
+        go.SceneInternal?.Roots.Remove(go);
+        go.SceneInternal = null;
+    }
+
+    internal void MoveToPersistent(GameObject root)
+    {
+        if (root.SceneInternal == _persistent) return;
+        RemoveRoot(root);
+        AddRoot(root, _persistent);
+    }
+
+    /// <summary>Every loaded scene: the persistent one and the active one.</summary>
+    public IEnumerable<Scene> LoadedScenes
+    {
+        get { yield return _active; yield return _persistent; }
+    }
+
+    internal GameObject? FindByPath(string path)
+    {
+        var parts = path.TrimStart('/').Split('/', 2);
+        foreach (var scene in LoadedScenes)
+            foreach (var root in scene.Roots)
+            {
+                if (root.Name != parts[0] || root.IsDestroyPending || !root.ActiveInHierarchy) continue;
+                if (parts.Length == 1) return root;
+                var t = root.Transform.Find(parts[1]);
+                if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+            }
+        return null;
+    }
+
+    internal GameObject? FindWithTag(string tag)
+    {
+        var all = FindAllWithTag(tag);
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    internal List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var scene in LoadedScenes)
+            foreach (var root in scene.Roots) CollectTagged(root.Transform, tag, list);
+        return list;
+    }
+
+    private static void CollectTagged(Transform t, string tag, List<GameObject> list)
+    {
+        if (!t.GameObject.ActiveInHierarchy || t.IsDestroyPending) return;
+        if (t.GameObject.Tag == tag) list.Add(t.GameObject);
+        for (int i = 0; i < t.ChildCount; i++) CollectTagged(t.GetChild(i), tag, list);
+    }
+
+    internal List<T> FindComponents<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in LoadedScenes)
+            foreach (var root in scene.Roots)
+                if (!root.IsDestroyPending) list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Engine.Tasks;
+
+/// <summary>
+/// Runs continuations of async methods on the main thread, once per frame, in the order posted.
+/// Posts from other threads are queued under a lock.
+/// </summary>
+public sealed class FrameSynchronizationContext : SynchronizationContext
+{
+    private readonly object _gate = new();
+    private List<(SendOrPostCallback, object?)> _queue = new();
+    private List<(SendOrPostCallback, object?)> _running = new();
+    private readonly int _mainThreadId;
+
+    public FrameSynchronizationContext() => _mainThreadId = Environment.CurrentManagedThreadId;
+
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        lock (_gate) _queue.Add((d, state));
+    }
+
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (Environment.CurrentManagedThreadId == _mainThreadId) d(state);
+        else throw new InvalidOperationException("Send from another thread is not supported; use Post.");
+    }
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Runs what was posted before this call; continuations posted while running wait for the next pump.</summary>
+    internal void Pump()
+    {
+        lock (_gate) (_queue, _running) = (_running, _queue);
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var (d, s) = _running[i];
+            d(s);
+        }
+        _running.Clear();
+    }
+}

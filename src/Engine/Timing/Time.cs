@@ -1,0 +1,34 @@
+using Engine.Core;
+
+namespace Engine.Timing;
+
+/// <summary>The current host's frame clock, for game code.</summary>
+public static class Time
+{
+    private static TimeState State => EngineHost.RequireCurrent().Time;
+    public static float DeltaTime => State.DeltaTime;
+    public static float UnscaledDeltaTime => State.UnscaledDeltaTime;
+    public static double TimeSinceStart => State.Time;
+    public static double UnscaledTime => State.UnscaledTime;
+    public static int FrameCount => State.FrameCount;
+    public static double RealtimeSinceStartup => State.RealtimeSinceStartup;
+    public static DateTime UtcNow => State.Clock.UtcNow;
+
+    public static float TimeScale
+    {
+        get => State.TimeScale;
+        set => State.TimeScale = value;
+    }
+
+    public static int VSyncCount
+    {
+        get => State.VSyncCount;
+        set => State.VSyncCount = value;
+    }
+
+    public static int SleepTimeout
+    {
+        get => State.SleepTimeout;
+        set => State.SleepTimeout = value;
+    }
+}

@@ -1,0 +1,90 @@
+using Engine.Core;
+
+namespace Engine.Tests;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly EngineHost _host = EngineHost.CreateHeadless(TestPaths.Settings());
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Recorder : Component
+    {
+        public readonly List<string> Calls = new();
+        protected internal override void Awake() => Calls.Add("Awake");
+        protected internal override void OnEnable() => Calls.Add("OnEnable");
+        protected internal override void Start() => Calls.Add("Start");
+        protected internal override void Update() => Calls.Add("Update");
+        protected internal override void LateUpdate() => Calls.Add("LateUpdate");
+        protected internal override void OnDisable() => Calls.Add("OnDisable");
+        protected internal override void OnDestroy() => Calls.Add("OnDestroy");
+    }
+
+    [Fact]
+    public void Hooks_run_in_order_across_frames_and_destruction_waits_for_frame_end()
+    {
+        var go = new GameObject("A");
+        var r = go.AddComponent<Recorder>();
+        Assert.Equal(["Awake", "OnEnable"], r.Calls);
+        _host.Step();
+        _host.Step();
+        EngineObject.Destroy(go);
+        Assert.False(go.IsDestroyed);
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate"], r.Calls);
+        _host.Step();
+        Assert.True(go.IsDestroyed);
+        // The frame in which Destroy was asked still updated the component, then it was torn down.
+        Assert.Equal(["Update", "LateUpdate", "OnDisable", "OnDestroy"], r.Calls.Skip(7));
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_children_and_reactivation_enables_without_second_awake()
+    {
+        var parent = new GameObject("P");
+        var child = new GameObject("C", parent.Transform);
+        var r = child.AddComponent<Recorder>();
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        parent.SetActive(true);
+        Assert.Equal(["Awake", "OnEnable", "OnDisable", "OnEnable"], r.Calls);
+    }
+
+    [Fact]
+    public void Inactive_object_defers_awake_until_activated()
+    {
+        var go = new GameObject("A");
+        go.SetActive(false);
+        var r = go.AddComponent<Recorder>();
+        Assert.Empty(r.Calls);
+        go.SetActive(true);
+        Assert.Equal(["Awake", "OnEnable"], r.Calls);
+    }
+
+    [Fact]
+    public void Find_by_path_and_tag_sees_only_active_objects()
+    {
+        var root = new GameObject("GameManager");
+        var data = new GameObject("Data", root.Transform) { Tag = "Manager" };
+        Assert.Same(data, GameObject.Find("GameManager/Data"));
+        Assert.Same(data, GameObject.FindWithTag("Manager"));
+        data.SetActive(false);
+        Assert.Null(GameObject.Find("GameManager/Data"));
+        Assert.Null(GameObject.FindWithTag("Manager"));
+        Assert.NotNull(root.Transform.Find("Data"));
+    }
+
+    [Fact]
+    public void World_position_follows_parent_and_set_parent_keeps_world_position()
+    {
+        var a = new GameObject("A");
+        a.Transform.LocalPosition = new(10, 0, 0);
+        a.Transform.LocalScale = new(2, 2, 2);
+        var b = new GameObject("B", a.Transform);
+        b.Transform.LocalPosition = new(1, 0, 0);
+        Assert.Equal(12f, b.Transform.Position.X, 3);
+        b.Transform.SetParent(null, worldPositionStays: true);
+        Assert.Equal(12f, b.Transform.Position.X, 3);
+        Assert.Null(b.Transform.Parent);
+    }
+}

@@ -1,0 +1,18 @@
+using Engine.Core;
+
+namespace Engine.Tests;
+
+/// <summary>Settings whose folders are fresh temporary directories.</summary>
+internal static class TestPaths
+{
+    public static EngineSettings Settings(string? root = null)
+    {
+        root ??= Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        return new EngineSettings
+        {
+            PersistentDataPath = Path.Combine(root, "data"),
+            TemporaryCachePath = Path.Combine(root, "tmp"),
+            SettingsPath = Path.Combine(root, "settings"),
+        };
+    }
+}
