@@ -45,13 +45,20 @@ public abstract class Component : EngineObject
         }
     }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    internal void InvokeAwake() => Awake();
+    protected virtual void OnEnable() { }
+    internal void InvokeOnEnable() => OnEnable();
+    protected virtual void Start() { }
+    internal void InvokeStart() => Start();
+    protected virtual void Update() { }
+    internal void InvokeUpdate() => Update();
+    protected virtual void LateUpdate() { }
+    internal void InvokeLateUpdate() => LateUpdate();
+    protected virtual void OnDisable() { }
+    internal void InvokeOnDisable() => OnDisable();
+    protected virtual void OnDestroy() { }
+    internal void InvokeOnDestroy() => OnDestroy();
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();

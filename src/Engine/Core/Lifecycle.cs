@@ -15,19 +15,19 @@ internal sealed class Lifecycle
 
     public void Activate(Component c)
     {
-        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        if (c.IsDestroyPending || c.GameObject.IsDestroyPending || !c.GameObject.ActiveInHierarchy) return;
         if (!c.Awoken)
         {
             c.Awoken = true;
-            c.Awake();
-            if (c.IsDestroyPending || !c.GameObject.ActiveInHierarchy) return;
+            c.InvokeAwake();
+            if (c.IsDestroyPending || c.GameObject.IsDestroyPending || !c.GameObject.ActiveInHierarchy) return;
         }
         if (!c.Enabled || c.EnabledCalled) return;
         c.EnabledCalled = true;
         _index[c] = _live.Count;
         _live.Add(c);
         if (!c.Started) _pendingStart.Add(c);
-        c.OnEnable();
+        c.InvokeOnEnable();
     }
 
     public void Deactivate(Component c)
@@ -41,14 +41,14 @@ internal sealed class Lifecycle
         }
         // Coroutines end when their owner's object is deactivated.
         if (!c.GameObject.ActiveInHierarchy) c.StopAllCoroutines();
-        c.OnDisable();
+        c.InvokeOnDisable();
     }
 
     public void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
         Deactivate(c);
-        if (c.Awoken) c.OnDestroy();
+        if (c.Awoken) c.InvokeOnDestroy();
         c.FinishDestroy();
     }
 
@@ -59,7 +59,7 @@ internal sealed class Lifecycle
             var c = _pendingStart[i];
             if (c.Started || c.IsDestroyed || !c.EnabledCalled) continue;
             c.Started = true;
-            c.Start();
+            c.InvokeStart();
         }
         _pendingStart.Clear();
     }
@@ -71,7 +71,7 @@ internal sealed class Lifecycle
         {
             var c = _live[i];
             if (c == null || !c.Started || c.IsDestroyed) continue;
-            c.Update();
+            c.InvokeUpdate();
         }
     }
 
@@ -101,7 +101,7 @@ internal sealed class Lifecycle
         {
             var c = _live[i];
             if (c == null || !c.Started || c.IsDestroyed) continue;
-            c.LateUpdate();
+            c.InvokeLateUpdate();
         }
     }
 

@@ -1,0 +1,12 @@
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>A control that can be switched off; inside a non-interactable canvas group it is off too.</summary>
+public abstract class Selectable : Component
+{
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic that receives the pointer; found on the same object when not set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+}
