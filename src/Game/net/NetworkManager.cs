@@ -1,0 +1,30 @@
+namespace Game;
+
+/// <summary>
+/// The API client. This file holds its stateless cipher operations; the request road lives in
+/// the other parts of the class.
+/// </summary>
+public sealed partial class NetworkManager : Singleton<NetworkManager>
+{
+    /// <summary>Settings key of the built-in initialisation-vector seed the server shares.</summary>
+    public const string InternalDeviceIdSetting = "net.internalDeviceId";
+
+    private const string DefaultInternalDeviceID = "Qp7RmZt2LkVx9HsA";
+
+    /// <summary>The built-in seed: the host's setting when given, else the value agreed with the server. Never logged.</summary>
+    public static string InternalDeviceID =>
+        Engine.Core.EngineHost.Current?.Settings.Get(InternalDeviceIdSetting) is { Length: > 0 } v ? v : DefaultInternalDeviceID;
+
+    /// <summary>The seed for a body: the device id unless the default is asked for or there is none.</summary>
+    private static string Seed(bool isDefault)
+    {
+        var device = GameDataManager.Instance?.DeviceID ?? "";
+        return isDefault || string.IsNullOrEmpty(device) ? InternalDeviceID : device;
+    }
+
+    /// <summary>Wraps a JSON text into the request body.</summary>
+    public static string EncryptParams(string json, bool isDefault) => CipherEnvelope.Encrypt(json, Seed(isDefault));
+
+    /// <summary>The JSON text of a response body: empty for none, null when not Base64; throws when it does not decipher.</summary>
+    public static string? DecryptResponse(string? data, bool isDefault) => CipherEnvelope.Decrypt(data, Seed(isDefault));
+}
