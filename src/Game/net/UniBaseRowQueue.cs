@@ -1,0 +1,62 @@
+using System.Collections;
+
+namespace Game;
+
+/// <summary>
+/// A manager that runs queued work items ("rows") as stepwise tasks on its own object, at most
+/// <see cref="RowCount"/> at a time, and hands each finished item's response to its callback on the
+/// next frame. Requests on the priority lane start before the normal lane.
+/// </summary>
+public abstract class UniBaseRowQueue<TQueue, TRequest, TResponse> : Singleton<TQueue>
+    where TQueue : UniBaseRowQueue<TQueue, TRequest, TResponse>
+    where TRequest : UniBaseRowQueue<TQueue, TRequest, TResponse>.BaseRequest
+    where TResponse : UniBaseRowQueue<TQueue, TRequest, TResponse>.BaseResponse, new()
+{
+    public class BaseRequest : IRowRequest<TResponse>
+    {
+        public bool Queued;
+        public float Progress;
+        public bool Priority;
+        public bool Completed;
+        public bool Cancelled;
+        public Action<TResponse>? Callback;
+
+        bool IRowRequest<TResponse>.Queued { get => Queued; set => Queued = value; }
+        bool IRowRequest<TResponse>.Priority => Priority;
+        bool IRowRequest<TResponse>.Completed { set => Completed = value; }
+        bool IRowRequest<TResponse>.Cancelled { get => Cancelled; set => Cancelled = value; }
+        Action<TResponse>? IRowRequest<TResponse>.Callback => Callback;
+    }
+
+    public class BaseResponse
+    {
+        public bool IsError;
+        public string ErrorMessage = "";
+        public TRequest request = null!;
+    }
+
+    private readonly RowQueueCore<TRequest, TResponse> _core;
+
+    protected UniBaseRowQueue()
+    {
+        _core = new RowQueueCore<TRequest, TResponse>(r => new TResponse { request = r }, ProcessRequest, t => StartCoroutine(t))
+        {
+            RequestOf = r => r.request,
+        };
+    }
+
+    public int RowCount { get => _core.RowCount; protected set => _core.RowCount = value; }
+
+    /// <summary>Requests waiting or running.</summary>
+    public int PendingCount => _core.PendingCount;
+
+    public void Enqueue(TRequest request) => _core.Enqueue(request, allowPriority: true);
+    public bool Contains(TRequest request) => _core.Contains(request);
+    public void Cancel(TRequest request) => request.Cancelled = true;
+    public void CancelAll() => _core.CancelAll();
+    public void ClearAll() => _core.ClearAll();
+
+    protected abstract IEnumerator ProcessRequest(TRequest request, TResponse response);
+
+    protected override void Update() => _core.Step();
+}

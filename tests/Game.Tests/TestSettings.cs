@@ -1,0 +1,18 @@
+using Engine.Core;
+
+namespace Game.Tests;
+
+/// <summary>Host settings over fresh temporary folders.</summary>
+internal static class TestSettings
+{
+    public static EngineSettings Temporary(string? root = null)
+    {
+        root ??= Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+        return new EngineSettings
+        {
+            PersistentDataPath = Path.Combine(root, "data"),
+            TemporaryCachePath = Path.Combine(root, "tmp"),
+            SettingsPath = Path.Combine(root, "settings"),
+        };
+    }
+}
