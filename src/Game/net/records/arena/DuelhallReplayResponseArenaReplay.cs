@@ -1,0 +1,14 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class DuelhallReplayResponseArenaReplay
+{
+    public int battles_id;
+    public string json_text;
+    public string created_at;
+
+    public int BattlesId => battles_id;
+    public string JsonText => json_text;
+    public string CreatedAt => created_at;
+}

@@ -1,0 +1,14 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class BeginnerBonusesResponseIndex
+{
+    public int id;
+    public int index;
+    public string value;
+
+    public int Id => id;
+    public int Index => index;
+    public string Value => value;
+}

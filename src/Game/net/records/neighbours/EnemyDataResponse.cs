@@ -1,0 +1,10 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class EnemyDataResponse
+{
+    public List<EnemyDataResponseWave> wave;
+
+    public List<EnemyDataResponseWave> Wave => wave;
+}

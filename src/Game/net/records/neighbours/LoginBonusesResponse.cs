@@ -1,0 +1,25 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class LoginBonusesResponse
+{
+    /// <summary>Construction value -1: the section counts as absent while it holds it.</summary>
+    public int login_year = -1;
+    public int login_month;
+    public int bonus_id;
+    public int featured_id;
+    public LoginBonusesResponseToday today;
+    public List<LoginBonusesResponseBonusDic> bonus_dic;
+    public List<LoginBonusesResponseBonusDicNext> bonus_dic_next;
+    public int end_of_month_flag;
+
+    public int LoginYear => login_year;
+    public int LoginMonth => login_month;
+    public int BonusId => bonus_id;
+    public int FeaturedId => featured_id;
+    public LoginBonusesResponseToday Today => today;
+    public List<LoginBonusesResponseBonusDic> BonusDic => bonus_dic;
+    public List<LoginBonusesResponseBonusDicNext> BonusDicNext => bonus_dic_next;
+    public int EndOfMonthFlag => end_of_month_flag;
+}

@@ -1,0 +1,18 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class ReceivePresentResponseMallBox
+{
+    public int mail_id;
+    public string title;
+    public string text;
+    public int unread_flag;
+    public string send_at;
+
+    public int MallId => mail_id;
+    public string Title => title;
+    public string Text => text;
+    public int UnreadFlag => unread_flag;
+    public string SendAt => send_at;
+}

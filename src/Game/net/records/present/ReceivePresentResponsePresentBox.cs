@@ -1,0 +1,26 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class ReceivePresentResponsePresentBox
+{
+    public int present_id;
+    public string title;
+    public string text;
+    public int status_flag;
+    public int important_flag;
+    public string send_at;
+    public string lost_at;
+    public string get_at;
+    public List<ReceivePresentResponseItemData2> item_data;
+
+    public int PresentId => present_id;
+    public string Title => title;
+    public string Text => text;
+    public int StatusFlag => status_flag;
+    public int ImportantFlag => important_flag;
+    public string SendAt => send_at;
+    public string LostAt => lost_at;
+    public string GetAt => get_at;
+    public List<ReceivePresentResponseItemData2> ItemData => item_data;
+}

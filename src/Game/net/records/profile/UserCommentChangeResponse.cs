@@ -1,0 +1,12 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class UserCommentChangeResponse
+{
+    public ErrorStatus error_status;
+    public UserDataResponse user;
+
+    public ErrorStatus ErrorStatus => error_status;
+    public UserDataResponse User => user;
+}

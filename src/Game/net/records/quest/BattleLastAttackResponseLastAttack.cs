@@ -1,0 +1,12 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class BattleLastAttackResponseLastAttack
+{
+    public int position;
+    public int decision;
+
+    public int Position => position;
+    public int Decision => decision;
+}

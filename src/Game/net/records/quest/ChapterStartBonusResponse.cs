@@ -1,0 +1,20 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class ChapterStartBonusResponse
+{
+    public ErrorStatus error_status;
+    public UserDataResponse user_data;
+    public List<UnitTeamDataResponse> unit_team;
+    public List<ItemDataResponse> item_data;
+    public MapDataResponse map_data;
+    public List<UnitDataResponse> unit_data;
+
+    public ErrorStatus ErrorStatus => error_status;
+    public UserDataResponse UserData => user_data;
+    public List<UnitTeamDataResponse> UnitTeam => unit_team;
+    public List<ItemDataResponse> ItemData => item_data;
+    public MapDataResponse MapData => map_data;
+    public List<UnitDataResponse> UnitData => unit_data;
+}

@@ -1,0 +1,12 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class RankingUnionResponseGuildRanking
+{
+    public int max_offset;
+    public List<RankingListDataResponse> ranking;
+
+    public int MaxOffset => max_offset;
+    public List<RankingListDataResponse> Ranking => ranking;
+}

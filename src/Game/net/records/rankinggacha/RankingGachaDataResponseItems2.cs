@@ -1,0 +1,16 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class RankingGachaDataResponseItems2
+{
+    public int index;
+    public int item_type;
+    public int item_id;
+    public int item_num;
+
+    public int Index => index;
+    public int ItemType => item_type;
+    public int ItemId => item_id;
+    public int ItemNum => item_num;
+}

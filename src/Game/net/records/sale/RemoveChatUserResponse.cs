@@ -1,0 +1,10 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class RemoveChatUserResponse
+{
+    public ErrorStatus error_status;
+
+    public ErrorStatus ErrorStatus => error_status;
+}

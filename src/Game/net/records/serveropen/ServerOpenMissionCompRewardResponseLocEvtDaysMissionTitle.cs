@@ -1,0 +1,10 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class ServerOpenMissionCompRewardResponseLocEvtDaysMissionTitle
+{
+    public List<ServerOpenMissionCompRewardResponseIndex2> index;
+
+    public List<ServerOpenMissionCompRewardResponseIndex2> Index => index;
+}

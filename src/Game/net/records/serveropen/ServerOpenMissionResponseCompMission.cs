@@ -1,0 +1,20 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class ServerOpenMissionResponseCompMission
+{
+    public int event_id;
+    public int svr_open_comp_id;
+    public int complete_mission_cnt;
+    public int content_id;
+    public int content_index;
+    public int missson_reward_id;
+
+    public int EventId => event_id;
+    public int SvrOpenCompId => svr_open_comp_id;
+    public int CompleteMissionCnt => complete_mission_cnt;
+    public int ContentId => content_id;
+    public int ContentIndex => content_index;
+    public int MisssonRewardId => missson_reward_id;
+}

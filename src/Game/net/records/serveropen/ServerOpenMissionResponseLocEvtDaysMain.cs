@@ -1,0 +1,10 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class ServerOpenMissionResponseLocEvtDaysMain
+{
+    public List<ServerOpenMissionResponseIndex> index;
+
+    public List<ServerOpenMissionResponseIndex> Index => index;
+}

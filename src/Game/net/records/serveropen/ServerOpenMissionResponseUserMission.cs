@@ -1,0 +1,24 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class ServerOpenMissionResponseUserMission
+{
+    public int user_id;
+    public int event_id;
+    public int day;
+    public int division;
+    public int mission_index;
+    public int event_type;
+    public int status;
+    public int progress_count;
+
+    public int UserId => user_id;
+    public int EventId => event_id;
+    public int Day => day;
+    public int Division => division;
+    public int MissionIndex => mission_index;
+    public int EventType => event_type;
+    public int Status => status;
+    public int ProgressCount => progress_count;
+}

@@ -1,0 +1,12 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class ServerOpenMissionRewardResponseIndex
+{
+    public int id;
+    public string value;
+
+    public int Id => id;
+    public string Value => value;
+}

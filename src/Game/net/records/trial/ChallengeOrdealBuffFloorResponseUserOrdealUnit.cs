@@ -1,0 +1,16 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class ChallengeOrdealBuffFloorResponseUserOrdealUnit
+{
+    public int unit_id;
+    public int left_hp;
+    public int start_skill_gauge;
+    public int sortie_status;
+
+    public int UnitId => unit_id;
+    public int LeftHp => left_hp;
+    public int StartSkillGauge => start_skill_gauge;
+    public int SortieStatus => sortie_status;
+}

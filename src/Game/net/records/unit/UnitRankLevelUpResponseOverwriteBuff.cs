@@ -1,0 +1,12 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class UnitRankLevelUpResponseOverwriteBuff
+{
+    public int buff_index;
+    public int buff_value;
+
+    public int BuffIndex => buff_index;
+    public int BuffValue => buff_value;
+}

@@ -1,0 +1,12 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class UnitSkillPointPurchaseResponse
+{
+    public ErrorStatus error_status;
+    public UserDataResponse user_data;
+
+    public ErrorStatus ErrorStatus => error_status;
+    public UserDataResponse UserData => user_data;
+}

@@ -1,0 +1,16 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class UserTeamChangeResponseEquip
+{
+    public int id;
+    public int level;
+    public int rank;
+    public int frame;
+
+    public int Id => id;
+    public int Level => level;
+    public int Rank => rank;
+    public int Frame => frame;
+}

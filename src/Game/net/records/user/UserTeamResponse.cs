@@ -1,0 +1,10 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+public class UserTeamResponse
+{
+    public List<UserTeamResponseUserTeam> user_team;
+
+    public List<UserTeamResponseUserTeam> UserTeam => user_team;
+}
