@@ -61,9 +61,12 @@ public sealed class WebSocketManager : Singleton<WebSocketManager>
         parser = new Parser();
         handlers = new Dictionary<string, List<Action<WebSocketEvent>>>(StringComparer.Ordinal);
         uri = IsAllowedUrl(url, out var parsed) ? parsed : null;
-        m_isWebSocketConnected = false;
-        m_connectFailed = false;
-        lock (eventQueueLock) eventQueue.Clear();
+        lock (eventQueueLock)
+        {
+            m_isWebSocketConnected = false;
+            m_connectFailed = false;
+            eventQueue.Clear();
+        }
         m_isUnited = true;
     }
 
@@ -225,10 +228,13 @@ public sealed class WebSocketManager : Singleton<WebSocketManager>
 
     private void OnOpen(Connection from)
     {
-        if (!ReferenceEquals(from, m_webSocket)) return;
-        m_isWebSocketConnected = true;
-        m_connectFailed = false;
-        Enqueue(from, new WebSocketEvent("open"));
+        lock (eventQueueLock)
+        {
+            if (!ReferenceEquals(from, m_webSocket)) return;
+            m_isWebSocketConnected = true;
+            m_connectFailed = false;
+            eventQueue.Enqueue(new WebSocketEvent("open"));
+        }
     }
 
     private void OnMessage(Connection from, string text)
