@@ -15,7 +15,7 @@ namespace Game;
 /// received text frame with an "action") is queued by the socket's own threads and handed to the
 /// registered handlers on the main thread by <see cref="Update"/>. Sends are dropped while the
 /// socket is not open. A connection watch raises "connect" or "disconnect" when the socket's
-/// state and the manager's view of it part.
+/// state and the manager's view of it differ.
 /// </summary>
 public sealed class WebSocketManager : Singleton<WebSocketManager>
 {
