@@ -20,6 +20,9 @@ public class RecordShapeTests
     // Request records set their fields directly and have no accessors.
     private static readonly HashSet<string> WithoutAccessors = ["WebSocketLoginRequest"];
 
+    // Records the client writes and sends; their fields start with the values a frame needs.
+    private static readonly HashSet<string> RequestRecords = ["WebSocketLoginRequest", "OnlineUserCheckRequest"];
+
     private static IEnumerable<Type> RecordTypes() =>
         typeof(UserDataResponse).Assembly.GetTypes().Where(t => t.Namespace == "CorvainAPI" && t.IsClass && t.IsPublic);
 
@@ -98,7 +101,7 @@ public class RecordShapeTests
     {
         var named = ConstructionValues.Select(r => ((Type)r[0], (string)r[1])).ToHashSet();
         var faults = new List<string>();
-        foreach (var type in RecordTypes())
+        foreach (var type in RecordTypes().Where(t => !RequestRecords.Contains(t.Name)))
         {
             var record = Activator.CreateInstance(type)!;
             foreach (var f in type.GetFields())
