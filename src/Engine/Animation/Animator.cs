@@ -1,0 +1,123 @@
+using Engine.Core;
+using Engine.Timing;
+
+namespace Engine.Animation;
+
+/// <summary>How an animator's clock runs.</summary>
+public enum AnimatorUpdateMode { Normal, UnscaledTime }
+
+/// <summary>
+/// A one-layer state machine over fixed-length clips. Each frame (in its update) it first takes
+/// the first transition whose conditions hold, consuming triggers, then advances the current
+/// state's time by the frame's delta and samples it. Parameters set in a frame take effect in the
+/// animator's next update.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    private readonly Dictionary<string, bool> _bools = new();
+    private readonly Dictionary<string, float> _floats = new();
+    private readonly HashSet<string> _triggers = new();
+    private AnimatorController? _controller;
+    private AnimatorState? _state;
+    private float _time;
+
+    public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
+    public float Speed { get; set; } = 1f;
+
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            _bools.Clear();
+            _triggers.Clear();
+            if (value == null) { _state = null; return; }
+            foreach (var kv in value.DefaultBools) _bools[kv.Key] = kv.Value;
+            _state = value.DefaultState != null ? value.FindState(value.DefaultState) : (value.States.Count > 0 ? value.States[0] : null);
+            _time = 0;
+            _state?.Sample?.Invoke(this, 0f);
+        }
+    }
+
+    public void SetBool(string name, bool value) => _bools[name] = value;
+    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
+    public void SetFloat(string name, float value) => _floats[name] = value;
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    public void SetInteger(string name, int value) => _floats[name] = value;
+    public int GetInteger(string name) => (int)GetFloat(name);
+    public void SetTrigger(string name) => _triggers.Add(name);
+    public void ResetTrigger(string name) => _triggers.Remove(name);
+
+    /// <summary>The current state of the only layer; a default info (normalised time 1) without a controller.</summary>
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
+    {
+        if (_state == null) return new AnimatorStateInfo("", 0f, 1f, false);
+        return new AnimatorStateInfo(_state.Name, _state.Length, Normalized(), _state.Loop);
+    }
+
+    /// <summary>Jumps to a state at the given normalised time.</summary>
+    public void Play(string stateName, float normalizedTime = 0f)
+    {
+        var s = _controller?.FindState(stateName);
+        if (s == null) return;
+        _state = s;
+        _time = normalizedTime * s.Length;
+        Sample();
+    }
+
+    protected override void Update()
+    {
+        if (_controller == null || _state == null) return;
+        TakeTransition();
+        float dt = UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        _time += dt * Speed;
+        Sample();
+    }
+
+    private float Normalized() => _state!.Length <= 0f ? 1f : _time / _state.Length;
+
+    private void Sample()
+    {
+        if (_state?.Sample == null) return;
+        float n = Normalized();
+        float t = _state.Loop ? n - MathF.Floor(n) : Math.Clamp(n, 0f, 1f);
+        _state.Sample(this, t);
+    }
+
+    private void TakeTransition()
+    {
+        foreach (var tr in _controller!.Transitions)
+        {
+            if (tr.From != null ? tr.From != _state!.Name : tr.To == _state!.Name) continue;
+            if (tr.HasExitTime && Normalized() < 1f) continue;
+            if (!Holds(tr)) continue;
+            foreach (var c in tr.Conditions)
+                if (c.Mode == AnimatorConditionMode.Trigger) _triggers.Remove(c.Parameter);
+            var next = _controller.FindState(tr.To);
+            if (next == null) continue;
+            _state = next;
+            _time = 0;
+            return;
+        }
+    }
+
+    private bool Holds(AnimatorTransition tr)
+    {
+        foreach (var c in tr.Conditions)
+        {
+            bool ok = c.Mode switch
+            {
+                AnimatorConditionMode.If => GetBool(c.Parameter),
+                AnimatorConditionMode.IfNot => !GetBool(c.Parameter),
+                AnimatorConditionMode.Trigger => _triggers.Contains(c.Parameter),
+                AnimatorConditionMode.Greater => GetFloat(c.Parameter) > c.Threshold,
+                AnimatorConditionMode.Less => GetFloat(c.Parameter) < c.Threshold,
+                AnimatorConditionMode.Equals => GetFloat(c.Parameter) == c.Threshold,
+                _ => false,
+            };
+            if (!ok) return false;
+        }
+        return true;
+    }
+}

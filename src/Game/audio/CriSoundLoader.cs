@@ -1,0 +1,19 @@
+using Sound;
+
+namespace Game;
+
+// stand-in: records which banks were released, in order; the sound module replaces it.
+/// <summary>Loads and releases sound banks.</summary>
+public sealed class CriSoundLoader : SoundSingleton<CriSoundLoader>
+{
+    /// <summary>The releases asked for, as "Se:System", "Voice:GachaVoice", "SoundMaterial" and so on.</summary>
+    public List<string> Released { get; } = new();
+
+    public void UnloadSeData(Se.BattleCategory category) => Released.Add("Se:" + category);
+    public void UnloadSystemVoice(Voice.VoiceCategory category) => Released.Add("Voice:" + category);
+    public void UnloadSoundMaterial() => Released.Add("SoundMaterial");
+    public void UnloadBattleMotionSe() => Released.Add("BattleMotionSe");
+    public void UnloadBattleVoice() => Released.Add("BattleVoice");
+    public void UnloadAdventure() => Released.Add("Adventure");
+    public void UnloadBgm() => Released.Add("Bgm");
+}

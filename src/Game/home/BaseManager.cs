@@ -1,0 +1,57 @@
+using Engine.Animation;
+using Engine.Core;
+using Sound;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game;
+
+// stand-in: a minimal screen router that follows the pseudo-scene calling protocol with plain
+// screen objects; the home module's router replaces it.
+/// <summary>The Base scene's root manager: opens every menu screen.</summary>
+public sealed class BaseManager : Singleton<BaseManager>
+{
+    /// <summary>The home view's camera and animator.</summary>
+    public sealed class BaseObjectRefs
+    {
+        public Component? ModelCamera;
+        public Animator? HomeAnim;
+    }
+
+    public HeaderController? headerController;
+    public BaseObjectRefs BaseObject = new();
+    public GameObject? homeView;
+
+    /// <summary>The screens opened so far, with their arguments, in order.</summary>
+    public List<(SceneName Scene, object[]? Args)> Opened { get; } = new();
+
+    /// <summary>Opens a menu screen: re-used when kept, else created on the main canvas and registered.</summary>
+    public void SetUpdateAction(SceneName sceneName, object[]? arguments)
+    {
+        Opened.Add((sceneName, arguments));
+        var pseudo = GamePseudoSceneManager.Instance;
+        if (pseudo == null) return;
+        pseudo.SetHideSceneObjects();
+        if (pseudo.IsSetSceneObjects(sceneName))
+        {
+            pseudo.GetScenenObject(sceneName);
+            return;
+        }
+        var main = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var screen = GameObject.CreateUI(sceneName.ToString(), main?.Transform);
+        UGUIUtility.InitRectTransform(screen, 1f, 1f, 1f);
+        BackButtonEventManager.Instance?.AddEvent(sceneName, () => pseudo.SetPrevScene(sceneName), false, Se.Tap.Cancel);
+        pseudo.ChangeSceneState(sceneName);
+        pseudo.SetSceneObject(sceneName, screen);
+        BackButtonEventManager.Instance?.SetCurrentScene(sceneName);
+    }
+
+    public void SetEnableHome(bool enable) => homeView?.SetActive(enable);
+
+    public HomeManager? GetHomeManager() => homeView?.GetComponent<HomeManager>();
+
+    protected override void Start()
+    {
+        GamePseudoSceneManager.Instance?.SetCurrentScene(SceneName.Home);
+        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Home);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Game;
+
+/// <summary>
+/// Picking by invisible boxes instead of colliders: registered objects are returned by a ray in
+/// registration order (not by distance), skipping inactive ones.
+/// </summary>
+public static class BoundsRayUtility
+{
+    private static readonly Dictionary<GameObject, Bounds> boundsDic = new();
+    private static readonly Dictionary<int, Bounds> saveBoundsDic = new();
+    private static readonly Vector3 m_defaultCenter = new(0, 1, 0);
+    private static readonly Vector3 m_defaultSize = new(0.8f, 1.8f, 0.8f);
+
+    /// <summary>Whether the first touch is over a UI element; the UI event system provides it.</summary>
+    public static Func<bool>? IsPointerOverUI { get; set; }
+
+    public static int Count => boundsDic.Count;
+
+    public static void SetBounds(GameObject obj) => SetBounds(obj, m_defaultCenter, m_defaultSize);
+
+    public static void SetBounds(GameObject obj, Vector3 center, Vector3 size) =>
+        boundsDic[obj] = new Bounds(obj.Transform.Position + center, size);
+
+    public static void SetBounds(List<GameObject> objs)
+    {
+        foreach (var o in objs) SetBounds(o);
+    }
+
+    public static void SetBounds(List<GameObject> objs, Vector3 center, Vector3 size)
+    {
+        foreach (var o in objs) SetBounds(o, center, size);
+    }
+
+    public static void RemoveBounds(GameObject obj) => boundsDic.Remove(obj);
+
+    /// <summary>Off keeps the box aside and registers an empty one; on puts the kept box back.</summary>
+    public static void SetActiveBounds(GameObject obj, bool active)
+    {
+        if (!boundsDic.TryGetValue(obj, out var b)) return;
+        int id = obj.GetHashCode();
+        if (!active)
+        {
+            saveBoundsDic[id] = b;
+            boundsDic[obj] = default;
+        }
+        else if (saveBoundsDic.TryGetValue(id, out var saved))
+        {
+            boundsDic[obj] = saved;
+        }
+    }
+
+    public static void Clear()
+    {
+        boundsDic.Clear();
+        saveBoundsDic.Clear();
+    }
+
+    public static GameObject? BoundsRayCast(Ray ray)
+    {
+        BoundsRayCast(ray, out var hit);
+        return hit;
+    }
+
+    public static bool BoundsRayCast(Ray ray, out GameObject? hitObj)
+    {
+        hitObj = null;
+        if (IsPointerOverUI?.Invoke() == true) return false;
+        foreach (var (obj, box) in boundsDic)
+        {
+            if (obj.IsDestroyPending || !obj.ActiveInHierarchy) continue;
+            if (!box.IntersectRay(ray)) continue;
+            hitObj = obj;
+            return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Collections;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Timing;
+using Sound;
+
+namespace Game;
+
+/// <summary>
+/// The only way between engine scenes: covers the screen, runs the caller's before-action, releases
+/// what the next scene does not need, loads it, runs the after-action and uncovers. A call while a
+/// change runs (up to 0.5 s of real time after the uncover) is dropped.
+/// </summary>
+public sealed class GameSceneManager : Singleton<GameSceneManager>
+{
+    /// <summary>The engine scenes; the value is the build index.</summary>
+    public enum GameScene { None = -1, Logo = 0, Title = 1, Loading = 2, Base = 3, Battle = 4, Adventure = 5, Movie = 6 }
+
+    /// <summary>Real seconds after the uncover during which a change still counts as running.</summary>
+    public const float SettleTime = 0.5f;
+
+    /// <summary>A change is under way.</summary>
+    public bool isChanging;
+
+    public GameScene nowSceneName = GameScene.Logo;
+
+    public GameScene preSceneName { get; private set; } = GameScene.None;
+
+    /// <summary>The fade overlay while a change runs.</summary>
+    public GameObject? SceneFadeObj;
+
+    /// <summary>
+    /// Starts a change to <paramref name="scene"/>; either action may be null. Ignored while a change runs.
+    /// </summary>
+    public void ChangeScene(GameScene scene, Action? beforeAction, Action? afterAction, bool isWhiteFade)
+    {
+        if (isChanging) return;
+        isChanging = true;
+        StartCoroutine(Change(scene, beforeAction, afterAction, isWhiteFade));
+    }
+
+    public void ChangeSceneBeforeProcess() { }
+    public void ChangeSceneAfterProcess() { }
+
+    private IEnumerator Change(GameScene scene, Action? beforeAction, Action? afterAction, bool isWhiteFade)
+    {
+        BackButtonEventManager.Instance?.DeleteAllSceneEvent();
+        yield return SceneFadeInOut(true, isWhiteFade);
+
+        beforeAction?.Invoke();
+        UGUIUtility.SetEventSystemEneble(false);
+        if (BackButtonEventManager.Instance is { } back) back.Enabled = false;
+
+        if (nowSceneName != GameScene.Logo && !(nowSceneName == GameScene.Title && scene == GameScene.Title))
+            Unload(scene);
+
+        if (GameDataManager.Instance is { } data) data.isTapEffect = scene != GameScene.Battle;
+
+        if (NetworkManager.Instance is { } net) yield return net.ClearCache(scene, nowSceneName);
+
+        Time.TimeScale = 1f;
+        yield return EngineHost.RequireCurrent().Scenes.LoadSceneAsync((int)scene);
+
+        var left = nowSceneName;
+        preSceneName = left;
+        afterAction?.Invoke();
+        UGUIUtility.SetEventSystemEneble(true);
+        if (BackButtonEventManager.Instance is { } back2)
+        {
+            back2.Enabled = true;
+            back2.SetDisable(false);
+        }
+        BoundsRayUtility.Clear();
+
+        if (left == GameScene.Base && BaseManager.Instance is { } baseManager) EngineObject.Destroy(baseManager.GameObject);
+
+        nowSceneName = scene;
+        yield return SceneFadeInOut(false, isWhiteFade);
+    }
+
+    /// <summary>
+    /// Covers (<paramref name="isIn"/>) or uncovers the screen with the black or white overlay and
+    /// waits for its animation. The uncover clears <see cref="isChanging"/> and removes the overlay
+    /// 0.5 s of real time later.
+    /// </summary>
+    public IEnumerator SceneFadeInOut(bool isIn, bool isWhiteFade)
+    {
+        bool fresh = false;
+        if (SceneFadeObj == null || SceneFadeObj.IsDestroyPending)
+        {
+            fresh = true;
+            var key = isWhiteFade ? ResourcesDataModel.ResourcesPrefab.WHITE_FADE : ResourcesDataModel.ResourcesPrefab.SCENE_FADE;
+            SceneFadeObj = ResourcesDataModel.InstanceResourcesObject(key, null);
+            if (SceneFadeObj != null) DontDestroyOnLoad(SceneFadeObj);
+        }
+        if (SceneFadeObj == null) yield break;
+        var system = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
+        if (system != null)
+        {
+            SceneFadeObj.Transform.SetParent(system.Transform, false);
+            SceneFadeObj.Transform.SetAsLastSibling();
+        }
+        UGUIUtility.InitRectTransform(SceneFadeObj, 1f, 1f, 1f);
+        var anim = SceneFadeObj.GetComponent<Animator>();
+        if (anim != null)
+        {
+            // A new overlay made for the uncover (the old one went with the scene's canvas) starts covered.
+            if (fresh && !isIn) anim.Play("Cover", 1f);
+            anim.SetBool("FadeFlag", isIn);
+            yield return WaitUtility.WaitAnimator(this, anim, 0, null, auto_start: false).corotuine;
+        }
+        if (isIn) yield break;
+        var overlay = SceneFadeObj;
+        WaitUtility.WaitRealTime(this, SettleTime, () =>
+        {
+            isChanging = false;
+            if (overlay != null) EngineObject.Destroy(overlay);
+            if (ReferenceEquals(SceneFadeObj, overlay)) SceneFadeObj = null;
+        });
+    }
+
+    /// <summary>Releases the sound banks that <paramref name="scene"/> does not use.</summary>
+    public void Unload(GameScene scene)
+    {
+        var loader = CriSoundLoader.Instance;
+        if (loader == null) return;
+        switch (scene)
+        {
+            case GameScene.Title:
+            case GameScene.Loading:
+                ReleaseOutsideBattle(loader);
+                loader.UnloadSeData(Se.BattleCategory.System);
+                loader.UnloadSeData(Se.BattleCategory.Gacha);
+                loader.UnloadSystemVoice(Voice.VoiceCategory.GachaVoice);
+                loader.UnloadSeData(Se.BattleCategory.Global);
+                loader.UnloadAdventure();
+                CriSoundPlayer.Instance?.StopBgm();
+                loader.UnloadBgm();
+                BindManager.Instance?.BindClear();
+                break;
+            case GameScene.Battle:
+                loader.UnloadSeData(Se.BattleCategory.System);
+                loader.UnloadSeData(Se.BattleCategory.Gacha);
+                loader.UnloadSystemVoice(Voice.VoiceCategory.GachaVoice);
+                loader.UnloadSystemVoice(Voice.VoiceCategory.SystemVoice);
+                loader.UnloadAdventure();
+                break;
+            default:
+                ReleaseOutsideBattle(loader);
+                loader.UnloadAdventure();
+                break;
+        }
+    }
+
+    private static void ReleaseOutsideBattle(CriSoundLoader loader)
+    {
+        loader.UnloadSeData(Se.BattleCategory.BattleSystem);
+        loader.UnloadSystemVoice(Voice.VoiceCategory.BattleSystemVoice);
+        loader.UnloadSystemVoice(Voice.VoiceCategory.SystemVoice);
+        loader.UnloadSoundMaterial();
+        loader.UnloadBattleMotionSe();
+        loader.UnloadBattleVoice();
+    }
+}

@@ -1,0 +1,85 @@
+using Engine.Core;
+using Scene = Game.GameSceneManager.GameScene;
+
+namespace Game;
+
+/// <summary>The seven engine scenes, registered by build index and built in code.</summary>
+public static class GameScenes
+{
+    public static void Register(EngineHost host)
+    {
+        var scenes = host.Scenes;
+        scenes.Register((int)Scene.Logo, "Logo", _ => BuildLogo());
+        scenes.Register((int)Scene.Title, "Title", _ => TitleScene.Build());
+        scenes.Register((int)Scene.Loading, "Loading", _ => SceneCanvases.Build());
+        scenes.Register((int)Scene.Base, "Base", _ => BuildBase());
+        scenes.Register((int)Scene.Battle, "Battle", _ => SceneCanvases.Build());
+        scenes.Register((int)Scene.Adventure, "Adventure", _ => SceneCanvases.Build());
+        scenes.Register((int)Scene.Movie, "Movie", _ => SceneCanvases.Build());
+    }
+
+    /// <summary>The layers, the persistent manager tree and the logo screen's driver.</summary>
+    private static void BuildLogo()
+    {
+        SceneCanvases.Build();
+        BuildManagerTree();
+        new GameObject("LogoManager").AddComponent<LogoManager>();
+    }
+
+    /// <summary>
+    /// "GameManager" with its Data, Config, Scene and Sound roots. Built inactive and woken at once,
+    /// so a second copy (the scene loaded again) removes itself before any manager of it sets up.
+    /// </summary>
+    public static GameManager? BuildManagerTree()
+    {
+        var root = new GameObject("GameManager");
+        root.SetActive(false);
+        var gm = root.AddComponent<GameManager>();
+        var data = new GameObject("Data", root.Transform);
+        var config = new GameObject("Config", root.Transform);
+        var scene = new GameObject("Scene", root.Transform);
+        var sound = new GameObject("Sound", root.Transform);
+        gm.Data = data;
+        gm.Config = config;
+        gm.Scene = scene;
+        gm.Sound = sound;
+
+        data.AddComponent<GameDataManager>();
+        config.AddComponent<ConfigManager>();
+        config.AddComponent<CopyForCri>();
+        config.AddComponent<DebugConfigManager>();
+        scene.AddComponent<GameSceneManager>();
+        scene.AddComponent<BackButtonEventManager>();
+        scene.AddComponent<CanvasManager>();
+        scene.AddComponent<GameUIManager>();
+        scene.AddComponent<MasterDataManager>();
+        scene.AddComponent<NetworkManager>();
+        scene.AddComponent<BindManager>();
+        root.SetActive(true);
+        return root.IsDestroyPending ? null : gm;
+    }
+
+    /// <summary>The layers, the root BaseManager with header and home view, and the pseudo-scene manager.</summary>
+    private static void BuildBase()
+    {
+        SceneCanvases.Build();
+        var main = GameObject.FindWithTag(CanvasManager.canvasTags[(int)CanvasManager.CanvasType.MAIN_CANVAS])!;
+        var front = GameObject.FindWithTag(CanvasManager.canvasTags[(int)CanvasManager.CanvasType.FRONT_CANVAS])!;
+
+        var homeView = UIBuild.Stretch(main, "HomeMain");
+        homeView.AddComponent<HomeManager>();
+        var header = UIBuild.Stretch(front, "HeaderStatus").AddComponent<HeaderController>();
+
+        var baseRoot = new GameObject("BaseManager");
+        baseRoot.SetActive(false);
+        var bm = baseRoot.AddComponent<BaseManager>();
+        bm.headerController = header;
+        bm.homeView = homeView;
+        baseRoot.SetActive(true);
+
+        // Under a scene root, so it goes with the scene: every entry into Base brings a fresh one.
+        var holder = new GameObject("BaseScene");
+        var pseudo = new GameObject("PseudoScene", holder.Transform).AddComponent<GamePseudoSceneManager>();
+        pseudo.Initialized(header);
+    }
+}

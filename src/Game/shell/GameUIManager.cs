@@ -1,0 +1,26 @@
+using Engine.Core;
+
+namespace Game;
+
+/// <summary>Holds the one subtitle overlay of the front canvas.</summary>
+public sealed class GameUIManager : Singleton<GameUIManager>
+{
+    /// <summary>The subtitle overlay currently shown, or null.</summary>
+    public GameObject? subTitleObject;
+
+    /// <summary>Replaces any shown overlay with a new SUB_TITLE overlay on the front canvas and returns its controller.</summary>
+    public SubTitleController? GetSubTitle()
+    {
+        DestroySubTitle();
+        var parent = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        subTitleObject = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.SUB_TITLE, parent?.Transform);
+        return subTitleObject?.GetComponent<SubTitleController>();
+    }
+
+    /// <summary>Destroys the kept overlay, if any, and forgets it.</summary>
+    public void DestroySubTitle()
+    {
+        if (subTitleObject != null) ComponentBase.Destroy(subTitleObject);
+        subTitleObject = null;
+    }
+}

@@ -1,0 +1,53 @@
+using Engine.Core;
+
+namespace Game;
+
+/// <summary>The busy icon of server requests and the free-standing spinners of loading pictures.</summary>
+public static class LoadingUtility
+{
+    public enum LoadingType { NONE = 0, Load_32 = 1, Load_64 = 2, Load_128 = 3, Connect = 4, LoadingIconDisply = 5 }
+
+    private static readonly ResourcesDataModel.ResourcesPrefab?[] Templates =
+    [
+        null,
+        ResourcesDataModel.ResourcesPrefab.LOADING_ICON_32,
+        ResourcesDataModel.ResourcesPrefab.LOADING_ICON_64,
+        ResourcesDataModel.ResourcesPrefab.LOADING_ICON_128,
+        ResourcesDataModel.ResourcesPrefab.LOADING_ICON_02,
+        ResourcesDataModel.ResourcesPrefab.LOADING_ICON_DISPLAY,
+    ];
+
+    private static GameObject? m_loadingIcon;
+
+    /// <summary>The tracked overlay, or null (also after it went with its canvas).</summary>
+    public static GameObject? LoadingIcon => m_loadingIcon != null && !m_loadingIcon.IsDestroyPending ? m_loadingIcon : null;
+
+    /// <summary>
+    /// Shows the tracked overlay under <paramref name="parentObj"/> (the front canvas when null).
+    /// Not counted: nothing happens while one is shown, or for NONE.
+    /// </summary>
+    public static void InstanceLoadingIcon(LoadingType type, GameObject? parentObj = null)
+    {
+        if (LoadingIcon != null) return;
+        m_loadingIcon = Create(type, parentObj);
+    }
+
+    /// <summary>Removes the tracked overlay for every caller that showed it.</summary>
+    public static void DestroyLoadingIcon()
+    {
+        if (LoadingIcon != null) EngineObject.Destroy(m_loadingIcon);
+        m_loadingIcon = null;
+        // Unreferenced assets would be released here; the built-in templates hold none.
+    }
+
+    /// <summary>Creates a spinner that the caller owns and destroys; it does not block the tracked overlay.</summary>
+    public static GameObject? InstanceGetLoadingIcon(LoadingType type, GameObject? parentObj = null) => Create(type, parentObj);
+
+    private static GameObject? Create(LoadingType type, GameObject? parentObj)
+    {
+        int i = (int)type;
+        if (i <= 0 || i >= Templates.Length) return null;
+        var parent = parentObj ?? CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        return ResourcesDataModel.InstanceResourcesObject(Templates[i]!.Value, parent?.Transform);
+    }
+}

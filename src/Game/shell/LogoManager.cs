@@ -1,0 +1,125 @@
+using System.Collections;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Tasks;
+using Engine.Timing;
+using Engine.UI;
+using R3;
+
+namespace Game;
+
+/// <summary>
+/// The Logo scene: loads the shipped tables, sets frame pacing and data-store defaults, shows the
+/// logo then the caution screen, and leads to Title on a tap once the packaged files are copied.
+/// </summary>
+public sealed class LogoManager : Component
+{
+    public const float fadeInTime = 0.2f;
+    public const float activeTime = 2.3f;
+    public const float fadeOutTime = 0.5f;
+
+    /// <summary>The logo-and-caution template (a root animator and a "Caution" child with a button).</summary>
+    public string logoTemplate = BuiltInTemplates.LogoTemplate;
+
+    private Coroutine? enumerator;
+    private GameObject? logo;
+    private Button? logoButton;
+    private Animator? logoAnimator;
+    private bool cautionStarted;
+    private IDisposable? tapSubscription;
+
+    /// <summary>The logo screen, once shown.</summary>
+    public GameObject? Logo => logo;
+
+    /// <summary>The caution phase has begun.</summary>
+    public bool IsCaution => cautionStarted;
+
+    protected override void Awake() => StartCoroutine(LoadMaster());
+
+    private static IEnumerator LoadMaster()
+    {
+        while (MasterDataManager.Instance == null) yield return null;
+        var master = MasterDataManager.Instance;
+        if (master.IsLoaededLocalMaster) yield break;
+        master.LoadLocalMaster();
+        while (!master.IsLoaededLocalMaster) yield return null;
+    }
+
+    protected override void Start() => StartCoroutine(Run());
+
+    private IEnumerator Run()
+    {
+        while (MasterDataManager.Instance is not { IsLoaededLocalMaster: true }) yield return null;
+
+        if (GameManager.Instance?.GetSoundObject() is { } sound) DontDestroyOnLoad(sound);
+
+        Time.VSyncCount = 0;
+        Application.TargetFrameRate = 30;
+        Time.SleepTimeout = -1;
+
+        if (GameDataManager.Instance is { } data)
+        {
+            data.DeviceID = "";
+            data.EnvType = 0;
+            data.ResetQuestState();
+            data.isTapEffect = true;
+            data.isReferenceCashe = false;
+            data.SetPersistentDataPath();
+        }
+
+        var main = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        logo = TemplateRegistry.Instantiate(logoTemplate, main?.Transform);
+        if (logo != null) UGUIUtility.InitRectTransform(logo, 1f, 1f, 1f);
+
+        SDKManager.FirstRunRegistration(GameDataManager.Instance?.GetPersistentDataPath() ?? Application.PersistentDataPath);
+
+        if (logo != null) StartCoroutine(LogoRoutine());
+    }
+
+    private IEnumerator LogoRoutine()
+    {
+        logoAnimator = logo!.GetComponent<Animator>();
+        foreach (var t in logo.GetComponentsInChildren<Engine.Core.Transform>())
+            if (t.GameObject.Name == "Caution") { logoButton = t.GetComponent<Button>(); break; }
+        yield return new WaitForSeconds(fadeInTime);
+        if (logoButton != null)
+            tapSubscription = logoButton.OnClickAsObservable()
+                .TakeUntil(DestroyCancellationToken)
+                .Where(static _ => GameDataManager.IsTap())
+                .Subscribe(this, static (_, self) => self.StartCaution());
+        enumerator = StartCoroutine(PhaseTimer());
+    }
+
+    private IEnumerator PhaseTimer()
+    {
+        yield return new WaitForSeconds(activeTime);
+        enumerator = null;
+        StartCaution();
+    }
+
+    private void StartCaution()
+    {
+        if (cautionStarted) return;
+        cautionStarted = true;
+        logoAnimator?.SetTrigger("NextPhaseFlag");
+        if (enumerator != null) StopCoroutine(enumerator);
+        enumerator = null;
+        tapSubscription?.Dispose();
+        logoButton?.OnClick.RemoveAllListeners();
+        StartCoroutine(CautionRoutine());
+    }
+
+    private IEnumerator CautionRoutine()
+    {
+        yield return new WaitForSeconds(fadeOutTime);
+        logoButton?.OnClickAsObservable()
+            .TakeUntil(DestroyCancellationToken)
+            .Where(static _ => GameDataManager.IsTap())
+            .Subscribe(static _ =>
+            {
+                var copier = ConfigManager.Instance?.GetComponent<CopyForCri>();
+                if (copier is not { isCopied: true }) return;
+                GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
+            });
+    }
+}

@@ -1,0 +1,19 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>Builds the six tagged UI layers that every scene showing UI provides.</summary>
+public static class SceneCanvases
+{
+    /// <summary>Creates the layers as roots of the active scene, sorted back to front.</summary>
+    public static void Build()
+    {
+        for (int i = 0; i < CanvasManager.canvasTags.Length; i++)
+        {
+            var go = GameObject.CreateUI(CanvasManager.canvasTags[i]);
+            go.Tag = CanvasManager.canvasTags[i];
+            go.AddComponent<Canvas>().SortingOrder = i * 10;
+        }
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using static Game.ResourcesDataModel;
+
+namespace Game;
+
+/// <summary>
+/// The screen templates shipped inside the application, built in code: busy icons, the common
+/// pop-ups, the dialog message, the scene fades, the closing blocker, the subtitle overlay and
+/// the logo screen.
+/// </summary>
+public static class BuiltInTemplates
+{
+    /// <summary>Name of the logo-and-caution screen that the Logo scene shows.</summary>
+    public const string LogoTemplate = "Prefab/Logo";
+
+    private static readonly Color Dim = new(0, 0, 0, 0.6f);
+    private static readonly Color Window = new(0.13f, 0.15f, 0.2f, 0.96f);
+    private static readonly Color Backing = new(0.22f, 0.25f, 0.32f);
+    private static readonly Color OkColor = new(0.85f, 0.55f, 0.12f);
+    private static readonly Color NgColor = new(0.35f, 0.38f, 0.45f);
+    private static readonly Color Greyed = new(0.3f, 0.3f, 0.3f);
+
+    internal static void RegisterAll()
+    {
+        Reg(ResourcesPrefab.LOADING_ICON_02, r => BusyIcon(r, 96, blocksInput: true));
+        Reg(ResourcesPrefab.LOADING_ICON_32, r => BusyIcon(r, 32, blocksInput: false));
+        Reg(ResourcesPrefab.LOADING_ICON_64, r => BusyIcon(r, 64, blocksInput: false));
+        Reg(ResourcesPrefab.LOADING_ICON_128, r => BusyIcon(r, 128, blocksInput: false));
+        Reg(ResourcesPrefab.LOADING_ICON_DISPLAY, r => BusyIcon(r, 128, blocksInput: true));
+        Reg(ResourcesPrefab.CMN_POPUP_MIDDLE, r => Popup(r, 760, 460));
+        Reg(ResourcesPrefab.CMN_POPUP_MIDDLE2, r => Popup(r, 760, 520));
+        Reg(ResourcesPrefab.CMN_POPUP_SMALL, r => Popup(r, 600, 360));
+        Reg(ResourcesPrefab.COMMON, r => Popup(r, 720, 420));
+        Reg(ResourcesPrefab.DIALOG_MESSAGE, DialogMessage);
+        Reg(ResourcesPrefab.SCENE_FADE, r => Fade(r, Color.Black));
+        Reg(ResourcesPrefab.WHITE_FADE, r => Fade(r, Color.White));
+        Reg(ResourcesPrefab.COMMON_COLLIDER, r => UIBuild.Image(r, Color.Clear));
+        Reg(ResourcesPrefab.SUB_TITLE, SubTitle);
+        TemplateRegistry.Register(LogoTemplate, Logo);
+    }
+
+    private static void Reg(ResourcesPrefab key, Action<GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);
+
+    private static void BusyIcon(GameObject root, float size, bool blocksInput)
+    {
+        if (blocksInput) UIBuild.Image(root, new Color(0, 0, 0, 0.35f));
+        var spinner = UIBuild.Box(root, "Spinner", size, size);
+        UIBuild.Image(spinner, new Color(1, 1, 1, 0.9f), raycast: false);
+        spinner.AddComponent<Spinner>();
+    }
+
+    private static AnimatorController PopupAnimation(bool withClose)
+    {
+        var c = new AnimatorController { DefaultState = "Open" };
+        c.States.Add(new AnimatorState("Open", 0.2f, (a, t) => Pose(a, t, 0.85f + 0.15f * t)));
+        if (withClose)
+        {
+            c.States.Add(new AnimatorState("Close", 0.2f, (a, t) => Pose(a, 1f - t, 1f - 0.15f * t)));
+            c.Transitions.Add(new AnimatorTransition(null, "Close", new AnimatorCondition("PopupFlag", AnimatorConditionMode.IfNot)));
+        }
+        c.DefaultBools["PopupFlag"] = true;
+        return c;
+    }
+
+    private static void Pose(Animator a, float alpha, float scale)
+    {
+        var g = a.GetComponent<CanvasGroup>();
+        if (g != null) g.Alpha = alpha;
+        var w = a.Transform.Find("Window");
+        if (w != null) w.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    private static void Popup(GameObject root, float width, float height)
+    {
+        root.AddComponent<CanvasGroup>();
+        var bg = UIBuild.Stretch(root, "BackGround");
+        UIBuild.Image(bg, Dim);
+        var bgButton = bg.AddComponent<Button>();
+
+        var window = UIBuild.Box(root, "Window", width, height);
+        UIBuild.Image(window, Window);
+
+        var titleBase = UIBuild.Box(window, "TitleBase", width - 40, 64, 0, height / 2 - 52);
+        UIBuild.Image(titleBase, Backing);
+        var title = UIBuild.Label(UIBuild.Stretch(titleBase, "Title"), "", 32);
+
+        var detailBase = UIBuild.Box(window, "DetailBase", width - 60, height - 230, 0, 10);
+        UIBuild.Image(detailBase, new Color(0, 0, 0, 0.25f), raycast: false);
+        var detail = UIBuild.Label(UIBuild.Stretch(detailBase, "Detail"), "", 28);
+        var detailRoot = UIBuild.Box(detailBase, "DetailRoot", width - 60, 0, 0, 0);
+        var mainTextPre = UIBuild.Box(detailRoot, "MainTextPre", width - 80, 40);
+        UIBuild.Label(mainTextPre, "", 26);
+        mainTextPre.SetActive(false);
+
+        float by = -height / 2 + 60;
+        var ok = UIBuild.Button(window, "OKButton", "OK", 240, 76, width / 4, by, OkColor);
+        var ng = UIBuild.Button(window, "NGButton", "", 240, 76, -width / 4, by, NgColor);
+        var okDis = UIBuild.Button(window, "OKDisabledButton", "", 240, 76, width / 4, by, Greyed);
+        var ngDis = UIBuild.Button(window, "NGDisabledButton", "", 240, 76, -width / 4, by, Greyed);
+        okDis.Button.GameObject.SetActive(false);
+        ngDis.Button.GameObject.SetActive(false);
+        var close = UIBuild.Button(window, "CloseButton", "×", 64, 64, width / 2 - 36, height / 2 - 36, NgColor);
+
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = PopupAnimation(withClose: true);
+
+        var p = root.AddComponent<PopupController>();
+        p.oKButton = ok.Button;
+        p.nGButton = ng.Button;
+        p.closeButton = close.Button;
+        p.okText = ok.Caption;
+        p.ngText = ng.Caption;
+        p.titleText = title;
+        p.detailText = detail;
+        p.anim = anim;
+        p.oKDisabledButton = okDis.Button;
+        p.nGDisabledButton = ngDis.Button;
+        p.okDisabled = okDis.Button.GameObject;
+        p.ngDisabled = ngDis.Button.GameObject;
+        p.titleBase = titleBase;
+        p.detailBase = detailBase;
+        p.backGroundButton = bgButton;
+        p.detailRoot = detailRoot;
+        p.mainTextPre = mainTextPre;
+    }
+
+    private static void DialogMessage(GameObject root)
+    {
+        root.AddComponent<CanvasGroup>();
+        var window = UIBuild.Box(root, "Window", 820, 96, 0, -200);
+        UIBuild.Image(window, new Color(0, 0, 0, 0.8f), raycast: false);
+        var detail = UIBuild.Label(UIBuild.Stretch(window, "Detail"), "", 28);
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = PopupAnimation(withClose: false);
+        var p = root.AddComponent<PopupController>();
+        p.detailText = detail;
+        p.anim = anim;
+    }
+
+    private static void Fade(GameObject root, Color color)
+    {
+        var group = root.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        UIBuild.Image(root, color);
+        var c = new AnimatorController { DefaultState = "Cover" };
+        c.States.Add(new AnimatorState("Cover", 0.3f, (a, t) => SetAlpha(a, t)));
+        c.States.Add(new AnimatorState("Uncover", 0.3f, (a, t) => SetAlpha(a, 1f - t)));
+        c.Transitions.Add(new AnimatorTransition("Cover", "Uncover", new AnimatorCondition("FadeFlag", AnimatorConditionMode.IfNot)));
+        c.Transitions.Add(new AnimatorTransition("Uncover", "Cover", new AnimatorCondition("FadeFlag", AnimatorConditionMode.If)));
+        c.DefaultBools["FadeFlag"] = true;
+        var anim = root.AddComponent<Animator>();
+        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        anim.Controller = c;
+    }
+
+    private static void SetAlpha(Animator a, float alpha)
+    {
+        var g = a.GetComponent<CanvasGroup>();
+        if (g != null) g.Alpha = alpha;
+    }
+
+    private static void SubTitle(GameObject root)
+    {
+        var box = UIBuild.Box(root, "SubTitleBase", 1100, 80, 0, 60, new Vector2(0.5f, 0f));
+        UIBuild.Image(box, new Color(0, 0, 0, 0.5f), raycast: false);
+        var text = UIBuild.Label(UIBuild.Stretch(box, "SubTitleText"), "", 28);
+        root.AddComponent<SubTitleController>().subTitleText = text;
+    }
+
+    private static void Logo(GameObject root)
+    {
+        var logo = UIBuild.Stretch(root, "Logo");
+        var logoGroup = logo.AddComponent<CanvasGroup>();
+        UIBuild.Image(logo, Color.White, raycast: false);
+        UIBuild.Label(UIBuild.Box(logo, "Name", 800, 120), "CORVAIN", 72, TextAlignment.MiddleCenter, new Color(0.1f, 0.1f, 0.15f));
+
+        var caution = UIBuild.Stretch(root, "Caution");
+        var cautionGroup = caution.AddComponent<CanvasGroup>();
+        cautionGroup.Alpha = 0;
+        var img = UIBuild.Image(caution, Color.Black);
+        caution.AddComponent<Button>().TargetGraphic = img;
+        UIBuild.Label(UIBuild.Box(caution, "Message", 1000, 300), "Please play in a well-lit room and take regular breaks.", 32);
+        UIBuild.Label(UIBuild.Box(caution, "TapToStart", 600, 60, 0, -260), "TAP TO START", 30);
+
+        var c = new AnimatorController { DefaultState = "Logo" };
+        c.States.Add(new AnimatorState("Logo", 0.2f, (a, t) => { logoGroup.Alpha = t; cautionGroup.Alpha = 0; }));
+        c.States.Add(new AnimatorState("Caution", 0.5f, (a, t) => { logoGroup.Alpha = 1f - t; cautionGroup.Alpha = t; }));
+        c.Transitions.Add(new AnimatorTransition("Logo", "Caution", new AnimatorCondition("NextPhaseFlag", AnimatorConditionMode.Trigger)));
+        root.AddComponent<Animator>().Controller = c;
+    }
+}

@@ -1,0 +1,379 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Tasks;
+using Engine.UI;
+using Sound;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game;
+
+/// <summary>
+/// The dialog component: a ready-made message or confirmation (one of the Init forms), the animated
+/// frame of specialised pop-ups (<see cref="DestroyPopup"/>), and the self-removing dialog message
+/// (<see cref="DeleteDialog"/>). The first press of any button closes it; its action runs after the
+/// closing animation, just before the object goes (the single-action form runs it at once).
+/// </summary>
+public sealed class PopupController : ComponentBase
+{
+    public enum AnimationKeyKind { POPUPFLAG = 0 }
+
+    public Button? oKButton;
+    public Button? nGButton;
+    public Button? closeButton;
+    public Text? detailText;
+    public Text? titleText;
+    public Text? okText;
+    public Text? ngText;
+    public Animator? anim;
+    public Button? oKDisabledButton;
+    public Button? nGDisabledButton;
+    public GameObject? okDisabled;
+    public GameObject? ngDisabled;
+    public GameObject? titleBase;
+    public GameObject? detailBase;
+    public Button? backGroundButton;
+    public GameObject? detailRoot;
+    public GameObject? mainTextPre;
+    public SceneName sceneName = SceneName.None;
+    public bool isBackButtonPopup;
+    public bool isBackButtonSystemMessage;
+    public bool isButton;
+    public GameObject? collider;
+    public int deleteDialogMilliSecound = 2000;
+    public string[] animationKey = ["PopupFlag"];
+
+    private bool isClosing;
+
+    /// <summary>The shared back event of system pop-ups: shows the back-key-unavailable message.</summary>
+    private static readonly Action SystemMessageEvent = static () =>
+        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168));
+
+    /// <summary>A closing animation is under way.</summary>
+    public bool IsClosing => isClosing;
+
+    // ---- factories ----
+
+    /// <summary>Creates a pop-up template under <paramref name="parent"/> (the system canvas when null), filling it.</summary>
+    public static PopupController? InstancePopup(ResourcesDataModel.ResourcesPrefab kind, GameObject? parent = null)
+    {
+        parent ??= CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
+        var obj = ResourcesDataModel.InstanceResourcesObject(kind, parent?.Transform);
+        return obj?.GetComponent<PopupController>();
+    }
+
+    public static PopupController? InstanceItemCostPopup() =>
+        InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+
+    /// <summary>The not-enough-gems notice: OK runs <paramref name="endAction"/> and opens the premium-currency shop.</summary>
+    public static void InstanceGemPurchaseInformationPopup(Action? endAction, Action? ngAction)
+    {
+        var p = InstanceItemCostPopup();
+        p?.Init(
+            () => { endAction?.Invoke(); BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, null); },
+            () => ngAction?.Invoke(), null, null, null,
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 1),
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 1),
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 47),
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 4));
+    }
+
+    // ---- Init forms ----
+
+    /// <summary>The common form: OK, NG and close close the pop-up and then run their actions; <paramref name="end_action"/> runs before Init returns.</summary>
+    public void Init(Action? ok_end_action, Action? ng_end_action, Action? end_action, string title = "", string detail = "",
+        AnimationKeyKind key_kind = AnimationKeyKind.POPUPFLAG, string strOkButton = "", string strNgButton = "", bool event_reverse = false)
+    {
+        isButton = false;
+        if (!string.IsNullOrEmpty(detail)) SetDetailText(detail);
+        if (!string.IsNullOrEmpty(title)) SetText(titleText, title);
+        else titleBase?.SetActive(false);
+        if (!string.IsNullOrEmpty(strOkButton)) { SetText(okText, strOkButton); oKButton?.GameObject.SetActive(true); }
+        if (!string.IsNullOrEmpty(strNgButton)) { SetText(ngText, strNgButton); nGButton?.GameObject.SetActive(true); }
+        SetDisableButton(false);
+        UGUIUtility.SetButtonClickEvent(oKButton, () => ButtonClose(ok_end_action, key_kind), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(nGButton, () => ButtonClose(ng_end_action, key_kind), Se.Tap.Cancel);
+        UGUIUtility.SetButtonClickEvent(closeButton, () => ButtonClose(event_reverse ? ok_end_action : ng_end_action, key_kind), Se.Tap.Cancel);
+        if (isBackButtonSystemMessage) AddBackEvent(SystemMessageEvent, true);
+        else if (IsSingletonCheck()) AddBackEvent(() => BackClose(ng_end_action, key_kind), false);
+        end_action?.Invoke();
+    }
+
+    /// <summary>The deferred-close form: OK hands <paramref name="ok_end_action"/> the close operation and the pop-up stays until it is called.</summary>
+    public void Init(Action<Action> ok_end_action, Action? ng_end_action, Action? end_action, string title = "", string detail = "",
+        AnimationKeyKind key_kind = AnimationKeyKind.POPUPFLAG)
+    {
+        isButton = false;
+        if (!string.IsNullOrEmpty(detail)) SetDetailText(detail);
+        if (!string.IsNullOrEmpty(title)) SetText(titleText, title);
+        SetDisableButton(false);
+        UGUIUtility.SetButtonClickEvent(oKButton, () =>
+        {
+            if (isButton) return;
+            isButton = true;
+            ok_end_action(() => { DeleteBackButton(); DestroyPopup(EnableBackButton, key_kind); });
+        }, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(nGButton, () => ButtonClose(ng_end_action, key_kind), Se.Tap.Cancel);
+        UGUIUtility.SetButtonClickEvent(closeButton, () => ButtonClose(ng_end_action, key_kind), Se.Tap.Cancel);
+        if (IsSingletonCheck()) AddBackEvent(() => BackClose(ng_end_action, key_kind), false);
+        end_action?.Invoke();
+    }
+
+    /// <summary>The close-action form: the close button runs its own action.</summary>
+    public void Init(Action? ok_end_action, Action? ng_end_action, Action? close_action, Action? end_action, string title = "", string detail = "",
+        AnimationKeyKind key_kind = AnimationKeyKind.POPUPFLAG, string strOkButton = "", string strNgButton = "")
+    {
+        isButton = false;
+        if (!string.IsNullOrEmpty(detail)) SetDetailText(detail);
+        if (!string.IsNullOrEmpty(title)) SetText(titleText, title);
+        if (!string.IsNullOrEmpty(strOkButton)) SetText(okText, strOkButton);
+        if (!string.IsNullOrEmpty(strNgButton)) SetText(ngText, strNgButton);
+        SetDisableButton(false);
+        UGUIUtility.SetButtonClickEvent(oKButton, () => ButtonClose(ok_end_action, key_kind), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(nGButton, () => ButtonClose(ng_end_action, key_kind), Se.Tap.Cancel);
+        UGUIUtility.SetButtonClickEvent(closeButton, () => ButtonClose(close_action, key_kind), Se.Tap.Cancel);
+        if (IsSingletonCheck()) AddBackEvent(() => BackClose(ng_end_action, key_kind), false);
+        end_action?.Invoke();
+    }
+
+    /// <summary>The notice form: one OK button that only closes.</summary>
+    public void Init(string title, string detail)
+    {
+        isButton = false;
+        InitNotice(title, detail);
+        UGUIUtility.SetButtonClickEvent(oKButton, () => ButtonClose(null, AnimationKeyKind.POPUPFLAG), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(closeButton, () => ButtonClose(null, AnimationKeyKind.POPUPFLAG), Se.Tap.Cancel);
+        if (IsSingletonCheck()) AddBackEvent(() => BackClose(null, AnimationKeyKind.POPUPFLAG), false);
+    }
+
+    /// <summary>The single-action form: OK starts the close and runs <paramref name="todo_action"/> at once.</summary>
+    public void Init(Action? todo_action, string title, string detail)
+    {
+        isButton = false;
+        InitNotice(title, detail);
+        void Close()
+        {
+            if (isButton) return;
+            isButton = true;
+            DeleteBackButton();
+            DestroyPopup(EnableBackButton, AnimationKeyKind.POPUPFLAG);
+            todo_action?.Invoke();
+        }
+        UGUIUtility.SetButtonClickEvent(oKButton, Close, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(closeButton, Close, Se.Tap.Cancel);
+        if (isBackButtonSystemMessage) AddBackEvent(SystemMessageEvent, true);
+        else if (IsSingletonCheck())
+            AddBackEvent(() =>
+            {
+                if (isButton) return;
+                isButton = true;
+                DestroyPopup(EnableBackButton, AnimationKeyKind.POPUPFLAG);
+                todo_action?.Invoke();
+            }, false);
+    }
+
+    /// <summary>The greyed-buttons form: adds greyed OK and NG buttons with their own actions.</summary>
+    public void Init(Action? ok_end_action, Action? ng_end_action, Action? end_action, Action? ok_disabled_action, Action? ng_disabled_action,
+        string title, string detail, string? ok_str = null, string? ng_str = null, AnimationKeyKind key_kind = AnimationKeyKind.POPUPFLAG)
+    {
+        isButton = false;
+        SetText(titleText, title);
+        SetDetailText(detail);
+        oKButton?.GameObject.SetActive(!string.IsNullOrEmpty(ok_str));
+        if (!string.IsNullOrEmpty(ok_str)) SetText(okText, ok_str);
+        nGButton?.GameObject.SetActive(!string.IsNullOrEmpty(ng_str));
+        if (!string.IsNullOrEmpty(ng_str)) SetText(ngText, ng_str);
+        ShowButton(oKDisabledButton, ok_disabled_action != null);
+        ShowButton(nGDisabledButton, ng_disabled_action != null);
+        UGUIUtility.SetButtonClickEvent(oKButton, () => ButtonClose(ok_end_action, key_kind), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(oKDisabledButton, () => ButtonClose(ok_disabled_action, key_kind), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(nGButton, () => ButtonClose(ng_end_action, key_kind), Se.Tap.Cancel);
+        UGUIUtility.SetButtonClickEvent(nGDisabledButton, () => ButtonClose(ng_disabled_action, key_kind), Se.Tap.Cancel);
+        UGUIUtility.SetButtonClickEvent(closeButton, () => ButtonClose(ng_end_action, key_kind), Se.Tap.Cancel);
+        if (IsSingletonCheck()) AddBackEvent(() => BackClose(ng_end_action, key_kind), false);
+        end_action?.Invoke();
+    }
+
+    /// <summary>The permission-required notice; its buttons quit the application. No back event.</summary>
+    public void InitPermission()
+    {
+        isButton = false;
+        SetDetailText(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 139));
+        SetText(titleText, LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 138));
+        SetText(okText, LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 167));
+        oKButton?.BindTap(this, Application.Quit);
+        closeButton?.BindTap(this, Application.Quit);
+    }
+
+    private void InitNotice(string title, string detail)
+    {
+        SetDetailText(detail);
+        if (!string.IsNullOrEmpty(title)) SetText(titleText, title);
+        SetText(okText, "OK");
+        nGButton?.GameObject.SetActive(false);
+    }
+
+    // ---- other operations ----
+
+    public void InitButtonText(string ok, string ng)
+    {
+        SetText(okText, ok);
+        SetText(ngText, ng);
+    }
+
+    public void SetDetailText(string detail) => SetText(detailText, detail);
+
+    /// <summary>Adds one more body line under the detail container.</summary>
+    public void InstanceDetailText(string detail)
+    {
+        if (detailRoot == null || mainTextPre == null) return;
+        var line = GameObject.CreateUI(mainTextPre.Name, detailRoot.Transform);
+        var rt = (RectTransform)line.Transform;
+        rt.SizeDelta = ((RectTransform)mainTextPre.Transform).SizeDelta;
+        var pre = mainTextPre.GetComponent<Text>();
+        var t = line.AddComponent<Text>();
+        t.FontSize = pre?.FontSize ?? t.FontSize;
+        t.Alignment = pre?.Alignment ?? t.Alignment;
+        t.Value = detail;
+    }
+
+    /// <summary>Shows or hides both greyed buttons and makes them interactable or not.</summary>
+    public void SetDisableButton(bool isActive)
+    {
+        ShowButton(oKDisabledButton, isActive);
+        ShowButton(nGDisabledButton, isActive);
+    }
+
+    /// <summary>Background taps fire the close button (else NG, else OK) through its wired path.</summary>
+    public void SetBackGroundButtonAction()
+    {
+        if (backGroundButton == null) return;
+        var picked = closeButton ?? nGButton ?? oKButton;
+        if (picked == null) return;
+        backGroundButton.BindTap(this, () => picked.OnClick.Invoke());
+    }
+
+    /// <summary>The first background tap makes the background inert and runs <paramref name="action"/>; no sound.</summary>
+    public void SetBackGroundButtonAction(Action action)
+    {
+        var bg = backGroundButton;
+        if (bg == null) return;
+        bg.BindTap(this, () =>
+        {
+            if (!bg.Interactable) return;
+            bg.Interactable = false;
+            action();
+        });
+    }
+
+    /// <summary>
+    /// The close sequence: blocks input below the front canvas, plays the closing animation and
+    /// then runs <paramref name="end_action"/> and destroys the pop-up.
+    /// </summary>
+    public void DestroyPopup(Action? end_action, AnimationKeyKind key_kind = AnimationKeyKind.POPUPFLAG)
+    {
+        DestroyCollider();
+        isClosing = true;
+        if (GameDataManager.Instance is { } data) data.isDestroyPopup = true;
+        BackButtonEventManager.Instance?.SetDisable(true);
+        collider = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER,
+            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+        int k = (int)key_kind;
+        if (anim != null && k >= 0 && k < animationKey.Length) anim.SetBool(animationKey[k], false);
+        void Closed()
+        {
+            isClosing = false;
+            if (GameDataManager.Instance is { } d) d.isDestroyPopup = false;
+            BackButtonEventManager.Instance?.SetDisable(false);
+            DestroyCollider();
+            end_action?.Invoke();
+            Destroy(GameObject);
+        }
+        if (anim != null) WaitUtility.WaitAnimator(this, anim, 0, Closed);
+        else WaitUtility.WaitUnscaledTime(this, 0.0001f, Closed);
+    }
+
+    /// <summary>The dialog-message timer: after <see cref="deleteDialogMilliSecound"/> ms of game time runs <paramref name="endAction"/>, unless cancelled.</summary>
+    public async void DeleteDialog(Action? endAction, CancellationToken token)
+    {
+        try
+        {
+            await FrameAwait.Seconds(deleteDialogMilliSecound / 1000f, token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        endAction?.Invoke();
+    }
+
+    /// <summary><see cref="sceneName"/>, or the current pseudo-scene when it is None.</summary>
+    public SceneName GetSceneName() =>
+        sceneName != SceneName.None ? sceneName : GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.None;
+
+    /// <summary>Whether this pop-up may use the back key.</summary>
+    public bool IsSingletonCheck()
+    {
+        if (BackButtonEventManager.Instance == null) return false;
+        if (GamePseudoSceneManager.Instance != null) return true;
+        return sceneName == SceneName.Title || isBackButtonPopup;
+    }
+
+    public void DeleteBackButton()
+    {
+        if (!isBackButtonSystemMessage && !IsSingletonCheck()) return;
+        var back = BackButtonEventManager.Instance;
+        if (back == null) return;
+        back.DeleteEvent(GetSceneName());
+        back.SetDisable(true);
+    }
+
+    public void EnableBackButton()
+    {
+        if (!isBackButtonSystemMessage && !IsSingletonCheck()) return;
+        BackButtonEventManager.Instance?.SetDisable(false);
+    }
+
+    public void DestroyCollider()
+    {
+        if (collider != null) Destroy(collider);
+        collider = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        DestroyCollider();
+        // Destroyed mid-close (a scene change): the closing state must not outlive the pop-up.
+        if (isClosing && GameDataManager.Instance is { } data) data.isDestroyPopup = false;
+    }
+
+    private void ButtonClose(Action? action, AnimationKeyKind key)
+    {
+        if (isButton) return;
+        isButton = true;
+        DeleteBackButton();
+        DestroyPopup(() => { EnableBackButton(); action?.Invoke(); }, key);
+    }
+
+    private void BackClose(Action? action, AnimationKeyKind key)
+    {
+        // The back key already popped this event; the guard keeps a later button press from closing twice.
+        if (isButton) return;
+        isButton = true;
+        DestroyPopup(action, key);
+    }
+
+    private void AddBackEvent(Action action, bool persistent) =>
+        BackButtonEventManager.Instance?.AddEvent(GetSceneName(), action, persistent, Se.Tap.Cancel);
+
+    private static void ShowButton(Button? b, bool show)
+    {
+        if (b == null) return;
+        b.GameObject.SetActive(show);
+        b.Interactable = show;
+    }
+
+    private static void SetText(Text? t, string value)
+    {
+        if (t != null) t.Value = value;
+    }
+}

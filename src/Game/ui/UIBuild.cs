@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>Small helpers that template builders use to lay out UI objects in code.</summary>
+public static class UIBuild
+{
+    /// <summary>A child rectangle that fills its parent.</summary>
+    public static GameObject Stretch(GameObject parent, string name)
+    {
+        var go = GameObject.CreateUI(name, parent.Transform);
+        var rt = (RectTransform)go.Transform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        return go;
+    }
+
+    /// <summary>A child rectangle of a fixed size centred on its anchor (0.5, 0.5 unless given).</summary>
+    public static GameObject Box(GameObject parent, string name, float width, float height, float x = 0, float y = 0, Vector2? anchor = null)
+    {
+        var go = GameObject.CreateUI(name, parent.Transform);
+        var rt = (RectTransform)go.Transform;
+        rt.AnchorMin = rt.AnchorMax = anchor ?? new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(width, height);
+        rt.AnchoredPosition = new Vector2(x, y);
+        return go;
+    }
+
+    public static Image Image(GameObject go, Color color, bool raycast = true)
+    {
+        var img = go.AddComponent<Image>();
+        img.Color = color;
+        img.RaycastTarget = raycast;
+        return img;
+    }
+
+    public static Text Label(GameObject go, string value, float size, TextAlignment alignment = TextAlignment.MiddleCenter, Color? color = null)
+    {
+        var t = go.AddComponent<Text>();
+        t.Value = value;
+        t.FontSize = size;
+        t.Alignment = alignment;
+        t.Color = color ?? Color.White;
+        return t;
+    }
+
+    /// <summary>A button with a coloured backing and a centred caption; returns the button and its caption.</summary>
+    public static (Button Button, Text Caption) Button(GameObject parent, string name, string caption, float width, float height, float x, float y, Color color)
+    {
+        var go = Box(parent, name, width, height, x, y);
+        var img = Image(go, color);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = img;
+        var text = Label(Stretch(go, "Text"), caption, 28);
+        return (button, text);
+    }
+}

@@ -1,0 +1,15 @@
+using Engine.Core;
+using Game;
+
+namespace UI;
+
+/// <summary>UI helpers of the production screens.</summary>
+public static class UIUtility
+{
+    /// <summary>Creates the SUB_TITLE overlay on the front canvas, filling it.</summary>
+    public static GameObject? InstanceSubTitle()
+    {
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        return ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.SUB_TITLE, front?.Transform);
+    }
+}

@@ -1,0 +1,68 @@
+using Engine.Core;
+using Engine.UI;
+using Scene = Game.GameSceneManager.GameScene;
+
+namespace Game.Tests.shell;
+
+public sealed class LogoSceneTests : IDisposable
+{
+    private readonly ShellHost _shell = new(logo: true);
+
+    public void Dispose() => _shell.Dispose();
+
+    private static LogoManager Logo => GameObject.FindObjectOfType<LogoManager>()!;
+
+    private static Button CautionButton() => GameObject.Find("MainCanvas/Logo/Caution")!.GetComponent<Button>()!;
+
+    [Fact]
+    public void Logo_then_caution_then_a_tap_fades_into_Title_once_the_packaged_files_are_copied()
+    {
+        var copier = ConfigManager.Instance!.GetComponent<CopyForCri>()!;
+        copier.FramesToCopy = int.MaxValue;
+        var gameManager = GameManager.Instance;
+        Assert.True(_shell.Host.StepUntil(() => Logo.Logo != null, 10));
+        Assert.Equal(30, Application.TargetFrameRate);
+        Assert.Equal(0, Engine.Timing.Time.VSyncCount);
+        Assert.True(File.Exists(Path.Combine(_shell.Host.Settings.PersistentDataPath, "install.txt")));
+
+        CautionButton().OnClick.Invoke();          // within the first 0.2 s: nothing
+        Assert.False(Logo.IsCaution);
+        _shell.Step(13);
+        CautionButton().OnClick.Invoke();          // skips the logo at once
+        Assert.True(Logo.IsCaution);
+
+        _shell.Step(20);
+        CautionButton().OnClick.Invoke();          // deaf for 0.5 s
+        _shell.Step(15);
+        CautionButton().OnClick.Invoke();          // the copy is not finished: ignored
+        _shell.Step();
+        Assert.False(GameSceneManager.Instance!.isChanging);
+
+        copier.isCopied = true;
+        CautionButton().OnClick.Invoke();
+        CautionButton().OnClick.Invoke();
+        Assert.True(GameSceneManager.Instance.isChanging);
+        _shell.SettleSceneChange();
+
+        Assert.Equal(Scene.Title, GameSceneManager.Instance.nowSceneName);
+        Assert.Equal("Title", _shell.Host.Scenes.ActiveScene.Name);
+        Assert.NotNull(GameObject.Find("MainCanvas/Title"));
+        Assert.Same(gameManager, GameManager.Instance);
+        Assert.Null(GameObject.FindObjectOfType<LogoManager>());
+        Assert.Equal(GamePseudoSceneManager.SceneName.Title, BackButtonEventManager.Instance!.GetCurrentScene());
+    }
+
+    [Fact]
+    public void Without_a_tap_the_caution_phase_begins_two_and_a_half_seconds_after_the_logo()
+    {
+        Assert.True(_shell.Host.StepUntil(() => Logo.Logo != null, 10));
+        var anim = Logo.Logo!.GetComponent<Engine.Animation.Animator>()!;
+        _shell.Step(147);
+        Assert.False(Logo.IsCaution);
+        _shell.Step(6);
+        Assert.True(Logo.IsCaution);
+        _shell.Step();
+        Assert.Equal("Caution", anim.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Equal(GameSceneManager.GameScene.Logo, GameSceneManager.Instance!.nowSceneName);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.shell;
+
+namespace Game.Tests.ui;
+
+public sealed class TemplateAndGestureTests : IDisposable
+{
+    private readonly ShellHost _shell = new();
+
+    public void Dispose() => _shell.Dispose();
+
+    [Theory]
+    [InlineData(ResourcesDataModel.ResourcesPrefab.COMMON, "Prefab/CmnPopup")]
+    [InlineData(ResourcesDataModel.ResourcesPrefab.LOADING_ICON_02, "Prefab/LoadingIcon02")]
+    [InlineData(ResourcesDataModel.ResourcesPrefab.REWARD_GET_POPUP, "Prefab/Home/RewardGetPopup")]
+    [InlineData(ResourcesDataModel.ResourcesPrefab.PERFECT_REWARD_GET_POPUP, "Prefab/PerfectRewardGetPopup")]
+    [InlineData(ResourcesDataModel.ResourcesPrefab.SHOP_AUTO_SALE_POPUP, "Prefab/Shop/ShopAutoSalePopup")]
+    [InlineData((ResourcesDataModel.ResourcesPrefab)115, "")]
+    public void Template_paths_follow_the_table(ResourcesDataModel.ResourcesPrefab key, string path) =>
+        Assert.Equal(path, ResourcesDataModel.GetResourcesPrefabPath(key));
+
+    [Fact]
+    public void Templates_build_stretched_under_their_parent_and_unknown_ones_build_nothing()
+    {
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+        var popup = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, front.Transform)!;
+        var rt = (RectTransform)popup.Transform;
+        Assert.Same(front.Transform, rt.Parent);
+        Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero), (rt.AnchorMin, rt.AnchorMax, rt.SizeDelta));
+        Assert.NotNull(popup.GetComponent<PopupController>()!.oKButton);
+        Assert.Null(ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.GACHA_TOP, front.Transform));
+
+        var ui = GameUIManager.Instance!;
+        Assert.NotNull(ui.GetSubTitle());
+        ui.GetSubTitle();
+        _shell.Step();
+        Assert.Single(GameObject.FindObjectsOfType<SubTitleController>());
+    }
+
+    [Fact]
+    public void Coloured_text_uses_six_upper_case_hex_digits()
+    {
+        Assert.Equal("<color=#FF0000>12</color>", UGUIUtility.ChangeFontColor(12, new Color(1, 0, 0)));
+        Assert.Equal("<color=red>x</color>", UGUIUtility.ChangeFontColor("x", "red"));
+    }
+
+    [Fact]
+    public void A_long_tap_fires_once_then_every_frame_until_release()
+    {
+        var tap = new GameObject("Icon").AddComponent<LongTap>();
+        int taps = 0, longs = 0, keeps = 0, ups = 0;
+        tap.onTap.AddListener(() => taps++);
+        tap.onLongTap.AddListener(() => longs++);
+        tap.onKeepLongTap.AddListener(() => keeps++);
+        tap.onTapUp.AddListener(() => ups++);
+        var e = new PointerEventData();
+
+        tap.OnPointerDown(e);
+        _shell.Step(5);
+        tap.OnPointerUp(e);
+        Assert.Equal((1, 0, 0, 1), (taps, longs, keeps, ups));
+
+        tap.LongTapFlag = true;
+        tap.pressTime = 0.1f;
+        tap.OnPointerDown(e);
+        _shell.Step(3);
+        Assert.Equal(0, longs);
+        _shell.Step(5);
+        Assert.Equal(1, longs);
+        int held = keeps;
+        _shell.Step(4);
+        Assert.Equal(held + 4, keeps);
+        tap.OnPointerUp(e);
+        _shell.Step(3);
+        Assert.Equal(held + 4, keeps);
+        Assert.Equal(1, longs);
+    }
+
+    [Theory]
+    [InlineData(29f, true)]
+    [InlineData(31f, false)]
+    public void A_distance_limited_click_counts_only_within_its_limit(float moved, bool clicks)
+    {
+        var go = GameObject.CreateUI("Row");
+        UIBuild.Image(go, Color.White).Sprite = new Sprite(Texture2D.Solid(2, 2, Color.White));
+        var click = go.AddComponent<LimitingDistanceClick>();
+        _shell.Step();
+        int clicked = 0;
+        click.OnClick!.AddListener(() => clicked++);
+        var start = new Vector2(100, 100);
+        var backend = (Engine.Platform.HeadlessBackend)_shell.Host.Backend;
+
+        _shell.Host.Input.SetPointer(start, true);
+        click.OnPointerDown(new PointerEventData { Position = start });
+        Assert.Equal(click.PressColor, click.NowColor);
+        backend.PendingInput.Enqueue(i => i.SetPointer(start + new Vector2(moved, 0), true));
+        _shell.Step();
+        backend.PendingInput.Enqueue(i => i.SetPointer(start, false));
+        _shell.Step();
+        click.OnDrop(new PointerEventData { Position = start });
+
+        Assert.Equal(clicks ? 1 : 0, clicked);
+        Assert.Equal(click.NormalColor, click.NowColor);
+    }
+}
