@@ -1,17 +1,16 @@
 // stand-in: the request call without a transport. It answers every call with its error action on
 // the next frame, so callers see an honest failure until the request road is in place.
-using Engine.Tasks;
+using Engine.Core;
 
 namespace Game;
 
 public sealed partial class NetworkManager
 {
     /// <summary>Sends one API request; the success action gets the decoded root record.</summary>
-    public static async void ApiRequest<T>(string url, Dictionary<string, string> param, Action<T> action, Action? errorAction,
+    public static void ApiRequest<T>(string url, Dictionary<string, string> param, Action<T> action, Action? errorAction,
         bool isVersionCheck, bool needDeviceToken, bool isAsync)
     {
         ArgumentNullException.ThrowIfNull(action);
-        await FrameAwait.NextFrame();
-        errorAction?.Invoke();
+        EngineHost.RequireCurrent().Sync.Post(_ => errorAction?.Invoke(), null);
     }
 }

@@ -25,17 +25,15 @@ public sealed class PopupController : Component
         return popup;
     }
 
-    /// <summary>Waits the display time, then runs the end action; a cancelled token ends the wait silently.</summary>
-    public async void DeleteDialog(Action? endAction, CancellationToken token)
+    /// <summary>
+    /// Waits the display time in scaled game time, then runs the end action; a cancelled token ends
+    /// the wait silently. The wait runs on this pop-up's frame loop and ends with it.
+    /// </summary>
+    public void DeleteDialog(Action? endAction, CancellationToken token) => StartCoroutine(DeleteDialogRoutine(endAction, token));
+
+    private System.Collections.IEnumerator DeleteDialogRoutine(Action? endAction, CancellationToken token)
     {
-        try
-        {
-            await FrameAwait.Seconds(DeleteDialogSeconds, token);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-        endAction?.Invoke();
+        yield return new WaitForSeconds(DeleteDialogSeconds);
+        if (!token.IsCancellationRequested) endAction?.Invoke();
     }
 }
