@@ -1,11 +1,276 @@
+using Engine.Core;
+
 namespace Game;
 
 /// <summary>
-/// The one owner of all server-derived player state. (Only the device id is here so far; the
-/// data store fills in the rest.)
+/// The one owner of all server-derived player state and of the small cross-screen state the
+/// screens hand to one another. Every container is created with the component, so an empty
+/// container means nothing has come from the server yet. The response converter may replace a
+/// model whole: read the field again after each response rather than keeping the object.
+/// Main thread only.
 /// </summary>
 public sealed partial class GameDataManager : Singleton<GameDataManager>
 {
+    // Player and account
+    public UserDataModel UserData = new();
+    public long AccountID;
+    public int ConfigID;
+    public int EnvType;
+    public ReleaseStatus ReleaseStatus = ReleaseStatus.DEV;
+    public int AccountStatusFlagData;
+    public SelectServerDataModel UserSelectServerData = new();
+    public int CurrentUserRank;
+    public InheritingDataModel UserInheritingData = new();
+    public Dictionary<int, IconModel> UserIconData = new();
+    public Dictionary<int, WebUrlDataModel> UserWebUrlData = new();
+    public BenchMarkData UserBenchMarkData = new();
+    public GdprTermsDataModel UserGdprTermsData = new();
+    public Dictionary<int, GdprAgeDataModel> UserGdprAgeData = new();
+    public GdprDefineDataModel UserGdprDefineData = new();
+    public GdprLegalDataModel UserGdprLegalData = new();
+    public int gdprAgeIndex = 1;
+    public bool IsLimitGDPR;
+    public GDPRPage nowGDPRPage = GDPRPage.NONE;
+    public List<MasterModel> UpdateMasterList = new();
+    public LoadingTipsData UserLoadingTipsData = new();
+
+    // Units, items, parties and growth
+    public Dictionary<int, UnitModel> UserUnitData = new();
+    public Dictionary<ItemType, Dictionary<long, ItemModel>> UserItemData = new();
+    public Dictionary<PartyType, PartyModel> UserPartyData = new();
+    public Dictionary<int, UnitFateDataModel> UserUnitFateData = new();
+    public Dictionary<int, UnitBatchModel> UserUnitBatchData = new();
+    public BatchModel UserBatchData = new();
+    public TrainingField UserTrainingFieldData = new();
+    public Dictionary<int, List<OpenJingiModel>> OpenJingiListData = new();
+    public Dictionary<int, JingiConditionModel> JingiConditionListData = new();
+    public JingiUpdateModel JingiUpdateData = new();
+    public TeamUnitsInfoModel? TeamUnitsInfoData;
+    public List<KeyValuePair<int, UnitModel>> UserUnitSortData = new();
+    public Dictionary<int, UnitModel> SaveUserUnitData = new();
+    public List<KeyValuePair<int, UnitModel>> SaveUserUnitSortData = new();
+    public SortType nowSortType = SortType.All;
+    public PartyType nowSortPartyType = PartyType.DEFAULT;
+    public bool nowListUnitReleaseOnly;
+    public Dictionary<int, int> UnitDetailIndexData = new();
+    public Dictionary<int, int> UnitEnhanceIndexData = new();
+    public Dictionary<int, int> DirectoryUnitIndexData = new();
+    public Dictionary<int, Dictionary<int, int>> DirectoryIndexData = new();
+    public Dictionary<int, Dictionary<int, int>> DirectoryGroupIndexData = new();
+    public List<long> PartyUnitTempData = new();
+    public PartyType TempPartyType = PartyType.DEFAULT;
+    public Dictionary<PartyType, PartyModel> CopyUserPartyData = new();
+    public List<PartyModel> PrevBattlePartyList = new();
+    public UnitEnhanceController.MenuKind CurrentMenuKind = UnitEnhanceController.MenuKind.None;
+    public EquipType CurrentEquipType = EquipType.NONE;
+    public EquipTabKind CurrentEquipTabKind = EquipTabKind.None;
+    public UnitModel DeepCopyChangeBeforeUnitModel = new();
+    public UnitModel CopyChangeAfterUnitModel = new();
+    public TransmissionUseItem[]? TransmissionUseItems;
+    public bool IsUseLevelUpItem;
+    public bool IsEnhanceConnect;
+    public Dictionary<int, UnitFateDataModel> DeepCopyUnitFateDataModel = new();
+    public Stack<UnitFateDetailPopupController.FateUnitBackInfo> FateUnitIdStack = new();
+    public FateKind CurrentFateKind = FateKind.ALL;
+    public PerformanceModel BattlePowerPerformanceModel = new();
+    public long gourmetUnitID;
+    public bool gourmetAwakeFlag;
+    public GameObject? enhanceSubMenuObj;
+    public GameObject? enhanceUnitImageObj;
+    public int enhanceSaveUnitModelID;
+    public int daraveltId = 1;
+    public int keldId = 5;
+    public int vornId = 12;
+
+    // Maps, quests, missions and the battle hand-off
+    public Dictionary<int, Dictionary<int, MapModel>> UserMapData = new();
+    public Dictionary<int, QuestModel> UserQuestData = new();
+    public Dictionary<int, MissionModel> UserMissionData = new();
+    public MissionKind nowMissionKind = MissionKind.Daily;
+    public QuestDataModel? QuestDataModel;
+    public QuestType CurrentQuestType = QuestType.STORY;
+    public ShortCutQuestmodel? ShortCutQuestData;
+    public AutoModeSetting battleAutoModeSetting = new();
+    public int maxQuestChallengeCount = 5;
+    private int suggestTutorialQuest = 7;
+    public ArenaComeBackReplayDataModel? arenaComeBackReplay;
+    public PlayBackDataModel? PlayBackData;
+    public List<MovieSceneData> movieSceneDatas = new();
+
+    // Gacha and shops
+    public Dictionary<GachaCategory, Dictionary<int, GachaModel>> UserGachaData = new();
+    public Dictionary<int, GachaRegularDataModel> UserGachaRegularData = new();
+    public GachaVaultDataModel UserGachaVaultData = new();
+    public GachaLimitedDataModel UserGachaLimitedData = new();
+    public Dictionary<int, GachaRankDataModel> UserGachaRankData = new();
+    public CurrentGachaListDataModel UserCurrentGachaListData = new();
+    public GachaContentDataModel UserGachaContentDataModel = new();
+    public RankingGachaDataModel UserRankingGachaData = new();
+    public List<RankingGachaRankingRewardDataModel> UserRankingGachaRankingRewardData = new();
+    public List<RankingGachaPointRewardDataModel> UserRankingGachaPointRewardData = new();
+    public List<RankingGachaPointRankingDataModel> UserRankingGachaPointRankingData = new();
+    public RankingGachaUserRankDataModel UserRankingGachaUserRankData = new();
+    public int gachaMissionEventID;
+    public Dictionary<int, ShopModel> UserShopData = new();
+    public ShopEquipExchangeModel UserShopEquipExchangeData = new();
+    public Dictionary<int, VipItemDataModel> UserVipItemSaleData = new();
+    public DiamondShopWindowType UserDiamondShopWindowType = DiamondShopWindowType.CHARGE_POINT;
+    public Action? purchaseEndAction;
+    public List<EventPurchaseSpecificGemModel> PurchaseSpecificGemData = new();
+    public List<EventPurchaseSpecificGemRewardModel> PurchaseSpecificGemRewardData = new();
+    public List<EventUserPurchaseSpecificGemModel> UserPurchaseSpecificGemData = new();
+    private int _rareShopFlag;
+    private long _rareShopClosingTime;
+    private bool _firstRareShopFlag;
+    private bool _firstRareShopPopupFlag;
+
+    // Guild, chat, friends and badges
+    public GuildData UserGuildData = new();
+    public List<GuildData> GuildList = new();
+    public Dictionary<long, GuildMemberData> UserGuildMemberData = new();
+    public GuildMemberData UserGuildStatusData = new();
+    public ChatMassageModel ChatMassageData = new();
+    public ChatHistoryModel? ChatHistoryData;
+    public ChatPrivateChannelModel ChatPrivateChannelData = new();
+    public ChatUserProfileModel? ChatUserProfileData;
+    public Dictionary<long, FriendInfoModel> FriendListData = new();
+    public Dictionary<long, FriendInfoModel> FriendSearchListData = new();
+    public Dictionary<long, FriendInfoModel> FriendApprovalListData = new();
+    public FriendReceivePresentModel FriendReceivePresentData = new();
+    public FriendRequestModel? FriendRequestData;
+    public Dictionary<long, BlockUserInfoModel> BlockListData = new();
+    public Dictionary<BadgeSupportType, NotificationBadgeModel> UserNotificationBadgeData = new();
+    public List<EventBadgeListBaseModel> EventBadgeList = new();
+    public bool IsUpdateBadge;
+    public int UpdateBadgeTime;
+
+    // Events, daily events, tournament, mini-games and login bonuses
+    public LoginBonusModel UserLoginBonusData = new();
+    public TotalLoginModel UserTotalLoginData = new();
+    public bool ReceiptFlag;
+    public Dictionary<int, DailyEventListDataModel> UserDailyEventListData = new();
+    public DailyEventRankingDataModel UserCurrentDailyEventRankingData = new();
+    public Dictionary<int, DailyEventRankingDataModel> UserDailyEventRankingData = new();
+    public DailyEventSaveModel UserDailyEventSaveData = new();
+    public List<EventTopInfoModel> EventTopInfoListData = new();
+    public List<EventTradeInfoModel> EventTradeInfoListData = new();
+    public List<UserTradePurchaseModel> UserTradePurchaseData = new();
+    public List<EventRewardModel> EventRewardData = new();
+    public List<EventFundModel> EventFundData = new();
+    public List<EventLimitedShopModel> EventLimitedShopData = new();
+    public List<EventUserLimitedShopModel> EventUserLimitedShopData = new();
+    public List<EventGemPurchaseModel> EventGemPurchaseData = new();
+    public List<EventUserGemPurchaseModel> EventUserGemPurchaseData = new();
+    public List<EventPurchaseDivideModel> EventPurchaseDivideData = new();
+    public List<EventPurchaseDivideRewardModel> EventPurchaseDivideRewardData = new();
+    public List<EventUserPurchaseDivideModel> EventUserPurchaseDivideData = new();
+    public List<EventUserFundModel> EventUserFundData = new();
+    public List<EventConfigModel> EventConfigData = new();
+    public List<EventMissionModel> EventMissionData = new();
+    public List<EventMissionRewardModel> EventMissionRewardData = new();
+    public List<EventUserMissionModel> EventUserMissionData = new();
+    public List<EventMissionRewardItemModel> EventMissionRewardItemData = new();
+    public List<EventNoticeModel> EventNoticeData = new();
+    public List<EventShopModel> EventShopData = new();
+    public List<EventUserShopPurchaseModel> EventUserShopPurchaseData = new();
+    public Dictionary<GameEventType, EventLocalizeModel> EventLocalizeData = new();
+    public KumiteDataModel UserKumiteDataModel = new();
+    public KumiteTeamUnitDataModel KumiteTeamUnitDataModel = new();
+    public bool IsKumiteTeamConfirm;
+    public List<KumiteBetDataModel> KumiteBetData = new();
+    public Dictionary<int, GemChallengeMasterDataModel> UserGemChallengeMasterData = new();
+    public Dictionary<int, GemChallengeDataModel> UserGemChallengeData = new();
+    public GemChallengeEventTime UserGemChallengeEventTimeData = new();
+    public int NowGemChallengeStepNum;
+    public int GemChallengeEventId;
+    public GoldenEggEventTopDataModel UserGoldenEggEventTopData = new();
+    public GoldenEggEventDataModel UserGoldenEggEventData = new();
+    public List<GoldenEggEventLotteryDataModel> UserGoldenEggEventLotteryData = new();
+    public GoldenEggDataModel UserGoldenEggData = new();
+    public List<ChickenDetailDataModel> UserChickenDetailData = new();
+    public ChickenRewardItemDataModel UserChickenRewardItemData = new();
+    public GameObject? goldenEggPopupObj;
+    public ShakeDataModel UserShakeData = new();
+
+    // Trial tower
+    public AshenTrialOrdealDataModel UserAshenTrialOrdealData = new();
+    public Dictionary<int, AshenTrialOrdealUnitDataModel> UserAshenTrialOrdealUnitData = new();
+    public AshenTrialBuffModel UserAshenTrialBuffData = new();
+    public Dictionary<int, AshenTrialFloorModel> UserAshenTrialFloorData = new();
+    public AshenTrialFloorBuffDataModel UserAshenTrialFloorBuffData = new();
+    public Dictionary<int, AshenTrialRewardModel> UserAshenTrialRewardData = new();
+    public Dictionary<int, AshenTrialRankingModel> UserAshenTrialRankingData = new();
+    public Dictionary<int, AshenTrialOrdealUnitBuffResultDataModel> UserAshenTrialOrdealUnitBuffResultData = new();
+    public AshenTrialFloorModel CurrentFloorData = new();
+    public FloorEnemyTeamModel BkFloorEnemyTeamModel = new();
+
+    // Productions and the stage
+    public bool isUnitReleaseEnsyutu;
+    public bool isWaitAppealTimeline;
+    public bool isReleasePerformance;
+    public bool isUnitFateEnsyutu;
+    public long unitFateEnsyutuBeforeBP;
+    public bool isGachaEnsyutu;
+    public UnitModelBundle? UnitModelBundle;
+    public UnitModelBundle? EnemyModelBundle;
+    public int EnemyModelID = 10001;
+    public int EnemyAnimKey;
+    public List<GameObject> enemyModelList = new();
+    public Dictionary<Battle.UnitPosition, Battle.UnitController>? Players;
+    public Dictionary<Battle.UnitPosition, Battle.UnitController>? Enemies;
+    public Battle.BattleAdjustmentData? adjustmentData;
+    public Battle.CameraShaker? cameraShaker;
+    public Component? cinemachineBrain;
+
+    // Device
+    private string deviceID = "";
+    public DeviceIdentificationManager? deviceIdentificationManager;
+    public bool isReferenceCashe;
+
+    // Screen state
+    private int screenWidth;
+    private int screenHeight;
+    private int adventureId;
+    private ContentTutorialType contentTutorialType = ContentTutorialType.NONE;
+    private int _homeSupportActionIndex;
+    private float _supportUICheckTime;
+    private int _battleSuggestQuestId;
+    public GameObject? BlurObject;
+    public Stack<GameObject> BlurObjectlist = new();
+    public GameObject? ItemListObj;
+    public GameObject? ItemSelectPopupObj;
+    public GameObject? ItemUsePopupObj;
+    public bool isDestroyPopup;
+    public bool isTapEffect = true;
+    public GameObject? fucusObject;
+    public GameObject? arrowObject;
+    public GameObject? copyObject;
+
     /// <summary>The device id set by the title flow; may be empty.</summary>
-    public string DeviceID { get; set; } = "";
+    public string DeviceID { get => deviceID; set => deviceID = value ?? ""; }
+
+    public int ScreenWidth { get => screenWidth; set => screenWidth = value; }
+    public int ScreenHeight { get => screenHeight; set => screenHeight = value; }
+    public int AdventureId { get => adventureId; set => adventureId = value; }
+    public ContentTutorialType ContentTutorialType { get => contentTutorialType; set => contentTutorialType = value; }
+    public int homeSupportActionIndex { get => _homeSupportActionIndex; set => _homeSupportActionIndex = value; }
+    public float supportUICheckTime { get => _supportUICheckTime; set => _supportUICheckTime = value; }
+    public int rareShopFlag { get => _rareShopFlag; set => _rareShopFlag = value; }
+    public long rareShopClosingTime { get => _rareShopClosingTime; set => _rareShopClosingTime = value; }
+    public bool firstRareShopFlag { get => _firstRareShopFlag; set => _firstRareShopFlag = value; }
+    public bool firstRareShopPopupFlag { get => _firstRareShopPopupFlag; set => _firstRareShopPopupFlag = value; }
+    public int battleSuggestQuestId { get => _battleSuggestQuestId; set => _battleSuggestQuestId = value; }
+
+    /// <summary>The quest the tutorial arrows point at.</summary>
+    public int SuggestTutorialQuest => suggestTutorialQuest;
+
+    /// <summary>True exactly for the three tournament party types.</summary>
+    public bool CheckKumiteParty(PartyType partyType)
+        => partyType is PartyType.KUMITE_PRIMARY or PartyType.KUMITE_ORDER or PartyType.KUMITE_MAIN;
+
+    /// <summary>Gives the text back unchanged.</summary>
+    public string GetLocalizeText(string text) => text;
+
+    // The device identity component is wired on the store's own object when it carries one.
+    protected override void OnSingletonAwake() => deviceIdentificationManager ??= GetComponent<DeviceIdentificationManager>();
 }

@@ -10,7 +10,7 @@ public enum LocalizeMasterType
     LOCAL_ROM = 96,
     CAPTION_MOVIE = 111,
     CAPTION_VOICE = 112,
-    POPUP_TITLE = 1000,
-    POPUP_FLAVOR = 1001,
-    BUTTON = 1002,
+    POPUP_TITLE = 10,
+    POPUP_FLAVOR = 9,
+    BUTTON = 1,
 }

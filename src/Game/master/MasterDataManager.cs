@@ -6,6 +6,12 @@ public sealed class MasterDataManager : Singleton<MasterDataManager>
 {
     private bool _loading;
 
+    /// <summary>The forbidden-word table, or null before it is loaded.</summary>
+    public Master.LocNgWord? LocNgWordMaster;
+
+    /// <summary>The unit table, or null before it is loaded.</summary>
+    public Master.UnitData? UnitMaster;
+
     /// <summary>The master tables shipped with the application have been loaded.</summary>
     public bool IsLoaededLocalMaster { get; private set; }
 

@@ -160,7 +160,7 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
             if (skip) SetPrevScene(prev);
             else
             {
-                object[]? args = prev == SceneName.DiamondShop ? [GameDataManager.Instance?.UserDiamondShopWindowType ?? 0] : null;
+                object[]? args = prev == SceneName.DiamondShop ? [GameDataManager.Instance?.UserDiamondShopWindowType ?? DiamondShopWindowType.CHARGE_POINT] : null;
                 BaseManager.Instance?.SetUpdateAction(prev, args);
             }
         }

@@ -293,16 +293,17 @@ public sealed class PopupController : ComponentBase
     }
 
     /// <summary>The dialog-message timer: after <see cref="deleteDialogMilliSecound"/> ms of game time runs <paramref name="endAction"/>, unless cancelled.</summary>
-    public async void DeleteDialog(Action? endAction, CancellationToken token)
+    public void DeleteDialog(Action? endAction, CancellationToken token)
     {
-        try
-        {
-            await FrameAwait.Seconds(deleteDialogMilliSecound / 1000f, token);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
+        // A stepwise task on the message itself: it ends with the message or when the token is cancelled.
+        StartCoroutine(DeleteDialogRoutine(endAction, token));
+    }
+
+    private System.Collections.IEnumerator DeleteDialogRoutine(Action? endAction, CancellationToken token)
+    {
+        var wait = new WaitForSeconds(deleteDialogMilliSecound / 1000f);
+        yield return wait;
+        if (token.IsCancellationRequested) yield break;
         endAction?.Invoke();
     }
 

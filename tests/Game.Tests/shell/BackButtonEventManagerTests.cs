@@ -79,7 +79,7 @@ public sealed class BackButtonEventManagerTests : IDisposable
         _shell.PressBack();
         var data = GameDataManager.Instance!;
         Assert.Equal(0, ran);
-        var message = Assert.Single(data.DialogMessages);
+        var message = Assert.Single(data.dialogMessageList);
         Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168), message.detailText!.Value);
         Assert.NotEqual("", message.detailText.Value);
         Assert.Equal(Engine.Animation.AnimatorUpdateMode.UnscaledTime, message.anim!.UpdateMode);
@@ -87,7 +87,7 @@ public sealed class BackButtonEventManagerTests : IDisposable
 
         data.isDestroyPopup = true;
         _shell.PressBack();
-        Assert.Single(data.DialogMessages);
+        Assert.Single(data.dialogMessageList);
         Assert.Single(_shell.Taps);
     }
 
@@ -97,14 +97,14 @@ public sealed class BackButtonEventManagerTests : IDisposable
         var data = GameDataManager.Instance!;
         for (int i = 0; i < 7; i++) data.InstanceDialogMessage("m" + i);
         _shell.Step();
-        Assert.Equal(["m1", "m2", "m3", "m4", "m5", "m6"], data.DialogMessages.Select(p => p.detailText!.Value));
+        Assert.Equal(["m1", "m2", "m3", "m4", "m5", "m6"], data.dialogMessageList.Select(p => p.detailText!.Value));
 
         Engine.Timing.Time.TimeScale = 0f;
         _shell.Step(180);
-        Assert.Equal(6, data.DialogMessages.Count);
+        Assert.Equal(6, data.dialogMessageList.Count);
         Engine.Timing.Time.TimeScale = 1f;
         _shell.Step(125);
-        Assert.Empty(data.DialogMessages);
+        Assert.Empty(data.dialogMessageList);
         Assert.Empty(GameObject.FindObjectsOfType<PopupController>());
     }
 }

@@ -62,7 +62,7 @@ public sealed class GamePseudoSceneManagerTests : IDisposable
     [Fact]
     public void Going_back_skips_the_enhancement_chain_and_reopens_the_shop_with_its_window_type()
     {
-        GameDataManager.Instance!.UserDiamondShopWindowType = 7;
+        GameDataManager.Instance!.UserDiamondShopWindowType = DiamondShopWindowType.VIP_BONUS;
         Router.SetUpdateAction(SceneName.DiamondShop, null);
         Router.SetUpdateAction(SceneName.UnitDetail, null);
         Router.SetUpdateAction(SceneName.UnitEnhance, null);
@@ -71,7 +71,7 @@ public sealed class GamePseudoSceneManagerTests : IDisposable
         Assert.Equal(SceneName.DiamondShop, Pseudo.GetCurrentScene());
         var last = Router.Opened[^1];
         Assert.Equal(SceneName.DiamondShop, last.Scene);
-        Assert.Equal([7], last.Args!);
+        Assert.Equal([DiamondShopWindowType.VIP_BONUS], last.Args!);
         Assert.Equal([SceneName.DiamondShop], Pseudo.GetSceneNameList());
     }
 

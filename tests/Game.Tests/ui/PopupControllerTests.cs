@@ -37,7 +37,7 @@ public sealed class PopupControllerTests : IDisposable
 
         // A back press while it closes is silent.
         _shell.PressBack();
-        Assert.Empty(GameDataManager.Instance.DialogMessages);
+        Assert.Empty(GameDataManager.Instance.dialogMessageList);
 
         Assert.True(_shell.Host.StepUntil(() => p.IsDestroyed, 60));
         Assert.Equal(["ok"], ran);
@@ -62,7 +62,7 @@ public sealed class PopupControllerTests : IDisposable
 
         _shell.PressBack();
         _shell.PressBack();
-        Assert.Equal(2, GameDataManager.Instance!.DialogMessages.Count);
+        Assert.Equal(2, GameDataManager.Instance!.dialogMessageList.Count);
         Assert.False(p.IsClosing);
         Assert.Equal(0, below);
 

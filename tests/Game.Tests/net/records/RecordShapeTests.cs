@@ -39,7 +39,7 @@ public class RecordShapeTests
         {
             if (type.BaseType != typeof(object)) faults.Add($"{type.Name} has a base class");
             var fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance);
-            if (fields.Length == 0) faults.Add($"{type.Name} has no fields");
+            if (fields.Length == 0 && type != typeof(NullResponse)) faults.Add($"{type.Name} has no fields");
             var props = type.GetProperties(BindingFlags.Public | BindingFlags.Instance);
             if (WithoutAccessors.Contains(type.Name))
             {

@@ -1,0 +1,6 @@
+// stand-in: the data store only holds references of this type.
+namespace Battle;
+
+public sealed class UnitController : Engine.Core.Component
+{
+}

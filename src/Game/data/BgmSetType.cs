@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>Which music choice a stored setting is for.</summary>
+public enum BgmSetType
+{
+    HOME = 1,
+    BATTLE = 2,
+}

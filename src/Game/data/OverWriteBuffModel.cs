@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>A skill buff overwritten by the server.</summary>
+public sealed class OverWriteBuffModel
+{
+    public int buffIndex;
+    public int buffValue;
+    public int buffValue2;
+}

@@ -1,0 +1,43 @@
+namespace Game;
+
+/// <summary>The battle order handed to the Battle scene.</summary>
+public sealed class QuestDataModel
+{
+    public int chapterId;
+    public int chapterType;
+    public int questId;
+    public int mapIndex;
+    public int battleWaveId;
+    public object? questData;
+    public object? questAddonData;
+    public object? battleWaveData;
+    public bool[] questMissionData = new bool[3];
+    public bool[] questBattleStatus = new bool[2];
+    public BattleType battleType;
+    public BattleEnemyModel battleEnemyModel = new();
+    public BattlePartymodel battlePartymodel = new();
+    public List<PartyModel> battlePartyList = new();
+    public List<PartyModel> battleEnemyPartyList = new();
+    public Dictionary<int, PartyRemainDataModel>? userPartyRemainData;
+    public Dictionary<int, PartyRemainDataModel>? enemyPartyRemainData;
+    public BattleUserDataModel? playerUserData;
+    public BattleUserDataModel? enemyUserData;
+    public LastAttackDataModel? battleLastAttackData;
+    public BattleRankingDataModel? battleRankingData;
+    public BattleDropItem battleDropItem = new();
+    public List<DailyQuestDropData> dailyDropList = new();
+    public ComboDataModel? comboData;
+    public long battleSeed;
+    public bool isFirstClear;
+    public int eventDropRateValue;
+    public bool isWin;
+    public string? serverBattleXml;
+    public long userRemainHp;
+    public bool isReplayTarget;
+    public bool isReplayUser;
+    public GamePseudoSceneManager.SceneName sceneName = GamePseudoSceneManager.SceneName.Quest;
+    public int kumiteTab;
+    public KumiteStatus kumiteStatus;
+    public UnitEnhanceController.MenuKind menuKind = UnitEnhanceController.MenuKind.LevelUp;
+    public BattleTrainingDataModel trainingData = new();
+}

@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>One loading tip.</summary>
+public sealed class TipsGroupData
+{
+    public int prob;
+    public int unlockId;
+    public string? tipsText;
+}

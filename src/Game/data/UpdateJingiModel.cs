@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>One slot draw of a jingi update.</summary>
+public sealed class UpdateJingiModel
+{
+}

@@ -1,0 +1,16 @@
+// stand-in: the minimal record the data store holds; its owning screens complete it.
+namespace Game;
+
+/// <summary>A daily event ranking row.</summary>
+public sealed class DailyEventRankingDataModel
+{
+    public int rank;
+    public int userLevel;
+    public int iconId;
+    public int evaluation;
+    public int battlePower;
+    public string? userName;
+    public string? unionName;
+    public List<DailyEventRankingTeamModel> teamList = new();
+    public int degree;
+}

@@ -1,0 +1,7 @@
+// stand-in: the minimal record the data store holds; its owning screens complete it.
+namespace Game;
+
+/// <summary>The daily event and difficulty the player chose.</summary>
+public sealed class DailyEventSaveModel
+{
+}

@@ -1,0 +1,16 @@
+// stand-in: the minimal record the data store holds; its owning screens complete it.
+namespace Game;
+
+/// <summary>One difficulty of a daily event.</summary>
+public sealed class DailyEventUnlockListModel
+{
+    public int difficult;
+    public int stageLevel;
+    public int payCnt;
+    public int priority;
+    public bool unlockFlag;
+    public bool skipFlag;
+    public bool animFlag;
+    public bool specialFlag;
+    public bool challengeFlag;
+}

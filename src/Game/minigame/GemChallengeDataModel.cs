@@ -1,0 +1,10 @@
+// stand-in: the minimal record the data store holds; its owning screens complete it.
+namespace Game;
+
+/// <summary>The player's result of one gem challenge step.</summary>
+public sealed class GemChallengeDataModel
+{
+    public int eventBrontavellId;
+    public int index;
+    public int status;
+}

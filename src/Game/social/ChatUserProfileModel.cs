@@ -1,0 +1,18 @@
+// stand-in: the minimal record the data store holds; its owning screens complete it.
+namespace Game;
+
+/// <summary>A chat user's profile.</summary>
+public sealed class ChatUserProfileModel
+{
+    public long userId;
+    public string? userName;
+    public string? guildName;
+    public string? comment;
+    public int level;
+    public int guildId;
+    public int iconId;
+    public bool pendingFriendshipRequest;
+    public bool canFriendshipRequest;
+    public bool isBlocking;
+    public bool hasFriendship;
+}

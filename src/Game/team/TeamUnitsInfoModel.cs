@@ -1,0 +1,7 @@
+// stand-in: the minimal record the data store holds; its owning screens complete it.
+namespace Game;
+
+/// <summary>Another player's team summary.</summary>
+public sealed class TeamUnitsInfoModel
+{
+}
