@@ -74,7 +74,14 @@ public sealed class UISystem : IEngineSystem
             LayoutNode(rt);
             WorldNode(rt);
         }
-        _drawRoots.Sort(_order);
+        // Insertion sort: stable, few elements, and no delegate allocated as List.Sort would.
+        for (int i = 1; i < _drawRoots.Count; i++)
+        {
+            var x = _drawRoots[i];
+            int j = i - 1;
+            while (j >= 0 && _order.Compare(_drawRoots[j], x) > 0) { _drawRoots[j + 1] = _drawRoots[j]; j--; }
+            _drawRoots[j + 1] = x;
+        }
         _layoutFrame = Host.Time.FrameCount;
     }
 
