@@ -42,6 +42,7 @@ public sealed class EngineHost : IDisposable
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Sync);
         Services = new PlatformServices();
+        AddSystem(new UI.UISystem(this));
     }
 
     /// <summary>A host without a window on a manual clock, as tests use it.</summary>

@@ -7,8 +7,59 @@ public sealed class CanvasGroup : Component
 {
     public float Alpha { get; set; } = 1f;
     public bool Interactable { get; set; } = true;
+
+    /// <summary>When false the subtree is transparent to the pointer: taps reach what lies beneath.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>When true, groups above this one do not affect it.</summary>
     public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>True when no enabled group at or above <paramref name="t"/> (up to one that ignores its parents) is non-interactable.</summary>
+    public static bool AllowsInteraction(Transform t)
+    {
+        for (var x = t; x != null; x = x.Parent)
+        {
+            var comps = x.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not CanvasGroup g || !g.Enabled) continue;
+                if (!g.Interactable) return false;
+                if (g.IgnoreParentGroups) return true;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Product of the alphas of the enabled groups at or above <paramref name="t"/> (stopping at one that ignores its parents).</summary>
+    public static float AlphaAt(Transform t)
+    {
+        float a = 1f;
+        for (var x = t; x != null; x = x.Parent)
+        {
+            var comps = x.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not CanvasGroup g || !g.Enabled) continue;
+                a *= g.Alpha;
+                if (g.IgnoreParentGroups) return a;
+            }
+        }
+        return a;
+    }
+
+    /// <summary>False when an enabled group at or above <paramref name="t"/> lets ray-casts through.</summary>
+    public static bool BlocksAt(Transform t)
+    {
+        for (var x = t; x != null; x = x.Parent)
+        {
+            var comps = x.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not CanvasGroup g || !g.Enabled) continue;
+                if (!g.BlocksRaycasts) return false;
+                if (g.IgnoreParentGroups) return true;
+            }
+        }
+        return true;
+    }
 }

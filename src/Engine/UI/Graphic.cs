@@ -3,10 +3,28 @@ using Engine.Rendering;
 
 namespace Engine.UI;
 
-/// <summary>Something drawn in a UI rectangle; a ray-cast target catches pointer events.</summary>
+/// <summary>Something drawn in a UI rectangle; a ray-cast target catches pointer events (and blocks what lies beneath).</summary>
 public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
     public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>The nearest enabled canvas at or above this graphic, or null when it is not under one (then it is not drawn).</summary>
+    public Canvas? Canvas
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                var comps = t.GameObject.Components;
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is Canvas c && c.Enabled) return c;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Draws this graphic into its screen rectangle; <paramref name="alpha"/> is the product of the canvas groups above.</summary>
+    internal abstract void Draw(IRenderer renderer, RectF rect, float alpha);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -5,7 +6,10 @@ namespace Engine.UI;
 public enum ImageType { Simple, Sliced, Tiled, Filled }
 public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
 
-/// <summary>A sprite (or a plain colour when it has none) stretched over its rectangle, optionally filled part-way.</summary>
+/// <summary>
+/// A sprite (or a plain colour when it has none) stretched over its rectangle, optionally filled part-way.
+/// Sliced and tiled images draw as simple ones; radial fills draw as a vertical fill from the bottom.
+/// </summary>
 public sealed class Image : Graphic
 {
     public Sprite? Sprite { get; set; }
@@ -19,5 +23,70 @@ public sealed class Image : Graphic
     /// <summary>0..1 of the image shown when <see cref="Type"/> is Filled.</summary>
     public float FillAmount { get => _fill; set => _fill = Math.Clamp(value, 0f, 1f); }
 
+    /// <summary>Draws the sprite at its own aspect ratio, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
+
+    /// <summary>Sizes the rectangle to the sprite's pixel size (canvas units).</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite == null) return;
+        var rt = RectTransform;
+        rt.AnchorMax = rt.AnchorMin;
+        rt.SizeDelta = new Vector2(Sprite.Rect.Width, Sprite.Rect.Height);
+    }
+
+    internal override void Draw(IRenderer renderer, RectF rect, float alpha)
+    {
+        var color = Color;
+        color = color with { A = color.A * alpha };
+        if (color.A <= 0f) return;
+        var src = Sprite?.Rect ?? default;
+        var dest = rect;
+
+        if (Sprite != null && PreserveAspect && src.Width > 0 && src.Height > 0 && rect.Width > 0 && rect.Height > 0)
+        {
+            float k = MathF.Min(rect.Width / src.Width, rect.Height / src.Height);
+            float w = src.Width * k, h = src.Height * k;
+            dest = new RectF(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
+        }
+
+        if (Type == ImageType.Filled)
+        {
+            float f = _fill;
+            if (f <= 0f) return;
+            if (FillMethod == FillMethod.Horizontal)
+            {
+                float w = dest.Width * f, sw = src.Width * f;
+                if (FillOrigin == 1)
+                {
+                    dest = new RectF(dest.Right - w, dest.Y, w, dest.Height);
+                    src = new RectF(src.Right - sw, src.Y, sw, src.Height);
+                }
+                else
+                {
+                    dest = dest with { Width = w };
+                    src = src with { Width = sw };
+                }
+            }
+            else
+            {
+                // Vertical (and radial, approximated): origin 0 grows from the bottom, 1 from the top.
+                float h = dest.Height * f, sh = src.Height * f;
+                bool fromTop = FillMethod == FillMethod.Vertical && FillOrigin == 1;
+                if (fromTop)
+                {
+                    dest = dest with { Height = h };
+                    src = src with { Height = sh };
+                }
+                else
+                {
+                    dest = new RectF(dest.X, dest.Bottom - h, dest.Width, h);
+                    src = new RectF(src.X, src.Bottom - sh, src.Width, sh);
+                }
+            }
+        }
+
+        if (Sprite == null) renderer.DrawRect(dest, color);
+        else if (!Sprite.Texture.IsReleased) renderer.DrawTexture(Sprite.Texture, src, dest, color);
+    }
 }

@@ -1,19 +1,140 @@
+using System.Numerics;
+using Engine.Core;
 using Engine.Rendering;
 
 namespace Engine.UI;
 
+/// <summary>
+/// How text meets the edges of its rectangle: Wrap breaks lines at the width; Overflow breaks only
+/// at '\n' and may run past the edges; Truncate wraps and drops the lines that do not fit the height.
+/// </summary>
 public enum TextOverflow { Wrap, Overflow, Truncate }
 
-/// <summary>Text inside its rectangle, wrapped at word or glyph boundaries (CJK breaks anywhere).</summary>
+/// <summary>
+/// Text inside its rectangle, wrapped at word or glyph boundaries (CJK breaks anywhere), honouring '\n'.
+/// <see cref="FontSize"/> is in canvas units; lines are cached until the text, size or rectangle changes.
+/// </summary>
 public sealed class Text : Graphic
 {
     public Text() => RaycastTarget = false;
 
-    public string Value { get; set; } = "";
+    private string _value = "";
+    public string Value { get => _value; set => _value = value ?? ""; }
     public float FontSize { get; set; } = 24;
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
     public TextOverflow HorizontalOverflow { get; set; } = TextOverflow.Wrap;
 
     /// <summary>Lines are spaced by the font size times this.</summary>
     public float LineSpacing { get; set; } = 1.15f;
+
+    private readonly List<string> _lines = new();
+    private readonly List<float> _widths = new();
+    private string? _cacheValue;
+    private float _cacheFont = -1, _cacheWidth = -1, _cacheHeight = -1, _cacheSpacing;
+    private TextOverflow _cacheOverflow;
+    private string? _prefValue;
+    private float _prefFont = -1, _prefWidth;
+
+    /// <summary>Set by an input field while its caret shows at the end of this text.</summary>
+    internal bool CaretShown { get; set; }
+
+    /// <summary>The lines as last laid out for the current rectangle (computed now if needed).</summary>
+    public IReadOnlyList<string> GetLines()
+    {
+        var rect = RectTransform.GetScreenRect();
+        var r = EngineHost.RequireCurrent().Backend.Renderer;
+        EnsureLines(r, rect.Width, rect.Height, FontSize * RectTransform.WorldScale.Y);
+        return _lines;
+    }
+
+    /// <summary>Number of lines at the current rectangle.</summary>
+    public int LineCount => GetLines().Count;
+
+    /// <summary>Width of the widest '\n'-separated line unwrapped, in canvas units.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            if (_prefFont == FontSize && ReferenceEquals(_prefValue, _value)) return _prefWidth;
+            var r = EngineHost.RequireCurrent().Backend.Renderer;
+            float w = 0;
+            int s = 0;
+            while (true)
+            {
+                int nl = _value.IndexOf('\n', s);
+                int e = nl < 0 ? _value.Length : nl;
+                if (e > s) w = MathF.Max(w, r.MeasureText(_value.Substring(s, e - s), FontSize).X);
+                if (nl < 0) break;
+                s = nl + 1;
+            }
+            _prefValue = _value; _prefFont = FontSize; _prefWidth = w;
+            return w;
+        }
+    }
+
+    /// <summary>Height in canvas units of the text wrapped at the given width (units).</summary>
+    public float GetPreferredHeight(float width)
+    {
+        var r = EngineHost.RequireCurrent().Backend.Renderer;
+        var lines = new List<string>();
+        TextLayout.Wrap(_value, FontSize, HorizontalOverflow == TextOverflow.Overflow ? float.PositiveInfinity : width + 0.01f, r, lines);
+        return BlockHeight(lines.Count, FontSize);
+    }
+
+    private float BlockHeight(int count, float font) => count == 0 ? 0 : (count - 1) * font * LineSpacing + font;
+
+    private void EnsureLines(IRenderer r, float width, float height, float fontPx)
+    {
+        if (ReferenceEquals(_cacheValue, _value) && _cacheFont == fontPx && _cacheWidth == width && _cacheHeight == height
+            && _cacheOverflow == HorizontalOverflow && _cacheSpacing == LineSpacing) return;
+        if (_cacheValue != null && _cacheValue == _value && _cacheFont == fontPx && _cacheWidth == width && _cacheHeight == height
+            && _cacheOverflow == HorizontalOverflow && _cacheSpacing == LineSpacing)
+        {
+            _cacheValue = _value; // same text in a new string: keep the lines
+            return;
+        }
+        _cacheValue = _value; _cacheFont = fontPx; _cacheWidth = width; _cacheHeight = height;
+        _cacheOverflow = HorizontalOverflow; _cacheSpacing = LineSpacing;
+        _lines.Clear();
+        _widths.Clear();
+        if (_value.Length == 0) return;
+        float max = HorizontalOverflow == TextOverflow.Overflow ? float.PositiveInfinity : width + 0.01f;
+        TextLayout.Wrap(_value, fontPx, max, r, _lines);
+        if (HorizontalOverflow == TextOverflow.Truncate)
+        {
+            int fit = Math.Max(1, (int)MathF.Floor((height - fontPx) / (fontPx * LineSpacing) + 1.0001f));
+            if (_lines.Count > fit) _lines.RemoveRange(fit, _lines.Count - fit);
+        }
+        for (int i = 0; i < _lines.Count; i++) _widths.Add(_lines[i].Length == 0 ? 0 : r.MeasureText(_lines[i], fontPx).X);
+    }
+
+    internal override void Draw(IRenderer renderer, RectF rect, float alpha)
+    {
+        float fontPx = FontSize * MathF.Abs(RectTransform.WorldScale.Y);
+        EnsureLines(renderer, rect.Width, rect.Height, fontPx);
+        var color = Color with { A = Color.A * alpha };
+        if (color.A <= 0f || fontPx <= 0f) return;
+        float lineH = fontPx * LineSpacing;
+        float block = BlockHeight(_lines.Count, fontPx);
+        int a = (int)Alignment;
+        int col = a % 3, row = a / 3;
+        float y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - block) / 2, _ => rect.Bottom - block };
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            if (line.Length > 0)
+            {
+                float x = col switch { 0 => rect.X, 1 => rect.X + (rect.Width - _widths[i]) / 2, _ => rect.Right - _widths[i] };
+                renderer.DrawText(line, new Vector2(x, y + i * lineH), fontPx, color);
+            }
+        }
+        if (CaretShown)
+        {
+            int last = _lines.Count - 1;
+            float cw = last < 0 ? 0 : _widths[last];
+            float cx = col switch { 0 => rect.X + cw, 1 => rect.X + (rect.Width + cw) / 2, _ => rect.Right };
+            float cy = last < 0 ? y : y + last * lineH;
+            renderer.DrawRect(new RectF(cx + 1, cy, MathF.Max(1, fontPx * 0.08f), fontPx), color);
+        }
+    }
 }
