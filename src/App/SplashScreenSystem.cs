@@ -38,7 +38,7 @@ public sealed class SplashScreenSystem : IEngineSystem
 
         var camera = new Camera3DState(new Vector3(0, 2.2f, -6), Vector3.Zero, Vector3.UnitY, 45);
         r.Begin3D(camera);
-        var world = Matrix4x4.CreateRotationY(s.Angle) * Matrix4x4.CreateRotationX(0.3f) * Matrix4x4.CreateTranslation(2.6f, 0.9f, 0);
+        var world = Matrix4x4.CreateRotationY(s.Angle) * Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(2.6f, 0.9f, 0);
         r.DrawMesh(s.Cube, world, CubeColor);
         r.End3D();
 
