@@ -321,9 +321,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static Rectangle ToRl(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         _fonts.Dispose();
+        if (_material.Maps != null) Raylib.MemFree(_material.Maps);
+        _material.Maps = null;
         foreach (var t in _textures) Raylib.UnloadTexture(t.Texture);
         _textures.Clear();
         foreach (var m in _meshes) Raylib.UnloadMesh(m.Mesh);
