@@ -1,9 +1,67 @@
+using Engine.Core;
+using Engine.RaylibBackend;
+using Engine.Timing;
+
 namespace App;
 
+/// <summary>Boots the engine in a desktop window and opens the first scene.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        var options = AppOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+
+        var settings = options.ToSettings();
+        Directory.CreateDirectory(settings.PersistentDataPath);
+        Directory.CreateDirectory(settings.SettingsPath);
+        Directory.CreateDirectory(settings.TemporaryCachePath);
+
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(settings);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        using var host = new EngineHost(settings, backend, new SystemClock());
+        host.ClearColor = SplashScreen.Background;
+        host.AddSystem(new SplashScreenSystem());
+        host.Scenes.Register(0, "Splash", _ => new Engine.Core.GameObject("Splash").AddComponent<SplashScreen>());
+        host.Scenes.LoadScene(0);
+
+        if (options.Frames is int frames)
+        {
+            for (int i = 0; i < frames && !backend.ShouldClose; i++) host.Step(0);
+        }
+        else
+        {
+            host.Run();
+        }
+
+        if (options.ScreenshotPath != null)
+        {
+            if (!backend.SaveScreenshot(options.ScreenshotPath))
+            {
+                Console.Error.WriteLine($"The screenshot could not be written to {options.ScreenshotPath}.");
+                return 1;
+            }
+            Console.WriteLine($"Screenshot saved to {Path.GetFullPath(options.ScreenshotPath)}");
+        }
         return 0;
     }
 }

@@ -1,0 +1,90 @@
+using Engine.Core;
+
+namespace App;
+
+/// <summary>
+/// Command-line options of the executable:
+/// <c>--data &lt;dir&gt;</c> puts the data, settings and cache folders under one folder;
+/// <c>--set key=value</c> sets an engine option (font paths, window size and title);
+/// <c>--frames &lt;n&gt;</c> runs n frames and exits; <c>--screenshot &lt;file.png&gt;</c> then saves
+/// the last frame (60 frames unless --frames says otherwise).
+/// </summary>
+public sealed class AppOptions
+{
+    public const int DefaultScreenshotFrames = 60;
+
+    public const string Usage = """
+        usage: App [--data <dir>] [--set key=value]... [--frames <n>] [--screenshot <file.png>]
+          --data <dir>            keep data, settings and cache under <dir>
+          --set key=value         engine option, e.g. font.latin=/path/Font.ttf, window.title=Name
+          --frames <n>            run n frames, then exit
+          --screenshot <file>     after the frames, save the last frame as PNG
+        """;
+
+    public string? DataRoot { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public int? Frames { get; private set; }
+    public bool ShowHelp { get; private set; }
+    public Dictionary<string, string> Values { get; } = new();
+
+    /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--help" or "-h":
+                    o.ShowHelp = true;
+                    break;
+                case "--data":
+                    o.DataRoot = Next();
+                    if (string.IsNullOrWhiteSpace(o.DataRoot)) { error = "--data needs a folder"; return null; }
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = Next();
+                    if (string.IsNullOrWhiteSpace(o.ScreenshotPath)) { error = "--screenshot needs a file name"; return null; }
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), out var n) || n < 1) { error = "--frames needs a positive whole number"; return null; }
+                    o.Frames = n;
+                    break;
+                case "--set":
+                    var kv = Next();
+                    int eq = kv?.IndexOf('=') ?? -1;
+                    if (kv == null || eq <= 0) { error = "--set needs key=value"; return null; }
+                    o.Values[kv[..eq]] = kv[(eq + 1)..];
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        if (o.ScreenshotPath != null && o.Frames == null) o.Frames = DefaultScreenshotFrames;
+        return o;
+    }
+
+    /// <summary>Settings with the defaults under the user's local data folder, overridden by these options.</summary>
+    public EngineSettings ToSettings()
+    {
+        var s = new EngineSettings();
+        if (DataRoot != null)
+        {
+            var root = Path.GetFullPath(DataRoot);
+            s.PersistentDataPath = Path.Combine(root, "data");
+            s.SettingsPath = Path.Combine(root, "settings");
+            s.TemporaryCachePath = Path.Combine(root, "cache");
+        }
+        s.Values["window.title"] = "Game";
+        foreach (var (k, v) in Values) s.Values[k] = v;
+        return s;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using System.Text;
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop window: a resizable raylib window (1280x720 unless "window.width" and
+/// "window.height" say otherwise, titled by "window.title"). The left mouse button is the one touch
+/// pointer and Escape is the phone's back key, so raylib's own exit key is switched off; the
+/// window closes from its close button.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string DefaultTitle = "Game";
+
+    private readonly RaylibRenderer _renderer;
+    private int _targetFps = int.MinValue;
+    private int _vsync = -1;
+    private bool _disposed;
+
+    public RaylibBackend(EngineSettings settings)
+    {
+        int width = ReadInt(settings, "window.width", DefaultWidth);
+        int height = ReadInt(settings, "window.height", DefaultHeight);
+        string title = settings.Get("window.title") ?? DefaultTitle;
+        Raylib.SetTraceLogLevel(settings.Get("raylib.log") == "all" ? TraceLogLevel.All : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _renderer = new RaylibRenderer(settings);
+    }
+
+    public IRenderer Renderer => _renderer;
+    public RaylibRenderer RaylibRenderer => _renderer;
+    public bool ShouldClose => !_disposed && Raylib.WindowShouldClose();
+
+    public void PollInput(InputState input)
+    {
+        // raylib gathered the events while finishing the previous frame.
+        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.WheelDelta = Raylib.GetMouseWheelMove();
+        foreach (var (code, key) in KeyMap.Keys) input.SetKey(code, Raylib.IsKeyDown(key));
+        Span<char> utf16 = stackalloc char[2];
+        for (int cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
+        {
+            if (!Rune.TryCreate(cp, out var rune)) continue;
+            int n = rune.EncodeToUtf16(utf16);
+            for (int i = 0; i < n; i++) input.AddTyped(utf16[i]);
+        }
+    }
+
+    /// <summary>A rate of zero or less means no cap of our own (vertical sync, when on, still paces).</summary>
+    public void ApplyFramePacing(int targetFrameRate, int vSyncCount)
+    {
+        int fps = Math.Max(0, targetFrameRate);
+        if (fps != _targetFps)
+        {
+            Raylib.SetTargetFPS(fps);
+            _targetFps = fps;
+        }
+        int vsync = vSyncCount > 0 ? 1 : 0;
+        if (vsync != _vsync)
+        {
+            if (vsync == 1) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            _vsync = vsync;
+        }
+    }
+
+    public bool SaveScreenshot(string path) => _renderer.SaveScreenshot(path);
+
+    private static int ReadInt(EngineSettings settings, string key, int fallback)
+        => int.TryParse(settings.Get(key), out var v) && v > 0 ? v : fallback;
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,367 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.RaylibBackend.Text;
+using Raylib_cs;
+using EColor = Engine.Rendering.Color;
+using EMesh = Engine.Rendering.Mesh;
+using ETexture = Engine.Rendering.Texture2D;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// Draws through raylib into an off-screen target the size of the window, which is then copied
+/// to the window; the target is what screenshots read. Engine textures and meshes are uploaded on
+/// first draw (textures again when their version changes) and unloaded once released or collected.
+/// The engine's world is left-handed (x right, y up, z forward); 3D drawing mirrors z to reach
+/// raylib's right-handed space, so what is on the right stays on the right.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    public const string DefaultLatinFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    public const string DefaultCjkFont = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+
+    private readonly FontChain _fonts;
+    private readonly List<RectF> _clips = new();
+    private readonly List<TextureUpload> _textures = new();
+    private readonly List<MeshUpload> _meshes = new();
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+    private Material _material;
+    private Shader _litShader;
+    private bool _hasLitShader;
+    private int _lightDirLoc = -1, _lightColorLoc = -1, _ambientLoc = -1;
+    private bool _in3D;
+    private bool _inFrame;
+    private int _frame;
+
+    public RaylibRenderer(EngineSettings settings)
+    {
+        _fonts = new FontChain(FontPaths(settings));
+        _material = Raylib.LoadMaterialDefault();
+        LoadLitShader();
+    }
+
+    /// <summary>
+    /// The font files in chain order: "font.chain" (paths separated by ';') when set, else
+    /// "font.latin" then "font.cjk", each with a system default.
+    /// </summary>
+    public static IReadOnlyList<string> FontPaths(EngineSettings settings)
+    {
+        var chain = settings.Get("font.chain");
+        if (!string.IsNullOrWhiteSpace(chain))
+            return chain.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return [settings.Get("font.latin") ?? DefaultLatinFont, settings.Get("font.cjk") ?? DefaultCjkFont];
+    }
+
+    /// <summary>Direction the light travels, in world space.</summary>
+    public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
+    public EColor LightColor { get; set; } = new(0.85f, 0.85f, 0.85f);
+    public EColor AmbientColor { get; set; } = new(0.3f, 0.3f, 0.32f);
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+    public int ScreenHeight => Raylib.GetScreenHeight();
+
+    /// <summary>Textures and meshes currently on the GPU (for diagnostics).</summary>
+    public int UploadedTextureCount => _textures.Count;
+    public int UploadedMeshCount => _meshes.Count;
+
+    internal FontChain Fonts => _fonts;
+
+    public void BeginFrame(EColor clear)
+    {
+        _frame++;
+        _fonts.Update(_frame);
+        EnsureTarget();
+        Raylib.BeginDrawing();
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(ToRl(clear));
+        _inFrame = true;
+    }
+
+    public void EndFrame()
+    {
+        if (!_inFrame) return;
+        if (_in3D) End3D();
+        if (_clips.Count > 0)
+        {
+            _clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        Raylib.EndTextureMode();
+        Raylib.ClearBackground(RColor.Black);
+        // Copied without blending: what the frame holds is what the window shows.
+        Rlgl.DisableColorBlend();
+        var tex = _target.Texture;
+        Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndDrawing();
+        _inFrame = false;
+        SweepUploads();
+    }
+
+    public void DrawRect(RectF rect, EColor color)
+        => Raylib.DrawRectangleRec(ToRl(rect), ToRl(color));
+
+    public void DrawRectLines(RectF rect, float thickness, EColor color)
+        => Raylib.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+
+    public void DrawTexture(ETexture texture, RectF source, RectF dest, EColor tint)
+    {
+        if (texture.IsReleased)
+        {
+            if (texture.BackendHandle is TextureUpload released) Unload(released, texture);
+            return;
+        }
+        var upload = texture.BackendHandle as TextureUpload ?? Upload(texture);
+        if (upload.Version != texture.Version)
+        {
+            Raylib.UpdateTexture<byte>(upload.Texture, texture.Pixels);
+            upload.Version = texture.Version;
+        }
+        Raylib.DrawTexturePro(upload.Texture, ToRl(source), ToRl(dest), Vector2.Zero, 0, ToRl(tint));
+    }
+
+    public void DrawText(string text, Vector2 position, float fontSize, EColor color)
+        => _fonts.Draw(text, position, fontSize, ToRl(color));
+
+    public Vector2 MeasureText(string text, float fontSize) => _fonts.Measure(text, fontSize);
+
+    public void PushClip(RectF rect)
+    {
+        var r = _clips.Count > 0 ? _clips[^1].Intersect(rect) : rect;
+        _clips.Add(r);
+        ApplyScissor(r);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.RemoveAt(_clips.Count - 1);
+        if (_clips.Count > 0) ApplyScissor(_clips[^1]);
+        else Raylib.EndScissorMode();
+    }
+
+    public void Begin3D(in Camera3DState camera)
+    {
+        if (_in3D) End3D();
+        var cam = new Camera3D(Mirror(camera.Position), Mirror(camera.Target), Mirror(camera.Up), camera.FieldOfViewDegrees, CameraProjection.Perspective);
+        Raylib.BeginMode3D(cam);
+        _in3D = true;
+        if (_hasLitShader)
+        {
+            var dir = Vector3.Normalize(Mirror(LightDirection));
+            var light = new Vector3(LightColor.R, LightColor.G, LightColor.B);
+            var ambient = new Vector3(AmbientColor.R, AmbientColor.G, AmbientColor.B);
+            Raylib.SetShaderValue(_litShader, _lightDirLoc, dir, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_litShader, _lightColorLoc, light, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_litShader, _ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        }
+    }
+
+    public void End3D()
+    {
+        if (!_in3D) return;
+        Raylib.EndMode3D();
+        _in3D = false;
+    }
+
+    public unsafe void DrawMesh(EMesh mesh, in Matrix4x4 world, EColor color)
+    {
+        var upload = mesh.BackendHandle as MeshUpload ?? Upload(mesh);
+        if (!upload.IsValid) return;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
+        // Row-vector world matrix, then the z mirror; raylib wants the column-vector form.
+        Raylib.DrawMesh(upload.Mesh, _material, Matrix4x4.Transpose(world * MirrorZ));
+    }
+
+    /// <summary>Writes the last drawn frame to a PNG file (opaque RGB).</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!_hasTarget) return false;
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        return ok && File.Exists(full);
+    }
+
+    private void EnsureTarget()
+    {
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        if (_hasTarget && _target.Texture.Width == w && _target.Texture.Height == h) return;
+        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(w, h);
+        _hasTarget = true;
+    }
+
+    private static void ApplyScissor(RectF r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        int w = Math.Max(0, (int)MathF.Ceiling(r.Right) - x), h = Math.Max(0, (int)MathF.Ceiling(r.Bottom) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    private unsafe TextureUpload Upload(ETexture texture)
+    {
+        Raylib_cs.Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        var upload = new TextureUpload(gpu, texture.Version, new WeakReference<ETexture>(texture));
+        texture.BackendHandle = upload;
+        _textures.Add(upload);
+        return upload;
+    }
+
+    private void Unload(TextureUpload upload, ETexture? owner)
+    {
+        Raylib.UnloadTexture(upload.Texture);
+        _textures.Remove(upload);
+        if (owner != null && ReferenceEquals(owner.BackendHandle, upload)) owner.BackendHandle = null;
+    }
+
+    private unsafe MeshUpload Upload(EMesh mesh)
+    {
+        var indices = mesh.Indices;
+        var vertices = mesh.Vertices;
+        bool valid = indices.Length > 0;
+        foreach (var i in indices)
+            if ((uint)i >= (uint)vertices.Length) { valid = false; break; }
+        MeshUpload upload;
+        if (!valid)
+        {
+            if (indices.Length > 0) Log.Warning($"Mesh '{mesh.Name}' has indices outside its vertices; it is not drawn.");
+            upload = new MeshUpload(default, false, new WeakReference<EMesh>(mesh));
+        }
+        else
+        {
+            // Unindexed triangles: raylib's index buffer is 16-bit, engine meshes may be larger.
+            int n = indices.Length;
+            var m = new Raylib_cs.Mesh
+            {
+                VertexCount = n,
+                TriangleCount = n / 3,
+                Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+                Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            };
+            for (int k = 0; k < n; k++)
+            {
+                var p = vertices[indices[k]];
+                var q = mesh.Normals[indices[k]];
+                m.Vertices[k * 3] = p.X; m.Vertices[k * 3 + 1] = p.Y; m.Vertices[k * 3 + 2] = p.Z;
+                m.Normals[k * 3] = q.X; m.Normals[k * 3 + 1] = q.Y; m.Normals[k * 3 + 2] = q.Z;
+            }
+            Raylib.UploadMesh(ref m, false);
+            upload = new MeshUpload(m, true, new WeakReference<EMesh>(mesh));
+            _meshes.Add(upload);
+        }
+        mesh.BackendHandle = upload;
+        return upload;
+    }
+
+    private void SweepUploads()
+    {
+        for (int i = _textures.Count - 1; i >= 0; i--)
+        {
+            var u = _textures[i];
+            bool alive = u.Owner.TryGetTarget(out var t);
+            if (alive && !t!.IsReleased) continue;
+            Raylib.UnloadTexture(u.Texture);
+            _textures.RemoveAt(i);
+            if (alive && ReferenceEquals(t!.BackendHandle, u)) t.BackendHandle = null;
+        }
+        for (int i = _meshes.Count - 1; i >= 0; i--)
+        {
+            if (_meshes[i].Owner.TryGetTarget(out _)) continue;
+            Raylib.UnloadMesh(_meshes[i].Mesh);
+            _meshes.RemoveAt(i);
+        }
+    }
+
+    private void LoadLitShader()
+    {
+        var shader = Raylib.LoadShaderFromMemory(LitVertexShader, LitFragmentShader);
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Warning("The lighting shader did not compile; meshes are drawn flat.");
+            return;
+        }
+        _litShader = shader;
+        _hasLitShader = true;
+        _lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
+        _lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
+        _ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
+        _material.Shader = shader;
+    }
+
+    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    internal static RColor ToRl(EColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private static Rectangle ToRl(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    public unsafe void Dispose()
+    {
+        _fonts.Dispose();
+        if (_material.Maps != null) Raylib.MemFree(_material.Maps);
+        _material.Maps = null;
+        foreach (var t in _textures) Raylib.UnloadTexture(t.Texture);
+        _textures.Clear();
+        foreach (var m in _meshes) Raylib.UnloadMesh(m.Mesh);
+        _meshes.Clear();
+        if (_hasLitShader) Raylib.UnloadShader(_litShader);
+        _hasLitShader = false;
+        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+        _hasTarget = false;
+    }
+
+    private const string LitVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string LitFragmentShader = """
+        #version 330
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        out vec4 finalColor;
+        void main()
+        {
+            float ndl = max(dot(normalize(fragNormal), -lightDir), 0.0);
+            finalColor = vec4(colDiffuse.rgb * (ambient + lightColor * ndl), colDiffuse.a);
+        }
+        """;
+}

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace App.Tests;
+
+/// <summary>Runs the built executable in a virtual display and checks that it drew a real picture.</summary>
+public sealed class AppSmokeTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-smoke", Guid.NewGuid().ToString("N"));
+
+    public AppSmokeTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public async Task App_under_a_virtual_display_draws_a_screen_that_is_not_blank()
+    {
+        var xvfbRun = FindOnPath("xvfb-run");
+        Assert.True(xvfbRun != null, "xvfb-run is not installed; run scripts/setup.sh (Debian packages xvfb and xauth).");
+        var appDll = typeof(AppSmokeTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .First(a => a.Key == "AppDll").Value!;
+        Assert.True(File.Exists(appDll), $"The App was not built: {appDll} is missing.");
+
+        var shot = Path.Combine(_dir, "shot.png");
+        var psi = new ProcessStartInfo(xvfbRun!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", DotnetHost(), appDll,
+                     "--frames", "40", "--screenshot", shot, "--data", Path.Combine(_dir, "data") })
+            psi.ArgumentList.Add(a);
+
+        using var process = Process.Start(psi)!;
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        // A hung window must not hang the test run; this is a safety stop, not a timing check.
+        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(3));
+        try
+        {
+            await process.WaitForExitAsync(stop.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("The App did not finish its frames.");
+        }
+        string output = $"stdout:\n{await stdout}\nstderr:\n{await stderr}";
+        Assert.True(process.ExitCode == 0, $"The App exited with {process.ExitCode}.\n{output}");
+        Assert.True(File.Exists(shot), "No screenshot was written.\n" + output);
+
+        var image = PngDecoder.Decode(File.ReadAllBytes(shot));
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        var counts = new Dictionary<int, int>();
+        for (int i = 0; i < image.Rgba.Length; i += 4)
+        {
+            int key = image.Rgba[i] << 16 | image.Rgba[i + 1] << 8 | image.Rgba[i + 2];
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        int pixels = image.Width * image.Height;
+        int background = counts.Values.Max();
+        Assert.True(counts.Count >= 16, $"Only {counts.Count} distinct colours were drawn.");
+        Assert.True(pixels - background >= pixels / 10, $"Only {pixels - background} of {pixels} pixels differ from the background.");
+    }
+
+    private static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var full = Path.Combine(dir, name);
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
+}
