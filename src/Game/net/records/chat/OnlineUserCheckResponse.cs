@@ -1,0 +1,7 @@
+namespace CorvainAPI;
+
+public class OnlineUserCheckResponse
+{
+    public string action = null!;
+    public List<long> from = null!;
+}

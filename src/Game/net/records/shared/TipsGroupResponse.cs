@@ -1,0 +1,6 @@
+// stand-in: replaced by the piece-01 record
+namespace CorvainAPI;
+
+public class TipsGroupResponse
+{
+}
