@@ -10,8 +10,18 @@ public sealed class PendingPurchaseStore
 {
     public const string FileName = "pending_purchases.json";
 
+    /// <summary>How many acknowledged order ids are remembered, to recognise a purchase the store reports again.</summary>
+    public const int AcknowledgedMemory = 200;
+
+    private sealed class FileContent
+    {
+        public List<StorePurchase> Pending { get; set; } = new();
+        public List<string> Acknowledged { get; set; } = new();
+    }
+
     private readonly string path;
     private readonly List<StorePurchase> items = new();
+    private readonly List<string> acknowledged = new();
 
     public PendingPurchaseStore(string path)
     {
@@ -28,14 +38,21 @@ public sealed class PendingPurchaseStore
 
     public void Add(StorePurchase purchase)
     {
-        if (Contains(purchase.OrderId)) return;
+        if (Contains(purchase.OrderId) || WasAcknowledged(purchase.OrderId)) return;
         items.Add(purchase);
         Save();
     }
 
-    public void Remove(string orderId)
+    /// <summary>True when the server has accepted this order and the store was told.</summary>
+    public bool WasAcknowledged(string orderId) => acknowledged.Contains(orderId);
+
+    /// <summary>Moves a purchase from pending to acknowledged.</summary>
+    public void MarkAcknowledged(string orderId)
     {
-        if (items.RemoveAll(p => p.OrderId == orderId) > 0) Save();
+        items.RemoveAll(p => p.OrderId == orderId);
+        if (!acknowledged.Contains(orderId)) acknowledged.Add(orderId);
+        if (acknowledged.Count > AcknowledgedMemory) acknowledged.RemoveRange(0, acknowledged.Count - AcknowledgedMemory);
+        Save();
     }
 
     private void Load()
@@ -43,8 +60,10 @@ public sealed class PendingPurchaseStore
         if (!File.Exists(path)) return;
         try
         {
-            var loaded = JsonSerializer.Deserialize<List<StorePurchase>>(File.ReadAllText(path));
-            if (loaded != null) items.AddRange(loaded.Where(p => p != null && !string.IsNullOrEmpty(p.OrderId)));
+            var loaded = JsonSerializer.Deserialize<FileContent>(File.ReadAllText(path));
+            if (loaded == null) return;
+            items.AddRange(loaded.Pending.Where(p => p != null && !string.IsNullOrEmpty(p.OrderId)));
+            acknowledged.AddRange(loaded.Acknowledged.Where(id => !string.IsNullOrEmpty(id)));
         }
         catch (JsonException)
         {
@@ -57,7 +76,7 @@ public sealed class PendingPurchaseStore
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var tmp = path + ".tmp";
-        File.WriteAllText(tmp, JsonSerializer.Serialize(items));
+        File.WriteAllText(tmp, JsonSerializer.Serialize(new FileContent { Pending = items, Acknowledged = acknowledged }));
         File.Move(tmp, path, overwrite: true);
     }
 }

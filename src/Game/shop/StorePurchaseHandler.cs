@@ -21,6 +21,7 @@ public sealed class StorePurchaseHandler : IDisposable
     private readonly PendingPurchaseStore pending;
     private readonly HashSet<string> inFlight = new();
     private string? transactionId;
+    private string? askedProductId;
     private Action? pendingEndAction;
 
     public StorePurchaseHandler(IPlatformStore store, IPaymentApi api, PendingPurchaseStore pending)
@@ -59,6 +60,7 @@ public sealed class StorePurchaseHandler : IDisposable
                 return;
             }
             transactionId = response.transaction_id;
+            askedProductId = productId;
             pendingEndAction = endAction;
             store.BeginPurchase(productId);
         }, () => BusyEnded?.Invoke());
@@ -72,11 +74,19 @@ public sealed class StorePurchaseHandler : IDisposable
 
     private void OnPurchaseCompleted(StorePurchase purchase)
     {
+        if (pending.WasAcknowledged(purchase.OrderId))
+        {
+            // Already accepted by the server: the store only missed the acknowledgement.
+            store.Acknowledge(purchase);
+            return;
+        }
         // Kept first, so that whatever happens next the purchase is not lost.
         pending.Add(purchase);
         var tx = transactionId;
-        if (string.IsNullOrEmpty(tx)) return;
+        // A purchase of another product (an older one reported again) is not the one under way.
+        if (string.IsNullOrEmpty(tx) || purchase.ProductId != askedProductId) return;
         transactionId = null;
+        askedProductId = null;
         var endAction = pendingEndAction;
         pendingEndAction = null;
         api.Selection(tx, "1", response =>
@@ -95,6 +105,7 @@ public sealed class StorePurchaseHandler : IDisposable
     {
         var tx = transactionId;
         transactionId = null;
+        askedProductId = null;
         pendingEndAction = null;
         if (string.IsNullOrEmpty(tx)) { BusyEnded?.Invoke(); return; }
         api.Selection(tx, "2", _ => BusyEnded?.Invoke(), () => BusyEnded?.Invoke());
@@ -114,8 +125,8 @@ public sealed class StorePurchaseHandler : IDisposable
                 return;
             }
             UserDataReceived?.Invoke(response.user_data);
+            pending.MarkAcknowledged(purchase.OrderId);
             store.Acknowledge(purchase);
-            pending.Remove(purchase.OrderId);
             Completed?.Invoke();
             endAction?.Invoke();
             BusyEnded?.Invoke();
