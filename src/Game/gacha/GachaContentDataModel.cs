@@ -1,7 +1,8 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>Gacha contents for the rates pop-up.</summary>
-public sealed class GachaContentDataModel
+/// <summary>The gacha rates model: rate tables by gacha id then ratio id, and the pop-up texts.</summary>
+public class GachaContentDataModel
 {
+    public Dictionary<int, Dictionary<int, GachaContentTableDataModel>> tableData = new();
+    public GachaContentLocalizeDataModel localizeData = new();
 }

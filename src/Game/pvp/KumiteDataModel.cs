@@ -1,7 +1,21 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>The tournament.</summary>
-public sealed class KumiteDataModel
+/// <summary>The player's tournament state; every record and list exists from construction.</summary>
+public class KumiteDataModel
 {
+    public KumiteStatus kumiteStatus;
+    public bool entry;
+    public int entryCnt;
+    public bool kumiteLoseFlag;
+    public int rank;
+    public KumiteTeamDataModel kumiteTeam = new();
+    public KumiteCompetitionHistoryDataModel kumiteHistory = new();
+    public KumiteBattleResultDataModel kumiteBattleResult = new();
+    public List<KumiteTopPlayerDataModel> topPlayerList = new();
+    public List<KumiteLogKeyDataModel> logKeyList = new();
+    public List<KumiteRewardDataModel> kumiteRewardList = new();
+    public List<KumiteVsUnitResultDataModel> myUnitResultList = new();
+    public KumiteVsUserTeamDataModel vsUserTeam = new();
+    public KumiteVsUserDataModel vsUser = new();
+    public List<KumiteVsUnitResultDataModel> vsUnitResultList = new();
 }

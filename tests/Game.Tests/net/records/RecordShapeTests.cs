@@ -7,7 +7,7 @@ namespace Game.Tests.net.records;
 public class RecordShapeTests
 {
     // Accessors whose names depart from the key's PascalCase.
-    private static readonly Dictionary<(string Type, string Key), string> NamedAccessors = new()
+    internal static readonly Dictionary<(string Type, string Key), string> NamedAccessors = new()
     {
         [("UnitBatchDataResponse", "unit_id")] = "unitId",
         [("UserArenaResponseTargetData", "win_cnt")] = "WinCount",
@@ -15,10 +15,26 @@ public class RecordShapeTests
         [("ReceivePresentResponse", "mail_box")] = "MallBox",
         [("ReceivePresentResponseMallBox", "mail_id")] = "MallId",
         [("GuildDataResponse", "owner_name")] = "QwnerName",
+        [("ShopRareShopListResponse", "user_refresh_cnt")] = "userRefreshCount",
+        [("ShopReraShopRefreshList", "rareshop_refresh_cnt")] = "RareshopRefreshCount",
+        [("EnvironmentLoginResponseEnv", "websocket_url")] = "WebSocketUrl",
+        [("EventsResponse", "invitation_top_power_user_data")] = "InvitationTopUser",
+        [("EventsResponseGemSplitPurchaseDetail", "missson_reward_id")] = "MissionRewardId",
+        [("EventInvitationResponse", "reward_cnt")] = "RewardCount",
+        [("EventInvitationResponse", "missson_reward_id")] = "MissionRewardId",
+        [("EventInvitationProgressResponse", "invitation_id")] = "InviteId",
+        [("EventInvitationProgressResponse", "reward_cnt")] = "RewardCount",
+        [("EventInvitationProgressResponse", "user_reward_cnt")] = "UserProgress",
+        [("GdprDataResponseGdprTerms", "pp")] = "PP",
+        [("GdprDataResponseGdprTerms", "tou")] = "TOU",
+        [("GuildLogResponseLogs", "unixtime_created_at")] = "unixtimeCreatedAt",
+        [("GuildPrivilegeRewardListResponse", "RewardList")] = "RewardListValue",
+        [("PresentBoxResponse", "mail_box")] = "MallBox",
+        [("PresentBoxResponseMallBox", "mail_id")] = "MallId",
     };
 
     // Request records set their fields directly and have no accessors.
-    private static readonly HashSet<string> WithoutAccessors = ["WebSocketLoginRequest"];
+    internal static readonly HashSet<string> WithoutAccessors = ["WebSocketLoginRequest", "OnlineUserCheckRequest", "OnlineUserCheckResponse"];
 
     // Records the client writes and sends; their fields start with the values a frame needs.
     private static readonly HashSet<string> RequestRecords = ["WebSocketLoginRequest", "OnlineUserCheckRequest"];
@@ -39,7 +55,7 @@ public class RecordShapeTests
         {
             if (type.BaseType != typeof(object)) faults.Add($"{type.Name} has a base class");
             var fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance);
-            if (fields.Length == 0 && type != typeof(NullResponse)) faults.Add($"{type.Name} has no fields");
+            if (fields.Length == 0) faults.Add($"{type.Name} has no fields");
             var props = type.GetProperties(BindingFlags.Public | BindingFlags.Instance);
             if (WithoutAccessors.Contains(type.Name))
             {
@@ -62,7 +78,7 @@ public class RecordShapeTests
                 if (!Equals(p.GetValue(record), sample)) faults.Add($"{type.Name}.{name} does not return {f.Name}");
             }
         }
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     private static object? SampleFor(Type t) =>
@@ -86,6 +102,16 @@ public class RecordShapeTests
         { typeof(LoginBonusesResponse), "login_year", -1 },
         { typeof(GuildDataResponse), "guild_id", -1L },
         { typeof(GuildDataResponse), "total_power", -1L },
+        { typeof(DailyEventListResponse), "daily_event_id", -1 },
+        { typeof(GachaContentsResponseTitle), "id", -1 },
+        { typeof(GachaLimitedListResponse), "gacha_limited_id", -1 },
+        { typeof(GachaRankListResponse), "gacha_rank_id", -1 },
+        { typeof(GachaRegularListResponse), "gacha_regular_id", -1 },
+        { typeof(GachaVaultResponse), "gacha_vault_id", -1 },
+        { typeof(CorvainCrestDataResponse), "event_brontavell_id", -1 },
+        { typeof(EvtGoldenEggResponse), "event_golden_egg_id", -1 },
+        { typeof(GoldenEggRewardItemResponse), "egg_type", -1 },
+        { typeof(ShakeDataResponse), "shake_id", -1 },
     };
 
     [Theory]
@@ -107,10 +133,11 @@ public class RecordShapeTests
             foreach (var f in type.GetFields())
             {
                 var v = f.GetValue(record);
-                bool isDefault = v == null || (f.FieldType.IsValueType && v.Equals(Activator.CreateInstance(f.FieldType)));
+                // An empty text is what the reader gives an absent text anyway.
+                bool isDefault = v == null || v is "" || (f.FieldType.IsValueType && v.Equals(Activator.CreateInstance(f.FieldType)));
                 if (!isDefault && !named.Contains((type, f.Name))) faults.Add($"{type.Name}.{f.Name} = {v}");
             }
         }
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

@@ -1,6 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
-/// <summary>The empty response root: the answer carries only the common envelope.</summary>
+/// <summary>The empty response root: its error status, and the common envelope read beside it.</summary>
 public class NullResponse
 {
+    public ErrorStatus error_status;
+
+    public ErrorStatus ErrorStatus => error_status;
 }

@@ -7,7 +7,4 @@ public class OnlineUserCheckResponse
 {
     public string action;
     public List<long> from;
-
-    public string Action => action;
-    public List<long> From => from;
 }

@@ -1,0 +1,10 @@
+namespace CorvainAPI;
+
+public class ComboResponse
+{
+    public string combo_pattern = null!;
+    public int combo_flag;
+
+    public string ComboPattern => combo_pattern;
+    public int ComboFlag => combo_flag;
+}

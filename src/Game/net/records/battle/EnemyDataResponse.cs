@@ -1,0 +1,8 @@
+namespace CorvainAPI;
+
+public class EnemyDataResponse
+{
+    public List<EnemyDataResponseWave> wave = null!;
+
+    public List<EnemyDataResponseWave> Wave => wave;
+}

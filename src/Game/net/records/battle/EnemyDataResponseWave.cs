@@ -1,0 +1,12 @@
+namespace CorvainAPI;
+
+public class EnemyDataResponseWave
+{
+    public List<EnemyDataResponseParty> party = null!;
+    public int speed;
+    public long enemy_remain_hp;
+
+    public List<EnemyDataResponseParty> Party => party;
+    public int Speed => speed;
+    public long EnemyRemainHp => enemy_remain_hp;
+}

@@ -1,0 +1,22 @@
+namespace CorvainAPI;
+
+public class EnemyTeamDataResponse
+{
+    public int trial_enemy_team_id;
+    public string name = null!;
+    public int battle_power;
+    public int rank_point;
+    public int battle_point;
+    public int icon;
+    public int show_flag;
+    public List<AshenTrialEnemyDataResponse> enemy_data = null!;
+
+    public int TrialEnemyTeamId => trial_enemy_team_id;
+    public string Name => name;
+    public int BattlePower => battle_power;
+    public int RankPoint => rank_point;
+    public int BattlePoint => battle_point;
+    public int Icon => icon;
+    public int ShowFlag => show_flag;
+    public List<AshenTrialEnemyDataResponse> EnemyData => enemy_data;
+}

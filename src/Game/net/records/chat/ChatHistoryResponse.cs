@@ -1,0 +1,8 @@
+namespace CorvainAPI;
+
+public class ChatHistoryResponse
+{
+    public List<ChatHistoryResponseMessages> messages = null!;
+
+    public List<ChatHistoryResponseMessages> Messages => messages;
+}

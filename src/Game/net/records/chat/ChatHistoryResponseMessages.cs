@@ -1,0 +1,30 @@
+namespace CorvainAPI;
+
+public class ChatHistoryResponseMessages
+{
+    public string type = null!;
+    public string subtype = null!;
+    public string text = null!;
+    public long user;
+    public string username = null!;
+    public int icon;
+    public int ts;
+    public int guild_id;
+    /// <summary>Holds the empty text until the key arrives, which marks the section as absent.</summary>
+    public string guild_name = "";
+    public int guild_level_limit;
+    /// <summary>Holds the empty text until the key arrives, which marks the section as absent.</summary>
+    public string opponent_name = "";
+
+    public string Type => type;
+    public string Subtype => subtype;
+    public string Text => text;
+    public long User => user;
+    public string Username => username;
+    public int Icon => icon;
+    public int Ts => ts;
+    public int GuildId => guild_id;
+    public string GuildName => guild_name;
+    public int GuildLevelLimit => guild_level_limit;
+    public string OpponentName => opponent_name;
+}

@@ -1,0 +1,28 @@
+namespace CorvainAPI;
+
+public class ChatUserProfileResponseProfile
+{
+    public long user_id;
+    public string user_name = null!;
+    public int level;
+    public int guild_id;
+    public string guild_name = null!;
+    public int icon_id;
+    public string comment = null!;
+    public int pending_friendship_request;
+    public int can_friendship_request;
+    public int is_blocking;
+    public int has_friendship;
+
+    public long UserId => user_id;
+    public string UserName => user_name;
+    public int Level => level;
+    public int GuildId => guild_id;
+    public string GuildName => guild_name;
+    public int IconId => icon_id;
+    public string Comment => comment;
+    public int PendingFriendshipRequest => pending_friendship_request;
+    public int CanFriendshipRequest => can_friendship_request;
+    public int IsBlocking => is_blocking;
+    public int HasFriendship => has_friendship;
+}

@@ -1,0 +1,22 @@
+namespace CorvainAPI;
+
+public class DailyEventRankingResponseCurrentUser
+{
+    public int rank;
+    public string user_name = null!;
+    public int icon_id;
+    public int level;
+    public int rank_point;
+    public List<DailyEventRankingResponseTeam> team = null!;
+    public int battle_power;
+    public string guild_name = null!;
+
+    public int Rank => rank;
+    public string UserName => user_name;
+    public int IconId => icon_id;
+    public int Level => level;
+    public int RankPoint => rank_point;
+    public List<DailyEventRankingResponseTeam> Team => team;
+    public int BattlePower => battle_power;
+    public string GuildName => guild_name;
+}

@@ -1,0 +1,24 @@
+namespace CorvainAPI;
+
+public class EquipAwakeDownResponse
+{
+    public ErrorStatus error_status = null!;
+    public UserDataResponse user_data = null!;
+    public List<UnitTeamDataResponse> unit_team = null!;
+    public List<ItemDataResponse> item_data = null!;
+    public List<UnitDataResponse> unit_data = null!;
+    public List<UnitBatchDataResponse> unit_flags = null!;
+    public DuelhallBatchDataResponse arena_flags = null!;
+    public int present;
+    public List<EquipAwakeDownResponseFateData> fate_data = null!;
+
+    public ErrorStatus ErrorStatus => error_status;
+    public UserDataResponse UserData => user_data;
+    public List<UnitTeamDataResponse> UnitTeam => unit_team;
+    public List<ItemDataResponse> ItemData => item_data;
+    public List<UnitDataResponse> UnitData => unit_data;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
+    public int Present => present;
+    public List<EquipAwakeDownResponseFateData> FateData => fate_data;
+}

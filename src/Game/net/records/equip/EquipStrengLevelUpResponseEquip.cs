@@ -1,0 +1,14 @@
+namespace CorvainAPI;
+
+public class EquipStrengLevelUpResponseEquip
+{
+    public int id;
+    public int level;
+    public int rank;
+    public int frame;
+
+    public int Id => id;
+    public int Level => level;
+    public int Rank => rank;
+    public int Frame => frame;
+}

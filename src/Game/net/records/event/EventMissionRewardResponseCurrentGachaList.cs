@@ -1,0 +1,12 @@
+namespace CorvainAPI;
+
+public class EventMissionRewardResponseCurrentGachaList
+{
+    public int gacha_regular;
+    public int gacha_limited;
+    public int gacha_rank;
+
+    public int GachaRegular => gacha_regular;
+    public int GachaLimited => gacha_limited;
+    public int GachaRank => gacha_rank;
+}

@@ -1,0 +1,22 @@
+namespace CorvainAPI;
+
+public class EventTradeResponse
+{
+    public List<EventTradeResponseRewardData> reward_data = null!;
+    public List<ItemDataResponse> item_data = null!;
+    public EventTradeResponseUser user = null!;
+    public ErrorStatus error_status = null!;
+    public List<UnitFateDataResponse> fate_data = null!;
+    public List<NotificationBadgesResponse> notification_badges = null!;
+    public List<UnitBatchDataResponse> unit_flags = null!;
+    public EventTradeResponseCurrentGachaList current_gacha_list = null!;
+
+    public List<EventTradeResponseRewardData> RewardData => reward_data;
+    public List<ItemDataResponse> ItemData => item_data;
+    public EventTradeResponseUser User => user;
+    public ErrorStatus ErrorStatus => error_status;
+    public List<UnitFateDataResponse> FateData => fate_data;
+    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+    public EventTradeResponseCurrentGachaList CurrentGachaList => current_gacha_list;
+}

@@ -1,0 +1,12 @@
+namespace CorvainAPI;
+
+public class EventsResponseIndex
+{
+    public int id;
+    public int index;
+    public string value = null!;
+
+    public int Id => id;
+    public int Index => index;
+    public string Value => value;
+}

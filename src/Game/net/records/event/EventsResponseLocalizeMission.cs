@@ -1,0 +1,8 @@
+namespace CorvainAPI;
+
+public class EventsResponseLocalizeMission
+{
+    public List<EventsResponseIndex> index = null!;
+
+    public List<EventsResponseIndex> Index => index;
+}

@@ -1,0 +1,28 @@
+namespace CorvainAPI;
+
+public class FriendshipsSearchResponseResult
+{
+    public long user_id;
+    public long account_id;
+    public int icon_id;
+    public string user_name = null!;
+    public int level;
+    public int battle_power;
+    public string comment = null!;
+    public string last_login_time = null!;
+    public int pending;
+    public int has_friendship;
+    public int can_friendship_request;
+
+    public long UserId => user_id;
+    public long AccountId => account_id;
+    public int IconId => icon_id;
+    public string UserName => user_name;
+    public int Level => level;
+    public int BattlePower => battle_power;
+    public string Comment => comment;
+    public string LastLoginTime => last_login_time;
+    public int Pending => pending;
+    public int HasFriendship => has_friendship;
+    public int CanFriendshipRequest => can_friendship_request;
+}

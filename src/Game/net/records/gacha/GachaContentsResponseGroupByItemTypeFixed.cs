@@ -1,0 +1,10 @@
+namespace CorvainAPI;
+
+public class GachaContentsResponseGroupByItemTypeFixed
+{
+    public int item_type;
+    public string prob = null!;
+
+    public int ItemType => item_type;
+    public string Prob => prob;
+}

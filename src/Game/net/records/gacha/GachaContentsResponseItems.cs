@@ -1,0 +1,12 @@
+namespace CorvainAPI;
+
+public class GachaContentsResponseItems
+{
+    public int item_id;
+    public int item_num;
+    public string prob = null!;
+
+    public int ItemId => item_id;
+    public int ItemNum => item_num;
+    public string Prob => prob;
+}

@@ -1,0 +1,12 @@
+namespace CorvainAPI;
+
+public class GachaContentsResponseTable
+{
+    public int id;
+    public int ratio_id;
+    public GachaContentsResponseData data = null!;
+
+    public int Id => id;
+    public int RatioId => ratio_id;
+    public GachaContentsResponseData Data => data;
+}

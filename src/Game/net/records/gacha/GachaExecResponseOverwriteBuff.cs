@@ -1,0 +1,10 @@
+namespace CorvainAPI;
+
+public class GachaExecResponseOverwriteBuff
+{
+    public int buff_index;
+    public int buff_value;
+
+    public int BuffIndex => buff_index;
+    public int BuffValue => buff_value;
+}

@@ -1,0 +1,21 @@
+namespace CorvainAPI;
+
+public class GachaLimitedListResponse
+{
+    /// <summary>Holds -1 until the key arrives, which marks the section as absent.</summary>
+    public int gacha_limited_id = -1;
+    public int resource_type;
+    public int price;
+    public int bonus_rate;
+    public string end_time = null!;
+    public List<BonusLotteriesResponse> bonus_lotteries = null!;
+    public List<PickupUnitIdsResponse> pickup_unit_ids = null!;
+
+    public int GachaLimitedId => gacha_limited_id;
+    public int ResourceType => resource_type;
+    public int Price => price;
+    public int BonusRate => bonus_rate;
+    public string EndTime => end_time;
+    public List<BonusLotteriesResponse> BonusLotteries => bonus_lotteries;
+    public List<PickupUnitIdsResponse> PickupUnitIds => pickup_unit_ids;
+}

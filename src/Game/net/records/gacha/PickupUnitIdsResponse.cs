@@ -1,0 +1,8 @@
+namespace CorvainAPI;
+
+public class PickupUnitIdsResponse
+{
+    public int unit_id;
+
+    public int UnitId => unit_id;
+}

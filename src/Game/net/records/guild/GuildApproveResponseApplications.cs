@@ -1,0 +1,24 @@
+namespace CorvainAPI;
+
+public class GuildApproveResponseApplications
+{
+    public long user_id;
+    public string user_name = null!;
+    public int icon_id;
+    public int level;
+    public int current_power;
+    public string last_login_time = null!;
+    public string created_at = null!;
+    public int rank;
+    public List<GuildApproveResponseTeam> team = null!;
+
+    public long UserId => user_id;
+    public string UserName => user_name;
+    public int IconId => icon_id;
+    public int Level => level;
+    public int CurrentPower => current_power;
+    public string LastLoginTime => last_login_time;
+    public string CreatedAt => created_at;
+    public int Rank => rank;
+    public List<GuildApproveResponseTeam> Team => team;
+}

@@ -1,0 +1,18 @@
+namespace CorvainAPI;
+
+public class GuildAutoJoinResponse
+{
+    public int guild_id;
+    public UserDataResponse user_data = null!;
+    public ErrorStatus error_status = null!;
+    public List<UnitBatchDataResponse> unit_flags = null!;
+    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildAutoJoinResponseFateData> fate_data = null!;
+
+    public int GuildId => guild_id;
+    public UserDataResponse UserData => user_data;
+    public ErrorStatus ErrorStatus => error_status;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
+    public List<GuildAutoJoinResponseFateData> FateData => fate_data;
+}

@@ -1,0 +1,18 @@
+namespace CorvainAPI;
+
+public class GuildDistributionRankingResponse
+{
+    public List<GuildDistributionRankingResponseDistributionRankingList> distribution_ranking_list = null!;
+    public ErrorStatus error_status = null!;
+    public List<UnitBatchDataResponse> unit_flags = null!;
+    public DuelhallBatchDataResponse arena_flags = null!;
+    public int present;
+    public List<GuildDistributionRankingResponseFateData> fate_data = null!;
+
+    public List<GuildDistributionRankingResponseDistributionRankingList> DistributionRankingList => distribution_ranking_list;
+    public ErrorStatus ErrorStatus => error_status;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
+    public int Present => present;
+    public List<GuildDistributionRankingResponseFateData> FateData => fate_data;
+}

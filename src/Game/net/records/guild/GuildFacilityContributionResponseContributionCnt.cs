@@ -1,0 +1,10 @@
+namespace CorvainAPI;
+
+public class GuildFacilityContributionResponseContributionCnt
+{
+    public int contribution_max_cnt;
+    public int user_contribution_cnt;
+
+    public int ContributionMaxCnt => contribution_max_cnt;
+    public int UserContributionCnt => user_contribution_cnt;
+}

@@ -1,0 +1,12 @@
+namespace CorvainAPI;
+
+public class GuildFacilityContributionResponseFacilityContributionn
+{
+    public int contribute_level_id;
+    public int level;
+    public int exp;
+
+    public int ContributeLevelId => contribute_level_id;
+    public int Level => level;
+    public int Exp => exp;
+}

@@ -1,0 +1,10 @@
+namespace CorvainAPI;
+
+public class GuildGiftListResponseGiftCnt
+{
+    public int gift_max_cnt;
+    public int user_gift_cnt;
+
+    public int GiftMaxCnt => gift_max_cnt;
+    public int UserGiftCnt => user_gift_cnt;
+}

@@ -1,0 +1,30 @@
+namespace CorvainAPI;
+
+public class GuildGiftRankingResponseGiftSent
+{
+    public int gift_sent_id;
+    public int gift_user_id;
+    public string sent_user_name = null!;
+    public int guild_id;
+    public int gift_id;
+    public int gift_index;
+    public int limit_cnt;
+    public int remaining_cnt;
+    public int gift_item_type;
+    public int gift_item_id;
+    public int gift_item_value;
+    public int created_at;
+
+    public int GiftSentId => gift_sent_id;
+    public int GiftUserId => gift_user_id;
+    public string SentUserName => sent_user_name;
+    public int GuildId => guild_id;
+    public int GiftId => gift_id;
+    public int GiftIndex => gift_index;
+    public int LimitCnt => limit_cnt;
+    public int RemainingCnt => remaining_cnt;
+    public int GiftItemType => gift_item_type;
+    public int GiftItemId => gift_item_id;
+    public int GiftItemValue => gift_item_value;
+    public int CreatedAt => created_at;
+}

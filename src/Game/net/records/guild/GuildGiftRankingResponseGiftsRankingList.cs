@@ -1,0 +1,18 @@
+namespace CorvainAPI;
+
+public class GuildGiftRankingResponseGiftsRankingList
+{
+    public int ranking;
+    public int ranking_user_id;
+    public int ranking_user_icon;
+    public string ranking_uesr_name = null!;
+    public int amount_cnt;
+    public string amount_time = null!;
+
+    public int Ranking => ranking;
+    public int RankingUserId => ranking_user_id;
+    public int RankingUserIcon => ranking_user_icon;
+    public string RankingUesrName => ranking_uesr_name;
+    public int AmountCnt => amount_cnt;
+    public string AmountTime => amount_time;
+}

@@ -1,0 +1,16 @@
+namespace CorvainAPI;
+
+public class GuildGymExtendResponse
+{
+    public List<GuildGymDataResponse> gym = null!;
+    public ErrorStatus error_status = null!;
+    public List<UnitBatchDataResponse> unit_flags = null!;
+    public DuelhallBatchDataResponse arena_flags = null!;
+    public int present;
+
+    public List<GuildGymDataResponse> Gym => gym;
+    public ErrorStatus ErrorStatus => error_status;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
+    public int Present => present;
+}

@@ -1,0 +1,34 @@
+namespace CorvainAPI;
+
+public class GuildGymMemberCheerRandomResponse
+{
+    public GuildGymMemberCheerRandomResponseGymStatus gym_status = null!;
+    public int add_exp;
+    public int to_user_id;
+    public string to_user_name = null!;
+    public int unit_id;
+    public int unit_level;
+    public int unit_exp;
+    public int cheer_bonus;
+    public UserDataResponse user_data = null!;
+    public ErrorStatus error_status = null!;
+    public List<UnitBatchDataResponse> unit_flags = null!;
+    public DuelhallBatchDataResponse arena_flags = null!;
+    public int present;
+    public List<GuildGymMemberCheerRandomResponseFateData> fate_data = null!;
+
+    public GuildGymMemberCheerRandomResponseGymStatus GymStatus => gym_status;
+    public int AddExp => add_exp;
+    public int ToUserId => to_user_id;
+    public string ToUserName => to_user_name;
+    public int UnitId => unit_id;
+    public int UnitLevel => unit_level;
+    public int UnitExp => unit_exp;
+    public int CheerBonus => cheer_bonus;
+    public UserDataResponse UserData => user_data;
+    public ErrorStatus ErrorStatus => error_status;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
+    public int Present => present;
+    public List<GuildGymMemberCheerRandomResponseFateData> FateData => fate_data;
+}

@@ -1,0 +1,18 @@
+namespace CorvainAPI;
+
+public class GuildGymMemberDetailResponse
+{
+    public List<GuildGymMemberDetailResponseGym> gym = null!;
+    public ErrorStatus error_status = null!;
+    public List<UnitBatchDataResponse> unit_flags = null!;
+    public DuelhallBatchDataResponse arena_flags = null!;
+    public int present;
+    public List<GuildGymMemberDetailResponseFateData> fate_data = null!;
+
+    public List<GuildGymMemberDetailResponseGym> Gym => gym;
+    public ErrorStatus ErrorStatus => error_status;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
+    public int Present => present;
+    public List<GuildGymMemberDetailResponseFateData> FateData => fate_data;
+}

@@ -1,0 +1,26 @@
+namespace CorvainAPI;
+
+public class GuildGymMemberDetailResponseGym
+{
+    public int user_id;
+    public int gym_machine_id;
+    public int unit_id;
+    public int exp;
+    public int level;
+    public int unit_frame;
+    public int user_level;
+    public int unit_rank;
+    public int last_update_time;
+    public GuildGymMemberDetailResponseGymStatus gym_status = null!;
+
+    public int UserId => user_id;
+    public int GymMachineId => gym_machine_id;
+    public int UnitId => unit_id;
+    public int Exp => exp;
+    public int Level => level;
+    public int UnitFrame => unit_frame;
+    public int UserLevel => user_level;
+    public int UnitRank => unit_rank;
+    public int LastUpdateTime => last_update_time;
+    public GuildGymMemberDetailResponseGymStatus GymStatus => gym_status;
+}

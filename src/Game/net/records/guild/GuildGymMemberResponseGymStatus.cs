@@ -1,0 +1,14 @@
+namespace CorvainAPI;
+
+public class GuildGymMemberResponseGymStatus
+{
+    public int cheer_cnt;
+    public int cheer_cnt_max;
+    public int cheer_myself_cnt;
+    public int cheer_myself_cnt_max;
+
+    public int CheerCnt => cheer_cnt;
+    public int CheerCntMax => cheer_cnt_max;
+    public int CheerMyselfCnt => cheer_myself_cnt;
+    public int CheerMyselfCntMax => cheer_myself_cnt_max;
+}

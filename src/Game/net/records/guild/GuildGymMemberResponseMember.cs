@@ -1,0 +1,22 @@
+namespace CorvainAPI;
+
+public class GuildGymMemberResponseMember
+{
+    public int user_id;
+    public string user_name = null!;
+    public int level;
+    public int icon_id;
+    public int cheer_cnt;
+    public int cheer_cnt_max;
+    public int cheer_myself_cnt;
+    public int cheer_myself_cnt_max;
+
+    public int UserId => user_id;
+    public string UserName => user_name;
+    public int Level => level;
+    public int IconId => icon_id;
+    public int CheerCnt => cheer_cnt;
+    public int CheerCntMax => cheer_cnt_max;
+    public int CheerMyselfCnt => cheer_myself_cnt;
+    public int CheerMyselfCntMax => cheer_myself_cnt_max;
+}

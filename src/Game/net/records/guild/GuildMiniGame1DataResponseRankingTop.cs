@@ -1,0 +1,16 @@
+namespace CorvainAPI;
+
+public class GuildMiniGame1DataResponseRankingTop
+{
+    public int user_id;
+    public int user_icon;
+    public string user_name = null!;
+    public int success_num;
+    public int success_max_point;
+
+    public int UserId => user_id;
+    public int UserIcon => user_icon;
+    public string UserName => user_name;
+    public int SuccessNum => success_num;
+    public int SuccessMaxPoint => success_max_point;
+}

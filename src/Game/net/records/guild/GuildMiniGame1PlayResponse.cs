@@ -1,0 +1,28 @@
+namespace CorvainAPI;
+
+public class GuildMiniGame1PlayResponse
+{
+    public List<GuildMiniGame1PlayResponseSuccessData> success_data = null!;
+    public List<GuildMiniGame1PlayResponseMinigameData> minigame_data = null!;
+    public ErrorStatus error_status = null!;
+    public List<UnitBatchDataResponse> unit_flags = null!;
+    public DuelhallBatchDataResponse arena_flags = null!;
+    public int present;
+    public int minigame1_flag;
+    public int minigame2_flag;
+    public int supply_flag;
+    public int contribution_flag;
+    public List<UnitFateDataResponse> fate_data = null!;
+
+    public List<GuildMiniGame1PlayResponseSuccessData> SuccessData => success_data;
+    public List<GuildMiniGame1PlayResponseMinigameData> MinigameData => minigame_data;
+    public ErrorStatus ErrorStatus => error_status;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
+    public int Present => present;
+    public int Minigame1Flag => minigame1_flag;
+    public int Minigame2Flag => minigame2_flag;
+    public int SupplyFlag => supply_flag;
+    public int ContributionFlag => contribution_flag;
+    public List<UnitFateDataResponse> FateData => fate_data;
+}

@@ -1,0 +1,20 @@
+namespace CorvainAPI;
+
+public class GuildMiniGame1RetryResponseMinigameData
+{
+    public int guild_id;
+    public int user_id;
+    public int play_cnt;
+    public int retry_cnt;
+    public int money_retry_cnt;
+    public int created_at;
+    public int updated_at;
+
+    public int GuildId => guild_id;
+    public int UserId => user_id;
+    public int PlayCnt => play_cnt;
+    public int RetryCnt => retry_cnt;
+    public int MoneyRetryCnt => money_retry_cnt;
+    public int CreatedAt => created_at;
+    public int UpdatedAt => updated_at;
+}

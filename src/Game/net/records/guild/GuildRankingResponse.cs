@@ -1,0 +1,20 @@
+namespace CorvainAPI;
+
+public class GuildRankingResponse
+{
+    public List<GuildRankingResponseRanking> ranking = null!;
+    public GuildRankingDataResponse guild_ranking = null!;
+    public ErrorStatus error_status = null!;
+    public List<UnitBatchDataResponse> unit_flags = null!;
+    public DuelhallBatchDataResponse arena_flags = null!;
+    public int present;
+    public List<GuildRankingResponseFateData> fate_data = null!;
+
+    public List<GuildRankingResponseRanking> Ranking => ranking;
+    public GuildRankingDataResponse GuildRanking => guild_ranking;
+    public ErrorStatus ErrorStatus => error_status;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
+    public int Present => present;
+    public List<GuildRankingResponseFateData> FateData => fate_data;
+}

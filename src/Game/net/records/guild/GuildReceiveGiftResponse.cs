@@ -1,0 +1,40 @@
+namespace CorvainAPI;
+
+public class GuildReceiveGiftResponse
+{
+    public List<GuildGiftListDataResponse> receive_gift_list = null!;
+    public GuildReceiveGiftResponseReceiveGiftCnt receive_gift_cnt = null!;
+    public List<GuildReceiveGiftListResponseReceivedGiftUserLog> received_gift_user_log = null!;
+    public int item_id;
+    public int item_type;
+    public int item_value;
+    public List<ItemDataResponse> item_data = null!;
+    public UserDataResponse user_data = null!;
+    public ErrorStatus error_status = null!;
+    public List<UnitBatchDataResponse> unit_flags = null!;
+    public DuelhallBatchDataResponse arena_flags = null!;
+    public int present;
+    public int minigame1_flag;
+    public int minigame2_flag;
+    public int supply_flag;
+    public int contribution_flag;
+    public List<UnitFateDataResponse> fate_data = null!;
+
+    public List<GuildGiftListDataResponse> ReceiveGiftList => receive_gift_list;
+    public GuildReceiveGiftResponseReceiveGiftCnt ReceiveGiftCnt => receive_gift_cnt;
+    public List<GuildReceiveGiftListResponseReceivedGiftUserLog> ReceivedGiftUserLog => received_gift_user_log;
+    public int ItemId => item_id;
+    public int ItemType => item_type;
+    public int ItemValue => item_value;
+    public List<ItemDataResponse> ItemData => item_data;
+    public UserDataResponse UserData => user_data;
+    public ErrorStatus ErrorStatus => error_status;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
+    public int Present => present;
+    public int Minigame1Flag => minigame1_flag;
+    public int Minigame2Flag => minigame2_flag;
+    public int SupplyFlag => supply_flag;
+    public int ContributionFlag => contribution_flag;
+    public List<UnitFateDataResponse> FateData => fate_data;
+}

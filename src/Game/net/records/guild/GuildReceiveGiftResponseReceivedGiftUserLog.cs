@@ -1,0 +1,26 @@
+namespace CorvainAPI;
+
+public class GuildReceiveGiftResponseReceivedGiftUserLog
+{
+    public int gift_sent_id;
+    public int send_user_id;
+    public string send_user_name = null!;
+    public int guild_id;
+    public int gift_id;
+    public int gift_index;
+    public int gift_item_type;
+    public int gift_item_id;
+    public int gift_item_value;
+    public int received_at;
+
+    public int GiftSentId => gift_sent_id;
+    public int SendUserId => send_user_id;
+    public string SendUserName => send_user_name;
+    public int GuildId => guild_id;
+    public int GiftId => gift_id;
+    public int GiftIndex => gift_index;
+    public int GiftItemType => gift_item_type;
+    public int GiftItemId => gift_item_id;
+    public int GiftItemValue => gift_item_value;
+    public int ReceivedAt => received_at;
+}

@@ -1,0 +1,18 @@
+namespace CorvainAPI;
+
+public class GuildRejectResponse
+{
+    public List<GuildRejectResponseApplications> applications = null!;
+    public int total;
+    public ErrorStatus error_status = null!;
+    public List<UnitBatchDataResponse> unit_flags = null!;
+    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildRejectResponseFateData> fate_data = null!;
+
+    public List<GuildRejectResponseApplications> Applications => applications;
+    public int Total => total;
+    public ErrorStatus ErrorStatus => error_status;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
+    public List<GuildRejectResponseFateData> FateData => fate_data;
+}

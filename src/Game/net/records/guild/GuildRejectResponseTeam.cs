@@ -1,0 +1,16 @@
+namespace CorvainAPI;
+
+public class GuildRejectResponseTeam
+{
+    public int unit_id;
+    public int level;
+    public int frame;
+    public int rank;
+    public int skin;
+
+    public int UnitId => unit_id;
+    public int Level => level;
+    public int Frame => frame;
+    public int Rank => rank;
+    public int Skin => skin;
+}

@@ -1,0 +1,24 @@
+namespace CorvainAPI;
+
+public class MailReadResponsePresentBox
+{
+    public int present_id;
+    public string title = null!;
+    public string text = null!;
+    public int status_flag;
+    public int important_flag;
+    public string send_at = null!;
+    public string lost_at = null!;
+    public string get_at = null!;
+    public List<MailReadResponseItemData> item_data = null!;
+
+    public int PresentId => present_id;
+    public string Title => title;
+    public string Text => text;
+    public int StatusFlag => status_flag;
+    public int ImportantFlag => important_flag;
+    public string SendAt => send_at;
+    public string LostAt => lost_at;
+    public string GetAt => get_at;
+    public List<MailReadResponseItemData> ItemData => item_data;
+}

@@ -1,0 +1,22 @@
+namespace CorvainAPI;
+
+public class NoticeIndexResponseNoticeTop
+{
+    public int notice_id;
+    public int icon_id;
+    public int group_id;
+    public int banner_id;
+    public int banner_priority;
+    public string start_time = null!;
+    public string end_time = null!;
+    public string title = null!;
+
+    public int NoticeId => notice_id;
+    public int IconId => icon_id;
+    public int GroupId => group_id;
+    public int BannerId => banner_id;
+    public int BannerPriority => banner_priority;
+    public string StartTime => start_time;
+    public string EndTime => end_time;
+    public string Title => title;
+}

@@ -1,0 +1,9 @@
+namespace CorvainAPI;
+
+public class InheritingDataResponse
+{
+    /// <summary>Holds the empty text until the key arrives, which marks the section as absent.</summary>
+    public string inheriting_code = "";
+
+    public string InheritingCode => inheriting_code;
+}

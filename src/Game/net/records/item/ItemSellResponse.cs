@@ -1,0 +1,14 @@
+namespace CorvainAPI;
+
+public class ItemSellResponse
+{
+    public ErrorStatus error_status = null!;
+    public UserDataResponse user_data = null!;
+    public List<ItemDataResponse> item_data = null!;
+    public BatchDataResponse batch_data = null!;
+
+    public ErrorStatus ErrorStatus => error_status;
+    public UserDataResponse UserData => user_data;
+    public List<ItemDataResponse> ItemData => item_data;
+    public BatchDataResponse BatchData => batch_data;
+}

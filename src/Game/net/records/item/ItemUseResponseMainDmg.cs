@@ -1,0 +1,10 @@
+namespace CorvainAPI;
+
+public class ItemUseResponseMainDmg
+{
+    public int main_dmg_rate;
+    public int main_dmg_value;
+
+    public int MainDmgRate => main_dmg_rate;
+    public int MainDmgValue => main_dmg_value;
+}

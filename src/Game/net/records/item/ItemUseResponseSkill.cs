@@ -1,0 +1,18 @@
+namespace CorvainAPI;
+
+public class ItemUseResponseSkill
+{
+    public int skill_id;
+    public int skill_type;
+    public int level;
+    public int up_grade_type;
+    public ItemUseResponseMainDmg main_dmg = null!;
+    public List<ItemUseResponseOverwriteBuff> overwrite_buff = null!;
+
+    public int SkillId => skill_id;
+    public int SkillType => skill_type;
+    public int Level => level;
+    public int UpGradeType => up_grade_type;
+    public ItemUseResponseMainDmg MainDmg => main_dmg;
+    public List<ItemUseResponseOverwriteBuff> OverwriteBuff => overwrite_buff;
+}

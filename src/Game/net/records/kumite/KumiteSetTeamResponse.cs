@@ -1,0 +1,18 @@
+namespace CorvainAPI;
+
+public class KumiteSetTeamResponse
+{
+    public KumiteSetTeamResponseKumite kumite = null!;
+    public ErrorStatus error_status = null!;
+    public List<UnitFateDataResponse> fate_data = null!;
+    public List<NotificationBadgesResponse> notification_badges = null!;
+    public List<UnitBatchDataResponse> unit_flags = null!;
+    public CurrentGachaListResponse current_gacha_list = null!;
+
+    public KumiteSetTeamResponseKumite Kumite => kumite;
+    public ErrorStatus ErrorStatus => error_status;
+    public List<UnitFateDataResponse> FateData => fate_data;
+    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
+}

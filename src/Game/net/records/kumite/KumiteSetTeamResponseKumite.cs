@@ -1,0 +1,8 @@
+namespace CorvainAPI;
+
+public class KumiteSetTeamResponseKumite
+{
+    public KumiteSetTeamResponseKumiteTeam kumite_team = null!;
+
+    public KumiteSetTeamResponseKumiteTeam KumiteTeam => kumite_team;
+}

@@ -1,0 +1,10 @@
+namespace CorvainAPI;
+
+public class KumiteTopResponseCompetitionHistory
+{
+    public List<KumiteTopResponseMainBattle> main_battle = null!;
+    public List<KumiteTopResponsePrevBattle> prev_battle = null!;
+
+    public List<KumiteTopResponseMainBattle> MainBattle => main_battle;
+    public List<KumiteTopResponsePrevBattle> PrevBattle => prev_battle;
+}

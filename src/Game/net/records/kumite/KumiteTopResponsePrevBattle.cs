@@ -1,0 +1,12 @@
+namespace CorvainAPI;
+
+public class KumiteTopResponsePrevBattle
+{
+    public int round;
+    public KumiteTopResponseBattleDetail2 battle_detail = null!;
+    public KumiteTopResponseUnitDetail2 unit_detail = null!;
+
+    public int Round => round;
+    public KumiteTopResponseBattleDetail2 BattleDetail => battle_detail;
+    public KumiteTopResponseUnitDetail2 UnitDetail => unit_detail;
+}

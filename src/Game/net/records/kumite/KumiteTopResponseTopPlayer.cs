@@ -1,0 +1,16 @@
+namespace CorvainAPI;
+
+public class KumiteTopResponseTopPlayer
+{
+    public int user_id;
+    public string user_name = null!;
+    public string guild_name = null!;
+    public int rank;
+    public List<UnitDataResponse> unit_data = null!;
+
+    public int UserId => user_id;
+    public string UserName => user_name;
+    public string GuildName => guild_name;
+    public int Rank => rank;
+    public List<UnitDataResponse> UnitData => unit_data;
+}

@@ -1,0 +1,12 @@
+namespace CorvainAPI;
+
+public class LoadingTipsResponse
+{
+    public int tips_num;
+    public List<TipsGroupResponse> tips_group = null!;
+    public List<TipsUnitResponse> tips_unit = null!;
+
+    public int TipsNum => tips_num;
+    public List<TipsGroupResponse> TipsGroup => tips_group;
+    public List<TipsUnitResponse> TipsUnit => tips_unit;
+}

@@ -1,0 +1,23 @@
+namespace CorvainAPI;
+
+public class LoginBonusesResponse
+{
+    /// <summary>Holds -1 until the key arrives, which marks the section as absent.</summary>
+    public int login_year = -1;
+    public int login_month;
+    public int bonus_id;
+    public int featured_id;
+    public LoginBonusesResponseToday today = null!;
+    public List<LoginBonusesResponseBonusDic> bonus_dic = null!;
+    public List<LoginBonusesResponseBonusDicNext> bonus_dic_next = null!;
+    public int end_of_month_flag;
+
+    public int LoginYear => login_year;
+    public int LoginMonth => login_month;
+    public int BonusId => bonus_id;
+    public int FeaturedId => featured_id;
+    public LoginBonusesResponseToday Today => today;
+    public List<LoginBonusesResponseBonusDic> BonusDic => bonus_dic;
+    public List<LoginBonusesResponseBonusDicNext> BonusDicNext => bonus_dic_next;
+    public int EndOfMonthFlag => end_of_month_flag;
+}

@@ -1,0 +1,50 @@
+using Game;
+
+namespace CorvainAPI;
+
+public class LoginResponse
+{
+    public ErrorStatus error_status = null!;
+    public UserDataResponse user_data = null!;
+    public List<IconDataResponse> icon_data = null!;
+    public List<UnitTeamDataResponse> unit_team = null!;
+    public List<ItemDataResponse> item_data = null!;
+    public MapDataResponse map_data = null!;
+    public List<UnitDataResponse> unit_data = null!;
+    public List<GachaRemainDataResponse> gacha_remain_data = null!;
+    public TrainingFieldResponse training_field = null!;
+    public int first_login_today;
+    public List<VipSalesItemDataResponse> vip_sales_item_data = null!;
+    public List<GachaRegularListResponse> gacha_regular_list = null!;
+    public List<GachaLimitedListResponse> gacha_limited_list = null!;
+    public List<GachaRankListResponse> gacha_rank_list = null!;
+    public RareShopFlagResponse rare_shop_list = null!;
+    public LoadingTipsResponse loading_tips = null!;
+    public List<UnitFateDataResponse> fate_data = null!;
+    public List<NotificationBadgesResponse> notification_badges = null!;
+    public List<UnitBatchDataResponse> unit_flags = null!;
+    public List<JingiListResponseOpenJingiList> open_jingi_list = null!;
+    public int badge_refresh;
+
+    public ErrorStatus ErrorStatus => error_status;
+    public UserDataResponse UserData => user_data;
+    public List<IconDataResponse> IconData => icon_data;
+    public List<UnitTeamDataResponse> UnitTeam => unit_team;
+    public List<ItemDataResponse> ItemData => item_data;
+    public MapDataResponse MapData => map_data;
+    public List<UnitDataResponse> UnitData => unit_data;
+    public List<GachaRemainDataResponse> GachaRemainData => gacha_remain_data;
+    public TrainingFieldResponse TrainingField => training_field;
+    public int FirstLoginToday => first_login_today;
+    public List<VipSalesItemDataResponse> VipSalesItemData => vip_sales_item_data;
+    public List<GachaRegularListResponse> GachaRegularList => gacha_regular_list;
+    public List<GachaLimitedListResponse> GachaLimitedList => gacha_limited_list;
+    public List<GachaRankListResponse> GachaRankList => gacha_rank_list;
+    public RareShopFlagResponse RareShopList => rare_shop_list;
+    public LoadingTipsResponse LoadingTips => loading_tips;
+    public List<UnitFateDataResponse> FateData => fate_data;
+    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+    public List<JingiListResponseOpenJingiList> OpenJingiList => open_jingi_list;
+    public int BadgeRefresh => badge_refresh;
+}

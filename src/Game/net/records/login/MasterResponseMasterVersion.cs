@@ -1,0 +1,16 @@
+namespace CorvainAPI;
+
+public class MasterResponseMasterVersion
+{
+    public int master_index;
+    public string master_name = null!;
+    public string url = null!;
+    public int version;
+    public int size;
+
+    public int MasterIndex => master_index;
+    public string MasterName => master_name;
+    public string Url => url;
+    public int Version => version;
+    public int Size => size;
+}

@@ -1,0 +1,14 @@
+namespace CorvainAPI;
+
+public class MasterZipResponseMaster
+{
+    public string url = null!;
+    public string file = null!;
+    public int version;
+    public long size;
+
+    public string Url => url;
+    public string File => file;
+    public int Version => version;
+    public long Size => size;
+}

@@ -1,0 +1,8 @@
+namespace CorvainAPI;
+
+public class QuestPracticeStartResponseWave
+{
+    public List<QuestPracticeStartResponseParty> party = null!;
+
+    public List<QuestPracticeStartResponseParty> Party => party;
+}

@@ -1,0 +1,10 @@
+namespace CorvainAPI;
+
+public class QuestRepeatResponseIconData
+{
+    public int icon_id;
+    public int obtain_flg;
+
+    public int IconId => icon_id;
+    public int ObtainFlg => obtain_flg;
+}

@@ -1,0 +1,10 @@
+namespace CorvainAPI;
+
+public class QuestRepeatResponseRepeatResult
+{
+    public List<QuestRepeatResponseItemResult> item_result = null!;
+    public int num;
+
+    public List<QuestRepeatResponseItemResult> ItemResult => item_result;
+    public int Num => num;
+}

@@ -1,0 +1,12 @@
+namespace CorvainAPI;
+
+public class QuestResultResponseQuestMission
+{
+    public int clear_flag1;
+    public int clear_flag2;
+    public int clear_flag3;
+
+    public int ClearFlag1 => clear_flag1;
+    public int ClearFlag2 => clear_flag2;
+    public int ClearFlag3 => clear_flag3;
+}

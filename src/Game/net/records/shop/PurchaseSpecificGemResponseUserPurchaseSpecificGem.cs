@@ -1,0 +1,18 @@
+namespace CorvainAPI;
+
+public class PurchaseSpecificGemResponseUserPurchaseSpecificGem
+{
+    public int user_id;
+    public int event_id;
+    public int event_buy_id;
+    public int index;
+    public int status;
+    public int progress_count;
+
+    public int UserId => user_id;
+    public int EventId => event_id;
+    public int EventBuyId => event_buy_id;
+    public int Index => index;
+    public int Status => status;
+    public int ProgressCount => progress_count;
+}

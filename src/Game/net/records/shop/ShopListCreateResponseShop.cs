@@ -1,0 +1,14 @@
+namespace CorvainAPI;
+
+public class ShopListCreateResponseShop
+{
+    public string shop_id = null!;
+    public int shop_refresh_cnt;
+    public int refresh_time;
+    public List<ShopListCreateResponseDisp> disp = null!;
+
+    public string ShopId => shop_id;
+    public int ShopRefreshCnt => shop_refresh_cnt;
+    public int RefreshTime => refresh_time;
+    public List<ShopListCreateResponseDisp> Disp => disp;
+}

@@ -1,0 +1,10 @@
+namespace CorvainAPI;
+
+public class JingiUpdateResponseJingiUpdate
+{
+    public int seed;
+    public List<JingiUpdateResponseUpdateJingi> update_jingi = null!;
+
+    public int Seed => seed;
+    public List<JingiUpdateResponseUpdateJingi> UpdateJingi => update_jingi;
+}

@@ -1,0 +1,16 @@
+namespace CorvainAPI;
+
+public class TeamUnitGourmetAddResponse
+{
+    public ErrorStatus error_status = null!;
+    public UserDataResponse user_data = null!;
+    public List<UnitTeamDataResponse> unit_team = null!;
+    public List<ItemDataResponse> item_data = null!;
+    public List<UnitDataResponse> unit_data = null!;
+
+    public ErrorStatus ErrorStatus => error_status;
+    public UserDataResponse UserData => user_data;
+    public List<UnitTeamDataResponse> UnitTeam => unit_team;
+    public List<ItemDataResponse> ItemData => item_data;
+    public List<UnitDataResponse> UnitData => unit_data;
+}

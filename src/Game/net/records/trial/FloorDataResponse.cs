@@ -1,0 +1,18 @@
+namespace CorvainAPI;
+
+public class FloorDataResponse
+{
+    public int trial_stage_id;
+    public int type;
+    public List<EnemyTeamDataResponse> enemy_team = null!;
+    public List<BuffDataResponse> buff_data = null!;
+    public List<FreeTreasureDataResponse> free_treasure_data = null!;
+    public PaidTreasureDataResponse paid_treasure_data = null!;
+
+    public int TrialStageId => trial_stage_id;
+    public int Type => type;
+    public List<EnemyTeamDataResponse> EnemyTeam => enemy_team;
+    public List<BuffDataResponse> BuffData => buff_data;
+    public List<FreeTreasureDataResponse> FreeTreasureData => free_treasure_data;
+    public PaidTreasureDataResponse PaidTreasureData => paid_treasure_data;
+}

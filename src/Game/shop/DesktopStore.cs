@@ -1,0 +1,42 @@
+namespace Game;
+
+/// <summary>
+/// The desktop's store: there is no platform store on the desktop, so a purchase stays asked until
+/// whoever drives the client (a test, a debug menu) completes or cancels it.
+/// </summary>
+public sealed class DesktopStore : IPlatformStore
+{
+    private readonly Queue<string> asked = new();
+    private int nextOrder = 1;
+
+    public event Action<StorePurchase>? PurchaseCompleted;
+    public event Action<string>? PurchaseFailed;
+
+    /// <summary>Purchases closed by <see cref="Acknowledge"/>, in order (once each).</summary>
+    public List<StorePurchase> Acknowledged { get; } = new();
+
+    /// <summary>Products asked for and not yet completed or cancelled.</summary>
+    public int AskedCount => asked.Count;
+
+    public void BeginPurchase(string productId) => asked.Enqueue(productId);
+
+    /// <summary>Completes the oldest asked purchase with a receipt and reports it.</summary>
+    public StorePurchase CompleteNext(string receipt, string? signature = null)
+    {
+        var product = asked.Dequeue();
+        var purchase = new StorePurchase(product, "desktop-" + nextOrder++, receipt, signature);
+        PurchaseCompleted?.Invoke(purchase);
+        return purchase;
+    }
+
+    /// <summary>Reports an open purchase again (as a store does at start-up), or one made without an asked product.</summary>
+    public void Report(StorePurchase purchase) => PurchaseCompleted?.Invoke(purchase);
+
+    /// <summary>Cancels the oldest asked purchase and reports the failure.</summary>
+    public void CancelNext() => PurchaseFailed?.Invoke(asked.Dequeue());
+
+    public void Acknowledge(StorePurchase purchase)
+    {
+        if (!Acknowledged.Contains(purchase)) Acknowledged.Add(purchase);
+    }
+}
