@@ -22,7 +22,7 @@ public sealed class MasterTablePatternTests
         Assert.Equal([3, 1, 2], table.UnitFateDic.Values.Select(r => r.FateParamId));
         Assert.Equal([2, 1], table.UnitFateDic[3].Index.Keys);
         Assert.Equal(10, table.UnitFateDic[3].Index[1].Value);
-        Assert.Equal(0, table.UnitFateDic[1].Index.Count);
+        Assert.Empty(table.UnitFateDic[1].Index);
         Assert.Same(table.unit_fate[0], table.UnitFateDic[3]);
 
         Assert.False(table.UnitFateDic.ContainsKey(4));
@@ -55,8 +55,8 @@ public sealed class MasterTablePatternTests
     [Fact]
     public void AnEmptyOrAbsentRowArrayGivesAnEmptyIndex()
     {
-        Assert.Equal(0, MasterTableRegistry.Parse<UnitFateData>("""{"unit_fate":[]}""").UnitFateDic.Count);
-        Assert.Equal(0, MasterTableRegistry.Parse<UnitFateData>("{}").UnitFateDic.Count);
+        Assert.Empty(MasterTableRegistry.Parse<UnitFateData>("""{"unit_fate":[]}""").UnitFateDic);
+        Assert.Empty(MasterTableRegistry.Parse<UnitFateData>("{}").UnitFateDic);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class UnitTablesTests
         Assert.Equal([1001, 1001], categories.CategoryRelationUnitDic[5]);
         Assert.Equal([1001, 1002], categories.CategoryRelationUnitDic[2]);
         Assert.Equal(2, categories.CategoryRelationUnitDic.Count);
-        Assert.Equal(0, categories.UnitCategoryDic[1003].Index.Count);
+        Assert.Empty(categories.UnitCategoryDic[1003].Index);
     }
 
     [Fact]
