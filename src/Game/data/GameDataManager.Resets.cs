@@ -20,4 +20,17 @@ public sealed partial class GameDataManager
         QuestDataModel = null;
         PrevBattlePartyList = new List<PartyModel>();
     }
+
+    /// <summary>
+    /// True while the early fixed tutorial runs from the data shipped with the application: never
+    /// when local data is switched off, before release, while the cache is referenced or once the
+    /// account's tutorial bit is set; otherwise while the tutorial progress is below 120.
+    /// </summary>
+    public bool IsUserLocalTutorial()
+    {
+        if (ConfigManager.Instance?.IsDontLocalLoad == true) return false;
+        if (ReleaseStatus == ReleaseStatus.PRE_RELEASE || isReferenceCashe) return false;
+        if ((AccountStatusFlagData & 1) != 0) return false;
+        return UserData.tutorialProgress < 120;
+    }
 }

@@ -138,9 +138,9 @@ public sealed partial class GameDataManager
     /// </summary>
     public bool IsNgWord(string text)
     {
-        var rows = MasterDataManager.Instance?.LocNgWordMaster?.Rows;
+        var rows = MasterDataManager.Instance?.LocalizeMaster?.Localize.LocNgWord;
         if (rows == null || string.IsNullOrEmpty(text)) return false;
-        foreach (var row in rows)
+        foreach (var row in rows.Values)
         {
             if (string.IsNullOrEmpty(row.Text) || !text.Contains(row.Text, StringComparison.Ordinal)) continue;
             InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 179));

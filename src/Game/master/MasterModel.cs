@@ -1,12 +1,15 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>A master table or archive to download.</summary>
+/// <summary>One master file to download in the current run: a table, or an archive on the zipped route.</summary>
 public sealed class MasterModel
 {
-    public int master_index;
-    public string? master_name;
-    public string? url;
+    public int masterIndex;
+
+    /// <summary>The table's base name, or the archive's file name.</summary>
+    public string masterName = "";
+    public string url = "";
     public int version;
+
+    /// <summary>Bytes, for the progress and the storage check.</summary>
     public long size;
 }

@@ -340,6 +340,28 @@ public static partial class GameDataModel
         }
     }
 
+    private static string Persistent => GameDataManager.Instance?.GetPersistentDataPath() ?? Application.PersistentDataPath;
+
+    public static string AssetCachePath => Persistent + "/assets/";
+    public static string MovieCachePath => Persistent + "/movie/";
+    public static string MasterCachePath => Persistent + "/master/";
+
+    /// <summary>The sound cache: the shipped sounds while the local tutorial runs, the application folder before the data store exists.</summary>
+    public static string SoundCachePath
+    {
+        get
+        {
+            var data = GameDataManager.Instance;
+            if (data == null) return Application.PersistentDataPath + "/Sound/";
+            if (data.IsUserLocalTutorial()) return GlintmoorExtensions.GetStreamingAssetsPath() + "/AssetBundle/Sound/";
+            return Persistent + "/sound/";
+        }
+    }
+
+    public static string SoundDataCachePath => GameDataManager.Instance == null ? Application.PersistentDataPath + "/Sound/" : Persistent + "/sound/";
+    public static string LocalAssetBundlePath => GlintmoorExtensions.GetStreamingAssetsPath() + "/AssetBundle/Asset/";
+    public static string ExternalAssetBundlePath => GlintmoorExtensions.GetStreamingAssetsPath() + "/ExternalAssetBundle/Asset/";
+
     /// <summary>The path of an endpoint; for <see cref="UrlKind.ENV_LOGIN"/> the whole URL.</summary>
     public static string GetUrl(UrlKind kind)
     {

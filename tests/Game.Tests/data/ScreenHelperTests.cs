@@ -116,7 +116,8 @@ public sealed class ScreenHelperTests : IDisposable
     public void A_text_holding_a_forbidden_word_anywhere_is_refused_with_a_message()
     {
         var master = new GameObject("Master").AddComponent<MasterDataManager>();
-        master.LocNgWordMaster = new Master.LocNgWord { Rows = [new() { Text = "" }, new() { Text = "bad" }] };
+        master.SetLocalizeMaster(MasterTableRegistry.Parse<Master.LocalizeMaster>(
+            "{\"localize\":{\"loc_ng_word\":[{\"id\":1,\"jp\":\"\"},{\"id\":2,\"jp\":\"bad\"}]}}"));
 
         Assert.False(Store.IsNgWord("good words"));
         Assert.False(Store.IsNgWord("BAD"));

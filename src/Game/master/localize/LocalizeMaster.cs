@@ -1,0 +1,11 @@
+namespace Master;
+
+/// <summary>The localisation master document: every list of texts under <c>localize</c>.</summary>
+public sealed class LocalizeMaster : IMasterRecord
+{
+    public LocalizeMasterFormat localize = new();
+
+    public LocalizeMasterFormat Localize => localize;
+
+    public void OnAfterParse() => localize.OnAfterParse();
+}
