@@ -39,14 +39,13 @@ public static class Program
         }
 
         using var host = new EngineHost(settings, backend, new SystemClock());
-        host.ClearColor = SplashScreen.Background;
-        host.AddSystem(new SplashScreenSystem());
-        host.Scenes.Register(0, "Splash", _ => new Engine.Core.GameObject("Splash").AddComponent<SplashScreen>());
-        host.Scenes.LoadScene(0);
+        host.Services.RecordOnly = false;
+        Game.GameScenes.Register(host);
+        host.Scenes.LoadScene((int)Game.GameSceneManager.GameScene.Logo);
 
         if (options.Frames is int frames)
         {
-            for (int i = 0; i < frames && !backend.ShouldClose; i++) host.Step(0);
+            for (int i = 0; i < frames && !backend.ShouldClose && !host.Services.QuitRequested; i++) host.Step(0);
         }
         else
         {

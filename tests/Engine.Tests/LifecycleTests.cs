@@ -87,4 +87,26 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(12f, b.Transform.Position.X, 3);
         Assert.Null(b.Transform.Parent);
     }
+
+    private sealed class Thrower : Component
+    {
+        public int Updates;
+        protected override void Update() { Updates++; throw new InvalidOperationException("boom"); }
+    }
+
+    [Fact]
+    public void A_throwing_update_is_reported_and_the_frame_goes_on()
+    {
+        Log.ToConsole = false;
+        try
+        {
+            var bad = new GameObject("Bad").AddComponent<Thrower>();
+            var good = new GameObject("Good").AddComponent<Recorder>();
+            _host.StepFrames(2);
+            Assert.Equal(2, bad.Updates);
+            Assert.Equal(2, good.Calls.Count(c => c == "Update"));
+            Assert.Equal(2, _host.UnhandledExceptions.Count);
+        }
+        finally { Log.ToConsole = true; }
+    }
 }

@@ -17,5 +17,5 @@ public static class Application
     public static void OpenUrl(string url) => Host.Services.OpenUrl(url);
 
     /// <summary>Asks the window to close at the end of this frame.</summary>
-    public static void Quit() => Host.Services.Record("quit");
+    public static void Quit() => Host.Services.RequestQuit();
 }

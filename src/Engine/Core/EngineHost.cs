@@ -58,6 +58,9 @@ public sealed class EngineHost : IDisposable
     public FrameSynchronizationContext Sync { get; }
     public PlatformServices Services { get; }
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Exceptions that per-frame hooks and coroutines threw; each was logged and the loop went on.</summary>
+    public IReadOnlyList<Exception> UnhandledExceptions => Lifecycle.UnhandledExceptions;
     internal FrameWaiters Waiters { get; } = new();
     public Color ClearColor { get; set; } = Color.Black;
     public bool IsDisposed { get; private set; }
@@ -129,7 +132,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs frames on the real clock until the window is closed.</summary>
     public void Run()
     {
-        while (!Backend.ShouldClose && !IsDisposed) Step(0);
+        while (!Backend.ShouldClose && !Services.QuitRequested && !IsDisposed) Step(0);
     }
 
     private void Render()

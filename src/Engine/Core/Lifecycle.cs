@@ -59,7 +59,8 @@ internal sealed class Lifecycle
             var c = _pendingStart[i];
             if (c.Started || c.IsDestroyed || !c.EnabledCalled) continue;
             c.Started = true;
-            c.InvokeStart();
+            try { c.InvokeStart(); }
+            catch (Exception e) { Report(c, "Start", e); }
         }
         _pendingStart.Clear();
     }
@@ -71,7 +72,8 @@ internal sealed class Lifecycle
         {
             var c = _live[i];
             if (c == null || !c.Started || c.IsDestroyed) continue;
-            c.InvokeUpdate();
+            try { c.InvokeUpdate(); }
+            catch (Exception e) { Report(c, "Update", e); }
         }
     }
 
@@ -88,7 +90,13 @@ internal sealed class Lifecycle
                 var co = list[k];
                 if (!co.IsRunning) continue;
                 if (co.StartedFrame == time.FrameCount) continue;
-                co.Step(time);
+                try { co.Step(time); }
+                catch (Exception e)
+                {
+                    // A failing coroutine ends; its owner and the frame go on.
+                    co.Stop();
+                    Report(c!, "coroutine", e);
+                }
             }
             list.RemoveAll(static co => !co.IsRunning);
         }
@@ -101,8 +109,18 @@ internal sealed class Lifecycle
         {
             var c = _live[i];
             if (c == null || !c.Started || c.IsDestroyed) continue;
-            c.InvokeLateUpdate();
+            try { c.InvokeLateUpdate(); }
+            catch (Exception e) { Report(c, "LateUpdate", e); }
         }
+    }
+
+    /// <summary>Exceptions thrown by per-frame hooks and coroutines since start; each was logged and the frame went on.</summary>
+    public List<Exception> UnhandledExceptions { get; } = new();
+
+    private void Report(Component c, string where, Exception e)
+    {
+        UnhandledExceptions.Add(e);
+        Log.Error($"{where} of {c.GetType().Name} on '{c.GameObject.Name}' failed: {e}");
     }
 
     public void Compact()

@@ -27,6 +27,15 @@ public sealed class PlatformServices
         catch (System.ComponentModel.Win32Exception) { }
     }
 
+    /// <summary>Set by <see cref="RequestQuit"/>; the host's run loop ends at the end of that frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit()
+    {
+        _log.Add("quit");
+        QuitRequested = true;
+    }
+
     /// <summary>Records a platform call that has no desktop effect.</summary>
     public void Record(string what) => _log.Add(what);
 

@@ -14,8 +14,8 @@ public static class BoundsRayUtility
     private static readonly Vector3 m_defaultCenter = new(0, 1, 0);
     private static readonly Vector3 m_defaultSize = new(0.8f, 1.8f, 0.8f);
 
-    /// <summary>Whether the first touch is over a UI element; the UI event system provides it.</summary>
-    public static Func<bool>? IsPointerOverUI { get; set; }
+    /// <summary>Whether the first touch is over a UI element: asked of the UI event system unless replaced.</summary>
+    public static Func<bool>? IsPointerOverUI { get; set; } = static () => Engine.UI.EventSystem.Current?.IsPointerOverGameObject() == true;
 
     public static int Count => boundsDic.Count;
 

@@ -44,6 +44,7 @@ public static class GameScenes
         gm.Scene = scene;
         gm.Sound = sound;
 
+        data.AddComponent<DeviceIdentificationManager>();
         data.AddComponent<GameDataManager>();
         config.AddComponent<ConfigManager>();
         config.AddComponent<CopyForCri>();

@@ -41,8 +41,35 @@ public sealed class LogoManager : Component
         while (MasterDataManager.Instance == null) yield return null;
         var master = MasterDataManager.Instance;
         if (master.IsLoaededLocalMaster) yield break;
-        master.LoadLocalMaster();
+        try
+        {
+            master.LoadLocalMaster();
+        }
+        catch (Exception e)
+        {
+            ShowLoadFailure(e);
+            yield break;
+        }
         while (!master.IsLoaededLocalMaster) yield return null;
+    }
+
+    // The shipped texts are what failed, so this one message cannot come from them.
+    private static readonly string[] LoadFailureTitle = ["エラー", "Error", "錯誤"];
+    private static readonly string[] LoadFailureMessage =
+    [
+        "ゲームデータを読み込めませんでした。アプリを再インストールしてください。",
+        "The game data could not be loaded. Please reinstall the game.",
+        "無法讀取遊戲資料。請重新安裝遊戲。",
+    ];
+
+    /// <summary>The shipped tables did not load: a fatal pop-up whose OK closes the game, instead of waiting forever.</summary>
+    private static void ShowLoadFailure(Exception e)
+    {
+        Engine.Core.Log.Error("The shipped master tables failed to load: " + e.Message);
+        int lang = Math.Clamp(ConfigManager.Instance?.LanguageIntValue ?? 0, 0, 2);
+        var canvas = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
+        var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, canvas);
+        popup?.Init(Application.Quit, LoadFailureTitle[lang], LoadFailureMessage[lang]);
     }
 
     protected override void Start() => StartCoroutine(Run());

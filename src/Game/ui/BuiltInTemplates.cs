@@ -183,8 +183,8 @@ public static class BuiltInTemplates
         cautionGroup.Alpha = 0;
         var img = UIBuild.Image(caution, Color.Black);
         caution.AddComponent<Button>().TargetGraphic = img;
-        UIBuild.Label(UIBuild.Box(caution, "Message", 1000, 300), "Please play in a well-lit room and take regular breaks.", 32);
-        UIBuild.Label(UIBuild.Box(caution, "TapToStart", 600, 60, 0, -260), "TAP TO START", 30);
+        UIBuild.Label(UIBuild.Box(caution, "Message", 1000, 300), EditionText(CautionMessage), 32, TextAlignment.MiddleCenter);
+        UIBuild.Label(UIBuild.Box(caution, "TapToStart", 600, 60, 0, -260), EditionText(TapToStart), 30, TextAlignment.MiddleCenter);
 
         var c = new AnimatorController { DefaultState = "Logo" };
         c.States.Add(new AnimatorState("Logo", 0.2f, (a, t) => { logoGroup.Alpha = t; cautionGroup.Alpha = 0; }));
@@ -192,4 +192,16 @@ public static class BuiltInTemplates
         c.Transitions.Add(new AnimatorTransition("Logo", "Caution", new AnimatorCondition("NextPhaseFlag", AnimatorConditionMode.Trigger)));
         root.AddComponent<Animator>().Controller = c;
     }
+
+    // The logo and caution screens show before any table is loaded, so their texts live here.
+    private static readonly string[] CautionMessage =
+    [
+        "明るい部屋で、適度に休憩をとりながら遊んでください。",
+        "Please play in a well-lit room and take regular breaks.",
+        "請在明亮的房間內遊玩，並適時休息。",
+    ];
+
+    private static readonly string[] TapToStart = ["画面をタップしてください", "TAP TO START", "請點擊畫面"];
+
+    private static string EditionText(string[] texts) => texts[Math.Clamp(ConfigManager.Instance?.LanguageIntValue ?? 0, 0, texts.Length - 1)];
 }

@@ -15,11 +15,12 @@ public static class UGUIUtility
 {
     private static bool eventSystemEnabled = true;
 
-    /// <summary>
-    /// Where the UI event system takes the input switch. The event system sets it when it starts;
-    /// until then the switch is only remembered in <see cref="IsEventSystemEnabled"/>.
-    /// </summary>
-    public static Action<bool>? EventSystemSwitch { get; set; }
+    /// <summary>Where the input switch goes: the current host's UI event system unless replaced.</summary>
+    public static Action<bool>? EventSystemSwitch { get; set; } = static flag =>
+    {
+        var events = Engine.UI.EventSystem.Current;
+        if (events != null) events.Enabled = flag;
+    };
 
     /// <summary>The last state given to <see cref="SetEventSystemEneble"/>.</summary>
     public static bool IsEventSystemEnabled => eventSystemEnabled;
