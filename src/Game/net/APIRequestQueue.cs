@@ -68,11 +68,29 @@ public sealed class APIRequestQueue : UniBaseRowQueue<APIRequestQueue, APIReques
         return sb.ToString();
     }
 
+    /// <summary>Whether a request may go to this address: https anywhere, plain http only to a loopback host (127.0.0.0/8, localhost, ::1).</summary>
+    public static bool IsAllowedAddress(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
+        if (uri.Scheme == Uri.UriSchemeHttps) return true;
+        return uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback;
+    }
+
     public void APIRequestError() { }
     public void APIRequestTimeOut() { }
 
     protected override IEnumerator ProcessRequest(Request request, Response response)
     {
+        if (!IsAllowedAddress(request.url))
+        {
+            // Game traffic carries the account and the device token: plain http only stays on this machine.
+            Engine.Core.Log.Warning("API request refused: only https is allowed for a non-loopback address");
+            response.X_SID = "";
+            response.IsError = true;
+            response.ErrorMessage = "insecure address";
+            APIRequestError();
+            yield break;
+        }
         double start = Time.RealtimeSinceStartup;
         using var message = BuildMessage(request);
         using var cts = new CancellationTokenSource();

@@ -1,16 +1,283 @@
-// stand-in: the request call without a transport. It answers every call with its error action on
-// the next frame, so callers see an honest failure until the request road is in place.
-using Engine.Core;
+using System.Globalization;
+using System.Text.Json;
+using CorvainAPI;
+using Engine.Json;
+using Engine.Storage;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
 
 namespace Game;
 
 public sealed partial class NetworkManager
 {
-    /// <summary>Sends one API request; the success action gets the decoded root record.</summary>
-    public static void ApiRequest<T>(string url, Dictionary<string, string> param, Action<T> action, Action? errorAction,
-        bool isVersionCheck, bool needDeviceToken, bool isAsync)
+    /// <summary>
+    /// Sends one API request: the map is written as JSON, enciphered and queued behind any request
+    /// under way. Exactly one of these ends the call, later, on the main thread: the success action
+    /// with the decoded root record (after the common sections are in the store), the error action
+    /// (type-3 errors and failed background requests), or a pop-up whose button retries or leaves.
+    /// Server and transport failures never throw. A background call (<paramref name="isAsync"/>)
+    /// sets no flag, leaves the back key alone and shows no pop-up on failure.
+    /// </summary>
+    public static void ApiRequest<T>(string url, Dictionary<string, string>? param, Action<T> action, Action? errorAction = null,
+        bool isVersionCheck = true, bool needDeviceToken = true, bool isAsync = false) where T : class, new()
     {
         ArgumentNullException.ThrowIfNull(action);
-        EngineHost.RequireCurrent().Sync.Post(_ => errorAction?.Invoke(), null);
+        var manager = Instance ?? throw new InvalidOperationException("The API client is not in the manager tree.");
+        manager.Send(new ApiCall<T>(manager, url, param, action, errorAction, isVersionCheck, isAsync), needDeviceToken);
+    }
+
+    /// <summary>Decodes a response or socket text as <typeparamref name="T"/>; throws when the text is not such a record.</summary>
+    public static T JsonDecoder<T>(string jsontext) where T : class, new() => JsonRecordReader.Decode<T>(jsontext);
+
+    /// <summary>The statuses that count as success besides 0 and 200's plain success: 200, 1200 and 10000.</summary>
+    public static bool IsComfirmErrorStatus(int error) => error is 200 or 1200 or 10000;
+
+    private void Send<T>(ApiCall<T> call, bool needDeviceToken) where T : class, new()
+    {
+        IsConnect = !call.isAsync;
+        IsPopupConnect = !call.isAsync;
+        var body = EncryptParams(GetRequestParamJson(call.param), false);
+        if (!call.isAsync) BackButtonEventManager.Instance?.SetDisable(true);
+        var token = GameDataManager.Instance?.deviceIdentificationManager?.LoadDeviceTokenId(needDeviceToken) ?? "";
+        var queue = apiRequestQueue ?? throw new InvalidOperationException("The API client has no request queue.");
+        queue.Enqueue(new APIRequestQueue.Request(call.url, call.param, call.OnResponse, false, X_SID, token, body));
+    }
+
+    /// <summary>One call's context and its completion.</summary>
+    private sealed class ApiCall<T>(NetworkManager manager, string url, Dictionary<string, string>? param, Action<T> action,
+        Action? errorAction, bool isVersionCheck, bool isAsync) where T : class, new()
+    {
+        public readonly string url = url;
+        public readonly Dictionary<string, string>? param = param;
+        public readonly bool isAsync = isAsync;
+
+        private void Retry() => ApiRequest(url, param, action, null, true, true, false);
+
+        public void OnResponse(APIRequestQueue.Response res)
+        {
+            var data = GameDataManager.Instance;
+            var config = ConfigManager.Instance;
+            data?.SetServerDate(res.X_ServerDate, res.X_ServerElapsedDays);
+            manager.X_SID = res.X_SID ?? "";
+
+            if (res.IsError && !isAsync)
+            {
+                manager.InstanceErrorMessagePopup(Retry, null);
+                return;
+            }
+
+            bool disabled = config?.IsDisableVersionUpdate ?? false;
+            bool zip = config?.IsZipMaster ?? false;
+            int asset = ReadInt(res.X_AssetVersion), sound = ReadInt(res.X_SoundVersion);
+            int movie = ReadInt(res.X_MovieVersion), master = ReadInt(res.X_MasterVersion);
+            int localize = ReadInt(res.X_LocalizationVersion);
+            bool dataUpdate = false;
+            if ((asset != 0 && sound != 0 && movie != 0 && master != 0 && !isAsync) || (zip && localize != 0))
+            {
+                GameVersionManager.SetServerAssetVersion(asset);
+                GameVersionManager.SetServerSoundVersion(sound);
+                GameVersionManager.SetServerMovieVersion(movie);
+                GameVersionManager.SetServerMasterVersion(master);
+                if (zip) GameVersionManager.SetServerLocalizeMasterVersion(localize);
+                dataUpdate = isVersionCheck && GameVersionManager.GetVersionUpdate() && !disabled;
+            }
+
+            bool ios = config?.OS == ConfigManager.ROM_OS.IOS;
+            string? storePath = ios ? data?.GetAppleStorePath() : data?.GetGoogleStorePath();
+            bool storeUpdate = !disabled
+                && GameVersionManager.CheckLatestVersion(ios ? res.X_IOS_App_Version : res.X_Android_App_Version)
+                && !string.IsNullOrEmpty(storePath) && !isAsync;
+
+            string? text;
+            try { text = DecryptResponse(res.jsonText, res.X_EncryptionMode == "2"); }
+            catch (Exception e) when (e is System.Security.Cryptography.CryptographicException or ArgumentException or FormatException)
+            {
+                text = null;
+            }
+            if (text == null) { Unreadable(); return; }
+
+            T root;
+            bool errorPresent;
+            CorvainAPI.ErrorStatus status;
+            try
+            {
+                root = JsonDecoder<T>(text);
+                status = JsonDecoder<ConnectErrorResponse>(text).error_status;
+                errorPresent = HasErrorRecord(text);
+            }
+            catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidOperationException or ArgumentException or InvalidCastException)
+            {
+                Unreadable();
+                return;
+            }
+
+            bool success = errorPresent && (status.errorstatus is 0 or 200 || IsComfirmErrorStatus(status.errorstatus));
+            if (success)
+            {
+                if (storeUpdate) { manager.InstanceStoreUpdatePopup(storePath!); return; }
+                if (dataUpdate) { manager.InstanceDataUpdatePopup(); return; }
+                manager.ConvertResponse(text);
+                BackButtonEventManager.Instance?.SetDisable(false);
+                if (!isAsync) { manager.IsConnect = false; manager.IsPopupConnect = false; }
+                action(root);
+                return;
+            }
+
+            if (isAsync) { errorAction?.Invoke(); return; }
+            manager.IsPopupConnect = false;
+            if (!errorPresent || string.IsNullOrEmpty(status.message))
+            {
+                manager.InstanceErrorMessagePopup(Retry, null);
+                return;
+            }
+            switch (status.type)
+            {
+                case 1: InstanceServerErrorPopup(status, () => manager.BackToTitleAfterServerError(status.errorstatus)); break;
+                case 2: InstanceServerErrorPopup(status, manager.BackToHomeAfterServerError); break;
+                default:
+                    // Type 3, and any type the client does not know, end the call without leaving the screen,
+                    // so the busy icon, the back key and IsConnect are never left stuck.
+                    data?.InstanceDialogMessage(status.message);
+                    LoadingUtility.DestroyLoadingIcon();
+                    BackButtonEventManager.Instance?.SetDisable(false);
+                    manager.IsConnect = false;
+                    errorAction?.Invoke();
+                    break;
+            }
+        }
+
+        private void Unreadable()
+        {
+            if (isAsync) { errorAction?.Invoke(); return; }
+            manager.IsPopupConnect = false;
+            manager.InstanceErrorMessagePopup(Retry, null);
+        }
+    }
+
+    /// <summary>A header read as a decimal integer; absent or not a number reads 0.</summary>
+    private static int ReadInt(string? header) =>
+        int.TryParse(header, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : 0;
+
+    /// <summary>Whether the text carries the error record itself (the decoder would make an empty one up).</summary>
+    private static bool HasErrorRecord(string text)
+    {
+        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true });
+        return doc.RootElement.TryGetProperty("error_status", out var e) && e.ValueKind == JsonValueKind.Object;
+    }
+
+    private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
+
+    private static void ToTitle() =>
+        GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
+
+    /// <summary>
+    /// The retry pop-up on the system canvas: OK runs <paramref name="retryAction"/>, NG returns to
+    /// Title. <paramref name="errorAction"/> is accepted and not used.
+    /// </summary>
+    public void InstanceErrorMessagePopup(Action? retryAction, Action? errorAction)
+    {
+        var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON);
+        if (popup == null) return;
+        popup.nGButton?.GameObject.SetActive(true);
+        popup.Init(retryAction, () =>
+        {
+            IsConnect = false;
+            X_SID = "";
+            ToTitle();
+        }, null, Rom(137), Rom(84), PopupController.AnimationKeyKind.POPUPFLAG, Rom(86), Rom(85));
+    }
+
+    private PopupController? InstanceVersionPopup()
+    {
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, front);
+        if (popup == null) return null;
+        popup.closeButton?.GameObject.SetActive(false);
+        popup.sceneName = BackButtonEventManager.Instance?.GetCurrentScene() ?? SceneName.None;
+        popup.isBackButtonSystemMessage = true;
+        BackButtonEventManager.Instance?.SetDisable(false);
+        IsPopupConnect = false;
+        return popup;
+    }
+
+    private void InstanceStoreUpdatePopup(string storePath)
+    {
+        var popup = InstanceVersionPopup();
+        popup?.Init(() =>
+        {
+            IsConnect = false;
+            Engine.Core.Application.OpenUrl(storePath);
+            ToTitle();
+        }, Rom(172), Rom(173));
+        popup?.InitButtonText(Rom(174), "");
+    }
+
+    private void InstanceDataUpdatePopup()
+    {
+        var popup = InstanceVersionPopup();
+        popup?.Init(() =>
+        {
+            IsConnect = false;
+            ToTitle();
+        }, Rom(114), Rom(115));
+    }
+
+    private static void InstanceServerErrorPopup(CorvainAPI.ErrorStatus status, Action action)
+    {
+        var message = status.code != 0
+            ? string.Format(CultureInfo.InvariantCulture, Rom(136), status.code, status.message)
+            : status.message;
+        PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON)?.Init(action, status.title ?? "", message);
+    }
+
+    private void BackToTitleAfterServerError(int errorStatus)
+    {
+        if (errorStatus == (int)ErrorStatus.Inheriting_Discord_Error)
+        {
+            PlayerPrefs.DeleteAll();
+            PlayerPrefs.Save();
+            GameDataManager.Instance?.deviceIdentificationManager?.DeleteSavedDeviceTokenId();
+        }
+        LoadingUtility.DestroyLoadingIcon();
+        BackButtonEventManager.Instance?.SetDisable(false);
+        X_SID = "";
+        IsConnect = false;
+        ToTitle();
+    }
+
+    private void BackToHomeAfterServerError()
+    {
+        LoadingUtility.DestroyLoadingIcon();
+        BackButtonEventManager.Instance?.SetDisable(false);
+        IsConnect = false;
+        X_SID = "";
+        var pseudo = GamePseudoSceneManager.Instance;
+        if (pseudo == null) { ToTitle(); return; }
+        if (pseudo.GetCurrentScene() == SceneName.Home) return;
+        pseudo.DestroyAllSceneObjects();
+        BackButtonEventManager.Instance?.DeleteAllSceneEvent();
+        pseudo.ChangeSceneHome();
+    }
+
+    /// <summary>
+    /// Downloads a master-data list (a plain GET): the body goes to <paramref name="callback"/>; a
+    /// failure goes to <paramref name="errorAction"/> when given, else to the retry pop-up, whose
+    /// retry downloads again without an error action.
+    /// </summary>
+    public void MasterListRequest(string url, Action<string> callback, Action? errorAction)
+    {
+        var queue = apiRequestQueue ?? throw new InvalidOperationException("The API client has no request queue.");
+        queue.Enqueue(new APIRequestQueue.Request(url, res =>
+        {
+            if (!res.IsError && string.IsNullOrEmpty(res.ErrorMessage) && res.jsonText != null) callback(res.jsonText);
+            else if (errorAction != null) errorAction();
+            else InstanceErrorMessagePopup(() => MasterListRequest(url, callback, null), null);
+        }, true, "", ""));
+    }
+
+    /// <summary>Downloads a text with a plain GET; the callback gets the body, or null on failure.</summary>
+    public void MasterRequest(string url, Action<string?> callback)
+    {
+        var queue = apiRequestQueue ?? throw new InvalidOperationException("The API client has no request queue.");
+        queue.Enqueue(new APIRequestQueue.Request(url, res => callback(res.IsError ? null : res.jsonText), true, "", ""));
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Storage;
 
 namespace Game.Tests.data;
@@ -196,13 +197,19 @@ public sealed class PreferencesTests : IDisposable
     [Fact]
     public void A_badge_refresh_under_way_sends_nothing_more_and_a_failure_allows_the_next()
     {
+        using var peer = new Game.Tests.net.LoopbackHttpPeer { Handler = (_, r) => { r.StatusCode = 500; return true; } };
+        new GameObject("Net").AddComponent<NetworkManager>();
+        _run.Host.Step();
+        Store.SetApiPath(peer.BaseUrl);
         int ended = 0;
         Store.UpdateBadge(BadgeUpdateType.UPDATE, () => ended++);
         Assert.True(Store.IsUpdateBadge);
         Store.UpdateBadge(BadgeUpdateType.UPDATE, () => ended += 10);
-        _run.Host.StepFrames(3);
-        // Without a server the request fails: the flag clears and no end action runs.
+        for (int i = 0; i < 2000 && Store.IsUpdateBadge; i++) { _run.Host.Step(1f / 60f); Thread.Sleep(1); }
+        // The server fails the one request sent: the flag clears, no end action runs, no pop-up blocks.
         Assert.False(Store.IsUpdateBadge);
         Assert.Equal(0, ended);
+        Assert.Single(peer.Requests);
+        Assert.False(NetworkManager.Instance!.IsConnect);
     }
 }
