@@ -25,13 +25,22 @@ internal readonly struct StoreSnapshot
             var v = f.GetValue(store);
             object? entries = v switch
             {
-                IDictionary d => d.Cast<DictionaryEntry>().ToArray(),
+                IDictionary d => CopyEntries(d),
                 IList l => l.Cast<object?>().ToArray(),
                 _ => null,
             };
             saved[i] = (f, v, entries);
         }
         return new StoreSnapshot(saved);
+    }
+
+    private static DictionaryEntry[] CopyEntries(IDictionary d)
+    {
+        var copy = new DictionaryEntry[d.Count];
+        int i = 0;
+        var e = d.GetEnumerator();
+        while (e.MoveNext()) copy[i++] = e.Entry;
+        return copy;
     }
 
     public void Restore(GameDataManager store)
