@@ -44,6 +44,12 @@ public sealed class UnitModel
     public int gourmet_rank;
     public int gourmet_exp;
     public int startSkillGauge;
+    public int upgradeSpeedBonus;
+    public int direcorySpeedBonus;
+    public long skillDmgInc;
+    public long skillDmgRed;
+    public long ougiDmgInc;
+    public long ougiDmgRed;
     public SkillModel[] skill = NewArray<SkillModel>(6);
     public EquipModel[] equip = NewArray<EquipModel>(6);
     public int[] exrankLevelArray = new int[3];

@@ -4,4 +4,12 @@ namespace Game;
 /// <summary>Event kinds (values come with the event screens).</summary>
 public enum GameEventType
 {
+    Notice = 1,
+    Shop = 2,
+    Trade = 3,
+    Mission = 4,
+    Invitefriends = 6,
+    Fund = 8,
+    PurchaseDivide = 12,
+    LimitedShop = 14,
 }

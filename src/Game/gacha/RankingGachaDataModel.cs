@@ -4,4 +4,13 @@ namespace Game;
 /// <summary>The ranking gacha.</summary>
 public sealed class RankingGachaDataModel
 {
+    public int gachaRankId;
+    public int resourceType;
+    public int oneTimePrice;
+    public int tenTimePrice;
+    public int dailyFreeMax;
+    public int bonusPoint;
+    public long startTime;
+    public long endTime;
+    public long dispEndTime;
 }

@@ -4,4 +4,6 @@ namespace Game;
 /// <summary>A row of the ranking gacha's point ranking.</summary>
 public sealed class RankingGachaPointRankingDataModel
 {
+    public int rank;
+    public int point;
 }

@@ -12,6 +12,12 @@ public sealed class HeaderController : Component
     public Action? feaderStaminaPurchaseAction;
 
     /// <summary>The elements shown, in the order they were switched on.</summary>
+    /// <summary>How many times the header was asked to show the store's values again.</summary>
+    public int UpdateUICount { get; private set; }
+
+    /// <summary>Shows the store's current values again.</summary>
+    public void UpdateUI() => UpdateUICount++;
+
     public List<HeaderKind> Shown { get; } = new();
 
     public void ChangeAllElementActive(bool active)

@@ -4,4 +4,7 @@ namespace Game;
 /// <summary>The total-login bonus.</summary>
 public sealed class TotalLoginModel
 {
+    public int totalNum;
+    public int setItemId;
+    public Dictionary<int, TotalLoginItemSetModel> itemSetDic = new();
 }

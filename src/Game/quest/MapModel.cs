@@ -4,4 +4,5 @@ namespace Game;
 /// <summary>One chapter map of the quest map.</summary>
 public sealed class MapModel
 {
+    public ChapterModel chapterData = new();
 }

@@ -4,4 +4,8 @@ namespace Game;
 /// <summary>One shop.</summary>
 public sealed class ShopModel
 {
+    public int shopId;
+    public int shopRefreshCnt;
+    public long refreshTime;
+    public Dictionary<int, ShopDispModel> shopDispDic = new();
 }

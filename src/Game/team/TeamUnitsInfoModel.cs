@@ -4,4 +4,7 @@ namespace Game;
 /// <summary>Another player's team summary.</summary>
 public sealed class TeamUnitsInfoModel
 {
+    public int battlePower;
+    public int speed;
+    public List<UnitInfoModel> unitInfoList = new();
 }

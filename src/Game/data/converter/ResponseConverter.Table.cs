@@ -1,0 +1,59 @@
+using System.Reflection;
+
+namespace Game;
+
+public sealed partial class ResponseConverter
+{
+    /// <summary>The family converter of each kind, indexed by kind minus 1; null where nothing is converted.</summary>
+    private static readonly Action<object, FieldInfo[]>?[] Converters = BuildConverters();
+
+    private static Action<object, FieldInfo[]>?[] BuildConverters()
+    {
+        var t = new Action<object, FieldInfo[]>?[KindCount - 1];
+        void Set(ConvertType k, Action<object, FieldInfo[]> c) => t[(int)k - 1] = c;
+        Set(ConvertType.UNIT, UnitDataConverter);
+        Set(ConvertType.PARTY, PartyDataConverter);
+        Set(ConvertType.QUEST, MapDataConverter);
+        Set(ConvertType.MASTER, MasterDataConverter);
+        Set(ConvertType.TRAININGFIELD, TrainingFieldDataConverter);
+        Set(ConvertType.SHOP, ShopDataConverter);
+        Set(ConvertType.LOGIN_BONUS, LoginBonusDataConverter);
+        Set(ConvertType.TOTAL_LOGIN_BONUS, TotalLoginBonusDataConverter);
+        Set(ConvertType.OPEN_JINGI_LIST, OpenJingiListConverter);
+        Set(ConvertType.JINGI_UPDATE, JingiUpdateConverter);
+        Set(ConvertType.FRIEND_LIST, FriendListConverter);
+        Set(ConvertType.FRIEND_SEARCH_LIST, FriendSearchListConverter);
+        Set(ConvertType.FRIEND_APPROVAL_LIST, FriendApprovalListConverter);
+        Set(ConvertType.FRIEND_RECEIVE_PRESENT, FriendReceivePresentDataConverter);
+        Set(ConvertType.FRIEND_REQUEST, FriendRequestConverter);
+        Set(ConvertType.FRIEND_BLOCK_LIST, FriendBlockListDataConverter);
+        Set(ConvertType.TEAM_UNITS, TeamUnitsDataConverter);
+        Set(ConvertType.LOADING_TIPS, LoadingTipsConverter);
+        Set(ConvertType.GACHA_REGULAR_LIST, RegularGachaDataConverter);
+        Set(ConvertType.GACHA_LIMITED_LIST, LimitedGachaDataConverter);
+        Set(ConvertType.EVENT_LOCALIZE_NOTICE, EventLocalizeNoticeDataConverter);
+        Set(ConvertType.EVENT_LOCALIZE_FUND, EventLocalizeFundDataConverter);
+        Set(ConvertType.EVENT_LOCALIZE_MISSION, EventLocalizeMissionDataConverter);
+        Set(ConvertType.EVENT_LOCALIZE_SHOP, EventLocalizeShopDataConverter);
+        Set(ConvertType.EVENT_LOCALIZE_TRADE, EventLocalizeTradeDataConverter);
+        Set(ConvertType.EVENT_LOCALIZE_FUND_DETAIL, EventLocalizeFundDetailDataConverter);
+        Set(ConvertType.EVENT_LOCALIZE_MISSION_DETAIL, EventLocalizeMissionDetailDataConverter);
+        Set(ConvertType.EVENT_LOCALIZE_SHOP_DETAIL, EventLocalizeShopDetailDataConverter);
+        Set(ConvertType.EVENT_LOCALIZE_TRADE_DETAIL, EventLocalizeTradeDetailDataConverter);
+        Set(ConvertType.EVENT_LOCALIZE_PURCHASE_DIVIDE, EventLocalizePurchaseDivideDataConverter);
+        Set(ConvertType.EVENT_LOCALIZE_LIMITED_SHOP, EventLocalizeOpenLimitedDataConverter);
+        Set(ConvertType.RANKING_GACHA, RankingGachaDataConverter);
+        Set(ConvertType.RANKING_GACHA_POINT_RANKING, RankingGachaPointRankingDataConverter);
+        Set(ConvertType.RANKING_GACHA_USER_RANK, RankingGachaUserRankDataConverter);
+        Set(ConvertType.SHAKE, ShakeDataConverter);
+        AddPlayerConverters(Set);
+        return t;
+    }
+
+    /// <summary>True when the kind has a family converter in this build.</summary>
+    public static bool HasConverter(ConvertType type)
+    {
+        int k = (int)type;
+        return k > 0 && k < KindCount && (Converters[k - 1] != null || type == ConvertType.EVENT_LOCALLIZE_INVITEFRIENDS);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Reflection;
+
+namespace Game;
+
+public sealed partial class ResponseConverter
+{
+    private static readonly FieldMap<EquipModel> EquipMap = new FieldMap<EquipModel>()
+        .Int("id", (m, v) => m.id = v).Int("level", (m, v) => m.level = v).Int("rank", (m, v) => m.rank = v)
+        .Int("frame", (m, v) => m.frame = v)
+        .Int("param_type1", (m, v) => m.paramType1 = v).Int("param_value1", (m, v) => m.paramValue1 = v)
+        .Int("param_type2", (m, v) => m.paramType2 = v).Int("param_value2", (m, v) => m.paramValue2 = v)
+        .Int("param_type3", (m, v) => m.paramType3 = v).Int("param_value3", (m, v) => m.paramValue3 = v)
+        .Int("exp", (m, v) => m.exp = v)
+        .Flag("lv_up_badge", (m, v) => m.lvUpBadge = v).Flag("rank_up_badge", (m, v) => m.rankUpBadge = v);
+
+    private static readonly FieldMap<SkillMainDamageModel> MainDamageMap = new FieldMap<SkillMainDamageModel>()
+        .Int("main_dmg_rate", (m, v) => m.mainDmgRate = v).Int("main_dmg_value", (m, v) => m.mainDmgValue = v);
+
+    private static readonly FieldMap<OverWriteBuffModel> OverWriteBuffMap = new FieldMap<OverWriteBuffModel>()
+        .Int("buff_index", (m, v) => m.buffIndex = v).Int("buff_value", (m, v) => m.buffValue = v)
+        .Int("buff_value2", (m, v) => m.buffValue2 = v);
+
+    private static readonly FieldMap<SkillModel> SkillMap = new FieldMap<SkillModel>()
+        .Int("skill_id", (m, v) => m.id = v).Int("skill_type", (m, v) => m.type = v).Int("level", (m, v) => m.level = v)
+        .Int("up_grade_type", (m, v) => m.upGradeType = v)
+        .Record("main_dmg", (m, r) => MainDamageMap.Walk(r, m.skillMainDamage))
+        .Each("overwrite_buff", (m, e, _) => m.overWriteBuffs.Add(OverWriteBuffMap.Walk(e, new OverWriteBuffModel())));
+
+    // Every 64-bit model field is read as 64 bits, so no server value is squeezed.
+    private static readonly FieldMap<UnitModel> UnitMap = new FieldMap<UnitModel>()
+        .Int("id", (m, v) => m.id = v).Int("level", (m, v) => m.level = v).Int("exp", (m, v) => m.exp = v)
+        .Int("rank", (m, v) => m.rank = v).Int("frame", (m, v) => m.frame = v)
+        .Int("gourmet_rank", (m, v) => m.gourmet_rank = v).Int("gourmet_level", (m, v) => m.gourmet_level = v)
+        .Int("gourmet_exp", (m, v) => m.gourmet_exp = v).Int("skin", (m, v) => m.skinId = v)
+        .Flag("release_flag", (m, v) => m.releaseFlag = v).Flag("enhancement_flag", (m, v) => m.enhancementFlag = v)
+        .Flag("equip_flag", (m, v) => m.equipFlag = v).Flag("frameup_flag", (m, v) => m.frameupFlag = v)
+        .Flag("rankup_flag", (m, v) => m.rankupFlag = v)
+        .Each("equip", (m, e, i) => { if (i < m.equip.Length) { var eq = new EquipModel(); EquipMap.Walk(e, eq); m.equip[i] = eq; } })
+        .Each("skill", (m, e, i) => { if (i < m.skill.Length) { var sk = new SkillModel(); SkillMap.Walk(e, sk); m.skill[i] = sk; } })
+        .Int("speed", (m, v) => m.speed = v).Int("upgrade_speed_bonus", (m, v) => m.upgradeSpeedBonus = v)
+        .Int("direcory_speed_bonus", (m, v) => m.direcorySpeedBonus = v)
+        .Long("atk", (m, v) => m.atk = v).Long("def", (m, v) => m.def = v).Long("hp", (m, v) => m.hp = v)
+        .Long("crit_rate", (m, v) => m.critRate = v).Long("uncrit_rate", (m, v) => m.critRedRate = v)
+        .Long("crit_dam", (m, v) => m.critDam = v).Long("uncrit_dam", (m, v) => m.unCritDam = v)
+        .Long("guard_rate", (m, v) => m.guardRate = v).Long("guard_str", (m, v) => m.guardStr = v)
+        .Long("pen_rate", (m, v) => m.penetRate = v).Long("dam_inc", (m, v) => m.damIncRate = v)
+        .Long("dam_red", (m, v) => m.damRedRate = v).Long("reflect_rate", (m, v) => m.reflectRate = v)
+        .Long("skill_active_rate", (m, v) => m.skillActiveRate = v).Long("skillgauge_rate", (m, v) => m.skillgaugeRate = v)
+        .Long("debuff_suc_rate", (m, v) => m.debuffSucRate = v).Long("debuff_res_rate", (m, v) => m.debuffResRate = v)
+        .Long("lifesteal_rate", (m, v) => m.lifestealRate = v).Long("heal_rate", (m, v) => m.healRate = v)
+        .Long("skill_dmg_inc", (m, v) => m.skillDmgInc = v).Long("skill_dmg_red", (m, v) => m.skillDmgRed = v)
+        .Long("ougi_dmg_inc", (m, v) => m.ougiDmgInc = v).Long("ougi_dmg_red", (m, v) => m.ougiDmgRed = v)
+        .Long("dmg_inc_to_power", (m, v) => m.dmgIncToPower = v).Long("dmg_inc_to_tec", (m, v) => m.dmgIncToTec = v)
+        .Long("dmg_inc_to_def", (m, v) => m.dmgIncToDef = v).Long("dmg_red_from_power", (m, v) => m.dmgRedFromPower = v)
+        .Long("dmg_red_from_tec", (m, v) => m.dmgRedFromTec = v).Long("dmg_red_from_def", (m, v) => m.dmgRedFromDef = v)
+        .Long("battle_power", (m, v) => m.battlePower = v).Long("crit_dam_dec_rate", (m, v) => m.critDamDecRate = v)
+        .Long("s_guard", (m, v) => m.sGuard = v).Long("s_guard_rate", (m, v) => m.sGuardRate = v)
+        .Flag("favorite_unit", (m, v) => m.favoriteFlag = v)
+        .Int("exrank_level1", (m, v) => m.exrankLevelArray[0] = v).Int("exrank_level2", (m, v) => m.exrankLevelArray[1] = v)
+        .Int("exrank_level3", (m, v) => m.exrankLevelArray[2] = v)
+        .Long("dmg_red", (m, v) => m.dmgRed = v).Long("dmg_inc", (m, v) => m.dmgInc = v);
+
+    private static readonly FieldMap<PartyModel> PartyMap = new FieldMap<PartyModel>()
+        .Int("team_id", (m, v) => m.partyId = v).Int("leader_unit_id", (m, v) => m.leaderUnitId = v)
+        .Int("select_unit_id1", (m, v) => m.partyUnitId[0] = v).Int("select_unit_id2", (m, v) => m.partyUnitId[1] = v)
+        .Int("select_unit_id3", (m, v) => m.partyUnitId[2] = v).Int("select_unit_id4", (m, v) => m.partyUnitId[3] = v)
+        .Int("select_unit_id5", (m, v) => m.partyUnitId[4] = v).Int("select_unit_id6", (m, v) => m.partyUnitId[5] = v)
+        .Long("battle_power", (m, v) => m.battlePower = v);
+
+    private static readonly FieldMap<UnitInfoModel> UnitInfoMap = new FieldMap<UnitInfoModel>()
+        .Int("unit_id", (m, v) => m.unitId = v).Int("frame", (m, v) => m.frame = v).Int("level", (m, v) => m.level = v)
+        .Int("rank", (m, v) => m.rank = v);
+
+    private static readonly FieldMap<TeamUnitsInfoModel> TeamUnitsMap = new FieldMap<TeamUnitsInfoModel>()
+        .Int("battle_power", (m, v) => m.battlePower = v).Int("speed", (m, v) => m.speed = v)
+        .Each("units", (m, e, _) => m.unitInfoList.Add(UnitInfoMap.Walk(e, new UnitInfoModel())));
+
+    /// <summary>UNIT: one unit with six skill and six equipment slots; a unit with id 0 is dropped.</summary>
+    public static void UnitDataConverter(object record, FieldInfo[] fields)
+    {
+        var unit = UnitMap.Walk(record, fields, new UnitModel());
+        if (unit.id == 0) return;
+        var table = MasterDataManager.Instance?.UnitMaster;
+        if (table != null && table.UnitDic.TryGetValue(unit.id, out var row)) unit.unitData = row;
+        GameDataManager.Instance!.UserUnitData[unit.id] = unit;
+    }
+
+    /// <summary>PARTY: one party, stored under its team id read as a <see cref="PartyType"/>.</summary>
+    public static void PartyDataConverter(object record, FieldInfo[] fields)
+    {
+        var party = PartyMap.Walk(record, fields, new PartyModel());
+        GameDataManager.Instance!.UserPartyData[(PartyType)party.partyId] = party;
+    }
+
+    /// <summary>TEAM_UNITS: another player's team summary, replacing the stored one.</summary>
+    public static void TeamUnitsDataConverter(object record, FieldInfo[] fields)
+        => GameDataManager.Instance!.TeamUnitsInfoData = TeamUnitsMap.Walk(record, fields, new TeamUnitsInfoModel());
+}

@@ -1,0 +1,10 @@
+// stand-in: the fields the event text conversion fills; the event screens complete it.
+namespace Game;
+
+/// <summary>One localised event text.</summary>
+public sealed class EventLocalizeBaseModel
+{
+    public int iD;
+    public int index;
+    public string value = "";
+}

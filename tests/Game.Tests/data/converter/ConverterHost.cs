@@ -1,0 +1,32 @@
+using Engine.Core;
+using Engine.Json;
+using Game.Tests.master;
+
+namespace Game.Tests.data.converter;
+
+/// <summary>A headless host with the master manager, the debug switches and the data store.</summary>
+internal sealed class ConverterHost : IDisposable
+{
+    public ConverterHost()
+    {
+        Master = new MasterTestHost();
+        Debug = new GameObject("Debug").AddComponent<DebugConfigManager>();
+        Store = new GameObject("Data").AddComponent<GameDataManager>();
+        Master.Host.Step();
+        LoadingManager.ResetCounters();
+    }
+
+    public MasterTestHost Master { get; }
+    public DebugConfigManager Debug { get; }
+    public GameDataManager Store { get; }
+
+    public static T Decode<T>(string json) where T : class, new() => JsonRecordReader.Decode<T>(json);
+
+    public static List<T> DecodeList<T>(params string[] json) where T : class, new() => json.Select(Decode<T>).ToList();
+
+    public void Dispose()
+    {
+        LoadingManager.ResetCounters();
+        Master.Dispose();
+    }
+}
