@@ -8,7 +8,7 @@ namespace Game;
 /// localisation master held by <see cref="MasterDataManager"/> at the call. A missing text never
 /// throws: one of the marker texts comes back instead. No placeholder is filled here.
 /// </summary>
-public static class LocalizeUtility
+public static partial class LocalizeUtility
 {
     public const string MarkerNoId = "ID未設定";
     public const string MarkerNoIndex = "INDEX_未設定";
