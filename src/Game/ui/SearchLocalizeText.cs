@@ -1,0 +1,27 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Localize;
+
+/// <summary>Put on a template's root: fills every localised label below it and, in the Traditional Chinese edition, loosens the line spacing.</summary>
+public sealed class SearchLocalizeText : Component
+{
+    public const float lineSpace = 1.7f;
+
+    /// <summary>Fill the labels when the component is created.</summary>
+    public bool isAwakeSearch = true;
+
+    protected override void Awake()
+    {
+        var config = Game.ConfigManager.Instance;
+        if (config != null && config.Language == Game.ConfigManager.ROM_LANGUAGE.TW)
+            foreach (var t in GameObject.GetComponentsInChildren<Text>(includeInactive: true)) t.LineSpacing *= lineSpace;
+        if (isAwakeSearch) SearchAndSetLocalizeText();
+    }
+
+    /// <summary>Sets the text of every localised label under the object, inactive ones included.</summary>
+    public void SearchAndSetLocalizeText()
+    {
+        foreach (var l in GameObject.GetComponentsInChildren<LocalizeText>(includeInactive: true)) l.SetLocalizeText();
+    }
+}
