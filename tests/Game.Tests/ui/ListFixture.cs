@@ -8,7 +8,9 @@ namespace Game.Tests.ui;
 /// <summary>A canvas with one scroll view (viewport, content) at the screen's top-left, built inactive so list components wake with it.</summary>
 internal static class ListFixture
 {
-    public static (GameObject Root, ScrollRect Scroll) ScrollView(float width, float height, bool horizontal = false)
+    public static (GameObject Root, ScrollRect Scroll) ScrollView(float width, float height, bool horizontal = false) => ScrollView<ScrollRect>(width, height, horizontal);
+
+    public static (GameObject Root, T Scroll) ScrollView<T>(float width, float height, bool horizontal = false) where T : ScrollRect, new()
     {
         var canvas = GameObject.CreateUI("Canvas");
         canvas.AddComponent<Canvas>();
@@ -27,7 +29,7 @@ internal static class ListFixture
         crt.Pivot = new Vector2(0, 1);
         crt.SizeDelta = horizontal ? new Vector2(0, height) : Vector2.Zero;
         if (horizontal) { crt.AnchorMin = new Vector2(0, 0); crt.AnchorMax = new Vector2(0, 1); crt.SizeDelta = Vector2.Zero; }
-        var scroll = root.AddComponent<ScrollRect>();
+        var scroll = root.AddComponent<T>();
         scroll.Viewport = (RectTransform)viewport.Transform;
         scroll.Content = crt;
         return (root, scroll);
