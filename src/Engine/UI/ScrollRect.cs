@@ -12,7 +12,7 @@ public enum MovementType { Unrestricted, Elastic, Clamped }
 /// After a drag the content glides on with <see cref="Velocity"/> (canvas units per second), which
 /// decays by <see cref="DecelerationRate"/> per second. Time is unscaled.
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public RectTransform? Content { get; set; }
     public RectTransform? Viewport { get; set; }
@@ -151,7 +151,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnInitializePotentialDrag(PointerEventData e) => Velocity = Vector2.Zero;
 
-    public void OnBeginDrag(PointerEventData e)
+    public virtual void OnBeginDrag(PointerEventData e)
     {
         if (Content == null || !IsActiveAndEnabled) return;
         // From the press point, so the content follows the finger exactly (the threshold is not lost).
@@ -178,7 +178,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         SetContentPosition(position);
     }
 
-    public void OnEndDrag(PointerEventData e) => IsDragging = false;
+    public virtual void OnEndDrag(PointerEventData e) => IsDragging = false;
 
     public void OnScroll(PointerEventData e, float delta)
     {

@@ -49,6 +49,34 @@ public sealed class BaseManager : Singleton<BaseManager>
 
     public HomeManager? GetHomeManager() => homeView?.GetComponent<HomeManager>();
 
+    private bool isDateUpdateRunning;
+    private bool isReadyDateUpdate;
+
+    /// <summary>Daily refreshes started so far (stand-in: the refresh does not post the user-show request).</summary>
+    public int DateUpdateCount { get; private set; }
+
+    /// <summary>Starts the daily refresh once: ignored while one runs or the ready flag is set, without a scene manager or during a scene change.</summary>
+    public void DateUpdateConnect()
+    {
+        if (isDateUpdateRunning || isReadyDateUpdate) return;
+        var scenes = GameSceneManager.Instance;
+        if (scenes == null || scenes.isChanging || NetworkManager.Instance == null) return;
+        isDateUpdateRunning = true;
+        isReadyDateUpdate = true;
+        DateUpdateCount++;
+        StartCoroutine(DateUpdate());
+    }
+
+    private System.Collections.IEnumerator DateUpdate()
+    {
+        while (NetworkManager.Instance is { IsConnect: true }) yield return null;
+        GetHomeManager()?.UpdateHome(false);
+        isDateUpdateRunning = false;
+    }
+
+    /// <summary>Sets the ready flag of the daily refresh (the home clock clears it outside 05:00).</summary>
+    public void SetReadyDateUpdate(bool ready) => isReadyDateUpdate = ready;
+
     protected override void Start()
     {
         GamePseudoSceneManager.Instance?.SetCurrentScene(SceneName.Home);

@@ -1,38 +1,27 @@
-// stand-in: the searcher of localised texts of the UI toolkit, as far as screen templates need it.
 using Engine.Core;
 using Engine.UI;
-using Game;
 
 namespace Localize;
 
-/// <summary>
-/// Placed on a template root: when it starts (with <see cref="isSearchOnAwake"/> set) and whenever
-/// <see cref="SearchAndSetLocalizeText"/> is called, it writes every <see cref="LocalizeText"/> in
-/// its object tree, inactive objects included. In the TW edition it first widens the line spacing
-/// of every UI text in its tree once.
-/// </summary>
+/// <summary>Put on a template's root: fills every localised label below it and, in the Traditional Chinese edition, loosens the line spacing.</summary>
 public sealed class SearchLocalizeText : Component
 {
-    private const float TwLineSpace = 1.7f;
+    public const float lineSpace = 1.7f;
 
-    /// <summary>Search when created; set in the template, true by default.</summary>
-    public bool isSearchOnAwake = true;
+    /// <summary>Fill the labels when the component is created.</summary>
+    public bool isAwakeSearch = true;
 
-    private bool spacingDone;
-
-    protected override void Start()
+    protected override void Awake()
     {
-        if (!spacingDone && ConfigManager.Instance?.language == ConfigManager.ROM_LANGUAGE.TW)
-        {
-            foreach (var text in GetComponentsInChildren<Text>(includeInactive: true)) text.LineSpacing *= TwLineSpace;
-        }
-        spacingDone = true;
-        if (isSearchOnAwake) SearchAndSetLocalizeText();
+        var config = Game.ConfigManager.Instance;
+        if (config != null && config.Language == Game.ConfigManager.ROM_LANGUAGE.TW)
+            foreach (var t in GameObject.GetComponentsInChildren<Text>(includeInactive: true)) t.LineSpacing *= lineSpace;
+        if (isAwakeSearch) SearchAndSetLocalizeText();
     }
 
-    /// <summary>Writes every localised text of the tree in the current language.</summary>
+    /// <summary>Sets the text of every localised label under the object, inactive ones included.</summary>
     public void SearchAndSetLocalizeText()
     {
-        foreach (var label in GetComponentsInChildren<LocalizeText>(includeInactive: true)) label.SetLocalizeText();
+        foreach (var l in GameObject.GetComponentsInChildren<LocalizeText>(includeInactive: true)) l.SetLocalizeText();
     }
 }

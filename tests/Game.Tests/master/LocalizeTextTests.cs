@@ -12,9 +12,11 @@ public sealed class LocalizeTextTests : IDisposable
 
     private static (GameObject Root, Text Ok, Text Hidden, Text Missing, LocalizeText OkLabel) Template(bool search = true)
     {
+        // Built inactive like a template, so the searcher wakes once the labels are in place.
         var root = GameObject.CreateUI("Template");
+        root.SetActive(false);
         var searcher = root.AddComponent<SearchLocalizeText>();
-        searcher.isSearchOnAwake = search;
+        searcher.isAwakeSearch = search;
         (Text, LocalizeText) Label(string name, Transform parent, LocalizeMasterType type, int id, int index)
         {
             var go = GameObject.CreateUI(name, parent);
@@ -31,6 +33,7 @@ public sealed class LocalizeTextTests : IDisposable
         var (hidden, _) = Label("Status", panel.Transform, LocalizeMasterType.INDEX_STATUS_CATEGORY, (int)LocalizeStatusCategory.ATK, 1);
         panel.SetActive(false);
         var (missing, _) = Label("Missing", root.Transform, LocalizeMasterType.TEXT_COMMON, 999, 0);
+        root.SetActive(true);
         return (root, ok, hidden, missing, okLabel);
     }
 
@@ -77,8 +80,8 @@ public sealed class LocalizeTextTests : IDisposable
     public void TheTwEditionWidensLineSpacingOnce(ConfigManager.ROM_LANGUAGE language, float factor)
     {
         f.Language = language;
+        var before = GameObject.CreateUI("Plain").AddComponent<Text>().LineSpacing;
         var t = Template();
-        var before = t.Hidden.LineSpacing;
         f.Host.Host.Step();
         f.Host.Host.Step();
         Assert.Equal(before * factor, t.Hidden.LineSpacing, 4);
