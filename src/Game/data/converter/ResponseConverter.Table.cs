@@ -12,7 +12,15 @@ public sealed partial class ResponseConverter
         var t = new Action<object, FieldInfo[]>?[KindCount - 1];
         void Set(ConvertType k, Action<object, FieldInfo[]> c) => t[(int)k - 1] = c;
         Set(ConvertType.UNIT, UnitDataConverter);
+        Set(ConvertType.ITEM, ItemDataConverter);
         Set(ConvertType.PARTY, PartyDataConverter);
+        Set(ConvertType.ICON, IconDataConverter);
+        Set(ConvertType.GACHA, GachaDataConverter);
+        Set(ConvertType.JINGI_CONDITION_LIST, JingiConditionListConverter);
+        Set(ConvertType.BADGE, BadgeDataConverter);
+        Set(ConvertType.GACHA_RANK_LIST, GachaRankDataConverter);
+        Set(ConvertType.GACHA_VAULT, VaultGachaDataConverter);
+        Set(ConvertType.CURRENT_GACHA_LIST, CurrentGachaListDataConverter);
         Set(ConvertType.QUEST, MapDataConverter);
         Set(ConvertType.MASTER, MasterDataConverter);
         Set(ConvertType.TRAININGFIELD, TrainingFieldDataConverter);
