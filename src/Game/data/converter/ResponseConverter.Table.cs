@@ -29,6 +29,10 @@ public sealed partial class ResponseConverter
         Set(ConvertType.TOTAL_LOGIN_BONUS, TotalLoginBonusDataConverter);
         Set(ConvertType.OPEN_JINGI_LIST, OpenJingiListConverter);
         Set(ConvertType.JINGI_UPDATE, JingiUpdateConverter);
+        Set(ConvertType.CHAT_MASSAGE, ChatMassageConverter);
+        Set(ConvertType.CHAT_HISTORY, ChatHistoryConverter);
+        Set(ConvertType.CHAT_PRIVATE_CHANNEL, ChatPrivateChannelConverter);
+        Set(ConvertType.CHAT_USER_PROFILE, ChatUserProfileConverter);
         Set(ConvertType.FRIEND_LIST, FriendListConverter);
         Set(ConvertType.FRIEND_SEARCH_LIST, FriendSearchListConverter);
         Set(ConvertType.FRIEND_APPROVAL_LIST, FriendApprovalListConverter);
