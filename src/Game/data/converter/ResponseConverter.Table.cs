@@ -27,6 +27,14 @@ public sealed partial class ResponseConverter
         Set(ConvertType.SHOP, ShopDataConverter);
         Set(ConvertType.LOGIN_BONUS, LoginBonusDataConverter);
         Set(ConvertType.TOTAL_LOGIN_BONUS, TotalLoginBonusDataConverter);
+        Set(ConvertType.ASHEN_TRIAL_ORDEAL_DATA, UserAshenTrialOrdealDataConverter);
+        Set(ConvertType.ASHEN_TRIAL_ORDEAL_UNIT, UserAshenTrialOrdealUnitDataConverter);
+        Set(ConvertType.ASHEN_TRIAL_BUFF, UserAshenTrialBuffDataConverter);
+        Set(ConvertType.ASHEN_TRIAL_FLOOR, UserAshenTrialFloorDataConverter);
+        Set(ConvertType.ASHEN_TRIAL_FLOOR_BUFF, UserAshenTrialFloorBuffDataConverter);
+        Set(ConvertType.ASHEN_TRIAL_RANKING, UserAshenTrialRankingDataConverter);
+        Set(ConvertType.ASHEN_TRIAL_REWARD, UserAshenTrialRewardDataConverter);
+        Set(ConvertType.ASHEN_TRIAL_BUFF_RESULT, UserAshenTrialOrdealUnitBuffResultDataConverter);
         Set(ConvertType.OPEN_JINGI_LIST, OpenJingiListConverter);
         Set(ConvertType.JINGI_UPDATE, JingiUpdateConverter);
         Set(ConvertType.CHAT_MASSAGE, ChatMassageConverter);
