@@ -35,6 +35,13 @@ public sealed partial class ResponseConverter
         Set(ConvertType.ASHEN_TRIAL_RANKING, UserAshenTrialRankingDataConverter);
         Set(ConvertType.ASHEN_TRIAL_REWARD, UserAshenTrialRewardDataConverter);
         Set(ConvertType.ASHEN_TRIAL_BUFF_RESULT, UserAshenTrialOrdealUnitBuffResultDataConverter);
+        Set(ConvertType.GUILD, GuildDataConverter);
+        Set(ConvertType.GUILDS, GuildListDataConverter);
+        Set(ConvertType.EQUIP_EXCHANGE, EquipExchangeDataConverter);
+        Set(ConvertType.GUILD_MEMBER, GuildMemberDataConverter);
+        Set(ConvertType.DAILY_EVENT_LIST, DailyEventListConverter);
+        Set(ConvertType.DAILY_EVENT_RANKING_CURRENT, DailyEventRankingCurrentConverter);
+        Set(ConvertType.DAILY_EVENT_RANKING_LIST, DailyEventRankingListConverter);
         Set(ConvertType.OPEN_JINGI_LIST, OpenJingiListConverter);
         Set(ConvertType.JINGI_UPDATE, JingiUpdateConverter);
         Set(ConvertType.CHAT_MASSAGE, ChatMassageConverter);
