@@ -72,6 +72,12 @@ public sealed partial class ResponseConverter
         Set(ConvertType.RANKING_GACHA, RankingGachaDataConverter);
         Set(ConvertType.RANKING_GACHA_POINT_RANKING, RankingGachaPointRankingDataConverter);
         Set(ConvertType.RANKING_GACHA_USER_RANK, RankingGachaUserRankDataConverter);
+        Set(ConvertType.CORVAIN_CREST_LIST, CorvainCrestDataConverter);
+        Set(ConvertType.USER_CORVAIN_CREST_LIST, UserCorvainCrestDataConverter);
+        Set(ConvertType.GOLDEN_EGG_EVENT_TOP, GoldenEggEventTopDataConverter);
+        Set(ConvertType.USER_GOLDEN_EGG, UserGoldenEggDataConverter);
+        Set(ConvertType.CHICKENS_DETAIL_LIST, ChickensDetailDataConverter);
+        Set(ConvertType.GOLDEN_EGG_REWARD_ITEM, GoldenEggRewardItemDataConverter);
         Set(ConvertType.SHAKE, ShakeDataConverter);
         AddPlayerConverters(Set);
         return t;
