@@ -31,7 +31,7 @@ public sealed partial class ResponseConverter
     private static readonly FieldMap<GoldenEggDataModel> GoldenEggMap = new FieldMap<GoldenEggDataModel>()
         .Int("event_id", (m, v) => m.eventID = v).Int("purchase_cage", (m, v) => m.purchaseCage = v)
         .Int("received_gem", (m, v) => m.receivedGem = v)
-        .Record("usable_cage", (m, r) => m.usableCage = ItemMap.Walk(r, new ItemModel()));
+        .Record("usable_cage", (m, r) => m.usableCage = ReadItem(r));
 
     private static readonly FieldMap<ChickenDetailDataModel> ChickenDetailMap = new FieldMap<ChickenDetailDataModel>()
         .Int("chickens_id", (m, v) => m.id = v).Int("egg_type", (m, v) => m.type = v);
@@ -39,6 +39,8 @@ public sealed partial class ResponseConverter
     private static readonly FieldMap<ChickenRewardItemDataModel> ChickenRewardMap = new FieldMap<ChickenRewardItemDataModel>()
         .Int("egg_type", (m, v) => m.eggType = v).Int("item_id", (m, v) => m.itemData.id = v)
         .Int("item_type", (m, v) => m.itemData.type = v).Long("item_num", (m, v) => m.itemData.num = v);
+
+    private static ItemModel ReadItem(object record) => ItemMap.Walk(record, new ItemModel());
 
     /// <summary>CORVAIN_CREST_LIST: one gem challenge step under its index, whatever its event.</summary>
     public static void CorvainCrestDataConverter(object record, FieldInfo[] fields)

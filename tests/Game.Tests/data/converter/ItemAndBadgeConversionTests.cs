@@ -43,7 +43,7 @@ public sealed class ItemAndBadgeConversionTests : IDisposable
         var trial = Store.UserNotificationBadgeData[BadgeSupportType.AshenTrial];
         Assert.True(trial.flag);
         Assert.Equal([100L, 300L], trial.list!.Select(e => e.StartTime));
-        Assert.Equal(150L, trial.list[0].ReceivingTime);
+        Assert.Equal(150L, trial.list![0].ReceivingTime);
         Assert.Empty(Store.UserNotificationBadgeData[BadgeSupportType.HamburgerGacha].list!);
 
         var before = Store.UserNotificationBadgeData.Values.ToArray();
