@@ -1,7 +1,11 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>One badge list entry of an event.</summary>
 public sealed class EventBadgeListBaseModel
 {
+    public int badgeListId;
+    public int index;
+    public int badgeOnType;
+    public int badgeOffType;
 }

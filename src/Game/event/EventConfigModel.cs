@@ -1,7 +1,10 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>The configuration of an event.</summary>
 public sealed class EventConfigModel
 {
+    public int configId;
+    public int fundUnlockId;
+    public int fundBuyGem;
 }

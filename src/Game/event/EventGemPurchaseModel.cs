@@ -1,7 +1,10 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>One gem bag of an event.</summary>
 public sealed class EventGemPurchaseModel
 {
+    public int eventGemBagId;
+    public int totalGem;
+    public int rewardDays;
 }

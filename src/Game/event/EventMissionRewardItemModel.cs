@@ -1,7 +1,12 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>One item received for a mission reward.</summary>
 public sealed class EventMissionRewardItemModel
 {
+    public int missionRewardId;
+    public int index;
+    public int itemType;
+    public int itemId;
+    public int itemValue;
 }

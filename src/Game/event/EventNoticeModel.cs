@@ -1,7 +1,11 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>One notice of an event.</summary>
 public sealed class EventNoticeModel
 {
+    public int eventNoticeId;
+    public int eventDetailType;
+    public int detailValue;
+    public int eventDropId;
 }

@@ -1,7 +1,13 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>One split-purchase step of an event.</summary>
 public sealed class EventPurchaseDivideModel
 {
+    public int eventId;
+    public int eventBuyId;
+    public int index;
+    public int missionType;
+    public int missionValue;
+    public int missionRewardId;
 }

@@ -1,7 +1,13 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>One split-purchase reward of an event.</summary>
 public sealed class EventPurchaseDivideRewardModel
 {
+    public int buyRewardId;
+    public int index;
+    public bool isPerfectReward;
+    public int itemType;
+    public int itemId;
+    public int itemValue;
 }

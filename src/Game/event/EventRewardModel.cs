@@ -1,7 +1,10 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>One item received from an event exchange or shop.</summary>
 public sealed class EventRewardModel
 {
+    public int itemType;
+    public int itemId;
+    public int itemNum;
 }

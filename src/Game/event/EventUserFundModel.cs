@@ -1,7 +1,10 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>The player's state of one level-up fund: bought or not, and each step.</summary>
 public sealed class EventUserFundModel
 {
+    public int eventFundId;
+    public bool isPurchased;
+    public List<EventFundItemModel> items = new();
 }

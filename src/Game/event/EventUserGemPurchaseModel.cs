@@ -1,7 +1,11 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>The player's state of one gem bag.</summary>
 public sealed class EventUserGemPurchaseModel
 {
+    public long userId;
+    public int eventGemBagId;
+    public int quantity;
+    public int remain;
 }

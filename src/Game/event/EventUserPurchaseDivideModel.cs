@@ -1,7 +1,15 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>The player's progress in one split purchase.</summary>
 public sealed class EventUserPurchaseDivideModel
 {
+    public long userId;
+    public int eventId;
+    public int eventBuyId;
+    public int index;
+    public int status;
+    public int progressCount;
+    public int todayPurchased;
+    public int todayIndex;
 }

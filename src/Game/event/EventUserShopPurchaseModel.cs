@@ -1,7 +1,11 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>The player's purchases of one shop offer.</summary>
 public sealed class EventUserShopPurchaseModel
 {
+    public int eventShopId;
+    public int index;
+    public int maxBuyCount;
+    public int purchaseCnt;
 }

@@ -4,5 +4,8 @@ namespace Game;
 /// <summary>Badge kinds (only the values the store names).</summary>
 public enum BadgeSupportType
 {
+    HamburgerGacha = 9,
+    AshenTrial = 32,
+    GoldenEgg = 112,
     ExpShop = 114,
 }

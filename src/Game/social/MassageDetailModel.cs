@@ -4,9 +4,9 @@ namespace Game;
 /// <summary>One chat message.</summary>
 public sealed class MassageDetailModel
 {
-    public int id;
-    public int type;
-    public int subtype;
+    public string? id;
+    public string? type;
+    public string? subtype;
     public string? text;
     public string? username;
     public string? guildName;

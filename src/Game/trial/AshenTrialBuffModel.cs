@@ -1,7 +1,13 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>A trial tower record kept by the store.</summary>
+/// <summary>The buffs bought in the trial tower.</summary>
 public sealed class AshenTrialBuffModel
 {
+    public int atk;
+    public int def;
+    public int critRate;
+    public int guardRate;
+    public int reflectRate;
+    public int lifestealRate;
 }

@@ -1,7 +1,9 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>A trial tower record kept by the store.</summary>
+/// <summary>The buff floor offer.</summary>
 public sealed class AshenTrialFloorBuffDataModel
 {
+    public int trialStageId;
+    public List<FloorBuffModel> floorBuffList = new();
 }

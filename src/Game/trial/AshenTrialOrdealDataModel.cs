@@ -1,7 +1,14 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>A trial tower record kept by the store.</summary>
+/// <summary>The player's progress in the trial tower.</summary>
 public sealed class AshenTrialOrdealDataModel
 {
+    public int battlePoint;
+    public int nowFloor;
+    public int todayRankPoint;
+    public bool floorMoveFlag;
+    public bool endFloorFlag;
+    public int currentUserRank;
+    public int currentRewardId;
 }

@@ -1,7 +1,9 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>A trial tower record kept by the store.</summary>
+/// <summary>One unit's recovery result.</summary>
 public sealed class AshenTrialOrdealUnitBuffResultDataModel
 {
+    public int unitId;
+    public int recoveryValue;
 }

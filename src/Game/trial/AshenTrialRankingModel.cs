@@ -1,7 +1,16 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>A trial tower record kept by the store.</summary>
+/// <summary>One trial tower ranking entry.</summary>
 public sealed class AshenTrialRankingModel
 {
+    public int rank;
+    public string? userName;
+    public int iconId;
+    public int level;
+    public int rankPoint;
+    public List<AshenTrialRankingTeamModel> teamDic = new();
+    public int battlePower;
+    public int trialStageId;
+    public string? guildName;
 }

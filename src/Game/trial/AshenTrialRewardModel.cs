@@ -1,7 +1,10 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>A trial tower record kept by the store.</summary>
+/// <summary>One trial tower reward's flags.</summary>
 public sealed class AshenTrialRewardModel
 {
+    public int bonusId;
+    public bool receivableFlag;
+    public bool receivedFlag;
 }

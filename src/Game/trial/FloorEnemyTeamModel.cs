@@ -1,7 +1,15 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>A trial tower record kept by the store.</summary>
+/// <summary>One enemy team on a floor.</summary>
 public sealed class FloorEnemyTeamModel
 {
+    public int trialEnemyTeamId;
+    public string? name;
+    public int battlePower;
+    public int rankPoint;
+    public int battlePoint;
+    public int icon;
+    public bool showFlag;
+    public List<FloorEnemyDataModel> floorEnemyDataList = new();
 }

@@ -7,9 +7,9 @@ namespace Game.Tests.data.converter;
 /// <summary>A headless host with the master manager, the debug switches and the data store.</summary>
 internal sealed class ConverterHost : IDisposable
 {
-    public ConverterHost()
+    public ConverterHost(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP)
     {
-        Master = new MasterTestHost();
+        Master = new MasterTestHost(language);
         Debug = new GameObject("Debug").AddComponent<DebugConfigManager>();
         Store = new GameObject("Data").AddComponent<GameDataManager>();
         Master.Host.Step();

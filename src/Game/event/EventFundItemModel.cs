@@ -1,0 +1,13 @@
+// stand-in: the minimal record the data store holds; its owning screens complete it.
+namespace Game;
+
+/// <summary>One step of a fund the player holds.</summary>
+public sealed class EventFundItemModel
+{
+    public int eventFundId;
+    public int index;
+    public int needLevel;
+    public int receiveGem;
+    public bool isReceived;
+    public bool isReceivable;
+}

@@ -1,0 +1,14 @@
+// stand-in: the minimal record the data store holds; its owning screens complete it.
+namespace Game;
+
+/// <summary>One buff offered on a floor.</summary>
+public sealed class FloorBuffModel
+{
+    public int buffPositionNum;
+    public int buffTrialId;
+    public int buffType;
+    public int buffValue;
+    public int cost;
+    public int target;
+    public bool isPurchased;
+}

@@ -1,0 +1,13 @@
+// stand-in: the minimal record the data store holds; its owning screens complete it.
+namespace Game;
+
+/// <summary>One free treasure of a floor.</summary>
+public sealed class FloorTreasureModel
+{
+    public int itemType;
+    public int itemId;
+    public int itemNum;
+    public int changeType;
+    public int changeId;
+    public int changeNum;
+}
