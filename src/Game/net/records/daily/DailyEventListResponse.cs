@@ -6,12 +6,12 @@ public class DailyEventListResponse
     public int daily_event_id = -1;
     public int play_cnt;
     public int week_unlock;
-    public int update_at;
+    public long update_at;
     public List<DailyEventListResponseUnlock> unlock = null!;
 
     public int DailyEventId => daily_event_id;
     public int PlayCnt => play_cnt;
     public int WeekUnlock => week_unlock;
-    public int UpdateAt => update_at;
+    public long UpdateAt => update_at;
     public List<DailyEventListResponseUnlock> Unlock => unlock;
 }

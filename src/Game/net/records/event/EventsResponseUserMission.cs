@@ -2,16 +2,16 @@ namespace CorvainAPI;
 
 public class EventsResponseUserMission
 {
-    public int user_id;
-    public int event_id;
+    public long user_id;
+    public long event_id;
     public int mission_id;
     public int index;
     public int status;
     public int progress_count;
     public int updated_at;
 
-    public int UserId => user_id;
-    public int EventId => event_id;
+    public long UserId => user_id;
+    public long EventId => event_id;
     public int MissionId => mission_id;
     public int Index => index;
     public int Status => status;

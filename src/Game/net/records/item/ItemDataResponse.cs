@@ -4,9 +4,9 @@ public class ItemDataResponse
 {
     public int item_id;
     public int item_type;
-    public int item_cnt;
+    public long item_cnt;
 
     public int ItemId => item_id;
     public int ItemType => item_type;
-    public int ItemCnt => item_cnt;
+    public long ItemCnt => item_cnt;
 }

@@ -2,11 +2,11 @@ namespace CorvainAPI;
 
 public class CorvainCrestChallengeResponseList
 {
-    public int start_time;
-    public int end_time;
-    public int receiving_time;
+    public long start_time;
+    public long end_time;
+    public long receiving_time;
 
-    public int StartTime => start_time;
-    public int EndTime => end_time;
-    public int ReceivingTime => receiving_time;
+    public long StartTime => start_time;
+    public long EndTime => end_time;
+    public long ReceivingTime => receiving_time;
 }
