@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Json;
 using Game.Tests.master;
 
-namespace Game.Tests.data.converter;
+namespace Game.Tests.data.converters;
 
 /// <summary>A headless host with the master manager, the debug switches and the data store.</summary>
 internal sealed class ConverterHost : IDisposable

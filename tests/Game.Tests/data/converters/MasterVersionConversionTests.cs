@@ -1,7 +1,7 @@
 using CorvainAPI;
 using static Game.ResponseConverter;
 
-namespace Game.Tests.data.converter;
+namespace Game.Tests.data.converters;
 
 public sealed class MasterVersionConversionTests : IDisposable
 {
