@@ -200,7 +200,9 @@ public static class BuiltInTemplates
         var box = UIBuild.Box(root, "SubTitleBase", 1100, 80, 0, 60, new Vector2(0.5f, 0f));
         UIBuild.Image(box, new Color(0, 0, 0, 0.5f), raycast: false);
         var text = UIBuild.Label(UIBuild.Stretch(box, "SubTitleText"), "", 28);
-        root.AddComponent<SubTitleController>().subTitleText = text;
+        var sub = root.AddComponent<SubTitleController>();
+        sub.subTitleText = text;
+        sub.anim = root.AddComponent<Animator>();
     }
 
     private static void Logo(GameObject root)
