@@ -16,4 +16,6 @@ public sealed class CriSoundLoader : SoundSingleton<CriSoundLoader>
     public void UnloadBattleVoice() => Released.Add("BattleVoice");
     public void UnloadAdventure() => Released.Add("Adventure");
     public void UnloadBgm() => Released.Add("Bgm");
+    public void UnloadBattleMotionSeSingle(long unitId) => Released.Add("BattleMotionSe:" + unitId);
+    public void UnloadBattleVoiceSingle(long unitId) => Released.Add("BattleVoice:" + unitId);
 }

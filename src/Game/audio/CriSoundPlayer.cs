@@ -18,5 +18,14 @@ public sealed class CriSoundPlayer : SoundSingleton<CriSoundPlayer>
         return 0;
     }
 
+    /// <summary>Every gacha sound asked for, in order.</summary>
+    public List<Se.Gacha> PlayedGacha { get; } = new();
+
+    public int Play(Se.Gacha cue)
+    {
+        PlayedGacha.Add(cue);
+        return 0;
+    }
+
     public void StopBgm() => BgmStopped = true;
 }

@@ -47,6 +47,17 @@ public sealed class BaseManager : Singleton<BaseManager>
 
     public void SetEnableHome(bool enable) => homeView?.SetActive(enable);
 
+    // stand-in: the unit detail pop-up is the unit module's; this records the call and closes at once.
+    /// <summary>The unit detail pop-ups asked for (unit id, previous scene), in order.</summary>
+    public List<(long UnitId, SceneName Prev)> UnitDetailPopups { get; } = new();
+
+    /// <summary>Opens the unit detail pop-up of one unit; <paramref name="endAction"/> runs when it closes.</summary>
+    public void InstanceUnitDetailPopup(long unitId, SceneName prevScene, Action? endAction)
+    {
+        UnitDetailPopups.Add((unitId, prevScene));
+        endAction?.Invoke();
+    }
+
     public HomeManager? GetHomeManager() => homeView?.GetComponent<HomeManager>();
 
     private bool isDateUpdateRunning;

@@ -20,6 +20,11 @@ public sealed class HeaderController : Component
 
     public List<HeaderKind> Shown { get; } = new();
 
+    /// <summary>Whether the header bar's canvas group shows and takes touches (stand-in: remembered only).</summary>
+    public bool CanvasGroupOn { get; private set; } = true;
+
+    public void ChangeCanvasGroup(bool on) => CanvasGroupOn = on;
+
     public void ChangeAllElementActive(bool active)
     {
         Shown.RemoveAll(k => k != HeaderKind.MenuOpenBatch);

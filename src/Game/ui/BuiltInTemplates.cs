@@ -40,6 +40,8 @@ public static class BuiltInTemplates
         Reg(ResourcesPrefab.WHITE_FADE, r => Fade(r, Color.White));
         Reg(ResourcesPrefab.COMMON_COLLIDER, r => UIBuild.Image(r, Color.Clear));
         Reg(ResourcesPrefab.SUB_TITLE, SubTitle);
+        Reg(ResourcesPrefab.REWARD_GET_POPUP, RewardGetPopup);
+        Reg(ResourcesPrefab.PERFECT_REWARD_GET_POPUP, RewardGetPopup);
         TemplateRegistry.Register(LogoTemplate, Logo);
     }
 
@@ -128,6 +130,36 @@ public static class BuiltInTemplates
         p.mainTextPre = mainTextPre;
     }
 
+    private static void RewardGetPopup(GameObject root)
+    {
+        Popup(root, 900, 460);
+        var frame = root.GetComponent<PopupController>()!;
+        var window = root.Transform.Find("Window")!.GameObject;
+        frame.nGButton!.GameObject.SetActive(false);
+        frame.closeButton!.GameObject.SetActive(false);
+        frame.oKButton!.GameObject.Name = "RewardOKButton";
+        var r = root.AddComponent<RewardGetPopupController>();
+        r.anim = frame;
+        r.m_popupAnim = frame.anim;
+        r.m_okBtn = frame.oKButton;
+        r.canvasGroup = root.GetComponent<CanvasGroup>();
+        var icons = UIBuild.Box(window, "Icons", 860, 160, 0, 20);
+        r.m_iconAnim = icons.AddComponent<Animator>();
+        for (int i = 0; i < RewardGetPopupController.PageSize; i++)
+        {
+            var slot = UIBuild.Box(icons, "Icon" + i, 150, 150, (i - 2) * 165, 0);
+            UIBuild.Image(slot, Backing, raycast: false);
+            var icon = slot.AddComponent<ItemIconController>();
+            icon.countText = UIBuild.Label(UIBuild.Stretch(slot, "Count"), "", 22);
+            r.m_icons[i] = icon;
+            r.m_anims[i] = slot.AddComponent<Animator>();
+        }
+        var bonus = UIBuild.Box(window, "Bonus", 160, 48, -330, 180);
+        UIBuild.Label(bonus, "BONUS", 26);
+        bonus.SetActive(false);
+        r.bonusObj = bonus;
+    }
+
     private static void DialogMessage(GameObject root)
     {
         root.AddComponent<CanvasGroup>();
@@ -168,7 +200,9 @@ public static class BuiltInTemplates
         var box = UIBuild.Box(root, "SubTitleBase", 1100, 80, 0, 60, new Vector2(0.5f, 0f));
         UIBuild.Image(box, new Color(0, 0, 0, 0.5f), raycast: false);
         var text = UIBuild.Label(UIBuild.Stretch(box, "SubTitleText"), "", 28);
-        root.AddComponent<SubTitleController>().subTitleText = text;
+        var sub = root.AddComponent<SubTitleController>();
+        sub.subTitleText = text;
+        sub.anim = root.AddComponent<Animator>();
     }
 
     private static void Logo(GameObject root)

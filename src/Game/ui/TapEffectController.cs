@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// Draws a small burst wherever the screen is pressed, while <see cref="GameDataManager.isTapEffect"/>
+/// is set. One copy of the effect is made on the first press and moved and replayed on later ones.
+/// The effect's player is its animator: playing restarts its first state.
+/// </summary>
+public sealed class TapEffectController : Singleton<TapEffectController>
+{
+    /// <summary>Builds the effect under the given parent; stands for the effect template.</summary>
+    public Func<Transform, GameObject>? tapEffectPrefab;
+    public GameObject? canvasObj;
+    public GameObject? effectRoot;
+    public Animator? tapEffect;
+    public GameObject? tapEffectObj;
+    public Canvas? canvas;
+    public RectTransform? canvasRect;
+    public RectTransform? effectRootRect;
+
+    /// <summary>How many bursts have been played.</summary>
+    public int PlayCount { get; private set; }
+
+    protected override void Start()
+    {
+        canvas = canvasObj?.GetComponent<Canvas>();
+        canvasRect = canvasObj?.Transform as RectTransform;
+        effectRootRect = effectRoot?.Transform as RectTransform;
+    }
+
+    protected override void Update()
+    {
+        if (Input.PointerDown && GameDataManager.Instance?.isTapEffect == true) MakeTapEffect();
+    }
+
+    /// <summary>Shows the burst at the current pointer position.</summary>
+    public void MakeTapEffect()
+    {
+        if (effectRoot == null || effectRootRect == null) return;
+        var local = effectRootRect.ScreenToLocalPoint(Input.PointerPosition);
+        if (!EnsureCopy(effectRoot.Transform)) return;
+        tapEffectObj!.Transform.LocalPosition = new Vector3(local, 0);
+        Play();
+    }
+
+    /// <summary>The same burst placed at the pointer's point on the effect canvas instead of the effect root.</summary>
+    public void MakeTapEffectSetEmitParams()
+    {
+        if (canvasObj == null || canvasRect == null) return;
+        var local = canvasRect.ScreenToLocalPoint(Input.PointerPosition);
+        if (!EnsureCopy(canvasObj.Transform)) return;
+        tapEffectObj!.Transform.LocalPosition = new Vector3(local, 0);
+        Play();
+    }
+
+    private bool EnsureCopy(Transform parent)
+    {
+        if (tapEffectObj != null && !tapEffectObj.IsDestroyed) return true;
+        if (tapEffectPrefab == null) return false;
+        tapEffectObj = tapEffectPrefab(parent);
+        tapEffect = tapEffectObj.GetComponent<Animator>();
+        return true;
+    }
+
+    private void Play()
+    {
+        PlayCount++;
+        var c = tapEffect?.Controller;
+        if (c?.DefaultState != null) tapEffect!.Play(c.DefaultState, 0f);
+    }
+}

@@ -1,0 +1,94 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Tests.shell;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game.Tests.ui;
+
+public sealed class RewardGetPopupTests : IDisposable
+{
+    private readonly ShellHost _shell = new();
+
+    public void Dispose() => _shell.Dispose();
+
+    private static RewardGetPopupController Open(List<ItemModel> items, bool release)
+    {
+        var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.REWARD_GET_POPUP,
+            CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform)!;
+        var r = obj.GetComponent<RewardGetPopupController>()!;
+        r.Init(items, release);
+        return r;
+    }
+
+    private static List<ItemModel> Items(params int[] types) =>
+        types.Select((t, i) => new ItemModel { id = 100 + i, type = t, num = i + 1 }).ToList();
+
+    private void TapOk(RewardGetPopupController r) => UITestPointer.Tap(_shell.Host, r.m_okBtn!.GameObject);
+
+    [Fact]
+    public void Seven_rewards_show_five_then_two_and_the_end_action_runs_once_after_the_last_ok()
+    {
+        BackButtonEventManager.Instance!.SetCurrentScene(SceneName.Home);
+        int ended = 0;
+        var r = Open(Items(1, 1, 1, 1, 1, 1, 1), false);
+        r.SetEndAction(() => ended++);
+        _shell.Step(60);
+        Assert.Equal(5, r.ShownSlotCount());
+        Assert.Equal([100L, 101, 102, 103, 104], r.m_icons.Select(i => i!.Id));
+        Assert.Equal(1, BackButtonEventManager.Instance.GetEventCount(SceneName.Home));
+
+        // The back key only shows the unavailable message.
+        _shell.PressBack();
+        Assert.Single(GameDataManager.Instance!.dialogMessageList);
+        Assert.False(r.IsDestroyed);
+
+        TapOk(r);
+        TapOk(r); // a second OK while the first is handled is ignored
+        _shell.Step(60);
+        Assert.Equal(2, r.ShownSlotCount());
+        Assert.Equal([105L, 106], r.m_icons.Take(2).Select(i => i!.Id));
+        Assert.False(r.m_icons[2]!.GameObject.ActiveSelf);
+        Assert.Equal(0, ended);
+
+        TapOk(r);
+        Assert.True(_shell.Host.StepUntil(() => r.IsDestroyed, 120));
+        Assert.Equal(1, ended);
+        Assert.Equal(0, BackButtonEventManager.Instance.GetEventCount(SceneName.Home));
+        Assert.Contains(Sound.Se.Tap.SmallOk, _shell.Taps);
+    }
+
+    [Fact]
+    public void A_unit_page_refuses_ok_until_its_show_is_over_and_an_owned_unit_turns_into_its_conversion()
+    {
+        BackButtonEventManager.Instance!.SetCurrentScene(SceneName.Home);
+        var items = Items(1, (int)ItemType.UNIT);
+        items[1].changeType = 1;
+        items[1].changeId = 900;
+        items[1].changeNum = 30;
+        int ended = 0, starts = 0, ends = 0;
+        var r = Open(items, true);
+        r.SetEndAction(() => ended++);
+        r.SetUnitReleaseStartAction(() => starts++);
+        r.SetUnitReleaseEndAction(() => ends++);
+        _shell.Step(5);
+        Assert.True(r.isUnit);
+        r.m_okBtn!.OnClick.Invoke();
+        Assert.False(r.isDown);
+
+        Assert.True(_shell.Host.StepUntil(() => ends == 1, 600));
+        Assert.Equal(1, starts);
+        Assert.Equal([101L], GameDataManager.Instance!.UnitReleaseLoads);
+        Assert.Equal(900, r.m_icons[1]!.Id);
+        Assert.Equal(30, r.m_icons[1]!.Count);
+        Assert.Equal(1f, r.canvasGroup!.Alpha);
+        // The conversion pop-up was shown during the show.
+        Assert.Contains(GameObject.FindObjectsOfType<PopupController>(), p => p != r.anim);
+        Assert.Contains("BattleVoice:101", CriSoundLoader.Instance!.Released);
+
+        _shell.Step(10);
+        Assert.False(r.isUnit);
+        r.m_okBtn.OnClick.Invoke();
+        Assert.True(_shell.Host.StepUntil(() => r.IsDestroyed, 120));
+        Assert.Equal(1, ended);
+    }
+}
