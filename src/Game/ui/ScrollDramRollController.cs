@@ -1,4 +1,5 @@
 using System.Collections;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tasks;
@@ -49,9 +50,19 @@ public sealed class ScrollDramRollController : Component
             h.Padding = new RectOffset(LimitScrollRect.Left, LimitScrollRect.Right, h.Padding.Top, h.Padding.Bottom);
         if (MyScrollRect != null)
             MyScrollRect.GameObject.AddComponent<ScrollDramRollEvent>().CtrlDramRoll = this;
-        UGUIUtility.SetButtonClickEvent(BackGroundButton, Close, Se.Tap.SmallOk);
-        BackButtonEventManager.Instance?.AddEvent(
-            GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Instance.GetCurrentScene(), Close, false, Se.Tap.Cancel);
+        backScene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Instance?.GetCurrentScene() ?? SceneName.None;
+        UGUIUtility.SetButtonClickEvent(BackGroundButton, CloseByBackground, Se.Tap.SmallOk);
+        BackButtonEventManager.Instance?.AddEvent(backScene, Close, false, Se.Tap.Cancel);
+    }
+
+    private SceneName backScene;
+
+    // The back key pops its own event; a background tap must pop it too, or the next back press would be lost on a picker already gone.
+    private void CloseByBackground()
+    {
+        if (IsDestroyed) return;
+        BackButtonEventManager.Instance?.DeleteEvent(backScene);
+        Close();
     }
 
     private void Close()

@@ -127,4 +127,23 @@ public sealed class DramRollTests : IDisposable
         Assert.True(aliveWhenClosed);
         Assert.True(picker.IsDestroyed);
     }
+
+    [Fact]
+    public void A_background_tap_also_removes_the_back_event_so_the_next_back_press_reaches_the_screen()
+    {
+        var back = BackButtonEventManager.Instance!;
+        back.SetCurrentScene(SceneName.Home);
+        int screenBack = 0;
+        back.AddEvent(SceneName.Home, () => screenBack++, false, Sound.Se.Tap.Cancel);
+        var picker = Picker();
+        var ground = GameObject.CreateUI("Ground", picker.Transform);
+        picker.BackGroundButton = ground.AddComponent<Button>();
+        picker.Init(20, 0.175f);
+        picker.BackGroundButton.OnClick.Invoke();
+        _shell.Step();
+        Assert.True(picker.IsDestroyed);
+        _shell.PressBack();
+        _shell.Step();
+        Assert.Equal(1, screenBack);
+    }
 }
