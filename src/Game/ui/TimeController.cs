@@ -41,15 +41,21 @@ public sealed class TimeController : Component
     private long Elapsed() => (long)(RealNow() - start);
     private static long StoreNow() => GameDataManager.Instance?.NowDate ?? UnixTimeUtility.Now();
 
+    /// <summary>Clears the run state every set-up starts from; the labels are written afresh.</summary>
+    private void ResetRun()
+    {
+        isTimeOut = false;
+        isEnd = false;
+        _lastWritten = long.MinValue;
+        _lastMinute = long.MinValue;
+    }
+
     /// <summary>Home clock set-up: counts up from <see cref="setTime"/> (the server time of the header bar).</summary>
     public void Init()
     {
         formatType = FormatType.Home;
         time = setTime;
-        isTimeOut = false;
-        isEnd = false;
-        _lastWritten = long.MinValue;
-        _lastMinute = long.MinValue;
+        ResetRun();
         start = RealNow();
         var store = GameDataManager.Instance;
         if (store != null) store.NowDate = time + Elapsed();
@@ -60,10 +66,7 @@ public sealed class TimeController : Component
     {
         this.endAction = endAction;
         this.addAction = addAction;
-        isTimeOut = false;
-        isEnd = false;
-        _lastWritten = long.MinValue;
-        _lastMinute = long.MinValue;
+        ResetRun();
         time = setTime - StoreNow();
         start = RealNow();
         ShowLabel(true);
@@ -85,10 +88,7 @@ public sealed class TimeController : Component
     {
         formatType = type;
         this.endAction = endAction;
-        isTimeOut = false;
-        isEnd = false;
-        _lastWritten = long.MinValue;
-        _lastMinute = long.MinValue;
+        ResetRun();
         time = setTime - UnixTimeUtility.Now();
         start = RealNow();
         long r = time;
@@ -106,10 +106,7 @@ public sealed class TimeController : Component
     public void DailyEventCountDown(Action? endAction)
     {
         this.endAction = endAction;
-        isTimeOut = false;
-        isEnd = false;
-        _lastWritten = long.MinValue;
-        _lastMinute = long.MinValue;
+        ResetRun();
         time = setTime - UnixTimeUtility.Now();
         start = RealNow();
         long r = time;
