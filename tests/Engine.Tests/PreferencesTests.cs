@@ -36,4 +36,13 @@ public sealed class PreferencesTests
         File.WriteAllText(path, "{ not json");
         Assert.False(new Preferences(path).HasKey("x"));
     }
+
+    [Fact]
+    public void Values_set_through_a_host_survive_its_shutdown_without_an_explicit_save()
+    {
+        var settings = TestPaths.Settings();
+        using (var host = Engine.Core.EngineHost.CreateHeadless(settings)) host.Preferences.SetInt("kept", 9);
+        using var again = Engine.Core.EngineHost.CreateHeadless(settings);
+        Assert.Equal(9, again.Preferences.GetInt("kept"));
+    }
 }

@@ -45,9 +45,9 @@ public sealed class EngineHost : IDisposable
         AddSystem(new UI.UISystem(this));
     }
 
-    /// <summary>A host without a window on a manual clock, as tests use it.</summary>
+    /// <summary>A host without a window on a manual clock, as tests use it; without settings its folders are temporary ones.</summary>
     public static EngineHost CreateHeadless(EngineSettings? settings = null, int width = 1280, int height = 720, ManualClock? clock = null)
-        => new(settings ?? new EngineSettings(), new HeadlessBackend(width, height), clock ?? new ManualClock());
+        => new(settings ?? EngineSettings.InTemporaryFolder(), new HeadlessBackend(width, height), clock ?? new ManualClock());
 
     public EngineSettings Settings { get; }
     public IBackend Backend { get; }
@@ -162,6 +162,10 @@ public sealed class EngineHost : IDisposable
         foreach (var scene in Scenes.LoadedScenes.ToArray())
             foreach (var root in scene.Roots.ToArray()) root.DestroyNowFromScene();
         Waiters.CancelAll();
+        // Values set since the last save reach the file when the host shuts down.
+        try { Preferences.Save(); }
+        catch (IOException e) { Log.Warning("Preferences could not be saved: " + e.Message); }
+        catch (UnauthorizedAccessException e) { Log.Warning("Preferences could not be saved: " + e.Message); }
         IsDisposed = true;
         Backend.Dispose();
         if (_current == this) _current = null;

@@ -19,6 +19,18 @@ public sealed class EngineSettings
     /// <summary>Extra key-value options (font paths and the like), read by the backends and the game.</summary>
     public Dictionary<string, string> Values { get; } = new();
 
+    /// <summary>Settings whose three folders lie in a fresh folder under the machine's temporary path.</summary>
+    public static EngineSettings InTemporaryFolder()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "game-client-" + Guid.NewGuid().ToString("N"));
+        return new EngineSettings
+        {
+            PersistentDataPath = Path.Combine(root, "data"),
+            TemporaryCachePath = Path.Combine(root, "tmp"),
+            SettingsPath = Path.Combine(root, "settings"),
+        };
+    }
+
     public string? Get(string key) => Values.TryGetValue(key, out var v) ? v : null;
 
     private static string DefaultDataRoot(string leaf)
