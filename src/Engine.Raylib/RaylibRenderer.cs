@@ -131,6 +131,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 MeasureText(string text, float fontSize) => _fonts.Measure(text, fontSize);
 
+    public int TextMetricsVersion => _fonts.MetricsVersion;
+
     public void PushClip(RectF rect)
     {
         var r = _clips.Count > 0 ? _clips[^1].Intersect(rect) : rect;

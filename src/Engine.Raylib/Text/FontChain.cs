@@ -76,8 +76,12 @@ internal sealed class FontChain : IDisposable
                 if (atlas == null || !atlas.HasPending) continue;
                 if (atlas.HasBaked && frame - atlas.LastBakeFrame < FramesBetweenBakes) continue;
                 atlas.Bake(_faces[f], frame);
+                MetricsVersion++;
             }
     }
+
+    /// <summary>Goes up after every bake: measures taken before it may have used estimated widths.</summary>
+    public int MetricsVersion { get; private set; }
 
     private void Resolve()
     {

@@ -26,6 +26,9 @@ public interface IRenderer
     /// <summary>Size in pixels of one line of text.</summary>
     Vector2 MeasureText(string text, float fontSize);
 
+    /// <summary>Changes whenever text measures may have changed (new glyphs became available); layouts of text re-measure then.</summary>
+    int TextMetricsVersion => 0;
+
     /// <summary>Limits drawing to a rectangle until the matching pop; nested rectangles intersect.</summary>
     void PushClip(RectF rect);
     void PopClip();

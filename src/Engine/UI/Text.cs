@@ -32,6 +32,7 @@ public sealed class Text : Graphic
     private string? _cacheValue;
     private float _cacheFont = -1, _cacheWidth = -1, _cacheHeight = -1, _cacheSpacing;
     private TextOverflow _cacheOverflow;
+    private int _cacheMetrics;
     private string? _prefValue;
     private float _prefFont = -1, _prefWidth;
 
@@ -85,16 +86,17 @@ public sealed class Text : Graphic
 
     private void EnsureLines(IRenderer r, float width, float height, float fontPx)
     {
+        int metrics = r.TextMetricsVersion;
         if (ReferenceEquals(_cacheValue, _value) && _cacheFont == fontPx && _cacheWidth == width && _cacheHeight == height
-            && _cacheOverflow == HorizontalOverflow && _cacheSpacing == LineSpacing) return;
+            && _cacheOverflow == HorizontalOverflow && _cacheSpacing == LineSpacing && _cacheMetrics == metrics) return;
         if (_cacheValue != null && _cacheValue == _value && _cacheFont == fontPx && _cacheWidth == width && _cacheHeight == height
-            && _cacheOverflow == HorizontalOverflow && _cacheSpacing == LineSpacing)
+            && _cacheOverflow == HorizontalOverflow && _cacheSpacing == LineSpacing && _cacheMetrics == metrics)
         {
             _cacheValue = _value; // same text in a new string: keep the lines
             return;
         }
         _cacheValue = _value; _cacheFont = fontPx; _cacheWidth = width; _cacheHeight = height;
-        _cacheOverflow = HorizontalOverflow; _cacheSpacing = LineSpacing;
+        _cacheOverflow = HorizontalOverflow; _cacheSpacing = LineSpacing; _cacheMetrics = metrics;
         _lines.Clear();
         _widths.Clear();
         if (_value.Length == 0) return;

@@ -63,6 +63,10 @@ internal sealed class RecordingRenderer(int width = 1280, int height = 720) : IR
     public readonly List<(RectF Rect, Color Color)> Rects = new();
     public readonly List<(string Text, Vector2 Position, float Size)> Texts = new();
     private readonly HeadlessRenderer _measure = new(width, height);
+
+    /// <summary>Letter width as a share of the font size; a test changes it to mimic glyphs becoming known.</summary>
+    public float LetterWidth = 0.5f;
+    public int TextMetricsVersion { get; set; }
     public int ScreenWidth => width;
     public int ScreenHeight => height;
     public void BeginFrame(Color clear) { }
@@ -71,7 +75,7 @@ internal sealed class RecordingRenderer(int width = 1280, int height = 720) : IR
     public void DrawRectLines(RectF rect, float thickness, Color color) => Calls.Add("lines");
     public void DrawTexture(Texture2D texture, RectF source, RectF dest, Color tint) { Textures.Add((source, dest, tint)); Calls.Add("tex"); }
     public void DrawText(string text, Vector2 position, float fontSize, Color color) { Texts.Add((text, position, fontSize)); Calls.Add("text:" + text); }
-    public Vector2 MeasureText(string text, float fontSize) => _measure.MeasureText(text, fontSize);
+    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * LetterWidth, fontSize);
     public void PushClip(RectF rect) => Calls.Add($"push:{rect.X},{rect.Y},{rect.Width},{rect.Height}");
     public void PopClip() => Calls.Add("pop");
     public void Begin3D(in Camera3DState camera) { }

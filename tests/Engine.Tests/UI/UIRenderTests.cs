@@ -152,4 +152,24 @@ public sealed class UIRenderTests : UIFixture
         Assert.Equal(new RectF(180, 300, 50, 50), ((RectTransform)GameObject.Find("Canvas/Grid/G3")!.Transform).GetScreenRect());
         Assert.Equal(new RectF(0, 360, 50, 50), ((RectTransform)GameObject.Find("Canvas/Grid/G4")!.Transform).GetScreenRect());
     }
+
+    [Fact]
+    public void Text_lines_are_measured_again_when_the_renderer_reports_new_metrics()
+    {
+        var rec = new RecordingRenderer { LetterWidth = 0.25f };
+        var canvas = MakeCanvas("Canvas");
+        var text = Box("T", canvas.Transform, 0, 0, 100, 200).GameObject.AddComponent<Text>();
+        text.FontSize = 20;
+        text.Value = "aaaa bbbb cccc";
+        UI.Render(rec);
+        int before = rec.Texts.Count;
+        Assert.Equal(1, before);
+        // The real glyphs turn out wider: with the same metrics version the cached single line stays.
+        rec.LetterWidth = 0.5f;
+        UI.Render(rec);
+        Assert.Equal(2, rec.Texts.Count);
+        rec.TextMetricsVersion++;
+        UI.Render(rec);
+        Assert.Equal(2 + 2, rec.Texts.Count);
+    }
 }
