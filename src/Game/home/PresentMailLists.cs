@@ -21,28 +21,26 @@ public sealed class PresentMailLists
     public bool IsPresentListUpdate { get; set; }
     public bool IsMailListUpdate { get; set; }
 
-    public void Refill(PresentBoxResponse response)
-    {
-        Clear();
-        foreach (var p in response.present_box)
-            Presents.Add(new Present(p.present_id, p.title, p.text, p.status_flag, p.important_flag, Time(p.send_at), Time(p.lost_at), Time(p.get_at),
-                p.item_data.Select(i => new Item(i.item_id, i.item_type, i.item_num)).ToList()));
-        foreach (var m in response.mail_box) Mails.Add(new Mail(m.mail_id, m.title, m.text, m.unread_flag, Time(m.send_at)));
-        MarkUpdated();
-    }
+    public void Refill(PresentBoxResponse response) => Refill(
+        response.present_box.Select(p => new Present(p.present_id, p.title, p.text, p.status_flag, p.important_flag,
+            Time(p.send_at), Time(p.lost_at), Time(p.get_at), p.item_data.Select(i => new Item(i.item_id, i.item_type, i.item_num)).ToList())),
+        response.mail_box.Select(m => new Mail(m.mail_id, m.title, m.text, m.unread_flag, Time(m.send_at))));
 
-    public void Refill(MailReadResponse response)
-    {
-        Clear();
-        foreach (var p in response.present_box)
-            Presents.Add(new Present(p.present_id, p.title, p.text, p.status_flag, p.important_flag, Time(p.send_at), Time(p.lost_at), Time(p.get_at),
-                p.item_data.Select(i => new Item(i.item_id, i.item_type, i.item_num)).ToList()));
-        foreach (var m in response.mail_box) Mails.Add(new Mail(m.mail_id, m.title, m.text, m.unread_flag, Time(m.send_at)));
-        MarkUpdated();
-    }
+    public void Refill(MailReadResponse response) => Refill(
+        response.present_box.Select(p => new Present(p.present_id, p.title, p.text, p.status_flag, p.important_flag,
+            Time(p.send_at), Time(p.lost_at), Time(p.get_at), p.item_data.Select(i => new Item(i.item_id, i.item_type, i.item_num)).ToList())),
+        response.mail_box.Select(m => new Mail(m.mail_id, m.title, m.text, m.unread_flag, Time(m.send_at))));
 
-    private void Clear() { Presents.Clear(); Mails.Clear(); }
-    private void MarkUpdated() { IsPresentListUpdate = true; IsMailListUpdate = true; }
+    /// <summary>The two answers carry the lists under different record types; both refill the same way.</summary>
+    private void Refill(IEnumerable<Present> presents, IEnumerable<Mail> mails)
+    {
+        Presents.Clear();
+        Mails.Clear();
+        Presents.AddRange(presents);
+        Mails.AddRange(mails);
+        IsPresentListUpdate = true;
+        IsMailListUpdate = true;
+    }
 
     /// <summary>The times are decimal texts of unsigned 32-bit numbers; text that does not parse reads as 0.</summary>
     private static uint Time(string text) => uint.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : 0;
