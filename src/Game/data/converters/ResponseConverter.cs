@@ -183,10 +183,8 @@ public sealed partial class ResponseConverter
     /// <summary>The socket form: a chat message received on the WebSocket.</summary>
     public static void WebSocketConverter(object record, WebSocketConvertType type)
     {
-        if (record == null || GameDataManager.Instance == null) return;
-        var fields = FieldList(record);
-        if (type != WebSocketConvertType.CHAT_MASSAGE) return;
-        try { Converters[(int)ConvertType.CHAT_MASSAGE - 1]?.Invoke(record, fields); }
+        if (record == null || GameDataManager.Instance == null || type != WebSocketConvertType.CHAT_MASSAGE) return;
+        try { Converters[(int)ConvertType.CHAT_MASSAGE - 1]?.Invoke(record, FieldList(record)); }
         catch (Exception e) when (IsConversionFault(e)) { Debug.LogError($"Chat message conversion failed: {e.Message}"); }
     }
 
