@@ -68,7 +68,12 @@ internal sealed class FontChain : IDisposable
     /// <summary>Looks up waiting codepoints and bakes atlases with waiting glyphs. Called once a frame.</summary>
     public void Update(int frame)
     {
-        if (_unresolved.Count > 0) Resolve();
+        if (_unresolved.Count > 0)
+        {
+            Resolve();
+            // A codepoint found in no font now measures as a box, no longer by the estimate.
+            MetricsVersion++;
+        }
         for (int f = 0; f < _faces.Length; f++)
             for (int b = 0; b < SizeBuckets.Length; b++)
             {
@@ -80,7 +85,7 @@ internal sealed class FontChain : IDisposable
             }
     }
 
-    /// <summary>Goes up after every bake: measures taken before it may have used estimated widths.</summary>
+    /// <summary>Goes up after every look-up and bake: measures taken before it may have used estimated widths.</summary>
     public int MetricsVersion { get; private set; }
 
     private void Resolve()

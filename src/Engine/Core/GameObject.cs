@@ -34,7 +34,7 @@ public sealed class GameObject : EngineObject
         }
         else
         {
-            host.Scenes.AddRoot(this, host.Scenes.ActiveSceneInternal);
+            host.Scenes.AddRoot(this, host.Scenes.ActiveScene);
         }
     }
 

@@ -66,7 +66,11 @@ public class Transform : Component
         if (_parent != null) _parent._children.Remove(this);
         else EngineHost.RequireCurrent().Scenes.RemoveRoot(GameObject);
         SetParentInternal(parent, false);
-        if (parent == null) EngineHost.RequireCurrent().Scenes.AddRoot(GameObject, EngineHost.RequireCurrent().Scenes.ActiveSceneInternal);
+        if (parent == null)
+        {
+            var scenes = EngineHost.RequireCurrent().Scenes;
+            scenes.AddRoot(GameObject, scenes.ActiveScene);
+        }
         if (worldPositionStays) { Position = worldPos; Rotation = worldRot; }
         bool isActive = GameObject.ActiveInHierarchy;
         if (wasActive != isActive) GameObject.PropagateActivity(isActive);

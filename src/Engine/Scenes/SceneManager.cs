@@ -19,7 +19,6 @@ public sealed class SceneManager
     public event Action<Scene>? SceneLoaded;
 
     public Scene ActiveScene => _active;
-    internal Scene ActiveSceneInternal => _active;
     public Scene PersistentScene => _persistent;
     public bool IsLoading => _pending != null;
 

@@ -15,20 +15,7 @@ public sealed class CanvasGroup : Component
     public bool IgnoreParentGroups { get; set; }
 
     /// <summary>True when no enabled group at or above <paramref name="t"/> (up to one that ignores its parents) is non-interactable.</summary>
-    public static bool AllowsInteraction(Transform t)
-    {
-        for (var x = t; x != null; x = x.Parent)
-        {
-            var comps = x.GameObject.Components;
-            for (int i = 0; i < comps.Count; i++)
-            {
-                if (comps[i] is not CanvasGroup g || !g.Enabled) continue;
-                if (!g.Interactable) return false;
-                if (g.IgnoreParentGroups) return true;
-            }
-        }
-        return true;
-    }
+    public static bool AllowsInteraction(Transform t) => AllGroupsAllow(t, static g => g.Interactable);
 
     /// <summary>Product of the alphas of the enabled groups at or above <paramref name="t"/> (stopping at one that ignores its parents).</summary>
     public static float AlphaAt(Transform t)
@@ -48,7 +35,10 @@ public sealed class CanvasGroup : Component
     }
 
     /// <summary>False when an enabled group at or above <paramref name="t"/> lets ray-casts through.</summary>
-    public static bool BlocksAt(Transform t)
+    public static bool BlocksAt(Transform t) => AllGroupsAllow(t, static g => g.BlocksRaycasts);
+
+    // Walks up from t; the first enabled group that fails the test decides false, one that ignores its parents ends the walk.
+    private static bool AllGroupsAllow(Transform t, Func<CanvasGroup, bool> allows)
     {
         for (var x = t; x != null; x = x.Parent)
         {
@@ -56,7 +46,7 @@ public sealed class CanvasGroup : Component
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is not CanvasGroup g || !g.Enabled) continue;
-                if (!g.BlocksRaycasts) return false;
+                if (!allows(g)) return false;
                 if (g.IgnoreParentGroups) return true;
             }
         }

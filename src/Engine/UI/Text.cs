@@ -35,6 +35,12 @@ public sealed class Text : Graphic
     private int _cacheMetrics;
     private string? _prefValue;
     private float _prefFont = -1, _prefWidth;
+    private int _prefMetrics;
+    private readonly List<string> _heightLines = new();
+    private string? _heightValue;
+    private float _heightFont = -1, _heightWidth, _heightSpacing, _height;
+    private TextOverflow _heightOverflow;
+    private int _heightMetrics;
 
     /// <summary>Set by an input field while its caret shows at the end of this text.</summary>
     internal bool CaretShown { get; set; }
@@ -56,8 +62,9 @@ public sealed class Text : Graphic
     {
         get
         {
-            if (_prefFont == FontSize && ReferenceEquals(_prefValue, _value)) return _prefWidth;
             var r = EngineHost.RequireCurrent().Backend.Renderer;
+            int metrics = r.TextMetricsVersion;
+            if (_prefFont == FontSize && ReferenceEquals(_prefValue, _value) && _prefMetrics == metrics) return _prefWidth;
             float w = 0;
             int s = 0;
             while (true)
@@ -68,18 +75,25 @@ public sealed class Text : Graphic
                 if (nl < 0) break;
                 s = nl + 1;
             }
-            _prefValue = _value; _prefFont = FontSize; _prefWidth = w;
+            _prefValue = _value; _prefFont = FontSize; _prefWidth = w; _prefMetrics = metrics;
             return w;
         }
     }
 
-    /// <summary>Height in canvas units of the text wrapped at the given width (units).</summary>
+    /// <summary>Height in canvas units of the text wrapped at the given width (units); kept until an input changes.</summary>
     public float GetPreferredHeight(float width)
     {
         var r = EngineHost.RequireCurrent().Backend.Renderer;
-        var lines = new List<string>();
-        TextLayout.Wrap(_value, FontSize, HorizontalOverflow == TextOverflow.Overflow ? float.PositiveInfinity : width + 0.01f, r, lines);
-        return BlockHeight(lines.Count, FontSize);
+        int metrics = r.TextMetricsVersion;
+        if (ReferenceEquals(_heightValue, _value) && _heightFont == FontSize && _heightWidth == width
+            && _heightOverflow == HorizontalOverflow && _heightSpacing == LineSpacing && _heightMetrics == metrics) return _height;
+        _heightLines.Clear();
+        TextLayout.Wrap(_value, FontSize, HorizontalOverflow == TextOverflow.Overflow ? float.PositiveInfinity : width + 0.01f, r, _heightLines);
+        _heightValue = _value; _heightFont = FontSize; _heightWidth = width;
+        _heightOverflow = HorizontalOverflow; _heightSpacing = LineSpacing; _heightMetrics = metrics;
+        _height = BlockHeight(_heightLines.Count, FontSize);
+        _heightLines.Clear();
+        return _height;
     }
 
     private float BlockHeight(int count, float font) => count == 0 ? 0 : (count - 1) * font * LineSpacing + font;
@@ -87,12 +101,10 @@ public sealed class Text : Graphic
     private void EnsureLines(IRenderer r, float width, float height, float fontPx)
     {
         int metrics = r.TextMetricsVersion;
-        if (ReferenceEquals(_cacheValue, _value) && _cacheFont == fontPx && _cacheWidth == width && _cacheHeight == height
-            && _cacheOverflow == HorizontalOverflow && _cacheSpacing == LineSpacing && _cacheMetrics == metrics) return;
-        if (_cacheValue != null && _cacheValue == _value && _cacheFont == fontPx && _cacheWidth == width && _cacheHeight == height
+        if (_cacheValue == _value && _cacheFont == fontPx && _cacheWidth == width && _cacheHeight == height
             && _cacheOverflow == HorizontalOverflow && _cacheSpacing == LineSpacing && _cacheMetrics == metrics)
         {
-            _cacheValue = _value; // same text in a new string: keep the lines
+            _cacheValue = _value; // same text, perhaps in a new string: keep the lines
             return;
         }
         _cacheValue = _value; _cacheFont = fontPx; _cacheWidth = width; _cacheHeight = height;

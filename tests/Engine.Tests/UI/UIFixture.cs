@@ -62,7 +62,6 @@ internal sealed class RecordingRenderer(int width = 1280, int height = 720) : IR
     public readonly List<(RectF Source, RectF Dest, Color Tint)> Textures = new();
     public readonly List<(RectF Rect, Color Color)> Rects = new();
     public readonly List<(string Text, Vector2 Position, float Size)> Texts = new();
-    private readonly HeadlessRenderer _measure = new(width, height);
 
     /// <summary>Letter width as a share of the font size; a test changes it to mimic glyphs becoming known.</summary>
     public float LetterWidth = 0.5f;
