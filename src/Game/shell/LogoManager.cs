@@ -48,9 +48,7 @@ public sealed class LogoManager : Component
         catch (Exception e)
         {
             ShowLoadFailure(e);
-            yield break;
         }
-        while (!master.IsLoaededLocalMaster) yield return null;
     }
 
     // The shipped texts are what failed, so this one message cannot come from them.
