@@ -46,9 +46,9 @@ public static class MasterContent
     /// </summary>
     public static List<LocalizeTextAssetFileData> CreateShippedLocalizations()
     {
-        var json = ReadSource(ShippedFolder + LocalizeSource + ".json");
+        var text = Encipher(ReadSource(ShippedFolder + LocalizeSource + ".json"));
         return Enum.GetValues<ConfigManager.ROM_LANGUAGE>()
-            .Select(l => new LocalizeTextAssetFileData { language = l, textAsset = Encipher(json) })
+            .Select(l => new LocalizeTextAssetFileData { language = l, textAsset = text })
             .ToList();
     }
 

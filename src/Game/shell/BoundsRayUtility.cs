@@ -9,8 +9,9 @@ namespace Game;
 /// </summary>
 public static class BoundsRayUtility
 {
-    private static readonly Dictionary<GameObject, Bounds> boundsDic = new();
-    private static readonly Dictionary<int, Bounds> saveBoundsDic = new();
+    // Ordered so that a ray's answer stays the first registered box even after removals.
+    private static readonly OrderedDictionary<GameObject, Bounds> boundsDic = new();
+    private static readonly Dictionary<GameObject, Bounds> saveBoundsDic = new();
     private static readonly Vector3 m_defaultCenter = new(0, 1, 0);
     private static readonly Vector3 m_defaultSize = new(0.8f, 1.8f, 0.8f);
 
@@ -40,13 +41,12 @@ public static class BoundsRayUtility
     public static void SetActiveBounds(GameObject obj, bool active)
     {
         if (!boundsDic.TryGetValue(obj, out var b)) return;
-        int id = obj.GetHashCode();
         if (!active)
         {
-            saveBoundsDic[id] = b;
+            saveBoundsDic[obj] = b;
             boundsDic[obj] = default;
         }
-        else if (saveBoundsDic.TryGetValue(id, out var saved))
+        else if (saveBoundsDic.TryGetValue(obj, out var saved))
         {
             boundsDic[obj] = saved;
         }

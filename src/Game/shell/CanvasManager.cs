@@ -20,7 +20,7 @@ public sealed class CanvasManager : Singleton<CanvasManager>
     public static readonly string[] canvasTags =
         ["BackCanvas", "EnsyutsuBackCanvas", "MainCanvas", "EnsyutsuFrontCanvas", "FrontCanvas", "SystemCanvas"];
 
-    private readonly GameObject?[] cache = new GameObject?[6];
+    private readonly GameObject?[] cache = new GameObject?[canvasTags.Length];
 
     /// <summary>
     /// The layer object of the current scene; cached while alive and searched again by its tag

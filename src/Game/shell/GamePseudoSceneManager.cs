@@ -36,7 +36,6 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
     private readonly Dictionary<SceneName, GameObject> sceneObjects = new();
     private readonly List<SceneName> sceneNamesList = new();
     private SceneName currentScene = SceneName.None;
-    private SceneName nextScene = SceneName.None;
 
     private static Kind[][] BuildHeaderTable()
     {
@@ -60,11 +59,7 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
     /// <summary>The kept screens, least recent first.</summary>
     public List<SceneName> GetSceneNameList() => sceneNamesList;
 
-    public bool IsSetSceneObjects(SceneName name)
-    {
-        nextScene = name;
-        return name == currentScene || sceneObjects.ContainsKey(name);
-    }
+    public bool IsSetSceneObjects(SceneName name) => name == currentScene || sceneObjects.ContainsKey(name);
 
     /// <summary>The kept screen object of a name, or null.</summary>
     public GameObject? GetKeptObject(SceneName name) => sceneObjects.TryGetValue(name, out var o) ? o : null;
@@ -133,15 +128,13 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
         sceneObjects.Clear();
         sceneNamesList.Clear();
         currentScene = SceneName.Home;
-        nextScene = SceneName.Home;
         GameDataManager.Instance?.ResetUnitEnhanceContext();
     }
 
     /// <summary>Goes back from <paramref name="sceneName"/>: destroys it and re-opens the previous screen, or goes Home.</summary>
     public void SetPrevScene(SceneName sceneName)
     {
-        sceneNamesList.Remove(sceneName);
-        if (sceneObjects.Remove(sceneName, out var obj)) ComponentBase.Destroy(obj);
+        DestroySceneObjects(sceneName);
 
         if (sceneNamesList.Count == 0)
         {

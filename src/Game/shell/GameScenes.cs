@@ -63,9 +63,9 @@ public static class GameScenes
     /// <summary>The layers, the root BaseManager with header and home view, and the pseudo-scene manager.</summary>
     private static void BuildBase()
     {
-        SceneCanvases.Build();
-        var main = GameObject.FindWithTag(CanvasManager.canvasTags[(int)CanvasManager.CanvasType.MAIN_CANVAS])!;
-        var front = GameObject.FindWithTag(CanvasManager.canvasTags[(int)CanvasManager.CanvasType.FRONT_CANVAS])!;
+        var layers = SceneCanvases.Build();
+        var main = layers[(int)CanvasManager.CanvasType.MAIN_CANVAS];
+        var front = layers[(int)CanvasManager.CanvasType.FRONT_CANVAS];
 
         var homeView = UIBuild.Stretch(main, "HomeMain");
         homeView.AddComponent<HomeManager>();

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Tasks;
 using Engine.Timing;
 using Engine.UI;
-using R3;
 
 namespace Game;
 
@@ -48,9 +47,7 @@ public sealed class LogoManager : Component
         catch (Exception e)
         {
             ShowLoadFailure(e);
-            yield break;
         }
-        while (!master.IsLoaededLocalMaster) yield return null;
     }
 
     // The shipped texts are what failed, so this one message cannot come from them.
@@ -110,10 +107,7 @@ public sealed class LogoManager : Component
             if (t.GameObject.Name == "Caution") { logoButton = t.GetComponent<Button>(); break; }
         yield return new WaitForSeconds(fadeInTime);
         if (logoButton != null)
-            tapSubscription = logoButton.OnClickAsObservable()
-                .TakeUntil(DestroyCancellationToken)
-                .Where(static _ => GameDataManager.IsTap())
-                .Subscribe(this, static (_, self) => self.StartCaution());
+            tapSubscription = logoButton.BindTap(this, StartCaution);
         enumerator = StartCoroutine(PhaseTimer());
     }
 
@@ -139,14 +133,11 @@ public sealed class LogoManager : Component
     private IEnumerator CautionRoutine()
     {
         yield return new WaitForSeconds(fadeOutTime);
-        logoButton?.OnClickAsObservable()
-            .TakeUntil(DestroyCancellationToken)
-            .Where(static _ => GameDataManager.IsTap())
-            .Subscribe(static _ =>
-            {
-                var copier = ConfigManager.Instance?.GetComponent<CopyForCri>();
-                if (copier is not { isCopied: true }) return;
-                GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
-            });
+        logoButton?.BindTap(this, static () =>
+        {
+            var copier = ConfigManager.Instance?.GetComponent<CopyForCri>();
+            if (copier is not { isCopied: true }) return;
+            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
+        });
     }
 }

@@ -8,8 +8,7 @@ public static class TitleScene
 {
     public static void Build()
     {
-        SceneCanvases.Build();
-        var main = GameObject.FindWithTag(CanvasManager.canvasTags[(int)CanvasManager.CanvasType.MAIN_CANVAS])!;
+        var main = SceneCanvases.Build()[(int)CanvasManager.CanvasType.MAIN_CANVAS];
         var root = UIBuild.Stretch(main, "Title");
         UIBuild.Image(root, new Color(0.05f, 0.06f, 0.1f), raycast: false);
         UIBuild.Label(UIBuild.Box(root, "Caption", 800, 120), "TITLE", 64);

@@ -22,8 +22,7 @@ public static class CircleCommonMethods
     {
         if (button == null) return null;
         return button.OnClickAsObservable()
-            .TakeUntil(owner.DestroyCancellationToken)
-            .Where(static _ => Game.GameDataManager.IsTap())
+            .TapsWhileAlive(owner)
             .Subscribe((action, seType), static (_, s) =>
             {
                 Game.CriSoundPlayer.Instance?.Play(s.seType);

@@ -28,8 +28,9 @@ public static class ClickStreams
     /// destroyed. Listeners add up when bound twice; no sound.
     /// </summary>
     public static IDisposable BindTap(this Button button, Engine.Core.Component owner, Action action) =>
-        button.OnClickAsObservable()
-            .TakeUntil(owner.DestroyCancellationToken)
-            .Where(static _ => GameDataManager.IsTap())
-            .Subscribe(action, static (_, a) => a());
+        button.OnClickAsObservable().TapsWhileAlive(owner).Subscribe(action, static (_, a) => a());
+
+    /// <summary>The events that pass the tap guard, until <paramref name="owner"/> is destroyed.</summary>
+    public static Observable<T> TapsWhileAlive<T>(this Observable<T> events, Engine.Core.Component owner) =>
+        events.TakeUntil(owner.DestroyCancellationToken).Where(static _ => GameDataManager.IsTap());
 }

@@ -45,7 +45,7 @@ public sealed class PopupController : ComponentBase
     private bool isClosing;
 
     /// <summary>The shared back event of system pop-ups: shows the back-key-unavailable message.</summary>
-    private static readonly Action SystemMessageEvent = static () =>
+    internal static readonly Action SystemMessageEvent = static () =>
         GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168));
 
     /// <summary>A closing animation is under way.</summary>

@@ -34,9 +34,6 @@ public sealed class RewardGetPopupController : ComponentBase
     public Action? releaseStartAction;
     public Action? releaseEndAction;
 
-    private static readonly Action BackUnavailable = static () =>
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168));
-
     public void Init(List<ItemModel> itemList, bool isRelease)
     {
         m_itemList = itemList;
@@ -49,7 +46,7 @@ public sealed class RewardGetPopupController : ComponentBase
             StartCoroutine(OkStep());
         });
         var back = BackButtonEventManager.Instance;
-        back?.AddEvent(CurrentScene(), BackUnavailable, true, Se.Tap.Cancel);
+        back?.AddEvent(CurrentScene(), PopupController.SystemMessageEvent, true, Se.Tap.Cancel);
     }
 
     public void SetEndAction(Action? action) => endActon = action;

@@ -90,11 +90,11 @@ public sealed class SpriteAtlasManager : Singleton<SpriteAtlasManager>
     {
         var net = r.networkResponse!;
         while (!net.IsDone) yield return null;
+        running.Remove(r);
         if (!string.IsNullOrEmpty(net.Error)) yield break;
         if (!m_spriteAtlasDictionary.ContainsKey(r.atlasName)) yield break;
         m_spriteAtlasDictionary[r.atlasName] = net.GetAssetBundleDic();
         LinkScene(r.atlasName, r.sceneName);
-        running.Remove(r);
     }
 
     public Sprite? GetSprite(string atlas_name, string sprite_name) =>

@@ -39,21 +39,16 @@ public sealed class TapEffectController : Singleton<TapEffectController>
     }
 
     /// <summary>Shows the burst at the current pointer position.</summary>
-    public void MakeTapEffect()
-    {
-        if (effectRoot == null || effectRootRect == null) return;
-        var local = effectRootRect.ScreenToLocalPoint(Input.PointerPosition);
-        if (!EnsureCopy(effectRoot.Transform)) return;
-        tapEffectObj!.Transform.LocalPosition = new Vector3(local, 0);
-        Play();
-    }
+    public void MakeTapEffect() => PlayAtPointer(effectRootRect);
 
     /// <summary>The same burst placed at the pointer's point on the effect canvas instead of the effect root.</summary>
-    public void MakeTapEffectSetEmitParams()
+    public void MakeTapEffectSetEmitParams() => PlayAtPointer(canvasRect);
+
+    private void PlayAtPointer(RectTransform? parent)
     {
-        if (canvasObj == null || canvasRect == null) return;
-        var local = canvasRect.ScreenToLocalPoint(Input.PointerPosition);
-        if (!EnsureCopy(canvasObj.Transform)) return;
+        if (parent == null) return;
+        var local = parent.ScreenToLocalPoint(Input.PointerPosition);
+        if (!EnsureCopy(parent)) return;
         tapEffectObj!.Transform.LocalPosition = new Vector3(local, 0);
         Play();
     }

@@ -96,8 +96,7 @@ public static class UGUIUtility
         if (button == null) return;
         button.OnClick.RemoveAllListeners();
         button.OnClickAsObservable()
-            .TakeUntil(button.DestroyCancellationToken)
-            .Where(static _ => GameDataManager.IsTap())
+            .TapsWhileAlive(button)
             .Subscribe((action, tap), static (_, s) => RunWired(s.action, s.tap));
     }
 
@@ -107,8 +106,7 @@ public static class UGUIUtility
         if (limiting_distance_click == null) return;
         limiting_distance_click.OnClick = new LimitingDistanceClick.LimitClick();
         limiting_distance_click.OnClick.AsObservable()
-            .TakeUntil(limiting_distance_click.DestroyCancellationToken)
-            .Where(static _ => GameDataManager.IsTap())
+            .TapsWhileAlive(limiting_distance_click)
             .Subscribe((action, tap), static (_, s) => RunWired(s.action, s.tap));
     }
 
@@ -118,8 +116,7 @@ public static class UGUIUtility
         if (slider == null) return;
         slider.OnValueChanged.RemoveAllListeners();
         slider.OnValueChanged.AsObservable()
-            .TakeUntil(slider.DestroyCancellationToken)
-            .Where(static _ => GameDataManager.IsTap())
+            .TapsWhileAlive(slider)
             .Subscribe(action, static (_, a) => RunWired(a, Se.Tap.None));
     }
 

@@ -96,4 +96,32 @@ public sealed class ShellUtilityTests : IDisposable
         Assert.Equal(Color.White, debug.StatusLabel.Color);
         Assert.True(debug.GetIsPlaySe());
     }
+
+    [Fact]
+    public void Bounds_ray_answers_the_first_registered_box_even_after_removals()
+    {
+        BoundsRayUtility.IsPointerOverUI = static () => false;
+        try
+        {
+            var a = new Engine.Core.GameObject("A");
+            var b = new Engine.Core.GameObject("B");
+            var c = new Engine.Core.GameObject("C");
+            BoundsRayUtility.SetBounds(a);
+            BoundsRayUtility.SetBounds(b);
+            BoundsRayUtility.RemoveBounds(a);
+            BoundsRayUtility.SetBounds(c);
+            var ray = new Ray(new System.Numerics.Vector3(0, 1, -10), System.Numerics.Vector3.UnitZ);
+            Assert.Same(b, BoundsRayUtility.BoundsRayCast(ray));
+
+            BoundsRayUtility.SetActiveBounds(b, false);
+            Assert.Same(c, BoundsRayUtility.BoundsRayCast(ray));
+            BoundsRayUtility.SetActiveBounds(b, true);
+            Assert.Same(b, BoundsRayUtility.BoundsRayCast(ray));
+        }
+        finally
+        {
+            BoundsRayUtility.Clear();
+            BoundsRayUtility.IsPointerOverUI = static () => Engine.UI.EventSystem.Current?.IsPointerOverGameObject() == true;
+        }
+    }
 }
