@@ -18,8 +18,11 @@ public static class GraphicsSettingTemplates
 
     private static readonly Color Unlit = new(0.2f, 0.22f, 0.27f);
     private static readonly Color MarkColor = new(1f, 0.82f, 0.25f);
-    private static readonly Color Light = new(0.3f, 0.68f, 0.86f);
-    private static readonly Color Rich = new(0.95f, 0.5f, 0.16f);
+    // Lighter levels in cool colours, richer ones warmer.
+    private static readonly Color[] LitColors =
+    [
+        new(0.28f, 0.62f, 0.9f), new(0.2f, 0.74f, 0.66f), new(0.5f, 0.78f, 0.26f), new(0.93f, 0.72f, 0.18f), new(0.94f, 0.46f, 0.16f),
+    ];
 
     internal static void RegisterAll()
     {
@@ -27,12 +30,7 @@ public static class GraphicsSettingTemplates
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.GRAPHICS_AUTO_SETTING_POPUP), Notice);
     }
 
-    /// <summary>Lighter levels in a cool colour, richer ones warmer.</summary>
-    private static Color LitColor(int level)
-    {
-        float t = (level - 1) / (float)(Levels - 1);
-        return new Color(Light.R + (Rich.R - Light.R) * t, Light.G + (Rich.G - Light.G) * t, Light.B + (Rich.B - Light.B) * t);
-    }
+    private static Color LitColor(int level) => LitColors[level - 1];
 
     private static float SegmentX(int i) => (i - (Levels - 1) / 2f) * SegmentStep;
 
