@@ -203,8 +203,8 @@ public sealed class GraphicsRecommendationTests : IDisposable
         Assert.True(PlayerPrefs.HasKey("GraphicsSettingBenchmark5000000000"));
         Assert.True(Graphics.GetBenchmarkGraphics());
 
-        Assert.Equal([true, false, false], list.ServerList.Select(s => s.RequireUserNameFlag));
-        Assert.Equal([true, false, false], list.ServerList.Select(s => s.BgSetting));
+        Assert.Equal([true, false, false], list.ServerList.Select(s => s.RequiresUserName()));
+        Assert.Equal([true, false, false], list.ServerList.Select(s => s.HasBgSetting()));
     }
 
     private static string Rom(int id, params object[] args) =>

@@ -17,8 +17,6 @@ public class ServerListResponseServerList
     public int StatusFlag => status_flag;
     public int ConditionFlag => condition_flag;
     public string Name => name;
-    /// <summary>The server asks a new player for a name; only the value 1 counts.</summary>
-    public bool RequireUserNameFlag => require_user_name_flag == 1;
-    /// <summary>The server has its own title background; only the value 1 counts.</summary>
-    public bool BgSetting => bg_setting == 1;
+    public int RequireUserNameFlag => require_user_name_flag;
+    public int BgSetting => bg_setting;
 }
