@@ -7,6 +7,7 @@ using EColor = Engine.Rendering.Color;
 using EMesh = Engine.Rendering.Mesh;
 using ETexture = Engine.Rendering.Texture2D;
 using RColor = Raylib_cs.Color;
+using RMaterial = Raylib_cs.Material;
 
 namespace Engine.RaylibBackend;
 
@@ -30,7 +31,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<MeshUpload> _meshes = new();
     private RenderTexture2D _target;
     private bool _hasTarget;
-    private Material _material;
+    private RMaterial _material;
     private Shader _litShader;
     private bool _hasLitShader;
     private int _lightDirLoc = -1, _lightColorLoc = -1, _ambientLoc = -1;

@@ -57,6 +57,9 @@ public sealed class EngineHost : IDisposable
     public Preferences Preferences { get; }
     public FrameSynchronizationContext Sync { get; }
     public PlatformServices Services { get; }
+
+    /// <summary>Scene-wide render switches (shadows, sky box, ambient, reflection).</summary>
+    public RenderSettings RenderSettings { get; } = new();
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Exceptions that per-frame hooks and coroutines threw; each was logged and the loop went on.</summary>

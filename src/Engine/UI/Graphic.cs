@@ -8,6 +8,9 @@ public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The material record drawn with; null draws with the default look. Shared, not copied.</summary>
+    public Material? Material { get; set; }
     public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>The nearest enabled canvas at or above this graphic, or null when it is not under one (then it is not drawn).</summary>

@@ -52,6 +52,7 @@ public static class GameScenes
         scene.AddComponent<GameSceneManager>();
         scene.AddComponent<BackButtonEventManager>();
         scene.AddComponent<CanvasManager>();
+        scene.AddComponent<GraphicsSettingManager>();
         scene.AddComponent<GameUIManager>();
         scene.AddComponent<MasterDataManager>();
         scene.AddComponent<NetworkManager>();

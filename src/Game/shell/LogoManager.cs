@@ -81,6 +81,13 @@ public sealed class LogoManager : Component
         Application.TargetFrameRate = 30;
         Time.SleepTimeout = -1;
 
+        if (GraphicsSettingManager.Instance is { } graphics)
+        {
+            if (graphics.shaderVariantCollection is { IsWarmedUp: false } variants) variants.WarmUp();
+            graphics.InitGraphicsSetting();
+            graphics.GraphicsSetting(graphics.GetGraphics());
+        }
+
         if (GameDataManager.Instance is { } data)
         {
             data.DeviceID = "";

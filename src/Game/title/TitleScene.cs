@@ -8,6 +8,12 @@ public static class TitleScene
 {
     public static void Build()
     {
+        // The scene starts at the stored graphics level.
+        if (GraphicsSettingManager.Instance is { } graphics)
+        {
+            graphics.InitGraphicsSetting();
+            graphics.GraphicsSetting(graphics.GetGraphics());
+        }
         var main = SceneCanvases.Build()[(int)CanvasManager.CanvasType.MAIN_CANVAS];
         var root = UIBuild.Stretch(main, "Title");
         UIBuild.Image(root, new Color(0.05f, 0.06f, 0.1f), raycast: false);

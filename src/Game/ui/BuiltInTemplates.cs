@@ -17,11 +17,11 @@ public static class BuiltInTemplates
     /// <summary>Name of the logo-and-caution screen that the Logo scene shows.</summary>
     public const string LogoTemplate = "Prefab/Logo";
 
-    private static readonly Color Dim = new(0, 0, 0, 0.6f);
-    private static readonly Color Window = new(0.13f, 0.15f, 0.2f, 0.96f);
-    private static readonly Color Backing = new(0.22f, 0.25f, 0.32f);
-    private static readonly Color OkColor = new(0.85f, 0.55f, 0.12f);
-    private static readonly Color NgColor = new(0.35f, 0.38f, 0.45f);
+    internal static readonly Color Dim = new(0, 0, 0, 0.6f);
+    internal static readonly Color Window = new(0.13f, 0.15f, 0.2f, 0.96f);
+    internal static readonly Color Backing = new(0.22f, 0.25f, 0.32f);
+    internal static readonly Color OkColor = new(0.85f, 0.55f, 0.12f);
+    internal static readonly Color NgColor = new(0.35f, 0.38f, 0.45f);
     private static readonly Color Greyed = new(0.3f, 0.3f, 0.3f);
 
     internal static void RegisterAll()
@@ -42,6 +42,7 @@ public static class BuiltInTemplates
         Reg(ResourcesPrefab.SUB_TITLE, SubTitle);
         Reg(ResourcesPrefab.REWARD_GET_POPUP, RewardGetPopup);
         Reg(ResourcesPrefab.PERFECT_REWARD_GET_POPUP, RewardGetPopup);
+        GraphicsSettingTemplates.RegisterAll();
         TemplateRegistry.Register(LogoTemplate, Logo);
     }
 
@@ -55,7 +56,7 @@ public static class BuiltInTemplates
         spinner.AddComponent<Spinner>();
     }
 
-    private static AnimatorController PopupAnimation(bool withClose)
+    internal static AnimatorController PopupAnimation(bool withClose)
     {
         var c = new AnimatorController { DefaultState = "Open" };
         c.States.Add(new AnimatorState("Open", 0.2f, (a, t) => Pose(a, t, 0.85f + 0.15f * t)));

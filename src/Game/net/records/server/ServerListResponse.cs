@@ -10,7 +10,7 @@ public class ServerListResponse
     public List<ServerListResponseLoginServerList> login_server_list;
     public List<ServerListResponseGoodServerList> good_server_list;
     public int select_server_id;
-    public int account_id;
+    public long account_id;
     public int config_id;
     public int recommend_flag;
     public int status_flags;
@@ -25,7 +25,7 @@ public class ServerListResponse
     public List<ServerListResponseLoginServerList> LoginServerList => login_server_list;
     public List<ServerListResponseGoodServerList> GoodServerList => good_server_list;
     public int SelectServerId => select_server_id;
-    public int AccountId => account_id;
+    public long AccountId => account_id;
     public int ConfigId => config_id;
     public int RecommendFlag => recommend_flag;
     public int StatusFlags => status_flags;

@@ -1,0 +1,76 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// How a renderer or a UI graphic is drawn, as plain data: named texture slots (for example
+/// "_MainTex"), named float values and the set of enabled shader keywords. A record is shared by
+/// reference between everything that draws with it; <see cref="Material(Material)"/> makes an
+/// independent copy. Backends read the names they understand and ignore the rest.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, Texture2D?> _textures;
+    private readonly Dictionary<string, float> _floats;
+    private readonly HashSet<string> _keywords;
+
+    public Material(string name = "")
+    {
+        Name = name;
+        _textures = new(StringComparer.Ordinal);
+        _floats = new(StringComparer.Ordinal);
+        _keywords = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>A copy with the same slots, values and keywords; later changes to either leave the other as it is.</summary>
+    public Material(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Name = source.Name;
+        _textures = new(source._textures, StringComparer.Ordinal);
+        _floats = new(source._floats, StringComparer.Ordinal);
+        _keywords = new(source._keywords, StringComparer.Ordinal);
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Raised by every change of a slot, value or keyword, so readers can cache what they derive from the record.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Puts <paramref name="texture"/> (or nothing) in the named slot, creating the slot when missing.</summary>
+    public void SetTexture(string name, Texture2D? texture)
+    {
+        _textures[name] = texture;
+        Version++;
+    }
+
+    /// <summary>The texture in the named slot; null when the slot is empty or missing.</summary>
+    public Texture2D? GetTexture(string name) => _textures.GetValueOrDefault(name);
+
+    /// <summary>The record has a slot of that name (it may be empty).</summary>
+    public bool HasTexture(string name) => _textures.ContainsKey(name);
+
+    public void SetFloat(string name, float value)
+    {
+        _floats[name] = value;
+        Version++;
+    }
+
+    /// <summary>The named value, or <paramref name="fallback"/> when the record has none.</summary>
+    public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
+
+    public bool HasFloat(string name) => _floats.ContainsKey(name);
+
+    public void EnableKeyword(string keyword)
+    {
+        if (_keywords.Add(keyword)) Version++;
+    }
+
+    public void DisableKeyword(string keyword)
+    {
+        if (_keywords.Remove(keyword)) Version++;
+    }
+
+    public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
+
+    /// <summary>The enabled keywords, in no particular order.</summary>
+    public IReadOnlyCollection<string> ShaderKeywords => _keywords;
+}

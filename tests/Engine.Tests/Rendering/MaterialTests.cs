@@ -1,0 +1,69 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class MaterialTests
+{
+    private sealed class Shape : Renderer { }
+
+    [Fact]
+    public void A_copy_keeps_slots_values_and_keywords_and_then_goes_its_own_way()
+    {
+        var picture = new Texture2D(2, 2);
+        var shared = new Material("icon");
+        shared.SetTexture("_MainTex", picture);
+        shared.SetTexture("_AlphaTex", null);
+        shared.SetFloat("_GrayScale", 1f);
+        shared.EnableKeyword("_ENABLESHADOW_ON");
+
+        var copy = new Material(shared);
+        copy.SetFloat("_GrayScale", 0f);
+        copy.SetTexture("_MainTex", null);
+        copy.DisableKeyword("_ENABLESHADOW_ON");
+        copy.EnableKeyword("_GLOSSYREFLECTIONS_ON");
+
+        Assert.Same(picture, shared.GetTexture("_MainTex"));
+        Assert.True(shared.HasTexture("_AlphaTex"));
+        Assert.Null(shared.GetTexture("_AlphaTex"));
+        Assert.False(shared.HasTexture("_BumpMap"));
+        Assert.Equal(1f, shared.GetFloat("_GrayScale"));
+        Assert.Equal(["_ENABLESHADOW_ON"], shared.ShaderKeywords);
+        Assert.Equal("icon", copy.Name);
+        Assert.Null(copy.GetTexture("_MainTex"));
+        Assert.Equal(0f, copy.GetFloat("_GrayScale"));
+        Assert.Equal(0.5f, copy.GetFloat("_Missing", 0.5f));
+        Assert.Equal(["_GLOSSYREFLECTIONS_ON"], copy.ShaderKeywords);
+    }
+
+    [Fact]
+    public void The_version_moves_with_every_change_and_not_with_a_keyword_already_so()
+    {
+        var m = new Material();
+        int v = m.Version;
+        m.EnableKeyword("_K");
+        Assert.Equal(v + 1, m.Version);
+        m.EnableKeyword("_K");
+        m.DisableKeyword("_OTHER");
+        Assert.Equal(v + 1, m.Version);
+        m.SetFloat("_F", 2f);
+        m.SetTexture("_T", null);
+        Assert.Equal(v + 3, m.Version);
+    }
+
+    [Fact]
+    public void A_renderers_first_material_replaces_only_the_first_part()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var a = new Material("a");
+        var b = new Material("b");
+        var shape = new GameObject("Shape").AddComponent<Shape>();
+        Assert.Null(shape.Material);
+        shape.Material = a;
+        shape.Materials = [a, b];
+        shape.Material = b;
+        Assert.Equal([b, b], shape.Materials);
+        shape.Material = null;
+        Assert.Empty(shape.Materials);
+    }
+}
