@@ -7,22 +7,25 @@ namespace App;
 /// <c>--data &lt;dir&gt;</c> puts the data, settings and cache folders under one folder;
 /// <c>--set key=value</c> sets an engine option (font paths, window size and title);
 /// <c>--frames &lt;n&gt;</c> runs n frames and exits; <c>--screenshot &lt;file.png&gt;</c> then saves
-/// the last frame (60 frames unless --frames says otherwise).
+/// the last frame (60 frames unless --frames says otherwise); <c>--url &lt;link&gt;</c> opens the game
+/// through a link, as a phone does when one is tapped.
 /// </summary>
 public sealed class AppOptions
 {
     public const int DefaultScreenshotFrames = 60;
 
     public const string Usage = """
-        usage: App [--data <dir>] [--set key=value]... [--frames <n>] [--screenshot <file.png>]
+        usage: App [--data <dir>] [--set key=value]... [--frames <n>] [--screenshot <file.png>] [--url <link>]
           --data <dir>            keep data, settings and cache under <dir>
           --set key=value         engine option, e.g. font.latin=/path/Font.ttf, window.title=Name
           --frames <n>            run n frames, then exit
           --screenshot <file>     after the frames, save the last frame as PNG
+          --url <link>            open the game through a link (campaign links are kept for the next log-in)
         """;
 
     public string? DataRoot { get; private set; }
     public string? ScreenshotPath { get; private set; }
+    public string? LaunchUrl { get; private set; }
     public int? Frames { get; private set; }
     public bool ShowHelp { get; private set; }
     public Dictionary<string, string> Values { get; } = new();
@@ -52,6 +55,10 @@ public sealed class AppOptions
                 case "--screenshot":
                     o.ScreenshotPath = Next();
                     if (string.IsNullOrWhiteSpace(o.ScreenshotPath)) { error = "--screenshot needs a file name"; return null; }
+                    break;
+                case "--url":
+                    o.LaunchUrl = Next();
+                    if (string.IsNullOrWhiteSpace(o.LaunchUrl)) { error = "--url needs a link"; return null; }
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), out var n) || n < 1) { error = "--frames needs a positive whole number"; return null; }

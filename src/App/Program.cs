@@ -40,6 +40,7 @@ public static class Program
 
         using var host = new EngineHost(settings, backend, new SystemClock());
         host.Services.RecordOnly = false;
+        host.Services.SetLaunchUrl(options.LaunchUrl);
         Game.GameScenes.Register(host);
         host.Scenes.LoadScene((int)Game.GameSceneManager.GameScene.Logo);
 

@@ -41,6 +41,7 @@ public sealed class RaylibBackend : IBackend
     public IRenderer Renderer => _renderer;
     public RaylibRenderer RaylibRenderer => _renderer;
     public bool ShouldClose => !_disposed && Raylib.WindowShouldClose();
+    public bool IsFocused => !_disposed && Raylib.IsWindowFocused();
 
     public void PollInput(InputState input)
     {

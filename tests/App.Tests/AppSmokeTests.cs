@@ -19,13 +19,48 @@ public sealed class AppSmokeTests : IDisposable
     [Fact]
     public async Task App_under_a_virtual_display_draws_a_screen_that_is_not_blank()
     {
+        var shot = Path.Combine(_dir, "shot.png");
+        var output = await RunApp("--frames", "150", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
+        Assert.True(File.Exists(shot), "No screenshot was written.\n" + output);
+
+        var image = PngDecoder.Decode(File.ReadAllBytes(shot));
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        var counts = new Dictionary<int, int>();
+        for (int i = 0; i < image.Rgba.Length; i += 4)
+        {
+            int key = image.Rgba[i] << 16 | image.Rgba[i + 1] << 8 | image.Rgba[i + 2];
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        int pixels = image.Width * image.Height;
+        int background = counts.Values.Max();
+        Assert.True(counts.Count >= 16, $"Only {counts.Count} distinct colours were drawn.");
+        // The first screens are text on a plain ground: glyphs must cover a fair patch of it.
+        Assert.True(pixels - background >= pixels / 400, $"Only {pixels - background} of {pixels} pixels differ from the background.");
+    }
+
+    [Fact]
+    public async Task A_campaign_link_given_with_url_is_kept_in_the_preferences()
+    {
+        const string link = "corvain.pellix://c?cid=5&serial=AB12&lang=ja";
+        var data = Path.Combine(_dir, "data");
+        var output = await RunApp("--frames", "5", "--data", data, "--url", link);
+
+        var prefs = Path.Combine(data, "data", "preferences.json");
+        Assert.True(File.Exists(prefs), "No preferences were saved.\n" + output);
+        var entries = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string[]>>(File.ReadAllText(prefs))!;
+        Assert.Contains(entries.Values, v => v.Length == 2 && v[1] == link);
+    }
+
+    /// <summary>Runs the built App in a virtual display with the arguments; fails unless it exits with 0. Returns its output.</summary>
+    private static async Task<string> RunApp(params string[] args)
+    {
         var xvfbRun = FindOnPath("xvfb-run");
         Assert.True(xvfbRun != null, "xvfb-run is not installed; run scripts/setup.sh (Debian packages xvfb and xauth).");
         var appDll = typeof(AppSmokeTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .First(a => a.Key == "AppDll").Value!;
         Assert.True(File.Exists(appDll), $"The App was not built: {appDll} is missing.");
 
-        var shot = Path.Combine(_dir, "shot.png");
         var psi = new ProcessStartInfo(xvfbRun!)
         {
             RedirectStandardOutput = true,
@@ -33,8 +68,7 @@ public sealed class AppSmokeTests : IDisposable
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", DotnetHost(), appDll,
-                     "--frames", "150", "--screenshot", shot, "--data", Path.Combine(_dir, "data") })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", DotnetHost(), appDll }.Concat(args))
             psi.ArgumentList.Add(a);
 
         using var process = Process.Start(psi)!;
@@ -54,22 +88,7 @@ public sealed class AppSmokeTests : IDisposable
         }
         string output = $"stdout:\n{await stdout}\nstderr:\n{await stderr}";
         Assert.True(process.ExitCode == 0, $"The App exited with {process.ExitCode}.\n{output}");
-        Assert.True(File.Exists(shot), "No screenshot was written.\n" + output);
-
-        var image = PngDecoder.Decode(File.ReadAllBytes(shot));
-        Assert.Equal((1280, 720), (image.Width, image.Height));
-
-        var counts = new Dictionary<int, int>();
-        for (int i = 0; i < image.Rgba.Length; i += 4)
-        {
-            int key = image.Rgba[i] << 16 | image.Rgba[i + 1] << 8 | image.Rgba[i + 2];
-            counts[key] = counts.GetValueOrDefault(key) + 1;
-        }
-        int pixels = image.Width * image.Height;
-        int background = counts.Values.Max();
-        Assert.True(counts.Count >= 16, $"Only {counts.Count} distinct colours were drawn.");
-        // The first screens are text on a plain ground: glyphs must cover a fair patch of it.
-        Assert.True(pixels - background >= pixels / 400, $"Only {pixels - background} of {pixels} pixels differ from the background.");
+        return output;
     }
 
     private static string DotnetHost()

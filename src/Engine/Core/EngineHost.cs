@@ -95,6 +95,7 @@ public sealed class EngineHost : IDisposable
             Time.BeginFrame();
             Input.BeginFrame();
             Backend.PollInput(Input);
+            UpdateFocus();
             for (int i = 0; i < _systems.Count; i++) _systems[i].PreUpdate();
             Lifecycle.RunStarts();
             Lifecycle.RunUpdates();
@@ -136,6 +137,32 @@ public sealed class EngineHost : IDisposable
     public void Run()
     {
         while (!Backend.ShouldClose && !Services.QuitRequested && !IsDisposed) Step(0);
+    }
+
+    /// <summary>Whether the window had the focus at this frame's input poll.</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>
+    /// Raised on the main thread, right after the input poll, when the window gains (true) or
+    /// loses (false) the focus: the desktop's form of coming back to or leaving the foreground.
+    /// </summary>
+    public event Action<bool>? FocusChanged;
+
+    private void UpdateFocus()
+    {
+        bool focused = Backend.IsFocused;
+        if (focused == IsFocused) return;
+        IsFocused = focused;
+        if (FocusChanged == null) return;
+        foreach (var handler in FocusChanged.GetInvocationList())
+        {
+            try { ((Action<bool>)handler)(focused); }
+            catch (Exception e)
+            {
+                Lifecycle.UnhandledExceptions.Add(e);
+                Log.Error("A focus handler failed: " + e);
+            }
+        }
     }
 
     private void Render()

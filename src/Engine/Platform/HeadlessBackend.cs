@@ -13,6 +13,9 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720) : IBacke
     public IRenderer Renderer => HeadlessRenderer;
     public bool ShouldClose { get; set; }
 
+    /// <summary>Whether the window counts as focused; a test clears it to send the game to the background.</summary>
+    public bool IsFocused { get; set; } = true;
+
     /// <summary>Input changes queued by a test, applied at the next frame's poll.</summary>
     public Queue<Action<InputState>> PendingInput { get; } = new();
 

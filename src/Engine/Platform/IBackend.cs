@@ -14,6 +14,9 @@ public interface IBackend : IDisposable
     /// <summary>True when the user asked to close the window.</summary>
     bool ShouldClose { get; }
 
+    /// <summary>True while the window has the input focus (the game is in the foreground).</summary>
+    bool IsFocused => true;
+
     /// <summary>Reads this frame's input into the state (whose edges the host already cleared).</summary>
     void PollInput(InputState input);
 

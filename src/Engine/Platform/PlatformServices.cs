@@ -36,6 +36,22 @@ public sealed class PlatformServices
         QuitRequested = true;
     }
 
+    private string? _launchUrl;
+
+    /// <summary>Sets the link the application was opened with (on the desktop, the command line's).</summary>
+    public void SetLaunchUrl(string? url) => _launchUrl = string.IsNullOrEmpty(url) ? null : url;
+
+    /// <summary>
+    /// The link the application was opened with, handed out once: opening through a link is an
+    /// event, so later asks (each return to the foreground) see none until a new one is set.
+    /// </summary>
+    public string? TakeLaunchUrl()
+    {
+        var url = _launchUrl;
+        _launchUrl = null;
+        return url;
+    }
+
     /// <summary>Records a platform call that has no desktop effect.</summary>
     public void Record(string what) => _log.Add(what);
 

@@ -27,7 +27,7 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// "GameManager" with its Data, Config, Scene and Sound roots. Built inactive and woken at once,
+    /// "GameManager" with its Data, Config, Scene and Sound roots and the outside-service hub. Built inactive and woken at once,
     /// so a second copy (the scene loaded again) removes itself before any manager of it sets up.
     /// </summary>
     public static GameManager? BuildManagerTree()
@@ -57,6 +57,7 @@ public static class GameScenes
         scene.AddComponent<MasterDataManager>();
         scene.AddComponent<NetworkManager>();
         scene.AddComponent<BindManager>();
+        SDKManager.CreateObject(root.Transform);
         root.SetActive(true);
         return root.IsDestroyPending ? null : gm;
     }

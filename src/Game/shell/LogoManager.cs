@@ -102,7 +102,7 @@ public sealed class LogoManager : Component
         logo = TemplateRegistry.Instantiate(logoTemplate, main?.Transform);
         if (logo != null) UGUIUtility.InitRectTransform(logo, 1f, 1f, 1f);
 
-        SDKManager.FirstRunRegistration(GameDataManager.Instance?.GetPersistentDataPath() ?? Application.PersistentDataPath);
+        SDKManager.Instance?.SetAppsFlyerRegistedAccount();
 
         if (logo != null) StartCoroutine(LogoRoutine());
     }

@@ -19,5 +19,6 @@ public static class TitleScene
         UIBuild.Image(root, new Color(0.05f, 0.06f, 0.1f), raycast: false);
         UIBuild.Label(UIBuild.Box(root, "Caption", 800, 120), "TITLE", 64);
         BackButtonEventManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.Title);
+        SDKManager.Instance?.SetAppsFlyerRegistedAccount();
     }
 }

@@ -154,7 +154,9 @@ public sealed class ApiRequestTests : IDisposable
     public void A_fatal_error_returns_to_title_and_only_status_20000_wipes_the_preferences(int status, bool wiped)
     {
         _api.Data.EnvType = 3;
-        var token = _api.Data.deviceIdentificationManager!.LoadDeviceTokenId(true);
+        var device = _api.Data.deviceIdentificationManager!;
+        var token = device.LoadDeviceTokenId(true);
+        device.SaveDeviceTokenId(token);
         PlayerPrefs.SetInt("kept", 1);
         _api.Reply = _ => Error(1, status, "Broken", code: 57);
         int errors = 0;
@@ -168,8 +170,8 @@ public sealed class ApiRequestTests : IDisposable
         Tap(popup.oKButton);
         Assert.True(_api.StepUntil(AtTitle));
         Assert.Equal(!wiped, PlayerPrefs.HasKey("kept"));
-        Assert.Equal(!wiped, PlayerPrefs.HasKey("QZ_dev_token_id3"));
-        if (!wiped) Assert.Equal(token, _api.Data.deviceIdentificationManager.LoadDeviceTokenId(true));
+        Assert.Equal(!wiped, device.IsResisteredToken());
+        if (!wiped) Assert.Equal(token, device.LoadDeviceTokenId(true));
         Assert.False(_api.Net.IsConnect);
         Assert.Equal(0, errors);
     }
