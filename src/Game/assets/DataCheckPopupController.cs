@@ -31,7 +31,8 @@ public sealed class DataCheckPopupController : ComponentBase
     public void SetVersion()
     {
         if (versionText != null)
-            versionText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 48, GameVersionManager.GetGameVersion());
+            versionText.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 48), GameVersionManager.GetGameVersion());
     }
 
     /// <summary>Shows <paramref name="value"/> as the message.</summary>
