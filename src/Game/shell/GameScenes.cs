@@ -56,6 +56,7 @@ public static class GameScenes
         scene.AddComponent<GameUIManager>();
         scene.AddComponent<MasterDataManager>();
         scene.AddComponent<NetworkManager>();
+        scene.AddComponent<GameVersionManager>();
         scene.AddComponent<BindManager>();
         SDKManager.CreateObject(root.Transform);
         root.SetActive(true);

@@ -44,6 +44,7 @@ public static class BuiltInTemplates
         Reg(ResourcesPrefab.PERFECT_REWARD_GET_POPUP, RewardGetPopup);
         GraphicsSettingTemplates.RegisterAll();
         TemplateRegistry.Register(LogoTemplate, Logo);
+        TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
     }
 
     private static void Reg(ResourcesPrefab key, Action<GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);
