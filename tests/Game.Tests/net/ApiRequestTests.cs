@@ -103,6 +103,24 @@ public sealed class ApiRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_body_whose_charset_is_unknown_ends_in_the_retry_and_the_queue_goes_on()
+    {
+        int calls = 0, ok = 0;
+        _api.Reply = _ => ++calls == 1
+            ? Ok() with { Headers = new() { ["Content-Type"] = "text/plain; charset=no-such-charset" } }
+            : Ok();
+        NetworkManager.ApiRequest<NullResponse>(Url, Map(), _ => ok++, null, true, true, false);
+        Assert.True(_api.StepUntil(() => Popup(Rom(137)) != null));
+        Assert.True(_api.Net.IsConnect);
+        Assert.Equal(0, _api.Net.apiRequestQueue!.PendingCount);
+
+        Tap(Popup(Rom(137))!.oKButton);
+        Assert.True(_api.StepUntil(() => ok == 1));
+        Assert.Equal(2, _api.Seen.Length);
+        Assert.False(_api.Net.IsConnect);
+    }
+
+    [Fact]
     public void A_silent_server_times_out_after_sixty_real_seconds_and_cancel_returns_to_title()
     {
         _api.Reply = _ => null;
