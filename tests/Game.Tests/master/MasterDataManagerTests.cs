@@ -72,6 +72,32 @@ public sealed class MasterDataManagerTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADroppedTableResetsTheLocalMasterVersionSoTheNextStartFetchesTheListAgain(bool localization)
+    {
+        using var t = new MasterTestHost();
+        foreach (var set in new Action<int>[] { GameVersionManager.SetLocalAssetVersion, GameVersionManager.SetServerAssetVersion,
+                     GameVersionManager.SetLocalSoundVersion, GameVersionManager.SetServerSoundVersion,
+                     GameVersionManager.SetLocalMovieVersion, GameVersionManager.SetServerMovieVersion,
+                     GameVersionManager.SetLocalMasterVersion, GameVersionManager.SetServerMasterVersion })
+            set(5);
+        Assert.False(GameVersionManager.GetVersionUpdate());
+        if (localization) t.WriteRaw("loc_master.enc", "not an envelope!");
+        else t.WriteRaw("unit_piece.enc", MasterContent.Encipher("""{"unit_piece":[{"unit_piece_id":1},{"unit_piece_id":1}]}"""));
+
+        Assert.Throws<MasterLoadException>(() =>
+        {
+            if (localization) t.Manager.LoadLocalizeRomMaster();
+            else t.Manager.LoadAllMaster(null);
+        });
+
+        Assert.True(GameVersionManager.GetVersionUpdate());
+        // Stored at once: a run that ends before the next save still fetches the list at its next start.
+        Assert.Equal(0, new Engine.Storage.Preferences(t.Host.Preferences.FilePath).GetInt("CorvainLocalMasterVersion", -1));
+    }
+
+    [Theory]
     [InlineData("not base64 at all!")]
     [InlineData("")]
     [InlineData("QUJD")]
