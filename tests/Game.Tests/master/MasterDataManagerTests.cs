@@ -203,4 +203,41 @@ public sealed class MasterDataManagerTests
         Assert.DoesNotContain("unit_id", unit);
         Assert.Contains("unit_id", NetworkManager.DecryptResponse(unit, true));
     }
+
+    [Fact]
+    public void ShippedTextsAreEncipheredByTheBuildNotAtEachStart()
+    {
+        using var t = new MasterTestHost();
+        var first = MasterContent.CreateShippedTables().Select(f => (f.masterName.ToString(), f.textAsset))
+            .Append(("localisation", MasterContent.CreateShippedLocalizations()[0].textAsset)).ToList();
+        var again = MasterContent.CreateShippedTables().Select(f => (f.masterName.ToString(), f.textAsset))
+            .Append(("localisation", MasterContent.CreateShippedLocalizations()[0].textAsset)).ToList();
+
+        // A fresh envelope carries a fresh random key; the same text twice means nothing was enciphered here.
+        Assert.Equal(first, again);
+        foreach (var (name, text) in first)
+        {
+            var source = name == "localisation" ? "loc_master" : LocalMaterName[Enum.Parse<LocalMasterType>(name)];
+            Assert.Equal(MasterContent.ReadSource("shipped/" + source + ".json"), NetworkManager.DecryptResponse(text, true));
+        }
+    }
+
+    [Fact]
+    public void AHostWithAnotherSeedGetsTheShippedTextsEncipheredForIt()
+    {
+        using var t = new MasterTestHost(ConfigManager.ROM_LANGUAGE.TW);
+        Assert.True(MasterContent.IsBuiltForCurrentSeed());
+        t.Host.Settings.Values[NetworkManager.InternalDeviceIdSetting] = "another-shared-seed";
+        Assert.False(MasterContent.IsBuiltForCurrentSeed());
+        t.Manager.MasterFileList.Clear();
+        t.Manager.MasterFileList.AddRange(MasterContent.CreateShippedTables());
+        t.Manager.LocalizeFileList.Clear();
+        t.Manager.LocalizeFileList.AddRange(MasterContent.CreateShippedLocalizations());
+
+        t.Manager.LoadLocalMaster();
+
+        Assert.True(t.Manager.IsLoaededLocalMaster);
+        Assert.NotNull(t.Manager.UnitMaster);
+        Assert.Equal("重試", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 86));
+    }
 }
