@@ -24,7 +24,7 @@ public static class Program
 
         var settings = options.ToSettings();
         Directory.CreateDirectory(settings.PersistentDataPath);
-        Directory.CreateDirectory(settings.SettingsPath);
+        Engine.Storage.OwnerOnlyFolder.Ensure(settings.SettingsPath); // holds secrets: owner-only from the start
         Directory.CreateDirectory(settings.TemporaryCachePath);
 
         RaylibBackend backend;
@@ -38,7 +38,19 @@ public static class Program
             return 1;
         }
 
-        using var host = new EngineHost(settings, backend, new SystemClock());
+        EngineHost started;
+        try
+        {
+            started = new EngineHost(settings, backend, new SystemClock());
+        }
+        catch (IOException e)
+        {
+            // The stored data cannot be opened (a folder where the preferences file belongs).
+            Console.Error.WriteLine(e.Message);
+            backend.Dispose();
+            return 1;
+        }
+        using var host = started;
         host.Services.RecordOnly = false;
         host.Services.SetLaunchUrl(options.LaunchUrl);
         Game.GameScenes.Register(host);

@@ -32,12 +32,13 @@ public sealed class EngineHost : IDisposable
         Settings = settings;
         Backend = backend;
         var c = clock ?? new ManualClock();
+        // Opened first: a store that cannot be opened stops the start before this host becomes current.
+        Preferences = new Preferences(Path.Combine(settings.PersistentDataPath, "preferences.json"), () => c.UtcNow);
         _manualClock = c as ManualClock;
         Time = new TimeState(c);
         _current = this;
         Lifecycle = new Lifecycle();
         Scenes = new SceneManager();
-        Preferences = new Preferences(Path.Combine(settings.PersistentDataPath, "preferences.json"));
         Sync = new FrameSynchronizationContext();
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Sync);

@@ -5,7 +5,9 @@ namespace Engine.Storage;
 
 /// <summary>
 /// The typed key-value preferences store. Values live in memory and reach the file on
-/// <see cref="Save"/> (and when the host shuts down). A missing or unreadable file starts empty.
+/// <see cref="Save"/> (and when the host shuts down). A missing file starts empty; so does an
+/// unreadable one, which is first kept aside under a dated name (<see cref="DamagedFile"/>) so the
+/// next save never overwrites data that was not read. An entry without a value reads as absent.
 /// </summary>
 public sealed class Preferences
 {
@@ -14,10 +16,20 @@ public sealed class Preferences
 
     private readonly Dictionary<string, Entry> _values = new();
     private readonly string _path;
+    private readonly Func<DateTime> _utcNow;
+    // Set when an unreadable file could not be moved aside: it is then never written over.
+    private bool _unreadKept;
 
-    public Preferences(string path)
+    /// <summary>
+    /// Opens the store over a file. Throws <see cref="IOException"/> when a folder stands where the
+    /// file should be, so the problem shows at start rather than at the first save.
+    /// </summary>
+    public Preferences(string path, Func<DateTime>? utcNow = null)
     {
         _path = path;
+        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        if (Directory.Exists(path))
+            throw new IOException($"The preferences file {path} is a folder; move that folder away and start again.");
         Load();
     }
 
@@ -41,9 +53,13 @@ public sealed class Preferences
     public void DeleteAll() => _values.Clear();
     public IEnumerable<string> Keys => _values.Keys;
 
-    /// <summary>Writes every value to the file, through a temporary file so a crash never leaves half a file.</summary>
+    /// <summary>
+    /// Writes every value to the file, through a temporary file so a crash never leaves half a file.
+    /// Throws <see cref="IOException"/> when the file held data that could not be read nor kept aside.
+    /// </summary>
     public void Save()
     {
+        if (_unreadKept) throw new IOException($"{_path} could not be read and is left as it is; nothing is saved over it.");
         var dir = Path.GetDirectoryName(_path);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var doc = new Dictionary<string, string[]>();
@@ -56,14 +72,23 @@ public sealed class Preferences
     private void Load()
     {
         if (!File.Exists(_path)) return;
+        Dictionary<string, string?[]?>? doc;
         try
         {
-            var doc = JsonSerializer.Deserialize<Dictionary<string, string[]>>(File.ReadAllText(_path));
-            if (doc == null) return;
-            foreach (var (k, pair) in doc)
-                if (pair is { Length: 2 } && Enum.TryParse<Kind>(pair[0], out var kind)) _values[k] = new Entry(kind, pair[1]);
+            doc = JsonSerializer.Deserialize<Dictionary<string, string?[]?>>(File.ReadAllText(_path));
+            if (doc == null) throw new JsonException("the file holds no map of entries");
         }
-        catch (JsonException) { _values.Clear(); }
-        catch (IOException) { _values.Clear(); }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            try { DamagedFile.KeepAside(_path, _utcNow(), e.Message); }
+            catch (IOException kept)
+            {
+                Core.Log.Error(kept.Message);
+                _unreadKept = true;
+            }
+            return;
+        }
+        foreach (var (k, pair) in doc)
+            if (pair is [{ } kindName, { } value] && Enum.TryParse<Kind>(kindName, out var kind)) _values[k] = new Entry(kind, value);
     }
 }

@@ -6,9 +6,10 @@ namespace Game;
 /// <summary>
 /// The master texts that ship inside the application, kept as readable JSON resources
 /// (master/Data/shipped: one per shipped table and the localisation master; master/Data/sample:
-/// a small downloaded set of unit tables for tests and the stand-in server). They are enciphered
-/// with the built-in master seed when handed out, so the loader reads them exactly as it reads
-/// a downloaded file.
+/// a small downloaded set of unit tables for tests and the stand-in server). The shipped texts are
+/// also embedded enciphered with the built-in master seed, made by the build from the readable
+/// ones, so the loader reads them exactly as it reads a downloaded file without enciphering them
+/// at start. A host whose seed setting differs gets them enciphered afresh for its seed.
 /// </summary>
 public static class MasterContent
 {
@@ -16,6 +17,7 @@ public static class MasterContent
     private const string ShippedFolder = "shipped/";
     private const string SampleFolder = "sample/";
     private const string LocalizeSource = "loc_master";
+    private const string BuildSeedFile = ShippedFolder + "seed.md5";
 
     private static readonly Assembly Owner = typeof(MasterContent).Assembly;
     private static readonly Dictionary<string, string> Resources = Owner.GetManifestResourceNames()
@@ -35,10 +37,24 @@ public static class MasterContent
     public static string Encipher(string json) => CipherEnvelope.Encrypt(json, NetworkManager.InternalDeviceID);
 
     /// <summary>One enciphered text per shipped table.</summary>
-    public static List<MasterTextAssetFileData> CreateShippedTables() =>
-        Enum.GetValues<LocalMasterType>()
-            .Select(t => new MasterTextAssetFileData { masterName = t, textAsset = Encipher(ReadSource(ShippedFolder + LocalMaterName[t] + ".json")) })
+    public static List<MasterTextAssetFileData> CreateShippedTables()
+    {
+        bool prebuilt = IsBuiltForCurrentSeed();
+        return Enum.GetValues<LocalMasterType>()
+            .Select(t => new MasterTextAssetFileData { masterName = t, textAsset = ShippedText(LocalMaterName[t], prebuilt) })
             .ToList();
+    }
+
+    /// <summary>Whether the build-time texts were made with the seed the current host deciphers with.</summary>
+    public static bool IsBuiltForCurrentSeed()
+    {
+        if (!Resources.ContainsKey(BuildSeedFile)) return false;
+        var seed = System.Text.Encoding.UTF8.GetBytes(NetworkManager.InternalDeviceID);
+        return ReadSource(BuildSeedFile).Trim() == Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(seed));
+    }
+
+    private static string ShippedText(string baseName, bool prebuilt) =>
+        prebuilt ? ReadSource(ShippedFolder + baseName + ".enc") : Encipher(ReadSource(ShippedFolder + baseName + ".json"));
 
     /// <summary>
     /// One enciphered localisation master per language. Every row carries all three languages,
@@ -46,7 +62,7 @@ public static class MasterContent
     /// </summary>
     public static List<LocalizeTextAssetFileData> CreateShippedLocalizations()
     {
-        var text = Encipher(ReadSource(ShippedFolder + LocalizeSource + ".json"));
+        var text = ShippedText(LocalizeSource, IsBuiltForCurrentSeed());
         return Enum.GetValues<ConfigManager.ROM_LANGUAGE>()
             .Select(l => new LocalizeTextAssetFileData { language = l, textAsset = text })
             .ToList();

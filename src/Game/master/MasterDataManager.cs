@@ -189,7 +189,11 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>
 
     private static bool IsTableFault(Exception e) => e is not (OutOfMemoryException or StackOverflowException);
 
-    /// <summary>Deletes a file that failed and forgets its stored version, so the next run fetches it again.</summary>
+    /// <summary>
+    /// Deletes a file that failed, forgets its stored version and resets the local master data
+    /// version, so the next start sees a version change, asks for the master list again and
+    /// fetches the table. The reset is saved at once.
+    /// </summary>
     private void DropFailedFile(MASTER_NAME name, Exception error)
     {
         var file = MasterFileNames.FileName(name);
@@ -197,5 +201,8 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>
         try { File.Delete(GetMasterPath(file)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogWarning($"{file} could not be deleted: {e.Message}"); }
         ForgetStoredVersion(MasterFileNames.BaseName(name));
+        GameVersionManager.SetLocalMasterVersion(0);
+        try { Engine.Storage.PlayerPrefs.Save(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogWarning($"The master version reset could not be saved: {e.Message}"); }
     }
 }

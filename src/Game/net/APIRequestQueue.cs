@@ -18,6 +18,17 @@ public sealed class APIRequestQueue : UniBaseRowQueue<APIRequestQueue, APIReques
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
+    /// <summary>Settings key of the largest response body accepted, in bytes.</summary>
+    public const string MaxResponseBytesSetting = "net.maxResponseBytes";
+
+    /// <summary>The body cap when the setting gives none: 64 MiB.</summary>
+    public const long DefaultMaxResponseBytes = 64L << 20;
+
+    /// <summary>The largest response body accepted: the host's setting when it is a positive number, else 64 MiB.</summary>
+    public static long MaxResponseBytes =>
+        long.TryParse(Engine.Core.EngineHost.Current?.Settings.Get(MaxResponseBytesSetting), NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
+            ? v : DefaultMaxResponseBytes;
+
     public sealed class Request : BaseRequest
     {
         public float timeOut = 60f;
@@ -92,9 +103,10 @@ public sealed class APIRequestQueue : UniBaseRowQueue<APIRequestQueue, APIReques
             yield break;
         }
         double start = Time.RealtimeSinceStartup;
+        long maxBody = MaxResponseBytes;
         using var message = BuildMessage(request);
         using var cts = new CancellationTokenSource();
-        var send = Task.Run(() => SendAsync(message, cts.Token));
+        var send = Task.Run(() => SendAsync(message, maxBody, cts.Token));
         bool timedOut = false;
         while (!send.IsCompleted && !timedOut)
         {
@@ -111,7 +123,8 @@ public sealed class APIRequestQueue : UniBaseRowQueue<APIRequestQueue, APIReques
             yield break;
         }
         request.Progress = 1f;
-        var result = send.Result;
+        // SendAsync turns every failure into a result; a faulted task is still answered as an error.
+        var result = send.IsCompletedSuccessfully ? send.Result : new TransferResult(send.Exception?.GetBaseException().Message ?? "transfer failed", null, new());
         if (result.Error != null)
         {
             response.X_SID = result.Header("X-SID") ?? "";
@@ -166,21 +179,27 @@ public sealed class APIRequestQueue : UniBaseRowQueue<APIRequestQueue, APIReques
         public string? Header(string name) => Headers.TryGetValue(name, out var v) ? v : null;
     }
 
-    private static async Task<TransferResult> SendAsync(HttpRequestMessage message, CancellationToken token)
+    private static async Task<TransferResult> SendAsync(HttpRequestMessage message, long maxBody, CancellationToken token)
     {
-        // Runs on the thread pool; the frame task only polls for completion.
+        // Runs on the thread pool; the frame task only polls for completion. Every failure of the
+        // transfer (network, HTTP status, an oversized body, a body that does not decode as text)
+        // comes back as an error result, never as an exception.
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         try
         {
-            using var reply = await Http.SendAsync(message, token).ConfigureAwait(false);
+            using var reply = await Http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
             foreach (var h in reply.Headers) headers[h.Key] = string.Join(",", h.Value);
             foreach (var h in reply.Content.Headers) headers[h.Key] = string.Join(",", h.Value);
             if (!reply.IsSuccessStatusCode)
                 return new TransferResult($"HTTP/1.1 {(int)reply.StatusCode} {reply.ReasonPhrase}", null, headers);
+            if (reply.Content.Headers.ContentLength > maxBody)
+                return new TransferResult($"The response body is larger than {maxBody} bytes.", null, headers);
+            // Buffers at most maxBody bytes, so a peer cannot grow memory without bound.
+            await reply.Content.LoadIntoBufferAsync(maxBody, token).ConfigureAwait(false);
             var body = await reply.Content.ReadAsStringAsync(token).ConfigureAwait(false);
             return new TransferResult(null, body, headers);
         }
         catch (OperationCanceledException) { return new TransferResult("timeout", null, headers); }
-        catch (HttpRequestException e) { return new TransferResult(e.Message, null, headers); }
+        catch (Exception e) { return new TransferResult(e.Message, null, headers); }
     }
 }

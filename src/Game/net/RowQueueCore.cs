@@ -19,7 +19,8 @@ public interface IRowRequest<TResponse>
 internal sealed class RowQueueCore<TRequest, TResponse>(
     Func<TRequest, TResponse> createResponse,
     Func<TRequest, TResponse, IEnumerator> process,
-    Action<IEnumerator> startTask)
+    Action<IEnumerator, Action> executeAfter,
+    Action<TResponse, Exception> markFailed)
     where TRequest : class, IRowRequest<TResponse>
     where TResponse : class
 {
@@ -78,14 +79,20 @@ internal sealed class RowQueueCore<TRequest, TResponse>(
             }
             if (next.Cancelled) continue;
             _working.Add(next);
-            var response = createResponse(next);
-            startTask(Run(next, response));
+            var request = next;
+            var response = createResponse(request);
+            // Whatever the task does, the row completes: a task that throws is answered as an error.
+            var task = RowTask.Guard(() => process(request, response), e =>
+            {
+                RowTask.LogFault(e);
+                markFailed(response, e);
+            });
+            executeAfter(task, () => Complete(request, response));
         }
     }
 
-    private IEnumerator Run(TRequest request, TResponse response)
+    private void Complete(TRequest request, TResponse response)
     {
-        yield return process(request, response);
         request.Completed = true;
         lock (_responses) _responses.Enqueue(response);
         _working.Remove(request);

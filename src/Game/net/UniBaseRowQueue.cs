@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Tasks;
 
 namespace Game;
 
@@ -39,7 +40,7 @@ public abstract class UniBaseRowQueue<TQueue, TRequest, TResponse> : Singleton<T
 
     protected UniBaseRowQueue()
     {
-        _core = new RowQueueCore<TRequest, TResponse>(r => new TResponse { request = r }, ProcessRequest, t => StartCoroutine(t))
+        _core = new RowQueueCore<TRequest, TResponse>(r => new TResponse { request = r }, ProcessRequest, (task, action) => ExecuteAfterCoroutine(task, action), MarkFailed)
         {
             RequestOf = r => r.request,
         };
@@ -57,6 +58,20 @@ public abstract class UniBaseRowQueue<TQueue, TRequest, TResponse> : Singleton<T
     public void ClearAll() => _core.ClearAll();
 
     protected abstract IEnumerator ProcessRequest(TRequest request, TResponse response);
+
+    /// <summary>
+    /// Starts, on the queue's own object, a task that runs <paramref name="task"/> (and the tasks it yields) to its
+    /// end and then runs <paramref name="action"/>. The action runs also when the task throws (the
+    /// error is logged); it does not run when the queue's object stops its tasks first.
+    /// </summary>
+    public Coroutine ExecuteAfterCoroutine(IEnumerator task, Action action) =>
+        StartCoroutine(RowTask.ThenRun(task, action, RowTask.LogFault));
+
+    private static void MarkFailed(TResponse response, Exception error)
+    {
+        response.IsError = true;
+        response.ErrorMessage = "The request task failed: " + error.Message;
+    }
 
     protected override void Update() => _core.Step();
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Tasks;
 using Engine.Core;
 
 namespace Game;
@@ -40,7 +41,7 @@ public abstract class UniBaseRowQueueInternal<TRequest, TResponse>
     protected UniBaseRowQueueInternal(Component parent)
     {
         this.parent = parent;
-        _core = new RowQueueCore<TRequest, TResponse>(r => new TResponse { request = r }, ProcessRequest, t => parent.StartCoroutine(t))
+        _core = new RowQueueCore<TRequest, TResponse>(r => new TResponse { request = r }, ProcessRequest, (task, action) => ExecuteAfterCoroutine(task, action), MarkFailed)
         {
             RequestOf = r => r.request,
         };
@@ -55,6 +56,20 @@ public abstract class UniBaseRowQueueInternal<TRequest, TResponse>
     public void ClearAll() => _core.ClearAll();
 
     protected abstract IEnumerator ProcessRequest(TRequest request, TResponse response);
+
+    /// <summary>
+    /// Starts, on the parent, a task that runs <paramref name="task"/> (and the tasks it yields) to its
+    /// end and then runs <paramref name="action"/>. The action runs also when the task throws (the
+    /// error is logged); it does not run when the parent stops its tasks first.
+    /// </summary>
+    public Coroutine ExecuteAfterCoroutine(IEnumerator task, Action action) =>
+        parent.StartCoroutine(RowTask.ThenRun(task, action, RowTask.LogFault));
+
+    private static void MarkFailed(TResponse response, Exception error)
+    {
+        response.IsError = true;
+        response.ErrorMessage = "The request task failed: " + error.Message;
+    }
 
     public void onUpdate() => _core.Step();
 }

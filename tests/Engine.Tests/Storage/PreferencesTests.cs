@@ -45,4 +45,90 @@ public sealed class PreferencesTests
         using var again = Engine.Core.EngineHost.CreateHeadless(settings);
         Assert.Equal(9, again.Preferences.GetInt("kept"));
     }
+
+    private static string FreshFolder()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    [Theory]
+    [InlineData("{\"device_token\":[\"Text\",\"tok-1\"],\"lev")] // cut off mid-write
+    [InlineData("\u0001\u0002 garbage")]
+    [InlineData("[[\"Text\",\"tok-1\"]]")] // a list, not a map
+    [InlineData("{\"device_token\":5}")]   // a value that is not a kind-and-text pair
+    [InlineData("null")]
+    public void An_unreadable_file_is_kept_aside_under_a_dated_name_and_never_overwritten(string content)
+    {
+        var dir = FreshFolder();
+        var path = Path.Combine(dir, "prefs.json");
+        File.WriteAllText(path, content);
+        var logged = new List<string>();
+        void OnLog(Engine.Core.LogLevel level, string line) { if (level != Engine.Core.LogLevel.Info) logged.Add(line); }
+        Engine.Core.Log.Written += OnLog;
+        Preferences prefs;
+        try { prefs = new Preferences(path, () => new DateTime(2025, 3, 12, 5, 6, 7, DateTimeKind.Utc)); }
+        finally { Engine.Core.Log.Written -= OnLog; }
+
+        Assert.Empty(prefs.Keys);
+        var kept = Path.Combine(dir, "prefs.json.unreadable-20250312T050607Z");
+        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.Contains(logged, l => l.Contains(kept));
+
+        prefs.SetInt("level", 2);
+        prefs.Save();
+        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.Equal(2, new Preferences(path).GetInt("level"));
+
+        // A second unreadable file in the same second does not replace the first one kept.
+        File.WriteAllText(path, "{");
+        new Preferences(path, () => new DateTime(2025, 3, 12, 5, 6, 7, DateTimeKind.Utc));
+        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.Equal(2, Directory.GetFiles(dir, "prefs.json.unreadable-*").Length);
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_should_be_is_a_clear_error_at_start()
+    {
+        var settings = TestPaths.Settings();
+        var path = Path.Combine(settings.PersistentDataPath, "preferences.json");
+        Directory.CreateDirectory(path);
+
+        var e = Assert.Throws<IOException>(() => new Preferences(path));
+        Assert.Contains(path, e.Message);
+        Assert.Contains("folder", e.Message);
+        Assert.Throws<IOException>(() => Engine.Core.EngineHost.CreateHeadless(settings));
+        Assert.Null(Engine.Core.EngineHost.Current);
+    }
+
+    [Fact]
+    public void An_entry_without_a_value_reads_as_absent()
+    {
+        var path = Path.Combine(FreshFolder(), "prefs.json");
+        File.WriteAllText(path, "{\"pass\":[\"Text\",null],\"kept\":[\"Int\",\"3\"]}");
+
+        var prefs = new Preferences(path);
+
+        Assert.False(prefs.HasKey("pass"));
+        Assert.Equal("none", prefs.GetString("pass", "none"));
+        Assert.Equal(3, prefs.GetInt("kept"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.unreadable-*"));
+    }
+
+    [Fact]
+    public void An_owner_only_folder_is_created_so_and_an_existing_one_is_narrowed()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        var fresh = Path.Combine(FreshFolder(), "settings");
+        OwnerOnlyFolder.Ensure(fresh);
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(fresh));
+
+        var open = Path.Combine(FreshFolder(), "settings");
+        Directory.CreateDirectory(open);
+        File.SetUnixFileMode(open, ownerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        OwnerOnlyFolder.Ensure(open);
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(open));
+    }
 }

@@ -186,6 +186,51 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("old-pass", Store.LoadInheritingPassWord());
     }
 
+    [Fact]
+    public void An_old_password_entry_without_a_value_counts_as_absent()
+    {
+        var prefsFile = Path.Combine(_run.Settings.PersistentDataPath, "preferences.json");
+        _run.Host.Dispose();
+        File.WriteAllText(prefsFile, "{\"" + P + ":pass_word\":[\"Text\",null]}");
+        _run.Restart();
+        SetAccount(Store);
+
+        Assert.Equal("", Store.LoadInheritingPassWord());
+        Assert.False(Store.HasInheritingPassWord());
+    }
+
+    [Fact]
+    public void A_damaged_credentials_file_is_kept_aside_and_never_overwritten()
+    {
+        Store.SaveInheritingPassWord("first-account-pass");
+        var file = Path.Combine(_run.Settings.SettingsPath, "credentials.json");
+        var whole = File.ReadAllText(file);
+        File.WriteAllText(file, whole[..(whole.Length / 2)]); // cut in half
+        var damaged = File.ReadAllText(file);
+        _run.Restart();
+
+        Store.AccountID = 13; // another account saves its password
+        Store.SaveInheritingPassWord("second-account-pass");
+
+        var kept = Assert.Single(Directory.GetFiles(_run.Settings.SettingsPath, "credentials.json.unreadable-*"));
+        Assert.Equal(damaged, File.ReadAllText(kept));
+        Assert.Equal("second-account-pass", Store.LoadInheritingPassWord());
+        Assert.Empty(Directory.GetFiles(_run.Settings.SettingsPath, "*.tmp"));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(kept));
+    }
+
+    [Fact]
+    public void The_settings_folder_is_owner_only_before_a_secret_is_written_into_it()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        // An earlier start created the folder with the default mode.
+        Directory.CreateDirectory(_run.Settings.SettingsPath);
+        File.SetUnixFileMode(_run.Settings.SettingsPath, (UnixFileMode)0b111_101_101);
+        Store.SaveInheritingPassWord("s3cret-Pass");
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(_run.Settings.SettingsPath));
+    }
+
     [Theory]
     [InlineData(true, true, false, true)]
     [InlineData(true, false, true, true)]

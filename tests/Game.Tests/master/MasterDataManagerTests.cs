@@ -72,6 +72,32 @@ public sealed class MasterDataManagerTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADroppedTableResetsTheLocalMasterVersionSoTheNextStartFetchesTheListAgain(bool localization)
+    {
+        using var t = new MasterTestHost();
+        foreach (var set in new Action<int>[] { GameVersionManager.SetLocalAssetVersion, GameVersionManager.SetServerAssetVersion,
+                     GameVersionManager.SetLocalSoundVersion, GameVersionManager.SetServerSoundVersion,
+                     GameVersionManager.SetLocalMovieVersion, GameVersionManager.SetServerMovieVersion,
+                     GameVersionManager.SetLocalMasterVersion, GameVersionManager.SetServerMasterVersion })
+            set(5);
+        Assert.False(GameVersionManager.GetVersionUpdate());
+        if (localization) t.WriteRaw("loc_master.enc", "not an envelope!");
+        else t.WriteRaw("unit_piece.enc", MasterContent.Encipher("""{"unit_piece":[{"unit_piece_id":1},{"unit_piece_id":1}]}"""));
+
+        Assert.Throws<MasterLoadException>(() =>
+        {
+            if (localization) t.Manager.LoadLocalizeRomMaster();
+            else t.Manager.LoadAllMaster(null);
+        });
+
+        Assert.True(GameVersionManager.GetVersionUpdate());
+        // Stored at once: a run that ends before the next save still fetches the list at its next start.
+        Assert.Equal(0, new Engine.Storage.Preferences(t.Host.Preferences.FilePath).GetInt("CorvainLocalMasterVersion", -1));
+    }
+
+    [Theory]
     [InlineData("not base64 at all!")]
     [InlineData("")]
     [InlineData("QUJD")]
@@ -176,5 +202,42 @@ public sealed class MasterDataManagerTests
         var unit = t.Manager.MasterFileList.Single(f => f.masterName == LocalMasterType.UNIT).textAsset;
         Assert.DoesNotContain("unit_id", unit);
         Assert.Contains("unit_id", NetworkManager.DecryptResponse(unit, true));
+    }
+
+    [Fact]
+    public void ShippedTextsAreEncipheredByTheBuildNotAtEachStart()
+    {
+        using var t = new MasterTestHost();
+        var first = MasterContent.CreateShippedTables().Select(f => (f.masterName.ToString(), f.textAsset))
+            .Append(("localisation", MasterContent.CreateShippedLocalizations()[0].textAsset)).ToList();
+        var again = MasterContent.CreateShippedTables().Select(f => (f.masterName.ToString(), f.textAsset))
+            .Append(("localisation", MasterContent.CreateShippedLocalizations()[0].textAsset)).ToList();
+
+        // A fresh envelope carries a fresh random key; the same text twice means nothing was enciphered here.
+        Assert.Equal(first, again);
+        foreach (var (name, text) in first)
+        {
+            var source = name == "localisation" ? "loc_master" : LocalMaterName[Enum.Parse<LocalMasterType>(name)];
+            Assert.Equal(MasterContent.ReadSource("shipped/" + source + ".json"), NetworkManager.DecryptResponse(text, true));
+        }
+    }
+
+    [Fact]
+    public void AHostWithAnotherSeedGetsTheShippedTextsEncipheredForIt()
+    {
+        using var t = new MasterTestHost(ConfigManager.ROM_LANGUAGE.TW);
+        Assert.True(MasterContent.IsBuiltForCurrentSeed());
+        t.Host.Settings.Values[NetworkManager.InternalDeviceIdSetting] = "another-shared-seed";
+        Assert.False(MasterContent.IsBuiltForCurrentSeed());
+        t.Manager.MasterFileList.Clear();
+        t.Manager.MasterFileList.AddRange(MasterContent.CreateShippedTables());
+        t.Manager.LocalizeFileList.Clear();
+        t.Manager.LocalizeFileList.AddRange(MasterContent.CreateShippedLocalizations());
+
+        t.Manager.LoadLocalMaster();
+
+        Assert.True(t.Manager.IsLoaededLocalMaster);
+        Assert.NotNull(t.Manager.UnitMaster);
+        Assert.Equal("重試", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 86));
     }
 }

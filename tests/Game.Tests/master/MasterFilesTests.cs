@@ -45,6 +45,34 @@ public sealed class MasterFilesTests
     }
 
     [Fact]
+    public void ARunThatFailedToStoreATableDoesNotFinishUntilItIsStored()
+    {
+        using var t = new MasterTestHost();
+        const string stored = """{"master_version":[{"master_name":"unit","version":"7"},{"master_name":"buff","version":"1"}]}""";
+        t.WriteRaw(MasterListFileName, stored);
+        t.Manager.SaveLocalMasterVersionList(ServerList(("buff", 2), ("unit", 8)));
+        var run = new MasterDownloadRun(t.Manager);
+        var blocker = Path.Combine(t.Folder, "unit.enc");
+        Directory.CreateDirectory(blocker); // a folder in the way makes the write fail
+
+        run.StoreTable("buff", "B");
+        var e = Record.Exception(() => run.StoreTable("unit", "U"));
+        Assert.True(e is IOException or UnauthorizedAccessException, e?.GetType().Name);
+        Assert.False(run.IsFetched("unit"));
+        Assert.False(run.Finish());
+        t.Manager.LoadLocalMasterVersionList();
+        Assert.Equal("1", t.Manager.LocalMasterVersionList.masterList["buff"].version);
+        Assert.False(t.Manager.LocalMasterVersionList.masterList.TryGetValue("unit", out var unit) && unit.version == "8");
+
+        // Stored on a second try within the run: now the run's list becomes the stored one.
+        Directory.Delete(blocker);
+        run.StoreTable("unit", "U");
+        Assert.True(run.Finish());
+        t.Manager.LoadLocalMasterVersionList();
+        Assert.Equal("8", t.Manager.LocalMasterVersionList.masterList["unit"].version);
+    }
+
+    [Fact]
     public void VersionListsKeepOrderAndTheLaterOfTwoEntriesWins()
     {
         using var t = new MasterTestHost();

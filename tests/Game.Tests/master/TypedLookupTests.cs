@@ -169,6 +169,46 @@ public sealed class TypedLookupTests : IDisposable
     [InlineData(0, "")]
     public void RarityTexts(int rarity, string expected) => Assert.Equal(expected, GetUnitRarityLocalizeText(rarity));
 
+    private static readonly Dictionary<string, Func<string?>> Lookups = new()
+    {
+        ["item name"] = () => GetItemLocalizeText(ItemType.STAMINA_ITEM, 1, LocalizeItem.ITEM_NAME),
+        ["item detail"] = () => GetItemLocalizeText(ItemType.STAMINA_ITEM, 1, LocalizeItem.ITEM_DETAIL),
+        ["unit name"] = () => GetItemLocalizeText(ItemType.UNIT, 1001, LocalizeItem.ITEM_DETAIL),
+        ["equipment name"] = () => GetEquipNameLocalizeText(EquipType.SHOULDER_ARMOR),
+        ["medal name"] = () => GetEquipLocalizeText(EquipType.MEDAL, 5, LocalizeItem.ITEM_NAME),
+        ["skill name"] = () => GetUnitSkillNameLocalizeText(SkillType.Skill, 1),
+        ["shop name"] = () => GetShopNameLocalizeText(ShopType.KUMITE),
+        ["daily mission"] = () => GetMissionLocalizeText(MissionKind.Daily, 1),
+        ["quest mission"] = () => GetMissionLocalizeText(2, 1, 3),
+        ["content lock"] = () => GetContentLockLocalizeText(ContentType.UNIT_TOP),
+        ["trial"] = () => GetAshenTrialLocalizeText(1),
+    };
+
+    public static TheoryData<ConfigManager.ROM_LANGUAGE, string, string> EditionCases()
+    {
+        var data = new TheoryData<ConfigManager.ROM_LANGUAGE, string, string>();
+        void Edition(ConfigManager.ROM_LANGUAGE language, params string[] texts)
+        {
+            var names = Lookups.Keys.ToArray();
+            for (int i = 0; i < names.Length; i++) data.Add(language, names[i], texts[i]);
+        }
+        Edition(ConfigManager.ROM_LANGUAGE.JP, "スタミナドリンク", "スタミナを30回復する。", "アカネ", "肩当て", "武勇のメダル", "昇竜撃",
+            "武道会ショップ", "クエストを3回クリア", "3ターン以内に勝利", "プレイヤーレベル20で解放", "灰の塔");
+        Edition(ConfigManager.ROM_LANGUAGE.EN, "Stamina Drink", "Recovers 30 stamina.", "Akane", "Shoulder", "Medal of Valour", "Rising Strike",
+            "Tournament Shop", "Clear three quests", "Win within 3 turns", "Opens at player level 20.", "Ashen Tower");
+        Edition(ConfigManager.ROM_LANGUAGE.TW, "體力飲料", "恢復30點體力。", "茜", "護肩", "勇武勳章", "升龍擊",
+            "武道會商店", "通關關卡三次", "3回合內獲勝", "玩家等級20開放", "灰燼之塔");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EditionCases))]
+    public void TypedLookupsReadTheEditionsLanguage(ConfigManager.ROM_LANGUAGE language, string lookup, string expected)
+    {
+        f.Language = language;
+        Assert.Equal(expected, Lookups[lookup]());
+    }
+
     [Theory]
     [InlineData(ConfigManager.ROM_LANGUAGE.JP, "決定", "レベル")]
     [InlineData(ConfigManager.ROM_LANGUAGE.EN, "OK", "Level")]

@@ -120,4 +120,39 @@ public sealed class APIRequestQueueTests : IDisposable
         Assert.NotNull(timedOut);
         Assert.Equal("timeout", timedOut!.ErrorMessage);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_over_the_size_cap_fails_cleanly_and_the_next_request_still_runs(bool announced)
+    {
+        _host.Settings.Values[APIRequestQueue.MaxResponseBytesSetting] = "1000";
+        _peer.Handler = (s, r) =>
+        {
+            var body = Encoding.ASCII.GetBytes(new string('x', s.Path.Contains("big") ? 1001 : 1000));
+            if (announced) r.ContentLength64 = body.Length; // else the body arrives chunked, its size unknown up front
+            r.OutputStream.Write(body);
+            return true;
+        };
+        APIRequestQueue.Response? big = null, fits = null;
+        _queue.Enqueue(new APIRequestQueue.Request(_peer.BaseUrl + "big", r => big = r, true, "", ""));
+        _queue.Enqueue(new APIRequestQueue.Request(_peer.BaseUrl + "fits", r => fits = r, true, "", ""));
+        Assert.True(StepUntil(() => fits != null));
+
+        Assert.True(big!.IsError);
+        Assert.False(string.IsNullOrEmpty(big.ErrorMessage));
+        Assert.Null(big.jsonText);
+        Assert.False(fits!.IsError);
+        Assert.Equal(1000, fits.jsonText!.Length);
+    }
+
+    [Fact]
+    public void Bodies_are_capped_at_64_MiB_unless_a_setting_says_otherwise()
+    {
+        Assert.Equal(64L << 20, APIRequestQueue.MaxResponseBytes);
+        _host.Settings.Values[APIRequestQueue.MaxResponseBytesSetting] = "4096";
+        Assert.Equal(4096, APIRequestQueue.MaxResponseBytes);
+        _host.Settings.Values[APIRequestQueue.MaxResponseBytesSetting] = "lots";
+        Assert.Equal(64L << 20, APIRequestQueue.MaxResponseBytes);
+    }
 }

@@ -103,6 +103,24 @@ public sealed class ApiRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_body_whose_charset_is_unknown_ends_in_the_retry_and_the_queue_goes_on()
+    {
+        int calls = 0, ok = 0;
+        _api.Reply = _ => ++calls == 1
+            ? Ok() with { Headers = new() { ["Content-Type"] = "text/plain; charset=no-such-charset" } }
+            : Ok();
+        NetworkManager.ApiRequest<NullResponse>(Url, Map(), _ => ok++, null, true, true, false);
+        Assert.True(_api.StepUntil(() => Popup(Rom(137)) != null));
+        Assert.True(_api.Net.IsConnect);
+        Assert.Equal(0, _api.Net.apiRequestQueue!.PendingCount);
+
+        Tap(Popup(Rom(137))!.oKButton);
+        Assert.True(_api.StepUntil(() => ok == 1));
+        Assert.Equal(2, _api.Seen.Length);
+        Assert.False(_api.Net.IsConnect);
+    }
+
+    [Fact]
     public void A_silent_server_times_out_after_sixty_real_seconds_and_cancel_returns_to_title()
     {
         _api.Reply = _ => null;
@@ -188,6 +206,85 @@ public sealed class ApiRequestTests : IDisposable
         Assert.True(_api.StepUntil(AtTitle));
         Assert.True(PlayerPrefs.HasKey("kept"));
         Assert.False(_api.Net.IsConnect);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_screen_error_with_menu_screens_open_goes_home_and_stays_in_the_base_scene(bool screensOpen)
+    {
+        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        _api.Shell.SettleSceneChange();
+        var pseudo = GamePseudoSceneManager.Instance!;
+        var back = BackButtonEventManager.Instance!;
+        if (screensOpen)
+        {
+            BaseManager.Instance!.SetUpdateAction(GamePseudoSceneManager.SceneName.Quest, null);
+            BaseManager.Instance.SetUpdateAction(GamePseudoSceneManager.SceneName.Unit, null);
+        }
+        var screens = pseudo.GetSceneNameList().Select(n => pseudo.GetKeptObject(n)!).ToList();
+        Assert.Equal(screensOpen ? 2 : 0, screens.Count);
+        var homeUpdates = BaseManager.Instance!.GetHomeManager()!.UpdateCount;
+        _api.Reply = _ => new Answer(null, 500, new() { ["X-SID"] = "sid-3" });
+        NetworkManager.ApiRequest<NullResponse>(Url, Map(), _ => { }, null, true, true, false);
+        Assert.True(_api.StepUntil(() => Popup(Rom(137)) != null));
+        Assert.Equal("sid-3", _api.Net.X_SID);
+        _api.Reply = _ => Error(2, 1327, "The guild is gone", code: 4);
+        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
+        Tap(Popup(Rom(137))!.oKButton);
+        Assert.True(_api.StepUntil(() => Popup("Oops") != null));
+        Assert.Equal(string.Format(Rom(136), 4, "The guild is gone"), Popup("Oops")!.detailText!.Value);
+
+        Tap(Popup("Oops")!.oKButton);
+        _api.Host.StepFrames(3);
+        Assert.Equal(GameSceneManager.GameScene.Base, GameSceneManager.Instance.nowSceneName);
+        Assert.Equal(GamePseudoSceneManager.SceneName.Home, pseudo.GetCurrentScene());
+        Assert.Empty(pseudo.GetSceneNameList());
+        Assert.All(screens, s => Assert.True(s.IsDestroyed));
+        Assert.Equal(0, back.GetEventCount(GamePseudoSceneManager.SceneName.Quest) + back.GetEventCount(GamePseudoSceneManager.SceneName.Unit));
+        Assert.Equal(screensOpen ? homeUpdates + 1 : homeUpdates, BaseManager.Instance.GetHomeManager()!.UpdateCount);
+        Assert.Equal(GamePseudoSceneManager.SceneName.Home, back.GetCurrentScene());
+        Assert.Null(LoadingUtility.LoadingIcon);
+        Assert.False(back.GetBackButtonState());
+        Assert.False(_api.Net.IsConnect);
+        Assert.Equal("", _api.Net.X_SID);
+    }
+
+    /// <summary>The purchase sequence's confirmation sent through the real request road.</summary>
+    private sealed class WirePayments(string url) : IPaymentApi
+    {
+        public void Confirmation(string productId, int price, Action<PaymentsConfirmationResponse> done, Action failed) =>
+            NetworkManager.ApiRequest(url, new Dictionary<string, string> { ["product_id"] = productId, ["price"] = price.ToString() }, done, failed);
+
+        public void Selection(string transactionId, string selection, Action<PaymentsSelectionResponse> done, Action failed) =>
+            throw new InvalidOperationException("a refused purchase sends no selection");
+
+        public void Receipt(string receipt, string? signature, Action<PaymentsResponse> done, Action failed) =>
+            throw new InvalidOperationException("a refused purchase sends no receipt");
+    }
+
+    [Fact]
+    public void A_purchase_answer_with_status_1200_is_a_success_that_the_purchase_reads_as_refused()
+    {
+        _api.Reply = _ => Ok(",\"transaction_id\":\"tx9\",\"user_data\":{\"user_id\":77}", 1200);
+        var store = new DesktopStore();
+        using var handler = new StorePurchaseHandler(store, new WirePayments(_api.Data.GetApiPath() + GameDataModel.GetUrl(UrlKind.PAYMENTS_CONFIRMATION)),
+            new PendingPurchaseStore(Path.Combine(_api.Shell.Root, "pending.json")));
+        int refused = 0, ended = 0;
+        handler.Refused += () => refused++;
+        handler.BusyEnded += () => ended++;
+
+        handler.Begin("gem_100", 120, null);
+        Assert.True(_api.Net.IsConnect);
+        Assert.True(_api.StepUntil(() => ended == 1));
+
+        Assert.Equal(1, refused);
+        Assert.Equal(0, store.AskedCount);
+        Assert.Null(handler.TransactionId);
+        Assert.Equal(77, _api.Data.UserData.id); // the common sections were applied as for 200
+        Assert.Equal("/" + GameDataModel.GetUrl(UrlKind.PAYMENTS_CONFIRMATION), _api.Seen.Single().Path);
+        Assert.Empty(GameObject.FindObjectsOfType<PopupController>());
+        Assert.False(_api.Net.IsConnect || _api.Net.IsPopupConnect);
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public sealed class WebSocketManager : Singleton<WebSocketManager>
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(5);
 
-    /// <summary>Seconds of game time between two looks of the connection watch.</summary>
+    /// <summary>Real seconds between two looks of the connection watch; it runs on while game time is paused or slowed.</summary>
     public int reconnectDelay = 50;
 
     private volatile bool m_isWebSocketConnected;
@@ -163,7 +163,7 @@ public sealed class WebSocketManager : Singleton<WebSocketManager>
             drained.Clear();
         }
 
-        timer += Time.DeltaTime;
+        timer += Time.UnscaledDeltaTime;
         if (timer > reconnectDelay)
         {
             timer = 0;

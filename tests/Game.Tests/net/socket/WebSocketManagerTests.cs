@@ -225,6 +225,33 @@ public sealed class WebSocketManagerTests : IDisposable
         Assert.Equal(0, opens);
     }
 
+    [Fact]
+    public void TheConnectionWatchLooksEveryFiftyRealSecondsEvenWhileGameTimeStands()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        data.SetWebSocketPath($"ws://127.0.0.1:{port}/chat");
+        network.ConnectWebSocket();
+        int errors = 0, closes = 0, disconnects = 0;
+        Socket.On("error", _ => errors++);
+        Socket.On("close", _ => closes++);
+        Socket.On("disconnect", _ => disconnects++);
+        Assert.True(Pump(() => errors == 1 && closes == 1)); // zero-length frames: no time passes
+        host.Time.TimeScale = 0;
+
+        host.StepFrames(49, 1f);
+        Assert.Equal(0, disconnects);
+        host.StepFrames(2, 1f);
+        Assert.Equal(1, disconnects); // the watch noticed the failed connect and tried again
+        Assert.True(Pump(() => errors == 2 && closes == 2));
+        host.StepFrames(49, 1f);
+        Assert.Equal(1, disconnects);
+        host.StepFrames(2, 1f);
+        Assert.Equal(2, disconnects);
+    }
+
     [Theory]
     [InlineData("ws://127.0.0.1:9000/chat", true)]
     [InlineData("ws://localhost/chat", true)]
