@@ -353,6 +353,10 @@ public static class AssetBundleDataModel
     public static string? GetAssetBundleNamePattern(AssetBundleType abType) =>
         (int)abType >= 0 && (int)abType < m_assetBundleNamePattern.Length ? m_assetBundleNamePattern[(int)abType] : null;
 
+    /// <summary>The template of an atlas sprite type, or null when it has none.</summary>
+    public static string? GetAtlasSpriteNamePattern(AtlasSpriteType atlasType) =>
+        (int)atlasType >= 0 && (int)atlasType < m_atlasSpriteNamePattern.Length ? m_atlasSpriteNamePattern[(int)atlasType] : null;
+
     // Decimal, at least `width` digits; a minus sign stays in front of the padded digits.
     private static string Pad(int value, int width) => value.ToString("D" + width, System.Globalization.CultureInfo.InvariantCulture);
 

@@ -18,7 +18,7 @@ public sealed class DownloadObbExampleTests
         var check = new GameObject("Obb").AddComponent<DownloadObbExample>();
         check.downloaderSource = () => downloader;
         t.Host.StepFrames(5);
-        Assert.Empty(t.Host.Services.Log.Where(l => l.StartsWith("native-dialog")));
+        Assert.DoesNotContain(t.Host.Services.Log, l => l.StartsWith("native-dialog"));
         t.Manager.LoadLocalMaster();
         t.Host.StepFrames(2);
         string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
