@@ -65,10 +65,10 @@ public sealed class BundleSources
             var twins = new List<BundlePlan>();
             if (source["objects"] is not JsonArray objects) throw new ContentBuildException($"{file}: the source has no \"objects\" list.");
             int index = 0;
-            foreach (var spec in objects)
+            foreach (var item in objects)
             {
                 var where = $"{file} object {index++}";
-                if (spec is not JsonObject o) throw new ContentBuildException($"{where}: an object spec is a JSON object.");
+                if (item is not JsonObject o) throw new ContentBuildException($"{where}: an object is a JSON object.");
                 foreach (var v in values.Expand(o["each"] as JsonObject, _masters, where))
                 {
                     var w = WithVars(o, v, where);
@@ -85,9 +85,9 @@ public sealed class BundleSources
         }
     }
 
-    private TemplateValues WithVars(JsonObject spec, TemplateValues values, string where)
+    private TemplateValues WithVars(JsonObject item, TemplateValues values, string where)
     {
-        if (spec["vars"] is not JsonObject vars) return values;
+        if (item["vars"] is not JsonObject vars) return values;
         var extra = new List<KeyValuePair<string, object>>();
         foreach (var (k, v) in vars)
         {
@@ -109,7 +109,7 @@ public sealed class BundleSources
             foreach (var s in list)
             {
                 var sw = $"{where} sprite {i++}";
-                if (s is not JsonObject so) throw new ContentBuildException($"{sw}: a sprite spec is a JSON object.");
+                if (s is not JsonObject so) throw new ContentBuildException($"{sw}: a sprite is a JSON object.");
                 foreach (var v in w.Expand(so["each"] as JsonObject, _masters, sw))
                 {
                     var sv = WithVars(so, v, sw);

@@ -96,7 +96,7 @@ public sealed partial class TemplateValues
     /// table); {"from": a, "to": b} (with an optional "step"); {"master": table, "column": name}
     /// (the column's distinct values); or a list of these, joined without repeats in first-seen order.
     /// </summary>
-    public static List<object> ExpandList(JsonNode? spec, SampleMasters masters, string where)
+    public static List<object> ExpandList(JsonNode? list, SampleMasters masters, string where)
     {
         var result = new List<object>();
         void Add(object v) { if (!result.Contains(v)) result.Add(v); }
@@ -131,7 +131,7 @@ public sealed partial class TemplateValues
                     throw new ContentBuildException($"{where}: {n?.ToJsonString() ?? "null"} is not a list of values.");
             }
         }
-        Walk(spec);
+        Walk(list);
         return result;
     }
 
