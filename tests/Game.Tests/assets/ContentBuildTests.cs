@@ -50,50 +50,42 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
     public void Every_line_of_the_server_list_matches_its_file_and_every_bundle_is_listed()
     {
         var text = File.ReadAllText(Path.Combine(ServerBase, "version.txt"));
-        Assert.EndsWith("\n", text);
-        var lines = text.Split('\n')[..^1];
-        var listed = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var line in lines)
+        var list = new Dictionary<string, CacheManager.AssetHashClass>();
+        Assert.Equal(0, HashListText.ReadServerAssetList(text, list, out _));
+        Assert.Equal(text.Count(c => c == '\n'), list.Count);
+        foreach (var entry in list.Values)
         {
-            var f = line.Split(',');
-            Assert.Equal(3, f.Length);
-            var bytes = File.ReadAllBytes(Path.Combine(ServerBase, f[0]));
-            Assert.Equal(bytes.Length, long.Parse(f[1]));
-            Assert.Equal(Md5(bytes), f[2]);
-            Assert.True(listed.Add(Path.GetFileName(f[0])), "two lines name " + f[0]);
+            var bytes = File.ReadAllBytes(Path.Combine(ServerBase, entry.folderPath, entry.fileName));
+            Assert.Equal(bytes.Length, entry.fileSize);
+            Assert.Equal(Md5(bytes), entry.md5);
         }
-        var onDisk = Directory.GetFiles(ServerBase, "*.ab", SearchOption.AllDirectories).Select(Path.GetFileName).ToHashSet();
-        Assert.Equal(onDisk.Order(), listed.Order());
+        var onDisk = Directory.GetFiles(ServerBase, "*.ab", SearchOption.AllDirectories).Select(Path.GetFileName);
+        Assert.Equal(onDisk.Order(StringComparer.Ordinal), list.Keys.Order(StringComparer.Ordinal));
     }
 
     [Fact]
     public void The_packaged_list_reads_back_in_the_saved_list_form_and_matches_the_packaged_files()
     {
         var external = Path.Combine(Packaged, "ExternalAssetBundle", "Asset", "android");
-        var server = File.ReadAllLines(Path.Combine(ServerBase, "version.txt")).Select(l => l.Split(',')).ToDictionary(f => f[0], f => f[2]);
-        var listed = new List<string>();
-        foreach (var line in File.ReadAllText(Path.Combine(Packaged, "SaveLocalData", "asset_android")).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        var server = new Dictionary<string, CacheManager.AssetHashClass>();
+        HashListText.ReadServerAssetList(File.ReadAllText(Path.Combine(ServerBase, "version.txt")), server, out _);
+        var text = File.ReadAllText(Path.Combine(Packaged, "SaveLocalData", "asset_android"));
+        var packaged = new Dictionary<string, CacheManager.AssetHashClass>();
+        Assert.Equal(0, HashListText.ReadSavedAssetList(text, packaged, null, out _));
+        Assert.Equal(text.Count(c => c == '\n'), packaged.Count);
+        Assert.NotEmpty(packaged);
+        foreach (var entry in packaged.Values)
         {
-            // path:md5:size, the path split at its last "/" into folder and file name
-            var f = line.Split(':');
-            Assert.True(f.Length >= 3);
-            int slash = f[0].LastIndexOf('/');
-            var (folder, file) = (f[0][..(slash + 1)], f[0][(slash + 1)..]);
-            var bytes = File.ReadAllBytes(Path.Combine(external, folder, file));
-            Assert.Equal(Md5(bytes), f[1]);
-            Assert.Equal(bytes.Length, long.Parse(f[2].Trim()));
-            Assert.Equal(server[f[0]], f[1]);
-            listed.Add(f[0]);
+            var bytes = File.ReadAllBytes(Path.Combine(external, entry.folderPath, entry.fileName));
+            Assert.Equal((Md5(bytes), (long)bytes.Length), (entry.md5, entry.fileSize));
+            Assert.Equal((server[entry.fileName].folderPath, server[entry.fileName].md5), (entry.folderPath, entry.md5));
         }
-        Assert.NotEmpty(listed);
-        var files = Directory.GetFiles(external, "*.ab", SearchOption.AllDirectories).Select(p => Path.GetRelativePath(external, p).Replace('\\', '/'));
-        Assert.Equal(files.Order(StringComparer.Ordinal), listed.Order(StringComparer.Ordinal));
+        var files = Directory.GetFiles(external, "*.ab", SearchOption.AllDirectories).Select(Path.GetFileName);
+        Assert.Equal(files.Order(StringComparer.Ordinal), packaged.Keys.Order(StringComparer.Ordinal));
 
-        var tutorial = Path.Combine(Packaged, "AssetBundle", "Asset", "android");
-        var byName = server.ToDictionary(p => Path.GetFileName(p.Key), p => p.Value);
-        var shipped = Directory.GetFiles(tutorial);
-        Assert.Contains(Path.Combine(tutorial, "ui01.ab"), shipped);
-        foreach (var file in shipped) Assert.Equal(byName[Path.GetFileName(file)], Md5(File.ReadAllBytes(file)));
+        var tutorial = Directory.GetFiles(Path.Combine(Packaged, "AssetBundle", "Asset", "android"));
+        Assert.Contains(tutorial, f => Path.GetFileName(f) == "ui01.ab");
+        foreach (var file in tutorial) Assert.Equal(server[Path.GetFileName(file)].md5, Md5(File.ReadAllBytes(file)));
     }
 
     [Fact]
