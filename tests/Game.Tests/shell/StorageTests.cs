@@ -29,7 +29,8 @@ public sealed class StorageTests : IDisposable
         var root = Path.GetDirectoryName(_settings.PersistentDataPath)!;
         if (Directory.Exists(root))
         {
-            foreach (var d in Directory.GetDirectories(root, "*", SearchOption.AllDirectories)) File.SetUnixFileMode(d, (UnixFileMode)0x1FF);
+            if (!OperatingSystem.IsWindows())
+                foreach (var d in Directory.GetDirectories(root, "*", SearchOption.AllDirectories)) File.SetUnixFileMode(d, (UnixFileMode)0x1FF);
             Directory.Delete(root, recursive: true);
         }
     }
@@ -169,6 +170,7 @@ public sealed class StorageTests : IDisposable
 
     private bool MakeReadOnly(string dir)
     {
+        if (OperatingSystem.IsWindows()) return false;
         File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         if (!CanWrite(dir)) return true;
         if (RunChattr("+i", dir)) _immutable = dir;
@@ -197,5 +199,35 @@ public sealed class StorageTests : IDisposable
             return p.ExitCode == 0;
         }
         catch (System.ComponentModel.Win32Exception) { return false; }
+    }
+}
+
+public sealed class StorageWithoutDataPathTests
+{
+    private sealed class Flag : IStorageBaseClass
+    {
+        public bool Value = true;
+        public void save(BinaryWriter writer) => writer.Write(Value);
+        public void load(BinaryReader reader) => Value = reader.ReadBoolean();
+    }
+
+    [Fact]
+    public void Without_a_data_path_nothing_is_written_at_the_file_system_root()
+    {
+        var settings = TestSettings.Temporary();
+        settings.PersistentDataPath = "";
+        using var host = EngineHost.CreateHeadless(settings);
+        bool existed = Directory.Exists("/storage");
+
+        Assert.False(Storage.Save(new Flag(), "flag.dat"));
+        var flag = new Flag { Value = false };
+        Assert.False(Storage.Load(flag, "flag.dat"));
+        Assert.False(flag.Value);
+        Storage.delete("flag.dat");
+        Assert.Throws<InvalidOperationException>(Storage.CreateStorageDirectory);
+        Assert.Throws<InvalidOperationException>(() => Storage.deleteDirectory("/x"));
+
+        Assert.Equal(existed, Directory.Exists("/storage"));
+        Assert.Equal(0, DiskSpace.FreeSpece);
     }
 }
