@@ -55,11 +55,29 @@ public sealed class PlatformServices
     /// <summary>Records a platform call that has no desktop effect.</summary>
     public void Record(string what) => _log.Add(what);
 
-    /// <summary>Free bytes on the disk that holds the path.</summary>
+    /// <summary>
+    /// When set, <see cref="GetFreeDiskBytes"/> reports this count for every path instead of asking
+    /// the file system; the headless host's tests use it to play a full or an empty disk.
+    /// </summary>
+    public long? FreeDiskBytesOverride { get; set; }
+
+    /// <summary>
+    /// Free bytes available to this user on the partition that holds the path (its nearest existing
+    /// folder); 0 when the query fails. Never throws.
+    /// </summary>
     public long GetFreeDiskBytes(string path)
     {
-        try { return new DriveInfo(Path.GetPathRoot(Path.GetFullPath(path)) ?? "/").AvailableFreeSpace; }
+        if (FreeDiskBytesOverride is long set) return set;
+        try
+        {
+            var dir = Path.GetFullPath(path);
+            while (!Directory.Exists(dir) && Path.GetDirectoryName(dir) is { } up) dir = up;
+            // On Unix the drive query works on any folder of a file system; on Windows it needs the root.
+            var drive = OperatingSystem.IsWindows() ? Path.GetPathRoot(dir) ?? dir : dir;
+            return new DriveInfo(drive).AvailableFreeSpace;
+        }
         catch (IOException) { return 0; }
         catch (ArgumentException) { return 0; }
+        catch (UnauthorizedAccessException) { return 0; }
     }
 }

@@ -1,7 +1,6 @@
 namespace Game;
 
-// stand-in: the record interface of the device-local storage files; the storage utilities come later.
-/// <summary>A record that writes itself to and reads itself from a byte stream.</summary>
+/// <summary>A record that writes itself to and reads itself from a byte stream, in a format of its own; stored by <see cref="Storage"/>.</summary>
 public interface IStorageBaseClass
 {
     void save(BinaryWriter writer);

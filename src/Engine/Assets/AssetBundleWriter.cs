@@ -1,0 +1,40 @@
+using System.IO.Compression;
+using System.Text;
+using Engine.Rendering;
+
+namespace Engine.Assets;
+
+/// <summary>Builds an asset bundle container from objects; checks what the loader checks, so a written bundle loads.</summary>
+public sealed class AssetBundleWriter
+{
+    private readonly ContainerWriter _writer = new(ContainerKind.AssetBundle);
+    private readonly Dictionary<string, (int Width, int Height)> _textures = new(StringComparer.Ordinal);
+
+    public CompressionLevel Compression { get; set; } = CompressionLevel.Optimal;
+    public int Count => _writer.Count;
+
+    public void AddTexture(string name, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        _writer.Add(name, EntryKind.Texture, TextureCodec.Encode(width, height, rgba, Compression));
+        _textures[name] = (width, height);
+    }
+
+    public void AddTexture(Texture2D texture) => AddTexture(texture.Name, texture.Width, texture.Height, texture.Pixels);
+
+    /// <summary>Adds a sprite over a texture added before it; the rectangle is in texture pixels, origin top-left.</summary>
+    public void AddSprite(string name, string textureName, RectF rect)
+    {
+        if (!_textures.TryGetValue(textureName, out var size)) throw new ArgumentException($"No texture \"{textureName}\" was added before the sprite \"{name}\".", nameof(textureName));
+        if (!(rect.Width > 0 && rect.Height > 0 && rect.X >= 0 && rect.Y >= 0 && rect.Right <= size.Width && rect.Bottom <= size.Height))
+            throw new ArgumentOutOfRangeException(nameof(rect), $"Sprite \"{name}\" does not lie inside \"{textureName}\".");
+        _writer.Add(name, EntryKind.Sprite, SpriteCodec.Encode(textureName, rect));
+    }
+
+    public void AddText(string name, string text) => _writer.Add(name, EntryKind.Text, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Adds a prefab given as the JSON text of its object tree.</summary>
+    public void AddPrefab(string name, string json) => _writer.Add(name, EntryKind.Prefab, Encoding.UTF8.GetBytes(json));
+
+    public byte[] ToArray() => _writer.ToArray();
+    public void Save(string path) => _writer.Save(path);
+}

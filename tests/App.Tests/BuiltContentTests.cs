@@ -1,0 +1,35 @@
+using System.Reflection;
+using System.Security.Cryptography;
+
+namespace App.Tests;
+
+/// <summary>The App's build runs the content build: the packaged set lies beside the executable and the server set in the repository's artifacts.</summary>
+public sealed class BuiltContentTests
+{
+    private static string Metadata(string key) =>
+        typeof(BuiltContentTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == key).Value!;
+
+    private static void AssertListMatches(string list, string root, char separator, int md5Field, int sizeField)
+    {
+        Assert.True(File.Exists(list), list + " was not built.");
+        var lines = File.ReadAllLines(list);
+        Assert.NotEmpty(lines);
+        foreach (var f in lines.Select(l => l.Split(separator)))
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(root, f[0]));
+            Assert.Equal(Convert.ToHexStringLower(MD5.HashData(bytes)), f[md5Field]);
+            Assert.Equal(bytes.Length.ToString(), f[sizeField]);
+        }
+    }
+
+    [Fact]
+    public void The_app_build_leaves_the_packaged_set_beside_the_executable_and_the_server_set_in_artifacts()
+    {
+        var streaming = Path.Combine(Path.GetDirectoryName(Metadata("AppDll"))!, "StreamingAssets");
+        AssertListMatches(Path.Combine(streaming, "SaveLocalData", "asset_android"), Path.Combine(streaming, "ExternalAssetBundle", "Asset", "android"), ':', 1, 2);
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(streaming, "AssetBundle", "Asset", "android"), "*.ab"));
+
+        var server = Path.Combine(Metadata("RepoRoot"), "artifacts", "content", "server", "android");
+        AssertListMatches(Path.Combine(server, "version.txt"), server, ',', 2, 1);
+    }
+}

@@ -1,0 +1,210 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using ContentBuild;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using static Game.AssetBundleDataModel;
+
+namespace Game.Tests.assets;
+
+public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
+{
+    private readonly ContentBuildFixture _f;
+
+    public ContentBuildTests(ContentBuildFixture fixture) => _f = fixture;
+
+    private string ServerBase => Path.Combine(_f.First.ServerRoot, "android");
+    private string Packaged => _f.First.PackagedRoot!;
+
+    private static Dictionary<string, byte[]> Files(string root) =>
+        Directory.GetFiles(root, "*", SearchOption.AllDirectories)
+            .ToDictionary(f => Path.GetRelativePath(root, f).Replace('\\', '/'), File.ReadAllBytes, StringComparer.Ordinal);
+
+    private static string Md5(byte[] data) => Convert.ToHexStringLower(MD5.HashData(data));
+
+    private static int[] UnitIds(string masterRoot, bool playableOnly)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(masterRoot, "unit.json")));
+        return doc.RootElement.GetProperty("unit").EnumerateArray()
+            .Where(u => !playableOnly || u.GetProperty("playable").GetInt32() == 1)
+            .Select(u => u.GetProperty("unit_id").GetInt32()).ToArray();
+    }
+
+    private AssetBundle Open(string path) => AssetBundle.LoadFromFile(Path.Combine(ServerBase, path));
+
+    [Fact]
+    public void Two_builds_of_the_same_sources_give_byte_identical_sets()
+    {
+        var a = Files(Path.Combine(_f.Root, "a"));
+        var b = Files(Path.Combine(_f.Root, "b"));
+        Assert.Equal(a.Keys.Order(StringComparer.Ordinal), b.Keys.Order(StringComparer.Ordinal));
+        foreach (var (path, bytes) in a.Where(p => !p.Key.StartsWith("obj/", StringComparison.Ordinal)))
+            Assert.True(bytes.AsSpan().SequenceEqual(b[path]), path + " differs between the two builds");
+        Assert.Equal(_f.FirstResult.Bundles.Count, _f.FirstResult.Rendered);
+    }
+
+    [Fact]
+    public void Every_line_of_the_server_list_matches_its_file_and_every_bundle_is_listed()
+    {
+        var text = File.ReadAllText(Path.Combine(ServerBase, "version.txt"));
+        var list = new Dictionary<string, CacheManager.AssetHashClass>();
+        Assert.Equal(0, HashListText.ReadServerAssetList(text, list, out _));
+        Assert.Equal(text.Count(c => c == '\n'), list.Count);
+        foreach (var entry in list.Values)
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(ServerBase, entry.folderPath, entry.fileName));
+            Assert.Equal(bytes.Length, entry.fileSize);
+            Assert.Equal(Md5(bytes), entry.md5);
+        }
+        var onDisk = Directory.GetFiles(ServerBase, "*.ab", SearchOption.AllDirectories).Select(Path.GetFileName);
+        Assert.Equal(onDisk.Order(StringComparer.Ordinal), list.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_packaged_list_reads_back_in_the_saved_list_form_and_matches_the_packaged_files()
+    {
+        var external = Path.Combine(Packaged, "ExternalAssetBundle", "Asset", "android");
+        var server = new Dictionary<string, CacheManager.AssetHashClass>();
+        HashListText.ReadServerAssetList(File.ReadAllText(Path.Combine(ServerBase, "version.txt")), server, out _);
+        var text = File.ReadAllText(Path.Combine(Packaged, "SaveLocalData", "asset_android"));
+        var packaged = new Dictionary<string, CacheManager.AssetHashClass>();
+        Assert.Equal(0, HashListText.ReadSavedAssetList(text, packaged, null, out _));
+        Assert.Equal(text.Count(c => c == '\n'), packaged.Count);
+        Assert.NotEmpty(packaged);
+        foreach (var entry in packaged.Values)
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(external, entry.folderPath, entry.fileName));
+            Assert.Equal((Md5(bytes), (long)bytes.Length), (entry.md5, entry.fileSize));
+            Assert.Equal((server[entry.fileName].folderPath, server[entry.fileName].md5), (entry.folderPath, entry.md5));
+        }
+        var files = Directory.GetFiles(external, "*.ab", SearchOption.AllDirectories).Select(Path.GetFileName);
+        Assert.Equal(files.Order(StringComparer.Ordinal), packaged.Keys.Order(StringComparer.Ordinal));
+
+        var tutorial = Directory.GetFiles(Path.Combine(Packaged, "AssetBundle", "Asset", "android"));
+        Assert.Contains(tutorial, f => Path.GetFileName(f) == "ui01.ab");
+        foreach (var file in tutorial) Assert.Equal(server[Path.GetFileName(file)].md5, Md5(File.ReadAllBytes(file)));
+    }
+
+    [Fact]
+    public void A_background_bundle_yields_its_picture_at_its_source_size_and_a_prefab_that_shows_it()
+    {
+        using var host = EngineHost.CreateHeadless(TestSettings.Temporary());
+        var source = JsonNode.Parse(File.ReadAllText(Path.Combine(_f.First.ContentRoot, "bundles", "ui", "bg", "bu0003_pre.json")),
+            documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+        var size = source["objects"]![0]!["picture"]!["size"]!.AsArray().Select(n => n!.GetValue<int>()).ToArray();
+
+        var bundle = Open("ui/bg/" + GetAssetBundleName(AssetBundleType.UIBackGround, 3, 0, "jp") + ".ab");
+        var texture = bundle.Get<Texture2D>("bu0003")!;
+        Assert.Equal((size[0], size[1]), (texture.Width, texture.Height));
+        Assert.Contains(texture.Pixels.Chunk(4), px => px[0] != texture.Pixels[0] || px[1] != texture.Pixels[1]);
+
+        var root = PrefabBuilder.Instantiate(bundle.Get<PrefabAsset>("bu0003_pre")!, bundle.Objects);
+        Assert.Same(texture, root.GetComponent<Image>()!.Sprite!.Texture);
+        for (int id = 1; id <= 21; id++)
+            Assert.True(File.Exists(Path.Combine(ServerBase, "ui", "bg", GetAssetBundleName(AssetBundleType.UIBackGround, id, 0, "jp") + ".ab")), "background " + id);
+    }
+
+    [Fact]
+    public void The_icon_packs_hold_the_icons_of_the_sample_units_and_items_by_their_member_names()
+    {
+        var units = UnitIds(_f.MasterRoot, playableOnly: false);
+        var chara = Open("icon/ch_icon.ab");
+        foreach (var id in units)
+        {
+            var colour = chara.Get<Texture2D>(GetAssetBundleName(AssetBundleType.CharaIconColor, id, 0, "jp"))!;
+            var alpha = chara.Get<Texture2D>(GetAssetBundleName(AssetBundleType.CharaIconAlpha, id, 0, "jp"))!;
+            Assert.Equal((colour.Width, colour.Height), (alpha.Width, alpha.Height));
+            Assert.All(alpha.Pixels.Chunk(4), px => Assert.True(px[0] == px[3] && px[1] == px[3] && px[2] == px[3]));
+            Assert.NotNull(chara.Get<Texture2D>(GetAssetBundleName(AssetBundleType.CharaIcon02, id, 0, "jp")));
+        }
+        var items = Open("icon/it_icon.ab");
+        Assert.NotNull(items.Get<Texture2D>(GetAssetBundleName(AssetBundleType.ItemIcon, 1, 21, "jp")));
+        Assert.NotNull(items.Get<Texture2D>(GetAssetBundleName(AssetBundleType.ItemIcon, 40, 5, "jp")));
+        Assert.NotNull(Open("icon/sk_icon.ab").Get<Texture2D>(GetAssetBundleName(AssetBundleType.SkillIcon, 7, 3, "jp")));
+        foreach (var pack in new[] { "eq_icon", "er_icon", "ft_icon", "un_icon", "gk_icon" })
+            Assert.NotEmpty(Open("icon/" + pack + ".ab").Objects);
+    }
+
+    [Fact]
+    public void Illustrations_name_plates_and_atlases_hold_the_sprites_their_names_give()
+    {
+        foreach (var id in UnitIds(_f.MasterRoot, playableOnly: true))
+        {
+            foreach (var type in new[] { AssetBundleType.UpperIllustColor, AssetBundleType.UpperIllustAlpha })
+            {
+                var name = GetAssetBundleName(type, id, 0, "jp");
+                Assert.NotNull(Open("chara/illust/" + name + ".ab").Get<Sprite>(name));
+            }
+            foreach (var region in new[] { "jp", "en", "tw" })
+            {
+                var name = GetAssetBundleName(AssetBundleType.Name, id, 0, region);
+                var plate = Open($"chara/name/{region.ToUpperInvariant()}/{name}.ab");
+                Assert.Same(plate.Get<Texture2D>(name), plate.Get<Sprite>(GetSpriteName(AtlasSpriteType.CHARA_NAME, id, 0, region))!.Texture);
+            }
+        }
+        var loc = Open("ui/loc/TW/loc02_tw.ab");
+        var week = loc.Get<Sprite>(GetSpriteName(AtlasSpriteType.DAILY_EVENT_WEEK, 4, 0, "tw"))!;
+        Assert.Same(loc.Get<Texture2D>("loc02_tw"), week.Texture);
+        var alpha = Open("ui/loc/TW/loc02_tw_a.ab").Get<Texture2D>("loc02_tw_a")!;
+        Assert.Equal((week.Texture.Width, week.Texture.Height), (alpha.Width, alpha.Height));
+        Assert.NotNull(Open("ui/atlas/ui02.ab").Get<Sprite>(GetSpriteName(AtlasSpriteType.UNIT_FRAME, 7, 0, "jp")));
+        Assert.NotNull(Open("ui/atlas/ui01.ab").Get<Sprite>("ui01-icon01_header_coin01"));
+    }
+
+    [Fact]
+    public void A_rebuild_draws_only_the_bundles_whose_sources_changed()
+    {
+        var content = Path.Combine(_f.Root, "content-copy");
+        foreach (var file in Directory.GetFiles(_f.First.ContentRoot, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(content, Path.GetRelativePath(_f.First.ContentRoot, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        var options = _f.Options("c", content);
+        var first = ContentBuilder.Run(options);
+        var bu0005 = Path.Combine(options.ServerRoot, "android", "ui", "bg", "bu0005_pre.ab");
+        var untouched = Path.Combine(options.ServerRoot, "android", "ui", "bg", "bu0006_pre.ab");
+        var before = (File.ReadAllBytes(bu0005), File.GetLastWriteTimeUtc(untouched));
+
+        var again = ContentBuilder.Run(options);
+        Assert.Equal((0, first.Bundles.Count), (again.Rendered, again.Reused));
+
+        var source = Path.Combine(content, "bundles", "ui", "bg", "bu0005_pre.json");
+        File.WriteAllText(source, File.ReadAllText(source).Replace("#0A0E1A", "#0A0E2A"));
+        var changed = ContentBuilder.Run(options);
+
+        Assert.Equal(1, changed.Rendered);
+        Assert.False(before.Item1.AsSpan().SequenceEqual(File.ReadAllBytes(bu0005)));
+        Assert.Equal(before.Item2, File.GetLastWriteTimeUtc(untouched));
+        Assert.Contains($",{Md5(File.ReadAllBytes(bu0005))}\n", File.ReadAllText(Path.Combine(options.ServerRoot, "android", "version.txt")));
+
+        File.Delete(source);
+        ContentBuilder.Run(options);
+        Assert.False(File.Exists(bu0005));
+        Assert.DoesNotContain("bu0005_pre", File.ReadAllText(Path.Combine(options.PackagedRoot!, "SaveLocalData", "asset_android")));
+    }
+
+    [Theory]
+    [InlineData("""{ "name": "dup", "objects": [] }""", "twice.json")]
+    [InlineData("""{ "name": "x", "objects": [ { "texture": "t", "picture": "no_such_picture" } ] }""", "no_such_picture")]
+    [InlineData("""{ "name": { "type": "LocalizeAtlasTexture", "id": 1 }, "objects": [] }""", "region")]
+    [InlineData("""{ "name": "x", "folder": "../up/", "objects": [] }""", "folder")]
+    [InlineData("""{ "name": "x", "objects": [ { "texture": "t", "picture": { "size": [4, 4], "layers": [ { "wobble": 1 } ] } } ] }""", "unknown layer")]
+    [InlineData("""{ "name": "x", "objects": [ { "text": "a", "value": "1" }, { "text": "a", "value": "2" } ] }""", "two objects")]
+    public void A_wrong_source_fails_the_build_with_a_message_that_names_it(string json, string named)
+    {
+        var content = Path.Combine(_f.Root, "bad-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(content, "bundles"));
+        File.WriteAllText(Path.Combine(content, "bundles", "twice.json"), json);
+        if (json.Contains("\"dup\"")) File.WriteAllText(Path.Combine(content, "bundles", "again.json"), json);
+        var options = _f.Options("bad", content);
+
+        var e = Assert.Throws<ContentBuildException>(() => ContentBuilder.Run(options));
+        Assert.Contains(named, e.Message);
+        Assert.False(Directory.Exists(Path.Combine(options.ServerRoot, "android")));
+    }
+}

@@ -1,0 +1,243 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine.Assets;
+using Engine.Rendering;
+using Game;
+
+namespace ContentBuild;
+
+/// <summary>
+/// Reads the bundle sources (content/bundles/**/*.json, in path order) and turns each into the
+/// bundles it describes, with every value filled in. See docs/content-formats.md for the source form.
+/// </summary>
+public sealed class BundleSources
+{
+    private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private readonly string _contentRoot;
+    private readonly SampleMasters _masters;
+    private readonly Dictionary<string, JsonNode> _sharedPictures = new(StringComparer.Ordinal);
+
+    public BundleSources(string contentRoot, SampleMasters masters)
+    {
+        _contentRoot = contentRoot;
+        _masters = masters;
+    }
+
+    public static JsonNode ReadJson(string path)
+    {
+        try { return JsonNode.Parse(File.ReadAllText(path), documentOptions: ReadOptions) ?? throw new ContentBuildException($"{path} is empty."); }
+        catch (JsonException e) { throw new ContentBuildException($"{path} is not valid JSON: {e.Message}"); }
+    }
+
+    public List<BundlePlan> Plan()
+    {
+        var dir = Path.Combine(_contentRoot, "bundles");
+        if (!Directory.Exists(dir)) throw new ContentBuildException($"There are no bundle sources in {dir}.");
+        var files = Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(_contentRoot, f).Replace('\\', '/'))
+            .OrderBy(f => f, StringComparer.Ordinal);
+        var plans = new List<BundlePlan>();
+        foreach (var file in files)
+        {
+            if (ReadJson(Path.Combine(_contentRoot, file)) is not JsonObject source) throw new ContentBuildException($"{file}: a bundle source is a JSON object.");
+            plans.AddRange(PlanSource(source, file));
+        }
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var p in plans)
+            if (!seen.TryAdd(p.FileName, p.Source))
+                throw new ContentBuildException($"{p.Source}: the bundle {p.FileName} is also made by {seen[p.FileName]}; the hash lists key files by name, so names must be unique.");
+        return plans;
+    }
+
+    private IEnumerable<BundlePlan> PlanSource(JsonObject source, string file)
+    {
+        foreach (var outer in TemplateValues.Empty.Expand(source["for"] as JsonObject, _masters, file))
+        {
+            var name = ResolveName(source["name"], outer, file);
+            var values = outer.With([new("name", name)], _masters);
+            var folder = values.Substitute(source["folder"]?.GetValue<string>() ?? "", file);
+            CheckFolder(folder, file);
+            var packaged = TemplateValues.ExpandList(source["packaged"] ?? new JsonArray(), _masters, file).Cast<string>().ToList();
+            if (packaged.Except(["external", "tutorial"]).FirstOrDefault() is { } odd) throw new ContentBuildException($"{file}: \"{odd}\" is no packaged set (external, tutorial).");
+            BundlePlan NewPlan(string n) => new() { Name = n, Folder = folder, External = packaged.Contains("external"), Tutorial = packaged.Contains("tutorial"), Source = file };
+            var plan = NewPlan(name);
+            var twins = new List<BundlePlan>();
+            if (source["objects"] is not JsonArray objects) throw new ContentBuildException($"{file}: the source has no \"objects\" list.");
+            int index = 0;
+            foreach (var item in objects)
+            {
+                var where = $"{file} object {index++}";
+                if (item is not JsonObject o) throw new ContentBuildException($"{where}: an object is a JSON object.");
+                foreach (var v in values.Expand(o["each"] as JsonObject, _masters, where))
+                {
+                    var w = WithVars(o, v, where);
+                    PlanObject(plan, o, w, source, where, twins, NewPlan);
+                }
+            }
+            CheckNames(plan);
+            yield return plan;
+            foreach (var twin in twins)
+            {
+                CheckNames(twin);
+                yield return twin;
+            }
+        }
+    }
+
+    private TemplateValues WithVars(JsonObject item, TemplateValues values, string where)
+    {
+        if (item["vars"] is not JsonObject vars) return values;
+        var extra = new List<KeyValuePair<string, object>>();
+        foreach (var (k, v) in vars)
+        {
+            var node = values.Apply(v, where);
+            extra.Add(new(k, node is JsonValue jv && jv.GetValueKind() == JsonValueKind.Number ? jv.GetValue<int>() : node?.GetValue<string>() ?? ""));
+        }
+        return values.With(extra, _masters);
+    }
+
+    private void PlanObject(BundlePlan plan, JsonObject o, TemplateValues w, JsonObject source, string where, List<BundlePlan> twins, Func<string, BundlePlan> newPlan)
+    {
+        if (o.ContainsKey("atlas"))
+        {
+            var atlas = ResolveName(o["atlas"], w, where);
+            int width = (int)(o["width"]?.GetValue<double>() ?? 512), padding = (int)(o["padding"]?.GetValue<double>() ?? 2);
+            var sprites = new List<(string, JsonNode)>();
+            if (o["sprites"] is not JsonArray list) throw new ContentBuildException($"{where}: an atlas needs a \"sprites\" list.");
+            int i = 0;
+            foreach (var s in list)
+            {
+                var sw = $"{where} sprite {i++}";
+                if (s is not JsonObject so) throw new ContentBuildException($"{sw}: a sprite is a JSON object.");
+                foreach (var v in w.Expand(so["each"] as JsonObject, _masters, sw))
+                {
+                    var sv = WithVars(so, v, sw);
+                    sprites.Add((ResolveName(so["sprite"], sv, sw), Picture(so["picture"], sv, source, sw)));
+                }
+            }
+            plan.Objects.Add(new AtlasPlan(atlas, width, padding, Channel(o, w, PictureChannel.Rgba, where), sprites, TextureOnly: false));
+            if (o.ContainsKey("alpha"))
+            {
+                var alpha = ResolveName(o["alpha"], w, where);
+                var twin = newPlan(alpha);
+                twin.Objects.Add(new AtlasPlan(alpha, width, padding, PictureChannel.Alpha, sprites, TextureOnly: true));
+                twins.Add(twin);
+            }
+        }
+        else if (o.ContainsKey("texture") && o.ContainsKey("picture"))
+            plan.Objects.Add(new TexturePlan(ResolveName(o["texture"], w, where), Picture(o["picture"], w, source, where), Channel(o, w, PictureChannel.Rgba, where)));
+        else if (o.ContainsKey("sprite"))
+        {
+            RectF? rect = null;
+            if (o["rect"] is JsonArray r)
+            {
+                var n = Pictures.PictureValues.Numbers(w.Apply(r, where), 4, where + " rect");
+                rect = new RectF(n[0], n[1], n[2], n[3]);
+            }
+            plan.Objects.Add(new SpritePlan(ResolveName(o["sprite"], w, where), ResolveName(o["texture"], w, where), rect));
+        }
+        else if (o.ContainsKey("text"))
+            plan.Objects.Add(new TextPlan(ResolveName(o["text"], w, where), w.Substitute(o["value"]?.GetValue<string>() ?? "", where)));
+        else if (o.ContainsKey("prefab"))
+        {
+            if (o["tree"] is not JsonObject tree) throw new ContentBuildException($"{where}: a prefab needs a \"tree\" object.");
+            plan.Objects.Add(new PrefabPlan(ResolveName(o["prefab"], w, where), w.Apply(tree, where)!.ToJsonString()));
+        }
+        else throw new ContentBuildException($"{where}: not a texture, sprite, text, prefab or atlas: {o.ToJsonString()}.");
+    }
+
+    private static PictureChannel Channel(JsonObject o, TemplateValues values, PictureChannel fallback, string where)
+    {
+        var raw = o["channel"]?.GetValue<string>();
+        if (raw == null) return fallback;
+        var text = values.Substitute(raw, where).ToLowerInvariant();
+        return text switch
+        {
+            "rgba" or "color" => PictureChannel.Rgba,
+            "alpha" => PictureChannel.Alpha,
+            _ => throw new ContentBuildException($"{where}: \"{text}\" is no channel (rgba or color, alpha)."),
+        };
+    }
+
+    /// <summary>A picture: a key of the source's "pictures", a file content/pictures/key.json, or an inline description; then filled in.</summary>
+    private JsonNode Picture(JsonNode? node, TemplateValues values, JsonObject source, string where)
+    {
+        JsonNode picture;
+        if (node is JsonValue v && v.GetValueKind() == JsonValueKind.String)
+        {
+            var key = values.Substitute(v.GetValue<string>(), where);
+            if (source["pictures"] is JsonObject local && local[key] is JsonNode found) picture = found;
+            else if (_sharedPictures.TryGetValue(key, out var shared)) picture = shared;
+            else
+            {
+                if (!ContainerNames.IsPlain(key)) throw new ContentBuildException($"{where}: \"{key}\" is not a picture name.");
+                var path = Path.Combine(_contentRoot, "pictures", key + ".json");
+                if (!File.Exists(path)) throw new ContentBuildException($"{where}: there is no picture \"{key}\" (looked in the source and in {path}).");
+                picture = _sharedPictures[key] = ReadJson(path);
+            }
+        }
+        else picture = node ?? throw new ContentBuildException($"{where}: no picture.");
+        return values.Apply(picture, where)!;
+    }
+
+    /// <summary>A name: a text, {"type": bundle type, "id", "sub"} for a bundle name, or {"sprite": atlas sprite type, "id"} for a sprite name.</summary>
+    private static string ResolveName(JsonNode? node, TemplateValues values, string where)
+    {
+        switch (node)
+        {
+            case JsonValue v when v.GetValueKind() == JsonValueKind.String:
+                return Plain(values.Substitute(v.GetValue<string>(), where), where);
+            case JsonObject o when o.ContainsKey("type") || o.ContainsKey("sprite"):
+                var filled = (JsonObject)values.Apply(o, where)!;
+                int id = Int(filled["id"], 0, where), sub = Int(filled["sub"], 0, where);
+                if (filled["type"] is JsonNode t)
+                {
+                    if (!Enum.TryParse<AssetBundleDataModel.AssetBundleType>(t.GetValue<string>(), out var type) || type == AssetBundleDataModel.AssetBundleType.Max)
+                        throw new ContentBuildException($"{where}: \"{t}\" is no bundle type.");
+                    var template = AssetBundleDataModel.GetAssetBundleNamePattern(type)!;
+                    return Plain(AssetBundleDataModel.GetAssetBundleName(type, id, sub, RegionFor(template, values, where)), where);
+                }
+                var s = filled["sprite"]!.GetValue<string>();
+                if (!Enum.TryParse<AssetBundleDataModel.AtlasSpriteType>(s, out var sprite))
+                    throw new ContentBuildException($"{where}: \"{s}\" is no atlas sprite type.");
+                var name = AssetBundleDataModel.GetSpriteName(sprite, id, sub, RegionFor(AssetBundleDataModel.GetAtlasSpriteNamePattern(sprite)!, values, where));
+                return Plain(name, where);
+            default:
+                throw new ContentBuildException($"{where}: {node?.ToJsonString() ?? "nothing"} is not a name.");
+        }
+    }
+
+    private static string RegionFor(string template, TemplateValues values, string where) =>
+        template.Contains(AssetBundleDataModel.m_regionKey, StringComparison.Ordinal)
+            ? values.Region ?? throw new ContentBuildException($"{where}: the name \"{template}\" needs a \"region\" value.")
+            : "";
+
+    private static int Int(JsonNode? node, int fallback, string where) => node switch
+    {
+        null => fallback,
+        JsonValue v when v.GetValueKind() == JsonValueKind.Number => v.GetValue<int>(),
+        _ => throw new ContentBuildException($"{where}: {node.ToJsonString()} is not a whole number."),
+    };
+
+    private static string Plain(string name, string where) =>
+        ContainerNames.IsPlain(name) ? name : throw new ContentBuildException($"{where}: \"{name}\" is not a plain name.");
+
+    private static void CheckFolder(string folder, string where)
+    {
+        if (folder.Length == 0) return;
+        if (!folder.EndsWith('/') || folder.StartsWith('/') || folder.Contains('\\') || folder[..^1].Split('/').Any(s => s.Length == 0 || s == "." || s == ".." || !ContainerNames.IsPlain(s)))
+            throw new ContentBuildException($"{where}: \"{folder}\" is not a folder of plain names ending in \"/\".");
+    }
+
+    private static void CheckNames(BundlePlan plan)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var o in plan.Objects)
+        {
+            IEnumerable<string> all = o is AtlasPlan a && !a.TextureOnly ? [a.Name, .. a.Sprites.Select(s => s.Sprite)] : [o.Name];
+            foreach (var n in all)
+                if (!names.Add(n)) throw new ContentBuildException($"{plan.Source}: the bundle {plan.Name} holds two objects named \"{n}\".");
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace ContentBuild;
+
+/// <summary>What one build produced.</summary>
+public sealed class ContentBuildResult
+{
+    /// <summary>One built bundle: its path below "android/", size and MD5 (lower-case hexadecimal).</summary>
+    public sealed record Bundle(string Path, long Size, string Md5, bool External, bool Tutorial);
+
+    public required IReadOnlyList<Bundle> Bundles { get; init; }
+    /// <summary>Bundles drawn and written this time.</summary>
+    public int Rendered { get; init; }
+    /// <summary>Bundles whose sources had not changed since the build remembered them.</summary>
+    public int Reused { get; init; }
+    public long ServerBytes => Bundles.Sum(b => b.Size);
+}

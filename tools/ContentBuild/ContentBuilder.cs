@@ -1,0 +1,149 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine.Assets;
+
+namespace ContentBuild;
+
+/// <summary>
+/// The content build: plans every bundle from the sources, draws the ones whose sources changed,
+/// and writes the server set (asset base "android/" with the bundles and "version.txt") and the
+/// packaged set (StreamingAssets: AssetBundle/Asset/android/, ExternalAssetBundle/Asset/android/,
+/// SaveLocalData/asset_android). The same sources always give the same bytes; files whose bytes
+/// did not change are not rewritten, and bundles no source makes any more are removed.
+/// </summary>
+public static class ContentBuilder
+{
+    public const string Platform = "android";
+    public const string ServerListName = "version.txt";
+    public const string PackagedListPath = "SaveLocalData/asset_" + Platform;
+    public const string TutorialFolder = "AssetBundle/Asset/" + Platform;
+    public const string ExternalFolder = "ExternalAssetBundle/Asset/" + Platform;
+    private const string MemoryFile = "content-memory.json";
+
+    public static ContentBuildResult Run(ContentBuildOptions options)
+    {
+        var masters = new SampleMasters(options.MasterRoot);
+        var plans = new BundleSources(options.ContentRoot, masters).Plan();
+        var identity = ToolIdentity();
+        var memory = LoadMemory(options.WorkRoot, identity);
+        var serverBase = Path.Combine(options.ServerRoot, Platform);
+
+        var recipes = plans.Select(p => Sha256(identity + "\n" + p.Recipe())).ToArray();
+        var bytes = new byte[plans.Count][];
+        var reused = new bool[plans.Count];
+        for (int i = 0; i < plans.Count; i++)
+        {
+            var file = Path.Combine(serverBase, plans[i].Path);
+            if (memory.TryGetValue(plans[i].Path, out var known) && known.Recipe == recipes[i] && File.Exists(file))
+            {
+                var existing = File.ReadAllBytes(file);
+                if (Md5(existing) == known.Md5)
+                {
+                    bytes[i] = existing;
+                    reused[i] = true;
+                }
+            }
+        }
+        try
+        {
+            Parallel.For(0, plans.Count, i => { if (!reused[i]) bytes[i] = BundleRenderer.Render(plans[i]); });
+        }
+        catch (AggregateException e) when (e.InnerExceptions.FirstOrDefault(x => x is ContentBuildException) is { } first)
+        {
+            throw first;
+        }
+
+        var bundles = new List<ContentBuildResult.Bundle>();
+        var newMemory = new Dictionary<string, (string Recipe, string Md5)>(StringComparer.Ordinal);
+        for (int i = 0; i < plans.Count; i++)
+        {
+            var md5 = Md5(bytes[i]);
+            bundles.Add(new(plans[i].Path, bytes[i].Length, md5, plans[i].External, plans[i].Tutorial));
+            newMemory[plans[i].Path] = (recipes[i], md5);
+        }
+
+        var byPath = plans.Select((p, i) => (p, i)).ToDictionary(x => x.p.Path, x => bytes[x.i], StringComparer.Ordinal);
+        WriteSet(serverBase, bundles.ToDictionary(b => b.Path, b => byPath[b.Path], StringComparer.Ordinal));
+        WriteIfChanged(Path.Combine(serverBase, ServerListName), ServerList(bundles));
+        if (options.PackagedRoot is { } packaged)
+        {
+            var external = bundles.Where(b => b.External).ToList();
+            WriteSet(Path.Combine(packaged, ExternalFolder), external.ToDictionary(b => b.Path, b => byPath[b.Path], StringComparer.Ordinal));
+            WriteSet(Path.Combine(packaged, TutorialFolder), bundles.Where(b => b.Tutorial).ToDictionary(b => Path.GetFileName(b.Path), b => byPath[b.Path], StringComparer.Ordinal));
+            WriteIfChanged(Path.Combine(packaged, PackagedListPath), PackagedList(external));
+        }
+        SaveMemory(options.WorkRoot, identity, newMemory);
+        return new ContentBuildResult { Bundles = bundles, Rendered = reused.Count(r => !r), Reused = reused.Count(r => r) };
+    }
+
+    /// <summary>The server asset list: "path,size,md5" per bundle, sorted by path.</summary>
+    public static byte[] ServerList(IEnumerable<ContentBuildResult.Bundle> bundles) =>
+        Lines(bundles.OrderBy(b => b.Path, StringComparer.Ordinal).Select(b => $"{b.Path},{b.Size},{b.Md5}"));
+
+    /// <summary>The packaged asset list in the saved-list form: "path:md5:size" per bundle, sorted by path.</summary>
+    public static byte[] PackagedList(IEnumerable<ContentBuildResult.Bundle> bundles) =>
+        Lines(bundles.OrderBy(b => b.Path, StringComparer.Ordinal).Select(b => $"{b.Path}:{b.Md5}:{b.Size}"));
+
+    private static byte[] Lines(IEnumerable<string> lines)
+    {
+        var sb = new StringBuilder();
+        foreach (var l in lines) sb.Append(l).Append('\n');
+        return Encoding.UTF8.GetBytes(sb.ToString());
+    }
+
+    // Writes the bundles below the folder and removes bundle files there that are no longer made.
+    private static void WriteSet(string root, Dictionary<string, byte[]> files)
+    {
+        foreach (var (path, data) in files) WriteIfChanged(Path.Combine(root, path), data);
+        if (!Directory.Exists(root)) return;
+        foreach (var file in Directory.GetFiles(root, "*.ab", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
+            if (!files.ContainsKey(rel)) File.Delete(file);
+        }
+        foreach (var dir in Directory.GetDirectories(root, "*", SearchOption.AllDirectories).OrderByDescending(d => d.Length))
+            if (!Directory.EnumerateFileSystemEntries(dir).Any()) Directory.Delete(dir);
+    }
+
+    private static void WriteIfChanged(string path, byte[] data)
+    {
+        if (File.Exists(path) && new FileInfo(path).Length == data.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(data)) return;
+        ContainerWriter.WriteFileAtomically(path, data);
+    }
+
+    public static string Md5(byte[] data) => Convert.ToHexStringLower(MD5.HashData(data));
+
+    private static string Sha256(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+
+    // The code that draws and encodes: a new build of it draws everything again.
+    private static string ToolIdentity() =>
+        typeof(ContentBuilder).Assembly.ManifestModule.ModuleVersionId + "/" + typeof(ContainerWriter).Assembly.ManifestModule.ModuleVersionId + "/" +
+        System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription;
+
+    private static Dictionary<string, (string Recipe, string Md5)> LoadMemory(string? work, string identity)
+    {
+        var result = new Dictionary<string, (string, string)>(StringComparer.Ordinal);
+        if (work == null) return result;
+        var path = Path.Combine(work, MemoryFile);
+        if (!File.Exists(path)) return result;
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject root || root["identity"]?.GetValue<string>() != identity || root["bundles"] is not JsonObject bundles) return result;
+            foreach (var (k, v) in bundles)
+                if (v?["recipe"]?.GetValue<string>() is { } r && v["md5"]?.GetValue<string>() is { } m) result[k] = (r, m);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException) { result.Clear(); }
+        return result;
+    }
+
+    private static void SaveMemory(string? work, string identity, Dictionary<string, (string Recipe, string Md5)> memory)
+    {
+        if (work == null) return;
+        var bundles = new JsonObject();
+        foreach (var (k, v) in memory.OrderBy(p => p.Key, StringComparer.Ordinal)) bundles[k] = new JsonObject { ["recipe"] = v.Recipe, ["md5"] = v.Md5 };
+        var text = new JsonObject { ["identity"] = identity, ["bundles"] = bundles }.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        WriteIfChanged(Path.Combine(work, MemoryFile), Encoding.UTF8.GetBytes(text));
+    }
+}

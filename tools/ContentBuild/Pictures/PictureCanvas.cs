@@ -1,0 +1,75 @@
+using Engine.Rendering;
+
+namespace ContentBuild.Pictures;
+
+/// <summary>
+/// A picture being drawn: premultiplied float RGBA, painted source-over. Shapes give a coverage
+/// per pixel (from a signed distance for smooth edges, or from 4 × 4 samples for polygons).
+/// </summary>
+public sealed class PictureCanvas
+{
+    private readonly float[] _px;
+
+    public PictureCanvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _px = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Added to every coordinate drawn; a repeated layer moves it between copies.</summary>
+    public float OffsetX { get; set; }
+    public float OffsetY { get; set; }
+
+    /// <summary>Paints one pixel with a straight colour at a coverage of 0 to 1.</summary>
+    public void Blend(int x, int y, Color c, float coverage)
+    {
+        float a = c.A * coverage;
+        if (a <= 0) return;
+        int i = (y * Width + x) * 4;
+        float keep = 1 - a;
+        _px[i] = c.R * a + _px[i] * keep;
+        _px[i + 1] = c.G * a + _px[i + 1] * keep;
+        _px[i + 2] = c.B * a + _px[i + 2] * keep;
+        _px[i + 3] = a + _px[i + 3] * keep;
+    }
+
+    /// <summary>Paints every pixel of the box (clipped to the canvas) with the colour and coverage that <paramref name="paint"/> gives for its centre.</summary>
+    public void Paint(float x0, float y0, float x1, float y1, Func<float, float, (Color Colour, float Coverage)> paint)
+    {
+        float ox = OffsetX, oy = OffsetY;
+        x0 += ox; x1 += ox; y0 += oy; y1 += oy;
+        int ax = Math.Max(0, (int)MathF.Floor(x0)), ay = Math.Max(0, (int)MathF.Floor(y0));
+        int bx = Math.Min(Width, (int)MathF.Ceiling(x1)), by = Math.Min(Height, (int)MathF.Ceiling(y1));
+        for (int y = ay; y < by; y++)
+            for (int x = ax; x < bx; x++)
+            {
+                var (c, cov) = paint(x + 0.5f - ox, y + 0.5f - oy);
+                Blend(x, y, c, cov);
+            }
+    }
+
+    /// <summary>Coverage of a shape given by its signed distance at the pixel centre (negative inside), one pixel wide at the edge.</summary>
+    public static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0, 1);
+
+    /// <summary>Straight (not premultiplied) RGBA8, top row first.</summary>
+    public byte[] ToRgba()
+    {
+        var bytes = new byte[Width * Height * 4];
+        for (int i = 0; i < bytes.Length; i += 4)
+        {
+            float a = _px[i + 3];
+            if (a <= 0) continue;
+            bytes[i] = ToByte(_px[i] / a);
+            bytes[i + 1] = ToByte(_px[i + 1] / a);
+            bytes[i + 2] = ToByte(_px[i + 2] / a);
+            bytes[i + 3] = ToByte(a);
+        }
+        return bytes;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f, MidpointRounding.AwayFromZero), 0, 255);
+}
