@@ -8,10 +8,11 @@ public sealed class QuestDataModel
     public int questId;
     public int mapIndex;
     public int battleWaveId;
-    public object? questData;
-    public object? questAddonData;
-    public object? battleWaveData;
-    public bool[] questMissionData = new bool[3];
+    public Master.QuestData.QuestDataFormat? questData;
+    public Master.QuestAddonData.QuestAddonDataFormat? questAddonData;
+    public Master.QuestBattleWaveData.QuestBattleWaveDataFormat? battleWaveData;
+    /// <summary>The quest's three mission rows; a slot stays null when the quest has no such mission.</summary>
+    public Master.QuestMissionData.QuestMissionDataFormat?[] questMissionData = new Master.QuestMissionData.QuestMissionDataFormat?[3];
     public bool[] questBattleStatus = new bool[2];
     public BattleType battleType;
     public BattleEnemyModel battleEnemyModel = new();

@@ -43,6 +43,7 @@ public static class BuiltInTemplates
         Reg(ResourcesPrefab.REWARD_GET_POPUP, RewardGetPopup);
         Reg(ResourcesPrefab.PERFECT_REWARD_GET_POPUP, RewardGetPopup);
         GraphicsSettingTemplates.RegisterAll();
+        TutorialTemplates.RegisterAll();
         TemplateRegistry.Register(LogoTemplate, Logo);
         TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
     }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using static Game.ResourcesDataModel;
+using FocusType = Game.TutorialFocusController.FocusType;
+
+namespace Game;
+
+/// <summary>
+/// The tutorial overlays: the focus overlay (a full-screen tap blocker with one dimmed cut-out per
+/// focus kind, all off until chosen) and the pointing arrow (four poses chosen by the animator
+/// integer "TutorialArrowFlag", each bobbing towards what it points at).
+/// </summary>
+public static class TutorialTemplates
+{
+    /// <summary>Side of the arrow's square rectangle, in canvas units.</summary>
+    public const float ArrowSize = 120f;
+
+    /// <summary>The animator integer that picks the arrow's pose.</summary>
+    public const string ArrowFlag = "TutorialArrowFlag";
+
+    private static readonly Color Shade = new(0, 0, 0, 0.65f);
+    private static readonly Color FrameColor = new(1f, 0.84f, 0.3f);
+    private const float FrameWidth = 4f;
+
+    // Cut-outs in reference-canvas units: centre x, centre y (y up from the middle), width, height.
+    private static readonly Dictionary<FocusType, (float X, float Y, float W, float H)> Holes = new()
+    {
+        [FocusType.BattleDaraveltSPGauge] = (-420, -300, 260, 60),
+        [FocusType.BattleMirelIcon] = (-200, -290, 120, 120),
+        [FocusType.QuestStory1_1] = (-300, 60, 200, 140),
+        [FocusType.QuestStory2_1] = (-300, 60, 200, 140),
+        [FocusType.QuestStory2_2] = (0, 60, 200, 140),
+        [FocusType.QuestStory2_3] = (300, 60, 200, 140),
+        [FocusType.QuestElite1_1] = (-300, -120, 200, 140),
+        [FocusType.BattleEnemy01] = (200, 140, 150, 150),
+        [FocusType.BattleEnemy02] = (200, 0, 150, 150),
+        [FocusType.BattleEnemy03] = (200, -140, 150, 150),
+        [FocusType.BattleEnemy04] = (380, 140, 150, 150),
+        [FocusType.BattleEnemy05] = (380, 0, 150, 150),
+        [FocusType.BattleEnemy06] = (380, -140, 150, 150),
+        [FocusType.BattleOugiDaraveltIcon01] = (-480, -290, 120, 120),
+        [FocusType.BattleOugiDaraveltIcon02] = (-340, -290, 120, 120),
+        [FocusType.BattleSideMenu] = (580, 200, 100, 260),
+        [FocusType.UnitFormation01] = (-250, 0, 220, 300),
+        [FocusType.UnitFormation02] = (250, 0, 220, 300),
+        [FocusType.UnitEnchanceImage] = (-300, 0, 420, 560),
+        [FocusType.BattleMirelIcon2] = (-60, -290, 120, 120),
+        [FocusType.BattleVornIcon] = (80, -290, 120, 120),
+        [FocusType.BattleDaraveltIcon] = (-340, -290, 120, 120),
+    };
+
+    // Per pose: where the arrow sits from its rectangle's centre, which way it bobs, and its glyph.
+    private static readonly (Vector2 Offset, Vector2 Bob, string Glyph)[] Poses =
+    [
+        (new(0, 90), new(0, -1), "▼"),
+        (new(0, -90), new(0, 1), "▲"),
+        (new(110, 0), new(-1, 0), "◀"),
+        (new(-110, 0), new(1, 0), "▶"),
+    ];
+
+    internal static void RegisterAll()
+    {
+        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.TUTORIAL_FOCUS), Focus);
+        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.TUTORIAL_ARROW), Arrow);
+    }
+
+    private static void Focus(GameObject root)
+    {
+        var blocker = UIBuild.Image(root, Color.Clear);
+        var next = root.AddComponent<Button>();
+        next.TargetGraphic = blocker;
+        var focus = root.AddComponent<TutorialFocusController>();
+        focus.nextTapObj = next;
+        foreach (var type in Enum.GetValues<FocusType>())
+        {
+            var layer = UIBuild.Stretch(root, "Focus_" + type);
+            if (type == FocusType.Black) UIBuild.Image(layer, Shade, raycast: false);
+            else if (Holes.TryGetValue(type, out var hole)) CutOut(layer, hole.X, hole.Y, hole.W, hole.H);
+            layer.SetActive(false);
+            int i = (int)type;
+            while (focus.focusObjectList.Count <= i) focus.focusObjectList.Add(null);
+            focus.focusObjectList[i] = layer;
+        }
+    }
+
+    // A shade around a clear window, and a bright frame on the window's edge. The shade pieces reach
+    // far past the reference canvas so that any screen shape stays covered.
+    private static void CutOut(GameObject layer, float x, float y, float w, float h)
+    {
+        const float Far = 2000f;
+        Shaded(UIBuild.Box(layer, "ShadeTop", 2 * Far, Far, x, y + h / 2 + Far / 2));
+        Shaded(UIBuild.Box(layer, "ShadeBottom", 2 * Far, Far, x, y - h / 2 - Far / 2));
+        Shaded(UIBuild.Box(layer, "ShadeLeft", Far, h, x - w / 2 - Far / 2, y));
+        Shaded(UIBuild.Box(layer, "ShadeRight", Far, h, x + w / 2 + Far / 2, y));
+        Framed(UIBuild.Box(layer, "FrameTop", w, FrameWidth, x, y + h / 2));
+        Framed(UIBuild.Box(layer, "FrameBottom", w, FrameWidth, x, y - h / 2));
+        Framed(UIBuild.Box(layer, "FrameLeft", FrameWidth, h, x - w / 2, y));
+        Framed(UIBuild.Box(layer, "FrameRight", FrameWidth, h, x + w / 2, y));
+    }
+
+    private static void Shaded(GameObject go) => UIBuild.Image(go, Shade, raycast: false);
+
+    private static void Framed(GameObject go) => UIBuild.Image(go, FrameColor, raycast: false);
+
+    private static void Arrow(GameObject root)
+    {
+        var box = UIBuild.Box(root, "Arrow", ArrowSize, ArrowSize);
+        var rect = (RectTransform)box.Transform;
+        var glyph = UIBuild.Label(box, Poses[0].Glyph, 88, TextAlignment.MiddleCenter, FrameColor);
+        glyph.RaycastTarget = false;
+
+        var c = new AnimatorController { DefaultState = "Pose0" };
+        for (int i = 0; i < Poses.Length; i++)
+        {
+            var pose = Poses[i];
+            c.States.Add(new AnimatorState("Pose" + i, 0.8f, (_, t) =>
+            {
+                glyph.Value = pose.Glyph;
+                rect.AnchoredPosition = pose.Offset + pose.Bob * (12f * MathF.Sin(t * MathF.PI));
+            }, loop: true));
+            c.Transitions.Add(new AnimatorTransition(null, "Pose" + i, new AnimatorCondition(ArrowFlag, AnimatorConditionMode.Equals, i)));
+        }
+        root.AddComponent<Animator>().Controller = c;
+    }
+}
