@@ -1,32 +1,22 @@
 using System.Text.Json;
 using Engine.Core;
 using Game.Tests.net;
-using Sound;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
 
 namespace Game.Tests.home;
 
 /// <summary>
-/// The Base scene with its router, the shipped texts, a loopback game server and, on request, a
-/// plain test screen registered in the screen catalogue for chosen scenes. Each test screen
-/// records its controller calls and, when new, registers a back event that goes back from it.
-/// The catalogue is restored when disposed.
+/// The Base scene with its router, the shipped texts, a loopback game server and, on request,
+/// test screens (<see cref="TestScreens"/>) for chosen scenes.
 /// </summary>
 internal sealed class RouterHost : IDisposable
 {
-    public const string TestTemplate = "Tests/RouterScreen";
-
     /// <summary>Every scene the router opens (the Home row excepted).</summary>
     public static readonly SceneName[] OpenedScenes = Enumerable.Range(3, 38).Select(v => (SceneName)v)
         .Where(s => s is not (SceneName.Guild or SceneName.Adventure or SceneName.Battle or SceneName.EnhanceChangeList
             or SceneName.UnitFateList or SceneName.RarityShop)).ToArray();
 
-    /// <summary>Every scene with a menu screen, including those only typed openers reach.</summary>
-    public static readonly SceneName[] MenuScenes = Enum.GetValues<SceneName>().Where(s => ScreenCatalogue.TemplateOf(s) != null).ToArray();
-
-    public sealed record Call(SceneName Scene, string Name, ScreenArgs Args, GameObject? Screen);
-
-    private readonly Dictionary<SceneName, ScreenEntry?> saved = new();
+    private readonly TestScreens screens = new();
 
     public ApiHost Api { get; } = new();
     public EngineHost Host => Api.Host;
@@ -36,17 +26,13 @@ internal sealed class RouterHost : IDisposable
     public static BackButtonEventManager Back => BackButtonEventManager.Instance!;
 
     /// <summary>The controller calls of the test screens, in order.</summary>
-    public List<Call> Calls { get; } = new();
+    public List<TestScreens.Call> Calls => screens.Calls;
 
     /// <summary>Runs at every controller call, before it is recorded.</summary>
-    public Action<Call>? OnCall { get; set; }
+    public Action<TestScreens.Call>? OnCall { get => screens.OnCall; set => screens.OnCall = value; }
 
     public RouterHost(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP)
     {
-        if (!TemplateRegistry.Contains(TestTemplate))
-            TemplateRegistry.Register(TestTemplate, root => UIBuild.Image(root, BuiltInTemplates.Window));
-        foreach (var s in MenuScenes) saved[s] = ScreenCatalogue.Find(s);
-        foreach (var s in MenuScenes) ScreenCatalogue.Remove(s);
         UseLanguage(language);
         GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
         Api.Shell.SettleSceneChange();
@@ -58,37 +44,11 @@ internal sealed class RouterHost : IDisposable
         MasterDataManager.Instance!.LoadLocalMaster();
     }
 
-    /// <summary>Registers test screens for the scenes given (every menu scene when none); data screens load at once.</summary>
-    public void Register(params SceneName[] scenes)
-    {
-        foreach (var scene in scenes.Length == 0 ? MenuScenes : scenes)
-        {
-            var s = scene;
-            ScreenCatalogue.Register(s, new ScreenEntry
-            {
-                TemplatePath = TestTemplate,
-                Init = (o, a) => Record(s, "Init", a, o),
-                Refresh = (o, a) => Record(s, "Refresh", a, o),
-                InitDetail = (o, a) => Record(s, "InitDetail", a, o),
-                LoadData = then => { Record(s, "LoadData", new ScreenArgs(), null); then(); },
-            });
-        }
-    }
-
-    private void Record(SceneName scene, string name, ScreenArgs args, GameObject? screen)
-    {
-        var call = new Call(scene, name, args, screen);
-        OnCall?.Invoke(call);
-        Calls.Add(call);
-        if (screen == null || screen.GetComponent<TestScreen>() != null) return;
-        // Like a screen controller: a new screen takes the back key and goes back from itself.
-        screen.AddComponent<TestScreen>();
-        Back.AddEvent(scene, () => Pseudo.SetPrevScene(scene), false, Se.Tap.Cancel);
-        Back.SetCurrentScene(scene);
-    }
+    /// <summary>Registers test screens for the scenes given (every menu scene when none).</summary>
+    public void Register(params SceneName[] scenes) => screens.Register(scenes);
 
     /// <summary>The last call of a scene's screen.</summary>
-    public Call Last(SceneName scene) => Calls.Last(c => c.Scene == scene && c.Name != "LoadData");
+    public TestScreens.Call Last(SceneName scene) => screens.Last(scene);
 
     /// <summary>Steps frames until done (a short real pause per frame lets the transfer thread run).</summary>
     public bool StepUntil(Func<bool> done, int frames = 3000) => Api.StepUntil(done, frames);
@@ -151,14 +111,7 @@ internal sealed class RouterHost : IDisposable
 
     public void Dispose()
     {
-        foreach (var (s, e) in saved)
-        {
-            if (e == null) ScreenCatalogue.Remove(s);
-            else ScreenCatalogue.Register(s, e);
-        }
+        screens.Dispose();
         Api.Dispose();
     }
-
-    /// <summary>Marks a screen object made by this host.</summary>
-    private sealed class TestScreen : Component;
 }
