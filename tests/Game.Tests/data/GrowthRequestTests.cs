@@ -64,6 +64,22 @@ public sealed class GrowthRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_level_up_flush_over_fewer_than_six_slots_sends_the_missing_ones_as_empty()
+    {
+        Data.TransmissionUseItems = [new() { type = 17, id = 3, num = 1 }, new(), new()];
+        Data.IsUseLevelUpItem = true;
+        t.Reply = _ => Ok();
+
+        Assert.True(Run(Data.LvUpConnectionCoroutine));
+
+        var map = RouterHost.Flat(Assert.Single(t.Seen)).ToDictionary(kv => kv.Key, kv => kv.Value);
+        Assert.Equal(20, map.Count);
+        Assert.Equal(("17", "3", "1"), (map["item_type1"], map["item_id1"], map["item_num1"]));
+        Assert.Equal(("0", "0", "0"), (map["item_type6"], map["item_id6"], map["item_num6"]));
+        Assert.Equal(3, Data.TransmissionUseItems.Length);
+    }
+
+    [Fact]
     public void Raising_skill_3_twice_sends_a_step_of_2_for_it_and_0_for_the_other_five()
     {
         Data.CopyChangeAfterUnitModel.skill[2].level += 2;
@@ -125,18 +141,18 @@ public sealed class GrowthRequestTests : IDisposable
     }
 
     [Fact]
-    public void Gourmet_items_are_sent_per_item_id_with_their_counts()
+    public void Gourmet_items_are_sent_once_per_item_id_with_their_counts_added()
     {
         Data.gourmetUnitID = 11;
         Data.IsUseLevelUpItem = true;
-        Data.TransmissionUseItems = [new() { type = 30, id = 501, num = 2 }, new(), new() { type = 30, id = 502, num = 1 }];
+        Data.TransmissionUseItems = [new() { type = 30, id = 501, num = 2 }, new() { type = 30, id = 502, num = 1 }, new() { type = 30, id = 501, num = 3 }];
         t.Reply = _ => Ok();
 
         Assert.True(Run(Data.GourmetAddConnectionCoroutine));
 
         var seen = Assert.Single(t.Seen);
         Assert.Equal("0", RouterHost.Flat(seen).Single(kv => kv.Key == "awake_flag").Value);
-        Assert.Equal(new Dictionary<string, string> { ["501"] = "2", ["502"] = "1" }, RouterHost.Nested(seen, "gourmet"));
+        Assert.Equal(new Dictionary<string, string> { ["501"] = "5", ["502"] = "1" }, RouterHost.Nested(seen, "gourmet"));
         Assert.False(Data.IsUseLevelUpItem);
     }
 
