@@ -4,4 +4,5 @@ namespace Game;
 /// <summary>The daily event and difficulty the player chose.</summary>
 public sealed class DailyEventSaveModel
 {
+    public DailyEventKind dailyEventId;
 }

@@ -1,14 +1,17 @@
 using Engine.Animation;
 using Engine.Core;
-using Sound;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
 
 namespace Game;
 
-// stand-in: a minimal screen router that follows the pseudo-scene calling protocol with plain
-// screen objects; the home module's router replaces it.
-/// <summary>The Base scene's root manager: opens every menu screen.</summary>
-public sealed class BaseManager : Singleton<BaseManager>
+/// <summary>
+/// The Base scene's root manager and the one place that opens menu screens: by scene name and an
+/// argument array (<see cref="SetUpdateAction"/>) or by one of the typed openers. Before a screen
+/// opens, the edits the screen being left still holds only on the client are sent
+/// (<see cref="CheckCommon"/>). One per visit of the Base scene; its stepwise tasks end with it.
+/// Main thread only.
+/// </summary>
+public sealed partial class BaseManager : Singleton<BaseManager>
 {
     /// <summary>The home view's camera and animator.</summary>
     public sealed class BaseObjectRefs
@@ -17,50 +20,27 @@ public sealed class BaseManager : Singleton<BaseManager>
         public Animator? HomeAnim;
     }
 
-    public HeaderController? headerController;
     public BaseObjectRefs BaseObject = new();
-    public GameObject? homeView;
+    public HeaderController? headerController;
+    public GameObject? homeObject;
 
-    /// <summary>The screens opened so far, with their arguments, in order.</summary>
-    public List<(SceneName Scene, object[]? Args)> Opened { get; } = new();
+    /// <summary>Shows or hides the home screen object, when there is one.</summary>
+    public void SetEnableHome(bool isEnable) => homeObject?.SetActive(isEnable);
 
-    /// <summary>Opens a menu screen: re-used when kept, else created on the main canvas and registered.</summary>
-    public void SetUpdateAction(SceneName sceneName, object[]? arguments)
+    /// <summary>The home screen's controller, or null while there is no home object.</summary>
+    public HomeManager? GetHomeManager() => homeObject?.GetComponent<HomeManager>();
+
+    // stand-in: the Base scene start-up (home data loading, the preload list) is not built; the
+    // router starts on Home with the back key pointed there.
+    protected override void Start()
     {
-        Opened.Add((sceneName, arguments));
-        var pseudo = GamePseudoSceneManager.Instance;
-        if (pseudo == null) return;
-        pseudo.SetHideSceneObjects();
-        if (pseudo.IsSetSceneObjects(sceneName))
-        {
-            pseudo.GetScenenObject(sceneName);
-            return;
-        }
-        var main = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
-        var screen = GameObject.CreateUI(sceneName.ToString(), main?.Transform);
-        UGUIUtility.InitRectTransform(screen, 1f, 1f, 1f);
-        BackButtonEventManager.Instance?.AddEvent(sceneName, () => pseudo.SetPrevScene(sceneName), false, Se.Tap.Cancel);
-        pseudo.ChangeSceneState(sceneName);
-        pseudo.SetSceneObject(sceneName, screen);
-        BackButtonEventManager.Instance?.SetCurrentScene(sceneName);
+        GamePseudoSceneManager.Instance?.SetCurrentScene(SceneName.Home);
+        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Home);
     }
 
-    public void SetEnableHome(bool enable) => homeView?.SetActive(enable);
-
-    // stand-in: the unit detail pop-up is the unit module's; this records the call and closes at once.
-    /// <summary>The unit detail pop-ups asked for (unit id, previous scene), in order.</summary>
-    public List<(long UnitId, SceneName Prev)> UnitDetailPopups { get; } = new();
-
-    /// <summary>Opens the unit detail pop-up of one unit; <paramref name="endAction"/> runs when it closes.</summary>
-    public void InstanceUnitDetailPopup(long unitId, SceneName prevScene, Action? endAction)
-    {
-        UnitDetailPopups.Add((unitId, prevScene));
-        endAction?.Invoke();
-    }
-
-    public HomeManager? GetHomeManager() => homeView?.GetComponent<HomeManager>();
-
-    private bool isDateUpdateRunning;
+    // stand-in: the daily refresh below waits for the request road instead of posting the
+    // user-show request; the daily-refresh work replaces it.
+    private bool isDateUpdate;
     private bool isReadyDateUpdate;
 
     /// <summary>Daily refreshes started so far (stand-in: the refresh does not post the user-show request).</summary>
@@ -69,10 +49,10 @@ public sealed class BaseManager : Singleton<BaseManager>
     /// <summary>Starts the daily refresh once: ignored while one runs or the ready flag is set, without a scene manager or during a scene change.</summary>
     public void DateUpdateConnect()
     {
-        if (isDateUpdateRunning || isReadyDateUpdate) return;
+        if (isDateUpdate || isReadyDateUpdate) return;
         var scenes = GameSceneManager.Instance;
         if (scenes == null || scenes.isChanging || NetworkManager.Instance == null) return;
-        isDateUpdateRunning = true;
+        isDateUpdate = true;
         isReadyDateUpdate = true;
         DateUpdateCount++;
         StartCoroutine(DateUpdate());
@@ -82,15 +62,9 @@ public sealed class BaseManager : Singleton<BaseManager>
     {
         while (NetworkManager.Instance is { IsConnect: true }) yield return null;
         GetHomeManager()?.UpdateHome(false);
-        isDateUpdateRunning = false;
+        isDateUpdate = false;
     }
 
     /// <summary>Sets the ready flag of the daily refresh (the home clock clears it outside 05:00).</summary>
     public void SetReadyDateUpdate(bool ready) => isReadyDateUpdate = ready;
-
-    protected override void Start()
-    {
-        GamePseudoSceneManager.Instance?.SetCurrentScene(SceneName.Home);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Home);
-    }
 }

@@ -1,8 +1,9 @@
+using Engine.Animation;
 using Engine.Core;
 
 namespace Game;
 
-// stand-in: the header bar keeps only which elements are shown; the home module replaces it.
+// stand-in: the header bar keeps only which elements are shown and an empty global menu; the home module replaces it.
 /// <summary>The header bar of the Base scene.</summary>
 public sealed class HeaderController : Component
 {
@@ -10,6 +11,32 @@ public sealed class HeaderController : Component
 
     public Action? feaderExchangeCoinAction;
     public Action? feaderStaminaPurchaseAction;
+
+    /// <summary>The global menu panel; closed (inactive) until the menu button opens it.</summary>
+    public GameObject? globalMenu;
+
+    /// <summary>The global menu's animator: bool "GlobalMenuFlag" true while it is open.</summary>
+    public Animator? globalMenuAnim;
+
+    protected override void Awake()
+    {
+        if (globalMenu != null) return;
+        globalMenu = UIBuild.Stretch(GameObject, "GlobalMenu");
+        globalMenuAnim = globalMenu.AddComponent<Animator>();
+        globalMenuAnim.Controller = MenuAnimation();
+        globalMenu.SetActive(false);
+    }
+
+    private static AnimatorController MenuAnimation()
+    {
+        var c = new AnimatorController { DefaultState = "Open" };
+        c.States.Add(new AnimatorState("Open", 0.2f));
+        c.States.Add(new AnimatorState("Close", 0.2f));
+        c.Transitions.Add(new AnimatorTransition(null, "Close", new AnimatorCondition("GlobalMenuFlag", AnimatorConditionMode.IfNot)));
+        c.Transitions.Add(new AnimatorTransition("Close", "Open", new AnimatorCondition("GlobalMenuFlag", AnimatorConditionMode.If)));
+        c.DefaultBools["GlobalMenuFlag"] = true;
+        return c;
+    }
 
     /// <summary>The elements shown, in the order they were switched on.</summary>
     /// <summary>How many times the header was asked to show the store's values again.</summary>

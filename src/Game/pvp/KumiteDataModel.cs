@@ -17,5 +17,6 @@ public class KumiteDataModel
     public List<KumiteVsUnitResultDataModel> myUnitResultList = new();
     public KumiteVsUserTeamDataModel vsUserTeam = new();
     public KumiteVsUserDataModel vsUser = new();
+    public KumiteVsUnitDataModel vsUnit = new();
     public List<KumiteVsUnitResultDataModel> vsUnitResultList = new();
 }

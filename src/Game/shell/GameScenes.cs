@@ -78,7 +78,7 @@ public static class GameScenes
         baseRoot.SetActive(false);
         var bm = baseRoot.AddComponent<BaseManager>();
         bm.headerController = header;
-        bm.homeView = homeView;
+        bm.homeObject = homeView;
         baseRoot.SetActive(true);
 
         // Under a scene root, so it goes with the scene: every entry into Base brings a fresh one.

@@ -215,7 +215,7 @@ public sealed class RewardGetPopupController : ComponentBase
                     if (data != null) data.isUnitReleaseEnsyutu = false;
                     ended = true;
                 }
-                if (home != null) home.InstanceUnitDetailPopup(item.id, SceneName.Gacha, DetailClosed);
+                if (home != null) home.InstanceUnitDetailPopup((int)item.id, SceneName.Gacha, DetailClosed, null);
                 else DetailClosed();
             }
             else

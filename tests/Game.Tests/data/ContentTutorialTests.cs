@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
+using Game.Tests.home;
 using Game.Tests.net;
 using FocusType = Game.TutorialFocusController.FocusType;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
@@ -10,11 +11,15 @@ namespace Game.Tests.data;
 public sealed class ContentTutorialTests : IDisposable
 {
     private readonly TutorialFixture _t = new();
+    private readonly TestScreens _screens = new(SceneName.UnitEnhance, SceneName.TeamJingi);
 
-    public void Dispose() => _t.Dispose();
+    public void Dispose()
+    {
+        _screens.Dispose();
+        _t.Dispose();
+    }
 
     private GameDataManager Data => _t.Data;
-    private static BaseManager Router => BaseManager.Instance!;
     private static BackButtonEventManager Back => BackButtonEventManager.Instance!;
 
     private void Tutorials(bool isTutorial, params (int Id, bool Done)[] list)
@@ -38,18 +43,23 @@ public sealed class ContentTutorialTests : IDisposable
         Data.UserUnitData[1] = unit1;
         Data.UserUnitData[2] = new UnitModel { id = 2 };
         Tutorials(false, list);
-        int opened = Router.Opened.Count;
+        int opened = _screens.Calls.Count;
 
         Assert.True(Data.GetContentTutorial());
 
         Assert.Equal(expected, Data.ContentTutorialType);
-        var (scene, args) = Assert.Single(Router.Opened.Skip(opened));
-        Assert.Equal(screen, scene);
         Assert.Equal(screen, GamePseudoSceneManager.Instance!.GetCurrentScene());
+        var calls = _screens.Calls.Skip(opened).ToList();
+        if (screen == SceneName.Home)
+        {
+            Assert.Empty(calls);
+            return;
+        }
+        var call = Assert.Single(calls);
+        Assert.Equal((screen, "Init"), (call.Scene, call.Name));
         if (screen == SceneName.UnitEnhance)
-            Assert.Equal([unit1, UnitEnhanceController.MenuKind.Equip, EquipType.ULT_BOOK, EquipTabKind.Enhance], args!);
-        else
-            Assert.Null(args);
+            Assert.Equal((unit1, UnitEnhanceController.MenuKind.Equip, EquipType.ULT_BOOK, EquipTabKind.Enhance),
+                (call.Args.unitModel, call.Args.kind, call.Args.equipType, call.Args.tabKind));
     }
 
     [Theory]
@@ -60,12 +70,13 @@ public sealed class ContentTutorialTests : IDisposable
     {
         Tutorials(isTutorial, ids.Select(id => (id, id == 350)).ToArray());
         Data.ContentTutorialType = ContentTutorialType.MISSION;
-        int opened = Router.Opened.Count;
+        int opened = _screens.Calls.Count;
 
         Assert.False(Data.GetContentTutorial());
 
         Assert.Equal(ContentTutorialType.NONE, Data.ContentTutorialType);
-        Assert.Equal(opened, Router.Opened.Count);
+        Assert.Equal(opened, _screens.Calls.Count);
+        Assert.Empty(GamePseudoSceneManager.Instance!.GetSceneNameList());
     }
 
     [Theory]
@@ -157,7 +168,8 @@ public sealed class ContentTutorialTests : IDisposable
         Assert.True(focus.IsDestroyed && copy.IsDestroyed && arrow.IsDestroyed);
         Assert.Null(Data.fucusObject ?? Data.copyObject ?? Data.arrowObject);
         Assert.Equal(ContentTutorialType.DAILY_MISSION, Data.ContentTutorialType);
-        Assert.Equal((SceneName.Home, null), Router.Opened[^1]);
+        Assert.Equal(SceneName.Home, GamePseudoSceneManager.Instance!.GetCurrentScene());
+        Assert.Empty(GamePseudoSceneManager.Instance.GetSceneNameList());
         Assert.Equal(homeEvents, Back.GetEventCount(SceneName.Home));
     }
 

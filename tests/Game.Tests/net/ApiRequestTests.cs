@@ -217,6 +217,7 @@ public sealed class ApiRequestTests : IDisposable
         _api.Shell.SettleSceneChange();
         var pseudo = GamePseudoSceneManager.Instance!;
         var back = BackButtonEventManager.Instance!;
+        using var testScreens = new home.TestScreens(GamePseudoSceneManager.SceneName.Quest, GamePseudoSceneManager.SceneName.Unit);
         if (screensOpen)
         {
             BaseManager.Instance!.SetUpdateAction(GamePseudoSceneManager.SceneName.Quest, null);

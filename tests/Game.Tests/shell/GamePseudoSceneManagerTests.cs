@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Tests.home;
 using Kind = Game.HeaderController.HeaderKind;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
 
@@ -6,15 +7,12 @@ namespace Game.Tests.shell;
 
 public sealed class GamePseudoSceneManagerTests : IDisposable
 {
-    private readonly ShellHost _shell = new();
+    private readonly RouterHost _router = new();
+    private ShellHost _shell => _router.Api.Shell;
 
-    public GamePseudoSceneManagerTests()
-    {
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
-        _shell.SettleSceneChange();
-    }
+    public GamePseudoSceneManagerTests() => _router.Register();
 
-    public void Dispose() => _shell.Dispose();
+    public void Dispose() => _router.Dispose();
 
     private static GamePseudoSceneManager Pseudo => GamePseudoSceneManager.Instance!;
     private static BaseManager Router => BaseManager.Instance!;
@@ -62,6 +60,8 @@ public sealed class GamePseudoSceneManagerTests : IDisposable
     [Fact]
     public void Going_back_skips_the_enhancement_chain_and_reopens_the_shop_with_its_window_type()
     {
+        _router.OwnUnit(11);
+        _router.StoreParty(PartyType.DEFAULT, 11);
         GameDataManager.Instance!.UserDiamondShopWindowType = DiamondShopWindowType.VIP_BONUS;
         Router.SetUpdateAction(SceneName.DiamondShop, null);
         Router.SetUpdateAction(SceneName.UnitDetail, null);
@@ -69,9 +69,9 @@ public sealed class GamePseudoSceneManagerTests : IDisposable
 
         Pseudo.SetPrevScene(SceneName.UnitEnhance);
         Assert.Equal(SceneName.DiamondShop, Pseudo.GetCurrentScene());
-        var last = Router.Opened[^1];
-        Assert.Equal(SceneName.DiamondShop, last.Scene);
-        Assert.Equal([DiamondShopWindowType.VIP_BONUS], last.Args!);
+        var last = _router.Calls[^1];
+        Assert.Equal((SceneName.DiamondShop, "Refresh"), (last.Scene, last.Name));
+        Assert.Equal(DiamondShopWindowType.VIP_BONUS, last.Args.windowType);
         Assert.Equal([SceneName.DiamondShop], Pseudo.GetSceneNameList());
     }
 

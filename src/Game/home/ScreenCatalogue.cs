@@ -1,0 +1,82 @@
+using static Game.ResourcesDataModel;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game;
+
+/// <summary>
+/// The one list of the menu screens the router can open: each scene's built-in template, and the
+/// entry its subsystem registers with the controller calls. A scene without an entry, or whose
+/// template is not in the template registry, is not built yet: its opener shows the notice instead.
+/// Main thread only.
+/// </summary>
+public static class ScreenCatalogue
+{
+    private static readonly Dictionary<SceneName, ScreenEntry> Entries = new();
+
+    private static readonly Dictionary<SceneName, ResourcesPrefab> Templates = new()
+    {
+        [SceneName.Quest] = ResourcesPrefab.QUEST_TOP,
+        [SceneName.Team] = ResourcesPrefab.TEAM_TOP,
+        [SceneName.Unit] = ResourcesPrefab.UNIT_LIST,
+        [SceneName.Gacha] = ResourcesPrefab.GACHA_TOP,
+        [SceneName.Shop] = ResourcesPrefab.SHOP_MAIN,
+        [SceneName.Item] = ResourcesPrefab.ITEM_LIST,
+        [SceneName.Mission] = ResourcesPrefab.MISSION,
+        [SceneName.Arena] = ResourcesPrefab.ARENA_TOP,
+        [SceneName.Challenge] = ResourcesPrefab.CHALLENGE_TOP,
+        [SceneName.UnitDetail] = ResourcesPrefab.UNIT_DETAIL_TOP,
+        [SceneName.UnitEnhance] = ResourcesPrefab.UNIT_ENHANCE_TOP,
+        [SceneName.TeamTraining] = ResourcesPrefab.TRAINING_FIELD,
+        [SceneName.TeamContribution] = ResourcesPrefab.DIRECTORY_MAIN,
+        [SceneName.TeamJingi] = ResourcesPrefab.JINGI_MAIN,
+        [SceneName.Formation] = ResourcesPrefab.UNIT_FORMATION_UI_V2,
+        [SceneName.LoginBonus] = ResourcesPrefab.LOGIN_BONUS,
+        [SceneName.AshenTrial] = ResourcesPrefab.ASHEN_TRAIAL,
+        [SceneName.Duelhall] = ResourcesPrefab.DUELHALL_TOP,
+        [SceneName.Circle] = ResourcesPrefab.CIRCLE_TOP,
+        [SceneName.DiamondShop] = ResourcesPrefab.CHARGE_POINT_SHOP,
+        [SceneName.EnhanceChangeList] = ResourcesPrefab.UNIT_LIST,
+        [SceneName.UnitFateList] = ResourcesPrefab.UNIT_FATE_LIST,
+        [SceneName.DailyEvent] = ResourcesPrefab.DAIRY_EVENT,
+        [SceneName.DailyEventRanking] = ResourcesPrefab.DAIRY_EVENT_RANKING,
+        [SceneName.AdvReview] = ResourcesPrefab.ADV_REVIEW,
+        [SceneName.Ranking] = ResourcesPrefab.RANKING_TOP,
+        [SceneName.Friend] = ResourcesPrefab.FRIEND_TOP,
+        [SceneName.Event] = ResourcesPrefab.EVENT_TOP,
+        [SceneName.GemChallenge] = ResourcesPrefab.GEM_CHALLENGE,
+        [SceneName.RarityShop] = ResourcesPrefab.RARE_SHOP,
+        [SceneName.RankingGacha] = ResourcesPrefab.RANKING_GACHA,
+        [SceneName.Kumite] = ResourcesPrefab.KUMITE_MAIN,
+        [SceneName.KumiteFormationPrimary] = ResourcesPrefab.KUMITE_FORMATION_UNIT_EXCHANGE,
+        [SceneName.KumiteFormationOrder] = ResourcesPrefab.KUMITE_FORMATION_UNIT_ORDER,
+        [SceneName.KumiteFormationMain] = ResourcesPrefab.KUMITE_FORMATION_UNIT_MAIN_EVENT,
+    };
+
+    /// <summary>Registers (or replaces) the entry of a menu screen; ignored for a scene without a built-in template.</summary>
+    public static void Register(SceneName scene, ScreenEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        if (Templates.ContainsKey(scene)) Entries[scene] = entry;
+    }
+
+    /// <summary>Removes the entry of a scene; false when it had none.</summary>
+    public static bool Remove(SceneName scene) => Entries.Remove(scene);
+
+    /// <summary>The registered entry of a scene, or null.</summary>
+    public static ScreenEntry? Find(SceneName scene) => Entries.TryGetValue(scene, out var e) ? e : null;
+
+    /// <summary>The built-in template of a menu screen, or null for a scene that is no menu screen.</summary>
+    public static ResourcesPrefab? TemplateOf(SceneName scene) => Templates.TryGetValue(scene, out var t) ? t : null;
+
+    /// <summary>
+    /// The entry and template path of a scene that can be opened now; false when the scene has no
+    /// entry or its template is not registered.
+    /// </summary>
+    public static bool TryGetBuilt(SceneName scene, out ScreenEntry entry, out string templatePath)
+    {
+        templatePath = "";
+        if (!Entries.TryGetValue(scene, out entry!)) return false;
+        templatePath = entry.TemplatePath ?? GetResourcesPrefabPath(Templates[scene]);
+        return TemplateRegistry.Contains(templatePath);
+    }
+}
