@@ -126,6 +126,7 @@ public sealed class MasterValidator
         return KeySet(table).Contains(id) ? default : ($"{kind} {id}", table);
     }
 
+    /// <summary>Whether the text exists; that it has all three editions is <see cref="CheckEditions"/>'s to say, once for every row.</summary>
     private (string? Value, string? Target) CheckText(string list, int index, int id)
     {
         var target = index > 0 ? $"{list}#{index}" : list;
@@ -133,15 +134,11 @@ public sealed class MasterValidator
         {
             var plain = Localize!.GetPlainList(list) ?? throw new InvalidOperationException($"'{list}' is not a plain list of the localisation master.");
             if (!everyTextList && plain.Count == 0) return default;
-            if (!plain.TryGetValue(id, out var row)) return (id.ToString(Inv), target);
-            var missing = MissingEditions(row.jp, row.en, row.tw);
-            return missing == null ? default : ($"{id} ({missing} empty)", target);
+            return plain.ContainsKey(id) ? default : (id.ToString(Inv), target);
         }
         var grouped = Localize!.GetGroupedList(list) ?? throw new InvalidOperationException($"'{list}' is not a grouped list of the localisation master.");
         if (!everyTextList && grouped.Count == 0) return default;
-        if (!grouped.TryGetValue(id, out var group) || !group.Index.TryGetValue(index, out var text)) return (id.ToString(Inv), target);
-        var lacking = MissingEditions(text.jp, text.en, text.tw);
-        return lacking == null ? default : ($"{id} ({lacking} empty)", target);
+        return grouped.TryGetValue(id, out var group) && group.Index.ContainsKey(index) ? default : (id.ToString(Inv), target);
     }
 
     private (string? Value, string? Target) CheckQuestPlace(int type, int chapter, int mapIndex)
