@@ -189,14 +189,14 @@ public sealed class TypedLookupTests : IDisposable
     {
         ["item name"] = () => GetItemLocalizeText(ItemType.STAMINA_ITEM, 1, LocalizeItem.ITEM_NAME),
         ["item detail"] = () => GetItemLocalizeText(ItemType.STAMINA_ITEM, 1, LocalizeItem.ITEM_DETAIL),
-        ["unit name"] = () => GetItemLocalizeText(ItemType.UNIT, 1001, LocalizeItem.ITEM_DETAIL),
+        ["unit name"] = () => GetItemLocalizeText(ItemType.UNIT, 1, LocalizeItem.ITEM_DETAIL),
         ["equipment name"] = () => GetEquipNameLocalizeText(EquipType.SHOULDER_ARMOR),
-        ["medal name"] = () => GetEquipLocalizeText(EquipType.MEDAL, 5, LocalizeItem.ITEM_NAME),
+        ["medal name"] = () => GetEquipLocalizeText(EquipType.MEDAL, 2, LocalizeItem.ITEM_NAME),
         ["skill name"] = () => GetUnitSkillNameLocalizeText(SkillType.Skill, 1),
         ["shop name"] = () => GetShopNameLocalizeText(ShopType.KUMITE),
         ["daily mission"] = () => GetMissionLocalizeText(MissionKind.Daily, 1),
         ["quest mission"] = () => GetMissionLocalizeText(2, 1, 3),
-        ["content lock"] = () => GetContentLockLocalizeText(ContentType.UNIT_TOP),
+        ["content lock"] = () => GetContentLockLocalizeText(ContentType.ARENA_TOP),
         ["trial"] = () => GetAshenTrialLocalizeText(1),
     };
 
@@ -208,12 +208,12 @@ public sealed class TypedLookupTests : IDisposable
             var names = Lookups.Keys.ToArray();
             for (int i = 0; i < names.Length; i++) data.Add(language, names[i], texts[i]);
         }
-        Edition(ConfigManager.ROM_LANGUAGE.JP, "スタミナドリンク", "スタミナを30回復する。", "アカネ", "肩当て", "武勇のメダル", "昇竜撃",
-            "武道会ショップ", "クエストを3回クリア", "3ターン以内に勝利", "プレイヤーレベル20で解放", "灰の塔");
-        Edition(ConfigManager.ROM_LANGUAGE.EN, "Stamina Drink", "Recovers 30 stamina.", "Akane", "Shoulder", "Medal of Valour", "Rising Strike",
-            "Tournament Shop", "Clear three quests", "Win within 3 turns", "Opens at player level 20.", "Ashen Tower");
-        Edition(ConfigManager.ROM_LANGUAGE.TW, "體力飲料", "恢復30點體力。", "茜", "護肩", "勇武勳章", "升龍擊",
-            "武道會商店", "通關關卡三次", "3回合內獲勝", "玩家等級20開放", "灰燼之塔");
+        Edition(ConfigManager.ROM_LANGUAGE.JP, "ムーアベリーの薬湯", "スタミナを30回復する。", "アレン", "肩当て", "武勇の勲章", "残火斬り",
+            "大会の店", "クエストを3回クリアする", "Good以上のタップを3回出す", "プレイヤーレベル15で開放", "灰の塔");
+        Edition(ConfigManager.ROM_LANGUAGE.EN, "Moorberry Tonic", "Recovers 30 stamina.", "Aren", "Shoulder", "Medal of Valour", "Ember Slash",
+            "Tournament Shop", "Clear three quests", "Land 3 Good taps or better", "Opens at player level 15.", "Ashen Tower");
+        Edition(ConfigManager.ROM_LANGUAGE.TW, "荒原莓藥湯", "恢復30點體力。", "艾倫", "護肩", "武勇勳章", "餘燼斬",
+            "大賽商店", "通關3次關卡", "達成3次Good以上的點擊", "玩家等級達到15後開放", "灰之塔");
         return data;
     }
 
