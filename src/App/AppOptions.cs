@@ -8,7 +8,8 @@ namespace App;
 /// <c>--set key=value</c> sets an engine option (font paths, window size and title);
 /// <c>--frames &lt;n&gt;</c> runs n frames and exits; <c>--screenshot &lt;file.png&gt;</c> then saves
 /// the last frame (60 frames unless --frames says otherwise); <c>--url &lt;link&gt;</c> opens the game
-/// through a link, as a phone does when one is tapped.
+/// through a link, as a phone does when one is tapped; <c>--check-masters &lt;set&gt;</c> checks a
+/// master set ("sample", "shipped" or a folder of master files) for broken references and exits.
 /// </summary>
 public sealed class AppOptions
 {
@@ -16,11 +17,14 @@ public sealed class AppOptions
 
     public const string Usage = """
         usage: App [--data <dir>] [--set key=value]... [--frames <n>] [--screenshot <file.png>] [--url <link>]
+                   [--check-masters <set>]
           --data <dir>            keep data, settings and cache under <dir>
           --set key=value         engine option, e.g. font.latin=/path/Font.ttf, window.title=Name
           --frames <n>            run n frames, then exit
           --screenshot <file>     after the frames, save the last frame as PNG
           --url <link>            open the game through a link (campaign links are kept for the next log-in)
+          --check-masters <set>   check a master set (sample, shipped or a folder of .enc files)
+                                  for broken references, print them and exit (1 when any)
         """;
 
     public string? DataRoot { get; private set; }
@@ -28,6 +32,7 @@ public sealed class AppOptions
     public string? LaunchUrl { get; private set; }
     public int? Frames { get; private set; }
     public bool ShowHelp { get; private set; }
+    public string? CheckMasters { get; private set; }
     public Dictionary<string, string> Values { get; } = new();
 
     /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
@@ -63,6 +68,10 @@ public sealed class AppOptions
                 case "--frames":
                     if (!int.TryParse(Next(), out var n) || n < 1) { error = "--frames needs a positive whole number"; return null; }
                     o.Frames = n;
+                    break;
+                case "--check-masters":
+                    o.CheckMasters = Next();
+                    if (string.IsNullOrWhiteSpace(o.CheckMasters)) { error = "--check-masters needs sample, shipped or a folder"; return null; }
                     break;
                 case "--set":
                     var kv = Next();

@@ -22,6 +22,8 @@ public static class Program
             return 0;
         }
 
+        if (options.CheckMasters != null) return Game.MasterCheck.Run(options.CheckMasters, Console.Out);
+
         var settings = options.ToSettings();
         Directory.CreateDirectory(settings.PersistentDataPath);
         Engine.Storage.OwnerOnlyFolder.Ensure(settings.SettingsPath); // holds secrets: owner-only from the start

@@ -142,7 +142,7 @@ public sealed class MasterDataManagerTests
             if (name == MASTER_NAME.LOC_MASTER) Assert.NotNull(t.Manager.GetTable(name));
             else Assert.Equal(shipped.Contains(name), t.Manager.GetTable(name) != null);
         }
-        Assert.Equal(3, t.Manager.UnitMaster!.UnitDic.Count);
+        Assert.Equal([1, 5, 12, 25, 10001, 10002], t.Manager.UnitMaster!.UnitDic.Keys);
     }
 
     [Fact]

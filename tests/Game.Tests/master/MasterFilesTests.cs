@@ -197,10 +197,10 @@ public sealed class MasterFilesTests
         t.Manager.LoadAllMaster(null);
         t.Manager.LoadLocalizeRomMaster();
 
-        Assert.Equal(2003, t.Manager.UnitPieceMaster!.UnitPieceDic2[1003]);
-        Assert.Equal([1001, 1003], t.Manager.UnitMaster!.FateRelationUnitDic[10]);
+        Assert.Equal(25, t.Manager.UnitPieceMaster!.UnitPieceDic2[25]);
+        Assert.Equal([1, 23], t.Manager.UnitMaster!.FateRelationUnitDic[6]);
         Assert.Equal("Yes", Localized(t, ConfigManager.ROM_LANGUAGE.EN, LocalizeMasterType.COMMON, 1));
-        Assert.Equal("Rival", Localized(t, ConfigManager.ROM_LANGUAGE.EN, LocalizeMasterType.CHARA_FATE_NAME, 7));
+        Assert.Equal("Rival", Localized(t, ConfigManager.ROM_LANGUAGE.EN, LocalizeMasterType.CHARA_FATE_NAME, 6));
     }
 
     private static string Localized(MasterTestHost t, ConfigManager.ROM_LANGUAGE language, LocalizeMasterType type, int id)

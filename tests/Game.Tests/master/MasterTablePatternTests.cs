@@ -63,7 +63,7 @@ public sealed class MasterTablePatternTests
     public void ThreeLevelsIndexInnerRecordsFirst()
     {
         var drama = MasterTableRegistry.Parse<UnitDramaData>(MasterContent.ReadSample(MASTER_NAME.UNIT_DRAMA));
-        Assert.Equal(502, drama.UnitDramaDic[1001].Index[1002].Index[2].TimelineId);
+        Assert.Equal(1232, drama.UnitDramaDic[1].Index[30023].Index[4].TimelineId);
     }
 
     [Fact]

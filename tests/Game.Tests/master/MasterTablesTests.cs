@@ -28,12 +28,14 @@ public sealed class MasterTablesTests : IDisposable
     {
         var movie = f.Manager.CaptionMovieMaster!.CaptionMovieDic[2].Index[1].Index[2];
         Assert.Equal(2, movie.MovieType);
-        var detail = f.Manager.DailyEventDetailMaster!.DailyEventDetailDic[3].Index[2].Index[1];
-        Assert.Equal(1, detail.WeekDay);
-        var drop = f.Manager.DailySpecialDropListMaster!.DailySpecialDropListDic[1].Index[2].Index[2];
+        var detail = f.Manager.DailyEventDetailMaster!.DailyEventDetailDic[22].Index[2].Index[3];
+        Assert.Equal(3, detail.WeekDay);
+        Assert.Equal(223, detail.EventBattleId);
+        var drop = f.Manager.DailySpecialDropListMaster!.DailySpecialDropListDic[13].Index[2].Index[2];
         Assert.Equal(2, drop.Index);
-        var ultimate = f.Manager.DailyUltimateMaster!.DailyUltimateDic[3].Index[1];
+        var ultimate = f.Manager.DailyUltimateMaster!.DailyUltimateDic[130];
         Assert.Equal([1, 2], ultimate.Index.Keys);
+        Assert.Equal([1], ultimate.Index[2].Index.Keys);
     }
 
     [Fact]
@@ -48,10 +50,14 @@ public sealed class MasterTablesTests : IDisposable
     [Fact]
     public void HitsEnumerateInTheOrderOfTheirList()
     {
-        Assert.Equal([3, 1, 2], f.Manager.SkillHitMaster!.SkillHitDic[1].Index.Values.Select(h => h.HitIndex));
-        Assert.Equal([300, 100, 200], f.Manager.SkillHitMaster.SkillHitDic[1].Index.Select(p => p.Value.DmgRate));
-        Assert.Equal([2, 5, 1], f.Manager.OugiHitMaster!.OugiHitDic[1].Index.Keys);
-        Assert.Equal(100, f.Manager.SkillHitMaster.SkillHitDic[1].Index[1].DmgRate);
+        var skillHits = MasterTableRegistry.Parse<SkillHitData>(
+            """{"skill_hit":[{"skill_id":1,"index_list":[{"hit_index":3,"dmg_rate":300},{"hit_index":1,"dmg_rate":100},{"hit_index":2,"dmg_rate":200}]}]}""");
+        var ougiHits = MasterTableRegistry.Parse<OugiHitData>(
+            """{"ougi_hit":[{"ougi_id":1,"index_list":[{"hit_index":2},{"hit_index":5},{"hit_index":1}]}]}""");
+        Assert.Equal([3, 1, 2], skillHits.SkillHitDic[1].Index.Values.Select(h => h.HitIndex));
+        Assert.Equal([300, 100, 200], skillHits.SkillHitDic[1].Index.Select(p => p.Value.DmgRate));
+        Assert.Equal([2, 5, 1], ougiHits.OugiHitDic[1].Index.Keys);
+        Assert.Equal(100, skillHits.SkillHitDic[1].Index[1].DmgRate);
     }
 
     [Fact]
@@ -67,14 +73,14 @@ public sealed class MasterTablesTests : IDisposable
 
     public static TheoryData<EquipType, int, int?, int?> EquipCases() => new()
     {
-        { EquipType.ULT_BOOK, 5, 11, 21 },
-        { EquipType.MEDAL, 5, 12, 22 },
-        { EquipType.SANSKRIT, 5, 13, 23 },
-        { EquipType.SHOULDER_ARMOR, 5, 14, 24 },
+        { EquipType.ULT_BOOK, 2, 12, 2 },
+        { EquipType.MEDAL, 2, 52, 2 },
+        { EquipType.SANSKRIT, 3, 63, 3 },
+        { EquipType.SHOULDER_ARMOR, 1, 21, 1 },
         { EquipType.ULT_BOOK, 404, null, null },
-        { EquipType.NONE, 5, null, null },
-        { (EquipType)(-1), 5, null, null },
-        { (EquipType)9, 5, null, null },
+        { EquipType.NONE, 2, null, null },
+        { (EquipType)(-1), 2, null, null },
+        { (EquipType)9, 2, null, null },
     };
 
     [Theory]

@@ -25,19 +25,28 @@ public sealed class UnitTablesTests
     [Fact]
     public void CategoryRelationsWalkEachRowsSubRowsInOrder()
     {
-        var categories = MasterTableRegistry.Parse<UnitCategoryData>(MasterContent.ReadSample(MASTER_NAME.UNIT_CATEGORY));
+        var categories = MasterTableRegistry.Parse<UnitCategoryData>("""
+            {"unit_category":[
+              {"unit_id":1001,"index_list":[{"category_index":1,"category_id":5},{"category_index":2,"category_id":2},{"category_index":3,"category_id":5}]},
+              {"unit_id":1002,"index_list":[{"category_index":1,"category_id":2}]},
+              {"unit_id":1003,"index_list":[]}
+            ]}
+            """);
         Assert.Equal([1001, 1001], categories.CategoryRelationUnitDic[5]);
         Assert.Equal([1001, 1002], categories.CategoryRelationUnitDic[2]);
         Assert.Equal(2, categories.CategoryRelationUnitDic.Count);
         Assert.Empty(categories.UnitCategoryDic[1003].Index);
+
+        var world = MasterTableRegistry.Parse<UnitCategoryData>(MasterContent.ReadSample(MASTER_NAME.UNIT_CATEGORY));
+        Assert.Equal([2, 12, 13, 16, 21], world.CategoryRelationUnitDic[5]);
     }
 
     [Fact]
     public void PiecesIndexUnitToPieceAndRejectAUnitWithTwoPieces()
     {
         var pieces = MasterTableRegistry.Parse<UnitPieceData>(MasterContent.ReadSample(MASTER_NAME.UNIT_PIECE));
-        Assert.Equal(2002, pieces.UnitPieceDic2[1002]);
-        Assert.Equal(80, pieces.UnitPieceDic[pieces.UnitPieceDic2[1002]].SynthesisNum);
+        Assert.Equal(12, pieces.UnitPieceDic2[12]);
+        Assert.Equal(40, pieces.UnitPieceDic[pieces.UnitPieceDic2[12]].SynthesisNum);
         Assert.False(pieces.UnitPieceDic2.ContainsKey(9999));
 
         Assert.Throws<MasterFormatException>(() => MasterTableRegistry.Parse<UnitPieceData>(

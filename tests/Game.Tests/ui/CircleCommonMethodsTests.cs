@@ -15,9 +15,9 @@ public sealed class CircleCommonMethodsExpTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Theory]
-    [InlineData(1001, 0, 88)]
-    [InlineData(1001, 1, 1)]
-    [InlineData(1001, 2, 0)] // top of its level table
+    [InlineData(1, 1, 33)]
+    [InlineData(1, 2, 72)]
+    [InlineData(1, 60, 0)] // top of its level table
     [InlineData(424242, 1, 0)] // no unit row
     public void The_next_level_experience_comes_from_the_units_level_table(int unitId, int level, int expected)
         => Assert.Equal(expected, CircleCommonMethods.GetUnitMaxExp(new UnitModel { id = unitId, level = level }));

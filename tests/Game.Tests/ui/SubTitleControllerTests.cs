@@ -29,10 +29,10 @@ public sealed class SubTitleControllerTests : IDisposable
     [InlineData(4, 28)]
     public void Positions_one_to_three_pick_the_font_size_and_others_keep_it(int pos, float size)
     {
-        sub.InitCharaName(1001, pos);
+        sub.InitCharaName(1, pos);
         Assert.Equal(size, sub.subTitleText!.FontSize);
         Assert.Equal(pos, sub.anim!.GetInteger(SubTitleController.PositionFlag));
-        Assert.Equal("Akane", sub.subTitleText.Value);
+        Assert.Equal("Aren", sub.subTitleText.Value);
     }
 
     [Theory]
@@ -50,14 +50,15 @@ public sealed class SubTitleControllerTests : IDisposable
     [Fact]
     public void Voice_and_movie_captions_take_their_row_text_and_position()
     {
-        Assert.True(sub.InitVoice(1, 2, 1));
-        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CAPTION_VOICE, 29), sub.subTitleText!.Value);
-        Assert.Equal(26, sub.anim!.GetInteger(SubTitleController.PositionFlag));
+        Assert.True(sub.InitVoice(1, 2, 2));
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CAPTION_VOICE, 3), sub.subTitleText!.Value);
+        Assert.Equal(2, sub.anim!.GetInteger(SubTitleController.PositionFlag));
+        Assert.Equal(44, sub.subTitleText.FontSize);
 
-        sub.InitMovie(1, 1, 2);
-        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CAPTION_MOVIE, 34), sub.subTitleText.Value);
-        Assert.Equal(29, sub.anim.GetInteger(SubTitleController.PositionFlag));
-        Assert.Equal(28, sub.subTitleText.FontSize);
+        sub.InitMovie(1, 2, 1);
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CAPTION_MOVIE, 2), sub.subTitleText.Value);
+        Assert.Equal(1, sub.anim.GetInteger(SubTitleController.PositionFlag));
+        Assert.Equal(40, sub.subTitleText.FontSize);
 
         sub.ReSetText();
         Assert.Equal("", sub.subTitleText.Value);
