@@ -1,3 +1,5 @@
+using Battle;
+
 namespace Game;
 
 /// <summary>Auto-mode choices per content, kept for the run.</summary>

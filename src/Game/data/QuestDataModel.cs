@@ -1,3 +1,5 @@
+using Battle;
+
 namespace Game;
 
 /// <summary>The battle order handed to the Battle scene.</summary>
