@@ -1,5 +1,3 @@
-using Battle;
-
 namespace Game;
 
 /// <summary>Auto-mode choices per content, kept for the run.</summary>

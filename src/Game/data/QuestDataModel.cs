@@ -1,5 +1,3 @@
-using Battle;
-
 namespace Game;
 
 /// <summary>The battle order handed to the Battle scene.</summary>
