@@ -91,14 +91,15 @@ public static partial class DamageCalclate
     /// <summary>The base damage, scaled by 100000: attack − defence, but never below 5 % of attack nor below one point.</summary>
     public static BattleBigInt CalcBaseDamage(long atk, long def)
     {
-        long plain, floor;
-        unchecked
-        {
-            plain = (atk - def) * One;
-            floor = atk * 500000000L / One;
-        }
+        // Formed wide: in 64 bits (atk - def) * 100000 wraps for attacks beyond about 9 * 10^13
+        // and a huge attack would deal less damage than a small one.
+        Int128 plain = ((Int128)atk - def) * One;
+        Int128 floor = (Int128)atk * 500000000L / One;
         if (floor < One) floor = One;
-        return plain < floor ? floor : plain;
+        Int128 result = plain < floor ? floor : plain;
+        return result >= long.MinValue && result <= long.MaxValue
+            ? (long)result
+            : ((BattleBigInt)(long)(result / One)) * One + (long)(result % One);
     }
 
     /// <summary>The skill's rate and flat value, then the skill-kind increase minus decrease (at most an 80 % cut). Adds two factors of 100000 unless <paramref name="normal_atk"/>.</summary>

@@ -159,11 +159,14 @@ public class DamageCalclateTests
         var attacker = Unit(9_000_000_000_000_000_000);
         var skill = SkillOf(SkillType.Skill, 1_000_000_000, subRate: 50000);
 
-        // (atk − def) × 100000 wraps in 64 bits before it is widened, to 1803387784686206976;
-        // the rate of 10^9 then multiplies that base by 10^4.
-        var wrapped = CalcDamage(Seeded(), attacker, Unit(), skill, 100000, 0, DamageLottery.Error);
-        Assert.Equal(180338778468620697L, wrapped.damage);
-        Assert.Equal(90169389234310348L, wrapped.subDamage);
+        // (atk − def) × 100000 is formed wide, so the product passes 64 bits and the result saturates.
+        var huge = CalcDamage(Seeded(), attacker, Unit(), skill, 100000, 0, DamageLottery.Error);
+        Assert.Equal(long.MaxValue, huge.damage);
+        Assert.Equal(long.MaxValue / 2, huge.subDamage);
+
+        // A larger attack never deals less than a smaller one.
+        var smaller = CalcDamage(Seeded(), Unit(90_000_000_000_000), Unit(), skill, 100000, 0, DamageLottery.Error);
+        Assert.True(huge.damage >= smaller.damage);
 
         attacker.damIncRate = 1_000_000_000;
         var beyond = CalcDamage(Seeded(), attacker, Unit(), skill, 100000, 0, DamageLottery.Error);
