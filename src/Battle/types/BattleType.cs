@@ -1,7 +1,6 @@
-// stand-in: the values the data store uses; the owning subsystem completes the list.
-namespace Game;
+namespace Battle;
 
-/// <summary>Kinds of battle.</summary>
+/// <summary>Kinds of battle. ARENA, TOP_BATTLE and FRIEND are computed by the server and played back from its record.</summary>
 public enum BattleType
 {
     NONE = 0,

@@ -1,6 +1,6 @@
-namespace Game;
+namespace Battle;
 
-/// <summary>Daily event kinds of the auto-mode choices.</summary>
+/// <summary>Kinds of daily event battle.</summary>
 public enum DailyEventKind
 {
     NONE = 0,

@@ -1,0 +1,87 @@
+namespace Battle;
+
+/// <summary>
+/// One battle's rules: its own generator and log, and the battle state that the rules read
+/// (kinds, flags, wave, turn and party counters, the replay cursor). Nothing outside the core is
+/// called; what the rules would show is appended to <see cref="Log"/>. The same seed, order and
+/// inputs give the same log bit for bit.
+/// </summary>
+public sealed class BattleCore
+{
+    /// <summary>Tutorial progress of the chain tutorial battle.</summary>
+    public const int ChainTutorialProgress = 170;
+
+    /// <summary>A battle before its set-up, with a log that holds <paramref name="logCapacity"/> entries before it first grows.</summary>
+    public BattleCore(int logCapacity = 1024)
+    {
+        Log = new BattleLog(logCapacity);
+        Random = new BattleRandom(Log);
+    }
+
+    /// <summary>The battle's generator; every draw appends a Draw entry to <see cref="Log"/>.</summary>
+    public BattleRandom Random { get; }
+
+    /// <summary>Everything the rules did, in order.</summary>
+    public BattleLog Log { get; }
+
+    /// <summary>The rule step that log entries are stamped with.</summary>
+    public int StepCount
+    {
+        get => Log.Step;
+        set => Log.Step = value;
+    }
+
+    public BattleType battleType = BattleType.NONE;
+    public DailyEventKind dailyEventType = DailyEventKind.NONE;
+
+    public bool isAuto;
+    /// <summary>The battle is being computed to its end without productions.</summary>
+    public bool isSkip;
+    public bool isWin;
+    /// <summary>The battle is a replay of a stored record.</summary>
+    public bool isReplay;
+    /// <summary>The replay is shown from the defender's side: waves and player parties swap roles, and record teams read the other way.</summary>
+    public bool isReversePosition;
+    /// <summary>A wave holds the giant boss enemy.</summary>
+    public bool isHarrowmaw;
+    public bool isSpecialFinish;
+    public bool specialDeathFlag;
+    /// <summary>Every draw and decision is read from the server's record.</summary>
+    public bool useServerData;
+    /// <summary>The wave was cleared because the player party fell; the next wave changes the party.</summary>
+    public bool changePlayerParty;
+
+    /// <summary>Cursor into the record's steps, −1 before use.</summary>
+    public int currentReplayDataIndex = -1;
+    /// <summary>Which half of the current turn runs: 0 the side acting first, 1 the second.</summary>
+    public int currentTeamIndex;
+    /// <summary>Current wave (from 1), −1 before set-up.</summary>
+    public int currentWave = -1;
+    public int maxWave = -1;
+    /// <summary>Turn number within the wave (from 1).</summary>
+    public int currentWaveTurnCount = 1;
+    /// <summary>The wave's turn limit.</summary>
+    public int maxWaveTurnCount = 1;
+    /// <summary>Current player party (from 0).</summary>
+    public int currentPlayerPartyIndex;
+    public int maxPlayerPartyCount;
+    /// <summary>Wave cursor into the record.</summary>
+    public int currentReplayWaveIndex;
+
+    /// <summary>The account's first tutorial is running (set by the caller from the battle order).</summary>
+    public bool isTutorial;
+    /// <summary>The account's last stored tutorial step (set by the caller from the battle order).</summary>
+    public int tutorialProgress;
+
+    /// <summary>The ultimate-gauge settings of this battle.</summary>
+    public UltGaugeInfo ultGaugeInfo = new();
+
+    /// <summary>The buff rows of this battle, or null when there are none.</summary>
+    public BuffTable? buffTable;
+
+    /// <summary>The chain tutorial battle is running.</summary>
+    public bool IsChainTutorial => tutorialProgress == ChainTutorialProgress;
+
+    /// <summary>Seeds the battle's generator with the battle seed; done once, before any unit is placed.</summary>
+    public void SetSeed(long battleSeed) => Random.SetSeed(battleSeed);
+}
