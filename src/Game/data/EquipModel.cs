@@ -16,4 +16,6 @@ public sealed class EquipModel
     public int paramValue3;
     public bool lvUpBadge;
     public bool rankUpBadge;
+
+    public EquipModel DeepCopy() => (EquipModel)MemberwiseClone();
 }

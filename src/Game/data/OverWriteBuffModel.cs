@@ -6,4 +6,6 @@ public sealed class OverWriteBuffModel
     public int buffIndex;
     public int buffValue;
     public int buffValue2;
+
+    public OverWriteBuffModel DeepCopy() => (OverWriteBuffModel)MemberwiseClone();
 }

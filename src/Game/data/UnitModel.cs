@@ -62,6 +62,34 @@ public sealed class UnitModel
     public bool rankupFlag;
     public Master.UnitData.UnitDataFormat? unitData;
 
+    /// <summary>
+    /// The pieces of this unit the player holds: the count of the piece item the unit-piece master
+    /// maps the unit to. 0 for a unit that is not playable, without a piece row or with no piece held.
+    /// </summary>
+    public long piece => GameDataManager.Instance?.HeldUnitPieces(this) ?? 0;
+
+    /// <summary>
+    /// An independent copy: every field copied, the skills, equipment and extra-rank levels as new
+    /// objects. Only <see cref="unitData"/>, a master row that is never changed once loaded, is shared.
+    /// </summary>
+    public UnitModel DeepCopy()
+    {
+        // Field by field rather than through the general copier: the unit lists copy every unit at each sort.
+        var copy = (UnitModel)MemberwiseClone();
+        copy.skill = CopyAll(skill, static s => s?.DeepCopy());
+        copy.equip = CopyAll(equip, static e => e?.DeepCopy());
+        copy.exrankLevelArray = (int[])exrankLevelArray?.Clone()!;
+        return copy;
+    }
+
+    private static T[] CopyAll<T>(T[] source, Func<T, T?> copy)
+    {
+        if (source == null) return null!;
+        var a = new T[source.Length];
+        for (int i = 0; i < a.Length; i++) a[i] = copy(source[i])!;
+        return a;
+    }
+
     private static T[] NewArray<T>(int n) where T : new()
     {
         var a = new T[n];

@@ -7,6 +7,7 @@ namespace Game;
 /// The one list of the menu screens the router can open: each scene's built-in template, and the
 /// entry its subsystem registers with the controller calls. A scene without an entry, or whose
 /// template is not in the template registry, is not built yet: its opener shows the notice instead.
+/// The pop-ups the router opens are listed the same way, keyed by their template.
 /// Main thread only.
 /// </summary>
 public static class ScreenCatalogue
@@ -51,6 +52,43 @@ public static class ScreenCatalogue
         [SceneName.KumiteFormationOrder] = ResourcesPrefab.KUMITE_FORMATION_UNIT_ORDER,
         [SceneName.KumiteFormationMain] = ResourcesPrefab.KUMITE_FORMATION_UNIT_MAIN_EVENT,
     };
+
+    private static readonly Dictionary<ResourcesPrefab, PopupEntry> PopupEntries = new();
+
+    /// <summary>The templates of the pop-ups the router opens over the current screen.</summary>
+    public static readonly IReadOnlyList<ResourcesPrefab> PopupTemplates =
+    [
+        ResourcesPrefab.USER_INFO_POPUP, ResourcesPrefab.MAIL_POPUP, ResourcesPrefab.NOTICE_POPUP, ResourcesPrefab.SERVER_OPEN_BASE,
+        ResourcesPrefab.BEGINNER_LOGIN_BONUS, ResourcesPrefab.FIRST_PURCHASE_BONUS, ResourcesPrefab.START_DUSH_RANKING,
+        ResourcesPrefab.GEM_PURCHASE_BONUS_POPUP, ResourcesPrefab.QUIZ_POPUP, ResourcesPrefab.QUIZ_RANKING_POPUP,
+        ResourcesPrefab.QUIZ_REWARD_POPUP, ResourcesPrefab.GACHA_PROVISION_RATIO_POPUP, ResourcesPrefab.GOLDEN_EGG_POPUP,
+        ResourcesPrefab.HELP_POPUP, ResourcesPrefab.ITEM_SELECT_USE_POPUP, ResourcesPrefab.ITEM_USE_CHECK_POPUP, ResourcesPrefab.ITEM_USE_POPUP,
+    ];
+
+    /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>
+    public static void RegisterPopup(ResourcesPrefab template, PopupEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        if (PopupTemplates.Contains(template)) PopupEntries[template] = entry;
+    }
+
+    /// <summary>Removes the entry of a pop-up; false when it had none.</summary>
+    public static bool RemovePopup(ResourcesPrefab template) => PopupEntries.Remove(template);
+
+    /// <summary>The registered entry of a pop-up, or null.</summary>
+    public static PopupEntry? FindPopup(ResourcesPrefab template) => PopupEntries.TryGetValue(template, out var e) ? e : null;
+
+    /// <summary>
+    /// The entry and template path of a pop-up that can be opened now; false when it has no entry,
+    /// its template is not registered, or it needs its data request and the entry has none.
+    /// </summary>
+    public static bool TryGetBuiltPopup(ResourcesPrefab template, bool needsData, out PopupEntry entry, out string templatePath)
+    {
+        templatePath = "";
+        if (!PopupEntries.TryGetValue(template, out entry!)) return false;
+        templatePath = entry.TemplatePath ?? GetResourcesPrefabPath(template);
+        return TemplateRegistry.Contains(templatePath) && (!needsData || entry.LoadData != null);
+    }
 
     /// <summary>Registers (or replaces) the entry of a menu screen; ignored for a scene without a built-in template.</summary>
     public static void Register(SceneName scene, ScreenEntry entry)

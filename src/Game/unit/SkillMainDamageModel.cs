@@ -6,4 +6,6 @@ public sealed class SkillMainDamageModel
 {
     public long mainDmgRate;
     public long mainDmgValue;
+
+    public SkillMainDamageModel DeepCopy() => (SkillMainDamageModel)MemberwiseClone();
 }

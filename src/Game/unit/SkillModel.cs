@@ -10,4 +10,17 @@ public sealed class SkillModel
     public int upGradeType;
     public SkillMainDamageModel skillMainDamage = new();
     public List<OverWriteBuffModel> overWriteBuffs = new();
+
+    /// <summary>An independent copy, its main damage and overwritten buffs included.</summary>
+    public SkillModel DeepCopy()
+    {
+        var copy = (SkillModel)MemberwiseClone();
+        copy.skillMainDamage = skillMainDamage?.DeepCopy()!;
+        if (overWriteBuffs != null)
+        {
+            copy.overWriteBuffs = new List<OverWriteBuffModel>(overWriteBuffs.Count);
+            foreach (var b in overWriteBuffs) copy.overWriteBuffs.Add(b?.DeepCopy()!);
+        }
+        return copy;
+    }
 }
