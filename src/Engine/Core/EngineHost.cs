@@ -96,6 +96,7 @@ public sealed class EngineHost : IDisposable
             Time.BeginFrame();
             Input.BeginFrame();
             Backend.PollInput(Input);
+            Input.ApplyQueuedEdges();
             UpdateFocus();
             for (int i = 0; i < _systems.Count; i++) _systems[i].PreUpdate();
             Lifecycle.RunStarts();
