@@ -271,4 +271,28 @@ public sealed class EventSystemTests : UIFixture
         UITestPointer.TapAt(Host, new Vector2(900, 600));
         Assert.Equal(["-12", "-12"], ended);
     }
+
+    [Fact]
+    public void An_input_field_limits_by_visible_characters_and_a_tap_on_it_while_editing_keeps_the_edit()
+    {
+        var canvas = MakeCanvas("Canvas");
+        var rt = Box("Field", canvas.Transform, 100, 100, 300, 40);
+        rt.GameObject.AddComponent<Image>();
+        var field = rt.GameObject.AddComponent<InputField>();
+        field.CharacterLimit = 3;
+        var ended = new List<string>();
+        field.OnEndEdit.AddListener(ended.Add);
+
+        UITestPointer.Tap(Host, "Canvas/Field");
+        UITestPointer.Type(Host, "ab\U0001F600x");
+        Assert.Equal("ab\U0001F600", field.Text); // the emoji is one character, kept whole
+        UITestPointer.Tap(Host, "Canvas/Field");
+        Assert.True(field.IsFocused);
+        Assert.Empty(ended);
+        UITestPointer.PressKey(Host, Engine.Input.KeyCode.Backspace);
+        Assert.Equal("ab", field.Text);
+
+        field.Text = "e\u0301\U0001F600xyz"; // an accented letter written as two code points counts once
+        Assert.Equal("e\u0301\U0001F600x", field.Text);
+    }
 }
