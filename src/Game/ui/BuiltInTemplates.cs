@@ -110,7 +110,9 @@ public static class BuiltInTemplates
         ngDis.Button.GameObject.SetActive(false);
         var close = UIBuild.Button(window, "CloseButton", "×", 64, 64, width / 2 - 36, height / 2 - 36, NgColor);
 
+        // Pop-ups open and close on real time, so they work while the game is paused.
         var anim = root.AddComponent<Animator>();
+        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         anim.Controller = PopupAnimation(withClose: true);
 
         var p = root.AddComponent<PopupController>();
@@ -170,6 +172,7 @@ public static class BuiltInTemplates
         UIBuild.Image(window, new Color(0, 0, 0, 0.8f), raycast: false);
         var detail = UIBuild.Label(UIBuild.Stretch(window, "Detail"), "", 28);
         var anim = root.AddComponent<Animator>();
+        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         anim.Controller = PopupAnimation(withClose: false);
         var p = root.AddComponent<PopupController>();
         p.detailText = detail;

@@ -43,6 +43,9 @@ public sealed class PopupController : ComponentBase
     public string[] animationKey = ["PopupFlag"];
 
     private bool isClosing;
+    // What this pop-up changed in the shell, so that its end restores it however it comes.
+    private readonly List<(SceneName Scene, BackButtonEventManager.EventRequest Request)> ownBackEvents = new();
+    private bool disabledBackKey;
 
     /// <summary>The shared back event of system pop-ups: shows the back-key-unavailable message.</summary>
     internal static readonly Action SystemMessageEvent = static () =>
@@ -271,10 +274,12 @@ public sealed class PopupController : ComponentBase
     /// </summary>
     public void DestroyPopup(Action? end_action, AnimationKeyKind key_kind = AnimationKeyKind.POPUPFLAG)
     {
+        // A pop-up already gone (a stale back event, a late callback) must not switch anything off.
+        if (IsDestroyPending) return;
         DestroyCollider();
         isClosing = true;
         if (GameDataManager.Instance is { } data) data.isDestroyPopup = true;
-        BackButtonEventManager.Instance?.SetDisable(true);
+        DisableBackKey();
         collider = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER,
             CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         int k = (int)key_kind;
@@ -283,7 +288,7 @@ public sealed class PopupController : ComponentBase
         {
             isClosing = false;
             if (GameDataManager.Instance is { } d) d.isDestroyPopup = false;
-            BackButtonEventManager.Instance?.SetDisable(false);
+            EnableBackKey();
             DestroyCollider();
             end_action?.Invoke();
             Destroy(GameObject);
@@ -325,13 +330,27 @@ public sealed class PopupController : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back == null) return;
         back.DeleteEvent(GetSceneName());
-        back.SetDisable(true);
+        DisableBackKey();
     }
 
     public void EnableBackButton()
     {
         if (!isBackButtonSystemMessage && !IsSingletonCheck()) return;
+        EnableBackKey();
+    }
+
+    private void DisableBackKey()
+    {
+        var back = BackButtonEventManager.Instance;
+        if (back == null) return;
+        back.SetDisable(true);
+        disabledBackKey = true;
+    }
+
+    private void EnableBackKey()
+    {
         BackButtonEventManager.Instance?.SetDisable(false);
+        disabledBackKey = false;
     }
 
     public void DestroyCollider()
@@ -340,11 +359,24 @@ public sealed class PopupController : ComponentBase
         collider = null;
     }
 
+    /// <summary>
+    /// However the pop-up ends (its close, a scene change, a caller destroying it mid-close), what it
+    /// changed goes with it: its back events leave the stacks, a back key it switched off is
+    /// switched on, its closing mark is cleared and its blocker destroyed.
+    /// </summary>
     protected override void OnDestroy()
     {
         DestroyCollider();
-        // Destroyed mid-close (a scene change): the closing state must not outlive the pop-up.
+        var back = BackButtonEventManager.Instance;
+        if (back != null)
+        {
+            foreach (var (scene, request) in ownBackEvents) back.RemoveEvent(scene, request);
+            if (disabledBackKey) back.SetDisable(false);
+        }
+        ownBackEvents.Clear();
+        disabledBackKey = false;
         if (isClosing && GameDataManager.Instance is { } data) data.isDestroyPopup = false;
+        isClosing = false;
     }
 
     private void ButtonClose(Action? action, AnimationKeyKind key)
@@ -357,14 +389,20 @@ public sealed class PopupController : ComponentBase
 
     private void BackClose(Action? action, AnimationKeyKind key)
     {
+        if (IsDestroyPending) return;
         // The back key already popped this event; the guard keeps a later button press from closing twice.
         if (isButton) return;
         isButton = true;
         DestroyPopup(action, key);
     }
 
-    private void AddBackEvent(Action action, bool persistent) =>
-        BackButtonEventManager.Instance?.AddEvent(GetSceneName(), action, persistent, Se.Tap.Cancel);
+    private void AddBackEvent(Action action, bool persistent)
+    {
+        var back = BackButtonEventManager.Instance;
+        if (back == null) return;
+        var scene = GetSceneName();
+        ownBackEvents.Add((scene, back.AddEvent(scene, action, persistent, Se.Tap.Cancel)));
+    }
 
     private static void ShowButton(Button? b, bool show)
     {
