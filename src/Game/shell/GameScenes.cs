@@ -8,6 +8,12 @@ public static class GameScenes
 {
     public static void Register(EngineHost host)
     {
+        // A bound action that throws inside a click or timer stream is reported like any other game failure.
+        R3.ObservableSystem.RegisterUnhandledExceptionHandler(static e =>
+        {
+            if (EngineHost.Current is { } current) current.ReportException(e, "A bound action");
+            else Log.Error("A bound action failed: " + e);
+        });
         var scenes = host.Scenes;
         scenes.Register((int)Scene.Logo, "Logo", _ => BuildLogo());
         scenes.Register((int)Scene.Title, "Title", _ => TitleScene.Build());

@@ -120,6 +120,26 @@ public static class UGUIUtility
             .Subscribe(action, static (_, a) => RunWired(a, Se.Tap.None));
     }
 
+    /// <summary>The same for a scrollbar's value.</summary>
+    public static void SetValueChangeEvent(Scrollbar? scrollbar, Action? action)
+    {
+        if (scrollbar == null) return;
+        scrollbar.OnValueChanged.RemoveAllListeners();
+        scrollbar.OnValueChanged.AsObservable()
+            .TapsWhileAlive(scrollbar)
+            .Subscribe(action, static (_, a) => RunWired(a, Se.Tap.None));
+    }
+
+    /// <summary>The same for an input field's text.</summary>
+    public static void SetValueChangeEvent(InputField? input_field, Action? action)
+    {
+        if (input_field == null) return;
+        input_field.OnValueChanged.RemoveAllListeners();
+        input_field.OnValueChanged.AsObservable()
+            .TapsWhileAlive(input_field)
+            .Subscribe(action, static (_, a) => RunWired(a, Se.Tap.None));
+    }
+
     private static void RunWired(Action? action, Se.Tap tap)
     {
         var back = BackButtonEventManager.Instance;
