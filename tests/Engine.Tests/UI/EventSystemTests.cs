@@ -295,4 +295,28 @@ public sealed class EventSystemTests : UIFixture
         field.Text = "e\u0301\U0001F600xyz"; // an accented letter written as two code points counts once
         Assert.Equal("e\u0301\U0001F600x", field.Text);
     }
+
+    private sealed class DropTarget : Component, IDropHandler
+    {
+        public readonly List<string> Log = new();
+        public void OnDrop(PointerEventData e) => Log.Add("drop " + e.PointerDrag?.Name);
+    }
+
+    [Fact]
+    public void A_drag_that_ends_over_an_object_drops_on_it_and_a_click_does_not()
+    {
+        var canvas = MakeCanvas("Canvas");
+        var source = Box("Source", canvas.Transform, 100, 100, 100, 100).GameObject;
+        source.AddComponent<Image>();
+        var dragged = source.AddComponent<Recorder>();
+        var target = Box("Target", canvas.Transform, 400, 100, 100, 100).GameObject;
+        target.AddComponent<Image>();
+        var drop = target.AddComponent<DropTarget>();
+
+        UITestPointer.Drag(Host, new Vector2(150, 150), new Vector2(450, 150), frames: 5);
+        Assert.Equal(["drop Source"], drop.Log);
+        Assert.Equal("end", dragged.Events[^1]);
+        UITestPointer.TapAt(Host, new Vector2(450, 150));
+        Assert.Single(drop.Log);
+    }
 }

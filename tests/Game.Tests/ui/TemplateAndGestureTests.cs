@@ -105,4 +105,29 @@ public sealed class TemplateAndGestureTests : IDisposable
         Assert.Equal(clicks ? 1 : 0, clicked);
         Assert.Equal(click.NormalColor, click.NowColor);
     }
+
+    [Theory]
+    [InlineData(5f, 1)]
+    [InlineData(20f, 1)]  // the list scrolls, yet the row under the pointer still clicks
+    [InlineData(40f, 0)]
+    public void A_row_of_a_scrolled_list_clicks_when_the_drag_stays_within_its_limit(float dragged, int clicks)
+    {
+        var (root, scroll) = ListFixture.ScrollView(400, 300);
+        scroll.Horizontal = false;
+        var content = scroll.Content!;
+        content.SizeDelta = new Vector2(0, 900);
+        var row = ListFixture.Row(content, 400, 100);
+        var rrt = (RectTransform)row.Transform;
+        rrt.AnchorMin = rrt.AnchorMax = rrt.Pivot = new Vector2(0, 1);
+        rrt.AnchoredPosition = new Vector2(0, -100);
+        UIBuild.Image(row, Color.White).Sprite = new Sprite(Texture2D.Solid(2, 2, Color.White));
+        var click = row.AddComponent<LimitingDistanceClick>();
+        root.SetActive(true);
+        _shell.Step();
+        int clicked = 0;
+        click.OnClick!.AddListener(() => clicked++);
+
+        UITestPointer.Drag(_shell.Host, new Vector2(200, 150), new Vector2(200, 150 - dragged), frames: 4);
+        Assert.Equal(clicks, clicked);
+    }
 }
