@@ -89,26 +89,36 @@ public static class BuiltInTemplates
         var window = UIBuild.Box(root, "Window", width, height);
         UIBuild.Image(window, Window);
 
-        var titleBase = UIBuild.Box(window, "TitleBase", width - 40, 64, 0, height / 2 - 52);
+        // Top to bottom: the title bar (clear of the close button), the body, the buttons. The body's
+        // text shrinks to fit its box (and loses the lines that still do not fit), so a long message
+        // never runs over the title or the buttons.
+        const float edge = 20, titleH = 64, buttonH = 76, gap = 16, closeSize = 64;
+        var titleBase = UIBuild.Box(window, "TitleBase", width - 2 * edge - closeSize - 8, titleH, -(closeSize + 8) / 2, height / 2 - edge - titleH / 2);
         UIBuild.Image(titleBase, Backing);
         var title = UIBuild.Label(UIBuild.Stretch(titleBase, "Title"), "", 32);
+        title.ResizeTextForBestFit = true;
+        title.ResizeTextMinSize = 20;
 
-        var detailBase = UIBuild.Box(window, "DetailBase", width - 60, height - 230, 0, 10);
+        float detailTop = height / 2 - edge - titleH - gap, detailBottom = -height / 2 + edge + buttonH + gap;
+        var detailBase = UIBuild.Box(window, "DetailBase", width - 60, detailTop - detailBottom, 0, (detailTop + detailBottom) / 2);
         UIBuild.Image(detailBase, new Color(0, 0, 0, 0.25f), raycast: false);
         var detail = UIBuild.Label(UIBuild.Stretch(detailBase, "Detail"), "", 28);
+        detail.ResizeTextForBestFit = true;
+        detail.ResizeTextMinSize = 16;
+        detail.HorizontalOverflow = TextOverflow.Truncate;
         var detailRoot = UIBuild.Box(detailBase, "DetailRoot", width - 60, 0, 0, 0);
         var mainTextPre = UIBuild.Box(detailRoot, "MainTextPre", width - 80, 40);
         UIBuild.Label(mainTextPre, "", 26);
         mainTextPre.SetActive(false);
 
-        float by = -height / 2 + 60;
-        var ok = UIBuild.Button(window, "OKButton", "OK", 240, 76, width / 4, by, OkColor);
-        var ng = UIBuild.Button(window, "NGButton", "", 240, 76, -width / 4, by, NgColor);
-        var okDis = UIBuild.Button(window, "OKDisabledButton", "", 240, 76, width / 4, by, Greyed);
-        var ngDis = UIBuild.Button(window, "NGDisabledButton", "", 240, 76, -width / 4, by, Greyed);
+        float by = -height / 2 + edge + buttonH / 2;
+        var ok = UIBuild.Button(window, "OKButton", "OK", 240, buttonH, width / 4, by, OkColor);
+        var ng = UIBuild.Button(window, "NGButton", "", 240, buttonH, -width / 4, by, NgColor);
+        var okDis = UIBuild.Button(window, "OKDisabledButton", "", 240, buttonH, width / 4, by, Greyed);
+        var ngDis = UIBuild.Button(window, "NGDisabledButton", "", 240, buttonH, -width / 4, by, Greyed);
         okDis.Button.GameObject.SetActive(false);
         ngDis.Button.GameObject.SetActive(false);
-        var close = UIBuild.Button(window, "CloseButton", "×", 64, 64, width / 2 - 36, height / 2 - 36, NgColor);
+        var close = UIBuild.Button(window, "CloseButton", "×", closeSize, closeSize, width / 2 - edge - closeSize / 2, height / 2 - edge - titleH / 2, NgColor);
 
         // Pop-ups open and close on real time, so they work while the game is paused.
         var anim = root.AddComponent<Animator>();
@@ -168,9 +178,12 @@ public static class BuiltInTemplates
     private static void DialogMessage(GameObject root)
     {
         root.AddComponent<CanvasGroup>();
-        var window = UIBuild.Box(root, "Window", 820, 96, 0, -200);
+        // At the foot of the screen, below every pop-up window, so it never hides a pop-up's buttons.
+        var window = UIBuild.Box(root, "Window", 820, 72, 0, 50, new Vector2(0.5f, 0f));
         UIBuild.Image(window, new Color(0, 0, 0, 0.8f), raycast: false);
         var detail = UIBuild.Label(UIBuild.Stretch(window, "Detail"), "", 28);
+        detail.ResizeTextForBestFit = true;
+        detail.ResizeTextMinSize = 16;
         var anim = root.AddComponent<Animator>();
         anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         anim.Controller = PopupAnimation(withClose: false);

@@ -31,6 +31,22 @@ public sealed class UIRenderTests : UIFixture
         Assert.Equal(lines.Length, text.LineCount);
     }
 
+    // Five words in a 100 x 60 box ("abcdefgh" four times, then "abcd"): from size 15 down the last
+    // two share a line, so 4 lines; at 14 they need 14 + 3 x 16.1 = 62.3 px, at 13 only 57.85.
+    [Theory]
+    [InlineData(10f, 13f)]
+    [InlineData(18f, 18f)] // nothing fits: the smallest size is used
+    public void Best_fit_draws_text_at_the_largest_whole_size_that_fits_its_box(float minimum, float expected)
+    {
+        var canvas = MakeCanvas("Canvas");
+        var text = Label("T", canvas.Transform, string.Join(" ", Enumerable.Repeat("abcdefgh", 5))[..40], w: 100, h: 60);
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = minimum;
+        Assert.Equal(expected, text.FittedFontSize);
+        text.ResizeTextForBestFit = false;
+        Assert.Equal(20f, text.FittedFontSize);
+    }
+
     [Fact]
     public void Canvases_draw_by_sort_order_each_tree_in_child_order_and_hidden_parts_draw_nothing()
     {
