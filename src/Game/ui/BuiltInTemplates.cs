@@ -54,9 +54,30 @@ public static class BuiltInTemplates
     {
         if (blocksInput) UIBuild.Image(root, new Color(0, 0, 0, 0.35f));
         var spinner = UIBuild.Box(root, "Spinner", size, size);
-        UIBuild.Image(spinner, new Color(1, 1, 1, 0.9f), raycast: false);
+        UIBuild.Image(spinner, new Color(1, 1, 1, 0.9f), raycast: false).Sprite = SpinnerSprite.Value;
         spinner.AddComponent<Spinner>();
     }
+
+    /// <summary>An open ring whose stroke fades towards its tail: turned, it reads as a busy wheel.</summary>
+    private static readonly Lazy<Sprite> SpinnerSprite = new(() =>
+    {
+        const int n = 64;
+        var t = new Texture2D(n, n, name: "BusySpinner");
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = x + 0.5f - n / 2f, dy = n / 2f - (y + 0.5f);
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float ring = Math.Clamp(1f - MathF.Abs(r - n * 0.4f) / (n * 0.08f), 0f, 1f);
+                // 0 at the head, growing counter-clockwise to the tail; the last quarter is the gap.
+                float turn = (MathF.Atan2(dy, dx) / (2 * MathF.PI) + 1f) % 1f;
+                float a = turn < 0.75f ? ring * (1f - turn / 0.75f * 0.85f) : 0f;
+                int i = (y * n + x) * 4;
+                t.Pixels[i] = t.Pixels[i + 1] = t.Pixels[i + 2] = 255;
+                t.Pixels[i + 3] = (byte)(a * 255);
+            }
+        return new Sprite(t);
+    });
 
     internal static AnimatorController PopupAnimation(bool withClose)
     {

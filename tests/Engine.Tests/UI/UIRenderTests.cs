@@ -108,6 +108,31 @@ public sealed class UIRenderTests : UIFixture
     }
 
     [Fact]
+    public void A_turned_rectangle_draws_turned_about_its_pivot_and_carries_its_children_round()
+    {
+        var rec = new RecordingRenderer();
+        var canvas = MakeCanvas("Canvas");
+        var wheel = (RectTransform)GameObject.CreateUI("Wheel", canvas.Transform).Transform;
+        wheel.SizeDelta = new Vector2(100, 100);
+        wheel.GameObject.AddComponent<Image>();
+        var spoke = (RectTransform)GameObject.CreateUI("Spoke", wheel).Transform;
+        spoke.SizeDelta = new Vector2(10, 10);
+        spoke.AnchoredPosition = new Vector2(100, 0); // right of the centre while unturned
+        spoke.GameObject.AddComponent<Image>();
+        wheel.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2); // a quarter turn counter-clockwise
+
+        UI.Render(rec);
+        Assert.Equal(2, rec.Turned.Count);
+        Assert.Equal(new Vector2(640, 360), rec.Turned[0].Pivot);
+        Assert.Equal(-90f, rec.Turned[0].Degrees, 3);
+        // The spoke went round to above the centre (screen y is down) and turned with it.
+        Assert.Equal(640f, spoke.ScreenPivot.X, 3);
+        Assert.Equal(260f, spoke.ScreenPivot.Y, 3);
+        Assert.Equal(-90f, rec.Turned[1].Degrees, 3);
+        Assert.Empty(rec.Rects);
+    }
+
+    [Fact]
     public void A_mask_clips_its_children_and_text_aligns_in_its_rect()
     {
         var rec = new RecordingRenderer();
