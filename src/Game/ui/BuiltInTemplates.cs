@@ -58,26 +58,76 @@ public static class BuiltInTemplates
         spinner.AddComponent<Spinner>();
     }
 
-    /// <summary>An open ring whose stroke fades towards its tail: turned, it reads as a busy wheel.</summary>
-    private static readonly Lazy<Sprite> SpinnerSprite = new(() =>
+    /// <summary>Sort order of the tap effect's canvas: above every layer of a scene.</summary>
+    public const int TapEffectSortingOrder = 100;
+
+    /// <summary>
+    /// The tap effect's layer: a canvas over every scene layer that takes no input, a container
+    /// filling it, and <see cref="TapEffectController"/> at its root (so it survives scene loads).
+    /// Returns the one controller; a second call builds nothing.
+    /// </summary>
+    public static TapEffectController BuildTapEffect()
     {
-        const int n = 64;
-        var t = new Texture2D(n, n, name: "BusySpinner");
+        if (TapEffectController.Instance is { } existing) return existing;
+        var root = GameObject.CreateUI("TapEffect");
+        root.SetActive(false);
+        root.AddComponent<Canvas>().SortingOrder = TapEffectSortingOrder;
+        var group = root.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        var effectRoot = UIBuild.Stretch(root, "EffectRoot");
+        var tap = root.AddComponent<TapEffectController>();
+        tap.canvasObj = root;
+        tap.effectRoot = effectRoot;
+        tap.tapEffectPrefab = TapBurst;
+        root.SetActive(true);
+        return tap;
+    }
+
+    /// <summary>The burst: a ring that grows and fades in a third of a second of real time.</summary>
+    private static GameObject TapBurst(Engine.Core.Transform parent)
+    {
+        var burst = UIBuild.Box(parent.GameObject, "TapBurst", 72, 72);
+        var image = UIBuild.Image(burst, new Color(1f, 0.95f, 0.75f, 0f), raycast: false);
+        image.Sprite = RingSprite.Value;
+        var c = new AnimatorController { DefaultState = "Burst" };
+        c.States.Add(new AnimatorState("Burst", 0.35f, (a, t) =>
+        {
+            float s = 0.4f + 0.8f * t;
+            a.Transform.LocalScale = new Vector3(s, s, 1);
+            image.Color = image.Color with { A = 0.9f * (1f - t) };
+        }));
+        var anim = burst.AddComponent<Animator>();
+        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        anim.Controller = c;
+        image.Color = image.Color with { A = 0f }; // unseen until played
+        return burst;
+    }
+
+    private static readonly Lazy<Sprite> RingSprite = new(() => new Sprite(Ring(64, 0.38f, 0.07f, static _ => 1f), name: "TapRing"));
+
+    /// <summary>A white ring of radius and half-width given as shares of the size; <paramref name="alphaAt"/> shades it by its turn (0..1, counter-clockwise from the right).</summary>
+    private static Texture2D Ring(int n, float radius, float halfWidth, Func<float, float> alphaAt)
+    {
+        var t = new Texture2D(n, n);
         for (int y = 0; y < n; y++)
             for (int x = 0; x < n; x++)
             {
                 float dx = x + 0.5f - n / 2f, dy = n / 2f - (y + 0.5f);
                 float r = MathF.Sqrt(dx * dx + dy * dy);
-                float ring = Math.Clamp(1f - MathF.Abs(r - n * 0.4f) / (n * 0.08f), 0f, 1f);
-                // 0 at the head, growing counter-clockwise to the tail; the last quarter is the gap.
+                float ring = Math.Clamp(1f - MathF.Abs(r - n * radius) / (n * halfWidth), 0f, 1f);
                 float turn = (MathF.Atan2(dy, dx) / (2 * MathF.PI) + 1f) % 1f;
-                float a = turn < 0.75f ? ring * (1f - turn / 0.75f * 0.85f) : 0f;
                 int i = (y * n + x) * 4;
                 t.Pixels[i] = t.Pixels[i + 1] = t.Pixels[i + 2] = 255;
-                t.Pixels[i + 3] = (byte)(a * 255);
+                t.Pixels[i + 3] = (byte)(ring * alphaAt(turn) * 255);
             }
-        return new Sprite(t);
-    });
+        return t;
+    }
+
+    /// <summary>An open ring whose stroke fades towards its tail: turned, it reads as a busy wheel.</summary>
+    private static readonly Lazy<Sprite> SpinnerSprite = new(() =>
+        // 0 at the head, fading counter-clockwise to the tail; the last quarter is the gap.
+        new Sprite(Ring(64, 0.4f, 0.08f, static turn => turn < 0.75f ? 1f - turn / 0.75f * 0.85f : 0f), name: "BusySpinner"));
 
     internal static AnimatorController PopupAnimation(bool withClose)
     {
