@@ -67,6 +67,33 @@ public sealed class PopupController : ComponentBase
     public static PopupController? InstanceItemCostPopup() =>
         InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
 
+    /// <summary>
+    /// Creates a specialised pop-up template on the front canvas, filling it, and returns the
+    /// controller of type <typeparamref name="T"/> on its root; null when the template or the
+    /// controller does not exist.
+    /// </summary>
+    public static T? InstanceFrontPopup<T>(ResourcesDataModel.ResourcesPrefab kind) where T : class
+    {
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        return ResourcesDataModel.InstanceResourcesObject(kind, front?.Transform)?.GetComponent<T>();
+    }
+
+    /// <summary>Shows <paramref name="itemList"/> in the reward pop-up (no new-unit show); <paramref name="action"/> runs after it closes.</summary>
+    public static void CreateItemGetPopup(List<ItemModel> itemList, Action? action) =>
+        CreateRewardPopup(ResourcesDataModel.ResourcesPrefab.REWARD_GET_POPUP, itemList, action);
+
+    /// <summary>The same in the reward pop-up of a perfect clear.</summary>
+    public static void CreatePerfectItemGetPopup(List<ItemModel> itemList, Action? action) =>
+        CreateRewardPopup(ResourcesDataModel.ResourcesPrefab.PERFECT_REWARD_GET_POPUP, itemList, action);
+
+    private static void CreateRewardPopup(ResourcesDataModel.ResourcesPrefab kind, List<ItemModel> itemList, Action? action)
+    {
+        var reward = InstanceFrontPopup<RewardGetPopupController>(kind);
+        if (reward == null) return;
+        reward.Init(itemList, false);
+        reward.SetEndAction(action);
+    }
+
     /// <summary>The not-enough-gems notice: OK runs <paramref name="endAction"/> and opens the premium-currency shop.</summary>
     public static void InstanceGemPurchaseInformationPopup(Action? endAction, Action? ngAction)
     {
