@@ -11,7 +11,7 @@ namespace Game;
 /// Shared UI operations: placing rectangles, coloured text, render layers, switching UI input,
 /// and the wired bindings of controls (tap guard, tap sound, back key paused while the action runs).
 /// </summary>
-public static class UGUIUtility
+public static partial class UGUIUtility
 {
     private static bool eventSystemEnabled = true;
 
