@@ -207,6 +207,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawMesh(upload.Mesh, _material, Matrix4x4.Transpose(world * MirrorZ));
     }
 
+    public void DrawLine3D(Vector3 start, Vector3 end, EColor color, bool depthTest)
+    {
+        if (!depthTest)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+        }
+        Raylib.DrawLine3D(Mirror(start), Mirror(end), ToRl(color));
+        if (!depthTest)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+        }
+    }
+
     /// <summary>Writes the last drawn frame to a PNG file (opaque RGB).</summary>
     public bool SaveScreenshot(string path)
     {

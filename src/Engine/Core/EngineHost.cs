@@ -44,6 +44,7 @@ public sealed class EngineHost : IDisposable
         SynchronizationContext.SetSynchronizationContext(Sync);
         Services = new PlatformServices();
         AddSystem(new UI.UISystem(this));
+        AddSystem(new DebugDrawSystem(this));
     }
 
     /// <summary>A host without a window on a manual clock, as tests use it; without settings its folders are temporary ones.</summary>

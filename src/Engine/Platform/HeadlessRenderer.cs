@@ -22,11 +22,12 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
     /// <summary>The turn (degrees, clockwise on screen) of every turned rectangle or texture drawn in the last finished frame.</summary>
     public IReadOnlyList<float> LastFrameRotations => _lastTurns;
 
-    public void BeginFrame(Color clear) { DrawCalls = 0; _texts.Clear(); _turns.Clear(); }
+    public void BeginFrame(Color clear) { DrawCalls = 0; _lines = 0; _texts.Clear(); _turns.Clear(); }
 
     public void EndFrame()
     {
         LastFrameDrawCalls = DrawCalls;
+        LastFrameLines = _lines;
         _lastTexts.Clear();
         _lastTexts.AddRange(_texts);
         _lastTurns.Clear();
@@ -59,4 +60,11 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
     public void Begin3D(in Camera3DState camera) { }
     public void End3D() { }
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color) => DrawCalls++;
+
+    private int _lines;
+
+    /// <summary>3D lines drawn in the last finished frame.</summary>
+    public int LastFrameLines { get; private set; }
+
+    public void DrawLine3D(Vector3 start, Vector3 end, Color color, bool depthTest) { DrawCalls++; _lines++; }
 }

@@ -43,4 +43,7 @@ public interface IRenderer
     void Begin3D(in Camera3DState camera);
     void End3D();
     void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color);
+
+    /// <summary>A line in the 3D pass; without <paramref name="depthTest"/> it shows through what stands in front of it.</summary>
+    void DrawLine3D(Vector3 start, Vector3 end, Color color, bool depthTest) { }
 }
