@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Game;
@@ -6,21 +7,20 @@ namespace Game;
 /// <summary>
 /// Placed on the effect objects of templates. As a root (<see cref="IsRoot"/>) it records at start
 /// the renderers below its object, inactive ones included, and puts a non-root copy on the object
-/// of every UI image below it; non-root copies do nothing. Its destroy hook releases nothing.
+/// of every UI image below it (particle systems, once the engine has them, get one too); non-root
+/// copies do nothing. Its destroy hook releases nothing.
 /// </summary>
 public sealed class AutoDestroyMaterial : Component
 {
     public bool IsRoot = true;
 
-    /// <summary>
-    /// The renderers found at start. Nothing reads the list; the UI images, the only drawing
-    /// components of the engine so far, are not renderers and get their own copies instead.
-    /// </summary>
-    public List<Component> materialRenderers = new();
+    /// <summary>The renderers found at start; nothing reads the list.</summary>
+    public List<Renderer> materialRenderers = new();
 
     protected override void Start()
     {
         if (!IsRoot) return;
+        materialRenderers.AddRange(GetComponentsInChildren<Renderer>(includeInactive: true));
         foreach (var image in GetComponentsInChildren<Image>(includeInactive: true))
         {
             var copy = image.GameObject.GetComponent<AutoDestroyMaterial>();

@@ -49,6 +49,43 @@ public static partial class UGUIUtility
         text.Value = Plus(detail);
     }
 
+    /// <summary>Sets the image's picture to the unit's frame sprite when the atlas has it; the image is unchanged otherwise.</summary>
+    public static void SetUnitFrameSprite(AssetBundleDataModel.AtlasSpriteType spriteType, Image image, UnitModel unit, bool releaseFlag)
+    {
+        var sprite = GetUnitFrameSprite(spriteType, unit, releaseFlag);
+        if (sprite != null) image.Sprite = sprite;
+    }
+
+    /// <summary>
+    /// The unit's frame sprite of a kind: id = the frame's base id (0 when <paramref name="releaseFlag"/>
+    /// is false), from UI atlas 1 for face icons and UI atlas 2 for the other kinds; null when missing.
+    /// </summary>
+    public static Sprite? GetUnitFrameSprite(AssetBundleDataModel.AtlasSpriteType spriteType, UnitModel unit, bool releaseFlag)
+    {
+        int id = releaseFlag ? UnitFrameDetail(unit)?.frame_base_id ?? 0 : 0;
+        int atlas = spriteType == AssetBundleDataModel.AtlasSpriteType.UNIT_FRAME_FACE_ICON ? 1 : 2;
+        return FrameSprite(spriteType, id, atlas);
+    }
+
+    /// <summary>Sets the image's picture to the equipment's frame sprite when the atlas has it.</summary>
+    public static void SetEquipFrameSprite(AssetBundleDataModel.AtlasSpriteType spriteType, Image image, EquipType equipType, EquipModel equip)
+    {
+        var sprite = GetEquipFrameSprite(spriteType, equipType, equip);
+        if (sprite != null) image.Sprite = sprite;
+    }
+
+    /// <summary>The equipment's frame sprite of a kind (UI atlas 2); null when missing.</summary>
+    public static Sprite? GetEquipFrameSprite(AssetBundleDataModel.AtlasSpriteType spriteType, EquipType equipType, EquipModel equip) =>
+        FrameSprite(spriteType, EquipFrameDetail(equipType, equip)?.frame_base_id ?? 0, 2);
+
+    private static Sprite? FrameSprite(AssetBundleDataModel.AtlasSpriteType spriteType, int id, int atlasId)
+    {
+        var atlases = SpriteAtlasManager.Instance;
+        if (atlases == null) return null;
+        var atlas = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIAtlasTexture, atlasId, 0);
+        return atlases.GetSprite(atlas, AssetBundleDataModel.GetSpriteName(spriteType, id, 0));
+    }
+
     private static string EquipName(EquipType equipType, EquipModel equip, LocalizeItem loc_item)
     {
         var kind = loc_item != LocalizeItem.NONE ? loc_item : equip.rank != 0 ? LocalizeItem.ITEM_NAME_EVOLUTION : LocalizeItem.ITEM_NAME;

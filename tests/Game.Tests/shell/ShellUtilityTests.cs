@@ -158,13 +158,18 @@ public sealed class ShellUtilityTests : IDisposable
         var hidden = UIBuild.Stretch(root, "Hidden");
         UIBuild.Image(hidden, Color.White);
         hidden.SetActive(false);
-        UIBuild.Stretch(root, "Plain");
+        var plain = UIBuild.Stretch(root, "Plain");
+        var model = plain.AddComponent<Shape>();
+        plain.SetActive(false);
         root.AddComponent<AutoDestroyMaterial>();
         _shell.Step(2);
 
         Assert.False(shown.GetComponent<AutoDestroyMaterial>()!.IsRoot);
         Assert.False(hidden.GetComponent<AutoDestroyMaterial>()!.IsRoot);
         Assert.Null(root.Transform.Find("Plain")!.GameObject.GetComponent<AutoDestroyMaterial>());
-        Assert.Single(root.GetComponentsInChildren<AutoDestroyMaterial>(), m => m.IsRoot);
+        var effect = Assert.Single(root.GetComponentsInChildren<AutoDestroyMaterial>(true), m => m.IsRoot);
+        Assert.Equal([model], effect.materialRenderers);
     }
+
+    private sealed class Shape : Engine.Rendering.Renderer { }
 }
