@@ -1,14 +1,15 @@
 #!/usr/bin/env bash
 # Installs the Debian packages the game needs to build, run and test: the virtual display for
-# the smoke test, the system fonts of the text chain, and the GL, X11 and sound libraries the
-# bundled raylib library loads at run time. Packages already installed are skipped, so with
-# everything present this is a fast no-op. Uses sudo only when not run as root.
+# the window tests and xdotool to click in it, the system fonts of the text chain, and the GL,
+# X11 and sound libraries the bundled raylib library loads at run time. Packages already
+# installed are skipped, so with everything present this is a fast no-op. Uses sudo only when
+# not run as root.
 set -euo pipefail
 
 # "a|b" means either package will do (the name changed between Debian releases); the first
 # one apt knows is installed when neither is present.
 PACKAGES=(
-  xvfb xauth
+  xvfb xauth xdotool
   fonts-dejavu-core fonts-droid-fallback
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
   libx11-6 libx11-xcb1 libxext6 libxrender1 libxrandr2 libxinerama1 libxcursor1 libxi6 libxxf86vm1

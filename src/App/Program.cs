@@ -56,6 +56,8 @@ public static class Program
         host.Services.RecordOnly = false;
         host.Services.SetLaunchUrl(options.LaunchUrl);
         Game.GameScenes.Register(host);
+        // One line per scene on standard output: what a player or a test sees of the game's progress.
+        host.Scenes.SceneLoaded += scene => Console.WriteLine("Scene loaded: " + scene.Name);
         host.Scenes.LoadScene((int)Game.GameSceneManager.GameScene.Logo);
 
         if (options.Frames is int frames)

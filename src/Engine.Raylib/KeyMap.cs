@@ -26,4 +26,9 @@ internal static class KeyMap
         (KeyCode.F1, KeyboardKey.F1),
         (KeyCode.F12, KeyboardKey.F12),
     ];
+
+    private static readonly Dictionary<int, KeyCode> ByKey = Keys.ToDictionary(k => (int)k.Key, k => k.Code);
+
+    /// <summary>The engine key of a raylib keyboard key, when the engine reads it.</summary>
+    public static bool TryGetCode(int raylibKey, out KeyCode code) => ByKey.TryGetValue(raylibKey, out code);
 }

@@ -24,6 +24,9 @@ public sealed class RaylibBackend : IBackend
     private int _targetFps = int.MinValue;
     private int _vsync = -1;
     private bool _disposed;
+    private readonly List<ButtonEventHook.ButtonEvent> _events = new();
+    private readonly HashSet<KeyCode> _keysQueued = new();
+    private bool _pointerQueued;
 
     public RaylibBackend(EngineSettings settings)
     {
@@ -35,6 +38,7 @@ public sealed class RaylibBackend : IBackend
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!ButtonEventHook.TryInstall()) Log.Info("Window input: quick clicks between two frames may be missed on this platform.");
         _renderer = new RaylibRenderer(settings);
     }
 
@@ -43,18 +47,66 @@ public sealed class RaylibBackend : IBackend
     public bool ShouldClose => !_disposed && Raylib.WindowShouldClose();
     public bool IsFocused => !_disposed && Raylib.IsWindowFocused();
 
+    /// <summary>
+    /// Queues every button and key edge since the last poll, in order (see <see cref="ButtonEventHook"/>),
+    /// then the pointer's position, the wheel and the typed characters. raylib gathered the events
+    /// while finishing the previous frame.
+    /// </summary>
     public void PollInput(InputState input)
     {
-        // raylib gathered the events while finishing the previous frame.
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var mouse = Raylib.GetMousePosition();
+        if (ButtonEventHook.IsInstalled) QueueHookedEdges(input);
+        else QueueLevelEdges(input, mouse);
+        input.MovePointer(mouse);
         input.WheelDelta = Raylib.GetMouseWheelMove();
-        foreach (var (code, key) in KeyMap.Keys) input.SetKey(code, Raylib.IsKeyDown(key));
         Span<char> utf16 = stackalloc char[2];
         for (int cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
         {
             if (!Rune.TryCreate(cp, out var rune)) continue;
             int n = rune.EncodeToUtf16(utf16);
             for (int i = 0; i < n; i++) input.AddTyped(utf16[i]);
+        }
+    }
+
+    private void QueueHookedEdges(InputState input)
+    {
+        _events.Clear();
+        ButtonEventHook.Drain(_events);
+        foreach (var e in _events)
+        {
+            if (e.IsMouse)
+            {
+                if (e.Code == (int)MouseButton.Left) input.QueuePointer(e.Position, e.Pressed);
+            }
+            else if (KeyMap.TryGetCode(e.Code, out var code)) input.QueueKey(code, e.Pressed);
+        }
+    }
+
+    /// <summary>
+    /// Without the event hook: the left button's level, and for keys raylib's queue of presses, so a
+    /// key pressed and released within one poll still counts. A mouse click that short is not seen.
+    /// </summary>
+    private void QueueLevelEdges(InputState input, Vector2 mouse)
+    {
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down != _pointerQueued)
+        {
+            input.QueuePointer(mouse, down);
+            _pointerQueued = down;
+        }
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (!KeyMap.TryGetCode(k, out var code)) continue;
+            if (_keysQueued.Contains(code)) input.QueueKey(code, false);
+            input.QueueKey(code, true);
+            _keysQueued.Add(code);
+        }
+        foreach (var (code, key) in KeyMap.Keys)
+        {
+            bool held = Raylib.IsKeyDown(key);
+            if (held == _keysQueued.Contains(code)) continue;
+            input.QueueKey(code, held);
+            if (held) _keysQueued.Add(code); else _keysQueued.Remove(code);
         }
     }
 

@@ -118,13 +118,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (texture.BackendHandle is TextureUpload released) Unload(released, texture);
             return;
         }
+        var upload = UploadCurrent(texture);
+        Raylib.DrawTexturePro(upload.Texture, ToRl(source), ToRl(dest), Vector2.Zero, 0, ToRl(tint));
+    }
+
+    public void DrawRectRotated(RectF rect, Vector2 pivot, float degrees, EColor color)
+    {
+        // raylib places the rectangle by its origin point and turns it about that point, clockwise.
+        var origin = new Vector2(pivot.X - rect.X, pivot.Y - rect.Y);
+        Raylib.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), origin, degrees, ToRl(color));
+    }
+
+    public void DrawTextureRotated(ETexture texture, RectF source, RectF dest, Vector2 pivot, float degrees, EColor tint)
+    {
+        if (texture.IsReleased)
+        {
+            if (texture.BackendHandle is TextureUpload released) Unload(released, texture);
+            return;
+        }
+        var upload = UploadCurrent(texture);
+        var origin = new Vector2(pivot.X - dest.X, pivot.Y - dest.Y);
+        Raylib.DrawTexturePro(upload.Texture, ToRl(source), new Rectangle(pivot.X, pivot.Y, dest.Width, dest.Height), origin, degrees, ToRl(tint));
+    }
+
+    private TextureUpload UploadCurrent(ETexture texture)
+    {
         var upload = texture.BackendHandle as TextureUpload ?? Upload(texture);
         if (upload.Version != texture.Version)
         {
             Raylib.UpdateTexture<byte>(upload.Texture, texture.Pixels);
             upload.Version = texture.Version;
         }
-        Raylib.DrawTexturePro(upload.Texture, ToRl(source), ToRl(dest), Vector2.Zero, 0, ToRl(tint));
+        return upload;
     }
 
     public void DrawText(string text, Vector2 position, float fontSize, EColor color)
@@ -180,6 +205,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
         // Row-vector world matrix, then the z mirror; raylib wants the column-vector form.
         Raylib.DrawMesh(upload.Mesh, _material, Matrix4x4.Transpose(world * MirrorZ));
+    }
+
+    public void DrawLine3D(Vector3 start, Vector3 end, EColor color, bool depthTest)
+    {
+        if (!depthTest)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+        }
+        Raylib.DrawLine3D(Mirror(start), Mirror(end), ToRl(color));
+        if (!depthTest)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+        }
     }
 
     /// <summary>Writes the last drawn frame to a PNG file (opaque RGB).</summary>

@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
-
 namespace App.Tests;
 
 /// <summary>Runs the built executable in a virtual display and checks that it drew a real picture.</summary>
@@ -55,55 +52,10 @@ public sealed class AppSmokeTests : IDisposable
     /// <summary>Runs the built App in a virtual display with the arguments; fails unless it exits with 0. Returns its output.</summary>
     private static async Task<string> RunApp(params string[] args)
     {
-        var xvfbRun = FindOnPath("xvfb-run");
-        Assert.True(xvfbRun != null, "xvfb-run is not installed; run scripts/setup.sh (Debian packages xvfb and xauth).");
-        var appDll = typeof(AppSmokeTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .First(a => a.Key == "AppDll").Value!;
-        Assert.True(File.Exists(appDll), $"The App was not built: {appDll} is missing.");
-
-        var psi = new ProcessStartInfo(xvfbRun!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", DotnetHost(), appDll }.Concat(args))
-            psi.ArgumentList.Add(a);
-
-        using var process = Process.Start(psi)!;
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        // A hung window must not hang the test run; this is a safety stop, not a timing check.
-        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(3));
-        try
-        {
-            await process.WaitForExitAsync(stop.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("The App did not finish its frames.");
-        }
-        string output = $"stdout:\n{await stdout}\nstderr:\n{await stderr}";
-        Assert.True(process.ExitCode == 0, $"The App exited with {process.ExitCode}.\n{output}");
+        using var window = await AppWindow.StartAsync(args);
+        int exit = await window.WaitForExitAsync();
+        string output = $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
+        Assert.True(exit == 0, $"The App exited with {exit}.\n{output}");
         return output;
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var full = Path.Combine(dir, name);
-            if (File.Exists(full)) return full;
-        }
-        return null;
     }
 }

@@ -76,7 +76,13 @@ public abstract class Component : EngineObject
         }
         (Coroutines ??= new List<Coroutine>()).Add(co);
         // Like the usual engines, a new coroutine runs to its first yield at once.
-        co.Step(EngineHost.RequireCurrent().Time);
+        var host = EngineHost.RequireCurrent();
+        try { co.Step(host.Time); }
+        catch (Exception e)
+        {
+            co.Stop();
+            host.Lifecycle.Report(this, "coroutine", e);
+        }
         return co;
     }
 

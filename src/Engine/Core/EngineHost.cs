@@ -37,13 +37,14 @@ public sealed class EngineHost : IDisposable
         _manualClock = c as ManualClock;
         Time = new TimeState(c);
         _current = this;
-        Lifecycle = new Lifecycle();
-        Scenes = new SceneManager();
-        Sync = new FrameSynchronizationContext();
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Sync = new FrameSynchronizationContext(this);
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Sync);
         Services = new PlatformServices();
         AddSystem(new UI.UISystem(this));
+        AddSystem(new DebugDrawSystem(this));
     }
 
     /// <summary>A host without a window on a manual clock, as tests use it; without settings its folders are temporary ones.</summary>
@@ -63,8 +64,20 @@ public sealed class EngineHost : IDisposable
     public RenderSettings RenderSettings { get; } = new();
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>Exceptions that per-frame hooks and coroutines threw; each was logged and the loop went on.</summary>
-    public IReadOnlyList<Exception> UnhandledExceptions => Lifecycle.UnhandledExceptions;
+    private readonly List<Exception> _unhandled = new();
+
+    /// <summary>
+    /// Exceptions that game code threw into the engine (lifecycle hooks, coroutines, UI listeners and
+    /// handlers, async continuations, scene builds, engine systems); each was logged once and the frame went on.
+    /// </summary>
+    public IReadOnlyList<Exception> UnhandledExceptions => _unhandled;
+
+    /// <summary>Logs a failure that the engine caught, once, and keeps it in <see cref="UnhandledExceptions"/>.</summary>
+    public void ReportException(Exception e, string where)
+    {
+        _unhandled.Add(e);
+        Log.Error($"{where} failed: {e}");
+    }
     internal FrameWaiters Waiters { get; } = new();
     public Color ClearColor { get; set; } = Color.Black;
     public bool IsDisposed { get; private set; }
@@ -96,15 +109,24 @@ public sealed class EngineHost : IDisposable
             Time.BeginFrame();
             Input.BeginFrame();
             Backend.PollInput(Input);
+            Input.ApplyQueuedEdges();
             UpdateFocus();
-            for (int i = 0; i < _systems.Count; i++) _systems[i].PreUpdate();
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                try { _systems[i].PreUpdate(); }
+                catch (Exception e) { ReportException(e, _systems[i].GetType().Name + " before the updates"); }
+            }
             Lifecycle.RunStarts();
             Lifecycle.RunUpdates();
             Lifecycle.RunCoroutines(Time);
             Waiters.Poll();
             Sync.Pump();
             Lifecycle.RunLateUpdates();
-            for (int i = 0; i < _systems.Count; i++) _systems[i].PostLateUpdate();
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                try { _systems[i].PostLateUpdate(); }
+                catch (Exception e) { ReportException(e, _systems[i].GetType().Name + " after the late updates"); }
+            }
             Scenes.Advance();
             Render();
             FlushDestroyed();
@@ -137,7 +159,12 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs frames on the real clock until the window is closed.</summary>
     public void Run()
     {
-        while (!Backend.ShouldClose && !Services.QuitRequested && !IsDisposed) Step(0);
+        while (!Backend.ShouldClose && !Services.QuitRequested && !IsDisposed)
+        {
+            // A failure outside game code (the backend, say) costs one frame, not the game.
+            try { Step(0); }
+            catch (Exception e) { ReportException(e, "A frame"); }
+        }
     }
 
     /// <summary>Whether the window had the focus at this frame's input poll.</summary>
@@ -158,11 +185,7 @@ public sealed class EngineHost : IDisposable
         foreach (var handler in FocusChanged.GetInvocationList())
         {
             try { ((Action<bool>)handler)(focused); }
-            catch (Exception e)
-            {
-                Lifecycle.UnhandledExceptions.Add(e);
-                Log.Error("A focus handler failed: " + e);
-            }
+            catch (Exception e) { ReportException(e, "A focus handler"); }
         }
     }
 
@@ -170,8 +193,15 @@ public sealed class EngineHost : IDisposable
     {
         var r = Backend.Renderer;
         r.BeginFrame(ClearColor);
-        for (int i = 0; i < _systems.Count; i++) _systems[i].Render(r);
-        r.EndFrame();
+        try
+        {
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                try { _systems[i].Render(r); }
+                catch (Exception e) { ReportException(e, _systems[i].GetType().Name + " drawing"); }
+            }
+        }
+        finally { r.EndFrame(); }
     }
 
     private void FlushDestroyed()
@@ -191,7 +221,11 @@ public sealed class EngineHost : IDisposable
         if (IsDisposed) return;
         _current = this;
         foreach (var scene in Scenes.LoadedScenes.ToArray())
-            foreach (var root in scene.Roots.ToArray()) root.DestroyNowFromScene();
+        {
+            // Destroy hooks may create objects; those go too.
+            for (int guard = 0; scene.Roots.Count > 0 && guard < 100; guard++)
+                foreach (var root in scene.Roots.ToArray()) root.DestroyNowFromScene();
+        }
         Waiters.CancelAll();
         // Values set since the last save reach the file when the host shuts down.
         try { Preferences.Save(); }

@@ -9,7 +9,10 @@ internal sealed class Lifecycle
     private readonly List<Component?> _live = new();
     private readonly List<Component> _pendingStart = new();
     private readonly Dictionary<Component, int> _index = new(ReferenceEqualityComparer.Instance);
+    private readonly EngineHost _host;
     private bool _needsCompaction;
+
+    public Lifecycle(EngineHost host) => _host = host;
 
     public int LiveCount => _index.Count;
 
@@ -19,7 +22,8 @@ internal sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            c.InvokeAwake();
+            try { c.InvokeAwake(); }
+            catch (Exception e) { Report(c, "Awake", e); }
             if (c.IsDestroyPending || c.GameObject.IsDestroyPending || !c.GameObject.ActiveInHierarchy) return;
         }
         if (!c.Enabled || c.EnabledCalled) return;
@@ -27,7 +31,8 @@ internal sealed class Lifecycle
         _index[c] = _live.Count;
         _live.Add(c);
         if (!c.Started) _pendingStart.Add(c);
-        c.InvokeOnEnable();
+        try { c.InvokeOnEnable(); }
+        catch (Exception e) { Report(c, "OnEnable", e); }
     }
 
     public void Deactivate(Component c)
@@ -41,14 +46,19 @@ internal sealed class Lifecycle
         }
         // Coroutines end when their owner's object is deactivated.
         if (!c.GameObject.ActiveInHierarchy) c.StopAllCoroutines();
-        c.InvokeOnDisable();
+        try { c.InvokeOnDisable(); }
+        catch (Exception e) { Report(c, "OnDisable", e); }
     }
 
     public void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
         Deactivate(c);
-        if (c.Awoken) c.InvokeOnDestroy();
+        if (c.Awoken)
+        {
+            try { c.InvokeOnDestroy(); }
+            catch (Exception e) { Report(c, "OnDestroy", e); }
+        }
         c.FinishDestroy();
     }
 
@@ -114,14 +124,8 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Exceptions thrown by per-frame hooks and coroutines since start; each was logged and the frame went on.</summary>
-    public List<Exception> UnhandledExceptions { get; } = new();
-
-    private void Report(Component c, string where, Exception e)
-    {
-        UnhandledExceptions.Add(e);
-        Log.Error($"{where} of {c.GetType().Name} on '{c.GameObject.Name}' failed: {e}");
-    }
+    internal void Report(Component c, string where, Exception e) =>
+        _host.ReportException(e, $"{where} of {c.GetType().Name} on '{c.GameObject?.Name}'");
 
     public void Compact()
     {

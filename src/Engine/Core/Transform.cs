@@ -46,8 +46,9 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => _parent == null ? LocalRotation : Quaternion.Normalize(LocalRotation * _parent.Rotation);
-        set => LocalRotation = _parent == null ? value : Quaternion.Normalize(value * Quaternion.Inverse(_parent.Rotation));
+        // The local turn applies first, then the parent's, as in LocalToWorldMatrix (a * b turns by b, then a).
+        get => _parent == null ? LocalRotation : Quaternion.Normalize(_parent.Rotation * LocalRotation);
+        set => LocalRotation = _parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * value);
     }
 
     public Vector3 LossyScale => _parent == null ? LocalScale : LocalScale * _parent.LossyScale;

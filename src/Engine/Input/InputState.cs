@@ -6,13 +6,28 @@ namespace Engine.Input;
 /// What input looks like this frame. The window backend fills it from the mouse and keyboard
 /// (the mouse is one touch pointer); headless tests set it directly. Positions are screen pixels,
 /// origin top-left.
+/// <para>
+/// Presses and releases can also be queued as edges (<see cref="QueuePointer"/>, <see cref="QueueKey"/>),
+/// in the order they happened. Each frame takes queued edges in order until one would be the second
+/// edge of the same button or key in that frame; the rest wait for the next frame. So a click whose
+/// press and release both arrived between two frames is a press on one frame and a release on the
+/// next, and two quick Escapes are two key-downs, never one or none.
+/// </para>
 /// </summary>
 public sealed class InputState
 {
+    private enum EdgeKind : byte { Pointer, Key }
+
+    private readonly record struct Edge(EdgeKind Kind, KeyCode Key, bool Held, Vector2 Position);
+
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _down = new();
     private readonly HashSet<KeyCode> _up = new();
+    private readonly HashSet<KeyCode> _touchedThisFrame = new();
+    private readonly Queue<Edge> _edges = new();
     private readonly System.Text.StringBuilder _typed = new();
+    private Vector2 _livePosition;
+    private bool _hasLivePosition;
 
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; private set; }
@@ -28,6 +43,9 @@ public sealed class InputState
     /// <summary>Text typed this frame, for input fields.</summary>
     public string TypedText => _typed.ToString();
 
+    /// <summary>Queued edges that later frames still have to take.</summary>
+    public int QueuedEdgeCount => _edges.Count;
+
     public bool GetKey(KeyCode key) => _held.Contains(key);
     public bool GetKeyDown(KeyCode key) => _down.Contains(key);
     public bool GetKeyUp(KeyCode key) => _up.Contains(key);
@@ -41,6 +59,7 @@ public sealed class InputState
         _down.Clear();
         _up.Clear();
         _typed.Clear();
+        _hasLivePosition = false;
     }
 
     public void SetPointer(Vector2 position, bool held)
@@ -57,6 +76,58 @@ public sealed class InputState
     {
         if (held && _held.Add(key)) _down.Add(key);
         if (!held && _held.Remove(key)) _up.Add(key);
+    }
+
+    /// <summary>Queues a press (<paramref name="held"/>) or release of the pointer at a position, after the edges queued before it.</summary>
+    public void QueuePointer(Vector2 position, bool held) => _edges.Enqueue(new Edge(EdgeKind.Pointer, KeyCode.None, held, position));
+
+    /// <summary>Queues a press or release of a key, after the edges queued before it.</summary>
+    public void QueueKey(KeyCode key, bool held) => _edges.Enqueue(new Edge(EdgeKind.Key, key, held, default));
+
+    /// <summary>Where the pointer is now; it becomes <see cref="PointerPosition"/> once no pointer edge waits in the queue.</summary>
+    public void MovePointer(Vector2 position)
+    {
+        _livePosition = position;
+        _hasLivePosition = true;
+    }
+
+    /// <summary>
+    /// Takes this frame's share of the queued edges (see the class summary); called by the host after
+    /// the backend has read input. Edges that repeat the current state change nothing.
+    /// </summary>
+    public void ApplyQueuedEdges()
+    {
+        bool pointerTouched = false;
+        _touchedThisFrame.Clear();
+        while (_edges.Count > 0)
+        {
+            var e = _edges.Peek();
+            if (e.Kind == EdgeKind.Pointer)
+            {
+                if (e.Held != PointerHeld)
+                {
+                    if (pointerTouched) break;
+                    pointerTouched = true;
+                }
+                SetPointer(e.Position, e.Held);
+            }
+            else
+            {
+                if (e.Held != _held.Contains(e.Key))
+                {
+                    if (!_touchedThisFrame.Add(e.Key)) break;
+                }
+                SetKey(e.Key, e.Held);
+            }
+            _edges.Dequeue();
+        }
+        if (_hasLivePosition && !PointerEdgeQueued()) PointerPosition = _livePosition;
+    }
+
+    private bool PointerEdgeQueued()
+    {
+        foreach (var e in _edges) if (e.Kind == EdgeKind.Pointer) return true;
+        return false;
     }
 
     public void AddTyped(char c) => _typed.Append(c);

@@ -8,6 +8,8 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
 {
     private readonly List<string> _texts = new();
     private readonly List<string> _lastTexts = new();
+    private readonly List<float> _turns = new();
+    private readonly List<float> _lastTurns = new();
 
     public int ScreenWidth { get; set; } = width;
     public int ScreenHeight { get; set; } = height;
@@ -17,14 +19,23 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
     /// <summary>Every text drawn in the last finished frame, in draw order.</summary>
     public IReadOnlyList<string> LastFrameTexts => _lastTexts;
 
-    public void BeginFrame(Color clear) { DrawCalls = 0; _texts.Clear(); }
+    /// <summary>The turn (degrees, clockwise on screen) of every turned rectangle or texture drawn in the last finished frame.</summary>
+    public IReadOnlyList<float> LastFrameRotations => _lastTurns;
+
+    public void BeginFrame(Color clear) { DrawCalls = 0; _lines = 0; _texts.Clear(); _turns.Clear(); }
 
     public void EndFrame()
     {
         LastFrameDrawCalls = DrawCalls;
+        LastFrameLines = _lines;
         _lastTexts.Clear();
         _lastTexts.AddRange(_texts);
+        _lastTurns.Clear();
+        _lastTurns.AddRange(_turns);
     }
+
+    public void DrawRectRotated(RectF rect, Vector2 pivot, float degrees, Color color) { DrawCalls++; _turns.Add(degrees); }
+    public void DrawTextureRotated(Texture2D texture, RectF source, RectF dest, Vector2 pivot, float degrees, Color tint) { DrawCalls++; _turns.Add(degrees); }
 
     public void DrawRect(RectF rect, Color color) => DrawCalls++;
     public void DrawRectLines(RectF rect, float thickness, Color color) => DrawCalls++;
@@ -49,4 +60,11 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
     public void Begin3D(in Camera3DState camera) { }
     public void End3D() { }
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color) => DrawCalls++;
+
+    private int _lines;
+
+    /// <summary>3D lines drawn in the last finished frame.</summary>
+    public int LastFrameLines { get; private set; }
+
+    public void DrawLine3D(Vector3 start, Vector3 end, Color color, bool depthTest) { DrawCalls++; _lines++; }
 }

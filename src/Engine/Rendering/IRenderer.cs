@@ -20,6 +20,12 @@ public interface IRenderer
     /// <summary>Draws a part of a texture into a screen rectangle, tinted.</summary>
     void DrawTexture(Texture2D texture, RectF source, RectF dest, Color tint);
 
+    /// <summary>A rectangle turned by <paramref name="degrees"/> (clockwise on screen) about the screen point <paramref name="pivot"/>.</summary>
+    void DrawRectRotated(RectF rect, Vector2 pivot, float degrees, Color color) => DrawRect(rect, color);
+
+    /// <summary>A texture part drawn into a rectangle turned by <paramref name="degrees"/> (clockwise on screen) about <paramref name="pivot"/>.</summary>
+    void DrawTextureRotated(Texture2D texture, RectF source, RectF dest, Vector2 pivot, float degrees, Color tint) => DrawTexture(texture, source, dest, tint);
+
     /// <summary>Draws one line of text with its top-left at the position.</summary>
     void DrawText(string text, Vector2 position, float fontSize, Color color);
 
@@ -37,4 +43,7 @@ public interface IRenderer
     void Begin3D(in Camera3DState camera);
     void End3D();
     void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color);
+
+    /// <summary>A line in the 3D pass; without <paramref name="depthTest"/> it shows through what stands in front of it.</summary>
+    void DrawLine3D(Vector3 start, Vector3 end, Color color, bool depthTest) { }
 }

@@ -17,11 +17,15 @@ public sealed class SceneLoadOperation : Tasks.IYieldInstruction
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
 
+    /// <summary>A later load replaced this one before it finished; it completed with that load, whose scene is active.</summary>
+    public bool IsSuperseded { get; internal set; }
+
     /// <summary>Raised once on the main thread when the new scene is active.</summary>
     public event Action<SceneLoadOperation>? Completed;
 
     internal void Complete()
     {
+        if (IsDone) return;
         Progress = 1f;
         IsDone = true;
         Completed?.Invoke(this);

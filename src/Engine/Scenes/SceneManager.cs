@@ -10,8 +10,16 @@ public sealed class SceneManager
 {
     private readonly Dictionary<int, (string Name, Action<Scene> Build)> _registry = new();
     private readonly Scene _persistent = new(-1, "DontDestroyOnLoad") { IsLoaded = true };
+    private readonly EngineHost? _host;
+    private readonly List<SceneLoadOperation> _superseded = new();
     private Scene _active = new(-1, "Untitled") { IsLoaded = true };
     private SceneLoadOperation? _pending;
+    private bool _building;
+
+    public SceneManager() { }
+
+    /// <summary>A scene manager whose failing scene builds and load handlers are reported to the host.</summary>
+    public SceneManager(EngineHost host) => _host = host;
 
     /// <summary>Frames an asynchronous load takes before the new scene activates.</summary>
     public int LoadFrames { get; set; } = 3;
@@ -28,27 +36,39 @@ public sealed class SceneManager
 
     public string? GetSceneName(int buildIndex) => _registry.TryGetValue(buildIndex, out var e) ? e.Name : null;
 
-    /// <summary>Starts loading a scene; a load already under way is replaced by the new one.</summary>
+    /// <summary>
+    /// Starts loading a scene. A load already under way is replaced by the new one; the replaced
+    /// operation is marked <see cref="SceneLoadOperation.IsSuperseded"/> and completes when the
+    /// new one does, so whoever waits on it goes on.
+    /// </summary>
     public SceneLoadOperation LoadSceneAsync(int buildIndex)
     {
         if (!_registry.ContainsKey(buildIndex))
             throw new ArgumentException($"No scene is registered at build index {buildIndex}.", nameof(buildIndex));
+        if (_pending != null)
+        {
+            _pending.IsSuperseded = true;
+            _superseded.Add(_pending);
+        }
         _pending = new SceneLoadOperation(buildIndex, LoadFrames);
         return _pending;
     }
 
-    /// <summary>Loads a scene at once, within the calling frame.</summary>
+    /// <summary>
+    /// Loads a scene at once, within the calling frame. Called while a scene is being built, it runs
+    /// right after that build has finished, so the two scenes' objects never mix.
+    /// </summary>
     public void LoadScene(int buildIndex)
     {
         LoadSceneAsync(buildIndex);
         _pending!.FramesLeft = 0;
-        Advance();
+        if (!_building) Advance();
     }
 
     internal void Advance()
     {
         var op = _pending;
-        if (op == null) return;
+        if (op == null || _building) return;
         if (op.FramesLeft > 0)
         {
             op.FramesLeft--;
@@ -57,20 +77,38 @@ public sealed class SceneManager
         }
         _pending = null;
         Activate(op.BuildIndex);
-        op.Complete();
+        for (int i = 0; i < _superseded.Count; i++) Isolated(_superseded[i].Complete, "A replaced scene load's completion");
+        _superseded.Clear();
+        Isolated(op.Complete, "A scene load's completion");
+        // A LoadScene asked for during the build runs now that the build is over.
+        if (_pending is { FramesLeft: 0 }) Advance();
     }
 
     private void Activate(int buildIndex)
     {
         var old = _active;
-        foreach (var root in old.Roots.ToArray()) root.DestroyNowFromScene();
+        // Destroy hooks may create objects; those belong to the scene being left and go with it.
+        for (int guard = 0; old.Roots.Count > 0 && guard < 100; guard++)
+            foreach (var root in old.Roots.ToArray()) root.DestroyNowFromScene();
         old.Roots.Clear();
         old.IsLoaded = false;
         var (name, build) = _registry[buildIndex];
         var scene = new Scene(buildIndex, name) { IsLoaded = true };
         _active = scene;
-        build(scene);
-        SceneLoaded?.Invoke(scene);
+        _building = true;
+        try { build(scene); }
+        catch (Exception e) when (_host != null) { _host.ReportException(e, $"Building scene {name}"); }
+        finally { _building = false; }
+        if (SceneLoaded == null) return;
+        foreach (var handler in SceneLoaded.GetInvocationList())
+            Isolated(() => ((Action<Scene>)handler)(scene), "A scene-loaded handler");
+    }
+
+    private void Isolated(Action action, string where)
+    {
+        if (_host == null) { action(); return; }
+        try { action(); }
+        catch (Exception e) { _host.ReportException(e, where); }
     }
 
     internal void AddRoot(GameObject go, Scene scene)

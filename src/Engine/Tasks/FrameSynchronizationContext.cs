@@ -10,8 +10,12 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
     private List<(SendOrPostCallback, object?)> _queue = new();
     private List<(SendOrPostCallback, object?)> _running = new();
     private readonly int _mainThreadId;
+    private readonly Core.EngineHost? _host;
 
     public FrameSynchronizationContext() => _mainThreadId = Environment.CurrentManagedThreadId;
+
+    /// <summary>A context whose failing continuations are reported to the host and do not stop the others.</summary>
+    public FrameSynchronizationContext(Core.EngineHost host) : this() => _host = host;
 
     public override void Post(SendOrPostCallback d, object? state)
     {
@@ -26,15 +30,23 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
-    /// <summary>Runs what was posted before this call; continuations posted while running wait for the next pump.</summary>
+    /// <summary>
+    /// Runs what was posted before this call; continuations posted while running wait for the next
+    /// pump. A continuation that throws (an async void method failing after an await rethrows here)
+    /// is reported once and the rest still run.
+    /// </summary>
     internal void Pump()
     {
         lock (_gate) (_queue, _running) = (_running, _queue);
-        for (int i = 0; i < _running.Count; i++)
+        try
         {
-            var (d, s) = _running[i];
-            d(s);
+            for (int i = 0; i < _running.Count; i++)
+            {
+                var (d, s) = _running[i];
+                try { d(s); }
+                catch (Exception e) when (_host != null) { _host.ReportException(e, "An async continuation"); }
+            }
         }
-        _running.Clear();
+        finally { _running.Clear(); }
     }
 }

@@ -4,10 +4,14 @@ namespace Engine.Timeline;
 
 public enum PlayState { Paused, Playing }
 
+/// <summary>What a playing director does at the end of its timeline: stay on the last frame, start again, or stop.</summary>
+public enum DirectorWrapMode { Hold, Loop, None }
+
 /// <summary>
 /// Plays a timeline of tracks: on play it builds the graph (root, one mixer per track, one input per
 /// clip), then each frame advances <see cref="time"/> by the frame's delta times the root's speed and
-/// evaluates every mixer with weight 1 for the clips under the playhead and 0 for the others.
+/// evaluates every mixer with weight 1 for the clips under the playhead and 0 for the others. At the
+/// end (<see cref="duration"/>) it holds, loops or stops as <see cref="extrapolationMode"/> says.
 /// </summary>
 public sealed class PlayableDirector : Component
 {
@@ -15,9 +19,22 @@ public sealed class PlayableDirector : Component
     public double time;
     public PlayState state { get; private set; } = PlayState.Paused;
     public PlayableGraph? playableGraph { get; private set; }
+    public DirectorWrapMode extrapolationMode = DirectorWrapMode.Hold;
 
     /// <summary>The end of the last clip.</summary>
-    public double duration => tracks.SelectMany(t => t.clips).Select(c => c.end).DefaultIfEmpty(0).Max();
+    public double duration
+    {
+        get
+        {
+            double end = 0;
+            for (int t = 0; t < tracks.Count; t++)
+            {
+                var clips = tracks[t].clips;
+                for (int c = 0; c < clips.Count; c++) end = Math.Max(end, clips[c].end);
+            }
+            return end;
+        }
+    }
 
     private readonly List<(TrackAsset Track, Playable Mixer)> _mixers = new();
 
@@ -63,7 +80,28 @@ public sealed class PlayableDirector : Component
         if (state != PlayState.Playing || playableGraph == null) return;
         double dt = Timing.Time.DeltaTime * playableGraph.GetRootPlayable(0).Speed;
         time += dt;
-        EvaluateAt(dt, false);
+        double end = duration;
+        if (time < end)
+        {
+            EvaluateAt(dt, false);
+            return;
+        }
+        switch (extrapolationMode)
+        {
+            case DirectorWrapMode.Loop:
+                time = end > 0 ? time % end : 0;
+                EvaluateAt(dt, false);
+                break;
+            case DirectorWrapMode.None:
+                time = end;
+                EvaluateAt(dt, false);
+                Stop();
+                break;
+            default:
+                time = end;
+                EvaluateAt(dt, false);
+                break;
+        }
     }
 
     private void EvaluateAt(double dt, bool preview)

@@ -28,10 +28,16 @@ public sealed class TimeState
     /// <summary>Largest scaled step a single frame may take (keeps a stall from jumping game time).</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>How fast scaled time runs: 0 (paused) or more, finite.</summary>
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0 ? throw new ArgumentOutOfRangeException(nameof(value)) : value;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be a finite number of 0 or more.");
+            _timeScale = value;
+        }
     }
 
     /// <summary>Real seconds since the host started, read from the clock (not frame-quantised).</summary>

@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// nearest enabled handler: pointer down on press; pointer up on release to the press's handler;
 /// click when press and release find the same click handler and the pointer never moved beyond
 /// <see cref="DragThreshold"/>; begin drag / drag / end drag to the press's drag handler once the
-/// pointer moves beyond the threshold; one long press after <see cref="LongPressTime"/> unscaled
+/// pointer moves beyond the threshold, and a drop on the object under the pointer when a drag ends there; one long press after <see cref="LongPressTime"/> unscaled
 /// seconds without such a move; scroll when the wheel turns over an object.
 /// </summary>
 public sealed class EventSystem
@@ -64,12 +64,12 @@ public sealed class EventSystem
         if (old != null && !old.IsDestroyed)
         {
             var comps = old.Components;
-            for (int i = 0; i < comps.Count; i++) if (comps[i] is IDeselectHandler d && comps[i].Enabled) d.OnDeselect();
+            for (int i = 0; i < comps.Count; i++) if (comps[i] is IDeselectHandler d && comps[i].Enabled) Send(d, static h => h.OnDeselect());
         }
         if (go != null)
         {
             var comps = go.Components;
-            for (int i = 0; i < comps.Count; i++) if (comps[i] is ISelectHandler s && comps[i].Enabled) s.OnSelect();
+            for (int i = 0; i < comps.Count; i++) if (comps[i] is ISelectHandler s && comps[i].Enabled) Send(s, static h => h.OnSelect());
         }
     }
 
@@ -99,6 +99,19 @@ public sealed class EventSystem
         if (input.WheelDelta != 0) Scroll(pos, input.WheelDelta);
         if (pos != _lastPosition || input.PointerPressedThisFrame) Hover(pos);
         _lastPosition = pos;
+    }
+
+    // Handlers are game code: one that throws is reported and the event system goes on.
+    private void Send<T>(T handler, Action<T, PointerEventData> call) where T : class
+    {
+        try { call(handler, _data); }
+        catch (Exception e) { _ui.Host.ReportException(e, $"{typeof(T).Name} of {handler.GetType().Name}"); }
+    }
+
+    private void Send<T>(T handler, Action<T> call) where T : class
+    {
+        try { call(handler); }
+        catch (Exception e) { _ui.Host.ReportException(e, $"{typeof(T).Name} of {handler.GetType().Name}"); }
     }
 
     private static T? Find<T>(GameObject? go) where T : class
@@ -144,8 +157,8 @@ public sealed class EventSystem
         _longHandler = Find<ILongPressHandler>(hit) as Component;
         _data.PointerPress = _clickHandler?.GameObject ?? (down as Component)?.GameObject;
         _data.PointerDrag = _dragHandler?.GameObject;
-        down?.OnPointerDown(_data);
-        if (_dragHandler is IInitializePotentialDragHandler init && Alive(_dragHandler)) { Reset(pos); init.OnInitializePotentialDrag(_data); }
+        if (down != null) Send(down, static (h, d) => h.OnPointerDown(d));
+        if (_dragHandler is IInitializePotentialDragHandler init && Alive(_dragHandler)) { Reset(pos); Send(init, static (h, d) => h.OnInitializePotentialDrag(d)); }
     }
 
     private static Component? FindDragHandler(GameObject? go)
@@ -170,13 +183,13 @@ public sealed class EventSystem
                 _data.IsDragging = true;
                 Reset(pos);
                 _data.Delta = delta;
-                (_dragHandler as IBeginDragHandler)?.OnBeginDrag(_data);
+                if (_dragHandler is IBeginDragHandler begin) Send(begin, static (h, d) => h.OnBeginDrag(d));
             }
             if (_data.IsDragging && delta != Vector2.Zero && Alive(_dragHandler))
             {
                 Reset(pos);
                 _data.Delta = delta;
-                (_dragHandler as IDragHandler)?.OnDrag(_data);
+                if (_dragHandler is IDragHandler drag) Send(drag, static (h, d) => h.OnDrag(d));
             }
         }
         Reset(pos);
@@ -186,7 +199,7 @@ public sealed class EventSystem
         {
             _longFired = true;
             _data.Used = false;
-            ((ILongPressHandler)_longHandler!).OnLongPress(_data);
+            Send((ILongPressHandler)_longHandler!, static (h, d) => h.OnLongPress(d));
             _longUsed = _data.Used;
         }
     }
@@ -196,7 +209,8 @@ public sealed class EventSystem
         if (pos != _data.Position) Move(pos);
         Reset(pos);
         _pressed = false;
-        if (Alive(_upHandler)) ((IPointerUpHandler)_upHandler!).OnPointerUp(_data);
+        if (Alive(_upHandler)) Send((IPointerUpHandler)_upHandler!, static (h, d) => h.OnPointerUp(d));
+        bool clicked = false;
         if (!_moved && !_longUsed && Alive(_clickHandler))
         {
             var now = Find<IPointerClickHandler>(_ui.Raycast(pos)?.GameObject) as Component;
@@ -204,8 +218,15 @@ public sealed class EventSystem
             {
                 Reset(pos);
                 LastClicked = _clickHandler!.GameObject;
-                ((IPointerClickHandler)_clickHandler).OnPointerClick(_data);
+                clicked = true;
+                Send((IPointerClickHandler)_clickHandler, static (h, d) => h.OnPointerClick(d));
             }
+        }
+        // A drag that ends over an object drops on it (a list row under a scrolled list, say).
+        if (!clicked && _data.IsDragging && Find<IDropHandler>(_ui.Raycast(pos)?.GameObject) is { } drop)
+        {
+            Reset(pos);
+            Send(drop, static (h, d) => h.OnDrop(d));
         }
         EndDrag(pos);
         _upHandler = _clickHandler = _dragHandler = _longHandler = null;
@@ -218,14 +239,14 @@ public sealed class EventSystem
         if (Alive(_dragHandler) && _dragHandler is IEndDragHandler end)
         {
             Reset(pos);
-            end.OnEndDrag(_data);
+            Send(end, static (h, d) => h.OnEndDrag(d));
         }
     }
 
     private void Cancel(Vector2 pos)
     {
         _pressed = false;
-        if (Alive(_upHandler)) { Reset(pos); ((IPointerUpHandler)_upHandler!).OnPointerUp(_data); }
+        if (Alive(_upHandler)) { Reset(pos); Send((IPointerUpHandler)_upHandler!, static (h, d) => h.OnPointerUp(d)); }
         EndDrag(pos);
         _upHandler = _clickHandler = _dragHandler = _longHandler = null;
     }
@@ -239,7 +260,7 @@ public sealed class EventSystem
         Reset(pos);
         _data.ScrollDelta = delta;
         _data.PointerCurrentRaycast = hit;
-        h.OnScroll(_data, delta);
+        Send(h, static (h, d) => h.OnScroll(d, d.ScrollDelta));
         _data.ScrollDelta = 0;
         if (_pressed) _data.PointerCurrentRaycast = saved;
     }
@@ -248,8 +269,8 @@ public sealed class EventSystem
     {
         var h = Find<IPointerEnterHandler>(_ui.Raycast(pos)?.GameObject) as Component;
         if (h == _enterHandler) return;
-        if (_enterHandler is IPointerExitHandler exit && Alive(_enterHandler)) { Reset(pos); exit.OnPointerExit(_data); }
+        if (_enterHandler is IPointerExitHandler exit && Alive(_enterHandler)) { Reset(pos); Send(exit, static (h, d) => h.OnPointerExit(d)); }
         _enterHandler = h;
-        if (h is IPointerEnterHandler enter) { Reset(pos); enter.OnPointerEnter(_data); }
+        if (h is IPointerEnterHandler enter) { Reset(pos); Send(enter, static (h, d) => h.OnPointerEnter(d)); }
     }
 }

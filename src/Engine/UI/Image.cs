@@ -9,6 +9,7 @@ public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
 /// <summary>
 /// A sprite (or a plain colour when it has none) stretched over its rectangle, optionally filled part-way.
 /// Sliced and tiled images draw as simple ones; radial fills draw as a vertical fill from the bottom.
+/// A turned rectangle draws turned about its pivot.
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -86,7 +87,15 @@ public sealed class Image : Graphic
             }
         }
 
-        if (Sprite == null) renderer.DrawRect(dest, color);
-        else if (!Sprite.Texture.IsReleased) renderer.DrawTexture(Sprite.Texture, src, dest, color);
+        float degrees = RectTransform.WorldAngle == 0f ? 0f : -RectTransform.WorldAngle * 180f / MathF.PI;
+        if (degrees == 0f)
+        {
+            if (Sprite == null) renderer.DrawRect(dest, color);
+            else if (!Sprite.Texture.IsReleased) renderer.DrawTexture(Sprite.Texture, src, dest, color);
+            return;
+        }
+        var pivot = new Vector2(rect.X + RectTransform.Pivot.X * rect.Width, rect.Y + (1f - RectTransform.Pivot.Y) * rect.Height);
+        if (Sprite == null) renderer.DrawRectRotated(dest, pivot, degrees, color);
+        else if (!Sprite.Texture.IsReleased) renderer.DrawTextureRotated(Sprite.Texture, src, dest, pivot, degrees, color);
     }
 }

@@ -8,10 +8,12 @@ public enum InputContentType { Standard, IntegerNumber, DecimalNumber, Alphanume
 /// <summary>
 /// A one-field text editor. A click focuses it; while focused it takes the typed text of each frame
 /// (<see cref="InputState.TypedText"/>), Backspace deletes the last character and Return ends the
-/// edit (<see cref="OnEndEdit"/>); a press elsewhere ends it too. The caret stays at the end.
+/// edit (<see cref="OnEndEdit"/>); a press elsewhere ends it too, a press on the field does not.
+/// The caret stays at the end. Characters are what the reader sees as one (text elements): an
+/// emoji or an accented letter written as several code units counts once and is kept or cut whole.
 /// <see cref="TextComponent"/> shows the text (stars for passwords) and <see cref="Placeholder"/> shows while it is empty.
 /// </summary>
-public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHandler
+public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDeselectHandler
 {
     private string _text = "";
     private string? _shown;
@@ -20,7 +22,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
     public Text? TextComponent { get; set; }
     public Graphic? Placeholder { get; set; }
 
-    /// <summary>Most characters kept; 0 = no limit.</summary>
+    /// <summary>Most characters (text elements) kept; 0 = no limit.</summary>
     public int CharacterLimit { get; set; }
     public InputContentType ContentType { get; set; } = InputContentType.Standard;
 
@@ -63,6 +65,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
     }
 
     public void OnPointerClick(PointerEventData e) => ActivateInputField();
+
+    // Being the selected object is what keeps a press on the field from ending its edit.
+    public void OnSelect() { }
     public void OnDeselect() => DeactivateInputField();
 
     private void SetText(string value, bool notify)
@@ -76,12 +81,29 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
     private string Filter(string add, string current)
     {
         var sb = new System.Text.StringBuilder(current);
-        foreach (var c in add)
+        int count = CountElements(current);
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(add);
+        while (e.MoveNext())
         {
-            if (CharacterLimit > 0 && sb.Length >= CharacterLimit) break;
-            if (Accepts(c, sb)) sb.Append(c);
+            if (CharacterLimit > 0 && count >= CharacterLimit) break;
+            var element = (string)e.Current;
+            if (!Accepts(element, sb)) continue;
+            sb.Append(element);
+            count++;
         }
         return sb.ToString();
+    }
+
+    private static int CountElements(string s) => s.Length == 0 ? 0 : new System.Globalization.StringInfo(s).LengthInTextElements;
+
+    private bool Accepts(string element, System.Text.StringBuilder sb)
+    {
+        if (element.Length == 1) return Accepts(element[0], sb);
+        // Several code units (a surrogate pair, a letter with combining marks): text, never a number.
+        if (ContentType is not (InputContentType.Standard or InputContentType.Password)) return false;
+        foreach (var c in element)
+            if (char.IsControl(c)) return false;
+        return true;
     }
 
     private bool Accepts(char c, System.Text.StringBuilder sb)
@@ -115,8 +137,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
         }
         if (input.GetKeyDown(KeyCode.Backspace) && _text.Length > 0)
         {
-            int cut = _text.Length >= 2 && char.IsSurrogatePair(_text[^2], _text[^1]) ? 2 : 1;
-            _text = _text[..^cut];
+            var info = new System.Globalization.StringInfo(_text);
+            _text = info.SubstringByTextElements(0, info.LengthInTextElements - 1);
             OnValueChanged.Invoke(_text);
         }
         if (input.GetKeyDown(KeyCode.Return)) DeactivateInputField();
@@ -128,7 +150,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
         {
             if (!ReferenceEquals(_shown, _text))
             {
-                TextComponent.Value = ContentType == InputContentType.Password ? new string('*', _text.Length) : _text;
+                TextComponent.Value = ContentType == InputContentType.Password ? new string('*', CountElements(_text)) : _text;
                 _shown = _text;
             }
             double t = EngineHost.RequireCurrent().Time.UnscaledTime - _focusTime;

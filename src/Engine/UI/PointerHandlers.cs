@@ -16,6 +16,8 @@ public interface IInitializePotentialDragHandler { void OnInitializePotentialDra
 public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
 public interface IDragHandler { void OnDrag(PointerEventData e); }
 public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
+/// <summary>A drag (of whatever the press dragged) ended with the pointer over this object; sent before the end of the drag, instead of a click.</summary>
+public interface IDropHandler { void OnDrop(PointerEventData e); }
 /// <summary>The pointer stayed down on the object for the long-press time without dragging.</summary>
 public interface ILongPressHandler { void OnLongPress(PointerEventData e); }
 /// <summary>Wheel movement over the object (the desktop's stand-in for a pinch, among others).</summary>

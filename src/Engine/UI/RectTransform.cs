@@ -11,7 +11,9 @@ namespace Engine.UI;
 /// Inside a canvas every length is in canvas units (reference-resolution pixels) and y points up.
 /// <see cref="Transform.LocalPosition"/> (x, y) is an extra offset of the pivot and
 /// <see cref="Transform.LocalScale"/> (x, y) scales the rectangle and its children about the pivot;
-/// rotation is not applied to UI. A rectangle whose parent is not a rectangle covers the whole screen
+/// the turn of <see cref="Transform.LocalRotation"/> about z turns the drawing and the children about
+/// the pivot (counter-clockwise on screen for a positive angle). Hit-testing and clipping use the
+/// unturned rectangle. A rectangle whose parent is not a rectangle covers the whole screen
 /// (divided by its canvas's scale factor when it carries a <see cref="Canvas"/>).
 /// </para>
 /// </summary>
@@ -29,6 +31,28 @@ public class RectTransform : Transform
     internal Vector2 WorldScale = Vector2.One;
     internal Vector2 LocalSize;
     internal RectF CachedScreenRect;
+    // Turn about z in radians, this rectangle's and its parents' together (y up, counter-clockwise).
+    internal float WorldAngle;
+
+    /// <summary>The rectangle's turn on screen in degrees, clockwise as screens count it (y down), from its own and its parents' z rotations.</summary>
+    public float ScreenRotationDegrees
+    {
+        get
+        {
+            UpdateWorldChain();
+            return -WorldAngle * 180f / MathF.PI;
+        }
+    }
+
+    /// <summary>The pivot on the screen in pixels, origin top-left: the point the rectangle turns about.</summary>
+    public Vector2 ScreenPivot
+    {
+        get
+        {
+            UpdateWorldChain();
+            return new Vector2(WorldPivot.X, ScreenHeight() - WorldPivot.Y);
+        }
+    }
 
     /// <summary>The lower-left corner relative to the anchors' lower-left corner.</summary>
     public Vector2 OffsetMin
@@ -163,8 +187,15 @@ public class RectTransform : Transform
             var size = SizeIn(ps);
             var anchorRef = -p.Pivot * ps + ps * (AnchorMin + (AnchorMax - AnchorMin) * Pivot);
             var local = anchorRef + AnchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y);
-            WorldPivot = p.WorldPivot + local * p.WorldScale;
+            var offset = local * p.WorldScale;
+            if (p.WorldAngle != 0f)
+            {
+                float c = MathF.Cos(p.WorldAngle), sn = MathF.Sin(p.WorldAngle);
+                offset = new Vector2(offset.X * c - offset.Y * sn, offset.X * sn + offset.Y * c);
+            }
+            WorldPivot = p.WorldPivot + offset;
             WorldScale = p.WorldScale * new Vector2(LocalScale.X, LocalScale.Y);
+            WorldAngle = p.WorldAngle + ZAngle(LocalRotation);
             LocalSize = size;
         }
         else
@@ -173,6 +204,7 @@ public class RectTransform : Transform
             LocalSize = new Vector2(screenW / s, screenH / s);
             WorldScale = new Vector2(s, s);
             WorldPivot = new Vector2(screenW * Pivot.X, screenH * Pivot.Y);
+            WorldAngle = 0f;
         }
         var px = LocalSize * WorldScale;
         var min = WorldPivot - Pivot * px;
@@ -180,6 +212,14 @@ public class RectTransform : Transform
         if (px.X < 0) min.X += px.X;
         if (px.Y < 0) min.Y += px.Y;
         CachedScreenRect = new RectF(min.X, screenH - (min.Y + h), w, h);
+    }
+
+    /// <summary>The turn about z of a rotation: the angle its x axis makes in the x-y plane.</summary>
+    private static float ZAngle(Quaternion q)
+    {
+        if (q.IsIdentity) return 0f;
+        var x = Vector3.Transform(Vector3.UnitX, q);
+        return MathF.Atan2(x.Y, x.X);
     }
 
     private static void ScreenSize(ref int w, ref int h)

@@ -27,6 +27,30 @@ public sealed class Text : Graphic
     /// <summary>Lines are spaced by the font size times this.</summary>
     public float LineSpacing { get; set; } = 1.15f;
 
+    /// <summary>
+    /// When set, <see cref="FontSize"/> is the largest size: the text is drawn at the largest whole
+    /// size down to <see cref="ResizeTextMinSize"/> whose lines fit the rectangle's height.
+    /// </summary>
+    public bool ResizeTextForBestFit { get; set; }
+
+    /// <summary>The smallest size best fit goes down to (canvas units).</summary>
+    public float ResizeTextMinSize { get; set; } = 10;
+
+    private float _fittedPx;
+    private bool _cacheFit;
+    private float _cacheMin;
+
+    /// <summary>The size the text is drawn at for its current rectangle (canvas units): <see cref="FontSize"/> unless best fit shrank it.</summary>
+    public float FittedFontSize
+    {
+        get
+        {
+            GetLines();
+            float scale = MathF.Abs(RectTransform.WorldScale.Y);
+            return scale > 0 ? _fittedPx / scale : FontSize;
+        }
+    }
+
     private readonly List<string> _lines = new();
     private readonly List<float> _widths = new();
     private string? _cacheValue;
@@ -50,7 +74,7 @@ public sealed class Text : Graphic
     {
         var rect = RectTransform.GetScreenRect();
         var r = EngineHost.RequireCurrent().Backend.Renderer;
-        EnsureLines(r, rect.Width, rect.Height, FontSize * RectTransform.WorldScale.Y);
+        EnsureLines(r, rect.Width, rect.Height, FontSize * MathF.Abs(RectTransform.WorldScale.Y));
         return _lines;
     }
 
@@ -102,30 +126,64 @@ public sealed class Text : Graphic
     {
         int metrics = r.TextMetricsVersion;
         if (_cacheValue == _value && _cacheFont == fontPx && _cacheWidth == width && _cacheHeight == height
-            && _cacheOverflow == HorizontalOverflow && _cacheSpacing == LineSpacing && _cacheMetrics == metrics)
+            && _cacheOverflow == HorizontalOverflow && _cacheSpacing == LineSpacing && _cacheMetrics == metrics
+            && _cacheFit == ResizeTextForBestFit && _cacheMin == ResizeTextMinSize)
         {
             _cacheValue = _value; // same text, perhaps in a new string: keep the lines
             return;
         }
         _cacheValue = _value; _cacheFont = fontPx; _cacheWidth = width; _cacheHeight = height;
         _cacheOverflow = HorizontalOverflow; _cacheSpacing = LineSpacing; _cacheMetrics = metrics;
+        _cacheFit = ResizeTextForBestFit; _cacheMin = ResizeTextMinSize;
         _lines.Clear();
         _widths.Clear();
+        _fittedPx = fontPx;
         if (_value.Length == 0) return;
         float max = HorizontalOverflow == TextOverflow.Overflow ? float.PositiveInfinity : width + 0.01f;
-        TextLayout.Wrap(_value, fontPx, max, r, _lines);
+        if (ResizeTextForBestFit && FontSize > 0) _fittedPx = BestFit(r, width, height, fontPx, max);
+        TextLayout.Wrap(_value, _fittedPx, max, r, _lines);
         if (HorizontalOverflow == TextOverflow.Truncate)
         {
-            int fit = Math.Max(1, (int)MathF.Floor((height - fontPx) / (fontPx * LineSpacing) + 1.0001f));
+            int fit = Math.Max(1, (int)MathF.Floor((height - _fittedPx) / (_fittedPx * LineSpacing) + 1.0001f));
             if (_lines.Count > fit) _lines.RemoveRange(fit, _lines.Count - fit);
         }
-        for (int i = 0; i < _lines.Count; i++) _widths.Add(_lines[i].Length == 0 ? 0 : r.MeasureText(_lines[i], fontPx).X);
+        for (int i = 0; i < _lines.Count; i++) _widths.Add(_lines[i].Length == 0 ? 0 : r.MeasureText(_lines[i], _fittedPx).X);
+    }
+
+    /// <summary>The largest whole canvas size from FontSize down to the minimum whose wrapped lines fit (pixels returned).</summary>
+    private float BestFit(IRenderer r, float width, float height, float maxPx, float maxWidth)
+    {
+        float scale = maxPx / FontSize;
+        int hi = (int)MathF.Floor(FontSize), lo = Math.Max(1, (int)MathF.Ceiling(MathF.Min(ResizeTextMinSize, FontSize)));
+        if (Fits(r, maxPx, width, height, maxWidth)) return maxPx;
+        // Binary search for the largest size that fits; the minimum is used when none does.
+        int best = lo;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (Fits(r, mid * scale, width, height, maxWidth)) { best = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return best * scale;
+    }
+
+    private bool Fits(IRenderer r, float px, float width, float height, float maxWidth)
+    {
+        _heightLines.Clear();
+        TextLayout.Wrap(_value, px, maxWidth, r, _heightLines);
+        bool fits = BlockHeight(_heightLines.Count, px) <= height + 0.01f;
+        if (fits && HorizontalOverflow == TextOverflow.Overflow)
+            foreach (var line in _heightLines)
+                if (r.MeasureText(line, px).X > width + 0.01f) { fits = false; break; }
+        _heightLines.Clear();
+        _heightValue = null; // the preferred-height cache shares this list
+        return fits;
     }
 
     internal override void Draw(IRenderer renderer, RectF rect, float alpha)
     {
-        float fontPx = FontSize * MathF.Abs(RectTransform.WorldScale.Y);
-        EnsureLines(renderer, rect.Width, rect.Height, fontPx);
+        EnsureLines(renderer, rect.Width, rect.Height, FontSize * MathF.Abs(RectTransform.WorldScale.Y));
+        float fontPx = _fittedPx;
         var color = Color with { A = Color.A * alpha };
         if (color.A <= 0f || fontPx <= 0f) return;
         float lineH = fontPx * LineSpacing;

@@ -1,6 +1,9 @@
 namespace Engine.UI;
 
-/// <summary>A list of listeners invoked in the order added (a button's click, a toggle's change).</summary>
+/// <summary>
+/// A list of listeners invoked in the order added (a button's click, a toggle's change). A listener
+/// that throws is reported to the running host and the next listener still runs.
+/// </summary>
 public sealed class UIEvent
 {
     private readonly List<Action> _listeners = new();
@@ -14,13 +17,20 @@ public sealed class UIEvent
         // Listeners may change the list while running.
         var n = _listeners.Count;
         if (n == 0) return;
-        var copy = n == 1 ? null : _listeners.ToArray();
-        if (copy == null) { _listeners[0](); return; }
-        foreach (var a in copy) a();
+        if (n == 1) { Run(_listeners[0]); return; }
+        foreach (var a in _listeners.ToArray()) Run(a);
+    }
+
+    private static void Run(Action a)
+    {
+        var host = Core.EngineHost.Current;
+        if (host == null) { a(); return; }
+        try { a(); }
+        catch (Exception e) { host.ReportException(e, "A UI listener"); }
     }
 }
 
-/// <summary>A list of listeners taking one value.</summary>
+/// <summary>A list of listeners taking one value; failures are isolated as in <see cref="UIEvent"/>.</summary>
 public sealed class UIEvent<T>
 {
     private readonly List<Action<T>> _listeners = new();
@@ -31,6 +41,12 @@ public sealed class UIEvent<T>
 
     public void Invoke(T value)
     {
-        foreach (var a in _listeners.ToArray()) a(value);
+        var host = Core.EngineHost.Current;
+        foreach (var a in _listeners.ToArray())
+        {
+            if (host == null) { a(value); continue; }
+            try { a(value); }
+            catch (Exception e) { host.ReportException(e, "A UI listener"); }
+        }
     }
 }

@@ -52,6 +52,27 @@ public static class UITestPointer
         return hit;
     }
 
+    /// <summary>
+    /// A click whose press and release both arrive before the next frame (as a quick click between
+    /// two frames of the window does); steps until both have been taken. Returns the press's target.
+    /// </summary>
+    public static GameObject? QuickTapAt(EngineHost host, Vector2 point)
+    {
+        Apply(host, s => { s.QueuePointer(point, true); s.QueuePointer(point, false); });
+        while (host.Input.QueuedEdgeCount > 0) host.Step(FrameDelta);
+        return host.GetSystem<UISystem>()?.EventSystem.LastPressTarget;
+    }
+
+    /// <summary>Presses and releases a key <paramref name="times"/> times, all arriving before the next frame.</summary>
+    public static void QuickKeys(EngineHost host, KeyCode key, int times = 1)
+    {
+        Apply(host, s =>
+        {
+            for (int i = 0; i < times; i++) { s.QueueKey(key, true); s.QueueKey(key, false); }
+        });
+        while (host.Input.QueuedEdgeCount > 0) host.Step(FrameDelta);
+    }
+
     /// <summary>Puts the pointer down at the point (one frame); returns the ray-cast target hit.</summary>
     public static GameObject? Press(EngineHost host, Vector2 point)
     {

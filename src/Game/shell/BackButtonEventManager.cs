@@ -28,16 +28,30 @@ public sealed class BackButtonEventManager : Singleton<BackButtonEventManager>
     private SceneName currentSceneName = SceneName.None;
     private bool isDisable;
 
-    public void AddEvent(SceneName sceneName, Action? overwrite_event, bool dontDestroy, Se.Tap tap) =>
+    /// <summary>Pushes an action event; the request returned lets its owner take it out again (<see cref="RemoveEvent"/>).</summary>
+    public EventRequest AddEvent(SceneName sceneName, Action? overwrite_event, bool dontDestroy, Se.Tap tap) =>
         Push(sceneName, new EventRequest { UseButton = false, OverawriteEvent = overwrite_event, DontDestroy = dontDestroy, tapSE = tap });
 
-    public void AddEvent(SceneName sceneName, Button? target_button, Action? overwrite_event, bool dontDestroy, Se.Tap tap) =>
+    public EventRequest AddEvent(SceneName sceneName, Button? target_button, Action? overwrite_event, bool dontDestroy, Se.Tap tap) =>
         Push(sceneName, new EventRequest { UseButton = true, TargetButton = target_button, OverawriteEvent = overwrite_event, DontDestroy = dontDestroy, tapSE = tap });
 
-    private void Push(SceneName scene, EventRequest e)
+    private EventRequest Push(SceneName scene, EventRequest e)
     {
         if (!eventRequestStacks.TryGetValue(scene, out var stack)) eventRequestStacks[scene] = stack = new Stack<EventRequest>();
         stack.Push(e);
+        return e;
+    }
+
+    /// <summary>
+    /// Takes one given event out of the scene's stack wherever it stands, leaving the others in
+    /// order; nothing when it is no longer there (run, popped or cleared already).
+    /// </summary>
+    public void RemoveEvent(SceneName sceneName, EventRequest request)
+    {
+        if (!eventRequestStacks.TryGetValue(sceneName, out var stack) || !stack.Contains(request)) return;
+        var kept = stack.Where(e => !ReferenceEquals(e, request)).Reverse().ToArray();
+        stack.Clear();
+        foreach (var e in kept) stack.Push(e);
     }
 
     /// <summary>Pops the top event of the scene's stack, when there is one.</summary>

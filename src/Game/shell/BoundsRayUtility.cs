@@ -58,6 +58,16 @@ public static class BoundsRayUtility
         saveBoundsDic.Clear();
     }
 
+    /// <summary>Debug drawing, one frame: each box as a red wire cube of its size and a blue one of its extents.</summary>
+    public static void DrawGizmos()
+    {
+        foreach (var (_, box) in boundsDic)
+        {
+            DebugDraw.WireCube(box.Center, box.Size, Engine.Rendering.Color.Red);
+            DebugDraw.WireCube(box.Center, box.Extents, Engine.Rendering.Color.Blue);
+        }
+    }
+
     public static GameObject? BoundsRayCast(Ray ray)
     {
         BoundsRayCast(ray, out var hit);

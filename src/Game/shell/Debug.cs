@@ -25,6 +25,18 @@ public static class Debug
     public static void LogWarning(object? message, object? context) => LogWarning(message);
     public static void LogException(Exception e) { if (isDebugLogMode) Engine.Core.Log.Error(e.ToString()); }
 
+    /// <summary>A line in the 3D view for <paramref name="duration"/> seconds (one frame for 0), shown while the engine's debug overlay is on.</summary>
+    public static void DrawLine(System.Numerics.Vector3 start, System.Numerics.Vector3 end, Engine.Rendering.Color color, float duration = 0f, bool depthTest = true)
+    {
+        if (isDebugLogMode) Engine.Core.DebugDraw.Line(start, end, color, duration, depthTest);
+    }
+
+    /// <summary>A line from <paramref name="start"/> along <paramref name="dir"/>, as <see cref="DrawLine"/>.</summary>
+    public static void DrawRay(System.Numerics.Vector3 start, System.Numerics.Vector3 dir, Engine.Rendering.Color color, float duration = 0f, bool depthTest = true)
+    {
+        if (isDebugLogMode) Engine.Core.DebugDraw.Ray(start, dir, color, duration, depthTest);
+    }
+
     /// <summary>Raises whatever the log mode.</summary>
     public static void Assert(bool condition)
     {

@@ -47,7 +47,9 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
         BackButtonEventManager.Instance?.DeleteAllSceneEvent();
         yield return SceneFadeInOut(true, isWhiteFade);
 
-        beforeAction?.Invoke();
+        // The callers' actions are game code: one that throws is reported and the change goes on,
+        // so the screen is uncovered and the next change is possible.
+        RunAction(beforeAction, "The scene change's before-action");
         UGUIUtility.SetEventSystemEneble(false);
         if (BackButtonEventManager.Instance is { } back) back.Enabled = false;
 
@@ -56,14 +58,16 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
 
         if (GameDataManager.Instance is { } data) data.isTapEffect = scene != GameScene.Battle;
 
-        if (NetworkManager.Instance is { } net) yield return net.ClearCache(scene, nowSceneName);
+        if (NetworkManager.Instance is { } net) yield return Guarded(net.ClearCache(scene, nowSceneName), "The cache release");
+        // The API client's cache release does not reach the atlases yet; released once more there, this is a no-op.
+        SpriteAtlasManager.Instance?.ReleaseForSceneChange(scene, nowSceneName);
 
         Time.TimeScale = 1f;
         yield return EngineHost.RequireCurrent().Scenes.LoadSceneAsync((int)scene);
 
         var left = nowSceneName;
         preSceneName = left;
-        afterAction?.Invoke();
+        RunAction(afterAction, "The scene change's after-action");
         UGUIUtility.SetEventSystemEneble(true);
         if (BackButtonEventManager.Instance is { } back2)
         {
@@ -76,6 +80,33 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
 
         nowSceneName = scene;
         yield return SceneFadeInOut(false, isWhiteFade);
+    }
+
+    private static void RunAction(Action? action, string what)
+    {
+        if (action == null) return;
+        try { action(); }
+        catch (Exception e) { EngineHost.RequireCurrent().ReportException(e, what); }
+    }
+
+    /// <summary>Steps <paramref name="inner"/>; a throw ends it there, reported, instead of ending the change.</summary>
+    private static IEnumerator Guarded(IEnumerator inner, string what)
+    {
+        while (true)
+        {
+            object? current;
+            try
+            {
+                if (!inner.MoveNext()) yield break;
+                current = inner.Current;
+            }
+            catch (Exception e)
+            {
+                EngineHost.RequireCurrent().ReportException(e, what);
+                yield break;
+            }
+            yield return current;
+        }
     }
 
     /// <summary>

@@ -8,6 +8,12 @@ public static class GameScenes
 {
     public static void Register(EngineHost host)
     {
+        // A bound action that throws inside a click or timer stream is reported like any other game failure.
+        R3.ObservableSystem.RegisterUnhandledExceptionHandler(static e =>
+        {
+            if (EngineHost.Current is { } current) current.ReportException(e, "A bound action");
+            else Log.Error("A bound action failed: " + e);
+        });
         var scenes = host.Scenes;
         scenes.Register((int)Scene.Logo, "Logo", _ => BuildLogo());
         scenes.Register((int)Scene.Title, "Title", _ => TitleScene.Build());
@@ -27,8 +33,9 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// "GameManager" with its Data, Config, Scene and Sound roots and the outside-service hub. Built inactive and woken at once,
-    /// so a second copy (the scene loaded again) removes itself before any manager of it sets up.
+    /// "GameManager" with its Data, Config, Scene and Sound roots and the outside-service hub, and
+    /// the tap effect's own layer. Built inactive and woken at once, so a second copy (the scene
+    /// loaded again) removes itself before any manager of it sets up.
     /// </summary>
     public static GameManager? BuildManagerTree()
     {
@@ -58,9 +65,12 @@ public static class GameScenes
         scene.AddComponent<NetworkManager>();
         scene.AddComponent<GameVersionManager>();
         scene.AddComponent<BindManager>();
+        scene.AddComponent<SpriteAtlasManager>();
         SDKManager.CreateObject(root.Transform);
         root.SetActive(true);
-        return root.IsDestroyPending ? null : gm;
+        if (root.IsDestroyPending) return null;
+        BuiltInTemplates.BuildTapEffect();
+        return gm;
     }
 
     /// <summary>The layers, the root BaseManager with header and home view, and the pseudo-scene manager.</summary>

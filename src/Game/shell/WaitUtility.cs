@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Tasks;
+using Engine.Timeline;
 using Engine.Timing;
 
 namespace Game;
@@ -33,6 +34,24 @@ public static class WaitUtility
     /// <summary>The same, checking once per step of <paramref name="yield_instaruction"/>.</summary>
     public static WaitResponse WaitAnimator(Component mono, Animator animator, int layer_index, IYieldInstruction yield_instaruction, Action? end_action, bool auto_start = true)
         => Make(mono, r => AnimatorRoutine(animator, layer_index, yield_instaruction, end_action, r), auto_start);
+
+    /// <summary>Waits while the animator plays the state <paramref name="state_name"/> below a normalised time of 1; no frame is skipped.</summary>
+    public static WaitResponse WaitSimpleAnimation(Component mono, Animator animation, string state_name, Action? end_action, bool auto_start = true)
+        => Make(mono, r => SimpleAnimationRoutine(animation, state_name, null, end_action, r), auto_start);
+
+    public static WaitResponse WaitSimpleAnimation(Component mono, Animator animation, string state_name, IYieldInstruction yield_instaruction, Action? end_action, bool auto_start = true)
+        => Make(mono, r => SimpleAnimationRoutine(animation, state_name, yield_instaruction, end_action, r), auto_start);
+
+    /// <summary>
+    /// Waits for a timeline by its wrap mode: Hold until its time reaches the duration, Loop to the end
+    /// of the cycle running when the wait began, None while it plays; any other mode ends at once.
+    /// A director that goes away ends the wait with the end action; one missing at the start ends it without.
+    /// </summary>
+    public static WaitResponse WaitTimeline(Component mono, PlayableDirector? playable_director, Action? end_action, bool auto_start = true)
+        => Make(mono, r => TimelineRoutine(playable_director, null, end_action, r), auto_start);
+
+    public static WaitResponse WaitTimeline(Component mono, PlayableDirector? playable_director, IYieldInstruction yield_instaruction, Action? end_action, bool auto_start = true)
+        => Make(mono, r => TimelineRoutine(playable_director, yield_instaruction, end_action, r), auto_start);
 
     /// <summary>Waits until a particle-middleware effect has finished; skips a frame first.</summary>
     public static WaitResponse WaitBishamonEffect(Component mono, IBishamonEffect bishamon, Action? end_action, bool auto_start = true)
@@ -74,6 +93,43 @@ public static class WaitUtility
         while (animator != null && !animator.IsDestroyed && animator.GameObject.ActiveInHierarchy
                && animator.GetCurrentAnimatorStateInfo(layer).NormalizedTime < 1f)
             yield return step;
+        EndAction(end, r);
+    }
+
+    private static IEnumerator SimpleAnimationRoutine(Animator animation, string state, IYieldInstruction? step, Action? end, WaitResponse r)
+    {
+        while (animation != null && !animation.IsDestroyed
+               && animation.GetCurrentAnimatorStateInfo(0) is var info && info.IsName(state) && info.NormalizedTime < 1f)
+            yield return step;
+        EndAction(end, r);
+    }
+
+    private static bool Exists(PlayableDirector? d) => d != null && !d.IsDestroyed;
+
+    private static IEnumerator TimelineRoutine(PlayableDirector? director, IYieldInstruction? step, Action? end, WaitResponse r)
+    {
+        if (!Exists(director)) yield break;
+        switch (director!.extrapolationMode)
+        {
+            case DirectorWrapMode.Hold:
+                while (Exists(director) && director.time < director.duration) yield return step;
+                break;
+            case DirectorWrapMode.Loop:
+                // Time played since the wait began; a time below the last one has wrapped to the start.
+                double played = director.time, last = director.time;
+                while (Exists(director) && played < director.duration)
+                {
+                    yield return step;
+                    if (!Exists(director)) break;
+                    double now = director.time;
+                    played += now >= last ? now - last : director.duration - last + now;
+                    last = now;
+                }
+                break;
+            case DirectorWrapMode.None:
+                while (Exists(director) && director.state == PlayState.Playing) yield return step;
+                break;
+        }
         EndAction(end, r);
     }
 

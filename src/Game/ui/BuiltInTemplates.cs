@@ -54,9 +54,80 @@ public static class BuiltInTemplates
     {
         if (blocksInput) UIBuild.Image(root, new Color(0, 0, 0, 0.35f));
         var spinner = UIBuild.Box(root, "Spinner", size, size);
-        UIBuild.Image(spinner, new Color(1, 1, 1, 0.9f), raycast: false);
+        UIBuild.Image(spinner, new Color(1, 1, 1, 0.9f), raycast: false).Sprite = SpinnerSprite.Value;
         spinner.AddComponent<Spinner>();
     }
+
+    /// <summary>Sort order of the tap effect's canvas: above every layer of a scene.</summary>
+    public const int TapEffectSortingOrder = 100;
+
+    /// <summary>
+    /// The tap effect's layer: a canvas over every scene layer that takes no input, a container
+    /// filling it, and <see cref="TapEffectController"/> at its root (so it survives scene loads).
+    /// Returns the one controller; a second call builds nothing.
+    /// </summary>
+    public static TapEffectController BuildTapEffect()
+    {
+        if (TapEffectController.Instance is { } existing) return existing;
+        var root = GameObject.CreateUI("TapEffect");
+        root.SetActive(false);
+        root.AddComponent<Canvas>().SortingOrder = TapEffectSortingOrder;
+        var group = root.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        var effectRoot = UIBuild.Stretch(root, "EffectRoot");
+        var tap = root.AddComponent<TapEffectController>();
+        tap.canvasObj = root;
+        tap.effectRoot = effectRoot;
+        tap.tapEffectPrefab = TapBurst;
+        root.SetActive(true);
+        return tap;
+    }
+
+    /// <summary>The burst: a ring that grows and fades in a third of a second of real time.</summary>
+    private static GameObject TapBurst(Engine.Core.Transform parent)
+    {
+        var burst = UIBuild.Box(parent.GameObject, "TapBurst", 72, 72);
+        var image = UIBuild.Image(burst, new Color(1f, 0.95f, 0.75f, 0f), raycast: false);
+        image.Sprite = RingSprite.Value;
+        var c = new AnimatorController { DefaultState = "Burst" };
+        c.States.Add(new AnimatorState("Burst", 0.35f, (a, t) =>
+        {
+            float s = 0.4f + 0.8f * t;
+            a.Transform.LocalScale = new Vector3(s, s, 1);
+            image.Color = image.Color with { A = 0.9f * (1f - t) };
+        }));
+        var anim = burst.AddComponent<Animator>();
+        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        anim.Controller = c;
+        image.Color = image.Color with { A = 0f }; // unseen until played
+        return burst;
+    }
+
+    private static readonly Lazy<Sprite> RingSprite = new(() => new Sprite(Ring(64, 0.38f, 0.07f, static _ => 1f), name: "TapRing"));
+
+    /// <summary>A white ring of radius and half-width given as shares of the size; <paramref name="alphaAt"/> shades it by its turn (0..1, counter-clockwise from the right).</summary>
+    private static Texture2D Ring(int n, float radius, float halfWidth, Func<float, float> alphaAt)
+    {
+        var t = new Texture2D(n, n);
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = x + 0.5f - n / 2f, dy = n / 2f - (y + 0.5f);
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float ring = Math.Clamp(1f - MathF.Abs(r - n * radius) / (n * halfWidth), 0f, 1f);
+                float turn = (MathF.Atan2(dy, dx) / (2 * MathF.PI) + 1f) % 1f;
+                int i = (y * n + x) * 4;
+                t.Pixels[i] = t.Pixels[i + 1] = t.Pixels[i + 2] = 255;
+                t.Pixels[i + 3] = (byte)(ring * alphaAt(turn) * 255);
+            }
+        return t;
+    }
+
+    /// <summary>An open ring whose stroke fades towards its tail: turned, it reads as a busy wheel.</summary>
+    private static readonly Lazy<Sprite> SpinnerSprite = new(() =>
+        // 0 at the head, fading counter-clockwise to the tail; the last quarter is the gap.
+        new Sprite(Ring(64, 0.4f, 0.08f, static turn => turn < 0.75f ? 1f - turn / 0.75f * 0.85f : 0f), name: "BusySpinner"));
 
     internal static AnimatorController PopupAnimation(bool withClose)
     {
@@ -89,28 +160,40 @@ public static class BuiltInTemplates
         var window = UIBuild.Box(root, "Window", width, height);
         UIBuild.Image(window, Window);
 
-        var titleBase = UIBuild.Box(window, "TitleBase", width - 40, 64, 0, height / 2 - 52);
+        // Top to bottom: the title bar (clear of the close button), the body, the buttons. The body's
+        // text shrinks to fit its box (and loses the lines that still do not fit), so a long message
+        // never runs over the title or the buttons.
+        const float edge = 20, titleH = 64, buttonH = 76, gap = 16, closeSize = 64;
+        var titleBase = UIBuild.Box(window, "TitleBase", width - 2 * edge - closeSize - 8, titleH, -(closeSize + 8) / 2, height / 2 - edge - titleH / 2);
         UIBuild.Image(titleBase, Backing);
         var title = UIBuild.Label(UIBuild.Stretch(titleBase, "Title"), "", 32);
+        title.ResizeTextForBestFit = true;
+        title.ResizeTextMinSize = 20;
 
-        var detailBase = UIBuild.Box(window, "DetailBase", width - 60, height - 230, 0, 10);
+        float detailTop = height / 2 - edge - titleH - gap, detailBottom = -height / 2 + edge + buttonH + gap;
+        var detailBase = UIBuild.Box(window, "DetailBase", width - 60, detailTop - detailBottom, 0, (detailTop + detailBottom) / 2);
         UIBuild.Image(detailBase, new Color(0, 0, 0, 0.25f), raycast: false);
         var detail = UIBuild.Label(UIBuild.Stretch(detailBase, "Detail"), "", 28);
+        detail.ResizeTextForBestFit = true;
+        detail.ResizeTextMinSize = 16;
+        detail.HorizontalOverflow = TextOverflow.Truncate;
         var detailRoot = UIBuild.Box(detailBase, "DetailRoot", width - 60, 0, 0, 0);
         var mainTextPre = UIBuild.Box(detailRoot, "MainTextPre", width - 80, 40);
         UIBuild.Label(mainTextPre, "", 26);
         mainTextPre.SetActive(false);
 
-        float by = -height / 2 + 60;
-        var ok = UIBuild.Button(window, "OKButton", "OK", 240, 76, width / 4, by, OkColor);
-        var ng = UIBuild.Button(window, "NGButton", "", 240, 76, -width / 4, by, NgColor);
-        var okDis = UIBuild.Button(window, "OKDisabledButton", "", 240, 76, width / 4, by, Greyed);
-        var ngDis = UIBuild.Button(window, "NGDisabledButton", "", 240, 76, -width / 4, by, Greyed);
+        float by = -height / 2 + edge + buttonH / 2;
+        var ok = UIBuild.Button(window, "OKButton", "OK", 240, buttonH, width / 4, by, OkColor);
+        var ng = UIBuild.Button(window, "NGButton", "", 240, buttonH, -width / 4, by, NgColor);
+        var okDis = UIBuild.Button(window, "OKDisabledButton", "", 240, buttonH, width / 4, by, Greyed);
+        var ngDis = UIBuild.Button(window, "NGDisabledButton", "", 240, buttonH, -width / 4, by, Greyed);
         okDis.Button.GameObject.SetActive(false);
         ngDis.Button.GameObject.SetActive(false);
-        var close = UIBuild.Button(window, "CloseButton", "×", 64, 64, width / 2 - 36, height / 2 - 36, NgColor);
+        var close = UIBuild.Button(window, "CloseButton", "×", closeSize, closeSize, width / 2 - edge - closeSize / 2, height / 2 - edge - titleH / 2, NgColor);
 
+        // Pop-ups open and close on real time, so they work while the game is paused.
         var anim = root.AddComponent<Animator>();
+        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         anim.Controller = PopupAnimation(withClose: true);
 
         var p = root.AddComponent<PopupController>();
@@ -166,10 +249,14 @@ public static class BuiltInTemplates
     private static void DialogMessage(GameObject root)
     {
         root.AddComponent<CanvasGroup>();
-        var window = UIBuild.Box(root, "Window", 820, 96, 0, -200);
+        // At the foot of the screen, below every pop-up window, so it never hides a pop-up's buttons.
+        var window = UIBuild.Box(root, "Window", 820, 72, 0, 50, new Vector2(0.5f, 0f));
         UIBuild.Image(window, new Color(0, 0, 0, 0.8f), raycast: false);
         var detail = UIBuild.Label(UIBuild.Stretch(window, "Detail"), "", 28);
+        detail.ResizeTextForBestFit = true;
+        detail.ResizeTextMinSize = 16;
         var anim = root.AddComponent<Animator>();
+        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         anim.Controller = PopupAnimation(withClose: false);
         var p = root.AddComponent<PopupController>();
         p.detailText = detail;

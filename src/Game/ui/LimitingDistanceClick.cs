@@ -10,7 +10,7 @@ namespace Game;
 /// A button for scroll lists: a release clicks only when the pointer stayed within
 /// <see cref="LimitLenge"/> pixels of where it went down; also drives the pressed, normal and disabled look.
 /// </summary>
-public sealed class LimitingDistanceClick : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerClickHandler
+public sealed class LimitingDistanceClick : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerClickHandler, IDropHandler
 {
     public sealed class LimitClick : GameEvent { }
     public sealed class LimitOnDown : GameEvent { }

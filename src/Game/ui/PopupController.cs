@@ -43,6 +43,9 @@ public sealed class PopupController : ComponentBase
     public string[] animationKey = ["PopupFlag"];
 
     private bool isClosing;
+    // What this pop-up changed in the shell, so that its end restores it however it comes.
+    private readonly List<(SceneName Scene, BackButtonEventManager.EventRequest Request)> ownBackEvents = new();
+    private bool disabledBackKey;
 
     /// <summary>The shared back event of system pop-ups: shows the back-key-unavailable message.</summary>
     internal static readonly Action SystemMessageEvent = static () =>
@@ -63,6 +66,33 @@ public sealed class PopupController : ComponentBase
 
     public static PopupController? InstanceItemCostPopup() =>
         InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+
+    /// <summary>
+    /// Creates a specialised pop-up template on the front canvas, filling it, and returns the
+    /// controller of type <typeparamref name="T"/> on its root; null when the template or the
+    /// controller does not exist.
+    /// </summary>
+    public static T? InstanceFrontPopup<T>(ResourcesDataModel.ResourcesPrefab kind) where T : class
+    {
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        return ResourcesDataModel.InstanceResourcesObject(kind, front?.Transform)?.GetComponent<T>();
+    }
+
+    /// <summary>Shows <paramref name="itemList"/> in the reward pop-up (no new-unit show); <paramref name="action"/> runs after it closes.</summary>
+    public static void CreateItemGetPopup(List<ItemModel> itemList, Action? action) =>
+        CreateRewardPopup(ResourcesDataModel.ResourcesPrefab.REWARD_GET_POPUP, itemList, action);
+
+    /// <summary>The same in the reward pop-up of a perfect clear.</summary>
+    public static void CreatePerfectItemGetPopup(List<ItemModel> itemList, Action? action) =>
+        CreateRewardPopup(ResourcesDataModel.ResourcesPrefab.PERFECT_REWARD_GET_POPUP, itemList, action);
+
+    private static void CreateRewardPopup(ResourcesDataModel.ResourcesPrefab kind, List<ItemModel> itemList, Action? action)
+    {
+        var reward = InstanceFrontPopup<RewardGetPopupController>(kind);
+        if (reward == null) return;
+        reward.Init(itemList, false);
+        reward.SetEndAction(action);
+    }
 
     /// <summary>The not-enough-gems notice: OK runs <paramref name="endAction"/> and opens the premium-currency shop.</summary>
     public static void InstanceGemPurchaseInformationPopup(Action? endAction, Action? ngAction)
@@ -271,10 +301,12 @@ public sealed class PopupController : ComponentBase
     /// </summary>
     public void DestroyPopup(Action? end_action, AnimationKeyKind key_kind = AnimationKeyKind.POPUPFLAG)
     {
+        // A pop-up already gone (a stale back event, a late callback) must not switch anything off.
+        if (IsDestroyPending) return;
         DestroyCollider();
         isClosing = true;
         if (GameDataManager.Instance is { } data) data.isDestroyPopup = true;
-        BackButtonEventManager.Instance?.SetDisable(true);
+        DisableBackKey();
         collider = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER,
             CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         int k = (int)key_kind;
@@ -283,7 +315,7 @@ public sealed class PopupController : ComponentBase
         {
             isClosing = false;
             if (GameDataManager.Instance is { } d) d.isDestroyPopup = false;
-            BackButtonEventManager.Instance?.SetDisable(false);
+            EnableBackKey();
             DestroyCollider();
             end_action?.Invoke();
             Destroy(GameObject);
@@ -325,13 +357,27 @@ public sealed class PopupController : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back == null) return;
         back.DeleteEvent(GetSceneName());
-        back.SetDisable(true);
+        DisableBackKey();
     }
 
     public void EnableBackButton()
     {
         if (!isBackButtonSystemMessage && !IsSingletonCheck()) return;
+        EnableBackKey();
+    }
+
+    private void DisableBackKey()
+    {
+        var back = BackButtonEventManager.Instance;
+        if (back == null) return;
+        back.SetDisable(true);
+        disabledBackKey = true;
+    }
+
+    private void EnableBackKey()
+    {
         BackButtonEventManager.Instance?.SetDisable(false);
+        disabledBackKey = false;
     }
 
     public void DestroyCollider()
@@ -340,11 +386,24 @@ public sealed class PopupController : ComponentBase
         collider = null;
     }
 
+    /// <summary>
+    /// However the pop-up ends (its close, a scene change, a caller destroying it mid-close), what it
+    /// changed goes with it: its back events leave the stacks, a back key it switched off is
+    /// switched on, its closing mark is cleared and its blocker destroyed.
+    /// </summary>
     protected override void OnDestroy()
     {
         DestroyCollider();
-        // Destroyed mid-close (a scene change): the closing state must not outlive the pop-up.
+        var back = BackButtonEventManager.Instance;
+        if (back != null)
+        {
+            foreach (var (scene, request) in ownBackEvents) back.RemoveEvent(scene, request);
+            if (disabledBackKey) back.SetDisable(false);
+        }
+        ownBackEvents.Clear();
+        disabledBackKey = false;
         if (isClosing && GameDataManager.Instance is { } data) data.isDestroyPopup = false;
+        isClosing = false;
     }
 
     private void ButtonClose(Action? action, AnimationKeyKind key)
@@ -357,14 +416,20 @@ public sealed class PopupController : ComponentBase
 
     private void BackClose(Action? action, AnimationKeyKind key)
     {
+        if (IsDestroyPending) return;
         // The back key already popped this event; the guard keeps a later button press from closing twice.
         if (isButton) return;
         isButton = true;
         DestroyPopup(action, key);
     }
 
-    private void AddBackEvent(Action action, bool persistent) =>
-        BackButtonEventManager.Instance?.AddEvent(GetSceneName(), action, persistent, Se.Tap.Cancel);
+    private void AddBackEvent(Action action, bool persistent)
+    {
+        var back = BackButtonEventManager.Instance;
+        if (back == null) return;
+        var scene = GetSceneName();
+        ownBackEvents.Add((scene, back.AddEvent(scene, action, persistent, Se.Tap.Cancel)));
+    }
 
     private static void ShowButton(Button? b, bool show)
     {

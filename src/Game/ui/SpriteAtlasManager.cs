@@ -116,6 +116,7 @@ public sealed class SpriteAtlasManager : Singleton<SpriteAtlasManager>
         if (!data.m_linkSceneList.Contains(scene)) data.m_linkSceneList.Add(scene);
     }
 
+    /// <summary>Unregisters the atlas and unloads its objects (textures, and the textures of its sprites).</summary>
     public void RemoveAtlas(string atlas_name, Scene scene)
     {
         if (!m_spriteAtlasDictionary.TryGetValue(atlas_name, out var table)) return;
@@ -125,7 +126,24 @@ public sealed class SpriteAtlasManager : Singleton<SpriteAtlasManager>
             if (m_atlasUsedInSceneDictionary.TryGetValue(scene, out var list)) list.Remove(atlas_name);
             m_sceneAtlasDictionary.Remove(atlas_name);
         }
-        table?.Clear();
+        if (table == null) return;
+        foreach (var obj in table.Values)
+        {
+            if (obj is Texture2D texture) texture.Release();
+            else if (obj is Sprite sprite) sprite.Texture.Release();
+        }
+        table.Clear();
+    }
+
+    /// <summary>
+    /// The atlas step of the release between engine scenes: every atlas when the scene entered is
+    /// None, Title or Loading or the scene left is None; otherwise those of the scene left that no
+    /// other scene still uses.
+    /// </summary>
+    public void ReleaseForSceneChange(Scene entered, Scene left)
+    {
+        if (entered is Scene.None or Scene.Title or Scene.Loading || left == Scene.None) RemoveAllAtlas();
+        else RemoveAltasUsedInScene(left);
     }
 
     public void RemoveAltasUsedInScene(Scene scene)

@@ -47,7 +47,7 @@ public sealed class TapEffectController : Singleton<TapEffectController>
     private void PlayAtPointer(RectTransform? parent)
     {
         if (parent == null) return;
-        var local = parent.ScreenToLocalPoint(Input.PointerPosition);
+        var local = UGUIUtility.ScreenToCanvasPosition(Input.PointerPosition, parent, null);
         if (!EnsureCopy(parent)) return;
         tapEffectObj!.Transform.LocalPosition = new Vector3(local, 0);
         Play();

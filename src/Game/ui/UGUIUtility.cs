@@ -11,7 +11,7 @@ namespace Game;
 /// Shared UI operations: placing rectangles, coloured text, render layers, switching UI input,
 /// and the wired bindings of controls (tap guard, tap sound, back key paused while the action runs).
 /// </summary>
-public static class UGUIUtility
+public static partial class UGUIUtility
 {
     private static bool eventSystemEnabled = true;
 
@@ -117,6 +117,26 @@ public static class UGUIUtility
         slider.OnValueChanged.RemoveAllListeners();
         slider.OnValueChanged.AsObservable()
             .TapsWhileAlive(slider)
+            .Subscribe(action, static (_, a) => RunWired(a, Se.Tap.None));
+    }
+
+    /// <summary>The same for a scrollbar's value.</summary>
+    public static void SetValueChangeEvent(Scrollbar? scrollbar, Action? action)
+    {
+        if (scrollbar == null) return;
+        scrollbar.OnValueChanged.RemoveAllListeners();
+        scrollbar.OnValueChanged.AsObservable()
+            .TapsWhileAlive(scrollbar)
+            .Subscribe(action, static (_, a) => RunWired(a, Se.Tap.None));
+    }
+
+    /// <summary>The same for an input field's text.</summary>
+    public static void SetValueChangeEvent(InputField? input_field, Action? action)
+    {
+        if (input_field == null) return;
+        input_field.OnValueChanged.RemoveAllListeners();
+        input_field.OnValueChanged.AsObservable()
+            .TapsWhileAlive(input_field)
             .Subscribe(action, static (_, a) => RunWired(a, Se.Tap.None));
     }
 

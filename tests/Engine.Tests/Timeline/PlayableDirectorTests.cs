@@ -40,4 +40,21 @@ public sealed class PlayableDirectorTests : IDisposable
         _host.StepFrames(2, 0.25f);
         Assert.Equal(1.0, director.time, 6);
     }
+
+    [Theory]
+    [InlineData(DirectorWrapMode.Hold, 1.0, PlayState.Playing)]
+    [InlineData(DirectorWrapMode.Loop, 0.25, PlayState.Playing)]
+    [InlineData(DirectorWrapMode.None, 0.0, PlayState.Paused)]
+    public void At_its_end_a_director_holds_loops_or_stops(DirectorWrapMode mode, double time, PlayState state)
+    {
+        var director = new GameObject("Director").AddComponent<PlayableDirector>();
+        var track = new RecordingTrack();
+        track.clips.Add(new TimelineClip { start = 0, duration = 1 });
+        director.tracks.Add(track);
+        director.extrapolationMode = mode;
+        director.Play();
+        _host.StepFrames(5, 0.25f);
+        Assert.Equal(time, director.time, 6);
+        Assert.Equal(state, director.state);
+    }
 }

@@ -271,4 +271,52 @@ public sealed class EventSystemTests : UIFixture
         UITestPointer.TapAt(Host, new Vector2(900, 600));
         Assert.Equal(["-12", "-12"], ended);
     }
+
+    [Fact]
+    public void An_input_field_limits_by_visible_characters_and_a_tap_on_it_while_editing_keeps_the_edit()
+    {
+        var canvas = MakeCanvas("Canvas");
+        var rt = Box("Field", canvas.Transform, 100, 100, 300, 40);
+        rt.GameObject.AddComponent<Image>();
+        var field = rt.GameObject.AddComponent<InputField>();
+        field.CharacterLimit = 3;
+        var ended = new List<string>();
+        field.OnEndEdit.AddListener(ended.Add);
+
+        UITestPointer.Tap(Host, "Canvas/Field");
+        UITestPointer.Type(Host, "ab\U0001F600x");
+        Assert.Equal("ab\U0001F600", field.Text); // the emoji is one character, kept whole
+        UITestPointer.Tap(Host, "Canvas/Field");
+        Assert.True(field.IsFocused);
+        Assert.Empty(ended);
+        UITestPointer.PressKey(Host, Engine.Input.KeyCode.Backspace);
+        Assert.Equal("ab", field.Text);
+
+        field.Text = "e\u0301\U0001F600xyz"; // an accented letter written as two code points counts once
+        Assert.Equal("e\u0301\U0001F600x", field.Text);
+    }
+
+    private sealed class DropTarget : Component, IDropHandler
+    {
+        public readonly List<string> Log = new();
+        public void OnDrop(PointerEventData e) => Log.Add("drop " + e.PointerDrag?.Name);
+    }
+
+    [Fact]
+    public void A_drag_that_ends_over_an_object_drops_on_it_and_a_click_does_not()
+    {
+        var canvas = MakeCanvas("Canvas");
+        var source = Box("Source", canvas.Transform, 100, 100, 100, 100).GameObject;
+        source.AddComponent<Image>();
+        var dragged = source.AddComponent<Recorder>();
+        var target = Box("Target", canvas.Transform, 400, 100, 100, 100).GameObject;
+        target.AddComponent<Image>();
+        var drop = target.AddComponent<DropTarget>();
+
+        UITestPointer.Drag(Host, new Vector2(150, 150), new Vector2(450, 150), frames: 5);
+        Assert.Equal(["drop Source"], drop.Log);
+        Assert.Equal("end", dragged.Events[^1]);
+        UITestPointer.TapAt(Host, new Vector2(450, 150));
+        Assert.Single(drop.Log);
+    }
 }

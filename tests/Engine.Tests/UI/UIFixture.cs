@@ -62,6 +62,7 @@ internal sealed class RecordingRenderer(int width = 1280, int height = 720) : IR
     public readonly List<(RectF Source, RectF Dest, Color Tint)> Textures = new();
     public readonly List<(RectF Rect, Color Color)> Rects = new();
     public readonly List<(string Text, Vector2 Position, float Size)> Texts = new();
+    public readonly List<(RectF Rect, Vector2 Pivot, float Degrees)> Turned = new();
 
     /// <summary>Letter width as a share of the font size; a test changes it to mimic glyphs becoming known.</summary>
     public float LetterWidth = 0.5f;
@@ -73,6 +74,8 @@ internal sealed class RecordingRenderer(int width = 1280, int height = 720) : IR
     public void DrawRect(RectF rect, Color color) { Rects.Add((rect, color)); Calls.Add("rect"); }
     public void DrawRectLines(RectF rect, float thickness, Color color) => Calls.Add("lines");
     public void DrawTexture(Texture2D texture, RectF source, RectF dest, Color tint) { Textures.Add((source, dest, tint)); Calls.Add("tex"); }
+    public void DrawRectRotated(RectF rect, Vector2 pivot, float degrees, Color color) { Turned.Add((rect, pivot, degrees)); Calls.Add("rect-turned"); }
+    public void DrawTextureRotated(Texture2D texture, RectF source, RectF dest, Vector2 pivot, float degrees, Color tint) { Turned.Add((dest, pivot, degrees)); Calls.Add("tex-turned"); }
     public void DrawText(string text, Vector2 position, float fontSize, Color color) { Texts.Add((text, position, fontSize)); Calls.Add("text:" + text); }
     public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * LetterWidth, fontSize);
     public void PushClip(RectF rect) => Calls.Add($"push:{rect.X},{rect.Y},{rect.Width},{rect.Height}");

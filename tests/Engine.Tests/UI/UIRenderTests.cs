@@ -31,6 +31,22 @@ public sealed class UIRenderTests : UIFixture
         Assert.Equal(lines.Length, text.LineCount);
     }
 
+    // Five words in a 100 x 60 box ("abcdefgh" four times, then "abcd"): from size 15 down the last
+    // two share a line, so 4 lines; at 14 they need 14 + 3 x 16.1 = 62.3 px, at 13 only 57.85.
+    [Theory]
+    [InlineData(10f, 13f)]
+    [InlineData(18f, 18f)] // nothing fits: the smallest size is used
+    public void Best_fit_draws_text_at_the_largest_whole_size_that_fits_its_box(float minimum, float expected)
+    {
+        var canvas = MakeCanvas("Canvas");
+        var text = Label("T", canvas.Transform, string.Join(" ", Enumerable.Repeat("abcdefgh", 5))[..40], w: 100, h: 60);
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = minimum;
+        Assert.Equal(expected, text.FittedFontSize);
+        text.ResizeTextForBestFit = false;
+        Assert.Equal(20f, text.FittedFontSize);
+    }
+
     [Fact]
     public void Canvases_draw_by_sort_order_each_tree_in_child_order_and_hidden_parts_draw_nothing()
     {
@@ -89,6 +105,31 @@ public sealed class UIRenderTests : UIFixture
         Assert.Equal((new RectF(0, 30, 100, 20), new RectF(300, 80, 200, 40)), (rec.Textures[1].Source, rec.Textures[1].Dest));
         // No sprite: a plain rectangle, filled from the right.
         Assert.Equal((new RectF(110, 200, 100, 100), Color.Red with { A = 0.5f }), rec.Rects[0]);
+    }
+
+    [Fact]
+    public void A_turned_rectangle_draws_turned_about_its_pivot_and_carries_its_children_round()
+    {
+        var rec = new RecordingRenderer();
+        var canvas = MakeCanvas("Canvas");
+        var wheel = (RectTransform)GameObject.CreateUI("Wheel", canvas.Transform).Transform;
+        wheel.SizeDelta = new Vector2(100, 100);
+        wheel.GameObject.AddComponent<Image>();
+        var spoke = (RectTransform)GameObject.CreateUI("Spoke", wheel).Transform;
+        spoke.SizeDelta = new Vector2(10, 10);
+        spoke.AnchoredPosition = new Vector2(100, 0); // right of the centre while unturned
+        spoke.GameObject.AddComponent<Image>();
+        wheel.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2); // a quarter turn counter-clockwise
+
+        UI.Render(rec);
+        Assert.Equal(2, rec.Turned.Count);
+        Assert.Equal(new Vector2(640, 360), rec.Turned[0].Pivot);
+        Assert.Equal(-90f, rec.Turned[0].Degrees, 3);
+        // The spoke went round to above the centre (screen y is down) and turned with it.
+        Assert.Equal(640f, spoke.ScreenPivot.X, 3);
+        Assert.Equal(260f, spoke.ScreenPivot.Y, 3);
+        Assert.Equal(-90f, rec.Turned[1].Degrees, 3);
+        Assert.Empty(rec.Rects);
     }
 
     [Fact]

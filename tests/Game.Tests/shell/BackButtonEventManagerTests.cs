@@ -14,6 +14,17 @@ public sealed class BackButtonEventManagerTests : IDisposable
     private static BackButtonEventManager Back => BackButtonEventManager.Instance!;
 
     [Fact]
+    public void Two_escapes_that_arrive_between_two_frames_run_two_back_actions()
+    {
+        var ran = new List<string>();
+        Back.AddEvent(SceneName.Quest, () => ran.Add("first"), false, Se.Tap.Cancel);
+        Back.AddEvent(SceneName.Quest, () => ran.Add("second"), false, Se.Tap.Cancel);
+        Back.SetCurrentScene(SceneName.Quest);
+        UITestPointer.QuickKeys(_shell.Host, Engine.Input.KeyCode.Escape, times: 2);
+        Assert.Equal(["second", "first"], ran);
+    }
+
+    [Fact]
     public void A_press_runs_the_newest_event_of_the_current_screen_only()
     {
         var ran = new List<string>();

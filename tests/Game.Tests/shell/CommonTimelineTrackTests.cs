@@ -38,7 +38,7 @@ public sealed class CommonTimelineTrackTests : IDisposable
         director.time = 0.9;
         _host.StepFrames(4, 0.25f);
         Assert.Equal(1.0, RootSpeed(director));
-        Assert.True(director.time > 1.5);
+        Assert.Equal(1.5, director.time); // played past the pause to the end, where it holds
     }
 
     [Fact]

@@ -53,6 +53,30 @@ public sealed class GameSceneManagerTests : IDisposable
         Assert.False(BackButtonEventManager.Instance.GetBackButtonState());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_throwing_scene_change_action_is_reported_and_the_manager_can_change_again(bool before)
+    {
+        Log.ToConsole = false;
+        try
+        {
+            Action boom = () => throw new InvalidOperationException("action");
+            Gsm.ChangeScene(Scene.Title, before ? boom : null, before ? null : boom, false);
+            _shell.SettleSceneChange();
+            Assert.Equal("Title", _shell.Host.Scenes.ActiveScene.Name);
+            Assert.Equal("action", _shell.Host.UnhandledExceptions.Single().Message);
+            Assert.True(BackButtonEventManager.Instance!.Enabled);
+            Assert.True(UGUIUtility.IsEventSystemEnabled);
+
+            Gsm.ChangeScene(Scene.Loading, null, null, false);
+            _shell.SettleSceneChange();
+            Assert.Equal(Scene.Loading, Gsm.nowSceneName);
+            Assert.Null(Gsm.SceneFadeObj);
+        }
+        finally { Log.ToConsole = true; }
+    }
+
     [Fact]
     public void Leaving_Base_destroys_its_manager_and_entering_again_makes_a_fresh_one()
     {

@@ -50,4 +50,18 @@ public sealed class LoadingUtilityTests : IDisposable
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         Assert.NotNull(LoadingUtility.LoadingIcon);
     }
+
+    [Fact]
+    public void The_busy_wheel_is_drawn_turning_also_while_the_game_is_paused()
+    {
+        var screen = ((Engine.Platform.HeadlessBackend)_shell.Host.Backend).HeadlessRenderer;
+        Engine.Timing.Time.TimeScale = 0f;
+        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
+        _shell.Step();
+        float first = Assert.Single(screen.LastFrameRotations);
+        _shell.Step(6);
+        float later = Assert.Single(screen.LastFrameRotations);
+        // 360 degrees a second, clockwise: six frames of 1/60 s turn it 36 degrees on.
+        Assert.Equal(36f, later - first, 2);
+    }
 }

@@ -15,6 +15,21 @@ public sealed class LogoSceneTests : IDisposable
     private static Button CautionButton() => GameObject.Find("MainCanvas/Logo/Caution")!.GetComponent<Button>()!;
 
     [Fact]
+    public void Clicks_whose_press_and_release_arrive_together_skip_the_logo_and_lead_into_Title()
+    {
+        var centre = new System.Numerics.Vector2(640, 360);
+        Assert.True(_shell.Host.StepUntil(() => Logo.Logo != null && ConfigManager.Instance!.GetComponent<CopyForCri>()!.isCopied, 600));
+        _shell.Step(13);
+        UITestPointer.QuickTapAt(_shell.Host, centre);
+        Assert.True(Logo.IsCaution);
+        _shell.Step(35);
+        UITestPointer.QuickTapAt(_shell.Host, centre);
+        Assert.True(GameSceneManager.Instance!.isChanging);
+        _shell.SettleSceneChange();
+        Assert.Equal("Title", _shell.Host.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
     public void Logo_then_caution_then_a_tap_fades_into_Title_once_the_packaged_files_are_copied()
     {
         var copier = ConfigManager.Instance!.GetComponent<CopyForCri>()!;

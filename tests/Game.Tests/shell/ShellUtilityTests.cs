@@ -124,4 +124,52 @@ public sealed class ShellUtilityTests : IDisposable
             BoundsRayUtility.IsPointerOverUI = static () => Engine.UI.EventSystem.Current?.IsPointerOverGameObject() == true;
         }
     }
+
+    [Fact]
+    public void Debug_lines_and_box_gizmos_reach_the_overlay_only_in_debug_log_mode()
+    {
+        var overlay = _shell.Host.GetSystem<Engine.Core.DebugDrawSystem>()!;
+        overlay.OverlayOn = true;
+        Debug.DrawLine(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, Color.Red);
+        Debug.DrawRay(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, Color.Red);
+        Assert.Equal(0, overlay.LineCount);
+        Debug.IsDebugLogMode = true;
+        try
+        {
+            Debug.DrawLine(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, Color.Red, 1f);
+            Debug.DrawRay(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, Color.Red);
+            Assert.Equal(2, overlay.LineCount);
+        }
+        finally { Debug.IsDebugLogMode = false; }
+
+        BoundsRayUtility.Clear();
+        BoundsRayUtility.SetBounds(new Engine.Core.GameObject("Picked"));
+        BoundsRayUtility.DrawGizmos();
+        Assert.Equal(2 + 2 * 12, overlay.LineCount); // a cube of the size and one of the extents
+        BoundsRayUtility.Clear();
+    }
+
+    [Fact]
+    public void An_effect_root_puts_a_quiet_copy_of_itself_on_every_image_below_it()
+    {
+        var root = Engine.Core.GameObject.CreateUI("Effect");
+        var shown = UIBuild.Stretch(root, "Shown");
+        UIBuild.Image(shown, Color.White);
+        var hidden = UIBuild.Stretch(root, "Hidden");
+        UIBuild.Image(hidden, Color.White);
+        hidden.SetActive(false);
+        var plain = UIBuild.Stretch(root, "Plain");
+        var model = plain.AddComponent<Shape>();
+        plain.SetActive(false);
+        root.AddComponent<AutoDestroyMaterial>();
+        _shell.Step(2);
+
+        Assert.False(shown.GetComponent<AutoDestroyMaterial>()!.IsRoot);
+        Assert.False(hidden.GetComponent<AutoDestroyMaterial>()!.IsRoot);
+        Assert.Null(root.Transform.Find("Plain")!.GameObject.GetComponent<AutoDestroyMaterial>());
+        var effect = Assert.Single(root.GetComponentsInChildren<AutoDestroyMaterial>(true), m => m.IsRoot);
+        Assert.Equal([model], effect.materialRenderers);
+    }
+
+    private sealed class Shape : Engine.Rendering.Renderer { }
 }

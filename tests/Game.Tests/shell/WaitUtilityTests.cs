@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
+using Engine.Timeline;
 using Engine.Timing;
 
 namespace Game.Tests.shell;
@@ -68,5 +69,74 @@ public sealed class WaitUtilityTests : IDisposable
         Assert.False(inactive.isDone);
         _shell.Step();
         Assert.True(inactive.isDone);
+    }
+
+    private sealed class EmptyTrack : TrackAsset { }
+
+    private static PlayableDirector Director(DirectorWrapMode mode, double length = 1.0)
+    {
+        var d = new GameObject("Director").AddComponent<PlayableDirector>();
+        var track = new EmptyTrack();
+        track.clips.Add(new TimelineClip { start = 0, duration = length });
+        d.tracks.Add(track);
+        d.extrapolationMode = mode;
+        return d;
+    }
+
+    /// <summary>Steps 0.1 s frames until the wait is done; the seconds it took.</summary>
+    private double SecondsUntilDone(WaitUtility.WaitResponse r)
+    {
+        int frames = 0;
+        while (!r.isDone && frames < 100) { _shell.Step(1, 0.1f); frames++; }
+        Assert.True(r.isDone);
+        return frames * 0.1;
+    }
+
+    [Theory]
+    [InlineData(DirectorWrapMode.Hold, 0.0, 1.0)]
+    [InlineData(DirectorWrapMode.Loop, 0.6, 0.4)] // started mid-cycle: the end of that cycle, not a full turn
+    [InlineData(DirectorWrapMode.None, 0.0, 1.0)] // the director stops at its end
+    public void A_timeline_wait_ends_by_the_director_s_wrap_mode(DirectorWrapMode mode, double startAt, double expected)
+    {
+        var director = Director(mode);
+        director.Play();
+        director.time = startAt;
+        int ended = 0;
+        var r = WaitUtility.WaitTimeline(_owner, director, () => ended++);
+        Assert.Equal(expected, SecondsUntilDone(r), 3);
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void A_timeline_wait_without_a_director_ends_without_its_action_and_one_whose_director_goes_runs_it()
+    {
+        int ended = 0;
+        var none = WaitUtility.WaitTimeline(_owner, null, () => ended++);
+        _shell.Step(2);
+        Assert.False(none.isDone);
+        Assert.Equal(0, ended);
+
+        var director = Director(DirectorWrapMode.Hold, 10);
+        director.Play();
+        var r = WaitUtility.WaitTimeline(_owner, director, () => ended++);
+        _shell.Step(3);
+        EngineObject.Destroy(director.GameObject);
+        _shell.Step(2);
+        Assert.True(r.isDone);
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void A_simple_animation_wait_lasts_while_its_state_plays_and_ends_at_once_for_another_state()
+    {
+        var anim = new GameObject("Anim").AddComponent<Animator>();
+        var c = new AnimatorController { DefaultState = "Play" };
+        c.States.Add(new AnimatorState("Play", 0.5f));
+        anim.Controller = c;
+
+        Assert.True(WaitUtility.WaitSimpleAnimation(_owner, anim, "Other", null).isDone);
+        var r = WaitUtility.WaitSimpleAnimation(_owner, anim, "Play", null);
+        Assert.False(r.isDone);
+        Assert.Equal(0.5, SecondsUntilDone(r), 3);
     }
 }

@@ -88,4 +88,48 @@ public sealed class ButtonWiringTests : IDisposable
         Assert.Equal(2, ran);
         UGUIUtility.SetButtonClickEvent((Engine.UI.Button?)null, () => ran++, Se.Tap.SmallOk);
     }
+
+    [Fact]
+    public void A_wired_action_that_throws_is_reported_and_the_next_tap_still_runs_it()
+    {
+        Engine.Core.Log.ToConsole = false;
+        try
+        {
+            int ran = 0;
+            UGUIUtility.SetButtonClickEvent(_button, () => { ran++; throw new InvalidOperationException("wired"); }, Se.Tap.SmallOk);
+            UITestPointer.Tap(_shell.Host, _button.GameObject);
+            UITestPointer.Tap(_shell.Host, _button.GameObject);
+            Assert.Equal(2, ran);
+            Assert.Equal(["wired", "wired"], _shell.Host.UnhandledExceptions.Select(e => e.Message));
+            Assert.True(BackButtonEventManager.Instance!.Enabled);
+        }
+        finally { Engine.Core.Log.ToConsole = true; }
+    }
+
+    [Fact]
+    public void Input_fields_and_scroll_bars_take_one_wired_change_callback_that_pauses_the_back_key()
+    {
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+        var field = UIBuild.Box(front, "Field", 300, 40).AddComponent<InputField>();
+        var bar = UIBuild.Box(front, "Bar", 20, 400, 300, 0);
+        UIBuild.Image(bar, Color.Gray);
+        var scrollbar = bar.AddComponent<Scrollbar>();
+        var ran = new List<string>();
+        field.OnValueChanged.AddListener(_ => ran.Add("template"));
+        UGUIUtility.SetValueChangeEvent(field, () => ran.Add("field:back " + BackButtonEventManager.Instance!.Enabled));
+        UGUIUtility.SetValueChangeEvent(scrollbar, () => ran.Add("bar"));
+
+        field.Text = "a";
+        UITestPointer.Drag(_shell.Host, "FrontCanvas/Bar", new System.Numerics.Vector2(0, -150), frames: 3);
+        Assert.Equal("field:back False", ran[0]);
+        Assert.True(ran.Count(r => r == "bar") >= 2);
+        Assert.Equal(0.5f + 150f / 320f, scrollbar.Value, 3); // up from the middle of a 400 px track whose handle covers a fifth
+        Assert.DoesNotContain("template", ran);
+        Assert.Empty(_shell.Taps);
+
+        // A change while the back-key manager is stopped (a scene change) runs nothing.
+        BackButtonEventManager.Instance!.Enabled = false;
+        field.Text = "b";
+        Assert.Single(ran, r => r.StartsWith("field"));
+    }
 }

@@ -25,6 +25,25 @@ public sealed class RewardGetPopupTests : IDisposable
 
     private void TapOk(RewardGetPopupController r) => UITestPointer.Tap(_shell.Host, r.m_okBtn!.GameObject);
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_item_get_factories_show_the_list_on_the_front_canvas_and_run_the_callback_after_it_closes(bool perfect)
+    {
+        BackButtonEventManager.Instance!.SetCurrentScene(SceneName.Home);
+        int ended = 0;
+        if (perfect) PopupController.CreatePerfectItemGetPopup(Items(1, 1), () => ended++);
+        else PopupController.CreateItemGetPopup(Items(1, 1), () => ended++);
+        var r = Assert.Single(GameObject.FindObjectsOfType<RewardGetPopupController>());
+        Assert.Equal("FrontCanvas", r.Transform.Parent!.GameObject.Name);
+        Assert.False(r.isReleasePerformance);
+        _shell.Step(60);
+        Assert.Equal(2, r.ShownSlotCount());
+        TapOk(r);
+        Assert.True(_shell.Host.StepUntil(() => r.IsDestroyed, 120));
+        Assert.Equal(1, ended);
+    }
+
     [Fact]
     public void Seven_rewards_show_five_then_two_and_the_end_action_runs_once_after_the_last_ok()
     {

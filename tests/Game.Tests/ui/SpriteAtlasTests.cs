@@ -17,7 +17,7 @@ public sealed class SpriteAtlasTests : IDisposable
     {
         _shell.Step();
         _bundles = new GameObject("Bundles").AddComponent<AssetBundleManager>();
-        _atlases = new GameObject("Atlases").AddComponent<SpriteAtlasManager>();
+        _atlases = SpriteAtlasManager.Instance!;
         _bundles.Bundles["ui_face"] = new() { ["face_01"] = _face, ["ui_face"] = new Texture2D(4, 4) };
         _bundles.Bundles["ui_menu"] = new() { ["menu"] = _face };
         _shell.Step();
@@ -92,5 +92,28 @@ public sealed class SpriteAtlasTests : IDisposable
         go.AddComponent<SpriteAtlasInfo>().SetInfoData("ui_face", "face_01", false, SpriteAtlasInfo.ComponentType.Image, false);
         go.SetActive(true);
         Assert.Same(_face, image.Sprite);
+    }
+
+    [Fact]
+    public void Leaving_a_scene_releases_its_atlases_and_entering_title_releases_all()
+    {
+        var gsm = GameSceneManager.Instance!;
+        _bundles.Bundles["ui_battle"] = new() { ["ui_battle"] = new Texture2D(4, 4) };
+        _atlases.LoadAtlas("ui_face", Scene.Base);
+        _atlases.LoadAtlas("ui_battle", Scene.Battle);
+        _shell.Step(2);
+        var battleTexture = _atlases.GetAtlasTexture("ui_battle")!;
+
+        gsm.nowSceneName = Scene.Battle;
+        gsm.ChangeScene(Scene.Base, null, null, false);
+        _shell.SettleSceneChange();
+        Assert.False(_atlases.IsRegistered("ui_battle"));
+        Assert.True(battleTexture.IsReleased);
+        Assert.True(_atlases.IsLoaded("ui_face"));
+
+        gsm.ChangeScene(Scene.Title, null, null, false);
+        _shell.SettleSceneChange();
+        Assert.False(_atlases.IsRegistered("ui_face"));
+        Assert.True(_face.Texture.IsReleased);
     }
 }

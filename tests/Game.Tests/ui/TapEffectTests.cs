@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.shell;
 
@@ -12,45 +12,40 @@ public sealed class TapEffectTests : IDisposable
 
     public void Dispose() => _shell.Dispose();
 
-    [Fact]
-    public void The_first_press_makes_the_burst_later_presses_move_and_replay_it_and_the_switch_silences_it()
+    private static void AssertAt(Vector2 point, GameObject burst)
     {
-        var canvas = GameObject.CreateUI("TapCanvas");
-        canvas.AddComponent<Canvas>();
-        var root = UIBuild.Box(canvas, "EffectRoot", 400, 400, 0, 0, new Vector2(0, 1));
-        ((RectTransform)root.Transform).Pivot = new Vector2(0, 1);
-        int built = 0;
-        var tap = new GameObject("TapEffect").AddComponent<TapEffectController>();
-        tap.canvasObj = canvas;
-        tap.effectRoot = root;
-        tap.tapEffectPrefab = parent =>
-        {
-            built++;
-            var fx = GameObject.CreateUI("Burst", parent);
-            var c = new AnimatorController { DefaultState = "Burst" };
-            c.States.Add(new AnimatorState("Burst", 0.5f, (_, _) => { }));
-            fx.AddComponent<Animator>().Controller = c;
-            return fx;
-        };
-        _shell.Step(2);
+        var centre = ((RectTransform)burst.Transform).GetScreenRect().Center;
+        Assert.True(Vector2.Distance(point, centre) < 0.01f, $"the burst is at {centre}, not {point}");
+    }
 
-        UITestPointer.TapAt(_shell.Host, new Vector2(100, 120));
-        Assert.Equal(1, built);
-        Assert.Equal(1, tap.PlayCount);
-        var rootRect = (RectTransform)root.Transform;
-        Assert.Equal(new Vector3(rootRect.ScreenToLocalPoint(new Vector2(100, 120)), 0), tap.tapEffectObj!.Transform.LocalPosition);
-        Assert.Equal(new Vector3(100, -120, 0), tap.tapEffectObj.Transform.LocalPosition);
+    [Fact]
+    public void A_burst_shows_where_the_screen_is_pressed_over_every_layer_without_taking_the_tap()
+    {
+        var tap = TapEffectController.Instance!;
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+        int clicked = 0;
+        UIBuild.Button(front, "Under", "", 200, 200, -540, 260, Color.White).Button.OnClick.AddListener(() => clicked++);
+        _shell.Step();
 
-        _shell.Step(5);
-        UITestPointer.TapAt(_shell.Host, new Vector2(300, 50));
-        Assert.Equal(1, built);
+        UITestPointer.TapAt(_shell.Host, new Vector2(100, 100));
+        var burst = tap.tapEffectObj!;
+        Assert.Equal(1, clicked);
+        AssertAt(new Vector2(100, 100), burst);
+        Assert.True(burst.GetComponent<Image>()!.Color.A > 0.5f, "the burst shows at once");
+        Assert.True(tap.GetComponent<Canvas>()!.SortingOrder > front.GetComponent<Canvas>()!.SortingOrder);
+        _shell.Step(30);
+        Assert.Equal(0f, burst.GetComponent<Image>()!.Color.A);
+
+        // After a scene change the same burst moves to the next press.
+        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
+        _shell.SettleSceneChange();
+        UITestPointer.TapAt(_shell.Host, new Vector2(900, 500));
+        Assert.Same(burst, tap.tapEffectObj);
+        AssertAt(new Vector2(900, 500), burst);
         Assert.Equal(2, tap.PlayCount);
-        Assert.Equal(new Vector3(300, -50, 0), tap.tapEffectObj.Transform.LocalPosition);
-        Assert.True(tap.tapEffect!.GetCurrentAnimatorStateInfo(0).NormalizedTime < 0.1f, "the burst restarted");
 
         GameDataManager.Instance!.isTapEffect = false;
         UITestPointer.TapAt(_shell.Host, new Vector2(200, 200));
         Assert.Equal(2, tap.PlayCount);
-        Assert.True(tap.GameObject.Transform.Parent == null);
     }
 }

@@ -22,6 +22,34 @@ public sealed class TemplateAndGestureTests : IDisposable
     public void Template_paths_follow_the_table(ResourcesDataModel.ResourcesPrefab key, string path) =>
         Assert.Equal(path, ResourcesDataModel.GetResourcesPrefabPath(key));
 
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    [Theory]
+    [InlineData(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL)]
+    [InlineData(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE)]
+    [InlineData(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE2)]
+    [InlineData(ResourcesDataModel.ResourcesPrefab.COMMON)]
+    public void A_long_message_and_a_dialog_message_leave_a_pop_up_s_title_and_buttons_uncovered(ResourcesDataModel.ResourcesPrefab kind)
+    {
+        var p = PopupController.InstancePopup(kind, CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS))!;
+        p.Init(() => { }, () => { }, null, "Title", string.Concat(Enumerable.Repeat("A long server message that wraps. ", 20)), strNgButton: "Cancel");
+        var message = GameDataManager.Instance!.InstanceDialogMessage("The back key cannot be used now.")!;
+        _shell.Step(20);
+
+        var body = p.detailText!;
+        var box = ((RectTransform)p.detailBase!.Transform).GetScreenRect();
+        Assert.True(body.FittedFontSize < body.FontSize, "the long message shrank");
+        float block = (body.LineCount - 1) * body.FittedFontSize * body.LineSpacing + body.FittedFontSize;
+        Assert.True(block <= box.Height + 0.5f, $"{body.LineCount} lines of {body.FittedFontSize} fit {box.Height}");
+        var covering = new[] { box, ((RectTransform)message.GetComponent<PopupController>()!.detailText!.Transform).GetScreenRect() };
+        foreach (var part in new Component[] { p.oKButton!, p.nGButton!, p.closeButton! })
+        {
+            var r = ((RectTransform)part.Transform).GetScreenRect();
+            foreach (var c in covering) Assert.False(Overlap(c, r), $"{part.Name} is covered");
+        }
+        Assert.False(Overlap(((RectTransform)p.titleBase!.Transform).GetScreenRect(), ((RectTransform)p.closeButton!.Transform).GetScreenRect()));
+    }
+
     [Fact]
     public void Templates_build_stretched_under_their_parent_and_unknown_ones_build_nothing()
     {
@@ -104,5 +132,30 @@ public sealed class TemplateAndGestureTests : IDisposable
 
         Assert.Equal(clicks ? 1 : 0, clicked);
         Assert.Equal(click.NormalColor, click.NowColor);
+    }
+
+    [Theory]
+    [InlineData(5f, 1)]
+    [InlineData(20f, 1)]  // the list scrolls, yet the row under the pointer still clicks
+    [InlineData(40f, 0)]
+    public void A_row_of_a_scrolled_list_clicks_when_the_drag_stays_within_its_limit(float dragged, int clicks)
+    {
+        var (root, scroll) = ListFixture.ScrollView(400, 300);
+        scroll.Horizontal = false;
+        var content = scroll.Content!;
+        content.SizeDelta = new Vector2(0, 900);
+        var row = ListFixture.Row(content, 400, 100);
+        var rrt = (RectTransform)row.Transform;
+        rrt.AnchorMin = rrt.AnchorMax = rrt.Pivot = new Vector2(0, 1);
+        rrt.AnchoredPosition = new Vector2(0, -100);
+        UIBuild.Image(row, Color.White).Sprite = new Sprite(Texture2D.Solid(2, 2, Color.White));
+        var click = row.AddComponent<LimitingDistanceClick>();
+        root.SetActive(true);
+        _shell.Step();
+        int clicked = 0;
+        click.OnClick!.AddListener(() => clicked++);
+
+        UITestPointer.Drag(_shell.Host, new Vector2(200, 150), new Vector2(200, 150 - dragged), frames: 4);
+        Assert.Equal(clicks, clicked);
     }
 }

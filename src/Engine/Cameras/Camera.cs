@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Cameras;
+
+/// <summary>
+/// A perspective camera posed by its transform: it looks along the transform's forward (+z) with its
+/// up along the transform's up. Converts between world points, viewport points (0..1) and screen
+/// points; viewport and screen points have their origin at the top-left, y down, as the rest of the
+/// engine. The main camera is the first active one tagged "MainCamera".
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float fieldOfView = 60f;
+    public float nearClipPlane = 0.3f;
+    public float farClipPlane = 1000f;
+
+    /// <summary>The first active, enabled camera tagged "MainCamera", or null.</summary>
+    public static Camera? main
+    {
+        get
+        {
+            foreach (var go in GameObject.FindGameObjectsWithTag(MainCameraTag))
+            {
+                var c = go.GetComponent<Camera>();
+                if (c != null && c.IsActiveAndEnabled) return c;
+            }
+            return null;
+        }
+    }
+
+    private static Vector2 ScreenSize()
+    {
+        var r = EngineHost.RequireCurrent().Backend.Renderer;
+        return new Vector2(Math.Max(1, r.ScreenWidth), Math.Max(1, r.ScreenHeight));
+    }
+
+    private float TanHalf => MathF.Tan(fieldOfView * MathF.PI / 360f);
+
+    /// <summary>The world point in the viewport: x, y in 0..1 across the view (origin top-left), z its distance along the view direction.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var t = Transform;
+        var v = world - t.Position;
+        float x = Vector3.Dot(v, t.Right), y = Vector3.Dot(v, t.Up), z = Vector3.Dot(v, t.Forward);
+        var size = ScreenSize();
+        float aspect = size.X / size.Y;
+        float ndcX = x / (z * TanHalf * aspect), ndcY = y / (z * TanHalf);
+        return new Vector3((ndcX + 1f) / 2f, (1f - ndcY) / 2f, z);
+    }
+
+    /// <summary>The world point on the screen in pixels (origin top-left); z is its distance along the view direction.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        var size = ScreenSize();
+        return new Vector3(v.X * size.X, v.Y * size.Y, v.Z);
+    }
+
+    /// <summary>The ray from the camera through a screen point (pixels, origin top-left): its origin and unit direction.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen)
+    {
+        var t = Transform;
+        var size = ScreenSize();
+        float ndcX = 2f * screen.X / size.X - 1f, ndcY = 1f - 2f * screen.Y / size.Y;
+        float aspect = size.X / size.Y;
+        var dir = Vector3.Normalize(t.Forward + t.Right * (ndcX * TanHalf * aspect) + t.Up * (ndcY * TanHalf));
+        return (t.Position, dir);
+    }
+
+    /// <summary>The pose and lens as the renderer takes them.</summary>
+    public Camera3DState ToRenderState()
+    {
+        var t = Transform;
+        return new Camera3DState(t.Position, t.Position + t.Forward, t.Up, fieldOfView);
+    }
+}

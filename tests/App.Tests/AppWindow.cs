@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace App.Tests;
+
+/// <summary>
+/// The built App running in a virtual display (xvfb-run): its standard output is collected line by
+/// line, and other programs (xdotool) can be run in the same display. Disposing ends the App and
+/// the display.
+/// </summary>
+internal sealed class AppWindow : IDisposable
+{
+    // A hung window must not hang the test run; this is a safety stop, not a timing check.
+    public static readonly TimeSpan SafetyStop = TimeSpan.FromMinutes(3);
+
+    private readonly Process _display;
+    private readonly Process _app;
+    private readonly List<string> _lines = new();
+    private readonly List<(string Text, TaskCompletionSource Seen)> _awaited = new();
+    private readonly System.Text.StringBuilder _errors = new();
+    private readonly string _displayName;
+    private readonly string _xauthority;
+
+    private AppWindow(Process display, string displayName, string xauthority, IEnumerable<string> appArgs)
+    {
+        _display = display;
+        _displayName = displayName;
+        _xauthority = xauthority;
+        var appDll = typeof(AppWindow).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "AppDll").Value!;
+        Assert.True(File.Exists(appDll), $"The App was not built: {appDll} is missing.");
+        var psi = InDisplay(DotnetHost(), [appDll, .. appArgs]);
+        _app = new Process { StartInfo = psi, EnableRaisingEvents = true };
+        _app.OutputDataReceived += (_, e) => { if (e.Data != null) OnLine(e.Data); };
+        _app.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_errors) _errors.AppendLine(e.Data); };
+        _app.Start();
+        _app.StandardInput.Close();
+        _app.BeginOutputReadLine();
+        _app.BeginErrorReadLine();
+    }
+
+    /// <summary>Opens a 1280x720 virtual display and starts the App in it with the given options.</summary>
+    public static async Task<AppWindow> StartAsync(params string[] appArgs)
+    {
+        var xvfbRun = FindOnPath("xvfb-run");
+        Assert.True(xvfbRun != null, "xvfb-run is not installed; run scripts/setup.sh (Debian packages xvfb and xauth).");
+        var psi = new ProcessStartInfo(xvfbRun!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardInput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        // The shell reports the display's name and keeps it open until its input is closed.
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", "echo \"$DISPLAY|$XAUTHORITY\"; exec cat >/dev/null" })
+            psi.ArgumentList.Add(a);
+        var display = Process.Start(psi)!;
+        using var stop = new CancellationTokenSource(SafetyStop);
+        var line = await display.StandardOutput.ReadLineAsync(stop.Token) ?? "";
+        var parts = line.Split('|');
+        if (parts.Length != 2 || parts[0].Length == 0)
+        {
+            display.Kill(entireProcessTree: true);
+            Assert.Fail("The virtual display did not start: " + line + await display.StandardError.ReadToEndAsync());
+        }
+        return new AppWindow(display, parts[0], parts[1], appArgs);
+    }
+
+    /// <summary>Everything the App wrote to its standard error so far.</summary>
+    public string Errors { get { lock (_errors) return _errors.ToString(); } }
+
+    public string Output { get { lock (_lines) return string.Join('\n', _lines); } }
+
+    public Process App => _app;
+
+    /// <summary>Completes when the App writes a line containing <paramref name="text"/> (also when it already has).</summary>
+    public Task LineAsync(string text)
+    {
+        lock (_lines)
+        {
+            if (_lines.Any(l => l.Contains(text, StringComparison.Ordinal))) return Task.CompletedTask;
+            var seen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _awaited.Add((text, seen));
+            return seen.Task;
+        }
+    }
+
+    /// <summary>
+    /// Waits for a line containing <paramref name="text"/>; false when the App exits first. Ended by
+    /// the safety stop, never by a time limit of its own.
+    /// </summary>
+    public async Task<bool> WaitForLineAsync(string text)
+    {
+        var line = LineAsync(text);
+        var exited = _app.WaitForExitAsync();
+        await Task.WhenAny(line, exited).WaitAsync(SafetyStop);
+        return line.IsCompleted;
+    }
+
+    /// <summary>Runs a program (xdotool) in the display and returns it running.</summary>
+    public Process Run(string program, params string[] args)
+    {
+        var path = FindOnPath(program);
+        Assert.True(path != null, $"{program} is not installed; run scripts/setup.sh.");
+        var p = Process.Start(InDisplay(path!, args))!;
+        p.StandardInput.Close();
+        return p;
+    }
+
+    /// <summary>Waits for the App to exit by itself, within the safety stop.</summary>
+    public async Task<int> WaitForExitAsync()
+    {
+        using var stop = new CancellationTokenSource(SafetyStop);
+        try
+        {
+            await _app.WaitForExitAsync(stop.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            Assert.Fail("The App did not finish.\n" + Errors);
+        }
+        _app.WaitForExit();
+        return _app.ExitCode;
+    }
+
+    private void OnLine(string line)
+    {
+        lock (_lines)
+        {
+            _lines.Add(line);
+            for (int i = _awaited.Count - 1; i >= 0; i--)
+            {
+                if (!line.Contains(_awaited[i].Text, StringComparison.Ordinal)) continue;
+                _awaited[i].Seen.TrySetResult();
+                _awaited.RemoveAt(i);
+            }
+        }
+    }
+
+    private ProcessStartInfo InDisplay(string file, IEnumerable<string> args)
+    {
+        var psi = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = _displayName;
+        if (_xauthority.Length > 0) psi.Environment["XAUTHORITY"] = _xauthority;
+        return psi;
+    }
+
+    public void Dispose()
+    {
+        if (!_app.HasExited) _app.Kill(entireProcessTree: true);
+        _app.WaitForExit();
+        _app.Dispose();
+        try { _display.StandardInput.Close(); } catch (IOException) { }
+        if (!_display.WaitForExit(TimeSpan.FromSeconds(30))) _display.Kill(entireProcessTree: true);
+        _display.Dispose();
+    }
+
+    private static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var full = Path.Combine(dir, name);
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
+}
