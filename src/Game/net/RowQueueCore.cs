@@ -48,6 +48,12 @@ internal sealed class RowQueueCore<TRequest, TResponse>(
         lock (_requests) return _requests.Contains(request);
     }
 
+    /// <summary>Adds the requests waiting on the normal lane, in their order.</summary>
+    public void CopyQueuedTo(List<TRequest> into)
+    {
+        lock (_requests) into.AddRange(_requests);
+    }
+
     public void CancelAll()
     {
         lock (_requests)
