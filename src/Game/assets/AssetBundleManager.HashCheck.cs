@@ -1,4 +1,5 @@
 using System.Collections;
+using System.IO.Enumeration;
 using Engine.Core;
 using static Game.CacheManager;
 
@@ -84,26 +85,40 @@ public sealed partial class AssetBundleManager
     private static HashSet<(string, string)> DeleteNotExistAssetsFiles()
     {
         var kept = new HashSet<(string, string)>();
-        var root = GameDataModel.AssetCachePath;
+        var root = Path.GetFullPath(GameDataModel.AssetCachePath);
         if (!Directory.Exists(root)) return kept;
-        IEnumerable<string> files;
-        try { files = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).ToList(); }
+        var listed = AssetHashList.GetAlternateLookup<ReadOnlySpan<char>>();
+        var unlisted = new List<string>();
+        // One walk of the cache; a listed file costs no string of its own (its name is the list's key, its folder shared).
+        string lastFolder = "", lastFolderKey = "";
+        var walk = new FileSystemEnumerable<string?>(root, (ref FileSystemEntry e) =>
+        {
+            if (!listed.TryGetValue(e.FileName, out var name, out _)) return e.ToFullPath();
+            if (!e.Directory.SequenceEqual(lastFolder))
+            {
+                lastFolder = e.Directory.ToString();
+                var relative = Path.GetRelativePath(root, lastFolder).Replace('\\', '/');
+                lastFolderKey = relative == "." ? "" : relative + "/";
+            }
+            kept.Add((name, lastFolderKey));
+            return null;
+        }, new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = 0 })
+        {
+            ShouldIncludePredicate = (ref FileSystemEntry e) => !e.IsDirectory,
+        };
+        try
+        {
+            foreach (var path in walk)
+                if (path != null) unlisted.Add(path);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("The asset cache could not be listed: " + e.Message);
-            return kept;
         }
-        foreach (var file in files)
+        foreach (var file in unlisted)
         {
-            var name = Path.GetFileName(file);
-            if (AssetHashList.ContainsKey(name))
-            {
-                var folder = Path.GetRelativePath(root, Path.GetDirectoryName(file)!).Replace('\\', '/');
-                kept.Add((name, folder == "." ? "" : folder + "/"));
-                continue;
-            }
             try { File.Delete(file); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{name} could not be removed from the cache: {e.Message}"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{Path.GetFileName(file)} could not be removed from the cache: {e.Message}"); }
         }
         return kept;
     }
