@@ -27,6 +27,10 @@ public sealed class BundleLoadTests : IDisposable
     private ContentBuildResult.Bundle Background => _set.ServedOnly.Concat(_set.ServedAndPackaged).First(b => b.Path.StartsWith("ui/bg/", StringComparison.Ordinal));
     private ContentBuildResult.Bundle Illustration => _set.ServedOnly.First(b => b.Path.StartsWith("chara/illust/", StringComparison.Ordinal));
 
+    /// <summary>Every bundle of this edition; with nothing packaged, each is downloaded.</summary>
+    private IEnumerable<ContentBuildResult.Bundle> Downloadable =>
+        _set.Result.Bundles.Where(b => !b.Path.Contains("/EN/") && !b.Path.Contains("/TW/"));
+
     private NetworkResponse Request(ContentBuildResult.Bundle b, bool retry = true, bool downloadOnly = false) =>
         _b.Bundles.GetAssetBundle(BundleHost.NameOf(b), retry, downloadOnly, 0, null);
 
@@ -61,7 +65,7 @@ public sealed class BundleLoadTests : IDisposable
     [Fact]
     public void Forty_requests_at_once_download_eight_at_a_time_and_admit_thirty_two()
     {
-        var bundles = _set.ServedOnly.Concat(_set.ServedAndPackaged).Where(b => !b.Path.Contains("/EN/") && !b.Path.Contains("/TW/")).Take(40).ToArray();
+        var bundles = Downloadable.Take(40).ToArray();
         Assert.Equal(40, bundles.Length);
         _b.Gate.Reset();
         var responses = bundles.Select(b => Request(b)).ToArray();
@@ -200,5 +204,30 @@ public sealed class BundleLoadTests : IDisposable
         var refused = _b.Bundles.GetAssetBundle(BundleHost.NameOf(pack), false, false, 0, "../icon/");
         Assert.True(refused.IsDone);
         Assert.False(string.IsNullOrEmpty(refused.Error));
+    }
+
+    [Fact]
+    public void Cancelling_stops_every_load_and_frees_the_bundles_that_were_still_waiting_in_the_queue()
+    {
+        var bundles = Downloadable.Take(10).ToArray();
+        Assert.Equal(10, bundles.Length);
+        _b.Gate.Reset();
+        var responses = bundles.Select(b => Request(b)).ToArray();
+        Assert.True(_b.StepUntil(() => _b.BundleGets.Length == 8));
+        var waiting = bundles.Where(b => !_b.BundleGets.Contains(b.Path)).ToArray();
+        Assert.Equal(2, waiting.Length);
+
+        _b.Bundles.CancelLoad();
+        Assert.Equal(0, _b.Bundles.QueueCount);
+        Assert.All(waiting, b => Assert.DoesNotContain(b.Md5, _b.Bundles.AssetBundlesListCheck.Keys));
+        _b.Gate.Set();
+        Assert.True(_b.StepUntil(() => _b.Bundles.AssetBundlesListCheck.Count == 0));
+        Assert.All(responses.Where((r, i) => waiting.Contains(bundles[i])), r => Assert.False(r.IsDone));
+
+        // A later request for a bundle that was waiting loads it instead of waiting for a load that will never come.
+        var again = Request(waiting[0]);
+        Assert.True(Done(again));
+        Assert.True(string.IsNullOrEmpty(again.Error));
+        Assert.Contains(waiting[0].Path, _b.BundleGets);
     }
 }
