@@ -108,4 +108,12 @@ public sealed class AssetHashCheckTests : IDisposable
             Assert.Equal((1320L, 3u), (LoadingManager.LoadingAssetByte, LoadingManager.LoadingCount));
         }
     }
+
+    [Theory]
+    [InlineData("x.ab", "x.ab")]
+    [InlineData("x", "x.ab")]
+    [InlineData("ab", "ab.ab")]
+    [InlineData(".ab", ".ab.ab")]
+    [InlineData("ui/x", "ui/x.ab")]
+    public void Bundle_names_get_their_extension_once(string asked, string file) => Assert.Equal(file, WithExtension(asked));
 }

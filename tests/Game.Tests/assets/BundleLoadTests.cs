@@ -106,18 +106,25 @@ public sealed class BundleLoadTests : IDisposable
         Assert.Empty(_b.BundleGets);
     }
 
-    public static TheoryData<string> Damages => new() { "short", "other bytes" };
+    public static TheoryData<string> Damages => new() { "short", "other bytes", "missing on the server" };
+
+    private static byte[]? Damage(string damage, byte[]? bytes) => damage switch
+    {
+        "short" => bytes![..^1],
+        "other bytes" => bytes!.Select(x => (byte)(x ^ 0x5A)).ToArray(),
+        _ => null,
+    };
 
     [Theory]
     [MemberData(nameof(Damages))]
     public void A_body_that_does_not_match_its_entry_is_neither_written_nor_recorded(string damage)
     {
         var bundle = Illustration;
-        _b.Body = (_, bytes) => damage == "short" ? bytes![..^1] : bytes!.Select(x => (byte)(x ^ 0x5A)).ToArray();
+        _b.Body = (_, bytes) => Damage(damage, bytes);
 
         var response = Request(bundle, retry: false);
         Assert.True(Done(response));
-        Assert.Equal((true, Unwrapper.HashMismatch), (response.isTimeout, response.Error));
+        Assert.Equal((true, damage == "missing on the server" ? "HTTP/1.1 404 Not Found" : Unwrapper.HashMismatch), (response.isTimeout, response.Error));
         Assert.False(File.Exists(BundleHost.CacheFile(bundle)));
         Assert.Equal("", BundleHost.ProgressText());
         Assert.Null(_b.Bundles.GetAssetBundle(BundleHost.NameOf(bundle), BundleHost.NameOf(bundle)));
@@ -129,8 +136,7 @@ public sealed class BundleLoadTests : IDisposable
     {
         var bundle = Illustration;
         int served = 0;
-        _b.Body = (_, bytes) => Interlocked.Increment(ref served) > 1 ? bytes
-            : damage == "short" ? bytes![..^1] : bytes!.Select(x => (byte)(x ^ 0x5A)).ToArray();
+        _b.Body = (_, bytes) => Interlocked.Increment(ref served) > 1 ? bytes : Damage(damage, bytes);
 
         var response = Request(bundle, retry: true);
         Assert.True(Done(response));

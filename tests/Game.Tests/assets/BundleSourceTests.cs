@@ -34,6 +34,11 @@ public sealed class BundleSourceTests : IDisposable
         Assert.False(File.Exists(BundleHost.CacheFile(atlas)));
         var name = BundleHost.NameOf(atlas);
         Assert.IsType<Texture2D>(_b.Bundles.GetAssetBundle(name, name));
+
+        // An object name may stand for every edition through "<region>".
+        Load(_set.ServedAndPackaged.First(b => b.Path.EndsWith("/loc01_jp.ab", StringComparison.Ordinal)));
+        Assert.IsType<Texture2D>(_b.Bundles.GetAssetBundle("loc01_jp", "loc01_<region>"));
+        Assert.Empty(_b.BundleGets);
     }
 
     [Fact]
