@@ -88,7 +88,7 @@ public sealed class BundleReleaseTests : IDisposable
     [Fact]
     public void Entering_Title_removes_every_atlas_while_another_change_removes_those_of_the_scene_left()
     {
-        var atlases = new GameObject("Atlases").AddComponent<SpriteAtlasManager>();
+        var atlases = SpriteAtlasManager.Instance!;
         _shell.Step();
         atlases.LoadAtlas("ui_base", Scene.Base);
         atlases.LoadAtlas("ui_battle", Scene.Battle);

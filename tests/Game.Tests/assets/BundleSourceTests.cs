@@ -79,7 +79,7 @@ public sealed class BundleSourceTests : IDisposable
     [Fact]
     public void An_atlas_the_atlas_manager_keeps_for_another_scene_keeps_its_texture_when_its_bundle_is_released()
     {
-        var atlases = new Engine.Core.GameObject("Atlases").AddComponent<SpriteAtlasManager>();
+        var atlases = SpriteAtlasManager.Instance!;
         _b.Host.Step();
         Assert.NotNull(atlases.LoadAtlas("ui01", GameSceneManager.GameScene.Base));
         Assert.True(_b.StepUntil(() => atlases.IsLoaded("ui01")));
