@@ -61,9 +61,13 @@ public sealed class PlatformServices
     /// </summary>
     public long? FreeDiskBytesOverride { get; set; }
 
+    // The drive last asked about, kept whole so a reader never pairs one folder with another's drive.
+    private sealed record DriveCache(string Folder, DriveInfo Drive);
+    private DriveCache? _lastDrive;
+
     /// <summary>
     /// Free bytes available to this user on the partition that holds the path (its nearest existing
-    /// folder); 0 when the query fails. Never throws.
+    /// folder); 0 when the query fails. Never throws, and asking again about the same folder allocates nothing.
     /// </summary>
     public long GetFreeDiskBytes(string path)
     {
@@ -74,7 +78,11 @@ public sealed class PlatformServices
             while (!Directory.Exists(dir) && Path.GetDirectoryName(dir) is { } up) dir = up;
             // On Unix the drive query works on any folder of a file system; on Windows it needs the root.
             var drive = OperatingSystem.IsWindows() ? Path.GetPathRoot(dir) ?? dir : dir;
-            return new DriveInfo(drive).AvailableFreeSpace;
+            // The drive object is kept for the next ask of the same folder: downloads ask every frame.
+            var cached = _lastDrive;
+            if (cached == null || !string.Equals(cached.Folder, drive, StringComparison.Ordinal))
+                _lastDrive = cached = new DriveCache(drive, new DriveInfo(drive));
+            return cached.Drive.AvailableFreeSpace;
         }
         catch (IOException) { return 0; }
         catch (ArgumentException) { return 0; }

@@ -45,6 +45,9 @@ public sealed class Material
     /// <summary>The texture in the named slot; null when the slot is empty or missing.</summary>
     public Texture2D? GetTexture(string name) => _textures.GetValueOrDefault(name);
 
+    /// <summary>The textures of every slot (empty slots as null), for the engine's asset bookkeeping.</summary>
+    internal IEnumerable<Texture2D?> TextureValues => _textures.Values;
+
     /// <summary>The record has a slot of that name (it may be empty).</summary>
     public bool HasTexture(string name) => _textures.ContainsKey(name);
 

@@ -75,4 +75,30 @@ public static class CacheManager
         LoadedMovieList.Clear();
         GameVersionManager.SetInternalAssetHash();
     }
+
+    /// <summary>Empties the bundle download cache: every file below the asset cache folder. Nothing in the game calls it.</summary>
+    public static void AllCacheClear()
+    {
+        var root = GameDataModel.AssetCachePath;
+        try
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Engine.Core.Log.Warning("The asset cache could not be emptied: " + e.Message); }
+    }
+
+    /// <summary>Removes every cached copy of one bundle file, in whatever cache folder it lies. Nothing in the game calls it.</summary>
+    public static void OneCacheClear(string file_name)
+    {
+        var root = GameDataModel.AssetCachePath;
+        if (!CachePathRule.IsPlainFileName(file_name) || !Directory.Exists(root)) return;
+        try
+        {
+            // Compared by name, not used as a search pattern: a name may hold "*" or "?".
+            var copies = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
+                .Where(f => string.Equals(Path.GetFileName(f), file_name, StringComparison.Ordinal)).ToList();
+            foreach (var file in copies) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Engine.Core.Log.Warning($"{file_name} could not be removed from the cache: {e.Message}"); }
+    }
 }

@@ -47,6 +47,20 @@ public sealed partial class GameVersionManager
         HashListFile.WriteAll(DataFile(filePath), w => HashListText.WriteProgress(w, list));
     }
 
+    /// <summary>
+    /// Forgets that a file was downloaded: removes it from the kind's downloaded list and removes its
+    /// lines from the progress file (the other lines stay as they are). A missing file stays missing.
+    /// </summary>
+    public static void DropDownloadedData(FilePath path, string fileName)
+    {
+        LoadedList(path).Remove(fileName);
+        if (!HashListFile.TryReadText(DataFile(path), out var text)) return;
+        var lines = new Dictionary<string, string>(StringComparer.Ordinal);
+        HashListText.ReadProgress(text, lines, out _);
+        if (!lines.Remove(fileName)) return;
+        HashListFile.WriteAll(DataFile(path), w => HashListText.WriteProgress(w, lines));
+    }
+
     /// <summary>Deletes the asset, sound and movie progress files that exist, in that order.</summary>
     public static void DeleteLoadingText()
     {

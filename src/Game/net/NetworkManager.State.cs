@@ -14,21 +14,8 @@ public sealed partial class NetworkManager
     /// <summary>The session value sent as "X-SID" with the next request: set by a failed exchange, cleared by a successful one.</summary>
     public string X_SID = "";
 
-    /// <summary>Cache releases run so far, as (target, left) scene pairs.</summary>
-    public List<(GameSceneManager.GameScene Next, GameSceneManager.GameScene Prev)> CacheClears { get; } = new();
-
     protected override void OnSingletonAwake()
     {
         apiRequestQueue ??= GetComponent<APIRequestQueue>() ?? APIRequestQueue.Instance ?? GameObject.AddComponent<APIRequestQueue>();
-    }
-
-    /// <summary>
-    /// Releases the caches of the scene being left (stepwise, one frame). The bundle and atlas caches
-    /// it would empty do not exist in this build yet, so it only notes the change.
-    /// </summary>
-    public System.Collections.IEnumerator ClearCache(GameSceneManager.GameScene next, GameSceneManager.GameScene prev)
-    {
-        CacheClears.Add((next, prev));
-        yield return null;
     }
 }

@@ -48,6 +48,12 @@ internal sealed class RowQueueCore<TRequest, TResponse>(
         lock (_requests) return _requests.Contains(request);
     }
 
+    /// <summary>Adds the requests waiting on the normal lane, in their order.</summary>
+    public void CopyQueuedTo(List<TRequest> into)
+    {
+        lock (_requests) into.AddRange(_requests);
+    }
+
     public void CancelAll()
     {
         lock (_requests)
@@ -78,17 +84,22 @@ internal sealed class RowQueueCore<TRequest, TResponse>(
                 if (!_priority.TryDequeue(out next) && !_requests.TryDequeue(out next)) return;
             }
             if (next.Cancelled) continue;
-            _working.Add(next);
-            var request = next;
-            var response = createResponse(request);
-            // Whatever the task does, the row completes: a task that throws is answered as an error.
-            var task = RowTask.Guard(() => process(request, response), e =>
-            {
-                RowTask.LogFault(e);
-                markFailed(response, e);
-            });
-            executeAfter(task, () => Complete(request, response));
+            Start(next);
         }
+    }
+
+    // Apart from the loop above, so a frame that starts nothing allocates nothing for the closures below.
+    private void Start(TRequest request)
+    {
+        _working.Add(request);
+        var response = createResponse(request);
+        // Whatever the task does, the row completes: a task that throws is answered as an error.
+        var task = RowTask.Guard(() => process(request, response), e =>
+        {
+            RowTask.LogFault(e);
+            markFailed(response, e);
+        });
+        executeAfter(task, () => Complete(request, response));
     }
 
     private void Complete(TRequest request, TResponse response)

@@ -54,6 +54,8 @@ public abstract class UniBaseRowQueue<TQueue, TRequest, TResponse> : Singleton<T
     public void Enqueue(TRequest request) => _core.Enqueue(request, allowPriority: true);
     public bool Contains(TRequest request) => _core.Contains(request);
     public void Cancel(TRequest request) => request.Cancelled = true;
+    /// <summary>Adds the requests waiting on the normal lane (not yet started), in their order.</summary>
+    public void CopyQueuedTo(List<TRequest> into) => _core.CopyQueuedTo(into);
     public void CancelAll() => _core.CancelAll();
     public void ClearAll() => _core.ClearAll();
 

@@ -59,8 +59,6 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
         if (GameDataManager.Instance is { } data) data.isTapEffect = scene != GameScene.Battle;
 
         if (NetworkManager.Instance is { } net) yield return Guarded(net.ClearCache(scene, nowSceneName), "The cache release");
-        // The API client's cache release does not reach the atlases yet; released once more there, this is a no-op.
-        SpriteAtlasManager.Instance?.ReleaseForSceneChange(scene, nowSceneName);
 
         Time.TimeScale = 1f;
         yield return EngineHost.RequireCurrent().Scenes.LoadSceneAsync((int)scene);

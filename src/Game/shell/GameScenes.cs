@@ -64,6 +64,8 @@ public static class GameScenes
         scene.AddComponent<MasterDataManager>();
         scene.AddComponent<NetworkManager>();
         scene.AddComponent<GameVersionManager>();
+        scene.AddComponent<AssetBundleQueue>();
+        scene.AddComponent<AssetBundleManager>();
         scene.AddComponent<BindManager>();
         scene.AddComponent<SpriteAtlasManager>();
         SDKManager.CreateObject(root.Transform);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Rendering;
+using NetworkResponse = Game.NetworkManager.NetworkResponse;
 using Scene = Game.GameSceneManager.GameScene;
 
 namespace Game;
@@ -9,7 +10,7 @@ namespace Game;
 /// Loads each sprite atlas once, keeps its objects by name, remembers which engine scenes use it
 /// and unloads it when the last of them is left. Built-in localised atlases load at start.
 /// </summary>
-public sealed class SpriteAtlasManager : Singleton<SpriteAtlasManager>
+public sealed class SpriteAtlasManager : Singleton<SpriteAtlasManager>, Engine.Assets.IAssetHolder
 {
     public const int SPRITE_ATLAS = 1;
 
@@ -37,6 +38,13 @@ public sealed class SpriteAtlasManager : Singleton<SpriteAtlasManager>
     private readonly Dictionary<Scene, List<string>> m_atlasUsedInSceneDictionary = new();
     private readonly Dictionary<string, SceneAtlasData> m_sceneAtlasDictionary = new();
     private readonly List<Response> running = new();
+
+    /// <summary>The objects of every loaded atlas: the bundle release leaves their textures alone while an atlas is kept here.</summary>
+    public void CollectHeldAssets(ICollection<object> into)
+    {
+        foreach (var table in m_spriteAtlasDictionary.Values)
+            if (table != null) into.Add(table);
+    }
 
     public bool IsRegistered(string atlasName) => m_spriteAtlasDictionary.ContainsKey(atlasName);
     public bool IsLoaded(string atlasName) => m_spriteAtlasDictionary.TryGetValue(atlasName, out var t) && t != null;

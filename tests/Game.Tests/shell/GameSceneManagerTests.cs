@@ -118,6 +118,8 @@ public sealed class GameSceneManagerTests : IDisposable
     public void The_sound_released_follows_the_target_scene(Scene from, Scene to, string[] expected)
     {
         Gsm.nowSceneName = from;
+        var bundles = AssetBundleManager.Instance!;
+        bundles.ForcedAssetBundlesObjList["held.ab"] = new();
         Gsm.ChangeScene(to, null, null, false);
         _shell.SettleSceneChange();
 
@@ -126,7 +128,7 @@ public sealed class GameSceneManagerTests : IDisposable
         Assert.Equal(musicGoes, CriSoundPlayer.Instance!.BgmStopped);
         Assert.Equal(musicGoes ? 1 : 0, BindManager.Instance!.ClearCount);
         // The caches are released on every change, Title to Title included.
-        Assert.Equal([(to, from)], NetworkManager.Instance!.CacheClears);
+        Assert.Empty(bundles.ForcedAssetBundlesObjList);
     }
 
     [Fact]

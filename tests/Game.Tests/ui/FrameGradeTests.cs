@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -70,25 +71,28 @@ public sealed class FrameGradeTests : IDisposable
     [Fact]
     public void Frame_sprites_come_from_the_frame_atlases_by_base_id_and_a_missing_one_leaves_the_picture()
     {
-        var bundles = new GameObject("Bundles").AddComponent<AssetBundleManager>();
+        new GameObject("Bundles").AddComponent<AssetBundleManager>();
         var atlases = new GameObject("Atlases").AddComponent<SpriteAtlasManager>();
         var faceAtlas = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIAtlasTexture, 1, 0);
         var frameAtlas = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIAtlasTexture, 2, 0);
+        var faceName = AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.UNIT_FRAME_FACE_ICON, 2, 0);
+        var unitName = AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.UNIT_FRAME, 2, 0);
+        var noReleaseName = AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.UNIT_FRAME, 0, 0);
+        var equipName = AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.EQUIP_FRAME, 2, 0);
         Sprite Pic(string name) => new(new Texture2D(2, 2), name: name);
-        var face = Pic("face");
-        var unitFrame = Pic("unit");
-        var noRelease = Pic("none");
-        var equipFrame = Pic("equip");
-        bundles.Bundles[faceAtlas] = new() { [AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.UNIT_FRAME_FACE_ICON, 2, 0)] = face };
-        bundles.Bundles[frameAtlas] = new()
-        {
-            [AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.UNIT_FRAME, 2, 0)] = unitFrame,
-            [AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.UNIT_FRAME, 0, 0)] = noRelease,
-            [AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.EQUIP_FRAME, 2, 0)] = equipFrame,
-        };
+        // The atlases come through the server list, from the asset cache: the player is past the local tutorial.
+        f.Data.UserData.tutorialProgress = 120;
+        CacheManager.Initialize();
+        CacheAtlas(faceAtlas, faceName);
+        CacheAtlas(frameAtlas, unitName, noReleaseName, equipName);
         atlases.LoadAtlas(faceAtlas, GameSceneManager.GameScene.Base);
         atlases.LoadAtlas(frameAtlas, GameSceneManager.GameScene.Base);
-        f.Host.Host.StepFrames(3);
+        for (int i = 0; i < 2000 && !(atlases.IsLoaded(faceAtlas) && atlases.IsLoaded(frameAtlas)); i++) { f.Host.Host.Step(); Thread.Sleep(1); }
+        var face = atlases.GetSprite(faceAtlas, faceName)!;
+        var unitFrame = atlases.GetSprite(frameAtlas, unitName)!;
+        var noRelease = atlases.GetSprite(frameAtlas, noReleaseName)!;
+        var equipFrame = atlases.GetSprite(frameAtlas, equipName)!;
+        Assert.All(new[] { face, unitFrame, noRelease, equipFrame }, Assert.NotNull);
 
         var unit = new UnitModel { id = 1001, frame = 2 }; // base id 2
         Assert.Same(face, UGUIUtility.GetUnitFrameSprite(AssetBundleDataModel.AtlasSpriteType.UNIT_FRAME_FACE_ICON, unit, true));
@@ -103,5 +107,26 @@ public sealed class FrameGradeTests : IDisposable
         Assert.Same(before, image.Sprite);
         UGUIUtility.SetEquipFrameSprite(AssetBundleDataModel.AtlasSpriteType.EQUIP_FRAME, image, EquipType.ULT_BOOK, new EquipModel { id = 2, frame = 2 });
         Assert.Same(equipFrame, image.Sprite);
+    }
+
+    /// <summary>Puts an atlas bundle with the named sprites into the asset cache, listed as current in the server and saved lists.</summary>
+    private static void CacheAtlas(string atlas, params string[] sprites)
+    {
+        var writer = new AssetBundleWriter();
+        writer.AddTexture(Texture2D.Solid(8, 8, Color.White, atlas));
+        foreach (var sprite in sprites) writer.AddSprite(sprite, atlas, new RectF(0, 0, 2, 2));
+        var bytes = writer.ToArray();
+        var entry = new CacheManager.AssetHashClass
+        {
+            folderPath = "ui/atlas/",
+            fileName = atlas + ".ab",
+            fileSize = bytes.Length,
+            md5 = Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(bytes)),
+        };
+        CacheManager.AssetHashList[entry.fileName] = entry;
+        CacheManager.LocalAssetList[entry.fileName] = entry;
+        var path = GameDataModel.AssetCachePath + entry.folderPath + entry.fileName;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -11,19 +12,39 @@ public sealed class SpriteAtlasTests : IDisposable
     private readonly ShellHost _shell = new();
     private readonly SpriteAtlasManager _atlases;
     private readonly AssetBundleManager _bundles;
-    private readonly Sprite _face = new(new Texture2D(4, 4), name: "face_01");
 
     public SpriteAtlasTests()
     {
         _shell.Step();
-        _bundles = new GameObject("Bundles").AddComponent<AssetBundleManager>();
+        // The atlases come from bundles packaged for the local tutorial, which a fresh account runs.
+        var packaged = Path.Combine(_shell.Root, "StreamingAssets");
+        _shell.Host.Settings.Values["path.streamingAssets"] = packaged;
+        var folder = Path.Combine(packaged, "AssetBundle", "Asset", "android");
+        Directory.CreateDirectory(folder);
+        var face = new AssetBundleWriter();
+        face.AddTexture(Texture2D.Solid(4, 4, Color.White, "ui_face"));
+        face.AddSprite("face_01", "ui_face", new RectF(0, 0, 2, 2));
+        face.Save(Path.Combine(folder, "ui_face.ab"));
+        var menu = new AssetBundleWriter();
+        menu.AddTexture(Texture2D.Solid(4, 4, Color.White, "menu_tex"));
+        menu.AddSprite("menu", "menu_tex", new RectF(0, 0, 4, 4));
+        menu.Save(Path.Combine(folder, "ui_menu.ab"));
+        var battle = new AssetBundleWriter();
+        battle.AddTexture(Texture2D.Solid(4, 4, Color.White, "ui_battle"));
+        battle.Save(Path.Combine(folder, "ui_battle.ab"));
+        _bundles = AssetBundleManager.Instance!;
         _atlases = SpriteAtlasManager.Instance!;
-        _bundles.Bundles["ui_face"] = new() { ["face_01"] = _face, ["ui_face"] = new Texture2D(4, 4) };
-        _bundles.Bundles["ui_menu"] = new() { ["menu"] = _face };
         _shell.Step();
     }
 
     public void Dispose() => _shell.Dispose();
+
+    /// <summary>Steps until the atlas loads have ended (they decode off the main thread) and the atlas manager has taken them.</summary>
+    private void Settle()
+    {
+        Assert.True(_shell.Host.StepUntil(() => { Thread.Sleep(1); return _bundles.QueueCount == 0; }, 2000));
+        _shell.Step(2);
+    }
 
     [Fact]
     public void A_second_load_of_one_atlas_in_the_same_frame_returns_nothing()
@@ -31,9 +52,9 @@ public sealed class SpriteAtlasTests : IDisposable
         var first = _atlases.LoadAtlas("ui_face", Scene.Base);
         Assert.NotNull(first);
         Assert.Null(_atlases.LoadAtlas("ui_face", Scene.Battle));
-        Assert.Single(_bundles.Requested);
-        _shell.Step(2);
-        Assert.Same(_face, _atlases.GetSprite("ui_face", "face_01"));
+        Assert.Equal(1, _bundles.QueueCount);
+        Settle();
+        Assert.Equal(("face_01", new RectF(0, 0, 2, 2)), (_atlases.GetSprite("ui_face", "face_01")!.Name, _atlases.GetSprite("ui_face", "face_01")!.Rect));
         Assert.NotNull(_atlases.GetAtlasTexture("ui_face"));
         Assert.Null(_atlases.GetSprite("ui_face", "missing"));
     }
@@ -43,7 +64,7 @@ public sealed class SpriteAtlasTests : IDisposable
     {
         _atlases.LoadAtlas("ui_face", Scene.Base);
         _atlases.LoadAtlas("ui_menu", Scene.Battle);
-        _shell.Step(2);
+        Settle();
         _atlases.LinkScene("ui_face", Scene.Battle);
         _atlases.RemoveAltasUsedInScene(Scene.Battle);
         Assert.True(_atlases.IsLoaded("ui_face"));
@@ -57,7 +78,7 @@ public sealed class SpriteAtlasTests : IDisposable
     public void A_failed_load_stays_registered_and_empty()
     {
         Assert.NotNull(_atlases.LoadAtlas("nothing", Scene.Base));
-        _shell.Step(2);
+        Settle();
         Assert.True(_atlases.IsRegistered("nothing"));
         Assert.Null(_atlases.LoadAtlas("nothing", Scene.Base));
         _atlases.RemoveAllAtlas();
@@ -85,24 +106,25 @@ public sealed class SpriteAtlasTests : IDisposable
     public void An_enabled_picture_is_filled_from_its_atlas()
     {
         _atlases.LoadAtlas("ui_face", Scene.Base);
-        _shell.Step(2);
+        Settle();
         var go = GameObject.CreateUI("Pic");
         go.SetActive(false);
         var image = go.AddComponent<Image>();
         go.AddComponent<SpriteAtlasInfo>().SetInfoData("ui_face", "face_01", false, SpriteAtlasInfo.ComponentType.Image, false);
         go.SetActive(true);
-        Assert.Same(_face, image.Sprite);
+        Assert.Same(_atlases.GetSprite("ui_face", "face_01"), image.Sprite);
+        Assert.NotNull(image.Sprite);
     }
 
     [Fact]
     public void Leaving_a_scene_releases_its_atlases_and_entering_title_releases_all()
     {
         var gsm = GameSceneManager.Instance!;
-        _bundles.Bundles["ui_battle"] = new() { ["ui_battle"] = new Texture2D(4, 4) };
         _atlases.LoadAtlas("ui_face", Scene.Base);
         _atlases.LoadAtlas("ui_battle", Scene.Battle);
-        _shell.Step(2);
+        Settle();
         var battleTexture = _atlases.GetAtlasTexture("ui_battle")!;
+        var faceTexture = _atlases.GetSprite("ui_face", "face_01")!.Texture;
 
         gsm.nowSceneName = Scene.Battle;
         gsm.ChangeScene(Scene.Base, null, null, false);
@@ -114,6 +136,6 @@ public sealed class SpriteAtlasTests : IDisposable
         gsm.ChangeScene(Scene.Title, null, null, false);
         _shell.SettleSceneChange();
         Assert.False(_atlases.IsRegistered("ui_face"));
-        Assert.True(_face.Texture.IsReleased);
+        Assert.True(faceTexture.IsReleased);
     }
 }
