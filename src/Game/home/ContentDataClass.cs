@@ -1,7 +1,9 @@
-// stand-in: the content pair table of the home hub; the home subsystem owns content transitions.
 namespace Game;
 
-/// <summary>The (content id, content index) pair of every <see cref="ContentType"/> but NONE.</summary>
+/// <summary>
+/// The fixed table between the client's names of the game's contents and the (content id, content
+/// index) pairs by which master data names them: every <see cref="ContentType"/> but NONE has one.
+/// </summary>
 public static class ContentDataClass
 {
     /// <summary>Built once on first use; no two types share a pair.</summary>
@@ -82,11 +84,28 @@ public static class ContentDataClass
         [ContentType.DAYLY_MISSION_BULK_RECIVE] = [6, 4],
     };
 
+    // The reverse look-up, built once from the table above.
+    private static readonly Dictionary<(int, int), ContentType> ByPair =
+        ContentTypeData.ToDictionary(e => (e.Value[0], e.Value[1]), e => e.Key);
+
     /// <summary>The type whose pair equals both numbers; NONE when none does.</summary>
-    public static ContentType GetContentType(int contentId, int contentIndex)
+    public static ContentType GetContentType(int contentId, int contentIndex) =>
+        ByPair.TryGetValue((contentId, contentIndex), out var type) ? type : ContentType.NONE;
+
+    /// <summary>
+    /// The guild sub-content of a guild contribution index, which is that content's index under
+    /// content id 11; any index without one is UNION.
+    /// </summary>
+    public static ContentType GetGuildContributionType(int index) => index switch
     {
-        foreach (var (type, pair) in ContentTypeData)
-            if (pair[0] == contentId && pair[1] == contentIndex) return type;
-        return ContentType.NONE;
-    }
+        2 => ContentType.UNION_MINIGAME2,
+        3 => ContentType.UNION_PRIVILEGE,
+        4 => ContentType.UNION_GYM,
+        5 => ContentType.UNION_DIFFENCE_FIGHT,
+        6 => ContentType.UNION_DISTRIBUTION,
+        7 => ContentType.UNION_EXPERIMENT,
+        8 => ContentType.UNION_EXCHANGE_FRAGMENT,
+        9 => ContentType.UNION_MINIGAME1,
+        _ => ContentType.UNION,
+    };
 }

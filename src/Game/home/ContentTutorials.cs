@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>One content tutorial of the player.</summary>
+/// <summary>One content tutorial of the player: its id and whether it is done.</summary>
 public sealed class ContentTutorials
 {
     public int contentTutorialId;

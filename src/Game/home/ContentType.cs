@@ -1,4 +1,3 @@
-// stand-in: the content kinds of the home hub, as far as the master look-ups need them.
 namespace Game;
 
 /// <summary>The contents of the game; each but NONE names a (content id, content index) pair of the content table.</summary>

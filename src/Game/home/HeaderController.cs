@@ -65,4 +65,22 @@ public sealed class HeaderController : Component
         Shown.Remove(kind);
         if (active) Shown.Add(kind);
     }
+
+    /// <summary>The pop-ups and windows asked of the header, in order, with what each was given (stand-in: none is built).</summary>
+    public List<(string Name, object? Argument)> Requested { get; } = new();
+
+    /// <summary>The stamina pop-up (stand-in: the not-available notice).</summary>
+    public void InstanceStaminaPopup(Action? endAction) => NotBuilt(nameof(InstanceStaminaPopup), endAction);
+
+    /// <summary>The coin-shortage pop-up (stand-in: the not-available notice).</summary>
+    public void InstanceCoinExchangePopup(Action? action) => NotBuilt(nameof(InstanceCoinExchangePopup), action);
+
+    /// <summary>The private chat window (stand-in: the not-available notice).</summary>
+    public void InstancePrivateChat(ChatParent parent) => NotBuilt(nameof(InstancePrivateChat), parent);
+
+    private void NotBuilt(string name, object? argument)
+    {
+        Requested.Add((name, argument));
+        BaseManager.Instance?.InstanceNotAvailablePopup();
+    }
 }

@@ -68,6 +68,7 @@ public static class GameScenes
         scene.AddComponent<AssetBundleManager>();
         scene.AddComponent<BindManager>();
         scene.AddComponent<SpriteAtlasManager>();
+        scene.AddComponent<ChatManager>();
         SDKManager.CreateObject(root.Transform);
         root.SetActive(true);
         if (root.IsDestroyPending) return null;

@@ -1,0 +1,11 @@
+// stand-in: where the chat windows are placed, as the content jumps name it; the chat subsystem owns it.
+namespace Game;
+
+/// <summary>Where the private chat window and the emoticon list are placed.</summary>
+public enum ChatParent
+{
+    /// <summary>The header's chat parent.</summary>
+    DEFAULT = 0,
+    /// <summary>The front screen layer.</summary>
+    FRONT_CANVAS = 1,
+}
