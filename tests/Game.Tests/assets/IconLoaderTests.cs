@@ -85,12 +85,21 @@ public sealed class IconLoaderTests : IDisposable
     [Fact]
     public void Fifty_item_icons_in_one_list_cost_one_bundle_request()
     {
-        var ids = Enumerable.Range(1, 50).Select(i => (Type: i % 2 == 0 ? ItemType.WEAPON : ItemType.DIAMOND, Id: i % 2 == 0 ? 40 : i)).ToArray();
-        var images = ids.Select((_, i) => Target<RawImage>("Row" + i)).ToArray();
-        for (int i = 0; i < ids.Length; i++) LoaderOf(images[i]).LoadItemIcon(images[i], ids[i].Type, ids[i].Id);
-        Assert.True(_b.StepUntil(() => images.All(x => x.Enabled)));
+        var rows = new ItemIconController[50];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = GameObject.CreateUI("Row" + i, Canvas);
+            rows[i] = row.AddComponent<ItemIconController>();
+            var picture = GameObject.CreateUI("Picture", row.Transform);
+            rows[i].iconImage = picture.AddComponent<RawImage>();
+            rows[i].iconLoader = picture.AddComponent<IconLoader>();
+            if (i % 2 == 0) rows[i].Init(ItemType.WEAPON, 40, i, false);
+            else rows[i].Init(ItemType.COIN, 500, i, false);
+        }
+        Assert.True(_b.StepUntil(() => rows.All(r => r.iconImage!.Enabled)));
         Assert.Single(_b.BundleGets);
-        Assert.All(images, x => Assert.StartsWith("it", x.Texture!.Name, StringComparison.Ordinal));
+        Assert.All(rows.Where((_, i) => i % 2 == 1), r => Assert.Equal("it22_0001_icon", r.iconImage!.Texture!.Name));
+        Assert.All(rows.Where((_, i) => i % 2 == 0), r => Assert.Equal("it05_0040_icon", r.iconImage!.Texture!.Name));
     }
 
     [Fact]
@@ -258,6 +267,25 @@ public sealed class IconLoaderTests : IDisposable
         Settle();
         Assert.False(icon.Enabled);
         Assert.Single(_b.BundleGets);
+    }
+
+    [Fact]
+    public void Releasing_the_bundles_keeps_the_pictures_that_raw_images_and_sprite_renderers_show()
+    {
+        var icon = Target<RawImage>("Icon");
+        LoaderOf(icon).LoadItemIcon(icon, ItemType.WEAPON, 40);
+        var renderer = Target<SpriteRenderer>("Illustration");
+        var loader = LoaderOf(renderer);
+        loader.LoadAssetIcon(renderer, AssetBundleType.UpperIllustColor, 5, 0);
+        loader.LoadAssetIcon(renderer, AssetBundleType.UpperIllustAlpha, 5, 0);
+        Assert.True(_b.StepUntil(() => icon.Enabled && renderer.Enabled));
+        var other = (Texture2D)_b.Bundles.GetAssetBundle("it_icon", GetAssetBundleName(AssetBundleType.ItemIcon, 1, 21))!;
+
+        _b.Bundles.ClearCache(null);
+        Assert.True(other.IsReleased);
+        Assert.False(icon.Texture!.IsReleased);
+        Assert.False(renderer.Sprite!.Texture.IsReleased);
+        Assert.False(renderer.Material!.GetTexture(Material.AlphaTex)!.IsReleased);
     }
 
     [Fact]
