@@ -63,6 +63,8 @@ public sealed class BundlePlan
     public required string Folder { get; init; }
     public required bool External { get; init; }
     public required bool Tutorial { get; init; }
+    /// <summary>A forced-download bundle: served from its folder but kept out of the server list and the packaged sets.</summary>
+    public bool Forced { get; init; }
     public required string Source { get; init; }
     public List<ObjectPlan> Objects { get; } = new();
 

@@ -44,9 +44,14 @@ public sealed class BundleSources
             plans.AddRange(PlanSource(source, file));
         }
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var p in plans)
+        foreach (var p in plans.Where(p => !p.Forced))
             if (!seen.TryAdd(p.FileName, p.Source))
                 throw new ContentBuildException($"{p.Source}: the bundle {p.FileName} is also made by {seen[p.FileName]}; the hash lists key files by name, so names must be unique.");
+        // Forced bundles are fetched by folder and name without the lists, so only their paths must differ.
+        var paths = plans.Where(p => !p.Forced).ToDictionary(p => p.Path, p => p.Source, StringComparer.Ordinal);
+        foreach (var p in plans.Where(p => p.Forced))
+            if (!paths.TryAdd(p.Path, p.Source))
+                throw new ContentBuildException($"{p.Source}: the bundle {p.Path} is also made by {paths[p.Path]}.");
         return plans;
     }
 
@@ -60,7 +65,10 @@ public sealed class BundleSources
             CheckFolder(folder, file);
             var packaged = TemplateValues.ExpandList(source["packaged"] ?? new JsonArray(), _masters, file).Cast<string>().ToList();
             if (packaged.Except(["external", "tutorial"]).FirstOrDefault() is { } odd) throw new ContentBuildException($"{file}: \"{odd}\" is no packaged set (external, tutorial).");
-            BundlePlan NewPlan(string n) => new() { Name = n, Folder = folder, External = packaged.Contains("external"), Tutorial = packaged.Contains("tutorial"), Source = file };
+            bool forced = source["forced"] is JsonValue fv && fv.GetValueKind() == JsonValueKind.True;
+            if (forced && (packaged.Count > 0 || folder.Length == 0))
+                throw new ContentBuildException($"{file}: a forced bundle lies in a folder of its own and is never packaged.");
+            BundlePlan NewPlan(string n) => new() { Name = n, Folder = folder, External = packaged.Contains("external"), Tutorial = packaged.Contains("tutorial"), Forced = forced, Source = file };
             var plan = NewPlan(name);
             var twins = new List<BundlePlan>();
             if (source["objects"] is not JsonArray objects) throw new ContentBuildException($"{file}: the source has no \"objects\" list.");

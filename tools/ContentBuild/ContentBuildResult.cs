@@ -3,8 +3,11 @@ namespace ContentBuild;
 /// <summary>What one build produced.</summary>
 public sealed class ContentBuildResult
 {
-    /// <summary>One built bundle: its path below "android/", size and MD5 (lower-case hexadecimal).</summary>
-    public sealed record Bundle(string Path, long Size, string Md5, bool External, bool Tutorial);
+    /// <summary>
+    /// One built bundle: its path below "android/", size and MD5 (lower-case hexadecimal). A forced
+    /// bundle is served from its folder but is not in the server list.
+    /// </summary>
+    public sealed record Bundle(string Path, long Size, string Md5, bool External, bool Tutorial, bool Forced = false);
 
     public required IReadOnlyList<Bundle> Bundles { get; init; }
     /// <summary>Bundles drawn and written this time.</summary>

@@ -8,7 +8,8 @@ namespace ContentBuild;
 
 /// <summary>
 /// The content build: plans every bundle from the sources, draws the ones whose sources changed,
-/// and writes the server set (asset base "android/" with the bundles and "version.txt") and the
+/// and writes the server set (asset base "android/" with the bundles and "version.txt", which lists
+/// every bundle but the forced-download ones kept in their own folders) and the
 /// packaged set (StreamingAssets: AssetBundle/Asset/android/, ExternalAssetBundle/Asset/android/,
 /// SaveLocalData/asset_android). The same sources always give the same bytes; files whose bytes
 /// did not change are not rewritten, and bundles no source makes any more are removed.
@@ -60,13 +61,13 @@ public static class ContentBuilder
         for (int i = 0; i < plans.Count; i++)
         {
             var md5 = Md5(bytes[i]);
-            bundles.Add(new(plans[i].Path, bytes[i].Length, md5, plans[i].External, plans[i].Tutorial));
+            bundles.Add(new(plans[i].Path, bytes[i].Length, md5, plans[i].External, plans[i].Tutorial, plans[i].Forced));
             newMemory[plans[i].Path] = (recipes[i], md5);
         }
 
         var byPath = plans.Select((p, i) => (p, i)).ToDictionary(x => x.p.Path, x => bytes[x.i], StringComparer.Ordinal);
         WriteSet(serverBase, bundles.ToDictionary(b => b.Path, b => byPath[b.Path], StringComparer.Ordinal));
-        WriteIfChanged(Path.Combine(serverBase, ServerListName), ServerList(bundles));
+        WriteIfChanged(Path.Combine(serverBase, ServerListName), ServerList(bundles.Where(b => !b.Forced)));
         if (options.PackagedRoot is { } packaged)
         {
             var external = bundles.Where(b => b.External).ToList();

@@ -41,6 +41,10 @@ public static class UnusedAssets
     {
         foreach (var image in GameObject.FindObjectsOfType<Image>(includeInactive: true))
             if (image.Sprite != null) used.Add(image.Sprite.Texture);
+        foreach (var raw in GameObject.FindObjectsOfType<RawImage>(includeInactive: true))
+            if (raw.Texture != null) used.Add(raw.Texture);
+        foreach (var sprite in GameObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true))
+            if (sprite.Sprite != null) used.Add(sprite.Sprite.Texture);
         foreach (var graphic in GameObject.FindObjectsOfType<Graphic>(includeInactive: true))
             Collect(graphic.Material, used);
         foreach (var renderer in GameObject.FindObjectsOfType<Renderer>(includeInactive: true))

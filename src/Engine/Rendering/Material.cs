@@ -8,6 +8,13 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>The slot of the colour picture; a UI graphic's own picture takes its place when it has one.</summary>
+    public const string MainTex = "_MainTex";
+    /// <summary>The slot of the alpha picture whose red channel becomes the drawn picture's alpha.</summary>
+    public const string AlphaTex = "_AlphaTex";
+    /// <summary>The value that turns a drawn picture grey: 0 in colour, 1 fully grey.</summary>
+    public const string GrayScale = "_GrayScale";
+
     private readonly Dictionary<string, Texture2D?> _textures;
     private readonly Dictionary<string, float> _floats;
     private readonly HashSet<string> _keywords;

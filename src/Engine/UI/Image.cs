@@ -7,7 +7,8 @@ public enum ImageType { Simple, Sliced, Tiled, Filled }
 public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
 
 /// <summary>
-/// A sprite (or a plain colour when it has none) stretched over its rectangle, optionally filled part-way.
+/// A sprite (or, without one, the material's "_MainTex"; or a plain colour when there is neither) stretched
+/// over its rectangle, optionally filled part-way. The material's "_AlphaTex" and "_GrayScale" apply to the picture.
 /// Sliced and tiled images draw as simple ones; radial fills draw as a vertical fill from the bottom.
 /// A turned rectangle draws turned about its pivot.
 /// </summary>
@@ -27,6 +28,8 @@ public sealed class Image : Graphic
     /// <summary>Draws the sprite at its own aspect ratio, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
+    private GraphicTexture _texture;
+
     /// <summary>Sizes the rectangle to the sprite's pixel size (canvas units).</summary>
     public void SetNativeSize()
     {
@@ -41,10 +44,12 @@ public sealed class Image : Graphic
         var color = Color;
         color = color with { A = color.A * alpha };
         if (color.A <= 0f) return;
-        var src = Sprite?.Rect ?? default;
+        // The sprite's texture, or the material's colour picture, with the material's alpha and grey applied.
+        var texture = _texture.Resolve(Sprite?.Texture, Material);
+        var src = Sprite?.Rect ?? (texture != null ? new RectF(0, 0, texture.Width, texture.Height) : default);
         var dest = rect;
 
-        if (Sprite != null && PreserveAspect && src.Width > 0 && src.Height > 0 && rect.Width > 0 && rect.Height > 0)
+        if (texture != null && PreserveAspect && src.Width > 0 && src.Height > 0 && rect.Width > 0 && rect.Height > 0)
         {
             float k = MathF.Min(rect.Width / src.Width, rect.Height / src.Height);
             float w = src.Width * k, h = src.Height * k;
@@ -90,12 +95,12 @@ public sealed class Image : Graphic
         float degrees = RectTransform.WorldAngle == 0f ? 0f : -RectTransform.WorldAngle * 180f / MathF.PI;
         if (degrees == 0f)
         {
-            if (Sprite == null) renderer.DrawRect(dest, color);
-            else if (!Sprite.Texture.IsReleased) renderer.DrawTexture(Sprite.Texture, src, dest, color);
+            if (texture == null) renderer.DrawRect(dest, color);
+            else if (!texture.IsReleased) renderer.DrawTexture(texture, src, dest, color);
             return;
         }
         var pivot = new Vector2(rect.X + RectTransform.Pivot.X * rect.Width, rect.Y + (1f - RectTransform.Pivot.Y) * rect.Height);
-        if (Sprite == null) renderer.DrawRectRotated(dest, pivot, degrees, color);
-        else if (!Sprite.Texture.IsReleased) renderer.DrawTextureRotated(Sprite.Texture, src, dest, pivot, degrees, color);
+        if (texture == null) renderer.DrawRectRotated(dest, pivot, degrees, color);
+        else if (!texture.IsReleased) renderer.DrawTextureRotated(texture, src, dest, pivot, degrees, color);
     }
 }

@@ -3,11 +3,15 @@ using Engine.UI;
 
 namespace Game;
 
-// stand-in: shows only the item's id and count as text; the items module replaces it.
+// stand-in: shows the item's icon through the icon loader and its id and count as text; the items module replaces it.
 /// <summary>An item's icon with its count.</summary>
 public sealed class ItemIconController : ComponentBase
 {
     public Text? countText;
+
+    /// <summary>The picture of the item, loaded from the item pack when set together with <see cref="iconLoader"/>.</summary>
+    public RawImage? iconImage;
+    public IconLoader? iconLoader;
 
     public ItemType Type { get; private set; }
     public long Id { get; private set; }
@@ -21,5 +25,6 @@ public sealed class ItemIconController : ComponentBase
         Count = count;
         IsDetail = isDetail;
         if (countText != null) countText.Value = type + " " + id + " x" + count;
+        if (iconImage != null && iconLoader != null) iconLoader.LoadItemIcon(iconImage, type, (int)id);
     }
 }

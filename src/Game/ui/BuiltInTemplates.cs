@@ -236,6 +236,10 @@ public static class BuiltInTemplates
             var slot = UIBuild.Box(icons, "Icon" + i, 150, 150, (i - 2) * 165, 0);
             UIBuild.Image(slot, Backing, raycast: false);
             var icon = slot.AddComponent<ItemIconController>();
+            var picture = UIBuild.Box(slot, "Picture", 110, 110, 0, 12);
+            icon.iconImage = picture.AddComponent<RawImage>();
+            icon.iconImage.RaycastTarget = false;
+            icon.iconLoader = picture.AddComponent<IconLoader>();
             icon.countText = UIBuild.Label(UIBuild.Stretch(slot, "Count"), "", 22);
             r.m_icons[i] = icon;
             r.m_anims[i] = slot.AddComponent<Animator>();

@@ -14,6 +14,8 @@ public abstract class ComponentBase : Component
     {
         if (obj == null) return;
         foreach (var image in obj.GetComponentsInChildren<Image>(includeInactive: true)) image.Sprite = null;
+        foreach (var raw in obj.GetComponentsInChildren<RawImage>(includeInactive: true)) raw.Texture = null;
+        foreach (var sprite in obj.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) sprite.Sprite = null;
         EngineObject.Destroy(obj);
     }
 }

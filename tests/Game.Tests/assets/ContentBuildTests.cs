@@ -59,8 +59,30 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
             Assert.Equal(bytes.Length, entry.fileSize);
             Assert.Equal(Md5(bytes), entry.md5);
         }
-        var onDisk = Directory.GetFiles(ServerBase, "*.ab", SearchOption.AllDirectories).Select(Path.GetFileName);
+        var forced = _f.FirstResult.Bundles.Where(b => b.Forced).Select(b => b.Path).ToHashSet(StringComparer.Ordinal);
+        var onDisk = Directory.GetFiles(ServerBase, "*.ab", SearchOption.AllDirectories)
+            .Where(f => !forced.Contains(Path.GetRelativePath(ServerBase, f).Replace('\\', '/'))).Select(Path.GetFileName);
         Assert.Equal(onDisk.Order(StringComparer.Ordinal), list.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_forced_item_pack_is_served_from_its_folder_outside_the_lists_and_holds_the_player_icons()
+    {
+        var forced = Assert.Single(_f.FirstResult.Bundles, b => b.Forced);
+        Assert.Equal("Image/it_icon.ab", forced.Path);
+        Assert.False(forced.External || forced.Tutorial);
+        Assert.DoesNotContain("Image/", File.ReadAllText(Path.Combine(ServerBase, "version.txt")));
+        Assert.DoesNotContain("Image/", File.ReadAllText(Path.Combine(Packaged, "SaveLocalData", "asset_android")));
+        Assert.False(Directory.Exists(Path.Combine(Packaged, "ExternalAssetBundle", "Asset", "android", "Image")));
+
+        var copy = Open(forced.Path);
+        var listed = Open("icon/it_icon.ab");
+        using var icons = JsonDocument.Parse(File.ReadAllText(Path.Combine(_f.MasterRoot, "user_icon.json")));
+        foreach (var row in icons.RootElement.GetProperty("user_icon").EnumerateArray())
+            Assert.NotNull(copy.Get<Texture2D>(GetAssetBundleName(AssetBundleType.ItemIcon, row.GetProperty("user_icon_id").GetInt32(), 20, "jp")));
+        var only = GetAssetBundleName(AssetBundleType.ItemIcon, 1001, 20, "jp");
+        Assert.NotNull(copy.Get<Texture2D>(only));
+        Assert.Null(listed.Get<Texture2D>(only));
     }
 
     [Fact]
@@ -195,6 +217,7 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
     [InlineData("""{ "name": "x", "folder": "../up/", "objects": [] }""", "folder")]
     [InlineData("""{ "name": "x", "objects": [ { "texture": "t", "picture": { "size": [4, 4], "layers": [ { "wobble": 1 } ] } } ] }""", "unknown layer")]
     [InlineData("""{ "name": "x", "objects": [ { "text": "a", "value": "1" }, { "text": "a", "value": "2" } ] }""", "two objects")]
+    [InlineData("""{ "name": "x", "folder": "Image/", "forced": true, "packaged": ["external"], "objects": [] }""", "never packaged")]
     public void A_wrong_source_fails_the_build_with_a_message_that_names_it(string json, string named)
     {
         var content = Path.Combine(_f.Root, "bad-" + Guid.NewGuid().ToString("N"));

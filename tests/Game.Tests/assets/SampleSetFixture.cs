@@ -28,7 +28,7 @@ public sealed class SampleSetFixture : IDisposable
 
     /// <summary>The built bundles that only the server has, outside the edition folders.</summary>
     public IEnumerable<ContentBuildResult.Bundle> ServedOnly =>
-        Result.Bundles.Where(b => !b.External && !b.Tutorial && !b.Path.Contains("/EN/") && !b.Path.Contains("/TW/"));
+        Result.Bundles.Where(b => !b.External && !b.Tutorial && !b.Forced && !b.Path.Contains("/EN/") && !b.Path.Contains("/TW/"));
 
     public IEnumerable<ContentBuildResult.Bundle> ServedAndPackaged => Result.Bundles.Where(b => b.External);
 
