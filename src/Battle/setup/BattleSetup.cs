@@ -10,15 +10,17 @@ internal sealed class BattleSetup
 {
     private readonly Random visualRandom;
     private readonly BattleCore core;
+    private readonly UltGaugeInfo? heldGauge;
 
-    public BattleSetup(BattleOrder order, BattleTables tables, Random visualRandom, BattleCore core, UltGaugeInfo? gauge)
+    /// <param name="heldGauge">The gauge settings the battle holds already; kinds without a configuration row keep them.</param>
+    public BattleSetup(BattleOrder order, BattleTables tables, Random visualRandom, BattleCore core, UltGaugeInfo? heldGauge)
     {
         order.Normalize();
         Order = order;
         Tables = tables;
         this.visualRandom = visualRandom;
         this.core = core;
-        Gauge = gauge!;
+        this.heldGauge = heldGauge;
     }
 
     public BattleOrder Order { get; }
@@ -29,7 +31,7 @@ internal sealed class BattleSetup
     public bool ComboRewardCheck { get; private set; }
     /// <summary>The configuration row's special-death flag; null for kinds without a row.</summary>
     public bool? SpecialDeath { get; private set; }
-    public UltGaugeInfo Gauge { get; private set; }
+    public UltGaugeInfo Gauge { get; private set; } = null!;
     public int MaxWave { get; private set; }
     public int MaxWaveTurnCount { get; private set; }
     public List<WaveInfo> Waves { get; } = new();
@@ -96,11 +98,10 @@ internal sealed class BattleSetup
             SpecialDeath = row.special_death_flag == 1;
             Gauge = new UltGaugeInfo(row, adjustment);
         }
-        else if (type == BattleType.TRAINING)
+        else
         {
-            Gauge = new UltGaugeInfo(null, adjustment);
+            Gauge = type == BattleType.TRAINING || heldGauge == null ? new UltGaugeInfo(null, adjustment) : heldGauge;
         }
-        Gauge ??= new UltGaugeInfo(null, adjustment);
     }
 
     private void BuildWaveCountAndTurns(BattleType type)
