@@ -221,6 +221,9 @@ public sealed class BattleSetupTests
         Assert.Null(m.currentTeamReplayData);
         core.currentWaveTurnCount = 2;
         Assert.Null(m.currentTurnReplayData);
+        // A replay wave index past the record gives none rather than failing.
+        core.currentReplayWaveIndex = 5;
+        Assert.Null(m.currentWaveReplayData);
         core.currentWave = 2;
         Assert.Null(m.currentWaveReplayData);
         core.currentWave = 0;
