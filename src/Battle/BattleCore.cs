@@ -16,6 +16,8 @@ public sealed class BattleCore
     {
         Log = new BattleLog(logCapacity);
         Random = new BattleRandom(Log);
+        masterManager = new BattleMasterDataManager(this);
+        masterManager.Initialize();
     }
 
     /// <summary>The battle's generator; every draw appends a Draw entry to <see cref="Log"/>.</summary>
@@ -76,8 +78,20 @@ public sealed class BattleCore
     /// <summary>The ultimate-gauge settings of this battle.</summary>
     public UltGaugeInfo ultGaugeInfo = new();
 
-    /// <summary>The buff rows of this battle, or null when there are none.</summary>
-    public BuffTable? buffTable;
+    /// <summary>The battle tables this battle was set up with, or null before the set-up.</summary>
+    public BattleTables? tables;
+
+    /// <summary>The combo reward needs no check: the order has no combo pattern, or its flag is set.</summary>
+    public bool isCompleteComboRewardCheck;
+
+    /// <summary>The tuning record: productions, and the gauge gains of a battle without a configuration row.</summary>
+    public BattleAdjustmentData adjustmentData = new();
+
+    /// <summary>The battle set-up from the order and the tables (<see cref="BattleMasterDataManager.SetPartyData"/>).</summary>
+    public readonly BattleMasterDataManager masterManager;
+
+    /// <summary>Missions, scores and training counters.</summary>
+    public readonly BattleMissionManager missionManager = new();
 
     /// <summary>The chain tutorial battle is running.</summary>
     public bool IsChainTutorial => tutorialProgress == ChainTutorialProgress;

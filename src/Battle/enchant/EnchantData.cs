@@ -80,7 +80,7 @@ public sealed class EnchantData
     /// the id. <see cref="remainTurn"/> and <see cref="unCancelType"/> stay 0.
     /// </summary>
     /// <exception cref="BattleRecordException">A value does not fit its 32-bit field (heal and additional-damage amounts excepted, which <see cref="replayAmount"/> keeps whole).</exception>
-    public EnchantData(BattleReplayDataModel.OneActionBuffData replay_data, BattleUnit attacker, BuffTable buffs)
+    public EnchantData(BattleReplayDataModel.OneActionBuffData replay_data, BattleUnit attacker, RowTable<BuffRow> buffs)
     {
         id = replay_data.id;
         type = replay_data.buffType;
@@ -98,7 +98,7 @@ public sealed class EnchantData
         valueOrRate2 = replay_data.valueOrRate2;
         buffIndex = replay_data.buffIndex;
         isReplayDie = replay_data.die;
-        isPassive = buffs?.Get(id)?.passiveFlag == 1;
+        isPassive = buffs?.Find(id)?.passive_flag == 1;
         if (attacker != null) SetTrigger(attacker);
     }
 
@@ -135,9 +135,9 @@ public sealed class EnchantData
     private void SetRowFields(BuffRow row)
     {
         if (row == null) return;
-        type = row.buffType;
-        isPassive = row.passiveFlag == 1;
-        unCancelType = (UncancelEnchantType)row.uncancelFlag;
+        type = row.buff_type;
+        isPassive = row.passive_flag == 1;
+        unCancelType = (UncancelEnchantType)row.uncancel_flag;
     }
 
     private void SetTrigger(BattleUnit unit)

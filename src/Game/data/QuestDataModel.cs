@@ -11,6 +11,11 @@ public sealed class QuestDataModel
     public Master.QuestData.QuestDataFormat? questData;
     public Master.QuestAddonData.QuestAddonDataFormat? questAddonData;
     public Master.QuestBattleWaveData.QuestBattleWaveDataFormat? battleWaveData;
+    /// <summary>The chosen difficulty's row of a daily event (its turn limit); null outside daily events.</summary>
+    public Master.DailyEventDifficultData.DailyEventDifficultIndexFormat? dailyEventDifficultData;
+    /// <summary>The daily event battle's wave row; null outside daily events.</summary>
+    public Master.DailyEventBattleWaveData.DailyEventBattleWaveDataFormat? dailyQuestBattleWaveData;
+    public DailyEventKind dailyEventType;
     /// <summary>The quest's three mission rows; a slot stays null when the quest has no such mission.</summary>
     public Master.QuestMissionData.QuestMissionDataFormat?[] questMissionData = new Master.QuestMissionData.QuestMissionDataFormat?[3];
     public bool[] questBattleStatus = new bool[2];
@@ -32,6 +37,7 @@ public sealed class QuestDataModel
     public bool isFirstClear;
     public int eventDropRateValue;
     public bool isWin;
+    public bool isReplay;
     public string? serverBattleXml;
     public long userRemainHp;
     public bool isReplayTarget;

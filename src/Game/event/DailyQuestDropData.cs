@@ -5,6 +5,7 @@ namespace Game;
 public sealed class DailyQuestDropData
 {
     public int dropListId;
+    public int index;
     public int mainItemType1;
     public int mainItemType2;
     public int mainItemType3;

@@ -5,6 +5,11 @@ namespace Game;
 /// <summary>The story player.</summary>
 public static class AdventureManager
 {
+    /// <summary>A loaded story: what the story player needs to play it (nothing yet).</summary>
+    public sealed class AdventureLoadData
+    {
+    }
+
     /// <summary>
     /// Loads and plays the story <paramref name="id"/> and runs <paramref name="advEndAction"/> when it
     /// ends. A cancelled <paramref name="token"/> ends the load with <see cref="OperationCanceledException"/>

@@ -79,16 +79,20 @@ public sealed class TypedLookupTests : IDisposable
     public static TheoryData<SkillType, int, SkillModel, string> EffectCases() => new()
     {
         { SkillType.Skill, 1, Skill(12500, 300, new OverWriteBuffModel { buffIndex = 1, buffValue = 15000, buffValue2 = 2 }),
-            "Deals 12.5%+300 damage to one enemy.\r\nRaises own ATK by 15% for 2 turns." },
+            "Deals 12.5%+300 damage to one enemy.\r\nRaises own ATK by 15% for 2 turns."
+            + "\r\nAlso deals 50% of the damage to the enemy behind.\r\nWhen own HP is 50% or less, heals own HP by 30% of ATK." },
         { SkillType.Skill, 1, Skill(150000, 0, new OverWriteBuffModel { buffIndex = 1, buffValue = 1000 }),
-            "Deals 150%+0 damage to one enemy.\r\nRaises own ATK by 1% for 2 turns." },
+            "Deals 150%+0 damage to one enemy.\r\nRaises own ATK by 1% for 2 turns."
+            + "\r\nAlso deals 50% of the damage to the enemy behind.\r\nWhen own HP is 50% or less, heals own HP by 30% of ATK." },
         // A buff override or buff row that is missing leaves its line as written.
         { SkillType.Skill, 1, Skill(1000, 5, new OverWriteBuffModel { buffIndex = 9, buffValue = 1000 }),
-            "Deals 1%+5 damage to one enemy.\r\nRaises own ATK by {skill_buff.overwrite_buff_index1.up_buff_value1} for 2 turns." },
+            "Deals 1%+5 damage to one enemy.\r\nRaises own ATK by {skill_buff.overwrite_buff_index1.up_buff_value1} for 2 turns."
+            + "\r\nAlso deals 50% of the damage to the enemy behind.\r\nWhen own HP is 50% or less, heals own HP by 30% of ATK." },
         { SkillType.Skill, 2, Skill(0, 0, new OverWriteBuffModel { buffIndex = 1, buffValue = 1000, buffValue2 = 2500 }),
             "Deals 0%+0 damage to one enemy.\r\nHeals the weakest ally for 1% of ATK." },
         { SkillType.Ult, 12, Skill(20000, 0, new OverWriteBuffModel { buffIndex = 1, buffValue = 7000 }, id: 12),
-            "Deals 20%+0 damage to all enemies.\r\nLowers the target's DEF by 7% for 2 turns." },
+            "Deals 20%+0 damage to all enemies.\r\nLowers the target's DEF by 7% for 2 turns."
+            + "\r\nLays one random curse on the targets for 2 turns: ATK down or wasting." },
         { SkillType.Passive, 42, Skill(0, 0), "" },
         { SkillType.Attack, 1, Skill(0, 0), "" },
     };

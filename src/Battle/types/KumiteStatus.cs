@@ -1,4 +1,4 @@
-namespace Game;
+namespace Battle;
 
 /// <summary>The tournament's phase.</summary>
 public enum KumiteStatus

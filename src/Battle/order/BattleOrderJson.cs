@@ -1,0 +1,32 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Battle;
+
+/// <summary>The JSON form of a battle order: fields by their names, kinds by their enumeration names, unknown fields refused.</summary>
+internal static class BattleOrderJson
+{
+    public static string Write(BattleOrder order) => JsonSerializer.Serialize(order, BattleOrderJsonContext.Default.BattleOrder);
+
+    public static BattleOrder Read(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        BattleOrder? order;
+        try
+        {
+            order = JsonSerializer.Deserialize(json, BattleOrderJsonContext.Default.BattleOrder);
+        }
+        catch (JsonException e)
+        {
+            throw new BattleDataException($"The text is not a battle order: {e.Message}", e);
+        }
+        if (order == null) throw new BattleDataException("The text is not a battle order: it is null.");
+        order.Normalize();
+        return order;
+    }
+}
+
+[JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = true, UseStringEnumConverter = true,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(BattleOrder))]
+internal sealed partial class BattleOrderJsonContext : JsonSerializerContext;

@@ -1,0 +1,23 @@
+namespace Battle;
+
+/// <summary>
+/// One unit as the battle receives it: its id, its numbers for battle and its skill records
+/// ([0] skill, [1] ultimate move, [2] to [5] passives; id 0 means none).
+/// </summary>
+public sealed class OrderUnit
+{
+    public int id;
+    public UnitParams param = new();
+    public OrderSkill[] skill = [];
+
+    public OrderUnit Copy()
+    {
+        var copy = (OrderUnit)MemberwiseClone();
+        copy.param = param.Clone();
+        copy.skill = skill.Select(s => s.Copy()).ToArray();
+        return copy;
+    }
+
+    /// <summary>The record at <paramref name="index"/> when it exists and names a skill (id not 0), else null.</summary>
+    public OrderSkill? SkillAt(int index) => index < skill.Length && skill[index] is { id: not 0 } s ? s : null;
+}

@@ -1,0 +1,18 @@
+namespace Battle;
+
+/// <summary>One enemy wave as the server sent it.</summary>
+public sealed class OrderWave
+{
+    public List<OrderEnemy> enemyPartyDataList = new();
+    /// <summary>The enemy side's speed total.</summary>
+    public int speed;
+    /// <summary>The enemy side's remaining HP.</summary>
+    public long enemyRemainHp;
+
+    public OrderWave Copy() => new()
+    {
+        enemyPartyDataList = enemyPartyDataList.Select(e => e.Copy()).ToList(),
+        speed = speed,
+        enemyRemainHp = enemyRemainHp,
+    };
+}

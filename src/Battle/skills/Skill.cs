@@ -1,0 +1,184 @@
+namespace Battle;
+
+/// <summary>
+/// One active action of a unit (normal attack, skill or ultimate move) as its hits and enchants,
+/// built once from the battle tables and the unit's skill record and only read afterwards.
+/// </summary>
+public sealed class Skill
+{
+    /// <summary>Skill, ougi or attack id (key of the base row).</summary>
+    public int id;
+    public SkillType type;
+    /// <summary>Target row that selects the main targets.</summary>
+    public int mainTarget;
+    /// <summary>Damage rate against the main targets, 100000 = 1.0.</summary>
+    public int mainDamageRate;
+    /// <summary>Flat damage added for the main targets.</summary>
+    public int mainDamageValue;
+    /// <summary>Sub-target pattern around the first main target, 0 = none.</summary>
+    public int subTarget;
+    /// <summary>Share of the computed damage that a sub target takes, 100000 = 1.0.</summary>
+    public int subDamageRate;
+    /// <summary>Number of hits that strike the main targets.</summary>
+    public int mainTargetMaxHit;
+    /// <summary>Number of hits that strike the sub targets.</summary>
+    public int subTargetMaxHit;
+    /// <summary>Ultimate moves: hits 1 to this index are dealt at once when the production is skipped.</summary>
+    public int skipHitIndex;
+    /// <summary>Ultimate moves: the enchant index bound used when the production is skipped.</summary>
+    public int skipBuffIndex;
+    /// <summary>Hits by hit index, in master order.</summary>
+    public RowTable<SkillHit> hitDataDic;
+    /// <summary>Enchants applied before the damage, by buff index, in master order.</summary>
+    public RowTable<SkillEnchant> beforeEnchantDic;
+    /// <summary>Enchants applied after the damage, by buff index, in master order.</summary>
+    public RowTable<SkillEnchant> afterEnchantDic;
+    /// <summary>The pool that random enchants draw from.</summary>
+    public List<SkillEnchant> randomEnchantList = new();
+
+    /// <summary>An empty action: id 0, no targets, hits or enchants.</summary>
+    public Skill()
+    {
+        hitDataDic = new RowTable<SkillHit>("hit");
+        beforeEnchantDic = new RowTable<SkillEnchant>("enchant");
+        afterEnchantDic = new RowTable<SkillEnchant>("enchant");
+    }
+
+    /// <summary>A skill or ultimate move from the unit's record; with no record it stays empty.</summary>
+    /// <exception cref="BattleDataException">A row the action needs is missing; the message names table and key.</exception>
+    public Skill(OrderSkill? skill_model, SkillType skill_type, BattleTables tables)
+        : this()
+    {
+        if (skill_model == null) return;
+        Build(skill_model.id, skill_type, skill_model, tables);
+    }
+
+    /// <summary>An action from its id alone (the normal attack); id 0 stays empty.</summary>
+    /// <exception cref="BattleDataException">A row the action needs is missing; the message names table and key.</exception>
+    public Skill(int id, SkillType skill_type, BattleTables tables)
+        : this()
+    {
+        if (id == 0) return;
+        Build(id, skill_type, null, tables);
+    }
+
+    private void Build(int skillId, SkillType skillType, OrderSkill? model, BattleTables tables)
+    {
+        id = skillId;
+        type = skillType;
+        hitDataDic = new RowTable<SkillHit>(HitTable(tables).Table, id);
+        beforeEnchantDic = new RowTable<SkillEnchant>(BuffTableName, id);
+        afterEnchantDic = new RowTable<SkillEnchant>(BuffTableName, id);
+        SetBaseData(model, tables);
+        SetHitData(model, tables);
+        SetEnchantData(model, tables);
+    }
+
+    private string BuffTableName => type == SkillType.Ult ? "ougi_buff" : "skill_buff";
+
+    private RowTable<RowTable<HitRow>> HitTable(BattleTables tables) => type switch
+    {
+        SkillType.Ult => tables.ougi_hit,
+        SkillType.Attack => tables.attack_hit,
+        _ => tables.skill_hit,
+    };
+
+    /// <summary>Targets, damage and skip bounds: a skill's and an ultimate's damage from the record, an attack's from its row.</summary>
+    public void SetBaseData(OrderSkill? model, BattleTables tables)
+    {
+        switch (type)
+        {
+            case SkillType.Skill when model != null:
+            {
+                var row = tables.skill.Get(id);
+                mainTarget = row.main_target_id;
+                mainDamageRate = model.mainDmgRate;
+                mainDamageValue = model.mainDmgValue;
+                subTarget = row.sub_target_id;
+                subDamageRate = row.sub_dmg_rate;
+                skipHitIndex = skipBuffIndex = 0;
+                break;
+            }
+            case SkillType.Ult when model != null:
+            {
+                var row = tables.ougi.Get(id);
+                mainTarget = row.main_target_id;
+                mainDamageRate = model.mainDmgRate;
+                mainDamageValue = model.mainDmgValue;
+                subTarget = row.sub_target_id;
+                subDamageRate = row.sub_dmg_rate;
+                skipHitIndex = row.skip_hit_cnt;
+                skipBuffIndex = row.skip_buff_index;
+                break;
+            }
+            case SkillType.Attack:
+            {
+                var row = tables.attack.Get(id);
+                mainTarget = row.main_target_id;
+                mainDamageRate = row.main_dmg_rate;
+                mainDamageValue = row.main_dmg_value;
+                subTarget = row.sub_target_id;
+                subDamageRate = row.sub_dmg_rate;
+                skipHitIndex = skipBuffIndex = 0;
+                break;
+            }
+        }
+    }
+
+    /// <summary>The hits in master order and the two hit maxima; a skill or ultimate without hit rows has no hits.</summary>
+    public void SetHitData(OrderSkill? model, BattleTables tables)
+    {
+        RowTable<HitRow>? rows = type switch
+        {
+            SkillType.Skill or SkillType.Ult => HitTable(tables).Find(id),
+            SkillType.Attack => tables.attack_hit.Get(id),
+            _ => null,
+        };
+        if (rows == null) return;
+        foreach (var row in rows.Rows)
+        {
+            switch (row.target)
+            {
+                case 0:
+                    mainTargetMaxHit++;
+                    subTargetMaxHit++;
+                    break;
+                case -1:
+                    mainTargetMaxHit++;
+                    break;
+                case -2:
+                    subTargetMaxHit++;
+                    break;
+            }
+            hitDataDic.Add(row.hit_index, type == SkillType.Ult ? SkillHit.OfUlt(row) : new SkillHit(row));
+        }
+    }
+
+    /// <summary>Skills and ultimates: each enchant row by timing into the before, after or random lists; other timings are dropped.</summary>
+    public void SetEnchantData(OrderSkill? model, BattleTables tables)
+    {
+        var rows = type switch
+        {
+            SkillType.Skill => tables.skill_buff.Find(id),
+            SkillType.Ult => tables.ougi_buff.Find(id),
+            _ => null,
+        };
+        if (rows == null) return;
+        foreach (var row in rows.Rows)
+        {
+            var enchant = new SkillEnchant(row, model?.FindOverWrite(row.buff_index)!, tables);
+            switch (row.timing)
+            {
+                case 0:
+                    beforeEnchantDic.Add(enchant.index, enchant);
+                    break;
+                case 1:
+                    afterEnchantDic.Add(enchant.index, enchant);
+                    break;
+                case 2:
+                    randomEnchantList.Add(enchant);
+                    break;
+            }
+        }
+    }
+}

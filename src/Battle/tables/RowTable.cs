@@ -1,0 +1,96 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace Battle;
+
+/// <summary>
+/// Rows of one battle table (or the sub-rows of one table row) keyed by a 32-bit id. Rows are added
+/// once and then only read; every walk follows the order in which they were added, which is the
+/// order of the master text. Looking up an absent key with <see cref="Get"/> fails with a
+/// <see cref="BattleDataException"/> that names the table and the whole key path.
+/// </summary>
+public sealed class RowTable<TRow> : IReadOnlyDictionary<int, TRow> where TRow : class
+{
+    private readonly List<int> keys = new();
+    private readonly List<TRow> rows = new();
+    private readonly Dictionary<int, int> positions = new();
+    private readonly int[] parentKeys;
+
+    /// <summary>An empty table named <paramref name="table"/>; a sub-table carries the keys of the row it belongs to.</summary>
+    public RowTable(string table, params int[] parentKeys)
+    {
+        Table = table;
+        this.parentKeys = parentKeys;
+    }
+
+    /// <summary>The master table's name ("attack_hit").</summary>
+    public string Table { get; }
+
+    /// <summary>The keys of the row this sub-table belongs to; empty for a whole table.</summary>
+    public IReadOnlyList<int> ParentKeys => parentKeys;
+
+    public int Count => rows.Count;
+
+    /// <summary>The keys in the order the rows were added.</summary>
+    public IReadOnlyList<int> Keys => keys;
+
+    /// <summary>The rows in the order they were added.</summary>
+    public IReadOnlyList<TRow> Rows => rows;
+
+    IEnumerable<int> IReadOnlyDictionary<int, TRow>.Keys => keys;
+    IEnumerable<TRow> IReadOnlyDictionary<int, TRow>.Values => rows;
+
+    /// <summary>Adds a row; a key already present is a fault of the table text.</summary>
+    public void Add(int key, TRow row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        if (!positions.TryAdd(key, rows.Count))
+            throw new BattleDataException(string.Create(CultureInfo.InvariantCulture, $"The table {Describe()} holds the key {key} twice."));
+        keys.Add(key);
+        rows.Add(row);
+    }
+
+    /// <summary>The row of <paramref name="key"/>.</summary>
+    /// <exception cref="BattleDataException">The table has no such row; the message names the table and the key path.</exception>
+    public TRow Get(int key) => positions.TryGetValue(key, out var i) ? rows[i] : throw BattleDataException.Missing(Table, [.. parentKeys, key]);
+
+    /// <summary>The row of <paramref name="key"/>, or null.</summary>
+    public TRow? Find(int key) => positions.TryGetValue(key, out var i) ? rows[i] : null;
+
+    public bool ContainsKey(int key) => positions.ContainsKey(key);
+
+    public bool TryGetValue(int key, [MaybeNullWhen(false)] out TRow value)
+    {
+        value = Find(key);
+        return value != null;
+    }
+
+    public TRow this[int key] => Get(key);
+
+    public Enumerator GetEnumerator() => new(this);
+    IEnumerator<KeyValuePair<int, TRow>> IEnumerable<KeyValuePair<int, TRow>>.GetEnumerator() => GetEnumerator();
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private string Describe() => parentKeys.Length == 0
+        ? Table
+        : Table + " " + string.Join(", ", parentKeys.Select(k => k.ToString(CultureInfo.InvariantCulture)));
+
+    /// <summary>Walks the rows in the order they were added, allocating nothing.</summary>
+    public struct Enumerator : IEnumerator<KeyValuePair<int, TRow>>
+    {
+        private readonly RowTable<TRow> owner;
+        private int index;
+
+        internal Enumerator(RowTable<TRow> owner)
+        {
+            this.owner = owner;
+            index = -1;
+        }
+
+        public readonly KeyValuePair<int, TRow> Current => new(owner.keys[index], owner.rows[index]);
+        readonly object System.Collections.IEnumerator.Current => Current;
+        public bool MoveNext() => ++index < owner.rows.Count;
+        public void Reset() => index = -1;
+        public readonly void Dispose() { }
+    }
+}
