@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Engine.Json;
 
 namespace Game;
 
@@ -21,7 +20,7 @@ public sealed class LocalMasterListFormat
     /// <summary>Parses a list text; throws <see cref="JsonException"/> when it is not a list object.</summary>
     public static LocalMasterListFormat Parse(string json)
     {
-        var list = JsonRecordReader.Decode<LocalMasterListFormat>(json);
+        var list = GameJson.Instance.Decode<LocalMasterListFormat>(json);
         list.Rebuild();
         return list;
     }

@@ -1,4 +1,3 @@
-using Engine.Json;
 using Master;
 using static Game.MasterDataManager;
 
@@ -209,7 +208,7 @@ public static class MasterTableRegistry
     /// </summary>
     public static T Parse<T>(string json) where T : class, IMasterRecord, new()
     {
-        var table = JsonRecordReader.Decode<T>(json);
+        var table = GameJson.Instance.Decode<T>(json);
         table.OnAfterParse();
         return table;
     }

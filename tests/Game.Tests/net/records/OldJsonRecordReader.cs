@@ -3,7 +3,9 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 
-namespace Engine.Json;
+using Engine.Json;
+
+namespace Game.Tests.Net.Records;
 
 /// <summary>
 /// Fills plain records (public fields named exactly as the JSON keys) from JSON text.
@@ -11,7 +13,7 @@ namespace Engine.Json;
 /// value; afterwards every nested record that is still missing is created with its construction
 /// values, every missing list becomes empty and every missing text becomes the empty text.
 /// </summary>
-public static class JsonRecordReader
+internal static class OldJsonRecordReader
 {
     /// <summary>Decodes a new record; throws <see cref="JsonException"/> when the text is not a JSON object of that shape.</summary>
     public static T Decode<T>(string json) where T : class, new() => (T)Decode(typeof(T), json);
