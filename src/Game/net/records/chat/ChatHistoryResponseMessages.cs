@@ -1,12 +1,14 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ChatHistoryResponseMessages
 {
-    public string type = null!;
-    public string subtype = null!;
-    public string text = null!;
+    public string type;
+    public string subtype;
+    public string text;
     public long user;
-    public string username = null!;
+    public string username;
     public int icon;
     public int ts;
     public int guild_id;

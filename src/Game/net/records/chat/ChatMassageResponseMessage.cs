@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ChatMassageResponseMessage
 {
-    public string id = null!;
-    public string type = null!;
-    public string subtype = null!;
-    public string text = null!;
+    public string id;
+    public string type;
+    public string subtype;
+    public string text;
     public long user;
-    public string username = null!;
+    public string username;
     public int icon;
     public double ts;
     public int guild_id;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildDistributionRankingResponseDistributionRankingList
@@ -6,9 +8,9 @@ public class GuildDistributionRankingResponseDistributionRankingList
     public int ranking;
     public int ranking_user_id;
     public int ranking_user_icon;
-    public string ranking_uesr_name = null!;
+    public string ranking_uesr_name;
     public int amount_cnt;
-    public string amount_time = null!;
+    public string amount_time;
 
     public int ContributeLevelId => contribute_level_id;
     public int Ranking => ranking;

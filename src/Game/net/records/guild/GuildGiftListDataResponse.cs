@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGiftListDataResponse
 {
     public int gift_sent_id;
     public int gift_user_id;
-    public string sent_user_name = null!;
+    public string sent_user_name;
     public int guild_id;
     public int gift_id;
     public int gift_index;

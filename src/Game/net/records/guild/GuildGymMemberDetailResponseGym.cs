@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGymMemberDetailResponseGym
@@ -11,7 +13,7 @@ public class GuildGymMemberDetailResponseGym
     public int user_level;
     public int unit_rank;
     public int last_update_time;
-    public GuildGymMemberDetailResponseGymStatus gym_status = null!;
+    public GuildGymMemberDetailResponseGymStatus gym_status;
 
     public int UserId => user_id;
     public int GymMachineId => gym_machine_id;

@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGymMemberResponseMember
 {
     public int user_id;
-    public string user_name = null!;
+    public string user_name;
     public int level;
     public int icon_id;
     public int cheer_cnt;

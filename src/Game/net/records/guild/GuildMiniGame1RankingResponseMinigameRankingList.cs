@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildMiniGame1RankingResponseMinigameRankingList
@@ -5,7 +7,7 @@ public class GuildMiniGame1RankingResponseMinigameRankingList
     public int ranking;
     public int ranking_user_id;
     public int ranking_user_icon;
-    public string ranking_uesr_name = null!;
+    public string ranking_uesr_name;
     public int success_num;
     public int success_max_point;
     public int success_time;

@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildMiniGame1RewardResponseRankingTop
 {
     public int user_id;
     public int user_icon;
-    public string user_name = null!;
+    public string user_name;
     public int success_num;
     public int success_max_point;
 

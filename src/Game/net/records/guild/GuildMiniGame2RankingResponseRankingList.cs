@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildMiniGame2RankingResponseRankingList
@@ -5,7 +7,7 @@ public class GuildMiniGame2RankingResponseRankingList
     public int ranking;
     public int ranking_user_id;
     public int ranking_user_icon;
-    public string ranking_uesr_name = null!;
+    public string ranking_uesr_name;
     public int today_success_max_wave;
     public int today_success_max_step;
     public int today_success_time;

@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildReceiveGiftResponseReceivedGiftUserLog
 {
     public int gift_sent_id;
     public int send_user_id;
-    public string send_user_name = null!;
+    public string send_user_name;
     public int guild_id;
     public int gift_id;
     public int gift_index;

@@ -53,6 +53,6 @@ public sealed class RecordTopLevel
         public JsonTypeInfo ValueType { get; } = valueType;
         public Type FieldType => property.PropertyType;
         public void Set(object record, object? value) => property.Set!(record, value);
-        public object? Get(object record) => property.Get!(record);
+        public object Get(object record) => property.Get!(record);
     }
 }

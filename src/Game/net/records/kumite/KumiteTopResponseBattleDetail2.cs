@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteTopResponseBattleDetail2
@@ -10,12 +12,12 @@ public class KumiteTopResponseBattleDetail2
     public int user1_score;
     public int user2_score;
     public int vs_user_icon1;
-    public string vs_user_name1 = null!;
+    public string vs_user_name1;
     public int vs_user_power1;
     public int vs_user_level1;
     public int vs_user_sum_speed1;
     public int vs_user_icon2;
-    public string vs_user_name2 = null!;
+    public string vs_user_name2;
     public int vs_user_power2;
     public int vs_user_level2;
     public int vs_user_sum_speed2;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteTopResponseKumiteReward
@@ -6,8 +8,8 @@ public class KumiteTopResponseKumiteReward
     public int user_id;
     public int reward_type;
     public int reward_flag;
-    public string created_at = null!;
-    public string updated_at = null!;
+    public string created_at;
+    public string updated_at;
 
     public int MatchingId => matching_id;
     public int UserId => user_id;
