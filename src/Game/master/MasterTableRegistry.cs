@@ -10,8 +10,14 @@ namespace Game;
 /// </summary>
 public static partial class MasterTableRegistry
 {
-    /// <summary>One registered table: its name, its class and the parse of its deciphered text.</summary>
-    public sealed record Entry(MASTER_NAME Name, Type TableType, Func<string, IMasterRecord> Parse);
+    /// <summary>The parse of a deciphered table text given as UTF-8.</summary>
+    public delegate IMasterRecord Utf8Parser(ReadOnlySpan<byte> utf8);
+
+    /// <summary>One registered table: its name, its class and the parse of its deciphered text (as text or as UTF-8).</summary>
+    public sealed record Entry(MASTER_NAME Name, Type TableType, Func<string, IMasterRecord> Parse)
+    {
+        public required Utf8Parser ParseUtf8 { get; init; }
+    }
 
     private static readonly Entry?[] Entries = new Entry?[Enum.GetValues<MASTER_NAME>().Length];
 
@@ -42,6 +48,14 @@ public static partial class MasterTableRegistry
         return table;
     }
 
+    /// <summary>As <see cref="Parse{T}(string)"/>, from the UTF-8 bytes of the text.</summary>
+    public static T ParseUtf8<T>(ReadOnlySpan<byte> utf8) where T : class, IMasterRecord, new()
+    {
+        var table = GameJson.Instance.Decode<T>(utf8);
+        table.OnAfterParse();
+        return table;
+    }
+
     private static void Register<T>(MASTER_NAME name) where T : class, IMasterRecord, new()
-        => Entries[(int)name] = new Entry(name, typeof(T), static json => Parse<T>(json));
+        => Entries[(int)name] = new Entry(name, typeof(T), static json => Parse<T>(json)) { ParseUtf8 = static utf8 => ParseUtf8<T>(utf8) };
 }

@@ -33,7 +33,7 @@ internal static class AnswerPass
             {
                 // Root and envelope read this key as the same class: decode once, hold it in both.
                 ProbeNested(cs, reader, presence);
-                var shared = JsonSerializer.Deserialize(ref reader, rs.ValueType);
+                var shared = rs.Read(ref reader);
                 rs.Set(root!, shared);
                 cs.Set(common, shared);
                 presence.Mark(cs);
@@ -47,7 +47,7 @@ internal static class AnswerPass
                 ProbeNested(cs, reader, presence);
                 try
                 {
-                    var section = JsonSerializer.Deserialize(ref reader, cs.ValueType);
+                    var section = cs.Read(ref reader);
                     cs.Set(common, section);
                     presence.Mark(cs);
                     Probe(cs, section, ref errorStatus);
@@ -62,7 +62,7 @@ internal static class AnswerPass
             if (rs != null)
             {
                 reader = start;
-                rs.Set(root!, JsonSerializer.Deserialize(ref reader, rs.ValueType));
+                rs.Set(root!, rs.Read(ref reader));
             }
         }
         RecordJson.EnsureEnd(ref reader);

@@ -46,42 +46,54 @@ public static class CipherEnvelope
     /// </summary>
     public static PooledUtf8? DecryptUtf8(string body, string seed)
     {
-        var envelope = ArrayPool<byte>.Shared.Rent(Math.Max(16, body.Length / 4 * 3 + 3));
-        byte[]? plain = null;
+        // Two buffers take turns: ASCII of the body, then the envelope, then the inner Base64, then the text.
+        var a = ArrayPool<byte>.Shared.Rent(Math.Max(16, body.Length));
+        byte[]? b = ArrayPool<byte>.Shared.Rent(Math.Max(16, body.Length));
         try
         {
-            if (!Convert.TryFromBase64Chars(body, envelope, out int length)) return null;
+            if (!TryDecodeBase64(body, a, b, out int length)) return null;
             if (length < KeyLength) throw new CryptographicException("The envelope is shorter than its key.");
-            var cipher = envelope.AsSpan(0, length - KeyLength);
-            plain = ArrayPool<byte>.Shared.Rent(Math.Max(16, cipher.Length));
             int written;
             using (var aes = Aes.Create())
             {
-                aes.SetKey(envelope.AsSpan(length - KeyLength, KeyLength));
+                aes.SetKey(b.AsSpan(length - KeyLength, KeyLength));
                 Span<byte> iv = stackalloc byte[16];
                 InitialisationVector(seed, iv);
-                written = aes.DecryptCbc(cipher, iv, plain, PaddingMode.PKCS7);
+                written = aes.DecryptCbc(b.AsSpan(0, length - KeyLength), iv, a, PaddingMode.PKCS7);
             }
             // The inner text is Base64 (ASCII); trailing NULs are the tail of the buffer.
-            while (written > 0 && plain[written - 1] == 0) written--;
-            var status = Base64.DecodeFromUtf8InPlace(plain.AsSpan(0, written), out int json);
-            if (status != OperationStatus.Done) json = DecodeLoose(plain, written);
-            var result = new PooledUtf8(plain, json);
-            plain = null;
+            while (written > 0 && a[written - 1] == 0) written--;
+            int json = Base64.DecodeFromUtf8(a.AsSpan(0, written), b, out _, out int decoded) == OperationStatus.Done
+                ? decoded
+                : DecodeLoose(a, written, b);
+            var result = new PooledUtf8(b, json);
+            b = null;
             return result;
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(envelope);
-            if (plain != null) ArrayPool<byte>.Shared.Return(plain);
+            ArrayPool<byte>.Shared.Return(a);
+            if (b != null) ArrayPool<byte>.Shared.Return(b);
         }
     }
 
-    /// <summary>Inner Base64 with white space or other looseness the strict decoder refuses; throws <see cref="FormatException"/> when it is not Base64.</summary>
-    private static int DecodeLoose(byte[] buffer, int length)
+    /// <summary>
+    /// Standard Base64 text into bytes: narrowed to ASCII in <paramref name="ascii"/> and decoded by
+    /// the vectorised decoder into <paramref name="bytes"/>; text it refuses (white space, other
+    /// looseness) goes through the lenient one.
+    /// </summary>
+    private static bool TryDecodeBase64(string text, byte[] ascii, byte[] bytes, out int length)
     {
-        var bytes = Convert.FromBase64String(Encoding.ASCII.GetString(buffer, 0, length));
-        bytes.CopyTo(buffer, 0);
+        int n = Encoding.ASCII.GetBytes(text, ascii);
+        if (Base64.DecodeFromUtf8(ascii.AsSpan(0, n), bytes, out _, out length) == OperationStatus.Done) return true;
+        return Convert.TryFromBase64Chars(text, bytes, out length);
+    }
+
+    /// <summary>Inner Base64 with white space or other looseness the strict decoder refuses; throws <see cref="FormatException"/> when it is not Base64.</summary>
+    private static int DecodeLoose(byte[] source, int length, byte[] destination)
+    {
+        var bytes = Convert.FromBase64String(Encoding.ASCII.GetString(source, 0, length));
+        bytes.CopyTo(destination, 0);
         return bytes.Length;
     }
 

@@ -114,12 +114,15 @@ public sealed partial class NetworkManager
 
     private void Apply(string key, Action convert)
     {
-        try { convert(); }
+        try
+        {
+            sectionTrace?.Invoke(key);
+            convert();
+        }
         catch (Exception e)
         {
             // One broken section must not cost the player the others or the caller's action.
             Engine.Core.Log.Error("section '" + key + "' not applied: " + e.GetType().Name + ": " + e.Message);
         }
-        sectionTrace?.Invoke(key);
     }
 }

@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class EventShopBuyResponseUser
 {
-    public int user_id;
+    public long user_id;
     public string user_name;
     public int icon_id;
     public int battle_icon_id;
@@ -35,7 +35,7 @@ public class EventShopBuyResponseUser
     public string skill_recovery_time;
     public string buycnt_recovery_time;
     public string last_login_time;
-    public int guild_id;
+    public long guild_id;
     public int guild_ownership;
     public string guild_joined_at;
     public int guild_contribution_point;
@@ -52,7 +52,7 @@ public class EventShopBuyResponseUser
     public string inheriting_code;
     public string inheriting_pass;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public string UserName => user_name;
     public int IconId => icon_id;
     public int BattleIconId => battle_icon_id;
@@ -83,7 +83,7 @@ public class EventShopBuyResponseUser
     public string SkillRecoveryTime => skill_recovery_time;
     public string BuycntRecoveryTime => buycnt_recovery_time;
     public string LastLoginTime => last_login_time;
-    public int GuildId => guild_id;
+    public long GuildId => guild_id;
     public int GuildOwnership => guild_ownership;
     public string GuildJoinedAt => guild_joined_at;
     public int GuildContributionPoint => guild_contribution_point;

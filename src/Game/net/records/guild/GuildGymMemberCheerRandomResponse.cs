@@ -6,7 +6,7 @@ public class GuildGymMemberCheerRandomResponse
 {
     public GuildGymMemberCheerRandomResponseGymStatus gym_status;
     public int add_exp;
-    public int to_user_id;
+    public long to_user_id;
     public string to_user_name;
     public int unit_id;
     public int unit_level;
@@ -21,7 +21,7 @@ public class GuildGymMemberCheerRandomResponse
 
     public GuildGymMemberCheerRandomResponseGymStatus GymStatus => gym_status;
     public int AddExp => add_exp;
-    public int ToUserId => to_user_id;
+    public long ToUserId => to_user_id;
     public string ToUserName => to_user_name;
     public int UnitId => unit_id;
     public int UnitLevel => unit_level;

@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class GuildGymMemberDetailResponseGym
 {
-    public int user_id;
+    public long user_id;
     public int gym_machine_id;
     public int unit_id;
     public int exp;
@@ -15,7 +15,7 @@ public class GuildGymMemberDetailResponseGym
     public int last_update_time;
     public GuildGymMemberDetailResponseGymStatus gym_status;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int GymMachineId => gym_machine_id;
     public int UnitId => unit_id;
     public int Exp => exp;

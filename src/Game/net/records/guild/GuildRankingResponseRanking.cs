@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class GuildRankingResponseRanking
 {
-    public int guild_id;
+    public long guild_id;
     public int icon_id;
     public string name;
     public int play_style;
@@ -18,7 +18,7 @@ public class GuildRankingResponseRanking
     public int rank;
     public int total_power;
 
-    public int GuildId => guild_id;
+    public long GuildId => guild_id;
     public int IconId => icon_id;
     public string Name => name;
     public int PlayStyle => play_style;

@@ -7,7 +7,7 @@ public class GuildReceiveDistributionResponse
     public int bonus_item_id;
     public int bonus_item_type;
     public int bonus_item_value;
-    public int max_amount_user_id;
+    public long max_amount_user_id;
     public string max_amount_user_name;
     public List<ItemDataResponse> item_data;
     public UserDataResponse user_data;
@@ -24,7 +24,7 @@ public class GuildReceiveDistributionResponse
     public int BonusItemId => bonus_item_id;
     public int BonusItemType => bonus_item_type;
     public int BonusItemValue => bonus_item_value;
-    public int MaxAmountUserId => max_amount_user_id;
+    public long MaxAmountUserId => max_amount_user_id;
     public string MaxAmountUserName => max_amount_user_name;
     public List<ItemDataResponse> ItemData => item_data;
     public UserDataResponse UserData => user_data;

@@ -13,8 +13,11 @@ public sealed class LenientInt32Converter(int nullValue) : JsonConverter<int>
 
     public int NullValue { get; } = nullValue;
 
-    public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        reader.TokenType == JsonTokenType.Null ? NullValue : (int)JsonNumberText.ReadInteger(ref reader, int.MinValue, int.MaxValue);
+    public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var value)) return value;
+        return reader.TokenType == JsonTokenType.Null ? NullValue : (int)JsonNumberText.ReadInteger(ref reader, int.MinValue, int.MaxValue);
+    }
 
     public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
 }

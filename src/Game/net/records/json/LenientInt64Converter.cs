@@ -13,8 +13,11 @@ public sealed class LenientInt64Converter(long nullValue) : JsonConverter<long>
 
     public long NullValue { get; } = nullValue;
 
-    public override long Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        reader.TokenType == JsonTokenType.Null ? NullValue : JsonNumberText.ReadInteger(ref reader, long.MinValue, long.MaxValue);
+    public override long Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out var value)) return value;
+        return reader.TokenType == JsonTokenType.Null ? NullValue : JsonNumberText.ReadInteger(ref reader, long.MinValue, long.MaxValue);
+    }
 
     public override void Write(Utf8JsonWriter writer, long value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
 }

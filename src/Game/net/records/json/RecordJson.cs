@@ -49,27 +49,23 @@ public sealed class RecordJson
     /// <summary>Decodes a new record; throws <see cref="JsonException"/> when the text is not a JSON object of that shape.</summary>
     public T Decode<T>(ReadOnlySpan<byte> utf8) where T : class
     {
-        var info = TypeInfo<T>();
-        var reader = new Utf8JsonReader(utf8, ReaderOptions);
-        RequireObject(ref reader, utf8);
-        var record = JsonSerializer.Deserialize(ref reader, info) ?? throw new JsonException($"Cannot create {typeof(T).Name}.");
-        EnsureEnd(ref reader);
+        RequireObject(utf8);
+        var record = JsonSerializer.Deserialize(utf8, TypeInfo<T>()) ?? throw new JsonException($"Cannot create {typeof(T).Name}.");
         Complete(record);
         return record;
     }
 
     public T Decode<T>(string json) where T : class => Decode<T>(Utf8(json));
 
-    public object Decode(Type type, string json)
+    public object Decode(Type type, ReadOnlySpan<byte> utf8)
     {
-        var bytes = Utf8(json);
-        var reader = new Utf8JsonReader(bytes, ReaderOptions);
-        RequireObject(ref reader, bytes);
-        var record = JsonSerializer.Deserialize(ref reader, TypeInfo(type)) ?? throw new JsonException($"Cannot create {type.Name}.");
-        EnsureEnd(ref reader);
+        RequireObject(utf8);
+        var record = JsonSerializer.Deserialize(utf8, TypeInfo(type)) ?? throw new JsonException($"Cannot create {type.Name}.");
         Complete(record);
         return record;
     }
+
+    public object Decode(Type type, string json) => Decode(type, Utf8(json));
 
     /// <summary>False (and no record) for an absent, empty or unreadable text.</summary>
     public bool TryDecode<T>(string? json, out T? record) where T : class
@@ -96,7 +92,7 @@ public sealed class RecordJson
             reader.Read();
             if (slot == null) { reader.Skip(); continue; }
             if (reader.TokenType == JsonTokenType.Null) continue;
-            slot.Set(record, JsonSerializer.Deserialize(ref reader, slot.ValueType));
+            slot.Set(record, slot.Read(ref reader));
         }
         EnsureEnd(ref reader);
         Complete(record);
@@ -123,6 +119,15 @@ public sealed class RecordJson
 
     /// <summary>The reader options of every record text: trailing commas allowed, no comments.</summary>
     public static JsonReaderOptions ReaderOptions => new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Disallow };
+
+    /// <summary>Fails unless the text starts a JSON object (the parse checks the rest).</summary>
+    public static void RequireObject(ReadOnlySpan<byte> utf8)
+    {
+        int i = 0;
+        if (utf8.StartsWith("\uFEFF"u8)) i = 3;
+        while (i < utf8.Length && utf8[i] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n') i++;
+        if (i == utf8.Length || utf8[i] != (byte)'{') throw new JsonException("The text is not a JSON object.");
+    }
 
     /// <summary>Moves to the first token and fails unless the text is one JSON object.</summary>
     public static void RequireObject(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8)

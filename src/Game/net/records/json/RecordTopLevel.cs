@@ -1,4 +1,6 @@
 using System.Collections.Frozen;
+using System.Reflection;
+using System.Text.Json.Serialization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -20,7 +22,7 @@ public sealed class RecordTopLevel
         int index = 0;
         if (info.Kind == JsonTypeInfoKind.Object)
             foreach (var p in info.Properties)
-                if (p.Set != null) map[p.Name] = new Slot(p.Name, index++, p, owner.Options.GetTypeInfo(p.PropertyType));
+                if (p.Set != null) map[p.Name] = new Slot(p.Name, index++, p, owner.Options.GetTypeInfo(p.PropertyType), owner.Options);
         slots = map.ToFrozenDictionary(StringComparer.Ordinal);
         lookup = slots.GetAlternateLookup<ReadOnlySpan<char>>();
         Count = index;
@@ -45,14 +47,42 @@ public sealed class RecordTopLevel
         return lookup.TryGetValue(name[..n], out var slot) ? slot : null;
     }
 
-    /// <summary>One key: its field's setter and the contract of its value.</summary>
-    public sealed class Slot(string key, int index, JsonPropertyInfo property, JsonTypeInfo valueType)
+    /// <summary>Reads one value where the reader stands and leaves it on the value's last token.</summary>
+    public delegate object? ValueReader(ref Utf8JsonReader reader);
+
+    /// <summary>One key: its field's setter and the reader of its value.</summary>
+    public sealed class Slot
     {
-        public string Key { get; } = key;
-        public int Index { get; } = index;
-        public JsonTypeInfo ValueType { get; } = valueType;
+        private readonly JsonPropertyInfo property;
+        private readonly ValueReader read;
+
+        internal Slot(string key, int index, JsonPropertyInfo property, JsonTypeInfo valueType, JsonSerializerOptions options)
+        {
+            Key = key;
+            Index = index;
+            this.property = property;
+            ValueType = valueType;
+            read = (ValueReader)typeof(Slot).GetMethod(nameof(MakeReader), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(valueType.Type).Invoke(null, [valueType, options])!;
+        }
+
+        public string Key { get; }
+        public int Index { get; }
+        public JsonTypeInfo ValueType { get; }
         public Type FieldType => property.PropertyType;
         public void Set(object record, object? value) => property.Set!(record, value);
-        public object Get(object record) => property.Get!(record);
+        public object? Get(object record) => property.Get!(record);
+
+        /// <summary>
+        /// Reads the value in place through its contract's converter: the text is whole in memory,
+        /// so the value is read once (the serializer's reader overload would first scan it to its end).
+        /// </summary>
+        public object? Read(ref Utf8JsonReader reader) => read(ref reader);
+
+        private static ValueReader MakeReader<TValue>(JsonTypeInfo info, JsonSerializerOptions options)
+        {
+            var converter = (JsonConverter<TValue>)info.Converter;
+            return (ref Utf8JsonReader reader) => converter.Read(ref reader, typeof(TValue), options);
+        }
     }
 }
