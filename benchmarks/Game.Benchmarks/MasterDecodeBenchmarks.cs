@@ -61,7 +61,10 @@ public class MasterDecodeBenchmarks
         return n;
     }
 
-    /// <summary>The table with its rows repeated; each copy's first-level keys move past the largest original key.</summary>
+    /// <summary>
+    /// The table with its rows repeated; in each copy the row key and the other id columns of the
+    /// row move past the largest original key, so the copies stay unique in every index.
+    /// </summary>
     private static string Repeat(string json, Type table, int copies)
     {
         var attribute = table.GetCustomAttribute<MasterTableAttribute>();
@@ -69,13 +72,16 @@ public class MasterDecodeBenchmarks
         var root = JsonNode.Parse(json)!.AsObject();
         var rows = root[attribute.RowKey]!.AsArray();
         var key = attribute.Keys[0];
-        int stride = rows.Select(r => r![key]?.GetValue<int>() ?? 0).DefaultIfEmpty(0).Max() + 1;
+        int stride = rows.SelectMany(r => r!.AsObject()).Where(p => p.Key == key || p.Key.EndsWith("_id", StringComparison.Ordinal))
+            .Select(p => p.Value is JsonValue v && v.TryGetValue<int>(out var id) ? id : 0).DefaultIfEmpty(0).Max() + 1;
         var all = new JsonArray();
         for (int c = 0; c < copies; c++)
             foreach (var row in rows)
             {
                 var copy = row!.DeepClone().AsObject();
-                copy[key] = (copy[key]?.GetValue<int>() ?? 0) + c * stride;
+                foreach (var column in copy.Select(p => p.Key).ToList())
+                    if ((column == key || column.EndsWith("_id", StringComparison.Ordinal)) && copy[column] is JsonValue v && v.TryGetValue<int>(out var id))
+                        copy[column] = id + c * stride;
                 all.Add(copy);
             }
         root[attribute.RowKey] = all;

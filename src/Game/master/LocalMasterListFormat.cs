@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Master;
 
 namespace Game;
 
@@ -20,7 +21,7 @@ public sealed class LocalMasterListFormat
     /// <summary>Parses a list text; throws <see cref="JsonException"/> when it is not a list object.</summary>
     public static LocalMasterListFormat Parse(string json)
     {
-        var list = GameJson.Instance.Decode<LocalMasterListFormat>(json);
+        var list = MasterJson.Instance.Decode<LocalMasterListFormat>(json);
         list.Rebuild();
         return list;
     }

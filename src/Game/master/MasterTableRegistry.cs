@@ -43,7 +43,7 @@ public static partial class MasterTableRegistry
     /// </summary>
     public static T Parse<T>(string json) where T : class, IMasterRecord, new()
     {
-        var table = GameJson.Instance.Decode<T>(json);
+        var table = MasterJson.Instance.Decode<T>(json);
         table.OnAfterParse();
         return table;
     }
@@ -51,7 +51,7 @@ public static partial class MasterTableRegistry
     /// <summary>As <see cref="Parse{T}(string)"/>, from the UTF-8 bytes of the text.</summary>
     public static T ParseUtf8<T>(ReadOnlySpan<byte> utf8) where T : class, IMasterRecord, new()
     {
-        var table = GameJson.Instance.Decode<T>(utf8);
+        var table = MasterJson.Instance.Decode<T>(utf8);
         table.OnAfterParse();
         return table;
     }

@@ -60,7 +60,7 @@ public sealed class DualReaderComparisonTests
             object? a = null, b = null;
             Exception? ea = null, eb = null;
             try { a = OldReader.Decode(type, json); } catch (Exception e) { ea = e; }
-            try { b = GameJson.Instance.Decode(type, json); } catch (Exception e) { eb = e; }
+            try { b = Master.MasterJson.Instance.Decode(type, json); } catch (Exception e) { eb = e; }
             compared++;
             if (ea != null || eb != null) { faults.Add($"{file}: old {ea?.Message ?? "ok"}, new {eb?.Message ?? "ok"}"); continue; }
             if (Diff(a, b, name) is { } d) faults.Add($"{file}: {d}");

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json.Serialization.Metadata;
 
 namespace CorvainAPI.Json;
@@ -5,7 +6,9 @@ namespace CorvainAPI.Json;
 /// <summary>
 /// Adjusts each generated record contract so that JSON null keeps a field's construction value:
 /// a number field that starts at -1 reads -1 from null, and a text, list or record that starts
-/// with a value keeps it.
+/// with a value keeps it. Construction values are read once per type from a new record, through
+/// its fields rather than the contract's accessors, so a type's accessors are not compiled until
+/// a decode needs them.
 /// </summary>
 internal static class RecordContract
 {
@@ -17,21 +20,25 @@ internal static class RecordContract
         catch (Exception) { return; }
         foreach (var p in info.Properties)
         {
-            if (p.Get == null || p.Set == null) continue;
-            var start = p.Get(fresh);
-            if (p.PropertyType == typeof(int))
+            if (p.Set == null) continue;
+            if (info.Type.GetField(p.Name, BindingFlags.Public | BindingFlags.Instance) is not { } field) continue;
+            var start = field.GetValue(fresh);
+            if (start is int i)
             {
-                if (start is int i && i != 0) p.CustomConverter = new LenientInt32Converter(i);
+                if (i != 0) p.CustomConverter = new LenientInt32Converter(i);
             }
-            else if (p.PropertyType == typeof(long))
+            else if (start is long l)
             {
-                if (start is long l && l != 0) p.CustomConverter = new LenientInt64Converter(l);
+                if (l != 0) p.CustomConverter = new LenientInt64Converter(l);
             }
-            else if (!p.PropertyType.IsValueType && start != null)
+            else if (start != null && !p.PropertyType.IsValueType && !IsEmpty(start))
             {
                 var set = p.Set;
                 p.Set = (record, value) => { if (value != null) set(record, value); };
             }
         }
     }
+
+    /// <summary>A construction value that completion would give back anyway: the empty text or an empty list.</summary>
+    private static bool IsEmpty(object start) => start is "" || start is System.Collections.ICollection { Count: 0 };
 }
