@@ -153,5 +153,5 @@ public static class KumiteDataConverter
     }
 
     private static Dictionary<string, object?> Fields(object record)
-        => JsonRecordReader.EnumerateFields(record).ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
+        => CorvainAPI.Json.RecordJson.EnumerateFields(record).ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using CorvainAPI.Json;
 using System.Text.Json;
 
@@ -30,9 +29,5 @@ internal static class JsonRecordReader
     public static object Complete(object record) => Records.Complete(record);
 
     /// <summary>A record's fields in declaration order, each with its key and current value.</summary>
-    public static IEnumerable<KeyValuePair<string, object?>> EnumerateFields(object record)
-    {
-        foreach (var f in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken))
-            yield return new KeyValuePair<string, object?>(f.Name, f.GetValue(record));
-    }
+    public static IEnumerable<KeyValuePair<string, object?>> EnumerateFields(object record) => RecordJson.EnumerateFields(record);
 }

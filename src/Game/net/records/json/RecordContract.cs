@@ -4,7 +4,7 @@ using System.Text.Json.Serialization.Metadata;
 namespace CorvainAPI.Json;
 
 /// <summary>
-/// Adjusts each generated record contract so that JSON null keeps a field's construction value:
+/// Adjusts each generated record contract: its keys are the record's fields only, and JSON null keeps a field's construction value:
 /// a number field that starts at -1 reads -1 from null, and a text, list or record that starts
 /// with a value keeps it. Construction values are read once per type from a new record, through
 /// its fields rather than the contract's accessors, so a type's accessors are not compiled until
@@ -14,7 +14,11 @@ internal static class RecordContract
 {
     public static void Apply(JsonTypeInfo info)
     {
-        if (info.Kind != JsonTypeInfoKind.Object || info.CreateObject == null || info.Properties.Count == 0) return;
+        if (info.Kind != JsonTypeInfoKind.Object || info.Properties.Count == 0) return;
+        // Only fields are keys: the read-only accessors are left out of the contract altogether.
+        for (int i = info.Properties.Count - 1; i >= 0; i--)
+            if (info.Properties[i].Set == null) info.Properties.RemoveAt(i);
+        if (info.CreateObject == null) return;
         object fresh;
         try { fresh = info.CreateObject(); }
         catch (Exception) { return; }

@@ -112,6 +112,13 @@ public sealed class RecordJson
 
     internal RecordCompletion Completion(Type type) => completions.GetOrAdd(type, static (t, self) => new RecordCompletion(self.TypeInfo(t), self), this);
 
+    /// <summary>A record's fields in declaration order, each with its key and current value.</summary>
+    public static IEnumerable<KeyValuePair<string, object?>> EnumerateFields(object record)
+    {
+        foreach (var f in record.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance).OrderBy(f => f.MetadataToken))
+            yield return new KeyValuePair<string, object?>(f.Name, f.GetValue(record));
+    }
+
     /// <summary>A record written as compact JSON: its public fields by key, nothing else.</summary>
     public string Encode(object record) => JsonSerializer.Serialize(record, TypeInfo(record.GetType()));
 
