@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Engine.Json;
+using Master;
 
 namespace Game;
 
@@ -21,7 +21,7 @@ public sealed class LocalMasterListFormat
     /// <summary>Parses a list text; throws <see cref="JsonException"/> when it is not a list object.</summary>
     public static LocalMasterListFormat Parse(string json)
     {
-        var list = JsonRecordReader.Decode<LocalMasterListFormat>(json);
+        var list = MasterJson.Instance.Decode<LocalMasterListFormat>(json);
         list.Rebuild();
         return list;
     }

@@ -97,7 +97,7 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>
                 if (!shipped.TryGetValue(type, out var file)) throw new MasterLoadException($"No shipped text for the table {type}.");
                 var name = Enum.Parse<MASTER_NAME>(type.ToString());
                 if (!MasterTableRegistry.TryGet(name, out var entry)) throw new MasterLoadException($"The shipped table {type} has no table class.");
-                tables[(int)name] = entry.Parse(Decipher(file.textAsset, LocalMaterName[type]));
+                tables[(int)name] = ParseEnciphered(entry, file.textAsset, LocalMaterName[type]);
             }
             LocalMasterLoadError = null;
             isLoaededLocalMaster = true;
@@ -157,7 +157,7 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>
             if (!IsHaveMasterFile(file)) continue;
             try
             {
-                tables[(int)name] = entry.Parse(Decipher(MasterLoad(file, false), file));
+                tables[(int)name] = ParseEnciphered(entry, MasterLoad(file, false), file);
             }
             catch (Exception e) when (IsTableFault(e))
             {
@@ -186,6 +186,14 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>
     /// <summary>The deciphered text; a text that is not an envelope at all fails like one that does not decipher.</summary>
     private static string Decipher(string? enciphered, string what) =>
         NetworkManager.DecryptResponse(enciphered, true) ?? throw new InvalidDataException($"'{what}' is not an enciphered master text.");
+
+    /// <summary>A table parsed straight from the deciphered UTF-8 of its text; fails like <see cref="Decipher"/>.</summary>
+    private static IMasterRecord ParseEnciphered(MasterTableRegistry.Entry entry, string? enciphered, string what)
+    {
+        using var utf8 = (enciphered == null ? null : NetworkManager.DecryptResponseUtf8(enciphered, true))
+            ?? throw new InvalidDataException($"'{what}' is not an enciphered master text.");
+        return entry.ParseUtf8(utf8.Span);
+    }
 
     private static bool IsTableFault(Exception e) => e is not (OutOfMemoryException or StackOverflowException);
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -33,23 +35,87 @@ public static class CipherEnvelope
     public static string? Decrypt(string? body, string seed)
     {
         if (body == null) return "";
-        byte[] envelope;
-        try { envelope = Convert.FromBase64String(body); }
-        catch (FormatException) { return null; }
-        if (envelope.Length < KeyLength) throw new CryptographicException("The envelope is shorter than its key.");
-        var key = envelope.AsSpan(envelope.Length - KeyLength).ToArray();
-        var cipher = envelope.AsSpan(0, envelope.Length - KeyLength);
-        using var aes = CreateAes(key, seed);
-        var plain = aes.DecryptCbc(cipher, aes.IV, PaddingMode.PKCS7);
-        var inner = Encoding.UTF8.GetString(plain).TrimEnd('\0');
-        return Encoding.UTF8.GetString(Convert.FromBase64String(inner));
+        using var plain = DecryptUtf8(body, seed);
+        return plain == null ? null : Encoding.UTF8.GetString(plain.Span);
+    }
+
+    /// <summary>
+    /// The UTF-8 bytes of the text inside an envelope, in a pooled buffer the caller disposes;
+    /// null when the body is not Base64. Throws like <see cref="Decrypt"/>. Both Base64 layers
+    /// and the cipher work in pooled buffers: the whole call allocates next to nothing.
+    /// </summary>
+    public static PooledUtf8? DecryptUtf8(string body, string seed)
+    {
+        // Two buffers take turns: ASCII of the body, then the envelope, then the inner Base64, then the text.
+        var a = ArrayPool<byte>.Shared.Rent(Math.Max(16, body.Length));
+        byte[]? b = ArrayPool<byte>.Shared.Rent(Math.Max(16, body.Length));
+        try
+        {
+            if (!TryDecodeBase64(body, a, b, out int length)) return null;
+            if (length < KeyLength) throw new CryptographicException("The envelope is shorter than its key.");
+            int written;
+            using (var aes = Aes.Create())
+            {
+                aes.SetKey(b.AsSpan(length - KeyLength, KeyLength));
+                Span<byte> iv = stackalloc byte[16];
+                InitialisationVector(seed, iv);
+                written = aes.DecryptCbc(b.AsSpan(0, length - KeyLength), iv, a, PaddingMode.PKCS7);
+            }
+            // The inner text is Base64 (ASCII); trailing NULs are the tail of the buffer.
+            while (written > 0 && a[written - 1] == 0) written--;
+            int json = Base64.DecodeFromUtf8(a.AsSpan(0, written), b, out _, out int decoded) == OperationStatus.Done
+                ? decoded
+                : DecodeLoose(a, written, b);
+            var result = new PooledUtf8(b, json);
+            b = null;
+            return result;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(a);
+            if (b != null) ArrayPool<byte>.Shared.Return(b);
+        }
+    }
+
+    /// <summary>
+    /// Standard Base64 text into bytes: narrowed to ASCII in <paramref name="ascii"/> and decoded by
+    /// the vectorised decoder into <paramref name="bytes"/>; text it refuses (white space, other
+    /// looseness) goes through the lenient one.
+    /// </summary>
+    private static bool TryDecodeBase64(string text, byte[] ascii, byte[] bytes, out int length)
+    {
+        int n = Encoding.ASCII.GetBytes(text, ascii);
+        if (Base64.DecodeFromUtf8(ascii.AsSpan(0, n), bytes, out _, out length) == OperationStatus.Done) return true;
+        return Convert.TryFromBase64Chars(text, bytes, out length);
+    }
+
+    /// <summary>Inner Base64 with white space or other looseness the strict decoder refuses; throws <see cref="FormatException"/> when it is not Base64.</summary>
+    private static int DecodeLoose(byte[] source, int length, byte[] destination)
+    {
+        var bytes = Convert.FromBase64String(Encoding.ASCII.GetString(source, 0, length));
+        bytes.CopyTo(destination, 0);
+        return bytes.Length;
     }
 
     /// <summary>The 16 ASCII codes of the first 16 lower-case hexadecimal characters of MD5(seed).</summary>
     public static byte[] InitialisationVector(string seed)
     {
-        var hex = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(seed)));
-        return Encoding.ASCII.GetBytes(hex[..16]);
+        var iv = new byte[16];
+        InitialisationVector(seed, iv);
+        return iv;
+    }
+
+    private static void InitialisationVector(string seed, Span<byte> iv)
+    {
+        Span<byte> hash = stackalloc byte[16];
+        MD5.HashData(Encoding.UTF8.GetBytes(seed), hash);
+        // The first 16 hexadecimal characters are the first 8 bytes of the hash.
+        const string Hex = "0123456789abcdef";
+        for (int i = 0; i < 8; i++)
+        {
+            iv[2 * i] = (byte)Hex[hash[i] >> 4];
+            iv[2 * i + 1] = (byte)Hex[hash[i] & 15];
+        }
     }
 
     private static Aes CreateAes(byte[] key, string seed)

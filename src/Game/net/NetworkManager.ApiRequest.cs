@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
 using CorvainAPI;
-using Engine.Json;
 using Engine.Storage;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
 
@@ -26,7 +24,7 @@ public sealed partial class NetworkManager
     }
 
     /// <summary>Decodes a response or socket text as <typeparamref name="T"/>; throws when the text is not such a record.</summary>
-    public static T JsonDecoder<T>(string jsontext) where T : class, new() => JsonRecordReader.Decode<T>(jsontext);
+    public static T JsonDecoder<T>(string jsontext) where T : class, new() => GameJson.Instance.Decode<T>(jsontext);
 
     /// <summary>The statuses that count as success besides 0 and 200's plain success: 200, 1200 and 10000.</summary>
     public static bool IsComfirmErrorStatus(int error) => error is 200 or 1200 or 10000;
@@ -87,35 +85,28 @@ public sealed partial class NetworkManager
                 && GameVersionManager.CheckLatestVersion(ios ? res.X_IOS_App_Version : res.X_Android_App_Version)
                 && !string.IsNullOrEmpty(storePath) && !isAsync;
 
-            string? text;
-            try { text = DecryptResponse(res.jsonText, res.X_EncryptionMode == "2"); }
-            catch (Exception e) when (e is System.Security.Cryptography.CryptographicException or ArgumentException or FormatException)
-            {
-                text = null;
-            }
-            if (text == null) { Unreadable(); return; }
-
-            T root;
-            bool errorPresent;
-            CorvainAPI.ErrorStatus status;
+            ApiAnswer<T> answer;
             try
             {
-                root = JsonDecoder<T>(text);
-                status = JsonDecoder<ConnectErrorResponse>(text).error_status;
-                errorPresent = HasErrorRecord(text);
+                if (res.jsonText == null) { Unreadable(); return; }
+                using var text = DecryptResponseUtf8(res.jsonText, res.X_EncryptionMode == "2");
+                if (text == null) { Unreadable(); return; }
+                answer = ApiAnswer<T>.Read(text.Span);
             }
-            catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidOperationException or ArgumentException or InvalidCastException)
+            catch (Exception e) when (e is System.Security.Cryptography.CryptographicException || CorvainAPI.Json.RecordJson.IsDecodeFault(e))
             {
                 Unreadable();
                 return;
             }
 
-            bool success = errorPresent && (status.errorstatus is 0 or 200 || IsComfirmErrorStatus(status.errorstatus));
+            var root = answer.Root;
+            var status = answer.ErrorStatus;
+            bool success = status != null && (status.errorstatus is 0 or 200 || IsComfirmErrorStatus(status.errorstatus));
             if (success)
             {
                 if (storeUpdate) { manager.InstanceStoreUpdatePopup(storePath!); return; }
                 if (dataUpdate) { manager.InstanceDataUpdatePopup(); return; }
-                manager.ConvertResponse(text);
+                manager.ApplyCommon(answer.Common, answer.Presence);
                 BackButtonEventManager.Instance?.SetDisable(false);
                 if (!isAsync) { manager.IsConnect = false; manager.IsPopupConnect = false; }
                 action(root);
@@ -124,7 +115,7 @@ public sealed partial class NetworkManager
 
             if (isAsync) { errorAction?.Invoke(); return; }
             manager.IsPopupConnect = false;
-            if (!errorPresent || string.IsNullOrEmpty(status.message))
+            if (status == null || string.IsNullOrEmpty(status.message))
             {
                 manager.InstanceErrorMessagePopup(Retry, null);
                 return;
@@ -156,13 +147,6 @@ public sealed partial class NetworkManager
     /// <summary>A header read as a decimal integer; absent or not a number reads 0.</summary>
     private static int ReadInt(string? header) =>
         int.TryParse(header, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : 0;
-
-    /// <summary>Whether the text carries the error record itself (the decoder would make an empty one up).</summary>
-    private static bool HasErrorRecord(string text)
-    {
-        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true });
-        return doc.RootElement.TryGetProperty("error_status", out var e) && e.ValueKind == JsonValueKind.Object;
-    }
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 

@@ -1,6 +1,4 @@
-using System.Text.Json;
 using CorvainAPI;
-using Engine.Json;
 using CT = Game.ResponseConverter.ConvertType;
 
 namespace Game;
@@ -10,36 +8,50 @@ public sealed partial class NetworkManager
     /// <summary>Test hook: told the key of each section handed to the converter, then "SummaryBadgeProcess" when it runs.</summary>
     internal Action<string>? sectionTrace;
 
+    /// <summary>Test hook: told the key of each common section that did not decode.</summary>
+    internal Action<string>? sectionFailureTrace;
+
     /// <summary>
-    /// Applies the common sections of a response body or socket frame to the data store, in their
-    /// fixed order; a section counts only when its key is in the text and it no longer holds the
-    /// value that marks it absent. A section whose conversion fails is logged and skipped; the
-    /// others still apply. The summary badges are recomputed once at the end when the item, unit
-    /// or player section was applied. Text that is not a JSON object applies nothing.
+    /// Applies the common sections of a socket frame (or any answer text) to the data store, in
+    /// their fixed order; see <see cref="ApplyCommon"/>. Text that is not a JSON object applies nothing.
     /// </summary>
     public void ConvertResponse(string jsonText)
     {
         ConnectCommonResponse c;
-        JsonDocument doc;
+        CommonPresence presence;
         try
         {
-            c = JsonRecordReader.Decode<ConnectCommonResponse>(jsonText);
-            doc = JsonDocument.Parse(jsonText, new JsonDocumentOptions { AllowTrailingCommas = true });
+            c = new ConnectCommonResponse();
+            presence = AnswerPass.Run(System.Text.Encoding.UTF8.GetBytes(jsonText), null, null, c, out _);
+            GameJson.Instance.Complete(c);
         }
-        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (CorvainAPI.Json.RecordJson.IsDecodeFault(e))
         {
             Engine.Core.Log.Error("common sections not read: " + e.Message);
             return;
         }
-        using (doc)
+        ApplyCommon(c, presence);
+    }
+
+    /// <summary>
+    /// Applies the common sections of a decoded answer to the data store, in their fixed order; a
+    /// section counts only when its key came with a value and it no longer holds the value that
+    /// marks it absent. A section that did not decode, or whose conversion fails, is logged and
+    /// skipped; the others still apply. The summary badges are recomputed once at the end when
+    /// the item, unit or player section was applied.
+    /// </summary>
+    internal void ApplyCommon(ConnectCommonResponse c, CommonPresence presence)
+    {
+        foreach (var (key, error) in presence.Failures)
         {
-            var root = doc.RootElement;
-            bool Has(string key) => root.TryGetProperty(key, out var v) && v.ValueKind != JsonValueKind.Null;
+            Engine.Core.Log.Error("section '" + key + "' not read: " + error.Message);
+            sectionFailureTrace?.Invoke(key);
+        }
+        {
+            bool Has(string key) => presence.Has(key);
             bool HasItems<T>(string key, List<T>? list) => Has(key) && list is { Count: > 0 };
             static bool NotOnlyPlaceholder<T>(List<T>? list, Func<T, long> id) => list != null && !(list.Count == 1 && id(list[0]) == -1);
-            bool HasNested(string key, string inner) =>
-                root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Object
-                && v.TryGetProperty(inner, out var i) && i.ValueKind != JsonValueKind.Null;
+            bool HasNested(string key, string inner) => presence.HasNested(key, inner);
 
             bool summary = false;
             if (Has("batch_data") && c.batch_data.present != -1) Apply("batch_data", () => ResponseConverter.Converter(c.batch_data, CT.BATCH));
@@ -72,7 +84,7 @@ public sealed partial class NetworkManager
             if (HasItems("jingi_condition_list", c.jingi_condition_list)) Apply("jingi_condition_list", () => ResponseConverter.Converter(c.jingi_condition_list, CT.JINGI_CONDITION_LIST));
             if (HasNested("jingi_update", "update_jingi")) Apply("jingi_update", () => ResponseConverter.Converter(c.jingi_update, CT.JINGI_UPDATE));
             if (Has("daily_event_list") && NotOnlyPlaceholder(c.daily_event_list, d => d.daily_event_id)) Apply("daily_event_list", () => ResponseConverter.Converter(c.daily_event_list, CT.DAILY_EVENT_LIST));
-            if (c.week != -1 && GameDataManager.Instance is { } data) { data.NowWeek = c.week; sectionTrace?.Invoke("week"); }
+            if (Has("week") && c.week != -1 && GameDataManager.Instance is { } data) { data.NowWeek = c.week; sectionTrace?.Invoke("week"); }
             if (HasItems("notification_badges", c.notification_badges) && NotOnlyPlaceholder(c.notification_badges, b => b.id)) Apply("notification_badges", () => ResponseConverter.Converter(c.notification_badges, CT.BADGE));
             if (Has("loading_tips") && c.loading_tips.tips_num != 0) Apply("loading_tips", () => ResponseConverter.Converter(c.loading_tips, CT.LOADING_TIPS));
             if (HasItems("gacha_regular_list", c.gacha_regular_list) && NotOnlyPlaceholder(c.gacha_regular_list, g => g.gacha_regular_id)) Apply("gacha_regular_list", () => ResponseConverter.Converter(c.gacha_regular_list, CT.GACHA_REGULAR_LIST));
@@ -102,12 +114,15 @@ public sealed partial class NetworkManager
 
     private void Apply(string key, Action convert)
     {
-        try { convert(); }
+        try
+        {
+            sectionTrace?.Invoke(key);
+            convert();
+        }
         catch (Exception e)
         {
             // One broken section must not cost the player the others or the caller's action.
             Engine.Core.Log.Error("section '" + key + "' not applied: " + e.GetType().Name + ": " + e.Message);
         }
-        sectionTrace?.Invoke(key);
     }
 }

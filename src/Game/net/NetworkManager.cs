@@ -27,4 +27,7 @@ public sealed partial class NetworkManager : Singleton<NetworkManager>
 
     /// <summary>The JSON text of a response body: empty for none, null when not Base64; throws when it does not decipher.</summary>
     public static string? DecryptResponse(string? data, bool isDefault) => CipherEnvelope.Decrypt(data, Seed(isDefault));
+
+    /// <summary>As <see cref="DecryptResponse"/>, the text as UTF-8 in a pooled buffer the caller disposes; null when not Base64.</summary>
+    internal static PooledUtf8? DecryptResponseUtf8(string data, bool isDefault) => CipherEnvelope.DecryptUtf8(data, Seed(isDefault));
 }

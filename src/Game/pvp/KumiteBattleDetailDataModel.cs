@@ -4,8 +4,8 @@ namespace Game;
 public class KumiteBattleDetailDataModel
 {
     public long matchingId;
-    public int vsUserId1;
-    public int vsUserId2;
+    public long vsUserId1;
+    public long vsUserId2;
     public int npcFlag;
     public int winUser;
     public int user1Score;

@@ -1,5 +1,4 @@
 using CorvainAPI;
-using Engine.Json;
 
 namespace Game;
 
@@ -84,12 +83,13 @@ public static class KumiteDataConverter
     {
         var f = Fields(record);
         int I(string key) => (int)f[key]!;
+        long L(string key) => (long)f[key]!;
         string S(string key) => (string?)f[key] ?? "";
         var d = new KumiteBattleDetailDataModel
         {
             matchingId = I("matching_id"),
-            vsUserId1 = I("vs_user_id1"),
-            vsUserId2 = I("vs_user_id2"),
+            vsUserId1 = L("vs_user_id1"),
+            vsUserId2 = L("vs_user_id2"),
             npcFlag = I("npc_flag"),
             winUser = I("win_user"),
             user1Score = I("user1_score"),
@@ -153,5 +153,5 @@ public static class KumiteDataConverter
     }
 
     private static Dictionary<string, object?> Fields(object record)
-        => JsonRecordReader.EnumerateFields(record).ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
+        => CorvainAPI.Json.RecordJson.EnumerateFields(record).ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
 }

@@ -4,7 +4,7 @@ namespace Game;
 public class KumiteRewardDataModel
 {
     public int matchingId;
-    public int userId;
+    public long userId;
     public int rewardType;
     public bool rewardFlag;
 }

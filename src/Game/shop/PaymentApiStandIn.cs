@@ -1,5 +1,4 @@
 using CorvainAPI;
-using Engine.Json;
 
 namespace Game;
 
@@ -21,19 +20,19 @@ public sealed class PaymentApiStandIn : IPaymentApi
     private int nextTransaction = 1;
 
     public void Confirmation(string productId, int price, Action<PaymentsConfirmationResponse> done, Action failed)
-        => done(JsonRecordReader.Decode<PaymentsConfirmationResponse>(
+        => done(GameJson.Instance.Decode<PaymentsConfirmationResponse>(
             $"{{\"error_status\":{{\"errorstatus\":{ConfirmationStatus}}},\"transaction_id\":\"tx{nextTransaction++}\"}}"));
 
     public void Selection(string transactionId, string selection, Action<PaymentsSelectionResponse> done, Action failed)
     {
         Selections.Add((selection, transactionId));
-        done(JsonRecordReader.Decode<PaymentsSelectionResponse>($"{{\"error_status\":{{\"errorstatus\":{SelectionStatus}}}}}"));
+        done(GameJson.Instance.Decode<PaymentsSelectionResponse>($"{{\"error_status\":{{\"errorstatus\":{SelectionStatus}}}}}"));
     }
 
     public void Receipt(string receipt, string? signature, Action<PaymentsResponse> done, Action failed)
     {
         Receipts.Add((receipt, signature));
-        if (AcceptReceipts) done(JsonRecordReader.Decode<PaymentsResponse>("{\"error_status\":{\"errorstatus\":200}}"));
+        if (AcceptReceipts) done(GameJson.Instance.Decode<PaymentsResponse>("{\"error_status\":{\"errorstatus\":200}}"));
         else failed();
     }
 }

@@ -9,7 +9,7 @@ public sealed class ChatUserProfileModel
     public string? guildName;
     public string? comment;
     public int level;
-    public int guildId;
+    public long guildId;
     public int iconId;
     public bool pendingFriendshipRequest;
     public bool canFriendshipRequest;

@@ -14,7 +14,7 @@ public sealed class MassageDetailModel
     public long user;
     public long ts;
     public int icon;
-    public int guildId;
+    public long guildId;
     public int guildLevelLimit;
     public bool isCheckSendSuccess;
     public bool isResend;

@@ -1,5 +1,4 @@
 using CorvainAPI;
-using Engine.Json;
 
 namespace Game.Tests.Gacha;
 

@@ -8,7 +8,7 @@ public sealed class MasterFilesTests
 {
     private static MasterResponse ServerList(params (string Name, int Version)[] tables)
     {
-        var r = (MasterResponse)Engine.Json.JsonRecordReader.Complete(new MasterResponse());
+        var r = (MasterResponse)CorvainAPI.JsonRecordReader.Complete(new MasterResponse());
         foreach (var (name, version) in tables) r.master_version.Add(new MasterResponseMasterVersion { master_name = name, version = version, url = "u/" + name });
         return r;
     }

@@ -58,6 +58,43 @@ public sealed class ConvertResponseTests : IDisposable
         Assert.Equal(0, _data.NowWeek);
     }
 
+    [Theory]
+    [InlineData("\"gacha_remain_data\":\"oops\"", "gacha_remain_data")]
+    [InlineData("\"gacha_remain_data\":[{\"gacha_id\":5000000000}]", "gacha_remain_data")]
+    [InlineData("\"week\":1.5", "week")]
+    [InlineData("\"guild\":{\"guild_id\":1,\"name\":{\"a\":[1,{\"b\":2}]},\"level\":\"x\"}", "guild")]
+    public void A_section_that_does_not_decode_is_reported_and_the_others_still_apply(string bad, string key)
+    {
+        var failed = new List<string>();
+        _net.sectionFailureTrace = failed.Add;
+        _net.ConvertResponse("{\"user_data\":{\"user_id\":77}," + bad + ",\"unit_data\":[{\"id\":3}]}");
+        Assert.Equal([key], failed);
+        Assert.Equal(["unit_data", "user_data", "SummaryBadgeProcess"], _applied);
+        Assert.Equal(77, _data.UserData.id);
+    }
+
+    [Fact]
+    public void A_section_whose_conversion_throws_is_logged_and_the_later_sections_still_apply()
+    {
+        var logged = new List<string>();
+        void Listen(LogLevel level, string line) { if (level == LogLevel.Error) logged.Add(line); }
+        Log.Written += Listen;
+        try
+        {
+            _net.sectionTrace = key =>
+            {
+                _applied.Add(key);
+                if (key == "item_data") throw new InvalidOperationException("the item store is broken");
+            };
+            _net.ConvertResponse("{\"item_data\":[{}],\"user_data\":{\"user_id\":77},\"week\":3}");
+        }
+        finally { Log.Written -= Listen; }
+        Assert.Equal(["item_data", "user_data", "week", "SummaryBadgeProcess"], _applied);
+        Assert.Equal(77, _data.UserData.id);
+        Assert.Equal(3, _data.NowWeek);
+        Assert.Contains(logged, l => l.Contains("item_data") && l.Contains("the item store is broken"));
+    }
+
     [Fact]
     public void Text_that_is_not_an_object_applies_nothing()
     {

@@ -14,7 +14,7 @@ public sealed partial class ResponseConverter
         .Text("text", (m, v) => m.text = v).Long("user", (m, v) => m.user = v).Text("username", (m, v) => m.username = v)
         .Int("icon", (m, v) => m.icon = v)
         .On("ts", (m, v) => m.ts = UnixTimeUtility.ConvertToRegionTime(fractionalTime ? WholeSeconds(v) : ResponseValue.Int64(v)))
-        .Int("guild_id", (m, v) => m.guildId = v).Text("guild_name", (m, v) => m.guildName = v)
+        .Long("guild_id", (m, v) => m.guildId = v).Text("guild_name", (m, v) => m.guildName = v)
         .Int("guild_level_limit", (m, v) => m.guildLevelLimit = v).Text("opponent_name", (m, v) => m.opponentName = v);
 
     /// <summary>Fractional seconds truncated toward zero; a value outside 64 bits fails the section.</summary>
@@ -46,7 +46,7 @@ public sealed partial class ResponseConverter
 
     private static readonly FieldMap<ChatUserProfileModel> ChatUserProfileMap = new FieldMap<ChatUserProfileModel>()
         .Long("user_id", (m, v) => m.userId = v).Text("user_name", (m, v) => m.userName = v)
-        .Int("level", (m, v) => m.level = v).Int("guild_id", (m, v) => m.guildId = v)
+        .Int("level", (m, v) => m.level = v).Long("guild_id", (m, v) => m.guildId = v)
         .Text("guild_name", (m, v) => m.guildName = v).Int("icon_id", (m, v) => m.iconId = v)
         .Text("comment", (m, v) => m.comment = v)
         .Int("pending_friendship_request", (m, v) => m.pendingFriendshipRequest = v == 1)

@@ -1,25 +1,12 @@
 namespace Master;
 
 /// <summary>The "arena_achievement_bonus" table: rows keyed by <c>arena_achievement_bonus_id</c>, read-only once parsed.</summary>
-public sealed partial class ArenaAchievementBonusData : IMasterRecord
+[MasterTable("arena_achievement_bonus", "arena_achievement_bonus_id")]
+public sealed partial class ArenaAchievementBonusData
 {
     public List<ArenaAchievementBonusDataFormat> arena_achievement_bonus = new();
 
-    private MasterDictionary<int, ArenaAchievementBonusDataFormat>? dic;
-
-    /// <summary>The rows by <c>arena_achievement_bonus_id</c>, in the order of the text.</summary>
-    public MasterDictionary<int, ArenaAchievementBonusDataFormat> ArenaAchievementBonusDic => dic!;
-
-    public void OnAfterParse()
-    {
-        dic = null;
-        dic = MasterIndex.Build(arena_achievement_bonus, static r => r.arena_achievement_bonus_id, "arena_achievement_bonus");
-        OnAfterIndex();
-    }
-
-    partial void OnAfterIndex();
-
-    public sealed class ArenaAchievementBonusDataFormat
+    public sealed partial class ArenaAchievementBonusDataFormat
     {
         public int arena_achievement_bonus_id;
         public int arena_achievement;
@@ -35,20 +22,5 @@ public sealed partial class ArenaAchievementBonusData : IMasterRecord
         public int item_type4;
         public int item_id4;
         public int item_value4;
-
-        public int ArenaAchievementBonusId => arena_achievement_bonus_id;
-        public int ArenaAchievement => arena_achievement;
-        public int ItemType1 => item_type1;
-        public int ItemId1 => item_id1;
-        public int ItemValue1 => item_value1;
-        public int ItemType2 => item_type2;
-        public int ItemId2 => item_id2;
-        public int ItemValue2 => item_value2;
-        public int ItemType3 => item_type3;
-        public int ItemId3 => item_id3;
-        public int ItemValue3 => item_value3;
-        public int ItemType4 => item_type4;
-        public int ItemId4 => item_id4;
-        public int ItemValue4 => item_value4;
     }
 }

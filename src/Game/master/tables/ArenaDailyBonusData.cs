@@ -1,25 +1,12 @@
 namespace Master;
 
 /// <summary>The "arena_daily_bonus" table: rows keyed by <c>arena_daily_bonus_id</c>, read-only once parsed.</summary>
-public sealed partial class ArenaDailyBonusData : IMasterRecord
+[MasterTable("arena_daily_bonus", "arena_daily_bonus_id")]
+public sealed partial class ArenaDailyBonusData
 {
     public List<ArenaDailyBonusDataFormat> arena_daily_bonus = new();
 
-    private MasterDictionary<int, ArenaDailyBonusDataFormat>? dic;
-
-    /// <summary>The rows by <c>arena_daily_bonus_id</c>, in the order of the text.</summary>
-    public MasterDictionary<int, ArenaDailyBonusDataFormat> ArenaDailyBonusDic => dic!;
-
-    public void OnAfterParse()
-    {
-        dic = null;
-        dic = MasterIndex.Build(arena_daily_bonus, static r => r.arena_daily_bonus_id, "arena_daily_bonus");
-        OnAfterIndex();
-    }
-
-    partial void OnAfterIndex();
-
-    public sealed class ArenaDailyBonusDataFormat
+    public sealed partial class ArenaDailyBonusDataFormat
     {
         public int arena_daily_bonus_id;
         public int arena_ranking_range1;
@@ -36,21 +23,5 @@ public sealed partial class ArenaDailyBonusData : IMasterRecord
         public int item_type4;
         public int item_id4;
         public int item_value4;
-
-        public int ArenaDailyBonusId => arena_daily_bonus_id;
-        public int ArenaRankingRange1 => arena_ranking_range1;
-        public int ArenaRankingRange2 => arena_ranking_range2;
-        public int ItemType1 => item_type1;
-        public int ItemId1 => item_id1;
-        public int ItemValue1 => item_value1;
-        public int ItemType2 => item_type2;
-        public int ItemId2 => item_id2;
-        public int ItemValue2 => item_value2;
-        public int ItemType3 => item_type3;
-        public int ItemId3 => item_id3;
-        public int ItemValue3 => item_value3;
-        public int ItemType4 => item_type4;
-        public int ItemId4 => item_id4;
-        public int ItemValue4 => item_value4;
     }
 }

@@ -1,44 +1,18 @@
 namespace Master;
 
 /// <summary>The "daily_ex_drop_list" table: rows keyed by <c>drop_list_id</c>, read-only once parsed.</summary>
-public sealed partial class DailyExDropListData : IMasterRecord
+[MasterTable("daily_ex_drop_list", "drop_list_id", "index")]
+public sealed partial class DailyExDropListData
 {
     public List<DailyExDropListDataFormat> daily_ex_drop_list = new();
 
-    private MasterDictionary<int, DailyExDropListDataFormat>? dic;
-
-    /// <summary>The rows by <c>drop_list_id</c>, in the order of the text.</summary>
-    public MasterDictionary<int, DailyExDropListDataFormat> DailyExDropListDic => dic!;
-
-    public void OnAfterParse()
-    {
-        dic = null;
-        foreach (var row in daily_ex_drop_list) row.OnAfterParse();
-        dic = MasterIndex.Build(daily_ex_drop_list, static r => r.drop_list_id, "daily_ex_drop_list");
-        OnAfterIndex();
-    }
-
-    partial void OnAfterIndex();
-
-    public sealed class DailyExDropListDataFormat : IMasterRecord
+    public sealed partial class DailyExDropListDataFormat
     {
         public int drop_list_id;
         public List<DailyExDropListIndexFormat> index_list = new();
-
-        private MasterDictionary<int, DailyExDropListIndexFormat>? index;
-
-        public int DropListId => drop_list_id;
-        /// <summary>The sub-rows by <c>index</c>, in the order of the text.</summary>
-        public MasterDictionary<int, DailyExDropListIndexFormat> Index => index!;
-
-        public void OnAfterParse()
-        {
-            index = null;
-            index = MasterIndex.Build(index_list, static r => r.index, "daily_ex_drop_list.index_list");
-        }
     }
 
-    public sealed class DailyExDropListIndexFormat
+    public sealed partial class DailyExDropListIndexFormat
     {
         public int index;
         public int main_item_type1;
@@ -56,22 +30,5 @@ public sealed partial class DailyExDropListData : IMasterRecord
         public int sub_item_type;
         public int sub_item_id;
         public int sub_item_value;
-
-        public int Index => index;
-        public int MainItemType1 => main_item_type1;
-        public int MainItemId1 => main_item_id1;
-        public int MainItemValue1 => main_item_value1;
-        public int MainItemType2 => main_item_type2;
-        public int MainItemId2 => main_item_id2;
-        public int MainItemValue2 => main_item_value2;
-        public int MainItemType3 => main_item_type3;
-        public int MainItemId3 => main_item_id3;
-        public int MainItemValue3 => main_item_value3;
-        public int MainItemType4 => main_item_type4;
-        public int MainItemId4 => main_item_id4;
-        public int MainItemValue4 => main_item_value4;
-        public int SubItemType => sub_item_type;
-        public int SubItemId => sub_item_id;
-        public int SubItemValue => sub_item_value;
     }
 }

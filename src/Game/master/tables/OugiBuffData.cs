@@ -1,44 +1,18 @@
 namespace Master;
 
 /// <summary>The "ougi_buff" table: rows keyed by <c>ougi_id</c>, read-only once parsed.</summary>
-public sealed partial class OugiBuffData : IMasterRecord
+[MasterTable("ougi_buff", "ougi_id", "buff_index")]
+public sealed partial class OugiBuffData
 {
     public List<OugiBuffDataFormat> ougi_buff = new();
 
-    private MasterDictionary<int, OugiBuffDataFormat>? dic;
-
-    /// <summary>The rows by <c>ougi_id</c>, in the order of the text.</summary>
-    public MasterDictionary<int, OugiBuffDataFormat> OugiBuffDic => dic!;
-
-    public void OnAfterParse()
-    {
-        dic = null;
-        foreach (var row in ougi_buff) row.OnAfterParse();
-        dic = MasterIndex.Build(ougi_buff, static r => r.ougi_id, "ougi_buff");
-        OnAfterIndex();
-    }
-
-    partial void OnAfterIndex();
-
-    public sealed class OugiBuffDataFormat : IMasterRecord
+    public sealed partial class OugiBuffDataFormat
     {
         public int ougi_id;
         public List<OugiBuffIndexFormat> index_list = new();
-
-        private MasterDictionary<int, OugiBuffIndexFormat>? index;
-
-        public int OugiId => ougi_id;
-        /// <summary>The sub-rows by <c>buff_index</c>, in the order of the text.</summary>
-        public MasterDictionary<int, OugiBuffIndexFormat> Index => index!;
-
-        public void OnAfterParse()
-        {
-            index = null;
-            index = MasterIndex.Build(index_list, static r => r.buff_index, "ougi_buff.index_list");
-        }
     }
 
-    public sealed class OugiBuffIndexFormat
+    public sealed partial class OugiBuffIndexFormat
     {
         public int buff_index;
         public int timing;
@@ -51,17 +25,5 @@ public sealed partial class OugiBuffData : IMasterRecord
         public int buff_value1;
         public int buff_type2;
         public int buff_value2;
-
-        public int BuffIndex => buff_index;
-        public int Timing => timing;
-        public int ActivConditionId => activ_condition_id;
-        public int Target => target;
-        public int BuffId => buff_id;
-        public int BuffTurn => buff_turn;
-        public int BuffSuccessRate => buff_success_rate;
-        public int BuffType1 => buff_type1;
-        public int BuffValue1 => buff_value1;
-        public int BuffType2 => buff_type2;
-        public int BuffValue2 => buff_value2;
     }
 }

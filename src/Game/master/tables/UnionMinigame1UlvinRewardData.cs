@@ -1,25 +1,12 @@
 namespace Master;
 
 /// <summary>The "union_minigame1_ulvin_reward" table: rows keyed by <c>success_cnt</c>, read-only once parsed.</summary>
-public sealed partial class UnionMinigame1UlvinRewardData : IMasterRecord
+[MasterTable("union_minigame1_ulvin_reward", "success_cnt")]
+public sealed partial class UnionMinigame1UlvinRewardData
 {
     public List<UnionMinigame1UlvinRewardDataFormat> union_minigame1_ulvin_reward = new();
 
-    private MasterDictionary<int, UnionMinigame1UlvinRewardDataFormat>? dic;
-
-    /// <summary>The rows by <c>success_cnt</c>, in the order of the text.</summary>
-    public MasterDictionary<int, UnionMinigame1UlvinRewardDataFormat> UnionMinigame1UlvinRewardDic => dic!;
-
-    public void OnAfterParse()
-    {
-        dic = null;
-        dic = MasterIndex.Build(union_minigame1_ulvin_reward, static r => r.success_cnt, "union_minigame1_ulvin_reward");
-        OnAfterIndex();
-    }
-
-    partial void OnAfterIndex();
-
-    public sealed class UnionMinigame1UlvinRewardDataFormat
+    public sealed partial class UnionMinigame1UlvinRewardDataFormat
     {
         public int success_cnt;
         public int item_type1;
@@ -34,19 +21,5 @@ public sealed partial class UnionMinigame1UlvinRewardData : IMasterRecord
         public int item_type4;
         public int item_id4;
         public int item_value4;
-
-        public int SuccessCnt => success_cnt;
-        public int ItemType1 => item_type1;
-        public int ItemId1 => item_id1;
-        public int ItemValue1 => item_value1;
-        public int ItemType2 => item_type2;
-        public int ItemId2 => item_id2;
-        public int ItemValue2 => item_value2;
-        public int ItemType3 => item_type3;
-        public int ItemId3 => item_id3;
-        public int ItemValue3 => item_value3;
-        public int ItemType4 => item_type4;
-        public int ItemId4 => item_id4;
-        public int ItemValue4 => item_value4;
     }
 }

@@ -1,25 +1,12 @@
 namespace Master;
 
 /// <summary>The "upgrade_item" table: rows keyed by <c>upgrade_item_id</c>, read-only once parsed.</summary>
-public sealed partial class UpgradeItemData : IMasterRecord
+[MasterTable("upgrade_item", "upgrade_item_id")]
+public sealed partial class UpgradeItemData
 {
     public List<UpgradeItemDataFormat> upgrade_item = new();
 
-    private MasterDictionary<int, UpgradeItemDataFormat>? dic;
-
-    /// <summary>The rows by <c>upgrade_item_id</c>, in the order of the text.</summary>
-    public MasterDictionary<int, UpgradeItemDataFormat> UpgradeItemDic => dic!;
-
-    public void OnAfterParse()
-    {
-        dic = null;
-        dic = MasterIndex.Build(upgrade_item, static r => r.upgrade_item_id, "upgrade_item");
-        OnAfterIndex();
-    }
-
-    partial void OnAfterIndex();
-
-    public sealed class UpgradeItemDataFormat
+    public sealed partial class UpgradeItemDataFormat
     {
         public int upgrade_item_id;
         public int rarity;
@@ -37,22 +24,5 @@ public sealed partial class UpgradeItemData : IMasterRecord
         public int force_transition_type;
         public int force_transition;
         public int gokui_exp;
-
-        public int UpgradeItemId => upgrade_item_id;
-        public int Rarity => rarity;
-        public int Sell => sell;
-        public int ItemCategory => item_category;
-        public int DropChapterType1 => drop_chapter_type_1;
-        public int DropChapterId1 => drop_chapter_id_1;
-        public int DropQuestIndex1 => drop_quest_index_1;
-        public int DropChapterType2 => drop_chapter_type_2;
-        public int DropChapterId2 => drop_chapter_id_2;
-        public int DropQuestIndex2 => drop_quest_index_2;
-        public int DropChapterType3 => drop_chapter_type_3;
-        public int DropChapterId3 => drop_chapter_id_3;
-        public int DropQuestIndex3 => drop_quest_index_3;
-        public int ForceTransitionType => force_transition_type;
-        public int ForceTransition => force_transition;
-        public int GokuiExp => gokui_exp;
     }
 }

@@ -112,7 +112,7 @@ public sealed partial class NetworkManager
     private void Receive<T>(WebSocketEvent ev, Action<T> callback) where T : class, new()
     {
         var data = ev.data ?? throw new InvalidOperationException("The event '" + ev.name + "' carries no frame.");
-        var record = JsonRecordReader.Decode<T>(data);
+        var record = JsonDecoder<T>(data);
         ConvertResponse(data);
         callback(record);
     }

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Json;
 using Game.Tests.master;
 
 namespace Game.Tests.data.converters;
@@ -20,7 +19,7 @@ internal sealed class ConverterHost : IDisposable
     public DebugConfigManager Debug { get; }
     public GameDataManager Store { get; }
 
-    public static T Decode<T>(string json) where T : class, new() => JsonRecordReader.Decode<T>(json);
+    public static T Decode<T>(string json) where T : class, new() => CorvainAPI.JsonRecordReader.Decode<T>(json);
 
     public static List<T> DecodeList<T>(params string[] json) where T : class, new() => json.Select(Decode<T>).ToList();
 

@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class UserArenaResponseArenaData
 {
-    public int user_id;
+    public long user_id;
     public int current_ranking;
     public int highest_ranking;
     public int win_cnt;
@@ -22,7 +22,7 @@ public class UserArenaResponseArenaData
     public int arena_achievement_bonus;
     public int arena_daily_data;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int CurrentRanking => current_ranking;
     public int HighestRanking => highest_ranking;
     public int WinCnt => win_cnt;

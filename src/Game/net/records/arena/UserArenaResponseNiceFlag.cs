@@ -4,9 +4,9 @@ namespace CorvainAPI;
 
 public class UserArenaResponseNiceFlag
 {
-    public int nice_user_id;
+    public long nice_user_id;
     public int npc_flag;
 
-    public int NiceUserId => nice_user_id;
+    public long NiceUserId => nice_user_id;
     public int NpcFlag => npc_flag;
 }

@@ -5,7 +5,7 @@ namespace CorvainAPI;
 public class UserArenaResponseTargetData
 {
     public int server_id;
-    public int user_id;
+    public long user_id;
     public int ranking;
     public int npc_flag;
     public string user_name;
@@ -18,7 +18,7 @@ public class UserArenaResponseTargetData
     public int speed;
 
     public int ServerId => server_id;
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int Ranking => ranking;
     public int NpcFlag => npc_flag;
     public string UserName => user_name;

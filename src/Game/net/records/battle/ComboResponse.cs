@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ComboResponse
 {
-    public string combo_pattern = null!;
+    public string combo_pattern;
     public int combo_flag;
 
     public string ComboPattern => combo_pattern;

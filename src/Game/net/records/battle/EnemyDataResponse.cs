@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EnemyDataResponse
 {
-    public List<EnemyDataResponseWave> wave = null!;
+    public List<EnemyDataResponseWave> wave;
 
     public List<EnemyDataResponseWave> Wave => wave;
 }

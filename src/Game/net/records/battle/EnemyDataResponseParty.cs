@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EnemyDataResponseParty
@@ -16,8 +18,8 @@ public class EnemyDataResponseParty
     public int equip_flag;
     public int start_skill_gauge;
     public int piece;
-    public List<UnitDataResponseEquip> equip = null!;
-    public List<UnitDataResponseSkill> skill = null!;
+    public List<UnitDataResponseEquip> equip;
+    public List<UnitDataResponseSkill> skill;
     public int speed;
     public int atk;
     public int def;

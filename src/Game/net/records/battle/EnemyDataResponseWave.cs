@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EnemyDataResponseWave
 {
-    public List<EnemyDataResponseParty> party = null!;
+    public List<EnemyDataResponseParty> party;
     public int speed;
     public long enemy_remain_hp;
 

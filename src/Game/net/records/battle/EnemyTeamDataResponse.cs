@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EnemyTeamDataResponse
 {
     public int trial_enemy_team_id;
-    public string name = null!;
+    public string name;
     public int battle_power;
     public int rank_point;
     public int battle_point;
     public int icon;
     public int show_flag;
-    public List<AshenTrialEnemyDataResponse> enemy_data = null!;
+    public List<AshenTrialEnemyDataResponse> enemy_data;
 
     public int TrialEnemyTeamId => trial_enemy_team_id;
     public string Name => name;

@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EnemyTeamResponse
 {
-    public List<EnemyTeamResponseEnemyTeam> enemy_team = null!;
+    public List<EnemyTeamResponseEnemyTeam> enemy_team;
 
     public List<EnemyTeamResponseEnemyTeam> EnemyTeam => enemy_team;
 }

@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EnemyUserDataResponse
 {
-    public EnemyUserDataResponseEnemyUserData enemy_user_data = null!;
+    public EnemyUserDataResponseEnemyUserData enemy_user_data;
 
     public EnemyUserDataResponseEnemyUserData EnemyUserData => enemy_user_data;
 }

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EnemyUserDataResponseEnemyUserData
@@ -6,7 +8,7 @@ public class EnemyUserDataResponseEnemyUserData
     public int sum_speed;
     public int enemy_level;
     public int enemy_icon;
-    public string enemy_name = null!;
+    public string enemy_name;
     public int enemy_score;
 
     public long UserId => user_id;

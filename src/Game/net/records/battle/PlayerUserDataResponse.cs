@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class PlayerUserDataResponse
 {
-    public PlayerUserDataResponsePlayerUserData player_user_data = null!;
+    public PlayerUserDataResponsePlayerUserData player_user_data;
 
     public PlayerUserDataResponsePlayerUserData PlayerUserData => player_user_data;
 }

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class PlayerUserDataResponsePlayerUserData
@@ -6,7 +8,7 @@ public class PlayerUserDataResponsePlayerUserData
     public int sum_speed;
     public int player_level;
     public int player_icon;
-    public string player_name = null!;
+    public string player_name;
     public int player_score;
 
     public long UserId => user_id;

@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class BeginnerBonusesRewardResponseUser
 {
-    public int user_id;
+    public long user_id;
     public string user_name;
     public int icon_id;
     public int battle_icon_id;
@@ -35,7 +35,7 @@ public class BeginnerBonusesRewardResponseUser
     public string skill_recovery_time;
     public string buycnt_recovery_time;
     public string last_login_time;
-    public int guild_id;
+    public long guild_id;
     public int guild_ownership;
     public object guild_joined_at;
     public int guild_contribution_point;
@@ -48,11 +48,11 @@ public class BeginnerBonusesRewardResponseUser
     public int unit_direcory_speed_bonus;
     public int vip_level;
     public int stamina_charge_limit;
-    public int account_id;
+    public long account_id;
     public string inheriting_code;
     public string inheriting_pass;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public string UserName => user_name;
     public int IconId => icon_id;
     public int BattleIconId => battle_icon_id;
@@ -83,7 +83,7 @@ public class BeginnerBonusesRewardResponseUser
     public string SkillRecoveryTime => skill_recovery_time;
     public string BuycntRecoveryTime => buycnt_recovery_time;
     public string LastLoginTime => last_login_time;
-    public int GuildId => guild_id;
+    public long GuildId => guild_id;
     public int GuildOwnership => guild_ownership;
     public object GuildJoinedAt => guild_joined_at;
     public int GuildContributionPoint => guild_contribution_point;
@@ -96,7 +96,7 @@ public class BeginnerBonusesRewardResponseUser
     public int UnitDirecorySpeedBonus => unit_direcory_speed_bonus;
     public int VipLevel => vip_level;
     public int StaminaChargeLimit => stamina_charge_limit;
-    public int AccountId => account_id;
+    public long AccountId => account_id;
     public string InheritingCode => inheriting_code;
     public string InheritingPass => inheriting_pass;
 }

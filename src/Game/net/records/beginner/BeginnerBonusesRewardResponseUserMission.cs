@@ -4,14 +4,14 @@ namespace CorvainAPI;
 
 public class BeginnerBonusesRewardResponseUserMission
 {
-    public int user_id;
+    public long user_id;
     public int mission_id;
     public int index;
     public int status;
     public int progress_count;
     public int updated_at;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int MissionId => mission_id;
     public int Index => index;
     public int Status => status;

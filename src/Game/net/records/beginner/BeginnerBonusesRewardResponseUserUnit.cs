@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class BeginnerBonusesRewardResponseUserUnit
 {
-    public int user_id;
+    public long user_id;
     public int unit_id;
     public int unit_exp;
     public int unit_level;
@@ -19,7 +19,7 @@ public class BeginnerBonusesRewardResponseUserUnit
     public int exrank_level3;
     public string created_at;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int UnitId => unit_id;
     public int UnitExp => unit_exp;
     public int UnitLevel => unit_level;

@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ChatHistoryResponse
 {
-    public List<ChatHistoryResponseMessages> messages = null!;
+    public List<ChatHistoryResponseMessages> messages;
 
     public List<ChatHistoryResponseMessages> Messages => messages;
 }

@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ChatMassageResponse
 {
-    public string action = null!;
-    public string channel = null!;
-    public ChatMassageResponseMessage message = null!;
+    public string action;
+    public string channel;
+    public ChatMassageResponseMessage message;
     public int ts;
 
     public string Action => action;

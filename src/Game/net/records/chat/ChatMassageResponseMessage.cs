@@ -1,16 +1,18 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ChatMassageResponseMessage
 {
-    public string id = null!;
-    public string type = null!;
-    public string subtype = null!;
-    public string text = null!;
+    public string id;
+    public string type;
+    public string subtype;
+    public string text;
     public long user;
-    public string username = null!;
+    public string username;
     public int icon;
     public double ts;
-    public int guild_id;
+    public long guild_id;
     /// <summary>Holds the empty text until the key arrives, which marks the section as absent.</summary>
     public string guild_name = "";
     public int guild_level_limit;
@@ -25,7 +27,7 @@ public class ChatMassageResponseMessage
     public string Username => username;
     public int Icon => icon;
     public double Ts => ts;
-    public int GuildId => guild_id;
+    public long GuildId => guild_id;
     public string GuildName => guild_name;
     public int GuildLevelLimit => guild_level_limit;
     public string OpponentName => opponent_name;

@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ChatPrivateChannelResponseChannels
 {
-    public string channel = null!;
-    public string username = null!;
+    public string channel;
+    public string username;
     public int icon;
 
     public string Channel => channel;

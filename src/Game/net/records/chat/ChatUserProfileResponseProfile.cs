@@ -1,14 +1,16 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ChatUserProfileResponseProfile
 {
     public long user_id;
-    public string user_name = null!;
+    public string user_name;
     public int level;
-    public int guild_id;
-    public string guild_name = null!;
+    public long guild_id;
+    public string guild_name;
     public int icon_id;
-    public string comment = null!;
+    public string comment;
     public int pending_friendship_request;
     public int can_friendship_request;
     public int is_blocking;
@@ -17,7 +19,7 @@ public class ChatUserProfileResponseProfile
     public long UserId => user_id;
     public string UserName => user_name;
     public int Level => level;
-    public int GuildId => guild_id;
+    public long GuildId => guild_id;
     public string GuildName => guild_name;
     public int IconId => icon_id;
     public string Comment => comment;

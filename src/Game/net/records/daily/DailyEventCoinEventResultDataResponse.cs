@@ -1,16 +1,18 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class DailyEventCoinEventResultDataResponse
 {
-    public List<GetItemResponse> get_item = null!;
-    public UserDataResponse user_data = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public List<DailyEventListResponse> daily_event_list = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GetItemResponse> get_item;
+    public UserDataResponse user_data;
+    public List<ItemDataResponse> item_data;
+    public List<DailyEventListResponse> daily_event_list;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public List<GetItemResponse> GetItem => get_item;
     public UserDataResponse UserData => user_data;

@@ -1,18 +1,20 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class DailyEventCoinEventStartResponse
 {
-    public EnemyDataResponse enemy_data = null!;
-    public List<QuestTeamUnitDataResponse> quest_team_unit_data = null!;
-    public List<BattleTeamDataResponse> battle_team_data = null!;
-    public List<QuestDropDataResponse> quest_drop_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public EnemyDataResponse enemy_data;
+    public List<QuestTeamUnitDataResponse> quest_team_unit_data;
+    public List<BattleTeamDataResponse> battle_team_data;
+    public List<QuestDropDataResponse> quest_drop_data;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
     public long seed;
-    public ComboResponse combo = null!;
+    public ComboResponse combo;
 
     public EnemyDataResponse EnemyData => enemy_data;
     public List<QuestTeamUnitDataResponse> QuestTeamUnitData => quest_team_unit_data;

@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class DailyEventListDataResponse
 {
-    public List<DailyEventListResponse> daily_event_list = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<DailyEventListResponse> daily_event_list;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public List<DailyEventListResponse> DailyEventList => daily_event_list;
     public ErrorStatus ErrorStatus => error_status;

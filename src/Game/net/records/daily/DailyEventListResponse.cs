@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class DailyEventListResponse
@@ -7,7 +9,7 @@ public class DailyEventListResponse
     public int play_cnt;
     public int week_unlock;
     public long update_at;
-    public List<DailyEventListResponseUnlock> unlock = null!;
+    public List<DailyEventListResponseUnlock> unlock;
 
     public int DailyEventId => daily_event_id;
     public int PlayCnt => play_cnt;

@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class DailyEventRankingResponse
 {
-    public DailyEventRankingResponseRanking ranking = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public DailyEventRankingResponseRanking ranking;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public DailyEventRankingResponseRanking Ranking => ranking;
     public ErrorStatus ErrorStatus => error_status;

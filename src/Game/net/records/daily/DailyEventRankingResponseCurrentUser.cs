@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class DailyEventRankingResponseCurrentUser
 {
     public int rank;
-    public string user_name = null!;
+    public string user_name;
     public int icon_id;
     public int level;
     public int rank_point;
-    public List<DailyEventRankingResponseTeam> team = null!;
+    public List<DailyEventRankingResponseTeam> team;
     public int battle_power;
-    public string guild_name = null!;
+    public string guild_name;
 
     public int Rank => rank;
     public string UserName => user_name;

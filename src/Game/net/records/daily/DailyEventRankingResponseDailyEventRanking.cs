@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class DailyEventRankingResponseDailyEventRanking
 {
     public int rank;
-    public string user_name = null!;
+    public string user_name;
     public int icon_id;
     public int level;
     public int rank_point;
-    public List<DailyEventRankingResponseTeam2> team = null!;
+    public List<DailyEventRankingResponseTeam2> team;
     public int battle_power;
-    public string guild_name = null!;
+    public string guild_name;
 
     public int Rank => rank;
     public string UserName => user_name;

@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EnvironmentLoginResponse
 {
-    public EnvironmentLoginResponseEnv env = null!;
+    public EnvironmentLoginResponseEnv env;
 
     public EnvironmentLoginResponseEnv Env => env;
 }

@@ -1,17 +1,19 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EnvironmentLoginResponseEnv
 {
-    public string api_url = null!;
-    public string assetbundle_download_url = null!;
-    public string sound_download_url = null!;
-    public string movie_download_url = null!;
-    public string help_url = null!;
-    public string websocket_url = null!;
-    public string inquiry_url = null!;
-    public string official_site_url = null!;
-    public string google_play_url = null!;
-    public string apple_store_url = null!;
+    public string api_url;
+    public string assetbundle_download_url;
+    public string sound_download_url;
+    public string movie_download_url;
+    public string help_url;
+    public string websocket_url;
+    public string inquiry_url;
+    public string official_site_url;
+    public string google_play_url;
+    public string apple_store_url;
     public int env_type;
 
     public string ApiUrl => api_url;

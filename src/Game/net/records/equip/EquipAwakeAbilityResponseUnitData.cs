@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EquipAwakeAbilityResponseUnitData
@@ -26,8 +28,8 @@ public class EquipAwakeAbilityResponseUnitData
     public int piece;
     public int speed;
     public int skin;
-    public List<EquipAwakeAbilityResponseEquip> equip = null!;
-    public List<EquipAwakeAbilityResponseSkill> skill = null!;
+    public List<EquipAwakeAbilityResponseEquip> equip;
+    public List<EquipAwakeAbilityResponseSkill> skill;
 
     public int Id => id;
     public int BattlePower => battle_power;

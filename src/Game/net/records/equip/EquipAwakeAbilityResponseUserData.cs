@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EquipAwakeAbilityResponseUserData
 {
-    public int user_id;
-    public string user_name = null!;
+    public long user_id;
+    public string user_name;
     public int icon_id;
     public int battle_icon_id;
     public long team_exp;
@@ -18,15 +20,15 @@ public class EquipAwakeAbilityResponseUserData
     public int home_bgm_id;
     public int battle_bgm_id;
     public int bg_id;
-    public string comment = null!;
+    public string comment;
     public int grade_id;
     public int stamina_purchase_cnt;
     public int coin_purchase_cnt;
-    public string recovery_time = null!;
+    public string recovery_time;
     public int level;
     public int vip_level;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public string UserName => user_name;
     public int IconId => icon_id;
     public int BattleIconId => battle_icon_id;

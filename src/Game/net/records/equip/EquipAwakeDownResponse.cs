@@ -1,16 +1,18 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EquipAwakeDownResponse
 {
-    public ErrorStatus error_status = null!;
-    public UserDataResponse user_data = null!;
-    public List<UnitTeamDataResponse> unit_team = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public List<UnitDataResponse> unit_data = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public ErrorStatus error_status;
+    public UserDataResponse user_data;
+    public List<UnitTeamDataResponse> unit_team;
+    public List<ItemDataResponse> item_data;
+    public List<UnitDataResponse> unit_data;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<EquipAwakeDownResponseFateData> fate_data = null!;
+    public List<EquipAwakeDownResponseFateData> fate_data;
 
     public ErrorStatus ErrorStatus => error_status;
     public UserDataResponse UserData => user_data;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EquipStrengAbilityResponseUnitData
@@ -26,8 +28,8 @@ public class EquipStrengAbilityResponseUnitData
     public int piece;
     public int speed;
     public int skin;
-    public List<EquipStrengAbilityResponseEquip> equip = null!;
-    public List<EquipStrengAbilityResponseSkill> skill = null!;
+    public List<EquipStrengAbilityResponseEquip> equip;
+    public List<EquipStrengAbilityResponseSkill> skill;
 
     public int Id => id;
     public int BattlePower => battle_power;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EquipStrengLevelUpResponseUnitData
@@ -26,8 +28,8 @@ public class EquipStrengLevelUpResponseUnitData
     public int piece;
     public int speed;
     public int skin;
-    public List<EquipStrengLevelUpResponseEquip> equip = null!;
-    public List<EquipStrengLevelUpResponseSkill> skill = null!;
+    public List<EquipStrengLevelUpResponseEquip> equip;
+    public List<EquipStrengLevelUpResponseSkill> skill;
 
     public int Id => id;
     public int BattlePower => battle_power;

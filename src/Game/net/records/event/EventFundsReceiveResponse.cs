@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EventFundsReceiveResponse
 {
-    public UserDataResponse user_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public EventFundsReceiveResponseCurrentGachaList current_gacha_list = null!;
+    public UserDataResponse user_data;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
+    public EventFundsReceiveResponseCurrentGachaList current_gacha_list;
 
     public UserDataResponse UserData => user_data;
     public ErrorStatus ErrorStatus => error_status;

@@ -1,16 +1,18 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EventMissionRewardResponse
 {
-    public EventMissionRewardResponseUser user = null!;
-    public List<EventMissionRewardResponseRewardItem> reward_item = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public List<EventsResponseUserMission> user_mission = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public EventMissionRewardResponseCurrentGachaList current_gacha_list = null!;
+    public EventMissionRewardResponseUser user;
+    public List<EventMissionRewardResponseRewardItem> reward_item;
+    public List<ItemDataResponse> item_data;
+    public List<EventsResponseUserMission> user_mission;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
+    public EventMissionRewardResponseCurrentGachaList current_gacha_list;
 
     public EventMissionRewardResponseUser User => user;
     public List<EventMissionRewardResponseRewardItem> RewardItem => reward_item;

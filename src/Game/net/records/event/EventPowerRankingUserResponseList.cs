@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EventPowerRankingUserResponseList
 {
     public int rank;
     public long user_id;
-    public string user_name = null!;
+    public string user_name;
     public int user_level;
     public int battle_power;
 

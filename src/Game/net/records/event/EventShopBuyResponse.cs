@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EventShopBuyResponse
 {
-    public List<EventShopBuyResponseRewardData> reward_data = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public EventShopBuyResponseUser user = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public EventShopBuyResponseCurrentGachaList current_gacha_list = null!;
+    public List<EventShopBuyResponseRewardData> reward_data;
+    public List<ItemDataResponse> item_data;
+    public EventShopBuyResponseUser user;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
+    public EventShopBuyResponseCurrentGachaList current_gacha_list;
 
     public List<EventShopBuyResponseRewardData> RewardData => reward_data;
     public List<ItemDataResponse> ItemData => item_data;

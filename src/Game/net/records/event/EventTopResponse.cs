@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EventTopResponse
@@ -10,8 +12,8 @@ public class EventTopResponse
     public int priority;
     public int refresh_time_flag;
     public int schedule_type;
-    public string start_time = null!;
-    public string end_time = null!;
+    public string start_time;
+    public string end_time;
     public int icon_id;
     public int background_image_id;
     public int title_image_id;

@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EventTradeResponse
 {
-    public List<EventTradeResponseRewardData> reward_data = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public EventTradeResponseUser user = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public EventTradeResponseCurrentGachaList current_gacha_list = null!;
+    public List<EventTradeResponseRewardData> reward_data;
+    public List<ItemDataResponse> item_data;
+    public EventTradeResponseUser user;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
+    public EventTradeResponseCurrentGachaList current_gacha_list;
 
     public List<EventTradeResponseRewardData> RewardData => reward_data;
     public List<ItemDataResponse> ItemData => item_data;

@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EventsResponseIndex
 {
     public int id;
     public int index;
-    public string value = null!;
+    public string value;
 
     public int Id => id;
     public int Index => index;

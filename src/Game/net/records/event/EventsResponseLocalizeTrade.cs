@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EventsResponseLocalizeTrade
 {
-    public List<EventsResponseIndex> index = null!;
+    public List<EventsResponseIndex> index;
 
     public List<EventsResponseIndex> Index => index;
 }

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class EventsResponseUserOpenLimited
@@ -8,7 +10,7 @@ public class EventsResponseUserOpenLimited
     public int user_buy_cnt;
     public int buy_cnt;
     public int server_open_day;
-    public List<EventsResponseItems> items = null!;
+    public List<EventsResponseItems> items;
 
     public int EventOpenLimitedId => event_open_limited_id;
     public int DayIndex => day_index;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class FriendshipsApprovalListResponseResult
@@ -5,11 +7,11 @@ public class FriendshipsApprovalListResponseResult
     public long user_id;
     public long account_id;
     public int icon_id;
-    public string user_name = null!;
+    public string user_name;
     public int level;
     public int battle_power;
-    public string comment = null!;
-    public string last_login_time = null!;
+    public string comment;
+    public string last_login_time;
 
     public long UserId => user_id;
     public long AccountId => account_id;

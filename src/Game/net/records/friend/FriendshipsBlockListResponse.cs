@@ -1,12 +1,14 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class FriendshipsBlockListResponse
 {
-    public List<FriendshipsBlockListResponseBlocklist> blocklist = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
+    public List<FriendshipsBlockListResponseBlocklist> blocklist;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
 
     public List<FriendshipsBlockListResponseBlocklist> Blocklist => blocklist;
     public ErrorStatus ErrorStatus => error_status;

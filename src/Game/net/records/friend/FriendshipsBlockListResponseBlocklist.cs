@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class FriendshipsBlockListResponseBlocklist
 {
     public long user_id;
-    public string user_name = null!;
+    public string user_name;
     public int level;
     public int icon_id;
     /// <summary>Holds the empty text until the key arrives, which marks the section as absent.</summary>

@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class FriendshipsListResponse
 {
-    public List<FriendshipsListResponseFriendships> friendships = null!;
+    public List<FriendshipsListResponseFriendships> friendships;
     public int total_received_num;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
 
     public List<FriendshipsListResponseFriendships> Friendships => friendships;
     public int TotalReceivedNum => total_received_num;

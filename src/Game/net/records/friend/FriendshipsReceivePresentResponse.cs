@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class FriendshipsReceivePresentResponse
@@ -5,11 +7,11 @@ public class FriendshipsReceivePresentResponse
     public int total_received_num;
     public int receive_num;
     public int stamina;
-    public List<string> processed_user_ids = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
+    public List<string> processed_user_ids;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
 
     public int TotalReceivedNum => total_received_num;
     public int ReceiveNum => receive_num;

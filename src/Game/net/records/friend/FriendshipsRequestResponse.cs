@@ -1,12 +1,14 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class FriendshipsRequestResponse
 {
-    public List<string> apply_user_ids = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
+    public List<string> apply_user_ids;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
 
     public List<string> ApplyUserIds => apply_user_ids;
     public ErrorStatus ErrorStatus => error_status;

@@ -1,12 +1,14 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class FriendshipsSearchResponse
 {
-    public List<FriendshipsSearchResponseResult> result = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
+    public List<FriendshipsSearchResponseResult> result;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
 
     public List<FriendshipsSearchResponseResult> Result => result;
     public ErrorStatus ErrorStatus => error_status;

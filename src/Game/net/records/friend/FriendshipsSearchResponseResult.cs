@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class FriendshipsSearchResponseResult
@@ -5,11 +7,11 @@ public class FriendshipsSearchResponseResult
     public long user_id;
     public long account_id;
     public int icon_id;
-    public string user_name = null!;
+    public string user_name;
     public int level;
     public int battle_power;
-    public string comment = null!;
-    public string last_login_time = null!;
+    public string comment;
+    public string last_login_time;
     public int pending;
     public int has_friendship;
     public int can_friendship_request;

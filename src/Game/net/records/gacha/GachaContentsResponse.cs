@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaContentsResponse
 {
-    public List<GachaContentsResponseTable> table = null!;
-    public GachaContentsResponseLocalizations localizations = null!;
-    public ErrorStatus error_status = null!;
+    public List<GachaContentsResponseTable> table;
+    public GachaContentsResponseLocalizations localizations;
+    public ErrorStatus error_status;
 
     public List<GachaContentsResponseTable> Table => table;
     public GachaContentsResponseLocalizations Localizations => localizations;

@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaContentsResponseGroupByItemTypeFixed
 {
     public int item_type;
-    public string prob = null!;
+    public string prob;
 
     public int ItemType => item_type;
     public string Prob => prob;

@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaContentsResponseGroupByUnitRarity
 {
     public int rarity;
-    public string prob = null!;
+    public string prob;
 
     public int Rarity => rarity;
     public string Prob => prob;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaContentsResponseHeading
@@ -5,7 +7,7 @@ public class GachaContentsResponseHeading
     public int id;
     public int index;
     public int index2;
-    public string text = null!;
+    public string text;
 
     public int Id => id;
     public int Index => index;

@@ -1,12 +1,14 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaContentsResponseLocalizations
 {
-    public List<GachaContentsResponseTypeDefault> type_default = null!;
-    public List<GachaContentsResponseTypeFirst> type_first = null!;
-    public List<GachaContentsResponseTab> tab = null!;
-    public List<GachaContentsResponseHeading> heading = null!;
-    public List<GachaContentsResponseTitle> title = null!;
+    public List<GachaContentsResponseTypeDefault> type_default;
+    public List<GachaContentsResponseTypeFirst> type_first;
+    public List<GachaContentsResponseTab> tab;
+    public List<GachaContentsResponseHeading> heading;
+    public List<GachaContentsResponseTitle> title;
 
     public List<GachaContentsResponseTypeDefault> TypeDefault => type_default;
     public List<GachaContentsResponseTypeFirst> TypeFirst => type_first;

@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaContentsResponseTypeDefault
 {
     public int id;
     public int index;
-    public string text = null!;
+    public string text;
 
     public int Id => id;
     public int Index => index;

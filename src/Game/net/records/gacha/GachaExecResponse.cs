@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaExecResponse
 {
-    public ErrorStatus error_status = null!;
-    public UserDataResponse user_data = null!;
-    public List<UnitTeamDataResponse> unit_team = null!;
-    public List<UnitDataResponse> unit_data = null!;
-    public List<GachaExecResponseItemData> item_data = null!;
-    public List<GachaExecResponseGachaRemainData> gacha_remain_data = null!;
-    public List<GachaExecResponseGachaResult> gacha_result = null!;
-    public BatchDataResponse batch_data = null!;
+    public ErrorStatus error_status;
+    public UserDataResponse user_data;
+    public List<UnitTeamDataResponse> unit_team;
+    public List<UnitDataResponse> unit_data;
+    public List<GachaExecResponseItemData> item_data;
+    public List<GachaExecResponseGachaRemainData> gacha_remain_data;
+    public List<GachaExecResponseGachaResult> gacha_result;
+    public BatchDataResponse batch_data;
 
     public ErrorStatus ErrorStatus => error_status;
     public UserDataResponse UserData => user_data;

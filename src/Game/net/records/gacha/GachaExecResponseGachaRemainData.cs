@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaExecResponseGachaRemainData
@@ -11,7 +13,7 @@ public class GachaExecResponseGachaRemainData
     public int next_multiple_hit_count;
     public int single_first_hit;
     public int multiple_first_hit;
-    public string url = null!;
+    public string url;
 
     public int GachaId => gacha_id;
     public int RemainNum => remain_num;

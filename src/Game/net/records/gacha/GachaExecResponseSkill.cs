@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaExecResponseSkill
@@ -6,8 +8,8 @@ public class GachaExecResponseSkill
     public int skill_type;
     public int level;
     public int up_grade_type;
-    public GachaExecResponseMainDmg main_dmg = null!;
-    public List<GachaExecResponseOverwriteBuff> overwrite_buff = null!;
+    public GachaExecResponseMainDmg main_dmg;
+    public List<GachaExecResponseOverwriteBuff> overwrite_buff;
 
     public int SkillId => skill_id;
     public int SkillType => skill_type;

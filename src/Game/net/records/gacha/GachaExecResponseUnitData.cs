@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaExecResponseUnitData
@@ -14,9 +16,9 @@ public class GachaExecResponseUnitData
     public int release_flag;
     public int enhancement_flag;
     public int equip_flag;
-    public object? piece;
-    public List<GachaExecResponseEquip> equip = null!;
-    public List<GachaExecResponseSkill> skill = null!;
+    public object piece;
+    public List<GachaExecResponseEquip> equip;
+    public List<GachaExecResponseSkill> skill;
     public int speed;
     public int atk;
     public int def;
@@ -64,7 +66,7 @@ public class GachaExecResponseUnitData
     public int ReleaseFlag => release_flag;
     public int EnhancementFlag => enhancement_flag;
     public int EquipFlag => equip_flag;
-    public object? Piece => piece;
+    public object Piece => piece;
     public List<GachaExecResponseEquip> Equip => equip;
     public List<GachaExecResponseSkill> Skill => skill;
     public int Speed => speed;

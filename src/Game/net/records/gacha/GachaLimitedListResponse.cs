@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaLimitedListResponse
@@ -7,9 +9,9 @@ public class GachaLimitedListResponse
     public int resource_type;
     public int price;
     public int bonus_rate;
-    public string end_time = null!;
-    public List<BonusLotteriesResponse> bonus_lotteries = null!;
-    public List<PickupUnitIdsResponse> pickup_unit_ids = null!;
+    public string end_time;
+    public List<BonusLotteriesResponse> bonus_lotteries;
+    public List<PickupUnitIdsResponse> pickup_unit_ids;
 
     public int GachaLimitedId => gacha_limited_id;
     public int ResourceType => resource_type;

@@ -1,12 +1,14 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaLimitedResponse
 {
-    public GachaLimitedResponseLocalizedItem localized_item = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
+    public GachaLimitedResponseLocalizedItem localized_item;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
 
     public GachaLimitedResponseLocalizedItem LocalizedItem => localized_item;
     public ErrorStatus ErrorStatus => error_status;

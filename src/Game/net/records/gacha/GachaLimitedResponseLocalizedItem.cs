@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaLimitedResponseLocalizedItem
 {
     public int id;
-    public string value = null!;
+    public string value;
 
     public int Id => id;
     public string Value => value;

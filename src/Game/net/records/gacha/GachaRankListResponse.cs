@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaRankListResponse
@@ -7,9 +9,9 @@ public class GachaRankListResponse
     public int resource_type;
     public int one_time_price;
     public int ten_time_price;
-    public string start_time = null!;
-    public string end_time = null!;
-    public string disp_end_time = null!;
+    public string start_time;
+    public string end_time;
+    public string disp_end_time;
 
     public int GachaRankId => gacha_rank_id;
     public int ResourceType => resource_type;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaRegularListResponse
@@ -10,8 +12,8 @@ public class GachaRegularListResponse
     public int ten_time_price;
     public int ticket_item_type;
     public int ticket_item_id;
-    public string start_time = null!;
-    public string end_time = null!;
+    public string start_time;
+    public string end_time;
     public int count_single;
     public int count_multiple;
     public int count_single_initial_bonus;

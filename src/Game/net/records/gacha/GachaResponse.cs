@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaResponse
 {
-    public List<GachaRegularListResponse> gacha_regular_list = null!;
-    public List<GachaLimitedListResponse> gacha_limited_list = null!;
-    public List<GachaRemainDataResponse> gacha_remain_data = null!;
+    public List<GachaRegularListResponse> gacha_regular_list;
+    public List<GachaLimitedListResponse> gacha_limited_list;
+    public List<GachaRemainDataResponse> gacha_remain_data;
     public int event_id;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
 
     public List<GachaRegularListResponse> GachaRegularList => gacha_regular_list;
     public List<GachaLimitedListResponse> GachaLimitedList => gacha_limited_list;

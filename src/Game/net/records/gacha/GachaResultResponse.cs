@@ -1,12 +1,14 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaResultResponse
 {
-    public ErrorStatus error_status = null!;
-    public UserDataResponse user_data = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public List<GachaResultResponseGachaResult> gacha_result = null!;
-    public List<GachaResultResponseGachaRemainData> gacha_remain_data = null!;
+    public ErrorStatus error_status;
+    public UserDataResponse user_data;
+    public List<ItemDataResponse> item_data;
+    public List<GachaResultResponseGachaResult> gacha_result;
+    public List<GachaResultResponseGachaRemainData> gacha_remain_data;
 
     public ErrorStatus ErrorStatus => error_status;
     public UserDataResponse UserData => user_data;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaResultResponseGachaRemainData
@@ -5,7 +7,7 @@ public class GachaResultResponseGachaRemainData
     public int gacha_id;
     public int remain_num;
     public int remain_time;
-    public string url = null!;
+    public string url;
 
     public int GachaId => gacha_id;
     public int RemainNum => remain_num;

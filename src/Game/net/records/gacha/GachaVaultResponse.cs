@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GachaVaultResponse
@@ -11,8 +13,8 @@ public class GachaVaultResponse
     public int ten_time_price;
     public int ticket_item_type;
     public int ticket_item_id;
-    public string start_time = null!;
-    public string end_time = null!;
+    public string start_time;
+    public string end_time;
 
     public int GachaVaultId => gacha_vault_id;
     public int PickupId => pickup_id;

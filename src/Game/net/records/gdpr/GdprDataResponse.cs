@@ -1,12 +1,14 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GdprDataResponse
 {
-    public GdprDataResponseGdprTerms gdpr_terms = null!;
-    public List<GdprDataResponseGdprAge> gdpr_age = null!;
-    public GdprDataResponseGdprDefin gdpr_defin = null!;
-    public GdprDataResponseLegalVersion legal_version = null!;
-    public ErrorStatus error_status = null!;
+    public GdprDataResponseGdprTerms gdpr_terms;
+    public List<GdprDataResponseGdprAge> gdpr_age;
+    public GdprDataResponseGdprDefin gdpr_defin;
+    public GdprDataResponseLegalVersion legal_version;
+    public ErrorStatus error_status;
 
     public GdprDataResponseGdprTerms GdprTerms => gdpr_terms;
     public List<GdprDataResponseGdprAge> GdprAge => gdpr_age;

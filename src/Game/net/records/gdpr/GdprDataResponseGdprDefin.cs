@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GdprDataResponseGdprDefin
@@ -5,7 +7,7 @@ public class GdprDataResponseGdprDefin
     /// <summary>Holds the empty text until the key arrives, which marks the section as absent.</summary>
     public string id = "";
     public int age;
-    public string type = null!;
+    public string type;
 
     public string Id => id;
     public int Age => age;

@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GdprDataResponseGdprTerms
 {
-    public string pp = null!;
-    public string tou = null!;
+    public string pp;
+    public string tou;
 
     public string PP => pp;
     public string TOU => tou;

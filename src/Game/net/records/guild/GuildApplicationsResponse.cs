@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildApplicationsResponse
 {
-    public List<GuildApplicationsResponseApplications> applications = null!;
+    public List<GuildApplicationsResponseApplications> applications;
     public int total;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
-    public List<GuildApplicationsResponseFateData> fate_data = null!;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
+    public List<GuildApplicationsResponseFateData> fate_data;
 
     public List<GuildApplicationsResponseApplications> Applications => applications;
     public int Total => total;

@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildApproveResponse
 {
-    public List<GuildApproveResponseApplications> applications = null!;
+    public List<GuildApproveResponseApplications> applications;
     public int total;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
-    public List<GuildApproveResponseFateData> fate_data = null!;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
+    public List<GuildApproveResponseFateData> fate_data;
 
     public List<GuildApproveResponseApplications> Applications => applications;
     public int Total => total;

@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildAutoJoinResponse
 {
-    public int guild_id;
-    public UserDataResponse user_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
-    public List<GuildAutoJoinResponseFateData> fate_data = null!;
+    public long guild_id;
+    public UserDataResponse user_data;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
+    public List<GuildAutoJoinResponseFateData> fate_data;
 
-    public int GuildId => guild_id;
+    public long GuildId => guild_id;
     public UserDataResponse UserData => user_data;
     public ErrorStatus ErrorStatus => error_status;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;

@@ -1,11 +1,13 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildCancelResponse
 {
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
-    public List<GuildCancelResponseFateData> fate_data = null!;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
+    public List<GuildCancelResponseFateData> fate_data;
 
     public ErrorStatus ErrorStatus => error_status;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;

@@ -1,20 +1,22 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildContributionResponse
 {
-    public GuildContributionDataResponse guild_contribution = null!;
-    public GuildContributionCountResponse contribution_cnt = null!;
-    public GuildContributionResponseUser user = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public GuildContributionDataResponse guild_contribution;
+    public GuildContributionCountResponse contribution_cnt;
+    public GuildContributionResponseUser user;
+    public List<ItemDataResponse> item_data;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
     public int minigame1_flag;
     public int minigame2_flag;
     public int supply_flag;
     public int contribution_flag;
-    public List<GuildContributionResponseFateData> fate_data = null!;
+    public List<GuildContributionResponseFateData> fate_data;
 
     public GuildContributionDataResponse GuildContribution => guild_contribution;
     public GuildContributionCountResponse ContributionCnt => contribution_cnt;

@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildContributionResponseUser
 {
-    public int user_id;
-    public string user_name = null!;
+    public long user_id;
+    public string user_name;
     public int icon_id;
     public int battle_icon_id;
     public int current_power;
@@ -20,7 +22,7 @@ public class GuildContributionResponseUser
     public int home_bgm_id;
     public int battle_bgm_id;
     public int bg_id;
-    public string comment = null!;
+    public string comment;
     public int grade_id;
     public int stamina_purchase_cnt;
     public int coin_purchase_cnt;
@@ -29,18 +31,18 @@ public class GuildContributionResponseUser
     public int login_bonus_cnt;
     public int tutorial_progress;
     public int total_trial_rank_point;
-    public string recovery_time = null!;
-    public string skill_recovery_time = null!;
-    public string buycnt_recovery_time = null!;
-    public string last_login_time = null!;
-    public int guild_id;
+    public string recovery_time;
+    public string skill_recovery_time;
+    public string buycnt_recovery_time;
+    public string last_login_time;
+    public long guild_id;
     public int guild_ownership;
-    public string guild_joined_at = null!;
+    public string guild_joined_at;
     public int guild_contribution_point;
     public int guild_mail_send_cnt;
-    public string guild_mail_send_last_time = null!;
+    public string guild_mail_send_last_time;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public string UserName => user_name;
     public int IconId => icon_id;
     public int BattleIconId => battle_icon_id;
@@ -71,7 +73,7 @@ public class GuildContributionResponseUser
     public string SkillRecoveryTime => skill_recovery_time;
     public string BuycntRecoveryTime => buycnt_recovery_time;
     public string LastLoginTime => last_login_time;
-    public int GuildId => guild_id;
+    public long GuildId => guild_id;
     public int GuildOwnership => guild_ownership;
     public string GuildJoinedAt => guild_joined_at;
     public int GuildContributionPoint => guild_contribution_point;

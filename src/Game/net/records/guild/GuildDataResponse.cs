@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildDataResponse
@@ -5,20 +7,20 @@ public class GuildDataResponse
     public int approval_type;
     public int level;
     public int level_limit;
-    public string name = null!;
+    public string name;
     public int icon_id;
     public int play_style;
     public int chat_style;
     public long owner_id;
-    public string owner_name = null!;
-    public string comment = null!;
+    public string owner_name;
+    public string comment;
     public int member_count;
     public int maximum_member;
     public int rank;
     public int applied;
     public int can_apply;
-    public string updated_at = null!;
-    public GuildDataResponseCreatedAt created_at = null!;
+    public string updated_at;
+    public GuildDataResponseCreatedAt created_at;
     /// <summary>Holds -1 until the key arrives, which marks the section as absent.</summary>
     public long guild_id = -1;
     /// <summary>Holds -1 until the key arrives, which marks the section as absent.</summary>

@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildDataResponseCreatedAt
 {
-    public string date = null!;
+    public string date;
     public int timezone_type;
-    public string timezone = null!;
+    public string timezone;
 
     public string Date => date;
     public int TimezoneType => timezone_type;

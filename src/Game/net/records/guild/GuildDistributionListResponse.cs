@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildDistributionListResponse
 {
-    public List<GuildDistributionListResponseDistributionList> distribution_list = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildDistributionListResponseDistributionList> distribution_list;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<GuildDistributionListResponseFateData> fate_data = null!;
+    public List<GuildDistributionListResponseFateData> fate_data;
 
     public List<GuildDistributionListResponseDistributionList> DistributionList => distribution_list;
     public ErrorStatus ErrorStatus => error_status;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildDistributionListResponseDistributionList
@@ -7,8 +9,8 @@ public class GuildDistributionListResponseDistributionList
     public int total_amount;
     public int number;
     public int remaining_cnt;
-    public string max_amount_user_id = null!;
-    public string max_amount_user_name = null!;
+    public string max_amount_user_id;
+    public string max_amount_user_name;
 
     public int ContributeLevelId => contribute_level_id;
     public int UserReceived => user_received;

@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildDistributionRankingResponse
 {
-    public List<GuildDistributionRankingResponseDistributionRankingList> distribution_ranking_list = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildDistributionRankingResponseDistributionRankingList> distribution_ranking_list;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<GuildDistributionRankingResponseFateData> fate_data = null!;
+    public List<GuildDistributionRankingResponseFateData> fate_data;
 
     public List<GuildDistributionRankingResponseDistributionRankingList> DistributionRankingList => distribution_ranking_list;
     public ErrorStatus ErrorStatus => error_status;

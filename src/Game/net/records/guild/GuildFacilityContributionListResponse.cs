@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildFacilityContributionListResponse
 {
-    public GuildContributionCountResponse contribution_cnt = null!;
-    public GuildContributionDataResponse guild_contribution = null!;
-    public List<GuildFacilityContributionListResponseFacilityContributionn> facility_contributionn = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public GuildContributionCountResponse contribution_cnt;
+    public GuildContributionDataResponse guild_contribution;
+    public List<GuildFacilityContributionListResponseFacilityContributionn> facility_contributionn;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public GuildContributionCountResponse ContributionCnt => contribution_cnt;
     public GuildContributionDataResponse GuildContribution => guild_contribution;

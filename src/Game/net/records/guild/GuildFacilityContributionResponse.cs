@@ -1,23 +1,25 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildFacilityContributionResponse
 {
-    public List<GuildFacilityContributionResponseContributeList> contributeList = null!;
-    public List<GuildFacilityContributionResponseFacilityContributionn> facility_contributionn = null!;
-    public GuildContributionCountResponse contribution_cnt = null!;
-    public GuildContributionDataResponse guild_contribution = null!;
-    public List<GuildFacilityContributionResponseContributeNeedList> contributeNeedList = null!;
-    public GuildFacilityContributionResponseUser user = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildFacilityContributionResponseContributeList> contributeList;
+    public List<GuildFacilityContributionResponseFacilityContributionn> facility_contributionn;
+    public GuildContributionCountResponse contribution_cnt;
+    public GuildContributionDataResponse guild_contribution;
+    public List<GuildFacilityContributionResponseContributeNeedList> contributeNeedList;
+    public GuildFacilityContributionResponseUser user;
+    public List<ItemDataResponse> item_data;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
     public int minigame1_flag;
     public int minigame2_flag;
     public int supply_flag;
     public int contribution_flag;
-    public List<GuildFacilityContributionResponseFateData> fate_data = null!;
+    public List<GuildFacilityContributionResponseFateData> fate_data;
 
     public List<GuildFacilityContributionResponseContributeList> ContributeList => contributeList;
     public List<GuildFacilityContributionResponseFacilityContributionn> FacilityContributionn => facility_contributionn;

@@ -1,14 +1,16 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGantPrivilegeRewardResponse
 {
-    public List<GuildGantPrivilegeRewardResponseReceived> received = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildGantPrivilegeRewardResponseReceived> received;
+    public List<ItemDataResponse> item_data;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<GuildGantPrivilegeRewardResponseFateData> fate_data = null!;
+    public List<GuildGantPrivilegeRewardResponseFateData> fate_data;
 
     public List<GuildGantPrivilegeRewardResponseReceived> Received => received;
     public List<ItemDataResponse> ItemData => item_data;

@@ -1,14 +1,16 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGiftListResponse
 {
-    public List<GuildGiftListResponseGiftList> giftList = null!;
-    public GuildGiftListResponseGiftCnt gift_cnt = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildGiftListResponseGiftList> giftList;
+    public GuildGiftListResponseGiftCnt gift_cnt;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<GuildGiftListResponseFateData> fate_data = null!;
+    public List<GuildGiftListResponseFateData> fate_data;
 
     public List<GuildGiftListResponseGiftList> GiftList => giftList;
     public GuildGiftListResponseGiftCnt GiftCnt => gift_cnt;

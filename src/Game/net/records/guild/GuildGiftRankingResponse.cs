@@ -1,14 +1,16 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGiftRankingResponse
 {
-    public List<GuildGiftRankingResponseGiftsRankingList> gifts_ranking_list = null!;
-    public GuildGiftRankingResponseGiftSent gift_sent = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildGiftRankingResponseGiftsRankingList> gifts_ranking_list;
+    public GuildGiftRankingResponseGiftSent gift_sent;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public List<GuildGiftRankingResponseGiftsRankingList> GiftsRankingList => gifts_ranking_list;
     public GuildGiftRankingResponseGiftSent GiftSent => gift_sent;

@@ -1,16 +1,18 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGiftRankingResponseGiftsRankingList
 {
     public int ranking;
-    public int ranking_user_id;
+    public long ranking_user_id;
     public int ranking_user_icon;
-    public string ranking_uesr_name = null!;
+    public string ranking_uesr_name;
     public int amount_cnt;
-    public string amount_time = null!;
+    public string amount_time;
 
     public int Ranking => ranking;
-    public int RankingUserId => ranking_user_id;
+    public long RankingUserId => ranking_user_id;
     public int RankingUserIcon => ranking_user_icon;
     public string RankingUesrName => ranking_uesr_name;
     public int AmountCnt => amount_cnt;

@@ -4,7 +4,7 @@ public class GuildGymDataResponse
 {
     public int gym_machine_id;
     public int unlock_flag;
-    public int user_id;
+    public long user_id;
     public int unit_id;
     public int exp;
     public int level;
@@ -12,7 +12,7 @@ public class GuildGymDataResponse
 
     public int GymMachineId => gym_machine_id;
     public int UnlockFlag => unlock_flag;
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int UnitId => unit_id;
     public int Exp => exp;
     public int Level => level;

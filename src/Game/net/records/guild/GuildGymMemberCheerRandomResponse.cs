@@ -1,25 +1,27 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGymMemberCheerRandomResponse
 {
-    public GuildGymMemberCheerRandomResponseGymStatus gym_status = null!;
+    public GuildGymMemberCheerRandomResponseGymStatus gym_status;
     public int add_exp;
-    public int to_user_id;
-    public string to_user_name = null!;
+    public long to_user_id;
+    public string to_user_name;
     public int unit_id;
     public int unit_level;
     public int unit_exp;
     public int cheer_bonus;
-    public UserDataResponse user_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public UserDataResponse user_data;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<GuildGymMemberCheerRandomResponseFateData> fate_data = null!;
+    public List<GuildGymMemberCheerRandomResponseFateData> fate_data;
 
     public GuildGymMemberCheerRandomResponseGymStatus GymStatus => gym_status;
     public int AddExp => add_exp;
-    public int ToUserId => to_user_id;
+    public long ToUserId => to_user_id;
     public string ToUserName => to_user_name;
     public int UnitId => unit_id;
     public int UnitLevel => unit_level;

@@ -1,19 +1,21 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGymMemberCheerResponse
 {
-    public GuildGymMemberCheerResponseGymStatus gym_status = null!;
+    public GuildGymMemberCheerResponseGymStatus gym_status;
     public int add_exp;
     public int unit_level;
     public int unit_exp;
     public int cheer_bonus;
     public int user_level;
-    public UserDataResponse user_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public UserDataResponse user_data;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<GuildGymMemberCheerResponseFateData> fate_data = null!;
+    public List<GuildGymMemberCheerResponseFateData> fate_data;
 
     public GuildGymMemberCheerResponseGymStatus GymStatus => gym_status;
     public int AddExp => add_exp;

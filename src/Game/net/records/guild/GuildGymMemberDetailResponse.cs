@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGymMemberDetailResponse
 {
-    public List<GuildGymMemberDetailResponseGym> gym = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildGymMemberDetailResponseGym> gym;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<GuildGymMemberDetailResponseFateData> fate_data = null!;
+    public List<GuildGymMemberDetailResponseFateData> fate_data;
 
     public List<GuildGymMemberDetailResponseGym> Gym => gym;
     public ErrorStatus ErrorStatus => error_status;

@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGymMemberDetailResponseGym
 {
-    public int user_id;
+    public long user_id;
     public int gym_machine_id;
     public int unit_id;
     public int exp;
@@ -11,9 +13,9 @@ public class GuildGymMemberDetailResponseGym
     public int user_level;
     public int unit_rank;
     public int last_update_time;
-    public GuildGymMemberDetailResponseGymStatus gym_status = null!;
+    public GuildGymMemberDetailResponseGymStatus gym_status;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int GymMachineId => gym_machine_id;
     public int UnitId => unit_id;
     public int Exp => exp;

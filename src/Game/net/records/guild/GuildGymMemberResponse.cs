@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGymMemberResponse
 {
-    public GuildGymMemberResponseGymStatus gym_status = null!;
-    public List<GuildGymMemberResponseCheerMyselfLog> cheer_myself_log = null!;
-    public List<GuildGymMemberResponseMember> member = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public GuildGymMemberResponseGymStatus gym_status;
+    public List<GuildGymMemberResponseCheerMyselfLog> cheer_myself_log;
+    public List<GuildGymMemberResponseMember> member;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<GuildGymMemberResponseFateData> fate_data = null!;
+    public List<GuildGymMemberResponseFateData> fate_data;
 
     public GuildGymMemberResponseGymStatus GymStatus => gym_status;
     public List<GuildGymMemberResponseCheerMyselfLog> CheerMyselfLog => cheer_myself_log;

@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGymMemberResponseCheerMyselfLog
 {
     public int id;
-    public string text = null!;
+    public string text;
 
     public int Id => id;
     public string Text => text;

@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGymMemberResponseMember
 {
-    public int user_id;
-    public string user_name = null!;
+    public long user_id;
+    public string user_name;
     public int level;
     public int icon_id;
     public int cheer_cnt;
@@ -11,7 +13,7 @@ public class GuildGymMemberResponseMember
     public int cheer_myself_cnt;
     public int cheer_myself_cnt_max;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public string UserName => user_name;
     public int Level => level;
     public int IconId => icon_id;

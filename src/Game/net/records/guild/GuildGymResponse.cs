@@ -1,12 +1,14 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildGymResponse
 {
-    public List<GuildGymDataResponse> gym = null!;
+    public List<GuildGymDataResponse> gym;
     public long last_access_time;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
 
     public List<GuildGymDataResponse> Gym => gym;

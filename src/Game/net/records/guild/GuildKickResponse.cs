@@ -1,11 +1,13 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildKickResponse
 {
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
-    public List<GuildKickResponseFateData> fate_data = null!;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
+    public List<GuildKickResponseFateData> fate_data;
 
     public ErrorStatus ErrorStatus => error_status;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;

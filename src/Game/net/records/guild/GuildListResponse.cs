@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildListResponse
 {
-    public List<GuildDataResponse> guilds = null!;
+    public List<GuildDataResponse> guilds;
     public int current_page;
     public int total_page;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
 
     public List<GuildDataResponse> Guilds => guilds;
     public int CurrentPage => current_page;

@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildLogResponse
 {
-    public List<GuildLogResponseLogs> logs = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildLogResponseLogs> logs;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<GuildLogResponseFateData> fate_data = null!;
+    public List<GuildLogResponseFateData> fate_data;
 
     public List<GuildLogResponseLogs> Logs => logs;
     public ErrorStatus ErrorStatus => error_status;

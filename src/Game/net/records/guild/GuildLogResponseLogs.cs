@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildLogResponseLogs
 {
     public int id;
-    public string text = null!;
-    public string created_at = null!;
+    public string text;
+    public string created_at;
     public long unixtime_created_at;
 
     public int Id => id;

@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildMemberListResponse
 {
-    public GuildDataResponse guild = null!;
-    public List<GuildMemberResponse> members = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
-    public List<GuildMemberListResponseFateData> fate_data = null!;
+    public GuildDataResponse guild;
+    public List<GuildMemberResponse> members;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
+    public List<GuildMemberListResponseFateData> fate_data;
 
     public GuildDataResponse Guild => guild;
     public List<GuildMemberResponse> Members => members;

@@ -1,14 +1,16 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildMiniGame1DataResponse
 {
-    public List<GuildMiniGame1DataResponseMinigameCnt> minigame_cnt = null!;
-    public List<GuildMiniGame1DataResponseRankingTop> ranking_top = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildMiniGame1DataResponseMinigameCnt> minigame_cnt;
+    public List<GuildMiniGame1DataResponseRankingTop> ranking_top;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
     public int temporarily_success;
 
     public List<GuildMiniGame1DataResponseMinigameCnt> MinigameCnt => minigame_cnt;

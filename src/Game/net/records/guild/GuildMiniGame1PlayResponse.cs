@@ -1,18 +1,20 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildMiniGame1PlayResponse
 {
-    public List<GuildMiniGame1PlayResponseSuccessData> success_data = null!;
-    public List<GuildMiniGame1PlayResponseMinigameData> minigame_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildMiniGame1PlayResponseSuccessData> success_data;
+    public List<GuildMiniGame1PlayResponseMinigameData> minigame_data;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
     public int minigame1_flag;
     public int minigame2_flag;
     public int supply_flag;
     public int contribution_flag;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public List<GuildMiniGame1PlayResponseSuccessData> SuccessData => success_data;
     public List<GuildMiniGame1PlayResponseMinigameData> MinigameData => minigame_data;

@@ -1,14 +1,16 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildMiniGame1RankingResponse
 {
-    public List<GuildMiniGame1RankingResponseMinigameRankingList> minigame_ranking_list = null!;
-    public GuildMiniGame1RankingResponseUserBestData user_best_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildMiniGame1RankingResponseMinigameRankingList> minigame_ranking_list;
+    public GuildMiniGame1RankingResponseUserBestData user_best_data;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public List<GuildMiniGame1RankingResponseMinigameRankingList> MinigameRankingList => minigame_ranking_list;
     public GuildMiniGame1RankingResponseUserBestData UserBestData => user_best_data;

@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildMiniGame1RetryResponse
 {
-    public List<GuildMiniGame1RetryResponseSuccessData> success_data = null!;
-    public List<GuildMiniGame1RetryResponseMinigameData> minigame_data = null!;
-    public GuildMiniGame1RetryResponseRewardList reward_list = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildMiniGame1RetryResponseSuccessData> success_data;
+    public List<GuildMiniGame1RetryResponseMinigameData> minigame_data;
+    public GuildMiniGame1RetryResponseRewardList reward_list;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public List<GuildMiniGame1RetryResponseSuccessData> SuccessData => success_data;
     public List<GuildMiniGame1RetryResponseMinigameData> MinigameData => minigame_data;

@@ -1,16 +1,18 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildMiniGame1RewardResponse
 {
-    public List<GuildMiniGame1RewardResponseRewardList> reward_list = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public UserDataResponse user_data = null!;
-    public List<GuildMiniGame1RewardResponseRankingTop> ranking_top = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildMiniGame1RewardResponseRewardList> reward_list;
+    public List<ItemDataResponse> item_data;
+    public UserDataResponse user_data;
+    public List<GuildMiniGame1RewardResponseRankingTop> ranking_top;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public List<GuildMiniGame1RewardResponseRewardList> RewardList => reward_list;
     public List<ItemDataResponse> ItemData => item_data;

@@ -1,14 +1,16 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildMiniGame1RewardResponseRankingTop
 {
-    public int user_id;
+    public long user_id;
     public int user_icon;
-    public string user_name = null!;
+    public string user_name;
     public int success_num;
     public int success_max_point;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int UserIcon => user_icon;
     public string UserName => user_name;
     public int SuccessNum => success_num;

@@ -1,18 +1,20 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildMiniGame2DataResponse
 {
-    public List<GuildMiniGame2DataResponseMinigameData> minigame_data = null!;
-    public List<GuildMiniGame2DataResponseTodayRewardData> today_reward_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildMiniGame2DataResponseMinigameData> minigame_data;
+    public List<GuildMiniGame2DataResponseTodayRewardData> today_reward_data;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
     public int minigame1_flag;
     public int minigame2_flag;
     public int supply_flag;
     public int contribution_flag;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public List<GuildMiniGame2DataResponseMinigameData> MinigameData => minigame_data;
     public List<GuildMiniGame2DataResponseTodayRewardData> TodayRewardData => today_reward_data;

@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildMoveOwnersShipResponse
 {
-    public GuildDataResponse guild = null!;
-    public List<GuildMemberResponse> members = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
-    public List<GuildMoveOwnersShipResponseFateData> fate_data = null!;
+    public GuildDataResponse guild;
+    public List<GuildMemberResponse> members;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
+    public List<GuildMoveOwnersShipResponseFateData> fate_data;
 
     public GuildDataResponse Guild => guild;
     public List<GuildMemberResponse> Members => members;

@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildPrivilegeRewardListResponse
 {
-    public GuildPrivilegeRewardListResponseRewardList RewardList = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public GuildPrivilegeRewardListResponseRewardList RewardList;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<GuildPrivilegeRewardListResponseFateData> fate_data = null!;
+    public List<GuildPrivilegeRewardListResponseFateData> fate_data;
 
     public GuildPrivilegeRewardListResponseRewardList RewardListValue => RewardList;
     public ErrorStatus ErrorStatus => error_status;

@@ -1,14 +1,16 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildRankingResponse
 {
-    public List<GuildRankingResponseRanking> ranking = null!;
-    public GuildRankingDataResponse guild_ranking = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<GuildRankingResponseRanking> ranking;
+    public GuildRankingDataResponse guild_ranking;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<GuildRankingResponseFateData> fate_data = null!;
+    public List<GuildRankingResponseFateData> fate_data;
 
     public List<GuildRankingResponseRanking> Ranking => ranking;
     public GuildRankingDataResponse GuildRanking => guild_ranking;

@@ -1,22 +1,24 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildRankingResponseRanking
 {
-    public int guild_id;
+    public long guild_id;
     public int icon_id;
-    public string name = null!;
+    public string name;
     public int play_style;
     public int chat_style;
     public int approval_type;
     public int level;
-    public string comment = null!;
-    public string owner_name = null!;
+    public string comment;
+    public string owner_name;
     public int member_count;
     public int maximum_member;
     public int rank;
     public int total_power;
 
-    public int GuildId => guild_id;
+    public long GuildId => guild_id;
     public int IconId => icon_id;
     public string Name => name;
     public int PlayStyle => play_style;

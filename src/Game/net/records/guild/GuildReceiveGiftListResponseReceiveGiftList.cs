@@ -1,11 +1,13 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildReceiveGiftListResponseReceiveGiftList
 {
     public int gift_sent_id;
-    public int gift_user_id;
-    public string sent_user_name = null!;
-    public int guild_id;
+    public long gift_user_id;
+    public string sent_user_name;
+    public long guild_id;
     public int gift_id;
     public int gift_index;
     public int limit_cnt;
@@ -17,9 +19,9 @@ public class GuildReceiveGiftListResponseReceiveGiftList
     public int created_at;
 
     public int GiftSentId => gift_sent_id;
-    public int GiftUserId => gift_user_id;
+    public long GiftUserId => gift_user_id;
     public string SentUserName => sent_user_name;
-    public int GuildId => guild_id;
+    public long GuildId => guild_id;
     public int GiftId => gift_id;
     public int GiftIndex => gift_index;
     public int LimitCnt => limit_cnt;

@@ -1,24 +1,26 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildReceiveGiftResponse
 {
-    public List<GuildGiftListDataResponse> receive_gift_list = null!;
-    public GuildReceiveGiftResponseReceiveGiftCnt receive_gift_cnt = null!;
-    public List<GuildReceiveGiftListResponseReceivedGiftUserLog> received_gift_user_log = null!;
+    public List<GuildGiftListDataResponse> receive_gift_list;
+    public GuildReceiveGiftResponseReceiveGiftCnt receive_gift_cnt;
+    public List<GuildReceiveGiftListResponseReceivedGiftUserLog> received_gift_user_log;
     public int item_id;
     public int item_type;
     public int item_value;
-    public List<ItemDataResponse> item_data = null!;
-    public UserDataResponse user_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<ItemDataResponse> item_data;
+    public UserDataResponse user_data;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
     public int minigame1_flag;
     public int minigame2_flag;
     public int supply_flag;
     public int contribution_flag;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public List<GuildGiftListDataResponse> ReceiveGiftList => receive_gift_list;
     public GuildReceiveGiftResponseReceiveGiftCnt ReceiveGiftCnt => receive_gift_cnt;

@@ -1,11 +1,13 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildReceiveGiftResponseReceivedGiftUserLog
 {
     public int gift_sent_id;
-    public int send_user_id;
-    public string send_user_name = null!;
-    public int guild_id;
+    public long send_user_id;
+    public string send_user_name;
+    public long guild_id;
     public int gift_id;
     public int gift_index;
     public int gift_item_type;
@@ -14,9 +16,9 @@ public class GuildReceiveGiftResponseReceivedGiftUserLog
     public int received_at;
 
     public int GiftSentId => gift_sent_id;
-    public int SendUserId => send_user_id;
+    public long SendUserId => send_user_id;
     public string SendUserName => send_user_name;
-    public int GuildId => guild_id;
+    public long GuildId => guild_id;
     public int GiftId => gift_id;
     public int GiftIndex => gift_index;
     public int GiftItemType => gift_item_type;

@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildRejectAllResponse
 {
-    public List<GuildRejectAllResponseApplications> applications = null!;
+    public List<GuildRejectAllResponseApplications> applications;
     public int total;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
-    public List<GuildRejectAllResponseFateData> fate_data = null!;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
+    public List<GuildRejectAllResponseFateData> fate_data;
 
     public List<GuildRejectAllResponseApplications> Applications => applications;
     public int Total => total;

@@ -1,16 +1,18 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildRejectAllResponseApplications
 {
     public long user_id;
-    public string user_name = null!;
+    public string user_name;
     public int icon_id;
     public int level;
     public int current_power;
-    public string last_login_time = null!;
-    public string created_at = null!;
+    public string last_login_time;
+    public string created_at;
     public int rank;
-    public List<GuildRejectAllResponseTeam> team = null!;
+    public List<GuildRejectAllResponseTeam> team;
 
     public long UserId => user_id;
     public string UserName => user_name;

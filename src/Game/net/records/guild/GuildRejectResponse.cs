@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildRejectResponse
 {
-    public List<GuildRejectResponseApplications> applications = null!;
+    public List<GuildRejectResponseApplications> applications;
     public int total;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
-    public List<GuildRejectResponseFateData> fate_data = null!;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
+    public List<GuildRejectResponseFateData> fate_data;
 
     public List<GuildRejectResponseApplications> Applications => applications;
     public int Total => total;

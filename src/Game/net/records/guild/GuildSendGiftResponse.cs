@@ -1,16 +1,18 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildSendGiftResponse
 {
-    public GuildSendGiftResponseGiftSendItem gift_send_item = null!;
-    public List<GuildSendGiftResponseReturnItem> return_item = null!;
-    public List<GuildSendGiftResponseGiftList> gift_list = null!;
-    public GuildSendGiftResponseGiftCnt gift_cnt = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public GuildSendGiftResponseGiftSendItem gift_send_item;
+    public List<GuildSendGiftResponseReturnItem> return_item;
+    public List<GuildSendGiftResponseGiftList> gift_list;
+    public GuildSendGiftResponseGiftCnt gift_cnt;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public GuildSendGiftResponseGiftSendItem GiftSendItem => gift_send_item;
     public List<GuildSendGiftResponseReturnItem> ReturnItem => return_item;

@@ -2,8 +2,8 @@ namespace CorvainAPI;
 
 public class GuildSendGiftResponseGiftSendItem
 {
-    public int guild_id;
-    public int gift_user_id;
+    public long guild_id;
+    public long gift_user_id;
     public int gift_id;
     public int gift_index;
     public int limit_cnt;
@@ -13,8 +13,8 @@ public class GuildSendGiftResponseGiftSendItem
     public int item_id;
     public int item_value;
 
-    public int GuildId => guild_id;
-    public int GiftUserId => gift_user_id;
+    public long GuildId => guild_id;
+    public long GiftUserId => gift_user_id;
     public int GiftId => gift_id;
     public int GiftIndex => gift_index;
     public int LimitCnt => limit_cnt;

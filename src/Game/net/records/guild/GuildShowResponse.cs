@@ -1,18 +1,20 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildShowResponse
 {
-    public GuildDataResponse guild = null!;
-    public List<GuildMemberResponse> members = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public GuildDataResponse guild;
+    public List<GuildMemberResponse> members;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
     public int minigame1_flag;
     public int minigame2_flag;
     public int supply_flag;
     public int contribution_flag;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public GuildDataResponse Guild => guild;
     public List<GuildMemberResponse> Members => members;

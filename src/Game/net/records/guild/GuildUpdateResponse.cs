@@ -1,11 +1,13 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class GuildUpdateResponse
 {
-    public GuildDataResponse guild = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public GuildDataResponse guild;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
 
     public GuildDataResponse Guild => guild;
     public ErrorStatus ErrorStatus => error_status;

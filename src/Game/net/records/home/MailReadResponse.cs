@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class MailReadResponse
 {
-    public ErrorStatus error_status = null!;
-    public List<MailReadResponsePresentBox> present_box = null!;
-    public List<MailReadResponseMailBox> mail_box = null!;
+    public ErrorStatus error_status;
+    public List<MailReadResponsePresentBox> present_box;
+    public List<MailReadResponseMailBox> mail_box;
 
     public ErrorStatus ErrorStatus => error_status;
     public List<MailReadResponsePresentBox> PresentBox => present_box;

@@ -1,12 +1,14 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class MailReadResponseMailBox
 {
     public int mail_id;
-    public string title = null!;
-    public string text = null!;
+    public string title;
+    public string text;
     public int unread_flag;
-    public string send_at = null!;
+    public string send_at;
 
     public int MailId => mail_id;
     public string Title => title;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class MissionDataResponse
@@ -6,7 +8,7 @@ public class MissionDataResponse
     public int unlock_id;
     public int bulk_receipt;
     public int unlock_bulk_receipt_id;
-    public List<MissionDataResponseMissionList> mission_list = null!;
+    public List<MissionDataResponseMissionList> mission_list;
 
     public int MissionId => mission_id;
     public int UnlockId => unlock_id;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class MissionDataResponseMissionList
@@ -14,7 +16,7 @@ public class MissionDataResponseMissionList
     public int force_transition_type;
     public int force_transition;
     public int status;
-    public List<MissionDataResponseRewardData> reward_data = null!;
+    public List<MissionDataResponseRewardData> reward_data;
 
     public int Id => id;
     public int UnlockId => unlock_id;

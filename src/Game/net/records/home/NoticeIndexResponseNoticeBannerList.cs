@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class NoticeIndexResponseNoticeBannerList
@@ -5,8 +7,8 @@ public class NoticeIndexResponseNoticeBannerList
     public int notice_id;
     public int banner_id;
     public int icon_id;
-    public string start_time = null!;
-    public string title = null!;
+    public string start_time;
+    public string title;
 
     public int NoticeId => notice_id;
     public int BannerId => banner_id;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class NoticeIndexResponseNoticeDetail
@@ -6,7 +8,7 @@ public class NoticeIndexResponseNoticeDetail
     public int index;
     public int alignment;
     public int image_id;
-    public string messeag = null!;
+    public string messeag;
 
     public int NoticeId => notice_id;
     public int Index => index;

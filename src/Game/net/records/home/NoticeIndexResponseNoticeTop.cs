@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class NoticeIndexResponseNoticeTop
@@ -7,9 +9,9 @@ public class NoticeIndexResponseNoticeTop
     public int group_id;
     public int banner_id;
     public int banner_priority;
-    public string start_time = null!;
-    public string end_time = null!;
-    public string title = null!;
+    public string start_time;
+    public string end_time;
+    public string title;
 
     public int NoticeId => notice_id;
     public int IconId => icon_id;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class NotificationBadgesResponse
@@ -6,7 +8,7 @@ public class NotificationBadgesResponse
     public int id = -1;
     public int flag;
     public int value;
-    public List<CorvainCrestChallengeResponseList> list = null!;
+    public List<CorvainCrestChallengeResponseList> list;
 
     public int Id => id;
     public int Flag => flag;

@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class PresentBoxResponse
 {
-    public ErrorStatus error_status = null!;
-    public List<PresentBoxResponsePresentBox> present_box = null!;
-    public List<PresentBoxResponseMallBox> mail_box = null!;
+    public ErrorStatus error_status;
+    public List<PresentBoxResponsePresentBox> present_box;
+    public List<PresentBoxResponseMallBox> mail_box;
 
     public ErrorStatus ErrorStatus => error_status;
     public List<PresentBoxResponsePresentBox> PresentBox => present_box;

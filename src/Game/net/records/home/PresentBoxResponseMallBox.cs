@@ -1,12 +1,14 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class PresentBoxResponseMallBox
 {
     public int mail_id;
-    public string title = null!;
-    public string text = null!;
+    public string title;
+    public string text;
     public int unread_flag;
-    public string send_at = null!;
+    public string send_at;
 
     public int MallId => mail_id;
     public string Title => title;

@@ -1,16 +1,18 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class PresentBoxResponsePresentBox
 {
     public int present_id;
-    public string title = null!;
-    public string text = null!;
+    public string title;
+    public string text;
     public int status_flag;
     public int important_flag;
-    public string send_at = null!;
-    public string lost_at = null!;
-    public string get_at = null!;
-    public List<PresentBoxResponseItemData> item_data = null!;
+    public string send_at;
+    public string lost_at;
+    public string get_at;
+    public List<PresentBoxResponseItemData> item_data;
 
     public int PresentId => present_id;
     public string Title => title;

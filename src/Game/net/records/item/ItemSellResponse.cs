@@ -1,11 +1,13 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ItemSellResponse
 {
-    public ErrorStatus error_status = null!;
-    public UserDataResponse user_data = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public BatchDataResponse batch_data = null!;
+    public ErrorStatus error_status;
+    public UserDataResponse user_data;
+    public List<ItemDataResponse> item_data;
+    public BatchDataResponse batch_data;
 
     public ErrorStatus ErrorStatus => error_status;
     public UserDataResponse UserData => user_data;

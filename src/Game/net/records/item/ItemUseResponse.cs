@@ -1,14 +1,16 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ItemUseResponse
 {
-    public ErrorStatus error_status = null!;
-    public UserDataResponse user_data = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public List<UnitDataResponse> unit_data = null!;
-    public List<ItemUseResponseResultData> result_data = null!;
+    public ErrorStatus error_status;
+    public UserDataResponse user_data;
+    public List<ItemDataResponse> item_data;
+    public List<UnitDataResponse> unit_data;
+    public List<ItemUseResponseResultData> result_data;
     public int stamina_data;
-    public BatchDataResponse batch_data = null!;
+    public BatchDataResponse batch_data;
 
     public ErrorStatus ErrorStatus => error_status;
     public UserDataResponse UserData => user_data;

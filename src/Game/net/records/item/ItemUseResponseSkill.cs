@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ItemUseResponseSkill
@@ -6,8 +8,8 @@ public class ItemUseResponseSkill
     public int skill_type;
     public int level;
     public int up_grade_type;
-    public ItemUseResponseMainDmg main_dmg = null!;
-    public List<ItemUseResponseOverwriteBuff> overwrite_buff = null!;
+    public ItemUseResponseMainDmg main_dmg;
+    public List<ItemUseResponseOverwriteBuff> overwrite_buff;
 
     public int SkillId => skill_id;
     public int SkillType => skill_type;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ItemUseResponseUnitData
@@ -14,9 +16,9 @@ public class ItemUseResponseUnitData
     public int release_flag;
     public int enhancement_flag;
     public int equip_flag;
-    public object? piece;
-    public List<ItemUseResponseEquip> equip = null!;
-    public List<ItemUseResponseSkill> skill = null!;
+    public object piece;
+    public List<ItemUseResponseEquip> equip;
+    public List<ItemUseResponseSkill> skill;
     public int speed;
     public int atk;
     public int def;
@@ -64,7 +66,7 @@ public class ItemUseResponseUnitData
     public int ReleaseFlag => release_flag;
     public int EnhancementFlag => enhancement_flag;
     public int EquipFlag => equip_flag;
-    public object? Piece => piece;
+    public object Piece => piece;
     public List<ItemUseResponseEquip> Equip => equip;
     public List<ItemUseResponseSkill> Skill => skill;
     public int Speed => speed;

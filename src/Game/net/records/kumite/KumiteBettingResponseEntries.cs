@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteBettingResponseEntries
 {
     public int rank;
     public long user_id;
-    public string user_name = null!;
+    public string user_name;
     public int user_level;
     public int icon_id;
     public float odds;

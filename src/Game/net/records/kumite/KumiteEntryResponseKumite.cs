@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteEntryResponseKumite
 {
-    public KumiteEntryResponseKumiteTeam kumite_team = null!;
+    public KumiteEntryResponseKumiteTeam kumite_team;
     public int entry;
 
     public KumiteEntryResponseKumiteTeam KumiteTeam => kumite_team;

@@ -1,14 +1,16 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteReceiveRewardResponse
 {
-    public List<GetItemResponse> get_item = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public CurrentGachaListResponse current_gacha_list = null!;
+    public List<GetItemResponse> get_item;
+    public List<ItemDataResponse> item_data;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
+    public CurrentGachaListResponse current_gacha_list;
 
     public List<GetItemResponse> GetItem => get_item;
     public List<ItemDataResponse> ItemData => item_data;

@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteSetTeamResponseKumite
 {
-    public KumiteSetTeamResponseKumiteTeam kumite_team = null!;
+    public KumiteSetTeamResponseKumiteTeam kumite_team;
 
     public KumiteSetTeamResponseKumiteTeam KumiteTeam => kumite_team;
 }

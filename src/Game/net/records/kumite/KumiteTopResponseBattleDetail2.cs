@@ -1,21 +1,23 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteTopResponseBattleDetail2
 {
     public int matching_id;
-    public int vs_user_id1;
-    public int vs_user_id2;
+    public long vs_user_id1;
+    public long vs_user_id2;
     public int npc_flag;
     public int win_user;
     public int user1_score;
     public int user2_score;
     public int vs_user_icon1;
-    public string vs_user_name1 = null!;
+    public string vs_user_name1;
     public int vs_user_power1;
     public int vs_user_level1;
     public int vs_user_sum_speed1;
     public int vs_user_icon2;
-    public string vs_user_name2 = null!;
+    public string vs_user_name2;
     public int vs_user_power2;
     public int vs_user_level2;
     public int vs_user_sum_speed2;
@@ -23,8 +25,8 @@ public class KumiteTopResponseBattleDetail2
     public int round;
 
     public int MatchingId => matching_id;
-    public int VsUserId1 => vs_user_id1;
-    public int VsUserId2 => vs_user_id2;
+    public long VsUserId1 => vs_user_id1;
+    public long VsUserId2 => vs_user_id2;
     public int NpcFlag => npc_flag;
     public int WinUser => win_user;
     public int User1Score => user1_score;

@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteTopResponseBattleLogKey
 {
-    public string user_name1 = null!;
-    public string user_name2 = null!;
+    public string user_name1;
+    public string user_name2;
     public int win_user;
     public int user1_score;
     public int user2_score;

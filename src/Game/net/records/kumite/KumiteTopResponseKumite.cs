@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteTopResponseKumite
@@ -8,13 +10,13 @@ public class KumiteTopResponseKumite
     public int entry_cnt;
     public int kumite_lose_flag;
     public int rank;
-    public KumiteTopResponseKumiteTeam kumite_team = null!;
-    public List<KumiteTopResponseBattleLogKey> battle_log_key = null!;
-    public List<KumiteTopResponseKumiteReward> kumite_reward = null!;
-    public KumiteTopResponseCompetitionHistory competition_history = null!;
-    public KumiteTopResponseBattleResult battle_result = null!;
-    public List<KumiteTopResponseTopPlayer> top_player = null!;
-    public List<KumiteMyUserTeamResponseVsUnitResult> my_unit_result = null!;
+    public KumiteTopResponseKumiteTeam kumite_team;
+    public List<KumiteTopResponseBattleLogKey> battle_log_key;
+    public List<KumiteTopResponseKumiteReward> kumite_reward;
+    public KumiteTopResponseCompetitionHistory competition_history;
+    public KumiteTopResponseBattleResult battle_result;
+    public List<KumiteTopResponseTopPlayer> top_player;
+    public List<KumiteMyUserTeamResponseVsUnitResult> my_unit_result;
 
     public int KumiteStatus => kumite_status;
     public int KumiteMatchingStatus => kumite_matching_status;

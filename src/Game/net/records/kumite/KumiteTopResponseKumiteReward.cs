@@ -1,16 +1,18 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteTopResponseKumiteReward
 {
     public int matching_id;
-    public int user_id;
+    public long user_id;
     public int reward_type;
     public int reward_flag;
-    public string created_at = null!;
-    public string updated_at = null!;
+    public string created_at;
+    public string updated_at;
 
     public int MatchingId => matching_id;
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int RewardType => reward_type;
     public int RewardFlag => reward_flag;
     public string CreatedAt => created_at;

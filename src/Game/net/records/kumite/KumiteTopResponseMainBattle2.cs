@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteTopResponseMainBattle2
 {
     public int main_battle_block;
-    public KumiteTopResponseBattleDetail3 battle_detail = null!;
-    public KumiteTopResponseUnitDetail3 unit_detail = null!;
+    public KumiteTopResponseBattleDetail3 battle_detail;
+    public KumiteTopResponseUnitDetail3 unit_detail;
 
     public int MainBattleBlock => main_battle_block;
     public KumiteTopResponseBattleDetail3 BattleDetail => battle_detail;

@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteTopResponsePrevBattle2
 {
     public int round;
-    public KumiteTopResponseBattleDetail4 battle_detail = null!;
-    public KumiteTopResponseUnitDetail4 unit_detail = null!;
+    public KumiteTopResponseBattleDetail4 battle_detail;
+    public KumiteTopResponseUnitDetail4 unit_detail;
 
     public int Round => round;
     public KumiteTopResponseBattleDetail4 BattleDetail => battle_detail;

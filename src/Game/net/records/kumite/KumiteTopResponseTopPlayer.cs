@@ -1,14 +1,16 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteTopResponseTopPlayer
 {
-    public int user_id;
-    public string user_name = null!;
-    public string guild_name = null!;
+    public long user_id;
+    public string user_name;
+    public string guild_name;
     public int rank;
-    public List<UnitDataResponse> unit_data = null!;
+    public List<UnitDataResponse> unit_data;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public string UserName => user_name;
     public string GuildName => guild_name;
     public int Rank => rank;

@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteVsUserTeamResponse
 {
-    public KumiteVsUserTeamResponseKumite kumite = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public CurrentGachaListResponse current_gacha_list = null!;
+    public KumiteVsUserTeamResponseKumite kumite;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
+    public CurrentGachaListResponse current_gacha_list;
 
     public KumiteVsUserTeamResponseKumite Kumite => kumite;
     public ErrorStatus ErrorStatus => error_status;

@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class KumiteVsUserTeamResponseVsUserData
 {
-    public string user_name = null!;
+    public string user_name;
     public int level;
     public int win_cnt;
     public int lose_cnt;

@@ -2,7 +2,7 @@ namespace CorvainAPI;
 
 public class KumiteVsUserTeamResponseVsUserTeam
 {
-    public int user_id;
+    public long user_id;
     public int team_type;
     public int unit_id1;
     public int unit_id2;
@@ -15,7 +15,7 @@ public class KumiteVsUserTeamResponseVsUserTeam
     public int unit_id9;
     public int unit_id10;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int TeamType => team_type;
     public int UnitId1 => unit_id1;
     public int UnitId2 => unit_id2;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class LoginBonusesResponse
@@ -7,9 +9,9 @@ public class LoginBonusesResponse
     public int login_month;
     public int bonus_id;
     public int featured_id;
-    public LoginBonusesResponseToday today = null!;
-    public List<LoginBonusesResponseBonusDic> bonus_dic = null!;
-    public List<LoginBonusesResponseBonusDicNext> bonus_dic_next = null!;
+    public LoginBonusesResponseToday today;
+    public List<LoginBonusesResponseBonusDic> bonus_dic;
+    public List<LoginBonusesResponseBonusDicNext> bonus_dic_next;
     public int end_of_month_flag;
 
     public int LoginYear => login_year;

@@ -1,29 +1,30 @@
+#nullable disable
 using Game;
 
 namespace CorvainAPI;
 
 public class LoginResponse
 {
-    public ErrorStatus error_status = null!;
-    public UserDataResponse user_data = null!;
-    public List<IconDataResponse> icon_data = null!;
-    public List<UnitTeamDataResponse> unit_team = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public MapDataResponse map_data = null!;
-    public List<UnitDataResponse> unit_data = null!;
-    public List<GachaRemainDataResponse> gacha_remain_data = null!;
-    public TrainingFieldResponse training_field = null!;
+    public ErrorStatus error_status;
+    public UserDataResponse user_data;
+    public List<IconDataResponse> icon_data;
+    public List<UnitTeamDataResponse> unit_team;
+    public List<ItemDataResponse> item_data;
+    public MapDataResponse map_data;
+    public List<UnitDataResponse> unit_data;
+    public List<GachaRemainDataResponse> gacha_remain_data;
+    public TrainingFieldResponse training_field;
     public int first_login_today;
-    public List<VipSalesItemDataResponse> vip_sales_item_data = null!;
-    public List<GachaRegularListResponse> gacha_regular_list = null!;
-    public List<GachaLimitedListResponse> gacha_limited_list = null!;
-    public List<GachaRankListResponse> gacha_rank_list = null!;
-    public RareShopFlagResponse rare_shop_list = null!;
-    public LoadingTipsResponse loading_tips = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public List<JingiListResponseOpenJingiList> open_jingi_list = null!;
+    public List<VipSalesItemDataResponse> vip_sales_item_data;
+    public List<GachaRegularListResponse> gacha_regular_list;
+    public List<GachaLimitedListResponse> gacha_limited_list;
+    public List<GachaRankListResponse> gacha_rank_list;
+    public RareShopFlagResponse rare_shop_list;
+    public LoadingTipsResponse loading_tips;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
+    public List<JingiListResponseOpenJingiList> open_jingi_list;
     public int badge_refresh;
 
     public ErrorStatus ErrorStatus => error_status;

@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class MapDataResponse
 {
-    public List<MapDataResponseChapterData> chapter_data = null!;
+    public List<MapDataResponseChapterData> chapter_data;
 
     public List<MapDataResponseChapterData> ChapterData => chapter_data;
 }

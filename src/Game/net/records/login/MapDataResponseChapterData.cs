@@ -1,11 +1,13 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class MapDataResponseChapterData
 {
     public int chapter_id;
     public int chapter_type;
-    public MapDataResponseStarBonus star_bonus = null!;
-    public List<MapDataResponseQuestData> quest_data = null!;
+    public MapDataResponseStarBonus star_bonus;
+    public List<MapDataResponseQuestData> quest_data;
 
     public int ChapterId => chapter_id;
     public int ChapterType => chapter_type;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class MapDataResponseQuestData
@@ -10,7 +12,7 @@ public class MapDataResponseQuestData
     public int clear_count;
     public int challenge_count;
     public int purchase_count;
-    public MapDataResponseQuestMission quest_mission = null!;
+    public MapDataResponseQuestMission quest_mission;
 
     public int MapIndex => map_index;
     public int QuestId => quest_id;

@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class MasterResponseMasterVersion
 {
     public int master_index;
-    public string master_name = null!;
-    public string url = null!;
+    public string master_name;
+    public string url;
     public int version;
     public int size;
 

@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class MasterZipResponse
 {
-    public MasterZipResponseMaster master = null!;
-    public MasterZipResponseMaster localization = null!;
-    public ErrorStatus error_status = null!;
+    public MasterZipResponseMaster master;
+    public MasterZipResponseMaster localization;
+    public ErrorStatus error_status;
 
     public MasterZipResponseMaster Master => master;
     public MasterZipResponseMaster Localization => localization;

@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class MasterZipResponseMaster
 {
-    public string url = null!;
-    public string file = null!;
+    public string url;
+    public string file;
     public int version;
     public long size;
 

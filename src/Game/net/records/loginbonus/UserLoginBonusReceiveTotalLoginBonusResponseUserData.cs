@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class UserLoginBonusReceiveTotalLoginBonusResponseUserData
 {
-    public int user_id;
+    public long user_id;
     public string user_name;
     public int icon_id;
     public int battle_icon_id;
@@ -37,12 +37,12 @@ public class UserLoginBonusReceiveTotalLoginBonusResponseUserData
     public int unit_direcory_speed_bonus;
     public int level;
     public int vip_level;
-    public int account_id;
+    public long account_id;
     public string inheriting_code;
     public string inheriting_pass;
     public List<UserLoginBonusReceiveTotalLoginBonusResponseContentTutorials> content_tutorials;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public string UserName => user_name;
     public int IconId => icon_id;
     public int BattleIconId => battle_icon_id;
@@ -75,7 +75,7 @@ public class UserLoginBonusReceiveTotalLoginBonusResponseUserData
     public int UnitDirecorySpeedBonus => unit_direcory_speed_bonus;
     public int Level => level;
     public int VipLevel => vip_level;
-    public int AccountId => account_id;
+    public long AccountId => account_id;
     public string InheritingCode => inheriting_code;
     public string InheritingPass => inheriting_pass;
     public List<UserLoginBonusReceiveTotalLoginBonusResponseContentTutorials> ContentTutorials => content_tutorials;

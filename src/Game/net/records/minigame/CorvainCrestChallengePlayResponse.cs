@@ -1,19 +1,21 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class CorvainCrestChallengePlayResponse
 {
-    public UserDataResponse user_data = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public List<CorvainCrestDataResponse> corvain_crest_data = null!;
-    public List<UserCorvainCrestDataResponse> user_corvain_crest_data = null!;
-    public CorvainCrestChallengePlayResponseRewardItem reward_item = null!;
+    public UserDataResponse user_data;
+    public List<ItemDataResponse> item_data;
+    public List<CorvainCrestDataResponse> corvain_crest_data;
+    public List<UserCorvainCrestDataResponse> user_corvain_crest_data;
+    public CorvainCrestChallengePlayResponseRewardItem reward_item;
     public int user_now_step;
-    public CorvainCrestEventTimeResponse corvain_crest_event_time = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public CurrentGachaListResponse current_gacha_list = null!;
+    public CorvainCrestEventTimeResponse corvain_crest_event_time;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
+    public CurrentGachaListResponse current_gacha_list;
 
     public UserDataResponse UserData => user_data;
     public List<ItemDataResponse> ItemData => item_data;

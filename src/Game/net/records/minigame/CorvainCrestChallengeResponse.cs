@@ -1,17 +1,19 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class CorvainCrestChallengeResponse
 {
-    public List<CorvainCrestDataResponse> corvain_crest_data = null!;
-    public List<UserCorvainCrestDataResponse> user_corvain_crest_data = null!;
+    public List<CorvainCrestDataResponse> corvain_crest_data;
+    public List<UserCorvainCrestDataResponse> user_corvain_crest_data;
     public int user_now_step;
-    public CorvainCrestEventTimeResponse corvain_crest_event_time = null!;
+    public CorvainCrestEventTimeResponse corvain_crest_event_time;
     public int event_id;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public CurrentGachaListResponse current_gacha_list = null!;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
+    public CurrentGachaListResponse current_gacha_list;
 
     public List<CorvainCrestDataResponse> CorvainCrestData => corvain_crest_data;
     public List<UserCorvainCrestDataResponse> UserCorvainCrestData => user_corvain_crest_data;

@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class UserCoinPurchaseResponseUser
 {
-    public int user_id;
+    public long user_id;
     public string user_name;
     public int icon_id;
     public int battle_icon_id;
@@ -30,7 +30,7 @@ public class UserCoinPurchaseResponseUser
     public int level;
     public int vip_level;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public string UserName => user_name;
     public int IconId => icon_id;
     public int BattleIconId => battle_icon_id;

@@ -1,17 +1,19 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class QuestPracticeStartResponse
 {
-    public UserDataResponse user_data = null!;
-    public EnemyDataResponse enemy_data = null!;
-    public List<QuestTeamUnitDataResponse> quest_team_unit_data = null!;
-    public List<BattleTeamDataResponse> battle_team_data = null!;
+    public UserDataResponse user_data;
+    public EnemyDataResponse enemy_data;
+    public List<QuestTeamUnitDataResponse> quest_team_unit_data;
+    public List<BattleTeamDataResponse> battle_team_data;
     public long battle_seed;
     public int get_bonus;
     public int practice_success_cnt;
     public int max_success_cnt;
     public int practice_bonus_num;
-    public ErrorStatus error_status = null!;
+    public ErrorStatus error_status;
 
     public UserDataResponse UserData => user_data;
     public EnemyDataResponse EnemyData => enemy_data;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class QuestPracticeStartResponseParty
@@ -16,8 +18,8 @@ public class QuestPracticeStartResponseParty
     public int equip_flag;
     public int start_skill_gauge;
     public int piece;
-    public List<QuestPracticeStartResponseEquip2> equip = null!;
-    public List<QuestPracticeStartResponseSkill2> skill = null!;
+    public List<QuestPracticeStartResponseEquip2> equip;
+    public List<QuestPracticeStartResponseSkill2> skill;
     public int upgrade_speed_bonus;
     public int direcory_speed_bonus;
     public int speed;

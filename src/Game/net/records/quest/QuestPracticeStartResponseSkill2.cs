@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class QuestPracticeStartResponseSkill2
@@ -6,8 +8,8 @@ public class QuestPracticeStartResponseSkill2
     public int skill_type;
     public int level;
     public int up_grade_type;
-    public QuestPracticeStartResponseMainDmg2 main_dmg = null!;
-    public List<QuestPracticeStartResponseOverwriteBuff2> overwrite_buff = null!;
+    public QuestPracticeStartResponseMainDmg2 main_dmg;
+    public List<QuestPracticeStartResponseOverwriteBuff2> overwrite_buff;
 
     public int SkillId => skill_id;
     public int SkillType => skill_type;

@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class QuestPracticeStartResponseWave
 {
-    public List<QuestPracticeStartResponseParty> party = null!;
+    public List<QuestPracticeStartResponseParty> party;
 
     public List<QuestPracticeStartResponseParty> Party => party;
 }

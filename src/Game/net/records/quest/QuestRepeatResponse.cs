@@ -1,21 +1,22 @@
+#nullable disable
 using Game;
 
 namespace CorvainAPI;
 
 public class QuestRepeatResponse
 {
-    public ErrorStatus error_status = null!;
-    public UserDataResponse user_data = null!;
-    public List<QuestRepeatResponseIconData> icon_data = null!;
-    public List<UnitTeamDataResponse> unit_team = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public MapDataResponse map_data = null!;
-    public List<UnitDataResponse> unit_data = null!;
+    public ErrorStatus error_status;
+    public UserDataResponse user_data;
+    public List<QuestRepeatResponseIconData> icon_data;
+    public List<UnitTeamDataResponse> unit_team;
+    public List<ItemDataResponse> item_data;
+    public MapDataResponse map_data;
+    public List<UnitDataResponse> unit_data;
     public int before_stamina;
-    public List<QuestRepeatResponseQuestResult> quest_result = null!;
-    public QuestRepeatResponseRepeatResult repeat_result = null!;
-    public RareShopFlagResponse rare_shop_list = null!;
-    public BatchDataResponse batch_data = null!;
+    public List<QuestRepeatResponseQuestResult> quest_result;
+    public QuestRepeatResponseRepeatResult repeat_result;
+    public RareShopFlagResponse rare_shop_list;
+    public BatchDataResponse batch_data;
     public int drop_rate_flg;
 
     public ErrorStatus ErrorStatus => error_status;

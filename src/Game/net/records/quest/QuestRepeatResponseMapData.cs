@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class QuestRepeatResponseMapData
 {
-    public List<QuestRepeatResponseChapterData> chapter_data = null!;
+    public List<QuestRepeatResponseChapterData> chapter_data;
 
     public List<QuestRepeatResponseChapterData> ChapterData => chapter_data;
 }

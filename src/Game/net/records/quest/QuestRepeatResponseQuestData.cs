@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class QuestRepeatResponseQuestData
@@ -7,7 +9,7 @@ public class QuestRepeatResponseQuestData
     public int clear_status;
     public int bonus_flag;
     public int clear_count;
-    public QuestRepeatResponseQuestMission quest_mission = null!;
+    public QuestRepeatResponseQuestMission quest_mission;
 
     public int MapIndex => map_index;
     public int QuestId => quest_id;

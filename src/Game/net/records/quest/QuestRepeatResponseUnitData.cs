@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class QuestRepeatResponseUnitData
@@ -28,8 +30,8 @@ public class QuestRepeatResponseUnitData
     public int piece;
     public int speed;
     public int skin;
-    public List<QuestRepeatResponseEquip> equip = null!;
-    public List<QuestRepeatResponseSkill> skill = null!;
+    public List<QuestRepeatResponseEquip> equip;
+    public List<QuestRepeatResponseSkill> skill;
 
     public int Id => id;
     public int BattlePower => battle_power;

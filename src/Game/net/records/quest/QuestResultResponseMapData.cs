@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class QuestResultResponseMapData
 {
-    public List<QuestResultResponseChapterData> chapter_data = null!;
+    public List<QuestResultResponseChapterData> chapter_data;
 
     public List<QuestResultResponseChapterData> ChapterData => chapter_data;
 }

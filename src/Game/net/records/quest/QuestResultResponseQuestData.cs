@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class QuestResultResponseQuestData
@@ -7,7 +9,7 @@ public class QuestResultResponseQuestData
     public int clear_status;
     public int bonus_flag;
     public int clear_count;
-    public QuestResultResponseQuestMission quest_mission = null!;
+    public QuestResultResponseQuestMission quest_mission;
 
     public int MapIndex => map_index;
     public int QuestId => quest_id;

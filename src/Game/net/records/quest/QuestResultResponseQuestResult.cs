@@ -1,3 +1,4 @@
+#nullable disable
 using Game;
 
 namespace CorvainAPI;
@@ -6,11 +7,11 @@ public class QuestResultResponseQuestResult
 {
     public int user_exp;
     public int before_stamina;
-    public List<QuestResultResponseUnit> unit = null!;
+    public List<QuestResultResponseUnit> unit;
     public int mission_clear1;
     public int mission_clear2;
     public int mission_clear3;
-    public RareShopFlagResponse rare_shop_list = null!;
+    public RareShopFlagResponse rare_shop_list;
 
     public int UserExp => user_exp;
     public int BeforeStamina => before_stamina;

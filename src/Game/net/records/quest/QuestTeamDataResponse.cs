@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class QuestTeamDataResponse
 {
-    public int user_id;
+    public long user_id;
     public int team_id;
     public int leader_unit_id;
     public int select_unit_id1;
@@ -14,7 +14,7 @@ public class QuestTeamDataResponse
     public int select_unit_id5;
     public int select_unit_id6;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int TeamId => team_id;
     public int LeaderUnitId => leader_unit_id;
     public int SelectUnitId1 => select_unit_id1;

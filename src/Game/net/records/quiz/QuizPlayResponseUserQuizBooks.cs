@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class QuizPlayResponseUserQuizBooks
 {
-    public int user_id;
+    public long user_id;
     public int event_id;
     public int challenge_cnt;
     public int order;
@@ -12,7 +12,7 @@ public class QuizPlayResponseUserQuizBooks
     public int answer_num;
     public int right_answer;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int EventId => event_id;
     public int ChallengeCnt => challenge_cnt;
     public int Order => order;

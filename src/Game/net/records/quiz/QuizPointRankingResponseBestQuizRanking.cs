@@ -4,13 +4,13 @@ namespace CorvainAPI;
 
 public class QuizPointRankingResponseBestQuizRanking
 {
-    public int user_id;
+    public long user_id;
     public string user_name;
     public int icon_id;
     public int rank;
     public int score;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public string UserName => user_name;
     public int IconId => icon_id;
     public int Rank => rank;

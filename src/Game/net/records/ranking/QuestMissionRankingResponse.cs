@@ -1,10 +1,12 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class QuestMissionRankingResponse
 {
-    public RankingCurrentUserDataResponse current_user = null!;
-    public RankingNoOneUserDataResponse rank_one_user = null!;
-    public List<RankingListDataResponse> ranking = null!;
+    public RankingCurrentUserDataResponse current_user;
+    public RankingNoOneUserDataResponse rank_one_user;
+    public List<RankingListDataResponse> ranking;
     public int max_offset;
 
     public RankingCurrentUserDataResponse CurrentUser => current_user;

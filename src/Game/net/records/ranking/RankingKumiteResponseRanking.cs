@@ -5,7 +5,7 @@ namespace CorvainAPI;
 public class RankingKumiteResponseRanking
 {
     public int rank;
-    public int user_id;
+    public long user_id;
     public string user_name;
     public int icon_id;
     public int level;
@@ -18,7 +18,7 @@ public class RankingKumiteResponseRanking
     public int can_friendship_request;
 
     public int Rank => rank;
-    public int UserId => user_id;
+    public long UserId => user_id;
     public string UserName => user_name;
     public int IconId => icon_id;
     public int Level => level;

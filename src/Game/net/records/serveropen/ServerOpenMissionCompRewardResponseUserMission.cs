@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class ServerOpenMissionCompRewardResponseUserMission
 {
-    public int user_id;
+    public long user_id;
     public int event_id;
     public int day;
     public int division;
@@ -13,7 +13,7 @@ public class ServerOpenMissionCompRewardResponseUserMission
     public int status;
     public int progress_count;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int EventId => event_id;
     public int Day => day;
     public int Division => division;

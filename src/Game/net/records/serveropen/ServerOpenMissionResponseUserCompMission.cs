@@ -4,14 +4,14 @@ namespace CorvainAPI;
 
 public class ServerOpenMissionResponseUserCompMission
 {
-    public int user_id;
+    public long user_id;
     public int event_id;
     public int svr_open_comp_id;
     public int event_type;
     public int status;
     public int progress_count;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int EventId => event_id;
     public int SvrOpenCompId => svr_open_comp_id;
     public int EventType => event_type;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace Game;
 
 /// <summary>The rare-shop flag and its closing time, embedded by the log-in, quest result and quest repeat answers.</summary>
@@ -5,7 +7,7 @@ public class RareShopFlagResponse
 {
     public int rare_shop_flg;
     /// <summary>Decimal Unix seconds as text.</summary>
-    public string refresh_time = null!;
+    public string refresh_time;
 
     public int RareShopFlag => rare_shop_flg;
     public string RefreshTime => refresh_time;

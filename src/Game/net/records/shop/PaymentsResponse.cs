@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class PaymentsResponse
 {
-    public ErrorStatus error_status = null!;
-    public UserDataResponse user_data = null!;
+    public ErrorStatus error_status;
+    public UserDataResponse user_data;
 
     public ErrorStatus ErrorStatus => error_status;
     public UserDataResponse UserData => user_data;

@@ -2,14 +2,14 @@ namespace CorvainAPI;
 
 public class PurchaseSpecificGemResponseUserPurchaseSpecificGem
 {
-    public int user_id;
+    public long user_id;
     public int event_id;
     public int event_buy_id;
     public int index;
     public int status;
     public int progress_count;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int EventId => event_id;
     public int EventBuyId => event_buy_id;
     public int Index => index;

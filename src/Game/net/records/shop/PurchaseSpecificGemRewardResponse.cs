@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class PurchaseSpecificGemRewardResponse
 {
-    public List<PurchaseSpecificGemRewardResponseRewardItem> reward_item = null!;
-    public UserDataResponse user_data = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public List<PurchaseSpecificGemRewardResponseUserPurchaseSpecificGem> user_purchase_specific_gem = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
+    public List<PurchaseSpecificGemRewardResponseRewardItem> reward_item;
+    public UserDataResponse user_data;
+    public List<ItemDataResponse> item_data;
+    public List<PurchaseSpecificGemRewardResponseUserPurchaseSpecificGem> user_purchase_specific_gem;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
 
     public List<PurchaseSpecificGemRewardResponseRewardItem> RewardItem => reward_item;
     public UserDataResponse UserData => user_data;

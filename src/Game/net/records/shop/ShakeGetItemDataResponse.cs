@@ -1,16 +1,18 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ShakeGetItemDataResponse
 {
-    public ShakeDataResponse shake_data = null!;
-    public GetItemResponse get_item = null!;
+    public ShakeDataResponse shake_data;
+    public GetItemResponse get_item;
     public int bonus_value;
-    public UserDataResponse user_data = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitFateDataResponse> fate_data = null!;
-    public List<NotificationBadgesResponse> notification_badges = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
+    public UserDataResponse user_data;
+    public List<ItemDataResponse> item_data;
+    public ErrorStatus error_status;
+    public List<UnitFateDataResponse> fate_data;
+    public List<NotificationBadgesResponse> notification_badges;
+    public List<UnitBatchDataResponse> unit_flags;
 
     public ShakeDataResponse ShakeData => shake_data;
     public GetItemResponse GetItem => get_item;

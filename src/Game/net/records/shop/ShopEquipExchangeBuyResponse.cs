@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ShopEquipExchangeBuyResponse
 {
-    public ErrorStatus error_status = null!;
-    public UserDataResponse user_data = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public List<IconDataResponse> icon_data = null!;
-    public BatchDataResponse batch_data = null!;
-    public ShopEquipExchangeBuyResponseEquipExchange equip_exchange = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public ErrorStatus error_status;
+    public UserDataResponse user_data;
+    public List<ItemDataResponse> item_data;
+    public List<IconDataResponse> icon_data;
+    public BatchDataResponse batch_data;
+    public ShopEquipExchangeBuyResponseEquipExchange equip_exchange;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
 
     public ErrorStatus ErrorStatus => error_status;
     public UserDataResponse UserData => user_data;

@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ShopEquipExchangeBuyResponseEquipExchange
 {
-    public List<ShopEquipExchangeBuyResponseEquipExchangeList> equip_exchange_list = null!;
+    public List<ShopEquipExchangeBuyResponseEquipExchangeList> equip_exchange_list;
     public int refresh_cnt;
     public int refresh_time;
 

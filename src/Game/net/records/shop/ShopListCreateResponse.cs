@@ -1,11 +1,13 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ShopListCreateResponse
 {
-    public ErrorStatus error_status = null!;
-    public UserDataResponse user_data = null!;
-    public ShopListCreateResponseShop shop = null!;
-    public BatchDataResponse batch_data = null!;
+    public ErrorStatus error_status;
+    public UserDataResponse user_data;
+    public ShopListCreateResponseShop shop;
+    public BatchDataResponse batch_data;
 
     public ErrorStatus ErrorStatus => error_status;
     public UserDataResponse UserData => user_data;

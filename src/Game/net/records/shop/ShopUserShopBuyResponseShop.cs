@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ShopUserShopBuyResponseShop
@@ -5,7 +7,7 @@ public class ShopUserShopBuyResponseShop
     public int shop_id;
     public int shop_refresh_cnt;
     public int refresh_time;
-    public List<ShopUserShopBuyResponseDisp> disp = null!;
+    public List<ShopUserShopBuyResponseDisp> disp;
 
     public int ShopId => shop_id;
     public int ShopRefreshCnt => shop_refresh_cnt;

@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ShopUserShopListResponseDisp
@@ -16,7 +18,7 @@ public class ShopUserShopListResponseDisp
     public int resource_value;
     public int unlock_id;
     public int discount_id;
-    public string buy_cnt_refresh_time = null!;
+    public string buy_cnt_refresh_time;
     public int buy_cnt;
     public int discount;
 

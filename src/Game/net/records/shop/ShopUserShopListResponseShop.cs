@@ -1,3 +1,5 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class ShopUserShopListResponseShop
@@ -5,7 +7,7 @@ public class ShopUserShopListResponseShop
     public int shop_id;
     public int shop_refresh_cnt;
     public int refresh_time;
-    public List<ShopUserShopListResponseDisp> disp = null!;
+    public List<ShopUserShopListResponseDisp> disp;
 
     public int ShopId => shop_id;
     public int ShopRefreshCnt => shop_refresh_cnt;

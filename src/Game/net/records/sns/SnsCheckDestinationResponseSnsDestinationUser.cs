@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class SnsCheckDestinationResponseSnsDestinationUser
 {
     public long account_id;
-    public string user_name = null!;
+    public string user_name;
     public int level;
     public int server_id;
 

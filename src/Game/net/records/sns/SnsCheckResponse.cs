@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class SnsCheckResponse
 {
-    public SnsCheckResponseSns sns = null!;
-    public ErrorStatus error_status = null!;
+    public SnsCheckResponseSns sns;
+    public ErrorStatus error_status;
 
     public SnsCheckResponseSns Sns => sns;
     public ErrorStatus ErrorStatus => error_status;

@@ -1,16 +1,18 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class JingiSaveResponse
 {
-    public List<JingiListResponseOpenJingiList> open_jingi_list = null!;
-    public List<JingiListResponseJingiConditionList> jingi_condition_list = null!;
-    public List<UnitDataResponse> unit_data = null!;
-    public List<UnitTeamDataResponse> unit_team = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public List<JingiListResponseOpenJingiList> open_jingi_list;
+    public List<JingiListResponseJingiConditionList> jingi_condition_list;
+    public List<UnitDataResponse> unit_data;
+    public List<UnitTeamDataResponse> unit_team;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public List<JingiListResponseOpenJingiList> OpenJingiList => open_jingi_list;
     public List<JingiListResponseJingiConditionList> JingiConditionList => jingi_condition_list;

@@ -1,15 +1,17 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class JingiUpdateResponse
 {
-    public JingiUpdateResponseJingiUpdate jingi_update = null!;
-    public UserDataResponse user_data = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
-    public DuelhallBatchDataResponse arena_flags = null!;
+    public JingiUpdateResponseJingiUpdate jingi_update;
+    public UserDataResponse user_data;
+    public List<ItemDataResponse> item_data;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+    public DuelhallBatchDataResponse arena_flags;
     public int present;
-    public List<UnitFateDataResponse> fate_data = null!;
+    public List<UnitFateDataResponse> fate_data;
 
     public JingiUpdateResponseJingiUpdate JingiUpdate => jingi_update;
     public UserDataResponse UserData => user_data;

@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class OpenJingiResponse
 {
-    public ErrorStatus error_status = null!;
+    public ErrorStatus error_status;
 
     public ErrorStatus ErrorStatus => error_status;
 }

@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class TeamTrainingFieldLevelupResponse
 {
-    public ErrorStatus error_status = null!;
-    public UserDataResponse user_data = null!;
-    public List<UnitTeamDataResponse> unit_team = null!;
-    public List<ItemDataResponse> item_data = null!;
-    public List<UnitDataResponse> unit_data = null!;
-    public TrainingFieldResponse training_field = null!;
+    public ErrorStatus error_status;
+    public UserDataResponse user_data;
+    public List<UnitTeamDataResponse> unit_team;
+    public List<ItemDataResponse> item_data;
+    public List<UnitDataResponse> unit_data;
+    public TrainingFieldResponse training_field;
 
     public ErrorStatus ErrorStatus => error_status;
     public UserDataResponse UserData => user_data;

@@ -1,9 +1,11 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class TeamTrainingFieldResetResponseTrainingField
 {
-    public List<TeamTrainingFieldResetResponseField> @field = null!;
-    public List<TeamTrainingFieldResetResponseNode> node = null!;
+    public List<TeamTrainingFieldResetResponseField> @field;
+    public List<TeamTrainingFieldResetResponseNode> node;
 
     public List<TeamTrainingFieldResetResponseField> Field => @field;
     public List<TeamTrainingFieldResetResponseNode> Node => node;

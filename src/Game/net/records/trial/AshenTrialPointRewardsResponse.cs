@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class AshenTrialPointRewardsResponse
 {
-    public List<AshenTrialRewardsResponse> ashen_trial_rewards = null!;
+    public List<AshenTrialRewardsResponse> ashen_trial_rewards;
     public int rank_point_calculated;
     public int rank_point_today;
     public int rank_point_yesterday;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
 
     public List<AshenTrialRewardsResponse> AshenTrialRewards => ashen_trial_rewards;
     public int RankPointCalculated => rank_point_calculated;

@@ -1,11 +1,13 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class AshenTrialRankingResponse
 {
     public int current_user_rank;
-    public List<AshenTrialRankingResponseRanking> ashen_trial_ranking = null!;
-    public ErrorStatus error_status = null!;
-    public List<UnitBatchDataResponse> unit_flags = null!;
+    public List<AshenTrialRankingResponseRanking> ashen_trial_ranking;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
 
     public int CurrentUserRank => current_user_rank;
     public List<AshenTrialRankingResponseRanking> AshenTrialRanking => ashen_trial_ranking;

@@ -1,16 +1,18 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class AshenTrialRankingResponseRanking
 {
     public int rank;
-    public string user_name = null!;
+    public string user_name;
     public int icon_id;
     public int level;
     public int rank_point;
-    public List<AshenTrialRankingResponseTeam> team = null!;
+    public List<AshenTrialRankingResponseTeam> team;
     public int battle_power;
     public int trial_stage_id;
-    public string guild_name = null!;
+    public string guild_name;
 
     public int Rank => rank;
     public string UserName => user_name;

@@ -1,8 +1,10 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class FloorBuffDataResponse
 {
-    public FloorBuffDataResponseFloorBuffData floor_buff_data = null!;
+    public FloorBuffDataResponseFloorBuffData floor_buff_data;
 
     public FloorBuffDataResponseFloorBuffData FloorBuffData => floor_buff_data;
 }

@@ -1,13 +1,15 @@
+#nullable disable
+
 namespace CorvainAPI;
 
 public class FloorDataResponse
 {
     public int trial_stage_id;
     public int type;
-    public List<EnemyTeamDataResponse> enemy_team = null!;
-    public List<BuffDataResponse> buff_data = null!;
-    public List<FreeTreasureDataResponse> free_treasure_data = null!;
-    public PaidTreasureDataResponse paid_treasure_data = null!;
+    public List<EnemyTeamDataResponse> enemy_team;
+    public List<BuffDataResponse> buff_data;
+    public List<FreeTreasureDataResponse> free_treasure_data;
+    public PaidTreasureDataResponse paid_treasure_data;
 
     public int TrialStageId => trial_stage_id;
     public int Type => type;

@@ -11,7 +11,7 @@ public class TraialBattleStartResponse
     public List<BattleTeamDataResponse> battle_team_data;
     public List<UnitRemainParamResponseUserOrdealUnit> user_ordeal_unit;
     public List<UnitRemainParamResponseUserOrdealUnit> enemy_info_data;
-    public int battle_seed;
+    public long battle_seed;
     public EnemyUserDataResponseEnemyUserData enemy_user_data;
     public List<UnitBatchDataResponse> unit_flags;
     public ComboResponse combo;
@@ -23,7 +23,7 @@ public class TraialBattleStartResponse
     public List<BattleTeamDataResponse> BattleTeamData => battle_team_data;
     public List<UnitRemainParamResponseUserOrdealUnit> UserOrdealUnit => user_ordeal_unit;
     public List<UnitRemainParamResponseUserOrdealUnit> EnemyInfoData => enemy_info_data;
-    public int BattleSeed => battle_seed;
+    public long BattleSeed => battle_seed;
     public EnemyUserDataResponseEnemyUserData EnemyUserData => enemy_user_data;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public ComboResponse Combo => combo;

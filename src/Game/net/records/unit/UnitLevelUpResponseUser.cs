@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class UnitLevelUpResponseUser
 {
-    public int user_id;
+    public long user_id;
     public string user_name;
     public int icon_id;
     public int battle_icon_id;
@@ -33,9 +33,9 @@ public class UnitLevelUpResponseUser
     public int unit_direcory_speed_bonus;
     public int level;
     public int vip_level;
-    public int account_id;
+    public long account_id;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public string UserName => user_name;
     public int IconId => icon_id;
     public int BattleIconId => battle_icon_id;
@@ -64,5 +64,5 @@ public class UnitLevelUpResponseUser
     public int UnitDirecorySpeedBonus => unit_direcory_speed_bonus;
     public int Level => level;
     public int VipLevel => vip_level;
-    public int AccountId => account_id;
+    public long AccountId => account_id;
 }

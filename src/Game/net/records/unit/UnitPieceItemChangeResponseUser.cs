@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class UnitPieceItemChangeResponseUser
 {
-    public int user_id;
+    public long user_id;
     public int icon_id;
     public int battle_icon_id;
     public int team_exp;
@@ -26,7 +26,7 @@ public class UnitPieceItemChangeResponseUser
     public int level;
     public int vip_level;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int IconId => icon_id;
     public int BattleIconId => battle_icon_id;
     public int TeamExp => team_exp;

@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class UnitRankLevelUpResponseTeam
 {
-    public int user_id;
+    public long user_id;
     public int team_id;
     public int select_unit_id1;
     public int select_unit_id2;
@@ -14,7 +14,7 @@ public class UnitRankLevelUpResponseTeam
     public int select_unit_id6;
     public int battle_power;
 
-    public int UserId => user_id;
+    public long UserId => user_id;
     public int TeamId => team_id;
     public int SelectUnitId1 => select_unit_id1;
     public int SelectUnitId2 => select_unit_id2;

@@ -1,9 +1,18 @@
-using Engine.Json;
+using System.Text.Json.Serialization;
+using CorvainAPI;
+using CorvainAPI.Json;
 
-namespace Engine.Tests.Json;
+namespace Game.Tests.Net.Records.Json;
+
+[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true)]
+[JsonSerializable(typeof(JsonRecordReaderTests.Root))]
+internal sealed partial class ReaderTestContext : JsonSerializerContext;
 
 public sealed class JsonRecordReaderTests
 {
+    /// <summary>The same rules over a context of this test's own records.</summary>
+    private static readonly RecordJson JsonRecordReader = new(ReaderTestContext.Default);
+
     public sealed class Inner { public int user_id = -1; public string name = ""; public long big; }
     public sealed class Root
     {
@@ -63,7 +72,7 @@ public sealed class JsonRecordReaderTests
     [Fact]
     public void Fields_enumerate_in_declaration_order()
     {
-        var keys = JsonRecordReader.EnumerateFields(new Root()).Select(kv => kv.Key);
+        var keys = CorvainAPI.JsonRecordReader.EnumerateFields(new Root()).Select(kv => kv.Key);
         Assert.Equal(["user_data", "unit_data", "title", "count", "maybe", "ids"], keys);
     }
 }

@@ -1,0 +1,8 @@
+namespace Generators;
+
+/// <summary>
+/// What the generator needs of one master table, in plain values so the incremental pipeline can
+/// compare two runs: the table's class and namespace, its manager name (when it has one) and the
+/// source written for the table itself.
+/// </summary>
+internal sealed record MasterTableModel(string Namespace, string ClassName, string? MasterName, string Source, string? Error);
