@@ -19,7 +19,8 @@ public sealed class AppOptions
         usage: App [--data <dir>] [--set key=value]... [--frames <n>] [--screenshot <file.png>] [--url <link>]
                    [--check-masters <set>]
           --data <dir>            keep data, settings and cache under <dir>
-          --set key=value         engine option, e.g. font.latin=/path/Font.ttf, window.title=Name
+          --set key=value         engine option, e.g. font.latin=/path/Font.ttf, window.title=Name;
+                                  dev.viewer=<name> opens a development viewer instead of the game
           --frames <n>            run n frames, then exit
           --screenshot <file>     after the frames, save the last frame as PNG
           --url <link>            open the game through a link (campaign links are kept for the next log-in)

@@ -25,6 +25,17 @@ public static class Program
         if (options.CheckMasters != null) return Game.MasterCheck.Run(options.CheckMasters, Console.Out);
 
         var settings = options.ToSettings();
+        Viewers.IDevViewer? viewer = null;
+        string? viewerArgument = null;
+        if (settings.Get(Viewers.DevViewers.SettingKey) is { } viewerChoice)
+        {
+            viewer = Viewers.DevViewers.Resolve(viewerChoice, out viewerArgument, out var viewerError);
+            if (viewer == null)
+            {
+                Console.Error.WriteLine(viewerError);
+                return 2;
+            }
+        }
         Directory.CreateDirectory(settings.PersistentDataPath);
         Engine.Storage.OwnerOnlyFolder.Ensure(settings.SettingsPath); // holds secrets: owner-only from the start
         Directory.CreateDirectory(settings.TemporaryCachePath);
@@ -55,10 +66,17 @@ public static class Program
         using var host = started;
         host.Services.RecordOnly = false;
         host.Services.SetLaunchUrl(options.LaunchUrl);
-        Game.GameScenes.Register(host);
-        // One line per scene on standard output: what a player or a test sees of the game's progress.
-        host.Scenes.SceneLoaded += scene => Console.WriteLine("Scene loaded: " + scene.Name);
-        host.Scenes.LoadScene((int)Game.GameSceneManager.GameScene.Logo);
+        if (viewer != null)
+        {
+            viewer.Open(host, viewerArgument);
+        }
+        else
+        {
+            Game.GameScenes.Register(host);
+            // One line per scene on standard output: what a player or a test sees of the game's progress.
+            host.Scenes.SceneLoaded += scene => Console.WriteLine("Scene loaded: " + scene.Name);
+            host.Scenes.LoadScene((int)Game.GameSceneManager.GameScene.Logo);
+        }
 
         if (options.Frames is int frames)
         {

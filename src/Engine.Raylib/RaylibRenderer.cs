@@ -18,7 +18,7 @@ namespace Engine.RaylibBackend;
 /// The engine's world is left-handed (x right, y up, z forward); 3D drawing mirrors z to reach
 /// raylib's right-handed space, so what is on the right stays on the right.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     public const string DefaultLatinFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     public const string DefaultCjkFont = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
@@ -32,9 +32,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private RenderTexture2D _target;
     private bool _hasTarget;
     private RMaterial _material;
-    private Shader _litShader;
-    private bool _hasLitShader;
-    private int _lightDirLoc = -1, _lightColorLoc = -1, _ambientLoc = -1;
     private bool _in3D;
     private bool _inFrame;
     private int _frame;
@@ -57,11 +54,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return chain.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         return [settings.Get("font.latin") ?? DefaultLatinFont, settings.Get("font.cjk") ?? DefaultCjkFont];
     }
-
-    /// <summary>Direction the light travels, in world space.</summary>
-    public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
-    public EColor LightColor { get; set; } = new(0.85f, 0.85f, 0.85f);
-    public EColor AmbientColor { get; set; } = new(0.3f, 0.3f, 0.32f);
 
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
@@ -172,39 +164,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _clips.RemoveAt(_clips.Count - 1);
         if (_clips.Count > 0) ApplyScissor(_clips[^1]);
         else Raylib.EndScissorMode();
-    }
-
-    public void Begin3D(in Camera3DState camera)
-    {
-        if (_in3D) End3D();
-        var cam = new Camera3D(Mirror(camera.Position), Mirror(camera.Target), Mirror(camera.Up), camera.FieldOfViewDegrees, CameraProjection.Perspective);
-        Raylib.BeginMode3D(cam);
-        _in3D = true;
-        if (_hasLitShader)
-        {
-            var dir = Vector3.Normalize(Mirror(LightDirection));
-            var light = new Vector3(LightColor.R, LightColor.G, LightColor.B);
-            var ambient = new Vector3(AmbientColor.R, AmbientColor.G, AmbientColor.B);
-            Raylib.SetShaderValue(_litShader, _lightDirLoc, dir, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(_litShader, _lightColorLoc, light, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(_litShader, _ambientLoc, ambient, ShaderUniformDataType.Vec3);
-        }
-    }
-
-    public void End3D()
-    {
-        if (!_in3D) return;
-        Raylib.EndMode3D();
-        _in3D = false;
-    }
-
-    public unsafe void DrawMesh(EMesh mesh, in Matrix4x4 world, EColor color)
-    {
-        var upload = mesh.BackendHandle as MeshUpload ?? Upload(mesh);
-        if (!upload.IsValid) return;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
-        // Row-vector world matrix, then the z mirror; raylib wants the column-vector form.
-        Raylib.DrawMesh(upload.Mesh, _material, Matrix4x4.Transpose(world * MirrorZ));
     }
 
     public void DrawLine3D(Vector3 start, Vector3 end, EColor color, bool depthTest)
@@ -340,22 +299,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private void LoadLitShader()
-    {
-        var shader = Raylib.LoadShaderFromMemory(LitVertexShader, LitFragmentShader);
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            Log.Warning("The lighting shader did not compile; meshes are drawn flat.");
-            return;
-        }
-        _litShader = shader;
-        _hasLitShader = true;
-        _lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
-        _lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
-        _ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
-        _material.Shader = shader;
-    }
-
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     internal static RColor ToRl(EColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
@@ -373,38 +316,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _textures.Clear();
         foreach (var m in _meshes) Raylib.UnloadMesh(m.Mesh);
         _meshes.Clear();
-        if (_hasLitShader) Raylib.UnloadShader(_litShader);
-        _hasLitShader = false;
+        Dispose3D();
         if (_hasTarget) Raylib.UnloadRenderTexture(_target);
         _hasTarget = false;
     }
-
-    private const string LitVertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string LitFragmentShader = """
-        #version 330
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        out vec4 finalColor;
-        void main()
-        {
-            float ndl = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            finalColor = vec4(colDiffuse.rgb * (ambient + lightColor * ndl), colDiffuse.a);
-        }
-        """;
 }

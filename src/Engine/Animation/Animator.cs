@@ -20,9 +20,22 @@ public sealed class Animator : Behaviour
     private AnimatorController? _controller;
     private AnimatorState? _state;
     private float _time;
+    private readonly ModelVisibility _visibility = new();
+    private AnimatorCullingMode _cullingMode;
 
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
     public float Speed { get; set; } = 1f;
+
+    /// <summary>With <see cref="AnimatorCullingMode.CullUpdateTransforms"/>, states are not sampled while no renderer below (as found when set) was drawn; time and transitions go on.</summary>
+    public AnimatorCullingMode CullingMode
+    {
+        get => _cullingMode;
+        set
+        {
+            _cullingMode = value;
+            if (value != AnimatorCullingMode.AlwaysAnimate) _visibility.Refresh(GameObject);
+        }
+    }
 
     public AnimatorController? Controller
     {
@@ -80,6 +93,7 @@ public sealed class Animator : Behaviour
     private void Sample()
     {
         if (_state?.Sample == null) return;
+        if (_cullingMode != AnimatorCullingMode.AlwaysAnimate && !_visibility.AnyVisible) return;
         float n = Normalized();
         float t = _state.Loop ? n - MathF.Floor(n) : Math.Clamp(n, 0f, 1f);
         _state.Sample(this, t);

@@ -39,6 +39,9 @@ public sealed class AnimatorController
     public List<AnimatorState> States { get; } = new();
     public List<AnimatorTransition> Transitions { get; } = new();
     public Dictionary<string, bool> DefaultBools { get; } = new();
+
+    /// <summary>The clips the controller's states play, for callers that look a clip up by name.</summary>
+    public List<AnimationClip> AnimationClips { get; } = new();
     public string? DefaultState { get; set; }
 
     public AnimatorState? FindState(string name)

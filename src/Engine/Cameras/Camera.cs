@@ -9,6 +9,9 @@ namespace Engine.Cameras;
 /// up along the transform's up. Converts between world points, viewport points (0..1) and screen
 /// points; viewport and screen points have their origin at the top-left, y down, as the rest of the
 /// engine. The main camera is the first active one tagged "MainCamera".
+/// Every frame, before the UI, each enabled camera on an active object draws in ascending
+/// <see cref="depth"/> (cameras of one depth in the order they were enabled): it clears as
+/// <see cref="clearFlags"/> says, then draws the renderers whose layer is in its <see cref="cullingMask"/>.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -18,6 +21,25 @@ public sealed class Camera : Behaviour
     public float fieldOfView = 60f;
     public float nearClipPlane = 0.3f;
     public float farClipPlane = 1000f;
+
+    /// <summary>What the camera clears before it draws: colour and depth (the default), depth only, or nothing.</summary>
+    public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
+
+    /// <summary>The colour a solid-colour clear fills the picture with.</summary>
+    public Color backgroundColor = new(0.19f, 0.30f, 0.47f);
+
+    /// <summary>Draw order among cameras: lower depths draw first, so higher ones draw over them.</summary>
+    public float depth;
+
+    /// <summary>Layers it draws, one bit per layer (bit n for layer n); all by default.</summary>
+    public int cullingMask = -1;
+
+    /// <summary>Whether the camera draws objects on <paramref name="layer"/>.</summary>
+    public bool Draws(int layer) => (uint)layer < 32 && (cullingMask & (1 << layer)) != 0;
+
+    protected override void OnEnable() => EngineHost.Current?.GetSystem<CameraRenderSystem>()?.Add(this);
+
+    protected override void OnDisable() => EngineHost.Current?.GetSystem<CameraRenderSystem>()?.Remove(this);
 
     /// <summary>The first active, enabled camera tagged "MainCamera", or null.</summary>
     public static Camera? main
@@ -76,6 +98,6 @@ public sealed class Camera : Behaviour
     public Camera3DState ToRenderState()
     {
         var t = Transform;
-        return new Camera3DState(t.Position, t.Position + t.Forward, t.Up, fieldOfView);
+        return new Camera3DState(t.Position, t.Position + t.Forward, t.Up, fieldOfView, nearClipPlane, farClipPlane);
     }
 }

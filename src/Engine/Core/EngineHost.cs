@@ -43,6 +43,9 @@ public sealed class EngineHost : IDisposable
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Sync);
         Services = new PlatformServices();
+        AddSystem(new Animation.AnimationSystem(this));
+        // The 3D scene draws first, so the UI stands in front of it.
+        AddSystem(new Cameras.CameraRenderSystem(this));
         AddSystem(new UI.UISystem(this));
         AddSystem(new DebugDrawSystem(this));
     }
@@ -121,6 +124,11 @@ public sealed class EngineHost : IDisposable
             Lifecycle.RunCoroutines(Time);
             Waiters.Poll();
             Sync.Pump();
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                try { _systems[i].PreLateUpdate(); }
+                catch (Exception e) { ReportException(e, _systems[i].GetType().Name + " before the late updates"); }
+            }
             Lifecycle.RunLateUpdates();
             for (int i = 0; i < _systems.Count; i++)
             {

@@ -8,6 +8,9 @@ public interface IEngineSystem
     /// <summary>After input is read, before any component's Update.</summary>
     void PreUpdate() { }
 
+    /// <summary>After Update, coroutines and async continuations, before any LateUpdate (animation is applied here).</summary>
+    void PreLateUpdate() { }
+
     /// <summary>After every LateUpdate, before drawing.</summary>
     void PostLateUpdate() { }
 

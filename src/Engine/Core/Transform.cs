@@ -57,6 +57,30 @@ public class Transform : Component
     public Vector3 Right => Vector3.Transform(new Vector3(1, 0, 0), Rotation);
     public Vector3 Up => Vector3.Transform(new Vector3(0, 1, 0), Rotation);
 
+    /// <summary>Turns the object so that its forward points at the world position, its up as near the world's up as it can be.</summary>
+    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vector3.UnitY);
+
+    /// <summary>Turns the object so that its forward points at the world position, its up as near <paramref name="worldUp"/> as it can be; at its own position nothing changes.</summary>
+    public void LookAt(Vector3 worldPosition, Vector3 worldUp)
+    {
+        var forward = worldPosition - Position;
+        if (forward.LengthSquared() < 1e-12f) return;
+        Rotation = LookRotation(forward, worldUp);
+    }
+
+    /// <summary>The rotation that turns +z onto <paramref name="forward"/> and +y as near <paramref name="up"/> as it can be.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        var f = Vector3.Normalize(forward);
+        var r = Vector3.Cross(up, f);
+        if (r.LengthSquared() < 1e-10f) r = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, f);
+        r = Vector3.Normalize(r);
+        var u = Vector3.Cross(f, r);
+        // Row vectors: the rows are where +x, +y and +z go.
+        var m = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == _parent) return;

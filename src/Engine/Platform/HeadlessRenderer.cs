@@ -3,7 +3,10 @@ using Engine.Rendering;
 
 namespace Engine.Platform;
 
-/// <summary>Counts draw calls and keeps the texts drawn in the last frame, so tests can read the screen.</summary>
+/// <summary>
+/// Counts draw calls and keeps the texts drawn in the last frame, and per camera pass the meshes
+/// drawn in it, so tests can read the screen. Its records are reused from frame to frame.
+/// </summary>
 public sealed class HeadlessRenderer(int width, int height) : IRenderer
 {
     private readonly List<string> _texts = new();
@@ -22,10 +25,32 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
     /// <summary>The turn (degrees, clockwise on screen) of every turned rectangle or texture drawn in the last finished frame.</summary>
     public IReadOnlyList<float> LastFrameRotations => _lastTurns;
 
-    public void BeginFrame(Color clear) { DrawCalls = 0; _lines = 0; _texts.Clear(); _turns.Clear(); }
+    private readonly List<CameraPassRecord> _passPool = new();
+    private readonly List<CameraPassRecord> _passes = new();
+    private readonly List<CameraPassRecord> _lastPasses = new();
+    private CameraPassRecord? _pass;
+    private bool _blending;
+
+    /// <summary>The camera passes of the last finished frame, in the order they were drawn.</summary>
+    public IReadOnlyList<CameraPassRecord> LastFrameCameraPasses => _lastPasses;
+
+    /// <summary>The last finished frame's pass of that camera, or null when it drew none.</summary>
+    public CameraPassRecord? LastFramePassOf(object camera)
+    {
+        for (int i = 0; i < _lastPasses.Count; i++)
+            if (ReferenceEquals(_lastPasses[i].Camera, camera)) return _lastPasses[i];
+        return null;
+    }
+
+    public void BeginFrame(Color clear) { DrawCalls = 0; _lines = 0; _texts.Clear(); _turns.Clear(); _passes.Clear(); _pass = null; }
 
     public void EndFrame()
     {
+        _passPool.AddRange(_lastPasses);
+        _lastPasses.Clear();
+        _lastPasses.AddRange(_passes);
+        _passes.Clear();
+        _pass = null;
         LastFrameDrawCalls = DrawCalls;
         LastFrameLines = _lines;
         _lastTexts.Clear();
@@ -60,6 +85,40 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
     public void Begin3D(in Camera3DState camera) { }
     public void End3D() { }
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color) => DrawCalls++;
+
+    public void BeginCameraPass(in CameraPass pass)
+    {
+        CameraPassRecord record;
+        if (_passPool.Count > 0)
+        {
+            record = _passPool[^1];
+            _passPool.RemoveAt(_passPool.Count - 1);
+        }
+        else record = new CameraPassRecord();
+        record.Reset(pass);
+        _passes.Add(record);
+        _pass = record;
+        _blending = false;
+    }
+
+    public void EndCameraPass() => _blending = false;
+
+    public void SetAlphaBlending(bool enabled) => _blending = enabled;
+
+    public void ClearDepth() => _pass?.AddDepthClear();
+
+    public void DrawMesh(in MeshDraw draw)
+    {
+        DrawCalls++;
+        _pass?.Add(new RecordedDraw(draw.Source, draw.Material, _blending, draw.Lit));
+    }
+
+    /// <summary>Counts the effect on the pass that just ended and keeps its grey mix.</summary>
+    public void DrawPostEffect(Material material)
+    {
+        DrawCalls++;
+        _pass?.AddPostEffect(Math.Clamp(material.GetFloat("_IsMonochrome"), 0f, 1f));
+    }
 
     private int _lines;
 

@@ -46,4 +46,30 @@ public interface IRenderer
 
     /// <summary>A line in the 3D pass; without <paramref name="depthTest"/> it shows through what stands in front of it.</summary>
     void DrawLine3D(Vector3 start, Vector3 end, Color color, bool depthTest) { }
+
+    /// <summary>
+    /// Starts one camera's pass: clears as the pass asks, then draws in 3D through its view with its
+    /// light until <see cref="EndCameraPass"/>. Opaque drawing (no blending, depth written) is the default.
+    /// </summary>
+    void BeginCameraPass(in CameraPass pass) => Begin3D(pass.View);
+
+    void EndCameraPass() => End3D();
+
+    /// <summary>
+    /// Inside a pass: on, meshes are blended over what is drawn by their alpha and leave the depth
+    /// buffer as it is (transparent meshes); off, they are drawn opaque and write depth.
+    /// </summary>
+    void SetAlphaBlending(bool enabled) { }
+
+    /// <summary>Clears the depth buffer, so what follows draws over everything drawn so far.</summary>
+    void ClearDepth() { }
+
+    /// <summary>Draws a mesh in the current pass with its material: main colour "_Color" times the light, plus the rim light of "_RimColor1", "_RimPower1" and "_RimWidth1".</summary>
+    void DrawMesh(in MeshDraw draw) => DrawMesh(draw.Mesh, draw.World, draw.Material?.GetColor("_Color", Color.White) ?? Color.White);
+
+    /// <summary>
+    /// After a camera's pass: puts the whole picture through the post-effect material. The one effect
+    /// understood is "_IsMonochrome" (0..1): the mix of the picture towards its grey.
+    /// </summary>
+    void DrawPostEffect(Material material) { }
 }

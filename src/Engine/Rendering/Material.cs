@@ -1,10 +1,11 @@
 namespace Engine.Rendering;
 
 /// <summary>
-/// How a renderer or a UI graphic is drawn, as plain data: named texture slots (for example
-/// "_MainTex"), named float values and the set of enabled shader keywords. A record is shared by
-/// reference between everything that draws with it; <see cref="Material(Material)"/> makes an
-/// independent copy. Backends read the names they understand and ignore the rest.
+/// How a renderer or a UI graphic is drawn, as plain data: the shader's name, named texture slots
+/// (for example "_MainTex"), named colours (for example "_Color"), named float values and the set
+/// of enabled shader keywords. A record is shared by reference between everything that draws with
+/// it; <see cref="Material(Material)"/> makes an independent copy. Backends read the names they
+/// understand and ignore the rest.
 /// </summary>
 public sealed class Material
 {
@@ -17,27 +18,68 @@ public sealed class Material
 
     private readonly Dictionary<string, Texture2D?> _textures;
     private readonly Dictionary<string, float> _floats;
+    private readonly Dictionary<string, Color> _colors;
     private readonly HashSet<string> _keywords;
+    private string _shaderName;
+    private int _renderQueue = -1;
 
-    public Material(string name = "")
+    public Material(string name = "", string shaderName = "")
     {
         Name = name;
+        _shaderName = shaderName;
         _textures = new(StringComparer.Ordinal);
         _floats = new(StringComparer.Ordinal);
+        _colors = new(StringComparer.Ordinal);
         _keywords = new(StringComparer.Ordinal);
     }
 
-    /// <summary>A copy with the same slots, values and keywords; later changes to either leave the other as it is.</summary>
+    /// <summary>A copy with the same shader, queue, slots, colours, values and keywords; later changes to either leave the other as it is.</summary>
     public Material(Material source)
     {
         ArgumentNullException.ThrowIfNull(source);
         Name = source.Name;
+        _shaderName = source._shaderName;
+        _renderQueue = source._renderQueue;
         _textures = new(source._textures, StringComparer.Ordinal);
         _floats = new(source._floats, StringComparer.Ordinal);
+        _colors = new(source._colors, StringComparer.Ordinal);
         _keywords = new(source._keywords, StringComparer.Ordinal);
     }
 
     public string Name { get; set; }
+
+    /// <summary>The name of the shader the record is drawn with ("" for the backend's plain lit one).</summary>
+    public string ShaderName
+    {
+        get => _shaderName;
+        set
+        {
+            if (_shaderName == value) return;
+            _shaderName = value ?? "";
+            Version++;
+        }
+    }
+
+    /// <summary>
+    /// The draw order class of the record: -1 (the default) takes the shader's own queue
+    /// (<see cref="Rendering.RenderQueue.OfShader"/>); a value of 0 or more overrides it.
+    /// </summary>
+    public int RenderQueue
+    {
+        get => _renderQueue;
+        set
+        {
+            if (_renderQueue == value) return;
+            _renderQueue = value < 0 ? -1 : value;
+            Version++;
+        }
+    }
+
+    /// <summary>The queue the record is drawn in: its own when set, else its shader's.</summary>
+    public int EffectiveRenderQueue => _renderQueue >= 0 ? _renderQueue : Rendering.RenderQueue.OfShader(_shaderName);
+
+    /// <summary>Drawn after every opaque mesh, blended, from back to front (queues above the alpha-test range).</summary>
+    public bool IsTransparent => EffectiveRenderQueue > Rendering.RenderQueue.GeometryLast;
 
     /// <summary>Raised by every change of a slot, value or keyword, so readers can cache what they derive from the record.</summary>
     public int Version { get; private set; }
@@ -68,6 +110,17 @@ public sealed class Material
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
 
     public bool HasFloat(string name) => _floats.ContainsKey(name);
+
+    public void SetColor(string name, Color value)
+    {
+        _colors[name] = value;
+        Version++;
+    }
+
+    /// <summary>The named colour, or <paramref name="fallback"/> (transparent black unless given) when the record has none.</summary>
+    public Color GetColor(string name, Color fallback = default) => _colors.TryGetValue(name, out var c) ? c : fallback;
+
+    public bool HasColor(string name) => _colors.ContainsKey(name);
 
     public void EnableKeyword(string keyword)
     {

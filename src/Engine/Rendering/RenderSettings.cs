@@ -16,7 +16,8 @@ public sealed class RenderSettings
     /// <summary>The sky drawn behind the scene; none draws only the camera's background.</summary>
     public Material? Skybox { get; set; }
 
-    public Color AmbientSkyColor { get; set; } = Color.White;
+    /// <summary>The ambient light of every camera pass, added to the directional light; a dim blue-grey until set.</summary>
+    public Color AmbientSkyColor { get; set; } = new(0.212f, 0.227f, 0.259f);
 
     /// <summary>The reflection environment; none reflects nothing.</summary>
     public Cubemap? CustomReflection { get; set; }

@@ -11,7 +11,18 @@ public static class RenderLayers
         ["Water"] = 4,
         ["UI"] = 5,
         ["Production"] = 8,
+        [ModelBg] = 10,
+        [ModelAdv] = 11,
     };
+
+    /// <summary>The home background stage ("MODEL_BG", 10).</summary>
+    public const string ModelBg = "MODEL_BG";
+
+    /// <summary>Unit models ("ModelADV", 11): the layer that background lights are kept off.</summary>
+    public const string ModelAdv = "ModelADV";
+
+    /// <summary>The culling-mask bit of a named layer; 0 for a name not in the table.</summary>
+    public static int MaskOf(string name) => NameToLayer(name) is int i and >= 0 ? 1 << i : 0;
 
     /// <summary>The layer index of <paramref name="name"/>; -1 for a name not in the table.</summary>
     public static int NameToLayer(string name) => Layers.TryGetValue(name, out var i) ? i : -1;

@@ -46,4 +46,21 @@ public sealed class TransformTests : IDisposable
         Time.TimeScale = 0f;
         Assert.Equal(0f, Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(3f, 4f, 5f)]
+    [InlineData(0f, -7f, 0f)]
+    [InlineData(-2f, 0f, -1f)]
+    public void Look_at_points_forward_at_the_target_under_a_turned_parent_and_keeps_up_level(float x, float y, float z)
+    {
+        var parent = new GameObject("Parent");
+        parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        parent.Transform.LocalPosition = new Vector3(1, 1, 1);
+        var eye = new GameObject("Eye", parent.Transform).Transform;
+        eye.LocalPosition = new Vector3(0, 2, 0);
+        var target = new Vector3(x, y, z);
+        eye.LookAt(target);
+        Near(Vector3.Normalize(target - eye.Position), eye.Forward);
+        Assert.Equal(0f, eye.Right.Y, 4); // no roll: the right stays level
+    }
 }

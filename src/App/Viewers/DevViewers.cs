@@ -1,0 +1,30 @@
+namespace App.Viewers;
+
+/// <summary>The development viewers by name; later viewers are added to <see cref="All"/>.</summary>
+public static class DevViewers
+{
+    public const string SettingKey = "dev.viewer";
+
+    public static readonly IReadOnlyList<IDevViewer> All = [new ShapesViewer()];
+
+    /// <summary>
+    /// Finds the viewer of a choice ("name" or "name:argument") and checks the argument. On failure
+    /// returns null with a message that lists the known viewers.
+    /// </summary>
+    public static IDevViewer? Resolve(string choice, out string? argument, out string? error)
+    {
+        int colon = choice.IndexOf(':');
+        string name = colon < 0 ? choice : choice[..colon];
+        argument = colon < 0 ? null : choice[(colon + 1)..];
+        error = null;
+        foreach (var viewer in All)
+        {
+            if (viewer.Name != name) continue;
+            error = viewer.Check(argument);
+            return error == null ? viewer : null;
+        }
+        var known = string.Join("\n", All.Select(v => $"  {v.Name,-12} {v.Description}"));
+        error = $"Unknown viewer '{name}'. Known viewers:\n{known}";
+        return null;
+    }
+}

@@ -1,0 +1,22 @@
+using Engine.Core;
+
+namespace App.Viewers;
+
+/// <summary>
+/// A development scene for the window, opened instead of the game with <c>--set dev.viewer=name</c>
+/// or <c>name:argument</c>.
+/// </summary>
+public interface IDevViewer
+{
+    /// <summary>The name it is chosen by.</summary>
+    string Name { get; }
+
+    /// <summary>One line for the list of viewers.</summary>
+    string Description { get; }
+
+    /// <summary>Null when the viewer can open with the argument (null without one); otherwise why not.</summary>
+    string? Check(string? argument);
+
+    /// <summary>Builds the viewer's objects on the running host.</summary>
+    void Open(EngineHost host, string? argument);
+}

@@ -1,0 +1,314 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+using EColor = Engine.Rendering.Color;
+using EMesh = Engine.Rendering.Mesh;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The 3D side of the window renderer: camera passes with their clears and light, opaque and
+/// blended meshes drawn with one lighting shader of our own (main colour × (ambient + light ×
+/// N·L), plus a rim light at the silhouette), and the monochrome post effect, which copies the
+/// picture drawn so far and draws it back through a grey-mixing shader.
+/// </summary>
+public sealed partial class RaylibRenderer
+{
+    private const uint GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlFramebuffer = 0x8D40;
+    private const int GlColorBufferBit = 0x4000;
+
+    private Shader _litShader;
+    private bool _hasLitShader;
+    private int _lightDirLoc = -1, _lightColorLoc = -1, _ambientLoc = -1, _viewPosLoc = -1, _litLoc = -1;
+    private int _rimColorLoc = -1, _rimPowerLoc = -1, _rimWidthLoc = -1;
+    private Shader _monoShader;
+    private bool _hasMonoShader;
+    private int _monoAmountLoc = -1;
+    private RenderTexture2D _scratch;
+    private bool _hasScratch;
+    private unsafe delegate* unmanaged<int, int, int, int, int, int, int, int, int, void> _blit;
+    private bool _blitLooked;
+    private bool _inPass;
+
+    /// <summary>Direction the light travels, in world space, for 3D drawing outside camera passes.</summary>
+    public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
+    public EColor LightColor { get; set; } = new(0.85f, 0.85f, 0.85f);
+    public EColor AmbientColor { get; set; } = new(0.3f, 0.3f, 0.32f);
+
+    public void Begin3D(in Camera3DState camera)
+    {
+        if (_in3D) End3D();
+        Rlgl.SetClipPlanes(Math.Max(1e-4f, camera.Near), Math.Max(camera.Near + 1e-3f, camera.Far));
+        var cam = new Camera3D(Mirror(camera.Position), Mirror(camera.Target), Mirror(camera.Up), camera.FieldOfViewDegrees, CameraProjection.Perspective);
+        Raylib.BeginMode3D(cam);
+        _in3D = true;
+        SetLightUniforms(true, LightDirection, LightColor, AmbientColor, camera.Position);
+    }
+
+    public void End3D()
+    {
+        if (!_in3D) return;
+        Raylib.EndMode3D();
+        _in3D = false;
+    }
+
+    public void BeginCameraPass(in CameraPass pass)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        switch (pass.Clear)
+        {
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ToRl(pass.Background));
+                break;
+            case CameraClearFlags.Depth:
+                ClearDepthBuffer();
+                break;
+        }
+        Begin3D(pass.View);
+        var light = pass.Light;
+        SetLightUniforms(light.HasLight, light.Direction, light.HasLight ? light.Color : EColor.Black, light.Ambient, pass.View.Position);
+        _inPass = true;
+        SetAlphaBlending(false);
+    }
+
+    public void EndCameraPass()
+    {
+        End3D();
+        if (!_inPass) return;
+        _inPass = false;
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void SetAlphaBlending(bool enabled)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (enabled)
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    public void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        ClearDepthBuffer();
+    }
+
+    private static void ClearDepthBuffer()
+    {
+        // A clear with the colour channels masked off touches the depth buffer only.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    public void DrawMesh(EMesh mesh, in Matrix4x4 world, EColor color) => Draw(mesh, world, color, true, EColor.Clear, 0f, 0f);
+
+    public void DrawMesh(in MeshDraw draw)
+    {
+        var m = draw.Material;
+        if (m == null)
+        {
+            Draw(draw.Mesh, draw.World, EColor.White, draw.Lit, EColor.Clear, 0f, 0f);
+            return;
+        }
+        Draw(draw.Mesh, draw.World, m.GetColor("_Color", EColor.White), draw.Lit,
+            m.GetColor("_RimColor1"), m.GetFloat("_RimPower1"), m.GetFloat("_RimWidth1"));
+    }
+
+    private unsafe void Draw(EMesh mesh, in Matrix4x4 world, EColor color, bool lit, EColor rimColor, float rimPower, float rimWidth)
+    {
+        var upload = mesh.BackendHandle as MeshUpload ?? Upload(mesh);
+        if (!upload.IsValid) return;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
+        if (_hasLitShader)
+        {
+            Raylib.SetShaderValue(_litShader, _litLoc, lit ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_litShader, _rimColorLoc, new Vector4(rimColor.R, rimColor.G, rimColor.B, rimColor.A), ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(_litShader, _rimPowerLoc, rimPower, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_litShader, _rimWidthLoc, rimWidth, ShaderUniformDataType.Float);
+        }
+        // Row-vector world matrix, then the z mirror; raylib wants the column-vector form.
+        Raylib.DrawMesh(upload.Mesh, _material, Matrix4x4.Transpose(world * MirrorZ));
+    }
+
+    public unsafe void DrawPostEffect(Rendering.Material material)
+    {
+        float amount = Math.Clamp(material.GetFloat("_IsMonochrome"), 0f, 1f);
+        if (amount <= 0f || !_hasMonoShader || !_inFrame) return;
+        if (!_blitLooked)
+        {
+            _blitLooked = true;
+            if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib) && NativeLibrary.TryGetExport(lib, "rlBlitFramebuffer", out var blit))
+                _blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void>)blit;
+            else Log.Warning("The post effect cannot copy the picture; it is skipped.");
+        }
+        if (_blit == null) return;
+        if (_in3D) End3D();
+        int w = Math.Max(1, ScreenWidth), h = Math.Max(1, ScreenHeight);
+        EnsureScratch(w, h);
+        Rlgl.DrawRenderBatchActive();
+        // Copy what is drawn so far (the window's frame, wherever it is drawn) into the scratch picture.
+        uint frame = Rlgl.GetActiveFramebuffer();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, frame);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, _scratch.Id);
+        _blit(0, 0, w, h, 0, 0, w, h, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, frame);
+        // Draw it back, replacing the picture, through the grey mix.
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_monoShader);
+        Raylib.SetShaderValue(_monoShader, _monoAmountLoc, amount, ShaderUniformDataType.Float);
+        var tex = _scratch.Texture;
+        Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, RColor.White);
+        Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void EnsureScratch(int w, int h)
+    {
+        if (_hasScratch && _scratch.Texture.Width == w && _scratch.Texture.Height == h) return;
+        if (_hasScratch) Raylib.UnloadRenderTexture(_scratch);
+        _scratch = Raylib.LoadRenderTexture(w, h);
+        _hasScratch = true;
+    }
+
+    private void SetLightUniforms(bool hasLight, Vector3 direction, EColor color, EColor ambient, Vector3 viewPosition)
+    {
+        if (!_hasLitShader) return;
+        var dir = direction.LengthSquared() > 0 ? Vector3.Normalize(Mirror(direction)) : new Vector3(0, -1, 0);
+        var light = hasLight ? new Vector3(color.R, color.G, color.B) : Vector3.Zero;
+        Raylib.SetShaderValue(_litShader, _lightDirLoc, dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_litShader, _lightColorLoc, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_litShader, _ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_litShader, _viewPosLoc, Mirror(viewPosition), ShaderUniformDataType.Vec3);
+    }
+
+    private void LoadLitShader()
+    {
+        var shader = Raylib.LoadShaderFromMemory(LitVertexShader, LitFragmentShader);
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Warning("The lighting shader did not compile; meshes are drawn flat.");
+        }
+        else
+        {
+            _litShader = shader;
+            _hasLitShader = true;
+            _lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
+            _lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
+            _ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
+            _viewPosLoc = Raylib.GetShaderLocation(shader, "viewPos");
+            _litLoc = Raylib.GetShaderLocation(shader, "lit");
+            _rimColorLoc = Raylib.GetShaderLocation(shader, "rimColor");
+            _rimPowerLoc = Raylib.GetShaderLocation(shader, "rimPower");
+            _rimWidthLoc = Raylib.GetShaderLocation(shader, "rimWidth");
+            _material.Shader = shader;
+        }
+        var mono = Raylib.LoadShaderFromMemory(PictureVertexShader, MonochromeFragmentShader);
+        if (!Raylib.IsShaderValid(mono) || mono.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Warning("The monochrome shader did not compile; the post effect is skipped.");
+            return;
+        }
+        _monoShader = mono;
+        _hasMonoShader = true;
+        _monoAmountLoc = Raylib.GetShaderLocation(mono, "amount");
+    }
+
+    private void Dispose3D()
+    {
+        if (_hasLitShader) Raylib.UnloadShader(_litShader);
+        _hasLitShader = false;
+        if (_hasMonoShader) Raylib.UnloadShader(_monoShader);
+        _hasMonoShader = false;
+        if (_hasScratch) Raylib.UnloadRenderTexture(_scratch);
+        _hasScratch = false;
+    }
+
+    private const string LitVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        void main()
+        {
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Rim: the silhouette band where the surface turns away from the eye; width is the band's share
+    // of the turn (0 none, 1 the whole surface), power sharpens it towards the edge.
+    private const string LitFragmentShader = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform float lit;
+        uniform vec4 rimColor;
+        uniform float rimPower;
+        uniform float rimWidth;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            float ndl = max(dot(n, -lightDir), 0.0) * lit;
+            vec3 color = colDiffuse.rgb * (ambient + lightColor * ndl);
+            vec3 toEye = normalize(viewPos - fragPosition);
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            float band = rimWidth > 0.0 ? clamp((edge - (1.0 - rimWidth)) / rimWidth, 0.0, 1.0) : 0.0;
+            color += rimColor.rgb * rimColor.a * pow(band, max(rimPower, 0.001));
+            finalColor = vec4(color, colDiffuse.a);
+        }
+        """;
+
+    private const string PictureVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string MonochromeFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform float amount;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            float grey = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(mix(c.rgb, vec3(grey), amount), 1.0);
+        }
+        """;
+}

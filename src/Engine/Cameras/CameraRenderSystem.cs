@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Cameras;
+
+/// <summary>
+/// Draws the 3D scene before the UI. Each enabled camera on an active object, in ascending depth
+/// (equal depths in the order they were enabled), clears as it asks and draws the enabled mesh
+/// renderers on active objects whose layer is in its culling mask and whose bounds its view
+/// reaches: opaque ones first in the order they were enabled, then transparent ones from the
+/// farthest to the nearest. The light of every pass is the first enabled directional light, with
+/// the ambient colour of the host's render settings. After a camera's pass, the post effects on
+/// its object work on the picture. Registration happens when components are enabled, so a frame
+/// allocates nothing.
+/// </summary>
+public sealed class CameraRenderSystem : IEngineSystem
+{
+    private readonly struct Pending(MeshRenderer renderer, Matrix4x4 world, float distance, int order)
+    {
+        public readonly MeshRenderer Renderer = renderer;
+        public readonly Matrix4x4 World = world;
+        public readonly float Distance = distance;
+        public readonly int Order = order;
+    }
+
+    // Farther first; equal distances keep their enable order.
+    private static readonly Comparison<Pending> BackToFront = (a, b) =>
+    {
+        int c = b.Distance.CompareTo(a.Distance);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    };
+
+    private readonly EngineHost _host;
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _ordered = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<Pending> _transparent = new();
+
+    public CameraRenderSystem(EngineHost host) => _host = host;
+
+    /// <summary>Enabled cameras, in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    internal void Add(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
+    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(MeshRenderer r) { if (!_renderers.Contains(r)) _renderers.Add(r); }
+    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Add(Light l) { if (!_lights.Contains(l)) _lights.Add(l); }
+    internal void Remove(Light l) => _lights.Remove(l);
+
+    /// <summary>The light of the passes: the first enabled directional light on an active object, or none.</summary>
+    public Light? MainLight
+    {
+        get
+        {
+            for (int i = 0; i < _lights.Count; i++)
+                if (_lights[i].type == LightType.Directional && _lights[i].IsActiveAndEnabled) return _lights[i];
+            return null;
+        }
+    }
+
+    public void Render(IRenderer renderer)
+    {
+        if (_cameras.Count == 0) return;
+        SortCameras();
+        var light = SceneLightNow();
+        int frame = _host.Time.FrameCount;
+        float aspect = Math.Max(1, renderer.ScreenWidth) / (float)Math.Max(1, renderer.ScreenHeight);
+        for (int i = 0; i < _ordered.Count; i++)
+        {
+            var camera = _ordered[i];
+            if (!camera.IsActiveAndEnabled) continue;
+            DrawCamera(renderer, camera, light, aspect, frame);
+            RunPostEffects(renderer, camera);
+        }
+        _ordered.Clear();
+    }
+
+    private void SortCameras()
+    {
+        _ordered.Clear();
+        // Insertion keeps equal depths in enable order.
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            int at = _ordered.Count;
+            while (at > 0 && _ordered[at - 1].depth > c.depth) at--;
+            _ordered.Insert(at, c);
+        }
+    }
+
+    private SceneLight SceneLightNow()
+    {
+        var ambient = _host.RenderSettings.AmbientSkyColor;
+        var main = MainLight;
+        if (main == null) return new SceneLight(false, Vector3.UnitZ, Color.Black, ambient);
+        var c = main.color;
+        float k = Math.Max(0f, main.intensity);
+        return new SceneLight(true, main.Transform.Forward, new Color(c.R * k, c.G * k, c.B * k), ambient);
+    }
+
+    private void DrawCamera(IRenderer renderer, Camera camera, SceneLight light, float aspect, int frame)
+    {
+        var t = camera.Transform;
+        var view = camera.ToRenderState();
+        var frustum = new ViewFrustum(view.Position, t.Forward, t.Right, t.Up, camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
+        var main = light.HasLight ? MainLight : null;
+        renderer.BeginCameraPass(new CameraPass(view, camera.clearFlags, camera.backgroundColor, light, camera));
+        try
+        {
+            _transparent.Clear();
+            for (int i = 0; i < _renderers.Count; i++)
+            {
+                var r = _renderers[i];
+                if (r.Mesh == null || !r.IsActiveAndEnabled || !camera.Draws(r.GameObject.Layer)) continue;
+                var world = r.Transform.LocalToWorldMatrix;
+                var (centre, radius) = r.WorldSphere(world);
+                if (!frustum.Reaches(centre, radius)) continue;
+                r.LastDrawnFrame = frame;
+                var material = r.Material;
+                if (material != null && material.IsTransparent)
+                {
+                    _transparent.Add(new Pending(r, world, Vector3.DistanceSquared(centre, view.Position), i));
+                    continue;
+                }
+                renderer.DrawMesh(new MeshDraw(r.Mesh, world, material, main != null && main.Lights(r.GameObject.Layer), r));
+            }
+            if (_transparent.Count > 0)
+            {
+                _transparent.Sort(BackToFront);
+                renderer.SetAlphaBlending(true);
+                for (int i = 0; i < _transparent.Count; i++)
+                {
+                    var p = _transparent[i];
+                    renderer.DrawMesh(new MeshDraw(p.Renderer.Mesh!, p.World, p.Renderer.Material, main != null && main.Lights(p.Renderer.GameObject.Layer), p.Renderer));
+                }
+                renderer.SetAlphaBlending(false);
+                _transparent.Clear();
+            }
+        }
+        finally
+        {
+            renderer.EndCameraPass();
+        }
+    }
+
+    private void RunPostEffects(IRenderer renderer, Camera camera)
+    {
+        var components = camera.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ICameraPostEffect effect || !components[i].IsActiveAndEnabled) continue;
+            try { effect.OnRenderImage(renderer); }
+            catch (Exception e) { _host.ReportException(e, "The post effect " + components[i].GetType().Name); }
+        }
+    }
+}

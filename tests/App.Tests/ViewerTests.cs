@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace App.Tests;
+
+/// <summary>The development viewers in the real window.</summary>
+public sealed class ViewerTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-viewer", Guid.NewGuid().ToString("N"));
+
+    public ViewerTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private async Task<(PngImage Image, string Output)> Shot(params string[] extra)
+    {
+        var shot = Path.Combine(_dir, Guid.NewGuid().ToString("N") + ".png");
+        using var window = await AppWindow.StartAsync(["--set", "dev.viewer=shapes", .. extra, "--frames", "120", "--screenshot", shot, "--data", Path.Combine(_dir, "data")]);
+        int exit = await window.WaitForExitAsync();
+        string output = $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
+        Assert.True(exit == 0, $"The App exited with {exit}.\n{output}");
+        Assert.True(File.Exists(shot), "No screenshot was written.\n" + output);
+        return (PngDecoder.Decode(File.ReadAllBytes(shot)), window.Output);
+    }
+
+    // Mean brightness (0..255) of the 5x5 patch around a point.
+    private static double Brightness(PngImage image, int x, int y)
+    {
+        double sum = 0;
+        for (int dy = -2; dy <= 2; dy++)
+            for (int dx = -2; dx <= 2; dx++)
+            {
+                int i = ((y + dy) * image.Width + (x + dx)) * 4;
+                sum += 0.299 * image.Rgba[i] + 0.587 * image.Rgba[i + 1] + 0.114 * image.Rgba[i + 2];
+            }
+        return sum / 25;
+    }
+
+    private static List<(int X, int Y)> CubeFaces(string output)
+    {
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("Viewer shapes: cube faces at ", StringComparison.Ordinal));
+        Assert.True(line != null, "The viewer did not say where the cube is.\n" + output);
+        return Regex.Matches(line!, @"(\d+),(\d+)")
+            .Select(m => (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
+            .ToList();
+    }
+
+    [Fact]
+    public async Task The_shapes_viewer_draws_many_colours_and_the_faces_of_its_lit_cube_differ_in_brightness()
+    {
+        var (image, output) = await Shot();
+        var colours = new HashSet<int>();
+        for (int i = 0; i < image.Rgba.Length; i += 4) colours.Add(image.Rgba[i] << 16 | image.Rgba[i + 1] << 8 | image.Rgba[i + 2]);
+        Assert.True(colours.Count >= 64, $"Only {colours.Count} distinct colours were drawn.");
+
+        var faces = CubeFaces(output);
+        Assert.True(faces.Count >= 2, "Fewer than two faces of the cube face the camera.\n" + output);
+        var light = faces.Select(f => Brightness(image, f.X, f.Y)).ToList();
+        Assert.True(light.Max() - light.Min() >= 30, "The cube's faces are lit alike: " + string.Join(", ", light.Select(l => l.ToString("0"))));
+        // The faces are drawn: they are not the background of the view's top-left corner.
+        double background = Brightness(image, 10, 10);
+        Assert.All(faces, f => Assert.NotEqual(background, Brightness(image, f.X, f.Y), 1.0));
+    }
+
+    [Fact]
+    public async Task The_monochrome_post_effect_turns_the_whole_picture_grey()
+    {
+        var (image, _) = await Shot("--set", "dev.viewer.monochrome=1");
+        int coloured = 0;
+        var greys = new HashSet<int>();
+        for (int i = 0; i < image.Rgba.Length; i += 4)
+        {
+            int r = image.Rgba[i], g = image.Rgba[i + 1], b = image.Rgba[i + 2];
+            if (Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 3) coloured++;
+            greys.Add(g);
+        }
+        Assert.Equal(0, coloured);
+        Assert.True(greys.Count >= 16, $"Only {greys.Count} grey levels: the scene was not drawn.");
+    }
+
+    [Fact]
+    public async Task A_misspelt_viewer_ends_the_program_with_code_2_and_lists_the_known_viewers()
+    {
+        using var window = await AppWindow.StartAsync("--set", "dev.viewer=shapez", "--frames", "5", "--data", Path.Combine(_dir, "data"));
+        int exit = await window.WaitForExitAsync();
+        Assert.Equal(2, exit);
+        Assert.Contains("Unknown viewer 'shapez'", window.Errors);
+        Assert.Contains("shapes", window.Errors.Replace("'shapez'", ""));
+    }
+}
