@@ -175,6 +175,14 @@ public sealed class AudioRuntime : IEngineSystem, IAudioMixer, IDisposable
     public void Mix(Span<short> interleavedStereo)
     {
         int frames = interleavedStereo.Length / 2;
+        if (!AnyVoice())
+        {
+            // Nothing sounds: silence without the mixing work, which long runs of empty frames would pay for.
+            interleavedStereo.Clear();
+            foreach (var s in _sources) s.Analyzer?.Measure(default, 0, false);
+            Capture?.Write(interleavedStereo[..(frames * 2)]);
+            return;
+        }
         if (_master.Length < frames * 2)
         {
             _master = new float[frames * 2];
@@ -191,6 +199,15 @@ public sealed class AudioRuntime : IEngineSystem, IAudioMixer, IDisposable
         }
         if (interleavedStereo.Length > frames * 2) interleavedStereo[(frames * 2)..].Clear();
         Capture?.Write(interleavedStereo[..(frames * 2)]);
+    }
+
+    private bool AnyVoice()
+    {
+        if (!IsInitialized) return false;
+        foreach (var s in _sources)
+            foreach (var v in s.Voices)
+                if (v.Active) return true;
+        return false;
     }
 
     private void MixSource(PlaybackSource source, int frames, Span<float> master)

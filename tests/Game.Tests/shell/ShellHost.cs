@@ -1,12 +1,15 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.Audio;
 using Engine.Platform;
+using Game.Tests.audio;
 
 namespace Game.Tests.shell;
 
 /// <summary>
 /// A headless host with the game's scenes registered. By default it loads a bare scene holding the
-/// six layers and the persistent manager tree (no logo driver), as if the Logo scene had run.
+/// six layers and the persistent manager tree (no logo driver), as if the Logo scene had run, and
+/// starts the sound as the title does, with the packaged sheets added.
 /// </summary>
 internal sealed class ShellHost : IDisposable
 {
@@ -15,7 +18,7 @@ internal sealed class ShellHost : IDisposable
     public EngineHost Host { get; }
     public string Root { get; }
 
-    public ShellHost(bool logo = false)
+    public ShellHost(bool logo = false, bool sound = true)
     {
         Root = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
         Host = EngineHost.CreateHeadless(new EngineSettings
@@ -30,8 +33,13 @@ internal sealed class ShellHost : IDisposable
             SceneCanvases.Build();
             GameScenes.BuildManagerTree();
         });
+        TestSounds.Install(Host);
         Host.Scenes.LoadScene(logo ? (int)GameSceneManager.GameScene.Logo : BareScene);
+        if (!logo && sound) CriSoundManager.StartAtTitle();
     }
+
+    /// <summary>Every start, stop, volume and pitch the game asked of the audio layer.</summary>
+    public RecordingAudioOutput Audio => ((HeadlessBackend)Host.Backend).RecordingAudio;
 
     public void Step(int frames = 1, float delta = 1f / 60f) => Host.StepFrames(frames, delta);
 
@@ -51,7 +59,9 @@ internal sealed class ShellHost : IDisposable
         Step();
     }
 
-    public List<Sound.Se.Tap> Taps => CriSoundPlayer.Instance!.PlayedTaps;
+    /// <summary>The tap sounds started, in order.</summary>
+    public List<Sound.Se.Tap> Taps => Audio.Starts.Where(s => s.Sheet == Sound.Se.TapSheetName)
+        .Select(s => (Sound.Se.Tap)Array.IndexOf(Sound.Se.TapNames, s.Cue)).ToList();
 
     public void Dispose()
     {
