@@ -92,7 +92,7 @@ public static class SoundSources
             bool loop = cue["loop"]?.GetValue<bool>() ?? false;
             bool stream = cue["stream"]?.GetValue<bool>() ?? false;
             if (cue["tone"] is not JsonObject tone) throw new ContentBuildException($"{at}: the cue has no \"tone\".");
-            var clip = ToneRenderer.Render(name, ReadTone(tone, at), loop);
+            var clip = ToneRenderer.Render(name, ReadTone(tone, at), loop, at);
             try { writer.AddCue(name, id, categories, loop, clip, stream); }
             catch (ArgumentException e) { throw new ContentBuildException($"{at}: {e.Message}"); }
         }

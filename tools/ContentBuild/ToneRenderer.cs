@@ -14,12 +14,13 @@ public static class ToneRenderer
     private const double TailSeconds = 3.0;
     private const double Silence = 1.0 / 32768;
 
-    public static AudioClip Render(string name, ToneScript script, bool loop)
+    /// <summary>Renders the script as the clip <paramref name="name"/>; faults name <paramref name="where"/> (the clip name when not given).</summary>
+    public static AudioClip Render(string name, ToneScript script, bool loop, string? where = null)
     {
         bool stereo = script.Parts.Any(p => p.Pan != 0);
         double spb = script.SecondsPerBeat;
         double end = script.Length ?? script.Parts.Max(p => p.Notes.Sum(n => n.Beats));
-        if (loop && script.Length == null) throw new ContentBuildException($"{name}: a looping tone needs a length.");
+        if (loop && script.Length == null) throw new ContentBuildException($"{where ?? name}: a looping tone needs a length.");
         int frames = (int)Math.Round(end * spb * SampleRate);
         int total = frames + (int)(TailSeconds * SampleRate);
         var left = new double[total];
@@ -42,7 +43,7 @@ public static class ToneRenderer
             while (length > frames && Math.Abs(left[length - 1]) < Silence && Math.Abs(right[length - 1]) < Silence) length--;
             if (script.Length != null) length = Math.Max(length, frames);
         }
-        if (length <= 0) throw new ContentBuildException($"{name}: the tone is empty.");
+        if (length <= 0) throw new ContentBuildException($"{where ?? name}: the tone is empty.");
 
         double peak = 0;
         for (int i = 0; i < length; i++) peak = Math.Max(peak, Math.Max(Math.Abs(left[i]), Math.Abs(right[i])));

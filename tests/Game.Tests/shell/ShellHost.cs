@@ -15,13 +15,21 @@ internal sealed class ShellHost : IDisposable
 {
     public const int BareScene = 100;
 
+    private readonly bool _ownsRoot;
+
     public EngineHost Host { get; }
     public string Root { get; }
 
-    public ShellHost(bool logo = false, bool sound = true)
+    /// <summary>
+    /// <paramref name="sound"/> false leaves the packaged sound out (and, without the logo, the sound
+    /// object switched off). Given <paramref name="settings"/>, the host runs on their folders, which
+    /// are left in place when it is disposed, so a second host can start on the same data.
+    /// </summary>
+    public ShellHost(bool logo = false, bool sound = true, EngineSettings? settings = null)
     {
-        Root = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
-        Host = EngineHost.CreateHeadless(new EngineSettings
+        _ownsRoot = settings == null;
+        Root = settings != null ? Path.GetDirectoryName(settings.PersistentDataPath)! : Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+        Host = EngineHost.CreateHeadless(settings ?? new EngineSettings
         {
             PersistentDataPath = Path.Combine(Root, "data"),
             TemporaryCachePath = Path.Combine(Root, "tmp"),
@@ -33,7 +41,7 @@ internal sealed class ShellHost : IDisposable
             SceneCanvases.Build();
             GameScenes.BuildManagerTree();
         });
-        TestSounds.Install(Host);
+        if (sound) TestSounds.Install(Host);
         Host.Scenes.LoadScene(logo ? (int)GameSceneManager.GameScene.Logo : BareScene);
         if (!logo && sound) CriSoundManager.StartAtTitle();
     }
@@ -66,6 +74,7 @@ internal sealed class ShellHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (!_ownsRoot) return;
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }
