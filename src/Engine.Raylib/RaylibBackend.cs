@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
@@ -21,6 +22,7 @@ public sealed class RaylibBackend : IBackend
     public const string DefaultTitle = "Game";
 
     private readonly RaylibRenderer _renderer;
+    private readonly RaylibAudioOutput _audio;
     private int _targetFps = int.MinValue;
     private int _vsync = -1;
     private bool _disposed;
@@ -40,12 +42,14 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!ButtonEventHook.TryInstall()) Log.Info("Window input: quick clicks between two frames may be missed on this platform.");
         _renderer = new RaylibRenderer(settings);
+        _audio = new RaylibAudioOutput(settings);
     }
 
     public IRenderer Renderer => _renderer;
+    public IAudioOutput Audio => _audio;
     public RaylibRenderer RaylibRenderer => _renderer;
     public bool ShouldClose => !_disposed && Raylib.WindowShouldClose();
-    public bool IsFocused => !_disposed && Raylib.IsWindowFocused();
+    public bool IsFocused => !_disposed && Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
     /// <summary>
     /// Queues every button and key edge since the last poll, in order (see <see cref="ButtonEventHook"/>),
@@ -137,6 +141,7 @@ public sealed class RaylibBackend : IBackend
     {
         if (_disposed) return;
         _disposed = true;
+        _audio.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -21,7 +21,7 @@ internal sealed class AppWindow : IDisposable
     private readonly string _displayName;
     private readonly string _xauthority;
 
-    private AppWindow(Process display, string displayName, string xauthority, IEnumerable<string> appArgs)
+    private AppWindow(Process display, string displayName, string xauthority, IEnumerable<string> appArgs, IReadOnlyDictionary<string, string>? environment)
     {
         _display = display;
         _displayName = displayName;
@@ -29,6 +29,7 @@ internal sealed class AppWindow : IDisposable
         var appDll = typeof(AppWindow).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "AppDll").Value!;
         Assert.True(File.Exists(appDll), $"The App was not built: {appDll} is missing.");
         var psi = InDisplay(DotnetHost(), [appDll, .. appArgs]);
+        foreach (var (k, v) in environment ?? new Dictionary<string, string>()) psi.Environment[k] = v;
         _app = new Process { StartInfo = psi, EnableRaisingEvents = true };
         _app.OutputDataReceived += (_, e) => { if (e.Data != null) OnLine(e.Data); };
         _app.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_errors) _errors.AppendLine(e.Data); };
@@ -39,7 +40,10 @@ internal sealed class AppWindow : IDisposable
     }
 
     /// <summary>Opens a 1280x720 virtual display and starts the App in it with the given options.</summary>
-    public static async Task<AppWindow> StartAsync(params string[] appArgs)
+    public static Task<AppWindow> StartAsync(params string[] appArgs) => StartAsync(null, appArgs);
+
+    /// <summary>The same with extra environment variables for the App.</summary>
+    public static async Task<AppWindow> StartAsync(IReadOnlyDictionary<string, string>? environment, params string[] appArgs)
     {
         var xvfbRun = FindOnPath("xvfb-run");
         Assert.True(xvfbRun != null, "xvfb-run is not installed; run scripts/setup.sh (Debian packages xvfb and xauth).");
@@ -62,7 +66,7 @@ internal sealed class AppWindow : IDisposable
             display.Kill(entireProcessTree: true);
             Assert.Fail("The virtual display did not start: " + line + await display.StandardError.ReadToEndAsync());
         }
-        return new AppWindow(display, parts[0], parts[1], appArgs);
+        return new AppWindow(display, parts[0], parts[1], appArgs, environment);
     }
 
     /// <summary>Everything the App wrote to its standard error so far.</summary>

@@ -28,6 +28,8 @@ public sealed class BuiltContentTests
         var streaming = Path.Combine(Path.GetDirectoryName(Metadata("AppDll"))!, "StreamingAssets");
         AssertListMatches(Path.Combine(streaming, "SaveLocalData", "asset_android"), Path.Combine(streaming, "ExternalAssetBundle", "Asset", "android"), ':', 1, 2);
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(streaming, "AssetBundle", "Asset", "android"), "*.ab"));
+        foreach (var sound in new[] { "LocalSound/Config.acf", "AssetBundle/Sound/ConfigUP.acf", "LocalSound/SE_DATA/S_Tap.acb", "LocalSound/BGM_DATA/B_1.acb" })
+            Assert.True(File.Exists(Path.Combine(streaming, sound)), sound + " was not built.");
 
         var server = Path.Combine(Metadata("RepoRoot"), "artifacts", "content", "server", "android");
         AssertListMatches(Path.Combine(server, "version.txt"), server, ',', 2, 1);

@@ -9,7 +9,12 @@ public sealed class ContentBuildResult
     /// </summary>
     public sealed record Bundle(string Path, long Size, string Md5, bool External, bool Tutorial, bool Forced = false);
 
+    /// <summary>One sound file of the packaged set: its path below StreamingAssets, size and MD5.</summary>
+    public sealed record Sound(string Path, long Size, string Md5);
+
     public required IReadOnlyList<Bundle> Bundles { get; init; }
+    /// <summary>The sound files rendered from the tone scripts (written only with a packaged set).</summary>
+    public IReadOnlyList<Sound> Sounds { get; init; } = [];
     /// <summary>Bundles drawn and written this time.</summary>
     public int Rendered { get; init; }
     /// <summary>Bundles whose sources had not changed since the build remembered them.</summary>

@@ -11,7 +11,7 @@ namespace ContentBuild;
 /// and writes the server set (asset base "android/" with the bundles and "version.txt", which lists
 /// every bundle but the forced-download ones kept in their own folders) and the
 /// packaged set (StreamingAssets: AssetBundle/Asset/android/, ExternalAssetBundle/Asset/android/,
-/// SaveLocalData/asset_android). The same sources always give the same bytes; files whose bytes
+/// SaveLocalData/asset_android, and the sound files rendered from the tone scripts at their places). The same sources always give the same bytes; files whose bytes
 /// did not change are not rewritten, and bundles no source makes any more are removed.
 /// </summary>
 public static class ContentBuilder
@@ -65,6 +65,9 @@ public static class ContentBuilder
             newMemory[plans[i].Path] = (recipes[i], md5);
         }
 
+        // Sounds are packaged only: the global settings and the sheets the application ships with.
+        var sounds = SoundSources.Build(options.ContentRoot);
+
         var byPath = plans.Select((p, i) => (p, i)).ToDictionary(x => x.p.Path, x => bytes[x.i], StringComparer.Ordinal);
         WriteSet(serverBase, bundles.ToDictionary(b => b.Path, b => byPath[b.Path], StringComparer.Ordinal));
         WriteIfChanged(Path.Combine(serverBase, ServerListName), ServerList(bundles.Where(b => !b.Forced)));
@@ -74,9 +77,16 @@ public static class ContentBuilder
             WriteSet(Path.Combine(packaged, ExternalFolder), external.ToDictionary(b => b.Path, b => byPath[b.Path], StringComparer.Ordinal));
             WriteSet(Path.Combine(packaged, TutorialFolder), bundles.Where(b => b.Tutorial).ToDictionary(b => Path.GetFileName(b.Path), b => byPath[b.Path], StringComparer.Ordinal));
             WriteIfChanged(Path.Combine(packaged, PackagedListPath), PackagedList(external));
+            foreach (var (path, data) in sounds) WriteIfChanged(Path.Combine(packaged, path), data);
         }
         SaveMemory(options.WorkRoot, identity, newMemory);
-        return new ContentBuildResult { Bundles = bundles, Rendered = reused.Count(r => !r), Reused = reused.Count(r => r) };
+        return new ContentBuildResult
+        {
+            Bundles = bundles,
+            Rendered = reused.Count(r => !r),
+            Reused = reused.Count(r => r),
+            Sounds = sounds.Select(p => new ContentBuildResult.Sound(p.Key, p.Value.Length, Md5(p.Value))).ToList(),
+        };
     }
 
     /// <summary>The server asset list: "path,size,md5" per bundle, sorted by path.</summary>

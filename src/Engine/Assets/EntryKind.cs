@@ -13,4 +13,12 @@ public enum EntryKind : ushort
     Prefab = 4,
     /// <summary>A whole file stored as it is (the members of a pack).</summary>
     File = 5,
+    /// <summary>The audio categories of a global settings file: index and name (<see cref="Audio.AudioSettingsCodec"/>).</summary>
+    CategoryTable = 6,
+    /// <summary>The control curves of a global settings file: id, name, target and points (<see cref="Audio.AudioSettingsCodec"/>).</summary>
+    ControlTable = 7,
+    /// <summary>The cue table of a cue sheet: name, id, categories, loop and clip of each cue (<see cref="Audio.CueTableCodec"/>).</summary>
+    CueTable = 8,
+    /// <summary>A clip of 16-bit PCM samples (<see cref="Audio.ClipCodec"/>).</summary>
+    Clip = 9,
 }

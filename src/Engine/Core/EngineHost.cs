@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
@@ -48,6 +49,8 @@ public sealed class EngineHost : IDisposable
         AddSystem(new Cameras.CameraRenderSystem(this));
         AddSystem(new UI.UISystem(this));
         AddSystem(new DebugDrawSystem(this));
+        Audio = new AudioRuntime(backend.Audio ?? new SilentAudioOutput(), Time, settings.Get("audio.capture"));
+        AddSystem(Audio);
     }
 
     /// <summary>A host without a window on a manual clock, as tests use it; without settings its folders are temporary ones.</summary>
@@ -62,6 +65,9 @@ public sealed class EngineHost : IDisposable
     public Preferences Preferences { get; }
     public FrameSynchronizationContext Sync { get; }
     public PlatformServices Services { get; }
+
+    /// <summary>The audio layer: settings, cue sheets, sources and the mixer feeding the backend's output.</summary>
+    public AudioRuntime Audio { get; }
 
     /// <summary>Scene-wide render switches (shadows, sky box, ambient, reflection).</summary>
     public RenderSettings RenderSettings { get; } = new();
@@ -240,6 +246,7 @@ public sealed class EngineHost : IDisposable
         catch (IOException e) { Log.Warning("Preferences could not be saved: " + e.Message); }
         catch (UnauthorizedAccessException e) { Log.Warning("Preferences could not be saved: " + e.Message); }
         IsDisposed = true;
+        Audio.Dispose();
         Backend.Dispose();
         if (_current == this) _current = null;
         SynchronizationContext.SetSynchronizationContext(_previousContext);

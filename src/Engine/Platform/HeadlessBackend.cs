@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Input;
 using Engine.Rendering;
 
@@ -12,6 +13,10 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720) : IBacke
     public HeadlessRenderer HeadlessRenderer { get; } = new(width, height);
     public IRenderer Renderer => HeadlessRenderer;
     public bool ShouldClose { get; set; }
+
+    /// <summary>The audio output: mixes on the host's clock and keeps every start, stop, volume and pitch.</summary>
+    public RecordingAudioOutput RecordingAudio { get; } = new();
+    IAudioOutput? IBackend.Audio => RecordingAudio;
 
     /// <summary>Whether the window counts as focused; a test clears it to send the game to the background.</summary>
     public bool IsFocused { get; set; } = true;

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Input;
 using Engine.Rendering;
 
@@ -16,6 +17,9 @@ public interface IBackend : IDisposable
 
     /// <summary>True while the window has the input focus (the game is in the foreground).</summary>
     bool IsFocused => true;
+
+    /// <summary>Where the mixed sound goes; null gives a silent output.</summary>
+    IAudioOutput? Audio => null;
 
     /// <summary>Reads this frame's input into the state (whose edges the host already cleared).</summary>
     void PollInput(InputState input);

@@ -69,6 +69,7 @@ public static class GameScenes
         scene.AddComponent<BindManager>();
         scene.AddComponent<SpriteAtlasManager>();
         scene.AddComponent<ChatManager>();
+        CriSoundManager.Assemble(sound);
         SDKManager.CreateObject(root.Transform);
         root.SetActive(true);
         if (root.IsDestroyPending) return null;

@@ -3,11 +3,12 @@ using Engine.Rendering;
 
 namespace Game;
 
-/// <summary>The Title engine scene; for now its layers and a caption only.</summary>
+/// <summary>The Title engine scene; for now it starts the sound, shows its layers and a caption, and plays the title music.</summary>
 public static class TitleScene
 {
     public static void Build()
     {
+        CriSoundManager.StartAtTitle();
         // The scene starts at the stored graphics level.
         if (GraphicsSettingManager.Instance is { } graphics)
         {
@@ -20,5 +21,6 @@ public static class TitleScene
         UIBuild.Label(UIBuild.Box(root, "Caption", 800, 120), "TITLE", 64);
         BackButtonEventManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.Title);
         SDKManager.Instance?.SetAppsFlyerRegistedAccount();
+        CriSoundPlayer.Instance?.PlayBgm(1, Sound.Bgm.BGMType.DEFAULT);
     }
 }

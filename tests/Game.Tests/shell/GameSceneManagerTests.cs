@@ -125,7 +125,7 @@ public sealed class GameSceneManagerTests : IDisposable
 
         Assert.Equal(expected, CriSoundLoader.Instance!.Released);
         bool musicGoes = expected.Contains("Bgm");
-        Assert.Equal(musicGoes, CriSoundPlayer.Instance!.BgmStopped);
+        Assert.Equal(musicGoes, _shell.Audio.Events.Any(e => e is { Kind: Engine.Audio.AudioEventKind.Stop, Target: "bgm" }));
         Assert.Equal(musicGoes ? 1 : 0, BindManager.Instance!.ClearCount);
         // The caches are released on every change, Title to Title included.
         Assert.Empty(bundles.ForcedAssetBundlesObjList);

@@ -33,9 +33,10 @@ public sealed class LogoSceneTests : IDisposable
     public void Logo_then_caution_then_a_tap_fades_into_Title_once_the_packaged_files_are_copied()
     {
         var copier = ConfigManager.Instance!.GetComponent<CopyForCri>()!;
-        copier.FramesToCopy = int.MaxValue;
         var gameManager = GameManager.Instance;
         Assert.True(_shell.Host.StepUntil(() => Logo.Logo != null, 10));
+        Assert.True(copier.isCopied);
+        copier.isCopied = false;                   // hold the copy back to see the tap wait for it
         Assert.Equal(30, Application.TargetFrameRate);
         Assert.Equal(0, Engine.Timing.Time.VSyncCount);
         Assert.True(File.Exists(Path.Combine(_shell.Host.Settings.PersistentDataPath, "install.txt")));

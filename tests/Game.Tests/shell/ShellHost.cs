@@ -1,24 +1,35 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.Audio;
 using Engine.Platform;
+using Game.Tests.audio;
 
 namespace Game.Tests.shell;
 
 /// <summary>
 /// A headless host with the game's scenes registered. By default it loads a bare scene holding the
-/// six layers and the persistent manager tree (no logo driver), as if the Logo scene had run.
+/// six layers and the persistent manager tree (no logo driver), as if the Logo scene had run, and
+/// starts the sound as the title does, with the packaged sheets added.
 /// </summary>
 internal sealed class ShellHost : IDisposable
 {
     public const int BareScene = 100;
 
+    private readonly bool _ownsRoot;
+
     public EngineHost Host { get; }
     public string Root { get; }
 
-    public ShellHost(bool logo = false)
+    /// <summary>
+    /// <paramref name="sound"/> false leaves the packaged sound out (and, without the logo, the sound
+    /// object switched off). Given <paramref name="settings"/>, the host runs on their folders, which
+    /// are left in place when it is disposed, so a second host can start on the same data.
+    /// </summary>
+    public ShellHost(bool logo = false, bool sound = true, EngineSettings? settings = null)
     {
-        Root = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
-        Host = EngineHost.CreateHeadless(new EngineSettings
+        _ownsRoot = settings == null;
+        Root = settings != null ? Path.GetDirectoryName(settings.PersistentDataPath)! : Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+        Host = EngineHost.CreateHeadless(settings ?? new EngineSettings
         {
             PersistentDataPath = Path.Combine(Root, "data"),
             TemporaryCachePath = Path.Combine(Root, "tmp"),
@@ -30,8 +41,13 @@ internal sealed class ShellHost : IDisposable
             SceneCanvases.Build();
             GameScenes.BuildManagerTree();
         });
+        if (sound) TestSounds.Install(Host);
         Host.Scenes.LoadScene(logo ? (int)GameSceneManager.GameScene.Logo : BareScene);
+        if (!logo && sound) CriSoundManager.StartAtTitle();
     }
+
+    /// <summary>Every start, stop, volume and pitch the game asked of the audio layer.</summary>
+    public RecordingAudioOutput Audio => ((HeadlessBackend)Host.Backend).RecordingAudio;
 
     public void Step(int frames = 1, float delta = 1f / 60f) => Host.StepFrames(frames, delta);
 
@@ -51,11 +67,14 @@ internal sealed class ShellHost : IDisposable
         Step();
     }
 
-    public List<Sound.Se.Tap> Taps => CriSoundPlayer.Instance!.PlayedTaps;
+    /// <summary>The tap sounds started, in order.</summary>
+    public List<Sound.Se.Tap> Taps => Audio.Starts.Where(s => s.Sheet == Sound.Se.TapSheetName)
+        .Select(s => (Sound.Se.Tap)Array.IndexOf(Sound.Se.TapNames, s.Cue)).ToList();
 
     public void Dispose()
     {
         Host.Dispose();
+        if (!_ownsRoot) return;
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }

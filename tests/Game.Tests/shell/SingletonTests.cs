@@ -64,6 +64,6 @@ public sealed class SingletonTests : IDisposable
         EngineObject.Destroy(GameManager.Instance!.GameObject);
         _shell.Step();
         Assert.Null(CriSoundLoader.Instance);
-        Assert.Null(GameObject.Find(SoundSingleton<CriSoundLoader>.SoundRootPath));
+        Assert.Null(GameObject.Find(Sound.SoundSingleton<CriSoundLoader>.SoundRootPath));
     }
 }

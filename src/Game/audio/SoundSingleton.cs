@@ -1,11 +1,11 @@
 using Engine.Core;
 
-namespace Game;
+namespace Sound;
 
 /// <summary>
-/// Base of the sound managers: like <see cref="Singleton{T}"/>, but the instance is created on
-/// first use as a component of the object at "GameManager/Sound". A second component of the same
-/// class removes itself when it is created.
+/// Base of the sound managers: like <see cref="Game.Singleton{T}"/>, but the instance is created on
+/// first use as a component of the active object at "GameManager/Sound". A second component of the
+/// same class removes itself (the component only) when it is created.
 /// </summary>
 public abstract class SoundSingleton<T> : Component where T : SoundSingleton<T>, new()
 {
@@ -13,7 +13,7 @@ public abstract class SoundSingleton<T> : Component where T : SoundSingleton<T>,
 
     private static T? instance;
 
-    /// <summary>The manager, created on demand under "GameManager/Sound"; null while that object does not exist.</summary>
+    /// <summary>The manager, created on demand under "GameManager/Sound"; null while that object is absent or inactive.</summary>
     public static T? Instance
     {
         get
@@ -26,6 +26,9 @@ public abstract class SoundSingleton<T> : Component where T : SoundSingleton<T>,
             return existing ?? root.AddComponent<T>();
         }
     }
+
+    /// <summary>Forces creation by reading <see cref="Instance"/>.</summary>
+    public static void Instantiate() => _ = Instance;
 
     protected sealed override void Awake()
     {
@@ -40,8 +43,14 @@ public abstract class SoundSingleton<T> : Component where T : SoundSingleton<T>,
 
     protected sealed override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (!ReferenceEquals(instance, this)) return;
+        OnSoundDestroy();
+        instance = null;
     }
 
+    /// <summary>Called once, right after this instance registered.</summary>
     protected virtual void OnSoundAwake() { }
+
+    /// <summary>Called once when the registered instance is destroyed.</summary>
+    protected virtual void OnSoundDestroy() { }
 }
