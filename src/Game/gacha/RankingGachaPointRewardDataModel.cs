@@ -1,7 +1,11 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
+// stand-in: the fields the ranking gacha request fills; its owning screens complete it.
 namespace Game;
 
-/// <summary>A point reward of the ranking gacha.</summary>
+/// <summary>A point reward of the ranking gacha: its items once <see cref="needPoint"/> points are reached, and whether it was received.</summary>
 public sealed class RankingGachaPointRewardDataModel
 {
+    public int needPoint;
+    public int pickupIndex;
+    public bool isReceived;
+    public List<ItemModel> itemList = new();
 }

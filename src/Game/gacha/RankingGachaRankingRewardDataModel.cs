@@ -1,7 +1,10 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
+// stand-in: the fields the ranking gacha request fills; its owning screens complete it.
 namespace Game;
 
-/// <summary>A ranking reward of the ranking gacha.</summary>
+/// <summary>A ranking reward of the ranking gacha: the items given to the ranks from <see cref="rankMin"/> to <see cref="rankMax"/>.</summary>
 public sealed class RankingGachaRankingRewardDataModel
 {
+    public int rankMin;
+    public int rankMax;
+    public List<ItemModel> itemList = new();
 }

@@ -123,7 +123,7 @@ public sealed partial class BaseManager
         CheckCommon(() =>
         {
             if (GameDataManager.Instance?.isUnitReleaseEnsyutu == true) ShowGacha();
-            else entry.LoadData!(ShowGacha);
+            else DataRequestOf(scene, entry)!(ShowGacha);
         });
     }
 
@@ -155,7 +155,7 @@ public sealed partial class BaseManager
         if (IsCurrent(scene)) return;
         if (!TryBuilt(scene, out var entry, out var path, needsData: true)) return;
         var args = new ScreenArgs { kumiteTab = kumiteTab };
-        CheckCommon(() => entry.LoadData!(() =>
+        CheckCommon(() => DataRequestOf(scene, entry)!(() =>
         {
             var pseudo = GamePseudoSceneManager.Instance;
             pseudo?.DestroySceneObjects(SceneName.KumiteFormationPrimary);
@@ -206,7 +206,7 @@ public sealed partial class BaseManager
     {
         if (IsCurrent(scene)) return;
         if (!TryBuilt(scene, out var entry, out var path, needsData: true)) return;
-        CheckCommon(() => entry.LoadData!(() => Show(scene, entry, path, args, BackAfterRegister)));
+        CheckCommon(() => DataRequestOf(scene, entry)!(() => Show(scene, entry, path, args, BackAfterRegister)));
     }
 
     /// <summary>Rebuilds the tournament team work copy from the player's or the opponent's team.</summary>

@@ -124,7 +124,8 @@ public sealed partial class BaseManager
 
     private void OpenPopup(ResourcesPrefab template, PopupArgs args, PopupStep step)
     {
-        if (!TryBuiltPopup(template, step == PopupStep.AfterRequest, out var entry, out var path)) return;
+        bool ownRequest = HomePopupRequest(template) != null;
+        if (!TryBuiltPopup(template, step == PopupStep.AfterRequest && !ownRequest, out var entry, out var path)) return;
         void Create()
         {
             var obj = CreatePopup(path);
@@ -136,7 +137,7 @@ public sealed partial class BaseManager
                 CheckCommon(Create);
                 break;
             case PopupStep.AfterRequest:
-                entry.LoadData!(args, response =>
+                (entry.LoadData ?? HomePopupRequest(template))!(args, response =>
                 {
                     args.response = response;
                     Create();

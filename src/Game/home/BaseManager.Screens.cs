@@ -58,7 +58,7 @@ public sealed partial class BaseManager
     /// <summary>The entry of a built screen; otherwise shows the notice and answers false.</summary>
     private bool TryBuilt(SceneName scene, out ScreenEntry entry, out string path, bool needsData = false)
     {
-        if (ScreenCatalogue.TryGetBuilt(scene, out entry, out path) && (!needsData || entry.LoadData != null)) return true;
+        if (ScreenCatalogue.TryGetBuilt(scene, out entry, out path) && (!needsData || DataRequestOf(scene, entry) != null)) return true;
         InstanceNotAvailablePopup();
         return false;
     }

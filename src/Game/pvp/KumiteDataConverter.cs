@@ -1,17 +1,24 @@
 using CorvainAPI;
+using Engine.Core;
 
 namespace Game;
 
 /// <summary>
 /// Turns the tournament answers into the client's tournament model. Flags count as set only when
 /// the wire value is 1; <c>win_user</c> 1 or 2 names the winning side; <c>npc_flag</c> 2 or 3 makes
-/// side 1 computer-controlled and 1 or 3 side 2.
+/// side 1 computer-controlled and 1 or 3 side 2. Unit records (the top players' teams, the
+/// opponent's units) go through the data store's unit conversion; a record it gives no unit for
+/// is left out and logged.
 /// </summary>
 public static class KumiteDataConverter
 {
-    /// <summary>A new model from the tournament top answer; opponent data is left empty.</summary>
-    public static KumiteDataModel FromTop(KumiteTopResponse response)
+    /// <summary>
+    /// A new model from the tournament top answer; opponent data is left empty. Units are converted
+    /// by <paramref name="convertUnit"/>, by default the data store's unit conversion.
+    /// </summary>
+    public static KumiteDataModel FromTop(KumiteTopResponse response, Func<UnitDataResponse, UnitModel?>? convertUnit = null)
     {
+        convertUnit ??= StoreUnitConversion;
         var k = response.kumite;
         var model = new KumiteDataModel
         {
@@ -27,7 +34,12 @@ public static class KumiteDataConverter
         foreach (var b in k.battle_result.main_battle) model.kumiteBattleResult.mainBattleList.Add(Main(b.main_battle_block, b.battle_detail, b.unit_detail));
         foreach (var b in k.battle_result.prev_battle) model.kumiteBattleResult.prevBattleList.Add(Prev(b.round, b.battle_detail, b.unit_detail));
         foreach (var p in k.top_player)
-            model.topPlayerList.Add(new KumiteTopPlayerDataModel { userId = p.user_id, userName = p.user_name, guildName = p.guild_name, rank = p.rank });
+        {
+            var player = new KumiteTopPlayerDataModel { userId = p.user_id, userName = p.user_name, guildName = p.guild_name, rank = p.rank };
+            foreach (var record in p.unit_data ?? [])
+                if (Unit(record, convertUnit, $"top player {p.user_id}") is { } unit) player.unitModelList.Add(unit);
+            model.topPlayerList.Add(player);
+        }
         foreach (var l in k.battle_log_key)
             model.logKeyList.Add(new KumiteLogKeyDataModel { userName1 = l.user_name1, userName2 = l.user_name2, winUser = l.win_user, user1Score = l.user1_score, user2Score = l.user2_score });
         foreach (var r in k.kumite_reward)
@@ -48,22 +60,57 @@ public static class KumiteDataConverter
     public static void ApplySetTeam(KumiteDataModel model, KumiteSetTeamResponse response)
         => CopySlots(response.kumite.kumite_team, model.kumiteTeam.unitIDs);
 
-    /// <summary>The opponent answer replaces the opponent team, profile and results (units go through the unit conversion).</summary>
-    public static void ApplyVsUserTeam(KumiteDataModel model, KumiteVsUserTeamResponse response)
+    /// <summary>
+    /// The opponent answer replaces the opponent team, profile, units and results with new records
+    /// and touches nothing else; the four are built first and stored together. The units are keyed
+    /// by unit id: a repeated id keeps the first unit and logs the repeat. Units are converted by
+    /// <paramref name="convertUnit"/>, by default the data store's unit conversion.
+    /// </summary>
+    public static void ApplyVsUserTeam(KumiteDataModel model, KumiteVsUserTeamResponse response, Func<UnitDataResponse, UnitModel?>? convertUnit = null)
     {
+        convertUnit ??= StoreUnitConversion;
         var k = response.kumite;
         var team = new KumiteVsUserTeamDataModel { userId = k.vs_user_team.user_id, teamType = k.vs_user_team.team_type };
         CopySlots(k.vs_user_team, team.unitIDs);
-        model.vsUserTeam = team;
-        model.vsUser = new KumiteVsUserDataModel
+        var user = new KumiteVsUserDataModel
         {
             userName = k.vs_user_data.user_name,
             level = k.vs_user_data.level,
             winCnt = k.vs_user_data.win_cnt,
             loseCnt = k.vs_user_data.lose_cnt,
         };
-        model.vsUnitResultList = k.vs_unit_result.Select(r => Result(r.battle_result, r.round, r.main_round)).ToList();
+        var units = new KumiteVsUnitDataModel();
+        foreach (var record in k.vs_unit_data ?? [])
+        {
+            if (Unit(record, convertUnit, $"opponent {team.userId}") is not { } unit) continue;
+            if (!units.unitModelDic.TryAdd(unit.id, unit))
+                Log.Warning($"Tournament opponent {team.userId}: unit {unit.id} is listed again; the first one is kept.");
+        }
+        var results = (k.vs_unit_result ?? []).Select(r => Result(r.battle_result, r.round, r.main_round)).ToList();
+        model.vsUserTeam = team;
+        model.vsUser = user;
+        model.vsUnit = units;
+        model.vsUnitResultList = results;
     }
+
+    /// <summary>
+    /// The unit of one record, or null (logged) for a record without its equipment or skill list.
+    /// The decoder completes an absent list to an empty one, and a unit always has its equipment
+    /// and skill slots, so an empty list counts as missing here.
+    /// </summary>
+    private static UnitModel? Unit(UnitDataResponse? record, Func<UnitDataResponse, UnitModel?> convert, string owner)
+    {
+        if (record is not { equip.Count: > 0, skill.Count: > 0 })
+        {
+            Log.Warning($"Tournament {owner}: unit {record?.id ?? 0} has no equipment or skill list and is left out.");
+            return null;
+        }
+        var unit = convert(record);
+        if (unit == null) Log.Warning($"Tournament {owner}: unit {record.id} could not be converted and is left out.");
+        return unit;
+    }
+
+    private static UnitModel? StoreUnitConversion(UnitDataResponse record) => GameDataManager.Instance?.UnitModelDataConvert(record);
 
     /// <summary>Whether <c>npc_flag</c> makes side 1 (2 or 3) or side 2 (1 or 3) computer-controlled.</summary>
     public static bool IsSide1Npc(int npcFlag) => npcFlag is 2 or 3;

@@ -47,6 +47,9 @@ internal sealed class RouterHost : IDisposable
     /// <summary>Registers test screens for the scenes given (every menu scene when none).</summary>
     public void Register(params SceneName[] scenes) => screens.Register(scenes);
 
+    /// <summary>Lets these scenes' openers send the home hub's data requests instead of the test screens' own loading.</summary>
+    public void UseHomeRequests(params SceneName[] scenes) => screens.UseHomeRequests(scenes);
+
     /// <summary>The last call of a scene's screen.</summary>
     public TestScreens.Call Last(SceneName scene) => screens.Last(scene);
 

@@ -53,6 +53,13 @@ internal sealed class TestScreens : IDisposable
         }
     }
 
+    /// <summary>Drops the test screens' own data loading for these scenes, so their openers send the home hub's requests.</summary>
+    public void UseHomeRequests(params SceneName[] scenes)
+    {
+        foreach (var s in scenes)
+            if (ScreenCatalogue.Find(s) is { } e) e.LoadData = null;
+    }
+
     /// <summary>The last controller call of a scene's screen.</summary>
     public Call Last(SceneName scene) => Calls.Last(c => c.Scene == scene && c.Name != "LoadData");
 

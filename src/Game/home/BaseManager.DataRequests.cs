@@ -1,0 +1,73 @@
+using System.Globalization;
+using Engine.Core;
+using static Game.ResourcesDataModel;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game;
+
+// The common shape of the home hub's data requests, and which screens and pop-ups wait for one.
+public sealed partial class BaseManager
+{
+    /// <summary>
+    /// The home hub's own data request of a screen that must not show before its data is in the
+    /// store; null for the others. A screen entry's own <see cref="ScreenEntry.LoadData"/> replaces it.
+    /// </summary>
+    private Action<Action>? HomeDataRequest(SceneName scene) => scene switch
+    {
+        SceneName.Gacha => then => StartCoroutine(GachaDataConnectionCoroutine(then)),
+        SceneName.RankingGacha => then => RankingGachaDataConnection(then),
+        SceneName.Kumite => then => KumiteDataConnection(then),
+        _ => null,
+    };
+
+    /// <summary>The data request a screen waits for: its entry's own, else the home hub's; null when it has none.</summary>
+    private Action<Action>? DataRequestOf(SceneName scene, ScreenEntry entry) => entry.LoadData ?? HomeDataRequest(scene);
+
+    /// <summary>
+    /// The home hub's own request of a pop-up opened after one (the gacha rates: the contents of the
+    /// pop-up's category, answered with the store's new rates model); null for the others. A pop-up
+    /// entry's own <see cref="PopupEntry.LoadData"/> replaces it.
+    /// </summary>
+    private Action<PopupArgs, Action<object?>>? HomePopupRequest(ResourcesPrefab template) => template switch
+    {
+        ResourcesPrefab.GACHA_PROVISION_RATIO_POPUP => (args, then) =>
+            GachaContentsConnection((int)args.gachaCategory, () => then(GameDataManager.Instance?.UserGachaContentDataModel)),
+        _ => null,
+    };
+
+    /// <summary>
+    /// The starter shape: busy icon and back key off, the request with the player's id first and
+    /// then <paramref name="param"/>, and from its success callback the conversion, the caller's
+    /// action, the back key on and the busy icon off. No error action: after a reported failure the
+    /// shared request path reports it and nothing here runs.
+    /// </summary>
+    private static void StartDataRequest<T>(UrlKind kind, Dictionary<string, string> param, Action<T> store, Action? action)
+        where T : class, new()
+    {
+        var data = GameDataManager.Instance;
+        if (data == null)
+        {
+            Log.Warning($"{kind} is not requested: there is no data store.");
+            return;
+        }
+        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
+        BackButtonEventManager.Instance?.SetDisable(true);
+        NetworkManager.ApiRequest<T>(data.GetApiPath() + GameDataModel.GetUrl(kind), UserParams(data, param), res =>
+        {
+            store(res);
+            action?.Invoke();
+            BackButtonEventManager.Instance?.SetDisable(false);
+            LoadingUtility.DestroyLoadingIcon();
+        }, null, true, true, false);
+    }
+
+    /// <summary>A parameter map with <c>user_id</c> first, then the given entries in their order.</summary>
+    private static Dictionary<string, string> UserParams(GameDataManager data, Dictionary<string, string> rest)
+    {
+        var param = new Dictionary<string, string> { ["user_id"] = Dec(data.UserData.id) };
+        foreach (var (k, v) in rest) param[k] = v;
+        return param;
+    }
+
+    private static string Dec(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,32 @@
+using CorvainAPI;
+
+namespace Game;
+
+// The tournament requests: the top data that replaces the whole tournament record, and another
+// player's team that replaces only its opponent part.
+public sealed partial class BaseManager
+{
+    /// <summary>
+    /// Fetches the tournament top data and replaces <see cref="GameDataManager.UserKumiteDataModel"/>
+    /// with a new record (opponent data fetched before is gone), then runs <paramref name="action"/>.
+    /// After a reported failure the record stays and the action does not run.
+    /// </summary>
+    public void KumiteDataConnection(Action? action) =>
+        StartDataRequest<KumiteTopResponse>(UrlKind.KUMITE_TOP, new() { ["badge"] = "0" }, res =>
+        {
+            if (GameDataManager.Instance is { } data) data.UserKumiteDataModel = KumiteDataConverter.FromTop(res, data.UnitModelDataConvert);
+        }, action);
+
+    /// <summary>
+    /// Fetches the public team and profile of the player <paramref name="user_id"/> and replaces
+    /// only the four opponent fields of the tournament record, then runs <paramref name="action"/>.
+    /// <paramref name="prevFlag"/> asks for the team of the earlier rounds. After a reported
+    /// failure the record stays and the action does not run.
+    /// </summary>
+    public void KumiteVsUserTeamConnection(long user_id, bool prevFlag, Action? action) =>
+        StartDataRequest<KumiteVsUserTeamResponse>(UrlKind.KUMITE_VS_USER_TEAM,
+            new() { ["to_user_id"] = Dec(user_id), ["prev_flag"] = prevFlag ? "1" : "0", ["badge"] = "0" }, res =>
+            {
+                if (GameDataManager.Instance is { } data) KumiteDataConverter.ApplyVsUserTeam(data.UserKumiteDataModel, res, data.UnitModelDataConvert);
+            }, action);
+}
