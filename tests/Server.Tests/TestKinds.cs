@@ -46,7 +46,7 @@ public static class TestKinds
         public object Handle(RequestContext request)
         {
             request.Store.Table<IServerValues>().Set("probe:refused", "1");
-            throw Refusal.Stay(Game.ErrorStatus.Shortage_Money_Error, TextId.NotAvailable);
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.NotAvailable);
         }
     }
 

@@ -57,7 +57,7 @@ public sealed class ApiPipeline(
             var request = new RequestContext(kind, parameters, caller, now, settings, addresses);
             if (!replay.TryAdmit(body, now))
             {
-                await AnswerAsync(http, now, null, Refused(Refusal.Stay(Game.ErrorStatus.Unexpected_Error, TextId.Replay), request.Language));
+                await AnswerAsync(http, now, null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Replay), request.Language));
                 return;
             }
             var (record, status) = await DispatchAsync(request);
@@ -81,13 +81,13 @@ public sealed class ApiPipeline(
     private async Task<(object? Record, CorvainAPI.ErrorStatus Status)> DispatchAsync(RequestContext request)
     {
         if (!handlers.TryGet(request.Kind, out var handler))
-            return (null, Refused(Refusal.Stay(Game.ErrorStatus.Unexpected_Error, TextId.NotAvailable), request.Language));
+            return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable), request.Language));
         try
         {
             object record = handler.ReadOnly
                 ? await store.ReadAsync(u => request.Run(u, handler.Handle))
                 : await store.WriteAsync(u => request.Run(u, handler.Handle));
-            return (record, Status((int)Game.ErrorStatus.Success, 0, "", ""));
+            return (record, Status((int)ApiStatus.ErrorStatus.Success, 0, "", ""));
         }
         catch (Refusal r)
         {
@@ -96,7 +96,7 @@ public sealed class ApiPipeline(
         catch (RequestParamException p)
         {
             log.LogInformation("{Kind} refused: {Reason}", request.Kind, p.Message);
-            return (null, Refused(Refusal.Stay(Game.ErrorStatus.Unexpected_Error, TextId.BadParameter), request.Language));
+            return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter), request.Language));
         }
         catch (Exception e)
         {
@@ -118,7 +118,7 @@ public sealed class ApiPipeline(
     {
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));
         log.LogError(e, "Unexpected failure in {Where}, error id {ErrorId}; nothing of the request was kept", where, id);
-        return Refused(Refusal.ToHome(Game.ErrorStatus.Unexpected_Error, TextId.Unexpected, id), language);
+        return Refused(Refusal.ToHome(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Unexpected, id), language);
     }
 
     private static CorvainAPI.ErrorStatus Refused(Refusal r, string language) =>

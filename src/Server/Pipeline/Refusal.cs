@@ -1,3 +1,5 @@
+using Game;
+
 namespace Server;
 
 /// <summary>
@@ -9,7 +11,7 @@ public sealed class Refusal : Exception
     public Refusal(int status, RefusalType type, string textId, params object[] args) : base($"Refused with {status} (type {(int)type}): {textId}")
     {
         // The client counts these as success: a refusal must never carry one.
-        if (status is 0 or 200 or 1200 or 10000) throw new ArgumentOutOfRangeException(nameof(status), status, "A refusal cannot carry a success status.");
+        if (ApiStatus.IsSuccess(status)) throw new ArgumentOutOfRangeException(nameof(status), status, "A refusal cannot carry a success status.");
         if (!Enum.IsDefined(type)) throw new ArgumentOutOfRangeException(nameof(type));
         Status = status;
         Type = type;
@@ -22,7 +24,7 @@ public sealed class Refusal : Exception
     public string TextId { get; }
     public object[] Args { get; }
 
-    public static Refusal ToTitle(Game.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.ToTitle, textId, args);
-    public static Refusal ToHome(Game.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.ToHome, textId, args);
-    public static Refusal Stay(Game.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.Message, textId, args);
+    public static Refusal ToTitle(ApiStatus.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.ToTitle, textId, args);
+    public static Refusal ToHome(ApiStatus.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.ToHome, textId, args);
+    public static Refusal Stay(ApiStatus.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.Message, textId, args);
 }

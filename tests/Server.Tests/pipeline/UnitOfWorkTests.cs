@@ -35,7 +35,7 @@ public sealed class UnitOfWorkTests
         await using var server = await ServerHost.StartAsync(new TestKinds.WriteThenRefuse());
         var answer = await server.CallAsync(UrlKind.GACHA_RESULT, "{}");
 
-        Assert.Equal((int)Game.ErrorStatus.Shortage_Money_Error, answer.Status);
+        Assert.Equal((int)ApiStatus.ErrorStatus.Shortage_Money_Error, answer.Status);
         Assert.Equal(3, answer.Type);
         Assert.NotEmpty(answer.Message);
         Assert.Equal(0, TestKinds.Count(server.Server));
