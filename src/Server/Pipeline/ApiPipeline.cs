@@ -106,7 +106,7 @@ public sealed class ApiPipeline(
 
     private async Task<IReadOnlyList<string>> SeedsAsync(Caller caller)
     {
-        if (caller.Token.Length == 0) return [settings.Seed];
+        if (caller.Token.Length == 0 || deviceSeeds is NoDeviceSeeds) return [settings.Seed];
         var device = await store.ReadAsync(u => deviceSeeds.DeviceId(caller.Token, u));
         return string.IsNullOrEmpty(device) || device == settings.Seed ? [settings.Seed] : [device, settings.Seed];
     }

@@ -8,14 +8,17 @@ namespace Server;
 /// </summary>
 public sealed class ReplayGuard(TimeSpan window)
 {
-    private readonly Dictionary<string, DateTimeOffset> _seen = new(StringComparer.Ordinal);
-    private readonly Queue<(string Digest, DateTimeOffset At)> _order = new();
+    private readonly Dictionary<UInt128, DateTimeOffset> _seen = new();
+    private readonly Queue<(UInt128 Digest, DateTimeOffset At)> _order = new();
     private readonly object _lock = new();
 
     /// <summary>True (and the body noted) when the body was not seen in the window before <paramref name="now"/>.</summary>
     public bool TryAdmit(ReadOnlySpan<byte> body, DateTimeOffset now)
     {
-        var digest = Convert.ToHexString(SHA256.HashData(body));
+        // Half of a SHA-256 is plenty to tell bodies apart and keeps each entry small.
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(body, hash);
+        var digest = System.Buffers.Binary.BinaryPrimitives.ReadUInt128LittleEndian(hash);
         lock (_lock)
         {
             while (_order.Count > 0 && now - _order.Peek().At >= window)
