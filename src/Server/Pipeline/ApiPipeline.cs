@@ -41,7 +41,7 @@ public sealed class ApiPipeline(
                 http.Response.Headers.Allow = "POST";
                 return;
             }
-            var body = await ReadBodyAsync(http);
+            var body = await RequestBody.ReadAsync(http.Request, ServerSettings.MaxBodyBytes, http.RequestAborted);
             if (body == null)
             {
                 http.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
@@ -67,9 +67,10 @@ public sealed class ApiPipeline(
         {
             // The caller went away; there is no one to answer.
         }
-        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        catch (BadHttpRequestException e)
         {
-            if (!http.Response.HasStarted) http.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+            // The body could not be read whole (too long as it streamed in, a broken chunk): its status, no answer.
+            if (!http.Response.HasStarted) http.Response.StatusCode = e.StatusCode;
         }
         catch (Exception e)
         {
@@ -110,9 +111,6 @@ public sealed class ApiPipeline(
         var device = await store.ReadAsync(u => deviceSeeds.DeviceId(caller.Token, u));
         return string.IsNullOrEmpty(device) || device == settings.Seed ? [settings.Seed] : [device, settings.Seed];
     }
-
-    private async Task<byte[]?> ReadBodyAsync(HttpContext http) =>
-        await RequestBody.ReadAsync(http.Request, ServerSettings.MaxBodyBytes, http.RequestAborted);
 
     private CorvainAPI.ErrorStatus Unexpected(Exception e, string where, string language)
     {

@@ -67,6 +67,17 @@ public sealed class BadRequestTests : IAsyncLifetime
         if (status == 405) Assert.Equal("POST", string.Join(",", response.Content.Headers.Allow));
     }
 
+    [Fact]
+    public async Task A_body_over_the_limit_without_a_stated_length_gets_413()
+    {
+        var oversized = new MemoryStream(Encoding.ASCII.GetBytes(new string('A', ServerSettings.MaxBodyBytes + 1)));
+        var request = new HttpRequestMessage(HttpMethod.Post, _server.Url(EnvLogin)) { Content = new StreamContent(oversized) };
+        request.Headers.TransferEncodingChunked = true;
+        var response = await _server.Http.SendAsync(request);
+
+        Assert.Equal(413, (int)response.StatusCode);
+    }
+
     /// <summary>Readable requests the server refuses, and the message each carries in English.</summary>
     public static TheoryData<UrlKind, string, string> Refused => new()
     {
