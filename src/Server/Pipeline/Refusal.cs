@@ -26,5 +26,5 @@ public sealed class Refusal : Exception
 
     public static Refusal ToTitle(ApiStatus.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.ToTitle, textId, args);
     public static Refusal ToHome(ApiStatus.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.ToHome, textId, args);
-    public static Refusal Stay(ApiStatus.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.Message, textId, args);
+    public static Refusal Stay(ApiStatus.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.Stay, textId, args);
 }

@@ -10,5 +10,5 @@ public enum RefusalType
     ToHome = 2,
 
     /// <summary>A message; the player stays where they are: the action is refused.</summary>
-    Message = 3,
+    Stay = 3,
 }

@@ -116,6 +116,16 @@ public sealed class BadRequestTests : IAsyncLifetime
         Assert.Equal(ServerTexts.Get(TextId.ErrorTitle, language), answer.Error.GetProperty("title").GetString());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(200)]
+    [InlineData(1200)]
+    [InlineData(10000)]
+    public void A_refusal_cannot_carry_a_status_the_client_counts_as_success(int status)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Refusal(status, RefusalType.Stay, TextId.NotAvailable));
+    }
+
     [Fact]
     public async Task A_kind_not_served_reaches_the_client_as_a_message_and_its_error_action()
     {
