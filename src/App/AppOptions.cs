@@ -9,7 +9,8 @@ namespace App;
 /// <c>--frames &lt;n&gt;</c> runs n frames and exits; <c>--screenshot &lt;file.png&gt;</c> then saves
 /// the last frame (60 frames unless --frames says otherwise); <c>--url &lt;link&gt;</c> opens the game
 /// through a link, as a phone does when one is tapped; <c>--check-masters &lt;set&gt;</c> checks a
-/// master set ("sample", "shipped" or a folder of master files) for broken references and exits.
+/// master set ("sample", "shipped" or a folder of master files) for broken references and exits;
+/// <c>--server &lt;url&gt;</c> plays against that server instead of starting the game's own.
 /// </summary>
 public sealed class AppOptions
 {
@@ -17,7 +18,7 @@ public sealed class AppOptions
 
     public const string Usage = """
         usage: App [--data <dir>] [--set key=value]... [--frames <n>] [--screenshot <file.png>] [--url <link>]
-                   [--check-masters <set>]
+                   [--check-masters <set>] [--server <url>]
           --data <dir>            keep data, settings and cache under <dir>
           --set key=value         engine option, e.g. font.latin=/path/Font.ttf, window.title=Name;
                                   dev.viewer=<name> opens a development viewer instead of the game
@@ -26,11 +27,14 @@ public sealed class AppOptions
           --url <link>            open the game through a link (campaign links are kept for the next log-in)
           --check-masters <set>   check a master set (sample, shipped or a folder of .enc files)
                                   for broken references, print them and exit (1 when any)
+          --server <url>          play against this server (https, or http on this machine) instead of
+                                  starting the game's own
         """;
 
     public string? DataRoot { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public string? LaunchUrl { get; private set; }
+    public string? ServerUrl { get; private set; }
     public int? Frames { get; private set; }
     public bool ShowHelp { get; private set; }
     public string? CheckMasters { get; private set; }
@@ -65,6 +69,15 @@ public sealed class AppOptions
                 case "--url":
                     o.LaunchUrl = Next();
                     if (string.IsNullOrWhiteSpace(o.LaunchUrl)) { error = "--url needs a link"; return null; }
+                    break;
+                case "--server":
+                    o.ServerUrl = Next();
+                    if (string.IsNullOrWhiteSpace(o.ServerUrl)) { error = "--server needs an address"; return null; }
+                    if (!Game.APIRequestQueue.IsAllowedAddress(o.ServerUrl))
+                    {
+                        error = $"--server {o.ServerUrl}: give an absolute https address, or http only to this machine (127.0.0.1, localhost, ::1)";
+                        return null;
+                    }
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), out var n) || n < 1) { error = "--frames needs a positive whole number"; return null; }

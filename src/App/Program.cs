@@ -40,6 +40,15 @@ public static class Program
         Engine.Storage.OwnerOnlyFolder.Ensure(settings.SettingsPath); // holds secrets: owner-only from the start
         Directory.CreateDirectory(settings.TemporaryCachePath);
 
+        ServerChoice.Started server;
+        try { server = ServerChoice.Start(options, settings); }
+        catch (Exception e) when (e is Server.ServerStartException or Server.StoreSchemaException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var stopServer = server; // the game's own server stops when the game does
+
         RaylibBackend backend;
         try
         {

@@ -215,7 +215,7 @@ public sealed partial class NetworkManager
 
     private void BackToTitleAfterServerError(int errorStatus)
     {
-        if (errorStatus == (int)ErrorStatus.Inheriting_Discord_Error)
+        if (errorStatus == (int)ApiStatus.ErrorStatus.Inheriting_Discord_Error)
         {
             PlayerPrefs.DeleteAll();
             PlayerPrefs.Save();

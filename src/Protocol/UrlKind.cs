@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>The server API's endpoints; the value indexes the path table of <see cref="GameDataModel"/>.</summary>
+/// <summary>The server API's endpoints; the value indexes the path table <see cref="UrlTable"/>.</summary>
 public enum UrlKind
 {
     ENV_LOGIN = 0,

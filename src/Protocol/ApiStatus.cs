@@ -1,6 +1,10 @@
 namespace Game;
 
-public sealed partial class NetworkManager
+/// <summary>
+/// The statuses of the API's error record. Nested so the enumeration's name, the one the client
+/// uses, never hides the wire record <c>CorvainAPI.ErrorStatus</c> in code that imports both.
+/// </summary>
+public static class ApiStatus
 {
     /// <summary>The names of the statuses the server sends in <c>errorstatus</c>.</summary>
     public enum ErrorStatus
@@ -47,4 +51,7 @@ public sealed partial class NetworkManager
         Discord_Token = 10000,
         Inheriting_Discord_Error = 20000,
     }
+
+    /// <summary>Whether the client takes <paramref name="status"/> as success: 0 and 200, and the confirm statuses 1200 and 10000.</summary>
+    public static bool IsSuccess(int status) => status is 0 or 200 or 1200 or 10000;
 }

@@ -1,0 +1,17 @@
+namespace Game;
+
+/// <summary>The HTTP header names of the game API, as both sides spell them.</summary>
+public static class ApiHeaders
+{
+    public const string AccountId = "x-account-id";
+    public const string Sid = "X-SID";
+    public const string Token = "X-Token";
+    public const string DeviceName = "x-device-name";
+    public const string EnvId = "x-env-id";
+    public const string ServerDate = "X-Server-Date";
+    public const string ServerElapsedDays = "X-Server-Elapsed-Days";
+    public const string EncryptionMode = "x-encryption-mode";
+
+    /// <summary>The value of <see cref="EncryptionMode"/> that tells the client to decipher with the built-in seed.</summary>
+    public const string BuiltInSeedMode = "2";
+}

@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Game;
+
+/// <summary>
+/// A typed, read-only view of a request's parameter JSON (the text <see cref="RequestParamJson"/>
+/// writes): plain members as text or 32/64-bit numbers, one-level groups (<c>ids[0]</c>,
+/// <c>ids[1]</c>) as lists, two-level groups (<c>units[0][id]</c>) as lists of records. A member
+/// that is asked for and is missing or of the wrong shape throws <see cref="RequestParamException"/>,
+/// which names the key and never the value.
+/// </summary>
+public sealed class RequestParams
+{
+    private enum Shape { Text, List, Records, Invalid }
+
+    private sealed record Entry(Shape Shape, string? Text, List<KeyValuePair<string, string>>? List, List<KeyValuePair<string, RequestParams>>? Records);
+
+    private static readonly Entry Invalid = new(Shape.Invalid, null, null, null);
+
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly List<string> _keys = new();
+
+    private RequestParams() { }
+
+    /// <summary>An empty view (no members).</summary>
+    public static RequestParams Empty { get; } = new();
+
+    /// <summary>
+    /// Reads the parameter JSON. Throws <see cref="FormatException"/> when the text is not one JSON
+    /// object; members of a shape the writer never produces are kept as invalid and throw when asked for.
+    /// </summary>
+    public static RequestParams Parse(string json)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 }); }
+        catch (JsonException e) { throw new FormatException("The parameters are not JSON.", e); }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("The parameters are not a JSON object.");
+            return Read(doc.RootElement, depth: 0);
+        }
+    }
+
+    private static RequestParams Read(JsonElement obj, int depth)
+    {
+        var view = new RequestParams();
+        foreach (var member in obj.EnumerateObject())
+            view.Set(member.Name, ReadEntry(member.Value, depth));
+        return view;
+    }
+
+    private static Entry ReadEntry(JsonElement value, int depth)
+    {
+        if (Scalar(value) is string text) return new Entry(Shape.Text, text, null, null);
+        if (value.ValueKind != JsonValueKind.Object || depth > 0) return Invalid;
+        // A group: all members text (a list) or all members objects of texts (a list of records).
+        var list = new List<KeyValuePair<string, string>>();
+        var records = new List<KeyValuePair<string, RequestParams>>();
+        foreach (var m in value.EnumerateObject())
+        {
+            if (Scalar(m.Value) is string t) Upsert(list, m.Name, t);
+            else if (m.Value.ValueKind == JsonValueKind.Object)
+            {
+                var leaves = Read(m.Value, depth + 1);
+                if (leaves._entries.Values.Any(e => e.Shape != Shape.Text)) return Invalid;
+                Upsert(records, m.Name, leaves);
+            }
+            else return Invalid;
+        }
+        if (list.Count > 0 && records.Count > 0) return Invalid;
+        return records.Count > 0 ? new Entry(Shape.Records, null, null, records) : new Entry(Shape.List, null, list, null);
+    }
+
+    /// <summary>A JSON string as its text, a JSON number as its literal text; null for any other value.</summary>
+    private static string? Scalar(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => value.GetString(),
+        JsonValueKind.Number => value.GetRawText(),
+        _ => null,
+    };
+
+    private static void Upsert<T>(List<KeyValuePair<string, T>> list, string key, T value)
+    {
+        int i = list.FindIndex(kv => kv.Key == key);
+        if (i >= 0) list[i] = new(key, value);
+        else list.Add(new(key, value));
+    }
+
+    private void Set(string key, Entry entry)
+    {
+        if (!_entries.ContainsKey(key)) _keys.Add(key);
+        _entries[key] = entry;
+    }
+
+    /// <summary>The member keys in text order.</summary>
+    public IReadOnlyList<string> Keys => _keys;
+
+    /// <summary>Whether the member is present (whatever its shape).</summary>
+    public bool Has(string key) => _entries.ContainsKey(key);
+
+    /// <summary>A required text member.</summary>
+    public string Text(string key) => OptionalText(key) ?? throw RequestParamException.Missing(key);
+
+    /// <summary>A text member, or null when it is absent; throws when present as a group.</summary>
+    public string? OptionalText(string key)
+    {
+        if (!_entries.TryGetValue(key, out var e)) return null;
+        return e.Shape == Shape.Text ? e.Text : throw RequestParamException.Mistyped(key, "text");
+    }
+
+    /// <summary>A required 32-bit number written as decimal text.</summary>
+    public int Int32(string key) => ParseInt32(key, Text(key));
+
+    /// <summary>A 32-bit number, or <paramref name="fallback"/> when the member is absent.</summary>
+    public int Int32(string key, int fallback) => OptionalText(key) is string t ? ParseInt32(key, t) : fallback;
+
+    /// <summary>A required 64-bit number written as decimal text.</summary>
+    public long Int64(string key) => ParseInt64(key, Text(key));
+
+    /// <summary>A 64-bit number, or <paramref name="fallback"/> when the member is absent.</summary>
+    public long Int64(string key, long fallback) => OptionalText(key) is string t ? ParseInt64(key, t) : fallback;
+
+    /// <summary>
+    /// The values of a one-level group (<c>key[0]</c>, <c>key[1]</c>, ...) in text order; empty when
+    /// absent, since the client sends no member for an empty list.
+    /// </summary>
+    public IReadOnlyList<string> List(string key)
+    {
+        if (!_entries.TryGetValue(key, out var e)) return [];
+        if (e.Shape != Shape.List) throw RequestParamException.Mistyped(key, "list");
+        return e.List!.Select(kv => kv.Value).ToArray();
+    }
+
+    /// <summary>A one-level group of 64-bit numbers; empty when absent.</summary>
+    public IReadOnlyList<long> Int64List(string key) => List(key).Select(v => ParseInt64(key, v)).ToArray();
+
+    /// <summary>A one-level group of 32-bit numbers; empty when absent.</summary>
+    public IReadOnlyList<int> Int32List(string key) => List(key).Select(v => ParseInt32(key, v)).ToArray();
+
+    /// <summary>
+    /// The records of a two-level group (<c>key[0][id]</c>, <c>key[0][lv]</c>, ...) in text order,
+    /// each a view of its leaves; empty when absent.
+    /// </summary>
+    public IReadOnlyList<RequestParams> Records(string key)
+    {
+        if (!_entries.TryGetValue(key, out var e)) return [];
+        if (e.Shape == Shape.List && e.List!.Count == 0) return [];
+        if (e.Shape != Shape.Records) throw RequestParamException.Mistyped(key, "list of records");
+        return e.Records!.Select(kv => kv.Value).ToArray();
+    }
+
+    private static int ParseInt32(string key, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : throw RequestParamException.Mistyped(key, "32-bit number");
+
+    private static long ParseInt64(string key, string text) =>
+        long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : throw RequestParamException.Mistyped(key, "64-bit number");
+}

@@ -1,0 +1,28 @@
+using Game;
+
+namespace Server;
+
+/// <summary>The handler of each served kind; a kind without one answers "not available".</summary>
+public sealed class KindHandlers
+{
+    private readonly Dictionary<UrlKind, IKindHandler> _byKind = new();
+
+    /// <summary>The handlers the server ships with. Each new kind adds its handler here.</summary>
+    public static IReadOnlyList<IKindHandler> BuiltIn() =>
+    [
+        new EnvironmentLoginHandler(),
+        new AppStatusHandler(),
+    ];
+
+    public KindHandlers(IEnumerable<IKindHandler> handlers)
+    {
+        foreach (var h in handlers) Add(h);
+    }
+
+    /// <summary>Adds or replaces the handler of its kind.</summary>
+    public void Add(IKindHandler handler) => _byKind[handler.Kind] = handler;
+
+    public bool TryGet(UrlKind kind, out IKindHandler handler) => _byKind.TryGetValue(kind, out handler!);
+
+    public IEnumerable<UrlKind> Served => _byKind.Keys;
+}

@@ -1,0 +1,165 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Server;
+
+/// <summary>
+/// The stand-in game server: Kestrel on one address (127.0.0.1 unless told otherwise, and then
+/// only with a certificate), the API pipeline under "/api/", and the store in the data folder.
+/// The game starts one in its own process; <c>dotnet run --project src/Server</c> runs one alone.
+/// </summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private bool _stopped;
+
+    private GameServer(WebApplication app, IGameStore store, ServerSettings settings, Uri address, ServerAddresses addresses)
+    {
+        _app = app;
+        Store = store;
+        Settings = settings;
+        Address = address;
+        Addresses = addresses;
+    }
+
+    /// <summary>The address the server is bound to, ending in "/" (for example http://127.0.0.1:41234/).</summary>
+    public Uri Address { get; }
+
+    /// <summary>The port the server listens on.</summary>
+    public int Port => Address.Port;
+
+    /// <summary>The addresses the server gives out (its public address when one is configured).</summary>
+    public ServerAddresses Addresses { get; }
+
+    public IGameStore Store { get; }
+    public ServerSettings Settings { get; }
+
+    /// <summary>
+    /// Opens the store (bringing it to the latest schema), binds and starts listening. Throws
+    /// <see cref="ServerStartException"/> or <see cref="StoreSchemaException"/> with a message that
+    /// says what is wrong; nothing is left running then.
+    /// </summary>
+    public static async Task<GameServer> StartAsync(ServerOptions options, CancellationToken cancel = default)
+    {
+        var bind = BindAddress(options.BindAddress);
+        var certificate = LoadCertificate(options, bind);
+        var dataPath = Path.GetFullPath(options.DataPath);
+        Directory.CreateDirectory(dataPath);
+        var settings = ServerSettings.Load(dataPath, options.Settings);
+        if ((bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any)) && settings.PublicUrl == null)
+            throw new ServerStartException($"Bound to every address, the server cannot tell clients where it is: set '{ServerSettings.PublicUrlKey}'.");
+
+        var store = SqliteGameStore.Open(dataPath, options.Migrations, options.Clock);
+        WebApplication? app = null;
+        try
+        {
+            var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = dataPath, ApplicationName = "Server" });
+            builder.WebHost.UseKestrelCore();
+            builder.WebHost.ConfigureKestrel(k =>
+            {
+                k.AddServerHeader = false;
+                k.Limits.MaxRequestBodySize = ServerSettings.MaxBodyBytes;
+                k.Listen(bind, options.Port, listen =>
+                {
+                    if (certificate != null) listen.UseHttps(certificate);
+                });
+            });
+            builder.Services.AddRoutingCore();
+            // The game's own process decides about Ctrl+C and the end; the server only stops when told.
+            builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
+            builder.Logging.SetMinimumLevel(LogLevel.Information);
+            builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+            if (options.ConsoleLog) builder.Logging.AddSimpleConsole(c => c.SingleLine = true);
+            if (options.LoggerProvider != null) builder.Logging.AddProvider(options.LoggerProvider);
+
+            app = builder.Build();
+            var pipeline = new LatePipeline();
+            app.UseRouting();
+            app.Map("/api/{**path}", pipeline.HandleAsync);
+            await app.StartAsync(cancel);
+
+            var bound = BoundAddress(app, certificate != null);
+            var addresses = ServerAddresses.Under(settings.PublicUrl ?? bound);
+            var handlers = new KindHandlers(KindHandlers.BuiltIn().Concat(options.Handlers));
+            pipeline.Inner = new ApiPipeline(settings, store, handlers, options.DeviceSeeds, new ReplayGuard(settings.ReplayWindow),
+                options.Clock, addresses, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Server.Api"));
+            return new GameServer(app, store, settings, bound, addresses);
+        }
+        catch (Exception e)
+        {
+            if (app != null) await app.DisposeAsync();
+            await store.DisposeAsync();
+            if (e is IOException) throw new ServerStartException($"The server cannot listen on {bind} port {options.Port}: {e.Message}", e);
+            throw;
+        }
+    }
+
+    /// <summary>Stops listening (requests under way finish) and closes the store.</summary>
+    public async Task StopAsync()
+    {
+        if (_stopped) return;
+        _stopped = true;
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        await Store.DisposeAsync();
+    }
+
+    public async ValueTask DisposeAsync() => await StopAsync();
+
+    private static IPAddress BindAddress(string text)
+    {
+        if (text == "localhost") return IPAddress.Loopback;
+        return IPAddress.TryParse(text, out var ip) ? ip : throw new ServerStartException($"'{text}' is not an IP address to bind.");
+    }
+
+    private static X509Certificate2? LoadCertificate(ServerOptions options, IPAddress bind)
+    {
+        if (options.CertificatePath == null)
+        {
+            // Off this machine, requests carry device tokens: they travel only under TLS.
+            if (!IPAddress.IsLoopback(bind))
+                throw new ServerStartException($"Binding {bind} needs a certificate (--cert): off loopback the server speaks only https and wss.");
+            return null;
+        }
+        try { return X509CertificateLoader.LoadPkcs12FromFile(options.CertificatePath, options.CertificatePassword); }
+        catch (CryptographicException e) { throw new ServerStartException($"The certificate {options.CertificatePath} cannot be read: {e.Message}", e); }
+    }
+
+    private static Uri BoundAddress(WebApplication app, bool https)
+    {
+        var feature = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>();
+        var first = feature?.Addresses.FirstOrDefault() ?? throw new InvalidOperationException("The server reports no address.");
+        var uri = new Uri(first);
+        return new UriBuilder(https ? Uri.UriSchemeHttps : Uri.UriSchemeHttp, uri.Host, uri.Port, "/").Uri;
+    }
+
+    /// <summary>The pipeline is built once the bound address is known; no request is served before that.</summary>
+    private sealed class LatePipeline
+    {
+        public ApiPipeline? Inner;
+
+        public Task HandleAsync(Microsoft.AspNetCore.Http.HttpContext http)
+        {
+            if (Inner == null)
+            {
+                http.Response.StatusCode = Microsoft.AspNetCore.Http.StatusCodes.Status503ServiceUnavailable;
+                return Task.CompletedTask;
+            }
+            return Inner.HandleAsync(http);
+        }
+    }
+
+    private sealed class QuietLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Game;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace Server;
+
+/// <summary>
+/// Every "/api/…" request: the path picks the kind, the body is opened and its parameters read,
+/// a replayed body is refused, the kind's handler runs in its unit of work, and the answer goes
+/// back enciphered with the built-in seed. Bad input gets a plain HTTP status (400, 404, 405,
+/// 413); everything else gets an answer whose <c>error_status</c> says how it went. Nothing
+/// answers 500, and no answer carries a stack trace.
+/// </summary>
+public sealed class ApiPipeline(
+    ServerSettings settings,
+    IGameStore store,
+    KindHandlers handlers,
+    IDeviceSeeds deviceSeeds,
+    ReplayGuard replay,
+    TimeProvider clock,
+    ServerAddresses addresses,
+    ILogger log)
+{
+    public async Task HandleAsync(HttpContext http)
+    {
+        var now = clock.GetUtcNow();
+        try
+        {
+            var path = http.Request.Path.Value?.TrimStart('/') ?? "";
+            if (!UrlTable.TryGetKind(path, out var kind))
+            {
+                http.Response.StatusCode = StatusCodes.Status404NotFound;
+                return;
+            }
+            if (!HttpMethods.IsPost(http.Request.Method))
+            {
+                http.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
+                http.Response.Headers.Allow = "POST";
+                return;
+            }
+            var body = await RequestBody.ReadAsync(http.Request, ServerSettings.MaxBodyBytes, http.RequestAborted);
+            if (body == null)
+            {
+                http.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+                return;
+            }
+            var caller = Caller.From(http.Request.Headers);
+            var parameters = RequestEnvelope.Open(body, await SeedsAsync(caller));
+            if (parameters == null)
+            {
+                http.Response.StatusCode = StatusCodes.Status400BadRequest;
+                return;
+            }
+            var request = new RequestContext(kind, parameters, caller, now, settings, addresses);
+            if (!replay.TryAdmit(body, now))
+            {
+                await AnswerAsync(http, now, null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Replay), request.Language));
+                return;
+            }
+            var (record, status) = await DispatchAsync(request);
+            await AnswerAsync(http, now, record, status);
+        }
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        {
+            // The caller went away; there is no one to answer.
+        }
+        catch (BadHttpRequestException e)
+        {
+            // The body could not be read whole (too long as it streamed in, a broken chunk): its status, no answer.
+            if (!http.Response.HasStarted) http.Response.StatusCode = e.StatusCode;
+        }
+        catch (Exception e)
+        {
+            if (http.Response.HasStarted) return;
+            await AnswerAsync(http, now, null, Unexpected(e, "pipeline", settings.Language));
+        }
+    }
+
+    private async Task<(object? Record, CorvainAPI.ErrorStatus Status)> DispatchAsync(RequestContext request)
+    {
+        if (!handlers.TryGet(request.Kind, out var handler))
+            return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable), request.Language));
+        try
+        {
+            object record = handler.ReadOnly
+                ? await store.ReadAsync(u => request.Run(u, handler.Handle))
+                : await store.WriteAsync(u => request.Run(u, handler.Handle));
+            return (record, Status((int)ApiStatus.ErrorStatus.Success, 0, "", ""));
+        }
+        catch (Refusal r)
+        {
+            return (null, Refused(r, request.Language));
+        }
+        catch (RequestParamException p)
+        {
+            log.LogInformation("{Kind} refused: {Reason}", request.Kind, p.Message);
+            return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter), request.Language));
+        }
+        catch (Exception e)
+        {
+            return (null, Unexpected(e, request.Kind.ToString(), request.Language));
+        }
+    }
+
+    private async Task<IReadOnlyList<string>> SeedsAsync(Caller caller)
+    {
+        if (caller.Token.Length == 0 || deviceSeeds is NoDeviceSeeds) return [settings.Seed];
+        var device = await store.ReadAsync(u => deviceSeeds.DeviceId(caller.Token, u));
+        return string.IsNullOrEmpty(device) || device == settings.Seed ? [settings.Seed] : [device, settings.Seed];
+    }
+
+    private CorvainAPI.ErrorStatus Unexpected(Exception e, string where, string language)
+    {
+        var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));
+        log.LogError(e, "Unexpected failure in {Where}, error id {ErrorId}; nothing of the request was kept", where, id);
+        return Refused(Refusal.ToHome(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Unexpected, id), language);
+    }
+
+    private static CorvainAPI.ErrorStatus Refused(Refusal r, string language) =>
+        Status(r.Status, (int)r.Type, ServerTexts.Get(r.TextId, language, r.Args), ServerTexts.Get(TextId.ErrorTitle, language));
+
+    private static CorvainAPI.ErrorStatus Status(int status, int type, string message, string title) =>
+        new() { errorstatus = status, type = type, code = 0, message = message, title = title };
+
+    private async Task AnswerAsync(HttpContext http, DateTimeOffset now, object? record, CorvainAPI.ErrorStatus status)
+    {
+        var body = CipherEnvelope.Encrypt(AnswerJson.Write(record, status), settings.Seed);
+        var response = http.Response;
+        response.StatusCode = StatusCodes.Status200OK;
+        response.ContentType = "text/plain";
+        response.Headers[ApiHeaders.EncryptionMode] = ApiHeaders.BuiltInSeedMode;
+        response.Headers[ApiHeaders.ServerDate] = now.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+        var bytes = Encoding.ASCII.GetBytes(body);
+        response.ContentLength = bytes.Length;
+        await response.Body.WriteAsync(bytes, http.RequestAborted);
+    }
+}

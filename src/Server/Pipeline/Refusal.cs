@@ -1,0 +1,30 @@
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// A handler's refusal: the request changes nothing (its unit of work is undone) and the client
+/// gets the status, the type and a message from the server's texts in the player's language.
+/// </summary>
+public sealed class Refusal : Exception
+{
+    public Refusal(int status, RefusalType type, string textId, params object[] args) : base($"Refused with {status} (type {(int)type}): {textId}")
+    {
+        // The client counts these as success: a refusal must never carry one.
+        if (ApiStatus.IsSuccess(status)) throw new ArgumentOutOfRangeException(nameof(status), status, "A refusal cannot carry a success status.");
+        if (!Enum.IsDefined(type)) throw new ArgumentOutOfRangeException(nameof(type));
+        Status = status;
+        Type = type;
+        TextId = textId;
+        Args = args;
+    }
+
+    public int Status { get; }
+    public RefusalType Type { get; }
+    public string TextId { get; }
+    public object[] Args { get; }
+
+    public static Refusal ToTitle(ApiStatus.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.ToTitle, textId, args);
+    public static Refusal ToHome(ApiStatus.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.ToHome, textId, args);
+    public static Refusal Stay(ApiStatus.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.Stay, textId, args);
+}

@@ -1,0 +1,37 @@
+using System.Runtime.InteropServices;
+
+namespace Server;
+
+/// <summary>Runs the server alone until Ctrl+C or a stop signal.</summary>
+public static class Program
+{
+    public static async Task<int> Main(string[] args)
+    {
+        var options = ServerCommandLine.Parse(args, out var error, out var help);
+        if (options == null || help)
+        {
+            if (error != null) Console.Error.WriteLine(error);
+            (error != null ? Console.Error : Console.Out).WriteLine(ServerCommandLine.Usage);
+            return error != null ? 2 : 0;
+        }
+
+        GameServer server;
+        try
+        {
+            server = await GameServer.StartAsync(options);
+        }
+        catch (Exception e) when (e is ServerStartException or StoreSchemaException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        var stop = new TaskCompletionSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop.TrySetResult(); });
+        Console.WriteLine($"Server listening on {server.Address} (data in {Path.GetFullPath(options.DataPath)}); Ctrl+C stops it.");
+        await stop.Task;
+        await server.StopAsync();
+        return 0;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Collections.Concurrent;
+using Microsoft.Data.Sqlite;
+
+namespace Server;
+
+/// <summary>
+/// The store's one writer: a thread that owns the write connection and runs queued units of work
+/// one at a time. Whatever is queued when it comes free forms one batch in one transaction (group
+/// commit, so many requests share one durable commit); each unit runs inside a savepoint, so a unit
+/// that throws is undone alone. No unit's task completes before the batch has committed.
+/// </summary>
+internal sealed class SqliteWriter : IDisposable
+{
+    /// <summary>The most units one commit carries.</summary>
+    public const int MaxBatch = 64;
+
+    private readonly SqliteConnection _connection;
+    private readonly BlockingCollection<IWork> _queue = new();
+    private readonly Thread _thread;
+
+    public SqliteWriter(SqliteConnection connection)
+    {
+        _connection = connection;
+        _thread = new Thread(Loop) { IsBackground = true, Name = "store writer" };
+        _thread.Start();
+    }
+
+    public Task<T> Enqueue<T>(Func<IUnitOfWork, T> work)
+    {
+        var item = new Work<T>(work);
+        try { _queue.Add(item); }
+        catch (InvalidOperationException) { throw new ObjectDisposedException(nameof(SqliteWriter), "The store is closed."); }
+        return item.Task;
+    }
+
+    private void Loop()
+    {
+        var batch = new List<IWork>(MaxBatch);
+        foreach (var first in _queue.GetConsumingEnumerable())
+        {
+            batch.Clear();
+            batch.Add(first);
+            while (batch.Count < MaxBatch && _queue.TryTake(out var next)) batch.Add(next);
+            RunBatch(batch);
+        }
+    }
+
+    private void RunBatch(List<IWork> batch)
+    {
+        // Whatever goes wrong around the units (no transaction, a failed rollback), the thread lives
+        // on and every unit of the batch that has not answered fails; the open transaction is undone.
+        try { RunInTransaction(batch); }
+        catch (Exception e)
+        {
+            foreach (var w in batch) w.Fail(e);
+        }
+    }
+
+    private void RunInTransaction(List<IWork> batch)
+    {
+        using (var tx = _connection.BeginTransaction(deferred: false))
+        {
+            foreach (var w in batch)
+            {
+                tx.Save("unit");
+                try
+                {
+                    w.Run(new SqliteUnitOfWork(_connection, tx, readOnly: false));
+                    tx.Release("unit");
+                }
+                catch (Exception e)
+                {
+                    tx.Rollback("unit");
+                    tx.Release("unit");
+                    w.Fail(e);
+                }
+            }
+            // A failed commit stores nothing of the batch: RunBatch then fails every unit.
+            tx.Commit();
+        }
+        foreach (var w in batch) w.Complete();
+    }
+
+    public void Dispose()
+    {
+        _queue.CompleteAdding();
+        _thread.Join();
+        _queue.Dispose();
+    }
+
+    private interface IWork
+    {
+        void Run(IUnitOfWork unit);
+        void Fail(Exception e);
+        void Complete();
+    }
+
+    private sealed class Work<T>(Func<IUnitOfWork, T> work) : IWork
+    {
+        private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T? _result;
+        private bool _failed;
+
+        public Task<T> Task => _done.Task;
+
+        public void Run(IUnitOfWork unit) => _result = work(unit);
+
+        public void Fail(Exception e)
+        {
+            if (_failed) return;
+            _failed = true;
+            _done.TrySetException(e);
+        }
+
+        public void Complete()
+        {
+            if (!_failed) _done.TrySetResult(_result!);
+        }
+    }
+}

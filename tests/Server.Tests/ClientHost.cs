@@ -1,0 +1,83 @@
+using Engine.Core;
+using Game;
+
+namespace Server.Tests;
+
+/// <summary>
+/// The game's client in a headless host, with its manager tree and device identity, pointed at a
+/// server: requests go through the client's own <see cref="NetworkManager.ApiRequest{T}"/>.
+/// </summary>
+public sealed class ClientHost : IDisposable
+{
+    private const int BareScene = 100;
+
+    public EngineHost Host { get; }
+    public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
+    public GameDataManager Data => GameDataManager.Instance!;
+
+    public ClientHost(Uri server)
+    {
+        var settings = new EngineSettings
+        {
+            PersistentDataPath = Path.Combine(Root, "data"),
+            TemporaryCachePath = Path.Combine(Root, "tmp"),
+            SettingsPath = Path.Combine(Root, "settings"),
+        };
+        settings.Values[GameDataModel.EnvironmentPathSetting] = server.AbsoluteUri;
+        Host = EngineHost.CreateHeadless(settings);
+        GameScenes.Register(Host);
+        Host.Scenes.Register(BareScene, "Bare", _ =>
+        {
+            SceneCanvases.Build();
+            GameScenes.BuildManagerTree();
+        });
+        Host.Scenes.LoadScene(BareScene);
+        Data.deviceIdentificationManager = Data.GameObject.AddComponent<DeviceIdentificationManager>();
+        Data.SetApiPath(server.AbsoluteUri);
+    }
+
+    /// <summary>The full address of a kind, as the client's screens build it.</summary>
+    public string Url(UrlKind kind) => kind == UrlKind.ENV_LOGIN ? GameDataModel.GetUrl(kind) : Data.GetApiPath() + GameDataModel.GetUrl(kind);
+
+    /// <summary>
+    /// Sends one request through the client's request road and steps frames until one of its
+    /// endings: the success action (the record), the error action, or a pop-up left open.
+    /// </summary>
+    public Outcome<T> Call<T>(UrlKind kind, Dictionary<string, string>? param = null) where T : class, new()
+    {
+        T? record = null;
+        bool failed = false;
+        int popupsBefore = Popups().Count;
+        NetworkManager.ApiRequest<T>(Url(kind), param, r => record = r, () => failed = true, isVersionCheck: false);
+        bool ended = StepUntil(() => record != null || failed || Popups().Count > popupsBefore);
+        Assert.True(ended, $"The request to {kind} did not end.");
+        Host.StepFrames(2);
+        return new Outcome<T>(record, failed, Popups().Skip(popupsBefore).ToList());
+    }
+
+    public sealed record Outcome<T>(T? Record, bool ErrorAction, List<PopupController> NewPopups);
+
+    /// <summary>
+    /// Steps frames while the transfer runs on the HTTP client's threads, pausing a millisecond
+    /// between frames; gives up after 30 seconds so a lost answer fails the test instead of hanging it.
+    /// </summary>
+    public bool StepUntil(Func<bool> done)
+    {
+        var giveUp = DateTime.UtcNow.AddSeconds(30);
+        while (!done() && DateTime.UtcNow < giveUp)
+        {
+            Host.Step(1f / 60f);
+            Thread.Sleep(1);
+        }
+        return done();
+    }
+
+    public static List<PopupController> Popups() =>
+        GameObject.FindObjectsOfType<PopupController>().Where(p => !p.IsDestroyed).ToList();
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(Root, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Net;
+using System.Text;
+using System.Text.Json;
+using Game;
+
+namespace Server.Tests;
+
+/// <summary>
+/// A real server on 127.0.0.1 (a free port) over a temporary data folder, with a test clock and a
+/// log a test can read; plus a plain HTTP client for requests the game's client would never send.
+/// </summary>
+public sealed class ServerHost : IAsyncDisposable
+{
+    private readonly IKindHandler[] _handlers;
+    private readonly Action<ServerOptions>? _configure;
+
+    public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
+    public string DataPath => Path.Combine(Root, "server-data");
+    public TestClock Clock { get; } = new(new DateTimeOffset(2031, 5, 6, 7, 8, 9, TimeSpan.Zero));
+    public TestLog Log { get; } = new();
+    public GameServer Server { get; private set; } = null!;
+    public HttpClient Http { get; } = new(new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false });
+
+    private ServerHost(IKindHandler[] handlers, Action<ServerOptions>? configure)
+    {
+        _handlers = handlers;
+        _configure = configure;
+    }
+
+    public static async Task<ServerHost> StartAsync(Action<ServerOptions>? configure = null, params IKindHandler[] handlers)
+    {
+        var host = new ServerHost(handlers, configure);
+        host.Server = await GameServer.StartAsync(host.Options());
+        return host;
+    }
+
+    public static Task<ServerHost> StartAsync(params IKindHandler[] handlers) => StartAsync(null, handlers);
+
+    /// <summary>The options this host starts its server with (the same folder every time).</summary>
+    public ServerOptions Options()
+    {
+        var o = new ServerOptions { Port = 0, DataPath = DataPath, Clock = Clock, ConsoleLog = false, LoggerProvider = Log };
+        o.Handlers.AddRange(_handlers);
+        _configure?.Invoke(o);
+        return o;
+    }
+
+    /// <summary>Stops the server and starts a new one on the same folder.</summary>
+    public async Task RestartAsync()
+    {
+        await Server.StopAsync();
+        Server = await GameServer.StartAsync(Options());
+    }
+
+    public Uri Url(string path) => new(Server.Address, path);
+
+    /// <summary>A POST of a raw body (sent as the client sends it: form content type).</summary>
+    public async Task<HttpResponseMessage> PostRawAsync(string path, string body)
+    {
+        var content = new StringContent(body, Encoding.ASCII, "application/x-www-form-urlencoded");
+        content.Headers.ContentType!.CharSet = null;
+        return await Http.PostAsync(Url(path), content);
+    }
+
+    /// <summary>The body the client would send for <paramref name="json"/>: enciphered and percent-encoded.</summary>
+    public static string Body(string json, string? seed = null) =>
+        Uri.EscapeDataString(CipherEnvelope.Encrypt(json, seed ?? ServerSettings.DefaultSeed));
+
+    /// <summary>Posts the parameter JSON to a kind's path and opens the answer.</summary>
+    public async Task<Answer> CallAsync(UrlKind kind, string json) => await AnswerOf(await PostRawAsync(UrlTable.Path(kind), Body(json)));
+
+    public static async Task<Answer> AnswerOf(HttpResponseMessage response)
+    {
+        var text = await response.Content.ReadAsStringAsync();
+        JsonDocument? doc = null;
+        if (response.StatusCode == HttpStatusCode.OK)
+            doc = JsonDocument.Parse(CipherEnvelope.Decrypt(text, ServerSettings.DefaultSeed)!);
+        return new Answer(response, doc);
+    }
+
+    public sealed record Answer(HttpResponseMessage Response, JsonDocument? Json)
+    {
+        public int Http => (int)Response.StatusCode;
+        public JsonElement Error => Json!.RootElement.GetProperty("error_status");
+        public int Status => Error.GetProperty("errorstatus").GetInt32();
+        public int Type => Error.GetProperty("type").GetInt32();
+        public string Message => Error.GetProperty("message").GetString()!;
+        public string? Header(string name) => Response.Headers.TryGetValues(name, out var v) ? string.Join(",", v) : null;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await Server.StopAsync();
+        try { Directory.Delete(Root, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,138 @@
+using Microsoft.Data.Sqlite;
+
+namespace Server.Tests.store;
+
+public sealed class StoreTests : IAsyncLifetime
+{
+    private ServerHost _server = null!;
+
+    public async Task InitializeAsync() => _server = await ServerHost.StartAsync();
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    private string DbPath => Path.Combine(_server.DataPath, SqliteGameStore.FileName);
+
+    private T Query<T>(string sql)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        return (T)Convert.ChangeType(cmd.ExecuteScalar()!, typeof(T));
+    }
+
+    private void Execute(string sql)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    [Fact]
+    public void A_fresh_folder_is_migrated_to_the_latest_schema_in_write_ahead_mode()
+    {
+        Assert.Equal(Migrations.Latest, _server.Server.Store.SchemaVersion);
+        Assert.Equal(Migrations.All.Count, Query<long>("SELECT COUNT(*) FROM schema_migrations"));
+        Assert.Equal(Migrations.Latest, Query<long>("SELECT MAX(version) FROM schema_migrations"));
+        Assert.Equal(_server.Clock.UnixSeconds, Query<long>("SELECT MIN(applied_at) FROM schema_migrations"));
+        Assert.Equal("wal", Query<string>("PRAGMA journal_mode"));
+    }
+
+    [Fact]
+    public async Task A_restart_keeps_the_data_and_applies_no_step_twice()
+    {
+        await _server.Server.Store.WriteAsync(u => { u.Table<IServerValues>().Set("kept", "yes"); return 0; });
+        await _server.RestartAsync();
+
+        Assert.Equal("yes", await _server.Server.Store.ReadAsync(u => u.Table<IServerValues>().Get("kept")));
+        Assert.Equal(Migrations.All.Count, Query<long>("SELECT COUNT(*) FROM schema_migrations"));
+    }
+
+    [Fact]
+    public async Task A_newer_schema_refuses_to_start_and_names_both_versions()
+    {
+        await _server.Server.StopAsync();
+        int newer = Migrations.Latest + 7;
+        Execute($"INSERT INTO schema_migrations (version, name, applied_at) VALUES ({newer}, 'from a later server', 0)");
+
+        var e = await Assert.ThrowsAsync<StoreSchemaException>(() => GameServer.StartAsync(_server.Options()));
+        Assert.Contains($"version {newer}", e.Message);
+        Assert.Contains($"this server's {Migrations.Latest}", e.Message);
+
+        // The refused start left nothing open: without the newer step the same folder starts again.
+        Execute($"DELETE FROM schema_migrations WHERE version = {newer}");
+        await using var again = await GameServer.StartAsync(_server.Options());
+        Assert.Equal(Migrations.Latest, again.Store.SchemaVersion);
+    }
+
+    [Fact]
+    public async Task New_steps_run_in_order_on_an_existing_store_and_a_broken_list_is_refused()
+    {
+        await _server.Server.StopAsync();
+        var longer = Migrations.All.Append(new Migration(Migrations.Latest + 1, "more", "CREATE TABLE extra (id INTEGER PRIMARY KEY);")).ToList();
+        await using (var store = SqliteGameStore.Open(_server.DataPath, longer, _server.Clock))
+            Assert.Equal(Migrations.Latest + 1, store.SchemaVersion);
+        Assert.Equal(0, Query<long>("SELECT COUNT(*) FROM extra"));
+
+        var gap = Migrations.All.Append(new Migration(Migrations.Latest + 3, "gap", "SELECT 1;")).ToList();
+        var e = Assert.Throws<StoreSchemaException>(() => SqliteGameStore.Open(_server.DataPath + "-other", gap, _server.Clock));
+        Assert.Contains("gap", e.Message);
+    }
+
+    [Fact]
+    public async Task A_unit_that_fails_among_others_in_the_writer_leaves_only_its_own_writes_out()
+    {
+        var store = _server.Server.Store;
+        var writes = Enumerable.Range(0, 30).Select(i => store.WriteAsync(u =>
+        {
+            u.Table<IServerValues>().Set($"unit:{i}", "1");
+            if (i % 10 == 3) throw new InvalidOperationException("unit " + i);
+            return i;
+        })).ToArray();
+        foreach (var (w, i) in writes.Select((w, i) => (w, i)))
+        {
+            if (i % 10 == 3) await Assert.ThrowsAsync<InvalidOperationException>(() => w);
+            else Assert.Equal(i, await w);
+        }
+        Assert.Equal(27, await store.ReadAsync(u => u.Table<IServerValues>().Count("unit:")));
+        Assert.Null(await store.ReadAsync(u => u.Table<IServerValues>().Get("unit:13")));
+    }
+
+    [Fact]
+    public async Task A_reader_keeps_its_snapshot_while_the_writer_commits_beside_it()
+    {
+        var store = _server.Server.Store;
+        await store.WriteAsync(u => { u.Table<IServerValues>().Set("k", "1"); return 0; });
+
+        var (before, after) = await store.ReadAsync(u =>
+        {
+            var v = u.Table<IServerValues>();
+            var first = v.Get("k");
+            store.WriteAsync(w => { w.Table<IServerValues>().Set("k", "2"); return 0; }).GetAwaiter().GetResult();
+            return (first, v.Get("k"));
+        });
+
+        Assert.Equal(("1", "1"), (before, after));
+        Assert.Equal("2", await store.ReadAsync(u => u.Table<IServerValues>().Get("k")));
+        await Assert.ThrowsAsync<SqliteException>(() => store.ReadAsync(u => u.Table<IServerValues>().Remove("k")));
+    }
+
+    [Fact]
+    public async Task A_prefix_count_takes_wildcard_characters_literally()
+    {
+        var store = _server.Server.Store;
+        await store.WriteAsync(u =>
+        {
+            var v = u.Table<IServerValues>();
+            v.Set("a%b:1", "x");
+            v.Set("a_b:2", "x");
+            v.Set("axb:3", "x");
+            return 0;
+        });
+        Assert.Equal(1, await store.ReadAsync(u => u.Table<IServerValues>().Count("a%b")));
+        Assert.Equal(1, await store.ReadAsync(u => u.Table<IServerValues>().Count("a_b")));
+        Assert.Equal(3, await store.ReadAsync(u => u.Table<IServerValues>().Count()));
+    }
+}
