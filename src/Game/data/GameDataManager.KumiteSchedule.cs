@@ -52,15 +52,16 @@ public sealed partial class GameDataManager
         TryToday(row.KumiteStartTime, out var start) && TryToday(row.KumiteEndTime, out var end) && start <= NowDate && NowDate < end;
 
     /// <summary>
-    /// A time of day placed on the current server date, as Unix seconds (as
-    /// <see cref="UnixTimeUtility.ChangeTimeUnixTime"/> does); false for a text that is no time of
-    /// day, so a damaged row is never current instead of stopping the screen.
+    /// A time of day placed on the current server date, as Unix seconds; false for a text that is
+    /// no time of day, so a damaged row is never current instead of stopping the screen. The date
+    /// and the time are the edition's (its fixed offset from UTC), as the server writes them, so
+    /// the schedule does not move with the machine's time zone.
     /// </summary>
     private bool TryToday(string timeOfDay, out long unix)
     {
         unix = 0;
-        if (!KumiteScheduleTime.TryJoin(UnixTimeUtility.ChangeDateTime(NowDate), timeOfDay, out var instant)) return false;
-        unix = UnixTimeUtility.ChangeUnixTime(instant);
+        if (!KumiteScheduleTime.TryJoin(GetNonEpochDateTime(NowDate), timeOfDay, out var instant)) return false;
+        unix = GetUnixTime(instant);
         return true;
     }
 
