@@ -1,12 +1,12 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>One tournament schedule.</summary>
+/// <summary>One row of the tournament schedule: its phase and the times of day it runs between, as the master writes them.</summary>
 public sealed class KumiteScheduleDataModel
 {
     public int kumiteScheduleId;
     public int type;
-    public long kumiteStartTime;
-    public long kumiteEndTime;
+    public string? kumiteStartTime;
+    public string? kumiteEndTime;
     public int kumiteMatchValue;
 }

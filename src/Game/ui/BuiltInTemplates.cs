@@ -44,6 +44,7 @@ public static class BuiltInTemplates
         Reg(ResourcesPrefab.PERFECT_REWARD_GET_POPUP, RewardGetPopup);
         GraphicsSettingTemplates.RegisterAll();
         TutorialTemplates.RegisterAll();
+        ScreenHelperTemplates.RegisterAll();
         TemplateRegistry.Register(LogoTemplate, Logo);
         TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
     }
@@ -150,7 +151,7 @@ public static class BuiltInTemplates
         if (w != null) w.LocalScale = new Vector3(scale, scale, 1);
     }
 
-    private static void Popup(GameObject root, float width, float height)
+    internal static void Popup(GameObject root, float width, float height)
     {
         root.AddComponent<CanvasGroup>();
         var bg = UIBuild.Stretch(root, "BackGround");

@@ -94,6 +94,7 @@ public sealed class PopupController : ComponentBase
         reward.SetEndAction(action);
     }
 
+    // stand-in: a common pop-up with its texts; the paid-currency shop module replaces it with its information pop-up.
     /// <summary>The not-enough-gems notice: OK runs <paramref name="endAction"/> and opens the premium-currency shop.</summary>
     public static void InstanceGemPurchaseInformationPopup(Action? endAction, Action? ngAction)
     {

@@ -1,0 +1,76 @@
+using Master;
+using Row = Master.KumiteScheduleData.KumiteScheduleDataFormat;
+
+namespace Game;
+
+public sealed partial class GameDataManager
+{
+    /// <summary>
+    /// The tournament schedule row running now (start ≤ <see cref="NowDate"/> &lt; end, both on
+    /// today's server date), walked in the master's order; the game-time and auto-entry rows are
+    /// skipped. Null when none runs.
+    /// </summary>
+    public KumiteScheduleDataModel? GetKumiteScheduleData()
+    {
+        foreach (var row in ScheduleRows())
+        {
+            if ((KumiteSchedule)row.type is KumiteSchedule.GameTime or KumiteSchedule.AutoEntry) continue;
+            if (IsRunning(row)) return ToScheduleModel(row);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The row of phase <paramref name="kumiteSchedule"/> that is current or next, walked in the
+    /// master's order with the auto-entry rows skipped: the first that runs now, or for the
+    /// preliminaries and the main event also the first that starts now or later, whichever comes
+    /// first. When no row qualifies, the first row of that phase at all; null when there is none.
+    /// </summary>
+    public KumiteScheduleDataModel? GetKumiteScheduleData(KumiteSchedule kumiteSchedule)
+    {
+        bool upcoming = kumiteSchedule is KumiteSchedule.Primary or KumiteSchedule.MainEvent;
+        foreach (var row in ScheduleRows())
+        {
+            if ((KumiteSchedule)row.type == KumiteSchedule.AutoEntry || row.type != (int)kumiteSchedule) continue;
+            if (upcoming && TryToday(row.KumiteStartTime, out var start) && start >= NowDate) return ToScheduleModel(row);
+            if (IsRunning(row)) return ToScheduleModel(row);
+        }
+        foreach (var row in ScheduleRows())
+            if (row.type == (int)kumiteSchedule) return ToScheduleModel(row);
+        return null;
+    }
+
+    /// <summary>The schedule model of the master row <paramref name="id"/>, or null when the row is missing.</summary>
+    public KumiteScheduleDataModel? DebugKumiteData(int id) =>
+        MasterDataManager.Instance?.KumiteScheduleMaster?.KumiteScheduleDic is { } rows && rows.TryGetValue(id, out var row)
+            ? ToScheduleModel(row) : null;
+
+    private static IReadOnlyList<Row> ScheduleRows() =>
+        MasterDataManager.Instance?.KumiteScheduleMaster?.KumiteScheduleDic.Values ?? (IReadOnlyList<Row>)Array.Empty<Row>();
+
+    private bool IsRunning(Row row) =>
+        TryToday(row.KumiteStartTime, out var start) && TryToday(row.KumiteEndTime, out var end) && start <= NowDate && NowDate < end;
+
+    /// <summary>
+    /// A time of day placed on the current server date, as Unix seconds; false for a text that is
+    /// no time of day, so a damaged row is never current instead of stopping the screen. The date
+    /// and the time are the edition's (its fixed offset from UTC), as the server writes them, so
+    /// the schedule does not move with the machine's time zone.
+    /// </summary>
+    private bool TryToday(string timeOfDay, out long unix)
+    {
+        unix = 0;
+        if (!KumiteScheduleTime.TryJoin(GetNonEpochDateTime(NowDate), timeOfDay, out var instant)) return false;
+        unix = GetUnixTime(instant);
+        return true;
+    }
+
+    private static KumiteScheduleDataModel ToScheduleModel(Row row) => new()
+    {
+        kumiteScheduleId = row.KumiteScheduleId,
+        type = row.Type,
+        kumiteStartTime = row.KumiteStartTime,
+        kumiteEndTime = row.KumiteEndTime,
+        kumiteMatchValue = row.GetMatchValue(),
+    };
+}

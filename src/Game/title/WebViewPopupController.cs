@@ -1,0 +1,193 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.UI;
+using Sound;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game;
+
+/// <summary>
+/// The pop-up frame around a web page: title, close button (and OK on the button form), the
+/// opening and closing animation. The view is created hidden, shown once the opening animation
+/// has played and hidden again before the closing one; on this machine the page itself opens in
+/// the system browser and the frame says so. The close button, a background tap and the back key
+/// each close it once and take its back-key entry with them. Main thread only.
+/// </summary>
+public sealed class WebViewPopupController : ComponentBase
+{
+    /// <summary>The area the page covers.</summary>
+    public GameObject? m_targetObj;
+    /// <summary>The frame the view's margins are measured in.</summary>
+    public GameObject? m_popupObj;
+    public Text? titleText;
+    public GameObject? titleBase;
+    public Button? okButton;
+    public Button? closeButton;
+    /// <summary>The frame's animator: its layer 0 plays the opening and the closing.</summary>
+    public Animator? anim;
+    /// <summary>The common pop-up underneath: the closing animation and the background button.</summary>
+    public PopupController? popupBase;
+    public WebViewObjectController? webViewObjectController;
+
+    private bool isClosing;
+    private readonly List<(SceneName Scene, BackButtonEventManager.EventRequest Request)> ownBackEvents = new();
+
+    // ---- the Init forms ----
+
+    /// <summary>The page of a link kind, titled by the kind.</summary>
+    public void Init(WebUrlType type)
+    {
+        SetTitle(GetWebViewTitleName(type));
+        webViewObjectController?.Init(type, m_popupObj, m_targetObj, false);
+        ShowAfterOpening();
+        SetButton();
+    }
+
+    /// <summary>A given address, titled by the kind; the buttons are wired only when <paramref name="isBtn"/>.</summary>
+    public void Init(WebUrlType type, string? url, bool isBtn)
+    {
+        SetTitle(GetWebViewTitleName(type));
+        webViewObjectController?.InitUrl(url, m_popupObj, m_targetObj, false);
+        ShowAfterOpening();
+        if (isBtn) SetButton();
+    }
+
+    /// <summary>The help page of a content, titled as help.</summary>
+    public void InitHelp(ContentType type)
+    {
+        SetTitle(HelpTitle());
+        webViewObjectController?.Init(type, m_popupObj, m_targetObj, false);
+        ShowAfterOpening();
+        SetButton();
+    }
+
+    /// <summary>The help top page, titled as help.</summary>
+    public void InitHelpTop()
+    {
+        SetTitle(HelpTitle());
+        webViewObjectController?.InitHelpTop(m_popupObj, m_targetObj, false);
+        ShowAfterOpening();
+        SetButton();
+    }
+
+    private static string HelpTitle() => LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 17);
+
+    /// <summary>The pop-up title of a link kind; the empty text for the kinds without one.</summary>
+    public static string GetWebViewTitleName(WebUrlType type) => type switch
+    {
+        WebUrlType.Rule => LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 65),
+        WebUrlType.RightNotation => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 116),
+        WebUrlType.Privacy => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 117),
+        WebUrlType.Notice => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 105),
+        WebUrlType.Inquiry => LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 66),
+        WebUrlType.SpecifiedCommercial => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 79),
+        _ => "",
+    };
+
+    private void SetTitle(string title)
+    {
+        if (titleText != null) titleText.Value = title;
+        titleBase?.SetActive(!string.IsNullOrEmpty(title));
+    }
+
+    private void ShowAfterOpening()
+    {
+        if (anim == null)
+        {
+            webViewObjectController?.SetVisibility(true);
+            return;
+        }
+        WaitUtility.WaitAnimator(this, anim, 0, () =>
+        {
+            if (!isClosing) webViewObjectController?.SetVisibility(true);
+        });
+    }
+
+    // ---- buttons ----
+
+    /// <summary>The pseudo-scene the pop-up belongs to: the current one, or Title where there is no pseudo-scene manager.</summary>
+    private static SceneName CurrentScene() => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Title;
+
+    /// <summary>
+    /// Wires the close button (cancel sound) and the background to take the back-key entry away and
+    /// close, and pushes the back-key entry (cancel sound) that closes the same way.
+    /// </summary>
+    public void SetButton()
+    {
+        UGUIUtility.SetButtonClickEvent(closeButton, () =>
+        {
+            RemoveOwnBackEvents();
+            Close(null);
+        }, Se.Tap.Cancel);
+        popupBase?.SetBackGroundButtonAction(() =>
+        {
+            RemoveOwnBackEvents();
+            Close(null);
+        });
+        AddBackEvent(() => Close(null), Se.Tap.Cancel);
+    }
+
+    /// <summary>Loads another address into the view.</summary>
+    public void SetLoadUrl(string? url) => webViewObjectController?.SetLoadUrl(url);
+
+    /// <summary>Adds an action to the OK button (confirm sound); the existing wiring stays.</summary>
+    public void AddOkBtnAction(Action? action) => Circle.CircleCommonMethods.AddButtonClickEvent(this, okButton, action, Se.Tap.SmallOk);
+
+    /// <summary>Adds an action to the close button (confirm sound); the existing wiring stays.</summary>
+    public void AddCloseBtnBtnAction(Action? action) => Circle.CircleCommonMethods.AddButtonClickEvent(this, closeButton, action, Se.Tap.SmallOk);
+
+    public void SetCloseBtnActive(bool active) => closeButton?.GameObject.SetActive(active);
+
+    /// <summary>Pushes a back-key entry (cancel sound) that runs <paramref name="action"/> on the pop-up's pseudo-scene.</summary>
+    public void AddBackBtnAction(Action? action) => AddBackEvent(action, Se.Tap.Cancel);
+
+    /// <summary>Adds an action to a background tap.</summary>
+    public void AddBackGroundBtnAction(Action? action)
+    {
+        var bg = popupBase?.backGroundButton;
+        if (bg != null && action != null) bg.BindTap(this, action);
+    }
+
+    /// <summary>Hides the view, closes the pop-up with its animation and then destroys the view.</summary>
+    public void DestroyDestoryWebViewPopup() => Close(null);
+
+    /// <summary>The same, then runs <paramref name="action"/>.</summary>
+    public void DestroyDestoryWebViewPopup(Action? action) => Close(action);
+
+    private void Close(Action? then)
+    {
+        if (isClosing || IsDestroyPending) return;
+        isClosing = true;
+        webViewObjectController?.SetVisibility(false);
+        void Closed()
+        {
+            webViewObjectController?.DestoryWebView();
+            then?.Invoke();
+        }
+        if (popupBase != null) popupBase.DestroyPopup(Closed);
+        else
+        {
+            Closed();
+            Destroy(GameObject);
+        }
+    }
+
+    private void AddBackEvent(Action? action, Se.Tap tap)
+    {
+        var back = BackButtonEventManager.Instance;
+        if (back == null) return;
+        var scene = CurrentScene();
+        ownBackEvents.Add((scene, back.AddEvent(scene, action, false, tap)));
+    }
+
+    private void RemoveOwnBackEvents()
+    {
+        var back = BackButtonEventManager.Instance;
+        if (back != null)
+            foreach (var (scene, request) in ownBackEvents) back.RemoveEvent(scene, request);
+        ownBackEvents.Clear();
+    }
+
+    /// <summary>However the pop-up goes (its close, a scene change), its back-key entries go with it.</summary>
+    protected override void OnDestroy() => RemoveOwnBackEvents();
+}

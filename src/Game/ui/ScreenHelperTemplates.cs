@@ -1,0 +1,113 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using static Game.ResourcesDataModel;
+
+namespace Game;
+
+/// <summary>
+/// The templates of the data store's screen operations: the two web-page pop-ups (with and
+/// without an OK button), the automatic-sale notice and the battle-power gain production.
+/// </summary>
+public static class ScreenHelperTemplates
+{
+    private static readonly Color Page = new(0.93f, 0.94f, 0.96f);
+    private static readonly Color PageText = new(0.16f, 0.18f, 0.24f);
+    private static readonly Color Gold = new(1f, 0.82f, 0.3f);
+    private static readonly Color Gain = new(0.45f, 0.95f, 0.5f);
+
+    /// <summary>The line the web-page frame shows where the page would be: the page opened in the browser.</summary>
+    public const int OpenedInBrowserText = 733;
+
+    internal static void RegisterAll()
+    {
+        Reg(ResourcesPrefab.WEB_VIEW_POPUP_LARGE, r => WebViewPopup(r, withOk: false));
+        Reg(ResourcesPrefab.WEB_VIEW_POPUP_LARGE_BTN, r => WebViewPopup(r, withOk: true));
+        Reg(ResourcesPrefab.SHOP_AUTO_SALE_POPUP, ShopAutoSalePopup);
+        Reg(ResourcesPrefab.BATTLE_POWER_PRODUCTION, BattlePowerProduction);
+    }
+
+    private static void Reg(ResourcesPrefab key, Action<GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);
+
+    /// <summary>
+    /// A large frame over the whole screen (the view's margins are measured in it): the title bar,
+    /// the close button, the page area with the browser line, and on the button form an OK button.
+    /// </summary>
+    private static void WebViewPopup(GameObject root, bool withOk)
+    {
+        const float width = 1160, height = 660, edge = 20, titleH = 64, closeSize = 64, buttonH = 76;
+        root.AddComponent<CanvasGroup>();
+        var bg = UIBuild.Stretch(root, "BackGround");
+        UIBuild.Image(bg, BuiltInTemplates.Dim);
+        var bgButton = bg.AddComponent<Button>();
+
+        var window = UIBuild.Box(root, "Window", width, height);
+        UIBuild.Image(window, BuiltInTemplates.Window);
+        var titleBase = UIBuild.Box(window, "TitleBase", width - 2 * edge - closeSize - 8, titleH, -(closeSize + 8) / 2, height / 2 - edge - titleH / 2);
+        UIBuild.Image(titleBase, BuiltInTemplates.Backing);
+        var title = UIBuild.Label(UIBuild.Stretch(titleBase, "Title"), "", 32);
+        title.ResizeTextForBestFit = true;
+        title.ResizeTextMinSize = 20;
+        var close = UIBuild.Button(window, "CloseButton", "×", closeSize, closeSize, width / 2 - edge - closeSize / 2, height / 2 - edge - titleH / 2, BuiltInTemplates.NgColor);
+
+        // The page area: below the title bar, above the OK button when there is one.
+        float areaTop = height / 2 - edge - titleH - 16;
+        float areaBottom = -height / 2 + edge + (withOk ? buttonH + 16 : 0);
+        var area = UIBuild.Box(window, "WebViewArea", width - 2 * edge, areaTop - areaBottom, 0, (areaTop + areaBottom) / 2);
+        UIBuild.Image(area, Page, raycast: false);
+        var line = UIBuild.Label(UIBuild.Box(area, "BrowserText", width - 120, 120), LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, OpenedInBrowserText), 32, TextAlignment.MiddleCenter, PageText);
+        line.ResizeTextForBestFit = true;
+        line.ResizeTextMinSize = 18;
+
+        Button? ok = null;
+        if (withOk) ok = UIBuild.Button(window, "OKButton", "OK", 280, buttonH, 0, -height / 2 + edge + buttonH / 2, BuiltInTemplates.OkColor).Button;
+
+        var anim = root.AddComponent<Animator>();
+        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true);
+
+        var popup = root.AddComponent<PopupController>();
+        popup.anim = anim;
+        popup.backGroundButton = bgButton;
+        popup.titleText = title;
+        popup.titleBase = titleBase;
+
+        var view = GameObject.CreateUI("WebView", root.Transform).AddComponent<WebViewObjectController>();
+        var c = root.AddComponent<WebViewPopupController>();
+        c.m_popupObj = root;
+        c.m_targetObj = area;
+        c.titleText = title;
+        c.titleBase = titleBase;
+        c.closeButton = close.Button;
+        c.okButton = ok;
+        c.anim = anim;
+        c.popupBase = popup;
+        c.webViewObjectController = view;
+    }
+
+    /// <summary>The common pop-up with the automatic-sale notice's controller.</summary>
+    private static void ShopAutoSalePopup(GameObject root)
+    {
+        BuiltInTemplates.Popup(root, 760, 460);
+        var popup = root.GetComponent<PopupController>()!;
+        popup.nGButton?.GameObject.SetActive(false);
+        root.AddComponent<ShopAutoSalePopupController>().popup = popup;
+    }
+
+    /// <summary>A banner in the upper middle that takes no taps: the power counting up and the gain beside it.</summary>
+    private static void BattlePowerProduction(GameObject root)
+    {
+        var group = root.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        var banner = UIBuild.Box(root, "Banner", 560, 96, 0, 200);
+        UIBuild.Image(banner, new Color(0, 0, 0, 0.72f), raycast: false);
+        UIBuild.Image(UIBuild.Box(banner, "Rule", 540, 4, 0, -40), Gold, raycast: false);
+        var power = UIBuild.Label(UIBuild.Box(banner, "Power", 320, 80, -80, 4), "", 46, TextAlignment.MiddleRight, Gold);
+        var add = UIBuild.Label(UIBuild.Box(banner, "Add", 200, 60, 180, 4), "", 32, TextAlignment.MiddleLeft, Gain);
+        var c = root.AddComponent<BattlePowerPerformanceController>();
+        c.powerText = power;
+        c.addText = add;
+    }
+}

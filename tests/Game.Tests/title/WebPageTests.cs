@@ -1,0 +1,223 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using static Game.ResourcesDataModel;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game.Tests.title;
+
+public sealed class WebPageTests : IDisposable
+{
+    private readonly WebPageHost t = new();
+
+    public void Dispose() => t.Dispose();
+
+    private static WebViewPopupController Large() => WebPageHost.Open(ResourcesPrefab.WEB_VIEW_POPUP_LARGE);
+
+    private static WebViewPopupController[] LivePopups() => WebPageHost.Front.GetComponentsInChildren<WebViewPopupController>()
+        .Where(p => !p.IsDestroyPending && !p.GameObject.IsDestroyPending).ToArray();
+
+    [Theory]
+    [InlineData("https://a.test/n", "https://a.test/n?t=1700000000")]
+    [InlineData("https://a.test/n?p=2", "https://a.test/n?p=2&t=1700000000")]
+    public void A_notice_carries_the_server_time_and_its_view_shows_once_the_frame_has_opened(string link, string expected)
+    {
+        t.Link(WebUrlType.Notice, link);
+        var popup = Large();
+        popup.Init(WebUrlType.Notice);
+
+        var view = WebPageHost.View(popup)!;
+        Assert.Equal([expected], t.Opened);
+        Assert.Equal((expected, true, false), (view.Url, view.Transparent, view.Visibility));
+        Assert.Equal("Notices", popup.titleText!.Value);
+        t.Step(30);
+        Assert.True(view.Visibility);
+        var screen = (Engine.Platform.HeadlessRenderer)t.Host.Backend.Renderer;
+        Assert.Contains(screen.LastFrameTexts, s => s.Contains("the page opened in your browser", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Help_pages_follow_the_help_link_the_top_page_with_the_time_and_a_content_page_without_it()
+    {
+        t.Link(WebUrlType.Help, "https://h.test/");
+        t.Data.InstanceHelpTopWebView();
+        t.Data.InstanceHelpWebView(ContentType.UNIT_LEVEL_UP); // help path "help/unit" in the sample world
+
+        Assert.Equal(["https://h.test/index.html?t=1700000000", "https://h.test/help/unit"], t.Opened);
+        Assert.All(LivePopups(), p => Assert.Equal("Help", p.titleText!.Value));
+        Assert.Equal(2, LivePopups().Length);
+    }
+
+    [Fact]
+    public void A_link_for_the_browser_opens_there_without_an_in_app_view_and_openers_without_a_frame_show_nothing_else()
+    {
+        t.Link(WebUrlType.Notice, "https://a.test/n", openType: WebViewObjectController.ExternalOpenType);
+        t.Link(WebUrlType.Privacy, "https://a.test/p");
+        var popup = Large();
+        popup.Init(WebUrlType.Notice);
+        Assert.Equal(["https://a.test/n"], t.Opened);
+        Assert.Null(WebPageHost.View(popup));
+
+        var opener = new GameObject("Opener").AddComponent<WebViewObjectController>();
+        opener.Init(WebUrlType.Notice, null, null, true);
+        opener.Init(WebUrlType.Privacy, null, null, true);
+        Assert.Equal(["https://a.test/n", "https://a.test/n"], t.Opened);
+        Assert.Null(opener.webViewObject);
+
+        // A missing link leaves the frame's view empty.
+        var empty = Large();
+        empty.Init(WebUrlType.Rule);
+        Assert.Null(WebPageHost.View(empty)!.Url);
+        Assert.Equal(2, t.Opened.Length);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/hosts", 1)]
+    [InlineData("javascript:alert(1)", 1)]
+    [InlineData("ftp://a.test/n", 0)]
+    [InlineData("/relative/page", 0)]
+    public void Only_absolute_web_addresses_open(string link, int openType)
+    {
+        t.Link(WebUrlType.Notice, link, openType);
+        Large().Init(WebUrlType.Notice);
+        Assert.Empty(t.Opened);
+        Assert.Contains(t.Host.Services.Log, l => l.Contains("refused", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 640, 360, 1280, 720, 1000, 600, 20, -10, 160, 70, 120, 50)]
+    [InlineData(1080, 1920, 540, 960, 720, 1280, 600, 1000, 0, 0, 90, 210, 90, 210)]
+    // Fractions go toward zero, also below zero (-10.3 is -10, not -11).
+    [InlineData(1000, 700, 500, 350, 1280, 720, 1001, 601, 0.5f, -0.25f, 109, 58, 108, 57)]
+    [InlineData(1280, 720, 640, 360, 1280, 720, 1300.6f, 600, 0, 0, -10, 60, -10, 60)]
+    public void Margins_place_the_area_on_the_display(float w, float h, float px, float py, float fw, float fh, float aw, float ah, float ax, float ay,
+        int left, int top, int right, int bottom)
+    {
+        var m = WebViewObjectController.ComputeMargins(w, h, new Vector2(px, py), new Vector2(fw, fh), new Vector2(aw, ah), new Vector2(ax, ay));
+        Assert.Equal(new WebViewObjectController.Margins(left, top, right, bottom), m);
+    }
+
+    [Fact]
+    public void Margins_are_read_from_the_frame_and_the_area_on_the_screen()
+    {
+        var frame = UIBuild.Stretch(WebPageHost.Front, "Frame");
+        var window = UIBuild.Box(frame, "Window", 1200, 700);
+        var area = UIBuild.Box(window, "Area", 1000, 600, 20, -10);
+        Assert.Equal((1280, 720), (Screen.Width, Screen.Height));
+        Assert.Equal(new WebViewObjectController.Margins(160, 70, 120, 50), WebViewObjectController.GetMargins(frame, area));
+
+        // The frame's opening scale does not change the margins: sizes and positions are the unscaled ones.
+        window.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
+        Assert.Equal(new WebViewObjectController.Margins(160, 70, 120, 50), WebViewObjectController.GetMargins(frame, area));
+    }
+
+    public static TheoryData<string, string[], GDPRPage> Messages => new()
+    {
+        { "OpenBrowser:https://a.test/x", ["https://a.test/x"], GDPRPage.NONE },
+        { "OpenBrowser:https://A.TEST/y?q=1", ["https://A.TEST/y?q=1"], GDPRPage.NONE },
+        { "OpenBrowser:file:///etc/hosts", [], GDPRPage.NONE },
+        { "OpenBrowser:https://other.test/x", [], GDPRPage.NONE },
+        { "OpenBrowser:https://a.test.other.test/x", [], GDPRPage.NONE },
+        { "GDPR:CH", [], GDPRPage.NONE },
+        { "GDPR:PP", ["https://g.test/pp"], GDPRPage.PP },
+        { "GDPR:TOU", ["https://g.test/tou"], GDPRPage.TOU },
+        { "GDPR:FFTU", [], GDPRPage.FFTU },
+        { "GDPR:XX", [], GDPRPage.NONE },
+        { "OpenBrowserhttps://a.test/x", [], GDPRPage.NONE },
+        { "Other:https://a.test/x", [], GDPRPage.NONE },
+    };
+
+    [Theory]
+    [MemberData(nameof(Messages))]
+    public void Page_messages(string message, string[] opened, GDPRPage page)
+    {
+        t.Link(WebUrlType.Notice, "https://a.test/n");
+        t.Data.UserGdprTermsData = new GdprTermsDataModel { pp = "https://g.test/pp", tou = "https://g.test/tou" };
+        var popup = Large();
+        popup.Init(WebUrlType.Notice);
+        var before = t.Opened.Length;
+
+        WebPageHost.View(popup)!.ReceiveMessage(message);
+        Assert.Equal(opened, t.Opened[before..]);
+        Assert.Equal(page, t.Data.nowGDPRPage);
+    }
+
+    [Fact]
+    public void The_more_information_page_opens_once_its_link_is_there()
+    {
+        t.Link(WebUrlType.Notice, "https://a.test/n");
+        var popup = Large();
+        popup.Init(WebUrlType.Notice);
+        var view = WebPageHost.View(popup)!;
+        view.ReceiveMessage("GDPR:CH");
+        Assert.Equal(GDPRPage.NONE, t.Data.nowGDPRPage);
+        t.Link(WebUrlType.GDPR_MoreInfo, "https://g.test/more");
+        view.ReceiveMessage("GDPR:CH");
+        Assert.Equal((GDPRPage.CH, "https://g.test/more"), (t.Data.nowGDPRPage, t.Opened[^1]));
+    }
+
+    public static TheoryData<string> Closings => new() { "close", "background", "back" };
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void Each_way_out_removes_the_back_key_entry_and_closes_once(string way)
+    {
+        t.Link(WebUrlType.Notice, "https://a.test/n");
+        var popup = Large();
+        popup.Init(WebUrlType.Notice);
+        var view = WebPageHost.View(popup)!;
+        t.Step(30);
+        Assert.Equal(1, WebPageHost.Back.GetEventCount(SceneName.Title));
+        int later = 0;
+
+        Close(way, popup);
+        // Every other way, pressed while it closes, does nothing more.
+        popup.DestroyDestoryWebViewPopup(() => later++);
+        foreach (var other in Closings) Close(other, popup);
+        Assert.False(view.Visibility);
+        Assert.True(t.Host.StepUntil(() => popup.IsDestroyed, 300));
+
+        Assert.Equal(0, WebPageHost.Back.GetEventCount(SceneName.Title));
+        Assert.Equal(0, later);
+        Assert.True(view.IsDestroyed);
+        Assert.False(WebPageHost.Back.GetBackButtonState());
+        if (way != "background") Assert.Equal(Sound.Se.Tap.Cancel, t.Shell.Taps[0]);
+    }
+
+    private void Close(string way, WebViewPopupController popup)
+    {
+        switch (way)
+        {
+            case "close": UITestPointer.Tap(t.Host, popup.closeButton!.GameObject); break;
+            case "background": UITestPointer.TapAt(t.Host, new Vector2(20, 20)); break;
+            default: t.Shell.PressBack(); break;
+        }
+    }
+
+    [Fact]
+    public void The_button_form_wires_its_buttons_only_when_asked_and_runs_the_added_ok_action()
+    {
+        var bare = PopupController.InstancePopup(ResourcesPrefab.WEB_VIEW_POPUP_LARGE_BTN, WebPageHost.Front)!.GetComponent<WebViewPopupController>()!;
+        bare.Init(WebUrlType.Rule, "https://a.test/terms", false);
+        Assert.Equal(["https://a.test/terms?t=1700000000"], t.Opened);
+        Assert.Equal("Terms of Use", bare.titleText!.Value);
+        Assert.Equal(0, WebPageHost.Back.GetEventCount(SceneName.Title));
+        t.Step(30);
+        UITestPointer.Tap(t.Host, bare.closeButton!.GameObject);
+        t.Step(30);
+        Assert.False(bare.IsDestroyed);
+        bare.DestroyDestoryWebViewPopup();
+        Assert.True(t.Host.StepUntil(() => bare.IsDestroyed, 300));
+
+        var popup = WebPageHost.Open(ResourcesPrefab.WEB_VIEW_POPUP_LARGE_BTN);
+        popup.Init(WebUrlType.Rule, "https://a.test/terms", true);
+        int ok = 0;
+        popup.AddOkBtnAction(() => ok++);
+        Assert.Equal(1, WebPageHost.Back.GetEventCount(SceneName.Title));
+        t.Step(30);
+        t.Shell.Taps.Clear();
+        UITestPointer.Tap(t.Host, popup.okButton!.GameObject);
+        Assert.Equal((1, Sound.Se.Tap.SmallOk), (ok, t.Shell.Taps.Single()));
+        Assert.False(popup.IsDestroyPending);
+    }
+}
