@@ -35,12 +35,14 @@ public sealed partial class UnitStatusController
     /// Adds <paramref name="add_value"/> to the gauge, then keeps it within the chain tutorial's
     /// limits, a replayed battle's recorded value (of <paramref name="info"/>, or the unit's next
     /// recorded value without one) and 0 … <c>max</c>. A unit without an ultimate move, and every
-    /// unit in a training battle, keeps its gauge.
+    /// unit in a training battle, keeps its gauge. An addition of 0 that changes nothing is not logged.
     /// </summary>
     public void AddUltGauge(int add_value, bool update_ui, DamageInfo? info, GaugeCause cause = GaugeCause.Other)
     {
         if (!Unit.HasUlt || Core.battleType == BattleType.TRAINING) return;
+        int before = UltGauge;
         UltGauge = Settle(unchecked(UltGauge + add_value), info);
+        if (add_value == 0 && UltGauge == before) return;
         Core.Log.Append(BattleLogKind.GaugeChanged, Unit.Key, 0, UltGauge, add_value, 0, (int)cause);
     }
 
