@@ -196,4 +196,27 @@ public sealed class HitPointTests
         Assert.Equal((200L, -1), (hit.value1, hit.arg1));
         Assert.True(((HpChangeFlags)Entries(core, BattleLogKind.HpChanged, mark)[0].arg2).HasFlag(HpChangeFlags.Forced));
     }
+
+    [Fact]
+    public void HitPointsStayWithinTheirBoundsWhateverTheAmountOrTheCarriedValue()
+    {
+        var order = Order([1, 2], [10001]);
+        order.userPartyRemainData = [new OrderRemain { unitId = 2, hp = 5000 }];
+        var core = Field(order);
+        Assert.Equal(1000L, Player(core, 2).RemainHP);
+
+        var status = Player(core, 1).m_statusController;
+        status.UpdateHp(300, false, 300, null, false, false, null, false);
+        status.UpdateHp(long.MaxValue, true, 0, null, false, false, null, false);
+        Assert.Equal(1000L, status.RemainHP);
+        status.UpdateHp(long.MinValue, false, 0, null, false, false, null, false);
+        Assert.Equal(1000L, status.RemainHP);
+        status.UpdateHp(long.MaxValue, false, 0, null, false, false, null, false);
+        Assert.Equal(0L, status.RemainHP);
+
+        // A second unit for a taken position is not placed.
+        Assert.Null(core.unitDataManager.InstantiatePlayer(3, UnitPosition.FrontTop, Unit(3)));
+        Assert.Null(core.unitDataManager.InstantiatePlayer(3, (UnitPosition)7, Unit(3)));
+        Assert.Equal(2, core.unitDataManager.Players.Count);
+    }
 }
