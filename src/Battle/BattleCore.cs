@@ -11,6 +11,9 @@ public sealed class BattleCore
     /// <summary>Tutorial progress of the chain tutorial battle.</summary>
     public const int ChainTutorialProgress = 170;
 
+    /// <summary>Tutorial progress of the first tutorial battle.</summary>
+    public const int FirstTutorialProgress = 100;
+
     /// <summary>A battle before its set-up, with a log that holds <paramref name="logCapacity"/> entries before it first grows.</summary>
     public BattleCore(int logCapacity = 1024)
     {
@@ -18,6 +21,11 @@ public sealed class BattleCore
         Random = new BattleRandom(Log);
         masterManager = new BattleMasterDataManager(this);
         masterManager.Initialize();
+        unitManager = new BattleUnitManager();
+        unitDataManager = new BattleUnitDataManager(this);
+        unitDataManager.Initialize();
+        dramaticManager = new DramaticProductionManager(this);
+        dramaticManager.Initialize();
     }
 
     /// <summary>The battle's generator; every draw appends a Draw entry to <see cref="Log"/>.</summary>
@@ -93,8 +101,37 @@ public sealed class BattleCore
     /// <summary>Missions, scores and training counters.</summary>
     public readonly BattleMissionManager missionManager = new();
 
+    /// <summary>The turn's acting side and actors.</summary>
+    public readonly BattleUnitManager unitManager;
+
+    /// <summary>The units on the field: both sides, their totals and the roster's queries.</summary>
+    public readonly BattleUnitDataManager unitDataManager;
+
+    /// <summary>The pairings of the final wave and the choice of the win production.</summary>
+    public readonly DramaticProductionManager dramaticManager;
+
     /// <summary>The chain tutorial battle is running.</summary>
     public bool IsChainTutorial => tutorialProgress == ChainTutorialProgress;
+
+    /// <summary>The first tutorial battle is running.</summary>
+    public bool IsFirstTutorial => tutorialProgress == FirstTutorialProgress;
+
+    /// <summary>The last wave is being fought; in a reversed replay, the last player party.</summary>
+    public bool IsFinalWave => isReversePosition
+        ? currentPlayerPartyIndex >= 0 && currentPlayerPartyIndex == maxPlayerPartyCount - 1
+        : currentWave >= 1 && currentWave == maxWave;
+
+    /// <summary>A server-computed battle played back from its record.</summary>
+    public bool IsRecordedReplay => isReplay && BattleSetup.IsServerComputed(battleType);
+
+    /// <summary>A recorded replay shown from the defender's side.</summary>
+    public bool IsReversedReplay => IsRecordedReplay && isReversePosition;
+
+    /// <summary>The player's team is moving (the phase machine adds its phases to this test).</summary>
+    public bool IsPlayerTurn => unitManager.CurrentTurnTeam == TeamType.Player;
+
+    /// <summary>The enemy team is moving (the phase machine adds its phases to this test).</summary>
+    public bool IsEnemyTurn => unitManager.CurrentTurnTeam == TeamType.Enemy;
 
     /// <summary>Seeds the battle's generator with the battle seed; done once, before any unit is placed.</summary>
     public void SetSeed(long battleSeed) => Random.SetSeed(battleSeed);

@@ -9,4 +9,24 @@ public enum BattleLogKind
     None = 0,
     /// <summary>One draw of the battle generator: <c>arg1</c>, <c>arg2</c> the bounds, <c>value1</c> the result, <c>value2</c> the raw step.</summary>
     Draw = 1,
+    /// <summary>A unit was placed: <c>unitA</c> the unit, <c>value1</c> maximum HP, <c>value2</c> remaining HP, <c>arg1</c> its model's unit id, <c>arg2</c> its creation serial in the roster.</summary>
+    UnitCreated = 2,
+    /// <summary>One hit of an action as the stage shows it: <c>unitA</c> attacker, <c>unitB</c> target, <c>value1</c> share, <c>value2</c> shown value, <c>arg1</c> hit index (−1 outside the hit table), <c>arg2</c> lottery.</summary>
+    Hit = 3,
+    /// <summary>Hit points were written: <c>unitA</c> the unit, <c>unitB</c> the attacker or trigger, <c>value1</c> HP after, <c>value2</c> the label's value, <c>arg1</c> an <see cref="HpCause"/>, <c>arg2</c> <see cref="HpChangeFlags"/>.</summary>
+    HpChanged = 4,
+    /// <summary>Reflected damage: <c>unitA</c> the unit taking it, <c>unitB</c> the unit reflecting, <c>value1</c> the amount, <c>value2</c> the HP lost.</summary>
+    Reflect = 5,
+    /// <summary>Life steal: <c>unitA</c> the unit draining, <c>unitB</c> the unit drained, <c>value1</c> the amount, <c>value2</c> the HP gained.</summary>
+    LifeSteal = 6,
+    /// <summary>A heal: <c>unitA</c> the unit healed, <c>unitB</c> the granting unit, <c>value1</c> the amount, <c>value2</c> the HP gained, <c>arg1</c> an <see cref="HpCause"/> (Heal or PassiveHeal).</summary>
+    Heal = 7,
+    /// <summary>A unit's HP reached 0: <c>unitA</c> the unit, <c>unitB</c> the attacker or trigger, <c>arg1</c> an <see cref="HpCause"/>, <c>arg2</c> 1 when a death camera is asked for.</summary>
+    Death = 8,
+    /// <summary>The ultimate gauge changed: <c>unitA</c> the unit, <c>value1</c> the gauge after, <c>value2</c> the amount asked for, <c>arg1</c> the hit index of a hit's share (0 otherwise), <c>arg2</c> a <see cref="GaugeCause"/>.</summary>
+    GaugeChanged = 9,
+    /// <summary>The finishing production starts: <c>unitA</c> the finished enemy, <c>unitB</c> the attacker, <c>arg1</c> 1 for the special finish, 0 for the ordinary one.</summary>
+    FinishBlow = 10,
+    /// <summary>A side's table was emptied before it is built again: <c>arg1</c> the <see cref="TeamType"/>.</summary>
+    SideCleared = 11,
 }
