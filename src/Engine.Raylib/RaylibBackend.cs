@@ -132,6 +132,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>Writes the last frame to a PNG file; the frames must be drawn with <see cref="RaylibRenderer.CaptureFrames"/> set.</summary>
     public bool SaveScreenshot(string path) => _renderer.SaveScreenshot(path);
 
     private static int ReadInt(EngineSettings settings, string key, int fallback)
