@@ -14,6 +14,7 @@ internal sealed class FontFace
     private readonly byte[]? _data;
     private readonly int _map = -1;
     private readonly int _format;
+    private readonly int _hmtx = -1, _metricsCount, _lineHeight;
 
     public FontFace(string path)
     {
@@ -33,7 +34,9 @@ internal sealed class FontFace
         {
             Engine.Core.Log.Warning($"Font {path} has no Unicode character map it can be drawn with; it is skipped.");
             _data = null;
+            return;
         }
+        FindHorizontalMetrics(_data, out _hmtx, out _metricsCount, out _lineHeight);
     }
 
     /// <summary>A font read from bytes (tests, tools).</summary>
@@ -42,6 +45,7 @@ internal sealed class FontFace
         Path = name;
         _map = FindCharacterMap(data, out _format);
         _data = _map < 0 ? null : data;
+        if (_data != null) FindHorizontalMetrics(data, out _hmtx, out _metricsCount, out _lineHeight);
     }
 
     public string Path { get; }
@@ -49,6 +53,55 @@ internal sealed class FontFace
 
     /// <summary>True when the font maps the codepoint to a glyph of its own.</summary>
     public bool Has(int codepoint) => _data != null && GlyphIndex(_data, _map, _format, codepoint) != 0;
+
+    /// <summary>
+    /// The font's own advance of the codepoint's glyph at a pixel size (the rasteriser leaves the
+    /// advance out for glyphs without ink, such as the wide and no-break spaces); 0 when unknown.
+    /// </summary>
+    public float Advance(int codepoint, int size)
+    {
+        if (_data == null || _hmtx < 0 || _metricsCount <= 0 || _lineHeight <= 0) return 0;
+        int glyph = GlyphIndex(_data, _map, _format, codepoint);
+        if (glyph == 0) return 0;
+        try
+        {
+            int advance = U16(_data, _hmtx + 4 * Math.Min(glyph, _metricsCount - 1));
+            // As the rasteriser scales it: the pixel height over ascent minus descent, truncated.
+            return (int)(advance * (float)size / _lineHeight);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return 0;
+        }
+    }
+
+    private static void FindHorizontalMetrics(byte[] d, out int hmtx, out int count, out int lineHeight)
+    {
+        hmtx = -1; count = 0; lineHeight = 0;
+        try
+        {
+            int hhea = Table(d, 0x68686561 /* hhea */), metrics = Table(d, 0x686D7478 /* hmtx */);
+            if (hhea < 0 || metrics < 0) return;
+            lineHeight = (short)U16(d, hhea + 4) - (short)U16(d, hhea + 6);
+            count = U16(d, hhea + 34);
+            hmtx = metrics;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            hmtx = -1;
+        }
+    }
+
+    private static int Table(byte[] d, uint tag)
+    {
+        int tables = U16(d, 4);
+        for (int i = 0; i < tables; i++)
+        {
+            int rec = 12 + 16 * i;
+            if (U32(d, rec) == tag) return (int)U32(d, rec + 8);
+        }
+        return -1;
+    }
 
     /// <summary>Rasterises the codepoints at a pixel size; null when the font cannot be read.</summary>
     public unsafe GlyphInfo* LoadGlyphs(ReadOnlySpan<int> codepoints, int size)
@@ -68,13 +121,7 @@ internal sealed class FontFace
         {
             uint version = U32(d, 0);
             if (version != 0x00010000 && version != 0x4F54544F /* OTTO */ && version != 0x74727565 /* true */) return -1;
-            int tables = U16(d, 4);
-            int cmap = -1;
-            for (int i = 0; i < tables; i++)
-            {
-                int rec = 12 + 16 * i;
-                if (U32(d, rec) == 0x636D6170 /* cmap */) { cmap = (int)U32(d, rec + 8); break; }
-            }
+            int cmap = Table(d, 0x636D6170 /* cmap */);
             if (cmap < 0) return -1;
             int records = U16(d, cmap + 2);
             int map = -1;

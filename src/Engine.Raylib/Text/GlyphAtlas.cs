@@ -76,7 +76,8 @@ internal sealed class GlyphAtlas : IDisposable
                 bool inked = g.Image.Data != null && g.Image.Width > 0 && g.Image.Height > 0;
                 if (!inked)
                 {
-                    _glyphs[cps[i]] = new GlyphMetric(default, 0, g.OffsetX, g.OffsetY, g.AdvanceX);
+                    float advance = g.AdvanceX > 0 ? g.AdvanceX : face.Advance(cps[i], Size);
+                    _glyphs[cps[i]] = new GlyphMetric(default, 0, g.OffsetX, g.OffsetY, advance);
                     continue;
                 }
                 var (page, x, y) = Place(g.Image.Width + 2 * Padding, g.Image.Height + 2 * Padding);
