@@ -219,7 +219,11 @@ public sealed class EngineHost : IDisposable
                 catch (Exception e) { ReportException(e, _systems[i].GetType().Name + " drawing"); }
             }
         }
-        finally { r.EndFrame(); }
+        finally
+        {
+            r.EndFrame();
+            Time.RenderedFrameCount++;
+        }
     }
 
     private void FlushDestroyed()
