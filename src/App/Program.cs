@@ -73,6 +73,8 @@ public static class Program
             return 1;
         }
         using var host = started;
+        // Frames go straight to the window unless one is to be saved.
+        backend.RaylibRenderer.CaptureFrames = options.ScreenshotPath != null;
         host.Services.RecordOnly = false;
         host.Services.SetLaunchUrl(options.LaunchUrl);
         if (viewer != null)

@@ -29,12 +29,15 @@ public sealed class RaylibBackend : IBackend
     private readonly List<ButtonEventHook.ButtonEvent> _events = new();
     private readonly HashSet<KeyCode> _keysQueued = new();
     private bool _pointerQueued;
+    private readonly int? _frameRateOverride;
 
     public RaylibBackend(EngineSettings settings)
     {
         int width = ReadInt(settings, "window.width", DefaultWidth);
         int height = ReadInt(settings, "window.height", DefaultHeight);
         string title = settings.Get("window.title") ?? DefaultTitle;
+        // For measuring: a fixed frame rate in place of the game's own (0 = as fast as it can draw).
+        if (int.TryParse(settings.Get("window.frameRate"), out var rate)) _frameRateOverride = rate;
         Raylib.SetTraceLogLevel(settings.Get("raylib.log") == "all" ? TraceLogLevel.All : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
@@ -114,10 +117,10 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    /// <summary>A rate of zero or less means no cap of our own (vertical sync, when on, still paces).</summary>
+    /// <summary>A rate of zero or less means no cap of our own (vertical sync, when on, still paces); the setting "window.frameRate" replaces the game's rate.</summary>
     public void ApplyFramePacing(int targetFrameRate, int vSyncCount)
     {
-        int fps = Math.Max(0, targetFrameRate);
+        int fps = Math.Max(0, _frameRateOverride ?? targetFrameRate);
         if (fps != _targetFps)
         {
             Raylib.SetTargetFPS(fps);
@@ -132,6 +135,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>Writes the last frame to a PNG file; the frames must be drawn with <see cref="RaylibRenderer.CaptureFrames"/> set.</summary>
     public bool SaveScreenshot(string path) => _renderer.SaveScreenshot(path);
 
     private static int ReadInt(EngineSettings settings, string key, int fallback)

@@ -12,8 +12,9 @@ using RMaterial = Raylib_cs.Material;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws through raylib into an off-screen target the size of the window, which is then copied
-/// to the window; the target is what screenshots read. Engine textures and meshes are uploaded on
+/// Draws through raylib straight into the window's back buffer. While <see cref="CaptureFrames"/>
+/// is set, frames are drawn into an off-screen target the size of the window instead and copied to
+/// the window, and that target is what screenshots read. Engine textures and meshes are uploaded on
 /// first draw (textures again when their version changes) and unloaded once released or collected.
 /// The engine's world is left-handed (x right, y up, z forward); 3D drawing mirrors z to reach
 /// raylib's right-handed space, so what is on the right stays on the right.
@@ -30,7 +31,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly List<TextureUpload> _textures = new();
     private readonly List<MeshUpload> _meshes = new();
     private RenderTexture2D _target;
-    private bool _hasTarget;
+    private bool _hasTarget, _captured, _drawingToTarget;
     private RMaterial _material;
     private bool _in3D;
     private bool _inFrame;
@@ -64,13 +65,23 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     internal FontChain Fonts => _fonts;
 
+    /// <summary>
+    /// When set, each frame is drawn into an off-screen target and copied to the window, so
+    /// <see cref="SaveScreenshot"/> can write it; drawing to the window directly costs less.
+    /// </summary>
+    public bool CaptureFrames { get; set; }
+
     public void BeginFrame(EColor clear)
     {
         _frame++;
-        _fonts.Update(_frame);
-        EnsureTarget();
+        _fonts.Update();
         Raylib.BeginDrawing();
-        Raylib.BeginTextureMode(_target);
+        _drawingToTarget = CaptureFrames;
+        if (_drawingToTarget)
+        {
+            EnsureTarget();
+            Raylib.BeginTextureMode(_target);
+        }
         Raylib.ClearBackground(ToRl(clear));
         _inFrame = true;
     }
@@ -84,14 +95,22 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             _clips.Clear();
             Raylib.EndScissorMode();
         }
-        Raylib.EndTextureMode();
-        Raylib.ClearBackground(RColor.Black);
-        // Copied without blending: what the frame holds is what the window shows.
-        Rlgl.DisableColorBlend();
-        var tex = _target.Texture;
-        Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, RColor.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        if (_drawingToTarget)
+        {
+            Raylib.EndTextureMode();
+            Raylib.ClearBackground(RColor.Black);
+            // Copied without blending: what the frame holds is what the window shows.
+            Rlgl.DisableColorBlend();
+            var tex = _target.Texture;
+            Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, RColor.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            _captured = true;
+        }
+        else
+        {
+            _captured = false;
+        }
         Raylib.EndDrawing();
         _inFrame = false;
         SweepUploads();
@@ -147,9 +166,16 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(string text, Vector2 position, float fontSize, EColor color)
         => _fonts.Draw(text, position, fontSize, ToRl(color));
 
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EColor color)
+        => _fonts.Draw(text, position, fontSize, ToRl(color));
+
     public Vector2 MeasureText(string text, float fontSize) => _fonts.Measure(text, fontSize);
 
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => _fonts.Measure(text, fontSize);
+
     public int TextMetricsVersion => _fonts.MetricsVersion;
+
+    public int GetTextMetricsVersion(ReadOnlySpan<char> text, float fontSize) => _fonts.MetricsVersionOf(text, fontSize);
 
     public void PushClip(RectF rect)
     {
@@ -181,10 +207,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Writes the last drawn frame to a PNG file (opaque RGB).</summary>
+    /// <summary>Writes the last drawn frame to a PNG file (opaque RGB); false unless that frame was drawn with <see cref="CaptureFrames"/> set.</summary>
     public bool SaveScreenshot(string path)
     {
-        if (!_hasTarget) return false;
+        if (!_hasTarget || !_captured) return false;
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);

@@ -6,47 +6,44 @@ namespace Engine.RaylibBackend.Text;
 
 /// <summary>
 /// Draws text through a chain of font files: each codepoint is drawn with the first font that has
-/// it. Glyphs are baked on demand, per font and per size bucket, from the codepoints of the texts
-/// drawn or measured; new glyphs wait for the next bake, which happens at the start of a frame and,
-/// for an atlas already baked, at most once every few frames. A codepoint no font has is drawn as
-/// an empty box. Drawing and measuring allocate nothing once the glyphs are baked.
+/// it (read from the fonts' character maps the first time the codepoint is seen). Glyphs are baked
+/// on demand, per font and per size bucket, from the codepoints of the texts drawn or measured; new
+/// glyphs wait for the next bake, at the start of a frame, which rasterises only them
+/// (<see cref="GlyphsPerFrame"/> at most). A codepoint no font has is drawn as an empty box.
+/// Drawing and measuring allocate nothing once the glyphs are baked.
 /// </summary>
 internal sealed class FontChain : IDisposable
 {
     /// <summary>Pixel sizes atlases are baked at; a text is drawn from the smallest bucket at least its size.</summary>
     public static readonly int[] SizeBuckets = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96];
 
-    /// <summary>Frames between two bakes of one atlas that already has glyphs.</summary>
-    public const int FramesBetweenBakes = 6;
+    /// <summary>Glyphs rasterised in one frame at most, so a screen of new text spreads its cost over a few frames.</summary>
+    public const int GlyphsPerFrame = 512;
 
-    private const sbyte Unknown = -2;
     private const sbyte NoFont = -1;
-    private const int ProbeBatch = 4096;
+    private const sbyte Unknown = -2;
 
     private readonly FontFace[] _faces;
     private readonly GlyphAtlas?[,] _atlases;
     private readonly sbyte[] _asciiFace = new sbyte[128];
     private readonly Dictionary<int, sbyte> _face = new();
-    // Codepoints seen but not yet looked up in the chain, with a bit per size bucket they were asked at.
-    private readonly Dictionary<int, int> _unresolved = new();
-    private readonly List<int> _probe = new();
 
-    public FontChain(IReadOnlyList<string> paths)
+    public FontChain(IReadOnlyList<string> paths) : this(paths.Select(p => new FontFace(p)).ToArray()) { }
+
+    public FontChain(FontFace[] faces)
     {
-        _faces = new FontFace[paths.Count];
-        for (int i = 0; i < paths.Count; i++) _faces[i] = new FontFace(paths[i]);
+        _faces = faces;
         _atlases = new GlyphAtlas?[_faces.Length, SizeBuckets.Length];
         Array.Fill(_asciiFace, Unknown);
     }
 
     public int FaceCount => _faces.Length;
 
-    /// <summary>True while some codepoint waits to be looked up or baked.</summary>
+    /// <summary>True while some glyph waits to be baked.</summary>
     public bool HasPendingWork
     {
         get
         {
-            if (_unresolved.Count > 0) return true;
             foreach (var a in _atlases) if (a is { HasPending: true }) return true;
             return false;
         }
@@ -58,95 +55,74 @@ internal sealed class FontChain : IDisposable
         return SizeBuckets.Length - 1;
     }
 
-    /// <summary>Index in the chain of the font that draws the codepoint, -1 for none, -2 while not looked up.</summary>
+    /// <summary>Index in the chain of the font that draws the codepoint, -1 for none.</summary>
     public int FaceOf(int codepoint)
     {
-        if (codepoint < 128) return _asciiFace[codepoint];
-        return _face.TryGetValue(codepoint, out var f) ? f : Unknown;
+        sbyte f;
+        if (codepoint < 128)
+        {
+            f = _asciiFace[codepoint];
+            if (f == Unknown) _asciiFace[codepoint] = f = Resolve(codepoint);
+            return f;
+        }
+        if (_face.TryGetValue(codepoint, out f)) return f;
+        f = Resolve(codepoint);
+        _face[codepoint] = f;
+        return f;
     }
 
-    /// <summary>Looks up waiting codepoints and bakes atlases with waiting glyphs. Called once a frame.</summary>
-    public void Update(int frame)
+    private sbyte Resolve(int codepoint)
     {
-        if (_unresolved.Count > 0)
-        {
-            Resolve();
-            // A codepoint found in no font now measures as a box, no longer by the estimate.
-            MetricsVersion++;
-        }
-        for (int f = 0; f < _faces.Length; f++)
-            for (int b = 0; b < SizeBuckets.Length; b++)
+        for (sbyte f = 0; f < _faces.Length; f++)
+            if (_faces[f].Has(codepoint)) return f;
+        return NoFont;
+    }
+
+    /// <summary>The atlas of a font at a size bucket (made when first asked for).</summary>
+    public GlyphAtlas Atlas(int face, int bucket) => _atlases[face, bucket] ??= new GlyphAtlas(SizeBuckets[bucket]);
+
+    /// <summary>Bakes waiting glyphs, up to <see cref="GlyphsPerFrame"/>. Called once a frame.</summary>
+    public void Update()
+    {
+        int budget = GlyphsPerFrame;
+        for (int f = 0; f < _faces.Length && budget > 0; f++)
+            for (int b = 0; b < SizeBuckets.Length && budget > 0; b++)
             {
                 var atlas = _atlases[f, b];
                 if (atlas == null || !atlas.HasPending) continue;
-                if (atlas.HasBaked && frame - atlas.LastBakeFrame < FramesBetweenBakes) continue;
-                atlas.Bake(_faces[f], frame);
-                MetricsVersion++;
+                budget -= atlas.Bake(_faces[f], budget);
+                atlas.ChangedAt = ++MetricsVersion;
             }
     }
 
-    /// <summary>Goes up after every look-up and bake: measures taken before it may have used estimated widths.</summary>
+    /// <summary>Goes up with every bake: measures taken before it may have used estimated widths.</summary>
     public int MetricsVersion { get; private set; }
 
-    private void Resolve()
+    /// <summary>The metrics version at which the glyphs of this text at this size last changed (see the renderer's contract).</summary>
+    public int MetricsVersionOf(ReadOnlySpan<char> text, float size)
     {
-        _probe.Clear();
-        foreach (var cp in _unresolved.Keys)
+        if (text.IsEmpty || size <= 0) return 0;
+        int bucket = BucketIndex(size), v = 0;
+        foreach (Rune rune in text.EnumerateRunes())
         {
-            _probe.Add(cp);
-            if (_probe.Count == ProbeBatch) break;
+            int cp = rune.Value;
+            if (cp < 32) continue;
+            int face = FaceOf(cp);
+            if (face < 0) continue;
+            var atlas = _atlases[face, bucket];
+            if (atlas != null && atlas.ChangedAt > v) v = atlas.ChangedAt;
         }
-        var remaining = _probe.ToArray();
-        var found = new sbyte[remaining.Length];
-        Array.Fill(found, NoFont);
-        var has = new bool[remaining.Length];
-        for (sbyte f = 0; f < _faces.Length; f++)
-        {
-            if (!_faces[f].IsUsable) continue;
-            _faces[f].Probe(remaining, has);
-            for (int i = 0; i < remaining.Length; i++)
-                if (found[i] == NoFont && has[i]) found[i] = f;
-            // Only the codepoints still without a font go on down the chain.
-            int n = 0;
-            for (int i = 0; i < remaining.Length; i++) if (found[i] == NoFont) n++;
-            if (n == 0) break;
-            var next = new int[n];
-            var nextFound = new sbyte[n];
-            int k = 0;
-            for (int i = 0; i < remaining.Length; i++)
-            {
-                if (found[i] != NoFont) { Assign(remaining[i], found[i]); continue; }
-                next[k] = remaining[i];
-                nextFound[k++] = NoFont;
-            }
-            remaining = next;
-            found = nextFound;
-            has = new bool[n];
-        }
-        for (int i = 0; i < remaining.Length; i++) Assign(remaining[i], found[i]);
+        return v;
     }
-
-    private void Assign(int codepoint, sbyte face)
-    {
-        if (codepoint < 128) _asciiFace[codepoint] = face;
-        else _face[codepoint] = face;
-        int mask = _unresolved[codepoint];
-        _unresolved.Remove(codepoint);
-        if (face < 0) return;
-        for (int b = 0; b < SizeBuckets.Length; b++)
-            if ((mask & (1 << b)) != 0) Atlas(face, b).Request(codepoint);
-    }
-
-    private GlyphAtlas Atlas(int face, int bucket) => _atlases[face, bucket] ??= new GlyphAtlas(SizeBuckets[bucket]);
 
     /// <summary>Width and height of one line; glyphs not baked yet count with an estimated width.</summary>
-    public Vector2 Measure(string text, float size) => Layout(text, Vector2.Zero, size, default, draw: false);
+    public Vector2 Measure(ReadOnlySpan<char> text, float size) => Layout(text, Vector2.Zero, size, default, draw: false);
 
-    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color) => Layout(text, position, size, color, draw: true);
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color) => Layout(text, position, size, color, draw: true);
 
-    private Vector2 Layout(string text, Vector2 position, float size, Raylib_cs.Color color, bool draw)
+    private Vector2 Layout(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color, bool draw)
     {
-        if (string.IsNullOrEmpty(text) || size <= 0) return new Vector2(0, Math.Max(0, size));
+        if (text.IsEmpty || size <= 0) return new Vector2(0, Math.Max(0, size));
         int bucket = BucketIndex(size);
         float x = draw ? MathF.Round(position.X) : 0, y = draw ? MathF.Round(position.Y) : 0;
         float startX = x;
@@ -155,13 +131,6 @@ internal sealed class FontChain : IDisposable
             int cp = rune.Value;
             if (cp < 32) continue;
             int face = FaceOf(cp);
-            if (face == Unknown)
-            {
-                _unresolved.TryGetValue(cp, out var mask);
-                _unresolved[cp] = mask | (1 << bucket);
-                x += EstimatedAdvance(cp, size);
-                continue;
-            }
             if (face == NoFont)
             {
                 float w = size * 0.5f;
@@ -182,7 +151,7 @@ internal sealed class FontChain : IDisposable
                 const float pad = GlyphAtlas.Padding;
                 var src = new Rectangle(g.Source.X - pad, g.Source.Y - pad, g.Source.Width + 2 * pad, g.Source.Height + 2 * pad);
                 var dst = new Rectangle(x + (g.OffsetX - pad) * scale, y + (g.OffsetY - pad) * scale, src.Width * scale, src.Height * scale);
-                Raylib.DrawTexturePro(atlas.Texture, src, dst, Vector2.Zero, 0, color);
+                Raylib.DrawTexturePro(atlas.PageTexture(g.Page), src, dst, Vector2.Zero, 0, color);
             }
             x += g.Advance * scale;
         }

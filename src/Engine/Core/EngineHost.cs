@@ -47,7 +47,8 @@ public sealed class EngineHost : IDisposable
         AddSystem(new Animation.AnimationSystem(this));
         // The 3D scene draws first, so the UI stands in front of it.
         AddSystem(new Cameras.CameraRenderSystem(this));
-        AddSystem(new UI.UISystem(this));
+        UI = new Engine.UI.UISystem(this);
+        AddSystem(UI);
         AddSystem(new DebugDrawSystem(this));
         Audio = new AudioRuntime(backend.Audio ?? new SilentAudioOutput(), Time, settings.Get("audio.capture"));
         AddSystem(Audio);
@@ -95,6 +96,9 @@ public sealed class EngineHost : IDisposable
     public ManualClock? ManualClock => _manualClock;
 
     public IReadOnlyList<IEngineSystem> Systems => _systems;
+
+    /// <summary>The host's UI system (also among <see cref="Systems"/>).</summary>
+    public Engine.UI.UISystem UI { get; }
 
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
 
@@ -215,7 +219,11 @@ public sealed class EngineHost : IDisposable
                 catch (Exception e) { ReportException(e, _systems[i].GetType().Name + " drawing"); }
             }
         }
-        finally { r.EndFrame(); }
+        finally
+        {
+            r.EndFrame();
+            Time.RenderedFrameCount++;
+        }
     }
 
     private void FlushDestroyed()

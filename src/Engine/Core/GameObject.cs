@@ -54,6 +54,7 @@ public sealed class GameObject : EngineObject
         _activeSelf = value;
         bool isActive = ActiveInHierarchy;
         if (wasActive != isActive) PropagateActivity(isActive);
+        if (Transform is UI.RectTransform rect) rect.OnActiveSelfChanged();
     }
 
     internal void PropagateActivity(bool nowActive)

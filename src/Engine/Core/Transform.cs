@@ -8,9 +8,45 @@ public class Transform : Component
     private readonly List<Transform> _children = new();
     private Transform? _parent;
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            OnLocalPoseChanged();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (_localRotation == value) return;
+            _localRotation = value;
+            OnLocalPoseChanged();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            OnLocalPoseChanged();
+        }
+    }
+
+    /// <summary>Called after the local position, rotation or scale took a new value.</summary>
+    protected virtual void OnLocalPoseChanged() { }
 
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
@@ -88,9 +124,11 @@ public class Transform : Component
             if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
         bool wasActive = GameObject.ActiveInHierarchy;
         var worldPos = Position; var worldRot = Rotation;
-        if (_parent != null) _parent._children.Remove(this);
+        var old = _parent;
+        if (old != null) old._children.Remove(this);
         else EngineHost.RequireCurrent().Scenes.RemoveRoot(GameObject);
         SetParentInternal(parent, false);
+        old?.OnChildrenChanged();
         if (parent == null)
         {
             var scenes = EngineHost.RequireCurrent().Scenes;
@@ -106,14 +144,19 @@ public class Transform : Component
         _parent = parent;
         parent?._children.Add(this);
         OnParentChanged();
+        parent?.OnChildrenChanged();
     }
 
     protected virtual void OnParentChanged() { }
+
+    /// <summary>Called after a child was added, removed or moved to another sibling index.</summary>
+    protected virtual void OnChildrenChanged() { }
 
     internal void RemoveChildInternal(Transform child)
     {
         _children.Remove(child);
         child._parent = null;
+        OnChildrenChanged();
     }
 
     public int GetSiblingIndex() => _parent == null ? 0 : _parent._children.IndexOf(this);
@@ -121,9 +164,13 @@ public class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (_parent == null) return;
-        _parent._children.Remove(this);
-        index = Math.Clamp(index, 0, _parent._children.Count);
-        _parent._children.Insert(index, this);
+        var siblings = _parent._children;
+        int from = siblings.IndexOf(this);
+        index = Math.Clamp(index, 0, siblings.Count - 1);
+        if (from == index) return;
+        siblings.RemoveAt(from);
+        siblings.Insert(index, this);
+        _parent.OnChildrenChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -133,11 +180,20 @@ public class Transform : Component
     public Transform? Find(string path)
     {
         var t = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.Length == 0) continue;
             Transform? next = null;
-            foreach (var c in t._children)
-                if (c.GameObject.Name == part && !c.IsDestroyPending) { next = c; break; }
+            var children = t._children;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var c = children[i];
+                if (!c.IsDestroyPending && part.SequenceEqual(c.GameObject.Name)) { next = c; break; }
+            }
             if (next == null) return null;
             t = next;
         }

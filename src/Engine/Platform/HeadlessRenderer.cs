@@ -5,12 +5,13 @@ namespace Engine.Platform;
 
 /// <summary>
 /// Counts draw calls and keeps the texts drawn in the last frame, and per camera pass the meshes
-/// drawn in it, so tests can read the screen. Its records are reused from frame to frame.
+/// drawn in it, so tests can read the screen. Its records are reused from frame to frame; the texts
+/// are kept as characters and become strings only when read, so a frame allocates nothing.
 /// </summary>
 public sealed class HeadlessRenderer(int width, int height) : IRenderer
 {
-    private readonly List<string> _texts = new();
-    private readonly List<string> _lastTexts = new();
+    private TextRecord _texts = new();
+    private TextRecord _lastTexts = new();
     private readonly List<float> _turns = new();
     private readonly List<float> _lastTurns = new();
 
@@ -20,7 +21,7 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
     public int LastFrameDrawCalls { get; private set; }
 
     /// <summary>Every text drawn in the last finished frame, in draw order.</summary>
-    public IReadOnlyList<string> LastFrameTexts => _lastTexts;
+    public IReadOnlyList<string> LastFrameTexts => _lastTexts.Strings();
 
     /// <summary>The turn (degrees, clockwise on screen) of every turned rectangle or texture drawn in the last finished frame.</summary>
     public IReadOnlyList<float> LastFrameRotations => _lastTurns;
@@ -53,8 +54,7 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
         _pass = null;
         LastFrameDrawCalls = DrawCalls;
         LastFrameLines = _lines;
-        _lastTexts.Clear();
-        _lastTexts.AddRange(_texts);
+        (_lastTexts, _texts) = (_texts, _lastTexts);
         _lastTurns.Clear();
         _lastTurns.AddRange(_turns);
     }
@@ -66,18 +66,58 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
     public void DrawRectLines(RectF rect, float thickness, Color color) => DrawCalls++;
     public void DrawTexture(Texture2D texture, RectF source, RectF dest, Color tint) => DrawCalls++;
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color)
+    public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawText(text.AsSpan(), position, fontSize, color);
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
     {
         DrawCalls++;
         _texts.Add(text);
     }
 
+    public Vector2 MeasureText(string text, float fontSize) => MeasureText(text.AsSpan(), fontSize);
+
     /// <summary>Half the font size per Latin letter, the full size per wide (CJK) letter.</summary>
-    public Vector2 MeasureText(string text, float fontSize)
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize)
     {
         float w = 0;
         foreach (var ch in text) w += ch < 0x2E80 ? fontSize * 0.5f : fontSize;
         return new Vector2(w, fontSize);
+    }
+
+    /// <summary>The texts of one frame: their characters in one buffer, strings made when first read.</summary>
+    private sealed class TextRecord
+    {
+        private char[] _chars = new char[256];
+        private int _used;
+        private readonly List<(int Start, int Length)> _ranges = new();
+        private readonly List<string> _strings = new();
+        private bool _stringsMade = true;
+
+        public void Clear()
+        {
+            _used = 0;
+            _ranges.Clear();
+            _strings.Clear();
+            _stringsMade = true;
+        }
+
+        public void Add(ReadOnlySpan<char> text)
+        {
+            if (_used + text.Length > _chars.Length) Array.Resize(ref _chars, Math.Max(_chars.Length * 2, _used + text.Length));
+            text.CopyTo(_chars.AsSpan(_used));
+            _ranges.Add((_used, text.Length));
+            _used += text.Length;
+            _stringsMade = false;
+        }
+
+        public IReadOnlyList<string> Strings()
+        {
+            if (_stringsMade) return _strings;
+            _strings.Clear();
+            foreach (var (start, length) in _ranges) _strings.Add(new string(_chars, start, length));
+            _stringsMade = true;
+            return _strings;
+        }
     }
 
     public void PushClip(RectF rect) { }

@@ -29,11 +29,27 @@ public interface IRenderer
     /// <summary>Draws one line of text with its top-left at the position.</summary>
     void DrawText(string text, Vector2 position, float fontSize, Color color);
 
-    /// <summary>Size in pixels of one line of text.</summary>
+    /// <summary>
+    /// Size in pixels of one line of text. The width is the sum of the characters' advances (no
+    /// kerning), so a line can be measured piece by piece.
+    /// </summary>
     Vector2 MeasureText(string text, float fontSize);
 
-    /// <summary>Changes whenever text measures may have changed (new glyphs became available); layouts of text re-measure then.</summary>
+    /// <summary>Draws a part of a text as one line; renderers that draw every frame implement it without copying.</summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color) => DrawText(text.ToString(), position, fontSize, color);
+
+    /// <summary>Size in pixels of a part of a text as one line; renderers implement it without copying.</summary>
+    Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => MeasureText(text.ToString(), fontSize);
+
+    /// <summary>Goes up whenever some text measure may have changed (new glyphs became available).</summary>
     int TextMetricsVersion => 0;
+
+    /// <summary>
+    /// The <see cref="TextMetricsVersion"/> at which the measures of this text at this size last
+    /// changed: a text measured at version v needs measuring again only when this is above v (only
+    /// bakes of the fonts and sizes its glyphs use count). Without finer knowledge: the current version.
+    /// </summary>
+    int GetTextMetricsVersion(ReadOnlySpan<char> text, float fontSize) => TextMetricsVersion;
 
     /// <summary>Limits drawing to a rectangle until the matching pop; nested rectangles intersect.</summary>
     void PushClip(RectF rect);

@@ -11,6 +11,9 @@ public static class Time
     public static double TimeSinceStart => State.Time;
     public static double UnscaledTime => State.UnscaledTime;
     public static int FrameCount => State.FrameCount;
+
+    /// <summary>Frames whose drawing has finished; a routine waits for it to move to know a frame was shown.</summary>
+    public static int RenderedFrameCount => State.RenderedFrameCount;
     public static double RealtimeSinceStartup => State.RealtimeSinceStartup;
     public static DateTime UtcNow => State.Clock.UtcNow;
 

@@ -25,6 +25,9 @@ public sealed class TimeState
     public double UnscaledTime { get; private set; }
     public int FrameCount { get; private set; }
 
+    /// <summary>Frames whose drawing has finished (the window has shown them).</summary>
+    public int RenderedFrameCount { get; internal set; }
+
     /// <summary>Largest scaled step a single frame may take (keeps a stall from jumping game time).</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 

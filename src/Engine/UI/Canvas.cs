@@ -16,6 +16,11 @@ public sealed class Canvas : Component
     internal readonly long Serial = Interlocked.Increment(ref _nextSerial);
     private UISystem? _system;
 
+    private bool _overrideSorting;
+
+    /// <summary>The scale factor this root canvas was last laid out at (NaN before its first layout).</summary>
+    internal float LaidOutScale = float.NaN;
+
     public int SortingOrder { get; set; }
 
     /// <summary>Design size of this canvas; defaults to the host's reference resolution.</summary>
@@ -25,7 +30,16 @@ public sealed class Canvas : Component
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     /// <summary>For a nested canvas: draw and hit-test at this canvas's own sort order.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (_overrideSorting == value) return;
+            _overrideSorting = value;
+            if (Transform is RectTransform rt) _system?.MarkLayout(rt);
+        }
+    }
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -67,11 +81,12 @@ public sealed class Canvas : Component
             var root = RootCanvas;
             var host = EngineHost.Current;
             if (host == null) return 1f;
-            var r = host.Backend.Renderer;
+            // The screen size as the UI system read it at its last refresh: one window query per refresh.
+            int sw = host.UI.ScreenWidth, sh = host.UI.ScreenHeight;
             var reference = root.ReferenceResolution ?? new Vector2(host.Settings.ReferenceWidth, host.Settings.ReferenceHeight);
-            if (reference.X <= 0 || reference.Y <= 0 || r.ScreenWidth <= 0 || r.ScreenHeight <= 0) return 1f;
-            float logW = MathF.Log2(r.ScreenWidth / reference.X);
-            float logH = MathF.Log2(r.ScreenHeight / reference.Y);
+            if (reference.X <= 0 || reference.Y <= 0 || sw <= 0 || sh <= 0) return 1f;
+            float logW = MathF.Log2(sw / reference.X);
+            float logH = MathF.Log2(sh / reference.Y);
             float m = Math.Clamp(root.MatchWidthOrHeight, 0f, 1f);
             return MathF.Pow(2f, logW + (logH - logW) * m);
         }
@@ -90,12 +105,16 @@ public sealed class Canvas : Component
 
     protected override void OnEnable()
     {
-        _system = EngineHost.Current?.GetSystem<UISystem>();
+        _system = EngineHost.Current?.UI;
         _system?.Register(this);
+        LaidOutScale = float.NaN;
+        // A canvas decides the scale and the layer of everything under it.
+        if (Transform is RectTransform rt) _system?.MarkLayout(rt);
     }
 
     protected override void OnDisable()
     {
+        if (Transform is RectTransform rt) _system?.MarkLayout(rt);
         _system?.Unregister(this);
         _system = null;
     }

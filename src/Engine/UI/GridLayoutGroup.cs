@@ -11,11 +11,16 @@ public enum GridAxis { Horizontal, Vertical }
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
-    public int ConstraintCount { get; set; } = 2;
-    public GridAxis StartAxis { get; set; } = GridAxis.Horizontal;
+    private Vector2 _cellSize = new(100, 100), _spacing;
+    private GridConstraint _constraint = GridConstraint.Flexible;
+    private int _constraintCount = 2;
+    private GridAxis _startAxis = GridAxis.Horizontal;
+
+    public Vector2 CellSize { get => _cellSize; set => Set(ref _cellSize, value); }
+    public Vector2 Spacing { get => _spacing; set => Set(ref _spacing, value); }
+    public GridConstraint Constraint { get => _constraint; set => Set(ref _constraint, value); }
+    public int ConstraintCount { get => _constraintCount; set => Set(ref _constraintCount, value); }
+    public GridAxis StartAxis { get => _startAxis; set => Set(ref _startAxis, value); }
 
     private int CountChildren()
     {

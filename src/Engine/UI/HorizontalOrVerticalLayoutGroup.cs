@@ -9,12 +9,15 @@ namespace Engine.UI;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
-    public bool ChildControlWidth { get; set; }
-    public bool ChildControlHeight { get; set; }
-    public bool ChildForceExpandWidth { get; set; }
-    public bool ChildForceExpandHeight { get; set; }
-    public bool ReverseArrangement { get; set; }
+    private float _spacing;
+    private bool _controlWidth, _controlHeight, _expandWidth, _expandHeight, _reverse;
+
+    public float Spacing { get => _spacing; set => Set(ref _spacing, value); }
+    public bool ChildControlWidth { get => _controlWidth; set => Set(ref _controlWidth, value); }
+    public bool ChildControlHeight { get => _controlHeight; set => Set(ref _controlHeight, value); }
+    public bool ChildForceExpandWidth { get => _expandWidth; set => Set(ref _expandWidth, value); }
+    public bool ChildForceExpandHeight { get => _expandHeight; set => Set(ref _expandHeight, value); }
+    public bool ReverseArrangement { get => _reverse; set => Set(ref _reverse, value); }
 
     protected abstract bool IsVertical { get; }
 

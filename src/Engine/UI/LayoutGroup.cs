@@ -10,10 +10,41 @@ namespace Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
-    public RectOffset Padding { get; set; } = new();
+    private RectOffset _padding = new();
+    private TextAlignment _childAlignment = TextAlignment.UpperLeft;
+
+    protected LayoutGroup() => _padding.Owner = this;
+
+    /// <summary>Insets of the children's block; changing its edges lays the group out again.</summary>
+    public RectOffset Padding
+    {
+        get => _padding;
+        set
+        {
+            value ??= new RectOffset();
+            if (ReferenceEquals(_padding, value)) return;
+            if (_padding.Owner == this) _padding.Owner = null;
+            _padding = value;
+            value.Owner = this;
+            SetDirty();
+        }
+    }
 
     /// <summary>Where the block of children sits inside the padded rectangle.</summary>
-    public TextAlignment ChildAlignment { get; set; } = TextAlignment.UpperLeft;
+    public TextAlignment ChildAlignment { get => _childAlignment; set => Set(ref _childAlignment, value); }
+
+    /// <summary>Marks the group for layout; called by every setting that changes the arrangement.</summary>
+    protected internal void SetDirty() => UISystem.MarkLayoutOf(this);
+
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        SetDirty();
+    }
+
+    protected override void OnEnable() => SetDirty();
+    protected override void OnDisable() => SetDirty();
 
     protected RectTransform Rect => (RectTransform)Transform;
 

@@ -19,11 +19,74 @@ namespace Engine.UI;
 /// </summary>
 public class RectTransform : Transform
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private Vector2 _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition, _sizeDelta = new(100, 100);
+
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set { if (_anchorMin != value) { _anchorMin = value; OnSizeInputChanged(); } }
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set { if (_anchorMax != value) { _anchorMax = value; OnSizeInputChanged(); } }
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set { if (_pivot != value) { _pivot = value; OnPlaceChanged(); } }
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set { if (_anchoredPosition != value) { _anchoredPosition = value; OnPlaceChanged(); } }
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set { if (_sizeDelta != value) { _sizeDelta = value; OnSizeInputChanged(); } }
+    }
+
+    // Dirty marks, set while this rectangle waits in the UI system's queues.
+    internal bool LayoutQueued;
+    internal bool WorldQueued;
+
+    private static UISystem? System => EngineHost.Current?.UI;
+
+    // A new size can change the arrangement of everything inside and of a group around it.
+    private void OnSizeInputChanged() => System?.MarkLayout(this);
+
+    // A new place moves the rectangle and its children; a layout group places its children itself.
+    private void OnPlaceChanged()
+    {
+        var ui = System;
+        if (ui == null) return;
+        if (Parent is RectTransform p && UISystem.HasLayoutGroup(p)) ui.MarkLayout(this);
+        else ui.MarkWorld(this);
+    }
+
+    protected override void OnLocalPoseChanged() => System?.MarkWorld(this);
+
+    protected override void OnParentChanged() => System?.MarkLayout(this);
+
+    protected override void OnChildrenChanged()
+    {
+        // Only a layout group arranges by its children; a plain parent is not affected by them.
+        if (UISystem.HasLayoutGroup(this)) System?.MarkLayout(this);
+    }
+
+    internal void OnActiveSelfChanged()
+    {
+        var ui = System;
+        if (ui == null) return;
+        if (Parent is RectTransform p && UISystem.HasLayoutGroup(p)) ui.MarkLayout(p);
+        else if (GameObject.ActiveSelf) ui.MarkLayout(this);
+    }
 
     // Results of the last layout walk: the pivot in screen pixels with y up, the scale from this
     // rectangle's units to pixels, and the rectangle's size in its own units.
@@ -123,8 +186,8 @@ public class RectTransform : Transform
 
     /// <summary>
     /// The rectangle on the screen in pixels, origin top-left, y down, computed now from this
-    /// rectangle and its parents. Layout groups and size fitters are applied once per frame by the
-    /// UI system (or on <see cref="UISystem.RefreshLayout"/>), not by this call.
+    /// rectangle and its parents. Layout groups and size fitters are applied by the UI system
+    /// where something changed (or on <see cref="UISystem.RefreshLayout"/>), not by this call.
     /// </summary>
     public RectF GetScreenRect()
     {
@@ -200,7 +263,7 @@ public class RectTransform : Transform
         }
         else
         {
-            float s = GameObject.GetComponent<Canvas>()?.ScaleFactor ?? 1f;
+            float s = CanvasScale();
             LocalSize = new Vector2(screenW / s, screenH / s);
             WorldScale = new Vector2(s, s);
             WorldPivot = new Vector2(screenW * Pivot.X, screenH * Pivot.Y);
@@ -222,13 +285,22 @@ public class RectTransform : Transform
         return MathF.Atan2(x.Y, x.X);
     }
 
-    private static void ScreenSize(ref int w, ref int h)
+    private float CanvasScale()
     {
-        var r = EngineHost.Current?.Backend.Renderer;
-        if (r == null) return;
-        w = r.ScreenWidth;
-        h = r.ScreenHeight;
+        var comps = GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Canvas c && !c.IsDestroyPending) return c.ScaleFactor;
+        return 1f;
     }
 
-    private static int ScreenHeight() => EngineHost.Current?.Backend.Renderer.ScreenHeight ?? 0;
+    // The screen size the UI system read at its last refresh, so no rectangle asks the window.
+    private static void ScreenSize(ref int w, ref int h)
+    {
+        var ui = System;
+        if (ui == null) return;
+        w = ui.ScreenWidth;
+        h = ui.ScreenHeight;
+    }
+
+    private static int ScreenHeight() => System?.ScreenHeight ?? 0;
 }

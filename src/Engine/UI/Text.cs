@@ -19,22 +19,59 @@ public sealed class Text : Graphic
     public Text() => RaycastTarget = false;
 
     private string _value = "";
-    public string Value { get => _value; set => _value = value ?? ""; }
-    public float FontSize { get; set; } = 24;
+    private float _fontSize = 24;
+    private TextOverflow _overflow = TextOverflow.Wrap;
+    private float _lineSpacing = 1.15f;
+    private bool _bestFit;
+    private float _minSize = 10;
+
+    /// <summary>The text; a new value lays out again whatever measures it (a size fitter, a layout group).</summary>
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            // The same characters keep the held string, so the wrapped lines stay valid.
+            value ??= "";
+            if (string.Equals(_value, value, StringComparison.Ordinal)) return;
+            _value = value;
+            Changed();
+        }
+    }
+
+    public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; Changed(); } } }
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
-    public TextOverflow HorizontalOverflow { get; set; } = TextOverflow.Wrap;
+    public TextOverflow HorizontalOverflow { get => _overflow; set { if (_overflow != value) { _overflow = value; Changed(); } } }
 
     /// <summary>Lines are spaced by the font size times this.</summary>
-    public float LineSpacing { get; set; } = 1.15f;
+    public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; Changed(); } } }
 
     /// <summary>
     /// When set, <see cref="FontSize"/> is the largest size: the text is drawn at the largest whole
     /// size down to <see cref="ResizeTextMinSize"/> whose lines fit the rectangle's height.
     /// </summary>
-    public bool ResizeTextForBestFit { get; set; }
+    public bool ResizeTextForBestFit { get => _bestFit; set { if (_bestFit != value) { _bestFit = value; Changed(); } } }
 
     /// <summary>The smallest size best fit goes down to (canvas units).</summary>
-    public float ResizeTextMinSize { get; set; } = 10;
+    public float ResizeTextMinSize { get => _minSize; set { if (_minSize != value) { _minSize = value; Changed(); } } }
+
+    private void Changed() => UISystem.MarkLayoutOf(this);
+
+    /// <summary>Index in the UI system's list of texts, -1 while not listed.</summary>
+    internal int SystemIndex = -1;
+
+    protected override void OnEnable()
+    {
+        var ui = EngineHost.Current?.UI;
+        ui?.RegisterText(this);
+        Changed();
+    }
+
+    protected override void OnDisable()
+    {
+        EngineHost.Current?.UI.UnregisterText(this);
+        Changed();
+    }
 
     private float _fittedPx;
     private bool _cacheFit;
@@ -45,14 +82,15 @@ public sealed class Text : Graphic
     {
         get
         {
-            GetLines();
+            EnsureCurrentLines();
             float scale = MathF.Abs(RectTransform.WorldScale.Y);
             return scale > 0 ? _fittedPx / scale : FontSize;
         }
     }
 
-    private readonly List<string> _lines = new();
+    private readonly List<TextLine> _lines = new();
     private readonly List<float> _widths = new();
+    private List<string>? _lineTexts;
     private string? _cacheValue;
     private float _cacheFont = -1, _cacheWidth = -1, _cacheHeight = -1, _cacheSpacing;
     private TextOverflow _cacheOverflow;
@@ -60,7 +98,7 @@ public sealed class Text : Graphic
     private string? _prefValue;
     private float _prefFont = -1, _prefWidth;
     private int _prefMetrics;
-    private readonly List<string> _heightLines = new();
+    private readonly List<TextLine> _heightLines = new();
     private string? _heightValue;
     private float _heightFont = -1, _heightWidth, _heightSpacing, _height;
     private TextOverflow _heightOverflow;
@@ -72,14 +110,59 @@ public sealed class Text : Graphic
     /// <summary>The lines as last laid out for the current rectangle (computed now if needed).</summary>
     public IReadOnlyList<string> GetLines()
     {
-        var rect = RectTransform.GetScreenRect();
-        var r = EngineHost.RequireCurrent().Backend.Renderer;
-        EnsureLines(r, rect.Width, rect.Height, FontSize * MathF.Abs(RectTransform.WorldScale.Y));
-        return _lines;
+        EnsureCurrentLines();
+        if (_lineTexts == null)
+        {
+            _lineTexts = new List<string>(_lines.Count);
+            foreach (var l in _lines) _lineTexts.Add(_value.Substring(l.Start, l.Length));
+        }
+        return _lineTexts;
     }
 
     /// <summary>Number of lines at the current rectangle.</summary>
-    public int LineCount => GetLines().Count;
+    public int LineCount
+    {
+        get
+        {
+            EnsureCurrentLines();
+            return _lines.Count;
+        }
+    }
+
+    private void EnsureCurrentLines()
+    {
+        var rect = RectTransform.GetScreenRect();
+        var r = EngineHost.RequireCurrent().Backend.Renderer;
+        EnsureLines(r, rect.Width, rect.Height, FontSize * MathF.Abs(RectTransform.WorldScale.Y));
+    }
+
+    /// <summary>
+    /// True when measures taken at <paramref name="stamp"/> may have changed since: the renderer's
+    /// metrics moved, and for this text's glyphs at this size (or, for best fit, at any size).
+    /// </summary>
+    private bool Stale(IRenderer r, int stamp, string value, float size, bool anySize)
+    {
+        if (r.TextMetricsVersion == stamp) return false;
+        if (anySize) return true;
+        return r.GetTextMetricsVersion(value, size) > stamp;
+    }
+
+    /// <summary>True when a layout measure of this text (preferred width or height) was taken with glyph metrics that changed since.</summary>
+    internal bool LayoutMeasuresStale(IRenderer r)
+    {
+        bool stale = false;
+        if (_prefValue != null)
+        {
+            if (Stale(r, _prefMetrics, _prefValue, _prefFont, false)) { _prefValue = null; stale = true; }
+            else _prefMetrics = r.TextMetricsVersion;
+        }
+        if (_heightValue != null)
+        {
+            if (Stale(r, _heightMetrics, _heightValue, _heightFont, false)) { _heightValue = null; stale = true; }
+            else _heightMetrics = r.TextMetricsVersion;
+        }
+        return stale;
+    }
 
     /// <summary>Width of the widest '\n'-separated line unwrapped, in canvas units.</summary>
     public float PreferredWidth
@@ -87,19 +170,21 @@ public sealed class Text : Graphic
         get
         {
             var r = EngineHost.RequireCurrent().Backend.Renderer;
-            int metrics = r.TextMetricsVersion;
-            if (_prefFont == FontSize && ReferenceEquals(_prefValue, _value) && _prefMetrics == metrics) return _prefWidth;
+            if (_prefFont == FontSize && ReferenceEquals(_prefValue, _value))
+            {
+                if (!Stale(r, _prefMetrics, _value, FontSize, false)) { _prefMetrics = r.TextMetricsVersion; return _prefWidth; }
+            }
             float w = 0;
             int s = 0;
             while (true)
             {
                 int nl = _value.IndexOf('\n', s);
                 int e = nl < 0 ? _value.Length : nl;
-                if (e > s) w = MathF.Max(w, r.MeasureText(_value.Substring(s, e - s), FontSize).X);
+                if (e > s) w = MathF.Max(w, r.MeasureText(_value.AsSpan(s, e - s), FontSize).X);
                 if (nl < 0) break;
                 s = nl + 1;
             }
-            _prefValue = _value; _prefFont = FontSize; _prefWidth = w; _prefMetrics = metrics;
+            _prefValue = _value; _prefFont = FontSize; _prefWidth = w; _prefMetrics = r.TextMetricsVersion;
             return w;
         }
     }
@@ -108,13 +193,17 @@ public sealed class Text : Graphic
     public float GetPreferredHeight(float width)
     {
         var r = EngineHost.RequireCurrent().Backend.Renderer;
-        int metrics = r.TextMetricsVersion;
         if (ReferenceEquals(_heightValue, _value) && _heightFont == FontSize && _heightWidth == width
-            && _heightOverflow == HorizontalOverflow && _heightSpacing == LineSpacing && _heightMetrics == metrics) return _height;
+            && _heightOverflow == HorizontalOverflow && _heightSpacing == LineSpacing
+            && !Stale(r, _heightMetrics, _value, FontSize, false))
+        {
+            _heightMetrics = r.TextMetricsVersion;
+            return _height;
+        }
         _heightLines.Clear();
         TextLayout.Wrap(_value, FontSize, HorizontalOverflow == TextOverflow.Overflow ? float.PositiveInfinity : width + 0.01f, r, _heightLines);
         _heightValue = _value; _heightFont = FontSize; _heightWidth = width;
-        _heightOverflow = HorizontalOverflow; _heightSpacing = LineSpacing; _heightMetrics = metrics;
+        _heightOverflow = HorizontalOverflow; _heightSpacing = LineSpacing; _heightMetrics = r.TextMetricsVersion;
         _height = BlockHeight(_heightLines.Count, FontSize);
         _heightLines.Clear();
         return _height;
@@ -124,19 +213,20 @@ public sealed class Text : Graphic
 
     private void EnsureLines(IRenderer r, float width, float height, float fontPx)
     {
-        int metrics = r.TextMetricsVersion;
-        if (_cacheValue == _value && _cacheFont == fontPx && _cacheWidth == width && _cacheHeight == height
-            && _cacheOverflow == HorizontalOverflow && _cacheSpacing == LineSpacing && _cacheMetrics == metrics
-            && _cacheFit == ResizeTextForBestFit && _cacheMin == ResizeTextMinSize)
+        if (ReferenceEquals(_cacheValue, _value) && _cacheFont == fontPx && _cacheWidth == width && _cacheHeight == height
+            && _cacheOverflow == HorizontalOverflow && _cacheSpacing == LineSpacing
+            && _cacheFit == ResizeTextForBestFit && _cacheMin == ResizeTextMinSize
+            && !Stale(r, _cacheMetrics, _value, fontPx, ResizeTextForBestFit))
         {
-            _cacheValue = _value; // same text, perhaps in a new string: keep the lines
+            _cacheMetrics = r.TextMetricsVersion;
             return;
         }
         _cacheValue = _value; _cacheFont = fontPx; _cacheWidth = width; _cacheHeight = height;
-        _cacheOverflow = HorizontalOverflow; _cacheSpacing = LineSpacing; _cacheMetrics = metrics;
+        _cacheOverflow = HorizontalOverflow; _cacheSpacing = LineSpacing; _cacheMetrics = r.TextMetricsVersion;
         _cacheFit = ResizeTextForBestFit; _cacheMin = ResizeTextMinSize;
         _lines.Clear();
         _widths.Clear();
+        _lineTexts = null;
         _fittedPx = fontPx;
         if (_value.Length == 0) return;
         float max = HorizontalOverflow == TextOverflow.Overflow ? float.PositiveInfinity : width + 0.01f;
@@ -147,8 +237,10 @@ public sealed class Text : Graphic
             int fit = Math.Max(1, (int)MathF.Floor((height - _fittedPx) / (_fittedPx * LineSpacing) + 1.0001f));
             if (_lines.Count > fit) _lines.RemoveRange(fit, _lines.Count - fit);
         }
-        for (int i = 0; i < _lines.Count; i++) _widths.Add(_lines[i].Length == 0 ? 0 : r.MeasureText(_lines[i], _fittedPx).X);
+        for (int i = 0; i < _lines.Count; i++) _widths.Add(_lines[i].Length == 0 ? 0 : r.MeasureText(Span(_lines[i]), _fittedPx).X);
     }
+
+    private ReadOnlySpan<char> Span(TextLine l) => _value.AsSpan(l.Start, l.Length);
 
     /// <summary>The largest whole canvas size from FontSize down to the minimum whose wrapped lines fit (pixels returned).</summary>
     private float BestFit(IRenderer r, float width, float height, float maxPx, float maxWidth)
@@ -173,8 +265,8 @@ public sealed class Text : Graphic
         TextLayout.Wrap(_value, px, maxWidth, r, _heightLines);
         bool fits = BlockHeight(_heightLines.Count, px) <= height + 0.01f;
         if (fits && HorizontalOverflow == TextOverflow.Overflow)
-            foreach (var line in _heightLines)
-                if (r.MeasureText(line, px).X > width + 0.01f) { fits = false; break; }
+            for (int i = 0; i < _heightLines.Count; i++)
+                if (r.MeasureText(Span(_heightLines[i]), px).X > width + 0.01f) { fits = false; break; }
         _heightLines.Clear();
         _heightValue = null; // the preferred-height cache shares this list
         return fits;
@@ -197,7 +289,7 @@ public sealed class Text : Graphic
             if (line.Length > 0)
             {
                 float x = col switch { 0 => rect.X, 1 => rect.X + (rect.Width - _widths[i]) / 2, _ => rect.Right - _widths[i] };
-                renderer.DrawText(line, new Vector2(x, y + i * lineH), fontPx, color);
+                renderer.DrawText(Span(line), new Vector2(x, y + i * lineH), fontPx, color);
             }
         }
         if (CaretShown)

@@ -2,11 +2,18 @@ using Engine.Rendering;
 
 namespace Engine.UI;
 
-/// <summary>Breaks text into lines that fit a width: at spaces for Latin text, between any two CJK glyphs, and at '\n'.</summary>
+/// <summary>One line of a wrapped text: a range of the text's characters.</summary>
+public readonly record struct TextLine(int Start, int Length);
+
+/// <summary>
+/// Breaks text into lines that fit a width: at spaces for Latin text, between any two CJK glyphs,
+/// and at '\n'. Lines are ranges of the text, and each character is measured once (a line's width
+/// is the sum of its characters' advances), so wrapping allocates nothing.
+/// </summary>
 public static class TextLayout
 {
     /// <summary>Appends the lines of <paramref name="text"/> to <paramref name="lines"/>; a width of +infinity breaks only at '\n'.</summary>
-    public static void Wrap(string text, float fontSize, float maxWidth, IRenderer renderer, List<string> lines)
+    public static void Wrap(string text, float fontSize, float maxWidth, IRenderer renderer, List<TextLine> lines)
     {
         int pStart = 0;
         while (true)
@@ -20,35 +27,58 @@ public static class TextLayout
         }
     }
 
-    private static void WrapParagraph(string text, int start, int end, float fontSize, float maxWidth, IRenderer r, List<string> lines)
+    /// <summary>The lines as strings (allocates them; for callers outside the frame).</summary>
+    public static void Wrap(string text, float fontSize, float maxWidth, IRenderer renderer, List<string> lines)
     {
-        if (start >= end) { lines.Add(""); return; }
-        if (float.IsPositiveInfinity(maxWidth) || r.MeasureText(text.Substring(start, end - start), fontSize).X <= maxWidth)
-        {
-            lines.Add(text.Substring(start, end - start));
-            return;
-        }
+        var ranges = new List<TextLine>();
+        Wrap(text, fontSize, maxWidth, renderer, ranges);
+        foreach (var l in ranges) lines.Add(text.Substring(l.Start, l.Length));
+    }
+
+    private static void WrapParagraph(string text, int start, int end, float fontSize, float maxWidth, IRenderer r, List<TextLine> lines)
+    {
+        if (start >= end) { lines.Add(new TextLine(start, 0)); return; }
         int s = start;
         while (s < end)
         {
             int lastBreak = -1;
             int lineEnd = end;
-            for (int i = s; i < end; i++)
+            bool overflowed = false;
+            if (!float.IsPositiveInfinity(maxWidth))
             {
-                if (i > s && CanBreakBefore(text, i)) lastBreak = i;
-                if (i > s && r.MeasureText(text.Substring(s, i - s + 1), fontSize).X > maxWidth)
+                float w = Advance(text, s, end, fontSize, r);
+                for (int i = s + Step(text, s, end); i < end; i += Step(text, i, end))
                 {
-                    lineEnd = lastBreak > s ? lastBreak : i;
-                    break;
+                    if (CanBreakBefore(text, i)) lastBreak = i;
+                    w += Advance(text, i, end, fontSize, r);
+                    if (w > maxWidth)
+                    {
+                        lineEnd = lastBreak > s ? lastBreak : i;
+                        overflowed = true;
+                        break;
+                    }
                 }
+            }
+            // A paragraph that fits whole is kept as it is; broken lines lose their edge spaces.
+            if (s == start && !overflowed)
+            {
+                lines.Add(new TextLine(start, end - start));
+                return;
             }
             int e = lineEnd;
             while (e > s && text[e - 1] == ' ') e--;
-            lines.Add(text.Substring(s, e - s));
+            lines.Add(new TextLine(s, e - s));
             s = lineEnd;
-            if (s < end) while (s < end && text[s] == ' ') s++;
+            while (s < end && text[s] == ' ') s++;
         }
     }
+
+    /// <summary>Characters of the glyph at <paramref name="i"/>: two for a surrogate pair, which is never split.</summary>
+    private static int Step(string t, int i, int end) =>
+        char.IsHighSurrogate(t[i]) && i + 1 < end && char.IsLowSurrogate(t[i + 1]) ? 2 : 1;
+
+    private static float Advance(string t, int i, int end, float fontSize, IRenderer r) =>
+        r.MeasureText(t.AsSpan(i, Step(t, i, end)), fontSize).X;
 
     private static bool CanBreakBefore(string t, int i)
     {

@@ -8,18 +8,38 @@ namespace Engine.UI;
 /// Draws the canvases and runs the event system. The host owns one: PreUpdate reads the pointer
 /// and dispatches events; Render applies layout and draws every active canvas in ascending sort
 /// order (ties in creation order), each tree depth-first in child order.
+/// <para>
+/// Layout is kept up to date by change: a rectangle, text, layout component or canvas that changes
+/// marks the part of the tree it can affect (the highest rectangle up to which each parent is a layout
+/// group), a rectangle that only moves marks itself for a new placement, and each refresh lays out
+/// and places just the marked parts. A frame in which nothing changed does no layout work. The
+/// screen size, the canvas scale factors and the glyph metrics of the texts that layout measured are
+/// checked at every refresh.
+/// </para>
 /// </summary>
 public sealed class UISystem : IEngineSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _drawRoots = new();
     private readonly DrawOrder _order = new();
+    private readonly List<RectTransform> _layoutQueue = new();
+    private readonly List<RectTransform> _worldQueue = new();
+    private readonly List<RectTransform> _again = new();
+    private readonly List<Text> _texts = new();
     private int _layoutFrame = -1;
+    private int _statsFrame = -1;
+    private int _metricsVersion;
+    private bool _inLayout;
+    private bool _changedInLayout;
 
     public UISystem(EngineHost host)
     {
         Host = host;
         EventSystem = new EventSystem(this);
+        var r = host.Backend.Renderer;
+        ScreenWidth = r.ScreenWidth;
+        ScreenHeight = r.ScreenHeight;
+        _metricsVersion = r.TextMetricsVersion;
     }
 
     public EngineHost Host { get; }
@@ -31,12 +51,40 @@ public sealed class UISystem : IEngineSystem
     /// <summary>The canvases drawn as separate layers, bottom first, as of the last layout refresh.</summary>
     public IReadOnlyList<Canvas> DrawRoots => _drawRoots;
 
+    /// <summary>The screen size in pixels as read at the last refresh (the window is asked once per refresh).</summary>
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+
+    /// <summary>Rectangles run through layout (groups, fitters, sizes) in this frame's refreshes; a pass counts each rectangle once.</summary>
+    public int LaidOutThisFrame { get; private set; }
+
+    /// <summary>Rectangles placed anew in this frame's refreshes.</summary>
+    public int PlacedThisFrame { get; private set; }
+
     internal void Register(Canvas c)
     {
         if (!_canvases.Contains(c)) _canvases.Add(c);
     }
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    internal void RegisterText(Text t)
+    {
+        if (t.SystemIndex >= 0) return;
+        t.SystemIndex = _texts.Count;
+        _texts.Add(t);
+    }
+
+    internal void UnregisterText(Text t)
+    {
+        int i = t.SystemIndex;
+        if (i < 0 || i >= _texts.Count || _texts[i] != t) return;
+        var last = _texts[^1];
+        _texts[i] = last;
+        last.SystemIndex = i;
+        _texts.RemoveAt(_texts.Count - 1);
+        t.SystemIndex = -1;
+    }
 
     public void PreUpdate() => EventSystem.Process();
 
@@ -54,11 +102,25 @@ public sealed class UISystem : IEngineSystem
     }
 
     /// <summary>
-    /// Applies layout groups and size fitters and recomputes every rectangle now. The system does it
-    /// before each hit-test pass and each drawing; call it after building UI to read final rectangles.
+    /// Brings layout up to date now: applies layout groups and size fitters where something changed
+    /// and places the rectangles that moved. The system does it before each hit-test pass and each
+    /// drawing; call it after building UI to read final rectangles.
     /// </summary>
     public void RefreshLayout()
     {
+        int frame = Host.Time.FrameCount;
+        if (_statsFrame != frame)
+        {
+            _statsFrame = frame;
+            LaidOutThisFrame = 0;
+            PlacedThisFrame = 0;
+        }
+        var renderer = Host.Backend.Renderer;
+        int w = renderer.ScreenWidth, h = renderer.ScreenHeight;
+        bool resized = w != ScreenWidth || h != ScreenHeight;
+        ScreenWidth = w;
+        ScreenHeight = h;
+
         _drawRoots.Clear();
         for (int i = 0; i < _canvases.Count; i++)
         {
@@ -67,12 +129,13 @@ public sealed class UISystem : IEngineSystem
             var parent = c.FindParentCanvas();
             if (parent == null || c.OverrideSorting) _drawRoots.Add(c);
             if (parent != null) continue;
-            var rt = c.RectTransform;
-            rt.UpdateWorldChain();
-            // Twice, so sizes that depend on a parent's arrangement settle within the frame.
-            LayoutNode(rt);
-            LayoutNode(rt);
-            WorldNode(rt);
+            // A root canvas whose scale moved (a new screen size, reference or match) is laid out anew.
+            float scale = c.ScaleFactor;
+            if (resized || scale != c.LaidOutScale)
+            {
+                c.LaidOutScale = scale;
+                MarkLayout(c.RectTransform);
+            }
         }
         // Insertion sort: stable, few elements, and no delegate allocated as List.Sort would.
         for (int i = 1; i < _drawRoots.Count; i++)
@@ -82,10 +145,150 @@ public sealed class UISystem : IEngineSystem
             while (j >= 0 && _order.Compare(_drawRoots[j], x) > 0) { _drawRoots[j + 1] = _drawRoots[j]; j--; }
             _drawRoots[j + 1] = x;
         }
-        _layoutFrame = Host.Time.FrameCount;
+
+        int metrics = renderer.TextMetricsVersion;
+        if (metrics != _metricsVersion)
+        {
+            _metricsVersion = metrics;
+            // Only texts whose measures layout took, and whose glyphs changed, lay out again.
+            for (int i = 0; i < _texts.Count; i++)
+                if (_texts[i].LayoutMeasuresStale(renderer)) MarkLayout(_texts[i].RectTransform);
+        }
+
+        RunLayoutQueue();
+        RunWorldQueue();
+        _layoutFrame = frame;
     }
 
     internal bool LayoutFresh => _layoutFrame == Host.Time.FrameCount;
+
+    /// <summary>
+    /// Marks what a change at <paramref name="t"/> can affect for layout: <paramref name="t"/>'s
+    /// subtree, widened to a parent for as long as the parent is a layout group.
+    /// </summary>
+    internal void MarkLayout(RectTransform t)
+    {
+        if (_inLayout) { _changedInLayout = true; return; }
+        var root = LayoutRoot(t);
+        if (root.LayoutQueued) return;
+        root.LayoutQueued = true;
+        _layoutQueue.Add(root);
+    }
+
+    /// <summary>Marks <paramref name="t"/> and its subtree for a new placement (its size is unchanged).</summary>
+    internal void MarkWorld(RectTransform t)
+    {
+        if (_inLayout) { _changedInLayout = true; return; }
+        if (t.WorldQueued) return;
+        t.WorldQueued = true;
+        _worldQueue.Add(t);
+    }
+
+    /// <summary>Marks for layout what a change of a layout-related component can affect (nothing before it is attached).</summary>
+    internal static void MarkLayoutOf(Component c)
+    {
+        if (c.GameObject?.Transform is RectTransform rt) EngineHost.Current?.UI.MarkLayout(rt);
+    }
+
+    /// <summary>True when the rectangle carries an enabled layout group.</summary>
+    internal static bool HasLayoutGroup(RectTransform t)
+    {
+        var comps = t.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup g && g.Enabled) return true;
+        return false;
+    }
+
+    private static RectTransform LayoutRoot(RectTransform t)
+    {
+        while (t.Parent is RectTransform p && HasLayoutGroup(p) && !IsRootCanvas(t)) t = p;
+        return t;
+    }
+
+    private static bool IsRootCanvas(RectTransform t)
+    {
+        var comps = t.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Canvas c && c.Enabled && !c.IsDestroyPending) return c.FindParentCanvas() == null;
+        return false;
+    }
+
+    /// <summary>True when the rectangle is part of what a root canvas lays out: active, alive, under a registered root canvas.</summary>
+    private bool IsLaidOut(RectTransform t)
+    {
+        for (RectTransform? x = t; x != null; x = x.Parent as RectTransform)
+        {
+            if (!x.GameObject.ActiveSelf || x.IsDestroyPending || x.GameObject.IsDestroyPending) return false;
+            var comps = x.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Canvas c && c.Enabled && !c.IsDestroyPending && _canvases.Contains(c) && c.FindParentCanvas() == null) return true;
+        }
+        return false;
+    }
+
+    private void RunLayoutQueue()
+    {
+        for (int i = 0; i < _layoutQueue.Count; i++)
+        {
+            var t = _layoutQueue[i];
+            if (!t.LayoutQueued) continue;
+            // The highest marked rectangle above covers this one.
+            var top = t;
+            for (var p = t.Parent as RectTransform; p != null; p = p.Parent as RectTransform)
+                if (p.LayoutQueued) top = p;
+            if (IsLaidOut(top)) LayOut(top);
+            top.LayoutQueued = false;
+            t.LayoutQueued = false;
+        }
+        _layoutQueue.Clear();
+        // Layouts that were still moving after their second pass go on in the next refresh.
+        for (int i = 0; i < _again.Count; i++)
+        {
+            var t = _again[i];
+            if (t.LayoutQueued) continue;
+            t.LayoutQueued = true;
+            _layoutQueue.Add(t);
+        }
+        _again.Clear();
+    }
+
+    private void RunWorldQueue()
+    {
+        for (int i = 0; i < _worldQueue.Count; i++)
+        {
+            var t = _worldQueue[i];
+            if (!t.WorldQueued) continue;
+            var top = t;
+            for (var p = t.Parent as RectTransform; p != null; p = p.Parent as RectTransform)
+                if (p.WorldQueued) top = p;
+            if (IsLaidOut(top))
+            {
+                top.UpdateWorldChain();
+                PlacedThisFrame++;
+                Place(top);
+            }
+            top.WorldQueued = false;
+            t.WorldQueued = false;
+        }
+        _worldQueue.Clear();
+    }
+
+    private void LayOut(RectTransform t)
+    {
+        t.UpdateWorldChain();
+        _inLayout = true;
+        try
+        {
+            // Twice, so sizes that depend on a parent's arrangement settle within the frame.
+            LayoutNode(t);
+            _changedInLayout = false;
+            LayoutNode(t);
+            if (_changedInLayout) _again.Add(t);
+        }
+        finally { _inLayout = false; }
+        PlacedThisFrame++;
+        Place(t);
+    }
 
     private sealed class DrawOrder : IComparer<Canvas>
     {
@@ -96,8 +299,9 @@ public sealed class UISystem : IEngineSystem
         }
     }
 
-    private static void LayoutNode(RectTransform t)
+    private void LayoutNode(RectTransform t)
     {
+        LaidOutThisFrame++;
         for (int i = 0; i < t.ChildCount; i++)
         {
             if (t.GetChild(i) is not RectTransform c || !c.GameObject.ActiveSelf || c.IsDestroyPending) continue;
@@ -147,13 +351,17 @@ public sealed class UISystem : IEngineSystem
         }
     }
 
-    private static void WorldNode(RectTransform t)
+    /// <summary>Places the children of <paramref name="t"/> (whose own values are current) and clears the marks of the subtree.</summary>
+    private void Place(RectTransform t)
     {
+        t.LayoutQueued = false;
+        t.WorldQueued = false;
         for (int i = 0; i < t.ChildCount; i++)
         {
             if (t.GetChild(i) is not RectTransform c || !c.GameObject.ActiveSelf || c.IsDestroyPending) continue;
             c.UpdateWorld();
-            WorldNode(c);
+            PlacedThisFrame++;
+            Place(c);
         }
     }
 

@@ -37,6 +37,9 @@ public sealed class LogoManager : Component
 
     private static IEnumerator LoadMaster()
     {
+        // The window shows a frame of the logo scene before the tables are read.
+        int drawn = Time.RenderedFrameCount;
+        while (Time.RenderedFrameCount == drawn) yield return null;
         while (MasterDataManager.Instance == null) yield return null;
         var master = MasterDataManager.Instance;
         if (master.IsLoaededLocalMaster) yield break;

@@ -242,11 +242,12 @@ public sealed class TimeController : Component
         s = rest % 60;
     }
 
-    private static string Two(long v) => string.Format(Inv, "{0:00}", v);
-    private static string HMS(long h, long m, long s) => string.Format(Inv, "{0:00}:{1:00}:{2:00}", h, m, s);
+    // Interpolated into the new string directly: no boxed numbers, only the label text itself.
+    private static string Two(long v) => string.Create(Inv, $"{v:00}");
+    private static string HMS(long h, long m, long s) => string.Create(Inv, $"{h:00}:{m:00}:{s:00}");
 
     /// <summary>The short minutes-and-seconds form ("1:15" for 75 seconds).</summary>
-    internal static string ZS(long r) => string.Format(Inv, "{0:0}:{1:00}", r / 60, r % 60);
+    internal static string ZS(long r) => string.Create(Inv, $"{r / 60:0}:{r % 60:00}");
 
     private static string T361(long r) => UIText.Format(LocalizeMasterType.TEXT_COMMON, 361, ZS(r));
     private static string T475(long h, long m, long s) => UIText.Format(LocalizeMasterType.TEXT_COMMON, 475, Two(h), Two(m), Two(s));

@@ -15,6 +15,20 @@ public sealed class LogoSceneTests : IDisposable
     private static Button CautionButton() => GameObject.Find("MainCanvas/Logo/Caution")!.GetComponent<Button>()!;
 
     [Fact]
+    public void The_first_frame_of_the_logo_scene_is_drawn_before_the_shipped_tables_load_and_the_logo_follows()
+    {
+        var master = MasterDataManager.Instance!;
+        Assert.False(master.IsLoaededLocalMaster);
+        _shell.Step();
+        Assert.Equal(1, Engine.Timing.Time.RenderedFrameCount);
+        Assert.False(master.IsLoaededLocalMaster);
+        Assert.Null(Logo.Logo);
+        _shell.Step();
+        Assert.True(master.IsLoaededLocalMaster);
+        Assert.True(_shell.Host.StepUntil(() => Logo.Logo != null, 3));
+    }
+
+    [Fact]
     public void Clicks_whose_press_and_release_arrive_together_skip_the_logo_and_lead_into_Title()
     {
         var centre = new System.Numerics.Vector2(640, 360);

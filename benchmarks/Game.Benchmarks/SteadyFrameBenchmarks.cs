@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Benchmarks;
+
+/// <summary>
+/// Headless frames of the game's screens in steady state: a common pop-up that has finished
+/// opening, a recycled list of 200 labelled rows being scrolled up and down (rows change their text
+/// from the list's data as they come round), and a count-down label (days and time, 300 days to go) running. The target for each is
+/// 0 B a frame; the count-down writes a new label text once a second, so one frame in sixty
+/// allocates that text (about 40 B, under 1 B a frame on average).
+/// </summary>
+[MemoryDiagnoser]
+public class SteadyFrameBenchmarks
+{
+    private const int BareScene = 100;
+    private EngineHost _host = null!;
+    private string _root = "";
+    private RectTransform? _content;
+    private float _scroll, _scrollStep = 7f;
+    private readonly string[] _rowTexts = Enumerable.Range(0, 200).Select(i => "Row " + i.ToString(CultureInfo.InvariantCulture) + " of the list").ToArray();
+
+    private void StartShell()
+    {
+        _root = Path.Combine(Path.GetTempPath(), "frame-bench-" + Guid.NewGuid().ToString("N"));
+        _host = EngineHost.CreateHeadless(new EngineSettings
+        {
+            PersistentDataPath = Path.Combine(_root, "data"),
+            TemporaryCachePath = Path.Combine(_root, "tmp"),
+            SettingsPath = Path.Combine(_root, "settings"),
+        });
+        GameScenes.Register(_host);
+        _host.Scenes.Register(BareScene, "Bare", _ =>
+        {
+            SceneCanvases.Build();
+            GameScenes.BuildManagerTree();
+        });
+        _host.Scenes.LoadScene(BareScene);
+        _host.StepFrames(2);
+    }
+
+    [GlobalSetup(Target = nameof(PopupOpen))]
+    public void SetupPopup()
+    {
+        StartShell();
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, front)!;
+        popup.Init(() => { }, "Notice", "The maintenance ends at 15:00. Please wait a little.");
+        _host.StepFrames(120);
+    }
+
+    [GlobalSetup(Target = nameof(ScrollingList))]
+    public void SetupList()
+    {
+        StartShell();
+        var main = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
+        var root = GameObject.CreateUI("List", main.Transform);
+        root.SetActive(false);
+        var rt = (RectTransform)root.Transform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 1);
+        rt.SizeDelta = new Vector2(600, 640);
+        UIBuild.Image(root, new Color(0.1f, 0.1f, 0.1f));
+        var viewport = UIBuild.Stretch(root, "Viewport");
+        viewport.AddComponent<RectMask2D>();
+        var content = GameObject.CreateUI("Content", viewport.Transform);
+        var crt = (RectTransform)content.Transform;
+        crt.AnchorMin = new Vector2(0, 1);
+        crt.AnchorMax = new Vector2(1, 1);
+        crt.Pivot = new Vector2(0, 1);
+        crt.SizeDelta = Vector2.Zero;
+        var scroll = root.AddComponent<ScrollRect>();
+        scroll.Viewport = (RectTransform)viewport.Transform;
+        scroll.Content = crt;
+        scroll.Inertia = false;
+        var list = root.AddComponent<ReuseScroll>();
+        list.direction = ReuseScroll.Direction.Vertical;
+        list.reuseItemNum = 10;
+        list.sizeX = 600;
+        list.sizeY = 80;
+        list.itemPrefab = p =>
+        {
+            var row = GameObject.CreateUI("Row", p);
+            ((RectTransform)row.Transform).SizeDelta = new Vector2(600, 80);
+            UIBuild.Image(row, new Color(0.2f, 0.22f, 0.3f));
+            UIBuild.Label(UIBuild.Stretch(row, "Label"), "", 28);
+            return row;
+        };
+        list.onStartItem = ShowRow;
+        list.onUpdateItem = ShowRow;
+        root.SetActive(true);
+        list.Setup(_rowTexts.Length, 0);
+        _content = list.ContentRoot;
+        _host.StepFrames(5);
+    }
+
+    private void ShowRow(int index, GameObject row)
+    {
+        var label = row.GetComponentInChildren<Text>();
+        if (label != null && (uint)index < (uint)_rowTexts.Length) label.Value = _rowTexts[index];
+    }
+
+    [GlobalSetup(Targets = [nameof(CountDown), nameof(CountDownSecond)])]
+    public void SetupCountDown()
+    {
+        StartShell();
+        GameDataManager.Instance!.NowDate = 1_700_000_000;
+        var main = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
+        var label = UIBuild.Label(UIBuild.Box(main, "Timer", 400, 60), "", 30);
+        TimeManager.SetTime(label.GameObject, label, 1_700_000_000 + 300L * 86400, TimeManager.InitType.Shop);
+        _host.StepFrames(5);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    [Benchmark]
+    public void PopupOpen() => _host.Step();
+
+    [Benchmark]
+    public void ScrollingList()
+    {
+        // Up and down the whole list, seven units a frame.
+        _scroll += _scrollStep;
+        if (_scroll > 200 * 80 - 640 || _scroll < 0) _scrollStep = -_scrollStep;
+        _content!.AnchoredPosition = new Vector2(0, _scroll);
+        _host.Step();
+    }
+
+    [Benchmark]
+    public void CountDown() => _host.Step();
+
+    /// <summary>Sixty frames of the count-down: one second, one new label text.</summary>
+    [Benchmark(OperationsPerInvoke = 60)]
+    public void CountDownSecond()
+    {
+        for (int i = 0; i < 60; i++) _host.Step();
+    }
+}
