@@ -27,6 +27,7 @@ public static class Program
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             Raylib.EndDrawing();
+            Console.WriteLine($"First frame after {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
             Raylib.CloseWindow();
             return 0;
         }

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Paired whole-process measurements of the App against the floor program, in one virtual display:
-#   start:   process start to the first frame and exit (App --frames 1 on fresh data; floor "start");
+#   start:   process start to the first frame, as each process reports it (App --frames 1 on fresh
+#            data; floor "start");
 #   caution: the cost of one uncapped caution-screen frame, from the time of 2,500 frames less that
 #            of 1,500 (the caution screen shows from about the 900th uncapped frame on).
 # Runs alternate App and floor; medians are printed. Usage: benchmarks/Floor/measure.sh [runs]
@@ -20,8 +21,9 @@ median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] 
 
 : >"$data/app-start"; : >"$data/floor-start"; : >"$data/app-frame"; : >"$data/floor-frame"
 for i in $(seq 1 "$runs"); do
-  ms dotnet "$app" --frames 1 --data "$data/run$i" >>"$data/app-start"
-  ms dotnet "$floor" start >>"$data/floor-start"
+  # The App reports its own first frame: its embedded server goes on starting after it.
+  dotnet "$app" --frames 1 --data "$data/run$i" 2>/dev/null | awk '/^First frame after/ { print $4 * 1000 }' >>"$data/app-start"
+  dotnet "$floor" start 2>/dev/null | awk '/^First frame after/ { print $4 * 1000 }' >>"$data/floor-start"
 done
 for i in $(seq 1 "$runs"); do
   a1=$(ms dotnet "$app" --frames 1500 --set window.frameRate=0 --data "$data/frames$i")

@@ -40,14 +40,8 @@ public static class Program
         Engine.Storage.OwnerOnlyFolder.Ensure(settings.SettingsPath); // holds secrets: owner-only from the start
         Directory.CreateDirectory(settings.TemporaryCachePath);
 
-        ServerChoice.Started server;
-        try { server = ServerChoice.Start(options, settings); }
-        catch (Exception e) when (e is Server.ServerStartException or Server.StoreSchemaException)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
-        using var stopServer = server; // the game's own server stops when the game does
+        // The embedded server starts beside the window; the first frame is drawn before it is awaited.
+        using var pendingServer = ServerChoice.Begin(options, settings); // the game's own server stops when the game does
 
         RaylibBackend backend;
         try
@@ -89,9 +83,20 @@ public static class Program
             host.Scenes.LoadScene((int)Game.GameSceneManager.GameScene.Logo);
         }
 
+        // One frame first, so the logo shows while the server finishes starting; no request is made
+        // before the title screen, long after.
+        host.Step(0);
+        Console.WriteLine($"First frame after {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
+        try { pendingServer.Finish(); }
+        catch (Exception e) when (e is Server.ServerStartException or Server.StoreSchemaException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
         if (options.Frames is int frames)
         {
-            for (int i = 0; i < frames && !backend.ShouldClose && !host.Services.QuitRequested; i++) host.Step(0);
+            for (int i = 1; i < frames && !backend.ShouldClose && !host.Services.QuitRequested; i++) host.Step(0);
         }
         else
         {

@@ -18,20 +18,48 @@ public static class ServerChoice
     /// when the game ends (the embedded server; nothing to stop with <c>--server</c>). Throws
     /// <see cref="ServerStartException"/> or <see cref="StoreSchemaException"/> when the embedded server cannot start.
     /// </summary>
-    public static Started Start(AppOptions options, EngineSettings settings)
+    public static Started Start(AppOptions options, EngineSettings settings) => Begin(options, settings).Finish();
+
+    /// <summary>
+    /// Starts the embedded server on the thread pool, so that its start-up overlaps the window's;
+    /// <see cref="Pending.Finish"/> waits for it and points the environment path at it.
+    /// </summary>
+    public static Pending Begin(AppOptions options, EngineSettings settings)
     {
-        if (options.ServerUrl != null)
+        if (options.ServerUrl != null) return new Pending(settings, null, options.ServerUrl);
+        var dataPath = Path.Combine(settings.PersistentDataPath, DataFolder);
+        var starting = Task.Run(() => GameServer.StartAsync(new ServerOptions { Port = 0, DataPath = dataPath }));
+        return new Pending(settings, starting, null);
+    }
+
+    /// <summary>
+    /// A server choice whose embedded server may still be starting. Disposing stops the server
+    /// whether or not <see cref="Finish"/> was reached (a start that failed has nothing to stop).
+    /// </summary>
+    public sealed class Pending(EngineSettings settings, Task<GameServer>? starting, string? serverUrl) : IDisposable
+    {
+        /// <summary>
+        /// Waits for the embedded server (on the calling thread, which sets the setting) and sets
+        /// <see cref="Game.GameDataModel.EnvironmentPathSetting"/>. Throws what the start threw.
+        /// </summary>
+        public Started Finish()
         {
-            settings.Values[Game.GameDataModel.EnvironmentPathSetting] = options.ServerUrl;
-            return new Started(null);
+            if (starting == null)
+            {
+                settings.Values[Game.GameDataModel.EnvironmentPathSetting] = serverUrl!;
+                return new Started(null);
+            }
+            var server = starting.GetAwaiter().GetResult();
+            settings.Values[Game.GameDataModel.EnvironmentPathSetting] = server.Address.AbsoluteUri;
+            return new Started(server);
         }
-        var server = GameServer.StartAsync(new ServerOptions
+
+        public void Dispose()
         {
-            Port = 0,
-            DataPath = Path.Combine(settings.PersistentDataPath, DataFolder),
-        }).GetAwaiter().GetResult();
-        settings.Values[Game.GameDataModel.EnvironmentPathSetting] = server.Address.AbsoluteUri;
-        return new Started(server);
+            if (starting == null) return;
+            try { starting.Wait(); } catch (AggregateException) { return; }
+            new Started(starting.Result).Dispose();
+        }
     }
 
     /// <summary>The server the game started, if any; disposing stops it.</summary>
