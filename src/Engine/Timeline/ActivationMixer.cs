@@ -10,7 +10,7 @@ internal sealed class ActivationMixer(ActivationTrack track) : PlayableBehaviour
 
     public override void ProcessFrame(Playable playable, FrameData info, object? playerData)
     {
-        var target = ActivationTrack.Target(playerData);
+        var target = TrackBinding.ObjectOf(playerData);
         if (target == null || target.IsDestroyed) return;
         if (!ReferenceEquals(target, _target))
         {
@@ -25,7 +25,7 @@ internal sealed class ActivationMixer(ActivationTrack track) : PlayableBehaviour
 
     public override void OnGraphStop(Playable playable, object? playerData)
     {
-        var target = ActivationTrack.Target(playerData);
+        var target = TrackBinding.ObjectOf(playerData);
         if (target == null || target.IsDestroyed) return;
         switch (track.postPlaybackState)
         {

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Timeline;
 
 /// <summary>
@@ -18,5 +16,4 @@ public sealed class ActivationTrack : TrackAsset
 
     protected override string DefaultClipName => "Active";
 
-    internal static GameObject? Target(object? binding) => binding as GameObject ?? (binding as Component)?.GameObject;
 }

@@ -16,7 +16,7 @@ internal sealed class CameraShotMixer(CameraTrack track) : PlayableBehaviour
         if (!ReferenceEquals(playerData, _binding))
         {
             _binding = playerData;
-            _brain = playerData as CameraBrain ?? ActivationTrack.Target(playerData)?.GetComponent<CameraBrain>();
+            _brain = playerData as CameraBrain ?? TrackBinding.ObjectOf(playerData)?.GetComponent<CameraBrain>();
         }
         if (_brain == null || _brain.IsDestroyed) return;
         var clips = track.clips;

@@ -40,7 +40,7 @@ internal sealed class FadeMixer(FadeTrack track) : PlayableBehaviour
         _binding = binding;
         _group = binding as CanvasGroup;
         _renderer = binding as MeshRenderer;
-        if (_group == null && _renderer == null && ActivationTrack.Target(binding) is { } go)
+        if (_group == null && _renderer == null && TrackBinding.ObjectOf(binding) is { } go)
         {
             _group = go.GetComponent<CanvasGroup>();
             if (_group == null) _renderer = go.GetComponent<MeshRenderer>();

@@ -157,6 +157,13 @@ public sealed class PlayableDirector : Behaviour
         double before = time;
         time += dt;
         double end = duration;
+        if (time < 0)
+        {
+            // Playing backwards past the start: a loop comes round from the end, anything else stops at 0.
+            time = extrapolationMode == DirectorWrapMode.Loop && end > 0 ? (time % end + end) % end : 0;
+            EvaluateAt(before, dt, false, false);
+            return;
+        }
         if (time < end)
         {
             EvaluateAt(before, dt, false, false);

@@ -13,7 +13,7 @@ public static class TimelineAudio
     {
         public void PlayCue(AudioCueClip clip, object? binding)
         {
-            var source = binding as PlaybackSource ?? ActivationTrack.Target(binding)?.GetComponent<PlaybackSource>();
+            var source = binding as PlaybackSource ?? TrackBinding.ObjectOf(binding)?.GetComponent<PlaybackSource>();
             if (source == null || source.IsDestroyed) return;
             source.SetCueSheet(clip.cueSheet);
             if (clip.cueId >= 0) source.Play(clip.cueId);
