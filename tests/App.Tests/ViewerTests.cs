@@ -16,10 +16,12 @@ public sealed class ViewerTests : IDisposable
         catch (IOException) { }
     }
 
-    private async Task<(PngImage Image, string Output)> Shot(params string[] extra)
+    private Task<(PngImage Image, string Output)> Shot(params string[] extra) => ViewerShot("shapes", 120, extra);
+
+    private async Task<(PngImage Image, string Output)> ViewerShot(string viewer, int frames, params string[] extra)
     {
         var shot = Path.Combine(_dir, Guid.NewGuid().ToString("N") + ".png");
-        using var window = await AppWindow.StartAsync(["--set", "dev.viewer=shapes", .. extra, "--frames", "120", "--screenshot", shot, "--data", Path.Combine(_dir, "data")]);
+        using var window = await AppWindow.StartAsync(["--set", "dev.viewer=" + viewer, .. extra, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data", Path.Combine(_dir, "data")]);
         int exit = await window.WaitForExitAsync();
         string output = $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
         Assert.True(exit == 0, $"The App exited with {exit}.\n{output}");
@@ -80,6 +82,24 @@ public sealed class ViewerTests : IDisposable
         }
         Assert.Equal(0, coloured);
         Assert.True(greys.Count >= 16, $"Only {greys.Count} grey levels: the scene was not drawn.");
+    }
+
+    [Fact]
+    public async Task The_timeline_viewer_moves_its_camera_and_box_between_frame_60_and_frame_100()
+    {
+        var (early, output) = await ViewerShot("timeline", 60);
+        var (late, _) = await ViewerShot("timeline", 100);
+        Assert.Contains("Viewer timeline: playing 4.00 s, looping", output);
+        Assert.Equal((early.Width, early.Height), (late.Width, late.Height));
+        int differing = 0;
+        for (int i = 0; i < early.Rgba.Length; i += 4)
+        {
+            int d = Math.Abs(early.Rgba[i] - late.Rgba[i]) + Math.Abs(early.Rgba[i + 1] - late.Rgba[i + 1]) + Math.Abs(early.Rgba[i + 2] - late.Rgba[i + 2]);
+            if (d > 24) differing++;
+        }
+        // A camera that moved changes much of the picture, not just a few edges.
+        double share = differing / (double)(early.Width * early.Height);
+        Assert.True(share > 0.05, $"Only {share:P1} of the picture changed between frames 60 and 100.");
     }
 
     [Fact]

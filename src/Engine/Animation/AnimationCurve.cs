@@ -2,8 +2,10 @@ namespace Engine.Animation;
 
 /// <summary>
 /// A float over time through keyframes, each segment a cubic Hermite spline between its two keys
-/// (the first key's out-slope, the second's in-slope). Before the first key and after the last the
-/// curve holds the end value. Evaluation allocates nothing.
+/// (the first key's out-slope, the second's in-slope). Keys carry no weighting. Before the first
+/// key and after the last the curve follows <see cref="PreWrapMode"/> and <see cref="PostWrapMode"/>:
+/// loop repeats the keyed span, ping-pong runs it back and forth, every other mode (default, once,
+/// clamp forever) holds the end value. Evaluation allocates nothing.
 /// </summary>
 public sealed class AnimationCurve
 {
@@ -17,6 +19,12 @@ public sealed class AnimationCurve
     }
 
     public IReadOnlyList<Keyframe> Keys => _keys;
+
+    /// <summary>What the curve does before its first key (codes 0 default, 1 once, 2 loop, 4 ping-pong, 8 clamp forever).</summary>
+    public WrapMode PreWrapMode { get; set; }
+
+    /// <summary>What the curve does after its last key (codes as for <see cref="PreWrapMode"/>).</summary>
+    public WrapMode PostWrapMode { get; set; }
     public int Length => _keys.Length;
 
     /// <summary>A straight line from (t0, v0) to (t1, v1), holding the ends outside.</summary>
@@ -47,8 +55,11 @@ public sealed class AnimationCurve
     {
         var k = _keys;
         if (k.Length == 0) return 0f;
-        if (time <= k[0].Time) return k[0].Value;
-        if (time >= k[^1].Time) return k[^1].Value;
+        float first = k[0].Time, last = k[^1].Time, span = last - first;
+        if (time < first) time = Wrap(time, first, span, PreWrapMode);
+        else if (time > last) time = Wrap(time, first, span, PostWrapMode);
+        if (time <= first) return k[0].Value;
+        if (time >= last) return k[^1].Value;
         int lo = 0, hi = k.Length - 1;
         while (hi - lo > 1)
         {
@@ -63,5 +74,22 @@ public sealed class AnimationCurve
         float t2 = t * t, t3 = t2 * t;
         float h00 = 2 * t3 - 3 * t2 + 1, h10 = t3 - 2 * t2 + t, h01 = -2 * t3 + 3 * t2, h11 = t3 - t2;
         return h00 * a.Value + h10 * dt * a.OutTangent + h01 * b.Value + h11 * dt * b.InTangent;
+    }
+
+    // A time outside the keyed span brought back into it; holding modes leave it outside (the end value).
+    private static float Wrap(float time, float first, float span, WrapMode mode)
+    {
+        if (span <= 0f) return time;
+        switch (mode)
+        {
+            case WrapMode.Loop:
+                float t = (time - first) % span;
+                return first + (t < 0 ? t + span : t);
+            case WrapMode.PingPong:
+                float p = Math.Abs(time - first) % (2 * span);
+                return first + (p > span ? 2 * span - p : p);
+            default:
+                return time;
+        }
     }
 }

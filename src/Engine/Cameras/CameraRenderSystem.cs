@@ -11,8 +11,9 @@ namespace Engine.Cameras;
 /// reaches: opaque ones first in the order they were enabled, then transparent ones from the
 /// farthest to the nearest. The light of every pass is the first enabled directional light, with
 /// the ambient colour of the host's render settings. After a camera's pass, the post effects on
-/// its object work on the picture. Registration happens when components are enabled, so a frame
-/// allocates nothing.
+/// its object work on the picture. Before that, after every late update, each enabled camera brain
+/// gives its camera the pose and lens of its live virtual camera. Registration happens when
+/// components are enabled, so a frame allocates nothing.
 /// </summary>
 public sealed class CameraRenderSystem : IEngineSystem
 {
@@ -37,6 +38,8 @@ public sealed class CameraRenderSystem : IEngineSystem
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<Pending> _transparent = new();
+    private readonly List<VirtualCamera> _virtualCameras = new();
+    private readonly List<CameraBrain> _brains = new();
 
     public CameraRenderSystem(EngineHost host) => _host = host;
 
@@ -49,6 +52,43 @@ public sealed class CameraRenderSystem : IEngineSystem
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
     internal void Add(Light l) { if (!_lights.Contains(l)) _lights.Add(l); }
     internal void Remove(Light l) => _lights.Remove(l);
+
+    // A camera enabled again moves to the end: the most recently enabled wins a priority tie.
+    internal void Add(VirtualCamera v) { _virtualCameras.Remove(v); _virtualCameras.Add(v); }
+    internal void Remove(VirtualCamera v) => _virtualCameras.Remove(v);
+    internal void Add(CameraBrain b) { if (!_brains.Contains(b)) _brains.Add(b); }
+    internal void Remove(CameraBrain b) => _brains.Remove(b);
+
+    /// <summary>Enabled virtual cameras, in the order they were last enabled.</summary>
+    public IReadOnlyList<VirtualCamera> VirtualCameras => _virtualCameras;
+
+    /// <summary>The active virtual camera of highest priority, the most recently enabled winning a tie; none without one.</summary>
+    public VirtualCamera? HighestPriorityCamera()
+    {
+        VirtualCamera? best = null;
+        for (int i = 0; i < _virtualCameras.Count; i++)
+        {
+            var v = _virtualCameras[i];
+            if (!v.IsActiveAndEnabled) continue;
+            if (best == null || v.priority >= best.priority) best = v;
+        }
+        return best;
+    }
+
+    /// <summary>The brains update after every late update, so targets moved in this frame are where they end up.</summary>
+    public void PostLateUpdate()
+    {
+        if (_brains.Count == 0) return;
+        int frame = _host.Time.FrameCount;
+        float dt = _host.Time.DeltaTime;
+        for (int i = 0; i < _brains.Count; i++)
+        {
+            var b = _brains[i];
+            if (!b.IsActiveAndEnabled) continue;
+            try { b.UpdateBrain(this, frame, dt); }
+            catch (Exception e) { _host.ReportException(e, "The camera brain on '" + b.GameObject.Name + "'"); }
+        }
+    }
 
     /// <summary>The light of the passes: the first enabled directional light on an active object, or none.</summary>
     public Light? MainLight

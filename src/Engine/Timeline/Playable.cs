@@ -18,6 +18,9 @@ public sealed class Playable
     /// <summary>Playback speed of this node; the director multiplies its time step by the root's speed.</summary>
     public double Speed { get; set; } = 1;
 
+    /// <summary>A clip node's own time: seconds since its clip's start, held inside the clip (set by the director each evaluation).</summary>
+    public double LocalTime { get; set; }
+
     public int GetInputCount() => _inputs.Count;
     public Playable GetInput(int i) => _inputs[i];
     public float GetInputWeight(int i) => _weights[i];
@@ -48,14 +51,21 @@ public sealed class PlayableGraph
     internal void AddRoot(Playable p) => _roots.Add(p);
 }
 
-/// <summary>What the director passes to a behaviour each evaluated frame.</summary>
-public readonly record struct FrameData(double Time, double DeltaTime, bool IsPreview);
+/// <summary>
+/// What the director passes to a behaviour each evaluated frame: the timeline time now, the step
+/// that led to it, whether it is a preview, the time before this frame's step, and whether the step
+/// wrapped past the end of a looping timeline back to its start.
+/// </summary>
+public readonly record struct FrameData(double Time, double DeltaTime, bool IsPreview, double PreviousTime = 0, bool Wrapped = false);
 
 /// <summary>The behaviour of a playable: created with its node, processed each evaluated frame.</summary>
 public abstract class PlayableBehaviour
 {
     public virtual void OnPlayableCreate(Playable playable) { }
     public virtual void ProcessFrame(Playable playable, FrameData info, object? playerData) { }
+
+    /// <summary>The director stopped and dropped the graph; <paramref name="playerData"/> is the track's binding.</summary>
+    public virtual void OnGraphStop(Playable playable, object? playerData) { }
 }
 
 /// <summary>An asset that makes a playable (a clip's asset).</summary>

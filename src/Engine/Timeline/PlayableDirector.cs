@@ -7,56 +7,115 @@ public enum PlayState { Paused, Playing }
 /// <summary>What a playing director does at the end of its timeline: stay on the last frame, start again, or stop.</summary>
 public enum DirectorWrapMode { Hold, Loop, None }
 
+/// <summary>Which clock moves a playing director: scaled game time, unscaled time, or nothing (the owner sets the time and evaluates).</summary>
+public enum DirectorUpdateMode { GameTime, UnscaledGameTime, Manual }
+
 /// <summary>
-/// Plays a timeline of tracks: on play it builds the graph (root, one mixer per track, one input per
-/// clip), then each frame advances <see cref="time"/> by the frame's delta times the root's speed and
-/// evaluates every mixer with weight 1 for the clips under the playhead and 0 for the others. At the
-/// end (<see cref="duration"/>) it holds, loops or stops as <see cref="extrapolationMode"/> says.
+/// Plays a timeline asset. On play it builds the graph (a root, one mixer per track, one input per
+/// clip) and works out every clip's timing; each frame it moves <see cref="time"/> by the frame's
+/// delta times the root's speed (speed 0 freezes the picture) and evaluates every mixer with its
+/// clips' weights, its clips' own times and the object bound to its output. At the end
+/// (<see cref="duration"/>, the end of the last clip) it holds there, wraps to the start, or stops,
+/// as <see cref="extrapolationMode"/> says. Clips edited while a graph exists take effect at the
+/// next <see cref="RebuildGraph"/> (a change in a track's number of clips rebuilds by itself).
+/// Evaluating allocates nothing.
 /// </summary>
-public sealed class PlayableDirector : Component
+public sealed class PlayableDirector : Behaviour
 {
-    public List<TrackAsset> tracks { get; } = new();
+    private sealed class TrackRuntime(TrackAsset track, Playable mixer, ClipSchedule[] schedule)
+    {
+        public readonly TrackAsset Track = track;
+        public readonly Playable Mixer = mixer;
+        public readonly ClipSchedule[] Schedule = schedule;
+    }
+
+    private readonly List<TrackRuntime> _runtimes = new();
+    private readonly Dictionary<TrackAsset, object?> _bindings = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, object?> _references = new(StringComparer.Ordinal);
+
+    /// <summary>The timeline it plays; none plays nothing.</summary>
+    public TimelineAsset? playableAsset;
+
     public double time;
     public PlayState state { get; private set; } = PlayState.Paused;
     public PlayableGraph? playableGraph { get; private set; }
     public DirectorWrapMode extrapolationMode = DirectorWrapMode.Hold;
+    public DirectorUpdateMode timeUpdateMode = DirectorUpdateMode.GameTime;
 
-    /// <summary>The end of the last clip.</summary>
-    public double duration
+    /// <summary>Starts playing when the component starts.</summary>
+    public bool playOnAwake;
+
+    /// <summary>Raised after the director has stopped (by <see cref="Stop"/> or at the end in wrap mode none).</summary>
+    public event Action<PlayableDirector>? stopped;
+
+    /// <summary>The end of the last clip of the timeline; 0 without one.</summary>
+    public double duration => playableAsset?.duration ?? 0;
+
+    /// <summary>The speed of the graph's root; 1 while no graph exists.</summary>
+    public double rootSpeed => playableGraph != null ? playableGraph.GetRootPlayable(0).Speed : 1;
+
+    protected override void Start()
     {
-        get
-        {
-            double end = 0;
-            for (int t = 0; t < tracks.Count; t++)
-            {
-                var clips = tracks[t].clips;
-                for (int c = 0; c < clips.Count; c++) end = Math.Max(end, clips[c].end);
-            }
-            return end;
-        }
+        if (playOnAwake) Play();
     }
 
-    private readonly List<(TrackAsset Track, Playable Mixer)> _mixers = new();
+    /// <summary>Binds the object a track's output drives (a transform, a canvas group, a camera brain, ...); null unbinds.</summary>
+    public void SetGenericBinding(TrackAsset track, object? value)
+    {
+        ArgumentNullException.ThrowIfNull(track);
+        if (value == null) _bindings.Remove(track);
+        else _bindings[track] = value;
+    }
 
+    public void SetGenericBinding(PlayableBinding output, object? value) => SetGenericBinding(output.sourceObject, value);
+
+    /// <summary>The object bound to a track's output, or none.</summary>
+    public object? GetGenericBinding(TrackAsset track) => track != null && _bindings.TryGetValue(track, out var v) ? v : null;
+
+    public object? GetGenericBinding(PlayableBinding output) => GetGenericBinding(output.sourceObject);
+
+    /// <summary>Sets the object that a clip's reference of this name resolves to in this director.</summary>
+    public void SetReferenceValue(string referenceName, object? value) => _references[referenceName ?? ""] = value;
+
+    /// <summary>The object a reference name resolves to; <paramref name="isValid"/> says whether the director holds the name.</summary>
+    public object? GetReferenceValue(string referenceName, out bool isValid)
+    {
+        isValid = _references.TryGetValue(referenceName ?? "", out var v);
+        return v;
+    }
+
+    public void ClearReferenceValue(string referenceName) => _references.Remove(referenceName ?? "");
+
+    /// <summary>Builds the graph afresh from the timeline: clips, their timing and the mixers' start state.</summary>
     public void RebuildGraph()
     {
         var graph = new PlayableGraph(this);
         var root = new Playable(graph, null);
         graph.AddRoot(root);
-        _mixers.Clear();
-        foreach (var track in tracks)
+        _runtimes.Clear();
+        var tracks = playableAsset?.tracks;
+        if (tracks != null)
         {
-            var mixer = track.CreateTrackMixer(graph, GameObject, track.clips.Count);
-            foreach (var clip in track.clips)
-                mixer.AddInput(clip.asset?.CreatePlayable(graph, GameObject) ?? new Playable(graph, null));
-            for (int i = 0; i < mixer.GetInputCount(); i++) mixer.GetInput(i).Behaviour?.OnPlayableCreate(mixer.GetInput(i));
-            mixer.Behaviour?.OnPlayableCreate(mixer);
-            root.AddInput(mixer, 1);
-            _mixers.Add((track, mixer));
+            foreach (var track in tracks)
+            {
+                var clips = track.clips;
+                var mixer = track.CreateTrackMixer(graph, GameObject, clips.Count);
+                var schedule = new ClipSchedule[clips.Count];
+                for (int i = 0; i < clips.Count; i++)
+                {
+                    mixer.AddInput(clips[i].asset?.CreatePlayable(graph, GameObject) ?? new Playable(graph, null));
+                    schedule[i] = ClipSchedule.Of(clips, i);
+                }
+                for (int i = 0; i < mixer.GetInputCount(); i++) mixer.GetInput(i).Behaviour?.OnPlayableCreate(mixer.GetInput(i));
+                mixer.Behaviour?.OnPlayableCreate(mixer);
+                root.AddInput(mixer, 1);
+                _runtimes.Add(new TrackRuntime(track, mixer, schedule));
+            }
         }
         playableGraph = graph;
     }
 
+    /// <summary>Plays from the current time (building the graph when there is none).</summary>
     public void Play()
     {
         if (playableGraph == null) RebuildGraph();
@@ -65,57 +124,98 @@ public sealed class PlayableDirector : Component
 
     public void Pause() => state = PlayState.Paused;
 
+    public void Resume() => Play();
+
+    /// <summary>Stops: the mixers hear of it, the graph goes, the time returns to 0.</summary>
     public void Stop()
     {
+        bool had = playableGraph != null;
+        if (had)
+        {
+            for (int i = 0; i < _runtimes.Count; i++)
+            {
+                var r = _runtimes[i];
+                r.Mixer.Behaviour?.OnGraphStop(r.Mixer, GetGenericBinding(r.Track));
+            }
+        }
         state = PlayState.Paused;
         time = 0;
         playableGraph = null;
+        _runtimes.Clear();
+        if (had) stopped?.Invoke(this);
     }
 
     /// <summary>Evaluates the graph at <see cref="time"/> without advancing (an editor-style preview when <paramref name="preview"/>).</summary>
-    public void Evaluate(bool preview = false) => EvaluateAt(0, preview);
+    public void Evaluate(bool preview = false) => EvaluateAt(time, 0, preview, false);
 
     protected override void Update()
     {
-        if (state != PlayState.Playing || playableGraph == null) return;
-        double dt = Timing.Time.DeltaTime * playableGraph.GetRootPlayable(0).Speed;
+        if (state != PlayState.Playing || timeUpdateMode == DirectorUpdateMode.Manual) return;
+        if (playableGraph == null) RebuildGraph();
+        double delta = timeUpdateMode == DirectorUpdateMode.UnscaledGameTime ? Timing.Time.UnscaledDeltaTime : Timing.Time.DeltaTime;
+        double dt = delta * playableGraph!.GetRootPlayable(0).Speed;
+        double before = time;
         time += dt;
         double end = duration;
+        if (time < 0)
+        {
+            // Playing backwards past the start: a loop comes round from the end, anything else stops at 0.
+            time = extrapolationMode == DirectorWrapMode.Loop && end > 0 ? (time % end + end) % end : 0;
+            EvaluateAt(before, dt, false, false);
+            return;
+        }
         if (time < end)
         {
-            EvaluateAt(dt, false);
+            EvaluateAt(before, dt, false, false);
             return;
         }
         switch (extrapolationMode)
         {
             case DirectorWrapMode.Loop:
+                bool wrapped = dt > 0 && end > 0;
                 time = end > 0 ? time % end : 0;
-                EvaluateAt(dt, false);
+                EvaluateAt(before, dt, false, wrapped);
                 break;
             case DirectorWrapMode.None:
                 time = end;
-                EvaluateAt(dt, false);
+                EvaluateAt(before, dt, false, false);
                 Stop();
                 break;
             default:
                 time = end;
-                EvaluateAt(dt, false);
+                EvaluateAt(before, dt, false, false);
                 break;
         }
     }
 
-    private void EvaluateAt(double dt, bool preview)
+    private void EvaluateAt(double previousTime, double dt, bool preview, bool wrapped)
     {
-        if (playableGraph == null) RebuildGraph();
-        var info = new FrameData(time, dt, preview);
-        foreach (var (track, mixer) in _mixers)
+        if (playableGraph == null || TrackCountChanged()) RebuildGraph();
+        var info = new FrameData(time, dt, preview, previousTime, wrapped);
+        bool atEnd = time >= duration;
+        for (int t = 0; t < _runtimes.Count; t++)
         {
-            for (int i = 0; i < track.clips.Count; i++)
+            var r = _runtimes[t];
+            var clips = r.Track.clips;
+            var mixer = r.Mixer;
+            for (int i = 0; i < r.Schedule.Length; i++)
             {
-                var c = track.clips[i];
-                mixer.SetInputWeight(i, time >= c.start && time < c.end ? 1 : 0);
+                float w = r.Schedule[i].Weight(clips[i], time, atEnd, out double local);
+                mixer.SetInputWeight(i, w);
+                mixer.GetInput(i).LocalTime = local;
             }
-            mixer.Behaviour?.ProcessFrame(mixer, info, null);
+            mixer.Behaviour?.ProcessFrame(mixer, info, GetGenericBinding(r.Track));
         }
+    }
+
+    // A track that gained or lost clips, or a timeline that gained or lost tracks, needs a new graph.
+    private bool TrackCountChanged()
+    {
+        var tracks = playableAsset?.tracks;
+        int count = tracks?.Count ?? 0;
+        if (count != _runtimes.Count) return true;
+        for (int i = 0; i < count; i++)
+            if (!ReferenceEquals(tracks![i], _runtimes[i].Track) || tracks[i].clips.Count != _runtimes[i].Schedule.Length) return true;
+        return false;
     }
 }

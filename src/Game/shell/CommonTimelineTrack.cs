@@ -13,4 +13,8 @@ public sealed class CommonTimelineTrack : TrackAsset
                 clip.displayName = "▶ll" + c.pauseLabel;
         return mixer;
     }
+
+    protected override IPlayableAsset? CreateDefaultAsset() => new CommonTimelineClip();
+
+    protected override string DefaultClipName => "CommonTimelineClip";
 }

@@ -14,6 +14,8 @@ public static class GameScenes
             if (EngineHost.Current is { } current) current.ReportException(e, "A bound action");
             else Log.Error("A bound action failed: " + e);
         });
+        // Timeline audio tracks play their cues through the game's sound player.
+        TimelineCueSound.Install();
         var scenes = host.Scenes;
         scenes.Register((int)Scene.Logo, "Logo", _ => BuildLogo());
         scenes.Register((int)Scene.Title, "Title", _ => TitleScene.Build());

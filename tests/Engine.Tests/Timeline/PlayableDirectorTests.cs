@@ -27,11 +27,12 @@ public sealed class PlayableDirectorTests : IDisposable
         var director = new GameObject("Director").AddComponent<PlayableDirector>();
         var track = new RecordingTrack();
         track.clips.Add(new TimelineClip { start = 0.5, duration = 0.5 });
-        director.tracks.Add(track);
+        (director.playableAsset = new TimelineAsset()).tracks.Add(track);
         director.Play();
         _host.StepFrames(4, 0.25f);
         Assert.Equal(1.0, director.time, 6);
-        Assert.Equal([0f, 1f, 1f, 0f], track.Mixer.Weights);
+        // The last frame is the timeline's end, which the hold keeps showing.
+        Assert.Equal([0f, 1f, 1f, 1f], track.Mixer.Weights);
         director.playableGraph!.GetRootPlayable(0).Speed = 0;
         _host.StepFrames(4, 0.25f);
         Assert.Equal(1.0, director.time, 6);
@@ -50,7 +51,7 @@ public sealed class PlayableDirectorTests : IDisposable
         var director = new GameObject("Director").AddComponent<PlayableDirector>();
         var track = new RecordingTrack();
         track.clips.Add(new TimelineClip { start = 0, duration = 1 });
-        director.tracks.Add(track);
+        (director.playableAsset = new TimelineAsset()).tracks.Add(track);
         director.extrapolationMode = mode;
         director.Play();
         _host.StepFrames(5, 0.25f);

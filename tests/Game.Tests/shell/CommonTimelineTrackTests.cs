@@ -14,7 +14,7 @@ public sealed class CommonTimelineTrackTests : IDisposable
         var director = new GameObject("Production").AddComponent<PlayableDirector>();
         track = new CommonTimelineTrack { name = "Common Timeline Track" };
         track.clips.Add(new TimelineClip { start = 1, duration = 0.5, asset = new CommonTimelineClip { pauseLabel = "tap" } });
-        director.tracks.Add(track);
+        (director.playableAsset = new TimelineAsset()).tracks.Add(track);
         return director;
     }
 

@@ -78,7 +78,7 @@ public sealed class WaitUtilityTests : IDisposable
         var d = new GameObject("Director").AddComponent<PlayableDirector>();
         var track = new EmptyTrack();
         track.clips.Add(new TimelineClip { start = 0, duration = length });
-        d.tracks.Add(track);
+        (d.playableAsset = new TimelineAsset()).tracks.Add(track);
         d.extrapolationMode = mode;
         return d;
     }
