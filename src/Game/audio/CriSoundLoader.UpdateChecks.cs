@@ -19,28 +19,33 @@ public sealed partial class CriSoundLoader
     /// <summary>The folder of the global settings files in the sound list; they lie at the root of the sound cache.</summary>
     public const string AcfListFolder = "ACF";
 
-    /// <summary>The sound list's folders, and whether a download pass looks at them when packs are fetched on first use.</summary>
-    private static readonly Dictionary<string, bool> SoundFolders = new(StringComparer.Ordinal)
+    /// <summary>The sound list's folders: the cache folder of each, and whether a download pass looks at it when packs are fetched on first use.</summary>
+    private static readonly Dictionary<string, (string Folder, bool AnyTime)> SoundFolders = new(StringComparer.Ordinal)
     {
-        [AcfListFolder] = true,
-        ["BGM_DATA"] = true,
-        ["SE_DATA"] = false,
-        ["VOICE_DATA"] = false,
-        ["MATERIAL_DATA"] = false,
-        ["BATTLEMOTION_DATA"] = false,
-        ["BATTLEVOICE_DATA"] = false,
-        ["ADVENTURE_DATA"] = false,
-        ["TUTORIALVOICE_DATA"] = false,
+        [AcfListFolder] = (AcfFolder, true),
+        ["BGM_DATA"] = ("BGM_DATA/", true),
+        ["SE_DATA"] = ("SE_DATA/", false),
+        ["VOICE_DATA"] = ("VOICE_DATA/", false),
+        ["MATERIAL_DATA"] = ("MATERIAL_DATA/", false),
+        ["BATTLEMOTION_DATA"] = ("BATTLEMOTION_DATA/", false),
+        ["BATTLEVOICE_DATA"] = ("BATTLEVOICE_DATA/", false),
+        ["ADVENTURE_DATA"] = ("ADVENTURE_DATA/", false),
+        ["TUTORIALVOICE_DATA"] = ("TUTORIALVOICE_DATA/", false),
     };
 
-    /// <summary>The movie list's folders.</summary>
-    private static readonly HashSet<string> MovieFolders = new(StringComparer.Ordinal) { "Tutorial", "MOV", "AMOV", "ETC" };
+    /// <summary>The movie list's folders and their cache folders.</summary>
+    private static readonly Dictionary<string, string> MovieFolders = new(StringComparer.Ordinal)
+    {
+        ["Tutorial"] = "Tutorial/", ["MOV"] = "MOV/", ["AMOV"] = "AMOV/", ["ETC"] = "ETC/",
+    };
 
     /// <summary>
     /// Walks the server sound list over frames: every pack whose pack check fails goes on the sound
     /// update list and is counted for the loading screen; on the way a current settings file is
     /// registered (and the volumes applied again) and the current music packs enter the music table,
     /// which starts empty. While packs are fetched on first use, only settings and music are looked at.
+    /// Each cache folder is listed once per walk; a pack found there is judged by the lists alone, and
+    /// a pack not found goes through the full pack check, which may put its packaged copy in place.
     /// </summary>
     public IEnumerator SoundsUpdateCheckTask()
     {
@@ -50,6 +55,7 @@ public sealed partial class CriSoundLoader
         bool onFirstUse = ConfigManager.Instance?.IsAnyTimeDownLoad == true;
         double sliceStart = Time.RealtimeSinceStartup;
         int count = 0;
+        var listing = new CacheListing(cache);
         foreach (var entry in SoundHashList.Values)
         {
             if (Time.RealtimeSinceStartup - sliceStart > soundInterval && count > soundCopyCount)
@@ -60,15 +66,16 @@ public sealed partial class CriSoundLoader
             }
             count++;
             var folderName = entry.folderName ?? "";
-            if (!SoundFolders.TryGetValue(folderName, out bool anyTime) || (onFirstUse && !anyTime)) continue;
-            bool acf = folderName == AcfListFolder;
-            string folder = acf ? AcfFolder : folderName + "/";
-            string cacheFile = cache + folder + entry.fileName;
-            if (IsSoundHashCheck(cacheFile, entry.fileName, packaged + folder + entry.fileName, folder))
+            if (!SoundFolders.TryGetValue(folderName, out var kind) || (onFirstUse && !kind.AnyTime)) continue;
+            string folder = kind.Folder;
+            bool current = listing.Contains(folder, entry.fileName) == true
+                ? ListsAgree(entry.fileName, LocalSoundList, SoundHashList, LoadedSoundList)
+                : IsSoundHashCheck(cache + folder + entry.fileName, entry.fileName, packaged + folder + entry.fileName, folder);
+            if (current)
             {
-                if (acf)
+                if (folderName == AcfListFolder)
                 {
-                    AudioRuntime.Current?.RegisterSettingsFile(cacheFile, BindManager.Instance?.Binder);
+                    AudioRuntime.Current?.RegisterSettingsFile(cache + entry.fileName, BindManager.Instance?.Binder);
                     CriSoundManager.Instance?.Config?.Initialize();
                 }
                 else if (folderName == "BGM_DATA") Bgm.ContainsBgmData(entry.fileName);
@@ -87,6 +94,7 @@ public sealed partial class CriSoundLoader
         string packaged = GlintmoorExtensions.GetStreamingAssetsPath() + PackagedMovieFolder;
         double sliceStart = Time.RealtimeSinceStartup;
         int count = 0;
+        var listing = new CacheListing(cache);
         foreach (var entry in MovieHashList.Values)
         {
             if (Time.RealtimeSinceStartup - sliceStart > movieInterval && count > movieCopyCount)
@@ -96,9 +104,11 @@ public sealed partial class CriSoundLoader
                 count = 0;
             }
             count++;
-            if (entry.folderName == null || !MovieFolders.Contains(entry.folderName)) continue;
-            string folder = entry.folderName + "/";
-            if (IsMovieHashCheck(cache + folder + entry.fileName, entry.fileName, packaged + folder + entry.fileName, folder)) continue;
+            if (entry.folderName == null || !MovieFolders.TryGetValue(entry.folderName, out var folder)) continue;
+            bool current = listing.Contains(folder, entry.fileName) == true
+                ? ListsAgree(entry.fileName, LocalMovieList, MovieHashList, LoadedMovieList)
+                : IsMovieHashCheck(cache + folder + entry.fileName, entry.fileName, packaged + folder + entry.fileName, folder);
+            if (current) continue;
             UpdateMovieList[entry.fileName] = entry;
             LoadingManager.LoadingMovieByte += entry.fileSize;
             LoadingManager.LoadingCount++;
