@@ -9,10 +9,12 @@ namespace ContentBuild;
 /// <summary>
 /// The content build: plans every bundle from the sources, draws the ones whose sources changed,
 /// and writes the server set (asset base "android/" with the bundles and "version.txt", which lists
-/// every bundle but the forced-download ones kept in their own folders) and the
-/// packaged set (StreamingAssets: AssetBundle/Asset/android/, ExternalAssetBundle/Asset/android/,
-/// SaveLocalData/asset_android, and the sound files rendered from the tone scripts at their places). The same sources always give the same bytes; files whose bytes
-/// did not change are not rewritten, and bundles no source makes any more are removed.
+/// every bundle but the forced-download ones kept in their own folders; the sound base "sound/" and
+/// the movie base "movie/" with their packs and lists) and the packaged set (StreamingAssets:
+/// AssetBundle/Asset/android/, ExternalAssetBundle/Asset/android/, SaveLocalData/asset_android, the
+/// sound files rendered from the tone scripts at their places, and the packaged sound and movie packs
+/// with their lists). The same sources always give the same bytes; files whose bytes did not change
+/// are not rewritten, and bundles and packs no source makes any more are removed.
 /// </summary>
 public static class ContentBuilder
 {
