@@ -9,10 +9,12 @@ namespace ContentBuild;
 /// <summary>
 /// The content build: plans every bundle from the sources, draws the ones whose sources changed,
 /// and writes the server set (asset base "android/" with the bundles and "version.txt", which lists
-/// every bundle but the forced-download ones kept in their own folders) and the
-/// packaged set (StreamingAssets: AssetBundle/Asset/android/, ExternalAssetBundle/Asset/android/,
-/// SaveLocalData/asset_android, and the sound files rendered from the tone scripts at their places). The same sources always give the same bytes; files whose bytes
-/// did not change are not rewritten, and bundles no source makes any more are removed.
+/// every bundle but the forced-download ones kept in their own folders; the sound base "sound/" and
+/// the movie base "movie/" with their packs and lists) and the packaged set (StreamingAssets:
+/// AssetBundle/Asset/android/, ExternalAssetBundle/Asset/android/, SaveLocalData/asset_android, the
+/// sound files rendered from the tone scripts at their places, and the packaged sound and movie packs
+/// with their lists). The same sources always give the same bytes; files whose bytes did not change
+/// are not rewritten, and bundles and packs no source makes any more are removed.
 /// </summary>
 public static class ContentBuilder
 {
@@ -21,6 +23,17 @@ public static class ContentBuilder
     public const string PackagedListPath = "SaveLocalData/asset_" + Platform;
     public const string TutorialFolder = "AssetBundle/Asset/" + Platform;
     public const string ExternalFolder = "ExternalAssetBundle/Asset/" + Platform;
+    /// <summary>The sound and movie bases below the server root, with their lists.</summary>
+    public const string SoundBase = "sound";
+    public const string MovieBase = "movie";
+    public const string SoundListName = "sound_version.txt";
+    public const string MovieListName = "movie_version.txt";
+    /// <summary>The packaged packs: the local tutorial's sound, the copies the pack checks take, and their lists.</summary>
+    public const string TutorialSoundFolder = "AssetBundle/Sound";
+    public const string ExternalSoundFolder = "ExternalAssetBundle/Sound";
+    public const string ExternalMovieFolder = "ExternalAssetBundle/Movie";
+    public const string PackagedSoundListPath = "SaveLocalData/sound";
+    public const string PackagedMovieListPath = "SaveLocalData/movie";
     private const string MemoryFile = "content-memory.json";
 
     public static ContentBuildResult Run(ContentBuildOptions options)
@@ -65,14 +78,23 @@ public static class ContentBuilder
             newMemory[plans[i].Path] = (recipes[i], md5);
         }
 
-        // Sounds are packaged only: the global settings and the sheets the application ships with.
+        // The packaged sheets and settings; the packs of every sound kind and the movie packs, served and partly packaged.
         var sounds = SoundSources.Build(options.ContentRoot);
+        var soundPacks = SoundPackSources.Build(options.ContentRoot, masters);
+        var moviePacks = MoviePackSources.Build(options.ContentRoot, masters);
 
         var byPath = plans.Select((p, i) => (p, i)).ToDictionary(x => x.p.Path, x => bytes[x.i], StringComparer.Ordinal);
         WriteSet(serverBase, bundles.ToDictionary(b => b.Path, b => byPath[b.Path], StringComparer.Ordinal));
         WriteIfChanged(Path.Combine(serverBase, ServerListName), ServerList(bundles.Where(b => !b.Forced)));
+        WritePackBase(Path.Combine(options.ServerRoot, SoundBase), SoundListName, soundPacks);
+        WritePackBase(Path.Combine(options.ServerRoot, MovieBase), MovieListName, moviePacks);
         if (options.PackagedRoot is { } packaged)
         {
+            WritePacks(Path.Combine(packaged, TutorialSoundFolder), soundPacks.Where(p => p.Tutorial));
+            WritePacks(Path.Combine(packaged, ExternalSoundFolder), soundPacks.Where(p => p.External));
+            WritePacks(Path.Combine(packaged, ExternalMovieFolder), moviePacks.Where(p => p.External));
+            WriteIfChanged(Path.Combine(packaged, PackagedSoundListPath), PackList(soundPacks.Where(p => p.External)));
+            WriteIfChanged(Path.Combine(packaged, PackagedMovieListPath), PackList(moviePacks.Where(p => p.External)));
             var external = bundles.Where(b => b.External).ToList();
             WriteSet(Path.Combine(packaged, ExternalFolder), external.ToDictionary(b => b.Path, b => byPath[b.Path], StringComparer.Ordinal));
             WriteSet(Path.Combine(packaged, TutorialFolder), bundles.Where(b => b.Tutorial).ToDictionary(b => Path.GetFileName(b.Path), b => byPath[b.Path], StringComparer.Ordinal));
@@ -86,7 +108,31 @@ public static class ContentBuilder
             Rendered = reused.Count(r => !r),
             Reused = reused.Count(r => r),
             Sounds = sounds.Select(p => new ContentBuildResult.Sound(p.Key, p.Value.Length, Md5(p.Value))).ToList(),
+            Packs = soundPacks.Select(p => Describe(SoundBase, p)).Concat(moviePacks.Select(p => Describe(MovieBase, p))).ToList(),
         };
+    }
+
+    private static ContentBuildResult.Pack Describe(string kind, PackFile p) =>
+        new(kind, p.Folder, p.FileName, p.Path, p.Data.Length, Md5(p.Data), p.External, p.Tutorial);
+
+    /// <summary>A sound or movie list: "folder:file:md5:size" per pack, sorted by folder, then file.</summary>
+    public static byte[] PackList(IEnumerable<PackFile> packs) =>
+        Lines(packs.OrderBy(p => p.Folder, StringComparer.Ordinal).ThenBy(p => p.FileName, StringComparer.Ordinal)
+            .Select(p => $"{p.Folder}:{p.FileName}:{Md5(p.Data)}:{p.Data.Length}"));
+
+    // A sound or movie base: every pack at its folder and its list beside them.
+    private static void WritePackBase(string root, string listName, List<PackFile> packs)
+    {
+        WritePacks(root, packs);
+        WriteIfChanged(Path.Combine(root, listName), PackList(packs));
+    }
+
+    // Writes the packs below the folder and removes packs there that are no longer made.
+    private static void WritePacks(string root, IEnumerable<PackFile> packs)
+    {
+        var files = packs.ToDictionary(p => p.Path, p => p.Data, StringComparer.Ordinal);
+        foreach (var (path, data) in files) WriteIfChanged(Path.Combine(root, path), data);
+        RemoveStale(root, files, "*.cpk");
     }
 
     /// <summary>The server asset list: "path,size,md5" per bundle, sorted by path.</summary>
@@ -108,8 +154,13 @@ public static class ContentBuilder
     private static void WriteSet(string root, Dictionary<string, byte[]> files)
     {
         foreach (var (path, data) in files) WriteIfChanged(Path.Combine(root, path), data);
+        RemoveStale(root, files, "*.ab");
+    }
+
+    private static void RemoveStale(string root, Dictionary<string, byte[]> files, string pattern)
+    {
         if (!Directory.Exists(root)) return;
-        foreach (var file in Directory.GetFiles(root, "*.ab", SearchOption.AllDirectories))
+        foreach (var file in Directory.GetFiles(root, pattern, SearchOption.AllDirectories))
         {
             var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
             if (!files.ContainsKey(rel)) File.Delete(file);

@@ -21,7 +21,7 @@ public static class SoundSources
         if (!Directory.Exists(dir)) return files;
         var configFile = Path.Combine(dir, "config.json");
         if (!File.Exists(configFile)) throw new ContentBuildException($"{configFile} is missing: sound sources need the global settings.");
-        var (settings, settingsPaths) = ReadSettings(configFile, "sounds/config.json");
+        var (settings, settingsPaths, _) = ReadSettings(configFile, "sounds/config.json");
         var acf = AudioSettingsCodec.Write(settings);
         foreach (var p in settingsPaths) Add(files, p, acf, "sounds/config.json");
 
@@ -48,10 +48,25 @@ public static class SoundSources
             throw new ContentBuildException($"{where}: \"{path}\" is not a plain relative path.");
     }
 
-    private static (AudioSettings, List<string>) ReadSettings(string file, string where)
+    /// <summary>
+    /// The global settings of content/sounds/config.json: the settings, the paths below the packaged
+    /// set they are written to ("files"), and the file names they are published under on the sound
+    /// base ("served"). Null when there are no sound sources.
+    /// </summary>
+    public static (AudioSettings Settings, List<string> Files, List<string> Served)? ReadConfig(string contentRoot)
+    {
+        var configFile = Path.Combine(contentRoot, "sounds", "config.json");
+        return File.Exists(configFile) ? ReadSettings(configFile, "sounds/config.json") : null;
+    }
+
+    private static (AudioSettings, List<string>, List<string>) ReadSettings(string file, string where)
     {
         if (BundleSources.ReadJson(file) is not JsonObject o) throw new ContentBuildException($"{where}: the settings source is a JSON object.");
         var paths = Strings(o["files"], where + " files");
+        var served = Strings(o["served"] ?? new JsonArray(), where + " served");
+        foreach (var name in served)
+            if (!ContainerNames.IsPlain(name) || !name.EndsWith(".acf", StringComparison.Ordinal))
+                throw new ContentBuildException($"{where}: \"{name}\" is no plain settings file name (\"name.acf\").");
         var names = Strings(o["categories"], where + " categories");
         var categories = names.Select((n, i) => new AudioCategory((ushort)i, n)).ToList();
         var controls = new List<AudioControl>();
@@ -70,7 +85,7 @@ public static class SoundSources
             try { controls.Add(new AudioControl((ushort)Number(c["id"], where), Text(c, "name", where), target, points)); }
             catch (ArgumentException e) { throw new ContentBuildException($"{where}: {e.Message}"); }
         }
-        try { return (new AudioSettings(categories, controls), paths); }
+        try { return (new AudioSettings(categories, controls), paths, served); }
         catch (ArgumentException e) { throw new ContentBuildException($"{where}: {e.Message}"); }
     }
 
@@ -183,15 +198,15 @@ public static class SoundSources
         return 12 * (oct + 1) + semitone;
     }
 
-    private static List<string> Strings(JsonNode? node, string where) =>
+    internal static List<string> Strings(JsonNode? node, string where) =>
         node is JsonArray a && a.All(x => x is JsonValue v && v.TryGetValue<string>(out _))
             ? a.Select(x => x!.GetValue<string>()).ToList()
             : throw new ContentBuildException($"{where}: expected a list of texts.");
 
-    private static string Text(JsonObject o, string key, string where) =>
+    internal static string Text(JsonObject o, string key, string where) =>
         o[key] is JsonValue v && v.TryGetValue<string>(out var s) && s.Length > 0 ? s : throw new ContentBuildException($"{where}: \"{key}\" must be a text.");
 
-    private static double Number(JsonNode? node, string where) =>
+    internal static double Number(JsonNode? node, string where) =>
         node is JsonValue v && v.TryGetValue<double>(out var d) && double.IsFinite(d) ? d : throw new ContentBuildException($"{where}: expected a number, found {node?.ToJsonString() ?? "nothing"}.");
 
     private static double Opt(JsonObject o, string key, double fallback, string where) => o[key] is { } n ? Number(n, where + " " + key) : fallback;

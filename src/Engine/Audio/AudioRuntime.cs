@@ -76,6 +76,29 @@ public sealed class AudioRuntime : IEngineSystem, IAudioMixer, IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Registers a global settings file found through a binder (a member of a bound pack, a bound file,
+    /// or the file at a rooted path); without a binder as <see cref="RegisterSettingsFile(string)"/>.
+    /// False (logged) when it is missing or damaged.
+    /// </summary>
+    public bool RegisterSettingsFile(string path, PackBinder? binder)
+    {
+        if (binder == null) return RegisterSettingsFile(path);
+        AudioSettings settings;
+        try
+        {
+            using var reader = binder.OpenContainer(path, ContainerKind.Settings);
+            settings = AudioSettingsCodec.Read(reader);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ContainerFormatException or ObjectDisposedException)
+        {
+            Log.Warning($"Audio: the settings file {path} could not be registered: {e.Message}");
+            return false;
+        }
+        RegisterSettings(settings, path);
+        return true;
+    }
+
     /// <summary>Registers settings already read; category volumes set by name carry over to categories of the same name.</summary>
     public void RegisterSettings(AudioSettings settings, string path = "")
     {
@@ -97,6 +120,30 @@ public sealed class AudioRuntime : IEngineSystem, IAudioMixer, IDisposable
         CueSheet sheet;
         try { sheet = CueSheetCodec.Read(name, acbPath, awbPath ?? ""); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ContainerFormatException)
+        {
+            Log.Warning($"Audio: the cue sheet \"{name}\" could not be added from {acbPath}: {e.Message}");
+            return null;
+        }
+        return AddCueSheet(sheet);
+    }
+
+    /// <summary>
+    /// Adds a cue sheet whose files are found through a binder: members of its bound packs or bound
+    /// files by name, else files at rooted paths. Without a binder as the overload without one. A sheet
+    /// of that name already added is returned as it is; null (logged) when a file is missing or damaged.
+    /// </summary>
+    public CueSheet? AddCueSheet(string name, string acbPath, string? awbPath, PackBinder? binder)
+    {
+        if (binder == null) return AddCueSheet(name, acbPath, awbPath);
+        if (_sheets.TryGetValue(name, out var known)) return known;
+        CueSheet sheet;
+        try
+        {
+            using var acb = binder.OpenContainer(acbPath, ContainerKind.CueSheet);
+            using var awb = string.IsNullOrEmpty(awbPath) ? null : binder.OpenContainer(awbPath, ContainerKind.StreamData);
+            sheet = CueSheetCodec.Read(name, acbPath, awbPath ?? "", acb, awb);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ContainerFormatException or ObjectDisposedException)
         {
             Log.Warning($"Audio: the cue sheet \"{name}\" could not be added from {acbPath}: {e.Message}");
             return null;

@@ -42,6 +42,24 @@ public sealed class BinaryGetRequest : IDisposable
         transfer = Task.Run(() => FetchAsync(url, maxBytes, computeMd5, cancel.Token));
     }
 
+    private BinaryGetRequest(string url, string file, long maxBytes, bool computeMd5)
+    {
+        this.url = url;
+        savePath = file;
+        transfer = Task.Run(() => FetchToFileAsync(url, file, maxBytes, computeMd5, cancel.Token));
+    }
+
+    /// <summary>
+    /// Starts a transfer whose body is written to <paramref name="file"/> (created or replaced) as it
+    /// arrives instead of being held in memory; <see cref="data"/> stays null. When the transfer fails
+    /// or is given up, the partial file is deleted.
+    /// </summary>
+    public static BinaryGetRequest ToFile(string url, string file, long maxBytes = DefaultMaxBytes, bool computeMd5 = false) =>
+        new(url, file, maxBytes, computeMd5);
+
+    /// <summary>The file the body goes to, or null when it is held in memory.</summary>
+    public readonly string? savePath;
+
     /// <summary>True once the transfer has ended, successfully or not.</summary>
     public bool isDone => transfer.IsCompleted;
 
@@ -53,7 +71,7 @@ public sealed class BinaryGetRequest : IDisposable
     {
         get
         {
-            if (isDone) return transfer.IsCompletedSuccessfully && transfer.Result.Data != null ? 1f : 0f;
+            if (isDone) return transfer.IsCompletedSuccessfully && transfer.Result.Error == null ? 1f : 0f;
             long total = Volatile.Read(ref expected);
             return total > 0 ? Math.Min(1f, (float)bytesReceived / total) : 0f;
         }
@@ -74,7 +92,7 @@ public sealed class BinaryGetRequest : IDisposable
     /// <summary>Null on success; otherwise what went wrong.</summary>
     public string? error => Result?.Error;
 
-    /// <summary>The whole body, null unless the request succeeded.</summary>
+    /// <summary>The whole body, null unless the request succeeded (and always null for a transfer into a file).</summary>
     public byte[]? data => Result?.Data;
 
     /// <summary>The body's MD5 in lower-case hexadecimal when it was asked for, else null.</summary>
@@ -132,6 +150,66 @@ public sealed class BinaryGetRequest : IDisposable
             // Every failure of the transfer, whatever its type, is a network error the caller can retry.
             return new Outcome(true, 0, e is OperationCanceledException ? "timeout" : e.Message, null, null, false);
         }
+    }
+
+    private async Task<Outcome> FetchToFileAsync(string url, string file, long maxBytes, bool computeMd5, CancellationToken token)
+    {
+        Outcome? outcome = null;
+        try
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Get, url);
+            using var reply = await Http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            long code = (long)reply.StatusCode;
+            if (!reply.IsSuccessStatusCode) return outcome = new Outcome(false, code, $"HTTP/1.1 {code} {reply.ReasonPhrase}", null, null, false);
+            long? length = reply.Content.Headers.ContentLength;
+            if (length > maxBytes) return outcome = TooLong(code, maxBytes);
+            if (length is long known) Volatile.Write(ref expected, known);
+
+            using var hash = computeMd5 ? IncrementalHash.CreateHash(HashAlgorithmName.MD5) : null;
+            await using var body = await reply.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+            FileStream output;
+            try { output = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16, useAsync: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return outcome = new Outcome(false, code, "the file could not be written: " + e.Message, null, null, false);
+            }
+            await using (output)
+            {
+                var buffer = new byte[ChunkBytes];
+                long total = 0;
+                while (true)
+                {
+                    int read = await body.ReadAsync(buffer, token).ConfigureAwait(false);
+                    if (read == 0) break;
+                    if (total + read > maxBytes) return outcome = TooLong(code, maxBytes);
+                    hash?.AppendData(buffer, 0, read);
+                    try { await output.WriteAsync(buffer.AsMemory(0, read), token).ConfigureAwait(false); }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        return outcome = new Outcome(false, code, "the file could not be written: " + e.Message, null, null, false);
+                    }
+                    total += read;
+                    Volatile.Write(ref received, total);
+                }
+            }
+            var md5 = hash == null ? null : Convert.ToHexStringLower(hash.GetHashAndReset());
+            return outcome = new Outcome(false, code, null, null, md5, false);
+        }
+        catch (Exception e)
+        {
+            return outcome = new Outcome(true, 0, e is OperationCanceledException ? "timeout" : e.Message, null, null, false);
+        }
+        finally
+        {
+            // Only a whole body stays on the disk.
+            if (outcome is not { Error: null }) TryDelete(file);
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try { if (File.Exists(file)) File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Engine.Core.Log.Warning($"{file} could not be removed: {e.Message}"); }
     }
 
     private static Outcome TooLong(long code, long maxBytes) =>

@@ -1,10 +1,10 @@
+// stand-in: records which banks were released, in order; the sound pack loading replaces this part (the pack check, downloads, binds and update checks are the partial files beside it).
 using Sound;
 
 namespace Game;
 
-// stand-in: records which banks were released, in order; the sound module replaces it.
 /// <summary>Loads and releases sound banks.</summary>
-public sealed class CriSoundLoader : SoundSingleton<CriSoundLoader>
+public sealed partial class CriSoundLoader : SoundSingleton<CriSoundLoader>
 {
     /// <summary>The releases asked for, as "Se:System", "Voice:GachaVoice", "SoundMaterial" and so on.</summary>
     public List<string> Released { get; } = new();

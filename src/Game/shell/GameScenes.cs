@@ -69,6 +69,7 @@ public static class GameScenes
         scene.AddComponent<AssetBundleQueue>();
         scene.AddComponent<AssetBundleManager>();
         scene.AddComponent<BindManager>();
+        scene.AddComponent<MovieManager>();
         scene.AddComponent<SpriteAtlasManager>();
         scene.AddComponent<ChatManager>();
         CriSoundManager.Assemble(sound);

@@ -23,6 +23,10 @@ public sealed class SampleSetFixture : IDisposable
 
     /// <summary>The asset base's platform folder: the bundles and "version.txt".</summary>
     public string ServerSet => Path.Combine(Root, "server", "android");
+    /// <summary>The sound base (the packs, the settings file and "sound_version.txt") and the movie base.</summary>
+    public string SoundSet => Path.Combine(Root, "server", ContentBuilder.SoundBase);
+    public string MovieSet => Path.Combine(Root, "server", ContentBuilder.MovieBase);
+
     /// <summary>The application's packaged files.</summary>
     public string Packaged => Path.Combine(Root, "StreamingAssets");
 

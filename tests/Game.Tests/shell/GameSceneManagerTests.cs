@@ -120,13 +120,15 @@ public sealed class GameSceneManagerTests : IDisposable
         Gsm.nowSceneName = from;
         var bundles = AssetBundleManager.Instance!;
         bundles.ForcedAssetBundlesObjList["held.ab"] = new();
+        var binds = BindManager.Instance!.bindFiles;
+        binds["S_Held"] = 0;
         Gsm.ChangeScene(to, null, null, false);
         _shell.SettleSceneChange();
 
         Assert.Equal(expected, CriSoundLoader.Instance!.Released);
         bool musicGoes = expected.Contains("Bgm");
         Assert.Equal(musicGoes, _shell.Audio.Events.Any(e => e is { Kind: Engine.Audio.AudioEventKind.Stop, Target: "bgm" }));
-        Assert.Equal(musicGoes ? 1 : 0, BindManager.Instance!.ClearCount);
+        Assert.Equal(!musicGoes, binds.ContainsKey("S_Held"));
         // The caches are released on every change, Title to Title included.
         Assert.Empty(bundles.ForcedAssetBundlesObjList);
     }

@@ -25,16 +25,18 @@ internal sealed class ShellHost : IDisposable
     /// object switched off). Given <paramref name="settings"/>, the host runs on their folders, which
     /// are left in place when it is disposed, so a second host can start on the same data.
     /// </summary>
-    public ShellHost(bool logo = false, bool sound = true, EngineSettings? settings = null)
+    /// <param name="clock">The host's clock; a manual one when not given.</param>
+    public ShellHost(bool logo = false, bool sound = true, EngineSettings? settings = null, Engine.Timing.IClock? clock = null)
     {
         _ownsRoot = settings == null;
         Root = settings != null ? Path.GetDirectoryName(settings.PersistentDataPath)! : Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
-        Host = EngineHost.CreateHeadless(settings ?? new EngineSettings
+        settings ??= new EngineSettings
         {
             PersistentDataPath = Path.Combine(Root, "data"),
             TemporaryCachePath = Path.Combine(Root, "tmp"),
             SettingsPath = Path.Combine(Root, "settings"),
-        });
+        };
+        Host = clock == null ? EngineHost.CreateHeadless(settings) : new EngineHost(settings, new HeadlessBackend(1280, 720), clock);
         GameScenes.Register(Host);
         Host.Scenes.Register(BareScene, "Bare", _ =>
         {

@@ -1,0 +1,19 @@
+using CriFsAssetTest;
+
+namespace Game;
+
+public sealed partial class AssetBundleManager
+{
+    /// <summary>
+    /// Offers a bundle download through the install queue: the asset base + <paramref name="savePath"/>
+    /// + <paramref name="fileName"/> into the asset cache + <paramref name="savePath"/>, checked against
+    /// the asset list. No flow of the game calls it.
+    /// </summary>
+    public CriFsInstallQueue.Response DownloadAssetBundle(string savePath, string fileName)
+    {
+        if (CriInstallManager.Instance is not { } installer) return CriFsInstallQueue.Response.Failed(fileName, "no install worker");
+        var response = new CriFsInstallQueue.Response();
+        response.request = installer.InstallAsset(GameDataManager.Instance?.GetAssetPath() + savePath, savePath, fileName, response);
+        return response;
+    }
+}
