@@ -63,6 +63,19 @@ public static class TermsNameCommentTemplates
         rt.AnchoredPosition = new Vector2(0, top - height / 2);
     }
 
+    /// <summary>Without the close button the title bar takes the window's whole width.</summary>
+    private static void NoCloseButton(PopupController p, float windowWidth)
+    {
+        p.closeButton!.GameObject.SetActive(false);
+        var rt = (RectTransform)p.titleBase!.Transform;
+        rt.SizeDelta = new Vector2(windowWidth - 40, rt.SizeDelta.Y);
+        rt.AnchoredPosition = new Vector2(0, rt.AnchoredPosition.Y);
+    }
+
+    /// <summary>The centre height of a control <paramref name="gap"/> below a message of <paramref name="messageHeight"/> at the top.</summary>
+    private static float BelowMessage(float windowHeight, float messageHeight, float controlHeight, float gap = 20) =>
+        windowHeight / 2 - 20 - 64 - 16 - messageHeight - gap - controlHeight / 2;
+
     /// <summary>Leaves OK alone in the middle of the button row.</summary>
     private static void OkOnly(PopupController p)
     {
@@ -75,17 +88,17 @@ public static class TermsNameCommentTemplates
 
     private static void RulePopup(GameObject root)
     {
-        const float width = 900, height = 560;
+        const float width = 900, height = 500, message = 150;
         var (p, window) = Frame(root, width, height);
         p.titleText!.Value = Rom(TermsTitle);
         p.detailText!.Value = Rom(TermsMessage);
-        p.closeButton!.GameObject.SetActive(false);
+        NoCloseButton(p, width);
         p.okText!.Value = Rom(AgreeButton);
         p.ngText!.Value = Rom(DisagreeButton);
-        MessageAtTop(p, height, 170);
+        MessageAtTop(p, height, message);
 
         // The page buttons side by side; hiding one centres the other.
-        var links = UIBuild.Box(window, "Links", width - 60, 76, 0, -40);
+        var links = UIBuild.Box(window, "Links", width - 60, 76, 0, BelowMessage(height, message, 76));
         var row = links.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 24;
         row.ChildAlignment = TextAlignment.MiddleCenter;
@@ -105,10 +118,16 @@ public static class TermsNameCommentTemplates
     /// <summary>The notice that the game needs the agreement: its message, one OK that closes it.</summary>
     private static void RuleOKPopup(GameObject root)
     {
-        var (p, _) = Frame(root, 720, 380);
+        const float width = 720, height = 340;
+        var (p, _) = Frame(root, width, height);
         p.detailText!.Value = Rom(AgreementNotice);
-        p.closeButton!.GameObject.SetActive(false);
+        NoCloseButton(p, width);
         OkOnly(p);
+        // It opens without a title: the message takes the bar's room too.
+        var rt = (RectTransform)p.detailBase!.Transform;
+        float top = height / 2 - 30, bottom = -height / 2 + 20 + 76 + 20;
+        rt.SizeDelta = new Vector2(rt.SizeDelta.X, top - bottom);
+        rt.AnchoredPosition = new Vector2(0, (top + bottom) / 2);
     }
 
     // ---- age ----
@@ -117,7 +136,7 @@ public static class TermsNameCommentTemplates
     {
         const float width = 620, height = 600;
         var (p, window) = Frame(root, width, height);
-        p.closeButton!.GameObject.SetActive(false);
+        NoCloseButton(p, width);
         p.detailBase!.SetActive(false);
         OkOnly(p);
         p.oKButton!.GameObject.AddComponent<CanvasGroup>();
@@ -192,33 +211,35 @@ public static class TermsNameCommentTemplates
 
     private static void NamePopup(GameObject root, bool profile)
     {
-        const float width = 760, height = 560;
+        const float width = 760, message = 90;
+        float height = profile ? 480 : 420;
         var (p, window) = Frame(root, width, height);
         p.titleText!.Value = Rom(profile ? RenameTitle : NameTitle);
         p.detailText!.Value = Rom(profile ? RenameMessage : NameMessage);
         p.okText!.Value = Rom(ConfirmButton);
-        MessageAtTop(p, height, 90);
+        MessageAtTop(p, height, message);
 
         var c = root.AddComponent<UserNameChangePopupController>();
-        float inputWidth = profile ? 470 : 600;
-        var (field, placeholder) = Input(window, inputWidth, profile ? -95 : 0, 50, NameCharacterLimit);
+        float inputWidth = profile ? 470 : 600, inputY = BelowMessage(height, message, 72);
+        var (field, placeholder) = Input(window, inputWidth, profile ? -95 : 0, inputY, NameCharacterLimit);
         c.m_inputField = field;
         c.m_placeholderText = placeholder;
         if (profile)
         {
-            var random = UIBuild.Button(window, "RandomButton", Rom(RandomNameButton), 170, 72, 250, 50, Link);
+            var random = UIBuild.Button(window, "RandomButton", Rom(RandomNameButton), 170, 72, 250, inputY, Link);
             Fit(random.Caption);
             c.m_randamBtn = random.Button;
             p.ngText!.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 4);
             c.m_cancelBtn = p.nGButton;
 
             // The price line and, in its place before the first change, the free-change line.
-            var info = UIBuild.Box(window, "PriceLine", 600, 48, 0, -40);
+            float lineY = inputY - 36 - 16 - 24;
+            var info = UIBuild.Box(window, "PriceLine", 600, 48, 0, lineY);
             UIBuild.Image(info, new Color(0, 0, 0, 0.25f), raycast: false);
             UIBuild.Label(UIBuild.Box(info, "Label", 400, 48, -90, 0), Rom(RenamePrice), 26, TextAlignment.MiddleLeft);
             c.m_gemValueText = UIBuild.Label(UIBuild.Box(info, "GemValue", 160, 48, 200, 0), "", 30, TextAlignment.MiddleRight, Gold);
             c.m_infoObj = info;
-            c.m_firstChangeText = UIBuild.Label(UIBuild.Box(window, "FirstChange", 600, 48, 0, -40), Rom(FirstRenameFree), 26, TextAlignment.MiddleCenter, Gold);
+            c.m_firstChangeText = UIBuild.Label(UIBuild.Box(window, "FirstChange", 600, 48, 0, lineY), Rom(FirstRenameFree), 26, TextAlignment.MiddleCenter, Gold);
         }
         else OkOnly(p);
 
@@ -231,14 +252,14 @@ public static class TermsNameCommentTemplates
 
     private static void CommentPopup(GameObject root)
     {
-        const float width = 760, height = 480;
+        const float width = 760, height = 420, message = 90;
         var (p, window) = Frame(root, width, height);
         p.titleText!.Value = Rom(CommentTitle);
         p.detailText!.Value = Rom(CommentMessage);
         p.okText!.Value = Rom(ConfirmButton);
-        MessageAtTop(p, height, 90);
+        MessageAtTop(p, height, message);
         OkOnly(p);
-        var (field, placeholder) = Input(window, 640, 0, -10, UserSignChangeController.MAX_COUNT);
+        var (field, placeholder) = Input(window, 640, 0, BelowMessage(height, message, 72), UserSignChangeController.MAX_COUNT);
         placeholder.Value = Rom(CommentPlaceholder);
 
         var c = root.AddComponent<UserSignChangeController>();
