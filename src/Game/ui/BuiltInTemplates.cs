@@ -45,6 +45,7 @@ public static class BuiltInTemplates
         GraphicsSettingTemplates.RegisterAll();
         TutorialTemplates.RegisterAll();
         ScreenHelperTemplates.RegisterAll();
+        TermsNameCommentTemplates.RegisterAll();
         TemplateRegistry.Register(LogoTemplate, Logo);
         TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
     }
