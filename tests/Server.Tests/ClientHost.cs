@@ -43,19 +43,23 @@ public sealed class ClientHost : IDisposable
     /// Sends one request through the client's request road and steps frames until one of its
     /// endings: the success action (the record), the error action, or a pop-up left open.
     /// </summary>
-    public Outcome<T> Call<T>(UrlKind kind, Dictionary<string, string>? param = null) where T : class, new()
+    public Outcome<T> Call<T>(UrlKind kind, Dictionary<string, string>? param = null, bool needDeviceToken = true) where T : class, new()
     {
         T? record = null;
         bool failed = false;
         int popupsBefore = Popups().Count;
-        NetworkManager.ApiRequest<T>(Url(kind), param, r => record = r, () => failed = true, isVersionCheck: false);
+        NetworkManager.ApiRequest<T>(Url(kind), param, r => record = r, () => failed = true, isVersionCheck: false, needDeviceToken: needDeviceToken);
         bool ended = StepUntil(() => record != null || failed || Popups().Count > popupsBefore);
         Assert.True(ended, $"The request to {kind} did not end.");
         Host.StepFrames(2);
         return new Outcome<T>(record, failed, Popups().Skip(popupsBefore).ToList());
     }
 
-    public sealed record Outcome<T>(T? Record, bool ErrorAction, List<PopupController> NewPopups);
+    public sealed record Outcome<T>(T? Record, bool ErrorAction, List<PopupController> NewPopups)
+    {
+        /// <summary>The text of the one pop-up the call left open (a type 1 or 2 refusal shows the server's message there).</summary>
+        public string PopupText => Assert.Single(NewPopups).detailText?.Value ?? "";
+    }
 
     /// <summary>
     /// Steps frames while the transfer runs on the HTTP client's threads, pausing a millisecond

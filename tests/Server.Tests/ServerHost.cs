@@ -69,6 +69,20 @@ public sealed class ServerHost : IAsyncDisposable
     /// <summary>Posts the parameter JSON to a kind's path and opens the answer.</summary>
     public async Task<Answer> CallAsync(UrlKind kind, string json) => await AnswerOf(await PostRawAsync(UrlTable.Path(kind), Body(json)));
 
+    /// <summary>Posts the parameter JSON with the identity headers the client sends ("X-Token", "x-account-id"; none when null).</summary>
+    public async Task<Answer> CallAsync(UrlKind kind, string json, string? token, string? accountId = null)
+    {
+        var content = new StringContent(Body(json), Encoding.ASCII, "application/x-www-form-urlencoded");
+        content.Headers.ContentType!.CharSet = null;
+        var request = new HttpRequestMessage(HttpMethod.Post, Url(UrlTable.Path(kind))) { Content = content };
+        if (token != null) request.Headers.TryAddWithoutValidation(ApiHeaders.Token, token);
+        if (accountId != null) request.Headers.TryAddWithoutValidation(ApiHeaders.AccountId, accountId);
+        return await AnswerOf(await Http.SendAsync(request));
+    }
+
+    /// <summary>Runs a read of the store, for checking what a request left behind.</summary>
+    public T Read<T>(Func<IUnitOfWork, T> read) => Server.Store.ReadAsync(read).GetAwaiter().GetResult();
+
     public static async Task<Answer> AnswerOf(HttpResponseMessage response)
     {
         var text = await response.Content.ReadAsStringAsync();

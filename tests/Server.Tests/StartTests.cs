@@ -10,6 +10,9 @@ public sealed class StartTests
         { "environment type 0", o => o.Settings[ServerSettings.EnvTypeKey] = "0", "must not be 0" },
         { "an unknown language", o => o.Settings[ServerSettings.LanguageKey] = "fr", "must be one of jp, en, tw" },
         { "a public address that is not http", o => o.Settings[ServerSettings.PublicUrlKey] = "ftp://game.example/", "absolute http or https" },
+        { "a graphics level the client cannot index", o => o.Settings[AccountSettings.RecommendGraphicsKey] = "6", "from 1 to 5" },
+        { "a world twice", o => o.Settings[AccountSettings.WorldsKey] = """[{"id":1,"name":"A"},{"id":1,"name":"B"}]""", "names world 1 twice" },
+        { "a recommended world that is none", o => o.Settings[AccountSettings.RecommendedWorldKey] = "9", "configured world" },
     };
 
     [Theory]
@@ -29,14 +32,15 @@ public sealed class StartTests
     {
         var root = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
-        File.WriteAllText(Path.Combine(root, ServerSettings.FileName), """{ "envType": 3, "helpUrl": "https://help.example/", "worlds": [ { "id": 1 } ] }""");
+        File.WriteAllText(Path.Combine(root, ServerSettings.FileName), """{ "envType": 3, "helpUrl": "https://help.example/", "worlds": [ { "id": 7, "name": "Seventh" } ] }""");
         var options = new ServerOptions { DataPath = root, ConsoleLog = false };
         options.Settings[ServerSettings.HelpUrlKey] = "https://other.example/";
         await using var server = await GameServer.StartAsync(options);
 
         Assert.Equal(3, server.Settings.EnvType);
         Assert.Equal("https://other.example/", server.Settings.HelpUrl);
-        Assert.Equal(1, server.Settings.Json("worlds")![0]!["id"]!.GetValue<int>());
+        Assert.Equal(7, server.Settings.Json("worlds")![0]!["id"]!.GetValue<int>());
+        Assert.Equal([7], server.Content.Accounts.Worlds.Select(w => w.Id));
         Assert.Equal(ServerSettings.DefaultSeed, server.Settings.Seed);
         Assert.True(server.Address.IsLoopback);
         Assert.NotEqual(0, server.Port);

@@ -10,6 +10,7 @@ public static class TestKinds
     {
         public UrlKind Kind => UrlKind.MASTER_FILE;
         public bool ReadOnly => false;
+        public KindAccess Access => KindAccess.Open;
 
         public object Handle(RequestContext request)
         {
@@ -27,6 +28,7 @@ public static class TestKinds
 
         public UrlKind Kind => UrlKind.USER_UNIT_PIECE_GET;
         public bool ReadOnly => false;
+        public KindAccess Access => KindAccess.Open;
 
         public object Handle(RequestContext request)
         {
@@ -42,6 +44,7 @@ public static class TestKinds
     {
         public UrlKind Kind => UrlKind.GACHA_RESULT;
         public bool ReadOnly => false;
+        public KindAccess Access => KindAccess.Open;
 
         public object Handle(RequestContext request)
         {
@@ -55,6 +58,7 @@ public static class TestKinds
     {
         public UrlKind Kind => UrlKind.PAYMENTS_APPLE;
         public bool ReadOnly => true;
+        public KindAccess Access => KindAccess.Open;
 
         public object Handle(RequestContext request)
         {
@@ -68,6 +72,7 @@ public static class TestKinds
     {
         public UrlKind Kind => UrlKind.PAYMENTS_GOOGLE;
         public bool ReadOnly => true;
+        public KindAccess Access => KindAccess.Open;
 
         public object Handle(RequestContext request)
         {

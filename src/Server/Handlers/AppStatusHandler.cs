@@ -8,6 +8,7 @@ public sealed class AppStatusHandler : IKindHandler
 {
     public UrlKind Kind => UrlKind.APP_STATUS;
     public bool ReadOnly => true;
+    public KindAccess Access => KindAccess.Open;
 
     public object Handle(RequestContext request) => new NullResponse();
 }

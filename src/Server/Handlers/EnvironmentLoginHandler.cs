@@ -12,6 +12,7 @@ public sealed class EnvironmentLoginHandler : IKindHandler
 {
     public UrlKind Kind => UrlKind.ENV_LOGIN;
     public bool ReadOnly => true;
+    public KindAccess Access => KindAccess.Open;
 
     public object Handle(RequestContext request)
     {

@@ -11,6 +11,12 @@ public interface IKindHandler
     bool ReadOnly { get; }
 
     /// <summary>
+    /// What the caller must prove before <see cref="Handle"/> runs; a player with an open session
+    /// unless the kind says otherwise.
+    /// </summary>
+    KindAccess Access => KindAccess.Player;
+
+    /// <summary>
     /// Answers the request with its root record (its <c>error_status</c> is set by the pipeline).
     /// Throws <see cref="Refusal"/> to refuse; any other exception undoes the request and answers
     /// an unexpected error. Runs synchronously inside the request's unit of work.

@@ -12,6 +12,16 @@ public sealed class KindHandlers
     [
         new EnvironmentLoginHandler(),
         new AppStatusHandler(),
+        new GdprStartHandler(),
+        new ServerListHandler(),
+        new TermsHandler(),
+        new GdprEndHandler(),
+        new RecommendGraphicsHandler(),
+        new DefaultUserNameHandler(),
+        new UsersCreateHandler(),
+        new LoginHandler(),
+        new DeleteDeviceHandler(),
+        new EventsHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

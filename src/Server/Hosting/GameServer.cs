@@ -21,11 +21,12 @@ public sealed class GameServer : IAsyncDisposable
     private readonly WebApplication _app;
     private bool _stopped;
 
-    private GameServer(WebApplication app, IGameStore store, ServerSettings settings, Uri address, ServerAddresses addresses)
+    private GameServer(WebApplication app, IGameStore store, ServerSettings settings, ServerContent content, Uri address, ServerAddresses addresses)
     {
         _app = app;
         Store = store;
         Settings = settings;
+        Content = content;
         Address = address;
         Addresses = addresses;
     }
@@ -42,6 +43,9 @@ public sealed class GameServer : IAsyncDisposable
     public IGameStore Store { get; }
     public ServerSettings Settings { get; }
 
+    /// <summary>The master data, starting kit, tips and account settings the server plays by.</summary>
+    public ServerContent Content { get; }
+
     /// <summary>
     /// Opens the store (bringing it to the latest schema), binds and starts listening. Throws
     /// <see cref="ServerStartException"/> or <see cref="StoreSchemaException"/> with a message that
@@ -54,6 +58,7 @@ public sealed class GameServer : IAsyncDisposable
         var dataPath = Path.GetFullPath(options.DataPath);
         Directory.CreateDirectory(dataPath);
         var settings = ServerSettings.Load(dataPath, options.Settings);
+        var content = ServerContent.Load(settings);
         if ((bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any)) && settings.PublicUrl == null)
             throw new ServerStartException($"Bound to every address, the server cannot tell clients where it is: set '{ServerSettings.PublicUrlKey}'.");
 
@@ -89,9 +94,9 @@ public sealed class GameServer : IAsyncDisposable
             var bound = BoundAddress(app, certificate != null);
             var addresses = ServerAddresses.Under(settings.PublicUrl ?? bound);
             var handlers = new KindHandlers(KindHandlers.BuiltIn().Concat(options.Handlers));
-            pipeline.Inner = new ApiPipeline(settings, store, handlers, options.DeviceSeeds, new ReplayGuard(settings.ReplayWindow),
+            pipeline.Inner = new ApiPipeline(settings, content, store, handlers, options.DeviceSeeds, new ReplayGuard(settings.ReplayWindow),
                 options.Clock, addresses, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Server.Api"));
-            return new GameServer(app, store, settings, bound, addresses);
+            return new GameServer(app, store, settings, content, bound, addresses);
         }
         catch (Exception e)
         {

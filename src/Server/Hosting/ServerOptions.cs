@@ -29,8 +29,8 @@ public sealed class ServerOptions
     /// <summary>Handlers beyond (or in place of) the built-in ones, by kind.</summary>
     public List<IKindHandler> Handlers { get; } = new();
 
-    /// <summary>Where the device ids of tokens come from; none known by default.</summary>
-    public IDeviceSeeds DeviceSeeds { get; set; } = new NoDeviceSeeds();
+    /// <summary>Where the device ids of tokens come from: the registered devices of the store unless a test gives another.</summary>
+    public IDeviceSeeds DeviceSeeds { get; set; } = new StoredDeviceSeeds();
 
     /// <summary>The schema steps; the server's own list unless a test gives another.</summary>
     public IReadOnlyList<Migration> Migrations { get; set; } = Server.Migrations.All;

@@ -16,12 +16,24 @@ public static class AnswerJson
     /// <summary>A record as JSON: its public fields by key, nested records and lists included.</summary>
     public static string WriteRecord(object record) => Node(record).ToJsonString();
 
-    /// <summary>The answer text of <paramref name="record"/> (none: an answer of the status alone).</summary>
-    internal static string Write(object? record, CorvainAPI.ErrorStatus status)
+    /// <summary>
+    /// The answer text of <paramref name="record"/> (none: an answer of the status alone), with the
+    /// common <paramref name="sections"/> beside its fields: each a record or a list of records.
+    /// </summary>
+    internal static string Write(object? record, CorvainAPI.ErrorStatus status, IReadOnlyList<(string Key, object Value)>? sections = null)
     {
         var root = record == null ? new JsonObject() : Node(record);
+        foreach (var (key, value) in sections ?? [])
+            root[key] = value is System.Collections.IList list ? List(list) : Node(value);
         root["error_status"] = JsonSerializer.SerializeToNode(status, Records.TypeInfo<CorvainAPI.ErrorStatus>());
         return root.ToJsonString();
+    }
+
+    private static JsonArray List(System.Collections.IList list)
+    {
+        var array = new JsonArray();
+        foreach (var item in list) array.Add(Node(item!));
+        return array;
     }
 
     private static JsonObject Node(object record) =>

@@ -16,6 +16,7 @@ namespace Server;
 /// </summary>
 public sealed class ApiPipeline(
     ServerSettings settings,
+    ServerContent content,
     IGameStore store,
     KindHandlers handlers,
     IDeviceSeeds deviceSeeds,
@@ -54,14 +55,14 @@ public sealed class ApiPipeline(
                 http.Response.StatusCode = StatusCodes.Status400BadRequest;
                 return;
             }
-            var request = new RequestContext(kind, parameters, caller, now, settings, addresses);
+            var request = new RequestContext(kind, parameters, caller, now, settings, addresses, content);
             if (!replay.TryAdmit(body, now))
             {
                 await AnswerAsync(http, now, null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Replay), request.Language));
                 return;
             }
             var (record, status) = await DispatchAsync(request);
-            await AnswerAsync(http, now, record, status);
+            await AnswerAsync(http, now, record, status, record == null ? [] : request.Sections);
         }
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
         {
@@ -85,9 +86,15 @@ public sealed class ApiPipeline(
             return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable), request.Language));
         try
         {
+            // The caller's identity is proved inside the handler's own unit of work, so what it reads is what the handler sees.
+            Func<RequestContext, object> admitted = r =>
+            {
+                IdentityGate.Admit(r, handler.Access);
+                return handler.Handle(r);
+            };
             object record = handler.ReadOnly
-                ? await store.ReadAsync(u => request.Run(u, handler.Handle))
-                : await store.WriteAsync(u => request.Run(u, handler.Handle));
+                ? await store.ReadAsync(u => request.Run(u, admitted))
+                : await store.WriteAsync(u => request.Run(u, admitted));
             return (record, Status((int)ApiStatus.ErrorStatus.Success, 0, "", ""));
         }
         catch (Refusal r)
@@ -125,9 +132,10 @@ public sealed class ApiPipeline(
     private static CorvainAPI.ErrorStatus Status(int status, int type, string message, string title) =>
         new() { errorstatus = status, type = type, code = 0, message = message, title = title };
 
-    private async Task AnswerAsync(HttpContext http, DateTimeOffset now, object? record, CorvainAPI.ErrorStatus status)
+    private async Task AnswerAsync(HttpContext http, DateTimeOffset now, object? record, CorvainAPI.ErrorStatus status,
+        IReadOnlyList<(string Key, object Value)>? sections = null)
     {
-        var body = CipherEnvelope.Encrypt(AnswerJson.Write(record, status), settings.Seed);
+        var body = CipherEnvelope.Encrypt(AnswerJson.Write(record, status, sections), settings.Seed);
         var response = http.Response;
         response.StatusCode = StatusCodes.Status200OK;
         response.ContentType = "text/plain";

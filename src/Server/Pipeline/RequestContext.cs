@@ -4,8 +4,9 @@ namespace Server;
 
 /// <summary>One request as its handler sees it: the kind, the typed parameters, the sender's headers, the time, and its unit of work.</summary>
 public sealed class RequestContext(UrlKind kind, RequestParams parameters, Caller caller, DateTimeOffset now,
-    ServerSettings settings, ServerAddresses addresses)
+    ServerSettings settings, ServerAddresses addresses, ServerContent content)
 {
+    private readonly List<(string Key, object Value)> _sections = new();
     private IUnitOfWork? _store;
 
     public UrlKind Kind { get; } = kind;
@@ -20,6 +21,27 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
 
     public ServerSettings Settings { get; } = settings;
     public ServerAddresses Addresses { get; } = addresses;
+
+    /// <summary>The master data, the starting kit, the tips and the account settings.</summary>
+    public ServerContent Content { get; } = content;
+
+    /// <summary>
+    /// Who the pipeline proved the sender to be (its device, account and session), before the
+    /// handler runs; null for kinds anyone may send and for the server list, which registers devices.
+    /// </summary>
+    public CallerIdentity? Identity { get; internal set; }
+
+    /// <summary>The proved identity; only for kinds that require one.</summary>
+    public CallerIdentity Proven => Identity ?? throw new InvalidOperationException($"{Kind} runs without a proved identity.");
+
+    /// <summary>Common sections written beside the root record (for example "web_url"), in the order added.</summary>
+    public IReadOnlyList<(string Key, object Value)> Sections => _sections;
+
+    /// <summary>
+    /// Adds a section of the common envelope beside the root record: a record or a list of records
+    /// under <paramref name="key"/>. The root record's own field of that key, if it has one, yields to it.
+    /// </summary>
+    public void AddSection(string key, object value) => _sections.Add((key, value));
 
     /// <summary>
     /// The language of this request's messages ("jp", "en" or "tw"): the server's setting until a

@@ -14,6 +14,146 @@ public static class Migrations
                 value TEXT NOT NULL
             ) WITHOUT ROWID;
             """),
+        // Accounts own devices and users; a user owns everything of the player. Tables that later
+        // steps add for a player reference users (user_id) ON DELETE CASCADE, so deleting an account
+        // deletes all of it. Ids come from AUTOINCREMENT, so a deleted account's ids are never reused.
+        new(2, "accounts, devices, players and sessions", """
+            CREATE TABLE accounts (
+                account_id     INTEGER PRIMARY KEY AUTOINCREMENT,
+                status_flags   INTEGER NOT NULL DEFAULT 0,
+                language       INTEGER NOT NULL DEFAULT 0,
+                terms_version  INTEGER NOT NULL DEFAULT 0,
+                age_version    INTEGER NOT NULL DEFAULT 0,
+                age_id         INTEGER NOT NULL DEFAULT 0,
+                last_server_id INTEGER NOT NULL DEFAULT 0,
+                created_at     INTEGER NOT NULL
+            );
+            CREATE TABLE devices (
+                token_hash BLOB PRIMARY KEY NOT NULL,
+                device_id  TEXT NOT NULL,
+                account_id INTEGER NOT NULL REFERENCES accounts (account_id) ON DELETE CASCADE,
+                os         INTEGER NOT NULL DEFAULT 0,
+                created_at INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            CREATE INDEX devices_by_account ON devices (account_id);
+            CREATE TABLE users (
+                user_id                    INTEGER PRIMARY KEY AUTOINCREMENT,
+                account_id                 INTEGER NOT NULL REFERENCES accounts (account_id) ON DELETE CASCADE,
+                server_id                  INTEGER NOT NULL,
+                user_name                  TEXT NOT NULL,
+                level                      INTEGER NOT NULL DEFAULT 1,
+                team_exp                   INTEGER NOT NULL DEFAULT 0,
+                vip_level                  INTEGER NOT NULL DEFAULT 0,
+                vip_exp                    INTEGER NOT NULL DEFAULT 0,
+                stamina                    INTEGER NOT NULL DEFAULT 0,
+                stamina_at                 INTEGER NOT NULL DEFAULT 0,
+                skill_point                INTEGER NOT NULL DEFAULT 0,
+                skill_point_at             INTEGER NOT NULL DEFAULT 0,
+                coin                       INTEGER NOT NULL DEFAULT 0,
+                free_money                 INTEGER NOT NULL DEFAULT 0,
+                toll_money                 INTEGER NOT NULL DEFAULT 0,
+                icon_id                    INTEGER NOT NULL DEFAULT 0,
+                battle_icon_id             INTEGER NOT NULL DEFAULT 0,
+                home_bgm_id                INTEGER NOT NULL DEFAULT 0,
+                battle_bgm_id              INTEGER NOT NULL DEFAULT 0,
+                bg_id                      INTEGER NOT NULL DEFAULT 0,
+                comment                    TEXT NOT NULL DEFAULT '',
+                grade_id                   INTEGER NOT NULL DEFAULT 0,
+                tutorial_progress          INTEGER NOT NULL DEFAULT 0,
+                name_change_flag           INTEGER NOT NULL DEFAULT 0,
+                favorite_unit              INTEGER NOT NULL DEFAULT 0,
+                stamina_purchase_count     INTEGER NOT NULL DEFAULT 0,
+                coin_purchase_count        INTEGER NOT NULL DEFAULT 0,
+                skill_point_purchase_count INTEGER NOT NULL DEFAULT 0,
+                created_at                 INTEGER NOT NULL,
+                last_login_at              INTEGER NOT NULL DEFAULT 0,
+                UNIQUE (account_id, server_id)
+            );
+            CREATE TABLE user_units (
+                user_id       INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                unit_id       INTEGER NOT NULL,
+                level         INTEGER NOT NULL DEFAULT 1,
+                exp           INTEGER NOT NULL DEFAULT 0,
+                rank          INTEGER NOT NULL DEFAULT 1,
+                frame         INTEGER NOT NULL DEFAULT 1,
+                skin          INTEGER NOT NULL DEFAULT 0,
+                gourmet_rank  INTEGER NOT NULL DEFAULT 0,
+                gourmet_level INTEGER NOT NULL DEFAULT 0,
+                gourmet_exp   INTEGER NOT NULL DEFAULT 0,
+                exrank_level1 INTEGER NOT NULL DEFAULT 0,
+                exrank_level2 INTEGER NOT NULL DEFAULT 0,
+                exrank_level3 INTEGER NOT NULL DEFAULT 0,
+                favorite      INTEGER NOT NULL DEFAULT 0,
+                created_at    INTEGER NOT NULL,
+                PRIMARY KEY (user_id, unit_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE user_unit_skills (
+                user_id       INTEGER NOT NULL,
+                unit_id       INTEGER NOT NULL,
+                slot          INTEGER NOT NULL,
+                skill_id      INTEGER NOT NULL,
+                skill_type    INTEGER NOT NULL,
+                level         INTEGER NOT NULL DEFAULT 1,
+                up_grade_type INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (user_id, unit_id, slot),
+                FOREIGN KEY (user_id, unit_id) REFERENCES user_units (user_id, unit_id) ON DELETE CASCADE
+            ) WITHOUT ROWID;
+            CREATE TABLE user_unit_equipment (
+                user_id      INTEGER NOT NULL,
+                unit_id      INTEGER NOT NULL,
+                slot         INTEGER NOT NULL,
+                equipment_id INTEGER NOT NULL,
+                level        INTEGER NOT NULL DEFAULT 1,
+                rank         INTEGER NOT NULL DEFAULT 1,
+                frame        INTEGER NOT NULL DEFAULT 1,
+                exp          INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (user_id, unit_id, slot),
+                FOREIGN KEY (user_id, unit_id) REFERENCES user_units (user_id, unit_id) ON DELETE CASCADE
+            ) WITHOUT ROWID;
+            CREATE TABLE user_parties (
+                user_id        INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                team_id        INTEGER NOT NULL,
+                leader_unit_id INTEGER NOT NULL DEFAULT 0,
+                unit_id1       INTEGER NOT NULL DEFAULT 0,
+                unit_id2       INTEGER NOT NULL DEFAULT 0,
+                unit_id3       INTEGER NOT NULL DEFAULT 0,
+                unit_id4       INTEGER NOT NULL DEFAULT 0,
+                unit_id5       INTEGER NOT NULL DEFAULT 0,
+                unit_id6       INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (user_id, team_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE user_items (
+                user_id   INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                item_type INTEGER NOT NULL,
+                item_id   INTEGER NOT NULL,
+                count     INTEGER NOT NULL,
+                PRIMARY KEY (user_id, item_type, item_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE user_icons (
+                user_id     INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                icon_id     INTEGER NOT NULL,
+                obtained_at INTEGER NOT NULL,
+                PRIMARY KEY (user_id, icon_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE user_quests (
+                user_id          INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                quest_id         INTEGER NOT NULL,
+                clear_status     INTEGER NOT NULL DEFAULT 0,
+                challenge_status INTEGER NOT NULL DEFAULT 0,
+                clear_count      INTEGER NOT NULL DEFAULT 0,
+                challenge_count  INTEGER NOT NULL DEFAULT 0,
+                purchase_count   INTEGER NOT NULL DEFAULT 0,
+                bonus_flag       INTEGER NOT NULL DEFAULT 0,
+                mission_flags    INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (user_id, quest_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE sessions (
+                account_id INTEGER PRIMARY KEY REFERENCES accounts (account_id) ON DELETE CASCADE,
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                server_id  INTEGER NOT NULL,
+                opened_at  INTEGER NOT NULL
+            );
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -9,5 +9,14 @@ internal static class SqliteTables
     public static IReadOnlyDictionary<Type, Func<SqliteUnitOfWork, object>> All { get; } = new Dictionary<Type, Func<SqliteUnitOfWork, object>>
     {
         [typeof(IServerValues)] = u => new SqliteServerValues(u),
+        [typeof(IAccounts)] = u => new SqliteAccounts(u),
+        [typeof(IDevices)] = u => new SqliteDevices(u),
+        [typeof(IUsers)] = u => new SqliteUsers(u),
+        [typeof(IUnits)] = u => new SqliteUnits(u),
+        [typeof(IParties)] = u => new SqliteParties(u),
+        [typeof(IItems)] = u => new SqliteItems(u),
+        [typeof(IIcons)] = u => new SqliteIcons(u),
+        [typeof(IQuestProgress)] = u => new SqliteQuestProgress(u),
+        [typeof(ISessions)] = u => new SqliteSessions(u),
     };
 }

@@ -41,4 +41,33 @@ internal sealed class SqliteUnitOfWork(SqliteConnection connection, SqliteTransa
         var v = cmd.ExecuteScalar();
         return v is DBNull ? null : v;
     }
+
+    /// <summary>The rows of a query, each made by <paramref name="read"/> in the order the query gives them.</summary>
+    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters)
+    {
+        using var cmd = Command(sql, parameters);
+        using var reader = cmd.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read()) rows.Add(read(reader));
+        return rows;
+    }
+
+    /// <summary>The first row of a query, or null.</summary>
+    public T? QueryFirst<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters) where T : class
+    {
+        using var cmd = Command(sql, parameters);
+        using var reader = cmd.ExecuteReader();
+        return reader.Read() ? read(reader) : null;
+    }
+
+    /// <summary>
+    /// Runs an insert whose statement ends in "RETURNING" a row id and gives that id. Ids stay below
+    /// 2^31, the width the client keeps most of them in; a table that reaches it refuses new rows.
+    /// </summary>
+    public int InsertId(string sql, params (string Name, object? Value)[] parameters)
+    {
+        var id = Convert.ToInt64(Scalar(sql, parameters), System.Globalization.CultureInfo.InvariantCulture);
+        if (id is < 1 or > int.MaxValue) throw new InvalidOperationException("The table has no ids left below 2^31.");
+        return (int)id;
+    }
 }

@@ -10,4 +10,20 @@ public static class TextId
 
     /// <summary>An unexpected failure; {0} is the error id the log shows.</summary>
     public const string Unexpected = "unexpected";
+
+    public const string UnknownDevice = "unknown_device";
+    public const string NotYours = "not_yours";
+    public const string NoSession = "no_session";
+    public const string DebugOnly = "debug_only";
+    public const string NotThisDevice = "not_this_device";
+    public const string NoWorld = "no_world";
+    public const string UserExists = "user_exists";
+    public const string NeedsName = "needs_name";
+    public const string NameLength = "name_length";
+    public const string NameCharacters = "name_characters";
+    public const string NameForbidden = "name_forbidden";
+    public const string AgeUnknown = "age_unknown";
+
+    /// <summary>The player name used when the master data offers no name that passes the rules.</summary>
+    public const string DefaultName = "default_name";
 }

@@ -1,0 +1,61 @@
+using System.Globalization;
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The log-in: opens the account's session on a world (ending the one it had) and answers the
+/// player's whole state with the loading tips. On a world that asks no name first, an account
+/// without a player there gets one with the default name.
+/// </summary>
+public sealed class LoginHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.LOGIN;
+    public bool ReadOnly => false;
+    public KindAccess Access => KindAccess.Device;
+
+    public object Handle(RequestContext request)
+    {
+        var p = request.Params;
+        int accountId = request.Proven.AccountId;
+        var world = Worlds.Get(request, p.Int32("server_id"));
+        var users = request.Store.Table<IUsers>();
+        var user = users.FindOn(accountId, world.Id);
+        int userId;
+        if (user != null) userId = user.UserId;
+        else if (world.RequireName) throw Refusal.ToTitle(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.NeedsName);
+        else userId = PlayerFactory.Create(request, accountId, world,
+            DefaultNames.For(request.Content.Master, request.Language, accountId + world.Id));
+
+        bool firstToday = user == null || ServerCalendar.Day(user.LastLoginAt) != ServerCalendar.Day(request.NowUnix);
+        users.SetLastLogin(userId, request.NowUnix);
+        request.Store.Table<ISessions>().Open(accountId, userId, world.Id, request.NowUnix);
+        request.Store.Table<IAccounts>().SetLastServer(accountId, world.Id);
+
+        var state = PlayerState.Load(request, userId);
+        WebPages.AddTo(request);
+        return new LoginResponse
+        {
+            user_data = state.UserData(),
+            icon_data = state.Icons,
+            unit_team = state.Parties,
+            item_data = state.Items,
+            map_data = state.Map,
+            unit_data = state.Units,
+            gacha_remain_data = [],
+            first_login_today = firstToday ? 1 : 0,
+            vip_sales_item_data = [],
+            gacha_regular_list = [],
+            gacha_limited_list = [],
+            gacha_rank_list = [],
+            rare_shop_list = new RareShopFlagResponse { rare_shop_flg = 0, refresh_time = "0" },
+            loading_tips = request.Content.Tips.Section(request.Language),
+            fate_data = [],
+            notification_badges = [],
+            unit_flags = [],
+            open_jingi_list = [],
+            badge_refresh = request.Content.Accounts.BadgeRefreshSeconds,
+        };
+    }
+}

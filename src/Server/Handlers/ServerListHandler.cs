@@ -1,0 +1,54 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The server list, and the registration of new devices: an "X-Token" the server does not know
+/// that also comes as the "token" parameter registers a new device with a fresh account (a known
+/// device id never takes over another device's account). A known token needs no "token".
+/// </summary>
+public sealed class ServerListHandler : IKindHandler
+{
+    /// <summary>The longest device id kept; the client's ids are far shorter.</summary>
+    public const int MaxDeviceIdLength = 128;
+
+    public UrlKind Kind => UrlKind.SERVER_LIST;
+    public bool ReadOnly => false;
+    public KindAccess Access => KindAccess.Registration;
+
+    public object Handle(RequestContext request)
+    {
+        var p = request.Params;
+        p.Int32("env_id");
+        int os = p.Int32("os");
+        int region = Languages.Region(p.Int32("region"));
+        var deviceId = p.Text("device_id");
+        if (deviceId.Length > MaxDeviceIdLength) throw IdentityGate.Unknown();
+        var token = request.Caller.Token;
+        if (!DeviceToken.IsWellFormed(token)) throw IdentityGate.Unknown();
+
+        var hash = DeviceToken.Hash(token);
+        var devices = request.Store.Table<IDevices>();
+        var accounts = request.Store.Table<IAccounts>();
+        var device = devices.Find(hash);
+        var offered = p.OptionalText("token");
+        // A "token" beside a registered one must be that same token.
+        if (offered != null && !DeviceToken.Same(offered, token)) throw IdentityGate.Unknown();
+        int accountId;
+        if (device == null)
+        {
+            if (offered == null) throw IdentityGate.Unknown();
+            accountId = accounts.Create(region, request.NowUnix);
+            devices.Add(new DeviceRecord(hash, deviceId, accountId, os, request.NowUnix));
+        }
+        else
+        {
+            accountId = device.AccountId;
+            accounts.SetLanguage(accountId, region);
+            if (device.DeviceId != deviceId || device.Os != os) devices.SetDeviceId(hash, deviceId, os);
+        }
+        request.Language = Languages.Code(region);
+        return ServerListAnswer.Build(request, accountId);
+    }
+}

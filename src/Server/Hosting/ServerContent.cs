@@ -1,0 +1,29 @@
+namespace Server;
+
+/// <summary>
+/// What the game's rules read besides the store: the master data, the starting kit, the loading
+/// tips and the account settings. Built and checked once when the server starts; shared and
+/// immutable afterwards.
+/// </summary>
+public sealed class ServerContent(ServerMaster master, StartKit startKit, LoadingTips tips, AccountSettings accounts)
+{
+    public ServerMaster Master { get; } = master;
+    public StartKit StartKit { get; } = startKit;
+    public LoadingTips Tips { get; } = tips;
+    public AccountSettings Accounts { get; } = accounts;
+
+    /// <summary>The server's own content over the sample world, with the accounts part of <paramref name="settings"/>.</summary>
+    /// <exception cref="ServerStartException">The settings or the content are broken; the message says where.</exception>
+    public static ServerContent Load(ServerSettings settings)
+    {
+        var master = ServerMaster.Sample;
+        try
+        {
+            return new ServerContent(master, StartKit.Embedded(master), LoadingTips.Embedded(master), new AccountSettings(settings));
+        }
+        catch (MasterDataException e)
+        {
+            throw new ServerStartException(e.Message, e);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Proves a request's identity before its handler runs, inside the same unit of work: the
+/// "X-Token" must be a well-formed token of a registered device, "x-account-id" that device's
+/// account, any "account_id" parameter the same, and any "user_id" the player of the account's
+/// open session. Any failure refuses with type 1 (back to Title), so nothing of the request runs.
+/// </summary>
+public static class IdentityGate
+{
+    /// <summary>Admits the request for <paramref name="access"/>, setting <see cref="RequestContext.Identity"/>.</summary>
+    /// <exception cref="Refusal">The caller is not who the request says.</exception>
+    public static void Admit(RequestContext request, KindAccess access)
+    {
+        if (access is KindAccess.Open or KindAccess.Registration) return;
+        var device = RegisteredDevice(request);
+        var accounts = request.Store.Table<IAccounts>();
+        var account = accounts.Find(device.AccountId) ?? throw Unknown();
+        request.Language = Languages.Code(account.Language);
+        if (!SameNumber(request.Caller.AccountIdText, account.AccountId)) throw NotYours();
+        if (request.Params.OptionalText("account_id") is { } accountParam && !SameNumber(accountParam, account.AccountId)) throw NotYours();
+        var session = request.Store.Table<ISessions>().Find(account.AccountId);
+        if (access == KindAccess.Player && session == null) throw NoSession();
+        if (request.Params.OptionalText("user_id") is { } userParam && (session == null || !SameNumber(userParam, session.UserId))) throw NotYours();
+        request.Identity = new CallerIdentity(device, account, session);
+    }
+
+    /// <summary>The device of the request's token; refuses a token that is malformed or unknown.</summary>
+    public static DeviceRecord RegisteredDevice(RequestContext request)
+    {
+        var token = request.Caller.Token;
+        if (!DeviceToken.IsWellFormed(token)) throw Unknown();
+        var hash = DeviceToken.Hash(token);
+        var device = request.Store.Table<IDevices>().Find(hash);
+        if (device == null || !DeviceToken.SameHash(device.TokenHash, hash)) throw Unknown();
+        return device;
+    }
+
+    /// <summary>Whether a header or parameter text is exactly the decimal form of <paramref name="id"/>.</summary>
+    private static bool SameNumber(string text, int id) =>
+        long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v == id;
+
+    public static Refusal Unknown() => Refusal.ToTitle(ApiStatus.ErrorStatus.Not_Included_Device_Id, TextId.UnknownDevice);
+
+    public static Refusal NotYours() => Refusal.ToTitle(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.NotYours);
+
+    private static Refusal NoSession() => Refusal.ToTitle(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.NoSession);
+}

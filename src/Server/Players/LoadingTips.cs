@@ -1,0 +1,65 @@
+using System.Text.Json;
+using CorvainAPI;
+
+namespace Server;
+
+/// <summary>
+/// The preload screen's tips (Content/tips.json): how many texts to show, the texts with their
+/// weights and unlock entries in every edition's language, and the units with their backgrounds.
+/// </summary>
+public sealed class LoadingTips
+{
+    private sealed record Tip(int Prob, int UnlockId, LocalizedText Text);
+    private sealed record TipUnit(int UnitId, int Prob, int BackgroundId);
+
+    private readonly int _count;
+    private readonly IReadOnlyList<Tip> _texts;
+    private readonly IReadOnlyList<TipUnit> _units;
+
+    private LoadingTips(int count, IReadOnlyList<Tip> texts, IReadOnlyList<TipUnit> units)
+    {
+        _count = count;
+        _texts = texts;
+        _units = units;
+    }
+
+    public static LoadingTips Embedded(ServerMaster master)
+    {
+        using var stream = typeof(LoadingTips).Assembly.GetManifestResourceStream("Server.Content.tips.json")
+            ?? throw new InvalidOperationException("The loading tips are not embedded.");
+        using var reader = new StreamReader(stream);
+        return Parse(reader.ReadToEnd(), master);
+    }
+
+    /// <exception cref="MasterDataException">The text is not a tip set, or names a unit the master data lacks.</exception>
+    public static LoadingTips Parse(string json, ServerMaster master)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            var root = doc.RootElement;
+            var texts = root.GetProperty("texts").EnumerateArray().Select(t => new Tip(t.GetProperty("prob").GetInt32(),
+                t.GetProperty("unlock_id").GetInt32(),
+                new LocalizedText(0, t.GetProperty("jp").GetString()!, t.GetProperty("en").GetString()!, t.GetProperty("tw").GetString()!))).ToList();
+            var units = root.GetProperty("units").EnumerateArray().Select(u => new TipUnit(u.GetProperty("unit_id").GetInt32(),
+                u.GetProperty("prob").GetInt32(), u.GetProperty("background_id").GetInt32())).ToList();
+            int count = root.GetProperty("tips_num").GetInt32();
+            if (count < 1 || count > texts.Count) throw new MasterDataException("The loading tips show more texts than they hold, or none.");
+            foreach (var u in units)
+                if (master.Find("unit", "unit_id", u.UnitId) == null) throw new MasterDataException($"The loading tips name unit {u.UnitId}, which the master data does not hold.");
+            return new LoadingTips(count, texts, units);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
+        {
+            throw new MasterDataException($"The loading tips cannot be read: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The tips section in <paramref name="language"/>.</summary>
+    public LoadingTipsResponse Section(string language) => new()
+    {
+        tips_num = _count,
+        tips_group = _texts.Select(t => new TipsGroupResponse { prob = t.Prob, unlock_id = t.UnlockId, tips_text = t.Text.In(language) }).ToList(),
+        tips_unit = _units.Select(u => new TipsUnitResponse { unit_id = u.UnitId, prob = u.Prob, background_id = u.BackgroundId }).ToList(),
+    };
+}

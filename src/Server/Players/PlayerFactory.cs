@@ -1,0 +1,72 @@
+namespace Server;
+
+/// <summary>
+/// Makes a new player from the starting kit: the player record at level 1 with full stamina and
+/// skill points, the kit's coins, premium currency, icon, units (with their skills and equipment
+/// from the unit table), parties, items, icons and open quests, and the tutorial progress of the
+/// settings.
+/// </summary>
+public static class PlayerFactory
+{
+    /// <summary>Skill types by slot: the skill, the ultimate, then four passives.</summary>
+    private static readonly int[] SkillTypes = [1, 2, 3, 3, 3, 3];
+
+    /// <summary>Creates the account's player on <paramref name="world"/> named <paramref name="name"/> (already checked) and gives its id.</summary>
+    public static int Create(RequestContext request, int accountId, World world, string name)
+    {
+        var master = request.Content.Master;
+        var kit = request.Content.StartKit;
+        long now = request.NowUnix;
+        var level = master.Find("user_level", "level", 1) ?? throw new MasterDataException("The user level table has no level 1.");
+        var config = Config(request);
+        int userId = request.Store.Table<IUsers>().Create(new UserRecord
+        {
+            AccountId = accountId,
+            ServerId = world.Id,
+            UserName = name,
+            Level = 1,
+            Stamina = level.Int("stamina_limit"),
+            StaminaAt = now,
+            SkillPoint = config?.Int("max_skill_point") ?? 0,
+            SkillPointAt = now,
+            Coin = kit.Coin,
+            FreeMoney = kit.FreeMoney,
+            TollMoney = kit.TollMoney,
+            IconId = kit.IconId,
+            BattleIconId = kit.IconId,
+            TutorialProgress = request.Content.Accounts.StartTutorialProgress,
+            CreatedAt = now,
+        });
+        var units = request.Store.Table<IUnits>();
+        foreach (var u in kit.Units) units.Add(userId, NewUnit(master, u.UnitId, u.Level, now));
+        var parties = request.Store.Table<IParties>();
+        foreach (var p in kit.Parties) parties.Set(userId, new PartyRecord(p.TeamId, p.LeaderUnitId, p.Units));
+        var items = request.Store.Table<IItems>();
+        foreach (var i in kit.Items) items.Add(userId, i.ItemType, i.ItemId, i.Count);
+        var icons = request.Store.Table<IIcons>();
+        foreach (var icon in kit.Icons) icons.Add(userId, icon, now);
+        var quests = request.Store.Table<IQuestProgress>();
+        foreach (var q in kit.Quests) quests.Set(userId, new QuestProgressRecord(q));
+        return userId;
+    }
+
+    /// <summary>A unit at <paramref name="level"/>, rank and frame 1, its skills and equipment as the unit table gives them, each at level 1.</summary>
+    public static UnitRecord NewUnit(ServerMaster master, int unitId, int level, long now)
+    {
+        var row = master.Find("unit", "unit_id", unitId) ?? throw new MasterDataException($"The unit table has no unit {unitId}.");
+        var skills = new List<UnitSkillRecord>();
+        var equipment = new List<UnitEquipmentRecord>();
+        for (int slot = 0; slot < 6; slot++)
+        {
+            int skill = row.Int($"skill_id{slot + 1}");
+            if (skill != 0) skills.Add(new UnitSkillRecord(slot, skill, SkillTypes[slot], 1, 0));
+            int equip = row.Int($"equipment_id{slot + 1}");
+            if (equip != 0) equipment.Add(new UnitEquipmentRecord(slot, equip, 1, 1, 1, 0));
+        }
+        return new UnitRecord { UnitId = unitId, Level = level, CreatedAt = now, Skills = skills, Equipment = equipment };
+    }
+
+    /// <summary>The row of the user configuration table the server's configuration id names, or null.</summary>
+    public static MasterRow? Config(RequestContext request) =>
+        request.Content.Master.Find("user_config", "config_id", request.Content.Accounts.ConfigId);
+}

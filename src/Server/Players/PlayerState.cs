@@ -1,0 +1,116 @@
+using System.Globalization;
+using CorvainAPI;
+
+namespace Server;
+
+/// <summary>
+/// A player's stored state as the sections of the wire: the player record, units, parties, items,
+/// icons and the quest map. Read within one unit of work, so every section shows the same moment.
+/// </summary>
+public sealed class PlayerState
+{
+    private readonly RequestContext _request;
+    private readonly ServerMaster _master;
+
+    private PlayerState(RequestContext request, UserRecord user)
+    {
+        _request = request;
+        _master = request.Content.Master;
+        User = user;
+        var store = request.Store;
+        Units = store.Table<IUnits>().OfUser(user.UserId).Select(u => UnitStats.Response(_master, u)).ToList();
+        Parties = store.Table<IParties>().OfUser(user.UserId).Select(Party).ToList();
+        Items = store.Table<IItems>().OfUser(user.UserId)
+            .Select(i => new ItemDataResponse { item_type = i.ItemType, item_id = i.ItemId, item_cnt = i.Count }).ToList();
+        Icons = store.Table<IIcons>().OfUser(user.UserId).Select(id => new IconDataResponse { user_icon_id = id, obtain_flg = 1 }).ToList();
+        Map = MapOf(store.Table<IQuestProgress>().OfUser(user.UserId));
+    }
+
+    public UserRecord User { get; }
+    public List<UnitDataResponse> Units { get; }
+    public List<UnitTeamDataResponse> Parties { get; }
+    public List<ItemDataResponse> Items { get; }
+    public List<IconDataResponse> Icons { get; }
+    public MapDataResponse Map { get; }
+
+    /// <summary>The state of player <paramref name="userId"/>.</summary>
+    public static PlayerState Load(RequestContext request, int userId)
+    {
+        var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
+        return new PlayerState(request, user);
+    }
+
+    /// <summary>The player record; its power is that of the default party (team 1).</summary>
+    public UserDataResponse UserData()
+    {
+        var u = User;
+        var level = _master.Find("user_level", "level", u.Level);
+        var config = PlayerFactory.Config(_request);
+        return new UserDataResponse
+        {
+            user_id = u.UserId, user_name = u.UserName, icon_id = u.IconId, battle_icon_id = u.BattleIconId,
+            team_exp = u.TeamExp, vip_exp = u.VipExp, vip_level = u.VipLevel, level = u.Level,
+            now_stamina = u.Stamina, max_stamina = level?.Int("stamina_limit") ?? u.Stamina,
+            now_coin = u.Coin, now_toll_money = u.TollMoney, now_free_money = u.FreeMoney,
+            skill_point = u.SkillPoint, max_skill_point = config?.Int("max_skill_point") ?? u.SkillPoint,
+            home_bgm_id = u.HomeBgmId, battle_bgm_id = u.BattleBgmId, bg_id = u.BgId, comment = u.Comment, grade_id = u.GradeId,
+            stamina_purchase_cnt = u.StaminaPurchaseCount, coin_purchase_cnt = u.CoinPurchaseCount,
+            skillpoint_purchase_cnt = u.SkillPointPurchaseCount, name_change_flg = u.NameChangeFlag ? 1 : 0,
+            tutorial_progress = u.TutorialProgress,
+            recovery_time = u.StaminaAt.ToString(CultureInfo.InvariantCulture),
+            skill_recovery_time = u.SkillPointAt.ToString(CultureInfo.InvariantCulture),
+            created_at = u.CreatedAt, stamina_charge_limit = config?.Int("default_stamina_charge_limit") ?? 0,
+            account_id = u.AccountId, server_id = u.ServerId,
+            // A player record never carries a transfer password.
+            inheriting_code = "", inheriting_pass = "",
+            content_tutorials = [], favorite_unit = u.FavoriteUnit, guild_name = "",
+            current_power = (int)Math.Min(int.MaxValue, Parties.FirstOrDefault(p => p.team_id == 1)?.battle_power ?? 0),
+        };
+    }
+
+    private UnitTeamDataResponse Party(PartyRecord p)
+    {
+        var ids = p.UnitIds;
+        long power = 0;
+        foreach (var id in ids)
+            if (id != 0 && Units.FirstOrDefault(u => u.id == id) is { } unit) power += unit.battle_power;
+        return new UnitTeamDataResponse
+        {
+            user_id = User.UserId, team_id = p.TeamId, leader_unit_id = p.LeaderUnitId,
+            select_unit_id1 = ids[0], select_unit_id2 = ids[1], select_unit_id3 = ids[2],
+            select_unit_id4 = ids[3], select_unit_id5 = ids[4], select_unit_id6 = ids[5],
+            battle_power = power,
+        };
+    }
+
+    /// <summary>The quest map: every open quest under its chapter and quest type, chapters in id order, quests by map position.</summary>
+    private MapDataResponse MapOf(IReadOnlyList<QuestProgressRecord> quests)
+    {
+        var chapters = new List<MapDataResponseChapterData>();
+        foreach (var group in quests
+                     .Select(q => (Quest: q, Place: QuestPlaces.Of(_master, q.QuestId)))
+                     .Where(x => x.Place != null)
+                     .GroupBy(x => (x.Place!.ChapterId, x.Place.ChapterType))
+                     .OrderBy(g => g.Key.ChapterId).ThenBy(g => g.Key.ChapterType))
+        {
+            chapters.Add(new MapDataResponseChapterData
+            {
+                chapter_id = group.Key.ChapterId,
+                chapter_type = group.Key.ChapterType,
+                star_bonus = new MapDataResponseStarBonus(),
+                quest_data = group.OrderBy(x => x.Place!.MapIndex).Select(x => new MapDataResponseQuestData
+                {
+                    map_index = x.Place!.MapIndex, quest_id = x.Quest.QuestId, clear_status = x.Quest.ClearStatus,
+                    challenge_status = x.Quest.ChallengeStatus, bonus_flag = x.Quest.BonusFlag, clear_count = x.Quest.ClearCount,
+                    challenge_count = x.Quest.ChallengeCount, purchase_count = x.Quest.PurchaseCount,
+                    quest_mission = new MapDataResponseQuestMission
+                    {
+                        clear_flag1 = x.Quest.MissionFlags & 1, clear_flag2 = (x.Quest.MissionFlags >> 1) & 1,
+                        clear_flag3 = (x.Quest.MissionFlags >> 2) & 1,
+                    },
+                }).ToList(),
+            });
+        }
+        return new MapDataResponse { chapter_data = chapters };
+    }
+}

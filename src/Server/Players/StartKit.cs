@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Server;
+
+/// <summary>
+/// What a new player starts with (Content/start.json over the sample world's ids): coins, the
+/// premium currency, the icon, units at their levels, parties, items, icons and the quests that
+/// stand open. Read and checked against the master data once, when the server starts.
+/// </summary>
+public sealed class StartKit
+{
+    public sealed record KitUnit(int UnitId, int Level);
+    public sealed record KitParty(int TeamId, int LeaderUnitId, IReadOnlyList<int> Units);
+    public sealed record KitItem(int ItemType, int ItemId, long Count);
+
+    public long Coin { get; private init; }
+    public long FreeMoney { get; private init; }
+    public long TollMoney { get; private init; }
+    public int IconId { get; private init; }
+    public IReadOnlyList<KitUnit> Units { get; private init; } = [];
+    public IReadOnlyList<KitParty> Parties { get; private init; } = [];
+    public IReadOnlyList<KitItem> Items { get; private init; } = [];
+    public IReadOnlyList<int> Icons { get; private init; } = [];
+    public IReadOnlyList<int> Quests { get; private init; } = [];
+
+    /// <summary>The server's own kit, checked against <paramref name="master"/>.</summary>
+    public static StartKit Embedded(ServerMaster master)
+    {
+        using var stream = typeof(StartKit).Assembly.GetManifestResourceStream("Server.Content.start.json")
+            ?? throw new InvalidOperationException("The starting kit is not embedded.");
+        using var reader = new StreamReader(stream);
+        return Parse(reader.ReadToEnd(), master);
+    }
+
+    /// <summary>Reads a kit and checks every id it names.</summary>
+    /// <exception cref="MasterDataException">The text is not a kit, or names something the master data lacks.</exception>
+    public static StartKit Parse(string json, ServerMaster master)
+    {
+        StartKit kit;
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            var root = doc.RootElement;
+            kit = new StartKit
+            {
+                Coin = Long(root, "coin"),
+                FreeMoney = Long(root, "free_money"),
+                TollMoney = Long(root, "toll_money"),
+                IconId = (int)Long(root, "icon_id"),
+                Units = Array(root, "units").Select(u => new KitUnit((int)Long(u, "unit_id"), (int)Long(u, "level", 1))).ToList(),
+                Parties = Array(root, "parties").Select(p => new KitParty((int)Long(p, "team_id"), (int)Long(p, "leader_unit_id"),
+                    Array(p, "units").Select(v => v.GetInt32()).ToList())).ToList(),
+                Items = Array(root, "items").Select(i => new KitItem((int)Long(i, "item_type"), (int)Long(i, "item_id"), Long(i, "count"))).ToList(),
+                Icons = Array(root, "icons").Select(v => v.GetInt32()).ToList(),
+                Quests = Array(root, "quests").Select(v => v.GetInt32()).ToList(),
+            };
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            throw new MasterDataException($"The starting kit cannot be read: {e.Message}", e);
+        }
+        kit.Check(master);
+        return kit;
+    }
+
+    private void Check(ServerMaster master)
+    {
+        void Fail(string what) => throw new MasterDataException("The starting kit " + what + ".");
+        string N(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+        if (Coin < 0 || FreeMoney < 0 || TollMoney < 0) Fail("holds a negative amount");
+        var owned = new HashSet<int>();
+        foreach (var u in Units)
+        {
+            if (master.Find("unit", "unit_id", u.UnitId) is not { } row || row.Int("playable") == 0) Fail($"names unit {N(u.UnitId)}, which is not a playable unit");
+            if (master.Find("unit_param", "unit_id", u.UnitId) == null) Fail($"names unit {N(u.UnitId)}, which has no parameters");
+            if (u.Level < 1) Fail($"gives unit {N(u.UnitId)} level {N(u.Level)}");
+            if (!owned.Add(u.UnitId)) Fail($"names unit {N(u.UnitId)} twice");
+        }
+        foreach (var p in Parties)
+        {
+            if (p.Units.Count != 6) Fail($"party {N(p.TeamId)} does not have six places");
+            var members = p.Units.Where(id => id != 0).ToList();
+            if (members.Count == 0) Fail($"party {N(p.TeamId)} is empty");
+            if (members.Any(id => !owned.Contains(id)) || members.Distinct().Count() != members.Count) Fail($"party {N(p.TeamId)} names a unit the kit does not give, or one twice");
+            if (!members.Contains(p.LeaderUnitId)) Fail($"party {N(p.TeamId)} is led by a unit outside it");
+        }
+        foreach (var i in Items)
+        {
+            if (!ItemTables.Exists(master, i.ItemType, i.ItemId) || i.ItemType == ItemTables.Unit) Fail($"names item {N(i.ItemId)} of type {N(i.ItemType)}, which the master data does not hold");
+            if (i.Count <= 0) Fail($"gives {N(i.Count)} of item {N(i.ItemId)} of type {N(i.ItemType)}");
+        }
+        foreach (var icon in Icons.Append(IconId))
+            if (master.Find("user_icon", "user_icon_id", icon) == null) Fail($"names icon {N(icon)}, which the master data does not hold");
+        if (!Icons.Contains(IconId)) Fail($"shows icon {N(IconId)} without giving it");
+        foreach (var q in Quests)
+            if (master.Find("quest", "quest_id", q) == null || QuestPlaces.Of(master, q) == null) Fail($"opens quest {N(q)}, which is on no quest map");
+    }
+
+    private static long Long(JsonElement obj, string key, long fallback = 0) =>
+        obj.TryGetProperty(key, out var v) ? v.GetInt64() : fallback;
+
+    private static IEnumerable<JsonElement> Array(JsonElement obj, string key) =>
+        obj.TryGetProperty(key, out var v) ? v.EnumerateArray() : Enumerable.Empty<JsonElement>();
+}

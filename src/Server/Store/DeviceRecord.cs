@@ -1,0 +1,4 @@
+namespace Server;
+
+/// <summary>A registered device: the SHA-256 of its token (never the token), its plain device id and its account.</summary>
+public sealed record DeviceRecord(byte[] TokenHash, string DeviceId, int AccountId, int Os, long CreatedAt);

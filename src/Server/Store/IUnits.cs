@@ -1,0 +1,11 @@
+namespace Server;
+
+/// <summary>The units players own, each with its skills and equipment.</summary>
+public interface IUnits
+{
+    /// <summary>Adds a unit with its skills and equipment; a unit the player already owns is a fault.</summary>
+    void Add(int userId, UnitRecord unit);
+
+    /// <summary>The player's units by unit id, each with its slots in order.</summary>
+    IReadOnlyList<UnitRecord> OfUser(int userId);
+}

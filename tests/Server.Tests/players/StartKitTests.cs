@@ -1,0 +1,41 @@
+namespace Server.Tests.players;
+
+/// <summary>A starting kit that names what the master data lacks stops the server at start, with a message saying what.</summary>
+public sealed class StartKitTests
+{
+    private const string Party = """{ "team_id": 1, "leader_unit_id": 1, "units": [1, 5, 0, 0, 0, 0] }""";
+
+    private static string Kit(string units = """[{ "unit_id": 1 }, { "unit_id": 5 }]""", string party = Party,
+        string items = """[{ "item_type": 17, "item_id": 1, "count": 2 }]""", string icons = "[100]", string quests = "[1]") =>
+        $$"""{ "coin": 10, "icon_id": 100, "units": {{units}}, "parties": [{{party}}], "items": {{items}}, "icons": {{icons}}, "quests": {{quests}} }""";
+
+    public static TheoryData<string, string, string> Broken => new()
+    {
+        { "an unknown unit", Kit(units: """[{ "unit_id": 1 }, { "unit_id": 5 }, { "unit_id": 99999 }]"""), "unit 99999" },
+        { "an enemy as a unit", Kit(units: """[{ "unit_id": 1 }, { "unit_id": 5 }, { "unit_id": 10001 }]"""), "unit 10001" },
+        { "a party member the kit does not give", Kit(party: """{ "team_id": 1, "leader_unit_id": 1, "units": [1, 12, 0, 0, 0, 0] }"""), "party 1" },
+        { "a leader outside the party", Kit(party: """{ "team_id": 1, "leader_unit_id": 25, "units": [1, 5, 0, 0, 0, 0] }"""), "party 1" },
+        { "an unknown item", Kit(items: """[{ "item_type": 17, "item_id": 424242, "count": 1 }]"""), "item 424242" },
+        { "a currency as an item", Kit(items: """[{ "item_type": 21, "item_id": 0, "count": 1 }]"""), "type 21" },
+        { "an unknown icon", Kit(icons: "[100, 777777]"), "icon 777777" },
+        { "a quest on no map", Kit(quests: "[424242]"), "quest 424242" },
+        { "not JSON", "{ units", "cannot be read" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_kit_that_does_not_fit_the_master_data_is_refused(string name, string json, string message)
+    {
+        var e = Assert.Throws<MasterDataException>(() => StartKit.Parse(json, ServerMaster.Sample));
+        Assert.True(e.Message.Contains(message), $"{name}: {e.Message}");
+    }
+
+    [Fact]
+    public void A_kit_that_fits_is_read_whole()
+    {
+        var kit = StartKit.Parse(Kit(), ServerMaster.Sample);
+        Assert.Equal([1, 5], kit.Units.Select(u => u.UnitId));
+        Assert.Equal([(17, 1, 2L)], kit.Items.Select(i => (i.ItemType, i.ItemId, i.Count)));
+        Assert.Equal([1], kit.Quests);
+    }
+}
