@@ -26,9 +26,12 @@ public sealed class DebugConfigManager : Singleton<DebugConfigManager>
     private Text? statusLabel;
     private float shownFps = float.NaN;
 
-    public bool GetIsPlayBgm() => true;
-    public bool GetIsPlayVoice() => true;
-    public bool GetIsPlaySe() => true;
+    /// <summary>A development switch: while set, the three sound getters return their fields; otherwise they are always true.</summary>
+    public bool useSoundSwitches;
+
+    public bool GetIsPlayBgm() => !useSoundSwitches || isPlayBgm;
+    public bool GetIsPlayVoice() => !useSoundSwitches || isPlayVoice;
+    public bool GetIsPlaySe() => !useSoundSwitches || isPlaySe;
     public bool GetIsLoadMaster() => isDownloadMaster;
     public bool GetIsLoadLocalize() => isDownloadLocalize;
     public bool GetIsResetDeviceId() => isResetDeviceId;

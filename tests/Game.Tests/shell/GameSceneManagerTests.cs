@@ -102,16 +102,51 @@ public sealed class GameSceneManagerTests : IDisposable
         Assert.True(GameDataManager.Instance!.isTapEffect);
     }
 
+    /// <summary>A sheet of every kind the loader keeps, each added through its load request.</summary>
+    private static readonly string[] EveryKind =
+    [
+        "S_Global", "S_System", "S_Gacha", "S_BattleSystem", "S_HitEffect", "V_BattleSystem", "V_Gacha", "V_System",
+        "S_Root", "ADV_00005_Root", "V_00001_Root", "S_00001", "V_00001", "ADV_002", "TUTORIAL_001", "B_BGM_01",
+    ];
+
+    private static readonly string[] OutsideBattle =
+        ["S_BattleSystem", "V_BattleSystem", "V_System", "S_Root", "ADV_00005_Root", "V_00001_Root", "S_00001", "V_00001", "ADV_002"];
+
+    /// <summary>Leaving for Title or Loading lets every kind go except the hit effects and tutorial voices, whose packs the binder clearing still unbinds.</summary>
+    private static readonly string[] ToTitle = [.. OutsideBattle, "S_System", "S_Gacha", "V_Gacha", "S_Global", "B_BGM_01"];
+
     public static TheoryData<Scene, Scene, string[]> Releases => new()
     {
-        { Scene.Base, Scene.Title, ["Se:BattleSystem", "Voice:BattleSystemVoice", "Voice:SystemVoice", "SoundMaterial", "BattleMotionSe", "BattleVoice", "Se:System", "Se:Gacha", "Voice:GachaVoice", "Se:Global", "Adventure", "Bgm"] },
-        { Scene.Title, Scene.Loading, ["Se:BattleSystem", "Voice:BattleSystemVoice", "Voice:SystemVoice", "SoundMaterial", "BattleMotionSe", "BattleVoice", "Se:System", "Se:Gacha", "Voice:GachaVoice", "Se:Global", "Adventure", "Bgm"] },
-        { Scene.Base, Scene.Battle, ["Se:System", "Se:Gacha", "Voice:GachaVoice", "Voice:SystemVoice", "Adventure"] },
-        { Scene.Battle, Scene.Base, ["Se:BattleSystem", "Voice:BattleSystemVoice", "Voice:SystemVoice", "SoundMaterial", "BattleMotionSe", "BattleVoice", "Adventure"] },
-        { Scene.Base, Scene.Movie, ["Se:BattleSystem", "Voice:BattleSystemVoice", "Voice:SystemVoice", "SoundMaterial", "BattleMotionSe", "BattleVoice", "Adventure"] },
+        { Scene.Base, Scene.Title, ToTitle },
+        { Scene.Title, Scene.Loading, ToTitle },
+        { Scene.Base, Scene.Battle, ["S_System", "S_Gacha", "V_Gacha", "V_System", "ADV_002"] },
+        { Scene.Battle, Scene.Base, OutsideBattle },
+        { Scene.Base, Scene.Movie, OutsideBattle },
         { Scene.Title, Scene.Title, [] },
         { Scene.Logo, Scene.Title, [] },
     };
+
+    /// <summary>Loads a small sheet of every kind through the loader's load requests, each with its pack marked bound.</summary>
+    private void LoadEveryKind()
+    {
+        var loader = CriSoundLoader.Instance!;
+        foreach (var name in EveryKind) Game.Tests.audio.TestSounds.AddSheet(name, (name + "_00", 0, [Sound.Category.SE]));
+        var music = loader.LoadBgm("B_BGM_01");
+        var requests = new[]
+        {
+            loader.LoadSe(Sound.Se.BattleCategory.Global), loader.LoadSe(Sound.Se.BattleCategory.System), loader.LoadSe(Sound.Se.BattleCategory.Gacha),
+            loader.LoadSe(Sound.Se.BattleCategory.BattleSystem), loader.LoadSe(Sound.Se.BattleCategory.HitEffect),
+            loader.LoadSystemVoice(Sound.Voice.VoiceCategory.BattleSystemVoice), loader.LoadSystemVoice(Sound.Voice.VoiceCategory.GachaVoice),
+            loader.LoadSystemVoice(Sound.Voice.VoiceCategory.SystemVoice), loader.LoadSoundMaterial(Sound.SoundMaterial.SoundMaterialCategory.Root, 0),
+            loader.LoadSoundMaterial(Sound.SoundMaterial.SoundMaterialCategory.Adv_Root, 5), loader.LoadSoundMaterial(Sound.SoundMaterial.SoundMaterialCategory.V_Unit_Root, 1),
+            loader.LoadBattleMotionSe(1), loader.LoadBattleVoice(1), loader.LoadAdventure(2), loader.LoadTutorialVoice(1), music,
+        };
+        _shell.Step();
+        Assert.All(requests, r => Assert.False(r.Response!.IsError, r.name));
+        loader.bgmLoader.Record("B_BGM_01", music.Response!.sheet);
+        Assert.Equal(EveryKind.Order(), loader.queue.cacheSheetDic.Keys.Order());
+        foreach (var name in EveryKind) BindManager.Instance!.bindFiles[name] = 0;
+    }
 
     [Theory]
     [MemberData(nameof(Releases))]
@@ -120,15 +155,19 @@ public sealed class GameSceneManagerTests : IDisposable
         Gsm.nowSceneName = from;
         var bundles = AssetBundleManager.Instance!;
         bundles.ForcedAssetBundlesObjList["held.ab"] = new();
+        LoadEveryKind();
         var binds = BindManager.Instance!.bindFiles;
         binds["S_Held"] = 0;
         Gsm.ChangeScene(to, null, null, false);
         _shell.SettleSceneChange();
 
-        Assert.Equal(expected, CriSoundLoader.Instance!.Released);
-        bool musicGoes = expected.Contains("Bgm");
+        var audio = _shell.Host.Audio;
+        Assert.Equal(expected.Order(), EveryKind.Where(n => audio.GetCueSheet(n) == null).Order());
+        Assert.Equal(EveryKind.Except(expected).Order(), CriSoundLoader.Instance!.queue.cacheSheetDic.Keys.Order());
+        bool musicGoes = expected.Contains("B_BGM_01");
         Assert.Equal(musicGoes, _shell.Audio.Events.Any(e => e is { Kind: Engine.Audio.AudioEventKind.Stop, Target: "bgm" }));
-        Assert.Equal(!musicGoes, binds.ContainsKey("S_Held"));
+        // Leaving for Title or Loading clears every binding; otherwise exactly the released packs are unbound.
+        Assert.Equal(musicGoes ? [] : EveryKind.Except(expected).Append("S_Held").Order(), binds.Keys.Order());
         // The caches are released on every change, Title to Title included.
         Assert.Empty(bundles.ForcedAssetBundlesObjList);
     }

@@ -84,6 +84,13 @@ public sealed class RewardGetPopupTests : IDisposable
         items[1].changeType = 1;
         items[1].changeId = 900;
         items[1].changeNum = 30;
+        // The unit's battle voices are loaded (and its pack bound) before the show; the show's end lets them go.
+        var loader = CriSoundLoader.Instance!;
+        Game.Tests.audio.TestSounds.AddSheet("V_00101", ("V_00101_ATK", 0, [Sound.Category.VOICE]));
+        var voices = loader.LoadBattleVoice(101);
+        BindManager.Instance!.bindFiles["V_00101"] = 0;
+        _shell.Step();
+        Assert.True(voices.Completed);
         int ended = 0, starts = 0, ends = 0;
         var r = Open(items, true);
         r.SetEndAction(() => ended++);
@@ -102,7 +109,9 @@ public sealed class RewardGetPopupTests : IDisposable
         Assert.Equal(1f, r.canvasGroup!.Alpha);
         // The conversion pop-up was shown during the show.
         Assert.Contains(GameObject.FindObjectsOfType<PopupController>(), p => p != r.anim);
-        Assert.Contains("BattleVoice:101", CriSoundLoader.Instance!.Released);
+        Assert.Null(_shell.Host.Audio.GetCueSheet("V_00101"));
+        Assert.DoesNotContain("V_00101", loader.battleVoiceLoader.BattleVoiceCashe);
+        Assert.False(BindManager.Instance.containsBindPath("V_00101"));
 
         _shell.Step(10);
         Assert.False(r.isUnit);
