@@ -42,6 +42,9 @@ public static class BundleRenderer
                     case Units.ClipPlan c:
                         writer.AddAnimationClip(c.Name, c.Json);
                         break;
+                    case Units.TimelinePlan t:
+                        writer.AddTimeline(t.Name, t.Json);
+                        break;
                 }
             }
         }

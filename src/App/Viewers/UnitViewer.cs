@@ -55,9 +55,17 @@ public sealed class UnitViewer : IDevViewer
                 new Vector3(0, 0.42f * height, 0), Math.Max(0.8f, 0.9f * size));
             var player = model.GetComponent<SimpleAnimation>();
             bool playing = player != null && player.Play("Idle");
+            // Where the head (or the body) is drawn, so a test can look at the model's own pixels.
+            var head = model.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().FirstOrDefault(r => r.Name == "Bip001 Head")
+                ?? model.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().FirstOrDefault(r => r.Name == "Bip001 Spine");
+            string at = "";
+            if (head != null)
+            {
+                var p = camera.WorldToScreenPoint(head.WorldSphere(head.Transform.LocalToWorldMatrix).Center);
+                at = FormattableString.Invariant($", head at {p.X:0},{p.Y:0}");
+            }
             Console.WriteLine($"Viewer unit {UnitId}: {model.Name}, {model.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().Count} parts, " +
-                $"{player?.States.Count ?? 0} states, {(playing ? "playing Idle" : "no Idle state")}");
-            _ = camera;
+                $"{player?.States.Count ?? 0} states, {(playing ? "playing Idle" : "no Idle state")}{at}");
         }
     }
 }

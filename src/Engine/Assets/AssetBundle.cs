@@ -7,7 +7,7 @@ namespace Engine.Assets;
 /// <summary>
 /// The objects of one asset bundle container, by entry name: <see cref="Texture2D"/>,
 /// <see cref="Sprite"/>, <see cref="TextAsset"/>, <see cref="PrefabAsset"/>, <see cref="ModelAsset"/>,
-/// <see cref="Animation.AnimationClip"/> and <see cref="Material"/>. The table keeps the entries' order. Loading decodes
+/// <see cref="Animation.AnimationClip"/>, <see cref="Material"/> and <see cref="TimelineTemplate"/>. The table keeps the entries' order. Loading decodes
 /// every entry and checks it; on any fault it throws <see cref="ContainerFormatException"/> and
 /// yields nothing.
 /// </summary>
@@ -80,6 +80,9 @@ public sealed class AssetBundle
                     break;
                 case EntryKind.Material:
                     objects.Add(e.Name, MaterialCodec.Decode(e.Name, reader.ReadBytes(e)));
+                    break;
+                case EntryKind.Timeline:
+                    objects.Add(e.Name, TimelineCodec.Decode(e.Name, reader.ReadBytes(e)));
                     break;
                 case EntryKind.Sprite:
                     break; // after the textures they name

@@ -52,6 +52,11 @@ public sealed class AssetBundleWriter
 
     public void AddMaterial(string name, string json) => AddChecked(name, EntryKind.Material, json, MaterialCodec.Decode);
 
+    public void AddTimeline(string name, TimelineTemplate timeline) => AddChecked(name, EntryKind.Timeline, TimelineCodec.Encode(timeline), TimelineCodec.Decode);
+
+    /// <summary>Adds a timeline template given in its JSON form (<see cref="TimelineCodec"/>); refused unless it decodes.</summary>
+    public void AddTimeline(string name, string json) => AddChecked(name, EntryKind.Timeline, json, TimelineCodec.Decode);
+
     private void AddChecked<T>(string name, EntryKind kind, string json, Func<string, ReadOnlySpan<byte>, T> decode)
     {
         var bytes = Encoding.UTF8.GetBytes(json);

@@ -27,4 +27,6 @@ public enum EntryKind : ushort
     AnimationClip = 11,
     /// <summary>A material record: shader name, queue, colours, values and keywords, as UTF-8 JSON (<see cref="MaterialCodec"/>).</summary>
     Material = 12,
+    /// <summary>A production template: its objects and the tracks of its timeline, as UTF-8 JSON (<see cref="TimelineCodec"/>).</summary>
+    Timeline = 13,
 }

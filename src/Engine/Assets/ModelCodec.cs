@@ -28,14 +28,20 @@ public static class ModelCodec
         using (var w = new Utf8JsonWriter(ms))
         {
             w.WriteStartObject();
-            w.WriteStartArray("materials");
-            foreach (var m in materials.OrderBy(m => m.Name, StringComparer.Ordinal)) MaterialCodec.Write(w, m);
-            w.WriteEndArray();
-            w.WritePropertyName("root");
-            WritePart(w, root);
+            WriteBody(w, root, materials);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());
+    }
+
+    /// <summary>Writes the "materials" and "root" keys of an open object (models and timeline templates share them).</summary>
+    internal static void WriteBody(Utf8JsonWriter w, ModelPart root, IEnumerable<Material> materials)
+    {
+        w.WriteStartArray("materials");
+        foreach (var m in materials.OrderBy(m => m.Name, StringComparer.Ordinal)) MaterialCodec.Write(w, m);
+        w.WriteEndArray();
+        w.WritePropertyName("root");
+        WritePart(w, root);
     }
 
     private static void WritePart(Utf8JsonWriter w, ModelPart p)
@@ -76,8 +82,13 @@ public static class ModelCodec
     {
         var r = new JsonEntryReader(entryName);
         using var doc = r.Parse(utf8);
-        var o = doc.RootElement;
-        r.Keys(o, "the root", "materials", "root");
+        r.Keys(doc.RootElement, "the root", "materials", "root");
+        return ReadBody(r, doc.RootElement, entryName);
+    }
+
+    /// <summary>Reads the "materials" and "root" keys of an entry into a model template named like the entry.</summary>
+    internal static ModelAsset ReadBody(JsonEntryReader r, JsonElement o, string entryName)
+    {
         var materials = new List<Material>();
         var names = new HashSet<string>(StringComparer.Ordinal);
         if (o.TryGetProperty("materials", out var list))

@@ -400,6 +400,12 @@ public static class UnitModelLoader
         else if (kind == '2') search.Run(type, name);
     }
 
+    /// <summary>The timeline search of one type over an asset map, as a task runs it (the rules alone, for checks).</summary>
+    internal static void SearchTimeline(UnitModelBundle bundle, Dictionary<string, object> assets, AnimationType type, bool ultRule, bool enemySeparation)
+    {
+        if (Split(AnimationName[(int)type], bundle.unitID, out var pattern) == '2') new TimelineSearch(bundle, assets, ultRule, enemySeparation).Run(type, pattern);
+    }
+
     /// <summary>
     /// The timeline search of one task over one bundle's assets. Each pattern of the table is
     /// compiled once per task (with the unit id put in) and only searched for in the asset names.

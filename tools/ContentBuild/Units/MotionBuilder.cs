@@ -36,14 +36,14 @@ public static class MotionBuilder
             {
                 var raw = c["part"]?.GetValue<string>() ?? "";
                 bool mirror = c["mirror"]?.GetValue<bool>() == true;
-                foreach (var (side, flip) in mirror ? new[] { ("R", false), ("L", true) } : new[] { ((string?)null, false) })
+                foreach (var (side, flip) in mirror ? new (string?, bool)[] { ("R", false), ("L", true) } : new (string?, bool)[] { (null, false) })
                     AddCurve(clip, c, side == null ? raw : raw.Replace("{side}", side, StringComparison.Ordinal), flip, paths, values, where);
             }
         foreach (var r in rest)
         {
             var raw = r["part"]?.GetValue<string>() ?? "";
             bool mirror = r["mirror"]?.GetValue<bool>() == true;
-            foreach (var (side, flip) in mirror ? new[] { ("R", false), ("L", true) } : new[] { ((string?)null, false) })
+            foreach (var (side, flip) in mirror ? new (string?, bool)[] { ("R", false), ("L", true) } : new (string?, bool)[] { (null, false) })
             {
                 var part = side == null ? raw : raw.Replace("{side}", side, StringComparison.Ordinal);
                 if (part.Length > 0 && !paths.ContainsKey(part)) continue;
@@ -92,7 +92,7 @@ public static class MotionBuilder
         clip.SetCurve(path, property, new AnimationCurve(keys), c["material"]?.GetValue<string>() ?? "");
     }
 
-    private static Keyframe[] Keys(JsonArray list, UnitValues values, AnimationClip clip, string where)
+    internal static Keyframe[] Keys(JsonArray list, UnitValues values, AnimationClip clip, string where)
     {
         int n = list.Count;
         if (n == 0) throw new ContentBuildException($"{where}: a curve needs keys.");

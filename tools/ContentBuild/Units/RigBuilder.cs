@@ -64,7 +64,7 @@ public sealed class RigBuilder
                     var to = a["to"]?.GetValue<string>() ?? throw new ContentBuildException($"{where}: an \"attach\" item has no \"to\".");
                     if (a["parts"] is not JsonArray added) throw new ContentBuildException($"{where}: the \"attach\" to \"{to}\" has no \"parts\".");
                     bool mirror = a["mirror"]?.GetValue<bool>() == true;
-                    foreach (var (side, flip) in mirror ? new[] { ("R", false), ("L", true) } : new[] { ((string?)null, false) })
+                    foreach (var (side, flip) in mirror ? new (string?, bool)[] { ("R", false), ("L", true) } : new (string?, bool)[] { (null, false) })
                     {
                         var target = side == null ? to : to.Replace("{side}", side, StringComparison.Ordinal);
                         var parent = Find(root, target) ?? throw new ContentBuildException($"{where}: \"attach\" names the part \"{target}\", which the model lacks.");

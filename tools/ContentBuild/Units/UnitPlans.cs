@@ -13,3 +13,9 @@ public sealed record ClipPlan(string Name, string Json) : ObjectPlan(Name)
 {
     public override JsonNode Recipe() => new JsonObject { ["clip"] = Name, ["json"] = Json };
 }
+
+/// <summary>A production template of a bundle, in its encoded JSON form.</summary>
+public sealed record TimelinePlan(string Name, string Json) : ObjectPlan(Name)
+{
+    public override JsonNode Recipe() => new JsonObject { ["timeline"] = Name, ["json"] = Json };
+}

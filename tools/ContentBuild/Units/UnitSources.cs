@@ -19,6 +19,7 @@ public sealed partial class UnitSources
     private readonly string _root;
     private readonly Dictionary<string, JsonObject> _rigs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, JsonObject> _motions = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonObject> _timelines = new(StringComparer.Ordinal);
 
     public UnitSources(string contentRoot) => _root = Path.Combine(contentRoot, "units");
 
@@ -108,8 +109,32 @@ public sealed partial class UnitSources
             };
             target?.Objects.Add(Clip(slot, model, values, $"{unitName}_{slot}_ani"));
         }
+        var ultSet = NewPlan(AssetBundleDataModel.GetAssetBundleName(BundleType.CharaUlt, id, 0, "jp"));
+        var lines = src["timelines"] as JsonObject;
+        void Timelines(string key, string template, BundlePlan into, Func<int, string> nameOf, bool enemySide, int[] fallback)
+        {
+            var numbers = (lines?[key] as JsonArray)?.Select(n => n!.GetValue<int>()).ToArray() ?? fallback;
+            foreach (var n in numbers)
+            {
+                var name = nameOf(n) + (enemySide ? UnitModelLoader.m_enemyOnlyAssetKey : "");
+                var timeline = TimelineBuilder.Build(name, Load(_timelines, "timelines", template, where), values, $"{where} timeline {name}");
+                into.Objects.Add(new TimelinePlan(name, TimelineCodec.Encode(timeline)));
+                var textName = name + (enemySide ? UnitModelLoader.m_enemyOnlyAssetKey : "") + UnitModelLoader.m_timelineTextNameParts;
+                into.Objects.Add(new TextPlan(textName, TimelineBuilder.Text(timeline)));
+            }
+        }
+        string Id5() => id.ToString("D5", CultureInfo.InvariantCulture);
+        string Two(int n) => n.ToString("D2", CultureInfo.InvariantCulture);
+        string SkillName(int n) => n > 0 ? $"cnv_ch{Id5()}_skill{Two(n)}_timeline" : $"cnv_ch{Id5()}_skill_timeline";
+        string UltName(int n) => n > 0 ? $"cnv_ch{Id5()}_ogi01_{Two(n)}_timeline" : $"cnv_ch{Id5()}_ogi01_timeline";
+        Timelines("skill", "skill", battleSet, SkillName, false, [1]);
+        Timelines("skillEnemy", "skill", battleSet, SkillName, true, []);
+        Timelines("ult", "ult", ultSet, UltName, false, [1]);
+        Timelines("ultEnemy", "ult", ultSet, UltName, true, []);
+
         yield return modelBundle;
         yield return battleSet;
+        if (ultSet.Objects.Count > 0) yield return ultSet;
         if (etcSet.Objects.Count > 0) yield return etcSet;
 
         if (src["variations"] is JsonObject variations)
