@@ -285,6 +285,10 @@ public sealed class UnitModelLoaderTests : IDisposable
         Assert.Same(bundle, _host.Bundles.GetUnitModelBundle(12, 0));
         Assert.True(_host.Bundles.IsCheckUnitBundle(12, 0));
         Assert.False(_host.Bundles.IsCheckUnitBundle(12, 1));
+        // The battle's asset store makes its models from the cached bundle.
+        var fielded = new GameObject("Store").AddComponent<Battle.BattleAssetDataManager>().GetModelObject(12, 0, 0);
+        Assert.Equal("ch00012_model_pre", fielded.Name);
+        Assert.Equal("ch00012_idl01_ani", StateClip(fielded, "Idle"));
 
         var model = bundle.InstantiateBattleModel(UnitModelBundle.Option.OverrideTimeline, false)!;
         var receiver = model.GetComponent<Battle.UnitAnimationEvent>();
@@ -317,6 +321,29 @@ public sealed class UnitModelLoaderTests : IDisposable
         Assert.Equal(
             [("MoveTarget", (object?)"0,8,2,1"), ("JustTiming", "Bip001 Spine"), ("CallDamageAnim", "1,0,0.5,0"), ("ResetPosition", 10), ("EndAction", null)],
             controller.ReceivedCommands);
+    }
+
+    [Fact]
+    public void A_skill_timeline_of_the_battle_set_plays_its_shots_and_moves_the_unit()
+    {
+        var bundle = Done(UnitModelLoader.LoadBattleUnit(12, 0, _mono, null, null));
+        var model = bundle.InstantiateBattleModel(UnitModelBundle.Option.OverrideTimeline, false)!;
+        var production = ((TimelineTemplate)bundle.timelineObjects[AnimationType.Skill][3]!).Instantiate();
+        var director = production.GetComponent<Engine.Timeline.PlayableDirector>()!;
+        var eye = new GameObject("Eye");
+        var brain = eye.AddComponent<Engine.Cameras.Camera>().GameObject.AddComponent<Engine.Cameras.CameraBrain>();
+        director.SetGenericBinding(director.playableAsset!.FindOutput("camera")!.Value, brain);
+        director.SetGenericBinding(director.playableAsset.FindOutput("character")!.Value, model.Transform);
+        Assert.Contains("vc_name:Cameras/VC Strike", bundle.timelineTexts[AnimationType.Skill][3]!.Text);
+
+        director.Play();
+        _host.Host.StepFrames(15, 1f / 30f);
+        Assert.Equal("VC Shoulder", brain.ActiveVirtualCamera?.Name);
+        _host.Host.StepFrames(20, 1f / 30f);
+        Assert.Equal("VC Strike", brain.ActiveVirtualCamera?.Name);
+        Assert.True(model.Transform.LocalPosition.Z > 0.2f, $"the unit did not lunge: {model.Transform.LocalPosition}");
+        _host.Host.StepFrames(40, 1f / 30f);
+        Assert.Equal(Engine.Timeline.PlayState.Paused, director.state);
     }
 
     [Fact]

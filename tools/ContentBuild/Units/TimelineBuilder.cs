@@ -17,7 +17,8 @@ namespace ContentBuild.Units;
 /// </summary>
 public static class TimelineBuilder
 {
-    public static TimelineTemplate Build(string name, JsonObject source, UnitValues values, string where)
+    /// <summary>A template and its timeline text.</summary>
+    public static (TimelineTemplate Template, string Text) Build(string name, JsonObject source, UnitValues values, string where)
     {
         var objects = RigBuilder.Build(name, source, [], values, where);
         var model = new ModelAsset(name, objects.Root, objects.Materials);
@@ -60,20 +61,38 @@ public static class TimelineBuilder
             }
             tracks.Add(new TimelineTrackSpec(kind, t["name"]?.GetValue<string>() ?? "", clips));
         }
-        try { return new TimelineTemplate(name, model, wrap, cameras, tracks); }
+        TimelineTemplate template;
+        try { template = new TimelineTemplate(name, model, wrap, cameras, tracks); }
         catch (ArgumentException e) { throw new ContentBuildException($"{where}: {e.Message}"); }
+        return (template, Text(template, objects.Paths));
     }
 
-    /// <summary>The timeline text of a template: "[key:track,{clip_name:...,start:...,duration:...}...]" per track, one line each.</summary>
-    public static string Text(TimelineTemplate template)
+    /// <summary>
+    /// The timeline text of a template: one block per camera track, one record per shot with the
+    /// keys every camera record carries (timing, ramps, and the shot's camera by its object path
+    /// below the root, priority, position blending and lens) and its look-at part. Tracks of other
+    /// kinds keep their clips as authored, so they have no block.
+    /// </summary>
+    public static string Text(TimelineTemplate template, IReadOnlyDictionary<string, string> paths)
     {
         var sb = new StringBuilder();
         foreach (var track in template.Tracks)
         {
-            if (track.Clips.Count == 0) continue;
+            if (track.Kind != TimelineTrackKind.Camera || track.Clips.Count == 0) continue;
             sb.Append("[key:").Append(track.Name).Append(',');
             foreach (var c in track.Clips)
-                sb.Append("{clip_name:").Append(c.Name).Append(",start:").Append(Number(c.Start)).Append(",duration:").Append(Number(c.Duration)).Append('}');
+            {
+                var camera = template.Cameras.First(v => v.Part == c.Camera);
+                sb.Append("{clip_name:").Append(c.Name)
+                  .Append(",start:").Append(Number(c.Start)).Append(",duration:").Append(Number(c.Duration))
+                  .Append(",ease_id:").Append(Number(c.EaseIn)).Append(",ease_od:").Append(Number(c.EaseOut))
+                  .Append(",curve_it:0,curve_ot:0,curve_id:").Append(Number(c.BlendIn)).Append(",curve_od:").Append(Number(c.BlendOut))
+                  .Append(",vc_name:").Append(paths[camera.Part]).Append(",vc_priority:").Append(camera.Priority.ToString(CultureInfo.InvariantCulture))
+                  .Append(",vc_pb:0,vc_fov:").Append(Number(camera.Lens.fieldOfView)).Append(",vc_near:").Append(Number(camera.Lens.nearClipPlane))
+                  .Append(",vc_far:").Append(Number(camera.Lens.farClipPlane)).Append(",vc_dutch:").Append(Number(camera.Lens.dutch));
+                if (camera.LookAt != null) sb.Append(",vc_look_at:").Append(paths[camera.LookAt]);
+                sb.Append('}');
+            }
             sb.Append("]\n");
         }
         return sb.ToString();

@@ -117,10 +117,10 @@ public sealed partial class UnitSources
             foreach (var n in numbers)
             {
                 var name = nameOf(n) + (enemySide ? UnitModelLoader.m_enemyOnlyAssetKey : "");
-                var timeline = TimelineBuilder.Build(name, Load(_timelines, "timelines", template, where), values, $"{where} timeline {name}");
+                var (timeline, text) = TimelineBuilder.Build(name, Load(_timelines, "timelines", template, where), values, $"{where} timeline {name}");
                 into.Objects.Add(new TimelinePlan(name, TimelineCodec.Encode(timeline)));
                 var textName = name + (enemySide ? UnitModelLoader.m_enemyOnlyAssetKey : "") + UnitModelLoader.m_timelineTextNameParts;
-                into.Objects.Add(new TextPlan(textName, TimelineBuilder.Text(timeline)));
+                into.Objects.Add(new TextPlan(textName, text));
             }
         }
         string Id5() => id.ToString("D5", CultureInfo.InvariantCulture);
