@@ -210,6 +210,7 @@ public sealed class UnitModelLoaderTests : IDisposable
     [InlineData("ch00012_dam12_ani", AnimationType.Die, "Die")]
     [InlineData("ch00005_act02_ani", (AnimationType)0, "0")]
     [InlineData("something_else", (AnimationType)0, "0")]
+    [InlineData("ch00012_idl\u0660\u0664_ani", (AnimationType)0, "0")]
     public void Reverse_look_ups_name_the_animation_type_of_a_clip(string clip, AnimationType type, string name)
     {
         Assert.Equal(type, UnitModelLoader.GetAnimationClipType(new AnimationClip(clip), 12));
