@@ -103,6 +103,34 @@ public sealed class ViewerTests : IDisposable
     }
 
     [Fact]
+    public async Task The_unit_viewer_shows_the_lit_model_of_unit_12_playing_Idle()
+    {
+        var (image, output) = await ViewerShot("unit:12", 60);
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("Viewer unit 12: ch00012_model_pre", StringComparison.Ordinal));
+        Assert.True(line != null, "The viewer did not show unit 12's model.\n" + output);
+        Assert.Contains("playing Idle", line);
+        var head = Regex.Match(line!, @"head at (\d+),(\d+)");
+        Assert.True(head.Success, line);
+        int x = int.Parse(head.Groups[1].Value, CultureInfo.InvariantCulture), y = int.Parse(head.Groups[2].Value, CultureInfo.InvariantCulture);
+        Assert.InRange(x, 2, image.Width - 3);
+        Assert.InRange(y, 2, image.Height - 3);
+        Assert.NotEqual(Brightness(image, 10, 10), Brightness(image, x, y), 10.0);
+
+        var colours = new HashSet<int>();
+        for (int i = 0; i < image.Rgba.Length; i += 4) colours.Add(image.Rgba[i] << 16 | image.Rgba[i + 1] << 8 | image.Rgba[i + 2]);
+        Assert.True(colours.Count >= 64, $"Only {colours.Count} distinct colours were drawn: the model is not lit.");
+    }
+
+    [Fact]
+    public async Task The_unit_viewer_ends_with_code_2_for_a_unit_without_sample_bundles()
+    {
+        using var window = await AppWindow.StartAsync("--set", "dev.viewer=unit:99", "--frames", "5", "--data", Path.Combine(_dir, "data"));
+        int exit = await window.WaitForExitAsync();
+        Assert.Equal(2, exit);
+        Assert.Contains("no sample bundle for unit 99", window.Errors);
+    }
+
+    [Fact]
     public async Task A_misspelt_viewer_ends_the_program_with_code_2_and_lists_the_known_viewers()
     {
         using var window = await AppWindow.StartAsync("--set", "dev.viewer=shapez", "--frames", "5", "--data", Path.Combine(_dir, "data"));

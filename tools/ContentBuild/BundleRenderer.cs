@@ -36,6 +36,15 @@ public static class BundleRenderer
                     case AtlasPlan a:
                         RenderAtlas(writer, a, where);
                         break;
+                    case Units.ModelPlan m:
+                        writer.AddModel(m.Name, m.Json);
+                        break;
+                    case Units.ClipPlan c:
+                        writer.AddAnimationClip(c.Name, c.Json);
+                        break;
+                    case Units.TimelinePlan t:
+                        writer.AddTimeline(t.Name, t.Json);
+                        break;
                 }
             }
         }

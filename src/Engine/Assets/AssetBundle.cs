@@ -6,7 +6,8 @@ namespace Engine.Assets;
 
 /// <summary>
 /// The objects of one asset bundle container, by entry name: <see cref="Texture2D"/>,
-/// <see cref="Sprite"/>, <see cref="TextAsset"/> and <see cref="PrefabAsset"/>. Loading decodes
+/// <see cref="Sprite"/>, <see cref="TextAsset"/>, <see cref="PrefabAsset"/>, <see cref="ModelAsset"/>,
+/// <see cref="Animation.AnimationClip"/>, <see cref="Material"/> and <see cref="TimelineTemplate"/>. The table keeps the entries' order. Loading decodes
 /// every entry and checks it; on any fault it throws <see cref="ContainerFormatException"/> and
 /// yields nothing.
 /// </summary>
@@ -70,6 +71,18 @@ public sealed class AssetBundle
                     var json = DecodeText(reader, e);
                     CheckJsonObject(e.Name, json);
                     objects.Add(e.Name, new PrefabAsset(e.Name, json));
+                    break;
+                case EntryKind.Model:
+                    objects.Add(e.Name, ModelCodec.Decode(e.Name, reader.ReadBytes(e)));
+                    break;
+                case EntryKind.AnimationClip:
+                    objects.Add(e.Name, AnimationClipCodec.Decode(e.Name, reader.ReadBytes(e)));
+                    break;
+                case EntryKind.Material:
+                    objects.Add(e.Name, MaterialCodec.Decode(e.Name, reader.ReadBytes(e)));
+                    break;
+                case EntryKind.Timeline:
+                    objects.Add(e.Name, TimelineCodec.Decode(e.Name, reader.ReadBytes(e)));
                     break;
                 case EntryKind.Sprite:
                     break; // after the textures they name

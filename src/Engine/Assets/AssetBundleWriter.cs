@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Engine.Animation;
 using Engine.Rendering;
 
 namespace Engine.Assets;
@@ -34,6 +35,35 @@ public sealed class AssetBundleWriter
 
     /// <summary>Adds a prefab given as the JSON text of its object tree.</summary>
     public void AddPrefab(string name, string json) => _writer.Add(name, EntryKind.Prefab, Encoding.UTF8.GetBytes(json));
+
+    /// <summary>Adds a model template; its encoded form is checked as the loader checks it.</summary>
+    public void AddModel(string name, ModelAsset model) => AddChecked(name, EntryKind.Model, ModelCodec.Encode(model), ModelCodec.Decode);
+
+    /// <summary>Adds a model given in its JSON form (<see cref="ModelCodec"/>); refused unless it decodes.</summary>
+    public void AddModel(string name, string json) => AddChecked(name, EntryKind.Model, json, ModelCodec.Decode);
+
+    /// <summary>Adds a clip under <paramref name="name"/> (the clip's own name is not stored).</summary>
+    public void AddAnimationClip(string name, AnimationClip clip) => AddChecked(name, EntryKind.AnimationClip, AnimationClipCodec.Encode(clip), AnimationClipCodec.Decode);
+
+    /// <summary>Adds a clip given in its JSON form (<see cref="AnimationClipCodec"/>); refused unless it decodes.</summary>
+    public void AddAnimationClip(string name, string json) => AddChecked(name, EntryKind.AnimationClip, json, AnimationClipCodec.Decode);
+
+    public void AddMaterial(string name, Material material) => AddChecked(name, EntryKind.Material, MaterialCodec.Encode(material), MaterialCodec.Decode);
+
+    public void AddMaterial(string name, string json) => AddChecked(name, EntryKind.Material, json, MaterialCodec.Decode);
+
+    public void AddTimeline(string name, TimelineTemplate timeline) => AddChecked(name, EntryKind.Timeline, TimelineCodec.Encode(timeline), TimelineCodec.Decode);
+
+    /// <summary>Adds a timeline template given in its JSON form (<see cref="TimelineCodec"/>); refused unless it decodes.</summary>
+    public void AddTimeline(string name, string json) => AddChecked(name, EntryKind.Timeline, json, TimelineCodec.Decode);
+
+    private void AddChecked<T>(string name, EntryKind kind, string json, Func<string, ReadOnlySpan<byte>, T> decode)
+    {
+        var bytes = Encoding.UTF8.GetBytes(json);
+        try { decode(name, bytes); }
+        catch (ContainerFormatException e) { throw new ArgumentException(e.Message, nameof(json), e); }
+        _writer.Add(name, kind, bytes);
+    }
 
     public byte[] ToArray() => _writer.ToArray();
     public void Save(string path) => _writer.Save(path);

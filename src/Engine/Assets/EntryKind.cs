@@ -21,4 +21,12 @@ public enum EntryKind : ushort
     CueTable = 8,
     /// <summary>A clip of 16-bit PCM samples (<see cref="Audio.ClipCodec"/>).</summary>
     Clip = 9,
+    /// <summary>A unit model: a tree of named parts with primitive meshes and material colours, as UTF-8 JSON (<see cref="ModelCodec"/>).</summary>
+    Model = 10,
+    /// <summary>An animation clip: curves by part path and timed events, as UTF-8 JSON (<see cref="AnimationClipCodec"/>).</summary>
+    AnimationClip = 11,
+    /// <summary>A material record: shader name, queue, colours, values and keywords, as UTF-8 JSON (<see cref="MaterialCodec"/>).</summary>
+    Material = 12,
+    /// <summary>A production template: its objects and the tracks of its timeline, as UTF-8 JSON (<see cref="TimelineCodec"/>).</summary>
+    Timeline = 13,
 }

@@ -122,6 +122,12 @@ public sealed class Material
 
     public bool HasColor(string name) => _colors.ContainsKey(name);
 
+    /// <summary>The names of the colours the record holds, in no particular order.</summary>
+    public IReadOnlyCollection<string> ColorNames => _colors.Keys;
+
+    /// <summary>The names of the values the record holds, in no particular order.</summary>
+    public IReadOnlyCollection<string> FloatNames => _floats.Keys;
+
     public void EnableKeyword(string keyword)
     {
         if (_keywords.Add(keyword)) Version++;

@@ -287,11 +287,13 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
 
     // ---- unit model bundles ----
 
+    /// <summary>The finished model bundle of a unit in a skin, or null.</summary>
     public UnitModelBundle? GetUnitModelBundle(int id, int skinId) =>
         UnitModelBundleList.TryGetValue(id, out var skins) && skins.TryGetValue(skinId, out var b) ? b : null;
 
     public bool IsCheckUnitBundle(int id, int skinId) => GetUnitModelBundle(id, skinId) != null;
 
+    /// <summary>Caches a finished model bundle by unit and skin id, replacing the one cached before; scene changes clear the cache.</summary>
     public void SetUnitModelBundle(int id, int skinId, UnitModelBundle bundle)
     {
         if (!UnitModelBundleList.TryGetValue(id, out var skins)) UnitModelBundleList[id] = skins = new();

@@ -46,7 +46,7 @@ public sealed class BundleReleaseTests : IDisposable
         Bundles.AssetBundlesListCheck["loading"] = true;
         Bundles.LocalAssetBundlesListCheck["loading.ab"] = true;
         Bundles.ForcedAssetBundlesListCheck["loading.ab"] = true;
-        Bundles.SetUnitModelBundle(1001, 0, new UnitModelBundle());
+        Bundles.SetUnitModelBundle(1001, 0, new UnitModelBundle(1001, 1001, 0, null, null));
     }
 
     private void AssertReleased(params string[] released)

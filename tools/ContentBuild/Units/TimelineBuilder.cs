@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.Cameras;
+using Engine.Timeline;
+
+namespace ContentBuild.Units;
+
+/// <summary>
+/// Builds a unit's production templates (skill and ultimate-move timelines) from a timeline source
+/// of content/units/timelines/: its objects are written as a rig's parts are (numbers may use the
+/// unit's values, so cameras stand back from a big unit), its cameras sit on named parts, and its
+/// tracks hold clips with the motion sources' key form. Beside each template goes its timeline
+/// text: one block per track, one record per clip with its name, start and duration.
+/// </summary>
+public static class TimelineBuilder
+{
+    /// <summary>A template and its timeline text.</summary>
+    public static (TimelineTemplate Template, string Text) Build(string name, JsonObject source, UnitValues values, string where)
+    {
+        var objects = RigBuilder.Build(name, source, [], values, where);
+        var model = new ModelAsset(name, objects.Root, objects.Materials);
+        var wrapText = source["wrap"]?.GetValue<string>() ?? "None";
+        if (!Enum.TryParse<DirectorWrapMode>(wrapText, out var wrap) || !Enum.IsDefined(wrap)) throw new ContentBuildException($"{where}: \"{wrapText}\" is no wrap mode (Hold, Loop, None).");
+        var cameras = new List<TimelineCameraSpec>();
+        foreach (var c in (source["cameras"] as JsonArray ?? []).Cast<JsonObject>())
+        {
+            var lens = LensSettings.Default;
+            if (c["fov"] is { } fov) lens.fieldOfView = values.Number(fov, where + " fov");
+            if (c["near"] is { } near) lens.nearClipPlane = values.Number(near, where + " near");
+            if (c["far"] is { } far) lens.farClipPlane = values.Number(far, where + " far");
+            cameras.Add(new TimelineCameraSpec(c["part"]?.GetValue<string>() ?? throw new ContentBuildException($"{where}: a camera needs a \"part\"."),
+                c["priority"]?.GetValue<int>() ?? 10, lens, c["lookAt"]?.GetValue<string>()));
+        }
+        var tracks = new List<TimelineTrackSpec>();
+        foreach (var t in (source["tracks"] as JsonArray ?? []).Cast<JsonObject>())
+        {
+            var kindText = t["kind"]?.GetValue<string>() ?? "";
+            var kind = kindText switch
+            {
+                "camera" => TimelineTrackKind.Camera,
+                "transform" => TimelineTrackKind.Transform,
+                "activation" => TimelineTrackKind.Activation,
+                _ => throw new ContentBuildException($"{where}: \"{kindText}\" is no track kind (camera, transform, activation)."),
+            };
+            var clips = new List<TimelineClipSpec>();
+            foreach (var c in (t["clips"] as JsonArray ?? []).Cast<JsonObject>())
+            {
+                var at = $"{where} clip \"{c["name"]}\"";
+                double Time(string key) => c[key] is { } n ? values.Number(n, $"{at} {key}") : 0;
+                var curves = new Dictionary<string, AnimationCurve>(StringComparer.Ordinal);
+                if (c["curves"] is JsonObject cv)
+                {
+                    var span = new AnimationClip("", (float)Time("duration"), WrapMode.Once);
+                    foreach (var (key, keys) in cv) curves[key] = new AnimationCurve(MotionBuilder.Keys((JsonArray)keys!, values, span, $"{at} {key}"));
+                }
+                clips.Add(new TimelineClipSpec(c["name"]?.GetValue<string>() ?? "", Time("start"), Time("duration"), Time("easeIn"), Time("easeOut"),
+                    Time("blendIn"), Time("blendOut"), c["camera"]?.GetValue<string>(), curves));
+            }
+            tracks.Add(new TimelineTrackSpec(kind, t["name"]?.GetValue<string>() ?? "", clips));
+        }
+        TimelineTemplate template;
+        try { template = new TimelineTemplate(name, model, wrap, cameras, tracks); }
+        catch (ArgumentException e) { throw new ContentBuildException($"{where}: {e.Message}"); }
+        return (template, Text(template, objects.Paths));
+    }
+
+    /// <summary>
+    /// The timeline text of a template: one block per camera track, one record per shot with the
+    /// keys every camera record carries (timing, ramps, and the shot's camera by its object path
+    /// below the root, priority, position blending and lens) and its look-at part. Tracks of other
+    /// kinds keep their clips as authored, so they have no block.
+    /// </summary>
+    public static string Text(TimelineTemplate template, IReadOnlyDictionary<string, string> paths)
+    {
+        var sb = new StringBuilder();
+        foreach (var track in template.Tracks)
+        {
+            if (track.Kind != TimelineTrackKind.Camera || track.Clips.Count == 0) continue;
+            sb.Append("[key:").Append(track.Name).Append(',');
+            foreach (var c in track.Clips)
+            {
+                var camera = template.Cameras.First(v => v.Part == c.Camera);
+                sb.Append("{clip_name:").Append(c.Name)
+                  .Append(",start:").Append(Number(c.Start)).Append(",duration:").Append(Number(c.Duration))
+                  .Append(",ease_id:").Append(Number(c.EaseIn)).Append(",ease_od:").Append(Number(c.EaseOut))
+                  .Append(",curve_it:0,curve_ot:0,curve_id:").Append(Number(c.BlendIn)).Append(",curve_od:").Append(Number(c.BlendOut))
+                  .Append(",vc_name:").Append(paths[camera.Part]).Append(",vc_priority:").Append(camera.Priority.ToString(CultureInfo.InvariantCulture))
+                  .Append(",vc_pb:0,vc_fov:").Append(Number(camera.Lens.fieldOfView)).Append(",vc_near:").Append(Number(camera.Lens.nearClipPlane))
+                  .Append(",vc_far:").Append(Number(camera.Lens.farClipPlane)).Append(",vc_dutch:").Append(Number(camera.Lens.dutch));
+                if (camera.LookAt != null) sb.Append(",vc_look_at:").Append(paths[camera.LookAt]);
+                sb.Append('}');
+            }
+            sb.Append("]\n");
+        }
+        return sb.ToString();
+    }
+
+    private static string Number(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+}

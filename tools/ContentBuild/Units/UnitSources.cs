@@ -1,0 +1,210 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Engine.Assets;
+using Game;
+using BundleType = Game.AssetBundleDataModel.AssetBundleType;
+
+namespace ContentBuild.Units;
+
+/// <summary>
+/// Reads the unit sources (content/units/*.json, with their rigs in content/units/rigs/ and their
+/// motions in content/units/motions/) and plans each unit's bundles under the names the unit model
+/// loader looks for: the model bundle (model, idle, talk and unique clips), the battle set (action,
+/// damage and story clips), the variation models with their appeal clips, the extra set of a
+/// mini-game unit, or the one product bundle of a daily-event enemy. See docs/content-formats.md.
+/// </summary>
+public sealed partial class UnitSources
+{
+    private readonly string _root;
+    private readonly Dictionary<string, JsonObject> _rigs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonObject> _motions = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonObject> _timelines = new(StringComparer.Ordinal);
+
+    public UnitSources(string contentRoot) => _root = Path.Combine(contentRoot, "units");
+
+    /// <summary>The folder of unit sources; a content root without one has no units.</summary>
+    public bool Exists => Directory.Exists(_root);
+
+    /// <summary>The plans of every unit, checked against the names <paramref name="others"/> already use.</summary>
+    public List<BundlePlan> Plan(IEnumerable<BundlePlan> others)
+    {
+        var plans = new List<BundlePlan>();
+        if (!Exists) return plans;
+        foreach (var file in Directory.GetFiles(_root, "*.json").OrderBy(f => f, StringComparer.Ordinal))
+        {
+            var rel = "units/" + Path.GetFileName(file);
+            if (BundleSources.ReadJson(file) is not JsonObject source) throw new ContentBuildException($"{rel}: a unit source is a JSON object.");
+            plans.AddRange(PlanUnit(WithBase(source, rel, 0), rel));
+        }
+        var seen = others.Where(p => !p.Forced).ToDictionary(p => p.FileName, p => p.Source, StringComparer.Ordinal);
+        foreach (var p in plans)
+            if (!seen.TryAdd(p.FileName, p.Source))
+                throw new ContentBuildException($"{p.Source}: the bundle {p.FileName} is also made by {seen[p.FileName]}; the hash lists key files by name, so names must be unique.");
+        return plans;
+    }
+
+    private IEnumerable<BundlePlan> PlanUnit(JsonObject src, string where)
+    {
+        int id = src["unit"]?.GetValue<int>() ?? throw new ContentBuildException($"{where}: no \"unit\" id.");
+        var rig = Load(_rigs, "rigs", src["rig"]?.GetValue<string>() ?? throw new ContentBuildException($"{where}: no \"rig\"."), where);
+        var values = UnitValues.Read(src["params"] as JsonObject, UnitValues.Read(rig["params"] as JsonObject, null, where + " rig params"), where + " params");
+        var clips = new Dictionary<string, JsonObject>(StringComparer.Ordinal);
+        var rest = new List<JsonObject>();
+        foreach (var m in src["motions"] as JsonArray ?? throw new ContentBuildException($"{where}: no \"motions\" list."))
+        {
+            var motion = Load(_motions, "motions", m!.GetValue<string>(), where);
+            if (motion["clips"] is not JsonObject defs) throw new ContentBuildException($"{where}: the motions \"{m}\" have no \"clips\".");
+            foreach (var (slot, def) in defs) clips[slot] = (JsonObject)def!;
+            if (motion["rest"] is JsonArray restList) rest.AddRange(restList.Cast<JsonObject>());
+        }
+        int daily = src["daily"]?.GetValue<int>() ?? 0;
+        int idlePairs = src["idleVariations"]?.GetValue<int>() ?? 1;
+        bool enemy = src["enemy"]?.GetValue<bool>() == true, etc = src["etc"]?.GetValue<bool>() == true;
+        var extra = (src["extraClips"] as JsonArray)?.Select(n => n!.GetValue<string>()).ToHashSet(StringComparer.Ordinal) ?? [];
+        var folder = src["folder"]?.GetValue<string>() ?? (daily > 0 ? "product/dailyevent/" : "chara/model/");
+        var packaged = (src["packaged"] as JsonArray)?.Select(n => n!.GetValue<string>()).ToList() ?? ["external"];
+        BundlePlan NewPlan(string name) => new()
+        {
+            Name = name, Folder = folder, External = packaged.Contains("external"), Tutorial = packaged.Contains("tutorial"), Source = where,
+        };
+
+        string unitName = daily > 0 ? UnitModelLoader.WithDailyEventNumber(UnitModelLoader.DailyEventPrefix, daily) : "ch" + id.ToString("D5", CultureInfo.InvariantCulture);
+        string ModelName(int variation) => daily > 0 ? UnitModelLoader.WithDailyEventNumber(UnitModelLoader.dailyEventEnemyModelPattern, daily)
+            : variation == 0 ? UnitModelLoader.WithId(UnitModelLoader.m_modelName, id)
+            : UnitModelLoader.WithId(UnitModelLoader.m_zakoModelVariationPattern, id).Replace(UnitModelLoader.m_variationKey, variation.ToString("D3", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+        var model = RigBuilder.Build(ModelName(0), rig, [src], values, where);
+        var modelPlan = new ModelPlan(ModelName(0), ModelCodec.Encode(model.Root, model.Materials));
+        ClipPlan Clip(string slot, RigBuilder.Result on, UnitValues v, string name) =>
+            new(name, AnimationClipCodec.Encode(MotionBuilder.Build(name, clips[slot], rest, on.Paths, v, $"{where} clip \"{slot}\"")));
+
+        if (daily > 0)
+        {
+            var product = NewPlan(AssetBundleDataModel.GetAssetBundleName(BundleType.ProductDailyEvent, daily, 0, "jp"));
+            product.Objects.Add(modelPlan);
+            foreach (var slot in clips.Keys.Where(s => SlotOf(s, where) == Slot.Daily))
+                product.Objects.Add(Clip(slot, model, values, $"{unitName}_{slot}_ani"));
+            yield return product;
+            yield break;
+        }
+
+        var modelBundle = NewPlan(AssetBundleDataModel.GetAssetBundleName(BundleType.CharaModel, id, 0, "jp"));
+        var battleSet = NewPlan(AssetBundleDataModel.GetAssetBundleName(BundleType.BattleCharaSet, id, 0, "jp"));
+        var etcSet = NewPlan(AssetBundleDataModel.GetAssetBundleName(BundleType.EtcCharaSet, id, 0, "jp"));
+        modelBundle.Objects.Add(modelPlan);
+        foreach (var slot in clips.Keys)
+        {
+            var kind = SlotOf(slot, where);
+            bool isEnemy = slot.EndsWith(UnitModelLoader.m_enemyOnlyAssetKey, StringComparison.Ordinal);
+            if (isEnemy && !enemy) continue;
+            var target = kind switch
+            {
+                Slot.Idle when IdleNumber(slot) <= 2 * idlePairs => modelBundle,
+                Slot.Talk => modelBundle,
+                Slot.Unique when extra.Contains(slot) => modelBundle,
+                Slot.Battle => battleSet,
+                Slot.Etc when etc => etcSet,
+                _ => null,
+            };
+            target?.Objects.Add(Clip(slot, model, values, $"{unitName}_{slot}_ani"));
+        }
+        var ultSet = NewPlan(AssetBundleDataModel.GetAssetBundleName(BundleType.CharaUlt, id, 0, "jp"));
+        var lines = src["timelines"] as JsonObject;
+        void Timelines(string key, string template, BundlePlan into, Func<int, string> nameOf, bool enemySide, int[] fallback)
+        {
+            var numbers = (lines?[key] as JsonArray)?.Select(n => n!.GetValue<int>()).ToArray() ?? fallback;
+            foreach (var n in numbers)
+            {
+                var name = nameOf(n) + (enemySide ? UnitModelLoader.m_enemyOnlyAssetKey : "");
+                var (timeline, text) = TimelineBuilder.Build(name, Load(_timelines, "timelines", template, where), values, $"{where} timeline {name}");
+                into.Objects.Add(new TimelinePlan(name, TimelineCodec.Encode(timeline)));
+                var textName = name + (enemySide ? UnitModelLoader.m_enemyOnlyAssetKey : "") + UnitModelLoader.m_timelineTextNameParts;
+                into.Objects.Add(new TextPlan(textName, text));
+            }
+        }
+        string Id5() => id.ToString("D5", CultureInfo.InvariantCulture);
+        string Two(int n) => n.ToString("D2", CultureInfo.InvariantCulture);
+        string SkillName(int n) => n > 0 ? $"cnv_ch{Id5()}_skill{Two(n)}_timeline" : $"cnv_ch{Id5()}_skill_timeline";
+        string UltName(int n) => n > 0 ? $"cnv_ch{Id5()}_ogi01_{Two(n)}_timeline" : $"cnv_ch{Id5()}_ogi01_timeline";
+        Timelines("skill", "skill", battleSet, SkillName, false, [1]);
+        Timelines("skillEnemy", "skill", battleSet, SkillName, true, []);
+        Timelines("ult", "ult", ultSet, UltName, false, [1]);
+        Timelines("ultEnemy", "ult", ultSet, UltName, true, []);
+
+        yield return modelBundle;
+        yield return battleSet;
+        if (ultSet.Objects.Count > 0) yield return ultSet;
+        if (etcSet.Objects.Count > 0) yield return etcSet;
+
+        if (src["variations"] is JsonObject variations)
+            foreach (var (key, spec) in variations)
+            {
+                if (!int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v is < 1 or > 999)
+                    throw new ContentBuildException($"{where}: \"{key}\" is no model variation (1 to 999).");
+                var layer = (JsonObject)spec!;
+                var vValues = UnitValues.Read(layer["params"] as JsonObject, values, $"{where} variation {v} params");
+                var vModel = RigBuilder.Build(ModelName(v), rig, [src, layer], vValues, $"{where} variation {v}");
+                var plan = NewPlan(AssetBundleDataModel.GetAssetBundleName(BundleType.CharaVariationModel, id, v, "jp"));
+                plan.Objects.Add(new ModelPlan(ModelName(v), ModelCodec.Encode(vModel.Root, vModel.Materials)));
+                if (!clips.ContainsKey("unq01")) throw new ContentBuildException($"{where}: a model variation needs the appeal clip \"unq01\".");
+                var appeal = UnitModelLoader.WithId(UnitModelLoader.m_zakoAplAnimVariationPattern, id)
+                    .Replace(UnitModelLoader.m_variationKey, v.ToString("D3", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                plan.Objects.Add(Clip("unq01", vModel, vValues, appeal));
+                yield return plan;
+            }
+    }
+
+    /// <summary>
+    /// A unit that names a "base" (another unit source's file name without ".json") starts from that
+    /// unit: its own "params", "materials" and "change" go over the base's, its "attach" and
+    /// "remove" come after the base's, and every other key replaces the base's.
+    /// </summary>
+    private JsonObject WithBase(JsonObject source, string where, int depth)
+    {
+        if (source["base"] is not JsonValue b) return source;
+        if (depth > 8) throw new ContentBuildException($"{where}: the chain of \"base\" units is too long.");
+        var name = b.GetValue<string>();
+        if (!ContainerNames.IsPlain(name)) throw new ContentBuildException($"{where}: \"{name}\" is no plain name.");
+        var path = Path.Combine(_root, name + ".json");
+        if (!File.Exists(path) || BundleSources.ReadJson(path) is not JsonObject found) throw new ContentBuildException($"{where}: there is no base unit \"{name}\".");
+        var merged = (JsonObject)WithBase(found, where, depth + 1).DeepClone();
+        merged.Remove("variations");
+        foreach (var (k, v) in source)
+        {
+            if (k == "base") continue;
+            if (k is "params" or "materials" or "change" && merged[k] is JsonObject mine && v is JsonObject theirs)
+                foreach (var (kk, vv) in theirs) mine[kk] = vv?.DeepClone();
+            else if (k is "attach" or "remove" && merged[k] is JsonArray list && v is JsonArray more)
+                foreach (var item in more) list.Add(item?.DeepClone());
+            else merged[k] = v?.DeepClone();
+        }
+        return merged;
+    }
+
+    private enum Slot { Idle, Talk, Unique, Appeal, Battle, Etc, Daily }
+
+    [GeneratedRegex(@"^(?:(idl[0-9]{2})|(talk[0-9]{2})|(unq06)|(unq01)|((?:act|dam|adv)[0-9]{2})|(circleminigame0002_[a-z0-9_]+)|(idle0[12]|appeal|dame0[1-4]|airdame0[1-4]))(?:_enemy)?$")]
+    private static partial Regex SlotPattern();
+
+    private static Slot SlotOf(string slot, string where)
+    {
+        var m = SlotPattern().Match(slot);
+        if (!m.Success) throw new ContentBuildException($"{where}: \"{slot}\" is no clip slot the loader knows.");
+        for (int g = 1; g <= 7; g++)
+            if (m.Groups[g].Success) return (Slot)(g - 1);
+        throw new ContentBuildException($"{where}: \"{slot}\" is no clip slot the loader knows.");
+    }
+
+    private static int IdleNumber(string slot) => int.Parse(slot.AsSpan(3, 2), CultureInfo.InvariantCulture);
+
+    private JsonObject Load(Dictionary<string, JsonObject> cache, string folder, string name, string where)
+    {
+        if (cache.TryGetValue(name, out var found)) return found;
+        if (!ContainerNames.IsPlain(name)) throw new ContentBuildException($"{where}: \"{name}\" is no plain name.");
+        var path = Path.Combine(_root, folder, name + ".json");
+        if (!File.Exists(path)) throw new ContentBuildException($"{where}: there is no {folder} source \"{name}\" ({path}).");
+        if (BundleSources.ReadJson(path) is not JsonObject o) throw new ContentBuildException($"{path}: not a JSON object.");
+        return cache[name] = o;
+    }
+}
