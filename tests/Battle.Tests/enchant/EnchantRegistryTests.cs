@@ -226,6 +226,24 @@ public sealed class EnchantRegistryTests
     }
 
     [Fact]
+    public void APricedSpiritGainMovesTheGaugeOnlyWhenItIsApplied()
+    {
+        var core = Field(Order([1], [10001]));
+        var unit = Player(core, 1);
+        var spirit = Active(BuffType.SpiritUp, 6, 0, 200, Flat, index: 2);
+        int mark = core.Log.Count;
+
+        unit.ResetFuturBuff();
+        unit.SetAfterSkillHealValue(spirit, unit);
+        Assert.Equal(0, unit.UltGauge);
+        Assert.Empty(Entries(core, BattleLogKind.GaugeChanged, mark));
+
+        unit.ApplyActiveSkillEnchant(spirit, unit);
+        Assert.Equal(200, unit.UltGauge);
+        Assert.Single(Entries(core, BattleLogKind.GaugeChanged, mark));
+    }
+
+    [Fact]
     public void APricedHealWaitsAsOnePendingEntryAndIsSettledOnce()
     {
         var core = Field(Order([1], [10001]));
