@@ -95,6 +95,9 @@ public sealed class BattleCore
     /// <summary>The tuning record: productions, and the gauge gains of a battle without a configuration row.</summary>
     public BattleAdjustmentData adjustmentData = new();
 
+    /// <summary>The pools of enchant records, registry maps, recomputation scratch and ailments of this battle.</summary>
+    public readonly EnchantPools pools = new();
+
     /// <summary>The battle set-up from the order and the tables (<see cref="BattleMasterDataManager.SetPartyData"/>).</summary>
     public readonly BattleMasterDataManager masterManager;
 
@@ -120,6 +123,9 @@ public sealed class BattleCore
     public bool IsFinalWave => isReversePosition
         ? currentPlayerPartyIndex >= 0 && currentPlayerPartyIndex == maxPlayerPartyCount - 1
         : currentWave >= 1 && currentWave == maxWave;
+
+    /// <summary>A coin or experience daily event, whose special enemy drops its rewards as its HP falls.</summary>
+    public bool IsCoinOrExpEvent => battleType == BattleType.DAILY_EVENT && dailyEventType is DailyEventKind.COIN or DailyEventKind.EXP;
 
     /// <summary>A server-computed battle played back from its record.</summary>
     public bool IsRecordedReplay => isReplay && BattleSetup.IsServerComputed(battleType);

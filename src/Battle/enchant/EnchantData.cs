@@ -41,6 +41,11 @@ public sealed class EnchantData
     /// </summary>
     public long replayAmount;
 
+    /// <summary>The record came from the battle's pool: the registry recycles it once nothing holds it.</summary>
+    internal bool pooled;
+    /// <summary>The record waits in the pool.</summary>
+    internal bool inPool;
+
     /// <summary>An empty record: every field zero, false or null.</summary>
     public EnchantData()
     {
@@ -107,7 +112,74 @@ public sealed class EnchantData
     {
         var copy = (EnchantData)MemberwiseClone();
         copy.ignoreLottery = false;
+        copy.pooled = copy.inPool = false;
         return copy;
+    }
+
+    /// <summary>Takes every field of <paramref name="other"/>, <see cref="ignoreLottery"/> included (the pool flags stay).</summary>
+    internal void CopyFrom(EnchantData other)
+    {
+        id = other.id;
+        type = other.type;
+        remainTurn = other.remainTurn;
+        valueOrRate = other.valueOrRate;
+        enchantValue = other.enchantValue;
+        valueOrRate2 = other.valueOrRate2;
+        enchantValue2 = other.enchantValue2;
+        isPassive = other.isPassive;
+        unCancelType = other.unCancelType;
+        complete = other.complete;
+        buffIndex = other.buffIndex;
+        effectType = other.effectType;
+        triggerUnitTeam = other.triggerUnitTeam;
+        triggerUnitPosition = other.triggerUnitPosition;
+        isReplayDie = other.isReplayDie;
+        ignoreLottery = other.ignoreLottery;
+        replayAmount = other.replayAmount;
+    }
+
+    /// <summary>Every field back to zero, false or none (the pool flags stay).</summary>
+    internal void Reset()
+    {
+        id = 0;
+        type = BuffType.None;
+        remainTurn = valueOrRate = enchantValue = valueOrRate2 = enchantValue2 = buffIndex = 0;
+        isPassive = complete = isReplayDie = ignoreLottery = false;
+        unCancelType = UncancelEnchantType.None;
+        effectType = BuffEffectType.None;
+        triggerUnitTeam = TeamType.Player;
+        triggerUnitPosition = UnitPosition.None;
+        replayAmount = 0;
+    }
+
+    /// <summary>Fills the record as <see cref="EnchantData(SkillEnchant, BattleUnit)"/> does.</summary>
+    internal void Set(SkillEnchant enchant, BattleUnit attacker)
+    {
+        Reset();
+        id = enchant.buffId;
+        remainTurn = enchant.buffTurn;
+        valueOrRate = enchant.valueOrRate;
+        enchantValue = enchant.buffValue;
+        valueOrRate2 = enchant.valueOrRate2;
+        enchantValue2 = enchant.buffValue2;
+        buffIndex = enchant.index;
+        SetRowFields(enchant.buffData);
+        SetTrigger(attacker);
+    }
+
+    /// <summary>Fills the record as <see cref="EnchantData(PassiveSkillEnchant)"/> does.</summary>
+    internal void Set(PassiveSkillEnchant enchant)
+    {
+        Reset();
+        id = enchant.buffId;
+        remainTurn = enchant.buffTurn;
+        valueOrRate = enchant.valueOrRate;
+        enchantValue = enchant.buffValue;
+        valueOrRate2 = enchant.valueOrRate2;
+        enchantValue2 = enchant.buffValue2;
+        buffIndex = enchant.index;
+        SetRowFields(enchant.buffData);
+        SetTrigger(enchant.unit);
     }
 
     /// <summary>The heals (1027, 1028, 1030) and additional damage (4006, 4007), whose recorded amount is kept in 64 bits.</summary>

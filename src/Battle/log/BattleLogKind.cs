@@ -29,4 +29,20 @@ public enum BattleLogKind
     FinishBlow = 10,
     /// <summary>A side's table was emptied before it is built again: <c>arg1</c> the <see cref="TeamType"/>.</summary>
     SideCleared = 11,
+    /// <summary>An enchant record entered or was refreshed in a unit's registry: <c>unitA</c> the unit, <c>unitB</c> the granting unit (0 for none), <c>value1</c> its value, <c>value2</c> its turns left, <c>arg1</c> its <see cref="BuffType"/>, <c>arg2</c> its buff id.</summary>
+    EnchantApplied = 12,
+    /// <summary>An enchant record left a unit's registry: fields as <see cref="EnchantApplied"/>, but <c>value1</c> the records still held under the same code and buff id, <c>value2</c> 0.</summary>
+    EnchantRemoved = 13,
+    /// <summary>An ailment's visual is put on a unit: <c>unitA</c> the unit, <c>arg1</c> the <see cref="BuffType"/>, <c>arg2</c> 1 when it waits for its ailment (parked), 0 when it joins the held ailment.</summary>
+    AilmentShown = 14,
+    /// <summary>An ailment's visual (and a player unit's panel icon) goes: <c>unitA</c> the unit, <c>arg1</c> the <see cref="BuffType"/>, <c>arg2</c> 1 when the ailment itself is gone, <c>value1</c> 1 when a visual stood there.</summary>
+    AilmentHidden = 15,
+    /// <summary>A display class's looping visual on a unit is set (<c>arg2</c> 1, replacing one it had) or goes (<c>arg2</c> 0): <c>unitA</c> the unit, <c>arg1</c> the <see cref="BuffEffectType"/>.</summary>
+    DisplayClassChanged = 16,
+    /// <summary>An enchant is announced on a unit: <c>unitA</c> the unit, <c>arg1</c> the <see cref="BuffType"/>, <c>arg2</c> 1 for the form after a skipped ultimate production.</summary>
+    BuffInfoShown = 17,
+    /// <summary>A coin or experience enemy drops pieces at once: <c>unitA</c> the unit, <c>value1</c> the count, <c>value2</c> the pieces to emit, <c>arg1</c> a <see cref="DropKind"/>, <c>arg2</c> the experience item id (0 otherwise).</summary>
+    Drop = 18,
+    /// <summary>Drops an ultimate held back come out at its end, fast-forwarded: fields as <see cref="Drop"/>.</summary>
+    HeldDrop = 19,
 }

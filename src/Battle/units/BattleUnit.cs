@@ -6,7 +6,7 @@ namespace Battle;
 /// experience enemies' drop counters, the replay gauge values, and its status and skill
 /// controllers. The stage's unit object holds one and shows what the log says happened to it.
 /// </summary>
-public sealed class BattleUnit
+public sealed partial class BattleUnit
 {
     private readonly BattleCore? core;
 
@@ -84,6 +84,9 @@ public sealed class BattleUnit
     /// <summary>The battle the unit stands in.</summary>
     /// <exception cref="InvalidOperationException">The unit is on no battle field.</exception>
     public BattleCore Core => core ?? throw new InvalidOperationException("The unit stands on no battle field.");
+
+    /// <summary>The battle the unit stands in, or null for a unit on no field.</summary>
+    internal BattleCore? CoreOrNull => core;
 
     /// <summary>The unit id its model shows (the enemy forms 30023 and 30024 show while the numbers are 23's and 24's).</summary>
     public int ModelUnitId { get; }

@@ -49,4 +49,45 @@ public sealed class UnitParams
 
     /// <summary>A new record with the same values.</summary>
     public UnitParams Clone() => (UnitParams)MemberwiseClone();
+
+    /// <summary>Takes every value of <paramref name="other"/> (this record keeps its identity).</summary>
+    public void CopyFrom(UnitParams other)
+    {
+        atk = other.atk;
+        def = other.def;
+        hp = other.hp;
+        critRate = other.critRate;
+        critRedRate = other.critRedRate;
+        critDam = other.critDam;
+        unCritDam = other.unCritDam;
+        guardRate = other.guardRate;
+        penetRate = other.penetRate;
+        guardStr = other.guardStr;
+        damIncRate = other.damIncRate;
+        damRedRate = other.damRedRate;
+        sGuard = other.sGuard;
+        sGuardRate = other.sGuardRate;
+        healRate = other.healRate;
+        reflectRate = other.reflectRate;
+        skillActiveRate = other.skillActiveRate;
+        skillgaugeRate = other.skillgaugeRate;
+        lifestealRate = other.lifestealRate;
+        debuffSucRate = other.debuffSucRate;
+        debuffResRate = other.debuffResRate;
+        skillDmgInc = other.skillDmgInc;
+        skillDmgRed = other.skillDmgRed;
+        ougiDmgInc = other.ougiDmgInc;
+        ougiDmgRed = other.ougiDmgRed;
+        dmgIncToPower = other.dmgIncToPower;
+        dmgIncToTec = other.dmgIncToTec;
+        dmgIncToDef = other.dmgIncToDef;
+        dmgRedFromPower = other.dmgRedFromPower;
+        dmgRedFromTec = other.dmgRedFromTec;
+        dmgRedFromDef = other.dmgRedFromDef;
+        dmgInc = other.dmgInc;
+        dmgRed = other.dmgRed;
+        speed = other.speed;
+        startSkillGauge = other.startSkillGauge;
+        unitType = other.unitType;
+    }
 }

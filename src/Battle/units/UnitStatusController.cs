@@ -21,8 +21,8 @@ public sealed partial class UnitStatusController
     public UnitParams baseParam = new();
     /// <summary>Predicted parameters.</summary>
     public UnitParams futureParam = new();
-    /// <summary>Ailment objects by ailment type (an entry may hold none).</summary>
-    public readonly Dictionary<BuffType, StatusAilmentBase?> statusAilmentDic = new();
+    /// <summary>Ailment objects by ailment type, in arrival order; a type without an ailment class (<c>Tear</c>) is held with none.</summary>
+    public readonly OrderedMap<BuffType, StatusAilmentBase?> statusAilmentDic = new(4);
     /// <summary>First-tutorial hit-point floors, or null outside the first tutorial.</summary>
     public long[]? hpCheckPoint;
     /// <summary>Predicted hit points after the damage and heals already decided for the running action.</summary>
@@ -78,11 +78,13 @@ public sealed partial class UnitStatusController
         BaseInitialize();
     }
 
-    /// <summary>State Idle, no ailments, predictions from the present values.</summary>
+    /// <summary>State Idle, every registry empty, no revival, no held drops, predictions from the present values.</summary>
     public void BaseInitialize()
     {
         CurrentState = UnitStateType.Idle;
-        statusAilmentDic.Clear();
+        ResetEnchantState(m_myUnitController.CoreOrNull?.pools ?? new EnchantPools());
+        m_dailyUltLargeInfo.Reset();
+        m_dailyUltSmallInfo.Reset();
         futureRemainHP = MaxHP;
         futureParam = currentParam.Clone();
     }
@@ -107,12 +109,17 @@ public sealed partial class UnitStatusController
 
     public void Idle() => CurrentState = UnitStateType.Idle;
 
-    /// <summary>The regular action starts: the skill attack when it stands by, else the plain attack.</summary>
-    public void Action(bool skill_attack) => CurrentState = skill_attack ? UnitStateType.SkillAttack : UnitStateType.Attack;
+    /// <summary>The regular action starts (the records that last one action end first): the skill attack when it stands by, else the plain attack.</summary>
+    public void Action(bool skill_attack)
+    {
+        RemoveOneActionEnchant();
+        CurrentState = skill_attack ? UnitStateType.SkillAttack : UnitStateType.Attack;
+    }
 
-    /// <summary>The ultimate starts: the gauge is emptied and the state becomes Ult.</summary>
+    /// <summary>The ultimate starts (the records that last one action end first): the gauge is emptied and the state becomes Ult.</summary>
     public void Ult()
     {
+        RemoveOneActionEnchant();
         CurrentState = UnitStateType.Ult;
         int old = UltGauge;
         UltGauge = 0;
@@ -166,16 +173,16 @@ public sealed partial class UnitStatusController
     /// <summary>False while a held ailment forbids acting.</summary>
     public bool CanAction()
     {
-        foreach (var ailment in statusAilmentDic.Values)
-            if (ailment != null && !ailment.CanAction()) return false;
+        for (int i = 0; i < statusAilmentDic.Count; i++)
+            if (statusAilmentDic.ValueAt(i) is { } ailment && !ailment.CanAction()) return false;
         return true;
     }
 
     /// <summary>False while a held ailment forbids the ultimate move.</summary>
     public bool CanUlt()
     {
-        foreach (var ailment in statusAilmentDic.Values)
-            if (ailment != null && !ailment.CanUlt()) return false;
+        for (int i = 0; i < statusAilmentDic.Count; i++)
+            if (statusAilmentDic.ValueAt(i) is { } ailment && !ailment.CanUlt()) return false;
         return true;
     }
 
@@ -308,11 +315,6 @@ public sealed partial class UnitStatusController
         DailyEventDropProcess(null);
         if (!core.isSkip && CurrentState == UnitStateType.Idle) CurrentState = UnitStateType.GroundDamage;
         if (trigger != null) NoteKiller(trigger);
-    }
-
-    /// <summary>The coin and experience enemies' drops as their HP falls; the drops come with the enchant registry.</summary>
-    public void DailyEventDropProcess(DamageInfo? info)
-    {
     }
 
     private long Share(long rate) => unchecked(MaxHP * rate) / One;
