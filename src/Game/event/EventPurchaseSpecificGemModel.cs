@@ -1,7 +1,16 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
+// stand-in: a plain record of the events subsystem as the home hub's event requests fill it.
+#nullable disable
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>One purchase mission of the purchase bonus.</summary>
 public sealed class EventPurchaseSpecificGemModel
 {
+    public int eventId;
+    public int eventBuyId;
+    public int index;
+    public int missionType;
+    public int missionValue;
+    public int missionRewardId;
+    public long startTime;
+    public long endTime;
 }

@@ -1,7 +1,14 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
+// stand-in: a plain record of the events subsystem as the home hub's event requests fill it.
+#nullable disable
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>One reward item of the purchase bonus.</summary>
 public sealed class EventPurchaseSpecificGemRewardModel
 {
+    public int buyRewardId;
+    public int index;
+    public int isPerfectReward;
+    public int itemType;
+    public int itemId;
+    public int itemValue;
 }

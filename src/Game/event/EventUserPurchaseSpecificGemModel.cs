@@ -1,7 +1,14 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
+// stand-in: a plain record of the events subsystem as the home hub's event requests fill it.
+#nullable disable
 namespace Game;
 
-/// <summary>An event record kept by the store.</summary>
+/// <summary>The player's progress on one purchase mission.</summary>
 public sealed class EventUserPurchaseSpecificGemModel
 {
+    public long userId;
+    public int eventId;
+    public int eventBuyId;
+    public int index;
+    public int status;
+    public int progressCount;
 }

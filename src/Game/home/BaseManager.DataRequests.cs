@@ -17,6 +17,7 @@ public sealed partial class BaseManager
         SceneName.Gacha => then => StartCoroutine(GachaDataConnectionCoroutine(then)),
         SceneName.RankingGacha => then => RankingGachaDataConnection(then),
         SceneName.Kumite => then => KumiteDataConnection(then),
+        SceneName.GemChallenge => then => GemChallengeDataConnection(then),
         _ => null,
     };
 
@@ -24,14 +25,22 @@ public sealed partial class BaseManager
     private Action<Action>? DataRequestOf(SceneName scene, ScreenEntry entry) => entry.LoadData ?? HomeDataRequest(scene);
 
     /// <summary>
-    /// The home hub's own request of a pop-up opened after one (the gacha rates: the contents of the
-    /// pop-up's category, answered with the store's new rates model); null for the others. A pop-up
-    /// entry's own <see cref="PopupEntry.LoadData"/> replaces it.
+    /// The home hub's own request of a pop-up opened after one, answered with the data the pop-up
+    /// shows: the gacha rates (the store's new rates model), the start-dash ranking and the three
+    /// quiz windows (their new records), the purchase bonus and the golden egg (null: their data is
+    /// in the store); null for the others. A pop-up entry's own <see cref="PopupEntry.LoadData"/>
+    /// replaces it.
     /// </summary>
     private Action<PopupArgs, Action<object?>>? HomePopupRequest(ResourcesPrefab template) => template switch
     {
         ResourcesPrefab.GACHA_PROVISION_RATIO_POPUP => (args, then) =>
             GachaContentsConnection((int)args.gachaCategory, () => then(GameDataManager.Instance?.UserGachaContentDataModel)),
+        ResourcesPrefab.START_DUSH_RANKING => (_, then) => EventPowerRankingConnection(ranking => then(ranking)),
+        ResourcesPrefab.GEM_PURCHASE_BONUS_POPUP => (_, then) => EventPurchaseSpecificGemDataConnection(() => then(null)),
+        ResourcesPrefab.QUIZ_POPUP => (_, then) => GetQuizTopDataRequest(top => then(top)),
+        ResourcesPrefab.QUIZ_RANKING_POPUP => (args, then) => GetQuizPointRankingRequest(args.eventId, ranking => then(ranking)),
+        ResourcesPrefab.QUIZ_REWARD_POPUP => (args, then) => GetQuizPointRewardListRequest(args.eventId, rewards => then(rewards)),
+        ResourcesPrefab.GOLDEN_EGG_POPUP => (_, then) => StartCoroutine(GoldenEggConnection(() => then(null), null)),
         _ => null,
     };
 

@@ -72,9 +72,10 @@ public sealed partial class BaseManager
     public void InstanceGoldenEgg()
     {
         const ResourcesPrefab template = ResourcesPrefab.GOLDEN_EGG_POPUP;
-        if (!TryBuiltPopup(template, true, out var entry, out var path)) return;
+        var homeRequest = HomePopupRequest(template);
+        if (!TryBuiltPopup(template, homeRequest == null, out var entry, out var path)) return;
         var args = new PopupArgs();
-        entry.LoadData!(args, response =>
+        (entry.LoadData ?? homeRequest)!(args, response =>
         {
             args.response = response;
             var data = GameDataManager.Instance;

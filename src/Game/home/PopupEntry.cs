@@ -22,8 +22,8 @@ public sealed class PopupEntry
     /// The request a pop-up needs before it is created (the start-dash ranking, the gem purchase
     /// bonus, the three quiz windows, the gacha rates and the golden egg): sends it for the
     /// opener's arguments and runs the given continuation with the answer's data from its success
-    /// callback, never after a failure. The gacha rates pop-up has the home hub's own request while
-    /// this is null (one given here replaces it); the others count as not built while it is missing.
+    /// callback, never after a failure. While this is null these pop-ups send the home hub's own
+    /// request (one given here replaces it).
     /// </summary>
     public Action<PopupArgs, Action<object?>>? LoadData;
 }

@@ -27,9 +27,8 @@ public sealed class ScreenEntry
     /// <summary>
     /// The data request that must finish before the screen shows (gacha, tournament, gem challenge,
     /// ranking gacha): sends it and runs the given continuation once the data is in the store,
-    /// never after a failure. The gacha top, tournament and ranking gacha screens have the home
-    /// hub's own request while this is null (one given here replaces it); the gem challenge screen
-    /// counts as not built while it is missing.
+    /// never after a failure. While this is null these screens send the home hub's own request
+    /// (one given here replaces it).
     /// </summary>
     public Action<Action>? LoadData;
 }

@@ -19,7 +19,9 @@ internal sealed class BundleHost : IDisposable
     private int _inFlight;
     private int _maxInFlight;
 
-    public ShellHost Shell { get; } = new();
+    private readonly bool _ownsShell;
+
+    public ShellHost Shell { get; }
     public LoopbackHttpPeer Peer { get; } = new();
     public EngineHost Host => Shell.Host;
     public AssetBundleManager Bundles => AssetBundleManager.Instance!;
@@ -35,9 +37,16 @@ internal sealed class BundleHost : IDisposable
     public int MaxInFlight => Volatile.Read(ref _maxInFlight);
 
     /// <param name="packaged">Whether the application's packaged set is the sample set's (else the package holds nothing).</param>
-    public BundleHost(SampleSetFixture set, bool packaged = false)
+    public BundleHost(SampleSetFixture set, bool packaged = false) : this(set, new ShellHost(), true, packaged) { }
+
+    /// <summary>Serves the set to a shell host another test host owns (and disposes), such as the router host's.</summary>
+    public BundleHost(SampleSetFixture set, ShellHost shell) : this(set, shell, false, false) { }
+
+    private BundleHost(SampleSetFixture set, ShellHost shell, bool ownsShell, bool packaged)
     {
         _set = set;
+        Shell = shell;
+        _ownsShell = ownsShell;
         var streaming = packaged ? set.Packaged : Path.Combine(Shell.Root, "empty-package");
         Host.Settings.Values["path.streamingAssets"] = streaming;
         Data.SetPersistentDataPath();
@@ -116,7 +125,7 @@ internal sealed class BundleHost : IDisposable
     {
         Gate.Set();
         Peer.Dispose();
-        Shell.Dispose();
+        if (_ownsShell) Shell.Dispose();
         Gate.Dispose();
     }
 }

@@ -1,0 +1,13 @@
+// stand-in: a plain record of the events subsystem as the home hub's event requests fill it.
+#nullable disable
+namespace Game;
+
+/// <summary>One row of the best-score quiz ranking.</summary>
+public sealed class EventBestQuizPointRankingModel
+{
+    public long userId;
+    public string userName;
+    public int iconId;
+    public int rank;
+    public int score;
+}

@@ -1,0 +1,18 @@
+// stand-in: a plain record of the events subsystem as the home hub's event requests fill it.
+#nullable disable
+namespace Game;
+
+/// <summary>The settings of one quiz event.</summary>
+public sealed class EventQuizModel
+{
+    public int eventQuizId;
+    public int dailyQuizNum;
+    public int lookQuizId;
+    public int quizRankingId;
+    public int quizDailyRankingId;
+    public int quizMissionId;
+    public int quizLimitTime;
+    public int quizChallengeLimit;
+    public int quizPoint;
+    public int quizPointCnt;
+}

@@ -1,0 +1,12 @@
+// stand-in: a plain record of the events subsystem as the home hub's event requests fill it.
+#nullable disable
+namespace Game;
+
+/// <summary>The quiz point ranking: the day's and the best lists, and the player's own entries.</summary>
+public sealed class EventQuizPointRankingModel
+{
+    public List<EventDailyQuizPointRankingModel> dailyQuizPointRankingList;
+    public List<EventBestQuizPointRankingModel> bestQuizPointRankingList;
+    public EventUserDailyQuizDataModel userDailyQuizData;
+    public EventUserBestQuizDataModel userBestQuizData;
+}

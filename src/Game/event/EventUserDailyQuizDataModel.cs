@@ -1,0 +1,13 @@
+// stand-in: a plain record of the events subsystem as the home hub's event requests fill it.
+#nullable disable
+namespace Game;
+
+/// <summary>The player's own entry of the day's quiz ranking.</summary>
+public sealed class EventUserDailyQuizDataModel
+{
+    public long userId;
+    public string userName;
+    public int rank;
+    public int score;
+    public int iconId;
+}

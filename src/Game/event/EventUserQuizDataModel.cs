@@ -1,0 +1,11 @@
+// stand-in: a plain record of the events subsystem as the home hub's event requests fill it.
+#nullable disable
+namespace Game;
+
+/// <summary>The player's quiz counts of the day.</summary>
+public sealed class EventUserQuizDataModel
+{
+    public int curtAnswerCnt;
+    public int curChallengeCnt;
+    public int curScore;
+}

@@ -1,0 +1,166 @@
+using System.Collections;
+using CorvainAPI;
+using Engine.Core;
+
+namespace Game;
+
+// The event requests: the start-dash power ranking, the purchase bonus, the daily event list and
+// the quiz window's three requests. Each fetches what its window shows before it opens.
+public sealed partial class BaseManager
+{
+    /// <summary>LOCAL_ROM text of the short message shown when an event answer holds a time that is not decimal text.</summary>
+    public const int EventDataUnreadableTextId = 9650;
+
+    /// <summary>
+    /// Fetches the start-dash power ranking. From the success callback the back key comes on and
+    /// the busy icon goes, then <paramref name="action"/> receives a new record (the store keeps no
+    /// copy). After a reported failure the action does not run.
+    /// </summary>
+    public void EventPowerRankingConnection(Action<EventPowerRankingData>? action) =>
+        SendEventRequest<EventPowerRankingResponse>(UrlKind.EVENT_POWER_RANKING, new() { ["badge"] = "0" }, res =>
+        {
+            ReleaseRequest();
+            action?.Invoke(EventPowerRankingConverter.Convert(res));
+        });
+
+    /// <summary>
+    /// Fetches the purchase bonus: the store's three purchase-bonus lists are emptied and refilled
+    /// from the answer, then <paramref name="action"/> runs, then the back key comes on and the busy
+    /// icon goes. After a reported failure the lists keep their content and the action does not run.
+    /// </summary>
+    public void EventPurchaseSpecificGemDataConnection(Action? action) =>
+        StartDataRequest<PurchaseSpecificGemResponse>(UrlKind.PURCHASE_SPECIFIC_GEM, new(), res =>
+        {
+            if (GameDataManager.Instance is { } data)
+                EventPurchaseSpecificGemConverter.Apply(res, data.PurchaseSpecificGemData, data.PurchaseSpecificGemRewardData, data.UserPurchaseSpecificGemData);
+        }, action);
+
+    /// <summary>
+    /// Stepwise task (its caller starts it): fetches the daily event list, which reaches the store
+    /// through the answer's common section, then removes the busy icon and runs
+    /// <paramref name="endAction"/>. The task itself leaves the back key alone. A reported failure
+    /// ends it without the end action and removes the busy icon.
+    /// </summary>
+    public IEnumerator GetDailyEventListConnectionCoroutine(Action? endAction)
+    {
+        var pending = SendAndMark<DailyEventListDataResponse>(UrlKind.DAILY_EVENT_LIST, new() { ["badge"] = "0" }, null, disableBack: false);
+        if (pending == null) yield break;
+        while (pending.Waiting) yield return null;
+        LoadingUtility.DestroyLoadingIcon();
+        if (pending.isEnd) endAction?.Invoke();
+    }
+
+    /// <summary>
+    /// Fetches the quiz top; <paramref name="action"/> receives a new record, then the busy icon
+    /// goes and the back key comes on. An event time that is not decimal text shows a short
+    /// message instead, and the action does not run.
+    /// </summary>
+    public void GetQuizTopDataRequest(Action<EventQuizTopDataModel>? action) =>
+        SendEventRequest<QuizTopResponse>(UrlKind.QUIZ_INDEX, new(), res =>
+        {
+            if (!EventQuizConverter.TryConvert(res, out var model))
+            {
+                RefuseUnreadableAnswer(UrlKind.QUIZ_INDEX);
+                return;
+            }
+            action?.Invoke(model);
+            ReleaseRequest();
+        });
+
+    /// <summary>Fetches the quiz point ranking of an event; <paramref name="action"/> receives a new record, then the busy icon goes and the back key comes on.</summary>
+    public void GetQuizPointRankingRequest(int eventId, Action<EventQuizPointRankingModel>? action) =>
+        SendEventRequest<QuizPointRankingResponse>(UrlKind.QUIZ_POINT_RANKING, new() { ["event_id"] = Dec(eventId) }, res =>
+        {
+            action?.Invoke(EventQuizConverter.Convert(res));
+            ReleaseRequest();
+        });
+
+    /// <summary>
+    /// Fetches the quiz reward list of an event; <paramref name="action"/> receives a new record,
+    /// then the busy icon goes and the back key comes on. An event time that is not decimal text
+    /// shows a short message instead, and the action does not run.
+    /// </summary>
+    public void GetQuizPointRewardListRequest(int eventId, Action<EventQuizPointRewardListModel>? action) =>
+        SendEventRequest<QuizPointRewardListResponse>(UrlKind.QUIZ_POINT_REWARD_LIST, new() { ["event_id"] = Dec(eventId) }, res =>
+        {
+            if (!EventQuizConverter.TryConvert(res, out var model))
+            {
+                RefuseUnreadableAnswer(UrlKind.QUIZ_POINT_REWARD_LIST);
+                return;
+            }
+            action?.Invoke(model);
+            ReleaseRequest();
+        });
+
+    /// <summary>
+    /// Busy icon and back key off, then the request with <c>user_id</c> first; <paramref name="answer"/>
+    /// gets the answer from the success callback and turns the back key on and the icon off itself.
+    /// No error action: after a reported failure the shared request path reports it.
+    /// </summary>
+    private static void SendEventRequest<T>(UrlKind kind, Dictionary<string, string> param, Action<T> answer) where T : class, new()
+    {
+        var data = GameDataManager.Instance;
+        if (data == null)
+        {
+            Log.Warning($"{kind} is not requested: there is no data store.");
+            return;
+        }
+        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
+        BackButtonEventManager.Instance?.SetDisable(true);
+        NetworkManager.ApiRequest(data.GetApiPath() + GameDataModel.GetUrl(kind), UserParams(data, param), answer, null, true, true, false);
+    }
+
+    /// <summary>The completion of a request a stepwise task waits for.</summary>
+    private sealed class PendingRequest
+    {
+        public bool isEnd;
+        public bool failed;
+        public bool Waiting => !isEnd && !failed;
+    }
+
+    /// <summary>
+    /// Shows the busy icon (and with <paramref name="disableBack"/> turns the back key off until the
+    /// task turns it on), sends the request with <c>user_id</c> first and returns its completion: the success callback sets
+    /// <see cref="PendingRequest.isEnd"/>, a reported failure runs <paramref name="errorAction"/>
+    /// and sets <see cref="PendingRequest.failed"/>. Null, with nothing shown, without a data store.
+    /// </summary>
+    private static PendingRequest? SendAndMark<T>(UrlKind kind, Dictionary<string, string> param, Action? errorAction, bool disableBack)
+        where T : class, new()
+    {
+        var data = GameDataManager.Instance;
+        if (data == null)
+        {
+            Log.Warning($"{kind} is not requested: there is no data store.");
+            return null;
+        }
+        var pending = new PendingRequest();
+        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
+        if (disableBack) BackButtonEventManager.Instance?.SetDisable(true);
+        NetworkManager.ApiRequest<T>(data.GetApiPath() + GameDataModel.GetUrl(kind), UserParams(data, param), _ =>
+        {
+            // The shared path turned the back key on before this callback; a task that keeps it off until its end turns it off again.
+            if (disableBack) BackButtonEventManager.Instance?.SetDisable(true);
+            pending.isEnd = true;
+        }, () =>
+        {
+            errorAction?.Invoke();
+            pending.failed = true;
+        }, true, true, false);
+        return pending;
+    }
+
+    /// <summary>The end of a request: the back key on, the busy icon off.</summary>
+    private static void ReleaseRequest()
+    {
+        BackButtonEventManager.Instance?.SetDisable(false);
+        LoadingUtility.DestroyLoadingIcon();
+    }
+
+    /// <summary>An answer that cannot be read: a short message, the back key on and the busy icon off; nothing else runs.</summary>
+    private static void RefuseUnreadableAnswer(UrlKind kind)
+    {
+        Log.Warning($"{kind}: an event time in the answer is not decimal text; the window does not open.");
+        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, EventDataUnreadableTextId));
+        ReleaseRequest();
+    }
+}
