@@ -161,6 +161,13 @@ public sealed class ExpandCinemachineDataTests : IDisposable
         Apply(Block("Shots", CameraRecord("wide", "CamB")));
         Assert.IsType<CameraShot>(Assert.Single(_p.Shots.clips).asset);
 
+        // Outputs match whole names exactly: the first of two namesakes only, and never another case.
+        var second = _p.Timeline.CreateTrack<CameraTrack>("Shots");
+        Apply(Block("Shots", CameraRecord("close", "CamB")));
+        Assert.Equal(2, _p.Shots.clips.Count);
+        Assert.Empty(second.clips);
+        Assert.Equal("key", Assert.Throws<TimelineTextException>(() => Apply(Block("shots", CameraRecord("close", "CamB")))).Key);
+
         // A battle-named output whose track is of another class fails like a fade track under a plain name.
         var wrong = _p.Timeline.CreateTrack<CameraTrack>("Battle Timeline Track 9");
         var e = Assert.Throws<TimelineTextException>(() => Apply(Block(wrong.name, Record("b"))));

@@ -78,7 +78,7 @@ public sealed class TimelineTextReaderTests
         Assert.Equal([new Keyframe(0, 0, 0.5f, 0.5f), new Keyframe(2, 1, 0, 0)], keys);
         Assert.Equal([new Keyframe(1, 2)], ExpandCinemachineData.GetCurveKeysData("0|0|0|1|2"));
 
-        foreach (var bad in new[] { "0.5|0.5|0|0|0&0|0|1|2|1&", "0|0|0|1|2&", "", "0|0|0|1", "0|0|x|1|2", "0|0|0|1|2y" })
+        foreach (var bad in new[] { "0.5|0.5|0|0|0&0|0|1|2|1&", "0|0|0|1|2&", "", "0|0|0|1", "0|0|x|1|2", "0|0|0|1|2y", "0|0|0|NaN|0", "0|0|0|1e99|0" })
             Assert.Throws<TimelineTextException>(() => ExpandCinemachineData.GetCurveKeysData(bad));
     }
 
