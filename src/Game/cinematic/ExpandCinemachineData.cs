@@ -1,0 +1,119 @@
+using Adventure;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Timeline;
+
+namespace Game;
+
+/// <summary>
+/// Rebuilds, in place, the clips and virtual cameras of a production's timeline from its timeline
+/// text. Every record finds the output its block names (the first of that stream name), the track's
+/// kind from the stream name (battle, story, story text, common, else camera), the clip of its
+/// "clip_name" on that track (the first of that display name, else a new default clip), and sets the
+/// clip's timing, blends and its kind's data. Nothing is changed until the whole text has been read
+/// and every record resolved: outputs, track and clip kinds, required keys, values and object
+/// paths. Any fault raises one <see cref="TimelineTextException"/> and leaves the production exactly
+/// as it was. Main thread only.
+/// </summary>
+public static class ExpandCinemachineData
+{
+    private const string BattleTrackName = "Battle Timeline Track";
+    private const string AdvTrackName = "Adv Timeline Track";
+    private const string AdvTextTrackName = "Adv Text Timeline Track";
+    private const string CommonTrackName = "Common Timeline Track";
+
+    /// <summary>The timeline player of the production last rebuilt; set before its records are applied and left pointing at it.</summary>
+    public static PlayableDirector? Director { get; private set; }
+
+    /// <summary>
+    /// Rebuilds <paramref name="target"/> from <paramref name="textData"/> and returns it; returns
+    /// none, reading and changing nothing, when the text is null or empty.
+    /// </summary>
+    /// <exception cref="TimelineTextException">The text or the production is at fault; the production is unchanged.</exception>
+    public static GameObject? ConstructionData(GameObject target, string? textData)
+    {
+        if (string.IsNullOrEmpty(textData)) return null;
+        ArgumentNullException.ThrowIfNull(target);
+        var records = TimelineTextReader.Read(textData);
+        var children = TimelineChildrenMap.Build(target);
+        if (records.Count == 0) return target;
+
+        var director = target.GetComponent<PlayableDirector>();
+        var timeline = director?.playableAsset;
+        if (timeline == null)
+            throw records[0].Fault(null, director == null ? "the production has no timeline player" : "the production's timeline player has no timeline");
+
+        var slots = new Dictionary<(TrackAsset, string), TimelineClipSlot>();
+        var plans = new TimelineClipPlan[records.Count];
+        for (int i = 0; i < records.Count; i++) plans[i] = Plan(records[i], timeline, children, slots);
+
+        foreach (var plan in plans)
+        {
+            Director = director;
+            plan.Apply();
+        }
+        return target;
+    }
+
+    /// <summary>
+    /// Finds the clip of <paramref name="track"/> that <paramref name="clipData"/> names, or creates it,
+    /// and sets its base values (name, timing, eases, blends); returns it. The first argument is not
+    /// used. The values are read before the track is changed.
+    /// </summary>
+    public static TimelineClip SetBaseClipData(TimelineClip? clip, TrackAsset track, TimelineRecord clipData)
+    {
+        ArgumentNullException.ThrowIfNull(track);
+        var data = TimelineBaseClipData.Read(clipData);
+        var found = track.FindClip(data.displayName) ?? track.CreateDefaultClip();
+        data.ApplyTo(found);
+        return found;
+    }
+
+    /// <summary>The ordered records of a timeline text (none for a null or empty text).</summary>
+    public static List<TimelineRecord> ReadClipData(string? textData) => TimelineTextReader.Read(textData);
+
+    /// <summary>The keyframes of a curve-keys value, in the order written.</summary>
+    public static Keyframe[] GetCurveKeysData(string keyData) => TimelineListReader.CurveKeys(keyData);
+
+    /// <summary>A new list of the story events of a story event list value.</summary>
+    public static List<AdvTimelineBehaviour.AdvEventData> GetAdvEventKeysData(string keyData) => TimelineListReader.AdvEvents(keyData);
+
+    /// <summary>A new list of the story text events of a story text event list value.</summary>
+    public static List<AdvTextTimelineBehavior.AdvEventData> GetAdvTextEventKeysData(string keyData) => TimelineListReader.AdvTextEvents(keyData);
+
+    private static TimelineClipPlan Plan(TimelineRecord record, TimelineAsset timeline, Dictionary<string, GameObject> children,
+        Dictionary<(TrackAsset, string), TimelineClipSlot> slots)
+    {
+        var output = timeline.FindOutput(record.Output)
+            ?? throw record.Fault(TimelineConvertModel.Keys.key, "no output of the production's timeline has this name");
+        var stream = output.streamName;
+        var track = output.sourceObject;
+        if (GlintmoorExtensions.HasString(stream, BattleTrackName))
+            return new BattleClipPlan(record, Slot<BattleTimelineTrack, BattleTimelineClip>(record, track, slots, out var b), b);
+        if (GlintmoorExtensions.HasString(stream, AdvTrackName))
+            return new AdvClipPlan(record, Slot<AdvTimelineTrack, AdvTimelineClip>(record, track, slots, out var b), b);
+        if (GlintmoorExtensions.HasString(stream, AdvTextTrackName))
+            return new AdvTextClipPlan(record, Slot<AdvTextTimelineTrack, AdvTextTimelineClip>(record, track, slots, out var b), b);
+        if (GlintmoorExtensions.HasString(stream, CommonTrackName))
+            return new CommonClipPlan(record, Slot<CommonTimelineTrack, CommonTimelineClip>(record, track, slots, out var b), b);
+        return new CameraShotPlan(record, Slot<CameraTrack, CameraShot>(record, track, slots, out var c), c, children);
+    }
+
+    // The clip slot a record names on a track that must be of class TTrack, with clips of class TClip.
+    private static TimelineClipSlot Slot<TTrack, TClip>(TimelineRecord record, TrackAsset track,
+        Dictionary<(TrackAsset, string), TimelineClipSlot> slots, out TimelineBaseClipData baseData)
+        where TTrack : TrackAsset where TClip : IPlayableAsset
+    {
+        if (track is not TTrack)
+            throw record.Fault(TimelineConvertModel.Keys.key, $"the output's track is a {track.GetType().Name}, not a {typeof(TTrack).Name}");
+        baseData = TimelineBaseClipData.Read(record);
+        if (!slots.TryGetValue((track, baseData.displayName), out var slot))
+        {
+            slot = new TimelineClipSlot(track, track.FindClip(baseData.displayName));
+            slots.Add((track, baseData.displayName), slot);
+        }
+        if (slot.Found != null && slot.Found.asset is not TClip)
+            throw record.Fault(TimelineConvertModel.Keys.clip_name, $"the clip of this name is not a {typeof(TClip).Name}");
+        return slot;
+    }
+}
