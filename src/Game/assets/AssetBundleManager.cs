@@ -213,7 +213,7 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
     /// <summary>
     /// The end of a server-list request: files the loaded table (with its keep class) unless one is
     /// filed already or the load timed out, clears the in-flight mark, then either admits a timed-out
-    /// retrying request again or ends the response.
+    /// retrying request again (at most <see cref="MaxRetries"/> times) or ends the response.
     /// </summary>
     public void QueueCallback(NetworkRequest request, NetworkResponse response)
     {
@@ -224,7 +224,11 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
             AssetBundlesObjList[key] = response.AssetBundles;
         }
         AssetBundlesListCheck.Remove(key);
-        if (response.isTimeout && request.IsRetry) RetryGetAssetBundle(request);
+        if (response.isTimeout && request.IsRetry && request.RetryCount < MaxRetries)
+        {
+            request.RetryCount++;
+            RetryGetAssetBundle(request);
+        }
         else End(response);
         QueueCount = Math.Max(0, QueueCount - 1);
     }
@@ -252,6 +256,12 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
         response.progress = 1;
         response.IsDone = true;
     }
+
+    /// <summary>
+    /// How often a retrying request is admitted again after a failed load. A file the server lacks
+    /// (404) fails the same way every time, so without a bound the request would never end.
+    /// </summary>
+    public const int MaxRetries = 3;
 
     /// <summary>Admits the same request, with the same response, again.</summary>
     public void RetryGetAssetBundle(NetworkRequest request) => StartCoroutine(GetAssetBundleTask(request));

@@ -25,7 +25,7 @@ public sealed partial class NetworkManager
         public bool IsRetry;
         /// <summary>Not read.</summary>
         public bool IsComposite;
-        /// <summary>Not read.</summary>
+        /// <summary>How often the request was admitted again after a failed load (bounded by <see cref="AssetBundleManager.MaxRetries"/>).</summary>
         public int RetryCount;
         /// <summary>Not read.</summary>
         public string key = "", IV = "";

@@ -148,6 +148,19 @@ public sealed class BundleLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_retrying_request_for_a_file_the_server_lacks_ends_after_the_bounded_retries()
+    {
+        var bundle = Illustration;
+        _b.Body = (_, _) => null;
+
+        var response = Request(bundle, retry: true);
+        Assert.True(Done(response));
+        Assert.Equal(1 + AssetBundleManager.MaxRetries, _b.BundleGets.Count);
+        Assert.Equal((true, "HTTP/1.1 404 Not Found"), (response.isTimeout, response.Error));
+        Assert.Equal(0, _b.Bundles.QueueCount);
+    }
+
+    [Fact]
     public void A_damaged_cache_file_is_an_error_is_deleted_and_the_next_request_downloads_it()
     {
         var bundle = Illustration;
