@@ -155,7 +155,7 @@ public sealed class BundleLoadTests : IDisposable
 
         var response = Request(bundle, retry: true);
         Assert.True(Done(response));
-        Assert.Equal(1 + AssetBundleManager.MaxRetries, _b.BundleGets.Count);
+        Assert.Equal(1 + AssetBundleManager.MaxRetries, _b.BundleGets.Count());
         Assert.Equal((true, "HTTP/1.1 404 Not Found"), (response.isTimeout, response.Error));
         Assert.Equal(0, _b.Bundles.QueueCount);
     }
