@@ -1,3 +1,4 @@
+using CriFsAssetTest;
 using Game;
 using static Game.CacheManager;
 
@@ -56,5 +57,27 @@ public sealed class HashListTests : IAsyncLifetime
         _road.FetchLists();
         Assert.DoesNotContain(Path.GetFileName(TestContent.ForcedBundle), AssetHashList.Keys);
         Assert.Equal(_content.Read("android/" + TestContent.ForcedBundle), _road.Get(_client.Data.GetAssetPath() + TestContent.ForcedBundle));
+    }
+
+    [Fact]
+    public void The_clients_install_worker_fetches_each_kind_from_the_server_and_its_checks_pass()
+    {
+        _road.FetchLists();
+        // The install worker lives on the sound object, which the title switches on.
+        CriSoundManager.StartAtTitle();
+        CriFsInstallQueue.Response[] all =
+        [
+            AssetBundleManager.Instance!.DownloadAssetBundle("chara/big/", Path.GetFileName(TestContent.BigBundle)),
+            CriSoundLoader.Instance!.DownLoadSe("S_Test"),
+            CriSoundLoader.Instance!.DownLoadAcf("ConfigUP"),
+            MovieManager.Instance!.DownloadMovie("MOV/", "mov_0001.cpk"),
+        ];
+
+        Assert.True(_client.StepUntil(() => all.All(r => r.request.Completed)));
+        Assert.All(all, r => Assert.Equal("", r.result.error));
+        Assert.Equal(_content.Bundles[TestContent.BigBundle], File.ReadAllBytes(GameDataModel.AssetCachePath + TestContent.BigBundle));
+        Assert.Equal(_content.Read("sound/SE_DATA/S_Test.cpk"), File.ReadAllBytes(GameDataModel.SoundCachePath + "SE_DATA/S_Test.cpk"));
+        Assert.Equal(_content.Read("sound/ConfigUP.acf"), File.ReadAllBytes(GameDataModel.SoundCachePath + "ConfigUP.acf"));
+        Assert.Equal(_content.Read("movie/MOV/mov_0001.cpk"), File.ReadAllBytes(GameDataModel.MovieCachePath + "MOV/mov_0001.cpk"));
     }
 }
