@@ -79,4 +79,25 @@ public sealed class BuiltContentTests(BuiltContentFixture built) : IClassFixture
         Assert.All(first[FilePath.SOUND_VERSION].soundData.Values, r => Assert.Equal(CacheManager.SoundHashList[r.sound_file].folderName, r.sound_path));
         Assert.All(first[FilePath.MOVIE_VERSION].movieData.Values, r => Assert.Equal(CacheManager.MovieHashList[r.movie_file].folderName, r.movie_path));
     }
+
+    [Fact]
+    public void The_clients_bundle_loader_opens_a_listed_and_the_forced_bundle_from_the_server()
+    {
+        // Past the local tutorial, bundles come through the server list.
+        _client.Data.UserData.tutorialProgress = 120;
+        _road.FetchLists();
+        var listed = _build.Bundles.First(b => !b.Forced && b.Path.StartsWith("chara/illust/", StringComparison.Ordinal));
+        var forced = _build.Bundles.First(b => b.Forced);
+        var bundles = AssetBundleManager.Instance!;
+
+        var fromList = bundles.GetAssetBundle(Path.GetFileNameWithoutExtension(listed.Path), false, false, 0, null);
+        var fromFolder = bundles.GetAssetBundle(Path.GetFileNameWithoutExtension(forced.Path), false, false, 0, forced.Path[..(forced.Path.LastIndexOf('/') + 1)]);
+        Assert.True(_client.StepUntil(() => fromList.IsDone && fromFolder.IsDone));
+
+        Assert.True(string.IsNullOrEmpty(fromList.Error), fromList.Error);
+        Assert.True(string.IsNullOrEmpty(fromFolder.Error), fromFolder.Error);
+        Assert.True(bundles.IsCheckAssetBundle(Path.GetFileNameWithoutExtension(listed.Path)));
+        Assert.Equal(listed.Md5, TestContent.Md5(File.ReadAllBytes(GameDataModel.AssetCachePath + listed.Path)));
+        Assert.NotEmpty(fromFolder.ForcedAssetBundles!);
+    }
 }
