@@ -41,18 +41,27 @@ public sealed class ClientHost : IDisposable
 
     /// <summary>
     /// Sends one request through the client's request road and steps frames until one of its
-    /// endings: the success action (the record), the error action, or a pop-up left open.
+    /// endings: the success action (the record), the error action, or a pop-up left open. The
+    /// version check is off unless asked for.
     /// </summary>
-    public Outcome<T> Call<T>(UrlKind kind, Dictionary<string, string>? param = null, bool needDeviceToken = true) where T : class, new()
+    public Outcome<T> Call<T>(UrlKind kind, Dictionary<string, string>? param = null, bool needDeviceToken = true, bool isVersionCheck = false) where T : class, new()
     {
         T? record = null;
         bool failed = false;
         int popupsBefore = Popups().Count;
-        NetworkManager.ApiRequest<T>(Url(kind), param, r => record = r, () => failed = true, isVersionCheck: false, needDeviceToken: needDeviceToken);
+        NetworkManager.ApiRequest<T>(Url(kind), param, r => record = r, () => failed = true, isVersionCheck: isVersionCheck, needDeviceToken: needDeviceToken);
         bool ended = StepUntil(() => record != null || failed || Popups().Count > popupsBefore);
         Assert.True(ended, $"The request to {kind} did not end.");
         Host.StepFrames(2);
         return new Outcome<T>(record, failed, Popups().Skip(popupsBefore).ToList());
+    }
+
+    /// <summary>Runs one of the client's stepwise tasks on a scene object until it ends; false when it did not end.</summary>
+    public bool Run(System.Collections.IEnumerator task)
+    {
+        var runner = new GameObject("Task").AddComponent<TaskRunner>();
+        runner.Run(task);
+        return StepUntil(() => runner.Finished);
     }
 
     public sealed record Outcome<T>(T? Record, bool ErrorAction, List<PopupController> NewPopups)

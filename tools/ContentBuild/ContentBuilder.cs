@@ -89,6 +89,11 @@ public static class ContentBuilder
         WriteIfChanged(Path.Combine(serverBase, ServerListName), ServerList(bundles.Where(b => !b.Forced)));
         WritePackBase(Path.Combine(options.ServerRoot, SoundBase), SoundListName, soundPacks);
         WritePackBase(Path.Combine(options.ServerRoot, MovieBase), MovieListName, moviePacks);
+        var firstDownload = FirstDownloadSources.Build(options.ContentRoot, bundles.Where(b => !b.Forced).Select(b => b.Path),
+            soundPacks.Select(p => p.Path), moviePacks.Select(p => p.Path));
+        var marksFile = Path.Combine(options.ServerRoot, FirstDownloadSources.FileName);
+        if (firstDownload != null) WriteIfChanged(marksFile, firstDownload);
+        else if (File.Exists(marksFile)) File.Delete(marksFile);
         if (options.PackagedRoot is { } packaged)
         {
             WritePacks(Path.Combine(packaged, TutorialSoundFolder), soundPacks.Where(p => p.Tutorial));

@@ -22,6 +22,10 @@ public sealed class KindHandlers
         new LoginHandler(),
         new DeleteDeviceHandler(),
         new EventsHandler(),
+        // The published data: master version lists, master archives and first-download lists.
+        new MasterDataHandler(),
+        new MasterZipHandler(),
+        new InitialDataHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

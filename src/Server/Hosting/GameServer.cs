@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -46,6 +47,9 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>The master data, starting kit, tips and account settings the server plays by.</summary>
     public ServerContent Content { get; }
 
+    /// <summary>What the server publishes for download, with the data versions.</summary>
+    public required Publication Published { get; init; }
+
     /// <summary>
     /// Opens the store (bringing it to the latest schema), binds and starts listening. Throws
     /// <see cref="ServerStartException"/> or <see cref="StoreSchemaException"/> with a message that
@@ -86,17 +90,22 @@ public sealed class GameServer : IAsyncDisposable
             if (options.LoggerProvider != null) builder.Logging.AddProvider(options.LoggerProvider);
 
             app = builder.Build();
+            var logs = app.Services.GetRequiredService<ILoggerFactory>();
+            // What is published for download is checked and fixed before anything is served.
+            var published = await Publication.BuildAsync(settings, content.Master, store, dataPath, options.Clock.GetUtcNow().ToUnixTimeSeconds(),
+                logs.CreateLogger("Server.Published"));
             var pipeline = new LatePipeline();
             app.UseRouting();
             app.Map("/api/{**path}", pipeline.HandleAsync);
+            app.MapMethods("/content/{**path}", [HttpMethods.Get, HttpMethods.Head], new ContentEndpoint(published, logs.CreateLogger("Server.Content")).HandleAsync);
             await app.StartAsync(cancel);
 
             var bound = BoundAddress(app, certificate != null);
             var addresses = ServerAddresses.Under(settings.PublicUrl ?? bound);
             var handlers = new KindHandlers(KindHandlers.BuiltIn().Concat(options.Handlers));
             pipeline.Inner = new ApiPipeline(settings, content, store, handlers, options.DeviceSeeds, new ReplayGuard(settings.ReplayWindow),
-                options.Clock, addresses, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Server.Api"));
-            return new GameServer(app, store, settings, content, bound, addresses);
+                options.Clock, addresses, published, logs.CreateLogger("Server.Api"));
+            return new GameServer(app, store, settings, content, bound, addresses) { Published = published };
         }
         catch (Exception e)
         {

@@ -12,13 +12,20 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
     public LoadingTips Tips { get; } = tips;
     public AccountSettings Accounts { get; } = accounts;
 
-    /// <summary>The server's own content over the sample world, with the accounts part of <paramref name="settings"/>.</summary>
+    /// <summary>The setting naming a folder of readable master tables to play by and publish in place of the sample world.</summary>
+    public const string MasterFolderKey = "masterFolder";
+
+    /// <summary>
+    /// The server's own content over the sample world (or the tables of the <see cref="MasterFolderKey"/>
+    /// folder), with the accounts part of <paramref name="settings"/>.
+    /// </summary>
     /// <exception cref="ServerStartException">The settings or the content are broken; the message says where.</exception>
     public static ServerContent Load(ServerSettings settings)
     {
-        var master = ServerMaster.Sample;
         try
         {
+            var folder = settings.Text(MasterFolderKey, "");
+            var master = folder.Length > 0 ? ServerMaster.FromFolder(folder) : ServerMaster.Sample;
             return new ServerContent(master, StartKit.Embedded(master), LoadingTips.Embedded(master), new AccountSettings(settings));
         }
         catch (MasterDataException e)

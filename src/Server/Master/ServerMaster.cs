@@ -33,6 +33,26 @@ public sealed class ServerMaster
     /// <summary>The sample world, read from the server's own embedded copy.</summary>
     public static ServerMaster Sample => SampleWorld.Value;
 
+    /// <summary>
+    /// The readable tables of a folder ("&lt;base name&gt;.json" each, as src/Game/master/Data/sample
+    /// holds them), read when the set is made.
+    /// </summary>
+    /// <exception cref="MasterDataException">The folder does not exist or a table cannot be read.</exception>
+    public static ServerMaster FromFolder(string folder)
+    {
+        if (!Directory.Exists(folder)) throw new MasterDataException($"The master folder {Path.GetFullPath(folder)} does not exist.");
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(folder, "*.json"))
+        {
+            try { texts[Path.GetFileNameWithoutExtension(file)] = File.ReadAllText(file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new MasterDataException($"The master table {file} cannot be read: {e.Message}", e);
+            }
+        }
+        return new ServerMaster(t => texts.GetValueOrDefault(t));
+    }
+
     /// <summary>The readable text of a table, or null when the set has none.</summary>
     public string? Text(string table) => _textOf(table);
 

@@ -23,6 +23,7 @@ public sealed class ApiPipeline(
     ReplayGuard replay,
     TimeProvider clock,
     ServerAddresses addresses,
+    Publication published,
     ILogger log)
 {
     public async Task HandleAsync(HttpContext http)
@@ -55,14 +56,15 @@ public sealed class ApiPipeline(
                 http.Response.StatusCode = StatusCodes.Status400BadRequest;
                 return;
             }
-            var request = new RequestContext(kind, parameters, caller, now, settings, addresses, content);
+            var request = new RequestContext(kind, parameters, caller, now, settings, addresses, content) { Published = published };
             if (!replay.TryAdmit(body, now))
             {
                 await AnswerAsync(http, now, null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Replay), request.Language));
                 return;
             }
             var (record, status) = await DispatchAsync(request);
-            await AnswerAsync(http, now, record, status, record == null ? [] : request.Sections);
+            bool versions = VersionHeaders.Carried(request, handlers.TryGet(kind, out var handler) ? handler.Access : null, published);
+            await AnswerAsync(http, now, record, status, record == null ? [] : request.Sections, versions);
         }
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
         {
@@ -133,7 +135,7 @@ public sealed class ApiPipeline(
         new() { errorstatus = status, type = type, code = 0, message = message, title = title };
 
     private async Task AnswerAsync(HttpContext http, DateTimeOffset now, object? record, CorvainAPI.ErrorStatus status,
-        IReadOnlyList<(string Key, object Value)>? sections = null)
+        IReadOnlyList<(string Key, object Value)>? sections = null, bool versions = false)
     {
         var body = CipherEnvelope.Encrypt(AnswerJson.Write(record, status, sections), settings.Seed);
         var response = http.Response;
@@ -141,6 +143,7 @@ public sealed class ApiPipeline(
         response.ContentType = "text/plain";
         response.Headers[ApiHeaders.EncryptionMode] = ApiHeaders.BuiltInSeedMode;
         response.Headers[ApiHeaders.ServerDate] = now.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+        if (versions) VersionHeaders.Write(response.Headers, published);
         var bytes = Encoding.ASCII.GetBytes(body);
         response.ContentLength = bytes.Length;
         await response.Body.WriteAsync(bytes, http.RequestAborted);

@@ -25,6 +25,9 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     /// <summary>The master data, the starting kit, the tips and the account settings.</summary>
     public ServerContent Content { get; } = content;
 
+    /// <summary>What the server publishes for download: the lists, the master files and archives, and the data versions.</summary>
+    public required Publication Published { get; init; }
+
     /// <summary>
     /// Who the pipeline proved the sender to be (its device, account and session), before the
     /// handler runs; null for kinds anyone may send and for the server list, which registers devices.

@@ -154,6 +154,16 @@ public static class Migrations
                 opened_at  INTEGER NOT NULL
             );
             """),
+        // The versions of the published data (assets, sound, movies, masters, localisation, each
+        // master table): raised at a start whose content differs from the last start's, never 0.
+        new(3, "published data versions", """
+            CREATE TABLE data_versions (
+                kind       TEXT PRIMARY KEY NOT NULL,
+                version    INTEGER NOT NULL CHECK (version >= 1),
+                digest     TEXT NOT NULL,
+                changed_at INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

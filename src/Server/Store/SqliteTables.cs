@@ -18,5 +18,6 @@ internal static class SqliteTables
         [typeof(IIcons)] = u => new SqliteIcons(u),
         [typeof(IQuestProgress)] = u => new SqliteQuestProgress(u),
         [typeof(ISessions)] = u => new SqliteSessions(u),
+        [typeof(IDataVersions)] = u => new SqliteDataVersions(u),
     };
 }

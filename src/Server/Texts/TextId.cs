@@ -24,6 +24,9 @@ public static class TextId
     public const string NameForbidden = "name_forbidden";
     public const string AgeUnknown = "age_unknown";
 
+    /// <summary>A master list asked for an edition other than "jp", "en" or "tw".</summary>
+    public const string UnknownRegion = "unknown_region";
+
     /// <summary>The player name used when the master data offers no name that passes the rules.</summary>
     public const string DefaultName = "default_name";
 }
