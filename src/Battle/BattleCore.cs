@@ -21,7 +21,12 @@ public sealed class BattleCore
         Random = new BattleRandom(Log);
         masterManager = new BattleMasterDataManager(this);
         masterManager.Initialize();
-        unitManager = new BattleUnitManager();
+        unitManager = new BattleUnitManager(this);
+        targetManager = new BattleUnitTargetManager(this);
+        triggerConditionManager = new TriggerConditionManager(this);
+        damageManager = new BattleUnitDamageManager(this);
+        missionManager = new BattleMissionManager(this);
+        missionManager.Initialize();
         unitDataManager = new BattleUnitDataManager(this);
         unitDataManager.Initialize();
         dramaticManager = new DramaticProductionManager(this);
@@ -102,7 +107,16 @@ public sealed class BattleCore
     public readonly BattleMasterDataManager masterManager;
 
     /// <summary>Missions, scores and training counters.</summary>
-    public readonly BattleMissionManager missionManager = new();
+    public readonly BattleMissionManager missionManager;
+
+    /// <summary>Who an action, an enchant or a passive enchant affects.</summary>
+    public readonly BattleUnitTargetManager targetManager;
+
+    /// <summary>Whether an enchant's activation condition holds.</summary>
+    public readonly TriggerConditionManager triggerConditionManager;
+
+    /// <summary>Decides an action in full when it starts: targets, damage records, enchant grants and misses.</summary>
+    public readonly BattleUnitDamageManager damageManager;
 
     /// <summary>The turn's acting side and actors.</summary>
     public readonly BattleUnitManager unitManager;

@@ -447,8 +447,8 @@ public static partial class BuffDebuffCalclate
     private static long DamageDealt(BattleUnit g)
     {
         long sum = 0;
-        foreach (var t in g.mainTargets) sum = unchecked(sum + (t.GetDamageInfo(g)?.totalDamage ?? 0));
-        foreach (var t in g.subTargets) sum = unchecked(sum + (t.GetDamageInfo(g)?.totalDamage ?? 0));
+        foreach (var t in g.mainTargets) sum = unchecked(sum + (t?.GetDamageInfo(g)?.totalDamage ?? 0));
+        foreach (var t in g.subTargets) sum = unchecked(sum + (t?.GetDamageInfo(g)?.totalDamage ?? 0));
         return sum;
     }
 

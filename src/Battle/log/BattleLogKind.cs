@@ -45,4 +45,10 @@ public enum BattleLogKind
     Drop = 18,
     /// <summary>Drops an ultimate held back come out at its end, fast-forwarded: fields as <see cref="Drop"/>.</summary>
     HeldDrop = 19,
+    /// <summary>An action's damage on one target is decided when the action starts: <c>unitA</c> the attacker, <c>unitB</c> the target, <c>value1</c> the damage, <c>value2</c> the counter damage, <c>arg1</c> the lottery, <c>arg2</c> 1 main target, +2 the target will die.</summary>
+    DamageDecided = 20,
+    /// <summary>An enchant of an action missed a target or cannot apply to it: <c>unitA</c> the target, <c>unitB</c> the attacker, <c>value1</c> the enchant index, <c>arg1</c> the <see cref="BuffType"/>, <c>arg2</c> 1 the target was not alive.</summary>
+    EnchantMissed = 21,
+    /// <summary>The end of an action announces a code on a target: <c>unitA</c> the target, <c>unitB</c> the attacker, <c>value1</c> the enchant index that brought it, <c>arg1</c> the <see cref="BuffType"/>, <c>arg2</c> 1 for the form after a skipped ultimate production.</summary>
+    BuffAnnounced = 22,
 }

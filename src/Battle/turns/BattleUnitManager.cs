@@ -2,10 +2,20 @@
 namespace Battle;
 
 /// <summary>The turn's acting side and actors, and what the damage code tells the turn logic.</summary>
-public sealed class BattleUnitManager
+public sealed partial class BattleUnitManager
 {
+    private readonly BattleCore core;
+
+    /// <summary>The turn logic of <paramref name="core"/> (the action-end step reaches the battle through it).</summary>
+    public BattleUnitManager(BattleCore core)
+    {
+        this.core = core;
+    }
+
     /// <summary>The attacking team.</summary>
     public TeamType CurrentTurnTeam;
+    /// <summary>The enemy the player has selected as target.</summary>
+    public BattleUnit? CurrentTargetUnit;
     /// <summary>The unit acting now.</summary>
     public BattleUnit? CurrentActionUnit;
     /// <summary>The unit that acted before it.</summary>

@@ -2,10 +2,6 @@ namespace Battle;
 
 public sealed partial class BattleUnit
 {
-    /// <summary>The main targets of the unit's running action.</summary>
-    public readonly List<BattleUnit> mainTargets = new();
-    /// <summary>The sub targets of the unit's running action.</summary>
-    public readonly List<BattleUnit> subTargets = new();
     /// <summary>Per attacker, the indexes of its enchants that this unit missed or resisted in the current action.</summary>
     public readonly Dictionary<BattleUnit, List<int>> dodgeActiveDebuffIndex = new();
 

@@ -194,9 +194,10 @@ public sealed partial class BattleUnit
 
     /// <summary>
     /// Takes a decided damage record of the current action: the predicted HP falls by its damage
-    /// (not below 0), and the unit is doomed when the damage reaches its HP plus the running action's
-    /// before-damage heals (never in training). A doomed unit without a killer gets the record's
-    /// attacker as killer and waits once for its death-timing enchants. Returns whether it is doomed.
+    /// (not below 0), and the unit is doomed when the action's total damage on it (every record of
+    /// the current list) reaches its HP plus the running action's before-damage heals (never in
+    /// training). A doomed unit without a killer gets the record's attacker as killer and waits
+    /// once for its death-timing enchants. Returns whether it is doomed.
     /// </summary>
     public bool AddTakenDamageInfo(DamageInfo info)
     {
@@ -205,13 +206,10 @@ public sealed partial class BattleUnit
         currentTakenDamageInfoList.Add(info);
         var status = m_statusController;
         status.futureRemainHP = Math.Max(status.futureRemainHP - info.totalDamage, 0);
-        FutureDied = c.battleType != BattleType.TRAINING && info.totalDamage >= RemainHP + beforeAdditionalValue;
-        if (FutureDied && killer == null && info.attacker != null)
-        {
-            killer = info.attacker;
-            var queue = c.unitManager.checkDeathEnchantUnits;
-            if (!queue.Contains(this)) queue.Add(this);
-        }
+        Int128 total = 0;
+        foreach (var r in currentTakenDamageInfoList) total += r.totalDamage;
+        FutureDied = c.battleType != BattleType.TRAINING && total >= (Int128)RemainHP + beforeAdditionalValue;
+        NoteDoomed(info.attacker);
         return FutureDied;
     }
 
