@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
@@ -180,6 +181,31 @@ public partial class AnimationEventController
         var target = m_dataController?.GetTargetObject();
         if (m_animationJob == null || target == null) return;
         m_animationJob.SetRotateData(Transform, target.Transform, steps, type, angle);
+    }
+
+    /// <summary>
+    /// The controller's own frame-by-frame move to the stored destination, which nothing starts (the
+    /// unit's job does the moving): with the stored turn flag the object first faces the destination
+    /// horizontally; on frames 1 to the stored count it stands at the stored ease's distance from its
+    /// start, and after the last frame at the destination. While the battle is being skipped it stops
+    /// at once without moving.
+    /// </summary>
+    public IEnumerator MoveTargetCoroutine()
+    {
+        if (IsSkipMode) yield break;
+        var start = Transform.Position;
+        var destination = m_moveTargetPosision;
+        var delta = destination - start;
+        if (m_moveRotateFlag && (delta.X != 0f || delta.Z != 0f)) Transform.LookAt(new Vector3(destination.X, start.Y, destination.Z));
+        float distance = delta.Length();
+        var direction = distance > 0f ? delta / distance : Vector3.Zero;
+        for (int frame = 1; frame <= m_moveFrame; frame++)
+        {
+            if (IsSkipMode) yield break;
+            Transform.Position = start + direction * (float)m_ease(frame, 0, distance, m_moveFrame);
+            yield return null;
+        }
+        Transform.Position = destination;
     }
 
     private void StartJobMove() =>

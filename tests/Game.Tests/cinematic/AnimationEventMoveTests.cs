@@ -202,4 +202,25 @@ public sealed class AnimationEventMoveTests : IDisposable
         _rig.Step();
         Assert.Equal(90f, Yaw(actor), 3);
     }
+
+    [Fact]
+    public void The_controllers_own_stepwise_move_turns_then_follows_the_stored_ease_frame_by_frame()
+    {
+        var battle = _rig.StartBattle();
+        var (actor, controller, _) = Actor();
+        controller.InitMove(new Vector3(6, 0, 0), 3, "1", true);
+        controller.StartCoroutine(controller.MoveTargetCoroutine());
+        Assert.Equal(90f, Yaw(actor), 3);
+        Assert.Equal(0.343146, actor.Transform.Position.X, 1e-5);
+        _rig.Step();
+        Assert.Equal(1.527864, actor.Transform.Position.X, 1e-5);
+        _rig.Step(2);
+        Assert.Equal(new Vector3(6, 0, 0), actor.Transform.Position);
+
+        battle.isSkip = true;
+        controller.InitMove(Vector3.Zero, 3, "0", false);
+        controller.StartCoroutine(controller.MoveTargetCoroutine());
+        _rig.Step(4);
+        Assert.Equal(new Vector3(6, 0, 0), actor.Transform.Position);
+    }
 }
