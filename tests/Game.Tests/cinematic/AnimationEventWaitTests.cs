@@ -44,6 +44,13 @@ public sealed class AnimationEventWaitTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_target_rate_the_frames_count_at_30_per_second()
+    {
+        Application.TargetFrameRate = -1;
+        Assert.Equal(4, FramesUntilRestored());
+    }
+
+    [Fact]
     public void In_battle_at_speed_2_it_takes_a_quarter_second_and_gives_back_the_battle_speed()
     {
         var battle = _rig.StartBattle();
