@@ -51,6 +51,9 @@ public abstract class Component : EngineObject
     internal void InvokeOnEnable() => OnEnable();
     protected virtual void Start() { }
     internal void InvokeStart() => Start();
+    /// <summary>Runs once per fixed step (<see cref="Engine.Timing.Time.FixedDeltaTime"/> of scaled time), before the frame's Update; a frame may hold none or several.</summary>
+    protected virtual void FixedUpdate() { }
+    internal void InvokeFixedUpdate() => FixedUpdate();
     protected virtual void Update() { }
     internal void InvokeUpdate() => Update();
     protected virtual void LateUpdate() { }

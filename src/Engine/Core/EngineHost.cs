@@ -37,6 +37,7 @@ public sealed class EngineHost : IDisposable
         Preferences = new Preferences(Path.Combine(settings.PersistentDataPath, "preferences.json"), () => c.UtcNow);
         _manualClock = c as ManualClock;
         Time = new TimeState(c);
+        ApplyFixedStepSetting(settings.Get(FixedStepSetting));
         _current = this;
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
@@ -52,6 +53,19 @@ public sealed class EngineHost : IDisposable
         AddSystem(new DebugDrawSystem(this));
         Audio = new AudioRuntime(backend.Audio ?? new SilentAudioOutput(), Time, settings.Get("audio.capture"));
         AddSystem(Audio);
+    }
+
+    /// <summary>The setting that gives the fixed step in seconds ("0.02" when absent).</summary>
+    public const string FixedStepSetting = "time.fixedStep";
+
+    private void ApplyFixedStepSetting(string? text)
+    {
+        if (text == null) return;
+        if (float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var step)
+            && float.IsFinite(step) && step > 0)
+            Time.FixedDeltaTime = step;
+        else
+            Log.Warning($"The setting {FixedStepSetting} \"{text}\" is no step above 0; the fixed step stays {Time.FixedDeltaTime} s.");
     }
 
     /// <summary>A host without a window on a manual clock, as tests use it; without settings its folders are temporary ones.</summary>
@@ -130,6 +144,7 @@ public sealed class EngineHost : IDisposable
                 catch (Exception e) { ReportException(e, _systems[i].GetType().Name + " before the updates"); }
             }
             Lifecycle.RunStarts();
+            while (Time.TryBeginFixedStep()) Lifecycle.RunFixedUpdates();
             Lifecycle.RunUpdates();
             Lifecycle.RunCoroutines(Time);
             Waiters.Poll();

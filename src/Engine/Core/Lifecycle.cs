@@ -75,6 +75,18 @@ internal sealed class Lifecycle
         _pendingStart.Clear();
     }
 
+    public void RunFixedUpdates()
+    {
+        int n = _live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _live[i];
+            if (c == null || !c.Started || c.IsDestroyed) continue;
+            try { c.InvokeFixedUpdate(); }
+            catch (Exception e) { Report(c, "FixedUpdate", e); }
+        }
+    }
+
     public void RunUpdates()
     {
         int n = _live.Count;

@@ -12,6 +12,16 @@ public static class Time
     public static double UnscaledTime => State.UnscaledTime;
     public static int FrameCount => State.FrameCount;
 
+    /// <summary>Scaled seconds of one fixed step (0.02 unless the setting "time.fixedStep" or code says otherwise).</summary>
+    public static float FixedDeltaTime
+    {
+        get => State.FixedDeltaTime;
+        set => State.FixedDeltaTime = value;
+    }
+
+    /// <summary>Scaled time reached by the fixed steps.</summary>
+    public static double FixedTime => State.FixedTime;
+
     /// <summary>Frames whose drawing has finished; a routine waits for it to move to know a frame was shown.</summary>
     public static int RenderedFrameCount => State.RenderedFrameCount;
     public static double RealtimeSinceStartup => State.RealtimeSinceStartup;

@@ -10,6 +10,10 @@ public sealed class TimeState
     private readonly double _startSeconds;
     private double _lastSeconds;
     private float _timeScale = 1f;
+    private float _fixedDeltaTime = DefaultFixedDeltaTime;
+
+    /// <summary>The fixed step when no setting gives another: 0.02 s.</summary>
+    public const float DefaultFixedDeltaTime = 0.02f;
 
     public TimeState(IClock clock)
     {
@@ -41,6 +45,38 @@ public sealed class TimeState
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be a finite number of 0 or more.");
             _timeScale = value;
         }
+    }
+
+    /// <summary>Scaled seconds of one fixed step; a finite number above 0.</summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be a finite number above 0.");
+            _fixedDeltaTime = value;
+        }
+    }
+
+    /// <summary>Scaled time reached by the fixed steps so far; it trails <see cref="Time"/> by less than one step after a frame's fixed steps.</summary>
+    public double FixedTime { get; private set; }
+
+    /// <summary>Fixed steps run since the host started.</summary>
+    public int FixedStepCount { get; private set; }
+
+    /// <summary>
+    /// Takes the next fixed step when the frame's scaled time covers it: moves <see cref="FixedTime"/>
+    /// on by one step and answers true, else false. Called in a loop before the updates.
+    /// </summary>
+    internal bool TryBeginFixedStep()
+    {
+        // A small tolerance keeps steps that add up to the frame's time exactly from falling to the next frame.
+        double next = FixedTime + _fixedDeltaTime;
+        if (next > Time + 1e-9) return false;
+        FixedTime = next;
+        FixedStepCount++;
+        return true;
     }
 
     /// <summary>Real seconds since the host started, read from the clock (not frame-quantised).</summary>

@@ -1,9 +1,15 @@
-// stand-in: the unit object on the field holds its rule half and its model; staging adds the reactions.
+// stand-in: the unit object on the field holds its rule half and its model; staging records the reactions it is asked for.
+using System.Numerics;
 using Engine.Core;
+using Game;
 
 namespace Battle;
 
-/// <summary>A unit's object on the battle field: it holds the unit's rule half and reads its state from it.</summary>
+/// <summary>
+/// A unit's object on the battle field: it holds the unit's rule half and reads its state from it.
+/// The staging operations (damage, reactions, falls, overlay animations) record what they are asked
+/// in <see cref="ReceivedCalls"/> and do the least of their work that others can see.
+/// </summary>
 public sealed class UnitController : Engine.Core.Component
 {
     /// <summary>The unit's rule half, or null before set-up.</summary>
@@ -15,15 +21,39 @@ public sealed class UnitController : Engine.Core.Component
     /// <summary>The target selection ring under an enemy's anchor, or null.</summary>
     public GameObject? selectRingObject;
 
-    public TeamType team => Unit?.team ?? TeamType.Player;
+    /// <summary>Id, side and state of a unit that no rule half drives (a model shown on its own).</summary>
+    public int bareID;
+    public TeamType bareTeam;
+    public UnitStateType bareState;
+
+    /// <summary>The unit's footprint on the field.</summary>
+    public float Size = 1f;
+
+    /// <summary>The action in use: the rule half's, unless staging has set one.</summary>
+    public Skill? CurrentSkill
+    {
+        get => currentSkill ?? Unit?.CurrentSkill;
+        set => currentSkill = value;
+    }
+
+    /// <summary>The animation type the unit plays last.</summary>
+    public AnimationType CurrentAnimationType;
+
+    /// <summary>The staging operations called so far, in order, with their arguments.</summary>
+    public readonly List<(string Operation, object?[] Arguments)> ReceivedCalls = new();
+
+    private Skill? currentSkill;
+
+    public TeamType team => Unit?.team ?? bareTeam;
     public UnitPosition BasePosition => Unit?.BasePosition ?? UnitPosition.None;
-    public int ID => Unit?.ID ?? 0;
+    public int ID => Unit?.ID ?? bareID;
     public new bool IsAlive => Unit?.IsAlive ?? false;
     public long RemainHP => Unit?.RemainHP ?? 0;
     public long MaxHp => Unit?.MaxHp ?? 0;
     public float HpRate => Unit?.HpRate ?? 0f;
     public int UltGauge => Unit?.UltGauge ?? 0;
-    public UnitStateType CurrentState => Unit?.CurrentState ?? UnitStateType.Idle;
+    public UnitStateType CurrentState => Unit?.CurrentState ?? bareState;
+    public int modelVariation => Unit?.modelVariation ?? 0;
 
     /// <summary>Binds the object to its unit and its model.</summary>
     public void Initialize(BattleUnit unit, GameObject model)
@@ -32,10 +62,75 @@ public sealed class UnitController : Engine.Core.Component
         Model = model;
     }
 
+    /// <summary>Binds the object to a model that no rule half drives.</summary>
+    public void Initialize(GameObject model) => Model = model;
+
+    /// <summary>The model part of that name (searched through the whole model), or none.</summary>
+    public Transform? GetParts(string name) => Model == null ? null : FindPart(Model.Transform, name);
+
+    /// <summary>Takes one hit of <paramref name="attacker"/>'s action.</summary>
+    public void Damage(UnitController? attacker, AnimationEventController.AnimOrderData order, bool ignore_guard_anim, bool is_skip_ult) =>
+        Record(nameof(Damage), attacker, order, ignore_guard_anim, is_skip_ult);
+
+    public void PlayAnimation(AnimationType type, bool reset_idle, bool random_run)
+    {
+        CurrentAnimationType = type;
+        Record(nameof(PlayAnimation), type, reset_idle, random_run);
+    }
+
+    /// <summary>Back to its place and idle.</summary>
+    public void ForcedIdle()
+    {
+        Transform.LocalPosition = Vector3.Zero;
+        CurrentAnimationType = AnimationType.Idle;
+        Record(nameof(ForcedIdle));
+    }
+
+    public void RiseUpAnimation()
+    {
+        CurrentAnimationType = AnimationType.Raise;
+        Record(nameof(RiseUpAnimation));
+    }
+
+    /// <summary>Puts the unit at that world height (x and z kept) and lets it fall.</summary>
+    public void Falling(float height, float power)
+    {
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, height, p.Z);
+        CurrentAnimationType = AnimationType.Fall;
+        Record(nameof(Falling), height, power);
+    }
+
+    /// <summary>The unit's timeline aims at the unit's new position.</summary>
+    public void UpdateTargetPosition() => Record(nameof(UpdateTargetPosition));
+
+    /// <summary>Plays the overlay animation of that type on the model's overlay player.</summary>
+    public void PlayOverrideAnimation(AnimationType type)
+    {
+        Model?.GetComponent<OverrideTimeline>()?.Play(type.ToString());
+        Record(nameof(PlayOverrideAnimation), type);
+    }
+
+    public void StopOverrideAnimation()
+    {
+        Model?.GetComponent<OverrideTimeline>()?.Stop();
+        Record(nameof(StopOverrideAnimation));
+    }
+
     /// <summary>The ring stands under the anchor, not under the unit, so it goes with the unit here.</summary>
     protected override void OnDestroy()
     {
         if (selectRingObject != null) EngineObject.Destroy(selectRingObject);
         selectRingObject = null;
+    }
+
+    private void Record(string operation, params object?[] arguments) => ReceivedCalls.Add((operation, arguments));
+
+    private static Transform? FindPart(Transform root, string name)
+    {
+        if (root.GameObject.Name == name) return root;
+        foreach (var child in root.Children)
+            if (FindPart(child, name) is { } found) return found;
+        return null;
     }
 }

@@ -1,75 +1,114 @@
-// stand-in: the animation-event commands are not built yet; each command only records that it was called.
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
+using Engine.Tasks;
+using Game;
 
 namespace Battle;
 
 /// <summary>
-/// The handlers of a unit model's clip events, one command per event (the event name followed by
-/// "Actual"). Until the commands are built, each records its name and argument in
-/// <see cref="ReceivedCommands"/> and does nothing else.
+/// Carries out the events that a unit model's clips fire: the receiver <see cref="UnitAnimationEvent"/>
+/// calls the command named after the event with "Actual" appended. The commands move and turn the
+/// unit (through its <see cref="UnitAnimationJob"/>), make the targets of a hit react, set animator
+/// parameters and run the stepwise waits of talk voices, subtitles and time changes. What a command
+/// needs to know about its unit and the targets it asks <see cref="m_dataController"/>; the one
+/// battle instance, when there is one, says whether a battle runs and whether it is being skipped.
+/// A command runs to completion on the main thread; an argument item it reads that is missing or
+/// malformed is logged with the event and the argument, and the command stops at that item.
 /// </summary>
-public class AnimationEventController : Component
+public partial class AnimationEventController : Component
 {
-    /// <summary>The commands called so far, in order, with their argument (null for none).</summary>
-    public readonly List<(string Command, object? Argument)> ReceivedCommands = new();
+    /// <summary>The battle unit this controller belongs to; none for a bare model.</summary>
+    public UnitController? m_myUnitController;
+    public IEventDataController? m_dataController;
+    public UnitAnimationJob? m_animationJob;
+    public Ease m_ease = LinearEase;
+    public int m_moveFrame;
+    public Vector3 m_moveTargetPosision;
+    public bool m_moveRotateFlag;
+    public int m_rotateFrame;
+    /// <summary>Request to stop the ultimate-move sound; cleared only by <see cref="Initialize"/>.</summary>
+    public bool m_ultSEStop;
+    public Dictionary<int, PlaybackHandle> m_ovserveSEDic = new();
+    public Dictionary<int, PlaybackHandle> m_ovserveVoiceDic = new();
+    /// <summary>The targets of the hit being handled; rebuilt by every command that uses it.</summary>
+    public List<UnitController?> targetList = new();
+    public Animator? m_myAnimator;
+    public OverrideTimeline? m_overrideTimeline;
+    /// <summary>Set when the application comes back to the foreground; the time-change wait leaves that frame out.</summary>
+    public bool m_isResumeFrame;
+    /// <summary>This model plays the unit-release production: hits work outside battle.</summary>
+    public bool m_isReleaseProduction;
+    public int m_obstacleRequestType;
+    /// <summary>The overlay weight the talk voice opens the mouth with; 1 after set-up.</summary>
+    public float m_orderWeight = 1f;
+    public Coroutine? m_talkEndAnimBlendCoroutine;
+    public Coroutine? m_subtitleCoroutine;
+    public int m_zakoShatterCueID;
 
-    private void Record(string command, object? argument) => ReceivedCommands.Add((command, argument));
+    private EngineHost? _focusHost;
 
-    public void JustTimingActual(string parts_name) => Record("JustTiming", parts_name);
-    public void MoveTargetActual(string args) => Record("MoveTarget", args);
-    public void MovePositionActual(string args) => Record("MovePosition", args);
-    public void ResetPositionActual(int frame) => Record("ResetPosition", frame);
-    public void ChangePositionActual(string args) => Record("ChangePosition", args);
-    public void LookAtTargetActual(string arg) => Record("LookAtTarget", arg);
-    public void RotateAngleActual(string args) => Record("RotateAngle", args);
-    public void ResetAngleActual(int frame) => Record("ResetAngle", frame);
-    public void CallDamageAnimActual(string args) => Record("CallDamageAnim", args);
-    public void CallDamageForcedAnimActual(string args) => Record("CallDamageForcedAnim", args);
-    public void CallReactionAnimActual(string args) => Record("CallReactionAnim", args);
-    public void ForcedIdleActual(string arg) => Record("ForcedIdle", arg);
-    public void RiseUpActual(string arg) => Record("RiseUp", arg);
-    public void BackStepActual() => Record("BackStep", null);
-    public void FallingActual(string args) => Record("Falling", args);
-    public void EndActionActual() => Record("EndAction", null);
-    public void EnableAuraActual() => Record("EnableAura", null);
-    public void DisableAuraActual() => Record("DisableAura", null);
-    public void EnableAnimatorFlagActual(string flag_name) => Record("EnableAnimatorFlag", flag_name);
-    public void DisableAnimatorFlagActual(string flag_name) => Record("DisableAnimatorFlag", flag_name);
-    public void SetAnimatorTriggerActual(string trigger_name) => Record("SetAnimatorTrigger", trigger_name);
-    public void SetAnimatorIntActual(string args) => Record("SetAnimatorInt", args);
-    public void SetAnimatorFloatActual(string args) => Record("SetAnimatorFloat", args);
-    public void EnablePlayerAnimatorFlagActual(string flag_name) => Record("EnablePlayerAnimatorFlag", flag_name);
-    public void DisablePlayerAnimatorFlagActual(string flag_name) => Record("DisablePlayerAnimatorFlag", flag_name);
-    public void EnableEnemyAnimatorFlagActual(string flag_name) => Record("EnableEnemyAnimatorFlag", flag_name);
-    public void DisableEnemyAnimatorFlagActual(string flag_name) => Record("DisableEnemyAnimatorFlag", flag_name);
-    public void CallEffectActual(string arg) => Record("CallEffect", arg);
-    public void CallPartsEffectActual(string arg) => Record("CallPartsEffect", arg);
-    public void CallCommonEffectActual(string arg) => Record("CallCommonEffect", arg);
-    public void CallPartsCommonEffectActual(string arg) => Record("CallPartsCommonEffect", arg);
-    public void BuffDebuffInfoActual(string args) => Record("BuffDebuffInfo", args);
-    public void ShakeCameraActual(string arg) => Record("ShakeCamera", arg);
-    public void ShakeCameraXActual(string args) => Record("ShakeCameraX", args);
-    public void ShakeCameraYActual(string args) => Record("ShakeCameraY", args);
-    public void StopShakeCameraActual() => Record("StopShakeCamera", null);
-    public void TimeStopActual(int frame) => Record("TimeStop", frame);
-    public void ChangeTimeScaleActual(string args) => Record("ChangeTimeScale", args);
-    public void EndAttackCameraActual() => Record("EndAttackCamera", null);
-    public void CallSEActual(int cueID) => Record("CallSE", cueID);
-    public void CallVoiceActual(string args) => Record("CallVoice", args);
-    public void UpdateWeightActual(string arg) => Record("UpdateWeight", arg);
-    public void CallUltSEActual() => Record("CallUltSE", null);
-    public void StopUltSEActual() => Record("StopUltSE", null);
-    public void CallHitSEActual(int hitCueID) => Record("CallHitSE", hitCueID);
-    public void CallObserveSEActual(int cueID) => Record("CallObserveSE", cueID);
-    public void StopObserveSEActual(int cueID) => Record("StopObserveSE", cueID);
-    public void StopObserveVoiceActual(int cueID) => Record("StopObserveVoice", cueID);
-    public void ClearObserveActual() => Record("ClearObserve", null);
-    public void EndSubtitlesActual() => Record("EndSubtitles", null);
-    public void ChangeColorActual(string arg) => Record("ChangeColor", arg);
-    public void SettingRimActual(string arg) => Record("SettingRim", arg);
-    public void SettingRimSelectFrameActual(string arg) => Record("SettingRimSelectFrame", arg);
-    public void ResetColorActual() => Record("ResetColor", null);
-    public void ResetRimActual() => Record("ResetRim", null);
-    public void EnableObstacleUnitsActual() => Record("EnableObstacleUnits", null);
-    public void DisableObstacleUnitsActual(int arg) => Record("DisableObstacleUnits", arg);
+    /// <summary>
+    /// Binds the controller to <paramref name="model"/> and its data source: the model's receiver
+    /// (added when missing) forwards to this controller, the model's animator and overlay player are
+    /// taken, and every move, turn and wait field is reset. With the battle data source the unit
+    /// becomes that source's unit; with any other the unit set earlier is kept.
+    /// </summary>
+    public void Initialize(GameObject model, IEventDataController data_controller, bool is_release_production)
+    {
+        var receiver = model.GetComponent<UnitAnimationEvent>() ?? model.AddComponent<UnitAnimationEvent>();
+        receiver.eventController = this;
+        m_myAnimator = model.GetComponent<Animator>();
+        m_overrideTimeline = model.GetComponent<OverrideTimeline>();
+        m_dataController = data_controller;
+        if (data_controller is AnimationEventDataController battle) m_myUnitController = battle.MyUnitController;
+        m_animationJob = GetComponent<UnitAnimationJob>();
+        targetList = new List<UnitController?>();
+        InitMove(Vector3.Zero, 0, "", false);
+        m_ultSEStop = false;
+        m_rotateFrame = 0;
+        m_ovserveSEDic = new Dictionary<int, PlaybackHandle>();
+        m_ovserveVoiceDic = new Dictionary<int, PlaybackHandle>();
+        m_isReleaseProduction = is_release_production;
+        m_obstacleRequestType = 0;
+        m_orderWeight = 1f;
+        m_talkEndAnimBlendCoroutine = null;
+    }
+
+    protected override void Awake()
+    {
+        _focusHost = EngineHost.Current;
+        if (_focusHost != null) _focusHost.FocusChanged += OnApplicationFocus;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_focusHost != null) _focusHost.FocusChanged -= OnApplicationFocus;
+        _focusHost = null;
+        // The observed sounds go on; the controller only forgets them.
+        m_ovserveSEDic.Clear();
+        m_ovserveVoiceDic.Clear();
+    }
+
+    private void OnApplicationFocus(bool focused)
+    {
+        if (focused) m_isResumeFrame = true;
+    }
+
+    /// <summary>The battle instance while a battle runs, else none.</summary>
+    private static BattleManager? BattleInstance => BattleManager.Instance;
+
+    /// <summary>A battle runs and the player skips the rest of its productions.</summary>
+    private static bool IsSkipMode => BattleInstance is { isSkip: true };
+
+    /// <summary>Hits play in a battle that is not being skipped, or outside battle in the unit-release production.</summary>
+    private bool HitsAllowed => BattleInstance is { } battle ? !battle.isSkip : m_isReleaseProduction;
+
+    /// <summary>Runs one command; an argument item it cannot read is logged and stops it there.</summary>
+    private void Run(string eventName, string? args, Action<AnimationEventController, string> command)
+    {
+        try { command(this, args ?? ""); }
+        catch (EventArgumentException e) { Log.Error($"Animation event {eventName} on '{GameObject.Name}': {e.Message}; the command stops there."); }
+    }
 }

@@ -24,7 +24,7 @@ public sealed class UnitAnimationEventTests : IDisposable
         Assert.Equal(57, UnitAnimationEvent.EventNames.Count);
 
         foreach (var name in UnitAnimationEvent.EventNames) sink.OnAnimationEvent(new AnimationEvent { FunctionName = name, StringParameter = "x", IntParameter = 7 });
-        var controller = new GameObject("controller").AddComponent<AnimationEventController>();
+        var controller = new GameObject("controller").AddComponent<Game.Tests.cinematic.RecordingAnimationEventController>();
         Assert.Empty(controller.ReceivedCommands);
 
         receiver.eventController = controller;

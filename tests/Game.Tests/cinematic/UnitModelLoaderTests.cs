@@ -315,7 +315,7 @@ public sealed class UnitModelLoaderTests : IDisposable
         _host.Host.StepFrames(50, 1f / 30f);
         Assert.False(player.IsPlaying("Attack"));
 
-        var controller = new GameObject("Events").AddComponent<Battle.AnimationEventController>();
+        var controller = new GameObject("Events").AddComponent<RecordingAnimationEventController>();
         receiver!.eventController = controller;
         player.Play("Attack");
         _host.Host.StepFrames(50, 1f / 30f);
