@@ -6,8 +6,8 @@ namespace Server;
 
 /// <summary>
 /// Skill levels raised on the skill screen, sent as steps per slot ("skill_index" 1 to 6). Each
-/// step costs one skill point and the coins of the skill's cost table at the level reached; a slot
-/// opens at the unit rank of its number, and no skill rises above its unit's level.
+/// step costs one skill point and the coins of the skill's cost table at the level reached; slot n
+/// (the unit's n-th skill) opens at unit rank n, and no skill rises above its unit's level.
 /// </summary>
 public sealed class SkillLevelUpHandler : IKindHandler
 {
@@ -26,12 +26,13 @@ public sealed class SkillLevelUpHandler : IKindHandler
 
         long coins = 0;
         int points = 0;
-        var skills = unit.Skills.ToList();
+        var skills = unit.Skills.OrderBy(s => s.Slot).ToList();
         foreach (var (slot, count) in steps)
         {
             if (count == 0) continue;
-            int i = skills.FindIndex(s => s.Slot == slot - 1);
-            if (i < 0) throw GrowthAnswer.BadInput();
+            // The client numbers a unit's skills by their place in its list, which is in slot order.
+            int i = slot - 1;
+            if (i >= skills.Count) throw GrowthAnswer.BadInput();
             if (unit.Rank < slot) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.SkillLocked);
             var skill = skills[i];
             if ((long)skill.Level + count > unit.Level) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.SkillCap);
