@@ -63,7 +63,8 @@ public sealed class PartyChangeTests : IAsyncLifetime
         Assert.False(ran, what);
         Assert.Equal(ServerTexts.Get(text, "jp"), message);
         var stored = _p.StoredParty((int)PartyType.DEFAULT);
-        Assert.Equal((_kitParty.LeaderUnitId, _kitParty.UnitIds), (stored.LeaderUnitId, stored.UnitIds));
+        Assert.Equal(_kitParty.LeaderUnitId, stored.LeaderUnitId);
+        Assert.Equal(_kitParty.UnitIds, stored.UnitIds);
         Assert.Equal(_kitParty.UnitIds, _p.Data.UserPartyData[PartyType.DEFAULT].partyUnitId);
         Assert.Single(_p.Data.CopyUserPartyData);
     }
