@@ -132,6 +132,17 @@ public sealed class RequestParams
         return e.List!.Select(kv => kv.Value).ToArray();
     }
 
+    /// <summary>
+    /// The members of a one-level group with their keys (<c>key[a]</c>, <c>key[b]</c>: a and b) in
+    /// text order; empty when absent.
+    /// </summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Pairs(string key)
+    {
+        if (!_entries.TryGetValue(key, out var e)) return [];
+        if (e.Shape != Shape.List) throw RequestParamException.Mistyped(key, "list");
+        return e.List!.ToArray();
+    }
+
     /// <summary>A one-level group of 64-bit numbers; empty when absent.</summary>
     public IReadOnlyList<long> Int64List(string key) => List(key).Select(v => ParseInt64(key, v)).ToArray();
 

@@ -26,6 +26,13 @@ public sealed class KindHandlers
         new MasterDataHandler(),
         new MasterZipHandler(),
         new InitialDataHandler(),
+        new TutorialUpdateStepHandler(),
+        new TutorialPreUpdateStepHandler(),
+        new TutorialSkipHandler(),
+        new TeamChangeHandler(),
+        new UnitLevelUpHandler(),
+        new SkillLevelUpHandler(),
+        new GourmetAddHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

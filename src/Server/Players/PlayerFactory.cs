@@ -50,7 +50,7 @@ public static class PlayerFactory
         return userId;
     }
 
-    /// <summary>A unit at <paramref name="level"/>, rank and frame 1, its skills and equipment as the unit table gives them, each at level 1.</summary>
+    /// <summary>A unit at <paramref name="level"/>, rank, frame and gourmet rank 1, its skills and equipment as the unit table gives them, each at level 1.</summary>
     public static UnitRecord NewUnit(ServerMaster master, int unitId, int level, long now)
     {
         var row = master.Find("unit", "unit_id", unitId) ?? throw new MasterDataException($"The unit table has no unit {unitId}.");
@@ -63,7 +63,8 @@ public static class PlayerFactory
             int equip = row.Int($"equipment_id{slot + 1}");
             if (equip != 0) equipment.Add(new UnitEquipmentRecord(slot, equip, 1, 1, 1, 0));
         }
-        return new UnitRecord { UnitId = unitId, Level = level, CreatedAt = now, Skills = skills, Equipment = equipment };
+        // Gourmet rank 1 is the first rung of every rank ladder; the gourmet level starts at 0 within it.
+        return new UnitRecord { UnitId = unitId, Level = level, GourmetRank = 1, CreatedAt = now, Skills = skills, Equipment = equipment };
     }
 
     /// <summary>The row of the user configuration table the server's configuration id names, or null.</summary>

@@ -24,6 +24,8 @@ public sealed class PlayerState
             .Select(i => new ItemDataResponse { item_type = i.ItemType, item_id = i.ItemId, item_cnt = i.Count }).ToList();
         Icons = store.Table<IIcons>().OfUser(user.UserId).Select(id => new IconDataResponse { user_icon_id = id, obtain_flg = 1 }).ToList();
         Map = MapOf(store.Table<IQuestProgress>().OfUser(user.UserId));
+        ContentTutorials = store.Table<IContentTutorials>().OfUser(user.UserId)
+            .Select(t => new ContentTutorialDataResponse { content_tutorial_id = t.ContentTutorialId, is_done = t.IsDone ? 1 : 0 }).ToList();
     }
 
     public UserRecord User { get; }
@@ -32,6 +34,7 @@ public sealed class PlayerState
     public List<ItemDataResponse> Items { get; }
     public List<IconDataResponse> Icons { get; }
     public MapDataResponse Map { get; }
+    public List<ContentTutorialDataResponse> ContentTutorials { get; }
 
     /// <summary>The state of player <paramref name="userId"/>.</summary>
     public static PlayerState Load(RequestContext request, int userId)
@@ -63,7 +66,7 @@ public sealed class PlayerState
             account_id = u.AccountId, server_id = u.ServerId,
             // A player record never carries a transfer password.
             inheriting_code = "", inheriting_pass = "",
-            content_tutorials = [], favorite_unit = u.FavoriteUnit, guild_name = "",
+            content_tutorials = ContentTutorials, favorite_unit = u.FavoriteUnit, guild_name = "",
             current_power = (int)Math.Min(int.MaxValue, Parties.FirstOrDefault(p => p.team_id == 1)?.battle_power ?? 0),
         };
     }

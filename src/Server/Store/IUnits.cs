@@ -6,6 +6,12 @@ public interface IUnits
     /// <summary>Adds a unit with its skills and equipment; a unit the player already owns is a fault.</summary>
     void Add(int userId, UnitRecord unit);
 
+    /// <summary>
+    /// Stores the growth of a unit the player owns: its level, experience, rank, frame, gourmet
+    /// values and the level of each skill slot it has. False when the player does not own it.
+    /// </summary>
+    bool Update(int userId, UnitRecord unit);
+
     /// <summary>The player's units by unit id, each with its slots in order.</summary>
     IReadOnlyList<UnitRecord> OfUser(int userId);
 }

@@ -15,4 +15,12 @@ public interface IUsers
     IReadOnlyList<UserRecord> OfAccount(int accountId);
 
     void SetLastLogin(int userId, long now);
+
+    void SetTutorialProgress(int userId, int progress);
+
+    /// <summary>Sets the player's coins (never below 0).</summary>
+    void SetCoin(int userId, long coin);
+
+    /// <summary>Sets the player's skill points as their value at <paramref name="at"/> (Unix seconds).</summary>
+    void SetSkillPoint(int userId, int points, long at);
 }

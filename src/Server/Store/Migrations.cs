@@ -164,6 +164,14 @@ public static class Migrations
                 changed_at INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        new(4, "content tutorials", """
+            CREATE TABLE user_content_tutorials (
+                user_id             INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                content_tutorial_id INTEGER NOT NULL,
+                is_done             INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (user_id, content_tutorial_id)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

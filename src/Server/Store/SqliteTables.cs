@@ -19,5 +19,6 @@ internal static class SqliteTables
         [typeof(IQuestProgress)] = u => new SqliteQuestProgress(u),
         [typeof(ISessions)] = u => new SqliteSessions(u),
         [typeof(IDataVersions)] = u => new SqliteDataVersions(u),
+        [typeof(IContentTutorials)] = u => new SqliteContentTutorials(u),
     };
 }

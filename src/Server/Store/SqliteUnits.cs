@@ -30,6 +30,22 @@ internal sealed class SqliteUnits(SqliteUnitOfWork unit) : IUnits
                 ("$frame", e.Frame), ("$exp", e.Exp));
     }
 
+    public bool Update(int userId, UnitRecord u)
+    {
+        int rows = unit.Execute("""
+            UPDATE user_units SET level = $level, exp = $exp, rank = $rank, frame = $frame, gourmet_rank = $g_rank,
+                gourmet_level = $g_level, gourmet_exp = $g_exp
+            WHERE user_id = $u AND unit_id = $id
+            """,
+            ("$u", userId), ("$id", u.UnitId), ("$level", u.Level), ("$exp", u.Exp), ("$rank", u.Rank), ("$frame", u.Frame),
+            ("$g_rank", u.GourmetRank), ("$g_level", u.GourmetLevel), ("$g_exp", u.GourmetExp));
+        if (rows == 0) return false;
+        foreach (var s in u.Skills)
+            unit.Execute("UPDATE user_unit_skills SET level = $level WHERE user_id = $u AND unit_id = $id AND slot = $slot",
+                ("$u", userId), ("$id", u.UnitId), ("$slot", s.Slot), ("$level", s.Level));
+        return true;
+    }
+
     public IReadOnlyList<UnitRecord> OfUser(int userId)
     {
         var skills = unit.Query("""

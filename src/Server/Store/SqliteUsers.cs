@@ -40,6 +40,21 @@ internal sealed class SqliteUsers(SqliteUnitOfWork unit) : IUsers
     public void SetLastLogin(int userId, long now) =>
         unit.Execute("UPDATE users SET last_login_at = $t WHERE user_id = $u", ("$u", userId), ("$t", now));
 
+    public void SetTutorialProgress(int userId, int progress) =>
+        unit.Execute("UPDATE users SET tutorial_progress = $p WHERE user_id = $u", ("$u", userId), ("$p", progress));
+
+    public void SetCoin(int userId, long coin)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(coin);
+        unit.Execute("UPDATE users SET coin = $c WHERE user_id = $u", ("$u", userId), ("$c", coin));
+    }
+
+    public void SetSkillPoint(int userId, int points, long at)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(points);
+        unit.Execute("UPDATE users SET skill_point = $p, skill_point_at = $t WHERE user_id = $u", ("$u", userId), ("$p", points), ("$t", at));
+    }
+
     private static UserRecord Read(SqliteDataReader r) => new()
     {
         UserId = r.GetInt32(0), AccountId = r.GetInt32(1), ServerId = r.GetInt32(2), UserName = r.GetString(3), Level = r.GetInt32(4),

@@ -27,6 +27,21 @@ public static class TextId
     /// <summary>A master list asked for an edition other than "jp", "en" or "tw".</summary>
     public const string UnknownRegion = "unknown_region";
 
+    public const string TutorialStep = "tutorial_step";
+    public const string ContentTutorialClosed = "content_tutorial_closed";
+    public const string UnitNotOwned = "unit_not_owned";
+    public const string PartyTwice = "party_twice";
+    public const string PartyEmpty = "party_empty";
+    public const string ItemShort = "item_short";
+    public const string ItemNotUsable = "item_not_usable";
+    public const string CoinShort = "coin_short";
+    public const string SkillPointShort = "skill_point_short";
+    public const string SkillLocked = "skill_locked";
+    public const string SkillCap = "skill_cap";
+    public const string SkillMax = "skill_max";
+    public const string UnitExpCap = "unit_exp_cap";
+    public const string GourmetCap = "gourmet_cap";
+
     /// <summary>The player name used when the master data offers no name that passes the rules.</summary>
     public const string DefaultName = "default_name";
 }

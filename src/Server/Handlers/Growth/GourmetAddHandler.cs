@@ -1,0 +1,74 @@
+using System.Globalization;
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Foods fed to a unit on the contribution screen ("gourmet" by item id, with counts) and its
+/// promotion ("awake_flag" 1). Only the foods of the unit's directory group count, each the
+/// player's own and used up; the promotion takes place only when the unit stands at its rank's
+/// level cap after the feeding and its ladder has a further rank, and is passed over otherwise.
+/// </summary>
+public sealed class GourmetAddHandler : IKindHandler
+{
+    public const int GourmetItem = 9;
+
+    public UrlKind Kind => UrlKind.TEAM_UNIT_GOURMET_ADD;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        var p = request.Params;
+        var master = request.Content.Master;
+        int unitId = p.Int32("unit_id");
+        bool awake = p.Text("awake_flag") switch
+        {
+            "1" => true,
+            "0" => false,
+            _ => throw GrowthAnswer.BadInput(),
+        };
+        var counts = Foods(p);
+        var user = SessionPlayer.Of(request);
+        var unit = GrowthAnswer.OwnedUnit(request, user.UserId, unitId);
+        var rules = GourmetRules.For(master, unit) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ItemNotUsable);
+        if (counts.Keys.Any(id => !rules.Foods.Contains(id) || master.Find("gourmet", "gourmet_id", id) == null))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Item_Unowned_Error, TextId.ItemNotUsable);
+
+        int rank = rules.Rank, level = unit.GourmetLevel, exp = unit.GourmetExp;
+        if (counts.Values.Any(n => n > 0))
+        {
+            if (level >= rules.Cap) throw Refusal.Stay(ApiStatus.ErrorStatus.Level_Up_Error, TextId.GourmetCap);
+            GrowthAnswer.Take(request, user.UserId, GourmetItem, counts);
+            long gained = GrowthItems.Experience(counts, id => master.Find("gourmet", "gourmet_id", id)!.Long("exp"));
+            (level, exp) = rules.Add(level, exp, gained);
+        }
+        if (awake && level >= rules.Cap && rules.HasNextRank)
+        {
+            rank++;
+            level = 0;
+            exp = 0;
+        }
+        request.Store.Table<IUnits>().Update(user.UserId, unit with { GourmetRank = rank, GourmetLevel = level, GourmetExp = exp });
+
+        var state = PlayerState.Load(request, user.UserId);
+        return new TeamUnitGourmetAddResponse
+        {
+            user_data = state.UserData(), unit_team = state.Parties, unit_data = state.Units, item_data = state.Items,
+        };
+    }
+
+    /// <summary>The counts of "gourmet[id]" by food id: ids above 0, each once, counts of 0 or more.</summary>
+    private static Dictionary<int, long> Foods(RequestParams p)
+    {
+        var counts = new Dictionary<int, long>();
+        foreach (var (key, value) in p.Pairs("gourmet"))
+        {
+            if (!int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id < 1
+                || !long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var count) || count < 0
+                || !counts.TryAdd(id, count))
+                throw GrowthAnswer.BadInput();
+        }
+        return counts;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Skill levels raised on the skill screen, sent as steps per slot ("skill_index" 1 to 6). Each
+/// step costs one skill point and the coins of the skill's cost table at the level reached; slot n
+/// (the unit's n-th skill) opens at unit rank n, and no skill rises above its unit's level.
+/// </summary>
+public sealed class SkillLevelUpHandler : IKindHandler
+{
+    public const int Slots = 6;
+
+    public UrlKind Kind => UrlKind.UNIT_SKILL_LEVELUP;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        var master = request.Content.Master;
+        int unitId = request.Params.Int32("unit_id");
+        var steps = Steps(request.Params);
+        var user = SessionPlayer.Of(request);
+        var unit = GrowthAnswer.OwnedUnit(request, user.UserId, unitId);
+
+        long coins = 0;
+        int points = 0;
+        var skills = unit.Skills.OrderBy(s => s.Slot).ToList();
+        foreach (var (slot, count) in steps)
+        {
+            if (count == 0) continue;
+            // The client numbers a unit's skills by their place in its list, which is in slot order.
+            int i = slot - 1;
+            if (i >= skills.Count) throw GrowthAnswer.BadInput();
+            if (unit.Rank < slot) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.SkillLocked);
+            var skill = skills[i];
+            if ((long)skill.Level + count > unit.Level) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.SkillCap);
+            for (int level = skill.Level + 1; level <= skill.Level + count; level++)
+                coins += Price(master, skill, level) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.SkillMax);
+            points += count;
+            skills[i] = skill with { Level = skill.Level + count };
+        }
+
+        if (points > 0)
+        {
+            if (coins > user.Coin) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.CoinShort);
+            int max = PlayerFactory.Config(request)?.Int("max_skill_point") ?? user.SkillPoint;
+            var (have, at) = SkillPoints.Now(user, max, request.NowUnix);
+            if (points > have) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Juddle_Error, TextId.SkillPointShort);
+            var users = request.Store.Table<IUsers>();
+            users.SetCoin(user.UserId, user.Coin - coins);
+            // Spending from full points starts the recovery clock now.
+            users.SetSkillPoint(user.UserId, have - points, have >= max ? request.NowUnix : at);
+            request.Store.Table<IUnits>().Update(user.UserId, unit with { Skills = skills });
+        }
+        var state = PlayerState.Load(request, user.UserId);
+        return new UnitSkillLevelUpResponse
+        {
+            unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,
+            batch_data = GrowthAnswer.Badges(),
+        };
+    }
+
+    /// <summary>The steps by slot number (1 to 6); each slot at most once, no negative step.</summary>
+    private static SortedDictionary<int, int> Steps(RequestParams p)
+    {
+        var steps = new SortedDictionary<int, int>();
+        foreach (var (key, value) in p.Pairs("skill_index"))
+        {
+            if (!int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var slot) || slot is < 1 or > Slots
+                || !int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var count) || count < 0
+                || !steps.TryAdd(slot, count))
+                throw GrowthAnswer.BadInput();
+        }
+        return steps;
+    }
+
+    /// <summary>The coins of raising <paramref name="skill"/> to <paramref name="level"/>, or null when its cost table has no such level.</summary>
+    private static long? Price(ServerMaster master, UnitSkillRecord skill, int level)
+    {
+        var (table, key) = skill.SkillType switch
+        {
+            1 => ("skill", "skill_id"),
+            2 => ("ougi", "ougi_id"),
+            _ => ("passive", "passive_id"),
+        };
+        var row = master.Find(table, key, skill.SkillId);
+        var costs = row == null ? null : master.Find("need_coin", "need_coin_id", row.Int("need_coin_table"));
+        return costs?.Sub.FirstOrDefault(c => c.Int("need_coin_index") == level)?.Long("request_coin");
+    }
+}

@@ -1,0 +1,59 @@
+namespace Server;
+
+/// <summary>
+/// A unit's level and experience as experience raises them. The experience counts from 0 within
+/// each level; leaving level L needs the unit level table's "need_exp" of level L + 1 (of its last
+/// level beyond the table). A unit never passes the player's level nor the table's last level:
+/// there its bar fills and the rest of the experience is lost.
+/// </summary>
+public sealed class UnitLevelRules
+{
+    private readonly IReadOnlyList<MasterRow> _levels;
+    private readonly int _playerLevel;
+
+    private UnitLevelRules(IReadOnlyList<MasterRow> levels, int playerLevel)
+    {
+        _levels = levels;
+        _playerLevel = playerLevel;
+    }
+
+    /// <summary>The rules of unit <paramref name="unitId"/> for a player of <paramref name="playerLevel"/>.</summary>
+    /// <exception cref="MasterDataException">The unit or its level table is missing.</exception>
+    public static UnitLevelRules For(ServerMaster master, int unitId, int playerLevel)
+    {
+        var unit = master.Find("unit", "unit_id", unitId) ?? throw new MasterDataException($"The unit table has no unit {unitId}.");
+        var table = master.Find("unit_level", "level_id", unit.Int("unit_level_id"));
+        if (table == null || table.Sub.Count == 0) throw new MasterDataException($"Unit {unitId} has no unit level table.");
+        return new UnitLevelRules(table.Sub.OrderBy(r => r.Int("level_index")).ToList(), playerLevel);
+    }
+
+    private int LastLevel => _levels.Count;
+
+    /// <summary>The experience that fills level <paramref name="level"/>.</summary>
+    public long Need(int level) => _levels[Math.Clamp(level + 1, 1, LastLevel) - 1].Long("need_exp");
+
+    /// <summary>Whether a unit of this level and experience can take no more experience.</summary>
+    public bool IsFull(int level, long exp) => (level >= _playerLevel || level >= LastLevel) && exp >= Need(level);
+
+    /// <summary>Level and experience after <paramref name="gained"/> more experience.</summary>
+    public (int Level, int Exp) Add(int level, long exp, long gained)
+    {
+        long e = exp > long.MaxValue - gained ? long.MaxValue : exp + gained;
+        while (e >= Need(level))
+        {
+            if (level >= _playerLevel || level >= LastLevel)
+            {
+                e = Need(level);
+                break;
+            }
+            e -= Need(level);
+            level++;
+            if (level >= LastLevel)
+            {
+                e = Need(level);
+                break;
+            }
+        }
+        return (level, (int)Math.Min(e, int.MaxValue));
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text.RegularExpressions;
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// A party edited on the formation screen: teams 1 to 6, six places "select_unit_id1" to
+/// "select_unit_id6" (a place not sent is empty). Every unit must be the player's own and appear
+/// once; the main party (team 1) keeps at least one unit. The leader is the unit of the first
+/// filled place. Answers every party and unit, since the client refills both from the answer.
+/// </summary>
+public sealed partial class TeamChangeHandler : IKindHandler
+{
+    public const int Places = 6;
+    private const string PlaceKey = "select_unit_id";
+    private const int MainTeam = 1;
+    private const int LastTeam = 6;
+
+    public UrlKind Kind => UrlKind.TEAM_CHANGE;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        var p = request.Params;
+        int team = p.Int32("team_id");
+        if (team is < MainTeam or > LastTeam) throw BadInput();
+        foreach (var key in p.Keys)
+            if (key.StartsWith(PlaceKey, StringComparison.Ordinal) && !IsPlaceKey(key)) throw BadInput();
+        var ids = new int[Places];
+        for (int i = 0; i < Places; i++)
+        {
+            ids[i] = p.Int32(PlaceKey + (i + 1), 0);
+            if (ids[i] < 0) throw BadInput();
+        }
+
+        var user = SessionPlayer.Of(request);
+        var owned = request.Store.Table<IUnits>().OfUser(user.UserId).Select(u => u.UnitId).ToHashSet();
+        var members = ids.Where(id => id != 0).ToList();
+        if (members.Any(id => !owned.Contains(id))) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.UnitNotOwned);
+        if (members.Distinct().Count() != members.Count) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyTwice);
+        if (team == MainTeam && members.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyEmpty);
+
+        request.Store.Table<IParties>().Set(user.UserId, new PartyRecord(team, members.FirstOrDefault(), ids));
+        var state = PlayerState.Load(request, user.UserId);
+        return new UserTeamChangeResponse
+        {
+            user_data = state.UserData(), unit_team = state.Parties, unit_data = state.Units, batch_data = GrowthAnswer.Badges(),
+        };
+    }
+
+    /// <summary>"select_unit_id1" to "select_unit_id6", digits only.</summary>
+    private static bool IsPlaceKey(string key) =>
+        PlaceKeyPattern().IsMatch(key) && int.TryParse(key.AsSpan(PlaceKey.Length), out var n) && n is >= 1 and <= Places;
+
+    [GeneratedRegex("^select_unit_id[0-9]+$", RegexOptions.CultureInvariant)]
+    private static partial Regex PlaceKeyPattern();
+
+    private static Refusal BadInput() => GrowthAnswer.BadInput();
+}

@@ -1,0 +1,33 @@
+namespace Server;
+
+/// <summary>
+/// Which content tutorials a player may start or finish: rows of the content tutorial table whose
+/// unlock row the player meets (level, VIP rank, the further level, the quest to clear), once the
+/// fixed tutorial is over. Unlock conditions the server does not model yet (guild level, server
+/// days, week days) keep a row closed when they ask for more than nothing.
+/// </summary>
+public static class ContentTutorialRules
+{
+    /// <summary>Whether <paramref name="id"/> lies in the content tutorials' range of ids.</summary>
+    public static bool IsContentId(int id) => id is >= 330 and <= 550;
+
+    /// <summary>Whether the content tutorial exists and is open to <paramref name="user"/>.</summary>
+    public static bool IsOpen(RequestContext request, UserRecord user, int contentTutorialId)
+    {
+        if (user.TutorialProgress < FixedTutorialSteps.End) return false;
+        var master = request.Content.Master;
+        var row = master.Find("content_tutorial", "content_tutorial_id", contentTutorialId);
+        if (row == null) return false;
+        int unlockId = row.Int("unlock_id");
+        if (unlockId == 0) return true;
+        var unlock = master.Find("unlock", "unlock_id", unlockId);
+        if (unlock == null) return false;
+        if (user.Level < unlock.Int("user_lv_unlock") || user.Level < unlock.Int("user_lv_lock")) return false;
+        if (user.VipLevel < unlock.Int("vip_lv_unlock")) return false;
+        if (unlock.Int("union_lv_unlock") != 0 || unlock.Int("server_elapsed_days") > 0) return false;
+        var week = unlock.Text("week_unlock");
+        if (week.Length > 0 && !week.Split(',').Contains("0")) return false;
+        int quest = unlock.Int("stage_clear_unlock");
+        return quest == 0 || request.Store.Table<IQuestProgress>().OfUser(user.UserId).Any(q => q.QuestId == quest && q.ClearStatus != 0);
+    }
+}

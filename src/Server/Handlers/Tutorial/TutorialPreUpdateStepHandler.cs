@@ -1,0 +1,21 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>A content tutorial starts: recorded as started (not done) when it is open to the player.</summary>
+public sealed class TutorialPreUpdateStepHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.PRE_TUTORIAL_UPDATE_STEP;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int id = request.Params.Int32("tutorial_id");
+        var user = SessionPlayer.Of(request);
+        if (!ContentTutorialRules.IsContentId(id) || !ContentTutorialRules.IsOpen(request, user, id))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);
+        request.Store.Table<IContentTutorials>().Start(user.UserId, id);
+        return new TutorialPreUpdateStep { user_data = PlayerState.Load(request, user.UserId).UserData() };
+    }
+}

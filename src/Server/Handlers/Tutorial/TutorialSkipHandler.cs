@@ -1,0 +1,24 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The fixed tutorial skipped: the progress moves to its end (a player already there stays).</summary>
+public sealed class TutorialSkipHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.TUTORIAL_SKIP;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        var user = SessionPlayer.Of(request);
+        if (user.TutorialProgress < FixedTutorialSteps.End)
+            request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, FixedTutorialSteps.End);
+        var state = PlayerState.Load(request, user.UserId);
+        return new TutorialSkipResponse
+        {
+            user_data = state.UserData(), unit_data = state.Units, unit_team = state.Parties, icon_data = state.Icons,
+            notification_badges = [], unit_flags = [],
+        };
+    }
+}
