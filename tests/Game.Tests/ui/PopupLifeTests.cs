@@ -60,7 +60,9 @@ public sealed class PopupLifeTests : IDisposable
 
         _shell.SettleSceneChange();
         Assert.True(p.IsDestroyed);
-        Assert.Equal(0, _back.GetEventCount(SceneName.Title));
+        // What is left on Title is the title screen's own quit entry, pushed once the change settled.
+        Assert.True(_shell.Host.StepUntil(() => GameObject.FindObjectOfType<TitleTopController>() != null, 10));
+        Assert.Equal(1, _back.GetEventCount(SceneName.Title));
         _shell.PressBack();
         _shell.Step(30);
         AssertBackKeyWorks();
