@@ -17,8 +17,8 @@ public static class TitleTemplates
     public const string TitleScreen = "Prefab/Title/TitleBG";
 
     /// <summary>The built-in texts of these templates (LOCAL_ROM).</summary>
-    public const int ServerSelectTitle = 770, RecommendTab = 771, LastLoginHeader = 772, RecommendHeader = 773, StartLabel = 774,
-        SettingsTitle = 775, AccountTitle = 776, AllDownloadLabel = 777, ChangeServerHint = 778, NewMark = 779, AccountIdLabel = 780;
+    public const int ServerSelectTitle = 9310, RecommendTab = 9311, LastLoginHeader = 9312, RecommendHeader = 9313, StartLabel = 9314,
+        SettingsTitle = 9315, AccountTitle = 9316, AllDownloadLabel = 9317, NewMark = 9318, AccountIdLabel = 9319;
 
     /// <summary>"This screen is not available yet." (LOCAL_ROM), the line of the pop-ups still to come.</summary>
     public const int NotAvailableLine = 732;
@@ -145,7 +145,7 @@ public static class TitleTemplates
         var dot = UIBuild.Image(UIBuild.Box(server.Button.GameObject, "Condition", 30, 30, -160, 0), Color.White, raycast: false);
         dot.Enabled = false;
         c.conditionImage = dot;
-        Label(server.Button.GameObject, "ChangeHint", Text(ChangeServerHint) + " ▸", 20, 110, 40, 120, 0, TextAlignment.MiddleRight, Gold);
+        Label(server.Button.GameObject, "ChangeHint", "▸", 20, 110, 40, 120, 0, TextAlignment.MiddleRight, Gold);
 
         var start = FramedButton(top, "StartButton", Text(StartLabel), 440, 80, 0, -276, new Color(0.86f, 0.56f, 0.14f), Ink, 40);
         c.startBtn = start.Button;
