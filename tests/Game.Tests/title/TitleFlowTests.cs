@@ -236,4 +236,25 @@ public sealed class TitleFlowTests : IDisposable
         Assert.False(TitleTopController.IsUsableEnvironment(Env("file:///etc/")));
         Assert.False(TitleTopController.IsUsableEnvironment(null));
     }
+
+    [Fact]
+    public void A_server_listed_twice_keeps_its_first_row_and_a_chosen_server_the_list_lacks_falls_back_to_the_first()
+    {
+        t.Servers = [new(3, Condition: 1, RequireName: 1), new(4), new(3, Condition: 4, RequireName: 0)];
+        t.Users = [];
+        t.SelectServerId = 9;
+        var top = t.Start();
+        t.UntilMenu();
+
+        Assert.Equal([3, 4], top.serverListData.Keys);
+        Assert.Equal((1, true), (top.serverListData[3].conditionFlag, top.serverListData[3].requireUserNameFlag));
+        Assert.Equal(3, top.SelectServerId);
+        Assert.Equal(string.Format(Rom(2), 3), top.serverNameText!.Value);
+        Assert.Same(top.conditionIcons[0], top.conditionImage!.Sprite);
+
+        // The start reads the kept row: this server asks for a name first.
+        t.Tap(top.startBtn);
+        Assert.True(t.StepUntil(() => t.Sent(DefaultName).Length == 1));
+        Assert.Equal("3", t.Sent(DefaultName)[0]["server_id"]);
+    }
 }
