@@ -28,7 +28,7 @@ public sealed class AppSoundTests : IDisposable
         var shot = Path.Combine(_dir, "shot.png");
         var data = Path.Combine(_dir, "data");
         using var window = await AppWindow.StartAsync(NoSoundDevice,
-            "--frames", "360", "--data", data, "--set", "audio.capture=" + wav, "--screenshot", shot);
+            "--frames", "600", "--data", data, "--set", "audio.capture=" + wav, "--screenshot", shot);
         Assert.True(await window.WaitForLineAsync("Scene loaded: Logo"), $"The App did not start.\n{window.Errors}");
         // The first click skips the logo; a later one, once the caution screen listens, goes on to the title.
         var args = new List<string> { "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "640", "360" };
@@ -39,18 +39,28 @@ public sealed class AppSoundTests : IDisposable
             if (!clicks.HasExited) clicks.Kill();
             Assert.True(title, $"Title was never reached.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
         }
+        // A new device is asked to agree to the terms first; then the title plays with its music and
+        // shows its menu (a click during the title's animation only skips it).
+        var agree = new List<string> { "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "865", "552" };
+        for (int i = 0; i < 12; i++) agree.AddRange(["click", "1", "sleep", "0.5"]);
+        using var agreeing = window.Run("xdotool", [.. agree]);
         Assert.Equal(0, await window.WaitForExitAsync());
+        if (!agreeing.HasExited) agreeing.Kill();
         string output = $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
 
         Assert.Equal(1, output.Split('\n').Count(l => l.Contains("the game runs without sound")));
         Assert.True(File.Exists(Path.Combine(data, "data", "LocalSound", "BGM_DATA", "B_1.acb")), "The packaged sound was not copied.\n" + output);
 
-        // The title's dark blue ground fills most of the last frame.
+        // The title's menu shows in the last frame: its orange start button fills the lower middle.
         var image = PngDecoder.Decode(File.ReadAllBytes(shot));
-        int ground = 0;
-        for (int i = 0; i < image.Rgba.Length; i += 4)
-            if (Math.Abs(image.Rgba[i] - 13) <= 2 && Math.Abs(image.Rgba[i + 1] - 15) <= 2 && Math.Abs(image.Rgba[i + 2] - 26) <= 2) ground++;
-        Assert.True(ground > image.Width * image.Height / 2, "The last frame is not the title screen.\n" + output);
+        int button = 0, area = 0;
+        for (int y = image.Height * 85 / 100; y < image.Height * 92 / 100; y++)
+            for (int x = image.Width * 36 / 100; x < image.Width * 64 / 100; x++, area++)
+            {
+                int i = (y * image.Width + x) * 4;
+                if (image.Rgba[i] > 150 && image.Rgba[i + 1] is > 90 and < 170 && image.Rgba[i + 2] < 80) button++;
+            }
+        Assert.True(button > area * 7 / 10, "The last frame is not the title's menu.\n" + output);
 
         var bytes = File.ReadAllBytes(wav);
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));

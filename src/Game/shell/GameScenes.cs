@@ -18,7 +18,7 @@ public static class GameScenes
         TimelineCueSound.Install();
         var scenes = host.Scenes;
         scenes.Register((int)Scene.Logo, "Logo", _ => BuildLogo());
-        scenes.Register((int)Scene.Title, "Title", _ => TitleScene.Build());
+        scenes.Register((int)Scene.Title, "Title", _ => BuildTitle());
         scenes.Register((int)Scene.Loading, "Loading", _ => SceneCanvases.Build());
         scenes.Register((int)Scene.Base, "Base", _ => BuildBase());
         scenes.Register((int)Scene.Battle, "Battle", _ => SceneCanvases.Build());
@@ -78,6 +78,15 @@ public static class GameScenes
         if (root.IsDestroyPending) return null;
         BuiltInTemplates.BuildTapEffect();
         return gm;
+    }
+
+    /// <summary>The layers and the title's scene component, with the black cover it lifts once the title screen exists.</summary>
+    private static void BuildTitle()
+    {
+        var layers = SceneCanvases.Build();
+        var cover = UIBuild.Stretch(layers[(int)CanvasManager.CanvasType.FRONT_CANVAS], "BlackWindow");
+        UIBuild.Image(cover, Engine.Rendering.Color.Black);
+        new GameObject("TitleManager").AddComponent<TitleManager>().blackWindow = cover;
     }
 
     /// <summary>The layers, the root BaseManager with header and home view, and the pseudo-scene manager.</summary>

@@ -1,4 +1,6 @@
-// stand-in: only the private chat opener the content jumps call; the chat subsystem replaces it.
+// stand-in: only the private chat opener the content jumps call and the log-in's start of chat; the chat subsystem replaces it.
+using System.Collections;
+
 namespace Game;
 
 /// <summary>The chat manager of the persistent manager tree.</summary>
@@ -8,6 +10,15 @@ public sealed class ChatManager : Singleton<ChatManager>
 
     /// <summary>Where the private chat window was last asked for.</summary>
     public ChatParent PrivateChatParent => m_chatParent;
+
+    /// <summary>
+    /// The start of chat after the log-in, a stepwise task the log-in waits for (stand-in: no
+    /// channel, history or socket exists yet, so it only ends on the next frame, sending nothing).
+    /// </summary>
+    public IEnumerator Init()
+    {
+        yield return null;
+    }
 
     /// <summary>
     /// Opens the private chat window through the header under <paramref name="chatParent"/>

@@ -1,7 +1,7 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>The chosen server's background setting.</summary>
+/// <summary>What the data store keeps of the server logged in on: whether its home background may be chosen.</summary>
 public sealed class SelectServerDataModel
 {
+    public bool isBgSetting;
 }

@@ -46,6 +46,7 @@ public static class BuiltInTemplates
         TutorialTemplates.RegisterAll();
         ScreenHelperTemplates.RegisterAll();
         TermsNameCommentTemplates.RegisterAll();
+        TitleTemplates.RegisterAll();
         TemplateRegistry.Register(LogoTemplate, Logo);
         TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
     }

@@ -118,6 +118,11 @@ public sealed class CopyForCriTests : IDisposable
             Caution().OnClick.Invoke();
             shell.SettleSceneChange();
             Assert.Equal(4, shell.Host.Audio.CueSheets.Count);
+            // The title music starts with the title's top (after its log-in steps, which need a server here).
+            TitleTopController? top = null;
+            Assert.True(shell.Host.StepUntil(() => (top = GameObject.FindObjectOfType<TitleTopController>()) != null, 10));
+            top!.EnableTitleTop();
+            shell.Step();
             Assert.Contains(("bgm", "B_1", "B_1"), shell.Audio.Starts);
             Assert.True(CriSoundManager.Instance!.Bgm!.PlayingCount > 0);
         }

@@ -28,7 +28,8 @@ public sealed class ApiRequestTests : IDisposable
         button!.OnClick.Invoke();
     }
 
-    private bool AtTitle() => GameSceneManager.Instance is { isChanging: false, nowSceneName: GameSceneManager.GameScene.Title };
+    // The Title scene is loaded; its own flow (which starts a request of its own) waits until the change has settled.
+    private bool AtTitle() => GameSceneManager.Instance is { nowSceneName: GameSceneManager.GameScene.Title };
 
     [Fact]
     public void Requests_are_form_posts_with_the_fixed_headers_and_go_one_after_the_other()

@@ -76,7 +76,7 @@ public sealed class LogoSceneTests : IDisposable
 
         Assert.Equal(Scene.Title, GameSceneManager.Instance.nowSceneName);
         Assert.Equal("Title", _shell.Host.Scenes.ActiveScene.Name);
-        Assert.NotNull(GameObject.Find("MainCanvas/Title"));
+        Assert.True(_shell.Host.StepUntil(() => GameObject.FindObjectOfType<TitleTopController>() != null, 10));
         Assert.Same(gameManager, GameManager.Instance);
         Assert.Null(GameObject.FindObjectOfType<LogoManager>());
         Assert.Equal(GamePseudoSceneManager.SceneName.Title, BackButtonEventManager.Instance!.GetCurrentScene());

@@ -30,7 +30,7 @@ public sealed class OutsideServiceHubTests : IDisposable
 
         GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
         _shell.SettleSceneChange();
-        Assert.NotNull(GameObject.Find("MainCanvas/Title"));
+        Assert.True(_shell.Host.StepUntil(() => GameObject.FindObjectOfType<TitleTopController>() != null, 10));
         Assert.Equal(1, Count("attribution af_acountregistry "));
         Assert.Single(EventLog());
     }
