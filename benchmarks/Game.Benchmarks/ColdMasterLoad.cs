@@ -16,9 +16,14 @@ public static class ColdMasterLoad
         using var host = EngineHost.CreateHeadless();
         var manager = new GameObject("Master").AddComponent<MasterDataManager>();
         host.Step();
+        long methods = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var jitTime = System.Runtime.JitInfo.GetCompilationTime();
         var load = Stopwatch.StartNew();
         manager.LoadLocalMaster();
         load.Stop();
-        Console.WriteLine($"LoadLocalMaster cold: {load.Elapsed.TotalMilliseconds:F1} ms (host and manager {since.Elapsed.TotalMilliseconds - load.Elapsed.TotalMilliseconds:F1} ms before it)");
+        methods = System.Runtime.JitInfo.GetCompiledMethodCount() - methods;
+        jitTime = System.Runtime.JitInfo.GetCompilationTime() - jitTime;
+        Console.WriteLine($"LoadLocalMaster cold: {load.Elapsed.TotalMilliseconds:F1} ms, {methods} methods jitted in {jitTime.TotalMilliseconds:F1} ms " +
+            $"(host and manager {since.Elapsed.TotalMilliseconds - load.Elapsed.TotalMilliseconds:F1} ms before it)");
     }
 }
