@@ -34,7 +34,7 @@ public static partial class MasterTableRegistry
     {
         var i = (int)name;
         entry = (i >= 0 && i < Entries.Length ? Entries[i] : null)!;
-        return entry != null;
+        return entry is not null;
     }
 
     /// <summary>
