@@ -46,7 +46,14 @@ public static class ColdMasterLoad
 
     private static double ThreadCpuMilliseconds()
     {
-        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out var t) != 0) return double.NaN;
-        return t.Seconds * 1e3 + t.Nanoseconds / 1e6;
+        if (!OperatingSystem.IsLinux()) return double.NaN;
+        try
+        {
+            return ClockGetTime(ThreadCpuClock, out var t) == 0 ? t.Seconds * 1e3 + t.Nanoseconds / 1e6 : double.NaN;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return double.NaN;
+        }
     }
 }
