@@ -92,9 +92,12 @@ public sealed class MasterTableGenerator : IIncrementalGenerator
         sb.AppendLine("    {");
         sb.AppendLine("        dic = null;");
         if (levels.Count > 1) sb.AppendLine($"        foreach (var row in {rowKey}) row.OnAfterParse();");
-        sb.AppendLine($"        dic = MasterIndex.Build({rowKey}, static r => r.{keys[0]}, \"{rowKey}\");");
+        sb.AppendLine($"        dic = MasterIndex.Build({rowKey}, RowKeyOf, \"{rowKey}\");");
         if (hook) sb.AppendLine("        OnAfterIndex();");
         sb.AppendLine("    }");
+        sb.AppendLine();
+        // A method rather than a lambda: one method to compile at start, not a closure class with its constructors.
+        sb.AppendLine($"    private static int RowKeyOf({rowName} row) => row.{keys[0]};");
         if (hook)
         {
             sb.AppendLine();
@@ -142,8 +145,10 @@ public sealed class MasterTableGenerator : IIncrementalGenerator
             sb.AppendLine("        {");
             sb.AppendLine("            index = null;");
             if (inner.GetMembers("index_list").OfType<IFieldSymbol>().Any()) sb.AppendLine("            foreach (var item in index_list) item.OnAfterParse();");
-            sb.AppendLine($"            index = MasterIndex.Build(index_list, static r => r.{innerKey}, \"{listName}\");");
+            sb.AppendLine($"            index = MasterIndex.Build(index_list, IndexKeyOf, \"{listName}\");");
             sb.AppendLine("        }");
+            sb.AppendLine();
+            sb.AppendLine($"        private static int IndexKeyOf({Name(inner)} row) => row.{innerKey};");
         }
         sb.AppendLine("    }");
     }

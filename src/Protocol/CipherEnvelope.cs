@@ -57,7 +57,9 @@ public static class CipherEnvelope
             using (var aes = Aes.Create())
             {
                 aes.SetKey(b.AsSpan(length - KeyLength, KeyLength));
-                Span<byte> iv = stackalloc byte[16];
+                // A heap array, not stackalloc: a method with a loop and stackalloc is compiled fully optimised at
+                // its first call, which costs several milliseconds of the first master load.
+                var iv = new byte[16];
                 InitialisationVector(seed, iv);
                 written = aes.DecryptCbc(b.AsSpan(0, length - KeyLength), iv, a, PaddingMode.PKCS7);
             }
@@ -107,8 +109,7 @@ public static class CipherEnvelope
 
     private static void InitialisationVector(string seed, Span<byte> iv)
     {
-        Span<byte> hash = stackalloc byte[16];
-        MD5.HashData(Encoding.UTF8.GetBytes(seed), hash);
+        var hash = MD5.HashData(Encoding.UTF8.GetBytes(seed));
         // The first 16 hexadecimal characters are the first 8 bytes of the hash.
         const string Hex = "0123456789abcdef";
         for (int i = 0; i < 8; i++)

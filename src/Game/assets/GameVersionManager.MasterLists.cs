@@ -124,7 +124,7 @@ public sealed partial class GameVersionManager
     }
 
     private IEnumerator FetchFirstList<TTable, TRow>(FilePath kind, Func<TTable, List<TRow>> rowsOf, Func<TRow, string> folderOf,
-        Func<TRow, string> fileOf, Action<FirstDownloadData, Dictionary<string, TRow>> assign) where TTable : class, IMasterRecord, new()
+        Func<TRow, string> fileOf, Action<FirstDownloadData, Dictionary<string, TRow>> assign) where TTable : class, IMasterRecord, IMasterJsonDocument<TTable>, new()
     {
         if (!firstDownloadData.TryGetValue(kind, out var entry)) yield break;
         var net = NetworkManager.Instance;

@@ -9,7 +9,8 @@ namespace Game;
 /// dictionary <see cref="masterList"/> is derived after every parse; a later entry of a name
 /// replaces an earlier one.
 /// </summary>
-public sealed class LocalMasterListFormat
+[MasterJsonDocument]
+public sealed partial class LocalMasterListFormat
 {
     public List<LocalMasterData> master_version = new();
 
@@ -21,7 +22,7 @@ public sealed class LocalMasterListFormat
     /// <summary>Parses a list text; throws <see cref="JsonException"/> when it is not a list object.</summary>
     public static LocalMasterListFormat Parse(string json)
     {
-        var list = MasterJson.Instance.Decode<LocalMasterListFormat>(json);
+        var list = MasterJson.Read<LocalMasterListFormat>(json);
         list.Rebuild();
         return list;
     }

@@ -90,7 +90,7 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>
 
             var language = ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP;
             if (!localizations.TryGetValue(language, out var loc)) throw new MasterLoadException($"No shipped localisation for {language}.");
-            localizeMaster = MasterTableRegistry.Parse<LocalizeMaster>(Decipher(loc.textAsset, "shipped localisation"));
+            localizeMaster = ParseLocalize(loc.textAsset, "shipped localisation");
 
             foreach (var type in Enum.GetValues<LocalMasterType>())
             {
@@ -118,7 +118,7 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>
         if (!IsHaveMasterFile(file)) return;
         try
         {
-            localizeMaster = MasterTableRegistry.Parse<LocalizeMaster>(Decipher(MasterLoad(file, false), file));
+            localizeMaster = ParseLocalize(MasterLoad(file, false), file);
         }
         catch (Exception e) when (IsTableFault(e))
         {
@@ -183,16 +183,20 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>
         action?.Invoke();
     }
 
-    /// <summary>The deciphered text; a text that is not an envelope at all fails like one that does not decipher.</summary>
-    private static string Decipher(string? enciphered, string what) =>
-        NetworkManager.DecryptResponse(enciphered, true) ?? throw new InvalidDataException($"'{what}' is not an enciphered master text.");
-
-    /// <summary>A table parsed straight from the deciphered UTF-8 of its text; fails like <see cref="Decipher"/>.</summary>
+    /// <summary>A table parsed straight from the deciphered UTF-8 of its text; a text that is not an envelope at all fails like one that does not decipher.</summary>
     private static IMasterRecord ParseEnciphered(MasterTableRegistry.Entry entry, string? enciphered, string what)
     {
         using var utf8 = (enciphered == null ? null : NetworkManager.DecryptResponseUtf8(enciphered, true))
             ?? throw new InvalidDataException($"'{what}' is not an enciphered master text.");
         return entry.ParseUtf8(utf8.Span);
+    }
+
+    /// <summary>A localisation master parsed straight from the deciphered UTF-8 of its text; fails like <see cref="ParseEnciphered"/>.</summary>
+    private static LocalizeMaster ParseLocalize(string? enciphered, string what)
+    {
+        using var utf8 = (enciphered == null ? null : NetworkManager.DecryptResponseUtf8(enciphered, true))
+            ?? throw new InvalidDataException($"'{what}' is not an enciphered master text.");
+        return MasterTableRegistry.ParseUtf8<LocalizeMaster>(utf8.Span);
     }
 
     private static bool IsTableFault(Exception e) => e is not (OutOfMemoryException or StackOverflowException);

@@ -34,28 +34,30 @@ public static partial class MasterTableRegistry
     {
         var i = (int)name;
         entry = (i >= 0 && i < Entries.Length ? Entries[i] : null)!;
-        return entry != null;
+        return entry is not null;
     }
 
     /// <summary>
     /// A new table object from a deciphered JSON text, with every index built inner records first.
     /// Throws for text that is not a JSON object, a repeated key or a missing list.
     /// </summary>
-    public static T Parse<T>(string json) where T : class, IMasterRecord, new()
+    public static T Parse<T>(string json) where T : class, IMasterRecord, IMasterJsonDocument<T>, new()
     {
-        var table = MasterJson.Instance.Decode<T>(json);
+        var table = MasterJson.Read<T>(json);
         table.OnAfterParse();
         return table;
     }
 
     /// <summary>As <see cref="Parse{T}(string)"/>, from the UTF-8 bytes of the text.</summary>
-    public static T ParseUtf8<T>(ReadOnlySpan<byte> utf8) where T : class, IMasterRecord, new()
+    public static T ParseUtf8<T>(ReadOnlySpan<byte> utf8) where T : class, IMasterRecord, IMasterJsonDocument<T>, new()
     {
-        var table = MasterJson.Instance.Decode<T>(utf8);
+        var table = MasterJson.Read<T>(utf8);
         table.OnAfterParse();
         return table;
     }
 
-    private static void Register<T>(MASTER_NAME name) where T : class, IMasterRecord, new()
-        => Entries[(int)name] = new Entry(name, typeof(T), static json => Parse<T>(json)) { ParseUtf8 = static utf8 => ParseUtf8<T>(utf8) };
+    // Delegates made explicitly, not from lambdas: a lambda here would be a closure class per table,
+    // loaded and initialised for each of the tables at the first registry use.
+    private static void Register<T>(MASTER_NAME name) where T : class, IMasterRecord, IMasterJsonDocument<T>, new()
+        => Entries[(int)name] = new Entry(name, typeof(T), new Func<string, IMasterRecord>(Parse<T>)) { ParseUtf8 = new Utf8Parser(ParseUtf8<T>) };
 }

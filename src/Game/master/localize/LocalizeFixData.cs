@@ -1,7 +1,8 @@
 namespace Master;
 
 /// <summary>The fixed localisation: one plain list under <c>loc_fix_common</c>, read as category COMMON.</summary>
-public sealed class LocalizeFixData : IMasterRecord
+[MasterJsonDocument]
+public sealed partial class LocalizeFixData : IMasterRecord
 {
     public List<LocalizeListFormat> loc_fix_common = new();
 

@@ -1,7 +1,8 @@
 namespace Master;
 
 /// <summary>The localisation master document: every list of texts under <c>localize</c>.</summary>
-public sealed class LocalizeMaster : IMasterRecord
+[MasterJsonDocument]
+public sealed partial class LocalizeMaster : IMasterRecord
 {
     public LocalizeMasterFormat localize = new();
 
