@@ -28,10 +28,12 @@ public static class StaminaClock
     public static int Max(ServerMaster master, int level) => master.Find("user_level", "level", level)?.Int("stamina_limit") ?? 0;
 
     /// <summary>The player with its stamina normalised at the request's time.</summary>
-    public static UserRecord Now(RequestContext request, UserRecord user)
+    public static UserRecord Now(RequestContext request, UserRecord user) => Now(request.Content.Master, request.NowUnix, user);
+
+    /// <summary>The player with its stamina normalised at <paramref name="now"/>.</summary>
+    public static UserRecord Now(ServerMaster master, long now, UserRecord user)
     {
-        var master = request.Content.Master;
-        var (value, anchor) = Normalize(user.Stamina, user.StaminaAt, request.NowUnix, Interval(master), Max(master, user.Level));
+        var (value, anchor) = Normalize(user.Stamina, user.StaminaAt, now, Interval(master), Max(master, user.Level));
         return user with { Stamina = value, StaminaAt = anchor };
     }
 
@@ -39,23 +41,27 @@ public static class StaminaClock
     /// The player with <paramref name="amount"/> more stamina (from a purchase, an item or a grant),
     /// which may pass the maximum; below it the anchor keeps its phase.
     /// </summary>
-    public static UserRecord Add(RequestContext request, UserRecord user, int amount)
+    public static UserRecord Add(RequestContext request, UserRecord user, int amount) => Add(request.Content.Master, request.NowUnix, user, amount);
+
+    public static UserRecord Add(ServerMaster master, long now, UserRecord user, int amount)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(amount);
-        var now = Now(request, user);
-        int value = (int)Math.Min(int.MaxValue, (long)now.Stamina + amount);
-        bool full = value >= Max(request.Content.Master, user.Level);
-        return now with { Stamina = value, StaminaAt = full ? request.NowUnix : now.StaminaAt };
+        var current = Now(master, now, user);
+        int value = (int)Math.Min(int.MaxValue, (long)current.Stamina + amount);
+        bool full = value >= Max(master, user.Level);
+        return current with { Stamina = value, StaminaAt = full ? now : current.StaminaAt };
     }
 
     /// <summary>The player with <paramref name="amount"/> stamina spent; refuses when it has less.</summary>
     /// <exception cref="Refusal">The stamina now is below <paramref name="amount"/>.</exception>
-    public static UserRecord Spend(RequestContext request, UserRecord user, int amount)
+    public static UserRecord Spend(RequestContext request, UserRecord user, int amount) => Spend(request.Content.Master, request.NowUnix, user, amount);
+
+    public static UserRecord Spend(ServerMaster master, long now, UserRecord user, int amount)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(amount);
-        var now = Now(request, user);
-        if (now.Stamina < amount) throw Refusal.Stay(Game.ApiStatus.ErrorStatus.Stamina_Error, TextId.StaminaShort);
+        var current = Now(master, now, user);
+        if (current.Stamina < amount) throw Refusal.Stay(Game.ApiStatus.ErrorStatus.Stamina_Error, TextId.StaminaShort);
         // At or above the maximum the anchor is now; below it the spend keeps the phase of the next point.
-        return now with { Stamina = now.Stamina - amount };
+        return current with { Stamina = current.Stamina - amount };
     }
 }
