@@ -34,6 +34,9 @@ public static class GrantCommand
             string? Next() => i + 1 < args.Count ? args[++i] : null;
             switch (args[i])
             {
+                case "--help" or "-h":
+                    output.WriteLine(Usage);
+                    return 0;
                 case "--data": data = Next() ?? ""; break;
                 case "--user":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out userId)) return Fail(errors, "--user needs a player id");
