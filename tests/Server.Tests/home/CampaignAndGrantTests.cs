@@ -24,7 +24,11 @@ public sealed class CampaignAndGrantTests : IAsyncLifetime
     {
         var campaign = Campaigns.Embedded.All.First(c => c.ValidAt(Now));
 
-        Assert.NotNull(Code(campaign.CampaignId, campaign.Serial).Record);
+        // The client's own walk over a kept launch link sends the code.
+        var pellix = _home.Client.Data.GameObject.AddComponent<Pellix>();
+        pellix.SavePellixScheme($"corvain.pellix://code?cid={campaign.CampaignId}&serial={campaign.Serial}&lang=jp");
+        pellix.StartCoroutine(pellix.WakePellixPopup());
+        Assert.True(_home.Client.StepUntil(() => !pellix.NeedPellix() && !NetworkManager.Instance!.IsConnect));
         var present = Assert.Single(Box());
         Assert.Equal(Campaign.In(campaign.Title, "jp"), present.title);
         Assert.Equal(campaign.Items.Select(i => (i.ItemType, i.ItemId, i.Count)), present.item_data.Select(i => (i.item_type, i.item_id, i.item_num)));

@@ -111,7 +111,10 @@ public sealed class PresentBoxTests : IAsyncLifetime
         _home.Write(u => PresentBox.SendMail(u, _home.UserId, "again", "text", Clock.UnixSeconds));
         int other = _home.OtherPlayer();
         int theirs = _home.Write(u => PresentBox.SendMail(u, other, "not yours", "text", Clock.UnixSeconds));
-        Assert.NotNull(_home.Call<CorvainAPI.NullResponse>(UrlKind.USER_BADGE, ("ref", "2")).Record);
+        // The badge timer's own request.
+        bool refreshed = false;
+        _home.Client.Data.UpdateBadge(BadgeUpdateType.UPDATE, () => refreshed = true);
+        Assert.True(_home.Client.StepUntil(() => refreshed));
         Assert.Equal(2, _home.Badge(HomeBadges.Mail));
 
         var read = _home.Call<MailReadResponse>(UrlKind.MAIL, ("mail_id", first.ToString(CultureInfo.InvariantCulture))).Record!;
