@@ -68,6 +68,11 @@ public sealed class CampaignAndGrantTests : IAsyncLifetime
         Assert.Equal(1, await GrantCommand.RunAsync(["--data", _home.Server.DataPath, "--user", "424242", "mail", "--title", "Nobody"],
             _home.Server.Clock, output, errors));
 
+        // The daily refresh's user show brings the new badges.
+        Assert.NotNull(_home.Show().Record);
+        Assert.Equal((1, 1), (_home.Badge(HomeBadges.Present), _home.Badge(HomeBadges.Mail)));
+        Assert.Equal(1, _home.Client.Data.UserBatchData.presentBatch);
+
         var box = _home.Call<PresentBoxResponse>(UrlKind.PRESENT_BOX).Record!;
         var present = Assert.Single(box.present_box);
         Assert.Equal(("Thanks", "For playing", 1), (present.title, present.text, present.important_flag));
@@ -75,7 +80,6 @@ public sealed class CampaignAndGrantTests : IAsyncLifetime
         Assert.Equal((Now + 2 * 86400L).ToString(CultureInfo.InvariantCulture), present.lost_at);
         var mail = Assert.Single(box.mail_box);
         Assert.Equal(("Hello", "Welcome", 0), (mail.title, mail.text, mail.unread_flag));
-        Assert.Equal((1, 1), (_home.Badge(HomeBadges.Present), _home.Badge(HomeBadges.Mail)));
     }
 
     [Fact]

@@ -131,6 +131,17 @@ public sealed class PresentBoxTests : IAsyncLifetime
     }
 
     [Fact]
+    public void Deleting_an_account_deletes_its_players_presents_and_mails()
+    {
+        int present = Send(_home.UserId, [new(ItemTables.Coin, 0, 1)]);
+        int mail = _home.Write(u => PresentBox.SendMail(u, _home.UserId, "bye", "text", Clock.UnixSeconds));
+        int account = _home.User().AccountId;
+
+        Assert.True(_home.Write(u => u.Table<IAccounts>().Delete(account)));
+        Assert.Equal((false, false), _home.Server.Read(u => (u.Table<IPresents>().Find(present) != null, u.Table<IMails>().Find(mail) != null)));
+    }
+
+    [Fact]
     public void The_store_never_makes_a_present_without_items_or_with_an_item_the_server_cannot_give()
     {
         Assert.Throws<ArgumentException>(() => Send(_home.UserId, []));
