@@ -20,6 +20,10 @@ public static class HomeBadges
         request.AddSection("batch_data", new BatchDataResponse { present = presents });
     }
 
+    /// <summary>The notice counts of <c>batch_data</c>: the presents that can be received; the others 0 until their parts count them.</summary>
+    public static BatchDataResponse Batch(RequestContext request, int userId) =>
+        new() { present = request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix) };
+
     private static NotificationBadgesResponse Badge(int id, int count) =>
         new() { id = id, flag = count > 0 ? 1 : 0, value = count, list = [] };
 }

@@ -22,7 +22,7 @@ public sealed class CampaignAndGrantTests : IAsyncLifetime
     [Fact]
     public void A_campaign_code_puts_its_present_in_the_box_once()
     {
-        var campaign = Campaigns.Embedded.All.First(c => c.ValidAt(Now));
+        var campaign = Campaigns.For(_home.Master).All.First(c => c.ValidAt(Now));
 
         // The client's own walk over a kept launch link sends the code.
         var pellix = _home.Client.Data.GameObject.AddComponent<Pellix>();
@@ -44,8 +44,8 @@ public sealed class CampaignAndGrantTests : IAsyncLifetime
     [Fact]
     public void Unknown_and_expired_codes_are_refused_with_a_message()
     {
-        var valid = Campaigns.Embedded.All.First(c => c.ValidAt(Now));
-        var expired = Campaigns.Embedded.All.First(c => !c.ValidAt(Now));
+        var valid = Campaigns.For(_home.Master).All.First(c => c.ValidAt(Now));
+        var expired = Campaigns.For(_home.Master).All.First(c => !c.ValidAt(Now));
 
         Assert.Equal(ServerTexts.Get(TextId.CampaignUnknown, "jp"), Code(valid.CampaignId, valid.Serial.ToLowerInvariant() + "x").PopupText);
         Assert.Equal(ServerTexts.Get(TextId.CampaignUnknown, "jp"), Code(valid.CampaignId + 1000, valid.Serial).PopupText);
@@ -85,8 +85,8 @@ public sealed class CampaignAndGrantTests : IAsyncLifetime
     [Fact]
     public void Every_campaign_of_the_server_gives_only_what_the_server_can_give()
     {
-        Assert.NotEmpty(Campaigns.Embedded.All);
-        Assert.All(Campaigns.Embedded.All, c => Assert.All(c.Items, i => Assert.True(Grants.CanGive(_home.Master, i), $"{c.CampaignId}: {i}")));
+        Assert.NotEmpty(Campaigns.For(_home.Master).All);
+        Assert.All(Campaigns.For(_home.Master).All, c => Assert.All(c.Items, i => Assert.True(Grants.CanGive(_home.Master, i), $"{c.CampaignId}: {i}")));
         var broken = new Campaign(9, "X", 10, 20, 30, new Dictionary<string, string>(), new Dictionary<string, string>(), [new GrantItem(ItemTables.Coin, 0, 1)]);
         Assert.Throws<MasterDataException>(() => new Campaigns([broken], _home.Master));
     }
