@@ -131,6 +131,16 @@ public sealed class PresentBoxTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_party_change_counts_the_open_presents_in_its_notice_counts()
+    {
+        Send(_home.UserId, [new(ItemTables.Coin, 0, 1)]);
+        var unit = _home.Client.Data.UserUnitData.Keys.First();
+        Assert.NotNull(_home.Call<UserTeamChangeResponse>(UrlKind.TEAM_CHANGE, ("team_id", "1"),
+            ("select_unit_id1", unit.ToString(CultureInfo.InvariantCulture))).Record);
+        Assert.Equal(1, _home.Client.Data.UserBatchData.presentBatch);
+    }
+
+    [Fact]
     public void Deleting_an_account_deletes_its_players_presents_and_mails()
     {
         int present = Send(_home.UserId, [new(ItemTables.Coin, 0, 1)]);
