@@ -33,6 +33,13 @@ public sealed class KindHandlers
         new UnitLevelUpHandler(),
         new SkillLevelUpHandler(),
         new GourmetAddHandler(),
+        new UserShowHandler(),
+        new UserBadgeHandler(),
+        new StaminaPurchaseHandler(),
+        new PresentBoxHandler(),
+        new MailHandler(),
+        new PresentGetHandler(),
+        new PellixHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

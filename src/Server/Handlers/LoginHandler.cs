@@ -33,8 +33,10 @@ public sealed class LoginHandler : IKindHandler
         request.Store.Table<ISessions>().Open(accountId, userId, world.Id, request.NowUnix);
         request.Store.Table<IAccounts>().SetLastServer(accountId, world.Id);
 
+        PlayerDay.Load(request, userId);
         var state = PlayerState.Load(request, userId);
         WebPages.AddTo(request);
+        HomeBadges.AddTo(request, userId);
         return new LoginResponse
         {
             user_data = state.UserData(),

@@ -16,6 +16,7 @@ public static class ServerCommandLine
           --cert <file.pfx>   serve https and wss with this certificate; its password comes from
                               the environment variable GAME_SERVER_CERT_PASSWORD
           --set key=value     a setting over settings.json (seed, language, publicUrl, envType, ...)
+        Server grant --help   puts a present or a mail in a player's box
         """;
 
     /// <summary>The options of <paramref name="args"/>; null with a reason on a mistake.</summary>

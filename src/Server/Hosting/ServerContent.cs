@@ -26,6 +26,8 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
         {
             var folder = settings.Text(MasterFolderKey, "");
             var master = folder.Length > 0 ? ServerMaster.FromFolder(folder) : ServerMaster.Sample;
+            // The campaign codes are checked against the master at start, not at the first code.
+            Campaigns.For(master);
             return new ServerContent(master, StartKit.Embedded(master), LoadingTips.Embedded(master), new AccountSettings(settings));
         }
         catch (MasterDataException e)

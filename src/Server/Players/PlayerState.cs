@@ -46,7 +46,8 @@ public sealed class PlayerState
     /// <summary>The player record; its power is that of the default party (team 1).</summary>
     public UserDataResponse UserData()
     {
-        var u = User;
+        // Stamina goes out normalised: the value now, and the anchor the client counts on from.
+        var u = StaminaClock.Now(_request, User);
         var level = _master.Find("user_level", "level", u.Level);
         var config = PlayerFactory.Config(_request);
         return new UserDataResponse

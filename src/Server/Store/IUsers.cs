@@ -23,4 +23,7 @@ public interface IUsers
 
     /// <summary>Sets the player's skill points as their value at <paramref name="at"/> (Unix seconds).</summary>
     void SetSkillPoint(int userId, int points, long at);
+
+    /// <summary>Writes the player's values (everything but its ids, world, creation and log-in times) from <paramref name="user"/>.</summary>
+    void Save(UserRecord user);
 }

@@ -172,6 +172,49 @@ public static class Migrations
                 PRIMARY KEY (user_id, content_tutorial_id)
             ) WITHOUT ROWID;
             """),
+        // The home's state: the game day a player's daily counters belong to, the present box with
+        // each present's items, the mail box, and the campaign codes each player has used.
+        new(5, "player days, presents, mails and campaign codes", """
+            CREATE TABLE user_days (
+                user_id INTEGER PRIMARY KEY REFERENCES users (user_id) ON DELETE CASCADE,
+                day     INTEGER NOT NULL
+            );
+            CREATE TABLE presents (
+                present_id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                title      TEXT NOT NULL,
+                text       TEXT NOT NULL,
+                important  INTEGER NOT NULL DEFAULT 0,
+                sent_at    INTEGER NOT NULL,
+                lost_at    INTEGER NOT NULL,
+                got_at     INTEGER NOT NULL DEFAULT 0
+            );
+            CREATE INDEX presents_by_user ON presents (user_id, sent_at);
+            CREATE TABLE present_items (
+                present_id INTEGER NOT NULL REFERENCES presents (present_id) ON DELETE CASCADE,
+                slot       INTEGER NOT NULL,
+                item_type  INTEGER NOT NULL,
+                item_id    INTEGER NOT NULL,
+                item_num   INTEGER NOT NULL,
+                PRIMARY KEY (present_id, slot)
+            ) WITHOUT ROWID;
+            CREATE TABLE mails (
+                mail_id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                title   TEXT NOT NULL,
+                text    TEXT NOT NULL,
+                sent_at INTEGER NOT NULL,
+                read_at INTEGER NOT NULL DEFAULT 0
+            );
+            CREATE INDEX mails_by_user ON mails (user_id, sent_at);
+            CREATE TABLE campaign_uses (
+                user_id     INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                campaign_id INTEGER NOT NULL,
+                serial      TEXT NOT NULL,
+                used_at     INTEGER NOT NULL,
+                PRIMARY KEY (user_id, campaign_id, serial)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -20,5 +20,9 @@ internal static class SqliteTables
         [typeof(ISessions)] = u => new SqliteSessions(u),
         [typeof(IDataVersions)] = u => new SqliteDataVersions(u),
         [typeof(IContentTutorials)] = u => new SqliteContentTutorials(u),
+        [typeof(IPlayerDays)] = u => new SqlitePlayerDays(u),
+        [typeof(IPresents)] = u => new SqlitePresents(u),
+        [typeof(IMails)] = u => new SqliteMails(u),
+        [typeof(ICampaignUses)] = u => new SqliteCampaignUses(u),
     };
 }

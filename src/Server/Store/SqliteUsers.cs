@@ -55,6 +55,23 @@ internal sealed class SqliteUsers(SqliteUnitOfWork unit) : IUsers
         unit.Execute("UPDATE users SET skill_point = $p, skill_point_at = $t WHERE user_id = $u", ("$u", userId), ("$p", points), ("$t", at));
     }
 
+    public void Save(UserRecord u) => unit.Execute("""
+        UPDATE users SET user_name = $name, level = $level, team_exp = $team_exp, vip_level = $vip_level, vip_exp = $vip_exp,
+            stamina = $stamina, stamina_at = $stamina_at, skill_point = $skill_point, skill_point_at = $skill_point_at, coin = $coin,
+            free_money = $free, toll_money = $toll, icon_id = $icon, battle_icon_id = $battle_icon, home_bgm_id = $home_bgm,
+            battle_bgm_id = $battle_bgm, bg_id = $bg, comment = $comment, grade_id = $grade, tutorial_progress = $tutorial,
+            name_change_flag = $name_change, favorite_unit = $favorite, stamina_purchase_count = $stamina_buys,
+            coin_purchase_count = $coin_buys, skill_point_purchase_count = $skill_point_buys
+        WHERE user_id = $u
+        """,
+        ("$u", u.UserId), ("$name", u.UserName), ("$level", u.Level), ("$team_exp", u.TeamExp), ("$vip_level", u.VipLevel),
+        ("$vip_exp", u.VipExp), ("$stamina", u.Stamina), ("$stamina_at", u.StaminaAt), ("$skill_point", u.SkillPoint),
+        ("$skill_point_at", u.SkillPointAt), ("$coin", u.Coin), ("$free", u.FreeMoney), ("$toll", u.TollMoney), ("$icon", u.IconId),
+        ("$battle_icon", u.BattleIconId), ("$home_bgm", u.HomeBgmId), ("$battle_bgm", u.BattleBgmId), ("$bg", u.BgId),
+        ("$comment", u.Comment), ("$grade", u.GradeId), ("$tutorial", u.TutorialProgress), ("$name_change", u.NameChangeFlag ? 1 : 0),
+        ("$favorite", u.FavoriteUnit), ("$stamina_buys", u.StaminaPurchaseCount), ("$coin_buys", u.CoinPurchaseCount),
+        ("$skill_point_buys", u.SkillPointPurchaseCount));
+
     private static UserRecord Read(SqliteDataReader r) => new()
     {
         UserId = r.GetInt32(0), AccountId = r.GetInt32(1), ServerId = r.GetInt32(2), UserName = r.GetString(3), Level = r.GetInt32(4),

@@ -23,6 +23,14 @@ public static class TextId
     public const string NameCharacters = "name_characters";
     public const string NameForbidden = "name_forbidden";
     public const string AgeUnknown = "age_unknown";
+    public const string StaminaShort = "stamina_short";
+    public const string StaminaLimit = "stamina_limit";
+    public const string GemsShort = "gems_short";
+    public const string NotYourPresent = "not_your_present";
+    public const string NotYourMail = "not_your_mail";
+    public const string CampaignUnknown = "campaign_unknown";
+    public const string CampaignExpired = "campaign_expired";
+    public const string CampaignUsed = "campaign_used";
 
     /// <summary>A master list asked for an edition other than "jp", "en" or "tw".</summary>
     public const string UnknownRegion = "unknown_region";

@@ -6,8 +6,8 @@ namespace Server;
 /// <summary>Pieces shared by the answers of the growth and party requests.</summary>
 public static class GrowthAnswer
 {
-    /// <summary>The notice counts of the home badges: none is counted yet, so all are 0 (present, unlike the client's -1 "absent").</summary>
-    public static BatchDataResponse Badges() => new() { present = 0 };
+    /// <summary>The notice counts of the home badges (present, unlike the client's -1 "absent"), as the home counts them.</summary>
+    public static BatchDataResponse Badges(RequestContext request, int userId) => HomeBadges.Batch(request, userId);
 
     /// <summary>The player's unit <paramref name="unitId"/>.</summary>
     /// <exception cref="Refusal">The player does not own it (type 3).</exception>

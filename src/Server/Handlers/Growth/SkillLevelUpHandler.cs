@@ -58,7 +58,7 @@ public sealed class SkillLevelUpHandler : IKindHandler
         return new UnitSkillLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,
-            batch_data = GrowthAnswer.Badges(),
+            batch_data = GrowthAnswer.Badges(request, user.UserId),
         };
     }
 

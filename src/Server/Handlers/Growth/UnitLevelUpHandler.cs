@@ -34,7 +34,7 @@ public sealed class UnitLevelUpHandler : IKindHandler
         return new UnitLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,
-            batch_data = GrowthAnswer.Badges(),
+            batch_data = GrowthAnswer.Badges(request, user.UserId),
         };
     }
 }

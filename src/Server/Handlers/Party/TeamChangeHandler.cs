@@ -45,7 +45,7 @@ public sealed partial class TeamChangeHandler : IKindHandler
         var state = PlayerState.Load(request, user.UserId);
         return new UserTeamChangeResponse
         {
-            user_data = state.UserData(), unit_team = state.Parties, unit_data = state.Units, batch_data = GrowthAnswer.Badges(),
+            user_data = state.UserData(), unit_team = state.Parties, unit_data = state.Units, batch_data = GrowthAnswer.Badges(request, user.UserId),
         };
     }
 

@@ -1,0 +1,33 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// A campaign code: a valid one puts its present in the caller's box, once per player; an unknown,
+/// expired or already used code is refused with a message (type 3). Answers the badges.
+/// </summary>
+public sealed class PellixHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.PELLIX;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var p = request.Params;
+        var serial = p.Text("serial");
+        p.OptionalText("lang");
+        var campaign = int.TryParse(p.Text("cid"), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var cid)
+            ? Campaigns.For(request.Content.Master).Find(cid, serial) : null;
+        if (campaign == null) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.CampaignUnknown);
+        if (!campaign.ValidAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.CampaignExpired);
+        if (!request.Store.Table<ICampaignUses>().Add(userId, campaign.CampaignId, campaign.Serial, request.NowUnix))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.CampaignUsed);
+        PresentBox.Send(request.Store, request.Content.Master, userId, Campaign.In(campaign.Title, request.Language),
+            Campaign.In(campaign.Text, request.Language), campaign.Items, important: false, request.NowUnix,
+            request.NowUnix + campaign.PresentDays * 86400L);
+        HomeBadges.AddTo(request, userId);
+        return new NullResponse();
+    }
+}

@@ -1,0 +1,17 @@
+using Game;
+
+namespace Server;
+
+/// <summary>The present box and the mail box, each list whole, with the home badges.</summary>
+public sealed class PresentBoxHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.PRESENT_BOX;
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        HomeBadges.AddTo(request, userId);
+        return PresentBox.BoxAnswer(request, userId);
+    }
+}

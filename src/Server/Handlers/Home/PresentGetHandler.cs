@@ -1,0 +1,52 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Receives presents: every listed present of the caller that is neither received nor expired is
+/// granted once, in list order, and <c>get_item</c> names what arrived (with each conversion).
+/// Presents already received or expired are skipped; an id that is not the caller's refuses the
+/// whole request, granting nothing. Answers the player's state, both boxes whole and the badges.
+/// </summary>
+public sealed class PresentGetHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.PRESENT_GET;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var ids = request.Params.Int32List("present_id");
+        var presents = request.Store.Table<IPresents>();
+        var listed = new List<PresentRecord>();
+        foreach (var id in ids.Distinct())
+        {
+            var p = presents.Find(id);
+            if (p == null || p.UserId != userId) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.NotYourPresent);
+            listed.Add(p);
+        }
+        PlayerDay.Load(request, userId);
+        var arrived = new List<ReceivePresentResponseGetItem>();
+        foreach (var p in listed.Where(p => p.Open(request.NowUnix)))
+        {
+            foreach (var item in p.Items) arrived.Add(Grants.Give(request, userId, item));
+            presents.MarkReceived(p.PresentId, request.NowUnix);
+        }
+        var state = PlayerState.Load(request, userId);
+        var (box, mail) = PresentBox.ReceiveLists(request, userId);
+        HomeBadges.AddTo(request, userId);
+        return new ReceivePresentResponse
+        {
+            user_data = state.UserData(),
+            icon_data = state.Icons,
+            unit_team = state.Parties,
+            item_data = state.Items,
+            map_data = state.Map,
+            unit_data = state.Units,
+            present_box = box,
+            mail_box = mail,
+            get_item = arrived,
+        };
+    }
+}

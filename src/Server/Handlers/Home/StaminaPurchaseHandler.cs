@@ -1,0 +1,47 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Buys stamina with premium currency, the free part spent first: the price of the day's next
+/// purchase from the stamina recovery table (the last row's price past its end), the gain from the
+/// configuration row, at most the configured number of purchases a day. A refusal changes nothing.
+/// </summary>
+public sealed class StaminaPurchaseHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.STAMINA_PURCHASE;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var master = request.Content.Master;
+        var config = PlayerFactory.Config(request) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
+        var user = PlayerDay.Load(request, userId);
+        if (user.StaminaPurchaseCount >= config.Int("default_stamina_charge_limit"))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.StaminaLimit);
+        long price = Price(master, user.StaminaPurchaseCount + 1);
+        if (user.FreeMoney + user.TollMoney < price) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.GemsShort);
+        long fromFree = Math.Min(user.FreeMoney, price);
+        user = StaminaClock.Add(request, user, config.Int("recovery_stamina_buy_gem")) with
+        {
+            FreeMoney = user.FreeMoney - fromFree,
+            TollMoney = user.TollMoney - (price - fromFree),
+            StaminaPurchaseCount = user.StaminaPurchaseCount + 1,
+        };
+        request.Store.Table<IUsers>().Save(user);
+        return new UserStaminaPurchaseResponse { user = PlayerState.Load(request, userId).UserData() };
+    }
+
+    /// <summary>The price of purchase number <paramref name="n"/> (from 1) of the day.</summary>
+    public static long Price(ServerMaster master, int n)
+    {
+        var rows = master.Table("user_stamina_recovery").Rows;
+        if (rows.Count == 0) throw new MasterDataException("The stamina recovery table has no rows.");
+        int last = rows.Max(r => r.Int("stamina_recovery_cnt"));
+        var row = master.Find("user_stamina_recovery", "stamina_recovery_cnt", Math.Min(n, last))
+            ?? throw new MasterDataException($"The stamina recovery table has no purchase {Math.Min(n, last)}.");
+        return row.Int("need_gem");
+    }
+}

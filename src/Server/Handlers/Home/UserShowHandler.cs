@@ -1,0 +1,23 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The user show of the daily refresh: the player record as of the request's game day (its daily
+/// counters reset by the first request of a day) with its stamina now, and the home badges.
+/// </summary>
+public sealed class UserShowHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.USER_SHOW;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        PlayerDay.Load(request, userId);
+        request.AddSection("user_data", PlayerState.Load(request, userId).UserData());
+        HomeBadges.AddTo(request, userId);
+        return new NullResponse();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Server;
+
+/// <summary>
+/// The campaign codes of the embedded Content/campaigns.json, checked against the master data played by
+/// (every reward one the server can give, every text in each language, a period that ends after it
+/// starts, no code twice).
+/// </summary>
+public sealed class Campaigns
+{
+    private readonly Dictionary<(int, string), Campaign> _byCode = new();
+
+    public Campaigns(IEnumerable<Campaign> campaigns, ServerMaster master)
+    {
+        foreach (var c in campaigns)
+        {
+            if (c.Items.Count == 0 || c.Items.Any(i => !Grants.CanGive(master, i)))
+                throw new MasterDataException($"The campaign {c.CampaignId} ({c.Serial}) has no reward or one the server cannot give.");
+            if (c.End <= c.Start || c.PresentDays < 1) throw new MasterDataException($"The campaign {c.CampaignId} ({c.Serial}) has no valid period.");
+            foreach (var lang in ServerTexts.Languages)
+                if (!c.Title.ContainsKey(lang) || !c.Text.ContainsKey(lang))
+                    throw new MasterDataException($"The campaign {c.CampaignId} ({c.Serial}) has no '{lang}' text.");
+            if (!_byCode.TryAdd((c.CampaignId, c.Serial), c))
+                throw new MasterDataException($"The campaign {c.CampaignId} holds the serial {c.Serial} twice.");
+        }
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, Campaigns> ByMaster = new();
+
+    /// <summary>The server's own campaigns, checked against <paramref name="master"/> once per master.</summary>
+    /// <exception cref="MasterDataException">A campaign does not fit the master, or the text is broken.</exception>
+    public static Campaigns For(ServerMaster master) => ByMaster.GetValue(master, m => new Campaigns(ReadEmbedded(), m));
+
+    public IEnumerable<Campaign> All => _byCode.Values;
+
+    /// <summary>The campaign of a code (serials match exactly), or null.</summary>
+    public Campaign? Find(int campaignId, string serial) => _byCode.GetValueOrDefault((campaignId, serial));
+
+    private static List<Campaign> ReadEmbedded()
+    {
+        using var stream = typeof(Campaigns).Assembly.GetManifestResourceStream("Server.Content.campaigns.json")
+            ?? throw new InvalidOperationException("The campaigns are not embedded.");
+        using var doc = JsonDocument.Parse(stream);
+        var list = new List<Campaign>();
+        try
+        {
+            foreach (var c in doc.RootElement.GetProperty("campaigns").EnumerateArray())
+                list.Add(new Campaign(
+                    c.GetProperty("campaign_id").GetInt32(),
+                    c.GetProperty("serial").GetString() ?? "",
+                    Time(c, "start"), Time(c, "end"),
+                    c.GetProperty("present_days").GetInt32(),
+                    Texts(c.GetProperty("title")), Texts(c.GetProperty("text")),
+                    c.GetProperty("items").EnumerateArray().Select(i => new GrantItem(
+                        i.GetProperty("item_type").GetInt32(), i.GetProperty("item_id").GetInt32(), i.GetProperty("item_num").GetInt32())).ToList()));
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            throw new MasterDataException($"The campaigns text is broken: {e.Message}", e);
+        }
+        return list;
+    }
+
+    private static long Time(JsonElement c, string key) =>
+        DateTimeOffset.Parse(c.GetProperty(key).GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal).ToUnixTimeSeconds();
+
+    private static Dictionary<string, string> Texts(JsonElement e) =>
+        e.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString() ?? "", StringComparer.Ordinal);
+}

@@ -1,0 +1,52 @@
+namespace Server;
+
+/// <summary>
+/// The game day: it begins at 05:00 in the edition's fixed offset (Japanese +9, Traditional
+/// Chinese +8, English +0, as the client's clock reads it). The per-day counters of a player (stamina,
+/// coin and skill-point purchases) are reset lazily, by the first request of a new day.
+/// </summary>
+public static class PlayerDay
+{
+    private const long DayStart = 5 * 3600;
+
+    /// <summary>The edition's offset from universal time in seconds, by account language (0 Japanese, 1 English, 2 Traditional Chinese).</summary>
+    public static long Offset(int language) => language switch
+    {
+        1 => 0,
+        2 => 8 * 3600,
+        _ => 9 * 3600,
+    };
+
+    /// <summary>The number of the game day that holds <paramref name="unixSeconds"/> for an account of <paramref name="language"/>.</summary>
+    public static long Of(long unixSeconds, int language)
+    {
+        long t = unixSeconds + Offset(language) - DayStart;
+        return Math.DivRem(t, 86400, out var rest) - (rest < 0 ? 1 : 0);
+    }
+
+    /// <summary>
+    /// The player as of the request's day: when its counters belong to an earlier day they are set
+    /// to 0 and stored, and the day is noted.
+    /// </summary>
+    public static UserRecord Refresh(RequestContext request, UserRecord user)
+    {
+        var language = request.Identity?.Account is { } account && account.AccountId == user.AccountId
+            ? account.Language
+            : request.Store.Table<IAccounts>().Find(user.AccountId)?.Language ?? 0;
+        long today = Of(request.NowUnix, language);
+        var days = request.Store.Table<IPlayerDays>();
+        if (days.Find(user.UserId) == today) return user;
+        days.Set(user.UserId, today);
+        if (user.StaminaPurchaseCount == 0 && user.CoinPurchaseCount == 0 && user.SkillPointPurchaseCount == 0) return user;
+        var reset = user with { StaminaPurchaseCount = 0, CoinPurchaseCount = 0, SkillPointPurchaseCount = 0 };
+        request.Store.Table<IUsers>().Save(reset);
+        return reset;
+    }
+
+    /// <summary>The stored player <paramref name="userId"/> refreshed for the request's day.</summary>
+    public static UserRecord Load(RequestContext request, int userId)
+    {
+        var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
+        return Refresh(request, user);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Server;
+
+/// <summary>
+/// A present in a player's box: its texts, its items (never none), whether it is important (never
+/// sent by receive-all), and when it was sent, expires and was received (0: not yet), in Unix seconds.
+/// </summary>
+public sealed record PresentRecord(int PresentId, int UserId, string Title, string Text, bool Important, long SentAt, long LostAt,
+    long GotAt, IReadOnlyList<GrantItem> Items)
+{
+    public bool Received => GotAt != 0;
+
+    /// <summary>Whether the present can still be received at <paramref name="now"/>.</summary>
+    public bool Open(long now) => !Received && LostAt > now;
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Game;
+
+namespace Server.Tests.home;
+
+/// <summary>
+/// A server with one logged-in player, made through the title's own requests on a world that asks
+/// no name; the home's requests go through the client's request road with the player's "user_id".
+/// </summary>
+public sealed class HomePlayer : IAsyncDisposable
+{
+    private HomePlayer(ServerHost server, ClientHost client)
+    {
+        Server = server;
+        Client = client;
+    }
+
+    public ServerHost Server { get; }
+    public ClientHost Client { get; }
+    public ServerMaster Master => Server.Server.Content.Master;
+    public int UserId => (int)Client.Data.UserData.id;
+
+    /// <summary>Starts a server and logs a new player in, the client's edition set to <paramref name="language"/>.</summary>
+    public static async Task<HomePlayer> StartAsync(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP)
+    {
+        var server = await ServerHost.StartAsync();
+        var client = new ClientHost(server.Server.Address);
+        ConfigManager.Instance!.language = language;
+        var title = new TitleRoad(client);
+        var list = title.Register();
+        var world = list.server_list.First(s => s.require_user_name_flag == 0).server_id;
+        Assert.NotNull(title.Login(world).Record);
+        return new HomePlayer(server, client);
+    }
+
+    /// <summary>A home request with "user_id" and the given further parameters.</summary>
+    public ClientHost.Outcome<T> Call<T>(UrlKind kind, params (string Key, string Value)[] extra) where T : class, new()
+    {
+        var param = new Dictionary<string, string> { ["user_id"] = UserId.ToString(CultureInfo.InvariantCulture) };
+        foreach (var (k, v) in extra) param[k] = v;
+        return Client.Call<T>(kind, param);
+    }
+
+    public ClientHost.Outcome<CorvainAPI.NullResponse> Show() => Call<CorvainAPI.NullResponse>(UrlKind.USER_SHOW);
+
+    public UserRecord User() => Server.Read(u => u.Table<IUsers>().Find(UserId)!);
+
+    public T Write<T>(Func<IUnitOfWork, T> work) => Server.Server.Store.WriteAsync(work).GetAwaiter().GetResult();
+
+    public void Change(Func<UserRecord, UserRecord> change) => Write(u =>
+    {
+        var users = u.Table<IUsers>();
+        users.Save(change(users.Find(UserId)!));
+        return 0;
+    });
+
+    /// <summary>A second player on another account of the same world, made in the store.</summary>
+    public int OtherPlayer() => Write(u =>
+    {
+        int account = u.Table<IAccounts>().Create(0, Server.Clock.UnixSeconds);
+        return u.Table<IUsers>().Create(new UserRecord
+        {
+            AccountId = account, ServerId = User().ServerId, UserName = "other", CreatedAt = Server.Clock.UnixSeconds,
+        });
+    });
+
+    /// <summary>The client's badge count of <paramref name="id"/>; 0 when the store holds none.</summary>
+    public int Badge(int id) => Client.Data.UserNotificationBadgeData.TryGetValue((BadgeSupportType)id, out var b) ? b.value : 0;
+
+    public async ValueTask DisposeAsync()
+    {
+        Client.Dispose();
+        await Server.DisposeAsync();
+    }
+}
