@@ -182,11 +182,11 @@ public sealed class TitleFlowTests : IDisposable
         var top = t.Start();
         t.UntilMenu();
         Assert.True(top.allDownloadBtn!.GameObject.ActiveSelf);
-        int seen = t.Api.Seen.Length;
+        int seen = t.Paths.Length;
         t.Tap(top.startBtn);
         t.T.Step(30);
 
-        Assert.Equal(seen, t.Api.Seen.Length);
+        Assert.Equal(seen, t.Paths.Length);
         var notice = ApiHost.Popup("Coming soon");
         if (outcome == "cap")
         {
