@@ -22,10 +22,11 @@ public sealed class UnitController : Engine.Core.Component
     /// <summary>The target selection ring under an enemy's anchor, or null.</summary>
     public GameObject? selectRingObject;
 
-    /// <summary>Id, side and state of a unit that no rule half drives (a model shown on its own).</summary>
+    /// <summary>Id, side, state and model variation of a unit that no rule half drives (a model shown on its own).</summary>
     public int bareID;
     public TeamType bareTeam;
     public UnitStateType bareState;
+    public int bareModelVariation;
 
     /// <summary>The unit's footprint on the field.</summary>
     public float Size = 1f;
@@ -66,7 +67,7 @@ public sealed class UnitController : Engine.Core.Component
     public float HpRate => Unit?.HpRate ?? 0f;
     public int UltGauge => Unit?.UltGauge ?? 0;
     public UnitStateType CurrentState => Unit?.CurrentState ?? bareState;
-    public int modelVariation => Unit?.modelVariation ?? 0;
+    public int modelVariation => Unit?.modelVariation ?? bareModelVariation;
 
     /// <summary>Binds the object to its unit and its model.</summary>
     public void Initialize(BattleUnit unit, GameObject model)
