@@ -90,6 +90,17 @@ public sealed class AnimationEventSoundTests : IDisposable
         Assert.Empty(controller.m_ovserveSEDic);
         _shell.Step();
         Assert.Equal(PlaybackStatus.Playing, third.GetStatus());
+
+        // The unit's own stop ends the kept sounds and voices and forgets them.
+        controller.CallObserveSEActual(7);
+        controller.CallVoiceActual("0,1,0,15");
+        var kept = controller.m_ovserveSEDic.Values.Concat(controller.m_ovserveVoiceDic.Values).ToList();
+        Assert.Equal(2, kept.Count);
+        controller.StopObserveSounds();
+        Assert.All(kept, h => Assert.True(WasStopped(h)));
+        Assert.Empty(controller.m_ovserveSEDic);
+        Assert.Empty(controller.m_ovserveVoiceDic);
+        Assert.False(WasStopped(third));
     }
 
     [Fact]
