@@ -1,6 +1,7 @@
 // stand-in: the unit object on the field holds its rule half and its model; staging records the reactions it is asked for.
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Game;
 
 namespace Battle;
@@ -21,10 +22,11 @@ public sealed class UnitController : Engine.Core.Component
     /// <summary>The target selection ring under an enemy's anchor, or null.</summary>
     public GameObject? selectRingObject;
 
-    /// <summary>Id, side and state of a unit that no rule half drives (a model shown on its own).</summary>
+    /// <summary>Id, side, state and model variation of a unit that no rule half drives (a model shown on its own).</summary>
     public int bareID;
     public TeamType bareTeam;
     public UnitStateType bareState;
+    public int bareModelVariation;
 
     /// <summary>The unit's footprint on the field.</summary>
     public float Size = 1f;
@@ -38,6 +40,18 @@ public sealed class UnitController : Engine.Core.Component
 
     /// <summary>The animation type the unit plays last.</summary>
     public AnimationType CurrentAnimationType;
+
+    /// <summary>The unit has ended its attack camera in this action.</summary>
+    public bool calledCameraEnd;
+    /// <summary>The unit has played its skill sound in this skill action.</summary>
+    public bool CalledSkillSe;
+    /// <summary>The unit has played its skill voice in this skill action.</summary>
+    public bool CalledSkillVoice;
+
+    /// <summary>The unit is faded out because it stood in the camera's way.</summary>
+    public bool isHidden;
+    /// <summary>The unit that asked last for this unit to be hidden.</summary>
+    public UnitController? hiddenRequestUnit;
 
     /// <summary>The staging operations called so far, in order, with their arguments.</summary>
     public readonly List<(string Operation, object?[] Arguments)> ReceivedCalls = new();
@@ -53,7 +67,7 @@ public sealed class UnitController : Engine.Core.Component
     public float HpRate => Unit?.HpRate ?? 0f;
     public int UltGauge => Unit?.UltGauge ?? 0;
     public UnitStateType CurrentState => Unit?.CurrentState ?? bareState;
-    public int modelVariation => Unit?.modelVariation ?? 0;
+    public int modelVariation => Unit?.modelVariation ?? bareModelVariation;
 
     /// <summary>Binds the object to its unit and its model.</summary>
     public void Initialize(BattleUnit unit, GameObject model)
@@ -115,6 +129,46 @@ public sealed class UnitController : Engine.Core.Component
     {
         Model?.GetComponent<OverrideTimeline>()?.Stop();
         Record(nameof(StopOverrideAnimation));
+    }
+
+    /// <summary>An action starts: the once-per-action camera end, skill sound and skill voice may come again.</summary>
+    public void ClearActionFlags()
+    {
+        calledCameraEnd = false;
+        CalledSkillSe = false;
+        CalledSkillVoice = false;
+    }
+
+    /// <summary>Changes the main colour of the model's materials to <paramref name="color"/> over the frames.</summary>
+    public void SetMainColor(Color color, int frames) => Record(nameof(SetMainColor), color, frames);
+
+    /// <summary>Puts the main colour (clearing the hidden mark) and/or the rim light back to the materials' defaults.</summary>
+    public void ResetMaterial(bool isMain, bool isRim)
+    {
+        if (isMain) isHidden = false;
+        Record(nameof(ResetMaterial), isMain, isRim);
+    }
+
+    /// <summary>Changes the rim light of the model's materials over the frames.</summary>
+    public void SettingRim(Color color, float power, float width, int frames) => Record(nameof(SettingRim), color, power, width, frames);
+
+    /// <summary>Remembers the requesting unit; when not hidden yet, the unit is marked hidden and fades out.</summary>
+    public void Hidden(UnitController? request_unit, bool anim_skip)
+    {
+        hiddenRequestUnit = request_unit;
+        Record(nameof(Hidden), request_unit, anim_skip);
+        if (isHidden) return;
+        isHidden = true;
+    }
+
+    /// <summary>Shows the unit again when it is hidden and the requesting unit hid it last, or always in fixed-camera mode.</summary>
+    public void EndHidden(UnitController? request_unit)
+    {
+        Record(nameof(EndHidden), request_unit);
+        if (!isHidden) return;
+        bool fixedCamera = BattleManager.Instance?.cameraManager?.fixedCameraMode ?? false;
+        if (request_unit != hiddenRequestUnit && !fixedCamera) return;
+        isHidden = false;
     }
 
     /// <summary>The ring stands under the anchor, not under the unit, so it goes with the unit here.</summary>

@@ -28,7 +28,7 @@ public partial class AnimationEventController : Component
     public Vector3 m_moveTargetPosision;
     public bool m_moveRotateFlag;
     public int m_rotateFrame;
-    /// <summary>Request to stop the ultimate-move sound; cleared only by <see cref="Initialize"/>.</summary>
+    /// <summary>Request to stop the ultimate-move sound; cleared by <see cref="Initialize"/> and by each new ultimate-move sound.</summary>
     public bool m_ultSEStop;
     public Dictionary<int, PlaybackHandle> m_ovserveSEDic = new();
     public Dictionary<int, PlaybackHandle> m_ovserveVoiceDic = new();
