@@ -63,7 +63,7 @@ public enum BattleLogKind
     TargetChanged = 27,
     /// <summary>A tapped back-row target was refused while the front row lives: <c>unitA</c> the target, <c>arg1</c> 1 (the error icon and sound).</summary>
     TargetRefused = 28,
-    /// <summary>A tap grade was added: <c>unitA</c> the actor, <c>value1</c> the combo multiplier after it, <c>arg1</c> the <see cref="TapEvaluationType"/>.</summary>
+    /// <summary>A tap grade was added: <c>unitA</c> the actor, <c>value1</c> the combo multiplier after it, <c>arg1</c> the <see cref="TapEvaluationType"/>, <c>arg2</c> 1 for a skipped action's automatic grade (the turn's list and count stay empty).</summary>
     TapGraded = 29,
     /// <summary>The turn's total damage and combo grade are shown: <c>value1</c> the total damage, <c>value2</c> the combo multiplier, <c>arg1</c> the <see cref="EvaluationType"/>, <c>arg2</c> the actors.</summary>
     TurnTotalShown = 30,

@@ -77,5 +77,6 @@ public sealed partial class BattleUnitManager
         if (actor.team == TeamType.Player || c.IsArenaOrFriend || c.battleType == BattleType.TOP_BATTLE)
             comboBonus += TapBonus(actor.AutoTapEvaluation);
         if (CurrentTurnTeam == TeamType.Player) c.missionManager.AddEvaluationCount(actor.AutoTapEvaluation);
+        c.Log.Append(BattleLogKind.TapGraded, actor.Key, 0, comboBonus, 0, (int)actor.AutoTapEvaluation, 1);
     }
 }
