@@ -104,6 +104,7 @@ public sealed partial class BattleCore
         var m = unitManager;
         if (!m.IsAllDied) m.CheckAllDied(true);
         if (m.IsAllDied) return BattlePause.SideFallen;
+        SkipRecordedTurnChange();
         m.TurnEndProcess();
         m.CurrentTurnTeam = m.NextTurnTeam;
         if (currentWaveTurnCount > maxWaveTurnCount && maxWaveTurnCount > 0)
@@ -113,6 +114,14 @@ public sealed partial class BattleCore
             return BattlePause.BattleEnded;
         }
         return StartTurn();
+    }
+
+    /// <summary>In a recorded battle the side's turn-change step is passed (the cursor runs over the whole battle as one sequence).</summary>
+    private void SkipRecordedTurnChange()
+    {
+        if (!useServerData || masterManager.currentTeamReplayData?.actionDataList is not { } steps) return;
+        if (steps.TryGetValue(currentReplayDataIndex, out var records) && records.Exists(static r => r is BattleReplayDataModel.SystemData))
+            currentReplayDataIndex++;
     }
 
     /// <summary>The ultimate or attack half of a turn: the player's commands, or one automatic ultimate or action.</summary>
@@ -126,6 +135,7 @@ public sealed partial class BattleCore
             if (m.ActionedUnitCount < able) return BattlePause.AwaitingPlayer;
             return FinishAndEnd();
         }
+        if (useServerData) return PlayRecordedStep();
         if (m.ActionedUnitCount == 0 && !m.inUlt)
         {
             var ready = roster.GetCanUltUnitList(m.CurrentTurnTeam);
@@ -150,6 +160,55 @@ public sealed partial class BattleCore
         m.CheckAllDied(true);
         if (m.isLastAttackUnit || m.IsAllDied || m.FutureAllDied) turnFinishPending = true;
         return BattlePause.ActionSettled;
+    }
+
+    /// <summary>
+    /// One recorded step of a server battle's turn side: its ultimate or action, with the recorded
+    /// attacker and target; without a further recorded action the turn is finished.
+    /// </summary>
+    private BattlePause PlayRecordedStep()
+    {
+        var m = unitManager;
+        var roster = unitDataManager;
+        var flow = BuildFlow(masterManager.currentTeamReplayData?.actionDataList, currentReplayDataIndex);
+        if (flow == null) return FinishAndEnd();
+        var first = flow.atkList[0];
+        var attacker = roster.GetNowTurnTeamUnits()[first.attackerPosition];
+        currentReplayDataIndex++;
+        if (attacker == null) throw new BattleRecordException($"Battle record, step {currentReplayDataIndex - 1}: no unit stands at attacker position {(int)first.attackerPosition}.");
+        if (first.skillType == SkillType.Ult)
+        {
+            var side = first.targetTeam == m.CurrentTurnTeam ? roster.GetNowTurnTeamUnits() : roster.GetNextTurnTeamUnits();
+            m.CurrentTargetUnit = side[first.targetPosition];
+            m.StartUlt(attacker, false, flow);
+            ultPending = true;
+            return BattlePause.UltSettled;
+        }
+        if (!m.SetNextActionUnit(attacker)) return FinishAndEnd();
+        if (!m.StartAction(flow)) return AfterFall();
+        if (attacker.team == TeamType.Player) m.TapActionEvaluation(attacker.AutoTapEvaluation);
+        m.CheckAllDied(true);
+        if (m.isLastAttackUnit || m.IsAllDied || m.FutureAllDied) turnFinishPending = true;
+        return BattlePause.ActionSettled;
+    }
+
+    /// <summary>The action flow of one recorded step: attack records, and the enchant records before and after them; null without an attack record.</summary>
+    public static BattleReplayDataModel.ActionFlowReplayData? BuildFlow(Dictionary<int, List<BattleReplayDataModel.OneActionDataBase>>? steps, int index)
+    {
+        if (steps == null || !steps.TryGetValue(index, out var records)) return null;
+        var flow = new BattleReplayDataModel.ActionFlowReplayData();
+        foreach (var record in records)
+        {
+            switch (record)
+            {
+                case BattleReplayDataModel.OneActionData hit: flow.atkList.Add(hit); break;
+                case BattleReplayDataModel.SystemData: break;
+                case BattleReplayDataModel.OneActionBuffData buff:
+                    (flow.atkList.Count == 0 ? flow.beforeBuffList : flow.afterBuffList).Add(buff);
+                    break;
+            }
+        }
+        return flow.atkList.Count == 0 ? null : flow;
     }
 
     private BattlePause FinishAndEnd()
