@@ -132,16 +132,22 @@ public sealed partial class BattleCore
         return null;
     }
 
+    /// <summary>The most turns one skip computes.</summary>
+    public const int MaxSkippedTurns = 10000;
+
     private BattlePause SkipProcess()
     {
         var m = unitManager;
-        while (true)
+        // A battle without a turn limit in which no side can fall would never end; it stops here.
+        for (int turn = 0; turn < MaxSkippedTurns; turn++)
         {
             if (m.SkipOneTurnProcess()) m.ComboEnd();
             ChangeBattlePhase(InBattlePhase.TurnEnd);
             var next = EndTurn();
             if (next != BattlePause.TurnStarted) return next;
         }
+        ChangeBattlePhase(InBattlePhase.BattleEnd);
+        return BattlePause.BattleEnded;
     }
 
     /// <summary>

@@ -122,20 +122,31 @@ public sealed class InputLogTests
         Assert.True(cancelled.IsWaiting);
     }
 
-    [Fact]
-    public void A_skip_while_a_graded_action_is_on_screen_adds_no_second_grade()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_skip_while_a_player_action_is_on_screen_adds_its_grade_only_when_not_graded(bool graded)
     {
         var (core, _, _) = NewBattle([1, 2], [101]);
         StepTo(core, BattlePause.AwaitingPlayer);
         Assert.Null(core.Command(BattleCommand.Act, 1));
-        Assert.Null(core.Command(BattleCommand.Grade, 3));
+        var drawn = ActionWorld.P(core, 1).AutoTapEvaluation;
+        if (graded) Assert.Null(core.Command(BattleCommand.Grade, 3));
         int from = core.Log.Count;
         Assert.Null(core.Command(BattleCommand.Skip, 0));
         var first = core.Log.Entries[from..].ToArray().First(e => e.kind == BattleLogKind.ComboGraded);
-        // The first skipped grade of unit 2 is the one drawn in this turn; unit 1 keeps only its tap grade.
         var skipped = core.Log.Entries[from..].ToArray().Where(e => e.kind == BattleLogKind.TapGraded).ToList();
-        Assert.Equal(Key(TeamType.Player, 2), skipped[0].unitA);
-        Assert.Equal(100000 + 20000 + BattleUnitManager.TapBonus((TapEvaluationType)skipped[0].arg1), first.value1);
+        int i = 0;
+        int expected = 100000;
+        if (graded) expected += BattleUnitManager.TapBonus(TapEvaluationType.Perfect);
+        else
+        {
+            Assert.Equal((Key(TeamType.Player, 1), (int)drawn), (skipped[0].unitA, skipped[0].arg1));
+            expected += BattleUnitManager.TapBonus(drawn);
+            i = 1;
+        }
+        Assert.Equal(Key(TeamType.Player, 2), skipped[i].unitA);
+        Assert.Equal(expected + BattleUnitManager.TapBonus((TapEvaluationType)skipped[i].arg1), first.value1);
         Assert.Contains("already", core.Command(BattleCommand.Skip, 0));
     }
 }
