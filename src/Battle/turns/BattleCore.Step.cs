@@ -211,10 +211,17 @@ public sealed partial class BattleCore
         return flow.atkList.Count == 0 ? null : flow;
     }
 
+    /// <summary>No further actor: the turn closes through the last actor's wait, or, when nobody acted (nobody could), directly.</summary>
     private BattlePause FinishAndEnd()
     {
         var m = unitManager;
         if (!m.IsAllDied) m.CheckAllDied(true);
+        if (m.ActionedUnitCount == 0 && !m.IsAllDied)
+        {
+            m.ResetActionedUnit();
+            ChangeBattlePhase(InBattlePhase.TurnEnd);
+            return EndTurn();
+        }
         if (!m.FinishTurn()) return BattlePause.TrainingChoice;
         return BattlePhase == InBattlePhase.BattleEnd ? BattlePause.BattleEnded : EndTurn();
     }

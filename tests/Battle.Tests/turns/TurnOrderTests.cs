@@ -147,4 +147,21 @@ public sealed class TurnOrderTests
         core.unitManager.TurnEndProcess();
         Assert.Equal((0, 2), (core.currentTeamIndex, core.currentWaveTurnCount));
     }
+
+    [Fact]
+    public void A_side_that_cannot_act_passes_its_turn_without_a_combo_grade()
+    {
+        var (core, _, _) = NewBattle([1], [101]);
+        core.battleType = BattleType.TRAINING;
+        core.missionManager.maxTrainingMissionClearCount = 3;
+        StepTo(core, BattlePause.AwaitingPlayer);
+        Assert.Null(core.Command(BattleCommand.Act, 1));
+        Assert.Equal(BattlePause.TurnStarted, core.Step());
+        Assert.Equal(TeamType.Enemy, core.unitManager.CurrentTurnTeam);
+        Assert.Equal(1, core.Log.CountOf(BattleLogKind.ComboGraded));
+        Assert.Equal(BattlePause.TurnStarted, core.Step());
+        Assert.Equal(TeamType.Player, core.unitManager.CurrentTurnTeam);
+        Assert.Equal(1, core.Log.CountOf(BattleLogKind.ComboGraded));
+        Assert.Equal(1, core.Log.CountOf(BattleLogKind.ActionStarted));
+    }
 }
