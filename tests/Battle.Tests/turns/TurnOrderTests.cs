@@ -125,9 +125,12 @@ public sealed class TurnOrderTests
             type = BattleReplayDataModel.BlockDataType.Action, skillType = SkillType.Attack, attackerPosition = UnitPosition.FrontTop,
             targetTeam = TeamType.Enemy, targetPosition = UnitPosition.FrontMiddle, value = 70, isMain = true,
         });
-        Assert.Equal(UnitPosition.FrontTop, m.GetTarget());
+        core.battleType = BattleType.ARENA;
         Assert.True(m.SetNextActionUnit(ActionWorld.P(core, 1)));
+        int from = core.Log.Count;
         Assert.True(m.StartAction(flow));
+        // The target is still drawn (one draw among the two), and the record's replaces it.
+        Assert.Equal([(0, 200)], ActionWorld.Draws(core, from));
         Assert.Same(ActionWorld.E(core, 2), m.CurrentTargetUnit);
         Assert.Equal(930, ActionWorld.E(core, 2).RemainHP);
         Assert.Equal(1000, ActionWorld.E(core, 1).RemainHP);
