@@ -6,13 +6,16 @@ namespace Battle;
 /// called; what the rules would show is appended to <see cref="Log"/>. The same seed, order and
 /// inputs give the same log bit for bit.
 /// </summary>
-public sealed class BattleCore
+public sealed partial class BattleCore
 {
     /// <summary>Tutorial progress of the chain tutorial battle.</summary>
     public const int ChainTutorialProgress = 170;
 
     /// <summary>Tutorial progress of the first tutorial battle.</summary>
     public const int FirstTutorialProgress = 100;
+
+    /// <summary>Tutorial progress of the select tutorial battle.</summary>
+    public const int SelectTutorialProgress = 290;
 
     /// <summary>A battle before its set-up, with a log that holds <paramref name="logCapacity"/> entries before it first grows.</summary>
     public BattleCore(int logCapacity = 1024)
@@ -132,6 +135,25 @@ public sealed class BattleCore
 
     /// <summary>The first tutorial battle is running.</summary>
     public bool IsFirstTutorial => tutorialProgress == FirstTutorialProgress;
+
+    /// <summary>The select tutorial battle is running.</summary>
+    public bool IsSelectTutorial => tutorialProgress == SelectTutorialProgress;
+
+    /// <summary>An arena or friend battle.</summary>
+    public bool IsArenaOrFriend => battleType is BattleType.ARENA or BattleType.FRIEND;
+
+    /// <summary>The outer phase of the battle.</summary>
+    public MainPhase Phase = MainPhase.Battle;
+
+    /// <summary>The inner phase of the battle (valid while <see cref="Phase"/> is Battle).</summary>
+    public InBattlePhase BattlePhase = InBattlePhase.WaveStart;
+
+    /// <summary>The battle moves to <paramref name="phase"/> (logged as PhaseChanged).</summary>
+    public void ChangeBattlePhase(InBattlePhase phase)
+    {
+        BattlePhase = phase;
+        Log.Append(BattleLogKind.PhaseChanged, 0, 0, 0, 0, (int)phase, 0);
+    }
 
     /// <summary>The last wave is being fought; in a reversed replay, the last player party.</summary>
     public bool IsFinalWave => isReversePosition

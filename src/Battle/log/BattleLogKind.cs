@@ -51,4 +51,30 @@ public enum BattleLogKind
     EnchantMissed = 21,
     /// <summary>The end of an action announces a code on a target: <c>unitA</c> the target, <c>unitB</c> the attacker, <c>value1</c> the enchant index that brought it, <c>arg1</c> the <see cref="BuffType"/>, <c>arg2</c> 1 for the form after a skipped ultimate production.</summary>
     BuffAnnounced = 22,
+    /// <summary>The battle's inner phase changed: <c>arg1</c> the <see cref="InBattlePhase"/>.</summary>
+    PhaseChanged = 23,
+    /// <summary>A regular action starts, decided whole: <c>unitA</c> the actor, <c>unitB</c> its target, <c>arg1</c> the <see cref="SkillType"/> (Attack or Skill).</summary>
+    ActionStarted = 24,
+    /// <summary>An ultimate move starts, decided whole: <c>unitA</c> the user, <c>unitB</c> the chosen target, <c>arg1</c> the ultimate's id.</summary>
+    UltStarted = 25,
+    /// <summary>An action's end was processed: <c>unitA</c> the actor, <c>arg1</c> 1 when an ultimate's production was skipped, <c>arg2</c> 1 for an ultimate.</summary>
+    ActionClosed = 26,
+    /// <summary>The player's target was set: <c>unitA</c> the target, <c>arg1</c> 1 on a tap (the focus sound and effect).</summary>
+    TargetChanged = 27,
+    /// <summary>A tapped back-row target was refused while the front row lives: <c>unitA</c> the target, <c>arg1</c> 1 (the error icon and sound).</summary>
+    TargetRefused = 28,
+    /// <summary>A tap grade was added: <c>unitA</c> the actor, <c>value1</c> the combo multiplier after it, <c>arg1</c> the <see cref="TapEvaluationType"/>, <c>arg2</c> 1 for a skipped action's automatic grade (the turn's list and count stay empty).</summary>
+    TapGraded = 29,
+    /// <summary>The turn's total damage and combo grade are shown: <c>value1</c> the total damage, <c>value2</c> the combo multiplier, <c>arg1</c> the <see cref="EvaluationType"/>, <c>arg2</c> the actors.</summary>
+    TurnTotalShown = 30,
+    /// <summary>The quest's combo reward was earned (once per battle).</summary>
+    ComboReward = 31,
+    /// <summary>A side's turn starts: <c>arg1</c> the <see cref="TeamType"/>, <c>arg2</c> the wave turn count.</summary>
+    TurnStarted = 32,
+    /// <summary>The training's clear production and its pop-up: <c>arg1</c> 1 when the pop-up waits for a choice, then 2 OK or 3 cancel.</summary>
+    TrainingClear = 33,
+    /// <summary>A turn's combo grade was computed: <c>value1</c> the combo multiplier, <c>arg1</c> the <see cref="EvaluationType"/>, <c>arg2</c> the actors.</summary>
+    ComboGraded = 34,
+    /// <summary>A command of the player was accepted: <c>arg1</c> the command's code letter, <c>arg2</c> its argument.</summary>
+    CommandAccepted = 35,
 }

@@ -1,0 +1,22 @@
+namespace Battle;
+
+/// <summary>Where <see cref="BattleCore.Step"/> stopped; the stage plays what the log shows and calls it again.</summary>
+public enum BattlePause
+{
+    /// <summary>Not started yet.</summary>
+    None = 0,
+    /// <summary>A side's turn start was processed (turn-start enchants, passives, the skill draw).</summary>
+    TurnStarted = 1,
+    /// <summary>An ultimate move was decided and applied; its end is processed by the next step.</summary>
+    UltSettled = 2,
+    /// <summary>A regular action was decided, applied and closed.</summary>
+    ActionSettled = 3,
+    /// <summary>The player's turn waits for a command; a step changes and counts nothing.</summary>
+    AwaitingPlayer = 4,
+    /// <summary>The training pop-up waits for OK or cancel.</summary>
+    TrainingChoice = 5,
+    /// <summary>The attacked side has fallen: the wave's end belongs to the battle flow.</summary>
+    SideFallen = 6,
+    /// <summary>The battle ended.</summary>
+    BattleEnded = 7,
+}

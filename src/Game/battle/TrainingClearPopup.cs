@@ -1,0 +1,29 @@
+namespace Game;
+
+/// <summary>
+/// The pop-up of a cleared training: OK lets the training go on, cancel ends the battle; a tap on
+/// its background counts as OK, so the waiting turn end always gets an answer. Each choice reaches
+/// the battle as its training-choice command.
+/// </summary>
+public static class TrainingClearPopup
+{
+    /// <summary>Opens the pop-up under <paramref name="menuRoot"/> (the front canvas when null) for <paramref name="core"/>; null when the template is missing.</summary>
+    public static PopupController? Open(BattleCore core, Engine.Core.GameObject? menuRoot = null)
+    {
+        ArgumentNullException.ThrowIfNull(core);
+        menuRoot ??= CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, menuRoot);
+        if (popup == null) return null;
+        popup.Init(
+            () => core.Command(BattleCommand.TrainingChoice, 1),
+            () => core.Command(BattleCommand.TrainingChoice, 0),
+            null,
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 131),
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 125),
+            strOkButton: LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 286),
+            strNgButton: LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 289));
+        var ok = popup.oKButton;
+        popup.SetBackGroundButtonAction(() => ok?.OnClick.Invoke());
+        return popup;
+    }
+}
