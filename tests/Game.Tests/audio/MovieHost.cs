@@ -23,9 +23,13 @@ internal sealed class MovieHost : IDisposable
     public static BackButtonEventManager Back => BackButtonEventManager.Instance!;
     public string StreamingAssets { get; }
 
+    private readonly bool _ownsShell;
+
+    /// <param name="shell">A shell host the caller owns and disposes; a new one of its own when not given.</param>
     public MovieHost(ShellHost? shell = null)
     {
         Log.ToConsole = false;
+        _ownsShell = shell == null;
         Shell = shell ?? new ShellHost();
         StreamingAssets = Path.Combine(Shell.Root, "StreamingAssets");
         Directory.CreateDirectory(StreamingAssets);
@@ -109,5 +113,8 @@ internal sealed class MovieHost : IDisposable
     /// <summary>The text of the subtitle line on screen; empty when there is none.</summary>
     public static string SubTitle(MoviePlayController c) => c.subTitleController?.subTitleText?.Value ?? "";
 
-    public void Dispose() => Shell.Dispose();
+    public void Dispose()
+    {
+        if (_ownsShell) Shell.Dispose();
+    }
 }
