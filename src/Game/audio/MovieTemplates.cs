@@ -24,8 +24,19 @@ public static class MovieTemplates
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.MOVIE_PREVIEW_POPUPW), PopupWindow);
     }
 
+    // A template's root fills the layer it is made on.
+    private static void Fill(GameObject root)
+    {
+        var rt = (RectTransform)root.Transform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        rt.AnchoredPosition = Vector2.Zero;
+    }
+
     private static void Preview(GameObject root)
     {
+        Fill(root);
         var c = root.AddComponent<MoviePlayController>();
         c.backGroundImage = UIBuild.Image(UIBuild.Stretch(root, "BackGround"), Color.Black);
 
@@ -41,12 +52,13 @@ public static class MovieTemplates
         var touch = UIBuild.Stretch(root, "ScreenTouchButton");
         c.screenTouchButton = touch.AddComponent<Button>();
         c.screenTouchButton.TargetGraphic = UIBuild.Image(touch, Color.Clear);
-        c.skipHint = SkipHint(touch, new Vector2(-40, 36));
+        c.skipHint = SkipHint(touch);
     }
 
     private static void PopupWindow(GameObject root)
     {
         const float width = 760, height = 520, edge = 20, titleH = 64, closeSize = 64;
+        Fill(root);
         root.AddComponent<CanvasGroup>();
         UIBuild.Image(UIBuild.Stretch(root, "BackGround"), BuiltInTemplates.Dim);
         var window = UIBuild.Box(root, "Window", width, height);
@@ -89,9 +101,10 @@ public static class MovieTemplates
         return (obj.AddComponent<MovieSurface>(), raw);
     }
 
-    private static GameObject SkipHint(GameObject parent, Vector2 offset)
+    // Top right, clear of the subtitle line at the bottom.
+    private static GameObject SkipHint(GameObject parent)
     {
-        var hint = UIBuild.Box(parent, "SkipHint", 240, 44, -120 + offset.X, offset.Y, new Vector2(1, 0));
+        var hint = UIBuild.Box(parent, "SkipHint", 240, 44, -150, -40, new Vector2(1, 1));
         UIBuild.Image(hint, new Color(0, 0, 0, 0.45f), raycast: false);
         UIBuild.Label(UIBuild.Stretch(hint, "Text"), LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TapToSkipText) + "  ▶", 24);
         hint.SetActive(false);
