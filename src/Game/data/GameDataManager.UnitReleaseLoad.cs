@@ -36,6 +36,10 @@ public sealed partial class GameDataManager
 
         if (CriSoundLoader.Instance is { } sounds)
         {
+            yield return sounds.BindInstallBattleMotion(unit, null);
+            yield return sounds.BindInstallBattleVoice(unit, null);
+            yield return sounds.BindInstall(Se.BattleCategory.BattleSystem, null);
+            yield return sounds.BindInstall(Se.BattleCategory.HitEffect, null);
             yield return sounds.BindInstall(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf(unit), null);
         }
         adjustmentData = new Battle.BattleAdjustmentData();
