@@ -82,7 +82,7 @@ public static class ContentBuilder
         // The packaged sheets and settings; the packs of every sound kind and the movie packs, served and partly packaged.
         var sounds = SoundSources.Build(options.ContentRoot);
         var soundPacks = SoundPackSources.Build(options.ContentRoot, masters);
-        var movies = MovieSources.Build(options.ContentRoot, masters);
+        var movies = MovieSources.Build(options.ContentRoot, masters, options.WorkRoot == null ? null : Path.Combine(options.WorkRoot, "movies"), identity);
         var moviePacks = movies.Packs;
 
         var byPath = plans.Select((p, i) => (p, i)).ToDictionary(x => x.p.Path, x => bytes[x.i], StringComparer.Ordinal);
@@ -197,7 +197,7 @@ public static class ContentBuilder
     private static string Sha256(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
     // The code that draws and encodes: a new build of it draws everything again.
-    private static string ToolIdentity() =>
+    internal static string ToolIdentity() =>
         typeof(ContentBuilder).Assembly.ManifestModule.ModuleVersionId + "/" + typeof(ContainerWriter).Assembly.ManifestModule.ModuleVersionId + "/" +
         System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription;
 

@@ -26,7 +26,9 @@ public static class MovieSources
 
     private sealed record Job(Storyboard Board, TemplateValues Values, string Name, string? LocalPath, string? Folder, bool External, string Where);
 
-    public static Built Build(string contentRoot, SampleMasters masters)
+    /// <param name="cacheFolder">Where rendered movies are kept by the hash of what they are made from (none when null); unused ones are removed.</param>
+    /// <param name="identity">The build tool's identity: another tool renders afresh.</param>
+    public static Built Build(string contentRoot, SampleMasters masters, string? cacheFolder = null, string identity = "")
     {
         var built = new Built([], new SortedDictionary<string, byte[]>(StringComparer.Ordinal));
         var file = Path.Combine(contentRoot, "movies", "movies.json");
@@ -80,7 +82,14 @@ public static class MovieSources
         var bytes = new byte[jobs.Count][];
         try
         {
-            Parallel.For(0, jobs.Count, i => bytes[i] = jobs[i].Board.Render(jobs[i].Values, masters, jobs[i].Name));
+            var cache = cacheFolder == null ? null : new MovieCache(cacheFolder, identity);
+            Parallel.For(0, jobs.Count, i =>
+            {
+                var job = jobs[i];
+                bytes[i] = cache == null ? job.Board.Render(job.Values, masters, job.Name)
+                    : cache.Get(job.Board.Source.ToJsonString() + "\n" + job.Values.Describe() + "\n" + job.Name, () => job.Board.Render(job.Values, masters, job.Name));
+            });
+            cache?.RemoveUnused();
         }
         catch (AggregateException e) when (e.InnerExceptions.FirstOrDefault(x => x is ContentBuildException) is { } first)
         {
