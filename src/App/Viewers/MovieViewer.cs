@@ -9,20 +9,21 @@ namespace App.Viewers;
 /// A movie played the way the game's full-screen player plays it, with the sample masters' subtitles
 /// and the skip confirmation: a packaged story movie by default ("movie", the prologue MOV 1, its pack
 /// found in the packaged copy), or a local movie copied from the packaged set ("movie:load:2",
-/// "movie:tuto:1"). Prints a line when the movie ends or is skipped.
+/// "movie:tuto:1"), or the movie pop-up with the packaged notice movie ("movie:popup"). Prints a line
+/// when the movie ends or is skipped.
 /// </summary>
 public sealed class MovieViewer : IDevViewer
 {
     public string Name => "movie";
-    public string Description => "a movie with its subtitles (movie, movie:load:<id>, movie:tuto:<id>)";
+    public string Description => "a movie with its subtitles (movie, movie:load:<id>, movie:tuto:<id>, movie:popup)";
 
     public string? Check(string? argument)
     {
-        if (argument == null) return null;
+        if (argument is null or "popup") return null;
         var parts = argument.Split(':');
         if (parts.Length == 2 && parts[0] is "load" or "tuto" && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id > 0)
             return null;
-        return "The viewer 'movie' takes no argument, load:<id> or tuto:<id>: --set dev.viewer=movie:load:2.";
+        return "The viewer 'movie' takes no argument, load:<id>, tuto:<id> or popup: --set dev.viewer=movie:load:2.";
     }
 
     public void Open(EngineHost host, string? argument)
@@ -44,6 +45,15 @@ public sealed class MovieViewer : IDevViewer
         master.LoadAllMaster(null);
         master.LoadLocalizeRomMaster();
 
+        if (argument == "popup")
+        {
+            GameDataManager.Instance!.InstanceMoviePopup(new MoviePopupInfo
+            {
+                type = MovieType.ETC, id = 1, isLoop = true, title = "NOTICE",
+                endAction = () => Console.WriteLine("Viewer movie pop-up: ended"),
+            });
+            return;
+        }
         var (type, id) = (MovieType.MOV, 1);
         if (argument != null)
         {
