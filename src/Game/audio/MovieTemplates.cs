@@ -42,6 +42,8 @@ public static class MovieTemplates
 
         c.movieObj = UIBuild.Box(root, "MovieObj", 1280, 720);
         (c.movieCriMana, c.movieImage) = Surface(c.movieObj);
+        // The picture takes taps for the movie button (under the touch area, so only when that is hidden).
+        c.movieImage.RaycastTarget = true;
         c.movieObjButton = c.movieObj.AddComponent<Button>();
         c.movieObjButton.TargetGraphic = c.movieImage;
 

@@ -184,6 +184,23 @@ public sealed class MoviePlayTests : IDisposable
     }
 
     [Fact]
+    public void With_the_system_message_the_back_key_only_tells_it_is_off_and_the_movie_button_ends_the_movie()
+    {
+        var c = Local(4, c => { c.isSkip = false; c.isHiddnSkipButton = true; c.isBackSystemMessage = true; c.isMovieButton = true; });
+        h.PlayTo(c, 0.3);
+        h.Shell.PressBack();
+        Assert.Null(c.popup);
+        Assert.False(Player(c).IsPaused);
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168), Assert.Single(h.Data.dialogMessageList).detailText!.Value);
+        Assert.Equal(0, _ended);
+
+        h.Tap(c.movieObjButton!.GameObject);
+        Assert.Equal(1, _ended);
+        Assert.True(c.isMovieEnd);
+        Assert.Equal(SceneName.Home, MovieHost.Back.GetCurrentScene());
+    }
+
+    [Fact]
     public void A_pack_movie_binds_from_the_movie_cache_then_from_the_packaged_copy()
     {
         h.WriteCached("MOV/", "mov_0045", 1);
