@@ -104,6 +104,35 @@ public sealed class MoviePlayTests : IDisposable
         Assert.Equal(second, MovieHost.SubTitle(c));
     }
 
+    [Fact]
+    public void A_caption_line_whose_window_passed_between_two_frames_does_not_hold_back_the_next_line()
+    {
+        var c = Local(6, c => { c.movieId = 50; c.movieType = SubTitleMovieType.MOVIE; });
+        h.PlayTo(c, 0.5);
+        h.Shell.Step(1, 3.2f); // past the whole of line 1 (1.2 s to 3.5 s) in one frame
+        h.PlayTo(c, 4.1);
+        h.Step();
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CAPTION_MOVIE, 9352), MovieHost.SubTitle(c));
+        Assert.Equal(2, c.subTitleIndex);
+    }
+
+    [Fact]
+    public void With_movies_in_memory_the_file_is_loaded_whole_and_played_at_the_movie_volume()
+    {
+        ConfigManager.Instance!.isMovieMemory = true;
+        CriSoundManager.Instance!.MovieConfig.SetMovieVolume(0.4f);
+        CriSoundManager.Instance.MovieConfig.Save();
+        var c = Local(1);
+        h.StepUntil(() => c.GetStatus() == MovieStatus.Playing);
+        Assert.NotNull(c.loadRequest!.Bytes);
+        Assert.True(c.gcHandle.IsAllocated);
+        Assert.Equal(0.4f, Player(c).Volume);
+        h.StepUntil(() => _ended == 1);
+        ComponentBase.Destroy(c.GameObject);
+        h.Step();
+        Assert.False(c.gcHandle.IsAllocated);
+    }
+
     [Theory]
     [InlineData(0, SubTitleMovieType.MOVIE)]
     [InlineData(50, SubTitleMovieType.NONE)]
