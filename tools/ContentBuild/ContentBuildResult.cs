@@ -9,7 +9,7 @@ public sealed class ContentBuildResult
     /// </summary>
     public sealed record Bundle(string Path, long Size, string Md5, bool External, bool Tutorial, bool Forced = false);
 
-    /// <summary>One sound file of the packaged set: its path below StreamingAssets, size and MD5.</summary>
+    /// <summary>One sound file (or local movie) of the packaged set: its path below StreamingAssets, size and MD5.</summary>
     public sealed record Sound(string Path, long Size, string Md5);
 
     /// <summary>
@@ -24,6 +24,8 @@ public sealed class ContentBuildResult
     public IReadOnlyList<Pack> Packs { get; init; } = [];
     /// <summary>The sound files rendered from the tone scripts (written only with a packaged set).</summary>
     public IReadOnlyList<Sound> Sounds { get; init; } = [];
+    /// <summary>The local movies of the packaged set, by their path below StreamingAssets (written only with a packaged set).</summary>
+    public IReadOnlyList<Sound> LocalMovies { get; init; } = [];
     /// <summary>Bundles drawn and written this time.</summary>
     public int Rendered { get; init; }
     /// <summary>Bundles whose sources had not changed since the build remembered them.</summary>

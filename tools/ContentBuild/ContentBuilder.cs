@@ -12,8 +12,8 @@ namespace ContentBuild;
 /// every bundle but the forced-download ones kept in their own folders; the sound base "sound/" and
 /// the movie base "movie/" with their packs and lists) and the packaged set (StreamingAssets:
 /// AssetBundle/Asset/android/, ExternalAssetBundle/Asset/android/, SaveLocalData/asset_android, the
-/// sound files rendered from the tone scripts at their places, and the packaged sound and movie packs
-/// with their lists). The same sources always give the same bytes; files whose bytes did not change
+/// sound files rendered from the tone scripts at their places, the packaged sound and movie packs
+/// with their lists, and the local movies below LocalMovie/). The same sources always give the same bytes; files whose bytes did not change
 /// are not rewritten, and bundles and packs no source makes any more are removed.
 /// </summary>
 public static class ContentBuilder
@@ -82,7 +82,8 @@ public static class ContentBuilder
         // The packaged sheets and settings; the packs of every sound kind and the movie packs, served and partly packaged.
         var sounds = SoundSources.Build(options.ContentRoot);
         var soundPacks = SoundPackSources.Build(options.ContentRoot, masters);
-        var moviePacks = MoviePackSources.Build(options.ContentRoot, masters);
+        var movies = MovieSources.Build(options.ContentRoot, masters, options.WorkRoot == null ? null : Path.Combine(options.WorkRoot, "movies"), identity);
+        var moviePacks = movies.Packs;
 
         var byPath = plans.Select((p, i) => (p, i)).ToDictionary(x => x.p.Path, x => bytes[x.i], StringComparer.Ordinal);
         WriteSet(serverBase, bundles.ToDictionary(b => b.Path, b => byPath[b.Path], StringComparer.Ordinal));
@@ -106,6 +107,7 @@ public static class ContentBuilder
             WriteSet(Path.Combine(packaged, TutorialFolder), bundles.Where(b => b.Tutorial).ToDictionary(b => Path.GetFileName(b.Path), b => byPath[b.Path], StringComparer.Ordinal));
             WriteIfChanged(Path.Combine(packaged, PackagedListPath), PackagedList(external));
             foreach (var (path, data) in sounds) WriteIfChanged(Path.Combine(packaged, path), data);
+            WriteLocalMovies(Path.Combine(packaged, MovieSources.LocalFolder), movies.Local);
         }
         SaveMemory(options.WorkRoot, identity, newMemory);
         return new ContentBuildResult
@@ -115,7 +117,16 @@ public static class ContentBuilder
             Reused = reused.Count(r => r),
             Sounds = sounds.Select(p => new ContentBuildResult.Sound(p.Key, p.Value.Length, Md5(p.Value))).ToList(),
             Packs = soundPacks.Select(p => Describe(SoundBase, p)).Concat(moviePacks.Select(p => Describe(MovieBase, p))).ToList(),
+            LocalMovies = movies.Local.Select(p => new ContentBuildResult.Sound(p.Key, p.Value.Length, Md5(p.Value))).ToList(),
         };
+    }
+
+    // The local movies below the packaged "LocalMovie/"; movies no source makes any more are removed.
+    private static void WriteLocalMovies(string root, SortedDictionary<string, byte[]> movies)
+    {
+        var below = movies.ToDictionary(p => p.Key[(MovieSources.LocalFolder.Length + 1)..], p => p.Value, StringComparer.Ordinal);
+        foreach (var (path, data) in below) WriteIfChanged(Path.Combine(root, path), data);
+        RemoveStale(root, below, "*.usm");
     }
 
     private static ContentBuildResult.Pack Describe(string kind, PackFile p) =>
@@ -186,7 +197,7 @@ public static class ContentBuilder
     private static string Sha256(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
     // The code that draws and encodes: a new build of it draws everything again.
-    private static string ToolIdentity() =>
+    internal static string ToolIdentity() =>
         typeof(ContentBuilder).Assembly.ManifestModule.ModuleVersionId + "/" + typeof(ContainerWriter).Assembly.ManifestModule.ModuleVersionId + "/" +
         System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription;
 

@@ -53,7 +53,7 @@ public static class Program
         try
         {
             var result = ContentBuilder.Run(options);
-            Console.WriteLine($"content: {result.Bundles.Count} bundles ({result.Rendered} built, {result.Reused} unchanged), {result.ServerBytes / 1024} KB served, {result.Sounds.Count} sound files, {result.Packs.Count(p => p.Kind == ContentBuilder.SoundBase)} sound and {result.Packs.Count(p => p.Kind == ContentBuilder.MovieBase)} movie packs, {watch.ElapsedMilliseconds} ms");
+            Console.WriteLine($"content: {result.Bundles.Count} bundles ({result.Rendered} built, {result.Reused} unchanged), {result.ServerBytes / 1024} KB served, {result.Sounds.Count} sound files, {result.Packs.Count(p => p.Kind == ContentBuilder.SoundBase)} sound and {result.Packs.Count(p => p.Kind == ContentBuilder.MovieBase)} movie packs, {result.LocalMovies.Count} local movies, {watch.ElapsedMilliseconds} ms");
             return 0;
         }
         catch (ContentBuildException e)

@@ -29,6 +29,10 @@ public sealed partial class TemplateValues
 
     public string? Region => _values.TryGetValue("region", out var r) ? r as string : null;
 
+    /// <summary>Every value as "name=value", one a line in name order: what a rendering from these values depends on.</summary>
+    public string Describe() => string.Join("\n", _values.OrderBy(p => p.Key, StringComparer.Ordinal)
+        .Select(p => p.Key + "=" + (p.Value is int n ? n.ToString(CultureInfo.InvariantCulture) : p.Value)));
+
     /// <summary>A copy with more values set (later ones replace earlier ones) and the derived values recomputed.</summary>
     public TemplateValues With(IEnumerable<KeyValuePair<string, object>> more, SampleMasters masters)
     {

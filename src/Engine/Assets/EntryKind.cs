@@ -29,4 +29,10 @@ public enum EntryKind : ushort
     Material = 12,
     /// <summary>A production template: its objects and the tracks of its timeline, as UTF-8 JSON (<see cref="TimelineCodec"/>).</summary>
     Timeline = 13,
+    /// <summary>A movie's header: picture size, frame rate, frame count, flags (<see cref="Movie.MovieHeader"/>).</summary>
+    MovieHeader = 14,
+    /// <summary>A movie's frame table: the changed rectangles of every frame (<see cref="Movie.MovieDecoder"/>).</summary>
+    MovieFrames = 15,
+    /// <summary>A movie's pixels: one deflate stream of every frame's rectangles, RGBA8 (<see cref="Movie.MovieDecoder"/>).</summary>
+    MoviePixels = 16,
 }

@@ -108,6 +108,21 @@ public sealed class PlaybackSource : Component
         return Start(rt, sheet, cue);
     }
 
+    /// <summary>
+    /// Starts a cue that belongs to no added sheet (a movie's sound track): it has no categories unless
+    /// given, so the source's volume alone sets its level. Handle 0 when the layer is not initialised.
+    /// </summary>
+    public PlaybackHandle Play(CueInfo cue)
+    {
+        ArgumentNullException.ThrowIfNull(cue);
+        var rt = Attach();
+        if (rt is not { IsInitialized: true }) return PlaybackHandle.None;
+        return Start(rt, LooseCues, cue);
+    }
+
+    /// <summary>The sheet that cues started outside any added sheet count as.</summary>
+    private static readonly CueSheet LooseCues = new("", "", "", []);
+
     private PlaybackHandle Start(AudioRuntime rt, CueSheet sheet, CueInfo cue)
     {
         if (HasFader) FadeOutAll(rt);

@@ -1,7 +1,13 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>A movie queued for the Movie scene; filled by the movie player.</summary>
+/// <summary>
+/// One movie queued for the Movie scene. For a quest's story movies <see cref="type"/> is the story
+/// entry's type (3 a MOV movie, 4 an AMOV movie); for a movie chosen outside a quest it is a
+/// <see cref="Movie.MovieType"/>.
+/// </summary>
 public sealed class MovieSceneData
 {
+    public int id;
+    public int type;
+    public int index;
 }

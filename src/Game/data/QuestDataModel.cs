@@ -19,6 +19,10 @@ public sealed class QuestDataModel
     /// <summary>The quest's three mission rows; a slot stays null when the quest has no such mission.</summary>
     public Master.QuestMissionData.QuestMissionDataFormat?[] questMissionData = new Master.QuestMissionData.QuestMissionDataFormat?[3];
     public bool[] questBattleStatus = new bool[2];
+    /// <summary>The quest's story movies before its battle are queued for the Movie scene; cleared when they have played.</summary>
+    public bool isBeforeMovie;
+    /// <summary>The quest's story movies after its battle are queued for the Movie scene; cleared when they have played.</summary>
+    public bool isAfterMovie;
     public BattleType battleType;
     public BattleEnemyModel battleEnemyModel = new();
     public BattlePartymodel battlePartymodel = new();

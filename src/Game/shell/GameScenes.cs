@@ -23,7 +23,7 @@ public static class GameScenes
         scenes.Register((int)Scene.Base, "Base", _ => BuildBase());
         scenes.Register((int)Scene.Battle, "Battle", _ => SceneCanvases.Build());
         scenes.Register((int)Scene.Adventure, "Adventure", _ => SceneCanvases.Build());
-        scenes.Register((int)Scene.Movie, "Movie", _ => SceneCanvases.Build());
+        scenes.Register((int)Scene.Movie, "Movie", _ => BuildMovie());
     }
 
     /// <summary>The layers, the persistent manager tree and the logo screen's driver.</summary>
@@ -87,6 +87,13 @@ public static class GameScenes
         var cover = UIBuild.Stretch(layers[(int)CanvasManager.CanvasType.FRONT_CANVAS], "BlackWindow");
         UIBuild.Image(cover, Engine.Rendering.Color.Black);
         new GameObject("TitleManager").AddComponent<TitleManager>().blackWindow = cover;
+    }
+
+    /// <summary>The layers and the Movie scene's driver, which plays the queued movies.</summary>
+    private static void BuildMovie()
+    {
+        SceneCanvases.Build();
+        new GameObject("MovieSceneManager").AddComponent<MovieSceneManager>();
     }
 
     /// <summary>The layers, the root BaseManager with header and home view, and the pseudo-scene manager.</summary>

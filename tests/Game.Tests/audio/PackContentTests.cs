@@ -36,7 +36,7 @@ public sealed class PackContentTests(SampleSetFixture set)
         }
         var served = Directory.GetFiles(root, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'));
         Assert.Equal(list.Values.Select(Below).Append(listName).Order(), served.Order());
-        string[] folders = kind == ContentBuilder.SoundBase ? [.. SoundPackSources.Folders, "ACF"] : MoviePackSources.Folders;
+        string[] folders = kind == ContentBuilder.SoundBase ? [.. SoundPackSources.Folders, "ACF"] : MovieSources.Folders;
         Assert.Equal(folders.Order(), list.Values.Select(e => e.folderName).Distinct().Order());
     }
 

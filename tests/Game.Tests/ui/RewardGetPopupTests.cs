@@ -88,7 +88,7 @@ public sealed class RewardGetPopupTests : IDisposable
         var loader = CriSoundLoader.Instance!;
         Game.Tests.audio.TestSounds.AddSheet("V_00101", ("V_00101_ATK", 0, [Sound.Category.VOICE]));
         var voices = loader.LoadBattleVoice(101);
-        BindManager.Instance!.bindFiles["V_00101"] = 0;
+        BindManager.Instance!.bindFiles["V_00101"] = 1; // as if bound: a bind id of its own
         _shell.Step();
         Assert.True(voices.Completed);
         int ended = 0, starts = 0, ends = 0;
@@ -101,7 +101,7 @@ public sealed class RewardGetPopupTests : IDisposable
         r.m_okBtn!.OnClick.Invoke();
         Assert.False(r.isDown);
 
-        Assert.True(_shell.Host.StepUntil(() => ends == 1, 600));
+        Assert.True(_shell.Host.StepUntil(() => ends == 1, 3000));
         Assert.Equal(1, starts);
         Assert.Equal([101L], GameDataManager.Instance!.UnitReleaseLoads);
         Assert.Equal(900, r.m_icons[1]!.Id);

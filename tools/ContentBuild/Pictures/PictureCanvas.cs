@@ -24,10 +24,50 @@ public sealed class PictureCanvas
     public float OffsetX { get; set; }
     public float OffsetY { get; set; }
 
+    /// <summary>Scales the coverage of everything painted (a layer fading in or out); 1 unless set.</summary>
+    public float Opacity { get; set; } = 1f;
+
+    /// <summary>Takes over every pixel of a canvas of the same size (a movie frame starting from its still background).</summary>
+    public void CopyFrom(PictureCanvas source)
+    {
+        if (source.Width != Width || source.Height != Height) throw new ArgumentException("The canvases differ in size.", nameof(source));
+        source._px.AsSpan().CopyTo(_px);
+    }
+
+    /// <summary>The rows from the first to past the last that hold any paint.</summary>
+    public (int First, int End) InkRows()
+    {
+        int first = -1, end = 0;
+        for (int y = 0; y < Height; y++)
+        {
+            bool ink = false;
+            for (int i = y * Width * 4 + 3, e = (y + 1) * Width * 4; i < e && !ink; i += 4) ink = _px[i] > 0;
+            if (!ink) continue;
+            if (first < 0) first = y;
+            end = y + 1;
+        }
+        return first < 0 ? (0, 0) : (first, end);
+    }
+
+    /// <summary>Paints a canvas of the same size over this one (source-over), rows <paramref name="first"/> to before <paramref name="end"/>.</summary>
+    public void DrawOver(PictureCanvas top, int first, int end)
+    {
+        if (top.Width != Width || top.Height != Height) throw new ArgumentException("The canvases differ in size.", nameof(top));
+        var src = top._px;
+        for (int i = first * Width * 4, e = end * Width * 4; i < e; i += 4)
+        {
+            float keep = 1 - src[i + 3];
+            _px[i] = src[i] + _px[i] * keep;
+            _px[i + 1] = src[i + 1] + _px[i + 1] * keep;
+            _px[i + 2] = src[i + 2] + _px[i + 2] * keep;
+            _px[i + 3] = src[i + 3] + _px[i + 3] * keep;
+        }
+    }
+
     /// <summary>Paints one pixel with a straight colour at a coverage of 0 to 1.</summary>
     public void Blend(int x, int y, Color c, float coverage)
     {
-        float a = c.A * coverage;
+        float a = c.A * coverage * Opacity;
         if (a <= 0) return;
         int i = (y * Width + x) * 4;
         float keep = 1 - a;

@@ -26,6 +26,9 @@ public static class PictureRenderer
         return (w, h, canvas.ToRgba());
     }
 
+    /// <summary>Draws one layer of a picture description onto a canvas (a movie frame draws its layers one by one).</summary>
+    public static void DrawLayer(PictureCanvas canvas, JsonObject layer, string where) => Draw(canvas, layer, where);
+
     // A layer with "repeat": n and "step": [dx, dy] is drawn n times, each copy moved by the step.
     private static void Draw(PictureCanvas c, JsonObject l, string where)
     {
