@@ -19,7 +19,7 @@ public static class GameScenes
         var scenes = host.Scenes;
         scenes.Register((int)Scene.Logo, "Logo", _ => BuildLogo());
         scenes.Register((int)Scene.Title, "Title", _ => BuildTitle());
-        scenes.Register((int)Scene.Loading, "Loading", _ => SceneCanvases.Build());
+        scenes.Register((int)Scene.Loading, "Loading", _ => BuildLoading());
         scenes.Register((int)Scene.Base, "Base", _ => BuildBase());
         scenes.Register((int)Scene.Battle, "Battle", _ => SceneCanvases.Build());
         scenes.Register((int)Scene.Adventure, "Adventure", _ => SceneCanvases.Build());
@@ -64,6 +64,7 @@ public static class GameScenes
         scene.AddComponent<GraphicsSettingManager>();
         scene.AddComponent<GameUIManager>();
         scene.AddComponent<MasterDataManager>();
+        scene.AddComponent<ZipManager>();
         scene.AddComponent<NetworkManager>();
         scene.AddComponent<GameVersionManager>();
         scene.AddComponent<AssetBundleQueue>();
@@ -87,6 +88,13 @@ public static class GameScenes
         var cover = UIBuild.Stretch(layers[(int)CanvasManager.CanvasType.FRONT_CANVAS], "BlackWindow");
         UIBuild.Image(cover, Engine.Rendering.Color.Black);
         new GameObject("TitleManager").AddComponent<TitleManager>().blackWindow = cover;
+    }
+
+    /// <summary>The layers and the Loading scene's driver.</summary>
+    private static void BuildLoading()
+    {
+        SceneCanvases.Build();
+        new GameObject("LoadingManager").AddComponent<LoadingManager>().isStart = true;
     }
 
     /// <summary>The layers, the root BaseManager with header and home view, and the pseudo-scene manager.</summary>

@@ -47,6 +47,7 @@ public static class BuiltInTemplates
         ScreenHelperTemplates.RegisterAll();
         TermsNameCommentTemplates.RegisterAll();
         TitleTemplates.RegisterAll();
+        LoadingTemplates.RegisterAll();
         TemplateRegistry.Register(LogoTemplate, Logo);
         TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
     }
