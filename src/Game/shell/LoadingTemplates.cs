@@ -28,12 +28,24 @@ public static class LoadingTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(DownloadPopup, r => BuiltInTemplates.Popup(r, 760, 420));
+        TemplateRegistry.Register(DownloadPopup, Confirmation);
         TemplateRegistry.Register(FirstDLProgress, r => Progress(r, first: true));
         TemplateRegistry.Register(AddDLProgress, r => Progress(r, first: false));
     }
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
+
+    /// <summary>The common pop-up with its one button in the middle: the download cannot be declined.</summary>
+    private static void Confirmation(GameObject root)
+    {
+        BuiltInTemplates.Popup(root, 760, 420);
+        var popup = root.GetComponent<PopupController>()!;
+        popup.nGButton?.GameObject.SetActive(false);
+        popup.closeButton?.GameObject.SetActive(false);
+        popup.nGButton = null;
+        popup.closeButton = null;
+        if (popup.oKButton?.Transform is RectTransform ok) ok.AnchoredPosition = new Vector2(0, ok.AnchoredPosition.Y);
+    }
 
     private static void Progress(GameObject root, bool first)
     {
