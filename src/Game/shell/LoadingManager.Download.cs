@@ -276,6 +276,12 @@ public sealed partial class LoadingManager
                 AssetDownloadByte += entry.fileSize * response.progress;
                 yield return null;
             }
+            // A full disk ends a download-only request without an error text.
+            if (response.isSizeOver)
+            {
+                InstanceDiscSpacePopup();
+                yield break;
+            }
             if (!string.IsNullOrEmpty(response.Error))
             {
                 Log.Warning($"{entry.fileName} could not be downloaded: {response.Error}");
