@@ -303,7 +303,7 @@ public sealed partial class LoadingManager
     /// formatted only when their shown value changes. When the run has loaded, hands over to the
     /// first download's end or to the scene change.
     /// </summary>
-    internal IEnumerator ProgressTask()
+    public IEnumerator ProgressTask()
     {
         loadingProgressBar = dlGauge != null ? dlGauge.GetComponent<LoadingProgressBar>() : null;
         var bar = loadingProgressBar;
