@@ -53,6 +53,7 @@ internal sealed class LoadingHost : IDisposable
         Shell = new ShellHost(settings: settings);
         Host.Settings.Values["path.streamingAssets"] = Path.Combine(Shell.Root, "empty-package");
         Data.SetPersistentDataPath();
+        MasterDataManager.Instance!.LoadLocalMaster();
         Data.SetApiPath(Peer.BaseUrl);
         var device = Data.GameObject.AddComponent<DeviceIdentificationManager>();
         Data.deviceIdentificationManager = device;

@@ -29,7 +29,12 @@ public sealed class LoadingSceneTests : IDisposable
         if (_keptFolder != null) try { Directory.Delete(_keptFolder, true); } catch (IOException) { }
     }
 
-    private static string Rom(int id) => LoadingHost.Rom(id);
+    private static string Rom(int id)
+    {
+        var text = LoadingHost.Rom(id);
+        Assert.False(string.IsNullOrEmpty(text), $"LOCAL_ROM {id} has no text");
+        return text;
+    }
 
     private static IEnumerable<string> AcfAndOnePack(string[] lines) =>
         [lines.First(l => l.StartsWith(CriSoundLoader.AcfListFolder + ":", StringComparison.Ordinal)), lines.First(l => l.StartsWith("SE_DATA:", StringComparison.Ordinal))];
@@ -96,6 +101,40 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Empty(UpdateSoundList);
         Assert.Empty(UpdateMovieList);
         Assert.Empty(_h.Data.UpdateMasterList);
+    }
+
+    [Fact]
+    public void The_pre_release_state_with_nothing_out_of_date_shows_its_notice_and_returns_to_Title()
+    {
+        _h.PublishLists(3, AcfAndOnePack, l => l.Take(1));
+        AnEstablishedDevice();
+        _h.Data.ReleaseStatus = ReleaseStatus.PRE_RELEASE;
+
+        _h.EnterLoading();
+        PopupController? notice = null;
+        Assert.True(_h.StepUntil(() => (notice = LoadingHost.PopupWithDetail(Rom(119))) != null));
+        Assert.Equal(GameScene.Loading, LoadingHost.Scene);
+        Tap(notice!.oKButton);
+        Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Title && !GameSceneManager.Instance!.isChanging));
+        Assert.Empty(_h.Fetched);
+    }
+
+    [Fact]
+    public void The_first_download_step_of_the_tutorial_shows_the_progress_screen_without_asking_even_with_nothing_to_fetch()
+    {
+        _h.PublishLists(3, AcfAndOnePack, l => l.Take(1));
+        _h.Data.UserData.isTutorial = true;
+        _h.Data.UserData.tutorialProgress = 120;
+        LoadingProgressBar? bar = null;
+
+        _h.EnterLoading();
+        Assert.True(_h.StepUntil(() => (bar = GameObject.FindObjectsOfType<LoadingProgressBar>().FirstOrDefault()) != null));
+        Assert.Empty(LoadingHost.OpenPopups());
+        Assert.False(bar!.gaugeSlider!.GameObject.ActiveSelf);
+        Assert.False(bar.paercentValueText!.GameObject.ActiveSelf);
+        Assert.False(bar.progressValueText!.GameObject.ActiveSelf);
+        Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Base && !GameSceneManager.Instance!.isChanging));
+        Assert.True(GVM.GetAllDownLoadFlag());
     }
 
     [Fact]

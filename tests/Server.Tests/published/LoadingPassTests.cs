@@ -22,6 +22,7 @@ public sealed class LoadingPassTests : IAsyncLifetime
         _client.Data.SetPersistentDataPath();
         // Past the tutorial that plays from the packaged data.
         _client.Data.UserData.tutorialProgress = 330;
+        MasterDataManager.Instance!.LoadLocalMaster();
         CriSoundManager.StartAtTitle();
         // The way in stores the download addresses and the server's data versions.
         _ = new Downloads(_server, _client);
@@ -42,7 +43,9 @@ public sealed class LoadingPassTests : IAsyncLifetime
 
         PopupController? confirm = null;
         Assert.True(_client.StepUntil(() => (confirm = ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.GetComponent<DataCheckPopupController>() == null)) != null));
-        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 38), confirm!.okText!.Value);
+        var download = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 38);
+        Assert.NotEmpty(download);
+        Assert.Equal(download, confirm!.okText!.Value);
         // Two archives, three bundles, the settings file and a pack, one movie pack.
         Assert.Equal((2, 3, 2, 1), (_client.Data.UpdateMasterList.Count, UpdateAssetList.Count, UpdateSoundList.Count, UpdateMovieList.Count));
         UITestPointer.Tap(_client.Host, confirm.oKButton!.GameObject);
