@@ -151,6 +151,7 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Empty(_h.Fetched);
         int volumeEventsBefore = _h.Shell.Audio.Events.Count(e => e.Kind == Engine.Audio.AudioEventKind.CategoryVolume);
 
+        var shippedUnits = MasterDataManager.Instance!.UnitMaster;
         Tap(popup.oKButton);
         Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Base && !GameSceneManager.Instance!.isChanging));
 
@@ -167,6 +168,7 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.True(_h.Shell.Audio.Events.Count(e => e.Kind == Engine.Audio.AudioEventKind.CategoryVolume) > volumeEventsBefore);
         Assert.True(File.Exists(GameDataModel.MasterCachePath + MasterFileNames.FileName(MasterDataManager.MASTER_NAME.LOC_MASTER)));
         Assert.NotNull(MasterDataManager.Instance!.UnitMaster);
+        Assert.NotSame(shippedUnits, MasterDataManager.Instance.UnitMaster);
         Assert.Equal(2, GVM.GetLocalAssetVersion());
         Assert.Equal(2, GVM.GetLocalLocalizeMasterVersion());
         Assert.False(File.Exists(GVM.DataFile(FilePath.LOAD_SOUND_VERSION)));

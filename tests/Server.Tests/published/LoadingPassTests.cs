@@ -48,6 +48,7 @@ public sealed class LoadingPassTests : IAsyncLifetime
         Assert.Equal(download, confirm!.okText!.Value);
         // Two archives, three bundles, the settings file and a pack, one movie pack.
         Assert.Equal((2, 3, 2, 1), (_client.Data.UpdateMasterList.Count, UpdateAssetList.Count, UpdateSoundList.Count, UpdateMovieList.Count));
+        var shippedUnits = MasterDataManager.Instance!.UnitMaster;
         UITestPointer.Tap(_client.Host, confirm.oKButton!.GameObject);
 
         Assert.True(_client.StepUntil(() => GameSceneManager.Instance is { nowSceneName: GameScene.Base, isChanging: false }));
@@ -60,6 +61,7 @@ public sealed class LoadingPassTests : IAsyncLifetime
 
         // The sample world's tables came from the archives and the versions are the server's.
         Assert.NotNull(MasterDataManager.Instance!.UnitMaster);
+        Assert.NotSame(shippedUnits, MasterDataManager.Instance.UnitMaster);
         Assert.False(GameVersionManager.GetVersionUpdate());
         Assert.True(GameVersionManager.GetAllDownLoadFlag());
         Assert.False(File.Exists(GameVersionManager.DataFile(FilePath.LOAD_ASSET_VERSION)));
