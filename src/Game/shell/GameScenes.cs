@@ -90,10 +90,11 @@ public static class GameScenes
         new GameObject("TitleManager").AddComponent<TitleManager>().blackWindow = cover;
     }
 
-    /// <summary>The layers and the Loading scene's driver.</summary>
+    /// <summary>The layers with the Loading scene's backdrop, and its driver.</summary>
     private static void BuildLoading()
     {
-        SceneCanvases.Build();
+        var layers = SceneCanvases.Build();
+        LoadingTemplates.Backdrop(layers[(int)CanvasManager.CanvasType.BACK_CANVAS]);
         new GameObject("LoadingManager").AddComponent<LoadingManager>().isStart = true;
     }
 

@@ -19,7 +19,7 @@ public static class LoadingTemplates
     /// <summary>Text ids of the progress screens' own labels.</summary>
     public const int DownloadingTextId = 9360, SkipTextId = 9361, FirstCaptionTextId = 9362, AddCaptionTextId = 9363;
 
-    private static readonly Color Backdrop = new(0.06f, 0.07f, 0.11f);
+    private static readonly Color BackdropColor = new(0.06f, 0.07f, 0.11f);
     private static readonly Color Band = new(0.12f, 0.15f, 0.24f);
     private static readonly Color Panel = new(0, 0, 0, 0.55f);
     private static readonly Color Track = new(0.2f, 0.22f, 0.28f);
@@ -32,6 +32,9 @@ public static class LoadingTemplates
         TemplateRegistry.Register(FirstDLProgress, r => Progress(r, first: true));
         TemplateRegistry.Register(AddDLProgress, r => Progress(r, first: false));
     }
+
+    /// <summary>The plain backdrop the Loading scene's pop-ups show over.</summary>
+    public static void Backdrop(GameObject layer) => UIBuild.Image(UIBuild.Stretch(layer, "BackGround"), BackdropColor, raycast: false);
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
@@ -53,7 +56,7 @@ public static class LoadingTemplates
 
         // The movie slots: the main one holds the plain backdrop the movie plays over.
         var movie = UIBuild.Stretch(root, "MoviePlay");
-        UIBuild.Image(movie, Backdrop, raycast: false);
+        UIBuild.Image(movie, BackdropColor, raycast: false);
         var band = UIBuild.Box(movie, "Band", 1800, 220, 0, 80);
         UIBuild.Image(band, Band, raycast: false);
         ((RectTransform)band.Transform).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.2f);
@@ -61,7 +64,7 @@ public static class LoadingTemplates
         UIBuild.Label(UIBuild.Box(movie, "Caption", 900, 50, 0, 10), Rom(first ? FirstCaptionTextId : AddCaptionTextId), 30, TextAlignment.MiddleCenter, Faint);
         bar.moviePlay = movie;
         var addMovie = UIBuild.Stretch(root, "AddMoviePlay");
-        UIBuild.Image(addMovie, Backdrop, raycast: false);
+        UIBuild.Image(addMovie, BackdropColor, raycast: false);
         addMovie.SetActive(false);
         bar.addMoviePlay = addMovie;
 
