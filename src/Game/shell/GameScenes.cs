@@ -19,7 +19,7 @@ public static class GameScenes
         var scenes = host.Scenes;
         scenes.Register((int)Scene.Logo, "Logo", _ => BuildLogo());
         scenes.Register((int)Scene.Title, "Title", _ => BuildTitle());
-        scenes.Register((int)Scene.Loading, "Loading", _ => SceneCanvases.Build());
+        scenes.Register((int)Scene.Loading, "Loading", _ => BuildLoading());
         scenes.Register((int)Scene.Base, "Base", _ => BuildBase());
         scenes.Register((int)Scene.Battle, "Battle", _ => SceneCanvases.Build());
         scenes.Register((int)Scene.Adventure, "Adventure", _ => SceneCanvases.Build());
@@ -64,6 +64,7 @@ public static class GameScenes
         scene.AddComponent<GraphicsSettingManager>();
         scene.AddComponent<GameUIManager>();
         scene.AddComponent<MasterDataManager>();
+        scene.AddComponent<ZipManager>();
         scene.AddComponent<NetworkManager>();
         scene.AddComponent<GameVersionManager>();
         scene.AddComponent<AssetBundleQueue>();
@@ -94,6 +95,14 @@ public static class GameScenes
     {
         SceneCanvases.Build();
         new GameObject("MovieSceneManager").AddComponent<MovieSceneManager>();
+    }
+
+    /// <summary>The layers with the Loading scene's backdrop, and its driver.</summary>
+    private static void BuildLoading()
+    {
+        var layers = SceneCanvases.Build();
+        LoadingTemplates.Backdrop(layers[(int)CanvasManager.CanvasType.BACK_CANVAS]);
+        new GameObject("LoadingManager").AddComponent<LoadingManager>().isStart = true;
     }
 
     /// <summary>The layers, the root BaseManager with header and home view, and the pseudo-scene manager.</summary>

@@ -48,6 +48,7 @@ public static class BuiltInTemplates
         TermsNameCommentTemplates.RegisterAll();
         TitleTemplates.RegisterAll();
         MovieTemplates.RegisterAll();
+        LoadingTemplates.RegisterAll();
         TemplateRegistry.Register(LogoTemplate, Logo);
         TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
     }

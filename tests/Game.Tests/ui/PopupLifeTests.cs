@@ -52,8 +52,8 @@ public sealed class PopupLifeTests : IDisposable
     [Fact]
     public void A_pop_up_opened_during_a_scene_change_takes_its_back_event_with_it()
     {
-        // A scene without a flow of its own (the Title scene would start its log-in requests).
-        GameSceneManager.Instance!.ChangeScene(Scene.Loading, null, null, false);
+        // A scene without a flow of its own (Title and Loading start their requests).
+        GameSceneManager.Instance!.ChangeScene(Scene.Adventure, null, null, false);
         _shell.Step();
         var p = Make();
         p.Init((Action?)null, null, null, "", "Opened while the screen is covered");

@@ -1,0 +1,28 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>The view of a download progress screen: the gauge, its two labels, the movie slots and the buttons of the first download's end.</summary>
+public sealed class LoadingProgressBar : Component
+{
+    public Slider? gaugeSlider;
+    public Text? paercentValueText;
+    public Text? progressValueText;
+    public Button? skipButton;
+    public Button? backGroundButton;
+    /// <summary>Where the main movie plays (the screen's backdrop until a movie player takes it).</summary>
+    public GameObject? moviePlay;
+    /// <summary>Where the loop after the first-download movie plays.</summary>
+    public GameObject? addMoviePlay;
+    public Text? downLoadedLabel;
+    public GameObject? downLoadingLabel;
+
+    public Slider? GetDLSlider() => gaugeSlider;
+    public Text? GetPercentValueText() => paercentValueText;
+    public Text? GetProgressValueText() => progressValueText;
+    public Button? GetSkipButton() => skipButton;
+    public Button? GetBackGroundButton() => backGroundButton;
+    public GameObject? GetMoviePlay() => moviePlay;
+    public GameObject? GetAddMoviePlay() => addMoviePlay;
+}
