@@ -71,6 +71,12 @@ public sealed class DrawAuditTests
         Assert.Equal(1, code);
         Assert.Contains("does not match", output);
         Assert.Contains("slot 4", output);
+
+        // A draw whose table has changed since cannot be vouched for.
+        var draw = player.LoggedDraw(id);
+        var problems = AuditDrawCommand.Audit(player.Book, DrawKey.LoadOrCreate(player.Server.DataPath),
+            draw with { TableDigests = draw.TableDigests.ToDictionary(d => d.Key, d => d.Key == 2 ? new string('0', 64) : d.Value) });
+        Assert.Contains(problems, p => p.StartsWith("slot 9:") && p.Contains("changed"));
         Assert.Equal(1, (await Audit(player, "no-such-draw")).Code);
     }
 
