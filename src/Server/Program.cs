@@ -9,6 +9,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == GrantCommand.Name)
             return await GrantCommand.RunAsync(args[1..], TimeProvider.System, Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == AuditDrawCommand.Name)
+            return await AuditDrawCommand.RunAsync(args[1..], TimeProvider.System, Console.Out, Console.Error);
         var options = ServerCommandLine.Parse(args, out var error, out var help);
         if (options == null || help)
         {

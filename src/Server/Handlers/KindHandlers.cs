@@ -40,6 +40,10 @@ public sealed class KindHandlers
         new MailHandler(),
         new PresentGetHandler(),
         new PellixHandler(),
+        new GachaDataHandler(),
+        new GachaContentsHandler(),
+        new GachaExecuteHandler(),
+        new RankingGachaDataHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

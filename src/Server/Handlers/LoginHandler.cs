@@ -37,6 +37,8 @@ public sealed class LoginHandler : IKindHandler
         var state = PlayerState.Load(request, userId);
         WebPages.AddTo(request);
         HomeBadges.AddTo(request, userId);
+        var gachas = GachaSections.Of(request, userId);
+        request.AddSection("current_gacha_list", gachas.Current);
         return new LoginResponse
         {
             user_data = state.UserData(),
@@ -45,11 +47,11 @@ public sealed class LoginHandler : IKindHandler
             item_data = state.Items,
             map_data = state.Map,
             unit_data = state.Units,
-            gacha_remain_data = [],
+            gacha_remain_data = gachas.Remain,
             first_login_today = firstToday ? 1 : 0,
             vip_sales_item_data = [],
-            gacha_regular_list = [],
-            gacha_limited_list = [],
+            gacha_regular_list = gachas.Regular,
+            gacha_limited_list = gachas.Limited,
             gacha_rank_list = [],
             rare_shop_list = new RareShopFlagResponse { rare_shop_flg = 0, refresh_time = "0" },
             loading_tips = request.Content.Tips.Section(request.Language),

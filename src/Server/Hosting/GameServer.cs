@@ -62,7 +62,7 @@ public sealed class GameServer : IAsyncDisposable
         var dataPath = Path.GetFullPath(options.DataPath);
         Directory.CreateDirectory(dataPath);
         var settings = ServerSettings.Load(dataPath, options.Settings);
-        var content = ServerContent.Load(settings);
+        var content = ServerContent.Load(settings, dataPath);
         if ((bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any)) && settings.PublicUrl == null)
             throw new ServerStartException($"Bound to every address, the server cannot tell clients where it is: set '{ServerSettings.PublicUrlKey}'.");
 

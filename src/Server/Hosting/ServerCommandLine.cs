@@ -17,6 +17,7 @@ public static class ServerCommandLine
                               the environment variable GAME_SERVER_CERT_PASSWORD
           --set key=value     a setting over settings.json (seed, language, publicUrl, envType, ...)
         Server grant --help   puts a present or a mail in a player's box
+        Server audit-draw --help   recomputes a logged gacha draw
         """;
 
     /// <summary>The options of <paramref name="args"/>; null with a reason on a mistake.</summary>

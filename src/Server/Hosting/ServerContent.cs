@@ -12,15 +12,19 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
     public LoadingTips Tips { get; } = tips;
     public AccountSettings Accounts { get; } = accounts;
 
+    /// <summary>The key the draws are made with (from the data folder); null when the content was loaded without one.</summary>
+    public DrawKey? DrawKey { get; init; }
+
     /// <summary>The setting naming a folder of readable master tables to play by and publish in place of the sample world.</summary>
     public const string MasterFolderKey = "masterFolder";
 
     /// <summary>
     /// The server's own content over the sample world (or the tables of the <see cref="MasterFolderKey"/>
-    /// folder), with the accounts part of <paramref name="settings"/>.
+    /// folder), with the accounts part of <paramref name="settings"/>, and the draw key of
+    /// <paramref name="dataFolder"/> when one is given (made there on first use).
     /// </summary>
     /// <exception cref="ServerStartException">The settings or the content are broken; the message says where.</exception>
-    public static ServerContent Load(ServerSettings settings)
+    public static ServerContent Load(ServerSettings settings, string? dataFolder = null)
     {
         try
         {
@@ -28,7 +32,11 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
             var master = folder.Length > 0 ? ServerMaster.FromFolder(folder) : ServerMaster.Sample;
             // The campaign codes are checked against the master at start, not at the first code.
             Campaigns.For(master);
-            return new ServerContent(master, StartKit.Embedded(master), LoadingTips.Embedded(master), new AccountSettings(settings));
+            GachaBook.For(master);
+            return new ServerContent(master, StartKit.Embedded(master), LoadingTips.Embedded(master), new AccountSettings(settings))
+            {
+                DrawKey = dataFolder == null ? null : DrawKey.LoadOrCreate(dataFolder),
+            };
         }
         catch (MasterDataException e)
         {

@@ -56,7 +56,11 @@ public sealed class ApiPipeline(
                 http.Response.StatusCode = StatusCodes.Status400BadRequest;
                 return;
             }
-            var request = new RequestContext(kind, parameters, caller, now, settings, addresses, content) { Published = published };
+            var request = new RequestContext(kind, parameters, caller, now, settings, addresses, content)
+            {
+                Published = published,
+                BodyDigest = Convert.ToHexStringLower(SHA256.HashData(body)),
+            };
             if (!replay.TryAdmit(body, now))
             {
                 await AnswerAsync(http, now, null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Replay), request.Language));

@@ -28,6 +28,9 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     /// <summary>What the server publishes for download: the lists, the master files and archives, and the data versions.</summary>
     public required Publication Published { get; init; }
 
+    /// <summary>Lower-case hexadecimal SHA-256 of the request's exact body, so a handler can tell a replayed body apart; empty when unknown.</summary>
+    public string BodyDigest { get; init; } = "";
+
     /// <summary>
     /// Who the pipeline proved the sender to be (its device, account and session), before the
     /// handler runs; null for kinds anyone may send and for the server list, which registers devices.

@@ -215,6 +215,45 @@ public static class Migrations
                 PRIMARY KEY (user_id, campaign_id, serial)
             ) WITHOUT ROWID;
             """),
+        // The gachas: each player's free draws and draw counts per gacha, and the draw log (every
+        // draw's id, payment, table digests, the digest of the request that asked for it, and results).
+        new(6, "gacha state and draw log", """
+            CREATE TABLE user_gachas (
+                user_id        INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                gacha_category INTEGER NOT NULL,
+                gacha_id       INTEGER NOT NULL,
+                free_left      INTEGER NOT NULL,
+                free_at        INTEGER NOT NULL,
+                free_day       INTEGER NOT NULL,
+                single_count   INTEGER NOT NULL DEFAULT 0,
+                multiple_count INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (user_id, gacha_category, gacha_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE gacha_draws (
+                draw_id        TEXT PRIMARY KEY NOT NULL,
+                user_id        INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                gacha_category INTEGER NOT NULL,
+                gacha_id       INTEGER NOT NULL,
+                draw_count     INTEGER NOT NULL,
+                is_free        INTEGER NOT NULL,
+                paid_type      INTEGER NOT NULL,
+                paid_id        INTEGER NOT NULL,
+                paid_num       INTEGER NOT NULL,
+                table_digests  TEXT NOT NULL,
+                request_digest TEXT NOT NULL UNIQUE,
+                drawn_at       INTEGER NOT NULL
+            );
+            CREATE INDEX gacha_draws_by_user ON gacha_draws (user_id, drawn_at);
+            CREATE TABLE gacha_draw_results (
+                draw_id   TEXT NOT NULL REFERENCES gacha_draws (draw_id) ON DELETE CASCADE,
+                slot      INTEGER NOT NULL,
+                ratio_id  INTEGER NOT NULL,
+                item_type INTEGER NOT NULL,
+                item_id   INTEGER NOT NULL,
+                item_num  INTEGER NOT NULL,
+                PRIMARY KEY (draw_id, slot)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -24,5 +24,7 @@ internal static class SqliteTables
         [typeof(IPresents)] = u => new SqlitePresents(u),
         [typeof(IMails)] = u => new SqliteMails(u),
         [typeof(ICampaignUses)] = u => new SqliteCampaignUses(u),
+        [typeof(IUserGachas)] = u => new SqliteUserGachas(u),
+        [typeof(IGachaDraws)] = u => new SqliteGachaDraws(u),
     };
 }

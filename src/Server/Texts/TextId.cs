@@ -49,6 +49,10 @@ public static class TextId
     public const string SkillMax = "skill_max";
     public const string UnitExpCap = "unit_exp_cap";
     public const string GourmetCap = "gourmet_cap";
+    public const string GachaUnknown = "gacha_unknown";
+    public const string GachaOutOfTerm = "gacha_out_of_term";
+    public const string GachaFreeNotDue = "gacha_free_not_due";
+    public const string GachaPayment = "gacha_payment";
 
     /// <summary>The player name used when the master data offers no name that passes the rules.</summary>
     public const string DefaultName = "default_name";

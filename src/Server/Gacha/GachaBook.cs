@@ -1,0 +1,138 @@
+using System.Text.Json;
+using CorvainAPI;
+
+namespace Server;
+
+/// <summary>
+/// Every gacha the server runs, with its rate tables: the regular offers from the master's
+/// <c>gacha_regular</c> rows, the limited offer from a <c>gacha</c> row with what
+/// <c>Content/gacha.json</c> adds, and the rate tables of that file (no master table holds rates).
+/// Checked against the master once per master: every table sums to 100,000, gives only what the
+/// server can give, and every offer has the table of its every slot.
+/// </summary>
+public sealed class GachaBook
+{
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, GachaBook> ByMaster = new();
+
+    private readonly List<GachaBanner> _regular = [];
+    private readonly List<LimitedBanner> _limited = [];
+    private readonly List<RateTable> _tables = [];
+
+    private GachaBook(JsonElement content, ServerMaster master)
+    {
+        try
+        {
+            foreach (var row in master.Text("gacha_regular") == null ? [] : master.Table("gacha_regular").Rows)
+                _regular.Add(Banner(GachaBanner.Regular, row.Int("gacha_regular_id"), row));
+            foreach (var l in content.GetProperty("limited").EnumerateArray())
+            {
+                int gachaId = l.GetProperty("gacha_id").GetInt32();
+                var row = master.Text("gacha") == null ? null : master.Find("gacha", "gacha_id", gachaId);
+                if (row == null) throw new MasterDataException($"The limited gacha names the gacha row {gachaId}, which the master does not hold.");
+                _limited.Add(new LimitedBanner(Banner(GachaBanner.Limited, l.GetProperty("gacha_limited_id").GetInt32(), row),
+                    l.GetProperty("bonus_rate").GetInt32(),
+                    l.GetProperty("pickup_unit_ids").EnumerateArray().Select(u => u.GetInt32()).ToList(),
+                    l.GetProperty("bonus_lotteries").EnumerateArray().Select(b => new BonusLotteriesResponse
+                    {
+                        pickup_flag = b.GetProperty("pickup_flag").GetInt32(), item_type = b.GetProperty("item_type").GetInt32(),
+                        item_id = b.GetProperty("item_id").GetInt32(), item_num = b.GetProperty("item_num").GetInt32(),
+                    }).ToList(),
+                    Text(l.GetProperty("title"))));
+            }
+            foreach (var t in content.GetProperty("tables").EnumerateArray())
+                _tables.Add(Table(t));
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            throw new MasterDataException($"The gacha content is broken: {e.Message}", e);
+        }
+        Check(master);
+    }
+
+    /// <summary>The server's gachas over <paramref name="master"/>, read and checked once per master.</summary>
+    /// <exception cref="MasterDataException">The content does not fit the master, or its text is broken.</exception>
+    public static GachaBook For(ServerMaster master) => ByMaster.GetValue(master, m => new GachaBook(ReadEmbedded(), m));
+
+    public IReadOnlyList<GachaBanner> Regular => _regular;
+    public IReadOnlyList<LimitedBanner> Limited => _limited;
+    public IReadOnlyList<RateTable> Tables => _tables;
+
+    /// <summary>The offer of a category (1 regular, 3 limited) and id, or null.</summary>
+    public GachaBanner? Banner(int category, int id) => category switch
+    {
+        GachaBanner.Regular => _regular.FirstOrDefault(b => b.Id == id),
+        GachaBanner.Limited => _limited.FirstOrDefault(b => b.Banner.Id == id)?.Banner,
+        _ => null,
+    };
+
+    /// <summary>The rate tables of one gacha, in the content's order.</summary>
+    public IEnumerable<RateTable> TablesOf(int category, int id) => _tables.Where(t => t.Category == category && t.GachaId == id);
+
+    /// <summary>The table of one gacha by its ratio id, or null.</summary>
+    public RateTable? Table(int category, int id, int ratioId) => TablesOf(category, id).FirstOrDefault(t => t.RatioId == ratioId);
+
+    /// <summary>
+    /// The table that slot <paramref name="slot"/> (from 0) of a draw of <paramref name="count"/>
+    /// uses: the last slot of a ten draw has its own table when the gacha gives one.
+    /// </summary>
+    public RateTable TableFor(int category, int id, int slot, int count)
+    {
+        var tables = TablesOf(category, id).ToList();
+        if (count == 10 && slot == 9 && tables.FirstOrDefault(t => t.LastOfTen) is { } last) return last;
+        return tables.First(t => !t.LastOfTen);
+    }
+
+    private void Check(ServerMaster master)
+    {
+        foreach (var t in _tables)
+        {
+            if (Banner(t.Category, t.GachaId) == null)
+                throw new MasterDataException($"The rate table {t.RatioId} names the gacha {t.Category}/{t.GachaId}, which is not offered.");
+            if (TablesOf(t.Category, t.GachaId).Count(o => o.RatioId == t.RatioId) > 1)
+                throw new MasterDataException($"The gacha {t.Category}/{t.GachaId} has the rate table {t.RatioId} twice.");
+            foreach (var r in t.Rows)
+                if (!Grants.CanGive(master, r.Item))
+                    throw new MasterDataException($"The rate table {t.RatioId} of gacha {t.Category}/{t.GachaId} gives {r.ItemType}:{r.ItemId}:{r.ItemNum}, which the server cannot give.");
+        }
+        foreach (var b in _regular.Concat(_limited.Select(l => l.Banner)))
+        {
+            if (!GachaBanner.IsTime(b.StartText) || !GachaBanner.IsTime(b.EndText))
+                throw new MasterDataException($"The gacha {b.Category}/{b.Id} has no readable term.");
+            if (TablesOf(b.Category, b.Id).Count(t => !t.LastOfTen) != 1)
+                throw new MasterDataException($"The gacha {b.Category}/{b.Id} needs exactly one rate table for its every slot.");
+            if (TablesOf(b.Category, b.Id).Count(t => t.LastOfTen) > 1)
+                throw new MasterDataException($"The gacha {b.Category}/{b.Id} has more than one table for the last slot of ten.");
+        }
+        foreach (var l in _limited)
+            foreach (var u in l.PickupUnitIds)
+                if (master.Find("unit", "unit_id", u) == null)
+                    throw new MasterDataException($"The limited gacha {l.Banner.Id} features the unit {u}, which the master does not hold.");
+    }
+
+    private static GachaBanner Banner(int category, int id, MasterRow row) => new(category, id,
+        row.Int("resource_type"), row.Int("one_time_price"), row.Int("ten_time_price"), row.Int("daily_free_max"),
+        row.Int("free_recovery_time"), row.Int("ticket_item_type"), row.Int("ticket_item_id"), row.Text("start_time"), row.Text("end_time"));
+
+    private static RateTable Table(JsonElement t)
+    {
+        var slots = t.GetProperty("slots").GetString();
+        if (slots is not ("every" or "last_of_ten")) throw new FormatException($"slots is '{slots}', not \"every\" or \"last_of_ten\"");
+        return new RateTable(t.GetProperty("gacha_category").GetInt32(), t.GetProperty("gacha_id").GetInt32(), t.GetProperty("ratio_id").GetInt32(),
+            slots == "last_of_ten",
+            t.GetProperty("rows").EnumerateArray().Select(r => new RateRow(r.GetProperty("item_type").GetInt32(), r.GetProperty("item_id").GetInt32(),
+                r.GetProperty("item_num").GetInt32(), r.GetProperty("weight").GetInt32())).ToList(),
+            Text(t.GetProperty("tab")),
+            t.GetProperty("headings").EnumerateArray().Select(h => (h.GetProperty("frame").GetInt32(), Text(h.GetProperty("text")))).ToList());
+    }
+
+    private static LocalizedText Text(JsonElement e) =>
+        new(0, e.GetProperty("jp").GetString() ?? "", e.GetProperty("en").GetString() ?? "", e.GetProperty("tw").GetString() ?? "");
+
+    private static JsonElement ReadEmbedded()
+    {
+        using var stream = typeof(GachaBook).Assembly.GetManifestResourceStream("Server.Content.gacha.json")
+            ?? throw new InvalidOperationException("The gacha content is not embedded.");
+        using var doc = JsonDocument.Parse(stream);
+        return doc.RootElement.Clone();
+    }
+}

@@ -1,0 +1,101 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// A draw of a regular ("gacha_category" 1) or the limited (3) gacha. The server decides
+/// everything: the offer must be in its term (else 1020); a free draw ("is_free" "1") is only a
+/// regular single draw with a free draw left and due; a paid one must name the offer's currency
+/// at its price or its ticket (<see cref="GachaPayment"/>). The payment, the draws (seeded by the
+/// draw key), the grants (a unit already owned arrives as its pieces), the free-draw state and the
+/// log entry are one unit of work, so a refusal changes nothing. A body already drawn for is
+/// refused, so a replayed request never pays twice.
+/// </summary>
+public sealed class GachaExecuteHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.GACHA_EXECUTE;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var p = request.Params;
+        int category = p.Int32("gacha_category");
+        int gachaId = p.Int32("gacha_id");
+        int type = p.Int32("gacha_type");
+        bool free = p.Text("is_free") switch
+        {
+            "1" => true,
+            "0" => false,
+            _ => throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter),
+        };
+        if (category is GachaBanner.Vault or GachaBanner.Rank) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable);
+        var book = GachaBook.For(request.Content.Master);
+        var banner = book.Banner(category, gachaId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.GachaUnknown);
+        if (type is not (1 or 2)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
+        // The limited gacha's client sends the ten kind for its one draw.
+        int count = category == GachaBanner.Limited || type == 1 ? 1 : 10;
+
+        var draws = request.Store.Table<IGachaDraws>();
+        if (request.BodyDigest.Length > 0 && draws.HasRequest(request.BodyDigest))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Replay);
+        if (!banner.Open(request.NowUnix, GachaState.Language(request)))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Gacha_Out_Of_Term, TextId.GachaOutOfTerm);
+
+        PlayerDay.Load(request, userId);
+        var state = GachaState.Now(request, userId, banner);
+        int paidType = 0, paidId = 0, paidNum = 0;
+        if (free)
+        {
+            if (category != GachaBanner.Regular || count != 1 || !GachaState.FreeDue(request, state))
+                throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GachaFreeNotDue);
+            state = state with { FreeLeft = state.FreeLeft - 1, FreeAt = request.NowUnix + banner.FreeRecoverySeconds };
+        }
+        else
+        {
+            (paidType, paidId, paidNum) = (p.Int32("item_type"), p.Int32("item_id"), p.Int32("item_num"));
+            GachaPayment.Take(request, userId, banner, count, paidType, paidId, paidNum);
+        }
+
+        var key = request.Content.DrawKey ?? throw new InvalidOperationException("The server has no draw key.");
+        string drawId = GachaDraw.NewId();
+        var slots = GachaDraw.Draw(book, key, drawId, category, gachaId, count);
+        var items = new List<GachaExecuteResponseGachaItems>(count);
+        foreach (var slot in slots)
+        {
+            var got = Grants.Give(request, userId, slot.Row.Item);
+            items.Add(new GachaExecuteResponseGachaItems
+            {
+                item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,
+                change_id = got.change_id, change_type = got.change_type, change_num = got.change_num,
+            });
+        }
+        state = count == 1 ? state with { SingleCount = state.SingleCount + 1 } : state with { MultipleCount = state.MultipleCount + 1 };
+        request.Store.Table<IUserGachas>().Save(state);
+        draws.Add(new GachaDrawRecord(drawId, userId, category, gachaId, count, free, paidType, paidId, paidNum,
+            slots.Select(s => s.Table).DistinctBy(t => t.RatioId).ToDictionary(t => t.RatioId, t => t.Digest),
+            request.BodyDigest.Length > 0 ? request.BodyDigest : drawId, request.NowUnix,
+            slots.Select(s => new DrawResultRecord(s.Slot, s.Table.RatioId, s.Row.ItemType, s.Row.ItemId, s.Row.ItemNum)).ToList()));
+
+        var player = PlayerState.Load(request, userId);
+        var gachas = GachaSections.Of(request, userId);
+        HomeBadges.AddTo(request, userId);
+        return new GachaExecuteResponse
+        {
+            gacha_items = items,
+            gacha_bonus_items = [],
+            user_data = player.UserData(),
+            unit_team = player.Parties,
+            unit_data = player.Units,
+            item_data = player.Items,
+            icon_data = player.Icons,
+            gacha_remain_data = gachas.Remain,
+            fate_data = [],
+            unit_flags = [],
+            current_gacha_list = gachas.Current,
+            point_ranking = [],
+            user_rank = new RankingGachaUserRankDataResponse { rank = -1 },
+        };
+    }
+}

@@ -1,0 +1,9 @@
+namespace Server;
+
+/// <summary>
+/// A player's state of one gacha: free draws left (<see cref="FreeLeft"/>), the time from which the
+/// next may be taken (<see cref="FreeAt"/>), the game day the count belongs to, and the single and
+/// ten draws made.
+/// </summary>
+public sealed record UserGachaRecord(int UserId, int Category, int GachaId, int FreeLeft, long FreeAt, long FreeDay,
+    int SingleCount, int MultipleCount);
