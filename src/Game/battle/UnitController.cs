@@ -178,6 +178,9 @@ public sealed class UnitController : Engine.Core.Component
         selectRingObject = null;
     }
 
+    /// <summary>Stops following the unit's playing sounds (a production freezing over the unit).</summary>
+    public void StopObserveSounds() => Record(nameof(StopObserveSounds));
+
     private void Record(string operation, params object?[] arguments) => ReceivedCalls.Add((operation, arguments));
 
     private static Transform? FindPart(Transform root, string name)
