@@ -26,6 +26,23 @@ public static class ExpandCinemachineData
     /// <summary>The timeline player of the production last rebuilt; set before its records are applied and left pointing at it.</summary>
     public static PlayableDirector? Director { get; private set; }
 
+    internal static void SetDirector(PlayableDirector? director) => Director = director;
+
+    /// <summary>The noise profile the long-name reader shares among every camera it gives "new_data".</summary>
+    public static NoiseProfile Noise => LongNameTimelineReader.Noise;
+
+    /// <summary>
+    /// The older entry point: rebuilds the camera tracks of <paramref name="obj"/> from a text whose
+    /// tags are the long key names (see <see cref="LongNameTimelineReader"/>). Nothing in the game
+    /// calls it. Faults raise, keeping what was set before them.
+    /// </summary>
+    /// <exception cref="TimelineTextException">An output, track, shot, object name, number or stage the text needs is missing or wrong.</exception>
+    public static void ExpandData(GameObject obj, Engine.Assets.TextAsset text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        LongNameTimelineReader.ExpandData(obj, text.Text);
+    }
+
     /// <summary>
     /// Rebuilds <paramref name="target"/> from <paramref name="textData"/> and returns it; returns
     /// none, reading and changing nothing, when the text is null or empty.
