@@ -384,7 +384,8 @@ public sealed class ReleaseProduction : ComponentBase
     // An opponent model takes the anchor point's place and turn each frame while the anchor shows.
     private IEnumerator SyncEnemyPosCoroutine(GameObject unit, Transform? target_base)
     {
-        while (target_base is { IsDestroyed: false } anchor && unit is { IsDestroyed: false } && m_response is { isDone: false })
+        // Its first step runs while the timeline is being set up, before the wait on the director exists.
+        while (target_base is { IsDestroyed: false } anchor && unit is { IsDestroyed: false } && m_response is not { isDone: true })
         {
             if (anchor.GameObject.ActiveInHierarchy)
             {

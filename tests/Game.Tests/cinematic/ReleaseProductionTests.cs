@@ -17,6 +17,7 @@ public sealed class ReleaseProductionTests : IDisposable
 {
     private readonly BundleHost _host;
     private readonly TimelineTemplate _template;
+    private readonly string _text;
     private readonly GameObject _holder, _model, _camera, _nameEffect;
     private readonly UnitController _unit;
     private GameObject _timeline = null!;
@@ -29,6 +30,7 @@ public sealed class ReleaseProductionTests : IDisposable
         var bundle = UnitModelLoader.LoadBattleUnit(12, 0, mono, null, null);
         Assert.True(_host.StepUntil(() => bundle.IsDone));
         _template = (TimelineTemplate)bundle.timelineObjects[AnimationType.Ult][1]!;
+        _text = bundle.timelineTexts[AnimationType.Ult][1]!.Text;
         _holder = new GameObject("UnitHolder");
         _unit = _holder.AddComponent<UnitController>();
         _model = new GameObject("ch00012", _holder.Transform);
@@ -48,12 +50,13 @@ public sealed class ReleaseProductionTests : IDisposable
     private EngineHost Host => _host.Host;
     private GameDataManager Data => _host.Data;
 
-    private void Start(Action? performance = null, Action? end = null, Action<GameObject>? dress = null)
+    private void Start(Action? performance = null, Action? end = null, Action<GameObject>? dress = null, List<GameObject>? opponents = null)
     {
         _timeline = _template.Instantiate();
+        Assert.Same(_timeline, ExpandCinemachineData.ConstructionData(_timeline, _text));
         dress?.Invoke(_timeline);
         _production = _model.AddComponent<ReleaseProduction>();
-        _production.Initialize(new UnitModel { id = 12 }, _camera, _timeline, _nameEffect, null, _model, null, performance, end);
+        _production.Initialize(new UnitModel { id = 12 }, _camera, _timeline, _nameEffect, null, _model, opponents, performance, end);
         Assert.False(_production.Enabled);
         _production.StartUltTimeline();
     }
@@ -168,12 +171,15 @@ public sealed class ReleaseProductionTests : IDisposable
     {
         int performed = 0, ended = 0;
         Start(() => performed++, () => ended++);
-        Host.StepFrames(5);
+        Host.StepFrames(110); // into the close shot, whose camera shakes by the timeline text's noise stage
+        var shaking = (MultiChannelNoise)_camera.GetComponent<CameraBrain>()!.ActiveVirtualCamera!.noise!;
+        Assert.Equal(0.8f, shaking.amplitudeGain);
         // The caller is still showing something, so the frozen production stays up between the presses.
         Data.isReleasePerformance = true;
         var button = _production.SkipButton!.GetComponentInChildren<Button>()!.GameObject;
         Assert.NotNull(UITestPointer.Tap(Host, button));
         Assert.Equal(0d, _production.Director!.rootSpeed);
+        Assert.Equal(0f, shaking.amplitudeGain);
         Host.StepFrames(5);
         Assert.NotNull(UITestPointer.Tap(Host, button));
         Host.StepFrames(5);
@@ -184,6 +190,21 @@ public sealed class ReleaseProductionTests : IDisposable
         Assert.Equal((0, 1), (performed, ended));
         Assert.True(_timeline.IsDestroyed);
         Assert.Null(_production.SkipButton);
+    }
+
+    [Fact]
+    public void The_first_opponent_follows_the_enemy_anchor_s_child_01_and_the_others_02_and_03()
+    {
+        var opponents = Enumerable.Range(0, 3).Select(i => new GameObject("Opponent" + i)).ToList();
+        Start(opponents: [opponents[0], opponents[1], opponents[0], opponents[2]]);
+        Host.StepFrames(2);
+        var anchor = _timeline.Transform.Find("Enemy")!;
+        for (int i = 0; i < 3; i++)
+        {
+            var point = anchor.Find($"0{i + 1}")!;
+            Assert.True(Vector3.Distance(point.Position, opponents[i].Transform.Position) < 1e-4f, $"opponent {i} is not at {point.Name}");
+        }
+        Assert.NotEqual(opponents[1].Transform.Position, opponents[2].Transform.Position);
     }
 
     [Fact]
