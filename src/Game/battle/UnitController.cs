@@ -178,8 +178,12 @@ public sealed class UnitController : Engine.Core.Component
         selectRingObject = null;
     }
 
-    /// <summary>Stops following the unit's playing sounds (a production freezing over the unit).</summary>
-    public void StopObserveSounds() => Record(nameof(StopObserveSounds));
+    /// <summary>Stops the sounds and voices the unit's animation events keep (a production freezing over the unit).</summary>
+    public void StopObserveSounds()
+    {
+        Record(nameof(StopObserveSounds));
+        GetComponent<AnimationEventController>()?.StopObserveSounds();
+    }
 
     private void Record(string operation, params object?[] arguments) => ReceivedCalls.Add((operation, arguments));
 
