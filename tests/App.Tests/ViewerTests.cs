@@ -122,6 +122,37 @@ public sealed class ViewerTests : IDisposable
     }
 
     [Fact]
+    public async Task The_release_viewer_plays_the_cut_in_of_unit_12_under_its_skip_button()
+    {
+        var (early, output) = await ViewerShot("release:12", 30);
+        var (late, _) = await ViewerShot("release:12", 90);
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("Viewer release 12: playing ", StringComparison.Ordinal));
+        Assert.True(line != null, "The viewer did not start the cut-in.\n" + output);
+        var rect = Regex.Match(line!, @"skip button at (\d+),(\d+),(\d+),(\d+)");
+        Assert.True(rect.Success, line);
+        int[] r = [.. Enumerable.Range(1, 4).Select(i => int.Parse(rect.Groups[i].Value, CultureInfo.InvariantCulture))];
+
+        // The skip button's gold frame is drawn in both pictures.
+        foreach (var image in new[] { early, late })
+        {
+            int gold = 0;
+            for (int y = r[1]; y < r[1] + r[3]; y++)
+                for (int x = r[0]; x < r[0] + r[2]; x++)
+                {
+                    int i = (y * image.Width + x) * 4;
+                    if (image.Rgba[i] > 200 && image.Rgba[i + 1] > 150 && image.Rgba[i + 2] < 140) gold++;
+                }
+            Assert.True(gold >= 500, $"Only {gold} pixels of the skip button's frame were drawn.");
+        }
+
+        // The production moves on between frames 30 and 90.
+        int changed = 0;
+        for (int i = 0; i < early.Rgba.Length; i += 4)
+            if (Math.Abs(early.Rgba[i] - late.Rgba[i]) + Math.Abs(early.Rgba[i + 1] - late.Rgba[i + 1]) + Math.Abs(early.Rgba[i + 2] - late.Rgba[i + 2]) > 30) changed++;
+        Assert.True(changed > early.Rgba.Length / 4 / 10, $"Only {changed} pixels changed between frames 30 and 90.");
+    }
+
+    [Fact]
     public async Task The_unit_viewer_ends_with_code_2_for_a_unit_without_sample_bundles()
     {
         using var window = await AppWindow.StartAsync("--set", "dev.viewer=unit:99", "--frames", "5", "--data", Path.Combine(_dir, "data"));

@@ -123,14 +123,14 @@ public sealed class VirtualCamera : Behaviour
         float dt = _stateFrame == frame - 1 ? deltaTime : -1f;
         var s = RawState();
         bool moves = false;
-        if (_stages[0] is { } b) { b.MutateCameraState(ref s, dt); moves = true; }
-        if (_stages[1] is { } a) { a.MutateCameraState(ref s, dt); moves = true; }
+        if (_stages[0] is { enabled: true } b) { b.MutateCameraState(ref s, dt); moves = true; }
+        if (_stages[1] is { enabled: true } a) { a.MutateCameraState(ref s, dt); moves = true; }
         if (moves)
         {
             Transform.Position = s.Position;
             Transform.Rotation = s.Rotation;
         }
-        _stages[2]?.MutateCameraState(ref s, dt);
+        if (_stages[2] is { enabled: true } n) n.MutateCameraState(ref s, dt);
         for (int i = 0; i < _extensions.Count; i++) _extensions[i].PostPipeline(this, ref s, dt);
         _state = s;
         _stateFrame = frame;

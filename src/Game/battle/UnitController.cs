@@ -178,6 +178,13 @@ public sealed class UnitController : Engine.Core.Component
         selectRingObject = null;
     }
 
+    /// <summary>Stops the sounds and voices the unit's animation events keep (a production freezing over the unit).</summary>
+    public void StopObserveSounds()
+    {
+        Record(nameof(StopObserveSounds));
+        GetComponent<AnimationEventController>()?.StopObserveSounds();
+    }
+
     private void Record(string operation, params object?[] arguments) => ReceivedCalls.Add((operation, arguments));
 
     private static Transform? FindPart(Transform root, string name)

@@ -9,8 +9,9 @@ namespace Game;
 /// A camera record: the object at "vc_name" carries the shot's virtual camera (one is added when
 /// it has none), and the shot names that camera by the "vc_name" text and holds it as its default.
 /// The record sets the camera's priority, position blending and lens, and its follow and look-at
-/// targets when it names them (without them the targets stay). The stage and extension keys are
-/// not read here.
+/// targets when it names them (without them the targets stay). A record naming a body, aim or noise
+/// kind gives the camera a fresh stage of that role (a dolly body also builds or reuses its path on
+/// the "body_path" object); "cpp" adds a post-processing extension without a profile.
 /// </summary>
 internal sealed class CameraShotPlan : TimelineClipPlan
 {
@@ -20,6 +21,12 @@ internal sealed class CameraShotPlan : TimelineClipPlan
     private readonly Transform? _follow, _lookAt;
     private readonly PositionBlending _blending;
     private readonly LensSettings _lens;
+    private readonly BodyStage? _body;
+    private readonly GameObject? _pathObject;
+    private readonly TimelineDollyPath? _pathData;
+    private readonly AimStage? _aim;
+    private readonly NoiseStage? _noise;
+    private readonly bool _postProcessing;
 
     public CameraShotPlan(TimelineRecord record, TimelineClipSlot slot, TimelineBaseClipData baseData, IReadOnlyDictionary<string, GameObject> children)
         : base(slot, baseData)
@@ -35,6 +42,10 @@ internal sealed class CameraShotPlan : TimelineClipPlan
         float far = record.Float(Keys.vc_far_clip_plane);
         float dutch = record.Float(Keys.vc_dutch);
         _lens = new LensSettings(fov, near, far, dutch);
+        if (record.Has(Keys.body_com_name)) _body = CameraStageReader.Body(record, children, out _pathObject, out _pathData);
+        if (record.Has(Keys.aim_com_name)) _aim = CameraStageReader.Aim(record);
+        if (record.Has(Keys.noise_com_name)) _noise = CameraStageReader.Noise(record);
+        _postProcessing = record.Has(Keys.cinemachine_post_processing);
     }
 
     /// <summary>The object at the path written under <paramref name="key"/>; raises when the production has no object there.</summary>
@@ -57,5 +68,11 @@ internal sealed class CameraShotPlan : TimelineClipPlan
         if (_lookAt != null) camera.lookAt = _lookAt;
         camera.positionBlending = _blending;
         camera.lens = _lens;
+        if (_body is TrackedDollyBody dolly) dolly.path = ExpandCinemachineData.GetDollyPathData(_pathObject!, _pathData!);
+        // A plan is applied once; a text applied again reads fresh stages.
+        if (_body != null) camera.SetStage(_body);
+        if (_aim != null) camera.SetStage(_aim);
+        if (_noise != null) camera.SetStage(_noise);
+        if (_postProcessing) camera.AddExtension<PostProcessingExtension>();
     }
 }

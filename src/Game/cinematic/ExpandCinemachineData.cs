@@ -1,5 +1,6 @@
 using Adventure;
 using Engine.Animation;
+using Engine.Cameras;
 using Engine.Core;
 using Engine.Timeline;
 
@@ -24,6 +25,23 @@ public static class ExpandCinemachineData
 
     /// <summary>The timeline player of the production last rebuilt; set before its records are applied and left pointing at it.</summary>
     public static PlayableDirector? Director { get; private set; }
+
+    internal static void SetDirector(PlayableDirector? director) => Director = director;
+
+    /// <summary>The noise profile the long-name reader shares among every camera it gives "new_data".</summary>
+    public static NoiseProfile Noise => LongNameTimelineReader.Noise;
+
+    /// <summary>
+    /// The older entry point: rebuilds the camera tracks of <paramref name="obj"/> from a text whose
+    /// tags are the long key names (see <see cref="LongNameTimelineReader"/>). Nothing in the game
+    /// calls it. Faults raise, keeping what was set before them.
+    /// </summary>
+    /// <exception cref="TimelineTextException">An output, track, shot, object name, number or stage the text needs is missing or wrong.</exception>
+    public static void ExpandData(GameObject obj, Engine.Assets.TextAsset text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        LongNameTimelineReader.ExpandData(obj, text.Text);
+    }
 
     /// <summary>
     /// Rebuilds <paramref name="target"/> from <paramref name="textData"/> and returns it; returns
@@ -80,6 +98,73 @@ public static class ExpandCinemachineData
 
     /// <summary>A new list of the story text events of a story text event list value.</summary>
     public static List<AdvTextTimelineBehavior.AdvEventData> GetAdvTextEventKeysData(string keyData) => TimelineListReader.AdvTextEvents(keyData);
+
+    /// <summary>
+    /// Gives <paramref name="vCam"/> a fresh body stage of the kind "body_name" names, with every key
+    /// of that kind; a kind text that matches none leaves the body as it was. A dolly body rides the
+    /// path built on the object at "body_path". Everything is read before the camera changes.
+    /// </summary>
+    /// <exception cref="TimelineTextException">A key is missing or does not parse, or the path object is not in <paramref name="childrenDic"/>.</exception>
+    public static void SetBodyData(TimelineRecord clipData, VirtualCamera vCam, IReadOnlyDictionary<string, GameObject> childrenDic)
+    {
+        var body = CameraStageReader.Body(clipData, childrenDic, out var pathObject, out var pathData);
+        if (body == null) return;
+        if (body is TrackedDollyBody dolly) dolly.path = GetDollyPathData(pathObject!, pathData!);
+        vCam.SetStage(body);
+    }
+
+    /// <summary>Gives <paramref name="vCam"/> a fresh aim stage of the kind "aim_name" names; a text that matches no kind changes nothing.</summary>
+    /// <exception cref="TimelineTextException">A key of the kind is missing or does not parse.</exception>
+    public static void SetAimData(TimelineRecord clipData, VirtualCamera vCam)
+    {
+        if (CameraStageReader.Aim(clipData) is { } aim) vCam.SetStage(aim);
+    }
+
+    /// <summary>
+    /// Gives <paramref name="vCam"/> a fresh multi-channel noise stage when "noise_name" names it: the
+    /// built-in profile of the plain name "noise_profile" (none for a name with a folder part) and both gains.
+    /// </summary>
+    /// <exception cref="TimelineTextException">A key is missing or does not parse, or no built-in profile has the plain name.</exception>
+    public static void SetNoiseData(TimelineRecord clipData, VirtualCamera vCam)
+    {
+        if (CameraStageReader.Noise(clipData) is { } noise) vCam.SetStage(noise);
+    }
+
+    /// <summary>
+    /// The path component a dolly-path value describes, on <paramref name="pathObj"/>: its first path
+    /// component when that is of the value's kind, else a new one added beside it; resolution,
+    /// colours, width, loop and waypoints replaced.
+    /// </summary>
+    /// <exception cref="TimelineTextException">The value has too few items or fields, or a number does not parse.</exception>
+    public static CameraPath GetDollyPathData(GameObject pathObj, string pathData) =>
+        GetDollyPathData(pathObj, TimelineListReader.DollyPath(pathData));
+
+    internal static CameraPath GetDollyPathData(GameObject pathObj, TimelineDollyPath data)
+    {
+        ArgumentNullException.ThrowIfNull(pathObj);
+        var first = pathObj.GetComponent<CameraPath>();
+        CameraPath path;
+        if (data.isWaypointPath)
+        {
+            var w = first as WaypointPath ?? pathObj.AddComponent<WaypointPath>();
+            w.waypoints = (WaypointPath.Waypoint[])data.waypoints.Clone();
+            path = w;
+        }
+        else
+        {
+            var s = first as SmoothPath ?? pathObj.AddComponent<SmoothPath>();
+            var points = new SmoothPath.Waypoint[data.waypoints.Length];
+            for (int i = 0; i < points.Length; i++) points[i] = new SmoothPath.Waypoint(data.waypoints[i].position, data.waypoints[i].roll);
+            s.waypoints = points;
+            path = s;
+        }
+        path.resolution = data.resolution;
+        path.appearance.pathColor = data.pathColor;
+        path.appearance.inactivePathColor = data.inactivePathColor;
+        path.appearance.width = data.width;
+        path.looped = data.looped;
+        return path;
+    }
 
     private static TimelineClipPlan Plan(TimelineRecord record, TimelineAsset timeline, Dictionary<string, GameObject> children,
         Dictionary<(TrackAsset, string), TimelineClipSlot> slots)

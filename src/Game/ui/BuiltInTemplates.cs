@@ -49,6 +49,7 @@ public static class BuiltInTemplates
         TitleTemplates.RegisterAll();
         MovieTemplates.RegisterAll();
         LoadingTemplates.RegisterAll();
+        CinematicTemplates.RegisterAll();
         TemplateRegistry.Register(LogoTemplate, Logo);
         TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
     }

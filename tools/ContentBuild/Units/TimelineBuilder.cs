@@ -25,8 +25,11 @@ public static class TimelineBuilder
         var wrapText = source["wrap"]?.GetValue<string>() ?? "None";
         if (!Enum.TryParse<DirectorWrapMode>(wrapText, out var wrap) || !Enum.IsDefined(wrap)) throw new ContentBuildException($"{where}: \"{wrapText}\" is no wrap mode (Hold, Loop, None).");
         var cameras = new List<TimelineCameraSpec>();
+        var stageKeys = new Dictionary<string, IReadOnlyList<(string Key, string Value)>>(StringComparer.Ordinal);
         foreach (var c in (source["cameras"] as JsonArray ?? []).Cast<JsonObject>())
         {
+            if (c["stages"] is JsonObject stages && c["part"]?.GetValue<string>() is { } stagePart)
+                stageKeys[stagePart] = [.. stages.Select(p => (p.Key, p.Value?.ToString() ?? ""))];
             var lens = LensSettings.Default;
             if (c["fov"] is { } fov) lens.fieldOfView = values.Number(fov, where + " fov");
             if (c["near"] is { } near) lens.nearClipPlane = values.Number(near, where + " near");
@@ -64,16 +67,18 @@ public static class TimelineBuilder
         TimelineTemplate template;
         try { template = new TimelineTemplate(name, model, wrap, cameras, tracks); }
         catch (ArgumentException e) { throw new ContentBuildException($"{where}: {e.Message}"); }
-        return (template, Text(template, objects.Paths));
+        return (template, Text(template, objects.Paths, stageKeys));
     }
 
     /// <summary>
     /// The timeline text of a template: one block per camera track, one record per shot with the
     /// keys every camera record carries (timing, ramps, and the shot's camera by its object path
-    /// below the root, priority, position blending and lens) and its look-at part. Tracks of other
+    /// below the root, priority, position blending and lens), its look-at part and the stage keys
+    /// its camera's source lists under "stages" (short key texts, written as given). Tracks of other
     /// kinds keep their clips as authored, so they have no block.
     /// </summary>
-    public static string Text(TimelineTemplate template, IReadOnlyDictionary<string, string> paths)
+    public static string Text(TimelineTemplate template, IReadOnlyDictionary<string, string> paths,
+        IReadOnlyDictionary<string, IReadOnlyList<(string Key, string Value)>>? stageKeys = null)
     {
         var sb = new StringBuilder();
         foreach (var track in template.Tracks)
@@ -91,6 +96,8 @@ public static class TimelineBuilder
                   .Append(",vc_pb:0,vc_fov:").Append(Number(camera.Lens.fieldOfView)).Append(",vc_near:").Append(Number(camera.Lens.nearClipPlane))
                   .Append(",vc_far:").Append(Number(camera.Lens.farClipPlane)).Append(",vc_dutch:").Append(Number(camera.Lens.dutch));
                 if (camera.LookAt != null) sb.Append(",vc_look_at:").Append(paths[camera.LookAt]);
+                if (stageKeys != null && stageKeys.TryGetValue(camera.Part, out var keys))
+                    foreach (var (key, value) in keys) sb.Append(',').Append(key).Append(':').Append(value);
                 sb.Append('}');
             }
             sb.Append("]\n");

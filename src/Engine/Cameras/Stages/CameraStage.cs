@@ -11,6 +11,9 @@ public abstract class CameraStage
 {
     public abstract CameraStageRole Role { get; }
 
+    /// <summary>A switched-off stage stays in its slot and leaves the camera's state alone.</summary>
+    public bool enabled = true;
+
     /// <summary>The camera whose slot holds the stage.</summary>
     public VirtualCamera? VirtualCamera { get; internal set; }
 
