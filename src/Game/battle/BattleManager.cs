@@ -16,7 +16,7 @@ namespace Battle;
 /// pop-up when the core waits for it. Commands from the interface go to the core through
 /// <see cref="Command"/>, <see cref="Retire"/> and <see cref="SpeedType"/>; nothing here decides a rule.
 /// </summary>
-public sealed class BattleManager : Component
+public sealed partial class BattleManager : Component
 {
     /// <summary>The preference key of the speed setting; the account id in decimal follows it.</summary>
     public const string BattleSpeedKey = "BattleSpeed";
