@@ -29,6 +29,7 @@ public static class Program
         string? viewerArgument = null;
         if (settings.Get(Viewers.DevViewers.SettingKey) is { } viewerChoice)
         {
+            Viewers.BattleViewer.OrderName = settings.Get(Viewers.BattleViewer.OrderSetting);
             viewer = Viewers.DevViewers.Resolve(viewerChoice, out viewerArgument, out var viewerError);
             if (viewer == null)
             {

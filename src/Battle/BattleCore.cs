@@ -169,11 +169,45 @@ public sealed partial class BattleCore
     /// <summary>A recorded replay shown from the defender's side.</summary>
     public bool IsReversedReplay => IsRecordedReplay && isReversePosition;
 
-    /// <summary>The player's team is moving (the phase machine adds its phases to this test).</summary>
-    public bool IsPlayerTurn => unitManager.CurrentTurnTeam == TeamType.Player;
+    /// <summary>The player's team is moving: its turn start, ultimate half or attack half.</summary>
+    public bool IsPlayerTurn => unitManager.CurrentTurnTeam == TeamType.Player
+        && BattlePhase is InBattlePhase.TurnStart or InBattlePhase.PlayerUltTurn or InBattlePhase.PlayerAttackTurn;
 
-    /// <summary>The enemy team is moving (the phase machine adds its phases to this test).</summary>
-    public bool IsEnemyTurn => unitManager.CurrentTurnTeam == TeamType.Enemy;
+    /// <summary>The enemy team is moving: its turn start, ultimate half or attack half.</summary>
+    public bool IsEnemyTurn => unitManager.CurrentTurnTeam == TeamType.Enemy
+        && BattlePhase is InBattlePhase.TurnStart or InBattlePhase.EnemyUltTurn or InBattlePhase.EnemyAttackTurn;
+
+    /// <summary>The player may tap an action: the fight runs, the player's turn, not automatic.</summary>
+    public bool CantapAction => Phase == MainPhase.Battle && IsPlayerTurn && !isAuto;
+
+    /// <summary>
+    /// The battle is over or decided: the result shows, the battle-end phase runs, or in the final
+    /// wave one side has nobody alive (in an earlier wave a fallen player party is not the end).
+    /// </summary>
+    public bool IsBattleEnd
+    {
+        get
+        {
+            if (Phase == MainPhase.Result || BattlePhase == InBattlePhase.BattleEnd) return true;
+            if (currentWave != maxWave) return false;
+            return unitDataManager.AliveCount(unitDataManager.Players) == 0 || unitDataManager.AliveCount(unitDataManager.Enemies) == 0;
+        }
+    }
+
+    /// <summary>
+    /// The turn timer runs: not in training or the first and chain tutorial battles, only on the
+    /// player's manual turn, not while skipping, while a unit acts or during an ultimate move
+    /// (the stage adds its tutorial wait).
+    /// </summary>
+    public bool IsAdvanceTime
+    {
+        get
+        {
+            if (battleType == BattleType.TRAINING || IsFirstTutorial || IsChainTutorial) return false;
+            if (!IsPlayerTurn || isAuto || isSkip) return false;
+            return !unitManager.inUlt && !ultPending && Pause != BattlePause.ActionSettled;
+        }
+    }
 
     /// <summary>Seeds the battle's generator with the battle seed; done once, before any unit is placed.</summary>
     public void SetSeed(long battleSeed) => Random.SetSeed(battleSeed);

@@ -5,7 +5,7 @@ namespace Battle.Tests;
 /// <summary>The sample world's readable master texts and battle orders, read from the repository with the core's own reader.</summary>
 internal static class SampleWorld
 {
-    private static readonly string Root = typeof(SampleWorld).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+    internal static readonly string Root = typeof(SampleWorld).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .First(a => a.Key == "RepoRoot").Value!;
 
     public static string Folder => Path.Combine(Root, "src", "Game", "master", "Data", "sample");

@@ -16,6 +16,8 @@ public sealed class BattleMissionManager
     public EvaluationType bestTurnEvalution;
     /// <summary>Turns played in the finished waves.</summary>
     public int totalTurnCount;
+    /// <summary>Damage dealt to the enemies of a daily event since the last wave end; the base ranking score takes it at each wave end.</summary>
+    public long dailyEventTotalDamage;
     /// <summary>The training missions are cleared (or their bonus was already got).</summary>
     public bool trainingClear;
     /// <summary>Training missions cleared so far.</summary>
@@ -40,6 +42,7 @@ public sealed class BattleMissionManager
         BaseRankingScore = 0;
         bestTurnEvalution = EvaluationType.C;
         totalTurnCount = 0;
+        dailyEventTotalDamage = 0;
         currentTrainingMissionClearCount = dispTrainingMissionClearCount = maxTrainingMissionClearCount = 0;
         trainingClear = false;
     }

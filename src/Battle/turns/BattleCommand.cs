@@ -17,4 +17,6 @@ public enum BattleCommand
     Skip = 'S',
     /// <summary>The training pop-up's choice: OK (1) or cancel (0).</summary>
     TrainingChoice = 'C',
+    /// <summary>Retire: the battle ends at once (argument 0).</summary>
+    Retire = 'R',
 }

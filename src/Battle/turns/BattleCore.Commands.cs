@@ -19,6 +19,7 @@ public sealed partial class BattleCore
             BattleCommand.Auto => Auto(argument == 1),
             BattleCommand.Skip => StartSkip(),
             BattleCommand.TrainingChoice => TrainingChoice(argument == 1),
+            BattleCommand.Retire => RetireCommand(),
             _ => "unknown command",
         };
         if (reason != null) return reason;
@@ -101,7 +102,7 @@ public sealed partial class BattleCore
     private string? TrainingChoice(bool ok)
     {
         if (!unitManager.TrainingChoice(ok)) return "no training pop-up waits";
-        Pause = ok ? BattlePause.ActionSettled : BattlePause.BattleEnded;
+        Pause = ok ? BattlePause.ActionSettled : BeginBattleEnd();
         if (ok && BattlePhase == InBattlePhase.TurnEnd) Pause = EndTurn();
         return null;
     }
@@ -115,14 +116,13 @@ public sealed partial class BattleCore
     {
         if (isSkip) return "the battle is already being skipped";
         if (Phase != MainPhase.Battle || BattlePhase is InBattlePhase.WaveStart or InBattlePhase.BattleEnd) return "the battle is not under way";
-        if (Pause is BattlePause.SideFallen or BattlePause.TrainingChoice) return "the battle waits for its flow";
+        if (Pause is BattlePause.TrainingChoice) return "the battle waits for its flow";
         var m = unitManager;
         if (IsArenaOrFriend || battleType == BattleType.TOP_BATTLE)
         {
-            isWin = masterManager.currentQuestData?.isWin ?? false;
-            ChangeBattlePhase(InBattlePhase.BattleEnd);
             isSkip = true;
-            Pause = BattlePause.BattleEnded;
+            isWin = masterManager.currentQuestData?.isWin ?? false;
+            Pause = BeginBattleEnd();
             return null;
         }
         isSkip = true;
@@ -132,13 +132,21 @@ public sealed partial class BattleCore
         return null;
     }
 
-    /// <summary>The most turns one skip computes.</summary>
+    /// <summary>The most turns one skip computes (training's turn count never rises, so its turn limit never ends it).</summary>
     public const int MaxSkippedTurns = 10000;
 
+    /// <summary>
+    /// Every remaining turn without productions: each turn end decides as in a played battle (wave
+    /// clears set the next wave up at once), until the battle ends or the training pop-up waits.
+    /// </summary>
     private BattlePause SkipProcess()
     {
         var m = unitManager;
-        // A battle without a turn limit in which no side can fall would never end; it stops here.
+        if (BattlePhase == InBattlePhase.WaveClear)
+        {
+            SetNextWaveData();
+            BeginWave();
+        }
         for (int turn = 0; turn < MaxSkippedTurns; turn++)
         {
             if (m.SkipOneTurnProcess()) m.ComboEnd();
@@ -146,8 +154,8 @@ public sealed partial class BattleCore
             var next = EndTurn();
             if (next != BattlePause.TurnStarted) return next;
         }
-        ChangeBattlePhase(InBattlePhase.BattleEnd);
-        return BattlePause.BattleEnded;
+        // Only a battle in which no side can fall and whose turns never run out gets here.
+        return BeginBattleEnd();
     }
 
     /// <summary>

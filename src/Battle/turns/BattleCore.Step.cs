@@ -27,8 +27,8 @@ public sealed partial class BattleCore
     /// <summary>
     /// Runs the rules to the next pause and says what it paused on: a turn start, an ultimate or an
     /// action settled, the player's turn awaiting a command, the training choice, the attacked side
-    /// fallen, the battle's end. A step that finds the battle waiting (for the player, the training
-    /// choice, or the battle flow after a side fell) changes and counts nothing.
+    /// cleared wave, the next wave set up, the battle's end. A step that finds the battle waiting
+    /// (for the player, the training choice, or after the end) changes and counts nothing.
     /// </summary>
     public BattlePause Step()
     {
@@ -43,7 +43,7 @@ public sealed partial class BattleCore
     public bool IsWaiting => Pause switch
     {
         BattlePause.AwaitingPlayer => IsManualTurn && !turnFinishPending,
-        BattlePause.TrainingChoice or BattlePause.SideFallen or BattlePause.BattleEnded => true,
+        BattlePause.TrainingChoice or BattlePause.BattleEnded => true,
         _ => false,
     };
 
@@ -54,6 +54,11 @@ public sealed partial class BattleCore
     {
         var m = unitManager;
         if (BattlePhase == InBattlePhase.WaveStart) return BeginWave();
+        if (BattlePhase == InBattlePhase.WaveClear)
+        {
+            SetNextWaveData();
+            return BattlePause.WaveStarted;
+        }
         if (ultPending)
         {
             ultPending = false;
@@ -71,14 +76,16 @@ public sealed partial class BattleCore
         return PlayTurn();
     }
 
-    /// <summary>The wave's data (enemies, first actor and target), the first side, the entry passives, then the first turn start.</summary>
+    /// <summary>The wave's data (enemies, first actor and target; placed already after a wave clear), the first side, the entry passives, then the first turn start.</summary>
     private BattlePause BeginWave()
     {
         var m = unitManager;
-        m.SetWaveData();
+        if (!nextWavePlaced) m.SetWaveData();
+        nextWavePlaced = false;
         ChangeBattlePhase(InBattlePhase.Entry);
         m.CurrentTurnTeam = m.GetFirstTurnTeam();
         m.ApplyEntryPassiveSkill();
+        changePlayerParty = false;
         return StartTurn();
     }
 
@@ -91,37 +98,12 @@ public sealed partial class BattleCore
         m.CalcTurnSkill();
         m.ApplyStartPassiveSkill();
         m.CheckStandbySkill();
+        ReviveAtTurnStart();
         Log.Append(BattleLogKind.TurnStarted, 0, 0, 0, 0, (int)m.CurrentTurnTeam, currentWaveTurnCount);
         bool player = m.CurrentTurnTeam == TeamType.Player;
         ChangeBattlePhase(player ? InBattlePhase.PlayerUltTurn : InBattlePhase.EnemyUltTurn);
         if (player) m.SetPlayerTurnStartTarget();
         return BattlePause.TurnStarted;
-    }
-
-    /// <summary>The turn end: a fallen side stops here for the battle flow; otherwise the turn counters move, the sides swap and the next turn starts.</summary>
-    private BattlePause EndTurn()
-    {
-        var m = unitManager;
-        if (!m.IsAllDied) m.CheckAllDied(true);
-        if (m.IsAllDied) return BattlePause.SideFallen;
-        SkipRecordedTurnChange();
-        m.TurnEndProcess();
-        m.CurrentTurnTeam = m.NextTurnTeam;
-        if (currentWaveTurnCount > maxWaveTurnCount && maxWaveTurnCount > 0)
-        {
-            // Out of turns: the battle flow decides the outcome.
-            ChangeBattlePhase(InBattlePhase.BattleEnd);
-            return BattlePause.BattleEnded;
-        }
-        return StartTurn();
-    }
-
-    /// <summary>In a recorded battle the side's turn-change step is passed (the cursor runs over the whole battle as one sequence).</summary>
-    private void SkipRecordedTurnChange()
-    {
-        if (!useServerData || masterManager.currentTeamReplayData?.actionDataList is not { } steps) return;
-        if (steps.TryGetValue(currentReplayDataIndex, out var records) && records.Exists(static r => r is BattleReplayDataModel.SystemData))
-            currentReplayDataIndex++;
     }
 
     /// <summary>The ultimate or attack half of a turn: the player's commands, or one automatic ultimate or action.</summary>

@@ -83,7 +83,7 @@ public sealed class BattleInputLog
         BattleCommand.SelectTarget or BattleCommand.Act or BattleCommand.Ult => arg is >= 1 and <= 6,
         BattleCommand.Grade => arg is >= 0 and <= 3,
         BattleCommand.Auto or BattleCommand.TrainingChoice => arg is 0 or 1,
-        BattleCommand.Skip => arg == 0,
+        BattleCommand.Skip or BattleCommand.Retire => arg == 0,
         _ => false,
     };
 

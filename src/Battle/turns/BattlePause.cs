@@ -15,8 +15,10 @@ public enum BattlePause
     AwaitingPlayer = 4,
     /// <summary>The training pop-up waits for OK or cancel.</summary>
     TrainingChoice = 5,
-    /// <summary>The attacked side has fallen: the wave's end belongs to the battle flow.</summary>
-    SideFallen = 6,
+    /// <summary>The wave was cleared: the stage plays the wave clear; the next step sets the next wave up.</summary>
+    WaveCleared = 6,
     /// <summary>The battle ended.</summary>
     BattleEnded = 7,
+    /// <summary>The next wave (or party) was set up: the stage plays the wave start; the next step starts its first turn.</summary>
+    WaveStarted = 8,
 }

@@ -26,6 +26,8 @@ public sealed partial class UnitStatusController
         record.totalDispReflectDamage = record.totalReflectDamage;
         record.totalDispLifeSteal = record.totalLifeSteal;
         if (AttackSkillType(record) != SkillType.Ult) core.unitManager.totalDamage += owed;
+        if (core.battleType == BattleType.DAILY_EVENT && Unit.team == TeamType.Enemy)
+            core.missionManager.dailyEventTotalDamage = unchecked(core.missionManager.dailyEventTotalDamage + owed);
 
         UpdateHp(owed, false, owed, record, false, false, null, is_skip_ult, HpCause.Damage);
         if (wasAlive && !IsAlive) OnKilled(record);

@@ -23,6 +23,9 @@ public sealed class AnimationClip
 
     public WrapMode WrapMode { get; set; }
 
+    /// <summary>Frames per second the clip was authored at (30 unless its source says otherwise).</summary>
+    public float FrameRate { get; set; } = 30f;
+
     /// <summary>Whether the clip starts again at its end.</summary>
     public bool IsLooping => WrapMode is WrapMode.Loop or WrapMode.PingPong;
 

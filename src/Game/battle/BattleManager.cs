@@ -1,37 +1,119 @@
-// stand-in: the battle flow is not built yet; this holds the battle's state that staging reads and nothing else.
+using System.Globalization;
 using Engine.Core;
+using Engine.Storage;
+using Engine.Timing;
+using Sound;
+using Game;
 
 namespace Battle;
 
 /// <summary>
-/// The one battle instance while a battle runs (none outside the Battle scene): whether its
-/// productions are being skipped or it is paused, the time-scale hold of animation events, the
-/// daily-event kind, the speed setting, and its managers. The staging half of the unit manager
-/// (the current target unit, the chain's next-unit readiness, the side that moves next, the
-/// units that may block the camera) is kept
-/// here until the battle's scene side exists.
+/// The controller of the Battle scene and the battle's one instance (<see cref="Instance"/>): it
+/// holds the battle core and its managers under their field names, runs the outer phase
+/// (preparation, the fight, the result) and the director of the fight: whenever no stage is busy
+/// it calls the core's next step and hands each new log entry to the stages, plays the
+/// productions of the pauses (wave start, wave clear, the battle's end) and opens the training
+/// pop-up when the core waits for it. Commands from the interface go to the core through
+/// <see cref="Command"/>, <see cref="Retire"/> and <see cref="SpeedType"/>; nothing here decides a rule.
 /// </summary>
-public sealed class BattleManager : Component
+public sealed partial class BattleManager : Component
 {
+    /// <summary>The preference key of the speed setting; the account id in decimal follows it.</summary>
+    public const string BattleSpeedKey = "BattleSpeed";
+
+    /// <summary>Seconds the defeat's grey picture stands before the result.</summary>
+    public const float DefeatWait = 1.5f;
+
     /// <summary>The running battle, or none.</summary>
     public static BattleManager? Instance { get; private set; }
 
-    public bool isSkip;
+    // Sub-managers, in the order of the battle's set-up; the core's own are read through it.
+    public BattleAssetDataManager? assetDataManager;
+    public BattleMasterDataManager? masterManager => core?.masterManager;
+    public BattleLoadManager? loadManager;
+    public BattleUnitManager? unitManager => core?.unitManager;
+    public BattleUnitDataManager? unitDataManager => core?.unitDataManager;
+    public BattleEffectManager? effectManager;
+    public BattleFieldManager? fieldManager;
+    public BattleCameraManager? cameraManager;
+    public BattleLightManager? lightManager;
+    public BattleMissionManager? missionManager => core?.missionManager;
+    public BattleUIManager? uiManager;
+    public BattleUnitTargetManager? unitTargetManager => core?.targetManager;
+    public TriggerConditionManager? triggerConditionManager => core?.triggerConditionManager;
+    public DramaticProductionManager? dramaticManager => core?.dramaticManager;
+    public BattleUnitDamageManager? unitDamageManager => core?.damageManager;
+
+    /// <summary>The battle's rules once preparation set them up.</summary>
+    public BattleCore? core;
+
+    /// <summary>The order and tables preparation sets the core up from; without them the data store's order and the masters are used.</summary>
+    public BattleOrder? preparedOrder;
+    public BattleTables? preparedTables;
+
+    /// <summary>What shows the battle; the director waits while any of them is busy.</summary>
+    public readonly List<IBattleStage> stages = new();
+
+    /// <summary>The outer phase.</summary>
+    public MainPhase Phase { get; set; } = MainPhase.Preparation;
+
+    /// <summary>The inner phase (the core's).</summary>
+    public InBattlePhase BattlePhase => core?.BattlePhase ?? InBattlePhase.WaveStart;
+
     public bool isPause;
     /// <summary>Set while an animation event holds the time scale; speed changes leave the time scale alone then.</summary>
     public bool isChangeTimeScale;
-    public DailyEventKind dailyEventType;
+    public bool isResultConnecting;
+    public bool isSkipResultTimeline;
+    public bool waitingDropProduction;
+    public int itemDropCount;
+    public int coinDropCount;
+    public bool ignoreTutorialResultAPI;
     /// <summary>Time-scale factor of the speed setting.</summary>
     public float BattleSpeed = 1f;
-    public BattleSpeedType SpeedType;
-    public BattleUIManager? uiManager;
-    public BattleCameraManager? cameraManager;
 
-    /// <summary>The battle's rules, when they run: the running quest and the turn logic's ultimate-move flag come from there.</summary>
-    public BattleCore? core;
+    private BattleSpeedType m_speedType = BattleSpeedType.VeryHight;
+    private bool _isSkip;
+    private bool _isAuto;
+    private DailyEventKind _dailyEventType;
+    private bool _inUlt;
+    private int published;
+    private InBattlePhase lastPhase = InBattlePhase.WaveStart;
+    private bool trainingPopupOpen;
+    private bool endSequenceStarted;
+    private long accountId;
 
-    /// <summary>The running quest's set-up, or none without rules.</summary>
-    public BattleMasterDataManager? masterManager => core?.masterManager;
+    /// <summary>The battle is being computed to its end without productions (the core's flag once it runs).</summary>
+    public bool isSkip
+    {
+        get => core?.isSkip ?? _isSkip;
+        set
+        {
+            if (core != null) core.isSkip = value;
+            else _isSkip = value;
+        }
+    }
+
+    /// <summary>Automatic battle (the core's flag once it runs; changed by the Auto command there).</summary>
+    public bool isAuto
+    {
+        get => core?.isAuto ?? _isAuto;
+        set
+        {
+            if (core != null) core.isAuto = value;
+            else _isAuto = value;
+        }
+    }
+
+    public DailyEventKind dailyEventType
+    {
+        get => core?.dailyEventType ?? _dailyEventType;
+        set
+        {
+            if (core != null) core.dailyEventType = value;
+            else _dailyEventType = value;
+        }
+    }
 
     /// <summary>Set while an ultimate move is under way (the turn logic's flag when the rules run).</summary>
     public bool inUlt
@@ -44,12 +126,20 @@ public sealed class BattleManager : Component
         }
     }
 
-    /// <summary>The units that may block the camera, by selection type (1 to 8), as the turn logic chose them.</summary>
+    public bool isWin => core?.isWin ?? false;
+    public bool IsPlayerTurn => core?.IsPlayerTurn ?? false;
+    public bool IsEnemyTurn => core?.IsEnemyTurn ?? false;
+    public bool IsFinalWave => core?.IsFinalWave ?? false;
+    public bool CantapAction => Phase == MainPhase.Battle && (core?.CantapAction ?? false);
+    public bool IsBattleEnd => Phase == MainPhase.Result || (core?.IsBattleEnd ?? false);
+    public bool IsAdvanceTime => core?.IsAdvanceTime ?? false;
+    public bool IsCoinOrExpEvent => dailyEventType is DailyEventKind.COIN or DailyEventKind.EXP;
+    public bool IsArenaOrFriend => core?.IsArenaOrFriend ?? false;
+
+    /// <summary>The units that may block the camera by selection type, for staging without a running core.</summary>
     public readonly Dictionary<int, List<UnitController>> obstacleUnits = new();
 
-    private bool _inUlt;
-
-    /// <summary>The unit the current action aims at.</summary>
+    /// <summary>The unit the current action aims at (the staging's object).</summary>
     public UnitController? CurrentTargetUnit;
 
     /// <summary>When true the next unit of the player's chain may be readied.</summary>
@@ -58,22 +148,328 @@ public sealed class BattleManager : Component
     /// <summary>The units of the side that moves next, by position.</summary>
     public readonly Dictionary<UnitPosition, UnitController> nextTurnTeamUnits = new();
 
+    /// <summary>The unit objects of the field, when staging placed them.</summary>
+    public BattleUnitObjects? unitObjects;
+
     public Dictionary<UnitPosition, UnitController> GetNextTurnTeamUnits() => nextTurnTeamUnits;
 
-    /// <summary>A new list of the living units of selection <paramref name="type"/> that may block the camera; an unknown type gives an empty list.</summary>
+    /// <summary>
+    /// A new list of the living unit objects of selection <paramref name="type"/> that may block the
+    /// camera: the core's choice mapped onto the field's objects while a battle runs, else the
+    /// staging's own table; an unknown type gives an empty list.
+    /// </summary>
     public List<UnitController> GetObstacleUnits(int type)
     {
         var list = new List<UnitController>();
+        if (core != null && unitObjects != null)
+        {
+            foreach (var unit in core.unitManager.GetObstacleUnits(type))
+                if (unitObjects.GetUnit(unit.team, unit.BasePosition) is { } view) list.Add(view);
+            return list;
+        }
         if (obstacleUnits.TryGetValue(type, out var units))
             foreach (var unit in units)
                 if (!unit.IsDestroyed && (unit.Unit == null || unit.IsAlive)) list.Add(unit);
         return list;
     }
 
-    protected override void Awake() => Instance = this;
+    /// <summary>
+    /// The speed setting: stored under "BattleSpeed" and the account id, saved at once, then
+    /// applied (<see cref="UpdateBattleSpeed"/>).
+    /// </summary>
+    public BattleSpeedType SpeedType
+    {
+        get => m_speedType;
+        set
+        {
+            m_speedType = value;
+            PlayerPrefs.SetInt(SpeedKey, (int)value);
+            PlayerPrefs.Save();
+            UpdateBattleSpeed();
+        }
+    }
+
+    private string SpeedKey => BattleSpeedKey + accountId.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The factor of the setting (1.0, 1.1, 1.2); the time scale and the sound's play rate follow unless paused, stopped or held by an event.</summary>
+    public void UpdateBattleSpeed()
+    {
+        BattleSpeed = m_speedType switch
+        {
+            BattleSpeedType.Normal => 1.0f,
+            BattleSpeedType.High => 1.1f,
+            BattleSpeedType.VeryHight => 1.2f,
+            _ => BattleSpeed,
+        };
+        if (isPause || Time.TimeScale == 0f || isChangeTimeScale) return;
+        Time.TimeScale = BattleSpeed;
+        CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, m_speedType, 1f);
+    }
+
+    protected override void Awake()
+    {
+        if (Instance != null && !Instance.IsDestroyed && !ReferenceEquals(Instance, this))
+        {
+            Destroy(this);
+            return;
+        }
+        Instance = this;
+    }
+
+    /// <summary>
+    /// Set by the Battle scene's builder: its manager sets the battle up and runs it. A manager
+    /// added on its own (staging that only reads the battle's state) starts nothing.
+    /// </summary>
+    public bool runsScene;
+
+    protected override void Start()
+    {
+        if (!runsScene) return;
+        Initialize();
+        ChangePhase(MainPhase.Preparation);
+    }
+
+    /// <summary>Flags to their start, the scene's managers found or added, and the stored speed applied.</summary>
+    public void Initialize()
+    {
+        isPause = false;
+        Phase = MainPhase.Preparation;
+        assetDataManager ??= GameObject.GetOrAddComponent<BattleAssetDataManager>();
+        loadManager ??= GameObject.GetOrAddComponent<BattleLoadManager>();
+        effectManager ??= GameObject.GetOrAddComponent<BattleEffectManager>();
+        fieldManager ??= GameObject.GetOrAddComponent<BattleFieldManager>();
+        cameraManager ??= GameObject.GetOrAddComponent<BattleCameraManager>();
+        lightManager ??= GameObject.GetOrAddComponent<BattleLightManager>();
+        uiManager ??= GameObject.GetOrAddComponent<BattleUIManager>();
+        loadManager.Initialize();
+        fieldManager.Initialize();
+        lightManager.Initialize();
+        isChangeTimeScale = isResultConnecting = isSkipResultTimeline = waitingDropProduction = false;
+        ignoreTutorialResultAPI = false;
+        itemDropCount = coinDropCount = 0;
+        accountId = GameDataManager.Instance?.UserData.accountId ?? 0;
+        LoadSpeed();
+    }
+
+    private void LoadSpeed()
+    {
+        int stored = PlayerPrefs.GetInt(SpeedKey, (int)BattleSpeedType.VeryHight);
+        // A value outside the setting's range is written back as the fastest; the icon follows in both cases.
+        SpeedType = stored is >= 0 and <= 2 ? (BattleSpeedType)stored : BattleSpeedType.VeryHight;
+        uiManager?.RefreshSpeedIcon(m_speedType);
+    }
+
+    /// <summary>Sets the outer phase and runs its begin step.</summary>
+    public void ChangePhase(MainPhase phase)
+    {
+        Phase = phase;
+        switch (phase)
+        {
+            case MainPhase.Preparation: BeginPreparationPhase(); break;
+            case MainPhase.Battle: BeginBattlePhase(); break;
+            case MainPhase.Result: BeginResultPhase(); break;
+        }
+    }
+
+    /// <summary>Sets the core up from the prepared order (or the data store's) and enters the fight.</summary>
+    private void BeginPreparationPhase()
+    {
+        var order = preparedOrder;
+        var tables = preparedTables;
+        if (order == null && GameDataManager.Instance is { } data && MasterDataManager.Instance is { } master)
+        {
+            order = BattleOrderFromQuest.Build(data, master);
+            tables ??= BattleTablesFromMaster.Build(master);
+        }
+        if (order == null || tables == null)
+        {
+            Log.Error("The battle has no order to set up.");
+            return;
+        }
+        core = BattleCore.Create(order, tables);
+        if (core.IsArenaOrFriend || core.battleType == BattleType.TOP_BATTLE) core.isAuto = true;
+        else core.isAuto |= _isAuto;
+        published = 0;
+        fieldManager?.SetField();
+        ChangePhase(MainPhase.Battle);
+    }
+
+    private void BeginBattlePhase()
+    {
+        if (core == null) return;
+        if (core.IsSelectTutorial || core.battleType == BattleType.TRAINING) core.isAuto = false;
+        lastPhase = core.BattlePhase;
+        ChangeBattlePhaseProcessing(core.BattlePhase);
+    }
+
+    /// <summary>Training goes back to Base; otherwise the featured unit is chosen and the result screen made.</summary>
+    private void BeginResultPhase()
+    {
+        if (core == null) return;
+        if (core.battleType == BattleType.TRAINING)
+        {
+            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+            return;
+        }
+        core.dramaticManager.ChoiceResultUnit();
+        uiManager?.InstantiateResultUI(core.isWin, core.dramaticManager.productionUnit);
+    }
+
+    /// <summary>The stage's half of a phase the core entered: its production (stand-ins end at once; while skipping none plays).</summary>
+    private void ChangeBattlePhaseProcessing(InBattlePhase phase)
+    {
+        switch (phase)
+        {
+            case InBattlePhase.WaveStart:
+                if (!isSkip) effectManager?.PlayWaveStart();
+                break;
+            case InBattlePhase.WaveClear:
+                if (!isSkip)
+                {
+                    WaveClearUnitRunnning();
+                    effectManager?.PlayBlackMove();
+                }
+                break;
+            case InBattlePhase.BattleEnd:
+                if (!endSequenceStarted)
+                {
+                    endSequenceStarted = true;
+                    StartCoroutine(BattleEndCoroutine());
+                }
+                break;
+        }
+    }
+
+    /// <summary>After a wave is cleared the living player units run forward until the next wave starts.</summary>
+    public void WaveClearUnitRunnning()
+    {
+        if (core == null || unitObjects == null) return;
+        foreach (var unit in core.unitDataManager.GetAlivePlayers())
+            if (unitObjects.GetUnit(TeamType.Player, unit.BasePosition) is { } view)
+            {
+                view.PlayAnimation(AnimationType.Run, false, false);
+                StartCoroutine(WaveClearUnitRunnningCoroutine(view, core.currentWave));
+            }
+    }
+
+    private System.Collections.IEnumerator WaveClearUnitRunnningCoroutine(UnitController unit, int wave)
+    {
+        while (core != null && core.currentWave == wave && !unit.IsDestroyed)
+        {
+            var t = unit.GameObject.Transform;
+            t.LocalPosition += System.Numerics.Vector3.Transform(new System.Numerics.Vector3(0, 0, 0.17f), t.LocalRotation);
+            yield return null;
+        }
+    }
+
+    /// <summary>The battle's end: the party's deaths, time back to normal, the settled outcome, then the result (after a grey pause on a loss).</summary>
+    private System.Collections.IEnumerator BattleEndCoroutine()
+    {
+        yield return null;
+        var c = core!;
+        if (c.battleType != BattleType.TRAINING)
+            c.missionManager.SetDeathCount(c.unitDataManager.Players.Count, c.unitDataManager.AliveCount(c.unitDataManager.Players));
+        Time.TimeScale = 1f;
+        c.SettleOutcome();
+        if (c.isWin)
+        {
+            ChangePhase(MainPhase.Result);
+            yield break;
+        }
+        float waited = 0f;
+        while (waited < DefeatWait)
+        {
+            yield return null;
+            waited += Time.DeltaTime;
+        }
+        ChangePhase(MainPhase.Result);
+    }
+
+    protected override void Update()
+    {
+        if (Phase == MainPhase.Battle) Direct();
+    }
+
+    /// <summary>
+    /// One pass of the director: while no stage is busy and nothing is paused, the core's pause is
+    /// answered (the training pop-up opened, the end's sequence started) or its next step taken,
+    /// and every new log entry handed to the stages.
+    /// </summary>
+    public void Direct()
+    {
+        if (core == null || isPause || StageBusy) return;
+        if (core.Pause == BattlePause.TrainingChoice)
+        {
+            if (!trainingPopupOpen)
+            {
+                trainingPopupOpen = true;
+                TrainingClearPopup.Open(core);
+            }
+            Publish();
+            return;
+        }
+        trainingPopupOpen = false;
+        if (!core.IsWaiting) core.Step();
+        Publish();
+    }
+
+    private bool StageBusy
+    {
+        get
+        {
+            foreach (var stage in stages)
+                if (stage.IsBusy) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Hands the entries the core appended since the last call to every stage, and runs the stage's half of each phase entered.</summary>
+    public void Publish()
+    {
+        if (core == null) return;
+        var log = core.Log;
+        while (published < log.Count)
+        {
+            ref readonly var entry = ref log[published++];
+            foreach (var stage in stages) stage.Play(entry);
+            if (entry.kind == BattleLogKind.PhaseChanged) OnPhaseEntered((InBattlePhase)entry.arg1);
+        }
+    }
+
+    private void OnPhaseEntered(InBattlePhase phase)
+    {
+        if (phase == lastPhase && phase != InBattlePhase.BattleEnd) return;
+        lastPhase = phase;
+        ChangeBattlePhaseProcessing(phase);
+    }
+
+    /// <summary>A command of the player to the battle (null when accepted, else why not); the new entries reach the stages at once.</summary>
+    public string? Command(BattleCommand command, int argument)
+    {
+        if (core == null) return "no battle runs";
+        var reason = core.Command(command, argument);
+        Publish();
+        return reason;
+    }
+
+    /// <summary>Retires from the battle (pause screen or retire pop-up).</summary>
+    public string? Retire() => Command(BattleCommand.Retire, 0);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        UnloadSoundData();
+        Instance = null;
+    }
+
+    /// <summary>Releases the battle's sounds: hit effects, motion sounds, the battle system's, voices and materials.</summary>
+    private static void UnloadSoundData()
+    {
+        if (CriSoundLoader.Instance is not { } loader) return;
+        loader.UnloadSeData(Se.BattleCategory.HitEffect);
+        loader.UnloadBattleMotionSe();
+        loader.UnloadSeData(Se.BattleCategory.BattleSystem);
+        loader.UnloadBattleVoice();
+        loader.UnloadSoundMaterial();
     }
 }

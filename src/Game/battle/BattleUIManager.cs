@@ -1,15 +1,33 @@
-// stand-in: the battle interface is not built yet; it records the tap-timing marks it is asked to start.
+// stand-in: the battle interface is not built yet; it records the tap-timing marks it is asked to start, the speed icon it shows, and makes a plain result panel.
 using System.Numerics;
 using Engine.Core;
+using Game;
 
 namespace Battle;
 
-/// <summary>The battle interface: here only the start of the tap-timing mark.</summary>
+/// <summary>The battle interface: the start of the tap-timing mark, the speed icon and the result panel.</summary>
 public sealed class BattleUIManager : Component
 {
     /// <summary>The places of the marks started so far, in order (positive infinity: no particular place).</summary>
     public readonly List<Vector3> tapActionPositions = new();
 
+    /// <summary>The speed the side menu's icon shows.</summary>
+    public BattleSpeedType shownSpeedIcon;
+
+    /// <summary>The result panel once made.</summary>
+    public GameObject? resultUI;
+
     /// <summary>Starts the tap-timing mark at <paramref name="world_position"/>; positive infinity means no particular place.</summary>
     public void StartTapAction(Vector3 world_position) => tapActionPositions.Add(world_position);
+
+    /// <summary>The side menu's speed icon shows <paramref name="type"/>.</summary>
+    public void RefreshSpeedIcon(BattleSpeedType type) => shownSpeedIcon = type;
+
+    /// <summary>The result screen: a win or lose panel over the battle; a tap on it goes back to Base.</summary>
+    public GameObject InstantiateResultUI(bool is_win, BattleUnit? featured)
+    {
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        resultUI = BattleResultPanel.Build(front, is_win, featured);
+        return resultUI;
+    }
 }

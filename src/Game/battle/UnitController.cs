@@ -19,6 +19,9 @@ public sealed class UnitController : Engine.Core.Component
     /// <summary>The unit's model (the root's first child).</summary>
     public GameObject? Model { get; private set; }
 
+    /// <summary>A second, normally inactive instance of the unit's model that can be posed without touching the visible unit.</summary>
+    public GameObject? CopyModel;
+
     /// <summary>The target selection ring under an enemy's anchor, or null.</summary>
     public GameObject? selectRingObject;
 

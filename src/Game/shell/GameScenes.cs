@@ -21,7 +21,7 @@ public static class GameScenes
         scenes.Register((int)Scene.Title, "Title", _ => BuildTitle());
         scenes.Register((int)Scene.Loading, "Loading", _ => BuildLoading());
         scenes.Register((int)Scene.Base, "Base", _ => BuildBase());
-        scenes.Register((int)Scene.Battle, "Battle", _ => SceneCanvases.Build());
+        scenes.Register((int)Scene.Battle, "Battle", _ => BattleScene.Build());
         scenes.Register((int)Scene.Adventure, "Adventure", _ => SceneCanvases.Build());
         scenes.Register((int)Scene.Movie, "Movie", _ => BuildMovie());
     }

@@ -60,6 +60,7 @@ public sealed class EnchantHitPointTests
         var entry = new EnchantAdditionalInfo { effectValue = 5000, isDamage = true };
         target.AdditionalInfoDic[trigger] = new Dictionary<int, EnchantAdditionalInfo> { [3] = entry };
         core.unitManager.CurrentTurnTeam = turn;
+        core.BattlePhase = turn == TeamType.Player ? InBattlePhase.PlayerAttackTurn : InBattlePhase.EnemyAttackTurn;
 
         target.m_statusController.AddDamage(3, trigger);
         Assert.Equal(expected, target.RemainHP);

@@ -75,8 +75,8 @@ public sealed class AnimationEventTimeTests : IDisposable
     public void In_battle_both_hold_the_time_scale_against_speed_changes_and_the_change_follows_the_battle_speed()
     {
         var battle = _rig.StartBattle();
-        battle.BattleSpeed = 2f;
         battle.SpeedType = BattleSpeedType.High;
+        battle.BattleSpeed = 2f;
         _controller.TimeStopActual(15);
         Assert.True(battle.isChangeTimeScale);
         Assert.Equal(0f, Time.TimeScale);
