@@ -324,11 +324,30 @@ public sealed partial class LoadingManager : Component
         }
     }
 
-    /// <summary>The one place a loading movie starts: a movie shipped with the application, without alpha or tap effect.</summary>
-    private static void PlayLoadingMovie(MoviePlayController player, string path, bool loop)
+    private Coroutine? unplayableMovieWatch;
+
+    /// <summary>
+    /// The one place a loading movie starts: a movie shipped with the application, without alpha or
+    /// tap effect. A once-played movie that is missing or cannot be decoded counts as ended, so the
+    /// first download is never held on its movie.
+    /// </summary>
+    private void PlayLoadingMovie(MoviePlayController player, string path, bool loop)
     {
         player.isLocalMovie = true;
         player.Init(path, loop, false, false);
+        if (unplayableMovieWatch != null) StopCoroutine(unplayableMovieWatch);
+        unplayableMovieWatch = loop ? null : StartCoroutine(EndUnplayableMovie(player, path));
+    }
+
+    private IEnumerator EndUnplayableMovie(MoviePlayController player, string path)
+    {
+        bool missing = !File.Exists(MoviePlayController.DataRoot + path + ".usm");
+        yield return null;
+        while (!missing && !player.IsDestroyed && !player.isMovieEnd && player.GetStatus() != MovieStatus.Error) yield return null;
+        unplayableMovieWatch = null;
+        if (player.IsDestroyed || player.isMovieEnd) yield break;
+        Log.Warning($"The loading movie {path} cannot be played; it counts as ended.");
+        player.DeleteAction();
     }
 
     /// <summary>Shows the full-screen tap area of the first download's end; a tap reveals the skip button.</summary>

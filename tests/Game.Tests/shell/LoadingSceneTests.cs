@@ -138,6 +138,22 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.True(GVM.GetAllDownLoadFlag());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_or_unreadable_first_download_movie_counts_as_ended(bool unreadable)
+    {
+        var file = MoviePlayController.DataRoot + LoadingManager.moviePath1 + ".usm";
+        if (unreadable) File.WriteAllBytes(file, [1, 2, 3, 4, 5, 6, 7, 8]);
+        else File.Delete(file);
+        _h.PublishLists(3, AcfAndOnePack, l => l.Take(1));
+        _h.Data.UserData.isTutorial = true;
+        _h.Data.UserData.tutorialProgress = 120;
+
+        _h.EnterLoading();
+        Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Base && !GameSceneManager.Instance!.isChanging));
+    }
+
     [Fact]
     public void An_additional_download_asks_then_fetches_archives_sound_movies_and_bundles_in_turn_and_installs_them()
     {
