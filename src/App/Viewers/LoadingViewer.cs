@@ -7,7 +7,8 @@ namespace App.Viewers;
 /// <summary>
 /// The Loading scene's additional-download progress screen with the real progress task, fed by a
 /// stand-in transfer of 48 MB at 2 MB a second that starts over when it is done; "loading:confirm"
-/// shows the download confirmation over it, "loading:first" the first download's screen.
+/// shows the download confirmation over it, "loading:first" the first download's screen. The
+/// loading movies play behind the gauge as in a download.
 /// </summary>
 public sealed class LoadingViewer : IDevViewer
 {
@@ -31,6 +32,33 @@ public sealed class LoadingViewer : IDevViewer
 
     private sealed class Driver : Component
     {
+        // The movies as a download plays them: a first download's opening movie once, then the loop.
+        private void PlayMovies()
+        {
+            foreach (var path in new[] { LoadingManager.moviePath1, LoadingManager.moviePath2, LoadingManager.moviePath3, LoadingManager.moviePath4 })
+                CopyLocal(path + ".usm");
+            var bar = Manager.dlGauge?.GetComponent<LoadingProgressBar>();
+            Manager.moviePlayController = bar?.GetMoviePlay();
+            if (Kind != LoadingManager.DownloadType.FIRST_LOAD)
+            {
+                Manager.SetAddDLMovie();
+                return;
+            }
+            Manager.addMoviePlayController = bar?.GetAddMoviePlay();
+            Manager.firstDownloadStatus = LoadingManager.FirstDownloadStatus.START;
+            Manager.SetFirstDLMovie();
+        }
+
+        // The first start copies the packaged local movies into the data root; the viewer copies the ones it shows.
+        private static void CopyLocal(string path)
+        {
+            var from = Path.Combine(GlintmoorExtensions.GetStreamingAssetsPath(), path.TrimStart('/'));
+            var to = MoviePlayController.DataRoot + path;
+            if (!File.Exists(from)) return;
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(from, to, overwrite: true);
+        }
+
         private const long Total = 48L * 1048576, Rate = 2L * 1048576;
         public LoadingManager Manager = null!;
         public LoadingManager.DownloadType Kind;
@@ -47,6 +75,7 @@ public sealed class LoadingViewer : IDevViewer
                 Manager.downloadType = Kind;
                 Manager.dlGauge = Manager.InstanceDLProgressBar(Kind);
                 Manager.StartCoroutine(Manager.ProgressTask());
+                PlayMovies();
                 if (Confirm) Manager.InstanceDownloadPopup();
                 return;
             }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Core;
+using Engine.Movie;
 using Engine.Storage;
 using Engine.Tasks;
 using Engine.Timing;
@@ -73,8 +74,8 @@ public sealed partial class LoadingManager : Component
     public GameObject? dlGauge;
     public DownloadType downloadType;
     /// <summary>The progress screen's main and second movie slots.</summary>
-    public GameObject? moviePlayController;
-    public GameObject? addMoviePlayController;
+    public MoviePlayController? moviePlayController;
+    public MoviePlayController? addMoviePlayController;
     public LoadingProgressBar? loadingProgressBar;
     public bool isLoaded;
     public bool isDLComplete;
@@ -279,22 +280,26 @@ public sealed partial class LoadingManager : Component
 
     // ---- movies ----
 
-    /// <summary>The movie each slot was last asked to play (null while none).</summary>
+    /// <summary>The movie each player was last asked to play (null while none).</summary>
     public string? mainMoviePath, addMoviePath;
-    private Coroutine? movieEndCoroutine;
 
-    /// <summary>The first-download movie, once; its end hands over to the loop.</summary>
+    /// <summary>The first-download movie on the main player, once; its end hands over to the loop.</summary>
     public void SetFirstDLMovie()
     {
         mainMoviePath = Graphics == 1 ? moviePath3 : moviePath1;
-        PlayLoadingMovie(moviePlayController, mainMoviePath, false, FirstMovieEnd);
+        if (moviePlayController == null) return;
+        moviePlayController.endAction = FirstMovieEnd;
+        moviePlayController.isBackSystemMessage = true;
+        PlayLoadingMovie(moviePlayController, mainMoviePath, false);
     }
 
-    /// <summary>The download loop on the main slot.</summary>
+    /// <summary>The download loop on the main player.</summary>
     public void SetAddDLMovie()
     {
         mainMoviePath = Graphics == 1 ? moviePath4 : moviePath2;
-        PlayLoadingMovie(moviePlayController, mainMoviePath, true, null);
+        if (moviePlayController == null) return;
+        moviePlayController.isBackSystemMessage = true;
+        PlayLoadingMovie(moviePlayController, mainMoviePath, true);
     }
 
     private void FirstMovieEnd()
@@ -302,11 +307,15 @@ public sealed partial class LoadingManager : Component
         switch (firstDownloadStatus)
         {
             case FirstDownloadStatus.START:
-                moviePlayController?.SetActive(false);
-                addMoviePlayController?.SetActive(true);
+                moviePlayController?.GameObject.SetActive(false);
+                if (addMoviePlayController != null)
+                {
+                    addMoviePlayController.GameObject.SetActive(true);
+                    if (addMoviePlayController.movieImage != null) addMoviePlayController.movieImage.Enabled = false;
+                }
                 firstDownloadStatus = FirstDownloadStatus.MOVIE_END;
                 addMoviePath = Graphics == 1 ? moviePath4 : moviePath2;
-                PlayLoadingMovie(addMoviePlayController, addMoviePath, true, null);
+                if (addMoviePlayController != null) PlayLoadingMovie(addMoviePlayController, addMoviePath, true);
                 break;
             case FirstDownloadStatus.LOAD_END:
                 firstDownloadStatus = FirstDownloadStatus.END;
@@ -315,26 +324,31 @@ public sealed partial class LoadingManager : Component
         }
     }
 
+    private Coroutine? unplayableMovieWatch;
+
     /// <summary>
-    /// The one place a loading movie starts. The slot shows the progress screen's plain backdrop;
-    /// no movie player is wired in yet, so a movie played once counts as ended on the next frame
-    /// (the first download then goes on as after its movie) and a looped one simply keeps the backdrop.
+    /// The one place a loading movie starts: a movie shipped with the application, without alpha or
+    /// tap effect. A once-played movie that is missing or cannot be decoded counts as ended, so the
+    /// first download is never held on its movie.
     /// </summary>
-    private void PlayLoadingMovie(GameObject? slot, string path, bool loop, Action? endAction)
+    private void PlayLoadingMovie(MoviePlayController player, string path, bool loop)
     {
-        if (movieEndCoroutine != null) StopCoroutine(movieEndCoroutine);
-        movieEndCoroutine = null;
-        if (!loop && endAction != null) movieEndCoroutine = StartCoroutine(EndNextFrame(endAction));
+        player.isLocalMovie = true;
+        player.Init(path, loop, false, false);
+        if (unplayableMovieWatch != null) StopCoroutine(unplayableMovieWatch);
+        unplayableMovieWatch = loop ? null : StartCoroutine(EndUnplayableMovie(player, path));
     }
 
-    private static IEnumerator EndNextFrame(Action action)
+    private IEnumerator EndUnplayableMovie(MoviePlayController player, string path)
     {
+        bool missing = !File.Exists(MoviePlayController.DataRoot + path + ".usm");
         yield return null;
-        action();
+        while (!missing && !player.IsDestroyed && !player.isMovieEnd && player.GetStatus() != MovieStatus.Error) yield return null;
+        unplayableMovieWatch = null;
+        if (player.IsDestroyed || player.isMovieEnd) yield break;
+        Log.Warning($"The loading movie {path} cannot be played; it counts as ended.");
+        player.DeleteAction();
     }
-
-    /// <summary>The skip confirmation of the playing movie; confirming runs <paramref name="action"/>. Without a movie player it runs at once.</summary>
-    private static void SkipLoadingMovie(Action action) => action();
 
     /// <summary>Shows the full-screen tap area of the first download's end; a tap reveals the skip button.</summary>
     public void SetMovieBackGroundButton()
@@ -361,20 +375,21 @@ public sealed partial class LoadingManager : Component
     {
         if (firstDownloadStatus == FirstDownloadStatus.END) return;
         CriSoundPlayer.Instance?.PlayTapSe((int)Se.Tap.SmallOk);
-        SkipLoadingMovie(ChangeScene);
+        // The player pauses and asks; confirming stops it and leaves the scene.
+        moviePlayController?.SkipButtonAction(ChangeScene);
     }
 
     /// <summary>Shows the main movie slot again and restarts the first-download movie (the battle's end of its story branch).</summary>
     public void SetBattleLoadOPMovie()
     {
-        moviePlayController?.SetActive(true);
+        moviePlayController?.GameObject.SetActive(true);
         SetFirstDLMovie();
         if (firstDownloadStatus == FirstDownloadStatus.LOAD_END) SetMovieBackGroundButton();
         battleLoadEndAction?.Invoke();
     }
 
     /// <summary>Hides the main movie slot (a first download inside the battle).</summary>
-    public void SetBattleLoadInit() => moviePlayController?.SetActive(false);
+    public void SetBattleLoadInit() => moviePlayController?.GameObject.SetActive(false);
 
     // ---- leaving ----
 
@@ -475,8 +490,7 @@ public sealed partial class LoadingManager : Component
             if (FixedTutorial.GetTutorialProgress(Data.UserData.tutorialProgress) == 130)
                 SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TutorialIntro);
         }
-        if (movieEndCoroutine != null) StopCoroutine(movieEndCoroutine);
-        movieEndCoroutine = null;
+        if (moviePlayController?.criMana is { IsDestroyPending: false } surface && surface.Player.Status == MovieStatus.Playing) surface.Player.Stop();
         Time.SleepTimeout = -2;
         Application.TargetFrameRate = 30;
     }

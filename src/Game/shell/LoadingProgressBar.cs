@@ -11,10 +11,10 @@ public sealed class LoadingProgressBar : Component
     public Text? progressValueText;
     public Button? skipButton;
     public Button? backGroundButton;
-    /// <summary>Where the main movie plays (the screen's backdrop until a movie player takes it).</summary>
-    public GameObject? moviePlay;
-    /// <summary>Where the loop after the first-download movie plays.</summary>
-    public GameObject? addMoviePlay;
+    /// <summary>The main movie player, behind the gauge.</summary>
+    public MoviePlayController? moviePlay;
+    /// <summary>The second player: the loop after the first-download movie.</summary>
+    public MoviePlayController? addMoviePlay;
     public Text? downLoadedLabel;
     public GameObject? downLoadingLabel;
 
@@ -23,6 +23,6 @@ public sealed class LoadingProgressBar : Component
     public Text? GetProgressValueText() => progressValueText;
     public Button? GetSkipButton() => skipButton;
     public Button? GetBackGroundButton() => backGroundButton;
-    public GameObject? GetMoviePlay() => moviePlay;
-    public GameObject? GetAddMoviePlay() => addMoviePlay;
+    public MoviePlayController? GetMoviePlay() => moviePlay;
+    public MoviePlayController? GetAddMoviePlay() => addMoviePlay;
 }

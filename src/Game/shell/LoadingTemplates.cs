@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Movie;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -50,22 +51,36 @@ public static class LoadingTemplates
         if (popup.oKButton?.Transform is RectTransform ok) ok.AnchoredPosition = new Vector2(0, ok.AnchoredPosition.Y);
     }
 
+    // A full-screen movie player: the backdrop, then the picture, hidden until the movie plays. The
+    // screen's own buttons skip, so the player has no touch area of its own.
+    private static MoviePlayController MovieSlot(GameObject root, string name)
+    {
+        var slot = UIBuild.Stretch(root, name);
+        var c = slot.AddComponent<MoviePlayController>();
+        c.backGroundImage = UIBuild.Image(slot, BackdropColor, raycast: false);
+        c.movieObj = UIBuild.Stretch(slot, "MovieObj");
+        c.movieImage = c.movieObj.AddComponent<RawImage>();
+        c.movieImage.RaycastTarget = false;
+        c.movieImage.Enabled = false;
+        c.criMana = c.movieCriMana = c.movieObj.AddComponent<MovieSurface>();
+        return c;
+    }
+
     private static void Progress(GameObject root, bool first)
     {
         var bar = root.AddComponent<LoadingProgressBar>();
 
-        // The movie slots: the main one holds the plain backdrop the movie plays over.
-        var movie = UIBuild.Stretch(root, "MoviePlay");
-        UIBuild.Image(movie, BackdropColor, raycast: false);
-        var band = UIBuild.Box(movie, "Band", 1800, 220, 0, 80);
+        // The two movie players, behind everything else: each shows its slot's backdrop until its picture plays.
+        var movie = MovieSlot(root, "MoviePlay");
+        var band = UIBuild.Box(movie.GameObject, "Band", 1800, 220, 0, 80);
         UIBuild.Image(band, Band, raycast: false);
         ((RectTransform)band.Transform).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.2f);
-        UIBuild.Label(UIBuild.Box(movie, "Name", 900, 140, 0, 90), "CORVAIN", 96, TextAlignment.MiddleCenter, new Color(0.85f, 0.88f, 0.95f, 0.9f));
-        UIBuild.Label(UIBuild.Box(movie, "Caption", 900, 50, 0, 10), Rom(first ? FirstCaptionTextId : AddCaptionTextId), 30, TextAlignment.MiddleCenter, Faint);
+        UIBuild.Label(UIBuild.Box(movie.GameObject, "Name", 900, 140, 0, 90), "CORVAIN", 96, TextAlignment.MiddleCenter, new Color(0.85f, 0.88f, 0.95f, 0.9f));
+        UIBuild.Label(UIBuild.Box(movie.GameObject, "Caption", 900, 50, 0, 10), Rom(first ? FirstCaptionTextId : AddCaptionTextId), 30, TextAlignment.MiddleCenter, Faint);
+        movie.movieObj!.Transform.SetAsLastSibling();
         bar.moviePlay = movie;
-        var addMovie = UIBuild.Stretch(root, "AddMoviePlay");
-        UIBuild.Image(addMovie, BackdropColor, raycast: false);
-        addMovie.SetActive(false);
+        var addMovie = MovieSlot(root, "AddMoviePlay");
+        addMovie.GameObject.SetActive(false);
         bar.addMoviePlay = addMovie;
 
         var panel = UIBuild.Box(root, "Panel", 1280, 150, 0, 75, new Vector2(0.5f, 0f));

@@ -10,7 +10,7 @@ using GameScene = Game.GameSceneManager.GameScene;
 namespace Game.Tests.shell;
 
 /// <summary>
-/// A shell host with the sound started and a loopback server on 127.0.0.1 for the Loading scene:
+/// A shell host with the sound started, short loading movies below the data root, and a loopback server on 127.0.0.1 for the Loading scene:
 /// it serves the built sample set under "/content/" (bundles, sound packs, movie packs) with lists
 /// the test chooses, two master archives made from the shipped tables under "/content/master/",
 /// and answers the master archive request in the cipher envelope. Every content GET is recorded in
@@ -53,6 +53,7 @@ internal sealed class LoadingHost : IDisposable
         Shell = new ShellHost(settings: settings);
         Host.Settings.Values["path.streamingAssets"] = Path.Combine(Shell.Root, "empty-package");
         Data.SetPersistentDataPath();
+        foreach (var movie in LoadingMovies) WriteLoadingMovie(movie, ShortMovieSeconds);
         MasterDataManager.Instance!.LoadLocalMaster();
         Data.SetApiPath(Peer.BaseUrl);
         var device = Data.GameObject.AddComponent<DeviceIdentificationManager>();
@@ -168,6 +169,19 @@ internal sealed class LoadingHost : IDisposable
         if (_published.TryGetValue(relative, out var bytes)) return bytes;
         var file = Path.Combine(_set.Root, "server", relative.StartsWith("asset/", StringComparison.Ordinal) ? relative["asset/".Length..] : relative);
         return File.Exists(file) ? File.ReadAllBytes(file) : null;
+    }
+
+    public static readonly string[] LoadingMovies = [LoadingManager.moviePath1, LoadingManager.moviePath2, LoadingManager.moviePath3, LoadingManager.moviePath4];
+
+    /// <summary>Length of the loading movies the host writes: a first-download movie ends after a few frames.</summary>
+    public const double ShortMovieSeconds = 0.25;
+
+    /// <summary>Writes the shipped loading movie at <paramref name="path"/> below the data root, as the first start copies it there.</summary>
+    public static void WriteLoadingMovie(string path, double seconds)
+    {
+        var file = MoviePlayController.DataRoot + path + ".usm";
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, audio.MovieHost.Movie(seconds));
     }
 
     /// <summary>Enters the Loading scene as the title screen does.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Movie;
 using Engine.UI;
 using Game.Tests.assets;
 using static Game.CacheManager;
@@ -135,6 +136,22 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.False(bar.progressValueText!.GameObject.ActiveSelf);
         Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Base && !GameSceneManager.Instance!.isChanging));
         Assert.True(GVM.GetAllDownLoadFlag());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_or_unreadable_first_download_movie_counts_as_ended(bool unreadable)
+    {
+        var file = MoviePlayController.DataRoot + LoadingManager.moviePath1 + ".usm";
+        if (unreadable) File.WriteAllBytes(file, [1, 2, 3, 4, 5, 6, 7, 8]);
+        else File.Delete(file);
+        _h.PublishLists(3, AcfAndOnePack, l => l.Take(1));
+        _h.Data.UserData.isTutorial = true;
+        _h.Data.UserData.tutorialProgress = 120;
+
+        _h.EnterLoading();
+        Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Base && !GameSceneManager.Instance!.isChanging));
     }
 
     [Fact]
@@ -337,5 +354,68 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Base && !GameSceneManager.Instance!.isChanging));
         Assert.Equal(inFlight, _h.MaxBundlesInFlight);
         Assert.True(GVM.GetAllDownLoadFlag());
+    }
+
+    [Fact]
+    public void The_first_download_movie_ends_through_its_player_and_the_loop_then_plays_on_the_second_one_under_the_gauge()
+    {
+        PublishStandard();
+        _h.EnterLoading();
+        var confirm = WaitForConfirmation();
+        _h.BundleGate.Reset();
+        Tap(confirm.oKButton);
+
+        var manager = LoadingHost.Manager!;
+        Assert.True(_h.StepUntil(() => manager.moviePlayController?.GetStatus() == MovieStatus.Playing));
+        var main = manager.moviePlayController!;
+        var loop = manager.addMoviePlayController!;
+        Assert.True(main.movieImage!.Enabled);
+        Assert.False(loop.GameObject.ActiveSelf);
+        Assert.Equal(LoadingManager.FirstDownloadStatus.START, manager.firstDownloadStatus);
+        // The gauge is drawn over the picture.
+        var bar = manager.dlGauge!.GetComponent<LoadingProgressBar>()!;
+        Assert.True(main.Transform.GetSiblingIndex() < bar.gaugeSlider!.Transform.Parent!.GetSiblingIndex());
+
+        Assert.True(_h.StepUntil(() => manager.firstDownloadStatus == LoadingManager.FirstDownloadStatus.MOVIE_END));
+        Assert.Equal(MovieStatus.PlayEnd, main.GetStatus());
+        Assert.False(main.GameObject.ActiveSelf);
+        Assert.True(loop.GameObject.ActiveSelf);
+        Assert.True(_h.StepUntil(() => loop.GetStatus() == MovieStatus.Playing));
+        // Well past the loop's own length it still plays, and the bundles are still held back.
+        _h.StepUntil(() => false, (int)(LoadingHost.ShortMovieSeconds * 60 * 4));
+        Assert.Equal(MovieStatus.Playing, loop.GetStatus());
+        Assert.True(loop.movieImage!.Enabled);
+        Assert.Equal(GameScene.Loading, LoadingHost.Scene);
+
+        _h.BundleGate.Set();
+        Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Base && !GameSceneManager.Instance!.isChanging));
+    }
+
+    [Fact]
+    public void After_the_first_download_the_skip_asks_through_the_movie_player_and_its_OK_leaves_the_scene()
+    {
+        LoadingHost.WriteLoadingMovie(LoadingManager.moviePath1, 30);
+        _h.PublishLists(3, AcfAndOnePack, l => l.Take(1));
+        _h.Data.UserData.isTutorial = true;
+        _h.Data.UserData.tutorialProgress = 120;
+
+        _h.EnterLoading();
+        var manager = LoadingHost.Manager!;
+        Assert.True(_h.StepUntil(() => manager.firstDownloadStatus == LoadingManager.FirstDownloadStatus.LOAD_END));
+        var bar = manager.dlGauge!.GetComponent<LoadingProgressBar>()!;
+        var player = manager.moviePlayController!;
+        Assert.True(_h.StepUntil(() => player.GetStatus() == MovieStatus.Playing));
+        Tap(bar.backGroundButton);
+        Assert.True(bar.skipButton!.GameObject.ActiveSelf);
+        Tap(bar.skipButton);
+
+        var popup = player.popup?.GetComponent<PopupController>();
+        Assert.NotNull(popup);
+        Assert.Equal(Rom(122), popup!.detailText!.Value);
+        Assert.True(player.criMana!.Player.IsPaused);
+        _h.StepUntil(() => false, 30);
+        Assert.Equal(GameScene.Loading, LoadingHost.Scene);
+        Tap(popup.oKButton);
+        Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Base && !GameSceneManager.Instance!.isChanging));
     }
 }
