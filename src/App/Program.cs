@@ -7,6 +7,9 @@ namespace App;
 /// <summary>Boots the engine in a desktop window and opens the first scene.</summary>
 public static class Program
 {
+    /// <summary>How long <c>--frames</c> waits at most for a viewer to finish loading before counting anyway.</summary>
+    private static readonly TimeSpan ViewerLoadLimit = TimeSpan.FromSeconds(60);
+
     public static int Main(string[] args)
     {
         var options = AppOptions.Parse(args, out var error);
@@ -97,7 +100,12 @@ public static class Program
 
         if (options.Frames is int frames)
         {
-            for (int i = 1; i < frames && !backend.ShouldClose && !host.Services.QuitRequested; i++) host.Step(0);
+            var loadLimit = DateTime.UtcNow + ViewerLoadLimit;
+            for (int i = 1; i < frames && !backend.ShouldClose && !host.Services.QuitRequested;)
+            {
+                host.Step(0);
+                if (viewer == null || viewer.Ready || DateTime.UtcNow > loadLimit) i++;
+            }
         }
         else
         {

@@ -19,4 +19,10 @@ public interface IDevViewer
 
     /// <summary>Builds the viewer's objects on the running host.</summary>
     void Open(EngineHost host, string? argument);
+
+    /// <summary>
+    /// False while the viewer still loads what it shows. <c>--frames</c> counts only frames after
+    /// it is ready, so a screenshot shows the same moment however long the load took.
+    /// </summary>
+    bool Ready => true;
 }

@@ -36,12 +36,19 @@ public sealed class ReleaseViewer : IDevViewer
         try { MasterDataManager.Instance?.LoadLocalMaster(); }
         catch (Exception e) { Console.WriteLine("Viewer release: the shipped texts did not load: " + e.Message); }
         var driver = new GameObject("ReleaseViewer").AddComponent<Driver>();
+        _driver = driver;
         driver.UnitId = id;
         driver.Poll = SampleUnits.Load(id, driver);
     }
 
+    private Driver? _driver;
+
+    /// <summary>Ready once the unit's bundle is loaded and the cut-in plays.</summary>
+    public bool Ready => _driver == null || _driver.Playing;
+
     private sealed class Driver : Component
     {
+        public bool Playing;
         public int UnitId;
         public Func<UnitModelBundle?> Poll = () => null;
         private UnitModelBundle? _bundle;
@@ -109,6 +116,7 @@ public sealed class ReleaseViewer : IDevViewer
             production.Initialize(new UnitModel { id = UnitId }, _camera!, timeline, NameCard(), null, _model, null, null,
                 () => _restartFrame = Engine.Timing.Time.FrameCount + 45);
             production.StartUltTimeline();
+            Playing = true;
 
             if (production.SkipButton?.GetComponentInChildren<Button>() is { } skip)
             {
