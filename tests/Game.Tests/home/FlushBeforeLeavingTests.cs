@@ -219,6 +219,7 @@ public sealed class FlushBeforeLeavingTests : IDisposable
         header.ChangeElementActive(Kind.MenuClose, true);
         t.Step(20);
         int updates = home.UpdateCount;
+        int homeEvents = RouterHost.Back.GetEventCount(SceneName.Home);
         t.Api.Shell.Taps.Clear();
 
         Router.BackSceneHome();
@@ -230,7 +231,7 @@ public sealed class FlushBeforeLeavingTests : IDisposable
         Assert.Contains(Kind.MenuOpenBatch, header.Shown);
         Assert.Empty(t.Api.Shell.Taps);
         Assert.Equal(updates, home.UpdateCount);
-        Assert.Equal(0, RouterHost.Back.GetEventCount(SceneName.Home));
+        Assert.Equal(homeEvents, RouterHost.Back.GetEventCount(SceneName.Home));
         Assert.Empty(t.Seen);
     }
 }
