@@ -192,7 +192,8 @@ public sealed class FlushBeforeLeavingTests : IDisposable
         Assert.True(t.StepUntil(() => !header.globalMenu.ActiveSelf));
 
         Assert.Equal(Sound.Se.Tap.SmallOk, t.Api.Shell.Taps[0]);
-        Assert.Equal("/api/unit/unit_levelup", Assert.Single(t.Seen).Path);
+        // The flush, then the badge refresh of the home shown again.
+        Assert.Equal(["/api/unit/unit_levelup", "/api/users/badge"], t.Seen.Select(s => s.Path));
         Assert.False(t.Data.IsUseLevelUpItem);
         Assert.All(kept, o => Assert.True(o!.IsDestroyed));
         Assert.Empty(Pseudo.GetSceneNameList());

@@ -34,17 +34,12 @@ internal sealed class RouterHost : IDisposable
     public RouterHost(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP)
     {
         UseLanguage(language);
-        // The badge timer stays quiet, so the requests a test sees are its own.
-        Data.UpdateBadgeTime = QuietBadgeTime;
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
-        Api.Shell.SettleSceneChange();
-        Assert.True(StepUntil(() => BaseManager.Instance is { IsHomeReady: true } && !Data.IsUpdateBadge));
-        // The home's own badge request on showing is not part of what a test looks at.
-        Api.Peer.Requests.Clear();
+        BaseSceneReady.Load(Api);
+        HomeBackEvents = Back.GetEventCount(SceneName.Home);
     }
 
-    /// <summary>A badge period no test reaches.</summary>
-    public const int QuietBadgeTime = 1_000_000;
+    /// <summary>The home's own back events once it is built (its return to the title).</summary>
+    public int HomeBackEvents { get; }
 
     public void UseLanguage(ConfigManager.ROM_LANGUAGE language)
     {
