@@ -28,12 +28,21 @@ public sealed partial class BaseManager
     public bool IsHomeReady { get; private set; }
 
     /// <summary>
-    /// The preload run of this scene. The shared preload screen is not in this build yet: the
-    /// short path shows nothing and ends on the next frame. This is the one place the preload is called.
+    /// The preload run of this scene. The shared preload screen is not in this build yet: this
+    /// short path loads only the favourite unit's home model (the list's unit entry) and then ends.
+    /// It is the one place the preload is called.
     /// </summary>
     private IEnumerator RunPreload(List<BasePreloadEntry> entries, Action endAction)
     {
         yield return null;
+        var bundles = AssetBundleManager.Instance;
+        foreach (var entry in entries)
+        {
+            if (entry.Kind != Kind.UnitModel || entry.Id == 0 || bundles == null || bundles.IsCheckUnitBundle(entry.Id, entry.Type)) continue;
+            var bundle = UnitModelLoader.LoadHomeBaseUnit(entry.Id, entry.Type, [Battle.AnimationType.Idle, Battle.AnimationType.IdleEmotion], this, false);
+            while (!bundle.IsDone) yield return null;
+            bundles.SetUnitModelBundle(entry.Id, entry.Type, bundle);
+        }
         endAction();
     }
 

@@ -95,8 +95,8 @@ public static class HomeTemplates
         var face = UIBuild.Box(icon, "Face", 84, 84);
         home.UserIconImage = UIBuild.Image(face, HomeTemplates.UnitColor(0));
         face.AddComponent<Button>();
-        home.UserLvValueText = Label(panel, "UserLvValue", "1", 22, 120, 30, -30, 32, TextAlignment.MiddleLeft, TitleTemplates.Gold);
-        Label(panel, "UserLv", Text(LevelFormat).Replace("{0}", ""), 20, 40, 30, -80, 32, TextAlignment.MiddleLeft, TitleTemplates.Gold);
+        home.UserLvValueText = Label(panel, "UserLvValue", "1", 22, 120, 30, 14, 32, TextAlignment.MiddleLeft, TitleTemplates.Gold);
+        Label(panel, "UserLv", Text(LevelFormat).Replace("{0}", ""), 20, 44, 30, -54, 32, TextAlignment.MiddleLeft, TitleTemplates.Gold);
         home.UserNameText = Label(panel, "UserName", "", 26, 280, 34, 50, 2, TextAlignment.MiddleLeft, Color.White);
         Label(panel, "Vip", Text(VipLabel), 18, 44, 26, -76, -32, TextAlignment.MiddleLeft, new Color(1f, 0.55f, 0.75f));
         home.VipRankValueText = Label(panel, "VipRankValue", "0", 20, 40, 26, -34, -32, TextAlignment.MiddleLeft, Color.White);
