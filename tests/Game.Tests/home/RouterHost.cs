@@ -31,9 +31,11 @@ internal sealed class RouterHost : IDisposable
     /// <summary>Runs at every controller call, before it is recorded.</summary>
     public Action<TestScreens.Call>? OnCall { get => screens.OnCall; set => screens.OnCall = value; }
 
-    public RouterHost(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP)
+    /// <param name="before">Runs on the data store before the Base scene loads (the player's data the home shows).</param>
+    public RouterHost(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP, Action<GameDataManager>? before = null)
     {
         UseLanguage(language);
+        before?.Invoke(Data);
         BaseSceneReady.Load(Api);
         HomeBackEvents = Back.GetEventCount(SceneName.Home);
     }
