@@ -6,6 +6,8 @@ public enum BadgeSupportType
 {
     HamburgerGacha = 9,
     AshenTrial = 32,
+    MailBox = 69,
+    HomeFormation = 73,
     GoldenEgg = 112,
     ExpShop = 114,
 }

@@ -13,14 +13,8 @@ namespace Game;
 /// </summary>
 public sealed partial class BaseManager : Singleton<BaseManager>
 {
-    /// <summary>The home view's camera and animator.</summary>
-    public sealed class BaseObjectRefs
-    {
-        public Component? ModelCamera;
-        public Animator? HomeAnim;
-    }
-
-    public BaseObjectRefs BaseObject = new();
+    /// <summary>The Base scene's fixed objects; set when the scene is built.</summary>
+    public BaseObject? BaseObject;
     public HeaderController? headerController;
     public GameObject? homeObject;
 
@@ -29,14 +23,6 @@ public sealed partial class BaseManager : Singleton<BaseManager>
 
     /// <summary>The home screen's controller, or null while there is no home object.</summary>
     public HomeManager? GetHomeManager() => homeObject?.GetComponent<HomeManager>();
-
-    // stand-in: the Base scene start-up (home data loading, the preload list) is not built; the
-    // router starts on Home with the back key pointed there.
-    protected override void Start()
-    {
-        GamePseudoSceneManager.Instance?.SetCurrentScene(SceneName.Home);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Home);
-    }
 
     // stand-in: the daily refresh below waits for the request road instead of posting the
     // user-show request; the daily-refresh work replaces it.

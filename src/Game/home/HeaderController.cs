@@ -3,7 +3,7 @@ using Engine.Core;
 
 namespace Game;
 
-// stand-in: the header bar keeps only which elements are shown and an empty global menu; the home module replaces it.
+// stand-in: the header bar keeps which elements are shown, an empty global menu and a plain coin and stamina bar; the header work replaces it.
 /// <summary>The header bar of the Base scene.</summary>
 public sealed class HeaderController : Component
 {
@@ -42,8 +42,32 @@ public sealed class HeaderController : Component
     /// <summary>How many times the header was asked to show the store's values again.</summary>
     public int UpdateUICount { get; private set; }
 
+    /// <summary>The bar's coin and stamina values (stand-in: the plain bar of the home's header template).</summary>
+    public Engine.UI.Text?[] valueTexts = new Engine.UI.Text?[2];
+
+    /// <summary>How many times the header was set up.</summary>
+    public int InitCount { get; private set; }
+
+    /// <summary>Sets the header up: shows the store's values.</summary>
+    public void Init()
+    {
+        InitCount++;
+        UpdateUI();
+    }
+
     /// <summary>Shows the store's current values again.</summary>
-    public void UpdateUI() => UpdateUICount++;
+    public void UpdateUI()
+    {
+        UpdateUICount++;
+        if (GameDataManager.Instance?.UserData is not { } user) return;
+        SetValue(0, user.coin);
+        SetValue(1, user.stamina);
+    }
+
+    private void SetValue(int i, long value)
+    {
+        if (valueTexts[i] is { } text) text.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     public List<HeaderKind> Shown { get; } = new();
 

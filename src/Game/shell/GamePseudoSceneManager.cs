@@ -165,8 +165,8 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
     {
         bool home = sceneName == SceneName.Home;
         var baseManager = BaseManager.Instance;
-        if (baseManager?.BaseObject.ModelCamera is { } camera) camera.Enabled = home;
-        baseManager?.BaseObject.HomeAnim?.SetBool("HomeFlag", home);
+        if (baseManager?.BaseObject?.ModelCamera is { } camera) camera.Enabled = home;
+        baseManager?.BaseObject?.HomeAnim?.SetBool("HomeFlag", home);
         baseManager?.SetEnableHome(home);
         SetHeader(sceneName);
     }

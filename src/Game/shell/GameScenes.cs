@@ -105,27 +105,24 @@ public static class GameScenes
         new GameObject("LoadingManager").AddComponent<LoadingManager>().isStart = true;
     }
 
-    /// <summary>The layers, the root BaseManager with header and home view, and the pseudo-scene manager.</summary>
+    /// <summary>
+    /// The layers, the scene's fixed objects (<see cref="BaseScene"/>), the root BaseManager that
+    /// starts the home, and the pseudo-scene manager. The header and the home screen come later,
+    /// from the start-up.
+    /// </summary>
     private static void BuildBase()
     {
         var layers = SceneCanvases.Build();
-        var main = layers[(int)CanvasManager.CanvasType.MAIN_CANVAS];
-        var front = layers[(int)CanvasManager.CanvasType.FRONT_CANVAS];
-
-        var homeView = UIBuild.Stretch(main, "HomeMain");
-        homeView.AddComponent<HomeManager>();
-        var header = UIBuild.Stretch(front, "HeaderStatus").AddComponent<HeaderController>();
+        var objects = BaseScene.Build(layers);
 
         var baseRoot = new GameObject("BaseManager");
         baseRoot.SetActive(false);
         var bm = baseRoot.AddComponent<BaseManager>();
-        bm.headerController = header;
-        bm.homeObject = homeView;
+        bm.BaseObject = objects;
         baseRoot.SetActive(true);
 
         // Under a scene root, so it goes with the scene: every entry into Base brings a fresh one.
         var holder = new GameObject("BaseScene");
-        var pseudo = new GameObject("PseudoScene", holder.Transform).AddComponent<GamePseudoSceneManager>();
-        pseudo.Initialized(header);
+        new GameObject("PseudoScene", holder.Transform).AddComponent<GamePseudoSceneManager>();
     }
 }

@@ -29,4 +29,13 @@ public sealed class ChatManager : Singleton<ChatManager>
         m_chatParent = chatParent;
         BaseManager.Instance?.headerController?.InstancePrivateChat(chatParent);
     }
+
+    /// <summary>The main chat channel to reopen after a scene change (stand-in: a plain number).</summary>
+    public int SceneChangeChannelType;
+
+    /// <summary>The channels the main chat was opened on, in order (stand-in: no main chat window exists yet).</summary>
+    public List<int> OpenedMainChats { get; } = new();
+
+    /// <summary>Opens the main chat on <paramref name="channel"/> (stand-in: remembered only).</summary>
+    public void OpenMainChat(int channel) => OpenedMainChats.Add(channel);
 }

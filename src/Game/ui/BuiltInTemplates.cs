@@ -50,6 +50,7 @@ public static class BuiltInTemplates
         MovieTemplates.RegisterAll();
         LoadingTemplates.RegisterAll();
         CinematicTemplates.RegisterAll();
+        HomeTemplates.RegisterAll();
         TemplateRegistry.Register(LogoTemplate, Logo);
         TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
     }

@@ -29,8 +29,7 @@ internal sealed class TutorialFixture : IDisposable
             return new ApiHost.Answer(AnswerJson);
         };
         if (!baseScene) return;
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
-        Api.Shell.SettleSceneChange();
+        Game.Tests.home.BaseSceneReady.Load(Api);
     }
 
     public static string Ok(string extra = "") => "{\"error_status\":{\"errorstatus\":0}" + extra + "}";

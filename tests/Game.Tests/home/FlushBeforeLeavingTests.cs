@@ -192,7 +192,8 @@ public sealed class FlushBeforeLeavingTests : IDisposable
         Assert.True(t.StepUntil(() => !header.globalMenu.ActiveSelf));
 
         Assert.Equal(Sound.Se.Tap.SmallOk, t.Api.Shell.Taps[0]);
-        Assert.Equal("/api/unit/unit_levelup", Assert.Single(t.Seen).Path);
+        // The flush, then the badge refresh of the home shown again.
+        Assert.Equal(["/api/unit/unit_levelup", "/api/users/badge"], t.Seen.Select(s => s.Path));
         Assert.False(t.Data.IsUseLevelUpItem);
         Assert.All(kept, o => Assert.True(o!.IsDestroyed));
         Assert.Empty(Pseudo.GetSceneNameList());
@@ -219,6 +220,7 @@ public sealed class FlushBeforeLeavingTests : IDisposable
         header.ChangeElementActive(Kind.MenuClose, true);
         t.Step(20);
         int updates = home.UpdateCount;
+        int homeEvents = RouterHost.Back.GetEventCount(SceneName.Home);
         t.Api.Shell.Taps.Clear();
 
         Router.BackSceneHome();
@@ -230,7 +232,7 @@ public sealed class FlushBeforeLeavingTests : IDisposable
         Assert.Contains(Kind.MenuOpenBatch, header.Shown);
         Assert.Empty(t.Api.Shell.Taps);
         Assert.Equal(updates, home.UpdateCount);
-        Assert.Equal(0, RouterHost.Back.GetEventCount(SceneName.Home));
+        Assert.Equal(homeEvents, RouterHost.Back.GetEventCount(SceneName.Home));
         Assert.Empty(t.Seen);
     }
 }

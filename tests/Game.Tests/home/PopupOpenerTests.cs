@@ -171,11 +171,11 @@ public sealed class PopupOpenerTests : IDisposable
         Router.InstanceUserInfoPopup();
         var popup = Assert.Single(popups.Inits).Popup;
         t.Step();
-        Assert.Equal(0, home.BalloonCount);
+        int before = home.BalloonCount;
 
         UITestPointer.Tap(t.Host, popup.Transform.Find("Close")!.GameObject);
         Assert.True(t.Host.StepUntil(() => popup.IsDestroyed, 60));
-        Assert.Equal(1, home.BalloonCount);
+        Assert.Equal(before + 1, home.BalloonCount);
     }
 
     [Fact]

@@ -31,12 +31,17 @@ internal sealed class RouterHost : IDisposable
     /// <summary>Runs at every controller call, before it is recorded.</summary>
     public Action<TestScreens.Call>? OnCall { get => screens.OnCall; set => screens.OnCall = value; }
 
-    public RouterHost(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP)
+    /// <param name="before">Runs on the data store before the Base scene loads (the player's data the home shows).</param>
+    public RouterHost(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP, Action<GameDataManager>? before = null)
     {
         UseLanguage(language);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
-        Api.Shell.SettleSceneChange();
+        before?.Invoke(Data);
+        BaseSceneReady.Load(Api);
+        HomeBackEvents = Back.GetEventCount(SceneName.Home);
     }
+
+    /// <summary>The home's own back events once it is built (its return to the title).</summary>
+    public int HomeBackEvents { get; }
 
     public void UseLanguage(ConfigManager.ROM_LANGUAGE language)
     {

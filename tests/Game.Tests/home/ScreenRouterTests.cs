@@ -178,7 +178,7 @@ public sealed class ScreenRouterTests : IDisposable
             if (round++ % 2 == 0) UITestPointer.Tap(t.Host, popup.oKButton.GameObject);
             else t.Api.Shell.PressBack();
             Assert.True(t.Host.StepUntil(() => popup.IsDestroyed, 120));
-            Assert.Equal(0, RouterHost.Back.GetEventCount(SceneName.Home));
+            Assert.Equal(t.HomeBackEvents, RouterHost.Back.GetEventCount(SceneName.Home));
         }
         Assert.Empty(t.Seen);
         Assert.Empty(t.Calls);

@@ -214,8 +214,7 @@ public sealed class ApiRequestTests : IDisposable
     [InlineData(false)]
     public void A_screen_error_with_menu_screens_open_goes_home_and_stays_in_the_base_scene(bool screensOpen)
     {
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
-        _api.Shell.SettleSceneChange();
+        home.BaseSceneReady.Load(_api);
         var pseudo = GamePseudoSceneManager.Instance!;
         var back = BackButtonEventManager.Instance!;
         using var testScreens = new home.TestScreens(GamePseudoSceneManager.SceneName.Quest, GamePseudoSceneManager.SceneName.Unit);

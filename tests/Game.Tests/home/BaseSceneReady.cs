@@ -1,0 +1,19 @@
+using Game.Tests.net;
+
+namespace Game.Tests.home;
+
+/// <summary>Loads the Base scene and waits for its start-up: the home built, the header there, the home's badge request answered.</summary>
+internal static class BaseSceneReady
+{
+    /// <summary>A badge period no test reaches, so the requests a test sees are its own.</summary>
+    public const int QuietBadgeTime = 1_000_000;
+
+    public static void Load(ApiHost api)
+    {
+        api.Data.UpdateBadgeTime = QuietBadgeTime;
+        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        api.Shell.SettleSceneChange();
+        Assert.True(api.StepUntil(() => BaseManager.Instance is { IsHomeReady: true } && !api.Data.IsUpdateBadge));
+        api.Peer.Requests.Clear();
+    }
+}
