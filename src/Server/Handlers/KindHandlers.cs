@@ -44,6 +44,10 @@ public sealed class KindHandlers
         new GachaContentsHandler(),
         new GachaExecuteHandler(),
         new RankingGachaDataHandler(),
+        new UserNameChangeHandler(),
+        new UserCommentChangeHandler(),
+        new UserIconChangeHandler(),
+        new FavoriteChangeHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

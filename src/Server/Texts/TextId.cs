@@ -53,6 +53,10 @@ public static class TextId
     public const string GachaOutOfTerm = "gacha_out_of_term";
     public const string GachaFreeNotDue = "gacha_free_not_due";
     public const string GachaPayment = "gacha_payment";
+    public const string NameSame = "name_same";
+    public const string CommentLength = "comment_length";
+    public const string CommentForbidden = "comment_forbidden";
+    public const string IconNotOwned = "icon_not_owned";
 
     /// <summary>The player name used when the master data offers no name that passes the rules.</summary>
     public const string DefaultName = "default_name";
