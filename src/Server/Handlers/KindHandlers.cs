@@ -48,6 +48,8 @@ public sealed class KindHandlers
         new UserCommentChangeHandler(),
         new UserIconChangeHandler(),
         new FavoriteChangeHandler(),
+        new UserLoginBonusHandler(),
+        new TotalLoginBonusHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)
