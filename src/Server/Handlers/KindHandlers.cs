@@ -50,6 +50,8 @@ public sealed class KindHandlers
         new FavoriteChangeHandler(),
         new UserLoginBonusHandler(),
         new TotalLoginBonusHandler(),
+        new BeginnerBonusesHandler(),
+        new BeginnerRewardHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

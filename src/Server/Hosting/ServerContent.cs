@@ -34,6 +34,7 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
             Campaigns.For(master);
             GachaBook.For(master);
             LoginBonusBook.For(master);
+            BeginnerBook.For(master);
             return new ServerContent(master, StartKit.Embedded(master), LoadingTips.Embedded(master), new AccountSettings(settings))
             {
                 DrawKey = dataFolder == null ? null : DrawKey.LoadOrCreate(dataFolder),

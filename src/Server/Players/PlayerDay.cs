@@ -41,13 +41,13 @@ public static class PlayerDay
     }
 
     /// <summary>The request's game day for the player's account language.</summary>
-    public static long Today(RequestContext request, UserRecord user)
-    {
-        var language = request.Identity?.Account is { } account && account.AccountId == user.AccountId
+    public static long Today(RequestContext request, UserRecord user) => Of(request.NowUnix, Language(request, user));
+
+    /// <summary>The account language of the player (0 Japanese, 1 English, 2 Traditional Chinese).</summary>
+    public static int Language(RequestContext request, UserRecord user) =>
+        request.Identity?.Account is { } account && account.AccountId == user.AccountId
             ? account.Language
             : request.Store.Table<IAccounts>().Find(user.AccountId)?.Language ?? 0;
-        return Of(request.NowUnix, language);
-    }
 
     /// <summary>The calendar date of game day <paramref name="day"/>.</summary>
     public static DateOnly Date(long day) => DateOnly.FromDayNumber(checked((int)(Epoch + day)));
