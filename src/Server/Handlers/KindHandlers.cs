@@ -52,6 +52,8 @@ public sealed class KindHandlers
         new TotalLoginBonusHandler(),
         new BeginnerBonusesHandler(),
         new BeginnerRewardHandler(),
+        new MissionListHandler(),
+        new MissionGetRewardHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -29,6 +29,12 @@ public static class MissionCounters
         progress.Add(user.UserId, counter, DayPeriod(PlayerDay.Today(request, user)), amount);
     }
 
+    /// <summary>As <see cref="Feed(RequestContext, UserRecord, int, long)"/> for the stored player <paramref name="userId"/>.</summary>
+    public static void Feed(RequestContext request, int userId, int counter, long amount)
+    {
+        if (amount > 0) Feed(request, request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}."), counter, amount);
+    }
+
     /// <summary>The period of a game day's counters; game days are shifted by one so none is <see cref="AllTime"/>.</summary>
     public static long DayPeriod(long gameDay) => gameDay + 1;
 }
