@@ -54,6 +54,7 @@ public sealed class KindHandlers
         new BeginnerRewardHandler(),
         new MissionListHandler(),
         new MissionGetRewardHandler(),
+        new NoticeIndexHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

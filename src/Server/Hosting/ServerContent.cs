@@ -36,6 +36,7 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
             LoginBonusBook.For(master);
             BeginnerBook.For(master);
             MissionBook.For(master);
+            NoticeBook.For(master);
             return new ServerContent(master, StartKit.Embedded(master), LoadingTips.Embedded(master), new AccountSettings(settings))
             {
                 DrawKey = dataFolder == null ? null : DrawKey.LoadOrCreate(dataFolder),
