@@ -44,6 +44,17 @@ public sealed class KindHandlers
         new GachaContentsHandler(),
         new GachaExecuteHandler(),
         new RankingGachaDataHandler(),
+        new UserNameChangeHandler(),
+        new UserCommentChangeHandler(),
+        new UserIconChangeHandler(),
+        new FavoriteChangeHandler(),
+        new UserLoginBonusHandler(),
+        new TotalLoginBonusHandler(),
+        new BeginnerBonusesHandler(),
+        new BeginnerRewardHandler(),
+        new MissionListHandler(),
+        new MissionGetRewardHandler(),
+        new NoticeIndexHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

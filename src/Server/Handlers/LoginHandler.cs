@@ -28,12 +28,13 @@ public sealed class LoginHandler : IKindHandler
         else userId = PlayerFactory.Create(request, accountId, world,
             DefaultNames.For(request.Content.Master, request.Language, accountId + world.Id));
 
-        bool firstToday = user == null || ServerCalendar.Day(user.LastLoginAt) != ServerCalendar.Day(request.NowUnix);
+        // The game day turns at 05:00 edition time, as the daily counters and the log-in bonus do.
+        bool firstToday = user == null || PlayerDay.Of(user.LastLoginAt, request.Proven.Account.Language) != PlayerDay.Of(request.NowUnix, request.Proven.Account.Language);
         users.SetLastLogin(userId, request.NowUnix);
         request.Store.Table<ISessions>().Open(accountId, userId, world.Id, request.NowUnix);
         request.Store.Table<IAccounts>().SetLastServer(accountId, world.Id);
 
-        PlayerDay.Load(request, userId);
+        LoginDays.Note(request, PlayerDay.Load(request, userId));
         var state = PlayerState.Load(request, userId);
         WebPages.AddTo(request);
         HomeBadges.AddTo(request, userId);

@@ -33,6 +33,10 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
             // The campaign codes are checked against the master at start, not at the first code.
             Campaigns.For(master);
             GachaBook.For(master);
+            LoginBonusBook.For(master);
+            BeginnerBook.For(master);
+            MissionBook.For(master);
+            NoticeBook.For(master);
             return new ServerContent(master, StartKit.Embedded(master), LoadingTips.Embedded(master), new AccountSettings(settings))
             {
                 DrawKey = dataFolder == null ? null : DrawKey.LoadOrCreate(dataFolder),

@@ -28,23 +28,37 @@ public static class NameRules
     /// <summary>The text id of what is wrong with a trimmed name, or null when it passes.</summary>
     public static string? Problem(string trimmed, ServerMaster master)
     {
+        int length = Characters(trimmed);
+        if (length < 0) return TextId.NameCharacters;
+        if (length is < 1 or > MaxLength) return TextId.NameLength;
+        return HasForbiddenWord(trimmed, master) ? TextId.NameForbidden : null;
+    }
+
+    /// <summary>The number of characters (a surrogate pair counts once), or -1 when any is a control, format or separator character.</summary>
+    public static int Characters(string text)
+    {
         int length = 0;
-        for (int i = 0; i < trimmed.Length; i++)
+        for (int i = 0; i < text.Length; i++)
         {
-            if (char.IsHighSurrogate(trimmed[i]) && i + 1 < trimmed.Length && char.IsLowSurrogate(trimmed[i + 1]))
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
             {
-                if (!Allowed(char.GetUnicodeCategory(trimmed, i))) return TextId.NameCharacters;
+                if (!Allowed(char.GetUnicodeCategory(text, i))) return -1;
                 i++;
             }
-            else if (char.IsSurrogate(trimmed[i]) || !Allowed(char.GetUnicodeCategory(trimmed[i]))) return TextId.NameCharacters;
+            else if (char.IsSurrogate(text[i]) || !Allowed(char.GetUnicodeCategory(text[i]))) return -1;
             length++;
         }
-        if (length is < 1 or > MaxLength) return TextId.NameLength;
-        var folded = Fold(trimmed);
+        return length;
+    }
+
+    /// <summary>Whether the text holds a word of the forbidden-word list in any language, ignoring case and width.</summary>
+    public static bool HasForbiddenWord(string text, ServerMaster master)
+    {
+        var folded = Fold(text);
         foreach (var row in master.Texts(ForbiddenList))
             foreach (var word in row.All)
-                if (word.Length > 0 && folded.Contains(Fold(word), StringComparison.Ordinal)) return TextId.NameForbidden;
-        return null;
+                if (word.Length > 0 && folded.Contains(Fold(word), StringComparison.Ordinal)) return true;
+        return false;
     }
 
     private static bool Allowed(UnicodeCategory c) =>

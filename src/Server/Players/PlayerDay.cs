@@ -30,10 +30,7 @@ public static class PlayerDay
     /// </summary>
     public static UserRecord Refresh(RequestContext request, UserRecord user)
     {
-        var language = request.Identity?.Account is { } account && account.AccountId == user.AccountId
-            ? account.Language
-            : request.Store.Table<IAccounts>().Find(user.AccountId)?.Language ?? 0;
-        long today = Of(request.NowUnix, language);
+        long today = Today(request, user);
         var days = request.Store.Table<IPlayerDays>();
         if (days.Find(user.UserId) == today) return user;
         days.Set(user.UserId, today);
@@ -42,6 +39,20 @@ public static class PlayerDay
         request.Store.Table<IUsers>().Save(reset);
         return reset;
     }
+
+    /// <summary>The request's game day for the player's account language.</summary>
+    public static long Today(RequestContext request, UserRecord user) => Of(request.NowUnix, Language(request, user));
+
+    /// <summary>The account language of the player (0 Japanese, 1 English, 2 Traditional Chinese).</summary>
+    public static int Language(RequestContext request, UserRecord user) =>
+        request.Identity?.Account is { } account && account.AccountId == user.AccountId
+            ? account.Language
+            : request.Store.Table<IAccounts>().Find(user.AccountId)?.Language ?? 0;
+
+    /// <summary>The calendar date of game day <paramref name="day"/>.</summary>
+    public static DateOnly Date(long day) => DateOnly.FromDayNumber(checked((int)(Epoch + day)));
+
+    private static readonly int Epoch = new DateOnly(1970, 1, 1).DayNumber;
 
     /// <summary>The stored player <paramref name="userId"/> refreshed for the request's day.</summary>
     public static UserRecord Load(RequestContext request, int userId)

@@ -68,6 +68,7 @@ public sealed class PlayerState
             // A player record never carries a transfer password.
             inheriting_code = "", inheriting_pass = "",
             content_tutorials = ContentTutorials, favorite_unit = u.FavoriteUnit, guild_name = "",
+            login_bonus_cnt = _request.Store.Table<ILoginBonuses>().Of(u.UserId).TotalDays,
             current_power = (int)Math.Min(int.MaxValue, Parties.FirstOrDefault(p => p.team_id == 1)?.battle_power ?? 0),
         };
     }

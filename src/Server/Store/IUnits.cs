@@ -12,6 +12,9 @@ public interface IUnits
     /// </summary>
     bool Update(int userId, UnitRecord unit);
 
+    /// <summary>Makes <paramref name="unitId"/> the player's only favourite unit; false when the player does not own it.</summary>
+    bool SetFavorite(int userId, int unitId);
+
     /// <summary>The player's units by unit id, each with its slots in order.</summary>
     IReadOnlyList<UnitRecord> OfUser(int userId);
 }

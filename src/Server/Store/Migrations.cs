@@ -254,6 +254,40 @@ public static class Migrations
                 PRIMARY KEY (draw_id, slot)
             ) WITHOUT ROWID;
             """),
+        // Log-in days and the month's log-in bonus count, the beginner days received, and the
+        // mission counters (period 0 for counters that never reset, else the game day) with the
+        // missions received in each period.
+        new(7, "log-in bonuses, beginner rewards and missions", """
+            CREATE TABLE user_login_bonus (
+                user_id       INTEGER PRIMARY KEY REFERENCES users (user_id) ON DELETE CASCADE,
+                total_days    INTEGER NOT NULL DEFAULT 0,
+                total_day     INTEGER NOT NULL DEFAULT -1,
+                total_claimed INTEGER NOT NULL DEFAULT 0,
+                month         INTEGER NOT NULL DEFAULT 0,
+                month_count   INTEGER NOT NULL DEFAULT 0,
+                month_day     INTEGER NOT NULL DEFAULT -1
+            );
+            CREATE TABLE user_beginner_claims (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                day        INTEGER NOT NULL,
+                claimed_at INTEGER NOT NULL,
+                PRIMARY KEY (user_id, day)
+            ) WITHOUT ROWID;
+            CREATE TABLE user_mission_counters (
+                user_id INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                counter INTEGER NOT NULL,
+                period  INTEGER NOT NULL,
+                value   INTEGER NOT NULL,
+                PRIMARY KEY (user_id, counter, period)
+            ) WITHOUT ROWID;
+            CREATE TABLE user_mission_claims (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                mission    INTEGER NOT NULL,
+                period     INTEGER NOT NULL,
+                claimed_at INTEGER NOT NULL,
+                PRIMARY KEY (user_id, mission, period)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -26,5 +26,8 @@ internal static class SqliteTables
         [typeof(ICampaignUses)] = u => new SqliteCampaignUses(u),
         [typeof(IUserGachas)] = u => new SqliteUserGachas(u),
         [typeof(IGachaDraws)] = u => new SqliteGachaDraws(u),
+        [typeof(ILoginBonuses)] = u => new SqliteLoginBonuses(u),
+        [typeof(IBeginnerClaims)] = u => new SqliteBeginnerClaims(u),
+        [typeof(IMissionProgress)] = u => new SqliteMissionProgress(u),
     };
 }

@@ -46,6 +46,14 @@ internal sealed class SqliteUnits(SqliteUnitOfWork unit) : IUnits
         return true;
     }
 
+    public bool SetFavorite(int userId, int unitId)
+    {
+        if (unit.Query("SELECT 1 FROM user_units WHERE user_id = $u AND unit_id = $id", r => 1, ("$u", userId), ("$id", unitId)).Count == 0)
+            return false;
+        unit.Execute("UPDATE user_units SET favorite = (unit_id = $id) WHERE user_id = $u", ("$u", userId), ("$id", unitId));
+        return true;
+    }
+
     public IReadOnlyList<UnitRecord> OfUser(int userId)
     {
         var skills = unit.Query("""

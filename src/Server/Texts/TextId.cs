@@ -53,6 +53,19 @@ public static class TextId
     public const string GachaOutOfTerm = "gacha_out_of_term";
     public const string GachaFreeNotDue = "gacha_free_not_due";
     public const string GachaPayment = "gacha_payment";
+    public const string NameSame = "name_same";
+    public const string CommentLength = "comment_length";
+    public const string CommentForbidden = "comment_forbidden";
+    public const string IconNotOwned = "icon_not_owned";
+    public const string TotalLoginShort = "total_login_short";
+    public const string TotalLoginReceived = "total_login_received";
+    public const string BeginnerUnknown = "beginner_unknown";
+    public const string BeginnerNotYet = "beginner_not_yet";
+    public const string BeginnerReceived = "beginner_received";
+    public const string MissionUnknown = "mission_unknown";
+    public const string MissionNotCleared = "mission_not_cleared";
+    public const string MissionReceived = "mission_received";
+    public const string MissionNothing = "mission_nothing";
 
     /// <summary>The player name used when the master data offers no name that passes the rules.</summary>
     public const string DefaultName = "default_name";

@@ -29,6 +29,7 @@ public sealed class UnitLevelUpHandler : IKindHandler
             long gained = GrowthItems.Experience(counts, id => master.Find("experience_item", "experience_item_id", id)!.Long("exp"));
             var (level, exp) = rules.Add(unit.Level, unit.Exp, gained);
             request.Store.Table<IUnits>().Update(user.UserId, unit with { Level = level, Exp = exp });
+            MissionCounters.Feed(request, user, MissionCounters.LevelUps, level - unit.Level);
         }
         var state = PlayerState.Load(request, user.UserId);
         return new UnitLevelUpResponse

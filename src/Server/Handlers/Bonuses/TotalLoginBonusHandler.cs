@@ -1,0 +1,36 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Receives the total log-in days reward the player works towards, once its day count is reached;
+/// each tier is granted once, in order. Too few days, or no tier left, is refused.
+/// </summary>
+public sealed class TotalLoginBonusHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.USER_RECEIVE_TOTAL_LOGIN_BONUS;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var book = LoginBonusBook.For(request.Content.Master);
+        var user = PlayerDay.Load(request, userId);
+        var record = LoginDays.Note(request, user);
+        if (record.TotalClaimed >= book.Tiers.Count) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.TotalLoginReceived);
+        var tier = book.Tiers[record.TotalClaimed];
+        if (record.TotalDays < tier.TotalNum) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.TotalLoginShort);
+        foreach (var item in tier.Items) Grants.Give(request, userId, item);
+        record = record with { TotalClaimed = record.TotalClaimed + 1 };
+        request.Store.Table<ILoginBonuses>().Save(record);
+        var state = PlayerState.Load(request, userId);
+        return new UserLoginBonusReceiveTotalLoginBonusResponse
+        {
+            total_login = LoginBonusAnswer.Total(book, record),
+            login = LoginBonusAnswer.Login(book, record, PlayerDay.Today(request, user)),
+            user_data = state.UserData(), item_data = state.Items, unit_data = state.Units,
+            batch_data = HomeBadges.Batch(request, userId),
+        };
+    }
+}

@@ -1,0 +1,47 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The monthly log-in bonus: the first request of a game day counts the day in the month and
+/// grants that day's row at once (<c>receipt_flag</c> 1); later requests of the day only show the
+/// calendar (<c>receipt_flag</c> 0). A count past the month's calendar grants nothing.
+/// </summary>
+public sealed class UserLoginBonusHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.USER_LOGIN_BONUS;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var book = LoginBonusBook.For(request.Content.Master);
+        var user = PlayerDay.Load(request, userId);
+        var record = LoginDays.Note(request, user);
+        long today = PlayerDay.Today(request, user);
+        var date = PlayerDay.Date(today);
+        int month = date.Year * 100 + date.Month;
+        if (record.Month != month) record = record with { Month = month, MonthCount = 0 };
+        int receipt = 0;
+        if (record.MonthDay != today)
+        {
+            record = record with { MonthCount = record.MonthCount + 1, MonthDay = today };
+            if (book.Calendar(date.Year, date.Month).Row(record.MonthCount) is { } row)
+            {
+                Grants.Give(request, userId, row.Item);
+                receipt = 1;
+            }
+        }
+        request.Store.Table<ILoginBonuses>().Save(record);
+        var state = PlayerState.Load(request, userId);
+        return new UserLoginBonusResponse
+        {
+            receipt_flag = receipt,
+            total_login = LoginBonusAnswer.Total(book, record),
+            login = LoginBonusAnswer.Login(book, record, today),
+            user_data = state.UserData(), item_data = state.Items, unit_data = state.Units,
+            batch_data = HomeBadges.Batch(request, userId),
+        };
+    }
+}

@@ -1,0 +1,62 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Receives a cleared mission's rewards: with "bulk_flag" "1" every cleared, unreceived mission of
+/// the kind "mission_id" names (where the mission master allows it), otherwise the one mission
+/// "mission_data_id" of that kind. Each mission is paid once per period.
+/// </summary>
+public sealed class MissionGetRewardHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.MISSION_GET_REWARD;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var p = request.Params;
+        var master = request.Content.Master;
+        var book = MissionBook.For(master);
+        int kind = p.Int32("mission_id");
+        var kindRow = master.Find("mission", "mission_id", kind) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
+        var user = PlayerDay.Load(request, userId);
+
+        List<MissionRow> paid;
+        if (p.Int32("bulk_flag", 0) == 1)
+        {
+            if (kindRow.Int("bulk_receipt") == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
+            paid = book.OfKind(kind).Where(m => MissionStates.Status(request, user, m) == MissionStates.Cleared).ToList();
+            if (paid.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionNothing);
+        }
+        else
+        {
+            var mission = book.Find(p.Int32("mission_data_id"));
+            if (mission == null || mission.Kind != kind) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
+            switch (MissionStates.Status(request, user, mission))
+            {
+                case MissionStates.Received: throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
+                case MissionStates.InProgress: throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionNotCleared);
+            }
+            paid = [mission];
+        }
+
+        var progress = request.Store.Table<IMissionProgress>();
+        foreach (var m in paid)
+        {
+            if (!progress.Claim(userId, m.Id, MissionStates.Period(request, user, m), request.NowUnix))
+                throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
+            foreach (var r in m.Rewards) Grants.Give(request, userId, r);
+        }
+
+        var state = PlayerState.Load(request, userId);
+        return new MissionGetRewardResponse
+        {
+            user_data = state.UserData(),
+            mission_data = MissionStates.Section(request, state.User),
+            batch_data = HomeBadges.Batch(request, userId),
+            icon_data = state.Icons, item_data = state.Items,
+        };
+    }
+}

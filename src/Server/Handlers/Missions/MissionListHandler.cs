@@ -1,0 +1,23 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The player's missions of every kind with their progress and status.</summary>
+public sealed class MissionListHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.MISSION_LIST;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var user = PlayerDay.Load(request, userId);
+        return new MissionListResponse
+        {
+            user_data = PlayerState.Load(request, userId).UserData(),
+            mission_data = MissionStates.Section(request, user),
+            batch_data = HomeBadges.Batch(request, userId),
+        };
+    }
+}

@@ -1,0 +1,23 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Makes a unit the player owns the favourite: the player record and every unit's flag follow.</summary>
+public sealed class FavoriteChangeHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.FAVORITE_CHANGE;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        int unitId = request.Params.Int32("unit_id");
+        if (!request.Store.Table<IUnits>().SetFavorite(userId, unitId))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.UnitNotOwned);
+        var users = request.Store.Table<IUsers>();
+        users.Save(users.Find(userId)! with { FavoriteUnit = unitId });
+        var state = PlayerState.Load(request, userId);
+        return new UserFavoriteChangeResponse { user_data = state.UserData(), unit_data = state.Units };
+    }
+}

@@ -1,0 +1,30 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Sets the player's profile comment: at most <see cref="MaxLength"/> characters (the client cuts
+/// longer input to that before sending), no control or format characters and no forbidden word.
+/// An empty comment clears it.
+/// </summary>
+public sealed class UserCommentChangeHandler : IKindHandler
+{
+    public const int MaxLength = 20;
+
+    public UrlKind Kind => UrlKind.USER_COMMENT_CHANGE;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var comment = request.Params.Text("comment");
+        int length = NameRules.Characters(comment);
+        if (length > MaxLength) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.CommentLength);
+        if (length < 0 || NameRules.HasForbiddenWord(comment, request.Content.Master))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.CommentForbidden);
+        var users = request.Store.Table<IUsers>();
+        users.Save(users.Find(userId)! with { Comment = comment });
+        return new UserCommentChangeResponse { user = PlayerState.Load(request, userId).UserData() };
+    }
+}

@@ -1,0 +1,23 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Sets the player's icon and battle icon; both must be icons the player has obtained.</summary>
+public sealed class UserIconChangeHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.USER_ICON_CHANGE;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        int icon = request.Params.Int32("icon_id");
+        int battleIcon = request.Params.Int32("battle_icon_id", icon);
+        var owned = request.Store.Table<IIcons>().OfUser(userId);
+        if (!owned.Contains(icon) || !owned.Contains(battleIcon)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.IconNotOwned);
+        var users = request.Store.Table<IUsers>();
+        users.Save(users.Find(userId)! with { IconId = icon, BattleIconId = battleIcon });
+        return new UserIconChangeResponse { user = PlayerState.Load(request, userId).UserData() };
+    }
+}

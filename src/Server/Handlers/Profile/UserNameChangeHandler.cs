@@ -1,0 +1,37 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Renames the player under the rules of a new player's name. The first change is free; every
+/// later one costs the configuration's <c>name_change_gem</c>, the free part spent first. A refused
+/// change leaves the name and the currency as they were.
+/// </summary>
+public sealed class UserNameChangeHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.USER_NAME_CHANGE;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var name = NameRules.Check(request.Params.Text("new_name"), request.Content.Master);
+        var user = request.Store.Table<IUsers>().Find(userId)!;
+        if (string.Equals(name, user.UserName, StringComparison.Ordinal)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NameSame);
+        long price = 0;
+        if (user.NameChangeFlag)
+        {
+            var config = PlayerFactory.Config(request) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
+            price = Math.Max(0, config.Long("name_change_gem"));
+        }
+        if (user.FreeMoney + user.TollMoney < price) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.GemsShort);
+        long fromFree = Math.Min(user.FreeMoney, price);
+        request.Store.Table<IUsers>().Save(user with
+        {
+            UserName = name, NameChangeFlag = true,
+            FreeMoney = user.FreeMoney - fromFree, TollMoney = user.TollMoney - (price - fromFree),
+        });
+        return new UserNameChangeResponse { user = PlayerState.Load(request, userId).UserData() };
+    }
+}

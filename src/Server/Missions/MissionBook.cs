@@ -1,0 +1,58 @@
+using System.Text.Json;
+
+namespace Server;
+
+/// <summary>
+/// The missions of the embedded Content/missions.json under the kinds of the mission master: each of
+/// a kind the master holds, counting a known counter or the player level to a target of at least 1,
+/// with rewards the server can give, no id twice.
+/// </summary>
+public sealed class MissionBook
+{
+    public const int DailyKind = 1;
+
+    /// <summary>The <c>mission_type</c> of a mission whose progress is the player level.</summary>
+    public const int UserLevel = 300;
+
+    private MissionBook(IReadOnlyList<MissionRow> missions) => Missions = missions;
+
+    /// <summary>All missions by kind, then priority.</summary>
+    public IReadOnlyList<MissionRow> Missions { get; }
+
+    public IEnumerable<MissionRow> OfKind(int kind) => Missions.Where(m => m.Kind == kind);
+
+    public MissionRow? Find(int id) => Missions.FirstOrDefault(m => m.Id == id);
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, MissionBook> ByMaster = new();
+
+    /// <summary>The server's missions, checked against <paramref name="master"/> once per master.</summary>
+    /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
+    public static MissionBook For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("missions.json"), m));
+
+    public static MissionBook Read(JsonDocument doc, ServerMaster master)
+    {
+        try
+        {
+            var list = new List<MissionRow>();
+            foreach (var e in doc.RootElement.GetProperty("missions").EnumerateArray())
+            {
+                var m = new MissionRow(e.GetProperty("id").GetInt32(), e.GetProperty("kind").GetInt32(), e.GetProperty("priority").GetInt32(),
+                    e.GetProperty("mission_type").GetInt32(), e.GetProperty("mission_value").GetInt32(), e.GetProperty("show_progress").GetInt32() == 1,
+                    e.GetProperty("item_icon_type").GetInt32(), e.GetProperty("item_icon_value").GetInt32(),
+                    e.GetProperty("force_transition_type").GetInt32(), e.GetProperty("force_transition").GetInt32(),
+                    e.GetProperty("rewards").EnumerateArray().Select(ContentJson.Item).ToList());
+                if (master.Find("mission", "mission_id", m.Kind) == null) throw new MasterDataException($"The mission {m.Id} is of kind {m.Kind}, which the mission master lacks.");
+                if (!MissionCounters.Known(m.MissionType) && m.MissionType != UserLevel) throw new MasterDataException($"The mission {m.Id} counts nothing the server counts ({m.MissionType}).");
+                if (m.Target < 1) throw new MasterDataException($"The mission {m.Id} has no target.");
+                if (m.Rewards.Count == 0 || m.Rewards.Any(i => !Grants.CanGive(master, i))) throw new MasterDataException($"The mission {m.Id} has no reward or one the server cannot give.");
+                if (list.Any(x => x.Id == m.Id)) throw new MasterDataException($"The mission {m.Id} is given twice.");
+                list.Add(m);
+            }
+            return new MissionBook(list.OrderBy(m => m.Kind).ThenBy(m => m.Priority).ToList());
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            throw new MasterDataException($"The missions are broken: {e.Message}");
+        }
+    }
+}
