@@ -22,7 +22,14 @@ public sealed class PreloadTests : IDisposable
         MasterDataManager.Instance!.LoadLocalizeRomMaster();
     }
 
-    public void Dispose() => _b.Dispose();
+    public void Dispose()
+    {
+        // Let the transfers in flight finish before the peer goes.
+        _b.Gate.Set();
+        _b.StepUntil(() => _b.Bundles.QueueCount == 0);
+        _b.Host.StepFrames(2);
+        _b.Dispose();
+    }
 
     private static string Bg(int id) => "ui/bg/" + GetAssetBundleName(AssetBundleType.UIBackGround, id, 0) + ".ab";
 
