@@ -53,6 +53,7 @@ public static class BuiltInTemplates
         HomeTemplates.RegisterAll();
         TemplateRegistry.Register(LogoTemplate, Logo);
         TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
+        DataExpansionTemplates.RegisterAll();
     }
 
     private static void Reg(ResourcesPrefab key, Action<GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);
@@ -132,7 +133,7 @@ public static class BuiltInTemplates
     }
 
     /// <summary>An open ring whose stroke fades towards its tail: turned, it reads as a busy wheel.</summary>
-    private static readonly Lazy<Sprite> SpinnerSprite = new(() =>
+    internal static readonly Lazy<Sprite> SpinnerSprite = new(() =>
         // 0 at the head, fading counter-clockwise to the tail; the last quarter is the gap.
         new Sprite(Ring(64, 0.4f, 0.08f, static turn => turn < 0.75f ? 1f - turn / 0.75f * 0.85f : 0f), name: "BusySpinner"));
 
