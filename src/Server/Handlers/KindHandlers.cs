@@ -44,6 +44,7 @@ public sealed class KindHandlers
         new GachaContentsHandler(),
         new GachaExecuteHandler(),
         new RankingGachaDataHandler(),
+        new DailyEventListHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)
