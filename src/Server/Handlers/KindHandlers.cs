@@ -45,6 +45,7 @@ public sealed class KindHandlers
         new GachaExecuteHandler(),
         new RankingGachaDataHandler(),
         new DailyEventListHandler(),
+        new UnitListHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)
