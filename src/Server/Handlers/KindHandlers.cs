@@ -46,6 +46,7 @@ public sealed class KindHandlers
         new RankingGachaDataHandler(),
         new DailyEventListHandler(),
         new UnitListHandler(),
+        .. ClosedEventHandler.All(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)
