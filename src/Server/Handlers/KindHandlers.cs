@@ -55,6 +55,9 @@ public sealed class KindHandlers
         new MissionListHandler(),
         new MissionGetRewardHandler(),
         new NoticeIndexHandler(),
+        new DailyEventListHandler(),
+        new UnitListHandler(),
+        .. ClosedEventHandler.All(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

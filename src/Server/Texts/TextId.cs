@@ -67,6 +67,9 @@ public static class TextId
     public const string MissionReceived = "mission_received";
     public const string MissionNothing = "mission_nothing";
 
+    /// <summary>An event request for an event the world does not hold now.</summary>
+    public const string EventClosed = "event_closed";
+
     /// <summary>The player name used when the master data offers no name that passes the rules.</summary>
     public const string DefaultName = "default_name";
 }

@@ -85,7 +85,7 @@ public sealed class BadRequestTests : IAsyncLifetime
         { UrlKind.ENV_LOGIN, "{\"env_id\": \"twenty\"}", "The request is missing a value or has a wrong one." },
         { UrlKind.ENV_LOGIN, "{\"env_id\": \"99999999999\"}", "The request is missing a value or has a wrong one." },
         { UrlKind.ENV_LOGIN, "{\"env_id\":{\"0\":\"1\"}}", "The request is missing a value or has a wrong one." },
-        { UrlKind.QUIZ_INDEX, "{\"user_id\": \"5\"}", "This is not available yet." },
+        { UrlKind.QUIZ_EARN_POINT, "{\"user_id\": \"5\"}", "This is not available yet." },
         { UrlKind.QUEST_START, "{}", "This is not available yet." },
     };
 
@@ -110,7 +110,7 @@ public sealed class BadRequestTests : IAsyncLifetime
     public async Task Messages_are_in_the_configured_language(string language)
     {
         await using var server = await ServerHost.StartAsync(o => o.Settings[ServerSettings.LanguageKey] = language);
-        var answer = await server.CallAsync(UrlKind.QUIZ_INDEX, "{}");
+        var answer = await server.CallAsync(UrlKind.QUIZ_EARN_POINT, "{}");
 
         Assert.Equal(ServerTexts.Get(TextId.NotAvailable, language), answer.Message);
         Assert.Equal(ServerTexts.Get(TextId.ErrorTitle, language), answer.Error.GetProperty("title").GetString());
@@ -130,7 +130,7 @@ public sealed class BadRequestTests : IAsyncLifetime
     public async Task A_kind_not_served_reaches_the_client_as_a_message_and_its_error_action()
     {
         using var client = new ClientHost(_server.Server.Address);
-        var outcome = client.Call<CorvainAPI.NullResponse>(UrlKind.QUIZ_INDEX, new() { ["user_id"] = "5" });
+        var outcome = client.Call<CorvainAPI.NullResponse>(UrlKind.QUIZ_EARN_POINT, new() { ["user_id"] = "5" });
 
         Assert.Null(outcome.Record);
         Assert.True(outcome.ErrorAction);

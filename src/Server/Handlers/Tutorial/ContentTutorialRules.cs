@@ -18,8 +18,14 @@ public static class ContentTutorialRules
         var master = request.Content.Master;
         var row = master.Find("content_tutorial", "content_tutorial_id", contentTutorialId);
         if (row == null) return false;
-        int unlockId = row.Int("unlock_id");
+        return MeetsUnlock(request, user, row.Int("unlock_id"));
+    }
+
+    /// <summary>Whether <paramref name="user"/> meets the unlock row (0 = always open); an unknown row keeps it closed.</summary>
+    public static bool MeetsUnlock(RequestContext request, UserRecord user, int unlockId)
+    {
         if (unlockId == 0) return true;
+        var master = request.Content.Master;
         var unlock = master.Find("unlock", "unlock_id", unlockId);
         if (unlock == null) return false;
         if (user.Level < unlock.Int("user_lv_unlock") || user.Level < unlock.Int("user_lv_lock")) return false;

@@ -1,0 +1,28 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The unit list refresh: the caller's own units as the store holds them, with the count of presents
+/// that can be received. No fates or unit flags are kept yet, so those lists are empty.
+/// </summary>
+public sealed class UnitListHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.UNIT_LIST;
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var state = PlayerState.Load(request, userId);
+        return new UnitListResponse
+        {
+            unit_data = state.Units,
+            unit_flags = [],
+            fate_data = [],
+            arena_flags = new DuelhallBatchDataResponse(),
+            present = request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix),
+        };
+    }
+}
