@@ -26,7 +26,8 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     public BenchMarkData UserBenchMarkData = new();
     public GdprTermsDataModel UserGdprTermsData = new();
     public Dictionary<int, GdprAgeDataModel> UserGdprAgeData = new();
-    public GdprDefineDataModel UserGdprDefineData = new();
+    /// <summary>The consent age definition of the last answer; none when the server defines no age.</summary>
+    public GdprDefineDataModel? UserGdprDefineData;
     public GdprLegalDataModel UserGdprLegalData = new();
     public int gdprAgeIndex = 1;
     public bool IsLimitGDPR;
