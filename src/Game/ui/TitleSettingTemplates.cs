@@ -21,7 +21,7 @@ public static class TitleSettingTemplates
 
     private static void SettingPopup(GameObject root)
     {
-        const float width = 820, height = 560;
+        const float width = 820, height = 520;
         BuiltInTemplates.Popup(root, width, height);
         var p = root.GetComponent<PopupController>()!;
         p.titleText!.Value = TitleTemplates.Text(TitleTemplates.SettingsTitle);
@@ -34,7 +34,7 @@ public static class TitleSettingTemplates
         c.popupController = p;
         c.closeBtn = p.closeButton;
         c.backGroundBtn = p.backGroundButton;
-        const float buttonW = 340, buttonH = 96, columnX = 190, top = 110, step = 130;
+        const float buttonW = 340, buttonH = 96, columnX = 190, top = 92, step = 124;
         Button Setting(string name, int label, int column, int row) =>
             TitleTemplates.FramedButton(window, name, TitleTemplates.Text(label), buttonW, buttonH,
                 column == 0 ? -columnX : columnX, top - row * step, BuiltInTemplates.Backing, Color.White, 28).Button;
