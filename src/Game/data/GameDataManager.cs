@@ -26,8 +26,7 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     public BenchMarkData UserBenchMarkData = new();
     public GdprTermsDataModel UserGdprTermsData = new();
     public Dictionary<int, GdprAgeDataModel> UserGdprAgeData = new();
-    /// <summary>The consent age definition of the last answer; none when the server defines no age.</summary>
-    public GdprDefineDataModel? UserGdprDefineData;
+    public GdprDefineDataModel UserGdprDefineData = new();
     public GdprLegalDataModel UserGdprLegalData = new();
     public int gdprAgeIndex = 1;
     public bool IsLimitGDPR;

@@ -56,7 +56,7 @@ public sealed partial class TitleTopController
             yield break;
         }
         isSettingGdpr = true;
-        if (data.UserGdprDefineData != null) GdprGroupProcess();
+        if (HasAgeDefinition(data)) GdprGroupProcess();
         else NotGdprGroupProcess();
     }
 
@@ -69,9 +69,10 @@ public sealed partial class TitleTopController
         foreach (var age in res.gdpr_age ?? [])
             if (age != null) data.UserGdprAgeData[age.age_id] = new GdprAgeDataModel { id = age.age_id, value = age.age_value };
         var define = res.gdpr_defin;
+        // No definition, or one with an empty id, is held as an empty record: the server defines no age.
         data.UserGdprDefineData = define != null && !string.IsNullOrEmpty(define.id)
             ? new GdprDefineDataModel { id = define.id, age = define.age, type = define.type }
-            : null;
+            : new GdprDefineDataModel();
         data.UserGdprLegalData = new GdprLegalDataModel
         {
             termsVersion = res.legal_version?.terms_regulation_version ?? 0,
@@ -98,8 +99,10 @@ public sealed partial class TitleTopController
         popup.Init();
     }
 
+    private static bool HasAgeDefinition(GameDataManager data) => !string.IsNullOrEmpty(data.UserGdprDefineData?.id);
+
     private static bool IsBelowDefinedAge(GameDataManager data) =>
-        data.UserGdprDefineData is { } define && data.UserGdprAgeData.TryGetValue(data.gdprAgeIndex, out var age) && age.value < define.age;
+        HasAgeDefinition(data) && data.UserGdprAgeData.TryGetValue(data.gdprAgeIndex, out var age) && age.value < data.UserGdprDefineData.age;
 
     /// <summary>No age definition: the unlimited consent page; the stored age limit stays.</summary>
     public void NotGdprGroupProcess() => OpenConsentPage(WebUrlType.GDPR_A);

@@ -77,7 +77,7 @@ public sealed class TitleConsentTests : IDisposable
         Assert.Empty(Opened);
         Assert.Equal("https://pages.example/pp", t.Data.UserGdprTermsData.pp);
         Assert.Equal([(1, 13), (2, 16), (3, 18)], t.Data.UserGdprAgeData.Values.Select(a => (a.id, a.value)));
-        Assert.Equal(("eu", 16), (t.Data.UserGdprDefineData!.id, t.Data.UserGdprDefineData.age));
+        Assert.Equal(("eu", 16), (t.Data.UserGdprDefineData.id, t.Data.UserGdprDefineData.age));
     }
 
     [Theory]
@@ -136,13 +136,22 @@ public sealed class TitleConsentTests : IDisposable
         t.Start();
         var page = UntilConsentPage();
         Assert.Null(Live<AgeCertificationPopupController>());
-        Assert.Null(t.Data.UserGdprDefineData);
+        Assert.True(string.IsNullOrEmpty(t.Data.UserGdprDefineData.id));
         Assert.Equal(PageA, Assert.Single(Opened).Split('?')[0]);
 
         // The privacy and terms buttons open the answer's links in the browser.
         t.Tap(page.GameObject.Transform.Find("Window")!.Find("PrivacyPolicyButton")!.GameObject.GetComponent<Button>());
         t.Tap(page.GameObject.Transform.Find("Window")!.Find("TermsButton")!.GameObject.GetComponent<Button>());
         Assert.Equal(["https://pages.example/pp", "https://pages.example/tou"], Opened[1..]);
+
+        // OK on a sub-page (as a page message would leave it) goes back to the top page and keeps the pop-up.
+        t.Data.nowGDPRPage = GDPRPage.PP;
+        t.Tap(page.okButton);
+        t.T.Step(30);
+        Assert.Equal(GDPRPage.TOP, t.Data.nowGDPRPage);
+        Assert.Same(page, Live<WebViewPopupController>());
+        Assert.Equal(PageA, Opened[^1].Split('?')[0]);
+        Assert.Empty(t.Sent(List));
 
         t.Tap(page.okButton);
         t.UntilMenu();
