@@ -27,7 +27,8 @@ public sealed partial class TitleTopController
     /// layer blocks the back key and shows its own pop-ups. <paramref name="onAnswer"/> runs only on
     /// success, and never after the screen is gone.
     /// </summary>
-    private void Send<T>(UrlKind kind, Dictionary<string, string> param, Action<T> onAnswer, bool isVersionCheck) where T : class, new()
+    private void Send<T>(UrlKind kind, Dictionary<string, string> param, Action<T> onAnswer, bool isVersionCheck, bool needDeviceToken = true)
+        where T : class, new()
     {
         if (NetworkManager.Instance == null || Data == null)
         {
@@ -40,7 +41,7 @@ public sealed partial class TitleTopController
         {
             if (IsDestroyPending) return;
             onAnswer(res);
-        }, null, isVersionCheck, needDeviceToken: true, isAsync: false);
+        }, null, isVersionCheck, needDeviceToken: needDeviceToken, isAsync: false);
     }
 
     // ---- environment log-in ----

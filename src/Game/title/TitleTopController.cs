@@ -164,8 +164,10 @@ public sealed partial class TitleTopController : ComponentBase
     public GameObject? InstanceSettingPopup()
     {
         var popup = FrontPopup.Create<TitleSettingPopupController>(titleSettingPopupPre);
-        popup?.SetButton();
-        return popup?.GameObject;
+        if (popup == null) return null;
+        popup.taskOwner = this;
+        popup.SetButton();
+        return popup.GameObject;
     }
 
     /// <summary>Creates the terms pop-up on the front canvas; agreeing leads to the title top.</summary>

@@ -49,9 +49,9 @@ public static class TitleTemplates
         TemplateRegistry.Register(ServerSelectPopupController.TemplatePath, ServerSelectPopup);
         TemplateRegistry.Register(ServerGroupListBaseController.TemplatePath, GroupTab);
         TemplateRegistry.Register(ServerListBaseController.TemplatePath, ServerRow);
-        TemplateRegistry.Register(TitleSettingPopupController.TemplatePath, r => r.AddComponent<TitleSettingPopupController>().popupController = PlainPopup(r));
         TemplateRegistry.Register(TitleSnsLinkPopupController.TemplatePath, r => r.AddComponent<TitleSnsLinkPopupController>().popupControl = PlainPopup(r));
         TitleModelTemplates.RegisterAll();
+        TitleSettingTemplates.RegisterAll();
     }
 
     /// <summary>A built-in text (LOCAL_ROM) in the edition's language.</summary>

@@ -42,6 +42,15 @@ internal sealed class TitleHost : IDisposable
     /// <summary>The environment answer's API address; null gives the peer's own.</summary>
     public string? EnvApiUrl;
     public string DefaultName = "Ashwin";
+    /// <summary>Answers asked for before the title's own ones; null leaves a request to them.</summary>
+    public Func<LoopbackHttpPeer.Seen, JsonObject?>? Extra;
+    /// <summary>Plain texts published by request path (the hash lists beside the downloads).</summary>
+    public Dictionary<string, string> Published = new()
+    {
+        ["/content/asset/android/version.txt"] = "",
+        ["/content/sound/sound_version.txt"] = "",
+        ["/content/movie/movie_version.txt"] = "",
+    };
 
     public TitleHost(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP)
     {
@@ -91,7 +100,8 @@ internal sealed class TitleHost : IDisposable
 
     public void Tap(Button? button) => T.Tap(button);
 
-    private ApiHost.Answer Answer(LoopbackHttpPeer.Seen seen) => seen.Path switch
+    private ApiHost.Answer Answer(LoopbackHttpPeer.Seen seen) =>
+        Published.TryGetValue(seen.Path.Split('?')[0], out var text) ? new ApiHost.Answer(null, RawBody: text) : Extra?.Invoke(seen) is { } extra ? Ok(extra) : seen.Path switch
     {
         "/api/environment/login" => Ok(new JsonObject
         {
