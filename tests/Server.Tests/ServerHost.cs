@@ -36,11 +36,16 @@ public sealed class ServerHost : IAsyncDisposable
 
     public static Task<ServerHost> StartAsync(params IKindHandler[] handlers) => StartAsync(null, handlers);
 
+    private static readonly string EmptyContent = Path.Combine(Path.GetTempPath(), "server-tests-no-content");
+
     /// <summary>The options this host starts its server with (the same folder every time).</summary>
     public ServerOptions Options()
     {
         var o = new ServerOptions { Port = 0, DataPath = DataPath, Clock = Clock, ConsoleLog = false, LoggerProvider = Log };
         o.Handlers.AddRange(_handlers);
+        // No content unless a test names a set: the repository's built set can be rewritten by a build running beside the tests.
+        Directory.CreateDirectory(EmptyContent);
+        o.Settings[Publication.ContentFolderKey] = EmptyContent;
         _configure?.Invoke(o);
         return o;
     }
