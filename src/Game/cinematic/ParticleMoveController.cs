@@ -67,6 +67,7 @@ public sealed class ParticleMoveController : ComponentBase
             action?.Invoke(listNum, position);
             return;
         }
+        _mainCamera = Camera.main;
         if (!Place(position, target)) return;
         this.target = target;
         this.action = action;
@@ -87,7 +88,8 @@ public sealed class ParticleMoveController : ComponentBase
         EnsureBuffer(system);
         int n = system.GetParticles(particleObj);
         if (n == 0) return;
-        if (_mainCamera == null || !_mainCamera.IsActiveAndEnabled) _mainCamera = Camera.main;
+        // The main camera is looked up when the stage starts, and again only when that one is gone.
+        if (_mainCamera is { IsDestroyed: true }) _mainCamera = Camera.main;
         float dt = Engine.Timing.Time.FixedDeltaTime;
         int records = Math.Min(n, particleList.Count);
         for (int i = 0; i < records; i++)
@@ -251,7 +253,7 @@ public sealed class ParticleMoveController : ComponentBase
             case ParticleMoveType.Drow2DHoming:
                 if (target.targetObj == null) return false;
                 t.SetParent(target.targetObj.Transform, false);
-                var main = _mainCamera ?? Camera.main;
+                var main = _mainCamera;
                 var local = main != null && target.targetObj.GetComponent<RectTransform>() is { } rect
                     ? UGUIUtility.WorldToCanvasPosition(position, rect, main, target.camera)
                     : new Vector2(position.X, position.Y);
