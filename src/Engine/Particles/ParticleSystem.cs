@@ -16,7 +16,8 @@ namespace Engine.Particles;
 /// whose lifetime has run out (the others keep their order), adds <see cref="gravity"/> × step to the
 /// velocities and moves each particle by its velocity × step. <see cref="Stop"/> ends the playing
 /// state but lets the live particles fly on until they die; <see cref="Clear"/> removes them.
-/// Positions are in world space. The particles are drawn as small lit squares facing the camera.
+/// A system that does not loop stops playing by itself after its duration. Positions are in world
+/// space. The particles are drawn as small lit squares facing the camera.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -37,6 +38,11 @@ public sealed class ParticleSystem : Component
     public Vector3 gravity;
     /// <summary>Particles emitted when <see cref="Play"/> starts a stopped system (0: none).</summary>
     public int burstCount;
+    /// <summary>A looping system plays until stopped; otherwise it stops by itself <see cref="duration"/> seconds after it started.</summary>
+    public bool loop = true;
+    public float duration = 5f;
+
+    private float _playedFor;
 
     /// <summary>The most particles alive at once; lowering it drops the newest beyond it.</summary>
     public int maxParticles
@@ -69,6 +75,7 @@ public sealed class ParticleSystem : Component
     public void Play()
     {
         bool wasStopped = !isPlaying;
+        if (wasStopped) _playedFor = 0f;
         isPlaying = true;
         isPaused = false;
         if (wasStopped && burstCount > 0) Emit(burstCount);
@@ -96,7 +103,11 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits up to <paramref name="count"/> particles at <paramref name="position"/> (world) and starts playing.</summary>
     public void Emit(int count, Vector3 position)
     {
-        if (!isPlaying) isPlaying = true;
+        if (!isPlaying)
+        {
+            isPlaying = true;
+            _playedFor = 0f;
+        }
         isPaused = false;
         var up = Transform.Up;
         for (int i = 0; i < count && _count < _max; i++)
@@ -146,7 +157,10 @@ public sealed class ParticleSystem : Component
 
     protected override void FixedUpdate()
     {
-        if (isPlaying && !isPaused) Advance(Time.FixedDeltaTime);
+        if (!isPlaying || isPaused) return;
+        Advance(Time.FixedDeltaTime);
+        _playedFor += Time.FixedDeltaTime;
+        if (!loop && _playedFor >= duration) isPlaying = false;
     }
 
     protected override void OnEnable() => EngineHost.Current?.GetSystem<CameraRenderSystem>()?.Add(this);
