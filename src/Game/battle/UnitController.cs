@@ -253,6 +253,9 @@ public sealed class UnitController : Engine.Core.Component
     /// <summary>Attacking unit to enchant index to the pending heal or additional damage.</summary>
     public Dictionary<BattleUnit, Dictionary<int, EnchantAdditionalInfo>> AdditionalInfoDic => Unit?.AdditionalInfoDic ?? _bareAdditional;
 
+    // The rules change a unit's status only once it is set up on a battle field (it has its skills then).
+    private bool OnField => Unit?.m_skillController != null;
+
     private readonly List<int> _bareViewBuffIndex = new();
     private readonly Dictionary<BattleUnit, List<int>> _bareDodges = new();
     private readonly Dictionary<BattleUnit, Dictionary<int, EnchantAdditionalInfo>> _bareAdditional = new();
@@ -261,20 +264,20 @@ public sealed class UnitController : Engine.Core.Component
     public void HealOrAddDamage(List<int> indices, UnitController trigger_unit)
     {
         Record(nameof(HealOrAddDamage), new List<int>(indices), trigger_unit);
-        if (Unit == null || trigger_unit.Unit == null) return;
-        foreach (var index in indices) Unit.HealOrAddDamage(index, trigger_unit.Unit);
+        if (!OnField || trigger_unit.Unit == null) return;
+        foreach (var index in indices) Unit!.HealOrAddDamage(index, trigger_unit.Unit);
     }
 
     public void CancelBuff(bool effect_only)
     {
         Record(nameof(CancelBuff), effect_only);
-        Unit?.CancelBuff(effect_only);
+        if (OnField) Unit!.CancelBuff(effect_only);
     }
 
     public void CancelDebuff(bool effect_only)
     {
         Record(nameof(CancelDebuff), effect_only);
-        Unit?.CancelDebuff(effect_only);
+        if (OnField) Unit!.CancelDebuff(effect_only);
     }
 
     /// <summary>The ring stands under the anchor, not under the unit, so it goes with the unit here.</summary>
