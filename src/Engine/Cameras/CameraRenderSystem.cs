@@ -12,7 +12,8 @@ namespace Engine.Cameras;
 /// reaches: opaque ones first in the order they were enabled, then transparent ones from the
 /// farthest to the nearest. The light of every pass is the first enabled directional light, with
 /// the ambient colour of the host's render settings. After a camera's pass, the post effects on
-/// its object work on the picture. Before that, after every late update, each enabled camera brain
+/// its object work on the picture. The live particles of enabled particle systems are drawn last
+/// in each pass, as thin squares facing the camera. Before that, after every late update, each enabled camera brain
 /// gives its camera the pose and lens of its live virtual camera. Registration happens when
 /// components are enabled, so a frame allocates nothing.
 /// </summary>

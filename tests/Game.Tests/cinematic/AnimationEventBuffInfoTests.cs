@@ -114,7 +114,6 @@ public sealed class AnimationEventBuffInfoTests : IDisposable
         _battle.unitControllers.Clear();
         _battle.unitControllers.AddRange([p1, boss, p2]);
         _battle.isHarrowmaw = true;
-        _battle.BattlePhase = InBattlePhase.WaveStart;
         boss.CurrentSkill = _skill;
         Enchant(5, BuffType.CancelDebuff, false, _a);
 
@@ -123,7 +122,7 @@ public sealed class AnimationEventBuffInfoTests : IDisposable
         Assert.Empty(_a.ReceivedCalls);
 
         _battle.uiManager!.buffInfos.Clear();
-        _battle.BattlePhase = InBattlePhase.None;
+        boss.bareState = UnitStateType.Attack;
         bossEvents.BuffDebuffInfoActual("5");
         Assert.Empty(Shown());
     }
