@@ -103,6 +103,28 @@ public sealed class ViewerTests : IDisposable
     }
 
     [Fact]
+    public async Task The_particles_viewer_shows_flying_drop_pieces_that_move_between_frame_20_and_frame_60()
+    {
+        var (early, output) = await ViewerShot("particles", 20);
+        var (late, _) = await ViewerShot("particles", 60);
+        Assert.Contains("Viewer particles: drop 1", output);
+        Assert.Equal((early.Width, early.Height), (late.Width, late.Height));
+        int Pieces(PngImage image)
+        {
+            int n = 0;
+            for (int i = 0; i < image.Rgba.Length; i += 4)
+                if (image.Rgba[i] > 190 && image.Rgba[i + 1] > 150 && image.Rgba[i + 2] < 90) n++;
+            return n;
+        }
+        Assert.True(Pieces(early) > 40, $"frame 20 shows {Pieces(early)} drop pixels");
+        Assert.True(Pieces(late) > 40, $"frame 60 shows {Pieces(late)} drop pixels");
+        int differing = 0;
+        for (int i = 0; i < early.Rgba.Length; i += 4)
+            if (Math.Abs(early.Rgba[i] - late.Rgba[i]) + Math.Abs(early.Rgba[i + 1] - late.Rgba[i + 1]) + Math.Abs(early.Rgba[i + 2] - late.Rgba[i + 2]) > 24) differing++;
+        Assert.True(differing > 40, $"only {differing} pixels changed between frames 20 and 60");
+    }
+
+    [Fact]
     public async Task The_unit_viewer_shows_the_lit_model_of_unit_12_playing_Idle()
     {
         var (image, output) = await ViewerShot("unit:12", 60);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Rendering;
 
 namespace Engine.Cameras;
@@ -11,7 +12,8 @@ namespace Engine.Cameras;
 /// reaches: opaque ones first in the order they were enabled, then transparent ones from the
 /// farthest to the nearest. The light of every pass is the first enabled directional light, with
 /// the ambient colour of the host's render settings. After a camera's pass, the post effects on
-/// its object work on the picture. Before that, after every late update, each enabled camera brain
+/// its object work on the picture. The live particles of enabled particle systems are drawn last
+/// in each pass, as thin squares facing the camera. Before that, after every late update, each enabled camera brain
 /// gives its camera the pose and lens of its live virtual camera. Registration happens when
 /// components are enabled, so a frame allocates nothing.
 /// </summary>
@@ -40,6 +42,9 @@ public sealed class CameraRenderSystem : IEngineSystem
     private readonly List<Pending> _transparent = new();
     private readonly List<VirtualCamera> _virtualCameras = new();
     private readonly List<CameraBrain> _brains = new();
+    private readonly List<ParticleSystem> _particleSystems = new();
+    private static readonly Mesh ParticleQuad = Mesh.Cube();
+    private readonly Material ParticleMaterial = new("particle");
 
     public CameraRenderSystem(EngineHost host) => _host = host;
 
@@ -58,6 +63,8 @@ public sealed class CameraRenderSystem : IEngineSystem
     internal void Remove(VirtualCamera v) => _virtualCameras.Remove(v);
     internal void Add(CameraBrain b) { if (!_brains.Contains(b)) _brains.Add(b); }
     internal void Remove(CameraBrain b) => _brains.Remove(b);
+    internal void Add(ParticleSystem p) { if (!_particleSystems.Contains(p)) _particleSystems.Add(p); }
+    internal void Remove(ParticleSystem p) => _particleSystems.Remove(p);
 
     /// <summary>Enabled virtual cameras, in the order they were last enabled.</summary>
     public IReadOnlyList<VirtualCamera> VirtualCameras => _virtualCameras;
@@ -179,10 +186,30 @@ public sealed class CameraRenderSystem : IEngineSystem
                 renderer.SetAlphaBlending(false);
                 _transparent.Clear();
             }
+            DrawParticles(renderer, camera, t.Rotation, main);
         }
         finally
         {
             renderer.EndCameraPass();
+        }
+    }
+
+    // Each live particle is a thin square of its size and colour, turned to face the camera, lit like the meshes.
+    private void DrawParticles(IRenderer renderer, Camera camera, Quaternion facing, Light? main)
+    {
+        for (int i = 0; i < _particleSystems.Count; i++)
+        {
+            var system = _particleSystems[i];
+            if (!system.IsActiveAndEnabled || !camera.Draws(system.GameObject.Layer)) continue;
+            bool lit = main != null && main.Lights(system.GameObject.Layer);
+            var particles = system.Particles;
+            for (int k = 0; k < particles.Length; k++)
+            {
+                ref readonly var p = ref particles[k];
+                var world = Matrix4x4.CreateScale(p.size, p.size, p.size * 0.05f) * Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(p.position);
+                ParticleMaterial.SetColor("_Color", p.color);
+                renderer.DrawMesh(new MeshDraw(ParticleQuad, world, ParticleMaterial, lit, system));
+            }
         }
     }
 

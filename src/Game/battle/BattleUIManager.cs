@@ -1,11 +1,11 @@
-// stand-in: the battle interface is not built yet; it records the tap-timing marks it is asked to start, the speed icon it shows, and makes a plain result panel.
+// stand-in: the battle interface is not built yet; it records the tap-timing marks it is asked to start, the speed icon it shows and the buff displays, and makes a plain result panel.
 using System.Numerics;
 using Engine.Core;
 using Game;
 
 namespace Battle;
 
-/// <summary>The battle interface: the start of the tap-timing mark, the speed icon and the result panel.</summary>
+/// <summary>The battle interface: the start of the tap-timing mark, the speed icon, the front layer, the buff display and the result panel.</summary>
 public sealed class BattleUIManager : Component
 {
     /// <summary>The places of the marks started so far, in order (positive infinity: no particular place).</summary>
@@ -16,6 +16,21 @@ public sealed class BattleUIManager : Component
 
     /// <summary>The result panel once made.</summary>
     public GameObject? resultUI;
+
+    /// <summary>The buff displays asked for so far, in order: unit, buff types, ultimate-skip form.</summary>
+    public readonly List<(UnitController Target, List<BuffType> Buffs, bool IsUltSkip)> buffInfos = new();
+
+    private GameObject? _frontRoot;
+
+    /// <summary>The front layer of the battle interface, under which screen effects are placed.</summary>
+    public Transform frontRoot => (_frontRoot ??= new GameObject("FrontRoot", Transform, rect: true)).Transform;
+
+    /// <summary>Shows the buff types over the unit; nothing while the battle is skipped.</summary>
+    public void DispBuffInfo(UnitController target, List<BuffType> buffs, bool is_ult_skip, GameObject? template)
+    {
+        if (BattleManager.Instance is { isSkip: true }) return;
+        buffInfos.Add((target, new List<BuffType>(buffs), is_ult_skip));
+    }
 
     /// <summary>Starts the tap-timing mark at <paramref name="world_position"/>; positive infinity means no particular place.</summary>
     public void StartTapAction(Vector3 world_position) => tapActionPositions.Add(world_position);

@@ -1,6 +1,7 @@
 // stand-in: the unit object on the field holds its rule half and its model; staging records the reactions it is asked for.
 using System.Numerics;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Rendering;
 using Game;
 
@@ -172,6 +173,111 @@ public sealed class UnitController : Engine.Core.Component
         bool fixedCamera = BattleManager.Instance?.cameraManager?.fixedCameraMode ?? false;
         if (request_unit != hiddenRequestUnit && !fixedCamera) return;
         isHidden = false;
+    }
+
+    /// <summary>
+    /// The unit's effect sets by type: effect name to a builder of that effect. The unit's bundles
+    /// replace these builders; an effect asked for without a copy is built once and shared.
+    /// </summary>
+    public readonly Dictionary<EffectType, Dictionary<string, Func<GameObject>>> effectSets = new();
+
+    private readonly Dictionary<(EffectType, string), GameObject> _sharedEffects = new();
+    private GameObject? _effectStore;
+
+    /// <summary>
+    /// The effect of that name in the set of that type: a new copy (named "(Clone)") when
+    /// <paramref name="is_clone"/> is set or the type is Field, otherwise the shared instance, its
+    /// particle systems restarted; none when the set or the name is missing.
+    /// </summary>
+    public GameObject? CreateEffect(EffectType effect_type, string name, bool is_clone)
+    {
+        if (!effectSets.TryGetValue(effect_type, out var set) || !set.TryGetValue(name, out var build)) return null;
+        if (is_clone || effect_type == EffectType.Field) return BattleEffectManager.Named(build(), "(Clone)");
+        if (!_sharedEffects.TryGetValue((effect_type, name), out var shared) || shared.IsDestroyed)
+        {
+            shared = build();
+            _sharedEffects[(effect_type, name)] = shared;
+        }
+        foreach (var system in shared.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            system.Stop();
+            system.Clear();
+            system.Play();
+        }
+        return shared;
+    }
+
+    /// <summary>The mob death-cry effect of a voice cue: the effect named by the cue minus 11, as two digits.</summary>
+    public GameObject? CreateZakoShatterEffect(int cue_id, bool is_clone) =>
+        CreateEffect(EffectType.ZakoShatter, (cue_id - 11).ToString("00", System.Globalization.CultureInfo.InvariantCulture), is_clone);
+
+    /// <summary>A new copy of the common effect of that id from the battle's effect manager; none when the id has no effect.</summary>
+    public GameObject? CreateCommonEffect(int common_effect_id, string name, bool is_clone) =>
+        BattleManager.Instance?.effectManager?.CreateCommonEffect(common_effect_id);
+
+    /// <summary>A shared effect that has finished goes back, deactivated, into the unit's store.</summary>
+    public void ReturnEffect(GameObject effect, EffectType effect_type)
+    {
+        _effectStore ??= new GameObject("EffectStore", Transform);
+        effect.Transform.SetParent(_effectStore.Transform, false);
+        effect.SetActive(false);
+        Record(nameof(ReturnEffect), effect, effect_type);
+    }
+
+    /// <summary>The enchant of that index of the current skill: before-action enchants first, then after-action ones; none otherwise.</summary>
+    public SkillEnchant? GetCurrentSkillBuffDebuff(int index)
+    {
+        var skill = CurrentSkill;
+        if (skill == null) return null;
+        return skill.beforeEnchantDic.Find(index) ?? skill.afterEnchantDic.Find(index);
+    }
+
+    /// <summary>A new list of the unit objects that received that enchant in the current action.</summary>
+    public List<UnitController?> GetSkillEnchantTarget(SkillEnchant enchant)
+    {
+        var list = new List<UnitController?>();
+        if (Unit == null) return list;
+        foreach (var info in Unit.beforeEnchantInfoList)
+            if (info.enchant == enchant) list.Add(BattleManager.Instance?.GetUnitController(info.target));
+        foreach (var info in Unit.afterEnchantInfoList)
+            if (info.enchant == enchant) list.Add(BattleManager.Instance?.GetUnitController(info.target));
+        return list;
+    }
+
+    /// <summary>Enchant indices shown on the unit in the running action.</summary>
+    public List<int> viewBuffIndex => Unit?.viewBuffIndex ?? _bareViewBuffIndex;
+
+    /// <summary>Attacking unit to the enchant indices this unit dodged.</summary>
+    public Dictionary<BattleUnit, List<int>> dodgeActiveDebuffIndex => Unit?.dodgeActiveDebuffIndex ?? _bareDodges;
+
+    /// <summary>Attacking unit to enchant index to the pending heal or additional damage.</summary>
+    public Dictionary<BattleUnit, Dictionary<int, EnchantAdditionalInfo>> AdditionalInfoDic => Unit?.AdditionalInfoDic ?? _bareAdditional;
+
+    // The rules change a unit's status only once it is set up on a battle field (it has its skills then).
+    private bool OnField => Unit?.m_skillController != null;
+
+    private readonly List<int> _bareViewBuffIndex = new();
+    private readonly Dictionary<BattleUnit, List<int>> _bareDodges = new();
+    private readonly Dictionary<BattleUnit, Dictionary<int, EnchantAdditionalInfo>> _bareAdditional = new();
+
+    /// <summary>Applies, through the rules, each pending heal or additional damage of those indices from <paramref name="trigger_unit"/>.</summary>
+    public void HealOrAddDamage(List<int> indices, UnitController trigger_unit)
+    {
+        Record(nameof(HealOrAddDamage), new List<int>(indices), trigger_unit);
+        if (!OnField || trigger_unit.Unit == null) return;
+        foreach (var index in indices) Unit!.HealOrAddDamage(index, trigger_unit.Unit);
+    }
+
+    public void CancelBuff(bool effect_only)
+    {
+        Record(nameof(CancelBuff), effect_only);
+        if (OnField) Unit!.CancelBuff(effect_only);
+    }
+
+    public void CancelDebuff(bool effect_only)
+    {
+        Record(nameof(CancelDebuff), effect_only);
+        if (OnField) Unit!.CancelDebuff(effect_only);
     }
 
     /// <summary>The ring stands under the anchor, not under the unit, so it goes with the unit here.</summary>
