@@ -41,11 +41,17 @@ public sealed class BattleViewerTests : IDisposable
             {
                 int cx = (int)((640 + column) * sx), cy = (int)((360 - (165 * (1 - row) + 10)) * sy);
                 var face = Pixel(image, (int)(cx - 85 * sx), (int)(cy + 60 * sy));
-                var bar = Pixel(image, cx, (int)(cy - 22 * sy));
                 bool isCard = face != background;
-                bool green = bar.G > 150 && bar.R < 140 && bar.B < 140;
-                bool emptyBar = Math.Abs(bar.R - 26) < 8 && Math.Abs(bar.G - 26) < 8 && Math.Abs(bar.B - 26) < 8;
-                if (isCard && (green || emptyBar)) cards++;
+                // The bar is probed along its length: a rising damage number may cover any one point of it.
+                bool hasBar = false;
+                for (int dx = -60; dx <= 60 && !hasBar; dx += 20)
+                {
+                    var bar = Pixel(image, (int)(cx + dx * sx), (int)(cy - 22 * sy));
+                    bool green = bar.G > 150 && bar.R < 140 && bar.B < 140;
+                    bool emptyBar = Math.Abs(bar.R - 26) < 8 && Math.Abs(bar.G - 26) < 8 && Math.Abs(bar.B - 26) < 8;
+                    hasBar = green || emptyBar;
+                }
+                if (isCard && hasBar) cards++;
             }
         Assert.Equal(12, cards);
 
