@@ -44,6 +44,12 @@ public sealed record PrefabPlan(string Name, string Json) : ObjectPlan(Name)
     public override JsonNode Recipe() => new JsonObject { ["prefab"] = Name, ["tree"] = Json };
 }
 
+/// <summary>A material record of a bundle, in its encoded JSON form.</summary>
+public sealed record MaterialPlan(string Name, string Json) : ObjectPlan(Name)
+{
+    public override JsonNode Recipe() => new JsonObject { ["material"] = Name, ["json"] = Json };
+}
+
 /// <summary>A texture packed from many pictures, with one sprite per picture unless <see cref="TextureOnly"/>.</summary>
 public sealed record AtlasPlan(string Name, int Width, int Padding, PictureChannel Channel, IReadOnlyList<(string Sprite, JsonNode Picture)> Sprites, bool TextureOnly) : ObjectPlan(Name)
 {

@@ -39,6 +39,9 @@ public static class BundleRenderer
                     case Units.ModelPlan m:
                         writer.AddModel(m.Name, m.Json);
                         break;
+                    case MaterialPlan mat:
+                        writer.AddMaterial(mat.Name, mat.Json);
+                        break;
                     case Units.ClipPlan c:
                         writer.AddAnimationClip(c.Name, c.Json);
                         break;

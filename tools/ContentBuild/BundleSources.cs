@@ -152,8 +152,16 @@ public sealed class BundleSources
             if (o["tree"] is not JsonObject tree) throw new ContentBuildException($"{where}: a prefab needs a \"tree\" object.");
             plan.Objects.Add(new PrefabPlan(ResolveName(o["prefab"], w, where), w.Apply(tree, where)!.ToJsonString()));
         }
-        else throw new ContentBuildException($"{where}: not a texture, sprite, text, prefab or atlas: {o.ToJsonString()}.");
+        else if (o.ContainsKey("model"))
+            plan.Objects.Add(new Units.ModelPlan(ResolveName(o["model"], w, where), Body(o, w, where)));
+        else if (o.ContainsKey("material"))
+            plan.Objects.Add(new MaterialPlan(ResolveName(o["material"], w, where), Body(o, w, where)));
+        else throw new ContentBuildException($"{where}: not a texture, sprite, text, prefab, model, material or atlas: {o.ToJsonString()}.");
     }
+
+    /// <summary>The "json" object of a model or material, filled in; the writer checks it as the reader would.</summary>
+    private static string Body(JsonObject o, TemplateValues values, string where) =>
+        o["json"] is JsonObject body ? values.Apply(body, where)!.ToJsonString() : throw new ContentBuildException($"{where}: a model or material needs a \"json\" object.");
 
     private static PictureChannel Channel(JsonObject o, TemplateValues values, PictureChannel fallback, string where)
     {

@@ -51,6 +51,8 @@ public static class PrefabBuilder
         ["Image"] = BuildImage,
         ["Text"] = BuildText,
         ["CanvasGroup"] = BuildCanvasGroup,
+        ["Model"] = BuildModel,
+        ["Light"] = BuildLight,
     };
 
     /// <summary>Makes a component type known to every later build; a second builder for one type replaces the first.</summary>
@@ -129,6 +131,24 @@ public static class PrefabBuilder
         if (p.TryGetProperty("color", out var c)) image.Color = ColorOf(c, context);
         if (p.TryGetProperty("raycastTarget", out var r)) image.RaycastTarget = BoolOf(r, context, "raycastTarget");
         if (p.TryGetProperty("preserveAspect", out var a)) image.PreserveAspect = BoolOf(a, context, "preserveAspect");
+    }
+
+    /// <summary>A copy of a model of the same bundle ("model"), placed as the node's child at its origin.</summary>
+    private static void BuildModel(GameObject go, JsonElement p, Context context)
+    {
+        var name = p.TryGetProperty("model", out var m) ? StringOf(m, context, "model") : throw context.Fail("a Model names no \"model\"");
+        if (!context.Objects.TryGetValue(name, out var o) || o is not ModelAsset model) throw context.Fail($"the bundle holds no model \"{name}\"");
+        model.Instantiate(go.Transform);
+    }
+
+    /// <summary>A directional light ("color", "intensity"); "rotation" [x, y, z] in degrees turns the node, as it shines along its forward.</summary>
+    private static void BuildLight(GameObject go, JsonElement p, Context context)
+    {
+        var light = go.AddComponent<Light>();
+        light.type = LightType.Directional;
+        if (p.TryGetProperty("color", out var c)) light.color = ColorOf(c, context);
+        if (p.TryGetProperty("intensity", out var i)) light.intensity = FloatOf(i, context, "intensity");
+        if (p.TryGetProperty("rotation", out var r)) go.Transform.LocalRotation = Engine.Animation.EulerAngles.ToQuaternion(Vector3Of(r, context, "rotation"));
     }
 
     private static void BuildText(GameObject go, JsonElement p, Context context)

@@ -1,0 +1,55 @@
+using Engine.Core;
+using Engine.Rendering;
+using Game.Tests.assets;
+
+namespace Game.Tests.home;
+
+/// <summary>The home stages of the built sample set, placed by the home behind the favourite unit.</summary>
+[Collection(SampleSetCollection.Name)]
+public sealed class HomeStageTests : IDisposable
+{
+    private readonly SampleSetFixture set;
+    private readonly RouterHost t = new(before: d => d.UserData.bgId = 1);
+    private readonly BundleHost b;
+
+    public HomeStageTests(SampleSetFixture set)
+    {
+        this.set = set;
+        b = new BundleHost(set, t.Api.Shell);
+    }
+
+    public void Dispose()
+    {
+        b.Dispose();
+        t.Dispose();
+    }
+
+    private static IEnumerable<GameObject> Tree(Transform t) => t.Children.SelectMany(Tree).Prepend(t.GameObject);
+
+    [Fact]
+    public void The_set_holds_three_stages_and_the_home_places_the_first_lit_on_the_stage_layer()
+    {
+        var stages = set.Result.Bundles.Select(x => x.Path).Where(p => Path.GetFileName(p).StartsWith("hs", StringComparison.Ordinal)).Order().ToList();
+        Assert.Equal(["home/stage/hs0001.ab", "home/stage/hs0002.ab", "home/stage/hs0003.ab"], stages);
+
+        var home = BaseManager.Instance!.GetHomeManager()!;
+        var baseObject = BaseManager.Instance.BaseObject!;
+        home.InstanceBG(CancellationToken.None);
+        Assert.True(t.StepUntil(() => baseObject.BaseBgObj != null));
+
+        var stage = baseObject.BaseBgObj!;
+        Assert.Equal("hs0001_model_pre", stage.Name);
+        Assert.Same(baseObject.BgRoot!.Transform, stage.Transform.Parent);
+        Assert.NotNull(home.homeLight);
+        Assert.Equal(LightType.Directional, home.homeLight!.type);
+        Assert.Equal("Directional Light", home.homeLight.GameObject.Name);
+        Assert.IsType<Material>(home.homeMaterial);
+        Assert.NotNull(home.homeCubemap);
+        int layer = RenderLayers.NameToLayer(RenderLayers.ModelBg);
+        var parts = Tree(stage.Transform).ToList();
+        Assert.All(parts, p => Assert.Equal(layer, p.Layer));
+        Assert.Contains(parts, p => p.Name == "Floor" && p.GetComponent<MeshRenderer>() != null);
+        Assert.Contains(parts, p => p.Name == "BackWall" && p.GetComponent<MeshRenderer>() != null);
+        Assert.Contains(parts, p => p.Name.StartsWith("Pillar", StringComparison.Ordinal));
+    }
+}
