@@ -58,6 +58,9 @@ public sealed class KindHandlers
         new DailyEventListHandler(),
         new UnitListHandler(),
         .. ClosedEventHandler.All(),
+        // The chat's part of the log-in road.
+        new ChatPrivateChannelHandler(),
+        new ChatHistoryHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)
