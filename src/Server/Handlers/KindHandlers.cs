@@ -61,6 +61,9 @@ public sealed class KindHandlers
         // The chat's part of the log-in road.
         new ChatPrivateChannelHandler(),
         new ChatHistoryHandler(),
+        // Account transfer with code and password.
+        new SetInheritingHandler(),
+        new InheritingStartHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)
