@@ -64,6 +64,11 @@ public sealed class KindHandlers
         // Account transfer with code and password.
         new SetInheritingHandler(),
         new InheritingStartHandler(),
+        // Outside-account links and take-over.
+        new SnsCheckHandler(),
+        new SnsSetTokenHandler(),
+        new SnsCheckDestinationHandler(),
+        .. SnsTakeOverHandler.All(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -306,6 +306,18 @@ public static class Migrations
                 moved_at   INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        // Outside-account links: per account and kind, the SHA-256 of the credential the link was
+        // made with; one account per credential.
+        new(9, "outside-account links", """
+            CREATE TABLE account_links (
+                account_id      INTEGER NOT NULL REFERENCES accounts (account_id) ON DELETE CASCADE,
+                token_type      TEXT NOT NULL,
+                credential_hash BLOB NOT NULL,
+                linked_at       INTEGER NOT NULL,
+                PRIMARY KEY (account_id, token_type),
+                UNIQUE (token_type, credential_hash)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

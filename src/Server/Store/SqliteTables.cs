@@ -30,5 +30,6 @@ internal static class SqliteTables
         [typeof(IBeginnerClaims)] = u => new SqliteBeginnerClaims(u),
         [typeof(IMissionProgress)] = u => new SqliteMissionProgress(u),
         [typeof(ITransfers)] = u => new SqliteTransfers(u),
+        [typeof(IAccountLinks)] = u => new SqliteAccountLinks(u),
     };
 }

@@ -78,4 +78,5 @@ public static class TextId
     public const string TransferLocked = "transfer_locked";
     public const string TransferPassRules = "transfer_pass_rules";
     public const string TransferDeviceUsed = "transfer_device_used";
+    public const string LinkRefused = "link_refused";
 }
