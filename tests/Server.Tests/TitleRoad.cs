@@ -23,6 +23,7 @@ public sealed class TitleRoad(ClientHost client)
         var env = Assert.IsType<EnvironmentLoginResponse>(client.Call<EnvironmentLoginResponse>(UrlKind.ENV_LOGIN, new() { ["env_id"] = EnvId }).Record).env;
         client.Data.EnvType = env.env_type;
         client.Data.SetApiPath(env.api_url);
+        client.Data.SetWebSocketPath(env.websocket_url);
         return new EnvironmentLoginResponse { env = env };
     }
 

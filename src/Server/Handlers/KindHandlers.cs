@@ -58,6 +58,17 @@ public sealed class KindHandlers
         new DailyEventListHandler(),
         new UnitListHandler(),
         .. ClosedEventHandler.All(),
+        // The chat's part of the log-in road.
+        new ChatPrivateChannelHandler(),
+        new ChatHistoryHandler(),
+        // Account transfer with code and password.
+        new SetInheritingHandler(),
+        new InheritingStartHandler(),
+        // Outside-account links and take-over.
+        new SnsCheckHandler(),
+        new SnsSetTokenHandler(),
+        new SnsCheckDestinationHandler(),
+        .. SnsTakeOverHandler.All(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -37,6 +37,7 @@ public sealed class LoginHandler : IKindHandler
         LoginDays.Note(request, PlayerDay.Load(request, userId));
         var state = PlayerState.Load(request, userId);
         WebPages.AddTo(request);
+        AccountTransfer.AddTo(request, accountId);
         HomeBadges.AddTo(request, userId);
         var gachas = GachaSections.Of(request, userId);
         request.AddSection("current_gacha_list", gachas.Current);

@@ -47,6 +47,9 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>The master data, starting kit, tips and account settings the server plays by.</summary>
     public ServerContent Content { get; }
 
+    /// <summary>The players whose chat socket is logged in.</summary>
+    public required Presence Presence { get; init; }
+
     /// <summary>What the server publishes for download, with the data versions.</summary>
     public required Publication Published { get; init; }
 
@@ -95,8 +98,11 @@ public sealed class GameServer : IAsyncDisposable
             var published = await Publication.BuildAsync(settings, content.Master, store, dataPath, options.Clock.GetUtcNow().ToUnixTimeSeconds(),
                 logs.CreateLogger("Server.Published"));
             var pipeline = new LatePipeline();
+            var presence = new Presence();
+            app.UseWebSockets();
             app.UseRouting();
             app.Map("/api/{**path}", pipeline.HandleAsync);
+            app.Map("/ws", new ChatSocket(store, options.Clock, presence, logs.CreateLogger("Server.Chat")).HandleAsync);
             app.MapMethods("/content/{**path}", [HttpMethods.Get, HttpMethods.Head], new ContentEndpoint(published, logs.CreateLogger("Server.Content")).HandleAsync);
             await app.StartAsync(cancel);
 
@@ -105,7 +111,7 @@ public sealed class GameServer : IAsyncDisposable
             var handlers = new KindHandlers(KindHandlers.BuiltIn().Concat(options.Handlers));
             pipeline.Inner = new ApiPipeline(settings, content, store, handlers, options.DeviceSeeds, new ReplayGuard(settings.ReplayWindow),
                 options.Clock, addresses, published, logs.CreateLogger("Server.Api"));
-            return new GameServer(app, store, settings, content, bound, addresses) { Published = published };
+            return new GameServer(app, store, settings, content, bound, addresses) { Published = published, Presence = presence };
         }
         catch (Exception e)
         {

@@ -15,6 +15,9 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
     /// <summary>The key the draws are made with (from the data folder); null when the content was loaded without one.</summary>
     public DrawKey? DrawKey { get; init; }
 
+    /// <summary>The secret the account transfer codes derive from; null without a data folder.</summary>
+    public TransferKey? TransferKey { get; init; }
+
     /// <summary>The setting naming a folder of readable master tables to play by and publish in place of the sample world.</summary>
     public const string MasterFolderKey = "masterFolder";
 
@@ -40,6 +43,7 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
             return new ServerContent(master, StartKit.Embedded(master), LoadingTips.Embedded(master), new AccountSettings(settings))
             {
                 DrawKey = dataFolder == null ? null : DrawKey.LoadOrCreate(dataFolder),
+                TransferKey = dataFolder == null ? null : TransferKey.LoadOrCreate(dataFolder),
             };
         }
         catch (MasterDataException e)

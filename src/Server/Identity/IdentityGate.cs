@@ -35,6 +35,8 @@ public static class IdentityGate
         if (!DeviceToken.IsWellFormed(token)) throw Unknown();
         var hash = DeviceToken.Hash(token);
         var device = request.Store.Table<IDevices>().Find(hash);
+        // A device whose account moved to another device starts afresh as a new one.
+        if (device == null && request.Store.Table<ITransfers>().IsMoved(hash)) throw Moved();
         if (device == null || !DeviceToken.SameHash(device.TokenHash, hash)) throw Unknown();
         return device;
     }
@@ -44,6 +46,8 @@ public static class IdentityGate
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v == id;
 
     public static Refusal Unknown() => Refusal.ToTitle(ApiStatus.ErrorStatus.Not_Included_Device_Id, TextId.UnknownDevice);
+
+    public static Refusal Moved() => Refusal.ToTitle(ApiStatus.ErrorStatus.Inheriting_Discord_Error, TextId.DeviceMoved);
 
     public static Refusal NotYours() => Refusal.ToTitle(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.NotYours);
 

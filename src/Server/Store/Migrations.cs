@@ -288,6 +288,36 @@ public static class Migrations
                 PRIMARY KEY (user_id, mission, period)
             ) WITHOUT ROWID;
             """),
+        // Account transfer: per account the generation of its code (the code itself is derived,
+        // only its SHA-256 kept for look-up), the password's PBKDF2 hash and salt, and the failed
+        // tries that lock the code; and the devices that moved away with their account.
+        new(8, "account transfers and moved devices", """
+            CREATE TABLE transfers (
+                account_id   INTEGER PRIMARY KEY REFERENCES accounts (account_id) ON DELETE CASCADE,
+                generation   INTEGER NOT NULL DEFAULT 0,
+                code_hash    BLOB NOT NULL UNIQUE,
+                pass_salt    BLOB,
+                pass_hash    BLOB,
+                failures     INTEGER NOT NULL DEFAULT 0,
+                locked_until INTEGER NOT NULL DEFAULT 0
+            );
+            CREATE TABLE moved_devices (
+                token_hash BLOB PRIMARY KEY NOT NULL,
+                moved_at   INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
+        // Outside-account links: per account and kind, the SHA-256 of the credential the link was
+        // made with; one account per credential.
+        new(9, "outside-account links", """
+            CREATE TABLE account_links (
+                account_id      INTEGER NOT NULL REFERENCES accounts (account_id) ON DELETE CASCADE,
+                token_type      TEXT NOT NULL,
+                credential_hash BLOB NOT NULL,
+                linked_at       INTEGER NOT NULL,
+                PRIMARY KEY (account_id, token_type),
+                UNIQUE (token_type, credential_hash)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

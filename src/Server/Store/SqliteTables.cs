@@ -29,5 +29,7 @@ internal static class SqliteTables
         [typeof(ILoginBonuses)] = u => new SqliteLoginBonuses(u),
         [typeof(IBeginnerClaims)] = u => new SqliteBeginnerClaims(u),
         [typeof(IMissionProgress)] = u => new SqliteMissionProgress(u),
+        [typeof(ITransfers)] = u => new SqliteTransfers(u),
+        [typeof(IAccountLinks)] = u => new SqliteAccountLinks(u),
     };
 }

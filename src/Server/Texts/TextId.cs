@@ -72,4 +72,11 @@ public static class TextId
 
     /// <summary>The player name used when the master data offers no name that passes the rules.</summary>
     public const string DefaultName = "default_name";
+
+    public const string DeviceMoved = "device_moved";
+    public const string TransferWrong = "transfer_wrong";
+    public const string TransferLocked = "transfer_locked";
+    public const string TransferPassRules = "transfer_pass_rules";
+    public const string TransferDeviceUsed = "transfer_device_used";
+    public const string LinkRefused = "link_refused";
 }

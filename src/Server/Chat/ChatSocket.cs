@@ -1,0 +1,209 @@
+using System.Net.WebSockets;
+using System.Text;
+using System.Text.Json;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace Server;
+
+/// <summary>
+/// The chat socket at "/ws". The first text frame must be a "login" within <see cref="LoginWindow"/>,
+/// proved like any player request: its token a registered device of the account that owns
+/// "user_id", and that player in the account's open session. Anything else closes the socket with
+/// 1008 and no detail. Once logged in the player is on line until the socket closes, and "ping"
+/// frames get the on-line ones of their "to" ids, one answer per <see cref="PingInterval"/>.
+/// Frames never carry player sections: the client applies common sections from every frame.
+/// </summary>
+public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence presence, ILogger log)
+{
+    /// <summary>Largest text frame taken; a larger one closes the socket.</summary>
+    public const int MaxFrameBytes = 64 * 1024;
+
+    /// <summary>Most ids one ping may ask about; a ping with more gets no answer.</summary>
+    public const int MaxPingIds = 200;
+
+    public static readonly TimeSpan LoginWindow = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(10);
+
+    public async Task HandleAsync(HttpContext http)
+    {
+        if (!http.WebSockets.IsWebSocketRequest)
+        {
+            http.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+        using var socket = await http.WebSockets.AcceptWebSocketAsync();
+        var buffer = new byte[MaxFrameBytes];
+        try
+        {
+            long userId;
+            using (var deadline = new CancellationTokenSource(LoginWindow))
+            {
+                var first = await ReceiveAsync(socket, buffer, Task.Delay(Timeout.Infinite, deadline.Token), http.RequestAborted);
+                if (first == null) return;
+                var proven = await LoginOfAsync(first);
+                if (proven == null)
+                {
+                    await CloseAsync(socket, WebSocketCloseStatus.PolicyViolation);
+                    return;
+                }
+                userId = proven.Value;
+            }
+            using var connection = new ChatConnection();
+            presence.Enter(userId, connection);
+            try
+            {
+                var replaced = Task.Delay(Timeout.Infinite, connection.Replaced);
+                while (true)
+                {
+                    var frame = await ReceiveAsync(socket, buffer, replaced, http.RequestAborted);
+                    if (frame == null) return;
+                    if (PingOf(frame) is { } asked && Due(connection))
+                        await SendAsync(socket, Answer(presence.OnlineOf(asked)), http.RequestAborted);
+                }
+            }
+            finally { presence.Leave(userId, connection); }
+        }
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        {
+            // The peer went away or the server stops.
+        }
+        catch (WebSocketException e)
+        {
+            log.LogDebug("Chat socket ended: {Reason}", e.WebSocketErrorCode);
+        }
+    }
+
+    /// <summary>
+    /// The next whole text frame, or null once the socket is to end (closed by the peer, a binary
+    /// frame, a frame over <see cref="MaxFrameBytes"/>, or <paramref name="end"/> ended; all but
+    /// the first closed here).
+    /// </summary>
+    private static async Task<byte[]?> ReceiveAsync(WebSocket socket, byte[] buffer, Task end, CancellationToken aborted)
+    {
+        int length = 0;
+        while (true)
+        {
+            if (length == buffer.Length)
+            {
+                await CloseAsync(socket, WebSocketCloseStatus.MessageTooBig);
+                return null;
+            }
+            // The end closes the socket with 1008 rather than cancelling the receive, which would abort it.
+            var receive = socket.ReceiveAsync(buffer.AsMemory(length), aborted).AsTask();
+            if (await Task.WhenAny(receive, end) != receive)
+            {
+                await CloseOutputAsync(socket, WebSocketCloseStatus.PolicyViolation);
+                return null;
+            }
+            var got = await receive;
+            if (got.MessageType == WebSocketMessageType.Close)
+            {
+                await CloseAsync(socket, WebSocketCloseStatus.NormalClosure);
+                return null;
+            }
+            if (got.MessageType != WebSocketMessageType.Text)
+            {
+                await CloseAsync(socket, WebSocketCloseStatus.InvalidMessageType);
+                return null;
+            }
+            length += got.Count;
+            if (got.EndOfMessage) return buffer.AsSpan(0, length).ToArray();
+        }
+    }
+
+    /// <summary>The player a "login" frame proves, or null.</summary>
+    private async Task<long?> LoginOfAsync(byte[] frame)
+    {
+        string? token;
+        long userId;
+        try
+        {
+            using var doc = JsonDocument.Parse(frame);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !Is(root, "action", "login")) return null;
+            if (!root.TryGetProperty("user_id", out var id) || id.ValueKind != JsonValueKind.Number || !id.TryGetInt64(out userId)) return null;
+            if (!root.TryGetProperty("token", out var t) || t.ValueKind != JsonValueKind.String) return null;
+            token = t.GetString();
+        }
+        catch (JsonException) { return null; }
+        if (!DeviceToken.IsWellFormed(token) || userId <= 0 || userId > int.MaxValue) return null;
+        var hash = DeviceToken.Hash(token!);
+        bool proven = await store.ReadAsync(u =>
+        {
+            var device = u.Table<IDevices>().Find(hash);
+            if (device == null || !DeviceToken.SameHash(device.TokenHash, hash)) return false;
+            var user = u.Table<IUsers>().Find((int)userId);
+            if (user == null || user.AccountId != device.AccountId) return false;
+            return u.Table<ISessions>().Find(device.AccountId)?.UserId == user.UserId;
+        });
+        return proven ? userId : null;
+    }
+
+    /// <summary>The ids a "ping" frame asks about, or null for any other frame or a ping asking too many.</summary>
+    private static List<long>? PingOf(byte[] frame)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(frame);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !Is(root, "action", "ping")) return null;
+            if (!root.TryGetProperty("to", out var to) || to.ValueKind != JsonValueKind.Array || to.GetArrayLength() > MaxPingIds) return null;
+            var ids = new List<long>(to.GetArrayLength());
+            foreach (var e in to.EnumerateArray())
+            {
+                if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt64(out var id)) return null;
+                ids.Add(id);
+            }
+            return ids;
+        }
+        catch (JsonException) { return null; }
+    }
+
+    private static bool Is(JsonElement root, string key, string value) =>
+        root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String && v.ValueEquals(value);
+
+    /// <summary>Whether the socket may get a presence answer now; taking it starts the next interval.</summary>
+    private bool Due(ChatConnection connection)
+    {
+        var now = clock.GetUtcNow();
+        if (connection.LastAnswer is { } last && now - last < PingInterval) return false;
+        connection.LastAnswer = now;
+        return true;
+    }
+
+    private static byte[] Answer(List<long> online)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            json.WriteString("action", "receiveMessage");
+            json.WriteStartArray("from");
+            foreach (var id in online) json.WriteNumberValue(id);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return stream.ToArray();
+    }
+
+    private static Task SendAsync(WebSocket socket, byte[] text, CancellationToken cancel) =>
+        socket.SendAsync(text, WebSocketMessageType.Text, true, cancel);
+
+    /// <summary>Sends the close frame while a receive is still waiting; that receive then sees the peer's reply.</summary>
+    private static async Task CloseOutputAsync(WebSocket socket, WebSocketCloseStatus status)
+    {
+        if (socket.State != WebSocketState.Open) return;
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+        try { await socket.CloseOutputAsync(status, null, timeout.Token); }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException) { }
+    }
+
+    private static async Task CloseAsync(WebSocket socket, WebSocketCloseStatus status)
+    {
+        if (socket.State is not (WebSocketState.Open or WebSocketState.CloseReceived)) return;
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+        try { await socket.CloseAsync(status, null, timeout.Token); }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException) { }
+    }
+}

@@ -1,0 +1,32 @@
+using System.Collections.Concurrent;
+
+namespace Server;
+
+/// <summary>Who is on line: the players with a logged-in chat socket, one socket per player.</summary>
+public sealed class Presence
+{
+    private readonly ConcurrentDictionary<long, ChatConnection> _online = new();
+
+    public bool IsOnline(long userId) => _online.ContainsKey(userId);
+
+    /// <summary>The asked ids that are on line, in the order asked.</summary>
+    public List<long> OnlineOf(IReadOnlyList<long> asked)
+    {
+        var on = new List<long>(asked.Count);
+        foreach (var id in asked)
+            if (_online.ContainsKey(id)) on.Add(id);
+        return on;
+    }
+
+    /// <summary>Marks the player on line through <paramref name="connection"/>; a socket the player had before is ended.</summary>
+    internal void Enter(long userId, ChatConnection connection) =>
+        _online.AddOrUpdate(userId, connection, (_, old) =>
+        {
+            if (!ReferenceEquals(old, connection)) old.Replace();
+            return connection;
+        });
+
+    /// <summary>Marks the player off line unless a newer socket of the player has replaced this one.</summary>
+    internal void Leave(long userId, ChatConnection connection) =>
+        _online.TryRemove(new KeyValuePair<long, ChatConnection>(userId, connection));
+}

@@ -1,0 +1,32 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Names the account linked with the credential (its id, and its player's name, world and level) before a take-over.</summary>
+public sealed class SnsCheckDestinationHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.SNS_CHECK_DESTINATION;
+    public bool ReadOnly => true;
+    public KindAccess Access => KindAccess.Device;
+
+    public object Handle(RequestContext request)
+    {
+        var kind = AccountLinks.Kind(request);
+        var hash = AccountLinks.CredentialHash(request);
+        int accountId = request.Store.Table<IAccountLinks>().AccountOf(kind, hash) ?? throw AccountLinks.Refused();
+        var account = request.Store.Table<IAccounts>().Find(accountId)!;
+        var users = request.Store.Table<IUsers>().OfAccount(accountId);
+        var user = users.FirstOrDefault(u => u.ServerId == account.LastServerId) ?? users.FirstOrDefault();
+        return new SnsCheckDestinationResponse
+        {
+            sns_destination_user = new SnsCheckDestinationResponseSnsDestinationUser
+            {
+                account_id = accountId,
+                user_name = user?.UserName ?? "",
+                level = user?.Level ?? 0,
+                server_id = user?.ServerId ?? 0,
+            },
+        };
+    }
+}

@@ -1,0 +1,21 @@
+namespace Server;
+
+/// <summary>Account transfer codes (by the SHA-256 of the code), their passwords, and the devices that moved away.</summary>
+public interface ITransfers
+{
+    TransferRecord? Find(int accountId);
+
+    /// <summary>The account whose current code has this hash, or null.</summary>
+    TransferRecord? FindByCode(byte[] codeHash);
+
+    /// <summary>Keeps the account's generation and the hash of that generation's code; the password is cleared.</summary>
+    void SetCode(int accountId, int generation, byte[] codeHash);
+
+    void SetPassword(int accountId, byte[] salt, byte[] hash);
+
+    /// <summary>Unlinks every device of the account, remembering each as moved.</summary>
+    void MoveDevicesAway(int accountId, long now);
+
+    /// <summary>Whether the device of this token hash moved away with its account.</summary>
+    bool IsMoved(byte[] tokenHash);
+}

@@ -1,0 +1,34 @@
+using Microsoft.Data.Sqlite;
+
+namespace Server;
+
+internal sealed class SqliteTransfers(SqliteUnitOfWork unit) : ITransfers
+{
+    private const string Columns = "account_id, generation, pass_salt, pass_hash";
+
+    public TransferRecord? Find(int accountId) =>
+        unit.QueryFirst($"SELECT {Columns} FROM transfers WHERE account_id = $a", Read, ("$a", accountId));
+
+    public TransferRecord? FindByCode(byte[] codeHash) =>
+        unit.QueryFirst($"SELECT {Columns} FROM transfers WHERE code_hash = $c", Read, ("$c", codeHash));
+
+    public void SetCode(int accountId, int generation, byte[] codeHash) => unit.Execute("""
+        INSERT INTO transfers (account_id, generation, code_hash) VALUES ($a, $g, $c)
+        ON CONFLICT (account_id) DO UPDATE SET generation = $g, code_hash = $c, pass_salt = NULL, pass_hash = NULL
+        """, ("$a", accountId), ("$g", generation), ("$c", codeHash));
+
+    public void SetPassword(int accountId, byte[] salt, byte[] hash) =>
+        unit.Execute("UPDATE transfers SET pass_salt = $s, pass_hash = $h WHERE account_id = $a", ("$a", accountId), ("$s", salt), ("$h", hash));
+
+    public void MoveDevicesAway(int accountId, long now)
+    {
+        unit.Execute("INSERT OR REPLACE INTO moved_devices (token_hash, moved_at) SELECT token_hash, $t FROM devices WHERE account_id = $a",
+            ("$a", accountId), ("$t", now));
+        unit.Execute("DELETE FROM devices WHERE account_id = $a", ("$a", accountId));
+    }
+
+    public bool IsMoved(byte[] tokenHash) => unit.Scalar("SELECT 1 FROM moved_devices WHERE token_hash = $h", ("$h", tokenHash)) != null;
+
+    private static TransferRecord Read(SqliteDataReader r) => new(r.GetInt32(0), r.GetInt32(1),
+        r.IsDBNull(2) ? null : (byte[])r.GetValue(2), r.IsDBNull(3) ? null : (byte[])r.GetValue(3));
+}

@@ -1,0 +1,76 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+
+namespace Server;
+
+/// <summary>
+/// The secret behind the account transfer codes: 32 random bytes in <see cref="FileName"/> of the
+/// data folder, readable by the server's owner only. A code is derived from it and never stored,
+/// so the store alone does not give any account's code. The key is never logged or sent.
+/// </summary>
+public sealed class TransferKey
+{
+    public const string FileName = "account_transfer.key";
+    public const int Length = 32;
+
+    /// <summary>Characters of a code: capitals and digits without the easily confused I, O, 0 and 1 (32 of them).</summary>
+    private const string Alphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
+    public const int CodeLength = 12;
+
+    private readonly byte[] _key;
+
+    public TransferKey(byte[] key)
+    {
+        if (key.Length < Length) throw new ArgumentException($"A transfer key has at least {Length} bytes.", nameof(key));
+        _key = (byte[])key.Clone();
+    }
+
+    /// <summary>
+    /// The key of <paramref name="dataFolder"/>, made there on first use. The file is made for its
+    /// owner only, and a file that others may read is narrowed to its owner.
+    /// </summary>
+    /// <exception cref="ServerStartException">The file exists but holds no key.</exception>
+    public static TransferKey LoadOrCreate(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path))
+        {
+            var fresh = RandomNumberGenerator.GetBytes(Length);
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            try
+            {
+                using var file = new FileStream(path, options);
+                file.Write(fresh);
+                file.Flush(true);
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+                // Another process made it first: read theirs.
+            }
+        }
+        if (!OperatingSystem.IsWindows())
+        {
+            const UnixFileMode others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+                | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+            if ((File.GetUnixFileMode(path) & others) != 0) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        var key = File.ReadAllBytes(path);
+        if (key.Length != Length) throw new ServerStartException($"The transfer key {path} holds {key.Length} bytes, not {Length}.");
+        return new TransferKey(key);
+    }
+
+    /// <summary>The code of the account at this generation: <see cref="CodeLength"/> characters of an HMAC-SHA256 under the key.</summary>
+    public string Code(int accountId, int generation)
+    {
+        Span<byte> message = stackalloc byte[8];
+        BinaryPrimitives.WriteInt32BigEndian(message, accountId);
+        BinaryPrimitives.WriteInt32BigEndian(message[4..], generation);
+        Span<byte> mac = stackalloc byte[HMACSHA256.HashSizeInBytes];
+        HMACSHA256.HashData(_key, message, mac);
+        Span<char> code = stackalloc char[CodeLength];
+        // 32 characters: the low five bits of a byte pick one evenly.
+        for (int i = 0; i < CodeLength; i++) code[i] = Alphabet[mac[i] & 31];
+        return new string(code);
+    }
+}

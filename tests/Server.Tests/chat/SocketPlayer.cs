@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Net.WebSockets;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Game;
+
+namespace Server.Tests.chat;
+
+/// <summary>
+/// A player made by raw requests (server list, then the log-in or a named player without one) and
+/// a real WebSocket client for the chat socket.
+/// </summary>
+public sealed class SocketPlayer : IDisposable
+{
+    private readonly ServerHost _server;
+
+    private SocketPlayer(ServerHost server, string token, int accountId, int userId)
+    {
+        _server = server;
+        Token = token;
+        AccountId = accountId;
+        UserId = userId;
+    }
+
+    public string Token { get; }
+    public int AccountId { get; }
+    public int UserId { get; }
+    public ClientWebSocket Socket { get; private set; } = new();
+
+    /// <summary>A new device with a player on the world that asks no name, logged in (its session open) unless told otherwise.</summary>
+    public static async Task<SocketPlayer> CreateAsync(ServerHost server, bool login = true)
+    {
+        var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        var deviceId = "did_" + token[..8];
+        var list = await server.CallAsync(UrlKind.SERVER_LIST,
+            $$"""{"env_id":"1","os":"0","region":"0","device_id":"{{deviceId}}","token":"{{token}}"}""", token);
+        int account = list.Json!.RootElement.GetProperty("account_id").GetInt32();
+        string a = account.ToString(CultureInfo.InvariantCulture);
+        var worlds = server.Server.Content.Accounts.Worlds;
+        if (login)
+        {
+            var world = worlds.First(w => !w.RequireName).Id;
+            var answer = await server.CallAsync(UrlKind.LOGIN, $$"""{"account_id":"{{a}}","server_id":"{{world}}","env_id":"1","fate":"1"}""", token, a);
+            Assert.Equal(200, answer.Status);
+            return new SocketPlayer(server, token, account, server.Read(u => u.Table<IUsers>().FindOn(account, world))!.UserId);
+        }
+        var named = worlds.First(w => w.RequireName).Id;
+        var created = await server.CallAsync(UrlKind.USERS_CREATE,
+            $$"""{"account_id":"{{a}}","server_id":"{{named}}","user_name":"Tester","region":"0","env_id":"1","badge":"0"}""", token, a);
+        Assert.Equal(200, created.Status);
+        return new SocketPlayer(server, token, account, server.Read(u => u.Table<IUsers>().FindOn(account, named))!.UserId);
+    }
+
+    /// <summary>Opens a new socket; the one before stays as it is, for the test to look at (and dispose).</summary>
+    public async Task ConnectAsync()
+    {
+        Socket = new ClientWebSocket();
+        await Socket.ConnectAsync(_server.Server.Addresses.WebSocket, Timeout());
+    }
+
+    /// <summary>Connects and sends the log-in frame (its own token and id unless told otherwise).</summary>
+    public async Task LoginAsync(string? token = null, long? userId = null)
+    {
+        await ConnectAsync();
+        await SendAsync($$"""{"action":"login","user_id":{{userId ?? UserId}},"token":"{{token ?? Token}}"}""");
+    }
+
+    public Task SendAsync(string text) =>
+        Socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, Timeout());
+
+    public Task PingAsync(params long[] ids) => SendAsync(JsonSerializer.Serialize(new { action = "ping", to = ids }));
+
+    /// <summary>The next text frame, or null when the server closed the socket instead.</summary>
+    public async Task<string?> ReceiveAsync()
+    {
+        var buffer = new byte[1 << 16];
+        using var text = new MemoryStream();
+        while (true)
+        {
+            var got = await Socket.ReceiveAsync(buffer, Timeout());
+            if (got.MessageType == WebSocketMessageType.Close) return null;
+            text.Write(buffer, 0, got.Count);
+            if (got.EndOfMessage) return Encoding.UTF8.GetString(text.ToArray());
+        }
+    }
+
+    /// <summary>The ids of the next presence answer.</summary>
+    public async Task<List<long>> OnlineAnswerAsync()
+    {
+        var frame = await ReceiveAsync();
+        Assert.NotNull(frame);
+        using var doc = JsonDocument.Parse(frame);
+        Assert.Equal("receiveMessage", doc.RootElement.GetProperty("action").GetString());
+        return doc.RootElement.GetProperty("from").EnumerateArray().Select(e => e.GetInt64()).ToList();
+    }
+
+    /// <summary>Waits (at most 30 s) until the server's presence says <paramref name="online"/> of this player.</summary>
+    public bool WaitOnline(bool online)
+    {
+        var giveUp = DateTime.UtcNow.AddSeconds(30);
+        while (_server.Server.Presence.IsOnline(UserId) != online && DateTime.UtcNow < giveUp) Thread.Sleep(2);
+        return _server.Server.Presence.IsOnline(UserId) == online;
+    }
+
+    private static CancellationToken Timeout() => new CancellationTokenSource(TimeSpan.FromSeconds(30)).Token;
+
+    public void Dispose() => Socket.Dispose();
+}
