@@ -34,31 +34,7 @@ public sealed class DrawKey
     /// <exception cref="ServerStartException">The file exists but holds no key.</exception>
     public static DrawKey LoadOrCreate(string dataFolder)
     {
-        var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
-        {
-            var fresh = RandomNumberGenerator.GetBytes(Length);
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            try
-            {
-                using var file = new FileStream(path, options);
-                file.Write(fresh);
-                file.Flush(true);
-            }
-            catch (IOException) when (File.Exists(path))
-            {
-                // Another process made it first: read theirs.
-            }
-        }
-        if (!OperatingSystem.IsWindows())
-        {
-            const UnixFileMode others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
-                | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
-            if ((File.GetUnixFileMode(path) & others) != 0) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        }
-        var key = File.ReadAllBytes(path);
-        if (key.Length != Length) throw new ServerStartException($"The draw key {path} holds {key.Length} bytes, not {Length}.");
+        var key = OwnerOnlyKeyFile.LoadOrCreate(Path.Combine(dataFolder, FileName), Length, "draw key");
         return new DrawKey(key);
     }
 
