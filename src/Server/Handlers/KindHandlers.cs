@@ -58,6 +58,7 @@ public sealed class KindHandlers
         new DailyEventListHandler(),
         new UnitListHandler(),
         .. ClosedEventHandler.All(),
+        new QuestStartHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -29,5 +29,6 @@ internal static class SqliteTables
         [typeof(ILoginBonuses)] = u => new SqliteLoginBonuses(u),
         [typeof(IBeginnerClaims)] = u => new SqliteBeginnerClaims(u),
         [typeof(IMissionProgress)] = u => new SqliteMissionProgress(u),
+        [typeof(IQuestSessions)] = u => new SqliteQuestSessions(u),
     };
 }
