@@ -62,6 +62,17 @@ public sealed class QuestStartTests : IAsyncLifetime
         var party = _home.Server.Read(u => u.Table<IParties>().OfUser(_home.UserId)).Single(p => p.TeamId == 1);
         Assert.Equal(party.UnitIds.Where(id => id != 0), answer.quest_team_unit_data.Select(u => u.id));
         Assert.Equal(party.LeaderUnitId, Assert.Single(answer.battle_team_data).leader_unit_id);
+
+        // The client's battle order, built by its own builders in the start answer's order.
+        var data = _home.Client.Data;
+        var order = data.ConstructionComboData(data.ConstructionQuestData(data.ConstructionBattleEnemyData(
+            data.ConstructionTeamFormationData(data.ConstructionBattleTeamData(new QuestDataModel(), answer.quest_team_unit_data),
+                answer.battle_team_data), answer.enemy_data.wave), answer.item), answer.combo);
+        order.battleSeed = answer.battle_seed;
+        Assert.Equal(waves.Count, order.battleEnemyModel.battleWaves.Count);
+        Assert.Equal(party.UnitIds.Where(id => id != 0).Order(), order.battlePartymodel.battleUnitDataList.Keys.Order());
+        Assert.Equal(session.Drops.Select(d => (d.ItemType, d.ItemId, d.Count)), order.battleDropItem.dropItem.Select(i => (i.type, (int)i.id, (int)i.num)));
+        Assert.Equal(session.Seed, order.battleSeed);
     }
 
     [Fact]
@@ -112,8 +123,8 @@ public sealed class QuestStartTests : IAsyncLifetime
     {
         _home.Change(u => u with { Stamina = 1_000_000 });
         var seeds = new HashSet<long>();
-        for (int i = 0; i < 200; i++) seeds.Add(Start(FirstQuest).battle_seed);
-        Assert.Equal(200, seeds.Count);
+        for (int i = 0; i < 1000; i++) seeds.Add(Start(FirstQuest).battle_seed);
+        Assert.Equal(1000, seeds.Count);
         Assert.Contains(seeds, s => s < 0);
         Assert.Contains(seeds, s => s > 1L << 53);
     }
