@@ -289,7 +289,8 @@ public static class Migrations
             ) WITHOUT ROWID;
             """),
         // Quest sessions: each player's open or last-closed battle, with what its start decided
-        // (quest, seed, drops and coin, wave count), its state and the answer kept for a lost reply.
+        // (quest, seed, drops and coin, wave count, the battle order in the core's JSON form), its state
+        // and the answer kept for a lost reply.
         new(8, "quest sessions", """
             CREATE TABLE quest_sessions (
                 user_id     INTEGER PRIMARY KEY NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
@@ -303,6 +304,7 @@ public static class Migrations
                 started_at  INTEGER NOT NULL,
                 state       INTEGER NOT NULL,
                 closed_at   INTEGER NOT NULL DEFAULT 0,
+                battle_order TEXT NOT NULL,
                 answer      TEXT
             ) WITHOUT ROWID;
             """),

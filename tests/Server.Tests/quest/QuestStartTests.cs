@@ -76,6 +76,29 @@ public sealed class QuestStartTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_kept_battle_order_matches_the_answer_and_the_core_plays_it_to_an_end_and_replays_it_alike()
+    {
+        var answer = Start(FirstQuest);
+        var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
+        var order = Battle.BattleOrder.FromJson(session.BattleOrder);
+        Assert.Equal((FirstQuest, answer.battle_seed, answer.item.coin), (order.questId, order.battleSeed, order.dropCoin));
+        Assert.Equal(answer.enemy_data.wave.Select(w => w.party.Select(e => (e.id, e.position_num, (long)e.hp))),
+            order.battleWaves.Select(w => w.enemyPartyDataList.Select(e => (e.unitModel.id, e.positionNum, e.unitModel.param.hp))));
+        Assert.Equal(answer.quest_team_unit_data.Select(u => u.id).Order(), order.battleUnitDataList.Select(u => u.id));
+
+        var tables = _home.Master.Battle;
+        var core = Battle.BattleCore.Create(order, tables);
+        for (int guard = 0; guard < 100000 && core.Pause != Battle.BattlePause.BattleEnded; guard++)
+        {
+            if (core.Pause == Battle.BattlePause.AwaitingPlayer && core.IsWaiting) Assert.Null(core.Command(Battle.BattleCommand.Auto, 1));
+            else core.Step();
+        }
+        Assert.Equal(Battle.BattlePause.BattleEnded, core.Pause);
+        var replay = Battle.BattleCore.Replay(Battle.BattleOrder.FromJson(session.BattleOrder), tables, core.Inputs);
+        Assert.Equal(core.Log.Entries.ToArray(), replay.Log.Entries.ToArray());
+    }
+
+    [Fact]
     public void Drops_follow_the_seed_so_the_same_seed_draws_the_same_run()
     {
         var quest = Quest(FirstQuest);

@@ -47,36 +47,26 @@ public static class QuestBattleSections
         };
     }
 
-    /// <summary>The waves of <paramref name="waveId"/> in wave order, each enemy at its slot (1 to 6).</summary>
-    public static EnemyDataResponse Enemies(ServerMaster master, int waveId)
+    /// <summary>The waves of <paramref name="waveId"/> in wave order, each enemy at its slot (1 to 6) with its level-1 stats and skills.</summary>
+    public static EnemyDataResponse Enemies(ServerMaster master, int waveId) => new()
     {
-        var waves = (master.Find("quest_battle_wave", "battle_wave_id", waveId)?.Sub ?? [])
-            .OrderBy(w => w.Int("wave"))
-            .Select(w => new EnemyDataResponseWave { party = Party(master, w), speed = 0, enemy_remain_hp = 0 })
-            .ToList();
-        return new EnemyDataResponse { wave = waves };
-    }
+        wave = QuestBattleOrder.Waves(master, waveId)
+            .Select(w => new EnemyDataResponseWave { party = w.Select(e => Enemy(master, e.Position, e.UnitId)).ToList(), speed = 0, enemy_remain_hp = 0 })
+            .ToList(),
+    };
 
-    private static List<EnemyDataResponseParty> Party(ServerMaster master, MasterRow wave)
+    private static EnemyDataResponseParty Enemy(ServerMaster master, int position, int unitId)
     {
-        var party = new List<EnemyDataResponseParty>();
-        for (int slot = 1; slot <= 6; slot++)
+        var s = UnitStats.Response(master, QuestBattleOrder.EnemyUnit(master, unitId));
+        return new EnemyDataResponseParty
         {
-            int enemyId = wave.Int($"enemy_id{slot}");
-            if (enemyId == 0) continue;
-            var enemy = master.Find("enemy", "enemy_id", enemyId)
-                ?? throw new MasterDataException($"The enemy table has no enemy {enemyId}.");
-            var p = master.Find("unit_param", "unit_id", enemy.Int("unit_id"))
-                ?? throw new MasterDataException($"The unit parameter table has no unit {enemy.Int("unit_id")}.");
-            party.Add(new EnemyDataResponseParty
-            {
-                id = enemy.Int("unit_id"), level = 1, rank = 1, frame = 1, release_flag = 1, position_num = slot, equip = [], skill = [],
-                speed = p.Int("speed"), atk = Clamp(p.Long("atk")), def = Clamp(p.Long("def")), hp = Clamp(p.Long("hp")),
-                crit_rate = Clamp(p.Long("crit_rate")), uncrit_rate = Clamp(p.Long("uncrit_rate")), crit_dam = Clamp(p.Long("crit_dam")),
-                uncrit_dam = Clamp(p.Long("uncrit_dam")), guard_rate = Clamp(p.Long("guard_rate")), guard_str = Clamp(p.Long("guard_str")),
-                pen_rate = Clamp(p.Long("pen_rate")), dam_inc = Clamp(p.Long("dam_inc")), dam_red = Clamp(p.Long("dam_red")),
-            });
-        }
-        return party;
+            id = s.id, level = s.level, rank = s.rank, frame = s.frame, release_flag = 1, position_num = position, equip = s.equip, skill = s.skill,
+            speed = s.speed, atk = Clamp(s.atk), def = Clamp(s.def), hp = Clamp(s.hp), crit_rate = Clamp(s.crit_rate),
+            uncrit_rate = Clamp(s.uncrit_rate), crit_dam = Clamp(s.crit_dam), uncrit_dam = Clamp(s.uncrit_dam),
+            guard_rate = Clamp(s.guard_rate), guard_str = Clamp(s.guard_str), pen_rate = Clamp(s.pen_rate), dam_inc = Clamp(s.dam_inc),
+            dam_red = Clamp(s.dam_red), reflect_rate = Clamp(s.reflect_rate), skill_active_rate = Clamp(s.skill_active_rate),
+            skillgauge_rate = Clamp(s.skillgauge_rate), debuff_suc_rate = Clamp(s.debuff_suc_rate), debuff_res_rate = Clamp(s.debuff_res_rate),
+            lifesteal_rate = Clamp(s.lifesteal_rate), heal_rate = Clamp(s.heal_rate), battle_power = Clamp(s.battle_power),
+        };
     }
 }

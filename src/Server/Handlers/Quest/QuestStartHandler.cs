@@ -8,7 +8,8 @@ namespace Server;
 /// Starts a quest battle. The quest must stand at the named chapter, type and map index, be
 /// unlocked, have challenges left, and the team must be a party of the caller with a unit. The
 /// run's whole stamina (use and success) is reserved; a new session replaces the caller's open one
-/// (which ends as lost) and fixes the seed (64 bits from the secure source) and the drops.
+/// (which ends as lost) and fixes the seed (64 bits from the secure source), the drops and the battle
+/// order the result is checked against.
 /// </summary>
 public sealed class QuestStartHandler : IKindHandler
 {
@@ -34,10 +35,12 @@ public sealed class QuestStartHandler : IKindHandler
         long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var (coin, drops) = QuestDrops.Draw(master, quest, seed);
         var enemies = QuestBattleSections.Enemies(master, quest.Int("battle_wave_id"));
+        var owned = request.Store.Table<IUnits>().OfUser(userId);
+        var order = QuestBattleOrder.Build(master, quest, p.Int32("chapter_type"), seed, party, owned, user, coin, drops.Count);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,
-            enemies.wave.Count, stamina, request.NowUnix, QuestSessionState.Open));
+            enemies.wave.Count, stamina, request.NowUnix, order.ToJson(), QuestSessionState.Open));
 
-        var units = QuestBattleSections.Units(master, request.Store.Table<IUnits>().OfUser(userId), party);
+        var units = QuestBattleSections.Units(master, owned, party);
         return new QuestStartResponse
         {
             user_data = PlayerState.Load(request, userId).UserData(),
