@@ -59,6 +59,7 @@ public sealed class KindHandlers
         new UnitListHandler(),
         .. ClosedEventHandler.All(),
         new QuestStartHandler(),
+        new QuestResultHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -69,6 +69,9 @@ public static class TextId
     public const string QuestUnknown = "quest_unknown";
     public const string QuestLocked = "quest_locked";
     public const string QuestNoChallenge = "quest_no_challenge";
+    public const string QuestNoSession = "quest_no_session";
+    public const string QuestResultTime = "quest_result_time";
+    public const string QuestResultMismatch = "quest_result_mismatch";
 
     /// <summary>An event request for an event the world does not hold now.</summary>
     public const string EventClosed = "event_closed";

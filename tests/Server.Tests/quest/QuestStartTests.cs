@@ -46,6 +46,8 @@ public sealed class QuestStartTests : IAsyncLifetime
         int cost = quest.Int("use_stamina") + quest.Int("success_stamina");
         Assert.Equal(before - cost, _home.User().Stamina);
         Assert.Equal(before - cost, _home.Client.Data.UserData.stamina);
+        Assert.Equal(quest.Int("use_stamina"),
+            _home.Server.Read(u => u.Table<IMissionProgress>().Value(_home.UserId, MissionCounters.StaminaSpent, MissionCounters.AllTime)));
         var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
         Assert.Equal((FirstQuest, QuestSessionState.Open, answer.battle_seed, cost), (session.QuestId, session.State, session.Seed, session.Stamina));
         Assert.Equal(session.Drops.Select(d => (d.ItemType, d.ItemId, d.Count)),

@@ -31,6 +31,8 @@ public sealed class QuestStartHandler : IKindHandler
 
         int stamina = quest.Int("use_stamina") + quest.Int("success_stamina");
         request.Store.Table<IUsers>().Save(StaminaClock.Spend(request, user, stamina));
+        // The use part is spent for good; the success part only once the run is won.
+        MissionCounters.Feed(request, user, MissionCounters.StaminaSpent, quest.Int("use_stamina"));
 
         long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var (coin, drops) = QuestDrops.Draw(master, quest, seed);
