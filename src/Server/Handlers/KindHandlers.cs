@@ -60,6 +60,7 @@ public sealed class KindHandlers
         .. ClosedEventHandler.All(),
         new QuestStartHandler(),
         new QuestResultHandler(),
+        new QuestRepeatHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -72,6 +72,7 @@ public static class TextId
     public const string QuestNoSession = "quest_no_session";
     public const string QuestResultTime = "quest_result_time";
     public const string QuestResultMismatch = "quest_result_mismatch";
+    public const string QuestRepeatRefused = "quest_repeat_refused";
 
     /// <summary>An event request for an event the world does not hold now.</summary>
     public const string EventClosed = "event_closed";
