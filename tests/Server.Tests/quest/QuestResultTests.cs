@@ -107,6 +107,32 @@ public sealed class QuestResultTests : IAsyncLifetime
         Assert.Equal((2, met), (progress.ClearCount, progress.MissionFlags));
     }
 
+    [Fact]
+    public void A_lost_run_returns_the_success_stamina_and_grants_nothing()
+    {
+        Start();
+        // Enemies no party can beat, written into the kept order the server replays.
+        _home.Write(u =>
+        {
+            var table = u.Table<IQuestSessions>();
+            var session = table.Find(_home.UserId)!;
+            var order = BattleOrder.FromJson(session.BattleOrder);
+            foreach (var enemy in order.battleWaves.SelectMany(w => w.enemyPartyDataList))
+                (enemy.unitModel.param.atk, enemy.unitModel.param.hp, enemy.unitModel.param.def) = (1_000_000_000, 1_000_000_000, 1_000_000);
+            table.Set(session with { BattleOrder = order.ToJson() });
+            return 0;
+        });
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var core = Play();
+        Assert.False(core.isWin);
+        var before = (Holdings(), StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, _home.User()).Stamina);
+        var answer = Raw(Claims(core));
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, answer.Status);
+        Assert.Equal((before.Item1, before.Item2 + Quest.Int("success_stamina")),
+            (Holdings(), StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, _home.User()).Stamina));
+        Assert.DoesNotContain(_home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)), q => q.QuestId == FirstQuest && q.ClearStatus != 0);
+    }
+
     public static TheoryData<string> Forgeries => new() { "hash", "clear", "mission", "inputs" };
 
     [Theory]
