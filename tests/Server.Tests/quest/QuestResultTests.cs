@@ -102,9 +102,11 @@ public sealed class QuestResultTests : IAsyncLifetime
 
         Start();
         _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
-        Assert.NotNull(_home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, Claims(Play())).Record);
+        var second = Assert.IsType<QuestResultResponse>(_home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, Claims(Play())).Record).quest_result;
+        int metAgain = second.mission_clear1 | second.mission_clear2 << 1 | second.mission_clear3 << 2;
         progress = _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == FirstQuest);
-        Assert.Equal((2, met), (progress.ClearCount, progress.MissionFlags));
+        // Missions held stay held; the second run adds only those it met anew.
+        Assert.Equal((2, met | metAgain), (progress.ClearCount, progress.MissionFlags));
     }
 
     [Fact]
