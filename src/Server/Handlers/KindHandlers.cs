@@ -69,6 +69,9 @@ public sealed class KindHandlers
         new SnsSetTokenHandler(),
         new SnsCheckDestinationHandler(),
         .. SnsTakeOverHandler.All(),
+        new QuestStartHandler(),
+        new QuestResultHandler(),
+        new QuestRepeatHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -318,6 +318,26 @@ public static class Migrations
                 UNIQUE (token_type, credential_hash)
             ) WITHOUT ROWID;
             """),
+        // Quest sessions: each player's open or last-closed battle, with what its start decided
+        // (quest, seed, drops and coin, wave count, the battle order in the core's JSON form), its state
+        // and the answer kept for a lost reply.
+        new(10, "quest sessions", """
+            CREATE TABLE quest_sessions (
+                user_id     INTEGER PRIMARY KEY NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                quest_id    INTEGER NOT NULL,
+                team_id     INTEGER NOT NULL,
+                seed        INTEGER NOT NULL,
+                coin        INTEGER NOT NULL,
+                drops       TEXT NOT NULL,
+                wave_count  INTEGER NOT NULL,
+                stamina     INTEGER NOT NULL,
+                started_at  INTEGER NOT NULL,
+                state       INTEGER NOT NULL,
+                closed_at   INTEGER NOT NULL DEFAULT 0,
+                battle_order TEXT NOT NULL,
+                answer      TEXT
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

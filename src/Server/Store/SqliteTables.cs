@@ -31,5 +31,6 @@ internal static class SqliteTables
         [typeof(IMissionProgress)] = u => new SqliteMissionProgress(u),
         [typeof(ITransfers)] = u => new SqliteTransfers(u),
         [typeof(IAccountLinks)] = u => new SqliteAccountLinks(u),
+        [typeof(IQuestSessions)] = u => new SqliteQuestSessions(u),
     };
 }

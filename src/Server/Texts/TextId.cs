@@ -66,6 +66,13 @@ public static class TextId
     public const string MissionNotCleared = "mission_not_cleared";
     public const string MissionReceived = "mission_received";
     public const string MissionNothing = "mission_nothing";
+    public const string QuestUnknown = "quest_unknown";
+    public const string QuestLocked = "quest_locked";
+    public const string QuestNoChallenge = "quest_no_challenge";
+    public const string QuestNoSession = "quest_no_session";
+    public const string QuestResultTime = "quest_result_time";
+    public const string QuestResultMismatch = "quest_result_mismatch";
+    public const string QuestRepeatRefused = "quest_repeat_refused";
 
     /// <summary>An event request for an event the world does not hold now.</summary>
     public const string EventClosed = "event_closed";

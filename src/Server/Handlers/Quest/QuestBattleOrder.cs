@@ -1,0 +1,93 @@
+using Battle;
+using CorvainAPI;
+
+namespace Server;
+
+/// <summary>
+/// The battle order the server keeps for a quest session, in the battle core's form: the keys of the
+/// quest's rows, the seed, the party's units with the server's stats and skills, the party and the
+/// enemy waves. The server re-runs the battle from it.
+/// </summary>
+public static class QuestBattleOrder
+{
+    public static BattleOrder Build(ServerMaster master, MasterRow quest, int chapterType, long seed, PartyRecord party,
+        IReadOnlyList<UnitRecord> owned, UserRecord user, int coin, int dropCount)
+    {
+        var order = new BattleOrder
+        {
+            questId = quest.Int("quest_id"),
+            battleWaveId = quest.Int("battle_wave_id"),
+            battleType = chapterType == (int)BattleType.FIERCE_FIGHT ? BattleType.FIERCE_FIGHT : BattleType.STORY,
+            battleSeed = seed,
+            dropCoin = coin,
+            dropItemCount = dropCount,
+            comboData = new OrderCombo { comboFlag = false, comboPattern = "" },
+            tutorialProgress = user.TutorialProgress,
+            tutorialKind = BattleTutorialKind.None,
+        };
+        for (int i = 0; i < BattleOrder.MissionCount; i++) order.missionIds[i] = quest.Int($"mission_id_{i + 1}");
+
+        var byId = owned.ToDictionary(u => u.UnitId);
+        foreach (int id in party.UnitIds.Where(id => id != 0).Distinct().Order())
+            if (byId.TryGetValue(id, out var unit)) order.battleUnitDataList.Add(Unit(master, unit));
+        var slots = new int[OrderParty.SlotCount];
+        for (int i = 0; i < slots.Length && i < party.UnitIds.Count; i++) slots[i] = party.UnitIds[i];
+        order.battlePartyList.Add(new OrderParty { partyId = party.TeamId, leaderUnitId = party.LeaderUnitId, partyUnitId = slots });
+
+        foreach (var wave in Waves(master, quest.Int("battle_wave_id")))
+        {
+            var w = new OrderWave();
+            foreach (var (position, unitId) in wave)
+                w.enemyPartyDataList.Add(new OrderEnemy { unitModel = Unit(master, EnemyUnit(master, unitId)), positionNum = position });
+            order.battleWaves.Add(w);
+        }
+        return order;
+    }
+
+    /// <summary>The waves of <paramref name="waveId"/> in wave order: each enemy's field position (1 to 6) and unit id.</summary>
+    public static IReadOnlyList<IReadOnlyList<(int Position, int UnitId)>> Waves(ServerMaster master, int waveId) =>
+        (master.Find("quest_battle_wave", "battle_wave_id", waveId)?.Sub ?? [])
+            .OrderBy(w => w.Int("wave"))
+            .Select(w => (IReadOnlyList<(int, int)>)Enumerable.Range(1, 6)
+                .Where(slot => w.Int($"enemy_id{slot}") != 0)
+                .Select(slot => (slot, (master.Find("enemy", "enemy_id", w.Int($"enemy_id{slot}"))
+                    ?? throw new MasterDataException($"The enemy table has no enemy {w.Int($"enemy_id{slot}")}.")).Int("unit_id")))
+                .ToList())
+            .ToList();
+
+    /// <summary>An enemy's unit: level 1, its skills as the unit table gives them.</summary>
+    public static UnitRecord EnemyUnit(ServerMaster master, int unitId) => PlayerFactory.NewUnit(master, unitId, 1, 0);
+
+    public static OrderUnit Unit(ServerMaster master, UnitRecord unit)
+    {
+        var s = UnitStats.Response(master, unit);
+        var type = master.Find("unit", "unit_id", unit.UnitId)?.Int("unit_type") ?? 0;
+        var result = new OrderUnit
+        {
+            id = unit.UnitId,
+            param = new UnitParams
+            {
+                atk = s.atk, def = s.def, hp = s.hp, critRate = s.crit_rate, critRedRate = s.uncrit_rate, critDam = s.crit_dam,
+                unCritDam = s.uncrit_dam, guardRate = s.guard_rate, penetRate = s.pen_rate, guardStr = s.guard_str,
+                damIncRate = s.dam_inc, damRedRate = s.dam_red, healRate = s.heal_rate, reflectRate = s.reflect_rate,
+                skillActiveRate = s.skill_active_rate, skillgaugeRate = s.skillgauge_rate, lifestealRate = s.lifesteal_rate,
+                debuffSucRate = s.debuff_suc_rate, debuffResRate = s.debuff_res_rate, speed = s.speed, unitType = (UnitType)type,
+            },
+            skill = new OrderSkill[6],
+        };
+        for (int slot = 0; slot < result.skill.Length; slot++)
+        {
+            int index = unit.Skills.ToList().FindIndex(k => k.Slot == slot);
+            result.skill[slot] = index < 0 ? new OrderSkill() : Skill(s.skill[index]);
+        }
+        return result;
+    }
+
+    private static OrderSkill Skill(UnitDataResponseSkill s)
+    {
+        var skill = new OrderSkill { id = s.skill_id, mainDmgRate = s.main_dmg?.main_dmg_rate ?? 0, mainDmgValue = s.main_dmg?.main_dmg_value ?? 0 };
+        foreach (var o in s.overwrite_buff ?? [])
+            skill.overWriteBuffs.Add(new OrderOverWriteBuff { buffIndex = o.buff_index, buffValue = o.buff_value, buffValue2 = o.buff_value2 });
+        return skill;
+    }
+}

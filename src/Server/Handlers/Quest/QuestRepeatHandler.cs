@@ -1,0 +1,78 @@
+using System.Security.Cryptography;
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Runs a cleared quest without a battle, "num" times at most: a story quest needs all three
+/// missions; a fierce-fight quest runs at most its challenges left. The server runs as many of
+/// the asked runs as the stamina pays for (at least one, else 1001) and answers a row for each;
+/// every run's coin and drops come from its own secure seed and the tables.
+/// </summary>
+public sealed class QuestRepeatHandler : IKindHandler
+{
+    private const int AllMissions = 0b111;
+    private const int StoryChapter = 1;
+
+    public UrlKind Kind => UrlKind.QUEST_REPEAT;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        var master = request.Content.Master;
+        int userId = request.Proven.Session!.UserId;
+        var p = request.Params;
+        int questId = p.Int32("quest_id");
+        int chapterType = p.Int32("chapter_type");
+        var quest = QuestRules.Named(master, questId, p.Int32("chapter_id"), chapterType, p.Int32("map_index"));
+        int asked = p.Int32("num");
+        if (asked < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestRepeatRefused);
+        var progressTable = request.Store.Table<IQuestProgress>();
+        var progress = progressTable.OfUser(userId).FirstOrDefault(q => q.QuestId == questId);
+        if (progress is not { ClearStatus: not 0 } || (chapterType == StoryChapter && (progress.MissionFlags & AllMissions) != AllMissions))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestRepeatRefused);
+        QuestRules.CheckChallenges(quest, progress);
+        int runs = Math.Min(asked, QuestRules.ChallengesLeft(quest, progress) ?? asked);
+
+        int cost = quest.Int("use_stamina") + quest.Int("success_stamina");
+        var user = StaminaClock.Now(request, PlayerDay.Load(request, userId));
+        int beforeStamina = user.Stamina;
+        if (cost > 0) runs = Math.Min(runs, user.Stamina / cost);
+        // Not even one run paid for: the stamina refusal.
+        request.Store.Table<IUsers>().Save(StaminaClock.Spend(request, user, cost * Math.Max(1, runs)));
+        MissionCounters.Feed(request, userId, MissionCounters.StaminaSpent, (long)cost * runs);
+
+        var rows = new List<QuestRepeatResponseQuestResult>();
+        for (int i = 0; i < runs; i++)
+        {
+            var (coin, drops) = QuestDrops.Draw(master, quest, BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long))));
+            if (coin > 0) Grants.Give(request, userId, new GrantItem(ItemTables.Coin, 0, coin));
+            foreach (var drop in drops) Grants.Give(request, userId, drop);
+            rows.Add(new QuestRepeatResponseQuestResult
+            {
+                coin = coin, exp = 0,
+                drop_item = drops.Select(d => new QuestRepeatResponseDropItem { item_type = d.ItemType, item_id = d.ItemId, item_value = d.Count }).ToList(),
+            });
+        }
+        var limit = QuestRules.ChallengesLeft(quest, progress);
+        progressTable.Set(userId, progress with
+        {
+            ClearCount = progress.ClearCount + runs,
+            ChallengeCount = limit is int left ? Math.Max(0, left - runs) : progress.ChallengeCount,
+        });
+        MissionCounters.Feed(request, userId, MissionCounters.QuestsCleared, runs);
+
+        var state = PlayerState.Load(request, userId);
+        return new QuestRepeatResponse
+        {
+            user_data = state.UserData(),
+            map_data = state.Map,
+            before_stamina = beforeStamina,
+            quest_result = rows,
+            repeat_result = new QuestRepeatResponseRepeatResult { item_result = [], num = runs },
+            rare_shop_list = new RareShopFlagResponse { rare_shop_flg = 0, refresh_time = "0" },
+            drop_rate_flg = 0,
+        };
+    }
+}

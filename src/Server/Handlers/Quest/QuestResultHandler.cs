@@ -1,0 +1,128 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Battle;
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Closes the caller's open quest session. The battle is run again by the core from the kept order
+/// and seed with the client's input log; the answer pays only what that run and the tables give:
+/// a win the kept coin and drops, clear status and counts and the missions met; a loss returns the
+/// success stamina. A claim other than the run's (clear flag, mission, log hash) pays nothing.
+/// A result re-sent after its session closed gets the kept answer again and grants nothing.
+/// </summary>
+public sealed class QuestResultHandler : IKindHandler
+{
+    /// <summary>The shortest time a wave can take.</summary>
+    public const int MinSecondsPerWave = 3;
+
+    /// <summary>The longest a session stays open.</summary>
+    public const int MaxSeconds = 2 * 60 * 60;
+
+    /// <summary>How long a closed session's answer is given again.</summary>
+    public const int KeptSeconds = 10 * 60;
+
+    public UrlKind Kind => UrlKind.QUEST_RESULT;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        var master = request.Content.Master;
+        int userId = request.Proven.Session!.UserId;
+        var sessions = request.Store.Table<IQuestSessions>();
+        var session = sessions.Find(userId);
+        if (session is { State: not QuestSessionState.Open, Answer: not null } && request.NowUnix - session.ClosedAt <= KeptSeconds)
+            return JsonSerializer.Deserialize(session.Answer, QuestResultJson.Default.QuestResultResponse)!;
+        if (session is not { State: QuestSessionState.Open })
+            throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestNoSession);
+        long elapsed = request.NowUnix - session.StartedAt;
+        if (elapsed < (long)MinSecondsPerWave * session.WaveCount || elapsed > MaxSeconds)
+            throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultTime);
+
+        var quest = master.Find("quest", "quest_id", session.QuestId) ?? throw new MasterDataException($"The quest table has no quest {session.QuestId}.");
+        var core = Rerun(request, session);
+        bool win = core.isWin;
+        var missions = new int[BattleOrder.MissionCount];
+        for (int i = 0; i < missions.Length; i++)
+        {
+            var row = master.Find("quest_mission", "mission_id", quest.Int($"mission_id_{i + 1}"));
+            missions[i] = win && row != null && core.missionManager.ClearCheck(row.Int("mission_type"), row.Int("mission_class"), row.Int("mission_value")) ? 1 : 0;
+        }
+        CheckClaims(request, win, missions);
+
+        var user = StaminaClock.Now(request, request.Store.Table<IUsers>().Find(userId)!);
+        int beforeStamina = user.Stamina;
+        if (win) Pay(request, userId, quest, session, missions);
+        else request.Store.Table<IUsers>().Save(StaminaClock.Add(request, user, quest.Int("success_stamina")));
+
+        var state = PlayerState.Load(request, userId);
+        var answer = new QuestResultResponse
+        {
+            user_data = state.UserData(),
+            map_data = state.Map,
+            quest_result = new QuestResultResponseQuestResult
+            {
+                user_exp = 0, before_stamina = beforeStamina, unit = [],
+                mission_clear1 = missions[0], mission_clear2 = missions[1], mission_clear3 = missions[2],
+            },
+        };
+        sessions.Set(session with
+        {
+            State = win ? QuestSessionState.Won : QuestSessionState.Lost, ClosedAt = request.NowUnix,
+            Answer = JsonSerializer.Serialize(answer, QuestResultJson.Default.QuestResultResponse),
+        });
+        return answer;
+    }
+
+    /// <summary>The kept battle run again with the client's inputs; a log that does not read or does not replay pays nothing.</summary>
+    private static BattleCore Rerun(RequestContext request, QuestSessionRecord session)
+    {
+        BattleCore core;
+        try
+        {
+            var inputs = BattleInputLog.Parse(request.Params.Text("battle_inputs"));
+            core = BattleCore.Replay(BattleOrder.FromJson(session.BattleOrder), request.Content.Master.Battle, inputs);
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
+        {
+            throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
+        }
+        string hash = Convert.ToHexStringLower(SHA256.HashData(BattleLogFormat.ToBinary(core.Log.Entries)));
+        if (core.Pause != BattlePause.BattleEnded || !string.Equals(hash, request.Params.Text("battle_log_hash"), StringComparison.OrdinalIgnoreCase))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
+        return core;
+    }
+
+    /// <summary>Refuses a clear flag or mission claim other than the re-run's. A lost battle's missions are empty texts.</summary>
+    private static void CheckClaims(RequestContext request, bool win, int[] missions)
+    {
+        var p = request.Params;
+        bool same = p.Int32("clear_flag") == (win ? 1 : 0);
+        var claims = p.Pairs("mission_clear").ToDictionary(c => c.Key, c => c.Value);
+        for (int i = 0; i < missions.Length && same; i++)
+        {
+            string claim = claims.GetValueOrDefault(i.ToString(System.Globalization.CultureInfo.InvariantCulture)) ?? "";
+            same = (claim.Length == 0 ? 0 : claim == "1" ? 1 : claim == "0" ? 0 : -1) == missions[i];
+        }
+        if (!same) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
+    }
+
+    private static void Pay(RequestContext request, int userId, MasterRow quest, QuestSessionRecord session, int[] missions)
+    {
+        if (session.Coin > 0) Grants.Give(request, userId, new GrantItem(ItemTables.Coin, 0, session.Coin));
+        foreach (var drop in session.Drops) Grants.Give(request, userId, drop);
+        var progressTable = request.Store.Table<IQuestProgress>();
+        var progress = progressTable.OfUser(userId).FirstOrDefault(q => q.QuestId == session.QuestId) ?? new QuestProgressRecord(session.QuestId);
+        int met = missions[0] | missions[1] << 1 | missions[2] << 2;
+        var limit = QuestRules.ChallengesLeft(quest, progress);
+        progressTable.Set(userId, progress with
+        {
+            ClearStatus = 1, ClearCount = progress.ClearCount + 1, MissionFlags = progress.MissionFlags | met,
+            ChallengeCount = limit is int left ? Math.Max(0, left - 1) : progress.ChallengeCount,
+        });
+        MissionCounters.Feed(request, userId, MissionCounters.QuestsCleared, 1);
+        MissionCounters.Feed(request, userId, MissionCounters.StaminaSpent, quest.Int("success_stamina"));
+    }
+}

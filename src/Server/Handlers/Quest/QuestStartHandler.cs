@@ -1,0 +1,62 @@
+using System.Security.Cryptography;
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Starts a quest battle. The quest must stand at the named chapter, type and map index, be
+/// unlocked, have challenges left, and the team must be a party of the caller with a unit. The
+/// run's whole stamina (use and success) is reserved; a new session replaces the caller's open one
+/// (which ends as lost) and fixes the seed (64 bits from the secure source), the drops and the battle
+/// order the result is checked against.
+/// </summary>
+public sealed class QuestStartHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.QUEST_START;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        var master = request.Content.Master;
+        int userId = request.Proven.Session!.UserId;
+        var p = request.Params;
+        int questId = p.Int32("quest_id");
+        var quest = QuestRules.Named(master, questId, p.Int32("chapter_id"), p.Int32("chapter_type"), p.Int32("map_index"));
+        var user = PlayerDay.Load(request, userId);
+        var progress = request.Store.Table<IQuestProgress>().OfUser(userId).ToDictionary(q => q.QuestId);
+        QuestRules.CheckUnlocked(quest, user, progress);
+        QuestRules.CheckChallenges(quest, progress.GetValueOrDefault(questId));
+        var party = QuestRules.Party(request, userId, p.Int32("team_id"));
+
+        int stamina = quest.Int("use_stamina") + quest.Int("success_stamina");
+        request.Store.Table<IUsers>().Save(StaminaClock.Spend(request, user, stamina));
+        // The use part is spent for good; the success part only once the run is won.
+        MissionCounters.Feed(request, user, MissionCounters.StaminaSpent, quest.Int("use_stamina"));
+
+        long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
+        var (coin, drops) = QuestDrops.Draw(master, quest, seed);
+        var enemies = QuestBattleSections.Enemies(master, quest.Int("battle_wave_id"));
+        var owned = request.Store.Table<IUnits>().OfUser(userId);
+        var order = QuestBattleOrder.Build(master, quest, p.Int32("chapter_type"), seed, party, owned, user, coin, drops.Count);
+        request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,
+            enemies.wave.Count, stamina, request.NowUnix, order.ToJson(), QuestSessionState.Open));
+
+        var units = QuestBattleSections.Units(master, owned, party);
+        return new QuestStartResponse
+        {
+            user_data = PlayerState.Load(request, userId).UserData(),
+            enemy_data = enemies,
+            quest_team_unit_data = units,
+            battle_team_data = [QuestBattleSections.Team(userId, party, units)],
+            item = new QuestStartResponseItem
+            {
+                coin = coin,
+                drop_item = drops.Select(d => new QuestStartResponseDropItem { item_type = d.ItemType, item_id = d.ItemId, item_value = d.Count }).ToList(),
+            },
+            battle_seed = seed,
+            combo = new ComboResponse { combo_pattern = "", combo_flag = 0 },
+            drop_rate_flg = 0,
+        };
+    }
+}

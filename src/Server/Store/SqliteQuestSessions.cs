@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace Server;
+
+internal sealed class SqliteQuestSessions(SqliteUnitOfWork unit) : IQuestSessions
+{
+    public void Set(QuestSessionRecord s) => unit.Execute("""
+        INSERT INTO quest_sessions (user_id, quest_id, team_id, seed, coin, drops, wave_count, stamina, started_at, battle_order, state, closed_at, answer)
+        VALUES ($u, $q, $t, $seed, $coin, $drops, $waves, $stamina, $at, $order, $state, $closed, $answer)
+        ON CONFLICT (user_id) DO UPDATE SET quest_id = excluded.quest_id, team_id = excluded.team_id, seed = excluded.seed,
+            coin = excluded.coin, drops = excluded.drops, wave_count = excluded.wave_count, stamina = excluded.stamina,
+            started_at = excluded.started_at, battle_order = excluded.battle_order, state = excluded.state, closed_at = excluded.closed_at, answer = excluded.answer
+        """,
+        ("$u", s.UserId), ("$q", s.QuestId), ("$t", s.TeamId), ("$seed", s.Seed), ("$coin", s.Coin), ("$drops", Drops(s.Drops)),
+        ("$waves", s.WaveCount), ("$stamina", s.Stamina), ("$at", s.StartedAt), ("$order", s.BattleOrder), ("$state", (int)s.State), ("$closed", s.ClosedAt),
+        ("$answer", s.Answer));
+
+    public QuestSessionRecord? Find(int userId) => unit.QueryFirst("""
+        SELECT user_id, quest_id, team_id, seed, coin, drops, wave_count, stamina, started_at, battle_order, state, closed_at, answer
+        FROM quest_sessions WHERE user_id = $u
+        """, r => new QuestSessionRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3), r.GetInt32(4), ParseDrops(r.GetString(5)),
+            r.GetInt32(6), r.GetInt32(7), r.GetInt64(8), r.GetString(9), (QuestSessionState)r.GetInt32(10), r.GetInt64(11),
+            r.IsDBNull(12) ? null : r.GetString(12)),
+        ("$u", userId));
+
+    // Drops as "type:id:count" joined by ";": a small text of numbers only.
+    private static string Drops(IReadOnlyList<GrantItem> drops) =>
+        string.Join(';', drops.Select(d => string.Create(CultureInfo.InvariantCulture, $"{d.ItemType}:{d.ItemId}:{d.Count}")));
+
+    private static IReadOnlyList<GrantItem> ParseDrops(string text) => text.Length == 0 ? [] : text.Split(';').Select(part =>
+    {
+        var f = part.Split(':');
+        return new GrantItem(int.Parse(f[0], CultureInfo.InvariantCulture), int.Parse(f[1], CultureInfo.InvariantCulture),
+            int.Parse(f[2], CultureInfo.InvariantCulture));
+    }).ToList();
+}

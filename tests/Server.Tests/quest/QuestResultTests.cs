@@ -1,0 +1,176 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using Battle;
+using CorvainAPI;
+using Game;
+using Server.Tests.home;
+
+namespace Server.Tests.quest;
+
+public sealed class QuestResultTests : IAsyncLifetime
+{
+    private const int FirstQuest = 1;
+    private HomePlayer _home = null!;
+
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+
+    public async Task DisposeAsync() => await _home.DisposeAsync();
+
+    private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private MasterRow Quest => _home.Master.Find("quest", "quest_id", FirstQuest)!;
+
+    private QuestStartResponse Start()
+    {
+        var place = QuestPlaces.Of(_home.Master, FirstQuest)!;
+        return Assert.IsType<QuestStartResponse>(_home.Call<QuestStartResponse>(UrlKind.QUEST_START, ("team_id", "1"),
+            ("chapter_id", Dec(place.ChapterId)), ("chapter_type", Dec(place.ChapterType)), ("map_index", Dec(place.MapIndex)),
+            ("quest_id", Dec(FirstQuest))).Record);
+    }
+
+    /// <summary>The kept battle played by the client's side: auto mode from its first wait to its end.</summary>
+    private BattleCore Play()
+    {
+        var order = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder);
+        var core = BattleCore.Create(order, _home.Master.Battle);
+        for (int guard = 0; guard < 100000 && core.Pause != BattlePause.BattleEnded; guard++)
+        {
+            if (core.Pause == BattlePause.AwaitingPlayer && core.IsWaiting) Assert.Null(core.Command(BattleCommand.Auto, 1));
+            else core.Step();
+        }
+        Assert.Equal(BattlePause.BattleEnded, core.Pause);
+        return core;
+    }
+
+    /// <summary>The result's parameters as the client sends them for <paramref name="core"/>'s battle.</summary>
+    private (string, string)[] Claims(BattleCore core)
+    {
+        var claims = new List<(string, string)> { ("clear_flag", core.isWin ? "1" : "0"), ("combo_flag", "0") };
+        for (int i = 0; i < 3; i++)
+        {
+            var row = _home.Master.Find("quest_mission", "mission_id", Quest.Int($"mission_id_{i + 1}"))!;
+            bool met = core.missionManager.ClearCheck(row.Int("mission_type"), row.Int("mission_class"), row.Int("mission_value"));
+            claims.Add(($"mission_clear[{i}]", core.isWin ? (met ? "1" : "0") : ""));
+        }
+        claims.Add(("battle_inputs", core.Inputs.ToString()));
+        claims.Add(("battle_log_hash", Convert.ToHexStringLower(SHA256.HashData(BattleLogFormat.ToBinary(core.Log.Entries)))));
+        return claims.ToArray();
+    }
+
+    private ServerHost.Answer Raw(params (string Key, string Value)[] p)
+    {
+        var data = _home.Client.Data;
+        var all = new Dictionary<string, string> { ["user_id"] = Dec(_home.UserId) };
+        foreach (var (k, v) in p) all[k] = v;
+        return _home.Server.CallAsync(UrlKind.QUEST_RESULT, RequestParamJson.Write(all), data.deviceIdentificationManager!.LoadDeviceTokenId(true),
+            data.AccountID.ToString(CultureInfo.InvariantCulture)).GetAwaiter().GetResult();
+    }
+
+    private (long Coin, int Items) Holdings()
+    {
+        var user = _home.User();
+        int items = _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)).Sum(i => (int)Math.Min(int.MaxValue, i.Count));
+        return (user.Coin, items);
+    }
+
+    [Fact]
+    public void A_won_run_replayed_by_the_server_pays_its_kept_coin_and_drops_and_a_second_clear_no_star_again()
+    {
+        var start = Start();
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var core = Play();
+        Assert.True(core.isWin);
+        var before = Holdings();
+        var claims = Claims(core);
+        var result = Assert.IsType<QuestResultResponse>(_home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, claims).Record);
+
+        var after = Holdings();
+        Assert.Equal(before.Coin + start.item.coin, after.Coin);
+        Assert.Equal(before.Items + start.item.drop_item.Where(d => d.item_type != ItemTables.Coin).Sum(d => d.item_value), after.Items);
+        Assert.Equal(1, _home.Client.Data.UserQuestData[FirstQuest].clearStatus);
+        var progress = _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == FirstQuest);
+        int met = result.quest_result.mission_clear1 | result.quest_result.mission_clear2 << 1 | result.quest_result.mission_clear3 << 2;
+        Assert.Equal((1, 1, met), (progress.ClearStatus, progress.ClearCount, progress.MissionFlags));
+
+        // The same answer is given again for a re-sent result, and nothing is paid twice.
+        var again = Raw(claims);
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, again.Status);
+        var kept = again.Json!.RootElement.GetProperty("quest_result");
+        Assert.Equal((result.quest_result.before_stamina, result.quest_result.mission_clear1, result.quest_result.mission_clear3),
+            (kept.GetProperty("before_stamina").GetInt32(), kept.GetProperty("mission_clear1").GetInt32(), kept.GetProperty("mission_clear3").GetInt32()));
+        Assert.Equal(after, Holdings());
+
+        Start();
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var second = Assert.IsType<QuestResultResponse>(_home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, Claims(Play())).Record).quest_result;
+        int metAgain = second.mission_clear1 | second.mission_clear2 << 1 | second.mission_clear3 << 2;
+        progress = _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == FirstQuest);
+        // Missions held stay held; the second run adds only those it met anew.
+        Assert.Equal((2, met | metAgain), (progress.ClearCount, progress.MissionFlags));
+    }
+
+    [Fact]
+    public void A_lost_run_returns_the_success_stamina_and_grants_nothing()
+    {
+        Start();
+        // Enemies no party can beat, written into the kept order the server replays.
+        _home.Write(u =>
+        {
+            var table = u.Table<IQuestSessions>();
+            var session = table.Find(_home.UserId)!;
+            var order = BattleOrder.FromJson(session.BattleOrder);
+            foreach (var enemy in order.battleWaves.SelectMany(w => w.enemyPartyDataList))
+                (enemy.unitModel.param.atk, enemy.unitModel.param.hp, enemy.unitModel.param.def) = (1_000_000_000, 1_000_000_000, 1_000_000);
+            table.Set(session with { BattleOrder = order.ToJson() });
+            return 0;
+        });
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var core = Play();
+        Assert.False(core.isWin);
+        var before = (Holdings(), StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, _home.User()).Stamina);
+        var answer = Raw(Claims(core));
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, answer.Status);
+        Assert.Equal((before.Item1, before.Item2 + Quest.Int("success_stamina")),
+            (Holdings(), StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, _home.User()).Stamina));
+        Assert.DoesNotContain(_home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)), q => q.QuestId == FirstQuest && q.ClearStatus != 0);
+    }
+
+    public static TheoryData<string> Forgeries => new() { "hash", "clear", "mission", "inputs" };
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void A_claim_other_than_the_rerun_is_refused_and_pays_nothing(string forged)
+    {
+        Start();
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var claims = Claims(Play());
+        string Flip(string v) => v == "1" ? "0" : "1";
+        var bad = claims.Select(c => (forged, c.Item1) switch
+        {
+            ("hash", "battle_log_hash") => (c.Item1, new string('0', 64)),
+            ("clear", "clear_flag") => (c.Item1, Flip(c.Item2)),
+            ("mission", "mission_clear[2]") => (c.Item1, Flip(c.Item2)),
+            ("inputs", "battle_inputs") => (c.Item1, "1;0.Q9"),
+            _ => c,
+        }).ToArray();
+        var before = Holdings();
+        var refused = Raw(bad);
+        Assert.Equal((3, (int)ApiStatus.ErrorStatus.User_Data_Reference_Error), (refused.Type, refused.Status));
+        Assert.Equal(before, Holdings());
+        Assert.DoesNotContain(_home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)), q => q.QuestId == FirstQuest && q.ClearStatus != 0);
+    }
+
+    [Fact]
+    public void A_result_with_no_start_too_soon_or_too_late_is_refused()
+    {
+        Assert.Equal(2, Raw(("clear_flag", "1")).Type);
+
+        Start();
+        int waves = _home.Master.Find("quest_battle_wave", "battle_wave_id", Quest.Int("battle_wave_id"))!.Sub.Count;
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(QuestResultHandler.MinSecondsPerWave * waves - 1));
+        var claims = Claims(Play());
+        Assert.Equal(2, Raw(claims).Type);
+        _home.Server.Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Equal(2, Raw(claims).Type);
+    }
+}
