@@ -62,6 +62,8 @@ public sealed partial class BaseManager
             case Kind.VoiceCategory: screen.SetSystemVoiceSe((Voice.VoiceCategory)e.Type); break;
             case Kind.SoundMaterialRoot: screen.SetSoundMaterialRoot(SoundMaterial.SoundMaterialCategory.Root, e.Id); break;
             case Kind.BattleMotionSe: screen.SetBattleMotionSe(e.Id); break;
+            // Unit 0 is "no favourite": there is no model to load.
+            case Kind.UnitModel when e.Id == 0: break;
             case Kind.UnitModel: screen.SetUnitModelDic(e.Id, e.Type, [.. HomeModelAnimations], 0, 0); break;
             case Kind.ModelLoadType: screen.ModelLoadType = UnitModelLoadType.HOME; break;
             case Kind.Movie: screen.SetMovie((Movie.MovieType)e.Type, e.Id); break;
