@@ -27,23 +27,47 @@ public sealed partial class BaseManager
     /// <summary>True once the home screen has finished building and the header exists.</summary>
     public bool IsHomeReady { get; private set; }
 
+    /// <summary>The preload screen while the start-up runs; null before it is shown and after the home is built.</summary>
+    public DataExpansionController? PreloadScreen { get; private set; }
+
+    // The home model needs its idle and the tap's emotion clip; the preload loads both with it.
+    private static readonly Battle.AnimationType[] HomeModelAnimations = [Battle.AnimationType.Idle, Battle.AnimationType.IdleEmotion];
+
     /// <summary>
-    /// The preload run of this scene. The shared preload screen is not in this build yet: this
-    /// short path loads only the favourite unit's home model (the list's unit entry) and then ends.
-    /// It is the one place the preload is called.
+    /// The preload run of this scene, the one place the preload is called: registers every entry
+    /// on the preload screen and runs its load task; without a screen the end action runs at once.
     /// </summary>
     private IEnumerator RunPreload(List<BasePreloadEntry> entries, Action endAction)
     {
-        yield return null;
-        var bundles = AssetBundleManager.Instance;
-        foreach (var entry in entries)
+        var screen = PreloadScreen;
+        if (screen == null || screen.IsDestroyed)
         {
-            if (entry.Kind != Kind.UnitModel || entry.Id == 0 || bundles == null || bundles.IsCheckUnitBundle(entry.Id, entry.Type)) continue;
-            var bundle = UnitModelLoader.LoadHomeBaseUnit(entry.Id, entry.Type, [Battle.AnimationType.Idle, Battle.AnimationType.IdleEmotion], this, false);
-            while (!bundle.IsDone) yield return null;
-            bundles.SetUnitModelBundle(entry.Id, entry.Type, bundle);
+            endAction();
+            yield break;
         }
-        endAction();
+        foreach (var entry in entries) Register(screen, entry);
+        yield return screen.LoadTask(endAction);
+    }
+
+    /// <summary>Hands one preload entry to the preload screen's matching registration.</summary>
+    private static void Register(DataExpansionController screen, BasePreloadEntry e)
+    {
+        switch (e.Kind)
+        {
+            case Kind.Bundle: screen.SetAssetBundleDic((AssetBundleType)e.Type, e.Id, e.Sub, e.Keep); break;
+            case Kind.Atlas: screen.SetAtlasDic((AssetBundleType)e.Type, e.Id, e.Sub, e.Keep); break;
+            case Kind.Bgm: screen.SetBgm((Bgm.BGMType)e.Type, e.Id); break;
+            case Kind.SeCategory: screen.SetSe((Se.BattleCategory)e.Type); break;
+            case Kind.BattleVoice: screen.SetBattleVoice(e.Id); break;
+            case Kind.VoiceCategory: screen.SetSystemVoiceSe((Voice.VoiceCategory)e.Type); break;
+            case Kind.SoundMaterialRoot: screen.SetSoundMaterialRoot(SoundMaterial.SoundMaterialCategory.Root, e.Id); break;
+            case Kind.BattleMotionSe: screen.SetBattleMotionSe(e.Id); break;
+            // Unit 0 is "no favourite": there is no model to load.
+            case Kind.UnitModel when e.Id == 0: break;
+            case Kind.UnitModel: screen.SetUnitModelDic(e.Id, e.Type, [.. HomeModelAnimations], 0, 0); break;
+            case Kind.ModelLoadType: screen.ModelLoadType = UnitModelLoadType.HOME; break;
+            case Kind.Movie: screen.SetMovie((Movie.MovieType)e.Type, e.Id); break;
+        }
     }
 
     protected override void Start()
@@ -52,9 +76,10 @@ public sealed partial class BaseManager
         StartCoroutine(LoadBaseData());
     }
 
-    /// <summary>Stepwise start-up: blocker gone, wait for the scene change to clear, preload, then the home build.</summary>
+    /// <summary>Stepwise start-up: the preload screen up, blocker gone, wait for the scene change to clear, preload, then the home build.</summary>
     public IEnumerator LoadBaseData()
     {
+        PreloadScreen = DataExpansionController.InstanceDataExpnasion(null, false, false);
         if (BaseObject?.BaseCollider is { } blocker) Destroy(blocker);
         if (BaseObject != null) BaseObject.BaseCollider = null;
         while (GameSceneManager.Instance is { isChanging: true }) yield return null;
@@ -136,9 +161,11 @@ public sealed partial class BaseManager
         GamePseudoSceneManager.Instance?.SetCurrentScene(SceneName.Home);
     }
 
-    /// <summary>After the home build: the header, the home music (not during the opening movies) and the back key on.</summary>
+    /// <summary>After the home build: the preload screen gone, the header, the home music (not during the opening movies) and the back key on.</summary>
     private void EndStartup()
     {
+        if (PreloadScreen is { IsDestroyed: false } screen) screen.DestroyLoader();
+        PreloadScreen = null;
         InstanceHeader();
         var user = GameDataManager.Instance?.UserData;
         if (user?.tutorialProgress == TutorialAdv3) headerController?.ChangeCanvasGroup(false);

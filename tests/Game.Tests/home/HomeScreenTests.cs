@@ -59,6 +59,35 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_preload_screen_covers_the_start_up_with_the_list_and_goes_when_the_home_is_built()
+    {
+        using var api = new Game.Tests.net.ApiHost();
+        MasterDataManager.Instance!.LoadLocalMaster();
+        Player(api.Data);
+        api.Data.UpdateBadgeTime = BaseSceneReady.QuietBadgeTime;
+        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        api.Shell.SettleSceneChange();
+        Assert.True(api.StepUntil(() => BaseManager.Instance?.PreloadScreen is { loadCount: > 0 }));
+
+        var router = BaseManager.Instance!;
+        var screen = router.PreloadScreen!;
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+        Assert.Same(front.Transform, screen.GameObject.Transform.Parent);
+        Assert.True(screen.root!.ActiveSelf); // the tips view, not the busy icon
+        Assert.False(router.IsHomeReady);
+        Assert.Equal(SceneName.Expansion, RouterHost.Back.GetCurrentScene());
+        Assert.Equal(UnitModelLoadType.HOME, screen.ModelLoadType);
+        Assert.Equal([21], screen.unitModelDic.Keys);
+        Assert.Equal(router.PreloadList.Count(e => e.Kind != Kind.ModelLoadType), screen.loadCount);
+
+        Assert.True(api.StepUntil(() => router.IsHomeReady));
+        Assert.True(screen.IsDestroyed);
+        Assert.Null(router.PreloadScreen);
+        Assert.Equal(0, RouterHost.Back.GetEventCount(SceneName.Expansion));
+        Assert.True(api.StepUntil(() => !api.Data.IsUpdateBadge));
+    }
+
+    [Fact]
     public void Party_slots_show_icons_and_balloons_by_the_badge_and_reuse_a_hidden_icon()
     {
         t = new RouterHost(before: d => Player(d));

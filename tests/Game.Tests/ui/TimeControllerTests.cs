@@ -139,6 +139,9 @@ public sealed class TimeControllerTests : IDisposable
         _shell.Host.Scenes.LoadScene((int)GameSceneManager.GameScene.Base);
         _shell.SettleSceneChange();
         var router = BaseManager.Instance!;
+        // The home is built behind the preload; the refresh updates it once it is there.
+        for (int i = 0; i < 600 && !router.IsHomeReady; i++) _shell.Host.StepFrames(1);
+        Assert.True(router.IsHomeReady);
         var label = Label();
         TimeManager.SetTime(label.GameObject, label, start, Kind.Home);
         int refreshes = router.DateUpdateCount;

@@ -1,0 +1,81 @@
+using Engine.Core;
+using Engine.UI;
+using Game;
+using Scene = Game.GameSceneManager.GameScene;
+
+namespace Server.Tests.home;
+
+/// <summary>The first-run road against the stand-in server: title, name entry, Loading, then the Base scene's preload screen and the home.</summary>
+public sealed class TitleToHomeRoadTests : IAsyncLifetime
+{
+    private ServerHost _server = null!;
+    private ClientHost _client = null!;
+
+    public async Task InitializeAsync()
+    {
+        _server = await ServerHost.StartAsync();
+        _client = new ClientHost(_server.Server.Address);
+    }
+
+    public async Task DisposeAsync()
+    {
+        _client.Dispose();
+        await _server.DisposeAsync();
+    }
+
+    private static T? Live<T>() where T : Component =>
+        GameObject.FindObjectsOfType<T>().FirstOrDefault(c => !c.IsDestroyPending && !c.GameObject.IsDestroyPending);
+
+    private T Until<T>() where T : Component
+    {
+        T? found = null;
+        Assert.True(_client.StepUntil(() => (found = Live<T>()) != null), $"No {typeof(T).Name} came up.");
+        return found!;
+    }
+
+    private void Tap(Button? button)
+    {
+        Assert.NotNull(button);
+        UITestPointer.Tap(_client.Host, button!.GameObject);
+    }
+
+    [Fact]
+    public void A_new_player_goes_from_the_title_through_Loading_and_the_preload_screen_to_the_built_home()
+    {
+        _client.Host.Scenes.LoadScene((int)Scene.Title);
+        var top = Until<TitleTopController>();
+        var rule = Until<RulePopupController>();
+        _client.Host.StepFrames(20);
+        Tap(rule.oKBtn);
+        Assert.True(_client.StepUntil(() => top.TitleTimeline != null));
+        Tap(top.backGroundBtn);
+        Assert.True(_client.StepUntil(() => top.isTitle));
+        Tap(top.startBtn);
+        var name = Until<UserNameChangePopupController>();
+        _client.Host.StepFrames(20);
+        Tap(name.m_nameChangeBtn);
+        Assert.True(_client.StepUntil(() => GameSceneManager.Instance is { isChanging: false, nowSceneName: Scene.Loading }));
+
+        // The first download, agreed to.
+        PopupController? confirm = null;
+        Assert.True(_client.StepUntil(() => (confirm = ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.GetComponent<DataCheckPopupController>() == null)) != null));
+        Tap(confirm!.oKButton);
+
+        // The preload screen of the Base scene, in tips mode, with the server's tips.
+        DataExpansionController? screen = null;
+        Assert.True(_client.StepUntil(() => (screen = BaseManager.Instance?.PreloadScreen) != null), $"No preload screen on Base: {GameSceneManager.Instance!.nowSceneName} {GameSceneManager.Instance.isChanging} {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name))} {_client.Data.UserData.tutorialProgress}");
+        Assert.Equal(Scene.Base, GameSceneManager.Instance!.nowSceneName);
+        Assert.True(screen!.root!.ActiveSelf);
+        Assert.True(_client.Data.UserLoadingTipsData.tipsNum > 0);
+        string shown = screen.tipsText!.Value;
+        Assert.False(string.IsNullOrEmpty(shown));
+        Assert.Contains(_client.Data.UserLoadingTipsData.tipsGroupDatas, g => g.tipsText == shown);
+
+        Assert.True(_client.StepUntil(() => BaseManager.Instance is { IsHomeReady: true }), "The home was not built.");
+        Assert.True(screen.IsDestroyed);
+        var home = BaseManager.Instance!.GetHomeManager()!;
+        Assert.Equal(_client.Data.UserData.userName, home.UserNameText!.Value);
+        // Nothing left in flight before the server stops.
+        Assert.True(_client.StepUntil(() => !_client.Data.IsUpdateBadge && NetworkManager.Instance is not { IsConnect: true }));
+    }
+}
