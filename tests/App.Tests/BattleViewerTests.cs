@@ -36,6 +36,7 @@ public sealed class BattleViewerTests : IDisposable
         float sx = image.Width / 1280f, sy = image.Height / 720f;
         var background = Pixel(image, 5, image.Height - 5);
         int cards = 0;
+        var missing = new List<string>();
         foreach (int column in new[] { -370, -150, 150, 370 })
             for (int row = 0; row < 3; row++)
             {
@@ -52,8 +53,9 @@ public sealed class BattleViewerTests : IDisposable
                     hasBar = green || emptyBar;
                 }
                 if (isCard && hasBar) cards++;
+                else missing.Add($"column {column} row {row}: face {face}, bar {Pixel(image, cx, (int)(cy - 22 * sy))}");
             }
-        Assert.Equal(12, cards);
+        Assert.True(cards == 12, $"{cards} cards found; not found: {string.Join("; ", missing)}");
 
         int red = 0;
         for (int i = 0; i < image.Rgba.Length; i += 4)
