@@ -54,28 +54,14 @@ public sealed class EnchantData
     /// <summary>The enchant of a skill, granted by <paramref name="attacker"/>.</summary>
     public EnchantData(SkillEnchant enchant, BattleUnit attacker)
     {
-        id = enchant.buffId;
-        remainTurn = enchant.buffTurn;
-        valueOrRate = enchant.valueOrRate;
-        enchantValue = enchant.buffValue;
-        valueOrRate2 = enchant.valueOrRate2;
-        enchantValue2 = enchant.buffValue2;
-        buffIndex = enchant.index;
-        SetRowFields(enchant.buffData);
+        Fill(enchant.buffId, enchant.buffTurn, enchant.valueOrRate, enchant.buffValue, enchant.valueOrRate2, enchant.buffValue2, enchant.index, enchant.buffData);
         SetTrigger(attacker);
     }
 
     /// <summary>The enchant of a passive skill, granted by the passive's own unit.</summary>
     public EnchantData(PassiveSkillEnchant enchant)
     {
-        id = enchant.buffId;
-        remainTurn = enchant.buffTurn;
-        valueOrRate = enchant.valueOrRate;
-        enchantValue = enchant.buffValue;
-        valueOrRate2 = enchant.valueOrRate2;
-        enchantValue2 = enchant.buffValue2;
-        buffIndex = enchant.index;
-        SetRowFields(enchant.buffData);
+        Fill(enchant.buffId, enchant.buffTurn, enchant.valueOrRate, enchant.buffValue, enchant.valueOrRate2, enchant.buffValue2, enchant.index, enchant.buffData);
         SetTrigger(enchant.unit);
     }
 
@@ -139,6 +125,19 @@ public sealed class EnchantData
     }
 
     /// <summary>Every field back to zero, false or none (the pool flags stay).</summary>
+    // The values both kinds of skill enchant carry, and the fields of its buff row.
+    private void Fill(int buffId, int turn, int kind, int value, int kind2, int value2, int index, BuffRow row)
+    {
+        id = buffId;
+        remainTurn = turn;
+        valueOrRate = kind;
+        enchantValue = value;
+        valueOrRate2 = kind2;
+        enchantValue2 = value2;
+        buffIndex = index;
+        SetRowFields(row);
+    }
+
     internal void Reset()
     {
         id = 0;
@@ -156,14 +155,7 @@ public sealed class EnchantData
     internal void Set(SkillEnchant enchant, BattleUnit attacker)
     {
         Reset();
-        id = enchant.buffId;
-        remainTurn = enchant.buffTurn;
-        valueOrRate = enchant.valueOrRate;
-        enchantValue = enchant.buffValue;
-        valueOrRate2 = enchant.valueOrRate2;
-        enchantValue2 = enchant.buffValue2;
-        buffIndex = enchant.index;
-        SetRowFields(enchant.buffData);
+        Fill(enchant.buffId, enchant.buffTurn, enchant.valueOrRate, enchant.buffValue, enchant.valueOrRate2, enchant.buffValue2, enchant.index, enchant.buffData);
         SetTrigger(attacker);
     }
 
@@ -171,14 +163,7 @@ public sealed class EnchantData
     internal void Set(PassiveSkillEnchant enchant)
     {
         Reset();
-        id = enchant.buffId;
-        remainTurn = enchant.buffTurn;
-        valueOrRate = enchant.valueOrRate;
-        enchantValue = enchant.buffValue;
-        valueOrRate2 = enchant.valueOrRate2;
-        enchantValue2 = enchant.buffValue2;
-        buffIndex = enchant.index;
-        SetRowFields(enchant.buffData);
+        Fill(enchant.buffId, enchant.buffTurn, enchant.valueOrRate, enchant.buffValue, enchant.valueOrRate2, enchant.buffValue2, enchant.index, enchant.buffData);
         SetTrigger(enchant.unit);
     }
 
