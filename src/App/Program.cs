@@ -10,6 +10,12 @@ public static class Program
     /// <summary>How long <c>--frames</c> waits at most for a viewer to finish loading before counting anyway.</summary>
     private static readonly TimeSpan ViewerLoadLimit = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// With <c>--frames</c>, seconds of game time each frame takes whatever the machine's speed, so a
+    /// screenshot after n frames shows the same moment on a busy machine as on a quiet one.
+    /// </summary>
+    public const string FrameStepSetting = "dev.frameStep";
+
     public static int Main(string[] args)
     {
         var options = AppOptions.Parse(args, out var error);
@@ -47,6 +53,15 @@ public static class Program
         // The embedded server starts beside the window; the first frame is drawn before it is awaited.
         using var pendingServer = ServerChoice.Begin(options, settings); // the game's own server stops when the game does
 
+        float frameStep = 0;
+        if (settings.Get(FrameStepSetting) is { } stepText && options.Frames != null
+            && (!float.TryParse(stepText, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out frameStep)
+                || !float.IsFinite(frameStep) || frameStep <= 0 || frameStep > 1))
+        {
+            Console.Error.WriteLine($"{FrameStepSetting} needs a number of seconds above 0 and at most 1, not \"{stepText}\".");
+            return 2;
+        }
+
         RaylibBackend backend;
         try
         {
@@ -61,7 +76,7 @@ public static class Program
         EngineHost started;
         try
         {
-            started = new EngineHost(settings, backend, new SystemClock());
+            started = new EngineHost(settings, backend, frameStep > 0 ? new ManualClock(DateTime.UtcNow) : new SystemClock());
         }
         catch (IOException e)
         {
@@ -103,7 +118,7 @@ public static class Program
             var loadLimit = DateTime.UtcNow + ViewerLoadLimit;
             for (int i = 1; i < frames && !backend.ShouldClose && !host.Services.QuitRequested;)
             {
-                host.Step(0);
+                host.Step(frameStep);
                 if (viewer == null || viewer.Ready || DateTime.UtcNow > loadLimit) i++;
             }
         }

@@ -25,7 +25,7 @@ public sealed class BattleViewerTests : IDisposable
     public async Task The_battle_viewer_shows_twelve_cards_with_hp_bars_and_a_rising_damage_number()
     {
         var shot = Path.Combine(_dir, "battle.png");
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--frames", "240", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
+        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333", "--frames", "240", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
         int exit = await window.WaitForExitAsync();
         string output = $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
         Assert.True(exit == 0, $"The App exited with {exit}.\n{output}");

@@ -39,9 +39,11 @@ public static class TestKinds
         }
     }
 
-    /// <summary>Writes a row, then refuses the action.</summary>
+    /// <summary>Writes a row, then refuses the action; with "keep" given, the refusal keeps one other write.</summary>
     public sealed class WriteThenRefuse : IKindHandler
     {
+        public const string KeptKey = "probe:kept";
+
         public UrlKind Kind => UrlKind.GACHA_RESULT;
         public bool ReadOnly => false;
         public KindAccess Access => KindAccess.Open;
@@ -49,7 +51,25 @@ public static class TestKinds
         public object Handle(RequestContext request)
         {
             request.Store.Table<IServerValues>().Set("probe:refused", "1");
-            throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.NotAvailable);
+            var refusal = Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.NotAvailable);
+            if (request.Params.Has("keep")) refusal.Keeping(u => u.Table<IServerValues>().Set(KeptKey, "1"));
+            throw refusal;
+        }
+    }
+
+    /// <summary>A record whose "user_data" field two common sections of the same key stand in for.</summary>
+    public sealed class SectionsOverField : IKindHandler
+    {
+        public UrlKind Kind => UrlKind.PAYMENTS_CONFIRMATION;
+        public bool ReadOnly => true;
+        public KindAccess Access => KindAccess.Open;
+
+        public object Handle(RequestContext request)
+        {
+            request.AddSection("user_data", new CorvainAPI.UserDataResponse { user_name = "first section" });
+            request.AddSection("web_url", new CorvainAPI.NullResponse());
+            request.AddSection("user_data", new CorvainAPI.UserDataResponse { user_name = "second section" });
+            return new CorvainAPI.LoginResponse { user_data = new CorvainAPI.UserDataResponse { user_name = "field" }, first_login_today = 1 };
         }
     }
 

@@ -14,6 +14,7 @@ public sealed class MasterRow
     private readonly JsonElement _row;
     private readonly string _where;
     private IReadOnlyList<MasterRow>? _sub;
+    private Dictionary<string, JsonElement>? _columns;
 
     internal MasterRow(JsonElement row, string where)
     {
@@ -24,13 +25,29 @@ public sealed class MasterRow
     /// <summary>Where the row stands, for messages ("unit row 3").</summary>
     public string Where => _where;
 
-    public bool Has(string column) => _row.TryGetProperty(column, out _);
+    public bool Has(string column) => Column(column, out _);
+
+    // The row's columns by name, made at the first read: a JSON object finds a property by walking
+    // all of them, and every request reads many columns of the same rows. Rows are shared between
+    // request threads; two threads may both build the map, and either copy serves.
+    private bool Column(string column, out JsonElement value)
+    {
+        var columns = _columns;
+        if (columns == null)
+        {
+            columns = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            if (_row.ValueKind == JsonValueKind.Object)
+                foreach (var p in _row.EnumerateObject()) columns[p.Name] = p.Value; // a repeated column: the last one, as a lookup on the JSON gives
+            _columns = columns;
+        }
+        return columns.TryGetValue(column, out value);
+    }
 
     /// <summary>A 32-bit whole-number column; 0 when absent.</summary>
     /// <exception cref="MasterDataException">The value is not a 32-bit integer.</exception>
     public int Int(string column)
     {
-        if (!_row.TryGetProperty(column, out var v) || v.ValueKind == JsonValueKind.Null) return 0;
+        if (!Column(column, out var v) || v.ValueKind == JsonValueKind.Null) return 0;
         if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i)) return i;
         throw new MasterDataException($"{_where}: the column \"{column}\" is not a 32-bit integer.");
     }
@@ -38,7 +55,7 @@ public sealed class MasterRow
     /// <summary>A 64-bit whole-number column; 0 when absent.</summary>
     public long Long(string column)
     {
-        if (!_row.TryGetProperty(column, out var v) || v.ValueKind == JsonValueKind.Null) return 0;
+        if (!Column(column, out var v) || v.ValueKind == JsonValueKind.Null) return 0;
         if (v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out var i)) return i;
         throw new MasterDataException($"{_where}: the column \"{column}\" is not a 64-bit integer.");
     }
@@ -46,7 +63,7 @@ public sealed class MasterRow
     /// <summary>A text column (a number reads as its digits); the empty text when absent.</summary>
     public string Text(string column)
     {
-        if (!_row.TryGetProperty(column, out var v)) return "";
+        if (!Column(column, out var v)) return "";
         return v.ValueKind switch
         {
             JsonValueKind.String => v.GetString() ?? "",
@@ -61,7 +78,7 @@ public sealed class MasterRow
 
     private IReadOnlyList<MasterRow> ReadSub()
     {
-        if (!_row.TryGetProperty(SubRowsKey, out var list)) return [];
+        if (!Column(SubRowsKey, out var list)) return [];
         return MasterTable.RowsOf(list, _where + " " + SubRowsKey);
     }
 

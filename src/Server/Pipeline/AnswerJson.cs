@@ -1,5 +1,8 @@
+using System.Buffers;
+using System.Collections;
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using CorvainAPI.Json;
 
 namespace Server;
@@ -11,32 +14,81 @@ namespace Server;
 /// </summary>
 public static class AnswerJson
 {
+    private const string StatusKey = "error_status";
+
     private static readonly RecordJson Records = new(RecordJsonContext.Default);
 
     /// <summary>A record as JSON: its public fields by key, nested records and lists included.</summary>
-    public static string WriteRecord(object record) => Node(record).ToJsonString();
+    public static string WriteRecord(object record) => Text(w => WriteObject(w, record, static _ => false));
 
     /// <summary>
     /// The answer text of <paramref name="record"/> (none: an answer of the status alone), with the
-    /// common <paramref name="sections"/> beside its fields: each a record or a list of records.
+    /// common <paramref name="sections"/> beside its fields: each a record or a list of records. A
+    /// section takes the place of the record's field of its key; of two sections of one key the later stands.
     /// </summary>
     internal static string Write(object? record, CorvainAPI.ErrorStatus status, IReadOnlyList<(string Key, object Value)>? sections = null)
     {
-        var root = record == null ? new JsonObject() : Node(record);
-        foreach (var (key, value) in sections ?? [])
-            root[key] = value is System.Collections.IList list ? List(list) : Node(value);
-        root["error_status"] = JsonSerializer.SerializeToNode(status, Records.TypeInfo<CorvainAPI.ErrorStatus>());
-        return root.ToJsonString();
+        sections ??= [];
+        return Text(w =>
+        {
+            w.WriteStartObject();
+            if (record != null) WriteFields(w, record, key => key == StatusKey || IsSection(sections, key, -1));
+            for (int i = 0; i < sections.Count; i++)
+            {
+                var (key, value) = sections[i];
+                if (key == StatusKey || IsSection(sections, key, i)) continue;
+                w.WritePropertyName(key);
+                if (value is IList list) WriteList(w, list);
+                else WriteObject(w, value, static _ => false);
+            }
+            w.WritePropertyName(StatusKey);
+            JsonSerializer.Serialize(w, status, Records.TypeInfo<CorvainAPI.ErrorStatus>());
+            w.WriteEndObject();
+        });
     }
 
-    private static JsonArray List(System.Collections.IList list)
+    // Written straight to UTF-8 (no document tree in between): answers of a hundred kilobytes are common.
+    private static string Text(Action<Utf8JsonWriter> write)
     {
-        var array = new JsonArray();
-        foreach (var item in list) array.Add(Node(item!));
-        return array;
+        var buffer = new ArrayBufferWriter<byte>(16 * 1024);
+        using (var writer = new Utf8JsonWriter(buffer)) write(writer);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    private static JsonObject Node(object record) =>
-        JsonSerializer.SerializeToNode(record, Records.TypeInfo(record.GetType())) as JsonObject
-        ?? throw new InvalidOperationException($"{record.GetType().Name} is not written as a JSON object.");
+    /// <summary>Whether a section after index <paramref name="after"/> has the key <paramref name="key"/>.</summary>
+    private static bool IsSection(IReadOnlyList<(string Key, object Value)> sections, string key, int after)
+    {
+        for (int i = after + 1; i < sections.Count; i++)
+            if (sections[i].Key == key) return true;
+        return false;
+    }
+
+    private static void WriteList(Utf8JsonWriter w, IList list)
+    {
+        w.WriteStartArray();
+        foreach (var item in list) WriteObject(w, item!, static _ => false);
+        w.WriteEndArray();
+    }
+
+    private static void WriteObject(Utf8JsonWriter w, object record, Func<string, bool> skip)
+    {
+        w.WriteStartObject();
+        WriteFields(w, record, skip);
+        w.WriteEndObject();
+    }
+
+    private static void WriteFields(Utf8JsonWriter w, object record, Func<string, bool> skip)
+    {
+        var info = Records.TypeInfo(record.GetType());
+        if (info.Kind != JsonTypeInfoKind.Object)
+            throw new InvalidOperationException($"{record.GetType().Name} is not written as a JSON object.");
+        foreach (var p in info.Properties)
+        {
+            if (p.Get == null || skip(p.Name)) continue;
+            var value = p.Get(record);
+            if (p.ShouldSerialize != null && !p.ShouldSerialize(record, value)) continue;
+            w.WritePropertyName(p.Name);
+            JsonSerializer.Serialize(w, value, Records.TypeInfo(p.PropertyType));
+        }
+    }
 }

@@ -105,6 +105,7 @@ public sealed class ApiPipeline(
         }
         catch (Refusal r)
         {
+            if (r.Kept != null && !handler.ReadOnly) await KeepAsync(r.Kept, request.Kind);
             return (null, Refused(r, request.Language));
         }
         catch (RequestParamException p)
@@ -115,6 +116,23 @@ public sealed class ApiPipeline(
         catch (Exception e)
         {
             return (null, Unexpected(e, request.Kind.ToString(), request.Language));
+        }
+    }
+
+    /// <summary>Stores a refused request's kept write; if that fails the refusal still answers, and the failure is logged.</summary>
+    private async Task KeepAsync(Action<IUnitOfWork> write, UrlKind kind)
+    {
+        try
+        {
+            await store.WriteAsync(u =>
+            {
+                write(u);
+                return true;
+            });
+        }
+        catch (Exception e)
+        {
+            log.LogError(e, "{Kind} refused, and the write it keeps failed", kind);
         }
     }
 

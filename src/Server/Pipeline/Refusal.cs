@@ -3,7 +3,8 @@ using Game;
 namespace Server;
 
 /// <summary>
-/// A handler's refusal: the request changes nothing (its unit of work is undone) and the client
+/// A handler's refusal: the request changes nothing (its unit of work is undone, only a
+/// <see cref="Kept"/> write stands) and the client
 /// gets the status, the type and a message from the server's texts in the player's language.
 /// </summary>
 public sealed class Refusal : Exception
@@ -23,6 +24,19 @@ public sealed class Refusal : Exception
     public RefusalType Type { get; }
     public string TextId { get; }
     public object[] Args { get; }
+
+    /// <summary>
+    /// A write that stands although the request is refused: it runs in a unit of work of its own
+    /// after the refused one is undone (a failed try counted, a forged result's session closed).
+    /// </summary>
+    public Action<IUnitOfWork>? Kept { get; private set; }
+
+    /// <summary>This refusal, keeping <paramref name="write"/>.</summary>
+    public Refusal Keeping(Action<IUnitOfWork> write)
+    {
+        Kept = write;
+        return this;
+    }
 
     public static Refusal ToTitle(ApiStatus.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.ToTitle, textId, args);
     public static Refusal ToHome(ApiStatus.ErrorStatus status, string textId, params object[] args) => new((int)status, RefusalType.ToHome, textId, args);

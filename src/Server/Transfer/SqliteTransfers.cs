@@ -14,11 +14,20 @@ internal sealed class SqliteTransfers(SqliteUnitOfWork unit) : ITransfers
 
     public void SetCode(int accountId, int generation, byte[] codeHash) => unit.Execute("""
         INSERT INTO transfers (account_id, generation, code_hash) VALUES ($a, $g, $c)
-        ON CONFLICT (account_id) DO UPDATE SET generation = $g, code_hash = $c, pass_salt = NULL, pass_hash = NULL
+        ON CONFLICT (account_id) DO UPDATE SET generation = $g, code_hash = $c, pass_salt = NULL, pass_hash = NULL,
+            failures = 0, locked_until = 0
         """, ("$a", accountId), ("$g", generation), ("$c", codeHash));
 
     public void SetPassword(int accountId, byte[] salt, byte[] hash) =>
         unit.Execute("UPDATE transfers SET pass_salt = $s, pass_hash = $h WHERE account_id = $a", ("$a", accountId), ("$s", salt), ("$h", hash));
+
+    public TransferTries Tries(int accountId) =>
+        unit.QueryFirst("SELECT failures, locked_until FROM transfers WHERE account_id = $a",
+            r => new TransferTries(r.GetInt32(0), r.GetInt64(1)), ("$a", accountId)) ?? TransferTries.None;
+
+    public void SetTries(int accountId, int failures, long lockedUntil) =>
+        unit.Execute("UPDATE transfers SET failures = $f, locked_until = $l WHERE account_id = $a",
+            ("$a", accountId), ("$f", failures), ("$l", lockedUntil));
 
     public void MoveDevicesAway(int accountId, long now)
     {

@@ -42,6 +42,32 @@ public sealed class UnitOfWorkTests
     }
 
     [Fact]
+    public async Task A_refusal_keeps_only_the_write_it_names()
+    {
+        await using var server = await ServerHost.StartAsync(new TestKinds.WriteThenRefuse());
+        var answer = await server.CallAsync(UrlKind.GACHA_RESULT, "{\"keep\": \"1\"}");
+
+        Assert.Equal(3, answer.Type);
+        Assert.Equal(1, TestKinds.Count(server.Server));
+        Assert.Equal(1, TestKinds.Count(server.Server, TestKinds.WriteThenRefuse.KeptKey));
+    }
+
+    [Fact]
+    public async Task A_section_stands_in_for_the_record_field_of_its_key_and_the_later_of_two_wins()
+    {
+        await using var server = await ServerHost.StartAsync(new TestKinds.SectionsOverField());
+        var answer = await server.CallAsync(UrlKind.PAYMENTS_CONFIRMATION, "{}");
+
+        var root = answer.Json!.RootElement;
+        var keys = root.EnumerateObject().Select(p => p.Name).ToList();
+        Assert.Equal(keys.Distinct().Count(), keys.Count);
+        Assert.Equal("second section", root.GetProperty("user_data").GetProperty("user_name").GetString());
+        Assert.Equal(1, root.GetProperty("first_login_today").GetInt32());
+        Assert.Equal(200, answer.Status);
+        Assert.Contains("web_url", keys);
+    }
+
+    [Fact]
     public async Task A_read_only_kind_cannot_write()
     {
         await using var server = await ServerHost.StartAsync(new TestKinds.ReadOnlyThatWrites());

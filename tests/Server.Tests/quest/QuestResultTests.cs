@@ -158,6 +158,11 @@ public sealed class QuestResultTests : IAsyncLifetime
         Assert.Equal((3, (int)ApiStatus.ErrorStatus.User_Data_Reference_Error), (refused.Type, refused.Status));
         Assert.Equal(before, Holdings());
         Assert.DoesNotContain(_home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)), q => q.QuestId == FirstQuest && q.ClearStatus != 0);
+
+        // The forged result closed the battle: the true result cannot be sent after it.
+        Assert.Equal(QuestSessionState.Lost, _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.State);
+        Assert.Equal(2, Raw(claims).Type);
+        Assert.Equal(before, Holdings());
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public sealed class TransferTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Five_wrong_passwords_lock_the_code_for_fifteen_minutes()
+    public async Task Five_wrong_passwords_lock_the_code_for_fifteen_minutes_also_across_a_restart()
     {
         using var a = await SocketPlayer.CreateAsync(_server);
         string code = await CodeOf(a);
@@ -101,6 +101,8 @@ public sealed class TransferTests : IAsyncLifetime
         for (int i = 0; i < InheritingStartHandler.MaxFailures; i++)
             Assert.NotEqual(200, (await Start(code, "wxyz", NewToken())).Status);
 
+        Assert.NotEqual(200, (await Start(code, "abcd", NewToken())).Status);
+        await _server.RestartAsync();
         Assert.NotEqual(200, (await Start(code, "abcd", NewToken())).Status);
         _server.Clock.Advance(TimeSpan.FromSeconds(InheritingStartHandler.LockSeconds - 1));
         Assert.NotEqual(200, (await Start(code, "abcd", NewToken())).Status);

@@ -10,7 +10,8 @@ namespace Server;
 /// Closes the caller's open quest session. The battle is run again by the core from the kept order
 /// and seed with the client's input log; the answer pays only what that run and the tables give:
 /// a win the kept coin and drops, clear status and counts and the missions met; a loss returns the
-/// success stamina. A claim other than the run's (clear flag, mission, log hash) pays nothing.
+/// success stamina. A claim other than the run's (clear flag, mission, log hash) pays nothing and
+/// closes the session as lost.
 /// A result re-sent after its session closed gets the kept answer again and grants nothing.
 /// </summary>
 public sealed class QuestResultHandler : IKindHandler
@@ -42,15 +43,26 @@ public sealed class QuestResultHandler : IKindHandler
             throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultTime);
 
         var quest = master.Find("quest", "quest_id", session.QuestId) ?? throw new MasterDataException($"The quest table has no quest {session.QuestId}.");
-        var core = Rerun(request, session);
-        bool win = core.isWin;
+        BattleCore core;
         var missions = new int[BattleOrder.MissionCount];
-        for (int i = 0; i < missions.Length; i++)
+        try
         {
-            var row = master.Find("quest_mission", "mission_id", quest.Int($"mission_id_{i + 1}"));
-            missions[i] = win && row != null && core.missionManager.ClearCheck(row.Int("mission_type"), row.Int("mission_class"), row.Int("mission_value")) ? 1 : 0;
+            core = Rerun(request, session);
+            for (int i = 0; i < missions.Length; i++)
+            {
+                var row = master.Find("quest_mission", "mission_id", quest.Int($"mission_id_{i + 1}"));
+                missions[i] = core.isWin && row != null && core.missionManager.ClearCheck(row.Int("mission_type"), row.Int("mission_class"), row.Int("mission_value")) ? 1 : 0;
+            }
+            CheckClaims(request, core.isWin, missions);
         }
-        CheckClaims(request, win, missions);
+        catch (Refusal forged)
+        {
+            // A result that is not the battle's own closes the session as lost, so the battle
+            // cannot be sent again with other inputs until one wins. Nothing is paid or returned.
+            long closedAt = request.NowUnix;
+            throw forged.Keeping(u => CloseAsLost(u.Table<IQuestSessions>(), session, closedAt));
+        }
+        bool win = core.isWin;
 
         var user = StaminaClock.Now(request, request.Store.Table<IUsers>().Find(userId)!);
         int beforeStamina = user.Stamina;
@@ -74,6 +86,15 @@ public sealed class QuestResultHandler : IKindHandler
             Answer = JsonSerializer.Serialize(answer, QuestResultJson.Default.QuestResultResponse),
         });
         return answer;
+    }
+
+    // The kept write runs after the refused request, so it closes only the session it judged:
+    // a start that came in between stays open.
+    private static void CloseAsLost(IQuestSessions sessions, QuestSessionRecord judged, long closedAt)
+    {
+        var now = sessions.Find(judged.UserId);
+        if (now is { State: QuestSessionState.Open } && now.StartedAt == judged.StartedAt && now.Seed == judged.Seed)
+            sessions.Set(now with { State = QuestSessionState.Lost, ClosedAt = closedAt });
     }
 
     /// <summary>The kept battle run again with the client's inputs; a log that does not read or does not replay pays nothing.</summary>

@@ -1,0 +1,28 @@
+using System.Text.RegularExpressions;
+using Server.Tests.published;
+
+namespace Server.Tests.store;
+
+/// <summary>
+/// Handlers reach storage only through the unit of work and its table interfaces, so another store
+/// can stand behind the same seam: no handler file names the SQLite types.
+/// </summary>
+public sealed partial class HandlerStorageSeamTests
+{
+    [GeneratedRegex(@"\bSqlite\w*|Microsoft\.Data\.Sqlite", RegexOptions.IgnoreCase)]
+    private static partial Regex SqliteName();
+
+    [Fact]
+    public void No_handler_file_uses_the_sqlite_types()
+    {
+        var handlers = Path.Combine(Downloads.RepoRoot, "src", "Server", "Handlers");
+        var files = Directory.GetFiles(handlers, "*.cs", SearchOption.AllDirectories);
+        Assert.True(files.Length > 50, $"Only {files.Length} handler files found under {handlers}.");
+        var offenders = files
+            .SelectMany(f => File.ReadLines(f).Select((line, i) => (f, i, line)))
+            .Where(x => SqliteName().IsMatch(x.line))
+            .Select(x => $"{Path.GetRelativePath(handlers, x.f)}:{x.i + 1}: {x.line.Trim()}")
+            .ToList();
+        Assert.True(offenders.Count == 0, "Handlers naming the SQLite types:\n" + string.Join("\n", offenders));
+    }
+}
