@@ -72,6 +72,8 @@ public sealed class KindHandlers
         new QuestStartHandler(),
         new QuestResultHandler(),
         new QuestRepeatHandler(),
+        new QuestBonusHandler(),
+        new ChallengePurchaseHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -3,7 +3,8 @@ namespace Server;
 /// <summary>
 /// The game day: it begins at 05:00 in the edition's fixed offset (Japanese +9, Traditional
 /// Chinese +8, English +0, as the client's clock reads it). The per-day counters of a player (stamina,
-/// coin and skill-point purchases) are reset lazily, by the first request of a new day.
+/// coin and skill-point purchases, the challenges and challenge buys of quests with a challenge
+/// limit) are reset lazily, by the first request of a new day.
 /// </summary>
 public static class PlayerDay
 {
@@ -34,10 +35,23 @@ public static class PlayerDay
         var days = request.Store.Table<IPlayerDays>();
         if (days.Find(user.UserId) == today) return user;
         days.Set(user.UserId, today);
+        ResetChallenges(request, user.UserId);
         if (user.StaminaPurchaseCount == 0 && user.CoinPurchaseCount == 0 && user.SkillPointPurchaseCount == 0) return user;
         var reset = user with { StaminaPurchaseCount = 0, CoinPurchaseCount = 0, SkillPointPurchaseCount = 0 };
         request.Store.Table<IUsers>().Save(reset);
         return reset;
+    }
+
+    private static void ResetChallenges(RequestContext request, int userId)
+    {
+        var master = request.Content.Master;
+        var progress = request.Store.Table<IQuestProgress>();
+        foreach (var q in progress.OfUser(userId))
+        {
+            int limit = master.Find("quest", "quest_id", q.QuestId)?.Int("challenge_cnt") ?? 0;
+            if (limit > 0 && (q.ChallengeCount != limit || q.PurchaseCount != 0))
+                progress.Set(userId, q with { ChallengeCount = limit, PurchaseCount = 0 });
+        }
     }
 
     /// <summary>The request's game day for the player's account language.</summary>

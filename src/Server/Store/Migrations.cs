@@ -338,6 +338,17 @@ public static class Migrations
                 answer      TEXT
             ) WITHOUT ROWID;
             """),
+        // Chapter star bonuses received: each of a chapter's three bonuses once per player.
+        new(11, "chapter star bonuses", """
+            CREATE TABLE user_chapter_bonuses (
+                user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                chapter_id   INTEGER NOT NULL,
+                chapter_type INTEGER NOT NULL,
+                bonus_index  INTEGER NOT NULL,
+                claimed_at   INTEGER NOT NULL,
+                PRIMARY KEY (user_id, chapter_id, chapter_type, bonus_index)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -32,5 +32,6 @@ internal static class SqliteTables
         [typeof(ITransfers)] = u => new SqliteTransfers(u),
         [typeof(IAccountLinks)] = u => new SqliteAccountLinks(u),
         [typeof(IQuestSessions)] = u => new SqliteQuestSessions(u),
+        [typeof(IChapterBonuses)] = u => new SqliteChapterBonuses(u),
     };
 }

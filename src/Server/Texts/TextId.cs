@@ -73,6 +73,11 @@ public static class TextId
     public const string QuestResultTime = "quest_result_time";
     public const string QuestResultMismatch = "quest_result_mismatch";
     public const string QuestRepeatRefused = "quest_repeat_refused";
+    public const string ChapterBonusUnknown = "chapter_bonus_unknown";
+    public const string ChapterBonusStars = "chapter_bonus_stars";
+    public const string ChapterBonusReceived = "chapter_bonus_received";
+    public const string ChallengesLeft = "challenges_left";
+    public const string ChallengeBuysUsedUp = "challenge_buys_used_up";
 
     /// <summary>An event request for an event the world does not hold now.</summary>
     public const string EventClosed = "event_closed";

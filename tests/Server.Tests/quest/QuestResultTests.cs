@@ -175,7 +175,11 @@ public sealed class QuestResultTests : IAsyncLifetime
         _home.Server.Clock.Advance(TimeSpan.FromSeconds(QuestResultHandler.MinSecondsPerWave * waves - 1));
         var claims = Claims(Play());
         Assert.Equal(2, Raw(claims).Type);
-        _home.Server.Clock.Advance(TimeSpan.FromHours(2));
-        Assert.Equal(2, Raw(claims).Type);
+        Assert.Equal(QuestSessionState.Lost, _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.State);
+
+        Start();
+        _home.Server.Clock.Advance(TimeSpan.FromHours(2) + TimeSpan.FromSeconds(1));
+        Assert.Equal(2, Raw(Claims(Play())).Type);
+        Assert.Equal(QuestSessionState.Lost, _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.State);
     }
 }

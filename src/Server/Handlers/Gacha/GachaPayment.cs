@@ -45,9 +45,7 @@ public static class GachaPayment
                 users.Save(user with { Coin = user.Coin - price });
                 break;
             case ItemTables.Gem:
-                if (user.FreeMoney + user.TollMoney < price) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.GemsShort);
-                long fromFree = Math.Min(user.FreeMoney, price);
-                users.Save(user with { FreeMoney = user.FreeMoney - fromFree, TollMoney = user.TollMoney - (price - fromFree) });
+                users.Save(Gems.Spend(user, price));
                 break;
             default:
                 throw new MasterDataException($"A gacha is paid with the item type {resourceType}, which is no currency.");

@@ -22,12 +22,8 @@ public sealed class StaminaPurchaseHandler : IKindHandler
         if (user.StaminaPurchaseCount >= config.Int("default_stamina_charge_limit"))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.StaminaLimit);
         long price = Price(master, user.StaminaPurchaseCount + 1);
-        if (user.FreeMoney + user.TollMoney < price) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.GemsShort);
-        long fromFree = Math.Min(user.FreeMoney, price);
-        user = StaminaClock.Add(request, user, config.Int("recovery_stamina_buy_gem")) with
+        user = StaminaClock.Add(request, Gems.Spend(user, price), config.Int("recovery_stamina_buy_gem")) with
         {
-            FreeMoney = user.FreeMoney - fromFree,
-            TollMoney = user.TollMoney - (price - fromFree),
             StaminaPurchaseCount = user.StaminaPurchaseCount + 1,
         };
         request.Store.Table<IUsers>().Save(user);

@@ -25,13 +25,7 @@ public sealed class UserNameChangeHandler : IKindHandler
             var config = PlayerFactory.Config(request) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
             price = Math.Max(0, config.Long("name_change_gem"));
         }
-        if (user.FreeMoney + user.TollMoney < price) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.GemsShort);
-        long fromFree = Math.Min(user.FreeMoney, price);
-        request.Store.Table<IUsers>().Save(user with
-        {
-            UserName = name, NameChangeFlag = true,
-            FreeMoney = user.FreeMoney - fromFree, TollMoney = user.TollMoney - (price - fromFree),
-        });
+        request.Store.Table<IUsers>().Save(Gems.Spend(user, price) with { UserName = name, NameChangeFlag = true });
         return new UserNameChangeResponse { user = PlayerState.Load(request, userId).UserData() };
     }
 }

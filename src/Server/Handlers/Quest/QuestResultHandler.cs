@@ -10,8 +10,8 @@ namespace Server;
 /// Closes the caller's open quest session. The battle is run again by the core from the kept order
 /// and seed with the client's input log; the answer pays only what that run and the tables give:
 /// a win the kept coin and drops, clear status and counts and the missions met; a loss returns the
-/// success stamina. A claim other than the run's (clear flag, mission, log hash) pays nothing and
-/// closes the session as lost.
+/// success stamina. A claim other than the run's (clear flag, mission, log hash), or a result sooner
+/// than the battle can last or later than a session stays open, pays nothing and closes the session as lost.
 /// A result re-sent after its session closed gets the kept answer again and grants nothing.
 /// </summary>
 public sealed class QuestResultHandler : IKindHandler
@@ -40,7 +40,11 @@ public sealed class QuestResultHandler : IKindHandler
             throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestNoSession);
         long elapsed = request.NowUnix - session.StartedAt;
         if (elapsed < (long)MinSecondsPerWave * session.WaveCount || elapsed > MaxSeconds)
-            throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultTime);
+        {
+            long closedAt = request.NowUnix;
+            throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultTime)
+                .Keeping(u => CloseAsLost(u.Table<IQuestSessions>(), session, closedAt));
+        }
 
         var quest = master.Find("quest", "quest_id", session.QuestId) ?? throw new MasterDataException($"The quest table has no quest {session.QuestId}.");
         BattleCore core;

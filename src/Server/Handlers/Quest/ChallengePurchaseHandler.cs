@@ -1,0 +1,40 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Buys back a quest's challenges once they are used up: the price is the recovery table's row for
+/// the quest's purchases of the day plus one, paid in premium currency; with no such row no more
+/// buys are left today. The quest gets its full challenge count again.
+/// </summary>
+public sealed class ChallengePurchaseHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.CHALLENGE_PURCHASE_COUNT;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        var master = request.Content.Master;
+        int userId = request.Proven.Session!.UserId;
+        var p = request.Params;
+        int questId = p.Int32("quest_id");
+        var quest = QuestRules.Named(master, questId, p.Int32("chapter_id"), p.Int32("chapter_type"), p.Int32("map_index"));
+        var user = PlayerDay.Load(request, userId);
+        var progressTable = request.Store.Table<IQuestProgress>();
+        var progress = progressTable.OfUser(userId).FirstOrDefault(q => q.QuestId == questId) ?? new QuestProgressRecord(questId);
+        if (QuestRules.ChallengesLeft(quest, progress) is not 0)
+            throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ChallengesLeft);
+        var price = master.Find("elite_challenge_recovery", "elite_challenge_cnt", progress.PurchaseCount + 1)
+            ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.ChallengeBuysUsedUp);
+        request.Store.Table<IUsers>().Save(Gems.Spend(user, price.Long("need_gem")));
+        progressTable.Set(userId, progress with { ChallengeCount = quest.Int("challenge_cnt"), PurchaseCount = progress.PurchaseCount + 1 });
+
+        var state = PlayerState.Load(request, userId);
+        return new ChallengePurchasCount
+        {
+            user_data = state.UserData(), icon_data = state.Icons, unit_team = state.Parties, item_data = state.Items,
+            map_data = state.Map, unit_data = state.Units, batch_data = HomeBadges.Batch(request, userId), unit_flags = [],
+        };
+    }
+}
