@@ -219,7 +219,7 @@ public static class AccountTemplates
         c.contents = [root.Transform.Find("BackGround")!.GameObject, window];
         GameObject Row(string name, Button?[] pair)
         {
-            var row = Band(window, name, 720, 110, 0);
+            var row = Band(window, name, 720, 110, -36);
             Label(row, "Label", Rom(GameServiceLabel), 26, 340, 60, -170, 0, color: TitleTemplates.Gold);
             pair[0] = Framed(row, "LinkButton", Rom(LinkLabel), 280, 84, 200, 0, BuiltInTemplates.OkColor);
             pair[1] = Framed(row, "LinkedMark", Rom(LinkedLabel), 280, 84, 200, 0, Mark);
