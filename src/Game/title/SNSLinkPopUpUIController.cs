@@ -87,7 +87,6 @@ public sealed class SNSLinkPopUpUIController : ComponentBase
         UGUIUtility.SetButtonClickEvent(googlePlayButtons[0], OnLinkGooglePlayGames, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(gameCenterButtons[0], OnLinkIosGameCenter, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(closeBtn, Close, Se.Tap.Cancel);
-        UGUIUtility.SetButtonClickEvent(popupController?.backGroundButton, Close, Se.Tap.Cancel);
         backEvents.Add(SceneName.Home, Close, false, Se.Tap.Cancel);
         RefreshUI();
     }

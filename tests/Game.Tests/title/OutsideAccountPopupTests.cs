@@ -97,6 +97,19 @@ public sealed class OutsideAccountPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_link_check_leaves_no_hidden_pop_up_and_gives_the_back_key_back()
+    {
+        t.AtHome();
+        _answers["api/sns/check"] = "{\"error_status\":{\"errorstatus\":403,\"type\":3,\"title\":\"Error\",\"message\":\"Refused\"}}";
+        var popup = SNSLinkPopUpUIController.InstanceSnsLinkPopup()!;
+        Assert.True(BackButtonEventManager.Instance!.GetBackButtonState());
+        t.Settle(1);
+        t.Step(5);
+        Assert.False(Alive(popup));
+        Assert.False(BackButtonEventManager.Instance!.GetBackButtonState());
+    }
+
+    [Fact]
     public void The_local_game_service_keeps_one_owner_only_credential_per_profile()
     {
         var first = CredentialOf("alice");
