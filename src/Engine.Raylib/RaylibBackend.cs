@@ -54,6 +54,11 @@ public sealed class RaylibBackend : IBackend
     public bool ShouldClose => !_disposed && Raylib.WindowShouldClose();
     public bool IsFocused => !_disposed && Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
+    public void SetClipboardText(string text)
+    {
+        if (!_disposed) Raylib.SetClipboardText(text);
+    }
+
     /// <summary>
     /// Queues every button and key edge since the last poll, in order (see <see cref="ButtonEventHook"/>),
     /// then the pointer's position, the wheel and the typed characters. raylib gathered the events

@@ -44,7 +44,7 @@ public sealed class EngineHost : IDisposable
         Sync = new FrameSynchronizationContext(this);
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Sync);
-        Services = new PlatformServices();
+        Services = new PlatformServices { ClipboardWriter = backend.SetClipboardText };
         AddSystem(new Animation.AnimationSystem(this));
         // The 3D scene draws first, so the UI stands in front of it.
         AddSystem(new Cameras.CameraRenderSystem(this));

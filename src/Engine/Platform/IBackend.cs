@@ -27,6 +27,9 @@ public interface IBackend : IDisposable
     /// <summary>Applies frame pacing after a frame is drawn (target rate, vertical sync).</summary>
     void ApplyFramePacing(int targetFrameRate, int vSyncCount);
 
+    /// <summary>Puts a text on the machine's clipboard; a backend without one ignores it.</summary>
+    void SetClipboardText(string text) { }
+
     /// <summary>Writes what was last drawn to a PNG file; false when the backend draws nothing.</summary>
     bool SaveScreenshot(string path);
 }

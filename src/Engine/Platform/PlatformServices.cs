@@ -52,6 +52,23 @@ public sealed class PlatformServices
         return url;
     }
 
+    /// <summary>Where a copied text goes outside tests: the window backend's clipboard.</summary>
+    public Action<string>? ClipboardWriter { get; set; }
+
+    /// <summary>The text last copied, kept for the running host (tests read it here).</summary>
+    public string? ClipboardText { get; private set; }
+
+    /// <summary>
+    /// Puts <paramref name="text"/> on the system clipboard (only recorded under tests). The record
+    /// says that a copy happened, never what was copied.
+    /// </summary>
+    public void CopyToClipboard(string text)
+    {
+        ClipboardText = text;
+        _log.Add("clipboard-copy");
+        if (!RecordOnly) ClipboardWriter?.Invoke(text);
+    }
+
     /// <summary>Records a platform call that has no desktop effect.</summary>
     public void Record(string what) => _log.Add(what);
 

@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>The account-transfer code.</summary>
+/// <summary>The account's own transfer code, as the server's answers give it; empty until one has.</summary>
 public sealed class InheritingDataModel
 {
     public string inheritingCode = "";

@@ -44,6 +44,9 @@ public sealed class SDKManager : Singleton<SDKManager>
     public ICrashReportSdk CrashReport { get; set; } = new LocalCrashReportSdk();
     public IJovkSdk Jovk { get; set; } = new LocalJovkSdk();
 
+    /// <summary>The platform game service's log-in; on the desktop the local stand-in.</summary>
+    public IOutsideLogin GameServiceLogin { get; set; } = new LocalGameServiceLogin();
+
     /// <summary>Adds an "SDK" object with the hub and the receivers of the services' answers under the parent.</summary>
     public static GameObject CreateObject(Transform parent)
     {

@@ -1,23 +1,203 @@
-// stand-in: a plain pop-up that only closes; the account pop-up (transfer code, linked outside accounts) replaces it.
+using CorvainAPI;
 using Engine.Core;
+using Engine.UI;
+using Sound;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
 
 namespace Game;
 
-/// <summary>The title's account pop-up (stand-in: its title, a line that it is not available yet, and OK, close and the back key closing it).</summary>
+/// <summary>
+/// The title's account pop-up: it brings an account from elsewhere to this device, either with its
+/// transfer code and password (the transfer pop-up) or through an outside account linked to it
+/// (sign in, check whose account that is, confirm, take over; then the title starts again). With
+/// the privacy limitation in force the outside log-ins do not react. An account check or take-over
+/// that completes after this pop-up closed goes on: it runs on the persistent data store, not here.
+/// Main thread only.
+/// </summary>
 public sealed class TitleSnsLinkPopupController : ComponentBase
 {
     /// <summary>The name of the pop-up's template in the template registry.</summary>
     public const string TemplatePath = "Prefab/Title/TitleSnsLinkPopup";
 
-    public PopupController? popupControl;
+    /// <summary>The kinds of outside account.</summary>
+    public enum SnsType { facebook = 0, googlePlay = 1, GameCenter = 2 }
 
-    /// <summary>Wires the pop-up's closing: OK, the close button, the background and the back key of Title.</summary>
+    /// <summary>The kind's name in requests ("token_type").</summary>
+    public static string RequestName(SnsType type) => type switch
+    {
+        SnsType.facebook => "facebook",
+        SnsType.googlePlay => "google_play",
+        _ => "game_center",
+    };
+
+    /// <summary>The kind's take-over request.</summary>
+    public static UrlKind TakeOverKind(SnsType type) => type switch
+    {
+        SnsType.facebook => UrlKind.SNS_FACEBOOK_PLAY_INHERTING,
+        SnsType.googlePlay => UrlKind.SNS_GOOGLE_PLAY_INHERTING,
+        _ => UrlKind.SNS_GAMECENTER_PLAY_INHERTING,
+    };
+
+    public string transferPopupBaseObject = InheritancePopupController.TemplatePath;
+    public string userCheckPopUpBaseObject = TitleSnsAccountInfoPopUpController.TemplatePath;
+    public PopupController? popupControl;
+    public GameObject? facebookRow;
+    public GameObject? googleRow;
+    public GameObject? iosRow;
+    public Button? closeBtn;
+    public Button? inheritanceBtn;
+    public Button? notesBtn;
+    public Button? facebookLinkBtn;
+    public Button? googleLinkBtn;
+    public Button? iosLinkBtn;
+    /// <summary>The outside account's credential from the last successful log-in.</summary>
+    public string currentSaveToken = "";
+    /// <summary>The kind of the last account check.</summary>
+    public SnsType currentInheritanceSns = SnsType.facebook;
+
+    private readonly OwnedBackEvents backEvents = new();
+    private bool closing;
+
+    /// <summary>Wires the buttons (the link buttons only without the privacy limitation), pushes the back-key entry and shows this platform's row.</summary>
     public void Init()
     {
-        if (popupControl == null) return;
-        popupControl.sceneName = SceneName.Title;
-        popupControl.Init(TitleTemplates.Text(TitleTemplates.AccountTitle), TitleTemplates.Text(TitleTemplates.NotAvailableLine));
-        popupControl.SetBackGroundButtonAction();
+        bool limited = GameDataManager.Instance?.IsLimitGDPR ?? false;
+        foreach (var b in new[] { facebookLinkBtn, googleLinkBtn, iosLinkBtn })
+            ButtonState.SetUsable(b, !limited);
+        UGUIUtility.SetButtonClickEvent(inheritanceBtn, Transfer, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(facebookLinkBtn, TransferFacebook, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(googleLinkBtn, TransferGooglePlay, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(iosLinkBtn, TransferGameCenter, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(notesBtn, OpenNoteDialog, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(closeBtn, Close, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(popupControl?.backGroundButton, Close, Se.Tap.Cancel);
+        backEvents.Add(SceneName.Title, Close, false, Se.Tap.Cancel);
+        facebookRow?.SetActive(false);
+        googleRow?.SetActive(false);
+        iosRow?.SetActive(false);
+        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
+        OnFacebookInitFinish();
     }
+
+    /// <summary>Removes the busy icon and shows the rows.</summary>
+    public void OnFacebookInitFinish()
+    {
+        LoadingUtility.DestroyLoadingIcon();
+        RefreshUI();
+    }
+
+    /// <summary>Shows the game-service row of this platform: the iOS one on an iPhone, else the Android one (the local game service on the desktop).</summary>
+    public void RefreshUI()
+    {
+        bool ios = ConfigManager.Instance?.OS == ConfigManager.ROM_OS.IOS;
+        googleRow?.SetActive(!ios);
+        iosRow?.SetActive(ios);
+    }
+
+    /// <summary>Opens the transfer pop-up over this one.</summary>
+    public void Transfer() => FrontPopup.Create<InheritancePopupController>(transferPopupBaseObject)?.Init();
+
+    public void TransferFacebook() => SignIn(SnsType.facebook);
+
+    public void TransferGooglePlay() => SignIn(SnsType.googlePlay);
+
+    public void TransferGameCenter() => SignIn(SnsType.GameCenter);
+
+    private void SignIn(SnsType kind)
+    {
+        if (GameDataManager.Instance is not { IsLimitGDPR: false } || PopupConnection.IsBusy) return;
+        var login = OutsideLogins.For(kind);
+        if (login == null)
+        {
+            LoginFailed();
+            return;
+        }
+        login.SignIn(credential =>
+        {
+            if (credential == null)
+            {
+                LoginFailed();
+                return;
+            }
+            currentSaveToken = credential;
+            ConnectToGetAccountData(kind);
+        });
+    }
+
+    private static void LoginFailed() => GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(209));
+
+    /// <summary>Asks the server whose account the last log-in's credential is linked to, then opens the confirmation.</summary>
+    public void ConnectToGetAccountData(SnsType type)
+    {
+        currentInheritanceSns = type;
+        var data = GameDataManager.Instance;
+        if (data == null) return;
+        var param = new Dictionary<string, string>
+        {
+            ["token"] = currentSaveToken,
+            ["token_type"] = RequestName(type),
+            ["badge"] = "1",
+        };
+        SnsCheckDestinationResponse? answer = null;
+        data.StartCoroutine(PopupConnection.Send<SnsCheckDestinationResponse>(UrlKind.SNS_CHECK_DESTINATION, param,
+            res => answer = res, () => OpenAccountInfoFromToken(answer!)));
+    }
+
+    /// <summary>The confirmation of the linked account; its OK takes it over. An answer without the account changes nothing but a message.</summary>
+    public void OpenAccountInfoFromToken(SnsCheckDestinationResponse api)
+    {
+        var user = api?.sns_destination_user;
+        if (user == null)
+        {
+            LoginFailed();
+            return;
+        }
+        var path = userCheckPopUpBaseObject;
+        var confirm = Circle.CircleCommonMethods.InstantiatePopUPUI<TitleSnsAccountInfoPopUpController>(
+            parent => TemplateRegistry.Instantiate(path, parent) ?? new GameObject(path), true);
+        var kind = currentInheritanceSns;
+        var token = currentSaveToken;
+        confirm?.Init(user.account_id, user.user_name ?? "", user.server_id, user.level, () => InheritanceConnect(kind, token));
+    }
+
+    /// <summary>The take-over of the last checked account; on success the title starts again.</summary>
+    public void InheritanceConnect() => InheritanceConnect(currentInheritanceSns, currentSaveToken);
+
+    private static void InheritanceConnect(SnsType kind, string token)
+    {
+        var data = GameDataManager.Instance;
+        if (data == null) return;
+        var param = new Dictionary<string, string>
+        {
+            ["account_id"] = PopupConnection.Dec(data.AccountID),
+            ["token"] = token,
+            ["badge"] = "1",
+        };
+        data.StartCoroutine(PopupConnection.Send<SnsCheckResponse>(TakeOverKind(kind), param, null,
+            () => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false)));
+    }
+
+    /// <summary>The notes on moving an account: closed by OK, close, its background or the back key.</summary>
+    public void OpenNoteDialog()
+    {
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.EXPLAIN_POPUP, front);
+        if (popup == null) return;
+        popup.sceneName = SceneName.Title;
+        popup.isBackButtonPopup = true;
+        popup.SetBackGroundButtonAction();
+        // The frame's own back-key entry (on Title, the top one) closes the notes first.
+        popup.Init(null, null, null, TitleTopController.Rom(140), TitleTopController.Rom(141), PopupController.AnimationKeyKind.POPUPFLAG, "", "", false);
+    }
+
+    private void Close()
+    {
+        if (closing || IsDestroyPending) return;
+        closing = true;
+        backEvents.RemoveAll();
+        if (popupControl != null) popupControl.DestroyPopup(null);
+        else Destroy(GameObject);
+    }
+
+    protected override void OnDestroy() => backEvents.RemoveAll();
 }

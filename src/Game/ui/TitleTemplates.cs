@@ -8,7 +8,7 @@ namespace Game;
 /// <summary>
 /// The templates of the title screen (its menu, server button and account block over the plain
 /// background), of the server select pop-up with its group tabs and server rows, and of the
-/// title's settings and account pop-ups. The title models of the editions are
+/// title's settings pop-up (the account pop-ups are <see cref="AccountTemplates"/>). The title models of the editions are
 /// <see cref="TitleModelTemplates"/>.
 /// </summary>
 public static class TitleTemplates
@@ -19,9 +19,6 @@ public static class TitleTemplates
     /// <summary>The built-in texts of these templates (LOCAL_ROM).</summary>
     public const int ServerSelectTitle = 9310, RecommendTab = 9311, LastLoginHeader = 9312, RecommendHeader = 9313, StartLabel = 9314,
         SettingsTitle = 9315, AccountTitle = 9316, AllDownloadLabel = 9317, NewMark = 9318, AccountIdLabel = 9319;
-
-    /// <summary>"This screen is not available yet." (LOCAL_ROM), the line of the pop-ups still to come.</summary>
-    public const int NotAvailableLine = 732;
 
     internal static readonly Color Gold = new(0.96f, 0.80f, 0.40f);
     internal static readonly Color Ink = new(0.09f, 0.08f, 0.12f);
@@ -49,9 +46,9 @@ public static class TitleTemplates
         TemplateRegistry.Register(ServerSelectPopupController.TemplatePath, ServerSelectPopup);
         TemplateRegistry.Register(ServerGroupListBaseController.TemplatePath, GroupTab);
         TemplateRegistry.Register(ServerListBaseController.TemplatePath, ServerRow);
-        TemplateRegistry.Register(TitleSnsLinkPopupController.TemplatePath, r => r.AddComponent<TitleSnsLinkPopupController>().popupControl = PlainPopup(r));
         TitleModelTemplates.RegisterAll();
         TitleSettingTemplates.RegisterAll();
+        AccountTemplates.RegisterAll();
     }
 
     /// <summary>A built-in text (LOCAL_ROM) in the edition's language.</summary>
@@ -366,18 +363,5 @@ public static class TitleTemplates
         icon.RaycastTarget = false;
         c.userIcon = icon;
         c.userIconLoader = iconObj.AddComponent<IconLoader>();
-    }
-
-    // ---- the title's settings and account pop-ups ----
-
-    /// <summary>The common frame with one OK in the middle of the button row.</summary>
-    private static PopupController PlainPopup(GameObject root)
-    {
-        BuiltInTemplates.Popup(root, 720, 380);
-        var p = root.GetComponent<PopupController>()!;
-        p.nGButton!.GameObject.SetActive(false);
-        var ok = (RectTransform)p.oKButton!.Transform;
-        ok.AnchoredPosition = new Vector2(0, ok.AnchoredPosition.Y);
-        return p;
     }
 }

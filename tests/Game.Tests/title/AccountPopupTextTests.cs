@@ -11,6 +11,10 @@ public sealed class AccountPopupTextTests
         .. new[] { 146, 147, 148, 153, 154, 168, 179, CommercialNotice, TermsTitle, TermsMessage, AgreeButton, DisagreeButton, ReadTermsButton,
             AgreementNotice, NameTitle, NameMessage, ConfirmButton }.Select(id => (LocalizeMasterType.LOCAL_ROM, id)),
         (LocalizeMasterType.BUTTON, 3), (LocalizeMasterType.BUTTON, 65), (LocalizeMasterType.SYSTEM_MESSAGE, 292),
+        // The account pop-ups, the transfer password and the outside-account links.
+        .. new[] { 21, 140, 141 }.Concat(Enumerable.Range(AccountTemplates.CodeLabel, 10)).Select(id => (LocalizeMasterType.LOCAL_ROM, id)),
+        .. new[] { 83, 84, 208, 209, 272, 278, 279 }.Select(id => (LocalizeMasterType.SYSTEM_MESSAGE, id)),
+        (LocalizeMasterType.BUTTON, 4), (LocalizeMasterType.POPUP_TITLE, 36), (LocalizeMasterType.POPUP_TITLE, 48), (LocalizeMasterType.POPUP_FLAVOR, 27),
     ];
 
     // What the profile's and the arena's pop-ups add, from the downloaded texts.

@@ -53,6 +53,22 @@ public sealed class LinkTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_take_over_may_name_the_callers_own_account_but_no_third_one()
+    {
+        using var a = await SocketPlayer.CreateAsync(_server);
+        using var b = await SocketPlayer.CreateAsync(_server);
+        using var c = await SocketPlayer.CreateAsync(_server);
+        var credential = Credential(43);
+        Assert.Equal(200, (await Link(a, credential)).Status);
+
+        Assert.NotEqual(200, (await TakeOver(b, c.AccountId, credential)).Status);
+        Assert.Equal(b.AccountId, AccountOfDevice(b));
+        Assert.Equal(200, (await TakeOver(b, b.AccountId, credential)).Status);
+        Assert.Equal(a.AccountId, AccountOfDevice(b));
+        Assert.Equal(0, AccountOfDevice(a));
+    }
+
+    [Fact]
     public async Task A_wrong_or_short_credential_moves_nothing()
     {
         using var a = await SocketPlayer.CreateAsync(_server);

@@ -3,16 +3,17 @@ using Game;
 namespace Server;
 
 /// <summary>
-/// Takes over the account named by "account_id" with a credential of the kind's link: the caller's
-/// device (its "X-Token") moves to that account, whose other devices are unlinked and remembered as
-/// moved, as an account transfer does. One handler per outside kind.
+/// Takes over the account a credential of the kind's link belongs to: the caller's device (its
+/// "X-Token") moves to that account, whose other devices are unlinked and remembered as moved, as an
+/// account transfer does. "account_id" names either that account or the caller's own (the game's
+/// title sends the account it holds before the move); any other is refused. One handler per outside kind.
 /// </summary>
 public sealed class SnsTakeOverHandler(UrlKind kind, string tokenType) : IKindHandler
 {
     public UrlKind Kind { get; } = kind;
     public bool ReadOnly => false;
 
-    // "account_id" names the account taken over, not the caller's own: the handler proves the device itself.
+    // "account_id" need not be the caller's own account: the handler proves the device itself.
     public KindAccess Access => KindAccess.Registration;
 
     public static IEnumerable<SnsTakeOverHandler> All() =>
@@ -27,7 +28,9 @@ public sealed class SnsTakeOverHandler(UrlKind kind, string tokenType) : IKindHa
         var device = IdentityGate.RegisteredDevice(request);
         int target = request.Params.Int32("account_id");
         var hash = AccountLinks.CredentialHash(request);
-        if (request.Store.Table<IAccountLinks>().AccountOf(tokenType, hash) != target) throw AccountLinks.Refused();
+        var linked = request.Store.Table<IAccountLinks>().AccountOf(tokenType, hash);
+        if (linked == null || (target != linked && target != device.AccountId)) throw AccountLinks.Refused();
+        target = linked.Value;
         if (device.AccountId != target)
         {
             request.Store.Table<IDevices>().Remove(device.TokenHash);

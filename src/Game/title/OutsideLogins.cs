@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>The outside log-in of each kind that this machine has: only the one the hub holds (on the desktop the local game service).</summary>
+public static class OutsideLogins
+{
+    /// <summary>The log-in of <paramref name="kind"/>, or null when this machine has none.</summary>
+    public static IOutsideLogin? For(TitleSnsLinkPopupController.SnsType kind) =>
+        SDKManager.Instance?.GameServiceLogin is { } login && login.Kind == kind ? login : null;
+}
