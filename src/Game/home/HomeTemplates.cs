@@ -82,6 +82,7 @@ public static class HomeTemplates
         home.miniChatWindowController = chat.AddComponent<MiniChatWindowController>();
         var shake = UIBuild.Box(main, "ShakeArea", 90, 90, -70, -360, TopRight);
         home.shakeHomeIconContent = shake;
+        HomeMenuButtons.Bind(home, main);
     }
 
     private static void PlayerPanel(GameObject main, HomeManager home)
