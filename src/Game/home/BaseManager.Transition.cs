@@ -90,7 +90,8 @@ public sealed partial class BaseManager
         var row = UnlockMasterInfo.GetUnlockMasterData(type);
         var info = row == null ? null : UnlockMasterInfo.GetUnlockMasterInfo(row.unlock_id);
         string message = row != null && info is { is_user_lv_unlock: false }
-            ? LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, UnlockLevelMessageId, row.user_lv_unlock)
+            ? LocalizeUtility.GetSystemMessageLocalizeText(UnlockLevelMessageId)
+                .Replace("{0}", row.user_lv_unlock.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             : LocalizeUtility.GetContentLockLocalizeText(type);
         GameDataManager.Instance?.InstanceDialogMessage(message);
         return false;

@@ -33,6 +33,6 @@ public sealed class ItemSelectController : Component
 
     public void DestroyPopup()
     {
-        if (!IsDestroyPending && !IsDestroyed) Destroy(GameObject);
+        if (!GameObject.IsDestroyPending) Destroy(GameObject);
     }
 }

@@ -72,6 +72,6 @@ public sealed class ItemUseController : Component
 
     public void DestroyPopup()
     {
-        if (!IsDestroyPending && !IsDestroyed) Destroy(GameObject);
+        if (!GameObject.IsDestroyPending) Destroy(GameObject);
     }
 }
