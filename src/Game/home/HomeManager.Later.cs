@@ -14,7 +14,6 @@ public sealed partial class HomeManager
     public void InstanceSuggestArrow() { }
     public void CheckChallengeGachaFlag() { }
     public void RefreshRarityShopUIButton() { }
-    public void CheckShakeProcess() { }
     public void SetHomeTutorial() { }
     public void SetContentTutorial() { }
     public void CheckFirstHomeButton() { }

@@ -80,8 +80,9 @@ public static class HomeTemplates
         UIBuild.Image(chat, PanelColor);
         UIBuild.Label(UIBuild.Stretch(chat, "Line"), "—", 18, TextAlignment.MiddleLeft, new Color(0.8f, 0.85f, 0.9f));
         home.miniChatWindowController = chat.AddComponent<MiniChatWindowController>();
-        var shake = UIBuild.Box(main, "ShakeArea", 90, 90, -70, -360, TopRight);
+        var shake = UIBuild.Box(main, "ShakeArea", 90, 90, -178, -260, TopRight);
         home.shakeHomeIconContent = shake;
+        HomeMenuButtons.Bind(home, main);
     }
 
     private static void PlayerPanel(GameObject main, HomeManager home)

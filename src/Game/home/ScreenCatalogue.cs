@@ -63,6 +63,7 @@ public static class ScreenCatalogue
         ResourcesPrefab.GEM_PURCHASE_BONUS_POPUP, ResourcesPrefab.QUIZ_POPUP, ResourcesPrefab.QUIZ_RANKING_POPUP,
         ResourcesPrefab.QUIZ_REWARD_POPUP, ResourcesPrefab.GACHA_PROVISION_RATIO_POPUP, ResourcesPrefab.GOLDEN_EGG_POPUP,
         ResourcesPrefab.HELP_POPUP, ResourcesPrefab.ITEM_SELECT_USE_POPUP, ResourcesPrefab.ITEM_USE_CHECK_POPUP, ResourcesPrefab.ITEM_USE_POPUP,
+        ResourcesPrefab.SHAKE_POPUP,
     ];
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

@@ -1,0 +1,127 @@
+using Engine.Animation;
+using Engine.Core;
+using Sound;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game;
+
+// The handlers of the home's buttons. Each passes the tap guard, plays its tap sound and takes one
+// step into another part of the game; none decides anything beyond that.
+public sealed partial class HomeManager
+{
+    /// <summary>The badge whose value names the seven-days mission window's title.</summary>
+    public const BadgeSupportType SevenDaysBadge = (BadgeSupportType)3010;
+
+    /// <summary>The animator parameter that opens (true) and closes the sub menu.</summary>
+    public const string SubMenuFlag = "SubMenuFlag";
+
+    /// <summary>The rarity shop icon's trigger that makes it leave.</summary>
+    public const string RarityShopOutTrigger = "Out";
+
+    /// <summary>The web view the handlers of outside pages use; added to the home object on first use.</summary>
+    public WebViewObjectController? webViewCtrl;
+
+    /// <summary>The advice icon on the left side buttons.</summary>
+    public HomeSupportIconController? homeSupportIconController;
+
+    private static BaseManager? Router => BaseManager.Instance;
+
+    /// <summary>The tap guard and the tap sound, then <paramref name="target"/>.</summary>
+    private static void Tap(Action target)
+    {
+        if (!GameDataManager.IsTap()) return;
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        target();
+    }
+
+    public void OnClickStory() => Tap(() => Router?.InstanceQuestTop());
+    public void OnClickChallange() => Tap(() => Router?.InstanceChallengeTop());
+    public void OnClickChallangeUnlock() => Tap(() => CheckContentUnlock(ContentType.CHALLENGE_TOP));
+    public void OnClickArena() => Tap(() => Router?.SetUpdateAction(SceneName.Arena, null));
+    public void OnClickArenaUnlock() => Tap(() => CheckContentUnlock(ContentType.ARENA_TOP));
+    public void OnClickGuild() => Tap(() => Router?.SetUpdateAction(SceneName.Circle, null));
+    public void OnClickGuildUnlock() => Tap(() => CheckContentUnlock(ContentType.UNION));
+    public void OnClickMission() => Tap(() => Router?.InstanceMission());
+    public void OnClickMissionUnlock() => Tap(() => CheckContentUnlock(ContentType.MISSION_TOP));
+    public void OnClickShop() => Tap(() => Router?.SetUpdateAction(SceneName.Shop, null));
+    public void OnClickShopUnlock() => Tap(() => CheckContentUnlock(ContentType.SHOP_TOP));
+    public void OnClickGacha() => Tap(() => Router?.InstanceGachaTop(null));
+    public void OnClickUnit() => Tap(() => Router?.InstanceUnitList(PartyType.NONE, 0));
+    public void OnClickTeam() => Tap(() => Router?.InstanceTeamTop());
+    public void OnClickTeamUnlock() => Tap(() => CheckContentUnlock(ContentType.TEAM_ENHANCEMENT));
+    public void OnClickMail() => Tap(() => Router?.InstanceMailPopup());
+    public void OnClickFriend() => Tap(() => Router?.SetUpdateAction(SceneName.Friend, null));
+    public void OnClickChat() => Tap(() => ChatManager.Instance?.OpenPrivateChat(ChatParent.DEFAULT));
+    public void OnClickDiamondPurchace() => Tap(() => Router?.SetUpdateAction(SceneName.DiamondShop, null));
+    public void OnClickVip() => Tap(() => Router?.SetUpdateAction(SceneName.DiamondShop, [DiamondShopWindowType.VIP_BONUS]));
+    public void OnClickEvent() => Tap(() => Router?.SetUpdateAction(SceneName.Event, null));
+    public void OnClickBeginnerBonus() => Tap(() => Router?.InstanceBeginnerBonus());
+    public void OnClickServerOpenMission() => Tap(() => Router?.InstanceServerOpenMissionPopUp(0));
+
+    /// <summary>The seven-days window, titled by the value of the SevenDays badge (present while its entry shows; 0 without it).</summary>
+    public void OnClickSevenDays() => Tap(() =>
+    {
+        int title = GameDataManager.Instance?.UserNotificationBadgeData.TryGetValue(SevenDaysBadge, out var badge) == true ? badge.value : 0;
+        Router?.InstanceServerOpenMissionPopUp(title);
+    });
+
+    public void OnClickStartDushRanking() => Tap(() => Router?.InstanceStartDushRanking());
+    public void OnClickGemPurchaseBonus() => Tap(() => Router?.InstanceGemPurchaseBonus());
+    public void OnClickQuiz() => Tap(() => Router?.InstanceQuizPopup());
+    public void OnClickUserIcon() => Tap(() => Router?.InstanceUserInfoPopup());
+    public void OnClickFormation() => Tap(() => Router?.InstanceUnitFormation(PartyType.DEFAULT));
+    public void OnClickGemChallenge() => Tap(() => Router?.InstanceGemChallenge());
+    public void OnClickRankingGacha() => Tap(() => Router?.InstanceRankingGacha());
+    public void OnClickLoginBonus() => Tap(() => Router?.SetUpdateAction(SceneName.LoginBonus, null));
+    public void OnClickFirstPurchase() => Tap(() => Router?.InstanceFirstPurchaseUI());
+    public void OnClickGoldenEgg() => Tap(() => Router?.InstanceGoldenEgg());
+    public void OnClickNotice() => Tap(() => OpenWebViewPopup(WebUrlType.Notice));
+    public void OnClickOutSideLink(int id) => Tap(() => OpenWebViewPopup((WebUrlType)id));
+    public void OnClickTwitter() => Tap(() => OpenWebPage(WebUrlType.Twitter));
+    public void OnClickCBTEnquete() => Tap(() => OpenWebPage(WebUrlType.QuestionnaireCBT));
+
+    /// <summary>Opens the sub menu when it is closed and closes it when it is open.</summary>
+    public void OnClickMenuTab() => Tap(() => MenuAnim?.SetBool(SubMenuFlag, !MenuAnim.GetBool(SubMenuFlag)));
+
+    public void OnClickItem() => Tap(static () => { });
+    public void OnClickCommunity() => Tap(static () => { });
+    public void OnClickTips() => Tap(static () => { });
+    public void OnClickSign() => Tap(static () => { });
+    public void OnClickRanking() => Tap(static () => { });
+
+    /// <summary>The advice icon's tap, handed to the advice icon (it decides what the tap shows).</summary>
+    public void OnClickSupport() => Tap(() => homeSupportIconController?.OnClickButton());
+
+    /// <summary>
+    /// The rarity shop: open while the running clock is at or before its closing time; after it,
+    /// the icon leaves and the shop counts as no longer offered, so the next refresh keeps it
+    /// hidden. No tap sound either way.
+    /// </summary>
+    public void OnClickRarityShop()
+    {
+        if (!GameDataManager.IsTap()) return;
+        var data = GameDataManager.Instance;
+        if (data == null) return;
+        if (data.NowDate <= data.rareShopClosingTime)
+        {
+            Router?.InstanceRarityShop();
+            return;
+        }
+        rarityShopButton?.GetComponent<Animator>()?.SetTrigger(RarityShopOutTrigger);
+        data.rareShopFlag = 0;
+    }
+
+    /// <summary>The web-view pop-up of a link kind on the front layer.</summary>
+    private static void OpenWebViewPopup(WebUrlType type) =>
+        PopupController.InstanceFrontPopup<WebViewPopupController>(ResourcesDataModel.ResourcesPrefab.WEB_VIEW_POPUP_LARGE)?.Init(type);
+
+    /// <summary>
+    /// An outside page: a link whose open type is the external browser opens there (absolute http
+    /// and https addresses only); the home has no frame for an in-app view, so other links show nothing.
+    /// </summary>
+    private void OpenWebPage(WebUrlType type)
+    {
+        if (!EngineObject.IsAlive(webViewCtrl)) webViewCtrl = GameObject.AddComponent<WebViewObjectController>();
+        webViewCtrl!.Init(type, null, null, true);
+    }
+}
