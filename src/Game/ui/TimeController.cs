@@ -25,7 +25,7 @@ public sealed class TimeController : Component
     public bool isEnd;
     public float saveTime;
     public long time;
-    public float start;
+    public double start;
     public Text? DateText;
     public bool isTimeOut;
     public bool IsForcedTimeStop;
@@ -37,8 +37,11 @@ public sealed class TimeController : Component
     private long _lastMinute = long.MinValue;
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    private static float RealNow() => (float)Engine.Timing.Time.RealtimeSinceStartup;
-    private long Elapsed() => (long)(RealNow() - start);
+    private static double RealNow() => Engine.Timing.Time.RealtimeSinceStartup;
+
+    // Whole seconds since the set-up. In double, and with a hair of slack, so that 30 seconds of
+    // frames never read as 29.999… and drop a second (single precision lost it after a few minutes).
+    private long Elapsed() => (long)Math.Floor(RealNow() - start + 1e-6);
     private static long StoreNow() => GameDataManager.Instance?.NowDate ?? UnixTimeUtility.Now();
 
     /// <summary>Clears the run state every set-up starts from; the labels are written afresh.</summary>

@@ -140,7 +140,13 @@ public sealed class TimeControllerTests : IDisposable
         _shell.SettleSceneChange();
         var router = BaseManager.Instance!;
         // The home is built behind the preload; the refresh updates it once it is there.
-        for (int i = 0; i < 600 && !router.IsHomeReady; i++) _shell.Host.StepFrames(1);
+        // Its assets are read on worker threads: frames alone can run out on a busy machine.
+        var giveUp = DateTime.UtcNow.AddSeconds(20);
+        for (int i = 0; !router.IsHomeReady && (i < 600 || DateTime.UtcNow < giveUp); i++)
+        {
+            _shell.Host.StepFrames(1);
+            if (i >= 100) Thread.Sleep(1);
+        }
         Assert.True(router.IsHomeReady);
         var label = Label();
         TimeManager.SetTime(label.GameObject, label, start, Kind.Home);
