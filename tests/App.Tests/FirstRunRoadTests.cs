@@ -72,11 +72,42 @@ public sealed class FirstRunRoadTests : IDisposable
     private static bool LoadingProgressShown(PngImage s) => Gauge(s, 655, 90, 1070);
     private static bool PreloadShown(PngImage s) => Gauge(s, 692, 60, 1080);
 
+    // Hide every sound server and card, whatever the machine has: the game runs silent and captures its mix.
+    private static readonly Dictionary<string, string> NoSoundDevice = new()
+    {
+        ["ALSA_CONFIG_PATH"] = "/nonexistent/alsa.conf",
+        ["PULSE_SERVER"] = "unix:/nonexistent/pulse",
+        ["JACK_NO_START_SERVER"] = "1",
+    };
+
+    private const int WavHeader = 44, BytesPerSecond = 44100 * 4;
+
+    private static long Captured(string wav) => File.Exists(wav) ? new FileInfo(wav).Length : 0;
+
+    /// <summary>The loudness (RMS, 0 to 1) of the captured 16-bit stereo mix from byte <paramref name="from"/> on, <paramref name="bytes"/> long.</summary>
+    private static double Loudness(string wav, long from, int bytes)
+    {
+        var data = new byte[bytes];
+        using (var f = new FileStream(wav, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        {
+            f.Position = from;
+            f.ReadExactly(data);
+        }
+        double sum = 0;
+        for (int i = 0; i < bytes; i += 2)
+        {
+            double v = BitConverter.ToInt16(data, i);
+            sum += v * v;
+        }
+        return Math.Sqrt(sum / (bytes / 2)) / 32768;
+    }
+
     [Fact]
     public async Task A_new_player_clicks_from_the_logo_through_title_and_Loading_to_the_home_with_its_unit()
     {
         var screen = Path.Combine(_dir, "screen");
-        using var window = await AppWindow.StartAsync(new Dictionary<string, string>(), screen, "--data", Path.Combine(_dir, "data"));
+        var wav = Path.Combine(_dir, "out.wav");
+        using var window = await AppWindow.StartAsync(NoSoundDevice, screen, "--data", Path.Combine(_dir, "data"), "--set", "audio.capture=" + wav);
         string Said() => $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
         Assert.True(await window.WaitForLineAsync("Scene loaded: Logo"), "The App did not start.\n" + Said());
 
@@ -136,6 +167,13 @@ public sealed class FirstRunRoadTests : IDisposable
             double apart = Math.Abs(slot.R - between.R) + Math.Abs(slot.G - between.G) + Math.Abs(slot.B - between.B);
             Assert.True(apart > 30, $"The party slot at x {cx} does not show.");
         }
+
+        // The home plays its music: two seconds mixed after the home showed are clearly audible.
+        long atHome = Math.Max(Captured(wav), WavHeader);
+        atHome -= (atHome - WavHeader) % 4;
+        Assert.True(await Until(window, _ => Captured(wav) >= atHome + 2 * BytesPerSecond), "The sound capture stopped.\n" + Said());
+        double rms = Loudness(wav, atHome, 2 * BytesPerSecond);
+        Assert.True(rms > 0.05, $"The home music in the capture has an RMS of only {rms:F4}.");
     }
 
     private static async Task Click(AppWindow window, int x, int y)
