@@ -135,9 +135,10 @@ public sealed class LoadingTipsTests : IDisposable
         for (int slot = 0; slot < 4; slot++)
         {
             var (type, id) = skills[slot];
-            Assert.Equal(LocalizeUtility.GetUnitSkillNameLocalizeText(type, id), names[slot]!.Value);
-            // The sample unit has three skills: the fourth slot's icon does not exist and stays hidden.
+            // The sample unit has three skills: the fourth row stays empty, without icon, spinner or name.
+            Assert.Equal(id != 0 ? LocalizeUtility.GetUnitSkillNameLocalizeText(type, id) : "", names[slot]!.Value);
             Assert.Equal(id != 0, images[slot]!.Enabled);
+            Assert.Equal(0, Spinners(images[slot]!.GameObject));
         }
         Assert.NotEqual("", screen.skillName1!.Value);
 
