@@ -44,13 +44,13 @@ internal sealed class AppWindow : IDisposable
 
     /// <summary>The same with extra environment variables for the App.</summary>
     public static Task<AppWindow> StartAsync(IReadOnlyDictionary<string, string>? environment, params string[] appArgs) =>
-        StartAsync(environment, null, appArgs);
+        StartWithScreenAsync(environment, null, appArgs);
 
     /// <summary>
     /// The same, with the display's screen kept in <paramref name="screenFolder"/> (read it with
     /// <see cref="Screen"/>) when given.
     /// </summary>
-    public static async Task<AppWindow> StartAsync(IReadOnlyDictionary<string, string>? environment, string? screenFolder, params string[] appArgs)
+    public static async Task<AppWindow> StartWithScreenAsync(IReadOnlyDictionary<string, string>? environment, string? screenFolder, params string[] appArgs)
     {
         var xvfbRun = FindOnPath("xvfb-run");
         Assert.True(xvfbRun != null, "xvfb-run is not installed; run scripts/setup.sh (Debian packages xvfb and xauth).");

@@ -107,7 +107,7 @@ public sealed class FirstRunRoadTests : IDisposable
     {
         var screen = Path.Combine(_dir, "screen");
         var wav = Path.Combine(_dir, "out.wav");
-        using var window = await AppWindow.StartAsync(NoSoundDevice, screen, "--data", Path.Combine(_dir, "data"), "--set", "audio.capture=" + wav);
+        using var window = await AppWindow.StartWithScreenAsync(NoSoundDevice, screen, "--data", Path.Combine(_dir, "data"), "--set", "audio.capture=" + wav);
         string Said() => $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
         Assert.True(await window.WaitForLineAsync("Scene loaded: Logo"), "The App did not start.\n" + Said());
 
@@ -138,10 +138,10 @@ public sealed class FirstRunRoadTests : IDisposable
         Assert.True(await Until(window, s => DialogButtonShown(s) && !NameFieldShown(s)), "The download was not offered.\n" + Said());
         await Click(window, 640, 512);
         PngImage? loading = null;
-        Assert.True(await Until(window, s => (loading = s) != null && LoadingProgressShown(s)), "No download progress showed.\n" + Said());
-        // The progress text above the gauge and the movie behind it.
+        // The gauge, with the loading movie behind it once the movie has started.
+        Assert.True(await Until(window, s => (loading = s) != null && LoadingProgressShown(s) && Colours(s, 0, 0, 1280, 560) > 500),
+            "No download progress over the loading movie showed.\n" + Said());
         Assert.True(Share(loading!, 30, 590, 400, 620, Bright) > 0.01, "The progress screen shows no text.");
-        Assert.True(Colours(loading!, 0, 0, 1280, 560) > 500, "No loading movie plays behind the progress.");
 
         Assert.True(await window.WaitForLineAsync("Scene loaded: Base"), "Base was never reached.\n" + Said());
         PngImage? preload = null;
