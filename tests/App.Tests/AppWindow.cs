@@ -43,7 +43,14 @@ internal sealed class AppWindow : IDisposable
     public static Task<AppWindow> StartAsync(params string[] appArgs) => StartAsync(null, appArgs);
 
     /// <summary>The same with extra environment variables for the App.</summary>
-    public static async Task<AppWindow> StartAsync(IReadOnlyDictionary<string, string>? environment, params string[] appArgs)
+    public static Task<AppWindow> StartAsync(IReadOnlyDictionary<string, string>? environment, params string[] appArgs) =>
+        StartWithScreenAsync(environment, null, appArgs);
+
+    /// <summary>
+    /// The same, with the display's screen kept in <paramref name="screenFolder"/> (read it with
+    /// <see cref="Screen"/>) when given.
+    /// </summary>
+    public static async Task<AppWindow> StartWithScreenAsync(IReadOnlyDictionary<string, string>? environment, string? screenFolder, params string[] appArgs)
     {
         var xvfbRun = FindOnPath("xvfb-run");
         Assert.True(xvfbRun != null, "xvfb-run is not installed; run scripts/setup.sh (Debian packages xvfb and xauth).");
@@ -55,7 +62,8 @@ internal sealed class AppWindow : IDisposable
             UseShellExecute = false,
         };
         // The shell reports the display's name and keeps it open until its input is closed.
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", "echo \"$DISPLAY|$XAUTHORITY\"; exec cat >/dev/null" })
+        string server = "-screen 0 1280x720x24" + (screenFolder != null ? " -fbdir " + screenFolder : "");
+        foreach (var a in new[] { "-a", "-s", server, "sh", "-c", "echo \"$DISPLAY|$XAUTHORITY\"; exec cat >/dev/null" })
             psi.ArgumentList.Add(a);
         var display = Process.Start(psi)!;
         using var stop = new CancellationTokenSource(SafetyStop);
@@ -66,8 +74,13 @@ internal sealed class AppWindow : IDisposable
             display.Kill(entireProcessTree: true);
             Assert.Fail("The virtual display did not start: " + line + await display.StandardError.ReadToEndAsync());
         }
-        return new AppWindow(display, parts[0], parts[1], appArgs, environment);
+        return new AppWindow(display, parts[0], parts[1], appArgs, environment) { _screenFolder = screenFolder };
     }
+
+    private string? _screenFolder;
+
+    /// <summary>What the display shows now; only for a window started with a screen folder.</summary>
+    public PngImage Screen() => XwdScreen.Read(_screenFolder ?? throw new InvalidOperationException("The display was started without a screen folder."));
 
     /// <summary>Everything the App wrote to its standard error so far.</summary>
     public string Errors { get { lock (_errors) return _errors.ToString(); } }

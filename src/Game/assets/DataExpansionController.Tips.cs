@@ -159,6 +159,13 @@ public sealed partial class DataExpansionController
 
     private static void ShowSkill(IconLoader? loader, RawImage? image, Text? name, SkillType type, int skillId)
     {
+        // A unit without this skill leaves the row empty: no icon to wait for, no placeholder name.
+        if (skillId == 0)
+        {
+            if (image != null) image.Enabled = false;
+            if (name != null) name.Value = "";
+            return;
+        }
         if (loader != null && image != null) loader.LoadSkillIcon(image, type, skillId);
         if (name != null) name.Value = LocalizeUtility.GetUnitSkillNameLocalizeText(type, skillId);
     }

@@ -217,7 +217,7 @@ public sealed partial class DataExpansionController : ComponentBase
             foreach (int id in ids)
             {
                 if (sound == null) { loadedCount++; continue; }
-                var path = MovieDataPath(movieType, id);
+                var path = GameDataManager.Instance?.GetMovieDataPath(movieType, id) ?? ["", ""];
                 bool reported = false;
                 yield return StartCoroutine(sound.DownloadBindMovie(path[0], path[1], () => reported = true));
                 while (!reported) yield return null;
@@ -251,24 +251,6 @@ public sealed partial class DataExpansionController : ComponentBase
         // No loader is defined for ALL: the item counts without a model.
         _ => null,
     };
-
-    /// <summary>
-    /// The movie pack's folder and archive name. The one place the preload asks for a movie's
-    /// path: it follows the movie kinds' own folder and name templates (id in 4 digits) until the
-    /// data store's movie path look-up is in.
-    /// </summary>
-    private static string[] MovieDataPath(MovieType type, int id)
-    {
-        var (folder, name) = type switch
-        {
-            MovieType.TUTORIAL => (Movie.Tutorial.FilePath, Movie.Tutorial.CpkName),
-            MovieType.MOV => (MOV.FilePath, MOV.CpkName),
-            MovieType.AMOV => (AMOV.FilePath, AMOV.CpkName),
-            MovieType.ETC => (ETC.FilePath, ETC.CpkName),
-            _ => ("", ""),
-        };
-        return [folder, name.Length == 0 ? "" : string.Format(CultureInfo.InvariantCulture, name, id.ToString("D4", CultureInfo.InvariantCulture))];
-    }
 
     /// <summary>Once per frame until the screen goes: the percentage (LOCAL_ROM 76) and the gauge; full at 100 while nothing is registered.</summary>
     private IEnumerator ProgressTask()

@@ -51,7 +51,7 @@ public sealed class IconLoader : Component
         if (type is >= (int)ItemType.DIAMOND and <= (int)ItemType.USER_EXP) id = 1;
         else if (type is not (>= 1 and <= 20 or >= 27 and <= 30)) return;
         assetBundlePackType = AssetBundleType.ItemIcon;
-        LoadIcon(image, AssetBundleType.ItemIconPack, id, type, LoadingUtility.LoadingType.Load_64);
+        FrameTask.Start(() => LoadIconAsync(image, AssetBundleType.ItemIconPack, id, type, LoadingUtility.LoadingType.Load_64));
     }
 
     /// <summary>A skill icon from the skill pack for <see cref="SkillType.Skill"/>, <see cref="SkillType.Ult"/> and <see cref="SkillType.Passive"/>; other types load nothing.</summary>
@@ -60,14 +60,14 @@ public sealed class IconLoader : Component
         Prepare(image, removeOldSpinners: false);
         if (skillType is not (SkillType.Skill or SkillType.Ult or SkillType.Passive)) return;
         assetBundlePackType = AssetBundleType.SkillIcon;
-        LoadIcon(image, AssetBundleType.SkillIconPack, id, (int)skillType, LoadingUtility.LoadingType.Load_64);
+        FrameTask.Start(() => LoadIconAsync(image, AssetBundleType.SkillIconPack, id, (int)skillType, LoadingUtility.LoadingType.Load_64));
     }
 
     /// <summary>A banner bundle; the picture is named by the loader's current member type (the banner itself on a loader used only for banners).</summary>
     public void LoadBannerIcon(RawImage image, int id)
     {
         Prepare(image, removeOldSpinners: false);
-        LoadIcon(image, AssetBundleType.Banner, id, 0, LoadingUtility.LoadingType.Load_64);
+        FrameTask.Start(() => LoadIconAsync(image, AssetBundleType.Banner, id, 0, LoadingUtility.LoadingType.Load_64));
     }
 
     /// <summary>A fate icon from the fate pack.</summary>
@@ -75,7 +75,7 @@ public sealed class IconLoader : Component
     {
         Prepare(image, removeOldSpinners: false);
         assetBundlePackType = AssetBundleType.FateIcon;
-        LoadIcon(image, AssetBundleType.FateIconPack, id, 0, LoadingUtility.LoadingType.Load_64);
+        FrameTask.Start(() => LoadIconAsync(image, AssetBundleType.FateIconPack, id, 0, LoadingUtility.LoadingType.Load_64));
     }
 
     /// <summary>An extra-rank icon from the extra-rank pack.</summary>
@@ -83,7 +83,7 @@ public sealed class IconLoader : Component
     {
         Prepare(image, removeOldSpinners: false);
         assetBundlePackType = AssetBundleType.BackStatusIcon;
-        LoadIcon(image, AssetBundleType.BackStatusIconPack, id, 0, LoadingUtility.LoadingType.Load_64);
+        FrameTask.Start(() => LoadIconAsync(image, AssetBundleType.BackStatusIconPack, id, 0, LoadingUtility.LoadingType.Load_64));
     }
 
     /// <summary>
@@ -98,32 +98,32 @@ public sealed class IconLoader : Component
         switch (abType)
         {
             case AssetBundleType.FullIllustColor or AssetBundleType.FullIllustAlpha or AssetBundleType.UpperIllustColor or AssetBundleType.UpperIllustAlpha:
-                LoadAlphaIcon(image, abType, AssetBundleType.Max, id, type, LoadingUtility.LoadingType.Load_128);
+                FrameTask.Start(() => LoadAlphaIconAsync(image, abType, AssetBundleType.Max, id, type, LoadingUtility.LoadingType.Load_128));
                 break;
             case AssetBundleType.Name:
-                LoadIcon(image, abType, id, type, LoadingUtility.LoadingType.Load_64);
+                FrameTask.Start(() => LoadIconAsync(image, abType, id, type, LoadingUtility.LoadingType.Load_64));
                 break;
             case AssetBundleType.CharaIconColor or AssetBundleType.CharaIconAlpha or AssetBundleType.CharaMiniIcon:
                 assetBundlePackType = abType;
-                LoadAlphaIcon(image, AssetBundleType.CharaIconPack, abType, id, type, LoadingUtility.LoadingType.Load_64);
+                FrameTask.Start(() => LoadAlphaIconAsync(image, AssetBundleType.CharaIconPack, abType, id, type, LoadingUtility.LoadingType.Load_64));
                 break;
             case AssetBundleType.EquipIconColor or AssetBundleType.EquipIconAlpha or AssetBundleType.EquipAwakeIconColor or AssetBundleType.EquipAwakeIconAlpha:
                 assetBundlePackType = abType;
-                LoadAlphaIcon(image, AssetBundleType.EquipIconPack, abType, id, type, LoadingUtility.LoadingType.Load_64);
+                FrameTask.Start(() => LoadAlphaIconAsync(image, AssetBundleType.EquipIconPack, abType, id, type, LoadingUtility.LoadingType.Load_64));
                 break;
             case AssetBundleType.QuestBanner:
-                LoadIcon(image, abType, id, type, LoadingUtility.LoadingType.Load_128);
+                FrameTask.Start(() => LoadIconAsync(image, abType, id, type, LoadingUtility.LoadingType.Load_128));
                 break;
             case AssetBundleType.ChargePoint or AssetBundleType.TarvekImage or AssetBundleType.CIRCLE_CONTRIBUTINON_REGION_SMALL or AssetBundleType.CIRCLE_CONTRIBUTINON_GLOBAL:
-                LoadIcon(image, abType, id, type, LoadingUtility.LoadingType.Load_64);
+                FrameTask.Start(() => LoadIconAsync(image, abType, id, type, LoadingUtility.LoadingType.Load_64));
                 break;
             case AssetBundleType.CircleIcon:
                 assetBundlePackType = AssetBundleType.CircleIcon;
-                LoadIcon(image, AssetBundleType.UnionIconPack, id, type, LoadingUtility.LoadingType.Load_64);
+                FrameTask.Start(() => LoadIconAsync(image, AssetBundleType.UnionIconPack, id, type, LoadingUtility.LoadingType.Load_64));
                 break;
             case AssetBundleType.CharaIcon02:
                 assetBundlePackType = AssetBundleType.CharaIcon02;
-                LoadIcon(image, AssetBundleType.CharaIconPack, id, type, LoadingUtility.LoadingType.Load_64);
+                FrameTask.Start(() => LoadIconAsync(image, AssetBundleType.CharaIconPack, id, type, LoadingUtility.LoadingType.Load_64));
                 break;
         }
     }
@@ -134,9 +134,9 @@ public sealed class IconLoader : Component
         Prepare(image, removeOldSpinners: false);
         if (abType is AssetBundleType.UpperIllustColor or AssetBundleType.UpperIllustAlpha
             or AssetBundleType.UpperIllustNotBgColor or AssetBundleType.UpperIllustNotBgAlpha)
-            LoadAlphaIcon(image, abType, id, type, LoadingUtility.LoadingType.Load_64);
+            FrameTask.Start(() => LoadAlphaIconAsync(image, abType, id, type, LoadingUtility.LoadingType.Load_64));
         else
-            LoadIcon(image, abType, id, type, LoadingUtility.LoadingType.Load_64);
+            FrameTask.Start(() => LoadIconAsync(image, abType, id, type, LoadingUtility.LoadingType.Load_64));
     }
 
     /// <summary>One half of an upper-body illustration into a sprite renderer, which shows once both halves are in; other types load nothing.</summary>
@@ -144,7 +144,7 @@ public sealed class IconLoader : Component
     {
         Prepare(renderer, removeOldSpinners: false);
         if (abType is AssetBundleType.UpperIllustColor or AssetBundleType.UpperIllustAlpha)
-            LoadAlphaIcon(renderer, abType, id, LoadingUtility.LoadingType.Load_128);
+            FrameTask.Start(() => LoadAlphaIconAsync(renderer, abType, id, LoadingUtility.LoadingType.Load_128));
     }
 
     /// <summary>An item icon from the forced-download copy of the item pack (server folder "Image/", no hash check); other types load nothing.</summary>
@@ -153,7 +153,7 @@ public sealed class IconLoader : Component
         Prepare(image, removeOldSpinners: true);
         if (abType != AssetBundleType.ItemIcon) return;
         assetBundlePackType = AssetBundleType.ItemIcon;
-        LoadForcedIcon(image, AssetBundleType.ItemIconPack, id, type, LoadingUtility.LoadingType.Load_64);
+        FrameTask.Start(() => LoadForcedIconAsync(image, AssetBundleType.ItemIconPack, id, type, LoadingUtility.LoadingType.Load_64));
     }
 
     // ---- what every entry does first ----
@@ -222,7 +222,7 @@ public sealed class IconLoader : Component
         target.Material = target.Material != null ? new Material(target.Material) : new Material();
 
     /// <summary>Plain: the picture named by the member type (read when the bundle has arrived) becomes the raw image's texture.</summary>
-    private async void LoadIcon(RawImage image, AssetBundleType bundleType, int id, int type, LoadingUtility.LoadingType size)
+    private async Task LoadIconAsync(RawImage image, AssetBundleType bundleType, int id, int type, LoadingUtility.LoadingType size)
     {
         var token = cancellationTokenSource!.Token;
         MakeSpinner(image, size);
@@ -236,7 +236,7 @@ public sealed class IconLoader : Component
     }
 
     /// <summary>Image plain: the sprite named like the bundle (with "_0" for a help image) becomes the image's sprite.</summary>
-    private async void LoadIcon(Image image, AssetBundleType abType, int id, int type, LoadingUtility.LoadingType size)
+    private async Task LoadIconAsync(Image image, AssetBundleType abType, int id, int type, LoadingUtility.LoadingType size)
     {
         var token = cancellationTokenSource!.Token;
         MakeSpinner(image, size);
@@ -251,7 +251,7 @@ public sealed class IconLoader : Component
     }
 
     /// <summary>Image alpha: the sprite's texture goes into the colour or the alpha slot of a fresh copy of the image's material.</summary>
-    private async void LoadAlphaIcon(Image image, AssetBundleType abType, int id, int type, LoadingUtility.LoadingType size)
+    private async Task LoadAlphaIconAsync(Image image, AssetBundleType abType, int id, int type, LoadingUtility.LoadingType size)
     {
         var token = cancellationTokenSource!.Token;
         MakeSpinner(image, size);
@@ -271,7 +271,7 @@ public sealed class IconLoader : Component
     /// a fresh copy of the raw image's material: alpha halves into "_AlphaTex", the upper-body
     /// halves' sprite textures into their slot, anything else becomes the texture and "_MainTex".
     /// </summary>
-    private async void LoadAlphaIcon(RawImage image, AssetBundleType bundleType, AssetBundleType memberType, int id, int type, LoadingUtility.LoadingType size)
+    private async Task LoadAlphaIconAsync(RawImage image, AssetBundleType bundleType, AssetBundleType memberType, int id, int type, LoadingUtility.LoadingType size)
     {
         var token = cancellationTokenSource!.Token;
         MakeSpinner(image, size);
@@ -309,7 +309,7 @@ public sealed class IconLoader : Component
     /// <see cref="endAction"/> are left alone), one half of the illustration goes into a fresh
     /// material copy; the renderer shows only once both slots hold a texture.
     /// </summary>
-    private async void LoadAlphaIcon(SpriteRenderer renderer, AssetBundleType abType, int id, LoadingUtility.LoadingType size)
+    private async Task LoadAlphaIconAsync(SpriteRenderer renderer, AssetBundleType abType, int id, LoadingUtility.LoadingType size)
     {
         var token = cancellationTokenSource!.Token;
         var spinner = LoadingUtility.InstanceGetLoadingIcon(size, renderer.GameObject);
@@ -329,7 +329,7 @@ public sealed class IconLoader : Component
     }
 
     /// <summary>Forced: the bundle is fetched from the server folder "Image/"; the picture is taken from the forced downloads.</summary>
-    private async void LoadForcedIcon(RawImage image, AssetBundleType bundleType, int id, int type, LoadingUtility.LoadingType size)
+    private async Task LoadForcedIconAsync(RawImage image, AssetBundleType bundleType, int id, int type, LoadingUtility.LoadingType size)
     {
         var token = cancellationTokenSource!.Token;
         MakeSpinner(image, size);
@@ -347,7 +347,10 @@ public sealed class IconLoader : Component
     /// and, when both arrived with their pictures, puts them into a fresh copy of the raw image's
     /// material ("_MainTex" and "_AlphaTex"). The image's visibility is left as it is.
     /// </summary>
-    public async void LoadAlphaIcon(RawImage image, AssetBundleType colorType, AssetBundleType alphaType, int id, LoadingUtility.LoadingType size = LoadingUtility.LoadingType.Load_128)
+    public void LoadAlphaIcon(RawImage image, AssetBundleType colorType, AssetBundleType alphaType, int id, LoadingUtility.LoadingType size = LoadingUtility.LoadingType.Load_128) =>
+        FrameTask.Start(() => LoadPairAsync(image, colorType, alphaType, id, size));
+
+    private async Task LoadPairAsync(RawImage image, AssetBundleType colorType, AssetBundleType alphaType, int id, LoadingUtility.LoadingType size)
     {
         cancellationTokenSource = new CancellationTokenSource().CancelWith(GameObject);
         var token = cancellationTokenSource.Token;

@@ -187,10 +187,14 @@ public sealed partial class BaseManager
         if (headerController != null) GamePseudoSceneManager.Instance?.Initialized(headerController);
     }
 
+    /// <summary>
+    /// The badge timer. Without a period from the log-in (0 or less, as before any log-in) it stays
+    /// off: firing every frame would only flood the server with requests it did not ask for.
+    /// </summary>
     protected override void Update()
     {
         var data = GameDataManager.Instance;
-        if (data == null) return;
+        if (data == null || data.UpdateBadgeTime <= 0) return;
         double now = Time.RealtimeSinceStartup;
         if ((float)(now - currentTime) <= data.UpdateBadgeTime) return;
         data.UpdateBadge(BadgeUpdateType.UPDATE, static () => { });

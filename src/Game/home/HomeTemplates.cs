@@ -62,6 +62,15 @@ public static class HomeTemplates
 
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), Bottom = new(0.5f, 0), Right = new(1, 0.5f), Left = new(0, 0.5f);
 
+    /// <summary>A clear area where the favourite unit stands, under every other part: a tap there goes to the model.</summary>
+    private static void ModelTapArea(GameObject main, HomeManager home)
+    {
+        var area = UIBuild.Box(main, "UnitModelTap", 320, 460, -20, -10);
+        var tap = area.AddComponent<Button>();
+        tap.TargetGraphic = UIBuild.Image(area, Color.Clear);
+        tap.OnClick.AddListener(home.OnClickUnitModel);
+    }
+
     private static void HomeMain(GameObject root)
     {
         var home = root.AddComponent<HomeManager>();
@@ -71,6 +80,7 @@ public static class HomeTemplates
         var main = UIBuild.Stretch(root, "HomeMainRoot");
         home.HomeMainRoot = main;
 
+        ModelTapArea(main, home);
         PlayerPanel(main, home);
         MainButtons(main, home);
         SideButtons(main, home);

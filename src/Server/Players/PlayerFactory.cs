@@ -3,8 +3,8 @@ namespace Server;
 /// <summary>
 /// Makes a new player from the starting kit: the player record at level 1 with full stamina and
 /// skill points, the kit's coins, premium currency, icon, units (with their skills and equipment
-/// from the unit table), parties, items, icons and open quests, and the tutorial progress of the
-/// settings.
+/// from the unit table), parties, items, icons and open quests, the home's favourite unit, stage and music, and the
+/// tutorial progress of the settings.
 /// </summary>
 public static class PlayerFactory
 {
@@ -35,10 +35,15 @@ public static class PlayerFactory
             IconId = kit.IconId,
             BattleIconId = kit.IconId,
             TutorialProgress = request.Content.Accounts.StartTutorialProgress,
+            FavoriteUnit = kit.FavoriteUnitId,
+            BgId = kit.BgId,
+            HomeBgmId = kit.HomeBgmId,
+            BattleBgmId = kit.BattleBgmId,
             CreatedAt = now,
         });
         var units = request.Store.Table<IUnits>();
         foreach (var u in kit.Units) units.Add(userId, NewUnit(master, u.UnitId, u.Level, now));
+        if (kit.FavoriteUnitId != 0) units.SetFavorite(userId, kit.FavoriteUnitId);
         var parties = request.Store.Table<IParties>();
         foreach (var p in kit.Parties) parties.Set(userId, new PartyRecord(p.TeamId, p.LeaderUnitId, p.Units));
         var items = request.Store.Table<IItems>();

@@ -5,8 +5,8 @@ namespace Server;
 
 /// <summary>
 /// What a new player starts with (Content/start.json over the sample world's ids): coins, the
-/// premium currency, the icon, units at their levels, parties, items, icons and the quests that
-/// stand open. Read and checked against the master data once, when the server starts.
+/// premium currency, the icon, units at their levels, parties, items, icons, the quests that
+/// stand open, and the home's favourite unit, stage and music. Read and checked against the master data once, when the server starts.
 /// </summary>
 public sealed class StartKit
 {
@@ -23,6 +23,14 @@ public sealed class StartKit
     public IReadOnlyList<KitItem> Items { get; private init; } = [];
     public IReadOnlyList<int> Icons { get; private init; } = [];
     public IReadOnlyList<int> Quests { get; private init; } = [];
+    /// <summary>The unit the home shows; 0 for none, else one the kit gives.</summary>
+    public int FavoriteUnitId { get; private init; }
+    /// <summary>The home stage's number (0 for none).</summary>
+    public int BgId { get; private init; }
+    /// <summary>The home music, a home row of the music list (0 for none).</summary>
+    public int HomeBgmId { get; private init; }
+    /// <summary>The battle music, a battle row of the music list (0 for none).</summary>
+    public int BattleBgmId { get; private init; }
 
     /// <summary>The server's own kit, checked against <paramref name="master"/>.</summary>
     public static StartKit Embedded(ServerMaster master)
@@ -54,6 +62,10 @@ public sealed class StartKit
                 Items = Array(root, "items").Select(i => new KitItem((int)Long(i, "item_type"), (int)Long(i, "item_id"), Long(i, "count"))).ToList(),
                 Icons = Array(root, "icons").Select(v => v.GetInt32()).ToList(),
                 Quests = Array(root, "quests").Select(v => v.GetInt32()).ToList(),
+                FavoriteUnitId = (int)Long(root, "favorite_unit_id"),
+                BgId = (int)Long(root, "bg_id"),
+                HomeBgmId = (int)Long(root, "home_bgm_id"),
+                BattleBgmId = (int)Long(root, "battle_bgm_id"),
             };
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
@@ -96,7 +108,15 @@ public sealed class StartKit
         if (!Icons.Contains(IconId)) Fail($"shows icon {N(IconId)} without giving it");
         foreach (var q in Quests)
             if (master.Find("quest", "quest_id", q) == null || QuestPlaces.Of(master, q) == null) Fail($"opens quest {N(q)}, which is on no quest map");
+        if (FavoriteUnitId != 0 && !owned.Contains(FavoriteUnitId)) Fail($"makes unit {N(FavoriteUnitId)} the favourite without giving it");
+        if (BgId < 0) Fail($"names home stage {N(BgId)}");
+        if (!IsMusicFor(master, HomeBgmId, "use_home")) Fail($"plays music {N(HomeBgmId)} at home, which the music list does not give the home");
+        if (!IsMusicFor(master, BattleBgmId, "use_battle")) Fail($"plays music {N(BattleBgmId)} in battle, which the music list does not give battles");
     }
+
+    /// <summary>True for 0 (no music) or a row of the music list with the given use switched on.</summary>
+    private static bool IsMusicFor(ServerMaster master, int bgmId, string use) =>
+        bgmId == 0 || master.Find("bgm_list", "bgm_id", bgmId) is { } row && row.Int(use) != 0;
 
     private static long Long(JsonElement obj, string key, long fallback = 0) =>
         obj.TryGetProperty(key, out var v) ? v.GetInt64() : fallback;

@@ -135,13 +135,94 @@ public sealed class LoadingTipsTests : IDisposable
         for (int slot = 0; slot < 4; slot++)
         {
             var (type, id) = skills[slot];
-            Assert.Equal(LocalizeUtility.GetUnitSkillNameLocalizeText(type, id), names[slot]!.Value);
-            // The sample unit has three skills: the fourth slot's icon does not exist and stays hidden.
+            // The sample unit has three skills: the fourth row stays empty, without icon, spinner or name.
+            Assert.Equal(id != 0 ? LocalizeUtility.GetUnitSkillNameLocalizeText(type, id) : "", names[slot]!.Value);
             Assert.Equal(id != 0, images[slot]!.Enabled);
+            Assert.Equal(0, Spinners(images[slot]!.GameObject));
         }
         Assert.NotEqual("", screen.skillName1!.Value);
 
         Assert.Equal(Enumerable.Range(1, DataExpansionTemplates.MarkCount).Select(t => t == row.unit_type), screen.typeObject.Select(o => o!.ActiveSelf));
         Assert.Equal(Enumerable.Range(1, DataExpansionTemplates.MarkCount).Select(r => r == row.unit_rarity), screen.rarityObject.Select(o => o!.ActiveSelf));
+    }
+
+    private void TapScreen(DataExpansionController s, int touches = 1)
+    {
+        _b.Host.Input.TouchCount = touches > 1 ? touches : 0;
+        UITestPointer.Tap(_b.Host, s.screenButton!.GameObject);
+        _b.Host.Input.TouchCount = 0;
+    }
+
+    [Fact]
+    public void Two_tips_of_four_page_on_taps_with_two_dots_and_a_two_finger_tap_turns_nothing()
+    {
+        var screen = TipsScreen(tipsNum: 2, tipCount: 4);
+        var drawn = screen.Tips!.tipsGroup.Select(t => t.tipsText).ToArray();
+        Assert.Equal(2, drawn.Distinct().Count());
+        Assert.Equal(drawn[0], screen.tipsText!.Value);
+        Assert.Equal([(true, false), (false, true)], Dots(screen));
+
+        var pages = new List<int>();
+        for (int tap = 0; tap < 3; tap++)
+        {
+            TapScreen(screen);
+            pages.Add(screen.currentTipsPage);
+            Assert.Equal(drawn[screen.currentTipsPage], screen.tipsText.Value);
+            Assert.Equal(Enumerable.Range(0, 2).Select(p => (p == screen.currentTipsPage, p != screen.currentTipsPage)), Dots(screen));
+        }
+        Assert.Equal([1, 0, 1], pages);
+
+        TapScreen(screen, touches: 2);
+        Assert.Equal(1, screen.currentTipsPage);
+        Assert.Equal(drawn[1], screen.tipsText.Value);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 0)]
+    [InlineData(0, 3)]
+    public void One_tip_or_none_shows_no_dots_and_a_tap_changes_nothing(int tipsNum, int tipCount)
+    {
+        var screen = TipsScreen(tipsNum, tipCount);
+        string expected = tipsNum > 0 && tipCount > 0 ? "tip 0" : "";
+        Assert.Equal(expected, screen.tipsText!.Value);
+        Assert.Empty(Dots(screen));
+        TapScreen(screen);
+        Assert.Equal((0, expected), (screen.currentTipsPage, screen.tipsText.Value));
+    }
+
+    [Fact]
+    public void A_background_that_never_arrives_keeps_its_spinner_and_holds_neither_the_preload_nor_the_screen_up()
+    {
+        // The server lacks the background's bundle.
+        string background = "ui/bg/" + GetAssetBundleName(AssetBundleType.UIBackGround, 4, 0) + ".ab";
+        _b.Body = (path, bytes) => path == background ? null : bytes;
+        var screen = TipsScreen(tipsNum: 1, tipCount: 1, backgroundId: 4);
+        Assert.True(_b.StepUntil(() => _b.BundleGets.Contains(background) && _b.Bundles.QueueCount == 0));
+        _b.Host.StepFrames(5);
+        Assert.Equal(1, Spinners(screen.backGroundPre!));
+
+        int ended = 0;
+        var runner = new GameObject("Runner").AddComponent<PassRunner>();
+        runner.Run(screen.LoadTask(() => ended++));
+        Assert.Equal(1, ended);
+        screen.DestroyLoader();
+        _b.Host.Step();
+        Assert.False(EngineObject.IsAlive(screen));
+    }
+
+    [Fact]
+    public void A_screen_destroyed_while_its_background_is_still_on_the_way_takes_nothing_in_when_it_comes()
+    {
+        _b.Gate.Reset();
+        var screen = TipsScreen(tipsNum: 1, tipCount: 1, backgroundId: 4);
+        var holder = screen.backGroundPre!;
+        screen.DestroyLoader();
+        _b.Host.Step();
+        _b.Gate.Set();
+        Assert.True(_b.StepUntil(() => _b.Bundles.QueueCount == 0 && _b.Bundles.IsCheckAssetBundle(GetAssetBundleName(AssetBundleType.UIBackGround, 4, 0))));
+        _b.Host.StepFrames(3);
+        Assert.Empty(GameObject.FindObjectsOfType<Transform>().Where(t => t.GameObject.Name == "bu0004_pre" && !t.GameObject.IsDestroyPending));
+        Assert.False(EngineObject.IsAlive(holder));
     }
 }

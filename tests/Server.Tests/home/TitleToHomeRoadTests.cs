@@ -75,6 +75,8 @@ public sealed class TitleToHomeRoadTests : IAsyncLifetime
         Assert.True(screen.IsDestroyed);
         var home = BaseManager.Instance!.GetHomeManager()!;
         Assert.Equal(_client.Data.UserData.userName, home.UserNameText!.Value);
+        // A new player has a favourite unit, a home stage and home music from the starting kit.
+        Assert.Equal((1, 1, 1), (_client.Data.UserData.favoriteUnitID, _client.Data.UserData.bgId, _client.Data.UserData.bgmId));
         // Nothing left in flight before the server stops.
         Assert.True(_client.StepUntil(() => !_client.Data.IsUpdateBadge && NetworkManager.Instance is not { IsConnect: true }));
     }

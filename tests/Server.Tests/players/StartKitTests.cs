@@ -6,8 +6,8 @@ public sealed class StartKitTests
     private const string Party = """{ "team_id": 1, "leader_unit_id": 1, "units": [1, 5, 0, 0, 0, 0] }""";
 
     private static string Kit(string units = """[{ "unit_id": 1 }, { "unit_id": 5 }]""", string party = Party,
-        string items = """[{ "item_type": 17, "item_id": 1, "count": 2 }]""", string icons = "[100]", string quests = "[1]") =>
-        $$"""{ "coin": 10, "icon_id": 100, "units": {{units}}, "parties": [{{party}}], "items": {{items}}, "icons": {{icons}}, "quests": {{quests}} }""";
+        string items = """[{ "item_type": 17, "item_id": 1, "count": 2 }]""", string icons = "[100]", string quests = "[1]", string home = "") =>
+        $$"""{ "coin": 10, "icon_id": 100, "units": {{units}}, "parties": [{{party}}], "items": {{items}}, "icons": {{icons}}, "quests": {{quests}}{{home}} }""";
 
     public static TheoryData<string, string, string> Broken => new()
     {
@@ -19,6 +19,9 @@ public sealed class StartKitTests
         { "a currency as an item", Kit(items: """[{ "item_type": 21, "item_id": 0, "count": 1 }]"""), "type 21" },
         { "an unknown icon", Kit(icons: "[100, 777777]"), "icon 777777" },
         { "a quest on no map", Kit(quests: "[424242]"), "quest 424242" },
+        { "a favourite the kit does not give", Kit(home: """, "favorite_unit_id": 12"""), "unit 12" },
+        { "battle music at home", Kit(home: """, "home_bgm_id": 2"""), "music 2" },
+        { "unknown battle music", Kit(home: """, "battle_bgm_id": 99"""), "music 99" },
         { "not JSON", "{ units", "cannot be read" },
     };
 
@@ -37,5 +40,9 @@ public sealed class StartKitTests
         Assert.Equal([1, 5], kit.Units.Select(u => u.UnitId));
         Assert.Equal([(17, 1, 2L)], kit.Items.Select(i => (i.ItemType, i.ItemId, i.Count)));
         Assert.Equal([1], kit.Quests);
+        Assert.Equal((0, 0, 0), (kit.FavoriteUnitId, kit.BgId, kit.HomeBgmId));
+
+        var home = StartKit.Parse(Kit(home: """, "favorite_unit_id": 5, "bg_id": 2, "home_bgm_id": 3, "battle_bgm_id": 3"""), ServerMaster.Sample);
+        Assert.Equal((5, 2, 3, 3), (home.FavoriteUnitId, home.BgId, home.HomeBgmId, home.BattleBgmId));
     }
 }

@@ -1,0 +1,201 @@
+namespace App.Tests;
+
+/// <summary>
+/// A new player's first run in the window, by clicks sent to it: logo, caution, title, terms, name
+/// entry, Loading with its progress, the Base scene's preload screen with a tip, then the home. The
+/// game plays against its embedded server; each stage is read off the display's screen.
+/// </summary>
+public sealed class FirstRunRoadTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-road", Guid.NewGuid().ToString("N"));
+
+    public FirstRunRoadTests() => Directory.CreateDirectory(Path.Combine(_dir, "screen"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private static bool Orange(byte r, byte g, byte b) => r > 150 && g is > 90 and < 200 && b < 90;
+    private static bool Bright(byte r, byte g, byte b) => r > 200 && g > 200 && b > 200;
+    private static bool Gold(byte r, byte g, byte b) => r > 200 && g > 150 && b < 140;
+    // The gauges' empty track: a dark slate, lighter than the screens' backdrops.
+    private static bool Track(byte r, byte g, byte b) => r is > 35 and < 70 && g is > 40 and < 75 && b is > 55 and < 90;
+
+    /// <summary>The share of pixels in the box that pass <paramref name="test"/>.</summary>
+    private static double Share(PngImage s, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> test)
+    {
+        int hit = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * s.Width + x) * 4;
+                if (test(s.Rgba[i], s.Rgba[i + 1], s.Rgba[i + 2])) hit++;
+            }
+        return hit / (double)((x1 - x0) * (y1 - y0));
+    }
+
+    private static int Colours(PngImage s, int x0, int y0, int x1, int y1)
+    {
+        var seen = new HashSet<int>();
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * s.Width + x) * 4;
+                seen.Add(s.Rgba[i] << 16 | s.Rgba[i + 1] << 8 | s.Rgba[i + 2]);
+            }
+        return seen.Count;
+    }
+
+    private static (double R, double G, double B) Mean(PngImage s, int x0, int y0, int x1, int y1)
+    {
+        double r = 0, g = 0, b = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * s.Width + x) * 4;
+                r += s.Rgba[i]; g += s.Rgba[i + 1]; b += s.Rgba[i + 2];
+            }
+        double n = (x1 - x0) * (y1 - y0);
+        return (r / n, g / n, b / n);
+    }
+
+    /// <summary>A progress gauge across row <paramref name="y"/>: every pixel is its orange fill or its dark track.</summary>
+    private static bool Gauge(PngImage s, int y, int x0, int x1) => Share(s, x0, y, x1, y + 1, (r, g, b) => Orange(r, g, b) || Track(r, g, b)) == 1;
+
+    // Where the stages put their parts on the 1280x720 screen.
+    private static bool TermsShown(PngImage s) => Share(s, 760, 525, 970, 580, Orange) > 0.7;
+    private static bool TitleMenuShown(PngImage s) => Share(s, 461, 612, 819, 662, Orange) > 0.7;
+    private static bool DialogButtonShown(PngImage s) => Share(s, 530, 480, 750, 545, Orange) > 0.7;
+    private static bool NameFieldShown(PngImage s) => Share(s, 350, 370, 930, 425, Bright) > 0.7;
+    private static bool LoadingProgressShown(PngImage s) => Gauge(s, 655, 90, 1070);
+    private static bool PreloadShown(PngImage s) => Gauge(s, 692, 60, 1080);
+
+    // Hide every sound server and card, whatever the machine has: the game runs silent and captures its mix.
+    private static readonly Dictionary<string, string> NoSoundDevice = new()
+    {
+        ["ALSA_CONFIG_PATH"] = "/nonexistent/alsa.conf",
+        ["PULSE_SERVER"] = "unix:/nonexistent/pulse",
+        ["JACK_NO_START_SERVER"] = "1",
+    };
+
+    private const int WavHeader = 44, BytesPerSecond = 44100 * 4;
+
+    private static long Captured(string wav) => File.Exists(wav) ? new FileInfo(wav).Length : 0;
+
+    /// <summary>The loudness (RMS, 0 to 1) of the captured 16-bit stereo mix from byte <paramref name="from"/> on, <paramref name="bytes"/> long.</summary>
+    private static double Loudness(string wav, long from, int bytes)
+    {
+        var data = new byte[bytes];
+        using (var f = new FileStream(wav, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        {
+            f.Position = from;
+            f.ReadExactly(data);
+        }
+        double sum = 0;
+        for (int i = 0; i < bytes; i += 2)
+        {
+            double v = BitConverter.ToInt16(data, i);
+            sum += v * v;
+        }
+        return Math.Sqrt(sum / (bytes / 2)) / 32768;
+    }
+
+    [Fact]
+    public async Task A_new_player_clicks_from_the_logo_through_title_and_Loading_to_the_home_with_its_unit()
+    {
+        var screen = Path.Combine(_dir, "screen");
+        var wav = Path.Combine(_dir, "out.wav");
+        using var window = await AppWindow.StartWithScreenAsync(NoSoundDevice, screen, "--data", Path.Combine(_dir, "data"), "--set", "audio.capture=" + wav);
+        string Said() => $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
+        Assert.True(await window.WaitForLineAsync("Scene loaded: Logo"), "The App did not start.\n" + Said());
+
+        // Clicks skip the logo and leave the caution screen once it listens.
+        var skip = new List<string> { "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "640", "360" };
+        for (int i = 0; i < 30; i++) skip.AddRange(["click", "1", "sleep", "0.25"]);
+        using (var clicks = window.Run("xdotool", [.. skip]))
+        {
+            bool reached = await window.WaitForLineAsync("Scene loaded: Title");
+            if (!clicks.HasExited) clicks.Kill();
+            Assert.True(reached, "Title was never reached.\n" + Said());
+        }
+
+        Assert.True(await Until(window, TermsShown), "The terms were not asked for.\n" + Said());
+        await Click(window, 865, 552);
+        // A click during the title's animation skips it; the menu then shows its start button.
+        Assert.True(await Until(window, TitleMenuShown, () => Click(window, 640, 300)), "The title's menu did not show.\n" + Said());
+        var title = window.Screen();
+        // Its label is dark lettering on the orange.
+        Assert.True(Share(title, 461, 612, 819, 662, (r, g, b) => r < 120 && g < 100 && b < 80) > 0.01, "The start button shows no label.");
+
+        await Click(window, 640, 636);
+        Assert.True(await Until(window, s => DialogButtonShown(s) && NameFieldShown(s)), "The name entry did not open.\n" + Said());
+        await Click(window, 640, 512);
+        Assert.True(await window.WaitForLineAsync("Scene loaded: Loading"), "Loading was never reached.\n" + Said());
+
+        // A new device downloads everything first, once the player agrees.
+        Assert.True(await Until(window, s => DialogButtonShown(s) && !NameFieldShown(s)), "The download was not offered.\n" + Said());
+        await Click(window, 640, 512);
+        PngImage? loading = null;
+        // The gauge, with the loading movie behind it once the movie has started.
+        Assert.True(await Until(window, s => (loading = s) != null && LoadingProgressShown(s) && Colours(s, 0, 0, 1280, 560) > 500),
+            "No download progress over the loading movie showed.\n" + Said());
+        Assert.True(Share(loading!, 30, 590, 400, 620, Bright) > 0.01, "The progress screen shows no text.");
+
+        Assert.True(await window.WaitForLineAsync("Scene loaded: Base"), "Base was never reached.\n" + Said());
+        PngImage? preload = null;
+        // The percentage beside the gauge shows once the load runs.
+        Assert.True(await Until(window, s => (preload = s) != null && PreloadShown(s) && Share(s, 1140, 670, 1270, 715, Bright) > 0.005),
+            "The preload screen with its percentage did not show.\n" + Said());
+        Assert.True(Share(preload!, 670, 415, 1210, 550, Bright) > 0.003, "The preload screen shows no tip text.");
+        Assert.True(Colours(preload!, 50, 60, 570, 640) > 200, "The preload screen shows no unit.");
+
+        // The home replaces the preload screen once it is built.
+        PngImage? home = null;
+        Assert.True(await Until(window, s => (home = s) != null && !PreloadShown(s)), "The preload screen never went.\n" + Said());
+        // The favourite unit stands lit on its stage in the middle: shading gives it many colours.
+        Assert.True(Colours(home!, 540, 180, 740, 560) > 500, "No lit unit stands in the middle of the home.\n" + Said());
+        // The player panel: its name text and its gold edge.
+        Assert.True(Share(home!, 120, 80, 410, 170, Bright) > 0.005, "The player panel shows no text.");
+        Assert.True(Share(home!, 20, 176, 410, 181, Gold) > 0.3, "The player panel is not drawn.");
+        // Six party slots along the bottom, each standing out from the strip between them.
+        var between = Mean(home!, 1125, 615, 1135, 705);
+        foreach (int cx in (int[])[455, 577, 699, 821, 943, 1065])
+        {
+            var slot = Mean(home!, cx - 50, 615, cx + 50, 705);
+            double apart = Math.Abs(slot.R - between.R) + Math.Abs(slot.G - between.G) + Math.Abs(slot.B - between.B);
+            Assert.True(apart > 30, $"The party slot at x {cx} does not show.");
+        }
+
+        // The home plays its music: two seconds mixed after the home showed are clearly audible.
+        long atHome = Math.Max(Captured(wav), WavHeader);
+        atHome -= (atHome - WavHeader) % 4;
+        Assert.True(await Until(window, _ => Captured(wav) >= atHome + 2 * BytesPerSecond), "The sound capture stopped.\n" + Said());
+        double rms = Loudness(wav, atHome, 2 * BytesPerSecond);
+        Assert.True(rms > 0.05, $"The home music in the capture has an RMS of only {rms:F4}.");
+    }
+
+    private static async Task Click(AppWindow window, int x, int y)
+    {
+        using var click = window.Run("xdotool", "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", x.ToString(), y.ToString(), "click", "1");
+        await click.WaitForExitAsync();
+    }
+
+    /// <summary>
+    /// Looks at the screen until <paramref name="shown"/> holds, doing <paramref name="meanwhile"/>
+    /// between looks; false when the App exits first. Ended by the safety stop only: the pause
+    /// between looks is how often the screen is read, not a time limit.
+    /// </summary>
+    private static async Task<bool> Until(AppWindow window, Func<PngImage, bool> shown, Func<Task>? meanwhile = null)
+    {
+        using var stop = new CancellationTokenSource(AppWindow.SafetyStop);
+        while (!stop.IsCancellationRequested && !window.App.HasExited)
+        {
+            if (shown(window.Screen())) return true;
+            if (meanwhile != null) await meanwhile();
+            await Task.Delay(meanwhile != null ? 500 : 100);
+        }
+        return false;
+    }
+}
