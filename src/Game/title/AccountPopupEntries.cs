@@ -10,10 +10,14 @@ namespace Game;
 /// </summary>
 public static class AccountPopupEntries
 {
-    public const string PasswordSettingPath = "Prefab/Home/UserPasswordSettingPopup";
-    public const string SnsLinkPath = "Prefab/Home/SNSLinkPopUp";
+    public const string PasswordSettingPath = UserPasswordSettingController.TemplatePath;
+    public const string SnsLinkPath = SNSLink.SNSLinkPopUpUIController.TemplatePath;
 
-    private static readonly Dictionary<string, Action<GameObject>> Entries = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Action<GameObject>> Entries = new(StringComparer.Ordinal)
+    {
+        [PasswordSettingPath] = static obj => obj.GetComponent<UserPasswordSettingController>()?.Init(),
+        [SnsLinkPath] = static obj => obj.GetComponent<SNSLink.SNSLinkPopUpUIController>()?.Init(),
+    };
 
     /// <summary>Registers (or replaces) the initialiser of the pop-up built from <paramref name="templatePath"/>.</summary>
     public static void Register(string templatePath, Action<GameObject> init)

@@ -276,4 +276,21 @@ public sealed class ProfilePopupTests : IDisposable
         t.Step(2);
         Assert.Single(front.GetComponentsInChildren<WebViewPopupController>(), w => !w.IsDestroyPending);
     }
+
+    [Fact]
+    public void The_transfer_password_and_the_account_link_open_their_pop_ups()
+    {
+        var p = Open();
+        Tab(p, Kind.Setting);
+        var c = p.UserInfoConfigController!;
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+        t.Tap(c.m_settingManu[(int)Status.Passward].Btn);
+        t.Step(2);
+        var password = Assert.Single(front.GetComponentsInChildren<UserPasswordSettingController>(true));
+        EngineObject.Destroy(password.GameObject);
+        t.Step();
+        t.Tap(c.m_settingManu[(int)Status.SNS].Btn);
+        t.Step(2);
+        Assert.Single(front.GetComponentsInChildren<SNSLink.SNSLinkPopUpUIController>(true));
+    }
 }
