@@ -16,6 +16,9 @@ public static class Application
 
     public static void OpenUrl(string url) => Host.Services.OpenUrl(url);
 
+    /// <summary>Asks for the device's advertising identifier (identifier, tracking flag, error text).</summary>
+    public static void RequestAdvertisingIdentifier(Action<string, bool, string> answer) => Host.Services.RequestAdvertisingIdentifier(answer);
+
     /// <summary>Asks the window to close at the end of this frame.</summary>
     public static void Quit() => Host.Services.RequestQuit();
 }

@@ -27,6 +27,17 @@ public sealed class PlatformServices
         catch (System.ComponentModel.Win32Exception) { }
     }
 
+    /// <summary>
+    /// Asks for the device's advertising identifier and hands it to <paramref name="answer"/> with
+    /// the tracking flag and an error text. A desktop has no such identifier: the answer is the
+    /// empty text, tracking off, no error, given at once.
+    /// </summary>
+    public void RequestAdvertisingIdentifier(Action<string, bool, string> answer)
+    {
+        _log.Add("advertising-id");
+        answer("", false, "");
+    }
+
     /// <summary>Set by <see cref="RequestQuit"/>; the host's run loop ends at the end of that frame.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -66,6 +66,12 @@ public static class ScreenCatalogue
         ResourcesPrefab.SHAKE_POPUP,
     ];
 
+    // The entries of the pop-ups built so far, one line each.
+    static ScreenCatalogue()
+    {
+        ProfileTemplates.RegisterEntry();
+    }
+
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>
     public static void RegisterPopup(ResourcesPrefab template, PopupEntry entry)
     {

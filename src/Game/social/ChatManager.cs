@@ -38,4 +38,24 @@ public sealed class ChatManager : Singleton<ChatManager>
 
     /// <summary>Opens the main chat on <paramref name="channel"/> (stand-in: remembered only).</summary>
     public void OpenMainChat(int channel) => OpenedMainChats.Add(channel);
+
+    /// <summary>The private channels, newest at the top: player id, name and icon (stand-in: kept here only).</summary>
+    public List<(long UserId, string UserName, int UserIcon)> PrivateChannels { get; } = new();
+
+    /// <summary>
+    /// Adds the private channel with a player at the top of the list, or updates its name and icon
+    /// and, with <paramref name="isUpdateOrder"/>, moves it to the top (stand-in: no channel is opened on a server).
+    /// </summary>
+    public void AddPrivateChannel(long userId, string userName, int userIcon, bool isUpdateOrder)
+    {
+        int at = PrivateChannels.FindIndex(c => c.UserId == userId);
+        var entry = (userId, userName, userIcon);
+        if (at < 0) PrivateChannels.Insert(0, entry);
+        else if (isUpdateOrder)
+        {
+            PrivateChannels.RemoveAt(at);
+            PrivateChannels.Insert(0, entry);
+        }
+        else PrivateChannels[at] = entry;
+    }
 }
