@@ -22,7 +22,12 @@ read -r passed failed < <(awk '
   }
   END { printf "%d %d\n", p, f }' "$log")
 
+# A build that fails (or a test host that dies) reports no failed test: say so instead of "0 failed".
+if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
+  echo "$passed passed, and the build or a test run failed (dotnet test exited with $status): see the errors above"
+  exit 1
+fi
 echo "$passed passed, $failed failed"
-if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ]; then
+if [ "$failed" -ne 0 ]; then
   exit 1
 fi
