@@ -74,6 +74,10 @@ public sealed class KindHandlers
         new QuestRepeatHandler(),
         new QuestBonusHandler(),
         new ChallengePurchaseHandler(),
+        // The shops: lists, early renewal and purchases.
+        new ShopListHandler(),
+        new ShopListCreateHandler(),
+        new ShopBuyHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

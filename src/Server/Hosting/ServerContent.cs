@@ -36,6 +36,7 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
             // The campaign codes are checked against the master at start, not at the first code.
             Campaigns.For(master);
             GachaBook.For(master);
+            ShopBook.For(master);
             LoginBonusBook.For(master);
             BeginnerBook.For(master);
             MissionBook.For(master);

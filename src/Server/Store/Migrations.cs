@@ -349,6 +349,24 @@ public static class Migrations
                 PRIMARY KEY (user_id, chapter_id, chapter_type, bonus_index)
             ) WITHOUT ROWID;
             """),
+        // Shops: each player's renewal count and next scheduled renewal per shop, and the purchases of
+        // each ware since the last renewal.
+        new(12, "shops", """
+            CREATE TABLE user_shops (
+                user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                shop_id      INTEGER NOT NULL,
+                refresh_cnt  INTEGER NOT NULL,
+                refresh_time INTEGER NOT NULL,
+                PRIMARY KEY (user_id, shop_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE user_shop_buys (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                shop_id    INTEGER NOT NULL,
+                disp_index INTEGER NOT NULL,
+                buy_cnt    INTEGER NOT NULL,
+                PRIMARY KEY (user_id, shop_id, disp_index)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

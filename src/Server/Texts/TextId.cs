@@ -91,4 +91,9 @@ public static class TextId
     public const string TransferPassRules = "transfer_pass_rules";
     public const string TransferDeviceUsed = "transfer_device_used";
     public const string LinkRefused = "link_refused";
+    public const string ShopUnknown = "shop_unknown";
+    public const string ShopLocked = "shop_locked";
+    public const string ShopNoRenewal = "shop_no_renewal";
+    public const string ShopWareUnknown = "shop_ware_unknown";
+    public const string ShopSoldOut = "shop_sold_out";
 }
