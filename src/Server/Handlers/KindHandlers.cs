@@ -78,6 +78,10 @@ public sealed class KindHandlers
         new ShopListHandler(),
         new ShopListCreateHandler(),
         new ShopBuyHandler(),
+        new CashItemSellHandler(),
+        // Items used and sold from the item list.
+        new ItemUseHandler(),
+        new ItemSellHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -96,4 +96,6 @@ public static class TextId
     public const string ShopNoRenewal = "shop_no_renewal";
     public const string ShopWareUnknown = "shop_ware_unknown";
     public const string ShopSoldOut = "shop_sold_out";
+    public const string SelectChoiceUnknown = "select_choice_unknown";
+    public const string ItemNotSold = "item_not_sold";
 }
