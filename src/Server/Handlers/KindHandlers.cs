@@ -82,6 +82,7 @@ public sealed class KindHandlers
         // Items used and sold from the item list.
         new ItemUseHandler(),
         new ItemSellHandler(),
+        new CoinPurchaseHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -37,6 +37,7 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
             Campaigns.For(master);
             GachaBook.For(master);
             ShopBook.For(master);
+            _ = CoinBonusTable.Shipped;
             LoginBonusBook.For(master);
             BeginnerBook.For(master);
             MissionBook.For(master);
