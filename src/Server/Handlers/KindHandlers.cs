@@ -83,6 +83,7 @@ public sealed class KindHandlers
         new ItemUseHandler(),
         new ItemSellHandler(),
         new CoinPurchaseHandler(),
+        new VipSalePurchaseHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -367,6 +367,15 @@ public static class Migrations
                 PRIMARY KEY (user_id, shop_id, disp_index)
             ) WITHOUT ROWID;
             """),
+        // VIP sale sets bought: each level's set once per player.
+        new(13, "VIP sale sets", """
+            CREATE TABLE user_vip_sales (
+                user_id   INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                vip_lv    INTEGER NOT NULL,
+                bought_at INTEGER NOT NULL,
+                PRIMARY KEY (user_id, vip_lv)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -34,5 +34,6 @@ internal static class SqliteTables
         [typeof(IQuestSessions)] = u => new SqliteQuestSessions(u),
         [typeof(IChapterBonuses)] = u => new SqliteChapterBonuses(u),
         [typeof(IShops)] = u => new SqliteShops(u),
+        [typeof(IVipSales)] = u => new SqliteVipSales(u),
     };
 }

@@ -98,4 +98,7 @@ public static class TextId
     public const string ShopSoldOut = "shop_sold_out";
     public const string SelectChoiceUnknown = "select_choice_unknown";
     public const string ItemNotSold = "item_not_sold";
+    public const string VipSetUnknown = "vip_set_unknown";
+    public const string VipLevelShort = "vip_level_short";
+    public const string VipSetBought = "vip_set_bought";
 }
