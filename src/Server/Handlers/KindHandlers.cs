@@ -84,6 +84,12 @@ public sealed class KindHandlers
         new ItemSellHandler(),
         new CoinPurchaseHandler(),
         new VipSalePurchaseHandler(),
+        // Paid-currency purchases: offers, birth date, confirmation, store delivery and receipts.
+        new SaleListHandler(),
+        new UpdateBirthHandler(),
+        new PaymentsConfirmationHandler(),
+        new PaymentsSelectionHandler(),
+        new PaymentsReceiptHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

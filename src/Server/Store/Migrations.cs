@@ -376,6 +376,30 @@ public static class Migrations
                 PRIMARY KEY (user_id, vip_lv)
             ) WITHOUT ROWID;
             """),
+        // Paid-currency purchases: each confirmed purchase and its state, each store order credited
+        // once (its order id the key), and the birth dates the monthly caps of minors rest on.
+        new(14, "payments", """
+            CREATE TABLE payment_transactions (
+                transaction_id TEXT PRIMARY KEY NOT NULL,
+                user_id        INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                product_id     TEXT NOT NULL,
+                price          TEXT NOT NULL,
+                state          INTEGER NOT NULL,
+                opened_at      INTEGER NOT NULL
+            );
+            CREATE INDEX payment_transactions_by_user ON payment_transactions (user_id, product_id, state);
+            CREATE TABLE payment_receipts (
+                order_id       TEXT PRIMARY KEY NOT NULL,
+                user_id        INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                transaction_id TEXT NOT NULL UNIQUE REFERENCES payment_transactions (transaction_id),
+                credited_at    INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            CREATE TABLE user_births (
+                user_id INTEGER PRIMARY KEY NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                year    INTEGER NOT NULL,
+                month   INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

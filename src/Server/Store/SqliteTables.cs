@@ -35,5 +35,6 @@ internal static class SqliteTables
         [typeof(IChapterBonuses)] = u => new SqliteChapterBonuses(u),
         [typeof(IShops)] = u => new SqliteShops(u),
         [typeof(IVipSales)] = u => new SqliteVipSales(u),
+        [typeof(IPayments)] = u => new SqlitePayments(u),
     };
 }

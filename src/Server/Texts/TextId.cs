@@ -101,4 +101,11 @@ public static class TextId
     public const string VipSetUnknown = "vip_set_unknown";
     public const string VipLevelShort = "vip_level_short";
     public const string VipSetBought = "vip_set_bought";
+    public const string BirthInvalid = "birth_invalid";
+    public const string BirthSet = "birth_set";
+    public const string BirthMissing = "birth_missing";
+    public const string ProductUnknown = "product_unknown";
+    public const string BillingCap = "billing_cap";
+    public const string PurchaseUnknown = "purchase_unknown";
+    public const string ReceiptRefused = "receipt_refused";
 }
