@@ -74,6 +74,22 @@ public sealed class KindHandlers
         new QuestRepeatHandler(),
         new QuestBonusHandler(),
         new ChallengePurchaseHandler(),
+        // The shops: lists, early renewal and purchases.
+        new ShopListHandler(),
+        new ShopListCreateHandler(),
+        new ShopBuyHandler(),
+        new CashItemSellHandler(),
+        // Items used and sold from the item list.
+        new ItemUseHandler(),
+        new ItemSellHandler(),
+        new CoinPurchaseHandler(),
+        new VipSalePurchaseHandler(),
+        // Paid-currency purchases: offers, birth date, confirmation, store delivery and receipts.
+        new SaleListHandler(),
+        new UpdateBirthHandler(),
+        new PaymentsConfirmationHandler(),
+        new PaymentsSelectionHandler(),
+        new PaymentsReceiptHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

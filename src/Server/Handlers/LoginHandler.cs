@@ -51,7 +51,7 @@ public sealed class LoginHandler : IKindHandler
             unit_data = state.Units,
             gacha_remain_data = gachas.Remain,
             first_login_today = firstToday ? 1 : 0,
-            vip_sales_item_data = [],
+            vip_sales_item_data = VipSales.Section(request, state.User.UserId),
             gacha_regular_list = gachas.Regular,
             gacha_limited_list = gachas.Limited,
             gacha_rank_list = [],

@@ -15,6 +15,9 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
     /// <summary>The key the draws are made with (from the data folder); null when the content was loaded without one.</summary>
     public DrawKey? DrawKey { get; init; }
 
+    /// <summary>The desktop store's receipt key; null on a server that accepts no receipts.</summary>
+    public StoreKey? StoreKey { get; init; }
+
     /// <summary>The secret the account transfer codes derive from; null without a data folder.</summary>
     public TransferKey? TransferKey { get; init; }
 
@@ -36,6 +39,9 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
             // The campaign codes are checked against the master at start, not at the first code.
             Campaigns.For(master);
             GachaBook.For(master);
+            ShopBook.For(master);
+            _ = CoinBonusTable.Shipped;
+            _ = ProductBook.Shipped;
             LoginBonusBook.For(master);
             BeginnerBook.For(master);
             MissionBook.For(master);
@@ -44,6 +50,8 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
             {
                 DrawKey = dataFolder == null ? null : DrawKey.LoadOrCreate(dataFolder),
                 TransferKey = dataFolder == null ? null : TransferKey.LoadOrCreate(dataFolder),
+                // Only a server with a desktop store in its own process signs and accepts receipts.
+                StoreKey = dataFolder == null || !settings.Flag(StoreKey.SettingKey, false) ? null : StoreKey.LoadOrCreate(dataFolder),
             };
         }
         catch (MasterDataException e)

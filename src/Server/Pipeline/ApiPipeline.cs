@@ -101,6 +101,8 @@ public sealed class ApiPipeline(
             object record = handler.ReadOnly
                 ? await store.ReadAsync(u => request.Run(u, admitted))
                 : await store.WriteAsync(u => request.Run(u, admitted));
+            if (record is StatusAnswer answer)
+                return (answer.Record, Status(answer.Status, 0, ServerTexts.Get(answer.TextId, request.Language), ServerTexts.Get(TextId.ErrorTitle, request.Language)));
             return (record, Status((int)ApiStatus.ErrorStatus.Success, 0, "", ""));
         }
         catch (Refusal r)

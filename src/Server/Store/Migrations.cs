@@ -349,6 +349,57 @@ public static class Migrations
                 PRIMARY KEY (user_id, chapter_id, chapter_type, bonus_index)
             ) WITHOUT ROWID;
             """),
+        // Shops: each player's renewal count and next scheduled renewal per shop, and the purchases of
+        // each ware since the last renewal.
+        new(12, "shops", """
+            CREATE TABLE user_shops (
+                user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                shop_id      INTEGER NOT NULL,
+                refresh_cnt  INTEGER NOT NULL,
+                refresh_time INTEGER NOT NULL,
+                PRIMARY KEY (user_id, shop_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE user_shop_buys (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                shop_id    INTEGER NOT NULL,
+                disp_index INTEGER NOT NULL,
+                buy_cnt    INTEGER NOT NULL,
+                PRIMARY KEY (user_id, shop_id, disp_index)
+            ) WITHOUT ROWID;
+            """),
+        // VIP sale sets bought: each level's set once per player.
+        new(13, "VIP sale sets", """
+            CREATE TABLE user_vip_sales (
+                user_id   INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                vip_lv    INTEGER NOT NULL,
+                bought_at INTEGER NOT NULL,
+                PRIMARY KEY (user_id, vip_lv)
+            ) WITHOUT ROWID;
+            """),
+        // Paid-currency purchases: each confirmed purchase and its state, each store order credited
+        // once (its order id the key), and the birth dates the monthly caps of minors rest on.
+        new(14, "payments", """
+            CREATE TABLE payment_transactions (
+                transaction_id TEXT PRIMARY KEY NOT NULL,
+                user_id        INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                product_id     TEXT NOT NULL,
+                price          TEXT NOT NULL,
+                state          INTEGER NOT NULL,
+                opened_at      INTEGER NOT NULL
+            );
+            CREATE INDEX payment_transactions_by_user ON payment_transactions (user_id, product_id, state);
+            CREATE TABLE payment_receipts (
+                order_id       TEXT PRIMARY KEY NOT NULL,
+                user_id        INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                transaction_id TEXT NOT NULL UNIQUE REFERENCES payment_transactions (transaction_id),
+                credited_at    INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            CREATE TABLE user_births (
+                user_id INTEGER PRIMARY KEY NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                year    INTEGER NOT NULL,
+                month   INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

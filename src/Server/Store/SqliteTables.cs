@@ -33,5 +33,8 @@ internal static class SqliteTables
         [typeof(IAccountLinks)] = u => new SqliteAccountLinks(u),
         [typeof(IQuestSessions)] = u => new SqliteQuestSessions(u),
         [typeof(IChapterBonuses)] = u => new SqliteChapterBonuses(u),
+        [typeof(IShops)] = u => new SqliteShops(u),
+        [typeof(IVipSales)] = u => new SqliteVipSales(u),
+        [typeof(IPayments)] = u => new SqlitePayments(u),
     };
 }

@@ -91,4 +91,21 @@ public static class TextId
     public const string TransferPassRules = "transfer_pass_rules";
     public const string TransferDeviceUsed = "transfer_device_used";
     public const string LinkRefused = "link_refused";
+    public const string ShopUnknown = "shop_unknown";
+    public const string ShopLocked = "shop_locked";
+    public const string ShopNoRenewal = "shop_no_renewal";
+    public const string ShopWareUnknown = "shop_ware_unknown";
+    public const string ShopSoldOut = "shop_sold_out";
+    public const string SelectChoiceUnknown = "select_choice_unknown";
+    public const string ItemNotSold = "item_not_sold";
+    public const string VipSetUnknown = "vip_set_unknown";
+    public const string VipLevelShort = "vip_level_short";
+    public const string VipSetBought = "vip_set_bought";
+    public const string BirthInvalid = "birth_invalid";
+    public const string BirthSet = "birth_set";
+    public const string BirthMissing = "birth_missing";
+    public const string ProductUnknown = "product_unknown";
+    public const string BillingCap = "billing_cap";
+    public const string PurchaseUnknown = "purchase_unknown";
+    public const string ReceiptRefused = "receipt_refused";
 }

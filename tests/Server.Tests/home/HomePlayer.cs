@@ -21,9 +21,10 @@ public sealed class HomePlayer : IAsyncDisposable
     public int UserId => (int)Client.Data.UserData.id;
 
     /// <summary>Starts a server and logs a new player in, the client's edition set to <paramref name="language"/>.</summary>
-    public static async Task<HomePlayer> StartAsync(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP)
+    public static async Task<HomePlayer> StartAsync(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP,
+        Action<ServerOptions>? configure = null)
     {
-        var server = await ServerHost.StartAsync();
+        var server = await ServerHost.StartAsync(configure);
         var client = new ClientHost(server.Server.Address);
         ConfigManager.Instance!.language = language;
         var title = new TitleRoad(client);

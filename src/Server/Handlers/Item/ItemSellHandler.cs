@@ -1,0 +1,30 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Sells a count (1 to the count held) of an item for its table's <c>sell</c> coin each; an item worth nothing is not sold.</summary>
+public sealed class ItemSellHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.ITEM_SELL;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var (type, id, count) = HeldItem.Take(request, userId);
+        int price = HeldItem.Row(request.Content.Master, type, id)?.Int("sell") ?? 0;
+        if (price <= 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Item_Unowned_Error, TextId.ItemNotSold);
+        var users = request.Store.Table<IUsers>();
+        var user = users.Find(userId)!;
+        users.Save(user with { Coin = checked(user.Coin + (long)price * count) });
+
+        var player = PlayerState.Load(request, userId);
+        return new ItemSellResponse
+        {
+            user_data = player.UserData(),
+            item_data = player.Items,
+            batch_data = HomeBadges.Batch(request, userId),
+        };
+    }
+}

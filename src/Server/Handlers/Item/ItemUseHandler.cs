@@ -1,0 +1,68 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Uses a count (1 to the count held) of an item: a stamina item gives its <c>recovery_stamina</c>
+/// per item through the stamina rules (it may pass the maximum); a select box gives, per box, the
+/// row of its contents at "select_index". Any other item is not used here and is refused. A refusal
+/// takes and gives nothing.
+/// </summary>
+public sealed class ItemUseHandler : IKindHandler
+{
+    public const int StaminaItem = 13;
+    public const int SelectBox = 14;
+
+    public UrlKind Kind => UrlKind.ITEM_USE;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        var master = request.Content.Master;
+        int userId = request.Proven.Session!.UserId;
+        int selectIndex = request.Params.Int32("select_index");
+        var (type, id, count) = HeldItem.Take(request, userId);
+        var row = HeldItem.Row(master, type, id) ?? throw NotUsable();
+
+        GrantItem gain = type switch
+        {
+            StaminaItem when row.Int("recovery_stamina") > 0 =>
+                new GrantItem(Grants.StaminaPoint, 0, checked(row.Int("recovery_stamina") * count)),
+            SelectBox => Chosen(master, id, selectIndex, count),
+            _ => throw NotUsable(),
+        };
+        int staminaBefore = StaminaClock.Now(request, request.Store.Table<IUsers>().Find(userId)!).Stamina;
+        var arrived = Grants.Give(request, userId, gain);
+
+        var player = PlayerState.Load(request, userId);
+        var user = player.UserData();
+        return new ItemUseResponse
+        {
+            user_data = user,
+            item_data = player.Items,
+            unit_data = player.Units,
+            result_data =
+            [
+                new ItemUseResponseResultData
+                {
+                    item_type = arrived.item_type, item_id = arrived.item_id, item_num = arrived.item_num,
+                    change_type = arrived.change_type, change_id = arrived.change_id, change_num = arrived.change_num,
+                },
+            ],
+            stamina_data = user.now_stamina - staminaBefore,
+            batch_data = HomeBadges.Batch(request, userId),
+        };
+    }
+
+    /// <summary>The select box's row at <paramref name="selectIndex"/>, <paramref name="count"/> times; an index not among its rows refuses.</summary>
+    private static GrantItem Chosen(ServerMaster master, int boxId, int selectIndex, int count)
+    {
+        var choice = master.Find("select_box_detail", "select_box_id", boxId)?.Sub.FirstOrDefault(r => r.Int("select_box_index") == selectIndex)
+            ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.SelectChoiceUnknown);
+        var item = new GrantItem(choice.Int("item_type"), choice.Int("item_id"), count);
+        return Grants.CanGive(master, item) ? item : throw NotUsable();
+    }
+
+    private static Refusal NotUsable() => Refusal.Stay(ApiStatus.ErrorStatus.Item_Unowned_Error, TextId.ItemNotUsable);
+}

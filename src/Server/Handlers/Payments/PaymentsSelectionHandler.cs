@@ -1,0 +1,24 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Marks the caller's open purchase delivered by the store ("selection" 1) or cancelled (2).</summary>
+public sealed class PaymentsSelectionHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.PAYMENTS_SELECTION;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        string transactionId = request.Params.Text("transaction_id");
+        int selection = request.Params.Int32("selection");
+        var user = SessionPlayer.Of(request);
+        var payments = request.Store.Table<IPayments>();
+        var t = payments.Find(transactionId);
+        if (t == null || t.UserId != user.UserId || t.State != PaymentState.Open || selection is not (1 or 2))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Receipt_Error, TextId.PurchaseUnknown);
+        payments.SetState(transactionId, selection == 1 ? PaymentState.Delivered : PaymentState.Cancelled);
+        return new PaymentsSelectionResponse();
+    }
+}

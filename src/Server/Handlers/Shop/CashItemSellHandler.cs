@@ -1,0 +1,37 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Sells every exchange-coin item the player holds for its table's <c>sell</c> coin each.</summary>
+public sealed class CashItemSellHandler : IKindHandler
+{
+    public const int ExchangeCoin = 27;
+
+    public UrlKind Kind => UrlKind.SHOP_USER_CASHITEM_SELL;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var master = request.Content.Master;
+        var items = request.Store.Table<IItems>();
+        long coin = 0;
+        foreach (var held in items.OfUser(userId).Where(i => i.ItemType == ExchangeCoin && i.Count > 0))
+        {
+            items.Take(userId, held.ItemType, held.ItemId, held.Count);
+            coin = checked(coin + (HeldItem.Row(master, held.ItemType, held.ItemId)?.Int("sell") ?? 0) * held.Count);
+        }
+        var users = request.Store.Table<IUsers>();
+        var user = users.Find(userId)!;
+        if (coin > 0) users.Save(user with { Coin = checked(user.Coin + coin) });
+
+        var player = PlayerState.Load(request, userId);
+        return new ShopUserCashitemSellResponse
+        {
+            user_data = player.UserData(),
+            item_data = player.Items,
+            batch_data = HomeBadges.Batch(request, userId),
+        };
+    }
+}

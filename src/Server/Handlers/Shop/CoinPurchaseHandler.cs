@@ -1,0 +1,60 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Exchanges premium currency (free part first) for coin, "buy_num" 1 or 10 at a time. Exchange n
+/// of the game day costs the <c>need_gem</c> of row n of the exchange price table (the last row's
+/// past its end); each yields the <c>exchange_coin</c> of the player's level times the multiplier of
+/// its grade (normal, big or special), drawn here from a secure source.
+/// </summary>
+public sealed class CoinPurchaseHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.COIN_PURCHASE;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        var master = request.Content.Master;
+        int buyNum = request.Params.Int32("buy_num");
+        if (buyNum is not (1 or 10)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
+        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        long perExchange = master.Find("user_level", "level", user.Level)?.Int("exchange_coin") ?? 0;
+        if (perExchange <= 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.NotAvailable);
+        long price = Price(master, user.CoinPurchaseCount + 1, buyNum);
+
+        var table = CoinBonusTable.Shipped;
+        var counts = new int[3];
+        long coin = 0;
+        for (int i = 0; i < buyNum; i++)
+        {
+            int grade = table.Draw();
+            counts[grade]++;
+            coin += perExchange * table.Grades[grade].Multiplier;
+        }
+        user = Gems.Spend(user, price) with { Coin = checked(user.Coin + coin), CoinPurchaseCount = user.CoinPurchaseCount + buyNum };
+        request.Store.Table<IUsers>().Save(user);
+        return new UserCoinPurchaseResponse
+        {
+            user = PlayerState.Load(request, user.UserId).UserData(),
+            batch_data = HomeBadges.Batch(request, user.UserId),
+            success = new UserCoinPurchaseResponseSuccess
+            {
+                normal = counts[CoinBonusTable.Normal], big = counts[CoinBonusTable.Big], sp = counts[CoinBonusTable.Special],
+                get_coin = (int)Math.Min(int.MaxValue, coin),
+            },
+        };
+    }
+
+    /// <summary>The price of <paramref name="count"/> exchanges from exchange number <paramref name="first"/> (from 1) of the day.</summary>
+    public static long Price(ServerMaster master, int first, int count)
+    {
+        var rows = master.Table("exchange_coin").Rows.OrderBy(r => r.Int("exchange_coin_cnt")).ToList();
+        if (rows.Count == 0) throw new MasterDataException("The coin exchange price table has no rows.");
+        long price = 0;
+        for (long n = first; n < (long)first + count; n++)
+            price += rows[(int)Math.Min(n, rows.Count) - 1].Int("need_gem");
+        return price;
+    }
+}

@@ -1,0 +1,67 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Buys a ware of an unlocked shop: the ware at "disp_index" of the shop's list, "buy_cnt" times
+/// (at least 1, within the ware's limit since the last renewal), at the price the server lists,
+/// paid in the ware's currency. A refusal spends and gives nothing.
+/// </summary>
+public sealed class ShopBuyHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.SHOP_USER_SHOP_BUY;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int shopId = request.Params.Int32("shop_id");
+        int dispIndex = request.Params.Int32("disp_index");
+        int count = request.Params.Int32("buy_cnt");
+        if (count < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
+        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var row = ShopLists.Open(request, user, shopId);
+        var state = ShopLists.Current(request, user, row);
+        var wares = ShopBook.For(request.Content.Master).Wares(shopId);
+        var ware = wares.FirstOrDefault(w => w.DispIndex == dispIndex)
+            ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.ShopWareUnknown);
+        int bought = state.BoughtOf(dispIndex);
+        if (ware.BuyMax > 0 && (long)bought + count > ware.BuyMax)
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.ShopSoldOut);
+        if ((long)ware.Sale.Count * count > int.MaxValue) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
+
+        Pay(request, user, ware, checked(ware.Price * count));
+        Grants.Give(request, user.UserId, ware.Sale with { Count = ware.Sale.Count * count });
+        var shops = request.Store.Table<IShops>();
+        shops.Save(user.UserId, state with { Bought = new Dictionary<int, int>(state.Bought) { [dispIndex] = bought + count } });
+
+        var player = PlayerState.Load(request, user.UserId);
+        return new ShopUserShopBuyResponse
+        {
+            user_data = player.UserData(),
+            item_data = player.Items,
+            shop = ShopLists.All(request, player.User).Select(s => ShopLists.BuySection(s.State, s.Wares)).ToList(),
+            batch_data = HomeBadges.Batch(request, user.UserId),
+        };
+    }
+
+    /// <summary>Takes <paramref name="price"/> of the ware's currency from the player; refuses (type 3) when the player holds less.</summary>
+    private static void Pay(RequestContext request, UserRecord user, ShopWare ware, long price)
+    {
+        var users = request.Store.Table<IUsers>();
+        switch (ware.PriceType)
+        {
+            case ItemTables.Coin:
+                if (user.Coin < price) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.CoinShort);
+                users.Save(user with { Coin = user.Coin - price });
+                break;
+            case ItemTables.Gem:
+                users.Save(Gems.Spend(user, price));
+                break;
+            default:
+                if (!request.Store.Table<IItems>().Take(user.UserId, ware.PriceType, ware.PriceId, price))
+                    throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
+                break;
+        }
+    }
+}

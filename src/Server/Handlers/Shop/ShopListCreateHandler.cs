@@ -1,0 +1,34 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Renews an unlocked shop early for premium currency, the free part first: the price of the
+/// shop's renewal table at the renewals made since its last scheduled renewal (the last entry's
+/// past the end). The purchases start again; the scheduled renewal time stays.
+/// </summary>
+public sealed class ShopListCreateHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.SHOP_LIST_CREATE;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int shopId = request.Params.Int32("shop_id");
+        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var row = ShopLists.Open(request, user, shopId);
+        var state = ShopLists.Current(request, user, row);
+        long price = ShopLists.RenewalPrice(request.Content.Master, row, state.RefreshCount)
+            ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.ShopNoRenewal);
+        request.Store.Table<IUsers>().Save(Gems.Spend(user, price));
+        var renewed = state with { RefreshCount = state.RefreshCount + 1, Bought = new Dictionary<int, int>() };
+        request.Store.Table<IShops>().Save(user.UserId, renewed);
+        return new ShopListCreateResponse
+        {
+            user_data = PlayerState.Load(request, user.UserId).UserData(),
+            shop = ShopLists.CreateSection(renewed, ShopBook.For(request.Content.Master).Wares(shopId)),
+            batch_data = HomeBadges.Batch(request, user.UserId),
+        };
+    }
+}

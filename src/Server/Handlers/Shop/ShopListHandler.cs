@@ -1,0 +1,21 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Lists every shop of the player with its wares, purchases and renewal time; shops due for renewal are renewed first.</summary>
+public sealed class ShopListHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.SHOP_USER_SHOP_LIST;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        return new ShopUserShopListResponse
+        {
+            shop = ShopLists.All(request, user).Select(s => ShopLists.ListSection(s.State, s.Wares)).ToList(),
+            batch_data = HomeBadges.Batch(request, user.UserId),
+        };
+    }
+}

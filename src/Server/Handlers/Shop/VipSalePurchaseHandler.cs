@@ -1,0 +1,38 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Buys the sale set of VIP level "vip_lv" for its premium-currency price (free part first): only
+/// at that VIP level or above, and each level's set once. A refusal spends and gives nothing.
+/// </summary>
+public sealed class VipSalePurchaseHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.VIP_SALE_PURCHASE;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        int vipLevel = request.Params.Int32("vip_lv");
+        var user = SessionPlayer.Of(request);
+        var set = VipSales.Of(request.Content.Master, vipLevel)
+            ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.VipSetUnknown);
+        if (user.VipLevel < vipLevel) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.VipLevelShort);
+        if (!request.Store.Table<IVipSales>().Buy(user.UserId, vipLevel, request.NowUnix))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.VipSetBought);
+        request.Store.Table<IUsers>().Save(Gems.Spend(user, set.Price));
+        foreach (var item in set.Items) Grants.Give(request, user.UserId, item);
+
+        var player = PlayerState.Load(request, user.UserId);
+        return new VipSalesPurachaseResponse
+        {
+            user_data = player.UserData(),
+            item_data = player.Items,
+            icon_data = player.Icons,
+            batch_data = HomeBadges.Batch(request, user.UserId),
+            vip_sales_item_data = VipSales.Section(request, user.UserId),
+            unit_flags = [],
+        };
+    }
+}

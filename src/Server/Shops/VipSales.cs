@@ -1,0 +1,44 @@
+using CorvainAPI;
+
+namespace Server;
+
+/// <summary>
+/// The VIP sale sets from the master: each VIP level from 1 names a sale row (<c>vip_sales_id</c>),
+/// whose entry for that level gives the set's price and its item list.
+/// </summary>
+public static class VipSales
+{
+    /// <summary>Every level's set, by level; a level without a complete row has none.</summary>
+    public static IReadOnlyList<VipSaleSet> All(ServerMaster master)
+    {
+        var sets = new List<VipSaleSet>();
+        foreach (var vip in master.Table("vip").Rows.OrderBy(r => r.Int("vip_lv")))
+            if (vip.Int("vip_lv") >= 1 && Of(master, vip.Int("vip_lv")) is { } set) sets.Add(set);
+        return sets;
+    }
+
+    /// <summary>The set of VIP level <paramref name="vipLevel"/>, or null.</summary>
+    public static VipSaleSet? Of(ServerMaster master, int vipLevel)
+    {
+        var vip = master.Find("vip", "vip_lv", vipLevel);
+        var entry = vip == null ? null
+            : master.Find("vip_sales", "vip_sales_id", vip.Int("vip_sales_id"))?.Sub.FirstOrDefault(e => e.Int("need_vip_lv") == vipLevel);
+        var list = entry == null ? null : master.Find("vip_sale_item_list", "sale_item_id", entry.Int("sale_item_list_id"));
+        if (entry == null || list == null) return null;
+        var items = list.Sub.OrderBy(i => i.Int("index"))
+            .Select(i => new GrantItem(i.Int("item_type"), i.Int("item_id"), i.Int("item_value"))).ToList();
+        if (items.Count == 0 || items.Any(i => !Grants.CanGive(master, i))) return null;
+        return new VipSaleSet(vipLevel, entry.Int("set_price"), items);
+    }
+
+    /// <summary>The player's sale-set section: every level's set with whether it was bought.</summary>
+    public static List<VipSalesItemDataResponse> Section(RequestContext request, int userId)
+    {
+        var bought = request.Store.Table<IVipSales>().OfUser(userId);
+        return All(request.Content.Master).Select(s => new VipSalesItemDataResponse
+        {
+            need_vip_lv = s.VipLevel, purchase_flag = bought.Contains(s.VipLevel) ? 1 : 0,
+            sale_item_list = s.Items.Select(i => new VipSalesItemDataSaleItemList { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }).ToList(),
+        }).ToList();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Server;
+
+/// <summary>A confirmed purchase under way: its id, player, product, price and state, and when it was opened.</summary>
+public sealed record PaymentTransaction(string TransactionId, int UserId, string ProductId, string Price, PaymentState State, long OpenedAt);
