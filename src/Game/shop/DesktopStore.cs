@@ -7,7 +7,6 @@ namespace Game;
 public sealed class DesktopStore : IPlatformStore
 {
     private readonly Queue<string> asked = new();
-    private int nextOrder = 1;
 
     public event Action<StorePurchase>? PurchaseCompleted;
     public event Action<string>? PurchaseFailed;
@@ -24,7 +23,9 @@ public sealed class DesktopStore : IPlatformStore
     public StorePurchase CompleteNext(string receipt, string? signature = null)
     {
         var product = asked.Dequeue();
-        var purchase = new StorePurchase(product, "desktop-" + nextOrder++, receipt, signature);
+        // Unique across runs: acknowledged order ids are remembered in a file, so an id that came
+        // back in a later session would have its purchase taken for one already credited.
+        var purchase = new StorePurchase(product, "desktop-" + Guid.NewGuid().ToString("N"), receipt, signature);
         PurchaseCompleted?.Invoke(purchase);
         return purchase;
     }

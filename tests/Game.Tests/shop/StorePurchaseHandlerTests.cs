@@ -58,6 +58,22 @@ public sealed class StorePurchaseHandlerTests : IDisposable
     }
 
     [Fact]
+    public void A_purchase_of_a_later_session_is_sent_although_an_earlier_sessions_was_acknowledged()
+    {
+        var first = new Run(PendingPath);
+        first.Handler.Begin("gem_100", 120, () => { });
+        first.Store.CompleteNext("{\"orderId\":\"a\"}", "sig");
+        Assert.Single(first.Store.Acknowledged);
+
+        var later = new Run(PendingPath);
+        int ended = 0;
+        later.Handler.Begin("gem_100", 120, () => ended++);
+        later.Store.CompleteNext("{\"orderId\":\"b\"}", "sig");
+        Assert.Single(later.Api.Receipts);
+        Assert.Equal((1, 1), (later.Completed, ended));
+    }
+
+    [Fact]
     public void A_rejected_receipt_stays_pending_across_a_restart_until_accepted()
     {
         var run = new Run(PendingPath);
