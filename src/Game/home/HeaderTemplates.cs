@@ -67,6 +67,8 @@ public static class HeaderTemplates
         UIBuild.Image(UIBuild.Box(bar, "Rule", 1280, 2, 0, -BarHeight / 2 + 1), PlateEdge, raycast: false);
 
         header.headers[(int)Kind.Stamina] = Plate(bar, "Stamina", -470, 250, new Color(0.45f, 0.90f, 0.40f), plus: true);
+        // Stamina from items above the maximum is written in colour tags.
+        header.headers[(int)Kind.Stamina].valueText!.SupportRichText = true;
         header.headers[(int)Kind.Coin] = Plate(bar, "Coin", -215, 220, new Color(0.96f, 0.78f, 0.26f), plus: false);
         header.headers[(int)Kind.Gem] = Plate(bar, "Gem", 25, 220, new Color(0.45f, 0.80f, 1.00f), plus: true);
         header.headers[(int)Kind.CircleCoin] = Plate(bar, "CircleCoin", 255, 200, new Color(0.80f, 0.52f, 0.30f), plus: false);
