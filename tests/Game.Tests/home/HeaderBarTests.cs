@@ -95,6 +95,7 @@ public sealed class HeaderBarTests : IDisposable
     [Theory]
     [InlineData(ConfigManager.ROM_LANGUAGE.JP, "21:34")]
     [InlineData(ConfigManager.ROM_LANGUAGE.EN, "12:34(UTC)")]
+    [InlineData(ConfigManager.ROM_LANGUAGE.TW, "20:34")]
     public void A_response_with_a_server_date_restarts_the_clock_from_it(ConfigManager.ROM_LANGUAGE edition, string shown)
     {
         t = new RouterHost(edition);
