@@ -10,9 +10,15 @@ namespace App.Viewers;
 public sealed class HomeViewer : IDevViewer
 {
     public string Name => "home";
-    public string Description => "the home screen of a sample player, favourite unit on its stage";
+    public string Description => "the home screen of a sample player, favourite unit on its stage (home:menu with the global menu open)";
 
-    public string? Check(string? argument) => argument == null ? null : "The viewer 'home' takes no argument.";
+    public string? Check(string? argument) => argument is null or MenuArgument ? null : "The viewer 'home' takes no argument but 'menu'.";
+
+    private const string MenuArgument = "menu";
+    private HomeMenuOpener? menuOpener;
+
+    /// <summary>For home:menu, ready once the global menu is open.</summary>
+    public bool Ready => menuOpener == null || menuOpener.Opened;
 
     public void Open(EngineHost host, string? argument)
     {
@@ -29,6 +35,11 @@ public sealed class HomeViewer : IDevViewer
         user.coin = 125400;
         user.nowStamina = 84;
         user.bgId = 1;
+        // Where the server starts new players: past the opening movies, so the header is shown.
+        user.tutorialProgress = 320;
+        user.staminaMax = 100;
+        user.purchasePaid = 1200;
+        user.purchaseFree = 350;
         var units = SampleUnits.PackagedUnits(SampleUnits.DefaultPackagedList).Where(id => id < 10000).ToList();
         user.favoriteUnitID = units.Count > 0 ? units[0] : 0;
         user.iconId = user.favoriteUnitID;
@@ -36,8 +47,14 @@ public sealed class HomeViewer : IDevViewer
         for (int i = 0; i < 3 && i < units.Count; i++) party.partyUnitId[i] = units[i];
         data.UserPartyData[PartyType.DEFAULT] = party;
         data.UserNotificationBadgeData[BadgeSupportType.HomeFormation] = new NotificationBadgeModel { id = (int)BadgeSupportType.HomeFormation, flag = true };
+        foreach (var badge in (BadgeSupportType[])[BadgeSupportType.HamburgerMenu, BadgeSupportType.HamburgerGacha, BadgeSupportType.HamburgerMission])
+            data.UserNotificationBadgeData[badge] = new NotificationBadgeModel { id = (int)badge, flag = true };
         // No server here: the badge refreshes are held as if one were always under way.
         data.IsUpdateBadge = true;
         GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        if (argument != MenuArgument) return;
+        var opener = new GameObject("HomeMenuOpener");
+        EngineObject.DontDestroyOnLoad(opener);
+        menuOpener = opener.AddComponent<HomeMenuOpener>();
     }
 }

@@ -23,6 +23,12 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
     /// <summary>Every text drawn in the last finished frame, in draw order.</summary>
     public IReadOnlyList<string> LastFrameTexts => _lastTexts.Strings();
 
+    /// <summary>The colour of each text of <see cref="LastFrameTexts"/>, in the same order.</summary>
+    public IReadOnlyList<Color> LastFrameTextColors => _lastTextColors;
+
+    private readonly List<Color> _textColors = new();
+    private readonly List<Color> _lastTextColors = new();
+
     /// <summary>The turn (degrees, clockwise on screen) of every turned rectangle or texture drawn in the last finished frame.</summary>
     public IReadOnlyList<float> LastFrameRotations => _lastTurns;
 
@@ -43,7 +49,7 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
         return null;
     }
 
-    public void BeginFrame(Color clear) { DrawCalls = 0; _lines = 0; _texts.Clear(); _turns.Clear(); _passes.Clear(); _pass = null; }
+    public void BeginFrame(Color clear) { DrawCalls = 0; _lines = 0; _texts.Clear(); _textColors.Clear(); _turns.Clear(); _passes.Clear(); _pass = null; }
 
     public void EndFrame()
     {
@@ -55,6 +61,8 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
         LastFrameDrawCalls = DrawCalls;
         LastFrameLines = _lines;
         (_lastTexts, _texts) = (_texts, _lastTexts);
+        _lastTextColors.Clear();
+        _lastTextColors.AddRange(_textColors);
         _lastTurns.Clear();
         _lastTurns.AddRange(_turns);
     }
@@ -72,6 +80,7 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
     {
         DrawCalls++;
         _texts.Add(text);
+        _textColors.Add(color);
     }
 
     public Vector2 MeasureText(string text, float fontSize) => MeasureText(text.AsSpan(), fontSize);

@@ -35,8 +35,36 @@ public sealed class Text : Graphic
             value ??= "";
             if (string.Equals(_value, value, StringComparison.Ordinal)) return;
             _value = value;
+            UpdateLayoutText();
             Changed();
         }
+    }
+
+    private bool _richText;
+    private string _layout = "";
+    private readonly List<RichText.Run> _runs = new();
+
+    /// <summary>
+    /// When set, colour tags in <see cref="Value"/> ("&lt;color=cyan&gt;150&lt;/color&gt;") colour
+    /// their characters and are not drawn themselves; <see cref="Value"/> keeps the tags.
+    /// </summary>
+    public bool SupportRichText
+    {
+        get => _richText;
+        set
+        {
+            if (_richText == value) return;
+            _richText = value;
+            UpdateLayoutText();
+            Changed();
+        }
+    }
+
+    // The characters laid out and drawn: the value, or its plain text when colour tags are read.
+    private void UpdateLayoutText()
+    {
+        _runs.Clear();
+        _layout = _richText && _value.Contains('<') ? RichText.Parse(_value, _runs) : _value;
     }
 
     public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; Changed(); } } }
@@ -114,7 +142,7 @@ public sealed class Text : Graphic
         if (_lineTexts == null)
         {
             _lineTexts = new List<string>(_lines.Count);
-            foreach (var l in _lines) _lineTexts.Add(_value.Substring(l.Start, l.Length));
+            foreach (var l in _lines) _lineTexts.Add(_layout.Substring(l.Start, l.Length));
         }
         return _lineTexts;
     }
@@ -170,21 +198,21 @@ public sealed class Text : Graphic
         get
         {
             var r = EngineHost.RequireCurrent().Backend.Renderer;
-            if (_prefFont == FontSize && ReferenceEquals(_prefValue, _value))
+            if (_prefFont == FontSize && ReferenceEquals(_prefValue, _layout))
             {
-                if (!Stale(r, _prefMetrics, _value, FontSize, false)) { _prefMetrics = r.TextMetricsVersion; return _prefWidth; }
+                if (!Stale(r, _prefMetrics, _layout, FontSize, false)) { _prefMetrics = r.TextMetricsVersion; return _prefWidth; }
             }
             float w = 0;
             int s = 0;
             while (true)
             {
-                int nl = _value.IndexOf('\n', s);
-                int e = nl < 0 ? _value.Length : nl;
-                if (e > s) w = MathF.Max(w, r.MeasureText(_value.AsSpan(s, e - s), FontSize).X);
+                int nl = _layout.IndexOf('\n', s);
+                int e = nl < 0 ? _layout.Length : nl;
+                if (e > s) w = MathF.Max(w, r.MeasureText(_layout.AsSpan(s, e - s), FontSize).X);
                 if (nl < 0) break;
                 s = nl + 1;
             }
-            _prefValue = _value; _prefFont = FontSize; _prefWidth = w; _prefMetrics = r.TextMetricsVersion;
+            _prefValue = _layout; _prefFont = FontSize; _prefWidth = w; _prefMetrics = r.TextMetricsVersion;
             return w;
         }
     }
@@ -193,16 +221,16 @@ public sealed class Text : Graphic
     public float GetPreferredHeight(float width)
     {
         var r = EngineHost.RequireCurrent().Backend.Renderer;
-        if (ReferenceEquals(_heightValue, _value) && _heightFont == FontSize && _heightWidth == width
+        if (ReferenceEquals(_heightValue, _layout) && _heightFont == FontSize && _heightWidth == width
             && _heightOverflow == HorizontalOverflow && _heightSpacing == LineSpacing
-            && !Stale(r, _heightMetrics, _value, FontSize, false))
+            && !Stale(r, _heightMetrics, _layout, FontSize, false))
         {
             _heightMetrics = r.TextMetricsVersion;
             return _height;
         }
         _heightLines.Clear();
-        TextLayout.Wrap(_value, FontSize, HorizontalOverflow == TextOverflow.Overflow ? float.PositiveInfinity : width + 0.01f, r, _heightLines);
-        _heightValue = _value; _heightFont = FontSize; _heightWidth = width;
+        TextLayout.Wrap(_layout, FontSize, HorizontalOverflow == TextOverflow.Overflow ? float.PositiveInfinity : width + 0.01f, r, _heightLines);
+        _heightValue = _layout; _heightFont = FontSize; _heightWidth = width;
         _heightOverflow = HorizontalOverflow; _heightSpacing = LineSpacing; _heightMetrics = r.TextMetricsVersion;
         _height = BlockHeight(_heightLines.Count, FontSize);
         _heightLines.Clear();
@@ -213,25 +241,25 @@ public sealed class Text : Graphic
 
     private void EnsureLines(IRenderer r, float width, float height, float fontPx)
     {
-        if (ReferenceEquals(_cacheValue, _value) && _cacheFont == fontPx && _cacheWidth == width && _cacheHeight == height
+        if (ReferenceEquals(_cacheValue, _layout) && _cacheFont == fontPx && _cacheWidth == width && _cacheHeight == height
             && _cacheOverflow == HorizontalOverflow && _cacheSpacing == LineSpacing
             && _cacheFit == ResizeTextForBestFit && _cacheMin == ResizeTextMinSize
-            && !Stale(r, _cacheMetrics, _value, fontPx, ResizeTextForBestFit))
+            && !Stale(r, _cacheMetrics, _layout, fontPx, ResizeTextForBestFit))
         {
             _cacheMetrics = r.TextMetricsVersion;
             return;
         }
-        _cacheValue = _value; _cacheFont = fontPx; _cacheWidth = width; _cacheHeight = height;
+        _cacheValue = _layout; _cacheFont = fontPx; _cacheWidth = width; _cacheHeight = height;
         _cacheOverflow = HorizontalOverflow; _cacheSpacing = LineSpacing; _cacheMetrics = r.TextMetricsVersion;
         _cacheFit = ResizeTextForBestFit; _cacheMin = ResizeTextMinSize;
         _lines.Clear();
         _widths.Clear();
         _lineTexts = null;
         _fittedPx = fontPx;
-        if (_value.Length == 0) return;
+        if (_layout.Length == 0) return;
         float max = HorizontalOverflow == TextOverflow.Overflow ? float.PositiveInfinity : width + 0.01f;
         if (ResizeTextForBestFit && FontSize > 0) _fittedPx = BestFit(r, width, height, fontPx, max);
-        TextLayout.Wrap(_value, _fittedPx, max, r, _lines);
+        TextLayout.Wrap(_layout, _fittedPx, max, r, _lines);
         if (HorizontalOverflow == TextOverflow.Truncate)
         {
             int fit = Math.Max(1, (int)MathF.Floor((height - _fittedPx) / (_fittedPx * LineSpacing) + 1.0001f));
@@ -240,7 +268,7 @@ public sealed class Text : Graphic
         for (int i = 0; i < _lines.Count; i++) _widths.Add(_lines[i].Length == 0 ? 0 : r.MeasureText(Span(_lines[i]), _fittedPx).X);
     }
 
-    private ReadOnlySpan<char> Span(TextLine l) => _value.AsSpan(l.Start, l.Length);
+    private ReadOnlySpan<char> Span(TextLine l) => _layout.AsSpan(l.Start, l.Length);
 
     /// <summary>The largest whole canvas size from FontSize down to the minimum whose wrapped lines fit (pixels returned).</summary>
     private float BestFit(IRenderer r, float width, float height, float maxPx, float maxWidth)
@@ -262,7 +290,7 @@ public sealed class Text : Graphic
     private bool Fits(IRenderer r, float px, float width, float height, float maxWidth)
     {
         _heightLines.Clear();
-        TextLayout.Wrap(_value, px, maxWidth, r, _heightLines);
+        TextLayout.Wrap(_layout, px, maxWidth, r, _heightLines);
         bool fits = BlockHeight(_heightLines.Count, px) <= height + 0.01f;
         if (fits && HorizontalOverflow == TextOverflow.Overflow)
             for (int i = 0; i < _heightLines.Count; i++)
@@ -289,7 +317,8 @@ public sealed class Text : Graphic
             if (line.Length > 0)
             {
                 float x = col switch { 0 => rect.X, 1 => rect.X + (rect.Width - _widths[i]) / 2, _ => rect.Right - _widths[i] };
-                renderer.DrawText(Span(line), new Vector2(x, y + i * lineH), fontPx, color);
+                if (_runs.Count == 0) renderer.DrawText(Span(line), new Vector2(x, y + i * lineH), fontPx, color);
+                else DrawRuns(renderer, line, new Vector2(x, y + i * lineH), fontPx, color, alpha);
             }
         }
         if (CaretShown)
@@ -299,6 +328,21 @@ public sealed class Text : Graphic
             float cx = col switch { 0 => rect.X + cw, 1 => rect.X + (rect.Width + cw) / 2, _ => rect.Right };
             float cy = last < 0 ? y : y + last * lineH;
             renderer.DrawRect(new RectF(cx + 1, cy, MathF.Max(1, fontPx * 0.08f), fontPx), color);
+        }
+    }
+
+    // One line in its colour runs, each run drawn after the width of the ones before it.
+    private void DrawRuns(IRenderer renderer, TextLine line, Vector2 at, float fontPx, Color color, float alpha)
+    {
+        int lineEnd = line.Start + line.Length;
+        foreach (var run in _runs)
+        {
+            int start = Math.Max(run.Start, line.Start), end = Math.Min(run.Start + run.Length, lineEnd);
+            if (end <= start) continue;
+            var span = _layout.AsSpan(start, end - start);
+            var c = run.Color is { } own ? own with { A = own.A * alpha } : color;
+            renderer.DrawText(span, at, fontPx, c);
+            at.X += renderer.MeasureText(span, fontPx).X;
         }
     }
 }

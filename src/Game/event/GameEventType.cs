@@ -12,4 +12,6 @@ public enum GameEventType
     Fund = 8,
     PurchaseDivide = 12,
     LimitedShop = 14,
+    GemChallenge = 10,
+    GetUnit = 18,
 }

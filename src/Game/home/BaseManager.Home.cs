@@ -1,5 +1,4 @@
 using Sound;
-using Kind = Game.HeaderController.HeaderKind;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
 
 namespace Game;
@@ -50,10 +49,6 @@ public sealed partial class BaseManager
     private void CloseGlobalMenu()
     {
         GamePseudoSceneManager.Instance?.SpecialFunction(SceneName.Home, SceneName.None);
-        var header = headerController;
-        if (header == null) return;
-        header.globalMenu?.SetActive(false);
-        header.ChangeElementActive(Kind.MenuClose, false);
-        header.ChangeElementActive(Kind.MenuOpenBatch, true);
+        headerController?.AfterMenuClosed();
     }
 }

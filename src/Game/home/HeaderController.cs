@@ -1,110 +1,151 @@
 using Engine.Animation;
 using Engine.Core;
+using Engine.UI;
+using R3;
 
 namespace Game;
 
-// stand-in: the header bar keeps which elements are shown, an empty global menu and a plain coin and stamina bar; the header work replaces it.
-/// <summary>The header bar of the Base scene.</summary>
-public sealed class HeaderController : Component
+/// <summary>
+/// The header bar over every menu screen of the Base scene: coin, premium currency, stamina with
+/// its recovery, guild medals and the server clock, the button of the global menu, the stamina and
+/// coin-shortage pop-ups and the chat windows. One per visit of the Base scene, reached through
+/// <see cref="BaseManager.headerController"/>. Main thread only.
+/// </summary>
+public sealed partial class HeaderController : Component
 {
     public enum HeaderKind { Coin = 0, Gem = 1, Stamina = 2, EquipItem = 3, SirenCoin = 4, CircleCoin = 5, MenuOpen = 6, MenuClose = 7, MenuOpenBatch = 8, Time = 9 }
 
-    public Action? feaderExchangeCoinAction;
-    public Action? feaderStaminaPurchaseAction;
+    public enum GlobalMenuKind
+    {
+        Quest = 0, Arena = 1, Extra = 2, Unit = 3, Formation = 4, Team = 5, Gacha = 6, Item = 7, Shop = 8, Missison = 9,
+        Friend = 10, Chat = 11, Circle = 12, Event = 13, LoginBonus = 14, Ranking = 15, AdvReview = 16, Home = 17, Help = 18, Inquiry = 19,
+    }
 
-    /// <summary>The global menu panel; closed (inactive) until the menu button opens it.</summary>
+    /// <summary>The largest stamina count the bar writes out.</summary>
+    public const int STAMINA_MAX = 9999;
+
+    /// <summary>Full-screen backdrop behind the open global menu; a tap closes the menu.</summary>
+    public Button? backCollider;
+
+    /// <summary>The header elements, indexed by <see cref="HeaderKind"/>.</summary>
+    public HeaderObj[] headers = NewArray<HeaderObj>(10);
+
+    /// <summary>The global-menu entries, indexed by <see cref="GlobalMenuKind"/>.</summary>
+    public HamburgerObj[] HamburgerObjs = NewArray<HamburgerObj>(20);
+
+    /// <summary>Template path of the stamina purchase pop-up.</summary>
+    public string? staminaPop;
+
+    /// <summary>Template path of a coin pop-up; nothing opens it.</summary>
+    public string? coinPop;
+
+    /// <summary>The global menu panel; inactive while the menu is closed.</summary>
     public GameObject? globalMenu;
 
-    /// <summary>The global menu's animator: bool "GlobalMenuFlag" true while it is open.</summary>
+    /// <summary>The panel's animator: bool "GlobalMenuFlag" false starts its close.</summary>
     public Animator? globalMenuAnim;
 
-    protected override void Awake()
+    /// <summary>Template paths of the chat windows, and their default parent.</summary>
+    public string? mainChat;
+    public string? privateChat;
+    public GameObject? chatParent;
+    public string? chatEmoticonList;
+
+    /// <summary>Refresh the current screen asks for after a coin exchange; cleared on every screen change.</summary>
+    public Action? feaderExchangeCoinAction;
+
+    /// <summary>Refresh the current screen asks for after a stamina purchase; the stamina button passes it on.</summary>
+    public Action? feaderStaminaPurchaseAction;
+
+    /// <summary>The chat windows, created on first use and kept for the header's life.</summary>
+    public GameObject? mainChatController;
+    public GameObject? privateChatController;
+    public GameObject? chatEmoticonListController;
+
+    /// <summary>The web view of the inquiry page, added to the header's object on first use.</summary>
+    public WebViewObjectController? webViewCtrl;
+
+    private static T[] NewArray<T>(int n) where T : new()
     {
-        if (globalMenu != null) return;
-        globalMenu = UIBuild.Stretch(GameObject, "GlobalMenu");
-        globalMenuAnim = globalMenu.AddComponent<Animator>();
-        globalMenuAnim.Controller = MenuAnimation();
-        globalMenu.SetActive(false);
+        var a = new T[n];
+        for (int i = 0; i < n; i++) a[i] = new T();
+        return a;
     }
 
-    private static AnimatorController MenuAnimation()
-    {
-        var c = new AnimatorController { DefaultState = "Open" };
-        c.States.Add(new AnimatorState("Open", 0.2f));
-        c.States.Add(new AnimatorState("Close", 0.2f));
-        c.Transitions.Add(new AnimatorTransition(null, "Close", new AnimatorCondition("GlobalMenuFlag", AnimatorConditionMode.IfNot)));
-        c.Transitions.Add(new AnimatorTransition("Close", "Open", new AnimatorCondition("GlobalMenuFlag", AnimatorConditionMode.If)));
-        c.DefaultBools["GlobalMenuFlag"] = true;
-        return c;
-    }
-
-    /// <summary>The elements shown, in the order they were switched on.</summary>
-    /// <summary>How many times the header was asked to show the store's values again.</summary>
-    public int UpdateUICount { get; private set; }
-
-    /// <summary>The bar's coin and stamina values (stand-in: the plain bar of the home's header template).</summary>
-    public Engine.UI.Text?[] valueTexts = new Engine.UI.Text?[2];
-
-    /// <summary>How many times the header was set up.</summary>
-    public int InitCount { get; private set; }
-
-    /// <summary>Sets the header up: shows the store's values.</summary>
+    /// <summary>Wires every button, then shows the values, the red dots and locks, and starts the clock. Called once by the Base start-up.</summary>
     public void Init()
     {
-        InitCount++;
+        WireButtons();
+        SetUpdateHeaderUI();
         UpdateUI();
+        SetHomeTime();
     }
 
-    /// <summary>Shows the store's current values again.</summary>
-    public void UpdateUI()
+    protected override void Update() => SetUpdateHeaderUI();
+
+    private HeaderObj? Element(HeaderKind kind) => (uint)kind < (uint)headers.Length ? headers[(int)kind] : null;
+
+    /// <summary>Shows or hides one element's object; nothing for an element without one.</summary>
+    public void ChangeElementActive(HeaderKind kind, bool isActive)
     {
-        UpdateUICount++;
-        if (GameDataManager.Instance?.UserData is not { } user) return;
-        SetValue(0, user.coin);
-        SetValue(1, user.stamina);
+        var o = Element(kind)?.obj;
+        if (o != null && o.ActiveSelf != isActive) o.SetActive(isActive);
     }
 
-    private void SetValue(int i, long value)
+    /// <summary>Shows or hides every element but the menu button's red dot (<see cref="HeaderKind.MenuOpenBatch"/>), in index order.</summary>
+    public void ChangeAllElementActive(bool isActive)
     {
-        if (valueTexts[i] is { } text) text.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (int i = 0; i < headers.Length; i++)
+            if (i != (int)HeaderKind.MenuOpenBatch) ChangeElementActive((HeaderKind)i, isActive);
     }
 
-    public List<HeaderKind> Shown { get; } = new();
+    /// <summary>Whether the element's object is shown; false for an element without one.</summary>
+    public bool IsElementActive(HeaderKind kind) => Element(kind)?.obj?.ActiveSelf == true;
 
-    /// <summary>Whether the header bar's canvas group shows and takes touches (stand-in: remembered only).</summary>
-    public bool CanvasGroupOn { get; private set; } = true;
-
-    public void ChangeCanvasGroup(bool on) => CanvasGroupOn = on;
-
-    public void ChangeAllElementActive(bool active)
+    /// <summary>Sets whether the element's button takes taps; nothing for an element without a button.</summary>
+    public void SwitchButtonInteractble(HeaderKind kind, bool isInteractable)
     {
-        Shown.RemoveAll(k => k != HeaderKind.MenuOpenBatch);
-        if (active)
-            foreach (var k in Enum.GetValues<HeaderKind>())
-                if (k != HeaderKind.MenuOpenBatch) Shown.Add(k);
+        var b = Element(kind)?.button;
+        if (b != null) b.Interactable = isInteractable;
     }
 
-    public void ChangeElementActive(HeaderKind kind, bool active)
+    /// <summary>Shows the whole header (opaque, taking taps) or hides it (transparent, letting taps through).</summary>
+    public void ChangeCanvasGroup(bool isActive)
     {
-        Shown.Remove(kind);
-        if (active) Shown.Add(kind);
+        var g = GameObject.GetOrAddComponent<CanvasGroup>();
+        g.Alpha = isActive ? 1f : 0f;
+        g.Interactable = isActive;
+        g.BlocksRaycasts = isActive;
     }
 
-    /// <summary>The pop-ups and windows asked of the header, in order, with what each was given (stand-in: none is built).</summary>
-    public List<(string Name, object? Argument)> Requested { get; } = new();
-
-    /// <summary>The stamina pop-up (stand-in: the not-available notice).</summary>
-    public void InstanceStaminaPopup(Action? endAction) => NotBuilt(nameof(InstanceStaminaPopup), endAction);
-
-    /// <summary>The coin-shortage pop-up (stand-in: the not-available notice).</summary>
-    public void InstanceCoinExchangePopup(Action? action) => NotBuilt(nameof(InstanceCoinExchangePopup), action);
-
-    /// <summary>The private chat window (stand-in: the not-available notice).</summary>
-    public void InstancePrivateChat(ChatParent parent) => NotBuilt(nameof(InstancePrivateChat), parent);
-
-    private void NotBuilt(string name, object? argument)
+    private void WireButtons()
     {
-        Requested.Add((name, argument));
-        BaseManager.Instance?.InstanceNotAvailablePopup();
+        backCollider?.BindTap(this, OnClickBackCollider);
+        BindGuarded(Element(HeaderKind.Stamina)?.button, OnClickStamina);
+        BindGuarded(Element(HeaderKind.Gem)?.button, OnClickGem);
+        BindGuarded(Element(HeaderKind.MenuOpen)?.button, OpenMenu);
+        Element(HeaderKind.MenuClose)?.button?.BindTap(this, OnClickMenuClose);
+        WireMenuEntries();
+    }
+
+    /// <summary>Taps that pass the tap guard and the tutorial guard, until the header goes.</summary>
+    private void BindGuarded(Button? button, Action action)
+    {
+        if (button == null) return;
+        button.OnClickAsObservable().TapsWhileAlive(this)
+            .Where(static _ => GameDataManager.Instance?.IsTutorialTap() ?? true)
+            .Subscribe(action, static (_, a) => a());
+    }
+
+    private void OnClickStamina()
+    {
+        CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk);
+        InstanceStaminaPopup(feaderStaminaPurchaseAction);
+    }
+
+    private void OnClickGem()
+    {
+        CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk);
+        BaseManager.Instance?.SetUpdateAction(GamePseudoSceneManager.SceneName.DiamondShop, null);
     }
 }

@@ -9,8 +9,8 @@ namespace Game;
 
 /// <summary>
 /// The home screen's template (player panel, mode buttons with lock overlays and balloons, mail,
-/// sub menu, party slots and the chat strip around a clear middle for the 3D view) and the plain
-/// header bar that stands until the full header exists.
+/// sub menu, party slots and the chat strip around a clear middle for the 3D view); the header bar's
+/// template is <see cref="HeaderTemplates"/>.
 /// </summary>
 public static class HomeTemplates
 {
@@ -34,7 +34,7 @@ public static class HomeTemplates
     internal static void RegisterAll()
     {
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HOME_MAIN), HomeMain);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HEADER_STATUS), HeaderStatus);
+        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HEADER_STATUS), HeaderTemplates.Build);
     }
 
     /// <summary>A steady colour per unit id, for unit tiles.</summary>
@@ -260,24 +260,5 @@ public static class HomeTemplates
         c.Transitions.Add(new AnimatorTransition(null, "Open", new AnimatorCondition("SubMenuFlag", AnimatorConditionMode.If)));
         c.Transitions.Add(new AnimatorTransition(null, "Close", new AnimatorCondition("SubMenuFlag", AnimatorConditionMode.IfNot)));
         return c;
-    }
-
-    // ---- the header bar (plain, until the full header exists) ----
-
-    private static void HeaderStatus(GameObject root)
-    {
-        var header = root.AddComponent<HeaderController>();
-        var bar = UIBuild.Box(root, "Bar", 1280, 56, 0, -28, new Vector2(0.5f, 1));
-        UIBuild.Image(bar, new Color(0.03f, 0.04f, 0.08f, 0.85f), raycast: false);
-        header.valueTexts[0] = HeaderValue(bar, "Coin", new Color(0.95f, 0.8f, 0.3f), 120);
-        header.valueTexts[1] = HeaderValue(bar, "Stamina", new Color(0.5f, 0.95f, 0.5f), 320);
-    }
-
-    private static Text HeaderValue(GameObject bar, string name, Color mark, float x)
-    {
-        var box = UIBuild.Box(bar, name, 180, 36, x - 640 + 300, 0);
-        UIBuild.Image(box, new Color(0.12f, 0.14f, 0.22f), raycast: false);
-        UIBuild.Image(UIBuild.Box(box, "Mark", 28, 28, -72, 0), mark, raycast: false).Sprite = TitlePictures.DotSprite;
-        return Label(box, "Value", "0", 20, 130, 30, 16, 0, TextAlignment.MiddleRight, Color.White);
     }
 }

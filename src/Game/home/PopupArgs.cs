@@ -20,4 +20,6 @@ public sealed class PopupArgs
     public HelpPopupMainController.HelpDetailDataModel? data;
     /// <summary>The data the pop-up's request answered with, for the pop-ups opened after a request.</summary>
     public object? response;
+    /// <summary>The channel a chat window opens on.</summary>
+    public int channelType;
 }

@@ -124,4 +124,20 @@ public static class ScreenCatalogue
         templatePath = entry.TemplatePath ?? GetResourcesPrefabPath(Templates[scene]);
         return TemplateRegistry.Contains(templatePath);
     }
+
+    private static readonly Dictionary<string, PopupEntry> HeaderWindows = new();
+
+    /// <summary>Registers (or replaces) the entry of a window the header opens (stamina purchase, stamina item list, chat windows), keyed by its template path.</summary>
+    public static void RegisterHeaderWindow(string templatePath, PopupEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        HeaderWindows[templatePath] = entry;
+    }
+
+    /// <summary>Removes the entry of a header window; false when it had none.</summary>
+    public static bool RemoveHeaderWindow(string templatePath) => HeaderWindows.Remove(templatePath);
+
+    /// <summary>The entry of a header window that can be opened now; false when it has no entry or its template is not registered.</summary>
+    public static bool TryGetHeaderWindow(string templatePath, out PopupEntry entry) =>
+        HeaderWindows.TryGetValue(templatePath, out entry!) && TemplateRegistry.Contains(templatePath);
 }

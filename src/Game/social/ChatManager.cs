@@ -36,8 +36,15 @@ public sealed class ChatManager : Singleton<ChatManager>
     /// <summary>The channels the main chat was opened on, in order (stand-in: no main chat window exists yet).</summary>
     public List<int> OpenedMainChats { get; } = new();
 
-    /// <summary>Opens the main chat on <paramref name="channel"/> (stand-in: remembered only).</summary>
-    public void OpenMainChat(int channel) => OpenedMainChats.Add(channel);
+    /// <summary>The main chat's channel "none" (the channel the header's menu opens it on).</summary>
+    public const int MainChannelNone = 5;
+
+    /// <summary>Opens the main chat on <paramref name="channel"/> through the header (stand-in: no open flag is kept, so each call asks the header again).</summary>
+    public void OpenMainChat(int channel)
+    {
+        OpenedMainChats.Add(channel);
+        BaseManager.Instance?.headerController?.InstanceMainChat(channel);
+    }
 
     /// <summary>The private channels, newest at the top: player id, name and icon (stand-in: kept here only).</summary>
     public List<(long UserId, string UserName, int UserIcon)> PrivateChannels { get; } = new();

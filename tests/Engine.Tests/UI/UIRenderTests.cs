@@ -213,4 +213,28 @@ public sealed class UIRenderTests : UIFixture
         UI.Render(rec);
         Assert.Equal(2 + 2, rec.Texts.Count);
     }
+
+    [Fact]
+    public void Colour_tags_colour_their_characters_when_rich_text_is_on_and_stay_literal_otherwise()
+    {
+        var canvas = MakeCanvas("Canvas");
+        var text = Label("T", canvas.Transform, "<color=cyan>+</color><color=#ff000080>99</color>/100 <b>x</b>", w: 1200);
+        text.Color = Color.White;
+        Host.Step();
+        Assert.Equal(["<color=cyan>+</color><color=#ff000080>99</color>/100 <b>x</b>"], Renderer.LastFrameTexts);
+
+        text.SupportRichText = true;
+        Host.Step();
+        Assert.Equal(["+", "99", "/100 <b>x</b>"], Renderer.LastFrameTexts);
+        Assert.Equal([new Color(0, 1, 1), Color.FromBytes(255, 0, 0, 128), Color.White], Renderer.LastFrameTextColors);
+        // The value keeps its tags; the lines are laid out without them.
+        Assert.Equal("<color=cyan>+</color><color=#ff000080>99</color>/100 <b>x</b>", text.Value);
+        Assert.Equal(["+99/100 <b>x</b>"], text.GetLines());
+
+        // An unclosed or unknown colour is drawn as written.
+        text.Value = "<color=nope>a</color> <color=red>b";
+        Host.Step();
+        Assert.Equal(["<color=nope>a</color> ", "b"], Renderer.LastFrameTexts);
+        Assert.Equal(Color.Red, Renderer.LastFrameTextColors[1]);
+    }
 }

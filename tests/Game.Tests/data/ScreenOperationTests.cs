@@ -81,16 +81,16 @@ public sealed class ScreenOperationTests : IDisposable
     [Fact]
     public void An_unpayable_price_opens_its_offer_and_a_payable_one_nothing()
     {
-        var header = RouterHost.Router.headerController!;
         int popupsBefore = RouterHost.Popups().Count;
         Action onEnd = () => { };
         Assert.True(Data.CheckBuyConfirmAndOpenPopUp(ItemType.COIN, 0, 500, onEnd));
         Assert.True(Data.CheckBuyConfirmAndOpenPopUp(ItemType.MEDAL, 3, 1, onEnd));
-        Assert.Empty(header.Requested);
+        Assert.Empty(Data.dialogMessageList);
         Assert.Equal(popupsBefore, RouterHost.Popups().Count);
 
         Assert.False(Data.CheckBuyConfirmAndOpenPopUp(ItemType.COIN, 0, 501, onEnd));
-        Assert.Equal((nameof(HeaderController.InstanceCoinExchangePopup), (object?)onEnd), header.Requested.Single());
+        // The coin shortage is the header's short message, and the offer's action is dropped.
+        Assert.Equal("Not enough coins.", Data.dialogMessageList.Single().detailText!.Value);
 
         var before = RouterHost.Popups();
         Assert.False(Data.CheckBuyConfirmAndOpenPopUp(ItemType.DIAMOND, 0, 101, onEnd));
@@ -98,7 +98,7 @@ public sealed class ScreenOperationTests : IDisposable
         Assert.Equal("Not enough gems", gem.titleText!.Value);
 
         Assert.False(Data.CheckBuyConfirmAndOpenPopUp(ItemType.MEDAL, 3, 13, onEnd));
-        var message = Data.dialogMessageList.Single();
+        var message = Data.dialogMessageList[^1];
         Assert.Equal("You do not have enough of this item.", message.detailText!.Value);
     }
 

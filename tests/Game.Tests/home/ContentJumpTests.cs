@@ -164,30 +164,42 @@ public sealed class ContentJumpTests : IDisposable
         Assert.Equal(SceneName.Home, Pseudo.GetCurrentScene());
     }
 
-    [Theory]
-    [InlineData(14, 1, nameof(HeaderController.InstanceStaminaPopup))]
-    [InlineData(13, 1, nameof(HeaderController.InstanceCoinExchangePopup))]
-    public void Stamina_and_coin_exchange_reach_the_header_with_the_end_action(int contentId, int contentIndex, string opener)
+    [Fact]
+    public void Stamina_reaches_the_header_with_the_end_action()
     {
+        using var window = new HeaderWindowFixture(HeaderTemplates.StaminaPopPath);
+        t.Data.UserData.staminaChargeLimit = 3;
         Action end = () => { };
-        Assert.True(ContentTransitionManager.TransitionToContent(contentId, contentIndex, end));
+        Assert.True(ContentTransitionManager.TransitionToContent(14, 1, end));
         t.Step(3);
 
-        var (name, argument) = Assert.Single(Header.Requested);
-        Assert.Equal(opener, name);
-        Assert.Same(end, argument);
-        // The header's pop-ups are not built yet: the notice stands in for them.
+        Assert.Same(end, Assert.Single(window.Opened).endAction);
+    }
+
+    [Fact]
+    public void Stamina_and_coin_exchange_without_their_windows_show_the_notice_and_the_shortage_message()
+    {
+        t.Data.UserData.staminaChargeLimit = 3;
+        Assert.True(ContentTransitionManager.TransitionToContent(14, 1, () => Assert.Fail("not run")));
+        t.Step(3);
+        // The stamina purchase pop-up is not built yet: the notice stands in for it.
         Assert.Equal(RouterHost.Rom(BaseManager.NotAvailableTitleTextId), Assert.Single(RouterHost.Popups()).titleText!.Value);
+
+        Assert.True(ContentTransitionManager.TransitionToContent(13, 1, () => Assert.Fail("not run")));
+        t.Step(3);
+        Assert.Equal(LocalizeUtility.GetSystemMessageLocalizeText(HeaderController.CoinShortageMessageId), Assert.Single(t.Data.dialogMessageList).detailText!.Value);
     }
 
     [Fact]
     public void Private_chat_opens_through_the_chat_manager_on_the_header_parent()
     {
+        using var window = new HeaderWindowFixture(HeaderTemplates.PrivateChatPath);
         Assert.True(ContentTransitionManager.TransitionToContent(29, 1, () => Assert.Fail("not passed on")));
         t.Step(3);
 
         Assert.Equal(ChatParent.DEFAULT, ChatManager.Instance!.PrivateChatParent);
-        Assert.Equal((nameof(HeaderController.InstancePrivateChat), (object)ChatParent.DEFAULT), Assert.Single(Header.Requested));
+        Assert.Single(window.Opened);
+        Assert.Same(Header.chatParent!.Transform, Header.privateChatController!.Transform.Parent);
     }
 
     [Fact]
@@ -198,7 +210,7 @@ public sealed class ContentJumpTests : IDisposable
 
         Assert.Empty(t.Calls);
         Assert.Empty(popups.Inits);
-        Assert.Empty(RouterHost.Popups());
+        Assert.DoesNotContain(RouterHost.Popups(), p => p.titleText?.Value == RouterHost.Rom(BaseManager.NotAvailableTitleTextId));
         Assert.Equal(SceneName.Home, Pseudo.GetCurrentScene());
     }
 
@@ -222,7 +234,7 @@ public sealed class ContentJumpTests : IDisposable
         Assert.Equal($"該当ContentIdが見つからない Id: {contentId} Index: {contentIndex}", message.detailText!.Value);
         Assert.Empty(t.Calls);
         Assert.Empty(popups.Inits);
-        Assert.Empty(Header.Requested);
+        Assert.DoesNotContain(RouterHost.Popups(), p => p.titleText?.Value == RouterHost.Rom(BaseManager.NotAvailableTitleTextId));
         Assert.Equal(SceneName.Home, Pseudo.GetCurrentScene());
     }
 

@@ -202,8 +202,8 @@ public sealed class FlushBeforeLeavingTests : IDisposable
         Assert.True(Router.GetHomeManager()!.GameObject.ActiveSelf);
         Assert.Equal(0, RouterHost.Back.GetEventCount(SceneName.Shop) + RouterHost.Back.GetEventCount(SceneName.UnitEnhance));
         Assert.Equal(1, RouterHost.Back.GetEventCount(SceneName.Home));
-        Assert.DoesNotContain(Kind.MenuClose, header.Shown);
-        Assert.Contains(Kind.MenuOpenBatch, header.Shown);
+        Assert.False(header.IsElementActive(Kind.MenuClose));
+        Assert.True(header.IsElementActive(Kind.MenuOpenBatch));
 
         t.Api.Shell.PressBack();
         var confirm = Assert.Single(RouterHost.Popups());
@@ -228,8 +228,8 @@ public sealed class FlushBeforeLeavingTests : IDisposable
         Assert.True(t.Host.StepUntil(() => !header.globalMenu.ActiveSelf, 120));
 
         Assert.False(header.globalMenuAnim.GetBool(BaseManager.GlobalMenuFlag));
-        Assert.DoesNotContain(Kind.MenuClose, header.Shown);
-        Assert.Contains(Kind.MenuOpenBatch, header.Shown);
+        Assert.False(header.IsElementActive(Kind.MenuClose));
+        Assert.True(header.IsElementActive(Kind.MenuOpenBatch));
         Assert.Empty(t.Api.Shell.Taps);
         Assert.Equal(updates, home.UpdateCount);
         Assert.Equal(homeEvents, RouterHost.Back.GetEventCount(SceneName.Home));

@@ -49,7 +49,7 @@ public sealed class HomeButtonTests : IDisposable
 
     private Seen Now() => new(t.Calls.Count, popups.Inits.Count, t.Host.Services.Log.Count, t.Api.Shell.Taps.Count,
         RouterHost.Popups().Count, t.Data.dialogMessageList.Count, Home.MenuAnim!.GetBool(HomeManager.SubMenuFlag),
-        ChatManager.Instance!.PrivateChatParent, RouterHost.Router.headerController!.Requested.Count);
+        ChatManager.Instance!.PrivateChatParent, RouterHost.Router.headerController!.IsMenuOpen ? 1 : 0);
 
     /// <summary>One handler: the button bound to it (null for a handler no button calls), whether it sits in the sub menu, and what its tap reaches.</summary>
     private sealed record Row(Func<HomeManager, GameObject?>? Button, bool InSubMenu, Action<HomeButtonTests, Seen> Reached, Action<HomeManager>? Call = null);
@@ -210,7 +210,13 @@ public sealed class HomeButtonTests : IDisposable
         var icon = home.rarityShopButton!;
         t.Register(SceneName.RarityShop);
         t.Data.rareShopFlag = 1;
-        t.Data.NowDate = 1000;
+        // The header clock keeps the store's time: it is set through the clock.
+        void ClockAt(long date)
+        {
+            t.Data.SetServerDate(date.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            RouterHost.Router.headerController!.SetHomeTime();
+        }
+        ClockAt(1000);
         t.Data.rareShopClosingTime = 1000;
         icon.SetActive(true);
 
@@ -219,7 +225,7 @@ public sealed class HomeButtonTests : IDisposable
         Assert.Equal(1, t.Data.rareShopFlag);
         BackHome();
 
-        t.Data.NowDate = 1001;
+        ClockAt(1001);
         icon.SetActive(true);
         UITestPointer.Tap(t.Host, icon);
         Assert.Single(t.Calls);

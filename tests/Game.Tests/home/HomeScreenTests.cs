@@ -43,8 +43,12 @@ public sealed class HomeScreenTests : IDisposable
 
         var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
         Assert.Same(router.headerController!.GameObject, front.Transform.GetChild(0).GameObject);
-        Assert.Equal(1, router.headerController.InitCount);
-        Assert.Equal(!opening, router.headerController.CanvasGroupOn);
+        // The header is set up: its clock runs, and during the opening movies it is hidden and inert.
+        t.Step();
+        Assert.Matches(@"^\d\d:\d\d(\(UTC\))?$", router.headerController.Text(HeaderController.HeaderKind.Time) ?? "");
+        var group = router.headerController.GetComponent<Engine.UI.CanvasGroup>()!;
+        Assert.Equal(!opening, group.Interactable);
+        Assert.Equal(opening ? 0f : 1f, group.Alpha);
         Assert.Null(router.BaseObject!.BaseCollider);
         Assert.Equal(SceneName.Home, RouterHost.Pseudo.GetCurrentScene());
 

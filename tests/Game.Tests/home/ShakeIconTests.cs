@@ -42,6 +42,13 @@ public sealed class ShakeIconTests : IDisposable
     }
 
     private static AssetBundleManager Bundles => AssetBundleManager.Instance!;
+
+    /// <summary>Sets the server time through the header clock, which keeps the store's time from frame to frame.</summary>
+    private void ClockAt(long date)
+    {
+        t.Data.SetServerDate(date.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        RouterHost.Router.headerController!.SetHomeTime();
+    }
     private static HomeManager Home => RouterHost.Router.GetHomeManager()!;
 
     /// <summary>The SHAKE content (35, 1) with its unlock row at these levels (the player is level 5).</summary>
@@ -59,12 +66,12 @@ public sealed class ShakeIconTests : IDisposable
     public void The_icon_shows_only_once_the_interval_after_log_in_has_passed_and_its_tap_opens_the_shake_pop_up()
     {
         var home = Home;
-        t.Data.NowDate = Login + 100;
+        ClockAt(Login + 100);
         home.CheckShakeProcess();
         Assert.Empty(Icons());
         Assert.False(home.shakeHomeIconContent!.ActiveSelf);
 
-        t.Data.NowDate = Login + 121;
+        ClockAt(Login + 121);
         home.CheckShakeProcess();
         var icon = Assert.Single(Icons());
         Assert.Equal(bundle, icon.Name);
@@ -96,7 +103,7 @@ public sealed class ShakeIconTests : IDisposable
     public void No_icon_shows_while_a_condition_is_missing_and_nothing_is_downloaded(string missing)
     {
         var home = Home;
-        t.Data.NowDate = Login + 500;
+        ClockAt(Login + 500);
         switch (missing)
         {
             case "no shakes left": t.Data.UserShakeData.remainCnt = 0; break;

@@ -235,9 +235,11 @@ public sealed class TransitionActionTests : IDisposable
         Assert.Equal(QuestType.FIERCE_FIGHT, t.Data.CurrentQuestType);
 
         var header = Router.headerController!;
+        using var staminaPop = new HeaderWindowFixture(HeaderTemplates.StaminaPopPath);
+        t.Data.UserData.staminaChargeLimit = 1;
         Action purchased = () => { };
         header.feaderStaminaPurchaseAction = purchased;
         Router.TransitionAction(Request(ForceTransitionType.POPUP, 5));
-        Assert.Equal(("InstanceStaminaPopup", (object)purchased), header.Requested.Last());
+        Assert.Same(purchased, Assert.Single(staminaPop.Opened).endAction);
     }
 }

@@ -44,7 +44,7 @@ public sealed class GamePseudoSceneManagerTests : IDisposable
         Assert.Equal(SceneName.Unit, Pseudo.GetCurrentScene());
         Assert.True(Pseudo.GetKeptObject(SceneName.Unit)!.ActiveSelf);
         Assert.Equal(SceneName.Unit, Back.GetCurrentScene());
-        Assert.Equal([Kind.MenuOpen], Router.headerController!.Shown);
+        Assert.Equal([Kind.MenuOpen], Router.headerController!.Shown());
 
         _shell.PressBack();
         _shell.PressBack();
@@ -54,7 +54,7 @@ public sealed class GamePseudoSceneManagerTests : IDisposable
         Assert.Equal(SceneName.Home, Back.GetCurrentScene());
         Assert.Equal(1, home.UpdateCount);
         Assert.True(home.GameObject.ActiveSelf);
-        Assert.Equal([Kind.Coin, Kind.Gem, Kind.Stamina, Kind.Time, Kind.MenuOpen], Router.headerController.Shown);
+        Assert.Equal([Kind.Coin, Kind.Gem, Kind.Stamina, Kind.MenuOpen, Kind.Time], Router.headerController.Shown());
     }
 
     [Fact]
@@ -85,6 +85,6 @@ public sealed class GamePseudoSceneManagerTests : IDisposable
     public void Each_screen_shows_its_header_row(SceneName scene, Kind[] expected)
     {
         Pseudo.SetHeader(scene);
-        Assert.Equal(expected, Router.headerController!.Shown);
+        Assert.Equal(expected.Order(), Router.headerController!.Shown());
     }
 }

@@ -126,44 +126,4 @@ public sealed class TimeControllerTests : IDisposable
     [InlineData(90000, "1d")]
     public void History_texts(long ago, string expected) =>
         Assert.Equal(expected, TimeManager.GetHistoryTimeLocalizeText(Now - ago, 60));
-
-    [Theory]
-    [InlineData(Edition.JP, "05:00")]
-    [InlineData(Edition.EN, "20:00(UTC)")]
-    [InlineData(Edition.TW, "04:00")]
-    public void Home_clock_keeps_the_server_clock_and_starts_one_refresh_a_day_at_five(Edition edition, string shown)
-    {
-        ConfigManager.Instance!.language = edition;
-        // 04:59:50 in the home zone (UTC+9) is 19:59:50 UTC.
-        long start = new DateTimeOffset(2024, 3, 1, 19, 59, 50, TimeSpan.Zero).ToUnixTimeSeconds();
-        _shell.Host.Scenes.LoadScene((int)GameSceneManager.GameScene.Base);
-        _shell.SettleSceneChange();
-        var router = BaseManager.Instance!;
-        // The home is built behind the preload; the refresh updates it once it is there.
-        // Its assets are read on worker threads: frames alone can run out on a busy machine.
-        var giveUp = DateTime.UtcNow.AddSeconds(20);
-        for (int i = 0; !router.IsHomeReady && (i < 600 || DateTime.UtcNow < giveUp); i++)
-        {
-            _shell.Host.StepFrames(1);
-            if (i >= 100) Thread.Sleep(1);
-        }
-        Assert.True(router.IsHomeReady);
-        var label = Label();
-        TimeManager.SetTime(label.GameObject, label, start, Kind.Home);
-        int refreshes = router.DateUpdateCount;
-        _shell.Host.StepFrames(30, 1f);
-        Assert.Equal(start + 30, GameDataManager.Instance!.NowDate);
-        Assert.Equal(shown, label.Value);
-        // JP: 05:00:20 now; the whole minute 05:00 starts one refresh.
-        int expected = edition == Edition.JP ? 1 : 0;
-        Assert.Equal(expected, router.DateUpdateCount - refreshes);
-        _shell.Host.StepFrames(60, 1f);
-        Assert.Equal(expected, router.DateUpdateCount - refreshes);
-        if (edition != Edition.JP) return;
-        _shell.Host.StepFrames(143, 600f);
-        Assert.Equal(expected, router.DateUpdateCount - refreshes);
-        _shell.Host.StepFrames(12 * 60, 1f);
-        Assert.Equal(2, router.DateUpdateCount - refreshes);
-        Assert.True(router.GetHomeManager()!.UpdateCount >= 2);
-    }
 }

@@ -79,5 +79,17 @@ public sealed class TitleToHomeRoadTests : IAsyncLifetime
         Assert.Equal((1, 1, 1), (_client.Data.UserData.favoriteUnitID, _client.Data.UserData.bgId, _client.Data.UserData.bgmId));
         // Nothing left in flight before the server stops.
         Assert.True(_client.StepUntil(() => !_client.Data.IsUpdateBadge && NetworkManager.Instance is not { IsConnect: true }));
+        _client.Host.StepFrames(2);
+        // The header across the top: the account's coin, premium currency and stamina, and the server clock.
+        var header = BaseManager.Instance.headerController!;
+        var user = _client.Data.UserData;
+        string Shown(HeaderController.HeaderKind k) => header.headers[(int)k].valueText!.Value;
+        Assert.All((HeaderController.HeaderKind[])[HeaderController.HeaderKind.Coin, HeaderController.HeaderKind.Gem,
+            HeaderController.HeaderKind.Stamina, HeaderController.HeaderKind.Time, HeaderController.HeaderKind.MenuOpen], k => Assert.True(header.IsElementActive(k), k.ToString()));
+        Assert.Equal(NumericNotation.GetHeaderNumericNotation(user.coin, HeaderController.HeaderKind.Coin), Shown(HeaderController.HeaderKind.Coin));
+        Assert.Equal(NumericNotation.GetHeaderNumericNotation(user.purchasePaid + user.purchaseFree, HeaderController.HeaderKind.Gem), Shown(HeaderController.HeaderKind.Gem));
+        Assert.Equal($"{user.stamina}/{user.staminaMax}", Shown(HeaderController.HeaderKind.Stamina));
+        Assert.True(user.staminaMax > 0);
+        Assert.Equal(TimeController.HomeClockTime(_client.Data.NowDate).ToString("HH:mm", System.Globalization.CultureInfo.InvariantCulture), Shown(HeaderController.HeaderKind.Time));
     }
 }

@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace App.Tests;
+
+/// <summary>The header bar and its global menu over the home, in the real window (home viewer).</summary>
+public sealed class HeaderViewerTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-header", Guid.NewGuid().ToString("N"));
+
+    public HeaderViewerTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private async Task<PngImage> Shot(string viewer)
+    {
+        var shot = Path.Combine(_dir, Guid.NewGuid().ToString("N") + ".png");
+        using var window = await AppWindow.StartAsync(["--set", "dev.viewer=" + viewer, "--frames", "600", "--screenshot", shot, "--data", Path.Combine(_dir, "data")]);
+        int exit = await window.WaitForExitAsync();
+        string output = $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
+        Assert.True(exit == 0, $"The App exited with {exit}.\n{output}");
+        Assert.True(File.Exists(shot), "No screenshot was written.\n" + output);
+        return PngDecoder.Decode(File.ReadAllBytes(shot));
+    }
+
+    // Mean colour of the 5x5 patch around a point of the 1280x720 window.
+    private static (double R, double G, double B) Colour(PngImage image, int x, int y)
+    {
+        double r = 0, g = 0, b = 0;
+        for (int dy = -2; dy <= 2; dy++)
+            for (int dx = -2; dx <= 2; dx++)
+            {
+                int i = ((y + dy) * image.Width + (x + dx)) * 4;
+                r += image.Rgba[i];
+                g += image.Rgba[i + 1];
+                b += image.Rgba[i + 2];
+            }
+        return (r / 25, g / 25, b / 25);
+    }
+
+    private static double Brightness((double R, double G, double B) c) => 0.299 * c.R + 0.587 * c.G + 0.114 * c.B;
+
+    private static string Show((double R, double G, double B) c) => string.Create(CultureInfo.InvariantCulture, $"({c.R:0},{c.G:0},{c.B:0})");
+
+    [Fact]
+    public async Task The_header_runs_across_the_top_with_its_plates_and_the_menu_opens_over_a_dimmed_home()
+    {
+        var home = await Shot("home");
+        Assert.Equal((1280, 720), (home.Width, home.Height));
+        // The bar: dark between the plates.
+        Assert.True(Brightness(Colour(home, 880, 30)) < 40, "The bar is not dark: " + Show(Colour(home, 880, 30)));
+        // The marks of the plates, left to right: stamina green, coin gold, premium currency blue, the clock's white dial.
+        var stamina = Colour(home, 67, 30);
+        Assert.True(stamina.G > stamina.R + 40 && stamina.G > stamina.B + 40, "stamina mark " + Show(stamina));
+        var coin = Colour(home, 337, 30);
+        Assert.True(coin.R > 150 && coin.G > 110 && coin.B < 110, "coin mark " + Show(coin));
+        var gem = Colour(home, 577, 30);
+        Assert.True(gem.B > gem.R + 40, "gem mark " + Show(gem));
+        Assert.True(Brightness(Colour(home, 976, 34)) > 180, "clock dial " + Show(Colour(home, 976, 34)));
+        // The "+" buttons of stamina and premium currency, and the orange menu button.
+        foreach (var (x, y, name) in new[] { (262, 20, "stamina +"), (742, 20, "currency +"), (1150, 30, "menu button") })
+        {
+            var c = Colour(home, x, y);
+            Assert.True(c.R > 150 && c.R > c.B + 60, name + " " + Show(c));
+        }
+
+        var menu = await Shot("home:menu");
+        // The backdrop dims the home around the panel, and the menu button has become the grey close button.
+        Assert.True(Brightness(Colour(menu, 640, 700)) < Brightness(Colour(home, 640, 700)) - 20, "the backdrop does not dim the home");
+        var close = Colour(menu, 1150, 30);
+        Assert.True(Math.Abs(close.R - close.B) < 40, "close button " + Show(close));
+        // The first entry (quest) is orange, the second (arena) blue, on the dark panel (read clear of their labels).
+        var quest = Colour(menu, 135, 195);
+        Assert.True(quest.R > quest.B + 80, "quest entry " + Show(quest));
+        var arena = Colour(menu, 345, 195);
+        Assert.True(arena.B > arena.R + 60, "arena entry " + Show(arena));
+        Assert.True(Brightness(Colour(menu, 640, 145)) < 50, "panel " + Show(Colour(menu, 640, 145)));
+    }
+}
