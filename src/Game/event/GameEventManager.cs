@@ -1,4 +1,4 @@
-// stand-in: the log-in's start of the events; the events subsystem fetches and stores them.
+// stand-in: the log-in's start of the events and their badge check; the events subsystem fetches and stores them.
 using System.Collections;
 using Engine.Core;
 
@@ -26,5 +26,33 @@ public static class GameEventManager
     {
         yield return null;
         endAction?.Invoke();
+    }
+
+    /// <summary>Whether some event of the stored event list has its badge on (stand-in: see <see cref="CheckSingleEventBadge"/>).</summary>
+    public static bool CheckEventBadge()
+    {
+        var data = GameDataManager.Instance;
+        if (data == null) return false;
+        foreach (var e in data.EventTopInfoListData)
+            if (CheckSingleEventBadge(e)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether one event's badge is on: its badge rows, highest index first; a "not seen yet" row
+    /// (1021) or a "not seen today" row (1022) sets the answer from the seen marks (stand-in: the
+    /// ready-reward row 1001 needs the event's reward tables and changes nothing here).
+    /// </summary>
+    public static bool CheckSingleEventBadge(EventTopInfoModel e)
+    {
+        var data = GameDataManager.Instance;
+        if (data == null) return false;
+        bool result = false;
+        foreach (var row in data.EventBadgeList.Where(r => r.badgeListId == e.badgeListId).OrderByDescending(r => r.index))
+        {
+            if (row.badgeOnType == 1021) result = data.IsEventBadge(e.eventId, false);
+            else if (row.badgeOnType == 1022) result = data.IsEventBadge(e.eventId, true);
+        }
+        return result;
     }
 }
