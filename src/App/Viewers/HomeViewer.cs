@@ -5,14 +5,17 @@ namespace App.Viewers;
 
 /// <summary>
 /// The home screen of a sample player with the packaged sample units: the Base scene's start-up
-/// (favourite unit model, player panel, party slots, header), with no server behind it.
+/// (favourite unit model, player panel, party slots, header), with no server behind it. With
+/// "badges" the player is new (level 1) under the sample world's content rules, so the contents
+/// not open yet show their lock plates, and holds the badges a server would send: mail, gacha,
+/// mission, quest and event dots and the beginner log-in bonus entry.
 /// </summary>
 public sealed class HomeViewer : IDevViewer
 {
     public string Name => "home";
-    public string Description => "the home screen of a sample player, favourite unit on its stage";
+    public string Description => "the home screen of a sample player, favourite unit on its stage (home:badges with red dots and locks)";
 
-    public string? Check(string? argument) => argument == null ? null : "The viewer 'home' takes no argument.";
+    public string? Check(string? argument) => argument is null or "badges" ? null : "The viewer 'home' takes no argument or 'badges'.";
 
     public void Open(EngineHost host, string? argument)
     {
@@ -36,8 +39,27 @@ public sealed class HomeViewer : IDevViewer
         for (int i = 0; i < 3 && i < units.Count; i++) party.partyUnitId[i] = units[i];
         data.UserPartyData[PartyType.DEFAULT] = party;
         data.UserNotificationBadgeData[BadgeSupportType.HomeFormation] = new NotificationBadgeModel { id = (int)BadgeSupportType.HomeFormation, flag = true };
+        if (argument == "badges") NewPlayerWithBadges(master, data);
         // No server here: the badge refreshes are held as if one were always under way.
         data.IsUpdateBadge = true;
         GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+    }
+
+    private static void NewPlayerWithBadges(MasterDataManager master, GameDataManager data)
+    {
+        master.SetLocalMasterDirectory(GameDataModel.MasterCachePath);
+        Directory.CreateDirectory(master.LocalMasterDirectory!);
+        MasterContent.WriteSampleTables(master.LocalMasterDirectory!);
+        master.LoadAllMaster(null);
+        master.LoadLocalizeRomMaster();
+        data.UserData.level = 1;
+        void Badge(BadgeSupportType type, int value = 0) => data.UserNotificationBadgeData[type] = new NotificationBadgeModel { id = (int)type, flag = true, value = value };
+        Badge(BadgeSupportType.MailBox, 3);
+        Badge(BadgeSupportType.Gacha);
+        Badge(BadgeSupportType.Mission);
+        Badge(BadgeSupportType.Quest);
+        Badge(BadgeSupportType.Event);
+        Badge(BadgeSupportType.BegginerLoginBonusIcon);
+        Badge(BadgeSupportType.BeginnerLoginBonus);
     }
 }
