@@ -5,16 +5,20 @@ namespace App.Viewers;
 
 /// <summary>
 /// The home screen of a sample player with the packaged sample units: the Base scene's start-up
-/// (favourite unit model, player panel, party slots, header), with no server behind it.
+/// (favourite unit model, player panel, party slots, header), with no server behind it. With
+/// "badges" the player is new (level 1) under the sample world's content rules, so the contents
+/// not open yet show their lock plates, and holds the badges a server would send: mail, gacha,
+/// mission, quest and event dots and the beginner log-in bonus entry.
 /// </summary>
 public sealed class HomeViewer : IDevViewer
 {
     public string Name => "home";
-    public string Description => "the home screen of a sample player, favourite unit on its stage (home:menu with the global menu open)";
+    public string Description => "the home screen of a sample player, favourite unit on its stage (home:menu with the global menu open, home:badges with a new player's red dots and locks)";
 
-    public string? Check(string? argument) => argument is null or MenuArgument ? null : "The viewer 'home' takes no argument but 'menu'.";
+    public string? Check(string? argument) => argument is null or MenuArgument or BadgesArgument ? null : "The viewer 'home' takes no argument but 'menu' or 'badges'.";
 
     private const string MenuArgument = "menu";
+    private const string BadgesArgument = "badges";
     private HomeMenuOpener? menuOpener;
 
     /// <summary>For home:menu, ready once the global menu is open.</summary>
@@ -47,8 +51,10 @@ public sealed class HomeViewer : IDevViewer
         for (int i = 0; i < 3 && i < units.Count; i++) party.partyUnitId[i] = units[i];
         data.UserPartyData[PartyType.DEFAULT] = party;
         data.UserNotificationBadgeData[BadgeSupportType.HomeFormation] = new NotificationBadgeModel { id = (int)BadgeSupportType.HomeFormation, flag = true };
-        foreach (var badge in (BadgeSupportType[])[BadgeSupportType.HamburgerMenu, BadgeSupportType.HamburgerGacha, BadgeSupportType.HamburgerMission])
-            data.UserNotificationBadgeData[badge] = new NotificationBadgeModel { id = (int)badge, flag = true };
+        if (argument == BadgesArgument) NewPlayerWithBadges(master, data);
+        else
+            foreach (var badge in (BadgeSupportType[])[BadgeSupportType.HamburgerMenu, BadgeSupportType.HamburgerGacha, BadgeSupportType.HamburgerMission])
+                data.UserNotificationBadgeData[badge] = new NotificationBadgeModel { id = (int)badge, flag = true };
         // No server here: the badge refreshes are held as if one were always under way.
         data.IsUpdateBadge = true;
         GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
@@ -56,5 +62,23 @@ public sealed class HomeViewer : IDevViewer
         var opener = new GameObject("HomeMenuOpener");
         EngineObject.DontDestroyOnLoad(opener);
         menuOpener = opener.AddComponent<HomeMenuOpener>();
+    }
+
+    private static void NewPlayerWithBadges(MasterDataManager master, GameDataManager data)
+    {
+        master.SetLocalMasterDirectory(GameDataModel.MasterCachePath);
+        Directory.CreateDirectory(master.LocalMasterDirectory!);
+        MasterContent.WriteSampleTables(master.LocalMasterDirectory!);
+        master.LoadAllMaster(null);
+        master.LoadLocalizeRomMaster();
+        data.UserData.level = 1;
+        void Badge(BadgeSupportType type, int value = 0) => data.UserNotificationBadgeData[type] = new NotificationBadgeModel { id = (int)type, flag = true, value = value };
+        Badge(BadgeSupportType.MailBox, 3);
+        Badge(BadgeSupportType.Gacha);
+        Badge(BadgeSupportType.Mission);
+        Badge(BadgeSupportType.Quest);
+        Badge(BadgeSupportType.Event);
+        Badge(BadgeSupportType.BegginerLoginBonusIcon);
+        Badge(BadgeSupportType.BeginnerLoginBonus);
     }
 }

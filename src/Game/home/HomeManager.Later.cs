@@ -6,14 +6,6 @@ namespace Game;
 // then each does nothing, so the build and the refresh can call them in their places.
 public sealed partial class HomeManager
 {
-    /// <summary>Balloon refreshes asked for so far.</summary>
-    public int BalloonCount { get; private set; }
-
-    public void SetBalloon() => BalloonCount++;
-    public void SetContentUnlock() { }
-    public void InstanceSuggestArrow() { }
-    public void CheckChallengeGachaFlag() { }
-    public void RefreshRarityShopUIButton() { }
     public void SetHomeTutorial() { }
     public void SetContentTutorial() { }
     public void CheckFirstHomeButton() { }

@@ -28,7 +28,8 @@ public static class HomeTemplates
     private static readonly Color SideFace = new(0.14f, 0.30f, 0.42f);
     private static readonly Color LeftFace = new(0.20f, 0.46f, 0.30f);
     private static readonly Color SlotColor = new(0.10f, 0.12f, 0.20f, 0.88f);
-    private static readonly Color LockShade = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color LockGrey = new(0.22f, 0.23f, 0.27f, 0.95f);
+    private static readonly Color LockMark = new(0.85f, 0.72f, 0.35f);
     private static readonly Color BalloonRed = new(0.92f, 0.16f, 0.14f);
 
     internal static void RegisterAll()
@@ -235,10 +236,32 @@ public static class HomeTemplates
         return b;
     }
 
+    /// <summary>
+    /// The lock overlay of an entry: a sibling over the entry's place (a locked entry is hidden and
+    /// its overlay shown in its stead), greyed with the entry's caption and a padlock mark.
+    /// </summary>
     private static GameObject Lock(GameObject owner)
     {
-        var l = UIBuild.Stretch(owner, "Lock");
-        UIBuild.Image(l, LockShade, raycast: false);
+        var l = UIBuild.Stretch(owner.Transform.Parent!.GameObject, owner.Name + "Lock");
+        if (owner.Transform is RectTransform from && l.Transform is RectTransform to)
+        {
+            to.AnchorMin = from.AnchorMin;
+            to.AnchorMax = from.AnchorMax;
+            to.Pivot = from.Pivot;
+            to.AnchoredPosition = from.AnchoredPosition;
+            to.SizeDelta = from.SizeDelta;
+        }
+        UIBuild.Image(l, LockGrey);
+        l.AddComponent<Button>();
+        string caption = owner.Transform.Find("Text")?.GameObject.GetComponent<Text>()?.Value ?? "";
+        var text = UIBuild.Label(UIBuild.Stretch(l, "Text"), caption, 16, TextAlignment.MiddleCenter, new Color(0.62f, 0.64f, 0.68f));
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 12;
+        var shackle = UIBuild.Box(l, "Shackle", 12, 10, 0, 12, new Vector2(1, 1));
+        UIBuild.Image(shackle, LockMark, raycast: false);
+        var body = UIBuild.Box(l, "Padlock", 20, 16, -16, -16, new Vector2(1, 1));
+        UIBuild.Image(body, LockMark, raycast: false);
+        ((RectTransform)shackle.Transform).AnchoredPosition = new Vector2(-16, -6);
         l.SetActive(false);
         return l;
     }

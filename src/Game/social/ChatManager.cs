@@ -1,4 +1,4 @@
-// stand-in: only the private chat opener the content jumps call and the log-in's start of chat; the chat subsystem replaces it.
+// stand-in: only the private chat opener the content jumps call, the log-in's start of chat, the private channel list and the unread check; the chat subsystem replaces it.
 using System.Collections;
 
 namespace Game;
@@ -65,4 +65,7 @@ public sealed class ChatManager : Singleton<ChatManager>
         }
         else PrivateChannels[at] = entry;
     }
+
+    /// <summary>Whether some private channel has an unread message (stand-in: the channels keep no read state yet, so never).</summary>
+    public bool CheckPrivateChatBadge() => false;
 }

@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>Per-unit notice flags.</summary>
+/// <summary>Notices of one unit: frame-up, rank-up, the equipment tab and one record per equipment slot.</summary>
 public sealed class UnitBatchModel
 {
     public int unitId;
@@ -14,4 +13,16 @@ public sealed class UnitBatchModel
     public EquipBatchModel legProtectorModel = new();
     public EquipBatchModel medalModel = new();
     public EquipBatchModel sanskritModel = new();
+
+    /// <summary>The record of a slot; null for a slot past SANSKRIT.</summary>
+    public EquipBatchModel? GetSlot(EquipType type) => type switch
+    {
+        EquipType.ULT_BOOK => ultBookModel,
+        EquipType.SHOULDER_ARMOR => shoulderArmorModel,
+        EquipType.BODY_ARMOR => bodyArmorModel,
+        EquipType.LEG_PROTECTOR => legProtectorModel,
+        EquipType.MEDAL => medalModel,
+        EquipType.SANSKRIT => sanskritModel,
+        _ => null,
+    };
 }

@@ -59,7 +59,7 @@ public sealed class LoginHandler : IKindHandler
             loading_tips = request.Content.Tips.Section(request.Language),
             fate_data = [],
             notification_badges = [],
-            unit_flags = [],
+            unit_flags = HomeBadges.UnitFlags(state.Units),
             open_jingi_list = [],
             badge_refresh = request.Content.Accounts.BadgeRefreshSeconds,
         };

@@ -3,27 +3,46 @@ using CorvainAPI;
 namespace Server;
 
 /// <summary>
-/// The badges of the home: <c>Present</c> (70), the presents that can be received, and <c>Mail</c>
-/// (71), the unread mails, as <c>notification_badges</c>, with the present count in <c>batch_data</c>
-/// and there the gem gacha's single-draw flag, set while its free draw may be taken.
+/// The badges of the home: <c>Present</c> (70), the presents that can be received, <c>Mail</c>
+/// (71), the unread mails, <c>MailBox</c> (69), both together for the home's mail button,
+/// <c>Gacha</c> (34), on while the gem gacha's free draw may be taken, and <c>Mission</c> (55),
+/// the missions cleared and waiting to be received, as <c>notification_badges</c>; with the
+/// present count in <c>batch_data</c> and there the gem gacha's single-draw flag.
 /// </summary>
 public static class HomeBadges
 {
     public const int Present = 70;
     public const int Mail = 71;
+    public const int MailBox = 69;
+    public const int Gacha = 34;
+    public const int Mission = 55;
 
     /// <summary>Adds the player's badge sections to the request's answer.</summary>
     public static void AddTo(RequestContext request, int userId)
     {
         int presents = request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix);
         int mails = request.Store.Table<IMails>().CountUnread(userId);
-        request.AddSection("notification_badges", new List<NotificationBadgesResponse> { Badge(Present, presents), Badge(Mail, mails) });
-        request.AddSection("batch_data", new BatchDataResponse { present = presents, gem_gacha_x1 = GemFlag(request, userId) });
+        int gem = GemFlag(request, userId);
+        request.AddSection("notification_badges", new List<NotificationBadgesResponse>
+        {
+            Badge(Present, presents), Badge(Mail, mails), Badge(MailBox, presents + mails), Badge(Gacha, gem), Badge(Mission, MissionsWaiting(request, userId)),
+        });
+        request.AddSection("batch_data", new BatchDataResponse { present = presents, gem_gacha_x1 = gem });
     }
 
     /// <summary>The notice counts of <c>batch_data</c>: the presents that can be received and the gem gacha's free draw; the others 0 until their parts count them.</summary>
     public static BatchDataResponse Batch(RequestContext request, int userId) =>
         new() { present = request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix), gem_gacha_x1 = GemFlag(request, userId) };
+
+    /// <summary>One notice record per unit (its frame-up and rank-up notices as the unit record carries them), on which the client keeps its equipment notices.</summary>
+    public static List<UnitBatchDataResponse> UnitFlags(IEnumerable<UnitDataResponse> units) =>
+        units.Select(u => new UnitBatchDataResponse { unit_id = u.id, frameup_flag = u.frameup_flag, rankup_flag = u.rankup_flag }).ToList();
+
+    private static int MissionsWaiting(RequestContext request, int userId)
+    {
+        if (request.Store.Table<IUsers>().Find(userId) is not { } user) return 0;
+        return MissionBook.For(request.Content.Master).Missions.Count(m => MissionStates.Status(request, user, m) == MissionStates.Cleared);
+    }
 
     private static int GemFlag(RequestContext request, int userId) => GachaSections.GemFreeDue(request, userId) ? 1 : 0;
 

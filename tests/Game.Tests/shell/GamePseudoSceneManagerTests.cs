@@ -22,6 +22,7 @@ public sealed class GamePseudoSceneManagerTests : IDisposable
     public void A_fourth_screen_evicts_the_least_recent_and_going_back_walks_the_stack_to_Home()
     {
         Assert.Equal(SceneName.Home, Pseudo.GetCurrentScene());
+        int updatesBefore = Router.GetHomeManager()!.UpdateCount;
         Router.SetUpdateAction(SceneName.Quest, null);
         var quest = Pseudo.GetKeptObject(SceneName.Quest)!;
         Router.SetUpdateAction(SceneName.Team, null);
@@ -52,7 +53,7 @@ public sealed class GamePseudoSceneManagerTests : IDisposable
         Assert.Empty(Pseudo.GetSceneNameList());
         Assert.Equal(SceneName.Home, Pseudo.GetCurrentScene());
         Assert.Equal(SceneName.Home, Back.GetCurrentScene());
-        Assert.Equal(1, home.UpdateCount);
+        Assert.Equal(updatesBefore + 1, home.UpdateCount);
         Assert.True(home.GameObject.ActiveSelf);
         Assert.Equal([Kind.Coin, Kind.Gem, Kind.Stamina, Kind.MenuOpen, Kind.Time], Router.headerController.Shown());
     }

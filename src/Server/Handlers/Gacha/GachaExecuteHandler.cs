@@ -93,7 +93,7 @@ public sealed class GachaExecuteHandler : IKindHandler
             icon_data = player.Icons,
             gacha_remain_data = gachas.Remain,
             fate_data = [],
-            unit_flags = [],
+            unit_flags = HomeBadges.UnitFlags(player.Units),
             current_gacha_list = gachas.Current,
             point_ranking = [],
             user_rank = new RankingGachaUserRankDataResponse { rank = -1 },

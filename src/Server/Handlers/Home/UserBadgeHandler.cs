@@ -3,7 +3,11 @@ using Game;
 
 namespace Server;
 
-/// <summary>The badge refresh: the home badges, whichever screen asks ("ref" is required, any value is served).</summary>
+/// <summary>
+/// The badge refresh: the home badges, whichever screen asks ("ref" is required, any value is
+/// served), with the player record, on whose arrival the client reruns its own badge rules and
+/// redraws the header and the home.
+/// </summary>
 public sealed class UserBadgeHandler : IKindHandler
 {
     public UrlKind Kind => UrlKind.USER_BADGE;
@@ -12,7 +16,9 @@ public sealed class UserBadgeHandler : IKindHandler
     public object Handle(RequestContext request)
     {
         request.Params.Text("ref");
-        HomeBadges.AddTo(request, request.Proven.Session!.UserId);
+        int userId = request.Proven.Session!.UserId;
+        request.AddSection("user_data", PlayerState.Load(request, userId).UserData());
+        HomeBadges.AddTo(request, userId);
         return new NullResponse();
     }
 }

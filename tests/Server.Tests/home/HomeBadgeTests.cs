@@ -1,0 +1,45 @@
+using CorvainAPI;
+using Game;
+
+namespace Server.Tests.home;
+
+public sealed class HomeBadgeTests : IAsyncLifetime
+{
+    private HomePlayer _home = null!;
+
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+
+    public async Task DisposeAsync() => await _home.DisposeAsync();
+
+    private bool Flag(BadgeSupportType type) => _home.Client.Data.UserNotificationBadgeData.TryGetValue(type, out var b) && b.flag;
+
+    [Fact]
+    public void The_log_in_gives_every_owned_unit_a_notice_record()
+    {
+        var data = _home.Client.Data;
+        Assert.NotEmpty(data.UserUnitData);
+        Assert.Equal(data.UserUnitData.Keys.Order(), data.UserUnitBatchData.Keys.Order());
+        Assert.All(data.UserUnitBatchData, e => Assert.Equal(e.Key, e.Value.unitId));
+    }
+
+    [Fact]
+    public void The_home_mail_badge_counts_the_open_presents_and_the_unread_mails_together()
+    {
+        long now = _home.Server.Clock.UnixSeconds;
+        _home.Write(u => PresentBox.Send(u, _home.Master, _home.UserId, "gift", "text", [new(ItemTables.Coin, 0, 10)], false, now, now + 3600));
+        _home.Write(u => PresentBox.SendMail(u, _home.UserId, "hello", "text", now));
+        _home.Write(u => PresentBox.SendMail(u, _home.UserId, "again", "text", now));
+
+        bool refreshed = false;
+        _home.Client.Data.UpdateBadge(BadgeUpdateType.HOME, () => refreshed = true);
+        Assert.True(_home.Client.StepUntil(() => refreshed));
+
+        Assert.Equal(1, _home.Badge(HomeBadges.Present));
+        Assert.Equal(2, _home.Badge(HomeBadges.Mail));
+        Assert.Equal(3, _home.Badge(HomeBadges.MailBox));
+        Assert.True(Flag(BadgeSupportType.MailBox));
+        // The gacha button's dot is the gem gacha's free-draw flag of the same answer.
+        Assert.Equal(_home.Client.Data.UserBatchData.gemGachaOne, Flag(BadgeSupportType.Gacha));
+        Assert.True(_home.Client.Data.UserNotificationBadgeData.ContainsKey(BadgeSupportType.Mission));
+    }
+}
