@@ -37,8 +37,12 @@ public sealed partial class HeaderController
     ];
 
     /// <summary>Redraws the red dots, then the lock state of the twelve entries that can be locked.</summary>
+    /// <summary>How many times the entries' dots and locks were redrawn.</summary>
+    public int UpdateUICount { get; private set; }
+
     public void UpdateUI()
     {
+        UpdateUICount++;
         CheckBadge();
         foreach (var (entry, content) in EntryContents)
         {
