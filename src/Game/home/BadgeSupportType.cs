@@ -23,4 +23,7 @@ public enum BadgeSupportType
     Ranking = 17,
     HamburgerFriend = 21,
     Event = 23,
+    FeastDistribution = 61,
+    DailyMissionNotClear = 81,
+    Kumite = 105,
 }

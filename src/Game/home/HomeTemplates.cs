@@ -159,6 +159,8 @@ public static class HomeTemplates
         }
         home.SideBtnLeftLockObjs[0] = Lock(home.SideBtnLeftObjs[1]!);
         home.SideBtnLeftLockObjs[1] = Lock(home.SideBtnLeftObjs[2]!);
+        // On the always-active root, so that the hourly restart runs while the button is hidden.
+        home.homeSupportIconController = main.AddComponent<HomeSupport.HomeSupportIconController>();
     }
 
     private static void MailAndMenu(GameObject main, HomeManager home)
