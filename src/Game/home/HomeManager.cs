@@ -123,6 +123,7 @@ public sealed partial class HomeManager : Component
         SetPartyIcons();
         SetHomeTutorial();
         SetContentTutorial();
+        RefreshSuggestions();
         CheckShakeProcess();
     }
 

@@ -93,6 +93,7 @@ public static class HomeTemplates
         var shake = UIBuild.Box(main, "ShakeArea", 90, 90, -178, -260, TopRight);
         home.shakeHomeIconContent = shake;
         HomeMenuButtons.Bind(home, main);
+        HomeSuggestTemplates.Build(main, home);
     }
 
     private static void PlayerPanel(GameObject main, HomeManager home)
