@@ -185,20 +185,44 @@ public sealed class HomeSuggestTests : IDisposable
 
         Assert.False(s.CanShowInSessionSuggest(InSessionSuggestContent.CircleSupply)); // badge off
         d.UserNotificationBadgeData[BadgeSupportType.FeastDistribution] = new NotificationBadgeModel { id = 61, flag = true };
-        foreach (var (offset, expected) in new[] { (-1L, false), (0L, true), (3600L, true), (3601L, false) })
-        {
-            d.NowDate = ResetTime + offset;
-            Assert.Equal(expected, s.CanShowInSessionSuggest(InSessionSuggestContent.CircleSupply));
-        }
-
         d.UserNotificationBadgeData[BadgeSupportType.Kumite] = new NotificationBadgeModel { id = 105, flag = true };
-        long day = ResetTime - 11 * 3600; // 2024-01-01 09:00 edition time
-        foreach (var (minutes, expected) in new[] { (29, false), (30, true), (12 * 60, true), (12 * 60 + 1, false) })
+        // The windows are edition time: the machine's own zone moves nothing.
+        foreach (var zone in new[] { "Asia/Tokyo", "America/Los_Angeles" })
         {
-            d.NowDate = day + minutes * 60L;
-            Assert.Equal(expected, s.CanShowInSessionSuggest(InSessionSuggestContent.KumiteApplication));
+            using var _ = new MachineZone(zone);
+            foreach (var (offset, expected) in new[] { (-1L, false), (0L, true), (3600L, true), (3601L, false) })
+            {
+                d.NowDate = ResetTime + offset;
+                Assert.Equal(expected, s.CanShowInSessionSuggest(InSessionSuggestContent.CircleSupply));
+            }
+
+            long day = ResetTime - 11 * 3600; // 2024-01-01 09:00 edition time
+            foreach (var (minutes, expected) in new[] { (29, false), (30, true), (12 * 60, true), (12 * 60 + 1, false) })
+            {
+                d.NowDate = day + minutes * 60L;
+                Assert.Equal(expected, s.CanShowInSessionSuggest(InSessionSuggestContent.KumiteApplication));
+            }
         }
         Assert.False(s.CanShowInSessionSuggest(InSessionSuggestContent.KumiteInSession));
         Assert.False(s.CanShowInSessionSuggest(InSessionSuggestContent.KumiteCountDown));
+    }
+
+    /// <summary>Runs the process in another machine time zone until disposed (the tests of this assembly run one at a time).</summary>
+    private sealed class MachineZone : IDisposable
+    {
+        private readonly string? saved = Environment.GetEnvironmentVariable("TZ");
+
+        public MachineZone(string zone)
+        {
+            Environment.SetEnvironmentVariable("TZ", zone);
+            TimeZoneInfo.ClearCachedData();
+            Assert.Equal(zone, TimeZoneInfo.Local.Id);
+        }
+
+        public void Dispose()
+        {
+            Environment.SetEnvironmentVariable("TZ", saved);
+            TimeZoneInfo.ClearCachedData();
+        }
     }
 }
