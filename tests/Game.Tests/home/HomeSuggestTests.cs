@@ -141,9 +141,10 @@ public sealed class HomeSuggestTests : IDisposable
     [Fact]
     public void The_highest_priority_wins_a_later_id_on_a_tie_and_a_negative_priority_never_shows()
     {
-        Build(d => d.UserNotificationBadgeData[BadgeSupportType.FeastDistribution] = new NotificationBadgeModel { id = 61, flag = true },
-            suggests: Suggests((1, 3, 7, 1), (2, 9, 12, 1), (3, 9, 12, 1), (4, 3, 11, 6)));
+        Build(suggests: Suggests((1, 3, 7, 1), (2, 9, 12, 1), (3, 9, 12, 1), (4, 3, 11, 6)));
         var s = Suggest;
+        t.Data.UserNotificationBadgeData[BadgeSupportType.FeastDistribution] = new NotificationBadgeModel { id = 61, flag = true };
+        t.Data.NowDate = ResetTime;
         t.Data.UserGachaRegularData[2].countMultiple = 0;
         s.RefreshInSessionSuggestUI();
         Assert.Equal(InSessionSuggestContent.CircleSupply, s.inSessionSuggestContent);
