@@ -53,6 +53,8 @@ public static class PrefabBuilder
         ["CanvasGroup"] = BuildCanvasGroup,
         ["Model"] = BuildModel,
         ["Light"] = BuildLight,
+        ["Button"] = PrefabWidgets.BuildButton,
+        ["Animator"] = PrefabWidgets.BuildAnimator,
     };
 
     /// <summary>Makes a component type known to every later build; a second builder for one type replaces the first.</summary>

@@ -61,4 +61,7 @@ public enum BadgeSupportType
     SevenDays = 3010,
     GemPurchaseBonusIcon = 3011,
     QuizIcon = 3012,
+    FeastDistribution = 61,
+    DailyMissionNotClear = 81,
+    Kumite = 105,
 }

@@ -22,7 +22,7 @@ public sealed partial class HomeManager
     public WebViewObjectController? webViewCtrl;
 
     /// <summary>The advice icon on the left side buttons.</summary>
-    public HomeSupportIconController? homeSupportIconController;
+    public HomeSupport.HomeSupportIconController? homeSupportIconController;
 
     private static BaseManager? Router => BaseManager.Instance;
 

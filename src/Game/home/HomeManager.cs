@@ -77,6 +77,7 @@ public sealed partial class HomeManager : Component
             if (baseObject.postProcessLayer != null) baseObject.postProcessLayer.Enabled = false;
             if (baseObject.postProcessVolume != null) baseObject.postProcessVolume.Enabled = false;
         }
+        InitHomeSupport();
         if (GameDataManager.Instance?.IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
         cancellationTokenSource = new CancellationTokenSource();
         BadgeDataModel.SummaryBadgeProcess();
@@ -122,6 +123,7 @@ public sealed partial class HomeManager : Component
         SetPartyIcons();
         SetHomeTutorial();
         SetContentTutorial();
+        RefreshSuggestions();
         CheckShakeProcess();
     }
 

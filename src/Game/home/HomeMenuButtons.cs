@@ -54,11 +54,7 @@ public static class HomeMenuButtons
         Bind(home.SideBtnLeftObjs[0], home.OnClickNotice);
         Bind(home.SideBtnLeftObjs[1], home.OnClickFriend);
         Bind(home.SideBtnLeftObjs[2], home.OnClickChat);
-        if (home.SideBtnLeftObjs[3] is { } advice)
-        {
-            home.homeSupportIconController = advice.GetComponent<HomeSupportIconController>() ?? advice.AddComponent<HomeSupportIconController>();
-            Bind(advice, home.OnClickSupport);
-        }
+        Bind(home.SideBtnLeftObjs[3], home.OnClickSupport);
         Show(home.SideBtnLeftObjs[5], names[1]);
         Bind(home.SideBtnLeftObjs[5], home.OnClickTwitter);
     }

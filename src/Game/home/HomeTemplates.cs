@@ -36,6 +36,7 @@ public static class HomeTemplates
     {
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HOME_MAIN), HomeMain);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HEADER_STATUS), HeaderTemplates.Build);
+        HelpPopupTemplates.RegisterAll();
     }
 
     /// <summary>A steady colour per unit id, for unit tiles.</summary>
@@ -94,6 +95,7 @@ public static class HomeTemplates
         var shake = UIBuild.Box(main, "ShakeArea", 90, 90, -178, -260, TopRight);
         home.shakeHomeIconContent = shake;
         HomeMenuButtons.Bind(home, main);
+        HomeSuggestTemplates.Build(main, home);
     }
 
     private static void PlayerPanel(GameObject main, HomeManager home)
@@ -160,6 +162,8 @@ public static class HomeTemplates
         }
         home.SideBtnLeftLockObjs[0] = Lock(home.SideBtnLeftObjs[1]!);
         home.SideBtnLeftLockObjs[1] = Lock(home.SideBtnLeftObjs[2]!);
+        // On the always-active root, so that the hourly restart runs while the button is hidden.
+        home.homeSupportIconController = main.AddComponent<HomeSupport.HomeSupportIconController>();
     }
 
     private static void MailAndMenu(GameObject main, HomeManager home)

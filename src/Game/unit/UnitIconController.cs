@@ -16,9 +16,14 @@ public sealed class UnitIconController : ComponentBase
     public Text? idText;
     public Text? valueText;
     public GameObject? balloon;
+    /// <summary>The rank line of the small icon.</summary>
+    public Text? rankText;
 
     /// <summary>The unit shown, 0 before any.</summary>
     public int UnitId { get; private set; }
+
+    /// <summary>The unit record the small icon shows, null before any.</summary>
+    public UnitModel? Unit { get; private set; }
 
     /// <summary>True while the cell is drawn grey.</summary>
     public bool IsGray { get; private set; }
@@ -27,6 +32,14 @@ public sealed class UnitIconController : ComponentBase
     {
         SetUnitIcon(unitModel.id);
         if (valueText != null) valueText.Value = "Lv" + unitModel.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows the small icon of a unit record: its face icon and its rank.</summary>
+    public void InitMiniIcon(UnitModel unitModel, bool isDetail, bool _isScrollDetail = false)
+    {
+        Unit = unitModel;
+        SetUnitIcon(unitModel.id);
+        if (rankText != null) rankText.Value = "★" + unitModel.rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Loads the face icon of unit <paramref name="id"/> (colour and alpha halves).</summary>

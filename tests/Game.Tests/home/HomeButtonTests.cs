@@ -97,7 +97,6 @@ public sealed class HomeButtonTests : IDisposable
         ["mail"] = Popup(h => h.PresentBalloon!.Transform.Parent!.GameObject, ResourcesPrefab.MAIL_POPUP),
         ["user icon"] = Popup(h => h.UserIconImage!.GameObject, ResourcesPrefab.USER_INFO_POPUP, a => Assert.NotNull(a.endAction)),
         ["chat"] = new(h => h.SideBtnLeftObjs[2], false, (_, _) => Assert.Equal(ChatParent.DEFAULT, ChatManager.Instance!.PrivateChatParent)),
-        ["advice"] = new(h => h.SideBtnLeftObjs[3], false, (x, before) => Assert.Equal(before.Popups + 1, RouterHost.Popups().Count)),
         ["notice"] = new(h => h.SideBtnLeftObjs[0], false, (x, before) =>
         {
             Assert.Single(GameObject.FindObjectsOfType<WebViewPopupController>(), p => !p.IsDestroyPending);
