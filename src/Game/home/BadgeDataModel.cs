@@ -123,8 +123,11 @@ public class BadgeDataModel
     /// The cost (slots up to LEG_PROTECTOR, in coin) or experience (MEDAL, SANSKRIT) of the next level
     /// of <paramref name="e"/>; 0 when its master row or current frame is missing.
     /// </summary>
-    public static long GetNeedExp(EquipType type, EquipModel e) =>
-        TryFrame(type, e, out var track, out var frame) ? NeedExp(track, frame, e) : 0;
+    public static long GetNeedExp(EquipType type, EquipModel e) => FindNeedExp(type, e) ?? 0;
+
+    /// <summary>As <see cref="GetNeedExp"/>, but null when the master row or current frame is missing.</summary>
+    public static long? FindNeedExp(EquipType type, EquipModel e) =>
+        TryFrame(type, e, out var track, out var frame) ? NeedExp(track, frame, e) : null;
 
     /// <summary>
     /// The coin total of the run of level-ups from the next level to the frame's maximum that the

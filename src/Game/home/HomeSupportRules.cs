@@ -95,14 +95,7 @@ internal static class HomeSupportRules
     /// The experience (or coin) the piece's next level costs, counting its level within the current
     /// frame (from the previous frame's top); null when its frame entry is missing.
     /// </summary>
-    public static long? NeedExp(EquipType slot, EquipModel piece)
-    {
-        var index = FrameIndex(slot, piece);
-        if (index == null || !index.TryGetValue(piece.frame, out var f)) return null;
-        int previous = f.index - 1 >= 1 && index.TryGetValue(f.index - 1, out var p) ? p.maxlv : 0;
-        int level = Math.Min(piece.level, f.maxlv) - previous;
-        return f.lvup_need_value + (long)f.lvup_add_value * (level + 1);
-    }
+    public static long? NeedExp(EquipType slot, EquipModel piece) => BadgeDataModel.FindNeedExp(slot, piece);
 
     /// <summary>The experience of the first enhancement badge kind the player holds (that kind only); 0 when none is held.</summary>
     public static long BadgeExp()
