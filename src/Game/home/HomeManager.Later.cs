@@ -14,12 +14,4 @@ public sealed partial class HomeManager
     public void InstanceSuggestArrow() { }
     public void CheckChallengeGachaFlag() { }
     public void RefreshRarityShopUIButton() { }
-    public void SetHomeTutorial() { }
-    public void SetContentTutorial() { }
-    public void CheckFirstHomeButton() { }
-
-    public IEnumerator TutorialProductionCoroutine()
-    {
-        yield break;
-    }
 }

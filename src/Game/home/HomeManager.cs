@@ -45,6 +45,7 @@ public sealed partial class HomeManager : Component
     public GameObject? shakeHomeIconContent;
     public MiniChatWindowController? miniChatWindowController;
     public GameObject? HomeMainRoot;
+    public GameObject? suggestArrow;
 
     public GameObject?[] unitStatus = new GameObject?[6];
     public string spineName = "Bip001 Neck";
