@@ -24,6 +24,9 @@ public sealed partial class HomeManager
     /// <summary>The three players of the opening, in playing order, once created.</summary>
     public MoviePlayController?[] TutorialMoviePlayers { get; } = new MoviePlayController?[3];
 
+    /// <summary>The movie ids those players show, in the same order.</summary>
+    public int[] TutorialMovieIds { get; } = new int[3];
+
     /// <summary>
     /// Hides the cameras, the home and the stage, loads the three opening movies (the home build waits
     /// meanwhile), then plays them in order; after the third the home comes back and step 130 is reported.
@@ -40,6 +43,9 @@ public sealed partial class HomeManager
         TutorialMoviePlayers[0] = opening;
         TutorialMoviePlayers[1] = second;
         TutorialMoviePlayers[2] = third;
+        TutorialMovieIds[0] = first;
+        TutorialMovieIds[1] = SecondTutorialMovieId;
+        TutorialMovieIds[2] = GameDataManager.LowQualityMovieId(MovieType.TUTORIAL, ThirdTutorialMovieId, GraphicsSettingManager.Instance?.GetGraphics() ?? 0);
         while (!IsReady(opening) || !IsReady(second) || !IsReady(third)) yield return null;
         isLoadingMovie = false;
         PlayTutorialMovie(opening);
