@@ -114,6 +114,14 @@ public sealed partial class HomeManager
             endActioni?.Invoke();
             Destroy(obj);
         };
+        // The movie button ends a movie with a tap on its picture; a full-screen movie shows its picture
+        // on the full-screen surface, so the button goes there.
+        if (isButton && player.isFullScreen && player.movieObjFull != null)
+        {
+            var full = player.movieObjFull.GetOrAddComponent<Engine.UI.Button>();
+            full.TargetGraphic ??= player.movieFullImage;
+            player.movieObjButton = full;
+        }
         if (shown is 3 or 9) GameDataManager.SetSubTitle(player, shown, SubTitleMovieType.EXTERNAL_TUTORIAL);
         var path = data.GetMovieDataPath(MovieType.TUTORIAL, shown);
         player.folderPath = path[0];
