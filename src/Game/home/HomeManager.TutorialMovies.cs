@@ -120,6 +120,7 @@ public sealed partial class HomeManager
         {
             var full = player.movieObjFull.GetOrAddComponent<Engine.UI.Button>();
             full.TargetGraphic ??= player.movieFullImage;
+            if (player.movieFullImage != null) player.movieFullImage.RaycastTarget = true;
             player.movieObjButton = full;
         }
         if (shown is 3 or 9) GameDataManager.SetSubTitle(player, shown, SubTitleMovieType.EXTERNAL_TUTORIAL);
