@@ -38,6 +38,7 @@ public sealed class HomeViewer : IDevViewer
         data.UserNotificationBadgeData[BadgeSupportType.HomeFormation] = new NotificationBadgeModel { id = (int)BadgeSupportType.HomeFormation, flag = true };
         // No server here: the badge refreshes are held as if one were always under way.
         data.IsUpdateBadge = true;
+        data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
         GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 }
