@@ -51,7 +51,7 @@ public sealed class HomeTutorialTests : IDisposable
             d.UserPartyData[PartyType.DEFAULT] = new PartyModel { partyUnitId = [21, 0, 0, 0, 0, 0] };
             StoryTable();
             more?.Invoke(d);
-        });
+        }, noticeSeen: false);
     }
 
     private static Engine.Rendering.RectF Rect(GameObject go) => ScreenRect(go);
