@@ -23,6 +23,9 @@ public sealed partial class HomeManager
     // The fixed step whose story or pointer is under way; a refresh during it starts nothing new.
     private int runningTutorialStep = -1;
 
+    // The start of a content tutorial is being told to the server.
+    private bool contentGuidePending;
+
     /// <summary>A pointer of the fixed tutorial or of a quest content tutorial waits for its tap.</summary>
     public bool IsTutorialPointerShown { get; private set; }
 
@@ -261,6 +264,8 @@ public sealed partial class HomeManager
     {
         var data = GameDataManager.Instance;
         if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true) return;
+        // A refresh while a guide is already up (or its start is still being told to the server) adds none.
+        if (contentGuidePending || data.copyObject is { IsDestroyed: false, IsDestroyPending: false }) return;
         var type = data.ContentTutorialType;
         switch (type)
         {
@@ -275,7 +280,12 @@ public sealed partial class HomeManager
             case ContentTutorialType.EQUIP_RANK_UP:
             case ContentTutorialType.UNIT_FATE:
                 BackButtonEventManager.Instance?.SetDisable(true);
-                data.PreContentTutorialData(() => GuideTo(data, type, SideBtnRightObjs[3]));
+                contentGuidePending = true;
+                data.PreContentTutorialData(() =>
+                {
+                    contentGuidePending = false;
+                    GuideTo(data, type, SideBtnRightObjs[3]);
+                });
                 break;
             case ContentTutorialType.FIERCE_FIGHT:
                 BackButtonEventManager.Instance?.SetDisable(true);

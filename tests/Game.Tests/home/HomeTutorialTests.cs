@@ -257,8 +257,13 @@ public sealed class HomeTutorialTests : IDisposable
         Start(320);
         Data.ContentTutorialType = ContentTutorialType.SKILL_LV_UP;
         Home.SetContentTutorial();
+        Home.UpdateHome(true); // a refresh meanwhile starts no second guide
         Assert.Null(Data.copyObject);
         Assert.True(t.StepUntil(() => Data.copyObject != null));
+        var copy = Data.copyObject;
+        Home.UpdateHome(true);
+        t.Step(5);
+        Assert.Same(copy, Data.copyObject);
 
         var pre = Assert.Single(t.Seen);
         Assert.EndsWith("pre_update_step", pre.Path);

@@ -38,8 +38,7 @@ internal sealed class RouterHost : IDisposable
     {
         UseLanguage(language);
         before?.Invoke(Data);
-        if (noticeSeen) Data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        BaseSceneReady.Load(Api);
+        BaseSceneReady.Load(Api, noticeSeen);
         HomeBackEvents = Back.GetEventCount(SceneName.Home);
     }
 
