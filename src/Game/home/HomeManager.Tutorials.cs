@@ -66,7 +66,7 @@ public sealed partial class HomeManager
             case FixedTutorialIndex.QUEST_SELECT_1_1:
             case FixedTutorialIndex.QUEST_SELECT_2_1:
                 Begin(progress);
-                StoryThen(progress, () => PointStream(QuestButton, TutorialStoryAction));
+                StoryThen(progress, () => PointStream(QuestButton, OnClickStory));
                 break;
             case FixedTutorialIndex.REVIVIE:
             case FixedTutorialIndex.FRAME_LEVEL_UP:
@@ -81,7 +81,7 @@ public sealed partial class HomeManager
             case FixedTutorialIndex.INTENTION:
             case FixedTutorialIndex.QUEST_SELECT_2_2:
                 Begin(progress);
-                PointStream(QuestButton, TutorialStoryAction);
+                PointStream(QuestButton, OnClickStory);
                 break;
             case FixedTutorialIndex.TUTORIAL_END:
                 Begin(progress);
@@ -119,7 +119,7 @@ public sealed partial class HomeManager
     }
 
     private void GachaTutorialStep() =>
-        StoryThen((int)FixedTutorialIndex.GACHA_KELD_GET, () => PointStream(GachaButton, TutorialGachaAction));
+        StoryThen((int)FixedTutorialIndex.GACHA_KELD_GET, () => PointStream(GachaButton, OnClickGacha));
 
     // The skip offer of the EN edition: OK skips the whole tutorial, cancel (or a tap beside the window) goes on.
     private void OfferTutorialSkip()
@@ -239,19 +239,6 @@ public sealed partial class HomeManager
     private static void ClickOf(Button? button)
     {
         if (button != null) GameDataManager.ClickFromWiredAction(button.OnClick.Invoke);
-    }
-
-    // What the home's quest and gacha buttons do: their tap sound, then the quest top or the gacha top.
-    private static void TutorialStoryAction()
-    {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
-        BaseManager.Instance?.InstanceQuestTop();
-    }
-
-    private static void TutorialGachaAction()
-    {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
-        BaseManager.Instance?.InstanceGachaTop(null);
     }
 
     // ---- content tutorials ----
@@ -430,11 +417,7 @@ public sealed partial class HomeManager
         var data = GameDataManager.Instance;
         if (data == null || data.UserData.isTutorial || data.ContentTutorialType != ContentTutorialType.NONE) return;
         if (!data.IsEventBadge(DailyNoticeBadge, true)) return;
-        if (GameDataManager.IsTap())
-        {
-            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
-            PopupController.InstanceFrontPopup<WebViewPopupController>(ResourcesDataModel.ResourcesPrefab.WEB_VIEW_POPUP_LARGE)?.Init(WebUrlType.Notice);
-        }
+        OnClickNotice();
         data.SetEventBadge(DailyNoticeBadge, true);
     }
 }
