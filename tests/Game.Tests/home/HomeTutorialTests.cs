@@ -237,7 +237,8 @@ public sealed class HomeTutorialTests : IDisposable
         Assert.Null(Data.QuestDataModel);
         Assert.Null(Data.copyObject);
 
-        UITestPointer.Tap(t.Host, levelUp!.GameObject);
+        t.Step(60);
+        UITestPointer.Tap(t.Host, levelUp!.m_tapBtn!.GameObject);
         Assert.True(t.StepUntil(() => Data.copyObject != null));
         Assert.Equal(Rect(Home.MissionButton!), Rect(Data.copyObject!));
         Assert.True(BackKeyOff);
@@ -335,7 +336,8 @@ public sealed class HomeTutorialTests : IDisposable
         Assert.Null(Data.QuestDataModel);
         Assert.Empty(AdventureManager.PlayedStories);
 
-        UITestPointer.Tap(t.Host, LevelUp()!.GameObject);
+        t.Step(60);
+        UITestPointer.Tap(t.Host, LevelUp()!.m_tapBtn!.GameObject);
         Assert.True(t.StepUntil(() => Data.copyObject != null));
         Assert.Equal([2700], AdventureManager.PlayedStories);
         Assert.Equal(Rect(Home.SideBtnRightObjs[3]!), Rect(Data.copyObject!));
