@@ -154,6 +154,12 @@ public sealed class FirstRunRoadTests : IDisposable
         // The home replaces the preload screen once it is built.
         PngImage? home = null;
         Assert.True(await Until(window, s => (home = s) != null && !PreloadShown(s)), "The preload screen never went.\n" + Said());
+        // The first home of the day opens the notice page over it (a light page); its close button sits top right.
+        Assert.True(await Until(window, s => Share(s, 100, 140, 1180, 660, Bright) > 0.6), "The day's notice page did not open.\n" + Said());
+        await Click(window, 1168, 82);
+        Assert.True(await Until(window, s => (home = s) != null && Share(s, 100, 140, 1180, 660, Bright) < 0.3
+            && Share(s, 120, 80, 410, 170, Bright) > 0.005 && Colours(s, 540, 180, 740, 560) > 500),
+            "The notice page did not close over the home.\n" + Said());
         // The favourite unit stands lit on its stage in the middle: shading gives it many colours.
         Assert.True(Colours(home!, 540, 180, 740, 560) > 500, "No lit unit stands in the middle of the home.\n" + Said());
         // The player panel: its name text and its gold edge.

@@ -57,6 +57,7 @@ public sealed class HomeViewer : IDevViewer
                 data.UserNotificationBadgeData[badge] = new NotificationBadgeModel { id = (int)badge, flag = true };
         // No server here: the badge refreshes are held as if one were always under way.
         data.IsUpdateBadge = true;
+        data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
         GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
         if (argument != MenuArgument) return;
         var opener = new GameObject("HomeMenuOpener");

@@ -164,7 +164,7 @@ public sealed partial class GameDataManager
 
     // A wired click is dropped while another wired action runs; the copy's own tap is one, so the
     // real button's click is let through for its duration.
-    private static void ClickFromWiredAction(Action click)
+    internal static void ClickFromWiredAction(Action click)
     {
         var back = BackButtonEventManager.Instance;
         if (back == null || back.Enabled)

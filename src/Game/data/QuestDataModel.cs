@@ -39,6 +39,8 @@ public sealed class QuestDataModel
     public ComboDataModel? comboData;
     public long battleSeed;
     public bool isFirstClear;
+    /// <summary>A copy of the player record taken before the battle; null when none was kept.</summary>
+    public UserDataModel? beforeUserData;
     public int eventDropRateValue;
     public bool isWin;
     public bool isReplay;

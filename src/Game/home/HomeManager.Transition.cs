@@ -23,7 +23,8 @@ public sealed partial class HomeManager
         }
         if (config?.IsSkipContentTutorial != true && data.GetContentTutorial())
         {
-            SetContentTutorial();
+            if (IsHomeUserLevelUpProduct()) PlayLevelUpThen(SetContentTutorial);
+            else SetContentTutorial();
             return;
         }
         var quest = data.QuestDataModel;

@@ -10,6 +10,9 @@ public static class AdventureManager
     {
     }
 
+    /// <summary>The stories played so far, in order.</summary>
+    public static List<int> PlayedStories { get; } = new();
+
     /// <summary>
     /// Loads and plays the story <paramref name="id"/> and runs <paramref name="advEndAction"/> when it
     /// ends. A cancelled <paramref name="token"/> ends the load with <see cref="OperationCanceledException"/>
@@ -18,6 +21,7 @@ public static class AdventureManager
     public static Task LoadContentAssetData(int id, CancellationToken token, Action? advEndAction)
     {
         token.ThrowIfCancellationRequested();
+        PlayedStories.Add(id);
         advEndAction?.Invoke();
         return Task.CompletedTask;
     }

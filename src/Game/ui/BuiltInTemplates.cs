@@ -55,6 +55,7 @@ public static class BuiltInTemplates
         TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
         DataExpansionTemplates.RegisterAll();
         ProfileTemplates.RegisterAll();
+        HomeProductionTemplates.RegisterAll();
     }
 
     private static void Reg(ResourcesPrefab key, Action<GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);

@@ -13,7 +13,7 @@ namespace Game;
 /// (<see cref="DeleteDialog"/>). The first press of any button closes it; its action runs after the
 /// closing animation, just before the object goes (the single-action form runs it at once).
 /// </summary>
-public sealed class PopupController : ComponentBase
+public sealed partial class PopupController : ComponentBase
 {
     public enum AnimationKeyKind { POPUPFLAG = 0 }
 

@@ -36,7 +36,6 @@ public static class ProfileTemplates
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.BLOCK_LIST_POPUP), BlockListPopup);
         TemplateRegistry.Register(ExpShopController.TemplatePath, ExpShopPopup);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.USER_LV_UP_PRODUCTION), LevelUpProduction);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.CONTENTS_UNLOCK_PRODUCTION), ContentsUnlockProduction);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.USER_LIGHT_INFO_POPUP), UserLightInfoPopup);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HOME_UNIT_STATUS), root => UnitCell(root, 96));
     }
@@ -427,19 +426,6 @@ public static class ProfileTemplates
         frame.anim = anim;
         frame.backGroundButton = tap;
         c.PopupController = frame;
-    }
-
-    private static void ContentsUnlockProduction(GameObject root)
-    {
-        BuiltInTemplates.Popup(root, 720, 420);
-        var frame = root.GetComponent<PopupController>()!;
-        frame.titleText!.Value = Rom(ProfileTexts.UnlockProductionTitle);
-        frame.nGButton!.GameObject.SetActive(false);
-        frame.closeButton!.GameObject.SetActive(false);
-        var c = root.AddComponent<ContentsUnlockProductionController>();
-        c.popupController = frame;
-        c.listText = frame.detailText;
-        c.tapBtn = frame.oKButton;
     }
 
     // ---- the player summary ----

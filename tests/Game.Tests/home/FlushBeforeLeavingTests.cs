@@ -13,6 +13,7 @@ public sealed class FlushBeforeLeavingTests : IDisposable
     {
         t.Register();
         t.Data.UserData.id = 5;
+        t.Data.SetEventBadge(HomeManager.DailyNoticeBadge, true); // the notice page would open on the first return home
         t.OwnUnit(11);
         t.OwnUnit(12);
         t.StoreParty(PartyType.DEFAULT, 11, 12);

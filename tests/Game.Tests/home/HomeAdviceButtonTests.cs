@@ -38,6 +38,9 @@ public sealed class HomeAdviceButtonTests : IDisposable
             player(d);
         });
         b = new BundleHost(set, t.Api.Shell);
+        // The bundle host puts the player in the local tutorial (step 120), whose opening movies the
+        // next home refresh would start over the home: this player is past the tutorial.
+        t.Data.UserData.tutorialProgress = (int)FixedTutorialIndex.END;
         t.Register(SceneName.UnitEnhance, SceneName.Mission);
     }
 

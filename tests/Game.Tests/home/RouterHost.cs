@@ -32,11 +32,13 @@ internal sealed class RouterHost : IDisposable
     public Action<TestScreens.Call>? OnCall { get => screens.OnCall; set => screens.OnCall = value; }
 
     /// <param name="before">Runs on the data store before the Base scene loads (the player's data the home shows).</param>
-    public RouterHost(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP, Action<GameDataManager>? before = null)
+    /// <param name="noticeSeen">Counts today's notice page as opened, so the home does not open it on arrival.</param>
+    public RouterHost(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP, Action<GameDataManager>? before = null,
+        bool noticeSeen = true)
     {
         UseLanguage(language);
         before?.Invoke(Data);
-        BaseSceneReady.Load(Api);
+        BaseSceneReady.Load(Api, noticeSeen);
         HomeBackEvents = Back.GetEventCount(SceneName.Home);
     }
 

@@ -80,14 +80,18 @@ public sealed class LevelUpProductionTests : IDisposable
         Assert.Equal("true", PlayerPrefs.GetString("5678Unlock,key1:12,key2:1", ""));
         Assert.False(PlayerPrefs.HasKey("5678Unlock,key1:13,key2:1"));
         var unlock = Assert.Single(Unlocking());
-        Assert.Equal([[12, 1], [13, 2]], unlock.UnlockList);
+        Assert.Equal([[12, 1], [13, 2]], unlock.UnlockIDList);
         Assert.False(popup.m_tapBtn!.Interactable);
         Assert.Equal(0, _ended);
 
         t.Host.StepFrames(150, 1f / 60f);
         Assert.False(Alive(popup));
         Assert.Equal(0, _ended);
-        t.Tap(unlock.tapBtn);
+        // Each unlocked content shows in its own pop-up, one tap each.
+        t.Tap(unlock.m_tapBtn);
+        t.Host.StepFrames(200, 1f / 60f);
+        var next = Assert.Single(Unlocking());
+        t.Tap(next.m_tapBtn);
         t.Step(30);
         Assert.Equal(1, _ended);
 
