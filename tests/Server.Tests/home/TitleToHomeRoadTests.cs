@@ -23,43 +23,10 @@ public sealed class TitleToHomeRoadTests : IAsyncLifetime
         await _server.DisposeAsync();
     }
 
-    private static T? Live<T>() where T : Component =>
-        GameObject.FindObjectsOfType<T>().FirstOrDefault(c => !c.IsDestroyPending && !c.GameObject.IsDestroyPending);
-
-    private T Until<T>() where T : Component
-    {
-        T? found = null;
-        Assert.True(_client.StepUntil(() => (found = Live<T>()) != null), $"No {typeof(T).Name} came up.");
-        return found!;
-    }
-
-    private void Tap(Button? button)
-    {
-        Assert.NotNull(button);
-        UITestPointer.Tap(_client.Host, button!.GameObject);
-    }
-
     [Fact]
     public void A_new_player_goes_from_the_title_through_Loading_and_the_preload_screen_to_the_built_home()
     {
-        _client.Host.Scenes.LoadScene((int)Scene.Title);
-        var top = Until<TitleTopController>();
-        var rule = Until<RulePopupController>();
-        _client.Host.StepFrames(20);
-        Tap(rule.oKBtn);
-        Assert.True(_client.StepUntil(() => top.TitleTimeline != null));
-        Tap(top.backGroundBtn);
-        Assert.True(_client.StepUntil(() => top.isTitle));
-        Tap(top.startBtn);
-        var name = Until<UserNameChangePopupController>();
-        _client.Host.StepFrames(20);
-        Tap(name.m_nameChangeBtn);
-        Assert.True(_client.StepUntil(() => GameSceneManager.Instance is { isChanging: false, nowSceneName: Scene.Loading }));
-
-        // The first download, agreed to.
-        PopupController? confirm = null;
-        Assert.True(_client.StepUntil(() => (confirm = ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.GetComponent<DataCheckPopupController>() == null)) != null));
-        Tap(confirm!.oKButton);
+        FirstRunWalk.ToFirstDownload(_client);
 
         // The preload screen of the Base scene, in tips mode, with the server's tips.
         DataExpansionController? screen = null;

@@ -1,0 +1,48 @@
+using Engine.Core;
+using Engine.UI;
+using Game;
+using Scene = Game.GameSceneManager.GameScene;
+
+namespace Server.Tests.home;
+
+/// <summary>The first-run road driven by taps through the client's real scenes: title, terms, name entry, Loading.</summary>
+internal static class FirstRunWalk
+{
+    public static T? Live<T>() where T : Component =>
+        GameObject.FindObjectsOfType<T>().FirstOrDefault(c => !c.IsDestroyPending && !c.GameObject.IsDestroyPending);
+
+    public static T Until<T>(ClientHost client) where T : Component
+    {
+        T? found = null;
+        Assert.True(client.StepUntil(() => (found = Live<T>()) != null), $"No {typeof(T).Name} came up.");
+        return found!;
+    }
+
+    public static void Tap(ClientHost client, Button? button)
+    {
+        Assert.NotNull(button);
+        UITestPointer.Tap(client.Host, button!.GameObject);
+    }
+
+    /// <summary>From the title to the Loading scene, with the first download agreed to.</summary>
+    public static void ToFirstDownload(ClientHost client)
+    {
+        client.Host.Scenes.LoadScene((int)Scene.Title);
+        var top = Until<TitleTopController>(client);
+        var rule = Until<RulePopupController>(client);
+        client.Host.StepFrames(20);
+        Tap(client, rule.oKBtn);
+        Assert.True(client.StepUntil(() => top.TitleTimeline != null));
+        Tap(client, top.backGroundBtn);
+        Assert.True(client.StepUntil(() => top.isTitle));
+        Tap(client, top.startBtn);
+        var name = Until<UserNameChangePopupController>(client);
+        client.Host.StepFrames(20);
+        Tap(client, name.m_nameChangeBtn);
+        Assert.True(client.StepUntil(() => GameSceneManager.Instance is { isChanging: false, nowSceneName: Scene.Loading }));
+
+        PopupController? confirm = null;
+        Assert.True(client.StepUntil(() => (confirm = ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.GetComponent<DataCheckPopupController>() == null)) != null));
+        Tap(client, confirm!.oKButton);
+    }
+}
