@@ -61,34 +61,8 @@ internal static class HelpPopupTemplates
     }
 
     /// <summary>The scrolled column: a clipped viewport and a content column with a size fitter.</summary>
-    private static GameObject Column(GameObject window)
-    {
-        var box = UIBuild.Box(window, "Scroll", ColumnWidth + 20, Height - 110, 0, -38);
-        UIBuild.Image(box, Paper);
-        var viewport = UIBuild.Stretch(box, "Viewport");
-        viewport.AddComponent<RectMask2D>();
-        var content = GameObject.CreateUI("Content", viewport.Transform);
-        var rt = (RectTransform)content.Transform;
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
-        rt.Pivot = new Vector2(0.5f, 1);
-        rt.SizeDelta = Vector2.Zero;
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 10;
-        column.Padding = new RectOffset(10, 10, 12, 12);
-        column.ChildControlHeight = false;
-        column.ChildControlWidth = false;
-        column.ChildForceExpandHeight = false;
-        column.ChildForceExpandWidth = false;
-        column.ChildAlignment = TextAlignment.UpperCenter;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = box.AddComponent<ScrollRect>();
-        scroll.Viewport = (RectTransform)viewport.Transform;
-        scroll.Content = rt;
-        scroll.Horizontal = false;
-        scroll.MovementType = MovementType.Clamped;
-        return content;
-    }
+    private static GameObject Column(GameObject window) =>
+        UIBuild.ScrollList(window, "Scroll", ColumnWidth + 20, Height - 110, 0, -38, 10, Paper, new RectOffset(10, 10, 12, 12));
 
     private static GameObject Block(Transform parent, string name, float height)
     {

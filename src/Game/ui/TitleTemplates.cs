@@ -209,7 +209,7 @@ public static class TitleTemplates
         recommend.Off.SetActive(false);
         Line(window, "TabsRule", TabWidth, tabsX, bodyTop - TabHeight - 10);
         float groupsTop = bodyTop - TabHeight - 20, groupsBottom = -height / 2 + 64;
-        c.serverGroupListContent = ScrollList(window, "GroupTabs", TabWidth, groupsTop - groupsBottom, tabsX, (groupsTop + groupsBottom) / 2, 8);
+        c.serverGroupListContent = UIBuild.ScrollList(window, "GroupTabs", TabWidth, groupsTop - groupsBottom, tabsX, (groupsTop + groupsBottom) / 2, 8);
 
         // Right: the two views in the same place.
         const float viewLeft = tabsX + TabWidth / 2 + 24, viewRight = width / 2 - 24;
@@ -218,7 +218,7 @@ public static class TitleTemplates
         UIBuild.Image(UIBuild.Box(window, "ViewBack", viewWidth + 12, viewTop - viewBottom + 12, viewX, viewY), new Color(0, 0, 0, 0.25f), raycast: false);
 
         var recommendView = UIBuild.Box(window, "RecommendView", viewWidth, viewTop - viewBottom, viewX, viewY);
-        var sections = ScrollList(recommendView, "Sections", viewWidth, viewTop - viewBottom, 0, 0, 6);
+        var sections = UIBuild.ScrollList(recommendView, "Sections", viewWidth, viewTop - viewBottom, 0, 0, 6);
         Header(sections, "LastLoginHeader", Text(LastLoginHeader), viewWidth);
         c.lastLoginListContent = RowGrid(sections, "LastLoginList", viewWidth);
         Header(sections, "RecommendHeader", Text(RecommendHeader), viewWidth);
@@ -266,35 +266,6 @@ public static class TitleTemplates
         element.PreferredWidth = TabWidth;
         on.SetActive(false);
         return (button, on, off);
-    }
-
-    /// <summary>A vertical scroll list: a clipped viewport and a content column that grows with its children.</summary>
-    private static GameObject ScrollList(GameObject parent, string name, float width, float height, float x, float y, float spacing)
-    {
-        var box = UIBuild.Box(parent, name, width, height, x, y);
-        UIBuild.Image(box, Color.Clear);
-        var viewport = UIBuild.Stretch(box, "Viewport");
-        viewport.AddComponent<RectMask2D>();
-        var content = GameObject.CreateUI("Content", viewport.Transform);
-        var rt = (RectTransform)content.Transform;
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
-        rt.Pivot = new Vector2(0.5f, 1);
-        rt.SizeDelta = Vector2.Zero;
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = spacing;
-        column.ChildControlHeight = false;
-        column.ChildControlWidth = false;
-        column.ChildForceExpandHeight = false;
-        column.ChildForceExpandWidth = false;
-        column.ChildAlignment = TextAlignment.UpperCenter;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = box.AddComponent<ScrollRect>();
-        scroll.Viewport = (RectTransform)viewport.Transform;
-        scroll.Content = rt;
-        scroll.Horizontal = false;
-        scroll.MovementType = MovementType.Clamped;
-        return content;
     }
 
     private static void Header(GameObject parent, string name, string caption, float width)

@@ -58,4 +58,35 @@ public static class UIBuild
         var text = Label(Stretch(go, "Text"), caption, 28);
         return (button, text);
     }
+
+    /// <summary>A vertical scroll list: a clipped viewport and a content column (returned) that grows with its children.</summary>
+    public static GameObject ScrollList(GameObject parent, string name, float width, float height, float x, float y, float spacing,
+        Color? background = null, RectOffset? padding = null)
+    {
+        var box = Box(parent, name, width, height, x, y);
+        Image(box, background ?? Color.Clear);
+        var viewport = Stretch(box, "Viewport");
+        viewport.AddComponent<RectMask2D>();
+        var content = GameObject.CreateUI("Content", viewport.Transform);
+        var rt = (RectTransform)content.Transform;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = Vector2.Zero;
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = spacing;
+        if (padding != null) column.Padding = padding;
+        column.ChildControlHeight = false;
+        column.ChildControlWidth = false;
+        column.ChildForceExpandHeight = false;
+        column.ChildForceExpandWidth = false;
+        column.ChildAlignment = TextAlignment.UpperCenter;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = box.AddComponent<ScrollRect>();
+        scroll.Viewport = (RectTransform)viewport.Transform;
+        scroll.Content = rt;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        return content;
+    }
 }
