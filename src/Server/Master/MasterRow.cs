@@ -29,7 +29,7 @@ public sealed class MasterRow
 
     // The row's columns by name, made at the first read: a JSON object finds a property by walking
     // all of them, and every request reads many columns of the same rows. Rows are shared between
-    // request threads; two threads may both build the map, and either copy serves.
+    // request threads; two threads may both build the map, and the first one published serves.
     private bool Column(string column, out JsonElement value)
     {
         var columns = _columns;
@@ -38,7 +38,8 @@ public sealed class MasterRow
             columns = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
             if (_row.ValueKind == JsonValueKind.Object)
                 foreach (var p in _row.EnumerateObject()) columns[p.Name] = p.Value; // a repeated column: the last one, as a lookup on the JSON gives
-            _columns = columns;
+            // Published whole: a thread that sees the map sees it filled.
+            columns = Interlocked.CompareExchange(ref _columns, columns, null) ?? columns;
         }
         return columns.TryGetValue(column, out value);
     }
