@@ -28,7 +28,13 @@ public sealed class QuestResultHandler : IKindHandler
     public UrlKind Kind => UrlKind.QUEST_RESULT;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request) => Close(request, clearClaimed: true);
+
+    /// <summary>
+    /// Closes the caller's open session as its re-run says; <paramref name="clearClaimed"/> is false for
+    /// a tutorial battle's result step, which sends no clear flag.
+    /// </summary>
+    public static QuestResultResponse Close(RequestContext request, bool clearClaimed)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
@@ -36,7 +42,7 @@ public sealed class QuestResultHandler : IKindHandler
         var session = sessions.Find(userId);
         if (session is { State: not QuestSessionState.Open, Answer: not null } && request.NowUnix - session.ClosedAt <= KeptSeconds)
             return JsonSerializer.Deserialize(session.Answer, QuestResultJson.Default.QuestResultResponse)!;
-        if (session is not { State: QuestSessionState.Open })
+        if (session is not { State: QuestSessionState.Open } || session.QuestId == TutorialBattles.FirstBattle)
             throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestNoSession);
         long elapsed = request.NowUnix - session.StartedAt;
         if (elapsed < (long)MinSecondsPerWave * session.WaveCount || elapsed > MaxSeconds)
@@ -57,7 +63,7 @@ public sealed class QuestResultHandler : IKindHandler
                 var row = master.Find("quest_mission", "mission_id", quest.Int($"mission_id_{i + 1}"));
                 missions[i] = core.isWin && row != null && core.missionManager.ClearCheck(row.Int("mission_type"), row.Int("mission_class"), row.Int("mission_value")) ? 1 : 0;
             }
-            CheckClaims(request, core.isWin, missions);
+            CheckClaims(request, core.isWin, missions, clearClaimed);
         }
         catch (Refusal forged)
         {
@@ -71,7 +77,7 @@ public sealed class QuestResultHandler : IKindHandler
         var user = StaminaClock.Now(request, request.Store.Table<IUsers>().Find(userId)!);
         int beforeStamina = user.Stamina;
         if (win) Pay(request, userId, quest, session, missions);
-        else request.Store.Table<IUsers>().Save(StaminaClock.Add(request, user, quest.Int("success_stamina")));
+        else request.Store.Table<IUsers>().Save(StaminaClock.Add(request, user, Math.Min(quest.Int("success_stamina"), session.Stamina)));
 
         var state = PlayerState.Load(request, userId);
         var answer = new QuestResultResponse
@@ -121,10 +127,10 @@ public sealed class QuestResultHandler : IKindHandler
     }
 
     /// <summary>Refuses a clear flag or mission claim other than the re-run's. A lost battle's missions are empty texts.</summary>
-    private static void CheckClaims(RequestContext request, bool win, int[] missions)
+    private static void CheckClaims(RequestContext request, bool win, int[] missions, bool clearClaimed)
     {
         var p = request.Params;
-        bool same = p.Int32("clear_flag") == (win ? 1 : 0);
+        bool same = !clearClaimed || p.Int32("clear_flag") == (win ? 1 : 0);
         var claims = p.Pairs("mission_clear").ToDictionary(c => c.Key, c => c.Value);
         for (int i = 0; i < missions.Length && same; i++)
         {
@@ -148,6 +154,6 @@ public sealed class QuestResultHandler : IKindHandler
             ChallengeCount = limit is int left ? Math.Max(0, left - 1) : progress.ChallengeCount,
         });
         MissionCounters.Feed(request, userId, MissionCounters.QuestsCleared, 1);
-        MissionCounters.Feed(request, userId, MissionCounters.StaminaSpent, quest.Int("success_stamina"));
+        MissionCounters.Feed(request, userId, MissionCounters.StaminaSpent, Math.Min(quest.Int("success_stamina"), session.Stamina));
     }
 }

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.Json;
 using CorvainAPI;
 using Game;
 
@@ -7,7 +8,9 @@ namespace Server;
 /// <summary>
 /// A tutorial step reported by the client. A fixed step is kept only in the fixed order (a step
 /// already reached is answered again unchanged); a content tutorial is marked done once it is open
-/// to the player. The tutorial quest start and content steps carry the battle sections, still empty.
+/// to the player. A tutorial battle step opens the battle's session and carries its sections; the
+/// step after it is the battle's result, re-run and paid as a quest result before the step is kept.
+/// Content steps carry the battle sections, still empty.
 /// </summary>
 public sealed class TutorialUpdateStepHandler : IKindHandler
 {
@@ -18,26 +21,59 @@ public sealed class TutorialUpdateStepHandler : IKindHandler
     {
         int step = request.Params.Int32("tutorial_id");
         var user = SessionPlayer.Of(request);
-        bool battle;
+        var answer = new TutorialUpdateStepResponse();
         if (ContentTutorialRules.IsContentId(step))
         {
             if (!ContentTutorialRules.IsOpen(request, user, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);
             request.Store.Table<IContentTutorials>().Finish(user.UserId, step);
-            battle = true;
+            AddEmptyBattle(answer);
         }
         else
         {
             var outcome = FixedTutorialSteps.Judge(user.TutorialProgress, step);
             if (outcome == FixedTutorialSteps.Outcome.Refused) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TutorialStep);
+            if (TutorialBattles.IsResultStep(step)) Result(request, user.UserId, outcome, answer);
+            else if (step == TutorialBattles.FirstBattleEnd && outcome == FixedTutorialSteps.Outcome.Advance) EndFirstBattle(request, user.UserId);
             if (outcome == FixedTutorialSteps.Outcome.Advance) request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, step);
-            battle = outcome == FixedTutorialSteps.Outcome.QuestStart;
+            if (TutorialBattles.QuestOf(step) is int quest)
+                TutorialBattleStart.Open(request, request.Store.Table<IUsers>().Find(user.UserId)!, quest, answer);
         }
-        var answer = new TutorialUpdateStepResponse { user_data = PlayerState.Load(request, user.UserId).UserData() };
-        if (battle) AddEmptyBattle(answer);
+        answer.user_data = PlayerState.Load(request, user.UserId).UserData();
         return answer;
     }
 
-    /// <summary>The battle sections of a tutorial battle, with no units, enemies or drops yet; the seed is fresh.</summary>
+    /// <summary>
+    /// The result of a tutorial battle: the open session is closed by the quest result's own check and
+    /// pay; a step reported again gets the kept result, when there is one, and pays nothing.
+    /// </summary>
+    private static void Result(RequestContext request, int userId, FixedTutorialSteps.Outcome outcome, TutorialUpdateStepResponse answer)
+    {
+        QuestResultResponse? result;
+        if (outcome == FixedTutorialSteps.Outcome.Advance)
+        {
+            result = QuestResultHandler.Close(request, clearClaimed: false);
+        }
+        else
+        {
+            var session = request.Store.Table<IQuestSessions>().Find(userId);
+            result = session is { State: not QuestSessionState.Open, Answer: not null }
+                ? JsonSerializer.Deserialize(session.Answer, QuestResultJson.Default.QuestResultResponse)
+                : null;
+        }
+        if (result == null) return;
+        answer.quest_result = result.quest_result;
+        request.AddSection("map_data", result.map_data);
+    }
+
+    /// <summary>The first tutorial battle pays nothing; its finish closes its session as won.</summary>
+    private static void EndFirstBattle(RequestContext request, int userId)
+    {
+        var sessions = request.Store.Table<IQuestSessions>();
+        if (sessions.Find(userId) is { State: QuestSessionState.Open, QuestId: TutorialBattles.FirstBattle } session)
+            sessions.Set(session with { State = QuestSessionState.Won, ClosedAt = request.NowUnix });
+    }
+
+    /// <summary>The battle sections of a content tutorial step, with no units, enemies or drops yet; the seed is fresh.</summary>
     private static void AddEmptyBattle(TutorialUpdateStepResponse answer)
     {
         answer.quest_team_unit_data = [];

@@ -1,0 +1,51 @@
+using System.Security.Cryptography;
+using CorvainAPI;
+
+namespace Server;
+
+/// <summary>
+/// Opens the session of a tutorial battle as a quest start does (a new session ends an open one as
+/// lost) and puts its battle sections on the step's answer: the main party with the server's stats,
+/// the enemy waves, the drops, a 64-bit seed from the secure source. The battle order kept for the
+/// result check is the core's, as for a quest.
+/// </summary>
+public static class TutorialBattleStart
+{
+    private const int MainParty = 1;
+
+    public static void Open(RequestContext request, UserRecord user, int questId, TutorialUpdateStepResponse answer)
+    {
+        var master = request.Content.Master;
+        bool first = questId == TutorialBattles.FirstBattle;
+        var quest = master.Find("quest", "quest_id", first ? TutorialBattles.FirstBattleWaves : questId)
+            ?? throw new MasterDataException($"The quest table has no tutorial quest {questId}.");
+        var place = QuestPlaces.Of(master, quest.Int("quest_id"));
+        int chapterType = place?.ChapterType ?? 1;
+        var party = QuestRules.Party(request, user.UserId, MainParty);
+
+        long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
+        var (coin, drops) = first ? (0, []) : QuestDrops.Draw(master, quest, seed);
+        var enemies = QuestBattleSections.Enemies(master, quest.Int("battle_wave_id"));
+        var owned = request.Store.Table<IUnits>().OfUser(user.UserId);
+        var order = QuestBattleOrder.Build(master, quest, chapterType, seed, party, owned, user, coin, drops.Count);
+        order.isTutorial = true;
+        // The first tutorial battle has no missions; its kept order stays that of the quest whose
+        // waves it plays, so the core can play it.
+        if (first) Array.Clear(order.missionIds);
+        request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(user.UserId, questId, party.TeamId, seed, coin, drops,
+            enemies.wave.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
+
+        var units = QuestBattleSections.Units(master, owned, party);
+        answer.quest_team_unit_data = units;
+        answer.battle_team_data = [QuestBattleSections.Team(user.UserId, party, units)];
+        answer.enemy_data = enemies;
+        answer.item = new QuestStartResponseItem
+        {
+            coin = coin,
+            drop_item = drops.Select(d => new QuestStartResponseDropItem { item_type = d.ItemType, item_id = d.ItemId, item_value = d.Count }).ToList(),
+        };
+        answer.battle_seed = seed;
+        answer.combo = new ComboResponse { combo_pattern = "", combo_flag = 0 };
+        answer.drop_rate_flg = 0;
+    }
+}

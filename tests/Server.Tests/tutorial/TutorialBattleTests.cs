@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using Battle;
+using CorvainAPI;
+using Game;
+using Server.Tests.home;
+
+namespace Server.Tests.tutorial;
+
+public sealed class TutorialBattleTests : IAsyncLifetime
+{
+    private HomePlayer _home = null!;
+
+    // A new player starts at the first step of the fixed tutorial.
+    public async Task InitializeAsync() =>
+        _home = await HomePlayer.StartAsync(configure: o => o.Settings[AccountSettings.StartTutorialProgressKey] = "0");
+
+    public async Task DisposeAsync() => await _home.DisposeAsync();
+
+    private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private TutorialUpdateStepResponse Step(int step) =>
+        Assert.IsType<TutorialUpdateStepResponse>(_home.Call<TutorialUpdateStepResponse>(UrlKind.TUTORIAL_UPDATE_STEP,
+            ("tutorial_id", Dec(step)), ("badge", "0")).Record);
+
+    private ServerHost.Answer Raw(params (string Key, string Value)[] p) => Raw(UrlKind.TUTORIAL_UPDATE_STEP, p);
+
+    private ServerHost.Answer Raw(UrlKind kind, params (string Key, string Value)[] p)
+    {
+        var data = _home.Client.Data;
+        var all = new Dictionary<string, string> { ["user_id"] = Dec(_home.UserId) };
+        foreach (var (k, v) in p) all[k] = v;
+        return _home.Server.CallAsync(kind, RequestParamJson.Write(all), data.deviceIdentificationManager!.LoadDeviceTokenId(true),
+            data.AccountID.ToString(CultureInfo.InvariantCulture)).GetAwaiter().GetResult();
+    }
+
+    private QuestSessionRecord Session() => _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
+
+    private void SetProgress(int progress) => _home.Write(u =>
+    {
+        u.Table<IUsers>().SetTutorialProgress(_home.UserId, progress);
+        return 0;
+    });
+
+    private (long Coin, long Items, int Stamina) Holdings()
+    {
+        var user = _home.User();
+        long items = _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)).Sum(i => i.Count);
+        return (user.Coin, items, StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, user).Stamina);
+    }
+
+    /// <summary>The kept battle played in auto mode to its end.</summary>
+    private BattleCore Play()
+    {
+        var core = BattleCore.Create(BattleOrder.FromJson(Session().BattleOrder), _home.Master.Battle);
+        for (int guard = 0; guard < 100000 && core.Pause != BattlePause.BattleEnded; guard++)
+        {
+            if (core.Pause == BattlePause.AwaitingPlayer && core.IsWaiting) Assert.Null(core.Command(BattleCommand.Auto, 1));
+            else core.Step();
+        }
+        Assert.Equal(BattlePause.BattleEnded, core.Pause);
+        return core;
+    }
+
+    /// <summary>The account tutorial's result parameters for <paramref name="core"/>'s battle of <paramref name="questId"/>: missions, inputs, log hash, no clear flag.</summary>
+    private (string, string)[] ResultClaims(int step, int questId, BattleCore core)
+    {
+        var quest = _home.Master.Find("quest", "quest_id", questId)!;
+        var claims = new List<(string, string)> { ("tutorial_id", Dec(step)), ("combo_flag", "0") };
+        for (int i = 0; i < 3; i++)
+        {
+            var row = _home.Master.Find("quest_mission", "mission_id", quest.Int($"mission_id_{i + 1}"))!;
+            bool met = core.missionManager.ClearCheck(row.Int("mission_type"), row.Int("mission_class"), row.Int("mission_value"));
+            claims.Add(($"mission_clear[{i}]", core.isWin ? (met ? "1" : "0") : ""));
+        }
+        claims.Add(("battle_inputs", core.Inputs.ToString()));
+        claims.Add(("battle_log_hash", Convert.ToHexStringLower(SHA256.HashData(BattleLogFormat.ToBinary(core.Log.Entries)))));
+        return claims.ToArray();
+    }
+
+    [Fact]
+    public void Step_99_builds_the_first_tutorial_battle_which_its_finish_closes_and_pays_nothing()
+    {
+        var before = Holdings();
+        var answer = Step(FixedTutorialSteps.FirstQuestStart);
+        var session = Session();
+        Assert.Equal((TutorialBattles.FirstBattle, QuestSessionState.Open, answer.battle_seed), (session.QuestId, session.State, session.Seed));
+        Assert.Equal(0, _home.User().TutorialProgress);
+
+        var waves = _home.Master.Find("quest_battle_wave", "battle_wave_id",
+            _home.Master.Find("quest", "quest_id", TutorialBattles.FirstBattleWaves)!.Int("battle_wave_id"))!.Sub;
+        var party = _home.Server.Read(u => u.Table<IParties>().OfUser(_home.UserId)).Single(p => p.TeamId == 1);
+        var data = _home.Client.Data;
+        var order = data.ConstructionComboData(data.ConstructionQuestData(data.ConstructionBattleEnemyData(
+            data.ConstructionTeamFormationData(data.ConstructionBattleTeamData(new QuestDataModel(), answer.quest_team_unit_data),
+                answer.battle_team_data), answer.enemy_data.wave), answer.item), answer.combo);
+        Assert.Equal(waves.Count, order.battleEnemyModel.battleWaves.Count);
+        Assert.Equal(party.UnitIds.Where(id => id != 0).Order(), order.battlePartymodel.battleUnitDataList.Keys.Order());
+        Assert.Empty(order.battleDropItem.dropItem);
+        Assert.Equal(0, answer.item.coin);
+
+        // The kept order is the answer's battle, and the core plays it to an end.
+        var kept = BattleOrder.FromJson(session.BattleOrder);
+        Assert.True(kept.isTutorial);
+        Assert.Equal(answer.enemy_data.wave.Select(w => w.party.Select(e => (e.id, (long)e.hp))),
+            kept.battleWaves.Select(w => w.enemyPartyDataList.Select(e => (e.unitModel.id, e.unitModel.param.hp))));
+        Play();
+
+        // A quest result cannot close the tutorial battle; its finish does.
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        Step(100);
+        Assert.Equal(2, Raw(UrlKind.QUEST_RESULT, ("clear_flag", "1")).Type);
+        Step(TutorialBattles.FirstBattleEnd);
+        Assert.Equal((QuestSessionState.Won, TutorialBattles.FirstBattleEnd), (Session().State, _home.User().TutorialProgress));
+        Assert.Equal(before, Holdings());
+    }
+
+    [Fact]
+    public void A_tutorial_quest_battle_result_step_is_rerun_and_paid_as_a_quest_result_once()
+    {
+        const int questId = 1;
+        SetProgress(150);
+        var before = Holdings();
+        var start = Step(160);
+        Assert.Equal((questId, QuestSessionState.Open), (Session().QuestId, Session().State));
+        Assert.Equal((160, before.Stamina), (_home.User().TutorialProgress, Holdings().Stamina));
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var core = Play();
+        Assert.True(core.isWin);
+        var claims = ResultClaims(170, questId, core);
+
+        var answer = Raw(claims);
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, answer.Status);
+        var paid = Holdings();
+        Assert.Equal(before.Coin + start.item.coin, paid.Coin);
+        Assert.Equal(before.Items + start.item.drop_item.Sum(d => d.item_value), paid.Items);
+        Assert.Equal((170, QuestSessionState.Won), (_home.User().TutorialProgress, Session().State));
+        var progress = _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == questId);
+        Assert.Equal((1, 1), (progress.ClearStatus, progress.ClearCount));
+        var result = answer.Json!.RootElement.GetProperty("quest_result");
+        Assert.Equal(progress.MissionFlags & 1, result.GetProperty("mission_clear1").GetInt32());
+
+        // Sent again after a lost answer: the same result, nothing paid twice.
+        var again = Raw(claims);
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, again.Status);
+        Assert.Equal(result.GetProperty("before_stamina").GetInt32(), again.Json!.RootElement.GetProperty("quest_result").GetProperty("before_stamina").GetInt32());
+        Assert.Equal(paid, Holdings());
+    }
+
+    public static TheoryData<string> Forgeries => new() { "hash", "mission", "inputs" };
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void A_tutorial_result_other_than_the_rerun_keeps_the_step_and_pays_nothing(string forged)
+    {
+        SetProgress(150);
+        Step(160);
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var claims = ResultClaims(170, 1, Play());
+        string Flip(string v) => v == "1" ? "0" : "1";
+        var bad = claims.Select(c => (forged, c.Item1) switch
+        {
+            ("hash", "battle_log_hash") => (c.Item1, new string('0', 64)),
+            ("mission", "mission_clear[0]") => (c.Item1, Flip(c.Item2)),
+            ("inputs", "battle_inputs") => (c.Item1, "1;0.Q9"),
+            _ => c,
+        }).ToArray();
+        var before = Holdings();
+        var refused = Raw(bad);
+        Assert.Equal(3, refused.Type);
+        Assert.Equal(before, Holdings());
+        Assert.Equal((160, QuestSessionState.Lost), (_home.User().TutorialProgress, Session().State));
+    }
+}
