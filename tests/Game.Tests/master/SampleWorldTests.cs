@@ -46,6 +46,32 @@ public sealed class SampleWorldTests : IDisposable
         Assert.Equal(6, M.QuestMaster.QuestDic[1].use_stamina + M.QuestMaster.QuestDic[1].success_stamina);
     }
 
+    [Fact]
+    public void TheChaptersOpenOneAfterAnotherAndTheFirstQuestIsComplete()
+    {
+        var chapters = M.QuestChapterMaster!.QuestChapterDic;
+        var quests = M.QuestMaster!.QuestDic;
+        // Chapter 2 opens with quest 3, chapter 3 with quest 6 at level 10, the fierce fight with quest 3.
+        Assert.Equal((3, 1), (chapters[2].Index[1].unlock_quest_id, chapters[2].Index[1].unlock_level));
+        Assert.Equal((6, 10), (chapters[3].Index[1].unlock_quest_id, chapters[3].Index[1].unlock_level));
+        Assert.Equal(3, chapters[1].Index[2].unlock_quest_id);
+        foreach (var chapter in new[] { 1, 2, 3 })
+        {
+            var row = chapters[chapter].Index[1];
+            Assert.Equal([3, 6, 9], new[] { row.conditions_value_1, row.conditions_value_2, row.conditions_value_3 });
+        }
+        // Each story quest after the first is keyed by the one before; the fierce fights take three tries.
+        for (int id = 2; id <= 9; id++) Assert.Equal(id - 1, quests[id].key_quest);
+        Assert.All(new[] { 101, 102 }, id => Assert.Equal(3, quests[id].challenge_cnt));
+
+        var first = quests[1];
+        Assert.Equal((5, 1), (first.use_stamina, first.success_stamina));
+        var missions = M.QuestMissionMaster!.QuestMissionDic;
+        Assert.Equal([1, 4, 5], new[] { first.mission_id_1, first.mission_id_2, first.mission_id_3 }.Select(m => missions[m].mission_type));
+        Assert.Single(M.QuestDropListMaster!.QuestDropListDic[first.drop_list].Index.Values, d => d.main_item == 1);
+        Assert.True(M.QuestBonusListMaster!.QuestBonusListDic.ContainsKey(M.QuestMapMaster!.QuestMapDic[1].Index[1].bonus_list_id));
+    }
+
     private static readonly string[] Markers = [MarkerNoId, MarkerNoIndex, MarkerNoMaster, MarkerMismatch];
 
     private static void AssertText(string text, string what)
