@@ -150,13 +150,47 @@ public sealed class BundleSources
         else if (o.ContainsKey("prefab"))
         {
             if (o["tree"] is not JsonObject tree) throw new ContentBuildException($"{where}: a prefab needs a \"tree\" object.");
-            plan.Objects.Add(new PrefabPlan(ResolveName(o["prefab"], w, where), w.Apply(tree, where)!.ToJsonString()));
+            plan.Objects.Add(new PrefabPlan(ResolveName(o["prefab"], w, where), w.Apply(WithSharedTrees(tree, where, []), where)!.ToJsonString()));
         }
         else if (o.ContainsKey("model"))
             plan.Objects.Add(new Units.ModelPlan(ResolveName(o["model"], w, where), Body(o, w, where)));
         else if (o.ContainsKey("material"))
             plan.Objects.Add(new MaterialPlan(ResolveName(o["material"], w, where), Body(o, w, where)));
         else throw new ContentBuildException($"{where}: not a texture, sprite, text, prefab, model, material or atlas: {o.ToJsonString()}.");
+    }
+
+    /// <summary>
+    /// A prefab node with "use" is the shared tree of content/prefabs/(use).json, with the node's other
+    /// keys put over the shared tree's ("rect" field by field) and its "children" added after the shared
+    /// tree's own; shared trees may use others, but never themselves.
+    /// </summary>
+    private JsonObject WithSharedTrees(JsonObject node, string where, List<string> chain)
+    {
+        JsonObject result;
+        if (node["use"] is { } use)
+        {
+            var key = use is JsonValue uv && uv.GetValueKind() == JsonValueKind.String ? uv.GetValue<string>() : throw new ContentBuildException($"{where}: \"use\" names a shared tree by a text.");
+            if (!ContainerNames.IsPlain(key)) throw new ContentBuildException($"{where}: \"{key}\" is not a shared tree name.");
+            if (chain.Contains(key)) throw new ContentBuildException($"{where}: the shared tree \"{key}\" uses itself ({string.Join(" > ", chain.Append(key))}).");
+            var path = Path.Combine(_contentRoot, "prefabs", key + ".json");
+            if (!File.Exists(path)) throw new ContentBuildException($"{where}: there is no shared tree \"{key}\" ({path}).");
+            if (ReadJson(path) is not JsonObject shared) throw new ContentBuildException($"{where}: the shared tree {path} is not a JSON object.");
+            result = WithSharedTrees(shared, $"{where} (prefabs/{key}.json)", [.. chain, key]);
+            foreach (var (k, v) in node)
+            {
+                if (k == "use") continue;
+                if (k == "children" && result["children"] is JsonArray own && v is JsonArray more)
+                    foreach (var child in more) own.Add(child?.DeepClone());
+                else if (k == "rect" && result["rect"] is JsonObject ownRect && v is JsonObject rect)
+                    foreach (var (rk, rv) in rect) ownRect[rk] = rv?.DeepClone();
+                else result[k] = v?.DeepClone();
+            }
+        }
+        else result = (JsonObject)node.DeepClone();
+        if (result["children"] is JsonArray children)
+            for (int i = 0; i < children.Count; i++)
+                if (children[i] is JsonObject child) children[i] = WithSharedTrees(child, where, chain);
+        return result;
     }
 
     /// <summary>The "json" object of a model or material, filled in; the writer checks it as the reader would.</summary>
