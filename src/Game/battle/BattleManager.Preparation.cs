@@ -127,7 +127,7 @@ public sealed partial class BattleManager
         }
         if (order == null || tables == null) throw new InvalidOperationException("The battle has no order to set up.");
         order = order.Copy();
-        order.tutorialKind = tutorialManager?.RecognisedKind(order.questId) ?? BattleTutorialKind.None;
+        order.tutorialKind = tutorialManager?.RecognisedKind(Data?.QuestDataModel?.questId ?? order.questId) ?? BattleTutorialKind.None;
         core = BattleCore.Create(order, tables);
         published = 0;
     }

@@ -46,7 +46,7 @@ public sealed partial class BattleManager
         if (ConfigManager.Instance?.IsSkipContentTutorial == true || GameDataManager.Instance is not { } data) return;
         var first = data.UserData.contentTutorials.FirstOrDefault(t => t != null && !t.isDone);
         if (first == null) return;
-        int questId = core?.masterManager.currentQuestData?.questId ?? data.QuestDataModel?.questId ?? 0;
+        int questId = data.QuestDataModel?.questId ?? core?.masterManager.currentQuestData?.questId ?? 0;
         if (questId == BattleTutorialManager.TargetQuestId && first.contentTutorialId == (int)ContentTutorialType.ENEMY_SELECT)
         {
             data.ContentTutorialType = ContentTutorialType.ENEMY_SELECT;

@@ -27,6 +27,9 @@ public sealed class BattleTutorialManager : Component
     /// <summary>Set while a tutorial scene or the first tutorial's last movie plays; the timers stand still meanwhile.</summary>
     public bool waitng;
 
+    /// <summary>The chain tutorial's movie pop-up, once asked for.</summary>
+    public MoviePopupInfo? chainMoviePopup;
+
     public void Initialize()
     {
         currentIndex = 0;
@@ -45,7 +48,7 @@ public sealed class BattleTutorialManager : Component
     public bool IsSelectTutorial() => Data != null && Stored == SelectProgress;
 
     /// <summary>The content tutorial ENEMY_SELECT runs and the battle's quest is 26.</summary>
-    public bool IsTargetTutorial() => IsTargetTutorial(Battle?.core?.masterManager.currentQuestData?.questId ?? Data?.QuestDataModel?.questId ?? 0);
+    public bool IsTargetTutorial() => IsTargetTutorial(Data?.QuestDataModel?.questId ?? Battle?.core?.masterManager.currentQuestData?.questId ?? 0);
 
     private static bool IsTargetTutorial(int questId) =>
         Data is { } d && d.ContentTutorialType == ContentTutorialType.ENEMY_SELECT && questId == TargetQuestId;
@@ -109,7 +112,7 @@ public sealed class BattleTutorialManager : Component
             currentIndex = 1;
             Battle?.EnablePostProcessVolume(false);
             var language = ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP;
-            Data?.InstanceMoviePopup(new MoviePopupInfo
+            Data?.InstanceMoviePopup(chainMoviePopup = new MoviePopupInfo
             {
                 type = Movie.MovieType.TUTORIAL,
                 id = ChainMovieId(language),
