@@ -8,7 +8,11 @@ public sealed class BattlePreparationTests : IDisposable
 {
     private readonly BattlePrepHost _t = new();
 
-    public void Dispose() => _t.Dispose();
+    public void Dispose()
+    {
+        ConfigManager.Instance!.isBattleFirstDL = true;
+        _t.Dispose();
+    }
 
     public static TheoryData<string, string, bool> AutoCases => new()
     {
