@@ -37,6 +37,9 @@ public sealed partial class BattleManager
     /// <summary>The download screen of the tutorial battles' first download, once opened.</summary>
     public LoadingManager? downloadManager;
 
+    /// <summary>Why the preparation failed, once it has.</summary>
+    public Exception? preparationError;
+
     /// <summary>The error pop-up of a failed preparation, once open.</summary>
     public PopupController? preparationErrorPopup;
 
@@ -69,6 +72,7 @@ public sealed partial class BattleManager
         }
         catch (Exception e)
         {
+            preparationError = e;
             Log.Error("The battle could not be prepared: " + e.Message);
             FailPreparation();
         }
