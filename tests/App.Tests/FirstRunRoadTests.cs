@@ -107,6 +107,9 @@ public sealed class FirstRunRoadTests : IDisposable
     {
         var screen = Path.Combine(_dir, "screen");
         var wav = Path.Combine(_dir, "out.wav");
+        // The embedded server starts this new player past the fixed tutorial, so the road goes through Loading to the home.
+        var serverData = Directory.CreateDirectory(Path.Combine(_dir, "data", "data", "server")).FullName;
+        File.WriteAllText(Path.Combine(serverData, "settings.json"), "{\"startTutorialProgress\": 320}");
         using var window = await AppWindow.StartWithScreenAsync(NoSoundDevice, screen, "--data", Path.Combine(_dir, "data"), "--set", "audio.capture=" + wav);
         string Said() => $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
         Assert.True(await window.WaitForLineAsync("Scene loaded: Logo"), "The App did not start.\n" + Said());

@@ -9,6 +9,12 @@ public sealed class BattleCameraManager : Component
     /// <summary>The player's fixed-camera setting.</summary>
     public bool fixedCameraMode;
 
+    /// <summary>The battle's main camera is on (off while a movie plays over the battle).</summary>
+    public bool mainCameraEnabled = true;
+
+    /// <summary>The battle's base post-process volume is on.</summary>
+    public bool basePostProcessVolume = true;
+
     /// <summary>The operations called so far, in order, with their arguments.</summary>
     public readonly List<(string Operation, object?[] Arguments)> ReceivedCalls = new();
 

@@ -9,4 +9,11 @@ public sealed class BattleFieldManager : Component
     public void Initialize() { }
 
     public void SetField() { }
+
+    /// <summary>The field is shown (hidden while a story scene plays over the battle).</summary>
+    public bool isFieldShown = true;
+
+    public void HideField() => isFieldShown = false;
+
+    public void EnableBattleField() => isFieldShown = true;
 }

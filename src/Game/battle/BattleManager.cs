@@ -241,6 +241,10 @@ public sealed partial class BattleManager : Component
         cameraManager ??= GameObject.GetOrAddComponent<BattleCameraManager>();
         lightManager ??= GameObject.GetOrAddComponent<BattleLightManager>();
         uiManager ??= GameObject.GetOrAddComponent<BattleUIManager>();
+        tutorialManager ??= GameObject.GetOrAddComponent<BattleTutorialManager>();
+        timeManager ??= GameObject.GetOrAddComponent<BattleTimeManager>();
+        tutorialManager.Initialize();
+        timeManager.Initialize();
         loadManager.Initialize();
         fieldManager.Initialize();
         lightManager.Initialize();
@@ -268,31 +272,13 @@ public sealed partial class BattleManager : Component
             case MainPhase.Preparation: BeginPreparationPhase(); break;
             case MainPhase.Battle: BeginBattlePhase(); break;
             case MainPhase.Result: BeginResultPhase(); break;
+            case MainPhase.Adventure: BeginAdventurePhase(); break;
+            case MainPhase.TutorialMovie or MainPhase.Movie or MainPhase.Synopsis: BeginMoviePhase(); break;
         }
     }
 
-    /// <summary>Sets the core up from the prepared order (or the data store's) and enters the fight.</summary>
-    private void BeginPreparationPhase()
-    {
-        var order = preparedOrder;
-        var tables = preparedTables;
-        if (order == null && GameDataManager.Instance is { } data && MasterDataManager.Instance is { } master)
-        {
-            order = BattleOrderFromQuest.Build(data, master);
-            tables ??= BattleTablesFromMaster.Build(master);
-        }
-        if (order == null || tables == null)
-        {
-            Log.Error("The battle has no order to set up.");
-            return;
-        }
-        core = BattleCore.Create(order, tables);
-        if (core.IsArenaOrFriend || core.battleType == BattleType.TOP_BATTLE) core.isAuto = true;
-        else core.isAuto |= _isAuto;
-        published = 0;
-        fieldManager?.SetField();
-        ChangePhase(MainPhase.Battle);
-    }
+    /// <summary>Starts the watched preparation task (set-up, scenes, tutorial data, assets), which chooses the first phase.</summary>
+    private void BeginPreparationPhase() => StartPreparation();
 
     private void BeginBattlePhase()
     {
@@ -330,7 +316,14 @@ public sealed partial class BattleManager : Component
                     effectManager?.PlayBlackMove();
                 }
                 break;
+            case InBattlePhase.PlayerUltTurn:
+                OnPlayerUltTurnStarted();
+                break;
+            case InBattlePhase.TurnEnd:
+                OnTurnEnded();
+                break;
             case InBattlePhase.BattleEnd:
+                timeManager?.StopTimer();
                 if (!endSequenceStarted)
                 {
                     endSequenceStarted = true;

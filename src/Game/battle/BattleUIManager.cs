@@ -1,6 +1,10 @@
-// stand-in: the battle interface is not built yet; it records the tap-timing marks it is asked to start, the speed icon it shows and the buff displays, and makes a plain result panel.
+// stand-in: the battle interface is not built yet; it records the tap-timing marks it is asked to start, the speed icon it shows, the buff displays, the tutorial manuals shown and the fades, and makes a plain result panel.
+using System.Collections;
+using Engine.Tasks;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
+using Engine.Timing;
 using Game;
 
 namespace Battle;
@@ -44,5 +48,58 @@ public sealed class BattleUIManager : Component
         var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         resultUI = BattleResultPanel.Build(front, is_win, featured);
         return resultUI;
+    }
+
+    /// <summary>The tutorial manuals shown now, in the order they were shown.</summary>
+    public readonly List<BattleTutorialUIController.TutorialType> shownManuals = new();
+
+    /// <summary>The fades asked for so far: colour, seconds, fade in.</summary>
+    public readonly List<(Color Color, float Time, bool FadeIn)> fades = new();
+
+    /// <summary>The side menu was switched on.</summary>
+    public bool sideMenuEnabled;
+
+    /// <summary>Times the automatic-battle controls were refreshed.</summary>
+    public int autoRefreshCount;
+
+    public void EnableTutorialManual(BattleTutorialUIController.TutorialType type)
+    {
+        if (!shownManuals.Contains(type)) shownManuals.Add(type);
+    }
+
+    public void DisableTutorialManual(BattleTutorialUIController.TutorialType type) => shownManuals.Remove(type);
+
+    public void EnableSideMenu() => sideMenuEnabled = true;
+
+    /// <summary>The automatic-battle controls show the battle's mode (the 2D view reads it each frame).</summary>
+    public void UpdateAutoRelationshipUI() => autoRefreshCount++;
+
+    /// <summary>Removes what lies on the interface's front layer.</summary>
+    public void ClearFrontCanvasUI()
+    {
+        if (_frontRoot == null) return;
+        foreach (var child in _frontRoot.Transform.Children.ToList()) Destroy(child.GameObject);
+    }
+
+    /// <summary>A full-screen fade of <paramref name="color"/> over <paramref name="time"/> unscaled seconds: in (from the colour) or out (to it).</summary>
+    public Coroutine BattleFadeCoroutine(Color color, float time, bool fadeIn)
+    {
+        fades.Add((color, time, fadeIn));
+        return StartCoroutine(Fade(color, time, fadeIn));
+    }
+
+    private IEnumerator Fade(Color color, float time, bool fadeIn)
+    {
+        var overlay = UIBuild.Stretch(frontRoot.GameObject, "Fade");
+        var image = UIBuild.Image(overlay, color, raycast: false);
+        float t = 0f;
+        while (t < time)
+        {
+            float a = time <= 0f ? 1f : t / time;
+            image.Color = new Color(color.R, color.G, color.B, fadeIn ? 1f - a : a);
+            yield return null;
+            t += Time.UnscaledDeltaTime;
+        }
+        if (fadeIn) Destroy(overlay);
     }
 }

@@ -19,8 +19,11 @@ public sealed class AccountSettings
     public const string GdprKey = "gdpr";
     public const string WebPagesKey = "webPages";
 
-    /// <summary>The tutorial progress past the fixed tutorial, where new players start by default.</summary>
+    /// <summary>The tutorial progress past the fixed tutorial (the end of its steps).</summary>
     public const int PastFixedTutorial = 320;
+
+    /// <summary>The tutorial progress a new player starts with unless the setting says otherwise: the fixed tutorial's start.</summary>
+    public const int DefaultStartTutorialProgress = 0;
 
     private static readonly World[] DefaultWorlds =
     [
@@ -36,7 +39,7 @@ public sealed class AccountSettings
         Worlds = ReadWorlds(settings.Json(WorldsKey));
         RecommendedWorld = settings.Int(RecommendedWorldKey, Worlds[0].Id);
         if (Worlds.All(w => w.Id != RecommendedWorld)) throw Bad(RecommendedWorldKey, "must be the id of a configured world");
-        StartTutorialProgress = settings.Int(StartTutorialProgressKey, PastFixedTutorial);
+        StartTutorialProgress = settings.Int(StartTutorialProgressKey, DefaultStartTutorialProgress);
         if (StartTutorialProgress < 0) throw Bad(StartTutorialProgressKey, "must not be negative");
         RecommendGraphics = settings.Int(RecommendGraphicsKey, 4);
         // The client indexes its five levels with it.

@@ -14,7 +14,7 @@ public sealed class LoginTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _server = await ServerHost.StartAsync();
+        _server = await ServerHost.StartAsync(NewPlayers.PastFixedTutorial);
         _client = new ClientHost(_server.Server.Address);
         _title = new TitleRoad(_client);
         _list = _title.Register();

@@ -18,7 +18,11 @@ public sealed class TitleSceneTests : IAsyncLifetime
 
     private async Task StartAsync(Action<ServerOptions>? configure)
     {
-        _server = await ServerHost.StartAsync(configure);
+        _server = await ServerHost.StartAsync(o =>
+        {
+            NewPlayers.PastFixedTutorial(o);
+            configure?.Invoke(o);
+        });
         _client = new ClientHost(_server.Server.Address);
     }
 

@@ -13,7 +13,7 @@ public sealed class TitleToHomeRoadTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _server = await ServerHost.StartAsync();
+        _server = await ServerHost.StartAsync(NewPlayers.PastFixedTutorial);
         _client = new ClientHost(_server.Server.Address);
     }
 

@@ -7,7 +7,7 @@ public sealed class ContentTutorialTests : IAsyncLifetime
     private PlayerHost _p = null!;
 
     // New players start past the fixed tutorial.
-    public async Task InitializeAsync() => _p = await PlayerHost.StartAsync();
+    public async Task InitializeAsync() => _p = await PlayerHost.StartAsync(NewPlayers.PastFixedTutorial);
 
     public async Task DisposeAsync() => await _p.DisposeAsync();
 

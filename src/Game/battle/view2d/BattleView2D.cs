@@ -24,11 +24,14 @@ public sealed class BattleView2D : Component, IBattleStage
     public readonly BattleUnitCard[] playerCards = new BattleUnitCard[OrderParty.SlotCount];
     public readonly BattleUnitCard[] enemyCards = new BattleUnitCard[OrderParty.SlotCount];
     public Text? waveText, turnText, orderText, autoText;
+    /// <summary>The turn timer's seconds while it runs, and the tutorial manuals shown (by type name).</summary>
+    public Text? timerText, manualText;
     public TimingBar? timingBar;
     public GameObject? numbersRoot;
     private readonly List<RisingNumber> numbers = new();
     private int shownWave = -1, shownMaxWave, shownTurn = -1, shownMaxTurn, orderKey = -1;
     private bool shownAuto;
+    private int manualKey = -1;
     private BattleUnit? timedActor;
 
     public BattleCore? Core => manager?.core;
@@ -51,6 +54,8 @@ public sealed class BattleView2D : Component, IBattleStage
         view.waveText = UIBuild.Label(UIBuild.Box(root, "Wave", 260, 40, 0, 320), "", 30);
         view.turnText = UIBuild.Label(UIBuild.Box(root, "Turn", 260, 34, 0, 282), "", 24);
         view.orderText = UIBuild.Label(UIBuild.Box(root, "Order", 500, 30, 0, -240), "", 22);
+        view.timerText = UIBuild.Label(UIBuild.Box(root, "Timer", 120, 44, -540, 310), "", 34, color: new Color(1f, 0.85f, 0.4f));
+        view.manualText = UIBuild.Label(UIBuild.Box(root, "Manual", 700, 36, 0, -290), "", 24, color: new Color(0.6f, 0.9f, 1f));
         var (auto, autoCaption) = UIBuild.Button(root, "AutoButton", BattleTexts.Get(BattleTexts.Auto), 150, 56, 540, 310, new Color(0.25f, 0.3f, 0.4f));
         view.autoText = autoCaption;
         auto.OnClick.AddListener(view.ToggleAuto);
@@ -125,6 +130,9 @@ public sealed class BattleView2D : Component, IBattleStage
     {
         if (manager == null) return;
         var command = card.team == TeamType.Enemy ? BattleCommand.SelectTarget : BattleCommand.Act;
+        // The attack tap of the tutorial battles: it may hide a manual, or be ignored.
+        if (command == BattleCommand.Act && manager.tutorialManager is { } tutorial
+            && (tutorial.FirstTutorialEndPoint() | tutorial.ChainTutorialTargetEndPoint())) return;
         if (manager.Command(command, (int)card.position) == null && command == BattleCommand.Act) StartTiming();
     }
 
@@ -132,7 +140,10 @@ public sealed class BattleView2D : Component, IBattleStage
     public bool GaugeClicked(BattleUnitCard card)
     {
         if (manager == null || card.team != TeamType.Player || card.Unit is not { IsUltStandby: true }) return false;
-        return manager.Command(BattleCommand.Ult, (int)card.position) == null;
+        if (manager.Command(BattleCommand.Ult, (int)card.position) != null) return false;
+        manager.tutorialManager?.FirstTutorialUltFlickEnd();
+        manager.tutorialManager?.ChainTutorialUltFlickEnd();
+        return true;
     }
 
     private void StartTiming()
@@ -181,6 +192,22 @@ public sealed class BattleView2D : Component, IBattleStage
             autoText!.Color = shownAuto ? new Color(1f, 0.9f, 0.4f) : Color.White;
         }
         RefreshOrder(core);
+        RefreshTimerAndManuals();
+    }
+
+    private void RefreshTimerAndManuals()
+    {
+        var timer = manager?.timeManager;
+        bool timing = timer is { Enabled: true } && manager!.IsAdvanceTime;
+        string shown = timing ? timer!.GetTimeString() : "";
+        if (!ReferenceEquals(timerText!.Value, shown)) timerText.Value = shown;
+        var manuals = manager?.uiManager?.shownManuals;
+        int key = 0;
+        if (manuals != null)
+            foreach (var m in manuals) key = key * 31 + (int)m + 1;
+        if (key == manualKey) return;
+        manualKey = key;
+        manualText!.Value = manuals == null ? "" : string.Join("  ", manuals);
     }
 
     /// <summary>The acting side's units that may still act this turn, in position order.</summary>

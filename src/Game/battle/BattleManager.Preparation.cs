@@ -1,0 +1,296 @@
+using Engine.Core;
+using Engine.Tasks;
+using Game;
+using Sound;
+using BattleAdvType = Game.GameDataManager.BattleAdvType;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Battle;
+
+// The preparation of a battle behind the shared preload screen: the set-up and seed, the automatic
+// mode, the story scenes around the fight, the tutorial data, the assets, the field, then the first
+// real phase. The task is watched: a failure removes the preload screen and opens an error pop-up
+// whose OK goes back to Base.
+public sealed partial class BattleManager
+{
+    /// <summary>The text ids of the error pop-up: title and message.</summary>
+    public const int PreparationErrorTitleText = 9750, PreparationErrorText = 9751;
+
+    /// <summary>The story scenes around the fight: for Before and After, index (from 1) to scene.</summary>
+    public readonly Dictionary<AdventureOrderType, Dictionary<int, BattleAdventureData>> battleAdvData = new();
+
+    /// <summary>Which sequence of story scenes plays.</summary>
+    public AdventureOrderType advOrderIndex = AdventureOrderType.Before;
+
+    /// <summary>The scene of that sequence that plays (from 1).</summary>
+    public int advIndex;
+
+    public AdventureOrderType AdvOrderIndex { get => advOrderIndex; set => advOrderIndex = value; }
+    public int AdvIndex { get => advIndex; set => advIndex = value; }
+
+    /// <summary>The shared preload screen while the preparation holds it.</summary>
+    public DataExpansionController? preloadScreen;
+
+    /// <summary>The running or finished preparation (its own failures are handled inside).</summary>
+    public Task? preparationTask;
+
+    /// <summary>The download screen of the tutorial battles' first download, once opened.</summary>
+    public LoadingManager? downloadManager;
+
+    /// <summary>Why the preparation failed, once it has.</summary>
+    public Exception? preparationError;
+
+    /// <summary>The error pop-up of a failed preparation, once open.</summary>
+    public PopupController? preparationErrorPopup;
+
+    private static GameDataManager? Data => GameDataManager.Instance;
+
+    /// <summary>The account's stored tutorial step (0 without a data store).</summary>
+    public static int StoredTutorialProgress => Data?.UserData.tutorialProgress ?? 0;
+
+    /// <summary>The account is in its fixed tutorial and the build does not skip it.</summary>
+    public static bool InTutorial => Data is { } d && d.UserData.isTutorial && ConfigManager.Instance?.IsSkipTutorial != true;
+
+    /// <summary>The tutorial battles open the first-download window.</summary>
+    public static bool IsFirstDownload => ConfigManager.Instance?.IsBattleFirstDL == true;
+
+    /// <summary>Starts the watched preparation with the manager's own cancellation (its destruction).</summary>
+    private void StartPreparation()
+    {
+        var token = DestroyCancellationToken;
+        FrameTask.Start(() => preparationTask = WatchPreparation(token));
+    }
+
+    private async Task WatchPreparation(CancellationToken token)
+    {
+        try
+        {
+            await PreparationTask(token);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+        }
+        catch (Exception e)
+        {
+            preparationError = e;
+            Log.Error("The battle could not be prepared: " + e.Message);
+            FailPreparation();
+        }
+    }
+
+    /// <summary>The preload screen goes and the error pop-up opens; its OK changes to Base.</summary>
+    private void FailPreparation()
+    {
+        if (preloadScreen != null && !preloadScreen.IsDestroyed) preloadScreen.DestroyLoader();
+        preloadScreen = null;
+        preparationErrorPopup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON);
+        preparationErrorPopup?.Init(
+            () => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Base, null, null, false),
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, PreparationErrorTitleText),
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, PreparationErrorText));
+    }
+
+    /// <summary>Turns the stored quest data into a ready battle and chooses its first phase.</summary>
+    public async Task PreparationTask(CancellationToken token)
+    {
+        int progress = StoredTutorialProgress;
+        bool icon = progress is 0 or 100 or 110;
+        preloadScreen = DataExpansionController.InstanceDataExpnasion(uiManager?.frontRoot.GameObject, false, icon);
+        if (preloadScreen != null) preloadScreen.ModelLoadType = UnitModelLoadType.BATTLE;
+
+        SetUpCore();
+        SetAutoMode();
+        if (core!.battleType is BattleType.STORY or BattleType.FIERCE_FIGHT && !InTutorial
+            && ConfigManager.Instance?.IsAnotherMovieScene != true)
+            await LoadStoryScenes(token);
+        if (ConfigManager.Instance?.IsSkipTutorial != true && Data?.UserData.isTutorial == true)
+            await SetFGIData(token);
+        if (ConfigManager.Instance?.IsSkipContentTutorial != true)
+            await SetContentTutorialData(token);
+
+        await LoadAssets(token);
+        token.ThrowIfCancellationRequested();
+
+        fieldManager?.SetField();
+        if (preloadScreen != null && !preloadScreen.IsDestroyed) preloadScreen.DestroyLoader();
+        preloadScreen = null;
+        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Battle);
+        ChooseFirstPhase();
+    }
+
+    // The set-up from the prepared order (or the data store's) and the seed, before any unit is placed;
+    // the tutorial kind the recognition checks give goes into the order the rules read.
+    private void SetUpCore()
+    {
+        var order = preparedOrder;
+        var tables = preparedTables;
+        if (order == null && Data is { } data && MasterDataManager.Instance is { } master)
+        {
+            order = BattleOrderFromQuest.Build(data, master);
+            tables ??= BattleTablesFromMaster.Build(master);
+        }
+        if (order == null || tables == null) throw new InvalidOperationException("The battle has no order to set up.");
+        order = order.Copy();
+        order.tutorialKind = tutorialManager?.RecognisedKind(Data?.QuestDataModel?.questId ?? order.questId) ?? BattleTutorialKind.None;
+        core = BattleCore.Create(order, tables);
+        published = 0;
+    }
+
+    private void SetAutoMode()
+    {
+        var c = core!;
+        bool auto = _isAuto;
+        if (c.IsArenaOrFriend || c.battleType == BattleType.TOP_BATTLE) auto = true;
+        else if (Data is { } data)
+        {
+            var setting = data.battleAutoModeSetting;
+            auto |= c.battleType switch
+            {
+                BattleType.ASHEN_TOWER => setting.ashenTowerEnabled,
+                BattleType.DAILY_EVENT => setting.dailyEventEnabledDic is { } dic && dic.TryGetValue(c.dailyEventType, out bool on) && on,
+                _ => setting.storyQuestEnabled,
+            };
+        }
+        c.isAuto = auto;
+    }
+
+    private static Master.QuestData.QuestDataFormat? QuestRow => Data?.QuestDataModel?.questData;
+
+    /// <summary>The before-battle (element 0) or after-battle (element 1) scenes of the stored quest are due.</summary>
+    public static bool ScenesDue(AdventureOrderType order)
+    {
+        var quest = Data?.QuestDataModel;
+        int id = order == AdventureOrderType.Before ? quest?.questData?.adv_before_id ?? 0 : quest?.questData?.adv_after_id ?? 0;
+        var seen = quest?.questBattleStatus;
+        int i = order == AdventureOrderType.Before ? 0 : 1;
+        return id != 0 && seen != null && seen.Length > i && !seen[i];
+    }
+
+    private async Task LoadStoryScenes(CancellationToken token)
+    {
+        var row = QuestRow;
+        if (row == null) return;
+        if (ScenesDue(AdventureOrderType.Before)) await LoadStory(row.adv_before_id, AdventureOrderType.Before, token);
+        if (ScenesDue(AdventureOrderType.After)) await LoadStory(row.adv_after_id, AdventureOrderType.After, token);
+    }
+
+    private async Task LoadStory(int storyId, AdventureOrderType order, CancellationToken token)
+    {
+        if (MasterDataManager.Instance?.AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(storyId, out var story)) return;
+        foreach (var entry in story.index_list)
+        {
+            var scene = new BattleAdventureData { advId = entry.adv_id, type = (BattleAdvType)entry.adv_type, index = entry.index };
+            scene.adventureLoadData = scene.type switch
+            {
+                BattleAdvType.ADVENTURE => await AdventureManager.LoadAssetData(scene.advId, token),
+                BattleAdvType.CONTENTS_ADVENTURE => await AdventureManager.LoadContentAssetData(scene.advId, token),
+                _ => null,
+            };
+            if (!battleAdvData.TryGetValue(order, out var map)) battleAdvData[order] = map = new Dictionary<int, BattleAdventureData>();
+            map[scene.index] = scene;
+        }
+    }
+
+    // The load manager registers the battle's assets, the preload screen loads them and hands them
+    // over; a pending network answer of the load manager is waited for frame by frame.
+    private async Task LoadAssets(CancellationToken token)
+    {
+        var loader = preloadScreen;
+        if (loader != null && loadManager != null)
+        {
+            loadManager.RequestLoadData(loader);
+            bool loaded = false;
+            loader.StartCoroutine(loader.LoadTask(() =>
+            {
+                loadManager.SetLoadData();
+                loaded = true;
+            }));
+            if (!loaded) await FrameAwait.Until(() => loaded || loader.IsDestroyed, token);
+            if (!loaded) throw new InvalidOperationException("The battle's assets did not load.");
+        }
+        if (loadManager?.response is { } response) await FrameAwait.Until(() => response.IsDone, token);
+    }
+
+    // The first real phase: due story scenes, the fight, or the tutorial step's movie or fight.
+    private void ChooseFirstPhase()
+    {
+        if (ScenesDue(AdventureOrderType.Before) && !InTutorial)
+        {
+            advOrderIndex = AdventureOrderType.Before;
+            advIndex = 1;
+            if (CurrentScene() != null) ChangeAdventurePhase();
+            else StartFight();
+            return;
+        }
+        if (!InTutorial)
+        {
+            StartFight();
+            return;
+        }
+        switch (StoredTutorialProgress)
+        {
+            case 0:
+            case 110:
+                ChangePhase(MainPhase.TutorialMovie);
+                if (IsFirstDownload) InstanceDownloadWindow();
+                break;
+            case 100:
+                CriSoundPlayer.Instance?.PlayBgm((int)Bgm.Etc.TUTORIAL, Bgm.BGMType.ETC);
+                ChangePhase(MainPhase.Battle);
+                if (IsFirstDownload) InstanceDownloadWindow();
+                break;
+            case 160:
+            case 180:
+                ChangePhase(MainPhase.Movie);
+                break;
+            case 240:
+                var type = TutorialScene(FixedTutorial.GetTutorialProgress(240), 1)?.type ?? TutorialDetailType(FixedTutorial.GetTutorialProgress(240));
+                if (type == BattleAdvType.SYNOPSIS) ChangePhase(MainPhase.Synopsis);
+                else if (type == BattleAdvType.MOVIE) ChangePhase(MainPhase.Movie);
+                else StartFight();
+                break;
+            default:
+                StartFight();
+                break;
+        }
+    }
+
+    // The story type of index entry 1 of a fixed step's detail row.
+    private static BattleAdvType TutorialDetailType(int step)
+    {
+        var table = MasterDataManager.Instance?.TutorialDetailMaster;
+        if (table == null || !table.TutorialDetailDic.TryGetValue(step, out var row) || !row.Index.TryGetValue(1, out var entry)) return BattleAdvType.NONE;
+        return (BattleAdvType)entry.adv_type;
+    }
+
+    /// <summary>The fight starts with the player's battle music.</summary>
+    private void StartFight()
+    {
+        PlayBattleBgm();
+        ChangePhase(MainPhase.Battle);
+    }
+
+    private static void PlayBattleBgm() =>
+        CriSoundPlayer.Instance?.PlayBgm(Data?.UserData.battleBgmId ?? 0, Bgm.BGMType.BGM);
+
+    /// <summary>Starts the first download in the background: cache reading on, first-load status, then the download.</summary>
+    public void InstanceDownloadWindow()
+    {
+        if (Data is { } data) data.isReferenceCashe = true;
+        var loading = downloadManager ??= new GameObject("LoadingManager").AddComponent<LoadingManager>();
+        loading.downloadType = LoadingManager.DownloadType.FIRST_LOAD;
+        loading.firstDownloadStatus = LoadingManager.FirstDownloadStatus.START;
+        loading.InitDownload();
+    }
+
+    /// <summary>The story scene being played: outside the tutorial its loaded story, in the tutorial none.</summary>
+    public AdventureManager.AdventureLoadData? GetAdventureData()
+    {
+        if (InTutorial) return null;
+        return CurrentScene()?.adventureLoadData;
+    }
+
+    /// <summary>The scene of the current sequence and index, or none.</summary>
+    public BattleAdventureData? CurrentScene() =>
+        battleAdvData.TryGetValue(advOrderIndex, out var map) && map.TryGetValue(advIndex, out var scene) ? scene : null;
+}

@@ -1,0 +1,170 @@
+using Battle;
+using Engine.UI;
+using Sound;
+
+namespace Game.Tests.battle;
+
+public sealed class BattlePreparationTests : IDisposable
+{
+    private readonly BattlePrepHost _t = new();
+
+    public void Dispose()
+    {
+        ConfigManager.Instance!.isBattleFirstDL = true;
+        _t.Dispose();
+    }
+
+    public static TheoryData<string, string, bool> AutoCases => new()
+    {
+        // order, stored settings ("story", "tower", "coin", "exp" switched on), expected automatic
+        { "tournament", "", true },
+        { "arena", "", true },
+        { "story_three_waves", "story", true },
+        { "story_three_waves", "tower coin", false },
+        { "trial_floor", "tower", true },
+        { "trial_floor", "story", false },
+        { "daily_coin", "coin", true },
+        { "daily_coin", "exp story", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(AutoCases))]
+    public void The_automatic_mode_follows_the_stored_setting_of_the_battle_kind_and_server_computed_battles_always_start_on_auto(
+        string order, string stored, bool auto)
+    {
+        var setting = _t.Data.battleAutoModeSetting;
+        setting.storyQuestEnabled = stored.Contains("story");
+        setting.ashenTowerEnabled = stored.Contains("tower");
+        setting.dailyEventEnabledDic.Clear();
+        if (stored.Contains("coin")) setting.dailyEventEnabledDic[DailyEventKind.COIN] = true;
+        if (stored.Contains("exp")) setting.dailyEventEnabledDic[DailyEventKind.EXP] = true;
+
+        var battle = order == "arena"
+            ? _t.Open("tournament", o => o.battleType = BattleType.ARENA)
+            : _t.Open(order);
+
+        Assert.Equal(MainPhase.Battle, battle.Phase);
+        Assert.Equal(auto, battle.core!.isAuto);
+    }
+
+    [Fact]
+    public void Seen_before_scenes_go_straight_to_the_fight_with_the_battle_music_and_the_preload_screen_gone()
+    {
+        _t.WriteMaster(MasterDataManager.MASTER_NAME.ADV, "{\"adv\":[" + BattlePrepHost.AdvRow(50, (1, 1, 501)) + "]}");
+        _t.Quest(before: 50, after: 0, beforeSeen: true, afterSeen: false);
+
+        var battle = _t.Open();
+
+        Assert.Equal(MainPhase.Battle, battle.Phase);
+        Assert.Equal((7, Bgm.BGMType.BGM), BattlePrepHost.Music);
+        Assert.Empty(battle.battleAdvData);
+        Assert.Empty(AdventureManager.LoadedStories);
+        Assert.Null(battle.preloadScreen);
+        Assert.Empty(battle.uiManager!.frontRoot.GetComponentsInChildren<DataExpansionController>());
+        Assert.Equal(GamePseudoSceneManager.SceneName.Battle, BackButtonEventManager.Instance!.GetCurrentScene());
+    }
+
+    [Fact]
+    public void A_story_then_a_movie_play_before_the_fight_which_then_runs_at_the_stored_speed()
+    {
+        _t.WriteMaster(MasterDataManager.MASTER_NAME.ADV, "{\"adv\":[" + BattlePrepHost.AdvRow(50, (1, 1, 501), (2, 3, 12)) + "]}");
+        _t.Quest(before: 50, after: 0, beforeSeen: false, afterSeen: false);
+
+        var battle = _t.Open();
+
+        Assert.Equal(MainPhase.Adventure, battle.Phase);
+        Assert.Equal([501], AdventureManager.LoadedStories);
+        Assert.Equal([501], AdventureManager.PlayedStories);
+        Assert.Equal((0, Bgm.BGMType.DEFAULT), BattlePrepHost.Music);
+        Assert.False(battle.fieldManager!.isFieldShown);
+
+        Assert.True(_t.Host.StepUntil(() => battle.Phase == MainPhase.Movie, 10));
+        Assert.True(battle.fieldManager.isFieldShown);
+        Assert.Equal(("mov_0012", "12"), battle.GetMoviePath());
+        var player = battle.battleMoviePlayer!;
+        Assert.Equal((BattleManager.MovieFolder, 12, SubTitleMovieType.MOVIE, false), (player.FolderPath, player.MovieId, player.MovieType, player.IsLocalMovie));
+        Assert.False(battle.cameraManager!.mainCameraEnabled);
+
+        battle.SpeedType = BattleSpeedType.High;
+        player.endAction!();
+
+        Assert.Equal(MainPhase.Battle, battle.Phase);
+        Assert.True(player.GameObject.IsDestroyPending || player.GameObject.IsDestroyed);
+        Assert.True(battle.cameraManager.mainCameraEnabled);
+        Assert.Equal(1.1f, Engine.Timing.Time.TimeScale);
+        Assert.Equal((7, Bgm.BGMType.BGM), BattlePrepHost.Music);
+    }
+
+    [Fact]
+    public void The_last_after_scene_changes_to_base_without_the_clean_up()
+    {
+        _t.WriteMaster(MasterDataManager.MASTER_NAME.ADV, "{\"adv\":[" + BattlePrepHost.AdvRow(60, (1, 4, 33)) + "]}");
+        _t.Quest(before: 0, after: 60, beforeSeen: true, afterSeen: false);
+        var battle = _t.Open();
+        Assert.Equal(MainPhase.Battle, battle.Phase);
+
+        // What the win screen does when it ends with after-battle scenes due.
+        Assert.True(BattleManager.ScenesDue(AdventureOrderType.After));
+        battle.AdvOrderIndex = AdventureOrderType.After;
+        battle.AdvIndex = 1;
+        battle.ChangeAdventurePhase();
+        Assert.Equal(MainPhase.Synopsis, battle.Phase);
+        var player = battle.battleMoviePlayer!;
+        Assert.Equal((BattleManager.SynopsisFolder, 33), (player.FolderPath, player.MovieId));
+
+        player.endAction!();
+        Assert.False(player.GameObject.IsDestroyPending || player.GameObject.IsDestroyed);
+        _t.Api.Shell.SettleSceneChange();
+        Assert.Equal("Base", _t.Host.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_content_story_before_the_fight_plays_as_a_story_scene()
+    {
+        _t.WriteMaster(MasterDataManager.MASTER_NAME.ADV, "{\"adv\":[" + BattlePrepHost.AdvRow(70, (1, 2, 88)) + "]}");
+        _t.Quest(before: 70, after: 0, beforeSeen: false, afterSeen: false);
+
+        var battle = _t.Open();
+
+        Assert.Equal(MainPhase.Adventure, battle.Phase);
+        Assert.True(battle.battleAdvData[AdventureOrderType.Before][1].adventureLoadData!.isContent);
+        Assert.True(_t.Host.StepUntil(() => battle.Phase == MainPhase.Battle, 10));
+        Assert.Equal([88], AdventureManager.PlayedStories);
+    }
+
+    [Fact]
+    public void A_set_up_error_removes_the_preload_screen_and_the_error_pop_up_goes_to_base()
+    {
+        var battle = _t.Open(change: o => o.battleUnitDataList.Clear());
+
+        Assert.Equal(MainPhase.Preparation, battle.Phase);
+        Assert.Null(battle.preloadScreen);
+        Assert.Empty(battle.uiManager!.frontRoot.GetComponentsInChildren<DataExpansionController>());
+        var popup = battle.preparationErrorPopup!;
+        Assert.Equal(Game.Tests.net.ApiHost.Rom(BattleManager.PreparationErrorTitleText), popup.titleText!.Value);
+
+        UITestPointer.Tap(_t.Host, popup.oKButton!.GameObject);
+        _t.Api.Shell.SettleSceneChange();
+        Assert.Equal("Base", _t.Host.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_tutorial_battle_starts_with_the_tutorial_music_and_opens_the_download_window_only_with_its_flag(bool firstDownload)
+    {
+        ConfigManager.Instance!.isBattleFirstDL = firstDownload;
+        _t.Data.UserData.isTutorial = true;
+        _t.Data.UserData.tutorialProgress = 100;
+
+        var battle = _t.Open();
+
+        Assert.Equal(MainPhase.Battle, battle.Phase);
+        Assert.Equal(((int)Bgm.Etc.TUTORIAL, Bgm.BGMType.ETC), BattlePrepHost.Music);
+        Assert.Equal(firstDownload, battle.downloadManager != null);
+        Assert.Equal(firstDownload, _t.Data.isReferenceCashe);
+        if (firstDownload)
+            Assert.Equal((LoadingManager.DownloadType.FIRST_LOAD, LoadingManager.FirstDownloadStatus.START),
+                (battle.downloadManager!.downloadType, battle.downloadManager.firstDownloadStatus));
+    }
+}

@@ -1,0 +1,79 @@
+using Battle;
+using Game;
+using Server.Tests.home;
+using Scene = Game.GameSceneManager.GameScene;
+
+namespace Server.Tests.tutorial;
+
+/// <summary>A new account against the stand-in server with its default setting: the title hands over to the first tutorial battle.</summary>
+public sealed class FirstTutorialBattleRoadTests : IAsyncLifetime
+{
+    private ServerHost _server = null!;
+    private ClientHost _client = null!;
+
+    public async Task InitializeAsync()
+    {
+        _server = await ServerHost.StartAsync();
+        _client = new ClientHost(_server.Server.Address);
+    }
+
+    public async Task DisposeAsync()
+    {
+        _client.Dispose();
+        await _server.DisposeAsync();
+    }
+
+    [Fact]
+    public void The_first_log_in_starts_the_first_tutorial_battle_whose_movie_reports_step_100_and_whose_fight_plays_to_its_win()
+    {
+        // The shipped tables, as the logo loads them: the first battle runs before any download.
+        MasterDataManager.Instance!.LoadLocalMaster();
+        _client.Host.Scenes.LoadScene((int)Scene.Title);
+        var top = FirstRunWalk.Until<TitleTopController>(_client);
+        var rule = FirstRunWalk.Until<RulePopupController>(_client);
+        _client.Host.StepFrames(20);
+        FirstRunWalk.Tap(_client, rule.oKBtn);
+        Assert.True(_client.StepUntil(() => top.TitleTimeline != null));
+        FirstRunWalk.Tap(_client, top.backGroundBtn);
+        Assert.True(_client.StepUntil(() => top.isTitle));
+        FirstRunWalk.Tap(_client, top.startBtn);
+        var name = FirstRunWalk.Until<UserNameChangePopupController>(_client);
+        _client.Host.StepFrames(20);
+        FirstRunWalk.Tap(_client, name.m_nameChangeBtn);
+
+        // The title checks the downloads and asks for the first one, which runs in the battle's window.
+        BattleManager? battle = null;
+        Assert.True(_client.StepUntil(() =>
+        {
+            if (ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.GetComponent<DataCheckPopupController>() == null) is { } ask)
+                FirstRunWalk.Tap(_client, ask.oKButton);
+            return (battle = BattleManager.Instance) is { Phase: not MainPhase.Preparation } || battle?.preparationError != null;
+        }), "The battle did not start.");
+        // Step 99 opened the server's session of this battle with the seed the order carries.
+        var session = _server.Read(u => u.Table<IQuestSessions>().Find((int)_client.Data.UserData.id))!;
+        Assert.Equal((TutorialBattles.FirstBattle, QuestSessionState.Open), (session.QuestId, session.State));
+        Assert.Equal(session.Seed, _client.Data.QuestDataModel!.battleSeed);
+        Assert.True(battle!.preparationError == null, battle.preparationError?.Message);
+        Assert.Equal(Scene.Battle, GameSceneManager.Instance!.nowSceneName);
+        Assert.Equal(0, _client.Data.UserData.tutorialProgress);
+        Assert.Equal(0, _client.Data.QuestDataModel!.questId);
+
+        // The opening movie of the battle, then the fight with step 100 stored.
+        Assert.Equal(MainPhase.TutorialMovie, battle!.Phase);
+        Assert.Equal("/LocalMovie/Tutorial/tuto_0001_mov", battle.GetMoviePath().Name);
+        battle.battleMoviePlayer!.endAction!();
+        Assert.True(_client.StepUntil(() => battle.Phase == MainPhase.Battle));
+        Assert.Equal(100, _client.Data.UserData.tutorialProgress);
+        Assert.True(battle.tutorialManager!.IsFirstTutorial());
+
+        // The first tutorial plays its fixed movies; on auto the fight runs to its end.
+        var core = battle.core!;
+        Assert.True(_client.StepUntil(() =>
+        {
+            if (battle.fixedTutorialMoviePlayer is { endAction: { } end }) end();
+            if (core.Pause == BattlePause.AwaitingPlayer && !core.isAuto) battle.Command(BattleCommand.Auto, 1);
+            return battle.Phase == MainPhase.Result;
+        }));
+        Assert.True(core.isWin);
+    }
+}
