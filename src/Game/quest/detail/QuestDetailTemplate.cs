@@ -21,7 +21,7 @@ public static class QuestDetailTemplate
     /// <summary>Drop slots of the template: drop index k fills slot k - 1.</summary>
     public const int DropSlots = 5;
 
-    private const float Width = 1040, Height = 620;
+    private const float Width = 1040, Height = 600, Drop = -20;
     private static readonly Color Shade = new(0, 0, 0, 0.62f);
     private static readonly Color Window = new(0.08f, 0.10f, 0.18f, 0.98f);
     private static readonly Color Panel = new(0.14f, 0.17f, 0.27f);
@@ -43,7 +43,7 @@ public static class QuestDetailTemplate
         UIBuild.Image(shade, Shade);
         detail.backGroundButton = shade.AddComponent<Button>();
 
-        var window = UIBuild.Box(root, "Window", Width, Height);
+        var window = UIBuild.Box(root, "Window", Width, Height, 0, Drop);
         UIBuild.Image(window, TitleTemplates.Gold with { A = 0.95f });
         UIBuild.Image(UIBuild.Box(window, "Face", Width - 8, Height - 8), Window, raycast: false);
         Header(window, detail);
@@ -85,6 +85,7 @@ public static class QuestDetailTemplate
         var boss = UIBuild.Box(window, "BossFrame", 128, 128, x - 160, 40);
         UIBuild.Image(boss, TitleTemplates.Gold with { A = 0.8f }, raycast: false);
         UIBuild.Image(UIBuild.Box(boss, "Face", 120, 120), Tile, raycast: false);
+        UIBuild.Label(UIBuild.Box(boss, "Unknown", 120, 120), "?", 64, TextAlignment.MiddleCenter, new Color(1f, 1f, 1f, 0.18f));
         var bossPicture = UIBuild.Box(boss, "BossImage", 116, 116);
         detail.bossImage = bossPicture.AddComponent<RawImage>();
         detail.bossImage.RaycastTarget = false;
