@@ -192,4 +192,20 @@ public sealed class QuestDetailButtonTests : IDisposable
         Assert.Null(t.Map.questDetailController);
         Assert.True(t.Map.IsGetDetail());
     }
+
+    [Fact]
+    public void Closed_at_once_by_the_map_it_runs_the_end_action_first_and_takes_its_back_event_along()
+    {
+        int before = RouterHost.Back.GetEventCount(SceneName.Quest);
+        var detail = t.Open(StoryQuest);
+        bool aliveAtEnd = false;
+        detail.DestroyQuestDetail(() => aliveAtEnd = !detail.IsDestroyPending, true);
+        t.Step(2);
+
+        Assert.True(aliveAtEnd);
+        Assert.True(detail.IsDestroyed);
+        Assert.Equal(before, RouterHost.Back.GetEventCount(SceneName.Quest));
+        Assert.Equal(0, t.Map.ReleaseChainStarts);
+        Assert.True(t.Map.IsGetDetail());
+    }
 }

@@ -34,7 +34,6 @@ public sealed partial class QuestDetailController : ComponentBase
     public GameObject? openImage;
     public GameObject? receivedIconObject;
     public GameObject? stageParent;
-    public Func<Transform, GameObject>? skipPopUpPre;
     public Button? skipTenButton;
     public Button? skipTenLockButton;
     public Button? skipThreeButton;
@@ -52,8 +51,6 @@ public sealed partial class QuestDetailController : ComponentBase
     public int chapterId;
     public Master.QuestData.QuestDataFormat? questData;
     public QuestMapIndexFormat? mapData;
-    /// <summary>The open skip result pop-up, or null.</summary>
-    public GameObject? questSkipController;
     public QuestController? questController;
 
     private static GameDataManager? Data => GameDataManager.Instance;
@@ -202,8 +199,7 @@ public sealed partial class QuestDetailController : ComponentBase
     /// </summary>
     public void DestroyQuestDetail(Action? endAction, bool isImmidiate)
     {
-        if (questSkipController is { IsDestroyed: false } skip) Destroy(skip);
-        questSkipController = null;
+        CloseSkipResult();
         if (!isImmidiate && popupController != null)
         {
             popupController.DestroyPopup(endAction, PopupController.AnimationKeyKind.POPUPFLAG);
@@ -215,12 +211,14 @@ public sealed partial class QuestDetailController : ComponentBase
 
     protected override void OnDestroy()
     {
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(GamePseudoSceneManager.SceneName.Quest, backEvent);
+        backEvent = null;
         if (questController != null && ReferenceEquals(questController.questDetailController, this)) questController.questDetailController = null;
         if (bossImage != null) { bossImage.Texture = null; bossImage.Material = null; }
         if (bannerImage != null) { bannerImage.Texture = null; bannerImage.Material = null; }
         questData = null;
         mapData = null;
-        questSkipController = null;
+        DropSkipResult();
         questController = null;
     }
 
