@@ -85,28 +85,45 @@ public sealed class QuestDetailButtonTests : IDisposable
         Assert.NotEqual(missing, QuestDetailHost.Text(LocalizeMasterType.QUEST_COMMON, 8));
     }
 
-    /// <summary>Fierce quest 101 (three tries, cost 15) with tries left.</summary>
+    /// <summary>Fierce quest 101 (three tries) with tries left: the skips pass the challenge check into the repeat.</summary>
     [Theory]
-    [InlineData("three", 20, 100, "repeat:3")]
-    [InlineData("single", 20, 100, "repeat:1")]
-    [InlineData("single", 20, 14, "stamina")]
-    [InlineData("three", 20, 14, "stamina")]
-    [InlineData("threeLocked", 5, 100, "dialog")]
-    public void Fierce_fight_skips_go_through_the_challenge_check(string button, int level, int stamina, string outcome)
+    [InlineData("three", 20, "repeat:3")]
+    [InlineData("single", 20, "repeat:1")]
+    [InlineData("threeLocked", 5, "dialog")]
+    public void Fierce_fight_skips_go_through_the_challenge_check(string button, int level, string outcome)
     {
         t.Data.CurrentQuestType = QuestType.FIERCE_FIGHT;
         t.Data.UserData.level = level;
-        t.Data.UserData.nowStamina = stamina;
         t.Record(FierceQuest, 1, tries: 2);
         var detail = t.Open(FierceQuest);
 
         t.Tap(Pick(detail, button));
         t.Step(10);
 
-        Assert.Equal(outcome == "stamina", QuestDetailHost.StaminaPopupOpen());
         Assert.Equal(outcome.StartsWith("repeat:") ? [int.Parse(outcome[7..])] : [], detail.RepeatRequests);
         Assert.Equal(outcome == "dialog" ? [string.Format(QuestDetailHost.Text(LocalizeMasterType.SYSTEM_MESSAGE, 204), 15)] : [], t.Dialogs());
         Assert.Empty(t.Api.Seen);
+    }
+
+    [Fact]
+    public void The_challenge_check_gets_the_quest_as_team_1_on_the_maps_type_and_a_refresh_that_redraws_only_the_count()
+    {
+        t.Data.CurrentQuestType = QuestType.FIERCE_FIGHT;
+        var record = t.Record(FierceQuest, 1, tries: 0);
+        var detail = t.Open(FierceQuest, chapterId: 7, mapIndex: 1);
+        var skip = detail.skipData!;
+        Assert.Equal((7, (int)QuestType.FIERCE_FIGHT, 1, FierceQuest, 1), (skip.chapterId, skip.chapterType, skip.mapIndex, skip.questId, skip.teamId));
+        Assert.Equal("0/3", detail.challengeValueText!.Value);
+
+        record.challengeNum = 3; // as a bought reset leaves the record
+        detail.UpdateUI();
+        t.Step(5);
+
+        Assert.Equal("3/3", detail.challengeValueText.Value);
+        Assert.Empty(detail.RepeatRequests);
+        Assert.Empty(t.Api.Seen);
+        Assert.Null(t.Data.QuestDataModel);
+        Assert.False(detail.IsDestroyed);
     }
 
     [Fact]
@@ -128,42 +145,6 @@ public sealed class QuestDetailButtonTests : IDisposable
         Assert.False(QuestDetailHost.StaminaPopupOpen());
         Assert.Equal([detail.popupController], RouterHost.Popups());
         Assert.Empty(t.Api.Seen);
-    }
-
-    [Theory]
-    [InlineData("start")]
-    [InlineData("three")]
-    [InlineData("single")]
-    public void With_no_try_left_the_reset_offer_opens_and_a_bought_reset_only_redraws_the_count(string button)
-    {
-        t.Data.CurrentQuestType = QuestType.FIERCE_FIGHT;
-        t.Data.UserData.purchaseFree = 100;
-        t.Record(FierceQuest, 1, tries: 0);
-        var detail = t.Open(FierceQuest, chapterId: 7, mapIndex: 1);
-        Assert.Equal("0/3", detail.challengeValueText!.Value);
-
-        t.Tap(Pick(detail, button));
-        var offer = Assert.Single(RouterHost.Popups(), p => p != detail.popupController);
-        Assert.Empty(t.Api.Seen);
-
-        t.Api.Reply = _ => new ApiHost.Answer("""
-            {"error_status":{"errorstatus":0},"user_data":{"user_id":5,"user_lv":20,"now_stamina":100,"purchase_free":70},
-             "map_data":{"chapter_data":[{"chapter_id":7,"chapter_type":2,"quest_data":[
-               {"quest_id":101,"map_index":1,"clear_status":1,"challenge_count":3,"purchase_count":1}]}]}}
-            """);
-        t.Tap(offer.oKButton);
-        Assert.True(t.StepUntil(() => detail.challengeValueText.Value == "3/3"));
-        t.Step(10);
-
-        var sent = Assert.Single(t.Api.Seen);
-        Assert.EndsWith("api/quest/challenge_purchase_count", sent.Path);
-        Assert.Equal(
-            [new("user_id", "5"), new("team_id", "1"), new("chapter_id", "7"), new("chapter_type", "2"), new("map_index", "1"), new("quest_id", "101")],
-            RouterHost.Flat(sent));
-        Assert.Empty(detail.RepeatRequests);
-        Assert.Null(t.Data.QuestDataModel);
-        Assert.Null(LoadingUtility.LoadingIcon);
-        Assert.False(detail.IsDestroyed);
     }
 
     public static TheoryData<string> Closers => new() { "close", "backdrop", "back" };

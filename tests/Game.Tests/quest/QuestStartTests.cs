@@ -22,7 +22,7 @@ public sealed class QuestStartTests : IDisposable
          "quest_team_unit_data":[{"id":1,"level":3,"atk":120,"release_flag":1,"skill":[],"equip":[]}],
          "battle_team_data":[{"team_id":1,"leader_unit_id":1,"select_unit_id1":1,"battle_power":4000}],
          "enemy_data":{"wave":[{"speed":7,"party":[{"id":20001,"position_num":2,"skill":[],"equip":[]}]},{"speed":8,"party":[]}]},
-         "item":{"coin":50,"drop_item":[{"item_id":3,"item_type":6,"item_value":2}]},
+         "item":{"coin":50,"drop_item":[{"item_id":3,"item_type":6,"item_value":2},{"item_id":5,"item_type":17,"item_value":1},{"item_id":3,"item_type":6,"item_value":4}]},
          "battle_seed":9007199254740993,
          "combo":{"combo_pattern":"AB","combo_flag":1},
          "drop_rate_flg":2}
@@ -81,7 +81,8 @@ public sealed class QuestStartTests : IDisposable
         Assert.Equal([1], order.battlePartymodel.battleUnitDataList.Keys);
         Assert.Equal(1, Assert.Single(order.battlePartyList).leaderUnitId);
         Assert.Equal([7, 8], order.battleEnemyModel.battleWaves.Select(w => w.speed));
-        Assert.Equal((50, 3L), (order.battleDropItem.coin, Assert.Single(order.battleDropItem.dropItem).id));
+        Assert.Equal(50, order.battleDropItem.coin);
+        Assert.Equal([(6, 3L, 6L), (17, 5L, 1L)], order.battleDropItem.dropItem.Select(i => (i.type, i.id, i.num)));
         Assert.Equal(("AB", true), (order.comboData!.comboPattern, order.comboData.comboFlag));
         Assert.Null(LoadingUtility.LoadingIcon);
     }
