@@ -113,19 +113,47 @@ public sealed class QuestStartTests : IDisposable
         Assert.Equal(scene == Scene.Movie, t.Data.QuestDataModel!.isBeforeMovie);
     }
 
-    [Fact]
-    public void At_tutorial_progress_230_start_reports_step_240_and_never_sends_the_quest_start()
+    /// <summary>The tutorial step the start reports in place of the quest start: the first tutorial's progress, or the fierce-fight content tutorial (0).</summary>
+    [Theory]
+    [InlineData(150, "160")]
+    [InlineData(230, "240")]
+    [InlineData(280, "290")]
+    [InlineData(0, "380")]
+    public void During_a_tutorial_only_the_start_copy_can_be_tapped_and_it_reports_the_next_step_instead_of_the_quest_start(int progress, string step)
     {
-        t.Data.UserData.isTutorial = true;
-        t.Data.UserData.tutorialProgress = (int)FixedTutorialIndex.QUEST_SELECT_2_1;
+        int quest = 1;
+        if (progress == 0)
+        {
+            quest = 101;
+            t.Data.CurrentQuestType = QuestType.FIERCE_FIGHT;
+            t.Data.ContentTutorialType = ContentTutorialType.FIERCE_FIGHT;
+            t.Record(quest, clear: 0, tries: 3);
+            // The empty-slot question is skipped during the fierce-fight tutorial.
+            t.Router.StoreParty(PartyType.DEFAULT, 11, 0, 0, 0, 0, 0);
+            var formation = new NotificationBadgeModel();
+            formation.Init((int)BadgeSupportType.HomeFormation, true, 0);
+            t.Data.UserNotificationBadgeData[BadgeSupportType.HomeFormation] = formation;
+        }
+        else
+        {
+            t.Data.UserData.isTutorial = true;
+            t.Data.UserData.tutorialProgress = progress;
+        }
+        var detail = t.Open(quest);
+        t.Api.Shell.PressBack();
+        t.Step(3);
+        Assert.Equal([ApiHost.Rom(168)], t.Dialogs());
+        Assert.False(detail.popupController!.IsClosing);
 
-        OpenAndStart(1);
+        var hit = Engine.UI.UITestPointer.Tap(t.Host, detail.challengeButton!.GameObject);
+        Assert.Null(hit!.GetComponentInParent<QuestDetailController>()); // the tap lands on the copy above the focus mask
         WaitForScene(Scene.Battle);
 
         var sent = Assert.Single(t.Api.Seen);
         Assert.EndsWith("api/tutorials/update_step", sent.Path);
-        Assert.Contains(new KeyValuePair<string, string>("tutorial_id", "240"), RouterHost.Flat(sent));
-        Assert.Equal(1, t.Data.QuestDataModel!.questId);
+        Assert.Contains(new KeyValuePair<string, string>("tutorial_id", step), RouterHost.Flat(sent));
+        Assert.Equal(quest, t.Data.QuestDataModel!.questId);
+        Assert.Equal(ContentTutorialType.NONE, t.Data.ContentTutorialType);
     }
 
     [Fact]
