@@ -143,7 +143,7 @@ public sealed class QuestDetailButtonTests : IDisposable
         Assert.Empty(detail.RepeatRequests);
         Assert.Empty(t.Dialogs());
         Assert.False(QuestDetailHost.StaminaPopupOpen());
-        Assert.Equal([detail.popupController], RouterHost.Popups());
+        Assert.Equal([detail.popupController!], RouterHost.Popups());
         Assert.Empty(t.Api.Seen);
     }
 
