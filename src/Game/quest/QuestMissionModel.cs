@@ -1,0 +1,13 @@
+#nullable disable
+namespace Game;
+
+/// <summary>The three missions of a quest, shown as stars: a flag is true once that mission has been achieved.</summary>
+public sealed class QuestMissionModel
+{
+    public bool clearFlag1;
+    public bool clearFlag2;
+    public bool clearFlag3;
+
+    /// <summary>True when all three missions are achieved (only then does the quest offer the ten-run skip).</summary>
+    public bool IsComplete => clearFlag1 && clearFlag2 && clearFlag3;
+}
