@@ -28,10 +28,10 @@ public static class QuestTopTemplate
 
     private const float HeaderHeight = 60, BandHeight = 64;
 
-    private static readonly Color StoryBand = new(0.78f, 0.42f, 0.12f, 0.92f);
-    private static readonly Color FierceBand = new(0.62f, 0.10f, 0.12f, 0.92f);
+    private static readonly Color StoryBand = new(0.78f, 0.42f, 0.12f);
+    private static readonly Color FierceBand = new(0.62f, 0.10f, 0.12f);
     private static readonly Color BandShade = new(0.05f, 0.05f, 0.08f, 0.72f);
-    private static readonly Color TabFace = new(0.16f, 0.20f, 0.30f, 0.95f);
+    private static readonly Color TabFace = new(0.16f, 0.20f, 0.30f);
     private static readonly Color TabFocus = new(1f, 0.82f, 0.32f);
     private static readonly Color Disabled = new(0.12f, 0.12f, 0.14f, 0.78f);
     private static readonly Color LockMark = new(0.85f, 0.72f, 0.35f);

@@ -46,6 +46,24 @@ public sealed class QuestMapTests : IDisposable
     private static ShortCutQuestmodel Jump(QuestType type, int chapter, int mapIndex) =>
         new() { chapterType = (int)type, chapterId = chapter, mapIndex = mapIndex };
 
+    [Fact]
+    public void The_home_quest_button_opens_the_quest_map_from_its_template()
+    {
+        var home = RouterHost.Router.GetHomeManager()!;
+
+        UITestPointer.Tap(m.T.Host, home.QuestButton!);
+        m.T.Step();
+
+        var map = QuestMapHost.Screen();
+        Assert.NotNull(map);
+        Assert.Equal(SceneName.Quest, GamePseudoSceneManager.Instance!.GetCurrentScene());
+        Assert.Equal(SceneName.Quest, RouterHost.Back.GetCurrentScene());
+        Assert.Same(CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!.Transform, map.Transform.Parent);
+        Assert.Equal([true, false], map.sceneTitle.Select(t => t!.ActiveSelf));
+        Assert.NotNull(map.questPosition!.GetComponent<SwipePinchController>());
+        Assert.Equal(1, map.currentChapterId);
+    }
+
     [Theory]
     [MemberData(nameof(OpeningNames))]
     public void The_map_opens_on_the_chapter_the_jump_or_the_battle_order_names(string name)
