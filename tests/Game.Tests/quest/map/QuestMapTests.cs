@@ -64,6 +64,26 @@ public sealed class QuestMapTests : IDisposable
         Assert.Equal(1, map.currentChapterId);
     }
 
+    [Fact]
+    public void A_drag_on_the_map_area_pans_the_map_within_its_edges_and_the_wheel_zooms_it()
+    {
+        var map = m.Open();
+        var position = map.questPosition!;
+        var center = UITestPointer.CenterOf(m.T.Host, position);
+
+        UITestPointer.Drag(m.T.Host, center, center + new System.Numerics.Vector2(-2000, 0));
+        m.T.Step(120);
+
+        // The 1280-wide map in the 900-wide area stops with its right edge on the area's.
+        float limit = (QuestTopTemplate.AreaWidth - QuestTopTemplate.MapWidth) / 2;
+        Assert.Equal(limit, position.Transform.LocalPosition.X, 1f);
+
+        float scale = position.Transform.LocalScale.X;
+        UITestPointer.Wheel(m.T.Host, center, 2);
+        m.T.Step(30);
+        Assert.True(position.Transform.LocalScale.X > scale);
+    }
+
     [Theory]
     [MemberData(nameof(OpeningNames))]
     public void The_map_opens_on_the_chapter_the_jump_or_the_battle_order_names(string name)
