@@ -46,6 +46,15 @@ public static class Program
                 return 2;
             }
         }
+        else if (settings.Get(StartScene.SettingKey) is { } startChoice)
+        {
+            viewer = StartScene.Resolve(startChoice, out var startError);
+            if (viewer == null)
+            {
+                Console.Error.WriteLine(startError);
+                return 2;
+            }
+        }
         Directory.CreateDirectory(settings.PersistentDataPath);
         Engine.Storage.OwnerOnlyFolder.Ensure(settings.SettingsPath); // holds secrets: owner-only from the start
         Directory.CreateDirectory(settings.TemporaryCachePath);

@@ -48,7 +48,7 @@ public sealed class QuestDetailViewer : IDevViewer
         int quest = fierce ? FierceQuest : StoryQuest;
         data.UserQuestData[quest] = new QuestModel
         {
-            questId = quest, mapIndex = 1, clearStatus = 1, challengeNum = fierce ? 2 : 0, questMission = [true, true, fierce],
+            questId = quest, mapIndex = 1, clearStatus = 1, challengeNum = fierce ? 2 : 0, questMission = new QuestMissionModel { clearFlag1 = true, clearFlag2 = true, clearFlag3 = fierce },
         };
         data.CurrentQuestType = fierce ? QuestType.FIERCE_FIGHT : QuestType.STORY;
         data.IsUpdateBadge = true;

@@ -156,7 +156,9 @@ public sealed partial class GameDataManager
         movieSceneDatas.Clear();
         if (QuestDataModel is not { } quest || IsInTutorial) return false;
         int advId = kind == BattleMovieType.BEFORE ? quest.questData?.adv_before_id ?? 0 : quest.questData?.adv_after_id ?? 0;
-        bool due = kind == BattleMovieType.BEFORE ? quest.questBattleStatus[0] : !quest.questBattleStatus[1];
+        // An order without the quest starts' status plays no movie on either side.
+        if (quest.questBattleStatus is not { Length: 2 } status) return false;
+        bool due = kind == BattleMovieType.BEFORE ? status[0] : !status[1];
         if (advId == 0 || !due) return false;
         if (MasterDataManager.Instance?.AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(advId, out var story)) return false;
         foreach (var entry in story.index_list)

@@ -130,11 +130,10 @@ public sealed partial class GameDataManager
                 if (master?.QuestMissionMaster?.QuestMissionDic.TryGetValue(missions[i], out var mission) == true)
                     order.questMissionData[i] = mission;
         }
-        if (UserQuestData.TryGetValue(questId, out var state))
-        {
-            order.questBattleStatus[0] = state.challengeStatus == 1;
-            order.questBattleStatus[1] = state.clearStatus != 0;
-        }
+        // Both false when the player has no record of the quest.
+        order.questBattleStatus = UserQuestData.TryGetValue(questId, out var state)
+            ? [state.challengeStatus == 1, state.clearStatus != 0]
+            : [false, false];
 
         ConstructionBattleTeamData(order, res.quest_team_unit_data);
         ConstructionTeamFormationData(order, res.battle_team_data);

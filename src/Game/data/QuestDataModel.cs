@@ -18,7 +18,12 @@ public sealed class QuestDataModel
     public DailyEventKind dailyEventType;
     /// <summary>The quest's three mission rows; a slot stays null when the quest has no such mission.</summary>
     public Master.QuestMissionData.QuestMissionDataFormat?[] questMissionData = new Master.QuestMissionData.QuestMissionDataFormat?[3];
-    public bool[] questBattleStatus = new bool[2];
+    /// <summary>
+    /// Set by the quest starts only: [0] the player's record of the quest has challenge status 1,
+    /// [1] the quest was cleared before this start. Null (any other entry) means no movie before
+    /// and none after the battle.
+    /// </summary>
+    public bool[]? questBattleStatus;
     /// <summary>The quest's story movies before its battle are queued for the Movie scene; cleared when they have played.</summary>
     public bool isBeforeMovie;
     /// <summary>The quest's story movies after its battle are queued for the Movie scene; cleared when they have played.</summary>
@@ -53,4 +58,13 @@ public sealed class QuestDataModel
     public KumiteStatus kumiteStatus;
     public UnitEnhanceController.MenuKind menuKind = UnitEnhanceController.MenuKind.LevelUp;
     public BattleTrainingDataModel trainingData = new();
+    /// <summary>The daily event's add-on row; null outside daily events.</summary>
+    public Master.DailyEventAddonData.DailyEventAddonDataFormat? dailyQuestAddonData;
+    /// <summary>The battle was opened from the arena history, which reopens on return.</summary>
+    public bool isComeBackReplay;
+    // The player as shown before a replay, kept for a watch-again.
+    public string? replayUserName;
+    public int replayIconId;
+    public int replayUserSpeed;
+    public int replayUserLevel;
 }

@@ -1,6 +1,7 @@
+#nullable disable
 namespace Game;
 
-/// <summary>The player's state of one quest.</summary>
+/// <summary>The player's state of one quest; <see cref="clearStatus"/> 0 means never cleared.</summary>
 public sealed class QuestModel
 {
     public int mapIndex;
@@ -9,7 +10,8 @@ public sealed class QuestModel
     public int challengeStatus;
     public bool bonusFlag;
     public int clearCount;
+    /// <summary>Challenges left for a quest with a challenge limit (server key "challenge_count").</summary>
     public int challengeNum;
     public int purchaseCount;
-    public bool[] questMission = new bool[3];
+    public QuestMissionModel questMission = new();
 }

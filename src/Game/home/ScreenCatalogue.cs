@@ -66,10 +66,11 @@ public static class ScreenCatalogue
         ResourcesPrefab.SHAKE_POPUP,
     ];
 
-    // The entries of the pop-ups built so far, one line each.
+    // The entries of the pop-ups and screens built so far, one line each.
     static ScreenCatalogue()
     {
         ProfileTemplates.RegisterEntry();
+        QuestTopTemplate.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

@@ -1,7 +1,7 @@
-// stand-in: the fields the quest map conversion fills; the quest screens complete it.
+#nullable disable
 namespace Game;
 
-/// <summary>One chapter of the quest map with its quests by quest id.</summary>
+/// <summary>A chapter of the player: its type (a <see cref="QuestType"/> value), star bonuses and quests by quest id.</summary>
 public sealed class ChapterModel
 {
     public int chapterId;

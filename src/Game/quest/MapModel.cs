@@ -1,7 +1,7 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
+#nullable disable
 namespace Game;
 
-/// <summary>One chapter map of the quest map.</summary>
+/// <summary>One chapter of the player's quest progress, as the map data of a server answer gives it.</summary>
 public sealed class MapModel
 {
     public ChapterModel chapterData = new();

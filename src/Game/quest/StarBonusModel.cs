@@ -1,7 +1,7 @@
-// stand-in: the fields the quest map conversion fills; the quest screens complete it.
+#nullable disable
 namespace Game;
 
-/// <summary>The three star-bonus flags of a chapter.</summary>
+/// <summary>The chapter's three star rewards: a flag is true once that reward has been received.</summary>
 public sealed class StarBonusModel
 {
     public bool getFlag1;

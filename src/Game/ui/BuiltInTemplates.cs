@@ -56,6 +56,7 @@ public static class BuiltInTemplates
         DataExpansionTemplates.RegisterAll();
         ProfileTemplates.RegisterAll();
         HomeProductionTemplates.RegisterAll();
+        QuestTopTemplate.RegisterAll();
     }
 
     private static void Reg(ResourcesPrefab key, Action<GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);

@@ -105,6 +105,15 @@ public sealed class MovieEntryTests : IDisposable
     }
 
     [Fact]
+    public void An_order_without_the_quest_starts_status_plays_no_story_movie_on_either_side()
+    {
+        Quest(before: true, after: false).questBattleStatus = null;
+        Assert.False(h.Data.IsBattleMovie(GameDataManager.BattleMovieType.BEFORE));
+        Assert.False(h.Data.IsBattleMovie(GameDataManager.BattleMovieType.AFTER));
+        Assert.Empty(h.Data.movieSceneDatas);
+    }
+
+    [Fact]
     public void A_story_of_adventure_entries_only_gives_no_movie()
     {
         var quest = Quest(before: true, after: false);

@@ -78,7 +78,7 @@ public sealed class TutorialQuestStartTests : IDisposable
         Assert.Same(master.QuestAddonMaster!.QuestAddonDic[0], order.questAddonData);
         Assert.Same(master.QuestBattleWaveMaster!.QuestBattleWaveDic[3], order.battleWaveData);
         Assert.All(order.questMissionData, Assert.Null); // quest 0 takes no mission rows
-        Assert.Equal([false, false], order.questBattleStatus);
+        Assert.Equal([false, false], order.questBattleStatus!);
         Assert.Equal(9007199254740993, order.battleSeed);
         Assert.Equal((0, false, 2), (order.mapIndex, order.isFirstClear, order.eventDropRateValue));
 
@@ -126,7 +126,7 @@ public sealed class TutorialQuestStartTests : IDisposable
         Assert.Equal((2, 7, 4, 4), (order.chapterId, order.questId, order.battleWaveId, order.mapIndex));
         var missions = MasterDataManager.Instance!.QuestMissionMaster!.QuestMissionDic;
         Assert.Equal([missions[11], null, missions[12]], order.questMissionData);
-        Assert.Equal([true, false], order.questBattleStatus);
+        Assert.Equal([true, false], order.questBattleStatus!);
     }
 
     [Fact]

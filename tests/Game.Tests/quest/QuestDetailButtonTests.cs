@@ -165,10 +165,10 @@ public sealed class QuestDetailButtonTests : IDisposable
         }
         Assert.False(detail.IsDestroyed);
         Assert.True(detail.popupController!.IsClosing);
-        Assert.Equal(0, t.Map.ReleaseChainStarts);
+        Assert.Equal(0, t.Map.PendingHookCalls.Count(c => c == nameof(QuestController.ChapterReleaseProductionOnly)));
 
         Assert.True(t.StepUntil(() => detail.IsDestroyed, 120));
-        Assert.Equal(1, t.Map.ReleaseChainStarts);
+        Assert.Equal(1, t.Map.PendingHookCalls.Count(c => c == nameof(QuestController.ChapterReleaseProductionOnly)));
         Assert.Equal(before, RouterHost.Back.GetEventCount(SceneName.Quest));
         Assert.Null(t.Map.questDetailController);
         Assert.True(t.Map.IsGetDetail());
@@ -186,7 +186,7 @@ public sealed class QuestDetailButtonTests : IDisposable
         Assert.True(aliveAtEnd);
         Assert.True(detail.IsDestroyed);
         Assert.Equal(before, RouterHost.Back.GetEventCount(SceneName.Quest));
-        Assert.Equal(0, t.Map.ReleaseChainStarts);
+        Assert.Equal(0, t.Map.PendingHookCalls.Count(c => c == nameof(QuestController.ChapterReleaseProductionOnly)));
         Assert.True(t.Map.IsGetDetail());
     }
 }

@@ -53,7 +53,7 @@ internal sealed class QuestDetailHost : IDisposable
     public QuestModel Record(int questId, int clear = 1, bool m1 = false, bool m2 = false, bool m3 = false, int tries = 0, int challengeStatus = 0)
     {
         var q = new QuestModel { questId = questId, mapIndex = 1, clearStatus = clear, challengeNum = tries, challengeStatus = challengeStatus };
-        q.questMission = [m1, m2, m3];
+        q.questMission = new QuestMissionModel { clearFlag1 = m1, clearFlag2 = m2, clearFlag3 = m3 };
         Data.UserQuestData[questId] = q;
         return q;
     }

@@ -8,9 +8,9 @@ public sealed partial class ResponseConverter
         .Flag("get_flag1", (m, v) => m.getFlag1 = v).Flag("get_flag2", (m, v) => m.getFlag2 = v)
         .Flag("get_flag3", (m, v) => m.getFlag3 = v);
 
-    private static readonly FieldMap<bool[]> QuestMissionMap = new FieldMap<bool[]>()
-        .Flag("clear_flag1", (m, v) => m[0] = v).Flag("clear_flag2", (m, v) => m[1] = v)
-        .Flag("clear_flag3", (m, v) => m[2] = v);
+    private static readonly FieldMap<QuestMissionModel> QuestMissionMap = new FieldMap<QuestMissionModel>()
+        .Flag("clear_flag1", (m, v) => m.clearFlag1 = v).Flag("clear_flag2", (m, v) => m.clearFlag2 = v)
+        .Flag("clear_flag3", (m, v) => m.clearFlag3 = v);
 
     private static readonly FieldMap<QuestModel> QuestMap = new FieldMap<QuestModel>()
         .Int("map_index", (m, v) => m.mapIndex = v).Int("quest_id", (m, v) => m.questId = v)

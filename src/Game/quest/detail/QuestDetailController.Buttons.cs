@@ -18,13 +18,13 @@ public sealed partial class QuestDetailController
     /// <summary>The quest as the skip and challenge-reset requests name it; kept for the life of the screen.</summary>
     public QuestSkipDataModel? skipData;
 
-    private bool[] missionFlags = new bool[3];
+    private QuestMissionModel missionFlags = new();
     private BackButtonEventManager.EventRequest? backEvent;
 
     private static QuestType MapType => Data?.CurrentQuestType ?? QuestType.NONE;
 
     /// <summary>All three missions of the quest are achieved (by the record taken when the screen opened).</summary>
-    private bool AllMissions => missionFlags[0] && missionFlags[1] && missionFlags[2];
+    private bool AllMissions => missionFlags.IsComplete;
 
     private void SetButton()
     {
@@ -32,7 +32,7 @@ public sealed partial class QuestDetailController
         {
             chapterId = chapterId, chapterType = (int)MapType, mapIndex = mapData?.map_index ?? 0, questId = questId, teamId = 1,
         };
-        missionFlags = Record?.questMission ?? new bool[3];
+        missionFlags = Record?.questMission ?? new QuestMissionModel();
 
         Wire(skipTenButton, OnSkipTen);
         Wire(skipTenLockButton, OnSkipTenLocked);

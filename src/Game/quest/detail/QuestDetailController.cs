@@ -108,7 +108,7 @@ public sealed partial class QuestDetailController : ComponentBase
             var text = texts?[i];
             if (string.IsNullOrEmpty(text)) continue;
             SetText(missionText[i], text);
-            bool achieved = record != null && record.questMission[i];
+            bool achieved = record != null && record.questMission.IsClear(i);
             missionStarIcon[i]?.GameObject.SetActive(achieved);
             missionNotClearStarIcon[i]?.GameObject.SetActive(!achieved);
         }

@@ -1,10 +1,12 @@
-// stand-in: a quest-type tab of the quest map; the quest map screen fills it.
 using Engine.Core;
 using Engine.UI;
 
 namespace Game;
 
-/// <summary>A quest-type tab: its button, disabled cover, lock icon and focus mark.</summary>
+/// <summary>
+/// A quest-type tab of the quest map: its button, the disabled cover and lock icon of a locked
+/// type, and the focus mark of the selected type.
+/// </summary>
 public sealed class QuestChallengeLevelController : Component
 {
     public Button? questButton;
@@ -13,6 +15,14 @@ public sealed class QuestChallengeLevelController : Component
     public GameObject? focusIconObject;
 
     public Button? GetQuestButton() => questButton;
-    public void SetDisableIcon(bool isActive) { }
-    public void SetFocusIcon(bool isActive) { }
+
+    /// <summary>Shows (true) or hides the disabled cover and its lock icon.</summary>
+    public void SetDisableIcon(bool isActive)
+    {
+        disableImageObject?.SetActive(isActive);
+        lockIconObject?.SetActive(isActive);
+    }
+
+    /// <summary>Shows (true) or hides the focus mark.</summary>
+    public void SetFocusIcon(bool isActive) => focusIconObject?.SetActive(isActive);
 }

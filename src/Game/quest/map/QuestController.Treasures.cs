@@ -3,6 +3,10 @@ namespace Game;
 
 public sealed partial class QuestController
 {
+    // The chapter's star count and gauge, set by the screen template.
+    public Engine.UI.Text? missionValueText;
+    public Engine.UI.Slider? missionSlider;
+
     /// <summary>The state of a chapter star bonus.</summary>
     public enum TreasureGetType { ACQUIRED = 0, ACCEPTABLE = 1, NOT_CLEARED = 2, NONE = 3 }
 

@@ -36,7 +36,7 @@ public sealed class SectionConversionTests : IDisposable
         var first = Store.UserQuestData[100];
         Assert.Equal(1, first.clearCount);
         Assert.True(first.bonusFlag);
-        Assert.Equal([true, false, false], first.questMission);
+        Assert.Equal((true, false, false), (first.questMission.clearFlag1, first.questMission.clearFlag2, first.questMission.clearFlag3));
         Assert.NotSame(first, last.questData[100]);
     }
 
