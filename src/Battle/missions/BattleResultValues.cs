@@ -11,7 +11,7 @@ namespace Battle;
 /// </summary>
 public static class BattleResultValues
 {
-    /// <summary>The most a clone battle's request names copies by.</summary>
+    /// <summary>The key of a clone battle's matched copy, by its index in the match list.</summary>
     public const string CloneKeyFormat = "enemy_ids[{0}]";
 
     /// <summary>The small-gauge step the daily events' "sub_gauge" is counted down from.</summary>

@@ -43,6 +43,8 @@ public static class BattleResultCheck
     public static BattleResultKind QuestKind(RequestContext request) =>
         request.Kind == UrlKind.TUTORIAL_UPDATE_STEP ? BattleResultKind.Tutorial : BattleResultKind.Quest;
 
+    private const string CloneGroup = "enemy_ids";
+
     private static Refusal Mismatch() => Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
 
     /// <summary>Whether every expected value is posted as it stands; a group ("key[i]") must hold exactly the expected members.</summary>
@@ -67,8 +69,8 @@ public static class BattleResultCheck
             }
             foreach (var (name, count) in groups)
                 if (posted.Pairs(name).Count != count) return false;
-            // A group the battle has no member of (a clone battle without copies) must not be posted with any.
-            if (expected.Any(e => e.Key == "seed") && !groups.ContainsKey("enemy_ids") && posted.Has("enemy_ids")) return false;
+            // Copies the battle did not match (none at all outside clone battles) must not be posted.
+            if (!groups.ContainsKey(CloneGroup) && posted.Has(CloneGroup)) return false;
         }
         catch (RequestParamException)
         {
