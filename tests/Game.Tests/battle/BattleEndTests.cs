@@ -242,4 +242,69 @@ public sealed class BattleEndTests : IDisposable
         }
         if (!win) Assert.Contains(v.Where(p => p.Key.StartsWith("npc_left_hp", StringComparison.Ordinal)), p => p.Value != "0");
     }
+
+    /// <summary>Steps until the finishing blow has been handed to the stages.</summary>
+    private void StepToFinishBlow(BattleManager battle)
+    {
+        Assert.True(_h.Api.StepUntil(() => battle.isFinishProduction, 20000));
+        Assert.Contains(battle.core!.Log.Entries.ToArray(), e => e.kind == BattleLogKind.FinishBlow);
+    }
+
+    [Fact]
+    public void The_last_blow_holds_the_time_scale_at_a_fifth_for_thirty_frames_then_the_battle_speed()
+    {
+        var battle = _h.Open(Story);
+        Assert.Null(battle.Command(BattleCommand.Auto, 1));
+        StepToFinishBlow(battle);
+        var scales = new List<float> { Time.TimeScale };
+        for (int frame = 0; frame < 32; frame++)
+        {
+            _h.Api.Host.Step(1f / 60f);
+            scales.Add(Time.TimeScale);
+        }
+        Assert.All(scales.Take(31), s => Assert.Equal(BattleManager.FinishTimeScale, s));
+        Assert.Equal(battle.BattleSpeed, scales[^1]);
+        Assert.False(battle.isFinishProduction);
+    }
+
+    [Fact]
+    public void The_first_tutorial_battle_ends_by_storing_step_110_and_entering_its_movie_without_a_result()
+    {
+        var order = Story;
+        order.tutorialProgress = 100;
+        order.isTutorial = true;
+        _h.Api.Data.UserData.isTutorial = true;
+        _h.Api.Data.UserData.tutorialProgress = 0;
+        var battle = _h.Open(order);
+        // The scripted first battle is the tutorial's own; its finishing blow starts the production as any last blow does.
+        battle.StartFinishAttackProduction();
+        Assert.True(_h.Api.StepUntil(() => battle.Phase == MainPhase.TutorialMovie, 2000));
+        var step = BattleEndHost.Params(Assert.Single(_h.Api.Seen)).ToDictionary(p => p.Key, p => p.Value);
+        Assert.EndsWith("api/tutorials/update_step", _h.Api.Seen[0].Path);
+        Assert.Equal(("110", "0"), (step["tutorial_id"], step["badge"]));
+        Assert.True(battle.ignoreTutorialResultAPI);
+        Assert.Null(battle.finishFade);
+        _h.Api.Host.StepFrames(120);
+        Assert.Single(_h.Api.Seen);
+        Assert.Equal(MainPhase.TutorialMovie, battle.Phase);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_training_battle_sends_its_result_unless_its_missions_are_cleared_and_goes_to_base(bool cleared)
+    {
+        var order = Story;
+        order.battleType = BattleType.TRAINING;
+        order.trainingData = new OrderTraining { getBonus = cleared ? 1 : 0, practiceSuccessCnt = 2, maxSuccessCnt = 5 };
+        var battle = _h.Open(order);
+        Assert.Null(battle.Retire());
+        Assert.True(_h.Api.StepUntil(() => battle.Phase == MainPhase.Result));
+        _h.Api.Shell.SettleSceneChange();
+        Assert.Equal("Base", _h.Api.Host.Scenes.ActiveScene.Name);
+        if (cleared) { Assert.Empty(_h.Api.Seen); return; }
+        var sent = BattleEndHost.Params(Assert.Single(_h.Posts("api/quest/practice/end")));
+        Assert.Equal(["user_id", "success_cnt", "battle_inputs", "battle_log_hash"], sent.Select(p => p.Key));
+        Assert.Equal("2", sent[1].Value);
+    }
 }
