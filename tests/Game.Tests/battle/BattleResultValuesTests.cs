@@ -65,4 +65,26 @@ public sealed class BattleResultValuesTests
         Assert.Equal([(3, 5L, 6L), (20, 9L, 1L), (3, 6L, 1L), (20, 9L, 1L)], summary.Select(i => (i.type, i.id, i.num)));
         Assert.Equal(2, items[0].num);
     }
+
+    [Fact]
+    public void A_coin_event_that_runs_out_of_turns_still_counts_as_won_and_a_retired_limited_one_as_lost()
+    {
+        var order = SampleBattles.Order("daily_coin")!;
+        foreach (var enemy in order.battleWaves.SelectMany(w => w.enemyPartyDataList))
+            (enemy.unitModel.param.hp, enemy.unitModel.param.def) = (1_000_000_000_000, 1_000_000_000);
+        var coin = BattleCore.Create(order, SampleBattles.Tables);
+        coin.RunToWait();
+        Assert.Null(coin.Command(BattleCommand.Skip, 0));
+        coin.RunToWait();
+        Assert.Equal(BattlePause.BattleEnded, coin.Pause);
+        Assert.False(coin.isWin);
+        BattleResultValues.Settle(coin);
+        Assert.Equal("1", BattleResultValues.ClearFlag(coin));
+
+        var limit = Daily(DailyEventKind.LIMIT);
+        Assert.Null(limit.Command(BattleCommand.Retire, 0));
+        limit.RunToWait();
+        BattleResultValues.Settle(limit);
+        Assert.Equal("0", BattleResultValues.ClearFlag(limit));
+    }
 }
