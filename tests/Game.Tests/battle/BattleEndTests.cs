@@ -307,4 +307,20 @@ public sealed class BattleEndTests : IDisposable
         Assert.Equal(["user_id", "success_cnt", "battle_inputs", "battle_log_hash"], sent.Select(p => p.Key));
         Assert.Equal("2", sent[1].Value);
     }
+
+    [Fact]
+    public void A_refusal_after_a_retried_transport_failure_still_reaches_the_results_error_pop_up()
+    {
+        int calls = 0;
+        _h.Answer = _ => Interlocked.Increment(ref calls) == 1
+            ? new ApiHost.Answer(null, 500)
+            : new ApiHost.Answer("{\"error_status\":{\"errorstatus\":1300,\"type\":3,\"message\":\"No\",\"title\":\"Oops\"}}");
+        var battle = _h.Open(Story);
+        Assert.Null(battle.Retire());
+        Assert.True(_h.Api.StepUntil(() => ApiHost.Popup(ApiHost.Rom(137)) != null));
+        ApiHost.Popup(ApiHost.Rom(137))!.oKButton!.OnClick.Invoke();
+        Assert.True(_h.Api.StepUntil(() => battle.networkManager!.errorPopup != null));
+        Assert.False(battle.isResultConnecting);
+        Assert.False(BackButtonEventManager.Instance!.GetBackButtonState());
+    }
 }

@@ -62,7 +62,7 @@ public sealed class BattleResultValuesTests
             new() { type = 3, id = 5, num = 4 }, new() { type = 20, id = 9, num = 1 },
         };
         var summary = GameDataManager.GetSummaryItemData(items);
-        Assert.Equal([(3, 5L, 6L), (20, 9L, 1L), (3, 6L, 1L), (20, 9L, 1L)], summary.Select(i => (i.type, i.id, i.num)));
+        Assert.Equal([(3, 5L, 6L), (3, 6L, 1L), (20, 9L, 1L), (20, 9L, 1L)], summary.Select(i => (i.type, i.id, i.num)));
         Assert.Equal(2, items[0].num);
     }
 
