@@ -183,6 +183,14 @@ public sealed partial class BattleManager
         ended();
     }
 
+    /// <summary>The training missions were cleared in mid-battle: the result is posted under the pop-up, its busy icon hidden.</summary>
+    private void OnTrainingCleared()
+    {
+        if (networkManager == null || core == null) return;
+        networkManager.isHideConnect = true;
+        TrainingResult();
+    }
+
     /// <summary>Posts the training result unless a result request runs already.</summary>
     public void TrainingResult()
     {

@@ -375,6 +375,7 @@ public sealed partial class BattleManager : Component
             {
                 trainingPopupOpen = true;
                 TrainingClearPopup.Open(core);
+                OnTrainingCleared();
             }
             Publish();
             return;

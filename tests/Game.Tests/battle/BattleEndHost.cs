@@ -62,8 +62,8 @@ internal sealed class BattleEndHost : IDisposable
     {
         for (int done = 0; done < actions;)
         {
-            Assert.True(Api.StepUntil(() => Core.unitManager.gradableActionUnit != null || Core.Pause == BattlePause.AwaitingPlayer || Core.IsBattleEnd));
-            if (Core.IsBattleEnd) return;
+            Assert.True(Api.StepUntil(() => Core.unitManager.gradableActionUnit != null || Core.Pause is BattlePause.AwaitingPlayer or BattlePause.TrainingChoice || Core.IsBattleEnd));
+            if (Core.IsBattleEnd || Core.Pause == BattlePause.TrainingChoice) return;
             if (Core.unitManager.gradableActionUnit != null)
             {
                 Assert.Null(Battle.Command(BattleCommand.Grade, (int)TapEvaluationType.Perfect));
@@ -74,7 +74,7 @@ internal sealed class BattleEndHost : IDisposable
             if (unit == null) { Api.Host.Step(1f / 60f); continue; }
             Assert.Null(Battle.Command(BattleCommand.Act, (int)unit.BasePosition));
         }
-        Skip();
+        if (Core.battleType != BattleType.TRAINING) Skip();
     }
 
     public void Skip()

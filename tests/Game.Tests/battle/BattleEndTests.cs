@@ -323,4 +323,25 @@ public sealed class BattleEndTests : IDisposable
         Assert.False(battle.isResultConnecting);
         Assert.False(BackButtonEventManager.Instance!.GetBackButtonState());
     }
+
+    [Fact]
+    public void Training_missions_cleared_in_mid_battle_post_the_result_under_the_pop_up_and_the_end_posts_none()
+    {
+        var order = Story;
+        order.battleType = BattleType.TRAINING;
+        order.trainingData = new OrderTraining { practiceSuccessCnt = 0, maxSuccessCnt = 1 };
+        var battle = _h.Open(order);
+        _h.PlayByCommandsThenSkip(actions: 12);
+        Assert.True(_h.Api.StepUntil(() => _h.Posts("api/quest/practice/end").Length == 1 && !battle.isResultConnecting));
+        var sent = BattleEndHost.Params(_h.Posts("api/quest/practice/end")[0]).ToDictionary(p => p.Key, p => p.Value);
+        Assert.Equal("1", sent["success_cnt"]);
+        Assert.True(battle.networkManager!.isHideConnect);
+        Assert.Equal(BattlePause.TrainingChoice, battle.core!.Pause);
+
+        // Ending the training from its pop-up posts nothing more.
+        Assert.Null(battle.core.Command(BattleCommand.TrainingChoice, 0));
+        Assert.True(_h.Api.StepUntil(() => battle.IsDestroyed || battle.Phase == MainPhase.Result));
+        _h.Api.Host.StepFrames(30);
+        Assert.Single(_h.Api.Seen);
+    }
 }
