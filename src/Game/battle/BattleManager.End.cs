@@ -79,6 +79,7 @@ public sealed partial class BattleManager
         while (isFinishProduction && c.IsFirstTutorial && !ignoreTutorialResultAPI) yield return null;
         if (ignoreTutorialResultAPI) yield break;
 
+        StopTurnTimer();
         Time.TimeScale = 1f;
         CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, BattleSpeedType.Normal, 1f);
 
@@ -264,6 +265,7 @@ public sealed partial class BattleManager
             var fade = finishFade = InstanceWhiteFade();
             var anim = fade?.GetComponent<Animator>();
             while (anim != null && !anim.IsDestroyed && anim.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f) yield return null;
+            StopTurnTimer();
             Time.TimeScale = 1f;
             ignoreTutorialResultAPI = true;
             bool stored = false;
@@ -275,6 +277,12 @@ public sealed partial class BattleManager
         }
         isFinishProduction = false;
         finishProduction = null;
+    }
+
+    /// <summary>The turn timer's component is switched off: no turn is timed after the last blow.</summary>
+    private void StopTurnTimer()
+    {
+        if (timeManager != null) timeManager.Enabled = false;
     }
 
     /// <summary>A white fade (built-in template WHITE_FADE) over the battle interface, scale one, fading in.</summary>

@@ -53,7 +53,8 @@ internal sealed class BattleEndHost : IDisposable
         Api.Data.QuestDataModel!.questId = order.questId;
         Battle = BattleScene.Build(order, tables ?? SampleBattles.Tables);
         // A battle that plays itself (a tournament) never waits for the player; its first turn is enough.
-        Assert.True(Api.StepUntil(() => Battle.core is { Pause: BattlePause.AwaitingPlayer } || Battle.core is { currentWaveTurnCount: > 1 }));
+        bool started = Api.StepUntil(() => Battle.core is { Pause: BattlePause.AwaitingPlayer } || Battle.core is { currentWaveTurnCount: > 1 });
+        Assert.True(started, $"phase {Battle.Phase}, core {(Battle.core == null ? "none" : Battle.core.Pause.ToString())}, scene {Api.Host.Scenes.ActiveScene.Name}");
         return Battle;
     }
 
