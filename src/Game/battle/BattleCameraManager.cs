@@ -39,5 +39,11 @@ public sealed class BattleCameraManager : Component
         isWaitEndAttackCamera = true;
     }
 
+    /// <summary>Frames the defeat's monochrome step takes from colour to grey.</summary>
+    public const int MonochromeFrames = 45;
+
+    /// <summary>The defeat's grey picture; the camera's post effect is not built, so the call is recorded.</summary>
+    public void StartMonochrome() => Record(nameof(StartMonochrome));
+
     private void Record(string operation, params object?[] arguments) => ReceivedCalls.Add((operation, arguments));
 }

@@ -253,6 +253,7 @@ public sealed partial class BattleManager : Component
         itemDropCount = coinDropCount = 0;
         accountId = GameDataManager.Instance?.UserData.accountId ?? 0;
         LoadSpeed();
+        InitializeEnd();
     }
 
     private void LoadSpeed()
@@ -355,29 +356,6 @@ public sealed partial class BattleManager : Component
         }
     }
 
-    /// <summary>The battle's end: the party's deaths, time back to normal, the settled outcome, then the result (after a grey pause on a loss).</summary>
-    private System.Collections.IEnumerator BattleEndCoroutine()
-    {
-        yield return null;
-        var c = core!;
-        if (c.battleType != BattleType.TRAINING)
-            c.missionManager.SetDeathCount(c.unitDataManager.Players.Count, c.unitDataManager.AliveCount(c.unitDataManager.Players));
-        Time.TimeScale = 1f;
-        c.SettleOutcome();
-        if (c.isWin)
-        {
-            ChangePhase(MainPhase.Result);
-            yield break;
-        }
-        float waited = 0f;
-        while (waited < DefeatWait)
-        {
-            yield return null;
-            waited += Time.DeltaTime;
-        }
-        ChangePhase(MainPhase.Result);
-    }
-
     protected override void Update()
     {
         if (Phase == MainPhase.Battle) Direct();
@@ -397,6 +375,7 @@ public sealed partial class BattleManager : Component
             {
                 trainingPopupOpen = true;
                 TrainingClearPopup.Open(core);
+                OnTrainingCleared();
             }
             Publish();
             return;
@@ -426,6 +405,7 @@ public sealed partial class BattleManager : Component
             ref readonly var entry = ref log[published++];
             foreach (var stage in stages) stage.Play(entry);
             if (entry.kind == BattleLogKind.PhaseChanged) OnPhaseEntered((InBattlePhase)entry.arg1);
+            else if (entry.kind == BattleLogKind.FinishBlow && !isSkip) StartFinishAttackProduction();
         }
     }
 

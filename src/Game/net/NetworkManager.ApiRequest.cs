@@ -48,7 +48,8 @@ public sealed partial class NetworkManager
         public readonly Dictionary<string, string>? param = param;
         public readonly bool isAsync = isAsync;
 
-        private void Retry() => ApiRequest(url, param, action, null, true, true, false);
+        // The retry keeps the caller's error action, so a refusal after a transport failure still reaches it.
+        private void Retry() => ApiRequest(url, param, action, errorAction, true, true, false);
 
         public void OnResponse(APIRequestQueue.Response res)
         {

@@ -90,6 +90,8 @@ public sealed class KindHandlers
         new PaymentsConfirmationHandler(),
         new PaymentsSelectionHandler(),
         new PaymentsReceiptHandler(),
+        // Trial, daily-event and training results, checked by re-running the kept battle.
+        .. BattleResultHandler.All(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

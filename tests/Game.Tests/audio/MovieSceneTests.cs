@@ -21,7 +21,8 @@ public sealed class MovieSceneTests : IDisposable
 
     private string PostedStep()
     {
-        var post = Assert.Single(_api.Seen, s => s.Path == "/api/tutorials/update_step");
+        // The first step posted is the movie's; a battle opened after it posts its own result later.
+        var post = _api.Seen.First(s => s.Path == "/api/tutorials/update_step");
         using var doc = System.Text.Json.JsonDocument.Parse(ApiHost.Params(post));
         return doc.RootElement.GetProperty("tutorial_id").GetString()!;
     }

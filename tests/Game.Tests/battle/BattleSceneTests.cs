@@ -8,9 +8,11 @@ namespace Game.Tests.battle;
 
 public sealed class BattleSceneTests : IDisposable
 {
-    private readonly ShellHost _shell = new(sound: false);
+    // A loopback server answers the result the battle's end posts.
+    private readonly Game.Tests.net.ApiHost _api = new();
+    private ShellHost _shell => _api.Shell;
 
-    public void Dispose() => _shell.Dispose();
+    public void Dispose() => _api.Dispose();
 
     private BattleManager Open(bool auto, string order = SampleBattles.DefaultOrder)
     {

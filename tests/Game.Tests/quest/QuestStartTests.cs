@@ -41,6 +41,10 @@ public sealed class QuestStartTests : IDisposable
         t.Api.Shell.SettleSceneChange();
     }
 
+    /// <summary>The requests of the screens under test: the battle a start opens posts its own result (with its input log) when it ends.</summary>
+    private LoopbackHttpPeer.Seen[] ScreenRequests =>
+        t.Api.Seen.Where(s => !ApiHost.Params(s).Contains("\"battle_inputs\"", StringComparison.Ordinal)).ToArray();
+
     /// <summary>Map type, quest, the player's record (clear, challenge status; -1 for none) and the expected status flags.</summary>
     [Theory]
     [InlineData(QuestType.STORY, 1, -1, 0, false, false)]
@@ -56,7 +60,7 @@ public sealed class QuestStartTests : IDisposable
         OpenAndStart(quest);
         WaitForScene(Scene.Battle);
 
-        var sent = Assert.Single(t.Api.Seen);
+        var sent = Assert.Single(ScreenRequests);
         Assert.EndsWith("api/quest/start", sent.Path);
         Assert.Equal(
             [new("user_id", "5"), new("team_id", "1"), new("chapter_id", "3"), new("chapter_type", ((int)map).ToString()), new("map_index", "2"),
@@ -92,7 +96,7 @@ public sealed class QuestStartTests : IDisposable
     {
         t.Data.battleSuggestQuestId = 77;
         OpenAndStart(1);
-        Assert.True(t.StepUntil(() => t.Api.Seen.Length == 1));
+        Assert.True(t.StepUntil(() => ScreenRequests.Length == 1));
         Assert.Equal(1, t.Data.battleSuggestQuestId);
     }
 
@@ -149,7 +153,7 @@ public sealed class QuestStartTests : IDisposable
         Assert.Null(hit!.GetComponentInParent<QuestDetailController>()); // the tap lands on the copy above the focus mask
         WaitForScene(Scene.Battle);
 
-        var sent = Assert.Single(t.Api.Seen);
+        var sent = Assert.Single(ScreenRequests);
         Assert.EndsWith("api/tutorials/update_step", sent.Path);
         Assert.Contains(new KeyValuePair<string, string>("tutorial_id", step), RouterHost.Flat(sent));
         Assert.Equal(quest, t.Data.QuestDataModel!.questId);
@@ -164,7 +168,7 @@ public sealed class QuestStartTests : IDisposable
         Assert.True(t.StepUntil(() => t.Data.dialogMessageList.Count > 0));
         t.Step(10);
 
-        Assert.Single(t.Api.Seen);
+        Assert.Single(ScreenRequests);
         Assert.False(detail.IsDestroyed);
         Assert.Null(t.Data.QuestDataModel);
         Assert.Null(LoadingUtility.LoadingIcon);
@@ -202,7 +206,7 @@ public sealed class QuestStartTests : IDisposable
         if (choice == "ok")
         {
             WaitForScene(Scene.Battle);
-            Assert.EndsWith("api/quest/start", Assert.Single(t.Api.Seen).Path);
+            Assert.EndsWith("api/quest/start", Assert.Single(ScreenRequests).Path);
             return;
         }
         Assert.True(t.StepUntil(() => t.Router.Calls.Any(c => c.Scene == SceneName.Formation)));

@@ -43,17 +43,12 @@ public sealed class QuestResultTests : IAsyncLifetime
     }
 
     /// <summary>The result's parameters as the client sends them for <paramref name="core"/>'s battle.</summary>
-    private (string, string)[] Claims(BattleCore core)
+    private static (string, string)[] Claims(BattleCore core)
     {
-        var claims = new List<(string, string)> { ("clear_flag", core.isWin ? "1" : "0"), ("combo_flag", "0") };
-        for (int i = 0; i < 3; i++)
-        {
-            var row = _home.Master.Find("quest_mission", "mission_id", Quest.Int($"mission_id_{i + 1}"))!;
-            bool met = core.missionManager.ClearCheck(row.Int("mission_type"), row.Int("mission_class"), row.Int("mission_value"));
-            claims.Add(($"mission_clear[{i}]", core.isWin ? (met ? "1" : "0") : ""));
-        }
+        BattleResultValues.Settle(core);
+        var claims = BattleResultValues.Build(core, BattleResultKind.Quest).Select(p => (p.Key, p.Value)).ToList();
         claims.Add(("battle_inputs", core.Inputs.ToString()));
-        claims.Add(("battle_log_hash", Convert.ToHexStringLower(SHA256.HashData(BattleLogFormat.ToBinary(core.Log.Entries)))));
+        claims.Add(("battle_log_hash", BattleResultValues.LogHash(core)));
         return claims.ToArray();
     }
 
@@ -135,7 +130,7 @@ public sealed class QuestResultTests : IAsyncLifetime
         Assert.DoesNotContain(_home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)), q => q.QuestId == FirstQuest && q.ClearStatus != 0);
     }
 
-    public static TheoryData<string> Forgeries => new() { "hash", "clear", "mission", "inputs" };
+    public static TheoryData<string> Forgeries => new() { "hash", "clear", "mission", "inputs", "combo" };
 
     [Theory]
     [MemberData(nameof(Forgeries))]
@@ -151,6 +146,7 @@ public sealed class QuestResultTests : IAsyncLifetime
             ("clear", "clear_flag") => (c.Item1, Flip(c.Item2)),
             ("mission", "mission_clear[2]") => (c.Item1, Flip(c.Item2)),
             ("inputs", "battle_inputs") => (c.Item1, "1;0.Q9"),
+            ("combo", "combo_flag") => (c.Item1, Flip(c.Item2)),
             _ => c,
         }).ToArray();
         var before = Holdings();

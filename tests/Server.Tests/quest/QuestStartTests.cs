@@ -73,7 +73,9 @@ public sealed class QuestStartTests : IAsyncLifetime
         order.battleSeed = answer.battle_seed;
         Assert.Equal(waves.Count, order.battleEnemyModel.battleWaves.Count);
         Assert.Equal(party.UnitIds.Where(id => id != 0).Order(), order.battlePartymodel.battleUnitDataList.Keys.Order());
-        Assert.Equal(session.Drops.Select(d => (d.ItemType, d.ItemId, d.Count)), order.battleDropItem.dropItem.Select(i => (i.type, (int)i.id, (int)i.num)));
+        // The client keeps drops of one item merged, grouped by type and then id.
+        var merged = session.Drops.GroupBy(d => d.ItemType).SelectMany(t => t.GroupBy(d => d.ItemId).Select(g => (t.Key, g.Key, g.Sum(d => d.Count))));
+        Assert.Equal(merged, order.battleDropItem.dropItem.Select(i => (i.type, (int)i.id, (int)i.num)));
         Assert.Equal(session.Seed, order.battleSeed);
     }
 

@@ -107,24 +107,9 @@ public sealed class QuestResultHandler : IKindHandler
             sessions.Set(now with { State = QuestSessionState.Lost, ClosedAt = closedAt });
     }
 
-    /// <summary>The kept battle run again with the client's inputs; a log that does not read or does not replay pays nothing.</summary>
-    private static BattleCore Rerun(RequestContext request, QuestSessionRecord session)
-    {
-        BattleCore core;
-        try
-        {
-            var inputs = BattleInputLog.Parse(request.Params.Text("battle_inputs"));
-            core = BattleCore.Replay(BattleOrder.FromJson(session.BattleOrder), request.Content.Master.Battle, inputs);
-        }
-        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
-        {
-            throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
-        }
-        string hash = Convert.ToHexStringLower(SHA256.HashData(BattleLogFormat.ToBinary(core.Log.Entries)));
-        if (core.Pause != BattlePause.BattleEnded || !string.Equals(hash, request.Params.Text("battle_log_hash"), StringComparison.OrdinalIgnoreCase))
-            throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
-        return core;
-    }
+    /// <summary>The kept battle run again with the client's inputs and every claim compared; see <see cref="BattleResultCheck"/>.</summary>
+    private static BattleCore Rerun(RequestContext request, QuestSessionRecord session) =>
+        BattleResultCheck.Run(request, session.BattleOrder, BattleResultCheck.QuestKind(request));
 
     /// <summary>Refuses a clear flag or mission claim other than the re-run's. A lost battle's missions are empty texts.</summary>
     private static void CheckClaims(RequestContext request, bool win, int[] missions, bool clearClaimed)

@@ -1,0 +1,81 @@
+using Battle;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The one check of every battle result: the battle kept when its start was answered is run again
+/// by the core from its order and seed with the posted input log, its end settled as the game
+/// settles it, and every value the result claims (clear flag, combo flag, missions, score, HP and
+/// gauge values, copies, success count) and the log's hash compared with the re-run's. Tap grades
+/// are taken from the log as they stand: the log holds rule steps and no time, so no grade can be
+/// capped; the core itself refuses a grade where no action waits for one or auto mode grades.
+/// </summary>
+public static class BattleResultCheck
+{
+    /// <summary>
+    /// The re-run battle of a result that holds; a log that does not read or replay, a battle that
+    /// has not ended (a training battle may stop at any wait), another hash or another claimed value
+    /// is refused with error type 3.
+    /// </summary>
+    public static BattleCore Run(RequestContext request, string battleOrder, BattleResultKind kind)
+    {
+        BattleCore core;
+        try
+        {
+            var inputs = BattleInputLog.Parse(request.Params.Text("battle_inputs"));
+            core = BattleCore.Replay(BattleOrder.FromJson(battleOrder), request.Content.Master.Battle, inputs);
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or RequestParamException)
+        {
+            throw Mismatch();
+        }
+        bool ended = kind == BattleResultKind.Training ? core.IsWaiting : core.Pause == BattlePause.BattleEnded;
+        var claimedHash = request.Params.OptionalText("battle_log_hash") ?? "";
+        if (!ended || !string.Equals(BattleResultValues.LogHash(core), claimedHash, StringComparison.OrdinalIgnoreCase))
+            throw Mismatch();
+        BattleResultValues.Settle(core);
+        if (!Claims(request.Params, BattleResultValues.Build(core, kind))) throw Mismatch();
+        return core;
+    }
+
+    /// <summary>The result kind of a quest-like request: the tutorial step request carries no clear flag.</summary>
+    public static BattleResultKind QuestKind(RequestContext request) =>
+        request.Kind == UrlKind.TUTORIAL_UPDATE_STEP ? BattleResultKind.Tutorial : BattleResultKind.Quest;
+
+    private const string CloneGroup = "enemy_ids";
+
+    private static Refusal Mismatch() => Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
+
+    /// <summary>Whether every expected value is posted as it stands; a group ("key[i]") must hold exactly the expected members.</summary>
+    private static bool Claims(RequestParams posted, List<KeyValuePair<string, string>> expected)
+    {
+        var groups = new Dictionary<string, int>();
+        try
+        {
+            foreach (var (key, value) in expected)
+            {
+                int open = key.IndexOf('[');
+                string? claim;
+                if (open < 0) claim = posted.OptionalText(key);
+                else
+                {
+                    var name = key[..open];
+                    var member = key[(open + 1)..^1];
+                    groups[name] = groups.GetValueOrDefault(name) + 1;
+                    claim = posted.Pairs(name).FirstOrDefault(p => p.Key == member).Value;
+                }
+                if (claim != value) return false;
+            }
+            foreach (var (name, count) in groups)
+                if (posted.Pairs(name).Count != count) return false;
+            // Copies the battle did not match (none at all outside clone battles) must not be posted.
+            if (!groups.ContainsKey(CloneGroup) && posted.Has(CloneGroup)) return false;
+        }
+        catch (RequestParamException)
+        {
+            return false;
+        }
+        return true;
+    }
+}

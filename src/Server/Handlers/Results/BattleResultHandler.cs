@@ -1,0 +1,114 @@
+using System.Globalization;
+using Battle;
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The results of the trial tower, the daily events and training. Each closes the caller's open
+/// battle session, which must be a battle of the request's kind: without one the result is refused
+/// (type 2) and pays nothing. The battle is checked by <see cref="BattleResultCheck"/>; a result that
+/// holds pays on a win exactly the coin and drops kept at the start, and the answer is the request's
+/// own record. A refused check closes the session as lost, so the battle cannot be posted again.
+/// </summary>
+public sealed class BattleResultHandler(UrlKind kind) : IKindHandler
+{
+    public UrlKind Kind { get; } = kind;
+    public bool ReadOnly => false;
+
+    /// <summary>One handler per result kind this class serves.</summary>
+    public static IEnumerable<BattleResultHandler> All() =>
+    [
+        new(UrlKind.TRAIAL_BATTLE_RESULT), new(UrlKind.COIN_EVENT_RESULT), new(UrlKind.EXP_EVENT_RESULT),
+        new(UrlKind.CLONE_EVENT_RESULT), new(UrlKind.LIMIT_EVENT_RESULT), new(UrlKind.QUEST_TRAINING_RESULT),
+    ];
+
+    public object Handle(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var sessions = request.Store.Table<IQuestSessions>();
+        var session = sessions.Find(userId);
+        BattleOrder? order = null;
+        if (session is { State: QuestSessionState.Open })
+        {
+            try { order = BattleOrder.FromJson(session.BattleOrder); }
+            catch (BattleDataException) { order = null; }
+        }
+        if (session == null || order == null || !Serves(order))
+            throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestNoSession);
+
+        BattleCore core;
+        try
+        {
+            core = BattleResultCheck.Run(request, session.BattleOrder, ResultKind);
+        }
+        catch (Refusal forged)
+        {
+            long closedAt = request.NowUnix;
+            throw forged.Keeping(u => CloseAsLost(u.Table<IQuestSessions>(), session, closedAt));
+        }
+        // A training result posted when its missions are cleared mid-battle leaves the battle open.
+        bool closes = Kind != UrlKind.QUEST_TRAINING_RESULT || core.Pause == BattlePause.BattleEnded;
+        var paid = new List<GrantItem>();
+        if (core.isWin && Kind != UrlKind.QUEST_TRAINING_RESULT)
+        {
+            if (session.Coin > 0) paid.Add(new GrantItem(ItemTables.Coin, 0, session.Coin));
+            paid.AddRange(session.Drops);
+            foreach (var item in paid) Grants.Give(request, userId, item);
+        }
+        if (closes)
+            sessions.Set(session with { State = core.isWin ? QuestSessionState.Won : QuestSessionState.Lost, ClosedAt = request.NowUnix });
+        return Answer(request, userId, core, paid);
+    }
+
+    private BattleResultKind ResultKind => Kind switch
+    {
+        UrlKind.TRAIAL_BATTLE_RESULT => BattleResultKind.AshenTrial,
+        UrlKind.CLONE_EVENT_RESULT => BattleResultKind.Clone,
+        UrlKind.LIMIT_EVENT_RESULT => BattleResultKind.Limit,
+        UrlKind.QUEST_TRAINING_RESULT => BattleResultKind.Training,
+        _ => BattleResultKind.CoinOrExp,
+    };
+
+    /// <summary>Whether the kept battle is one this request reports.</summary>
+    private bool Serves(BattleOrder order) => Kind switch
+    {
+        UrlKind.TRAIAL_BATTLE_RESULT => order.battleType == BattleType.ASHEN_TOWER,
+        UrlKind.COIN_EVENT_RESULT => order.battleType == BattleType.DAILY_EVENT && order.dailyEventType == DailyEventKind.COIN,
+        UrlKind.EXP_EVENT_RESULT => order.battleType == BattleType.DAILY_EVENT && order.dailyEventType is DailyEventKind.EXP or DailyEventKind.NONE,
+        UrlKind.CLONE_EVENT_RESULT => order.battleType == BattleType.DAILY_EVENT && order.dailyEventType == DailyEventKind.CLONE,
+        UrlKind.LIMIT_EVENT_RESULT => order.battleType == BattleType.DAILY_EVENT && order.dailyEventType == DailyEventKind.LIMIT,
+        UrlKind.QUEST_TRAINING_RESULT => order.battleType == BattleType.TRAINING,
+        _ => false,
+    };
+
+    private object Answer(RequestContext request, int userId, BattleCore core, List<GrantItem> paid)
+    {
+        var user = PlayerState.Load(request, userId).UserData();
+        if (Kind == UrlKind.TRAIAL_BATTLE_RESULT)
+        {
+            var score = BattleResultValues.TrialScore(core).ToString(CultureInfo.InvariantCulture);
+            // The tower's battle and rank points are not ruled yet: they are answered as 0.
+            return new TraialBattleResultResponse
+            {
+                result_data = new TraialBattleResultResponseResultData
+                {
+                    score = score, bp_rate = "0", battle_point = "0", base_rank_point = "0", rank_rate = "0", rank_point = "0",
+                },
+            };
+        }
+        return new DailyEventCoinEventResultDataResponse
+        {
+            user_data = user,
+            get_item = paid.Select(p => new GetItemResponse { item_type = p.ItemType, item_id = p.ItemId, item_num = p.Count }).ToList(),
+        };
+    }
+
+    private static void CloseAsLost(IQuestSessions sessions, QuestSessionRecord judged, long closedAt)
+    {
+        var now = sessions.Find(judged.UserId);
+        if (now is { State: QuestSessionState.Open } && now.StartedAt == judged.StartedAt && now.Seed == judged.Seed)
+            sessions.Set(now with { State = QuestSessionState.Lost, ClosedAt = closedAt });
+    }
+}
