@@ -140,8 +140,13 @@ public sealed partial class BattleManager
     {
         var c = core!;
         bool auto = _isAuto;
-        if (c.IsArenaOrFriend || c.battleType == BattleType.TOP_BATTLE) auto = true;
-        else if (Data is { } data)
+        if (c.IsArenaOrFriend || c.battleType == BattleType.TOP_BATTLE)
+        {
+            // The server computes these battles itself and no input log is checked: on from the start.
+            c.isAuto = true;
+            return;
+        }
+        if (Data is { } data)
         {
             var setting = data.battleAutoModeSetting;
             auto |= c.battleType switch
@@ -151,7 +156,7 @@ public sealed partial class BattleManager
                 _ => setting.storyQuestEnabled,
             };
         }
-        c.isAuto = auto;
+        isAuto = auto;
     }
 
     private static Master.QuestData.QuestDataFormat? QuestRow => Data?.QuestDataModel?.questData;

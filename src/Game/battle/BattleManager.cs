@@ -94,13 +94,20 @@ public sealed partial class BattleManager : Component
         }
     }
 
-    /// <summary>Automatic battle (the core's flag once it runs; changed by the Auto command there).</summary>
+    /// <summary>
+    /// The automatic mode chosen at preparation, switched on through the Auto command at the battle's
+    /// first wait: only commands reach the input log, so the server's re-run of the battle plays
+    /// automatically from the same step.
+    /// </summary>
+    private bool autoAtFirstWait;
+
+    /// <summary>Automatic battle (the core's flag once it runs, or the mode chosen to start with; changed by the Auto command there).</summary>
     public bool isAuto
     {
-        get => core?.isAuto ?? _isAuto;
+        get => core != null ? core.isAuto || autoAtFirstWait : _isAuto;
         set
         {
-            if (core != null) core.isAuto = value;
+            if (core != null) autoAtFirstWait = value && !core.isAuto;
             else _isAuto = value;
         }
     }
@@ -284,7 +291,7 @@ public sealed partial class BattleManager : Component
     private void BeginBattlePhase()
     {
         if (core == null) return;
-        if (core.IsSelectTutorial || core.battleType == BattleType.TRAINING) core.isAuto = false;
+        if (core.IsSelectTutorial || core.battleType == BattleType.TRAINING) autoAtFirstWait = false;
         lastPhase = core.BattlePhase;
         ChangeBattlePhaseProcessing(core.BattlePhase);
     }
@@ -381,6 +388,11 @@ public sealed partial class BattleManager : Component
             return;
         }
         trainingPopupOpen = false;
+        if (autoAtFirstWait && core.IsWaiting)
+        {
+            autoAtFirstWait = false;
+            if (!core.isAuto) Command(BattleCommand.Auto, 1);
+        }
         if (!core.IsWaiting) core.Step();
         Publish();
     }

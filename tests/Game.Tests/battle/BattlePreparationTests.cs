@@ -44,7 +44,15 @@ public sealed class BattlePreparationTests : IDisposable
             : _t.Open(order);
 
         Assert.Equal(MainPhase.Battle, battle.Phase);
-        Assert.Equal(auto, battle.core!.isAuto);
+        Assert.Equal(auto, battle.isAuto);
+
+        // A battle the server re-runs from its input log gets the chosen mode through a logged
+        // command at the first wait; the battles the server computes itself are on from the start.
+        bool serverComputed = order is "arena" or "tournament";
+        _t.Step(30);
+        var core = battle.core!;
+        Assert.Equal(auto, core.isAuto);
+        Assert.Equal(auto && !serverComputed, core.Inputs.Entries.Any(i => i.Command == BattleCommand.Auto && i.Argument == 1));
     }
 
     [Fact]
