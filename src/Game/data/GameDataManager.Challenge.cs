@@ -51,6 +51,7 @@ public sealed partial class GameDataManager
                 LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 38),
                 LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 30),
                 strOkButton: LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 3));
+            popup.nGButton?.GameObject.SetActive(false);
         }
         popup.SetBackGroundButtonAction();
     }
