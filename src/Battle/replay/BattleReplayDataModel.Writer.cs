@@ -27,7 +27,16 @@ public static partial class BattleReplayDataModel
             public SkillType kind;
             public int tap = -1;
             public readonly List<Hit> hits = new();
-            public readonly List<BattleLogEntry> before = new(), after = new();
+            public readonly List<BuffRec> before = new(), after = new();
+        }
+
+        /// <summary>An enchantment applied or removed: its EnchantApplied (or EnchantRemoved) entry and the EnchantDetail that follows an applied one.</summary>
+        private sealed class BuffRec
+        {
+            public BattleLogEntry entry;
+            public BattleLogEntry detail;
+            /// <summary>A heal's amount, from the Heal entry it led to: a record carries the amount, not the rate.</summary>
+            public long? amount;
         }
 
         private sealed class Hit
@@ -41,6 +50,7 @@ public static partial class BattleReplayDataModel
         {
             public int team;
             public readonly List<Action> actions = new();
+            public readonly List<BuffRec> releases = new(), startBuffs = new();
             public ReplaySystemType? system;
             public int systemTeam;
         }
@@ -51,7 +61,18 @@ public static partial class BattleReplayDataModel
             public readonly List<Side> sides = new();
         }
 
-        private readonly List<List<Turn>> waves = new();
+        private sealed class Wave
+        {
+            public readonly List<BuffRec> entry = new();
+            public readonly List<Turn> turns = new();
+        }
+
+        private enum Window { None, Entry, TurnStart }
+
+        private readonly List<Wave> waves = new();
+        private readonly List<BuffRec> pendingReleases = new(), pendingStartBuffs = new();
+        private Window window;
+        private BuffRec? lastApplied;
         private readonly Dictionary<int, long> gauge = new();
         private readonly Dictionary<Action, Dictionary<int, long>> gaugeAfter = new();
         private Side? side;
@@ -70,14 +91,42 @@ public static partial class BattleReplayDataModel
         {
             switch (e.kind)
             {
+                case BattleLogKind.PhaseChanged when (InBattlePhase)e.arg1 == InBattlePhase.Entry:
+                    CloseAction();
+                    waves.Add(new Wave());
+                    waveCleared = false;
+                    window = Window.Entry;
+                    break;
+                case BattleLogKind.PhaseChanged when (InBattlePhase)e.arg1 == InBattlePhase.TurnStart:
+                    CloseSide(ReplaySystemType.TurnChange, 0);
+                    window = Window.TurnStart;
+                    break;
                 case BattleLogKind.TurnStarted:
                     CloseSide(ReplaySystemType.TurnChange, 0);
-                    if (waves.Count == 0 || waveCleared) waves.Add(new List<Turn>());
+                    if (waves.Count == 0 || waveCleared) waves.Add(new Wave());
                     waveCleared = false;
-                    var turns = waves[^1];
+                    window = Window.None;
+                    var turns = waves[^1].turns;
                     if (turns.Count == 0 || turns[^1].value != e.arg2) turns.Add(new Turn { value = e.arg2 });
                     side = new Side { team = e.arg1 };
+                    side.releases.AddRange(pendingReleases);
+                    side.startBuffs.AddRange(pendingStartBuffs);
+                    pendingReleases.Clear();
+                    pendingStartBuffs.Clear();
                     turns[^1].sides.Add(side);
+                    break;
+                case BattleLogKind.EnchantDetail when lastApplied != null:
+                    lastApplied.detail = e;
+                    lastApplied = null;
+                    break;
+                case BattleLogKind.EnchantApplied when action == null && window == Window.Entry && waves.Count > 0:
+                    waves[^1].entry.Add(lastApplied = new BuffRec { entry = e });
+                    break;
+                case BattleLogKind.EnchantApplied when action == null && window == Window.TurnStart:
+                    pendingStartBuffs.Add(lastApplied = new BuffRec { entry = e });
+                    break;
+                case BattleLogKind.EnchantRemoved when action == null && window == Window.TurnStart:
+                    pendingReleases.Add(new BuffRec { entry = e });
                     break;
                 case BattleLogKind.ActionStarted:
                     StartAction(e.unitA, (SkillType)e.arg1);
@@ -94,10 +143,13 @@ public static partial class BattleReplayDataModel
                     if (drained != null) drained.drain += e.value1;
                     break;
                 case BattleLogKind.EnchantApplied when action != null:
-                    (action.hits.Count == 0 ? action.before : action.after).Add(e);
+                    (action.hits.Count == 0 ? action.before : action.after).Add(lastApplied = new BuffRec { entry = e });
                     break;
                 case BattleLogKind.TapGraded when action != null && e.unitA == action.attacker:
                     action.tap = e.arg1;
+                    break;
+                case BattleLogKind.Heal:
+                    NoteHealAmount(e.unitA, e.value1);
                     break;
                 case BattleLogKind.GaugeChanged:
                     gauge[e.unitA] = e.value1;
@@ -118,6 +170,16 @@ public static partial class BattleReplayDataModel
                     side = null;
                     break;
             }
+        }
+
+        // The latest heal enchantment of the unit still without an amount, in the running action or turn start.
+        private void NoteHealAmount(int unit, long amount)
+        {
+            IEnumerable<BuffRec> candidates = action != null ? action.before.Concat(action.after)
+                : window == Window.TurnStart ? pendingStartBuffs
+                : window == Window.Entry && waves.Count > 0 ? waves[^1].entry : [];
+            var rec = candidates.LastOrDefault(b => b.entry.unitA == unit && b.amount == null && BuffDebuffCalclate.IsHealEnchant(b.entry.arg1));
+            if (rec != null) rec.amount = amount;
         }
 
         private void StartAction(int attacker, SkillType kind)
@@ -150,23 +212,41 @@ public static partial class BattleReplayDataModel
             int index = 0;
             for (int w = 0; w < waves.Count; w++)
             {
-                sb.Append("<wave value=\"").Append(w + 1).Append("\"><entry/>");
-                foreach (var turn in waves[w])
+                sb.Append("<wave value=\"").Append(w + 1).Append("\"><entry>");
+                if (waves[w].entry.Count > 0)
+                {
+                    foreach (var b in waves[w].entry) Buff(sb, "buff", index, b);
+                    index++;
+                }
+                sb.Append("</entry>");
+                foreach (var turn in waves[w].turns)
                 {
                     sb.Append("<turn value=\"").Append(turn.value).Append("\">");
                     foreach (var s in turn.sides)
                     {
                         sb.Append("<team value=\"").Append(s.team).Append("\">");
+                        var start = new StringBuilder();
+                        if (s.releases.Count > 0)
+                        {
+                            foreach (var b in s.releases) Buff(start, "release", index, b);
+                            index++;
+                        }
+                        if (s.startBuffs.Count > 0)
+                        {
+                            foreach (var b in s.startBuffs) Buff(start, "buff", index, b);
+                            index++;
+                        }
                         foreach (var a in s.actions)
                         {
                             if (a.hits.Count == 0) continue;
                             var after = gaugeAfter.GetValueOrDefault(a) ?? gauge;
-                            foreach (var b in a.before) Buff(sb, index, b);
+                            foreach (var b in a.before) Buff(sb, "buff", index, b);
                             foreach (var h in a.hits) HitBlock(sb, index, a, h, after);
-                            foreach (var b in a.after) Buff(sb, index, b);
+                            foreach (var b in a.after) Buff(sb, "buff", index, b);
                             index++;
                         }
                         Block(sb, string.Format(CultureInfo.InvariantCulture, "system,index:{0},type:{1},team:{2}", index++, (int)(s.system ?? ReplaySystemType.End), s.systemTeam));
+                        if (start.Length > 0) sb.Append("<start>").Append(start).Append("</start>");
                         sb.Append("</team>");
                     }
                     sb.Append("</turn>");
@@ -193,8 +273,20 @@ public static partial class BattleReplayDataModel
             Block(sb, line.ToString());
         }
 
-        private static void Buff(StringBuilder sb, int index, in BattleLogEntry e) => Block(sb, string.Format(CultureInfo.InvariantCulture,
-            "buff,index:{0},team:{1},pos:{2},id:{3},type:{4},value:{5}", index, e.unitA / 8, e.unitA % 8, e.arg2, e.arg1, e.value1));
+        private static void Buff(StringBuilder sb, string word, int index, BuffRec b)
+        {
+            var e = b.entry;
+            var line = new StringBuilder(word).Append(CultureInfo.InvariantCulture,
+                $",index:{index},team:{e.unitA / 8},pos:{e.unitA % 8},id:{e.arg2},type:{e.arg1}");
+            if (e.kind == BattleLogKind.EnchantApplied)
+            {
+                var d = b.detail;
+                long value = b.amount ?? (d.value2 != 0 ? d.value2 : e.value1);
+                line.Append(CultureInfo.InvariantCulture,
+                    $",value:{value},distinct:{(int)(d.value1 >> 32)},value2:{d.arg2},distinct2:{(int)d.value1},order:{d.arg1}");
+            }
+            Block(sb, line.ToString());
+        }
 
         private static void Block(StringBuilder sb, string text) => sb.Append("<block>").Append(text).Append("</block>");
     }

@@ -5,7 +5,7 @@ public sealed class ReplayWriterTests
     private static readonly BattleLogKind[] Compared =
         [BattleLogKind.Hit, BattleLogKind.Heal, BattleLogKind.EnchantApplied, BattleLogKind.EnchantRemoved, BattleLogKind.Death, BattleLogKind.DamageDecided];
 
-    // The sample tournament with plain attacks only: the record does not carry passive, turn-start or revival enchantments yet.
+    // The sample tournament with plain attacks only: no enchantment at all.
     private static BattleOrder PlainTournament()
     {
         var order = SampleWorld.Order("tournament");
@@ -31,15 +31,21 @@ public sealed class ReplayWriterTests
         for (int i = 0; i < log.Count; i++)
         {
             var e = log[i];
-            if (Compared.Contains(e.kind)) list.Add((e.kind, e.unitA, e.unitB, e.value1, e.value2, e.arg1, e.arg2));
+            // A recorded enchantment has no granter at entry and turn start, and no turn count: removals are recorded too.
+            // A heal's record carries its amount instead of its rate: the Heal entries compare the amounts.
+            if (e.kind is BattleLogKind.EnchantApplied)
+                list.Add((e.kind, e.unitA, 0, BuffDebuffCalclate.IsHealEnchant(e.arg1) ? 0 : e.value1, 0, e.arg1, e.arg2));
+            else if (Compared.Contains(e.kind) || (e.kind == BattleLogKind.HpChanged && e.arg1 == (int)HpCause.Revival)) list.Add((e.kind, e.unitA, e.unitB, e.value1, e.value2, e.arg1, e.arg2));
         }
         return list;
     }
 
-    [Fact]
-    public void A_computed_tournament_of_plain_attacks_written_as_a_record_replays_to_the_same_hits_heals_enchants_and_deaths()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_computed_tournament_written_as_a_record_replays_to_the_same_hits_heals_enchants_deaths_and_revivals(bool plain)
     {
-        var order = PlainTournament();
+        var order = plain ? PlainTournament() : SampleWorld.Order("tournament");
         var computed = RunToEnd(BattleCore.Create(order.Copy(), SampleWorld.Tables, computeRecorded: true));
         Assert.False(computed.useServerData);
         string record = BattleReplayDataModel.Write(computed.Log);
@@ -52,6 +58,8 @@ public sealed class ReplayWriterTests
         Assert.True(replayed.useServerData);
         var expected = Entries(computed.Log);
         Assert.Contains(expected, e => e.Item1 == BattleLogKind.Death);
+        if (!plain) Assert.Contains(expected, e => e.Item1 == BattleLogKind.Heal);
+        if (!plain) Assert.Contains(expected, e => e.Item1 == BattleLogKind.EnchantApplied);
         Assert.Equal(expected, Entries(replayed.Log));
         computed.SettleOutcome();
         replayed.SettleOutcome(); // the battle-end sequence takes the recorded outcome
