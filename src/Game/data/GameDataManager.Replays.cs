@@ -26,30 +26,7 @@ public sealed partial class GameDataManager
             ["user_id"] = UserData.id.ToString(CultureInfo.InvariantCulture),
             ["badge"] = "0",
         };
-        SendReplay(UrlKind.KUMITE_REPLAY, param, result =>
-        {
-            var order = new QuestDataModel
-            {
-                battleType = BattleType.TOP_BATTLE,
-                kumiteStatus = result.battle_type == 1 ? KumiteStatus.PRIMARY : KumiteStatus.MAIN,
-            };
-            ConstructionBattleTeamData(order, result.user_team_unit_data);
-            ConstructionBattleEnemyData(order, result.enemy_data?.wave);
-            ConstructionLastAttackData(order, result.last_attack);
-            ConstructionTeamFormationData(order, result.user_team);
-            ConstructionEnemyFormationData(order, result.enemy_team);
-            ConstructionEnemyUserData(order, result.enemy_user_data);
-            ConstructionPlayerUserData(order, result.player_user_data);
-            SetReplayResult(order, result);
-            if (IsReplayTargetSide(result, UserData.id))
-            {
-                order.isReplayTarget = true;
-                order.isReplayUser = false;
-            }
-            order.sceneName = sceneName;
-            order.kumiteTab = (int)kumiteTab;
-            return order;
-        });
+        SendReplay(UrlKind.KUMITE_REPLAY, param, result => KumiteReplayOrder(result, sceneName, kumiteTab));
     }
 
     /// <summary>Fetches an arena battle the server computed and plays it in the Battle scene, as the tournament replay does.</summary>
@@ -61,20 +38,51 @@ public sealed partial class GameDataManager
             ["battle_id"] = battleId.ToString(CultureInfo.InvariantCulture),
             ["user_id"] = UserData.id.ToString(CultureInfo.InvariantCulture),
         };
-        SendReplay(UrlKind.DUELHALL_REPLAY, param, result =>
+        SendReplay(UrlKind.DUELHALL_REPLAY, param, ArenaReplayOrder);
+    }
+
+    /// <summary>The replay order of a tournament match: the record's sections through the builders, seen from the target side when the rule says so.</summary>
+    public QuestDataModel KumiteReplayOrder(ServerBattleResponseResult result, GamePseudoSceneManager.SceneName sceneName, KumiteTab kumiteTab)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var order = new QuestDataModel
         {
-            var order = new QuestDataModel { battleType = BattleType.ARENA };
-            ConstructionBattleTeamData(order, result.user_team_unit_data);
-            ConstructionBattleEnemyData(order, result.enemy_data?.wave);
-            ConstructionTeamFormationData(order, result.user_team);
-            ConstructionEnemyFormationData(order, result.enemy_team);
-            ConstructionEnemyUserData(order, result.enemy_user_data);
-            ConstructionLastAttackData(order, result.last_attack);
-            ConstructionRankingData(order, result.ranking);
-            ConstructionPlayerUserData(order, result.player_user_data);
-            SetReplayResult(order, result);
-            return order;
-        });
+            battleType = BattleType.TOP_BATTLE,
+            kumiteStatus = result.battle_type == 1 ? KumiteStatus.PRIMARY : KumiteStatus.MAIN,
+        };
+        ConstructionBattleTeamData(order, result.user_team_unit_data);
+        ConstructionBattleEnemyData(order, result.enemy_data?.wave);
+        ConstructionLastAttackData(order, result.last_attack);
+        ConstructionTeamFormationData(order, result.user_team);
+        ConstructionEnemyFormationData(order, result.enemy_team);
+        ConstructionEnemyUserData(order, result.enemy_user_data);
+        ConstructionPlayerUserData(order, result.player_user_data);
+        SetReplayResult(order, result);
+        if (IsReplayTargetSide(result, UserData.id))
+        {
+            order.isReplayTarget = true;
+            order.isReplayUser = false;
+        }
+        order.sceneName = sceneName;
+        order.kumiteTab = (int)kumiteTab;
+        return order;
+    }
+
+    /// <summary>The replay order of an arena battle: the record's sections through the builders.</summary>
+    public QuestDataModel ArenaReplayOrder(ServerBattleResponseResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var order = new QuestDataModel { battleType = BattleType.ARENA };
+        ConstructionBattleTeamData(order, result.user_team_unit_data);
+        ConstructionBattleEnemyData(order, result.enemy_data?.wave);
+        ConstructionTeamFormationData(order, result.user_team);
+        ConstructionEnemyFormationData(order, result.enemy_team);
+        ConstructionEnemyUserData(order, result.enemy_user_data);
+        ConstructionLastAttackData(order, result.last_attack);
+        ConstructionRankingData(order, result.ranking);
+        ConstructionPlayerUserData(order, result.player_user_data);
+        SetReplayResult(order, result);
+        return order;
     }
 
     /// <summary>
