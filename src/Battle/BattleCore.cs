@@ -66,6 +66,8 @@ public sealed partial class BattleCore
     public bool specialDeathFlag;
     /// <summary>Every draw and decision is read from the server's record.</summary>
     public bool useServerData;
+    /// <summary>An arena, friend or tournament battle computed by the rules (the server's run that writes the record), not read from a record.</summary>
+    public bool computeRecorded;
     /// <summary>The wave was cleared because the player party fell; the next wave changes the party.</summary>
     public bool changePlayerParty;
 

@@ -77,4 +77,10 @@ public enum BattleLogKind
     ComboGraded = 34,
     /// <summary>A command of the player was accepted: <c>arg1</c> the command's code letter, <c>arg2</c> its argument.</summary>
     CommandAccepted = 35,
+    /// <summary>
+    /// The rest of an enchant record just applied (follows its EnchantApplied): <c>value1</c> its
+    /// value-or-rate (high 32 bits) and second value-or-rate (low 32 bits), <c>value2</c> its whole
+    /// replay amount, <c>arg1</c> its slot order, <c>arg2</c> its second value.
+    /// </summary>
+    EnchantDetail = 36,
 }

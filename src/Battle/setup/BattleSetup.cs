@@ -45,7 +45,7 @@ internal sealed class BattleSetup
         var type = q.battleType;
         IsReplay = q.isReplay || type == BattleType.TOP_BATTLE;
         IsReversePosition = q.isReplayTarget && !q.isReplayUser;
-        UseServerData = IsServerComputed(type) || core.useServerData;
+        UseServerData = (IsServerComputed(type) && !core.computeRecorded) || core.useServerData;
         ComboRewardCheck = q.comboData == null || string.IsNullOrEmpty(q.comboData.comboPattern) || q.comboData.comboFlag;
 
         BuildGauge(type, q.dailyEventType);

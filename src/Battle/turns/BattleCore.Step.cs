@@ -12,10 +12,11 @@ public sealed partial class BattleCore
     public BattlePause Pause { get; private set; }
 
     /// <summary>A battle set up from <paramref name="order"/> and <paramref name="tables"/>, seeded and with the player's units placed, before its first wave.</summary>
-    public static BattleCore Create(BattleOrder order, BattleTables tables, int logCapacity = 4096)
+    /// <param name="computeRecorded">Arena, friend and tournament battles are computed by the rules instead of read from the order's record (the server's own run).</param>
+    public static BattleCore Create(BattleOrder order, BattleTables tables, int logCapacity = 4096, bool computeRecorded = false)
     {
         ArgumentNullException.ThrowIfNull(order);
-        var core = new BattleCore(logCapacity);
+        var core = new BattleCore(logCapacity) { computeRecorded = computeRecorded };
         // The visual generator only picks looks; it never reaches a rule.
         core.masterManager.SetPartyData(order, tables, new System.Random(0));
         core.SetSeed(order.battleSeed);

@@ -608,8 +608,12 @@ public sealed partial class UnitStatusController
         return list;
     }
 
-    private void LogApplied(EnchantData r) =>
+    private void LogApplied(EnchantData r)
+    {
         Core.Log.Append(BattleLogKind.EnchantApplied, Unit.Key, GranterKey(r), r.enchantValue, r.remainTurn, (int)r.type, r.id);
+        Core.Log.Append(BattleLogKind.EnchantDetail, Unit.Key, GranterKey(r), ((long)r.valueOrRate << 32) | (uint)r.valueOrRate2,
+            r.replayAmount, r.buffIndex, r.enchantValue2);
+    }
 
     /// <summary>The granting unit's log key, 0 for a record granted from no position.</summary>
     private static int GranterKey(EnchantData r) =>

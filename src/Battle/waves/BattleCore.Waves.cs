@@ -106,8 +106,9 @@ public sealed partial class BattleCore
         long enemy = HpRatio(unitDataManager.GetFirstUnit(TeamType.Enemy));
         if (KumiteStatus == KumiteStatus.MAIN)
         {
-            // The draw keeps the generator in step with the server's battle; its value is not used.
-            if (player == enemy) Random.RandomRange(0, 100000);
+            // The draw keeps the generator in step with the server's battle, whose run decides a tie by it.
+            int tie = player == enemy ? Random.RandomRange(0, 100000) : 0;
+            if (computeRecorded) return ComputedBout(player == enemy ? (tie & 1) == 0 : player > enemy);
             if ((IsFinalWave && RecordedWin) || (isFinalPlayerParty && !RecordedWin))
             {
                 isWin = RecordedWin;
@@ -117,6 +118,21 @@ public sealed partial class BattleCore
         }
         isWin = player == enemy ? (Random.RandomRange(0, 100000) & 1) == 0 : player > enemy;
         return EndWithMissionValues();
+    }
+
+    /// <summary>
+    /// A main-stage bout at the turn limit in the server's own run: the side with the larger HP ratio
+    /// wins it; the loser's next party (or wave) comes in, and the battle ends when the loser has none.
+    /// </summary>
+    private BattlePause ComputedBout(bool playerWon)
+    {
+        if (playerWon ? IsFinalWave : isFinalPlayerParty)
+        {
+            isWin = playerWon;
+            return EndWithMissionValues();
+        }
+        changePlayerParty = !playerWon;
+        return BeginWaveClear();
     }
 
     private static long HpRatio(BattleUnit? unit)
@@ -205,7 +221,7 @@ public sealed partial class BattleCore
             isWin = true;
         else if (battleType == BattleType.DAILY_EVENT && dailyEventType is DailyEventKind.CLONE or DailyEventKind.LIMIT && ignoreResultAPI)
             isWin = false;
-        else if (IsArenaOrFriend || battleType == BattleType.TOP_BATTLE)
+        else if ((IsArenaOrFriend || battleType == BattleType.TOP_BATTLE) && !computeRecorded)
             isWin = isReversePosition ? !RecordedWin : RecordedWin;
     }
 

@@ -19,6 +19,9 @@ public sealed class BattleEffectManager : Component
     private readonly HashSet<GameObject> _watched = new();
     private readonly Dictionary<GameObject, Coroutine> _keepRotate = new();
 
+    /// <summary>The per-unit queue of buff and debuff loop animations, on the manager's object.</summary>
+    public WaitBuffAnimation BuffDebuffLoopAnimQueue => GameObject.GetOrAddComponent<WaitBuffAnimation>();
+
     /// <summary>Creates a target selection ring under <paramref name="parent"/>: an empty object for now.</summary>
     public GameObject InstantiateTargetSelectRing(Transform parent) => new("TargetSelectRing", parent);
 

@@ -1,14 +1,150 @@
+using System.Globalization;
+using Battle;
+using Engine.Core;
+using CorvainAPI;
+
 namespace Game;
 
 public sealed partial class GameDataManager
 {
-    /// <summary>Fetches a tournament match the server computed and plays it in the Battle scene, which returns to <paramref name="sceneName"/> and <paramref name="kumiteTab"/>.</summary>
+    /// <summary>Text shown when a battle record cannot be read or set up.</summary>
+    public const int ReplayUnreadableTextId = 9760;
+
+    /// <summary>
+    /// Fetches a tournament match the server computed and plays it in the Battle scene, which
+    /// returns to <paramref name="sceneName"/> and <paramref name="kumiteTab"/>. The busy icon and the
+    /// back key stay off while the request runs; a failed request or a record that cannot be read or
+    /// set up leaves the calling screen as it was (the latter with an error pop-up).
+    /// </summary>
     public void KumiteReplayConnection(long matchingId, GamePseudoSceneManager.SceneName sceneName, KumiteTab kumiteTab)
     {
+        var config = ConfigManager.Instance;
+        if (config?.IskumiteDebug == true) matchingId = config.matchingId;
+        var param = new Dictionary<string, string>
+        {
+            ["matching_id"] = matchingId.ToString(CultureInfo.InvariantCulture),
+            ["user_id"] = UserData.id.ToString(CultureInfo.InvariantCulture),
+            ["badge"] = "0",
+        };
+        SendReplay(UrlKind.KUMITE_REPLAY, param, result => KumiteReplayOrder(result, sceneName, kumiteTab));
     }
 
-    /// <summary>Fetches an arena battle the server computed and plays it in the Battle scene.</summary>
+    /// <summary>Fetches an arena battle the server computed and plays it in the Battle scene, as the tournament replay does.</summary>
     public void ArenaReplayConnection(int battleId)
     {
+        var param = new Dictionary<string, string>
+        {
+            ["server_id"] = UserData.serverId.ToString(CultureInfo.InvariantCulture),
+            ["battle_id"] = battleId.ToString(CultureInfo.InvariantCulture),
+            ["user_id"] = UserData.id.ToString(CultureInfo.InvariantCulture),
+        };
+        SendReplay(UrlKind.DUELHALL_REPLAY, param, ArenaReplayOrder);
+    }
+
+    /// <summary>The replay order of a tournament match: the record's sections through the builders, seen from the target side when the rule says so.</summary>
+    public QuestDataModel KumiteReplayOrder(ServerBattleResponseResult result, GamePseudoSceneManager.SceneName sceneName, KumiteTab kumiteTab)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var order = new QuestDataModel
+        {
+            battleType = BattleType.TOP_BATTLE,
+            kumiteStatus = result.battle_type == 1 ? KumiteStatus.PRIMARY : KumiteStatus.MAIN,
+        };
+        ConstructionBattleTeamData(order, result.user_team_unit_data);
+        ConstructionBattleEnemyData(order, result.enemy_data?.wave);
+        ConstructionLastAttackData(order, result.last_attack);
+        ConstructionTeamFormationData(order, result.user_team);
+        ConstructionEnemyFormationData(order, result.enemy_team);
+        ConstructionEnemyUserData(order, result.enemy_user_data);
+        ConstructionPlayerUserData(order, result.player_user_data);
+        SetReplayResult(order, result);
+        if (IsReplayTargetSide(result, UserData.id))
+        {
+            order.isReplayTarget = true;
+            order.isReplayUser = false;
+        }
+        order.sceneName = sceneName;
+        order.kumiteTab = (int)kumiteTab;
+        return order;
+    }
+
+    /// <summary>The replay order of an arena battle: the record's sections through the builders.</summary>
+    public QuestDataModel ArenaReplayOrder(ServerBattleResponseResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var order = new QuestDataModel { battleType = BattleType.ARENA };
+        ConstructionBattleTeamData(order, result.user_team_unit_data);
+        ConstructionBattleEnemyData(order, result.enemy_data?.wave);
+        ConstructionTeamFormationData(order, result.user_team);
+        ConstructionEnemyFormationData(order, result.enemy_team);
+        ConstructionEnemyUserData(order, result.enemy_user_data);
+        ConstructionLastAttackData(order, result.last_attack);
+        ConstructionRankingData(order, result.ranking);
+        ConstructionPlayerUserData(order, result.player_user_data);
+        SetReplayResult(order, result);
+        return order;
+    }
+
+    /// <summary>
+    /// The watcher sees a match from the target side when the record's enemy is the watcher, or
+    /// when the record's player side lost and is someone else.
+    /// </summary>
+    public static bool IsReplayTargetSide(ServerBattleResponseResult result, long watcherId)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        if (result.enemy_user_data != null && result.enemy_user_data.user_id == watcherId) return true;
+        return result.isWin != 1 && (result.player_user_data == null || result.player_user_data.user_id != watcherId);
+    }
+
+    private static void SetReplayResult(QuestDataModel order, ServerBattleResponseResult result)
+    {
+        order.isReplay = true;
+        order.isWin = result.isWin == 1;
+        order.battleSeed = result.seed;
+        order.serverBattleXml = result.xml;
+        order.userRemainHp = result.user_remain_hp;
+    }
+
+    // Sends a replay request; the answer's battle text becomes the order, which is set up once here
+    // so that an unreadable record stops on the calling screen instead of in the Battle scene.
+    private void SendReplay(UrlKind kind, Dictionary<string, string> param, Func<ServerBattleResponseResult, QuestDataModel> build)
+    {
+        var busy = RequestBusy.Show(true);
+        NetworkManager.ApiRequest<DuelhallReplayResponse>(GetApiPath() + GameDataModel.GetUrl(kind), param, res =>
+        {
+            QuestDataModel? order = null;
+            try
+            {
+                var battle = NetworkManager.JsonDecoder<ServerBattleResponse>(res.arena_replay?.json_text ?? "");
+                if (battle?.result != null) order = build(battle.result);
+                if (order != null) CheckReplaySetUp(order);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Warning("The battle record could not be played back: " + e.Message);
+                order = null;
+            }
+            busy.End();
+            if (order == null)
+            {
+                ShowReplayError();
+                return;
+            }
+            QuestDataModel = order;
+            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
+        }, busy.End, true, true, false);
+    }
+
+    private void CheckReplaySetUp(QuestDataModel order)
+    {
+        var master = MasterDataManager.Instance ?? throw new InvalidOperationException("No masters are loaded.");
+        BattleCore.Create(BattleOrderFromQuest.Build(order, UserData, ContentTutorialType, master), BattleTablesFromMaster.Build(master));
+    }
+
+    private static void ShowReplayError()
+    {
+        var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
+            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+        popup?.Init("", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, ReplayUnreadableTextId));
     }
 }

@@ -57,6 +57,7 @@ public static class BuiltInTemplates
         ProfileTemplates.RegisterAll();
         HomeProductionTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();
+        Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
     }
 
     private static void Reg(ResourcesPrefab key, Action<GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);

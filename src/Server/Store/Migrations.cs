@@ -400,6 +400,20 @@ public static class Migrations
                 month   INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        // Battles between two players' stored parties that the server computes again on each replay.
+        new(15, "replay_battles", """
+            CREATE TABLE replay_battles (
+                battle_id        INTEGER PRIMARY KEY AUTOINCREMENT,
+                kind             INTEGER NOT NULL,
+                attacker_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                attacker_team_id INTEGER NOT NULL,
+                defender_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                defender_team_id INTEGER NOT NULL,
+                seed             INTEGER NOT NULL,
+                stage            INTEGER NOT NULL,
+                created_at       INTEGER NOT NULL
+            );
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

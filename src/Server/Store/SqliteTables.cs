@@ -36,5 +36,6 @@ internal static class SqliteTables
         [typeof(IShops)] = u => new SqliteShops(u),
         [typeof(IVipSales)] = u => new SqliteVipSales(u),
         [typeof(IPayments)] = u => new SqlitePayments(u),
+        [typeof(IReplayBattles)] = u => new SqliteReplayBattles(u),
     };
 }

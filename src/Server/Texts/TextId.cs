@@ -108,4 +108,5 @@ public static class TextId
     public const string BillingCap = "billing_cap";
     public const string PurchaseUnknown = "purchase_unknown";
     public const string ReceiptRefused = "receipt_refused";
+    public const string ReplayUnknown = "replay_unknown";
 }
