@@ -50,7 +50,7 @@ public class QuestMapBenchmarks
         data.CurrentQuestType = QuestType.STORY;
         data.UserData.level = 99;
         for (int q = 1; q <= Chapters * 3; q++)
-            data.UserQuestData[q] = new QuestModel { questId = q, clearStatus = 1, questMission = [true, q % 2 == 0, true] };
+            data.UserQuestData[q] = new QuestModel { questId = q, clearStatus = 1, questMission = new QuestMissionModel { clearFlag1 = true, clearFlag2 = q % 2 == 0, clearFlag3 = true } };
 
         var canvas = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
         var root = UIBuild.Stretch(canvas, "QuestMap");

@@ -167,7 +167,7 @@ public sealed class QuestListBaseController : ComponentBase
         claimable && status == ClearStatus.COMPLETE ? ClearStatus.CLEARED : status;
 
     private static bool AllMissionsDone(QuestModel quest) =>
-        quest.questMission is { Length: >= 3 } m && m[0] && m[1] && m[2];
+        quest.questMission?.IsComplete == true;
 
     protected override void OnDestroy()
     {

@@ -54,7 +54,7 @@ internal sealed class ChapterListHost : IDisposable
 
     /// <summary>A cleared quest record, with all three missions or with mission 3 missing.</summary>
     public void Clear(int questId, bool allMissions = true) =>
-        Data.UserQuestData[questId] = new QuestModel { questId = questId, clearStatus = 1, questMission = [true, true, allMissions] };
+        Data.UserQuestData[questId] = new QuestModel { questId = questId, clearStatus = 1, questMission = new QuestMissionModel { clearFlag1 = true, clearFlag2 = true, clearFlag3 = allMissions } };
 
     /// <summary>The live children of the list content, in order.</summary>
     public GameObject[] ListChildren()
