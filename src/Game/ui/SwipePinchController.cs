@@ -38,12 +38,14 @@ public sealed class SwipePinchController : Component, IBeginDragHandler, IDragHa
     private float SaveMagnification;
     private bool pinchedThisFrame;
     private Coroutine? returnTask, coastTask;
+    private bool started;
 
     protected override void Start()
     {
         rt = (RectTransform)Transform;
         SavePos = rt.LocalPosition;
         InitScale();
+        started = true;
     }
 
     /// <summary>Takes the current scale as the start scale: limits and bounds from it.</summary>
@@ -204,6 +206,14 @@ public sealed class SwipePinchController : Component, IBeginDragHandler, IDragHa
             if (zoomView != null) ComponentBase.Destroy(zoomView);
             return;
         }
+        ResetView();
+    }
+
+    /// <summary>Back to the start: the start scale and position, limits and bounds from the current texture size.</summary>
+    public void ResetView()
+    {
+        // Before Start the start values are not taken yet; Start takes them from the current size.
+        if (!started) return;
         StopCoast();
         StopReturn();
         magnification = SaveMagnification;

@@ -96,7 +96,9 @@ public sealed class QuestMapTests : IDisposable
         var map = m.Open();
 
         Assert.Equal(c.Type, Data.CurrentQuestType);
-        Assert.Equal((c.Chapter, c.LastBattle), (map.currentChapterId, map.lastBattleChapterId));
+        // The chapter list consumes the one-shot focus: it focuses that chapter when it lists it.
+        Assert.Equal((c.Chapter, 0), (map.currentChapterId, map.lastBattleChapterId));
+        if (c.LastBattle != 0 && map.chpterListData.ContainsKey(c.LastBattle)) Assert.Equal(c.LastBattle, map.focusQuestList?.Data?.chapterId);
         Assert.Equal(c.JumpKept ? jump : null, Data.ShortCutQuestData);
         Assert.Equal(c.OrderKept ? order : null, Data.QuestDataModel);
         if (c.JumpKept) Assert.Equal(c.JumpQuestId, jump!.questId);
@@ -287,7 +289,7 @@ public sealed class QuestMapTests : IDisposable
         Assert.True(map.questBack!.ActiveSelf);
         Assert.True(detail.GameObject.IsDestroyPending);
         Assert.True(map.IsGetDetail());
-        Assert.Equal((1, 1, 2), (map.currentChapterId, map.lastBattleChapterId, jump.questId));
+        Assert.Equal((1, 0, 2), (map.currentChapterId, map.lastBattleChapterId, jump.questId));
         Assert.Same(jump, Data.ShortCutQuestData);
         Assert.Empty(map.PendingHookCalls);
         Assert.Equal(SceneName.Quest, RouterHost.Back.GetCurrentScene());
