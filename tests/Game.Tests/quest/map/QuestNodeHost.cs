@@ -78,7 +78,7 @@ internal sealed class QuestNodeHost : IDisposable
     public QuestModel Record(int questId, bool cleared = false, params bool[] missions)
     {
         var q = new QuestModel { questId = questId, clearStatus = cleared ? 1 : 0 };
-        for (int i = 0; i < missions.Length; i++) q.questMission[i] = missions[i];
+        for (int i = 0; i < missions.Length; i++) q.questMission.SetAchieved(i, missions[i]);
         Data.UserQuestData[questId] = q;
         return q;
     }

@@ -227,20 +227,28 @@ public sealed class QuestNodeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1", 150, true)]
-    [InlineData("1", 230, true)]
-    [InlineData("2", 270, true)]
-    [InlineData("2", 280, true)]
-    [InlineData("1", 270, false)]
-    [InlineData("2", 150, false)]
-    public void In_the_first_tutorial_the_tutorial_step_picks_its_node_by_name(string name, int progress, bool picked)
+    [InlineData("1", 150, false, true)]
+    [InlineData("1", 230, false, true)]
+    [InlineData("2", 270, false, true)]
+    [InlineData("2", 280, false, true)]
+    [InlineData("1", 270, false, false)]
+    [InlineData("2", 150, false, false)]
+    [InlineData("1", 320, true, true)]    // the fierce-fight tutorial on the fierce-fight map
+    [InlineData("2", 320, true, false)]
+    public void A_tutorial_step_picks_its_node_by_name(string name, int progress, bool fierceFight, bool picked)
     {
-        h.Data.UserData.isTutorial = true;
+        h.Data.UserData.isTutorial = !fierceFight;
         h.Data.UserData.tutorialProgress = progress;
+        if (fierceFight)
+        {
+            h.Data.ContentTutorialType = ContentTutorialType.FIERCE_FIGHT;
+            h.Data.CurrentQuestType = QuestType.FIERCE_FIGHT;
+        }
         h.Record(1);
         var node = h.Node(1, 1, name: name);
         Assert.Equal(picked, h.Map.tutoQuestBase == node.GameObject);
-        Assert.Null(node.model!.GetComponent<QuestColliderController>());
+        // During the first tutorial only the tutorial copy takes taps.
+        Assert.Equal(fierceFight, node.model!.GetComponent<QuestColliderController>() != null);
     }
 
     [Fact]
