@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Animation;
@@ -163,8 +162,8 @@ public sealed partial class QuestBaseController : ComponentBase
         obj.Transform.LocalScale = Vector3.One;
         var detail = obj.GetComponent<QuestDetailController>() ?? obj.GetComponentInChildren<QuestDetailController>(true);
         if (detail == null) return;
-        map.questDetailController = detail;
         detail.Init(questData.questId, questData.chapterId, questData.mapMaster ?? new Master.QuestMapData.QuestMapIndexFormat(), map);
+        map.questDetailController = detail;
     }
 
     protected override void OnDestroy()
