@@ -268,7 +268,8 @@ public sealed class QuestNodeTests : IDisposable
         h.Map.isTutoQuestTap = true;
         Frames();
         Assert.Equal("Focus", State(copy));
-        Assert.Equal(2, h.Data.arrowObject!.GetComponent<Animator>()!.GetInteger(TutorialTemplates.ArrowFlag));
+        var arrow = h.Data.arrowObject!;
+        Assert.Equal(2, arrow.GetComponent<Animator>()!.GetInteger(TutorialTemplates.ArrowFlag));
 
         var back = BackButtonEventManager.Instance!;
         var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Quest;
@@ -285,6 +286,6 @@ public sealed class QuestNodeTests : IDisposable
         Assert.False(back.GetBackButtonState());
         Assert.False(h.Map.isTutoQuestTap);
         Assert.True(original.GameObject.ActiveSelf);
-        Assert.Null(h.Data.arrowObject);
+        Assert.False(EngineObject.IsAlive(arrow));
     }
 }
