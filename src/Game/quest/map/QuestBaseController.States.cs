@@ -156,5 +156,5 @@ public sealed partial class QuestBaseController
     private static bool IsClearedOrUnset(int questId) => questId == 0 || IsCleared(questId);
 
     /// <summary>Whether mission <paramref name="index"/> (0 to 2) of the record is achieved.</summary>
-    private static bool MissionAchieved(QuestModel record, int index) => record.questMission.IsAchieved(index);
+    private static bool MissionAchieved(QuestModel record, int index) => record.questMission?.IsClear(index) == true;
 }

@@ -78,7 +78,12 @@ internal sealed class QuestNodeHost : IDisposable
     public QuestModel Record(int questId, bool cleared = false, params bool[] missions)
     {
         var q = new QuestModel { questId = questId, clearStatus = cleared ? 1 : 0 };
-        for (int i = 0; i < missions.Length; i++) q.questMission.SetAchieved(i, missions[i]);
+        q.questMission = new QuestMissionModel
+        {
+            clearFlag1 = missions.Length > 0 && missions[0],
+            clearFlag2 = missions.Length > 1 && missions[1],
+            clearFlag3 = missions.Length > 2 && missions[2],
+        };
         Data.UserQuestData[questId] = q;
         return q;
     }
