@@ -45,6 +45,9 @@ public sealed class EventSystem
 
     public bool IsPointerDown => _pressed;
 
+    /// <summary>True while the press under way has become a drag of its drag handler.</summary>
+    public bool IsDragging => _pressed && _data.IsDragging;
+
     /// <summary>True when a ray-cast target lies under the pointer now.</summary>
     public bool IsPointerOverGameObject() => Raycast(_ui.Host.Input.PointerPosition) != null;
 
