@@ -80,6 +80,7 @@ public static class QuestTopTemplate
         c.questMapMissionStarPre = QuestNodeTemplates.MissionStar;
         c.questMapNewIconPre = QuestNodeTemplates.NewIcon;
         c.questMapUnlockInfoPre = QuestNodeTemplates.UnlockInfo;
+        c.cmnIconPre = QuestNodeTemplates.ItemIcon;
         c.questDetail = QuestDetailTemplate.Build;
 
         TitleBand(root, c);

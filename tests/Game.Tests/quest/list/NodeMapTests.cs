@@ -38,7 +38,8 @@ public sealed class NodeMapTests : IDisposable
         _h.B.Gate.Set();
         Assert.True(_h.B.StepUntil(() => Quest.questBase != null));
         _h.Host.Step();
-        Assert.Equal(["quest/position/qp01_0002_pre.ab"], _h.B.BundleGets);
+        // One map download; the nodes' featured drops may fetch the item icons besides.
+        Assert.Equal(["quest/position/qp01_0002_pre.ab"], _h.B.BundleGets.Where(g => g.StartsWith("quest/position/", StringComparison.Ordinal)));
         Assert.Null(Quest.questLoadingIcon);
         Assert.False(EngineObject.IsAlive(icon));
         var map = Assert.Single(_h.MapChildren());
