@@ -140,6 +140,23 @@ public sealed class TutorialBattleTests : IAsyncLifetime
         var result = answer.Json!.RootElement.GetProperty("quest_result");
         Assert.Equal(progress.MissionFlags & 1, result.GetProperty("mission_clear1").GetInt32());
 
+        // Experience by the level tables: the player's from the quest row, each party unit's held at the player's level.
+        var quest = _home.Master.Find("quest", "quest_id", questId)!;
+        var user = _home.User();
+        Assert.Equal(quest.Int("user_exp"), result.GetProperty("user_exp").GetInt32());
+        Assert.Equal((1, (long)quest.Int("user_exp")), (user.Level, user.TeamExp));
+        var party = _home.Server.Read(u => u.Table<IParties>().OfUser(_home.UserId)).Single(p => p.TeamId == 1).UnitIds.Where(id => id != 0);
+        var rows = result.GetProperty("unit").EnumerateArray().ToDictionary(r => r.GetProperty("unit_id").GetInt32());
+        Assert.Equal(party.Order(), rows.Keys.Order());
+        foreach (int id in party)
+        {
+            var stored = _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId)).Single(x => x.UnitId == id);
+            var expected = UnitLevelRules.For(_home.Master, id, user.Level).Add(1, 0, quest.Int("unit_exp"));
+            Assert.Equal(expected, (stored.Level, stored.Exp));
+            Assert.Equal((1, stored.Level, stored.Exp, 0), (rows[id].GetProperty("before_level").GetInt32(), rows[id].GetProperty("after_level").GetInt32(),
+                rows[id].GetProperty("exp").GetInt32(), rows[id].GetProperty("level_up_flag").GetInt32()));
+        }
+
         // Sent again after a lost answer: the same result, nothing paid twice.
         var again = Raw(claims);
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, again.Status);
