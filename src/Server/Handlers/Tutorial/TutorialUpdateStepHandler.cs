@@ -10,7 +10,8 @@ namespace Server;
 /// already reached is answered again unchanged); a content tutorial is marked done once it is open
 /// to the player. A tutorial battle step opens the battle's session and carries its sections; the
 /// step after it is the battle's result, re-run and paid as a quest result before the step is kept.
-/// Content steps carry the battle sections, still empty.
+/// A step with a fixed reward gives it when it is kept (listed as a draw result). Content steps carry
+/// the battle sections, still empty.
 /// </summary>
 public sealed class TutorialUpdateStepHandler : IKindHandler
 {
@@ -34,7 +35,11 @@ public sealed class TutorialUpdateStepHandler : IKindHandler
             if (outcome == FixedTutorialSteps.Outcome.Refused) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TutorialStep);
             if (TutorialBattles.IsResultStep(step)) Result(request, user.UserId, outcome, answer);
             else if (step == TutorialBattles.FirstBattleEnd && outcome == FixedTutorialSteps.Outcome.Advance) EndFirstBattle(request, user.UserId);
-            if (outcome == FixedTutorialSteps.Outcome.Advance) request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, step);
+            if (outcome == FixedTutorialSteps.Outcome.Advance)
+            {
+                request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, step);
+                answer.gacha_items = GiveReward(request, user.UserId, step);
+            }
             if (TutorialBattles.QuestOf(step) is int quest)
                 TutorialBattleStart.Open(request, request.Store.Table<IUsers>().Find(user.UserId)!, quest, answer);
         }
@@ -64,6 +69,15 @@ public sealed class TutorialUpdateStepHandler : IKindHandler
         answer.quest_result = result.quest_result;
         request.AddSection("map_data", result.map_data);
     }
+
+    /// <summary>The fixed reward of a step reached (the tutorial draw's prize at 140), as the draw result lists it.</summary>
+    private static List<GachaExecuteResponseGachaItems> GiveReward(RequestContext request, int userId, int step) =>
+        TutorialRewards.For(request.Content.Master).Of(step).Select(item => Grants.Give(request, userId, item))
+            .Select(got => new GachaExecuteResponseGachaItems
+            {
+                item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,
+                change_id = got.change_id, change_type = got.change_type, change_num = got.change_num,
+            }).ToList();
 
     /// <summary>The first tutorial battle pays nothing; its finish closes its session as won.</summary>
     private static void EndFirstBattle(RequestContext request, int userId)
