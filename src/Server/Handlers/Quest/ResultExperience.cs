@@ -17,23 +17,27 @@ public static class ResultExperience
     public static Gained None => new(0, []);
 
     /// <summary>Gives the quest's experience to the player and the party of <paramref name="session"/>.</summary>
-    public static Gained Apply(RequestContext request, int userId, MasterRow quest, QuestSessionRecord session)
+    public static Gained Apply(RequestContext request, int userId, MasterRow quest, QuestSessionRecord session) =>
+        Apply(request, userId, quest, session.TeamId, 1);
+
+    /// <summary>Gives <paramref name="runs"/> times the quest's experience to the player and the party <paramref name="teamId"/>, at once.</summary>
+    public static Gained Apply(RequestContext request, int userId, MasterRow quest, int teamId, int runs)
     {
         var master = request.Content.Master;
         var users = request.Store.Table<IUsers>();
         var user = users.Find(userId)!;
-        int userExp = quest.Int("user_exp");
+        int userExp = (int)Math.Min(int.MaxValue, (long)quest.Int("user_exp") * runs);
         var (level, exp) = AddPlayer(master, PlayerFactory.Config(request)?.Int("user_level_cap") ?? 0, user.Level, user.TeamExp, userExp);
         users.Save(user with { Level = level, TeamExp = exp });
 
         var rows = new List<QuestResultResponseUnit>();
-        var party = request.Store.Table<IParties>().OfUser(userId).FirstOrDefault(p => p.TeamId == session.TeamId);
+        var party = request.Store.Table<IParties>().OfUser(userId).FirstOrDefault(p => p.TeamId == teamId);
         var units = request.Store.Table<IUnits>();
         var owned = units.OfUser(userId).ToDictionary(u => u.UnitId);
         foreach (int id in party?.UnitIds.Where(id => id != 0).Distinct() ?? [])
         {
             if (!owned.TryGetValue(id, out var unit)) continue;
-            var (unitLevel, unitExp) = UnitLevelRules.For(master, id, level).Add(unit.Level, unit.Exp, quest.Int("unit_exp"));
+            var (unitLevel, unitExp) = UnitLevelRules.For(master, id, level).Add(unit.Level, unit.Exp, (long)quest.Int("unit_exp") * runs);
             units.Update(userId, unit with { Level = unitLevel, Exp = unitExp });
             rows.Add(new QuestResultResponseUnit
             {

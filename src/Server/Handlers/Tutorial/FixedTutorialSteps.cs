@@ -3,13 +3,17 @@ namespace Server;
 /// <summary>
 /// The fixed tutorial's steps as the server keeps them. A player's progress is the last step it
 /// completed: 0, then 100, 110 and so on in tens up to 320, the end. Step 99 starts the first
-/// tutorial quest: it is sent from progress 0, and again from 100 when the title restarts that
-/// quest, and it moves the progress nowhere (the client reads progress 0 as "the battle step is next").
+/// tutorial quest: it is sent from progress 0, and again from 100 or 110 (the battle's finish) when
+/// the title or the loading screen restarts that quest, and it moves the progress nowhere (the
+/// client reads progress 0 as "the battle step is next").
 /// </summary>
 public static class FixedTutorialSteps
 {
     public const int FirstQuestStart = 99;
     public const int End = AccountSettings.PastFixedTutorial;
+
+    /// <summary>The step the first tutorial battle's finish reports.</summary>
+    public const int FirstBattleEnd = 110;
 
     /// <summary>What reporting <paramref name="step"/> at <paramref name="progress"/> does.</summary>
     public enum Outcome
@@ -42,7 +46,7 @@ public static class FixedTutorialSteps
     {
         if (!IsStep(step)) return Outcome.Refused;
         if (step == progress) return Outcome.Repeat;
-        if (step == FirstQuestStart) return progress is 0 or 100 ? Outcome.QuestStart : Outcome.Refused;
+        if (step == FirstQuestStart) return progress is 0 or 100 or FirstBattleEnd ? Outcome.QuestStart : Outcome.Refused;
         return Next(progress) == step ? Outcome.Advance : Outcome.Refused;
     }
 }

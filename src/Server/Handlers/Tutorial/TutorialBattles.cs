@@ -15,7 +15,7 @@ public static class TutorialBattles
     public const int FirstBattleWaves = 1;
 
     /// <summary>The step reported by the first tutorial battle's finish, which closes its session.</summary>
-    public const int FirstBattleEnd = 110;
+    public const int FirstBattleEnd = FixedTutorialSteps.FirstBattleEnd;
 
     private static readonly Dictionary<int, int> QuestOfStep = new()
     {

@@ -34,7 +34,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler
             var outcome = FixedTutorialSteps.Judge(user.TutorialProgress, step);
             if (outcome == FixedTutorialSteps.Outcome.Refused) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TutorialStep);
             if (TutorialBattles.IsResultStep(step)) Result(request, user.UserId, outcome, answer);
-            else if (step == TutorialBattles.FirstBattleEnd && outcome == FixedTutorialSteps.Outcome.Advance) EndFirstBattle(request, user.UserId);
+            else if (step == TutorialBattles.FirstBattleEnd) EndFirstBattle(request, user.UserId);
             if (outcome == FixedTutorialSteps.Outcome.Advance)
             {
                 request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, step);
