@@ -8,8 +8,8 @@ namespace Server;
 /// <summary>
 /// A tutorial step reported by the client. A fixed step is kept only in the fixed order (a step
 /// already reached is answered again unchanged); a content tutorial is marked done once it is open
-/// to the player. A tutorial battle step opens the battle's session and carries its sections; the
-/// step after it is the battle's result, re-run and paid as a quest result before the step is kept.
+/// to the player. A tutorial battle's start step opens the battle's session and carries its sections;
+/// the step after its fight step is its result, re-run and paid as a quest result before the step is kept.
 /// A step with a fixed reward gives it when it is kept (listed as a draw result). Content steps carry
 /// the battle sections, still empty.
 /// </summary>
@@ -33,15 +33,16 @@ public sealed class TutorialUpdateStepHandler : IKindHandler
         {
             var outcome = FixedTutorialSteps.Judge(user.TutorialProgress, step);
             if (outcome == FixedTutorialSteps.Outcome.Refused) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TutorialStep);
-            if (TutorialBattles.IsResultStep(step)) Result(request, user.UserId, outcome, answer);
+            if (TutorialBattles.ResultOf(step) is { } fought && (outcome == FixedTutorialSteps.Outcome.Repeat || user.TutorialProgress == fought.FightStep))
+                Result(request, user.UserId, outcome, answer);
             else if (step == TutorialBattles.FirstBattleEnd) EndFirstBattle(request, user.UserId);
             if (outcome == FixedTutorialSteps.Outcome.Advance)
             {
                 request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, step);
                 answer.gacha_items = GiveReward(request, user.UserId, step);
             }
-            if (TutorialBattles.QuestOf(step) is int quest)
-                TutorialBattleStart.Open(request, request.Store.Table<IUsers>().Find(user.UserId)!, quest, answer);
+            if (TutorialBattles.StartedBy(step) is { } battle && outcome != FixedTutorialSteps.Outcome.Repeat)
+                TutorialBattleStart.Open(request, request.Store.Table<IUsers>().Find(user.UserId)!, battle.QuestId, answer);
         }
         answer.user_data = PlayerState.Load(request, user.UserId).UserData();
         return answer;
