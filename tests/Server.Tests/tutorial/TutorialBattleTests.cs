@@ -156,6 +156,8 @@ public sealed class TutorialBattleTests : IAsyncLifetime
             var stored = _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId)).Single(x => x.UnitId == id);
             var expected = UnitLevelRules.For(_home.Master, id, user.Level).Add(1, 0, quest.Int("unit_exp"));
             Assert.Equal(expected, (stored.Level, stored.Exp));
+            var sent = answer.Json.RootElement.GetProperty("unit_data").EnumerateArray().Single(u => u.GetProperty("id").GetInt32() == id);
+            Assert.Equal(expected, (sent.GetProperty("level").GetInt32(), sent.GetProperty("exp").GetInt32()));
             Assert.Equal((1, stored.Level, stored.Exp, 0), (rows[id].GetProperty("before_level").GetInt32(), rows[id].GetProperty("after_level").GetInt32(),
                 rows[id].GetProperty("exp").GetInt32(), rows[id].GetProperty("level_up_flag").GetInt32()));
         }

@@ -73,6 +73,7 @@ public sealed class QuestRepeatHandler : IKindHandler
         {
             user_data = state.UserData(),
             map_data = state.Map,
+            unit_team = state.Parties, item_data = state.Items, unit_data = state.Units,
             before_stamina = beforeStamina,
             quest_result = rows,
             repeat_result = new QuestRepeatResponseRepeatResult { item_result = [], num = runs },

@@ -84,6 +84,7 @@ public sealed class QuestResultHandler : IKindHandler
         {
             user_data = state.UserData(),
             map_data = state.Map,
+            icon_data = state.Icons, unit_team = state.Parties, item_data = state.Items, unit_data = state.Units,
             quest_result = new QuestResultResponseQuestResult
             {
                 user_exp = gained.UserExp, before_stamina = beforeStamina, unit = gained.Units,

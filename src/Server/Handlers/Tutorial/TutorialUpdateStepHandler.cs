@@ -68,6 +68,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler
         }
         if (result == null) return;
         answer.quest_result = result.quest_result;
+        (answer.unit_data, answer.item_data, answer.unit_team) = (result.unit_data, result.item_data, result.unit_team);
         request.AddSection("map_data", result.map_data);
     }
 
