@@ -42,4 +42,22 @@ public static class TutorialBattles
 
     /// <summary>The quest battle whose result <paramref name="step"/> reports (the first battle's finish is none: it sends no log).</summary>
     public static Battle? ResultOf(int step) => All.FirstOrDefault(b => b.QuestId != FirstBattle && b.ResultStep == step);
+
+    /// <summary>The content tutorial whose step starts a battle: the fierce fight's.</summary>
+    public const int FierceFightTutorial = 380;
+
+    private const int FierceFightChapter = 2;
+
+    /// <summary>
+    /// The quest the fierce-fight tutorial battle plays: the first quest of the first fierce-fight
+    /// chapter open to the player, or null when none is open. Its result is a quest result.
+    /// </summary>
+    public static int? FierceFightQuest(ServerMaster master, UserRecord user, IReadOnlyList<QuestProgressRecord> progress)
+    {
+        var byQuest = progress.ToDictionary(q => q.QuestId);
+        var kind = master.Table("quest_chapter").Rows.OrderBy(c => c.Int("chapter_id"))
+            .SelectMany(c => c.Sub).FirstOrDefault(k => k.Int("chapter_type") == FierceFightChapter && MapRecords.IsOpen(k, user, byQuest));
+        var map = kind == null ? null : master.Find("quest_map", "map_id", kind.Int("map_id"));
+        return map?.Sub.OrderBy(s => s.Int("map_index")).Select(s => (int?)s.Int("quest_id")).FirstOrDefault();
+    }
 }

@@ -10,8 +10,9 @@ namespace Server;
 /// already reached is answered again unchanged); a content tutorial is marked done once it is open
 /// to the player. A tutorial battle's start step opens the battle's session and carries its sections;
 /// the step after its fight step is its result, re-run and paid as a quest result before the step is kept.
-/// A step with a fixed reward gives it when it is kept (listed as a draw result). Content steps carry
-/// the battle sections, still empty.
+/// A step with a fixed reward gives it when it is kept (listed as a draw result). The fierce-fight
+/// content tutorial's step starts its battle (its result is a quest result); other content steps
+/// carry the battle sections, still empty.
 /// </summary>
 public sealed class TutorialUpdateStepHandler : IKindHandler
 {
@@ -27,7 +28,11 @@ public sealed class TutorialUpdateStepHandler : IKindHandler
         {
             if (!ContentTutorialRules.IsOpen(request, user, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);
             request.Store.Table<IContentTutorials>().Finish(user.UserId, step);
-            AddEmptyBattle(answer);
+            var fierce = step == TutorialBattles.FierceFightTutorial
+                ? TutorialBattles.FierceFightQuest(request.Content.Master, user, request.Store.Table<IQuestProgress>().OfUser(user.UserId))
+                : null;
+            if (fierce is int quest) TutorialBattleStart.Open(request, user, quest, answer);
+            else AddEmptyBattle(answer);
         }
         else
         {
