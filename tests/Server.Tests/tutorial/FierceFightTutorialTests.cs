@@ -11,7 +11,8 @@ public sealed class FierceFightTutorialTests : IAsyncLifetime
 {
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    // Content tutorials open past the fixed tutorial.
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(configure: NewPlayers.PastFixedTutorial);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 
