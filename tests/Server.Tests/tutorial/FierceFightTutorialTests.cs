@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using Battle;
 using CorvainAPI;
 using Game;
@@ -77,16 +76,11 @@ public sealed class FierceFightTutorialTests : IAsyncLifetime
             else core.Step();
         }
         Assert.True(core.isWin);
-        var quest = _home.Master.Find("quest", "quest_id", questId)!;
-        var claims = new List<(string, string)> { ("clear_flag", core.isWin ? "1" : "0"), ("combo_flag", "0") };
-        for (int i = 0; i < 3; i++)
-        {
-            var row = _home.Master.Find("quest_mission", "mission_id", quest.Int($"mission_id_{i + 1}"));
-            bool met = row != null && core.missionManager.ClearCheck(row.Int("mission_type"), row.Int("mission_class"), row.Int("mission_value"));
-            claims.Add(($"mission_clear[{i}]", core.isWin ? (met ? "1" : "0") : ""));
-        }
+        // The claims as the client posts them, from the settled battle.
+        BattleResultValues.Settle(core);
+        var claims = BattleResultValues.Build(core, BattleResultKind.Quest).Select(p => (p.Key, p.Value)).ToList();
         claims.Add(("battle_inputs", core.Inputs.ToString()));
-        claims.Add(("battle_log_hash", Convert.ToHexStringLower(SHA256.HashData(BattleLogFormat.ToBinary(core.Log.Entries)))));
+        claims.Add(("battle_log_hash", BattleResultValues.LogHash(core)));
         _home.Server.Clock.Advance(TimeSpan.FromSeconds(60));
         long coin = _home.User().Coin;
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, Raw(UrlKind.QUEST_RESULT, claims.ToArray()).Status);
