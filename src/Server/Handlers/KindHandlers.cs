@@ -95,6 +95,9 @@ public sealed class KindHandlers
         // Replays of stored arena battles and tournament matches, computed again from both parties.
         new ArenaReplayHandler(),
         new KumiteReplayHandler(),
+        // The tournament: its top and another player's team.
+        new KumiteTopHandler(),
+        new KumiteVsUserTeamHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -23,7 +23,7 @@ public sealed class PlayerState
         Items = store.Table<IItems>().OfUser(user.UserId)
             .Select(i => new ItemDataResponse { item_type = i.ItemType, item_id = i.ItemId, item_cnt = i.Count }).ToList();
         Icons = store.Table<IIcons>().OfUser(user.UserId).Select(id => new IconDataResponse { user_icon_id = id, obtain_flg = 1 }).ToList();
-        Map = MapOf(store.Table<IQuestProgress>().OfUser(user.UserId), store.Table<IChapterBonuses>().OfUser(user.UserId));
+        Map = MapRecords.Of(_master, user, store.Table<IQuestProgress>().OfUser(user.UserId), store.Table<IChapterBonuses>().OfUser(user.UserId));
         ContentTutorials = store.Table<IContentTutorials>().OfUser(user.UserId)
             .Select(t => new ContentTutorialDataResponse { content_tutorial_id = t.ContentTutorialId, is_done = t.IsDone ? 1 : 0 }).ToList();
     }
@@ -86,43 +86,5 @@ public sealed class PlayerState
             select_unit_id4 = ids[3], select_unit_id5 = ids[4], select_unit_id6 = ids[5],
             battle_power = power,
         };
-    }
-
-    /// <summary>The quest map: every open quest under its chapter and quest type, chapters in id order, quests by map position.</summary>
-    private MapDataResponse MapOf(IReadOnlyList<QuestProgressRecord> quests, IReadOnlyList<ChapterBonusClaim> claims)
-    {
-        int Got(int chapterId, int chapterType, int index) =>
-            claims.Contains(new ChapterBonusClaim(chapterId, chapterType, index)) ? 1 : 0;
-        var chapters = new List<MapDataResponseChapterData>();
-        foreach (var group in quests
-                     .Select(q => (Quest: q, Place: QuestPlaces.Of(_master, q.QuestId)))
-                     .Where(x => x.Place != null)
-                     .GroupBy(x => (x.Place!.ChapterId, x.Place.ChapterType))
-                     .OrderBy(g => g.Key.ChapterId).ThenBy(g => g.Key.ChapterType))
-        {
-            chapters.Add(new MapDataResponseChapterData
-            {
-                chapter_id = group.Key.ChapterId,
-                chapter_type = group.Key.ChapterType,
-                star_bonus = new MapDataResponseStarBonus
-                {
-                    get_flag1 = Got(group.Key.ChapterId, group.Key.ChapterType, 1),
-                    get_flag2 = Got(group.Key.ChapterId, group.Key.ChapterType, 2),
-                    get_flag3 = Got(group.Key.ChapterId, group.Key.ChapterType, 3),
-                },
-                quest_data = group.OrderBy(x => x.Place!.MapIndex).Select(x => new MapDataResponseQuestData
-                {
-                    map_index = x.Place!.MapIndex, quest_id = x.Quest.QuestId, clear_status = x.Quest.ClearStatus,
-                    challenge_status = x.Quest.ChallengeStatus, bonus_flag = x.Quest.BonusFlag, clear_count = x.Quest.ClearCount,
-                    challenge_count = x.Quest.ChallengeCount, purchase_count = x.Quest.PurchaseCount,
-                    quest_mission = new MapDataResponseQuestMission
-                    {
-                        clear_flag1 = x.Quest.MissionFlags & 1, clear_flag2 = (x.Quest.MissionFlags >> 1) & 1,
-                        clear_flag3 = (x.Quest.MissionFlags >> 2) & 1,
-                    },
-                }).ToList(),
-            });
-        }
-        return new MapDataResponse { chapter_data = chapters };
     }
 }

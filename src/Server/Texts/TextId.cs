@@ -109,4 +109,6 @@ public static class TextId
     public const string PurchaseUnknown = "purchase_unknown";
     public const string ReceiptRefused = "receipt_refused";
     public const string ReplayUnknown = "replay_unknown";
+    public const string KumitePlayerUnknown = "kumite_player_unknown";
+    public const string KumiteNoTeam = "kumite_no_team";
 }

@@ -54,6 +54,14 @@ public sealed class QuestRepeatTests : IAsyncLifetime
         Assert.Equal(Cost(Story) - 1, _home.User().Stamina);
         Assert.Equal(4 * Cost(Story) + Cost(Story) - 1, answer.Json.RootElement.GetProperty("before_stamina").GetInt32());
         Assert.Equal(5, _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == Story).ClearCount);
+
+        // Each run gives the quest's experience: the player's counted in its row, the main party's units theirs.
+        var quest = _home.Master.Find("quest", "quest_id", Story)!;
+        Assert.All(rows, r => Assert.Equal(quest.Int("user_exp"), r.GetProperty("exp").GetInt32()));
+        Assert.Equal(ResultExperience.AddPlayer(_home.Master, 0, 1, 0, 4L * quest.Int("user_exp")), (_home.User().Level, _home.User().TeamExp));
+        int leader = _home.Server.Read(u => u.Table<IParties>().OfUser(_home.UserId)).Single(p => p.TeamId == 1).LeaderUnitId;
+        var unit = _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId)).Single(u => u.UnitId == leader);
+        Assert.Equal(UnitLevelRules.For(_home.Master, leader, _home.User().Level).Add(1, 0, 4L * quest.Int("unit_exp")), (unit.Level, unit.Exp));
     }
 
     [Fact]

@@ -124,27 +124,53 @@ public sealed class TutorialBattleTests : IAsyncLifetime
         var start = Step(160);
         Assert.Equal((questId, QuestSessionState.Open), (Session().QuestId, Session().State));
         Assert.Equal((160, before.Stamina), (_home.User().TutorialProgress, Holdings().Stamina));
+        // The battle's opening story reports the fight step, which is no result.
+        Step(170);
+        Assert.Equal(QuestSessionState.Open, Session().State);
         _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
         var core = Play();
         Assert.True(core.isWin);
-        var claims = ResultClaims(170, questId, core);
+        var claims = ResultClaims(180, questId, core);
 
         var answer = Raw(claims);
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, answer.Status);
         var paid = Holdings();
         Assert.Equal(before.Coin + start.item.coin, paid.Coin);
         Assert.Equal(before.Items + start.item.drop_item.Sum(d => d.item_value), paid.Items);
-        Assert.Equal((170, QuestSessionState.Won), (_home.User().TutorialProgress, Session().State));
+        Assert.Equal((180, QuestSessionState.Won), (_home.User().TutorialProgress, Session().State));
         var progress = _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == questId);
         Assert.Equal((1, 1), (progress.ClearStatus, progress.ClearCount));
         var result = answer.Json!.RootElement.GetProperty("quest_result");
         Assert.Equal(progress.MissionFlags & 1, result.GetProperty("mission_clear1").GetInt32());
+
+        // Experience by the level tables: the player's from the quest row, each party unit's held at the player's level.
+        var quest = _home.Master.Find("quest", "quest_id", questId)!;
+        var user = _home.User();
+        Assert.Equal(quest.Int("user_exp"), result.GetProperty("user_exp").GetInt32());
+        Assert.Equal((1, (long)quest.Int("user_exp")), (user.Level, user.TeamExp));
+        var party = _home.Server.Read(u => u.Table<IParties>().OfUser(_home.UserId)).Single(p => p.TeamId == 1).UnitIds.Where(id => id != 0);
+        var rows = result.GetProperty("unit").EnumerateArray().ToDictionary(r => r.GetProperty("unit_id").GetInt32());
+        Assert.Equal(party.Order(), rows.Keys.Order());
+        foreach (int id in party)
+        {
+            var stored = _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId)).Single(x => x.UnitId == id);
+            var expected = UnitLevelRules.For(_home.Master, id, user.Level).Add(1, 0, quest.Int("unit_exp"));
+            Assert.Equal(expected, (stored.Level, stored.Exp));
+            var sent = answer.Json.RootElement.GetProperty("unit_data").EnumerateArray().Single(u => u.GetProperty("id").GetInt32() == id);
+            Assert.Equal(expected, (sent.GetProperty("level").GetInt32(), sent.GetProperty("exp").GetInt32()));
+            Assert.Equal((1, stored.Level, stored.Exp, 0), (rows[id].GetProperty("before_level").GetInt32(), rows[id].GetProperty("after_level").GetInt32(),
+                rows[id].GetProperty("exp").GetInt32(), rows[id].GetProperty("level_up_flag").GetInt32()));
+        }
 
         // Sent again after a lost answer: the same result, nothing paid twice.
         var again = Raw(claims);
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, again.Status);
         Assert.Equal(result.GetProperty("before_stamina").GetInt32(), again.Json!.RootElement.GetProperty("quest_result").GetProperty("before_stamina").GetInt32());
         Assert.Equal(paid, Holdings());
+
+        // The loading screen restarts the battle from its start step: a new session, the progress stays.
+        var restart = Step(160);
+        Assert.Equal((QuestSessionState.Open, restart.battle_seed, 180), (Session().State, Session().Seed, _home.User().TutorialProgress));
     }
 
     public static TheoryData<string> Forgeries => new() { "hash", "mission", "inputs" };
@@ -155,8 +181,9 @@ public sealed class TutorialBattleTests : IAsyncLifetime
     {
         SetProgress(150);
         Step(160);
+        Step(170);
         _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
-        var claims = ResultClaims(170, 1, Play());
+        var claims = ResultClaims(180, 1, Play());
         string Flip(string v) => v == "1" ? "0" : "1";
         var bad = claims.Select(c => (forged, c.Item1) switch
         {
@@ -169,6 +196,6 @@ public sealed class TutorialBattleTests : IAsyncLifetime
         var refused = Raw(bad);
         Assert.Equal(3, refused.Type);
         Assert.Equal(before, Holdings());
-        Assert.Equal((160, QuestSessionState.Lost), (_home.User().TutorialProgress, Session().State));
+        Assert.Equal((170, QuestSessionState.Lost), (_home.User().TutorialProgress, Session().State));
     }
 }

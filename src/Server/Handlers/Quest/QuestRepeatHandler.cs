@@ -8,12 +8,16 @@ namespace Server;
 /// Runs a cleared quest without a battle, "num" times at most: a story quest needs all three
 /// missions; a fierce-fight quest runs at most its challenges left. The server runs as many of
 /// the asked runs as the stamina pays for (at least one, else 1001) and answers a row for each;
-/// every run's coin and drops come from its own secure seed and the tables.
+/// every run's coin and drops come from its own secure seed and the tables, and each run gives the
+/// quest's experience to the player and the main party.
 /// </summary>
 public sealed class QuestRepeatHandler : IKindHandler
 {
     private const int AllMissions = 0b111;
     private const int StoryChapter = 1;
+
+    // A skip runs with the main party, as the quest detail sends it.
+    private const int SkipParty = 1;
 
     public UrlKind Kind => UrlKind.QUEST_REPEAT;
     public bool ReadOnly => false;
@@ -51,7 +55,7 @@ public sealed class QuestRepeatHandler : IKindHandler
             foreach (var drop in drops) Grants.Give(request, userId, drop);
             rows.Add(new QuestRepeatResponseQuestResult
             {
-                coin = coin, exp = 0,
+                coin = coin, exp = quest.Int("user_exp"),
                 drop_item = drops.Select(d => new QuestRepeatResponseDropItem { item_type = d.ItemType, item_id = d.ItemId, item_value = d.Count }).ToList(),
             });
         }
@@ -62,12 +66,14 @@ public sealed class QuestRepeatHandler : IKindHandler
             ChallengeCount = limit is int left ? Math.Max(0, left - runs) : progress.ChallengeCount,
         });
         MissionCounters.Feed(request, userId, MissionCounters.QuestsCleared, runs);
+        ResultExperience.Apply(request, userId, quest, SkipParty, runs);
 
         var state = PlayerState.Load(request, userId);
         return new QuestRepeatResponse
         {
             user_data = state.UserData(),
             map_data = state.Map,
+            unit_team = state.Parties, item_data = state.Items, unit_data = state.Units,
             before_stamina = beforeStamina,
             quest_result = rows,
             repeat_result = new QuestRepeatResponseRepeatResult { item_result = [], num = runs },

@@ -76,17 +76,18 @@ public sealed class QuestResultHandler : IKindHandler
 
         var user = StaminaClock.Now(request, request.Store.Table<IUsers>().Find(userId)!);
         int beforeStamina = user.Stamina;
-        if (win) Pay(request, userId, quest, session, missions);
-        else request.Store.Table<IUsers>().Save(StaminaClock.Add(request, user, Math.Min(quest.Int("success_stamina"), session.Stamina)));
+        var gained = win ? Pay(request, userId, quest, session, missions) : ResultExperience.None;
+        if (!win) request.Store.Table<IUsers>().Save(StaminaClock.Add(request, user, Math.Min(quest.Int("success_stamina"), session.Stamina)));
 
         var state = PlayerState.Load(request, userId);
         var answer = new QuestResultResponse
         {
             user_data = state.UserData(),
             map_data = state.Map,
+            icon_data = state.Icons, unit_team = state.Parties, item_data = state.Items, unit_data = state.Units,
             quest_result = new QuestResultResponseQuestResult
             {
-                user_exp = 0, before_stamina = beforeStamina, unit = [],
+                user_exp = gained.UserExp, before_stamina = beforeStamina, unit = gained.Units,
                 mission_clear1 = missions[0], mission_clear2 = missions[1], mission_clear3 = missions[2],
             },
         };
@@ -125,7 +126,7 @@ public sealed class QuestResultHandler : IKindHandler
         if (!same) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
     }
 
-    private static void Pay(RequestContext request, int userId, MasterRow quest, QuestSessionRecord session, int[] missions)
+    private static ResultExperience.Gained Pay(RequestContext request, int userId, MasterRow quest, QuestSessionRecord session, int[] missions)
     {
         if (session.Coin > 0) Grants.Give(request, userId, new GrantItem(ItemTables.Coin, 0, session.Coin));
         foreach (var drop in session.Drops) Grants.Give(request, userId, drop);
@@ -140,5 +141,6 @@ public sealed class QuestResultHandler : IKindHandler
         });
         MissionCounters.Feed(request, userId, MissionCounters.QuestsCleared, 1);
         MissionCounters.Feed(request, userId, MissionCounters.StaminaSpent, Math.Min(quest.Int("success_stamina"), session.Stamina));
+        return ResultExperience.Apply(request, userId, quest, session);
     }
 }

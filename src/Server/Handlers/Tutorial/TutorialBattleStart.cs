@@ -7,7 +7,7 @@ namespace Server;
 /// Opens the session of a tutorial battle as a quest start does (a new session ends an open one as
 /// lost) and puts its battle sections on the step's answer: the main party with the server's stats,
 /// the enemy waves, the drops, a 64-bit seed from the secure source. The battle order kept for the
-/// result check is the core's, as for a quest.
+/// result check is the core's, as for a quest. No stamina is taken.
 /// </summary>
 public static class TutorialBattleStart
 {
@@ -28,7 +28,8 @@ public static class TutorialBattleStart
         var enemies = QuestBattleSections.Enemies(master, quest.Int("battle_wave_id"));
         var owned = request.Store.Table<IUnits>().OfUser(user.UserId);
         var order = QuestBattleOrder.Build(master, quest, chapterType, seed, party, owned, user, coin, drops.Count);
-        order.isTutorial = true;
+        // The core's tutorial rules are the fixed tutorial's; a content tutorial's battle plays as a quest.
+        order.isTutorial = user.TutorialProgress < FixedTutorialSteps.End;
         // The first tutorial battle has no missions; its kept order stays that of the quest whose
         // waves it plays, so the core can play it.
         if (first) Array.Clear(order.missionIds);

@@ -1,10 +1,12 @@
 namespace Server;
 
 /// <summary>
-/// The battles of the fixed tutorial. A battle step's answer carries the battle sections and opens a
-/// quest session (no stamina is taken); the step after it reports the battle's result. The first
-/// tutorial battle (step 99) is no quest of the map: it plays the waves of the first quest, drops
-/// nothing and gives nothing, and ends with the step its finish reports.
+/// The battles of the fixed tutorial. A battle's start step answers the battle sections and opens a
+/// quest session (no stamina is taken); the battle is fought at its fight step (the step its opening
+/// story reports); the step after the fight step reports its result. The loading screen restarts a
+/// battle from the steps it lists, which opens a new session and moves the progress nowhere.
+/// The first tutorial battle (step 99) is no quest of the map: it plays the waves of the first quest,
+/// drops nothing and gives nothing, and its finish reports its result step without a battle log.
 /// </summary>
 public static class TutorialBattles
 {
@@ -15,19 +17,47 @@ public static class TutorialBattles
     public const int FirstBattleWaves = 1;
 
     /// <summary>The step reported by the first tutorial battle's finish, which closes its session.</summary>
-    public const int FirstBattleEnd = 110;
+    public const int FirstBattleEnd = FixedTutorialSteps.FirstBattleEnd;
 
-    private static readonly Dictionary<int, int> QuestOfStep = new()
+    /// <summary>One tutorial battle: the step that starts it, its quest (0: the first battle), the progress it is fought at and the progress values it is restarted from.</summary>
+    public sealed record Battle(int StartStep, int QuestId, int FightStep, int[] RestartFrom)
     {
-        [FixedTutorialSteps.FirstQuestStart] = FirstBattle,
-        [160] = 1,
-        [240] = 5,
-        [290] = 6,
-    };
+        /// <summary>The step that reports the battle's result.</summary>
+        public int ResultStep => FightStep + 10;
+    }
 
-    /// <summary>The quest that battle step <paramref name="step"/> starts (0: the first tutorial battle), or null for a step that starts none.</summary>
-    public static int? QuestOf(int step) => QuestOfStep.TryGetValue(step, out int quest) ? quest : null;
+    private static readonly Battle[] All =
+    [
+        new(FixedTutorialSteps.FirstQuestStart, FirstBattle, 100, [0, 100, FirstBattleEnd]),
+        new(160, 1, 170, [160, 170, 180]),
+        new(240, 5, 250, [240, 250]),
+        new(290, 6, 290, [290]),
+    ];
 
-    /// <summary>Whether <paramref name="step"/> reports the result of the battle the step before it started.</summary>
-    public static bool IsResultStep(int step) => QuestOf(step - 10) is > 0;
+    /// <summary>The battle that <paramref name="step"/> starts, or null.</summary>
+    public static Battle? StartedBy(int step) => All.FirstOrDefault(b => b.StartStep == step);
+
+    /// <summary>Whether <paramref name="step"/> at <paramref name="progress"/> restarts its battle (the progress stays).</summary>
+    public static bool Restarts(int progress, int step) => StartedBy(step) is { } b && b.RestartFrom.Contains(progress);
+
+    /// <summary>The quest battle whose result <paramref name="step"/> reports (the first battle's finish is none: it sends no log).</summary>
+    public static Battle? ResultOf(int step) => All.FirstOrDefault(b => b.QuestId != FirstBattle && b.ResultStep == step);
+
+    /// <summary>The content tutorial whose step starts a battle: the fierce fight's.</summary>
+    public const int FierceFightTutorial = 380;
+
+    private const int FierceFightChapter = 2;
+
+    /// <summary>
+    /// The quest the fierce-fight tutorial battle plays: the first quest of the first fierce-fight
+    /// chapter open to the player, or null when none is open. Its result is a quest result.
+    /// </summary>
+    public static int? FierceFightQuest(ServerMaster master, UserRecord user, IReadOnlyList<QuestProgressRecord> progress)
+    {
+        var byQuest = progress.ToDictionary(q => q.QuestId);
+        var kind = master.Table("quest_chapter").Rows.OrderBy(c => c.Int("chapter_id"))
+            .SelectMany(c => c.Sub).FirstOrDefault(k => k.Int("chapter_type") == FierceFightChapter && MapRecords.IsOpen(k, user, byQuest));
+        var map = kind == null ? null : master.Find("quest_map", "map_id", kind.Int("map_id"));
+        return map?.Sub.OrderBy(s => s.Int("map_index")).Select(s => (int?)s.Int("quest_id")).FirstOrDefault();
+    }
 }

@@ -3,7 +3,10 @@ using Game;
 
 namespace Server;
 
-/// <summary>The fixed tutorial skipped: the progress moves to its end (a player already there stays).</summary>
+/// <summary>
+/// The fixed tutorial skipped: the progress moves to its end (a player already there stays) and the
+/// fixed rewards of the steps passed over are given, so a skip ends as the walk would.
+/// </summary>
 public sealed class TutorialSkipHandler : IKindHandler
 {
     public UrlKind Kind => UrlKind.TUTORIAL_SKIP;
@@ -13,7 +16,11 @@ public sealed class TutorialSkipHandler : IKindHandler
     {
         var user = SessionPlayer.Of(request);
         if (user.TutorialProgress < FixedTutorialSteps.End)
+        {
             request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, FixedTutorialSteps.End);
+            foreach (var item in TutorialRewards.For(request.Content.Master).Between(user.TutorialProgress, FixedTutorialSteps.End))
+                Grants.Give(request, user.UserId, item);
+        }
         var state = PlayerState.Load(request, user.UserId);
         return new TutorialSkipResponse
         {

@@ -8,9 +8,11 @@ namespace Server;
 /// <summary>
 /// A tutorial step reported by the client. A fixed step is kept only in the fixed order (a step
 /// already reached is answered again unchanged); a content tutorial is marked done once it is open
-/// to the player. A tutorial battle step opens the battle's session and carries its sections; the
-/// step after it is the battle's result, re-run and paid as a quest result before the step is kept.
-/// Content steps carry the battle sections, still empty.
+/// to the player. A tutorial battle's start step opens the battle's session and carries its sections;
+/// the step after its fight step is its result, re-run and paid as a quest result before the step is kept.
+/// A step with a fixed reward gives it when it is kept (listed as a draw result). The fierce-fight
+/// content tutorial's step starts its battle (its result is a quest result); other content steps
+/// carry the battle sections, still empty.
 /// </summary>
 public sealed class TutorialUpdateStepHandler : IKindHandler
 {
@@ -26,17 +28,26 @@ public sealed class TutorialUpdateStepHandler : IKindHandler
         {
             if (!ContentTutorialRules.IsOpen(request, user, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);
             request.Store.Table<IContentTutorials>().Finish(user.UserId, step);
-            AddEmptyBattle(answer);
+            var fierce = step == TutorialBattles.FierceFightTutorial
+                ? TutorialBattles.FierceFightQuest(request.Content.Master, user, request.Store.Table<IQuestProgress>().OfUser(user.UserId))
+                : null;
+            if (fierce is int quest) TutorialBattleStart.Open(request, user, quest, answer);
+            else AddEmptyBattle(answer);
         }
         else
         {
             var outcome = FixedTutorialSteps.Judge(user.TutorialProgress, step);
             if (outcome == FixedTutorialSteps.Outcome.Refused) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TutorialStep);
-            if (TutorialBattles.IsResultStep(step)) Result(request, user.UserId, outcome, answer);
-            else if (step == TutorialBattles.FirstBattleEnd && outcome == FixedTutorialSteps.Outcome.Advance) EndFirstBattle(request, user.UserId);
-            if (outcome == FixedTutorialSteps.Outcome.Advance) request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, step);
-            if (TutorialBattles.QuestOf(step) is int quest)
-                TutorialBattleStart.Open(request, request.Store.Table<IUsers>().Find(user.UserId)!, quest, answer);
+            if (TutorialBattles.ResultOf(step) is { } fought && (outcome == FixedTutorialSteps.Outcome.Repeat || user.TutorialProgress == fought.FightStep))
+                Result(request, user.UserId, outcome, answer);
+            else if (step == TutorialBattles.FirstBattleEnd) EndFirstBattle(request, user.UserId);
+            if (outcome == FixedTutorialSteps.Outcome.Advance)
+            {
+                request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, step);
+                answer.gacha_items = GiveReward(request, user.UserId, step);
+            }
+            if (TutorialBattles.StartedBy(step) is { } battle && outcome != FixedTutorialSteps.Outcome.Repeat)
+                TutorialBattleStart.Open(request, request.Store.Table<IUsers>().Find(user.UserId)!, battle.QuestId, answer);
         }
         answer.user_data = PlayerState.Load(request, user.UserId).UserData();
         return answer;
@@ -62,8 +73,18 @@ public sealed class TutorialUpdateStepHandler : IKindHandler
         }
         if (result == null) return;
         answer.quest_result = result.quest_result;
+        (answer.unit_data, answer.item_data, answer.unit_team) = (result.unit_data, result.item_data, result.unit_team);
         request.AddSection("map_data", result.map_data);
     }
+
+    /// <summary>The fixed reward of a step reached (the tutorial draw's prize at 140), as the draw result lists it.</summary>
+    private static List<GachaExecuteResponseGachaItems> GiveReward(RequestContext request, int userId, int step) =>
+        TutorialRewards.For(request.Content.Master).Of(step).Select(item => Grants.Give(request, userId, item))
+            .Select(got => new GachaExecuteResponseGachaItems
+            {
+                item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,
+                change_id = got.change_id, change_type = got.change_type, change_num = got.change_num,
+            }).ToList();
 
     /// <summary>The first tutorial battle pays nothing; its finish closes its session as won.</summary>
     private static void EndFirstBattle(RequestContext request, int userId)

@@ -1,0 +1,72 @@
+using CorvainAPI;
+
+namespace Server;
+
+/// <summary>
+/// The experience a won quest gives by the level tables: the quest row's player experience to the
+/// player and its unit experience to every unit of the session's party. Experience counts from 0
+/// within a level; leaving level L needs the "exp" of the player level row L + 1. The player stops at
+/// the configuration's level cap (or the table's last level), its bar full where a next row gives its
+/// size, and the rest is lost; a unit stops at the player's level as the growth rules say.
+/// </summary>
+public static class ResultExperience
+{
+    /// <summary>What a result reports: the player experience gained and one row per party unit.</summary>
+    public sealed record Gained(int UserExp, List<QuestResultResponseUnit> Units);
+
+    public static Gained None => new(0, []);
+
+    /// <summary>Gives the quest's experience to the player and the party of <paramref name="session"/>.</summary>
+    public static Gained Apply(RequestContext request, int userId, MasterRow quest, QuestSessionRecord session) =>
+        Apply(request, userId, quest, session.TeamId, 1);
+
+    /// <summary>Gives <paramref name="runs"/> times the quest's experience to the player and the party <paramref name="teamId"/>, at once.</summary>
+    public static Gained Apply(RequestContext request, int userId, MasterRow quest, int teamId, int runs)
+    {
+        var master = request.Content.Master;
+        var users = request.Store.Table<IUsers>();
+        var user = users.Find(userId)!;
+        int userExp = (int)Math.Min(int.MaxValue, (long)quest.Int("user_exp") * runs);
+        var (level, exp) = AddPlayer(master, PlayerFactory.Config(request)?.Int("user_level_cap") ?? 0, user.Level, user.TeamExp, userExp);
+        users.Save(user with { Level = level, TeamExp = exp });
+
+        var rows = new List<QuestResultResponseUnit>();
+        var party = request.Store.Table<IParties>().OfUser(userId).FirstOrDefault(p => p.TeamId == teamId);
+        var units = request.Store.Table<IUnits>();
+        var owned = units.OfUser(userId).ToDictionary(u => u.UnitId);
+        foreach (int id in party?.UnitIds.Where(id => id != 0).Distinct() ?? [])
+        {
+            if (!owned.TryGetValue(id, out var unit)) continue;
+            var (unitLevel, unitExp) = UnitLevelRules.For(master, id, level).Add(unit.Level, unit.Exp, (long)quest.Int("unit_exp") * runs);
+            units.Update(userId, unit with { Level = unitLevel, Exp = unitExp });
+            rows.Add(new QuestResultResponseUnit
+            {
+                unit_id = id, before_level = unit.Level, after_level = unitLevel, rank = unit.Rank, frame = unit.Frame,
+                exp = unitExp, level_up_flag = unitLevel > unit.Level ? 1 : 0,
+            });
+        }
+        return new Gained(userExp, rows);
+    }
+
+    /// <summary>The player's level and experience after <paramref name="gained"/> more, held at the cap (0: the table's last level).</summary>
+    public static (int Level, long Exp) AddPlayer(ServerMaster master, int cap, int level, long exp, long gained)
+    {
+        var levels = master.Table("user_level").By("level");
+        int top = levels.Count == 0 ? level : levels.Keys.Max();
+        if (cap > 0) top = Math.Min(top, cap);
+        long e = exp > long.MaxValue - gained ? long.MaxValue : exp + gained;
+        while (true)
+        {
+            // Passing the top level is not possible: its bar stays full.
+            if (level >= top || !levels.TryGetValue(level + 1, out var next))
+            {
+                long full = levels.TryGetValue(level + 1, out var row) ? row.Long("exp") : 0;
+                return (level, Math.Min(e, full));
+            }
+            long need = next.Long("exp");
+            if (e < need) return (level, e);
+            e -= need;
+            level++;
+        }
+    }
+}

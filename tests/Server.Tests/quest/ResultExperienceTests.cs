@@ -1,0 +1,34 @@
+using Server.Tests.home;
+
+namespace Server.Tests.quest;
+
+public sealed class ResultExperienceTests : IAsyncLifetime
+{
+    private HomePlayer _home = null!;
+
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+
+    public async Task DisposeAsync() => await _home.DisposeAsync();
+
+    // The sample player levels: leaving level 1 takes 46, level 2 104, level 3 174.
+    public static TheoryData<int, int, long, long, int, long> Cases => new()
+    {
+        // cap, level, exp, gained → level, exp
+        { 0, 1, 0, 45, 1, 45 },
+        { 0, 1, 0, 46, 2, 0 },
+        { 0, 1, 10, 46 + 104, 3, 10 },
+        { 0, 2, 103, 1 + 174 + 5, 4, 5 },
+        // At the cap the bar fills and the rest is lost.
+        { 2, 1, 0, 1000, 2, 104 },
+        { 0, 1, 0, long.MaxValue, 60, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Player_experience_climbs_the_level_table_and_stops_at_the_cap(int cap, int level, long exp, long gained, int toLevel, long toExp)
+    {
+        var levels = _home.Master.Table("user_level").By("level");
+        Assert.Equal((46L, 104L, 174L), (levels[2].Long("exp"), levels[3].Long("exp"), levels[4].Long("exp")));
+        Assert.Equal((toLevel, toExp), ResultExperience.AddPlayer(_home.Master, cap, level, exp, gained));
+    }
+}

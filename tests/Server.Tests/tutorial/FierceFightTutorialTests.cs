@@ -1,0 +1,92 @@
+using System.Globalization;
+using Battle;
+using CorvainAPI;
+using Game;
+using Server.Tests.home;
+
+namespace Server.Tests.tutorial;
+
+public sealed class FierceFightTutorialTests : IAsyncLifetime
+{
+    private HomePlayer _home = null!;
+
+    // Content tutorials open past the fixed tutorial.
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(configure: NewPlayers.PastFixedTutorial);
+
+    public async Task DisposeAsync() => await _home.DisposeAsync();
+
+    private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private ServerHost.Answer Raw(UrlKind kind, params (string Key, string Value)[] p)
+    {
+        var data = _home.Client.Data;
+        var all = new Dictionary<string, string> { ["user_id"] = Dec(_home.UserId) };
+        foreach (var (k, v) in p) all[k] = v;
+        return _home.Server.CallAsync(kind, RequestParamJson.Write(all), data.deviceIdentificationManager!.LoadDeviceTokenId(true),
+            data.AccountID.ToString(CultureInfo.InvariantCulture)).GetAwaiter().GetResult();
+    }
+
+    private QuestSessionRecord? Session() => _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId));
+
+    private void Clear(int questId) => _home.Write(u =>
+    {
+        u.Table<IQuestProgress>().Set(_home.UserId, new QuestProgressRecord(questId, ClearStatus: 1, ClearCount: 1));
+        return 0;
+    });
+
+    private int Stamina() => StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, _home.User()).Stamina;
+
+    [Fact]
+    public void The_fierce_fight_tutorial_step_starts_the_first_open_fierce_fight_quest_whose_result_is_a_quest_result()
+    {
+        // The tutorial and the fierce-fight chapter open once the chapter's unlock quest is cleared.
+        var kind = _home.Master.Find("quest_chapter", "chapter_id", 1)!.Sub.Single(k => k.Int("chapter_type") == 2);
+        int questId = _home.Master.Find("quest_map", "map_id", kind.Int("map_id"))!.Sub.Single(s => s.Int("map_index") == 1).Int("quest_id");
+        string step = Dec(TutorialBattles.FierceFightTutorial);
+        Assert.Equal(3, Raw(UrlKind.TUTORIAL_UPDATE_STEP, ("tutorial_id", step)).Type);
+        Assert.Null(Session());
+
+        Clear(kind.Int("unlock_quest_id"));
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, Raw(UrlKind.PRE_TUTORIAL_UPDATE_STEP, ("tutorial_id", step), ("badge", "0")).Status);
+        int stamina = Stamina();
+        var start = Raw(UrlKind.TUTORIAL_UPDATE_STEP, ("tutorial_id", step), ("badge", "0"));
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, start.Status);
+        var session = Session()!;
+        Assert.Equal((questId, QuestSessionState.Open, stamina), (session.QuestId, session.State, Stamina()));
+        var root = start.Json!.RootElement;
+        Assert.Equal(session.Seed, root.GetProperty("battle_seed").GetInt64());
+        var waves = _home.Master.Find("quest_battle_wave", "battle_wave_id", _home.Master.Find("quest", "quest_id", questId)!.Int("battle_wave_id"))!.Sub;
+        Assert.Equal(waves.Count, root.GetProperty("enemy_data").GetProperty("wave").GetArrayLength());
+        var order = BattleOrder.FromJson(session.BattleOrder);
+        Assert.False(order.isTutorial);
+        Assert.Equal(BattleType.FIERCE_FIGHT, order.battleType);
+
+        // Enemies the starting party beats whatever the seed, written into the kept order the server replays.
+        foreach (var enemy in order.battleWaves.SelectMany(w => w.enemyPartyDataList))
+            (enemy.unitModel.param.atk, enemy.unitModel.param.hp) = (1, 1);
+        _home.Write(u =>
+        {
+            u.Table<IQuestSessions>().Set(session with { BattleOrder = order.ToJson() });
+            return 0;
+        });
+        var core = BattleCore.Create(BattleOrder.FromJson(order.ToJson()), _home.Master.Battle);
+        for (int guard = 0; guard < 100000 && core.Pause != BattlePause.BattleEnded; guard++)
+        {
+            if (core.Pause == BattlePause.AwaitingPlayer && core.IsWaiting) Assert.Null(core.Command(BattleCommand.Auto, 1));
+            else core.Step();
+        }
+        Assert.True(core.isWin);
+        // The claims as the client posts them, from the settled battle.
+        BattleResultValues.Settle(core);
+        var claims = BattleResultValues.Build(core, BattleResultKind.Quest).Select(p => (p.Key, p.Value)).ToList();
+        claims.Add(("battle_inputs", core.Inputs.ToString()));
+        claims.Add(("battle_log_hash", BattleResultValues.LogHash(core)));
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(60));
+        long coin = _home.User().Coin;
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, Raw(UrlKind.QUEST_RESULT, claims.ToArray()).Status);
+
+        // The win pays the kept coin and clears the quest.
+        Assert.Equal((coin + session.Coin, QuestSessionState.Won), (_home.User().Coin, Session()!.State));
+        Assert.Equal(1, _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == questId).ClearStatus);
+    }
+}
