@@ -20,6 +20,8 @@ public sealed class FirstRunRoadTests : IDisposable
     private static bool Orange(byte r, byte g, byte b) => r > 150 && g is > 90 and < 200 && b < 90;
     private static bool Bright(byte r, byte g, byte b) => r > 200 && g > 200 && b > 200;
     private static bool Gold(byte r, byte g, byte b) => r > 200 && g > 150 && b < 140;
+    private static bool Red(byte r, byte g, byte b) => r > 150 && g < 100 && b < 90;
+    private static bool Brick(byte r, byte g, byte b) => r > 110 && r > 2 * g && b < 60;
     // The gauges' empty track: a dark slate, lighter than the screens' backdrops.
     private static bool Track(byte r, byte g, byte b) => r is > 35 and < 70 && g is > 40 and < 75 && b is > 55 and < 90;
 
@@ -103,7 +105,7 @@ public sealed class FirstRunRoadTests : IDisposable
     }
 
     [Fact]
-    public async Task A_new_player_clicks_from_the_logo_through_title_and_Loading_to_the_home_with_its_unit()
+    public async Task A_new_player_clicks_from_the_logo_through_title_and_Loading_to_the_home_and_on_through_the_quest_map_into_a_battle()
     {
         var screen = Path.Combine(_dir, "screen");
         var wav = Path.Combine(_dir, "out.wav");
@@ -183,6 +185,16 @@ public sealed class FirstRunRoadTests : IDisposable
         Assert.True(await Until(window, _ => Captured(wav) >= atHome + 2 * BytesPerSecond), "The sound capture stopped.\n" + Said());
         double rms = Loudness(wav, atHome, 2 * BytesPerSecond);
         Assert.True(rms > 0.05, $"The home music in the capture has an RMS of only {rms:F4}.");
+
+        // On from the home: the quest button opens the quest map on story chapter 1, whose first
+        // node carries the red NEW mark; its detail offers the start, which leads into the battle.
+        await Click(window, 1020, 320);
+        Assert.True(await Until(window, s => Share(s, 395, 394, 455, 416, Red) > 0.5), "The quest map with its first node did not show.\n" + Said());
+        // The node takes taps once the map's opening has settled: tap until the detail shows.
+        Assert.True(await Until(window, s => Share(s, 790, 592, 1090, 652, Brick) > 0.5, () => Click(window, 480, 467)),
+            "The quest detail with its start button did not open.\n" + Said());
+        await Click(window, 940, 622);
+        Assert.True(await window.WaitForLineAsync("Scene loaded: Battle"), "The quest start did not lead into the battle.\n" + Said());
     }
 
     private static async Task Click(AppWindow window, int x, int y)
