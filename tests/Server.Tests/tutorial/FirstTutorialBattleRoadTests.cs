@@ -75,5 +75,8 @@ public sealed class FirstTutorialBattleRoadTests : IAsyncLifetime
             return battle.Phase == MainPhase.Result;
         }));
         Assert.True(core.isWin);
+
+        // Its finish stores step 110 on the server, whose answer brings it back.
+        Assert.True(_client.StepUntil(() => _client.Data.UserData.tutorialProgress == 110));
     }
 }
