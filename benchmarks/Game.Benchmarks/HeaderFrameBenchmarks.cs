@@ -13,34 +13,18 @@ namespace Game.Benchmarks;
 [MemoryDiagnoser]
 public class HeaderFrameBenchmarks
 {
-    private const int BareScene = 100;
     private EngineHost _host = null!;
-    private string _root = "";
+    private BareSceneHost _bare = null!;
     private HeaderController _header = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _root = Path.Combine(Path.GetTempPath(), "header-bench-" + Guid.NewGuid().ToString("N"));
-        _host = EngineHost.CreateHeadless(new EngineSettings
-        {
-            PersistentDataPath = Path.Combine(_root, "data"),
-            TemporaryCachePath = Path.Combine(_root, "tmp"),
-            SettingsPath = Path.Combine(_root, "settings"),
-        });
-        GameScenes.Register(_host);
-        _host.Scenes.Register(BareScene, "Bare", _ =>
-        {
-            SceneCanvases.Build();
-            GameScenes.BuildManagerTree();
-        });
-        _host.Scenes.LoadScene(BareScene);
+        _bare = new BareSceneHost("header-bench");
+        _host = _bare.Host;
         _host.StepFrames(2);
 
-        var master = MasterDataManager.Instance!;
-        var folder = Path.Combine(_root, "master") + Path.DirectorySeparatorChar;
-        Directory.CreateDirectory(folder);
-        master.SetLocalMasterDirectory(folder);
+        var master = _bare.UseMasterFolder();
         File.WriteAllText(master.GetMasterPath(MasterFileNames.FileName(MASTER_NAME.USER_CONFIG)),
             MasterContent.Encipher("{\"user_config\":[{\"config_id\":1,\"recovery_stamina_time\":300}]}"));
         master.LoadMaster(MASTER_NAME.USER_CONFIG, null);
@@ -64,11 +48,7 @@ public class HeaderFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_root, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _bare.Dispose();
 
     [Benchmark(Description = "one headless frame with the header, values and clock unchanged")]
     public void Frame() => _host.Step(0f);

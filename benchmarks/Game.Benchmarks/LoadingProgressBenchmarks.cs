@@ -12,28 +12,15 @@ namespace Game.Benchmarks;
 [MemoryDiagnoser]
 public class LoadingProgressBenchmarks
 {
-    private const int BareScene = 100;
     private EngineHost _host = null!;
-    private string _root = "";
+    private BareSceneHost _bare = null!;
     private LoadingManager _manager = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _root = Path.Combine(Path.GetTempPath(), "loading-bench-" + Guid.NewGuid().ToString("N"));
-        _host = EngineHost.CreateHeadless(new EngineSettings
-        {
-            PersistentDataPath = Path.Combine(_root, "data"),
-            TemporaryCachePath = Path.Combine(_root, "tmp"),
-            SettingsPath = Path.Combine(_root, "settings"),
-        });
-        GameScenes.Register(_host);
-        _host.Scenes.Register(BareScene, "Bare", _ =>
-        {
-            SceneCanvases.Build();
-            GameScenes.BuildManagerTree();
-        });
-        _host.Scenes.LoadScene(BareScene);
+        _bare = new BareSceneHost("loading-bench");
+        _host = _bare.Host;
         _manager = new GameObject("Loading").AddComponent<LoadingManager>();
         _host.StepFrames(2);
         LoadingManager.LoadingAssetByte = 3 * 1048576;
@@ -44,11 +31,7 @@ public class LoadingProgressBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_root, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _bare.Dispose();
 
     [Benchmark(Description = "one headless frame of the progress screen, values unchanged")]
     public void Frame() => _host.Step(1f / 60f);

@@ -15,34 +15,19 @@ namespace Game.Benchmarks;
 [MemoryDiagnoser]
 public class QuestMapBenchmarks
 {
-    private const int BareScene = 100, Chapters = 40;
+    private const int Chapters = 40;
     private EngineHost _host = null!;
-    private string _root = "";
+    private BareSceneHost _bare = null!;
     private QuestController _quest = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _root = Path.Combine(Path.GetTempPath(), "quest-map-bench-" + Guid.NewGuid().ToString("N"));
-        _host = EngineHost.CreateHeadless(new EngineSettings
-        {
-            PersistentDataPath = Path.Combine(_root, "data"),
-            TemporaryCachePath = Path.Combine(_root, "tmp"),
-            SettingsPath = Path.Combine(_root, "settings"),
-        });
-        GameScenes.Register(_host);
-        _host.Scenes.Register(BareScene, "Bare", _ =>
-        {
-            SceneCanvases.Build();
-            GameScenes.BuildManagerTree();
-        });
-        _host.Scenes.LoadScene(BareScene);
+        _bare = new BareSceneHost("quest-map-bench");
+        _host = _bare.Host;
         _host.StepFrames(2);
 
-        var master = MasterDataManager.Instance!;
-        var folder = Path.Combine(_root, "master") + Path.DirectorySeparatorChar;
-        Directory.CreateDirectory(folder);
-        master.SetLocalMasterDirectory(folder);
+        var master = _bare.UseMasterFolder();
         Write(master, MASTER_NAME.QUEST_CHAPTER, ChapterTable());
         Write(master, MASTER_NAME.QUEST_MAP, MapTable());
 
@@ -106,11 +91,7 @@ public class QuestMapBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_root, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _bare.Dispose();
 
     [Benchmark(Description = "one headless quest map frame: 40 chapter rows and a node map, nothing changing")]
     public void Frame() => _host.Step(0f);
