@@ -43,11 +43,7 @@ public sealed class StartScene : Viewers.IDevViewer
         CriSoundManager.StartAtTitle();
         var master = MasterDataManager.Instance!;
         master.LoadLocalMaster();
-        master.SetLocalMasterDirectory(GameDataModel.MasterCachePath);
-        Directory.CreateDirectory(master.LocalMasterDirectory!);
-        MasterContent.WriteSampleTables(master.LocalMasterDirectory!);
-        master.LoadAllMaster(null);
-        master.LoadLocalizeRomMaster();
+        Viewers.SampleMasters.Load(master, GameDataModel.MasterCachePath);
         SamplePlayer(GameDataManager.Instance!);
         GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
         if (scene != Quest) return;

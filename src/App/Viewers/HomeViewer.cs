@@ -67,11 +67,7 @@ public sealed class HomeViewer : IDevViewer
 
     private static void NewPlayerWithBadges(MasterDataManager master, GameDataManager data)
     {
-        master.SetLocalMasterDirectory(GameDataModel.MasterCachePath);
-        Directory.CreateDirectory(master.LocalMasterDirectory!);
-        MasterContent.WriteSampleTables(master.LocalMasterDirectory!);
-        master.LoadAllMaster(null);
-        master.LoadLocalizeRomMaster();
+        SampleMasters.Load(master, GameDataModel.MasterCachePath);
         data.UserData.level = 1;
         void Badge(BadgeSupportType type, int value = 0) => data.UserNotificationBadgeData[type] = new NotificationBadgeModel { id = (int)type, flag = true, value = value };
         Badge(BadgeSupportType.MailBox, 3);

@@ -39,11 +39,7 @@ public sealed class MovieViewer : IDevViewer
 
         var master = MasterDataManager.Instance!;
         master.LoadLocalMaster();
-        var folder = Path.Combine(host.Settings.TemporaryCachePath, "movie-viewer-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        master.SetLocalMasterDirectory(folder);
-        master.LoadAllMaster(null);
-        master.LoadLocalizeRomMaster();
+        SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "movie-viewer-master") + Path.DirectorySeparatorChar);
 
         if (argument == "popup")
         {

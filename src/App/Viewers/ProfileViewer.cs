@@ -26,11 +26,7 @@ public sealed class ProfileViewer : IDevViewer
         new HomeViewer().Open(host, null);
         // The sample world's tables and texts, as the sample server would publish them.
         var master = MasterDataManager.Instance!;
-        var folder = Path.Combine(Application.PersistentDataPath, "viewer-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        master.SetLocalMasterDirectory(folder);
-        master.LoadAllMaster(null);
-        master.LoadLocalizeRomMaster();
+        SampleMasters.Load(master, Path.Combine(Application.PersistentDataPath, "viewer-master") + Path.DirectorySeparatorChar);
         var data = GameDataManager.Instance!;
         data.AccountID = 120034567;
         data.ConfigID = 1;

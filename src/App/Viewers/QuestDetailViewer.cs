@@ -30,11 +30,7 @@ public sealed class QuestDetailViewer : IDevViewer
         CriSoundManager.StartAtTitle();
         var master = MasterDataManager.Instance!;
         master.LoadLocalMaster();
-        var folder = Path.Combine(host.Settings.TemporaryCachePath, "quest-detail-viewer-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        master.SetLocalMasterDirectory(folder);
-        master.LoadAllMaster(null);
-        master.LoadLocalizeRomMaster();
+        SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "quest-detail-viewer-master") + Path.DirectorySeparatorChar);
 
         var data = GameDataManager.Instance!;
         var user = data.UserData;

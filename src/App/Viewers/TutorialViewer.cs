@@ -32,11 +32,7 @@ public sealed class TutorialViewer : IDevViewer
         CriSoundManager.StartAtTitle();
         var master = MasterDataManager.Instance!;
         master.LoadLocalMaster();
-        var folder = Path.Combine(host.Settings.TemporaryCachePath, "tutorial-viewer-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        master.SetLocalMasterDirectory(folder);
-        master.LoadAllMaster(null);
-        master.LoadLocalizeRomMaster();
+        SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "tutorial-viewer-master") + Path.DirectorySeparatorChar);
 
         var data = GameDataManager.Instance!;
         var user = data.UserData;
