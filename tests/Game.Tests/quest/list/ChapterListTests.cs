@@ -129,7 +129,7 @@ public sealed class ChapterListTests : IDisposable
         Assert.Equal((true, false), (_h.Row(2).activeObject!.ActiveSelf, _h.Row(2).deActiveObject!.ActiveSelf));
         Assert.True(_h.B.StepUntil(() => Quest.questBase != null));
         Assert.Equal("qp01_0002_pre", Quest.questBase!.Name);
-        Assert.Equal(["quest/position/qp01_0002_pre.ab"], _h.B.BundleGets);
+        Assert.Equal(["quest/position/qp01_0002_pre.ab"], MapGets());
     }
 
     [Fact]
@@ -164,8 +164,12 @@ public sealed class ChapterListTests : IDisposable
         Assert.Equal((false, true), (row2.activeObject.ActiveSelf, row2.deActiveObject!.ActiveSelf));
         Assert.Equal(1, Quest.currentChapterId);
         Assert.Same(map, Quest.questBase);
-        Assert.Single(_h.B.BundleGets);
+        Assert.Single(MapGets());
     }
+
+    // The nodes' drop icons fetch the item pack on their own time; only node-map fetches count here.
+    private IEnumerable<string> MapGets() =>
+        _h.B.BundleGets.Where(g => g.StartsWith("quest/position/", StringComparison.Ordinal));
 
     [Fact]
     public void The_other_types_use_the_second_row_template()
