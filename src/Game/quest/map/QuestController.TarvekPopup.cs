@@ -1,4 +1,4 @@
-// stand-in: the Tarvek challenge and quick-skip pop-ups; each records its call and opens nothing.
+// stand-in: the Tarvek challenge pop-up records its call and opens nothing.
 using Engine.Core;
 
 namespace Game;
@@ -14,7 +14,4 @@ public sealed partial class QuestController
         RecordHook(nameof(InstanceTarvekPopup) + ":" + viewType);
         return null;
     }
-
-    /// <summary>Opens the quick-skip pop-up.</summary>
-    public void InstanceQuickSkipPopup() => RecordHook(nameof(InstanceQuickSkipPopup));
 }
