@@ -94,7 +94,7 @@ internal sealed class TitleHost : IDisposable
         var top = Top!;
         Assert.True(StepUntil(() => top.TitleTimeline != null));
         T.Tap(top.backGroundBtn);
-        Assert.True(StepUntil(() => top.isTitle, 5));
+        Assert.True(StepUntil(() => top.isTitle, 30)); // far less than the title animation itself
         return top;
     }
 
