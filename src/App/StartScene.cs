@@ -85,16 +85,35 @@ public sealed class StartScene : Viewers.IDevViewer
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
     }
 
-    /// <summary>Opens the quest map once the home is built, as the home's quest button does.</summary>
+    /// <summary>
+    /// Opens the quest map once the home is built, as the home's quest button does. The node maps
+    /// are not packaged, so the server's bundle list is fetched first, from where its log-in would
+    /// point the asset path (the server is known from the first frame on).
+    /// </summary>
     private sealed class Opener : Component
     {
+        private bool listing, listed;
+
         public bool Opened { get; private set; }
 
         protected override void Update()
         {
-            if (Opened || BaseManager.Instance is not { IsHomeReady: true } router) return;
+            if (Opened) return;
+            if (!listing && GameDataModel.EnvironmentPath is { Length: > 0 } server)
+            {
+                listing = true;
+                GameDataManager.Instance!.SetAssetPath(server + "content/asset/");
+                StartCoroutine(FetchBundleList());
+            }
+            if (!listed || BaseManager.Instance is not { IsHomeReady: true } router) return;
             router.InstanceQuestTop();
             Opened = true;
+        }
+
+        private System.Collections.IEnumerator FetchBundleList()
+        {
+            yield return StartCoroutine(GameVersionManager.Instance!.GetAssetHash());
+            listed = true;
         }
     }
 }

@@ -30,7 +30,7 @@ public sealed class QuestMapStartTests : IDisposable
     private static bool Dusk(byte r, byte g, byte b) => r > 150 && g < 140 && b > 60 && r - b > 40;
 
     [Fact]
-    public async Task The_quest_map_shows_the_story_title_both_tabs_and_the_return_button_over_the_story_background()
+    public async Task The_quest_map_shows_the_story_title_tabs_chapter_column_node_map_and_return_button_over_the_story_background()
     {
         var shot = Path.Combine(_dir, "quest.png");
         using var window = await AppWindow.StartAsync(["--set", "start.scene=quest", "--set", "audio.device=off", "--frames", "300",
@@ -49,10 +49,18 @@ public sealed class QuestMapStartTests : IDisposable
         int lockedTab = Count(image, Near(33, 35, 45));
         int back = Count(image, Near(61, 77, 107));
         int dusk = Count(image, Dusk);
+        // The chapter column's training button and selected chapter 1, and the faces of nodes 1-1
+        // to 1-3 on chapter 1's map, fetched from the server's bundle list.
+        int training = Count(image, Near(41, 92, 76));
+        int chapter = Count(image, Near(72, 104, 168));
+        int nodes = Count(image, Near(63, 111, 176));
         Assert.True(title >= 18000, "Story title pixels: " + Counted(title));
         Assert.True(storyTab >= 7000, "Story tab pixels: " + Counted(storyTab));
         Assert.True(lockedTab >= 7000, "Locked fierce-fight tab pixels: " + Counted(lockedTab));
         Assert.True(back >= 7000, "Return button pixels: " + Counted(back));
         Assert.True(dusk >= 5000, "Story background pixels: " + Counted(dusk));
+        Assert.True(training >= 8000, "Training button pixels: " + Counted(training));
+        Assert.True(chapter >= 4000, "Selected chapter row pixels: " + Counted(chapter));
+        Assert.True(nodes >= 20000, "Quest node pixels: " + Counted(nodes));
     }
 }
