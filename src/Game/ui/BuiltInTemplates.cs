@@ -196,7 +196,7 @@ public static class BuiltInTemplates
 
         float by = -height / 2 + edge + buttonH / 2;
         var ok = UIBuild.Button(window, "OKButton", "OK", 240, buttonH, width / 4, by, OkColor);
-        var ng = UIBuild.Button(window, "NGButton", "", 240, buttonH, -width / 4, by, NgColor);
+        var ng = UIBuild.Button(window, "NGButton", DefaultCancelCaption(), 240, buttonH, -width / 4, by, NgColor);
         var okDis = UIBuild.Button(window, "OKDisabledButton", "", 240, buttonH, width / 4, by, Greyed);
         var ngDis = UIBuild.Button(window, "NGDisabledButton", "", 240, buttonH, -width / 4, by, Greyed);
         okDis.Button.GameObject.SetActive(false);
@@ -344,4 +344,11 @@ public static class BuiltInTemplates
     private static readonly string[] TapToStart = ["画面をタップしてください", "TAP TO START", "請點擊畫面"];
 
     private static string EditionText(string[] texts) => texts[Math.Clamp(ConfigManager.Instance?.LanguageIntValue ?? 0, 0, texts.Length - 1)];
+
+    /// <summary>The cancel button's caption until a pop-up names its own; empty while the texts are not loaded.</summary>
+    private static string DefaultCancelCaption()
+    {
+        var text = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 4);
+        return text is LocalizeUtility.MarkerNoId or LocalizeUtility.MarkerNoMaster or LocalizeUtility.MarkerMismatch ? "" : text;
+    }
 }

@@ -49,6 +49,20 @@ public sealed class PopupControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_cancel_button_shows_the_built_in_cancel_text_unless_the_pop_up_names_its_own()
+    {
+        MasterDataManager.Instance!.LoadLocalMaster();
+        var cancel = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 4);
+        Assert.Equal("キャンセル", cancel);
+        var plain = Make();
+        plain.Init(() => { }, null, null, "Title", "Body");
+        Assert.Equal(cancel, plain.ngText!.Value);
+        var named = Make();
+        named.Init(null, null, null, "Title", "Body", strNgButton: "Later");
+        Assert.Equal("Later", named.ngText!.Value);
+    }
+
+    [Fact]
     public void A_system_message_pop_up_answers_the_back_key_with_168_until_a_button_closes_it()
     {
         int below = 0, ok = 0;
