@@ -222,6 +222,10 @@ public sealed partial class BattleManager
                 case 0:
                     data.TutorialProgressResponse(FixedTutorialIndex.TUTORIAL_BATTLE, () =>
                     {
+                        // The order was built before the opening movie; the fight itself is the
+                        // first tutorial battle at the progress just stored, and the core's tutorial
+                        // rules and finish follow that.
+                        if (core != null) core.tutorialProgress = data.UserData.tutorialProgress;
                         action?.Invoke();
                         EnableBattleCamera(true);
                         ChangePhase(MainPhase.Battle);

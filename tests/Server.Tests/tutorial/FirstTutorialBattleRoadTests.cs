@@ -24,7 +24,7 @@ public sealed class FirstTutorialBattleRoadTests : IAsyncLifetime
     }
 
     [Fact]
-    public void The_first_log_in_starts_the_first_tutorial_battle_whose_movie_reports_step_100_and_whose_fight_plays_to_its_win()
+    public void The_first_log_in_starts_the_first_tutorial_battle_whose_movie_reports_step_100_and_whose_win_goes_on_through_steps_110_and_120()
     {
         // The shipped tables, as the logo loads them: the first battle runs before any download.
         MasterDataManager.Instance!.LoadLocalMaster();
@@ -66,17 +66,29 @@ public sealed class FirstTutorialBattleRoadTests : IAsyncLifetime
         Assert.Equal(100, _client.Data.UserData.tutorialProgress);
         Assert.True(battle.tutorialManager!.IsFirstTutorial());
 
-        // The first tutorial plays its fixed movies; on auto the fight runs to its end.
+        // The first tutorial plays its fixed movies; on auto the fight runs to its end, and the
+        // core fights it as the first tutorial battle at the progress just stored.
         var core = battle.core!;
+        Assert.True(core.IsFirstTutorial);
         Assert.True(_client.StepUntil(() =>
         {
             if (battle.fixedTutorialMoviePlayer is { endAction: { } end }) end();
             if (core.Pause == BattlePause.AwaitingPlayer && !core.isAuto) battle.Command(BattleCommand.Auto, 1);
-            return battle.Phase == MainPhase.Result;
+            return battle.Phase is MainPhase.Result or MainPhase.TutorialMovie;
         }));
         Assert.True(core.isWin);
 
-        // Its finish stores step 110 on the server, whose answer brings it back.
-        Assert.True(_client.StepUntil(() => _client.Data.UserData.tutorialProgress == 110));
+        // Its finishing production stores step 110 on the server and goes on to the tutorial's
+        // next movie; no result screen or result request follows.
+        Assert.Equal(MainPhase.TutorialMovie, battle.Phase);
+        Assert.Equal(110, _client.Data.UserData.tutorialProgress);
+        _client.Host.StepFrames(30);
+        Assert.Equal(MainPhase.TutorialMovie, battle.Phase);
+
+        // That movie's end stores the next step and leaves the battle for the download.
+        Assert.True(_client.StepUntil(() => battle.battleMoviePlayer?.endAction != null));
+        battle.battleMoviePlayer!.endAction!();
+        Assert.True(_client.StepUntil(() => _client.Data.UserData.tutorialProgress != 110));
+        Assert.Equal(120, _client.Data.UserData.tutorialProgress);
     }
 }
