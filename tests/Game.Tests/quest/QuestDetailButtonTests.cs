@@ -105,6 +105,27 @@ public sealed class QuestDetailButtonTests : IDisposable
         Assert.Empty(t.Api.Seen);
     }
 
+    [Theory]
+    [InlineData("start")]
+    [InlineData("three")]
+    [InlineData("single")]
+    public void A_fierce_fight_with_tries_left_but_too_little_stamina_opens_the_stamina_pop_up_and_sends_nothing(string button)
+    {
+        var quest = QuestDetailHost.Quest(FierceQuest);
+        t.Data.CurrentQuestType = QuestType.FIERCE_FIGHT;
+        t.Data.UserData.nowStamina = quest.use_stamina + quest.success_stamina - 1;
+        t.Record(FierceQuest, 1, tries: 2);
+        var detail = t.Open(FierceQuest);
+
+        t.Tap(Pick(detail, button));
+        t.Step(10);
+
+        Assert.True(QuestDetailHost.StaminaPopupOpen());
+        Assert.Empty(detail.RepeatRequests);
+        Assert.Null(t.Data.QuestDataModel);
+        Assert.Empty(t.Api.Seen);
+    }
+
     [Fact]
     public void The_challenge_check_gets_the_quest_as_team_1_on_the_maps_type_and_a_refresh_that_redraws_only_the_count()
     {

@@ -84,4 +84,78 @@ public sealed class QuestDetailStartTests : IAsyncLifetime
         Assert.NotEqual(Scene.Battle, GameSceneManager.Instance.nowSceneName);
         Assert.Null(LoadingUtility.LoadingIcon);
     }
+
+    /// <summary>
+    /// Fierce quest 101 cleared with no try left and its chapter open (its unlock level reached, its
+    /// unlock quest cleared), on the server and, as a log-in would bring it, in the client's record;
+    /// gems for a reset on both sides.
+    /// </summary>
+    private void NoTryLeft()
+    {
+        const int fierce = 101;
+        var place = QuestPlaces.Of(_home.Master, fierce)!;
+        var kind = _home.Master.Table("quest_chapter").Rows.First(c => c.Int("chapter_id") == place.ChapterId)
+            .Sub.First(k => k.Int("chapter_type") == place.ChapterType);
+        int unlockQuest = kind.Int("unlock_quest_id"), level = Math.Max(kind.Int("unlock_level"), 30);
+        _home.Write(u =>
+        {
+            var table = u.Table<IQuestProgress>();
+            if (unlockQuest != 0) table.Set(_home.UserId, new QuestProgressRecord(unlockQuest, ClearStatus: 1, ClearCount: 1));
+            table.Set(_home.UserId, new QuestProgressRecord(fierce, ClearStatus: 1, ClearCount: 1, ChallengeCount: 0));
+            return 0;
+        });
+        _home.Change(u => u with { FreeMoney = 100_000, Level = level });
+        var data = _home.Client.Data;
+        data.UserData.level = level;
+        data.UserData.purchaseFree = 100_000;
+        data.UserQuestData[fierce] = new QuestModel { questId = fierce, mapIndex = place.MapIndex, clearStatus = 1, clearCount = 1, challengeNum = 0 };
+    }
+
+    private QuestProgressRecord StoredFierce() =>
+        _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == 101);
+
+    private PopupController ResetOffer() => ClientHost.Popups().Single(p =>
+        p.titleText?.Value == LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 37));
+
+    public static TheoryData<string> FierceButtons => new() { "start", "three", "single" };
+
+    [Theory]
+    [MemberData(nameof(FierceButtons))]
+    public void A_fierce_fight_without_a_try_left_offers_a_reset_and_sends_nothing(string button)
+    {
+        NoTryLeft();
+        var detail = Open(101);
+        var tapped = button switch { "start" => detail.challengeButton, "three" => detail.skipThreeButton, _ => detail.skipButton };
+        Assert.True(tapped!.GameObject.ActiveInHierarchy, button + " is not shown");
+        var (progress, gems) = (StoredFierce(), _home.User().FreeMoney);
+        UITestPointer.Tap(_home.Client.Host, tapped.GameObject);
+        _home.Client.Host.StepFrames(10);
+
+        Assert.NotNull(ResetOffer());
+        Assert.Equal((progress, gems), (StoredFierce(), _home.User().FreeMoney));
+        Assert.Null(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId)));
+        Assert.Empty(detail.RepeatRequests);
+        Assert.Null(_home.Client.Data.QuestDataModel);
+        Assert.Null(LoadingUtility.LoadingIcon);
+    }
+
+    [Fact]
+    public void A_bought_reset_redraws_only_the_tries_to_the_servers_count_and_starts_nothing()
+    {
+        NoTryLeft();
+        var detail = Open(101);
+        Assert.Equal("0/3", detail.challengeValueText!.Value);
+        TapStart(detail);
+        var offer = ResetOffer();
+        UITestPointer.Tap(_home.Client.Host, offer.oKButton!.GameObject);
+
+        Assert.True(_home.Client.StepUntil(() => detail.challengeValueText.Value == "3/3"));
+        _home.Client.Host.StepFrames(10);
+        Assert.Equal((3, 1), (StoredFierce().ChallengeCount, StoredFierce().PurchaseCount));
+        Assert.Null(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId)));
+        Assert.Null(_home.Client.Data.QuestDataModel);
+        Assert.Empty(detail.RepeatRequests);
+        Assert.False(detail.IsDestroyed);
+        Assert.Null(LoadingUtility.LoadingIcon);
+    }
 }
