@@ -4,6 +4,14 @@ namespace Server.Benchmarks;
 
 public static class Program
 {
-    /// <summary>Run with: dotnet run -c Release --project benchmarks/Server.Benchmarks -- --filter '*'</summary>
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>
+    /// Run with: dotnet run -c Release --project benchmarks/Server.Benchmarks -- --filter '*'
+    /// (the cost benchmarks), or with "load --clients N --seconds S" (the load driver).
+    /// </summary>
+    public static async Task<int> Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == Load.LoadCommand.Name) return await Load.LoadCommand.RunAsync(args[1..], Console.Out);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

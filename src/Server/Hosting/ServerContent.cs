@@ -21,6 +21,9 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
     /// <summary>The secret the account transfer codes derive from; null without a data folder.</summary>
     public TransferKey? TransferKey { get; init; }
 
+    /// <summary>The load benchmark's relaxations of the quest rules; none on a server players use.</summary>
+    public BenchmarkSettings Benchmark { get; init; } = BenchmarkSettings.None;
+
     /// <summary>The setting naming a folder of readable master tables to play by and publish in place of the sample world.</summary>
     public const string MasterFolderKey = "masterFolder";
 
@@ -53,6 +56,7 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
                 TransferKey = dataFolder == null ? null : TransferKey.LoadOrCreate(dataFolder),
                 // Only a server with a desktop store in its own process signs and accepts receipts.
                 StoreKey = dataFolder == null || !settings.Flag(StoreKey.SettingKey, false) ? null : StoreKey.LoadOrCreate(dataFolder),
+                Benchmark = BenchmarkSettings.Read(settings),
             };
         }
         catch (MasterDataException e)

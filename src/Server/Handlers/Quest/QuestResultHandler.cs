@@ -45,7 +45,7 @@ public sealed class QuestResultHandler : IKindHandler
         if (session is not { State: QuestSessionState.Open } || session.QuestId == TutorialBattles.FirstBattle)
             throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestNoSession);
         long elapsed = request.NowUnix - session.StartedAt;
-        if (elapsed < (long)MinSecondsPerWave * session.WaveCount || elapsed > MaxSeconds)
+        if (elapsed < (long)request.Content.Benchmark.MinSecondsPerWave * session.WaveCount || elapsed > MaxSeconds)
         {
             long closedAt = request.NowUnix;
             throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultTime)

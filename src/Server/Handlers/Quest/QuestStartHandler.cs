@@ -29,12 +29,13 @@ public sealed class QuestStartHandler : IKindHandler
         QuestRules.CheckChallenges(quest, progress.GetValueOrDefault(questId));
         var party = QuestRules.Party(request, userId, p.Int32("team_id"));
 
-        int stamina = quest.Int("use_stamina") + quest.Int("success_stamina");
+        var bench = request.Content.Benchmark;
+        int stamina = bench.FreeStamina ? 0 : quest.Int("use_stamina") + quest.Int("success_stamina");
         request.Store.Table<IUsers>().Save(StaminaClock.Spend(request, user, stamina));
         // The use part is spent for good; the success part only once the run is won.
-        MissionCounters.Feed(request, user, MissionCounters.StaminaSpent, quest.Int("use_stamina"));
+        MissionCounters.Feed(request, user, MissionCounters.StaminaSpent, bench.FreeStamina ? 0 : quest.Int("use_stamina"));
 
-        long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
+        long seed = bench.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var (coin, drops) = QuestDrops.Draw(master, quest, seed);
         var enemies = QuestBattleSections.Enemies(master, quest.Int("battle_wave_id"));
         var owned = request.Store.Table<IUnits>().OfUser(userId);

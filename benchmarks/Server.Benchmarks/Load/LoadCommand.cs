@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Net;
+
+namespace Server.Benchmarks.Load;
+
+/// <summary>
+/// <c>load --clients N --seconds S [--url U]</c>: N simulated players sign up, then play story quest
+/// rounds for S seconds after a warm-up; the rates and latencies per kind and overall and the
+/// errors are printed, and every player is read back and compared with what its won results were
+/// granted. Without <c>--url</c> the server is started as its own process with the benchmark's
+/// settings and stopped at the end; a given address must be on the loopback range.
+/// </summary>
+public static class LoadCommand
+{
+    public const string Name = "load";
+
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
+    private const int FirstQuest = 1;
+
+    /// <summary>The settings of the server the command starts.</summary>
+    public static IReadOnlyDictionary<string, string> ServerSettingsForLoad { get; } = new Dictionary<string, string>
+    {
+        [BenchmarkSettings.MinSecondsPerWaveKey] = "0",
+        [BenchmarkSettings.FixedBattleSeedKey] = "20260101",
+        [BenchmarkSettings.FreeStaminaKey] = "true",
+        [AccountSettings.StartTutorialProgressKey] = AccountSettings.PastFixedTutorial.ToString(CultureInfo.InvariantCulture),
+    };
+
+    public static async Task<int> RunAsync(string[] args, TextWriter output)
+    {
+        if (!TryParse(args, out int clients, out int seconds, out Uri? url, out string? error))
+        {
+            output.WriteLine(error);
+            output.WriteLine("usage: load --clients <n> --seconds <s> [--url http://127.0.0.1:port/]");
+            return 2;
+        }
+        using var started = url == null ? await ServerProcess.StartAsync(ServerSettingsForLoad, output) : null;
+        if (url == null && started == null) return 1;
+        var address = url ?? started!.Address;
+        output.WriteLine($"load: {clients} clients for {seconds} s against {address} on {Environment.ProcessorCount} cores");
+
+        using var battles = new ClientBattles();
+        var book = new LatencyBook();
+        using var http = new HttpClient(new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false, MaxConnectionsPerServer = clients + 8 })
+        {
+            Timeout = TimeSpan.FromSeconds(30),
+        };
+        var place = QuestPlaces.Of(ServerMaster.Sample, FirstQuest)!;
+        // The world that asks for a name: the log-in road creates the player with one.
+        const int world = 1;
+        var players = Enumerable.Range(0, clients)
+            .Select(i => new SimulatedPlayer(i, new WireClient(http, address, book, ServerSettings.DefaultSeed), battles, place, FirstQuest)).ToList();
+
+        // The whole run is bounded: sign-ups, warm-up and the measured seconds, then a last margin.
+        using var runLimit = new CancellationTokenSource(TimeSpan.FromSeconds(seconds + 25));
+        var signedUp = await Task.WhenAll(players.Select(p => p.SignUpAsync(world, runLimit.Token)));
+        var playing = players.Where((_, i) => signedUp[i]).ToList();
+        output.WriteLine($"signed up: {playing.Count} of {clients}");
+
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(runLimit.Token);
+        var measureFrom = DateTime.UtcNow + WarmUp;
+        book.MeasureFrom = measureFrom;
+        stop.CancelAfter(WarmUp + TimeSpan.FromSeconds(seconds));
+        await Task.WhenAll(playing.Select(p => Task.Run(() => p.PlayAsync(stop.Token, runLimit.Token))));
+        double measured = Math.Max(0.001, (DateTime.UtcNow - measureFrom).TotalSeconds);
+
+        book.Print(output, measured);
+        output.WriteLine($"battles simulated: {battles.Simulated}; wins posted: {playing.Sum(p => p.Wins)}");
+
+        // Every player read back: what it holds must be what it started with plus its grants.
+        using var checkLimit = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        var wrong = new List<string>();
+        foreach (var chunk in playing.Chunk(64))
+        {
+            var ends = await Task.WhenAll(chunk.Select(p => p.LogInAsync(checkLimit.Token)));
+            for (int i = 0; i < chunk.Length; i++)
+            {
+                if (ends[i] == null) { wrong.Add($"player {chunk[i].UserId}: not read back"); continue; }
+                wrong.AddRange(chunk[i].Compare(ends[i]!).Select(w => $"player {chunk[i].UserId}: {w}"));
+            }
+        }
+        output.WriteLine(wrong.Count == 0 ? $"end state: all {playing.Count} players hold exactly their grants" : $"end state: {wrong.Count} differences");
+        foreach (var w in wrong.Take(20)) output.WriteLine("  " + w);
+        return wrong.Count == 0 && book.ErrorCount == 0 && playing.Count == clients ? 0 : 1;
+    }
+
+    /// <summary>The command's options; a <c>--url</c> outside the loopback range is refused.</summary>
+    public static bool TryParse(string[] args, out int clients, out int seconds, out Uri? url, out string? error)
+    {
+        (clients, seconds, url, error) = (0, 0, null, null);
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--clients" when int.TryParse(value, CultureInfo.InvariantCulture, out clients) && clients is > 0 and <= 10_000: i++; break;
+                case "--seconds" when int.TryParse(value, CultureInfo.InvariantCulture, out seconds) && seconds is > 0 and <= 3600: i++; break;
+                case "--url" when Uri.TryCreate(value, UriKind.Absolute, out url) && url.Scheme is "http" or "https": i++; break;
+                default:
+                    error = $"'{args[i]}' is not an option or its value is missing or out of range.";
+                    return false;
+            }
+        }
+        if (clients == 0 || seconds == 0) { error = "--clients and --seconds are both needed."; return false; }
+        if (url != null && !IsLoopback(url)) { error = $"{url} is not a loopback address; the load runs only against this machine."; return false; }
+        return true;
+    }
+
+    private static bool IsLoopback(Uri url) =>
+        url.IsLoopback && (url.HostNameType != UriHostNameType.Dns || url.Host == "localhost")
+        && (!IPAddress.TryParse(url.Host.Trim('[', ']'), out var ip) || IPAddress.IsLoopback(ip));
+}

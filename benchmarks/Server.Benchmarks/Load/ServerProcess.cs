@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Server.Benchmarks.Load;
+
+/// <summary>
+/// The server as a process of its own on 127.0.0.1, over a temporary data folder, with the
+/// benchmark's settings; stopped (and its folder removed) when disposed.
+/// </summary>
+public sealed class ServerProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly string _root;
+
+    public Uri Address { get; }
+
+    private ServerProcess(Process process, string root, Uri address) => (_process, _root, Address) = (process, root, address);
+
+    /// <summary>Starts the server and waits (at most a minute) for the line naming its address; null with the reason written when it does not start.</summary>
+    public static async Task<ServerProcess?> StartAsync(IReadOnlyDictionary<string, string> settings, TextWriter log)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "server-load", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Server.dll"));
+        foreach (var a in new[] { "--port", "0", "--data", Path.Combine(root, "data") }) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in settings) { psi.ArgumentList.Add("--set"); psi.ArgumentList.Add(k + "=" + v); }
+        var process = Process.Start(psi)!;
+        _ = process.StandardError.ReadToEndAsync().ContinueWith(t => { if (t.Result.Length > 0) log.WriteLine("server: " + t.Result.Trim()); }, TaskScheduler.Default);
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        const string marker = "Server listening on ";
+        try
+        {
+            while (await process.StandardOutput.ReadLineAsync(limit.Token) is { } line)
+            {
+                int at = line.IndexOf(marker, StringComparison.Ordinal);
+                if (at < 0) continue;
+                var address = new Uri(line[(at + marker.Length)..].Split(' ')[0]);
+                // The rest of its output is read and dropped, so the server never blocks on a full pipe.
+                _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null, CancellationToken.None);
+                return new ServerProcess(process, root, address);
+            }
+        }
+        catch (OperationCanceledException) { }
+        log.WriteLine("The server did not start.");
+        Stop(process);
+        TryDelete(root);
+        return null;
+    }
+
+    public void Dispose()
+    {
+        Stop(_process);
+        TryDelete(_root);
+    }
+
+    private static void Stop(Process process)
+    {
+        if (process.HasExited) return;
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit(10_000);
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
