@@ -12,8 +12,9 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// The 3D side of the window renderer: camera passes with their clears and light, opaque and
 /// blended meshes drawn with one lighting shader of our own (main colour × (ambient + light ×
-/// N·L), plus a rim light at the silhouette), and the monochrome post effect, which copies the
-/// picture drawn so far and draws it back through a grey-mixing shader.
+/// N·L), plus a rim light at the silhouette), the sky gradient behind a colour clear, and the
+/// monochrome and colour-grade post effects, which copy the picture drawn so far and draw it back
+/// through a grey-mixing or grading shader.
 /// </summary>
 public sealed partial class RaylibRenderer
 {
@@ -27,6 +28,9 @@ public sealed partial class RaylibRenderer
     private Shader _monoShader;
     private bool _hasMonoShader;
     private int _monoAmountLoc = -1;
+    private Shader _gradeShader;
+    private bool _hasGradeShader;
+    private int _gradeTintLoc = -1, _gradeSaturationLoc = -1, _gradeContrastLoc = -1;
     private RenderTexture2D _scratch;
     private bool _hasScratch;
     private unsafe delegate* unmanaged<int, int, int, int, int, int, int, int, int, void> _blit;
@@ -63,6 +67,7 @@ public sealed partial class RaylibRenderer
         {
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(ToRl(pass.Background));
+                if (pass.Sky != null) DrawSky(pass.Sky);
                 break;
             case CameraClearFlags.Depth:
                 ClearDepthBuffer();
@@ -144,10 +149,38 @@ public sealed partial class RaylibRenderer
         Raylib.DrawMesh(upload.Mesh, _material, Matrix4x4.Transpose(world * MirrorZ));
     }
 
-    public unsafe void DrawPostEffect(Rendering.Material material)
+    public void DrawPostEffect(Rendering.Material material)
     {
         float amount = Math.Clamp(material.GetFloat("_IsMonochrome"), 0f, 1f);
-        if (amount <= 0f || !_hasMonoShader || !_inFrame) return;
+        if (amount <= 0f || !_hasMonoShader || !CopyPicture()) return;
+        Raylib.BeginShaderMode(_monoShader);
+        Raylib.SetShaderValue(_monoShader, _monoAmountLoc, amount, ShaderUniformDataType.Float);
+        DrawPictureBack();
+    }
+
+    public void DrawColorGrade(ColorGrading grade)
+    {
+        if (!_hasGradeShader || !CopyPicture()) return;
+        Raylib.BeginShaderMode(_gradeShader);
+        Raylib.SetShaderValue(_gradeShader, _gradeTintLoc, new Vector3(grade.Tint.R, grade.Tint.G, grade.Tint.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_gradeShader, _gradeSaturationLoc, grade.Saturation, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_gradeShader, _gradeContrastLoc, grade.Contrast, ShaderUniformDataType.Float);
+        DrawPictureBack();
+    }
+
+    // The sky: a vertical gradient over the whole picture, drawn before the 3D pass (no depth written).
+    private void DrawSky(Rendering.Material sky)
+    {
+        if (_in3D) End3D();
+        Raylib.DrawRectangleGradientV(0, 0, Math.Max(1, ScreenWidth), Math.Max(1, ScreenHeight), ToRl(SkyGradient.Top(sky)), ToRl(SkyGradient.Bottom(sky)));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    // Copies what is drawn so far (the window's frame, wherever it is drawn) into the scratch picture;
+    // false when the copy is not available here.
+    private unsafe bool CopyPicture()
+    {
+        if (!_inFrame) return false;
         if (!_blitLooked)
         {
             _blitLooked = true;
@@ -155,21 +188,23 @@ public sealed partial class RaylibRenderer
                 _blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void>)blit;
             else Log.Warning("The post effect cannot copy the picture; it is skipped.");
         }
-        if (_blit == null) return;
+        if (_blit == null) return false;
         if (_in3D) End3D();
         int w = Math.Max(1, ScreenWidth), h = Math.Max(1, ScreenHeight);
         EnsureScratch(w, h);
         Rlgl.DrawRenderBatchActive();
-        // Copy what is drawn so far (the window's frame, wherever it is drawn) into the scratch picture.
         uint frame = Rlgl.GetActiveFramebuffer();
         Rlgl.BindFramebuffer(GlReadFramebuffer, frame);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, _scratch.Id);
         _blit(0, 0, w, h, 0, 0, w, h, GlColorBufferBit);
         Rlgl.BindFramebuffer(GlFramebuffer, frame);
-        // Draw it back, replacing the picture, through the grey mix.
         Rlgl.DisableColorBlend();
-        Raylib.BeginShaderMode(_monoShader);
-        Raylib.SetShaderValue(_monoShader, _monoAmountLoc, amount, ShaderUniformDataType.Float);
+        return true;
+    }
+
+    // Draws the copied picture back over the frame through the shader mode already begun.
+    private void DrawPictureBack()
+    {
         var tex = _scratch.Texture;
         Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, RColor.White);
         Raylib.EndShaderMode();
@@ -217,6 +252,16 @@ public sealed partial class RaylibRenderer
             _rimWidthLoc = Raylib.GetShaderLocation(shader, "rimWidth");
             _material.Shader = shader;
         }
+        var grade = Raylib.LoadShaderFromMemory(PictureVertexShader, GradeFragmentShader);
+        if (!Raylib.IsShaderValid(grade) || grade.Id == Rlgl.GetShaderIdDefault()) Log.Warning("The colour-grade shader did not compile; grades are skipped.");
+        else
+        {
+            _gradeShader = grade;
+            _hasGradeShader = true;
+            _gradeTintLoc = Raylib.GetShaderLocation(grade, "tint");
+            _gradeSaturationLoc = Raylib.GetShaderLocation(grade, "saturation");
+            _gradeContrastLoc = Raylib.GetShaderLocation(grade, "contrast");
+        }
         var mono = Raylib.LoadShaderFromMemory(PictureVertexShader, MonochromeFragmentShader);
         if (!Raylib.IsShaderValid(mono) || mono.Id == Rlgl.GetShaderIdDefault())
         {
@@ -234,6 +279,8 @@ public sealed partial class RaylibRenderer
         _hasLitShader = false;
         if (_hasMonoShader) Raylib.UnloadShader(_monoShader);
         _hasMonoShader = false;
+        if (_hasGradeShader) Raylib.UnloadShader(_gradeShader);
+        _hasGradeShader = false;
         if (_hasScratch) Raylib.UnloadRenderTexture(_scratch);
         _hasScratch = false;
     }
@@ -309,6 +356,24 @@ public sealed partial class RaylibRenderer
             vec4 c = texture(texture0, fragTexCoord);
             float grey = dot(c.rgb, vec3(0.299, 0.587, 0.114));
             finalColor = vec4(mix(c.rgb, vec3(grey), amount), 1.0);
+        }
+        """;
+
+    private const string GradeFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec3 tint;
+        uniform float saturation;
+        uniform float contrast;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb * tint;
+            float grey = dot(c, vec3(0.299, 0.587, 0.114));
+            c = vec3(grey) + (c - vec3(grey)) * saturation;
+            c = vec3(0.5) + (c - vec3(0.5)) * contrast;
+            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
         }
         """;
 }

@@ -1,10 +1,11 @@
 using Engine.Core;
+using Battle;
 using Game;
 
 namespace App.Viewers;
 
 /// <summary>
-/// A battle of a sample order in the plain 2D view, playing on auto (the Auto button hands it to
+/// A battle of a sample order on the 3D stage with the plain 2D view over it, playing on auto (the Auto button hands it to
 /// the player): the three-wave story order, or the one the setting "dev.battle.order" names;
 /// "battle:manual" (or "battle:manual:&lt;order&gt;") starts it manual, with the turn timer running.
 /// </summary>
@@ -17,7 +18,7 @@ public sealed class BattleViewer : IDevViewer
     public static string? OrderName { get; set; }
 
     public string Name => "battle";
-    public string Description => $"a sample battle in the 2D view ({OrderSetting}=<name> picks the order)";
+    public string Description => $"a sample battle on the 3D stage under the 2D view ({OrderSetting}=<name> picks the order)";
 
     private const string ManualPrefix = "manual";
 
@@ -36,14 +37,21 @@ public sealed class BattleViewer : IDevViewer
         return $"Unknown battle order '{name}'. Known orders: {string.Join(", ", SampleBattles.OrderNames)}";
     }
 
+    private BattleManager? battle;
+
+    /// <summary>Ready once the battle's assets are loaded and the fight has begun.</summary>
+    public bool Ready => battle == null || battle.Phase != MainPhase.Preparation;
+
     public void Open(EngineHost host, string? argument)
     {
         GameScenes.Register(host);
-        GameScenes.BuildManagerTree();
-        GameDataManager.Instance?.SetPersistentDataPath();
+        SampleUnits.Prepare();
+        var data = GameDataManager.Instance!;
+        data.UserData.tutorialProgress = 320;
+        data.UserData.isTutorial = false;
         if (MasterDataManager.Instance is { IsLoaededLocalMaster: false } master) master.LoadLocalMaster();
         var order = SampleBattles.Order(Chosen(argument))!;
-        BattleScene.Build(order, SampleBattles.Tables, startAuto: !IsManual(argument));
+        battle = BattleScene.Build(order, SampleBattles.Tables, startAuto: !IsManual(argument));
         Console.WriteLine($"Viewer battle: order {Chosen(argument)}, {order.battleWaves.Count} waves");
     }
 }

@@ -11,7 +11,8 @@ namespace Engine.Cameras;
 /// renderers on active objects whose layer is in its culling mask and whose bounds its view
 /// reaches: opaque ones first in the order they were enabled, then transparent ones from the
 /// farthest to the nearest. The light of every pass is the first enabled directional light, with
-/// the ambient colour of the host's render settings. After a camera's pass, the post effects on
+/// the ambient colour of the host's render settings; a camera that clears to a colour shows the
+/// settings' sky behind everything when there is one. After a camera's pass, the post effects on
 /// its object work on the picture. The live particles of enabled particle systems are drawn last
 /// in each pass, as thin squares facing the camera. Before that, after every late update, each enabled camera brain
 /// gives its camera the pose and lens of its live virtual camera. Registration happens when
@@ -154,7 +155,8 @@ public sealed class CameraRenderSystem : IEngineSystem
         var view = camera.ToRenderState();
         var frustum = new ViewFrustum(view.Position, t.Forward, t.Right, t.Up, camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
         var main = light.HasLight ? MainLight : null;
-        renderer.BeginCameraPass(new CameraPass(view, camera.clearFlags, camera.backgroundColor, light, camera));
+        var sky = camera.clearFlags == CameraClearFlags.SolidColor ? _host.RenderSettings.Skybox : null;
+        renderer.BeginCameraPass(new CameraPass(view, camera.clearFlags, camera.backgroundColor, light, camera) { Sky = sky });
         try
         {
             _transparent.Clear();

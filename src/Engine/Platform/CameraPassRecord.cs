@@ -5,10 +5,11 @@ namespace Engine.Platform;
 /// <summary>One mesh as the headless renderer saw it drawn: its renderer, material, and whether it was blended and lit.</summary>
 public readonly record struct RecordedDraw(object? Source, Material? Material, bool Blended, bool Lit);
 
-/// <summary>What the headless renderer kept of one camera pass: the pass itself, the meshes in draw order, depth clears and post effects.</summary>
+/// <summary>What the headless renderer kept of one camera pass: the pass itself, the meshes in draw order, depth clears, post effects and colour grades.</summary>
 public sealed class CameraPassRecord
 {
     private readonly List<RecordedDraw> _draws = new();
+    private readonly List<ColorGrading> _grades = new();
 
     public CameraPass Pass { get; private set; }
 
@@ -27,6 +28,9 @@ public sealed class CameraPassRecord
     /// <summary>The grey mix ("_IsMonochrome", 0..1) of the last post effect after the pass; 0 without one.</summary>
     public float Monochrome { get; private set; }
 
+    /// <summary>The colour grades the picture went through after the pass, in order.</summary>
+    public IReadOnlyList<ColorGrading> ColorGrades => _grades;
+
     /// <summary>Whether the renderer drew in this pass.</summary>
     public bool Drew(object renderer)
     {
@@ -42,10 +46,13 @@ public sealed class CameraPassRecord
         DepthClears = 0;
         PostEffects = 0;
         Monochrome = 0;
+        _grades.Clear();
     }
 
     internal void Add(in RecordedDraw draw) => _draws.Add(draw);
     internal void AddDepthClear() => DepthClears++;
+
+    internal void AddColorGrade(ColorGrading grade) => _grades.Add(grade);
 
     internal void AddPostEffect(float monochrome)
     {

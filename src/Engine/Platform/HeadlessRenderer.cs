@@ -169,6 +169,13 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
         _pass?.AddPostEffect(Math.Clamp(material.GetFloat("_IsMonochrome"), 0f, 1f));
     }
 
+    /// <summary>Keeps the grade on the pass that just ended.</summary>
+    public void DrawColorGrade(ColorGrading grade)
+    {
+        DrawCalls++;
+        _pass?.AddColorGrade(grade);
+    }
+
     private int _lines;
 
     /// <summary>3D lines drawn in the last finished frame.</summary>

@@ -88,4 +88,7 @@ public interface IRenderer
     /// understood is "_IsMonochrome" (0..1): the mix of the picture towards its grey.
     /// </summary>
     void DrawPostEffect(Material material) { }
+
+    /// <summary>After a camera's pass: puts the whole picture through a colour grade (tint, saturation, contrast).</summary>
+    void DrawColorGrade(ColorGrading grade) { }
 }

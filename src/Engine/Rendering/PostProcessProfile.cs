@@ -2,13 +2,17 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// A set of post-processing effects, each present or not and, when present, active or not.
-/// Switching an effect the profile does not hold changes nothing.
+/// Switching an effect the profile does not hold changes nothing. It may also carry a colour grade,
+/// applied by a <see cref="PostProcessVolume"/> over the picture of the camera it sits on.
 /// </summary>
 public sealed class PostProcessProfile(string name = "")
 {
     private readonly Dictionary<PostEffectKind, bool> _effects = new();
 
     public string Name { get; set; } = name;
+
+    /// <summary>The colour grade of the profile, or none. Grades are shared by reference: profiles given one grade show its later changes.</summary>
+    public ColorGrading? ColorGrading { get; set; }
 
     /// <summary>Adds the effect (or sets it when present) with its active flag.</summary>
     public PostProcessProfile Add(PostEffectKind kind, bool active = true)

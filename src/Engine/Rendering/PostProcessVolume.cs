@@ -1,9 +1,19 @@
+using Engine.Cameras;
 using Engine.Core;
 
 namespace Engine.Rendering;
 
-/// <summary>Places a post-processing profile on a scene object.</summary>
-public sealed class PostProcessVolume : Component
+/// <summary>
+/// Places a post-processing profile on a scene object. On a camera's object it grades that camera's
+/// picture after its pass with the profile's colour grade, in one full-screen pass (none without a
+/// profile, a grade, or when the grade changes nothing).
+/// </summary>
+public sealed class PostProcessVolume : Component, ICameraPostEffect
 {
     public PostProcessProfile? Profile { get; set; }
+
+    public void OnRenderImage(IRenderer renderer)
+    {
+        if (Profile?.ColorGrading is { IsIdentity: false } grade) renderer.DrawColorGrade(grade);
+    }
 }

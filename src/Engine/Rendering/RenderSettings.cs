@@ -4,7 +4,9 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Scene-wide render switches of the current host: real-time shadows, the sky box, the ambient
-/// sky colour and the reflection environment. The 3D pass reads them; game code sets them.
+/// sky colour and the reflection environment. The 3D pass reads them; game code sets them. The sky
+/// is drawn as a gradient behind every camera that clears to a colour (<see cref="SkyGradient"/>);
+/// reflections are only recorded here, nothing draws them yet.
 /// </summary>
 public sealed class RenderSettings
 {
@@ -18,6 +20,9 @@ public sealed class RenderSettings
 
     /// <summary>The ambient light of every camera pass, added to the directional light; a dim blue-grey until set.</summary>
     public Color AmbientSkyColor { get; set; } = new(0.212f, 0.227f, 0.259f);
+
+    /// <summary>Where reflections come from; the sky until set.</summary>
+    public DefaultReflectionMode DefaultReflectionMode { get; set; } = DefaultReflectionMode.Skybox;
 
     /// <summary>The reflection environment; none reflects nothing.</summary>
     public Cubemap? CustomReflection { get; set; }

@@ -1,5 +1,7 @@
-// stand-in: the battle camera is not built yet; it records the shakes and camera ends it is asked for and keeps the fixed-camera setting.
+// stand-in: the battle camera's moves are not built yet; it holds the rig's main camera, its brain, one virtual camera and the post-processing profiles, records the shakes and camera ends it is asked for and keeps the fixed-camera setting.
+using Engine.Cameras;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Battle;
 
@@ -9,11 +11,42 @@ public sealed class BattleCameraManager : Component
     /// <summary>The player's fixed-camera setting.</summary>
     public bool fixedCameraMode;
 
+    /// <summary>Number of post-processing profile slots (slot 2 is unused).</summary>
+    public const int ProfileCount = 6;
+
+    /// <summary>The rendering camera, its brain and the moving battle view's virtual camera; set by the scene rig.</summary>
+    public Camera? mainCamera;
+    public CameraBrain? m_mainBrain;
+    public VirtualCamera? m_mainCamera;
+    /// <summary>The volume on the main camera whose profile follows the camera's situation.</summary>
+    public PostProcessVolume? m_basePostProcessVolume;
+    /// <summary>The post-processing profiles by slot: 0 normal view, 1 attack, 3 wave start, 4 skill and ultimate, 5 result.</summary>
+    public PostProcessProfile?[] profileData = new PostProcessProfile?[ProfileCount];
+
+    private bool _mainCameraEnabled = true;
+    private bool _basePostProcessVolume = true;
+
     /// <summary>The battle's main camera is on (off while a movie plays over the battle).</summary>
-    public bool mainCameraEnabled = true;
+    public bool mainCameraEnabled
+    {
+        get => _mainCameraEnabled;
+        set
+        {
+            _mainCameraEnabled = value;
+            if (mainCamera != null && !mainCamera.IsDestroyed) mainCamera.Enabled = value;
+        }
+    }
 
     /// <summary>The battle's base post-process volume is on.</summary>
-    public bool basePostProcessVolume = true;
+    public bool basePostProcessVolume
+    {
+        get => _basePostProcessVolume;
+        set
+        {
+            _basePostProcessVolume = value;
+            if (m_basePostProcessVolume != null && !m_basePostProcessVolume.IsDestroyed) m_basePostProcessVolume.Enabled = value;
+        }
+    }
 
     /// <summary>The operations called so far, in order, with their arguments.</summary>
     public readonly List<(string Operation, object?[] Arguments)> ReceivedCalls = new();

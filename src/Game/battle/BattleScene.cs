@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>
 /// The Battle scene: the layers, the battle manager (which sets the battle up from the stored
 /// order, or from <paramref name="order"/> and <paramref name="tables"/> when given, and runs it)
-/// and the 2D view on the main layer.
+/// the 2D view on the main layer and the 3D rig the battle is staged on.
 /// </summary>
 public static class BattleScene
 {
@@ -19,7 +19,9 @@ public static class BattleScene
         manager.preparedOrder = order;
         manager.preparedTables = tables;
         manager.isAuto = startAuto;
-        BattleView2D.Build(layers[(int)CanvasManager.CanvasType.MAIN_CANVAS], manager);
+        var view = BattleView2D.Build(layers[(int)CanvasManager.CanvasType.MAIN_CANVAS], manager);
+        BattleSceneRig.Build(manager);
+        BattleSceneRig.ShowThrough(view.GameObject);
         return manager;
     }
 }

@@ -132,7 +132,8 @@ public sealed class BattleUnitObjects : ComponentBase
         var unit = battle.unitDataManager.CreatedUnits[entry.arg2];
         int unitId = entry.arg1;
         bool enemy = unit.team == TeamType.Enemy;
-        var model = assetDataManager!.GetModelObject(unitId, unit.modelVariation, unit.animVariation);
+        // A unit whose model did not load still takes its place in the battle, as an empty model.
+        var model = assetDataManager!.GetModelObject(unitId, unit.modelVariation, unit.animVariation) ?? EmptyModel(unitId, unit);
 
         var root = unitBaseTemplate();
         root.Name = string.Format(enemy ? EnemyNameFormat : PlayerNameFormat, (int)unit.BasePosition);
@@ -180,6 +181,13 @@ public sealed class BattleUnitObjects : ComponentBase
         var anchor = new GameObject((index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), root).Transform;
         anchor.LocalPosition = local;
         return anchor;
+    }
+
+    private static GameObject EmptyModel(int unitId, BattleUnit unit)
+    {
+        var model = new GameObject($"ch{unitId:D5}_{unit.modelVariation}_{unit.animVariation}");
+        model.AddComponent<Engine.Animation.Animator>();
+        return model;
     }
 
     private static GameObject DefaultUnitBase()

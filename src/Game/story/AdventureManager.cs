@@ -1,6 +1,7 @@
 // stand-in: the story player is not built yet; a loaded story holds only its id, and a story "plays"
 // by ending one frame after it starts and running its end action. The story module replaces this class.
 using Engine.Core;
+using Sound;
 using Engine.Tasks;
 
 namespace Game;
@@ -18,6 +19,25 @@ public static class AdventureManager
         public GameObject? advTimelineGameObj;
         public GameObject? advUI;
         public List<GameObject>? unitModelList;
+        /// <summary>The bundles, atlases and unit models the story shows.</summary>
+        public List<AdventureLoadAssetData> adventureLoadAssetDatas = new();
+        /// <summary>The sound sheets the story plays.</summary>
+        public List<AdventureLoadSoundData> adventureLoadSoundDatas = new();
+    }
+
+    /// <summary>One asset of a story: its bundle type, id and, for atlases, the atlas id.</summary>
+    public sealed class AdventureLoadAssetData
+    {
+        public AssetBundleDataModel.AssetBundleType assetBundleType;
+        public int id;
+        public int atlasId;
+    }
+
+    /// <summary>One sound sheet of a story.</summary>
+    public sealed class AdventureLoadSoundData
+    {
+        public SoundCueSheetType soundCueSheetType;
+        public int sheetId;
     }
 
     /// <summary>The stories played so far, in order.</summary>

@@ -17,7 +17,8 @@ public sealed class BattleSceneTests : IDisposable
     private BattleManager Open(bool auto, string order = SampleBattles.DefaultOrder)
     {
         var battle = BattleScene.Build(SampleBattles.Order(order), SampleBattles.Tables, startAuto: auto);
-        _shell.Step();
+        // The preload screen goes through the battle's load list first (nothing of it is served here).
+        _shell.Host.StepUntil(() => battle.Phase != MainPhase.Preparation, 600);
         Assert.Same(battle, BattleManager.Instance);
         Assert.Equal(MainPhase.Battle, battle.Phase);
         return battle;
