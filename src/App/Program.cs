@@ -115,7 +115,7 @@ public static class Program
         // before the title screen, long after.
         host.Step(0);
         Console.WriteLine($"First frame after {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
-        try { pendingServer.Finish(); }
+        try { Game.DesktopStore.Shared = new Game.DesktopStore(pendingServer.Finish().ReceiptSigner); }
         catch (Exception e) when (e is Server.ServerStartException or Server.StoreSchemaException)
         {
             Console.Error.WriteLine(e.Message);

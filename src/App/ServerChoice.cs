@@ -28,7 +28,11 @@ public static class ServerChoice
     {
         if (options.ServerUrl != null) return new Pending(settings, null, options.ServerUrl);
         var dataPath = Path.Combine(settings.PersistentDataPath, DataFolder);
-        var starting = Task.Run(() => GameServer.StartAsync(new ServerOptions { Port = 0, DataPath = dataPath }));
+        // The game's desktop store lives in this process: the server makes the receipt key and
+        // hands its signer to the store (Started.ReceiptSigner), so its receipts are accepted.
+        var serverOptions = new ServerOptions { Port = 0, DataPath = dataPath };
+        serverOptions.Settings[StoreKey.SettingKey] = "true";
+        var starting = Task.Run(() => GameServer.StartAsync(serverOptions));
         return new Pending(settings, starting, null);
     }
 
@@ -66,6 +70,9 @@ public static class ServerChoice
     public sealed class Started(GameServer? server) : IDisposable
     {
         public GameServer? Server { get; } = server;
+
+        /// <summary>Signs a receipt as the embedded server's store key does; null with a server of another process.</summary>
+        public Func<string, string>? ReceiptSigner => Server?.Content.StoreKey is { } key ? key.Sign : null;
 
         public void Dispose() => Server?.StopAsync().GetAwaiter().GetResult();
     }

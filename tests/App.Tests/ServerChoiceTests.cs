@@ -50,6 +50,11 @@ public sealed class ServerChoiceTests : IDisposable
         Assert.True(new Uri(path).IsLoopback);
         Assert.True(File.Exists(Path.Combine(settings.PersistentDataPath, ServerChoice.DataFolder, Server.SqliteGameStore.FileName)));
         Assert.Contains($"\"api_url\":\"{path}\"", await EnvironmentLogin(path));
+
+        // The game's desktop store signs with the embedded server's receipt key.
+        var sign = Assert.IsType<Func<string, string>>(started.ReceiptSigner);
+        Assert.True(server.Content.StoreKey!.Verify("receipt", sign("receipt")));
+        Assert.False(server.Content.StoreKey.Verify("receipt!", sign("receipt")));
     }
 
     [Fact]

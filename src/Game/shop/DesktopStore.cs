@@ -2,11 +2,18 @@ namespace Game;
 
 /// <summary>
 /// The desktop's store: there is no platform store on the desktop, so a purchase stays asked until
-/// whoever drives the client (a test, a debug menu) completes or cancels it.
+/// whoever drives the client (a test, a debug menu) completes or cancels it. The game's own server
+/// hands it, in the same process, the signer of the receipts it accepts (<see cref="Shared"/>).
 /// </summary>
-public sealed class DesktopStore : IPlatformStore
+public sealed class DesktopStore(Func<string, string>? sign = null) : IPlatformStore
 {
     private readonly Queue<string> asked = new();
+
+    /// <summary>The game's store, set at start-up with the embedded server's receipt signer; a store that signs nothing until then.</summary>
+    public static DesktopStore Shared { get; set; } = new();
+
+    /// <summary>Whether delivered receipts are signed (the server then accepts them).</summary>
+    public bool Signs => sign != null;
 
     public event Action<StorePurchase>? PurchaseCompleted;
     public event Action<string>? PurchaseFailed;
@@ -19,10 +26,11 @@ public sealed class DesktopStore : IPlatformStore
 
     public void BeginPurchase(string productId) => asked.Enqueue(productId);
 
-    /// <summary>Completes the oldest asked purchase with a receipt and reports it.</summary>
+    /// <summary>Completes the oldest asked purchase with a receipt, signed by the store's signer unless a signature is given, and reports it.</summary>
     public StorePurchase CompleteNext(string receipt, string? signature = null)
     {
         var product = asked.Dequeue();
+        signature ??= sign?.Invoke(receipt);
         // Unique across runs: acknowledged order ids are remembered in a file, so an id that came
         // back in a later session would have its purchase taken for one already credited.
         var purchase = new StorePurchase(product, "desktop-" + Guid.NewGuid().ToString("N"), receipt, signature);

@@ -17,7 +17,8 @@ public sealed class PurchaseTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _home = await HomePlayer.StartAsync(configure: o => o.Settings[StoreKey.SettingKey] = "true");
-        _store = new DesktopStore();
+        // The desktop store gets the server's signer as the game hands it over in one process.
+        _store = new DesktopStore(_home.Server.Server.Content.StoreKey!.Sign);
         _purchases = new StorePurchaseHandler(_store, new ServerPaymentApi(_home), new PendingPurchaseStore(_pendingFile));
     }
 
@@ -50,7 +51,7 @@ public sealed class PurchaseTests : IAsyncLifetime
         _purchases.Begin(Pack, Price, null);
         if (_store.AskedCount == 0) return null;
         var receipt = new StoreReceipt("desktop-1", Pack, _home.Server.Clock.UnixSeconds).Text();
-        return _store.CompleteNext(receipt, Key.Sign(receipt));
+        return _store.CompleteNext(receipt);
     }
 
     [Fact]
