@@ -286,6 +286,9 @@ public sealed partial class BattleManager
         loading.downloadType = LoadingManager.DownloadType.FIRST_LOAD;
         loading.firstDownloadStatus = LoadingManager.FirstDownloadStatus.START;
         loading.InitDownload();
+        // The download runs behind the fight: its opening movie waits for the fight's end
+        // (SetBattleLoadOPMovie), so the download's end never changes the scene mid-battle.
+        loading.SetBattleLoadInit();
     }
 
     /// <summary>The story scene being played: outside the tutorial its loaded story, in the tutorial none.</summary>

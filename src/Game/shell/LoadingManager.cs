@@ -304,6 +304,10 @@ public sealed partial class LoadingManager : Component
 
     private void FirstMovieEnd()
     {
+        // Behind a fight the movie counts only once the battle has handed over (SetBattleLoadOPMovie):
+        // an end before that (a movie that cannot play ends at once) must not let the download's
+        // end change the scene in the middle of the battle.
+        if (battleWindowWaiting) return;
         switch (firstDownloadStatus)
         {
             case FirstDownloadStatus.START:
@@ -382,14 +386,22 @@ public sealed partial class LoadingManager : Component
     /// <summary>Shows the main movie slot again and restarts the first-download movie (the battle's end of its story branch).</summary>
     public void SetBattleLoadOPMovie()
     {
+        battleWindowWaiting = false;
         moviePlayController?.GameObject.SetActive(true);
         SetFirstDLMovie();
         if (firstDownloadStatus == FirstDownloadStatus.LOAD_END) SetMovieBackGroundButton();
         battleLoadEndAction?.Invoke();
     }
 
-    /// <summary>Hides the main movie slot (a first download inside the battle).</summary>
-    public void SetBattleLoadInit() => moviePlayController?.GameObject.SetActive(false);
+    /// <summary>Hides the main movie slot (a first download inside the battle) until the battle hands over.</summary>
+    public void SetBattleLoadInit()
+    {
+        battleWindowWaiting = true;
+        moviePlayController?.GameObject.SetActive(false);
+    }
+
+    // A first download behind a fight, before the fight has handed the screen over.
+    private bool battleWindowWaiting;
 
     // ---- leaving ----
 
