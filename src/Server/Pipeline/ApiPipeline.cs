@@ -98,6 +98,12 @@ public sealed class ApiPipeline(
                 IdentityGate.Admit(r, handler.Access);
                 return handler.Handle(r);
             };
+            if (handler is IPreparedKindHandler prepared && !handler.ReadOnly)
+                request.Prepared = await store.ReadAsync(u => request.Run(u, r =>
+                {
+                    IdentityGate.Admit(r, handler.Access);
+                    return prepared.Prepare(r);
+                }));
             object record = handler.ReadOnly
                 ? await store.ReadAsync(u => request.Run(u, admitted))
                 : await store.WriteAsync(u => request.Run(u, admitted));

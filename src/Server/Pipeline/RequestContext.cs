@@ -55,6 +55,9 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     /// </summary>
     public string Language { get; set; } = settings.Language;
 
+    /// <summary>What the kind's preparation gave before its handler ran (see <see cref="IPreparedKindHandler"/>); null otherwise.</summary>
+    public object? Prepared { get; internal set; }
+
     /// <summary>This request's storage; all of it is undone when the handler throws.</summary>
     public IUnitOfWork Store => _store ?? throw new InvalidOperationException("The request has no unit of work outside its handler.");
 

@@ -14,7 +14,7 @@ namespace Server;
 /// than the battle can last or later than a session stays open, pays nothing and closes the session as lost.
 /// A result re-sent after its session closed gets the kept answer again and grants nothing.
 /// </summary>
-public sealed class QuestResultHandler : IKindHandler
+public sealed class QuestResultHandler : IPreparedKindHandler
 {
     /// <summary>The shortest time a wave can take.</summary>
     public const int MinSecondsPerWave = 3;
@@ -29,6 +29,22 @@ public sealed class QuestResultHandler : IKindHandler
     public bool ReadOnly => false;
 
     public object Handle(RequestContext request) => Close(request, clearClaimed: true);
+
+    /// <summary>The re-run of the open session's battle, made before the writer so that it never waits on a battle.</summary>
+    private sealed record PreparedRun(QuestSessionRecord Session, BattleCore Core);
+
+    private static bool SameStart(QuestSessionRecord a, QuestSessionRecord b) =>
+        a.UserId == b.UserId && a.QuestId == b.QuestId && a.StartedAt == b.StartedAt && a.Seed == b.Seed && a.State == b.State
+        && string.Equals(a.BattleOrder, b.BattleOrder, StringComparison.Ordinal);
+
+    /// <summary>Re-runs the caller's open session's battle on a reader; a result it refuses is left to the handler, which closes the session.</summary>
+    public object? Prepare(RequestContext request)
+    {
+        var session = request.Store.Table<IQuestSessions>().Find(request.Proven.Session!.UserId);
+        if (session is not { State: QuestSessionState.Open } || session.QuestId == TutorialBattles.FirstBattle) return null;
+        try { return new PreparedRun(session, Rerun(request, session)); }
+        catch (Refusal) { return null; }
+    }
 
     /// <summary>
     /// Closes the caller's open session as its re-run says; <paramref name="clearClaimed"/> is false for
@@ -57,7 +73,8 @@ public sealed class QuestResultHandler : IKindHandler
         var missions = new int[BattleOrder.MissionCount];
         try
         {
-            core = Rerun(request, session);
+            // The battle re-run before the writer counts only for the very session it read.
+            core = request.Prepared is PreparedRun run && SameStart(run.Session, session) ? run.Core : Rerun(request, session);
             for (int i = 0; i < missions.Length; i++)
             {
                 var row = master.Find("quest_mission", "mission_id", quest.Int($"mission_id_{i + 1}"));

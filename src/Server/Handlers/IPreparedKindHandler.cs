@@ -1,0 +1,13 @@
+namespace Server;
+
+/// <summary>
+/// A writing kind with a costly part that needs no write: <see cref="Prepare"/> runs first on a
+/// pooled reader (the caller's identity proved there too), so the one writer never waits on it,
+/// and what it gives reaches <see cref="IKindHandler.Handle"/> as <see cref="RequestContext.Prepared"/>.
+/// Handle must check that what the preparation read still holds, and do the work itself when not.
+/// </summary>
+public interface IPreparedKindHandler : IKindHandler
+{
+    /// <summary>The prepared work, or null for none. A refusal thrown here refuses the request.</summary>
+    object? Prepare(RequestContext request);
+}
