@@ -61,10 +61,16 @@ public static class QuestStarPopupTemplate
         UIBuild.Label(UIBuild.Box(window, "RewardsLabel", Width - 60, 30, 0, Height / 2 - 172), Rom(RewardsText), 24, TextAlignment.MiddleLeft)
             .RaycastTarget = false;
         var c = root.AddComponent<QuestStarPopupController>();
+        // The shown rewards stand side by side in the middle; hidden slots take no room.
         var slots = UIBuild.Box(window, "Rewards", Width - 60, 130, 0, -6);
+        var row = slots.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16;
+        row.ChildAlignment = TextAlignment.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
         for (int i = 0; i < QuestStarPopupController.SlotCount; i++)
         {
-            var slot = UIBuild.Box(slots, "ItemIcon" + (i + 1), 124, 124, (i - 2) * 140, 0);
+            var slot = UIBuild.Box(slots, "ItemIcon" + (i + 1), 124, 124);
             UIBuild.Image(slot, Slot, raycast: false);
             var icon = slot.AddComponent<ItemIconController>();
             var picture = UIBuild.Box(slot, "Picture", 92, 92, 0, 10);
