@@ -34,6 +34,41 @@ public sealed class StarBonusPopupTests : IDisposable
         Assert.Same(map.starPopup, popup);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_box_and_its_star_badge_open_the_same_bonus(bool badge)
+    {
+        h.TwelveStarsFirstTaken();
+        var map = h.Open();
+        var box = TreasureHost.Box(map, 2);
+        UITestPointer.Tap(h.Host, badge ? box.treasureOpenButton!.GameObject : box.treasureButton!.GameObject);
+        h.T.Step(20);
+
+        var bonus = Assert.Single(TreasureHost.StarPopups()).questChapterBonus!;
+        Assert.Equal((1, 13, 15, 2), (bonus.chapterId, bonus.bonusListId, bonus.conditionsValue, bonus.bonusIndex));
+    }
+
+    [Fact]
+    public void A_bonus_without_a_list_keeps_the_boxs_animation_and_the_tutorial_turns_run_on_over_it()
+    {
+        h.TwelveStarsFirstTaken();
+        var map = h.Open();
+        var box = TreasureHost.Box(map, 0);
+        var none = new QuestController.TreasureData();
+        none.treasureGetType[0] = QuestController.TreasureGetType.NONE;
+        none.getStarNum[0] = 7;
+
+        box.SetTreasureData(1, QuestType.STORY, none, 0);
+        Assert.Equal([true, false, false], TreasureHost.Flags(box));
+        Assert.Equal("7", box.starValueText!.Value);
+
+        Assert.Same(box.treasureButton, box.GetTreasureButton());
+        Assert.Equal([true, true, false], TreasureHost.Flags(box));
+        h.T.Step(5);
+        Assert.Equal("Run", box.animator!.GetCurrentAnimatorStateInfo(0).Name);
+    }
+
     [Fact]
     public void Rewards_in_slots_1_and_2_show_two_icons_and_hide_three_and_escape_closes_without_a_claim()
     {
