@@ -205,6 +205,7 @@ public static class QuestTopTemplate
             UIBuild.Image(box, Treasure);
             UIBuild.Image(UIBuild.Box(box, "Lid", 58, 14, 0, 16), TreasureLid, raycast: false);
             UIBuild.Image(UIBuild.Box(box, "Lock", 10, 12, 0, -2), TreasureLid, raycast: false);
+            c.questTreasures[i] = QuestTreasureTemplate.Attach(box, c);
         }
     }
 

@@ -1,0 +1,49 @@
+using System.Collections;
+using System.Globalization;
+using CorvainAPI;
+
+namespace Game;
+
+// The claim request of a star bonus.
+public sealed partial class QuestStarPopupController
+{
+    /// <summary>
+    /// Sends the claim of the shown bonus with the busy icon up and the back key off, waits for the
+    /// answer, then takes both down and runs <paramref name="action"/>. The answer's sections reach the
+    /// data store through the response conversion. A refused claim ends the wait too, without the
+    /// action: the pop-up stays open and Receive can be pressed again.
+    /// </summary>
+    public IEnumerator QuestBonusCoroutine(Action action)
+    {
+        var data = Data;
+        var bonus = questChapterBonus;
+        if (data == null || bonus == null)
+        {
+            claiming = false;
+            yield break;
+        }
+        BackButtonEventManager.Instance?.SetDisable(true);
+        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
+        bool answered = false, given = false;
+        NetworkManager.ApiRequest<QuestBonusResponse>(data.GetApiPath() + GameDataModel.GetUrl(UrlKind.QUEST_BONUS), ClaimParams(data, bonus),
+            _ => answered = given = true, () => answered = true, true, true, false);
+        while (!answered) yield return null;
+        BackButtonEventManager.Instance?.SetDisable(false);
+        LoadingUtility.DestroyLoadingIcon();
+        claiming = false;
+        if (given) action();
+    }
+
+    /// <summary>The claim's parameters, in the order the server reads them; the bonus index is sent counted from 1.</summary>
+    public static Dictionary<string, string> ClaimParams(GameDataManager data, QuestChapterBonusClass bonus) => new()
+    {
+        ["user_id"] = Dec(data.UserData.id),
+        ["chapter_id"] = Dec(bonus.chapterId),
+        ["chapter_type"] = Dec((int)data.CurrentQuestType),
+        ["conditions_value"] = Dec(bonus.conditionsValue),
+        ["bonus_list_id"] = Dec(bonus.bonusListId),
+        ["bonus_index"] = Dec(bonus.bonusIndex + 1),
+    };
+
+    private static string Dec(long value) => value.ToString(CultureInfo.InvariantCulture);
+}
