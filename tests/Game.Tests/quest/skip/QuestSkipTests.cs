@@ -253,6 +253,25 @@ public sealed class QuestSkipTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_repeat_again_leaves_the_rows_and_frees_the_screen()
+    {
+        var popup = WaitForPopup(Skip(button: "ten"));
+        FinishReveal(popup);
+        var rows = Rows(popup.skipList);
+        t.Api.Reply = _ => new ApiHost.Answer(Refused);
+        t.Tap(popup.moreBtn);
+        Assert.True(t.StepUntil(() => Repeats.Length == 2 && !popup.IsRepeating));
+        t.Step(5);
+
+        Assert.Equal(rows, Rows(popup.skipList));
+        Assert.Equal(3, popup.questSkipData!.questResultList.Count);
+        Assert.Null(LoadingUtility.LoadingIcon);
+        Assert.False(RouterHost.Back.GetBackButtonState());
+        Assert.True(popup.moreBtn!.Interactable);
+        Assert.False(popup.IsRevealing);
+    }
+
+    [Fact]
     public void A_level_gained_shows_the_level_up_after_the_reveal_and_the_rarity_shop_notice_only_after_it()
     {
         t.Api.Reply = _ => new ApiHost.Answer(Answer(Runs(2), level: 21, rareFlag: 1));
