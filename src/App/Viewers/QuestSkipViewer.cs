@@ -6,7 +6,8 @@ namespace App.Viewers;
 /// <summary>
 /// The skip pop-up over the quest detail of the sample home, with no server behind it: ten runs of
 /// the first story quest with their coin, experience and drops and two bonus items;
-/// "questskip:event" the same under a doubled event drop rate.
+/// "questskip:event" the same under a doubled event drop rate; "questskip:quick" the quick skip
+/// pop-up of the fierce-fight map with the sample's fierce-fight quests cleared.
 /// </summary>
 public sealed class QuestSkipViewer : IDevViewer
 {
@@ -15,11 +16,11 @@ public sealed class QuestSkipViewer : IDevViewer
     private bool opened;
 
     public string Name => "questskip";
-    public string Description => "the skip pop-up over a quest detail (questskip, questskip:event)";
+    public string Description => "the skip pop-up over a quest detail (questskip, questskip:event), the quick skip (questskip:quick)";
 
-    public string? Check(string? argument) => argument is null or "event"
+    public string? Check(string? argument) => argument is null or "event" or "quick"
         ? null
-        : "The viewer 'questskip' takes no argument or event: --set dev.viewer=questskip:event.";
+        : "The viewer 'questskip' takes no argument, event or quick: --set dev.viewer=questskip:event.";
 
     public void Open(EngineHost host, string? argument)
     {
@@ -35,10 +36,34 @@ public sealed class QuestSkipViewer : IDevViewer
             if (!opened)
             {
                 opened = true;
-                ShowPopup();
+                if (mode == "quick") ShowQuickSkip();
+                else ShowPopup();
             }
             return true;
         }
+    }
+
+    private static void ShowQuickSkip()
+    {
+        var data = GameDataManager.Instance!;
+        data.CurrentQuestType = QuestType.FIERCE_FIGHT;
+        var master = MasterDataManager.Instance!;
+        foreach (var chapterRow in master.QuestChapterMaster!.QuestChapterDic.Values)
+        {
+            if (!chapterRow.Index.TryGetValue((int)QuestType.FIERCE_FIGHT, out var variant)) continue;
+            if (!master.QuestMapMaster!.QuestMapDic.TryGetValue(variant.map_id, out var map)) continue;
+            var chapter = new ChapterModel { chapterId = chapterRow.chapter_id, chapterType = (int)QuestType.FIERCE_FIGHT };
+            foreach (var place in map.index_list)
+            {
+                var record = new QuestModel { questId = place.quest_id, mapIndex = place.map_index, clearStatus = 1, challengeNum = place.map_index == 1 ? 2 : 0 };
+                chapter.questData[place.quest_id] = record;
+                data.UserQuestData[place.quest_id] = record;
+            }
+            if (!data.UserMapData.TryGetValue((int)QuestType.FIERCE_FIGHT, out var chapters)) data.UserMapData[(int)QuestType.FIERCE_FIGHT] = chapters = new();
+            chapters[chapter.chapterId] = new MapModel { chapterData = chapter };
+        }
+        var canvas = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
+        GameObject.CreateUI("QuestMap", canvas.Transform).AddComponent<QuestController>().InstanceQuickSkipPopup();
     }
 
     private void ShowPopup()

@@ -10,7 +10,7 @@ namespace Game.Tests.Quest;
 /// <summary>The quick skip of the fierce-fight map: its list, its rows and the one-tap repeat.</summary>
 public sealed class QuickSkipTests : IDisposable
 {
-    // Fierce-fight quests 101 and 102 of the sample: three tries each; 101's main drop is item type 6 id 1.
+    // Fierce-fight quests 101 and 102 of the sample: three tries each.
     private const int First = 101, Second = 102;
     private readonly QuestDetailHost t = new();
 
