@@ -101,5 +101,13 @@ public sealed partial class QuestDetailController
         questSkipController = null;
     }
 
-    private void DropSkipResult() => questSkipController = null;
+    // Called as the detail goes: a repeat still waiting for its answer frees the screen.
+    private void DropSkipResult()
+    {
+        questSkipController = null;
+        if (!repeatRunning) return;
+        repeatRunning = false;
+        LoadingUtility.DestroyLoadingIcon();
+        BackButtonEventManager.Instance?.SetDisable(false);
+    }
 }

@@ -173,6 +173,13 @@ public sealed class QuestQuickSkipController : ComponentBase
 
     protected override void OnDestroy()
     {
+        // A repeat still waiting for its answer frees the screen.
+        if (repeating)
+        {
+            repeating = false;
+            LoadingUtility.DestroyLoadingIcon();
+            Back?.SetDisable(false);
+        }
         RemoveBackEvent(SceneName.Quest);
         Blocks.Clear();
     }

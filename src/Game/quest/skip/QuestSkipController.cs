@@ -466,9 +466,10 @@ public sealed class QuestSkipController : ComponentBase
 
     protected override void OnDestroy()
     {
-        // A reveal cut short by the pop-up's end must not leave the back key off.
-        if (revealing) Back?.SetDisable(false);
-        revealing = false;
+        // A reveal or repeat cut short by the pop-up's end must not leave the back key off or the busy icon up.
+        if (revealing || repeating) Back?.SetDisable(false);
+        if (repeating) LoadingUtility.DestroyLoadingIcon();
+        revealing = repeating = false;
         StopReveal();
         RemoveBackEvent();
         questSkipData = null;

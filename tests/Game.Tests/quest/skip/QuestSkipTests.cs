@@ -353,6 +353,21 @@ public sealed class QuestSkipTests : IDisposable
     }
 
     [Fact]
+    public void A_detail_closed_while_its_repeat_waits_frees_the_screen()
+    {
+        t.Api.Reply = _ => null; // the answer never comes
+        var detail = Skip(button: "ten");
+        Assert.True(t.StepUntil(() => Repeats.Length == 1));
+        Assert.NotNull(LoadingUtility.LoadingIcon);
+        Assert.True(RouterHost.Back.GetBackButtonState());
+
+        detail.DestroyQuestDetail(null, true);
+        t.Step(3);
+        Assert.Null(LoadingUtility.LoadingIcon);
+        Assert.False(RouterHost.Back.GetBackButtonState());
+    }
+
+    [Fact]
     public void A_refused_repeat_ends_with_the_icon_gone_the_back_key_on_and_no_popup()
     {
         t.Api.Reply = _ => new ApiHost.Answer(Refused);
