@@ -98,6 +98,7 @@ public sealed class KindHandlers
         // The tournament: its top and another player's team.
         new KumiteTopHandler(),
         new KumiteVsUserTeamHandler(),
+        new PracticeStartHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

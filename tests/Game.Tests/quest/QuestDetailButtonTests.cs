@@ -51,7 +51,7 @@ public sealed class QuestDetailButtonTests : IDisposable
     [InlineData("tenLocked", 20, 3, 10, "dialog:QUEST_COMMON 8")]
     [InlineData("single", 20, 3, 10, "dialog:QUEST_COMMON 8")]
     [InlineData("tenLocked", 5, 7, 10, "dialog:unlock 203 10")]
-    public void Story_buttons_check_stamina_missions_and_unlocks_and_send_nothing(string button, int level, int missions, int stamina, string outcome)
+    public void Story_buttons_check_stamina_missions_and_unlocks_before_any_repeat(string button, int level, int missions, int stamina, string outcome)
     {
         var quest = QuestDetailHost.Quest(StoryQuest);
         (quest.use_stamina, quest.success_stamina) = (8, 2);
@@ -72,7 +72,8 @@ public sealed class QuestDetailButtonTests : IDisposable
             _ => null,
         };
         Assert.Equal(dialog == null ? [] : [dialog], t.Dialogs());
-        Assert.Empty(t.Api.Seen);
+        if (outcome.StartsWith("repeat:")) Assert.True(t.StepUntil(() => t.Api.Seen.Length > 0));
+        Assert.Equal(outcome.StartsWith("repeat:") ? ["/api/quest/repeat"] : [], t.Api.Seen.Select(s => s.Path));
         Assert.False(detail.IsDestroyed);
     }
 
@@ -102,7 +103,8 @@ public sealed class QuestDetailButtonTests : IDisposable
 
         Assert.Equal(outcome.StartsWith("repeat:") ? [int.Parse(outcome[7..])] : [], detail.RepeatRequests);
         Assert.Equal(outcome == "dialog" ? [string.Format(QuestDetailHost.Text(LocalizeMasterType.SYSTEM_MESSAGE, 204), 15)] : [], t.Dialogs());
-        Assert.Empty(t.Api.Seen);
+        if (outcome.StartsWith("repeat:")) Assert.True(t.StepUntil(() => t.Api.Seen.Length > 0));
+        Assert.Equal(outcome.StartsWith("repeat:") ? ["/api/quest/repeat"] : [], t.Api.Seen.Select(s => s.Path));
     }
 
     [Theory]

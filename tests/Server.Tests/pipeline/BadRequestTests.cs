@@ -86,7 +86,7 @@ public sealed class BadRequestTests : IAsyncLifetime
         { UrlKind.ENV_LOGIN, "{\"env_id\": \"99999999999\"}", "The request is missing a value or has a wrong one." },
         { UrlKind.ENV_LOGIN, "{\"env_id\":{\"0\":\"1\"}}", "The request is missing a value or has a wrong one." },
         { UrlKind.QUIZ_EARN_POINT, "{\"user_id\": \"5\"}", "This is not available yet." },
-        { UrlKind.QUEST_TRAINING_START, "{}", "This is not available yet." },
+        { UrlKind.CHALLENGE_ORDEAL, "{}", "This is not available yet." },
     };
 
     [Theory]

@@ -128,6 +128,7 @@ public sealed partial class QuestController
         battleTrainingBtnObj = battleTrainingBtnPre(content.Transform);
         battleTrainingBtnObj.Transform.LocalScale = Vector3.One;
         battleTrainingBtnObj.Transform.SetSiblingIndex(0);
+        SetBattleTrainingButton();
     }
 
     private void TapChapter(QuestListBaseController.QuestListData row)

@@ -1,0 +1,64 @@
+using System.Security.Cryptography;
+using Battle;
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Starts a training battle: the caller's party 1, which must hold a unit the caller owns, against
+/// the waves of the training quest. Nothing is paid or reserved. A new session (replacing the open
+/// one) keeps the 64-bit seed from the secure source and the battle order the training result is
+/// checked against; the answer carries the party with the server's stats, the enemies, the seed
+/// and the training counters.
+/// </summary>
+public sealed class PracticeStartHandler : IKindHandler
+{
+    /// <summary>The training quest of the quest table.</summary>
+    public const int TrainingQuestId = 100000;
+
+    /// <summary>Training successes that count; the server keeps no training progress yet, so none are counted so far.</summary>
+    public const int MaxSuccessCount = 3;
+
+    private const int TrainingParty = 1;
+    private const int StoryChapter = 1;
+
+    public UrlKind Kind => UrlKind.QUEST_TRAINING_START;
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request)
+    {
+        var master = request.Content.Master;
+        int userId = request.Proven.Session!.UserId;
+        var quest = master.Find("quest", "quest_id", TrainingQuestId)
+            ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.QuestUnknown);
+        var party = QuestRules.Party(request, userId, TrainingParty);
+        var owned = request.Store.Table<IUnits>().OfUser(userId);
+        if (!party.UnitIds.Any(id => id != 0 && owned.Any(u => u.UnitId == id)))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyEmpty);
+        var user = PlayerDay.Load(request, userId);
+
+        long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
+        var counters = new OrderTraining { getBonus = 0, practiceSuccessCnt = 0, maxSuccessCnt = MaxSuccessCount };
+        var order = QuestBattleOrder.Build(master, quest, StoryChapter, seed, party, owned, user, 0, 0);
+        order.battleType = BattleType.TRAINING;
+        order.trainingData = counters;
+        var enemies = QuestBattleSections.Enemies(master, quest.Int("battle_wave_id"));
+        request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, TrainingQuestId, party.TeamId, seed, 0, [],
+            enemies.wave.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
+
+        var units = QuestBattleSections.Units(master, owned, party);
+        return new QuestPracticeStartResponse
+        {
+            user_data = PlayerState.Load(request, userId).UserData(),
+            enemy_data = enemies,
+            quest_team_unit_data = units,
+            battle_team_data = [QuestBattleSections.Team(userId, party, units)],
+            battle_seed = seed,
+            get_bonus = counters.getBonus,
+            practice_success_cnt = counters.practiceSuccessCnt,
+            max_success_cnt = counters.maxSuccessCnt,
+            practice_bonus_num = 0,
+        };
+    }
+}

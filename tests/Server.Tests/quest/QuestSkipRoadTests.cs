@@ -1,0 +1,57 @@
+using Engine.Core;
+using Game;
+using Server.Tests.home;
+
+namespace Server.Tests.quest;
+
+/// <summary>The quest detail's repeat and its skip pop-up against the real server, for the sample player.</summary>
+public sealed class QuestSkipRoadTests : IAsyncLifetime
+{
+    private const int Story = 1;
+    private HomePlayer _home = null!;
+
+    public async Task InitializeAsync()
+    {
+        _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN);
+        var folder = Path.Combine(_home.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
+        MasterContent.WriteSampleTables(folder);
+        var masters = MasterDataManager.Instance!;
+        masters.SetLocalMasterDirectory(folder);
+        masters.LoadAllMaster(null);
+        masters.LoadLocalizeRomMaster();
+    }
+
+    public async Task DisposeAsync() => await _home.DisposeAsync();
+
+    private int Cost(int quest) => _home.Master.Find("quest", "quest_id", quest)!.Int("use_stamina") + _home.Master.Find("quest", "quest_id", quest)!.Int("success_stamina");
+
+    [Fact]
+    public void Ten_runs_asked_with_stamina_for_four_show_four_rows_and_spend_the_stamina_of_four()
+    {
+        _home.Write(u =>
+        {
+            u.Table<IQuestProgress>().Set(_home.UserId, new QuestProgressRecord(Story, ClearStatus: 1, ClearCount: 1, MissionFlags: 7));
+            return 0;
+        });
+        int stamina = 5 * Cost(Story) - 1;
+        _home.Change(u => StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, u) with { Stamina = stamina });
+        var place = QuestPlaces.Of(_home.Master, Story)!;
+        var data = _home.Client.Data;
+        data.CurrentQuestType = QuestType.STORY;
+        var canvas = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
+        var map = GameObject.CreateUI("QuestMap", canvas.Transform).AddComponent<QuestController>();
+        var detail = QuestDetailTemplate.Build(canvas.Transform).GetComponent<QuestDetailController>()!;
+        var row = MasterDataManager.Instance!.QuestMapMaster!.QuestMapDic.Values.SelectMany(m => m.index_list).First(r => r.quest_id == Story);
+        detail.Init(Story, place.ChapterId, row, map);
+
+        detail.StartRepeat(10);
+        Assert.True(_home.Client.StepUntil(() => detail.questSkipController is { IsRevealing: false }));
+
+        var popup = detail.questSkipController!;
+        Assert.Equal(4, popup.questSkipData!.questResultList.Count);
+        Assert.Equal(4, popup.skipList!.Transform.ChildCount);
+        Assert.Equal(Cost(Story) - 1, _home.User().Stamina);
+        Assert.Equal(Cost(Story) - 1, data.UserData.stamina);
+        Assert.Equal(stamina, popup.questSkipData.userData!.stamina);
+    }
+}
