@@ -87,16 +87,33 @@ public sealed partial class UnitController : Engine.Core.Component
     public UnitStateType CurrentState => Unit?.CurrentState ?? bareState;
     public int modelVariation => Unit?.modelVariation ?? bareModelVariation;
 
-    /// <summary>Binds a model that no rule half drives: its parts and size, nothing else.</summary>
+    /// <summary>Binds a model that no rule half drives: its parts, nothing else (the size stays as set).</summary>
     public void Initialize(GameObject model)
     {
         Model = model;
+        m_partsDictionary.Clear();
         FillParts(model, m_partsDictionary);
-        Size = SizeOf(m_partsDictionary);
     }
 
-    /// <summary>The model part of that name, or none (the first in hierarchy order when the name repeats).</summary>
-    public Transform? GetParts(string name) => m_partsDictionary.GetValueOrDefault(name) is { IsDestroyed: false } t ? t : null;
+    /// <summary>
+    /// The model part of that name, or none (the first in hierarchy order when the name repeats). A
+    /// part added to the model after set-up is found in the hierarchy and remembered.
+    /// </summary>
+    public Transform? GetParts(string name)
+    {
+        if (m_partsDictionary.GetValueOrDefault(name) is { IsDestroyed: false } t) return t;
+        if (Model == null || FindPart(Model.Transform, name) is not { } found) return null;
+        m_partsDictionary[name] = found;
+        return found;
+    }
+
+    private static Transform? FindPart(Transform root, string name)
+    {
+        if (root.GameObject.Name == name) return root;
+        for (int i = 0; i < root.ChildCount; i++)
+            if (FindPart(root.GetChild(i), name) is { } found) return found;
+        return null;
+    }
 
     /// <summary>Plays a state on request (the animation machine's select animation); with <paramref name="reset_idle"/> back to idle when it ends.</summary>
     public void PlayAnimation(AnimationType type, bool reset_idle, bool random_run)
