@@ -46,7 +46,8 @@ public sealed partial class UnitController
 
     public int animVariation => Unit?.animVariation ?? bareAnimVariation;
     public bool IsVariationData => modelVariation != 0 || animVariation != 0;
-    public bool IsSkillAttackStandby => Unit?.IsSkillAttackStandby ?? false;
+    /// <summary>The action being staged is the skill attack (the core has already moved on to the next one).</summary>
+    public bool IsSkillAttackStandby { get; private set; }
 
     /// <summary>
     /// Battle set-up of a unit the roster created: base set-up (parts, copy model, size, target icon

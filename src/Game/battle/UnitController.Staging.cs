@@ -94,6 +94,7 @@ public sealed partial class UnitController
     {
         ClearActionFlags();
         inAction = true;
+        IsSkillAttackStandby = !is_ult && skill_type == SkillType.Skill;
         ShownState = is_ult ? UnitStateType.Ult : skill_type == SkillType.Skill ? UnitStateType.SkillAttack : UnitStateType.Attack;
         if (BattleManager.Instance?.isSkip == true) return;
         isHidden = false;
@@ -101,6 +102,7 @@ public sealed partial class UnitController
         if (m_animationController == null) return;
         if (is_ult) m_animationController.Ult();
         else m_animationController.Action();
+        IsSkillAttackStandby = false;
         // The skill and ultimate timelines are not staged yet: their action shows the normal attack.
         if (m_animationController.CurrentAnimationType is AnimationType.Skill or AnimationType.Ult)
             m_animationController.PlayNormalAttackAnimation();
