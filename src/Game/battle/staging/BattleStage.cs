@@ -26,6 +26,9 @@ public sealed class BattleStage : Component, IBattleStage
     /// <summary>The stage places the units of the roster's entries on the field (UnitCreated, SideCleared).</summary>
     public bool placesUnits = true;
 
+    /// <summary>Logged hits shown so far by the clips' hit events (the rest come with the end of their action).</summary>
+    public int HitsShownByEvents { get; private set; }
+
     private readonly Queue<BattleLogEntry> _incoming = new();
     private readonly List<BattleLogEntry> _action = new();
     private readonly List<bool> _reached = new();
@@ -178,6 +181,7 @@ public sealed class BattleStage : Component, IBattleStage
             var e = _action[i];
             if (e.kind != BattleLogKind.Hit || _reached[i] || e.unitA != a || e.unitB != t || e.arg1 != hit_index) continue;
             _reached[i] = true;
+            HitsShownByEvents++;
             hud?.Play(e);
             return e;
         }

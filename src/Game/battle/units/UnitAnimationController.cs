@@ -55,7 +55,8 @@ public sealed partial class UnitAnimationController : UnitComponentBase
     public BattleAdjustmentData? Settings =>
         BattleManager.Instance?.core?.adjustmentData ?? Game.GameDataManager.Instance?.adjustmentData;
 
-    private readonly HashSet<string> _missingLogged = new(StringComparer.Ordinal);
+    // One line per model name and state: many units share a model.
+    private static readonly HashSet<string> MissingLogged = new(StringComparer.Ordinal);
     private string _requestedName = nameof(AnimationType.Idle);
     private Coroutine? _waitAnim, _normalAttack, _idleEmotion, _expEmotion, _appealWait;
 
@@ -92,7 +93,9 @@ public sealed partial class UnitAnimationController : UnitComponentBase
         var state = GetState(name);
         if (state == null)
         {
-            if (_missingLogged.Add(name)) Log.Warning($"Unit {Unit?.ID}: the model '{Unit?.Model?.Name}' has no state {name}.");
+            bool first;
+            lock (MissingLogged) first = MissingLogged.Add(Unit?.Model?.Name + "/" + name);
+            if (first) Log.Warning($"Unit {Unit?.ID}: the model '{Unit?.Model?.Name}' has no state {name}.");
             return;
         }
         state.Time = 0f;

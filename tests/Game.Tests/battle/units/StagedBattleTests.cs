@@ -22,6 +22,7 @@ public sealed class StagedBattleTests : IDisposable
         for (int frame = 0; frame < 40000 && battle.Phase != MainPhase.Result; frame++)
         {
             shell.Step();
+            GiveAttackClips(battle);
             if (stage.IsBusy)
             {
                 wasBusy = true;
@@ -40,9 +41,24 @@ public sealed class StagedBattleTests : IDisposable
         Assert.Equal(MainPhase.Result, battle.Phase);
         Assert.True(battle.core!.isWin);
         Assert.True(actions > 10, $"{actions} staged productions");
+        Assert.True(stage.HitsShownByEvents > 10, $"{stage.HitsShownByEvents} hits shown by clip events");
         Assert.True(idleFrames > 10);
 
         var unstaged = BattleCore.Replay(order, SampleBattles.Tables, battle.core.Inputs);
         Assert.Equal(-1, battle.core.Log.FirstDifference(unstaged.Log));
+    }
+
+    // The units' models get a clip set whose attack strikes hit 1 at 0.3 s, as the sample bundles' do.
+    private static void GiveAttackClips(BattleManager battle)
+    {
+        if (battle.unitObjects == null) return;
+        foreach (var team in new[] { TeamType.Player, TeamType.Enemy })
+            for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++)
+            {
+                if (battle.unitObjects.GetUnit(team, p) is not { Model: { } model } unit || model.GetComponent<Engine.Animation.SimpleAnimation>() != null) continue;
+                UnitRig.GiveClips(unit, [.. UnitRig.AttackSet, .. UnitRig.ReactionSet.Skip(1)]);
+                var attack = model.GetComponent<Engine.Animation.SimpleAnimation>()!.GetState("Attack")!.Clip;
+                attack.AddEvent(new Engine.Animation.AnimationEvent { Time = 0.3f, FunctionName = "CallDamageAnim", StringParameter = "1,0,0.5,0" });
+            }
     }
 }
