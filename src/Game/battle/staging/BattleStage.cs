@@ -5,7 +5,7 @@ namespace Battle;
 
 /// <summary>
 /// The 3D stage of a battle: the units stand on the field and play each action the core has
-/// settled. Entries are reached in log order; an action (from its start entry to its close) is a
+/// settled. Entries are reached in log order; an action (from its start entry to its close, or to the end of the core's step) is a
 /// production: the actor steps in, attacks and steps back, each hit event of its clips shows that
 /// hit's logged share on its target (<see cref="TakeHit"/>), and the entries between are reached
 /// once every hit logged before them has been shown. When the actor's action animation ends the
@@ -68,6 +68,9 @@ public sealed class BattleStage : Component, IBattleStage
 
     protected override void Update()
     {
+        // The core hands over a step's entries at once: an action still open at the next frame
+        // closes in a later step (an ultimate settles before its close), so its production starts now.
+        if (_collecting && !_producing) BeginProduction();
         if (_producing) Produce();
         if (!_producing) Pump();
     }

@@ -133,4 +133,20 @@ public sealed class BattleStageTests : IDisposable
         Assert.True(_rig.StepUntil(() => !target.GameObject.ActiveSelf, 5));
         Assert.True(_rig.StepUntil(() => !_rig.Stage.IsBusy, 5));
     }
+
+    [Fact]
+    public void An_ultimate_whose_close_comes_in_a_later_step_is_produced_with_the_entries_of_its_own_step()
+    {
+        _target.ShownHP = _coreHp + 1000;
+        _rig.Stage.Play(Entry(BattleLogKind.UltStarted, A, T, arg1: 1));
+        _rig.Stage.Play(Entry(BattleLogKind.Hit, A, T, 1000, 1000, 1, 0));
+        _rig.Stage.Play(Entry(BattleLogKind.HpChanged, T, A, _coreHp, 1000, (int)HpCause.Damage));
+        Assert.True(_rig.StepUntil(() => !_rig.Stage.IsBusy, 200));
+        Assert.Equal(_coreHp, _target.ShownHP);
+        Assert.Equal([BattleLogKind.UltStarted, BattleLogKind.Hit, BattleLogKind.HpChanged], _rig.Hud.Got.Select(e => e.kind));
+
+        _rig.Stage.Play(Entry(BattleLogKind.ActionClosed, A, arg2: 1));
+        Assert.False(_rig.Stage.IsBusy);
+        Assert.Equal(BattleLogKind.ActionClosed, _rig.Hud.Got[^1].kind);
+    }
 }
