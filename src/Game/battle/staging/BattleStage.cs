@@ -23,7 +23,7 @@ public sealed class BattleStage : Component, IBattleStage
     /// <summary>The interface: it gets each entry when the production reaches it, and holds the stage while busy.</summary>
     public IBattleStage? hud;
 
-    /// <summary>The stage places the units of the roster's entries on the field (UnitCreated, SideCleared).</summary>
+    /// <summary>The stage places the units of the roster's entries on the field (UnitCreated, SideCleared); off where a scene rig already does.</summary>
     public bool placesUnits = true;
 
     /// <summary>Logged hits shown so far by the clips' hit events (the rest come with the end of their action).</summary>
@@ -37,11 +37,13 @@ public sealed class BattleStage : Component, IBattleStage
     private int _cursor;
     private UnitController? _actor;
 
-    /// <summary>Builds the stage for <paramref name="battle"/> and adds it to the battle's stages; <paramref name="interface_stage"/> becomes its interface and leaves the battle's stages.</summary>
+    /// <summary>Builds the stage for <paramref name="battle"/> (after the scene's rig, whose roster stage must see a new unit first) and adds it to the battle's stages; <paramref name="interface_stage"/> becomes its interface and leaves the battle's stages.</summary>
     public static BattleStage Build(BattleManager battle, IBattleStage? interface_stage = null)
     {
         var stage = new GameObject(ObjectName).AddComponent<BattleStage>();
         stage.manager = battle;
+        // A scene rig that made the field hands the roster's entries to it itself.
+        stage.placesUnits = battle.unitObjects == null;
         if (interface_stage != null)
         {
             battle.stages.Remove(interface_stage);
@@ -199,6 +201,11 @@ public sealed class BattleStage : Component, IBattleStage
             case BattleLogKind.UnitCreated:
             case BattleLogKind.SideCleared:
                 if (placesUnits) Place(e);
+                if (e.kind == BattleLogKind.UnitCreated && UnitOf(e.unitA) is { } created)
+                {
+                    created.stage = this;
+                    created.ShownHP = e.value2;
+                }
                 break;
             case BattleLogKind.HpChanged when UnitOf(e.unitA) is { } unit:
                 unit.ShownHP = e.value1;
@@ -232,10 +239,5 @@ public sealed class BattleStage : Component, IBattleStage
             battle.unitObjects = objects;
         }
         battle.unitObjects.Play(e);
-        if (e.kind == BattleLogKind.UnitCreated && UnitOf(e.unitA) is { } unit)
-        {
-            unit.stage = this;
-            unit.ShownHP = e.value2;
-        }
     }
 }
