@@ -148,20 +148,26 @@ public sealed partial class UnitStatusController
     /// </summary>
     public bool ChangeDamageState(AttackType type)
     {
-        int id = Unit.ID;
-        bool boss = id == BattleConstant.HarrowmawUnitID;
-        bool guarded = Unit.currentTakenDamageInfo?.isGuard == true;
-        UnitStateType next;
-        if (id is BattleConstant.DailyCoinUnitID or BattleConstant.DailyExpUnitID) next = UnitStateType.GroundDamage;
-        else if (type == AttackType.Blow) next = boss ? UnitStateType.GroundDamage : UnitStateType.BlowDamage;
-        else if (CurrentState == UnitStateType.AerialDamage || (CurrentState == UnitStateType.Down && !guarded)) next = Airborne(type, boss);
-        else if (CurrentState == UnitStateType.Down) next = UnitStateType.Down;
-        else if (guarded) next = UnitStateType.Guard;
-        else if (type == AttackType.Bound) next = boss ? UnitStateType.GroundDamage : UnitStateType.GroundBound;
-        else if (type == AttackType.Aerial) next = boss ? UnitStateType.GroundDamage : UnitStateType.AerialDamage;
-        else next = UnitStateType.GroundDamage;
-        CurrentState = next;
+        CurrentState = DamageState(Unit.ID, type, CurrentState, Unit.currentTakenDamageInfo?.isGuard == true);
         return false;
+    }
+
+    /// <summary>
+    /// The state a hit of <paramref name="type"/> leaves a unit in, from its state before the hit and
+    /// whether the hit's record is guarded (the rule <see cref="ChangeDamageState"/> applies; staging
+    /// reads it for the state it shows).
+    /// </summary>
+    public static UnitStateType DamageState(int unit_id, AttackType type, UnitStateType current, bool guarded)
+    {
+        bool boss = unit_id == BattleConstant.HarrowmawUnitID;
+        if (unit_id is BattleConstant.DailyCoinUnitID or BattleConstant.DailyExpUnitID) return UnitStateType.GroundDamage;
+        if (type == AttackType.Blow) return boss ? UnitStateType.GroundDamage : UnitStateType.BlowDamage;
+        if (current == UnitStateType.AerialDamage || (current == UnitStateType.Down && !guarded)) return Airborne(type, boss);
+        if (current == UnitStateType.Down) return UnitStateType.Down;
+        if (guarded) return UnitStateType.Guard;
+        if (type == AttackType.Bound) return boss ? UnitStateType.GroundDamage : UnitStateType.GroundBound;
+        if (type == AttackType.Aerial) return boss ? UnitStateType.GroundDamage : UnitStateType.AerialDamage;
+        return UnitStateType.GroundDamage;
     }
 
     /// <summary>A forced damage animation (GroundDamage 10 to GroundDamageCrouch 13) sets GroundDamage; others leave the state.</summary>

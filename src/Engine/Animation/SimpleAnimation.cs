@@ -7,8 +7,9 @@ namespace Engine.Animation;
 /// animation step after the updates, the playing state's time moves by the scaled frame time
 /// times its speed, the clip events that time passes go, in time order, to the
 /// <see cref="IAnimationEventReceiver"/> components on this object, and the clip poses the objects
-/// below. A state whose clip does not loop or hold stops at its end, leaving the last pose. A
-/// frame allocates nothing.
+/// below. A state whose clip does not loop or hold stops at its end, leaving the last pose.
+/// <see cref="CrossFade"/> blends linearly from the pose of the state that played to the new one
+/// over a number of seconds while both keep their time running. A frame allocates nothing.
 /// </summary>
 public sealed class SimpleAnimation : Behaviour, IClipEventSink
 {
@@ -38,7 +39,7 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
             }
         }
 
-        /// <summary>Play time in clip lengths (1 is one full play).</summary>
+        /// <summary>Play time in clip lengths: its integer part counts the completed turns of a looping clip.</summary>
         public float NormalizedTime
         {
             get => Clip.Length > 0f ? _time / Clip.Length : 1f;
@@ -68,6 +69,8 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
     private State? _firing;
     private int _firingVersion;
     private AnimatorCullingMode _cullingMode;
+    private State? _fadeFrom;
+    private float _fadeFromTime, _fadeElapsed, _fadeLength;
 
     public IReadOnlyList<State> States => _states;
 
@@ -75,6 +78,15 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
     public State? CurrentState => _current is { IsPlaying: true } ? _current : null;
 
     public bool isPlaying => CurrentState != null;
+
+    /// <summary>The state being faded out by a running cross-fade, or null.</summary>
+    public State? CrossFadeFrom => _fadeFrom;
+
+    /// <summary>Seconds of the running (or last) cross-fade.</summary>
+    public float CrossFadeLength => _fadeLength;
+
+    /// <summary>Weight of the playing state in the running cross-fade (1 when none runs).</summary>
+    public float CrossFadeWeight => _fadeFrom == null || _fadeLength <= 0f ? 1f : Math.Min(1f, _fadeElapsed / _fadeLength);
 
     public AnimatorCullingMode CullingMode
     {
@@ -104,6 +116,7 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
         if (!_byName.Remove(name, out var state)) return false;
         _states.Remove(state);
         if (_current == state) { state.IsPlaying = false; _current = null; }
+        if (_fadeFrom == state) _fadeFrom = null;
         return true;
     }
 
@@ -123,18 +136,46 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
     {
         if (!_byName.TryGetValue(name, out var state)) return false;
         if (_current == state && state.IsPlaying) return true;
+        _fadeFrom = null;
         if (_current != null) StopState(_current);
+        Start(state);
+        return true;
+    }
+
+    /// <summary>
+    /// Plays the named state from its current time while the playing one fades out over
+    /// <paramref name="fadeLength"/> seconds: the pose goes linearly from the old state's (whose
+    /// time keeps running, without passing events) to the new state's. Without a playing state, for
+    /// the state already playing or for a length of 0 or less this is <see cref="Play(string)"/>.
+    /// An unknown name changes nothing and returns false.
+    /// </summary>
+    public bool CrossFade(string name, float fadeLength)
+    {
+        if (!_byName.TryGetValue(name, out var state)) return false;
+        var from = CurrentState;
+        if (from == null || from == state || fadeLength <= 0f) return Play(name);
+        _fadeFromTime = from.Time;
+        StopState(from);
+        _fadeFrom = from;
+        _fadeElapsed = 0f;
+        _fadeLength = fadeLength;
+        Start(state);
+        return true;
+    }
+
+    private void Start(State state)
+    {
         _current = state;
         state.IsPlaying = true;
         state.Version++;
         if (state.Binding == null || state.Binding.IsStale) state.Binding = new ClipBinding(state.Clip, GameObject);
         if (_cullingMode != AnimatorCullingMode.AlwaysAnimate) _visibility.Refresh(GameObject);
-        return true;
     }
 
-    /// <summary>Stops the playing state and rewinds it; the pose stays as it is.</summary>
+    /// <summary>Stops the playing state (and a cross-fade) and rewinds it; the pose stays as it is.</summary>
     public void Stop()
     {
+        _fadeFrom = null;
         if (_current != null) StopState(_current);
         _current = null;
     }
@@ -161,7 +202,16 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
     internal void Step(float deltaTime)
     {
         var s = _current;
-        if (s == null || !s.IsPlaying) return;
+        if (s == null || !s.IsPlaying)
+        {
+            _fadeFrom = null;
+            return;
+        }
+        if (_fadeFrom != null)
+        {
+            _fadeElapsed += deltaTime;
+            _fadeFromTime += deltaTime * _fadeFrom.Speed;
+        }
         float from = s.Time, to = from + deltaTime * s.Speed;
         if (to < from) to = Math.Max(to, 0f); // running backwards passes no events
         s.Advance(to);
@@ -177,9 +227,20 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
         var clip = s.Clip;
         bool ends = clip.WrapMode is WrapMode.Once or WrapMode.Default && to >= clip.Length;
         if (_cullingMode == AnimatorCullingMode.AlwaysAnimate || _visibility.AnyVisible)
-            s.Binding?.Sample(clip.SampleTime(to), 1f);
+        {
+            float weight = 1f;
+            if (_fadeFrom is { } old)
+            {
+                weight = CrossFadeWeight;
+                if (old.Binding == null || old.Binding.IsStale) old.Binding = new ClipBinding(old.Clip, GameObject);
+                if (weight < 1f) old.Binding.Sample(old.Clip.SampleTime(_fadeFromTime), 1f);
+            }
+            s.Binding?.Sample(clip.SampleTime(to), weight);
+        }
+        if (_fadeFrom != null && _fadeElapsed >= _fadeLength) _fadeFrom = null;
         if (ends)
         {
+            _fadeFrom = null;
             StopState(s);
             _current = null;
         }

@@ -6,7 +6,8 @@ namespace Game;
 /// <summary>
 /// The Battle scene: the layers, the battle manager (which sets the battle up from the stored
 /// order, or from <paramref name="order"/> and <paramref name="tables"/> when given, and runs it)
-/// the 2D view on the main layer and the 3D rig the battle is staged on.
+/// the 2D view on the main layer, the 3D rig the battle is staged on, and the stage of the units,
+/// whose interface the 2D view is.
 /// </summary>
 public static class BattleScene
 {
@@ -22,6 +23,7 @@ public static class BattleScene
         var view = BattleView2D.Build(layers[(int)CanvasManager.CanvasType.MAIN_CANVAS], manager);
         BattleSceneRig.Build(manager);
         BattleSceneRig.ShowThrough(view.GameObject);
+        BattleStage.Build(manager, view);
         return manager;
     }
 }

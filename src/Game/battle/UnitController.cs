@@ -1,4 +1,3 @@
-// stand-in: the unit object on the field holds its rule half and its model; staging records the reactions it is asked for.
 using System.Numerics;
 using Engine.Core;
 using Engine.Particles;
@@ -8,11 +7,13 @@ using Game;
 namespace Battle;
 
 /// <summary>
-/// A unit's object on the battle field: it holds the unit's rule half and reads its state from it.
-/// The staging operations (damage, reactions, falls, overlay animations) record what they are asked
-/// in <see cref="ReceivedCalls"/> and do the least of their work that others can see.
+/// A unit on the battle field, the staging half of a battle unit: it holds the core's unit (which
+/// settles every rule), the model and its parts by name, an invisible copy model, the values it
+/// shows (HP, gauge, state) while the stage plays the settled actions, the flags of hiding and
+/// dying, and forwards animation requests to its <see cref="UnitAnimationController"/>. The staging
+/// operations are listed in <see cref="ReceivedCalls"/> as they are asked, for diagnostics.
 /// </summary>
-public sealed class UnitController : Engine.Core.Component
+public sealed partial class UnitController : Engine.Core.Component
 {
     /// <summary>The unit's rule half, or null before set-up.</summary>
     public BattleUnit? Unit { get; private set; }
@@ -32,7 +33,7 @@ public sealed class UnitController : Engine.Core.Component
     public UnitStateType bareState;
     public int bareModelVariation;
 
-    /// <summary>The unit's footprint on the field.</summary>
+    /// <summary>Size factor of the model: the local x scale of "ch_size", else of "Bip001 Spine" (1 without either).</summary>
     public float Size = 1f;
 
     /// <summary>The action in use: the rule half's, unless staging has set one.</summary>
@@ -42,8 +43,18 @@ public sealed class UnitController : Engine.Core.Component
         set => currentSkill = value;
     }
 
-    /// <summary>The animation type the unit plays last.</summary>
-    public AnimationType CurrentAnimationType;
+    /// <summary>The animation type the unit plays last (its animation machine's current state when it has one).</summary>
+    public AnimationType CurrentAnimationType
+    {
+        get => m_animationController != null ? m_animationController.CurrentAnimationType : _bareAnimationType;
+        set
+        {
+            _bareAnimationType = value;
+            m_animationController?.RecordState(value);
+        }
+    }
+
+    private AnimationType _bareAnimationType = AnimationType.Idle;
 
     /// <summary>The unit has ended its attack camera in this action.</summary>
     public bool calledCameraEnd;
@@ -57,13 +68,16 @@ public sealed class UnitController : Engine.Core.Component
     /// <summary>The unit that asked last for this unit to be hidden.</summary>
     public UnitController? hiddenRequestUnit;
 
+    /// <summary>The same unit under its specified name.</summary>
+    public UnitController? m_lastHiddenRequestUnit => hiddenRequestUnit;
+
     /// <summary>The staging operations called so far, in order, with their arguments.</summary>
     public readonly List<(string Operation, object?[] Arguments)> ReceivedCalls = new();
 
     private Skill? currentSkill;
 
     public TeamType team => Unit?.team ?? bareTeam;
-    public UnitPosition BasePosition => Unit?.BasePosition ?? UnitPosition.None;
+    public UnitPosition BasePosition => Unit?.BasePosition ?? _bareBasePosition;
     public int ID => Unit?.ID ?? bareID;
     public new bool IsAlive => Unit?.IsAlive ?? false;
     public long RemainHP => Unit?.RemainHP ?? 0;
@@ -73,50 +87,67 @@ public sealed class UnitController : Engine.Core.Component
     public UnitStateType CurrentState => Unit?.CurrentState ?? bareState;
     public int modelVariation => Unit?.modelVariation ?? bareModelVariation;
 
-    /// <summary>Binds the object to its unit and its model.</summary>
-    public void Initialize(BattleUnit unit, GameObject model)
+    /// <summary>Binds a model that no rule half drives: its parts, nothing else (the size stays as set).</summary>
+    public void Initialize(GameObject model)
     {
-        Unit = unit;
         Model = model;
+        m_partsDictionary.Clear();
+        FillParts(model, m_partsDictionary);
     }
 
-    /// <summary>Binds the object to a model that no rule half drives.</summary>
-    public void Initialize(GameObject model) => Model = model;
+    /// <summary>
+    /// The model part of that name, or none (the first in hierarchy order when the name repeats). A
+    /// part added to the model after set-up is found in the hierarchy and remembered.
+    /// </summary>
+    public Transform? GetParts(string name)
+    {
+        if (m_partsDictionary.GetValueOrDefault(name) is { IsDestroyed: false } t) return t;
+        if (Model == null || FindPart(Model.Transform, name) is not { } found) return null;
+        m_partsDictionary[name] = found;
+        return found;
+    }
 
-    /// <summary>The model part of that name (searched through the whole model), or none.</summary>
-    public Transform? GetParts(string name) => Model == null ? null : FindPart(Model.Transform, name);
+    private static Transform? FindPart(Transform root, string name)
+    {
+        if (root.GameObject.Name == name) return root;
+        for (int i = 0; i < root.ChildCount; i++)
+            if (FindPart(root.GetChild(i), name) is { } found) return found;
+        return null;
+    }
 
-    /// <summary>Takes one hit of <paramref name="attacker"/>'s action.</summary>
-    public void Damage(UnitController? attacker, AnimationEventController.AnimOrderData order, bool ignore_guard_anim, bool is_skip_ult) =>
-        Record(nameof(Damage), attacker, order, ignore_guard_anim, is_skip_ult);
-
+    /// <summary>Plays a state on request (the animation machine's select animation); with <paramref name="reset_idle"/> back to idle when it ends.</summary>
     public void PlayAnimation(AnimationType type, bool reset_idle, bool random_run)
     {
-        CurrentAnimationType = type;
         Record(nameof(PlayAnimation), type, reset_idle, random_run);
+        if (m_animationController != null) m_animationController.PlaySelectAnimation(type, reset_idle, random_run);
+        else _bareAnimationType = type;
     }
 
     /// <summary>Back to its place and idle.</summary>
     public void ForcedIdle()
     {
-        Transform.LocalPosition = Vector3.Zero;
-        CurrentAnimationType = AnimationType.Idle;
         Record(nameof(ForcedIdle));
+        Transform.LocalPosition = Vector3.Zero;
+        Idle();
     }
 
+    /// <summary>A hit reaction's end asked by an animation event: the animation machine's rise.</summary>
     public void RiseUpAnimation()
     {
-        CurrentAnimationType = AnimationType.Raise;
         Record(nameof(RiseUpAnimation));
+        if (m_animationController != null) m_animationController.RiseUp();
+        else _bareAnimationType = AnimationType.Raise;
     }
 
     /// <summary>Puts the unit at that world height (x and z kept) and lets it fall.</summary>
     public void Falling(float height, float power)
     {
+        Record(nameof(Falling), height, power);
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, height, p.Z);
-        CurrentAnimationType = AnimationType.Fall;
-        Record(nameof(Falling), height, power);
+        ShownState = UnitStateType.AerialDamage;
+        if (m_animationController != null) m_animationController.Falling(power);
+        else _bareAnimationType = AnimationType.Fall;
     }
 
     /// <summary>The unit's timeline aims at the unit's new position.</summary>
@@ -156,13 +187,18 @@ public sealed class UnitController : Engine.Core.Component
     /// <summary>Changes the rim light of the model's materials over the frames.</summary>
     public void SettingRim(Color color, float power, float width, int frames) => Record(nameof(SettingRim), color, power, width, frames);
 
-    /// <summary>Remembers the requesting unit; when not hidden yet, the unit is marked hidden and fades out.</summary>
+    /// <summary>
+    /// Remembers the requesting unit in every case; when not hidden yet, the unit is marked hidden and,
+    /// once it is out of action, darkens to half its colour over 5 frames (at once with <paramref name="anim_skip"/>).
+    /// </summary>
     public void Hidden(UnitController? request_unit, bool anim_skip)
     {
         hiddenRequestUnit = request_unit;
         Record(nameof(Hidden), request_unit, anim_skip);
         if (isHidden) return;
         isHidden = true;
+        if (_hiding != null) StopCoroutine(_hiding);
+        _hiding = StartCoroutine(HidingRoutine(anim_skip));
     }
 
     /// <summary>Shows the unit again when it is hidden and the requesting unit hid it last, or always in fixed-camera mode.</summary>
@@ -173,6 +209,9 @@ public sealed class UnitController : Engine.Core.Component
         bool fixedCamera = BattleManager.Instance?.cameraManager?.fixedCameraMode ?? false;
         if (request_unit != hiddenRequestUnit && !fixedCamera) return;
         isHidden = false;
+        if (_hiding != null) StopCoroutine(_hiding);
+        _hiding = null;
+        ResetMainColor(HiddenFadeFrames);
     }
 
     /// <summary>
@@ -280,11 +319,13 @@ public sealed class UnitController : Engine.Core.Component
         if (OnField) Unit!.CancelDebuff(effect_only);
     }
 
-    /// <summary>The ring stands under the anchor, not under the unit, so it goes with the unit here.</summary>
+    /// <summary>The ring stands under the anchor, not under the unit, so it goes with the unit here, as does the blob shadow.</summary>
     protected override void OnDestroy()
     {
         if (selectRingObject != null) EngineObject.Destroy(selectRingObject);
         selectRingObject = null;
+        if (lowSpecShadowObject != null) EngineObject.Destroy(lowSpecShadowObject);
+        lowSpecShadowObject = null;
     }
 
     /// <summary>Stops the sounds and voices the unit's animation events keep (a production freezing over the unit).</summary>
@@ -296,11 +337,4 @@ public sealed class UnitController : Engine.Core.Component
 
     private void Record(string operation, params object?[] arguments) => ReceivedCalls.Add((operation, arguments));
 
-    private static Transform? FindPart(Transform root, string name)
-    {
-        if (root.GameObject.Name == name) return root;
-        foreach (var child in root.Children)
-            if (FindPart(child, name) is { } found) return found;
-        return null;
-    }
 }

@@ -28,9 +28,11 @@ public sealed class UnitStateTests
         if (before == Before.Down) status.Down();
         var record = Record(Player(core, 1), unit, 10);
         if (guarded) record.damageLottery = DamageCalclate.DamageLottery.Guard;
+        var previous = unit.CurrentState;
 
         status.ChangeDamageState(type);
         Assert.Equal(expected, unit.CurrentState);
+        Assert.Equal(expected, UnitStatusController.DamageState(unitId, type, previous, guarded));
     }
 
     [Fact]

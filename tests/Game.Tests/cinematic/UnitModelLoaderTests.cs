@@ -93,6 +93,9 @@ public sealed class UnitModelLoaderTests : IDisposable
         Assert.Equal("ch00012_act04_enemy_ani", NameOf(bundle.enemyAnimationClips[AnimationType.Attack]));
         Assert.Equal("ch00012_idl01_enemy_ani", NameOf(bundle.enemyAnimationClips[AnimationType.Idle]));
         Assert.Equal("ch00012_dam12_ani", NameOf(bundle.animationClips[AnimationType.Die]));
+        Assert.Equal(["ch00012_dam04_ani", "ch00012_dam05_ani", "ch00012_dam07_ani", "ch00012_dam09_ani"],
+            new[] { AnimationType.GroundDamageCrouch, AnimationType.AerialDamageIn, AnimationType.AerialDamageOut, AnimationType.Fall }
+                .Select(t => NameOf(bundle.animationClips[t])));
     }
 
     [Fact]
