@@ -276,7 +276,6 @@ internal static class ResultTemplateParts
         var scrollbar = track.AddComponent<Scrollbar>();
         scrollbar.Direction = SliderDirection.LeftToRight;
         scrollbar.OnValueChanged.AddListener(v => scroll.HorizontalNormalizedPosition = v);
-        scroll.OnValueChanged.AddListener(p => scrollbar.SetValueWithoutNotify(p.X));
         drops.m_dropScrollbar = scrollbar;
 
         var cover = UIBuild.Stretch(box, "Cover");
