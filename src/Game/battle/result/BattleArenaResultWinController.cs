@@ -48,6 +48,8 @@ public sealed class BattleArenaResultWinController : ComponentBase
     /// <summary>The opening (no emblem and no request: these battles post none), then the screen and its two buttons.</summary>
     public IEnumerator ArenaWinProductionTask(CancellationToken token)
     {
+        // One frame first, so Initialize completes (the screen hidden) before anything shows.
+        yield return null;
         if (m_uiCharaIcon != null) yield return m_uiCharaIcon.CharacterProductionTask(token);
         if (BattleManager.Instance == null || token.IsCancellationRequested) yield break;
         m_screenBody?.SetActive(true);

@@ -46,6 +46,8 @@ public sealed class BattleKumiteResultWinController : ComponentBase
 
     public IEnumerator ProductionTask(CancellationToken token)
     {
+        // One frame first, so Initialize completes (the screen hidden) before anything shows.
+        yield return null;
         if (m_uiCharaIcon != null) yield return m_uiCharaIcon.CharacterProductionTask(token);
         if (BattleManager.Instance == null || token.IsCancellationRequested) yield break;
         m_screenBody?.SetActive(true);

@@ -52,6 +52,8 @@ public sealed class BattlePracticeMatchResultController : ComponentBase
     /// <summary>The opening when won, then the screen and its buttons; nothing shows once the battle is gone.</summary>
     public IEnumerator ArenaWinProductionTask(CancellationToken token)
     {
+        // One frame first, so Initialize completes (the screen hidden) before anything shows.
+        yield return null;
         if (BattleManager.Instance?.isWin == true && m_uiCharaIcon != null) yield return m_uiCharaIcon.CharacterProductionTask(token);
         if (BattleManager.Instance == null || token.IsCancellationRequested) yield break;
         m_screenBody?.SetActive(true);

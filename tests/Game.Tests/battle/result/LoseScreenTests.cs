@@ -34,6 +34,8 @@ public sealed class LoseScreenTests : IDisposable
         Assert.Single(_h.End.Posts("api/quest/result"));
         var screen = _h.Show<BattleResultLoseController>(BattleResultTemplates.ResultLose);
         Assert.Equal(("1", "3"), (screen.m_currentWaveText!.Value, screen.m_maxWaveText!.Value));
+        var music = CriSoundPlayer.Instance!.BgmPlayer;
+        Assert.Equal((ResultSteps.LoseSheet, Sound.Bgm.BGMType.BATTLE_RESULT), (music.currentBgmId, music.currentBgmType));
         Assert.Equal((ResultSteps.Common(568), ResultSteps.Common(569), ResultSteps.Common(564)),
             (screen.m_waveCaption!.Value, screen.m_telop!.Value, screen.m_tapToNextText!.Value));
 
