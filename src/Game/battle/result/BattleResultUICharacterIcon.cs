@@ -25,6 +25,7 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
 
     /// <summary>The picture of the featured unit on the screen's left, with its loader and name.</summary>
     public RawImage? m_featuredImage;
+    public Image? m_featuredTile;
     public IconLoader? m_featuredLoader;
     public Text? m_featuredName;
 
@@ -113,6 +114,7 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
     private void ShowFeatured(BattleUnit? unit)
     {
         if (unit == null) return;
+        if (m_featuredTile != null) m_featuredTile.Color = HomeTemplates.UnitColor(unit.ModelUnitId);
         if (m_featuredName != null) m_featuredName.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, unit.ModelUnitId);
         if (m_featuredImage == null || m_featuredLoader == null) return;
         m_featuredLoader.LoadAssetIcon(m_featuredImage, AssetBundleType.CharaIconColor, unit.ModelUnitId, 0);

@@ -15,6 +15,8 @@ public sealed class BattleResultUIExpLvUnit : ComponentBase
     public const float BarSeconds = 2.0f;
 
     public RawImage? m_unitImage;
+    /// <summary>The tile behind the portrait, in the unit's colour while the picture loads.</summary>
+    public Image? m_unitTile;
     public IconLoader? m_unitImageLoader;
     public Text? m_nameText;
     public GameObject[] m_rankObjcts = [];
@@ -69,6 +71,7 @@ public sealed class BattleResultUIExpLvUnit : ComponentBase
     /// <summary>The portrait: the unit's face icon through a copy of the portrait's material.</summary>
     public void SetImage()
     {
+        if (m_unitTile != null) m_unitTile.Color = HomeTemplates.UnitColor(unit_id);
         if (m_unitImage == null) return;
         m_cloneMaterial = m_unitImage.Material != null ? new Material(m_unitImage.Material) : new Material();
         m_unitImage.Material = m_cloneMaterial;

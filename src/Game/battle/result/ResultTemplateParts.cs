@@ -82,14 +82,14 @@ internal static class ResultTemplateParts
         var glow = UIBuild.Box(card, "Glow", 380, 380, 0, 30);
         UIBuild.Image(glow, new Color(0.95f, 0.55f, 0.2f, 0.35f), raycast: false);
         var picture = UIBuild.Box(card, "Picture", 340, 340, 0, 30);
-        UIBuild.Image(picture, new Color(0.3f, 0.35f, 0.5f), raycast: false);
+        chara.m_featuredTile = UIBuild.Image(picture, new Color(0.3f, 0.35f, 0.5f), raycast: false);
         var face = UIBuild.Box(picture, "Face", 330, 330);
         chara.m_featuredImage = face.AddComponent<RawImage>();
         chara.m_featuredImage.RaycastTarget = false;
         chara.m_featuredLoader = face.AddComponent<IconLoader>();
         chara.m_featuredName = Label(card, "Name", "", 34, 420, 50, 0, -190, TextAlignment.MiddleCenter, ResultLook.Bright);
         chara.m_emblemParent = root.Transform;
-        chara.m_winEmblemTemplate = parent => WinEmblem(parent, x, y + 270);
+        chara.m_winEmblemTemplate = parent => WinEmblem(parent, x, y + 215);
         return chara;
     }
 
@@ -128,13 +128,13 @@ internal static class ResultTemplateParts
         var go = UIBuild.Box(parent, name, w, h, x, y);
         var bar = go.AddComponent<BattleResultUIExpLvBase>();
         float left = -w / 2;
-        if (captions) bar.m_levelCaption = Label(go, "LevelCaption", "", 18, 60, h, left + 30, 0, TextAlignment.MiddleLeft, ResultLook.Dim);
-        float levelX = left + (captions ? 90 : 30);
-        bar.m_levelText = Label(go, "Level", "", 28, 60, h, levelX, 0, TextAlignment.MiddleCenter, ResultLook.Bright);
+        if (captions) bar.m_levelCaption = Label(go, "LevelCaption", "", 16, 36, h, left + 20, -2, TextAlignment.MiddleLeft, ResultLook.Dim);
+        float levelX = left + (captions ? 62 : 28);
+        bar.m_levelText = Label(go, "Level", "", 28, 52, h, levelX, -2, TextAlignment.MiddleCenter, ResultLook.Bright);
         bar.m_levelUpColor = ResultLook.LevelUp;
-        float barLeft = levelX + 40, barWidth = w / 2 - barLeft - 80;
-        if (captions) bar.m_expCaption = Label(go, "ExpCaption", "", 16, barWidth, 20, barLeft + barWidth / 2, h / 2 - 10, TextAlignment.MiddleLeft, ResultLook.Dim);
-        var gauge = UIBuild.Box(go, "ExpGauge", barWidth, 14, barLeft + barWidth / 2, captions ? -8 : 0);
+        float barLeft = levelX + 34, barRight = w / 2 - 84, barWidth = barRight - barLeft, barX = (barLeft + barRight) / 2;
+        if (captions) bar.m_expCaption = Label(go, "ExpCaption", "", 14, barWidth, 18, barX, 9, TextAlignment.MiddleLeft, ResultLook.Dim);
+        var gauge = UIBuild.Box(go, "ExpGauge", barWidth, 12, barX, captions ? -9 : 0);
         UIBuild.Image(gauge, ResultLook.BarBack, raycast: false);
         var fill = UIBuild.Image(UIBuild.Stretch(gauge, "Fill"), barColor, raycast: false);
         fill.Type = ImageType.Filled;
@@ -143,12 +143,12 @@ internal static class ResultTemplateParts
         bar.m_expSlider = gauge.AddComponent<Slider>();
         bar.m_expSlider.Fill = fill;
         bar.m_expSlider.Interactable = false;
-        bar.m_expText = Label(go, "Gain", "", 22, 80, h, w / 2 - 40, 0, TextAlignment.MiddleRight, ResultLook.Gold);
-        bar.m_expMax = Label(go, "Max", ResultSteps.Rom(9869), 22, 80, h, w / 2 - 40, 0, TextAlignment.MiddleRight, ResultLook.LevelUp);
+        bar.m_expText = Label(go, "Gain", "", 22, 78, h, w / 2 - 42, 0, TextAlignment.MiddleRight, ResultLook.Gold);
+        bar.m_expMax = Label(go, "Max", ResultSteps.Rom(9869), 22, 78, h, w / 2 - 42, 0, TextAlignment.MiddleRight, ResultLook.LevelUp);
         bar.m_expMax.GameObject.SetActive(false);
-        var effect = UIBuild.Box(go, "LevelUp", 110, 24, levelX + 20, h / 2 - 6);
+        var effect = UIBuild.Box(go, "LevelUp", 84, 18, levelX, h / 2 - 4);
         UIBuild.Image(effect, ResultLook.Win, raycast: false);
-        Label(effect, "Text", "LEVEL UP", 16, 110, 24, 0, 0, TextAlignment.MiddleCenter, ResultLook.Bright);
+        Label(effect, "Text", "LEVEL UP", 12, 84, 18, 0, 0, TextAlignment.MiddleCenter, ResultLook.Bright);
         effect.SetActive(false);
         bar.m_levelUpEff = effect;
         return bar;
@@ -167,24 +167,24 @@ internal static class ResultTemplateParts
         var frame = UIBuild.Box(go, "Portrait", h - 8, h - 8, left + h / 2, 0);
         UIBuild.Image(frame, ResultLook.Gold, raycast: false);
         var face = UIBuild.Box(frame, "Face", h - 12, h - 12);
-        UIBuild.Image(face, new Color(0.3f, 0.35f, 0.5f), raycast: false);
+        row.m_unitTile = UIBuild.Image(face, new Color(0.3f, 0.35f, 0.5f), raycast: false);
         var picture = UIBuild.Box(face, "Picture", h - 12, h - 12);
         row.m_unitImage = picture.AddComponent<RawImage>();
         row.m_unitImage.RaycastTarget = false;
         row.m_unitImageLoader = picture.AddComponent<IconLoader>();
-        float textLeft = left + h + 6;
-        row.m_nameText = Label(go, "Name", "", 20, 170, 26, textLeft + 85, h / 2 - 16, TextAlignment.MiddleLeft, ResultLook.Bright);
+        float textLeft = left + h + 4;
+        row.m_nameText = Label(go, "Name", "", 18, 170, 24, textLeft + 85, 13, TextAlignment.MiddleLeft, ResultLook.Bright);
         var stars = new GameObject[6];
         for (int i = 0; i < stars.Length; i++)
-            stars[i] = Label(go, "Star" + (i + 1), "★", 16, 16, 18, textLeft + 8 + 16 * i, -h / 2 + 14, TextAlignment.MiddleCenter, ResultLook.Gold).GameObject;
+            stars[i] = Label(go, "Star" + (i + 1), "★", 14, 14, 16, textLeft + 7 + 14 * i, -14, TextAlignment.MiddleCenter, ResultLook.Gold).GameObject;
         row.m_rankObjcts = stars;
-        var type = UIBuild.Box(go, "Type", 26, 26, textLeft + 120, -h / 2 + 14);
+        var type = UIBuild.Box(go, "Type", 22, 22, textLeft + 104, -14);
         UIBuild.Image(type, ResultLook.MarkOff, raycast: false);
-        Label(type, "Text", "", 16, 26, 26, 0, 0, TextAlignment.MiddleCenter, Color.White);
+        Label(type, "Text", "", 14, 22, 22, 0, 0, TextAlignment.MiddleCenter, Color.White);
         row.m_typeIcons = [type];
-        row.m_rankValueText = Label(go, "Frame", "", 16, 50, 22, textLeft + 160, -h / 2 + 14, TextAlignment.MiddleLeft, ResultLook.Dim);
-        float barX = textLeft + 185;
-        row.m_expLv = LevelBar(go, "ExpLv", w / 2 - barX + w / 2 - 6, h - 8, (barX + w / 2 - 6) / 2, 0, ResultLook.UnitBar, captions: true);
+        row.m_rankValueText = Label(go, "Frame", "", 14, 44, 20, textLeft + 142, -14, TextAlignment.MiddleLeft, ResultLook.Dim);
+        float barLeft = textLeft + 176, barRight = w / 2 - 6;
+        row.m_expLv = LevelBar(go, "ExpLv", barRight - barLeft, h - 8, (barLeft + barRight) / 2, 0, ResultLook.UnitBar, captions: true);
         go.SetActive(false);
         return row;
     }
