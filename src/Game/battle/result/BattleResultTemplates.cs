@@ -194,7 +194,7 @@ public static class BattleResultTemplates
         rank.m_rankNumText = Label(rankPanel, "Rank", "", 44, 280, 56, -130, -12, TextAlignment.MiddleLeft, ResultLook.Bright);
         rank.m_riseCaptionText = Label(rankPanel, "RiseCaption", "", 18, 160, 24, 150, 32, TextAlignment.MiddleLeft, ResultLook.Dim);
         rank.m_riseNumText = Label(rankPanel, "Rise", "", 36, 140, 50, 170, -12, TextAlignment.MiddleLeft, ResultLook.Gold);
-        rank.m_riseUpObject = Label(rankPanel, "RiseUp", "▲", 32, 40, 50, 100, -12, TextAlignment.MiddleCenter, ResultLook.LevelUp).GameObject;
+        rank.m_riseUpObject = Label(rankPanel, "RiseUp", "▲", 32, 40, 50, 70, -12, TextAlignment.MiddleCenter, ResultLook.LevelUp).GameObject;
         c.m_uiArenaRank = rank;
         c.m_playerParty = Party(body, "PlayerParty", 300, 100, ResultLook.SubButton);
         c.m_enemyParty = Party(body, "EnemyParty", 300, -160, ResultLook.Win);
