@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Timeline;
 using Engine.UI;
 using Game;
 using static Game.AssetBundleDataModel;
@@ -60,6 +61,7 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
         if (token.IsCancellationRequested) yield break;
 
         battle.isSkip = false;
+        battle.lightManager?.EnableResultLihgt();
         var anchor = controller?.Transform.Parent;
         if (controller != null && anchor != null)
         {
@@ -70,13 +72,58 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
             battle.unitObjects!.InitResultPosition(anchor);
         }
 
-        var win = new GameObject("WinProduction", anchor ?? Transform);
-        WinTimeline = win.AddComponent<BattleResultWinTimeline>();
-        WinTimeline.character = controller;
-        yield return ResultSteps.FixedWhile(() => WinTimeline != null && !WinTimeline.IsDestroyed
-            && WinTimeline.time < TimelineSeconds && !battle.isSkipResultTimeline, token);
-        if (BattleManager.Instance != null && battle.isSkipResultTimeline && WinTimeline != null && !WinTimeline.IsDestroyed)
-            WinTimeline.time = TimelineSeconds;
+        var authored = unit == null ? null : WinObject(battle, unit.ModelUnitId, core.dramaticManager.productionID);
+        var win = authored ?? new GameObject("WinProduction");
+        win.Transform.SetParent(anchor ?? Transform, false);
+        win.Transform.LocalPosition = Vector3.Zero;
+        win.Transform.LocalRotation = Quaternion.Identity;
+        if (battle.battleType != BattleType.ARENA)
+        {
+            win.SetActive(false);
+            win.SetActive(true);
+        }
+        WinDirector = win.GetComponent<PlayableDirector>();
+        WinDirector?.Play();
+        // Without an authored win timeline a clock of its own stands for the director's time.
+        if (WinDirector == null)
+        {
+            WinTimeline = win.AddComponent<BattleResultWinTimeline>();
+            WinTimeline.character = controller;
+        }
+        yield return ResultSteps.FixedWhile(() => TimelineTime is { } t && t < TimelineSeconds && !battle.isSkipResultTimeline, token);
+        if (BattleManager.Instance == null || !battle.isSkipResultTimeline) yield break;
+        if (WinDirector != null && !WinDirector.IsDestroyed) WinDirector.time = TimelineSeconds;
+        else if (WinTimeline != null && !WinTimeline.IsDestroyed) WinTimeline.time = TimelineSeconds;
+        controller?.GetComponentInChildren<AnimationEventController>(includeInactive: true)?.StopTalkVoice();
+    }
+
+    /// <summary>The director of the authored win timeline, when the unit has one.</summary>
+    public PlayableDirector? WinDirector { get; private set; }
+
+    /// <summary>The win timeline's time, or null once its object is gone.</summary>
+    private double? TimelineTime =>
+        WinDirector != null ? (WinDirector.IsDestroyed ? null : WinDirector.time)
+        : WinTimeline != null && !WinTimeline.IsDestroyed ? WinTimeline.time : null;
+
+    /// <summary>
+    /// The unit's authored win timeline object, rebuilt from its text when it has one; a text that
+    /// cannot be read is logged and the timeline plays as authored.
+    /// </summary>
+    private static GameObject? WinObject(BattleManager battle, int unitId, int productionId)
+    {
+        var store = battle.assetDataManager;
+        var obj = store?.GetWinProductionObject(unitId, productionId);
+        if (obj == null) return null;
+        var text = store!.GetWinProductionData(unitId, productionId);
+        try
+        {
+            if (!string.IsNullOrEmpty(text)) obj = ExpandCinemachineData.ConstructionData(obj, text) ?? obj;
+        }
+        catch (TimelineTextException e)
+        {
+            Log.Warning($"The win timeline text of unit {unitId} ({productionId}) cannot be read: {e.Message}");
+        }
+        return obj;
     }
 
     /// <summary>
