@@ -1,14 +1,79 @@
-// stand-in: the result screen's controller; Initialize only records that it was called.
+using System.Collections;
+using Engine.Animation;
 using Engine.Core;
+using Engine.UI;
+using Game;
 
 namespace Battle;
 
-/// <summary>A battle result screen's controller, set up once by the battle interface after it made the screen.</summary>
-public sealed class BattlePracticeMatchResultController : Component
+/// <summary>
+/// The result of a friend battle, won or lost, always with the win music: the winner's and the loser's
+/// party (the player's party wins when won), the opening only when won, and the buttons to watch again or go on.
+/// </summary>
+public sealed class BattlePracticeMatchResultController : ComponentBase
 {
+    public GameObject? m_screenBody;
+    public BattleResultUICharacterIcon? m_uiCharaIcon;
+    public BattleResultUIPartyList? m_winParty;
+    public BattleResultUIPartyList? m_loseParty;
+    public Button? m_replayButton;
+    public Button? m_nextButton;
+    public Animator? m_myAnimator;
+
+    public CancellationTokenSource? m_cancellationTokenSource;
+    public bool m_isProductionEnd;
+    public bool m_resultEnd;
+
     /// <summary>Initialize has run.</summary>
     public bool Initialized { get; private set; }
 
-    /// <summary>Sets the screen up and starts its production.</summary>
-    public void Initialize() => Initialized = true;
+    public void Initialize()
+    {
+        Initialized = true;
+        ResultSteps.PlayResultBgm(ResultSteps.WinSheet);
+        m_isProductionEnd = m_resultEnd = false;
+        m_myAnimator ??= GetComponent<Animator>();
+        m_cancellationTokenSource = new CancellationTokenSource().CancelWith(this);
+        var battle = BattleManager.Instance;
+        bool won = battle?.isWin == true;
+        bool isReplay = battle?.core?.isReplay == true;
+        var (playerPanel, enemyPanel) = won ? (m_winParty, m_loseParty) : (m_loseParty, m_winParty);
+        playerPanel?.InitializePlayer(isReplay);
+        enemyPanel?.InitializeEnemy();
+        if (battle?.unitDataManager is { } roster)
+        {
+            playerPanel?.InitializeUnitIcons(roster.GetPlayers());
+            enemyPanel?.InitializeUnitIcons(roster.GetEnemies());
+        }
+        StartCoroutine(ArenaWinProductionTask(m_cancellationTokenSource.Token));
+        m_screenBody?.SetActive(false);
+    }
+
+    /// <summary>The opening when won, then the screen and its buttons; nothing shows once the battle is gone.</summary>
+    public IEnumerator ArenaWinProductionTask(CancellationToken token)
+    {
+        // One frame first, so Initialize completes (the screen hidden) before anything shows.
+        yield return null;
+        if (BattleManager.Instance?.isWin == true && m_uiCharaIcon != null) yield return m_uiCharaIcon.CharacterProductionTask(token);
+        if (BattleManager.Instance == null || token.IsCancellationRequested) yield break;
+        m_screenBody?.SetActive(true);
+        m_isProductionEnd = true;
+        m_nextButton?.OnClick.AddListener(() => { if (GameDataManager.IsTap()) ProductionEndEvent(false); });
+        m_replayButton?.OnClick.AddListener(() => { if (GameDataManager.IsTap()) ProductionEndEvent(true); });
+    }
+
+    public void ProductionEndEvent(bool is_replay)
+    {
+        if (!m_isProductionEnd) return;
+        ResultClosing.Close(this, m_myAnimator, "NextTapFlag", () => EndAction(is_replay));
+    }
+
+    /// <summary>Once: the replay under the player's own header, or Base.</summary>
+    public void EndAction(bool is_replay)
+    {
+        if (m_resultEnd) return;
+        m_resultEnd = true;
+        if (is_replay) VersusResult.Replay(writeHeader: true);
+        else ResultSteps.ChangeScene(GameSceneManager.GameScene.Base);
+    }
 }

@@ -1,0 +1,170 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Timeline;
+using Engine.UI;
+using Game;
+using static Game.AssetBundleDataModel;
+
+namespace Battle;
+
+/// <summary>The opening of the win screens: the featured unit's win timeline, then the win emblem and the wait for the result request.</summary>
+public sealed class BattleResultUICharacterIcon : ComponentBase
+{
+    /// <summary>Seconds of the win timeline the opening waits for.</summary>
+    public const float TimelineSeconds = 3.0f;
+
+    /// <summary>Seconds the win emblem plays before the production goes on.</summary>
+    public const float EmblemSeconds = 1.6f;
+
+    /// <summary>Makes the win emblem under the given parent; its animator takes "TapSkipFlag".</summary>
+    public Func<Transform, GameObject>? m_winEmblemTemplate;
+
+    /// <summary>Where the emblem is made (the front layer of the screen).</summary>
+    public Transform? m_emblemParent;
+
+    /// <summary>The picture of the featured unit on the screen's left, with its loader and name.</summary>
+    public RawImage? m_featuredImage;
+    public Image? m_featuredTile;
+    public IconLoader? m_featuredLoader;
+    public Text? m_featuredName;
+
+    /// <summary>The unit featured by the last opening.</summary>
+    public BattleUnit? FeaturedUnit { get; private set; }
+
+    /// <summary>The win timeline of the last opening.</summary>
+    public BattleResultWinTimeline? WinTimeline { get; private set; }
+
+    /// <summary>The win emblem once made.</summary>
+    public GameObject? WinEmblem { get; private set; }
+
+    /// <summary>
+    /// Stages the featured unit (for arena and friend battles the stored last attacker) alone at its
+    /// anchor with its win timeline and waits for the timeline's first 3.0 seconds or a field touch,
+    /// which jumps the timeline there.
+    /// </summary>
+    public IEnumerator CharacterProductionTask(CancellationToken token)
+    {
+        var battle = BattleManager.Instance;
+        if (battle?.core is not { } core) yield break;
+        var unit = Featured(battle, core);
+        FeaturedUnit = unit;
+        var controller = unit == null ? null : battle.unitObjects?.GetUnit(unit.team, unit.BasePosition);
+        if (controller != null)
+        {
+            controller.isHidden = false;
+            controller.PlayAnimation(AnimationType.Idle, true, false);
+        }
+        ShowFeatured(unit);
+        yield return null;
+        if (token.IsCancellationRequested) yield break;
+
+        battle.isSkip = false;
+        battle.lightManager?.EnableResultLihgt();
+        var anchor = controller?.Transform.Parent;
+        if (controller != null && anchor != null)
+        {
+            controller.Transform.LocalPosition = Vector3.Zero;
+            controller.Transform.LocalRotation = Quaternion.Identity;
+            anchor.LocalPosition = Vector3.Zero;
+            anchor.LocalRotation = Quaternion.Identity;
+            battle.unitObjects!.InitResultPosition(anchor);
+        }
+
+        var authored = unit == null ? null : WinObject(battle, unit.ModelUnitId, core.dramaticManager.productionID);
+        var win = authored ?? new GameObject("WinProduction");
+        win.Transform.SetParent(anchor ?? Transform, false);
+        win.Transform.LocalPosition = Vector3.Zero;
+        win.Transform.LocalRotation = Quaternion.Identity;
+        if (battle.battleType != BattleType.ARENA)
+        {
+            win.SetActive(false);
+            win.SetActive(true);
+        }
+        WinDirector = win.GetComponent<PlayableDirector>();
+        WinDirector?.Play();
+        // Without an authored win timeline a clock of its own stands for the director's time.
+        if (WinDirector == null)
+        {
+            WinTimeline = win.AddComponent<BattleResultWinTimeline>();
+            WinTimeline.character = controller;
+        }
+        yield return ResultSteps.FixedWhile(() => TimelineTime is { } t && t < TimelineSeconds && !battle.isSkipResultTimeline, token);
+        if (BattleManager.Instance == null || !battle.isSkipResultTimeline) yield break;
+        if (WinDirector != null && !WinDirector.IsDestroyed) WinDirector.time = TimelineSeconds;
+        else if (WinTimeline != null && !WinTimeline.IsDestroyed) WinTimeline.time = TimelineSeconds;
+        controller?.GetComponentInChildren<AnimationEventController>(includeInactive: true)?.StopTalkVoice();
+    }
+
+    /// <summary>The director of the authored win timeline, when the unit has one.</summary>
+    public PlayableDirector? WinDirector { get; private set; }
+
+    /// <summary>The win timeline's time, or null once its object is gone.</summary>
+    private double? TimelineTime =>
+        WinDirector != null ? (WinDirector.IsDestroyed ? null : WinDirector.time)
+        : WinTimeline != null && !WinTimeline.IsDestroyed ? WinTimeline.time : null;
+
+    /// <summary>
+    /// The unit's authored win timeline object, rebuilt from its text when it has one; a text that
+    /// cannot be read is logged and the timeline plays as authored.
+    /// </summary>
+    private static GameObject? WinObject(BattleManager battle, int unitId, int productionId)
+    {
+        var store = battle.assetDataManager;
+        var obj = store?.GetWinProductionObject(unitId, productionId);
+        if (obj == null) return null;
+        var text = store!.GetWinProductionData(unitId, productionId);
+        try
+        {
+            if (!string.IsNullOrEmpty(text)) obj = ExpandCinemachineData.ConstructionData(obj, text) ?? obj;
+        }
+        catch (TimelineTextException e)
+        {
+            Log.Warning($"The win timeline text of unit {unitId} ({productionId}) cannot be read: {e.Message}");
+        }
+        return obj;
+    }
+
+    /// <summary>
+    /// Makes the win emblem and lets it play 1.6 seconds (a field touch skips it), then holds with
+    /// the busy icon while the result request runs.
+    /// </summary>
+    public IEnumerator WinIconProductionTask(CancellationToken token)
+    {
+        var battle = BattleManager.Instance;
+        if (battle == null) yield break;
+        if (m_winEmblemTemplate != null) WinEmblem = m_winEmblemTemplate(m_emblemParent ?? Transform);
+        var emblemAnimator = WinEmblem?.GetComponent<Animator>();
+        if (battle.isSkipResultTimeline) emblemAnimator?.SetTrigger("TapSkipFlag");
+        else
+        {
+            yield return ResultSteps.Fixed(EmblemSeconds, () => battle.isSkipResultTimeline, token);
+            if (battle.isSkipResultTimeline) emblemAnimator?.SetTrigger("TapSkipFlag");
+        }
+        if (!battle.isResultConnecting || battle.networkManager is not { } net) yield break;
+        net.isHideConnect = false;
+        net.SetIconActive(true);
+        yield return ResultSteps.FixedWhile(() => battle.isResultConnecting, token);
+    }
+
+    private static BattleUnit? Featured(BattleManager battle, BattleCore core)
+    {
+        var last = ResultSteps.Quest?.battleLastAttackData;
+        if (!battle.IsArenaOrFriend || last == null) return core.dramaticManager.productionUnit;
+        bool player = last.decision == 1;
+        if (battle.isReversePosition) player = !player;
+        var roster = core.unitDataManager;
+        return player ? roster.GetPlayer((UnitPosition)last.position, true) : roster.GetEnemy((UnitPosition)last.position, true);
+    }
+
+    private void ShowFeatured(BattleUnit? unit)
+    {
+        if (unit == null) return;
+        if (m_featuredTile != null) m_featuredTile.Color = HomeTemplates.UnitColor(unit.ModelUnitId);
+        if (m_featuredName != null) m_featuredName.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, unit.ModelUnitId);
+        if (m_featuredImage == null || m_featuredLoader == null) return;
+        m_featuredLoader.LoadAssetIcon(m_featuredImage, AssetBundleType.CharaIconColor, unit.ModelUnitId, 0);
+        m_featuredLoader.LoadAssetIcon(m_featuredImage, AssetBundleType.CharaIconAlpha, unit.ModelUnitId, 0);
+    }
+}
