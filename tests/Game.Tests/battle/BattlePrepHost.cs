@@ -65,7 +65,8 @@ internal sealed class BattlePrepHost : IDisposable
         var o = SampleBattles.Order(order)!;
         change?.Invoke(o);
         var battle = BattleScene.Build(o, SampleBattles.Tables);
-        Assert.True(Host.StepUntil(() => battle.Phase != MainPhase.Preparation || battle.preparationErrorPopup != null, 300));
+        // The preload screen's loads finish on the file threads, so the wait is in real time too.
+        Assert.True(Api.StepUntil(() => battle.Phase != MainPhase.Preparation || battle.preparationErrorPopup != null));
         return battle;
     }
 
