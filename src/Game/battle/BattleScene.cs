@@ -6,7 +6,8 @@ namespace Game;
 /// <summary>
 /// The Battle scene: the layers, the battle manager (which sets the battle up from the stored
 /// order, or from <paramref name="order"/> and <paramref name="tables"/> when given, and runs it)
-/// the 2D view on the main layer and the 3D rig the battle is staged on.
+/// the battle interface on the main layer, which shows the log entries as they come, and the 3D
+/// rig the battle is staged on.
 /// </summary>
 public static class BattleScene
 {
@@ -19,9 +20,10 @@ public static class BattleScene
         manager.preparedOrder = order;
         manager.preparedTables = tables;
         manager.isAuto = startAuto;
-        var view = BattleView2D.Build(layers[(int)CanvasManager.CanvasType.MAIN_CANVAS], manager);
+        var hud = TemplateRegistry.Instantiate(BattleHudTemplates.HudTemplate, layers[(int)CanvasManager.CanvasType.MAIN_CANVAS].Transform);
+        manager.uiManager = hud?.GetComponent<BattleUIManager>();
+        if (manager.uiManager != null) manager.stages.Add(new BattleHudStage(manager.uiManager));
         BattleSceneRig.Build(manager);
-        BattleSceneRig.ShowThrough(view.GameObject);
         return manager;
     }
 }

@@ -58,6 +58,7 @@ public static class BuiltInTemplates
         HomeProductionTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
+        Battle.BattleHudTemplates.RegisterAll();
     }
 
     private static void Reg(ResourcesPrefab key, Action<GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);
