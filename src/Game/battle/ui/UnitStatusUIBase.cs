@@ -178,7 +178,7 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
             return;
         }
         var core = manager.core!;
-        if (core.IsFirstTutorial || core.IsChainTutorial) return;
+        if (core.IsFirstTutorial || core.IsChainTutorial || Tutorial?.IsFirstTutorial() == true || Tutorial?.IsChainTutorial() == true) return;
         if (Tutorial?.IsTargetTutorial() == true && core.currentWave == 2 && core.currentWaveTurnCount == 1 && Actioned == 0) return;
         if (units.CheckActionedUnit(m_myUnit.BasePosition)) return;
         bool selectStep = core.IsSelectTutorial && core.currentWave == 1 && core.currentWaveTurnCount == 1;
