@@ -340,11 +340,15 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
         if (Array.IndexOf(GreyTypes, type) >= 0) m_iconImage?.Material?.SetFloat(Material.GrayScale, 1f);
     }
 
-    /// <summary>Removes that ailment's icon; the grey look goes only once no icon is left.</summary>
+    /// <summary>Removes that ailment's icon; the grey look goes once no stun, bind or freeze icon is left.</summary>
     public void RemoveBuffEffect(BuffType type)
     {
         if (m_buffEffectDic.Remove(type, out var icon)) ComponentBase.Destroy(icon);
-        if (m_buffEffectDic.Count == 0) m_iconImage?.Material?.SetFloat(Material.GrayScale, 0f);
+        // Grey exactly while an icon of an ailment that forbids acting remains: another ailment's
+        // icon must not keep a unit that can act again looking stunned.
+        foreach (var grey in GreyTypes)
+            if (m_buffEffectDic.ContainsKey(grey)) return;
+        m_iconImage?.Material?.SetFloat(Material.GrayScale, 0f);
     }
 
     protected override void OnDestroy() => m_buttonDisposable?.Dispose();
