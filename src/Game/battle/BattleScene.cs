@@ -21,6 +21,12 @@ public static class BattleScene
         manager.preparedTables = tables;
         manager.isAuto = startAuto;
         var hud = TemplateRegistry.Instantiate(BattleHudTemplates.HudTemplate, layers[(int)CanvasManager.CanvasType.MAIN_CANVAS].Transform);
+        if (hud?.Transform is Engine.UI.RectTransform rt)
+        {
+            rt.AnchorMin = System.Numerics.Vector2.Zero;
+            rt.AnchorMax = System.Numerics.Vector2.One;
+            rt.SizeDelta = System.Numerics.Vector2.Zero;
+        }
         manager.uiManager = hud?.GetComponent<BattleUIManager>();
         if (manager.uiManager != null) manager.stages.Add(new BattleHudStage(manager.uiManager));
         BattleSceneRig.Build(manager);

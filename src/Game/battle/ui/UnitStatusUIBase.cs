@@ -98,6 +98,8 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
             if (m_typeImage != null)
                 m_typeImage.Sprite = SpriteAtlasManager.Instance?.GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeBattleAtlasTexture, 1, 0),
                     string.Format(System.Globalization.CultureInfo.InvariantCulture, "btloc01_{0}-icon_element{1:D2}_loc", region, type));
+            // Without the battle atlas the element shows as its colour.
+            if (m_typeImage is { Sprite: null }) m_typeImage.Color = ElementColor(type);
             if (m_baseImage != null)
                 m_baseImage.Sprite = SpriteAtlasManager.Instance?.GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.BattleAtlasTexture, 1, 0),
                     string.Format(System.Globalization.CultureInfo.InvariantCulture, "bt01-base01_frame_bg{0:D2}", type));
@@ -110,6 +112,15 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
         UpdateUltUI();
         SetRarity(rank);
     }
+
+    private static Color ElementColor(int type) => (type % 5) switch
+    {
+        1 => new Color(0.95f, 0.35f, 0.25f),
+        2 => new Color(0.3f, 0.6f, 1f),
+        3 => new Color(0.35f, 0.85f, 0.35f),
+        4 => new Color(1f, 0.9f, 0.4f),
+        _ => new Color(0.7f, 0.45f, 0.95f),
+    };
 
     private static string RegionSuffix() => ConfigManager.Instance?.GetRegionExtention() ?? "";
 
