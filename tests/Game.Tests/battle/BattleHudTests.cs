@@ -236,4 +236,26 @@ public sealed class BattleHudTests : IDisposable
         Assert.Equal(numberCalls, hub.m_damageLabelController.calls.Count);
         Assert.Equal(shown ? headerCalls + 1 : headerCalls, header.calls.Count);
     }
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void A_normal_attacks_total_shows_the_combo_evaluation_only_after_more_than_one_actor(int actors, bool evaluated)
+    {
+        var (battle, hub) = Open();
+        battle.isAuto = false;
+        Assert.True(_t.Host.StepUntil(() => battle.core!.Pause == BattlePause.AwaitingPlayer, 600));
+        for (int p = 1; p <= actors; p++)
+        {
+            Assert.Null(battle.Command(BattleCommand.Act, p));
+            Assert.True(_t.Host.StepUntil(() => battle.core!.Pause == BattlePause.AwaitingPlayer, 600));
+        }
+        Assert.True(battle.IsPlayerTurn);
+        var totals = hub.m_totalDamageInfoController!;
+        int before = totals.Count(nameof(TotalDamageInfoUIController.DispTotalDamage));
+
+        hub.DispTotalDamage(500, false);
+
+        Assert.Equal(before + 1, totals.Count(nameof(TotalDamageInfoUIController.DispTotalDamage)));
+        Assert.Equal(evaluated ? 1 : 0, hub.m_evaluationController!.Count(nameof(EvaluationUIController.DispEvaluation)));
+    }
 }
