@@ -5,7 +5,8 @@ using Game;
 namespace App.Viewers;
 
 /// <summary>
-/// A battle of a sample order on the 3D stage with the battle interface over it, playing on auto: the three-wave story order, or the one the setting "dev.battle.order" names;
+/// A battle of a sample order on the 3D stage with the battle interface over it, playing on auto:
+/// the three-wave story order, or the one the setting "dev.battle.order" names;
 /// "battle:manual" (or "battle:manual:&lt;order&gt;") starts it manual, with the turn timer running.
 /// </summary>
 public sealed class BattleViewer : IDevViewer

@@ -5,6 +5,7 @@ using Engine.Cameras;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tasks;
+using Engine.Timing;
 using Engine.UI;
 using Game;
 using Sound;
@@ -240,14 +241,13 @@ public sealed partial class BattleUIManager : ComponentBase
     // ---- conversion ----
 
     /// <summary>
-    /// A world point as a local point of <paramref name="rect_trans"/>, through the battle's main
-    /// camera; (9999, 9999) without a camera manager or a camera to see it.
+    /// A world point as a local point of <paramref name="rect_trans"/>, through the camera
+    /// manager's main camera; (9999, 9999) without a camera manager or its main camera.
     /// </summary>
     public Vector2 WorldToCanvasPosition(Vector3 world_pos, RectTransform rect_trans)
     {
-        if (Battle?.cameraManager == null) return OffCanvas;
-        // The camera manager's main camera is the scene's main camera.
-        var camera = Camera.main;
+        if (Battle?.cameraManager is not { } cameras) return OffCanvas;
+        var camera = cameras.mainCamera;
         if (camera == null) return OffCanvas;
         return UGUIUtility.WorldToCanvasPosition(world_pos, rect_trans, camera, uiCamera);
     }
@@ -290,8 +290,7 @@ public sealed partial class BattleUIManager : ComponentBase
     {
         if (m_targetFocusIcon != null)
         {
-            var at = CalcTargetIconPosition(target);
-            m_targetFocusIcon.Transform.LocalPosition = new Vector3(at.X, at.Y, 0);
+            Place(m_targetFocusIcon, CalcTargetIconPosition(target));
             m_targetFocusIcon.SetActive(true);
             StopTracking();
             targetTracking = StartCoroutine(TrackTarget(target));
@@ -303,13 +302,19 @@ public sealed partial class BattleUIManager : ComponentBase
         if (target.team == TeamType.Enemy) DispUnitGaugeUI(target, false, true);
     }
 
+    // The icon's local position (x, y, 0); a layout rectangle keeps it as its anchored position, which its layout places it by.
+    private static void Place(GameObject icon, Vector2 at)
+    {
+        icon.Transform.LocalPosition = new Vector3(at.X, at.Y, 0);
+        if (icon.Transform is RectTransform rt) rt.AnchoredPosition = at;
+    }
+
     private IEnumerator TrackTarget(UnitController target)
     {
         while (!target.IsDestroyed && m_targetFocusIcon is { ActiveInHierarchy: true } icon
                && Battle is { Phase: MainPhase.Battle, isSkip: false })
         {
-            var at = CalcTargetIconPosition(target);
-            icon.Transform.LocalPosition = new Vector3(at.X, at.Y, 0);
+            Place(icon, CalcTargetIconPosition(target));
             yield return null;
         }
         targetTracking = null;
@@ -333,8 +338,7 @@ public sealed partial class BattleUIManager : ComponentBase
     {
         if (m_targetErrorIcon == null) return;
         m_targetErrorIcon.SetActive(false);
-        var at = CalcTargetIconPosition(target);
-        m_targetErrorIcon.Transform.LocalPosition = new Vector3(at.X, at.Y, 0);
+        Place(m_targetErrorIcon, CalcTargetIconPosition(target));
         m_targetErrorIcon.SetActive(true);
     }
 

@@ -168,9 +168,12 @@ public sealed class BattleHudTests : IDisposable
     public void The_focus_icon_stands_over_the_spine_at_the_icon_height_follows_the_unit_and_hides_when_the_battle_phase_ends(int id, float height)
     {
         var (battle, hub) = Open();
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.AddComponent<Camera>();
+        // The battle holds, so that no target change of its own takes the icon meanwhile.
+        battle.isPause = true;
+        // A still camera of the test's own, so that no camera production moves it meanwhile.
+        var cameraObject = new GameObject("TestCamera");
         cameraObject.Transform.Position = new Vector3(0, 2, -10);
+        battle.cameraManager!.mainCamera = cameraObject.AddComponent<Camera>();
         var unit = Unit(id, new Vector3(1, 1.5f, 2), 4f);
         var rect = hub.m_productionRoot!;
 

@@ -148,6 +148,8 @@ public sealed class UnitStatusPanelTests : IDisposable
         Assert.All(Panels(battle), p => Assert.False(p.GameObject.ActiveSelf));
         Assert.True(bar.GameObject.ActiveSelf);
 
+        // The player's full mark sounds only within a turn's phases.
+        Assert.True(Host.StepUntil(() => core.BattlePhase is >= InBattlePhase.Entry and <= InBattlePhase.TurnEnd, 600));
         battle.isPause = true;
         var roster = core.unitDataManager;
         var player = roster.GetPlayer(roster.GetFirstPosition(TeamType.Player), true)!;
