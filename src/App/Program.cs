@@ -98,6 +98,7 @@ public static class Program
         // Frames go straight to the window unless one is to be saved.
         backend.RaylibRenderer.CaptureFrames = options.ScreenshotPath != null;
         host.Services.RecordOnly = false;
+        Battle.BattleHudStage.ActionSeconds = Battle.BattleHudStage.WindowActionSeconds;
         host.Services.SetLaunchUrl(options.LaunchUrl);
         if (viewer != null)
         {

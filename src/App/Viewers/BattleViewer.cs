@@ -5,8 +5,8 @@ using Game;
 namespace App.Viewers;
 
 /// <summary>
-/// A battle of a sample order on the 3D stage with the plain 2D view over it, playing on auto (the Auto button hands it to
-/// the player): the three-wave story order, or the one the setting "dev.battle.order" names;
+/// A battle of a sample order on the 3D stage with the battle interface over it, playing on auto:
+/// the three-wave story order, or the one the setting "dev.battle.order" names;
 /// "battle:manual" (or "battle:manual:&lt;order&gt;") starts it manual, with the turn timer running.
 /// </summary>
 public sealed class BattleViewer : IDevViewer
@@ -18,7 +18,7 @@ public sealed class BattleViewer : IDevViewer
     public static string? OrderName { get; set; }
 
     public string Name => "battle";
-    public string Description => $"a sample battle on the 3D stage under the 2D view ({OrderSetting}=<name> picks the order)";
+    public string Description => $"a sample battle on the 3D stage with its unit panels ({OrderSetting}=<name> picks the order)";
 
     private const string ManualPrefix = "manual";
 

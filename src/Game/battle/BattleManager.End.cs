@@ -78,6 +78,13 @@ public sealed partial class BattleManager
         // The first tutorial battle goes on through the finishing production instead.
         while (isFinishProduction && c.IsFirstTutorial && !ignoreTutorialResultAPI) yield return null;
         if (ignoreTutorialResultAPI) yield break;
+        // The finishing blow's slow motion plays out (and its battle speed stands a frame) before
+        // the end takes the time scale back.
+        if (isFinishProduction)
+        {
+            while (isFinishProduction) yield return null;
+            yield return null;
+        }
 
         StopTurnTimer();
         Time.TimeScale = 1f;

@@ -112,6 +112,7 @@ public sealed partial class BattleManager
         token.ThrowIfCancellationRequested();
 
         fieldManager?.SetField();
+        SetUpHud();
         if (preloadScreen != null && !preloadScreen.IsDestroyed) preloadScreen.DestroyLoader();
         preloadScreen = null;
         BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Battle);

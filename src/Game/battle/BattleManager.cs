@@ -252,6 +252,7 @@ public sealed partial class BattleManager : Component
         timeManager ??= GameObject.GetOrAddComponent<BattleTimeManager>();
         tutorialManager.Initialize();
         timeManager.Initialize();
+        uiManager.Initialize();
         loadManager.Initialize();
         fieldManager.Initialize();
         lightManager.Initialize();
@@ -293,6 +294,7 @@ public sealed partial class BattleManager : Component
         if (core == null) return;
         if (core.IsSelectTutorial || core.battleType == BattleType.TRAINING) autoAtFirstWait = false;
         lastPhase = core.BattlePhase;
+        BeginHudBattlePhase();
         ChangeBattlePhaseProcessing(core.BattlePhase);
     }
 
@@ -306,7 +308,7 @@ public sealed partial class BattleManager : Component
             return;
         }
         core.dramaticManager.ChoiceResultUnit();
-        uiManager?.InstantiateResultUI(core.isWin, core.dramaticManager.productionUnit);
+        uiManager?.InstantiateResultUI();
     }
 
     /// <summary>The stage's half of a phase the core entered: its production (stand-ins end at once; while skipping none plays).</summary>

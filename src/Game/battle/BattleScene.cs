@@ -6,8 +6,8 @@ namespace Game;
 /// <summary>
 /// The Battle scene: the layers, the battle manager (which sets the battle up from the stored
 /// order, or from <paramref name="order"/> and <paramref name="tables"/> when given, and runs it)
-/// the 2D view on the main layer, the 3D rig the battle is staged on, and the stage of the units,
-/// whose interface the 2D view is.
+/// the battle interface on the main layer, the 3D rig the battle is staged on, and the stage of the
+/// units, which hands the interface each log entry as its production reaches it.
 /// </summary>
 public static class BattleScene
 {
@@ -20,10 +20,18 @@ public static class BattleScene
         manager.preparedOrder = order;
         manager.preparedTables = tables;
         manager.isAuto = startAuto;
-        var view = BattleView2D.Build(layers[(int)CanvasManager.CanvasType.MAIN_CANVAS], manager);
+        var hud = TemplateRegistry.Instantiate(BattleHudTemplates.HudTemplate, layers[(int)CanvasManager.CanvasType.MAIN_CANVAS].Transform);
+        if (hud?.Transform is Engine.UI.RectTransform rt)
+        {
+            rt.AnchorMin = System.Numerics.Vector2.Zero;
+            rt.AnchorMax = System.Numerics.Vector2.One;
+            rt.SizeDelta = System.Numerics.Vector2.Zero;
+        }
+        manager.uiManager = hud?.GetComponent<BattleUIManager>();
+        var hudStage = manager.uiManager == null ? null : new BattleHudStage(manager.uiManager);
+        if (hudStage != null) manager.stages.Add(hudStage);
         BattleSceneRig.Build(manager);
-        BattleSceneRig.ShowThrough(view.GameObject);
-        BattleStage.Build(manager, view);
+        BattleStage.Build(manager, hudStage);
         return manager;
     }
 }

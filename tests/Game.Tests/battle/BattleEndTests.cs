@@ -263,7 +263,7 @@ public sealed class BattleEndTests : IDisposable
             scales.Add(Time.TimeScale);
         }
         Assert.All(scales.Take(31), s => Assert.Equal(BattleManager.FinishTimeScale, s));
-        Assert.Equal(battle.BattleSpeed, scales[^1]);
+        Assert.Equal(battle.BattleSpeed, scales[31]);
         Assert.False(battle.isFinishProduction);
     }
 

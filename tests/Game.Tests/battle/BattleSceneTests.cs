@@ -24,53 +24,41 @@ public sealed class BattleSceneTests : IDisposable
         return battle;
     }
 
-    private static BattleView2D View => EngineHost.RequireCurrent().Scenes.ActiveScene.RootObjects
-        .SelectMany(r => r.GetComponentsInChildren<BattleView2D>()).Single();
+    private static UnitStatusUIBase[] Panels(BattleManager battle) => battle.uiManager!.m_unitStatusController!.m_statusUIs;
 
     [Fact]
-    public void The_sample_on_auto_reaches_the_result_with_every_card_showing_the_cores_hp_and_a_tap_on_the_panel_goes_to_base()
+    public void The_sample_on_auto_reaches_the_win_screen_with_every_panel_showing_the_cores_hp()
     {
         var battle = Open(auto: true);
-        var view = View;
-        int idleFrames = 0;
+        int checkedFrames = 0;
         for (int frame = 0; frame < 20000 && battle.Phase != MainPhase.Result; frame++)
         {
             _shell.Step();
-            if (view.IsBusy) continue;
-            idleFrames++;
-            foreach (var card in view.playerCards.Concat(view.enemyCards))
-                Assert.Equal(card.Unit?.RemainHP ?? 0, card.Unit == null ? 0 : long.Parse(card.hpText!.Value.Split('/')[0]));
+            if (battle.isSkip) continue;
+            checkedFrames++;
+            foreach (var panel in Panels(battle))
+                if (panel.m_myUnit is { } unit) Assert.Equal(unit.HpRate, panel.m_hpSlider!.Value);
         }
         Assert.Equal(MainPhase.Result, battle.Phase);
-        Assert.True(idleFrames > 10);
+        Assert.True(checkedFrames > 10);
         Assert.Equal(3, battle.core!.currentWave);
         Assert.True(battle.core.isWin);
-        var panel = battle.uiManager!.resultUI!;
-        Assert.NotNull(panel.GetComponent<Button>());
-
-        UITestPointer.Tap(_shell.Host, panel);
-        _shell.SettleSceneChange();
-        Assert.Equal("Base", _shell.Host.Scenes.ActiveScene.Name);
-        Assert.Null(BattleManager.Instance);
+        var screen = battle.uiManager!.resultUI!;
+        Assert.Same(battle.uiManager.frontRoot, screen.Transform.Parent);
+        Assert.True(screen.GetComponent<BattleResultWinController>()!.Initialized);
     }
 
     [Fact]
-    public void A_click_on_a_living_enemy_card_makes_it_the_target_and_a_click_on_a_player_card_acts()
+    public void A_tap_on_a_living_units_panel_makes_it_act()
     {
         var battle = Open(auto: false);
         _shell.Step(3);
         var core = battle.core!;
         Assert.Equal(BattlePause.AwaitingPlayer, core.Pause);
-        var view = View;
-        var enemy = view.enemyCards.First(c => c.Unit is { IsAlive: true } u && u != core.unitManager.CurrentTargetUnit
-            && (c.position <= UnitPosition.FrontBottom || core.unitDataManager.Enemies.Units.All(e => e.BasePosition > UnitPosition.FrontBottom || !e.IsAlive)));
-        UITestPointer.Tap(_shell.Host, enemy.GameObject);
-        Assert.Same(enemy.Unit, core.unitManager.CurrentTargetUnit);
-
-        var player = view.playerCards.First(c => c.Unit is { IsAlive: true });
-        UITestPointer.Tap(_shell.Host, player.GameObject);
-        Assert.True(core.unitManager.CheckActionedUnit(player.position));
-        Assert.True(view.timingBar!.Running);
+        var panel = Panels(battle).First(p => p.m_myUnit is { IsAlive: true });
+        UITestPointer.Tap(_shell.Host, panel.m_actionButton!.GameObject);
+        Assert.True(core.unitManager.CheckActionedUnit(panel.m_myUnit!.BasePosition));
+        Assert.Equal((BattleCommand.Act, (int)panel.m_myUnit.BasePosition), (core.Inputs.Entries[^1].Command, core.Inputs.Entries[^1].Argument));
     }
 
     [Fact]

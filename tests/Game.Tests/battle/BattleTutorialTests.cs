@@ -20,9 +20,6 @@ public sealed class BattleTutorialTests : IDisposable
         _t.Dispose();
     }
 
-    private static BattleView2D View => Engine.Core.EngineHost.RequireCurrent().Scenes.ActiveScene.RootObjects
-        .SelectMany(r => r.GetComponentsInChildren<BattleView2D>()).Single();
-
     // Every fixed step s from 170 to 300 holds a story (id s × 10), a movie (id s), an empty row and a synopsis (id s + 1).
     private void StepTable()
     {
@@ -167,7 +164,7 @@ public sealed class BattleTutorialTests : IDisposable
     [InlineData(2, false)]
     [InlineData(3, true)]
     [InlineData(4, false)]
-    public void In_the_first_tutorial_an_attack_tap_of_turn_3_is_ignored_and_in_turns_1_and_2_hides_the_manual(int turn, bool ignored)
+    public void In_the_first_tutorial_a_panel_tap_sends_nothing_and_the_attack_tap_of_turn_3_is_ignored_while_turns_1_and_2_hide_the_manual(int turn, bool ignored)
     {
         Account(100);
         var battle = _t.Open();
@@ -184,10 +181,14 @@ public sealed class BattleTutorialTests : IDisposable
         var core = battle.core!;
         core.currentWaveTurnCount = turn;
         battle.uiManager.EnableTutorialManual(TutorialType.SkillTapManual);
-        var card = View.playerCards.First(c => c.Unit is { IsAlive: true });
-        UITestPointer.Tap(_t.Host, card.GameObject);
+        var panel = battle.uiManager.m_unitStatusController!.m_statusUIs.First(p => p.m_myUnit is { IsAlive: true });
+        int inputs = core.Inputs.Count;
+        UITestPointer.Tap(_t.Host, panel.m_actionButton!.GameObject);
+        Assert.Equal(inputs, core.Inputs.Count);
+        Assert.True(battle.uiManager.shownManuals.Contains(TutorialType.AttackManual));
 
-        Assert.Equal(!ignored, core.unitManager.CheckActionedUnit(card.position));
+        // The attack tap of the first tutorial is a touch on the field, which asks the tutorial first.
+        Assert.Equal(ignored, tutorial.FirstTutorialEndPoint());
         Assert.Equal(turn != 1, battle.uiManager.shownManuals.Contains(TutorialType.AttackManual));
         Assert.Equal(turn != 2, battle.uiManager.shownManuals.Contains(TutorialType.SkillTapManual));
     }

@@ -1,0 +1,34 @@
+using Engine.Timing;
+
+namespace Battle;
+
+/// <summary>
+/// Hands every log entry to the interface hub as soon as the director publishes it, while no
+/// staging shows the battle's productions and hands the entries over at their moments itself.
+/// Each action or ultimate that starts can hold the battle for <see cref="ActionSeconds"/> of game
+/// time, so that its numbers and gauges can be followed on the panels (the window sets it; headless
+/// runs keep 0 and play the battle straight through).
+/// </summary>
+public sealed class BattleHudStage : IBattleStage
+{
+    /// <summary>Game seconds an action holds the battle; 0 holds nothing.</summary>
+    public static float ActionSeconds { get; set; }
+
+    /// <summary>The hold the window uses.</summary>
+    public const float WindowActionSeconds = 0.5f;
+
+    private readonly BattleUIManager hub;
+    private double holdUntil = double.NegativeInfinity;
+
+    public BattleHudStage(BattleUIManager hub) => this.hub = hub;
+
+    public void Play(in BattleLogEntry entry)
+    {
+        if (hub.IsDestroyed) return;
+        hub.ShowLogEntry(entry);
+        if (ActionSeconds > 0f && entry.kind is BattleLogKind.ActionStarted or BattleLogKind.UltStarted && BattleManager.Instance is { isSkip: false })
+            holdUntil = Time.TimeSinceStart + ActionSeconds;
+    }
+
+    public bool IsBusy => Time.TimeSinceStart < holdUntil;
+}
