@@ -41,7 +41,7 @@ public sealed class LoseScreenTests : IDisposable
 
         _h.Battle.core!.currentWave = 3;
         _h.Battle.core.maxWave = 5;
-        var later = _h.Show<BattleResultLoseController>(BattleResultTemplates.ResultLose);
+        var later = _h.Show<BattleResultLoseController>(BattleResultTemplates.ResultLose, fresh: true);
         Assert.Equal(("3", "5"), (later.m_currentWaveText!.Value, later.m_maxWaveText!.Value));
     }
 

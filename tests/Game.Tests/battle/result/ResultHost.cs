@@ -55,8 +55,10 @@ internal sealed class ResultHost : IDisposable
     public static Transform Front => CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform;
 
     /// <summary>Builds a screen from its template on the front layer and calls its Initialize.</summary>
-    public T Show<T>(Func<Transform, GameObject> template) where T : Component
+    public T Show<T>(Func<Transform, GameObject> template, bool fresh = false) where T : Component
     {
+        // A battle that reached its result has had the interface make and start its screen already.
+        if (!fresh && BattleManager.Instance?.uiManager?.resultUI?.GetComponent<T>() is { } made) return made;
         var screen = template(Front).GetComponent<T>();
         Assert.NotNull(screen);
         typeof(T).GetMethod("Initialize", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.Invoke(screen, null);
