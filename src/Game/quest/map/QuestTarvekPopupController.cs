@@ -177,6 +177,8 @@ public sealed class QuestTarvekPopupController : ComponentBase
             if (serial != loadSerial || IsDestroyPending) return;
             if (found == null)
             {
+                // The previous page's picture must not stand for this page.
+                DestroyTarvekImage();
                 Log.Warning("Tarvek pop-up: the picture " + name + " did not load.");
                 return;
             }
