@@ -180,7 +180,8 @@ public sealed class TarvekPopupTests : IDisposable
         {
             Assert.True(popup.emptyText!.GameObject.ActiveSelf);
             Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, QuestTarvekPopupTemplate.EmptyLine), popup.emptyText.Value);
-            Assert.False(string.IsNullOrEmpty(popup.emptyText.Value));
+            // A text of the table, not the stand-in a missing id gives.
+            Assert.NotEqual(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 9939), popup.emptyText.Value);
             Assert.False(popup.scrollLeftBtn!.GameObject.ActiveSelf || popup.scrollRightBtn!.GameObject.ActiveSelf);
         }
         else t.Picture(popup);
