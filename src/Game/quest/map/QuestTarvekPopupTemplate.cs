@@ -21,7 +21,7 @@ public static class QuestTarvekPopupTemplate
     /// <summary>The picture area's size, the size of the challenge pictures.</summary>
     public const float PictureWidth = 720, PictureHeight = 400;
 
-    private const float WindowWidth = 1000, WindowHeight = 600;
+    private const float WindowWidth = 980, WindowHeight = 580, WindowY = -24;
 
     private static readonly Color Paper = new(0.16f, 0.12f, 0.09f, 0.97f);
     private static readonly Color Trim = new(0.86f, 0.70f, 0.38f);
@@ -45,7 +45,7 @@ public static class QuestTarvekPopupTemplate
         backButton.TargetGraphic = dim;
         c.BackGroundBtn = backButton;
 
-        var window = UIBuild.Box(root, "Window", WindowWidth, WindowHeight);
+        var window = UIBuild.Box(root, "Window", WindowWidth, WindowHeight, 0, WindowY);
         UIBuild.Image(window, Trim);
         UIBuild.Image(UIBuild.Box(window, "Paper", WindowWidth - 8, WindowHeight - 8), Paper);
 
@@ -74,7 +74,7 @@ public static class QuestTarvekPopupTemplate
         page.GameObject.SetActive(false);
         c.pageText = page;
 
-        var (close, closeText) = UIBuild.Button(window, "CloseButton", "×", 64, 64, WindowWidth / 2 - 20, WindowHeight / 2 - 20, CloseFace);
+        var (close, closeText) = UIBuild.Button(window, "CloseButton", "×", 60, 60, WindowWidth / 2 - 40, WindowHeight / 2 - 40, CloseFace);
         closeText.FontSize = 40;
         closeText.RaycastTarget = false;
         c.closeBtn = close;

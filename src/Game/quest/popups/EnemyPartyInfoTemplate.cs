@@ -14,7 +14,7 @@ public static class EnemyPartyInfoTemplate
     /// <summary>The label of the battle power line (LOCAL_ROM).</summary>
     public const int PowerLabel = 9933;
 
-    public const float Width = 560, Height = 300;
+    public const float Width = 560, Height = 330;
 
     private const float Cell = 96, Gap = 14;
 
@@ -40,15 +40,16 @@ public static class EnemyPartyInfoTemplate
         c.m_enemyBattlePowerText = Label(power, "Value", "", 28, 240, 44, Width / 2 - 15 - 130, TextAlignment.MiddleRight, PowerValue);
         c.m_powerObj = power;
 
-        c.m_frontTitleText = Row(root, c, "Front", 0, 22);
-        c.m_backTitleText = Row(root, c, "Back", 3, -100);
+        // The row titles stand from the start: a daily-event panel keeps them as built.
+        c.m_frontTitleText = Row(root, c, "Front", 0, 36, 53);
+        c.m_backTitleText = Row(root, c, "Back", 3, -84, 54);
         return root;
     }
 
-    private static Text Row(GameObject root, EnemyPartyInfoPopupController c, string name, int first, float y)
+    private static Text Row(GameObject root, EnemyPartyInfoPopupController c, string name, int first, float y, int titleText)
     {
         var row = UIBuild.Box(root, name + "Row", Width - 30, Cell + 22, 0, y);
-        var title = Label(row, name + "Title", "", 20, 80, Cell, -168, TextAlignment.MiddleCenter, RowTitle);
+        var title = Label(row, name + "Title", LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, titleText), 20, 80, Cell, -168, TextAlignment.MiddleCenter, RowTitle);
         for (int i = 0; i < 3; i++)
         {
             float x = -60 + i * (Cell + Gap);
