@@ -22,7 +22,10 @@ internal static class PrefabWidgets
     /// <summary>
     /// "states": [{"name", "length", optional "scale": [from, to], optional "alpha": [from, to] (of the
     /// node's CanvasGroup), optional "loop"}], "default": a
-    /// state name, "transitions": [{"from" (optional), "to", "trigger"}].
+    /// state name, "transitions": [{"from" (optional), "to", "trigger"}]. A transition may instead
+    /// wait on a flag ("bool": name, "value": true or false) or on the end of its state ("exitTime":
+    /// true, with or without a trigger or flag); "bools" gives the flags' starting values and
+    /// "unscaled": true runs the animator on unscaled time.
     /// </summary>
     public static void BuildAnimator(GameObject go, JsonElement p, PrefabBuilder.Context context)
     {
@@ -43,11 +46,32 @@ internal static class PrefabWidgets
                 string? from = t.TryGetProperty("from", out var f) ? PrefabBuilder.StringOf(f, context, "from") : null;
                 string to = t.TryGetProperty("to", out var too) ? PrefabBuilder.StringOf(too, context, "to") : throw context.Fail("a transition has no \"to\"");
                 if (controller.FindState(to) == null) throw context.Fail($"the Animator has no state \"{to}\"");
-                string trigger = t.TryGetProperty("trigger", out var tr) ? PrefabBuilder.StringOf(tr, context, "trigger") : throw context.Fail("a transition has no \"trigger\"");
-                controller.Transitions.Add(new AnimatorTransition(from, to, new AnimatorCondition(trigger, AnimatorConditionMode.Trigger)));
+                controller.Transitions.Add(Transition(t, from, to, context));
             }
         }
-        go.AddComponent<Animator>().Controller = controller;
+        if (p.TryGetProperty("bools", out var bools))
+        {
+            if (bools.ValueKind != JsonValueKind.Object) throw context.Fail("\"bools\" is not an object");
+            foreach (var b in bools.EnumerateObject()) controller.DefaultBools[b.Name] = PrefabBuilder.BoolOf(b.Value, context, b.Name);
+        }
+        var animator = go.AddComponent<Animator>();
+        if (p.TryGetProperty("unscaled", out var u) && PrefabBuilder.BoolOf(u, context, "unscaled")) animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.Controller = controller;
+    }
+
+    private static AnimatorTransition Transition(JsonElement t, string? from, string to, PrefabBuilder.Context context)
+    {
+        var conditions = new List<AnimatorCondition>();
+        if (t.TryGetProperty("trigger", out var tr))
+            conditions.Add(new AnimatorCondition(PrefabBuilder.StringOf(tr, context, "trigger"), AnimatorConditionMode.Trigger));
+        if (t.TryGetProperty("bool", out var b))
+        {
+            bool value = t.TryGetProperty("value", out var v) ? PrefabBuilder.BoolOf(v, context, "value") : throw context.Fail("a flag transition has no \"value\"");
+            conditions.Add(new AnimatorCondition(PrefabBuilder.StringOf(b, context, "bool"), value ? AnimatorConditionMode.If : AnimatorConditionMode.IfNot));
+        }
+        bool exitTime = t.TryGetProperty("exitTime", out var e) && PrefabBuilder.BoolOf(e, context, "exitTime");
+        if (conditions.Count == 0 && !exitTime) throw context.Fail("a transition has no \"trigger\"");
+        return new AnimatorTransition(from, to, conditions.ToArray()) { HasExitTime = exitTime };
     }
 
     private static AnimatorState State(JsonElement s, PrefabBuilder.Context context)

@@ -28,8 +28,15 @@ public sealed class UnitIconController : ComponentBase
     /// <summary>True while the cell is drawn grey.</summary>
     public bool IsGray { get; private set; }
 
+    /// <summary>The party kind and battle flag the cell was last initialised with.</summary>
+    public PartyType PartyType { get; private set; }
+    public bool IsBattle { get; private set; }
+
     public void Init(UnitModel unitModel, PartyType partyType, bool isBattle)
     {
+        Unit = unitModel;
+        PartyType = partyType;
+        IsBattle = isBattle;
         SetUnitIcon(unitModel.id);
         if (valueText != null) valueText.Value = "Lv" + unitModel.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

@@ -62,6 +62,8 @@ public sealed class PrefabBuilderTests : IDisposable
     [InlineData("""{ "name": "r", "children": [ { "components": [] } ] }""", "no name")]
     [InlineData("""{ "name": "r", "rect": { "sizeDelta": [1] } }""", "sizeDelta")]
     [InlineData("""{ "name": "r", "components": [ { "type": "Image", "color": "red" } ] }""", "colour")]
+    [InlineData("""{ "name": "r", "components": [ { "type": "Animator", "states": [ { "name": "A" } ], "transitions": [ { "to": "A", "bool": "F" } ] } ] }""", "value")]
+    [InlineData("""{ "name": "r", "components": [ { "type": "Animator", "states": [ { "name": "A" } ], "transitions": [ { "to": "A" } ] } ] }""", "trigger")]
     public void A_malformed_tree_names_the_fault_and_leaves_nothing_in_the_scene(string json, string named)
     {
         var bundle = Bundle(json);
@@ -69,5 +71,29 @@ public sealed class PrefabBuilderTests : IDisposable
         Assert.Contains(named, e.Message);
         _host.Step();
         Assert.Null(GameObject.Find("r"));
+    }
+
+    [Fact]
+    public void An_animator_moves_on_its_flags_and_at_the_end_of_a_state()
+    {
+        var bundle = Bundle("""
+            { "name": "bu0001_pre", "components": [ { "type": "Animator", "unscaled": true, "default": "Open", "bools": { "Stay": true },
+                "states": [ { "name": "Open", "length": 0.5 }, { "name": "Idle", "length": 1, "loop": true }, { "name": "Close", "length": 0.2 } ],
+                "transitions": [ { "from": "Open", "to": "Idle", "exitTime": true },
+                                 { "to": "Close", "bool": "Stay", "value": false } ] } ] }
+            """);
+        var root = PrefabBuilder.Instantiate(bundle.Get<PrefabAsset>("bu0001_pre")!, bundle.Objects);
+        var anim = root.GetComponent<Engine.Animation.Animator>()!;
+        string State() => anim.GetCurrentAnimatorStateInfo(0).Name;
+        Assert.Equal(Engine.Animation.AnimatorUpdateMode.UnscaledTime, anim.UpdateMode);
+        Assert.True(anim.GetBool("Stay"));
+
+        _host.StepFrames(20, 0.4f / 20);
+        Assert.Equal("Open", State());
+        _host.StepFrames(10, 0.2f / 10);
+        Assert.Equal("Idle", State());
+        anim.SetBool("Stay", false);
+        _host.StepFrames(2);
+        Assert.Equal("Close", State());
     }
 }

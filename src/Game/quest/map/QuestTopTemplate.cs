@@ -82,6 +82,7 @@ public static class QuestTopTemplate
         c.questMapUnlockInfoPre = QuestNodeTemplates.UnlockInfo;
         c.cmnIconPre = QuestNodeTemplates.ItemIcon;
         c.questDetail = QuestDetailTemplate.Build;
+        c.tarvekPopUpPre = QuestTarvekPopupTemplate.Build;
 
         TitleBand(root, c);
         ChapterColumn(root, c);
