@@ -82,6 +82,8 @@ public static class QuestTopTemplate
         c.questMapUnlockInfoPre = QuestNodeTemplates.UnlockInfo;
         c.cmnIconPre = QuestNodeTemplates.ItemIcon;
         c.questDetail = QuestDetailTemplate.Build;
+        c.rareShopPopUpBaseObject = static parent => HomeRarityShopPopUpTemplate.Create(parent).GameObject;
+        c.battleSuggestPopUpBaseObject = BattleAfterSuggestPopupTemplate.Create;
 
         TitleBand(root, c);
         ChapterColumn(root, c);
