@@ -17,6 +17,9 @@ public sealed partial class QuestController
     /// <summary>The suggestion check's answer status that means there is nothing to suggest.</summary>
     public const int SuggestNothingStatus = 2;
 
+    /// <summary>The pop-up the after-battle chain is waiting for (Tarvek, rare shop, suggestion), or null.</summary>
+    public GameObject? afterBattlePopup;
+
     /// <summary>The state of one run's suggestion check.</summary>
     private sealed class SuggestState
     {
@@ -176,8 +179,10 @@ public sealed partial class QuestController
     }
 
     /// <summary>Waits frame by frame while the pop-up object lives.</summary>
-    private static IEnumerator WhileAlive(GameObject? popup)
+    private IEnumerator WhileAlive(GameObject? popup)
     {
+        afterBattlePopup = popup;
         while (popup != null && EngineObject.IsAlive(popup) && !popup.IsDestroyPending) yield return null;
+        afterBattlePopup = null;
     }
 }

@@ -131,3 +131,100 @@ public sealed class ChapterProductionTests : IDisposable
         Assert.Null(map.commonCollider);
     }
 }
+
+/// <summary>The after-battle chain of a first clear: its pop-ups and productions one after another, each after the one before has gone.</summary>
+[Collection(SampleSetCollection.Name)]
+public sealed class AfterBattleChainTests : IDisposable
+{
+    private readonly QuestProductionHost h;
+
+    public AfterBattleChainTests(SampleSetFixture set) => h = new QuestProductionHost(set);
+
+    public void Dispose() => h.Dispose();
+
+    private const string Tarvek = nameof(QuestController.InstanceTarvekPopup);
+
+    /// <summary>
+    /// Steps until the chain ends, closing each pop-up it opens (after a short look), and notes the
+    /// order in which its parts appear: the reward pop-up, the clear banner, the Tarvek pop-ups, the
+    /// level-up, the tab unlock and the release banner.
+    /// </summary>
+    private List<string> Run(QuestController map)
+    {
+        var order = new List<string>();
+        void Note(string part)
+        {
+            if (order.Count == 0 || order[^1] != part) order.Add(part);
+        }
+        int tarvekSeen = 0, frame = 0;
+        Assert.True(h.StepUntil(() =>
+        {
+            frame++;
+            var reward = QuestProductionHost.Live<RewardGetPopupController>();
+            var levelUp = QuestProductionHost.Live<UserLvUpProductionController>();
+            var unlock = QuestProductionHost.Live<ContentsUnlockProductionController>();
+            if (reward != null) Note("reward");
+            if (QuestProductionHost.Banner(QuestController.ChapterClearBundleId) != null) Note("clear");
+            foreach (var call in map.PendingHookCalls.Skip(tarvekSeen).Where(c => c.StartsWith(Tarvek, StringComparison.Ordinal)))
+                Note(call[(Tarvek.Length + 1)..]);
+            tarvekSeen = map.PendingHookCalls.Count;
+            if (levelUp != null) Note("level-up");
+            if (map.chpterListData.TryGetValue(2, out var row) && row.questListBaseController?.questTabAnim?.GetCurrentAnimatorStateInfo(0).IsName("Release") == true) Note("unlock");
+            if (QuestProductionHost.Banner(QuestController.ChapterReleaseBundleId) != null) Note("release");
+            if (frame % 40 == 0)
+            {
+                // A Tarvek pop-up is closed by its player; its own tests cover how.
+                if (map.afterBattlePopup is { } popup && EngineObject.IsAlive(popup)) EngineObject.Destroy(popup);
+                else if (reward != null) h.Tap(reward.m_okBtn);
+                else if (unlock != null) h.Tap(unlock.m_tapBtn);
+                else if (levelUp != null) h.Tap(levelUp.m_tapBtn);
+            }
+            return !map.isProduction && map.commonCollider == null;
+        }, 6000));
+        return order;
+    }
+
+    private void FirstClearOfQuest3(int levelBefore)
+    {
+        h.Chapter(1, [1, 2, 3], 1, 2, 3);
+        h.Chapter(2, [4, 5, 6]);
+        h.Data.QuestDataModel = new QuestDataModel
+        {
+            questId = 3, chapterId = 1, chapterType = 1, mapIndex = 3, isFirstClear = true,
+            beforeUserData = new UserDataModel { level = levelBefore },
+        };
+        // Quest 3 ends one Tarvek challenge; here it also starts the next one.
+        MasterDataManager.Instance!.QuestMaster!.QuestDic[3].start_tarvek_id = 1;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_first_clear_shows_reward_clear_Tarvek_end_and_start_level_up_then_the_new_chapter(bool withBonusList)
+    {
+        FirstClearOfQuest3(levelBefore: 19);
+        if (!withBonusList) MasterDataManager.Instance!.QuestMapMaster!.QuestMapDic[1].Index[3].bonus_list_id = 0;
+
+        var map = h.Open();
+        // The order of a first clear is taken out at once, so the quest's detail does not open again.
+        Assert.Null(h.Data.QuestDataModel);
+        var order = Run(map);
+
+        string[] rest = ["clear", "END", "START", "level-up", "unlock", "release"];
+        Assert.Equal(withBonusList ? ["reward", .. rest] : rest, order);
+        Assert.True(map.IsGetDetail());
+        Assert.True(PlayerPrefs.HasKey(QuestController.ChapterClearKey(QuestProductionHost.UserId, 1, 1)));
+        Assert.True(PlayerPrefs.HasKey(QuestController.ChapterReleaseKey(QuestProductionHost.UserId, 1, 2)));
+    }
+
+    [Fact]
+    public void Without_a_level_gain_or_a_first_clear_neither_the_level_up_nor_the_Tarvek_pop_ups_open()
+    {
+        FirstClearOfQuest3(levelBefore: 20);
+        h.Data.QuestDataModel!.isFirstClear = false;
+
+        var map = h.Open();
+        Assert.NotNull(h.Data.QuestDataModel);
+        Assert.Equal(["clear", "unlock", "release"], Run(map));
+    }
+}
