@@ -74,12 +74,20 @@ public sealed class ChapterProductionTests : IDisposable
         h.Chapter(3, [7, 8, 9], 7, 8, 9);
 
         var map = h.Open();
-        var first = Watch(map);
+        ProductionSoundEvent? sound = null;
+        var first = Watch(map, each: () =>
+        {
+            if (QuestProductionHost.Banner(QuestController.ChapterClearBundleId) is { } banner && banner.GetComponent<SoundEventController>() != null)
+                sound ??= banner.GetComponent<ProductionSoundEvent>();
+        });
 
         Assert.Equal(["clear"], Phases(first));
         Assert.All(first.Where(f => f.Phase == "clear"), f => Assert.Equal(3, f.Chapter));
         Assert.True(PlayerPrefs.HasKey("chapter_clear123chapter_type1chapter_id3"));
         Assert.Equal(1, PlayerPrefs.GetInt(ClearKey(3)));
+        // The banner carries its sound event, handed to the sound-event receiver the map gives it.
+        Assert.Equal(Sound.Se.System.ChapterCleat, sound?.sound);
+        Assert.True(sound!.Played);
 
         // The story tab starts the chain of a visit again: nothing is due any more, and the key stays.
         h.Tap(map.challengeLevelButtons[0]!.questButton);
