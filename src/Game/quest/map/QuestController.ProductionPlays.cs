@@ -27,8 +27,9 @@ public sealed partial class QuestController
 
     /// <summary>
     /// The chapter-clear production: the banner of bundle 2 on the front canvas over the node map of
-    /// the chapter being built (it waits for the map's nodes), every node animator triggered to
-    /// "Clear"; the banner goes after 2.5 seconds. A banner that cannot be loaded is skipped.
+    /// the chapter being built (it waits for the map's nodes while the map loads), every node
+    /// animator triggered to "Clear"; the banner goes after 2.5 seconds. A banner that cannot be
+    /// loaded is skipped.
     /// </summary>
     public IEnumerator ChapterClearProduction()
     {
@@ -36,7 +37,10 @@ public sealed partial class QuestController
         var loaded = new bool[1];
         yield return LoadChapterBanner(ChapterClearBundleId, loaded);
         if (!loaded[0]) yield break;
-        while (QuestAnimators.Count == 0) yield return null;
+        // The node map of the chapter is built in the frame the chain starts; a build that ends
+        // without nodes (its bundle missing) must not hold the chain behind its blocker.
+        do yield return null;
+        while (QuestAnimators.Count == 0 && questBaseTask is { IsRunning: true });
         var banner = ShowChapterBanner(ChapterClearBundleId, ClearHeadingText);
         foreach (var animator in QuestAnimators)
             if (EngineObject.IsAlive(animator)) animator.SetTrigger(NodeClearTrigger);

@@ -138,4 +138,21 @@ public sealed class AfterBattlePopupTests : IDisposable
         Assert.Equal(2, map.currentChapterId);
         Assert.True(PlayerPrefs.HasKey(QuestController.ChapterReleaseKey(QuestProductionHost.UserId, 1, 2)));
     }
+
+    [Fact]
+    public void A_clear_whose_node_map_cannot_be_loaded_still_plays_its_banner_and_ends()
+    {
+        h.B.Body = (path, bytes) => path.Contains("qp01_", StringComparison.Ordinal) ? null : bytes;
+        h.Chapter(1, [1, 2, 3], 1, 2, 3);
+        h.Chapter(2, [4, 5, 6], 4, 5, 6);
+        h.Chapter(3, [7, 8, 9], 7, 8, 9);
+
+        var map = h.Open();
+        Assert.True(h.StepUntil(() => QuestProductionHost.Banner(QuestController.ChapterClearBundleId) != null));
+        Assert.True(h.StepUntil(() => !map.isProduction));
+
+        Assert.Empty(map.QuestAnimators);
+        Assert.True(PlayerPrefs.HasKey(QuestController.ChapterClearKey(QuestProductionHost.UserId, 1, 3)));
+        Assert.False(QuestProductionHost.BackKeyOff);
+    }
 }
