@@ -235,4 +235,35 @@ public sealed class AfterBattleChainTests : IDisposable
         Assert.NotNull(h.Data.QuestDataModel);
         Assert.Equal(["clear", "unlock", "release"], Run(map));
     }
+
+    [Fact]
+    public void Back_from_the_first_win_of_quest_1_the_reward_lists_its_bonus_and_the_nodes_show_the_stars_and_the_next_quest()
+    {
+        // The store as the won result left it: quest 1 cleared with its first two missions met,
+        // quest 2 listed and unplayed, and the battle order of the first clear.
+        h.Chapter(1, [1, 2, 3], 1);
+        h.Data.UserQuestData[1].questMission = new QuestMissionModel { clearFlag1 = true, clearFlag2 = true };
+        h.Data.QuestDataModel = new QuestDataModel
+        {
+            questId = 1, chapterId = 1, chapterType = 1, mapIndex = 1, isFirstClear = true,
+            beforeUserData = new UserDataModel { level = 20 },
+        };
+
+        var map = h.Open();
+        RewardGetPopupController? reward = null;
+        Assert.True(h.StepUntil(() => (reward = QuestProductionHost.Live<RewardGetPopupController>()) != null));
+        var bonus = MasterDataManager.Instance!.QuestMapMaster!.QuestMapDic[1].Index[1].bonus_list_id;
+        Assert.Equal(BaseManager.FirstClearItems(bonus)!.Select(i => (i.type, i.id, i.num)), reward!.m_itemList.Select(i => (i.type, i.id, i.num)));
+        Assert.NotEmpty(reward.m_itemList);
+        h.T.Step(60);
+        h.Tap(reward.m_okBtn);
+        Assert.True(h.StepUntil(() => !map.isProduction && map.commonCollider == null));
+
+        var nodes = map.QuestBaseControllers.ToDictionary(n => n.BaseQuestData!.questId);
+        Assert.Equal([true, true, false], nodes[1].starIcon.Select(s => s != null && s.ActiveInHierarchy));
+        Assert.True(nodes[2].newIcon!.ActiveInHierarchy);
+        Assert.Equal("Focus", nodes[2].questPanelAnim!.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Null(h.Data.QuestDataModel);
+        Assert.True(map.IsGetDetail());
+    }
 }
