@@ -99,6 +99,8 @@ public sealed class KindHandlers
         new KumiteTopHandler(),
         new KumiteVsUserTeamHandler(),
         new PracticeStartHandler(),
+        // The after-battle suggestion check.
+        new EventMissionStatusHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -111,4 +111,5 @@ public static class TextId
     public const string ReplayUnknown = "replay_unknown";
     public const string KumitePlayerUnknown = "kumite_player_unknown";
     public const string KumiteNoTeam = "kumite_no_team";
+    public const string SuggestUnknown = "suggest_unknown";
 }

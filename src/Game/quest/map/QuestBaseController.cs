@@ -56,7 +56,8 @@ public sealed partial class QuestBaseController : ComponentBase
     public void Init(QuestData data)
     {
         questPanelAnim = GameObject.GetComponent<Animator>();
-        if (questPanelAnim != null) Map?.questAnimators.Add(questPanelAnim);
+        // The map is the data's: this node's own data is set just below.
+        if (questPanelAnim != null) data.questController?.questAnimators.Add(questPanelAnim);
         questData = data;
         questDataFormat = FindQuestRow(data.questId);
 

@@ -100,6 +100,8 @@ public sealed partial class QuestController : ComponentBase
             if (IsFirstClearProduction(false) || IsFirstReleaseProduction(false))
             {
                 data.ShortCutQuestData = null;
+                // The dropped jump opens the map as a plain visit would, so the chain plays on a real chapter.
+                if (!IsTutorialMode()) SetCurrentChapterId();
                 StartCoroutine(QuestChapterProductionCoroutine());
             }
             else

@@ -83,6 +83,8 @@ public static class QuestTopTemplate
         c.cmnIconPre = QuestNodeTemplates.ItemIcon;
         c.questDetail = QuestDetailTemplate.Build;
         c.tarvekPopUpPre = QuestTarvekPopupTemplate.Build;
+        c.rareShopPopUpBaseObject = static parent => HomeRarityShopPopUpTemplate.Create(parent).GameObject;
+        c.battleSuggestPopUpBaseObject = BattleAfterSuggestPopupTemplate.Create;
 
         TitleBand(root, c);
         ChapterColumn(root, c);

@@ -119,7 +119,7 @@ public sealed class QuestMapTests : IDisposable
         ["chapter 1 with quest 3 cleared"] = new(h => h.Chapter(QuestType.STORY, 1, [1, 2, 3], 1, 2, 3), 9, 320, QuestType.STORY, QuestType.STORY, 2),
         ["no fierce-fight records"] = new(TwoChapters, 10, 320, QuestType.FIERCE_FIGHT, QuestType.FIERCE_FIGHT, 1),
         ["tutorial progress 190 on the fierce-fight type"] = new(TwoChapters, 10, 190, QuestType.FIERCE_FIGHT, QuestType.STORY, 1),
-        ["tutorial progress 230"] = new(TwoChapters, 10, 230, QuestType.STORY, QuestType.STORY, 2),
+        ["tutorial progress 230"] = new(TwoChapters, 9, 230, QuestType.STORY, QuestType.STORY, 2),
     };
 
     private static void TwoChapters(QuestMapHost h)
@@ -141,6 +141,8 @@ public sealed class QuestMapTests : IDisposable
         Data.CurrentQuestType = p.Start;
 
         var map = m.Open();
+        // A completed chapter's clear and the next one's release play first and end on the newest chapter.
+        Assert.True(m.T.StepUntil(() => !map.isProduction));
 
         Assert.Equal(p.Type, Data.CurrentQuestType);
         Assert.Equal(p.Chapter, map.currentChapterId);
