@@ -156,7 +156,11 @@ public sealed class BundleSources
             plan.Objects.Add(new Units.ModelPlan(ResolveName(o["model"], w, where), Body(o, w, where)));
         else if (o.ContainsKey("material"))
             plan.Objects.Add(new MaterialPlan(ResolveName(o["material"], w, where), Body(o, w, where)));
-        else throw new ContentBuildException($"{where}: not a texture, sprite, text, prefab, model, material or atlas: {o.ToJsonString()}.");
+        else if (o.ContainsKey("cubemap"))
+            plan.Objects.Add(new CubemapPlan(ResolveName(o["cubemap"], w, where), Body(o, w, where)));
+        else if (o.ContainsKey("profile"))
+            plan.Objects.Add(new ProfilePlan(ResolveName(o["profile"], w, where), Body(o, w, where)));
+        else throw new ContentBuildException($"{where}: not a texture, sprite, text, prefab, model, material, cube map, profile or atlas: {o.ToJsonString()}.");
     }
 
     /// <summary>
@@ -195,7 +199,7 @@ public sealed class BundleSources
 
     /// <summary>The "json" object of a model or material, filled in; the writer checks it as the reader would.</summary>
     private static string Body(JsonObject o, TemplateValues values, string where) =>
-        o["json"] is JsonObject body ? values.Apply(body, where)!.ToJsonString() : throw new ContentBuildException($"{where}: a model or material needs a \"json\" object.");
+        o["json"] is JsonObject body ? values.Apply(body, where)!.ToJsonString() : throw new ContentBuildException($"{where}: a model, material, cube map or profile needs a \"json\" object.");
 
     private static PictureChannel Channel(JsonObject o, TemplateValues values, PictureChannel fallback, string where)
     {
