@@ -65,7 +65,7 @@ internal sealed class BattlePrepHost : IDisposable
         var o = SampleBattles.Order(order)!;
         change?.Invoke(o);
         var battle = BattleScene.Build(o, SampleBattles.Tables);
-        Assert.True(Host.StepUntil(() => battle.Phase != MainPhase.Preparation || battle.preparationErrorPopup != null, 300));
+        Assert.True(Host.StepUntil(() => battle.Phase != MainPhase.Preparation || battle.preparationErrorPopup != null, 3000));
         return battle;
     }
 

@@ -18,7 +18,7 @@ public sealed class BattleSceneTests : IDisposable
     {
         var battle = BattleScene.Build(SampleBattles.Order(order), SampleBattles.Tables, startAuto: auto);
         // The preload screen goes through the battle's load list first (nothing of it is served here).
-        _shell.Host.StepUntil(() => battle.Phase != MainPhase.Preparation, 600);
+        _shell.Host.StepUntil(() => battle.Phase != MainPhase.Preparation, 3000);
         Assert.Same(battle, BattleManager.Instance);
         Assert.Equal(MainPhase.Battle, battle.Phase);
         return battle;

@@ -110,6 +110,7 @@ public static class BattleSceneRig
         {
             float a = i * MathF.Tau / 10f;
             var at = new Vector3(MathF.Sin(a) * 12.5f, 0.6f, 3f + MathF.Cos(a) * 12.5f);
+            if (at.Z < -6f) continue; // nothing between the camera and the players
             Shape(floor.Transform, "Rock" + i, PrimitiveShape.Sphere, new Vector3(1.6f + i % 3 * 0.5f, 1.3f + i % 2 * 0.6f, 1.5f), at, new Color(0.44f, 0.42f, 0.4f));
         }
     }
