@@ -50,6 +50,18 @@ public sealed record MaterialPlan(string Name, string Json) : ObjectPlan(Name)
     public override JsonNode Recipe() => new JsonObject { ["material"] = Name, ["json"] = Json };
 }
 
+/// <summary>A cube map of six face textures of the same bundle, in its encoded JSON form.</summary>
+public sealed record CubemapPlan(string Name, string Json) : ObjectPlan(Name)
+{
+    public override JsonNode Recipe() => new JsonObject { ["cubemap"] = Name, ["json"] = Json };
+}
+
+/// <summary>A post-processing profile of a bundle, in its encoded JSON form.</summary>
+public sealed record ProfilePlan(string Name, string Json) : ObjectPlan(Name)
+{
+    public override JsonNode Recipe() => new JsonObject { ["profile"] = Name, ["json"] = Json };
+}
+
 /// <summary>A texture packed from many pictures, with one sprite per picture unless <see cref="TextureOnly"/>.</summary>
 public sealed record AtlasPlan(string Name, int Width, int Padding, PictureChannel Channel, IReadOnlyList<(string Sprite, JsonNode Picture)> Sprites, bool TextureOnly) : ObjectPlan(Name)
 {

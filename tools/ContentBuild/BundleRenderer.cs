@@ -42,6 +42,12 @@ public static class BundleRenderer
                     case MaterialPlan mat:
                         writer.AddMaterial(mat.Name, mat.Json);
                         break;
+                    case CubemapPlan cube:
+                        writer.AddCubemap(cube.Name, cube.Json);
+                        break;
+                    case ProfilePlan profile:
+                        writer.AddPostProcessProfile(profile.Name, profile.Json);
+                        break;
                     case Units.ClipPlan c:
                         writer.AddAnimationClip(c.Name, c.Json);
                         break;

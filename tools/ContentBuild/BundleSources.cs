@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Assets;
@@ -93,13 +94,23 @@ public sealed class BundleSources
         }
     }
 
+    // A value {"by": "region", "jp": …, "en": …} is the entry named by that value's current value.
+    private static JsonNode? Picked(JsonNode? v, TemplateValues values, string where)
+    {
+        if (v is not JsonObject choice) return v;
+        var by = choice["by"] is JsonValue bv && bv.GetValueKind() == JsonValueKind.String ? bv.GetValue<string>() : throw new ContentBuildException($"{where}: a choice names its value with \"by\".");
+        if (!values.TryGet(by, out var current)) throw new ContentBuildException($"{where}: \"{by}\" has no value here.");
+        var key = Convert.ToString(current, CultureInfo.InvariantCulture)!;
+        return choice.ContainsKey(key) ? choice[key] : throw new ContentBuildException($"{where}: the choice has no entry for {by} \"{key}\".");
+    }
+
     private TemplateValues WithVars(JsonObject item, TemplateValues values, string where)
     {
         if (item["vars"] is not JsonObject vars) return values;
         var extra = new List<KeyValuePair<string, object>>();
         foreach (var (k, v) in vars)
         {
-            var node = values.Apply(v, where);
+            var node = values.Apply(Picked(v, values, $"{where} value \"{k}\""), where);
             extra.Add(new(k, node is JsonValue jv && jv.GetValueKind() == JsonValueKind.Number ? jv.GetValue<int>() : node?.GetValue<string>() ?? ""));
         }
         return values.With(extra, _masters);
@@ -156,7 +167,11 @@ public sealed class BundleSources
             plan.Objects.Add(new Units.ModelPlan(ResolveName(o["model"], w, where), Body(o, w, where)));
         else if (o.ContainsKey("material"))
             plan.Objects.Add(new MaterialPlan(ResolveName(o["material"], w, where), Body(o, w, where)));
-        else throw new ContentBuildException($"{where}: not a texture, sprite, text, prefab, model, material or atlas: {o.ToJsonString()}.");
+        else if (o.ContainsKey("cubemap"))
+            plan.Objects.Add(new CubemapPlan(ResolveName(o["cubemap"], w, where), Body(o, w, where)));
+        else if (o.ContainsKey("profile"))
+            plan.Objects.Add(new ProfilePlan(ResolveName(o["profile"], w, where), Body(o, w, where)));
+        else throw new ContentBuildException($"{where}: not a texture, sprite, text, prefab, model, material, cube map, profile or atlas: {o.ToJsonString()}.");
     }
 
     /// <summary>
@@ -195,7 +210,7 @@ public sealed class BundleSources
 
     /// <summary>The "json" object of a model or material, filled in; the writer checks it as the reader would.</summary>
     private static string Body(JsonObject o, TemplateValues values, string where) =>
-        o["json"] is JsonObject body ? values.Apply(body, where)!.ToJsonString() : throw new ContentBuildException($"{where}: a model or material needs a \"json\" object.");
+        o["json"] is JsonObject body ? values.Apply(body, where)!.ToJsonString() : throw new ContentBuildException($"{where}: a model, material, cube map or profile needs a \"json\" object.");
 
     private static PictureChannel Channel(JsonObject o, TemplateValues values, PictureChannel fallback, string where)
     {

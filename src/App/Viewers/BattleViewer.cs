@@ -49,7 +49,10 @@ public sealed class BattleViewer : IDevViewer
         var data = GameDataManager.Instance!;
         data.UserData.tutorialProgress = 320;
         data.UserData.isTutorial = false;
-        if (MasterDataManager.Instance is { IsLoaededLocalMaster: false } master) master.LoadLocalMaster();
+        var master = MasterDataManager.Instance!;
+        if (!master.IsLoaededLocalMaster) master.LoadLocalMaster();
+        // The sample world's masters: the quests name the stages their battles stand on.
+        SampleMasters.Load(master, GameDataModel.MasterCachePath);
         var order = SampleBattles.Order(Chosen(argument))!;
         battle = BattleScene.Build(order, SampleBattles.Tables, startAuto: !IsManual(argument));
         Console.WriteLine($"Viewer battle: order {Chosen(argument)}, {order.battleWaves.Count} waves");

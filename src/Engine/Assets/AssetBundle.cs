@@ -84,7 +84,11 @@ public sealed class AssetBundle
                 case EntryKind.Timeline:
                     objects.Add(e.Name, TimelineCodec.Decode(e.Name, reader.ReadBytes(e)));
                     break;
+                case EntryKind.PostProcessProfile:
+                    objects.Add(e.Name, PostProcessProfileCodec.Decode(e.Name, reader.ReadBytes(e)));
+                    break;
                 case EntryKind.Sprite:
+                case EntryKind.Cubemap:
                     break; // after the textures they name
                 default:
                     throw new ContainerFormatException($"Entry \"{e.Name}\" of kind {e.Kind} is no asset bundle object.");
@@ -100,6 +104,12 @@ public sealed class AssetBundle
             if (rect.X < 0 || rect.Y < 0 || rect.Right > texture.Width || rect.Bottom > texture.Height)
                 throw new ContainerFormatException($"Sprite \"{e.Name}\" lies outside its texture.");
             objects.Add(e.Name, new Sprite(texture, rect, e.Name));
+        }
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.Kind != EntryKind.Cubemap) continue;
+            objects.Add(e.Name, CubemapCodec.Build(e.Name, CubemapCodec.DecodeFaces(e.Name, reader.ReadBytes(e)), objects));
         }
         return new AssetBundle(name, objects);
     }

@@ -57,6 +57,12 @@ public sealed class AssetBundleWriter
     /// <summary>Adds a timeline template given in its JSON form (<see cref="TimelineCodec"/>); refused unless it decodes.</summary>
     public void AddTimeline(string name, string json) => AddChecked(name, EntryKind.Timeline, json, TimelineCodec.Decode);
 
+    /// <summary>A cube map of six face textures of this bundle (<see cref="CubemapCodec"/>); the faces are checked when the bundle is read.</summary>
+    public void AddCubemap(string name, string json) => AddChecked(name, EntryKind.Cubemap, json, CubemapCodec.DecodeFaces);
+
+    /// <summary>A post-processing profile (<see cref="PostProcessProfileCodec"/>).</summary>
+    public void AddPostProcessProfile(string name, string json) => AddChecked(name, EntryKind.PostProcessProfile, json, PostProcessProfileCodec.Decode);
+
     private void AddChecked<T>(string name, EntryKind kind, string json, Func<string, ReadOnlySpan<byte>, T> decode)
     {
         var bytes = Encoding.UTF8.GetBytes(json);

@@ -35,4 +35,8 @@ public enum EntryKind : ushort
     MovieFrames = 15,
     /// <summary>A movie's pixels: one deflate stream of every frame's rectangles, RGBA8 (<see cref="Movie.MovieDecoder"/>).</summary>
     MoviePixels = 16,
+    /// <summary>A reflection cube map: the names of its six face textures in the same container, as UTF-8 JSON (<see cref="CubemapCodec"/>).</summary>
+    Cubemap = 17,
+    /// <summary>A post-processing profile: its effects and colour grade, as UTF-8 JSON (<see cref="PostProcessProfileCodec"/>).</summary>
+    PostProcessProfile = 18,
 }

@@ -199,6 +199,9 @@ public sealed class ModelEntryTests : IDisposable
         { "a camera on a missing part", EntryKind.Timeline, """{"root":{"name":"t"},"cameras":[{"part":"VC"}]}""" },
         { "an unknown track kind", EntryKind.Timeline, """{"root":{"name":"t"},"tracks":[{"kind":"animation","name":"character"}]}""" },
         { "an unknown curve", EntryKind.Timeline, """{"root":{"name":"t"},"tracks":[{"kind":"transform","name":"character","clips":[{"name":"c","duration":1,"curves":{"positionW":[[0,0]]}}]}]}""" },
+        { "a cube map of five faces", EntryKind.Cubemap, """{"faces":["a","b","c","d","e"]}""" },
+        { "an unknown profile effect", EntryKind.PostProcessProfile, """{"effects":{"Glow":true}}""" },
+        { "a saturation out of range", EntryKind.PostProcessProfile, """{"colorGrading":{"saturation":9}}""" },
         { "a clip starting before 0", EntryKind.Timeline, """{"root":{"name":"t"},"tracks":[{"kind":"activation","name":"name","clips":[{"name":"c","start":-1,"duration":1}]}]}""" },
     };
 
@@ -218,6 +221,8 @@ public sealed class ModelEntryTests : IDisposable
             EntryKind.Model => () => good.AddModel("broken", json),
             EntryKind.AnimationClip => () => good.AddAnimationClip("broken", json),
             EntryKind.Material => () => good.AddMaterial("broken", json),
+            EntryKind.Cubemap => () => good.AddCubemap("broken", json),
+            EntryKind.PostProcessProfile => () => good.AddPostProcessProfile("broken", json),
             _ => () => good.AddTimeline("broken", json),
         };
         Assert.Throws<ArgumentException>(add);

@@ -289,8 +289,12 @@ public sealed class UnitModelLoaderTests : IDisposable
         Assert.Same(bundle, _host.Bundles.GetUnitModelBundle(12, 0));
         Assert.True(_host.Bundles.IsCheckUnitBundle(12, 0));
         Assert.False(_host.Bundles.IsCheckUnitBundle(12, 1));
-        // The battle's asset store makes its models from the cached bundle.
-        var fielded = new GameObject("Store").AddComponent<Battle.BattleAssetDataManager>().GetModelObject(12, 0, 0);
+        // The battle's asset store makes its models from the bundle filed for the unit, and none without one.
+        var store = new GameObject("Store").AddComponent<Battle.BattleAssetDataManager>();
+        store.Initialize();
+        Assert.Null(store.GetModelObject(12, 0, 0));
+        store.SetUnitObject(12, bundle);
+        var fielded = store.GetModelObject(12, 0, 0)!;
         Assert.Equal("ch00012_model_pre", fielded.Name);
         Assert.Equal("ch00012_idl01_ani", StateClip(fielded, "Idle"));
 

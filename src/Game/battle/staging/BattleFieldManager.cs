@@ -20,6 +20,8 @@ public sealed class BattleFieldManager : Component
     public const string m_waveMoveStageName = "field_02";
     public const string m_finalWaveBattleStageName = "field_03";
     public const string backgroundBaseName = "BackGround";
+    /// <summary>The name a stage's own light carries in the sample stages.</summary>
+    public const string StageLightName = "Directional Light";
     /// <summary>The rig's floor under the root, shown only while no stage is placed.</summary>
     public const string PlainFloorName = "PlainFloor";
     /// <summary>Where the giant boss's battle puts the battle and final-wave fields.</summary>

@@ -12,7 +12,8 @@ namespace Battle;
 /// without a stage plays on, the unit anchors (both parties in two lines facing each other across
 /// the field's middle), the eight lights of the light manager, and the main camera with its brain,
 /// post-processing volume and one virtual camera behind and above the players, looking at the
-/// field's middle. A dusk sky stands behind everything until a stage brings its own.
+/// field's middle. A dusk sky stands behind everything until a stage brings its own; the render
+/// settings are put back as they were when the rig goes.
 /// </summary>
 public static class BattleSceneRig
 {
@@ -56,6 +57,7 @@ public static class BattleSceneRig
         BuildCamera(battle.cameraManager ??= battle.GameObject.GetOrAddComponent<BattleCameraManager>(), rig.Transform);
 
         var render = RenderSettings.Current;
+        rig.AddComponent<BattleRenderSettingsKeeper>().Keep(render);
         render.Skybox = DefaultSky();
         render.AmbientSkyColor = new Color(0.42f, 0.42f, 0.47f);
         return rig;
@@ -110,6 +112,7 @@ public static class BattleSceneRig
         {
             float a = i * MathF.Tau / 10f;
             var at = new Vector3(MathF.Sin(a) * 12.5f, 0.6f, 3f + MathF.Cos(a) * 12.5f);
+            if (at.Z < -6f) continue; // nothing between the camera and the players
             Shape(floor.Transform, "Rock" + i, PrimitiveShape.Sphere, new Vector3(1.6f + i % 3 * 0.5f, 1.3f + i % 2 * 0.6f, 1.5f), at, new Color(0.44f, 0.42f, 0.4f));
         }
     }
