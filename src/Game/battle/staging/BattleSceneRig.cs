@@ -63,13 +63,6 @@ public static class BattleSceneRig
         return rig;
     }
 
-    /// <summary>A full-screen view over the stage lets it show through: its own backdrop picture is switched off.</summary>
-    public static void ShowThrough(GameObject view)
-    {
-        var backdrop = view.GetComponent<Engine.UI.Image>();
-        if (backdrop != null) backdrop.Enabled = false;
-    }
-
     /// <summary>
     /// The anchors of both sides: players at z −3 (front) and −5 (back), enemies at +3 and +5, lanes
     /// at x −2.4, 0 and 2.4 (positions 1 and 4 on the same lane, across from the enemy's 1 and 4);
