@@ -150,8 +150,6 @@ public sealed class AfterBattleChainTests : IDisposable
 
     public void Dispose() => h.Dispose();
 
-    private const string Tarvek = nameof(QuestController.InstanceTarvekPopup);
-
     /// <summary>
     /// Steps until the chain ends, closing each pop-up it opens (after a short look), and notes the
     /// order in which its parts appear: the reward pop-up, the clear banner, the Tarvek pop-ups, the
@@ -164,7 +162,8 @@ public sealed class AfterBattleChainTests : IDisposable
         {
             if (order.Count == 0 || order[^1] != part) order.Add(part);
         }
-        int tarvekSeen = 0, frame = 0;
+        int frame = 0;
+        var tarveks = new List<QuestTarvekPopupController>();
         Assert.True(h.StepUntil(() =>
         {
             frame++;
@@ -173,9 +172,12 @@ public sealed class AfterBattleChainTests : IDisposable
             var unlock = QuestProductionHost.Live<ContentsUnlockProductionController>();
             if (reward != null) Note("reward");
             if (QuestProductionHost.Banner(QuestController.ChapterClearBundleId) != null) Note("clear");
-            foreach (var call in map.PendingHookCalls.Skip(tarvekSeen).Where(c => c.StartsWith(Tarvek, StringComparison.Ordinal)))
-                Note(call[(Tarvek.Length + 1)..]);
-            tarvekSeen = map.PendingHookCalls.Count;
+            // Each Tarvek pop-up the chain opens counts once, in the order they open.
+            if (QuestProductionHost.Live<QuestTarvekPopupController>() is { } tarvek && !tarveks.Contains(tarvek))
+            {
+                tarveks.Add(tarvek);
+                Note("tarvek " + tarveks.Count);
+            }
             if (levelUp != null) Note("level-up");
             if (map.chpterListData.TryGetValue(2, out var row) && row.questListBaseController?.questTabAnim?.GetCurrentAnimatorStateInfo(0).IsName("Release") == true) Note("unlock");
             if (QuestProductionHost.Banner(QuestController.ChapterReleaseBundleId) != null) Note("release");
@@ -218,7 +220,7 @@ public sealed class AfterBattleChainTests : IDisposable
         Assert.Null(h.Data.QuestDataModel);
         var order = Run(map);
 
-        string[] rest = ["clear", "END", "START", "level-up", "unlock", "release"];
+        string[] rest = ["clear", "tarvek 1", "tarvek 2", "level-up", "unlock", "release"];
         Assert.Equal(withBonusList ? ["reward", .. rest] : rest, order);
         Assert.True(map.IsGetDetail());
         Assert.True(PlayerPrefs.HasKey(QuestController.ChapterClearKey(QuestProductionHost.UserId, 1, 1)));
