@@ -101,6 +101,7 @@ public sealed class KindHandlers
         new PracticeStartHandler(),
         // The after-battle suggestion check.
         new EventMissionStatusHandler(),
+        new EventPowerRankingHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

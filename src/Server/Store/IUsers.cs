@@ -14,6 +14,9 @@ public interface IUsers
     /// <summary>The account's players in the order they were made.</summary>
     IReadOnlyList<UserRecord> OfAccount(int accountId);
 
+    /// <summary>Every player of world <paramref name="serverId"/>, by id.</summary>
+    IReadOnlyList<UserRecord> OnWorld(int serverId);
+
     void SetLastLogin(int userId, long now);
 
     void SetTutorialProgress(int userId, int progress);

@@ -37,6 +37,9 @@ internal sealed class SqliteUsers(SqliteUnitOfWork unit) : IUsers
     public IReadOnlyList<UserRecord> OfAccount(int accountId) =>
         unit.Query($"SELECT {Columns} FROM users WHERE account_id = $a ORDER BY user_id", Read, ("$a", accountId));
 
+    public IReadOnlyList<UserRecord> OnWorld(int serverId) =>
+        unit.Query($"SELECT {Columns} FROM users WHERE server_id = $s ORDER BY user_id", Read, ("$s", serverId));
+
     public void SetLastLogin(int userId, long now) =>
         unit.Execute("UPDATE users SET last_login_at = $t WHERE user_id = $u", ("$u", userId), ("$t", now));
 

@@ -14,7 +14,6 @@ public sealed class ClosedEventTests : IAsyncLifetime
 
     public static TheoryData<UrlKind, string[]> Kinds => new()
     {
-        { UrlKind.EVENT_POWER_RANKING, ["badge", "0"] },
         { UrlKind.PURCHASE_SPECIFIC_GEM, [] },
         { UrlKind.QUIZ_INDEX, [] },
         { UrlKind.QUIZ_POINT_RANKING, ["event_id", "1"] },

@@ -1,0 +1,20 @@
+namespace Server;
+
+/// <summary>A player's battle power as the server counts it: the sum of the units of the default party (team 1).</summary>
+public static class PartyPower
+{
+    public const int DefaultTeam = 1;
+
+    /// <summary>The battle power of player <paramref name="userId"/>'s default party; 0 without one.</summary>
+    public static long Of(RequestContext request, int userId)
+    {
+        var party = request.Store.Table<IParties>().OfUser(userId).FirstOrDefault(p => p.TeamId == DefaultTeam);
+        if (party == null) return 0;
+        var master = request.Content.Master;
+        long power = 0;
+        foreach (var unit in request.Store.Table<IUnits>().OfUser(userId))
+            if (party.UnitIds.Contains(unit.UnitId))
+                power += UnitStats.Response(master, unit).battle_power;
+        return power;
+    }
+}

@@ -1,0 +1,42 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The battle-power ranking event: its missions and rewards from the server's content, and the
+/// players of the caller's world ranked by the battle power of their default party, as the server
+/// counts it from their stored units (highest first, the earlier player first on equal power).
+/// Outside the event's time every request is refused with a message.
+/// </summary>
+public sealed class EventPowerRankingHandler : IKindHandler
+{
+    public UrlKind Kind => UrlKind.EVENT_POWER_RANKING;
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request)
+    {
+        request.Params.OptionalText("badge");
+        var ev = PowerRankingEvent.For(request.Content.Master);
+        if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
+        int userId = request.Proven.Session!.UserId;
+        var users = request.Store.Table<IUsers>();
+        var user = users.Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
+        var ranked = users.OnWorld(user.ServerId)
+            .Select(u => (User: u, Power: PartyPower.Of(request, u.UserId)))
+            .OrderByDescending(p => p.Power).ThenBy(p => p.User.UserId)
+            .Take(ev.RankingSize)
+            .Select((p, i) => new EventPowerRankingUserResponseList
+            {
+                rank = i + 1, user_id = p.User.UserId, user_name = p.User.UserName, user_level = p.User.Level,
+                battle_power = (int)Math.Min(int.MaxValue, p.Power),
+            })
+            .ToList();
+        return new EventPowerRankingResponse
+        {
+            mission = ev.Missions.ToList(), mission_reward = ev.MissionRewards.ToList(), ranking_data = ranked,
+            ranking_reward = ev.RankingRewards.ToList(), reward_unit = ev.RewardUnits.ToList(),
+            ranking_power_border = ev.PowerBorder, start_time = ev.StartTime, end_time = ev.EndTime, receiving_time = ev.ReceivingTime,
+        };
+    }
+}
