@@ -47,7 +47,7 @@ internal static class HelpPopupTemplates
         help.closeBtn = close.Button;
 
         var anim = root.AddComponent<Animator>();
-        anim.Controller = PopupAnimation();
+        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);
         var popup = root.AddComponent<PopupController>();
         popup.anim = anim;
         help.popupController = popup;
@@ -157,21 +157,5 @@ internal static class HelpPopupTemplates
         icon.idText = UIBuild.Label(UIBuild.Box(go, "Id", 90, 24, 0, -34), "", 16, TextAlignment.MiddleCenter, Color.White);
         icon.rankText = UIBuild.Label(UIBuild.Box(go, "Rank", 90, 24, 0, 30), "", 18, TextAlignment.MiddleCenter, TitleTemplates.Gold);
         return go;
-    }
-
-    private static AnimatorController PopupAnimation()
-    {
-        var c = new AnimatorController { DefaultState = "Open" };
-        c.States.Add(new AnimatorState("Open", 0.2f, (a, t) => Pose(a, t, 0.9f + 0.1f * t)));
-        c.States.Add(new AnimatorState("Close", 0.2f, (a, t) => Pose(a, 1f - t, 1f - 0.1f * t)));
-        c.Transitions.Add(new AnimatorTransition(null, "Close", new AnimatorCondition("PopupFlag", AnimatorConditionMode.IfNot)));
-        c.DefaultBools["PopupFlag"] = true;
-        return c;
-    }
-
-    private static void Pose(Animator a, float alpha, float scale)
-    {
-        if (a.GetComponent<CanvasGroup>() is { } g) g.Alpha = alpha;
-        if (a.Transform.Find("Window") is { } w) w.LocalScale = new Vector3(scale, scale, 1);
     }
 }

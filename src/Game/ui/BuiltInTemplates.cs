@@ -143,13 +143,18 @@ public static class BuiltInTemplates
         // 0 at the head, fading counter-clockwise to the tail; the last quarter is the gap.
         new Sprite(Ring(64, 0.4f, 0.08f, static turn => turn < 0.75f ? 1f - turn / 0.75f * 0.85f : 0f), name: "BusySpinner"));
 
-    internal static AnimatorController PopupAnimation(bool withClose)
+    /// <summary>
+    /// The pop-up's opening (and closing, on "PopupFlag" off): its "Window" grows from
+    /// <paramref name="startScale"/> to full size while the root's fade group comes in, in 0.2 s.
+    /// </summary>
+    internal static AnimatorController PopupAnimation(bool withClose, float startScale = 0.85f)
     {
+        float grow = 1f - startScale;
         var c = new AnimatorController { DefaultState = "Open" };
-        c.States.Add(new AnimatorState("Open", 0.2f, (a, t) => Pose(a, t, 0.85f + 0.15f * t)));
+        c.States.Add(new AnimatorState("Open", 0.2f, (a, t) => Pose(a, t, startScale + grow * t)));
         if (withClose)
         {
-            c.States.Add(new AnimatorState("Close", 0.2f, (a, t) => Pose(a, 1f - t, 1f - 0.15f * t)));
+            c.States.Add(new AnimatorState("Close", 0.2f, (a, t) => Pose(a, 1f - t, 1f - grow * t)));
             c.Transitions.Add(new AnimatorTransition(null, "Close", new AnimatorCondition("PopupFlag", AnimatorConditionMode.IfNot)));
         }
         c.DefaultBools["PopupFlag"] = true;

@@ -22,8 +22,6 @@ public static class QuestDetailTemplate
     public const int DropSlots = 5;
 
     private const float Width = 1040, Height = 600, Drop = -20;
-    private static readonly Color Shade = new(0, 0, 0, 0.62f);
-    private static readonly Color Window = new(0.08f, 0.10f, 0.18f, 0.98f);
     private static readonly Color Panel = new(0.14f, 0.17f, 0.27f);
     private static readonly Color Tile = new(0.22f, 0.25f, 0.36f);
     private static readonly Color StarOn = new(1f, 0.82f, 0.25f);
@@ -35,24 +33,16 @@ public static class QuestDetailTemplate
 
     public static GameObject Build(Transform parent)
     {
-        var root = GameObject.CreateUI("QuestDetail", parent);
-        UGUIUtility.InitRectTransform(root, 1f, 1f, 1f);
-        root.AddComponent<CanvasGroup>();
-        var detail = root.AddComponent<QuestDetailController>();
-        var shade = UIBuild.Stretch(root, "BackGround");
-        UIBuild.Image(shade, Shade);
-        detail.backGroundButton = shade.AddComponent<Button>();
-
-        var window = UIBuild.Box(root, "Window", Width, Height, 0, Drop);
-        UIBuild.Image(window, TitleTemplates.Gold with { A = 0.95f });
-        UIBuild.Image(UIBuild.Box(window, "Face", Width - 8, Height - 8), Window, raycast: false);
+        var (detail, backdrop, window) = QuestPopupFrame.Build<QuestDetailController>(parent, "QuestDetail", Width, Height, Drop);
+        var root = detail.GameObject;
+        detail.backGroundButton = backdrop;
         Header(window, detail);
         StoryColumn(window, detail);
         MissionColumn(window, detail);
         Buttons(window, detail);
 
         var anim = root.AddComponent<Animator>();
-        anim.Controller = PopupAnimation();
+        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);
         var popup = root.AddComponent<PopupController>();
         popup.anim = anim;
         detail.popupController = popup;
@@ -219,20 +209,4 @@ public static class QuestDetailTemplate
     }
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
-
-    private static AnimatorController PopupAnimation()
-    {
-        var c = new AnimatorController { DefaultState = "Open" };
-        c.States.Add(new AnimatorState("Open", 0.2f, (a, t) => Pose(a, t, 0.9f + 0.1f * t)));
-        c.States.Add(new AnimatorState("Close", 0.2f, (a, t) => Pose(a, 1f - t, 1f - 0.1f * t)));
-        c.Transitions.Add(new AnimatorTransition(null, "Close", new AnimatorCondition("PopupFlag", AnimatorConditionMode.IfNot)));
-        c.DefaultBools["PopupFlag"] = true;
-        return c;
-    }
-
-    private static void Pose(Animator a, float alpha, float scale)
-    {
-        if (a.GetComponent<CanvasGroup>() is { } g) g.Alpha = alpha;
-        if (a.Transform.Find("Window") is { } w) w.LocalScale = new Vector3(scale, scale, 1);
-    }
 }

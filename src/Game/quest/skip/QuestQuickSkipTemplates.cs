@@ -19,12 +19,9 @@ public static class QuestQuickSkipTemplates
 
     public const float BlockWidth = 820, RowHeight = 84, HeaderHeight = 48;
     private const float Width = 900, Height = 620, Drop = -16;
-    private static readonly Color Shade = new(0, 0, 0, 0.62f);
-    private static readonly Color Window = new(0.08f, 0.10f, 0.18f, 0.98f);
     private static readonly Color Panel = new(0.14f, 0.17f, 0.27f);
     private static readonly Color Band = new(0.30f, 0.14f, 0.12f);
     private static readonly Color RowFace = new(0.18f, 0.20f, 0.30f);
-    private static readonly Color Tile = new(0.22f, 0.25f, 0.36f);
     private static readonly Color SkipFace = new(0.16f, 0.34f, 0.52f);
     private static readonly Color ResetFace = new(0.55f, 0.36f, 0.10f);
     private static readonly Color Muted = new(0.70f, 0.76f, 0.92f);
@@ -32,21 +29,10 @@ public static class QuestQuickSkipTemplates
     /// <summary>Builds the pop-up under <paramref name="parent"/>, stretched over it.</summary>
     public static GameObject Build(Transform parent)
     {
-        var root = GameObject.CreateUI("QuestQuickSkipPopup", parent);
-        UGUIUtility.InitRectTransform(root, 1f, 1f, 1f);
-        root.AddComponent<CanvasGroup>();
-        var popup = root.AddComponent<QuestQuickSkipController>();
-        var shade = UIBuild.Stretch(root, "BackGround");
-        UIBuild.Image(shade, Shade);
-        popup.backGroundBtn = shade.AddComponent<Button>();
-
-        var window = UIBuild.Box(root, "Window", Width, Height, 0, Drop);
-        UIBuild.Image(window, TitleTemplates.Gold with { A = 0.95f });
-        UIBuild.Image(UIBuild.Box(window, "Face", Width - 8, Height - 8), Window, raycast: false);
-        UIBuild.Image(UIBuild.Box(window, "TitleBand", Width - 8, 60, 0, Height / 2 - 34), new Color(0.20f, 0.15f, 0.08f), raycast: false);
-        UIBuild.Label(UIBuild.Box(window, "TitleText", Width - 180, 50, 0, Height / 2 - 34), Rom(TitleText), 30, TextAlignment.MiddleCenter, TitleTemplates.Gold);
-        popup.closeBtn = TitleTemplates.FramedButton(window, "CloseButton", "×", 54, 54, Width / 2 - 40, Height / 2 - 34,
-            new Color(0.45f, 0.16f, 0.14f), Color.White, 30).Button;
+        var (popup, backdrop, window) = QuestPopupFrame.Build<QuestQuickSkipController>(parent, "QuestQuickSkipPopup", Width, Height, Drop);
+        var root = popup.GameObject;
+        popup.backGroundBtn = backdrop;
+        popup.closeBtn = QuestPopupFrame.TitleBar(window, Width, Height, Rom(TitleText));
 
         var content = UIBuild.ScrollList(window, "ScrollView", BlockWidth + 24, Height - 110, 0, -30, 12, Panel, new RectOffset(12, 12, 10, 10));
         content.GetComponent<VerticalLayoutGroup>()!.ChildControlHeight = true;
@@ -55,7 +41,7 @@ public static class QuestQuickSkipTemplates
         popup.skipPopUpPre = QuestSkipTemplates.Build;
 
         var anim = root.AddComponent<Animator>();
-        anim.Controller = PopupAnimation();
+        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);
         var frame = root.AddComponent<PopupController>();
         frame.anim = anim;
         popup.popupController = frame;
@@ -104,7 +90,7 @@ public static class QuestQuickSkipTemplates
         UIBuild.Image(root, TitleTemplates.Gold with { A = 0.45f }, raycast: false);
         UIBuild.Image(UIBuild.Box(root, "Face", w - 4, RowHeight - 4), RowFace, raycast: false);
         var row = root.AddComponent<QuestStageListController>();
-        row.icon = ItemIcon(root, "Icon", -w / 2 + 46, 0, 70);
+        row.icon = QuestPopupFrame.ItemIcon(root, "Icon", -w / 2 + 46, 0, 70);
         row.unitNameText = UIBuild.Label(UIBuild.Box(root, "UnitNameText", 300, 40, -w / 2 + 250, 0), "", 22, TextAlignment.MiddleLeft, Color.White);
         row.skipText = UIBuild.Label(UIBuild.Box(root, "SkipText", 200, 40, 110, 0), "", 20, TextAlignment.MiddleRight, Muted);
         row.skipBtn = TitleTemplates.FramedButton(root, "SkipButton", Rom(SkipText), 150, 56, w / 2 - 90, 0, SkipFace, Color.White, 24).Button;
@@ -114,38 +100,6 @@ public static class QuestQuickSkipTemplates
         return root;
     }
 
-    private static ItemIconController ItemIcon(GameObject parent, string name, float x, float y, float size)
-    {
-        var go = UIBuild.Box(parent, name, size, size, x, y);
-        UIBuild.Image(go, TitleTemplates.Gold with { A = 0.8f }, raycast: false);
-        UIBuild.Image(UIBuild.Box(go, "Face", size - 6, size - 6), Tile, raycast: false);
-        var picture = UIBuild.Box(go, "Picture", size - 14, size - 14, 0, 4);
-        var icon = go.AddComponent<ItemIconController>();
-        icon.iconImage = picture.AddComponent<RawImage>();
-        icon.iconImage.RaycastTarget = false;
-        icon.iconLoader = picture.AddComponent<IconLoader>();
-        var count = UIBuild.Label(UIBuild.Box(go, "Count", size - 6, 18, 0, -size / 2 + 11), "", 12, TextAlignment.MiddleCenter, Color.White);
-        count.ResizeTextForBestFit = true;
-        count.ResizeTextMinSize = 7;
-        icon.countText = count;
-        return icon;
-    }
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
-
-    private static AnimatorController PopupAnimation()
-    {
-        var c = new AnimatorController { DefaultState = "Open" };
-        c.States.Add(new AnimatorState("Open", 0.2f, (a, t) => Pose(a, t, 0.9f + 0.1f * t)));
-        c.States.Add(new AnimatorState("Close", 0.2f, (a, t) => Pose(a, 1f - t, 1f - 0.1f * t)));
-        c.Transitions.Add(new AnimatorTransition(null, "Close", new AnimatorCondition("PopupFlag", AnimatorConditionMode.IfNot)));
-        c.DefaultBools["PopupFlag"] = true;
-        return c;
-    }
-
-    private static void Pose(Animator a, float alpha, float scale)
-    {
-        if (a.GetComponent<CanvasGroup>() is { } g) g.Alpha = alpha;
-        if (a.Transform.Find("Window") is { } w) w.LocalScale = new Vector3(scale, scale, 1);
-    }
 }

@@ -21,8 +21,6 @@ public static class QuestSkipTemplates
 
     public const float RowWidth = 560, RowHeight = 104;
     private const float Width = 1000, Height = 620, Drop = -16;
-    private static readonly Color Shade = new(0, 0, 0, 0.62f);
-    private static readonly Color Window = new(0.08f, 0.10f, 0.18f, 0.98f);
     private static readonly Color Panel = new(0.14f, 0.17f, 0.27f);
     private static readonly Color RowFace = new(0.17f, 0.20f, 0.31f);
     private static readonly Color BonusFace = new(0.30f, 0.22f, 0.10f);
@@ -34,21 +32,10 @@ public static class QuestSkipTemplates
     /// <summary>Builds the pop-up under <paramref name="parent"/>, stretched over it.</summary>
     public static GameObject Build(Transform parent)
     {
-        var root = GameObject.CreateUI("QuestSkipPopup", parent);
-        UGUIUtility.InitRectTransform(root, 1f, 1f, 1f);
-        root.AddComponent<CanvasGroup>();
-        var skip = root.AddComponent<QuestSkipController>();
-        var shade = UIBuild.Stretch(root, "BackGround");
-        UIBuild.Image(shade, Shade);
-        skip.backGroundBtn = shade.AddComponent<Button>();
-
-        var window = UIBuild.Box(root, "Window", Width, Height, 0, Drop);
-        UIBuild.Image(window, TitleTemplates.Gold with { A = 0.95f });
-        UIBuild.Image(UIBuild.Box(window, "Face", Width - 8, Height - 8), Window, raycast: false);
-        UIBuild.Image(UIBuild.Box(window, "TitleBand", Width - 8, 60, 0, Height / 2 - 34), new Color(0.20f, 0.15f, 0.08f), raycast: false);
-        UIBuild.Label(UIBuild.Box(window, "TitleText", Width - 180, 50, 0, Height / 2 - 34), Rom(TitleText), 30, TextAlignment.MiddleCenter, TitleTemplates.Gold);
-        skip.closeBtn = TitleTemplates.FramedButton(window, "CloseButton", "×", 54, 54, Width / 2 - 40, Height / 2 - 34,
-            new Color(0.45f, 0.16f, 0.14f), Color.White, 30).Button;
+        var (skip, backdrop, window) = QuestPopupFrame.Build<QuestSkipController>(parent, "QuestSkipPopup", Width, Height, Drop);
+        var root = skip.GameObject;
+        skip.backGroundBtn = backdrop;
+        skip.closeBtn = QuestPopupFrame.TitleBar(window, Width, Height, Rom(TitleText));
 
         ResultColumn(window, skip);
         SidePanel(window, skip);
@@ -56,7 +43,7 @@ public static class QuestSkipTemplates
         skip.skipListBasePre = Row;
 
         var anim = root.AddComponent<Animator>();
-        anim.Controller = PopupAnimation();
+        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);
         var popup = root.AddComponent<PopupController>();
         popup.anim = anim;
         skip.popupController = popup;
@@ -105,7 +92,7 @@ public static class QuestSkipTemplates
 
         var main = UIBuild.Box(panel, "MainItem", 330, 100, 0, 70);
         UIBuild.Image(main, Tile, raycast: false);
-        skip.iconController = ItemIcon(main, "MainItemIcon", -110, 0, 84);
+        skip.iconController = QuestPopupFrame.ItemIcon(main, "MainItemIcon", -110, 0, 84);
         var name = UIBuild.Label(UIBuild.Box(main, "ItemNameText", 200, 60, 50, 12), "", 22, TextAlignment.MiddleLeft, Color.White);
         name.ResizeTextForBestFit = true;
         name.ResizeTextMinSize = 12;
@@ -187,7 +174,7 @@ public static class QuestSkipTemplates
         eventLine.SetActive(false);
         row.eventBonus = eventLine;
 
-        row.cmnIconPre = static t => ItemIcon(t.GameObject, "ItemIcon", 0, 0, 58).GameObject;
+        row.cmnIconPre = static t => QuestPopupFrame.ItemIcon(t.GameObject, "ItemIcon", 0, 0, 58).GameObject;
         return root;
     }
 
@@ -199,38 +186,6 @@ public static class QuestSkipTemplates
         return UIBuild.Label(UIBuild.Box(box, name + "Text", 86, 30, 26, 0), "", 20, TextAlignment.MiddleRight, Color.White);
     }
 
-    private static ItemIconController ItemIcon(GameObject parent, string name, float x, float y, float size)
-    {
-        var go = UIBuild.Box(parent, name, size, size, x, y);
-        UIBuild.Image(go, TitleTemplates.Gold with { A = 0.8f }, raycast: false);
-        UIBuild.Image(UIBuild.Box(go, "Face", size - 6, size - 6), Tile, raycast: false);
-        var picture = UIBuild.Box(go, "Picture", size - 14, size - 14, 0, 4);
-        var icon = go.AddComponent<ItemIconController>();
-        icon.iconImage = picture.AddComponent<RawImage>();
-        icon.iconImage.RaycastTarget = false;
-        icon.iconLoader = picture.AddComponent<IconLoader>();
-        var count = UIBuild.Label(UIBuild.Box(go, "Count", size - 6, 18, 0, -size / 2 + 11), "", 12, TextAlignment.MiddleCenter, Color.White);
-        count.ResizeTextForBestFit = true;
-        count.ResizeTextMinSize = 7;
-        icon.countText = count;
-        return icon;
-    }
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
-
-    private static AnimatorController PopupAnimation()
-    {
-        var c = new AnimatorController { DefaultState = "Open" };
-        c.States.Add(new AnimatorState("Open", 0.2f, (a, t) => Pose(a, t, 0.9f + 0.1f * t)));
-        c.States.Add(new AnimatorState("Close", 0.2f, (a, t) => Pose(a, 1f - t, 1f - 0.1f * t)));
-        c.Transitions.Add(new AnimatorTransition(null, "Close", new AnimatorCondition("PopupFlag", AnimatorConditionMode.IfNot)));
-        c.DefaultBools["PopupFlag"] = true;
-        return c;
-    }
-
-    private static void Pose(Animator a, float alpha, float scale)
-    {
-        if (a.GetComponent<CanvasGroup>() is { } g) g.Alpha = alpha;
-        if (a.Transform.Find("Window") is { } w) w.LocalScale = new Vector3(scale, scale, 1);
-    }
 }
