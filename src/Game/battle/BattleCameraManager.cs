@@ -6,7 +6,7 @@ using Engine.Rendering;
 namespace Battle;
 
 /// <summary>The battle's camera: here only the requests animation events send it, in order, and the player's fixed-camera setting.</summary>
-public sealed class BattleCameraManager : Component
+public sealed partial class BattleCameraManager : Component
 {
     /// <summary>The player's fixed-camera setting.</summary>
     public bool fixedCameraMode;

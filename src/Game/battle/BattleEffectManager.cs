@@ -8,7 +8,7 @@ using Engine.Tasks;
 namespace Battle;
 
 /// <summary>The battle's productions and effects: the common effects by id, the end watches and keep-facing tasks of placed effects.</summary>
-public sealed class BattleEffectManager : Component
+public sealed partial class BattleEffectManager : Component
 {
     /// <summary>The common effects by id: each call builds a new object.</summary>
     public readonly Dictionary<int, Func<GameObject>> commonEffects = new();

@@ -14,7 +14,7 @@ namespace Battle;
 /// (<see cref="hud"/>) gets each entry when the production reaches it. While the battle skips,
 /// every entry is reached at once.
 /// </summary>
-public sealed class BattleStage : Component, IBattleStage
+public sealed partial class BattleStage : Component, IBattleStage
 {
     public const string ObjectName = "BattleStage";
 

@@ -1,4 +1,4 @@
-// stand-in: the hit reactions and death sequences play their first clip, then hand over (rise or die, AfterDeath); their full sequences come later.
+// stand-in: the hit reactions play their first clip, then hand over (rise or die); their full sequences come later.
 using System.Collections;
 using Engine.Core;
 using Engine.Tasks;
@@ -55,13 +55,6 @@ public sealed partial class UnitAnimationController
         });
     }
 
-    public void Die(bool from_standing) => Dying(from_standing ? AnimationType.Die : AnimationType.Down);
-    public void FallAndDown(bool is_fail) => Dying(AnimationType.Fall);
-    public void CoinDie() => Dying(AnimationType.EventAerialDamage4);
-    public void Escape(bool is_rise) => Dying(AnimationType.Run);
-    public void ActiveKeepDie(UnitStateType previous) => Dying(AnimationType.Die);
-    public void SpecialDie(AnimationType type, bool is_raise) => Dying(type);
-
     // A hit reaction: its clip, then rise or die by the shown HP.
     private void React(AnimationType type, float speed = 1f)
     {
@@ -74,11 +67,6 @@ public sealed partial class UnitAnimationController
         if (Unit == null) return;
         if (Unit.ShownAlive) Unit.RiseUp();
         else Unit.Die();
-    }
-
-    private void Dying(AnimationType type)
-    {
-        Play(type, () => Unit?.AfterDeath());
     }
 
     private void Play(AnimationType type, Action then, float speed = 1f)
