@@ -202,7 +202,7 @@ public sealed class CameraRenderSystem : IEngineSystem
         for (int i = 0; i < _particleSystems.Count; i++)
         {
             var system = _particleSystems[i];
-            if (!system.IsActiveAndEnabled || !camera.Draws(system.GameObject.Layer)) continue;
+            if (!system.IsActiveAndEnabled || system.OnScreenLayer || !camera.Draws(system.GameObject.Layer)) continue;
             bool lit = main != null && main.Lights(system.GameObject.Layer);
             var particles = system.Particles;
             for (int k = 0; k < particles.Length; k++)

@@ -17,7 +17,10 @@ namespace Engine.Particles;
 /// velocities and moves each particle by its velocity × step. <see cref="Stop"/> ends the playing
 /// state but lets the live particles fly on until they die; <see cref="Clear"/> removes them.
 /// A system that does not loop stops playing by itself after its duration. Positions are in world
-/// space. The particles are drawn as small lit squares facing the camera.
+/// space. The particles are drawn as small lit squares facing the camera. A system under a canvas
+/// lives on the screen layer instead: it emits at its rectangle's pivot, its positions, speeds,
+/// sizes and gravity are screen pixels (origin top-left, y down; its up axis points up the screen),
+/// and the canvas draws its particles as squares with its other pictures.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -36,13 +39,17 @@ public sealed class ParticleSystem : Component
     public Color startColor = Color.White;
     /// <summary>Acceleration added to every particle's velocity, per second.</summary>
     public Vector3 gravity;
-    /// <summary>Particles emitted when <see cref="Play"/> starts a stopped system (0: none).</summary>
+    /// <summary>
+    /// Particles emitted when <see cref="Play"/> starts a stopped system (0: none), at the system's
+    /// next fixed step, so that an effect placed right after it starts bursts where it was placed.
+    /// </summary>
     public int burstCount;
     /// <summary>A looping system plays until stopped; otherwise it stops by itself <see cref="duration"/> seconds after it started.</summary>
     public bool loop = true;
     public float duration = 5f;
 
     private float _playedFor;
+    private bool _burstPending;
 
     /// <summary>The most particles alive at once; lowering it drops the newest beyond it.</summary>
     public int maxParticles
@@ -59,6 +66,9 @@ public sealed class ParticleSystem : Component
     /// <summary>Live particles.</summary>
     public int particleCount => _count;
 
+    /// <summary>The system sits under a canvas: its particles are in screen pixels and the canvas draws them.</summary>
+    public bool OnScreenLayer { get; private set; }
+
     /// <summary>The system plays: its particles move with the fixed steps.</summary>
     public bool isPlaying { get; private set; }
 
@@ -71,14 +81,14 @@ public sealed class ParticleSystem : Component
     /// <summary>Makes the random directions repeatable.</summary>
     public void SetSeed(int seed) => _random = new Random(seed);
 
-    /// <summary>Starts (or resumes) playing; a stopped system emits its burst.</summary>
+    /// <summary>Starts (or resumes) playing; a stopped system emits its burst at its next step.</summary>
     public void Play()
     {
         bool wasStopped = !isPlaying;
         if (wasStopped) _playedFor = 0f;
         isPlaying = true;
         isPaused = false;
-        if (wasStopped && burstCount > 0) Emit(burstCount);
+        if (wasStopped && burstCount > 0) _burstPending = true;
     }
 
     /// <summary>Holds the particles where they are until the next <see cref="Play"/>.</summary>
@@ -92,13 +102,18 @@ public sealed class ParticleSystem : Component
     {
         isPlaying = false;
         isPaused = false;
+        _burstPending = false;
     }
 
     /// <summary>Removes every live particle.</summary>
     public void Clear() => _count = 0;
 
-    /// <summary>Emits at the object's world position.</summary>
-    public void Emit(int count) => Emit(count, Transform.Position);
+    /// <summary>Emits at the object's world position (on the screen layer, at its rectangle's pivot).</summary>
+    public void Emit(int count)
+    {
+        FindLayer();
+        Emit(count, OnScreenLayer ? new Vector3(((Engine.UI.RectTransform)Transform).ScreenPivot, 0f) : Transform.Position);
+    }
 
     /// <summary>Emits up to <paramref name="count"/> particles at <paramref name="position"/> (world) and starts playing.</summary>
     public void Emit(int count, Vector3 position)
@@ -110,6 +125,7 @@ public sealed class ParticleSystem : Component
         }
         isPaused = false;
         var up = Transform.Up;
+        if (OnScreenLayer) up.Y = -up.Y;
         for (int i = 0; i < count && _count < _max; i++)
         {
             _particles[_count++] = new Particle
@@ -158,12 +174,24 @@ public sealed class ParticleSystem : Component
     protected override void FixedUpdate()
     {
         if (!isPlaying || isPaused) return;
+        if (_burstPending)
+        {
+            _burstPending = false;
+            Emit(burstCount);
+        }
         Advance(Time.FixedDeltaTime);
         _playedFor += Time.FixedDeltaTime;
         if (!loop && _playedFor >= duration) isPlaying = false;
     }
 
-    protected override void OnEnable() => EngineHost.Current?.GetSystem<CameraRenderSystem>()?.Add(this);
+    protected override void OnEnable()
+    {
+        FindLayer();
+        EngineHost.Current?.GetSystem<CameraRenderSystem>()?.Add(this);
+    }
+
+    private void FindLayer() =>
+        OnScreenLayer = Transform is Engine.UI.RectTransform && GameObject.GetComponentInParent<Engine.UI.Canvas>() != null;
 
     protected override void OnDisable() => EngineHost.Current?.GetSystem<CameraRenderSystem>()?.Remove(this);
 

@@ -393,6 +393,9 @@ public sealed class UISystem : IEngineSystem
         var rect = t.CachedScreenRect;
         if (graphic != null && showMaskGraphic && alpha > 0f && (!clipped || Overlaps(rect, clip)))
             graphic.Draw(r, rect, alpha);
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Engine.Particles.ParticleSystem { Enabled: true, OnScreenLayer: true } particles && alpha > 0f)
+                DrawParticles(r, particles, alpha);
         if (mask)
         {
             clip = clipped ? clip.Intersect(rect) : rect;
@@ -406,6 +409,17 @@ public sealed class UISystem : IEngineSystem
             DrawNode(r, c, alpha, clip, clipped, false);
         }
         if (mask) r.PopClip();
+    }
+
+    // A screen-layer particle is a square of its size (pixels) about its position.
+    private static void DrawParticles(IRenderer r, Engine.Particles.ParticleSystem system, float alpha)
+    {
+        var particles = system.Particles;
+        for (int k = 0; k < particles.Length; k++)
+        {
+            ref readonly var p = ref particles[k];
+            r.DrawRect(new RectF(p.position.X - p.size * 0.5f, p.position.Y - p.size * 0.5f, p.size, p.size), p.color with { A = p.color.A * alpha });
+        }
     }
 
     private static bool Overlaps(RectF a, RectF b) => a.X <= b.Right && a.Right >= b.X && a.Y <= b.Bottom && a.Bottom >= b.Y;

@@ -10,7 +10,8 @@ namespace Game;
 /// <summary>
 /// The one builder of prefab objects from asset bundles: a JSON tree of UI objects becomes engine
 /// objects. A node has a "name", optionally "active", "rect" (anchorMin, anchorMax, pivot,
-/// anchoredPosition, sizeDelta as [x, y]), "scale" ([x, y, z]), "components" (each with a "type")
+/// anchoredPosition, sizeDelta as [x, y]), "scale" ([x, y, z]), "position" ([x, y, z]: a 3D effect's
+/// place under its parent, or a rectangle's extra offset), "components" (each with a "type")
 /// and "children". Pictures are named objects of the same bundle. Component types are a table that
 /// later content kinds extend with <see cref="RegisterComponent"/>. A malformed tree throws
 /// <see cref="InvalidDataException"/> naming the node, and nothing of it stays in the scene.
@@ -55,6 +56,7 @@ public static class PrefabBuilder
         ["Light"] = BuildLight,
         ["Button"] = PrefabWidgets.BuildButton,
         ["Animator"] = PrefabWidgets.BuildAnimator,
+        ["ParticleSystem"] = PrefabParticles.Build,
     };
 
     /// <summary>Makes a component type known to every later build; a second builder for one type replaces the first.</summary>
@@ -85,6 +87,7 @@ public static class PrefabBuilder
             var rt = (RectTransform)go.Transform;
             if (node.TryGetProperty("rect", out var rect)) ApplyRect(rt, rect, context);
             if (node.TryGetProperty("scale", out var scale)) rt.LocalScale = Vector3Of(scale, context, "scale");
+            if (node.TryGetProperty("position", out var position)) rt.LocalPosition = Vector3Of(position, context, "position");
             if (node.TryGetProperty("components", out var comps))
             {
                 if (comps.ValueKind != JsonValueKind.Array) throw context.Fail("\"components\" is not a list");

@@ -230,7 +230,7 @@ public sealed partial class UnitController : Engine.Core.Component
     /// </summary>
     public GameObject? CreateEffect(EffectType effect_type, string name, bool is_clone)
     {
-        if (!effectSets.TryGetValue(effect_type, out var set) || !set.TryGetValue(name, out var build)) return null;
+        if (EffectSetOf(effect_type) is not { } set || !set.TryGetValue(name, out var build)) return null;
         if (is_clone || effect_type == EffectType.Field) return BattleEffectManager.Named(build(), "(Clone)");
         if (!_sharedEffects.TryGetValue((effect_type, name), out var shared) || shared.IsDestroyed)
         {

@@ -116,4 +116,24 @@ public sealed class ParticleSystemTests : IDisposable
         // Thrown up at 2 against a pull of 10: about 2 × 0.5 − 5 × 0.5² = −0.25 after half a second.
         Assert.True(p[0].position.Y > -0.35f && p[0].position.Y < -0.2f, $"height {p[0].position.Y}");
     }
+
+    [Fact]
+    public void A_burst_comes_at_the_next_step_where_the_system_then_stands()
+    {
+        _system.burstCount = 4;
+        _system.spread = 0f;
+        _system.Play();
+        Assert.Equal(0, _system.particleCount);
+        _system.Transform.Position = new Vector3(5, 0, 0);
+        FixedSteps(1);
+        Assert.Equal(4, _system.particleCount);
+        Assert.All(_system.Particles.ToArray(), p => Assert.True(Vector3.Distance(p.position, new Vector3(5, 0, 0)) < 0.1f, $"at {p.position}"));
+
+        _system.Stop();
+        _system.Clear();
+        _system.Play();
+        _system.Stop();
+        FixedSteps(1);
+        Assert.Equal(0, _system.particleCount);
+    }
 }

@@ -20,6 +20,7 @@ public sealed partial class UnitSources
     private readonly Dictionary<string, JsonObject> _rigs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, JsonObject> _motions = new(StringComparer.Ordinal);
     private readonly Dictionary<string, JsonObject> _timelines = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonObject> _effects = new(StringComparer.Ordinal);
 
     public UnitSources(string contentRoot) => _root = Path.Combine(contentRoot, "units");
 
@@ -132,6 +133,8 @@ public sealed partial class UnitSources
         Timelines("ult", "ult", ultSet, UltName, false, [1]);
         Timelines("ultEnemy", "ult", ultSet, UltName, true, []);
 
+        if (src["effects"] is JsonObject effects) AddEffectSets(effects, id, modelBundle, battleSet, where);
+
         yield return modelBundle;
         yield return battleSet;
         if (ultSet.Objects.Count > 0) yield return ultSet;
@@ -206,5 +209,31 @@ public sealed partial class UnitSources
         if (!File.Exists(path)) throw new ContentBuildException($"{where}: there is no {folder} source \"{name}\" ({path}).");
         if (BundleSources.ReadJson(path) is not JsonObject o) throw new ContentBuildException($"{path}: not a JSON object.");
         return cache[name] = o;
+    }
+
+    /// <summary>
+    /// The unit's two effect sets from a shared source in content/units/effects/: "eff01" (the
+    /// model's own effects) goes into the model bundle, "eff02" (the attack effects) into the battle
+    /// set, each a prefab tree whose children are the effects by name. The unit's "effects" names
+    /// the "set" and may give "{color}" and "{color2}" (else the set's "defaults"), written into the
+    /// trees where they stand.
+    /// </summary>
+    private void AddEffectSets(JsonObject effects, int id, BundlePlan modelBundle, BundlePlan battleSet, string where)
+    {
+        var name = effects["set"]?.GetValue<string>() ?? throw new ContentBuildException($"{where}: \"effects\" names no \"set\".");
+        var set = Load(_effects, "effects", name, where);
+        string Tree(string key)
+        {
+            var tree = set[key] ?? throw new ContentBuildException($"{where}: the effect set \"{name}\" has no \"{key}\".");
+            var json = tree.ToJsonString();
+            foreach (var value in new[] { "color", "color2" })
+                if ((effects[value] ?? set["defaults"]?[value]) is JsonNode v)
+                    json = json.Replace("{" + value + "}", v.GetValue<string>(), StringComparison.Ordinal);
+            if (json.Contains("{color", StringComparison.Ordinal))
+                throw new ContentBuildException($"{where}: the effect set \"{name}\" needs a colour the unit does not give.");
+            return json;
+        }
+        modelBundle.Objects.Add(new PrefabPlan(UnitModelLoader.WithId(UnitModelLoader.m_modelEffectName, id), Tree("eff01")));
+        battleSet.Objects.Add(new PrefabPlan(UnitModelLoader.WithId(UnitModelLoader.m_attackEffectName, id), Tree("eff02")));
     }
 }
