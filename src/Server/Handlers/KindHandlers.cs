@@ -102,6 +102,7 @@ public sealed class KindHandlers
         // The after-battle suggestion check.
         new EventMissionStatusHandler(),
         new EventPowerRankingHandler(),
+        new PurchaseSpecificGemHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -21,6 +21,9 @@ public interface IPayments
     /// <summary>The prices of the player's purchases credited at or after <paramref name="since"/>.</summary>
     IReadOnlyList<string> CreditedPricesSince(int userId, long since);
 
+    /// <summary>The product ids of the player's purchases credited from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+    IReadOnlyList<string> CreditedProductsBetween(int userId, long from, long to);
+
     /// <summary>The player's birth year and month, or null before it was set.</summary>
     (int Year, int Month)? Birth(int userId);
 

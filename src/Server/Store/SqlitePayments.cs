@@ -30,6 +30,11 @@ internal sealed class SqlitePayments(SqliteUnitOfWork unit) : IPayments
         WHERE r.user_id = $u AND r.credited_at >= $since
         """, r => r.GetString(0), ("$u", userId), ("$since", since));
 
+    public IReadOnlyList<string> CreditedProductsBetween(int userId, long from, long to) => unit.Query("""
+        SELECT t.product_id FROM payment_receipts r JOIN payment_transactions t ON t.transaction_id = r.transaction_id
+        WHERE r.user_id = $u AND r.credited_at >= $from AND r.credited_at < $to
+        """, r => r.GetString(0), ("$u", userId), ("$from", from), ("$to", to));
+
     public (int Year, int Month)? Birth(int userId)
     {
         var rows = unit.Query("SELECT year, month FROM user_births WHERE user_id = $u", r => (r.GetInt32(0), r.GetInt32(1)), ("$u", userId));

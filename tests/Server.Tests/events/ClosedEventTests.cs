@@ -14,7 +14,6 @@ public sealed class ClosedEventTests : IAsyncLifetime
 
     public static TheoryData<UrlKind, string[]> Kinds => new()
     {
-        { UrlKind.PURCHASE_SPECIFIC_GEM, [] },
         { UrlKind.QUIZ_INDEX, [] },
         { UrlKind.QUIZ_POINT_RANKING, ["event_id", "1"] },
         { UrlKind.QUIZ_POINT_REWARD_LIST, ["event_id", "1"] },

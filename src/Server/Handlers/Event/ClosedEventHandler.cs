@@ -12,7 +12,6 @@ public sealed class ClosedEventHandler(UrlKind kind) : IKindHandler
     /// <summary>The event kinds the world holds no event for.</summary>
     public static IEnumerable<IKindHandler> All() =>
     [
-        new ClosedEventHandler(UrlKind.PURCHASE_SPECIFIC_GEM),
         new ClosedEventHandler(UrlKind.QUIZ_INDEX),
         new ClosedEventHandler(UrlKind.QUIZ_POINT_RANKING),
         new ClosedEventHandler(UrlKind.QUIZ_POINT_REWARD_LIST),

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using CorvainAPI;
+
+namespace Server;
+
+/// <summary>
+/// The purchase bonus event of the embedded Content/purchase_specific_gem.json: the gem packs it
+/// counts, its time, and its missions (so many counted purchases) with their rewards, each a
+/// product the store sells and a reward the server can give.
+/// </summary>
+public sealed class PurchaseBonusEvent
+{
+    private PurchaseBonusEvent() { }
+
+    public int EventId { get; private init; }
+    public int EventBuyId { get; private init; }
+    public long StartTime { get; private init; }
+    public long EndTime { get; private init; }
+
+    /// <summary>The store product ids whose credited purchases count.</summary>
+    public IReadOnlySet<string> Products { get; private init; } = new HashSet<string>();
+
+    public IReadOnlyList<PurchaseSpecificGemResponsePurchaseSpecificGem> Missions { get; private init; } = [];
+    public IReadOnlyList<PurchaseSpecificGemResponsePurchaseSpecificGemReward> Rewards { get; private init; } = [];
+
+    /// <summary>Whether the event answers at <paramref name="now"/> (Unix seconds).</summary>
+    public bool OpenAt(long now) => now >= StartTime && now < EndTime;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, PurchaseBonusEvent> ByMaster = new();
+
+    /// <summary>The server's purchase bonus event, checked against <paramref name="master"/> once per master.</summary>
+    /// <exception cref="MasterDataException">The content does not fit the master or the store's products, or is broken.</exception>
+    public static PurchaseBonusEvent For(ServerMaster master) =>
+        ByMaster.GetValue(master, m => Read(ContentJson.Embedded("purchase_specific_gem.json"), m, StoreProducts()));
+
+    private static HashSet<string> StoreProducts()
+    {
+        using var doc = ContentJson.Embedded("products.json");
+        return doc.RootElement.GetProperty("products").EnumerateArray().Select(p => p.GetProperty("product_id").GetString()!).ToHashSet(StringComparer.Ordinal);
+    }
+
+    public static PurchaseBonusEvent Read(JsonDocument doc, ServerMaster master, IReadOnlySet<string> storeProducts)
+    {
+        try
+        {
+            var root = doc.RootElement;
+            int eventId = root.GetProperty("event_id").GetInt32(), buyId = root.GetProperty("event_buy_id").GetInt32();
+            long start = root.GetProperty("start_time").GetInt64(), end = root.GetProperty("end_time").GetInt64();
+            var products = root.GetProperty("products").EnumerateArray().Select(p => p.GetString()!).ToHashSet(StringComparer.Ordinal);
+            foreach (var p in products)
+                if (!storeProducts.Contains(p)) throw new MasterDataException($"The purchase bonus counts the product \"{p}\", which the store does not sell.");
+            var missions = root.GetProperty("missions").EnumerateArray().Select(e => new PurchaseSpecificGemResponsePurchaseSpecificGem
+            {
+                event_id = eventId, event_buy_id = buyId, index = e.GetProperty("index").GetInt32(),
+                mission_type = e.GetProperty("mission_type").GetInt32(), mission_value = e.GetProperty("mission_value").GetInt32(),
+                missson_reward_id = e.GetProperty("reward_id").GetInt32(), start_time = start, end_time = end,
+            }).ToList();
+            var rewards = root.GetProperty("rewards").EnumerateArray().Select(e =>
+            {
+                var item = ContentJson.Item(e);
+                if (!Grants.CanGive(master, item)) throw new MasterDataException($"The purchase bonus has a reward the server cannot give ({item}).");
+                return new PurchaseSpecificGemResponsePurchaseSpecificGemReward
+                {
+                    buy_reward_id = e.GetProperty("buy_reward_id").GetInt32(), index = e.GetProperty("index").GetInt32(),
+                    is_perfect_reward = e.GetProperty("is_perfect_reward").GetInt32(),
+                    item_type = item.ItemType, item_id = item.ItemId, item_value = item.Count,
+                };
+            }).ToList();
+            foreach (var m in missions)
+            {
+                if (m.mission_value < 1) throw new MasterDataException($"The purchase bonus mission {m.index} counts no purchase.");
+                if (!rewards.Any(r => r.buy_reward_id == m.missson_reward_id)) throw new MasterDataException($"The purchase bonus mission {m.index} has no reward.");
+            }
+            if (start >= end) throw new MasterDataException("The purchase bonus's times are out of order.");
+            return new PurchaseBonusEvent
+            {
+                EventId = eventId, EventBuyId = buyId, StartTime = start, EndTime = end, Products = products, Missions = missions, Rewards = rewards,
+            };
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            throw new MasterDataException($"The purchase bonus is broken: {e.Message}");
+        }
+    }
+}
