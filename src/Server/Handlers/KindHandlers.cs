@@ -103,6 +103,7 @@ public sealed class KindHandlers
         new EventMissionStatusHandler(),
         new EventPowerRankingHandler(),
         new PurchaseSpecificGemHandler(),
+        new GemChallengeDataHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

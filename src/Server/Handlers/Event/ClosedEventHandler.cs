@@ -16,7 +16,6 @@ public sealed class ClosedEventHandler(UrlKind kind) : IKindHandler
         new ClosedEventHandler(UrlKind.QUIZ_POINT_RANKING),
         new ClosedEventHandler(UrlKind.QUIZ_POINT_REWARD_LIST),
         new ClosedEventHandler(UrlKind.CATCH_CHICKENS_INDEX),
-        new ClosedEventHandler(UrlKind.GEM_CHALLENGE_DATA),
     ];
 
     public UrlKind Kind => kind;

@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Text.Json;
+using CorvainAPI;
+
+namespace Server;
+
+/// <summary>
+/// The gem challenge of the embedded Content/gem_challenge.json: its time and its steps in order,
+/// each with the resource a try costs (one the server can give back, so it is a real item) and the
+/// gems it may give.
+/// </summary>
+public sealed class GemChallengeEvent
+{
+    private GemChallengeEvent() { }
+
+    public int EventId { get; private init; }
+    public int BrontavellId { get; private init; }
+    public long StartTime { get; private init; }
+    public long EndTime { get; private init; }
+    public IReadOnlyList<CorvainCrestDataResponse> Steps { get; private init; } = [];
+
+    public bool OpenAt(long now) => now >= StartTime && now < EndTime;
+
+    /// <summary>The event's time as the answer writes it: decimal texts of Unix seconds.</summary>
+    public CorvainCrestEventTimeResponse Time => new()
+    {
+        start_time = StartTime.ToString(CultureInfo.InvariantCulture), end_time = EndTime.ToString(CultureInfo.InvariantCulture),
+    };
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, GemChallengeEvent> ByMaster = new();
+
+    /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
+    public static GemChallengeEvent For(ServerMaster master) =>
+        ByMaster.GetValue(master, m => Read(ContentJson.Embedded("gem_challenge.json"), m));
+
+    public static GemChallengeEvent Read(JsonDocument doc, ServerMaster master)
+    {
+        try
+        {
+            var root = doc.RootElement;
+            int brontavell = root.GetProperty("event_brontavell_id").GetInt32();
+            int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
+            var steps = root.GetProperty("steps").EnumerateArray().Select(e =>
+            {
+                var cost = ContentJson.Item(e);
+                if (!Grants.CanGive(master, cost)) throw new MasterDataException($"A gem challenge step costs something the server does not hold ({cost}).");
+                var step = new CorvainCrestDataResponse
+                {
+                    event_brontavell_id = brontavell, index = Int(e, "index"),
+                    resource_item_type = cost.ItemType, resource_item_id = cost.ItemId, resource_item_num = cost.Count,
+                    min_gem = Int(e, "min_gem"), max_gem = Int(e, "max_gem"), last_get_min = Int(e, "last_get_min"), last_get_max = Int(e, "last_get_max"),
+                    over_k_validity = Int(e, "over_k_validity"), over_k_per = Int(e, "over_k_per"),
+                    validity100 = Int(e, "validity100"), validity10 = Int(e, "validity10"),
+                };
+                if (step.min_gem < 0 || step.min_gem > step.max_gem || step.last_get_min > step.last_get_max)
+                    throw new MasterDataException($"The gem challenge step {step.index} gives gems out of order.");
+                return step;
+            }).ToList();
+            if (steps.Count == 0 || !steps.Select(s => s.index).SequenceEqual(Enumerable.Range(1, steps.Count)))
+                throw new MasterDataException("The gem challenge's steps must be numbered 1, 2, 3 … in order.");
+            var ev = new GemChallengeEvent
+            {
+                EventId = Int(root, "event_id"), BrontavellId = brontavell,
+                StartTime = root.GetProperty("start_time").GetInt64(), EndTime = root.GetProperty("end_time").GetInt64(), Steps = steps,
+            };
+            if (ev.StartTime >= ev.EndTime) throw new MasterDataException("The gem challenge's times are out of order.");
+            return ev;
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            throw new MasterDataException($"The gem challenge is broken: {e.Message}");
+        }
+    }
+}
