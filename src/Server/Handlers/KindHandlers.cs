@@ -104,6 +104,7 @@ public sealed class KindHandlers
         new EventPowerRankingHandler(),
         new PurchaseSpecificGemHandler(),
         new GemChallengeDataHandler(),
+        new CatchChickensIndexHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -17,7 +17,6 @@ public sealed class ClosedEventTests : IAsyncLifetime
         { UrlKind.QUIZ_INDEX, [] },
         { UrlKind.QUIZ_POINT_RANKING, ["event_id", "1"] },
         { UrlKind.QUIZ_POINT_REWARD_LIST, ["event_id", "1"] },
-        { UrlKind.CATCH_CHICKENS_INDEX, [] },
     };
 
     [Theory]

@@ -15,7 +15,6 @@ public sealed class ClosedEventHandler(UrlKind kind) : IKindHandler
         new ClosedEventHandler(UrlKind.QUIZ_INDEX),
         new ClosedEventHandler(UrlKind.QUIZ_POINT_RANKING),
         new ClosedEventHandler(UrlKind.QUIZ_POINT_REWARD_LIST),
-        new ClosedEventHandler(UrlKind.CATCH_CHICKENS_INDEX),
     ];
 
     public UrlKind Kind => kind;
