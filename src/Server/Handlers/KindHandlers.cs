@@ -57,7 +57,6 @@ public sealed class KindHandlers
         new NoticeIndexHandler(),
         new DailyEventListHandler(),
         new UnitListHandler(),
-        .. ClosedEventHandler.All(),
         // The chat's part of the log-in road.
         new ChatPrivateChannelHandler(),
         new ChatHistoryHandler(),
@@ -105,6 +104,9 @@ public sealed class KindHandlers
         new PurchaseSpecificGemHandler(),
         new GemChallengeDataHandler(),
         new CatchChickensIndexHandler(),
+        new QuizIndexHandler(),
+        new QuizPointRankingHandler(),
+        new QuizPointRewardListHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -1,0 +1,11 @@
+namespace Server;
+
+/// <summary>The caller of a quiz request as its answers name it.</summary>
+internal static class QuizPlayer
+{
+    public static UserRecord Of(RequestContext request)
+    {
+        int userId = request.Proven.Session!.UserId;
+        return request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
+    }
+}
