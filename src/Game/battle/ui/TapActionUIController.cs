@@ -92,6 +92,7 @@ public sealed partial class TapActionUIController : ComponentBase
             data.tapObject?.SetActive(false);
         }
         HideEffects();
+        CaptionEffects();
         int stored = PlayerPrefs.GetInt(Key, (int)TapActionType.Korrivane);
         if (stored is < 1 or > 3) stored = (int)TapActionType.Korrivane;
         // A training battle plays Korrivane, but the player's own choice stays stored.
@@ -252,8 +253,11 @@ public sealed partial class TapActionUIController : ComponentBase
         if (effect != null)
         {
             if (m_currentTapActionData.tapJudgeTransform is { } judge) effect.Transform.Position = judge.Position;
-            if (effect.ActiveSelf) effect.SetActive(false);
+            HideEffects();
             effect.SetActive(true);
+            // Without a running mark (auto mode) nothing else takes the effect down.
+            if (m_effectHide != null) StopCoroutine(m_effectHide);
+            m_effectHide = StartCoroutine(HideEffectLater(effect));
         }
         m_currentTapActionData.animator?.SetTrigger(trigger);
         var battle = Battle;
@@ -277,6 +281,34 @@ public sealed partial class TapActionUIController : ComponentBase
     {
         playedVoices.Add(voice);
         CriSoundPlayer.Instance?.Play(voice);
+    }
+
+    /// <summary>Real seconds a grade effect stays up.</summary>
+    public const float EffectSeconds = 0.8f;
+
+    private Coroutine? m_effectHide;
+
+    private System.Collections.IEnumerator HideEffectLater(GameObject effect)
+    {
+        yield return new WaitForSecondsRealtime(EffectSeconds);
+        effect.SetActive(false);
+        m_effectHide = null;
+    }
+
+    /// <summary>The text ids of the grade effects' captions, Bad to Perfect.</summary>
+    public const int GradeCaptionTextId = 9830;
+
+    // Each grade effect's caption in the player's language, where the effect carries one.
+    private void CaptionEffects()
+    {
+        var effects = new[] { m_badObject, m_goodObject, m_greatObject, m_perfectObject };
+        for (int i = 0; i < effects.Length; i++)
+        {
+            if (effects[i]?.GetComponentInChildren<Text>(true) is not { } caption) continue;
+            var text = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, GradeCaptionTextId + i);
+            if (!string.IsNullOrEmpty(text) && text is not (LocalizeUtility.MarkerNoId or LocalizeUtility.MarkerNoMaster or LocalizeUtility.MarkerMismatch))
+                caption.Value = text;
+        }
     }
 
     private void HideEffects()
