@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Timeline;
+using Game.Tests.battle;
 using Phase = Battle.UnitTimelineController.UltProductionPhase;
 
 namespace Game.Tests.battle.timelines;
@@ -249,6 +250,26 @@ public sealed class UnitTimelineControllerTests
         Assert.Contains("EndUltCamera", calls);
     }
 
+    [Fact]
+    public void UnitTwentyFiveMovesOnThroughItsMainTargetsAndStaysOnTheLast()
+    {
+        using var rig = new TimelineRig();
+        var unit = rig.Unit(BattleConstant.GorrundUnitID);
+        var mains = new[] { rig.Units.Enemy(UnitPosition.FrontTop), rig.Units.Enemy(UnitPosition.FrontMiddle) };
+        rig.File(unit.ID, AnimationType.Ult, seconds: 3);
+        TimelineRig.Act(unit, UnitStateType.Ult, mains);
+        unit.Ult();
+        var anchor = unit.TimelineController.m_currentTimelineObject!.Transform.Find("Enemy/01")!;
+
+        unit.UpdateTargetPosition();
+        unit.UpdateTargetPosition();
+        unit.UpdateTargetPosition();
+        rig.StepUntil(() => false, frames: 3);
+
+        Assert.Equal(2, unit.TimelineController.m_updatePosCount);
+        Assert.Equal(anchor.Position, mains[1].Transform.Position);
+    }
+
     [Theory]
     [InlineData(BattleConstant.GorrundUnitID, UnitStateType.SkillAttack)]
     [InlineData(1, UnitStateType.Ult)]
@@ -265,5 +286,41 @@ public sealed class UnitTimelineControllerTests
         unit.UpdateTargetPosition();
 
         Assert.Equal(1, unit.TimelineController.m_updatePosCount);
+    }
+}
+
+public sealed class StagedUltimateTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheStagePlaysAnUltimateThroughItsTimelineAndASkipOnlyJumpsTheStage(bool skip)
+    {
+        using var rig = new TimelineRig();
+        var unit = rig.Units.Player(UnitPosition.FrontTop);
+        var target = rig.Units.Enemy(UnitPosition.FrontTop);
+        rig.File(unit.ID, AnimationType.Ult, seconds: 2);
+        var stage = rig.Units.Stage;
+
+        stage.Play(units.UnitRig.Entry(BattleLogKind.UltStarted, unit.Unit!.Key, target.Unit!.Key, arg1: 1));
+        rig.Host.Step(units.UnitRig.Frame);
+
+        Assert.Equal(UnitTimelineController.UltProductionPhase.Start, unit.GetUltTimelinePhase());
+        Assert.True(stage.IsBusy);
+        var sideMenu = rig.Manager.uiManager!.m_sideMenuController!;
+        Assert.Equal(true, sideMenu.calls.Last(c => c.Operation == "SetActiveUltSkipButton").Arguments[0]);
+        var inputs = rig.Units.Core.Inputs.Entries.Count;
+
+        int frames = 0;
+        if (skip) Assert.True(stage.SkipUltProduction());
+        Assert.True(rig.StepUntil(() => { frames++; return !stage.IsBusy; }, 200));
+
+        Assert.Equal(UnitTimelineController.UltProductionPhase.None, unit.GetUltTimelinePhase());
+        Assert.False(unit.inAction);
+        Assert.Equal(inputs, rig.Units.Core.Inputs.Entries.Count);
+        // Two seconds of the start timeline at 30 frames a second, unless it was skipped.
+        if (skip) Assert.True(frames < 10, $"{frames} frames after the skip");
+        else Assert.True(frames >= 55, $"{frames} frames without a skip");
+        Assert.False(stage.SkipUltProduction());
     }
 }
