@@ -7,7 +7,9 @@ namespace App.Viewers;
 /// <summary>
 /// A battle of a sample order on the 3D stage with the battle interface over it, playing on auto:
 /// the three-wave story order, or the one the setting "dev.battle.order" names;
-/// "battle:manual" (or "battle:manual:&lt;order&gt;") starts it manual, with the turn timer running.
+/// "battle:manual" (or "battle:manual:&lt;order&gt;") starts it manual, with the turn timer running;
+/// "battle:ring" (or "battle:ring:&lt;order&gt;") plays the player's side by commands in the Ring look
+/// of the tap-timing mark, and is ready once the first mark shows.
 /// </summary>
 public sealed class BattleViewer : IDevViewer
 {
@@ -21,12 +23,16 @@ public sealed class BattleViewer : IDevViewer
     public string Description => $"a sample battle on the 3D stage with its unit panels ({OrderSetting}=<name> picks the order)";
 
     private const string ManualPrefix = "manual";
+    private const string RingPrefix = "ring";
 
-    private static bool IsManual(string? argument) => argument != null && (argument == ManualPrefix || argument.StartsWith(ManualPrefix + ":", StringComparison.Ordinal));
+    private static bool Is(string prefix, string? argument) => argument != null && (argument == prefix || argument.StartsWith(prefix + ":", StringComparison.Ordinal));
+
+    private static bool IsManual(string? argument) => Is(ManualPrefix, argument) || Is(RingPrefix, argument);
 
     private static string Chosen(string? argument)
     {
-        if (IsManual(argument)) argument = argument!.Length > ManualPrefix.Length ? argument[(ManualPrefix.Length + 1)..] : null;
+        foreach (var prefix in new[] { ManualPrefix, RingPrefix })
+            if (Is(prefix, argument)) argument = argument!.Length > prefix.Length ? argument[(prefix.Length + 1)..] : null;
         return argument ?? OrderName ?? SampleBattles.DefaultOrder;
     }
 
@@ -39,8 +45,10 @@ public sealed class BattleViewer : IDevViewer
 
     private BattleManager? battle;
 
-    /// <summary>Ready once the battle's assets are loaded and the fight has begun.</summary>
-    public bool Ready => battle == null || battle.Phase != MainPhase.Preparation;
+    private ViewerChainPlayer? chain;
+
+    /// <summary>Ready once the battle's assets are loaded and the fight has begun (with "ring": once a mark has shown).</summary>
+    public bool Ready => battle == null || (battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen));
 
     public void Open(EngineHost host, string? argument)
     {
@@ -55,6 +63,7 @@ public sealed class BattleViewer : IDevViewer
         SampleMasters.Load(master, GameDataModel.MasterCachePath);
         var order = SampleBattles.Order(Chosen(argument))!;
         battle = BattleScene.Build(order, SampleBattles.Tables, startAuto: !IsManual(argument));
+        if (Is(RingPrefix, argument)) chain = battle.GameObject.AddComponent<ViewerChainPlayer>();
         Console.WriteLine($"Viewer battle: order {Chosen(argument)}, {order.battleWaves.Count} waves");
     }
 }

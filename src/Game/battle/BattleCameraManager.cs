@@ -78,5 +78,25 @@ public sealed partial class BattleCameraManager : Component
     /// <summary>The defeat's grey picture; the camera's post effect is not built, so the call is recorded.</summary>
     public void StartMonochrome() => Record(nameof(StartMonochrome));
 
+    /// <summary>The brain in use (the rig's main brain until the camera moves are built).</summary>
+    public CameraBrain? CurrentBrain { get => m_mainBrain; set => m_mainBrain = value; }
+
+    /// <summary>An ultimate-move production takes the camera (recorded).</summary>
+    public void StartUltCamera() => Record(nameof(StartUltCamera));
+
+    /// <summary>An ultimate-move production gives the camera back (recorded).</summary>
+    public void EndUltCamera() => Record(nameof(EndUltCamera));
+
+    /// <summary>A timeline's camera section has ended: the director plays on from the same time with its "camera" output unbound.</summary>
+    public void EndCamera(Engine.Timeline.PlayableDirector director)
+    {
+        Record(nameof(EndCamera), director);
+        double at = director.time;
+        director.Stop();
+        if (director.playableAsset?.FindOutput("camera") is { } output) director.SetGenericBinding(output, null);
+        director.time = at;
+        director.Play();
+    }
+
     private void Record(string operation, params object?[] arguments) => ReceivedCalls.Add((operation, arguments));
 }

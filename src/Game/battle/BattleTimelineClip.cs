@@ -1,11 +1,16 @@
-// stand-in: the battle control clip holds the fields the timeline text sets; the battle staging plays them.
+using Engine.Audio;
 using Engine.Timeline;
 
 namespace Game;
 
-/// <summary>A clip of the battle control track.</summary>
+/// <summary>
+/// A clip of the battle control track. It blends, loops and changes speed in no way; each graph
+/// build makes its playable from a clone of <see cref="template"/> that takes the clip's values,
+/// so a changed value reaches a playing timeline only when its graph is built again.
+/// </summary>
 public sealed class BattleTimelineClip : IPlayableAsset
 {
+    public BattleTimelineBehaviour template = new();
     public BattleTimelineBehaviour.ActionType action;
     public BattleTimelineBehaviour.Condition condition;
     public string markerToJumpTo = "";
@@ -16,13 +21,19 @@ public sealed class BattleTimelineClip : IPlayableAsset
 
     public string cameraEndLabel = "";
 
-    public Playable CreatePlayable(PlayableGraph graph, object? owner) => new(graph, new BattleTimelineBehaviour
+    /// <summary>The voice a WaitVoice condition waits on (unset unless the timeline's data carries one).</summary>
+    public PlaybackHandle soundPlayBack;
+
+    public Playable CreatePlayable(PlayableGraph graph, object? owner)
     {
-        action = action,
-        condition = condition,
-        markerToJumpTo = markerToJumpTo,
-        markerLabel = markerLabel,
-        timeToJumpTo = timeToJumpTo,
-        cameraEndLabel = cameraEndLabel,
-    });
+        var behaviour = (template ?? new BattleTimelineBehaviour()).Clone();
+        behaviour.markerToJumpTo = markerToJumpTo ?? "";
+        behaviour.action = action;
+        behaviour.condition = condition;
+        behaviour.markerLabel = markerLabel ?? "";
+        behaviour.timeToJumpTo = timeToJumpTo;
+        behaviour.cameraEndLabel = cameraEndLabel ?? "";
+        behaviour.soundPlayBack = soundPlayBack;
+        return new Playable(graph, behaviour);
+    }
 }

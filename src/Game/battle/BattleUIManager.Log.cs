@@ -83,6 +83,9 @@ public sealed partial class BattleUIManager
             case BattleLogKind.ComboReward:
                 DispComboRewardBonus();
                 break;
+            case BattleLogKind.TapGraded when Battle is { isAuto: true } && entry.arg2 == 0:
+                m_tapActionController?.ShowLoggedGrade((TapEvaluationType)entry.arg1);
+                break;
             case BattleLogKind.Drop:
                 if ((DropKind)entry.arg1 == DropKind.Coin) UpdateDropCoinUI();
                 else UpdateDropItemUI();

@@ -103,6 +103,7 @@ public sealed partial class UnitController
         if (is_ult) m_animationController.Ult();
         else m_animationController.Action();
         IsSkillAttackStandby = false;
+        if (is_ult) { Ult(); return; }
         // The skill and ultimate timelines are not staged yet: their action shows the normal attack.
         if (m_animationController.CurrentAnimationType is AnimationType.Skill or AnimationType.Ult)
             m_animationController.PlayNormalAttackAnimation();

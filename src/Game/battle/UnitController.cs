@@ -151,7 +151,11 @@ public sealed partial class UnitController : Engine.Core.Component
     }
 
     /// <summary>The unit's timeline aims at the unit's new position.</summary>
-    public void UpdateTargetPosition() => Record(nameof(UpdateTargetPosition));
+    public void UpdateTargetPosition()
+    {
+        Record(nameof(UpdateTargetPosition));
+        TimelineController.UpdateTargetPosition();
+    }
 
     /// <summary>Plays the overlay animation of that type on the model's overlay player.</summary>
     public void PlayOverrideAnimation(AnimationType type)

@@ -134,6 +134,7 @@ public sealed partial class BattleStage : Component, IBattleStage
             Reach(0);
             if (actor != null)
                 actor.StageAction(head.kind == BattleLogKind.UltStarted ? SkillType.Ult : (SkillType)head.arg1, head.kind == BattleLogKind.UltStarted);
+            OfferUltSkip(actor);
         }
         Walk();
         if (!_settled)

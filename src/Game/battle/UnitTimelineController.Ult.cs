@@ -1,0 +1,239 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Timeline;
+using Game;
+
+namespace Battle;
+
+public sealed partial class UnitTimelineController
+{
+    public const string UltNameUI = "ogi_UI", UnionUltNameUI = "union_UI";
+    public const string UltNameUIk = "ogk_UI", UnionUltNameUIk = "unionk_UI";
+
+    /// <summary>Where the finishing blow puts the user's living allies: out of view.</summary>
+    public static readonly Vector3 OutOfView = new(9999, 9999, 9999);
+
+    /// <summary>The partner of a union pair (23 and 24, 30023 and 30024), or 0 for a unit without one.</summary>
+    public static int UnionPartner(int unit_id) => unit_id switch
+    {
+        BattleConstant.SarvokUnitID => BattleConstant.VeskarUnitID,
+        BattleConstant.VeskarUnitID => BattleConstant.SarvokUnitID,
+        BattleConstant.EnemySarvokUnitID => BattleConstant.EnemyVeskarUnitID,
+        BattleConstant.EnemyVeskarUnitID => BattleConstant.EnemySarvokUnitID,
+        _ => 0,
+    };
+
+    /// <summary>The ultimate is a union ultimate: the unit's partner lives on its side.</summary>
+    public bool IsUnionUlt()
+    {
+        int partner = UnionPartner(Unit.ID);
+        return partner != 0 && Battle?.unitDataManager?.HasFindUnit(Unit.team, partner) == true;
+    }
+
+    /// <summary>The ultimate-name effect: union or plain, in its second form when the ultimate is not the unit's second skill.</summary>
+    public static string UltNameEffect(bool union, bool not_second_skill) =>
+        union ? (not_second_skill ? UnionUltNameUIk : UnionUltNameUI) : (not_second_skill ? UltNameUIk : UltNameUI);
+
+    /// <summary>Stages the timeline of the current ultimate phase, starting with Start when none runs.</summary>
+    public void StartUltTimeline()
+    {
+        var battle = Battle;
+        if (ultProductionPhase == UltProductionPhase.None)
+        {
+            battle?.fieldManager?.SetUltFieldFlag(true);
+            ultProductionPhase = UltProductionPhase.Start;
+        }
+        bool union = IsUnionUlt();
+        int anim = UltAnimationId();
+        var store = Store;
+        bool enemy = IsEnemy;
+        GameObject? copy;
+        string? text;
+        switch (ultProductionPhase)
+        {
+            case UltProductionPhase.Start:
+                copy = store?.GetUltProductionObject(Unit.ID, anim, enemy, union);
+                text = store?.GetUltProductionData(Unit.ID, anim, enemy, union);
+                break;
+            case UltProductionPhase.End:
+                copy = store?.GetUltEndProductionObject(Unit.ID, anim, enemy, union);
+                text = store?.GetUltEndProductionData(Unit.ID, anim, enemy, union);
+                battle?.uiManager?.SetActiveUltSkipButton(false);
+                break;
+            default:
+                copy = store?.GetUltFinishProductionObject(Unit.ID, anim, enemy);
+                text = store?.GetUltFinishProductionData(Unit.ID, anim, enemy);
+                break;
+        }
+        if (copy == null)
+        {
+            // A template the store lacks ends its phase as the phase's end would: a missing start goes
+            // on to the end phase, a missing end or finishing blow ends the ultimate.
+            if (ultProductionPhase == UltProductionPhase.Start)
+            {
+                ultProductionPhase = UltProductionPhase.End;
+                StartUltTimeline();
+            }
+            else EndUltProduction();
+            return;
+        }
+        var timeline = Rebuild(copy, text);
+        m_currentTimelineObject = timeline;
+        timeline.SetActive(false);
+        timeline.Transform.LocalScale = enemy ? new Vector3(1, 1, -1) : Vector3.One;
+        if (ultProductionPhase == UltProductionPhase.Start) AttachNameEffect(timeline, union);
+        timeline.SetActive(true);
+        InitTimeline(timeline, null, Unit.team, CameraTrackName);
+    }
+
+    private void AttachNameEffect(GameObject timeline, bool union)
+    {
+        bool notSecond = MasterDataManager.Instance is { } master && master.UnitMaster?.UnitDic.TryGetValue(Unit.ID, out var row) == true
+            && (Unit.CurrentSkill?.id ?? 0) != row.skill_id2;
+        var name = UltNameEffect(union, notSecond);
+        var effect = Unit.CreateEffect(EffectType.Unit, name, true);
+        if (effect == null) return;
+        effect.Name = name;
+        effect.Transform.SetParent(timeline.Transform, false);
+        var director = timeline.GetComponent<PlayableDirector>();
+        if (director?.playableAsset?.FindOutput(NameTrackName) is { } output) director.SetGenericBinding(output, effect);
+    }
+
+    /// <summary>During phase Start: the start timeline ends at once and the ultimate goes on with its end timeline; otherwise nothing.</summary>
+    public void SkipUlt()
+    {
+        if (ultProductionPhase != UltProductionPhase.Start) return;
+        if (Unit.ID == BattleConstant.GorrundUnitID) m_updatePosCount = 3;
+        TimelineEnd();
+    }
+
+    /// <summary>The finishing blow: the ultimate camera, phase Finish, the user's living allies out of view, and its timeline.</summary>
+    public void StartUltFinishTimeline()
+    {
+        var battle = Battle;
+        battle?.cameraManager?.StartUltCamera();
+        ultProductionPhase = UltProductionPhase.Finish;
+        if (battle?.unitDataManager is { } roster)
+        {
+            var allies = Unit.team == TeamType.Player ? roster.GetAlivePlayers() : roster.GetAliveEnemies();
+            foreach (var ally in allies)
+                if (Controller(ally) is { } c && c != Unit) c.Transform.Position = OutOfView;
+        }
+        StartUltTimeline();
+    }
+
+    /// <summary>Ends whatever production is staged, then gives the ultimate camera back.</summary>
+    public void EndUltFinishTimeline()
+    {
+        TimelineEnd();
+        Battle?.cameraManager?.EndUltCamera();
+    }
+
+    /// <summary>
+    /// Ends the staged production: follow tasks stop, interface effects go, anchors and points
+    /// return under the timeline to go with it, the timeline is destroyed (the start timeline of an
+    /// ultimate goes on to its end timeline), the unit's turn is reset, and the action ends.
+    /// </summary>
+    public void TimelineEnd()
+    {
+        StopFollowing();
+        foreach (var effect in m_uiObjectList)
+            if (!effect.IsDestroyed) EngineObject.Destroy(effect);
+        m_uiObjectList.Clear();
+        var timeline = m_currentTimelineObject is { IsDestroyed: false } t ? t : null;
+        if (timeline != null)
+        {
+            if (m_pGlobal is { IsDestroyed: false } global) global.SetParent(timeline.Transform, true);
+            foreach (var point in m_focusPointList)
+                if (!point.IsDestroyed) point.SetParent(timeline.Transform, true);
+            foreach (var map in new[] { targetPlayerPointDic, targetPlayerNeckPointDic, targetEnemyPointDic, targetEnemyNeckPointDic })
+                foreach (var point in map.Values)
+                    if (!point.IsDestroyed) point.SetParent(timeline.Transform, true);
+        }
+        m_pGlobal = null;
+        m_focusPointList.Clear();
+        targetPlayerPointDic.Clear();
+        targetPlayerNeckPointDic.Clear();
+        targetEnemyPointDic.Clear();
+        targetEnemyNeckPointDic.Clear();
+        if (timeline != null && ultProductionPhase != UltProductionPhase.Start) DestroyTimeline(timeline);
+        Unit.Transform.LocalRotation = Quaternion.Identity;
+
+        var battle = Battle;
+        if (battle != null && (battle.isSkip || battle.Phase != MainPhase.Battle))
+        {
+            if (timeline is { IsDestroyed: false }) DestroyTimeline(timeline);
+            battle.fieldManager?.SetUltFieldFlag(false);
+        }
+        else if (Unit.ShownState == UnitStateType.Ult && ultProductionPhase == UltProductionPhase.Start)
+        {
+            PutUnitsOnAnchors();
+            if (timeline != null) DestroyTimeline(timeline);
+            ultProductionPhase = UltProductionPhase.End;
+            m_response = null;
+            Enabled = false;
+            StartUltTimeline();
+            battle?.fieldManager?.SetUltFieldFlag(false);
+            return;
+        }
+        else if (Unit.ShownState == UnitStateType.Ult) EndUltProduction();
+        else EndSkillProduction();
+        m_response = null;
+        Enabled = false;
+    }
+
+    private void DestroyTimeline(GameObject timeline)
+    {
+        timeline.GetComponent<PlayableDirector>()?.Stop();
+        EngineObject.Destroy(timeline);
+    }
+
+    // The ultimate is over: camera and field back, and the unit leaves its action (the rules close it in their next step).
+    private void EndUltProduction()
+    {
+        var battle = Battle;
+        ultProductionPhase = UltProductionPhase.None;
+        battle?.uiManager?.SetActiveUltSkipButton(false);
+        battle?.cameraManager?.EndUltCamera();
+        battle?.fieldManager?.SetUltFieldFlag(false);
+        if (Unit.CurrentAnimationType != AnimationType.BackStep) Unit.EndActionAnimaiton(false);
+        m_response = null;
+        Enabled = false;
+    }
+
+    private void EndSkillProduction()
+    {
+        ultProductionPhase = UltProductionPhase.None;
+        Battle?.cameraManager?.EndAttackCamera(!Unit.calledCameraEnd, Unit, false);
+        Unit.EndActionAnimaiton(false);
+        m_response = null;
+        Enabled = false;
+    }
+
+    // Every unit back on its field anchor (the giant enemy on its own), at rest.
+    private static void PutUnitsOnAnchors()
+    {
+        var battle = Battle;
+        var objects = battle?.unitObjects;
+        if (battle?.unitDataManager is not { } roster || objects == null) return;
+        foreach (var rules in roster.Players.Units.Concat(roster.Enemies.Units))
+        {
+            if (Controller(rules) is not { IsDestroyed: false } unit) continue;
+            var anchor = unit.team == TeamType.Player
+                ? objects.playerPositions[(int)unit.BasePosition - 1]
+                : unit.ID == BattleConstant.HarrowmawUnitID ? objects.harrowmawPosition : objects.enemyPositions[(int)unit.BasePosition - 1];
+            if (anchor == null) continue;
+            unit.Transform.SetParent(anchor, false);
+            unit.Transform.LocalPosition = Vector3.Zero;
+            unit.Transform.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    private int UltAnimationId()
+    {
+        var master = MasterDataManager.Instance;
+        if (master == null) return 1;
+        int id = Unit.CurrentSkill?.id ?? 0;
+        return master.OugiMaster?.OugiDic.TryGetValue(id, out var row) == true ? row.animation_id : 1;
+    }
+}
