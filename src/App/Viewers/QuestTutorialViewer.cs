@@ -71,6 +71,7 @@ public sealed class QuestTutorialViewer : IDevViewer
         if (argument == "fierce")
         {
             data.UserQuestData[101] = new QuestModel { questId = 101, mapIndex = 1 };
+            user.contentTutorials.Add(new ContentTutorials { contentTutorialId = (int)ContentTutorialType.FIERCE_FIGHT });
             data.ContentTutorialType = ContentTutorialType.FIERCE_FIGHT;
         }
         data.CurrentQuestType = QuestType.STORY;

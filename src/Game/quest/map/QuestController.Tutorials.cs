@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
@@ -77,7 +76,7 @@ public sealed partial class QuestController
         var data = Data;
         var real = tutoQuestBase;
         if (real == null || IsTutorialStepShown) return;
-        var focus = data.SetTutorialFocus(focusType, null);
+        data.SetTutorialFocus(focusType, null);
         isTutoQuestTap = true;
         var copy = data.SetCopyObject(real, null);
         copy.SetActive(true);
@@ -88,7 +87,6 @@ public sealed partial class QuestController
         node.BaseQuestData = real.GetComponent<QuestBaseController>()?.BaseQuestData;
         node.SetTutorialQuestButton();
         real.SetActive(false);
-        AlignFocusWindow(focus, focusType, copy);
         LockTutorialBackKey();
     }
 
@@ -120,19 +118,6 @@ public sealed partial class QuestController
         if (copy.Transform is not RectTransform c || source.Transform is not RectTransform s) return;
         float shown = s.GetScreenRect().Width, made = c.GetScreenRect().Width;
         if (shown > 0 && made > 0 && MathF.Abs(shown - made) > 0.5f) c.LocalScale = c.LocalScale * (shown / made);
-    }
-
-    // The overlay's cut-outs sit where the node would be on a screen of the reference layout; the
-    // window is moved onto the copy so that the lit place is the one to tap.
-    private static void AlignFocusWindow(GameObject? focus, FocusType focusType, GameObject copy)
-    {
-        var layer = focus?.GetComponent<TutorialFocusController>()?.GetFocusObject(focusType);
-        if (layer?.Transform is not RectTransform rt || rt.Parent is not RectTransform holder || copy.Transform is not RectTransform target) return;
-        Vector2? Edge(string name) => (layer.Transform.Find(name) as RectTransform)?.GetScreenRect().Center;
-        if (Edge("FrameLeft") is not { } left || Edge("FrameRight") is not { } right || Edge("FrameTop") is not { } top
-            || Edge("FrameBottom") is not { } bottom) return;
-        var window = new Vector2((left.X + right.X) / 2, (top.Y + bottom.Y) / 2);
-        rt.AnchoredPosition += holder.ScreenToLocalPoint(target.GetScreenRect().Center) - holder.ScreenToLocalPoint(window);
     }
 
     /// <summary>While a step waits for its tap the back key of the current screen only shows the hint.</summary>
