@@ -104,8 +104,6 @@ public sealed class QuestMapTests : IDisposable
         if (c.JumpKept) Assert.Equal(c.JumpQuestId, jump!.questId);
         string[] chains = [AfterBattle, PlainVisit];
         Assert.Equal(c.Chain == "" ? [] : [c.Chain], map.PendingHookCalls.Where(chains.Contains));
-        // The tutorial task starts last, whatever the path.
-        Assert.Equal(nameof(QuestController.TutorialCoroutine), map.PendingHookCalls[^1]);
         Assert.Equal(SceneName.Quest, GamePseudoSceneManager.Instance!.GetCurrentScene());
     }
 

@@ -101,14 +101,24 @@ public sealed class StarBonusPopupTests : IDisposable
         Assert.Equal(backEvents + 1, RouterHost.Back.GetEventCount(SceneName.Quest));
 
         var target = what == "CloseButton" ? popup.closeBtn!.GameObject : popup.backGroundBtn!.GameObject;
+        // The map's step after the close shows itself at the tutorial's return step.
+        LeaveStarBonusStep();
         // The backdrop is tapped at its corner, away from the window.
         if (what == "BackGround") UITestPointer.TapAt(h.Host, new System.Numerics.Vector2(20, 700));
         else UITestPointer.Tap(h.Host, target);
         h.T.Step(30);
 
         Assert.Empty(TreasureHost.StarPopups());
-        Assert.Equal(backEvents, RouterHost.Back.GetEventCount(SceneName.Quest));
-        Assert.Equal(1, map.PendingHookCalls.Count(c => c == nameof(QuestController.SetFGITutorial)));
+        Assert.Equal(backEvents + 1, RouterHost.Back.GetEventCount(SceneName.Quest));
+        Assert.Equal(map.returnBtn!.GameObject.Name, h.Data.copyObject?.Name);
+        Assert.Equal(1, GameObject.FindObjectsOfType<TutorialFocusController>().Count(f => !f.GameObject.IsDestroyPending));
+    }
+
+    // The player stands at the tutorial's step after the star bonus, whose map step lifts the return button.
+    private void LeaveStarBonusStep()
+    {
+        h.Data.UserData.tutorialProgress = (int)FixedTutorialIndex.QUEST_BONUS_ADV;
+        h.Data.UserData.isTutorial = true;
     }
 
     [Fact]
@@ -158,10 +168,11 @@ public sealed class StarBonusPopupTests : IDisposable
         Assert.False(RouterHost.Back.GetBackButtonState());
 
         // The reward pop-up's close runs the map's tutorial step.
+        LeaveStarBonusStep();
         UITestPointer.Tap(h.Host, reward.m_okBtn!.GameObject);
         h.T.Step(30);
         Assert.Empty(TreasureHost.RewardPopups());
-        Assert.Contains(nameof(QuestController.SetFGITutorial), map.PendingHookCalls);
+        Assert.Equal(map.returnBtn!.GameObject.Name, h.Data.copyObject?.Name);
     }
 
     [Fact]

@@ -1,0 +1,111 @@
+using System.Text.Json;
+using Engine.Core;
+using Engine.UI;
+using Game.Tests.assets;
+using Game.Tests.home;
+using Game.Tests.net;
+using FocusType = Game.TutorialFocusController.FocusType;
+using MASTER_NAME = Game.MasterDataManager.MASTER_NAME;
+
+namespace Game.Tests.quest.map;
+
+/// <summary>
+/// The real quest map over the sample world (node maps from the built sample set) for a player in
+/// the first tutorial. The loopback game server keeps the player's tutorial step as the game server
+/// does: it takes only the next step of the fixed order and answers with the player's new progress;
+/// any other step is refused.
+/// </summary>
+internal sealed class QuestTutorialHost : IDisposable
+{
+    public QuestProductionHost P { get; }
+    public GameDataManager Data => P.Data;
+    public EngineHost Host => P.Host;
+    public List<string> Warnings { get; } = new();
+
+    /// <summary>The progress the server keeps.</summary>
+    public int ServerProgress { get; private set; }
+
+    public QuestTutorialHost(SampleSetFixture set, int progress)
+    {
+        AdventureManager.PlayedStories.Clear();
+        P = new QuestProductionHost(set);
+        Log.Written += OnLog;
+        ServerProgress = progress;
+        var user = Data.UserData;
+        user.level = 5;
+        user.tutorialProgress = progress;
+        user.isTutorial = progress < (int)FixedTutorialIndex.END;
+        P.Api.Reply = Answer;
+    }
+
+    private void OnLog(LogLevel level, string line)
+    {
+        if (level == LogLevel.Warning) lock (Warnings) Warnings.Add(line);
+    }
+
+    private ApiHost.Answer Answer(LoopbackHttpPeer.Seen seen)
+    {
+        if (!seen.Path.EndsWith("api/tutorials/update_step", StringComparison.Ordinal)) return new("{\"error_status\":{\"errorstatus\":0}}");
+        using var doc = JsonDocument.Parse(ApiHost.Params(seen));
+        int step = int.Parse(doc.RootElement.GetProperty("tutorial_id").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
+        if (step != ServerProgress + 10)
+            return new("{\"error_status\":{\"errorstatus\":1101,\"type\":3,\"title\":\"Step\",\"message\":\"Not the next step\"}}");
+        ServerProgress = step;
+        return new("{\"error_status\":{\"errorstatus\":0},\"user_data\":{\"user_id\":" + QuestProductionHost.UserId
+            + ",\"level\":5,\"tutorial_progress\":" + step + "}}");
+    }
+
+    /// <summary>The tutorial steps the client reported, in order.</summary>
+    public string[] StepsSent => P.Api.Seen.Where(s => s.Path.EndsWith("api/tutorials/update_step", StringComparison.Ordinal))
+        .Select(s => RouterHost.Flat(s).First(p => p.Key == "tutorial_id").Value).ToArray();
+
+    /// <summary>Replaces one sample table.</summary>
+    public static void Table(MASTER_NAME name, string json)
+    {
+        var master = MasterDataManager.Instance!;
+        File.WriteAllText(master.GetMasterPath(MasterFileNames.FileName(name)), MasterContent.Encipher(json));
+        master.LoadMaster(name, null);
+    }
+
+    /// <summary>Opens the map and steps until a tutorial copy waits for its tap; returns the copy.</summary>
+    public (QuestController Map, GameObject Copy) OpenToStep()
+    {
+        var map = P.Open();
+        Assert.True(P.StepUntil(() => Copy() != null), "no tutorial step came up");
+        return (map, Copy()!);
+    }
+
+    /// <summary>The living tutorial copy, or null.</summary>
+    public GameObject? Copy() => Data.copyObject is { IsDestroyed: false, IsDestroyPending: false } c ? c : null;
+
+    public GameObject? Arrow() => Data.arrowObject is { IsDestroyed: false, IsDestroyPending: false } a ? a : null;
+
+    public int ArrowPose() => Arrow()!.GetComponent<Engine.Animation.Animator>()!.GetInteger(TutorialTemplates.ArrowFlag);
+
+    /// <summary>The focus overlay layers that are switched on.</summary>
+    public FocusType[] FocusShown()
+    {
+        var focus = Data.fucusObject?.GetComponent<TutorialFocusController>();
+        if (focus == null || Data.fucusObject!.IsDestroyPending) return [];
+        return Enum.GetValues<FocusType>().Where(t => focus.GetFocusObject(t)?.ActiveSelf == true).ToArray();
+    }
+
+    /// <summary>Taps the middle of the copy and lets a few frames run.</summary>
+    public void TapCopy(GameObject copy)
+    {
+        UITestPointer.Tap(Host, copy);
+        P.T.Step(3);
+    }
+
+    /// <summary>The live short messages on screen.</summary>
+    public string[] Messages => Data.dialogMessageList.Where(EngineObject.IsAlive).Select(p => p.detailText!.Value).ToArray();
+
+    /// <summary>The tutorial's input blockers alive on the front canvas.</summary>
+    public static int Blockers() => GameObject.FindObjectsOfType<QuestTutorialBlocker>().Count(b => QuestProductionHost.Alive(b));
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        P.Dispose();
+    }
+}
