@@ -7,7 +7,7 @@ namespace Server;
 /// The user show of the daily refresh: the player record as of the request's game day (its daily
 /// counters reset by the first request of a day) with its stamina now, and the home badges.
 /// </summary>
-public sealed class UserShowHandler : IKindHandler
+public sealed class UserShowHandler : IStagedKindHandler
 {
     public UrlKind Kind => UrlKind.USER_SHOW;
     public bool ReadOnly => false;

@@ -11,7 +11,7 @@ namespace Server;
 /// (which ends as lost) and fixes the seed (64 bits from the secure source), the drops and the battle
 /// order the result is checked against.
 /// </summary>
-public sealed class QuestStartHandler : IKindHandler
+public sealed class QuestStartHandler : IStagedKindHandler
 {
     public UrlKind Kind => UrlKind.QUEST_START;
     public bool ReadOnly => false;
