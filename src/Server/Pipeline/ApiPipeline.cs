@@ -98,7 +98,7 @@ public sealed class ApiPipeline(
                 IdentityGate.Admit(r, handler.Access);
                 return handler.Handle(r);
             };
-            if (handler is IPreparedKindHandler prepared && !handler.ReadOnly)
+            if (handler is IPreparedKindHandler prepared && handler is not IStagedKindHandler && !handler.ReadOnly)
                 request.Prepared = await store.ReadAsync(u => request.Run(u, r =>
                 {
                     IdentityGate.Admit(r, handler.Access);
@@ -144,6 +144,8 @@ public sealed class ApiPipeline(
                 {
                     IdentityGate.Admit(r, handler.Access);
                     unit.Own(r.Proven.Session?.UserId ?? throw new NotStagedException("a request with no player"));
+                    // A prepared kind's costly part is made in the same snapshot, and serves the writer too if the staging fails.
+                    if (handler is IPreparedKindHandler prepared) r.Prepared = prepared.Prepare(r);
                     return handler.Handle(r);
                 });
                 return ((StagedUnitOfWork, object)?)(unit, record);

@@ -16,7 +16,7 @@ public sealed class UserShowHandler : IStagedKindHandler
     {
         int userId = request.Proven.Session!.UserId;
         PlayerDay.Load(request, userId);
-        request.AddSection("user_data", PlayerState.Load(request, userId).UserData());
+        request.AddSection("user_data", PlayerState.UserDataOf(request, userId));
         HomeBadges.AddTo(request, userId);
         return new NullResponse();
     }

@@ -46,7 +46,7 @@ public sealed class QuestStartHandler : IStagedKindHandler
         var units = QuestBattleSections.Units(master, owned, party);
         return new QuestStartResponse
         {
-            user_data = PlayerState.Load(request, userId).UserData(),
+            user_data = PlayerState.UserDataOf(request, userId),
             enemy_data = enemies,
             quest_team_unit_data = units,
             battle_team_data = [QuestBattleSections.Team(userId, party, units)],
