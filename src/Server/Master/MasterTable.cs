@@ -9,8 +9,8 @@ namespace Server;
 /// </summary>
 public sealed class MasterTable
 {
-    private readonly Dictionary<string, IReadOnlyDictionary<int, MasterRow>> _byKey = new(StringComparer.Ordinal);
-    private readonly object _lock = new();
+    // Read without a lock: every request's look-ups pass here, on every thread at once.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, IReadOnlyDictionary<int, MasterRow>> _byKey = new(StringComparer.Ordinal);
 
     public MasterTable(string name, IReadOnlyList<MasterRow> rows)
     {
@@ -24,16 +24,8 @@ public sealed class MasterTable
 
     /// <summary>The rows by <paramref name="keyColumn"/>.</summary>
     /// <exception cref="MasterDataException">Two rows hold the same key.</exception>
-    public IReadOnlyDictionary<int, MasterRow> By(string keyColumn)
-    {
-        lock (_lock)
-        {
-            if (_byKey.TryGetValue(keyColumn, out var map)) return map;
-            map = Index(Rows, keyColumn, Name);
-            _byKey[keyColumn] = map;
-            return map;
-        }
-    }
+    public IReadOnlyDictionary<int, MasterRow> By(string keyColumn) =>
+        _byKey.TryGetValue(keyColumn, out var map) ? map : _byKey.GetOrAdd(keyColumn, k => Index(Rows, k, Name));
 
     /// <summary>The row whose <paramref name="keyColumn"/> is <paramref name="key"/>, or null.</summary>
     public MasterRow? Find(string keyColumn, int key) => By(keyColumn).GetValueOrDefault(key);

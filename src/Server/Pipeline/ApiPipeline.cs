@@ -98,15 +98,17 @@ public sealed class ApiPipeline(
                 IdentityGate.Admit(r, handler.Access);
                 return handler.Handle(r);
             };
-            if (handler is IPreparedKindHandler prepared && !handler.ReadOnly)
+            if (handler is IPreparedKindHandler prepared && handler is not IStagedKindHandler && !handler.ReadOnly)
                 request.Prepared = await store.ReadAsync(u => request.Run(u, r =>
                 {
                     IdentityGate.Admit(r, handler.Access);
                     return prepared.Prepare(r);
                 }));
-            object record = handler.ReadOnly
-                ? await store.ReadAsync(u => request.Run(u, admitted))
-                : await store.WriteAsync(u => request.Run(u, admitted));
+            var staged = handler is IStagedKindHandler && !handler.ReadOnly ? await StageAsync(request, handler) : null;
+            object record = handler.ReadOnly ? await store.ReadAsync(u => request.Run(u, admitted))
+                : staged == null ? await store.WriteAsync(u => request.Run(u, admitted))
+                : staged.Value.Unit.WriteCount == 0 ? staged.Value.Record
+                : await store.WriteAsync(u => request.Run(u, r => Commit(r, u, handler, staged.Value.Unit, staged.Value.Record)));
             if (record is StatusAnswer answer)
                 return (answer.Record, Status(answer.Status, 0, ServerTexts.Get(answer.TextId, request.Language), ServerTexts.Get(TextId.ErrorTitle, request.Language)));
             return (record, Status((int)ApiStatus.ErrorStatus.Success, 0, "", ""));
@@ -125,6 +127,52 @@ public sealed class ApiPipeline(
         {
             return (null, Unexpected(e, request.Kind.ToString(), request.Language));
         }
+    }
+
+    /// <summary>
+    /// Runs the handler ahead of the writer on a read snapshot (see <see cref="IStagedKindHandler"/>);
+    /// null when the writer must run it whole: whatever the staged run threw is decided again there.
+    /// </summary>
+    private async Task<(StagedUnitOfWork Unit, object Record)?> StageAsync(RequestContext request, IKindHandler handler)
+    {
+        try
+        {
+            return await store.ReadAsync(u =>
+            {
+                var unit = new StagedUnitOfWork(u);
+                var record = request.Run(unit, r =>
+                {
+                    IdentityGate.Admit(r, handler.Access);
+                    unit.Own(r.Proven.Session?.UserId ?? throw new NotStagedException("a request with no player"));
+                    // A prepared kind's costly part is made in the same snapshot, and serves the writer too if the staging fails.
+                    if (handler is IPreparedKindHandler prepared) r.Prepared = prepared.Prepare(r);
+                    return handler.Handle(r);
+                });
+                return ((StagedUnitOfWork, object)?)(unit, record);
+            });
+        }
+        catch (Exception)
+        {
+            request.ClearSections();
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// In the writer's unit: the staged writes replayed when the player's rows (its device, account and
+    /// session among them) are as the snapshot held them; otherwise the caller is proved again and the
+    /// handler decides again on the rows as they are now.
+    /// </summary>
+    private static object Commit(RequestContext request, IUnitOfWork unit, IKindHandler handler, StagedUnitOfWork staged, object record)
+    {
+        if (staged.StillHolds(unit))
+        {
+            staged.Apply(unit);
+            return record;
+        }
+        request.ClearSections();
+        IdentityGate.Admit(request, handler.Access);
+        return handler.Handle(request);
     }
 
     /// <summary>Stores a refused request's kept write; if that fails the refusal still answers, and the failure is logged.</summary>

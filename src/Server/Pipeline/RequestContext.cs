@@ -49,6 +49,9 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     /// </summary>
     public void AddSection(string key, object value) => _sections.Add((key, value));
 
+    /// <summary>Drops the sections of a run whose answer is not given (a staged run the writer does again).</summary>
+    internal void ClearSections() => _sections.Clear();
+
     /// <summary>
     /// The language of this request's messages ("jp", "en" or "tw"): the server's setting until a
     /// handler knows the player's own.

@@ -12,21 +12,35 @@ public sealed class PlayerState
     private readonly RequestContext _request;
     private readonly ServerMaster _master;
 
-    private PlayerState(RequestContext request, UserRecord user)
+    private PlayerState(RequestContext request, UserRecord user, bool recordOnly = false)
     {
         _request = request;
         _master = request.Content.Master;
         User = user;
         var store = request.Store;
-        Units = store.Table<IUnits>().OfUser(user.UserId).Select(u => UnitStats.Response(_master, u)).ToList();
-        Parties = store.Table<IParties>().OfUser(user.UserId).Select(Party).ToList();
+        var parties = store.Table<IParties>().OfUser(user.UserId);
+        // The player record alone shows the default party's power: only that party's units are worked out.
+        var shown = recordOnly ? parties.Where(p => p.TeamId == 1).SelectMany(p => p.UnitIds).Where(id => id != 0).ToHashSet() : null;
+        Units = store.Table<IUnits>().OfUser(user.UserId).Where(u => shown == null || shown.Contains(u.UnitId))
+            .Select(u => UnitStats.Response(_master, u)).ToList();
+        Parties = parties.Select(Party).ToList();
+        ContentTutorials = ContentTutorialsOf(store, user.UserId);
+        if (recordOnly)
+        {
+            Items = [];
+            Icons = [];
+            Map = new MapDataResponse();
+            return;
+        }
         Items = store.Table<IItems>().OfUser(user.UserId)
             .Select(i => new ItemDataResponse { item_type = i.ItemType, item_id = i.ItemId, item_cnt = i.Count }).ToList();
         Icons = store.Table<IIcons>().OfUser(user.UserId).Select(id => new IconDataResponse { user_icon_id = id, obtain_flg = 1 }).ToList();
         Map = MapRecords.Of(_master, user, store.Table<IQuestProgress>().OfUser(user.UserId), store.Table<IChapterBonuses>().OfUser(user.UserId));
-        ContentTutorials = store.Table<IContentTutorials>().OfUser(user.UserId)
-            .Select(t => new ContentTutorialDataResponse { content_tutorial_id = t.ContentTutorialId, is_done = t.IsDone ? 1 : 0 }).ToList();
     }
+
+    private static List<ContentTutorialDataResponse> ContentTutorialsOf(IUnitOfWork store, int userId) =>
+        store.Table<IContentTutorials>().OfUser(userId)
+            .Select(t => new ContentTutorialDataResponse { content_tutorial_id = t.ContentTutorialId, is_done = t.IsDone ? 1 : 0 }).ToList();
 
     public UserRecord User { get; }
     public List<UnitDataResponse> Units { get; }
@@ -41,6 +55,13 @@ public sealed class PlayerState
     {
         var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
         return new PlayerState(request, user);
+    }
+
+    /// <summary>The record of player <paramref name="userId"/> as <see cref="UserData"/> gives it, reading only what that record shows.</summary>
+    public static UserDataResponse UserDataOf(RequestContext request, int userId)
+    {
+        var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
+        return new PlayerState(request, user, recordOnly: true).UserData();
     }
 
     /// <summary>The player record; its power is that of the default party (team 1).</summary>

@@ -414,6 +414,9 @@ public static class Migrations
                 created_at       INTEGER NOT NULL
             );
             """),
+        // Each player's data version, raised by every write to the player's rows (triggers made at open),
+        // so that work done ahead of the writer on a snapshot can tell whether what it read still holds.
+        new(16, "player_data_version", "ALTER TABLE users ADD COLUMN data_version INTEGER NOT NULL DEFAULT 0;"),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

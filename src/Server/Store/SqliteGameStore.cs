@@ -62,6 +62,7 @@ public sealed class SqliteGameStore : IGameStore
             Pragma(connection, "PRAGMA foreign_keys = ON");
             Pragma(connection, "PRAGMA busy_timeout = 5000");
             int version = SchemaMigrator.Migrate(connection, steps, path, clock.GetUtcNow().ToUnixTimeSeconds());
+            SqlitePlayerVersions.EnsureTriggers(connection);
             return new SqliteGameStore(path, connection, version);
         }
         catch

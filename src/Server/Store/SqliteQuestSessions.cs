@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Server;
 
+// The battle order and the kept answer are stored packed (PackedText).
 internal sealed class SqliteQuestSessions(SqliteUnitOfWork unit) : IQuestSessions
 {
     public void Set(QuestSessionRecord s) => unit.Execute("""
@@ -12,15 +13,15 @@ internal sealed class SqliteQuestSessions(SqliteUnitOfWork unit) : IQuestSession
             started_at = excluded.started_at, battle_order = excluded.battle_order, state = excluded.state, closed_at = excluded.closed_at, answer = excluded.answer
         """,
         ("$u", s.UserId), ("$q", s.QuestId), ("$t", s.TeamId), ("$seed", s.Seed), ("$coin", s.Coin), ("$drops", Drops(s.Drops)),
-        ("$waves", s.WaveCount), ("$stamina", s.Stamina), ("$at", s.StartedAt), ("$order", s.BattleOrder), ("$state", (int)s.State), ("$closed", s.ClosedAt),
-        ("$answer", s.Answer));
+        ("$waves", s.WaveCount), ("$stamina", s.Stamina), ("$at", s.StartedAt), ("$order", PackedText.Pack(s.BattleOrder)), ("$state", (int)s.State), ("$closed", s.ClosedAt),
+        ("$answer", s.Answer == null ? null : PackedText.Pack(s.Answer)));
 
     public QuestSessionRecord? Find(int userId) => unit.QueryFirst("""
         SELECT user_id, quest_id, team_id, seed, coin, drops, wave_count, stamina, started_at, battle_order, state, closed_at, answer
         FROM quest_sessions WHERE user_id = $u
         """, r => new QuestSessionRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3), r.GetInt32(4), ParseDrops(r.GetString(5)),
-            r.GetInt32(6), r.GetInt32(7), r.GetInt64(8), r.GetString(9), (QuestSessionState)r.GetInt32(10), r.GetInt64(11),
-            r.IsDBNull(12) ? null : r.GetString(12)),
+            r.GetInt32(6), r.GetInt32(7), r.GetInt64(8), PackedText.Read(r, 9), (QuestSessionState)r.GetInt32(10), r.GetInt64(11),
+            r.IsDBNull(12) ? null : PackedText.Read(r, 12)),
         ("$u", userId));
 
     // Drops as "type:id:count" joined by ";": a small text of numbers only.

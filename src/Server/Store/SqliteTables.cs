@@ -37,5 +37,6 @@ internal static class SqliteTables
         [typeof(IVipSales)] = u => new SqliteVipSales(u),
         [typeof(IPayments)] = u => new SqlitePayments(u),
         [typeof(IReplayBattles)] = u => new SqliteReplayBattles(u),
+        [typeof(IPlayerVersions)] = u => new SqlitePlayerVersions(u),
     };
 }

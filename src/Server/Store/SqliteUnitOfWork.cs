@@ -3,7 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Server;
 
 /// <summary>One request's view of the SQLite store: its connection and transaction, and its tables.</summary>
-internal sealed class SqliteUnitOfWork(SqliteConnection connection, SqliteTransaction transaction, bool readOnly) : IUnitOfWork
+internal sealed class SqliteUnitOfWork(SqliteConnection connection, SqliteTransaction transaction, bool readOnly,
+    StatementCache? statements = null) : IUnitOfWork
 {
     private readonly Dictionary<Type, object> _tables = new();
 
@@ -20,33 +21,35 @@ internal sealed class SqliteUnitOfWork(SqliteConnection connection, SqliteTransa
     }
 
     /// <summary>A statement in this unit's transaction; parameters are bound by name, never spliced into the text.</summary>
-    public SqliteCommand Command(string sql, params (string Name, object? Value)[] parameters)
+    private Statement Command(string sql, (string Name, object? Value)[] parameters)
     {
-        var cmd = connection.CreateCommand();
+        var kept = statements?.Lease(sql);
+        var cmd = kept ?? connection.CreateCommand();
         cmd.Transaction = transaction;
-        cmd.CommandText = sql;
+        if (kept == null) cmd.CommandText = sql;
+        else cmd.Parameters.Clear();
         foreach (var (name, value) in parameters) cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        return cmd;
+        return new Statement(cmd, kept == null ? null : statements);
     }
 
     public int Execute(string sql, params (string Name, object? Value)[] parameters)
     {
-        using var cmd = Command(sql, parameters);
-        return cmd.ExecuteNonQuery();
+        using var s = Command(sql, parameters);
+        return s.Cmd.ExecuteNonQuery();
     }
 
     public object? Scalar(string sql, params (string Name, object? Value)[] parameters)
     {
-        using var cmd = Command(sql, parameters);
-        var v = cmd.ExecuteScalar();
+        using var s = Command(sql, parameters);
+        var v = s.Cmd.ExecuteScalar();
         return v is DBNull ? null : v;
     }
 
     /// <summary>The rows of a query, each made by <paramref name="read"/> in the order the query gives them.</summary>
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters)
     {
-        using var cmd = Command(sql, parameters);
-        using var reader = cmd.ExecuteReader();
+        using var s = Command(sql, parameters);
+        using var reader = s.Cmd.ExecuteReader();
         var rows = new List<T>();
         while (reader.Read()) rows.Add(read(reader));
         return rows;
@@ -55,9 +58,19 @@ internal sealed class SqliteUnitOfWork(SqliteConnection connection, SqliteTransa
     /// <summary>The first row of a query, or null.</summary>
     public T? QueryFirst<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters) where T : class
     {
-        using var cmd = Command(sql, parameters);
-        using var reader = cmd.ExecuteReader();
+        using var s = Command(sql, parameters);
+        using var reader = s.Cmd.ExecuteReader();
         return reader.Read() ? read(reader) : null;
+    }
+
+    /// <summary>A command for one use: a kept one stays prepared for the next, any other is disposed.</summary>
+    private readonly record struct Statement(SqliteCommand Cmd, StatementCache? Cache) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (Cache != null) Cache.Return(Cmd);
+            else Cmd.Dispose();
+        }
     }
 
     /// <summary>

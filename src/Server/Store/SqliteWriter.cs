@@ -17,10 +17,12 @@ internal sealed class SqliteWriter : IDisposable
     private readonly SqliteConnection _connection;
     private readonly BlockingCollection<IWork> _queue = new();
     private readonly Thread _thread;
+    private readonly StatementCache _statements;
 
     public SqliteWriter(SqliteConnection connection)
     {
         _connection = connection;
+        _statements = new StatementCache(connection);
         _thread = new Thread(Loop) { IsBackground = true, Name = "store writer" };
         _thread.Start();
     }
@@ -65,7 +67,7 @@ internal sealed class SqliteWriter : IDisposable
                 tx.Save("unit");
                 try
                 {
-                    w.Run(new SqliteUnitOfWork(_connection, tx, readOnly: false));
+                    w.Run(new SqliteUnitOfWork(_connection, tx, readOnly: false, _statements));
                     tx.Release("unit");
                 }
                 catch (Exception e)
@@ -85,6 +87,7 @@ internal sealed class SqliteWriter : IDisposable
     {
         _queue.CompleteAdding();
         _thread.Join();
+        _statements.Dispose();
         _queue.Dispose();
     }
 

@@ -7,7 +7,7 @@ namespace Server;
 /// The user show of the daily refresh: the player record as of the request's game day (its daily
 /// counters reset by the first request of a day) with its stamina now, and the home badges.
 /// </summary>
-public sealed class UserShowHandler : IKindHandler
+public sealed class UserShowHandler : IStagedKindHandler
 {
     public UrlKind Kind => UrlKind.USER_SHOW;
     public bool ReadOnly => false;
@@ -16,7 +16,7 @@ public sealed class UserShowHandler : IKindHandler
     {
         int userId = request.Proven.Session!.UserId;
         PlayerDay.Load(request, userId);
-        request.AddSection("user_data", PlayerState.Load(request, userId).UserData());
+        request.AddSection("user_data", PlayerState.UserDataOf(request, userId));
         HomeBadges.AddTo(request, userId);
         return new NullResponse();
     }

@@ -11,7 +11,7 @@ namespace Server;
 /// (which ends as lost) and fixes the seed (64 bits from the secure source), the drops and the battle
 /// order the result is checked against.
 /// </summary>
-public sealed class QuestStartHandler : IKindHandler
+public sealed class QuestStartHandler : IStagedKindHandler
 {
     public UrlKind Kind => UrlKind.QUEST_START;
     public bool ReadOnly => false;
@@ -46,7 +46,7 @@ public sealed class QuestStartHandler : IKindHandler
         var units = QuestBattleSections.Units(master, owned, party);
         return new QuestStartResponse
         {
-            user_data = PlayerState.Load(request, userId).UserData(),
+            user_data = PlayerState.UserDataOf(request, userId),
             enemy_data = enemies,
             quest_team_unit_data = units,
             battle_team_data = [QuestBattleSections.Team(userId, party, units)],

@@ -1,0 +1,37 @@
+using System.IO.Compression;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Microsoft.Data.Sqlite;
+
+namespace Server;
+
+/// <summary>
+/// Long texts (a quest session's battle order and kept answer, tens of kilobytes of JSON) stored
+/// compressed: a column holds the text as a zlib blob, or as plain text in rows written before. The
+/// packing of a text is remembered for that text instance, so work staged ahead of the writer packs
+/// it there and the writer only stores the bytes.
+/// </summary>
+internal static class PackedText
+{
+    private static readonly ConditionalWeakTable<string, byte[]> Packed = new();
+
+    /// <summary>The zlib bytes of <paramref name="text"/>'s UTF-8.</summary>
+    public static byte[] Pack(string text) => Packed.GetValue(text, Compress);
+
+    /// <summary>The text of column <paramref name="ordinal"/>: unpacked when the row holds a blob, else as stored.</summary>
+    public static string Read(SqliteDataReader reader, int ordinal)
+    {
+        if (reader.GetFieldType(ordinal) != typeof(byte[])) return reader.GetString(ordinal);
+        using var input = new ZLibStream(new MemoryStream(reader.GetFieldValue<byte[]>(ordinal)), CompressionMode.Decompress);
+        using var text = new StreamReader(input, Encoding.UTF8);
+        return text.ReadToEnd();
+    }
+
+    private static byte[] Compress(string text)
+    {
+        var output = new MemoryStream();
+        using (var zlib = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true))
+            zlib.Write(Encoding.UTF8.GetBytes(text));
+        return output.ToArray();
+    }
+}

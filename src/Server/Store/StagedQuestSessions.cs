@@ -1,0 +1,23 @@
+namespace Server;
+
+/// <summary>The owner's quest session with the staged unit's pending change; see <see cref="StagedUnitOfWork"/>.</summary>
+internal sealed class StagedQuestSessions(StagedUnitOfWork unit, IQuestSessions stored) : IQuestSessions
+{
+    private QuestSessionRecord? _changed;
+
+    public void Set(QuestSessionRecord session)
+    {
+        unit.Check(session.UserId);
+        _changed = session;
+        // Packed here, so the writer only stores the bytes.
+        PackedText.Pack(session.BattleOrder);
+        if (session.Answer != null) PackedText.Pack(session.Answer);
+        unit.Record(w => w.Table<IQuestSessions>().Set(session));
+    }
+
+    public QuestSessionRecord? Find(int userId)
+    {
+        unit.Check(userId);
+        return _changed ?? stored.Find(userId);
+    }
+}

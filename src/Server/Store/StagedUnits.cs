@@ -1,0 +1,36 @@
+namespace Server;
+
+/// <summary>The owner's units with the staged unit's pending growth; see <see cref="StagedUnitOfWork"/>.</summary>
+internal sealed class StagedUnits(StagedUnitOfWork unit, IUnits stored) : IUnits
+{
+    private List<UnitRecord>? _units;
+
+    public void Add(int userId, UnitRecord record) => throw new NotStagedException("a new unit");
+
+    public bool SetFavorite(int userId, int unitId) => throw new NotStagedException("a favourite unit");
+
+    // Update stores the level, experience, rank, frame, gourmet values and each listed slot's skill level.
+    public bool Update(int userId, UnitRecord record)
+    {
+        var units = Units(userId);
+        int at = units.FindIndex(u => u.UnitId == record.UnitId);
+        if (at < 0) return false;
+        var old = units[at];
+        units[at] = old with
+        {
+            Level = record.Level, Exp = record.Exp, Rank = record.Rank, Frame = record.Frame,
+            GourmetRank = record.GourmetRank, GourmetLevel = record.GourmetLevel, GourmetExp = record.GourmetExp,
+            Skills = old.Skills.Select(s => record.Skills.LastOrDefault(n => n.Slot == s.Slot) is { } n ? s with { Level = n.Level } : s).ToList(),
+        };
+        unit.Record(w => w.Table<IUnits>().Update(userId, record));
+        return true;
+    }
+
+    public IReadOnlyList<UnitRecord> OfUser(int userId) => Units(userId).ToList();
+
+    private List<UnitRecord> Units(int userId)
+    {
+        unit.Check(userId);
+        return _units ??= stored.OfUser(userId).ToList();
+    }
+}

@@ -1,0 +1,40 @@
+using Microsoft.Data.Sqlite;
+
+namespace Server;
+
+/// <summary>
+/// The writer connection's statements, each prepared once and reused with new parameter values: the
+/// writer runs the same few statements thousands of times, and preparing one (with the triggers it
+/// fires) costs more than running it. Holds at most <see cref="Capacity"/> texts; others run unprepared.
+/// </summary>
+internal sealed class StatementCache(SqliteConnection connection) : IDisposable
+{
+    public const int Capacity = 512;
+
+    private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
+    private readonly HashSet<SqliteCommand> _inUse = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// The kept command of <paramref name="sql"/>, until <see cref="Return"/>; null when the cache is
+    /// full or the command is in use (a statement run while the same one reads).
+    /// </summary>
+    public SqliteCommand? Lease(string sql)
+    {
+        if (!_commands.TryGetValue(sql, out var cmd))
+        {
+            if (_commands.Count >= Capacity) return null;
+            cmd = connection.CreateCommand();
+            cmd.CommandText = sql;
+            _commands[sql] = cmd;
+        }
+        return _inUse.Add(cmd) ? cmd : null;
+    }
+
+    public void Return(SqliteCommand cmd) => _inUse.Remove(cmd);
+
+    public void Dispose()
+    {
+        foreach (var cmd in _commands.Values) cmd.Dispose();
+        _commands.Clear();
+    }
+}

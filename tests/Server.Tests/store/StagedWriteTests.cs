@@ -1,0 +1,214 @@
+using System.Globalization;
+using Battle;
+using CorvainAPI;
+using Game;
+using Server.Tests.home;
+
+namespace Server.Tests.store;
+
+/// <summary>
+/// Requests run ahead of the writer on a snapshot: the writer keeps their writes only while the
+/// player's rows are as the snapshot held them, so two requests of one player at once neither grant
+/// twice nor lose a write, and the staged reads see the staged writes as the store then holds them.
+/// </summary>
+public sealed class StagedWriteTests : IAsyncLifetime
+{
+    private const int FirstQuest = 1;
+    private HomePlayer _home = null!;
+
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+
+    public async Task DisposeAsync() => await _home.DisposeAsync();
+
+    private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private MasterRow Quest => _home.Master.Find("quest", "quest_id", FirstQuest)!;
+
+    /// <summary>Posts <paramref name="kind"/> as the player; <paramref name="copy"/> makes the body differ, so the replay guard lets copies through.</summary>
+    private Task<ServerHost.Answer> Post(UrlKind kind, int copy, params (string Key, string Value)[] p)
+    {
+        var data = _home.Client.Data;
+        var all = new Dictionary<string, string> { ["user_id"] = Dec(_home.UserId), ["copy"] = Dec(copy) };
+        foreach (var (k, v) in p) all[k] = v;
+        return _home.Server.CallAsync(kind, RequestParamJson.Write(all), data.deviceIdentificationManager!.LoadDeviceTokenId(true),
+            data.AccountID.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private (string, string)[] StartParams()
+    {
+        var place = QuestPlaces.Of(_home.Master, FirstQuest)!;
+        return [("team_id", "1"), ("chapter_id", Dec(place.ChapterId)), ("chapter_type", Dec(place.ChapterType)),
+            ("map_index", Dec(place.MapIndex)), ("quest_id", Dec(FirstQuest))];
+    }
+
+    /// <summary>The kept battle played on auto to its end, and the result parameters the client sends for it.</summary>
+    private (string, string)[] PlayedClaims()
+    {
+        var order = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder);
+        var core = BattleCore.Create(order, _home.Master.Battle);
+        for (int guard = 0; guard < 100000 && core.Pause != BattlePause.BattleEnded; guard++)
+        {
+            if (core.Pause == BattlePause.AwaitingPlayer && core.IsWaiting) Assert.Null(core.Command(BattleCommand.Auto, 1));
+            else core.Step();
+        }
+        Assert.True(core.isWin);
+        BattleResultValues.Settle(core);
+        var claims = BattleResultValues.Build(core, BattleResultKind.Quest).Select(p => (p.Key, p.Value)).ToList();
+        claims.Add(("battle_inputs", core.Inputs.ToString()));
+        claims.Add(("battle_log_hash", BattleResultValues.LogHash(core)));
+        return claims.ToArray();
+    }
+
+    private int StaminaNow() => StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, _home.User()).Stamina;
+
+    [Fact]
+    public async Task Results_of_one_run_sent_at_once_pay_it_once_and_answer_alike()
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            Assert.Equal(200, (await Post(UrlKind.QUEST_START, 0, StartParams())).Status);
+            _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+            var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
+            var claims = PlayedClaims();
+            var before = _home.User().Coin;
+            var items = _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)).Sum(i => i.Count);
+
+            var answers = await Task.WhenAll(Enumerable.Range(1, 4).Select(copy => Post(UrlKind.QUEST_RESULT, copy, claims)));
+
+            Assert.All(answers, a => Assert.Equal(200, a.Status));
+            Assert.Single(answers.Select(a => a.Json!.RootElement.GetProperty("quest_result").GetRawText()).Distinct());
+            Assert.Equal(before + session.Coin, _home.User().Coin);
+            Assert.Equal(items + session.Drops.Where(d => d.ItemType != ItemTables.Coin).Sum(d => d.Count),
+                _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)).Sum(i => i.Count));
+            var progress = _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == FirstQuest);
+            Assert.Equal(round + 1, progress.ClearCount);
+            // Every answer shows the coin after the one payment.
+            Assert.All(answers, a => Assert.Equal(before + session.Coin, a.Json!.RootElement.GetProperty("user_data").GetProperty("now_coin").GetInt64()));
+        }
+    }
+
+    [Fact]
+    public async Task Starts_sent_at_once_each_spend_their_stamina_and_each_answer_shows_its_own_spend()
+    {
+        int cost = Quest.Int("use_stamina") + Quest.Int("success_stamina");
+        Assert.True(cost > 0);
+        int before = StaminaNow();
+        Assert.True(before >= 3 * cost, "the new player holds the stamina of three starts");
+
+        var answers = await Task.WhenAll(Enumerable.Range(1, 3).Select(copy => Post(UrlKind.QUEST_START, copy, StartParams())));
+
+        Assert.All(answers, a => Assert.Equal(200, a.Status));
+        // No spend is lost to a start that read the stamina before another's write.
+        Assert.Equal(before - 3 * cost, StaminaNow());
+        var shown = answers.Select(a => a.Json!.RootElement.GetProperty("user_data").GetProperty("now_stamina").GetInt32()).Order().ToList();
+        Assert.Equal([before - 3 * cost, before - 2 * cost, before - cost], shown);
+        // The session left open is the start whose answer shows the last spend.
+        var last = answers.Single(a => a.Json!.RootElement.GetProperty("user_data").GetProperty("now_stamina").GetInt32() == before - 3 * cost);
+        Assert.Equal(last.Json!.RootElement.GetProperty("battle_seed").GetInt64(), _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.Seed);
+    }
+
+    private StagedUnitOfWork Stage(Action<IUnitOfWork> work) => _home.Server.Read(u =>
+    {
+        var staged = new StagedUnitOfWork(u);
+        staged.Own(_home.UserId);
+        work(staged);
+        return staged;
+    });
+
+    private bool Holds(StagedUnitOfWork staged) => _home.Write(u => staged.StillHolds(u));
+
+    public static TheoryData<string> Moves => new() { "player", "item", "unit", "quest", "session", "device", "account" };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void A_write_to_any_row_of_the_player_after_the_snapshot_makes_the_staged_work_stale(string move)
+    {
+        var staged = Stage(u => u.Table<IItems>().Add(_home.UserId, ItemTables.Coin + 1, 1, 1));
+        Assert.True(Holds(staged));
+        var user = _home.User();
+        _home.Write(u =>
+        {
+            switch (move)
+            {
+                case "player": u.Table<IUsers>().SetCoin(_home.UserId, user.Coin + 1); break;
+                case "item": u.Table<IItems>().Add(_home.UserId, 3, 1, 1); break;
+                case "unit": u.Table<IUnits>().Update(_home.UserId, u.Table<IUnits>().OfUser(_home.UserId)[0] with { Exp = 7 }); break;
+                case "quest": u.Table<IQuestProgress>().Set(_home.UserId, new QuestProgressRecord(FirstQuest, ClearCount: 9)); break;
+                case "session": u.Table<ISessions>().Open(user.AccountId, _home.UserId, user.ServerId, _home.Server.Clock.UnixSeconds); break;
+                case "device": u.Table<IDevices>().Add(new DeviceRecord(new byte[32], "did_other", user.AccountId, 0, _home.Server.Clock.UnixSeconds)); break;
+                case "account": u.Table<IAccounts>().SetLanguage(user.AccountId, 1); break;
+            }
+            return 0;
+        });
+        Assert.False(Holds(staged));
+    }
+
+    [Fact]
+    public void Another_players_write_leaves_the_staged_work_standing_and_its_rows_out_of_reach()
+    {
+        int other = _home.OtherPlayer();
+        var staged = Stage(u => u.Table<IItems>().Add(_home.UserId, 3, 1, 1));
+        _home.Write(u =>
+        {
+            u.Table<IItems>().Add(other, 3, 1, 5);
+            return 0;
+        });
+        Assert.True(Holds(staged));
+        Assert.Throws<NotStagedException>(() => _home.Server.Read(u =>
+        {
+            var s = new StagedUnitOfWork(u);
+            s.Own(_home.UserId);
+            return s.Table<IItems>().OfUser(other);
+        }));
+    }
+
+    [Fact]
+    public void Staged_reads_after_staged_writes_are_what_the_store_holds_once_they_are_replayed()
+    {
+        var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId));
+        string Rows(IUnitOfWork u)
+        {
+            var user = u.Table<IUsers>().Find(_home.UserId)! with { };
+            var units = u.Table<IUnits>().OfUser(_home.UserId).Select(x => x with { Skills = [], Equipment = [] } + string.Join(",", x.Skills));
+            var items = u.Table<IItems>().OfUser(_home.UserId);
+            var quests = u.Table<IQuestProgress>().OfUser(_home.UserId);
+            var missions = u.Table<IMissionProgress>();
+            var quest = u.Table<IQuestSessions>().Find(_home.UserId);
+            return string.Join("\n", new object?[] { user, string.Join(";", units), string.Join(";", items), string.Join(";", quests),
+                missions.Value(_home.UserId, MissionCounters.QuestsCleared, 0), quest == null ? "" : quest with { Drops = [] } + string.Join(",", quest.Drops) });
+        }
+        string staged = "";
+        var unit = Stage(u =>
+        {
+            var users = u.Table<IUsers>();
+            var user = users.Find(_home.UserId)!;
+            users.Save(user with { Coin = user.Coin + 5, Level = user.Level + 1, UserName = "staged", CreatedAt = 1, LastLoginAt = 2 });
+            users.SetSkillPoint(_home.UserId, 3, 44);
+            var items = u.Table<IItems>();
+            items.Add(_home.UserId, 3, 1, 4);
+            items.Add(_home.UserId, 3, 1, 2);
+            Assert.True(items.Take(_home.UserId, 3, 1, 5));
+            Assert.False(items.Take(_home.UserId, 3, 1, 5));
+            items.Add(_home.UserId, 2, 9, 1);
+            var units = u.Table<IUnits>();
+            var first = units.OfUser(_home.UserId)[0];
+            Assert.True(units.Update(_home.UserId, first with { Level = 4, Exp = 12, Skills = first.Skills.Select(s => s with { Level = s.Level + 1, SkillId = 0 }).ToList() }));
+            Assert.False(units.Update(_home.UserId, first with { UnitId = 999_999 }));
+            u.Table<IQuestProgress>().Set(_home.UserId, new QuestProgressRecord(FirstQuest, 1, 0, 2, 0, 0, 0, 5));
+            u.Table<IQuestProgress>().Set(_home.UserId, new QuestProgressRecord(FirstQuest + 1, 1));
+            u.Table<IMissionProgress>().Add(_home.UserId, MissionCounters.QuestsCleared, 0, 2);
+            u.Table<IMissionProgress>().Add(_home.UserId, MissionCounters.QuestsCleared, 0, 3);
+            u.Table<IQuestSessions>().Set(new QuestSessionRecord(_home.UserId, FirstQuest, 1, 77, 10, [new GrantItem(3, 1, 2)], 2, 5, 100,
+                new string('o', 40_000), QuestSessionState.Won, 120, "{\"kept\":1}"));
+            staged = Rows(u);
+        });
+        Assert.Null(session);
+        Assert.True(_home.Write(u =>
+        {
+            bool holds = unit.StillHolds(u);
+            unit.Apply(u);
+            return holds;
+        }));
+        Assert.Equal(staged, _home.Server.Read(Rows));
+    }
+}
