@@ -61,6 +61,7 @@ public sealed partial class UnitController
         ShownHP = unit.RemainHP;
         ShownGauge = unit.UltGauge;
         ShownState = UnitStateType.Idle;
+        largeStep = unit.largeStep;
         calledCameraEnd = false;
         Idle();
     }
