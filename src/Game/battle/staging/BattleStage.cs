@@ -246,7 +246,7 @@ public sealed partial class BattleStage : Component, IBattleStage
             case BattleLogKind.Death when UnitOf(e.unitA) is { } unit:
                 unit.ShownHP = 0;
                 if (!Skipping && unit.GameObject.ActiveSelf && unit.ShownState != UnitStateType.Die
-                    && unit.m_animationController is not { InReaction: true })
+                    && unit.m_animationController is not { AwaitsRiseOrDie: true })
                     unit.Die();
                 break;
         }

@@ -54,6 +54,9 @@ public sealed partial class UnitAnimationController
     public bool InReaction => Running(_reaction) || Running(_damageWait) || Running(_riseOrDie) || Running(_aerialSeq) || Running(_aerialMove)
         || Running(_blowSeq) || Running(_blowPush) || Running(_bound) || Running(_mobRise) || Running(_runHome) || Running(_run);
 
+    /// <summary>A reaction is under way that ends in rise or die (or a death sequence plays); a unit only getting up or running home is not.</summary>
+    public bool AwaitsRiseOrDie => Running(_reaction) || Running(_damageWait) || Running(_riseOrDie) || Running(_aerialSeq) || Running(_blowSeq) || Running(_bound);
+
     private static bool Running(Coroutine? c) => c is { IsRunning: true };
 
     // The state last asked for (a state the model lacks is asked for but never current).
@@ -482,9 +485,13 @@ public sealed partial class UnitAnimationController
         if (unit.ShownAlive)
         {
             while (attacker is { IsDestroyed: false, ShownState: UnitStateType.Ult, inAction: true }) yield return step;
-            _riseOrDie = null;
-            unit.RiseUp();
-            yield break;
+            // The stage may have shown the action's remaining hits meanwhile.
+            if (unit.ShownAlive)
+            {
+                _riseOrDie = null;
+                unit.RiseUp();
+                yield break;
+            }
         }
         while (attacker is { IsDestroyed: false, inAction: true }) yield return step;
         _riseOrDie = null;
