@@ -48,8 +48,8 @@ public sealed class AnimationEventDataController : UnitComponentBase, IEventData
         return target.Transform.Parent?.GameObject ?? target.GameObject;
     }
 
-    // The core's state when the unit has a rule half, else the state the stage shows.
-    private bool IsInUlt => m_unitController is { } u && (u.Unit != null ? u.CurrentState == UnitStateType.Ult : u.ShownState == UnitStateType.Ult);
+    // The state the stage shows: the core's may already belong to a later action.
+    private bool IsInUlt => m_unitController is { ShownState: UnitStateType.Ult };
 
     public Transform? GetMyParts(string parts_name) => m_unitController?.GetParts(parts_name);
     public Transform? GetTargetParts(string parts_name) => CurrentTarget?.GetParts(parts_name);
