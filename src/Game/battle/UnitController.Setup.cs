@@ -61,6 +61,7 @@ public sealed partial class UnitController
         ShownHP = unit.RemainHP;
         ShownGauge = unit.UltGauge;
         ShownState = UnitStateType.Idle;
+        largeStep = unit.largeStep;
         calledCameraEnd = false;
         Idle();
     }
@@ -108,6 +109,7 @@ public sealed partial class UnitController
         m_animationEventDataController.Initialize(this);
         m_animationController = GameObject.GetOrAddComponent<UnitAnimationController>();
         m_animationController.Initialize(this);
+        GameObject.GetOrAddComponent<UnitAnimationJob>();
         m_animationEventController = GameObject.GetOrAddComponent<AnimationEventController>();
         if (Model != null) m_animationEventController.Initialize(Model, m_animationEventDataController, false);
         m_effectController = GetComponent<UnitEffectController>();

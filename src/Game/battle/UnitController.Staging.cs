@@ -48,6 +48,27 @@ public sealed partial class UnitController
     /// <summary>The state the stage shows (the state rule applied to the hits as they are shown).</summary>
     public UnitStateType ShownState;
 
+    /// <summary>The large HP step of an event enemy as shown (1 to 5); it follows the requested one on each blown reaction.</summary>
+    public int largeStep = 1;
+
+    /// <summary>The large HP step the core's HP has reached (a unit without a rule half: <see cref="bareRequestLargeStep"/>).</summary>
+    public int requestLargeStep => Unit?.requestLargeStep ?? bareRequestLargeStep;
+    public int bareRequestLargeStep = 1;
+
+    /// <summary>The rotation back to the identity at once.</summary>
+    public void ResetAngle()
+    {
+        Record(nameof(ResetAngle));
+        Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>The ultimate's finishing target holds its pose until the turn logic releases it.</summary>
+    public void FinishDamageAnimation()
+    {
+        Record(nameof(FinishDamageAnimation));
+        m_animationController?.FinishDamageAnimation();
+    }
+
     /// <summary>The shown HP is above 0.</summary>
     public bool ShownAlive => ShownHP > 0;
 
@@ -173,7 +194,7 @@ public sealed partial class UnitController
         bool skipping = BattleManager.Instance?.isSkip == true;
         if (!skipping) ShownState = Battle.UnitStatusController.DamageState(ID, order.type, previous, guarded);
         if (skipping) return;
-        React(order, previous, guarded, ignore_guard_anim);
+        React(order, previous, guarded, ignore_guard_anim, !stage.HasUnshownHit(attacker, this));
         if (guarded)
             PlayHitEffect(lottery == DamageCalclate.DamageLottery.SGuard ? SGuardEffectId : GuardEffectId, Transform.Position, -1);
         else if (order.hitEffData is { id: > 0 } effect && GetParts(effect.partsName ?? "") is { } part)
@@ -183,13 +204,17 @@ public sealed partial class UnitController
     /// <summary>The effect pool's guard and special-guard hit effects.</summary>
     public const int GuardEffectId = 500, SGuardEffectId = 501;
 
-    private void React(AnimationEventController.AnimOrderData order, UnitStateType previous, bool guarded, bool ignore_guard_anim)
+    private void React(AnimationEventController.AnimOrderData order, UnitStateType previous, bool guarded, bool ignore_guard_anim, bool lastHit)
     {
         var anim = m_animationController;
         if (anim == null) return;
         if (ID is BattleConstant.DailyCoinUnitID or BattleConstant.DailyExpUnitID)
         {
-            anim.CoinDamage(false);
+            // Blown on the action's last hit on the unit when its HP crossed into a new large step.
+            bool blow = lastHit && largeStep < requestLargeStep;
+            if (ID == BattleConstant.DailyCoinUnitID) anim.CoinDamage(blow);
+            else anim.ExpDamage(blow);
+            if (blow) largeStep = requestLargeStep;
             return;
         }
         if (order.forcedAnimID > 0 && (ignore_guard_anim || ShownState is not (UnitStateType.Guard or UnitStateType.AerialDamage)))
@@ -363,6 +388,7 @@ public sealed partial class UnitController
     public void StageRevival()
     {
         GameObject.SetActive(true);
+        if (m_animationController != null) m_animationController.endDieProcess = false;
         SyncShownValues();
         ShownState = UnitStateType.Down;
         m_animationController?.RiseUp();

@@ -178,9 +178,10 @@ public partial class AnimationEventController
     private void StartRotate(int steps, RotateType type, float angle)
     {
         m_rotateFrame = steps;
-        var target = m_dataController?.GetTargetObject();
+        // A turn by an angle needs no target: without one it is measured against the unit itself.
+        var target = m_dataController?.GetTargetObject()?.Transform ?? (type == RotateType.RotateAngle ? Transform : null);
         if (m_animationJob == null || target == null) return;
-        m_animationJob.SetRotateData(Transform, target.Transform, steps, type, angle);
+        m_animationJob.SetRotateData(Transform, target, steps, type, angle);
     }
 
     /// <summary>

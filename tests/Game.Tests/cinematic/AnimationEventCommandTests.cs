@@ -172,14 +172,15 @@ public sealed class AnimationEventCommandTests : IDisposable
     {
         var battle = _rig.StartBattle();
         var actor = EventRig.Unit("Actor", TeamType.Player, new Vector3(2, 0, 0));
-        var (controller, data) = EventRig.Actor(actor);
+        var (controller, _) = EventRig.Actor(actor);
+        battle.CurrentActionUnit = actor;
         controller.JustTimingActual("Bip001 Spine");
         controller.JustTimingActual("No Such Part");
         Assert.Equal([new Vector3(2, 1, 0), new Vector3(float.PositiveInfinity)], battle.uiManager!.tapActionPositions);
         Assert.True(battle.canNextUnitStundby);
 
         battle.canNextUnitStundby = false;
-        data.ignoreDisplayJustTiming = true;
+        battle.CurrentActionUnit = null; // no longer the actor: no mark
         controller.JustTimingActual("Bip001 Spine");
         Assert.Equal(2, battle.uiManager.tapActionPositions.Count);
         Assert.False(battle.canNextUnitStundby);

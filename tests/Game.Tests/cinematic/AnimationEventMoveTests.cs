@@ -77,7 +77,10 @@ public sealed class AnimationEventMoveTests : IDisposable
         var battle = _rig.StartBattle();
         var (actor, controller, data) = Actor();
         battle.isSkip = true;
-        data.basePosition = new Vector3(0, 0, -3);
+        // The unit stands off its anchor, which is where it goes back to.
+        var anchor = new Engine.Core.GameObject("Anchor");
+        anchor.Transform.Position = new Vector3(0, 0, -3);
+        actor.Transform.SetParent(anchor.Transform, true);
         controller.MoveTargetActual("1,0,0,0,0,6,0");
         controller.MovePositionActual("1,0,,0,6,0");
         controller.ResetPositionActual(0);
@@ -90,9 +93,9 @@ public sealed class AnimationEventMoveTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, TeamType.Player, "0.5,-1", 4.75f, 0f, 3f)]
-    [InlineData(0, TeamType.Enemy, "0.5,-1", 3.75f, 0f, 5f)]
-    [InlineData(2, TeamType.Player, "0.5,-1", 0.25f, 0f, 3f)]
+    [InlineData(0, TeamType.Player, "0.5,-1", 2.5f, 0f, 0.75f)]
+    [InlineData(0, TeamType.Enemy, "0.5,-1", 1.5f, 0f, 7.25f)]
+    [InlineData(2, TeamType.Player, "0.5,-1", 2.5f, 0f, 5.25f)]
     [InlineData(5, TeamType.Player, "0.5,-1", 0.5f, 0f, -1f)]
     [InlineData(1, TeamType.Enemy, "1,2", -1f, 0f, -2f)]
     public void An_approach_stops_in_front_of_or_behind_the_target_by_the_footprints_plus_the_offset(int type, TeamType team, string offset, float x, float y, float z)
@@ -100,7 +103,7 @@ public sealed class AnimationEventMoveTests : IDisposable
         var battle = _rig.StartBattle();
         var (actor, controller, data) = Actor(team, size: 2f);
         battle.CurrentTargetUnit = EventRig.Unit("Target", TeamType.Enemy, new Vector3(2, 0, 4), size: 1f);
-        data.targetDirection = new Vector3(1, 0, 0);
+        EventRig.Field(battle);
         controller.MoveTargetActual($"{type},0,0,0,0,{offset}");
         Assert.Equal(new Vector3(x, y, z), actor.Transform.Position);
     }
@@ -120,10 +123,10 @@ public sealed class AnimationEventMoveTests : IDisposable
         var (actor, controller, data) = Actor(size: 2f);
         var target = EventRig.Unit("Target", TeamType.Enemy, new Vector3(2, 0, 4), size: 1f);
         battle.CurrentTargetUnit = target;
-        data.targetDirection = new Vector3(1, 0, 0);
-        var approach = new Vector3(4.75f, 0, 3);
+        EventRig.Field(battle);
+        var approach = new Vector3(2.5f, 0, 0.75f);
         // The unit that acted before stands right on the place of the approach.
-        data.prevActionUnit = EventRig.Unit("Previous", TeamType.Player, approach, size: 2f);
+        battle.PrevActionUnit = EventRig.Unit("Previous", TeamType.Player, approach, size: 2f);
 
         controller.MoveTargetActual($"0,0,0,0,{(ignoreShift ? 1 : 0)},0.5,-1");
         var end = actor.Transform.Position;
@@ -147,11 +150,11 @@ public sealed class AnimationEventMoveTests : IDisposable
         var battle = _rig.StartBattle();
         var (actor, controller, data) = Actor(size: 2f);
         battle.CurrentTargetUnit = EventRig.Unit("Target", TeamType.Enemy, new Vector3(2, 0, 4), size: 1f);
-        data.targetDirection = new Vector3(1, 0, 0);
+        EventRig.Field(battle);
         // Footprints of 8 reach more than twice the distance to the target.
-        data.prevActionUnit = EventRig.Unit("Previous", TeamType.Player, new Vector3(4.75f, 0, 3), size: 14f);
+        battle.PrevActionUnit = EventRig.Unit("Previous", TeamType.Player, new Vector3(2.5f, 0, 0.75f), size: 14f);
         controller.MoveTargetActual("0,0,0,0,0,0.5,-1");
-        Assert.Equal(new Vector3(4.75f, 0, 3), actor.Transform.Position);
+        Assert.Equal(new Vector3(2.5f, 0, 0.75f), actor.Transform.Position);
     }
 
     private static float Yaw(UnitController unit)

@@ -40,6 +40,19 @@ internal sealed class EventRig : IDisposable
         return Battle;
     }
 
+    /// <summary>
+    /// The battle's field of anchors: the player side at z −3, the enemy side at z +3, so the player
+    /// side faces +z and the enemy side −z.
+    /// </summary>
+    public static BattleUnitObjects Field(BattleManager battle)
+    {
+        var objects = new GameObject("BattleField").AddComponent<BattleUnitObjects>();
+        objects.BuildField(objects.Transform);
+        objects.Initialize(BattleCore.Create(SampleBattles.Order(SampleBattles.DefaultOrder)!, SampleBattles.Tables));
+        battle.unitObjects = objects;
+        return objects;
+    }
+
     /// <summary>A unit object at <paramref name="position"/> with its model as a child holding a "Bip001 Spine" part.</summary>
     public static UnitController Unit(string name, TeamType team, Vector3 position, float size = 1f)
     {

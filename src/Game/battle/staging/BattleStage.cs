@@ -33,7 +33,7 @@ public sealed partial class BattleStage : Component, IBattleStage
     private readonly List<BattleLogEntry> _action = new();
     private readonly List<bool> _reached = new();
     private readonly List<UnitController> _struck = new();
-    private bool _collecting, _producing, _settled, _started;
+    private bool _collecting, _producing, _settled, _started, _idled;
     private int _cursor;
     private UnitController? _actor;
 
@@ -106,7 +106,7 @@ public sealed partial class BattleStage : Component, IBattleStage
         _reached.Clear();
         for (int i = 0; i < _action.Count; i++) _reached.Add(false);
         _cursor = 0;
-        _settled = _started = false;
+        _settled = _started = _idled = false;
         _producing = true;
         _actor = UnitOf(_action[0].unitA);
         _struck.Clear();
@@ -121,7 +121,12 @@ public sealed partial class BattleStage : Component, IBattleStage
             else data?.subTargets.Add(target);
         }
         if (data != null) data.firstTarget = UnitOf(_action[0].unitB) ?? (_struck.Count > 0 ? _struck[0] : null);
-        if (manager != null) manager.CurrentTargetUnit = data?.firstTarget;
+        if (manager != null)
+        {
+            manager.CurrentTargetUnit = data?.firstTarget;
+            if (manager.CurrentActionUnit != _actor) manager.PrevActionUnit = manager.CurrentActionUnit;
+            manager.CurrentActionUnit = _actor;
+        }
     }
 
     private void Produce()
@@ -143,6 +148,13 @@ public sealed partial class BattleStage : Component, IBattleStage
             _settled = true;
             for (int i = 0; i < _action.Count; i++) Reach(i);
             actor?.EndActionProcess(_struck);
+        }
+        // The action's clip may signal its end before the back step has played.
+        if (actor is { IsDestroyed: false } && actor.GameObject.ActiveInHierarchy && actor.m_animationController is { } anim && anim.IsActionAnimation() && anim.IsPlaying())
+            return;
+        if (!_idled)
+        {
+            _idled = true;
             if (actor != null && !actor.IsDestroyed && actor.GameObject.ActiveInHierarchy && actor.ShownState != UnitStateType.Idle && actor.ShownAlive) actor.Idle();
         }
         if (actor is { IsDestroyed: false } && actor.DyingWatchCount > 0) return;
@@ -194,6 +206,19 @@ public sealed partial class BattleStage : Component, IBattleStage
         return null;
     }
 
+    /// <summary>True while the production holds a logged hit of <paramref name="attacker"/> on <paramref name="target"/> not shown yet.</summary>
+    public bool HasUnshownHit(UnitController attacker, UnitController target)
+    {
+        if (!_producing || attacker.Unit == null || target.Unit == null) return false;
+        int a = attacker.Unit.Key, t = target.Unit.Key;
+        for (int i = 0; i < _action.Count; i++)
+        {
+            var e = _action[i];
+            if (e.kind == BattleLogKind.Hit && !_reached[i] && e.unitA == a && e.unitB == t) return true;
+        }
+        return false;
+    }
+
     // One entry reaches the field and the interface.
     private void Reach(in BattleLogEntry e)
     {
@@ -212,13 +237,16 @@ public sealed partial class BattleStage : Component, IBattleStage
                 unit.ShownHP = e.value1;
                 if ((HpCause)e.arg1 == HpCause.Revival && !Skipping) unit.StageRevival();
                 break;
+            case BattleLogKind.TurnStarted when manager != null:
+                manager.PrevActionUnit = manager.CurrentActionUnit = null;
+                break;
             case BattleLogKind.GaugeChanged when UnitOf(e.unitA) is { } unit:
                 unit.ShownGauge = (int)e.value1;
                 break;
             case BattleLogKind.Death when UnitOf(e.unitA) is { } unit:
                 unit.ShownHP = 0;
                 if (!Skipping && unit.GameObject.ActiveSelf && unit.ShownState != UnitStateType.Die
-                    && unit.m_animationController is not { InReaction: true })
+                    && unit.m_animationController is not { AwaitsRiseOrDie: true })
                     unit.Die();
                 break;
         }

@@ -142,8 +142,12 @@ public sealed partial class UnitAnimationController : UnitComponentBase
         StopReactionWaits();
     }
 
-    /// <summary>Stops the scripted moves.</summary>
-    public void StopMovement() => m_blowMoving = false;
+    /// <summary>Stops the scripted moves: the run home, the launch's rise and fall and the blow's push.</summary>
+    public void StopMovement()
+    {
+        StopMoves();
+        m_blowMoving = false;
+    }
 
     // A routine may end within its start (a missing clip); a slot only keeps a routine that still runs.
     private void Start(ref Coroutine? slot, IEnumerator routine)
