@@ -399,7 +399,8 @@ public sealed partial class UnitController
     {
         isHidden = false;
         Record(nameof(ResetMainColor), frames);
-        m_effectController?.ResetMainColor();
+        if (frames <= 0) m_effectController?.ResetMainColor();
+        else m_effectController?.ResetMainColor(frames);
     }
 
     private IEnumerator HidingRoutine(bool anim_skip)
