@@ -110,7 +110,8 @@ public sealed partial class UnitAnimationController
     private IEnumerator WhilePlaying()
     {
         var step = new WaitForFixedUpdate();
-        while (IsPlaying()) yield return step;
+        // A state the model lacks is not playing: the wait on it ends at once.
+        while (RequestedPlays(_requestedName)) yield return step;
     }
 
     // The fall-and-down: a standing unit falls first; a unit already Down lies on.
@@ -190,7 +191,7 @@ public sealed partial class UnitAnimationController
         if (CurrentAnimationType is AnimationType.Idle or AnimationType.IdleEmotion)
             PlayAnimation(AnimationType.EventAerialDamage4, false, 0f);
         var step = new WaitForFixedUpdate();
-        while (IsPlaying() || AttackerInAction()) yield return step;
+        while (RequestedPlays(_requestedName) || AttackerInAction()) yield return step;
         _coinDie = null;
         Unit?.AfterDeath();
     }
