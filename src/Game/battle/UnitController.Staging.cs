@@ -250,9 +250,7 @@ public sealed partial class UnitController
     public GameObject? PlayHitEffect(int effect_id, Vector3 at, int position_type)
     {
         Record(nameof(PlayHitEffect), effect_id, at, position_type);
-        var effect = BattleManager.Instance?.effectManager?.CreateCommonEffect(effect_id);
-        if (effect != null) effect.Transform.Position = at;
-        return effect;
+        return BattleManager.Instance?.effectManager?.PlayHitEffect(effect_id, at, team, position_type, Transform);
     }
 
     /// <summary>
