@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Battle;
@@ -17,6 +18,22 @@ public sealed partial class BattleStage
         bool leader = unit != null && unit.ID is not (BattleConstant.DailyCoinUnitID or BattleConstant.DailyExpUnitID);
         if (leader && kind == DropKind.Coin) at.Z -= 1f;
         int emit = (int)Math.Clamp(e.value2, 1, int.MaxValue);
-        pool.SetEngramGetEvent((int)Math.Clamp(e.value1, 0, int.MaxValue), at, kind, emit, 0, e.kind == BattleLogKind.HeldDrop, e.arg2, null);
+        int pieces = (int)Math.Clamp(e.value1, 0, int.MaxValue);
+        bool hurry = e.kind == BattleLogKind.HeldDrop;
+        // A fallen leader's drops leave when its death has played out; the event enemies drop as they are hit.
+        if (leader && !Skipping && unit!.GameObject.ActiveSelf && unit.ShownState == UnitStateType.Die)
+            StartCoroutine(DropAfterDeath(unit, pieces, kind, emit, hurry, e.arg2));
+        else pool.SetEngramGetEvent(pieces, at, kind, emit, 0, hurry, e.arg2, null);
+    }
+
+    /// <summary>Frames a drop waits for its unit's death to end before it flies anyway.</summary>
+    public const int DropWaitFrames = 300;
+
+    private IEnumerator DropAfterDeath(UnitController unit, int pieces, DropKind kind, int emit, bool hurry, int exp_item_id)
+    {
+        for (int i = 0; i < DropWaitFrames && !unit.IsDestroyed && unit.GameObject.ActiveSelf; i++) yield return null;
+        var at = unit.IsDestroyed ? Vector3.Zero : unit.Transform.Position;
+        if (kind == DropKind.Coin) at.Z -= 1f;
+        manager?.effectManager?.SetEngramGetEvent(pieces, at, kind, emit, 0, hurry, exp_item_id, null);
     }
 }
