@@ -6,6 +6,7 @@ using Raylib_cs;
 using EColor = Engine.Rendering.Color;
 using EMesh = Engine.Rendering.Mesh;
 using RColor = Raylib_cs.Color;
+using Shader = Raylib_cs.Shader;
 
 namespace Engine.RaylibBackend;
 
