@@ -282,6 +282,7 @@ public sealed partial class UnitController
                 frames++;
                 if (target.IsDestroyed || !target.GameObject.ActiveSelf) yield break;
                 if (target.Unit?.activeKeepDieFlag == true && target.ShownState == UnitStateType.Die) yield break;
+                if (target.m_animationController?.liesDead == true) yield break;
                 if (BattleManager.Instance?.core?.isSpecialFinish == true) yield break;
             }
             if (target.IsDestroyed || !target.GameObject.ActiveSelf) yield break;

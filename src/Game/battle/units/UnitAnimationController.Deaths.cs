@@ -34,6 +34,9 @@ public sealed partial class UnitAnimationController
         Stop(ref _revivalFall);
     }
 
+    /// <summary>The unit's death ended lying on the field without leaving it (the first tutorial's player turn).</summary>
+    public bool liesDead;
+
     /// <summary>A death sequence of this unit is playing.</summary>
     public bool InDeath => _death is { IsRunning: true } || _keepDie is { IsRunning: true } || _specialDie is { IsRunning: true }
         || _coinDie is { IsRunning: true } || _escape is { IsRunning: true } || _revivalFall is { IsRunning: true };
@@ -41,6 +44,7 @@ public sealed partial class UnitAnimationController
     /// <summary>The death: falls first from standing (<paramref name="is_fail"/>), lies down, plays Die and leaves the field.</summary>
     public void Die(bool is_fail)
     {
+        liesDead = false;
         ResetWaits();
         if (ignoreUpdateState) return;
         Stop(ref _death);
@@ -88,6 +92,7 @@ public sealed partial class UnitAnimationController
     /// <summary>The death of a unit that stays on the field (a running one goes on).</summary>
     public void ActiveKeepDie(UnitStateType prev_state)
     {
+        liesDead = false;
         ResetWaits();
         if (ignoreUpdateState) return;
         if (_keepDie is { IsRunning: true }) return;
@@ -152,6 +157,7 @@ public sealed partial class UnitAnimationController
         {
             Unit?.CheckTargetTeamMembersDied(false);
             _death = null;
+            liesDead = true;
             yield break;
         }
         PlayAnimation(AnimationType.Die, false, 0f);
@@ -279,7 +285,11 @@ public sealed partial class UnitAnimationController
             if (CurrentAnimationType != AnimationType.Down) PlayAnimation(AnimationType.Down, false, 0f);
             yield return WhilePlaying();
             _keepDie = null;
-            if (FirstTutorialPlayerTurn) Unit.CheckTargetTeamMembersDied(false);
+            if (FirstTutorialPlayerTurn)
+            {
+                Unit.CheckTargetTeamMembersDied(false);
+                liesDead = true;
+            }
             else Unit.AfterDeath();
             yield break;
         }

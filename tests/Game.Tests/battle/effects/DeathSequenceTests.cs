@@ -77,6 +77,7 @@ public sealed class DeathSequenceTests : IDisposable
         _rig.StepUntil(() => false, 30);
         Assert.Equal(AnimationType.Down, _enemy.CurrentAnimationType);
         Assert.True(_enemy.GameObject.ActiveSelf);
+        Assert.True(_enemy.m_animationController!.liesDead);
         Assert.DoesNotContain(_enemy.ReceivedCalls, c => c.Operation == nameof(UnitController.AfterDeath));
     }
 
