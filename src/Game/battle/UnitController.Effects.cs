@@ -34,13 +34,6 @@ public sealed partial class UnitController
     /// <summary>The side check of a death the first tutorial leaves lying; the core settles the sides itself, so the stage only records it.</summary>
     public void CheckTargetTeamMembersDied(bool forced) => Record(nameof(CheckTargetTeamMembersDied), forced);
 
-    /// <summary>The rotation back to none.</summary>
-    public void ResetAngle()
-    {
-        Record(nameof(ResetAngle));
-        Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-    }
-
     public void SetStencil(int stencil_value)
     {
         Record(nameof(SetStencil), stencil_value);

@@ -223,18 +223,6 @@ public sealed partial class UnitAnimationController
         Unit?.AfterDeath();
     }
 
-    /// <summary>The push direction of the unit: away from its opponents.</summary>
-    public Vector3 PushDirection
-    {
-        get
-        {
-            var objects = BattleManager.Instance?.unitObjects;
-            if (Unit == null) return Vector3.Zero;
-            if (objects != null) return Unit.team == TeamType.Enemy ? objects.PlayerDirVec : objects.EnemyDirVec;
-            return Unit.team == TeamType.Enemy ? Vector3.UnitZ : -Vector3.UnitZ;
-        }
-    }
-
     /// <summary>Steps of the escape run at the application's target frame rate.</summary>
     public static int EscapeSteps => (int)(EscapeDistance / (EscapeSpeed / TargetFrameRate));
 
@@ -247,7 +235,7 @@ public sealed partial class UnitAnimationController
         PlayAnimation(AnimationType.Run, false, 0f);
         unit.SetMainColor(EscapeColor, EscapeFadeFrames);
         var t = unit.Transform;
-        var target = t.Position + PushDirection * EscapeDistance;
+        var target = t.Position + PushDirection() * EscapeDistance;
         unit.ResetAngle();
         var flat = target - t.Position;
         flat.Y = 0f;
