@@ -6,6 +6,7 @@ using Raylib_cs;
 using EColor = Engine.Rendering.Color;
 using EMesh = Engine.Rendering.Mesh;
 using RColor = Raylib_cs.Color;
+using Shader = Raylib_cs.Shader;
 
 namespace Engine.RaylibBackend;
 
@@ -25,6 +26,7 @@ public sealed partial class RaylibRenderer
     private bool _hasLitShader;
     private int _lightDirLoc = -1, _lightColorLoc = -1, _ambientLoc = -1, _viewPosLoc = -1, _litLoc = -1;
     private int _rimColorLoc = -1, _rimPowerLoc = -1, _rimWidthLoc = -1;
+    private int _dissolvePowerLoc = -1, _stripePowerLoc = -1, _stripeRotateLoc = -1;
     private Shader _monoShader;
     private bool _hasMonoShader;
     private int _monoAmountLoc = -1;
@@ -119,21 +121,23 @@ public sealed partial class RaylibRenderer
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    public void DrawMesh(EMesh mesh, in Matrix4x4 world, EColor color) => Draw(mesh, world, color, true, EColor.Clear, 0f, 0f);
+    public void DrawMesh(EMesh mesh, in Matrix4x4 world, EColor color) => Draw(mesh, world, color, true, EColor.Clear, 0f, 0f, default);
 
     public void DrawMesh(in MeshDraw draw)
     {
         var m = draw.Material;
         if (m == null)
         {
-            Draw(draw.Mesh, draw.World, EColor.White, draw.Lit, EColor.Clear, 0f, 0f);
+            Draw(draw.Mesh, draw.World, EColor.White, draw.Lit, EColor.Clear, 0f, 0f, default);
             return;
         }
+        // The dissolve: cut away where the (procedural) dissolve map is below the power, bands darkened by the stripe power.
+        var dissolve = new Vector3(m.GetFloat("_DissolvePower"), m.GetFloat("_StripePower"), m.GetFloat("_StripeDissolveRotate"));
         Draw(draw.Mesh, draw.World, m.GetColor("_Color", EColor.White), draw.Lit,
-            m.GetColor("_RimColor1"), m.GetFloat("_RimPower1"), m.GetFloat("_RimWidth1"));
+            m.GetColor("_RimColor1"), m.GetFloat("_RimPower1"), m.GetFloat("_RimWidth1"), dissolve);
     }
 
-    private unsafe void Draw(EMesh mesh, in Matrix4x4 world, EColor color, bool lit, EColor rimColor, float rimPower, float rimWidth)
+    private unsafe void Draw(EMesh mesh, in Matrix4x4 world, EColor color, bool lit, EColor rimColor, float rimPower, float rimWidth, Vector3 dissolve)
     {
         var upload = mesh.BackendHandle as MeshUpload ?? Upload(mesh);
         if (!upload.IsValid) return;
@@ -144,6 +148,9 @@ public sealed partial class RaylibRenderer
             Raylib.SetShaderValue(_litShader, _rimColorLoc, new Vector4(rimColor.R, rimColor.G, rimColor.B, rimColor.A), ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(_litShader, _rimPowerLoc, rimPower, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(_litShader, _rimWidthLoc, rimWidth, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_litShader, _dissolvePowerLoc, dissolve.X, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_litShader, _stripePowerLoc, dissolve.Y, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_litShader, _stripeRotateLoc, dissolve.Z, ShaderUniformDataType.Float);
         }
         // Row-vector world matrix, then the z mirror; raylib wants the column-vector form.
         Raylib.DrawMesh(upload.Mesh, _material, Matrix4x4.Transpose(world * MirrorZ));
@@ -250,6 +257,9 @@ public sealed partial class RaylibRenderer
             _rimColorLoc = Raylib.GetShaderLocation(shader, "rimColor");
             _rimPowerLoc = Raylib.GetShaderLocation(shader, "rimPower");
             _rimWidthLoc = Raylib.GetShaderLocation(shader, "rimWidth");
+            _dissolvePowerLoc = Raylib.GetShaderLocation(shader, "dissolvePower");
+            _stripePowerLoc = Raylib.GetShaderLocation(shader, "stripePower");
+            _stripeRotateLoc = Raylib.GetShaderLocation(shader, "stripeRotate");
             _material.Shader = shader;
         }
         var grade = Raylib.LoadShaderFromMemory(PictureVertexShader, GradeFragmentShader);
@@ -317,9 +327,17 @@ public sealed partial class RaylibRenderer
         uniform vec4 rimColor;
         uniform float rimPower;
         uniform float rimWidth;
+        uniform float dissolvePower;
+        uniform float stripePower;
+        uniform float stripeRotate;
         out vec4 finalColor;
         void main()
         {
+            if (dissolvePower > 0.0)
+            {
+                float map = fract(sin(dot(floor(fragPosition * 14.0), vec3(12.9898, 78.233, 37.719))) * 43758.5453);
+                if (map < dissolvePower) discard;
+            }
             vec3 n = normalize(fragNormal);
             float ndl = max(dot(n, -lightDir), 0.0) * lit;
             vec3 color = colDiffuse.rgb * (ambient + lightColor * ndl);
@@ -327,6 +345,13 @@ public sealed partial class RaylibRenderer
             float edge = 1.0 - max(dot(n, toEye), 0.0);
             float band = rimWidth > 0.0 ? clamp((edge - (1.0 - rimWidth)) / rimWidth, 0.0, 1.0) : 0.0;
             color += rimColor.rgb * rimColor.a * pow(band, max(rimPower, 0.001));
+            if (stripePower > 0.0)
+            {
+                float a = radians(stripeRotate);
+                float along = fragPosition.y * cos(a) + fragPosition.x * sin(a);
+                float stripe = step(0.5, fract(along * 6.0));
+                color *= 1.0 - clamp(stripePower * 0.25, 0.0, 1.0) * stripe;
+            }
             finalColor = vec4(color, colDiffuse.a);
         }
         """;

@@ -227,6 +227,7 @@ public sealed partial class UnitStatusController
             Die();
             bool camera = cause == HpCause.Damage && damage_info != null && AttackSkillType(damage_info) != SkillType.Ult;
             core.Log.Append(BattleLogKind.Death, unit.Key, other, 0, 0, (int)cause, camera ? 1 : 0);
+            LogLeaderDrops(core);
         }
     }
 

@@ -20,6 +20,7 @@ public sealed class Material
     private readonly Dictionary<string, float> _floats;
     private readonly Dictionary<string, Color> _colors;
     private readonly HashSet<string> _keywords;
+    private readonly Dictionary<string, string> _tags;
     private string _shaderName;
     private int _renderQueue = -1;
 
@@ -31,6 +32,7 @@ public sealed class Material
         _floats = new(StringComparer.Ordinal);
         _colors = new(StringComparer.Ordinal);
         _keywords = new(StringComparer.Ordinal);
+        _tags = new(StringComparer.Ordinal);
     }
 
     /// <summary>A copy with the same shader, queue, slots, colours, values and keywords; later changes to either leave the other as it is.</summary>
@@ -44,6 +46,7 @@ public sealed class Material
         _floats = new(source._floats, StringComparer.Ordinal);
         _colors = new(source._colors, StringComparer.Ordinal);
         _keywords = new(source._keywords, StringComparer.Ordinal);
+        _tags = new(source._tags, StringComparer.Ordinal);
     }
 
     public string Name { get; set; }
@@ -74,6 +77,35 @@ public sealed class Material
             Version++;
         }
     }
+
+    /// <summary>
+    /// The registered shader of <see cref="ShaderName"/> (null when that name is not registered);
+    /// setting it changes the shader name only (a null shader leaves the record as it is).
+    /// </summary>
+    public Shader? Shader
+    {
+        get => Shader.Find(_shaderName);
+        set
+        {
+            if (value != null) ShaderName = value.Name;
+        }
+    }
+
+    /// <summary>Sets an override tag of the record ("RenderType" for example); an empty value removes it.</summary>
+    public void SetOverrideTag(string tag, string value)
+    {
+        if (string.IsNullOrEmpty(value))
+        {
+            if (_tags.Remove(tag)) Version++;
+            return;
+        }
+        if (_tags.TryGetValue(tag, out var old) && old == value) return;
+        _tags[tag] = value;
+        Version++;
+    }
+
+    /// <summary>The override tag of that name, or <paramref name="fallback"/> when the record has none.</summary>
+    public string GetTag(string tag, string fallback = "") => _tags.TryGetValue(tag, out var v) ? v : fallback;
 
     /// <summary>The queue the record is drawn in: its own when set, else its shader's.</summary>
     public int EffectiveRenderQueue => _renderQueue >= 0 ? _renderQueue : Rendering.RenderQueue.OfShader(_shaderName);

@@ -50,6 +50,9 @@ public abstract class Renderer : Component
         return _materials;
     }
 
+    /// <summary>The renderer casts shadows (recorded for the backends that draw shadows).</summary>
+    public bool CastShadows { get; set; } = true;
+
     /// <summary>The frame in which a camera last drew this renderer; -1 before any.</summary>
     internal int LastDrawnFrame { get; set; } = -1;
 

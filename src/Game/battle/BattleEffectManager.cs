@@ -1,107 +1,104 @@
-// stand-in: the battle's effect pool; the effect bundles replace the empty ring object and the common effect builders, and its productions end at once.
-using System.Collections;
-using System.Numerics;
 using Engine.Core;
-using Engine.Particles;
+using Engine.Rendering;
 using Engine.Tasks;
+using Game;
 
 namespace Battle;
 
-/// <summary>The battle's productions and effects: the common effects by id, the end watches and keep-facing tasks of placed effects.</summary>
-public sealed partial class BattleEffectManager : Component
+/// <summary>
+/// The battle's effect pool: every effect that does not belong to one unit's own effect set — the
+/// full-screen productions, hit effects (at most ten alive), drop flights to the interface's
+/// counters, the target ring and marker, clone and revival effects and the blob shadow — and the
+/// registries that decide when a placed effect has ended and whether it is destroyed or handed
+/// back to its unit. Templates come from the battle's asset store and from the template fields
+/// set on the component; the common effects fall back on <see cref="commonEffects"/> builders.
+/// </summary>
+public sealed partial class BattleEffectManager : ComponentBase
 {
-    /// <summary>The common effects by id: each call builds a new object.</summary>
+    public Texture2D? fireColorTexture;
+    public Texture2D? kumiteFireColorTexture;
+    /// <summary>The special death's shader (the unit effect controller swaps the model onto it).</summary>
+    public Shader? shatterMatShader;
+    public Texture2D? maskA, maskB;
+    public Func<Transform?, GameObject>? m_targetSelectRingTemplate;
+    public Func<Transform?, GameObject>? m_targetSelectEffectTemplate;
+    public Func<Transform?, GameObject>? m_bossInfoTemplate;
+    public Func<Transform?, GameObject>? m_dropEffectTemplate, m_coinEffectTemplate;
+    public Func<Transform?, GameObject>? m_dailyDropEffectTemplate, m_dailyCoinEffectTemplate;
+    public Func<Transform?, GameObject>?[] m_dailyExpEffectTemplates = [];
+    public Func<Transform?, GameObject>? m_CloneDropEffectTemplate;
+    public Func<Transform?, GameObject>? m_lowShadowTemplate;
+    public WaitBuffAnimation? m_buffDebuffLoopAnimQueue;
+    public List<GameObject> m_hitEffectList = new();
+    public List<GameObject> m_unscaledObjectList = new();
+    public List<float> m_unscaledObjectAnimTime = new();
+    public GameObject? m_targetSelectEffect;
+    public Func<Transform?, GameObject>? movieTemplate;
+    public Dictionary<GameObject, Coroutine?> m_waitParticleTaskDic = new();
+    public Dictionary<GameObject, Coroutine> m_effectRotateTaskDic = new();
+    public readonly List<ParticleEmitController> emiter = new();
+
+    /// <summary>Builders of common effects the asset store does not hold (each call builds a new object).</summary>
     public readonly Dictionary<int, Func<GameObject>> commonEffects = new();
 
     /// <summary>The productions asked for so far, in order.</summary>
     public readonly List<string> playedProductions = new();
 
-    private readonly HashSet<GameObject> _watched = new();
-    private readonly Dictionary<GameObject, Coroutine> _keepRotate = new();
+    private bool _initialized;
 
-    /// <summary>The per-unit queue of buff and debuff loop animations, on the manager's object.</summary>
-    public WaitBuffAnimation BuffDebuffLoopAnimQueue => GameObject.GetOrAddComponent<WaitBuffAnimation>();
-
-    /// <summary>Creates a target selection ring under <paramref name="parent"/>: an empty object for now.</summary>
-    public GameObject InstantiateTargetSelectRing(Transform parent) => new("TargetSelectRing", parent);
-
-    /// <summary>The wave start production; without its timeline it is over at once (null).</summary>
-    public GameObject? PlayWaveStart()
+    /// <summary>The per-unit queue of buff and debuff loop animations, on the pool's object.</summary>
+    public WaitBuffAnimation BuffDebuffLoopAnimQueue
     {
-        playedProductions.Add(nameof(PlayWaveStart));
-        return null;
-    }
-
-    /// <summary>The black transition after a wave clear; without it the next wave follows at once (null).</summary>
-    public GameObject? PlayBlackMove()
-    {
-        playedProductions.Add(nameof(PlayBlackMove));
-        return null;
-    }
-
-    /// <summary>A new copy of the common effect of that id, or none when the id has no effect.</summary>
-    public GameObject? CreateCommonEffect(int common_effect_id) =>
-        commonEffects.TryGetValue(common_effect_id, out var build) ? Named(build(), "(Clone)") : null;
-
-    /// <summary>
-    /// Unless the effect is watched already, watches it each frame until none of its particle
-    /// systems is alive; then stops its keep-facing task and destroys it when it is a copy or has no
-    /// unit, otherwise hands it back to the unit for reuse.
-    /// </summary>
-    public void WaitEndEffect(GameObject effect, bool is_clone, int effect_type, int common_effect_id, UnitController? unit)
-    {
-        if (!_watched.Add(effect)) return;
-        StartCoroutine(WatchEnd(effect, is_clone, effect_type, unit));
-    }
-
-    /// <summary>Turns the effect about the vertical axis (with <paramref name="forced_y"/>) to face the target.</summary>
-    public void RotateAngle(GameObject effect, Transform? target, bool forced_y)
-    {
-        if (target == null) return;
-        var from = effect.Transform.Position;
-        var to = target.Position;
-        if (forced_y) to.Y = from.Y;
-        if (Vector3.DistanceSquared(from, to) < 1e-8f) return;
-        effect.Transform.LookAt(to);
-    }
-
-    /// <summary>Keeps the effect facing the target every frame until its end watch stops it.</summary>
-    public void KeepEffectRotate(GameObject effect, Transform? target, bool forced_y)
-    {
-        if (target == null) return;
-        if (_keepRotate.Remove(effect, out var running)) StopCoroutine(running);
-        _keepRotate[effect] = StartCoroutine(KeepFacing(effect, target, forced_y));
-    }
-
-    /// <summary>Whether an end watch runs for the effect.</summary>
-    public bool IsWatched(GameObject effect) => _watched.Contains(effect);
-
-    private IEnumerator KeepFacing(GameObject effect, Transform target, bool forced_y)
-    {
-        while (!effect.IsDestroyed && !target.IsDestroyed)
+        get
         {
-            RotateAngle(effect, target, forced_y);
-            yield return null;
+            if (m_buffDebuffLoopAnimQueue == null || m_buffDebuffLoopAnimQueue.IsDestroyed)
+                m_buffDebuffLoopAnimQueue = GameObject.GetOrAddComponent<WaitBuffAnimation>();
+            return m_buffDebuffLoopAnimQueue;
         }
     }
 
-    private IEnumerator WatchEnd(GameObject effect, bool is_clone, int effect_type, UnitController? unit)
+    /// <summary>Set-up at battle start: the buff queue, fresh hit and unscaled lists and empty task maps; the default templates where none is set.</summary>
+    public void Initialize()
     {
-        do yield return null;
-        while (!effect.IsDestroyed && IsPlaying(effect));
-        _watched.Remove(effect);
-        if (_keepRotate.Remove(effect, out var keep)) StopCoroutine(keep);
-        if (effect.IsDestroyed) yield break;
-        if (is_clone || unit == null) EngineObject.Destroy(effect);
-        else unit.ReturnEffect(effect, (EffectType)effect_type);
+        _ = BuffDebuffLoopAnimQueue;
+        m_hitEffectList = new();
+        m_unscaledObjectList = new();
+        m_unscaledObjectAnimTime = new();
+        m_waitParticleTaskDic = new();
+        m_effectRotateTaskDic = new();
+        shatterMatShader ??= ModelShaders.DeathCry;
+        BattleEffectTemplates.FillDefaults(this);
+        _initialized = true;
     }
 
-    private static bool IsPlaying(GameObject effect)
+    private void EnsureInitialized()
     {
-        foreach (var system in effect.GetComponentsInChildren<ParticleSystem>())
-            if (system.IsAlive()) return true;
-        return false;
+        if (!_initialized) Initialize();
     }
+
+    private static BattleManager? Battle => BattleManager.Instance;
+
+    /// <summary>Puts an interface effect under the battle interface's front root, stretched over it at scale one.</summary>
+    public void InitUIEffect(GameObject? effect)
+    {
+        if (effect == null) return;
+        var front = Battle?.uiManager?.frontRoot;
+        if (front != null) effect.Transform.SetParent(front, false);
+        UGUIUtility.InitRectTransform(effect, 1f, 1f, 1f);
+    }
+
+    /// <summary>A new copy of the common effect of that id (named "…(Clone)"): the asset store's, else the builder's; none without either.</summary>
+    public GameObject? CommonEffectCopy(CommonEffect id)
+    {
+        var copy = Battle?.assetDataManager?.GetCommonEffectObject(id)
+            ?? (commonEffects.TryGetValue((int)id, out var build) ? build() : null);
+        if (copy == null) return null;
+        if (!copy.Name.Contains("(Clone)", StringComparison.Ordinal)) copy.Name += "(Clone)";
+        return copy;
+    }
+
+    /// <summary>A new copy of the common effect of that id, or none when there is no such effect.</summary>
+    public GameObject? CreateCommonEffect(int common_effect_id) => CommonEffectCopy((CommonEffect)common_effect_id);
 
     internal static GameObject Named(GameObject effect, string suffix)
     {

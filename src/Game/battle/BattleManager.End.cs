@@ -70,6 +70,7 @@ public sealed partial class BattleManager
                 yield return null;
                 waited += Time.DeltaTime;
             }
+            if (waitingDropProduction) effectManager?.ParticleItemFastforwardSelect(0);
             waitingDropProduction = false;
         }
         StoreAutoMode(c);
@@ -90,7 +91,7 @@ public sealed partial class BattleManager
         Time.TimeScale = 1f;
         CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, BattleSpeedType.Normal, 1f);
 
-        // No battle clear production is built yet, and a missing one passes the win production over.
+        yield return WinProduction(c);
         var net = networkManager!;
         net.isHideConnect = c.isWin;
 

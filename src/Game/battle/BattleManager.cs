@@ -314,16 +314,17 @@ public sealed partial class BattleManager : Component
     /// <summary>The stage's half of a phase the core entered: its production (stand-ins end at once; while skipping none plays).</summary>
     private void ChangeBattlePhaseProcessing(InBattlePhase phase)
     {
+        FastforwardDrops(phase);
         switch (phase)
         {
             case InBattlePhase.WaveStart:
-                if (!isSkip) effectManager?.PlayWaveStart();
+                if (!isSkip) ShowProduction(effectManager?.PlayWaveStart());
                 break;
             case InBattlePhase.WaveClear:
                 if (!isSkip)
                 {
                     WaveClearUnitRunnning();
-                    effectManager?.PlayBlackMove();
+                    ShowProduction(effectManager?.PlayBlackMove());
                 }
                 break;
             case InBattlePhase.PlayerUltTurn:

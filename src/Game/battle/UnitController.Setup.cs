@@ -112,7 +112,7 @@ public sealed partial class UnitController
         GameObject.GetOrAddComponent<UnitAnimationJob>();
         m_animationEventController = GameObject.GetOrAddComponent<AnimationEventController>();
         if (Model != null) m_animationEventController.Initialize(Model, m_animationEventDataController, false);
-        m_effectController = GetComponent<UnitEffectController>();
+        SetUpEffects();
     }
 
     /// <summary>The copy model's part of that name, or none (always none outside battle).</summary>

@@ -250,9 +250,7 @@ public sealed partial class UnitController
     public GameObject? PlayHitEffect(int effect_id, Vector3 at, int position_type)
     {
         Record(nameof(PlayHitEffect), effect_id, at, position_type);
-        var effect = BattleManager.Instance?.effectManager?.CreateCommonEffect(effect_id);
-        if (effect != null) effect.Transform.Position = at;
-        return effect;
+        return BattleManager.Instance?.effectManager?.PlayHitEffect(effect_id, at, team, position_type, Transform);
     }
 
     /// <summary>
@@ -284,6 +282,7 @@ public sealed partial class UnitController
                 frames++;
                 if (target.IsDestroyed || !target.GameObject.ActiveSelf) yield break;
                 if (target.Unit?.activeKeepDieFlag == true && target.ShownState == UnitStateType.Die) yield break;
+                if (target.m_animationController?.liesDead == true) yield break;
                 if (BattleManager.Instance?.core?.isSpecialFinish == true) yield break;
             }
             if (target.IsDestroyed || !target.GameObject.ActiveSelf) yield break;
@@ -399,7 +398,8 @@ public sealed partial class UnitController
     {
         isHidden = false;
         Record(nameof(ResetMainColor), frames);
-        m_effectController?.ResetMainColor();
+        if (frames <= 0) m_effectController?.ResetMainColor();
+        else m_effectController?.ResetMainColor(frames);
     }
 
     private IEnumerator HidingRoutine(bool anim_skip)

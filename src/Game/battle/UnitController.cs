@@ -179,17 +179,27 @@ public sealed partial class UnitController : Engine.Core.Component
     }
 
     /// <summary>Changes the main colour of the model's materials to <paramref name="color"/> over the frames.</summary>
-    public void SetMainColor(Color color, int frames) => Record(nameof(SetMainColor), color, frames);
+    public void SetMainColor(Color color, int frames)
+    {
+        Record(nameof(SetMainColor), color, frames);
+        m_effectController?.SetMainColor(color, frames);
+    }
 
     /// <summary>Puts the main colour (clearing the hidden mark) and/or the rim light back to the materials' defaults.</summary>
     public void ResetMaterial(bool isMain, bool isRim)
     {
         if (isMain) isHidden = false;
         Record(nameof(ResetMaterial), isMain, isRim);
+        if (isMain) m_effectController?.ResetMainColor();
+        if (isRim) m_effectController?.ResetRimData();
     }
 
     /// <summary>Changes the rim light of the model's materials over the frames.</summary>
-    public void SettingRim(Color color, float power, float width, int frames) => Record(nameof(SettingRim), color, power, width, frames);
+    public void SettingRim(Color color, float power, float width, int frames)
+    {
+        Record(nameof(SettingRim), color, power, width, frames);
+        m_effectController?.SetRimData(color, power, width, frames);
+    }
 
     /// <summary>
     /// Remembers the requesting unit in every case; when not hidden yet, the unit is marked hidden and,

@@ -33,7 +33,7 @@ public sealed class AnimationEventTintTests : IDisposable
 
     private static Material ModelMaterial(Color main, float rimPower, float rimWidth)
     {
-        var m = new Material("Model", "Model");
+        var m = new Material("Model", BattleConstant.ModelShaderName);
         m.SetColor(ModelMaterialData.mainColorName, main);
         m.SetColor(ModelMaterialData.rimColorName, DefaultRim);
         m.SetFloat(ModelMaterialData.rimPowerName, rimPower);
@@ -64,7 +64,8 @@ public sealed class AnimationEventTintTests : IDisposable
         var target = new Color(0f, 0f, 1f, 1f);
         _controller.ChangeColorActual("0,0,255,255,10");
         Assert.Equal([BodyColor, BodyColor, HairColor], MainColors);
-        _rig.Step(5);
+        // The first step keeps each material's colour; step k is (k - 1) / 10 of the way.
+        _rig.Step(6);
         // Every material follows the first one's way to the target.
         Assert.All(MainColors, c => Near(Color.Lerp(BodyColor, target, 0.5f), c));
         _rig.Step(5);
@@ -87,7 +88,7 @@ public sealed class AnimationEventTintTests : IDisposable
         Assert.All(_materials, m => Assert.Equal(new Color(1f, 0f, 0f, 1f), m.GetColor(ModelMaterialData.rimColorName)));
 
         _controller.SettingRimSelectFrameActual("4,1.5,4,0,255,0");
-        _rig.Step(2);
+        _rig.Step(3);
         Assert.Equal(3f, _materials[2].GetFloat(ModelMaterialData.rimPowerName), 1e-5);
         Near(new Color(0.5f, 0.5f, 0f, 1f), _materials[2].GetColor(ModelMaterialData.rimColorName));
         _rig.Step(2);

@@ -250,6 +250,7 @@ public sealed partial class BattleStage : Component, IBattleStage
                     unit.Die();
                 break;
         }
+        ReachEffects(e);
         hud?.Play(e);
     }
 

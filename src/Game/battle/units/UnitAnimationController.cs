@@ -140,6 +140,7 @@ public sealed partial class UnitAnimationController : UnitComponentBase
         Stop(ref _expEmotion);
         Stop(ref _appealWait);
         StopReactionWaits();
+        StopDeathWaits();
     }
 
     /// <summary>Stops the scripted moves: the run home, the launch's rise and fall and the blow's push.</summary>

@@ -91,7 +91,9 @@ public sealed class UnitControllerTests : IDisposable
         _rig.Core.isSkip = false;
         enemy.ShownState = UnitStateType.GroundDamage;
         enemy.Die();
-        Assert.Equal(AnimationType.Die, enemy.CurrentAnimationType);
+        // A standing unit falls (this model has no Fall clip), lies down, then plays Die.
+        Assert.Equal(AnimationType.Down, enemy.CurrentAnimationType);
+        Assert.True(_rig.StepUntil(() => enemy.CurrentAnimationType == AnimationType.Die, 60));
         Assert.True(_rig.StepUntil(() => !enemy.GameObject.ActiveSelf, 60));
     }
 

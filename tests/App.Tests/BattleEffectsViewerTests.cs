@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace App.Tests;
+
+/// <summary>The battle viewer's deaths in the real window: an enemy that falls leaves its line.</summary>
+public sealed class BattleEffectsViewerTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-battle-effects", Guid.NewGuid().ToString("N"));
+
+    public BattleEffectsViewerTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private async Task<PngImage> Shot(int frames)
+    {
+        var shot = Path.Combine(_dir, $"battle{frames.ToString(CultureInfo.InvariantCulture)}.png");
+        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333",
+            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data", Path.Combine(_dir, "data" + frames.ToString(CultureInfo.InvariantCulture)));
+        int exit = await window.WaitForExitAsync();
+        Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
+        return PngDecoder.Decode(File.ReadAllBytes(shot));
+    }
+
+    private static (int R, int G, int B) Pixel(PngImage image, int x, int y)
+    {
+        int i = (y * image.Width + x) * 4;
+        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
+    }
+
+    // Pixels of the box that stand out from the ground colour beside it.
+    private static int Standing(PngImage image, int x0, int y0, int x1, int y1)
+    {
+        var ground = Pixel(image, x0 - 20, (y0 + y1) / 2);
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = Pixel(image, x, y);
+                if (Math.Abs(p.R - ground.R) + Math.Abs(p.G - ground.G) + Math.Abs(p.B - ground.B) > 90) n++;
+            }
+        return n;
+    }
+
+    [Fact]
+    public async Task An_enemy_the_first_attacks_fell_is_gone_from_its_line_while_the_others_still_stand()
+    {
+        var before = await Shot(60);
+        var after = await Shot(150);
+        int w = before.Width, h = before.Height;
+        // The enemies' back line stands across the middle of the picture; the left one falls first.
+        var (x0, x1, y0, y1) = (w * 38 / 100, w * 43 / 100, h * 42 / 100, h * 49 / 100);
+        var (m0, m1) = (w * 47 / 100, w * 53 / 100);
+        int leftBefore = Standing(before, x0, y0, x1, y1), leftAfter = Standing(after, x0, y0, x1, y1);
+        int middleAfter = Standing(after, m0, y0, m1, y1);
+        Assert.True(leftBefore > 100, $"no enemy stands in the left of the line at first ({leftBefore} px)");
+        Assert.True(leftAfter < leftBefore / 10, $"the fallen enemy still shows ({leftAfter} of {leftBefore} px)");
+        Assert.True(middleAfter > 100, $"the middle enemy is gone too ({middleAfter} px)");
+    }
+}
