@@ -31,6 +31,8 @@ public sealed partial class BattleUIManager
                 var flags = (HpChangeFlags)entry.arg2;
                 UpdateHeaderUI();
                 UpdateUnitUI(position, enemy);
+                if (ultOnScreen && (HpCause)entry.arg1 == HpCause.Damage && BattleLogEntry.TeamOf(entry.unitB) == TeamType.Player)
+                    DispTotalDamage(entry.value2, true);
                 if ((flags & HpChangeFlags.Label) != 0)
                     DispDamageLabel(entry.value2, WorldPositionOf(entry.unitA), (flags & HpChangeFlags.Critical) != 0,
                         (flags & HpChangeFlags.Guard) != 0, (flags & HpChangeFlags.Heal) != 0);
@@ -43,6 +45,8 @@ public sealed partial class BattleUIManager
                 break;
             case BattleLogKind.TurnStarted:
                 UpdateTurnText();
+                HideHiNum();
+                HideComboBonusUI();
                 if ((TeamType)entry.arg1 == TeamType.Player)
                     for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++)
                         SetActiveUnitUI(p, core.unitDataManager.GetPlayer(p, false) is { } u && u.CanAction());
@@ -52,9 +56,16 @@ public sealed partial class BattleUIManager
                 break;
             case BattleLogKind.UltStarted:
                 DisableUltUI();
+                ultOnScreen = true;
                 break;
             case BattleLogKind.ActionClosed:
-                if (entry.arg2 == 1) UpdateUltUI();
+                if (entry.arg2 == 1)
+                {
+                    UpdateUltUI();
+                    ultOnScreen = false;
+                    EndUltTotalDamageMode();
+                    HideHiNum();
+                }
                 break;
             case BattleLogKind.PhaseChanged:
                 var phase = (InBattlePhase)entry.arg1;
@@ -78,7 +89,10 @@ public sealed partial class BattleUIManager
                 if (UnitObject(entry.unitA) is { } shown) DispBuffInfo(shown, [(BuffType)entry.arg1], entry.arg2 == 1);
                 break;
             case BattleLogKind.TurnTotalShown:
-                DispTotalDamage(entry.value1, false);
+                DispTotalDamage(entry.value1, false, (EvaluationType)entry.arg1, entry.arg2);
+                break;
+            case BattleLogKind.TapGraded:
+                UpdateComboBonusUI();
                 break;
             case BattleLogKind.ComboReward:
                 DispComboRewardBonus();

@@ -114,27 +114,34 @@ public sealed partial class BattleUIManager
         if (PlayerTurnShown) m_hitDamageInfoController?.DispHitNum(hit_num, attacker);
     }
 
-    public void HideHiNum() => m_hitDamageInfoController?.Hide();
+    public void HideHiNum() => m_hitDamageInfoController?.HideHiNum();
 
     public void UpdateComboBonusUI()
     {
-        if (PlayerTurnShown) m_comboBonusController?.UpdateUI();
+        if (PlayerTurnShown) m_comboBonusController?.UpdateComboBonusUI();
     }
 
-    public void HideComboBonusUI() => m_comboBonusController?.Hide();
+    public void HideComboBonusUI() => m_comboBonusController?.ComboEnd();
+
+    /// <summary>Set from an ultimate's start to its close as the stage shows them: the ultimate total takes reports meanwhile.</summary>
+    public bool ultOnScreen;
 
     /// <summary>The turn's total: the ultimate total in its mode, or the attack total and, after more than one actor, the combo evaluation.</summary>
-    public void DispTotalDamage(long damage, bool is_ult)
+    public void DispTotalDamage(long damage, bool is_ult) =>
+        DispTotalDamage(damage, is_ult, Battle?.unitManager?.comboEvalution ?? EvaluationType.C, Battle?.unitManager?.ActionedUnitCount ?? 0);
+
+    /// <summary>The turn's total with the chain's grade and number of actors as logged.</summary>
+    public void DispTotalDamage(long damage, bool is_ult, EvaluationType grade, int actors)
     {
         if (!PlayerTurnShown) return;
-        HideComboBonusUI();
         if (is_ult)
         {
-            m_totalUltDamageInfoController?.StartUltMode(damage);
+            m_totalUltDamageInfoController?.DispTotalDamage(true, damage);
             return;
         }
-        m_totalDamageInfoController?.DispTotalDamage(damage);
-        if ((Battle?.unitManager?.ActionedUnitCount ?? 0) > 1) m_evaluationController?.DispEvaluation();
+        HideComboBonusUI();
+        m_totalDamageInfoController?.DispTotalDamage(false, damage);
+        if (actors > 1) m_evaluationController?.DispEvalution(grade);
     }
 
     public void EndUltTotalDamageMode()

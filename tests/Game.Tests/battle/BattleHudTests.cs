@@ -220,7 +220,7 @@ public sealed class BattleHudTests : IDisposable
         battle.isSkip = true;
         unit.m_statusController.UpdateHp(unit.MaxHp / 2, false, 0, null, true, true, null, false, HpCause.Forced);
         var header = hub.m_headerController!;
-        int headerCalls = header.calls.Count, gaugeCalls = hub.m_unitGaugeController!.calls.Count, numberCalls = hub.m_damageLabelController!.calls.Count;
+        int headerCalls = header.calls.Count, gaugeCalls = hub.m_unitGaugeController!.calls.Count, numbers = hub.m_damageLabelController!.m_damageLabelTextList.Count;
 
         switch (operation)
         {
@@ -236,7 +236,7 @@ public sealed class BattleHudTests : IDisposable
 
         Assert.Equal(before, panel.m_hpSlider.Value);
         Assert.Equal(gaugeCalls, hub.m_unitGaugeController.calls.Count);
-        Assert.Equal(numberCalls, hub.m_damageLabelController.calls.Count);
+        Assert.Equal(numbers, hub.m_damageLabelController.m_damageLabelTextList.Count(l => l.GameObject.ActiveSelf));
         Assert.Equal(shown ? headerCalls + 1 : headerCalls, header.calls.Count);
     }
     [Theory]
@@ -254,11 +254,16 @@ public sealed class BattleHudTests : IDisposable
         }
         Assert.True(battle.IsPlayerTurn);
         var totals = hub.m_totalDamageInfoController!;
-        int before = totals.Count(nameof(TotalDamageInfoUIController.DispTotalDamage));
+        var grade = hub.m_evaluationController!;
+        grade.GameObject.SetActive(false);
+        battle.isPause = true;
 
         hub.DispTotalDamage(500, false);
+        _t.Step(30);
 
-        Assert.Equal(before + 1, totals.Count(nameof(TotalDamageInfoUIController.DispTotalDamage)));
-        Assert.Equal(evaluated ? 1 : 0, hub.m_evaluationController!.Count(nameof(EvaluationUIController.DispEvaluation)));
+        Assert.True(totals.GameObject.ActiveSelf);
+        Assert.Equal("500", totals.m_totalDamageText!.Value);
+        Assert.Equal(evaluated, grade.GameObject.ActiveSelf);
+        if (evaluated) Assert.Equal(EvaluationUIController.Trigger(battle.unitManager!.comboEvalution), grade.shownTrigger);
     }
 }
