@@ -183,7 +183,6 @@ public sealed class BattleHudTests : IDisposable
         Assert.NotEqual(BattleUIManager.OffCanvas, expected);
         Assert.True(icon.ActiveSelf);
         Assert.Equal(new Vector3(expected.X, expected.Y, 0), icon.Transform.LocalPosition);
-        Assert.Contains(hub.m_unitGaugeController!.calls, c => c.Operation == nameof(UnitGaugeUIController.DispEnemyHpGauge));
 
         var spine = unit.GetParts(BattleUIManager.SpinePart)!;
         spine.Position = new Vector3(-2, 1.5f, 3);
@@ -220,7 +219,8 @@ public sealed class BattleHudTests : IDisposable
         battle.isSkip = true;
         unit.m_statusController.UpdateHp(unit.MaxHp / 2, false, 0, null, true, true, null, false, HpCause.Forced);
         var header = hub.m_headerController!;
-        int headerCalls = header.calls.Count, gaugeCalls = hub.m_unitGaugeController!.calls.Count, numbers = hub.m_damageLabelController!.m_damageLabelTextList.Count;
+        var gauges = hub.m_unitGaugeController!;
+        int headerCalls = header.calls.Count, numbers = hub.m_damageLabelController!.m_damageLabelTextList.Count;
 
         switch (operation)
         {
@@ -235,7 +235,7 @@ public sealed class BattleHudTests : IDisposable
         }
 
         Assert.Equal(before, panel.m_hpSlider.Value);
-        Assert.Equal(gaugeCalls, hub.m_unitGaugeController.calls.Count);
+        Assert.DoesNotContain(gauges.m_playerHpSliders, g => g!.GameObject.ActiveInHierarchy);
         Assert.Equal(numbers, hub.m_damageLabelController.m_damageLabelTextList.Count(l => l.GameObject.ActiveSelf));
         Assert.Equal(shown ? headerCalls + 1 : headerCalls, header.calls.Count);
     }

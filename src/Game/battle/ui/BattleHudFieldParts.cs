@@ -50,6 +50,8 @@ public static class BattleHudFieldParts
         comboBonus.m_myAnimator = combo.AddComponent<Engine.Animation.Animator>();
         hub.m_comboBonusController = comboBonus;
 
+        hub.m_unitGaugeController = Gauges(main);
+
         var grade = UIBuild.Box(main, "Evaluation", 200, 90, 0, 120);
         var evaluation = grade.AddComponent<EvaluationUIController>();
         evaluation.m_gradeText = UIBuild.Label(grade, "", 72, TextAlignment.MiddleCenter, new Color(1f, 0.8f, 0.2f));
@@ -98,6 +100,66 @@ public static class BattleHudFieldParts
         var rt = (RectTransform)UIBuild.Stretch(parent, name).Transform;
         rt.SetAnchorsStretch(left, right, top, bottom);
         return rt;
+    }
+
+    private static readonly Color GaugeBack = new(0.08f, 0.08f, 0.1f, 0.9f);
+    private static readonly Color PlayerGauge = new(0.3f, 0.85f, 0.35f);
+    private static readonly Color EnemyGauge = new(0.95f, 0.3f, 0.25f);
+    private static readonly Color DailyGauge = new(1f, 0.65f, 0.2f);
+
+    private static UnitGaugeUIController Gauges(GameObject main)
+    {
+        var layer = UIBuild.Stretch(main, "UnitGauges");
+        var gauges = layer.AddComponent<UnitGaugeUIController>();
+        for (int i = 0; i < 6; i++)
+        {
+            gauges.m_playerHpSliders[i] = Bar(layer, "PlayerHpGauge" + (i + 1), PlayerGauge);
+            gauges.m_playerHpSliders[i]!.GameObject.SetActive(false);
+            var parent = UIBuild.Box(layer, "EnemyHpGauge" + (i + 1), 110, 12);
+            var look = parent.AddComponent<CanvasGroup>();
+            var breaker = parent.AddComponent<Engine.Animation.Animator>();
+            breaker.Controller = BreakLook(parent.Transform, look);
+            gauges.m_dailyEnemyHpSliders[i] = Bar(parent, "DailyHpGauge", DailyGauge);
+            gauges.m_enemyHpSliders[i] = Bar(parent, "HpGauge", EnemyGauge);
+            var counter = UIBuild.Box(parent, "DailyCount", 40, 22, 72, 0);
+            gauges.m_dailyEnemyHpTexts[i] = UIBuild.Label(UIBuild.Stretch(counter, "Count"), "", 20, TextAlignment.MiddleLeft, Color.White);
+            counter.SetActive(false);
+            gauges.m_dailyEnemyHpSliders[i]!.GameObject.SetActive(false);
+            parent.SetActive(false);
+        }
+        return gauges;
+    }
+
+    private static Slider Bar(GameObject parent, string name, Color color)
+    {
+        var bar = UIBuild.Box(parent, name, 110, 12);
+        UIBuild.Image(bar, GaugeBack, raycast: false);
+        var fill = UIBuild.Image(UIBuild.Stretch(bar, "Fill"), color, raycast: false);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        var slider = bar.AddComponent<Slider>();
+        slider.Fill = fill;
+        slider.Interactable = false;
+        return slider;
+    }
+
+    /// <summary>An enemy gauge's break: on "EnemyDeathFlag" it swells and fades out over 0.4 s.</summary>
+    private static Engine.Animation.AnimatorController BreakLook(Transform gauge, CanvasGroup look)
+    {
+        var c = new Engine.Animation.AnimatorController { DefaultState = UnitGaugeUIController.IdleState };
+        c.States.Add(new Engine.Animation.AnimatorState(UnitGaugeUIController.IdleState, 1f, (_, _) =>
+        {
+            look.Alpha = 1f;
+            gauge.LocalScale = Vector3.One;
+        }, loop: true));
+        c.States.Add(new Engine.Animation.AnimatorState(UnitGaugeUIController.BreakState, 0.4f, (_, t) =>
+        {
+            look.Alpha = 1f - t;
+            gauge.LocalScale = new Vector3(1f + 0.4f * t, 1f + 0.8f * t, 1f);
+        }));
+        c.Transitions.Add(new Engine.Animation.AnimatorTransition(UnitGaugeUIController.IdleState, UnitGaugeUIController.BreakState,
+            new Engine.Animation.AnimatorCondition(UnitGaugeUIController.EnemyDeathFlag, Engine.Animation.AnimatorConditionMode.Trigger)));
+        return c;
     }
 
     private static TotalDamageInfoUIController Total(GameObject main, string name, float y)
