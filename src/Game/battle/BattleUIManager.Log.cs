@@ -70,6 +70,7 @@ public sealed partial class BattleUIManager
             case BattleLogKind.PhaseChanged:
                 var phase = (InBattlePhase)entry.arg1;
                 if (phase == InBattlePhase.WaveStart) UpdateWaveUI();
+                else if (phase == InBattlePhase.Entry) ShowSides(core);
                 else if (phase == InBattlePhase.WaveClear)
                     for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++) SetActiveUnitUI(p, false);
                 break;
@@ -105,6 +106,14 @@ public sealed partial class BattleUIManager
                 else UpdateDropItemUI();
                 break;
         }
+    }
+
+    // Once a wave's units stand: both sides of the header with the wave leader, and their gauges.
+    private void ShowSides(BattleCore core)
+    {
+        UpdatePlayerData();
+        if (core.unitDataManager.GetEnemy(core.unitDataManager.WaveLeaderPosition, true) is { } leader) UpdateHeaderEnemyUI(leader.ID);
+        UpdateHeaderUI();
     }
 
     private static UnitController? UnitObject(int unitKey) =>

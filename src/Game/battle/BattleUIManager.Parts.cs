@@ -18,11 +18,11 @@ public sealed partial class BattleUIManager
 
     public void UpdateHeaderEnemyUI(int id)
     {
-        if (!Skipping) m_headerController?.UpdateEnemyUI(id);
+        if (!Skipping) m_headerController?.UpdateEnemyData(id);
     }
 
     public void UpdatePlayerData() => m_headerController?.UpdatePlayerData();
-    public void UpdateWaveUI() => m_headerController?.UpdateWaveUI();
+    public void UpdateWaveUI() => m_headerController?.UpdateWaveInfo();
     public void UpdateTurnText() => m_headerController?.UpdateTurnText();
     public void UpdateDropItemUI() => m_headerController?.UpdateDropItemUI();
     public void UpdateDropCoinUI() => m_headerController?.UpdateDropCoinUI();

@@ -220,7 +220,10 @@ public sealed class BattleHudTests : IDisposable
         unit.m_statusController.UpdateHp(unit.MaxHp / 2, false, 0, null, true, true, null, false, HpCause.Forced);
         var header = hub.m_headerController!;
         var gauges = hub.m_unitGaugeController!;
-        int headerCalls = header.calls.Count, numbers = hub.m_damageLabelController!.m_damageLabelTextList.Count;
+        // Marks in the header's displays: an operation that draws replaces its own.
+        var marked = new[] { header.m_currentWaveText!, header.m_currentTurnText!, header.m_itemCountText!, header.m_trainingProgressText!, header.m_playerData.preemptiveText! };
+        foreach (var text in marked) text.Value = "x";
+        int numbers = hub.m_damageLabelController!.m_damageLabelTextList.Count;
 
         switch (operation)
         {
@@ -237,7 +240,7 @@ public sealed class BattleHudTests : IDisposable
         Assert.Equal(before, panel.m_hpSlider.Value);
         Assert.DoesNotContain(gauges.m_playerHpSliders, g => g!.GameObject.ActiveInHierarchy);
         Assert.Equal(numbers, hub.m_damageLabelController.m_damageLabelTextList.Count(l => l.GameObject.ActiveSelf));
-        Assert.Equal(shown ? headerCalls + 1 : headerCalls, header.calls.Count);
+        Assert.Equal(shown, marked.Any(t => t.Value != "x"));
     }
     [Theory]
     [InlineData(1, false)]

@@ -51,6 +51,7 @@ public static class BattleHudFieldParts
         hub.m_comboBonusController = comboBonus;
 
         hub.m_unitGaugeController = Gauges(main);
+        hub.m_headerController = BattleHeaderTemplate.Build(main);
 
         var grade = UIBuild.Box(main, "Evaluation", 200, 90, 0, 120);
         var evaluation = grade.AddComponent<EvaluationUIController>();

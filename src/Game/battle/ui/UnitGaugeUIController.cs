@@ -142,6 +142,7 @@ public sealed class UnitGaugeUIController : Component
     {
         var moved = enemy ? slider.Transform.Parent ?? slider.Transform : slider.Transform;
         int n = 0;
+        var frameEnd = new WaitForEndOfFrame();
         for (bool first = true; ; first = false)
         {
             if (!first)
@@ -158,7 +159,7 @@ public sealed class UnitGaugeUIController : Component
                 if (anchor.IsDestroyed) yield break;
                 if (battle is { Phase: MainPhase.Battle } b && b.BattlePhase is >= InBattlePhase.Entry and <= InBattlePhase.TurnEnd)
                 {
-                    yield return new WaitForEndOfFrame();
+                    yield return frameEnd;
                     continue;
                 }
             }
