@@ -119,7 +119,11 @@ public sealed partial class BattleUIManager
     private static UnitController? UnitObject(int unitKey) =>
         unitKey == 0 ? null : Battle?.unitObjects?.GetUnit(BattleLogEntry.TeamOf(unitKey), BattleLogEntry.PositionOf(unitKey));
 
-    private static Vector3 WorldPositionOf(int unitKey) => UnitObject(unitKey)?.Transform.Position ?? Vector3.Zero;
+    /// <summary>The part a unit's numbers stand on.</summary>
+    public const string NumberPart = "Bip001 Head";
+
+    private static Vector3 WorldPositionOf(int unitKey) =>
+        UnitObject(unitKey) is { } unit ? (unit.GetParts(NumberPart) ?? unit.Transform).Position : Vector3.Zero;
 
     // A plain icon for an ailment shown on a panel, until the ailments' effect objects bring their own.
     private static GameObject AilmentIcon(BuffType type)

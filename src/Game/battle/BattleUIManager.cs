@@ -300,11 +300,12 @@ public sealed partial class BattleUIManager : ComponentBase
         if (target.team == TeamType.Enemy) DispUnitGaugeUI(target, false, true);
     }
 
-    // The icon's local position (x, y, 0); a layout rectangle keeps it as its anchored position, which its layout places it by.
+    // The icon's local position (x, y, 0). A layout rectangle adds its local position to its anchored
+    // one, so the anchored position is held at 0: setting both drew the icon at twice its offset.
     private static void Place(GameObject icon, Vector2 at)
     {
         icon.Transform.LocalPosition = new Vector3(at.X, at.Y, 0);
-        if (icon.Transform is RectTransform rt) rt.AnchoredPosition = at;
+        if (icon.Transform is RectTransform rt) rt.AnchoredPosition = Vector2.Zero;
     }
 
     private IEnumerator TrackTarget(UnitController target)

@@ -119,6 +119,32 @@ public sealed class DamageNumbersTests : IDisposable
     }
 
     [Fact]
+    public void A_number_and_the_focus_icon_stand_on_their_points_screen_place()
+    {
+        var (battle, hub) = Open();
+        var camera = battle.cameraManager!.mainCamera!;
+        var target = battle.unitObjects!.GetUnit(TeamType.Enemy, battle.core!.unitManager.CurrentTargetUnit!.BasePosition)!;
+        var world = target.Transform.Position + new Vector3(0, 1, 0);
+
+        // A spine off the unit's centre line, so that the icon's offset from the layer's centre shows.
+        new GameObject(BattleUIManager.SpinePart, target.Model!.Transform).Transform.Position = target.Transform.Position + new Vector3(1.5f, 1.2f, 0);
+
+        hub.m_damageLabelController!.DispDamageLabel(5, world, false, false, false);
+        hub.EnableTargetIcon(target);
+
+        var label = (RectTransform)hub.m_damageLabelController.m_damageLabelTextList[0].Transform;
+        var expected = camera.WorldToScreenPoint(world);
+        Assert.Equal(expected.X, label.GetScreenRect().Center.X, 0);
+        Assert.Equal(expected.Y, label.GetScreenRect().Center.Y, 0);
+        var iconPoint = hub.CalcTargetIconPosition(target);
+        Assert.NotEqual(Vector2.Zero, iconPoint);
+        var icon = (RectTransform)hub.m_targetFocusIcon!.Transform;
+        var onScreen = hub.m_productionRoot!.LocalToScreenPoint(iconPoint);
+        Assert.Equal(onScreen.X, icon.GetScreenRect().Center.X, 0);
+        Assert.Equal(onScreen.Y, icon.GetScreenRect().Center.Y, 0);
+    }
+
+    [Fact]
     public void The_hit_counter_adds_up_for_one_attackers_skill_and_starts_over_for_another_attacker_or_skill()
     {
         var (battle, hub) = Open();
