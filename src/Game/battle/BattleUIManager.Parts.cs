@@ -164,18 +164,6 @@ public sealed partial class BattleUIManager
         if (!Skipping) m_damageLabelController?.DispDamageLabel(damage, position, is_critical, is_guard, is_heal);
     }
 
-    /// <summary>The buff displays asked for so far, in order: unit, buff types, ultimate-skip form.</summary>
-    public readonly List<(UnitController Target, List<BuffType> Buffs, bool IsUltSkip)> buffInfos = new();
-
-    /// <summary>Shows the buff types over the unit; nothing while the battle is skipped.</summary>
-    public void DispBuffInfo(UnitController target, List<BuffType> buffs, bool is_ult_skip) => DispBuffInfo(target, buffs, is_ult_skip, null);
-
-    /// <summary>Shows the buff types over the unit with a given label template; nothing while the battle is skipped.</summary>
-    public void DispBuffInfo(UnitController target, List<BuffType> buffs, bool is_ult_skip, GameObject? template)
-    {
-        if (Skipping) return;
-        buffInfos.Add((target, new List<BuffType>(buffs), is_ult_skip));
-    }
 
     // ---- side menu ----
 

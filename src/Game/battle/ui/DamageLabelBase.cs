@@ -37,6 +37,14 @@ public sealed class DamageLabelBase : Component
         if (group != null) group.Alpha = 1f;
     }
 
+    /// <summary>Plays the rise and fade again from the start place, keeping the number and style.</summary>
+    public void Replay()
+    {
+        age = 0f;
+        if (group != null) group.Alpha = 1f;
+        GameObject.SetActive(true);
+    }
+
     /// <summary>Where the motion starts: the label's place once held inside the drawing area.</summary>
     public void SetStart(Vector2 local)
     {
