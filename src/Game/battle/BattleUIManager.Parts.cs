@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game;
 
 namespace Battle;
 
@@ -150,12 +151,18 @@ public sealed partial class BattleUIManager
         m_totalUltDamageInfoController?.EndUltMode();
     }
 
-    /// <summary>The combo reward pop-up on the front layer; null without its template.</summary>
+    /// <summary>The combo reward pop-up's wait while it is up; the stage stays busy meanwhile.</summary>
+    public WaitUtility.WaitResponse? comboRewardWait;
+
+    /// <summary>Whether the combo reward pop-up is up.</summary>
+    public bool comboRewardOpen => comboRewardWait is { isDone: false };
+
+    /// <summary>The combo reward pop-up on the front layer (the built-in one without a template), set up and awaited.</summary>
     public GameObject? DispComboRewardBonus()
     {
-        if (m_comboRewardBonusPopupTemplate == null) return null;
-        var popup = m_comboRewardBonusPopupTemplate(frontRoot);
+        var popup = (m_comboRewardBonusPopupTemplate ?? ComboRewardBonusTemplate.Build)(frontRoot);
         Stretch(popup);
+        comboRewardWait = popup.GetComponent<ComboRewardBonusController>()?.Initialize();
         return popup;
     }
 
