@@ -13,7 +13,7 @@ public static class BattleHeaderTemplate
     /// <summary>The captions of the wave and turn counters (LOCAL_ROM rows).</summary>
     public const int WaveCaption = 9840, TurnCaption = 9841;
 
-    private static readonly Color Bar = new(0.06f, 0.07f, 0.12f, 0.85f);
+    private static readonly Color Bar = new(0.06f, 0.07f, 0.12f, 0.3f);
     private static readonly Color GaugeBack = new(0.1f, 0.1f, 0.1f, 0.95f);
     private static readonly Color PlayerColor = new(0.3f, 0.85f, 0.35f);
     private static readonly Color EnemyColor = new(0.95f, 0.3f, 0.25f);
