@@ -92,9 +92,6 @@ public sealed partial class BattleUIManager
             case BattleLogKind.TurnTotalShown:
                 DispTotalDamage(entry.value1, false, (EvaluationType)entry.arg1, entry.arg2);
                 break;
-            case BattleLogKind.TapGraded:
-                UpdateComboBonusUI();
-                break;
             case BattleLogKind.ComboReward:
                 DispComboRewardBonus();
                 break;

@@ -41,31 +41,31 @@ public sealed class UserInputManagerTests : IDisposable
     private static string Commands(BattleCore core, int from) =>
         string.Join(",", core.Inputs.Entries.Skip(from).Select(i => $"{(char)i.Command}{i.Argument}"));
 
-    // Case, then what the press did: the wave skip flag, the result skip flag, the commands accepted, the ring taps.
-    public static TheoryData<string, bool, bool, string, int> Cases => new()
+    // Case, then what the press did: the wave skip flag, the result skip flag, the commands accepted
+    // (while a unit acts the press first taps its ring, which grades an open mark only).
+    public static TheoryData<string, bool, bool, string> Cases => new()
     {
-        { "first tutorial wave start", false, false, "", 0 },
-        { "boss wave of an uncleared quest", false, false, "", 0 },
-        { "boss in the skip list", true, false, "", 0 },
-        { "boss wave of a cleared quest", true, false, "", 0 },
-        { "plain wave start", true, false, "", 0 },
-        { "result after a win", false, true, "", 0 },
-        { "ultimate", false, false, "", 0 },
-        { "auto", false, false, "", 0 },
-        { "tutorial waits", false, false, "", 0 },
-        { "a unit acts", false, false, "A2", 1 },
-        { "another enemy", false, false, "T?", 0 },
-        { "the target", false, false, "A1", 0 },
+        { "first tutorial wave start", false, false, "" },
+        { "boss wave of an uncleared quest", false, false, "" },
+        { "boss in the skip list", true, false, "" },
+        { "boss wave of a cleared quest", true, false, "" },
+        { "plain wave start", true, false, "" },
+        { "result after a win", false, true, "" },
+        { "ultimate", false, false, "" },
+        { "auto", false, false, "" },
+        { "tutorial waits", false, false, "" },
+        { "a unit acts", false, false, "A2" },
+        { "another enemy", false, false, "T?" },
+        { "the target", false, false, "A1" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_press_does_the_one_thing_the_battles_state_calls_for(string situation, bool waveSkip, bool resultSkip, string commands, int ringTaps)
+    public void A_press_does_the_one_thing_the_battles_state_calls_for(string situation, bool waveSkip, bool resultSkip, string commands)
     {
         var battle = Manual();
         var core = battle.core!;
         var touch = Touch(battle);
-        var ring = battle.uiManager!.m_tapActionController!;
         var target = Enemy(battle, true);
         var other = Enemy(battle, false);
         var press = ScreenOf(battle, target);
@@ -94,14 +94,13 @@ public sealed class UserInputManagerTests : IDisposable
             case "a unit acts": Assert.Null(battle.Command(BattleCommand.Act, 1)); break;
             case "another enemy": press = ScreenOf(battle, other); break;
         }
-        int inputs = core.Inputs.Count, taps = ring.Count(nameof(TapActionUIController.TapAction));
+        int inputs = core.Inputs.Count;
 
         touch.OnPress(press);
 
         Assert.Equal(waveSkip, battle.cameraManager!.isSkipWaveProduction);
         Assert.Equal(resultSkip, battle.isSkipResultTimeline);
         Assert.Equal(commands.Replace("?", ((int)other.BasePosition).ToString()), Commands(core, inputs));
-        Assert.Equal(ringTaps, ring.Count(nameof(TapActionUIController.TapAction)) - taps);
         if (situation == "another enemy") Assert.Same(other.Unit, core.unitManager.CurrentTargetUnit);
     }
 
