@@ -47,8 +47,30 @@ public sealed class BattleViewer : IDevViewer
 
     private ViewerChainPlayer? chain;
 
-    /// <summary>Ready once the battle's assets are loaded and the fight has begun (with "ring": once a mark has shown).</summary>
-    public bool Ready => battle == null || (battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen));
+    /// <summary>The setting "1" holds the viewer until the first damage number shows, so that frames count from it.</summary>
+    public const string HoldUntilNumberSetting = "dev.battle.holdUntilNumber";
+
+    private bool holdUntilNumber, numberShown;
+
+    /// <summary>Ready once the battle's assets are loaded and the fight has begun (with "ring": once a mark has shown; with the number hold, once a number shows).</summary>
+    public bool Ready => battle == null || (battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen) && (!holdUntilNumber || NumberShown()));
+
+    // Latched: the first frame a number shows, its place on the screen is printed for the window tests.
+    private bool NumberShown()
+    {
+        if (numberShown) return true;
+        var labels = battle?.uiManager?.m_damageLabelController;
+        if (labels == null) return false;
+        foreach (var label in labels.m_damageLabelTextList)
+        {
+            if (!label.GameObject.ActiveInHierarchy || label.Transform is not Engine.UI.RectTransform rt) continue;
+            numberShown = true;
+            var r = rt.GetScreenRect();
+            Console.WriteLine(FormattableString.Invariant($"First number at {r.X + r.Width / 2:0},{r.Y + r.Height / 2:0}"));
+            return true;
+        }
+        return false;
+    }
 
     public void Open(EngineHost host, string? argument)
     {
@@ -62,6 +84,7 @@ public sealed class BattleViewer : IDevViewer
         // The sample world's masters: the quests name the stages their battles stand on.
         SampleMasters.Load(master, GameDataModel.MasterCachePath);
         var order = SampleBattles.Order(Chosen(argument))!;
+        holdUntilNumber = host.Settings.Get(HoldUntilNumberSetting) == "1";
         battle = BattleScene.Build(order, SampleBattles.Tables, startAuto: !IsManual(argument));
         if (Is(RingPrefix, argument)) chain = battle.GameObject.AddComponent<ViewerChainPlayer>();
         Console.WriteLine($"Viewer battle: order {Chosen(argument)}, {order.battleWaves.Count} waves");

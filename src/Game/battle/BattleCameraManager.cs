@@ -56,6 +56,9 @@ public sealed partial class BattleCameraManager : Component
     /// <summary>Whether the return from the attack camera has been started.</summary>
     public bool isWaitEndAttackCamera;
 
+    /// <summary>Set by a touch during the wave start: the wave production is cut short.</summary>
+    public bool isSkipWaveProduction;
+
     public void Shake(int power, int time) => Record(nameof(Shake), power, time);
 
     public void ShakeX(float width, float speed, int start, int keep, int end) => Record(nameof(ShakeX), width, speed, start, keep, end);

@@ -31,6 +31,8 @@ public sealed partial class BattleUIManager
                 var flags = (HpChangeFlags)entry.arg2;
                 UpdateHeaderUI();
                 UpdateUnitUI(position, enemy);
+                if (ultOnScreen && (HpCause)entry.arg1 == HpCause.Damage && BattleLogEntry.TeamOf(entry.unitB) == TeamType.Player)
+                    DispTotalDamage(entry.value2, true);
                 if ((flags & HpChangeFlags.Label) != 0)
                     DispDamageLabel(entry.value2, WorldPositionOf(entry.unitA), (flags & HpChangeFlags.Critical) != 0,
                         (flags & HpChangeFlags.Guard) != 0, (flags & HpChangeFlags.Heal) != 0);
@@ -43,6 +45,8 @@ public sealed partial class BattleUIManager
                 break;
             case BattleLogKind.TurnStarted:
                 UpdateTurnText();
+                HideHiNum();
+                HideComboBonusUI();
                 if ((TeamType)entry.arg1 == TeamType.Player)
                     for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++)
                         SetActiveUnitUI(p, core.unitDataManager.GetPlayer(p, false) is { } u && u.CanAction());
@@ -52,13 +56,21 @@ public sealed partial class BattleUIManager
                 break;
             case BattleLogKind.UltStarted:
                 DisableUltUI();
+                ultOnScreen = true;
                 break;
             case BattleLogKind.ActionClosed:
-                if (entry.arg2 == 1) UpdateUltUI();
+                if (entry.arg2 == 1)
+                {
+                    UpdateUltUI();
+                    ultOnScreen = false;
+                    EndUltTotalDamageMode();
+                    HideHiNum();
+                }
                 break;
             case BattleLogKind.PhaseChanged:
                 var phase = (InBattlePhase)entry.arg1;
                 if (phase == InBattlePhase.WaveStart) UpdateWaveUI();
+                else if (phase == InBattlePhase.Entry) ShowSides(core);
                 else if (phase == InBattlePhase.WaveClear)
                     for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++) SetActiveUnitUI(p, false);
                 break;
@@ -78,7 +90,7 @@ public sealed partial class BattleUIManager
                 if (UnitObject(entry.unitA) is { } shown) DispBuffInfo(shown, [(BuffType)entry.arg1], entry.arg2 == 1);
                 break;
             case BattleLogKind.TurnTotalShown:
-                DispTotalDamage(entry.value1, false);
+                DispTotalDamage(entry.value1, false, (EvaluationType)entry.arg1, entry.arg2);
                 break;
             case BattleLogKind.ComboReward:
                 DispComboRewardBonus();
@@ -93,10 +105,22 @@ public sealed partial class BattleUIManager
         }
     }
 
+    // Once a wave's units stand: both sides of the header with the wave leader, and their gauges.
+    private void ShowSides(BattleCore core)
+    {
+        UpdatePlayerData();
+        if (core.unitDataManager.GetEnemy(core.unitDataManager.WaveLeaderPosition, true) is { } leader) UpdateHeaderEnemyUI(leader.ID);
+        UpdateHeaderUI();
+    }
+
     private static UnitController? UnitObject(int unitKey) =>
         unitKey == 0 ? null : Battle?.unitObjects?.GetUnit(BattleLogEntry.TeamOf(unitKey), BattleLogEntry.PositionOf(unitKey));
 
-    private static Vector3 WorldPositionOf(int unitKey) => UnitObject(unitKey)?.Transform.Position ?? Vector3.Zero;
+    /// <summary>The part a unit's numbers stand on.</summary>
+    public const string NumberPart = "Bip001 Head";
+
+    private static Vector3 WorldPositionOf(int unitKey) =>
+        UnitObject(unitKey) is { } unit ? (unit.GetParts(NumberPart) ?? unit.Transform).Position : Vector3.Zero;
 
     // A plain icon for an ailment shown on a panel, until the ailments' effect objects bring their own.
     private static GameObject AilmentIcon(BuffType type)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game;
 
 namespace Battle;
 
@@ -18,11 +19,11 @@ public sealed partial class BattleUIManager
 
     public void UpdateHeaderEnemyUI(int id)
     {
-        if (!Skipping) m_headerController?.UpdateEnemyUI(id);
+        if (!Skipping) m_headerController?.UpdateEnemyData(id);
     }
 
     public void UpdatePlayerData() => m_headerController?.UpdatePlayerData();
-    public void UpdateWaveUI() => m_headerController?.UpdateWaveUI();
+    public void UpdateWaveUI() => m_headerController?.UpdateWaveInfo();
     public void UpdateTurnText() => m_headerController?.UpdateTurnText();
     public void UpdateDropItemUI() => m_headerController?.UpdateDropItemUI();
     public void UpdateDropCoinUI() => m_headerController?.UpdateDropCoinUI();
@@ -114,27 +115,34 @@ public sealed partial class BattleUIManager
         if (PlayerTurnShown) m_hitDamageInfoController?.DispHitNum(hit_num, attacker);
     }
 
-    public void HideHiNum() => m_hitDamageInfoController?.Hide();
+    public void HideHiNum() => m_hitDamageInfoController?.HideHiNum();
 
     public void UpdateComboBonusUI()
     {
-        if (PlayerTurnShown) m_comboBonusController?.UpdateUI();
+        if (PlayerTurnShown) m_comboBonusController?.UpdateComboBonusUI();
     }
 
-    public void HideComboBonusUI() => m_comboBonusController?.Hide();
+    public void HideComboBonusUI() => m_comboBonusController?.ComboEnd();
+
+    /// <summary>Set from an ultimate's start to its close as the stage shows them: the ultimate total takes reports meanwhile.</summary>
+    public bool ultOnScreen;
 
     /// <summary>The turn's total: the ultimate total in its mode, or the attack total and, after more than one actor, the combo evaluation.</summary>
-    public void DispTotalDamage(long damage, bool is_ult)
+    public void DispTotalDamage(long damage, bool is_ult) =>
+        DispTotalDamage(damage, is_ult, Battle?.unitManager?.comboEvalution ?? EvaluationType.C, Battle?.unitManager?.ActionedUnitCount ?? 0);
+
+    /// <summary>The turn's total with the chain's grade and number of actors as logged.</summary>
+    public void DispTotalDamage(long damage, bool is_ult, EvaluationType grade, int actors)
     {
         if (!PlayerTurnShown) return;
-        HideComboBonusUI();
         if (is_ult)
         {
-            m_totalUltDamageInfoController?.StartUltMode(damage);
+            m_totalUltDamageInfoController?.DispTotalDamage(true, damage);
             return;
         }
-        m_totalDamageInfoController?.DispTotalDamage(damage);
-        if ((Battle?.unitManager?.ActionedUnitCount ?? 0) > 1) m_evaluationController?.DispEvaluation();
+        HideComboBonusUI();
+        m_totalDamageInfoController?.DispTotalDamage(false, damage);
+        if (actors > 1) m_evaluationController?.DispEvalution(grade);
     }
 
     public void EndUltTotalDamageMode()
@@ -143,12 +151,18 @@ public sealed partial class BattleUIManager
         m_totalUltDamageInfoController?.EndUltMode();
     }
 
-    /// <summary>The combo reward pop-up on the front layer; null without its template.</summary>
+    /// <summary>The combo reward pop-up's wait while it is up; the stage stays busy meanwhile.</summary>
+    public WaitUtility.WaitResponse? comboRewardWait;
+
+    /// <summary>Whether the combo reward pop-up is up.</summary>
+    public bool comboRewardOpen => comboRewardWait is { isDone: false };
+
+    /// <summary>The combo reward pop-up on the front layer (the built-in one without a template), set up and awaited.</summary>
     public GameObject? DispComboRewardBonus()
     {
-        if (m_comboRewardBonusPopupTemplate == null) return null;
-        var popup = m_comboRewardBonusPopupTemplate(frontRoot);
+        var popup = (m_comboRewardBonusPopupTemplate ?? ComboRewardBonusTemplate.Build)(frontRoot);
         Stretch(popup);
+        comboRewardWait = popup.GetComponent<ComboRewardBonusController>()?.Initialize();
         return popup;
     }
 
@@ -157,18 +171,6 @@ public sealed partial class BattleUIManager
         if (!Skipping) m_damageLabelController?.DispDamageLabel(damage, position, is_critical, is_guard, is_heal);
     }
 
-    /// <summary>The buff displays asked for so far, in order: unit, buff types, ultimate-skip form.</summary>
-    public readonly List<(UnitController Target, List<BuffType> Buffs, bool IsUltSkip)> buffInfos = new();
-
-    /// <summary>Shows the buff types over the unit; nothing while the battle is skipped.</summary>
-    public void DispBuffInfo(UnitController target, List<BuffType> buffs, bool is_ult_skip) => DispBuffInfo(target, buffs, is_ult_skip, null);
-
-    /// <summary>Shows the buff types over the unit with a given label template; nothing while the battle is skipped.</summary>
-    public void DispBuffInfo(UnitController target, List<BuffType> buffs, bool is_ult_skip, GameObject? template)
-    {
-        if (Skipping) return;
-        buffInfos.Add((target, new List<BuffType>(buffs), is_ult_skip));
-    }
 
     // ---- side menu ----
 

@@ -97,16 +97,14 @@ public sealed partial class BattleUIManager : ComponentBase
         m_headerController ??= GameObject.GetOrAddComponent<BattleHeaderUIController>();
         m_tapActionController ??= GameObject.GetOrAddComponent<TapActionUIController>();
         m_sideMenuController ??= GameObject.GetOrAddComponent<SideMenuController>();
-        m_hitDamageInfoController ??= GameObject.GetOrAddComponent<HitDamageInfoUIController>();
-        m_comboBonusController ??= GameObject.GetOrAddComponent<ComboBonusUIController>();
-        if (m_totalDamageInfoController == null || m_totalUltDamageInfoController == null)
-        {
-            m_totalDamageInfoController ??= GameObject.AddComponent<TotalDamageInfoUIController>();
-            m_totalUltDamageInfoController ??= GameObject.AddComponent<TotalDamageInfoUIController>();
-        }
-        m_evaluationController ??= GameObject.GetOrAddComponent<EvaluationUIController>();
-        m_damageLabelController ??= GameObject.GetOrAddComponent<DamageLabelUIController>();
-        m_unitGaugeController ??= GameObject.GetOrAddComponent<UnitGaugeUIController>();
+        // The counters, numbers and gauges show and hide their own objects, so each gets one of its own.
+        m_hitDamageInfoController ??= BattleHudFieldParts.Fallback<HitDamageInfoUIController>(this);
+        m_comboBonusController ??= BattleHudFieldParts.Fallback<ComboBonusUIController>(this);
+        m_totalDamageInfoController ??= BattleHudFieldParts.Fallback<TotalDamageInfoUIController>(this);
+        m_totalUltDamageInfoController ??= BattleHudFieldParts.Fallback<TotalDamageInfoUIController>(this);
+        m_evaluationController ??= BattleHudFieldParts.Fallback<EvaluationUIController>(this);
+        m_damageLabelController ??= BattleHudFieldParts.Fallback<DamageLabelUIController>(this);
+        m_unitGaugeController ??= BattleHudFieldParts.Fallback<UnitGaugeUIController>(this);
         m_tutorialController ??= GameObject.GetOrAddComponent<BattleTutorialUIController>();
         m_resultWinTemplate ??= BattleResultTemplates.ResultWin;
         m_resultLoseTemplate ??= BattleResultTemplates.ResultLose;
@@ -302,11 +300,12 @@ public sealed partial class BattleUIManager : ComponentBase
         if (target.team == TeamType.Enemy) DispUnitGaugeUI(target, false, true);
     }
 
-    // The icon's local position (x, y, 0); a layout rectangle keeps it as its anchored position, which its layout places it by.
+    // The icon's local position (x, y, 0). A layout rectangle adds its local position to its anchored
+    // one, so the anchored position is held at 0: setting both drew the icon at twice its offset.
     private static void Place(GameObject icon, Vector2 at)
     {
         icon.Transform.LocalPosition = new Vector3(at.X, at.Y, 0);
-        if (icon.Transform is RectTransform rt) rt.AnchoredPosition = at;
+        if (icon.Transform is RectTransform rt) rt.AnchoredPosition = Vector2.Zero;
     }
 
     private IEnumerator TrackTarget(UnitController target)

@@ -183,7 +183,6 @@ public sealed class BattleHudTests : IDisposable
         Assert.NotEqual(BattleUIManager.OffCanvas, expected);
         Assert.True(icon.ActiveSelf);
         Assert.Equal(new Vector3(expected.X, expected.Y, 0), icon.Transform.LocalPosition);
-        Assert.Contains(hub.m_unitGaugeController!.calls, c => c.Operation == nameof(UnitGaugeUIController.DispEnemyHpGauge));
 
         var spine = unit.GetParts(BattleUIManager.SpinePart)!;
         spine.Position = new Vector3(-2, 1.5f, 3);
@@ -220,7 +219,11 @@ public sealed class BattleHudTests : IDisposable
         battle.isSkip = true;
         unit.m_statusController.UpdateHp(unit.MaxHp / 2, false, 0, null, true, true, null, false, HpCause.Forced);
         var header = hub.m_headerController!;
-        int headerCalls = header.calls.Count, gaugeCalls = hub.m_unitGaugeController!.calls.Count, numberCalls = hub.m_damageLabelController!.calls.Count;
+        var gauges = hub.m_unitGaugeController!;
+        // Marks in the header's displays: an operation that draws replaces its own.
+        var marked = new[] { header.m_currentWaveText!, header.m_currentTurnText!, header.m_itemCountText!, header.m_trainingProgressText!, header.m_playerData.preemptiveText! };
+        foreach (var text in marked) text.Value = "x";
+        int numbers = hub.m_damageLabelController!.m_damageLabelTextList.Count;
 
         switch (operation)
         {
@@ -235,9 +238,9 @@ public sealed class BattleHudTests : IDisposable
         }
 
         Assert.Equal(before, panel.m_hpSlider.Value);
-        Assert.Equal(gaugeCalls, hub.m_unitGaugeController.calls.Count);
-        Assert.Equal(numberCalls, hub.m_damageLabelController.calls.Count);
-        Assert.Equal(shown ? headerCalls + 1 : headerCalls, header.calls.Count);
+        Assert.DoesNotContain(gauges.m_playerHpSliders, g => g!.GameObject.ActiveInHierarchy);
+        Assert.Equal(numbers, hub.m_damageLabelController.m_damageLabelTextList.Count(l => l.GameObject.ActiveSelf));
+        Assert.Equal(shown, marked.Any(t => t.Value != "x"));
     }
     [Theory]
     [InlineData(1, false)]
@@ -254,11 +257,16 @@ public sealed class BattleHudTests : IDisposable
         }
         Assert.True(battle.IsPlayerTurn);
         var totals = hub.m_totalDamageInfoController!;
-        int before = totals.Count(nameof(TotalDamageInfoUIController.DispTotalDamage));
+        var grade = hub.m_evaluationController!;
+        grade.GameObject.SetActive(false);
+        battle.isPause = true;
 
         hub.DispTotalDamage(500, false);
+        _t.Step(30);
 
-        Assert.Equal(before + 1, totals.Count(nameof(TotalDamageInfoUIController.DispTotalDamage)));
-        Assert.Equal(evaluated ? 1 : 0, hub.m_evaluationController!.Count(nameof(EvaluationUIController.DispEvaluation)));
+        Assert.True(totals.GameObject.ActiveSelf);
+        Assert.Equal("500", totals.m_totalDamageText!.Value);
+        Assert.Equal(evaluated, grade.GameObject.ActiveSelf);
+        if (evaluated) Assert.Equal(EvaluationUIController.Trigger(battle.unitManager!.comboEvalution), grade.shownTrigger);
     }
 }

@@ -30,5 +30,5 @@ public sealed class BattleHudStage : IBattleStage
             holdUntil = Time.TimeSinceStart + ActionSeconds;
     }
 
-    public bool IsBusy => Time.TimeSinceStart < holdUntil;
+    public bool IsBusy => Time.TimeSinceStart < holdUntil || hub.comboRewardOpen;
 }

@@ -47,6 +47,7 @@ public static class BattleHudTemplates
         hub.m_tapActionController = TapActionTemplates.Build(hub.mainCanvas);
         hub.frontRoot = UIBuild.Stretch(root, "FrontRoot").Transform;
         hub.menuRoot = (RectTransform)UIBuild.Stretch(root, "MenuRoot").Transform;
+        BattleHudFieldParts.Build(root, hub);
     }
 
     private static GameObject TargetIcon(GameObject parent, string name, Color color)

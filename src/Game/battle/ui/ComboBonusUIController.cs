@@ -1,10 +1,37 @@
-// stand-in: the combo bonus display is not built yet; it records what the hub forwards.
+using System.Globalization;
+using Engine.Animation;
+using Engine.UI;
+using Game;
+
 namespace Battle;
 
-/// <summary>The combo bonus display.</summary>
-public sealed class ComboBonusUIController : HudPartStandIn
+/// <summary>The combo multiplier display, refreshed after every tap grade.</summary>
+public sealed class ComboBonusUIController : ComponentBase
 {
-    public void Initialize() => Record(nameof(Initialize));
-    public void UpdateUI() => Record(nameof(UpdateUI));
-    public void Hide() => Record(nameof(Hide));
+    public const string ComboEndFlag = "ComboEnd", ComboPos = "ComboPos", ComboValue = "ComboValue";
+
+    public Text? m_comboBonusText;
+    public Animator? m_myAnimator;
+
+    public void Initialize() => GameObject.SetActive(false);
+
+    /// <summary>Shows the unit manager's multiplier (bonus / 100000, e.g. 135000 as "1.35") with the tap look and the combo count + 1.</summary>
+    public void UpdateComboBonusUI()
+    {
+        GameObject.SetActive(true);
+        m_myAnimator?.SetBool(ComboEndFlag, false);
+        var battle = BattleManager.Instance;
+        m_myAnimator?.SetInteger(ComboPos, (int)(battle?.uiManager?.GetCurrentTapActionType() ?? TapActionType.Ring));
+        var m = battle?.unitManager;
+        m_myAnimator?.SetInteger(ComboValue, (m?.comboNum ?? 0) + 1);
+        if (m_comboBonusText != null) m_comboBonusText.Value = FormatBonus(m?.comboBonus ?? 100000);
+    }
+
+    /// <summary>The multiplier in general decimal form with up to seven significant digits.</summary>
+    public static string FormatBonus(int bonus) => (bonus / 100000f).ToString("G7", CultureInfo.InvariantCulture);
+
+    public void ComboEnd()
+    {
+        if (GameObject.ActiveSelf) m_myAnimator?.SetBool(ComboEndFlag, true);
+    }
 }

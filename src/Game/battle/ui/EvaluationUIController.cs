@@ -1,9 +1,41 @@
-// stand-in: the combo evaluation display is not built yet; it records what the hub forwards.
+using Engine.Animation;
+using Engine.Core;
+
 namespace Battle;
 
-/// <summary>The combo evaluation display.</summary>
-public sealed class EvaluationUIController : HudPartStandIn
+/// <summary>The chain's grade, C to SSS, shown by its animator trigger.</summary>
+public sealed class EvaluationUIController : Component
 {
-    public void Initialize() => Record(nameof(Initialize));
-    public void DispEvaluation() => Record(nameof(DispEvaluation));
+    public Animator? m_myAnimator;
+    /// <summary>The grade's letters, where the screen shows them as text.</summary>
+    public Engine.UI.Text? m_gradeText;
+
+    /// <summary>The trigger last fired.</summary>
+    public string shownTrigger = "";
+
+    public void Initialize() => GameObject.SetActive(false);
+
+    /// <summary>The unit manager's chain grade.</summary>
+    public void DispEvalution() => DispEvalution(BattleManager.Instance?.unitManager?.comboEvalution ?? EvaluationType.C);
+
+    /// <summary>A chain grade as logged when its total was shown.</summary>
+    public void DispEvalution(EvaluationType grade)
+    {
+        GameObject.SetActive(true);
+        shownTrigger = Trigger(grade);
+        m_myAnimator?.SetTrigger(shownTrigger);
+        if (m_gradeText != null) m_gradeText.Value = shownTrigger.Length > 10 ? shownTrigger[10..] : "";
+    }
+
+    /// <summary>"Evalution_" and the grade's name; an unknown value gives an empty name.</summary>
+    public static string Trigger(EvaluationType type) => type switch
+    {
+        EvaluationType.C => "Evalution_C",
+        EvaluationType.B => "Evalution_B",
+        EvaluationType.A => "Evalution_A",
+        EvaluationType.S => "Evalution_S",
+        EvaluationType.SS => "Evalution_SS",
+        EvaluationType.SSS => "Evalution_SSS",
+        _ => "",
+    };
 }

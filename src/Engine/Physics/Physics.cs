@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Physics;
+
+/// <summary>What a ray cast hit: the collider, the world point and the distance from the ray's origin.</summary>
+public readonly record struct RaycastHit(BoxCollider Collider, Vector3 Point, float Distance);
+
+/// <summary>
+/// The physics scene as far as touches need it: the enabled box colliders on active objects, and
+/// a ray cast that gives the nearest of them. Main thread only.
+/// </summary>
+public static class Physics
+{
+    // Each collider with the host it was enabled under: a cast sees the running host's only.
+    private static readonly List<(BoxCollider Collider, EngineHost? Host)> colliders = new();
+
+    internal static void Register(BoxCollider collider)
+    {
+        colliders.RemoveAll(c => ReferenceEquals(c.Collider, collider) || c.Host is { IsDisposed: true });
+        colliders.Add((collider, EngineHost.Current));
+    }
+
+    internal static void Unregister(BoxCollider collider) => colliders.RemoveAll(c => ReferenceEquals(c.Collider, collider));
+
+    /// <summary>
+    /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> up to
+    /// <paramref name="maxDistance"/>; true with the nearest collider it enters (the first
+    /// registered of equally near ones), false when it hits none.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        if (direction == Vector3.Zero) return false;
+        var dir = Vector3.Normalize(direction);
+        bool found = false;
+        float best = maxDistance;
+        var host = EngineHost.Current;
+        foreach (var (c, owner) in colliders)
+        {
+            if (!ReferenceEquals(owner, host) || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            if (c.Intersect(origin, dir) is not { } t || t > best || (found && t == best)) continue;
+            best = t;
+            hit = new RaycastHit(c, origin + dir * t, t);
+            found = true;
+        }
+        return found;
+    }
+}

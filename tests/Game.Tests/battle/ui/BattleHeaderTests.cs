@@ -1,0 +1,168 @@
+using Battle;
+using Engine.Timing;
+
+namespace Game.Tests.battle.ui;
+
+public sealed class BattleHeaderTests : IDisposable
+{
+    private readonly BattlePrepHost _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    private (BattleManager Battle, BattleHeaderUIController Header) Open(bool auto = false)
+    {
+        var battle = _t.Open();
+        battle.isAuto = auto;
+        if (!auto) Assert.True(_t.Host.StepUntil(() => battle.core!.Pause == BattlePause.AwaitingPlayer, 600));
+        else _t.Step(30);
+        battle.isPause = true;
+        Time.TimeScale = 1f;
+        return (battle, battle.uiManager!.m_headerController!);
+    }
+
+    // Maximum, left: bar count (0: hidden), HP gauge, daily gauge, the daily gauge in front.
+    public static TheoryData<long, long, long, float, float, bool> FourBarCases => new()
+    {
+        { 1002, 1002, 4, 1f, 1f, false },
+        { 1002, 600, 3, 1f, 0.392f, true },
+        { 1002, 252, 0, 0f, 1f, true },
+        { 1002, 126, 0, 0f, 0.5f, true },
+        { 100, 100, 4, 1f, 1f, false },
+        { 100, 60, 3, 1f, 0.4f, true },
+        { 100, 25, 0, 0f, 1f, true },
+        { 100, 10, 0, 0f, 0.4f, true },
+        { 3, 3, 0, 0f, 1f, true },
+        { 0, 0, 0, 0f, 0f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(FourBarCases))]
+    public void The_daily_events_enemy_gauge_splits_into_four_bars(long max, long left, long bars, float hp, float daily, bool dailyInFront)
+    {
+        var result = BattleHeaderUIController.FourBars(max, left);
+
+        Assert.Equal(bars, result.Bars);
+        Assert.Equal(hp, result.HpSlider, 4);
+        Assert.Equal(daily, result.DailySlider, 4);
+        if (bars > 0) Assert.Equal(dailyInFront, result.DailyInFront);
+    }
+
+    [Fact]
+    public void In_the_coin_event_the_count_shows_and_the_front_gauge_is_drawn_over_the_other()
+    {
+        var (battle, header) = Open();
+        var roster = battle.core!.unitDataManager;
+        battle.dailyEventType = DailyEventKind.COIN;
+        var side = header.m_enemyData;
+        (roster.totalMaxHpEnemy, roster.totalRemainHpEnemy) = (1002, 600);
+
+        header.UpdateHpUI();
+
+        Assert.Equal("3", side.dailyGaugeNumText!.Value);
+        Assert.True(side.dailyGaugeNumText.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.True(side.dailyHpSlider!.Transform.GetSiblingIndex() > side.hpSlider!.Transform.GetSiblingIndex());
+        Assert.Equal(0.392f, side.dailyHpSlider.Value, 4);
+        roster.totalRemainHpEnemy = 1002;
+        header.UpdateHpUI();
+        Assert.Equal("4", side.dailyGaugeNumText.Value);
+        Assert.True(side.hpSlider.Transform.GetSiblingIndex() > side.dailyHpSlider.Transform.GetSiblingIndex());
+        roster.totalRemainHpEnemy = 252;
+        header.UpdateHpUI();
+        Assert.False(side.dailyGaugeNumText.Transform.Parent!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_quick_drops_run_one_drain_to_the_lower_value_and_a_heal_lifts_the_drain_bar_at_once()
+    {
+        var (battle, header) = Open();
+        var roster = battle.core!.unitDataManager;
+        var side = header.m_playerData;
+        long max = roster.totalMaxHpPlayer;
+        roster.totalRemainHpPlayer = max;
+        header.UpdateHpUI();
+        _t.Step();
+        Assert.Equal(1f, side.hpAnimSlider!.Value);
+        Assert.True(side.sliderEffect!.ActiveSelf);
+
+        roster.totalRemainHpPlayer = max * 8 / 10;
+        header.UpdateHpUI();
+        var first = header.m_playerSliderTask;
+        roster.totalRemainHpPlayer = max / 2;
+        header.UpdateHpUI();
+        Assert.Same(first, header.m_playerSliderTask);
+        // The shine shows only above half.
+        Assert.False(side.sliderEffect.ActiveSelf);
+        _t.Step(10);
+        Assert.Equal(1f, side.hpAnimSlider.Value);
+        var seen = new List<float>();
+        for (int i = 0; i < 200 && header.m_playerSliderTask != null; i++)
+        {
+            _t.Host.Step(Time.FixedDeltaTime);
+            seen.Add(side.hpAnimSlider.Value);
+        }
+        Assert.Null(header.m_playerSliderTask);
+        Assert.Equal(side.hpSlider!.Value, side.hpAnimSlider.Value);
+        // After the delay the drain bar comes down 0.005 a fixed step.
+        var (before, after) = seen.Zip(seen.Skip(1)).First(p => p.First != p.Second);
+        Assert.Equal(0.005f, before - after, 4);
+
+        roster.totalRemainHpPlayer = max * 9 / 10;
+        header.UpdateHpUI();
+        Assert.Equal(side.hpSlider.Value, side.hpAnimSlider.Value);
+        Assert.True(side.sliderEffect.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(10001, 99999)]
+    [InlineData(10005, 99999)]
+    [InlineData(20002, 99999)]
+    [InlineData(10006, 10006)]
+    [InlineData(20001, 20001)]
+    [InlineData(1, 1)]
+    public void Player_like_units_and_the_coin_enemy_show_the_shared_icon(int unit, int icon) =>
+        Assert.Equal(icon, BattleHeaderUIController.IconId(unit));
+
+    [Fact]
+    public void The_timer_shows_while_the_turn_time_runs_and_the_infinity_sign_otherwise()
+    {
+        var (battle, header) = Open();
+        Assert.True(battle.IsAdvanceTime);
+        _t.Step();
+        Assert.True(header.m_timerText!.GameObject.ActiveSelf);
+        Assert.False(header.m_infinityTimeObject!.ActiveSelf);
+        Assert.Equal(battle.timeManager!.GetTimeString(), header.m_timerText.Value);
+
+        battle.inUlt = true;
+        _t.Step();
+        Assert.False(header.m_timerText.GameObject.ActiveSelf);
+        Assert.True(header.m_infinityTimeObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_header_shows_the_wave_turn_drops_and_training_progress()
+    {
+        var (battle, header) = Open();
+        var core = battle.core!;
+        (battle.itemDropCount, battle.coinDropCount) = (3, 12);
+        core.missionManager.dispTrainingMissionClearCount = 2;
+        core.missionManager.maxTrainingMissionClearCount = 5;
+
+        header.UpdateWaveInfo();
+        header.UpdateTurnText();
+        header.UpdateDropItemUI();
+        header.UpdateDropCoinUI();
+        header.UpdateTrainingUI();
+
+        Assert.Equal((core.currentWave.ToString(), core.maxWave.ToString()), (header.m_currentWaveText!.Value, header.m_maxWaveText!.Value));
+        Assert.Equal((core.currentWaveTurnCount.ToString(), core.maxWaveTurnCount.ToString()), (header.m_currentTurnText!.Value, header.m_maxTurnText!.Value));
+        Assert.Equal(("3", "12"), (header.m_itemCountText!.Value, header.m_CoinNumText!.Value));
+        Assert.Equal("(2/5)", header.m_trainingProgressText!.Value);
+        Assert.False(header.m_attackSideInfoAnim!.GameObject.ActiveSelf);
+        core.battleType = BattleType.ARENA;
+        header.UpdateAttackSideInfo(TeamType.Enemy);
+        header.UpdateWaveInfo();
+        Assert.True(header.m_attackSideInfoAnim.GameObject.ActiveSelf);
+        Assert.Equal(1, header.m_attackSideInfoAnim.GetInteger(BattleHeaderUIController.AttackSideFlag));
+        Assert.False(header.m_maxWaveText.Transform.Parent!.GameObject.ActiveSelf);
+    }
+}
