@@ -54,7 +54,7 @@ public sealed partial class BattleStage : Component, IBattleStage
     }
 
     /// <summary>A production is under way, entries wait, or the interface is busy.</summary>
-    public bool IsBusy => _producing || _collecting || _incoming.Count > 0 || (hud?.IsBusy ?? false);
+    public bool IsBusy => _producing || _collecting || _incoming.Count > 0 || (hud?.IsBusy ?? false) || CameraBusy;
 
     /// <summary>The unit object of a log unit key, or none.</summary>
     public UnitController? UnitOf(int unit_key) =>
@@ -133,7 +133,10 @@ public sealed partial class BattleStage : Component, IBattleStage
             var head = _action[0];
             Reach(0);
             if (actor != null)
+            {
                 actor.StageAction(head.kind == BattleLogKind.UltStarted ? SkillType.Ult : (SkillType)head.arg1, head.kind == BattleLogKind.UltStarted);
+                StartActionCamera(actor, head.kind == BattleLogKind.UltStarted);
+            }
             OfferUltSkip(actor);
         }
         Walk();
@@ -222,6 +225,7 @@ public sealed partial class BattleStage : Component, IBattleStage
                     unit.Die();
                 break;
         }
+        PlayCameraEntry(e);
         hud?.Play(e);
     }
 

@@ -1,0 +1,42 @@
+namespace Battle;
+
+// The cameras' part of the stage: each action's camera as it begins, the death camera a kill asks
+// for, and the camera ends of a combo and of a new turn. While a camera end runs the stage is busy.
+public sealed partial class BattleStage
+{
+    private BattleCameraManager? Cameras => manager?.cameraManager;
+
+    /// <summary>The camera end of an action is under way; the turn waits for it.</summary>
+    public bool CameraBusy => Cameras is { WaitingAttackEndCamera: true };
+
+    // Right after the actor's action began: an ultimate move switches the profile, anything else takes the attack (or skill) camera.
+    private void StartActionCamera(UnitController actor, bool is_ult)
+    {
+        if (Cameras is not { } cameras || Skipping) return;
+        if (is_ult)
+        {
+            cameras.StartUltCamera();
+            return;
+        }
+        cameras.actionUnit = actor;
+        cameras.StartAttackCamera(false);
+    }
+
+    private void PlayCameraEntry(in BattleLogEntry e)
+    {
+        if (Cameras is not { } cameras) return;
+        switch (e.kind)
+        {
+            case BattleLogKind.Death when e.arg2 == 1 && !Skipping:
+                cameras.RequestDeathCamera(UnitOf(e.unitA));
+                break;
+            case BattleLogKind.TurnTotalShown:
+                cameras.EndAttackCamera(true, null, false);
+                break;
+            case BattleLogKind.TurnStarted:
+                cameras.ResetEndCameraUnit();
+                cameras.EndAttackCamera(true, null, false);
+                break;
+        }
+    }
+}
