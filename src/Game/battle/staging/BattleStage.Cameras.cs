@@ -6,7 +6,7 @@ public sealed partial class BattleStage
 {
     private BattleCameraManager? Cameras => manager?.cameraManager;
 
-    /// <summary>The camera end of an action is under way; the turn waits for it.</summary>
+    /// <summary>A camera end is under way; the next action's production waits for it.</summary>
     public bool CameraBusy => Cameras is { WaitingAttackEndCamera: true };
 
     // Right after the actor's action began: an ultimate move switches the profile, anything else takes the attack (or skill) camera.
