@@ -47,8 +47,13 @@ public sealed class BattleViewer : IDevViewer
 
     private ViewerChainPlayer? chain;
 
-    /// <summary>Ready once the battle's assets are loaded and the fight has begun (with "ring": once a mark has shown).</summary>
-    public bool Ready => battle == null || (battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen));
+    /// <summary>The setting that holds the viewer until the n-th attack camera has taken the view.</summary>
+    public const string AttackShotSetting = "dev.battle.attackShot";
+
+    private int attackShot;
+
+    /// <summary>Ready once the battle's assets are loaded and the fight has begun (with "ring": once a mark has shown; with the attack-shot setting: once that attack camera has started).</summary>
+    public bool Ready => battle == null || (battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen) && (battle.cameraManager?.AttackCameraTakes ?? 0) >= attackShot);
 
     public void Open(EngineHost host, string? argument)
     {
@@ -62,6 +67,7 @@ public sealed class BattleViewer : IDevViewer
         // The sample world's masters: the quests name the stages their battles stand on.
         SampleMasters.Load(master, GameDataModel.MasterCachePath);
         var order = SampleBattles.Order(Chosen(argument))!;
+        attackShot = int.TryParse(host.Settings.Get(AttackShotSetting), out int shot) ? shot : 0;
         battle = BattleScene.Build(order, SampleBattles.Tables, startAuto: !IsManual(argument));
         if (Is(RingPrefix, argument)) chain = battle.GameObject.AddComponent<ViewerChainPlayer>();
         Console.WriteLine($"Viewer battle: order {Chosen(argument)}, {order.battleWaves.Count} waves");

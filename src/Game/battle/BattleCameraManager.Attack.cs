@@ -26,6 +26,9 @@ public sealed partial class BattleCameraManager
     /// </summary>
     public Func<UnitController, GameObject?> skillTimelineOf = static _ => null;
 
+    /// <summary>How many times an attack or death camera has taken the view in this battle.</summary>
+    public int AttackCameraTakes { get; private set; }
+
     private UnitController? ActionUnit =>
         actionUnit is { IsDestroyed: false } u ? u : Battle?.GetUnitController(Battle.unitManager?.CurrentActionUnit);
 
@@ -49,6 +52,8 @@ public sealed partial class BattleCameraManager
             return;
         }
         CurrentCameraMode = CameraMode.Attack;
+        // One attack camera task per action: one still waiting belongs to an action that has ended.
+        if (m_attackCameraTask is { IsRunning: true }) StopCoroutine(m_attackCameraTask);
         m_attackCameraTask = StartCoroutine(AttackCameraTask());
     }
 
@@ -105,6 +110,7 @@ public sealed partial class BattleCameraManager
         waitingDelayCameraUnit = actor;
         m_isRequestDeathCamera = false;
         Raise(m_currentCamera);
+        AttackCameraTakes++;
     }
 
     // The fixed mode's answer to an action start: its camera (giant boss or fixed) on and current, at least the battle camera's priority.
@@ -228,11 +234,12 @@ public sealed partial class BattleCameraManager
         return composer.screenX;
     }
 
-    // The group frames both necks while the attacker steps in, then stays where they last were.
+    // The group frames both necks while the attacker steps in (its step clip, or its move towards
+    // the target where the attack clip carries the step), then stays where they last were.
     private IEnumerator TargetGroupWatch(UnitController? attacker, CameraTargetGroup group)
     {
         yield return null;
-        while (attacker is { IsDestroyed: false } && attacker.CurrentAnimationType == AnimationType.FrontStep)
+        while (attacker is { IsDestroyed: false } && (attacker.CurrentAnimationType == AnimationType.FrontStep || attacker.GetComponent<UnitAnimationJob>() is { IsMoving: true }))
             yield return new WaitForFixedUpdate();
         if (!group.IsDestroyed) group.Enabled = false;
     }
@@ -340,6 +347,7 @@ public sealed partial class BattleCameraManager
             waitingDelayCameraUnit = null;
         }
         WaitingAttackEndCamera = true;
+        m_endAttackCameraUnit = unit;
         if (m_endAttackCameraTask != null) StopCoroutine(m_endAttackCameraTask);
         m_endAttackCameraTask = StartCoroutine(EndAttackCameraTask(is_eventkey, unit));
     }
@@ -370,6 +378,11 @@ public sealed partial class BattleCameraManager
         WaitingAttackEndCamera = false;
         m_endAttackCallUnitList.Add(unit);
     }
+
+    /// <summary>A unit's attack camera is ending (not a reset end of the turn logic, which names no unit).</summary>
+    public bool IsEndingUnitCamera => WaitingAttackEndCamera && m_endAttackCameraUnit != null;
+
+    private UnitController? m_endAttackCameraUnit;
 
     /// <summary>A new turn: every unit may end its camera again.</summary>
     public void ResetEndCameraUnit() => m_endAttackCallUnitList.Clear();

@@ -48,23 +48,23 @@ public static class BattleSceneRig
     public readonly record struct AttackShot(Vector3 Position, float Dutch, float ScreenX);
 
     /// <summary>
-    /// The four attack cameras: over the attacker's right shoulder, from the left flank, from behind
-    /// the enemy lines, and low from the right front.
+    /// The four attack cameras, between the lines: over the attacker's right shoulder, from the left
+    /// flank, high behind the enemy lines, and low from the right front.
     /// </summary>
     public static readonly AttackShot[] AttackCameras =
     [
-        new(new Vector3(3.2f, 2.3f, -5.5f), 0f, 0.45f),
-        new(new Vector3(-8f, 2.6f, 0.2f), 4f, 0.4f),
-        new(new Vector3(2.8f, 4.4f, 10.5f), -3f, 0.55f),
-        new(new Vector3(7f, 1.3f, -2.2f), 6f, 0.3f),
+        new(new Vector3(2.2f, 1.9f, -0.8f), 0f, 0.45f),
+        new(new Vector3(-6.5f, 2.2f, 1.8f), 4f, 0.4f),
+        new(new Vector3(1.2f, 4.2f, 8f), -3f, 0.55f),
+        new(new Vector3(6f, 1.1f, -1f), 6f, 0.3f),
     ];
     /// <summary>Where an attack camera looks before its group has members, and its lens.</summary>
     public static readonly Vector3 AttackLookAt = new(0, 1.2f, 0);
     public const float AttackFieldOfView = 38f;
     /// <summary>The room kept around each framed neck.</summary>
     public const float AttackFocusRadius = 0.7f;
-    /// <summary>The death camera: from the player's left front, the attacker, the target and the fallen unit in one frame.</summary>
-    public static readonly Vector3 DeathCameraPosition = new(-5.5f, 3.6f, -4f);
+    /// <summary>The death camera: high behind the players' left, the attacker, the target and the fallen unit in one frame.</summary>
+    public static readonly Vector3 DeathCameraPosition = new(-7.5f, 5.5f, -9.5f);
     public const float DeathCameraDutch = -2f, DeathCameraScreenX = 0.5f;
 
     /// <summary>The rig's own sky: a deep dusk blue at the top to a warm haze at the horizon.</summary>

@@ -6,8 +6,8 @@ public sealed partial class BattleStage
 {
     private BattleCameraManager? Cameras => manager?.cameraManager;
 
-    /// <summary>A camera end is under way; the next action's production waits for it.</summary>
-    public bool CameraBusy => Cameras is { WaitingAttackEndCamera: true };
+    /// <summary>A unit's attack camera is ending; the turn waits for it.</summary>
+    public bool CameraBusy => Cameras is { IsEndingUnitCamera: true };
 
     // Right after the actor's action began: an ultimate move switches the profile, anything else takes the attack (or skill) camera.
     private void StartActionCamera(UnitController actor, bool is_ult)
@@ -20,6 +20,14 @@ public sealed partial class BattleStage
         }
         cameras.actionUnit = actor;
         cameras.StartAttackCamera(false);
+    }
+
+    // The action has played: an actor whose clips sent no camera end sends it now, as the clip event would.
+    private void EndActionCamera(UnitController? actor)
+    {
+        if (Cameras is not { } cameras || actor == null || actor.IsDestroyed || actor.calledCameraEnd || Skipping) return;
+        cameras.EndAttackCamera(true, actor, true);
+        actor.calledCameraEnd = true;
     }
 
     private void PlayCameraEntry(in BattleLogEntry e)

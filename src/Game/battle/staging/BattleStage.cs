@@ -54,7 +54,7 @@ public sealed partial class BattleStage : Component, IBattleStage
     }
 
     /// <summary>A production is under way, entries wait, or the interface is busy.</summary>
-    public bool IsBusy => _producing || _collecting || _incoming.Count > 0 || (hud?.IsBusy ?? false);
+    public bool IsBusy => _producing || _collecting || _incoming.Count > 0 || (hud?.IsBusy ?? false) || CameraBusy;
 
     /// <summary>The unit object of a log unit key, or none.</summary>
     public UnitController? UnitOf(int unit_key) =>
@@ -127,7 +127,6 @@ public sealed partial class BattleStage : Component, IBattleStage
     private void Produce()
     {
         var actor = _actor;
-        if (!_started && CameraBusy) return;
         if (!_started)
         {
             _started = true;
@@ -147,6 +146,7 @@ public sealed partial class BattleStage : Component, IBattleStage
             _settled = true;
             for (int i = 0; i < _action.Count; i++) Reach(i);
             actor?.EndActionProcess(_struck);
+            EndActionCamera(actor);
             if (actor != null && !actor.IsDestroyed && actor.GameObject.ActiveInHierarchy && actor.ShownState != UnitStateType.Idle && actor.ShownAlive) actor.Idle();
         }
         if (actor is { IsDestroyed: false } && actor.DyingWatchCount > 0) return;
