@@ -1,7 +1,9 @@
 namespace Battle;
 
 // The cameras' part of the stage: each action's camera as it begins, the death camera a kill asks
-// for, and the camera ends of a combo and of a new turn. While a camera end runs the stage is busy.
+// for (its focus points taken back before units are removed or made), and the camera ends of a
+// combo and of a new turn. While a unit's attack camera ends the stage is busy, so the turn goes
+// on once the view is back on the main camera.
 public sealed partial class BattleStage
 {
     private BattleCameraManager? Cameras => manager?.cameraManager;
@@ -37,6 +39,10 @@ public sealed partial class BattleStage
         {
             case BattleLogKind.Death when e.arg2 == 1 && !Skipping:
                 cameras.RequestDeathCamera(UnitOf(e.unitA));
+                break;
+            // Before a side's objects go or come: the death camera's focus points go back under it.
+            case BattleLogKind.SideCleared or BattleLogKind.UnitCreated:
+                cameras.ResetDeathCameraFocusPoint();
                 break;
             case BattleLogKind.TurnTotalShown:
                 cameras.EndAttackCamera(true, null, false);

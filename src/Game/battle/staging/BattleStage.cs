@@ -201,6 +201,7 @@ public sealed partial class BattleStage : Component, IBattleStage
     // One entry reaches the field and the interface.
     private void Reach(in BattleLogEntry e)
     {
+        PlayCameraEntry(e);
         switch (e.kind)
         {
             case BattleLogKind.UnitCreated:
@@ -226,7 +227,6 @@ public sealed partial class BattleStage : Component, IBattleStage
                     unit.Die();
                 break;
         }
-        PlayCameraEntry(e);
         hud?.Play(e);
     }
 
