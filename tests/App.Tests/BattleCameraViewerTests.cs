@@ -17,7 +17,8 @@ public sealed class BattleCameraViewerTests : IDisposable
     private async Task<PngImage> Shot(string name, int attack, int frames)
     {
         var shot = Path.Combine(_dir, name + ".png");
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333",
+        // Long frames reach the attacks in few frames, well inside the App's wait for a viewer on a busy machine.
+        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.1",
             "--set", "dev.battle.attackShot=" + attack, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--screenshot", shot, "--data", Path.Combine(_dir, "data-" + name));
         int exit = await window.WaitForExitAsync();
@@ -43,7 +44,7 @@ public sealed class BattleCameraViewerTests : IDisposable
     [Fact]
     public async Task Two_successive_attacks_start_on_different_framings_that_are_not_the_main_cameras()
     {
-        var main = await Shot("main", 0, 8);
+        var main = await Shot("main", 0, 3);
         var first = await Shot("first", 1, 2);
         var second = await Shot("second", 2, 2);
         Assert.True(FieldDifference(first, second) > 0.2, $"first and second attack differ on {FieldDifference(first, second):P0} of the field");
