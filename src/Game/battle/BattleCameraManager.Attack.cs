@@ -408,9 +408,17 @@ public sealed partial class BattleCameraManager
 
     // ----- Ultimate moves and timeline ends -----
 
+    /// <summary>How many ultimate moves took and gave back the camera; whether one holds it now; how many timeline camera sections ended.</summary>
+    public int UltCameraStarts { get; private set; }
+    public int UltCameraEnds { get; private set; }
+    public bool InUltCamera { get; private set; }
+    public int EndCameraCount { get; private set; }
+
     /// <summary>An ultimate move starts: profile slot 4, cuts, and in fixed mode the fixed camera parked.</summary>
     public void StartUltCamera()
     {
+        UltCameraStarts++;
+        InUltCamera = true;
         SetProfile(SkillProfile);
         CurrentBrain?.SetDefaultBlend(CameraBlendStyle.Cut);
         if (fixedCameraMode && m_fixedCamera != null) m_fixedCamera.priority = ParkedPriority;
@@ -419,6 +427,8 @@ public sealed partial class BattleCameraManager
     /// <summary>An ultimate move ended: profile slot 0, and in fixed mode the fixed camera back as the battle camera.</summary>
     public void EndUltCamera()
     {
+        InUltCamera = false;
+        UltCameraEnds++;
         SetProfile(NormalProfile);
         if (fixedCameraMode && m_fixedCamera != null) m_fixedCamera.priority = BattleCameraPriority;
     }
@@ -431,6 +441,7 @@ public sealed partial class BattleCameraManager
     public void EndCamera(PlayableDirector director)
     {
         if (director == null || director.IsDestroyed) return;
+        EndCameraCount++;
         double time = director.time;
         director.Stop();
         var output = CameraOutput(director);
