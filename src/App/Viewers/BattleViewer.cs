@@ -52,8 +52,18 @@ public sealed class BattleViewer : IDevViewer
 
     private bool holdUntilNumber, numberShown;
 
-    /// <summary>Ready once the battle's assets are loaded and the fight has begun (with "ring": once a mark has shown; with the number hold, once a number shows).</summary>
-    public bool Ready => battle == null || (battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen) && (!holdUntilNumber || NumberShown()));
+    /// <summary>The setting that holds the viewer until the n-th attack camera has taken the view.</summary>
+    public const string AttackShotSetting = "dev.battle.attackShot";
+
+    private int attackShot;
+
+    /// <summary>
+    /// Ready once the battle's assets are loaded and the fight has begun (with "ring": once a mark
+    /// has shown; with the number hold, once a number shows; with the attack-shot setting, once that
+    /// attack camera has started).
+    /// </summary>
+    public bool Ready => battle == null || (battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen)
+        && (!holdUntilNumber || NumberShown()) && (battle.cameraManager?.AttackCameraTakes ?? 0) >= attackShot);
 
     // Latched: the first frame a number shows, its place on the screen is printed for the window tests.
     private bool NumberShown()
@@ -85,6 +95,7 @@ public sealed class BattleViewer : IDevViewer
         SampleMasters.Load(master, GameDataModel.MasterCachePath);
         var order = SampleBattles.Order(Chosen(argument))!;
         holdUntilNumber = host.Settings.Get(HoldUntilNumberSetting) == "1";
+        attackShot = int.TryParse(host.Settings.Get(AttackShotSetting), out int shot) ? shot : 0;
         battle = BattleScene.Build(order, SampleBattles.Tables, startAuto: !IsManual(argument));
         if (Is(RingPrefix, argument)) chain = battle.GameObject.AddComponent<ViewerChainPlayer>();
         Console.WriteLine($"Viewer battle: order {Chosen(argument)}, {order.battleWaves.Count} waves");

@@ -7,14 +7,35 @@ namespace Engine.Cameras;
 /// and lens of the live virtual camera. Live are the shots a timeline's camera track put under the
 /// playhead this frame, blended by their clip weights (when their weights add up to less than 1
 /// the rest goes to the camera the brain would show without them); without shots it is the active
-/// virtual camera of highest priority, the most recently enabled winning a tie. A change of that
-/// camera cuts, or blends over <see cref="defaultBlendTime"/> seconds when that is above 0. With no
-/// virtual camera at all the camera is left as it is.
+/// virtual camera of highest priority, the most recently enabled winning a tie, among those on a
+/// layer its camera draws. A change of that camera, by priority or by enabling, takes the default
+/// blend: a cut, or a blend over <see cref="defaultBlendTime"/> seconds shaped by
+/// <see cref="defaultBlendStyle"/> (a smooth step unless told otherwise). With no virtual camera at
+/// all the camera is left as it is.
 /// </summary>
 public sealed class CameraBrain : Behaviour
 {
     /// <summary>Seconds a change of the highest-priority camera takes as a smooth blend; 0 cuts.</summary>
     public float defaultBlendTime;
+
+    /// <summary>The shape of the default blend; <see cref="CameraBlendStyle.Cut"/> cuts whatever the time.</summary>
+    public CameraBlendStyle defaultBlendStyle = CameraBlendStyle.EaseInOut;
+
+    /// <summary>Sets the default blend: a cut, or a blend of that shape over <paramref name="seconds"/>.</summary>
+    public void SetDefaultBlend(CameraBlendStyle style, float seconds = 0f)
+    {
+        defaultBlendStyle = style;
+        defaultBlendTime = style == CameraBlendStyle.Cut ? 0f : Math.Max(0f, seconds);
+    }
+
+    /// <summary>The default blend cuts.</summary>
+    public bool DefaultBlendCuts => defaultBlendStyle == CameraBlendStyle.Cut || defaultBlendTime <= 0f;
+
+    /// <summary>A blend between two priority cameras is under way.</summary>
+    public bool IsBlending => _blendElapsed < _blendTime;
+
+    /// <summary>The virtual camera of highest priority this brain shows without timeline shots (none before its first frame).</summary>
+    public VirtualCamera? PriorityCamera => _priorityCamera;
 
     private VirtualCamera?[] _shots = new VirtualCamera?[4];
     private float[] _weights = new float[4];
@@ -24,6 +45,8 @@ public sealed class CameraBrain : Behaviour
     private VirtualCamera? _priorityCamera;
     private CameraState _blendFrom;
     private float _blendElapsed = float.PositiveInfinity;
+    private float _blendTime;
+    private CameraBlendStyle _blendStyle;
     private bool _hasOutput;
     private Camera? _camera;
 
@@ -73,7 +96,7 @@ public sealed class CameraBrain : Behaviour
     /// <summary>Works out this frame's state and gives it to the camera (the camera system calls it after the late updates).</summary>
     internal void UpdateBrain(CameraRenderSystem system, int frame, float deltaTime)
     {
-        var top = system.HighestPriorityCamera();
+        var top = system.HighestPriorityCamera(OutputCamera?.cullingMask ?? -1);
         bool hasBase = top != null;
         CameraState baseState = default;
         if (top != null)
@@ -81,19 +104,22 @@ public sealed class CameraBrain : Behaviour
             baseState = top.UpdateState(frame, deltaTime);
             if (!ReferenceEquals(top, _priorityCamera))
             {
-                if (_priorityCamera != null && _hasOutput && defaultBlendTime > 0f)
+                if (_priorityCamera != null && _hasOutput && !DefaultBlendCuts)
                 {
                     _blendFrom = CurrentState;
                     _blendElapsed = 0f;
+                    _blendTime = defaultBlendTime;
+                    _blendStyle = defaultBlendStyle;
                 }
                 else _blendElapsed = float.PositiveInfinity;
                 _priorityCamera = top;
             }
-            else if (_blendElapsed < defaultBlendTime) _blendElapsed += Math.Max(0f, deltaTime);
-            if (_blendElapsed < defaultBlendTime)
+            else if (_blendElapsed < _blendTime) _blendElapsed += Math.Max(0f, deltaTime);
+            if (_blendElapsed < _blendTime)
             {
-                float t = _blendElapsed / defaultBlendTime;
-                baseState = CameraState.Blend(_blendFrom, baseState, t * t * (3f - 2f * t));
+                float t = _blendElapsed / _blendTime;
+                if (_blendStyle == CameraBlendStyle.EaseInOut) t = t * t * (3f - 2f * t);
+                baseState = CameraState.Blend(_blendFrom, baseState, t);
             }
         }
         else _priorityCamera = null;

@@ -71,13 +71,18 @@ public sealed class CameraRenderSystem : IEngineSystem
     public IReadOnlyList<VirtualCamera> VirtualCameras => _virtualCameras;
 
     /// <summary>The active virtual camera of highest priority, the most recently enabled winning a tie; none without one.</summary>
-    public VirtualCamera? HighestPriorityCamera()
+    public VirtualCamera? HighestPriorityCamera() => HighestPriorityCamera(-1);
+
+    /// <summary>As <see cref="HighestPriorityCamera()"/> among the virtual cameras on a layer of <paramref name="layer_mask"/>.</summary>
+    public VirtualCamera? HighestPriorityCamera(int layer_mask)
     {
         VirtualCamera? best = null;
         for (int i = 0; i < _virtualCameras.Count; i++)
         {
             var v = _virtualCameras[i];
             if (!v.IsActiveAndEnabled) continue;
+            int layer = v.GameObject.Layer;
+            if ((uint)layer < 32 && (layer_mask & (1 << layer)) == 0) continue;
             if (best == null || v.priority >= best.priority) best = v;
         }
         return best;

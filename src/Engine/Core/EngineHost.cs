@@ -81,6 +81,9 @@ public sealed class EngineHost : IDisposable
     public FrameSynchronizationContext Sync { get; }
     public PlatformServices Services { get; }
 
+    /// <summary>The general-purpose random source of presentation code (camera choice, jolts); tests put in a seeded one.</summary>
+    public Random Random { get; set; } = new();
+
     /// <summary>The audio layer: settings, cue sheets, sources and the mixer feeding the backend's output.</summary>
     public AudioRuntime Audio { get; }
 

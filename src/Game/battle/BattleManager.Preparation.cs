@@ -99,6 +99,7 @@ public sealed partial class BattleManager
         if (preloadScreen != null) preloadScreen.ModelLoadType = UnitModelLoadType.BATTLE;
 
         SetUpCore();
+        SetUpHarrowmawCamera();
         SetAutoMode();
         if (core!.battleType is BattleType.STORY or BattleType.FIERCE_FIGHT && !InTutorial
             && ConfigManager.Instance?.IsAnotherMovieScene != true)

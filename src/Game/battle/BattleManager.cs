@@ -256,6 +256,7 @@ public sealed partial class BattleManager : Component
         loadManager.Initialize();
         fieldManager.Initialize();
         lightManager.Initialize();
+        InitializeCameras();
         isChangeTimeScale = isResultConnecting = isSkipResultTimeline = waitingDropProduction = false;
         ignoreTutorialResultAPI = false;
         itemDropCount = coinDropCount = 0;
@@ -276,6 +277,7 @@ public sealed partial class BattleManager : Component
     public void ChangePhase(MainPhase phase)
     {
         Phase = phase;
+        SwitchBattleCamera(phase);
         switch (phase)
         {
             case MainPhase.Preparation: BeginPreparationPhase(); break;

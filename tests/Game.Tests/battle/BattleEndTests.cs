@@ -78,8 +78,10 @@ public sealed class BattleEndTests : IDisposable
         Assert.Null(_h.Api.Data.QuestDataModel!.beforeUserData);
         Assert.True(_h.Api.StepUntil(() => battle.monochromeOverlay != null));
         Assert.Equal(MainPhase.Battle, battle.Phase);
-        Assert.Contains(battle.cameraManager!.ReceivedCalls, c => c.Operation == "StartMonochrome");
+        var monochrome = battle.cameraManager!.m_postEffectController!;
+        Assert.True(monochrome.Enabled);
         _h.Api.Host.StepFrames(80, 1f / 60f);
+        Assert.Equal(1f, monochrome.postEffectMaterial!.GetFloat(PostEffect.MonochromeProperty), 4);
         Assert.Equal(MainPhase.Battle, battle.Phase);
         _h.Api.Host.StepFrames(20, 1f / 60f);
         Assert.Equal(MainPhase.Result, battle.Phase);

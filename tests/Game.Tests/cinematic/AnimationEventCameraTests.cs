@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Battle;
 using Engine.Cameras;
@@ -7,7 +6,7 @@ using Game.Tests.shell;
 
 namespace Game.Tests.cinematic;
 
-/// <summary>Camera shakes, the end of the attack camera and obstacle units, in battle (stand-in camera manager) and outside it (the store's shaker on a real virtual camera).</summary>
+/// <summary>Camera shakes, the end of the attack camera and obstacle units, in battle (the camera manager on a bare camera) and outside it (the store's shaker on a real virtual camera).</summary>
 public sealed class AnimationEventCameraTests : IDisposable
 {
     private static readonly Vector3 CameraPlace = new(1, 2, -5);
@@ -39,80 +38,88 @@ public sealed class AnimationEventCameraTests : IDisposable
         _shell.Dispose();
     }
 
+    private const float Step = 0.02f;
+
+    // A battle whose camera manager shows the test's virtual camera as its main camera, with its own shaker.
     private BattleCameraManager StartBattle()
     {
         var battle = _rig.StartBattle();
-        return battle.cameraManager = battle.GameObject.AddComponent<BattleCameraManager>();
+        var camera = battle.cameraManager = battle.GameObject.AddComponent<BattleCameraManager>();
+        camera.m_mainBrain = camera.CurrentBrain = GameDataManager.Instance!.cinemachineBrain as CameraBrain;
+        camera.m_mainCamera = camera.m_currentCamera = _camera;
+        camera.m_cameraShaker = new GameObject("Battle shaker").AddComponent<CameraShaker>();
+        return camera;
     }
 
-    private static List<string> Calls(BattleCameraManager camera) =>
-        camera.ReceivedCalls.Select(c => $"{c.Operation}({string.Join(" ", c.Arguments.Select(a => a is Component k ? k.GameObject.Name : Convert.ToString(a, CultureInfo.InvariantCulture)))})").ToList();
-
     [Fact]
-    public void In_battle_the_shakes_reach_the_camera_manager_and_in_skip_mode_only_the_reset_does()
+    public void In_battle_the_shakes_move_the_managers_live_camera_and_in_skip_mode_only_the_stop_acts()
     {
         var camera = StartBattle();
-        _controller.ShakeCameraActual("40,2");
-        _controller.ShakeCameraXActual("0.5,1.5,2,3,4");
-        _controller.ShakeCameraYActual("0.25,2,1,1,1");
-        _controller.StopShakeCameraActual();
-        Assert.Equal(["Shake(40 2)", "ShakeX(0.5 1.5 2 3 4)", "ShakeY(0.25 2 1 1 1)", "ResetShake()"], Calls(camera));
-
-        camera.ReceivedCalls.Clear();
+        var shaker = camera.m_cameraShaker!;
         _rig.Battle!.isSkip = true;
         _controller.ShakeCameraActual("40,2");
         _controller.ShakeCameraXActual("0.5,1.5,2,3,4");
-        _controller.StopShakeCameraActual();
-        Assert.Equal(["ResetShake"], camera.ReceivedCalls.Select(c => c.Operation));
-        // The store's shaker is not used in battle.
-        _shell.Step();
+        _shell.Step(3, Step);
         Assert.Equal(CameraPlace, _camera.Transform.Position);
-    }
+        Assert.False(shaker.IsShaking);
 
-    [Fact]
-    public void Outside_battle_the_active_virtual_camera_shakes_around_its_place_and_comes_back_to_it()
-    {
-        _controller.ShakeCameraActual("40,2");
-        var strength = 40 / 100f * 0.3f;
-        var seen = new HashSet<Vector3>();
-        for (int i = 0; i < 30; i++)
-        {
-            _shell.Step(1, 0.05f);
-            var offset = _camera.Transform.Position - CameraPlace;
-            Assert.True(Math.Abs(offset.X) <= strength && Math.Abs(offset.Y) <= strength && Math.Abs(offset.Z) <= strength, offset.ToString());
-            seen.Add(offset);
-        }
-        Assert.True(seen.Count > 20);
-        _shell.Step(12, 0.05f);
-        Assert.Equal(CameraPlace, _camera.Transform.Position);
+        _rig.Battle.isSkip = false;
+        _controller.ShakeCameraYActual("0.25,2,1,5,1");
+        Assert.True(shaker.IsShaking);
+        _rig.Battle.isSkip = true;
+        _controller.StopShakeCameraActual();
+        Assert.False(shaker.IsShaking);
+        // The store's shaker is not used in battle.
         Assert.False(GameDataManager.Instance!.cameraShaker!.IsShaking);
     }
 
     [Fact]
-    public void A_wave_shake_moves_only_its_axis_rises_and_fades_and_the_stop_takes_it_back()
+    public void Outside_battle_the_active_virtual_camera_is_jolted_each_fixed_step_and_put_back_when_the_steps_are_over()
     {
-        _controller.ShakeCameraXActual("0.5,1.0,2,2,2");
-        var xs = new List<float>();
-        for (int i = 0; i < 7; i++)
+        _controller.ShakeCameraActual("40,2");
+        float power = 40 / 100f * 0.3f;
+        var before = _camera.Transform.Position;
+        for (int i = 0; i < 2; i++)
         {
-            _shell.Step();
-            var p = _camera.Transform.Position;
-            Assert.Equal((CameraPlace.Y, CameraPlace.Z), (p.Y, p.Z));
-            xs.Add(p.X - CameraPlace.X);
+            _shell.Step(1, Step);
+            var jolt = _camera.Transform.Position - before;
+            before = _camera.Transform.Position;
+            Assert.True(Math.Abs(jolt.X) <= power * 0.5f && Math.Abs(jolt.Y) <= power * 0.5f && Math.Abs(jolt.Z) <= power * 0.3f, jolt.ToString());
+            Assert.NotEqual(Vector3.Zero, jolt);
         }
-        // Half the width at the first rising frame, the full width while held, nothing once faded.
-        Assert.Equal(0.5f * 0.5f * MathF.Sin(1f), xs[0], 1e-5);
-        Assert.Equal(0.5f * MathF.Sin(3f), xs[2], 1e-5);
-        Assert.Equal(0f, xs[5], 1e-5);
-        Assert.Equal(0f, xs[6], 1e-5);
+        Assert.Equal(CameraPlace, _camera.Transform.Position);
+        // The fading power moves it a little further, then the shaker goes idle.
+        _shell.Step(3, Step);
+        Assert.True(Vector3.Distance(CameraPlace, _camera.Transform.Position) <= power, _camera.Transform.Position.ToString());
+        Assert.False(GameDataManager.Instance!.cameraShaker!.IsShaking);
+        Assert.False(GameDataManager.Instance.cameraShaker.Enabled);
+    }
 
+    [Fact]
+    public void A_swing_bounces_between_its_ramping_widths_along_x_and_z_and_the_stop_freezes_it()
+    {
+        // Width 0.5, speed 1, two frames each of ramp-up, hold and ramp-down: the velocity bounces
+        // off ±0.25, ±0.5, ±0.5, ±0.5, ±0.25 and 0, so the offset runs −0.25, 0.25, −0.25, 0.25, 0, 0.
+        float[] offsets = [-0.25f, 0.25f, -0.25f, 0.25f, 0f, 0f];
+        _controller.ShakeCameraXActual("0.5,1.0,2,2,2");
+        for (int i = 0; i < offsets.Length; i++)
+        {
+            var p = _camera.Transform.Position;
+            Assert.Equal(CameraPlace.Y, p.Y);
+            Assert.Equal(offsets[i], p.X - CameraPlace.X, 1e-5);
+            Assert.Equal(offsets[i], p.Z - CameraPlace.Z, 1e-5);
+            _shell.Step(1, Step);
+        }
+        Assert.False(GameDataManager.Instance!.cameraShaker!.IsShaking);
+
+        // Held at full width from the start: down by 0.5, back, down again ...
         _controller.ShakeCameraYActual("0.5,1.0,0,10,0");
-        _shell.Step(3);
-        Assert.NotEqual(CameraPlace.Y, _camera.Transform.Position.Y);
+        _shell.Step(2, Step);
+        float y = _camera.Transform.Position.Y;
+        Assert.Equal(CameraPlace.Y - 0.5f, y, 1e-5);
         _controller.StopShakeCameraActual();
-        Assert.Equal(CameraPlace.Y, _camera.Transform.Position.Y, 1e-5);
-        _shell.Step();
-        Assert.Equal(CameraPlace.Y, _camera.Transform.Position.Y, 1e-5);
+        _shell.Step(2, Step);
+        Assert.Equal(y, _camera.Transform.Position.Y);
     }
 
     [Theory]
@@ -138,12 +145,19 @@ public sealed class AnimationEventCameraTests : IDisposable
 
         var camera = StartBattle();
         _controller.EndAttackCameraActual();
-        _controller.EndAttackCameraActual();
-        Assert.Equal(["EndAttackCamera(True Actor True)"], Calls(camera));
+        Assert.True(camera.WaitingAttackEndCamera);
         Assert.True(_unit.calledCameraEnd);
-        _unit.ClearActionFlags();
+        _shell.Step(30, Step);
+        Assert.False(camera.WaitingAttackEndCamera);
+        Assert.Equal([_unit], camera.m_endAttackCallUnitList);
+
+        // The unit asked once in this action: a second event sends nothing.
         _controller.EndAttackCameraActual();
-        Assert.Equal(2, camera.ReceivedCalls.Count);
+        Assert.False(camera.WaitingAttackEndCamera);
+        _unit.ClearActionFlags();
+        camera.ResetEndCameraUnit();
+        _controller.EndAttackCameraActual();
+        Assert.True(camera.WaitingAttackEndCamera);
     }
 
     [Fact]

@@ -328,7 +328,7 @@ public sealed class UnitModelLoaderTests : IDisposable
         _host.Host.StepFrames(50, 1f / 30f);
         Assert.Equal(
             [("MoveTarget", (object?)"0,8,2,1"), ("JustTiming", "Bip001 Spine"), ("CallEffect", "2,Slash,0,0,1,1"), ("CallDamageAnim", "1,1,0.5,1"),
-             ("CallEffect", "2,Hit,1,1,0,1"), ("ResetPosition", 10), ("EndAction", null)],
+             ("CallEffect", "2,Hit,1,1,0,1"), ("ShakeCamera", "15,3"), ("ResetPosition", 10), ("EndAttackCamera", null), ("EndAction", null)],
             controller.ReceivedCommands);
     }
 

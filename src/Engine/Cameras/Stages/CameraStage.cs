@@ -20,6 +20,14 @@ public abstract class CameraStage
     protected Transform? FollowTarget => VirtualCamera?.follow is { IsDestroyed: false } f ? f : null;
     protected Transform? LookAtTarget => VirtualCamera?.lookAt is { IsDestroyed: false } l ? l : null;
 
+    /// <summary>A copy of this stage with its settings, in no camera's slot yet (a virtual camera's duplicate takes it).</summary>
+    public virtual CameraStage Clone()
+    {
+        var copy = (CameraStage)MemberwiseClone();
+        copy.VirtualCamera = null;
+        return copy;
+    }
+
     /// <summary>Changes the state the stages before it left.</summary>
     public abstract void MutateCameraState(ref CameraState state, float deltaTime);
 }

@@ -10,9 +10,12 @@ namespace Battle;
 /// <summary>
 /// The battle scene's 3D rig, built in code: the "BackGround" root with the plain floor a battle
 /// without a stage plays on, the unit anchors (both parties in two lines facing each other across
-/// the field's middle), the eight lights of the light manager, and the main camera with its brain,
-/// post-processing volume and one virtual camera behind and above the players, looking at the
-/// field's middle. A dusk sky stands behind everything until a stage brings its own; the render
+/// the field's middle), the eight lights of the light manager, and the camera rig: the main camera
+/// with its brain, post-processing volume, monochrome post effect and material job; the main
+/// virtual camera behind and above the players, looking at the field's middle; the fixed and the
+/// giant-boss virtual cameras; four attack cameras that frame the attacker and the target through
+/// their target groups; the death camera with its three focus points; the shaker and the wave
+/// camera controller. A dusk sky stands behind everything until a stage brings its own; the render
 /// settings are put back as they were when the rig goes.
 /// </summary>
 public static class BattleSceneRig
@@ -29,6 +32,40 @@ public static class BattleSceneRig
     /// <summary>Where the main virtual camera stands and what it looks at.</summary>
     public static readonly Vector3 CameraPosition = new(0, 9.5f, -18.5f), CameraTarget = new(0, 0.3f, 1.8f);
     public const float CameraFieldOfView = 33f;
+
+    public const string CamerasName = "BattleVirtualCameras", FixedCameraName = "BattleFixedCamera", HarrowmawCameraName = "BattleHarrowmawCamera";
+    public const string AttackCameraName = "BattleAttackCamera", AttackTargetGroupName = "BattleAttackTargetGroup";
+    public const string DeathCameraName = "BattleDeathCamera", DeathTargetGroupName = "BattleDeathTargetGroup";
+    public const string ShakerName = "BattleCameraShaker", WaveCameraControllerName = "WaveCameraController";
+    /// <summary>The fixed camera: higher and further back than the main one, the whole field in view.</summary>
+    public static readonly Vector3 FixedCameraPosition = new(0, 13f, -19f), FixedCameraTarget = new(0, 0, 1.2f);
+    public const float FixedFieldOfView = 36f;
+    /// <summary>The giant-boss battle's fixed camera, wide enough for the boss behind the enemy lines.</summary>
+    public static readonly Vector3 HarrowmawCameraPosition = new(0, 12f, -21f), HarrowmawCameraTarget = new(0, 2.5f, 4f);
+    public const float HarrowmawFieldOfView = 42f;
+
+    /// <summary>One attack camera as authored for a player's attack on the front-middle enemy: place, roll and horizontal framing.</summary>
+    public readonly record struct AttackShot(Vector3 Position, float Dutch, float ScreenX);
+
+    /// <summary>
+    /// The four attack cameras, between the lines: over the attacker's right shoulder, from the left
+    /// flank, high behind the enemy lines, and low from the right front.
+    /// </summary>
+    public static readonly AttackShot[] AttackCameras =
+    [
+        new(new Vector3(2.2f, 1.9f, -0.8f), 0f, 0.45f),
+        new(new Vector3(-6.5f, 2.2f, 1.8f), 4f, 0.4f),
+        new(new Vector3(1.2f, 4.2f, 8f), -3f, 0.55f),
+        new(new Vector3(6f, 1.1f, -1f), 6f, 0.3f),
+    ];
+    /// <summary>Where an attack camera looks before its group has members, and its lens.</summary>
+    public static readonly Vector3 AttackLookAt = new(0, 1.2f, 0);
+    public const float AttackFieldOfView = 38f;
+    /// <summary>The room kept around each framed neck.</summary>
+    public const float AttackFocusRadius = 0.7f;
+    /// <summary>The death camera: high behind the players' left, the attacker, the target and the fallen unit in one frame.</summary>
+    public static readonly Vector3 DeathCameraPosition = new(-7.5f, 5.5f, -9.5f);
+    public const float DeathCameraDutch = -2f, DeathCameraScreenX = 0.5f;
 
     /// <summary>The rig's own sky: a deep dusk blue at the top to a warm haze at the horizon.</summary>
     public static Material DefaultSky()
@@ -160,15 +197,43 @@ public static class BattleSceneRig
         camera.nearClipPlane = 0.1f;
         camera.farClipPlane = 200f;
         camera.backgroundColor = new Color(0.2f, 0.24f, 0.33f);
+        // The off-screen copies of the tap ring stand on their own layer, which the battle's picture leaves out.
+        camera.cullingMask = ~(1 << BattleCameraManager.CopyLayer);
         var brain = cameraObject.AddComponent<CameraBrain>();
         var volume = cameraObject.AddComponent<PostProcessVolume>();
+        var effect = cameraObject.AddComponent<PostEffect>();
+        effect.postEffectMaterial = PostEffect.CreateMonochromeMaterial();
+        effect.Enabled = false;
+        var materialJob = cameraObject.AddComponent<MaterialValueChangeJob>();
+        materialJob.Enabled = false;
 
-        var virtualObject = new GameObject(VirtualCameraName, parent);
-        virtualObject.Transform.Position = CameraPosition;
-        virtualObject.Transform.LookAt(CameraTarget);
-        var main = virtualObject.AddComponent<VirtualCamera>();
-        main.priority = 10;
-        main.lens = new LensSettings(CameraFieldOfView, 0.1f, 200f, 0f);
+        var root = new GameObject(CamerasName, parent).Transform;
+        var main = VirtualCameraAt(root, VirtualCameraName, CameraPosition, CameraTarget, CameraFieldOfView, 10);
+        var fixedCamera = VirtualCameraAt(root, FixedCameraName, FixedCameraPosition, FixedCameraTarget, FixedFieldOfView, BattleCameraManager.BattleCameraPriority);
+        var giant = VirtualCameraAt(root, HarrowmawCameraName, HarrowmawCameraPosition, HarrowmawCameraTarget, HarrowmawFieldOfView, BattleCameraManager.BattleCameraPriority);
+        fixedCamera.Enabled = giant.Enabled = false;
+
+        cameras.m_attackCameras = new VirtualCamera?[AttackCameras.Length];
+        for (int i = 0; i < AttackCameras.Length; i++)
+        {
+            var shot = AttackCameras[i];
+            var group = new GameObject(AttackTargetGroupName + i, root).AddComponent<CameraTargetGroup>();
+            group.targets.Add(new CameraTargetGroup.Target(null!, 1f, AttackFocusRadius));
+            group.targets.Add(new CameraTargetGroup.Target(null!, 1f, AttackFocusRadius));
+            group.Enabled = false;
+            cameras.m_attackCameras[i] = GroupCamera(root, AttackCameraName + i, shot.Position, shot.Dutch, shot.ScreenX, group);
+        }
+
+        var deathGroup = new GameObject(DeathTargetGroupName, root).AddComponent<CameraTargetGroup>();
+        var death = GroupCamera(root, DeathCameraName, DeathCameraPosition, DeathCameraDutch, DeathCameraScreenX, deathGroup);
+        cameras.m_deathCamera = death;
+        cameras.m_deathCamFocusActionUnit = FocusPoint(death.Transform, "FocusActionUnit", deathGroup);
+        cameras.m_deathCamFocusTargetUnit = FocusPoint(death.Transform, "FocusTargetUnit", deathGroup);
+        cameras.m_deathCamFocusDiedUnit = FocusPoint(death.Transform, "FocusDiedUnit", deathGroup);
+
+        var shaker = new GameObject(ShakerName, parent).AddComponent<CameraShaker>();
+        shaker.Enabled = false;
+        var wave = new GameObject(WaveCameraControllerName, parent).AddComponent<WaveCameraController>();
 
         for (int i = 0; i < BattleCameraManager.ProfileCount; i++)
             cameras.profileData[i] ??= new PostProcessProfile("BattleProfile" + i) { ColorGrading = new ColorGrading() };
@@ -176,8 +241,49 @@ public static class BattleSceneRig
         cameras.mainCamera = camera;
         cameras.m_mainBrain = brain;
         cameras.m_mainCamera = main;
+        cameras.m_fixedCamera = fixedCamera;
+        cameras.m_HarrowmawCamera = giant;
         cameras.m_basePostProcessVolume = volume;
+        cameras.m_postEffectController = effect;
+        cameras.m_materialJob = materialJob;
+        cameras.m_cameraShaker = shaker;
+        cameras.m_waveCameraController = wave;
         camera.Enabled = cameras.mainCameraEnabled;
         volume.Enabled = cameras.basePostProcessVolume;
+    }
+
+    private static VirtualCamera VirtualCameraAt(Transform parent, string name, Vector3 position, Vector3 target, float fieldOfView, int priority)
+    {
+        var o = new GameObject(name, parent);
+        o.Transform.Position = position;
+        o.Transform.LookAt(target);
+        var v = o.AddComponent<VirtualCamera>();
+        v.priority = priority;
+        v.lens = new LensSettings(fieldOfView, 0.1f, 200f, 0f);
+        return v;
+    }
+
+    // A camera that keeps its place and turns and zooms to frame its target group at its screen point.
+    private static VirtualCamera GroupCamera(Transform parent, string name, Vector3 position, float dutch, float screenX, CameraTargetGroup group)
+    {
+        var v = VirtualCameraAt(parent, name, position, AttackLookAt, AttackFieldOfView, 10);
+        v.lens.dutch = dutch;
+        v.lookAt = group.Transform;
+        var composer = v.AddStage<GroupComposerAim>();
+        composer.screenX = screenX;
+        composer.screenY = 0.55f;
+        composer.groupFramingSize = 0.55f;
+        composer.minimumFOV = 18f;
+        composer.maximumFOV = 50f;
+        composer.frameDamping = 1.5f;
+        composer.horizontalDamping = composer.verticalDamping = 0.3f;
+        return v;
+    }
+
+    private static Transform FocusPoint(Transform camera, string name, CameraTargetGroup group)
+    {
+        var point = new GameObject(name, camera).Transform;
+        group.targets.Add(new CameraTargetGroup.Target(point, 1f, AttackFocusRadius));
+        return point;
     }
 }

@@ -54,7 +54,7 @@ public sealed partial class BattleStage : Component, IBattleStage
     }
 
     /// <summary>A production is under way, entries wait, or the interface is busy.</summary>
-    public bool IsBusy => _producing || _collecting || _incoming.Count > 0 || (hud?.IsBusy ?? false);
+    public bool IsBusy => _producing || _collecting || _incoming.Count > 0 || (hud?.IsBusy ?? false) || CameraBusy;
 
     /// <summary>The unit object of a log unit key, or none.</summary>
     public UnitController? UnitOf(int unit_key) =>
@@ -138,7 +138,10 @@ public sealed partial class BattleStage : Component, IBattleStage
             var head = _action[0];
             Reach(0);
             if (actor != null)
+            {
                 actor.StageAction(head.kind == BattleLogKind.UltStarted ? SkillType.Ult : (SkillType)head.arg1, head.kind == BattleLogKind.UltStarted);
+                StartActionCamera(actor, head.kind == BattleLogKind.UltStarted);
+            }
             OfferUltSkip(actor);
         }
         Walk();
@@ -148,6 +151,7 @@ public sealed partial class BattleStage : Component, IBattleStage
             _settled = true;
             for (int i = 0; i < _action.Count; i++) Reach(i);
             actor?.EndActionProcess(_struck);
+            EndActionCamera(actor);
         }
         // The action's clip may signal its end before the back step has played.
         if (actor is { IsDestroyed: false } && actor.GameObject.ActiveInHierarchy && actor.m_animationController is { } anim && anim.IsActionAnimation() && anim.IsPlaying())
@@ -222,6 +226,7 @@ public sealed partial class BattleStage : Component, IBattleStage
     // One entry reaches the field and the interface.
     private void Reach(in BattleLogEntry e)
     {
+        PlayCameraEntry(e);
         switch (e.kind)
         {
             case BattleLogKind.UnitCreated:

@@ -148,7 +148,7 @@ public sealed class BattleTimelineTrackTests
         unbound.Director.RebuildGraph();
         unbound.Director.Evaluate();
         Assert.True(unbound.Behaviour(0).clipExecuted);
-        Assert.DoesNotContain(camera.ReceivedCalls, c => c.Operation == nameof(BattleCameraManager.EndCamera));
+        Assert.Equal(0, camera.EndCameraCount);
 
         var bound = new Production();
         bound.Add(0, 1, Action.CameraEnd, label: "cut");
@@ -157,7 +157,7 @@ public sealed class BattleTimelineTrackTests
         bound.Director.Play();
         bound.Director.Evaluate();
         bound.Director.Evaluate();
-        Assert.Single(camera.ReceivedCalls, c => c.Operation == nameof(BattleCameraManager.EndCamera));
+        Assert.Equal(1, camera.EndCameraCount);
         Assert.Null(bound.Director.GetGenericBinding(bound.Camera));
         Assert.Equal(0.4, bound.Director.time);
         Assert.Equal(PlayState.Playing, bound.Director.state);

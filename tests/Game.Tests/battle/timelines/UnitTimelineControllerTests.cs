@@ -106,7 +106,7 @@ public sealed class UnitTimelineControllerTests
         rig.Host.Step(1f / 30f);
         Assert.True(timeline.IsDestroyed);
         Assert.True(point.IsDestroyed, "target points go with their timeline");
-        Assert.Contains(rig.Manager.cameraManager!.ReceivedCalls, c => c.Operation == "EndAttackCamera" && Equals(c.Arguments[1], unit));
+        Assert.True(rig.StepUntil(() => rig.Manager.cameraManager!.m_endAttackCallUnitList.Contains(unit)), "the unit's camera end completes");
     }
 
     [Theory]
@@ -193,7 +193,7 @@ public sealed class UnitTimelineControllerTests
 
         Assert.True(rig.StepUntil(() => unit.GetUltTimelinePhase() == Phase.None));
         Assert.False(unit.inAction);
-        Assert.Contains(rig.Manager.cameraManager!.ReceivedCalls, c => c.Operation == "EndUltCamera");
+        Assert.True(rig.Manager.cameraManager!.UltCameraEnds > 0);
     }
 
     [Fact]
@@ -245,9 +245,7 @@ public sealed class UnitTimelineControllerTests
         Assert.Equal(Phase.None, unit.GetUltTimelinePhase());
         Assert.Null(unit.TimelineController.m_currentTimelineObject);
         Assert.False(unit.inAction);
-        var calls = rig.Manager.cameraManager!.ReceivedCalls.Select(c => c.Operation).ToList();
-        Assert.Contains("StartUltCamera", calls);
-        Assert.Contains("EndUltCamera", calls);
+        Assert.True(rig.Manager.cameraManager!.UltCameraStarts > 0 && rig.Manager.cameraManager.UltCameraEnds > 0);
     }
 
     [Fact]
