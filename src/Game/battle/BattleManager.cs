@@ -318,7 +318,11 @@ public sealed partial class BattleManager : Component
         switch (phase)
         {
             case InBattlePhase.WaveStart:
-                if (!isSkip) ShowProduction(effectManager?.PlayWaveStart());
+                if (!isSkip)
+                {
+                    ShowProduction(effectManager?.PlayWaveStart());
+                    StartWaveProduction();
+                }
                 break;
             case InBattlePhase.WaveClear:
                 if (!isSkip)
@@ -378,7 +382,7 @@ public sealed partial class BattleManager : Component
     /// </summary>
     public void Direct()
     {
-        if (core == null || isPause || StageBusy) return;
+        if (core == null || isPause || StageBusy || WaveProductionHolds) return;
         if (core.Pause == BattlePause.TrainingChoice)
         {
             if (!trainingPopupOpen)
