@@ -313,7 +313,9 @@ public sealed partial class BattleCameraManager
     /// <summary>After that many fixed steps the unit stands exactly in its slot and idles.</summary>
     public IEnumerator WaitMoveUnit(UnitController unit, int count)
     {
-        for (int i = 0; i < count; i++) yield return new WaitForFixedUpdate();
+        // A frame may run several fixed steps and resumes the wait once, so the steps are counted on the fixed clock.
+        double start = Time.FixedTime;
+        while ((Time.FixedTime - start) / Time.FixedDeltaTime < count - 0.5) yield return new WaitForFixedUpdate();
         if (unit.IsDestroyed) yield break;
         unit.Transform.LocalPosition = Vector3.Zero;
         unit.Idle();
