@@ -270,4 +270,17 @@ public sealed class WaveProductionTests : IDisposable
             Assert.Equal(expected, enemy.Transform.LocalScale);
         }
     }
+
+    [Fact]
+    public void The_boss_wave_sample_order_opens_with_the_leader_cut_and_names_its_boss()
+    {
+        var battle = _t.Open("story_boss_wave");
+        var cameras = battle.cameraManager!;
+        Assert.Equal((false, false, true), (cameras.CheckPlayFirstCut(), cameras.CheckSecondCut(), cameras.CheckLeaderCut()));
+        var front = battle.uiManager!.frontRoot;
+        Assert.True(_t.Host.StepUntil(() => front.Find(WaveCameraController.BossNameObject) != null, 2000));
+        var leader = battle.unitObjects!.GetUnit(TeamType.Enemy, battle.core!.unitDataManager.WaveLeaderPosition)!;
+        var name = front.Find(WaveCameraController.BossNameObject)!.GameObject.GetComponentsInChildren<Engine.UI.Text>(true).Single(t => t.GameObject.Name == "Name");
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, leader.ID), name.Value);
+    }
 }
