@@ -185,7 +185,14 @@ public sealed class SideMenuController : Component
         skip.SetActive(data != null && data.UserQuestData.TryGetValue(questId, out var quest) && quest is { clearStatus: not 0 });
     }
 
-    public void SetActiveUltSkipButton(bool is_active) => m_ultSkipButton?.GameObject.SetActive(is_active);
+    /// <summary>What the hub asked of the ultimate-skip button last (none before it asked).</summary>
+    public bool? UltSkipButtonShown { get; private set; }
+
+    public void SetActiveUltSkipButton(bool is_active)
+    {
+        UltSkipButtonShown = is_active;
+        m_ultSkipButton?.GameObject.SetActive(is_active);
+    }
 
     /// <summary>The left group shown again except the hint, the skip and the pause buttons.</summary>
     public void EnableSideMenu()
