@@ -320,7 +320,11 @@ public sealed partial class BattleManager : Component
         switch (phase)
         {
             case InBattlePhase.WaveStart:
-                if (!isSkip) ShowProduction(effectManager?.PlayWaveStart());
+                if (!isSkip)
+                {
+                    ShowProduction(effectManager?.PlayWaveStart());
+                    StartWaveProduction();
+                }
                 break;
             case InBattlePhase.WaveClear:
                 if (!isSkip)
@@ -380,7 +384,7 @@ public sealed partial class BattleManager : Component
     /// </summary>
     public void Direct()
     {
-        if (core == null || isPause || StageBusy) return;
+        if (core == null || isPause || StageBusy || WaveProductionHolds) return;
         if (core.Pause == BattlePause.TrainingChoice)
         {
             if (!trainingPopupOpen)

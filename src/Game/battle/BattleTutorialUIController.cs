@@ -1,13 +1,24 @@
-// stand-in: the battle tutorial's manual panels are not built yet; the manuals shown are kept in order and their names shown on one line.
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Tasks;
+using Engine.Timing;
 using Engine.UI;
+using Game;
+using Sound;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
 
 namespace Battle;
 
-/// <summary>The battle tutorial's manual panels.</summary>
-public sealed class BattleTutorialUIController : Component
+/// <summary>
+/// The battle tutorials' manuals, one step at a time: a dark panel with highlight holes, a pointer,
+/// a balloon and, for reading steps, a full-screen "next" button. While a step is open the back
+/// key only shows its message. The ring lesson stands the battle still around the timed tap.
+/// </summary>
+public sealed class BattleTutorialUIController : ComponentBase
 {
-    /// <summary>The manual panels by type.</summary>
+    /// <summary>The manual steps.</summary>
     public enum TutorialType
     {
         None = 0,
@@ -29,29 +40,344 @@ public sealed class BattleTutorialUIController : Component
         GuildJoin = 16,
     }
 
-    /// <summary>The manuals shown now, in the order they were shown.</summary>
+    public const string ArrowFlag = "TutorialArrowFlag", OutTrigger = "Out", NextTapName = "NextTapObj";
+    public const int BackKeyText = 168, SideMenuText = 260;
+    public const float RingLessonStill = 1f;
+
+    public Func<Transform, GameObject>? m_focusIconTemplate;
+    public Func<Transform, GameObject>? m_speechAreaTemplate;
+    public Func<Transform, GameObject>? m_blackPanelTemplate;
+    public Func<Transform, GameObject>? m_tapActionBlackPanelTemplate;
+    public Func<Transform, GameObject>? m_simpleSpeechTemplate;
+
+    private GameObject? m_focusIcon;
+    private GameObject? m_speechObj;
+    private GameObject? m_speechArea;
+    private GameObject? m_blackPanel;
+    public TutorialType currentTutorialType;
+    public TutorialType prevTutorialType;
+
+    /// <summary>The steps whose manuals stand now, in the order they were opened.</summary>
     public readonly List<TutorialType> shownManuals = new();
 
-    /// <summary>The line that names the manuals shown, when the template gave one.</summary>
-    public Text? manualText;
+    /// <summary>The manual's parts while they stand (for looking at them).</summary>
+    public GameObject? FocusIcon => m_focusIcon;
+    public GameObject? SpeechObject => m_speechObj;
+    public GameObject? SpeechArea => m_speechArea;
+    public GameObject? BlackPanel => m_blackPanel;
 
-    public void EnableTutorialManual(TutorialType type)
+    private static BattleManager? Battle => BattleManager.Instance;
+    private static BattleUIManager? Hub => BattleManager.Instance?.uiManager;
+
+    protected override void Awake()
     {
+        m_focusIconTemplate ??= BattleTutorialTemplates.FocusIcon;
+        m_speechAreaTemplate ??= BattleTutorialTemplates.SpeechArea;
+        m_blackPanelTemplate ??= BattleTutorialTemplates.BlackPanel;
+        m_tapActionBlackPanelTemplate ??= BattleTutorialTemplates.TapActionBlackPanel;
+        m_simpleSpeechTemplate ??= BattleTutorialTemplates.SimpleSpeech;
+    }
+
+    public void Initialize()
+    {
+        m_focusIcon = m_speechObj = m_speechArea = m_blackPanel = null;
+        currentTutorialType = prevTutorialType = TutorialType.None;
+        shownManuals.Clear();
+    }
+
+    /// <summary>The hub's name for opening a step.</summary>
+    public void EnableTutorialManual(TutorialType type) => ViewManualText(type);
+
+    /// <summary>The hub's name for closing a step.</summary>
+    public void DisableTutorialManual(TutorialType type) => DisableManualText(type);
+
+    /// <summary>The step opened last (closing does not reset it).</summary>
+    public TutorialType GetTutorialUIType() => currentTutorialType;
+
+    private Transform Front => Hub?.frontRoot ?? Transform;
+
+    /// <summary>Opens a step: the back key guarded, the step current, its manual built (steps 1 to 15).</summary>
+    public void ViewManualText(TutorialType type)
+    {
+        GuardBackKey();
+        prevTutorialType = currentTutorialType;
+        currentTutorialType = type;
+        if (type is < TutorialType.AttackManual or > TutorialType.SideMenu) return;
+        if (type == TutorialType.UltManual && prevTutorialType > TutorialType.UltGaugeManual) return;
         if (!shownManuals.Contains(type)) shownManuals.Add(type);
-        Refresh();
+        var F = TutorialFocusController.FocusType.BattleEnemy01;
+        switch (type)
+        {
+            case TutorialType.AttackManual or TutorialType.SkillTapManual:
+                PanelA(TutorialFocusController.FocusType.BattleEnemy02, UnitPosition.FrontMiddle);
+                PointerAt(Hub?.GetTargetIconPosition() ?? Vector2.Zero, 1);
+                Balloon(MessageType.Tap, TutorialType.AttackManual);
+                break;
+            case TutorialType.SkillManual:
+                PanelA(TutorialFocusController.FocusType.BattleMirelIcon2, null);
+                Next(() => { DisableManualText(TutorialType.SkillManual); ViewManualText(TutorialType.SkillTapManual); });
+                Balloon(MessageType.SkillManual, TutorialType.SkillManual);
+                break;
+            case TutorialType.UltGaugeManual:
+                PanelA(TutorialFocusController.FocusType.BattleDaraveltSPGauge, null);
+                Next(() => { DisableManualText(TutorialType.UltGaugeManual); ViewManualText(TutorialType.UltManual); });
+                if (m_blackPanel?.Transform is RectTransform rt)
+                {
+                    rt.LocalScale = Vector3.One;
+                    rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
+                }
+                Balloon(MessageType.UltGaugeMax, TutorialType.UltGaugeManual);
+                break;
+            case TutorialType.UltManual:
+                PanelA(TutorialFocusController.FocusType.BattleOugiDaraveltIcon01, null);
+                PointerAtUnit(1, 3);
+                Balloon(MessageType.UltManual, TutorialType.UltManual);
+                break;
+            case TutorialType.ChainStart:
+                var p = Battle?.core?.unitManager.CurrentTargetUnit?.BasePosition ?? UnitPosition.FrontTop;
+                int index = (int)p is >= 1 and <= 6 ? (int)p - 1 : 0;
+                PanelA(F + index, (UnitPosition)(index + 1));
+                PointerAt(Hub?.GetTargetIconPosition() ?? Vector2.Zero, 1);
+                Balloon(MessageType.Tap, TutorialType.AttackManual);
+                break;
+            case TutorialType.ChainRingManual:
+                SetWaiting(true);
+                PanelB();
+                Balloon(MessageType.Tap, TutorialType.ChainRingManual);
+                StartCoroutine(RingLesson());
+                break;
+            case TutorialType.ChainTapAction:
+                PanelB();
+                PointerAt(Hub?.GetTapActionUIPosition() ?? Vector2.Zero, 1);
+                Balloon(MessageType.Tap, TutorialType.ChainTapAction);
+                SetWaiting(false);
+                break;
+            case TutorialType.ChainUlt:
+                PanelA(TutorialFocusController.FocusType.BattleOugiDaraveltIcon02, null);
+                PointerAtUnit(1, 3);
+                Balloon(MessageType.UltManual, TutorialType.UltManual);
+                break;
+            case TutorialType.SelectTap:
+                PanelA(TutorialFocusController.FocusType.BattleMirelIcon2, null);
+                PointerAtUnit(5, 2);
+                Balloon(MessageType.SelectTap, TutorialType.SelectTap);
+                break;
+            case TutorialType.SelectTap2:
+                PanelA(TutorialFocusController.FocusType.BattleVornIcon, null);
+                PointerAtUnit(12, 2);
+                Balloon(MessageType.Tap, TutorialType.SelectTap2);
+                break;
+            case TutorialType.SelectTap3:
+                PanelA(TutorialFocusController.FocusType.BattleDaraveltIcon, null);
+                PointerAtUnit(1, 2);
+                Balloon(MessageType.Tap, TutorialType.SelectTap3);
+                break;
+            case TutorialType.TargetChange or TutorialType.TargetAttack:
+                PanelA(TutorialFocusController.FocusType.BattleEnemy03, UnitPosition.FrontBottom);
+                var enemy = Battle?.unitObjects?.GetUnit(TeamType.Enemy, UnitPosition.FrontBottom);
+                PointerAt(enemy != null && Hub != null ? Hub.CalcTargetIconPosition(enemy) : Vector2.Zero, 1);
+                Balloon(type == TutorialType.TargetChange ? MessageType.ChangeTarget : MessageType.TapAgain, type);
+                break;
+            case TutorialType.SideMenu:
+                PanelA(TutorialFocusController.FocusType.BattleSideMenu, null);
+                SimpleBalloon(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                    LocalizeUtility.GetLocalizeText(LocalizeMasterType.INDEX_TUTORIAL_MESSAGE, SideMenuText), 1), TutorialType.SideMenu);
+                Next(() => DisableManualText(TutorialType.SideMenu));
+                break;
+        }
     }
 
-    public void DisableTutorialManual(TutorialType type)
+    /// <summary>Takes a step down: panel and balloon leave, the step's own ending, the back key released.</summary>
+    public void DisableManualText(TutorialType type)
     {
-        shownManuals.Remove(type);
-        Refresh();
+        if (type is >= TutorialType.AttackManual and <= TutorialType.SideMenu)
+        {
+            shownManuals.Remove(type);
+            Leave(ref m_blackPanel);
+            LeaveBalloon();
+            switch (type)
+            {
+                case TutorialType.AttackManual or TutorialType.SkillManual or TutorialType.SkillTapManual or TutorialType.UltManual
+                    or TutorialType.ChainStart or TutorialType.ChainUlt or TutorialType.TargetChange:
+                    DestroyPointer();
+                    break;
+                case TutorialType.ChainTapAction:
+                    Time.TimeScale = Battle?.BattleSpeed ?? 1f;
+                    CriSoundManager.Instance?.SetBattlePauseVolume(false);
+                    DestroyPointer();
+                    break;
+                case TutorialType.SelectTap or TutorialType.SelectTap2 or TutorialType.SelectTap3 or TutorialType.TargetAttack:
+                    DestroyPointer();
+                    SetWaiting(false);
+                    break;
+                case TutorialType.SideMenu:
+                    SetWaiting(false);
+                    break;
+            }
+        }
+        BackButtonEventManager.Instance?.DeleteEvent(SceneName.Battle);
     }
 
-    /// <summary>The manual shown last, or None.</summary>
-    public TutorialType GetTutorialUIType() => shownManuals.Count == 0 ? TutorialType.None : shownManuals[^1];
+    // ---- back key ----
 
-    private void Refresh()
+    private void GuardBackKey()
     {
-        if (manualText != null) manualText.Value = string.Join("  ", shownManuals);
+        var back = BackButtonEventManager.Instance;
+        if (back == null) return;
+        back.SetCurrentScene(SceneName.Battle);
+        back.AddEvent(SceneName.Battle, BackKeyMessage, false, Se.Tap.Cancel);
+    }
+
+    private void BackKeyMessage()
+    {
+        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BackKeyText));
+        BackButtonEventManager.Instance?.AddEvent(SceneName.Battle, BackKeyMessage, false, Se.Tap.Cancel);
+    }
+
+    // ---- the ring lesson ----
+
+    private IEnumerator RingLesson()
+    {
+        yield return null;
+        Time.TimeScale = 0f;
+        CriSoundManager.Instance?.SetBattlePauseVolume(true);
+        yield return new WaitForSecondsRealtime(RingLessonStill);
+        Time.TimeScale = Battle?.BattleSpeed ?? 1f;
+        CriSoundManager.Instance?.SetBattlePauseVolume(false);
+        DisableManualText(TutorialType.ChainRingManual);
+        while (!(Hub?.IsOverPerfectTimingPoint() ?? true)) yield return null;
+        Time.TimeScale = 0f;
+        CriSoundManager.Instance?.SetBattlePauseVolume(true);
+        ViewManualText(TutorialType.ChainTapAction);
+    }
+
+    private static void SetWaiting(bool waiting)
+    {
+        if (Battle?.tutorialManager is { } tutorial) tutorial.waitng = waiting;
+    }
+
+    // ---- the manual's parts ----
+
+    private void PanelA(TutorialFocusController.FocusType focus, UnitPosition? enemy)
+    {
+        if (m_blackPanelTemplate == null) return;
+        m_blackPanel = Stretched(m_blackPanelTemplate(Front));
+        var focusController = m_blackPanel.GetComponent<TutorialFocusController>();
+        if (focusController == null) return;
+        focusController.SetFocusObject(focus);
+        if (enemy is not { } position || focusController.GetFocusObject(focus) is not { } overlay) return;
+        var unit = Battle?.unitObjects?.GetUnit(TeamType.Enemy, position);
+        if (unit == null || Hub == null || overlay.Transform is not RectTransform rt || m_blackPanel.Transform is not RectTransform panel) return;
+        var at = Hub.WorldToCanvasPosition(unit.Transform.Position, panel);
+        if (at != BattleUIManager.OffCanvas) rt.AnchoredPosition = at;
+    }
+
+    private void PanelB()
+    {
+        if (m_tapActionBlackPanelTemplate != null) m_blackPanel = Stretched(m_tapActionBlackPanelTemplate(Front));
+    }
+
+    private void Next(Action action)
+    {
+        var next = m_blackPanel?.GetComponent<TutorialFocusController>()?.GetNextTapButton();
+        if (next == null) return;
+        next.GameObject.SetActive(true);
+        next.Interactable = true;
+        UGUIUtility.SetButtonClickEvent(next, () =>
+        {
+            if (!next.Interactable) return;
+            next.Interactable = false;
+            action();
+        }, Se.Tap.SmallOk);
+    }
+
+    private void PointerAt(Vector2 position, int look)
+    {
+        if (m_focusIconTemplate == null) return;
+        DestroyPointer();
+        m_focusIcon = m_focusIconTemplate(Front);
+        m_focusIcon.Transform.Position = new Vector3(position.X, position.Y, 0);
+        m_focusIcon.GetComponent<Animator>()?.SetInteger(ArrowFlag, look);
+    }
+
+    // The pointer at the status panel of the player unit with that id.
+    private void PointerAtUnit(int unit_id, int look)
+    {
+        var core = Battle?.core;
+        var unit = core?.unitDataManager.GetPlayers().Find(u => u.ID == unit_id);
+        var panel = unit != null ? Hub?.m_unitStatusController?.GetPosition(unit.BasePosition) : null;
+        PointerAt(panel ?? Vector2.Zero, look);
+    }
+
+    private void Balloon(MessageType message, TutorialType anchor)
+    {
+        if (m_speechAreaTemplate == null) return;
+        m_speechArea = m_speechAreaTemplate(Front);
+        m_speechArea.Transform.LocalScale = Vector3.One;
+        var root = m_speechArea.GetComponent<SpeechBalloonRoot>()?.GetRoot(anchor);
+        var balloon = Battle?.assetDataManager?.GetTutorlalObject(message);
+        if (balloon == null || root == null) return;
+        balloon.Transform.SetParent(root, false);
+        balloon.Transform.LocalScale = Vector3.One;
+        m_speechObj = balloon;
+    }
+
+    private void SimpleBalloon(string text, TutorialType anchor)
+    {
+        if (m_speechAreaTemplate == null || m_simpleSpeechTemplate == null) return;
+        m_speechArea = m_speechAreaTemplate(Front);
+        var root = m_speechArea.GetComponent<SpeechBalloonRoot>()?.GetRoot(anchor) ?? m_speechArea.Transform;
+        m_speechObj = m_simpleSpeechTemplate(root);
+        m_speechObj.Transform.LocalScale = Vector3.One;
+        var label = m_speechObj.GetComponentsInChildren<Text>(true).FirstOrDefault();
+        if (label != null) label.Value = text;
+    }
+
+    // A part leaves with its "Out" animation and goes when it has played; it is forgotten at once.
+    private void Leave(ref GameObject? part)
+    {
+        var go = part;
+        part = null;
+        if (go == null || go.IsDestroyPending) return;
+        var animator = go.GetComponent<Animator>();
+        if (animator == null)
+        {
+            Destroy(go);
+            return;
+        }
+        animator.SetTrigger(OutTrigger);
+        WaitUtility.WaitAnimator(this, animator, 0, () => Destroy(go));
+    }
+
+    private void LeaveBalloon()
+    {
+        var balloon = m_speechObj;
+        var area = m_speechArea;
+        m_speechObj = m_speechArea = null;
+        var animator = balloon?.GetComponent<Animator>();
+        if (animator == null)
+        {
+            if (balloon != null) Destroy(balloon);
+            if (area != null) Destroy(area);
+            return;
+        }
+        animator.SetTrigger(OutTrigger);
+        WaitUtility.WaitAnimator(this, animator, 0, () =>
+        {
+            if (balloon != null) Destroy(balloon);
+            if (area != null) Destroy(area);
+        });
+    }
+
+    private void DestroyPointer()
+    {
+        if (m_focusIcon != null) Destroy(m_focusIcon);
+        m_focusIcon = null;
+    }
+
+    private static GameObject Stretched(GameObject go)
+    {
+        PauseUIController.Stretch(go);
+        return go;
     }
 }

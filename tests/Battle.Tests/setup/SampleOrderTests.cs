@@ -13,7 +13,7 @@ public sealed class SampleOrderTests
     [Fact]
     public void EveryOrderSetsUpWithItsWavesAndSkillSets()
     {
-        Assert.Equal(["daily_coin", "story_three_waves", "tournament", "trial_floor"], SampleWorld.OrderNames);
+        Assert.Equal(["daily_coin", "story_boss_wave", "story_three_waves", "tournament", "trial_floor"], SampleWorld.OrderNames);
         foreach (var name in SampleWorld.OrderNames)
         {
             var core = SetUp(name);

@@ -49,6 +49,7 @@ public sealed class BattlePreparationTests : IDisposable
         // A battle the server re-runs from its input log gets the chosen mode through a logged
         // command at the first wait; the battles the server computes itself are on from the start.
         bool serverComputed = order is "arena" or "tournament";
+        Assert.True(battle.FinishWaveProduction(d => _t.Api.StepUntil(d)));
         _t.Step(30);
         var core = battle.core!;
         Assert.Equal(auto, core.isAuto);
@@ -99,6 +100,7 @@ public sealed class BattlePreparationTests : IDisposable
         Assert.Equal(MainPhase.Battle, battle.Phase);
         Assert.True(player.GameObject.IsDestroyPending || player.GameObject.IsDestroyed);
         Assert.True(battle.cameraManager.mainCameraEnabled);
+        Assert.True(battle.FinishWaveProduction(d => _t.Api.StepUntil(d)));
         Assert.Equal(1.1f, Engine.Timing.Time.TimeScale);
         Assert.Equal((7, Bgm.BGMType.BGM), BattlePrepHost.Music);
     }

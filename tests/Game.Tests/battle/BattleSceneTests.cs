@@ -52,6 +52,7 @@ public sealed class BattleSceneTests : IDisposable
     public void A_tap_on_a_living_units_panel_makes_it_act()
     {
         var battle = Open(auto: false);
+        Assert.True(battle.FinishWaveProduction(d => _api.StepUntil(d)));
         _shell.Step(3);
         var core = battle.core!;
         Assert.Equal(BattlePause.AwaitingPlayer, core.Pause);

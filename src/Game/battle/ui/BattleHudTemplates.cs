@@ -43,8 +43,8 @@ public static class BattleHudTemplates
         hub.m_unitStatusController = StatusPanels(hub.mainCanvas);
         var tutorial = UIBuild.Stretch(hub.mainCanvas, "Tutorial");
         hub.m_tutorialController = tutorial.AddComponent<BattleTutorialUIController>();
-        hub.m_tutorialController.manualText = UIBuild.Label(UIBuild.Box(tutorial, "Manual", 900, 36, 0, 250), "", 24, color: new Color(0.6f, 0.9f, 1f));
         hub.m_tapActionController = TapActionTemplates.Build(hub.mainCanvas);
+        hub.m_sideMenuController = SideMenuTemplates.Build(hub.mainCanvas);
         hub.frontRoot = UIBuild.Stretch(root, "FrontRoot").Transform;
         hub.menuRoot = (RectTransform)UIBuild.Stretch(root, "MenuRoot").Transform;
         BattleHudFieldParts.Build(root, hub);

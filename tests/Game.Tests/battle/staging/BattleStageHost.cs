@@ -29,6 +29,7 @@ internal sealed class BattleStageHost : IDisposable
         Battle = BattleScene.Build(o, SampleBattles.Tables);
         Assert.True(Bundles.StepUntil(() => Battle.Phase != MainPhase.Preparation || Battle.preparationErrorPopup != null), "the battle stayed in its preparation");
         Assert.Null(Battle.preparationError);
+        Assert.True(Battle.FinishWaveProduction(d => Bundles.StepUntil(d)), "the wave production did not end");
     }
 
     /// <summary>The battle's current wave becomes its last one.</summary>

@@ -188,7 +188,7 @@ public sealed class UnitTimelineControllerTests
         Assert.Equal(unit.ID + "_" + AnimationType.UltEnd, unit.TimelineController.m_currentTimelineObject!.Name);
         Assert.Equal(mains[1].Transform.Position, unit.TimelineController.m_currentTimelineObject.Transform.Position);
         var sideMenu = rig.Manager.uiManager!.m_sideMenuController!;
-        Assert.Equal(false, sideMenu.calls.Last(c => c.Operation == "SetActiveUltSkipButton").Arguments[0]);
+        Assert.Equal(false, sideMenu.UltSkipButtonShown);
         Assert.True(unit.inAction);
 
         Assert.True(rig.StepUntil(() => unit.GetUltTimelinePhase() == Phase.None));
@@ -306,7 +306,7 @@ public sealed class StagedUltimateTests
         Assert.Equal(UnitTimelineController.UltProductionPhase.Start, unit.GetUltTimelinePhase());
         Assert.True(stage.IsBusy);
         var sideMenu = rig.Manager.uiManager!.m_sideMenuController!;
-        Assert.Equal(true, sideMenu.calls.Last(c => c.Operation == "SetActiveUltSkipButton").Arguments[0]);
+        Assert.Equal(true, sideMenu.UltSkipButtonShown);
         var inputs = rig.Units.Core.Inputs.Entries.Count;
 
         int frames = 0;
