@@ -252,7 +252,7 @@ public sealed partial class BattleCameraManager
         bool subtitle = (ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP) != ConfigManager.ROM_LANGUAGE.JP;
         if (subtitle) ShowBossSubtitle(leader.ID);
         if (waves.StartBossInfo(leader))
-            while (Time.TimeScale == 0f) yield return null;
+            while (waves.BossPanelOpen) yield return null;
         if (subtitle) RemoveBossSubtitle();
         Time.TimeScale = Battle?.BattleSpeed ?? 1f;
     }

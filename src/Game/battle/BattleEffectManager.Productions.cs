@@ -72,7 +72,9 @@ public sealed partial class BattleEffectManager
             return null;
         }
         InitUIEffect(panel);
-        end_action?.Invoke();
+        // The boss panel runs the end action when it closes; a panel without one has nothing to wait for.
+        if (boss != null && panel.GetComponent<BossInfoUIController>() is { } info) info.Initialize(boss, null, end_action);
+        else end_action?.Invoke();
         return panel;
     }
 

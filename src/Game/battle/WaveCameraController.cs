@@ -306,10 +306,16 @@ public sealed class WaveCameraController : ComponentBase
         var camera = focusCamera?.camera?.Transform;
         var at = camera == null ? Vector3.Zero : camera.Position + camera.Forward * 0.2f;
         var panel = battle.effectManager?.PlayBossInfo(wave_leader, at, camera?.Rotation ?? Quaternion.Identity, EndBossInfo);
+        bossPanel = panel;
         if (panel == null) return false;
         CriSoundPlayer.Instance?.Play(Se.BattleSystem.BossData);
         return true;
     }
+
+    private GameObject? bossPanel;
+
+    /// <summary>The boss panel made by the last <see cref="StartBossInfo"/> is still up.</summary>
+    public bool BossPanelOpen => bossPanel != null && !bossPanel.IsDestroyed;
 
     /// <summary>The boss panel closed: the leader camera's priority drops a step after one fixed step.</summary>
     public void EndBossInfo()

@@ -233,7 +233,7 @@ public static class BattleSceneRig
 
         var shaker = new GameObject(ShakerName, parent).AddComponent<CameraShaker>();
         shaker.Enabled = false;
-        var wave = new GameObject(WaveCameraControllerName, parent).AddComponent<WaveCameraController>();
+        var wave = WaveCameraController.Create(parent);
 
         for (int i = 0; i < BattleCameraManager.ProfileCount; i++)
             cameras.profileData[i] ??= new PostProcessProfile("BattleProfile" + i) { ColorGrading = new ColorGrading() };
