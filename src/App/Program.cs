@@ -95,6 +95,8 @@ public static class Program
             return 1;
         }
         using var host = started;
+        // Fixed frame steps make a run repeatable: the general random source (camera draws and the like) starts the same way too.
+        if (frameStep > 0) host.Random = new Random(1);
         // Frames go straight to the window unless one is to be saved.
         backend.RaylibRenderer.CaptureFrames = options.ScreenshotPath != null;
         host.Services.RecordOnly = false;
