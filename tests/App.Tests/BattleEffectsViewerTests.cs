@@ -31,7 +31,10 @@ public sealed class BattleEffectsViewerTests : IDisposable
         return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
     }
 
-    // Pixels of the box that stand out from the ground colour beside it.
+    // The yellow of the focus frame the interface draws over the selected enemy's slot.
+    private static bool FocusFrame((int R, int G, int B) p) => p.R > 200 && p.G > 170 && p.B < 120 && p.R - p.B > 120;
+
+    // Pixels of the box that stand out from the ground colour beside it (the focus frame left out).
     private static int Standing(PngImage image, int x0, int y0, int x1, int y1)
     {
         var ground = Pixel(image, x0 - 20, (y0 + y1) / 2);
@@ -40,6 +43,7 @@ public sealed class BattleEffectsViewerTests : IDisposable
             for (int x = x0; x < x1; x++)
             {
                 var p = Pixel(image, x, y);
+                if (FocusFrame(p)) continue;
                 if (Math.Abs(p.R - ground.R) + Math.Abs(p.G - ground.G) + Math.Abs(p.B - ground.B) > 90) n++;
             }
         return n;
@@ -48,8 +52,9 @@ public sealed class BattleEffectsViewerTests : IDisposable
     [Fact]
     public async Task An_enemy_the_first_attacks_fell_is_gone_from_its_line_while_the_others_still_stand()
     {
-        var before = await Shot(60);
-        var after = await Shot(150);
+        // The wave production plays first; the main camera shows the field again from about frame 180.
+        var before = await Shot(190);
+        var after = await Shot(330);
         int w = before.Width, h = before.Height;
         // The enemies' back line stands across the middle of the picture; the left one falls first.
         var (x0, x1, y0, y1) = (w * 38 / 100, w * 43 / 100, h * 42 / 100, h * 49 / 100);
