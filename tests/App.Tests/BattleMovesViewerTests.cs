@@ -16,7 +16,8 @@ public sealed class BattleMovesViewerTests : IDisposable
     private async Task<PngImage> ShotAt(int frames)
     {
         var shot = Path.Combine(_dir, $"battle{frames}.png");
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333", "--frames", frames.ToString(),
+        // Frames count from the end of the first wave's production, when the fight itself begins.
+        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333", "--set", "dev.battle.afterWaveStart=1", "--frames", frames.ToString(),
             "--screenshot", shot, "--data", Path.Combine(_dir, $"data{frames}"));
         int exit = await window.WaitForExitAsync();
         Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");

@@ -57,13 +57,28 @@ public sealed class BattleViewer : IDevViewer
 
     private int attackShot;
 
+    /// <summary>The setting "1" holds the viewer until the first wave's production has ended, so that frames count from the fight itself.</summary>
+    public const string AfterWaveStartSetting = "dev.battle.afterWaveStart";
+
+    private bool afterWaveStart, waveStartSeen, waveStartOver;
+
+    // Latched: the first wave production was seen running and has ended.
+    private bool WaveStartOver()
+    {
+        if (waveStartOver) return true;
+        bool running = battle?.cameraManager?.IsWaveProductionRunning ?? false;
+        if (running) waveStartSeen = true;
+        return waveStartOver = waveStartSeen && !running;
+    }
+
     /// <summary>
     /// Ready once the battle's assets are loaded and the fight has begun (with "ring": once a mark
     /// has shown; with the number hold, once a number shows; with the attack-shot setting, once that
     /// attack camera has started).
     /// </summary>
     public bool Ready => battle == null || (battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen)
-        && (!holdUntilNumber || NumberShown()) && (battle.cameraManager?.AttackCameraTakes ?? 0) >= attackShot);
+        && (!holdUntilNumber || NumberShown()) && (battle.cameraManager?.AttackCameraTakes ?? 0) >= attackShot
+        && (!afterWaveStart || WaveStartOver()));
 
     // Latched: the first frame a number shows, its place on the screen is printed for the window tests.
     private bool NumberShown()
@@ -96,6 +111,7 @@ public sealed class BattleViewer : IDevViewer
         var order = SampleBattles.Order(Chosen(argument))!;
         holdUntilNumber = host.Settings.Get(HoldUntilNumberSetting) == "1";
         attackShot = int.TryParse(host.Settings.Get(AttackShotSetting), out int shot) ? shot : 0;
+        afterWaveStart = host.Settings.Get(AfterWaveStartSetting) == "1";
         battle = BattleScene.Build(order, SampleBattles.Tables, startAuto: !IsManual(argument));
         if (Is(RingPrefix, argument)) chain = battle.GameObject.AddComponent<ViewerChainPlayer>();
         Console.WriteLine($"Viewer battle: order {Chosen(argument)}, {order.battleWaves.Count} waves");
