@@ -38,10 +38,15 @@ public sealed class PauseMenuTests : IDisposable
     {
         var battle = Open();
         Assert.Equal(1.2f, Time.TimeScale);
+        // An effect on unscaled time holds under the menu as well.
+        var effect = new GameObject("UnscaledEffect");
+        var animator = effect.AddComponent<Engine.Animation.Animator>();
+        battle.effectManager!.AddUnsclaleTimeObj(effect);
 
         var pause = OpenPause(battle);
         int steps = battle.core!.StepCount;
 
+        Assert.False(animator.Enabled);
         Assert.True(battle.isPause);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(0.5f, CriSoundManager.Instance!.Bgm!.Volume);
@@ -56,6 +61,7 @@ public sealed class PauseMenuTests : IDisposable
         _t.Step(8, 1f / 60f);
 
         Assert.False(battle.isPause);
+        Assert.True(animator.Enabled);
         Assert.Equal(1.2f, Time.TimeScale);
         Assert.Equal(1f, CriSoundManager.Instance.Bgm!.Volume);
         Assert.True(pause.IsDestroyed || pause.IsDestroyPending);

@@ -49,7 +49,12 @@ public sealed class PauseUIController : Component
             m_myAnimator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
             m_myAnimator.SetBool(PopupFlag, true);
         }
-        if (Battle is { } battle) battle.isPause = true;
+        if (Battle is { } battle)
+        {
+            battle.isPause = true;
+            // Effects that run on unscaled time would play on under the menu: they hold too.
+            battle.effectManager?.StopUnscaleTimeObject();
+        }
         m_prevTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         CriSoundManager.Instance?.SetBattlePauseVolume(true);
@@ -135,7 +140,11 @@ public sealed class PauseUIController : Component
     /// <summary>Ends the pause: the flag, the held effects, the time scale and the sound back; the back key on; the menu destroyed.</summary>
     public void ClosePauseMenu()
     {
-        if (Battle is { } battle) battle.isPause = false;
+        if (Battle is { } battle)
+        {
+            battle.isPause = false;
+            battle.effectManager?.ResumeUnscaleTimeObject();
+        }
         Time.TimeScale = m_prevTimeScale;
         CriSoundManager.Instance?.SetBattlePauseVolume(false);
         if (GameDataManager.Instance is { } data) data.isDestroyPopup = false;
