@@ -18,15 +18,7 @@ public sealed class CatchChickensIndexTests : IAsyncLifetime
 
     private GoldenEggEvent Event => GoldenEggEvent.For(_p.Server.Server.Content.Master);
 
-    private void Credited(string product, long at)
-    {
-        string id = Guid.NewGuid().ToString("N");
-        _p.Arrange(u =>
-        {
-            u.Table<IPayments>().Open(new PaymentTransaction(id, _p.UserId, product, "610", PaymentState.Credited, at));
-            u.Table<IPayments>().Credit("order-" + id, _p.UserId, id, at);
-        });
-    }
+    private void Credited(string product, long at) => _p.Arrange(u => CreditedPurchase.Add(u, _p.UserId, product, at));
 
     [Fact]
     public void The_client_stores_the_event_its_chickens_and_the_players_cages_from_its_records()

@@ -14,18 +14,11 @@ public sealed class PurchaseSpecificGemTests : IAsyncLifetime
 
     private PurchaseBonusEvent Event => PurchaseBonusEvent.For(_home.Master);
 
-    // A purchase of the product credited to the player at the given time, as the payment road leaves it.
-    private void Credited(int userId, string product, long at)
+    private void Credited(int userId, string product, long at) => _home.Write(u =>
     {
-        string id = Guid.NewGuid().ToString("N");
-        _home.Write(u =>
-        {
-            var payments = u.Table<IPayments>();
-            payments.Open(new PaymentTransaction(id, userId, product, "610", PaymentState.Credited, at));
-            payments.Credit("order-" + id, userId, id, at);
-            return 0;
-        });
-    }
+        CreditedPurchase.Add(u, userId, product, at);
+        return 0;
+    });
 
     [Fact]
     public void Progress_counts_only_the_events_packs_credited_within_its_time_to_the_caller()
