@@ -71,4 +71,17 @@ public sealed class CloneMatchTests
         Assert.Equal(0, noCopy.Log.CountOf(BattleLogKind.CloneMatched));
         Assert.Empty(noCopy.unitDataManager.matchCloneUnitIDActualList);
     }
+
+    [Fact]
+    public void A_wave_of_clones_only_leaves_no_enemy_and_the_battle_ends_won_on_the_next_steps()
+    {
+        var (core, _, _) = NewBattle([1, 2], [1, 0, 0, 2]);
+        core.dailyEventType = DailyEventKind.CLONE;
+        Assert.Equal(BattlePause.ClonesMatched, core.Step());
+        Assert.Equal(0, core.unitDataManager.AliveCount(core.unitDataManager.Enemies));
+        Assert.Null(core.Command(BattleCommand.Auto, 1));
+        for (int i = 0; i < 50 && core.Pause != BattlePause.BattleEnded; i++) core.Step();
+        Assert.Equal(BattlePause.BattleEnded, core.Pause);
+        Assert.True(core.isWin);
+    }
 }
