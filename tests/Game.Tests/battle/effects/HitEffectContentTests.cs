@@ -6,7 +6,7 @@ using Game.Tests.battle.staging;
 
 namespace Game.Tests.battle.effects;
 
-/// <summary>The built common hit effects end by their own sparks: the pool takes each away, and the next hit of its kind plays a fresh copy.</summary>
+/// <summary>The built common effects end by themselves: each hit by its own sparks (the pool takes it away, and the next hit of its kind plays a fresh copy), the clone death by its animation.</summary>
 [Collection(SampleSetCollection.Name)]
 public sealed class HitEffectContentTests(SampleSetFixture set)
 {
@@ -46,5 +46,29 @@ public sealed class HitEffectContentTests(SampleSetFixture set)
             EngineObject.Destroy(again!);
             pool.m_hitEffectList.Remove(again!);
         }
+    }
+
+    [Fact]
+    public void The_built_clone_death_effect_plays_about_a_second_and_a_half_before_the_clones_death_is_over()
+    {
+        Log.ToConsole = false;
+        using var t = new BattleStageHost(set, 1);
+        var clone = t.Battle.unitObjects!.GetUnit(TeamType.Enemy, UnitPosition.FrontTop)
+            ?? t.Battle.unitObjects.GetUnit(TeamType.Enemy, UnitPosition.FrontMiddle)!;
+        var effect = t.Store.GetCloneDieEffect();
+        Assert.NotNull(effect);
+        t.Battle.effectManager!.PlayCloneDieEffect(clone, effect);
+        t.Step(20);
+        Assert.False(clone.cloneDieEnd);
+        Assert.False(effect!.IsDestroyed);
+        int frames = 20;
+        while (!clone.cloneDieEnd && frames < 300)
+        {
+            t.Step();
+            frames++;
+        }
+        Assert.True(clone.cloneDieEnd, "the clone death effect never ended");
+        Assert.True(effect.IsDestroyed);
+        Assert.InRange(frames, 80, 110);
     }
 }
