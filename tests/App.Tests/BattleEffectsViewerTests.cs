@@ -15,11 +15,13 @@ public sealed class BattleEffectsViewerTests : IDisposable
         catch (IOException) { }
     }
 
-    private async Task<PngImage> Shot(int frames)
+    private async Task<PngImage> Shot(int frames, bool afterWaveStart = false)
     {
-        var shot = Path.Combine(_dir, $"battle{frames.ToString(CultureInfo.InvariantCulture)}.png");
+        string n = frames.ToString(CultureInfo.InvariantCulture) + (afterWaveStart ? "w" : "");
+        var shot = Path.Combine(_dir, $"battle{n}.png");
         using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333",
-            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data", Path.Combine(_dir, "data" + frames.ToString(CultureInfo.InvariantCulture)));
+            "--set", "dev.battle.afterWaveStart=" + (afterWaveStart ? "1" : "0"),
+            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data", Path.Combine(_dir, "data" + n));
         int exit = await window.WaitForExitAsync();
         Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
         return PngDecoder.Decode(File.ReadAllBytes(shot));
@@ -64,5 +66,28 @@ public sealed class BattleEffectsViewerTests : IDisposable
         Assert.True(leftBefore > 100, $"no enemy stands in the left of the line at first ({leftBefore} px)");
         Assert.True(leftAfter < leftBefore / 10, $"the fallen enemy still shows ({leftAfter} of {leftBefore} px)");
         Assert.True(middleAfter > 100, $"the middle enemy is gone too ({middleAfter} px)");
+    }
+
+    // The orange of the first attacker's sparks (its effect set's colour), not the yellow of the focus frame.
+    private static bool Spark((int R, int G, int B) p) => p.R > 240 && p.G > 150 && p.G < 200 && p.B < 90;
+
+    private static int Sparks(PngImage image)
+    {
+        int w = image.Width, h = image.Height, n = 0;
+        for (int y = h * 10 / 100; y < h * 60 / 100; y++)
+            for (int x = w * 40 / 100; x < w * 62 / 100; x++)
+                if (Spark(Pixel(image, x, y))) n++;
+        return n;
+    }
+
+    [Fact]
+    public async Task The_first_blow_bursts_its_attackers_sparks_at_the_target_where_the_frame_before_shows_none()
+    {
+        // Counted from the end of the wave production: the first attacker swings in frame 23 and its blow lands by frame 26.
+        var before = await Shot(23, afterWaveStart: true);
+        var during = await Shot(26, afterWaveStart: true);
+        int a = Sparks(before), b = Sparks(during);
+        Assert.True(a < 300, $"sparks before the blow ({a} px)");
+        Assert.True(b > a + 2000, $"no sparks at the target as the blow lands ({b} px, {a} before)");
     }
 }

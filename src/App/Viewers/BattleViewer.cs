@@ -62,6 +62,15 @@ public sealed class BattleViewer : IDevViewer
 
     private bool afterWaveStart, waveStartSeen, waveStartOver;
 
+    /// <summary>
+    /// The setting 1, 2 or 3 plays the battle on tables where every ultimate ends in that special
+    /// death and every gauge starts full (2: the dissolve), and holds the viewer until the special
+    /// death has begun, so that frames count from it.
+    /// </summary>
+    public const string SpecialDeathSetting = "dev.battle.specialDeath";
+
+    private int specialDeath;
+
     // Latched: the first wave production was seen running and has ended.
     private bool WaveStartOver()
     {
@@ -76,11 +85,42 @@ public sealed class BattleViewer : IDevViewer
     /// has shown; with the number hold, once a number shows; with the attack-shot setting, once that
     /// attack camera has started).
     /// </summary>
-    public bool Ready => battle == null || (battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen)
+    public bool Ready => battle == null || (CountFightFrames() && battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen)
         && (!holdUntilNumber || NumberShown()) && (battle.cameraManager?.AttackCameraTakes ?? 0) >= attackShot
-        && (!afterWaveStart || WaveStartOver()));
+        && (!afterWaveStart || WaveStartOver()) && (specialDeath == 0 || SpecialDeathBegun()));
 
-    // Latched: the first frame a number shows, its place on the screen is printed for the window tests.
+    private bool specialDeathBegun;
+
+    // Latched: the first frame a special death has begun, the dying unit's place on the screen is printed for the window tests.
+    private bool SpecialDeathBegun()
+    {
+        if (specialDeathBegun) return true;
+        if (battle is not { specialDieAnimType: not default(AnimationType) } b || b.unitObjects == null) return false;
+        specialDeathBegun = true;
+        // The rules ran on changed tables, which the server's re-run of the battle would refuse: the
+        // battle's end stops before its result, and the field stays for the pictures.
+        b.ignoreTutorialResultAPI = true;
+        var camera = b.cameraManager?.mainCamera;
+        foreach (var team in new[] { TeamType.Enemy, TeamType.Player })
+            for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++)
+                if (b.unitObjects.GetUnit(team, p) is { Unit.isFinishTarget: true } unit && camera != null)
+                {
+                    var at = camera.WorldToScreenPoint(unit.GetParts(UnitController.SpinePartName)?.Position ?? unit.Transform.Position);
+                    Console.WriteLine(FormattableString.Invariant($"Special death {b.specialDieAnimType} at {at.X:0},{at.Y:0}"));
+                }
+        return true;
+    }
+
+    private int fightFrames;
+
+    // With the wave-start hold: the frames since the first wave's production ended, printed with the first number. Always true.
+    private bool CountFightFrames()
+    {
+        if (afterWaveStart && WaveStartOver() && !numberShown) fightFrames++;
+        return true;
+    }
+
+    // Latched: the first frame a number shows, its place on the screen is printed for the window tests (with the wave-start hold, also the frame of the fight it shows at).
     private bool NumberShown()
     {
         if (numberShown) return true;
@@ -91,7 +131,8 @@ public sealed class BattleViewer : IDevViewer
             if (!label.GameObject.ActiveInHierarchy || label.Transform is not Engine.UI.RectTransform rt) continue;
             numberShown = true;
             var r = rt.GetScreenRect();
-            Console.WriteLine(FormattableString.Invariant($"First number at {r.X + r.Width / 2:0},{r.Y + r.Height / 2:0}"));
+            Console.WriteLine(FormattableString.Invariant($"First number at {r.X + r.Width / 2:0},{r.Y + r.Height / 2:0}")
+                + (afterWaveStart ? FormattableString.Invariant($" in frame {fightFrames} of the fight") : ""));
             return true;
         }
         return false;
@@ -112,7 +153,9 @@ public sealed class BattleViewer : IDevViewer
         holdUntilNumber = host.Settings.Get(HoldUntilNumberSetting) == "1";
         attackShot = int.TryParse(host.Settings.Get(AttackShotSetting), out int shot) ? shot : 0;
         afterWaveStart = host.Settings.Get(AfterWaveStartSetting) == "1";
-        battle = BattleScene.Build(order, SampleBattles.Tables, startAuto: !IsManual(argument));
+        specialDeath = int.TryParse(host.Settings.Get(SpecialDeathSetting), out int die) && die is >= 1 and <= 3 ? die : 0;
+        var tables = specialDeath != 0 ? SpecialDeathTables.Read(specialDeath) : SampleBattles.Tables;
+        battle = BattleScene.Build(order, tables, startAuto: !IsManual(argument));
         if (Is(RingPrefix, argument)) chain = battle.GameObject.AddComponent<ViewerChainPlayer>();
         Console.WriteLine($"Viewer battle: order {Chosen(argument)}, {order.battleWaves.Count} waves");
     }

@@ -83,4 +83,6 @@ public enum BattleLogKind
     /// replay amount, <c>arg1</c> its slot order, <c>arg2</c> its second value.
     /// </summary>
     EnchantDetail = 36,
+    /// <summary>A clone of the clone daily event meets the player unit it copies and dies at the wave start: <c>unitA</c> the clone, <c>unitB</c> that player unit. Its HpChanged and Death follow, then its Drop toward the player unit.</summary>
+    CloneMatched = 37,
 }

@@ -82,6 +82,8 @@ public sealed partial class BattleCore
     {
         var m = unitManager;
         if (!nextWavePlaced) m.SetWaveData();
+        nextWavePlaced = true;
+        if (MatchClones() && !isSkip) return BattlePause.ClonesMatched;
         nextWavePlaced = false;
         ChangeBattlePhase(InBattlePhase.Entry);
         m.CurrentTurnTeam = m.GetFirstTurnTeam();

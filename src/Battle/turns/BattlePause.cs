@@ -21,4 +21,6 @@ public enum BattlePause
     BattleEnded = 7,
     /// <summary>The next wave (or party) was set up: the stage plays the wave start; the next step starts its first turn.</summary>
     WaveStarted = 8,
+    /// <summary>The wave's clones met the player units they copy and died (clone daily event, not while skipping): the stage plays their deaths; the next step starts the wave's first turn.</summary>
+    ClonesMatched = 9,
 }

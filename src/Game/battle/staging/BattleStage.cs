@@ -54,7 +54,7 @@ public sealed partial class BattleStage : Component, IBattleStage
     }
 
     /// <summary>A production is under way, entries wait, or the interface is busy.</summary>
-    public bool IsBusy => _producing || _collecting || _incoming.Count > 0 || (hud?.IsBusy ?? false) || CameraBusy;
+    public bool IsBusy => _producing || _collecting || _incoming.Count > 0 || (hud?.IsBusy ?? false) || CameraBusy || CloneMatchBusy;
 
     /// <summary>The unit object of a log unit key, or none.</summary>
     public UnitController? UnitOf(int unit_key) =>
