@@ -54,9 +54,8 @@ public sealed class BattleHeaderUIController : ComponentBase
         SetText(m_maxTurnText, "20");
         m_playerData.Initialize(TeamType.Player);
         m_enemyData.Initialize(TeamType.Enemy);
-        shownItemCount = shownCoinCount = -1;
-        SetCount(m_itemCountText, 0, ref shownItemCount);
-        SetCount(m_CoinNumText, 0, ref shownCoinCount);
+        SetCount(m_itemCountText, 0, ref shownItemCount, ref shownItemText);
+        SetCount(m_CoinNumText, 0, ref shownCoinCount, ref shownCoinText);
         m_attackSideInfoAnim?.GameObject.SetActive(false);
         m_trainingObject?.SetActive(false);
         InitializeForTopBattle();
@@ -107,9 +106,9 @@ public sealed class BattleHeaderUIController : ComponentBase
         SetText(m_maxTurnText, core.maxWaveTurnCount.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void UpdateDropItemUI() => SetCount(m_itemCountText, Battle?.itemDropCount ?? 0, ref shownItemCount);
+    public void UpdateDropItemUI() => SetCount(m_itemCountText, Battle?.itemDropCount ?? 0, ref shownItemCount, ref shownItemText);
 
-    public void UpdateDropCoinUI() => SetCount(m_CoinNumText, Battle?.coinDropCount ?? 0, ref shownCoinCount);
+    public void UpdateDropCoinUI() => SetCount(m_CoinNumText, Battle?.coinDropCount ?? 0, ref shownCoinCount, ref shownCoinText);
 
     /// <summary>In arena, friend and tournament battles the sign of the side that attacks first (1 the enemy, 0 the player); hidden elsewhere.</summary>
     public void UpdateAttackSideInfo(TeamType first_attack_team)
@@ -303,14 +302,20 @@ public sealed class BattleHeaderUIController : ComponentBase
     // A counter's whole display: the node its text sits in.
     private static GameObject? Display(Text? text) => text?.Transform.Parent?.GameObject;
 
-    // The drop counts are refreshed at every arriving piece: the text is only made when the count changed.
+    // The drop counts are refreshed at every arriving piece: a new text is only made when the count
+    // changed (or the text no longer shows the one made last).
     private int shownItemCount = -1, shownCoinCount = -1;
+    private string? shownItemText, shownCoinText;
 
-    private static void SetCount(Text? text, int count, ref int shown)
+    private static void SetCount(Text? text, int count, ref int shown, ref string? shownText)
     {
-        if (text == null || count == shown) return;
-        text.Value = count.ToString(CultureInfo.InvariantCulture);
-        shown = count;
+        if (text == null) return;
+        if (count != shown || shownText == null)
+        {
+            shownText = count.ToString(CultureInfo.InvariantCulture);
+            shown = count;
+        }
+        if (text.Value != shownText) text.Value = shownText;
     }
 
     private static void SetText(Text? text, string value)
