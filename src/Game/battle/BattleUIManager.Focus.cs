@@ -60,7 +60,8 @@ public sealed partial class BattleUIManager
     /// <summary>
     /// The enemy the focus comes back on in the player's turn: the chosen target while it stands and
     /// is not doomed, else the first enemy standing (front row first); none outside the player's
-    /// turn, during an ultimate, while skipping or once the enemy side is down.
+    /// turn, during an ultimate, while skipping, once the enemy side is down or once every player
+    /// unit that can act has acted.
     /// </summary>
     public UnitController? FocusTarget()
     {
@@ -69,6 +70,8 @@ public sealed partial class BattleUIManager
         var m = core.unitManager;
         if (m.CurrentTurnTeam != TeamType.Player || m.inUlt || m.IsAllDied || m.FutureAllDied) return null;
         if (core.BattlePhase is not (InBattlePhase.PlayerUltTurn or InBattlePhase.PlayerAttackTurn)) return null;
+        // After the chain's last actor the turn ends: the focus comes back with the next turn's target.
+        if (m.ActionedUnitCount >= core.unitDataManager.GetCanActionPlayers().Count) return null;
         var position = m.GetOrderTarget();
         return position == UnitPosition.None ? null : battle.unitObjects?.GetUnit(TeamType.Enemy, position);
     }
