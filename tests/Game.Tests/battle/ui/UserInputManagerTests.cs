@@ -167,8 +167,9 @@ public sealed class UserInputManagerTests : IDisposable
 
         Assert.False(fallen.IsAlive);
         var standing = battle.unitObjects!.GetUnit(TeamType.Enemy, core.unitManager.GetFirstTarget(true))!;
-        Assert.NotSame(fallen, standing.Unit);
-        Assert.Same(standing, hub.FocusTarget());
+        // (Unit objects are compared by reference: a failure message cannot print their object graph.)
+        Assert.False(ReferenceEquals(fallen, standing.Unit));
+        Assert.True(ReferenceEquals(standing, hub.FocusTarget()));
         var at = hub.CalcTargetIconPosition(standing);
         Assert.Equal(at.X, icon.Transform.LocalPosition.X, 1f);
         Assert.Equal(at.Y, icon.Transform.LocalPosition.Y, 1f);
@@ -177,5 +178,11 @@ public sealed class UserInputManagerTests : IDisposable
         int inputs = core.Inputs.Count;
         Touch(battle).OnPress(ScreenOf(battle, standing));
         Assert.StartsWith("A", Commands(core, inputs));
+
+        // Once every unit has acted the turn ends: the focus waits for the next turn's target.
+        foreach (var unit in core.unitDataManager.GetCanActionPlayers())
+            if (!core.unitManager.CheckActionedUnit(unit.BasePosition)) Assert.Null(battle.Command(BattleCommand.Act, (int)unit.BasePosition));
+        Assert.Equal(InBattlePhase.PlayerAttackTurn, core.BattlePhase);
+        Assert.True(hub.FocusTarget() is null);
     }
 }
