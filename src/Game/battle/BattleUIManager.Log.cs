@@ -21,6 +21,7 @@ public sealed partial class BattleUIManager
         var team = BattleLogEntry.TeamOf(entry.unitA);
         var position = BattleLogEntry.PositionOf(entry.unitA);
         bool enemy = team == TeamType.Enemy;
+        FollowFocus(entry);
         switch (entry.kind)
         {
             case BattleLogKind.Hit:

@@ -55,7 +55,7 @@ public sealed class UserInputManager : Engine.Core.Component, IPointerDownHandle
         var ui = battle.uiManager;
         var shown = ui?.GetTutorialUIType() ?? TutorialType.None;
         bool targetTutorial = tutorial?.IsTargetTutorial() == true && wave == 2 && turn == 1;
-        if (!ReferenceEquals(touched, m.CurrentTargetUnit))
+        if (!ReferenceEquals(touched, AimedAt(core)))
         {
             if (tutorial?.IsChainTutorial() == true && wave == 1 && turn == 1) return;
             if (targetTutorial)
@@ -79,6 +79,16 @@ public sealed class UserInputManager : Engine.Core.Component, IPointerDownHandle
         if (actor == UnitPosition.None) return;
         if (m.ActionedUnitCount == 0) ui?.DisableUltUI();
         battle.Command(BattleCommand.Act, (int)actor);
+    }
+
+    // The enemy the next action hits (the one the focus stands on): the chosen target while it
+    // stands and is not doomed, else the first enemy standing.
+    private static BattleUnit? AimedAt(BattleCore core)
+    {
+        var m = core.unitManager;
+        if (m.CurrentTargetUnit is { IsAlive: true, FutureDied: false, team: TeamType.Enemy } target) return target;
+        var position = m.GetOrderTarget();
+        return position == UnitPosition.None ? null : core.unitDataManager.GetEnemy(position, true);
     }
 
     private static void WaveStart(BattleManager battle, BattleCore core, BattleTutorialManager? tutorial)

@@ -54,6 +54,12 @@ public sealed partial class ParticleEmitController : ComponentBase
         if (MoveController.Length == 0) return;
         var stage = MoveController[0];
         stage.EmitNum = emitNum;
+        // Each particle of a stage starts the next one where it arrives: the later stages get their records now.
+        for (int k = 1, count = emitNum; k < MoveController.Length; k++)
+        {
+            count = (int)Math.Min((long)count * Math.Max(1, MoveController[k].EmitNum), 4096);
+            MoveController[k].Reserve(count);
+        }
         stage.ParticleCustomize(0, position, NextEmitCallback, targetList.Count >= 2 ? targetList[0] : null);
     }
 

@@ -40,6 +40,8 @@ public sealed class ParticleMoveController : ComponentBase
     public bool fastforward;
 
     private Camera? _mainCamera;
+    // Records made ahead (Reserve) or freed by Clear, taken before new ones are made.
+    private readonly Stack<SetStatus> _spare = new();
 
     /// <summary>What a particle keeps from its stage when it is born.</summary>
     public sealed class SetStatus
@@ -51,7 +53,21 @@ public sealed class ParticleMoveController : ComponentBase
         public bool fastforward;
     }
 
-    protected override void Awake() => ParticleSystemObj ??= GetComponent<ParticleSystem>();
+    protected override void Awake()
+    {
+        ParticleSystemObj ??= GetComponent<ParticleSystem>();
+        if (ParticleSystemObj != null) EnsureBuffer(ParticleSystemObj);
+    }
+
+    /// <summary>Makes the working copy and <paramref name="records"/> particle records now and finds the main camera, so that starting the stage later allocates nothing.</summary>
+    public void Reserve(int records)
+    {
+        if (_mainCamera is not { IsDestroyed: false, IsActiveAndEnabled: true }) _mainCamera = Camera.main;
+        var system = ParticleSystemObj ??= GetComponent<ParticleSystem>();
+        if (system != null) EnsureBuffer(system);
+        for (int i = _spare.Count + particleList.Count; i < records; i++) _spare.Push(new SetStatus());
+        if (particleList.Capacity < records) particleList.Capacity = records;
+    }
 
     /// <summary>
     /// Starts the stage at <paramref name="position"/> aimed at <paramref name="target"/>: without a
@@ -67,7 +83,8 @@ public sealed class ParticleMoveController : ComponentBase
             action?.Invoke(listNum, position);
             return;
         }
-        _mainCamera = Camera.main;
+        // The main camera is looked up again only when the one held is gone or off (a lookup searches the scene).
+        if (_mainCamera is not { IsDestroyed: false, IsActiveAndEnabled: true }) _mainCamera = Camera.main;
         if (!Place(position, target)) return;
         this.target = target;
         this.action = action;
@@ -77,7 +94,15 @@ public sealed class ParticleMoveController : ComponentBase
         system.Emit(EmitNum);
         int live = system.GetParticles(particleObj);
         for (int i = particleList.Count; i < live; i++)
-            particleList.Add(new SetStatus { type = type, status = status, floorHeight = floorHeight, ActionLimit = ActionLimit, fastforward = fastforward });
+        {
+            var record = _spare.Count > 0 ? _spare.Pop() : new SetStatus();
+            record.type = type;
+            record.status = status;
+            record.floorHeight = floorHeight;
+            record.ActionLimit = ActionLimit;
+            record.fastforward = fastforward;
+            particleList.Add(record);
+        }
     }
 
     /// <summary>Moves every live particle by its record's type, in one read and one write of the system.</summary>
@@ -110,6 +135,7 @@ public sealed class ParticleMoveController : ComponentBase
     public void Clear()
     {
         fastforward = false;
+        foreach (var record in particleList) _spare.Push(record);
         particleList.Clear();
         ParticleSystemObj?.Clear();
     }

@@ -36,6 +36,11 @@ public sealed class BattleHeaderUIController : ComponentBase
     public GameObject? m_trainingObject;
     public Coroutine? m_playerSliderTask, m_enemySliderTask;
 
+    // Each side's drain waits on instructions of its own, made with the component (a wait keeps its
+    // own end, both sides may drain at once, and a drain allocates nothing once it runs).
+    private readonly WaitForSeconds m_playerDelay = new(DrainDelaySeconds), m_enemyDelay = new(DrainDelaySeconds);
+    private readonly WaitForFixedUpdate m_playerStep = new(), m_enemyStep = new();
+
     /// <summary>The icon id last put into each side's leader image.</summary>
     public int playerIconId, enemyIconId;
 
@@ -49,8 +54,8 @@ public sealed class BattleHeaderUIController : ComponentBase
         SetText(m_maxTurnText, "20");
         m_playerData.Initialize(TeamType.Player);
         m_enemyData.Initialize(TeamType.Enemy);
-        SetText(m_itemCountText, "0");
-        SetText(m_CoinNumText, "0");
+        SetCount(m_itemCountText, 0, ref shownItemCount, ref shownItemText);
+        SetCount(m_CoinNumText, 0, ref shownCoinCount, ref shownCoinText);
         m_attackSideInfoAnim?.GameObject.SetActive(false);
         m_trainingObject?.SetActive(false);
         InitializeForTopBattle();
@@ -101,9 +106,9 @@ public sealed class BattleHeaderUIController : ComponentBase
         SetText(m_maxTurnText, core.maxWaveTurnCount.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void UpdateDropItemUI() => SetText(m_itemCountText, (Battle?.itemDropCount ?? 0).ToString(CultureInfo.InvariantCulture));
+    public void UpdateDropItemUI() => SetCount(m_itemCountText, Battle?.itemDropCount ?? 0, ref shownItemCount, ref shownItemText);
 
-    public void UpdateDropCoinUI() => SetText(m_CoinNumText, (Battle?.coinDropCount ?? 0).ToString(CultureInfo.InvariantCulture));
+    public void UpdateDropCoinUI() => SetCount(m_CoinNumText, Battle?.coinDropCount ?? 0, ref shownCoinCount, ref shownCoinText);
 
     /// <summary>In arena, friend and tournament battles the sign of the side that attacks first (1 the enemy, 0 the player); hidden elsewhere.</summary>
     public void UpdateAttackSideInfo(TeamType first_attack_team)
@@ -214,11 +219,10 @@ public sealed class BattleHeaderUIController : ComponentBase
 
     private IEnumerator Drain(TeamData side, bool player)
     {
-        // Each drain waits on its own instructions: a wait keeps its own end, and both sides may drain at once.
-        yield return new WaitForSeconds(DrainDelaySeconds);
+        yield return player ? m_playerDelay : m_enemyDelay;
         var main = side.hpSlider!;
         var drain = side.hpAnimSlider!;
-        var step = new WaitForFixedUpdate();
+        var step = player ? m_playerStep : m_enemyStep;
         while (drain.Value > main.Value)
         {
             yield return step;
@@ -297,6 +301,22 @@ public sealed class BattleHeaderUIController : ComponentBase
 
     // A counter's whole display: the node its text sits in.
     private static GameObject? Display(Text? text) => text?.Transform.Parent?.GameObject;
+
+    // The drop counts are refreshed at every arriving piece: a new text is only made when the count
+    // changed (or the text no longer shows the one made last).
+    private int shownItemCount = -1, shownCoinCount = -1;
+    private string? shownItemText, shownCoinText;
+
+    private static void SetCount(Text? text, int count, ref int shown, ref string? shownText)
+    {
+        if (text == null) return;
+        if (count != shown || shownText == null)
+        {
+            shownText = count.ToString(CultureInfo.InvariantCulture);
+            shown = count;
+        }
+        if (text.Value != shownText) text.Value = shownText;
+    }
 
     private static void SetText(Text? text, string value)
     {

@@ -52,6 +52,11 @@ public static class BattleHudFieldParts
 
         hub.m_unitGaugeController = Gauges(main);
         hub.m_headerController = BattleHeaderTemplate.Build(main);
+        // Drops fly in the field to the points under the header's item and coin counters.
+        if (hub.m_headerController.m_itemCountText?.Transform.Parent is RectTransform items)
+            hub.dropItemAreaObject = DropAreaAnchor.Create("DropItemArea", items, root.Transform);
+        if (hub.m_headerController.m_CoinNumText?.Transform.Parent is RectTransform coins)
+            hub.dropCoinAreaObject = DropAreaAnchor.Create("DropCoinArea", coins, root.Transform);
 
         var grade = UIBuild.Box(main, "Evaluation", 200, 90, 0, 120);
         var evaluation = grade.AddComponent<EvaluationUIController>();

@@ -165,4 +165,36 @@ public sealed class BattleHeaderTests : IDisposable
         Assert.Equal(1, header.m_attackSideInfoAnim.GetInteger(BattleHeaderUIController.AttackSideFlag));
         Assert.False(header.m_maxWaveText.Transform.Parent!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_drop_flies_from_an_enemy_to_the_point_under_the_headers_item_counter_and_lands_on_its_count()
+    {
+        var (battle, header) = Open();
+        battle.isPause = false;
+        var hub = battle.uiManager!;
+        var counter = (Engine.UI.RectTransform)header.m_itemCountText!.Transform.Parent!;
+        var anchor = hub.dropItemAreaObject!;
+        var enemy = battle.unitObjects!.GetUnit(TeamType.Enemy, UnitPosition.FrontMiddle)!;
+        var camera = Engine.Cameras.Camera.main!;
+        int before = battle.itemDropCount;
+
+        var flight = battle.effectManager!.SetEngramGetEvent(2, enemy.Transform.Position, DropKind.Item, 6, 0, false, 0, null)!;
+        _t.Step();
+        // The landing point stands where the counter is on the screen, in front of the camera.
+        var seen = camera.WorldToScreenPoint(anchor.Transform.Position);
+        Assert.True(seen.Z > 0f);
+        Assert.Equal(counter.ScreenPivot.X, seen.X, 1f);
+        Assert.Equal(counter.ScreenPivot.Y, seen.Y, 1f);
+        Assert.Equal(before + 2, battle.itemDropCount);
+        Assert.NotEqual(battle.itemDropCount.ToString(), header.m_itemCountText.Value);
+
+        // The pieces fall first: nothing has landed while the burst is in the air.
+        _t.Step(20);
+        Assert.True(battle.waitingDropProduction);
+        for (int i = 0; i < 240 && battle.waitingDropProduction; i++) _t.Step();
+        Assert.False(battle.waitingDropProduction);
+        Assert.Equal(battle.itemDropCount.ToString(), header.m_itemCountText.Value);
+        for (int i = 0; i < 240 && !flight.IsDestroyed; i++) _t.Step();
+        Assert.True(flight.IsDestroyed);
+    }
 }

@@ -139,4 +139,50 @@ public sealed class UserInputManagerTests : IDisposable
         graphics.SetGraphics(3);
         Assert.Equal(new Vector2(640, 360), UserInputManager.TouchPosition(new Vector2(640, 360)));
     }
+
+    [Fact]
+    public void When_the_target_falls_the_focus_hides_through_the_action_and_comes_back_on_the_first_enemy_standing()
+    {
+        int first = 0;
+        // The first target falls to one blow; the other enemies outlast the turn.
+        var battle = _t.Open(change: o =>
+        {
+            var wave = o.battleWaves[0].enemyPartyDataList;
+            first = wave.Where(e => e.positionNum <= 3).Min(e => e.positionNum);
+            foreach (var e in wave) e.unitModel.param.hp = e.positionNum == first ? 1 : e.unitModel.param.hp * 50;
+        });
+        battle.isAuto = false;
+        Assert.True(_t.Host.StepUntil(() => battle.core!.Pause == BattlePause.AwaitingPlayer, 600));
+        var core = battle.core!;
+        var hub = battle.uiManager!;
+        var icon = hub.m_targetFocusIcon!;
+        var fallen = core.unitManager.CurrentTargetUnit!;
+        Assert.Equal(first, (int)fallen.BasePosition);
+        Assert.True(_t.Host.StepUntil(() => icon.ActiveSelf, 600));
+
+        Assert.Null(battle.Command(BattleCommand.Act, 1));
+        _t.Step();
+        Assert.False(icon.ActiveSelf);
+        Assert.True(_t.Host.StepUntil(() => icon.ActiveSelf, 1800));
+
+        Assert.False(fallen.IsAlive);
+        var standing = battle.unitObjects!.GetUnit(TeamType.Enemy, core.unitManager.GetFirstTarget(true))!;
+        // (Unit objects are compared by reference: a failure message cannot print their object graph.)
+        Assert.False(ReferenceEquals(fallen, standing.Unit));
+        Assert.True(ReferenceEquals(standing, hub.FocusTarget()));
+        var at = hub.CalcTargetIconPosition(standing);
+        Assert.Equal(at.X, icon.Transform.LocalPosition.X, 1f);
+        Assert.Equal(at.Y, icon.Transform.LocalPosition.Y, 1f);
+
+        // A press on the enemy the focus stands on sends the next unit rather than changing the target.
+        int inputs = core.Inputs.Count;
+        Touch(battle).OnPress(ScreenOf(battle, standing));
+        Assert.StartsWith("A", Commands(core, inputs));
+
+        // Once every unit has acted the turn ends: the focus waits for the next turn's target.
+        foreach (var unit in core.unitDataManager.GetCanActionPlayers())
+            if (!core.unitManager.CheckActionedUnit(unit.BasePosition)) Assert.Null(battle.Command(BattleCommand.Act, (int)unit.BasePosition));
+        Assert.Equal(InBattlePhase.PlayerAttackTurn, core.BattlePhase);
+        Assert.True(hub.FocusTarget() is null);
+    }
 }
