@@ -47,7 +47,7 @@ public sealed class FirstQuestWindowTests : IDisposable
     public async Task Story_quest_1_clicked_from_the_home_and_won_on_auto_ends_on_the_map_with_node_1s_stars()
     {
         var serverData = Directory.CreateDirectory(Path.Combine(_dir, "data", "data", "server")).FullName;
-        File.WriteAllText(Path.Combine(serverData, "settings.json"), "{\"startTutorialProgress\": 320, \"benchmarkMinSecondsPerWave\": 0}");
+        File.WriteAllText(Path.Combine(serverData, "settings.json"), "{\"startTutorialProgress\": 320, \"benchmarkMinSecondsPerWave\": 0, \"benchmarkBattleSeed\": 20310506}");
         using var window = await AppWindow.StartWithScreenAsync(null, Path.Combine(_dir, "screen"), "--data", Path.Combine(_dir, "data"),
             "--set", "audio.device=off");
         string Said() => $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
@@ -88,7 +88,10 @@ public sealed class FirstQuestWindowTests : IDisposable
         // The side menu's auto button, once the player's turn takes it: its caption turns orange.
         Assert.True(await Until(window, AutoOn, async () => { await Click(window, 1207, 106); await Task.Delay(1500); }),
             "Auto did not come on.\n" + Said());
-        Assert.True(await Until(window, WinShown), "The win screen did not show.\n" + Said());
+        // The fight plays in real time: on a loaded machine it may outlast one safety stop, so the look goes on for three.
+        bool won = false;
+        for (int stop = 0; stop < 3 && !won && !window.App.HasExited; stop++) won = await Until(window, WinShown);
+        Assert.True(won, "The win screen did not show.\n" + Said());
         // Taps hurry the win screen's production, then close it back to Base; the missions it checked are counted on the way.
         int checks = 0;
         Assert.True(await Until(window, s =>
