@@ -74,9 +74,12 @@ public sealed class ClientHost : IDisposable
     /// Steps frames while the transfer runs on the HTTP client's threads, pausing a millisecond
     /// between frames; gives up after 30 seconds so a lost answer fails the test instead of hanging it.
     /// </summary>
-    public bool StepUntil(Func<bool> done)
+    public bool StepUntil(Func<bool> done) => StepUntil(done, TimeSpan.FromSeconds(30));
+
+    /// <summary>The same with another safety stop, for a whole staged battle.</summary>
+    public bool StepUntil(Func<bool> done, TimeSpan safetyStop)
     {
-        var giveUp = DateTime.UtcNow.AddSeconds(30);
+        var giveUp = DateTime.UtcNow + safetyStop;
         while (!done() && DateTime.UtcNow < giveUp)
         {
             Host.Step(1f / 60f);

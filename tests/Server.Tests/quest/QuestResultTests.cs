@@ -79,9 +79,13 @@ public sealed class QuestResultTests : IAsyncLifetime
         var claims = Claims(core);
         var result = Assert.IsType<QuestResultResponse>(_home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, claims).Record);
 
+        // The first clear also pays the bonus list of the quest's map spot.
+        var bonus = FirstClearBonus.Of(_home.Master, FirstQuest);
+        Assert.NotEmpty(bonus);
         var after = Holdings();
-        Assert.Equal(before.Coin + start.item.coin, after.Coin);
-        Assert.Equal(before.Items + start.item.drop_item.Where(d => d.item_type != ItemTables.Coin).Sum(d => d.item_value), after.Items);
+        Assert.Equal(before.Coin + start.item.coin + bonus.Where(b => b.ItemType == ItemTables.Coin).Sum(b => b.Count), after.Coin);
+        Assert.Equal(before.Items + start.item.drop_item.Where(d => d.item_type != ItemTables.Coin).Sum(d => d.item_value)
+            + bonus.Where(b => b.ItemType is not (ItemTables.Coin or ItemTables.Gem)).Sum(b => b.Count), after.Items);
         Assert.Equal(1, _home.Client.Data.UserQuestData[FirstQuest].clearStatus);
         var progress = _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == FirstQuest);
         int met = result.quest_result.mission_clear1 | result.quest_result.mission_clear2 << 1 | result.quest_result.mission_clear3 << 2;
@@ -95,9 +99,11 @@ public sealed class QuestResultTests : IAsyncLifetime
             (kept.GetProperty("before_stamina").GetInt32(), kept.GetProperty("mission_clear1").GetInt32(), kept.GetProperty("mission_clear3").GetInt32()));
         Assert.Equal(after, Holdings());
 
-        Start();
+        var secondStart = Start();
         _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
         var second = Assert.IsType<QuestResultResponse>(_home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, Claims(Play())).Record).quest_result;
+        // A second clear pays its kept coin and no bonus.
+        Assert.Equal(after.Coin + secondStart.item.coin, Holdings().Coin);
         int metAgain = second.mission_clear1 | second.mission_clear2 << 1 | second.mission_clear3 << 2;
         progress = _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == FirstQuest);
         // Missions held stay held; the second run adds only those it met anew.

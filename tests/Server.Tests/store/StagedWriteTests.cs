@@ -77,13 +77,16 @@ public sealed class StagedWriteTests : IAsyncLifetime
 
             Assert.All(answers, a => Assert.Equal(200, a.Status));
             Assert.Single(answers.Select(a => a.Json!.RootElement.GetProperty("quest_result").GetRawText()).Distinct());
-            Assert.Equal(before + session.Coin, _home.User().Coin);
-            Assert.Equal(items + session.Drops.Where(d => d.ItemType != ItemTables.Coin).Sum(d => d.Count),
+            // The first round's clear also pays the first-clear bonus.
+            IReadOnlyList<GrantItem> bonus = round == 0 ? FirstClearBonus.Of(_home.Master, FirstQuest) : [];
+            Assert.Equal(before + session.Coin + bonus.Where(b => b.ItemType == ItemTables.Coin).Sum(b => b.Count), _home.User().Coin);
+            Assert.Equal(items + session.Drops.Where(d => d.ItemType != ItemTables.Coin).Sum(d => d.Count)
+                + bonus.Where(b => b.ItemType is not (ItemTables.Coin or ItemTables.Gem)).Sum(b => b.Count),
                 _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)).Sum(i => i.Count));
             var progress = _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == FirstQuest);
             Assert.Equal(round + 1, progress.ClearCount);
             // Every answer shows the coin after the one payment.
-            Assert.All(answers, a => Assert.Equal(before + session.Coin, a.Json!.RootElement.GetProperty("user_data").GetProperty("now_coin").GetInt64()));
+            Assert.All(answers, a => Assert.Equal(_home.User().Coin, a.Json!.RootElement.GetProperty("user_data").GetProperty("now_coin").GetInt64()));
         }
     }
 

@@ -85,8 +85,9 @@ public sealed class FierceFightTutorialTests : IAsyncLifetime
         long coin = _home.User().Coin;
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, Raw(UrlKind.QUEST_RESULT, claims.ToArray()).Status);
 
-        // The win pays the kept coin and clears the quest.
-        Assert.Equal((coin + session.Coin, QuestSessionState.Won), (_home.User().Coin, Session()!.State));
+        // The win pays the kept coin and the first clear's bonus coin, and clears the quest.
+        long bonus = FirstClearBonus.Of(_home.Master, questId).Where(b => b.ItemType == ItemTables.Coin).Sum(b => (long)b.Count);
+        Assert.Equal((coin + session.Coin + bonus, QuestSessionState.Won), (_home.User().Coin, Session()!.State));
         Assert.Equal(1, _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == questId).ClearStatus);
     }
 }

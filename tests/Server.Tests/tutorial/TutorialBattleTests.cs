@@ -135,8 +135,11 @@ public sealed class TutorialBattleTests : IAsyncLifetime
         var answer = Raw(claims);
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, answer.Status);
         var paid = Holdings();
-        Assert.Equal(before.Coin + start.item.coin, paid.Coin);
-        Assert.Equal(before.Items + start.item.drop_item.Sum(d => d.item_value), paid.Items);
+        // The first clear also pays the bonus list of the quest's map spot.
+        var bonus = FirstClearBonus.Of(_home.Master, questId);
+        Assert.Equal(before.Coin + start.item.coin + bonus.Where(b => b.ItemType == ItemTables.Coin).Sum(b => b.Count), paid.Coin);
+        Assert.Equal(before.Items + start.item.drop_item.Sum(d => d.item_value)
+            + bonus.Where(b => b.ItemType is not (ItemTables.Coin or ItemTables.Gem)).Sum(b => b.Count), paid.Items);
         Assert.Equal((180, QuestSessionState.Won), (_home.User().TutorialProgress, Session().State));
         var progress = _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == questId);
         Assert.Equal((1, 1), (progress.ClearStatus, progress.ClearCount));

@@ -149,6 +149,8 @@ public sealed class QuestResultHandler : IPreparedKindHandler, IStagedKindHandle
         foreach (var drop in session.Drops) Grants.Give(request, userId, drop);
         var progressTable = request.Store.Table<IQuestProgress>();
         var progress = progressTable.OfUser(userId).FirstOrDefault(q => q.QuestId == session.QuestId) ?? new QuestProgressRecord(session.QuestId);
+        if (progress.ClearStatus == 0)
+            foreach (var bonus in FirstClearBonus.Of(request.Content.Master, session.QuestId)) Grants.Give(request, userId, bonus);
         int met = missions[0] | missions[1] << 1 | missions[2] << 2;
         var limit = QuestRules.ChallengesLeft(quest, progress);
         progressTable.Set(userId, progress with

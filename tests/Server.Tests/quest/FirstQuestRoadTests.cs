@@ -1,0 +1,246 @@
+using Battle;
+using Engine.Core;
+using Engine.UI;
+using Game;
+using Server.Tests.home;
+using Server.Tests.published;
+using Scene = Game.GameSceneManager.GameScene;
+
+namespace Server.Tests.quest;
+
+/// <summary>
+/// A new player past the fixed tutorial plays story quest 1 from the home and back to its map,
+/// against the real server over a build of the repository's content, with the shortest battle time off.
+/// </summary>
+public sealed class FirstQuestRoadTests(BuiltContentFixture built) : IClassFixture<BuiltContentFixture>, IAsyncLifetime
+{
+    private ServerHost _server = null!;
+    private ClientHost _client = null!;
+
+    public async Task InitializeAsync()
+    {
+        _server = await ServerHost.StartAsync(o =>
+        {
+            NewPlayers.PastFixedTutorial(o);
+            o.Settings[Publication.ContentFolderKey] = built.ServerSet;
+            o.Settings[BenchmarkSettings.MinSecondsPerWaveKey] = "0";
+            // One seed for every start, so the road plays the same battles on every run.
+            o.Settings[BenchmarkSettings.FixedBattleSeedKey] = "20310506";
+        });
+        _client = new ClientHost(_server.Server.Address);
+    }
+
+    public async Task DisposeAsync()
+    {
+        _client.Dispose();
+        await _server.DisposeAsync();
+    }
+
+    private const int Quest = 1;
+
+    private int UserId => (int)_client.Data.UserData.id;
+
+    /// <summary>The items of a quest bonus list row of the server's tables, slots 1 to 5, empty slots left out.</summary>
+    private (int Type, int Id, int Count)[] Bonus(int bonusListId)
+    {
+        var row = _server.Server.Content.Master.Find("quest_bonus_list", "bonus_list_id", bonusListId)!;
+        return Enumerable.Range(1, 5).Select(i => (row.Int($"item_type_{i}"), row.Int($"item_id_{i}"), row.Int($"item_value_{i}")))
+            .Where(i => i.Item1 != 0).ToArray();
+    }
+
+    private static long Held(IReadOnlyList<ItemRecord> items, int type, int id) =>
+        items.Where(i => i.ItemType == type && i.ItemId == id).Sum(i => i.Count);
+
+    private static T? Live<T>() where T : Component => FirstRunWalk.Live<T>();
+
+    private void Tap(GameObject? target)
+    {
+        Assert.NotNull(target);
+        UITestPointer.Tap(_client.Host, target!);
+    }
+
+    private string Where() =>
+        $"scene {GameSceneManager.Instance?.nowSceneName} changing {GameSceneManager.Instance?.isChanging}; pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}; server: {string.Join("\n", _server.Log.Lines.TakeLast(8))}";
+
+    /// <summary>From the title through the first download to the built home, the day's notice page closed.</summary>
+    private HomeManager ToHome()
+    {
+        FirstRunWalk.ToFirstDownload(_client);
+        Assert.True(_client.StepUntil(() => BaseManager.Instance is { IsHomeReady: true }), "The home was not built. " + Where());
+        var home = BaseManager.Instance!.GetHomeManager()!;
+        // The first home of the day opens the notice page over it; its close button leaves it.
+        var notice = FirstRunWalk.Until<WebViewPopupController>(_client);
+        _client.Host.StepFrames(30);
+        Tap(notice.closeButton!.GameObject);
+        Assert.True(_client.StepUntil(() => Live<WebViewPopupController>() == null), "The notice page did not close. " + Where());
+        _client.Host.StepFrames(10);
+        return home;
+    }
+
+    /// <summary>The map once its node map has loaded.</summary>
+    private QuestController NodeMap(string when)
+    {
+        QuestController? map = null;
+        Assert.True(_client.StepUntil(() => (map = Live<QuestController>()) is { questBase: not null }), $"No node map {when}. " + Where());
+        return map!;
+    }
+
+    private static QuestBaseController Node(QuestController map, int questId) =>
+        map.questBase!.GetComponentsInChildren<QuestBaseController>(includeInactive: true).Single(n => n.BaseQuestData!.questId == questId);
+
+    /// <summary>Taps the node (it takes taps once the map's opening has settled) until its detail opens.</summary>
+    private QuestDetailController OpenDetail(QuestController map, int questId)
+    {
+        _client.Host.StepFrames(60);
+        QuestDetailController? detail = null;
+        Assert.True(_client.StepUntil(() =>
+        {
+            if ((detail = Live<QuestDetailController>()) != null) return true;
+            Tap(Node(map, questId).model);
+            return false;
+        }), "The quest detail did not open. " + Where());
+        _client.Host.StepFrames(30);
+        return detail!;
+    }
+
+    /// <summary>The detail's start, then the side menu's <paramref name="command"/> button in the player's turn, until the battle has won.</summary>
+    private BattleManager StartAndWin(QuestDetailController detail, string command)
+    {
+        Tap(detail.challengeButton!.GameObject);
+        BattleManager? battle = null;
+        Assert.True(_client.StepUntil(() => (battle = BattleManager.Instance) is { Phase: MainPhase.Battle } || battle?.preparationError != null),
+            "The battle did not start. " + Where());
+        Assert.True(battle!.preparationError == null, battle.preparationError?.Message);
+        var core = battle.core!;
+        var button = battle.uiManager!.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == command);
+        Assert.True(_client.StepUntil(() => core.Pause == BattlePause.AwaitingPlayer), "The player's turn never came. " + Where());
+        Assert.True(button.GameObject.ActiveInHierarchy, command + " is not shown.");
+        Tap(button.GameObject);
+        Assert.True(_client.StepUntil(() => battle.Phase == MainPhase.Result, TimeSpan.FromMinutes(4)), $"The battle did not end: {battle.Phase} {core.Pause}. " + Where());
+        Assert.True(core.isWin);
+        return battle;
+    }
+
+    /// <summary>Taps the win screen (the first tap hurries its production) until it has gone back to Base.</summary>
+    private void CloseWinScreen(BattleManager battle)
+    {
+        BattleResultWinController? win = null;
+        Assert.True(_client.StepUntil(() => (win = Live<BattleResultWinController>()) != null && !battle.isResultConnecting), "No win screen. " + Where());
+        Assert.True(_client.StepUntil(() =>
+        {
+            if (GameSceneManager.Instance!.nowSceneName == Scene.Base) return true;
+            if (EngineObject.IsAlive(win!.GameObject) && win.m_screenButton != null) Tap(win.m_screenButton.GameObject);
+            _client.Host.StepFrames(10);
+            return false;
+        }, TimeSpan.FromMinutes(2)), "The win screen did not close back to Base. " + Where());
+    }
+
+    /// <summary>Steps until the map's after-battle chain has ended, taking the reward pop-up's OK and the level-up's tap on the way.</summary>
+    private void EndChain(QuestController map)
+    {
+        Assert.True(_client.StepUntil(() =>
+        {
+            if (!map.isProduction) return true;
+            if (Live<RewardGetPopupController>() is { m_okBtn: { } ok }) Tap(ok.GameObject);
+            else if (Live<UserLvUpProductionController>() is { m_tapBtn: { } next }) Tap(next.GameObject);
+            _client.Host.StepFrames(10);
+            return false;
+        }), "The map's chain did not end. " + Where());
+        _client.Host.StepFrames(10);
+    }
+
+    private QuestProgressRecord Progress() => _server.Read(u => u.Table<IQuestProgress>().OfUser(UserId)).Single(q => q.QuestId == Quest);
+
+    [Fact]
+    public void Story_quest_1_started_from_the_home_and_won_on_auto_lights_its_stars_on_the_map_and_the_server_keeps_the_clear()
+    {
+        var home = ToHome();
+        // The quest button opens the story map on chapter 1; its first node opens the detail.
+        Tap(home.QuestButton);
+        var map = NodeMap("from the home");
+        Assert.Equal(1, map.currentChapterId);
+        var detail = OpenDetail(map, Quest);
+        var before = _server.Read(u => u.Table<IUsers>().Find(UserId))!;
+        var itemsBefore = _server.Read(u => u.Table<IItems>().OfUser(UserId));
+
+        // The side menu's auto button plays the fight to its end; the win posts the result with the input log.
+        var battle = StartAndWin(detail, SideMenuTemplates.AutoButtonName);
+        Assert.Contains(battle.core!.Inputs.Entries, i => i.Command == BattleCommand.Auto && i.Argument == 1);
+        CloseWinScreen(battle);
+        map = NodeMap("after the battle");
+
+        // The chain opens with the first-clear reward: quest 1's bonus list, in its slot order.
+        var place = QuestPlaces.Of(_server.Server.Content.Master, Quest)!;
+        var spot = _server.Server.Content.Master.Table("quest_map").Rows.First(m => m.Sub.Any(s => s.Int("quest_id") == Quest)).Sub
+            .First(s => s.Int("quest_id") == Quest);
+        var bonus = Bonus(spot.Int("bonus_list_id"));
+        Assert.NotEmpty(bonus);
+        RewardGetPopupController? reward = null;
+        Assert.True(_client.StepUntil(() => (reward = Live<RewardGetPopupController>()) != null), "No first-clear reward. " + Where());
+        Assert.Equal(bonus, reward!.m_itemList.Select(i => (i.type, (int)i.id, (int)i.num)));
+        Assert.True(map.isProduction);
+        EndChain(map);
+        // The first clear's order is cleared, so its detail does not reopen.
+        Assert.Null(Live<QuestDetailController>());
+        Assert.Null(_client.Data.QuestDataModel);
+
+        // The server kept the win (its re-run of the posted inputs agreed): quest 1 cleared once with
+        // the missions met, its coin, drops and first-clear bonus paid.
+        var session = _server.Read(u => u.Table<IQuestSessions>().Find(UserId))!;
+        Assert.Equal((Quest, QuestSessionState.Won), (session.QuestId, session.State));
+        var progress = Progress();
+        Assert.Equal((1, 1), (progress.ClearStatus, progress.ClearCount));
+        Assert.Equal(1, _client.Data.UserQuestData[Quest].clearStatus);
+        int stars = System.Numerics.BitOperations.PopCount((uint)progress.MissionFlags);
+        Assert.InRange(stars, 1, 3);
+        var after = _server.Read(u => u.Table<IUsers>().Find(UserId))!;
+        var paid = new Dictionary<(int Type, int Id), long> { [(ItemTables.Coin, 0)] = session.Coin };
+        void Add(int type, int id, long count)
+        {
+            var key = type is ItemTables.Coin or ItemTables.Gem ? (type, 0) : (type, id);
+            paid[key] = paid.GetValueOrDefault(key) + count;
+        }
+        foreach (var drop in session.Drops) Add(drop.ItemType, drop.ItemId, drop.Count);
+        foreach (var item in bonus) Add(item.Type, item.Id, item.Count);
+        Assert.Equal(before.Coin + paid[(ItemTables.Coin, 0)], after.Coin);
+        Assert.Equal(before.FreeMoney + paid.GetValueOrDefault((ItemTables.Gem, 0)), after.FreeMoney);
+        Assert.Equal((after.Coin, after.FreeMoney), (_client.Data.UserData.coin, _client.Data.UserData.purchaseFree));
+        var items = _server.Read(u => u.Table<IItems>().OfUser(UserId));
+        foreach (var (key, count) in paid.Where(p => p.Key.Type is not (ItemTables.Coin or ItemTables.Gem)))
+            Assert.Equal(Held(itemsBefore, key.Type, key.Id) + count, Held(items, key.Type, key.Id));
+
+        // The map: node 1 lights one star per mission met and shows no NEW; node 2 is NEW and in focus;
+        // the chapter row and the gauge count chapter 1's stars.
+        Assert.Equal(1, map.currentChapterId);
+        var first = Node(map, Quest);
+        Assert.Equal(stars, first.starIcon.Count(s => s!.ActiveSelf));
+        Assert.False(first.newIcon!.ActiveSelf);
+        var second = Node(map, Quest + 1);
+        Assert.True(second.newIcon!.ActiveSelf);
+        Assert.False(second.isLock);
+        Assert.Equal(QuestBaseController.TriggerFocus, second.questPanelAnim!.GetCurrentAnimatorStateInfo(0).Name);
+        int offered = 3 * map.questBase!.GetComponentsInChildren<QuestBaseController>(includeInactive: true).Count;
+        string counted = $"{stars}/{offered}";
+        Assert.Equal(counted, map.missionValueText!.Value);
+        var row = map.chpterListData[place.ChapterId].questListBaseController!;
+        Assert.Equal(counted, row.missionValueText[0]!.Value);
+
+        // Played again, the cleared quest offers the skip: the battle skipped to its end wins, the
+        // server counts a second clear and pays no bonus again, and back on the map no reward shows
+        // and the quest's detail opens again.
+        var again = StartAndWin(OpenDetail(map, Quest), SideMenuTemplates.SkipButtonName);
+        Assert.Contains(again.core!.Inputs.Entries, i => i.Command == BattleCommand.Skip);
+        CloseWinScreen(again);
+        map = NodeMap("after the second battle");
+        Assert.True(_client.StepUntil(() => Live<QuestDetailController>() != null), "The detail did not reopen. " + Where());
+        EndChain(map);
+        Assert.Null(Live<RewardGetPopupController>());
+        var replay = _server.Read(u => u.Table<IQuestSessions>().Find(UserId))!;
+        Assert.Equal(QuestSessionState.Won, replay.State);
+        Assert.Equal((1, 2), (Progress().ClearStatus, Progress().ClearCount));
+        var last = _server.Read(u => u.Table<IUsers>().Find(UserId))!;
+        Assert.Equal(after.Coin + replay.Coin + replay.Drops.Where(d => d.ItemType == ItemTables.Coin).Sum(d => (long)d.Count), last.Coin);
+        Assert.Equal(after.FreeMoney, last.FreeMoney);
+        Assert.Equal(System.Numerics.BitOperations.PopCount((uint)Progress().MissionFlags), Node(map, Quest).starIcon.Count(s => s!.ActiveSelf));
+    }
+}
