@@ -88,6 +88,7 @@ public sealed class StagedWinTests(SampleSetFixture set) : IDisposable
         var stage = battle.stages.OfType<BattleStage>().Single();
         var opened = new HashSet<int>();
         int seenHits = 0;
+        bool gaugeShown = false;
         long? targetBefore = null;
         BattleLogEntry? first = null;
         PlayByPanelTaps(battle, () =>
@@ -108,8 +109,17 @@ public sealed class StagedWinTests(SampleSetFixture set) : IDisposable
                 Assert.Equal(Math.Max(targetBefore!.Value - hit.value1, target.Unit!.RemainHP), target.ShownHP);
                 Assert.True(stage.IsBusy);
             }
+            if (seenHits > 0 && !gaugeShown && Shown(battle, first!.Value.unitB) is { Unit.team: TeamType.Enemy } struck
+                && battle.uiManager!.m_unitGaugeController!.m_enemyHpSliders[(int)struck.Unit.BasePosition - 1] is { } gauge
+                && gauge.GameObject.ActiveInHierarchy && gauge.Value < 1f)
+            {
+                // The struck enemy's gauge comes down to the HP the stage shows once the hit's HP change is reached.
+                gaugeShown = true;
+                Assert.Equal((float)struck.ShownHP / struck.MaxHp, gauge.Value, 3);
+            }
         });
         Assert.True(seenHits > 0, "no hit was shown by a clip event");
+        Assert.True(gaugeShown, "the struck enemy's gauge never came down");
         Assert.Equal([1, 2, 3], opened.Order());
 
         var screen = Screen(battle);
@@ -148,6 +158,10 @@ public sealed class StagedWinTests(SampleSetFixture set) : IDisposable
         var featured = BattleResultUICharacterIcon.ControllerOf(battle, chara.FeaturedUnit)!;
         Assert.Same(battle.core!.dramaticManager.productionUnit, chara.FeaturedUnit);
         Assert.InRange(director.time, 0.0, 2.0);
+        // The party ends the battle holding enchants; the featured unit's were cancelled for its production.
+        Assert.Equal(0, chara.FeaturedUnit!.m_statusController.grantEnchantDic.Count);
+        Assert.Contains(battle.core.unitDataManager.GetPlayers(), u => u != chara.FeaturedUnit && u.m_statusController.grantEnchantDic.Count > 0);
+        Assert.True(featured.GameObject.ActiveInHierarchy);
         // The featured unit stands alone at its anchor, filmed by the timeline's cameras through the battle's brain with a cut.
         Assert.Same(featured.Transform.Parent, director.Transform.Parent);
         var cameras = battle.cameraManager!;
