@@ -164,8 +164,12 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
     }
 
     /// <summary>The unit object standing for <paramref name="unit"/> on the field, or none.</summary>
-    public static UnitController? ControllerOf(BattleManager battle, BattleUnit? unit) =>
-        unit == null ? null : battle.unitObjects?.GetUnit(unit.team, unit.BasePosition) ?? battle.GetUnitController(unit);
+    public static UnitController? ControllerOf(BattleManager battle, BattleUnit? unit)
+    {
+        if (unit == null) return null;
+        var placed = battle.unitObjects?.GetUnit(unit.team, unit.BasePosition);
+        return placed != null && (placed.Unit == null || placed.Unit == unit) ? placed : battle.GetUnitController(unit);
+    }
 
     private static BattleUnit? Featured(BattleManager battle, BattleCore core)
     {
