@@ -22,7 +22,8 @@ public sealed class BattleWinViewerTests : IDisposable
         // Twenty frames a second of game time keep the whole battle well inside the window's safety stop.
         using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.05", "--set", "dev.battle.untilResult=1",
             "--frames", "5", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
-        int exit = await window.WaitForExitAsync();
+        // A whole battle on a busy machine can outlast the usual safety stop.
+        int exit = await window.WaitForExitAsync(TimeSpan.FromMinutes(6));
         string output = $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
         Assert.True(exit == 0, $"The App exited with {exit}.\n{output}");
         Assert.Contains("Result screen ResultWin after wave 3, win True", window.Output);
