@@ -127,7 +127,7 @@ public static class Program
 
         if (options.Frames is int frames)
         {
-            var loadLimit = DateTime.UtcNow + ViewerLoadLimit;
+            var loadLimit = DateTime.UtcNow + (viewer?.ReadyLimit ?? ViewerLoadLimit);
             for (int i = 1; i < frames && !backend.ShouldClose && !host.Services.QuitRequested;)
             {
                 host.Step(frameStep);

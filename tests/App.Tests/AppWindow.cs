@@ -123,10 +123,10 @@ internal sealed class AppWindow : IDisposable
         return p;
     }
 
-    /// <summary>Waits for the App to exit by itself, within the safety stop.</summary>
-    public async Task<int> WaitForExitAsync()
+    /// <summary>Waits for the App to exit by itself, within the safety stop (or a longer one for a run that plays a whole battle).</summary>
+    public async Task<int> WaitForExitAsync(TimeSpan? safetyStop = null)
     {
-        using var stop = new CancellationTokenSource(SafetyStop);
+        using var stop = new CancellationTokenSource(safetyStop ?? SafetyStop);
         try
         {
             await _app.WaitForExitAsync(stop.Token);

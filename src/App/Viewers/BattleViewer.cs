@@ -9,7 +9,9 @@ namespace App.Viewers;
 /// the three-wave story order, or the one the setting "dev.battle.order" names;
 /// "battle:manual" (or "battle:manual:&lt;order&gt;") starts it manual, with the turn timer running;
 /// "battle:ring" (or "battle:ring:&lt;order&gt;") plays the player's side by commands in the Ring look
-/// of the tap-timing mark, and is ready once the first mark shows.
+/// of the tap-timing mark, and is ready once the first mark shows. The party stands at sample levels
+/// and the quest at sample drops, and a loopback stand-in answers the battle's result request with a
+/// sample result, so a won battle reaches its win screen.
 /// </summary>
 public sealed class BattleViewer : IDevViewer
 {
@@ -87,7 +89,27 @@ public sealed class BattleViewer : IDevViewer
     /// </summary>
     public bool Ready => battle == null || (CountFightFrames() && battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen)
         && (!holdUntilNumber || NumberShown()) && (battle.cameraManager?.AttackCameraTakes ?? 0) >= attackShot
-        && (!afterWaveStart || WaveStartOver()) && (specialDeath == 0 || SpecialDeathBegun()));
+        && (!afterWaveStart || WaveStartOver()) && (specialDeath == 0 || SpecialDeathBegun()) && (!untilResult || ResultShown()));
+
+    /// <summary>The setting "1" holds the viewer until the battle's result screen has played its production to the end.</summary>
+    public const string UntilResultSetting = "dev.battle.untilResult";
+
+    private bool untilResult, resultShown;
+
+    /// <summary>A whole battle takes longer than a load: the hold for its result screen waits up to this long.</summary>
+    public TimeSpan ReadyLimit => untilResult ? TimeSpan.FromMinutes(5) : TimeSpan.FromSeconds(60);
+
+    private ViewerResultPeer? resultPeer;
+
+    // Latched: the result screen is up and its production has ended (a lose screen once it is up); printed for the window tests.
+    private bool ResultShown()
+    {
+        if (resultShown) return true;
+        if (battle?.uiManager?.resultUI is not { } screen || battle.Phase != MainPhase.Result) return false;
+        if (screen.GetComponent<BattleResultWinController>() is { m_isProductionEnd: false }) return false;
+        Console.WriteLine($"Result screen {screen.Name} after wave {battle.core?.currentWave}, win {battle.isWin}, frame {Engine.Timing.Time.FrameCount}");
+        return resultShown = true;
+    }
 
     private bool specialDeathBegun;
 
@@ -154,9 +176,25 @@ public sealed class BattleViewer : IDevViewer
         attackShot = int.TryParse(host.Settings.Get(AttackShotSetting), out int shot) ? shot : 0;
         afterWaveStart = host.Settings.Get(AfterWaveStartSetting) == "1";
         specialDeath = int.TryParse(host.Settings.Get(SpecialDeathSetting), out int die) && die is >= 1 and <= 3 ? die : 0;
+        untilResult = host.Settings.Get(UntilResultSetting) == "1";
+        StockResult(data, order);
         var tables = specialDeath != 0 ? SpecialDeathTables.Read(specialDeath) : SampleBattles.Tables;
         battle = BattleScene.Build(order, tables, startAuto: !IsManual(argument));
         if (Is(RingPrefix, argument)) chain = battle.GameObject.AddComponent<ViewerChainPlayer>();
         Console.WriteLine($"Viewer battle: order {Chosen(argument)}, {order.battleWaves.Count} waves");
+    }
+
+    // The sample player, party and drops of the result viewer, and a peer that answers the result with
+    // them: the player goes from rank 14 at 1500 to 15 at 64 (300 gained), each unit from level 12 at
+    // 700 to 13 at 880 (972 gained) on the sample level tables.
+    private void StockResult(GameDataManager data, BattleOrder order)
+    {
+        ResultViewerData.Stock(data, order);
+        var user = data.UserData;
+        user.exp = 1500;
+        var party = order.battleUnitDataList.Select(u => u.id).ToList();
+        resultPeer?.Dispose();
+        resultPeer = new ViewerResultPeer(ViewerResultPeer.SampleResult(party, user.id, 15, 64, 300, 972), NetworkManager.InternalDeviceID);
+        data.SetApiPath(resultPeer.BaseUrl);
     }
 }

@@ -25,4 +25,7 @@ public interface IDevViewer
     /// it is ready, so a screenshot shows the same moment however long the load took.
     /// </summary>
     bool Ready => true;
+
+    /// <summary>How long <c>--frames</c> waits at most for <see cref="Ready"/> before counting anyway.</summary>
+    TimeSpan ReadyLimit => TimeSpan.FromSeconds(60);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Animation;
+using Engine.Cameras;
 using Engine.Core;
 using Engine.Timeline;
 using Engine.UI;
@@ -33,16 +34,17 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
     /// <summary>The unit featured by the last opening.</summary>
     public BattleUnit? FeaturedUnit { get; private set; }
 
-    /// <summary>The win timeline of the last opening.</summary>
-    public BattleResultWinTimeline? WinTimeline { get; private set; }
+    /// <summary>The director of the featured unit's win timeline, when the unit has one.</summary>
+    public PlayableDirector? WinDirector { get; private set; }
 
     /// <summary>The win emblem once made.</summary>
     public GameObject? WinEmblem { get; private set; }
 
     /// <summary>
     /// Stages the featured unit (for arena and friend battles the stored last attacker) alone at its
-    /// anchor with its win timeline and waits for the timeline's first 3.0 seconds or a field touch,
-    /// which jumps the timeline there.
+    /// anchor under the result light with its win timeline, filmed through the battle's camera brain,
+    /// and waits for the timeline's first 3.0 seconds or a field touch, which jumps the timeline there.
+    /// A unit without a win timeline ends the wait at once.
     /// </summary>
     public IEnumerator CharacterProductionTask(CancellationToken token)
     {
@@ -50,10 +52,10 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
         if (battle?.core is not { } core) yield break;
         var unit = Featured(battle, core);
         FeaturedUnit = unit;
-        var controller = unit == null ? null : battle.unitObjects?.GetUnit(unit.team, unit.BasePosition);
+        var controller = ControllerOf(battle, unit);
         if (controller != null)
         {
-            controller.isHidden = false;
+            controller.ResultInit();
             controller.PlayAnimation(AnimationType.Idle, true, false);
         }
         ShowFeatured(unit);
@@ -69,41 +71,52 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
             controller.Transform.LocalRotation = Quaternion.Identity;
             anchor.LocalPosition = Vector3.Zero;
             anchor.LocalRotation = Quaternion.Identity;
-            battle.unitObjects!.InitResultPosition(anchor);
+            battle.unitObjects?.InitResultPosition(anchor);
+        }
+        if (battle.isSpecialFinish)
+        {
+            battle.effectManager?.DestroyAllWaitEffect();
+            controller?.EndUltFinish();
+            if (ControllerOf(battle, core.dramaticManager.SpecialFinishUnit) is { } finisher && finisher != controller) finisher.EndUltFinish();
         }
 
-        var authored = unit == null ? null : WinObject(battle, unit.ModelUnitId, core.dramaticManager.productionID);
-        var win = authored ?? new GameObject("WinProduction");
+        var win = unit == null ? null : WinObject(battle, unit.ModelUnitId, core.dramaticManager.productionID);
+        var cameras = battle.cameraManager;
+        if (win != null && cameras != null)
+        {
+            var profiles = cameras.profileData;
+            var profile = profiles.Length > BattleCameraManager.ResultProfile ? profiles[BattleCameraManager.ResultProfile] : null;
+            foreach (var camera in win.GetComponentsInChildren<VirtualCamera>(true))
+                if (camera.GetExtension<PostProcessingExtension>() is { profile: null } post) post.profile = profile;
+        }
+        cameras?.StartResultCamera();
+        WinDirector = null;
+        if (win == null) yield break;
+
         win.Transform.SetParent(anchor ?? Transform, false);
-        win.Transform.LocalPosition = Vector3.Zero;
-        win.Transform.LocalRotation = Quaternion.Identity;
+        win.Transform.LocalPosition = anchor?.LocalPosition ?? Vector3.Zero;
+        win.Transform.LocalRotation = anchor?.LocalRotation ?? Quaternion.Identity;
+        var brain = cameras?.CurrentBrain ?? cameras?.m_mainBrain;
+        brain?.SetDefaultBlend(CameraBlendStyle.Cut);
+        var director = win.GetComponent<PlayableDirector>();
+        if (director?.playableAsset is { } asset)
+        {
+            if (asset.FindOutput(UnitTimelineController.CameraTrackName) is { } cameraOutput) director.SetGenericBinding(cameraOutput, brain);
+            if (asset.FindOutput(UnitTimelineController.UnitAnimTrackName) is { } character) director.SetGenericBinding(character, controller?.Model);
+        }
         if (battle.battleType != BattleType.ARENA)
         {
             win.SetActive(false);
             win.SetActive(true);
         }
-        WinDirector = win.GetComponent<PlayableDirector>();
-        WinDirector?.Play();
-        // Without an authored win timeline a clock of its own stands for the director's time.
-        if (WinDirector == null)
-        {
-            WinTimeline = win.AddComponent<BattleResultWinTimeline>();
-            WinTimeline.character = controller;
-        }
-        yield return ResultSteps.FixedWhile(() => TimelineTime is { } t && t < TimelineSeconds && !battle.isSkipResultTimeline, token);
+        // The template does not play on its own: the staged copy starts here.
+        WinDirector = director;
+        if (director != null && director.state != PlayState.Playing) director.Play();
+        yield return ResultSteps.FixedWhile(() => director is { IsDestroyed: false } d && d.time < TimelineSeconds && !battle.isSkipResultTimeline, token);
         if (BattleManager.Instance == null || !battle.isSkipResultTimeline) yield break;
-        if (WinDirector != null && !WinDirector.IsDestroyed) WinDirector.time = TimelineSeconds;
-        else if (WinTimeline != null && !WinTimeline.IsDestroyed) WinTimeline.time = TimelineSeconds;
-        controller?.GetComponentInChildren<AnimationEventController>(includeInactive: true)?.StopTalkVoice();
+        if (director is { IsDestroyed: false }) director.time = TimelineSeconds;
+        controller?.StopTalkVoice();
     }
-
-    /// <summary>The director of the authored win timeline, when the unit has one.</summary>
-    public PlayableDirector? WinDirector { get; private set; }
-
-    /// <summary>The win timeline's time, or null once its object is gone.</summary>
-    private double? TimelineTime =>
-        WinDirector != null ? (WinDirector.IsDestroyed ? null : WinDirector.time)
-        : WinTimeline != null && !WinTimeline.IsDestroyed ? WinTimeline.time : null;
 
     /// <summary>
     /// The unit's authored win timeline object, rebuilt from its text when it has one; a text that
@@ -134,8 +147,10 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
     {
         var battle = BattleManager.Instance;
         if (battle == null) yield break;
-        if (m_winEmblemTemplate != null) WinEmblem = m_winEmblemTemplate(m_emblemParent ?? Transform);
-        var emblemAnimator = WinEmblem?.GetComponent<Animator>();
+        // The battle's win production; where the battle's productions are not loaded, the screen's own emblem.
+        WinEmblem = battle.effectManager?.PlaWinEffect();
+        if (WinEmblem == null && m_winEmblemTemplate != null) WinEmblem = m_winEmblemTemplate(m_emblemParent ?? Transform);
+        var emblemAnimator = WinEmblem?.GetComponentInChildren<Animator>(includeInactive: true);
         if (battle.isSkipResultTimeline) emblemAnimator?.SetTrigger("TapSkipFlag");
         else
         {
@@ -146,6 +161,14 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
         net.isHideConnect = false;
         net.SetIconActive(true);
         yield return ResultSteps.FixedWhile(() => battle.isResultConnecting, token);
+    }
+
+    /// <summary>The unit object standing for <paramref name="unit"/> on the field, or none.</summary>
+    public static UnitController? ControllerOf(BattleManager battle, BattleUnit? unit)
+    {
+        if (unit == null) return null;
+        var placed = battle.unitObjects?.GetUnit(unit.team, unit.BasePosition);
+        return placed != null && (placed.Unit == null || placed.Unit == unit) ? placed : battle.GetUnitController(unit);
     }
 
     private static BattleUnit? Featured(BattleManager battle, BattleCore core)

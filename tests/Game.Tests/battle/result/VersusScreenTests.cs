@@ -81,7 +81,7 @@ public sealed class VersusScreenTests : IDisposable
         _h.Frames();
         Assert.True(screen.m_isProductionEnd);
         Assert.True(screen.m_screenBody.ActiveSelf);
-        Assert.Null(screen.m_uiCharaIcon!.WinTimeline);
+        Assert.Null(screen.m_uiCharaIcon!.WinDirector);
         var music = CriSoundPlayer.Instance!.BgmPlayer;
         Assert.Equal((ResultSteps.WinSheet, Bgm.BGMType.BATTLE_RESULT), (music.currentBgmId, music.currentBgmType));
     }

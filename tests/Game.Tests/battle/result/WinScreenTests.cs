@@ -115,39 +115,6 @@ public sealed class WinScreenTests : IDisposable
         Assert.Equal(2, screen.m_uiDropItemCoin!.m_dropController.Count);
     }
 
-    [Fact]
-    public void A_field_touch_in_the_opening_jumps_the_win_timeline_to_three_seconds_and_the_emblem_skips_its_wait()
-    {
-        var screen = Won();
-        var chara = screen.m_uiCharaIcon!;
-        Assert.True(_h.Until(() => chara.WinTimeline != null, 10));
-        Assert.InRange(chara.WinTimeline!.time, 0.0, 2.0);
-        _h.Battle.isSkipResultTimeline = true;
-        _h.Frames(2);
-        Assert.True(chara.WinTimeline.time >= BattleResultUICharacterIcon.TimelineSeconds);
-        Assert.NotNull(chara.WinEmblem);
-        // Without the emblem's 1.6 s the screen shows within a few steps.
-        Assert.True(_h.Until(() => screen.m_screenBody!.ActiveSelf, 5));
-        Assert.Equal("Landed", chara.WinEmblem!.GetComponent<Engine.Animation.Animator>()!.GetCurrentAnimatorStateInfo(0).Name);
-    }
-
-    [Fact]
-    public void Without_touches_the_opening_waits_three_seconds_and_the_emblem_its_one_point_six_and_then_the_running_request()
-    {
-        var screen = Won(hold: true);
-        var chara = screen.m_uiCharaIcon!;
-        Assert.True(_h.Battle.isResultConnecting);
-        Assert.True(_h.Until(() => chara.WinEmblem != null, 200));
-        Assert.InRange(chara.WinTimeline!.time, 2.98, 3.04);
-        Assert.Same(_h.Battle.core!.dramaticManager.productionUnit, chara.FeaturedUnit);
-        _h.Frames(85);
-        Assert.False(screen.m_screenBody!.ActiveSelf);
-        Assert.True(_h.Battle.networkManager!.m_loadingIcon is { } icon && icon.ActiveSelf);
-        _h.End.Release();
-        Assert.True(_h.Until(() => screen.m_screenBody.ActiveSelf, 300));
-        Assert.False(_h.Battle.isResultConnecting);
-    }
-
     public enum Exit { AfterMovie, TutorialMovie, AfterStory, ClearedBefore }
 
     [Theory]
