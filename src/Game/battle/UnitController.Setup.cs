@@ -56,6 +56,8 @@ public sealed partial class UnitController
     public void Initialize(BattleUnit unit, GameObject model)
     {
         Unit = unit;
+        // The battle finds a rule unit's object through this list (cameras, deaths, enchant targets).
+        if (BattleManager.Instance is { } battle && !battle.unitControllers.Contains(this)) battle.unitControllers.Add(this);
         BaseSetUp(model, BattleManager.Instance != null);
         SetUpComponents();
         ShownHP = unit.RemainHP;

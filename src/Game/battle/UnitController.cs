@@ -336,6 +336,7 @@ public sealed partial class UnitController : Engine.Core.Component
     /// <summary>The ring stands under the anchor, not under the unit, so it goes with the unit here, as does the blob shadow.</summary>
     protected override void OnDestroy()
     {
+        BattleManager.Instance?.unitControllers.Remove(this);
         if (selectRingObject != null) EngineObject.Destroy(selectRingObject);
         selectRingObject = null;
         if (lowSpecShadowObject != null) EngineObject.Destroy(lowSpecShadowObject);

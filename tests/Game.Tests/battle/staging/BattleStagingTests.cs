@@ -57,6 +57,7 @@ public sealed class BattleStagingTests(SampleSetFixture set)
             {
                 var renderers = unit!.GetComponentsInChildren<MeshRenderer>();
                 Assert.NotEmpty(renderers);
+                Assert.Same(unit, t.Battle.GetUnitController(unit.Unit));
                 Assert.Contains(pass.Draws, d => d.Lit && renderers.Any(r => ReferenceEquals(r, d.Source)));
                 var at = unit.Transform.Position;
                 Assert.Contains(MathF.Round(at.Z, 3), team == TeamType.Player ? new[] { -3f, -5f } : new[] { 3f, 5f });
