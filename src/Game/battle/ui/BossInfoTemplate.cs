@@ -11,7 +11,7 @@ public static class BossInfoTemplate
 {
     public const float OpeningSeconds = 0.6f;
 
-    public static BossInfoUIController Build(Transform parent)
+    public static BossInfoUIController Build(Transform? parent)
     {
         var root = GameObject.CreateUI("BossInfo", parent);
         var plate = UIBuild.Box(root, "Plate", 760, 360);
@@ -27,7 +27,9 @@ public static class BossInfoTemplate
         var (close, _) = UIBuild.Button(plate, "Close", "X", 56, 56, 350, 150, new Color(0.3f, 0.3f, 0.4f));
         c.m_closeButton = close;
         var look = root.AddComponent<CanvasGroup>();
+        // The panel opens while the wave production holds the game's time at 0.
         var animator = root.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         var controller = new AnimatorController { DefaultState = "Open" };
         controller.States.Add(new AnimatorState("Open", OpeningSeconds, (_, t) => look.Alpha = t));
         animator.Controller = controller;
