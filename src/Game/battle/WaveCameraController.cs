@@ -247,10 +247,14 @@ public sealed partial class WaveCameraController : ComponentBase
         focusCamera?.baseObject?.SetActive(true);
         if (cameras == null) return;
         cameras.isWaitAppealTimeline = true;
-        if (boss && director != null) StartCoroutine(WaitBossAppeal(director, cameras));
-        else if (director == null) StartCoroutine(WaitAppeal(leader, cameras));
-        else StartCoroutine(WaitUniqueAppeal(director, record, cameras));
+        // A wait of an earlier production must not end this one's.
+        if (appealWait != null) StopCoroutine(appealWait);
+        appealWait = boss && director != null ? StartCoroutine(WaitBossAppeal(director, cameras))
+            : director == null ? StartCoroutine(WaitAppeal(leader, cameras))
+            : StartCoroutine(WaitUniqueAppeal(director, record, cameras));
     }
+
+    private Coroutine? appealWait;
 
     private static IEnumerator WaitAppeal(UnitController? leader, BattleCameraManager cameras)
     {
