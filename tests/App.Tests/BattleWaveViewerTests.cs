@@ -27,7 +27,7 @@ public sealed class BattleWaveViewerTests : IDisposable
     {
         var shot = Path.Combine(_dir, "boss.png");
         using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.battle.order=story_boss_wave", "--set", "dev.frameStep=0.0333333",
-            "--frames", "45", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
+            "--frames", "110", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
         int exit = await window.WaitForExitAsync();
         Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
         var image = PngDecoder.Decode(File.ReadAllBytes(shot));
@@ -50,7 +50,7 @@ public sealed class BattleWaveViewerTests : IDisposable
     {
         var shot = Path.Combine(_dir, "boss-info.png");
         using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.battle.order=story_boss_wave", "--set", "dev.frameStep=0.0333333",
-            "--frames", "130", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
+            "--frames", "180", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
         int exit = await window.WaitForExitAsync();
         Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
         var image = PngDecoder.Decode(File.ReadAllBytes(shot));
