@@ -87,11 +87,12 @@ public sealed class BattleWaveViewerTests : IDisposable
     {
         var shot = Path.Combine(_dir, "pause.png");
         using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle:manual", "--set", "dev.frameStep=0.0333333",
-            "--frames", "1500", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
-        Assert.True(await window.WaitForLineAsync("Viewer battle: order"), $"The battle viewer did not open.\n{window.Errors}");
+            "--set", "dev.battle.afterWaveStart=1", "--frames", "1500", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
+        // The click waits until the fight has begun, however slowly the machine runs the frames.
+        Assert.True(await window.WaitForLineAsync("Wave start over"), $"The first wave production did not end.\n{window.Errors}");
         // The pause button: fourth of the side column, 73 from the right edge, 68 above the middle. The
         // frames outlast the click by far, so the menu stands when the picture is taken.
-        using var click = window.Run("xdotool", "sleep", "4", "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "1207", "292", "click", "1");
+        using var click = window.Run("xdotool", "sleep", "1", "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "1207", "292", "click", "1");
         int exit = await window.WaitForExitAsync();
         Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
         var image = PngDecoder.Decode(File.ReadAllBytes(shot));

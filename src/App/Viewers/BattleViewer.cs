@@ -77,7 +77,10 @@ public sealed class BattleViewer : IDevViewer
         if (waveStartOver) return true;
         bool running = battle?.cameraManager?.IsWaveProductionRunning ?? false;
         if (running) waveStartSeen = true;
-        return waveStartOver = waveStartSeen && !running;
+        waveStartOver = waveStartSeen && !running;
+        // Printed for the window tests that click once the fight has begun.
+        if (waveStartOver) Console.WriteLine("Wave start over");
+        return waveStartOver;
     }
 
     /// <summary>

@@ -55,7 +55,7 @@ public sealed partial class WaveCameraController
         if (director?.playableAsset?.FindOutput(CharacterOutput) is { } character) director.SetGenericBinding(character, wave_leader.Model?.Transform);
         if (!IsBossWave)
             foreach (var clip in record.btClipDic.Keys) clip.condition = BattleTimelineBehaviour.Condition.Never;
-        focusCamera = record;
+        focusCamera = uniqueAppeal = record;
         uniqueAppeals.Add(wave_leader.ID);
         appeal.SetActive(false);
         appeal.SetActive(true);
@@ -64,6 +64,19 @@ public sealed partial class WaveCameraController
             director.time = 0;
             director.Play();
         }
+    }
+
+    private FocusLeaderCameraData? uniqueAppeal;
+
+    // An appeal timeline still playing when the production moves on (a tap cut it short) gets its
+    // clips' conditions back and goes with the production.
+    private void EndUniqueAppeal()
+    {
+        var record = uniqueAppeal;
+        uniqueAppeal = null;
+        if (record?.baseObject is not { IsDestroyed: false } appeal) return;
+        foreach (var (clip, condition) in record.btClipDic) clip.condition = condition;
+        Destroy(appeal);
     }
 
     /// <summary>The unique appeal timelines started so far (for diagnostics): the leader's unit id, in order.</summary>
@@ -102,6 +115,7 @@ public sealed partial class WaveCameraController
         cameras.isWaitAppealTimeline = false;
         foreach (var (clip, condition) in record.btClipDic) clip.condition = condition;
         if (!director.IsDestroyed) Destroy(director.GameObject);
+        if (uniqueAppeal == record) uniqueAppeal = null;
     }
 
     // The boss panel closed: the appeal's loop ends, the timeline lets go of the camera and plays on from where it was.

@@ -365,8 +365,7 @@ public sealed partial class WaveCameraController : ComponentBase
         if (!IsBossWave)
         {
             DestroyName(focusCamera);
-            // An appeal timeline cut short by a tap goes with the production.
-            if (focusCamera?.baseObject != null && !IsGenericCamera(focusCamera)) Destroy(focusCamera.baseObject);
+            EndUniqueAppeal();
             focusCamera = null;
             wave_leader?.Idle();
             GameObject.SetActive(false);

@@ -135,6 +135,25 @@ public sealed class WaveAppealTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_during_the_appeal_ends_it_with_the_production()
+    {
+        var battle = Open(boss: false);
+        var cameras = battle.cameraManager!;
+        var waves = cameras.m_waveCameraController!;
+        Assert.True(_t.Host.StepUntil(() => waves.uniqueAppeals.Count > 0, 600));
+        var appeal = waves.focusCamera!.baseObject!;
+        var jump = Jump(appeal.GetComponent<PlayableDirector>()!);
+        Assert.True(_t.Host.StepUntil(() => cameras.isWaitAppealTimeline, 600));
+
+        cameras.isSkipWaveProduction = true;
+
+        Assert.True(_t.Host.StepUntil(() => !cameras.IsWaveProductionRunning, 600));
+        _t.Step();
+        Assert.True(appeal.IsDestroyed);
+        Assert.Equal(BattleTimelineBehaviour.Condition.Always, jump.condition);
+    }
+
+    [Fact]
     public void A_leader_without_an_appeal_timeline_appeals_under_the_generic_leader_camera()
     {
         var battle = _t.Open();
