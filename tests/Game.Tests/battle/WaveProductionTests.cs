@@ -224,6 +224,10 @@ public sealed class WaveProductionTests : IDisposable
         Assert.Equal(1.2f, Time.TimeScale);
         Assert.Null(cameras.BossSubtitle);
         Assert.True(_t.Host.StepUntil(() => front.Find(WaveCameraController.BossNameObject) == null, 600));
+        // Once the wave has begun the boss camera's clean-up has run; the generic leader camera it used stays for later boss waves.
+        Assert.True(_t.Host.StepUntil(() => battle.BattlePhase != InBattlePhase.WaveStart, 600));
+        _t.Step(2);
+        Assert.False(Waves(battle).m_focusLeaderCameras[0].baseObject!.IsDestroyed);
     }
 
     [Fact]
