@@ -158,6 +158,8 @@ public sealed class BattleViewer : IDevViewer
         afterWaveStart = host.Settings.Get(AfterWaveStartSetting) == "1";
         specialDeath = int.TryParse(host.Settings.Get(SpecialDeathSetting), out int die) && die is >= 1 and <= 3 ? die : 0;
         var tables = specialDeath != 0 ? SpecialDeathTables.Read(specialDeath) : SampleBattles.Tables;
+        // The special deaths play on auto to the boss's end: its quest counts as cleared, so no boss introduction waits for a click.
+        if (specialDeath != 0) data.UserQuestData[order.questId] = new QuestModel { clearStatus = 1 };
         battle = BattleScene.Build(order, tables, startAuto: !IsManual(argument));
         if (Is(RingPrefix, argument)) chain = battle.GameObject.AddComponent<ViewerChainPlayer>();
         Console.WriteLine($"Viewer battle: order {Chosen(argument)}, {order.battleWaves.Count} waves");
