@@ -27,13 +27,13 @@ public sealed class BattleWaveViewerTests : IDisposable
     {
         var shot = Path.Combine(_dir, "boss.png");
         using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.battle.order=story_boss_wave", "--set", "dev.frameStep=0.0333333",
-            "--frames", "75", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
+            "--frames", "110", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
         int exit = await window.WaitForExitAsync();
         Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
         var image = PngDecoder.Decode(File.ReadAllBytes(shot));
         float sx = image.Width / 1280f, sy = image.Height / 720f;
 
-        // The name band stands 150 above the middle (760 wide, 96 high) between two orange edges.
+        // Before the boss panel opens, the name band stands 150 above the middle (760 wide, 96 high) between two orange edges.
         int orange = 0;
         for (int y = 160; y <= 260; y++)
         {
@@ -46,15 +46,53 @@ public sealed class BattleWaveViewerTests : IDisposable
     }
 
     [Fact]
+    public async Task The_boss_wave_stands_still_under_the_boss_introduction_card_with_the_bosses_name_and_ultimate_move()
+    {
+        var shot = Path.Combine(_dir, "boss-info.png");
+        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.battle.order=story_boss_wave", "--set", "dev.frameStep=0.0333333",
+            "--frames", "180", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
+        int exit = await window.WaitForExitAsync();
+        Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
+        var image = PngDecoder.Decode(File.ReadAllBytes(shot));
+        float sx = image.Width / 1280f, sy = image.Height / 720f;
+        (int R, int G, int B) At(int x, int y) => Pixel(image, (int)(x * sx), (int)(y * sy));
+
+        // The card: 1120 by 230 under the name band, orange along its top and bottom, dark inside.
+        var orange = (242, 115, 51);
+        Assert.True(Near(At(640, 336), orange, 30), $"no top edge: {At(640, 336)}");
+        Assert.True(Near(At(640, 563), orange, 30), $"no bottom edge: {At(640, 563)}");
+        foreach (var (x, y) in new[] { (300, 520), (700, 540), (1000, 380) })
+            Assert.True(Near(At(x, y), (18, 16, 28), 12), $"the card is not dark at {x},{y}: {At(x, y)}");
+        // The close button in its upper right corner.
+        Assert.True(Near(At(1140, 355), (76, 71, 102), 14), $"no close button: {At(1140, 355)}");
+        // The boss's name in red on the left, the ultimate move's name in blue on the right.
+        int red = 0, blue = 0;
+        for (int x = 170; x < 370; x++)
+        {
+            var p = At(x, 436);
+            if (p.R > 180 && p.G is > 80 and < 150 && p.B is > 60 and < 130) red++;
+        }
+        for (int x = 488; x < 580; x++)
+            for (int y = 380; y < 400; y++)
+            {
+                var p = At(x, y);
+                if (p.B > 170 && p.G > 140 && p.R < 180) blue++;
+            }
+        Assert.True(red >= 5, $"no boss name on the card ({red} red pixels)");
+        Assert.True(blue >= 5, $"no ultimate move name on the card ({blue} blue pixels)");
+    }
+
+    [Fact]
     public async Task A_click_on_the_pause_button_shows_the_pause_menu_over_the_still_field()
     {
         var shot = Path.Combine(_dir, "pause.png");
         using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle:manual", "--set", "dev.frameStep=0.0333333",
-            "--frames", "1500", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
-        Assert.True(await window.WaitForLineAsync("Viewer battle: order"), $"The battle viewer did not open.\n{window.Errors}");
+            "--set", "dev.battle.afterWaveStart=1", "--frames", "1500", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
+        // The click waits until the fight has begun, however slowly the machine runs the frames.
+        Assert.True(await window.WaitForLineAsync("Wave start over"), $"The first wave production did not end.\n{window.Errors}");
         // The pause button: fourth of the side column, 73 from the right edge, 68 above the middle. The
         // frames outlast the click by far, so the menu stands when the picture is taken.
-        using var click = window.Run("xdotool", "sleep", "4", "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "1207", "292", "click", "1");
+        using var click = window.Run("xdotool", "sleep", "1", "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "1207", "292", "click", "1");
         int exit = await window.WaitForExitAsync();
         Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
         var image = PngDecoder.Decode(File.ReadAllBytes(shot));

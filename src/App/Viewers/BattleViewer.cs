@@ -79,7 +79,10 @@ public sealed class BattleViewer : IDevViewer
         if (waveStartOver) return true;
         bool running = battle?.cameraManager?.IsWaveProductionRunning ?? false;
         if (running) waveStartSeen = true;
-        return waveStartOver = waveStartSeen && !running;
+        waveStartOver = waveStartSeen && !running;
+        // Printed for the window tests that click once the fight has begun.
+        if (waveStartOver) Console.WriteLine("Wave start over");
+        return waveStartOver;
     }
 
     /// <summary>
@@ -179,6 +182,8 @@ public sealed class BattleViewer : IDevViewer
         untilResult = host.Settings.Get(UntilResultSetting) == "1";
         StockResult(data, order);
         var tables = specialDeath != 0 ? SpecialDeathTables.Read(specialDeath) : SampleBattles.Tables;
+        // The special deaths play on auto to the boss's end: its quest counts as cleared, so no boss introduction waits for a click.
+        if (specialDeath != 0) data.UserQuestData[order.questId] = new QuestModel { clearStatus = 1 };
         battle = BattleScene.Build(order, tables, startAuto: !IsManual(argument));
         if (Is(RingPrefix, argument)) chain = battle.GameObject.AddComponent<ViewerChainPlayer>();
         Console.WriteLine($"Viewer battle: order {Chosen(argument)}, {order.battleWaves.Count} waves");

@@ -10,7 +10,7 @@ namespace Engine.Assets;
 /// The JSON form of a timeline template entry: the production's objects as a model has them
 /// (<c>"materials"</c>, <c>"root"</c>, <see cref="ModelCodec"/>), <c>"wrap"</c> ("Hold", "Loop",
 /// "None"), <c>"cameras"</c> (<c>{"part", "priority", "fov", "near", "far", "dutch", "lookAt"}</c>)
-/// and <c>"tracks"</c> (<c>{"kind": "camera" | "transform" | "activation", "name", "clips": [...]}</c>,
+/// and <c>"tracks"</c> (<c>{"kind": "camera" | "transform" | "activation" | "control", "name", "clips": [...]}</c>,
 /// a clip being <c>{"name", "start", "duration", "easeIn", "easeOut", "blendIn", "blendOut",
 /// "camera": part, "curves": {"positionX": [[time, value, in, out], ...], ...}}</c>). Decoding
 /// refuses unknown keys, kinds and curve names, times that are not finite or lie below 0, shots
@@ -135,7 +135,8 @@ public static class TimelineCodec
                     "camera" => TimelineTrackKind.Camera,
                     "transform" => TimelineTrackKind.Transform,
                     "activation" => TimelineTrackKind.Activation,
-                    var other => throw r.Fail(where, $"has the kind \"{other}\" (camera, transform, activation)"),
+                    "control" => TimelineTrackKind.Control,
+                    var other => throw r.Fail(where, $"has the kind \"{other}\" (camera, transform, activation, control)"),
                 };
                 var name = t.TryGetProperty("name", out var n) ? r.Text(n, where + " name", 255) : "";
                 var clips = new List<TimelineClipSpec>();

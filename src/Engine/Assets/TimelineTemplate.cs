@@ -15,6 +15,12 @@ public enum TimelineTrackKind
     Transform = 1,
     /// <summary>The bound object is active while a clip plays (<see cref="ActivationTrack"/>).</summary>
     Activation = 2,
+    /// <summary>
+    /// A track that steers the playing timeline itself, of the class the game hands
+    /// <see cref="TimelineTemplate.ControlTrackMaker"/>; its clips' data comes from the production's
+    /// timeline text. Without a maker an activation track with the same clips stands in.
+    /// </summary>
+    Control = 3,
 }
 
 /// <summary>A virtual camera of a template: on the named part, with its priority, lens and optional look-at part (aimed at it straight).</summary>
@@ -39,6 +45,9 @@ public sealed record TimelineTrackSpec(TimelineTrackKind Kind, string Name, IRea
 /// </summary>
 public sealed class TimelineTemplate
 {
+    /// <summary>Makes the track of a <see cref="TimelineTrackKind.Control"/> track spec on a timeline under the given output name.</summary>
+    public static Func<TimelineAsset, string, TrackAsset>? ControlTrackMaker { get; set; }
+
     /// <summary>The property names a transform clip's curves may have.</summary>
     public static readonly IReadOnlyList<string> CurveNames =
         ["positionX", "positionY", "positionZ", "rotationX", "rotationY", "rotationZ", "scaleX", "scaleY", "scaleZ"];
@@ -102,6 +111,7 @@ public sealed class TimelineTemplate
             {
                 TimelineTrackKind.Camera => asset.CreateTrack<CameraTrack>(t.Name),
                 TimelineTrackKind.Transform => asset.CreateTrack<TransformTrack>(t.Name),
+                TimelineTrackKind.Control when ControlTrackMaker is { } make => make(asset, t.Name),
                 _ => asset.CreateTrack<ActivationTrack>(t.Name),
             };
             foreach (var c in t.Clips)

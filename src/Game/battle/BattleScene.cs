@@ -20,6 +20,7 @@ public static class BattleScene
         manager.preparedOrder = order;
         manager.preparedTables = tables;
         manager.isAuto = startAuto;
+        (manager.effectManager ??= go.AddComponent<BattleEffectManager>()).m_bossInfoTemplate ??= parent => BossInfoTemplate.Build(parent).GameObject;
         var hud = TemplateRegistry.Instantiate(BattleHudTemplates.HudTemplate, layers[(int)CanvasManager.CanvasType.MAIN_CANVAS].Transform);
         if (hud?.Transform is Engine.UI.RectTransform rt)
         {

@@ -6,6 +6,7 @@ using Engine.Cameras;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tasks;
+using Engine.Timeline;
 using Engine.UI;
 using Game;
 using Sound;
@@ -17,7 +18,7 @@ namespace Battle;
 /// running in, the enemy party with the leader's appeal voice, the leader camera, the boss name
 /// and the boss panel. The camera manager's wave production task orders and times the cuts.
 /// </summary>
-public sealed class WaveCameraController : ComponentBase
+public sealed partial class WaveCameraController : ComponentBase
 {
     public const string ObjectName = "WaveCameraController";
     public const string BossNameObject = "name_UI", BossFlag = "BossFlag", EnemyFlag = "enemy", NeckPart = "Bip001 Neck";
@@ -167,6 +168,7 @@ public sealed class WaveCameraController : ComponentBase
                 view.m_animationController?.GetComponent<Animator>()?.SetBool(EnemyFlag, true);
             }
         }
+        InstatiateUniqueTimeline(wave_leader);
         voice_response = PlayAppealVoice(wave_leader);
         m_isAppealAnimation = true;
         return focusLine;
@@ -202,22 +204,32 @@ public sealed class WaveCameraController : ComponentBase
         }
         if (Skipping) return;
         var leader = View(TeamType.Enemy, core.unitDataManager.WaveLeaderPosition);
+        bool boss = IsBossWave;
         if (focusCamera == null)
         {
             int wave = core.currentWave;
-            bool boss = IsBossWave;
-            // The battle bundles carry no unique appeal timelines, so every leader takes the generic
-            // leader camera and its "AppealIn" animation.
             if (core.IsFirstTutorial || (wave == 1 && core.IsFinalWave && boss) || (wave > 1 && !boss))
             {
+                InstatiateUniqueTimeline(leader);
                 voice_response = PlayAppealVoice(leader);
                 m_isAppealAnimation = true;
             }
         }
-        if (m_focusLeaderCameras.Length > 0)
+        var record = focusCamera ?? new FocusLeaderCameraData();
+        var director = record.baseObject?.GetComponent<PlayableDirector>();
+        var cameras = Battle?.cameraManager;
+        if (boss && director != null)
         {
+            // The boss's own timeline films its appeal.
+            if (record.camera != null) record.camera.priority += 1;
+            if (director.playableAsset?.FindOutput(CameraOutput) is { } output) director.SetGenericBinding(output, cameras?.CurrentBrain);
+            focusCamera = record;
+        }
+        else if (m_focusLeaderCameras.Length > 0)
+        {
+            // The generic leader camera aims at the leader's neck from where the leader stands.
             var generic = m_focusLeaderCameras[0];
-            if (focusCamera != null) generic.btClipDic = focusCamera.btClipDic;
+            generic.btClipDic = record.btClipDic;
             focusCamera = generic;
             generic.baseObject?.SetActive(true);
             var slots = Battle?.unitObjects?.enemyPositions;
@@ -233,11 +245,16 @@ public sealed class WaveCameraController : ComponentBase
             if (generic.camera != null && generic.focusTransform != null) generic.camera.Transform.LookAt(generic.focusTransform.Position);
         }
         focusCamera?.baseObject?.SetActive(true);
-        var cameras = Battle?.cameraManager;
         if (cameras == null) return;
         cameras.isWaitAppealTimeline = true;
-        StartCoroutine(WaitAppeal(leader, cameras));
+        // A wait of an earlier production must not end this one's.
+        if (appealWait != null) StopCoroutine(appealWait);
+        appealWait = boss && director != null ? StartCoroutine(WaitBossAppeal(director, cameras))
+            : director == null ? StartCoroutine(WaitAppeal(leader, cameras))
+            : StartCoroutine(WaitUniqueAppeal(director, record, cameras));
     }
+
+    private Coroutine? appealWait;
 
     private static IEnumerator WaitAppeal(UnitController? leader, BattleCameraManager cameras)
     {
@@ -317,10 +334,11 @@ public sealed class WaveCameraController : ComponentBase
     /// <summary>The boss panel made by the last <see cref="StartBossInfo"/> is still up.</summary>
     public bool BossPanelOpen => bossPanel != null && !bossPanel.IsDestroyed;
 
-    /// <summary>The boss panel closed: the leader camera's priority drops a step after one fixed step.</summary>
+    /// <summary>The boss panel closed: the appeal's loop ends and lets go of the camera; the leader camera's priority drops a step after one fixed step.</summary>
     public void EndBossInfo()
     {
         if (focusCamera?.baseObject == null) return;
+        if (focusCamera.baseObject.GetComponent<PlayableDirector>() is { } director) EndAppealLoop(director);
         StartCoroutine(LowerPriority(focusCamera));
     }
 
@@ -347,6 +365,7 @@ public sealed class WaveCameraController : ComponentBase
         if (!IsBossWave)
         {
             DestroyName(focusCamera);
+            EndUniqueAppeal();
             focusCamera = null;
             wave_leader?.Idle();
             GameObject.SetActive(false);
@@ -354,6 +373,7 @@ public sealed class WaveCameraController : ComponentBase
         }
         var record = focusCamera;
         focusCamera = null;
+        DestroyName(record);
         // The cleanup runs on the camera manager, as this object goes inactive at its end.
         Battle?.cameraManager?.StartCoroutine(BossCameraCleanup(record, wave_leader));
     }
@@ -365,6 +385,8 @@ public sealed class WaveCameraController : ComponentBase
         {
             foreach (var (clip, condition) in record.btClipDic) clip.condition = condition;
             record.btClipDic.Clear();
+            // A generic leader camera belongs to the scene and serves the next boss wave too; only an appeal timeline goes.
+            if (record.baseObject != null && !IsGenericCamera(record)) Destroy(record.baseObject);
             DestroyName(record);
         }
         GameObject.SetActive(false);

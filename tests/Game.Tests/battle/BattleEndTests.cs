@@ -256,6 +256,7 @@ public sealed class BattleEndTests : IDisposable
     public void The_last_blow_holds_the_time_scale_at_a_fifth_for_thirty_frames_then_the_battle_speed()
     {
         var battle = _h.Open(Story);
+        battle.ClosesBossIntroductions();
         Assert.Null(battle.Command(BattleCommand.Auto, 1));
         StepToFinishBlow(battle);
         var scales = new List<float> { Time.TimeScale };

@@ -30,6 +30,7 @@ public sealed class BattleSceneTests : IDisposable
     public void The_sample_on_auto_reaches_the_win_screen_with_every_panel_showing_the_cores_hp()
     {
         var battle = Open(auto: true);
+        battle.ClosesBossIntroductions();
         int checkedFrames = 0;
         for (int frame = 0; frame < 20000 && battle.Phase != MainPhase.Result; frame++)
         {

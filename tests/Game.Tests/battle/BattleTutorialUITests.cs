@@ -86,6 +86,29 @@ public sealed class BattleTutorialUITests : IDisposable
         Assert.Equal(TutorialType.ChainRingManual, manuals.GetTutorialUIType());
     }
 
+    [Fact]
+    public void In_the_ring_lesson_the_battle_stands_still_again_once_the_mark_has_counted_0_73_s_and_asks_for_the_tap()
+    {
+        var (battle, manuals) = Open();
+        battle.isAuto = false;
+        manuals.ViewManualText(TutorialType.ChainRingManual);
+        Assert.True(_t.Host.StepUntil(() => Time.TimeScale == 0f, 10));
+        Assert.True(_t.Host.StepUntil(() => Time.TimeScale != 0f, 200));
+        var ring = battle.uiManager!.m_tapActionController!;
+        battle.unitManager!.isLastAttackUnit = false;
+        ring.StartTapAction(System.Numerics.Vector3.Zero);
+        Assert.True(_t.Host.StepUntil(() => ring.ProgressFlag == TapActionUIController.TapActionState.Start, 30));
+        Assert.False(ring.IsOverPerfectTimingPoint());
+
+        Assert.True(_t.Host.StepUntil(() => Time.TimeScale == 0f, 300));
+        Assert.True(ring.IsOverPerfectTimingPoint());
+        Assert.Equal(TutorialType.ChainTapAction, manuals.GetTutorialUIType());
+        // It stays still: nothing but the tap lets the battle go on.
+        _t.Step(90);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(TutorialType.ChainTapAction, manuals.GetTutorialUIType());
+    }
+
     [Theory]
     [InlineData(TutorialType.AttackManual)]
     [InlineData(TutorialType.SideMenu)]

@@ -224,12 +224,16 @@ public sealed class WaveProductionTests : IDisposable
         Assert.Equal(1.2f, Time.TimeScale);
         Assert.Null(cameras.BossSubtitle);
         Assert.True(_t.Host.StepUntil(() => front.Find(WaveCameraController.BossNameObject) == null, 600));
+        // Once the wave has begun the boss camera's clean-up has run; the generic leader camera it used stays for later boss waves.
+        Assert.True(_t.Host.StepUntil(() => battle.BattlePhase != InBattlePhase.WaveStart, 600));
+        _t.Step(2);
+        Assert.False(Waves(battle).m_focusLeaderCameras[0].baseObject!.IsDestroyed);
     }
 
     [Fact]
     public void Without_the_boss_panels_template_the_time_returns_at_once_and_the_wave_starts()
     {
-        var battle = Restart(change: b => BossWave(b));
+        var battle = Restart(change: b => BossWave(b).effectManager!.m_bossInfoTemplate = null);
         var cameras = battle.cameraManager!;
         int stoppedFrames = 0;
         RunProduction(battle, _ => { if (Time.TimeScale == 0f) stoppedFrames++; });
@@ -282,5 +286,41 @@ public sealed class WaveProductionTests : IDisposable
         var leader = battle.unitObjects!.GetUnit(TeamType.Enemy, battle.core!.unitDataManager.WaveLeaderPosition)!;
         var name = front.Find(WaveCameraController.BossNameObject)!.GameObject.GetComponentsInChildren<Engine.UI.Text>(true).Single(t => t.GameObject.Name == "Name");
         Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, leader.ID), name.Value);
+    }
+
+    [Fact]
+    public void The_boss_wave_sample_order_stands_still_under_the_boss_panel_with_the_bosses_data_until_a_tap_closes_it()
+    {
+        var battle = _t.Open("story_boss_wave");
+        battle.isAuto = false;
+        var cameras = battle.cameraManager!;
+        var leader = battle.unitObjects!.GetUnit(TeamType.Enemy, battle.core!.unitDataManager.WaveLeaderPosition)!;
+        var front = battle.uiManager!.frontRoot;
+        BossInfoUIController? info = null;
+        Assert.True(_t.Host.StepUntil(() => (info = front.GetComponentsInChildren<BossInfoUIController>().FirstOrDefault()) != null, 2000));
+        Assert.Equal(0f, Time.TimeScale);
+
+        string name = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, leader.ID);
+        Assert.False(string.IsNullOrEmpty(name));
+        Assert.Equal(name, info!.m_nameText!.Value);
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_BOSS_TYPE, leader.ID), info.m_typeText!.Value);
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_BOSS_OUGI, leader.ID), info.m_ultDetailText!.Value);
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_BOSS_FLAVOR, leader.ID), info.m_profileText!.Value);
+        Assert.Contains(leader.ReceivedCalls, c => c.Operation == nameof(UnitController.SetStencil) && (int)c.Arguments[0]! == BossInfoUIController.BossStencil);
+
+        // The opening plays on unscaled time, so the panel becomes closable while the game stands still.
+        Assert.True(_t.Host.StepUntil(() => info.closable, 120));
+        _t.Step(60, Frame);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(cameras.IsWaveProductionRunning);
+        Assert.Equal(CameraMode.Wave, cameras.CurrentCameraMode);
+
+        Engine.UI.UITestPointer.Tap(_t.Host, info.m_closeButton!.GameObject);
+        Assert.True(_t.Host.StepUntil(() => !cameras.IsWaveProductionRunning, 600));
+        Assert.True(info.IsDestroyed);
+        Assert.Equal(battle.BattleSpeed, Time.TimeScale);
+        Assert.Contains(leader.ID, battle.core.masterManager.ignoreBossInfoUnitIDList);
+        Assert.Contains(leader.ReceivedCalls, c => c.Operation == nameof(UnitController.ResetStencil));
+        Assert.True(_t.Api.StepUntil(() => battle.core.Pause == BattlePause.AwaitingPlayer));
     }
 }

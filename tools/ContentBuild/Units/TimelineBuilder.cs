@@ -38,6 +38,7 @@ public static class TimelineBuilder
                 c["priority"]?.GetValue<int>() ?? 10, lens, c["lookAt"]?.GetValue<string>()));
         }
         var tracks = new List<TimelineTrackSpec>();
+        var controls = new List<string>();
         foreach (var t in (source["tracks"] as JsonArray ?? []).Cast<JsonObject>())
         {
             var kindText = t["kind"]?.GetValue<string>() ?? "";
@@ -46,8 +47,10 @@ public static class TimelineBuilder
                 "camera" => TimelineTrackKind.Camera,
                 "transform" => TimelineTrackKind.Transform,
                 "activation" => TimelineTrackKind.Activation,
-                _ => throw new ContentBuildException($"{where}: \"{kindText}\" is no track kind (camera, transform, activation)."),
+                "control" => TimelineTrackKind.Control,
+                _ => throw new ContentBuildException($"{where}: \"{kindText}\" is no track kind (camera, transform, activation, control)."),
             };
+            if (kind == TimelineTrackKind.Control) controls.Add(ControlBlock(t, values, where));
             var clips = new List<TimelineClipSpec>();
             foreach (var c in (t["clips"] as JsonArray ?? []).Cast<JsonObject>())
             {
@@ -67,7 +70,46 @@ public static class TimelineBuilder
         TimelineTemplate template;
         try { template = new TimelineTemplate(name, model, wrap, cameras, tracks); }
         catch (ArgumentException e) { throw new ContentBuildException($"{where}: {e.Message}"); }
-        return (template, Text(template, objects.Paths, stageKeys));
+        return (template, Text(template, objects.Paths, stageKeys) + string.Concat(controls));
+    }
+
+    /// <summary>The actions and conditions of a control track's clips, by the names the timeline text writes as numbers.</summary>
+    public static readonly string[] ControlActions = ["Marker", "JumpToTime", "JumpToMarker", "CameraEnd"];
+    public static readonly string[] ControlConditions = ["Always", "Never", "WaitVoice"];
+
+    /// <summary>
+    /// The timeline text block of a control track (the battle's own track that steers the playing
+    /// timeline): per clip its timing and what it does — "action" (Marker, JumpToTime, JumpToMarker,
+    /// CameraEnd), "condition" (Always, Never, WaitVoice), "marker" (its label), "jumpTo" (the marker
+    /// it jumps back to), "jumpTime" and "cameraEnd" (a label).
+    /// </summary>
+    public static string ControlBlock(JsonObject track, UnitValues values, string where)
+    {
+        var sb = new StringBuilder();
+        var name = track["name"]?.GetValue<string>() ?? "";
+        sb.Append("[key:").Append(name).Append(',');
+        foreach (var c in (track["clips"] as JsonArray ?? []).Cast<JsonObject>())
+        {
+            var at = $"{where} control clip \"{c["name"]}\"";
+            double Time(string key) => c[key] is { } n ? values.Number(n, $"{at} {key}") : 0;
+            int Index(string key, string[] names, string fallback)
+            {
+                var text = c[key]?.GetValue<string>() ?? fallback;
+                int i = Array.IndexOf(names, text);
+                return i >= 0 ? i : throw new ContentBuildException($"{at}: \"{text}\" is no {key} ({string.Join(", ", names)}).");
+            }
+            string Label(string key) => c[key]?.GetValue<string>() ?? "";
+            sb.Append("{clip_name:").Append(c["name"]?.GetValue<string>() ?? "")
+              .Append(",start:").Append(Number(Time("start"))).Append(",duration:").Append(Number(Time("duration")))
+              .Append(",ease_id:0,ease_od:0,curve_it:0,curve_ot:0,curve_id:0,curve_od:0")
+              .Append(",bt_action:").Append(Index("action", ControlActions, "Marker").ToString(CultureInfo.InvariantCulture))
+              .Append(",bt_condition:").Append(Index("condition", ControlConditions, "Always").ToString(CultureInfo.InvariantCulture))
+              .Append(",bt_mtjt:").Append(Label("jumpTo")).Append(",bt_ml:").Append(Label("marker"))
+              .Append(",bt_ttjt:").Append(Number(Time("jumpTime"))).Append(",bt_ce:").Append(Label("cameraEnd"))
+              .Append('}');
+        }
+        sb.Append("]\n");
+        return sb.ToString();
     }
 
     /// <summary>

@@ -133,6 +133,7 @@ public sealed partial class UnitSources
         Timelines("ult", "ult", ultSet, UltName, false, [1]);
         Timelines("ultEnemy", "ult", ultSet, UltName, true, []);
         Timelines("win", "win", battleSet, n => $"cnv_ch{Id5()}_win{Two(Math.Max(n, 1))}_timeline", false, [1]);
+        Timelines("appeal", "appeal", modelBundle, n => $"cnv_ch{Id5()}_unq{Two(Math.Max(n, 1))}_timeline", false, []);
 
         if (src["effects"] is JsonObject effects) AddEffectSets(effects, id, modelBundle, battleSet, where);
 

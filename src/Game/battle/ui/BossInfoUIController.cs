@@ -16,6 +16,7 @@ public sealed class BossInfoUIController : ComponentBase
 {
     public const string m_atlasName = "btloc01_<region>";
     public const string m_rarityName = "-icon01_rarity<id>_loc";
+    public const int BossStencil = 6;
 
     public Button? m_closeButton;
     public Text? m_nameText;
@@ -34,6 +35,8 @@ public sealed class BossInfoUIController : ComponentBase
         endAction = end_action;
         m_boss = boss;
         m_backPanel = backPanel;
+        // The boss stays bright in front of the darkened field.
+        boss.SetStencil(BossStencil);
         BattleManager.Instance?.fieldManager?.SetBlackFlag(true);
         int rarity = MasterDataManager.Instance?.UnitMaster is { } units && units.UnitDic.TryGetValue(boss.ID, out var row) ? row.unit_rarity : -1;
         if (rarity != -1)
@@ -65,6 +68,7 @@ public sealed class BossInfoUIController : ComponentBase
     /// <summary>Closes the pop-up (the close button's handler once the opening has played out).</summary>
     public void Close()
     {
+        if (m_boss != null && !m_boss.IsDestroyed) m_boss.ResetStencil();
         var battle = BattleManager.Instance;
         if (battle != null) Engine.Timing.Time.TimeScale = battle.BattleSpeed;
         endAction?.Invoke();

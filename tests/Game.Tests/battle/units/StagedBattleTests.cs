@@ -15,6 +15,7 @@ public sealed class StagedBattleTests : IDisposable
         var shell = _api.Shell;
         var order = SampleBattles.Order(SampleBattles.DefaultOrder)!;
         var battle = BattleScene.Build(order, SampleBattles.Tables, startAuto: true);
+        battle.ClosesBossIntroductions();
         shell.Step();
         var stage = battle.stages.OfType<BattleStage>().Single();
         int idleFrames = 0, actions = 0;
