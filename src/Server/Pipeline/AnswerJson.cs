@@ -47,7 +47,8 @@ public static class AnswerJson
             var (key, value) = sections[i];
             if (key == StatusKey || IsSection(sections, key, i)) continue;
             w.WritePropertyName(key);
-            if (value is IList list) WriteList(w, list);
+            if (AnswerFastJson.Default.GetTypeInfo(value.GetType()) is { } fast) JsonSerializer.Serialize(w, value, fast);
+            else if (value is IList list) WriteList(w, list);
             else WriteObject(w, value, static _ => false);
         }
         w.WritePropertyName(StatusKey);
@@ -84,6 +85,9 @@ public static class AnswerJson
         w.WriteEndObject();
     }
 
+    /// <summary>The straight-line contract of a large section's type where there is one, else the record contract.</summary>
+    private static JsonTypeInfo Contract(Type type) => AnswerFastJson.Default.GetTypeInfo(type) ?? Records.TypeInfo(type);
+
     private static void WriteFields(Utf8JsonWriter w, object record, Func<string, bool> skip)
     {
         var info = Records.TypeInfo(record.GetType());
@@ -95,7 +99,7 @@ public static class AnswerJson
             var value = p.Get(record);
             if (p.ShouldSerialize != null && !p.ShouldSerialize(record, value)) continue;
             w.WritePropertyName(p.Name);
-            JsonSerializer.Serialize(w, value, Records.TypeInfo(p.PropertyType));
+            JsonSerializer.Serialize(w, value, Contract(p.PropertyType));
         }
     }
 }
