@@ -17,6 +17,8 @@ public sealed class SqliteGameStore : IGameStore
     private readonly SqliteWriter _writer;
     private readonly string _readConnectionString;
     private readonly ConcurrentBag<Reader> _readers = new();
+    // The bag's own count takes every lock of the bag: the idle readers are counted here instead.
+    private int _idleReaders;
     private volatile bool _disposed;
 
     /// <summary>The most idle read connections kept; more are opened under load and closed after use.</summary>
@@ -126,7 +128,11 @@ public sealed class SqliteGameStore : IGameStore
 
     private Reader RentReader()
     {
-        if (_readers.TryTake(out var kept)) return kept;
+        if (_readers.TryTake(out var kept))
+        {
+            Interlocked.Decrement(ref _idleReaders);
+            return kept;
+        }
         var connection = new SqliteConnection(_readConnectionString);
         try
         {
@@ -143,15 +149,20 @@ public sealed class SqliteGameStore : IGameStore
     /// <summary>Keeps a reader that is open and out of its transaction; any other, or one past the kept count, is closed.</summary>
     private void ReturnReader(Reader reader)
     {
-        if (!_disposed && reader.Connection.State == System.Data.ConnectionState.Open && _readers.Count < KeptReaders)
+        bool reusable = !_disposed && reader.Connection.State == System.Data.ConnectionState.Open;
+        if (!reusable || Interlocked.Increment(ref _idleReaders) > KeptReaders)
         {
-            _readers.Add(reader);
-            // A reader given back while the store closed is closed too.
-            if (!_disposed || !_readers.TryTake(out var late)) return;
-            late.Dispose();
+            if (reusable) Interlocked.Decrement(ref _idleReaders);
+            reader.Dispose();
             return;
         }
-        reader.Dispose();
+        _readers.Add(reader);
+        // A reader given back while the store closed is closed too.
+        if (_disposed && _readers.TryTake(out var late))
+        {
+            Interlocked.Decrement(ref _idleReaders);
+            late.Dispose();
+        }
     }
 
     private static string? Pragma(SqliteConnection connection, string sql)
