@@ -14,6 +14,7 @@ public class EnvelopeBenchmarks
     private string _requestBody = "";
     private string _requestJson = "";
     private string _answerJson = "";
+    private byte[] _answerUtf8 = [];
 
     [GlobalSetup]
     public void Setup()
@@ -24,6 +25,7 @@ public class EnvelopeBenchmarks
         for (int i = 0; answer.Length < 20_000; i++)
             answer.Append(i == 0 ? "" : ",").Append($"{{\"unit_id\":{i},\"level\":{i % 90 + 1},\"exp\":{i * 137},\"rank\":3,\"name\":\"unit number {i}\"}}");
         _answerJson = answer.Append("]}").ToString();
+        _answerUtf8 = Encoding.UTF8.GetBytes(_answerJson);
     }
 
     [Benchmark]
@@ -31,6 +33,15 @@ public class EnvelopeBenchmarks
     {
         var json = CipherEnvelope.Decrypt(_requestBody, ServerSettings.DefaultSeed)!;
         var answer = CipherEnvelope.Encrypt(_answerJson, ServerSettings.DefaultSeed);
+        return json.Length + answer.Length;
+    }
+
+    /// <summary>The same round trip as the server pays it: the answer's UTF-8 (as the answer writer leaves it) enciphered into pooled buffers.</summary>
+    [Benchmark]
+    public int RoundTrip2KbIn20KbOutPooled()
+    {
+        var json = CipherEnvelope.Decrypt(_requestBody, ServerSettings.DefaultSeed)!;
+        using var answer = CipherEnvelope.EncryptUtf8(_answerUtf8, ServerSettings.DefaultSeed);
         return json.Length + answer.Length;
     }
 

@@ -1,11 +1,15 @@
+using System.Text;
 using BenchmarkDotNet.Attributes;
 using Game;
+using Microsoft.AspNetCore.Http;
 
 namespace Server.Benchmarks;
 
 /// <summary>
-/// The log-in of a player who owns 50 units, through the whole pipeline on 127.0.0.1: decipher,
-/// identity, the answer's sections built from the store, enciphered and sent back.
+/// The log-in of a player who owns 50 units. <see cref="Login"/> goes the whole way on 127.0.0.1 and
+/// includes the client's half (deciphering and parsing the answer); <see cref="ServerAnswer"/> is the
+/// server's half alone: the request (enciphered afresh each time, as the client sends it) through the
+/// server's own pipeline in this process, the answer built from the store and enciphered, no socket.
 /// </summary>
 [MemoryDiagnoser]
 public class LoginAnswerBenchmarks
@@ -32,10 +36,32 @@ public class LoginAnswerBenchmarks
             return 0;
         }).GetAwaiter().GetResult();
         if (Login() != Units) throw new InvalidOperationException($"The log-in answer does not carry {Units} units.");
+        using (var half = System.Text.Json.JsonDocument.Parse(CipherEnvelope.Decrypt(Encoding.ASCII.GetString(ServerHalf().ToArray()), ServerSettings.DefaultSeed)!))
+            if (half.RootElement.GetProperty("unit_data").GetArrayLength() != Units) throw new InvalidOperationException("The server's half does not answer the log-in.");
     }
 
     [GlobalCleanup]
     public void Cleanup() => _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    /// <summary>The server's half of one log-in: pipeline, handler, answer JSON and envelope; the answer's bytes are counted, not opened.</summary>
+    [Benchmark]
+    public long ServerAnswer() => ServerHalf().Length;
+
+    private MemoryStream ServerHalf()
+    {
+        var json = BenchServer.LoginJson(_player.Account, _player.World);
+        var http = new DefaultHttpContext();
+        http.Request.Method = HttpMethods.Post;
+        http.Request.Path = "/" + UrlTable.Path(UrlKind.LOGIN);
+        http.Request.Headers[ApiHeaders.Token] = _player.Token;
+        http.Request.Headers[ApiHeaders.AccountId] = _player.Account;
+        http.Request.Body = new MemoryStream(Encoding.ASCII.GetBytes(Uri.EscapeDataString(CipherEnvelope.Encrypt(json, ServerSettings.DefaultSeed))));
+        var answer = new MemoryStream();
+        http.Response.Body = answer;
+        _server.Server.Pipeline.HandleAsync(http).GetAwaiter().GetResult();
+        if (http.Response.StatusCode != StatusCodes.Status200OK) throw new InvalidOperationException($"The log-in answered HTTP {http.Response.StatusCode}.");
+        return answer;
+    }
 
     [Benchmark]
     public int Login()

@@ -16,15 +16,58 @@ public static class CipherEnvelope
 
     public static string Encrypt(string json, string seed)
     {
-        var plain = Encoding.ASCII.GetBytes(Convert.ToBase64String(Encoding.UTF8.GetBytes(json)));
-        var keyText = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-        var key = Encoding.ASCII.GetBytes(keyText);
-        using var aes = CreateAes(key, seed);
-        var cipher = aes.EncryptCbc(plain, aes.IV, PaddingMode.PKCS7);
-        var envelope = new byte[cipher.Length + KeyLength];
-        cipher.CopyTo(envelope, 0);
-        key.CopyTo(envelope, cipher.Length);
-        return Convert.ToBase64String(envelope);
+        using var envelope = EncryptUtf8(Encoding.UTF8.GetBytes(json), seed);
+        return Encoding.ASCII.GetString(envelope.Span);
+    }
+
+    /// <summary>
+    /// The envelope of the UTF-8 text <paramref name="json"/> as its ASCII bytes, in a pooled buffer
+    /// the caller disposes: the same envelope <see cref="Encrypt"/> gives as text, made without a
+    /// copy of the text or the envelope on the heap.
+    /// </summary>
+    public static PooledUtf8 EncryptUtf8(ReadOnlySpan<byte> json, string seed)
+    {
+        var key = new byte[KeyLength];
+        // The key is 32 lower-case hexadecimal characters of 16 random bytes, used as their ASCII codes.
+        HexLower(RandomNumberGenerator.GetBytes(KeyLength / 2), key);
+        var inner = ArrayPool<byte>.Shared.Rent(Math.Max(16, Base64.GetMaxEncodedToUtf8Length(json.Length)));
+        byte[]? cipher = null;
+        byte[]? outer = null;
+        try
+        {
+            Base64.EncodeToUtf8(json, inner, out _, out int innerLength);
+            int sealedLength;
+            using (var aes = Aes.Create())
+            {
+                aes.SetKey(key);
+                int cipherLength = aes.GetCiphertextLengthCbc(innerLength, PaddingMode.PKCS7);
+                cipher = ArrayPool<byte>.Shared.Rent(cipherLength + KeyLength);
+                aes.EncryptCbc(inner.AsSpan(0, innerLength), InitialisationVector(seed), cipher, PaddingMode.PKCS7);
+                key.CopyTo(cipher, cipherLength);
+                sealedLength = cipherLength + KeyLength;
+            }
+            outer = ArrayPool<byte>.Shared.Rent(Base64.GetMaxEncodedToUtf8Length(sealedLength));
+            Base64.EncodeToUtf8(cipher.AsSpan(0, sealedLength), outer, out _, out int written);
+            var result = new PooledUtf8(outer, written);
+            outer = null;
+            return result;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(inner);
+            if (cipher != null) ArrayPool<byte>.Shared.Return(cipher);
+            if (outer != null) ArrayPool<byte>.Shared.Return(outer);
+        }
+    }
+
+    private static void HexLower(ReadOnlySpan<byte> bytes, Span<byte> ascii)
+    {
+        const string Hex = "0123456789abcdef";
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            ascii[2 * i] = (byte)Hex[bytes[i] >> 4];
+            ascii[2 * i + 1] = (byte)Hex[bytes[i] & 15];
+        }
     }
 
     /// <summary>
@@ -118,13 +161,5 @@ public static class CipherEnvelope
             iv[2 * i + 1] = (byte)Hex[hash[i] & 15];
         }
     }
-
-    private static Aes CreateAes(byte[] key, string seed)
-    {
-        var aes = Aes.Create();
-        aes.KeySize = 256;
-        aes.Key = key;
-        aes.IV = InitialisationVector(seed);
-        return aes;
-    }
 }
+

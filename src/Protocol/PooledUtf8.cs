@@ -17,6 +17,9 @@ public sealed class PooledUtf8 : IDisposable
     /// <summary>The text's bytes; empty once disposed.</summary>
     public ReadOnlySpan<byte> Span => buffer == null ? default : buffer.AsSpan(0, length);
 
+    /// <summary>The text's bytes for asynchronous writes; valid until disposed.</summary>
+    public ReadOnlyMemory<byte> Memory => buffer == null ? default : buffer.AsMemory(0, length);
+
     public int Length => buffer == null ? 0 : length;
 
     public void Dispose()

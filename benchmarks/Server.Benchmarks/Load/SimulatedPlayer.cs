@@ -37,6 +37,7 @@ public sealed class SimulatedPlayer(int index, WireClient wire, ClientBattles ba
             if (list == null) return false;
             wire.Account = list.RootElement.GetProperty("account_id").GetInt32().ToString(CultureInfo.InvariantCulture);
         }
+        wire.DeviceSeed = device;
         using (var made = await wire.CallAsync(UrlKind.USERS_CREATE, [P("account_id", wire.Account), P("server_id", Dec(world)),
             P("user_name", "Load" + Dec(index)), P("region", "0"), P("env_id", "1"), P("badge", "0")], stop)) if (made == null) return false;
         var login = await LogInAsync(stop);

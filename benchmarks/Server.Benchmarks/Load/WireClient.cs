@@ -16,10 +16,16 @@ public sealed class WireClient(HttpClient http, Uri server, LatencyBook book, st
     public string? Token { get; set; }
     public string? Account { get; set; }
 
+    /// <summary>
+    /// The device id once the server has registered it: the game enciphers its requests with it from
+    /// then on (before, and for every answer, the built-in seed). The server tries it first.
+    /// </summary>
+    public string? DeviceSeed { get; set; }
+
     /// <summary>The deciphered answer of an accepted request (error status 0 or 200), or null.</summary>
     public async Task<JsonDocument?> CallAsync(UrlKind kind, IEnumerable<KeyValuePair<string, string>> parameters, CancellationToken stop)
     {
-        var body = Uri.EscapeDataString(CipherEnvelope.Encrypt(RequestParamJson.Write(parameters), seed));
+        var body = Uri.EscapeDataString(CipherEnvelope.Encrypt(RequestParamJson.Write(parameters), DeviceSeed ?? seed));
         using var content = new StringContent(body, Encoding.ASCII, "application/x-www-form-urlencoded");
         content.Headers.ContentType!.CharSet = null;
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, UrlTable.Path(kind))) { Content = content };

@@ -53,6 +53,9 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>What the server publishes for download, with the data versions.</summary>
     public required Publication Published { get; init; }
 
+    /// <summary>The "/api/…" pipeline the server serves with, for requests made in this process (benchmarks).</summary>
+    public required ApiPipeline Pipeline { get; init; }
+
     /// <summary>
     /// Opens the store (bringing it to the latest schema), binds and starts listening. Throws
     /// <see cref="ServerStartException"/> or <see cref="StoreSchemaException"/> with a message that
@@ -111,7 +114,7 @@ public sealed class GameServer : IAsyncDisposable
             var handlers = new KindHandlers(KindHandlers.BuiltIn().Concat(options.Handlers));
             pipeline.Inner = new ApiPipeline(settings, content, store, handlers, options.DeviceSeeds, new ReplayGuard(settings.ReplayWindow),
                 options.Clock, addresses, published, logs.CreateLogger("Server.Api"));
-            return new GameServer(app, store, settings, content, bound, addresses) { Published = published, Presence = presence };
+            return new GameServer(app, store, settings, content, bound, addresses) { Published = published, Presence = presence, Pipeline = pipeline.Inner };
         }
         catch (Exception e)
         {

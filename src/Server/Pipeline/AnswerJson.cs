@@ -28,29 +28,37 @@ public static class AnswerJson
     /// </summary>
     internal static string Write(object? record, CorvainAPI.ErrorStatus status, IReadOnlyList<(string Key, object Value)>? sections = null)
     {
-        sections ??= [];
-        return Text(w =>
-        {
-            w.WriteStartObject();
-            if (record != null) WriteFields(w, record, key => key == StatusKey || IsSection(sections, key, -1));
-            for (int i = 0; i < sections.Count; i++)
-            {
-                var (key, value) = sections[i];
-                if (key == StatusKey || IsSection(sections, key, i)) continue;
-                w.WritePropertyName(key);
-                if (value is IList list) WriteList(w, list);
-                else WriteObject(w, value, static _ => false);
-            }
-            w.WritePropertyName(StatusKey);
-            JsonSerializer.Serialize(w, status, Records.TypeInfo<CorvainAPI.ErrorStatus>());
-            w.WriteEndObject();
-        });
+        using var buffer = new PooledBufferWriter(16 * 1024);
+        WriteTo(buffer, record, status, sections);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    // Written straight to UTF-8 (no document tree in between): answers of a hundred kilobytes are common.
+    /// <summary>The answer text <see cref="Write"/> gives, as UTF-8 into <paramref name="output"/>.</summary>
+    internal static void WriteTo(IBufferWriter<byte> output, object? record, CorvainAPI.ErrorStatus status,
+        IReadOnlyList<(string Key, object Value)>? sections = null)
+    {
+        sections ??= [];
+        // Written straight to UTF-8 (no document tree in between): answers of a hundred kilobytes are common.
+        using var w = new Utf8JsonWriter(output);
+        w.WriteStartObject();
+        if (record != null) WriteFields(w, record, key => key == StatusKey || IsSection(sections, key, -1));
+        for (int i = 0; i < sections.Count; i++)
+        {
+            var (key, value) = sections[i];
+            if (key == StatusKey || IsSection(sections, key, i)) continue;
+            w.WritePropertyName(key);
+            if (AnswerFastJson.Default.GetTypeInfo(value.GetType()) is { } fast) JsonSerializer.Serialize(w, value, fast);
+            else if (value is IList list) WriteList(w, list);
+            else WriteObject(w, value, static _ => false);
+        }
+        w.WritePropertyName(StatusKey);
+        JsonSerializer.Serialize(w, status, Records.TypeInfo<CorvainAPI.ErrorStatus>());
+        w.WriteEndObject();
+    }
+
     private static string Text(Action<Utf8JsonWriter> write)
     {
-        var buffer = new ArrayBufferWriter<byte>(16 * 1024);
+        using var buffer = new PooledBufferWriter(16 * 1024);
         using (var writer = new Utf8JsonWriter(buffer)) write(writer);
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
@@ -77,6 +85,9 @@ public static class AnswerJson
         w.WriteEndObject();
     }
 
+    /// <summary>The straight-line contract of a large section's type where there is one, else the record contract.</summary>
+    private static JsonTypeInfo Contract(Type type) => AnswerFastJson.Default.GetTypeInfo(type) ?? Records.TypeInfo(type);
+
     private static void WriteFields(Utf8JsonWriter w, object record, Func<string, bool> skip)
     {
         var info = Records.TypeInfo(record.GetType());
@@ -88,7 +99,7 @@ public static class AnswerJson
             var value = p.Get(record);
             if (p.ShouldSerialize != null && !p.ShouldSerialize(record, value)) continue;
             w.WritePropertyName(p.Name);
-            JsonSerializer.Serialize(w, value, Records.TypeInfo(p.PropertyType));
+            JsonSerializer.Serialize(w, value, Contract(p.PropertyType));
         }
     }
 }

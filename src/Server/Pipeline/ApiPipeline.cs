@@ -215,15 +215,21 @@ public sealed class ApiPipeline(
     private async Task AnswerAsync(HttpContext http, DateTimeOffset now, object? record, CorvainAPI.ErrorStatus status,
         IReadOnlyList<(string Key, object Value)>? sections = null, bool versions = false)
     {
-        var body = CipherEnvelope.Encrypt(AnswerJson.Write(record, status, sections), settings.Seed);
+        // The answer's JSON and its envelope live in pooled buffers: a large answer leaves no copies behind.
+        PooledUtf8 body;
+        using (var json = new PooledBufferWriter(16 * 1024))
+        {
+            AnswerJson.WriteTo(json, record, status, sections);
+            body = CipherEnvelope.EncryptUtf8(json.WrittenSpan, settings.Seed);
+        }
+        using var sent = body;
         var response = http.Response;
         response.StatusCode = StatusCodes.Status200OK;
         response.ContentType = "text/plain";
         response.Headers[ApiHeaders.EncryptionMode] = ApiHeaders.BuiltInSeedMode;
         response.Headers[ApiHeaders.ServerDate] = now.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
         if (versions) VersionHeaders.Write(response.Headers, published);
-        var bytes = Encoding.ASCII.GetBytes(body);
-        response.ContentLength = bytes.Length;
-        await response.Body.WriteAsync(bytes, http.RequestAborted);
+        response.ContentLength = body.Length;
+        await response.Body.WriteAsync(body.Memory, http.RequestAborted);
     }
 }

@@ -1,4 +1,6 @@
 // stand-in
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using CorvainAPI;
 
 namespace Server;
@@ -10,17 +12,38 @@ namespace Server;
 /// battle power is each stat times its coefficient row plus the skill term, and skills carry the
 /// damage and buff values of their growth row for their level. Every place that needs a unit's
 /// stats or power calls this one function, so the real calculation replaces it in one place.
+/// Answers are kept per master by everything of the unit record they are made from (see
+/// <see cref="UnitStatsKey"/>), so a unit that changed in any way is worked out anew.
 /// </summary>
 public static class UnitStats
 {
+    /// <summary>The most answers kept per master; past it the kept answers are dropped and made again as asked.</summary>
+    public const int KeptAnswers = 50_000;
+
+    private static readonly ConditionalWeakTable<ServerMaster, ConcurrentDictionary<UnitStatsKey, UnitDataResponse>> Kept = new();
+
     private static readonly string[] EquipmentTables =
         ["equipment_weapon", "equipment_shoulder", "equipment_body", "equipment_leg", "equipment_badge", "equipment_book"];
 
     /// <summary>The skill-level row of the coefficient table.</summary>
     private const int SkillCoefficient = 1001;
 
-    /// <summary>The unit record of the wire, stats and battle power included.</summary>
+    /// <summary>
+    /// The unit record of the wire, stats and battle power included. The record may be given to
+    /// other answers too: callers read it and never change it.
+    /// </summary>
     public static UnitDataResponse Response(ServerMaster master, UnitRecord unit)
+    {
+        var kept = Kept.GetValue(master, static _ => new ConcurrentDictionary<UnitStatsKey, UnitDataResponse>());
+        var key = new UnitStatsKey(unit);
+        if (kept.TryGetValue(key, out var known)) return known;
+        var made = Make(master, unit);
+        if (kept.Count >= KeptAnswers) kept.Clear();
+        kept.TryAdd(key, made);
+        return made;
+    }
+
+    private static UnitDataResponse Make(ServerMaster master, UnitRecord unit)
     {
         var p = master.Find("unit_param", "unit_id", unit.UnitId)
             ?? throw new MasterDataException($"The unit parameter table has no unit {unit.UnitId}.");

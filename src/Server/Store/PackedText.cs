@@ -8,8 +8,8 @@ namespace Server;
 /// <summary>
 /// Long texts (a quest session's battle order and kept answer, tens of kilobytes of JSON) stored
 /// compressed: a column holds the text as a zlib blob, or as plain text in rows written before. The
-/// packing of a text is remembered for that text instance, so work staged ahead of the writer packs
-/// it there and the writer only stores the bytes.
+/// packing of a text is remembered for that text instance (packed here or read back), so work staged
+/// ahead of the writer packs it there and the writer only stores the bytes.
 /// </summary>
 internal static class PackedText
 {
@@ -22,9 +22,15 @@ internal static class PackedText
     public static string Read(SqliteDataReader reader, int ordinal)
     {
         if (reader.GetFieldType(ordinal) != typeof(byte[])) return reader.GetString(ordinal);
-        using var input = new ZLibStream(new MemoryStream(reader.GetFieldValue<byte[]>(ordinal)), CompressionMode.Decompress);
-        using var text = new StreamReader(input, Encoding.UTF8);
-        return text.ReadToEnd();
+        var blob = reader.GetFieldValue<byte[]>(ordinal);
+        string text;
+        using (var input = new ZLibStream(new MemoryStream(blob), CompressionMode.Decompress))
+        using (var utf8 = new StreamReader(input, Encoding.UTF8))
+            text = utf8.ReadToEnd();
+        // The stored bytes are this text's packing: a row written back unchanged (a session closed
+        // with its battle order) stores them again without compressing anew.
+        Packed.TryAdd(text, blob);
+        return text;
     }
 
     private static byte[] Compress(string text)

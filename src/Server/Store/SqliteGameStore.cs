@@ -1,11 +1,12 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Server;
 
 /// <summary>
 /// The store in one SQLite file in WAL mode: one writer connection behind <see cref="SqliteWriter"/>,
-/// read-only units on pooled read-only connections that read beside it. Opening brings the file to
-/// the latest schema.
+/// read-only units on kept read-only connections that read beside it, each with its prepared
+/// statements. Opening brings the file to the latest schema.
 /// </summary>
 public sealed class SqliteGameStore : IGameStore
 {
@@ -15,7 +16,26 @@ public sealed class SqliteGameStore : IGameStore
     private readonly SqliteConnection _writeConnection;
     private readonly SqliteWriter _writer;
     private readonly string _readConnectionString;
-    private bool _disposed;
+    private readonly ConcurrentBag<Reader> _readers = new();
+    // The bag's own count takes every lock of the bag: the idle readers are counted here instead.
+    private int _idleReaders;
+    private volatile bool _disposed;
+
+    /// <summary>The most idle read connections kept; more are opened under load and closed after use.</summary>
+    public const int KeptReaders = 64;
+
+    /// <summary>A read connection with the statements prepared on it: reads are the same few queries again and again.</summary>
+    private sealed class Reader(SqliteConnection connection)
+    {
+        public SqliteConnection Connection { get; } = connection;
+        public StatementCache Statements { get; } = new(connection);
+
+        public void Dispose()
+        {
+            Statements.Dispose();
+            Connection.Dispose();
+        }
+    }
 
     public int SchemaVersion { get; }
 
@@ -31,7 +51,7 @@ public sealed class SqliteGameStore : IGameStore
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadOnly,
-            Pooling = true,
+            Pooling = false,
         }.ToString();
         _writer = new SqliteWriter(writeConnection);
     }
@@ -44,6 +64,7 @@ public sealed class SqliteGameStore : IGameStore
     public static SqliteGameStore Open(string folder, IReadOnlyList<Migration> steps, TimeProvider clock)
     {
         Directory.CreateDirectory(folder);
+        _ = SqliteEngine.Ready;
         var path = System.IO.Path.Combine(System.IO.Path.GetFullPath(folder), FileName);
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -82,19 +103,65 @@ public sealed class SqliteGameStore : IGameStore
     public Task<T> ReadAsync<T>(Func<IUnitOfWork, T> work)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        Reader? reader = null;
         try
         {
-            using var connection = new SqliteConnection(_readConnectionString);
-            connection.Open();
+            reader = RentReader();
+            T result;
             // One read transaction: every statement of the unit sees the same committed state.
-            using var tx = connection.BeginTransaction(deferred: true);
-            var result = work(new SqliteUnitOfWork(connection, tx, readOnly: true));
-            tx.Commit();
+            using (var tx = reader.Connection.BeginTransaction(deferred: true))
+            {
+                result = work(new SqliteUnitOfWork(reader.Connection, tx, readOnly: true, reader.Statements));
+                tx.Commit();
+            }
             return Task.FromResult(result);
         }
         catch (Exception e)
         {
             return Task.FromException<T>(e);
+        }
+        finally
+        {
+            if (reader != null) ReturnReader(reader);
+        }
+    }
+
+    private Reader RentReader()
+    {
+        if (_readers.TryTake(out var kept))
+        {
+            Interlocked.Decrement(ref _idleReaders);
+            return kept;
+        }
+        var connection = new SqliteConnection(_readConnectionString);
+        try
+        {
+            connection.Open();
+            return new Reader(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Keeps a reader that is open and out of its transaction; any other, or one past the kept count, is closed.</summary>
+    private void ReturnReader(Reader reader)
+    {
+        bool reusable = !_disposed && reader.Connection.State == System.Data.ConnectionState.Open;
+        if (!reusable || Interlocked.Increment(ref _idleReaders) > KeptReaders)
+        {
+            if (reusable) Interlocked.Decrement(ref _idleReaders);
+            reader.Dispose();
+            return;
+        }
+        _readers.Add(reader);
+        // A reader given back while the store closed is closed too.
+        if (_disposed && _readers.TryTake(out var late))
+        {
+            Interlocked.Decrement(ref _idleReaders);
+            late.Dispose();
         }
     }
 
@@ -110,7 +177,7 @@ public sealed class SqliteGameStore : IGameStore
         if (_disposed) return ValueTask.CompletedTask;
         _disposed = true;
         _writer.Dispose();
-        using (var probe = new SqliteConnection(_readConnectionString)) SqliteConnection.ClearPool(probe);
+        while (_readers.TryTake(out var reader)) reader.Dispose();
         _writeConnection.Dispose();
         return ValueTask.CompletedTask;
     }

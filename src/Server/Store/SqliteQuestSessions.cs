@@ -16,7 +16,19 @@ internal sealed class SqliteQuestSessions(SqliteUnitOfWork unit) : IQuestSession
         ("$waves", s.WaveCount), ("$stamina", s.Stamina), ("$at", s.StartedAt), ("$order", PackedText.Pack(s.BattleOrder)), ("$state", (int)s.State), ("$closed", s.ClosedAt),
         ("$answer", s.Answer == null ? null : PackedText.Pack(s.Answer)));
 
-    public QuestSessionRecord? Find(int userId) => unit.QueryFirst("""
+    // A read unit sees one snapshot, so its first read of a player's session holds for the whole unit
+    // (a result reads it for its re-run and again to close it).
+    private (int UserId, QuestSessionRecord? Record)? _read;
+
+    public QuestSessionRecord? Find(int userId)
+    {
+        if (unit.ReadOnly && _read is { } read && read.UserId == userId) return read.Record;
+        var found = Query(userId);
+        if (unit.ReadOnly) _read = (userId, found);
+        return found;
+    }
+
+    private QuestSessionRecord? Query(int userId) => unit.QueryFirst("""
         SELECT user_id, quest_id, team_id, seed, coin, drops, wave_count, stamina, started_at, battle_order, state, closed_at, answer
         FROM quest_sessions WHERE user_id = $u
         """, r => new QuestSessionRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3), r.GetInt32(4), ParseDrops(r.GetString(5)),

@@ -50,4 +50,33 @@ public sealed class CipherEnvelopeTests
         var body = Convert.ToBase64String([.. cipher, .. key]);
         Assert.Equal("{\"a\":1}", CipherEnvelope.Decrypt(body, "seed"));
     }
+
+    public static TheoryData<string> Texts => new()
+    {
+        "",
+        "{\"user_id\": \"5\", \"name\": \"名前\"}",
+        // An answer of about a hundred kilobytes, as the larger answers are.
+        "{\"units\":[" + string.Join(",", Enumerable.Range(0, 2500).Select(i => $"{{\"id\":{i},\"name\":\"ユニット{i}\"}}")) + "]}",
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void The_pooled_envelope_opens_by_hand_to_the_text_it_was_made_of(string json)
+    {
+        const string seed = "Qp7RmZt2LkVx9HsA";
+        string body;
+        using (var pooled = CipherEnvelope.EncryptUtf8(Encoding.UTF8.GetBytes(json), seed))
+            body = Encoding.ASCII.GetString(pooled.Span);
+
+        Assert.Equal(json, CipherEnvelope.Decrypt(body, seed));
+        // Opened by hand: Base64, AES-256-CBC under the 32 key characters at the end with the seed's
+        // vector, Base64 of the UTF-8 text inside.
+        var envelope = Convert.FromBase64String(body);
+        var key = envelope[^32..];
+        Assert.Matches("^[0-9a-f]{32}$", Encoding.ASCII.GetString(key));
+        using var aes = Aes.Create();
+        aes.Key = key;
+        var inner = aes.DecryptCbc(envelope[..^32], CipherEnvelope.InitialisationVector(seed), PaddingMode.PKCS7);
+        Assert.Equal(json, Encoding.UTF8.GetString(Convert.FromBase64String(Encoding.ASCII.GetString(inner))));
+    }
 }

@@ -42,6 +42,22 @@ public sealed class RecordRoundTripTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(40)));
     }
 
+    [Fact]
+    public void The_answer_writer_writes_every_record_exactly_as_the_records_own_contract_does()
+    {
+        // The answer writer takes straight-line contracts for its large sections: their text must be the contract's own.
+        var contract = new CorvainAPI.Json.RecordJson(CorvainAPI.Json.RecordJsonContext.Default);
+        var faults = new List<string>();
+        foreach (var type in Records())
+        {
+            int seed = 0;
+            var record = Fill(type, ref seed, depth: 0);
+            var own = System.Text.Json.JsonSerializer.Serialize(record, contract.TypeInfo(type));
+            if (AnswerJson.WriteRecord(record) != own) faults.Add(type.Name);
+        }
+        Assert.True(faults.Count == 0, "written otherwise: " + string.Join(", ", faults.Take(40)));
+    }
+
     private static IEnumerable<FieldInfo> Fields(Type type) => type.GetFields(BindingFlags.Public | BindingFlags.Instance);
 
     /// <summary>A record with a distinct value in every field (64-bit values beyond 32 bits, texts that need escaping).</summary>
