@@ -55,3 +55,88 @@ public sealed class StagedSkillTimelineTests(SampleSetFixture set)
         Assert.Equal([actor], asked);
     }
 }
+
+/// <summary>Every sample party unit's productions on the built sample set: its skill timeline, its ultimate's start and end, and its finishing blow.</summary>
+[Collection(SampleSetCollection.Name)]
+public sealed class SampleProductionContentTests(SampleSetFixture set)
+{
+    [Fact]
+    public void Every_party_unit_has_its_skill_ultimate_end_and_finishing_blow_productions()
+    {
+        using var t = new BattleStageHost(set, 1);
+        var battle = t.Battle;
+        var folder = LoadSampleMasters();
+        var missing = new List<string>();
+        for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++)
+        {
+            if (battle.unitObjects!.GetUnit(TeamType.Player, p) is not { } unit) continue;
+            var c = unit.TimelineController;
+            foreach (var (kind, staged) in Productions(unit, c))
+                if (!staged) missing.Add($"{unit.ID} {kind}");
+        }
+        Directory.Delete(folder, true);
+        Assert.Empty(missing);
+    }
+
+    // The sample world's masters name the productions' numbers, as in the window.
+    private static string LoadSampleMasters()
+    {
+        var folder = Directory.CreateTempSubdirectory("sample-masters").FullName;
+        MasterContent.WriteSampleTables(folder);
+        var master = MasterDataManager.Instance!;
+        master.SetLocalMasterDirectory(folder + Path.DirectorySeparatorChar);
+        master.LoadAllMaster(null);
+        return folder;
+    }
+
+    [Theory]
+    [InlineData(1, "cnv_ch00001_ogi01_01_timeline", "cnv_ch00001_ogi02_01_timeline")]
+    [InlineData(23, "cnv_ch00023_union01_01_timeline", "cnv_ch00023_union02_01_timeline")]
+    public void An_ultimate_plays_its_start_and_its_end_production_and_the_battle_goes_on(int id, string start, string end)
+    {
+        using var t = new BattleStageHost(set, 1);
+        var battle = t.Battle;
+        var folder = LoadSampleMasters();
+        Assert.True(t.Bundles.StepUntil(() => battle.core!.Pause == BattlePause.AwaitingPlayer && !battle.stages.Any(s => s.IsBusy)), "the battle waits for the player");
+        var unit = Enumerable.Range(1, 6).Select(p => battle.unitObjects!.GetUnit(TeamType.Player, (UnitPosition)p)).First(u => u?.ID == id)!;
+        unit.Unit!.AddUltGauge(battle.core!.ultGaugeInfo.max);
+        var seen = new List<(UnitTimelineController.UltProductionPhase, string)>();
+        void Note()
+        {
+            if (unit.TimelineController.m_currentTimelineObject is { IsDestroyed: false } o && unit.GetUltTimelinePhase() is var phase and not UnitTimelineController.UltProductionPhase.None
+                && (seen.Count == 0 || seen[^1] != (phase, o.Name)))
+                seen.Add((phase, o.Name));
+        }
+
+        Assert.Null(battle.Command(BattleCommand.Ult, (int)unit.BasePosition));
+        Assert.True(t.Bundles.StepUntil(() =>
+        {
+            Note();
+            return seen.Count > 0 && unit.GetUltTimelinePhase() == UnitTimelineController.UltProductionPhase.None;
+        }), "the ultimate's production ends");
+        Directory.Delete(folder, true);
+
+        Assert.Equal([(UnitTimelineController.UltProductionPhase.Start, start), (UnitTimelineController.UltProductionPhase.End, end)],
+            seen.Select(s => (s.Item1, s.Item2.Replace("(Clone)", ""))));
+        Assert.True(t.Bundles.StepUntil(() => battle.core.Pause == BattlePause.AwaitingPlayer && !battle.stages.Any(s => s.IsBusy)), "the battle goes on");
+        Assert.False(unit.inAction);
+    }
+
+    private static IEnumerable<(string, bool)> Productions(UnitController unit, UnitTimelineController c)
+    {
+        var store = BattleManager.Instance!.assetDataManager!;
+        bool union = c.IsUnionUlt();
+        var skills = unit.Unit!.m_skillController!;
+        Assert.True(skills.GetSkill(SkillType.Skill, out var ownSkill));
+        Assert.True(skills.GetSkill(SkillType.Ult, out var ownUlt));
+        unit.CurrentSkill = ownSkill;
+        int skill = c.SkillAnimationId();
+        unit.CurrentSkill = ownUlt;
+        int ult = c.UltAnimationId();
+        unit.CurrentSkill = null;
+        yield return ("skill " + skill, store.GetSkillCameraObject(unit.ID, skill, false) != null);
+        yield return ("ultimate start " + ult, store.GetUltProductionObject(unit.ID, ult, false, union) != null);
+        yield return ("ultimate end " + ult, store.GetUltEndProductionObject(unit.ID, ult, false, union) != null);
+        yield return ("finishing blow " + ult, store.GetUltFinishProductionObject(unit.ID, ult, false) != null);
+    }
+}
