@@ -1,3 +1,4 @@
+using System.Numerics;
 using Battle;
 using Engine.Cameras;
 using Engine.Core;
@@ -53,6 +54,43 @@ public sealed class StagedSkillTimelineTests(SampleSetFixture set)
         Assert.True(t.Bundles.StepUntil(() => next.inAction), "the next unit acts");
         Assert.Equal(CameraMode.Attack, cameras.CurrentCameraMode);
         Assert.Equal([actor], asked);
+    }
+}
+
+/// <summary>The Ring mark of a skill action on the built sample set: placed through a copy of the skill production set to the perfect moment.</summary>
+[Collection(SampleSetCollection.Name)]
+public sealed class SkillRingPlacementTests(SampleSetFixture set)
+{
+    [Fact]
+    public void A_skill_actions_ring_is_placed_through_the_shot_the_production_shows_at_the_perfect_moment()
+    {
+        using var t = new BattleStageHost(set, 1);
+        var battle = t.Battle;
+        var hub = battle.uiManager!;
+        var ring = hub.m_tapActionController!;
+        Assert.True(t.Bundles.StepUntil(() => battle.core!.Pause == BattlePause.AwaitingPlayer && !battle.stages.Any(s => s.IsBusy)), "the battle waits for the player");
+        hub.ChangeTapActionType(TapActionType.Ring);
+        var actor = battle.unitObjects!.GetUnit(TeamType.Player, UnitPosition.FrontTop)!;
+        actor.Unit!.IsSkillAttackStandby = true;
+        var mark = ring.m_ring.tapObject!;
+
+        Assert.Null(battle.Command(BattleCommand.Act, (int)UnitPosition.FrontTop));
+        Assert.True(t.Bundles.StepUntil(() => mark.ActiveSelf), "the ring shows");
+        Assert.True(ring.LastRingFromSkill);
+        Assert.NotNull(battle.cameraManager!.m_currentSkillCameraObject);
+        Assert.Equal(ring.LastRingPosition, new Vector2(mark.Transform.LocalPosition.X, mark.Transform.LocalPosition.Y));
+        var view = ring.LastRingView;
+
+        // The attacker's attack clip reaches its perfect moment: the copied camera stood where the battle's camera stands then.
+        var clip = actor.Model!.GetComponent<Engine.Animation.SimpleAnimation>()!.GetState(nameof(AnimationType.Attack))!;
+        var just = clip.Clip.Events.Last(e => e.FunctionName == "JustTiming");
+        float moment = just.Time + BattleManager.JustTimingDelayFrames / (clip.Clip.FrameRate > 0 ? clip.Clip.FrameRate : 30f);
+        Assert.True(t.Bundles.StepUntil(() => clip.Time >= moment), "the attack reaches its perfect moment");
+        var eye = battle.cameraManager.mainCamera!.Transform;
+        Assert.True(Vector3.Distance(view.Position, eye.Position) < 0.05f, $"the copy stood at {view.Position}, the camera stands at {eye.Position}");
+        var shot = battle.cameraManager.CurrentBrain!.ActiveVirtualCamera!;
+        Assert.Contains(shot, battle.cameraManager.m_currentSkillCameraObject!.GetComponentsInChildren<VirtualCamera>(true));
+        Assert.Equal(shot.Name, view.Shot);
     }
 }
 
