@@ -87,7 +87,23 @@ public sealed class BattleViewer : IDevViewer
     /// </summary>
     public bool Ready => battle == null || (CountFightFrames() && battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen)
         && (!holdUntilNumber || NumberShown()) && (battle.cameraManager?.AttackCameraTakes ?? 0) >= attackShot
-        && (!afterWaveStart || WaveStartOver()) && (specialDeath == 0 || SpecialDeathBegun()));
+        && (!afterWaveStart || WaveStartOver()) && (specialDeath == 0 || SpecialDeathBegun()) && (!skillShot || SkillShown()));
+
+    /// <summary>The setting "1" holds the viewer until a skill production has taken the view, so that frames count from it.</summary>
+    public const string SkillShotSetting = "dev.battle.skillShot";
+
+    private bool skillShot, skillShown;
+
+    // Latched: the first frame a skill production films, its timeline and unit are printed for the window tests.
+    private bool SkillShown()
+    {
+        if (skillShown) return true;
+        var cameras = battle?.cameraManager;
+        if (cameras is not { CurrentCameraMode: CameraMode.Skill } || cameras.m_currentSkillCameraObject is not { IsDestroyed: false } timeline) return false;
+        skillShown = true;
+        Console.WriteLine($"Viewer battle: skill production {timeline.Name} of unit {cameras.actionUnit?.ID}");
+        return true;
+    }
 
     private bool specialDeathBegun;
 
@@ -154,6 +170,7 @@ public sealed class BattleViewer : IDevViewer
         attackShot = int.TryParse(host.Settings.Get(AttackShotSetting), out int shot) ? shot : 0;
         afterWaveStart = host.Settings.Get(AfterWaveStartSetting) == "1";
         specialDeath = int.TryParse(host.Settings.Get(SpecialDeathSetting), out int die) && die is >= 1 and <= 3 ? die : 0;
+        skillShot = host.Settings.Get(SkillShotSetting) == "1";
         var tables = specialDeath != 0 ? SpecialDeathTables.Read(specialDeath) : SampleBattles.Tables;
         battle = BattleScene.Build(order, tables, startAuto: !IsManual(argument));
         if (Is(RingPrefix, argument)) chain = battle.GameObject.AddComponent<ViewerChainPlayer>();
