@@ -92,7 +92,7 @@ public sealed class BattleViewer : IDevViewer
     /// </summary>
     public bool Ready => battle == null || (CountFightFrames() && battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen)
         && (!holdUntilNumber || NumberShown()) && (battle.cameraManager?.AttackCameraTakes ?? 0) >= attackShot
-        && (!afterWaveStart || WaveStartOver()) && (specialDeath == 0 || SpecialDeathBegun()) && (!untilResult || ResultShown()));
+        && (!afterWaveStart || WaveStartOver()) && (specialDeath == 0 || SpecialDeathBegun()) && (!untilResult || ResultShown()) && (!skillShot || SkillShown()));
 
     /// <summary>The setting "1" holds the viewer until the battle's result screen has played its production to the end.</summary>
     public const string UntilResultSetting = "dev.battle.untilResult";
@@ -112,6 +112,22 @@ public sealed class BattleViewer : IDevViewer
         if (screen.GetComponent<BattleResultWinController>() is { m_isProductionEnd: false }) return false;
         Console.WriteLine($"Result screen {screen.Name} after wave {battle.core?.currentWave}, win {battle.isWin}, frame {Engine.Timing.Time.FrameCount}");
         return resultShown = true;
+    }
+
+    /// <summary>The setting "1" holds the viewer until a skill production has taken the view, so that frames count from it.</summary>
+    public const string SkillShotSetting = "dev.battle.skillShot";
+
+    private bool skillShot, skillShown;
+
+    // Latched: the first frame a skill production films, its timeline and unit are printed for the window tests.
+    private bool SkillShown()
+    {
+        if (skillShown) return true;
+        var cameras = battle?.cameraManager;
+        if (cameras is not { CurrentCameraMode: CameraMode.Skill } || cameras.m_currentSkillCameraObject is not { IsDestroyed: false } timeline) return false;
+        skillShown = true;
+        Console.WriteLine($"Viewer battle: skill production {timeline.Name} of unit {cameras.actionUnit?.ID}");
+        return true;
     }
 
     private bool specialDeathBegun;
@@ -181,6 +197,7 @@ public sealed class BattleViewer : IDevViewer
         specialDeath = int.TryParse(host.Settings.Get(SpecialDeathSetting), out int die) && die is >= 1 and <= 3 ? die : 0;
         untilResult = host.Settings.Get(UntilResultSetting) == "1";
         StockResult(data, order);
+        skillShot = host.Settings.Get(SkillShotSetting) == "1";
         var tables = specialDeath != 0 ? SpecialDeathTables.Read(specialDeath) : SampleBattles.Tables;
         // The special deaths play on auto to the boss's end: its quest counts as cleared, so no boss introduction waits for a click.
         if (specialDeath != 0) data.UserQuestData[order.questId] = new QuestModel { clearStatus = 1 };

@@ -21,10 +21,14 @@ public sealed partial class BattleCameraManager
     public UnitController? actionUnit;
 
     /// <summary>
-    /// The unit's skill timeline object (with its director) that films its skill attack; none when
-    /// the unit has no skill timeline staged. Filled in by whoever builds the skill timelines.
+    /// Stages the unit's skill timeline (with its director) that films its skill attack and returns
+    /// it; none when the unit has no skill timeline (its action has ended then). Asked once per skill
+    /// action, as the action's camera starts.
     /// </summary>
-    public Func<UnitController, GameObject?> skillTimelineOf = static _ => null;
+    public Func<UnitController, GameObject?> skillTimelineOf = static unit => unit.GetSkillTimeline();
+
+    // The skill timeline staged for the action whose camera starts now, handed to its skill camera task.
+    private GameObject? m_stagedSkillTimeline;
 
     /// <summary>How many times an attack or death camera has taken the view in this battle.</summary>
     public int AttackCameraTakes { get; private set; }
@@ -44,12 +48,19 @@ public sealed partial class BattleCameraManager
         m_prevFixedCameraMode = fixedCameraMode;
         ApplyReservation();
         m_prevCameraMode = CurrentCameraMode;
-        // A skill attack whose unit has no skill timeline staged is filmed like an attack.
-        if (ActionUnit is { ShownState: UnitStateType.SkillAttack } actor && skillTimelineOf(actor) != null)
+        if (ActionUnit is { ShownState: UnitStateType.SkillAttack } actor)
         {
-            CurrentCameraMode = CameraMode.Skill;
-            StartSkillCamera(is_delay);
-            return;
+            // Staging the timeline starts the production, so it is asked for once per action.
+            var timeline = skillTimelineOf(actor);
+            if (timeline != null)
+            {
+                m_stagedSkillTimeline = timeline;
+                CurrentCameraMode = CameraMode.Skill;
+                StartSkillCamera(is_delay);
+                return;
+            }
+            // Without a skill timeline the action has ended at once: no camera takes the view for it.
+            if (!actor.inAction) return;
         }
         CurrentCameraMode = CameraMode.Attack;
         // One attack camera task per action: one still waiting belongs to an action that has ended.
@@ -259,7 +270,8 @@ public sealed partial class BattleCameraManager
         if (Alive(m_currentSkillCameraObject)) m_prevSkillCameraObject = m_currentSkillCameraObject;
         CurrentBrain = m_mainBrain;
         CurrentBrain?.SetDefaultBlend(CameraBlendStyle.Cut);
-        m_currentSkillCameraObject = actor != null ? skillTimelineOf(actor) : null;
+        m_currentSkillCameraObject = m_stagedSkillTimeline ?? (actor != null ? skillTimelineOf(actor) : null);
+        m_stagedSkillTimeline = null;
         m_currentSkillCameraDirector = m_currentSkillCameraObject?.GetComponent<PlayableDirector>();
         var director = m_currentSkillCameraDirector;
         if (fixedCameraMode)

@@ -15,10 +15,11 @@ public sealed partial class BattleCameraManager
     public const string GlobalConstraintName = "P_Constraint03_Global";
 
     /// <summary>
-    /// A copy of the unit's skill timeline bound to a given brain; none when the unit has none staged.
-    /// Filled in by whoever builds the skill timelines.
+    /// A detached copy of the unit's skill timeline bound to a given brain, its focus anchors on the
+    /// copy models of the acting unit and its target; none when the unit has no skill timeline.
     /// </summary>
-    public Func<UnitController, CameraBrain?, GameObject?> copySkillTimelineOf = static (_, _) => null;
+    public Func<UnitController, CopyUnitData, CameraBrain?, GameObject?> copySkillTimelineOf =
+        static (unit, copy_unit, brain) => unit.GetCopySkillTimeline(copy_unit, brain, null, null);
 
     /// <summary>
     /// A twin of the rendering camera under the same parent, untagged: it clears depth only, draws
@@ -77,7 +78,7 @@ public sealed partial class BattleCameraManager
     {
         var data = new CopySkillCameraData();
         if (copy_unit?.attackerController is not { } attacker) return data;
-        var timeline = copySkillTimelineOf(attacker, copy_brain);
+        var timeline = copySkillTimelineOf(attacker, copy_unit, copy_brain);
         if (timeline == null) return data;
         data.skillCameraObject = timeline;
         data.director = timeline.GetComponent<PlayableDirector>()!;

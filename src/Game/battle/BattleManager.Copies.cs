@@ -8,18 +8,26 @@ public sealed partial class BattleManager
     /// <summary>Frames after a "JustTiming" event at which the tap moment lies.</summary>
     public const int JustTimingDelayFrames = 26;
 
-    /// <summary>The copies of the acting unit and its target, each at its anchor and active (the caller deactivates them when done).</summary>
+    /// <summary>
+    /// The copies of the acting unit and its target, each at its anchor and active (the caller
+    /// deactivates them when done): the units whose action the stage shows, else the turn logic's.
+    /// </summary>
     public CopyUnitData CopyUnit()
     {
         var data = new CopyUnitData();
         if (core == null || unitObjects == null) return data;
         var m = core.unitManager;
-        if (m.CurrentActionUnit is { } actor && unitObjects.GetUnit(actor.team, actor.BasePosition) is { } a)
+        // The rules have settled the action and chosen the next actor already: the stage's actor is the one on screen.
+        var a = CurrentActionUnit is { IsDestroyed: false } staged ? staged
+            : m.CurrentActionUnit is { } actor ? unitObjects.GetUnit(actor.team, actor.BasePosition) : null;
+        if (a != null)
         {
             data.attackerController = a;
             data.attacker = Activate(a.CopyModel);
         }
-        if (m.CurrentTargetUnit is { } target && unitObjects.GetUnit(target.team, target.BasePosition) is { } t)
+        var t = CurrentActionUnit is { IsDestroyed: false } && CurrentTargetUnit is { IsDestroyed: false } shown ? shown
+            : m.CurrentTargetUnit is { } target ? unitObjects.GetUnit(target.team, target.BasePosition) : null;
+        if (t != null)
         {
             data.targetController = t;
             data.target = Activate(t.CopyModel);

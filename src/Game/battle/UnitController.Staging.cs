@@ -125,7 +125,7 @@ public sealed partial class UnitController
         else m_animationController.Action();
         IsSkillAttackStandby = false;
         if (is_ult) { Ult(); return; }
-        // The skill and ultimate timelines are not staged yet: their action shows the normal attack.
+        // The skill timeline carries no clip of the unit: under its cameras the unit plays its normal attack, whose events show the hits.
         if (m_animationController.CurrentAnimationType is AnimationType.Skill or AnimationType.Ult)
             m_animationController.PlayNormalAttackAnimation();
     }

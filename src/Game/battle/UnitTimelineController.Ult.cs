@@ -229,7 +229,8 @@ public sealed partial class UnitTimelineController
         }
     }
 
-    private int UltAnimationId()
+    /// <summary>The animation number of the current ultimate's timelines (1 without masters or a row).</summary>
+    public int UltAnimationId()
     {
         var master = MasterDataManager.Instance;
         if (master == null) return 1;

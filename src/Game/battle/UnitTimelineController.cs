@@ -475,7 +475,8 @@ public sealed partial class UnitTimelineController : UnitComponentBase
         return placed != null && placed.Unit == unit ? placed : battle.GetUnitController(unit);
     }
 
-    private int SkillAnimationId()
+    /// <summary>The animation number of the current skill's timeline (1 without masters or a row).</summary>
+    public int SkillAnimationId()
     {
         var master = MasterDataManager.Instance;
         if (master == null) return 1;

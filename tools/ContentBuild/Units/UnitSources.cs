@@ -112,9 +112,10 @@ public sealed partial class UnitSources
         }
         var ultSet = NewPlan(AssetBundleDataModel.GetAssetBundleName(BundleType.CharaUlt, id, 0, "jp"));
         var lines = src["timelines"] as JsonObject;
+        int[] Numbers(string key, int[] fallback) => (lines?[key] as JsonArray)?.Select(n => n!.GetValue<int>()).ToArray() ?? fallback;
         void Timelines(string key, string template, BundlePlan into, Func<int, string> nameOf, bool enemySide, int[] fallback)
         {
-            var numbers = (lines?[key] as JsonArray)?.Select(n => n!.GetValue<int>()).ToArray() ?? fallback;
+            var numbers = Numbers(key, fallback);
             foreach (var n in numbers)
             {
                 var name = nameOf(n) + (enemySide ? UnitModelLoader.m_enemyOnlyAssetKey : "");
@@ -127,11 +128,20 @@ public sealed partial class UnitSources
         string Id5() => id.ToString("D5", CultureInfo.InvariantCulture);
         string Two(int n) => n.ToString("D2", CultureInfo.InvariantCulture);
         string SkillName(int n) => n > 0 ? $"cnv_ch{Id5()}_skill{Two(n)}_timeline" : $"cnv_ch{Id5()}_skill_timeline";
-        string UltName(int n) => n > 0 ? $"cnv_ch{Id5()}_ogi01_{Two(n)}_timeline" : $"cnv_ch{Id5()}_ogi01_timeline";
+        string UltName(string part, int n) => n > 0 ? $"cnv_ch{Id5()}_{part}_{Two(n)}_timeline" : $"cnv_ch{Id5()}_{part}_timeline";
         Timelines("skill", "skill", battleSet, SkillName, false, [1]);
         Timelines("skillEnemy", "skill", battleSet, SkillName, true, []);
-        Timelines("ult", "ult", ultSet, UltName, false, [1]);
-        Timelines("ultEnemy", "ult", ultSet, UltName, true, []);
+        Timelines("ult", "ult", ultSet, n => UltName("ogi01", n), false, [1]);
+        Timelines("ultEnemy", "ult", ultSet, n => UltName("ogi01", n), true, []);
+        // Every ultimate move has its end and its finishing blow under the same numbers; a union
+        // ultimate (units of a pair) has its own start and end.
+        int[] ults = Numbers("ult", [1]), enemyUlts = Numbers("ultEnemy", []), unions = Numbers("union", []);
+        Timelines("ultEnd", "ult_end", ultSet, n => UltName("ogi02", n), false, ults);
+        Timelines("ultEndEnemy", "ult_end", ultSet, n => UltName("ogi02", n), true, enemyUlts);
+        Timelines("ultFinish", "ult_finish", ultSet, n => UltName("ogi03", n), false, ults);
+        Timelines("ultFinishEnemy", "ult_finish", ultSet, n => UltName("ogi03", n), true, enemyUlts);
+        Timelines("union", "ult", ultSet, n => UltName("union01", n), false, []);
+        Timelines("unionEnd", "ult_end", ultSet, n => UltName("union02", n), false, unions);
         Timelines("win", "win", battleSet, n => $"cnv_ch{Id5()}_win{Two(Math.Max(n, 1))}_timeline", false, [1]);
         Timelines("appeal", "appeal", modelBundle, n => $"cnv_ch{Id5()}_unq{Two(Math.Max(n, 1))}_timeline", false, []);
 

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Tasks;
+using Engine.Timeline;
 
 namespace Battle;
 
@@ -12,79 +13,168 @@ public sealed partial class TapActionUIController
     /// <summary>The canvas position the Ring mark took last (inside the draw area).</summary>
     public Vector2 LastRingPosition { get; private set; }
 
+    /// <summary>Which way the Ring mark found its place last: by the attack's cameras or by the skill production's.</summary>
+    public bool LastRingFromSkill { get; private set; }
+
+    /// <summary>Where the copied camera stood, and the shot its brain showed, when the Ring mark found its place last.</summary>
+    public (Vector3 Position, string? Shot) LastRingView { get; private set; }
+
     /// <summary>
-    /// Finds where the attacker's named part will be at the perfect moment, as the battle camera
-    /// sees it: a copy of the rendering camera and copies of the attacker and its target, the copy
-    /// posed at the clip's just-timing moment; the mark takes that place, held inside the draw area.
-    /// A skip in between leaves the copies as they are; the common start follows in every case.
+    /// Finds where the attacker's named part will be at the perfect moment, as the battle's camera
+    /// will see it then, with off-screen copies of the camera and of the attacker and its target on
+    /// the copy layer: an attack by its attack camera, a skill by its skill production. The mark
+    /// takes that place, held inside the draw area. A skip in between ends the search; the common
+    /// start follows in every case.
     /// </summary>
     private IEnumerator PlaceRing(Action then)
     {
         var battle = Battle;
-        var source = battle?.cameraManager?.mainCamera ?? Camera.main;
-        Camera? copy = source != null ? CopyCamera(source) : null;
+        var actor = battle?.CurrentActionUnit is { IsDestroyed: false } staged ? staged : battle?.GetUnitController(battle.unitManager?.CurrentActionUnit);
+        bool skill = actor is { ShownState: not UnitStateType.Attack } && battle?.cameraManager?.m_currentSkillCameraObject is { IsDestroyed: false };
+        var search = skill ? PlaceForSkill(battle!) : PlaceForAttack(battle);
+        while (search.MoveNext()) yield return search.Current;
+        m_placing = null;
+        then();
+    }
+
+    // The attack: copies of the rendering camera and of the current attack camera (its target group on the copies' necks), the copy attacker posed at the moment.
+    private IEnumerator PlaceForAttack(BattleManager? battle)
+    {
+        var cameras = battle?.cameraManager;
+        var camera = CopyCamera(battle);
+        CopyVirtualCameraData? shot = cameras?.m_currentCamera is { IsDestroyed: false } ? cameras.CopyCurrentVirtualCamera() : null;
+        if (shot?.virtualCameraObject != null) SetLayer(shot.virtualCameraObject);
         yield return new WaitForEndOfFrame();
         if (battle == null || battle.isSkip)
         {
-            Discard(copy, null);
-            m_placing = null;
-            then();
+            Discard(camera, shot, null, null);
             yield break;
         }
         var copies = battle.CopyUnit();
         if (copies.attacker != null) copies.attacker.Layer = CopyLayer;
         if (copies.target != null) copies.target.Layer = CopyLayer;
-        var player = copies.attacker?.GetComponent<SimpleAnimation>();
-        var state = player?.GetState(nameof(AnimationType.Attack));
-        float justTiming = 0f;
-        string part = "";
-        if (state != null)
+        if (shot?.targetGroup is { } group)
         {
-            battle.CalcCopyUnitMoveAndRotate(copies, state.Clip, ref justTiming, ref part);
-            state.Speed = 1f;
-            player!.Play(state.Name);
-            state.Time = justTiming;
+            group.SetMemberTarget(0, copies.attackerController?.GetCopyParts(UnitTimelineController.ModelNeckObjName));
+            group.SetMemberTarget(1, copies.targetController?.GetCopyParts(UnitTimelineController.ModelNeckObjName));
+        }
+        var part = PoseAtMoment(battle, copies, out _, out var player);
+        yield return new WaitForEndOfFrame();
+        if (battle.isSkip)
+        {
+            Discard(camera, shot, null, copies);
+            yield break;
+        }
+        player?.Stop();
+        Place(battle, camera, copies, part);
+        LastRingFromSkill = false;
+        Discard(camera, shot, null, copies);
+    }
+
+    // The skill: a copy of the rendering camera whose brain plays a copy of the attacker's skill
+    // production, standing where the staged production stands and set to the perfect moment.
+    private IEnumerator PlaceForSkill(BattleManager battle)
+    {
+        yield return new WaitForEndOfFrame();
+        if (battle.isSkip) yield break;
+        var cameras = battle.cameraManager!;
+        var camera = CopyCamera(battle);
+        var copies = battle.CopyUnit();
+        var production = cameras.CopyCurrentSkillCamera(copies, camera?.brain);
+        if (copies.attacker != null) copies.attacker.Layer = CopyLayer;
+        if (copies.target != null) copies.target.Layer = CopyLayer;
+        var part = PoseAtMoment(battle, copies, out float untilMoment, out var player);
+        var director = production.director;
+        if (production.skillCameraObject != null)
+        {
+            SetLayer(production.skillCameraObject);
+            // The production is authored about its root, which the staged one has at its first target, turned to face it.
+            if (cameras.m_currentSkillCameraObject is { IsDestroyed: false } live)
+            {
+                var root = production.skillCameraObject.Transform;
+                root.Position = live.Transform.Position;
+                root.Rotation = live.Transform.Rotation;
+                root.LocalScale = live.Transform.LocalScale;
+            }
+            // The skill's clips play under the production: its perfect moment lies as far ahead of the
+            // staged production's time as the clip's moment lies ahead of the clip's mark event.
+            double now = cameras.m_currentSkillCameraDirector is { IsDestroyed: false } staged ? staged.time : 0;
+            if (director != null)
+            {
+                director.time = now + untilMoment;
+                director.Play();
+            }
         }
         yield return new WaitForEndOfFrame();
         if (battle.isSkip)
         {
-            Discard(copy, null);
-            m_placing = null;
-            then();
+            Discard(camera, null, production, copies);
             yield break;
         }
+        director?.Stop();
         player?.Stop();
+        Place(battle, camera, copies, part);
+        LastRingFromSkill = true;
+        Discard(camera, null, production, copies);
+    }
+
+    // The copy attacker's attack clip posed at its just-timing moment; the part it names, and how far that moment lies after the clip's mark event.
+    private static string PoseAtMoment(BattleManager battle, CopyUnitData copies, out float until_moment, out SimpleAnimation? player)
+    {
+        player = copies.attacker?.GetComponent<SimpleAnimation>();
+        var state = player?.GetState(nameof(AnimationType.Attack));
+        float justTiming = 0f;
+        string part = "";
+        until_moment = 0f;
+        if (state == null) return part;
+        battle.CalcCopyUnitMoveAndRotate(copies, state.Clip, ref justTiming, ref part);
+        float rate = state.Clip.FrameRate > 0 ? state.Clip.FrameRate : 30f;
+        until_moment = BattleManager.JustTimingDelayFrames / rate;
+        state.Speed = 1f;
+        player!.Play(state.Name);
+        state.Time = justTiming;
+        return part;
+    }
+
+    // The copy attacker's named part as the copied camera sees it, on the canvas, held inside the draw area.
+    private void Place(BattleManager battle, CopyCameraData? camera, CopyUnitData copies, string part)
+    {
         var at = copies.attackerController?.GetCopyParts(part)?.Position ?? copies.attacker?.Transform.Position;
-        if (at is { } world && copy != null && m_baseRectTransform != null && m_currentRectTransform != null && battle.uiManager != null)
+        if (at is not { } world || camera?.camera is not { } eye || m_baseRectTransform == null || m_currentRectTransform == null || battle.uiManager == null) return;
+        var local = battle.uiManager.WorldToCanvasPosition(world, m_baseRectTransform, eye);
+        var clamped = Vector2.Clamp(local, m_minArea, Vector2.Max(m_minArea, m_maxArea));
+        m_currentRectTransform.LocalPosition = new Vector3(clamped, 0f);
+        LastRingPosition = clamped;
+        LastRingView = (eye.Transform.Position, camera.brain?.ActiveVirtualCamera?.Name);
+    }
+
+    // The camera manager's twin of the rendering camera, or none without a brain to copy.
+    private static CopyCameraData? CopyCamera(BattleManager? battle)
+    {
+        var cameras = battle?.cameraManager;
+        if (cameras == null || (cameras.CurrentBrain ?? cameras.m_mainBrain) is not { IsDestroyed: false }) return null;
+        var copy = cameras.CopyCurrentCamera();
+        if (copy.cameraObject != null) copy.cameraObject.Layer = CopyLayer;
+        return copy;
+    }
+
+    private static void SetLayer(GameObject root)
+    {
+        foreach (var t in root.GetComponentsInChildren<Transform>(true)) t.GameObject.Layer = CopyLayer;
+    }
+
+    // The copies go: cameras and the production destroyed (the production's anchors back under it first), the model copies hidden.
+    private static void Discard(CopyCameraData? camera, CopyVirtualCameraData? shot, CopySkillCameraData? production, CopyUnitData? copies)
+    {
+        if (camera?.cameraObject is { IsDestroyed: false } c) EngineObject.Destroy(c);
+        if (shot?.virtualCameraObject is { IsDestroyed: false } v) EngineObject.Destroy(v);
+        if (shot?.targetGroupObject is { IsDestroyed: false } g) EngineObject.Destroy(g);
+        if (production?.skillCameraObject is { IsDestroyed: false } p)
         {
-            var local = battle.uiManager.WorldToCanvasPosition(world, m_baseRectTransform, copy);
-            var clamped = Vector2.Clamp(local, m_minArea, Vector2.Max(m_minArea, m_maxArea));
-            m_currentRectTransform.LocalPosition = new Vector3(clamped, 0f);
-            LastRingPosition = clamped;
+            foreach (var anchor in new[] { production.global, production.playerTrans, production.enemyTrans })
+                if (anchor is { IsDestroyed: false }) anchor.SetParent(p.Transform, true);
+            EngineObject.Destroy(p);
         }
-        Discard(copy, copies);
-        m_placing = null;
-        then();
-    }
-
-    /// <summary>An off-screen twin of the rendering camera: same place, turn and lens, drawing nothing.</summary>
-    private static Camera CopyCamera(Camera source)
-    {
-        var go = new GameObject("TapActionCameraCopy") { Layer = CopyLayer };
-        go.Transform.Position = source.Transform.Position;
-        go.Transform.Rotation = source.Transform.Rotation;
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = source.fieldOfView;
-        camera.nearClipPlane = source.nearClipPlane;
-        camera.farClipPlane = source.farClipPlane;
-        camera.cullingMask = 1 << CopyLayer;
-        camera.Enabled = false;
-        return camera;
-    }
-
-    private static void Discard(Camera? camera, CopyUnitData? copies)
-    {
-        if (camera != null) EngineObject.Destroy(camera.GameObject);
         copies?.attacker?.SetActive(false);
         copies?.target?.SetActive(false);
     }

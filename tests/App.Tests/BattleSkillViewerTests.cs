@@ -1,0 +1,56 @@
+using System.Text.RegularExpressions;
+
+namespace App.Tests;
+
+/// <summary>A skill action's production in the real window: its timeline films the acting unit close.</summary>
+public sealed class BattleSkillViewerTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-battle-skill", Guid.NewGuid().ToString("N"));
+
+    public BattleSkillViewerTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private async Task<(PngImage Image, string Output)> Shot(string name, string hold, int frames)
+    {
+        var shot = Path.Combine(_dir, name + ".png");
+        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333", "--set", hold,
+            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data", Path.Combine(_dir, "data-" + name));
+        int exit = await window.WaitForExitAsync();
+        Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
+        return (PngDecoder.Decode(File.ReadAllBytes(shot)), window.Output);
+    }
+
+    // The share of the field (below the header, above the unit panels, left of the side menu) in the teal of the first unit's tunic, lit or shaded.
+    private static double TunicShare(PngImage image)
+    {
+        int top = image.Height * 100 / 720, bottom = image.Height * 570 / 720, right = image.Width * 1140 / 1280, teal = 0, total = 0;
+        for (int y = top; y < bottom; y += 2)
+            for (int x = 0; x < right; x += 2)
+            {
+                int i = (y * image.Width + x) * 4;
+                int r = image.Rgba[i], g = image.Rgba[i + 1], b = image.Rgba[i + 2];
+                if (g > 70 && g > r + 50 && b > r + 35 && Math.Abs(g - b) < 45) teal++;
+                total++;
+            }
+        return (double)teal / total;
+    }
+
+    [Fact]
+    public async Task A_skill_action_is_filmed_by_its_skill_timeline_close_on_the_acting_unit()
+    {
+        var (skill, output) = await Shot("skill", "dev.battle.skillShot=1", 30);
+        var m = Regex.Match(output, @"skill production (\S+) of unit (\d+)");
+        Assert.True(m.Success, "no skill production was reported\n" + output);
+        Assert.Equal(("cnv_ch00001_skill01_timeline", "1"), (m.Groups[1].Value, m.Groups[2].Value));
+        var (main, _) = await Shot("main", "dev.battle.afterWaveStart=1", 2);
+
+        double close = TunicShare(skill), far = TunicShare(main);
+        Assert.True(close > 0.01, $"the acting unit's tunic covers {close:P1} of the field in the skill production");
+        Assert.True(close > 5 * far, $"the tunic covers {close:P1} of the field in the skill production and {far:P1} in the battle's own view");
+    }
+}
