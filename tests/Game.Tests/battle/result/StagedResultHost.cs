@@ -72,6 +72,8 @@ internal sealed class StagedResultHost : IDisposable
         quest.questData ??= new Master.QuestData.QuestDataFormat { quest_id = order.questId };
         quest.questData.background = stage;
         Battle = BattleScene.Build(order, SampleBattles.Tables, startAuto: auto);
+        // The player closes the last wave's boss introduction, which waits for a tap even on auto.
+        Battle.ClosesBossIntroductions();
         Assert.True(Bundles.StepUntil(() => Battle.Phase != MainPhase.Preparation || Battle.preparationErrorPopup != null), "the battle stayed in its preparation");
         Assert.Null(Battle.preparationError);
         return Battle;
