@@ -199,8 +199,9 @@ public sealed class BattleViewer : IDevViewer
         StockResult(data, order);
         skillShot = host.Settings.Get(SkillShotSetting) == "1";
         var tables = specialDeath != 0 ? SpecialDeathTables.Read(specialDeath) : SampleBattles.Tables;
-        // The special deaths play on auto to the boss's end: its quest counts as cleared, so no boss introduction waits for a click.
-        if (specialDeath != 0) data.UserQuestData[order.questId] = new QuestModel { clearStatus = 1 };
+        // The special deaths and the run to the win screen play on auto to the end: the quest counts as
+        // cleared, so no boss introduction waits for a click.
+        if (specialDeath != 0 || untilResult) data.UserQuestData[order.questId] = new QuestModel { clearStatus = 1 };
         battle = BattleScene.Build(order, tables, startAuto: !IsManual(argument));
         if (Is(RingPrefix, argument)) chain = battle.GameObject.AddComponent<ViewerChainPlayer>();
         Console.WriteLine($"Viewer battle: order {Chosen(argument)}, {order.battleWaves.Count} waves");
