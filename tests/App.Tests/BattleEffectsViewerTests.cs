@@ -80,12 +80,13 @@ public sealed class BattleEffectsViewerTests : IDisposable
         return n;
     }
 
-    [Fact(Skip = "The sample's first blow is now unit 1's skill, filmed by its skill production: the frames and the spark colour of the first plain blow are to be chosen again.")]
+    [Fact]
     public async Task The_first_blow_bursts_its_attackers_sparks_at_the_target_where_the_frame_before_shows_none()
     {
-        // Counted from the end of the wave production: the first attacker swings in frame 23 and its blow lands by frame 26.
-        var before = await Shot(23, afterWaveStart: true);
-        var during = await Shot(26, afterWaveStart: true);
+        // Counted from the end of the wave production: the first attacker's skill, filmed by its skill
+        // production, swings by frame 26 and its blow lands by frame 29.
+        var before = await Shot(26, afterWaveStart: true);
+        var during = await Shot(29, afterWaveStart: true);
         int a = Sparks(before), b = Sparks(during);
         Assert.True(a < 300, $"sparks before the blow ({a} px)");
         Assert.True(b > a + 2000, $"no sparks at the target as the blow lands ({b} px, {a} before)");
