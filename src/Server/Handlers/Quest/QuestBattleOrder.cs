@@ -23,7 +23,8 @@ public static class QuestBattleOrder
             dropItemCount = dropCount,
             comboData = new OrderCombo { comboFlag = false, comboPattern = "" },
             tutorialProgress = user.TutorialProgress,
-            // The game reads a player inside the fixed tutorial as in the tutorial: its units do not fall.
+            // The core's tutorial rules are the fixed tutorial's, as the game reads the player's progress;
+            // a content tutorial's battle plays as a quest.
             isTutorial = user.TutorialProgress < FixedTutorialSteps.End,
             tutorialKind = BattleTutorialKind.None,
         };
