@@ -6,6 +6,9 @@ namespace Battle;
 /// </summary>
 public sealed class OrderUnit
 {
+    /// <summary>The number of skill records of a unit: the skill, the ultimate move and four passives.</summary>
+    public const int SkillSlotCount = 6;
+
     public int id;
     public UnitParams param = new();
     public OrderSkill[] skill = [];

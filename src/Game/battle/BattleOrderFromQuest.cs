@@ -95,10 +95,29 @@ public static class BattleOrderFromQuest
                 unitType = (UnitType)(m.unitData?.unit_type ?? 0),
             },
         };
-        var skills = m.skill ?? [];
-        unit.skill = new OrderSkill[skills.Length];
-        for (int i = 0; i < skills.Length; i++) unit.skill[i] = Skill(skills[i], m.id);
+        unit.skill = Skills(m.skill ?? [], m.id);
         return unit;
+    }
+
+    /// <summary>
+    /// The unit's six skill records, each stored skill in its slot: a skill that carries its type goes to
+    /// the skill (type 1), ultimate (type 2) or next passive slot (type 3); without types the records
+    /// keep the stored order. Slots no skill fills hold an empty record, as the server keeps them.
+    /// </summary>
+    private static OrderSkill[] Skills(SkillModel[] skills, int unitId)
+    {
+        var slots = new OrderSkill[Math.Max(OrderUnit.SkillSlotCount, skills.Length)];
+        bool typed = skills.Length > 0 && skills.All(s => s is { type: >= 1 and <= 3 });
+        int nextPassive = 2;
+        for (int i = 0; i < skills.Length; i++)
+        {
+            int slot = !typed ? i : skills[i]!.type switch { 1 => 0, 2 => 1, _ => nextPassive++ };
+            // More passives than passive slots: the first free slot (there is always one).
+            if (slot >= slots.Length || slots[slot] != null) slot = Array.FindIndex(slots, x => x == null);
+            slots[slot] = Skill(skills[i], unitId);
+        }
+        for (int i = 0; i < slots.Length; i++) slots[i] ??= new OrderSkill();
+        return slots;
     }
 
     /// <summary>The battle record of one stored skill (the skill set outside battle takes the player's own ultimate this way).</summary>

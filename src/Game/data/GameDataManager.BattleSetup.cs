@@ -249,6 +249,8 @@ public sealed partial class GameDataManager
         };
         m.skill = BattleSkills(r.skill, withType: true);
         m.equip = BattleEquips(r.equip);
+        // The unit row gives the enemy its type, as the server's kept order takes it.
+        if (m.id != 0) m.unitData = UnitMasterRow(m.id);
         return m;
     }
 

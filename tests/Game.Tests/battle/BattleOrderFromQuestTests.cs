@@ -158,4 +158,22 @@ public sealed class BattleOrderFromQuestTests : IDisposable
         Assert.Equal("7,9,20001", BattleBossInfoPreferences.Load(BattleType.DAILY_EVENT, 77));
         Assert.Null(BattleBossInfoPreferences.Load(BattleType.STORY, 77));
     }
+
+    /// <summary>Stored skills as (id, type) and the six slot ids the order gives them.</summary>
+    public static TheoryData<(int Id, int Type)[], int[]> SkillSlots => new()
+    {
+        { [(11, 1), (12, 2), (13, 3)], [11, 12, 13, 0, 0, 0] },
+        { [(12, 2)], [0, 12, 0, 0, 0, 0] },
+        { [(13, 3), (11, 1), (14, 3)], [11, 0, 13, 14, 0, 0] },
+        { [(11, 0), (12, 0)], [11, 12, 0, 0, 0, 0] },
+        { [], [0, 0, 0, 0, 0, 0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SkillSlots))]
+    public void EverySkillGoesToItsSlotAndTheOrderHoldsSixRecords((int Id, int Type)[] stored, int[] slots)
+    {
+        var unit = new UnitModel { id = 1, skill = stored.Select(s => new SkillModel { id = s.Id, type = s.Type }).ToArray() };
+        Assert.Equal(slots, BattleOrderFromQuest.Unit(unit).skill.Select(s => s.id));
+    }
 }

@@ -24,8 +24,6 @@ public sealed class FirstQuestRoadTests(BuiltContentFixture built) : IClassFixtu
             NewPlayers.PastFixedTutorial(o);
             o.Settings[Publication.ContentFolderKey] = built.ServerSet;
             o.Settings[BenchmarkSettings.MinSecondsPerWaveKey] = "0";
-            // One seed for every start, so the road plays the same battles on every run.
-            o.Settings[BenchmarkSettings.FixedBattleSeedKey] = "20310506";
         });
         _client = new ClientHost(_server.Server.Address);
     }

@@ -23,6 +23,9 @@ public static class QuestBattleOrder
             dropItemCount = dropCount,
             comboData = new OrderCombo { comboFlag = false, comboPattern = "" },
             tutorialProgress = user.TutorialProgress,
+            // The core's tutorial rules are the fixed tutorial's, as the game reads the player's progress;
+            // a content tutorial's battle plays as a quest.
+            isTutorial = user.TutorialProgress < FixedTutorialSteps.End,
             tutorialKind = BattleTutorialKind.None,
         };
         for (int i = 0; i < BattleOrder.MissionCount; i++) order.missionIds[i] = quest.Int($"mission_id_{i + 1}");
@@ -43,6 +46,14 @@ public static class QuestBattleOrder
         }
         return order;
     }
+
+    /// <summary>
+    /// How many drops the battle shows for <paramref name="drops"/>: the game merges drops of one item
+    /// into one entry and keeps every unit its own, and its battle order counts those entries.
+    /// </summary>
+    public static int DropEntries(IReadOnlyList<GrantItem> drops) =>
+        drops.Count(d => d.ItemType == ItemTables.Unit)
+        + drops.Where(d => d.ItemType != ItemTables.Unit).Select(d => (d.ItemType, d.ItemId)).Distinct().Count();
 
     /// <summary>The waves of <paramref name="waveId"/> in wave order: each enemy's field position (1 to 6) and unit id.</summary>
     public static IReadOnlyList<IReadOnlyList<(int Position, int UnitId)>> Waves(ServerMaster master, int waveId) =>
@@ -73,7 +84,7 @@ public static class QuestBattleOrder
                 skillActiveRate = s.skill_active_rate, skillgaugeRate = s.skillgauge_rate, lifestealRate = s.lifesteal_rate,
                 debuffSucRate = s.debuff_suc_rate, debuffResRate = s.debuff_res_rate, speed = s.speed, unitType = (UnitType)type,
             },
-            skill = new OrderSkill[6],
+            skill = new OrderSkill[OrderUnit.SkillSlotCount],
         };
         for (int slot = 0; slot < result.skill.Length; slot++)
         {

@@ -39,7 +39,7 @@ public sealed class QuestStartHandler : IStagedKindHandler
         var (coin, drops) = QuestDrops.Draw(master, quest, seed);
         var enemies = QuestBattleSections.Enemies(master, quest.Int("battle_wave_id"));
         var owned = request.Store.Table<IUnits>().OfUser(userId);
-        var order = QuestBattleOrder.Build(master, quest, p.Int32("chapter_type"), seed, party, owned, user, coin, drops.Count);
+        var order = QuestBattleOrder.Build(master, quest, p.Int32("chapter_type"), seed, party, owned, user, coin, QuestBattleOrder.DropEntries(drops));
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,
             enemies.wave.Count, stamina, request.NowUnix, order.ToJson(), QuestSessionState.Open));
 

@@ -27,9 +27,7 @@ public static class TutorialBattleStart
         var (coin, drops) = first ? (0, []) : QuestDrops.Draw(master, quest, seed);
         var enemies = QuestBattleSections.Enemies(master, quest.Int("battle_wave_id"));
         var owned = request.Store.Table<IUnits>().OfUser(user.UserId);
-        var order = QuestBattleOrder.Build(master, quest, chapterType, seed, party, owned, user, coin, drops.Count);
-        // The core's tutorial rules are the fixed tutorial's; a content tutorial's battle plays as a quest.
-        order.isTutorial = user.TutorialProgress < FixedTutorialSteps.End;
+        var order = QuestBattleOrder.Build(master, quest, chapterType, seed, party, owned, user, coin, QuestBattleOrder.DropEntries(drops));
         // The first tutorial battle has no missions; its kept order stays that of the quest whose
         // waves it plays, so the core can play it.
         if (first) Array.Clear(order.missionIds);

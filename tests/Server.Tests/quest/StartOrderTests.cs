@@ -1,0 +1,72 @@
+using System.Globalization;
+using Battle;
+using CorvainAPI;
+using Game;
+using Server.Tests.home;
+
+namespace Server.Tests.quest;
+
+/// <summary>The game's battle order, built from a real server's quest start answer, is the order the server keeps for the result's re-run.</summary>
+public sealed class StartOrderTests : IAsyncLifetime
+{
+    private HomePlayer _home = null!;
+
+    public async Task InitializeAsync()
+    {
+        _home = await HomePlayer.StartAsync();
+        var folder = Path.Combine(_home.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
+        MasterContent.WriteSampleTables(folder);
+        var masters = MasterDataManager.Instance!;
+        masters.SetLocalMasterDirectory(folder);
+        masters.LoadAllMaster(null);
+    }
+
+    public async Task DisposeAsync() => await _home.DisposeAsync();
+
+    private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Starts <paramref name="questId"/> and gives the game's order from the answer and the server's kept order.</summary>
+    private (BattleOrder Client, BattleOrder Kept) Start(int questId)
+    {
+        var place = QuestPlaces.Of(_home.Master, questId)!;
+        var res = Assert.IsType<QuestStartResponse>(_home.Call<QuestStartResponse>(UrlKind.QUEST_START, ("team_id", "1"),
+            ("chapter_id", Dec(place.ChapterId)), ("chapter_type", Dec(place.ChapterType)), ("map_index", Dec(place.MapIndex)),
+            ("quest_id", Dec(questId))).Record);
+        var data = _home.Client.Data;
+        data.CurrentQuestType = (QuestType)place.ChapterType;
+        var model = QuestDetailController.BuildBattleOrder(data, res, questId, place.ChapterId, null);
+        var client = BattleOrderFromQuest.Build(model, data.UserData, data.ContentTutorialType, MasterDataManager.Instance);
+        var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
+        return (client, BattleOrder.FromJson(session.BattleOrder));
+    }
+
+    private void RefillStamina() => _home.Change(u => u with { Stamina = 999 });
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(101)]
+    public void Every_start_gives_the_game_the_kept_order_and_the_same_battle_on_auto(int questId)
+    {
+        // The quests before it are cleared, so that it is open.
+        _home.Write(u =>
+        {
+            foreach (int earlier in new[] { 1, 2, 3 }.Where(q => q != questId))
+                u.Table<IQuestProgress>().Set(_home.UserId, new QuestProgressRecord(earlier, ClearStatus: 1, ClearCount: 1));
+            return 0;
+        });
+        var clientTables = BattleTablesFromMaster.Build(MasterDataManager.Instance!);
+        // Each start draws its own seed and drops, so several starts cover drops of one item drawn twice.
+        for (int run = 0; run < 8; run++)
+        {
+            RefillStamina();
+            var (client, kept) = Start(questId);
+            Assert.Equal(kept.ToJson(), client.ToJson());
+            var inputs = BattleInputLog.Parse("1;2.M1");
+            var played = BattleCore.Replay(client, clientTables, inputs);
+            var rerun = BattleCore.Replay(kept, _home.Master.Battle, inputs);
+            Assert.Equal(BattleResultValues.LogHash(rerun), BattleResultValues.LogHash(played));
+        }
+    }
+}
