@@ -61,7 +61,11 @@ public sealed class QuestDetailStartTests : IAsyncLifetime
         var order = _home.Client.Data.QuestDataModel!;
         var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
         Assert.Equal((1, session.Seed, session.WaveCount), (order.questId, order.battleSeed, order.battleEnemyModel.battleWaves.Count));
-        Assert.Equal(session.Drops.Select(d => (d.ItemType, d.ItemId)), order.battleDropItem.dropItem.Select(i => (i.type, (int)i.id)));
+        // The game merges drops of one item into one entry: the totals per item match the server's draws.
+        Assert.Equal(
+            session.Drops.GroupBy(d => (d.ItemType, d.ItemId)).Select(g => (g.Key, (long)g.Sum(d => d.Count))).OrderBy(t => t.Key),
+            order.battleDropItem.dropItem.GroupBy(i => (i.type, (int)i.id)).Select(g => (g.Key, g.Sum(i => i.num))).OrderBy(t => t.Key));
+        Assert.Equal(Server.QuestBattleOrder.DropEntries(session.Drops), order.battleDropItem.dropItem.Count);
         Assert.NotEmpty(order.battlePartymodel.battleUnitDataList);
         Assert.Equal(Battle.BattleType.STORY, order.battleType);
         Assert.Null(LoadingUtility.LoadingIcon);
