@@ -38,10 +38,8 @@ public sealed class BattleViewerTests : IDisposable
     [Fact]
     public async Task An_unknown_battle_order_ends_the_program_with_code_2_and_lists_the_orders()
     {
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.battle.order=nope", "--frames", "5", "--data", _run.Path("data"));
-        int exit = await window.WaitForExitAsync();
-        Assert.Equal(2, exit);
-        Assert.Contains("Unknown battle order 'nope'", window.Errors);
-        Assert.Contains("story_three_waves", window.Errors);
+        var errors = await _run.ErrorsOfExitAsync(2, "data", ["--set", "dev.viewer=battle", "--set", "dev.battle.order=nope", "--frames", "5"]);
+        Assert.Contains("Unknown battle order 'nope'", errors);
+        Assert.Contains("story_three_waves", errors);
     }
 }

@@ -36,6 +36,19 @@ internal sealed class ViewerRun : IDisposable
         return new ViewerShot(PngDecoder.Decode(File.ReadAllBytes(file)), output, errors);
     }
 
+    /// <summary>
+    /// Runs the App with <paramref name="args"/> and the data folder <paramref name="data"/> until it
+    /// exits by itself; fails unless it exits with <paramref name="code"/>. Returns what it wrote to
+    /// its standard error.
+    /// </summary>
+    public async Task<string> ErrorsOfExitAsync(int code, string data, string[] args)
+    {
+        using var window = await AppWindow.StartAsync([.. args, "--data", Path(data)]);
+        int exit = await window.WaitForExitAsync();
+        Assert.Equal(code, exit);
+        return window.Errors;
+    }
+
     private async Task<(string Output, string Errors, string Transcript)> RunToExitAsync(string data, string[] args, Func<AppWindow, Task>? whileRunning, TimeSpan? safetyStop)
     {
         using var window = await AppWindow.StartAsync([.. args, "--data", Path(data)]);

@@ -19,6 +19,16 @@ public sealed class ViewerTests : IDisposable
         return (shot.Image, shot.Output);
     }
 
+    // A viewer's pictures after two frame counts, of one size; the first run must have said <paramref name="said"/>.
+    private async Task<(PngImage Early, PngImage Late)> EarlyAndLate(string viewer, int earlyFrames, int lateFrames, string said)
+    {
+        var (early, output) = await ViewerShot(viewer, earlyFrames);
+        var (late, _) = await ViewerShot(viewer, lateFrames);
+        Assert.Contains(said, output);
+        Assert.Equal((early.Width, early.Height), (late.Width, late.Height));
+        return (early, late);
+    }
+
     // Pixels whose colour, summed over the channels, differs by more than the threshold between two pictures of one size.
     private static int Differing(PngImage a, PngImage b, int threshold)
     {
@@ -92,10 +102,7 @@ public sealed class ViewerTests : IDisposable
     [Fact]
     public async Task The_timeline_viewer_moves_its_camera_and_box_between_frame_60_and_frame_100()
     {
-        var (early, output) = await ViewerShot("timeline", 60);
-        var (late, _) = await ViewerShot("timeline", 100);
-        Assert.Contains("Viewer timeline: playing 4.00 s, looping", output);
-        Assert.Equal((early.Width, early.Height), (late.Width, late.Height));
+        var (early, late) = await EarlyAndLate("timeline", 60, 100, "Viewer timeline: playing 4.00 s, looping");
         int differing = Differing(early, late, 24);
         // A camera that moved changes much of the picture, not just a few edges.
         double share = differing / (double)(early.Width * early.Height);
@@ -105,10 +112,7 @@ public sealed class ViewerTests : IDisposable
     [Fact]
     public async Task The_particles_viewer_shows_flying_drop_pieces_that_move_between_frame_20_and_frame_60()
     {
-        var (early, output) = await ViewerShot("particles", 20);
-        var (late, _) = await ViewerShot("particles", 60);
-        Assert.Contains("Viewer particles: drop 1", output);
-        Assert.Equal((early.Width, early.Height), (late.Width, late.Height));
+        var (early, late) = await EarlyAndLate("particles", 20, 60, "Viewer particles: drop 1");
         static int Pieces(PngImage image) => image.Count((r, g, b) => r > 190 && g > 150 && b < 90);
         Assert.True(Pieces(early) > 40, $"frame 20 shows {Pieces(early)} drop pixels");
         Assert.True(Pieces(late) > 40, $"frame 60 shows {Pieces(late)} drop pixels");
@@ -166,19 +170,15 @@ public sealed class ViewerTests : IDisposable
     [Fact]
     public async Task The_unit_viewer_ends_with_code_2_for_a_unit_without_sample_bundles()
     {
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=unit:99", "--frames", "5", "--data", _run.Path("data"));
-        int exit = await window.WaitForExitAsync();
-        Assert.Equal(2, exit);
-        Assert.Contains("no sample bundle for unit 99", window.Errors);
+        var errors = await _run.ErrorsOfExitAsync(2, "data", ["--set", "dev.viewer=unit:99", "--frames", "5"]);
+        Assert.Contains("no sample bundle for unit 99", errors);
     }
 
     [Fact]
     public async Task A_misspelt_viewer_ends_the_program_with_code_2_and_lists_the_known_viewers()
     {
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=shapez", "--frames", "5", "--data", _run.Path("data"));
-        int exit = await window.WaitForExitAsync();
-        Assert.Equal(2, exit);
-        Assert.Contains("Unknown viewer 'shapez'", window.Errors);
-        Assert.Contains("shapes", window.Errors.Replace("'shapez'", ""));
+        var errors = await _run.ErrorsOfExitAsync(2, "data", ["--set", "dev.viewer=shapez", "--frames", "5"]);
+        Assert.Contains("Unknown viewer 'shapez'", errors);
+        Assert.Contains("shapes", errors.Replace("'shapez'", ""));
     }
 }
