@@ -3,42 +3,21 @@ namespace App.Tests;
 /// <summary>The App's sound in a virtual display without a sound device: it runs silent, and the capture holds what it mixed.</summary>
 public sealed class AppSoundTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-sound", Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _dir = new("app-sound");
 
-    public AppSoundTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
-
-    // Hide every sound server and card, whatever the machine has.
-    private static readonly Dictionary<string, string> NoSoundDevice = new()
-    {
-        ["ALSA_CONFIG_PATH"] = "/nonexistent/alsa.conf",
-        ["PULSE_SERVER"] = "unix:/nonexistent/pulse",
-        ["JACK_NO_START_SERVER"] = "1",
-    };
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public async Task Without_a_device_the_app_says_so_once_reaches_the_title_and_its_capture_holds_the_title_music()
     {
-        var wav = Path.Combine(_dir, "out.wav");
-        var shot = Path.Combine(_dir, "shot.png");
-        var data = Path.Combine(_dir, "data");
-        using var window = await AppWindow.StartAsync(NoSoundDevice,
+        var wav = _dir.Path("out.wav");
+        var shot = _dir.Path("shot.png");
+        var data = _dir.Path("data");
+        using var window = await AppWindow.StartAsync(AppWindow.NoSoundDevice,
             "--frames", "600", "--data", data, "--set", "audio.capture=" + wav, "--screenshot", shot);
         Assert.True(await window.WaitForLineAsync("Scene loaded: Logo"), $"The App did not start.\n{window.Errors}");
         // The first click skips the logo; a later one, once the caution screen listens, goes on to the title.
-        var args = new List<string> { "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "640", "360" };
-        for (int i = 0; i < 30; i++) args.AddRange(["click", "1", "sleep", "0.25"]);
-        using (var clicks = window.Run("xdotool", [.. args]))
-        {
-            bool title = await window.WaitForLineAsync("Scene loaded: Title");
-            if (!clicks.HasExited) clicks.Kill();
-            Assert.True(title, $"Title was never reached.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
-        }
+        await window.ClickOnToTitleAsync();
         // A new device is asked to agree to the terms first; then the title plays with its music and
         // shows its menu (a click during the title's animation only skips it).
         var agree = new List<string> { "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "865", "552" };
@@ -46,7 +25,7 @@ public sealed class AppSoundTests : IDisposable
         using var agreeing = window.Run("xdotool", [.. agree]);
         Assert.Equal(0, await window.WaitForExitAsync());
         if (!agreeing.HasExited) agreeing.Kill();
-        string output = $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
+        string output = window.Transcript;
 
         Assert.Equal(1, output.Split('\n').Count(l => l.Contains("the game runs without sound")));
         Assert.True(File.Exists(Path.Combine(data, "data", "LocalSound", "BGM_DATA", "B_1.acb")), "The packaged sound was not copied.\n" + output);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 
 namespace App.Tests;
@@ -87,6 +88,17 @@ internal sealed class AppWindow : IDisposable
 
     public string Output { get { lock (_lines) return string.Join('\n', _lines); } }
 
+    /// <summary>Both outputs so far, for a failure's message.</summary>
+    public string Transcript => $"stdout:\n{Output}\nstderr:\n{Errors}";
+
+    /// <summary>Environment variables that hide every sound server and card, whatever the machine has: the App runs silent (and captures its mix when asked).</summary>
+    public static readonly IReadOnlyDictionary<string, string> NoSoundDevice = new Dictionary<string, string>
+    {
+        ["ALSA_CONFIG_PATH"] = "/nonexistent/alsa.conf",
+        ["PULSE_SERVER"] = "unix:/nonexistent/pulse",
+        ["JACK_NO_START_SERVER"] = "1",
+    };
+
     public Process App => _app;
 
     /// <summary>Completes when the App writes a line containing <paramref name="text"/> (also when it already has).</summary>
@@ -111,6 +123,47 @@ internal sealed class AppWindow : IDisposable
         var exited = _app.WaitForExitAsync();
         await Task.WhenAny(line, exited).WaitAsync(SafetyStop);
         return line.IsCompleted;
+    }
+
+    /// <summary>Clicks the left button once at (<paramref name="x"/>, <paramref name="y"/>) of the game's window and waits until the click is sent.</summary>
+    public async Task ClickAsync(int x, int y)
+    {
+        using var click = Run("xdotool", "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1",
+            x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
+        await click.WaitForExitAsync();
+    }
+
+    /// <summary>
+    /// Clicks the middle of the window every quarter second until the Title scene loads: the first
+    /// click skips the logo, a later one, once the caution screen listens, goes on. Fails when the
+    /// App exits first.
+    /// </summary>
+    public async Task ClickOnToTitleAsync()
+    {
+        var args = new List<string> { "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "640", "360" };
+        for (int i = 0; i < 30; i++) args.AddRange(["click", "1", "sleep", "0.25"]);
+        using var clicks = Run("xdotool", [.. args]);
+        bool reached = await WaitForLineAsync("Scene loaded: Title");
+        if (!clicks.HasExited) clicks.Kill();
+        Assert.True(reached, "Title was never reached.\n" + Transcript);
+    }
+
+    /// <summary>
+    /// Looks at the screen until <paramref name="shown"/> holds, doing <paramref name="meanwhile"/>
+    /// between looks; false when the App exits first. Ended by the safety stop only: the pause
+    /// between looks is how often the screen is read, not a time limit. Only for a window started
+    /// with a screen folder.
+    /// </summary>
+    public async Task<bool> UntilAsync(Func<PngImage, bool> shown, Func<Task>? meanwhile = null)
+    {
+        using var stop = new CancellationTokenSource(SafetyStop);
+        while (!stop.IsCancellationRequested && !_app.HasExited)
+        {
+            if (shown(Screen())) return true;
+            if (meanwhile != null) await meanwhile();
+            await Task.Delay(meanwhile != null ? 500 : 100);
+        }
+        return false;
     }
 
     /// <summary>Runs a program (xdotool) in the display and returns it running.</summary>

@@ -3,28 +3,15 @@ namespace App.Tests;
 /// <summary>The battle's attack cameras in the real window: the picture at the start of two successive attacks.</summary>
 public sealed class BattleCameraViewerTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-battle-cameras", Guid.NewGuid().ToString("N"));
+    private readonly ViewerRun _run = new("app-battle-cameras");
 
-    public BattleCameraViewerTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _run.Dispose();
 
     // The battle viewer held until the given attack camera has taken the view (0: none), then the given frames.
-    private async Task<PngImage> Shot(string name, int attack, int frames)
-    {
-        var shot = Path.Combine(_dir, name + ".png");
-        // Long frames reach the attacks in few frames, well inside the App's wait for a viewer on a busy machine.
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.1",
-            "--set", "dev.battle.attackShot=" + attack, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--screenshot", shot, "--data", Path.Combine(_dir, "data-" + name));
-        int exit = await window.WaitForExitAsync();
-        Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
-        return PngDecoder.Decode(File.ReadAllBytes(shot));
-    }
+    // Long frames reach the attacks in few frames, well inside the App's wait for a viewer on a busy machine.
+    private async Task<PngImage> Shot(string name, int attack, int frames) =>
+        (await _run.ShotAsync(name + ".png", "data-" + name, ["--set", "dev.viewer=battle", "--set", "dev.frameStep=0.1",
+            "--set", "dev.battle.attackShot=" + attack, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)])).Image;
 
     // The share of the field (above the unit panels) whose colour differs clearly between two pictures.
     private static double FieldDifference(PngImage a, PngImage b)

@@ -5,32 +5,15 @@ namespace App.Tests;
 /// <summary>The battle viewer's deaths in the real window: an enemy that falls leaves its line.</summary>
 public sealed class BattleEffectsViewerTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-battle-effects", Guid.NewGuid().ToString("N"));
+    private readonly ViewerRun _run = new("app-battle-effects");
 
-    public BattleEffectsViewerTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _run.Dispose();
 
     private async Task<PngImage> Shot(int frames, bool afterWaveStart = false)
     {
         string n = frames.ToString(CultureInfo.InvariantCulture) + (afterWaveStart ? "w" : "");
-        var shot = Path.Combine(_dir, $"battle{n}.png");
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333",
-            "--set", "dev.battle.afterWaveStart=" + (afterWaveStart ? "1" : "0"),
-            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data", Path.Combine(_dir, "data" + n));
-        int exit = await window.WaitForExitAsync();
-        Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
-        return PngDecoder.Decode(File.ReadAllBytes(shot));
-    }
-
-    private static (int R, int G, int B) Pixel(PngImage image, int x, int y)
-    {
-        int i = (y * image.Width + x) * 4;
-        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
+        return (await _run.ShotAsync($"battle{n}.png", "data" + n, ["--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333",
+            "--set", "dev.battle.afterWaveStart=" + (afterWaveStart ? "1" : "0"), "--frames", frames.ToString(CultureInfo.InvariantCulture)])).Image;
     }
 
     // The yellow of the focus frame the interface draws over the selected enemy's slot.
@@ -39,12 +22,12 @@ public sealed class BattleEffectsViewerTests : IDisposable
     // Pixels of the box that stand out from the ground colour beside it (the focus frame left out).
     private static int Standing(PngImage image, int x0, int y0, int x1, int y1)
     {
-        var ground = Pixel(image, x0 - 20, (y0 + y1) / 2);
+        var ground = image.Pixel(x0 - 20, (y0 + y1) / 2);
         int n = 0;
         for (int y = y0; y < y1; y++)
             for (int x = x0; x < x1; x++)
             {
-                var p = Pixel(image, x, y);
+                var p = image.Pixel(x, y);
                 if (FocusFrame(p)) continue;
                 if (Math.Abs(p.R - ground.R) + Math.Abs(p.G - ground.G) + Math.Abs(p.B - ground.B) > 90) n++;
             }
@@ -76,7 +59,7 @@ public sealed class BattleEffectsViewerTests : IDisposable
         int w = image.Width, h = image.Height, n = 0;
         for (int y = h * 10 / 100; y < h * 60 / 100; y++)
             for (int x = w * 40 / 100; x < w * 62 / 100; x++)
-                if (Spark(Pixel(image, x, y))) n++;
+                if (Spark(image.Pixel(x, y))) n++;
         return n;
     }
 

@@ -3,26 +3,14 @@ namespace App.Tests;
 /// <summary>The battle viewer in the real window: the attacking units run across the field and back.</summary>
 public sealed class BattleMovesViewerTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-battle-moves", Guid.NewGuid().ToString("N"));
+    private readonly ViewerRun _run = new("app-battle-moves");
 
-    public BattleMovesViewerTests() => Directory.CreateDirectory(_dir);
+    public void Dispose() => _run.Dispose();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
-
-    private async Task<PngImage> ShotAt(int frames)
-    {
-        var shot = Path.Combine(_dir, $"battle{frames}.png");
-        // Frames count from the end of the first wave's production, when the fight itself begins.
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333", "--set", "dev.battle.afterWaveStart=1", "--frames", frames.ToString(),
-            "--screenshot", shot, "--data", Path.Combine(_dir, $"data{frames}"));
-        int exit = await window.WaitForExitAsync();
-        Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
-        return PngDecoder.Decode(File.ReadAllBytes(shot));
-    }
+    // Frames count from the end of the first wave's production, when the fight itself begins.
+    private async Task<PngImage> ShotAt(int frames) =>
+        (await _run.ShotAsync($"battle{frames}.png", $"data{frames}",
+            ["--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333", "--set", "dev.battle.afterWaveStart=1", "--frames", frames.ToString()])).Image;
 
     // Pixels that change clearly between two shots in the middle of the field, between the two lines
     // (on the 1280 x 720 reference: x 440 to 840, y 250 to 420).

@@ -5,27 +5,18 @@ namespace App.Tests;
 /// <summary>The battle viewer's damage numbers in the real window: a number rises over its target.</summary>
 public sealed class BattleNumberViewerTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-battle-number", Guid.NewGuid().ToString("N"));
+    private readonly ViewerRun _run = new("app-battle-number");
 
-    public BattleNumberViewerTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _run.Dispose();
 
     // Frames counted from the first number's frame; the viewer prints where that number stands.
     private async Task<(PngImage Image, int X, int Y)> Shot(int frames)
     {
-        var shot = Path.Combine(_dir, $"number{frames}.png");
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333", "--set", "dev.battle.holdUntilNumber=1",
-            "--frames", frames.ToString(), "--screenshot", shot, "--data", Path.Combine(_dir, "data" + frames));
-        int exit = await window.WaitForExitAsync();
-        Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
-        var at = Regex.Match(window.Output, @"First number at (\d+),(\d+)");
-        Assert.True(at.Success, window.Output);
-        return (PngDecoder.Decode(File.ReadAllBytes(shot)), int.Parse(at.Groups[1].Value), int.Parse(at.Groups[2].Value));
+        var shot = await _run.ShotAsync($"number{frames}.png", "data" + frames, ["--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333",
+            "--set", "dev.battle.holdUntilNumber=1", "--frames", frames.ToString()]);
+        var at = Regex.Match(shot.Output, @"First number at (\d+),(\d+)");
+        Assert.True(at.Success, shot.Output);
+        return (shot.Image, int.Parse(at.Groups[1].Value), int.Parse(at.Groups[2].Value));
     }
 
     // The near-white pixels of the number's digits around its place: how many, and their mean height.

@@ -5,24 +5,15 @@ namespace App.Tests;
 /// <summary>A skill action's production in the real window: its timeline films the acting unit close.</summary>
 public sealed class BattleSkillViewerTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-battle-skill", Guid.NewGuid().ToString("N"));
+    private readonly ViewerRun _run = new("app-battle-skill");
 
-    public BattleSkillViewerTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _run.Dispose();
 
     private async Task<(PngImage Image, string Output)> Shot(string name, string hold, int frames)
     {
-        var shot = Path.Combine(_dir, name + ".png");
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333", "--set", hold,
-            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data", Path.Combine(_dir, "data-" + name));
-        int exit = await window.WaitForExitAsync();
-        Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
-        return (PngDecoder.Decode(File.ReadAllBytes(shot)), window.Output);
+        var shot = await _run.ShotAsync(name + ".png", "data-" + name, ["--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333", "--set", hold,
+            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        return (shot.Image, shot.Output);
     }
 
     // The share of the field (below the header, above the unit panels, left of the side menu) in the teal of the first unit's tunic, lit or shaded.

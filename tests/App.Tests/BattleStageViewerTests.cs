@@ -5,21 +5,9 @@ namespace App.Tests;
 /// <summary>The battle viewer's 3D stage in the real window: the sky, the lit field and both parties behind the 2D cards.</summary>
 public sealed class BattleStageViewerTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-battle-stage", Guid.NewGuid().ToString("N"));
+    private readonly ViewerRun _run = new("app-battle-stage");
 
-    public BattleStageViewerTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
-
-    private static (int R, int G, int B) Pixel(PngImage image, int x, int y)
-    {
-        int i = (y * image.Width + x) * 4;
-        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
-    }
+    public void Dispose() => _run.Dispose();
 
     private static bool IsSky((int R, int G, int B) p) => p.B > p.R + 60 && p.B > p.G + 30;
 
@@ -30,7 +18,7 @@ public sealed class BattleStageViewerTests : IDisposable
         for (int y = y0; y < y1; y++)
             for (int x = x0; x < x1; x++)
             {
-                var p = Pixel(image, x, y);
+                var p = image.Pixel(x, y);
                 if (Math.Abs(p.R - ground.R) + Math.Abs(p.G - ground.G) + Math.Abs(p.B - ground.B) > 90) n++;
             }
         return n;
@@ -39,29 +27,24 @@ public sealed class BattleStageViewerTests : IDisposable
     [Fact]
     public async Task The_battle_stands_on_a_lit_stage_under_a_sky_gradient_with_both_parties_in_their_lines()
     {
-        var shot = Path.Combine(_dir, "stage.png");
         // On manual the battle waits for the player's first move, so every unit still stands.
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle:manual", "--set", "dev.frameStep=0.0333333", "--frames", "120", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
-        int exit = await window.WaitForExitAsync();
-        string output = $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
-        Assert.True(exit == 0, $"The App exited with {exit}.\n{output}");
-        var image = PngDecoder.Decode(File.ReadAllBytes(shot));
+        var image = (await _run.ShotAsync("stage.png", "data", ["--set", "dev.viewer=battle:manual", "--set", "dev.frameStep=0.0333333", "--frames", "120"])).Image;
         int w = image.Width, h = image.Height;
-        string At(int x, int y) => $"({x.ToString(CultureInfo.InvariantCulture)}, {y.ToString(CultureInfo.InvariantCulture)}) {Pixel(image, x, y)}";
+        string At(int x, int y) => $"({x.ToString(CultureInfo.InvariantCulture)}, {y.ToString(CultureInfo.InvariantCulture)}) {image.Pixel(x, y)}";
 
         // The sky: blue at the top edge, growing lighter towards the horizon down a column left of the cards'
         // middle, above their top row (15 % of the height).
         int column = w * 23 / 100;
-        Assert.True(IsSky(Pixel(image, column, 1)), "no sky at the top: " + At(column, 1));
+        Assert.True(IsSky(image.Pixel(column, 1)), "no sky at the top: " + At(column, 1));
         int lowest = 1;
-        while (lowest + 1 < h * 15 / 100 && IsSky(Pixel(image, column, lowest + 1))) lowest++;
+        while (lowest + 1 < h * 15 / 100 && IsSky(image.Pixel(column, lowest + 1))) lowest++;
         Assert.True(lowest > h / 20, $"the sky ends at row {lowest}");
-        var top = Pixel(image, column, 1);
-        var low = Pixel(image, column, lowest);
+        var top = image.Pixel(column, 1);
+        var low = image.Pixel(column, lowest);
         Assert.True(low.R + low.G + low.B > top.R + top.G + top.B + 12, $"no gradient: {At(column, 1)} over {At(column, lowest)}");
 
         // The field below the cards is lit: under the ambient light alone its sand would stay below half brightness.
-        var ground = Pixel(image, w / 2, h - 12);
+        var ground = image.Pixel(w / 2, h - 12);
         Assert.True(ground.R > 140 && ground.R > ground.B, "the field is not lit sand: " + At(w / 2, h - 12));
 
         // The middle lane between the card columns: the players' two lines near the camera, the enemies' further up.

@@ -3,59 +3,42 @@ namespace App.Tests;
 /// <summary>The battle's wave production and pause menu in the real window.</summary>
 public sealed class BattleWaveViewerTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-battle-waves", Guid.NewGuid().ToString("N"));
+    private readonly ViewerRun _run = new("app-battle-waves");
 
-    public BattleWaveViewerTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
-
-    private static (int R, int G, int B) Pixel(PngImage image, int x, int y)
-    {
-        int i = (y * image.Width + x) * 4;
-        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
-    }
+    public void Dispose() => _run.Dispose();
 
     private static bool Near((int R, int G, int B) a, (int R, int G, int B) b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 
+    // The boss wave order after the given frames.
+    private async Task<PngImage> BossWaveAt(string shot, int frames) =>
+        (await _run.ShotAsync(shot, "data", ["--set", "dev.viewer=battle", "--set", "dev.battle.order=story_boss_wave", "--set", "dev.frameStep=0.0333333",
+            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)])).Image;
+
     [Fact]
     public async Task A_boss_wave_opens_on_the_leader_with_the_bosses_name_over_the_field()
     {
-        var shot = Path.Combine(_dir, "boss.png");
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.battle.order=story_boss_wave", "--set", "dev.frameStep=0.0333333",
-            "--frames", "110", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
-        int exit = await window.WaitForExitAsync();
-        Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
-        var image = PngDecoder.Decode(File.ReadAllBytes(shot));
+        var image = await BossWaveAt("boss.png", 110);
         float sx = image.Width / 1280f, sy = image.Height / 720f;
 
         // Before the boss panel opens, the name band stands 150 above the middle (760 wide, 96 high) between two orange edges.
         int orange = 0;
         for (int y = 160; y <= 260; y++)
         {
-            var p = Pixel(image, (int)(640 * sx), (int)(y * sy));
+            var p = image.Pixel((int)(640 * sx), (int)(y * sy));
             if (p.R > 180 && p.G is > 70 and < 160 && p.B < 110) orange++;
         }
         Assert.True(orange >= 2, $"no orange band edges over the field ({orange} rows)");
-        var band = Pixel(image, (int)(400 * sx), (int)(225 * sy));
+        var band = image.Pixel((int)(400 * sx), (int)(225 * sy));
         Assert.True(band.R < 70 && band.G < 60 && band.B < 70, $"the name band is not dark: {band}");
     }
 
     [Fact]
     public async Task The_boss_wave_stands_still_under_the_boss_introduction_card_with_the_bosses_name_and_ultimate_move()
     {
-        var shot = Path.Combine(_dir, "boss-info.png");
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle", "--set", "dev.battle.order=story_boss_wave", "--set", "dev.frameStep=0.0333333",
-            "--frames", "180", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
-        int exit = await window.WaitForExitAsync();
-        Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
-        var image = PngDecoder.Decode(File.ReadAllBytes(shot));
+        var image = await BossWaveAt("boss-info.png", 180);
         float sx = image.Width / 1280f, sy = image.Height / 720f;
-        (int R, int G, int B) At(int x, int y) => Pixel(image, (int)(x * sx), (int)(y * sy));
+        (int R, int G, int B) At(int x, int y) => image.Pixel((int)(x * sx), (int)(y * sy));
 
         // The card: 1120 by 230 under the name band, orange along its top and bottom, dark inside.
         var orange = (242, 115, 51);
@@ -85,23 +68,23 @@ public sealed class BattleWaveViewerTests : IDisposable
     [Fact]
     public async Task A_click_on_the_pause_button_shows_the_pause_menu_over_the_still_field()
     {
-        var shot = Path.Combine(_dir, "pause.png");
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=battle:manual", "--set", "dev.frameStep=0.0333333",
-            "--set", "dev.battle.afterWaveStart=1", "--frames", "1500", "--screenshot", shot, "--data", Path.Combine(_dir, "data"));
-        // The click waits until the fight has begun, however slowly the machine runs the frames.
-        Assert.True(await window.WaitForLineAsync("Wave start over"), $"The first wave production did not end.\n{window.Errors}");
-        // The pause button: fourth of the side column, 73 from the right edge, 68 above the middle. The
-        // frames outlast the click by far, so the menu stands when the picture is taken.
-        using var click = window.Run("xdotool", "sleep", "1", "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "1207", "292", "click", "1");
-        int exit = await window.WaitForExitAsync();
-        Assert.True(exit == 0, $"The App exited with {exit}.\nstdout:\n{window.Output}\nstderr:\n{window.Errors}");
-        var image = PngDecoder.Decode(File.ReadAllBytes(shot));
+        System.Diagnostics.Process? click = null;
+        var image = (await _run.ShotAsync("pause.png", "data", ["--set", "dev.viewer=battle:manual", "--set", "dev.frameStep=0.0333333",
+            "--set", "dev.battle.afterWaveStart=1", "--frames", "1500"], async window =>
+        {
+            // The click waits until the fight has begun, however slowly the machine runs the frames.
+            Assert.True(await window.WaitForLineAsync("Wave start over"), $"The first wave production did not end.\n{window.Errors}");
+            // The pause button: fourth of the side column, 73 from the right edge, 68 above the middle. The
+            // frames outlast the click by far, so the menu stands when the picture is taken.
+            click = window.Run("xdotool", "sleep", "1", "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "1207", "292", "click", "1");
+        })).Image;
+        click?.Dispose();
         float sx = image.Width / 1280f, sy = image.Height / 720f;
 
         // The menu's window in the middle, its red retire and orange resume buttons along its bottom.
-        var window_ = Pixel(image, (int)(360 * sx), (int)(300 * sy));
-        var retire = Pixel(image, (int)(460 * sx), (int)(490 * sy));
-        var resume = Pixel(image, (int)(820 * sx), (int)(490 * sy));
+        var window_ = image.Pixel((int)(360 * sx), (int)(300 * sy));
+        var retire = image.Pixel((int)(460 * sx), (int)(490 * sy));
+        var resume = image.Pixel((int)(820 * sx), (int)(490 * sy));
         Assert.True(Near(window_, (33, 38, 51), 12), $"no pause window: {window_}");
         Assert.True(retire.R > 140 && retire.G < 90 && retire.B < 90, $"no retire button: {retire}");
         Assert.True(resume.R > 180 && resume.G is > 100 and < 170 && resume.B < 80, $"no resume button: {resume}");

@@ -1,3 +1,5 @@
+using static App.Tests.RoadLook;
+
 namespace App.Tests;
 
 /// <summary>
@@ -7,36 +9,13 @@ namespace App.Tests;
 /// </summary>
 public sealed class FirstRunRoadTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-road", Guid.NewGuid().ToString("N"));
+    private readonly WindowRoad _road = new("app-road");
 
-    public FirstRunRoadTests() => Directory.CreateDirectory(Path.Combine(_dir, "screen"));
+    public void Dispose() => _road.Dispose();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
-
-    private static bool Orange(byte r, byte g, byte b) => r > 150 && g is > 90 and < 200 && b < 90;
-    private static bool Bright(byte r, byte g, byte b) => r > 200 && g > 200 && b > 200;
     private static bool Gold(byte r, byte g, byte b) => r > 200 && g > 150 && b < 140;
-    private static bool Red(byte r, byte g, byte b) => r > 150 && g < 100 && b < 90;
-    private static bool Brick(byte r, byte g, byte b) => r > 110 && r > 2 * g && b < 60;
     // The gauges' empty track: a dark slate, lighter than the screens' backdrops.
     private static bool Track(byte r, byte g, byte b) => r is > 35 and < 70 && g is > 40 and < 75 && b is > 55 and < 90;
-
-    /// <summary>The share of pixels in the box that pass <paramref name="test"/>.</summary>
-    private static double Share(PngImage s, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> test)
-    {
-        int hit = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                int i = (y * s.Width + x) * 4;
-                if (test(s.Rgba[i], s.Rgba[i + 1], s.Rgba[i + 2])) hit++;
-            }
-        return hit / (double)((x1 - x0) * (y1 - y0));
-    }
 
     private static int Colours(PngImage s, int x0, int y0, int x1, int y1)
     {
@@ -66,21 +45,9 @@ public sealed class FirstRunRoadTests : IDisposable
     /// <summary>A progress gauge across row <paramref name="y"/>: every pixel is its orange fill or its dark track.</summary>
     private static bool Gauge(PngImage s, int y, int x0, int x1) => Share(s, x0, y, x1, y + 1, (r, g, b) => Orange(r, g, b) || Track(r, g, b)) == 1;
 
-    // Where the stages put their parts on the 1280x720 screen.
-    private static bool TermsShown(PngImage s) => Share(s, 760, 525, 970, 580, Orange) > 0.7;
-    private static bool TitleMenuShown(PngImage s) => Share(s, 461, 612, 819, 662, Orange) > 0.7;
-    private static bool DialogButtonShown(PngImage s) => Share(s, 530, 480, 750, 545, Orange) > 0.7;
-    private static bool NameFieldShown(PngImage s) => Share(s, 350, 370, 930, 425, Bright) > 0.7;
+    // Where the loading stages put their gauges on the 1280x720 screen.
     private static bool LoadingProgressShown(PngImage s) => Gauge(s, 655, 90, 1070);
     private static bool PreloadShown(PngImage s) => Gauge(s, 692, 60, 1080);
-
-    // Hide every sound server and card, whatever the machine has: the game runs silent and captures its mix.
-    private static readonly Dictionary<string, string> NoSoundDevice = new()
-    {
-        ["ALSA_CONFIG_PATH"] = "/nonexistent/alsa.conf",
-        ["PULSE_SERVER"] = "unix:/nonexistent/pulse",
-        ["JACK_NO_START_SERVER"] = "1",
-    };
 
     private const int WavHeader = 44, BytesPerSecond = 44100 * 4;
 
@@ -107,66 +74,46 @@ public sealed class FirstRunRoadTests : IDisposable
     [Fact]
     public async Task A_new_player_clicks_from_the_logo_through_title_and_Loading_to_the_home_and_on_through_the_quest_map_into_a_battle()
     {
-        var screen = Path.Combine(_dir, "screen");
-        var wav = Path.Combine(_dir, "out.wav");
+        var wav = _road.Path("out.wav");
         // The embedded server starts this new player past the fixed tutorial, so the road goes through Loading to the home.
-        var serverData = Directory.CreateDirectory(Path.Combine(_dir, "data", "data", "server")).FullName;
-        File.WriteAllText(Path.Combine(serverData, "settings.json"), "{\"startTutorialProgress\": 320}");
-        using var window = await AppWindow.StartWithScreenAsync(NoSoundDevice, screen, "--data", Path.Combine(_dir, "data"), "--set", "audio.capture=" + wav);
-        string Said() => $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
-        Assert.True(await window.WaitForLineAsync("Scene loaded: Logo"), "The App did not start.\n" + Said());
+        await _road.StartAsync("{\"startTutorialProgress\": 320}", AppWindow.NoSoundDevice, "--set", "audio.capture=" + wav);
+        var window = _road.Window;
 
         // Clicks skip the logo and leave the caution screen once it listens.
-        var skip = new List<string> { "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "640", "360" };
-        for (int i = 0; i < 30; i++) skip.AddRange(["click", "1", "sleep", "0.25"]);
-        using (var clicks = window.Run("xdotool", [.. skip]))
-        {
-            bool reached = await window.WaitForLineAsync("Scene loaded: Title");
-            if (!clicks.HasExited) clicks.Kill();
-            Assert.True(reached, "Title was never reached.\n" + Said());
-        }
+        await window.ClickOnToTitleAsync();
 
-        Assert.True(await Until(window, TermsShown), "The terms were not asked for.\n" + Said());
-        await Click(window, 865, 552);
-        // A click during the title's animation skips it; the menu then shows its start button.
-        Assert.True(await Until(window, TitleMenuShown, () => Click(window, 640, 300)), "The title's menu did not show.\n" + Said());
+        await _road.AgreeToTermsAsync();
+        await _road.TitleMenuAsync();
         var title = window.Screen();
         // Its label is dark lettering on the orange.
         Assert.True(Share(title, 461, 612, 819, 662, (r, g, b) => r < 120 && g < 100 && b < 80) > 0.01, "The start button shows no label.");
 
-        await Click(window, 640, 636);
-        Assert.True(await Until(window, s => DialogButtonShown(s) && NameFieldShown(s)), "The name entry did not open.\n" + Said());
-        await Click(window, 640, 512);
-        Assert.True(await window.WaitForLineAsync("Scene loaded: Loading"), "Loading was never reached.\n" + Said());
-
-        // A new device downloads everything first, once the player agrees.
-        Assert.True(await Until(window, s => DialogButtonShown(s) && !NameFieldShown(s)), "The download was not offered.\n" + Said());
-        await Click(window, 640, 512);
+        await _road.EnterNameAsync();
+        await _road.AcceptDownloadAsync();
         PngImage? loading = null;
         // The gauge, with the loading movie behind it once the movie has started.
-        Assert.True(await Until(window, s => (loading = s) != null && LoadingProgressShown(s) && Colours(s, 0, 0, 1280, 560) > 500),
-            "No download progress over the loading movie showed.\n" + Said());
+        await _road.SeeAsync(s => (loading = s) != null && LoadingProgressShown(s) && Colours(s, 0, 0, 1280, 560) > 500,
+            "No download progress over the loading movie showed.");
         Assert.True(Share(loading!, 30, 590, 400, 620, Bright) > 0.01, "The progress screen shows no text.");
 
-        Assert.True(await window.WaitForLineAsync("Scene loaded: Base"), "Base was never reached.\n" + Said());
+        await _road.SceneAsync("Base", "Base was never reached.");
         PngImage? preload = null;
         // The percentage beside the gauge shows once the load runs.
-        Assert.True(await Until(window, s => (preload = s) != null && PreloadShown(s) && Share(s, 1140, 670, 1270, 715, Bright) > 0.005),
-            "The preload screen with its percentage did not show.\n" + Said());
+        await _road.SeeAsync(s => (preload = s) != null && PreloadShown(s) && Share(s, 1140, 670, 1270, 715, Bright) > 0.005,
+            "The preload screen with its percentage did not show.");
         Assert.True(Share(preload!, 670, 415, 1210, 550, Bright) > 0.003, "The preload screen shows no tip text.");
         Assert.True(Colours(preload!, 50, 60, 570, 640) > 200, "The preload screen shows no unit.");
 
         // The home replaces the preload screen once it is built.
         PngImage? home = null;
-        Assert.True(await Until(window, s => (home = s) != null && !PreloadShown(s)), "The preload screen never went.\n" + Said());
+        await _road.SeeAsync(s => (home = s) != null && !PreloadShown(s), "The preload screen never went.");
         // The first home of the day opens the notice page over it (a light page); its close button sits top right.
-        Assert.True(await Until(window, s => Share(s, 100, 140, 1180, 660, Bright) > 0.6), "The day's notice page did not open.\n" + Said());
-        await Click(window, 1168, 82);
-        Assert.True(await Until(window, s => (home = s) != null && Share(s, 100, 140, 1180, 660, Bright) < 0.3
-            && Share(s, 120, 80, 410, 170, Bright) > 0.005 && Colours(s, 540, 180, 740, 560) > 500),
-            "The notice page did not close over the home.\n" + Said());
+        await _road.CloseNoticeAsync();
+        await _road.SeeAsync(s => (home = s) != null && Share(s, 100, 140, 1180, 660, Bright) < 0.3
+            && Share(s, 120, 80, 410, 170, Bright) > 0.005 && Colours(s, 540, 180, 740, 560) > 500,
+            "The notice page did not close over the home.");
         // The favourite unit stands lit on its stage in the middle: shading gives it many colours.
-        Assert.True(Colours(home!, 540, 180, 740, 560) > 500, "No lit unit stands in the middle of the home.\n" + Said());
+        Assert.True(Colours(home!, 540, 180, 740, 560) > 500, "No lit unit stands in the middle of the home.\n" + window.Transcript);
         // The player panel: its name text and its gold edge.
         Assert.True(Share(home!, 120, 80, 410, 170, Bright) > 0.005, "The player panel shows no text.");
         Assert.True(Share(home!, 20, 176, 410, 181, Gold) > 0.3, "The player panel is not drawn.");
@@ -182,41 +129,14 @@ public sealed class FirstRunRoadTests : IDisposable
         // The home plays its music: two seconds mixed after the home showed are clearly audible.
         long atHome = Math.Max(Captured(wav), WavHeader);
         atHome -= (atHome - WavHeader) % 4;
-        Assert.True(await Until(window, _ => Captured(wav) >= atHome + 2 * BytesPerSecond), "The sound capture stopped.\n" + Said());
+        await _road.SeeAsync(_ => Captured(wav) >= atHome + 2 * BytesPerSecond, "The sound capture stopped.");
         double rms = Loudness(wav, atHome, 2 * BytesPerSecond);
         Assert.True(rms > 0.05, $"The home music in the capture has an RMS of only {rms:F4}.");
 
         // On from the home: the quest button opens the quest map on story chapter 1, whose first
         // node carries the red NEW mark; its detail offers the start, which leads into the battle.
-        await Click(window, 1020, 320);
-        Assert.True(await Until(window, s => Share(s, 395, 394, 455, 416, Red) > 0.5), "The quest map with its first node did not show.\n" + Said());
-        // The node takes taps once the map's opening has settled: tap until the detail shows.
-        Assert.True(await Until(window, s => Share(s, 790, 592, 1090, 652, Brick) > 0.5, () => Click(window, 480, 467)),
-            "The quest detail with its start button did not open.\n" + Said());
-        await Click(window, 940, 622);
-        Assert.True(await window.WaitForLineAsync("Scene loaded: Battle"), "The quest start did not lead into the battle.\n" + Said());
-    }
-
-    private static async Task Click(AppWindow window, int x, int y)
-    {
-        using var click = window.Run("xdotool", "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", x.ToString(), y.ToString(), "click", "1");
-        await click.WaitForExitAsync();
-    }
-
-    /// <summary>
-    /// Looks at the screen until <paramref name="shown"/> holds, doing <paramref name="meanwhile"/>
-    /// between looks; false when the App exits first. Ended by the safety stop only: the pause
-    /// between looks is how often the screen is read, not a time limit.
-    /// </summary>
-    private static async Task<bool> Until(AppWindow window, Func<PngImage, bool> shown, Func<Task>? meanwhile = null)
-    {
-        using var stop = new CancellationTokenSource(AppWindow.SafetyStop);
-        while (!stop.IsCancellationRequested && !window.App.HasExited)
-        {
-            if (shown(window.Screen())) return true;
-            if (meanwhile != null) await meanwhile();
-            await Task.Delay(meanwhile != null ? 500 : 100);
-        }
-        return false;
+        await window.ClickAsync(1020, 320);
+        await _road.SeeAsync(NewMarkShown, "The quest map with its first node did not show.");
+        await _road.StartFirstQuestAsync();
     }
 }

@@ -5,26 +5,12 @@ namespace App.Tests;
 /// <summary>The header bar and its global menu over the home, in the real window (home viewer).</summary>
 public sealed class HeaderViewerTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-header", Guid.NewGuid().ToString("N"));
+    private readonly ViewerRun _run = new("app-header");
 
-    public HeaderViewerTests() => Directory.CreateDirectory(_dir);
+    public void Dispose() => _run.Dispose();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
-
-    private async Task<PngImage> Shot(string viewer)
-    {
-        var shot = Path.Combine(_dir, Guid.NewGuid().ToString("N") + ".png");
-        using var window = await AppWindow.StartAsync(["--set", "dev.viewer=" + viewer, "--frames", "600", "--screenshot", shot, "--data", Path.Combine(_dir, "data")]);
-        int exit = await window.WaitForExitAsync();
-        string output = $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
-        Assert.True(exit == 0, $"The App exited with {exit}.\n{output}");
-        Assert.True(File.Exists(shot), "No screenshot was written.\n" + output);
-        return PngDecoder.Decode(File.ReadAllBytes(shot));
-    }
+    private async Task<PngImage> Shot(string viewer) =>
+        (await _run.ShotAsync(Guid.NewGuid().ToString("N") + ".png", "data", ["--set", "dev.viewer=" + viewer, "--frames", "600"])).Image;
 
     // Mean colour of the 5x5 patch around a point of the 1280x720 window.
     private static (double R, double G, double B) Colour(PngImage image, int x, int y)

@@ -5,35 +5,14 @@ namespace App.Tests;
 /// <summary>The home viewer in the real window: red dots and lock plates drawn where the badges and the content rules put them.</summary>
 public sealed class HomeViewerTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-home-viewer", Guid.NewGuid().ToString("N"));
+    private readonly ViewerRun _run = new("app-home-viewer");
 
-    public HomeViewerTests() => Directory.CreateDirectory(_dir);
+    public void Dispose() => _run.Dispose();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
-
-    private async Task<PngImage> Shot(string viewer)
-    {
-        var shot = Path.Combine(_dir, Guid.NewGuid().ToString("N") + ".png");
-        using var window = await AppWindow.StartAsync(["--set", "dev.viewer=" + viewer, "--set", "audio.device=off", "--frames", "600",
-            "--screenshot", shot, "--data", Path.Combine(_dir, Guid.NewGuid().ToString("N"))]);
-        int exit = await window.WaitForExitAsync();
-        string output = $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
-        Assert.True(exit == 0, $"The App exited with {exit}.\n{output}");
-        Assert.True(File.Exists(shot), "No screenshot was written.\n" + output);
-        return PngDecoder.Decode(File.ReadAllBytes(shot));
-    }
-
-    private static int Count(PngImage image, Func<byte, byte, byte, bool> match)
-    {
-        int n = 0;
-        for (int i = 0; i < image.Rgba.Length; i += 4)
-            if (match(image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2])) n++;
-        return n;
-    }
+    // Each shot over a data folder of its own.
+    private async Task<PngImage> Shot(string viewer) =>
+        (await _run.ShotAsync(Guid.NewGuid().ToString("N") + ".png", Guid.NewGuid().ToString("N"),
+            ["--set", "dev.viewer=" + viewer, "--set", "audio.device=off", "--frames", "600"])).Image;
 
     private static bool BalloonRed(byte r, byte g, byte b) => r > 150 && g < 70 && b < 70;
 
@@ -45,8 +24,8 @@ public sealed class HomeViewerTests : IDisposable
     {
         var plain = await Shot("home");
         var badges = await Shot("home:badges");
-        int red = Count(badges, BalloonRed) - Count(plain, BalloonRed);
-        int grey = Count(badges, LockGrey) - Count(plain, LockGrey);
+        int red = badges.Count(BalloonRed) - plain.Count(BalloonRed);
+        int grey = badges.Count(LockGrey) - plain.Count(LockGrey);
         // Four dots and the mail count against none; two lock plates of 104 x 56 (their captions aside).
         Assert.True(red >= 1000, "Red dot pixels added: " + red.ToString(CultureInfo.InvariantCulture));
         Assert.True(grey >= 5000, "Lock plate pixels added: " + grey.ToString(CultureInfo.InvariantCulture));

@@ -3,9 +3,6 @@ using System.IO.Compression;
 
 namespace App.Tests;
 
-/// <summary>A decoded picture: RGBA8 pixels, top row first.</summary>
-public sealed record PngImage(int Width, int Height, byte[] Rgba);
-
 /// <summary>Decodes non-interlaced 8-bit RGB and RGBA PNG files (all five row filters).</summary>
 public static class PngDecoder
 {

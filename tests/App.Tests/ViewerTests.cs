@@ -6,27 +6,43 @@ namespace App.Tests;
 /// <summary>The development viewers in the real window.</summary>
 public sealed class ViewerTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-viewer", Guid.NewGuid().ToString("N"));
+    private readonly ViewerRun _run = new("app-viewer");
 
-    public ViewerTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _run.Dispose();
 
     private Task<(PngImage Image, string Output)> Shot(params string[] extra) => ViewerShot("shapes", 120, extra);
 
     private async Task<(PngImage Image, string Output)> ViewerShot(string viewer, int frames, params string[] extra)
     {
-        var shot = Path.Combine(_dir, Guid.NewGuid().ToString("N") + ".png");
-        using var window = await AppWindow.StartAsync(["--set", "dev.viewer=" + viewer, .. extra, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data", Path.Combine(_dir, "data")]);
-        int exit = await window.WaitForExitAsync();
-        string output = $"stdout:\n{window.Output}\nstderr:\n{window.Errors}";
-        Assert.True(exit == 0, $"The App exited with {exit}.\n{output}");
-        Assert.True(File.Exists(shot), "No screenshot was written.\n" + output);
-        return (PngDecoder.Decode(File.ReadAllBytes(shot)), window.Output);
+        var shot = await _run.ShotAsync(Guid.NewGuid().ToString("N") + ".png", "data",
+            ["--set", "dev.viewer=" + viewer, .. extra, "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
+        return (shot.Image, shot.Output);
+    }
+
+    // A viewer's pictures after two frame counts, of one size; the first run must have said <paramref name="said"/>.
+    private async Task<(PngImage Early, PngImage Late)> EarlyAndLate(string viewer, int earlyFrames, int lateFrames, string said)
+    {
+        var (early, output) = await ViewerShot(viewer, earlyFrames);
+        var (late, _) = await ViewerShot(viewer, lateFrames);
+        Assert.Contains(said, output);
+        Assert.Equal((early.Width, early.Height), (late.Width, late.Height));
+        return (early, late);
+    }
+
+    // Pixels whose colour, summed over the channels, differs by more than the threshold between two pictures of one size.
+    private static int Differing(PngImage a, PngImage b, int threshold)
+    {
+        int n = 0;
+        for (int i = 0; i < a.Rgba.Length; i += 4)
+            if (Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > threshold) n++;
+        return n;
+    }
+
+    private static int DistinctColours(PngImage image)
+    {
+        var colours = new HashSet<int>();
+        for (int i = 0; i < image.Rgba.Length; i += 4) colours.Add(image.Rgba[i] << 16 | image.Rgba[i + 1] << 8 | image.Rgba[i + 2]);
+        return colours.Count;
     }
 
     // Mean brightness (0..255) of the 5x5 patch around a point.
@@ -55,9 +71,8 @@ public sealed class ViewerTests : IDisposable
     public async Task The_shapes_viewer_draws_many_colours_and_the_faces_of_its_lit_cube_differ_in_brightness()
     {
         var (image, output) = await Shot();
-        var colours = new HashSet<int>();
-        for (int i = 0; i < image.Rgba.Length; i += 4) colours.Add(image.Rgba[i] << 16 | image.Rgba[i + 1] << 8 | image.Rgba[i + 2]);
-        Assert.True(colours.Count >= 64, $"Only {colours.Count} distinct colours were drawn.");
+        int colours = DistinctColours(image);
+        Assert.True(colours >= 64, $"Only {colours} distinct colours were drawn.");
 
         var faces = CubeFaces(output);
         Assert.True(faces.Count >= 2, "Fewer than two faces of the cube face the camera.\n" + output);
@@ -87,16 +102,8 @@ public sealed class ViewerTests : IDisposable
     [Fact]
     public async Task The_timeline_viewer_moves_its_camera_and_box_between_frame_60_and_frame_100()
     {
-        var (early, output) = await ViewerShot("timeline", 60);
-        var (late, _) = await ViewerShot("timeline", 100);
-        Assert.Contains("Viewer timeline: playing 4.00 s, looping", output);
-        Assert.Equal((early.Width, early.Height), (late.Width, late.Height));
-        int differing = 0;
-        for (int i = 0; i < early.Rgba.Length; i += 4)
-        {
-            int d = Math.Abs(early.Rgba[i] - late.Rgba[i]) + Math.Abs(early.Rgba[i + 1] - late.Rgba[i + 1]) + Math.Abs(early.Rgba[i + 2] - late.Rgba[i + 2]);
-            if (d > 24) differing++;
-        }
+        var (early, late) = await EarlyAndLate("timeline", 60, 100, "Viewer timeline: playing 4.00 s, looping");
+        int differing = Differing(early, late, 24);
         // A camera that moved changes much of the picture, not just a few edges.
         double share = differing / (double)(early.Width * early.Height);
         Assert.True(share > 0.05, $"Only {share:P1} of the picture changed between frames 60 and 100.");
@@ -105,22 +112,11 @@ public sealed class ViewerTests : IDisposable
     [Fact]
     public async Task The_particles_viewer_shows_flying_drop_pieces_that_move_between_frame_20_and_frame_60()
     {
-        var (early, output) = await ViewerShot("particles", 20);
-        var (late, _) = await ViewerShot("particles", 60);
-        Assert.Contains("Viewer particles: drop 1", output);
-        Assert.Equal((early.Width, early.Height), (late.Width, late.Height));
-        int Pieces(PngImage image)
-        {
-            int n = 0;
-            for (int i = 0; i < image.Rgba.Length; i += 4)
-                if (image.Rgba[i] > 190 && image.Rgba[i + 1] > 150 && image.Rgba[i + 2] < 90) n++;
-            return n;
-        }
+        var (early, late) = await EarlyAndLate("particles", 20, 60, "Viewer particles: drop 1");
+        static int Pieces(PngImage image) => image.Count((r, g, b) => r > 190 && g > 150 && b < 90);
         Assert.True(Pieces(early) > 40, $"frame 20 shows {Pieces(early)} drop pixels");
         Assert.True(Pieces(late) > 40, $"frame 60 shows {Pieces(late)} drop pixels");
-        int differing = 0;
-        for (int i = 0; i < early.Rgba.Length; i += 4)
-            if (Math.Abs(early.Rgba[i] - late.Rgba[i]) + Math.Abs(early.Rgba[i + 1] - late.Rgba[i + 1]) + Math.Abs(early.Rgba[i + 2] - late.Rgba[i + 2]) > 24) differing++;
+        int differing = Differing(early, late, 24);
         Assert.True(differing > 40, $"only {differing} pixels changed between frames 20 and 60");
     }
 
@@ -138,9 +134,8 @@ public sealed class ViewerTests : IDisposable
         Assert.InRange(y, 2, image.Height - 3);
         Assert.NotEqual(Brightness(image, 10, 10), Brightness(image, x, y), 10.0);
 
-        var colours = new HashSet<int>();
-        for (int i = 0; i < image.Rgba.Length; i += 4) colours.Add(image.Rgba[i] << 16 | image.Rgba[i + 1] << 8 | image.Rgba[i + 2]);
-        Assert.True(colours.Count >= 64, $"Only {colours.Count} distinct colours were drawn: the model is not lit.");
+        int colours = DistinctColours(image);
+        Assert.True(colours >= 64, $"Only {colours} distinct colours were drawn: the model is not lit.");
     }
 
     [Fact]
@@ -161,35 +156,29 @@ public sealed class ViewerTests : IDisposable
             for (int y = r[1]; y < r[1] + r[3]; y++)
                 for (int x = r[0]; x < r[0] + r[2]; x++)
                 {
-                    int i = (y * image.Width + x) * 4;
-                    if (image.Rgba[i] > 200 && image.Rgba[i + 1] > 150 && image.Rgba[i + 2] < 140) gold++;
+                    var p = image.Pixel(x, y);
+                    if (p.R > 200 && p.G > 150 && p.B < 140) gold++;
                 }
             Assert.True(gold >= 500, $"Only {gold} pixels of the skip button's frame were drawn.");
         }
 
         // The production moves on between frames 30 and 90.
-        int changed = 0;
-        for (int i = 0; i < early.Rgba.Length; i += 4)
-            if (Math.Abs(early.Rgba[i] - late.Rgba[i]) + Math.Abs(early.Rgba[i + 1] - late.Rgba[i + 1]) + Math.Abs(early.Rgba[i + 2] - late.Rgba[i + 2]) > 30) changed++;
+        int changed = Differing(early, late, 30);
         Assert.True(changed > early.Rgba.Length / 4 / 10, $"Only {changed} pixels changed between frames 30 and 90.");
     }
 
     [Fact]
     public async Task The_unit_viewer_ends_with_code_2_for_a_unit_without_sample_bundles()
     {
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=unit:99", "--frames", "5", "--data", Path.Combine(_dir, "data"));
-        int exit = await window.WaitForExitAsync();
-        Assert.Equal(2, exit);
-        Assert.Contains("no sample bundle for unit 99", window.Errors);
+        var errors = await _run.ErrorsOfExitAsync(2, "data", ["--set", "dev.viewer=unit:99", "--frames", "5"]);
+        Assert.Contains("no sample bundle for unit 99", errors);
     }
 
     [Fact]
     public async Task A_misspelt_viewer_ends_the_program_with_code_2_and_lists_the_known_viewers()
     {
-        using var window = await AppWindow.StartAsync("--set", "dev.viewer=shapez", "--frames", "5", "--data", Path.Combine(_dir, "data"));
-        int exit = await window.WaitForExitAsync();
-        Assert.Equal(2, exit);
-        Assert.Contains("Unknown viewer 'shapez'", window.Errors);
-        Assert.Contains("shapes", window.Errors.Replace("'shapez'", ""));
+        var errors = await _run.ErrorsOfExitAsync(2, "data", ["--set", "dev.viewer=shapez", "--frames", "5"]);
+        Assert.Contains("Unknown viewer 'shapez'", errors);
+        Assert.Contains("shapes", errors.Replace("'shapez'", ""));
     }
 }

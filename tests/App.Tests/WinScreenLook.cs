@@ -1,12 +1,22 @@
+using System.Globalization;
+
 namespace App.Tests;
 
 /// <summary>What a screenshot of the win screen is checked by: colours in an area, filled unit bars, item icon frames.</summary>
 internal static class WinScreenLook
 {
-    public static (int R, int G, int B) Pixel(PngImage image, int x, int y)
+    /// <summary>
+    /// Fails unless the picture is a full win screen: the featured unit's card on the left and the rows,
+    /// missions and drops on the right both colourful, each of the six unit rows with its experience
+    /// bar filled, and item icons (gold frames) in the drop list.
+    /// </summary>
+    public static void AssertFull(PngImage image)
     {
-        int i = (y * image.Width + x) * 4;
-        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
+        int left = Colours(image, 120, 100, 500, 430), right = Colours(image, 640, 40, 1240, 640);
+        Assert.True(left > 40 && right > 40, $"colours left {left}, right {right}");
+        int filledRows = FilledRows(image), frames = IconFrames(image);
+        Assert.True(filledRows == 6, $"{filledRows.ToString(CultureInfo.InvariantCulture)} filled bars");
+        Assert.True(frames >= 4, $"{frames.ToString(CultureInfo.InvariantCulture)} icon frames");
     }
 
     /// <summary>Distinct colours (in steps of 16 per channel) inside a rectangle of the 1280 × 720 reference.</summary>
@@ -17,7 +27,7 @@ internal static class WinScreenLook
         for (int y = (int)(top * sy); y < (int)(bottom * sy); y += 2)
             for (int x = (int)(left * sx); x < (int)(right * sx); x += 2)
             {
-                var (r, g, b) = Pixel(image, x, y);
+                var (r, g, b) = image.Pixel(x, y);
                 seen.Add((r >> 4) << 8 | (g >> 4) << 4 | (b >> 4));
             }
         return seen.Count;
@@ -33,7 +43,7 @@ internal static class WinScreenLook
             int y = (int)((64 + 68 * row + 9) * sy), cyan = 0, probes = 0;
             for (int x = 980; x <= 1140; x += 10, probes++)
             {
-                var (r, g, b) = Pixel(image, (int)(x * sx), y);
+                var (r, g, b) = image.Pixel((int)(x * sx), y);
                 if (b > 200 && g > 160 && r < 130) cyan++;
             }
             if (cyan * 2 > probes) filledRows++;
@@ -48,7 +58,7 @@ internal static class WinScreenLook
         int frames = 0;
         for (int i = 0; i < 6; i++)
         {
-            var (r, g, b) = Pixel(image, (int)((650 + 86 * i) * sx), (int)(593 * sy));
+            var (r, g, b) = image.Pixel((int)((650 + 86 * i) * sx), (int)(593 * sy));
             if (r > 200 && g > 160 && b < 140) frames++;
         }
         return frames;

@@ -1,0 +1,40 @@
+namespace App.Tests;
+
+/// <summary>
+/// What the window roads read off the display's screen: the colours of the game's buttons and pages,
+/// and where the stages from the title to a quest's start put them on the 1280x720 screen.
+/// </summary>
+internal static class RoadLook
+{
+    public static bool Orange(byte r, byte g, byte b) => r > 150 && g is > 90 and < 200 && b < 90;
+    public static bool Bright(byte r, byte g, byte b) => r > 200 && g > 200 && b > 200;
+    public static bool Red(byte r, byte g, byte b) => r > 150 && g < 100 && b < 90;
+    public static bool Brick(byte r, byte g, byte b) => r > 110 && r > 2 * g && b < 60;
+
+    /// <summary>The share of pixels in the box that pass <paramref name="test"/>.</summary>
+    public static double Share(PngImage s, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> test)
+    {
+        int hit = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * s.Width + x) * 4;
+                if (test(s.Rgba[i], s.Rgba[i + 1], s.Rgba[i + 2])) hit++;
+            }
+        return hit / (double)((x1 - x0) * (y1 - y0));
+    }
+
+    public static bool TermsShown(PngImage s) => Share(s, 760, 525, 970, 580, Orange) > 0.7;
+    public static bool TitleMenuShown(PngImage s) => Share(s, 461, 612, 819, 662, Orange) > 0.7;
+    public static bool DialogButtonShown(PngImage s) => Share(s, 530, 480, 750, 545, Orange) > 0.7;
+    public static bool NameFieldShown(PngImage s) => Share(s, 350, 370, 930, 425, Bright) > 0.7;
+
+    /// <summary>The day's notice page: a light page over most of the home.</summary>
+    public static bool NoticeShown(PngImage s) => Share(s, 100, 140, 1180, 660, Bright) > 0.6;
+
+    /// <summary>Node 1-1's red NEW mark on story chapter 1's map.</summary>
+    public static bool NewMarkShown(PngImage s) => Share(s, 395, 394, 455, 416, Red) > 0.5;
+
+    /// <summary>The quest detail's brick-red start button.</summary>
+    public static bool QuestStartShown(PngImage s) => Share(s, 790, 592, 1090, 652, Brick) > 0.5;
+}

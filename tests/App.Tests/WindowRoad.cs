@@ -1,0 +1,95 @@
+namespace App.Tests;
+
+/// <summary>
+/// A player's road through the game in the window, by clicks sent to it and looks at the display's
+/// screen: a new player against the embedded server from the logo through the title's terms and
+/// name entry to the download, and from a quest's detail into its battle. Each step fails with the
+/// App's output when its screen does not come. Disposing ends the App and deletes its folder.
+/// </summary>
+internal sealed class WindowRoad : IDisposable
+{
+    private readonly ScratchFolder _folder;
+    private AppWindow? _window;
+
+    /// <summary>A road whose files lie in a fresh folder below a temporary folder named <paramref name="kind"/>.</summary>
+    public WindowRoad(string kind)
+    {
+        _folder = new ScratchFolder(kind);
+        Directory.CreateDirectory(Path("screen"));
+    }
+
+    /// <summary>The path of <paramref name="name"/> in the road's folder.</summary>
+    public string Path(string name) => _folder.Path(name);
+
+    public AppWindow Window => _window ?? throw new InvalidOperationException("The road has not started.");
+
+    /// <summary>
+    /// Starts the App over a new data folder whose embedded server reads <paramref name="serverSettings"/>,
+    /// with the screen kept for reading, and waits for its logo scene.
+    /// </summary>
+    public async Task StartAsync(string serverSettings, IReadOnlyDictionary<string, string>? environment, params string[] appArgs)
+    {
+        var serverData = Directory.CreateDirectory(System.IO.Path.Combine(Path("data"), "data", "server")).FullName;
+        File.WriteAllText(System.IO.Path.Combine(serverData, "settings.json"), serverSettings);
+        _window = await AppWindow.StartWithScreenAsync(environment, Path("screen"), ["--data", Path("data"), .. appArgs]);
+        Assert.True(await _window.WaitForLineAsync("Scene loaded: Logo"), "The App did not start.\n" + _window.Transcript);
+    }
+
+    /// <summary>Fails with the App's output unless <paramref name="shown"/> comes (see <see cref="AppWindow.UntilAsync"/>).</summary>
+    public async Task SeeAsync(Func<PngImage, bool> shown, string failure, Func<Task>? meanwhile = null) =>
+        Assert.True(await Window.UntilAsync(shown, meanwhile), failure + "\n" + Window.Transcript);
+
+    /// <summary>Fails with the App's output unless the App loads the scene <paramref name="scene"/>.</summary>
+    public async Task SceneAsync(string scene, string failure) =>
+        Assert.True(await Window.WaitForLineAsync("Scene loaded: " + scene), failure + "\n" + Window.Transcript);
+
+    /// <summary>From the Title scene: the terms are asked for and agreed to.</summary>
+    public async Task AgreeToTermsAsync()
+    {
+        await SeeAsync(RoadLook.TermsShown, "The terms were not asked for.");
+        await Window.ClickAsync(865, 552);
+    }
+
+    /// <summary>A click during the title's animation skips it; the menu then shows its start button.</summary>
+    public Task TitleMenuAsync() => SeeAsync(RoadLook.TitleMenuShown, "The title's menu did not show.", () => Window.ClickAsync(640, 300));
+
+    /// <summary>The title's start opens the name entry; its OK leads into the Loading scene.</summary>
+    public async Task EnterNameAsync()
+    {
+        await Window.ClickAsync(640, 636);
+        await SeeAsync(s => RoadLook.DialogButtonShown(s) && RoadLook.NameFieldShown(s), "The name entry did not open.");
+        await Window.ClickAsync(640, 512);
+        await SceneAsync("Loading", "Loading was never reached.");
+    }
+
+    /// <summary>A new device downloads everything first: the download is offered and agreed to.</summary>
+    public async Task AcceptDownloadAsync()
+    {
+        await SeeAsync(s => RoadLook.DialogButtonShown(s) && !RoadLook.NameFieldShown(s), "The download was not offered.");
+        await Window.ClickAsync(640, 512);
+    }
+
+    /// <summary>The first home of the day opens the notice page over it; its close button (top right) is clicked.</summary>
+    public async Task CloseNoticeAsync()
+    {
+        await SeeAsync(RoadLook.NoticeShown, "The day's notice page did not open.");
+        await Window.ClickAsync(1168, 82);
+    }
+
+    /// <summary>
+    /// On the quest map: node 1-1 takes taps once the map's opening has settled (tapped until its
+    /// detail shows), and the detail's start leads into the Battle scene.
+    /// </summary>
+    public async Task StartFirstQuestAsync()
+    {
+        await SeeAsync(RoadLook.QuestStartShown, "The quest detail with its start button did not open.", () => Window.ClickAsync(480, 467));
+        await Window.ClickAsync(940, 622);
+        await SceneAsync("Battle", "The quest start did not lead into the battle.");
+    }
+
+    public void Dispose()
+    {
+        _window?.Dispose();
+        _folder.Dispose();
+    }
+}
