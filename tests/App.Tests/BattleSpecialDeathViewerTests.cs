@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace App.Tests;
 
-/// <summary>The special death's dissolve in the real window: the finished enemy darkens, is striped and cut away, then gone.</summary>
+/// <summary>The special death's dissolve in the real window, under the finishing blow's production: the finished enemy darkens, is striped and cut away, then gone.</summary>
 public sealed class BattleSpecialDeathViewerTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-battle-special-death", Guid.NewGuid().ToString("N"));
@@ -29,14 +29,15 @@ public sealed class BattleSpecialDeathViewerTests : IDisposable
         return PngDecoder.Decode(File.ReadAllBytes(shot));
     }
 
-    // The grey levels of the dark model's pixels where the finished boss stands (the ground, the grass and the yellow marker left out);
-    // with the head only, the strip above the ultimate's actor, who stays on the boss's place once the battle is won.
+    // The grey levels of the dark model's pixels in the middle of the picture, where the finishing blow's
+    // low shot holds the finished boss against the sky (the sky, the ground and the grass left out); with
+    // the head only, its upper half.
     private static List<int> Model(PngImage image, bool headOnly = false)
     {
         var levels = new List<int>();
         int w = image.Width, h = image.Height;
-        for (int y = h * 33 / 100; y < (headOnly ? h * 365 / 1000 : h * 50 / 100); y++)
-            for (int x = w * 36 / 100; x < w * 44 / 100; x++)
+        for (int y = h * 20 / 100; y < (headOnly ? h * 35 / 100 : h * 50 / 100); y++)
+            for (int x = w * 45 / 100; x < w * 57 / 100; x++)
             {
                 int i = (y * w + x) * 4;
                 int r = image.Rgba[i], g = image.Rgba[i + 1], b = image.Rgba[i + 2];
@@ -55,10 +56,10 @@ public sealed class BattleSpecialDeathViewerTests : IDisposable
     [Fact]
     public async Task The_finished_boss_turns_dark_then_shows_darkened_stripes_while_it_is_cut_away_and_is_gone_at_the_end()
     {
-        var darkShot = await Shot(58);
+        var darkShot = await Shot(100);
         var dark = Model(darkShot);
-        var dissolving = Model(await Shot(90));
-        var gone = Model(await Shot(130), headOnly: true);
+        var dissolving = Model(await Shot(130));
+        var gone = Model(await Shot(140), headOnly: true);
         Assert.True(dark.Count > 500, $"the boss does not stand dark at first ({dark.Count} px)");
         var (d0, l0) = Bands(dark);
         // A few lit edges stay lighter on the dark boss; the stripes show in a third of it and more.

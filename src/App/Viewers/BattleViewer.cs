@@ -100,7 +100,7 @@ public sealed class BattleViewer : IDevViewer
     private bool untilResult, resultShown;
 
     /// <summary>A whole battle takes longer than a load: the hold for its result screen waits up to this long.</summary>
-    public TimeSpan ReadyLimit => untilResult ? TimeSpan.FromMinutes(5) : TimeSpan.FromSeconds(60);
+    public TimeSpan ReadyLimit => untilResult || specialDeath != 0 ? TimeSpan.FromMinutes(5) : TimeSpan.FromSeconds(60);
 
     private ViewerResultPeer? resultPeer;
 

@@ -299,13 +299,17 @@ public sealed partial class BattleCameraManager
         }
     }
 
-    /// <summary>After that many fixed steps the unit stands exactly in its slot and idles.</summary>
+    /// <summary>
+    /// After that many fixed steps the unit stands exactly in its slot and idles, unless it has begun
+    /// to act meanwhile (the wave's production can end a few steps before the run-in does, and an
+    /// action started then keeps its own place and state).
+    /// </summary>
     public IEnumerator WaitMoveUnit(UnitController unit, int count)
     {
         // A frame may run several fixed steps and resumes the wait once, so the steps are counted on the fixed clock.
         double start = Time.FixedTime;
         while ((Time.FixedTime - start) / Time.FixedDeltaTime < count - 0.5) yield return new WaitForFixedUpdate();
-        if (unit.IsDestroyed) yield break;
+        if (unit.IsDestroyed || unit.inAction) yield break;
         unit.Transform.LocalPosition = Vector3.Zero;
         unit.Idle();
     }

@@ -260,7 +260,11 @@ public sealed partial class BattleManager
             var fade = InstanceWhiteFade();
             var anim = fade?.GetComponent<Animator>();
             while (anim != null && !anim.IsDestroyed && anim.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f) yield return null;
-            if (core != null) core.dramaticManager.SpecialFinishUnit = core.unitManager.CurrentActionUnit;
+            if (core != null)
+            {
+                core.dramaticManager.SpecialFinishUnit = core.unitManager.CurrentActionUnit;
+                GetUnitController(core.dramaticManager.SpecialFinishUnit)?.UltFinish();
+            }
             if (anim != null && !anim.IsDestroyed)
             {
                 anim.SetBool("FadeFlag", false);

@@ -406,6 +406,17 @@ public sealed partial class BattleManager : Component
         Publish();
     }
 
+    // A stage that produces actions starts the finishing production when it shows the finishing blow.
+    private bool StagesFinishBlow
+    {
+        get
+        {
+            foreach (var stage in stages)
+                if (stage is BattleStage) return true;
+            return false;
+        }
+    }
+
     private bool StageBusy
     {
         get
@@ -426,7 +437,7 @@ public sealed partial class BattleManager : Component
             ref readonly var entry = ref log[published++];
             foreach (var stage in stages) stage.Play(entry);
             if (entry.kind == BattleLogKind.PhaseChanged) OnPhaseEntered((InBattlePhase)entry.arg1);
-            else if (entry.kind == BattleLogKind.FinishBlow && !isSkip) StartFinishAttackProduction();
+            else if (entry.kind == BattleLogKind.FinishBlow && !isSkip && !StagesFinishBlow) StartFinishAttackProduction();
         }
     }
 

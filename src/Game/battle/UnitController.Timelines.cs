@@ -43,12 +43,41 @@ public sealed partial class UnitController
         TimelineController.SkipUlt();
     }
 
-    /// <summary>The finishing blow: whatever is staged ends, then its production starts.</summary>
+    /// <summary>
+    /// The finishing blow: the unit stops, stands on its anchor at once, whatever is staged ends,
+    /// its production starts, and the unit shows its ultimate state.
+    /// </summary>
     public void UltFinish()
     {
         Record(nameof(UltFinish));
+        m_animationController?.StopMovement();
+        ResetPosition(0, true);
         TimelineController.EndUltFinishTimeline();
+        // The production is staged for a unit in its ultimate (ending what was staged idles it):
+        // it stands where the unit stands and brings the finished target onto its anchor.
+        ShownState = UnitStateType.Ult;
         TimelineController.StartUltFinishTimeline();
+        ShownState = UnitStateType.Ult;
+    }
+
+    /// <summary>Frames a return to the anchor takes when none is given (outside the finishing blow).</summary>
+    public const int DefaultResetFrames = 17;
+
+    /// <summary>
+    /// The unit goes back to its anchor over <paramref name="frame"/> frames (over
+    /// <see cref="DefaultResetFrames"/> when 0 is given outside the finishing blow; at once for 0 in
+    /// it), then faces the way from where it stood to its anchor.
+    /// </summary>
+    public void ResetPosition(int frame, bool ult_finish)
+    {
+        int frames = frame == 0 && !ult_finish ? DefaultResetFrames : frame;
+        var anchor = m_animationEventDataController?.GetBasePosition() ?? Transform.Position;
+        var way = anchor - Transform.Position;
+        if (frames <= 0) Transform.Position = anchor;
+        else m_animationEventController?.ResetPositionActual(frames);
+        way.Y = 0;
+        if (way.LengthSquared() > 1e-8f)
+            Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.Atan2(way.X, way.Z));
     }
 
     /// <summary>Ends the finishing blow's production.</summary>

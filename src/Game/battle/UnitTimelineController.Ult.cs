@@ -120,6 +120,7 @@ public sealed partial class UnitTimelineController
                 if (Controller(ally) is { } c && c != Unit) c.Transform.Position = OutOfView;
         }
         StartUltTimeline();
+        FirstTarget()?.FinishDamageAnimation();
     }
 
     /// <summary>Ends whatever production is staged, then gives the ultimate camera back.</summary>

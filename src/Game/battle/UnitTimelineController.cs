@@ -341,8 +341,9 @@ public sealed partial class UnitTimelineController : UnitComponentBase
             if (ultProductionPhase != UltProductionPhase.Finish) TimelineEnd();
             else
             {
+                // The rules settled the side's fall when the blow landed; the stage only notes the check.
                 Enabled = false;
-                battle?.unitManager?.CheckTargetTeamMembersDied(true);
+                Unit.CheckTargetTeamMembersDied(true);
             }
             return;
         }

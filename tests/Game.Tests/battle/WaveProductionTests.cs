@@ -114,6 +114,29 @@ public sealed class WaveProductionTests : IDisposable
     }
 
     [Fact]
+    public void A_unit_that_begins_to_act_before_its_run_in_ends_keeps_its_place_and_state()
+    {
+        var battle = Restart();
+        RunProduction(battle, _ => { });
+        _t.Step(40, 1f / 30f);
+        var players = Players(battle);
+        var (acting, waiting) = (players[0], players[1]);
+        var away = new Vector3(0, 0, 2);
+        battle.cameraManager!.StartCoroutine(battle.cameraManager.WaitMoveUnit(acting, 30));
+        battle.cameraManager.StartCoroutine(battle.cameraManager.WaitMoveUnit(waiting, 30));
+        // In its action, as the stage puts a unit whose turn came (the clips of this host are not loaded).
+        (acting.inAction, acting.ShownState) = (true, UnitStateType.Ult);
+        acting.Transform.LocalPosition = away;
+        waiting.Transform.LocalPosition = away;
+
+        _t.Step(40, 1f / 30f);
+
+        Assert.Equal((UnitStateType.Ult, away), (acting.ShownState, acting.Transform.LocalPosition));
+        Assert.True(acting.inAction);
+        Assert.Equal((UnitStateType.Idle, Vector3.Zero), (waiting.ShownState, waiting.Transform.LocalPosition));
+    }
+
+    [Fact]
     public void Arena_like_battles_show_only_the_player_cut_the_party_enters_from_minus_8_over_90_frames_and_the_enemies_stand_at_once()
     {
         var battle = Restart("tournament");

@@ -248,6 +248,10 @@ public sealed partial class BattleStage : Component, IBattleStage
             case BattleLogKind.GaugeChanged when UnitOf(e.unitA) is { } unit:
                 unit.ShownGauge = (int)e.value1;
                 break;
+            case BattleLogKind.FinishBlow when !Skipping:
+                // Reached once the killing hit shows: the slow motion and the finish follow the blow on screen.
+                manager?.StartFinishAttackProduction();
+                break;
             case BattleLogKind.Death when UnitOf(e.unitA) is { } unit:
                 unit.ShownHP = 0;
                 if (!Skipping && unit.GameObject.ActiveSelf && unit.ShownState != UnitStateType.Die

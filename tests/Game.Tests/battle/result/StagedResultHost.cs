@@ -64,14 +64,14 @@ internal sealed class StagedResultHost : IDisposable
         Host.Time.FixedDeltaTime = Step;
     }
 
-    /// <summary>Opens the order on the Battle scene and steps until its preparation (the loads) is over.</summary>
-    public BattleManager Open(BattleOrder order, bool auto, int stage = 1)
+    /// <summary>Opens the order on the Battle scene (on the sample tables unless others are given) and steps until its preparation (the loads) is over.</summary>
+    public BattleManager Open(BattleOrder order, bool auto, int stage = 1, BattleTables? tables = null)
     {
         var quest = Data.QuestDataModel ??= new QuestDataModel();
         quest.questId = order.questId;
         quest.questData ??= new Master.QuestData.QuestDataFormat { quest_id = order.questId };
         quest.questData.background = stage;
-        Battle = BattleScene.Build(order, SampleBattles.Tables, startAuto: auto);
+        Battle = BattleScene.Build(order, tables ?? SampleBattles.Tables, startAuto: auto);
         // The player closes the last wave's boss introduction, which waits for a tap even on auto.
         Battle.ClosesBossIntroductions();
         Assert.True(Bundles.StepUntil(() => Battle.Phase != MainPhase.Preparation || Battle.preparationErrorPopup != null), "the battle stayed in its preparation");

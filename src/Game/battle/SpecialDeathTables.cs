@@ -1,8 +1,7 @@
 using System.Text.Json.Nodes;
 using Battle;
-using Game;
 
-namespace App.Viewers;
+namespace Game;
 
 /// <summary>
 /// The sample world's battle tables made to end battles in a special death: every ultimate move
@@ -10,7 +9,7 @@ namespace App.Viewers;
 /// every gauge starts full, so that on auto the side's ultimates open the first turn and the one
 /// that finishes the final wave's enemies plays the special death on its finish target.
 /// </summary>
-internal static class SpecialDeathTables
+public static class SpecialDeathTables
 {
     public static BattleTables Read(int die_type) =>
         BattleTableReader.Read(table => Edit(table, Text($"MasterData/sample/{table}.json"), die_type));
