@@ -11,7 +11,8 @@ namespace Engine.Particles;
 /// <see cref="Emit(int)"/> (at the object's position) or <see cref="Emit(int, Vector3)"/>, with
 /// <see cref="startLifetime"/>, a speed of <see cref="startSpeed"/> in a direction up to
 /// <see cref="spread"/> (0: straight along the object's up axis, 1: any direction) away from it,
-/// <see cref="startSize"/> and <see cref="startColor"/>; never more than <see cref="maxParticles"/>.
+/// <see cref="startSize"/> (going to <see cref="endSizeScale"/> of it over the particle's life) and
+/// <see cref="startColor"/>; never more than <see cref="maxParticles"/>.
 /// Each fixed step of a playing, unpaused system ages every particle by the step, removes those
 /// whose lifetime has run out (the others keep their order), adds <see cref="gravity"/> × step to the
 /// velocities and moves each particle by its velocity × step. <see cref="Stop"/> ends the playing
@@ -36,6 +37,11 @@ public sealed class ParticleSystem : Component
     /// <summary>0: every particle leaves along the object's up axis; 1: in any direction.</summary>
     public float spread = 0.25f;
     public float startSize = 0.1f;
+    /// <summary>
+    /// A particle's size when its life runs out, as a share of <see cref="startSize"/>; between birth
+    /// and death the size moves linearly (1: it keeps its start size).
+    /// </summary>
+    public float endSizeScale = 1f;
     public Color startColor = Color.White;
     /// <summary>Acceleration added to every particle's velocity, per second.</summary>
     public Vector3 gravity;
@@ -205,6 +211,8 @@ public sealed class ParticleSystem : Component
             if (p.remainingLifetime <= 0f) continue;
             p.velocity += gravity * dt;
             p.position += p.velocity * dt;
+            if (endSizeScale != 1f && p.startLifetime > 0f)
+                p.size = startSize * (endSizeScale + (1f - endSizeScale) * p.remainingLifetime / p.startLifetime);
             if (kept != i) _particles[kept] = p;
             kept++;
         }

@@ -6,7 +6,8 @@ namespace Game;
 
 /// <summary>
 /// The prefab component type "ParticleSystem": a particle system with its start values
-/// ("lifetime", "speed", "spread", "size", "color"), "gravity" ([x, y, z] per second), the
+/// ("lifetime", "speed", "spread", "size", "color"), "endSize" (the size at the end of a particle's
+/// life as a share of its start size, default 1), "gravity" ([x, y, z] per second), the
 /// "burst" emitted when it starts, "loop" and "duration", "max" particles and "playOnAwake"
 /// (default true). Unknown keys are refused so a misspelt value never passes unnoticed.
 /// </summary>
@@ -14,7 +15,7 @@ internal static class PrefabParticles
 {
     private static readonly HashSet<string> Keys = new(StringComparer.Ordinal)
     {
-        "type", "lifetime", "speed", "spread", "size", "color", "gravity", "burst", "loop", "duration", "max", "playOnAwake", "seed",
+        "type", "lifetime", "speed", "spread", "size", "endSize", "color", "gravity", "burst", "loop", "duration", "max", "playOnAwake", "seed",
     };
 
     public static void Build(GameObject go, JsonElement p, PrefabBuilder.Context context)
@@ -27,6 +28,7 @@ internal static class PrefabParticles
         if (p.TryGetProperty("speed", out var s)) system.startSpeed = PrefabBuilder.FloatOf(s, context, "speed");
         if (p.TryGetProperty("spread", out var sp)) system.spread = Math.Clamp(PrefabBuilder.FloatOf(sp, context, "spread"), 0f, 1f);
         if (p.TryGetProperty("size", out var z)) system.startSize = NonNegative(z, context, "size");
+        if (p.TryGetProperty("endSize", out var es)) system.endSizeScale = NonNegative(es, context, "endSize");
         if (p.TryGetProperty("color", out var c)) system.startColor = PrefabBuilder.ColorOf(c, context);
         if (p.TryGetProperty("gravity", out var g)) system.gravity = PrefabBuilder.Vector3Of(g, context, "gravity");
         if (p.TryGetProperty("burst", out var b)) system.burstCount = (int)NonNegative(b, context, "burst");

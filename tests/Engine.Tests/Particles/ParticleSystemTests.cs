@@ -53,6 +53,21 @@ public sealed class ParticleSystemTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1f, 0.5f, 0.2f)]    // no end size: the start size stays
+    [InlineData(0.2f, 0.5f, 0.12f)] // halfway from 0.2 to 0.04
+    [InlineData(0f, 0.2f, 0.16f)]   // a fifth of the way to nothing
+    public void A_particle_goes_linearly_from_its_start_size_to_its_end_share_over_its_life(float endScale, float lived, float size)
+    {
+        _system.startSize = 0.2f;
+        _system.endSizeScale = endScale;
+        _system.Emit(1);
+        FixedSteps((int)Math.Round(lived / Time.FixedDeltaTime));
+        var one = new Particle[1];
+        Assert.Equal(1, _system.GetParticles(one));
+        Assert.Equal(size, one[0].size, 3);
+    }
+
     [Fact]
     public void Particles_die_at_their_lifetime_and_the_system_stays_alive_while_it_plays()
     {
