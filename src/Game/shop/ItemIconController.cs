@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Game;
 
-// stand-in: shows the item's icon through the icon loader and its id and count as text; the items module replaces it.
+// stand-in: shows the item's icon through the icon loader and its count as text; the items module replaces it.
 /// <summary>An item's icon with its count.</summary>
 public sealed class ItemIconController : ComponentBase
 {
@@ -24,7 +24,7 @@ public sealed class ItemIconController : ComponentBase
         Id = id;
         Count = count;
         IsDetail = isDetail;
-        if (countText != null) countText.Value = type + " " + id + " x" + count;
+        if (countText != null) countText.Value = "x" + count;
         if (iconImage != null && iconLoader != null) iconLoader.LoadItemIcon(iconImage, type, (int)id);
     }
 }
