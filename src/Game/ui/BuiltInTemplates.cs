@@ -242,6 +242,8 @@ public static class BuiltInTemplates
         var window = root.Transform.Find("Window")!.GameObject;
         frame.nGButton!.GameObject.SetActive(false);
         frame.closeButton!.GameObject.SetActive(false);
+        // The reward pop-up has no title: its band would stand empty over the icons.
+        frame.titleBase?.SetActive(false);
         frame.oKButton!.GameObject.Name = "RewardOKButton";
         var r = root.AddComponent<RewardGetPopupController>();
         r.anim = frame;
