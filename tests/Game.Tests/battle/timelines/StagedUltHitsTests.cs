@@ -1,5 +1,6 @@
 using Battle;
 using Game.Tests.assets;
+using Game.Tests.battle.result;
 using Game.Tests.battle.staging;
 using Game.Tests.battle.units;
 using Phase = Battle.UnitTimelineController.UltProductionPhase;
@@ -31,6 +32,38 @@ public sealed class StagedUltHitsTests(SampleSetFixture set)
             Assert.True(seen.HpDroppedInEnd, "a target's shown HP drops while the end production plays");
         }
         finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void An_ultimate_that_wins_the_battle_strikes_during_its_end_production_and_its_actor_is_home_for_the_win()
+    {
+        using var h = new StagedResultHost(set);
+        var order = SampleBattles.Order(SampleBattles.DefaultOrder)!;
+        foreach (var wave in order.battleWaves)
+            foreach (var e in wave.enemyPartyDataList) e.unitModel.param.hp = 1;
+        var battle = h.Open(order, false);
+        Assert.True(h.Until(() => battle.core!.Pause == BattlePause.AwaitingPlayer && !battle.stages.Any(s => s.IsBusy) && !battle.cameraManager!.IsWaveProductionRunning),
+            "the battle waits for the player");
+        // The first wave is the last: the ultimate that clears it wins the battle.
+        battle.core!.currentWave = battle.core.maxWave;
+        var stage = battle.stages.OfType<BattleStage>().Single();
+        var unit = battle.unitObjects!.GetUnit(TeamType.Player, UnitPosition.FrontTop)!;
+        var anchor = battle.unitObjects.playerPositions[(int)unit.BasePosition - 1];
+        unit.Unit!.AddUltGauge(battle.core.ultGaugeInfo.max);
+        int before = stage.HitsShownByEvents;
+
+        Assert.Null(battle.Command(BattleCommand.Ult, (int)unit.BasePosition));
+        int inEnd = before;
+        Assert.True(h.Until(() =>
+        {
+            if (unit.GetUltTimelinePhase() == Phase.End) inEnd = stage.HitsShownByEvents;
+            return battle.Phase == MainPhase.Result;
+        }), "the battle is won");
+        Assert.True(inEnd > before, "the end production struck");
+        Assert.True(battle.isWin);
+        Assert.Same(anchor, unit.Transform.Parent);
+        Assert.Equal(System.Numerics.Vector3.Zero, unit.Transform.LocalPosition);
+        Assert.True(System.Numerics.Vector3.Distance(anchor.Position, unit.Model!.Transform.Position) < 1e-3f, "the win opening finds the actor on its anchor");
     }
 
     // The sample world's masters give the ultimate its hit rows' numbers and its production's number.
