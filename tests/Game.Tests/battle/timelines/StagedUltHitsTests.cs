@@ -20,7 +20,6 @@ public sealed class StagedUltHitsTests(SampleSetFixture set)
     public void The_end_production_shows_every_hit_of_the_ultimate_once_while_it_plays(int unit_id, bool skip_start)
     {
         using var t = new BattleStageHost(set, 1);
-        var battle = t.Battle;
         var folder = LoadSampleMasters();
         try
         {
