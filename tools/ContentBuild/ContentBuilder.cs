@@ -40,7 +40,7 @@ public static class ContentBuilder
     {
         var masters = new SampleMasters(options.MasterRoot);
         var plans = new BundleSources(options.ContentRoot, masters).Plan();
-        plans.AddRange(new Units.UnitSources(options.ContentRoot).Plan(plans));
+        plans.AddRange(new Units.UnitSources(options.ContentRoot, masters).Plan(plans));
         var identity = ToolIdentity();
         var memory = LoadMemory(options.WorkRoot, identity);
         var serverBase = Path.Combine(options.ServerRoot, Platform);

@@ -51,16 +51,7 @@ public static class AnimationClipCodec
             }
             w.WriteEndArray();
             w.WriteStartArray("events");
-            foreach (var e in clip.Events)
-            {
-                w.WriteStartObject();
-                w.WriteNumber("time", e.Time);
-                w.WriteString("function", e.FunctionName);
-                if (e.StringParameter.Length > 0) w.WriteString("string", e.StringParameter);
-                if (e.IntParameter != 0) w.WriteNumber("int", e.IntParameter);
-                if (e.FloatParameter != 0) w.WriteNumber("float", e.FloatParameter);
-                w.WriteEndObject();
-            }
+            foreach (var e in clip.Events) WriteEvent(w, e);
             w.WriteEndArray();
             w.WriteEndObject();
         }
@@ -115,21 +106,35 @@ public static class AnimationClipCodec
         if (o.TryGetProperty("events", out var events))
         {
             int index = 0;
-            foreach (var e in r.List(events, "events", MaxItems).EnumerateArray())
-            {
-                var where = $"event {index++}";
-                r.Keys(e, where, "time", "function", "string", "int", "float");
-                if (!e.TryGetProperty("function", out var f)) throw r.Fail(where, "has no \"function\"");
-                clip.AddEvent(new AnimationEvent
-                {
-                    Time = e.TryGetProperty("time", out var t) ? r.Number(t, where + " time", 0f, MaxLength) : 0f,
-                    FunctionName = r.Text(f, where + " function", 255, allowEmpty: false),
-                    StringParameter = e.TryGetProperty("string", out var s) ? r.Text(s, where + " string", 4096) : "",
-                    IntParameter = e.TryGetProperty("int", out var i) ? r.Integer(i, where + " int", int.MinValue, int.MaxValue) : 0,
-                    FloatParameter = e.TryGetProperty("float", out var fl) ? r.Number(fl, where + " float") : 0f,
-                });
-            }
+            foreach (var e in r.List(events, "events", MaxItems).EnumerateArray()) clip.AddEvent(ReadEvent(r, e, $"event {index++}"));
         }
         return clip;
+    }
+
+    /// <summary>One event as <c>{"time", "function", "string", "int", "float"}</c>, the argument keys only when set.</summary>
+    internal static void WriteEvent(Utf8JsonWriter w, AnimationEvent e)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("time", e.Time);
+        w.WriteString("function", e.FunctionName);
+        if (e.StringParameter.Length > 0) w.WriteString("string", e.StringParameter);
+        if (e.IntParameter != 0) w.WriteNumber("int", e.IntParameter);
+        if (e.FloatParameter != 0) w.WriteNumber("float", e.FloatParameter);
+        w.WriteEndObject();
+    }
+
+    /// <summary>One event: a function name is required, the time (0 to an hour) and the arguments are optional.</summary>
+    internal static AnimationEvent ReadEvent(JsonEntryReader r, JsonElement e, string where)
+    {
+        r.Keys(e, where, "time", "function", "string", "int", "float");
+        if (!e.TryGetProperty("function", out var f)) throw r.Fail(where, "has no \"function\"");
+        return new AnimationEvent
+        {
+            Time = e.TryGetProperty("time", out var t) ? r.Number(t, where + " time", 0f, MaxLength) : 0f,
+            FunctionName = r.Text(f, where + " function", 255, allowEmpty: false),
+            StringParameter = e.TryGetProperty("string", out var s) ? r.Text(s, where + " string", 4096) : "",
+            IntParameter = e.TryGetProperty("int", out var i) ? r.Integer(i, where + " int", int.MinValue, int.MaxValue) : 0,
+            FloatParameter = e.TryGetProperty("float", out var fl) ? r.Number(fl, where + " float") : 0f,
+        };
     }
 }

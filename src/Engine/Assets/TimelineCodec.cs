@@ -12,7 +12,9 @@ namespace Engine.Assets;
 /// "None"), <c>"cameras"</c> (<c>{"part", "priority", "fov", "near", "far", "dutch", "lookAt"}</c>)
 /// and <c>"tracks"</c> (<c>{"kind": "camera" | "transform" | "activation" | "control", "name", "clips": [...]}</c>,
 /// a clip being <c>{"name", "start", "duration", "easeIn", "easeOut", "blendIn", "blendOut",
-/// "camera": part, "curves": {"positionX": [[time, value, in, out], ...], ...}}</c>). Decoding
+/// "camera": part, "curves": {"positionX": [[time, value, in, out], ...], ...},
+/// "events": [{"time", "function", "string", "int", "float"}, ...]}</c>, the events as an animation
+/// clip's, <see cref="AnimationClipCodec"/>, with clip-local times). Decoding
 /// refuses unknown keys, kinds and curve names, times that are not finite or lie below 0, shots
 /// naming no camera of the template and parts the objects lack.
 /// </summary>
@@ -87,6 +89,12 @@ public static class TimelineCodec
             }
             w.WriteEndObject();
         }
+        if (c.Events is { Count: > 0 } events)
+        {
+            w.WriteStartArray("events");
+            foreach (var e in events) AnimationClipCodec.WriteEvent(w, e);
+            w.WriteEndArray();
+        }
         w.WriteEndObject();
     }
 
@@ -150,7 +158,7 @@ public static class TimelineCodec
 
     private static TimelineClipSpec ReadClip(JsonEntryReader r, JsonElement c, string where)
     {
-        r.Keys(c, where, "name", "start", "duration", "easeIn", "easeOut", "blendIn", "blendOut", "camera", "curves");
+        r.Keys(c, where, "name", "start", "duration", "easeIn", "easeOut", "blendIn", "blendOut", "camera", "curves", "events");
         double Time(string key) => c.TryGetProperty(key, out var v) ? r.Number(v, $"{where} {key}", 0f, AnimationClipCodec.MaxLength) : 0;
         var curves = new Dictionary<string, AnimationCurve>(StringComparer.Ordinal);
         if (c.TryGetProperty("curves", out var cv))
@@ -169,9 +177,14 @@ public static class TimelineCodec
                 curves[p.Name] = new AnimationCurve(keys.ToArray());
             }
         }
+        var events = new List<AnimationEvent>();
+        if (c.TryGetProperty("events", out var ev))
+            foreach (var e in r.List(ev, where + " events", AnimationClipCodec.MaxItems).EnumerateArray())
+                events.Add(AnimationClipCodec.ReadEvent(r, e, $"{where} event {events.Count}"));
         return new TimelineClipSpec(
             c.TryGetProperty("name", out var n) ? r.Text(n, where + " name", 255) : "",
             Time("start"), Time("duration"), Time("easeIn"), Time("easeOut"), Time("blendIn"), Time("blendOut"),
-            c.TryGetProperty("camera", out var cam) ? r.Text(cam, where + " camera", 255, allowEmpty: false) : null, curves);
+            c.TryGetProperty("camera", out var cam) ? r.Text(cam, where + " camera", 255, allowEmpty: false) : null, curves,
+            events.Count > 0 ? events : null);
     }
 }

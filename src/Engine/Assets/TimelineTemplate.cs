@@ -28,10 +28,12 @@ public sealed record TimelineCameraSpec(string Part, int Priority, LensSettings 
 
 /// <summary>
 /// One clip of a template track: display name, start, duration, ramps; for a camera shot the part
-/// of its virtual camera; for a transform clip its curves by property ("positionX" ... "scaleZ").
+/// of its virtual camera; for a transform clip its curves by property ("positionX" ... "scaleZ");
+/// on any clip its clip events (clip-local times), which a director hands to the receivers on the
+/// track's bound object.
 /// </summary>
 public sealed record TimelineClipSpec(string Name, double Start, double Duration, double EaseIn, double EaseOut, double BlendIn, double BlendOut,
-    string? Camera, IReadOnlyDictionary<string, AnimationCurve> Curves);
+    string? Camera, IReadOnlyDictionary<string, AnimationCurve> Curves, IReadOnlyList<AnimationEvent>? Events = null);
 
 /// <summary>One track of a template: its kind, its output name and its clips in order.</summary>
 public sealed record TimelineTrackSpec(TimelineTrackKind Kind, string Name, IReadOnlyList<TimelineClipSpec> Clips);
@@ -124,6 +126,13 @@ public sealed class TimelineTemplate
                 clip.easeOutDuration = c.EaseOut;
                 clip.blendInDuration = c.BlendIn;
                 clip.blendOutDuration = c.BlendOut;
+                if (c.Events != null)
+                    foreach (var e in c.Events)
+                        clip.events.Add(new AnimationEvent
+                        {
+                            Time = e.Time, FunctionName = e.FunctionName, StringParameter = e.StringParameter,
+                            IntParameter = e.IntParameter, FloatParameter = e.FloatParameter,
+                        });
                 if (clip.asset is CameraShot shot)
                 {
                     shot.referenceName = c.Camera!;

@@ -18,15 +18,17 @@ public enum DirectorUpdateMode { GameTime, UnscaledGameTime, Manual }
 /// (<see cref="duration"/>, the end of the last clip) it holds there, wraps to the start, or stops,
 /// as <see cref="extrapolationMode"/> says. Clips edited while a graph exists take effect at the
 /// next <see cref="RebuildGraph"/> (a change in a track's number of clips rebuilds by itself).
-/// Evaluating allocates nothing.
+/// Clip events go to the receivers on each track's bound object as the playhead passes them
+/// (PlayableDirector.Events.cs). Evaluating allocates nothing.
 /// </summary>
-public sealed class PlayableDirector : Behaviour
+public sealed partial class PlayableDirector : Behaviour
 {
-    private sealed class TrackRuntime(TrackAsset track, Playable mixer, ClipSchedule[] schedule)
+    private sealed class TrackRuntime(TrackAsset track, Playable mixer, ClipSchedule[] schedule, TimedEvent[] events)
     {
         public readonly TrackAsset Track = track;
         public readonly Playable Mixer = mixer;
         public readonly ClipSchedule[] Schedule = schedule;
+        public readonly TimedEvent[] Events = events;
     }
 
     private readonly List<TrackRuntime> _runtimes = new();
@@ -109,10 +111,12 @@ public sealed class PlayableDirector : Behaviour
                 for (int i = 0; i < mixer.GetInputCount(); i++) mixer.GetInput(i).Behaviour?.OnPlayableCreate(mixer.GetInput(i));
                 mixer.Behaviour?.OnPlayableCreate(mixer);
                 root.AddInput(mixer, 1);
-                _runtimes.Add(new TrackRuntime(track, mixer, schedule));
+                _runtimes.Add(new TrackRuntime(track, mixer, schedule, ScheduleEvents(clips)));
             }
         }
         playableGraph = graph;
+        // A graph built mid-way (a restart at the same time, a rebuild) passes nothing before its start again.
+        _eventsFrom = time;
     }
 
     /// <summary>Plays from the current time (building the graph when there is none).</summary>
@@ -190,9 +194,11 @@ public sealed class PlayableDirector : Behaviour
 
     private void EvaluateAt(double previousTime, double dt, bool preview, bool wrapped)
     {
+        double eventsFrom = _eventsFrom;
         if (playableGraph == null || TrackCountChanged()) RebuildGraph();
         var info = new FrameData(time, dt, preview, previousTime, wrapped);
-        bool atEnd = time >= duration;
+        double end = duration;
+        bool atEnd = time >= end;
         for (int t = 0; t < _runtimes.Count; t++)
         {
             var r = _runtimes[t];
@@ -205,7 +211,10 @@ public sealed class PlayableDirector : Behaviour
                 mixer.GetInput(i).LocalTime = local;
             }
             mixer.Behaviour?.ProcessFrame(mixer, info, GetGenericBinding(r.Track));
+            // A receiver that stopped or destroyed the director ends the frame's work.
+            if (!preview && r.Events.Length > 0 && !FireEvents(r, eventsFrom, info.Time, wrapped, end)) return;
         }
+        if (!preview) _eventsFrom = time;
     }
 
     // A track that gained or lost clips, or a timeline that gained or lost tracks, needs a new graph.

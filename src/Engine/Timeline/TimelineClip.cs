@@ -38,6 +38,14 @@ public sealed class TimelineClip
     /// <summary>Whether the clip holds its last frame in the gap after it (up to the next clip's start).</summary>
     public ClipExtrapolation postExtrapolationMode;
 
+    /// <summary>
+    /// Clip events (times in the clip's own seconds, past its duration meaning its end): while a
+    /// director plays the clip they go to the event receivers on the object bound to the track,
+    /// each once per pass of the playhead (see <see cref="PlayableDirector"/>). Edits take effect
+    /// when the director's graph is built again.
+    /// </summary>
+    public List<AnimationEvent> events { get; } = new();
+
     /// <summary>The track that created the clip, when a track did.</summary>
     public TrackAsset? parentTrack { get; internal set; }
 

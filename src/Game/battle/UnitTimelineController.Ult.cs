@@ -38,6 +38,7 @@ public sealed partial class UnitTimelineController
     public void StartUltTimeline()
     {
         var battle = Battle;
+        KeepModelRest();
         if (ultProductionPhase == UltProductionPhase.None)
         {
             battle?.fieldManager?.SetUltFieldFlag(true);
@@ -79,6 +80,7 @@ public sealed partial class UnitTimelineController
         }
         var timeline = Rebuild(copy, text);
         m_currentTimelineObject = timeline;
+        m_stagedUlt = true;
         timeline.SetActive(false);
         timeline.Transform.LocalScale = enemy ? new Vector3(1, 1, -1) : Vector3.One;
         if (ultProductionPhase == UltProductionPhase.Start) AttachNameEffect(timeline, union);
@@ -133,10 +135,13 @@ public sealed partial class UnitTimelineController
     /// <summary>
     /// Ends the staged production: follow tasks stop, interface effects go, anchors and points
     /// return under the timeline to go with it, the timeline is destroyed (the start timeline of an
-    /// ultimate goes on to its end timeline), the unit's turn is reset, and the action ends.
+    /// ultimate goes on to its end timeline), the unit's turn is reset, and the action ends. When
+    /// an ultimate's production ends (played out, skipped, or cut off by the battle's end) the actor
+    /// stands on its own field anchor, its model at rest.
     /// </summary>
     public void TimelineEnd()
     {
+        bool ult = m_stagedUlt;
         StopFollowing();
         foreach (var effect in m_uiObjectList)
             if (!effect.IsDestroyed) EngineObject.Destroy(effect);
@@ -165,11 +170,14 @@ public sealed partial class UnitTimelineController
         {
             if (timeline is { IsDestroyed: false }) DestroyTimeline(timeline);
             battle.fieldManager?.SetUltFieldFlag(false);
+            if (ult) StandOnOwnAnchor();
         }
-        else if (Unit.ShownState == UnitStateType.Ult && ultProductionPhase == UltProductionPhase.Start)
+        // A staged start is an ultimate's even when a stray idle changed the shown state: it goes on to its end.
+        else if ((Unit.ShownState == UnitStateType.Ult || ult) && ultProductionPhase == UltProductionPhase.Start)
         {
             PutUnitsOnAnchors();
             if (timeline != null) DestroyTimeline(timeline);
+            RestModel();
             ultProductionPhase = UltProductionPhase.End;
             m_response = null;
             Enabled = false;
@@ -177,7 +185,7 @@ public sealed partial class UnitTimelineController
             battle?.fieldManager?.SetUltFieldFlag(false);
             return;
         }
-        else if (Unit.ShownState == UnitStateType.Ult) EndUltProduction();
+        else if (Unit.ShownState == UnitStateType.Ult || ult) EndUltProduction();
         else EndSkillProduction();
         m_response = null;
         Enabled = false;
@@ -189,15 +197,21 @@ public sealed partial class UnitTimelineController
         EngineObject.Destroy(timeline);
     }
 
-    // The ultimate is over: camera and field back, and the unit leaves its action (the rules close it in their next step).
+    // The ultimate is over: the actor on its anchor, camera and field back, and the unit leaves its action (the rules close it in their next step).
     private void EndUltProduction()
     {
         var battle = Battle;
+        StandOnOwnAnchor();
         ultProductionPhase = UltProductionPhase.None;
         battle?.uiManager?.SetActiveUltSkipButton(false);
         battle?.cameraManager?.EndUltCamera();
         battle?.fieldManager?.SetUltFieldFlag(false);
-        if (Unit.CurrentAnimationType != AnimationType.BackStep) Unit.EndActionAnimaiton(false);
+        if (Unit.CurrentAnimationType != AnimationType.BackStep)
+        {
+            Unit.EndActionAnimaiton(false);
+            // The ultimate is over even when a stray idle already changed the shown state.
+            Unit.inAction = false;
+        }
         m_response = null;
         Enabled = false;
     }
@@ -215,19 +229,60 @@ public sealed partial class UnitTimelineController
     private static void PutUnitsOnAnchors()
     {
         var battle = Battle;
-        var objects = battle?.unitObjects;
-        if (battle?.unitDataManager is not { } roster || objects == null) return;
+        if (battle?.unitDataManager is not { } roster || battle.unitObjects == null) return;
         foreach (var rules in roster.Players.Units.Concat(roster.Enemies.Units))
+            if (Controller(rules) is { IsDestroyed: false } unit) PutOnAnchor(unit);
+    }
+
+    private static void PutOnAnchor(UnitController unit)
+    {
+        if (AnchorOf(unit) is not { IsDestroyed: false } anchor) return;
+        unit.Transform.SetParent(anchor, false);
+        unit.Transform.LocalPosition = Vector3.Zero;
+        unit.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>The unit's field anchor: its slot on its side, the giant enemy's own; none off the field.</summary>
+    private static Transform? AnchorOf(UnitController unit)
+    {
+        var objects = Battle?.unitObjects;
+        int slot = (int)unit.BasePosition - 1;
+        if (objects == null || slot is < 0 or >= 6) return null;
+        return unit.team == TeamType.Player ? objects.playerPositions[slot]
+            : unit.ID == BattleConstant.HarrowmawUnitID ? objects.harrowmawPosition : objects.enemyPositions[slot];
+    }
+
+    // The model's own pose before the ultimate's productions moved it on their "character" output.
+    private (Vector3 Position, Quaternion Rotation)? m_modelRest;
+
+    // The staged object is a phase of an ultimate production.
+    private bool m_stagedUlt;
+
+    private void KeepModelRest()
+    {
+        if (m_modelRest == null && Unit.Model is { IsDestroyed: false } model) m_modelRest = (model.Transform.LocalPosition, model.Transform.LocalRotation);
+    }
+
+    private void RestModel()
+    {
+        if (m_modelRest is { } rest && Unit.Model is { IsDestroyed: false } model)
         {
-            if (Controller(rules) is not { IsDestroyed: false } unit) continue;
-            var anchor = unit.team == TeamType.Player
-                ? objects.playerPositions[(int)unit.BasePosition - 1]
-                : unit.ID == BattleConstant.HarrowmawUnitID ? objects.harrowmawPosition : objects.enemyPositions[(int)unit.BasePosition - 1];
-            if (anchor == null) continue;
-            unit.Transform.SetParent(anchor, false);
-            unit.Transform.LocalPosition = Vector3.Zero;
-            unit.Transform.LocalRotation = Quaternion.Identity;
+            model.Transform.LocalPosition = rest.Position;
+            model.Transform.LocalRotation = rest.Rotation;
         }
+    }
+
+    /// <summary>
+    /// The ultimate is over, won battle or not: the actor stands on its own field anchor (no
+    /// production leaves it on its target's place) and its model at rest, as a return to the
+    /// anchor would leave it.
+    /// </summary>
+    private void StandOnOwnAnchor()
+    {
+        PutOnAnchor(Unit);
+        RestModel();
+        m_modelRest = null;
+        m_stagedUlt = false;
     }
 
     /// <summary>The animation number of the current ultimate's timelines (1 without masters or a row).</summary>

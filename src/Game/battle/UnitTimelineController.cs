@@ -128,6 +128,7 @@ public sealed partial class UnitTimelineController : UnitComponentBase
             return null;
         }
         m_currentTimelineObject = Rebuild(copy, text);
+        m_stagedUlt = false;
         bool fixedCamera = Battle?.cameraManager?.fixedCameraMode ?? false;
         InitTimeline(m_currentTimelineObject, t => InitSkillTimelineaChild(t, null, null, null), Unit.team, fixedCamera ? "" : CameraTrackName);
         return m_currentTimelineObject;

@@ -12,13 +12,18 @@ namespace ContentBuild.Units;
 /// Builds a unit's production templates (skill and ultimate-move timelines) from a timeline source
 /// of content/units/timelines/: its objects are written as a rig's parts are (numbers may use the
 /// unit's values, so cameras stand back from a big unit), its cameras sit on named parts, and its
-/// tracks hold clips with the motion sources' key form. Beside each template goes its timeline
-/// text: one block per track, one record per clip with its name, start and duration.
+/// tracks hold clips with the motion sources' key form and clip events. Beside each template goes
+/// its timeline text: one block per track, one record per clip with its name, start and duration.
 /// </summary>
 public static class TimelineBuilder
 {
-    /// <summary>A template and its timeline text.</summary>
-    public static (TimelineTemplate Template, string Text) Build(string name, JsonObject source, UnitValues values, string where)
+    /// <summary>
+    /// A template and its timeline text. <paramref name="hits"/> is the number of hits of the
+    /// ultimate move the template stages (0 for other productions): an event that says
+    /// <c>"each": "hit"</c> comes once per hit, with the values "{hit}" (1 to the number),
+    /// "{hits}" and "{hitAt}" (0 for the first hit to 1 for the last) in its time and its text.
+    /// </summary>
+    public static (TimelineTemplate Template, string Text) Build(string name, JsonObject source, UnitValues values, string where, int hits = 0)
     {
         var objects = RigBuilder.Build(name, source, [], values, where);
         var model = new ModelAsset(name, objects.Root, objects.Materials);
@@ -62,8 +67,9 @@ public static class TimelineBuilder
                     var span = new AnimationClip("", (float)Time("duration"), WrapMode.Once);
                     foreach (var (key, keys) in cv) curves[key] = new AnimationCurve(MotionBuilder.Keys((JsonArray)keys!, values, span, $"{at} {key}"));
                 }
+                var events = Events(c["events"] as JsonArray, values, hits, at);
                 clips.Add(new TimelineClipSpec(c["name"]?.GetValue<string>() ?? "", Time("start"), Time("duration"), Time("easeIn"), Time("easeOut"),
-                    Time("blendIn"), Time("blendOut"), c["camera"]?.GetValue<string>(), curves));
+                    Time("blendIn"), Time("blendOut"), c["camera"]?.GetValue<string>(), curves, events.Count > 0 ? events : null));
             }
             tracks.Add(new TimelineTrackSpec(kind, t["name"]?.GetValue<string>() ?? "", clips));
         }
@@ -71,6 +77,53 @@ public static class TimelineBuilder
         try { template = new TimelineTemplate(name, model, wrap, cameras, tracks); }
         catch (ArgumentException e) { throw new ContentBuildException($"{where}: {e.Message}"); }
         return (template, Text(template, objects.Paths, stageKeys) + string.Concat(controls));
+    }
+
+    /// <summary>
+    /// The clip events of a clip: <c>{"time", "function", "string", "int", "float"}</c> as an
+    /// animation clip's, the time a number of the unit's values; with <c>"each": "hit"</c> one event
+    /// per hit of the ultimate, in hit order, each with its own hit values. Sorted by time.
+    /// </summary>
+    public static List<AnimationEvent> Events(JsonArray? list, UnitValues values, int hits, string where)
+    {
+        var events = new List<AnimationEvent>();
+        foreach (var node in list ?? [])
+        {
+            if (node is not JsonObject e) throw new ContentBuildException($"{where}: a clip event is an object.");
+            foreach (var (key, _) in e)
+                if (key is not ("time" or "function" or "string" or "int" or "float" or "each"))
+                    throw new ContentBuildException($"{where}: a clip event has the unknown key \"{key}\".");
+            var function = e["function"]?.GetValue<string>() ?? "";
+            if (function.Length == 0) throw new ContentBuildException($"{where}: a clip event has no \"function\".");
+            var each = e["each"]?.GetValue<string>();
+            if (each != null && each != "hit") throw new ContentBuildException($"{where}: \"{each}\" is no event repetition (hit).");
+            int count = each == null ? 1 : hits;
+            for (int hit = 1; hit <= count; hit++)
+            {
+                var v = values;
+                Func<string, string> text = static t => t;
+                if (each != null)
+                {
+                    double hitAt = hits > 1 ? (hit - 1) / (double)(hits - 1) : 0;
+                    v = UnitValues.Read(new JsonObject { ["hit"] = hit, ["hits"] = hits, ["hitAt"] = hitAt }, values, $"{where} hit {hit}");
+                    int n = hit;
+                    text = t => t.Replace("{hit}", n.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                                 .Replace("{hits}", hits.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                }
+                var at = $"{where} event \"{function}\"";
+                float time = e["time"] is { } t ? v.Number(t, at + " time") : 0f;
+                if (!float.IsFinite(time) || time < 0) throw new ContentBuildException($"{at}: the time {time} lies before the clip.");
+                events.Add(new AnimationEvent
+                {
+                    Time = time,
+                    FunctionName = function,
+                    StringParameter = e["string"] is { } s ? text(s.GetValue<string>()) : "",
+                    IntParameter = e["int"] is { } i ? (int)v.Number(i, at + " int") : 0,
+                    FloatParameter = e["float"] is { } f ? v.Number(f, at + " float") : 0f,
+                });
+            }
+        }
+        return events.OrderBy(e => e.Time).ToList();
     }
 
     /// <summary>The actions and conditions of a control track's clips, by the names the timeline text writes as numbers.</summary>

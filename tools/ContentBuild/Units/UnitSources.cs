@@ -22,7 +22,11 @@ public sealed partial class UnitSources
     private readonly Dictionary<string, JsonObject> _timelines = new(StringComparer.Ordinal);
     private readonly Dictionary<string, JsonObject> _effects = new(StringComparer.Ordinal);
 
-    public UnitSources(string contentRoot) => _root = Path.Combine(contentRoot, "units");
+    public UnitSources(string contentRoot, SampleMasters? masters = null)
+    {
+        _root = Path.Combine(contentRoot, "units");
+        _masters = masters;
+    }
 
     /// <summary>The folder of unit sources; a content root without one has no units.</summary>
     public bool Exists => Directory.Exists(_root);
@@ -113,13 +117,13 @@ public sealed partial class UnitSources
         var ultSet = NewPlan(AssetBundleDataModel.GetAssetBundleName(BundleType.CharaUlt, id, 0, "jp"));
         var lines = src["timelines"] as JsonObject;
         int[] Numbers(string key, int[] fallback) => (lines?[key] as JsonArray)?.Select(n => n!.GetValue<int>()).ToArray() ?? fallback;
-        void Timelines(string key, string template, BundlePlan into, Func<int, string> nameOf, bool enemySide, int[] fallback)
+        void Timelines(string key, string template, BundlePlan into, Func<int, string> nameOf, bool enemySide, int[] fallback, bool strikes = false)
         {
             var numbers = Numbers(key, fallback);
             foreach (var n in numbers)
             {
                 var name = nameOf(n) + (enemySide ? UnitModelLoader.m_enemyOnlyAssetKey : "");
-                var (timeline, text) = TimelineBuilder.Build(name, Load(_timelines, "timelines", template, where), values, $"{where} timeline {name}");
+                var (timeline, text) = TimelineBuilder.Build(name, Load(_timelines, "timelines", template, where), values, $"{where} timeline {name}", strikes ? UltHits(id, n) : 0);
                 into.Objects.Add(new TimelinePlan(name, TimelineCodec.Encode(timeline)));
                 var textName = name + (enemySide ? UnitModelLoader.m_enemyOnlyAssetKey : "") + UnitModelLoader.m_timelineTextNameParts;
                 into.Objects.Add(new TextPlan(textName, text));
@@ -136,12 +140,13 @@ public sealed partial class UnitSources
         // Every ultimate move has its end and its finishing blow under the same numbers; a union
         // ultimate (units of a pair) has its own start and end.
         int[] ults = Numbers("ult", [1]), enemyUlts = Numbers("ultEnemy", []), unions = Numbers("union", []);
-        Timelines("ultEnd", "ult_end", ultSet, n => UltName("ogi02", n), false, ults);
-        Timelines("ultEndEnemy", "ult_end", ultSet, n => UltName("ogi02", n), true, enemyUlts);
+        // The end production lands the blow: it strikes every hit of the ultimate it stages.
+        Timelines("ultEnd", "ult_end", ultSet, n => UltName("ogi02", n), false, ults, strikes: true);
+        Timelines("ultEndEnemy", "ult_end", ultSet, n => UltName("ogi02", n), true, enemyUlts, strikes: true);
         Timelines("ultFinish", "ult_finish", ultSet, n => UltName("ogi03", n), false, ults);
         Timelines("ultFinishEnemy", "ult_finish", ultSet, n => UltName("ogi03", n), true, enemyUlts);
         Timelines("union", "ult", ultSet, n => UltName("union01", n), false, []);
-        Timelines("unionEnd", "ult_end", ultSet, n => UltName("union02", n), false, unions);
+        Timelines("unionEnd", "ult_end", ultSet, n => UltName("union02", n), false, unions, strikes: true);
         Timelines("win", "win", battleSet, n => $"cnv_ch{Id5()}_win{Two(Math.Max(n, 1))}_timeline", false, [1]);
         Timelines("appeal", "appeal", modelBundle, n => $"cnv_ch{Id5()}_unq{Two(Math.Max(n, 1))}_timeline", false, []);
 
