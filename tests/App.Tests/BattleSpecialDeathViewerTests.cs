@@ -56,10 +56,10 @@ public sealed class BattleSpecialDeathViewerTests : IDisposable
     [Fact]
     public async Task The_finished_boss_turns_dark_then_shows_darkened_stripes_while_it_is_cut_away_and_is_gone_at_the_end()
     {
-        var darkShot = await Shot(100);
+        var darkShot = await Shot(60);
         var dark = Model(darkShot);
-        var dissolving = Model(await Shot(130));
-        var gone = Model(await Shot(140), headOnly: true);
+        var dissolving = Model(await Shot(90));
+        var gone = Model(await Shot(105), headOnly: true);
         Assert.True(dark.Count > 500, $"the boss does not stand dark at first ({dark.Count} px)");
         var (d0, l0) = Bands(dark);
         // A few lit edges stay lighter on the dark boss; the stripes show in a third of it and more.

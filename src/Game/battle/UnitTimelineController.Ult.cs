@@ -122,7 +122,9 @@ public sealed partial class UnitTimelineController
                 if (Controller(ally) is { } c && c != Unit) c.Transform.Position = OutOfView;
         }
         StartUltTimeline();
-        FirstTarget()?.FinishDamageAnimation();
+        // The finished target holds its pose through the blow; one whose death has begun dies on
+        // (holding it would stop its death for good).
+        if (FirstTarget() is { ShownState: not UnitStateType.Die } target) target.FinishDamageAnimation();
     }
 
     /// <summary>Ends whatever production is staged, then gives the ultimate camera back.</summary>
