@@ -126,6 +126,39 @@ public sealed class HudLayersTests : IDisposable
         Assert.Equal(["U3", "A2"], Inputs(battle));
     }
 
+    [Fact]
+    public void A_shake_swings_both_canvases_a_few_pixels_and_settles_them_exactly_back_and_one_asked_for_while_hidden_is_dropped()
+    {
+        var battle = AwaitingPlayer();
+        var hub = battle.uiManager!;
+        var main = hub.mainCanvas!.Transform;
+        var back = hub.backCanvas!.Transform;
+        hub.ShakeUI();
+        float mainSwing = 0f, backSwing = 0f;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            _t.Step(1, Frame);
+            mainSwing = Math.Max(mainSwing, main.LocalPosition.Length());
+            backSwing = Math.Max(backSwing, back.LocalPosition.Length());
+        }
+        Assert.InRange(mainSwing, 1f, BattleHudLayers.ShakePixels * 1.2f);
+        Assert.InRange(backSwing, 1f, BattleHudLayers.ShakePixels * 1.2f);
+        Assert.Equal(Vector3.Zero, main.LocalPosition);
+        Assert.Equal(Vector3.Zero, back.LocalPosition);
+
+        hub.SetActiveMainCanvas(false);
+        _t.Step(20, Frame);
+        hub.ShakeUI();
+        _t.Step(5, Frame);
+        hub.SetActiveMainCanvas(true);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            _t.Step(1, Frame);
+            Assert.Equal(Vector3.Zero, main.LocalPosition);
+        }
+        Assert.Equal(1f, Shown(Header(battle)));
+    }
+
     private static bool CutOnScreen(BattleManager battle) =>
         battle.cameraManager!.m_waveCameraController is { } waves
         && (waves.m_focusPlayerBaseObject is { ActiveInHierarchy: true } || waves.m_focusEnemyBaseObject is { ActiveInHierarchy: true }
