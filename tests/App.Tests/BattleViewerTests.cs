@@ -10,7 +10,7 @@ public sealed class BattleViewerTests : IDisposable
     [Fact]
     public async Task The_battle_viewer_shows_six_unit_panels_with_icons_and_gauges_along_the_bottom_and_no_2d_view()
     {
-        var (image, output, _) = await _run.ShotAsync("battle.png", "data", ["--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333", "--frames", "150"]);
+        var (image, output, _) = await _run.ShotAsync("battle.png", "data", ["--set", "dev.viewer=battle", "--set", "dev.frameStep=0.0333333", "--frames", "300"]);
         Assert.Contains("Viewer battle: order story_three_waves", output);
 
         // Laid out on the 1280 x 720 reference: panels 208 apart, centred 74 above the bottom edge.

@@ -87,6 +87,8 @@ public sealed partial class BattleManager
             yield return null;
         }
 
+        uiManager?.SetActiveMainCanvas(false);
+        uiManager?.DisableUltUI();
         StopTurnTimer();
         Time.TimeScale = 1f;
         CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, BattleSpeedType.Normal, 1f);
@@ -277,6 +279,7 @@ public sealed partial class BattleManager
             var fade = finishFade = InstanceWhiteFade();
             var anim = fade?.GetComponent<Animator>();
             while (anim != null && !anim.IsDestroyed && anim.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f) yield return null;
+            uiManager?.SetActiveMainCanvas(false);
             StopTurnTimer();
             Time.TimeScale = 1f;
             ignoreTutorialResultAPI = true;

@@ -329,6 +329,7 @@ public sealed partial class BattleManager : Component
             case InBattlePhase.WaveClear:
                 if (!isSkip)
                 {
+                    if (core?.battleType != BattleType.TOP_BATTLE) uiManager?.SetActiveMainCanvas(false);
                     WaveClearUnitRunnning();
                     ShowProduction(effectManager?.PlayBlackMove());
                 }

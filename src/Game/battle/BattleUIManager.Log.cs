@@ -22,6 +22,7 @@ public sealed partial class BattleUIManager
         var position = BattleLogEntry.PositionOf(entry.unitA);
         bool enemy = team == TeamType.Enemy;
         FollowFocus(entry);
+        FollowUlt(entry);
         switch (entry.kind)
         {
             case BattleLogKind.Hit:

@@ -9,7 +9,7 @@ namespace Battle;
 
 /// <summary>
 /// The battle screen's interface, built in code: the hub on the root with its back and main
-/// canvases (each with its animator), the production layer with the two target icons, the buff
+/// canvases (each with its animator and the looks of <see cref="BattleHudLayers"/>), the production layer with the two target icons, the buff
 /// layer, the front and menu layers, the six unit status panels along the bottom with the
 /// tournament's versus bar, and the tutorial's manual line.
 /// </summary>
@@ -48,6 +48,7 @@ public static class BattleHudTemplates
         hub.frontRoot = UIBuild.Stretch(root, "FrontRoot").Transform;
         hub.menuRoot = (RectTransform)UIBuild.Stretch(root, "MenuRoot").Transform;
         BattleHudFieldParts.Build(root, hub);
+        BattleHudLayers.Build(hub);
     }
 
     private static GameObject TargetIcon(GameObject parent, string name, Color color)
