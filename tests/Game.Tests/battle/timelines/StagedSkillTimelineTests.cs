@@ -103,7 +103,7 @@ public sealed class SampleProductionContentTests(SampleSetFixture set)
     {
         using var t = new BattleStageHost(set, 1);
         var battle = t.Battle;
-        var folder = LoadSampleMasters();
+        var folder = SampleMasterFolder.Load();
         var missing = new List<string>();
         for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++)
         {
@@ -116,17 +116,6 @@ public sealed class SampleProductionContentTests(SampleSetFixture set)
         Assert.Empty(missing);
     }
 
-    // The sample world's masters name the productions' numbers, as in the window.
-    private static string LoadSampleMasters()
-    {
-        var folder = Directory.CreateTempSubdirectory("sample-masters").FullName;
-        MasterContent.WriteSampleTables(folder);
-        var master = MasterDataManager.Instance!;
-        master.SetLocalMasterDirectory(folder + Path.DirectorySeparatorChar);
-        master.LoadAllMaster(null);
-        return folder;
-    }
-
     [Theory]
     [InlineData(1, "cnv_ch00001_ogi01_01_timeline", "cnv_ch00001_ogi02_01_timeline")]
     [InlineData(23, "cnv_ch00023_union01_01_timeline", "cnv_ch00023_union02_01_timeline")]
@@ -134,7 +123,7 @@ public sealed class SampleProductionContentTests(SampleSetFixture set)
     {
         using var t = new BattleStageHost(set, 1);
         var battle = t.Battle;
-        var folder = LoadSampleMasters();
+        var folder = SampleMasterFolder.Load();
         Assert.True(t.Bundles.StepUntil(() => battle.core!.Pause == BattlePause.AwaitingPlayer && !battle.stages.Any(s => s.IsBusy)), "the battle waits for the player");
         var unit = Enumerable.Range(1, 6).Select(p => battle.unitObjects!.GetUnit(TeamType.Player, (UnitPosition)p)).First(u => u?.ID == id)!;
         unit.Unit!.AddUltGauge(battle.core!.ultGaugeInfo.max);

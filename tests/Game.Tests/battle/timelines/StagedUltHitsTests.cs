@@ -20,7 +20,7 @@ public sealed class StagedUltHitsTests(SampleSetFixture set)
     public void The_end_production_shows_every_hit_of_the_ultimate_once_while_it_plays(int unit_id, bool skip_start)
     {
         using var t = new BattleStageHost(set, 1);
-        var folder = LoadSampleMasters();
+        var folder = SampleMasterFolder.Load();
         try
         {
             var seen = Play(t, unit_id, skip_start);
@@ -65,16 +65,6 @@ public sealed class StagedUltHitsTests(SampleSetFixture set)
         Assert.True(System.Numerics.Vector3.Distance(anchor.Position, unit.Model!.Transform.Position) < 1e-3f, "the win opening finds the actor on its anchor");
     }
 
-    // The sample world's masters give the ultimate its hit rows' numbers and its production's number.
-    private static string LoadSampleMasters()
-    {
-        var folder = Directory.CreateTempSubdirectory("sample-masters").FullName;
-        MasterContent.WriteSampleTables(folder);
-        var master = MasterDataManager.Instance!;
-        master.SetLocalMasterDirectory(folder + Path.DirectorySeparatorChar);
-        master.LoadAllMaster(null);
-        return folder;
-    }
 
     private static Seen Play(BattleStageHost t, int unit_id, bool skip_start)
     {
