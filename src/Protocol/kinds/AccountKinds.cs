@@ -14,6 +14,8 @@ public sealed partial record InheritingInheritingStartParams(string device_id, s
 [Kind(UrlKind.SNS_SET_TOKEN, "api/sns/set/token", typeof(SnsCheckResponse), Access = KindAccess.Device, Served = true)]
 public sealed partial record SnsSetTokenParams(long account_id, string token_type, string token, int badge = 1);
 
+// The take-overs are sent before the moved device belongs to the account they name, so the server
+// proves the device itself ("account_id" names that account or the caller's own).
 [Kind(UrlKind.SNS_GOOGLE_PLAY_INHERTING, "api/sns/google_play/inherting", typeof(SnsCheckResponse), Access = KindAccess.Registration, Served = true)]
 public sealed partial record SnsGooglePlayInhertingParams(long account_id, string token, int badge = 1) : ISnsTakeOverParams;
 

@@ -10,7 +10,7 @@ namespace Game;
 /// </summary>
 [Kind(UrlKind.TUTORIAL_UPDATE_STEP, "api/tutorials/update_step", typeof(TutorialUpdateStepResponse), typeof(MissionGetRewardResponse), typeof(UserUnitPieceGetResponse), Served = true)]
 public sealed partial record TutorialUpdateStepParams(long user_id, int tutorial_id, long? defence_user_id = null, int? badge = null, int? fate = null,
-    SpreadParams? claims = null, string? battle_inputs = null, string? battle_log_hash = null);
+    SpreadParams? claims = null, string? battle_inputs = null, string? battle_log_hash = null) : IBattleResultParams;
 
 [Kind(UrlKind.PRE_TUTORIAL_UPDATE_STEP, "api/tutorials/pre_update_step", typeof(TutorialUpdateStepResponse), Served = true)]
 public sealed partial record PreTutorialUpdateStepParams(long user_id, int tutorial_id, int badge = 0);

@@ -2,7 +2,11 @@ using Game;
 
 namespace Server;
 
-/// <summary>One request as its handler sees it: the kind, the typed parameters, the sender's headers, the time, and its unit of work.</summary>
+/// <summary>
+/// One request as its handler sees it: the kind, the sender's headers, the time, and its unit of
+/// work. Handlers receive the parameters read into the kind's declared record
+/// (<see cref="IKindHandler{TParams}"/>); the parameter view itself is the pipeline's and the identity gate's.
+/// </summary>
 public sealed class RequestContext(UrlKind kind, RequestParams parameters, Caller caller, DateTimeOffset now,
     ServerSettings settings, ServerAddresses addresses, ServerContent content)
 {
@@ -10,7 +14,13 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     private IUnitOfWork? _store;
 
     public UrlKind Kind { get; } = kind;
-    public RequestParams Params { get; } = parameters;
+
+    /// <summary>The parameter JSON as sent, for the pipeline, the identity gate and the declared records' readers.</summary>
+    internal RequestParams Wire { get; } = parameters;
+
+    /// <summary>The names of the members sent, in the order of the text (names only, never values).</summary>
+    public IReadOnlyList<string> SentKeys => Wire.Keys;
+
     public Caller Caller { get; } = caller;
 
     /// <summary>The request's time from the server's clock; the same for the whole request.</summary>

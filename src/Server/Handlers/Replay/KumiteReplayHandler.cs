@@ -3,10 +3,11 @@ using Game;
 namespace Server;
 
 /// <summary>Replays a stored tournament match ("matching_id"), computed again from both parties.</summary>
-public sealed class KumiteReplayHandler : IKindHandler
+public sealed class KumiteReplayHandler : IKindHandler<KumiteReplayParams>
 {
-    public UrlKind Kind => UrlKind.KUMITE_REPLAY;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request) => ReplayBattle.Answer(request, ReplayKind.Tournament, request.Params.Int32("matching_id"));
+    // The client keeps matching ids as 64-bit numbers; the stored matches are numbered within 32 bits.
+    public object Handle(RequestContext request, KumiteReplayParams p) => ReplayBattle.Answer(request, ReplayKind.Tournament,
+        p.matching_id is >= int.MinValue and <= int.MaxValue ? (int)p.matching_id : throw RequestParamException.Mistyped("matching_id", "32-bit number"));
 }
