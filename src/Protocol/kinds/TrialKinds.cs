@@ -34,7 +34,7 @@ public sealed partial record TrialRewardGetParams(long user_id, int bonus_id, in
 
 /// <summary>A tower battle with the formation's party (team 2) against the chosen floor's enemy team.</summary>
 [Kind(UrlKind.CHALLENGE_BATTLE_START, "api/challenge/ordeal/battle_start", typeof(TraialBattleStartResponse))]
-public sealed partial record ChallengeBattleStartParams(long user_id, int team_id, [Numbered(6)] IReadOnlyList<int> select_unit_id, int trial_enemy_team_id,
+public sealed partial record ChallengeBattleStartParams(long user_id, int team_id, [Numbered(6)] IReadOnlyList<long> select_unit_id, int trial_enemy_team_id,
     int badge = 0);
 
 /// <summary>A tower battle's result: team 2 against the floor's enemy team, the battle's claims, its input log and hash.</summary>

@@ -59,11 +59,11 @@ public sealed partial record UserUnitPieceGetParams(long user_id, int fate, int 
 
 /// <summary>A party edited on a formation: team 1 to 6 and its places "select_unit_id1" to "select_unit_id6" (0 for empty).</summary>
 [Kind(UrlKind.TEAM_CHANGE, "api/user/team_change", typeof(UserTeamChangeResponse), Served = true)]
-public sealed partial record TeamChangeParams(long user_id, int team_id, [Numbered(6)] IReadOnlyList<int> select_unit_id);
+public sealed partial record TeamChangeParams(long user_id, int team_id, [Numbered(6)] IReadOnlyList<long> select_unit_id);
 
 /// <summary>Gourmet feeding: "gourmet[food id]" = count, and whether the unit's gourmet rank awakens.</summary>
 [Kind(UrlKind.TEAM_UNIT_GOURMET_ADD, "api/team/unit_gourmet_add", typeof(TeamUnitGourmetAddResponse), Served = true)]
-public sealed partial record TeamUnitGourmetAddParams(long user_id, int unit_id, bool awake_flag, IReadOnlyList<KeyValuePair<int, long>> gourmet);
+public sealed partial record TeamUnitGourmetAddParams(long user_id, long unit_id, bool awake_flag, IReadOnlyList<KeyValuePair<int, long>> gourmet);
 
 [Kind(UrlKind.TEAM_TRAINING_FIELD_LEVELUP, "api/team/training_field_levelup", typeof(TeamTrainingFieldLevelupResponse), typeof(TeamTrainingFieldResetResponse))]
 public sealed partial record TeamTrainingFieldLevelupParams(long user_id, int node_id);

@@ -18,7 +18,7 @@ public sealed class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
     public object Handle(RequestContext request, TeamUnitGourmetAddParams p)
     {
         var master = request.Content.Master;
-        int unitId = p.unit_id;
+        int unitId = NarrowParam.Int32("unit_id", p.unit_id);
         bool awake = p.awake_flag;
         var counts = Foods(p.gourmet);
         var user = SessionPlayer.Of(request);

@@ -26,7 +26,7 @@ public sealed partial class TeamChangeHandler : IKindHandler<TeamChangeParams>
         // A place key the party does not have ("select_unit_id7", "select_unit_id+1") is refused, not ignored.
         foreach (var key in request.SentKeys)
             if (key.StartsWith(PlaceKey, StringComparison.Ordinal) && !IsPlaceKey(key)) throw BadInput();
-        var ids = p.select_unit_id.ToArray();
+        var ids = p.select_unit_id.Select(id => NarrowParam.Int32("select_unit_id", id)).ToArray();
         if (ids.Any(id => id < 0)) throw BadInput();
 
         var user = SessionPlayer.Of(request);
