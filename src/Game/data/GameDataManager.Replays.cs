@@ -1,4 +1,3 @@
-using System.Globalization;
 using Battle;
 using Engine.Core;
 using CorvainAPI;

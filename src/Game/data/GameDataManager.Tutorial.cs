@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using QuestMapIndexFormat = Master.QuestMapData.QuestMapIndexFormat;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using CorvainAPI;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
 using MenuKind = Game.UnitEnhanceController.MenuKind;

@@ -65,7 +65,7 @@ public sealed partial class NetworkManager
         public readonly bool isAsync = isAsync;
 
         // The retry keeps the caller's error action, so a refusal after a transport failure still reaches it.
-        private void Retry() => ApiRequest(url, param, action, errorAction, true, true, false);
+        private void Retry() => ApiRequest(url, param, action, errorAction, isVersionCheck: true, needDeviceToken: true, isAsync: false);
 
         public void OnResponse(APIRequestQueue.Response res)
         {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using CorvainAPI;
 using Engine.Core;
 using Engine.Storage;

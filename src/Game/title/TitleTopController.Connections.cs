@@ -372,7 +372,7 @@ public sealed partial class TitleTopController
             BackButtonEventManager.Instance?.SetDisable(true);
             StartCoroutine(LoginTask(HandOver));
         }
-        if (GraphicsSettingManager.Instance is { } graphics) graphics.BenchmarkSetting(Next, false);
+        if (GraphicsSettingManager.Instance is { } graphics) graphics.BenchmarkSetting(Next, isIgnoreCheck: false);
         else Next();
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CorvainAPI;
 using Engine.Core;
 using Engine.UI;
