@@ -1,3 +1,4 @@
+using System.Globalization;
 using CorvainAPI;
 using Engine.Core;
 using Engine.UI;
