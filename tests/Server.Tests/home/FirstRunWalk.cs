@@ -1,3 +1,4 @@
+using Battle;
 using Engine.Core;
 using Engine.UI;
 using Game;
@@ -44,5 +45,49 @@ internal static class FirstRunWalk
         PopupController? confirm = null;
         Assert.True(client.StepUntil(() => (confirm = ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.GetComponent<DataCheckPopupController>() == null)) != null));
         Tap(client, confirm!.oKButton);
+    }
+
+    /// <summary>
+    /// From the title to the first tutorial battle past its preparation: the shipped tables loaded
+    /// first, as the logo loads them (the first battle runs before any download), and the download
+    /// the title asks for agreed to.
+    /// </summary>
+    public static BattleManager ToFirstTutorialBattle(ClientHost client)
+    {
+        MasterDataManager.Instance!.LoadLocalMaster();
+        client.Host.Scenes.LoadScene((int)Scene.Title);
+        var top = Until<TitleTopController>(client);
+        var rule = Until<RulePopupController>(client);
+        client.Host.StepFrames(20);
+        Tap(client, rule.oKBtn);
+        Assert.True(client.StepUntil(() => top.TitleTimeline != null));
+        Tap(client, top.backGroundBtn);
+        Assert.True(client.StepUntil(() => top.isTitle));
+        Tap(client, top.startBtn);
+        var name = Until<UserNameChangePopupController>(client);
+        client.Host.StepFrames(20);
+        Tap(client, name.m_nameChangeBtn);
+
+        // The title checks the downloads and asks for the first one, which runs in the battle's window.
+        BattleManager? battle = null;
+        Assert.True(client.StepUntil(() =>
+        {
+            if (ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.GetComponent<DataCheckPopupController>() == null) is { } ask)
+                Tap(client, ask.oKButton);
+            return (battle = BattleManager.Instance) is { Phase: not MainPhase.Preparation } || battle?.preparationError != null;
+        }), "The battle did not start.");
+        return battle!;
+    }
+
+    /// <summary>Plays a tutorial battle on auto to its end, its fixed movies ended as they come.</summary>
+    public static void FightOnAuto(ClientHost client, BattleManager battle)
+    {
+        var core = battle.core!;
+        Assert.True(client.StepUntil(() =>
+        {
+            if (battle.fixedTutorialMoviePlayer is { endAction: { } end }) end();
+            if (core.Pause == BattlePause.AwaitingPlayer && !core.isAuto) battle.Command(BattleCommand.Auto, 1);
+            return battle.Phase is MainPhase.Result or MainPhase.TutorialMovie;
+        }));
     }
 }

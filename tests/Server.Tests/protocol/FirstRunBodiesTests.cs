@@ -6,7 +6,6 @@ using Game;
 using Server.Tests.home;
 using Server.Tests.published;
 using Server.Tests.quest;
-using Scene = Game.GameSceneManager.GameScene;
 
 namespace Server.Tests.protocol;
 
@@ -88,35 +87,10 @@ public sealed partial class FirstRunBodiesTests(BuiltContentFixture built) : ICl
 
     private static void ToFirstTutorialBattleEnd(ClientHost client)
     {
-        MasterDataManager.Instance!.LoadLocalMaster();
-        client.Host.Scenes.LoadScene((int)Scene.Title);
-        var top = FirstRunWalk.Until<TitleTopController>(client);
-        var rule = FirstRunWalk.Until<RulePopupController>(client);
-        client.Host.StepFrames(20);
-        FirstRunWalk.Tap(client, rule.oKBtn);
-        Assert.True(client.StepUntil(() => top.TitleTimeline != null));
-        FirstRunWalk.Tap(client, top.backGroundBtn);
-        Assert.True(client.StepUntil(() => top.isTitle));
-        FirstRunWalk.Tap(client, top.startBtn);
-        var name = FirstRunWalk.Until<UserNameChangePopupController>(client);
-        client.Host.StepFrames(20);
-        FirstRunWalk.Tap(client, name.m_nameChangeBtn);
-        BattleManager? battle = null;
-        Assert.True(client.StepUntil(() =>
-        {
-            if (ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.GetComponent<DataCheckPopupController>() == null) is { } ask)
-                FirstRunWalk.Tap(client, ask.oKButton);
-            return (battle = BattleManager.Instance) is { Phase: not MainPhase.Preparation } || battle?.preparationError != null;
-        }), "The battle did not start.");
-        battle!.battleMoviePlayer!.endAction!();
+        var battle = FirstRunWalk.ToFirstTutorialBattle(client);
+        battle.battleMoviePlayer!.endAction!();
         Assert.True(client.StepUntil(() => battle.Phase == MainPhase.Battle));
-        var core = battle.core!;
-        Assert.True(client.StepUntil(() =>
-        {
-            if (battle.fixedTutorialMoviePlayer is { endAction: { } end }) end();
-            if (core.Pause == BattlePause.AwaitingPlayer && !core.isAuto) battle.Command(BattleCommand.Auto, 1);
-            return battle.Phase is MainPhase.Result or MainPhase.TutorialMovie;
-        }));
+        FirstRunWalk.FightOnAuto(client, battle);
         Assert.True(client.StepUntil(() => battle.battleMoviePlayer?.endAction != null));
         battle.battleMoviePlayer!.endAction!();
         Assert.True(client.StepUntil(() => client.Data.UserData.tutorialProgress == 120));
