@@ -25,8 +25,8 @@ internal static class FirstRunWalk
         UITestPointer.Tap(client.Host, button!.GameObject);
     }
 
-    /// <summary>From the title to the Loading scene, with the first download agreed to.</summary>
-    public static void ToFirstDownload(ClientHost client)
+    /// <summary>The title's terms agreed, the start tapped and the name entry's default name taken.</summary>
+    public static void StartFromTitle(ClientHost client)
     {
         client.Host.Scenes.LoadScene((int)Scene.Title);
         var top = Until<TitleTopController>(client);
@@ -40,6 +40,12 @@ internal static class FirstRunWalk
         var name = Until<UserNameChangePopupController>(client);
         client.Host.StepFrames(20);
         Tap(client, name.m_nameChangeBtn);
+    }
+
+    /// <summary>From the title to the Loading scene, with the first download agreed to.</summary>
+    public static void ToFirstDownload(ClientHost client)
+    {
+        StartFromTitle(client);
         Assert.True(client.StepUntil(() => GameSceneManager.Instance is { isChanging: false, nowSceneName: Scene.Loading }));
 
         PopupController? confirm = null;
@@ -55,18 +61,7 @@ internal static class FirstRunWalk
     public static BattleManager ToFirstTutorialBattle(ClientHost client)
     {
         MasterDataManager.Instance!.LoadLocalMaster();
-        client.Host.Scenes.LoadScene((int)Scene.Title);
-        var top = Until<TitleTopController>(client);
-        var rule = Until<RulePopupController>(client);
-        client.Host.StepFrames(20);
-        Tap(client, rule.oKBtn);
-        Assert.True(client.StepUntil(() => top.TitleTimeline != null));
-        Tap(client, top.backGroundBtn);
-        Assert.True(client.StepUntil(() => top.isTitle));
-        Tap(client, top.startBtn);
-        var name = Until<UserNameChangePopupController>(client);
-        client.Host.StepFrames(20);
-        Tap(client, name.m_nameChangeBtn);
+        StartFromTitle(client);
 
         // The title checks the downloads and asks for the first one, which runs in the battle's window.
         BattleManager? battle = null;
