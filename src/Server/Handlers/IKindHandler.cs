@@ -30,7 +30,7 @@ public interface IKindHandler<TParams> : IKindHandler where TParams : IKindParam
 {
     UrlKind IKindHandler.Kind => TParams.DeclaredKind;
 
-    object IKindHandler.Handle(RequestContext request) => Handle(request, TParams.Read(request.Wire));
+    object IKindHandler.Handle(RequestContext request) => Handle(request, request.Read<TParams>());
 
     object Handle(RequestContext request, TParams p);
 }

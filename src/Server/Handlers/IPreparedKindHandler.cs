@@ -17,7 +17,7 @@ public interface IPreparedKindHandler : IKindHandler
 /// <summary>A prepared kind whose preparation, too, receives the kind's parameters read into its record.</summary>
 public interface IPreparedKindHandler<TParams> : IPreparedKindHandler, IKindHandler<TParams> where TParams : IKindParams<TParams>
 {
-    object? IPreparedKindHandler.Prepare(RequestContext request) => Prepare(request, TParams.Read(request.Wire));
+    object? IPreparedKindHandler.Prepare(RequestContext request) => Prepare(request, request.Read<TParams>());
 
     object? Prepare(RequestContext request, TParams p);
 }

@@ -21,6 +21,15 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     /// <summary>The names of the members sent, in the order of the text (names only, never values).</summary>
     public IReadOnlyList<string> SentKeys => Wire.Keys;
 
+    private object? _read;
+
+    /// <summary>
+    /// The parameters read into the kind's record, once per request: a preparation, a staged run and
+    /// the writer's run share the same immutable record. Throws <see cref="RequestParamException"/>
+    /// naming a missing or mistyped parameter.
+    /// </summary>
+    internal TParams Read<TParams>() where TParams : IKindParams<TParams> => (TParams)(_read ??= TParams.Read(Wire));
+
     public Caller Caller { get; } = caller;
 
     /// <summary>The request's time from the server's clock; the same for the whole request.</summary>
