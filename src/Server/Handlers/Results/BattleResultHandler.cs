@@ -26,7 +26,7 @@ public static class BattleResultHandler
 /// <summary>The result of one battle kind (see <see cref="BattleResultHandler"/>).</summary>
 public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where TParams : IKindParams<TParams>, IBattleResultParams
 {
-    private static UrlKind Served => TParams.DeclaredKind;
+    private static UrlKind OwnKind => TParams.DeclaredKind;
 
     public bool ReadOnly => false;
 
@@ -55,9 +55,9 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
             throw forged.Keeping(u => CloseAsLost(u.Table<IQuestSessions>(), session, closedAt));
         }
         // A training result posted when its missions are cleared mid-battle leaves the battle open.
-        bool closes = Served != UrlKind.QUEST_TRAINING_RESULT || core.Pause == BattlePause.BattleEnded;
+        bool closes = OwnKind != UrlKind.QUEST_TRAINING_RESULT || core.Pause == BattlePause.BattleEnded;
         var paid = new List<GrantItem>();
-        if (core.isWin && Served != UrlKind.QUEST_TRAINING_RESULT)
+        if (core.isWin && OwnKind != UrlKind.QUEST_TRAINING_RESULT)
         {
             if (session.Coin > 0) paid.Add(new GrantItem(ItemTables.Coin, 0, session.Coin));
             paid.AddRange(session.Drops);
@@ -68,7 +68,7 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
         return Answer(request, userId, core, paid);
     }
 
-    private static BattleResultKind ResultKind => Served switch
+    private static BattleResultKind ResultKind => OwnKind switch
     {
         UrlKind.TRAIAL_BATTLE_RESULT => BattleResultKind.AshenTrial,
         UrlKind.CLONE_EVENT_RESULT => BattleResultKind.Clone,
@@ -78,7 +78,7 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
     };
 
     /// <summary>Whether the kept battle is one this request reports.</summary>
-    private static bool Serves(BattleOrder order) => Served switch
+    private static bool Serves(BattleOrder order) => OwnKind switch
     {
         UrlKind.TRAIAL_BATTLE_RESULT => order.battleType == BattleType.ASHEN_TOWER,
         UrlKind.COIN_EVENT_RESULT => order.battleType == BattleType.DAILY_EVENT && order.dailyEventType == DailyEventKind.COIN,
@@ -92,7 +92,7 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
     private static object Answer(RequestContext request, int userId, BattleCore core, List<GrantItem> paid)
     {
         var user = PlayerState.Load(request, userId).UserData();
-        if (Served == UrlKind.TRAIAL_BATTLE_RESULT)
+        if (OwnKind == UrlKind.TRAIAL_BATTLE_RESULT)
         {
             var score = BattleResultValues.TrialScore(core).ToString(CultureInfo.InvariantCulture);
             // The tower's battle and rank points are not ruled yet: they are answered as 0.
