@@ -42,6 +42,8 @@ public sealed class MasterTableGenerator : IIncrementalGenerator
 
         context.RegisterSourceOutput(tables.Collect(), static (spc, all) =>
         {
+            // An assembly without master tables (the wire protocol's) gets no registry.
+            if (all.Length == 0) return;
             var named = all.Where(t => t.Error == null && t.MasterName != null).OrderBy(t => t.ClassName, System.StringComparer.Ordinal).ToList();
             spc.AddSource("MasterTableRegistry.g.cs", SourceText.From(Registry(named), Encoding.UTF8));
             spc.AddSource("MasterDataManager.Tables.g.cs", SourceText.From(Manager(named), Encoding.UTF8));

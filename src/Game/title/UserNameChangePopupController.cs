@@ -122,8 +122,7 @@ public sealed class UserNameChangePopupController : ComponentBase
             return;
         }
         if (data.IsNgWord(name)) return;
-        var param = new Dictionary<string, string> { ["user_id"] = PopupConnection.Dec(data.UserData.id), ["new_name"] = name };
-        StartCoroutine(PopupConnection.Send<UserNameChangeResponse>(UrlKind.USER_NAME_CHANGE, param,
+        StartCoroutine(PopupConnection.Send<UserNameChangeResponse>(new UserNameChangeParams(data.UserData.id, name),
             res => { if (res.user != null) ResponseConverter.Converter(res.user, ResponseConverter.ConvertType.USER); },
             () =>
             {

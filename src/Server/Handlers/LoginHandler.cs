@@ -1,4 +1,3 @@
-using System.Globalization;
 using CorvainAPI;
 using Game;
 
@@ -9,17 +8,14 @@ namespace Server;
 /// player's whole state with the loading tips. On a world that asks no name first, an account
 /// without a player there gets one with the default name.
 /// </summary>
-public sealed class LoginHandler : IKindHandler
+public sealed class LoginHandler : IKindHandler<LoginParams>
 {
-    public UrlKind Kind => UrlKind.LOGIN;
     public bool ReadOnly => false;
-    public KindAccess Access => KindAccess.Device;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, LoginParams p)
     {
-        var p = request.Params;
         int accountId = request.Proven.AccountId;
-        var world = Worlds.Get(request, p.Int32("server_id"));
+        var world = Worlds.Get(request, p.server_id);
         var users = request.Store.Table<IUsers>();
         var user = users.FindOn(accountId, world.Id);
         int userId;

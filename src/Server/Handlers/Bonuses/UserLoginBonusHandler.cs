@@ -8,12 +8,11 @@ namespace Server;
 /// grants that day's row at once (<c>receipt_flag</c> 1); later requests of the day only show the
 /// calendar (<c>receipt_flag</c> 0). A count past the month's calendar grants nothing.
 /// </summary>
-public sealed class UserLoginBonusHandler : IKindHandler
+public sealed class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
 {
-    public UrlKind Kind => UrlKind.USER_LOGIN_BONUS;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, UserLoginBonusParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var book = LoginBonusBook.For(request.Content.Master);

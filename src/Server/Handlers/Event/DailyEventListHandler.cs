@@ -8,14 +8,12 @@ namespace Server;
 /// decided from the player's own record (level, VIP rank, cleared quests). Plays are counted from the
 /// server's own records; none are kept until daily event battles are served, so the count is 0.
 /// </summary>
-public sealed class DailyEventListHandler : IKindHandler
+public sealed class DailyEventListHandler : IKindHandler<DailyEventListParams>
 {
-    public UrlKind Kind => UrlKind.DAILY_EVENT_LIST;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, DailyEventListParams p)
     {
-        request.Params.OptionalText("badge");
         int userId = request.Proven.Session!.UserId;
         var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
         var master = request.Content.Master;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CorvainAPI;
 using Game;
 
@@ -9,18 +8,17 @@ namespace Server;
 /// step costs one skill point and the coins of the skill's cost table at the level reached; slot n
 /// (the unit's n-th skill) opens at unit rank n, and no skill rises above its unit's level.
 /// </summary>
-public sealed class SkillLevelUpHandler : IKindHandler
+public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
 {
     public const int Slots = 6;
 
-    public UrlKind Kind => UrlKind.UNIT_SKILL_LEVELUP;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, UnitSkillLevelupParams p)
     {
         var master = request.Content.Master;
-        int unitId = request.Params.Int32("unit_id");
-        var steps = Steps(request.Params);
+        int unitId = p.unit_id;
+        var steps = Steps(p.skill_index);
         var user = SessionPlayer.Of(request);
         var unit = GrowthAnswer.OwnedUnit(request, user.UserId, unitId);
 
@@ -63,16 +61,11 @@ public sealed class SkillLevelUpHandler : IKindHandler
     }
 
     /// <summary>The steps by slot number (1 to 6); each slot at most once, no negative step.</summary>
-    private static SortedDictionary<int, int> Steps(RequestParams p)
+    private static SortedDictionary<int, int> Steps(IReadOnlyList<KeyValuePair<int, int>> skillIndex)
     {
         var steps = new SortedDictionary<int, int>();
-        foreach (var (key, value) in p.Pairs("skill_index"))
-        {
-            if (!int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var slot) || slot is < 1 or > Slots
-                || !int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var count) || count < 0
-                || !steps.TryAdd(slot, count))
-                throw GrowthAnswer.BadInput();
-        }
+        foreach (var (slot, count) in skillIndex)
+            if (slot is < 1 or > Slots || count < 0 || !steps.TryAdd(slot, count)) throw GrowthAnswer.BadInput();
         return steps;
     }
 

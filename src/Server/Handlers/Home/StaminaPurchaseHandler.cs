@@ -8,12 +8,11 @@ namespace Server;
 /// purchase from the stamina recovery table (the last row's price past its end), the gain from the
 /// configuration row, at most the configured number of purchases a day. A refusal changes nothing.
 /// </summary>
-public sealed class StaminaPurchaseHandler : IKindHandler
+public sealed class StaminaPurchaseHandler : IKindHandler<StaminaPurchaseParams>
 {
-    public UrlKind Kind => UrlKind.STAMINA_PURCHASE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, StaminaPurchaseParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;

@@ -9,20 +9,19 @@ namespace Server;
 /// row of its contents at "select_index". Any other item is not used here and is refused. A refusal
 /// takes and gives nothing.
 /// </summary>
-public sealed class ItemUseHandler : IKindHandler
+public sealed class ItemUseHandler : IKindHandler<ItemUseParams>
 {
     public const int StaminaItem = 13;
     public const int SelectBox = 14;
 
-    public UrlKind Kind => UrlKind.ITEM_USE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, ItemUseParams p)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
-        int selectIndex = request.Params.Int32("select_index");
-        var (type, id, count) = HeldItem.Take(request, userId);
+        int selectIndex = p.select_index;
+        var (type, id, count) = HeldItem.Take(request, userId, p.item_type, p.item_id, p.item_cnt);
         var row = HeldItem.Row(master, type, id) ?? throw NotUsable();
 
         GrantItem gain = type switch

@@ -8,15 +8,14 @@ namespace Server;
 /// later one costs the configuration's <c>name_change_gem</c>, the free part spent first. A refused
 /// change leaves the name and the currency as they were.
 /// </summary>
-public sealed class UserNameChangeHandler : IKindHandler
+public sealed class UserNameChangeHandler : IKindHandler<UserNameChangeParams>
 {
-    public UrlKind Kind => UrlKind.USER_NAME_CHANGE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, UserNameChangeParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        var name = NameRules.Check(request.Params.Text("new_name"), request.Content.Master);
+        var name = NameRules.Check(p.new_name, request.Content.Master);
         var user = request.Store.Table<IUsers>().Find(userId)!;
         if (string.Equals(name, user.UserName, StringComparison.Ordinal)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NameSame);
         long price = 0;

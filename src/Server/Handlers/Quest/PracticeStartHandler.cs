@@ -12,7 +12,7 @@ namespace Server;
 /// checked against; the answer carries the party with the server's stats, the enemies, the seed
 /// and the training counters.
 /// </summary>
-public sealed class PracticeStartHandler : IKindHandler
+public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams>
 {
     /// <summary>The training quest of the quest table.</summary>
     public const int TrainingQuestId = 100000;
@@ -23,10 +23,9 @@ public sealed class PracticeStartHandler : IKindHandler
     private const int TrainingParty = 1;
     private const int StoryChapter = 1;
 
-    public UrlKind Kind => UrlKind.QUEST_TRAINING_START;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, QuestTrainingStartParams p)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;

@@ -8,22 +8,20 @@ namespace Server;
 /// star count must be the table's), the player must hold that many stars in the chapter's quests,
 /// and each bonus is given once. The rewards are the bonus row's up to five items.
 /// </summary>
-public sealed class QuestBonusHandler : IKindHandler
+public sealed class QuestBonusHandler : IKindHandler<QuestBonusParams>
 {
     public const int RewardSlots = 5;
 
-    public UrlKind Kind => UrlKind.QUEST_BONUS;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, QuestBonusParams p)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
-        var p = request.Params;
-        int chapterId = p.Int32("chapter_id"), chapterType = p.Int32("chapter_type"), index = p.Int32("bonus_index");
+        int chapterId = p.chapter_id, chapterType = p.chapter_type, index = p.bonus_index;
         var kind = ChapterStars.Kind(master, chapterId, chapterType);
         var bonus = kind == null ? null : ChapterStars.Of(kind, index);
-        if (bonus == null || bonus.BonusListId != p.Int32("bonus_list_id") || bonus.StarsNeeded != p.Int32("conditions_value"))
+        if (bonus == null || bonus.BonusListId != p.bonus_list_id || bonus.StarsNeeded != p.conditions_value)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ChapterBonusUnknown);
         var rewards = master.Find("quest_bonus_list", "bonus_list_id", bonus.BonusListId)
             ?? throw new MasterDataException($"The chapter bonus table has no row {bonus.BonusListId}.");

@@ -4,14 +4,13 @@ using Game;
 namespace Server;
 
 /// <summary>Sells every exchange-coin item the player holds for its table's <c>sell</c> coin each.</summary>
-public sealed class CashItemSellHandler : IKindHandler
+public sealed class CashItemSellHandler : IKindHandler<ShopUserCashitemSellParams>
 {
     public const int ExchangeCoin = 27;
 
-    public UrlKind Kind => UrlKind.SHOP_USER_CASHITEM_SELL;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, ShopUserCashitemSellParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;

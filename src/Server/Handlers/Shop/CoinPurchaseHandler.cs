@@ -9,15 +9,14 @@ namespace Server;
 /// past its end); each yields the <c>exchange_coin</c> of the player's level times the multiplier of
 /// its grade (normal, big or special), drawn here from a secure source.
 /// </summary>
-public sealed class CoinPurchaseHandler : IKindHandler
+public sealed class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
 {
-    public UrlKind Kind => UrlKind.COIN_PURCHASE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, CoinPurchaseParams p)
     {
         var master = request.Content.Master;
-        int buyNum = request.Params.Int32("buy_num");
+        int buyNum = p.buy_num;
         if (buyNum is not (1 or 10)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
         long perExchange = master.Find("user_level", "level", user.Level)?.Int("exchange_coin") ?? 0;

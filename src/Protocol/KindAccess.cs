@@ -1,6 +1,9 @@
-namespace Server;
+namespace Game;
 
-/// <summary>Who may send a kind: what the pipeline proves about the caller before the kind's handler runs.</summary>
+/// <summary>
+/// Who may send a kind: what the server proves about the caller before the kind's handler runs.
+/// Part of each kind's declaration, so the client and the server read it from one place.
+/// </summary>
 public enum KindAccess
 {
     /// <summary>Anyone: the requests before the server list (the environment log-in, the app status, the consent terms).</summary>
