@@ -26,7 +26,13 @@ public static class Program
         }
         catch (Exception e) when (e is ServerStartException or StoreSchemaException)
         {
-            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(OneLine(e.Message));
+            return 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            // A cause the start does not name itself: still one line, never a stack trace.
+            Console.Error.WriteLine(OneLine($"The server cannot start: {e.Message}"));
             return 1;
         }
 
@@ -38,4 +44,6 @@ public static class Program
         await server.StopAsync();
         return 0;
     }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
 }

@@ -56,7 +56,14 @@ public static class AuditDrawCommand
             return 1;
         }
 
-        await using var store = SqliteGameStore.Open(folder, Migrations.All, clock);
+        SqliteGameStore opened;
+        try { opened = SqliteGameStore.Open(folder, Migrations.All, clock); }
+        catch (StoreSchemaException e)
+        {
+            await errors.WriteLineAsync(e.Message);
+            return 1;
+        }
+        await using var store = opened;
         var draw = await store.ReadAsync(u => u.Table<IGachaDraws>().Find(drawId));
         if (draw == null)
         {

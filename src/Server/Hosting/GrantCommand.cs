@@ -77,7 +77,14 @@ public static class GrantCommand
             if (bad != null) return Fail(errors, $"the item {bad.ItemType}:{bad.ItemId}:{bad.Count} is not one the server can give");
         }
 
-        await using var store = SqliteGameStore.Open(data, Migrations.All, clock);
+        SqliteGameStore opened;
+        try { opened = SqliteGameStore.Open(data, Migrations.All, clock); }
+        catch (StoreSchemaException e)
+        {
+            await errors.WriteLineAsync(e.Message);
+            return 1;
+        }
+        await using var store = opened;
         long now = clock.GetUtcNow().ToUnixTimeSeconds();
         var id = await store.WriteAsync(u =>
         {
