@@ -118,7 +118,9 @@ public sealed class GameServer : IAsyncDisposable
             var bound = BoundAddress(app, certificate != null);
             var addresses = ServerAddresses.Under(settings.PublicUrl ?? bound);
             var handlers = new KindHandlers(KindHandlers.BuiltIn().Concat(options.Handlers));
-            pipeline.Inner = new ApiPipeline(settings, content, store, handlers, options.DeviceSeeds, new ReplayGuard(settings.ReplayWindow),
+            var replay = new ReplayGuard(settings.ReplayWindow);
+            await replay.LoadAsync(store, options.Clock.GetUtcNow());
+            pipeline.Inner = new ApiPipeline(settings, content, store, handlers, options.DeviceSeeds, replay,
                 options.Clock, addresses, published, logs.CreateLogger("Server.Api"));
             return new GameServer(app, store, settings, content, bound, addresses) { Published = published, Presence = presence, Pipeline = pipeline.Inner };
         }
