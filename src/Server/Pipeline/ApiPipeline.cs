@@ -53,6 +53,8 @@ public sealed class ApiPipeline(
             var parameters = RequestEnvelope.Open(body, await SeedsAsync(caller));
             if (parameters == null)
             {
+                // Neither the body nor its parameters are logged: only that it did not open.
+                log.LogInformation("{Kind} refused: the body does not open into parameters", kind);
                 http.Response.StatusCode = StatusCodes.Status400BadRequest;
                 return;
             }
