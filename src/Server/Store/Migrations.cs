@@ -428,6 +428,9 @@ public static class Migrations
             ) WITHOUT ROWID;
             CREATE INDEX request_digests_by_time ON request_digests (at);
             """),
+        // A moved device's id, the seed its requests are enciphered with, so its next request opens
+        // and gets the moved-account answer (devices moved before this step have none).
+        new(18, "moved device ids", "ALTER TABLE moved_devices ADD COLUMN device_id TEXT;"),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>
