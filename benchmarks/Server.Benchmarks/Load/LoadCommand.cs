@@ -24,6 +24,7 @@ public static class LoadCommand
         [BenchmarkSettings.FixedBattleSeedKey] = "20260101",
         [BenchmarkSettings.FreeStaminaKey] = "true",
         [AccountSettings.StartTutorialProgressKey] = AccountSettings.PastFixedTutorial.ToString(CultureInfo.InvariantCulture),
+        [BenchmarkSettings.RuntimeReportKey] = "true",
     };
 
     public static async Task<int> RunAsync(string[] args, TextWriter output)
@@ -61,10 +62,19 @@ public static class LoadCommand
         var measureFrom = DateTime.UtcNow + WarmUp;
         book.MeasureFrom = measureFrom;
         stop.CancelAfter(WarmUp + TimeSpan.FromSeconds(seconds));
+        var runtimeFrom = started == null ? null : Task.Delay(WarmUp).ContinueWith(_ => started.LatestRuntime, TaskScheduler.Default);
         await Task.WhenAll(playing.Select(p => Task.Run(() => p.PlayAsync(stop.Token, runLimit.Token))));
         double measured = Math.Max(0.001, (DateTime.UtcNow - measureFrom).TotalSeconds);
+        var runtimeTo = started?.LatestRuntime;
 
         book.Print(output, measured);
+        if (runtimeFrom != null && await runtimeFrom is { } from && runtimeTo is { } to && to.Ms > from.Ms)
+        {
+            double wall = to.Ms - from.Ms;
+            string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
+            output.WriteLine($"server runtime over {F(wall / 1000)} s: collector pauses {F(100 * (to.PauseMs - from.PauseMs) / wall)} % of wall time; " +
+                $"allocated {F((to.Allocated - from.Allocated) / wall / 1000)} MB/s, of which on the large-object heap {F((to.LargeAllocated - from.LargeAllocated) / wall / 1000)} MB/s");
+        }
         output.WriteLine($"battles simulated: {battles.Simulated}; wins posted: {playing.Sum(p => p.Wins)}");
 
         // Every player read back: what it holds must be what it started with plus its grants.

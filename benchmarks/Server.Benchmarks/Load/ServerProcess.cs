@@ -13,6 +13,24 @@ public sealed class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
+    /// <summary>The server's latest runtime report line (its collector pauses and allocations so far), when it prints them.</summary>
+    public RuntimeSample? LatestRuntime => _latest;
+
+    private volatile RuntimeSample? _latest;
+
+    /// <summary>One report line of <see cref="RuntimeReport"/>: milliseconds of uptime clock, of collector pauses, bytes allocated, bytes on the large-object heap.</summary>
+    public sealed record RuntimeSample(long Ms, double PauseMs, long Allocated, long LargeAllocated)
+    {
+        public static RuntimeSample? Parse(string line)
+        {
+            if (!line.StartsWith(RuntimeReport.Prefix, StringComparison.Ordinal)) return null;
+            var f = line[RuntimeReport.Prefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(p => p.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
+            var c = System.Globalization.CultureInfo.InvariantCulture;
+            return new RuntimeSample(long.Parse(f["ms"], c), double.Parse(f["pause_ms"], c), long.Parse(f["alloc"], c), long.Parse(f["loh_alloc"], c));
+        }
+    }
+
     private ServerProcess(Process process, string root, Uri address) => (_process, _root, Address) = (process, root, address);
 
     /// <summary>Starts the server and waits (at most a minute) for the line naming its address; null with the reason written when it does not start.</summary>
@@ -35,9 +53,14 @@ public sealed class ServerProcess : IDisposable
                 int at = line.IndexOf(marker, StringComparison.Ordinal);
                 if (at < 0) continue;
                 var address = new Uri(line[(at + marker.Length)..].Split(' ')[0]);
-                // The rest of its output is read and dropped, so the server never blocks on a full pipe.
-                _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null, CancellationToken.None);
-                return new ServerProcess(process, root, address);
+                // The rest of its output is read (the runtime reports kept, the rest dropped), so the server never blocks on a full pipe.
+                var started = new ServerProcess(process, root, address);
+                _ = Task.Run(async () =>
+                {
+                    while (await process.StandardOutput.ReadLineAsync() is { } more)
+                        if (RuntimeSample.Parse(more) is { } sample) started._latest = sample;
+                });
+                return started;
             }
         }
         catch (OperationCanceledException) { }
