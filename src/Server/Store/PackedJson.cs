@@ -32,6 +32,9 @@ public sealed class PackedJson
     /// <summary>A JSON text stored unpacked (rows written before answers were packed).</summary>
     public static PackedJson FromText(string json) => new(Compress(System.Text.Encoding.UTF8.GetBytes(json)));
 
+    /// <summary>A JSON text as a kept record (<see cref="FromText"/>); null stays null.</summary>
+    public static implicit operator PackedJson?(string? json) => json == null ? null : FromText(json);
+
     /// <summary>The record again.</summary>
     public T Unpack<T>(JsonTypeInfo<T> info)
     {
