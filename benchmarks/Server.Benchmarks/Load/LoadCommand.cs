@@ -74,6 +74,10 @@ public static class LoadCommand
             string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
             output.WriteLine($"server runtime over {F(wall / 1000)} s: collector pauses {F(100 * (to.PauseMs - from.PauseMs) / wall)} % of wall time; " +
                 $"allocated {F((to.Allocated - from.Allocated) / wall / 1000)} MB/s, of which on the large-object heap {F((to.LargeAllocated - from.LargeAllocated) / wall / 1000)} MB/s");
+            long batches = Math.Max(1, to.WriterBatches - from.WriterBatches), units = Math.Max(1, to.WriterUnits - from.WriterUnits);
+            output.WriteLine($"store writer: busy {F(100 * (to.WriterBusyMs - from.WriterBusyMs) / wall)} % of wall time; {F((double)units / batches)} units a batch " +
+                $"({F(batches / (wall / 1000))} batches/s); a unit waits {F((to.WriterWaitMs - from.WriterWaitMs) / units)} ms in the queue, then {F((to.WriterBusyMs - from.WriterBusyMs) / batches)} ms for its batch, " +
+                $"of which {F((to.WriterCommitMs - from.WriterCommitMs) / batches)} ms its commit");
         }
         output.WriteLine($"battles simulated: {battles.Simulated}; wins posted: {playing.Sum(p => p.Wins)}");
 

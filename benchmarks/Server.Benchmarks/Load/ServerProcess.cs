@@ -18,8 +18,12 @@ public sealed class ServerProcess : IDisposable
 
     private volatile RuntimeSample? _latest;
 
-    /// <summary>One report line of <see cref="RuntimeReport"/>: milliseconds of uptime clock, of collector pauses, bytes allocated, bytes on the large-object heap.</summary>
-    public sealed record RuntimeSample(long Ms, double PauseMs, long Allocated, long LargeAllocated)
+    /// <summary>
+    /// One report line of <see cref="RuntimeReport"/>: milliseconds of uptime clock, of collector pauses,
+    /// bytes allocated, bytes on the large-object heap; the writer's busy milliseconds, batches, units
+    /// and the units' summed queue wait and the commits' time in milliseconds.
+    /// </summary>
+    public sealed record RuntimeSample(long Ms, double PauseMs, long Allocated, long LargeAllocated, double WriterBusyMs, long WriterBatches, long WriterUnits, double WriterWaitMs, double WriterCommitMs)
     {
         public static RuntimeSample? Parse(string line)
         {
@@ -27,7 +31,8 @@ public sealed class ServerProcess : IDisposable
             var f = line[RuntimeReport.Prefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
                 .Select(p => p.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
             var c = System.Globalization.CultureInfo.InvariantCulture;
-            return new RuntimeSample(long.Parse(f["ms"], c), double.Parse(f["pause_ms"], c), long.Parse(f["alloc"], c), long.Parse(f["loh_alloc"], c));
+            return new RuntimeSample(long.Parse(f["ms"], c), double.Parse(f["pause_ms"], c), long.Parse(f["alloc"], c), long.Parse(f["loh_alloc"], c),
+                double.Parse(f["writer_busy_ms"], c), long.Parse(f["writer_batches"], c), long.Parse(f["writer_units"], c), double.Parse(f["writer_wait_ms"], c), double.Parse(f["writer_commit_ms"], c));
         }
     }
 

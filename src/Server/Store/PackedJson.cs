@@ -39,16 +39,16 @@ public sealed class PackedJson
     public T Unpack<T>(JsonTypeInfo<T> info)
     {
         using var json = new PooledBufferWriter(64 * 1024);
-        using (var zlib = new ZLibStream(new MemoryStream(_packed, writable: false), CompressionMode.Decompress))
-        {
-            while (true)
-            {
-                int n = zlib.Read(json.GetSpan(16 * 1024));
-                if (n == 0) break;
-                json.Advance(n);
-            }
-        }
+        Unpack(_packed, json);
         return JsonSerializer.Deserialize(json.WrittenSpan, info) ?? throw new JsonException("The kept record is null.");
+    }
+
+    /// <summary>Unpacks zlib bytes into <paramref name="output"/>.</summary>
+    internal static void Unpack(byte[] packed, PooledBufferWriter output)
+    {
+        using var zlib = new ZLibStream(new MemoryStream(packed, writable: false), CompressionMode.Decompress);
+        int n;
+        while ((n = zlib.Read(output.GetSpan(16 * 1024))) > 0) output.Advance(n);
     }
 
     private static byte[] Compress(ReadOnlySpan<byte> json)

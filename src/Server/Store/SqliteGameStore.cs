@@ -59,7 +59,12 @@ public sealed class SqliteGameStore : IGameStore
         // the file's lock on its own and could let it go while the process still needs it held.
         _readConnectionString = ConnectionString(path, SqliteOpenMode.ReadWrite);
         _writer = new SqliteWriter(writeConnection);
+        var checkpoints = new SqliteConnection(_readConnectionString);
+        checkpoints.Open();
+        _checkpointer = new WalCheckpointer(checkpoints);
     }
+
+    private readonly WalCheckpointer _checkpointer;
 
     /// <summary>
     /// Opens (or creates) the store in <paramref name="folder"/> and applies the missing steps of
@@ -88,6 +93,10 @@ public sealed class SqliteGameStore : IGameStore
             Pragma(connection, "PRAGMA synchronous = FULL");
             Pragma(connection, "PRAGMA foreign_keys = ON");
             Pragma(connection, "PRAGMA busy_timeout = 5000");
+            // The writer's page cache holds the hot indexes (the replay digests among them): 64 MB.
+            Pragma(connection, "PRAGMA cache_size = -65536");
+            // Checkpoints run on their own thread (WalCheckpointer), never inside a writer's commit.
+            Pragma(connection, "PRAGMA wal_autocheckpoint = 0");
             int version = SchemaMigrator.Migrate(connection, steps, path, clock.GetUtcNow().ToUnixTimeSeconds());
             SqlitePlayerVersions.EnsureTriggers(connection);
             OwnerOnlyFiles.Narrow(path + "-wal");
@@ -127,6 +136,9 @@ public sealed class SqliteGameStore : IGameStore
         }
         return b.ToString();
     }
+
+    /// <summary>The writer's running totals (its occupancy, batch size and queue wait follow from two readings).</summary>
+    public WriterStats WriterStats => _writer.Stats;
 
     public Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work)
     {
@@ -212,6 +224,7 @@ public sealed class SqliteGameStore : IGameStore
         if (_disposed) return ValueTask.CompletedTask;
         _disposed = true;
         _writer.Dispose();
+        _checkpointer.Dispose();
         while (_readers.TryTake(out var reader)) reader.Dispose();
         _writeConnection.Dispose();
         return ValueTask.CompletedTask;
