@@ -62,13 +62,15 @@ public static class LoadCommand
         var measureFrom = DateTime.UtcNow + WarmUp;
         book.MeasureFrom = measureFrom;
         stop.CancelAfter(WarmUp + TimeSpan.FromSeconds(seconds));
-        var runtimeFrom = started == null ? null : Task.Delay(WarmUp).ContinueWith(_ => started.LatestRuntime, TaskScheduler.Default);
+        var runtimeFrom = started == null ? null : Task.Delay(WarmUp).ContinueWith(_ => (started.LatestRuntime, started.WriterSchedule()), TaskScheduler.Default);
         await Task.WhenAll(playing.Select(p => Task.Run(() => p.PlayAsync(stop.Token, runLimit.Token))));
         double measured = Math.Max(0.001, (DateTime.UtcNow - measureFrom).TotalSeconds);
         var runtimeTo = started?.LatestRuntime;
+        var scheduleTo = started?.WriterSchedule();
 
         book.Print(output, measured);
-        if (runtimeFrom != null && await runtimeFrom is { } from && runtimeTo is { } to && to.Ms > from.Ms)
+        var (runtimeAtStart, scheduleFrom) = runtimeFrom == null ? (null, null) : await runtimeFrom;
+        if (runtimeAtStart is { } from && runtimeTo is { } to && to.Ms > from.Ms)
         {
             double wall = to.Ms - from.Ms;
             string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
@@ -78,6 +80,8 @@ public static class LoadCommand
             output.WriteLine($"store writer: busy {F(100 * (to.WriterBusyMs - from.WriterBusyMs) / wall)} % of wall time; {F((double)units / batches)} units a batch " +
                 $"({F(batches / (wall / 1000))} batches/s); a unit waits {F((to.WriterWaitMs - from.WriterWaitMs) / units)} ms in the queue, then {F((to.WriterBusyMs - from.WriterBusyMs) / batches)} ms for its batch, " +
                 $"of which {F((to.WriterCommitMs - from.WriterCommitMs) / batches)} ms its commit");
+            if (scheduleFrom is { } a && scheduleTo is { } b)
+                output.WriteLine($"store writer thread: on a CPU {F((b.OnCpuNs - a.OnCpuNs) / 1e4 / wall)} % of wall time, runnable and waiting for a CPU {F((b.QueuedNs - a.QueuedNs) / 1e4 / wall)} %");
         }
         output.WriteLine($"battles simulated: {battles.Simulated}; wins posted: {playing.Sum(p => p.Wins)}");
 

@@ -13,6 +13,25 @@ public sealed class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
+    /// <summary>
+    /// The store writer thread's scheduler totals (Linux /proc schedstat): nanoseconds on a CPU and
+    /// nanoseconds runnable but waiting for one; null where they cannot be read.
+    /// </summary>
+    public (long OnCpuNs, long QueuedNs)? WriterSchedule()
+    {
+        try
+        {
+            foreach (var task in Directory.GetDirectories($"/proc/{_process.Id}/task"))
+            {
+                if (File.ReadAllText(Path.Combine(task, "comm")).Trim() != "store writer") continue;
+                var f = File.ReadAllText(Path.Combine(task, "schedstat")).Split(' ');
+                return (long.Parse(f[0], System.Globalization.CultureInfo.InvariantCulture), long.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+        return null;
+    }
+
     /// <summary>The server's latest runtime report line (its collector pauses and allocations so far), when it prints them.</summary>
     public RuntimeSample? LatestRuntime => _latest;
 
