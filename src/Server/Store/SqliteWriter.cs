@@ -45,12 +45,12 @@ internal sealed class SqliteWriter : IDisposable
         return item.Task;
     }
 
-    /// <summary>Whether the writer's thread runs at a raised priority (<see cref="WriterPriority"/>).</summary>
-    public bool Raised { get; private set; }
+    /// <summary>The priority the writer's thread got (<see cref="WriterPriority"/>): "real-time", "nice" or "default".</summary>
+    public string Priority { get; private set; } = "default";
 
     private void Loop()
     {
-        Raised = WriterPriority.RaiseCurrentThread();
+        Priority = WriterPriority.RaiseCurrentThread();
         var batch = new List<IWork>(MaxBatch);
         foreach (var first in _queue.GetConsumingEnumerable())
         {
