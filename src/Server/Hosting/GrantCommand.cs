@@ -77,14 +77,8 @@ public static class GrantCommand
             if (bad != null) return Fail(errors, $"the item {bad.ItemType}:{bad.ItemId}:{bad.Count} is not one the server can give");
         }
 
-        SqliteGameStore opened;
-        try { opened = SqliteGameStore.Open(data, Migrations.All, clock); }
-        catch (StoreSchemaException e)
-        {
-            await errors.WriteLineAsync(e.Message);
-            return 1;
-        }
-        await using var store = opened;
+        await using var store = await SqliteGameStore.OpenForCommandAsync(data, clock, errors);
+        if (store == null) return 1;
         long now = clock.GetUtcNow().ToUnixTimeSeconds();
         var id = await store.WriteAsync(u =>
         {

@@ -117,6 +117,21 @@ public sealed class SqliteGameStore : IGameStore
         }
     }
 
+    /// <summary>
+    /// The store for a command run on the data folder (grant, audit): opened as <see cref="Open"/>
+    /// does, or null with the reason written to <paramref name="errors"/> (a server holding it, a
+    /// newer schema, a file that does not open).
+    /// </summary>
+    public static async Task<SqliteGameStore?> OpenForCommandAsync(string folder, TimeProvider clock, TextWriter errors)
+    {
+        try { return Open(folder, Migrations.All, clock); }
+        catch (StoreSchemaException e)
+        {
+            await errors.WriteLineAsync(e.Message);
+            return null;
+        }
+    }
+
     /// <summary>The connection string of the store's file through the "unix-excl" file layer (a plain path elsewhere).</summary>
     private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
