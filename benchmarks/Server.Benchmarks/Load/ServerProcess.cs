@@ -32,6 +32,17 @@ public sealed class ServerProcess : IDisposable
         return null;
     }
 
+    /// <summary>The server process's processor time so far (user and system), or null where it cannot be read.</summary>
+    public TimeSpan? ProcessorTime()
+    {
+        try
+        {
+            _process.Refresh();
+            return _process.TotalProcessorTime;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { return null; }
+    }
+
     /// <summary>The server's latest runtime report line (its collector pauses and allocations so far), when it prints them.</summary>
     public RuntimeSample? LatestRuntime => _latest;
 
