@@ -41,7 +41,7 @@ public static class HomeMenuButtons
 
         LeftSide(home);
         Bind(main.Transform.Find("MailButton")?.GameObject, home.OnClickMail);
-        Bind(home.UserIconImage?.GameObject, home.OnClickUserIcon);
+        Bind(home.UserIconImage?.Transform.Parent?.GameObject, home.OnClickUserIcon);
         SubMenu(home, main);
         RarityShop(home);
         Formation(home, main);

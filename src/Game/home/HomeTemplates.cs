@@ -47,13 +47,6 @@ public static class HomeTemplates
         return new Color(0.35f + (h & 0xff) / 400f, 0.35f + ((h >> 8) & 0xff) / 400f, 0.35f + ((h >> 16) & 0xff) / 400f);
     }
 
-    /// <summary>Shows a unit on a party status icon: its tile colour and its id.</summary>
-    public static void ShowUnit(GameObject status, int unitId)
-    {
-        if (status.GetComponent<Image>() is { } tile) tile.Color = UnitColor(unitId);
-        if (status.Transform.Find("IconPre/Id")?.GameObject.GetComponent<Text>() is { } id) id.Value = "No." + unitId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
     private static string Text(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
     private static string[] Texts(int id, int count)
@@ -106,9 +99,14 @@ public static class HomeTemplates
         UIBuild.Image(edge, TitleTemplates.Gold, raycast: false);
         var icon = UIBuild.Box(panel, "UserIcon", 92, 92, -146, 0);
         UIBuild.Image(icon, TitleTemplates.Gold, raycast: false);
+        // The face takes the taps (the picture is hidden while it loads); the player's icon is drawn over it.
         var face = UIBuild.Box(icon, "Face", 84, 84);
-        home.UserIconImage = UIBuild.Image(face, HomeTemplates.UnitColor(0));
+        UIBuild.Image(face, PanelColor);
         face.AddComponent<Button>();
+        var picture = UIBuild.Stretch(face, "Icon");
+        home.UserIconImage = picture.AddComponent<RawImage>();
+        home.UserIconImage.RaycastTarget = false;
+        home.UserIconLoader = picture.AddComponent<IconLoader>();
         home.UserLvValueText = Label(panel, "UserLvValue", "1", 22, 120, 30, 14, 32, TextAlignment.MiddleLeft, TitleTemplates.Gold);
         Label(panel, "UserLv", Text(LevelFormat).Replace("{0}", ""), 20, 44, 30, -54, 32, TextAlignment.MiddleLeft, TitleTemplates.Gold);
         home.UserNameText = Label(panel, "UserName", "", 26, 280, 34, 50, 2, TextAlignment.MiddleLeft, Color.White);
@@ -220,15 +218,20 @@ public static class HomeTemplates
         }
     }
 
-    /// <summary>One party unit's status icon: a tile with an "IconPre" holding its id line.</summary>
+    /// <summary>One party unit's status icon: the unit's face over a tile in its colour, its level along the foot.</summary>
     private static GameObject StatusIcon(Transform parent)
     {
         var icon = UIBuild.Stretch(parent.GameObject, "HomeUnitStatus");
-        UIBuild.Image(icon, UnitColor(0), raycast: false);
+        var cell = icon.AddComponent<UnitIconController>();
+        cell.tile = UIBuild.Image(icon, UnitColor(0), raycast: false);
         var pre = UIBuild.Stretch(icon, "IconPre");
-        var id = UIBuild.Box(pre, "Id", 104, 24, 0, -34);
-        UIBuild.Image(id, new Color(0, 0, 0, 0.5f), raycast: false);
-        UIBuild.Label(id, "", 16);
+        var face = UIBuild.Box(pre, "Face", 84, 84, 0, 4);
+        cell.iconImage = face.AddComponent<RawImage>();
+        cell.iconImage.RaycastTarget = false;
+        cell.iconLoader = face.AddComponent<IconLoader>();
+        var level = UIBuild.Box(pre, "Level", 104, 22, 0, -36);
+        UIBuild.Image(level, new Color(0, 0, 0, 0.5f), raycast: false);
+        cell.valueText = UIBuild.Label(level, "", 16);
         return icon;
     }
 

@@ -86,6 +86,37 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
     }
 
     [Fact]
+    public void A_player_icon_is_its_units_face_in_the_listed_item_pack_and_in_the_forced_copy()
+    {
+        var faces = Open("icon/ch_icon.ab");
+        var listed = Open("icon/it_icon.ab");
+        var forced = Open("Image/it_icon.ab");
+        var playable = UnitIds(_f.MasterRoot, playableOnly: false).ToHashSet();
+        using var icons = JsonDocument.Parse(File.ReadAllText(Path.Combine(_f.MasterRoot, "user_icon.json")));
+        foreach (var row in icons.RootElement.GetProperty("user_icon").EnumerateArray())
+        {
+            int id = row.GetProperty("user_icon_id").GetInt32();
+            // An icon id is a unit id.
+            Assert.Contains(id, playable);
+            var face = faces.Get<Texture2D>(GetAssetBundleName(AssetBundleType.CharaIconColor, id, 0, "jp"))!;
+            foreach (var pack in new[] { listed, forced })
+            {
+                var icon = pack.Get<Texture2D>(GetAssetBundleName(AssetBundleType.ItemIcon, id, 20, "jp"))!;
+                Assert.Equal((face.Width, face.Height), (icon.Width, icon.Height));
+                // The same picture: every opaque pixel of the icon has the face's colour.
+                int opaque = 0;
+                for (int p = 0; p < icon.Pixels.Length; p += 4)
+                {
+                    if (icon.Pixels[p + 3] != 255) continue;
+                    opaque++;
+                    Assert.True(icon.Pixels.AsSpan(p, 3).SequenceEqual(face.Pixels.AsSpan(p, 3)), $"icon {id} differs from the face at pixel {p / 4}");
+                }
+                Assert.True(opaque > icon.Pixels.Length / 8, $"icon {id} is nearly empty");
+            }
+        }
+    }
+
+    [Fact]
     public void The_packaged_list_reads_back_in_the_saved_list_form_and_matches_the_packaged_files()
     {
         var external = Path.Combine(Packaged, "ExternalAssetBundle", "Asset", "android");
