@@ -80,9 +80,6 @@ public sealed partial class HomeManager
     public void OnClickTwitter() => Tap(() => OpenWebPage(WebUrlType.Twitter));
     public void OnClickCBTEnquete() => Tap(() => OpenWebPage(WebUrlType.QuestionnaireCBT));
 
-    /// <summary>Opens the sub menu when it is closed and closes it when it is open.</summary>
-    public void OnClickMenuTab() => Tap(() => MenuAnim?.SetBool(SubMenuFlag, !MenuAnim.GetBool(SubMenuFlag)));
-
     public void OnClickItem() => Tap(static () => { });
     public void OnClickCommunity() => Tap(static () => { });
     public void OnClickTips() => Tap(static () => { });

@@ -240,7 +240,11 @@ public sealed partial class HomeManager : Component
         GameDataManager.Instance?.UpdateBadge(BadgeUpdateType.HOME, static () => { });
     }
 
-    protected override void OnDisable() => BaseManager.Instance?.BaseObject?.BaseBgObj?.SetActive(false);
+    protected override void OnDisable()
+    {
+        BaseManager.Instance?.BaseObject?.BaseBgObj?.SetActive(false);
+        CloseSubMenuNow();
+    }
 
     protected override void OnDestroy()
     {

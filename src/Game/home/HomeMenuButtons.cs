@@ -42,9 +42,10 @@ public static class HomeMenuButtons
         LeftSide(home);
         Bind(main.Transform.Find("MailButton")?.GameObject, home.OnClickMail);
         Bind(home.UserIconImage?.Transform.Parent?.GameObject, home.OnClickUserIcon);
-        SubMenu(home, main);
         RarityShop(home);
         Formation(home, main);
+        // Last, so the open sub menu and its backdrop lie over everything else of the home.
+        SubMenu(home, main);
     }
 
     private static void LeftSide(HomeManager home)
@@ -79,11 +80,20 @@ public static class HomeMenuButtons
                 label.ResizeTextForBestFit = true;
                 label.ResizeTextMinSize = 10;
             }
-            Bind(entry, entries[i]);
+            var handler = entries[i];
+            Bind(entry, () => home.OnClickSubMenuEntry(handler));
         }
         Bind(main.Transform.Find("SubMenuTab")?.GameObject, home.OnClickMenuTab);
-        if (main.Transform.Find("SubMenu")?.GameObject is { } panel && home.MenuAnim != null)
-            home.MenuAnim.Controller = SubMenuAnimation(panel);
+        if (main.Transform.Find("SubMenu")?.GameObject is not { } panel) return;
+        home.subMenuPanel = panel;
+        // A clear backdrop over the rest of the home, just under the panel: a tap beside the open menu closes it.
+        var backdrop = UIBuild.Stretch(main, "SubMenuBackdrop");
+        UIBuild.Image(backdrop, Color.Clear);
+        panel.Transform.SetAsLastSibling();
+        Bind(backdrop, home.OnClickSubMenuBackdrop);
+        backdrop.SetActive(false);
+        home.subMenuBackdrop = backdrop;
+        if (home.MenuAnim != null) home.MenuAnim.Controller = SubMenuAnimation(panel);
     }
 
     /// <summary>The sub menu's states: the panel shows while open and goes once the closing has played.</summary>

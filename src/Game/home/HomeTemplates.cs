@@ -87,8 +87,9 @@ public static class HomeTemplates
         home.miniChatWindowController = chat.AddComponent<MiniChatWindowController>();
         var shake = UIBuild.Box(main, "ShakeArea", 90, 90, -178, -260, TopRight);
         home.shakeHomeIconContent = shake;
-        HomeMenuButtons.Bind(home, main);
         HomeSuggestTemplates.Build(main, home);
+        // Last: it raises the sub menu and its backdrop above every other part of the home.
+        HomeMenuButtons.Bind(home, main);
     }
 
     private static void PlayerPanel(GameObject main, HomeManager home)
