@@ -153,8 +153,15 @@ public sealed partial class HomeManager : Component
     public void SetUserIcon()
     {
         if (UserIconImage == null || UserIconLoader == null) return;
+        int icon = User?.iconId ?? 0;
+        // No icon in the record (0 is no unit): the empty face, not a spinner that never ends.
+        if (icon == 0)
+        {
+            UserIconImage.Enabled = false;
+            return;
+        }
         // An icon id is a unit id: the player's icon is that unit's icon of the item pack.
-        UserIconLoader.LoadItemIcon(UserIconImage, ItemType.UNIT, User?.iconId ?? 0);
+        UserIconLoader.LoadItemIcon(UserIconImage, ItemType.UNIT, icon);
     }
 
     public void InitUnitIconButton()

@@ -117,6 +117,30 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
     }
 
     [Fact]
+    public void Every_quest_on_a_map_has_a_stage_banner_of_its_own()
+    {
+        using var maps = JsonDocument.Parse(File.ReadAllText(Path.Combine(_f.MasterRoot, "quest_map.json")));
+        using var quests = JsonDocument.Parse(File.ReadAllText(Path.Combine(_f.MasterRoot, "quest.json")));
+        var banners = quests.RootElement.GetProperty("quest").EnumerateArray()
+            .ToDictionary(q => q.GetProperty("quest_id").GetInt32(), q => q.GetProperty("stage_banner_id").GetInt32());
+        var onMaps = maps.RootElement.GetProperty("quest_map").EnumerateArray()
+            .SelectMany(m => m.GetProperty("index_list").EnumerateArray()).Select(i => i.GetProperty("quest_id").GetInt32()).ToList();
+        var pictures = new Dictionary<int, byte[]>();
+        foreach (var quest in onMaps)
+        {
+            int banner = banners[quest];
+            var name = GetAssetBundleName(AssetBundleType.QuestBanner, banner, 0, "jp");
+            var texture = Open("ui/banner/" + name + ".ab").Get<Texture2D>(name)!;
+            Assert.True(pictures.TryAdd(banner, texture.Pixels), $"quest {quest} shares banner {banner} with another quest");
+        }
+        // Each picture differs from the others (each names its own stage).
+        var all = pictures.ToList();
+        for (int i = 0; i < all.Count; i++)
+            for (int j = i + 1; j < all.Count; j++)
+                Assert.False(all[i].Value.AsSpan().SequenceEqual(all[j].Value), $"banners {all[i].Key} and {all[j].Key} look the same");
+    }
+
+    [Fact]
     public void The_packaged_list_reads_back_in_the_saved_list_form_and_matches_the_packaged_files()
     {
         var external = Path.Combine(Packaged, "ExternalAssetBundle", "Asset", "android");
