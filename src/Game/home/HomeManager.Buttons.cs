@@ -51,7 +51,9 @@ public sealed partial class HomeManager
     public void OnClickTeamUnlock() => Tap(() => CheckContentUnlock(ContentType.TEAM_ENHANCEMENT));
     public void OnClickMail() => Tap(() => Router?.InstanceMailPopup());
     public void OnClickFriend() => Tap(() => Router?.SetUpdateAction(SceneName.Friend, null));
+    public void OnClickFriendUnlock() => Tap(() => CheckContentUnlock(ContentType.FRIEND));
     public void OnClickChat() => Tap(() => ChatManager.Instance?.OpenPrivateChat(ChatParent.DEFAULT));
+    public void OnClickChatUnlock() => Tap(() => CheckContentUnlock(ContentType.PRIVATE_CHAT));
     public void OnClickDiamondPurchace() => Tap(() => Router?.SetUpdateAction(SceneName.DiamondShop, null));
     public void OnClickVip() => Tap(() => Router?.SetUpdateAction(SceneName.DiamondShop, [DiamondShopWindowType.VIP_BONUS]));
     public void OnClickEvent() => Tap(() => Router?.SetUpdateAction(SceneName.Event, null));

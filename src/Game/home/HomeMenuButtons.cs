@@ -55,6 +55,9 @@ public static class HomeMenuButtons
         Bind(home.SideBtnLeftObjs[0], home.OnClickNotice);
         Bind(home.SideBtnLeftObjs[1], home.OnClickFriend);
         Bind(home.SideBtnLeftObjs[2], home.OnClickChat);
+        // Their lock plates say what opens them, as the other plates do.
+        Bind(home.SideBtnLeftLockObjs[0], home.OnClickFriendUnlock);
+        Bind(home.SideBtnLeftLockObjs[1], home.OnClickChatUnlock);
         Bind(home.SideBtnLeftObjs[3], home.OnClickSupport);
         Show(home.SideBtnLeftObjs[5], names[1]);
         Bind(home.SideBtnLeftObjs[5], home.OnClickTwitter);
