@@ -22,27 +22,15 @@ public sealed class HomeViewerTests : IDisposable
     // The face icon's skin (#F6D2B0), lit or dimmed a little.
     private static bool Skin(byte r, byte g, byte b) => r > 200 && g > 170 && g < 225 && b > 140 && b < 195 && r - b > 45;
 
-    private static int Count(PngImage s, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                int i = (y * s.Width + x) * 4;
-                if (test(s.Rgba[i], s.Rgba[i + 1], s.Rgba[i + 2])) n++;
-            }
-        return n;
-    }
-
     [Fact]
     public async Task The_player_icon_is_the_chosen_units_face_on_the_home_and_in_the_profile()
     {
         var home = await Shot("home");
         var profile = await Shot("profile");
         // The home's player panel (icon at the top left) and the profile's icon beside the name.
-        int onHome = Count(home, 30, 84, 110, 164, Skin), inProfile = Count(profile, 122, 172, 278, 328, Skin);
-        Assert.True(onHome > 300, "Face pixels on the home's icon: " + onHome.ToString(CultureInfo.InvariantCulture));
-        Assert.True(inProfile > 1000, "Face pixels on the profile's icon: " + inProfile.ToString(CultureInfo.InvariantCulture));
+        double onHome = RoadLook.Share(home, 30, 84, 110, 164, Skin), inProfile = RoadLook.Share(profile, 122, 172, 278, 328, Skin);
+        Assert.True(onHome > 0.04, "Share of face pixels on the home's icon: " + onHome.ToString("0.000", CultureInfo.InvariantCulture));
+        Assert.True(inProfile > 0.04, "Share of face pixels on the profile's icon: " + inProfile.ToString("0.000", CultureInfo.InvariantCulture));
     }
 
     // The short message band at the foot of the screen, on both sides of its text.
