@@ -234,9 +234,12 @@ public static class HomeTemplates
         cell.iconImage = face.AddComponent<RawImage>();
         cell.iconImage.RaycastTarget = false;
         cell.iconLoader = face.AddComponent<IconLoader>();
-        var level = UIBuild.Box(pre, "Level", 104, 22, 0, -36);
+        var level = UIBuild.Box(pre, "Level", 104, 26, 0, -35);
         UIBuild.Image(level, new Color(0, 0, 0, 0.5f), raycast: false);
-        cell.valueText = UIBuild.Label(level, "", 16);
+        // On a child: an object draws one graphic, the bar's.
+        cell.valueText = UIBuild.Label(UIBuild.Stretch(level, "Value"), "", 18);
+        cell.valueText.ResizeTextForBestFit = true;
+        cell.valueText.ResizeTextMinSize = 10;
         return icon;
     }
 
