@@ -25,7 +25,7 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
             DefaultNames.For(request.Content.Master, request.Language, accountId + world.Id));
 
         // The game day turns at 05:00 edition time, as the daily counters and the log-in bonus do.
-        bool firstToday = user == null || PlayerDay.Of(user.LastLoginAt, request.Proven.Account.Language) != PlayerDay.Of(request.NowUnix, request.Proven.Account.Language);
+        bool firstToday = user == null || PlayerDay.IsLater(PlayerDay.Of(request.NowUnix, request.Proven.Account.Language), PlayerDay.Of(user.LastLoginAt, request.Proven.Account.Language));
         users.SetLastLogin(userId, request.NowUnix);
         request.Store.Table<ISessions>().Open(accountId, userId, world.Id, request.NowUnix);
         request.Store.Table<IAccounts>().SetLastServer(accountId, world.Id);

@@ -21,9 +21,9 @@ public sealed class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
         long today = PlayerDay.Today(request, user);
         var date = PlayerDay.Date(today);
         int month = date.Year * 100 + date.Month;
-        if (record.Month != month) record = record with { Month = month, MonthCount = 0 };
+        if (month > record.Month) record = record with { Month = month, MonthCount = 0 };
         int receipt = 0;
-        if (record.MonthDay != today)
+        if (PlayerDay.IsLater(today, record.MonthDay))
         {
             record = record with { MonthCount = record.MonthCount + 1, MonthDay = today };
             if (book.Calendar(date.Year, date.Month).Row(record.MonthCount) is { } row)

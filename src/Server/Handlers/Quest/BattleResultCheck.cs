@@ -16,7 +16,7 @@ public static class BattleResultCheck
     /// <summary>
     /// The re-run battle of a result that holds; a log that does not read or replay, a battle that
     /// has not ended (a training battle may stop at any wait), another hash or another claimed value
-    /// is refused with error type 3.
+    /// is refused with error type 3. The returned core's log is released (empty): its hash was checked.
     /// </summary>
     public static BattleCore Run(RequestContext request, IBattleResultParams post, string battleOrder, BattleResultKind kind)
     {
@@ -35,7 +35,10 @@ public static class BattleResultCheck
         if (!ended || !string.Equals(BattleResultValues.LogHash(core), claimedHash, StringComparison.OrdinalIgnoreCase))
             throw Mismatch();
         BattleResultValues.Settle(core);
-        if (!Claims(post.claims ?? SpreadParams.Empty, BattleResultValues.Build(core, kind))) throw Mismatch();
+        bool holds = Claims(post.claims ?? SpreadParams.Empty, BattleResultValues.Build(core, kind));
+        // Nothing reads the re-run's log after its hash and values: its pooled storage goes back now.
+        core.Log.Release();
+        if (!holds) throw Mismatch();
         return core;
     }
 

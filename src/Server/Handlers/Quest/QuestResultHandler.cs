@@ -56,7 +56,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
         var sessions = request.Store.Table<IQuestSessions>();
         var session = sessions.Find(userId);
         if (session is { State: not QuestSessionState.Open, Answer: not null } && request.NowUnix - session.ClosedAt <= KeptSeconds)
-            return JsonSerializer.Deserialize(session.Answer, QuestResultJson.Default.QuestResultResponse)!;
+            return session.Answer.Unpack(QuestResultJson.Default.QuestResultResponse);
         if (session is not { State: QuestSessionState.Open } || session.QuestId == TutorialBattles.FirstBattle)
             throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestNoSession);
         long elapsed = request.NowUnix - session.StartedAt;
@@ -107,11 +107,8 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
                 mission_clear1 = missions[0], mission_clear2 = missions[1], mission_clear3 = missions[2],
             },
         };
-        sessions.Set(session with
-        {
-            State = win ? QuestSessionState.Won : QuestSessionState.Lost, ClosedAt = request.NowUnix,
-            Answer = JsonSerializer.Serialize(answer, QuestResultJson.Default.QuestResultResponse),
-        });
+        sessions.Close(userId, win ? QuestSessionState.Won : QuestSessionState.Lost, request.NowUnix,
+            PackedJson.Pack(answer, QuestResultJson.Default.QuestResultResponse));
         return answer;
     }
 
@@ -121,7 +118,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
     {
         var now = sessions.Find(judged.UserId);
         if (now is { State: QuestSessionState.Open } && now.StartedAt == judged.StartedAt && now.Seed == judged.Seed)
-            sessions.Set(now with { State = QuestSessionState.Lost, ClosedAt = closedAt });
+            sessions.Close(now.UserId, QuestSessionState.Lost, closedAt, now.Answer);
     }
 
     /// <summary>The kept battle run again with the client's inputs and every claim compared; see <see cref="BattleResultCheck"/>.</summary>

@@ -67,7 +67,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
         {
             var session = request.Store.Table<IQuestSessions>().Find(userId);
             result = session is { State: not QuestSessionState.Open, Answer: not null }
-                ? JsonSerializer.Deserialize(session.Answer, QuestResultJson.Default.QuestResultResponse)
+                ? session.Answer.Unpack(QuestResultJson.Default.QuestResultResponse)
                 : null;
         }
         if (result == null) return;
