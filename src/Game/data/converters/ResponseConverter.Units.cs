@@ -84,7 +84,7 @@ public sealed partial class ResponseConverter
     /// </summary>
     public static void UnitDataConverter(object record, FieldInfo[] fields)
     {
-        var unit = record is UnitDataResponse wire ? UnitOf(wire) : UnitMap.Walk(record, fields, new UnitModel());
+        var unit = record is UnitDataResponse wire ? UnitOf(wire) : UnitByName(record, fields);
         if (unit.id == 0) return;
         var table = MasterDataManager.Instance?.UnitMaster;
         if (table != null && table.UnitDic.TryGetValue(unit.id, out var row)) unit.unitData = row;
@@ -102,8 +102,11 @@ public sealed partial class ResponseConverter
     public static void TeamUnitsDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Instance!.TeamUnitsInfoData = TeamUnitsMap.Walk(record, fields, new TeamUnitsInfoModel());
 
+    /// <summary>The unit of any record, read by its field names.</summary>
+    internal static UnitModel UnitByName(object record, FieldInfo[] fields) => UnitMap.Walk(record, fields, new UnitModel());
+
     /// <summary>
-    /// The unit of a wire record, by the same keys as <see cref="UnitMap"/>: flags are true exactly
+    /// The unit of a wire record, by the same keys as <see cref="UnitByName"/>: flags are true exactly
     /// for 1, "piece" and "start_skill_gauge" are not read.
     /// </summary>
     internal static UnitModel UnitOf(UnitDataResponse r)
