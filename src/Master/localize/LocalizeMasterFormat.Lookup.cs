@@ -44,7 +44,7 @@ public sealed partial class LocalizeMasterFormat
             var text = row.Text;
             if (string.IsNullOrEmpty(text) || !seen.Add(text))
             {
-                Game.Debug.LogWarning($"loc_emoticon row {row.id} has an empty or repeated text; it is left out of the text index.");
+                MasterWarnings.Report($"loc_emoticon row {row.id} has an empty or repeated text; it is left out of the text index.");
                 continue;
             }
             kept.Add(row);

@@ -4,13 +4,14 @@ using CorvainAPI.Json;
 namespace Master;
 
 /// <summary>
-/// The reads every generated master reader shares. Each value read takes the reader on a value
+/// The reads every generated master reader shares (public for the readers generated in the
+/// assemblies that hold master documents of their own). Each value read takes the reader on a value
 /// and leaves it on the value's last token. A plain number or text is read here; anything else
 /// goes to the record converters, so master rows keep exactly the record rules: numbers as text,
 /// "" as 0, flags as 1 and 0, numbers that do not fit their field fail, any other value where
 /// text is declared reads as its JSON text.
 /// </summary>
-internal static class MasterJsonValues
+public static class MasterJsonValues
 {
     private static readonly LenientInt32Converter Int32Rule = new();
     private static readonly LenientInt64Converter Int64Rule = new();

@@ -9,7 +9,7 @@ namespace Master;
 /// to the next key's value and gives its field's position in the list, trying first the field after
 /// the last one found: rows list their keys in the same order, so a key is found with one comparison.
 /// </summary>
-internal ref struct MasterJsonKeys(ReadOnlySpan<byte> names)
+public ref struct MasterJsonKeys(ReadOnlySpan<byte> names)
 {
     private readonly ReadOnlySpan<byte> names = names;
     private int offset;

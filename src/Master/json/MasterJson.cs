@@ -6,16 +6,12 @@ namespace Master;
 
 /// <summary>
 /// The reader of the master documents (tables, localisation, the master version list): each through
-/// its generated reader (<see cref="IMasterJsonDocument{TSelf}"/>), by the record rules. The
-/// documents' source-generated contracts stay in <see cref="Instance"/> for tools and checks;
-/// loading touches only the generated readers, which compile in a fraction of the time the
+/// its generated reader (<see cref="IMasterJsonDocument{TSelf}"/>), by the record rules. Loading
+/// touches only the generated readers, which compile in a fraction of the time source-generated
 /// contracts take at start.
 /// </summary>
 public static class MasterJson
 {
-    /// <summary>The master documents' source-generated contracts with the record rules (built on first use).</summary>
-    public static RecordJson Instance => Contracts.Instance;
-
     /// <summary>
     /// Reads a new document from UTF-8 JSON: unknown keys are skipped, absent or null fields keep
     /// their construction values, missing texts, lists and records are completed. Throws
@@ -23,18 +19,13 @@ public static class MasterJson
     /// </summary>
     public static T Read<T>(ReadOnlySpan<byte> utf8) where T : class, IMasterJsonDocument<T>
     {
-        RecordJson.RequireObject(utf8);
-        var reader = new Utf8JsonReader(utf8, RecordJson.ReaderOptions);
-        RecordJson.RequireObject(ref reader, utf8);
+        JsonObjectText.RequireObject(utf8);
+        var reader = new Utf8JsonReader(utf8, JsonObjectText.ReaderOptions);
+        JsonObjectText.RequireObject(ref reader, utf8);
         var document = T.ReadJson(ref reader);
-        RecordJson.EnsureEnd(ref reader);
+        JsonObjectText.EnsureEnd(ref reader);
         return document;
     }
 
     public static T Read<T>(string json) where T : class, IMasterJsonDocument<T> => Read<T>(Encoding.UTF8.GetBytes(json));
-
-    private static class Contracts
-    {
-        public static readonly RecordJson Instance = new(MasterJsonContext.Default);
-    }
 }
