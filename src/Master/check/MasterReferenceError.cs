@@ -1,4 +1,4 @@
-namespace Game;
+namespace Master;
 
 /// <summary>
 /// One broken reference of a master set: the table and the key path of the record that holds it

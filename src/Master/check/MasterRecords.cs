@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Reflection;
-using static Game.MasterDataManager;
 
-namespace Game;
+namespace Master;
 
 /// <summary>
 /// Reads a loaded master table generically, for the validator: its rows through the table's
@@ -18,15 +17,15 @@ public static class MasterRecords
     private static readonly Dictionary<(Type, string), Func<object, object?>?> Readers = new();
 
     /// <summary>The index property of a table object: the rows by key, in the order of the text.</summary>
-    public static IEnumerable Index(MASTER_NAME name, object table)
+    public static IEnumerable Index(string name, object table)
     {
-        var property = name == MASTER_NAME.LOCALIZE_FIX ? "Common" : Pascal(MasterFileNames.BaseName(name)) + "Dic";
+        var property = name == MasterTables.LocalizeFixName ? "Common" : Pascal(name) + "Dic";
         return (IEnumerable?)table.GetType().GetProperty(property)?.GetValue(table)
             ?? throw new InvalidOperationException($"The table {name} has no index '{property}'.");
     }
 
     /// <summary>The records of a table at a path of nested lists ("index_list", "index_list").</summary>
-    public static IEnumerable<Record> At(MASTER_NAME name, object table, IReadOnlyList<string> path)
+    public static IEnumerable<Record> At(string name, object table, IReadOnlyList<string> path)
     {
         IEnumerable<Record> level = Pairs(Index(name, table), null);
         foreach (var segment in path)
@@ -38,16 +37,16 @@ public static class MasterRecords
     }
 
     /// <summary>The keys of a table's rows.</summary>
-    public static HashSet<int> Keys(MASTER_NAME name, object table) => Pairs(Index(name, table), null).Select(r => r.Key).ToHashSet();
+    public static HashSet<int> Keys(string name, object table) => Pairs(Index(name, table), null).Select(r => r.Key).ToHashSet();
 
     /// <summary>The rows of a table by key.</summary>
-    public static Dictionary<int, object> Rows(MASTER_NAME name, object table) => Pairs(Index(name, table), null).ToDictionary(r => r.Key, r => r.Value);
+    public static Dictionary<int, object> Rows(string name, object table) => Pairs(Index(name, table), null).ToDictionary(r => r.Key, r => r.Value);
 
     /// <summary>The keys of a record's sub-rows.</summary>
-    public static HashSet<int> SubKeys(object record, MASTER_NAME name) => Pairs(SubIndex(record, name), null).Select(r => r.Key).ToHashSet();
+    public static HashSet<int> SubKeys(object record, string name) => Pairs(SubIndex(record, name), null).Select(r => r.Key).ToHashSet();
 
     /// <summary>The sub-rows of a record by key.</summary>
-    public static Dictionary<int, object> SubRows(object record, MASTER_NAME name) => Pairs(SubIndex(record, name), null).ToDictionary(r => r.Key, r => r.Value);
+    public static Dictionary<int, object> SubRows(object record, string name) => Pairs(SubIndex(record, name), null).ToDictionary(r => r.Key, r => r.Value);
 
     /// <summary>
     /// The integer value of a column on the record, or on the nearest record that holds it (a
@@ -70,7 +69,7 @@ public static class MasterRecords
     public static string Pascal(string snake) =>
         string.Concat(snake.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(p => char.ToUpperInvariant(p[0]) + p[1..]));
 
-    private static IEnumerable SubIndex(object record, MASTER_NAME name) =>
+    private static IEnumerable SubIndex(object record, string name) =>
         (IEnumerable?)record.GetType().GetProperty("Index")?.GetValue(record)
         ?? throw new InvalidOperationException($"A record of {name} has no sub-rows.");
 

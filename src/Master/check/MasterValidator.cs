@@ -1,11 +1,10 @@
-using Master;
-using static Game.MasterDataManager;
-using static Game.MasterRelation;
+using Game;
+using static Master.MasterRelation;
 
-namespace Game;
+namespace Master;
 
 /// <summary>
-/// Checks a master set loaded into a <see cref="MasterDataManager"/> against
+/// Checks a loaded master set (a <see cref="MasterSet"/>, or the game's master manager) against
 /// <see cref="MasterRelations.All"/>: every table of the set is loaded, every value that a
 /// relation reads names what it must, and every text of the localisation master has its three
 /// editions. A relation whose source or target lies outside the set is not checked, so a part of
@@ -13,14 +12,14 @@ namespace Game;
 /// </summary>
 public sealed class MasterValidator
 {
-    private readonly MasterDataManager manager;
-    private readonly IReadOnlySet<MASTER_NAME> tables;
+    private readonly IMasterTableSource manager;
+    private readonly IReadOnlySet<string> tables;
     private readonly bool everyTextList;
     private readonly List<MasterReferenceError> errors = new();
     private readonly Dictionary<string, HashSet<int>> keySets = new(StringComparer.Ordinal);
-    private readonly Dictionary<MASTER_NAME, Dictionary<int, object>> rowSets = new();
+    private readonly Dictionary<string, Dictionary<int, object>> rowSets = new(StringComparer.Ordinal);
 
-    private MasterValidator(MasterDataManager manager, IReadOnlySet<MASTER_NAME> tables, bool everyTextList)
+    private MasterValidator(IMasterTableSource manager, IReadOnlySet<string> tables, bool everyTextList)
     {
         this.manager = manager;
         this.tables = tables;
@@ -34,31 +33,29 @@ public sealed class MasterValidator
     /// a few lists only). Throws <see cref="InvalidOperationException"/> when a relation names a column
     /// or a text list that the classes do not have: a fault of the relation table, not of the data.
     /// </summary>
-    public static IReadOnlyList<MasterReferenceError> Check(MasterDataManager manager, IReadOnlySet<MASTER_NAME> tables, bool everyTextList = true)
+    public static IReadOnlyList<MasterReferenceError> Check(IMasterTableSource manager, IReadOnlySet<string> tables, bool everyTextList = true)
     {
         var v = new MasterValidator(manager, tables, everyTextList);
         v.Run();
         return v.errors;
     }
 
-    private LocalizeMasterFormat? Localize => manager.LocalizeMaster?.Localize;
+    private LocalizeMasterFormat? Localize => manager.Table<LocalizeMaster>()?.Localize;
 
     private void Run()
     {
-        foreach (var name in tables.Order())
-            if (manager.GetTable(name) == null)
-                errors.Add(new MasterReferenceError(MasterFileNames.BaseName(name), "-", "-", "(not loaded)", "the loaded set"));
+        foreach (var name in tables.Order(StringComparer.Ordinal))
+            if (manager.Table(name) == null)
+                errors.Add(new MasterReferenceError(name, "-", "-", "(not loaded)", "the loaded set"));
         foreach (var relation in MasterRelations.All)
             if (Applies(relation)) CheckRelation(relation);
-        if (Localize != null && tables.Contains(MASTER_NAME.LOC_MASTER)) CheckEditions(Localize);
+        if (Localize != null && tables.Contains(MasterTables.LocalizeName)) CheckEditions(Localize);
     }
 
-    private bool Has(MASTER_NAME name) => tables.Contains(name) && manager.GetTable(name) != null;
+    private bool Has(string name) => tables.Contains(name) && manager.Table(name) != null;
 
-    private bool HasTable(string baseName) => MasterFileNames.TryParseBaseName(baseName, out var n) && Has(n);
-
-    private static MASTER_NAME Table(string baseName) =>
-        MasterFileNames.TryParseBaseName(baseName, out var n) ? n : throw new InvalidOperationException($"'{baseName}' is not a master table.");
+    private static string Table(string name) =>
+        MasterTables.Find(name) != null ? name : throw new InvalidOperationException($"'{name}' is not a master table.");
 
     /// <summary>Whether the set holds the relation's source and its fixed target.</summary>
     private bool Applies(MasterRelation r)
@@ -66,17 +63,17 @@ public sealed class MasterValidator
         if (!Has(r.Source)) return false;
         return r.Kind switch
         {
-            RelationKind.Text => Has(MASTER_NAME.LOC_MASTER) && Localize != null,
+            RelationKind.Text => Has(MasterTables.LocalizeName) && Localize != null,
             RelationKind.Item => true,
-            RelationKind.QuestPlace => Has(MASTER_NAME.QUEST_CHAPTER) && Has(MASTER_NAME.QUEST_MAP),
-            _ => HasTable(r.Target.Split('.')[0]),
+            RelationKind.QuestPlace => Has(QuestChapter) && Has(QuestMap),
+            _ => Has(r.Target.Split('.')[0]),
         };
     }
 
     private void CheckRelation(MasterRelation r)
     {
-        var source = MasterFileNames.BaseName(r.Source);
-        foreach (var record in MasterRecords.At(r.Source, manager.GetTable(r.Source)!, r.Path))
+        var source = r.Source;
+        foreach (var record in MasterRecords.At(r.Source, manager.Table(r.Source)!, r.Path))
         {
             if (!Holds(r, record)) continue;
             var values = r.Columns.Select(c => MasterRecords.Column(record, c)
@@ -116,13 +113,13 @@ public sealed class MasterValidator
         var kind = (ItemType)type;
         if (MasterRelations.Currencies.Contains(kind))
         {
-            if (!Has(MASTER_NAME.LOC_MASTER) || Localize == null) return default;
+            if (!Has(MasterTables.LocalizeName) || Localize == null) return default;
             var texts = Localize.GetGroupedList(MasterRelations.CurrencyTexts)!;
             if (!everyTextList && texts.Count == 0) return default;
             return texts.TryGetValue(type, out var g) && g.Index.ContainsKey(MasterRelations.NameIndex) ? default : ($"{kind} {id}", MasterRelations.CurrencyTexts);
         }
         if (!MasterRelations.ItemTables.TryGetValue(kind, out var table)) return ($"item type {type}", "the item types");
-        if (!HasTable(table)) return default;
+        if (!Has(table)) return default;
         return KeySet(table).Contains(id) ? default : ($"{kind} {id}", table);
     }
 
@@ -145,11 +142,11 @@ public sealed class MasterValidator
     {
         if (type <= 0 && chapter <= 0 && mapIndex <= 0) return default;
         var value = $"{type}/{chapter}/{mapIndex}";
-        if (!Rows(MASTER_NAME.QUEST_CHAPTER).TryGetValue(chapter, out var row)) return (value, "quest_chapter");
-        if (!MasterRecords.SubRows(row, MASTER_NAME.QUEST_CHAPTER).TryGetValue(type, out var variant)) return (value, "quest_chapter.index_list");
+        if (!Rows(QuestChapter).TryGetValue(chapter, out var row)) return (value, "quest_chapter");
+        if (!MasterRecords.SubRows(row, QuestChapter).TryGetValue(type, out var variant)) return (value, "quest_chapter.index_list");
         var map = MasterRecords.Column(variant, "map_id") ?? 0;
-        if (!Rows(MASTER_NAME.QUEST_MAP).TryGetValue(map, out var mapRow)) return (value, "quest_map");
-        return MasterRecords.SubKeys(mapRow, MASTER_NAME.QUEST_MAP).Contains(mapIndex) ? default : (value, "quest_map.index_list");
+        if (!Rows(QuestMap).TryGetValue(map, out var mapRow)) return (value, "quest_map");
+        return MasterRecords.SubKeys(mapRow, QuestMap).Contains(mapIndex) ? default : (value, "quest_map.index_list");
     }
 
     /// <summary>Every text of every list has its Japanese, English and Traditional Chinese text.</summary>
@@ -193,11 +190,11 @@ public sealed class MasterValidator
         var parts = target.Split('.');
         var name = Table(parts[0]);
         HashSet<int> set;
-        if (parts.Length == 1) set = MasterRecords.Keys(name, manager.GetTable(name)!);
+        if (parts.Length == 1) set = MasterRecords.Keys(name, manager.Table(name)!);
         else
         {
             var column = parts[^1];
-            set = MasterRecords.At(name, manager.GetTable(name)!, parts[1..^1])
+            set = MasterRecords.At(name, manager.Table(name)!, parts[1..^1])
                 .Select(r => MasterRecords.Column(r, column) ?? throw new InvalidOperationException($"'{target}' names a column that {parts[0]} does not have."))
                 .ToHashSet();
         }
@@ -205,11 +202,13 @@ public sealed class MasterValidator
         return set;
     }
 
-    private Dictionary<int, object> Rows(MASTER_NAME name)
+    private Dictionary<int, object> Rows(string name)
     {
-        if (!rowSets.TryGetValue(name, out var rows)) rowSets[name] = rows = MasterRecords.Rows(name, manager.GetTable(name)!);
+        if (!rowSets.TryGetValue(name, out var rows)) rowSets[name] = rows = MasterRecords.Rows(name, manager.Table(name)!);
         return rows;
     }
+
+    private const string QuestChapter = "quest_chapter", QuestMap = "quest_map";
 
     private static readonly System.Globalization.CultureInfo Inv = System.Globalization.CultureInfo.InvariantCulture;
 }

@@ -1,6 +1,7 @@
-using static Game.MasterRelation;
+using Game;
+using static Master.MasterRelation;
 
-namespace Game;
+namespace Master;
 
 /// <summary>
 /// Every relation between the master tables that a reader follows by key: a column of one table

@@ -1,6 +1,4 @@
-using static Game.MasterDataManager;
-
-namespace Game;
+namespace Master;
 
 /// <summary>
 /// One relation between master tables, as data: the records of a source table at a path
@@ -26,7 +24,7 @@ public sealed class MasterRelation
         QuestPlace,
     }
 
-    private MasterRelation(RelationKind kind, MASTER_NAME source, string[] path, string[] columns, string target, int textIndex)
+    private MasterRelation(RelationKind kind, string source, string[] path, string[] columns, string target, int textIndex)
     {
         Kind = kind;
         Source = source;
@@ -38,8 +36,8 @@ public sealed class MasterRelation
 
     public RelationKind Kind { get; }
 
-    /// <summary>The table whose records are checked.</summary>
-    public MASTER_NAME Source { get; }
+    /// <summary>The table whose records are checked (its catalogue name).</summary>
+    public string Source { get; }
 
     /// <summary>The nested list names walked below the table's rows (usually "index_list").</summary>
     public IReadOnlyList<string> Path { get; }
@@ -57,7 +55,7 @@ public sealed class MasterRelation
     public (string Column, int[] Values, bool Negate)? Condition { get; private init; }
 
     /// <summary>A short name of the source for reports: "quest_battle_wave.index_list".</summary>
-    public string SourcePath => Path.Count == 0 ? MasterFileNames.BaseName(Source) : MasterFileNames.BaseName(Source) + "." + string.Join(".", Path);
+    public string SourcePath => Path.Count == 0 ? Source : Source + "." + string.Join(".", Path);
 
     /// <summary>The columns as reports show them: "enemy_id1" or "(item_type1, item_id1)".</summary>
     public string ColumnText => Columns.Count == 1 ? Columns[0] : "(" + string.Join(", ", Columns) + ")";
@@ -116,7 +114,7 @@ public sealed class MasterRelation
 
     public override string ToString() => $"{SourcePath}.{ColumnText} -> {Target}{(TextIndex > 0 ? "#" + TextIndex : "")}";
 
-    private static (MASTER_NAME Source, string[] Path, string Column) Split(string column)
+    private static (string Source, string[] Path, string Column) Split(string column)
     {
         // ".." belongs to a "{1..6}" range, not to the path.
         var parts = column.Replace("..", "\u2025").Split('.').Select(p => p.Replace("\u2025", "..")).ToArray();
@@ -125,11 +123,11 @@ public sealed class MasterRelation
         return (source, path, parts[^1]);
     }
 
-    private static (MASTER_NAME Source, string[] Path) SplitRecords(string records)
+    private static (string Source, string[] Path) SplitRecords(string records)
     {
         var parts = records.Split('.');
-        if (!MasterFileNames.TryParseBaseName(parts[0], out var source)) throw new ArgumentException($"'{parts[0]}' is not a master table.");
-        return (source, parts[1..]);
+        if (MasterTables.Find(parts[0]) == null) throw new ArgumentException($"'{parts[0]}' is not a master table.");
+        return (parts[0], parts[1..]);
     }
 
     private static IEnumerable<(string A, string B)> Pairs(string a, string b)
