@@ -3,7 +3,8 @@ using Game.Tests.master;
 
 namespace Game.Tests.battle;
 
-public sealed class BattleTablesFromMasterTests : IDisposable
+/// <summary>The battle's tables shaped from the game's master manager, the set the game plays its battles on.</summary>
+public sealed class ManagerBattleTablesTests : IDisposable
 {
     private readonly SampleMasterFixture f = new();
 
@@ -11,14 +12,14 @@ public sealed class BattleTablesFromMasterTests : IDisposable
 
     private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
 
-    /// <summary>The battle tables the core's reader makes of the sample world's readable texts.</summary>
+    /// <summary>The battle tables of the sample world's readable texts, loaded by the shared loader.</summary>
     internal static BattleTables FromSampleTexts() =>
         BattleTableReader.Read(name => MasterFileNames.TryParseBaseName(name, out var master) ? MasterContent.ReadSample(master) : null);
 
     [Fact]
-    public void TheLoadedMastersGiveTheTablesTheReaderMakesOfTheTexts()
+    public void TheManagersLoadedMastersGiveTheTablesOfTheReadableTexts()
     {
-        var fromMaster = BattleTablesFromMaster.Build(f.Manager);
+        var fromMaster = BattleTableReader.Read(f.Manager);
         var fromTexts = FromSampleTexts();
         foreach (var field in typeof(BattleTables).GetFields())
         {
@@ -31,7 +32,7 @@ public sealed class BattleTablesFromMasterTests : IDisposable
     [Fact]
     public void EverySampleOrderSetsUpOnTheLoadedMasters()
     {
-        var tables = BattleTablesFromMaster.Build(f.Manager);
+        var tables = BattleTableReader.Read(f.Manager);
         foreach (var name in new[] { "story_three_waves", "daily_coin", "trial_floor", "tournament" })
         {
             var order = BattleOrder.FromJson(MasterContent.ReadSource("sample/orders/" + name + ".json"));
@@ -45,7 +46,7 @@ public sealed class BattleTablesFromMasterTests : IDisposable
     public void MastersThatAreNotLoadedGiveEmptyTables()
     {
         using var host = new MasterTestHost();
-        var tables = BattleTablesFromMaster.Build(host.Manager);
+        var tables = BattleTableReader.Read(host.Manager);
         Assert.Empty(tables.attack);
         Assert.Empty(tables.quest_battle_wave);
     }
