@@ -20,15 +20,7 @@ public sealed partial class TypedMasterReadsTests
     [InlineData("Battle")]
     public void No_source_file_reads_a_master_table_by_a_name_in_a_string(string project)
     {
-        var root = Path.Combine(Downloads.RepoRoot, "src", project);
-        var files = Directory.GetFiles(root, "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)).ToList();
-        Assert.True(files.Count > 50, $"Only {files.Count} source files found under {root}.");
-        var offenders = files
-            .SelectMany(f => File.ReadLines(f).Select((line, i) => (f, i, line)))
-            .Where(x => StringMasterRead().IsMatch(x.line))
-            .Select(x => $"{Path.GetRelativePath(root, x.f)}:{x.i + 1}: {x.line.Trim()}")
-            .ToList();
+        var offenders = SourceLines.Matching(Path.Combine(Downloads.RepoRoot, "src", project), StringMasterRead());
         Assert.True(offenders.Count == 0, "Master reads by name in a string:\n" + string.Join("\n", offenders));
     }
 
