@@ -13,20 +13,16 @@ public static partial class MasterTables
     /// <summary>The fixed localisation's name.</summary>
     public const string LocalizeFixName = "localize_fix";
 
-    private static readonly MasterTableInfo[] Entries = Build();
-    private static readonly Dictionary<string, MasterTableInfo> ByName = Entries.ToDictionary(e => e.Name, StringComparer.Ordinal);
-    private static readonly Dictionary<Type, MasterTableInfo> ByType = Entries.ToDictionary(e => e.TableType);
-
     /// <summary>Every table and document, tables in class name order, then the two documents.</summary>
-    public static IReadOnlyList<MasterTableInfo> All => Entries;
+    public static IReadOnlyList<MasterTableInfo> All => Catalogue.Entries;
 
     /// <summary>The table of a name ("unit", "loc_master"), or null.</summary>
-    public static MasterTableInfo? Find(string? name) => name != null && ByName.TryGetValue(name, out var e) ? e : null;
+    public static MasterTableInfo? Find(string? name) => name != null && Catalogue.ByName.TryGetValue(name, out var e) ? e : null;
 
     /// <summary>The entry of a table class.</summary>
     /// <exception cref="ArgumentException">The class is no master table.</exception>
     public static MasterTableInfo Of(Type tableType) =>
-        ByType.TryGetValue(tableType, out var e) ? e : throw new ArgumentException($"{tableType.Name} is not a master table.", nameof(tableType));
+        Catalogue.ByType.TryGetValue(tableType, out var e) ? e : throw new ArgumentException($"{tableType.Name} is not a master table.", nameof(tableType));
 
     /// <summary>
     /// A new table object from a JSON text given as UTF-8, with every index built inner records
@@ -46,6 +42,15 @@ public static partial class MasterTables
         var table = MasterJson.Read<T>(json);
         table.OnAfterParse();
         return table;
+    }
+
+    // Made at the first use of the catalogue, not at the first parse: the game's own loads parse
+    // through its registry and never need the catalogue's delegates.
+    private static class Catalogue
+    {
+        public static readonly MasterTableInfo[] Entries = Build();
+        public static readonly Dictionary<string, MasterTableInfo> ByName = Entries.ToDictionary(e => e.Name, StringComparer.Ordinal);
+        public static readonly Dictionary<Type, MasterTableInfo> ByType = Entries.ToDictionary(e => e.TableType);
     }
 
     private static MasterTableInfo[] Build()
