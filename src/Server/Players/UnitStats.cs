@@ -29,18 +29,18 @@ public static class UnitStats
     /// The unit record of the wire, stats and battle power included. The record may be given to
     /// other answers too: callers read it and never change it.
     /// </summary>
-    public static UnitDataResponse Response(ServerMaster master, UnitRecord unit)
+    public static UnitDataResponse Response(ServerMaster master, UnitRecord unit, bool released = true)
     {
         var kept = Kept.GetValue(master, static _ => new ConcurrentDictionary<UnitStatsKey, UnitDataResponse>());
-        var key = new UnitStatsKey(unit);
+        var key = new UnitStatsKey(unit, released);
         if (kept.TryGetValue(key, out var known)) return known;
-        var made = Make(master, unit);
+        var made = Make(master, unit, released);
         if (kept.Count >= KeptAnswers) kept.Clear();
         kept.TryAdd(key, made);
         return made;
     }
 
-    private static UnitDataResponse Make(ServerMaster master, UnitRecord unit)
+    private static UnitDataResponse Make(ServerMaster master, UnitRecord unit, bool released)
     {
         var p = master.Tables.UnitParamMaster.UnitParamDic.GetValueOrDefault(unit.UnitId)
             ?? throw new MasterDataException($"The unit parameter table has no unit {unit.UnitId}.");
@@ -48,7 +48,7 @@ public static class UnitStats
         {
             id = unit.UnitId, level = unit.Level, exp = unit.Exp, rank = unit.Rank, frame = unit.Frame,
             gourmet_rank = unit.GourmetRank, gourmet_level = unit.GourmetLevel, gourmet_exp = unit.GourmetExp, skin = unit.Skin,
-            release_flag = 1, favorite_unit = unit.Favorite ? 1 : 0,
+            release_flag = released ? 1 : 0, favorite_unit = unit.Favorite ? 1 : 0,
             exrank_level1 = unit.ExrankLevel1, exrank_level2 = unit.ExrankLevel2, exrank_level3 = unit.ExrankLevel3,
             speed = p.speed, atk = p.atk, def = p.def, hp = p.hp,
             crit_rate = p.crit_rate, uncrit_rate = p.uncrit_rate, crit_dam = p.crit_dam, uncrit_dam = p.uncrit_dam,

@@ -9,16 +9,19 @@ internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
     private readonly UnitRecord _unit;
     private readonly UnitSkillRecord[] _skills;
     private readonly UnitEquipmentRecord[] _equipment;
+    private readonly bool _released;
     private readonly int _hash;
 
-    public UnitStatsKey(UnitRecord unit)
+    public UnitStatsKey(UnitRecord unit, bool released)
     {
+        _released = released;
         // The lists are copied: the key must not change when a caller's list does.
         _unit = unit;
         _skills = [.. unit.Skills];
         _equipment = [.. unit.Equipment];
         var hash = new HashCode();
         hash.Add(unit.UnitId);
+        hash.Add(released);
         hash.Add(unit.Level);
         hash.Add(unit.Exp);
         hash.Add(unit.Rank);
@@ -34,7 +37,7 @@ internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
         if (other is null) return false;
         if (ReferenceEquals(this, other)) return true;
         UnitRecord a = _unit, b = other._unit;
-        return _hash == other._hash
+        return _hash == other._hash && _released == other._released
             && a.UnitId == b.UnitId && a.Level == b.Level && a.Exp == b.Exp && a.Rank == b.Rank && a.Frame == b.Frame
             && a.Skin == b.Skin && a.GourmetRank == b.GourmetRank && a.GourmetLevel == b.GourmetLevel && a.GourmetExp == b.GourmetExp
             && a.ExrankLevel1 == b.ExrankLevel1 && a.ExrankLevel2 == b.ExrankLevel2 && a.ExrankLevel3 == b.ExrankLevel3

@@ -4,25 +4,77 @@ using Game;
 
 namespace Server.Tests.units;
 
+/// <summary>
+/// The units every answer carries, driven by the game's client against a real server: the log-in
+/// of a new sample player and the unit list refresh.
+/// </summary>
 public sealed class UnitListTests : IAsyncLifetime
 {
-    private PlayerHost _p = null!;
+    private ServerHost _server = null!;
+    private ClientHost _client = null!;
+    private TitleRoad _title = null!;
 
-    public async Task InitializeAsync() => _p = await PlayerHost.StartAsync();
+    public async Task InitializeAsync()
+    {
+        _server = await ServerHost.StartAsync();
+        _client = new ClientHost(_server.Server.Address);
+        // The client reads the world's masters before it logs in, so units come with their master rows.
+        var folder = Path.Combine(_client.Root, "sample-master") + Path.DirectorySeparatorChar;
+        MasterContent.WriteSampleTables(folder);
+        var masters = MasterDataManager.Instance!;
+        masters.SetLocalMasterDirectory(folder);
+        masters.LoadAllMaster(null);
+        _title = new TitleRoad(_client);
+        int world = _title.Register().server_list.First(s => s.require_user_name_flag == 0).server_id;
+        Assert.NotNull(_title.Login(world).Record);
+    }
 
-    public async Task DisposeAsync() => await _p.DisposeAsync();
+    public async Task DisposeAsync()
+    {
+        _client.Dispose();
+        await _server.DisposeAsync();
+    }
+
+    private int UserId => (int)_client.Data.UserData.id;
 
     [Fact]
-    public void The_unit_list_brings_the_stored_units_into_the_clients_store()
+    public void The_log_in_brings_every_playable_unit_the_starting_ones_released_with_the_server_s_numbers()
     {
-        var before = _p.StoredUnit(1);
-        _p.Arrange(u => u.Table<IUnits>().Update(_p.UserId, before with { Level = before.Level + 4 }));
+        var units = _client.Data.UserUnitData;
+        Assert.Equal(Enumerable.Range(1, 25), units.Keys.Order());
+        Assert.Equal([1, 5, 12, 25], units.Values.Where(u => u.releaseFlag).Select(u => u.id).Order());
 
-        var answer = _p.Client.Call<UnitListResponse>(UrlKind.UNIT_LIST,
-            new() { ["user_id"] = _p.UserId.ToString(CultureInfo.InvariantCulture) });
+        var stored = _server.Read(u => u.Table<IUnits>().OfUser(UserId).ToDictionary(x => x.UnitId));
+        var master = _server.Server.Content.Master.Tables;
+        foreach (var unit in units.Values)
+        {
+            Assert.Same(MasterDataManager.Instance!.UnitMaster!.UnitDic[unit.id], unit.unitData);
+            Assert.Equal(6, unit.skill.Length);
+            Assert.Equal(6, unit.equip.Length);
+            var wire = UnitStats.Response(_server.Server.Content.Master, stored.GetValueOrDefault(unit.id) ?? PlayerFactory.Unreleased(_server.Server.Content.Master, unit.id), unit.releaseFlag);
+            Assert.Equal((wire.level, wire.rank, wire.frame, wire.atk, wire.hp, wire.speed, wire.battle_power),
+                (unit.level, unit.rank, unit.frame, unit.atk, unit.hp, unit.speed, unit.battlePower));
+            Assert.True(unit.atk > 0 && unit.battlePower > 0);
+            // The skills of the unit row's initial slots, by slot.
+            var row = master.UnitMaster.UnitDic[unit.id];
+            Assert.Equal(Enumerable.Range(1, 6).Select(row.SkillId), unit.skill.Select(s => s.id));
+            if (!unit.releaseFlag) Assert.Equal((1, 1), (unit.level, unit.frame));
+        }
+    }
 
-        var stored = _p.Server.Read(u => u.Table<IUnits>().OfUser(_p.UserId).Select(x => x.UnitId).Order().ToList());
-        Assert.Equal(stored, answer.Record!.unit_data.Select(d => d.id).Order());
-        Assert.Equal(before.Level + 4, _p.Data.UserUnitData[1].level);
+    [Fact]
+    public void The_unit_list_refreshes_the_roster_and_an_answer_of_two_units_leaves_just_those()
+    {
+        var before = _server.Read(u => u.Table<IUnits>().OfUser(UserId).Single(x => x.UnitId == 1));
+        _server.Server.Store.WriteAsync(u => { u.Table<IUnits>().Update(UserId, before with { Level = before.Level + 4 }); return 0; }).GetAwaiter().GetResult();
+
+        var answer = _client.Call<UnitListResponse>(UrlKind.UNIT_LIST, new() { ["user_id"] = UserId.ToString(CultureInfo.InvariantCulture) });
+
+        Assert.Equal(25, answer.Record!.unit_data.Count);
+        Assert.Equal(before.Level + 4, _client.Data.UserUnitData[1].level);
+
+        NetworkManager.Instance!.ConvertResponse("""{"unit_data":[{"id":5,"level":3,"release_flag":1},{"id":9,"level":1,"release_flag":0}]}""");
+        Assert.Equal([5, 9], _client.Data.UserUnitData.Keys.Order());
+        Assert.Equal((3, true, false), (_client.Data.UserUnitData[5].level, _client.Data.UserUnitData[5].releaseFlag, _client.Data.UserUnitData[9].releaseFlag));
     }
 }
