@@ -145,7 +145,7 @@ public static class UnitIconTemplates
     private static void Marks(GameObject root, UnitIconController icon, float size, float k)
     {
         icon.typeIcon = AtlasImage(root, "Type", 26 * k, 26 * k, -size / 2 + 15 * k, size / 2 - 15 * k);
-        icon.rarityIcon = AtlasImage(root, "Rarity", 62 * k, 14 * k, 0, -size / 2 + 26 * k);
+        icon.rarityIcon = AtlasImage(root, "Rarity", 56 * k, 12 * k, 8 * k, size / 2 - 10 * k);
         icon.favorite = Mark(root, "Favorite", Gold, 16 * k, -size / 2 + 13 * k, size / 2 - 36 * k);
         icon.favorite.GetComponent<Image>()!.Sprite = UnitIconPictures.Star;
         icon.favorite.SetActive(false);
@@ -174,7 +174,7 @@ public static class UnitIconTemplates
 
     private static void Stars(GameObject root, UnitIconController icon, float size, float k)
     {
-        var row = UIBuild.Box(root, "Stars", size - 10 * k, 12 * k, 0, -size / 2 + 34 * k);
+        var row = UIBuild.Box(root, "Stars", size - 10 * k, 12 * k, 0, -size / 2 + 30 * k);
         icon.rankStar = StarRow(row, 7, 11 * k);
     }
 
