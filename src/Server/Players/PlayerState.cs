@@ -22,10 +22,11 @@ public sealed class PlayerState
         // The player record alone shows the default party's power: only that party's units are worked out.
         var shown = recordOnly ? parties.Where(p => p.TeamId == 1).SelectMany(p => p.UnitIds).Where(id => id != 0).ToHashSet() : null;
         var owned = store.Table<IUnits>().OfUser(user.UserId);
-        Units = owned.Where(u => shown == null || shown.Contains(u.UnitId)).Select(u => UnitStats.Response(_master, u, released: true)).ToList();
+        var side = UnitStatsPlayer.Of(_master, parties);
+        Units = owned.Where(u => shown == null || shown.Contains(u.UnitId)).Select(u => UnitStats.Response(_master, u, true, side)).ToList();
         // Every answer's unit list replaces the client's whole roster, so it names the playable units
         // not owned yet too: the unit list shows them with their piece gauge.
-        if (!recordOnly) Units.AddRange(NotOwned(_master, owned).Select(u => UnitStats.Response(_master, u, released: false)));
+        if (!recordOnly) Units.AddRange(NotOwned(_master, owned).Select(u => UnitStats.Response(_master, u, false, side)));
         Parties = parties.Select(Party).ToList();
         ContentTutorials = ContentTutorialsOf(store, user.UserId);
         if (recordOnly)

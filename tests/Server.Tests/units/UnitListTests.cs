@@ -46,12 +46,13 @@ public sealed class UnitListTests : IAsyncLifetime
 
         var stored = _server.Read(u => u.Table<IUnits>().OfUser(UserId).ToDictionary(x => x.UnitId));
         var master = _server.Server.Content.Master.Tables;
+        var side = _server.Read(u => UnitStatsPlayer.Of(_server.Server.Content.Master, u.Table<IParties>().OfUser(UserId)));
         foreach (var unit in units.Values)
         {
             Assert.Same(MasterDataManager.Instance!.UnitMaster!.UnitDic[unit.id], unit.unitData);
             Assert.Equal(6, unit.skill.Length);
             Assert.Equal(6, unit.equip.Length);
-            var wire = UnitStats.Response(_server.Server.Content.Master, stored.GetValueOrDefault(unit.id) ?? PlayerFactory.Unreleased(_server.Server.Content.Master, unit.id), unit.releaseFlag);
+            var wire = UnitStats.Response(_server.Server.Content.Master, stored.GetValueOrDefault(unit.id) ?? PlayerFactory.Unreleased(_server.Server.Content.Master, unit.id), unit.releaseFlag, side);
             Assert.Equal((wire.level, wire.rank, wire.frame, wire.atk, wire.hp, wire.speed, wire.battle_power),
                 (unit.level, unit.rank, unit.frame, unit.atk, unit.hp, unit.speed, unit.battlePower));
             Assert.True(unit.atk > 0 && unit.battlePower > 0);
@@ -60,6 +61,32 @@ public sealed class UnitListTests : IAsyncLifetime
             Assert.Equal(Enumerable.Range(1, 6).Select(row.SkillId), unit.skill.Select(s => s.id));
             if (!unit.releaseFlag) Assert.Equal((1, 1), (unit.level, unit.frame));
         }
+    }
+
+    [Fact]
+    public void Every_unit_s_stats_and_battle_power_in_the_answer_are_the_client_s_own_calculation_over_the_converted_record()
+    {
+        var units = _client.Data.UserUnitData.Values.ToList();
+        Assert.Equal(25, units.Count);
+        foreach (var unit in units)
+        {
+            var calc = UnitParamCalculate.GetCalcParam(unit);
+            Assert.NotNull(calc);
+            var p = calc.param;
+            Assert.Equal(
+                (unit.battlePower, (long)unit.speed, unit.atk, unit.def, unit.hp, unit.critRate, unit.critRedRate, unit.critDam, unit.critDamDecRate,
+                    unit.guardRate, unit.penetRate, unit.guardStr, unit.damIncRate, unit.damRedRate, unit.lifestealRate, unit.debuffSucRate,
+                    unit.debuffResRate, unit.healRate, unit.skillActiveRate, unit.skillgaugeRate),
+                (calc.battle_power, p[UnitGrowthParamType.SPEED], p[UnitGrowthParamType.ATK], p[UnitGrowthParamType.DEF], p[UnitGrowthParamType.HP],
+                    p[UnitGrowthParamType.CRIT_RATE], p[UnitGrowthParamType.CRIT_RED_RATE], p[UnitGrowthParamType.CRIT_DAM_INC_RATE],
+                    p[UnitGrowthParamType.CRIT_DAM_RED_RATE], p[UnitGrowthParamType.GUARD_RATE], p[UnitGrowthParamType.GUARD_PEN_RATE],
+                    p[UnitGrowthParamType.GUARD_DAM_INC_RATE], p[UnitGrowthParamType.DAM_INC_RATE], p[UnitGrowthParamType.DAM_RED_RATE],
+                    p[UnitGrowthParamType.DAM_LIFESTEAL_RATE], p[UnitGrowthParamType.DEBUFF_SUC_RATE], p[UnitGrowthParamType.DEBUFF_RES_RATE],
+                    p[UnitGrowthParamType.RECOVERY_RATE], p[UnitGrowthParamType.SKILL_ACTIVE_RATE], p[UnitGrowthParamType.ULT_GAUGE_UP_RATE]));
+        }
+        // The sources are not all zero: the starting units carry a speed bonus from their gourmet ladder.
+        var first = _client.Data.UserUnitData[1];
+        Assert.True(UnitParamCalculate.CalcDirectorySpeedBonus(first)![1] > 0);
     }
 
     [Fact]
