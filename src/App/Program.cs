@@ -11,8 +11,8 @@ public static class Program
     private static readonly TimeSpan ViewerLoadLimit = TimeSpan.FromSeconds(60);
 
     /// <summary>
-    /// With <c>--frames</c>, seconds of game time each frame takes whatever the machine's speed, so a
-    /// screenshot after n frames shows the same moment on a busy machine as on a quiet one.
+    /// Seconds of game time each frame takes whatever the machine's speed, so a screenshot after n
+    /// frames (or a click after a screen showed) meets the same moment on a busy machine as on a quiet one.
     /// </summary>
     public const string FrameStepSetting = "dev.frameStep";
 
@@ -63,11 +63,17 @@ public static class Program
         using var pendingServer = ServerChoice.Begin(options, settings); // the game's own server stops when the game does
 
         float frameStep = 0;
-        if (settings.Get(FrameStepSetting) is { } stepText && options.Frames != null
+        if (settings.Get(FrameStepSetting) is { } stepText
             && (!float.TryParse(stepText, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out frameStep)
                 || !float.IsFinite(frameStep) || frameStep <= 0 || frameStep > 1))
         {
             Console.Error.WriteLine($"{FrameStepSetting} needs a number of seconds above 0 and at most 1, not \"{stepText}\".");
+            return 2;
+        }
+
+        if (!FrameLog.TryParse(settings, out var frameLogEvery, out var frameLogError))
+        {
+            Console.Error.WriteLine(frameLogError);
             return 2;
         }
 
@@ -95,6 +101,14 @@ public static class Program
             return 1;
         }
         using var host = started;
+        if (frameLogEvery is int every) host.AddSystem(new FrameLog(host, every));
+        // Asked to end (SIGTERM, as a session's end or a test sends it), the game quits at the end of a
+        // frame like a closed window: its server stops, its files are closed, a screenshot asked for is saved.
+        using var endSignal = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, signal =>
+        {
+            signal.Cancel = true;
+            host.Sync.Post(_ => host.Services.RequestQuit(), null);
+        });
         // Fixed frame steps make a run repeatable: the general random source (camera draws and the like) starts the same way too.
         if (frameStep > 0) host.Random = new Random(1);
         // Frames go straight to the window unless one is to be saved.
@@ -127,16 +141,24 @@ public static class Program
 
         if (options.Frames is int frames)
         {
-            var loadLimit = DateTime.UtcNow + (viewer?.ReadyLimit ?? ViewerLoadLimit);
+            var readyLimit = viewer?.ReadyLimit ?? ViewerLoadLimit;
+            var loadLimit = DateTime.UtcNow + readyLimit;
+            bool counting = viewer == null;
             for (int i = 1; i < frames && !backend.ShouldClose && !host.Services.QuitRequested;)
             {
                 host.Step(frameStep);
-                if (viewer == null || viewer.Ready || DateTime.UtcNow > loadLimit) i++;
+                if (!counting && !viewer!.Ready && DateTime.UtcNow > loadLimit)
+                {
+                    // Said, so that a picture of the wrong moment is explained.
+                    Console.Error.WriteLine($"The viewer was not ready after {readyLimit.TotalSeconds:F0} s; the frames count from now.");
+                    counting = true;
+                }
+                if (counting || viewer!.Ready) i++;
             }
         }
         else
         {
-            host.Run();
+            host.Run(frameStep);
         }
 
         if (options.ScreenshotPath != null)

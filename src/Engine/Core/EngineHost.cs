@@ -192,13 +192,16 @@ public sealed class EngineHost : IDisposable
         return condition();
     }
 
-    /// <summary>Runs frames on the real clock until the window is closed.</summary>
-    public void Run()
+    /// <summary>
+    /// Runs frames until the window is closed: on the real clock, or, with a <paramref name="frameStep"/>
+    /// above 0 on a manual clock, that many seconds of game time per frame.
+    /// </summary>
+    public void Run(float frameStep = 0)
     {
         while (!Backend.ShouldClose && !Services.QuitRequested && !IsDisposed)
         {
             // A failure outside game code (the backend, say) costs one frame, not the game.
-            try { Step(0); }
+            try { Step(frameStep); }
             catch (Exception e) { ReportException(e, "A frame"); }
         }
     }
