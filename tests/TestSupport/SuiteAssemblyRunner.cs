@@ -8,8 +8,8 @@ namespace TestSupport;
 /// <list type="bullet">
 /// <item>one collection (a test class, unless it names a collection) after another, the default
 /// for tests that share the one engine host of the process; when the environment names a claims
-/// folder (<see cref="CollectionClaims"/>), only the collections this process claims first, so that
-/// several processes share the assembly's collections between them;</item>
+/// folder (<see cref="TestClassClaims"/>), only the test classes this process claims first, so that
+/// several processes share the assembly's classes between them;</item>
 /// <item>with "parallelizeTestCollections" on (xunit.runner.json), every test case on its own and up to
 /// "maxParallelThreads" of them at once, for tests whose work runs in other processes (the window
 /// tests). A case then gets its class's and collection's fixtures to itself.</item>
@@ -23,7 +23,7 @@ public sealed class SuiteAssemblyRunner(
     ITestFrameworkExecutionOptions executionOptions)
     : XunitTestAssemblyRunner(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions)
 {
-    private readonly CollectionClaims? _claims = CollectionClaims.FromEnvironment(testAssembly.Assembly.AssemblyPath);
+    private readonly TestClassClaims? _claims = TestClassClaims.FromEnvironment(testAssembly.Assembly.AssemblyPath);
 
     private bool CasesSideBySide => ExecutionOptions.GetValue<bool?>("xunit.execution.DisableParallelization") == false;
 
@@ -65,7 +65,12 @@ public sealed class SuiteAssemblyRunner(
 
     protected override Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
     {
-        if (_claims != null && !_claims.Claim(testCollection.DisplayName)) return Task.FromResult(new RunSummary());
-        return base.RunTestCollectionAsync(messageBus, testCollection, testCases, cancellationTokenSource);
+        if (_claims == null) return base.RunTestCollectionAsync(messageBus, testCollection, testCases, cancellationTokenSource);
+        // A collection starts here only for a class of it that this process has claimed.
+        var cases = testCases.ToList();
+        var classes = cases.Select(c => c.TestMethod.TestClass.Class.Name).Distinct();
+        if (!classes.Any(_claims.Claim)) return Task.FromResult(new RunSummary());
+        return new ClaimedCollectionRunner(_claims, testCollection, cases, DiagnosticMessageSink, messageBus, TestCaseOrderer,
+            new ExceptionAggregator(Aggregator), cancellationTokenSource).RunAsync();
     }
 }

@@ -50,17 +50,11 @@ public sealed class WebSocketManagerTests : IDisposable
 
     private WebSocketManager Socket => WebSocketManager.Instance!;
 
-    /// <summary>Steps frames until the condition holds, pausing briefly between frames for the socket's I/O.</summary>
-    private bool Pump(Func<bool> condition, int maxFrames = 4000, float delta = 0f)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            host.Step(delta);
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
+    /// <summary>
+    /// Steps frames until the condition holds, pausing briefly between frames for the socket's I/O:
+    /// until it holds (or the wall-clock ceiling that ends a hang), or for at most <paramref name="maxFrames"/>.
+    /// </summary>
+    private bool Pump(Func<bool> condition, int? maxFrames = null, float delta = 0f) => Waits.StepUntil(condition, () => host.Step(delta), maxFrames);
 
     private PeerConnection WaitForLogin(int connection)
     {
