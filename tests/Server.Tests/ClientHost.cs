@@ -26,6 +26,9 @@ public sealed class ClientHost : IDisposable
         settings.Values[GameDataModel.EnvironmentPathSetting] = server.AbsoluteUri;
         // The frames of a wait run far ahead of the wall clock: a busy machine's slow answer is no dead server.
         settings.Values[APIRequestQueue.TimeOutSetting] = "86400";
+        // A new host makes its frame context the thread's; the test's thread gets its own back below,
+        // so that an await of the test (or of xunit around it) is not posted to frames nobody steps.
+        var testContext = SynchronizationContext.Current;
         Host = EngineHost.CreateHeadless(settings);
         GameScenes.Register(Host);
         Host.Scenes.Register(BareScene, "Bare", _ =>
@@ -36,6 +39,7 @@ public sealed class ClientHost : IDisposable
         Host.Scenes.LoadScene(BareScene);
         Data.deviceIdentificationManager = Data.GameObject.AddComponent<DeviceIdentificationManager>();
         Data.SetApiPath(server.AbsoluteUri);
+        SynchronizationContext.SetSynchronizationContext(testContext);
     }
 
     /// <summary>The full address of a kind, as the client's screens build it.</summary>
