@@ -16,6 +16,13 @@ public static class Program
     /// </summary>
     public const string FrameStepSetting = "dev.frameStep";
 
+    /// <summary>
+    /// "1": with <c>--frames</c>, the frames before the viewer is ready are stepped but not drawn (nobody
+    /// looks at them; in a software renderer their drawing is most of a run's time). The counted frames
+    /// are all drawn.
+    /// </summary>
+    public const string DrawFromReadySetting = "dev.drawFromReady";
+
     public static int Main(string[] args)
     {
         var options = AppOptions.Parse(args, out var error);
@@ -143,18 +150,34 @@ public static class Program
         {
             var readyLimit = viewer?.ReadyLimit ?? ViewerLoadLimit;
             var loadLimit = DateTime.UtcNow + readyLimit;
+            double gameStart = host.Time.RealtimeSinceStartup;
             bool counting = viewer == null;
+            bool drawing = counting || settings.Get(DrawFromReadySetting) != "1";
             for (int i = 1; i < frames && !backend.ShouldClose && !host.Services.QuitRequested;)
             {
+                backend.RaylibRenderer.DiscardDrawing = !drawing;
                 host.Step(frameStep);
-                if (!counting && !viewer!.Ready && DateTime.UtcNow > loadLimit)
+                bool ready = counting || viewer!.Ready;
+                // The limit only ends a viewer that never gets ready: on fixed frame steps it passes once
+                // both the wall clock and the game's clock have passed it, so neither a busy machine (slow
+                // frames) nor a quick one (fast frames over a load that takes wall time) cuts a wait short.
+                if (!ready && DateTime.UtcNow > loadLimit
+                    && (frameStep <= 0 || host.Time.RealtimeSinceStartup - gameStart > readyLimit.TotalSeconds))
                 {
                     // Said, so that a picture of the wrong moment is explained.
                     Console.Error.WriteLine($"The viewer was not ready after {readyLimit.TotalSeconds:F0} s; the frames count from now.");
-                    counting = true;
+                    counting = ready = true;
                 }
-                if (counting || viewer!.Ready) i++;
+                if (ready && !drawing)
+                {
+                    // The frame that found the viewer ready is the first one counted: it is drawn after all.
+                    drawing = true;
+                    backend.RaylibRenderer.DiscardDrawing = false;
+                    host.Redraw();
+                }
+                if (ready) i++;
             }
+            backend.RaylibRenderer.DiscardDrawing = false;
         }
         else
         {

@@ -18,7 +18,7 @@ internal sealed class AppWindow : IDisposable
     /// A hung window must not hang the test run: every wait ends here at the latest. It is a
     /// safety stop, not a timing check, and generous enough for a machine whose every core is busy.
     /// </summary>
-    public static readonly TimeSpan SafetyStop = TimeSpan.FromMinutes(6);
+    public static readonly TimeSpan SafetyStop = TimeSpan.FromMinutes(10);
 
     /// <summary>Seconds of game time per frame unless a test gives its own "dev.frameStep".</summary>
     public const string FrameStep = "0.0333333";
@@ -63,8 +63,8 @@ internal sealed class AppWindow : IDisposable
     }
 
     /// <summary>
-    /// The App's options with the frame step, the uncapped frame rate and the frame reports added,
-    /// each unless the test set it itself.
+    /// The App's options with the frame step, the uncapped frame rate, the frame reports and the drawing
+    /// from the viewer's readiness on added, each unless the test set it itself.
     /// </summary>
     private static List<string> FrameStepped(List<string> args)
     {
@@ -72,6 +72,8 @@ internal sealed class AppWindow : IDisposable
         if (!Given("dev.frameStep")) args.AddRange(["--set", "dev.frameStep=" + FrameStep]);
         if (!Given("window.frameRate")) args.AddRange(["--set", "window.frameRate=0"]);
         if (!Given("dev.frameLog")) args.AddRange(["--set", "dev.frameLog=" + FrameLogEvery.ToString(CultureInfo.InvariantCulture)]);
+        // A screenshot run draws only the frames it counts: nobody looks at those before its viewer is ready.
+        if (!Given("dev.drawFromReady")) args.AddRange(["--set", "dev.drawFromReady=1"]);
         return args;
     }
 

@@ -228,6 +228,16 @@ public sealed class EngineHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws the current frame again without stepping it: for a backend whose drawing of the frame was
+    /// discarded and whose picture is wanted after all.
+    /// </summary>
+    public void Redraw()
+    {
+        _current = this;
+        Render();
+    }
+
     private void Render()
     {
         var r = Backend.Renderer;
