@@ -17,9 +17,10 @@ public static class Program
     public const string FrameStepSetting = "dev.frameStep";
 
     /// <summary>
-    /// "1": with <c>--frames</c>, the frames before the viewer is ready are stepped but not drawn (nobody
-    /// looks at them; in a software renderer their drawing is most of a run's time). The counted frames
-    /// are all drawn.
+    /// "1": with <c>--frames</c>, the frames before the viewer is ready go through every draw call without
+    /// reaching the GPU (nobody looks at them, and in a software renderer their drawing is most of a
+    /// run's time); the frames counted are all drawn, since some screens go on only over drawn frames
+    /// (the home's preload never ends when no frame is drawn).
     /// </summary>
     public const string DrawFromReadySetting = "dev.drawFromReady";
 
@@ -83,6 +84,11 @@ public static class Program
             Console.Error.WriteLine(frameLogError);
             return 2;
         }
+        if (!DrawPolicy.TryParseEvery(settings, out int drawEvery, out var drawEveryError))
+        {
+            Console.Error.WriteLine(drawEveryError);
+            return 2;
+        }
 
         RaylibBackend backend;
         try
@@ -109,6 +115,8 @@ public static class Program
         }
         using var host = started;
         if (frameLogEvery is int every) host.AddSystem(new FrameLog(host, every));
+        var drawPolicy = new DrawPolicy(host, backend.RaylibRenderer, drawEvery);
+        host.AddSystem(drawPolicy);
         // Asked to end (SIGTERM, as a session's end or a test sends it), the game quits at the end of a
         // frame like a closed window: its server stops, its files are closed, a screenshot asked for is saved.
         using var endSignal = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, signal =>
@@ -152,10 +160,9 @@ public static class Program
             var loadLimit = DateTime.UtcNow + readyLimit;
             double gameStart = host.Time.RealtimeSinceStartup;
             bool counting = viewer == null;
-            bool drawing = counting || settings.Get(DrawFromReadySetting) != "1";
+            drawPolicy.Holding = !counting && settings.Get(DrawFromReadySetting) == "1";
             for (int i = 1; i < frames && !backend.ShouldClose && !host.Services.QuitRequested;)
             {
-                backend.RaylibRenderer.DiscardDrawing = !drawing;
                 host.Step(frameStep);
                 bool ready = counting || viewer!.Ready;
                 // The limit only ends a viewer that never gets ready: on fixed frame steps it passes once
@@ -168,16 +175,14 @@ public static class Program
                     Console.Error.WriteLine($"The viewer was not ready after {readyLimit.TotalSeconds:F0} s; the frames count from now.");
                     counting = ready = true;
                 }
-                if (ready && !drawing)
+                if (ready && drawPolicy.Holding)
                 {
                     // The frame that found the viewer ready is the first one counted: it is drawn after all.
-                    drawing = true;
-                    backend.RaylibRenderer.DiscardDrawing = false;
-                    host.Redraw();
+                    drawPolicy.Holding = false;
+                    drawPolicy.DrawNow();
                 }
                 if (ready) i++;
             }
-            backend.RaylibRenderer.DiscardDrawing = false;
         }
         else
         {
@@ -186,6 +191,7 @@ public static class Program
 
         if (options.ScreenshotPath != null)
         {
+            drawPolicy.DrawNow();
             if (!backend.SaveScreenshot(options.ScreenshotPath))
             {
                 Console.Error.WriteLine($"The screenshot could not be written to {options.ScreenshotPath}.");

@@ -79,13 +79,16 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool DiscardDrawing { get; set; }
 
+    /// <summary>True when the last frame went through with <see cref="DiscardDrawing"/> set: no picture of it was made.</summary>
+    public bool LastFrameDiscarded { get; private set; }
+
     private bool _discarding;
 
     public void BeginFrame(EColor clear)
     {
         _frame++;
         _fonts.Update();
-        _discarding = DiscardDrawing;
+        _discarding = LastFrameDiscarded = DiscardDrawing;
         if (_discarding)
         {
             _inFrame = true;

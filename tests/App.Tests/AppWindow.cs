@@ -49,7 +49,14 @@ internal sealed class AppWindow : IDisposable
         _screenFolder = screenFolder;
         var appDll = typeof(AppWindow).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "AppDll").Value!;
         Assert.True(File.Exists(appDll), $"The App was not built: {appDll} is missing.");
-        var psi = InDisplay(DotnetHost(), [appDll, .. FrameStepped(appArgs.ToList())]);
+        var args = FrameStepped(appArgs.ToList());
+        bool given(string key) => args.Any(a => a.StartsWith(key + "=", StringComparison.Ordinal));
+        // A run whose screen the test reads draws the frames it reports, the ones the test looks after;
+        // a screenshot run draws from its viewer's readiness on (nobody looks at the frames before).
+        if (screenFolder != null && !given("dev.drawEvery"))
+            args.AddRange(["--set", "dev.drawEvery=" + FrameLogEvery.ToString(CultureInfo.InvariantCulture)]);
+        if (screenFolder == null && !given("dev.drawFromReady")) args.AddRange(["--set", "dev.drawFromReady=1"]);
+        var psi = InDisplay(DotnetHost(), [appDll, .. args]);
         psi.Environment["LP_NUM_THREADS"] = RenderThreads;
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) psi.Environment[k] = v;
         _app = new Process { StartInfo = psi, EnableRaisingEvents = true };
@@ -63,8 +70,8 @@ internal sealed class AppWindow : IDisposable
     }
 
     /// <summary>
-    /// The App's options with the frame step, the uncapped frame rate, the frame reports and the drawing
-    /// from the viewer's readiness on added, each unless the test set it itself.
+    /// The App's options with the frame step, the uncapped frame rate and the frame reports added, each
+    /// unless the test set it itself.
     /// </summary>
     private static List<string> FrameStepped(List<string> args)
     {
@@ -72,8 +79,6 @@ internal sealed class AppWindow : IDisposable
         if (!Given("dev.frameStep")) args.AddRange(["--set", "dev.frameStep=" + FrameStep]);
         if (!Given("window.frameRate")) args.AddRange(["--set", "window.frameRate=0"]);
         if (!Given("dev.frameLog")) args.AddRange(["--set", "dev.frameLog=" + FrameLogEvery.ToString(CultureInfo.InvariantCulture)]);
-        // A screenshot run draws only the frames it counts: nobody looks at those before its viewer is ready.
-        if (!Given("dev.drawFromReady")) args.AddRange(["--set", "dev.drawFromReady=1"]);
         return args;
     }
 

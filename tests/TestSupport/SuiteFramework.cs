@@ -6,8 +6,7 @@ namespace TestSupport;
 
 /// <summary>
 /// The xunit framework of every test project: the usual discovery and execution, run by
-/// <see cref="SuiteAssemblyRunner"/> so that a run can be split over processes (<see cref="CollectionClaims"/>)
-/// and, where the project allows parallel runs, its test cases run side by side.
+/// <see cref="SuiteAssemblyRunner"/> so that a run can be split over processes (<see cref="TestClassClaims"/>).
 /// A project opts in with <c>[assembly: TestFramework("TestSupport.SuiteFramework", "TestSupport")]</c>.
 /// </summary>
 public sealed class SuiteFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
