@@ -70,8 +70,8 @@ internal sealed class AppWindow : IDisposable
     }
 
     /// <summary>
-    /// The App's options with the frame step, the uncapped frame rate and the frame reports added, each
-    /// unless the test set it itself.
+    /// The App's options with the frame step, the uncapped frame rate, the frame reports and a request
+    /// time-out the frames cannot outrun added, each unless the test set it itself.
     /// </summary>
     private static List<string> FrameStepped(List<string> args)
     {
@@ -79,6 +79,8 @@ internal sealed class AppWindow : IDisposable
         if (!Given("dev.frameStep")) args.AddRange(["--set", "dev.frameStep=" + FrameStep]);
         if (!Given("window.frameRate")) args.AddRange(["--set", "window.frameRate=0"]);
         if (!Given("dev.frameLog")) args.AddRange(["--set", "dev.frameLog=" + FrameLogEvery.ToString(CultureInfo.InvariantCulture)]);
+        // The frames run far ahead of the wall clock: a busy machine's slow answer is no dead server.
+        if (!Given("net.requestTimeOut")) args.AddRange(["--set", "net.requestTimeOut=86400"]);
         return args;
     }
 
