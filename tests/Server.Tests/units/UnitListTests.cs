@@ -8,15 +8,14 @@ namespace Server.Tests.units;
 /// The units every answer carries, driven by the game's client against a real server: the log-in
 /// of a new sample player and the unit list refresh.
 /// </summary>
-public sealed class UnitListTests : IAsyncLifetime
+public sealed class UnitListTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private ServerHost _server = null!;
     private ClientHost _client = null!;
-    private TitleRoad _title = null!;
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync()
     {
-        _server = await ServerHost.StartAsync();
+        _server = shared.ForNextPlayer();
         _client = new ClientHost(_server.Server.Address);
         // The client reads the world's masters before it logs in, so units come with their master rows.
         var folder = Path.Combine(_client.Root, "sample-master") + Path.DirectorySeparatorChar;
@@ -24,15 +23,15 @@ public sealed class UnitListTests : IAsyncLifetime
         var masters = MasterDataManager.Instance!;
         masters.SetLocalMasterDirectory(folder);
         masters.LoadAllMaster(null);
-        _title = new TitleRoad(_client);
-        int world = _title.Register().server_list.First(s => s.require_user_name_flag == 0).server_id;
-        Assert.NotNull(_title.Login(world).Record);
+        var title = new TitleRoad(_client);
+        Assert.NotNull(title.Login(title.FirstWorldWithoutName()).Record);
+        return Task.CompletedTask;
     }
 
-    public async Task DisposeAsync()
+    public Task DisposeAsync()
     {
         _client.Dispose();
-        await _server.DisposeAsync();
+        return Task.CompletedTask;
     }
 
     private int UserId => (int)_client.Data.UserData.id;
