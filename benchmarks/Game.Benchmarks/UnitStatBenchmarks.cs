@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Core;
 
 namespace Game.Benchmarks;
 
@@ -13,29 +12,18 @@ namespace Game.Benchmarks;
 [MemoryDiagnoser]
 public class UnitStatBenchmarks
 {
-    private string root = "";
-    private EngineHost? host;
+    private BareSceneHost bare = null!;
     private UnitModel unit = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "unit-stat-bench-" + Guid.NewGuid().ToString("N"));
-        host = EngineHost.CreateHeadless(new EngineSettings
-        {
-            PersistentDataPath = Path.Combine(root, "data"),
-            TemporaryCachePath = Path.Combine(root, "tmp"),
-            SettingsPath = Path.Combine(root, "settings"),
-        });
-        new GameObject("Config").AddComponent<ConfigManager>();
-        var master = new GameObject("Master").AddComponent<MasterDataManager>();
-        var data = new GameObject("Data").AddComponent<GameDataManager>();
-        host.Step();
-
-        var folder = Path.Combine(root, "master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        master.SetLocalMasterDirectory(folder);
+        bare = new BareSceneHost("unit-stat-bench");
+        bare.Host.StepFrames(2);
+        var master = bare.UseMasterFolder();
+        MasterContent.WriteSampleTables(Path.Combine(bare.Root, "master") + Path.DirectorySeparatorChar);
         master.LoadAllMaster(null);
+        var data = GameDataManager.Instance!;
         data.UserData.level = 99;
 
         foreach (var row in master.UnitMaster!.UnitDic.Values.Where(r => r.playable != 0))
@@ -67,11 +55,7 @@ public class UnitStatBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host?.Dispose();
-        try { Directory.Delete(root, true); } catch (IOException) { }
-    }
+    public void Cleanup() => bare.Dispose();
 
     [Benchmark(Description = "GetCalcParam, every source filled")]
     public long GetCalcParam() => UnitParamCalculate.GetCalcParam(unit)!.battle_power;
