@@ -91,6 +91,12 @@ public sealed partial class BattleUIManager
             case BattleLogKind.BuffInfoShown:
                 if (UnitObject(entry.unitA) is { } shown) DispBuffInfo(shown, [(BuffType)entry.arg1], entry.arg2 == 1);
                 break;
+            case BattleLogKind.ComboGraded:
+            case BattleLogKind.SideCleared:
+                // The chain is over (graded, or no target left): its hit counter and combo multiplier go.
+                HideHiNum();
+                HideComboBonusUI();
+                break;
             case BattleLogKind.TurnTotalShown:
                 DispTotalDamage(entry.value1, false, (EvaluationType)entry.arg1, entry.arg2);
                 break;

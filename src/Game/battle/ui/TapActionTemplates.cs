@@ -41,8 +41,8 @@ public static class TapActionTemplates
         var area = UIBuild.Box(root, "DrawArea", 1000, 420, 0, 60);
         controller.m_drawArea = (RectTransform)area.Transform;
         controller.m_ring = Ring(root);
-        controller.m_notes = Bar(root, "Notes", TapActionUIController.MarkPerfectPoint, new Vector2(430, 40));
-        controller.m_korrivane = Bar(root, "Korrivane", TapActionUIController.MarkPerfectPoint, new Vector2(430, 120));
+        controller.m_notes = Bar(root, "Notes", TapActionUIController.MarkPerfectPoint, new Vector2(310, 40));
+        controller.m_korrivane = Bar(root, "Korrivane", TapActionUIController.MarkPerfectPoint, new Vector2(310, 100));
         controller.m_badObject = Effect(root, "Bad", "BAD", Bad);
         controller.m_goodObject = Effect(root, "Good", "GOOD", Good);
         controller.m_greatObject = Effect(root, "Great", "GREAT", Great);
