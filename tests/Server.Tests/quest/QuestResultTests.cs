@@ -111,6 +111,29 @@ public sealed class QuestResultTests : IAsyncLifetime
     }
 
     [Fact]
+    public void Each_unit_row_of_a_win_gives_the_experience_the_unit_took_which_the_players_level_holds_below_the_quests_share()
+    {
+        // Aren starts part-way up level 1; the player stays at level 1, which holds every unit there.
+        var units = _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId)).ToDictionary(x => x.UnitId);
+        _home.Write(u => u.Table<IUnits>().Update(_home.UserId, units[1] with { Exp = 20 }));
+        Start();
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var result = Assert.IsType<QuestResultResponse>(_home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, Claims(Play())).Record).quest_result;
+
+        Assert.Equal(1, _home.User().Level);
+        var after = _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId)).ToDictionary(x => x.UnitId);
+        Assert.NotEmpty(result.unit);
+        foreach (var row in result.unit)
+        {
+            var unit = after[row.unit_id];
+            int before = row.unit_id == 1 ? 20 : units[row.unit_id].Exp;
+            Assert.Equal((1, 1), (row.before_level, row.after_level));
+            Assert.Equal(unit.Exp - before, row.exp);
+            Assert.True(row.exp < Quest.Int("unit_exp"), $"unit {row.unit_id} took {row.exp}");
+        }
+    }
+
+    [Fact]
     public void A_lost_run_returns_the_success_stamina_and_grants_nothing()
     {
         Start();
