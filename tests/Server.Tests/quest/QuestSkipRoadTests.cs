@@ -44,6 +44,12 @@ public sealed class QuestSkipRoadTests : IAsyncLifetime
         var row = MasterDataManager.Instance!.QuestMapMaster!.QuestMapDic.Values.SelectMany(m => m.index_list).First(r => r.quest_id == Story);
         detail.Init(Story, place.ChapterId, row, map);
 
+        var main = _home.Master.Find("quest_drop_list", "drop_list_id", _home.Master.Find("quest", "quest_id", Story)!.Int("drop_list"))!
+            .Sub.First(d => d.Int("main_item") == 1);
+        long Held() => _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId))
+            .Where(i => i.ItemType == main.Int("item_type") && i.ItemId == main.Int("item_id")).Sum(i => i.Count);
+        long heldBefore = Held();
+
         detail.StartRepeat(10);
         Assert.True(_home.Client.StepUntil(() => detail.questSkipController is { IsRevealing: false }));
 
@@ -53,5 +59,9 @@ public sealed class QuestSkipRoadTests : IAsyncLifetime
         Assert.Equal(Cost(Story) - 1, _home.User().Stamina);
         Assert.Equal(Cost(Story) - 1, data.UserData.stamina);
         Assert.Equal(stamina, popup.questSkipData.userData!.stamina);
+        // The total line counts the main drop the server granted over the runs, and its icon shows no count.
+        Assert.Equal(Held() - heldBefore, popup.MainDropTotal(popup.questSkipData));
+        Assert.Contains(popup.MainDropTotal(popup.questSkipData).ToString(System.Globalization.CultureInfo.InvariantCulture), popup.skipText!.Value);
+        Assert.False(popup.iconController!.countText!.GameObject.ActiveSelf);
     }
 }
