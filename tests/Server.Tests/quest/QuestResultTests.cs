@@ -134,6 +134,31 @@ public sealed class QuestResultTests : IAsyncLifetime
     }
 
     [Fact]
+    public void Units_that_rise_a_level_raise_their_stats_and_the_partys_battle_power_in_the_answer_and_on_the_client()
+    {
+        // A player at level 2 lets the level-1 party take quest 1's experience into level 2.
+        _home.Change(u => u with { Level = 2 });
+        Start();
+        var party = _home.Client.Data.UserPartyData.Values.Single(p => p.partyId == 1);
+        long powerBefore = party.battlePower;
+        var unitsBefore = _home.Client.Data.UserUnitData.ToDictionary(u => u.Key, u => (u.Value.level, u.Value.atk, u.Value.hp, u.Value.battlePower));
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var answer = Assert.IsType<QuestResultResponse>(_home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, Claims(Play())).Record);
+
+        Assert.All(answer.quest_result.unit, row => Assert.Equal((1, 2), (row.before_level, row.after_level)));
+        foreach (var row in answer.quest_result.unit)
+        {
+            var (level, atk, hp, power) = unitsBefore[row.unit_id];
+            var now = _home.Client.Data.UserUnitData[row.unit_id];
+            Assert.Equal((1, 2), (level, now.level));
+            Assert.True(now.atk > atk && now.hp > hp && now.battlePower > power, $"unit {row.unit_id} did not grow: {atk}/{hp}/{power} → {now.atk}/{now.hp}/{now.battlePower}");
+        }
+        long powerAfter = answer.unit_team.Single(t => t.team_id == 1).battle_power;
+        Assert.True(powerAfter > powerBefore, $"party power {powerBefore} → {powerAfter}");
+        Assert.Equal(powerAfter, _home.Client.Data.UserPartyData.Values.Single(p => p.partyId == 1).battlePower);
+    }
+
+    [Fact]
     public void A_lost_run_returns_the_success_stamina_and_grants_nothing()
     {
         Start();
