@@ -49,6 +49,8 @@ public sealed partial class BattleUIManager
                 UpdateTurnText();
                 HideHiNum();
                 HideComboBonusUI();
+                // The training's turn end brought the shown clear count up to date.
+                if (core.battleType == BattleType.TRAINING) UpdateTrainingUI();
                 if ((TeamType)entry.arg1 == TeamType.Player)
                     for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++)
                         SetActiveUnitUI(p, core.unitDataManager.GetPlayer(p, false) is { } u && u.CanAction());
@@ -99,6 +101,9 @@ public sealed partial class BattleUIManager
                 break;
             case BattleLogKind.TurnTotalShown:
                 DispTotalDamage(entry.value1, false, (EvaluationType)entry.arg1, entry.arg2);
+                break;
+            case BattleLogKind.TrainingClear:
+                UpdateTrainingUI();
                 break;
             case BattleLogKind.ComboReward:
                 DispComboRewardBonus();

@@ -10,7 +10,7 @@ public static class TrainingClearPopup
     /// <summary>Texts: the title (POPUP_TITLE), the message (POPUP_FLAVOR), OK and cancel (BUTTON).</summary>
     public const int TitleText = 131, MessageText = 125, OkText = 286, CancelText = 289;
 
-    /// <summary>Opens the pop-up under <paramref name="menuRoot"/> (the front canvas when null) for <paramref name="core"/>; null when the template is missing.</summary>
+    /// <summary>Opens the pop-up under <paramref name="menuRoot"/> (the battle interface's menu layer; the front canvas when null) for <paramref name="core"/>; null when the template is missing.</summary>
     public static PopupController? Open(BattleCore core, Engine.Core.GameObject? menuRoot = null)
     {
         ArgumentNullException.ThrowIfNull(core);
