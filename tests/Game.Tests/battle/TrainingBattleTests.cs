@@ -38,9 +38,15 @@ public sealed class TrainingBattleTests(SampleSetFixture set) : IDisposable
         Assert.Equal(1.2f, battle.BattleSpeed);
         var ring = hub.m_tapActionController!;
         var mark = ring.m_korrivane;
-        var note = mark.tapObject!.Transform.Find("Note")!;
+        var note = (RectTransform)mark.tapObject!.Transform.Find("Note")!;
         var spot = (RectTransform)mark.tapObject.Transform.Find("Spot")!;
-        float spotLeft = spot.AnchoredPosition.X - spot.SizeDelta.X / 2, spotRight = spot.AnchoredPosition.X + spot.SizeDelta.X / 2;
+        // Where the player sees them: the note's middle on the screen over the spot's width.
+        bool OnSpot()
+        {
+            var s = spot.GetScreenRect();
+            float x = note.GetScreenRect().Center.X;
+            return x >= s.X && x <= s.Right;
+        }
         // Above the field's middle, where no unit stands: a tap there only answers the mark.
         var field = new System.Numerics.Vector2(640, 200);
 
@@ -51,7 +57,7 @@ public sealed class TrainingBattleTests(SampleSetFixture set) : IDisposable
             _h.Frame();
             // Three marks are answered on the spot; the turn then plays out to its end, which clears the training.
             if (perfects < 3 && mark.tapObject.ActiveSelf && ring.ProgressFlag == TapActionUIController.TapActionState.Start
-                && note.LocalPosition.X >= spotLeft && note.LocalPosition.X <= spotRight)
+                && OnSpot())
             {
                 int before = core.missionManager.currentTrainingMissionClearCount;
                 UITestPointer.TapAt(_h.Host, field);
