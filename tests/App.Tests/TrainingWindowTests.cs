@@ -69,14 +69,7 @@ public sealed class TrainingWindowTests : IDisposable
         await _road.StartAsync("{\"startTutorialProgress\": 320}", null,
             "--set", "audio.device=off", "--set", "dev.frameStep=0.0166667", "--frames", "100000000");
         var window = _road.Window;
-        await window.ClickOnToTitleAsync();
-        await _road.AgreeToTermsAsync();
-        await _road.TitleMenuAsync();
-        await _road.EnterNameAsync();
-        await _road.AcceptDownloadAsync();
-        await _road.SceneAsync("Base", "Base was never reached.");
-        await _road.CloseNoticeAsync();
-        await _road.SeeAsync(s => !NoticeShown(s), "The notice page did not close.");
+        await _road.ToHomeAsync();
         await _road.SeeAsync(TrainingButtonShown, "The quest map with its training button did not show.",
             async () => { await window.ClickAsync(1020, 320); await Task.Delay(2000); });
 
@@ -116,7 +109,9 @@ public sealed class TrainingWindowTests : IDisposable
             if (NoteX(screen) is double x)
             {
                 quiet.Restart();
-                if (!answered && x is >= 1000 and <= 1030)
+                // The perfect moment puts the note's middle on the spot (x 1023 to 1036); a click sent as
+                // the note comes to it lands a frame or two later, still in the perfect window.
+                if (!answered && x is >= 1016 and <= 1040)
                 {
                     await window.ClickAsync(640, 200);
                     answered = true;
