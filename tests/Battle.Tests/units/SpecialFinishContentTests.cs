@@ -11,7 +11,7 @@ public sealed class SpecialFinishContentTests
         var tables = SampleWorld.Tables;
         // The road's first quests end on waves where the rat stands, with the starting party's Vorn.
         var finalWaves = new[] { 1, 2 }.Select(quest => tables.quest_battle_wave.Get(quest).Rows[^1]).ToList();
-        Assert.All(finalWaves, w => Assert.Contains(Enumerable.Range(1, 6), p => tables.enemy.Find(w.EnemyId(p))?.unit_id == MoorRat));
+        Assert.All(finalWaves, w => Assert.Contains(Enumerable.Range(1, 6), p => tables.enemy.Find(((Master.IWaveRow)w).EnemyId(p))?.unit_id == MoorRat));
         Assert.Equal(1, tables.unit.Get(MoorRat).shatter_flag);
         Assert.InRange(tables.ougi.Get(Vorn).die_type, 1, 3);
 

@@ -28,16 +28,22 @@ public sealed class UnitBaseStatsTests
     public void A_sample_unit_grows_with_its_level_and_an_enemy_at_level_one_keeps_its_own_values()
     {
         var master = ServerMaster.Sample;
-        var own = master.Find("unit_param", "unit_id", 1)!;
-        var band = master.Find("unit_level_param", "level_param_id", master.Find("unit", "unit_id", 1)!.Int("unit_level_param_id"))!.Sub[0];
+        var t = master.Tables;
+        var own = t.UnitParamMaster.UnitParamDic[1];
+        var band = t.UnitLevelParamMaster.UnitLevelParamDic[t.UnitMaster.UnitDic[1].unit_level_param_id].Index.Values.MinBy(b => b.level_param_index)!;
         var one = UnitBaseStats.Of(master, 1, 1, 1, 1);
         var two = UnitBaseStats.Of(master, 1, 2, 1, 1);
-        Assert.Equal(band.Int("atk"), two["atk"] - one["atk"]);
-        Assert.Equal(band.Int("hp"), two["hp"] - one["hp"]);
-        Assert.True(one["atk"] >= own.Int("atk") + band.Int("atk"));
+        Assert.Equal(band.atk, two["atk"] - one["atk"]);
+        Assert.Equal(band.hp, two["hp"] - one["hp"]);
+        Assert.True(one["atk"] >= own.atk + band.atk);
 
         var enemy = UnitBaseStats.Of(master, 10001, 1, 1, 1);
-        var enemyOwn = master.Find("unit_param", "unit_id", 10001)!;
-        Assert.All(UnitBaseStats.Stems, s => Assert.Equal(enemyOwn.Long(s), enemy[s]));
+        var enemyOwn = t.UnitParamMaster.UnitParamDic[10001];
+        var enemyValues = new Dictionary<string, long>
+        {
+            ["speed"] = enemyOwn.speed, ["atk"] = enemyOwn.atk, ["def"] = enemyOwn.def, ["hp"] = enemyOwn.hp,
+            ["crit_rate"] = enemyOwn.crit_rate, ["heal_rate"] = enemyOwn.heal_rate, ["skillgauge_rate"] = enemyOwn.skillgauge_rate,
+        };
+        Assert.All(enemyValues, kv => Assert.Equal(kv.Value, enemy[kv.Key]));
     }
 }

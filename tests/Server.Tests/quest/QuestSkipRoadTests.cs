@@ -23,7 +23,7 @@ public sealed class QuestSkipRoadTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 
-    private int Cost(int quest) => _home.Master.Find("quest", "quest_id", quest)!.Int("use_stamina") + _home.Master.Find("quest", "quest_id", quest)!.Int("success_stamina");
+    private int Cost(int quest) => _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(quest)!.use_stamina + _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(quest)!.success_stamina;
 
     [Fact]
     public void Ten_runs_asked_with_stamina_for_four_show_four_rows_and_spend_the_stamina_of_four()
@@ -44,10 +44,10 @@ public sealed class QuestSkipRoadTests : IAsyncLifetime
         var row = MasterDataManager.Instance!.QuestMapMaster!.QuestMapDic.Values.SelectMany(m => m.index_list).First(r => r.quest_id == Story);
         detail.Init(Story, place.ChapterId, row, map);
 
-        var main = _home.Master.Find("quest_drop_list", "drop_list_id", _home.Master.Find("quest", "quest_id", Story)!.Int("drop_list"))!
-            .Sub.First(d => d.Int("main_item") == 1);
+        var t = _home.Master.Tables;
+        var main = t.QuestDropListMaster.QuestDropListDic[t.QuestMaster.QuestDic[Story].drop_list].Index.Values.First(d => d.main_item == 1);
         long Held() => _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId))
-            .Where(i => i.ItemType == main.Int("item_type") && i.ItemId == main.Int("item_id")).Sum(i => i.Count);
+            .Where(i => i.ItemType == main.item_type && i.ItemId == main.item_id).Sum(i => i.Count);
         long heldBefore = Held();
 
         detail.StartRepeat(10);
