@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using static App.Tests.RoadLook;
 
 namespace App.Tests;
@@ -16,8 +15,16 @@ public sealed class TrainingWindowTests : IDisposable
 
     public void Dispose() => _road.Dispose();
 
-    // A whole training by clicks, on a busy machine: a ceiling that only ends a hang.
-    private static readonly TimeSpan PlayCeiling = TimeSpan.FromMinutes(8);
+    // The timing mark asks for a click at its moment, so this run is paced: every frame is a 60th of
+    // a second of game time and the window draws at most 30 a second, which gives a click sent on a
+    // look at the screen twice the game's own time to land in the perfect window.
+    private const string FrameStep = "0.0166667", FrameRate = "30";
+
+    // A whole training by clicks: a ceiling in frames that only ends a hang.
+    private const int PlayFrames = 30000;
+
+    // Frames without a timing mark after which the turn is taken to wait for a panel (5 s of game time).
+    private const int QuietFrames = 300;
 
     private static bool Near(byte r, byte g, byte b, int R, int G, int B, int d = 8) => Math.Abs(r - R) <= d && Math.Abs(g - G) <= d && Math.Abs(b - B) <= d;
 
@@ -67,11 +74,11 @@ public sealed class TrainingWindowTests : IDisposable
     public async Task The_training_shows_its_demonstration_is_cleared_by_three_perfect_clicks_and_ends_on_the_quest_map()
     {
         await _road.StartAsync("{\"startTutorialProgress\": 320}", null,
-            "--set", "audio.device=off", "--set", "dev.frameStep=0.0166667", "--frames", "100000000");
+            "--set", "audio.device=off", "--set", "dev.frameStep=" + FrameStep, "--set", "window.frameRate=" + FrameRate, "--set", "dev.frameLog=1");
         var window = _road.Window;
         await _road.ToHomeAsync();
         await _road.SeeAsync(TrainingButtonShown, "The quest map with its training button did not show.",
-            async () => { await window.ClickAsync(1020, 320); await Task.Delay(2000); });
+            async () => { await window.ClickAsync(1020, 320); await window.FramesAsync(60); });
 
         // The training button leads into the Battle scene; the side menu shows DEMO once the player's turn comes.
         await window.ClickAsync(180, 195);
@@ -80,7 +87,7 @@ public sealed class TrainingWindowTests : IDisposable
 
         // Auto stays off in training: a click on it changes nothing.
         await window.ClickAsync(1207, 106);
-        await Task.Delay(1500);
+        await window.FramesAsync(45);
         Assert.False(AutoOn(window.Screen()), "Auto came on in training.");
 
         // DEMO opens the demonstration movie, which plays: its timing bar's spot comes and goes. Its close goes back.
@@ -88,7 +95,7 @@ public sealed class TrainingWindowTests : IDisposable
         await _road.SeeAsync(DemoMoviePlaying, "The demonstration movie did not show.");
         await _road.SeeAsync(DemoSpotShown, "The demonstration movie does not play.");
         await _road.SeeAsync(s => DemoMoviePlaying(s) && !DemoSpotShown(s), "The demonstration movie stands still.");
-        await _road.SeeAsync(s => !DemoMoviePlaying(s), "The demonstration did not close.", async () => { await window.ClickAsync(968, 152); await Task.Delay(1500); });
+        await _road.SeeAsync(s => !DemoMoviePlaying(s), "The demonstration did not close.", async () => { await window.ClickAsync(968, 152); await window.FramesAsync(45); });
 
         // The player's clicks: a unit's panel sends it; while its timing mark runs, a click on the field
         // as the note reaches the gold spot grades it (and sends the next unit). A chain's last actor
@@ -96,10 +103,10 @@ public sealed class TrainingWindowTests : IDisposable
         int[] panels = [120, 330, 540, 740];
         int nextPanel = 0, fieldClicks = 0;
         bool answered = false, cleared = false;
-        var played = Stopwatch.StartNew();
-        var quiet = Stopwatch.StartNew();
-        while (played.Elapsed < PlayCeiling && !window.App.HasExited)
+        int quietSince = window.Frame;
+        while (window.Frame < PlayFrames && !window.App.HasExited)
         {
+            await window.FramesAsync(1);
             var screen = window.Screen();
             if (TwoButtonPopupShown(screen))
             {
@@ -108,7 +115,7 @@ public sealed class TrainingWindowTests : IDisposable
             }
             if (NoteX(screen) is double x)
             {
-                quiet.Restart();
+                quietSince = window.Frame;
                 // The perfect moment puts the note's middle on the spot (x 1023 to 1036); a click sent as
                 // the note comes to it lands a frame or two later, still in the perfect window.
                 if (!answered && x is >= 1016 and <= 1040)
@@ -121,19 +128,18 @@ public sealed class TrainingWindowTests : IDisposable
             else
             {
                 answered = false;
-                if (quiet.Elapsed > TimeSpan.FromSeconds(6))
+                if (window.Frame - quietSince > QuietFrames)
                 {
                     await window.ClickAsync(panels[nextPanel++ % panels.Length], 640);
-                    quiet.Restart();
+                    quietSince = window.Frame;
                 }
             }
-            await Task.Delay(15);
         }
         Assert.True(cleared, $"The training was not cleared ({fieldClicks} timed clicks).\n" + window.Transcript);
         Assert.InRange(fieldClicks, 3, 200);
 
         // The clear pop-up's end leaves the training for the quest map.
-        await Task.Delay(1500);
+        await window.FramesAsync(45);
         await window.ClickAsync(450, 532);
         await _road.SeeAsync(s => Count(window.Output, "Scene loaded: Base") == 2 && TrainingButtonShown(s), "The training did not end on the quest map.");
     }
