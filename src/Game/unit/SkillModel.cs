@@ -1,14 +1,19 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>A unit skill.</summary>
+/// <summary>
+/// One skill of a unit by slot: slot 0 the skill, slot 1 the ultimate move, slots 2 to 5 passives.
+/// A constructed skill always has its main damage and a (possibly empty) list of buff overrides.
+/// </summary>
 public sealed class SkillModel
 {
+    /// <summary>The skill's id in the master of its slot (skill, ultimate or passive).</summary>
     public int id;
     public int level;
+    /// <summary>The skill type as the server gives it (1 skill, 2 ultimate, 3 passive).</summary>
     public int type;
     public int upGradeType;
     public SkillMainDamageModel skillMainDamage = new();
+    /// <summary>The server's buff overrides of the skill, in its order.</summary>
     public List<OverWriteBuffModel> overWriteBuffs = new();
 
     /// <summary>An independent copy, its main damage and overwritten buffs included.</summary>

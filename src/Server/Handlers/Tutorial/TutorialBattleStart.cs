@@ -27,14 +27,15 @@ public static class TutorialBattleStart
         var (coin, drops) = first ? (0, []) : QuestDrops.Draw(master, quest, seed);
         var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
         var owned = request.Store.Table<IUnits>().OfUser(user.UserId);
-        var order = QuestBattleOrder.Build(master, quest, chapterType, seed, party, owned, user, coin, QuestBattleOrder.DropEntries(drops));
+        var side = UnitStatsPlayer.Of(request, user.UserId);
+        var order = QuestBattleOrder.Build(master, quest, chapterType, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops));
         // The first tutorial battle has no missions; its kept order stays that of the quest whose
         // waves it plays, so the core can play it.
         if (first) Array.Clear(order.missionIds);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(user.UserId, questId, party.TeamId, seed, coin, drops,
             enemies.wave.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
 
-        var units = QuestBattleSections.Units(master, owned, party);
+        var units = QuestBattleSections.Units(master, owned, party, side);
         answer.quest_team_unit_data = units;
         answer.battle_team_data = [QuestBattleSections.Team(user.UserId, party, units)];
         answer.enemy_data = enemies;
