@@ -55,6 +55,12 @@ public static class Program
                 return 2;
             }
         }
+        // Every other road opens a window: without a display, say so in one line before anything starts.
+        if (!DisplayProbe.IsAvailable())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 1;
+        }
         Directory.CreateDirectory(settings.PersistentDataPath);
         Engine.Storage.OwnerOnlyFolder.Ensure(settings.SettingsPath); // holds secrets: owner-only from the start
         Directory.CreateDirectory(settings.TemporaryCachePath);

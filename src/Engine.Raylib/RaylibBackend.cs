@@ -39,6 +39,8 @@ public sealed class RaylibBackend : IBackend
         // For measuring: a fixed frame rate in place of the game's own (0 = as fast as it can draw).
         if (int.TryParse(settings.Get("window.frameRate"), out var rate)) _frameRateOverride = rate;
         Raylib.SetTraceLogLevel(settings.Get("raylib.log") == "all" ? TraceLogLevel.All : TraceLogLevel.Warning);
+        // raylib does not survive a window library that finds no display: ask first.
+        if (!DisplayProbe.IsAvailable()) throw new InvalidOperationException(DisplayProbe.NoDisplayMessage);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
