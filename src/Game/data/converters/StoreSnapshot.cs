@@ -26,7 +26,7 @@ internal readonly struct StoreSnapshot
             object? entries = v switch
             {
                 IDictionary d => CopyEntries(d),
-                IList l => l.Cast<object?>().ToArray(),
+                IList l => CopyItems(l),
                 _ => null,
             };
             saved[i] = (f, v, entries);
@@ -34,14 +34,28 @@ internal readonly struct StoreSnapshot
         return new StoreSnapshot(saved);
     }
 
-    private static DictionaryEntry[] CopyEntries(IDictionary d)
+    // Keys and values are copied into arrays of their own types (the store's maps are generic), so a
+    // map of numbered records costs two arrays, not an entry and a boxed key per record.
+    private static (Array Keys, Array Values) CopyEntries(IDictionary d) => (CopyCollection(d.Keys), CopyCollection(d.Values));
+
+    private static Array CopyItems(IList l) => CopyCollection(l);
+
+    private static Array CopyCollection(ICollection c)
     {
-        var copy = new DictionaryEntry[d.Count];
-        int i = 0;
-        var e = d.GetEnumerator();
-        while (e.MoveNext()) copy[i++] = e.Entry;
+        var copy = Array.CreateInstance(ElementType(c.GetType()), c.Count);
+        c.CopyTo(copy, 0);
         return copy;
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Type> ElementTypes = new();
+
+    /// <summary>The element type of a generic collection (a map's key or value collection, a list), else object.</summary>
+    private static Type ElementType(Type collection) => ElementTypes.GetOrAdd(collection, static t =>
+    {
+        foreach (var i in t.GetInterfaces())
+            if (i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>)) return i.GetGenericArguments()[0];
+        return typeof(object);
+    });
 
     public void Restore(GameDataManager store)
     {
@@ -51,13 +65,13 @@ internal readonly struct StoreSnapshot
             field.SetValue(store, value);
             switch (value)
             {
-                case IDictionary d when entries is DictionaryEntry[] de:
+                case IDictionary d when entries is (Array keys, Array values):
                     d.Clear();
-                    foreach (var e in de) d[e.Key] = e.Value;
+                    for (int i = 0; i < keys.Length; i++) d[keys.GetValue(i)!] = values.GetValue(i);
                     break;
-                case IList l when entries is object?[] le:
+                case IList l when entries is Array items:
                     l.Clear();
-                    foreach (var e in le) l.Add(e);
+                    foreach (var e in items) l.Add(e);
                     break;
             }
         }
