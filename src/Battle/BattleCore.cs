@@ -108,6 +108,18 @@ public sealed partial class BattleCore
     /// <summary>The pools of enchant records, registry maps, recomputation scratch and ailments of this battle.</summary>
     public readonly EnchantPools pools = new();
 
+    /// <summary>Scratch lists of targets (empty entries allowed), lent by the target manager to its callers.</summary>
+    public readonly ListPool<BattleUnit?> targetLists = new();
+
+    /// <summary>Scratch lists of units (roster queries, units to settle), lent for one rule call.</summary>
+    public readonly ListPool<BattleUnit> unitLists = new();
+
+    /// <summary>Pending heal and damage entries emptied out of the units' maps when an action starts, reused for the next ones.</summary>
+    internal readonly Stack<EnchantAdditionalInfo> pendingEntries = new();
+
+    /// <summary>Damage records no unit names any more (they left a unit's previous list), reused for the next actions.</summary>
+    internal readonly Stack<DamageInfo> damageRecords = new();
+
     /// <summary>The battle set-up from the order and the tables (<see cref="BattleMasterDataManager.SetPartyData"/>).</summary>
     public readonly BattleMasterDataManager masterManager;
 

@@ -116,15 +116,14 @@ public sealed partial class BattleCore
         var roster = unitDataManager;
         if (IsManualTurn)
         {
-            int able = roster.GetCanActionPlayers().Count;
+            int able = roster.CanActionCount(TeamType.Player);
             if (m.ActionedUnitCount < able) return BattlePause.AwaitingPlayer;
             return FinishAndEnd();
         }
         if (useServerData) return PlayRecordedStep();
         if (m.ActionedUnitCount == 0 && !m.inUlt)
         {
-            var ready = roster.GetCanUltUnitList(m.CurrentTurnTeam);
-            if (ready.Count > 0)
+            if (roster.FirstCanUlt(m.CurrentTurnTeam) is { } ready)
             {
                 var p = m.GetTarget();
                 if (p == UnitPosition.None)
@@ -133,7 +132,7 @@ public sealed partial class BattleCore
                     return AfterFall();
                 }
                 m.CurrentTargetUnit = roster.GetNextTurnTeamUnits()[p];
-                m.StartUlt(ready[0], false, null);
+                m.StartUlt(ready, false, null);
                 ultPending = true;
                 return BattlePause.UltSettled;
             }

@@ -159,7 +159,11 @@ public sealed partial class BattleUnit
             AdditionalInfoDic[trigger_unit] = byIndex;
         }
         if (byIndex.ContainsKey(index)) return false;
-        byIndex[index] = new EnchantAdditionalInfo { effectValue = value, isDamage = is_damage };
+        var entry = Core.pendingEntries.TryPop(out var spare) ? spare : new EnchantAdditionalInfo();
+        entry.effectValue = value;
+        entry.isDamage = is_damage;
+        entry.used = entry.isReplayDie = false;
+        byIndex[index] = entry;
         return true;
     }
 }
