@@ -114,6 +114,23 @@ public sealed partial class BattleCore
     /// <summary>Scratch lists of units (roster queries, units to settle), lent for one rule call.</summary>
     public readonly ListPool<BattleUnit> unitLists = new();
 
+    /// <summary>The units a field holds at most: six a side.</summary>
+    private const int FieldUnits = 12;
+
+    /// <summary>
+    /// Fills the battle's pools ahead to about what a full field needs at its busiest (enchant
+    /// records, damage records, scratch lists), so that the first busy action costs the set-up and
+    /// not a turn: a battle's allocation then hardly depends on how many turns it lasts.
+    /// </summary>
+    internal void ReserveScratch()
+    {
+        pools.Reserve(FieldUnits);
+        for (int i = damageRecords.Count; i < FieldUnits * 2; i++) damageRecords.Push(new DamageInfo());
+        for (int i = pendingEntries.Count; i < FieldUnits; i++) pendingEntries.Push(new EnchantAdditionalInfo());
+        targetLists.Reserve(8);
+        unitLists.Reserve(4);
+    }
+
     /// <summary>Pending heal and damage entries emptied out of the units' maps when an action starts, reused for the next ones.</summary>
     internal readonly Stack<EnchantAdditionalInfo> pendingEntries = new();
 

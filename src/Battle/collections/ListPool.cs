@@ -13,6 +13,12 @@ public sealed class ListPool<T>
     /// <summary>An empty list no one else holds.</summary>
     public List<T> Rent() => free.TryPop(out var list) ? list : new List<T>(8);
 
+    /// <summary>Makes lists ahead until <paramref name="count"/> wait in the pool.</summary>
+    public void Reserve(int count)
+    {
+        for (int i = free.Count; i < count; i++) free.Push(new List<T>(8));
+    }
+
     /// <summary>Gives a list back; the caller must not use it afterwards.</summary>
     public void Return(List<T> list)
     {
