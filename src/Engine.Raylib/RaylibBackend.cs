@@ -30,6 +30,7 @@ public sealed class RaylibBackend : IBackend
     private readonly HashSet<KeyCode> _keysQueued = new();
     private bool _pointerQueued;
     private readonly int? _frameRateOverride;
+    private int _polls;
 
     public RaylibBackend(EngineSettings settings)
     {
@@ -45,7 +46,6 @@ public sealed class RaylibBackend : IBackend
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (!ButtonEventHook.TryInstall()) Log.Info("Window input: quick clicks between two frames may be missed on this platform.");
         _renderer = new RaylibRenderer(settings);
         _audio = new RaylibAudioOutput(settings);
     }
@@ -68,6 +68,12 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public void PollInput(InputState input)
     {
+        if (_polls++ == 1)
+        {
+            // Installed at the second frame's poll, so the first frame shows without reading the
+            // library's symbol table; until then a click is read from the button's level.
+            if (!ButtonEventHook.TryInstall()) Log.Info("Window input: quick clicks between two frames may be missed on this platform.");
+        }
         var mouse = Raylib.GetMousePosition();
         if (ButtonEventHook.IsInstalled) QueueHookedEdges(input);
         else QueueLevelEdges(input, mouse);
