@@ -67,13 +67,9 @@ public sealed class CopyForCri : Component
         StartCoroutine(ExtractObbDatasets());
     }
 
-    /// <summary>
-    /// The copy task. On the desktop every file is copied in one frame: the second, so that the
-    /// window shows its first frame without waiting for the copy.
-    /// </summary>
+    /// <summary>The copy task. On the desktop every file is copied within its first frame.</summary>
     private IEnumerator ExtractObbDatasets()
     {
-        yield return null;
         bool overwrite = !(PlayerPrefs.HasKey(InternalVersionKey) && PlayerPrefs.GetInt(InternalVersionKey) == InternalVersionID);
         string root = Application.PersistentDataPath;
         string package = GlintmoorExtensions.GetStreamingAssetsPath();

@@ -40,7 +40,7 @@ public sealed class CopyForCriTests : IDisposable
     {
         using (var first = Start())
         {
-            first.Step(2);
+            first.Step();
             Assert.True(Copier.isCopied);
             Assert.Equal(1, PlayerPrefs.GetInt(CopyForCri.InternalVersionKey));
             foreach (var (path, bytes) in TestSounds.Packaged) Assert.Equal(bytes, Copied(path));
@@ -55,7 +55,7 @@ public sealed class CopyForCriTests : IDisposable
         File.Delete(Path.Combine(Data, "LocalSound/BGM_DATA/B_1.acb"));
         using (var second = Start())
         {
-            second.Step(2);
+            second.Step();
             Assert.True(Copier.isCopied);
             Assert.Equal(TestSounds.Packaged["LocalSound/SE_DATA/S_Tap.acb"], Copied("LocalSound/SE_DATA/S_Tap.acb"));
             Assert.Equal([4, 5, 6], Copied("LocalSound/BGM_DATA/B_1.acb"));
@@ -64,7 +64,7 @@ public sealed class CopyForCriTests : IDisposable
 
         using (Start())
         {
-            EngineHost.Current!.StepFrames(2);
+            EngineHost.Current!.Step();
             Assert.Equal([1, 2, 3], Copied("LocalSound/SE_DATA/S_Tap.acb"));
             Assert.Equal(1, PlayerPrefs.GetInt(CopyForCri.InternalVersionKey));
         }
@@ -109,7 +109,7 @@ public sealed class CopyForCriTests : IDisposable
         // The next start copies again, and the title then plays its music from the copied sheets.
         using (var shell = Start(logo: true))
         {
-            shell.Step(2);
+            Assert.True(shell.Host.StepUntil(() => ConfigManager.Instance?.GetComponent<CopyForCri>() is { isCopied: true }, 10));
             Assert.Equal(1, PlayerPrefs.GetInt(CopyForCri.InternalVersionKey));
             Assert.True(shell.Host.StepUntil(() => GameObject.FindObjectOfType<LogoManager>()?.Logo != null, 10));
             shell.Step(13);
