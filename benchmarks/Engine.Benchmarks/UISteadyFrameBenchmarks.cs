@@ -23,62 +23,12 @@ public class UISteadyFrameBenchmarks
     public void Setup()
     {
         _host = EngineHost.CreateHeadless();
-        var (rows, cells, boxes) = Objects >= 1000 ? (40, 640, 40) : (2, 3, 0);
-        var canvas = GameObject.CreateUI("Canvas").AddComponent<Canvas>();
-        var column = Box("Column", canvas.Transform, 0, 0, 500, 10);
-        var v = column.GameObject.AddComponent<VerticalLayoutGroup>();
-        v.ChildControlWidth = v.ChildControlHeight = true;
-        column.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        for (int i = 0; i < rows; i++)
-        {
-            var row = Box("Row" + i, column, 0, 0, 10, 10);
-            var h = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-            h.ChildControlWidth = h.ChildControlHeight = true;
-            row.GameObject.AddComponent<Image>();
-            var label = Box("Label", row, 0, 0, 10, 10).GameObject.AddComponent<Text>();
-            label.Value = "Row label " + i;
-            label.FontSize = 20;
-            label.GameObject.AddComponent<LayoutElement>().PreferredWidth = 300;
-            var icon = Box("Icon", row, 0, 0, 10, 10).GameObject.AddComponent<LayoutElement>();
-            icon.PreferredWidth = icon.PreferredHeight = 32;
-            icon.GameObject.AddComponent<Image>();
-            var value = Box("Value", row, 0, 0, 10, 10).GameObject.AddComponent<Text>();
-            value.Value = (i * 37).ToString();
-            value.FontSize = 20;
-        }
-        var grid = Box("Grid", canvas.Transform, 520, 0, 700, 700);
-        grid.GameObject.AddComponent<GridLayoutGroup>().CellSize = new Vector2(40, 40);
-        for (int i = 0; i < cells; i++) Box("Cell" + i, grid, 0, 0, 10, 10).GameObject.AddComponent<Image>();
-        if (boxes > 0)
-        {
-            var plain = Box("Plain", canvas.Transform, 0, 600, 500, 100);
-            for (int i = 0; i < boxes; i++)
-            {
-                var b = Box("B" + i, plain, i * 12, 0, 10, 10);
-                b.GameObject.AddComponent<Image>();
-                for (int k = 0; k < 4; k++) Box("C" + k, b, 0, k * 2, 10, 2).GameObject.AddComponent<Image>();
-            }
-        }
+        var (rows, cells, boxes) = Objects >= 1000 ? (40, 640, 40) : (2, 4, 0);
+        var (canvas, _) = UIScreen.Build(rows, cells, boxes);
         _host.StepFrames(3);
         _host.Step();
         if (!_host.UI.DrawnFromKeptCalls) throw new InvalidOperationException("A steady frame walked the canvases.");
-        Console.WriteLine($"// objects: {Count(canvas.RectTransform)}");
-    }
-
-    private static int Count(RectTransform t)
-    {
-        int n = 1;
-        for (int i = 0; i < t.ChildCount; i++) if (t.GetChild(i) is RectTransform c) n += Count(c);
-        return n;
-    }
-
-    private static RectTransform Box(string name, Transform parent, float x, float y, float w, float h)
-    {
-        var rt = (RectTransform)GameObject.CreateUI(name, parent).Transform;
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 1);
-        rt.AnchoredPosition = new Vector2(x, -y);
-        rt.SizeDelta = new Vector2(w, h);
-        return rt;
+        Console.WriteLine($"// objects: {UIScreen.Count(canvas.RectTransform)}");
     }
 
     [GlobalCleanup]
