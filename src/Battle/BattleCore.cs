@@ -115,7 +115,10 @@ public sealed partial class BattleCore
     public readonly ListPool<BattleUnit> unitLists = new();
 
     /// <summary>The units a field holds at most: six a side.</summary>
-    private const int FieldUnits = 12;
+    internal const int FieldUnits = 12;
+
+    /// <summary>The lists of enchant indexes units dodged, per attacker; back in the pool when a side leaves the field.</summary>
+    internal readonly ListPool<int> dodgeLists = new();
 
     /// <summary>
     /// Fills the battle's pools ahead to about what a full field needs at its busiest (enchant
@@ -129,6 +132,7 @@ public sealed partial class BattleCore
         for (int i = pendingEntries.Count; i < FieldUnits; i++) pendingEntries.Push(new EnchantAdditionalInfo());
         targetLists.Reserve(8);
         unitLists.Reserve(4);
+        dodgeLists.Reserve(FieldUnits * FieldUnits);
     }
 
     /// <summary>Pending heal and damage entries emptied out of the units' maps when an action starts, reused for the next ones.</summary>
