@@ -74,7 +74,8 @@ public sealed class RaylibBackend : IBackend
             // library's symbol table; until then a click is read from the button's level.
             if (!ButtonEventHook.TryInstall()) Log.Info("Window input: quick clicks between two frames may be missed on this platform.");
         }
-        var mouse = Raylib.GetMousePosition();
+        // The pointer is read in the game's screen: the window less the bars.
+        var mouse = _renderer.WindowToScreen(Raylib.GetMousePosition());
         if (ButtonEventHook.IsInstalled) QueueHookedEdges(input);
         else QueueLevelEdges(input, mouse);
         input.MovePointer(mouse);
@@ -96,7 +97,7 @@ public sealed class RaylibBackend : IBackend
         {
             if (e.IsMouse)
             {
-                if (e.Code == (int)MouseButton.Left) input.QueuePointer(e.Position, e.Pressed);
+                if (e.Code == (int)MouseButton.Left) input.QueuePointer(_renderer.WindowToScreen(e.Position), e.Pressed);
             }
             else if (KeyMap.TryGetCode(e.Code, out var code)) input.QueueKey(code, e.Pressed);
         }

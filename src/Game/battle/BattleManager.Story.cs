@@ -231,7 +231,7 @@ public sealed partial class BattleManager
                         ChangePhase(MainPhase.Battle);
                         uiManager?.BattleFadeCoroutine(Color.White, TutorialFadeSeconds, true);
                         CriSoundPlayer.Instance?.PlayBgm((int)Bgm.Etc.TUTORIAL, Bgm.BGMType.ETC);
-                    }, false, false);
+                    }, isLoadingWindow: false, isBadge: false);
                     return;
                 case 110:
                     data.TutorialProgressResponse(FixedTutorialIndex.TUTORIAL_ADV_3, () =>
@@ -242,17 +242,17 @@ public sealed partial class BattleManager
                             downloadManager.SetBattleLoadOPMovie();
                         }
                         else GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Loading, null, action, true);
-                    }, false, false);
+                    }, isLoadingWindow: false, isBadge: false);
                     return;
                 case 160:
-                    data.TutorialProgressResponse(FixedTutorialIndex.BATTLE_CHAIN, () => ResumeFromTutorialMovie(action), false, false);
+                    data.TutorialProgressResponse(FixedTutorialIndex.BATTLE_CHAIN, () => ResumeFromTutorialMovie(action), isLoadingWindow: false, isBadge: false);
                     return;
                 case 180:
                     data.TutorialProgressResponse(FixedTutorialIndex.QUEST_BONUS,
-                        () => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Base, null, action, false), false, false);
+                        () => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Base, null, action, false), isLoadingWindow: false, isBadge: false);
                     return;
                 case 240:
-                    data.TutorialProgressResponse(FixedTutorialIndex.FREE_BATTLE_2_1, () => ResumeFromTutorialMovie(action), false, false);
+                    data.TutorialProgressResponse(FixedTutorialIndex.FREE_BATTLE_2_1, () => ResumeFromTutorialMovie(action), isLoadingWindow: false, isBadge: false);
                     return;
             }
         }
