@@ -25,7 +25,9 @@ public sealed partial class ResponseConverter
         .Int("skill_id", (m, v) => m.id = v).Int("skill_type", (m, v) => m.type = v).Int("level", (m, v) => m.level = v)
         .Int("up_grade_type", (m, v) => m.upGradeType = v)
         .Record("main_dmg", (m, r) => MainDamageMap.Walk(r, m.skillMainDamage))
-        .Each("overwrite_buff", (m, e, _) => m.overWriteBuffs.Add(OverWriteBuffMap.Walk(e, new OverWriteBuffModel())));
+        .Each("overwrite_buff", (m, e, _) => m.overWriteBuffs.Add(OverWriteBuffMap.Walk(e, new OverWriteBuffModel())),
+            // Exactly the buffs that come (a list grows to four places for its first one).
+            (m, n) => { if (m.overWriteBuffs.Capacity < m.overWriteBuffs.Count + n) m.overWriteBuffs.Capacity = m.overWriteBuffs.Count + n; });
 
     // Every 64-bit model field is read as 64 bits, so no server value is squeezed.
     private static readonly FieldMap<UnitModel> UnitMap = new FieldMap<UnitModel>()
@@ -36,8 +38,9 @@ public sealed partial class ResponseConverter
         .Flag("release_flag", (m, v) => m.releaseFlag = v).Flag("enhancement_flag", (m, v) => m.enhancementFlag = v)
         .Flag("equip_flag", (m, v) => m.equipFlag = v).Flag("frameup_flag", (m, v) => m.frameupFlag = v)
         .Flag("rankup_flag", (m, v) => m.rankupFlag = v)
-        .Each("equip", (m, e, i) => { if (i < m.equip.Length) { var eq = new EquipModel(); EquipMap.Walk(e, eq); m.equip[i] = eq; } })
-        .Each("skill", (m, e, i) => { if (i < m.skill.Length) { var sk = new SkillModel(); SkillMap.Walk(e, sk); m.skill[i] = sk; } })
+        // The unit is a new one (UnitDataConverter): its slots hold fresh models to walk into.
+        .Each("equip", (m, e, i) => { if (i < m.equip.Length) EquipMap.Walk(e, m.equip[i] ??= new EquipModel()); })
+        .Each("skill", (m, e, i) => { if (i < m.skill.Length) SkillMap.Walk(e, m.skill[i] ??= new SkillModel()); })
         .Int("speed", (m, v) => m.speed = v).Int("upgrade_speed_bonus", (m, v) => m.upgradeSpeedBonus = v)
         .Int("direcory_speed_bonus", (m, v) => m.direcorySpeedBonus = v)
         .Long("atk", (m, v) => m.atk = v).Long("def", (m, v) => m.def = v).Long("hp", (m, v) => m.hp = v)
