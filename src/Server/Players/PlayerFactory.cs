@@ -52,7 +52,7 @@ public static class PlayerFactory
         foreach (var icon in kit.Icons) icons.Add(userId, icon, now);
         var quests = request.Store.Table<IQuestProgress>();
         foreach (var q in kit.Quests) quests.Set(userId, new QuestProgressRecord(q));
-        FillBox(request, kit, userId, now);
+        if (request.Content.Accounts.StartBox) FillBox(request, kit, userId, now);
         return userId;
     }
 

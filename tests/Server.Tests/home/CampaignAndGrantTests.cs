@@ -8,7 +8,7 @@ public sealed class CampaignAndGrantTests : IAsyncLifetime
 {
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(configure: HomePlayer.EmptyStartingBox);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -7,7 +7,7 @@ public sealed class HomeBadgeTests : IAsyncLifetime
 {
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(configure: HomePlayer.EmptyStartingBox);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

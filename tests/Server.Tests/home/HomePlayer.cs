@@ -22,9 +22,9 @@ public sealed class HomePlayer : IAsyncDisposable
 
     /// <summary>Starts a server and logs a new player in, the client's edition set to <paramref name="language"/>.</summary>
     public static async Task<HomePlayer> StartAsync(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP,
-        Action<ServerOptions>? configure = null)
+        Action<ServerOptions>? configure = null, params IKindHandler[] handlers)
     {
-        var server = await ServerHost.StartAsync(configure);
+        var server = await ServerHost.StartAsync(configure, handlers);
         var client = new ClientHost(server.Server.Address);
         ConfigManager.Instance!.language = language;
         var title = new TitleRoad(client);
@@ -33,6 +33,9 @@ public sealed class HomePlayer : IAsyncDisposable
         Assert.NotNull(title.Login(world).Record);
         return new HomePlayer(server, client);
     }
+
+    /// <summary>New players start with an empty box, for tests that count every present and mail.</summary>
+    public static void EmptyStartingBox(ServerOptions options) => options.Settings[AccountSettings.StartBoxKey] = "false";
 
     /// <summary>A home request with "user_id" and the given further parameters.</summary>
     public ClientHost.Outcome<T> Call<T>(UrlKind kind, params (string Key, string Value)[] extra) where T : class, new()
