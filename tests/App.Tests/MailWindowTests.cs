@@ -1,0 +1,55 @@
+using static App.Tests.RoadLook;
+
+namespace App.Tests;
+
+/// <summary>
+/// The mail and present box in the window, by clicks sent to it against the embedded server: from a
+/// new player's home the mail button opens the box over the shared backdrop with the starting
+/// presents and the present badge; receive-all opens the reward pop-up. The two screens are saved
+/// under the temporary folder's "app-shots" for a person to look at.
+/// </summary>
+public sealed class MailWindowTests : IDisposable
+{
+    private readonly WindowRoad _road = new("app-mail-road");
+
+    public void Dispose() => _road.Dispose();
+
+    // The box's orange receive-all button (lower right of its window) and its selected present tab (upper left).
+    private static bool BoxShown(PngImage s) => Share(s, 840, 590, 1100, 640, Orange) > 0.7 && Share(s, 160, 150, 380, 182, Orange) > 0.7;
+
+    // The red badge balloon on the present tab.
+    private static bool PresentBadgeShown(PngImage s) => Share(s, 366, 132, 398, 152, Red) > 0.5;
+
+    // The reward pop-up's orange OK button, in the middle under the rewards, with the box's button covered.
+    private static bool RewardShown(PngImage s) => Share(s, 530, 500, 750, 560, Orange) > 0.7;
+
+    private static void Keep(PngImage s, string name)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
+        s.Save(Path.Combine(folder, name));
+    }
+
+    [Fact]
+    public async Task The_home_mail_button_opens_the_box_and_receive_all_opens_the_reward_popup()
+    {
+        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off");
+        var window = _road.Window;
+        await window.ClickOnToTitleAsync();
+        await _road.AgreeToTermsAsync();
+        await _road.TitleMenuAsync();
+        await _road.EnterNameAsync();
+        await _road.AcceptDownloadAsync();
+        await _road.SceneAsync("Base", "Base was never reached.");
+        await _road.CloseNoticeAsync();
+        await _road.SeeAsync(s => !NoticeShown(s), "The notice page did not close.");
+
+        // The home takes taps once its opening has settled: the mail button (top right) is clicked until the box shows.
+        await _road.SeeAsync(BoxShown, "The mail and present box did not open.", async () => { await window.ClickAsync(1102, 120); await Task.Delay(2000); });
+        var box = window.Screen();
+        Keep(box, "mail-box.png");
+        Assert.True(PresentBadgeShown(box), "The present tab shows no badge.\n" + window.Transcript);
+
+        await _road.SeeAsync(RewardShown, "The reward pop-up did not open.", async () => { await window.ClickAsync(970, 614); await Task.Delay(2000); });
+        Keep(window.Screen(), "mail-reward.png");
+    }
+}
