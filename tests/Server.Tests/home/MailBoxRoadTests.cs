@@ -7,7 +7,10 @@ using MailType = Game.MailPopupController.MailType;
 
 namespace Server.Tests.home;
 
-/// <summary>The mail and present box against the real server: a new player's box, receive-all, the detail and the mails.</summary>
+/// <summary>
+/// The mail and present box against the real server: a new player's box, receive-all, the detail and
+/// the mails. Each test starts its own server, whose receive and read handlers record what that test sent.
+/// </summary>
 public sealed class MailBoxRoadTests : IAsyncLifetime
 {
     /// <summary>The real receive and read handlers, keeping what each request listed, and refusing (type 3) while asked to.</summary>

@@ -4,11 +4,11 @@ using Game;
 
 namespace Server.Tests.home;
 
-public sealed class PresentBoxTests : IAsyncLifetime
+public sealed class PresentBoxTests(SharedServer.EmptyStartingBox shared) : IAsyncLifetime, IClassFixture<SharedServer.EmptyStartingBox>
 {
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(configure: HomePlayer.EmptyStartingBox);
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 
