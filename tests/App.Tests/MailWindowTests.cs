@@ -34,22 +34,15 @@ public sealed class MailWindowTests : IDisposable
     {
         await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off");
         var window = _road.Window;
-        await window.ClickOnToTitleAsync();
-        await _road.AgreeToTermsAsync();
-        await _road.TitleMenuAsync();
-        await _road.EnterNameAsync();
-        await _road.AcceptDownloadAsync();
-        await _road.SceneAsync("Base", "Base was never reached.");
-        await _road.CloseNoticeAsync();
-        await _road.SeeAsync(s => !NoticeShown(s), "The notice page did not close.");
+        await _road.FirstRunToHomeAsync();
 
         // The home takes taps once its opening has settled: the mail button (top right) is clicked until the box shows.
-        await _road.SeeAsync(BoxShown, "The mail and present box did not open.", async () => { await window.ClickAsync(1102, 120); await Task.Delay(2000); });
+        await _road.SeeAsync(BoxShown, "The mail and present box did not open.", async () => { await window.ClickAsync(1102, 120); await window.FramesAsync(60); });
         var box = window.Screen();
         Keep(box, "mail-box.png");
         Assert.True(PresentBadgeShown(box), "The present tab shows no badge.\n" + window.Transcript);
 
-        await _road.SeeAsync(RewardShown, "The reward pop-up did not open.", async () => { await window.ClickAsync(970, 614); await Task.Delay(2000); });
+        await _road.SeeAsync(RewardShown, "The reward pop-up did not open.", async () => { await window.ClickAsync(970, 614); await window.FramesAsync(60); });
         Keep(window.Screen(), "mail-reward.png");
     }
 }

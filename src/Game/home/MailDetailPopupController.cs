@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.UI;
 using Sound;
 using MailType = Game.MailPopupController.MailType;
-using SceneName = Game.GamePseudoSceneManager.SceneName;
 
 namespace Game;
 
@@ -86,7 +85,7 @@ public sealed class MailDetailPopupController : ComponentBase
             Close();
             isDown = false;
         });
-        backEvents.Add(CurrentScene(), Close, false, Se.Tap.Cancel);
+        backEvents.Add(MailPopupController.CurrentScene(), Close, false, Se.Tap.Cancel);
     }
 
     /// <summary>Receives the presents through the box's task, then closes; the reward pop-up stays open.</summary>
@@ -112,22 +111,7 @@ public sealed class MailDetailPopupController : ComponentBase
         if (m_contentText != null) m_contentText.Value = text;
     }
 
-    private void Close()
-    {
-        if (closing) return;
-        closing = true;
-        backEvents.RemoveAll();
-        if (anim == null)
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        anim.SetBool("PopupFlag", false);
-        WaitUtility.WaitAnimator(this, anim, 0, () => EngineObject.Destroy(GameObject));
-    }
-
-    private static SceneName CurrentScene() =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Instance?.GetCurrentScene() ?? SceneName.None;
+    private void Close() => MailPopupController.CloseOnce(this, anim, backEvents, ref closing);
 
     protected override void OnDestroy() => backEvents.RemoveAll();
 }

@@ -114,19 +114,25 @@ public sealed partial class MailPopupController : ComponentBase
         isDown = false;
     }
 
-    /// <summary>Plays the closing animation, then destroys the pop-up; its back-key entry goes with it.</summary>
-    private void Close()
+    private void Close() => CloseOnce(this, anim, backEvents, ref closing);
+
+    /// <summary>
+    /// The one close of the box and its detail: their back-key entries go, "PopupFlag" goes off, and
+    /// once animator layer 0 has played out the pop-up is destroyed. A second call does nothing.
+    /// </summary>
+    internal static void CloseOnce(ComponentBase popup, Animator? animator, OwnedBackEvents events, ref bool closing)
     {
         if (closing) return;
         closing = true;
-        backEvents.RemoveAll();
-        if (anim == null)
+        events.RemoveAll();
+        var obj = popup.GameObject;
+        if (animator == null)
         {
-            EngineObject.Destroy(GameObject);
+            EngineObject.Destroy(obj);
             return;
         }
-        anim.SetBool("PopupFlag", false);
-        WaitUtility.WaitAnimator(this, anim, 0, () => EngineObject.Destroy(GameObject));
+        animator.SetBool("PopupFlag", false);
+        WaitUtility.WaitAnimator(popup, animator, 0, () => EngineObject.Destroy(obj));
     }
 
     /// <summary>Whether receive-all has anything to receive: an ordinary present not yet received.</summary>
@@ -199,7 +205,7 @@ public sealed partial class MailPopupController : ComponentBase
         m_disabledBtn?.GameObject.SetActive(!any);
     }
 
-    private static SceneName CurrentScene() =>
+    internal static SceneName CurrentScene() =>
         GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Instance?.GetCurrentScene() ?? SceneName.None;
 
     protected override void OnDestroy() => backEvents.RemoveAll();

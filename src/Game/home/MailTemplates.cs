@@ -146,15 +146,8 @@ public static class MailTemplates
 
         var p = row.m_present;
         p.obj = UIBuild.Stretch(root, "Present");
-        var slot = UIBuild.Box(p.obj, "ItemSlot", 92, 92, 56, 0, new Vector2(0, 0.5f));
-        UIBuild.Image(slot, BuiltInTemplates.Backing, raycast: false);
-        var icon = slot.AddComponent<ItemIconController>();
-        var picture = UIBuild.Box(slot, "Picture", 76, 76, 0, 6);
-        icon.iconImage = picture.AddComponent<RawImage>();
-        icon.iconImage.RaycastTarget = false;
-        icon.iconLoader = picture.AddComponent<IconLoader>();
-        p.itemIcon = icon;
-        p.itemValueText = Label(slot, "Value", "", 20, 88, 24, 0, -34, TextAlignment.MiddleCenter);
+        p.itemIcon = ItemSlot(UIBuild.Box(p.obj, "ItemSlot", 92, 92, 56, 0, new Vector2(0, 0.5f)), 76);
+        p.itemValueText = Label(p.itemIcon.GameObject, "Value", "", 20, 88, 24, 0, -34, TextAlignment.MiddleCenter);
         p.titleText = Label(p.obj, "Title", "", 28, 560, 40, 420, 24);
         SetLeft(p.titleText);
         Label(p.obj, "SentLabel", Rom(SentLabel), 18, 90, 28, 160, -24, TextAlignment.MiddleLeft, Muted);
@@ -178,6 +171,18 @@ public static class MailTemplates
         m.normalIcon = Mark(m.obj, "NormalIcon", "NEW", Gold, new Color(0.1f, 0.08f, 0.04f));
         m.receivedIcon = Mark(m.obj, "ReceivedIcon", Rom(ReadStamp), Greyed, Muted);
         m.obj.SetActive(false);
+    }
+
+    /// <summary>An item icon on a backing slot: its picture (of side <paramref name="picture"/>) loaded by the icon loader.</summary>
+    private static ItemIconController ItemSlot(GameObject slot, float picture)
+    {
+        UIBuild.Image(slot, BuiltInTemplates.Backing, raycast: false);
+        var icon = slot.AddComponent<ItemIconController>();
+        var box = UIBuild.Box(slot, "Picture", picture, picture, 0, (slot.Transform is RectTransform rt ? rt.SizeDelta.Y : 0) / 12);
+        icon.iconImage = box.AddComponent<RawImage>();
+        icon.iconImage.RaycastTarget = false;
+        icon.iconLoader = box.AddComponent<IconLoader>();
+        return icon;
     }
 
     // Texts placed from the row's left edge (x is the centre's distance from it).
@@ -216,12 +221,7 @@ public static class MailTemplates
         for (int i = 0; i < MailDetailPopupController.SlotCount; i++)
         {
             var slot = UIBuild.Box(slots, "ItemIcon" + (i + 1), 116, 116);
-            UIBuild.Image(slot, BuiltInTemplates.Backing, raycast: false);
-            var icon = slot.AddComponent<ItemIconController>();
-            var picture = UIBuild.Box(slot, "Picture", 86, 86, 0, 10);
-            icon.iconImage = picture.AddComponent<RawImage>();
-            icon.iconImage.RaycastTarget = false;
-            icon.iconLoader = picture.AddComponent<IconLoader>();
+            var icon = ItemSlot(slot, 86);
             icon.countText = Label(slot, "Count", "", 18, 112, 24, 0, -44, TextAlignment.MiddleCenter);
             slot.SetActive(false);
             d.itemicons[i] = icon;
