@@ -148,13 +148,12 @@ public static class MailTemplates
         p.obj = UIBuild.Stretch(root, "Present");
         p.itemIcon = ItemSlot(UIBuild.Box(p.obj, "ItemSlot", 92, 92, 56, 0, new Vector2(0, 0.5f)), 76);
         p.itemValueText = Label(p.itemIcon.GameObject, "Value", "", 20, 88, 24, 0, -34, TextAlignment.MiddleCenter);
-        p.titleText = Label(p.obj, "Title", "", 28, 560, 40, 420, 24);
-        SetLeft(p.titleText);
-        Label(p.obj, "SentLabel", Rom(SentLabel), 18, 90, 28, 160, -24, TextAlignment.MiddleLeft, Muted);
-        p.sendDateText = Label(p.obj, "SendDate", "", 18, 220, 28, 250, -24);
-        p.deadlineText = Label(p.obj, "Deadline", "", 18, 220, 28, 590, -24, TextAlignment.MiddleLeft, Gold);
+        p.titleText = LeftLabel(p.obj, "Title", "", 28, 560, 40, 400, 24);
+        LeftLabel(p.obj, "SentLabel", Rom(SentLabel), 18, 70, 28, 150, -24, Muted);
+        p.sendDateText = LeftLabel(p.obj, "SendDate", "", 18, 220, 28, 290, -24);
+        p.deadlineText = LeftLabel(p.obj, "Deadline", "", 18, 220, 28, 640, -24, Gold);
         Label(p.deadlineText.GameObject, "Label", Rom(DeadlineLabel), 18, 110, 28, -165, 0, TextAlignment.MiddleRight, Muted);
-        p.receivedText = Label(p.obj, "Received", "", 18, 220, 28, 590, -24, TextAlignment.MiddleLeft, Muted);
+        p.receivedText = LeftLabel(p.obj, "Received", "", 18, 220, 28, 640, -24, Muted);
         Label(p.receivedText.GameObject, "Label", Rom(ReceivedLabel), 18, 110, 28, -165, 0, TextAlignment.MiddleRight, Muted);
         p.normalIcon = Mark(p.obj, "NormalIcon", "NEW", Gold, new Color(0.1f, 0.08f, 0.04f));
         p.receivedIcon = Mark(p.obj, "ReceivedIcon", Rom(ReceivedStamp), Greyed, Muted);
@@ -164,10 +163,9 @@ public static class MailTemplates
         var envelope = UIBuild.Box(m.obj, "Envelope", 92, 64, 56, 0, new Vector2(0, 0.5f));
         UIBuild.Image(envelope, new Color(0.85f, 0.82f, 0.72f), raycast: false);
         Label(envelope, "Flap", "✉", 40, 92, 64, 0, 0, TextAlignment.MiddleCenter, new Color(0.3f, 0.25f, 0.2f));
-        m.titleText = Label(m.obj, "Title", "", 28, 560, 40, 420, 24);
-        SetLeft(m.titleText);
-        Label(m.obj, "SentLabel", Rom(SentLabel), 18, 90, 28, 160, -24, TextAlignment.MiddleLeft, Muted);
-        m.sendDateText = Label(m.obj, "SendDate", "", 18, 220, 28, 250, -24);
+        m.titleText = LeftLabel(m.obj, "Title", "", 28, 560, 40, 400, 24);
+        LeftLabel(m.obj, "SentLabel", Rom(SentLabel), 18, 70, 28, 150, -24, Muted);
+        m.sendDateText = LeftLabel(m.obj, "SendDate", "", 18, 220, 28, 290, -24);
         m.normalIcon = Mark(m.obj, "NormalIcon", "NEW", Gold, new Color(0.1f, 0.08f, 0.04f));
         m.receivedIcon = Mark(m.obj, "ReceivedIcon", Rom(ReadStamp), Greyed, Muted);
         m.obj.SetActive(false);
@@ -185,10 +183,12 @@ public static class MailTemplates
         return icon;
     }
 
-    // Texts placed from the row's left edge (x is the centre's distance from it).
-    private static void SetLeft(Text text)
+    // A left-aligned text placed from the row's left edge (x is its centre's distance from it).
+    private static Text LeftLabel(GameObject parent, string name, string value, float size, float w, float h, float x, float y, Color? color = null)
     {
+        var text = Label(parent, name, value, size, w, h, x, y, TextAlignment.MiddleLeft, color);
         if (text.Transform is RectTransform rt) rt.AnchorMin = rt.AnchorMax = new Vector2(0, 0.5f);
+        return text;
     }
 
     private static GameObject Mark(GameObject parent, string name, string caption, Color face, Color textColor)
