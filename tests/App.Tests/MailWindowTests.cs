@@ -31,7 +31,7 @@ public sealed class MailWindowTests : IDisposable
     {
         await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off");
         var window = _road.Window;
-        await _road.FirstRunToHomeAsync();
+        await _road.ToHomeAsync();
 
         // The home takes taps once its opening has settled: the mail button (top right) is clicked until the box shows.
         await _road.SeeAsync(BoxShown, "The mail and present box did not open.", async () => { await window.ClickAsync(1102, 120); await window.FramesAsync(60); });

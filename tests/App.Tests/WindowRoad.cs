@@ -77,10 +77,10 @@ internal sealed class WindowRoad : IDisposable
     }
 
     /// <summary>
-    /// A new player's first run from the logo to the home: logo and caution skipped, terms agreed, the
-    /// title's start, the name, the download, Base, and the day's notice closed.
+    /// A player past the tutorial's first run, from the logo to the home: logo and caution clicked
+    /// past, terms agreed, the title's start, the name, the download, and the day's notice closed.
     /// </summary>
-    public async Task FirstRunToHomeAsync()
+    public async Task ToHomeAsync()
     {
         await Window.ClickOnToTitleAsync();
         await AgreeToTermsAsync();
