@@ -139,8 +139,9 @@ public static class Program
         });
         // Fixed frame steps make a run repeatable: the general random source (camera draws and the like) starts the same way too.
         if (frameStep > 0) host.Random = new Random(1);
-        // Frames go straight to the window unless one is to be saved.
         backend.RaylibRenderer.CaptureFrames = options.ScreenshotPath != null;
+        // The frame is also kept off-screen so a pop-up's blurred backdrop can take a still of it.
+        backend.RaylibRenderer.KeepLastFrame = true;
         host.Services.RecordOnly = false;
         Battle.BattleHudStage.ActionSeconds = Battle.BattleHudStage.WindowActionSeconds;
         host.Services.SetLaunchUrl(options.LaunchUrl);

@@ -33,7 +33,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly List<TextureUpload> _textures = new();
     private readonly List<MeshUpload> _meshes = new();
     private RenderTexture2D _target;
-    private bool _hasTarget, _captured, _drawingToTarget;
+    private bool _hasTarget, _captured, _drawingToTarget, _lastFrameInTarget;
     private RMaterial _material;
     private bool _in3D;
     private bool _inFrame;
@@ -89,6 +89,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public bool CaptureFrames { get; set; }
 
     /// <summary>
+    /// When set, each frame is drawn into the off-screen target too (without the screenshot), so
+    /// <see cref="CaptureLastFrame"/> can give a still of it (the pop-up backdrop's blur).
+    /// </summary>
+    public bool KeepLastFrame { get; set; }
+
+    /// <summary>
     /// While set, a frame goes through every draw call but nothing reaches the GPU: texts still ask for
     /// their glyphs and the bakes go on, so a frame drawn afterwards shows what it would have; input is
     /// still read and the window keeps the last drawn picture. For frames nobody looks at (a screenshot
@@ -113,7 +119,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib.BeginDrawing();
         _area = GameArea;
-        _drawingToTarget = CaptureFrames || _area.HasBars(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _drawingToTarget = CaptureFrames || KeepLastFrame || _area.HasBars(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_drawingToTarget)
         {
             EnsureTarget(_area.Width, _area.Height);
@@ -157,6 +163,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         {
             _captured = false;
         }
+        _lastFrameInTarget = _drawingToTarget;
         Raylib.EndDrawing();
         _inFrame = false;
         SweepUploads();
@@ -291,6 +298,22 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         return ok && File.Exists(full);
+    }
+
+    /// <summary>The last frame drawn into the off-screen target, scaled down, as RGBA pixels top row first; null when it went straight to the window.</summary>
+    public unsafe ETexture? CaptureLastFrame(int divisor)
+    {
+        if (!_hasTarget || !_lastFrameInTarget) return null;
+        divisor = Math.Max(1, divisor);
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        int w = Math.Max(1, image.Width / divisor), h = Math.Max(1, image.Height / divisor);
+        if (w != image.Width || h != image.Height) Raylib.ImageResize(ref image, w, h);
+        var pixels = new byte[w * h * 4];
+        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+        Raylib.UnloadImage(image);
+        return new ETexture(w, h, pixels, "LastFrame");
     }
 
     private void EnsureTarget(int w, int h)

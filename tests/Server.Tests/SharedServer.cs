@@ -45,4 +45,7 @@ public class SharedServer : IAsyncLifetime
 
     /// <summary>A shared server whose new players start past the fixed tutorial.</summary>
     public sealed class PastFixedTutorial() : SharedServer(NewPlayers.PastFixedTutorial);
+
+    /// <summary>A shared server whose new players find an empty present and mail box (for tests that count every present and mail).</summary>
+    public sealed class EmptyStartingBox() : SharedServer(o => o.Settings[AccountSettings.StartBoxKey] = "false");
 }

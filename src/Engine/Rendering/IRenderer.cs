@@ -51,6 +51,13 @@ public interface IRenderer
     /// </summary>
     int GetTextMetricsVersion(ReadOnlySpan<char> text, float fontSize) => TextMetricsVersion;
 
+    /// <summary>
+    /// A copy of the last finished frame on the CPU, each side divided by <paramref name="divisor"/>
+    /// (at least 1); null when the renderer keeps no frame (the headless one, or a window drawing
+    /// straight to the screen). Reads back from the GPU: call it once for a still picture, never per frame.
+    /// </summary>
+    Texture2D? CaptureLastFrame(int divisor) => null;
+
     /// <summary>Limits drawing to a rectangle until the matching pop; nested rectangles intersect.</summary>
     void PushClip(RectF rect);
     void PopClip();

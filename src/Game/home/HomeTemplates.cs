@@ -37,6 +37,7 @@ public static class HomeTemplates
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HOME_MAIN), HomeMain);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HEADER_STATUS), HeaderTemplates.Build);
         HelpPopupTemplates.RegisterAll();
+        MailTemplates.RegisterAll();
     }
 
     /// <summary>A steady colour per unit id, for unit tiles.</summary>

@@ -31,13 +31,18 @@ public sealed class PresentMailLists
             Time(p.send_at), Time(p.lost_at), Time(p.get_at), p.item_data.Select(i => new Item(i.item_id, i.item_type, i.item_num)).ToList())),
         response.mail_box.Select(m => new Mail(m.mail_id, m.title, m.text, m.unread_flag, Time(m.send_at))));
 
-    /// <summary>The two answers carry the lists under different record types; both refill the same way.</summary>
-    private void Refill(IEnumerable<Present> presents, IEnumerable<Mail> mails)
+    public void Refill(ReceivePresentResponse response) => Refill(
+        response.present_box.Select(p => new Present(p.present_id, p.title, p.text, p.status_flag, p.important_flag,
+            Time(p.send_at), Time(p.lost_at), Time(p.get_at), p.item_data.Select(i => new Item(i.item_id, i.item_type, i.item_num)).ToList())),
+        response.mail_box.Select(m => new Mail(m.mail_id, m.title, m.text, m.unread_flag, Time(m.send_at))));
+
+    /// <summary>The three answers carry the lists under different record types; all refill the same way.</summary>
+    private void Refill(IEnumerable<Present>? presents, IEnumerable<Mail>? mails)
     {
         Presents.Clear();
         Mails.Clear();
-        Presents.AddRange(presents);
-        Mails.AddRange(mails);
+        if (presents != null) Presents.AddRange(presents);
+        if (mails != null) Mails.AddRange(mails);
         IsPresentListUpdate = true;
         IsMailListUpdate = true;
     }

@@ -42,6 +42,7 @@ public static class BuiltInTemplates
         Reg(ResourcesPrefab.SUB_TITLE, SubTitle);
         Reg(ResourcesPrefab.REWARD_GET_POPUP, RewardGetPopup);
         Reg(ResourcesPrefab.PERFECT_REWARD_GET_POPUP, RewardGetPopup);
+        BackdropTemplates.RegisterAll();
         GraphicsSettingTemplates.RegisterAll();
         TutorialTemplates.RegisterAll();
         ScreenHelperTemplates.RegisterAll();

@@ -23,7 +23,7 @@ public static class PresentBox
         foreach (var i in items)
             if (!Grants.CanGive(master, i)) throw new ArgumentException($"The item {i.ItemType}:{i.ItemId}:{i.Count} cannot be given.", nameof(items));
         if (lostAt <= now) throw new ArgumentException("The present would expire before it is sent.", nameof(lostAt));
-        return store.Table<IPresents>().Add(new PresentRecord(0, userId, title, text, important, now, lostAt, 0, items));
+        return store.Table<IPresents>().Add(new PresentRecord(0, userId, title, text, important ? 1 : 0, now, lostAt, 0, items));
     }
 
     /// <summary>Puts a mail in the player's box and gives its id.</summary>
@@ -46,7 +46,7 @@ public static class PresentBox
     {
         present_box = Presents(request, userId, (p, sent, lost, got, items) => new PresentBoxResponsePresentBox
         {
-            present_id = p.PresentId, title = p.Title, text = p.Text, status_flag = p.Received ? 1 : 0, important_flag = p.Important ? 1 : 0,
+            present_id = p.PresentId, title = p.Title, text = p.Text, status_flag = p.Received ? 1 : 0, important_flag = p.ImportantFlag,
             send_at = sent, lost_at = lost, get_at = got, item_data = items,
         }, i => new PresentBoxResponseItemData { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }),
         mail_box = Mails(request, userId, (m, sent) => new PresentBoxResponseMallBox
@@ -60,7 +60,7 @@ public static class PresentBox
     {
         present_box = Presents(request, userId, (p, sent, lost, got, items) => new MailReadResponsePresentBox
         {
-            present_id = p.PresentId, title = p.Title, text = p.Text, status_flag = p.Received ? 1 : 0, important_flag = p.Important ? 1 : 0,
+            present_id = p.PresentId, title = p.Title, text = p.Text, status_flag = p.Received ? 1 : 0, important_flag = p.ImportantFlag,
             send_at = sent, lost_at = lost, get_at = got, item_data = items,
         }, i => new MailReadResponseItemData { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }),
         mail_box = Mails(request, userId, (m, sent) => new MailReadResponseMailBox
@@ -73,7 +73,7 @@ public static class PresentBox
     public static (List<ReceivePresentResponsePresentBox> Presents, List<ReceivePresentResponseMallBox> Mails) ReceiveLists(RequestContext request, int userId) => (
         Presents(request, userId, (p, sent, lost, got, items) => new ReceivePresentResponsePresentBox
         {
-            present_id = p.PresentId, title = p.Title, text = p.Text, status_flag = p.Received ? 1 : 0, important_flag = p.Important ? 1 : 0,
+            present_id = p.PresentId, title = p.Title, text = p.Text, status_flag = p.Received ? 1 : 0, important_flag = p.ImportantFlag,
             send_at = sent, lost_at = lost, get_at = got, item_data = items,
         }, i => new ReceivePresentResponseItemData2 { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }),
         Mails(request, userId, (m, sent) => new ReceivePresentResponseMallBox

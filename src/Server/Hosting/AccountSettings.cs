@@ -18,6 +18,7 @@ public sealed class AccountSettings
     public const string DevelopmentKey = "development";
     public const string GdprKey = "gdpr";
     public const string WebPagesKey = "webPages";
+    public const string StartBoxKey = "startBox";
 
     /// <summary>The tutorial progress past the fixed tutorial (the end of its steps).</summary>
     public const int PastFixedTutorial = 320;
@@ -50,6 +51,7 @@ public sealed class AccountSettings
         BadgeRefreshSeconds = settings.Int(BadgeRefreshSecondsKey, 60);
         if (BadgeRefreshSeconds < 1) throw Bad(BadgeRefreshSecondsKey, "must be at least 1");
         Development = settings.Flag(DevelopmentKey, false);
+        StartBox = settings.Flag(StartBoxKey, true);
         Gdpr = ReadGdpr(settings.Json(GdprKey));
         WebPages = ReadWebPages(settings.Json(WebPagesKey));
     }
@@ -61,6 +63,9 @@ public sealed class AccountSettings
 
     /// <summary>The tutorial progress of a new player.</summary>
     public int StartTutorialProgress { get; }
+
+    /// <summary>Whether a new player finds the starting kit's presents and mails in the box (on unless the setting is false).</summary>
+    public bool StartBox { get; }
 
     /// <summary>The graphics level recommended to every device, 1 to 5.</summary>
     public int RecommendGraphics { get; }

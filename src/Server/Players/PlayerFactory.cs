@@ -3,8 +3,8 @@ namespace Server;
 /// <summary>
 /// Makes a new player from the starting kit: the player record at level 1 with full stamina and
 /// skill points, the kit's coins, premium currency, icon, units (with their skills and equipment
-/// from the unit table), parties, items, icons and open quests, the home's favourite unit, stage and music, and the
-/// tutorial progress of the settings.
+/// from the unit table), parties, items, icons and open quests, the home's favourite unit, stage and music, the
+/// starting box's presents and mails (in the request's language), and the tutorial progress of the settings.
 /// </summary>
 public static class PlayerFactory
 {
@@ -52,7 +52,28 @@ public static class PlayerFactory
         foreach (var icon in kit.Icons) icons.Add(userId, icon, now);
         var quests = request.Store.Table<IQuestProgress>();
         foreach (var q in kit.Quests) quests.Set(userId, new QuestProgressRecord(q));
+        if (request.Content.Accounts.StartBox) FillBox(request, kit, userId, now);
         return userId;
+    }
+
+    // The box lists newest first (then the higher id), so the kit's entries go in from the last.
+    private static void FillBox(RequestContext request, StartKit kit, int userId, long now)
+    {
+        string lang = request.Language;
+        var presents = request.Store.Table<IPresents>();
+        for (int i = kit.Presents.Count - 1; i >= 0; i--)
+        {
+            var p = kit.Presents[i];
+            presents.Add(new PresentRecord(0, userId, Campaign.In(p.Title, lang), Campaign.In(p.Text, lang), p.ImportantFlag, now,
+                now + p.Days * 86400L, 0, p.Items));
+        }
+        var mails = request.Store.Table<IMails>();
+        for (int i = kit.Mails.Count - 1; i >= 0; i--)
+        {
+            var m = kit.Mails[i];
+            int id = PresentBox.SendMail(request.Store, userId, Campaign.In(m.Title, lang), Campaign.In(m.Text, lang), now);
+            if (m.Read) mails.MarkRead(id, now);
+        }
     }
 
     /// <summary>A unit at <paramref name="level"/>, rank, frame and gourmet rank 1, its skills and equipment as the unit table gives them, each at level 1.</summary>

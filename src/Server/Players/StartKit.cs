@@ -6,13 +6,19 @@ namespace Server;
 /// <summary>
 /// What a new player starts with (Content/start.json over the sample world's ids): coins, the
 /// premium currency, the icon, units at their levels, parties, items, icons, the quests that
-/// stand open, and the home's favourite unit, stage and music. Read and checked against the master data once, when the server starts.
+/// stand open, the home's favourite unit, stage and music, and the presents and mails waiting in the
+/// new player's box. Read and checked against the master data once, when the server starts.
 /// </summary>
 public sealed class StartKit
 {
     public sealed record KitUnit(int UnitId, int Level);
     public sealed record KitParty(int TeamId, int LeaderUnitId, IReadOnlyList<int> Units);
     public sealed record KitItem(int ItemType, int ItemId, long Count);
+    /// <summary>A present of the starting box: its texts by language, importance flag, days it stays and items.</summary>
+    public sealed record KitPresent(IReadOnlyDictionary<string, string> Title, IReadOnlyDictionary<string, string> Text, int ImportantFlag,
+        int Days, IReadOnlyList<GrantItem> Items);
+    /// <summary>A mail of the starting box: its texts by language, and whether it shows as already read.</summary>
+    public sealed record KitMail(IReadOnlyDictionary<string, string> Title, IReadOnlyDictionary<string, string> Text, bool Read);
 
     public long Coin { get; private init; }
     public long FreeMoney { get; private init; }
@@ -31,6 +37,9 @@ public sealed class StartKit
     public int HomeBgmId { get; private init; }
     /// <summary>The battle music, a battle row of the music list (0 for none).</summary>
     public int BattleBgmId { get; private init; }
+    /// <summary>The starting box's presents and mails, in the order the box lists them.</summary>
+    public IReadOnlyList<KitPresent> Presents { get; private init; } = [];
+    public IReadOnlyList<KitMail> Mails { get; private init; } = [];
 
     /// <summary>The server's own kit, checked against <paramref name="master"/>.</summary>
     public static StartKit Embedded(ServerMaster master)
@@ -66,6 +75,9 @@ public sealed class StartKit
                 BgId = (int)Long(root, "bg_id"),
                 HomeBgmId = (int)Long(root, "home_bgm_id"),
                 BattleBgmId = (int)Long(root, "battle_bgm_id"),
+                Presents = Array(root, "presents").Select(p => new KitPresent(Texts(p, "title"), Texts(p, "text"), (int)Long(p, "important_flag"),
+                    (int)Long(p, "days"), Array(p, "items").Select(i => new GrantItem((int)Long(i, "item_type"), (int)Long(i, "item_id"), (int)Long(i, "count"))).ToList())).ToList(),
+                Mails = Array(root, "mails").Select(m => new KitMail(Texts(m, "title"), Texts(m, "text"), m.TryGetProperty("read", out var r) && r.GetBoolean())).ToList(),
             };
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
@@ -112,11 +124,25 @@ public sealed class StartKit
         if (BgId < 0) Fail($"names home stage {N(BgId)}");
         if (!IsMusicFor(master, HomeBgmId, static m => m.use_home)) Fail($"plays music {N(HomeBgmId)} at home, which the music list does not give the home");
         if (!IsMusicFor(master, BattleBgmId, static m => m.use_battle)) Fail($"plays music {N(BattleBgmId)} in battle, which the music list does not give battles");
+        for (int i = 0; i < Presents.Count; i++)
+        {
+            var p = Presents[i];
+            if (p.Items.Count == 0 || p.Items.Any(item => !Grants.CanGive(master, item))) Fail($"present {N(i)} holds no item or one the server cannot give");
+            if (p.Days < 1 || p.ImportantFlag < 0) Fail($"present {N(i)} stays {N(p.Days)} days or has importance {N(p.ImportantFlag)}");
+            if (!HasEveryLanguage(p.Title) || !HasEveryLanguage(p.Text)) Fail($"present {N(i)} lacks a language's text");
+        }
+        for (int i = 0; i < Mails.Count; i++)
+            if (!HasEveryLanguage(Mails[i].Title) || !HasEveryLanguage(Mails[i].Text)) Fail($"mail {N(i)} lacks a language's text");
     }
 
     /// <summary>True for 0 (no music) or a row of the music list with the given use switched on.</summary>
     private static bool IsMusicFor(ServerMaster master, int bgmId, Func<BgmListData.BgmListDataFormat, int> use) =>
         bgmId == 0 || master.Tables.BgmListMaster.BgmListDic.GetValueOrDefault(bgmId) is { } row && use(row) != 0;
+
+    private static bool HasEveryLanguage(IReadOnlyDictionary<string, string> texts) => ServerTexts.Languages.All(texts.ContainsKey);
+
+    private static Dictionary<string, string> Texts(JsonElement obj, string key) =>
+        obj.TryGetProperty(key, out var v) ? v.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString() ?? "", StringComparer.Ordinal) : new();
 
     private static long Long(JsonElement obj, string key, long fallback = 0) =>
         obj.TryGetProperty(key, out var v) ? v.GetInt64() : fallback;

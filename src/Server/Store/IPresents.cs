@@ -17,5 +17,6 @@ public interface IPresents
     /// <summary>How many of the player's presents can be received at <paramref name="now"/>.</summary>
     int CountOpen(int userId, long now);
 
-    void MarkReceived(int presentId, long now);
+    /// <summary>Takes the present's receipt at <paramref name="now"/>; false when it was already taken (nothing changes then).</summary>
+    bool MarkReceived(int presentId, long now);
 }

@@ -1,10 +1,11 @@
 namespace Server;
 
 /// <summary>
-/// A present in a player's box: its texts, its items (never none), whether it is important (never
-/// sent by receive-all), and when it was sent, expires and was received (0: not yet), in Unix seconds.
+/// A present in a player's box: its texts, its items (never none), its importance flag as the box
+/// shows it (0 ordinary, 1 important: never sent by receive-all; other values are received from
+/// their detail only), and when it was sent, expires and was received (0: not yet), in Unix seconds.
 /// </summary>
-public sealed record PresentRecord(int PresentId, int UserId, string Title, string Text, bool Important, long SentAt, long LostAt,
+public sealed record PresentRecord(int PresentId, int UserId, string Title, string Text, int ImportantFlag, long SentAt, long LostAt,
     long GotAt, IReadOnlyList<GrantItem> Items)
 {
     public bool Received => GotAt != 0;

@@ -12,7 +12,7 @@ internal sealed class SqlitePresents(SqliteUnitOfWork unit) : IPresents
         int id = unit.InsertId("""
             INSERT INTO presents (user_id, title, text, important, sent_at, lost_at, got_at)
             VALUES ($u, $title, $text, $important, $sent, $lost, $got) RETURNING present_id
-            """, ("$u", p.UserId), ("$title", p.Title), ("$text", p.Text), ("$important", p.Important ? 1 : 0),
+            """, ("$u", p.UserId), ("$title", p.Title), ("$text", p.Text), ("$important", p.ImportantFlag),
             ("$sent", p.SentAt), ("$lost", p.LostAt), ("$got", p.GotAt));
         for (int slot = 0; slot < p.Items.Count; slot++)
         {
@@ -39,8 +39,8 @@ internal sealed class SqlitePresents(SqliteUnitOfWork unit) : IPresents
         "SELECT COUNT(*) FROM presents WHERE user_id = $u AND got_at = 0 AND lost_at > $now", ("$u", userId), ("$now", now)),
         System.Globalization.CultureInfo.InvariantCulture);
 
-    public void MarkReceived(int presentId, long now) =>
-        unit.Execute("UPDATE presents SET got_at = $t WHERE present_id = $p AND got_at = 0", ("$p", presentId), ("$t", now));
+    public bool MarkReceived(int presentId, long now) =>
+        unit.Execute("UPDATE presents SET got_at = $t WHERE present_id = $p AND got_at = 0", ("$p", presentId), ("$t", now)) == 1;
 
     private List<PresentRecord> WithItems(List<PresentRecord> presents)
     {
@@ -56,5 +56,5 @@ internal sealed class SqlitePresents(SqliteUnitOfWork unit) : IPresents
     }
 
     private static PresentRecord Read(SqliteDataReader r) => new(r.GetInt32(0), r.GetInt32(1), r.GetString(2), r.GetString(3),
-        r.GetInt32(4) != 0, r.GetInt64(5), r.GetInt64(6), r.GetInt64(7), []);
+        r.GetInt32(4), r.GetInt64(5), r.GetInt64(6), r.GetInt64(7), []);
 }

@@ -4,7 +4,7 @@ using Game;
 
 namespace Server.Tests.home;
 
-public sealed class CampaignAndGrantTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
+public sealed class CampaignAndGrantTests(SharedServer.EmptyStartingBox shared) : IAsyncLifetime, IClassFixture<SharedServer.EmptyStartingBox>
 {
     private HomePlayer _home = null!;
 

@@ -3,7 +3,7 @@ using Game;
 
 namespace Server.Tests.home;
 
-public sealed class HomeBadgeTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
+public sealed class HomeBadgeTests(SharedServer.EmptyStartingBox shared) : IAsyncLifetime, IClassFixture<SharedServer.EmptyStartingBox>
 {
     private HomePlayer _home = null!;
 

@@ -25,8 +25,8 @@ public sealed class HomePlayer : IAsyncDisposable
 
     /// <summary>Starts a server and logs a new player in, the client's edition set to <paramref name="language"/>.</summary>
     public static async Task<HomePlayer> StartAsync(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP,
-        Action<ServerOptions>? configure = null) =>
-        LogIn(await ServerHost.StartAsync(configure), language, ownsServer: true);
+        Action<ServerOptions>? configure = null, params IKindHandler[] handlers) =>
+        LogIn(await ServerHost.StartAsync(configure, handlers), language, ownsServer: true);
 
     /// <summary>Logs a new player in on the class's shared server (which outlives the player), the client's edition set to <paramref name="language"/>.</summary>
     public static Task<HomePlayer> StartAsync(SharedServer shared, ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP) =>

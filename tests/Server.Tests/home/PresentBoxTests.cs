@@ -4,7 +4,7 @@ using Game;
 
 namespace Server.Tests.home;
 
-public sealed class PresentBoxTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
+public sealed class PresentBoxTests(SharedServer.EmptyStartingBox shared) : IAsyncLifetime, IClassFixture<SharedServer.EmptyStartingBox>
 {
     private HomePlayer _home = null!;
 

@@ -27,11 +27,11 @@ public sealed class PresentGetHandler : IKindHandler<PresentGetParams>
         }
         PlayerDay.Load(request, userId);
         var arrived = new List<ReceivePresentResponseGetItem>();
+        // The receipt is taken first and only once (the row's received time is set from 0), so a
+        // present listed twice, or sent again by a repeated request, grants nothing more.
         foreach (var p in listed.Where(p => p.Open(request.NowUnix)))
-        {
-            foreach (var item in p.Items) arrived.Add(Grants.Give(request, userId, item));
-            presents.MarkReceived(p.PresentId, request.NowUnix);
-        }
+            if (presents.MarkReceived(p.PresentId, request.NowUnix))
+                foreach (var item in p.Items) arrived.Add(Grants.Give(request, userId, item));
         var state = PlayerState.Load(request, userId);
         var (box, mail) = PresentBox.ReceiveLists(request, userId);
         HomeBadges.AddTo(request, userId);
