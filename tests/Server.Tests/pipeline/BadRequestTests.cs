@@ -63,6 +63,9 @@ public sealed class BadRequestTests(SharedServer shared) : IAsyncLifetime, IClas
     public async Task Unreadable_requests_get_a_plain_status_and_no_answer(string name, string method, string path, int status)
     {
         var request = new HttpRequestMessage(new HttpMethod(method), _server.Url(path));
+        // Each on a connection of its own: the server may close one whose request it refused, and a
+        // pooled connection closing under the next case's request would fail that case instead.
+        request.Headers.ConnectionClose = true;
         if (method != "GET") request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(BodyFor(name)));
         var response = await _server.Http.SendAsync(request);
 
