@@ -130,8 +130,7 @@ public sealed partial class BaseManager
             return;
         }
         var pieces = MasterDataManager.Instance?.UnitPieceMaster;
-        if (pieces == null || data.itemInfo.id is < int.MinValue or > int.MaxValue
-            || !pieces.UnitPieceDic.TryGetValue((int)data.itemInfo.id, out var row))
+        if (pieces == null || !pieces.UnitPieceDic.TryGetValue(data.itemInfo.Id, out var row))
             return;
         int unitId = row.unit_id;
         if (GameDataManager.Instance?.UserUnitData.TryGetValue(unitId, out var unit) == true && unit.releaseFlag)

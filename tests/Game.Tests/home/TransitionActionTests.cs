@@ -195,7 +195,7 @@ public sealed class TransitionActionTests : IDisposable
     [Fact]
     public void A_unit_piece_opens_the_detail_of_a_unit_not_held_and_the_seven_star_screen_of_a_released_one()
     {
-        var piece = new ItemInfo { id = 1021, type = (int)ItemType.UNIT_PIECE };
+        var piece = new ItemInfo { Id = 1021, Type = (int)ItemType.UNIT_PIECE };
         Router.TransitionAction(Request(ForceTransitionType.TRANSITION, 6, info: piece));
         var detail = t.Last(SceneName.UnitDetail).Args;
         Assert.Equal((21, SceneName.None, (Action?)null), (detail.unitId, detail.prevSceneName, detail.endAction));
@@ -208,7 +208,7 @@ public sealed class TransitionActionTests : IDisposable
 
         // A piece without a master row opens nothing more.
         int calls = t.Calls.Count;
-        Router.TransitionAction(Request(ForceTransitionType.TRANSITION, 6, info: new ItemInfo { id = 1099 }));
+        Router.TransitionAction(Request(ForceTransitionType.TRANSITION, 6, info: new ItemInfo { Id = 1099 }));
         Assert.Equal(calls, t.Calls.Count);
     }
 

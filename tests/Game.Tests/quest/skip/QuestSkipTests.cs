@@ -196,7 +196,7 @@ public sealed class QuestSkipTests : IDisposable
         Assert.Equal(["24", "24"], rows.Select(r => r.expText!.Value));
         Assert.Equal(["10", "11"], rows.Select(r => r.coinText!.Value));
         Assert.Empty(rows[1].Icons);
-        Assert.All(rows[0].Icons, i => Assert.Equal(gold, i.countText!.Color == QuestSkipBaseController.EventCountColor));
+        Assert.All(rows[0].Icons, i => Assert.Equal(gold, i.valueText!.Color == QuestSkipBaseController.EventCountColor));
         Assert.All(rows, r => Assert.Equal(gold, r.eventBonus!.ActiveSelf));
         if (gold) Assert.Equal("Event bonus: drops ×2", rows[0].eventBonusText!.Value);
     }
