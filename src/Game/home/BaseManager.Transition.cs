@@ -169,8 +169,8 @@ public sealed partial class BaseManager
             var select = Controller<ItemSelectController>(InstanceItemSelectUsePopup());
             if (select == null) return;
             select.isCancelMessage = isCancelMessage;
-            select.checkAction = (chosen, box, count) =>
-                Confirm(check => check.InitUseCheck(chosen, box, count), false, select.DestroyPopup, data.updataAction);
+            select.checkAction = (chosen, box, index) =>
+                Confirm(check => check.InitUseCheck(chosen, box, index), false, select.DestroyPopup, data.updataAction);
             select.Init(item);
         }
         else if (item.num == 1)

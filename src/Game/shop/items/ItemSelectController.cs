@@ -1,38 +1,95 @@
-// stand-in: the select-box pop-up's calls as the forced transitions use them; the items work replaces it.
 using Engine.Core;
+using Engine.UI;
+using Sound;
 
 namespace Game;
 
-/// <summary>The select-box pop-up: the player picks one of the box's items and a count.</summary>
-public sealed class ItemSelectController : Component
+/// <summary>
+/// The select box pop-up: the box, how many boxes to open, and the box's rewards offered at the
+/// player's level; tapping one chooses it (the focus frame moves there) and OK hands (the chosen
+/// reward with the box count, the box, its index) to <see cref="checkAction"/>. OK stays off until
+/// a reward is chosen. The level filter is only a view: the server checks the choice again.
+/// </summary>
+public sealed class ItemSelectController : ItemPopupBase
 {
-    /// <summary>Receives (the chosen item, the box, the count) on OK.</summary>
+    /// <summary>POPUP_TITLE of one box and of several.</summary>
+    public const int OneBoxTitle = 113, BoxesTitle = 23;
+
+    public Text? selectValueText;
+
+    /// <summary>The count row, shown only when more than one box is held.</summary>
+    public GameObject? selectValueObj;
+
+    /// <summary>The container of the reward choices.</summary>
+    public GameObject? content;
+
+    /// <summary>Builds one choice (an item icon with a distance-limited click) under the given parent.</summary>
+    public Func<Transform, ItemIconController>? cmnIcon152;
+
+    /// <summary>Builds the focus frame under the given parent.</summary>
+    public Func<Transform, GameObject>? focusIcon;
+
+    /// <summary>Receives (the chosen reward with the box count, the box, the reward's index) on OK.</summary>
     public Action<ItemModel, ItemModel, int>? checkAction;
 
-    /// <summary>When set, a cancel shows the cancel message.</summary>
-    public bool isCancelMessage;
+    public ItemModel? itemModel;
+    public ItemModel? resultItemModel;
+    public int selectBoxIndex;
+    public GameObject? focusObj;
 
-    /// <summary>The box opened.</summary>
-    public ItemModel? Box { get; private set; }
+    /// <summary>The choices offered, in the box's order.</summary>
+    public List<(ItemIconController Icon, int Index)> Choices { get; } = new();
 
-    public void Init(ItemModel box) => Box = box;
+    protected override int CancelMessage => ItemUseController.CancelMessageId;
 
-    /// <summary>OK with a chosen item and count.</summary>
-    public void OnClickOk(ItemModel chosen, int count)
+    public void Init(ItemModel data)
     {
-        if (Box != null) checkAction?.Invoke(chosen, Box, count);
+        itemModel = data;
+        WireCancel();
+        UGUIUtility.SetButtonClickEvent(okBtn, Ok, Se.Tap.SmallOk);
+        ShowItem(data);
+        if (selectValueText != null) selectValueText.Value = HeldText(data.num);
+        counter?.Init((int)Math.Min(data.num, int.MaxValue));
+        selectValueObj?.SetActive(data.num > 1);
+        if (titleText != null) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, data.num < 2 ? OneBoxTitle : BoxesTitle);
+        BuildChoices();
     }
 
-    /// <summary>Cancel: the cancel message when asked for, then the pop-up closes.</summary>
-    public void OnClickCancel()
+    private void BuildChoices()
     {
-        if (isCancelMessage)
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(ItemUseController.CancelMessageId));
-        DestroyPopup();
+        if (okBtn != null) okBtn.Interactable = false;
+        var rows = MasterDataManager.Instance?.SelectBoxDetailMaster?.SelectBoxDetailDic.GetValueOrDefault((int)itemModel!.id);
+        if (rows == null || content == null || cmnIcon152 == null) return;
+        int level = GameDataManager.Instance?.UserData.level ?? 1;
+        foreach (var row in rows.Index.Values)
+        {
+            if (!row.IsOfferedAt(level)) continue;
+            var icon = cmnIcon152(content.Transform);
+            UGUIUtility.InitRectTransform(icon.GameObject, 1f, 1f, 1f);
+            icon.Init((ItemType)row.item_type, row.item_id, -1, true, -1, false, true);
+            var chosen = (row.item_type, row.item_id, row.select_box_index);
+            UGUIUtility.SetButtonClickEvent(icon.itemBtn, () => Choose(icon, chosen.item_type, chosen.item_id, chosen.select_box_index), Se.Tap.Switch);
+            Choices.Add((icon, row.select_box_index));
+        }
     }
 
-    public void DestroyPopup()
+    /// <summary>Chooses a reward: the focus frame moves under its icon and OK comes on.</summary>
+    public void Choose(ItemIconController icon, int type, long id, int index)
     {
-        if (!GameObject.IsDestroyPending) Destroy(GameObject);
+        resultItemModel = new ItemModel { id = id, type = type };
+        selectBoxIndex = index;
+        focusObj ??= focusIcon?.Invoke(icon.Transform);
+        if (focusObj != null)
+        {
+            focusObj.Transform.SetParent(icon.Transform, false);
+            UGUIUtility.InitRectTransform(focusObj, 1f, 1f, 1f);
+        }
+        if (okBtn != null) okBtn.Interactable = true;
+    }
+
+    private void Ok()
+    {
+        if (resultItemModel == null || itemModel == null) return;
+        checkAction?.Invoke(new ItemModel { id = resultItemModel.id, type = resultItemModel.type, num = selectItemNum }, itemModel, selectBoxIndex);
     }
 }
