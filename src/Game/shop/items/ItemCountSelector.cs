@@ -102,16 +102,16 @@ public sealed class ItemCountSelector : ComponentBase
         repeat = null;
     }
 
-    // Each frame from the press on: the stage follows the real time held (one stage a frame at
+    // Each frame from the press on: the stage follows the unscaled time held (one stage a frame at
     // most); every stage's frame count the count moves by the stage's step, ending at a limit.
     private System.Collections.IEnumerator Repeat(int direction)
     {
         var steps = new ItemButtonValue();
         int stage = 0, frames = 0;
-        double start = Engine.Timing.Time.RealtimeSinceStartup;
+        double start = Engine.Timing.Time.UnscaledTime;
         while (true)
         {
-            double held = Engine.Timing.Time.RealtimeSinceStartup - start;
+            double held = Engine.Timing.Time.UnscaledTime - start;
             if (stage < StageStarts.Length && held >= StageStarts[stage]) stage++;
             if (frames >= steps.frameArray[stage])
             {
@@ -132,7 +132,7 @@ public sealed class ItemCountSelector : ComponentBase
 
     private static void Enable(Button? button, LongTap? tap, bool on)
     {
-        if (button != null) button.Interactable = on;
+        ButtonLook.Set(button, on);
         if (tap != null) tap.Interactable = on;
     }
 

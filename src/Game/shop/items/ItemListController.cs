@@ -155,8 +155,8 @@ public sealed class ItemListController : ComponentBase
         {
             if (nameText != null) nameText.Value = "";
             if (detailText != null) detailText.Value = "";
-            if (sellBtn != null) sellBtn.Interactable = false;
-            if (useBtn != null) useBtn.Interactable = false;
+            ButtonLook.Set(sellBtn, false);
+            ButtonLook.Set(useBtn, false);
             notSellText?.SetActive(true);
             notUseText?.SetActive(true);
             salePriceObj?.SetActive(false);
@@ -226,15 +226,15 @@ public sealed class ItemListController : ComponentBase
         if (numText != null) numText.Value = ItemPopupBase.HeldText(record.num);
         var info = Info(record);
         bool sellable = info is { Sell: > 0 };
-        if (sellBtn != null) sellBtn.Interactable = sellable;
+        ButtonLook.Set(sellBtn, sellable);
         notSellText?.SetActive(!sellable);
         salePriceObj?.SetActive(sellable);
         if (sellable && salePriceText != null) salePriceText.Value = info!.Sell.ToString(CultureInfo.InvariantCulture);
         bool usable = info is { ForceTransition: not 0 };
-        if (useBtn != null) useBtn.Interactable = usable;
+        ButtonLook.Set(useBtn, usable);
         notUseText?.SetActive(!usable);
         detailIcon?.GameObject.SetActive(true);
-        detailIcon?.Init(type, record.id, 0, false, -1, false, false);
+        detailIcon?.Init(type, record.id, -1, false, -1, false, false);
     }
 
     /// <summary>The chosen record, or null for an empty list.</summary>

@@ -51,10 +51,10 @@ public abstract class ItemPopupBase : ComponentBase
         backEvents.Add(scene, Cancel, false, Se.Tap.Cancel);
     }
 
-    /// <summary>The icon (no count) and the name of <paramref name="item"/>.</summary>
+    /// <summary>The icon and the name of <paramref name="item"/>; the icon shows no count (the pop-up's own lines show the counts).</summary>
     protected void ShowItem(ItemModel item, ItemIconController? icon = null)
     {
-        (icon ?? itemIcon)?.Init((ItemType)item.type, item.id, 0, true, -1, false, false);
+        (icon ?? itemIcon)?.Init((ItemType)item.type, item.id, -1, true, -1, false, false);
         if (itemNameText != null) itemNameText.Value = LocalizeUtility.GetItemLocalizeText((ItemType)item.type, (int)item.id, LocalizeItem.ITEM_NAME);
     }
 

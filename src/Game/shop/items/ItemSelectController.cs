@@ -57,7 +57,7 @@ public sealed class ItemSelectController : ItemPopupBase
 
     private void BuildChoices()
     {
-        if (okBtn != null) okBtn.Interactable = false;
+        ButtonLook.Set(okBtn, false);
         var rows = MasterDataManager.Instance?.SelectBoxDetailMaster?.SelectBoxDetailDic.GetValueOrDefault((int)itemModel!.id);
         if (rows == null || content == null || cmnIcon152 == null) return;
         int level = GameDataManager.Instance?.UserData.level ?? 1;
@@ -84,7 +84,7 @@ public sealed class ItemSelectController : ItemPopupBase
             focusObj.Transform.SetParent(icon.Transform, false);
             UGUIUtility.InitRectTransform(focusObj, 1f, 1f, 1f);
         }
-        if (okBtn != null) okBtn.Interactable = true;
+        ButtonLook.Set(okBtn, true);
     }
 
     private void Ok()
