@@ -123,15 +123,13 @@ public static class ItemPopupTemplates
         c.selectValueText = Value(window, "SelectValueText", 160);
         var choices = UIBuild.Box(window, "Choices", Width - 60, 150, 0, 40);
         UIBuild.Image(choices, RowBack, raycast: false);
-        var layout = choices.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 24;
-        layout.ChildAlignment = TextAlignment.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
         c.content = choices;
-        c.cmnIcon152 = parent => ItemIconTemplate.Build(parent.GameObject, "Choice", 120, clickable: true);
+        // The choices stand in a row from the left, one cell each.
+        c.cmnIcon152 = parent =>
+        {
+            int n = parent.ChildCount;
+            return ItemIconTemplate.Build(parent.GameObject, "Choice" + n, 120, -(Width - 60) / 2 + 90 + n * 150, 0, clickable: true);
+        };
         c.focusIcon = parent =>
         {
             var focus = UIBuild.Stretch(parent.GameObject, "Focus");
@@ -152,8 +150,8 @@ public static class ItemPopupTemplates
         Label(window, "PriceLabel", Rom(PriceLabel), 24, 200, 36, -40, 100, TextAlignment.MiddleLeft);
         c.saleValueText = Label(window, "SaleValueText", "", 26, 200, 36, 160, 100, TextAlignment.MiddleLeft, Amount);
         c.counter = CountRow(root, window, -20);
-        Label(window, "TotalLabel", Rom(TotalLabel), 26, 200, 40, -100, -112, TextAlignment.MiddleRight);
-        c.totalPriceValuetext = Label(window, "TotalPriceValueText", "", 30, 240, 40, 80, -112, TextAlignment.MiddleLeft, Amount);
+        Label(window, "TotalLabel", Rom(TotalLabel), 26, 200, 40, -120, -112, TextAlignment.MiddleRight);
+        c.totalPriceValuetext = Label(window, "TotalPriceValueText", "", 30, 240, 40, 130, -112, TextAlignment.MiddleLeft, Amount);
     }
 
     private static void SaleCheck(GameObject root)

@@ -65,7 +65,7 @@ public sealed class ItemSelectController : ItemPopupBase
         {
             if (!row.IsOfferedAt(level)) continue;
             var icon = cmnIcon152(content.Transform);
-            UGUIUtility.InitRectTransform(icon.GameObject, 1f, 1f, 1f);
+            icon.Transform.LocalScale = System.Numerics.Vector3.One;
             icon.Init((ItemType)row.item_type, row.item_id, -1, true, -1, false, true);
             var chosen = (row.item_type, row.item_id, row.select_box_index);
             UGUIUtility.SetButtonClickEvent(icon.itemBtn, () => Choose(icon, chosen.item_type, chosen.item_id, chosen.select_box_index), Se.Tap.Switch);
