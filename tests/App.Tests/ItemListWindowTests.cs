@@ -30,7 +30,7 @@ public sealed class ItemListWindowTests : IDisposable
     {
         Directory.CreateDirectory(_folder.Path("screen"));
         using var window = await AppWindow.StartWithScreenAsync(null, _folder.Path("screen"),
-            "--data", _folder.Path("data"), "--set", "start.scene=home", "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
+            "--data", _folder.Path("data"), "--set", "start.scene=home", "--set", "audio.device=off", "--set", "dev.frameStep=" + AppWindow.FrameStep);
         Assert.True(await window.WaitForLineAsync("Scene loaded: Base"), "Base was never reached.\n" + window.Transcript);
 
         // The header's menu button opens the global menu (its quest entry orange at the top left);

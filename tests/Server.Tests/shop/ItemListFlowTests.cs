@@ -12,14 +12,14 @@ namespace Server.Tests.shop;
 /// The item list and its pop-ups driven by taps against the real server, for the sample player
 /// (whose starting kit holds 7 stamina items, 3 select boxes, 2 random boxes and 12 of gourmet 3).
 /// </summary>
-public sealed class ItemListFlowTests : IAsyncLifetime
+public sealed class ItemListFlowTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private const int StaminaItem = 13, SelectBox = 14, RandomBox = 15, Gourmet = 9;
     private HomePlayer _home = null!;
 
     public async Task InitializeAsync()
     {
-        _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN);
+        _home = await HomePlayer.StartAsync(shared, ConfigManager.ROM_LANGUAGE.EN);
         var folder = Path.Combine(_home.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
         MasterContent.WriteSampleTables(folder);
         var masters = MasterDataManager.Instance!;
