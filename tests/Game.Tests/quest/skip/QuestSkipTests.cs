@@ -173,7 +173,7 @@ public sealed class QuestSkipTests : IDisposable
 
         Assert.Equal((6, 1L), (popup.mainItemType, popup.mainItemId));
         // The main drop's icon names the item and shows no count.
-        Assert.False(popup.iconController!.countText!.GameObject.ActiveSelf);
+        Assert.False(popup.iconController!.valueText!.GameObject.ActiveSelf);
         Assert.DoesNotContain(popup.iconController.GetComponentsInChildren<Engine.UI.Text>(), l => l.Value.Contains("-1"));
         Assert.Equal(2 + 3 + 1 + 4, popup.MainDropTotal(popup.questSkipData!));
         Assert.True(popup.skipText!.GameObject.ActiveSelf);
