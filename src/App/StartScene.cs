@@ -7,7 +7,8 @@ namespace App;
 /// <c>--set start.scene=home</c> or <c>quest</c>: the Base scene on a sample player over the sample
 /// world's masters (the set the embedded server publishes), then the home or, opened as the home's
 /// quest button opens it, the quest map. The player holds story chapter 1 with its first two quests
-/// cleared. No log-in is made; the home's badge refreshes are held as if one were always under way.
+/// cleared and the items of the server's starting kit. No log-in is made; the home's badge
+/// refreshes are held as if one were always under way.
 /// </summary>
 public sealed class StartScene : Viewers.IDevViewer
 {
@@ -46,10 +47,10 @@ public sealed class StartScene : Viewers.IDevViewer
         Viewers.SampleMasters.Load(master, GameDataModel.MasterCachePath);
         SamplePlayer(GameDataManager.Instance!);
         GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
-        if (scene != Quest) return;
         var go = new GameObject("QuestMapOpener");
         EngineObject.DontDestroyOnLoad(go);
         opener = go.AddComponent<Opener>();
+        opener.openQuest = scene == Quest;
     }
 
     private static void SamplePlayer(GameDataManager data)
@@ -87,19 +88,26 @@ public sealed class StartScene : Viewers.IDevViewer
             data.UserQuestData[questId] = quest;
         }
         data.UserMapData[(int)QuestType.STORY] = new Dictionary<int, MapModel> { [1] = map };
+        foreach (var item in Server.StartKit.Embedded(Server.ServerMaster.Sample).Items)
+        {
+            if (!data.UserItemData.TryGetValue((ItemType)item.ItemType, out var held))
+                data.UserItemData[(ItemType)item.ItemType] = held = new Dictionary<long, ItemModel>();
+            held[item.ItemId] = new ItemModel { id = item.ItemId, type = item.ItemType, num = item.Count };
+        }
         data.CurrentQuestType = QuestType.STORY;
         data.IsUpdateBadge = true;
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
     }
 
     /// <summary>
-    /// Opens the quest map once the home is built, as the home's quest button does. The node maps
-    /// are not packaged, so the server's bundle list is fetched first, from where its log-in would
-    /// point the asset path (the server is known from the first frame on).
+    /// Fetches the server's bundle list (the node maps and item pictures are not packaged) from
+    /// where its log-in would point the asset path (the server is known from the first frame on),
+    /// then for the quest start opens the quest map once the home is built, as its quest button does.
     /// </summary>
     private sealed class Opener : Component
     {
         private bool listing, listed;
+        public bool openQuest;
 
         public bool Opened { get; private set; }
 
@@ -113,7 +121,7 @@ public sealed class StartScene : Viewers.IDevViewer
                 StartCoroutine(FetchBundleList());
             }
             if (!listed || BaseManager.Instance is not { IsHomeReady: true } router) return;
-            router.InstanceQuestTop();
+            if (openQuest) router.InstanceQuestTop();
             Opened = true;
         }
 

@@ -104,16 +104,34 @@ public sealed class BundleSources
         return choice.ContainsKey(key) ? choice[key] : throw new ContentBuildException($"{where}: the choice has no entry for {by} \"{key}\".");
     }
 
+    // Values are set in the order written, so a value may choose by one set before it.
     private TemplateValues WithVars(JsonObject item, TemplateValues values, string where)
     {
         if (item["vars"] is not JsonObject vars) return values;
-        var extra = new List<KeyValuePair<string, object>>();
         foreach (var (k, v) in vars)
         {
-            var node = values.Apply(Picked(v, values, $"{where} value \"{k}\""), where);
-            extra.Add(new(k, node is JsonValue jv && jv.GetValueKind() == JsonValueKind.Number ? jv.GetValue<int>() : node?.GetValue<string>() ?? ""));
+            var at = $"{where} value \"{k}\"";
+            object value;
+            if (v is JsonObject o && o.ContainsKey("master")) value = MasterValue(o, values, at);
+            else
+            {
+                var node = values.Apply(Picked(v, values, at), where);
+                value = node is JsonValue jv && jv.GetValueKind() == JsonValueKind.Number ? jv.GetValue<int>() : node?.GetValue<string>() ?? "";
+            }
+            values = values.With([new(k, value)], _masters);
         }
-        return values.With(extra, _masters);
+        return values;
+    }
+
+    // {"master": table, "column": name, "key": column}: the column of the table's row whose key
+    // column (default: the table name + "_id") holds the current "id"; 0 when no row holds it.
+    private int MasterValue(JsonObject o, TemplateValues values, string where)
+    {
+        var table = o["master"]!.GetValue<string>();
+        var column = o["column"]?.GetValue<string>() ?? throw new ContentBuildException($"{where}: a master value names its \"column\".");
+        var key = o["key"]?.GetValue<string>() ?? table + "_id";
+        if (!values.TryGet("id", out var id) || id is not int n) throw new ContentBuildException($"{where}: a master value needs a whole number \"id\".");
+        return _masters.Value(table, key, n, column) ?? 0;
     }
 
     private void PlanObject(BundlePlan plan, JsonObject o, TemplateValues w, JsonObject source, string where, List<BundlePlan> twins, Func<string, BundlePlan> newPlan)

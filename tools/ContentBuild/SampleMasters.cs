@@ -43,6 +43,16 @@ public sealed class SampleMasters
         return values;
     }
 
+    /// <summary>The integer <paramref name="column"/> of the first row whose <paramref name="keyColumn"/> is <paramref name="key"/>; null when no row has it.</summary>
+    public int? Value(string table, string keyColumn, int key, string column)
+    {
+        foreach (var row in Rows(table))
+            if (Int(row, keyColumn) == key && row.TryGetProperty(keyColumn, out _))
+                return row.TryGetProperty(column, out var v) && v.TryGetInt32(out int n) ? n
+                    : throw new ContentBuildException($"A row of the master table \"{table}\" has no integer \"{column}\".");
+        return null;
+    }
+
     /// <summary>The units of the unit table, with their English names from the localisation master when it has them.</summary>
     public IReadOnlyList<Unit> Units()
     {

@@ -130,8 +130,7 @@ public sealed partial class BaseManager
             return;
         }
         var pieces = MasterDataManager.Instance?.UnitPieceMaster;
-        if (pieces == null || data.itemInfo.id is < int.MinValue or > int.MaxValue
-            || !pieces.UnitPieceDic.TryGetValue((int)data.itemInfo.id, out var row))
+        if (pieces == null || !pieces.UnitPieceDic.TryGetValue(data.itemInfo.Id, out var row))
             return;
         int unitId = row.unit_id;
         if (GameDataManager.Instance?.UserUnitData.TryGetValue(unitId, out var unit) == true && unit.releaseFlag)
@@ -170,8 +169,8 @@ public sealed partial class BaseManager
             var select = Controller<ItemSelectController>(InstanceItemSelectUsePopup());
             if (select == null) return;
             select.isCancelMessage = isCancelMessage;
-            select.checkAction = (chosen, box, count) =>
-                Confirm(check => check.InitUseCheck(chosen, box, count), false, select.DestroyPopup, data.updataAction);
+            select.checkAction = (chosen, box, index) =>
+                Confirm(check => check.InitUseCheck(chosen, box, index), false, select.DestroyPopup, data.updataAction);
             select.Init(item);
         }
         else if (item.num == 1)

@@ -145,7 +145,7 @@ internal static class HelpPopupTemplates
         var count = UIBuild.Label(UIBuild.Box(go, "Count", 90, 24, 0, -34), "", 14, TextAlignment.MiddleCenter, Color.White);
         count.ResizeTextForBestFit = true;
         count.ResizeTextMinSize = 9;
-        icon.countText = count;
+        icon.valueText = count;
         return go;
     }
 

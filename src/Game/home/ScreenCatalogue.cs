@@ -72,6 +72,7 @@ public static class ScreenCatalogue
         ProfileTemplates.RegisterEntry();
         QuestTopTemplate.RegisterEntry();
         MailTemplates.RegisterEntry();
+        ItemListTemplate.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

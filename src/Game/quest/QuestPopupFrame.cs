@@ -57,7 +57,7 @@ internal static class QuestPopupFrame
         var count = UIBuild.Label(UIBuild.Box(go, "Count", size - 6, 18, 0, -size / 2 + 11), "", 12, TextAlignment.MiddleCenter, Color.White);
         count.ResizeTextForBestFit = true;
         count.ResizeTextMinSize = 7;
-        icon.countText = count;
+        icon.valueText = count;
         return icon;
     }
 }

@@ -60,6 +60,7 @@ public static class BuiltInTemplates
         ItemDetailInfoTemplate.RegisterAll();
         HomeProductionTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();
+        ShopTemplates.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
         Battle.BattleHudTemplates.RegisterAll();
@@ -279,7 +280,7 @@ public static class BuiltInTemplates
             icon.iconImage = picture.AddComponent<RawImage>();
             icon.iconImage.RaycastTarget = false;
             icon.iconLoader = picture.AddComponent<IconLoader>();
-            icon.countText = UIBuild.Label(UIBuild.Stretch(slot, "Count"), "", 22);
+            icon.valueText = UIBuild.Label(UIBuild.Stretch(slot, "Count"), "", 22);
             r.m_icons[i] = icon;
             r.m_anims[i] = slot.AddComponent<Animator>();
         }

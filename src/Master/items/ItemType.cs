@@ -1,7 +1,10 @@
-// stand-in: the item kinds as the master tables and the typed text look-ups name them; the owning subsystem completes the item rules.
 namespace Game;
 
-/// <summary>Item kinds named by every item slot of the master tables.</summary>
+/// <summary>
+/// The 34 item kinds that key every item, reward and price: the item slots of the master tables,
+/// the wire records' <c>item_type</c> and the player's inventory. Kinds with a master table of their
+/// own are listed by the game's <c>ItemInfo</c>.
+/// </summary>
 public enum ItemType
 {
     NONE = 0,

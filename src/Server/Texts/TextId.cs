@@ -97,6 +97,8 @@ public static class TextId
     public const string ShopWareUnknown = "shop_ware_unknown";
     public const string ShopSoldOut = "shop_sold_out";
     public const string SelectChoiceUnknown = "select_choice_unknown";
+    public const string SelectChoiceLevel = "select_choice_level";
+    public const string RandomBoxEmpty = "random_box_empty";
     public const string ItemNotSold = "item_not_sold";
     public const string VipSetUnknown = "vip_set_unknown";
     public const string VipLevelShort = "vip_level_short";

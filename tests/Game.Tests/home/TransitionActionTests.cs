@@ -119,16 +119,16 @@ public sealed class TransitionActionTests : IDisposable
         var box = Item(ItemType.SELECT_BOX, 5);
         Router.TransitionAction(Request(ForceTransitionType.TRANSITION, 1, box));
         var select = Assert.Single(Live<ItemSelectController>());
-        Assert.Same(box, select.Box);
+        Assert.Same(box, select.itemModel);
         Assert.False(select.isCancelMessage);
         Assert.Empty(Live<ItemUseController>());
 
-        // Picking opens the confirmation for the three; its end closes both and refreshes once.
+        // Picking reward index 2 opens the select box confirmation; its end closes both and refreshes once.
         var chosen = Item(ItemType.GOURMET, 1, 501);
-        select.OnClickOk(chosen, 2);
+        select.checkAction!(chosen, box, 2);
         var check = Assert.Single(Live<ItemUseController>());
-        Assert.Equal((chosen, box, 2L, false), (check.Item, check.Box, check.Count, check.IsQuantity));
-        check.OnClickOk();
+        Assert.Equal((chosen, box, 2, false), (check.selectItemModel, check.itemModel, check.selectBoxIndex, check.IsQuantity));
+        check.endAction!();
         Assert.Equal(1, updates);
         Assert.True(select.GameObject.IsDestroyPending);
         Assert.True(check.GameObject.IsDestroyPending);
@@ -138,12 +138,11 @@ public sealed class TransitionActionTests : IDisposable
         Assert.True(quantity.IsQuantity);
         Assert.True(quantity.isCancelMessage);
         Assert.Empty(Live<ItemSelectController>());
-        quantity.Count = 3;
-        quantity.OnClickOk();
+        quantity.checkAction!(new ItemModel { id = box.id, type = box.type, num = 3 });
         var confirm = Assert.Single(Live<ItemUseController>(), c => c != quantity);
-        Assert.Equal((box.id, box.type, 3L), (confirm.Item!.id, confirm.Item.type, confirm.Item.num));
+        Assert.Equal((box.id, box.type, 3L), (confirm.itemModel!.id, confirm.itemModel.type, confirm.itemModel.num));
         Assert.False(confirm.isCancelMessage);
-        confirm.OnClickOk();
+        confirm.endAction!();
         Assert.Equal(2, updates);
         Assert.Empty(Live<ItemUseController>());
     }
@@ -155,15 +154,15 @@ public sealed class TransitionActionTests : IDisposable
         Router.TransitionAction(Request(ForceTransitionType.TRANSITION, 1, single));
         var check = Assert.Single(Live<ItemUseController>());
         Assert.False(check.IsQuantity);
-        Assert.Same(single, check.Item);
-        check.OnClickOk();
+        Assert.Same(single, check.itemModel);
+        check.endAction!();
         Assert.Equal(1, updates);
         Assert.Empty(Live<ItemUseController>());
 
         Router.TransitionAction(Request(ForceTransitionType.POPUP, 1, single));
         var cancelled = Assert.Single(Live<ItemUseController>());
         Assert.True(cancelled.isCancelMessage);
-        cancelled.OnClickCancel();
+        cancelled.Cancel();
         Assert.Equal(LocalizeUtility.GetSystemMessageLocalizeText(261), Assert.Single(t.Data.dialogMessageList).detailText!.Value);
         Assert.Equal(1, updates);
 
@@ -195,7 +194,7 @@ public sealed class TransitionActionTests : IDisposable
     [Fact]
     public void A_unit_piece_opens_the_detail_of_a_unit_not_held_and_the_seven_star_screen_of_a_released_one()
     {
-        var piece = new ItemInfo { id = 1021, type = (int)ItemType.UNIT_PIECE };
+        var piece = new ItemInfo { Id = 1021, Type = (int)ItemType.UNIT_PIECE };
         Router.TransitionAction(Request(ForceTransitionType.TRANSITION, 6, info: piece));
         var detail = t.Last(SceneName.UnitDetail).Args;
         Assert.Equal((21, SceneName.None, (Action?)null), (detail.unitId, detail.prevSceneName, detail.endAction));
@@ -208,7 +207,7 @@ public sealed class TransitionActionTests : IDisposable
 
         // A piece without a master row opens nothing more.
         int calls = t.Calls.Count;
-        Router.TransitionAction(Request(ForceTransitionType.TRANSITION, 6, info: new ItemInfo { id = 1099 }));
+        Router.TransitionAction(Request(ForceTransitionType.TRANSITION, 6, info: new ItemInfo { Id = 1099 }));
         Assert.Equal(calls, t.Calls.Count);
     }
 

@@ -62,6 +62,6 @@ public sealed class QuestSkipRoadTests(SharedServer shared) : IAsyncLifetime, IC
         // The total line counts the main drop the server granted over the runs, and its icon shows no count.
         Assert.Equal(Held() - heldBefore, popup.MainDropTotal(popup.questSkipData));
         Assert.Contains(popup.MainDropTotal(popup.questSkipData).ToString(System.Globalization.CultureInfo.InvariantCulture), popup.skipText!.Value);
-        Assert.False(popup.iconController!.countText!.GameObject.ActiveSelf);
+        Assert.False(popup.iconController!.valueText!.GameObject.ActiveSelf);
     }
 }

@@ -7,7 +7,7 @@ namespace Server.Tests.shop;
 
 public sealed class ItemTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
-    private const int StaminaItem = 13, SelectBox = 14, UpgradeItem = 6, ExperienceItem = 17;
+    private const int StaminaItem = 13, SelectBox = 14, RandomBox = 15, UpgradeItem = 6, ExperienceItem = 17;
     private HomePlayer _home = null!;
 
     public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
@@ -66,6 +66,80 @@ public sealed class ItemTests(SharedServer shared) : IAsyncLifetime, IClassFixtu
         Assert.Equal(2, Held(SelectBox, 1));
         Assert.Equal(had + 3, Held(type, id));
         Assert.Equal((type, id, 3), (used.result_data.Single().item_type, used.result_data.Single().item_id, used.result_data.Single().item_num));
+    }
+
+    // The raw answer of a use body, sent with the client's identity headers (to read the refusal's status).
+    private ServerHost.Answer UseRaw(string json)
+    {
+        var data = _home.Client.Data;
+        return _home.Server.CallAsync(UrlKind.ITEM_USE, json, data.deviceIdentificationManager!.LoadDeviceTokenId(true),
+            data.AccountID.ToString(CultureInfo.InvariantCulture)).GetAwaiter().GetResult();
+    }
+
+    private string UseJson(int type, int id, int count, int selectIndex) =>
+        RequestParamJson.Write(new Dictionary<string, string>
+        {
+            ["user_id"] = Dec(_home.UserId), ["item_type"] = Dec(type), ["item_id"] = Dec(id), ["item_cnt"] = Dec(count), ["select_index"] = Dec(selectIndex),
+        });
+
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(10, true)]
+    [InlineData(20, true)]
+    [InlineData(9, false)]
+    [InlineData(21, false)]
+    public void A_select_box_row_with_level_bounds_is_given_only_within_them(int level, bool offered)
+    {
+        var row = _home.Master.Tables.SelectBoxDetailMaster.SelectBoxDetailDic.GetValueOrDefault(1)!.Index.Values.Single(r => r.min_lv > 0 && r.max_lv > 0);
+        Assert.Equal((10, 20), (row.min_lv, row.max_lv));
+        Hold(SelectBox, 1, 3);
+        _home.Change(u => u with { Level = level });
+        var items = _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId));
+
+        var answer = UseRaw(UseJson(SelectBox, 1, 1, row.select_box_index));
+
+        if (offered)
+        {
+            Assert.Equal(200, answer.Status);
+            Assert.Equal(2, Held(SelectBox, 1));
+            return;
+        }
+        Assert.Equal((3, (int)ApiStatus.ErrorStatus.Master_Reference_Error), (answer.Type, answer.Status));
+        Assert.Equal(items, _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)));
+    }
+
+    [Fact]
+    public void Opening_two_random_boxes_grants_one_drawn_row_each_and_lists_both()
+    {
+        var rows = _home.Master.Tables.RandomBoxDetailMaster.RandomBoxDetailDic.GetValueOrDefault(1)!.Index.Values.ToList();
+        Hold(RandomBox, 1, 2);
+        var before = rows.ToDictionary(r => (r.item_type, r.item_id), r => Held(r.item_type, r.item_id));
+
+        var used = Use(RandomBox, 1, 2).Record;
+
+        Assert.NotNull(used);
+        Assert.Equal(0, Held(RandomBox, 1));
+        Assert.Equal(2, used.result_data.Count);
+        Assert.All(used.result_data, g => Assert.Contains(rows, r => (r.item_type, r.item_id, r.num) == (g.item_type, g.item_id, g.item_num)));
+        foreach (var (key, had) in before)
+        {
+            long granted = used.result_data.Where(g => (g.item_type, g.item_id) == key).Sum(g => g.item_num);
+            Assert.Equal(had + granted, Held(key.item_type, key.item_id));
+        }
+    }
+
+    [Fact]
+    public void The_same_use_body_sent_twice_uses_the_items_once()
+    {
+        Hold(StaminaItem, 1, 7);
+        var json = UseJson(StaminaItem, 1, 4, 0);
+
+        var first = UseRaw(json);
+        var replay = UseRaw(json);
+
+        Assert.Equal(200, first.Status);
+        Assert.Equal(3, replay.Type);
+        Assert.Equal(3, Held(StaminaItem, 1));
     }
 
     public static TheoryData<string> UseRefusals => new() { "more than held", "none", "not held", "box row unknown", "not usable" };

@@ -8,7 +8,9 @@ namespace ContentBuild.Pictures;
 /// <summary>
 /// Numbers and colours of picture descriptions. A number may be written as a JSON number or as a
 /// text with + - * / (no brackets), for example "{hue}+40". A colour is "#RRGGBB", "#RRGGBBAA",
-/// "hsv(h, s, v)" or "hsva(h, s, v, a)" with h in degrees and s, v, a from 0 to 1.
+/// "hsv(h, s, v)" or "hsva(h, s, v, a)" with h in degrees and s, v, a from 0 to 1, or
+/// "pick(n, c0, c1, ...)": colour number n of the list, counted from 0 (below 0 the first, past the
+/// end the last), so a value such as a rarity chooses its colour from a table.
 /// </summary>
 public static class PictureValues
 {
@@ -33,8 +35,20 @@ public static class PictureValues
     public static Color Colour(JsonNode? node, string where)
     {
         var text = node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>().Trim() : throw new ContentBuildException($"{where}: {node?.ToJsonString() ?? "nothing"} is not a colour.");
+        return Colour(text, where);
+    }
+
+    private static Color Colour(string text, string where)
+    {
         if (text.StartsWith('#'))
             return Color.TryParseHtml(text, out var c) ? c : throw new ContentBuildException($"{where}: \"{text}\" is not a colour.");
+        if (text.StartsWith("pick(", StringComparison.Ordinal) && text.EndsWith(')'))
+        {
+            var items = TopLevelParts(text[5..^1]);
+            if (items.Count < 2) throw new ContentBuildException($"{where}: \"{text}\" needs a number and at least one colour.");
+            int n = (int)MathF.Round(Evaluate(items[0], where));
+            return Colour(items[Math.Clamp(n, 0, items.Count - 2) + 1].Trim(), where);
+        }
         bool withAlpha = text.StartsWith("hsva(", StringComparison.Ordinal);
         if ((withAlpha || text.StartsWith("hsv(", StringComparison.Ordinal)) && text.EndsWith(')'))
         {
@@ -45,6 +59,25 @@ public static class PictureValues
             return FromHsv(h, s, val, a);
         }
         throw new ContentBuildException($"{where}: \"{text}\" is not a colour.");
+    }
+
+    // The comma-separated parts of a list whose items may hold bracketed lists of their own.
+    private static List<string> TopLevelParts(string list)
+    {
+        var parts = new List<string>();
+        int depth = 0, start = 0;
+        for (int i = 0; i < list.Length; i++)
+        {
+            if (list[i] == '(') depth++;
+            else if (list[i] == ')') depth--;
+            else if (list[i] == ',' && depth == 0)
+            {
+                parts.Add(list[start..i]);
+                start = i + 1;
+            }
+        }
+        parts.Add(list[start..]);
+        return parts;
     }
 
     public static Color FromHsv(float h, float s, float v, float a)

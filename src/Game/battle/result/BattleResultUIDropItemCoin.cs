@@ -82,7 +82,7 @@ public sealed class BattleResultUIDropItemCoin : ComponentBase
                 {
                     m_dropController.Add(icon);
                     icon.Init((ItemType)drop.type, drop.id, drop.num, true, -1, false, true);
-                    if (rate > 1 && icon.countText != null) icon.countText.Color = BonusCountColor;
+                    if (rate > 1 && icon.valueText != null) icon.valueText.Color = BonusCountColor;
                 }
             }
             yield return ResultSteps.Fixed(m_dropShowIntervalTime, isSkip, token);

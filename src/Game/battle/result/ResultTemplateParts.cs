@@ -306,7 +306,7 @@ internal static class ResultTemplateParts
         count.ResizeTextForBestFit = true;
         count.ResizeTextMinSize = 8;
         count.RaycastTarget = false;
-        icon.countText = count;
+        icon.valueText = count;
         return go;
     }
 

@@ -203,7 +203,7 @@ public static class QuestDetailTemplate
         var count = UIBuild.Label(UIBuild.Box(go, "Count", size - 6, 20, 0, -size / 2 + 12), "", 13, TextAlignment.MiddleCenter, Color.White);
         count.ResizeTextForBestFit = true;
         count.ResizeTextMinSize = 8;
-        icon.countText = count;
+        icon.valueText = count;
         go.SetActive(false);
         return icon;
     }

@@ -77,8 +77,8 @@ public static class QuestStarPopupTemplate
             icon.iconImage = picture.AddComponent<RawImage>();
             icon.iconImage.RaycastTarget = false;
             icon.iconLoader = picture.AddComponent<IconLoader>();
-            icon.countText = UIBuild.Label(UIBuild.Box(slot, "Count", 120, 26, 0, -46), "", 18);
-            icon.countText.RaycastTarget = false;
+            icon.valueText = UIBuild.Label(UIBuild.Box(slot, "Count", 120, 26, 0, -46), "", 18);
+            icon.valueText.RaycastTarget = false;
             c.itemIcon[i] = icon;
         }
 

@@ -71,7 +71,7 @@ public sealed class QuestSkipBaseController : ComponentBase
         foreach (var item in data.itemModels)
         {
             var icon = InstanceItemIcon(item);
-            if (eventRate && icon?.countText != null) icon.countText.Color = EventCountColor;
+            if (eventRate && icon?.valueText != null) icon.valueText.Color = EventCountColor;
         }
         if (!eventRate) return;
         eventBonus?.SetActive(true);

@@ -84,7 +84,7 @@ public sealed class ResultListPartsTests : IDisposable
         var icon = Assert.Single(part.m_dropController);
         Assert.Equal((5, 3L, 2L), ((int)icon.Type, icon.Id, icon.Count));
         Assert.True(part.m_eventBonus!.ActiveSelf);
-        Assert.Equal(BattleResultUIDropItemCoin.BonusCountColor, icon.countText!.Color);
+        Assert.Equal(BattleResultUIDropItemCoin.BonusCountColor, icon.valueText!.Color);
         Assert.False(part.m_dropCoverImage!.RaycastTarget);
     }
 
@@ -109,7 +109,7 @@ public sealed class ResultListPartsTests : IDisposable
         Assert.Equal("120", part.m_coinText!.Value);
         Assert.Equal([3L, 4L], part.m_dropController.Select(i => i.Id));
         Assert.False(part.m_eventBonus!.ActiveSelf);
-        Assert.All(part.m_dropController, i => Assert.Equal(Color.White, i.countText!.Color));
+        Assert.All(part.m_dropController, i => Assert.Equal(Color.White, i.valueText!.Color));
     }
 
     [Fact]

@@ -173,7 +173,7 @@ public sealed class QuestSkipTests : IDisposable
 
         Assert.Equal((6, 1L), (popup.mainItemType, popup.mainItemId));
         // The main drop's icon names the item and shows no count.
-        Assert.False(popup.iconController!.countText!.GameObject.ActiveSelf);
+        Assert.False(popup.iconController!.valueText!.GameObject.ActiveSelf);
         Assert.DoesNotContain(popup.iconController.GetComponentsInChildren<Engine.UI.Text>(), l => l.Value.Contains("-1"));
         Assert.Equal(2 + 3 + 1 + 4, popup.MainDropTotal(popup.questSkipData!));
         Assert.True(popup.skipText!.GameObject.ActiveSelf);
@@ -199,7 +199,7 @@ public sealed class QuestSkipTests : IDisposable
         Assert.Equal(["24", "24"], rows.Select(r => r.expText!.Value));
         Assert.Equal(["10", "11"], rows.Select(r => r.coinText!.Value));
         Assert.Empty(rows[1].Icons);
-        Assert.All(rows[0].Icons, i => Assert.Equal(gold, i.countText!.Color == QuestSkipBaseController.EventCountColor));
+        Assert.All(rows[0].Icons, i => Assert.Equal(gold, i.valueText!.Color == QuestSkipBaseController.EventCountColor));
         Assert.All(rows, r => Assert.Equal(gold, r.eventBonus!.ActiveSelf));
         if (gold) Assert.Equal("Event bonus: drops ×2", rows[0].eventBonusText!.Value);
     }

@@ -1,0 +1,16 @@
+using static Game.ResourcesDataModel;
+
+namespace Game;
+
+/// <summary>The built-in templates of the items and shops: the item detail card, the spend confirmation, the item list and its pop-ups.</summary>
+public static class ShopTemplates
+{
+    public static void RegisterAll()
+    {
+        Reg(ResourcesPrefab.ITEM_DETAIL, ItemDetailTemplate.Build);
+        Reg(ResourcesPrefab.GEM_SPEND_POPUP, GemSpendPopupTemplate.Build);
+        ItemListTemplate.RegisterAll();
+    }
+
+    private static void Reg(ResourcesPrefab key, Action<Engine.Core.GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);
+}

@@ -1,0 +1,39 @@
+using Sound;
+
+namespace Game;
+
+/// <summary>One row of the item list: its icon, its record and the row's tap.</summary>
+public sealed class ItemListIconController : ComponentBase
+{
+    public LimitingDistanceClick? distanceClick;
+    public ItemIconController? iconController;
+    public Action? tapAction;
+    public ItemModel? itemModel;
+    /// <summary>Set while the row is the chosen one.</summary>
+    public bool isFocus;
+
+    public void Init(ItemModel model, Action action)
+    {
+        itemModel = model;
+        tapAction = action;
+        SetButton();
+        InitUI();
+    }
+
+    /// <summary>The row's click starts afresh with one listener: the Switch sound, then the tap action.</summary>
+    public void SetButton()
+    {
+        if (distanceClick == null) return;
+        distanceClick.OnClick = new LimitingDistanceClick.LimitClick();
+        distanceClick.OnClick.AddListener(() =>
+        {
+            CriSoundPlayer.Instance?.Play(Se.Tap.Switch);
+            tapAction?.Invoke();
+        });
+    }
+
+    public void InitUI()
+    {
+        if (itemModel != null) iconController?.Init((ItemType)itemModel.type, itemModel.id, itemModel.num, false, -1, false, false);
+    }
+}
