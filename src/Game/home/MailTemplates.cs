@@ -175,12 +175,8 @@ public static class MailTemplates
     private static ItemIconController ItemSlot(GameObject slot, float picture)
     {
         UIBuild.Image(slot, BuiltInTemplates.Backing, raycast: false);
-        var icon = slot.AddComponent<ItemIconController>();
-        var box = UIBuild.Box(slot, "Picture", picture, picture, 0, (slot.Transform is RectTransform rt ? rt.SizeDelta.Y : 0) / 12);
-        icon.iconImage = box.AddComponent<RawImage>();
-        icon.iconImage.RaycastTarget = false;
-        icon.iconLoader = box.AddComponent<IconLoader>();
-        return icon;
+        // The shared item icon, its count on its own band.
+        return ItemIconTemplate.Build(slot, "Icon", picture, 0, (slot.Transform is RectTransform rt ? rt.SizeDelta.Y : 0) / 12);
     }
 
     // A left-aligned text placed from the row's left edge (x is its centre's distance from it).
@@ -222,7 +218,6 @@ public static class MailTemplates
         {
             var slot = UIBuild.Box(slots, "ItemIcon" + (i + 1), 116, 116);
             var icon = ItemSlot(slot, 86);
-            icon.countText = Label(slot, "Count", "", 18, 112, 24, 0, -44, TextAlignment.MiddleCenter);
             slot.SetActive(false);
             d.itemicons[i] = icon;
         }

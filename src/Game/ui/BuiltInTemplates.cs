@@ -57,7 +57,6 @@ public static class BuiltInTemplates
         DataExpansionTemplates.RegisterAll();
         ProfileTemplates.RegisterAll();
         UnitIconTemplates.RegisterAll();
-        ItemDetailInfoTemplate.RegisterAll();
         HomeProductionTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();
         ShopTemplates.RegisterAll();

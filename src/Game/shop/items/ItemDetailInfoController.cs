@@ -27,8 +27,12 @@ public sealed class ItemDetailInfoController : ComponentBase
 
     private readonly OwnedBackEvents backEvents = new();
 
+    /// <summary>The item the card shows.</summary>
+    public (ItemType Type, int Id) Item { get; private set; }
+
     public void Init(ItemType type, int id)
     {
+        Item = (type, id);
         iconController?.Init(type, id, 0, false, -1, false, false);
         SetText(itemNameText, LocalizeUtility.GetItemLocalizeText(type, id, LocalizeItem.ITEM_NAME));
         switch (type)
