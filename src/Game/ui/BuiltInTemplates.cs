@@ -56,6 +56,7 @@ public static class BuiltInTemplates
         DataExpansionTemplates.RegisterAll();
         ProfileTemplates.RegisterAll();
         HomeProductionTemplates.RegisterAll();
+        AdventureTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
