@@ -13,6 +13,12 @@ public sealed partial class AdventureController
     private double typeStart;
     private int shownPieces;
 
+    /// <summary>The text-timeline time the current line began typing at.</summary>
+    public double TypeStart => typeStart;
+
+    /// <summary>The pieces of the current line shown so far.</summary>
+    public int ShownPieces => Math.Max(shownPieces, 0);
+
     /// <summary>
     /// Loads the story's line texts and speaker names once, from the content lists in UI mode and the
     /// scenario lists otherwise, by the story id; a story without rows gives empty maps.

@@ -123,7 +123,7 @@ public sealed partial class AdventureManager
     }
 
     // The content story's preload: one record at a time, each load waited for; a load that fails is skipped.
-    private IEnumerator Preload(AdventureLoadData data, Action done)
+    internal IEnumerator Preload(AdventureLoadData data, Action done)
     {
         var bundles = AssetBundleManager.Instance;
         foreach (var asset in data.adventureLoadAssetDatas)
