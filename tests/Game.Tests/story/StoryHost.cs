@@ -21,9 +21,10 @@ internal sealed class StoryHost : IDisposable
     /// <summary>How often the story's end action ran.</summary>
     public int Ended { get; private set; }
 
-    public StoryHost(SampleSetFixture set)
+    /// <param name="packaged">The application's package holds the sample set's packaged files (the story sound packs among them); else it is empty and every file comes from the server.</param>
+    public StoryHost(SampleSetFixture set, bool packaged = true)
     {
-        B = new BundleHost(set);
+        B = new BundleHost(set, packaged);
         MasterContent.WriteSampleTables(masterFolder);
         var masters = MasterDataManager.Instance!;
         masters.SetLocalMasterDirectory(masterFolder);
@@ -43,6 +44,14 @@ internal sealed class StoryHost : IDisposable
     /// <summary>Loads and builds story <paramref name="id"/> in scene mode and steps until its first line is being shown.</summary>
     public AdventureController Play(int id)
     {
+        var screen = Start(id);
+        Assert.True(B.StepUntil(() => screen.IsPlayTextWindow && screen.TextDirector != null, 600), "No line was shown.");
+        return screen;
+    }
+
+    /// <summary>Loads, preloads and builds story <paramref name="id"/> in scene mode; its timelines start with the next frame.</summary>
+    public AdventureController Start(int id)
+    {
         var data = Load(id);
         Assert.NotNull(data);
         // What the story scene's preload screen does first: the models, stage and sound packs the asset list names.
@@ -53,7 +62,6 @@ internal sealed class StoryHost : IDisposable
         Stories.InitAdventure(data, false, null);
         var screen = Screen();
         Assert.NotNull(screen);
-        Assert.True(B.StepUntil(() => screen!.IsPlayTextWindow && screen.TextDirector != null, 600), "No line was shown.");
         return screen!;
     }
 

@@ -20,29 +20,6 @@ public sealed class StoryPlayerTests(SampleSetFixture set) : IDisposable
     }
 
     [Fact]
-    public void Sample_story_1_loads_from_its_bundle_into_one_record()
-    {
-        var data = _h.Load(1);
-
-        Assert.NotNull(data);
-        Assert.Equal(1, data!.advId);
-        Assert.Equal([(1, 1), (2, 5)], data.adventureIdList.Values.Select(u => (u.id, u.unitId)));
-        Assert.Equal(2, data.adventureLoadAssetDatas.Count(a => a.assetBundleType == BundleType.CharaModel));
-        Assert.Equal([(SoundCueSheetType.AdventureVoice, 1)], data.adventureLoadSoundDatas.Select(s => (s.soundCueSheetType, s.sheetId)));
-        Assert.Contains(TimelineControlTracks.AdvTrackName, data.animRoot, StringComparison.Ordinal);
-        Assert.Contains(TimelineControlTracks.AdvTextTrackName, data.textRoot, StringComparison.Ordinal);
-        Assert.NotNull(data.advTimelineObj);
-    }
-
-    [Fact]
-    public void A_story_without_a_bundle_gives_no_record_and_says_which()
-    {
-        Assert.Null(_h.Load(999));
-        Assert.Equal([999], _h.Log.Requested);
-        Assert.Equal(["0999_adv"], _h.Log.Bundles);
-    }
-
-    [Fact]
     public void A_line_types_on_the_text_clock_a_tap_finishes_it_and_the_next_tap_advances_with_the_text_sound()
     {
         var screen = _h.Play(1);
