@@ -49,4 +49,21 @@ public sealed class StoryViewerTests : IDisposable
         Assert.True(await window.UntilAsync(s => NamePlateShown(s) && LineInk(s) > 0.005 && !LineColumns(s).SequenceEqual(first!),
             () => Task.CompletedTask), "A click did not move the story on.\n" + window.Transcript);
     }
+
+    [Fact]
+    public async Task The_adventure_scene_plays_its_story_to_the_end_by_clicks_and_then_loads_base()
+    {
+        using var folder = new ScratchFolder("app-adventure-scene");
+        using var window = await AppWindow.StartAsync("--data", folder.Path("data"), "--set", "dev.viewer=adventure:1",
+            "--set", "dev.frameStep=0.0333", "--set", "audio.device=off");
+        Assert.True(await window.WaitForLineAsync("Scene loaded: Adventure"), "The Adventure scene did not load.\n" + window.Transcript);
+        var clicks = new List<string> { "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "640", "300" };
+        for (int i = 0; i < 400; i++) clicks.AddRange(["click", "1", "sleep", "0.25"]);
+        using var clicking = window.Run("xdotool", [.. clicks]);
+        bool based = await window.WaitForLineAsync("Scene loaded: Base");
+        if (!clicking.HasExited) clicking.Kill();
+        Assert.True(based, "The story did not end in Base.\n" + window.Transcript);
+        var output = window.Output;
+        Assert.True(output.IndexOf("Scene loaded: Adventure", StringComparison.Ordinal) < output.LastIndexOf("Scene loaded: Base", StringComparison.Ordinal));
+    }
 }
