@@ -45,6 +45,10 @@ public class StoryMixerBenchmarks
         }
         _text = Director<AdvTextTimelineTrack>("textRoot", textClip, length);
         _stage = Director<AdvTimelineTrack>("animRoot", stageClip, length);
+        // The mixers must be at work on the screen: the first evaluation fires the frame-0 seamless-end mark.
+        _text.Evaluate();
+        if (_screen.GetComponent<AdventureController>()?.IsSeamlessEnd != true)
+            throw new InvalidOperationException("The text mixer did not reach the story screen.");
     }
 
     private static PlayableDirector Director<T>(string name, IPlayableAsset clip, double length) where T : TrackAsset, new()
