@@ -25,6 +25,8 @@ public sealed class StoryViewer(string name, bool loops) : IDevViewer
     public void Open(EngineHost host, string? argument)
     {
         GameScenes.Register(host);
+        // One line per scene, as the game prints them: the story scene, and Base after its end.
+        host.Scenes.SceneLoaded += scene => Console.WriteLine("Scene loaded: " + scene.Name);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
         var master = MasterDataManager.Instance!;
