@@ -41,6 +41,7 @@ public static class ContentBuilder
         var masters = new SampleMasters(options.MasterRoot);
         var plans = new BundleSources(options.ContentRoot, masters).Plan();
         plans.AddRange(new Units.UnitSources(options.ContentRoot, masters).Plan(plans));
+        plans.AddRange(new Stories.StorySources(options.ContentRoot).Plan(plans));
         var identity = ToolIdentity();
         var memory = LoadMemory(options.WorkRoot, identity);
         var serverBase = Path.Combine(options.ServerRoot, Platform);

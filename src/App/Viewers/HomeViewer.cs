@@ -34,32 +34,12 @@ public sealed class HomeViewer : IDevViewer
         var master = MasterDataManager.Instance!;
         master.LoadLocalMaster();
         var data = GameDataManager.Instance!;
-        var user = data.UserData;
-        user.userName = "Sample Player";
-        user.level = 27;
-        user.vipRank = 3;
-        user.coin = 125400;
-        user.nowStamina = 84;
-        user.bgId = 1;
-        // Where the server starts new players: past the opening movies, so the header is shown.
-        user.tutorialProgress = 320;
-        user.staminaMax = 100;
-        user.purchasePaid = 1200;
-        user.purchaseFree = 350;
-        var units = SampleUnits.PackagedUnits(SampleUnits.DefaultPackagedList).Where(id => id < 10000).ToList();
-        user.favoriteUnitID = units.Count > 0 ? units[0] : 0;
-        user.iconId = user.favoriteUnitID;
-        var party = new PartyModel { battlePower = 48210 };
-        for (int i = 0; i < 3 && i < units.Count; i++) party.partyUnitId[i] = units[i];
-        data.UserPartyData[PartyType.DEFAULT] = party;
+        SamplePlayer.Fill(data);
         data.UserNotificationBadgeData[BadgeSupportType.HomeFormation] = new NotificationBadgeModel { id = (int)BadgeSupportType.HomeFormation, flag = true };
         if (argument is BadgesArgument or BadgesMenuArgument) NewPlayerWithBadges(master, data);
         else
             foreach (var badge in (BadgeSupportType[])[BadgeSupportType.HamburgerMenu, BadgeSupportType.HamburgerGacha, BadgeSupportType.HamburgerMission])
                 data.UserNotificationBadgeData[badge] = new NotificationBadgeModel { id = (int)badge, flag = true };
-        // No server here: the badge refreshes are held as if one were always under way.
-        data.IsUpdateBadge = true;
-        data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
         GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
         if (argument is not (MenuArgument or BadgesMenuArgument)) return;
         var opener = new GameObject("HomeMenuOpener");

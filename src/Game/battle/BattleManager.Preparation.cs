@@ -187,12 +187,7 @@ public sealed partial class BattleManager
         foreach (var entry in story.index_list)
         {
             var scene = new BattleAdventureData { advId = entry.adv_id, type = (BattleAdvType)entry.adv_type, index = entry.index };
-            scene.adventureLoadData = scene.type switch
-            {
-                BattleAdvType.ADVENTURE => await AdventureManager.LoadAssetData(scene.advId, token),
-                BattleAdvType.CONTENTS_ADVENTURE => await AdventureManager.LoadContentAssetData(scene.advId, token),
-                _ => null,
-            };
+            scene.adventureLoadData = await LoadStory(scene.type, scene.advId, token);
             if (!battleAdvData.TryGetValue(order, out var map)) battleAdvData[order] = map = new Dictionary<int, BattleAdventureData>();
             map[scene.index] = scene;
         }

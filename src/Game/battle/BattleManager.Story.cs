@@ -30,6 +30,21 @@ public sealed partial class BattleManager
     /// <summary>The fixed tutorial movie's player, while it plays.</summary>
     public MoviePlayController? fixedTutorialMoviePlayer;
 
+    /// <summary>
+    /// Loads a story scene's story while the battle prepares: a main story or a content story by
+    /// its type; none for the other types, or when it does not load.
+    /// </summary>
+    private static Task<AdventureManager.AdventureLoadData?> LoadStory(BattleAdvType type, int advId, CancellationToken token)
+    {
+        var stories = AdventureManager.Instance;
+        return stories == null ? Task.FromResult<AdventureManager.AdventureLoadData?>(null) : type switch
+        {
+            BattleAdvType.ADVENTURE => stories.LoadAssetData(advId, token),
+            BattleAdvType.CONTENTS_ADVENTURE => stories.LoadContentAssetData(advId, token),
+            _ => Task.FromResult<AdventureManager.AdventureLoadData?>(null),
+        };
+    }
+
     /// <summary>Picks the outer phase from the type of the current scene; a story scene of content type plays as a story scene too.</summary>
     public void ChangeAdventurePhase()
     {
@@ -62,8 +77,14 @@ public sealed partial class BattleManager
         CriSoundPlayer.Instance?.PlayBgm(0, Bgm.BGMType.DEFAULT);
         uiManager?.ClearFrontCanvasUI();
         HideBattleModel(true);
-        AdventureManager.advEndAction = AdventureEndAction;
-        AdventureManager.InitAdventure(adventureLoadData ?? new AdventureManager.AdventureLoadData { id = CurrentScene()!.advId }, false, null);
+        if (AdventureManager.Instance is not { } stories)
+        {
+            AdventureEndAction();
+            return;
+        }
+        // A story that did not load or does not build ends at once, so the battle goes on.
+        stories.endAction = AdventureEndAction;
+        stories.InitAdventure(adventureLoadData, false, null);
     }
 
     /// <summary>The end of a story scene: what follows, with the story's clean-up.</summary>

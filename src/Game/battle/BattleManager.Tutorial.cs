@@ -83,12 +83,7 @@ public sealed partial class BattleManager
         if (type == BattleAdvType.NONE) return;
         if (type is BattleAdvType.MOVIE or BattleAdvType.SYNOPSIS && ConfigManager.Instance?.IsAnotherMovieScene == true) return;
         var scene = new BattleAdventureData { advId = advId, type = type, index = index };
-        scene.adventureLoadData = type switch
-        {
-            BattleAdvType.ADVENTURE => await AdventureManager.LoadAssetData(advId, token),
-            BattleAdvType.CONTENTS_ADVENTURE => await AdventureManager.LoadContentAssetData(advId, token),
-            _ => null,
-        };
+        scene.adventureLoadData = await LoadStory(type, advId, token);
         if (!tutorialAdvData.TryGetValue(step, out var map)) tutorialAdvData[step] = map = new Dictionary<int, BattleAdventureData>();
         map[index] = scene;
     }

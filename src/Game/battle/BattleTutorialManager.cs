@@ -300,6 +300,7 @@ public sealed class BattleTutorialManager : Component
             endAction();
             return;
         }
-        AdventureManager.InitAdventure(scene.adventureLoadData ?? new AdventureManager.AdventureLoadData { id = scene.advId }, true, endAction);
+        if (AdventureManager.Instance is { } stories) stories.InitAdventure(scene.adventureLoadData, true, endAction);
+        else endAction();
     }
 }

@@ -19,8 +19,8 @@ namespace Game;
 public static class ExpandCinemachineData
 {
     private const string BattleTrackName = "Battle Timeline Track";
-    private const string AdvTrackName = "Adv Timeline Track";
-    private const string AdvTextTrackName = "Adv Text Timeline Track";
+    private const string AdvTrackName = TimelineControlTracks.AdvTrackName;
+    private const string AdvTextTrackName = TimelineControlTracks.AdvTextTrackName;
     private const string CommonTrackName = "Common Timeline Track";
 
     /// <summary>The timeline player of the production last rebuilt; set before its records are applied and left pointing at it.</summary>

@@ -240,8 +240,9 @@ public sealed partial class GameDataManager
     }
 
     /// <summary>
-    /// Plays the story <paramref name="id"/> and runs <paramref name="action"/> when it ends. The load
-    /// ends with the store; a load that fails or is cancelled ends the task without the action.
+    /// Plays the content story <paramref name="id"/> in UI mode and runs <paramref name="action"/> when
+    /// it ends (at once when it does not load). The load ends with the store; a cancelled load runs
+    /// nothing.
     /// </summary>
     public async Task TutorialAdventure(int id, Action? action)
     {
@@ -253,7 +254,8 @@ public sealed partial class GameDataManager
         }
         try
         {
-            await AdventureManager.LoadContentAssetData(id, DestroyCancellationToken, End);
+            if (AdventureManager.Instance is { } stories) await stories.LoadContentAssetData(id, DestroyCancellationToken, End);
+            else End();
         }
         catch (Exception e) when (!ended)
         {

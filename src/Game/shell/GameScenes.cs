@@ -16,13 +16,15 @@ public static class GameScenes
         });
         // Timeline audio tracks play their cues through the game's sound player.
         TimelineCueSound.Install();
+        // Control tracks of production templates become the battle's and the story's own tracks.
+        TimelineControlTracks.Register();
         var scenes = host.Scenes;
         scenes.Register((int)Scene.Logo, "Logo", _ => BuildLogo());
         scenes.Register((int)Scene.Title, "Title", _ => BuildTitle());
         scenes.Register((int)Scene.Loading, "Loading", _ => BuildLoading());
         scenes.Register((int)Scene.Base, "Base", _ => BuildBase());
         scenes.Register((int)Scene.Battle, "Battle", _ => BattleScene.Build());
-        scenes.Register((int)Scene.Adventure, "Adventure", _ => SceneCanvases.Build());
+        scenes.Register((int)Scene.Adventure, "Adventure", _ => AdventureScene.Build());
         scenes.Register((int)Scene.Movie, "Movie", _ => BuildMovie());
     }
 
@@ -72,6 +74,7 @@ public static class GameScenes
         scene.AddComponent<MovieManager>();
         scene.AddComponent<SpriteAtlasManager>();
         scene.AddComponent<ChatManager>();
+        scene.AddComponent<AdventureManager>();
         CriSoundManager.Assemble(sound);
         SDKManager.CreateObject(root.Transform);
         root.SetActive(true);

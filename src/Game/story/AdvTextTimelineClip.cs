@@ -1,9 +1,8 @@
-// stand-in: the story text clip holds the text events the timeline text sets; the story player shows them.
 using Engine.Timeline;
 
 namespace Adventure;
 
-/// <summary>A clip of the story text track.</summary>
+/// <summary>A clip of the story text track; its behaviour shares the clip's event list.</summary>
 public sealed class AdvTextTimelineClip : IPlayableAsset
 {
     public List<AdvTextTimelineBehavior.AdvEventData> eventDataList = new();

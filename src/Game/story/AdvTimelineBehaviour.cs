@@ -1,4 +1,3 @@
-// stand-in: the story event clips' behaviour holds the events the timeline text sets; the story player plays them.
 #nullable disable
 using System.Numerics;
 using Engine.Timeline;
@@ -6,7 +5,7 @@ using Sound;
 
 namespace Adventure;
 
-/// <summary>The behaviour of one story event clip: its events, in order.</summary>
+/// <summary>The behaviour of one story event clip: its staging events (the clip's own list, shared) and what its evaluations have done.</summary>
 public sealed class AdvTimelineBehaviour : PlayableBehaviour
 {
     public enum AdvEventType
@@ -22,7 +21,7 @@ public sealed class AdvTimelineBehaviour : PlayableBehaviour
         public AdvEventType eventTypes;
         public bool isAdvAnim;
 
-        /// <summary>The model animation's type number.</summary>
+        /// <summary>The model animation's type number (a <c>Battle.AnimationType</c> value).</summary>
         public int animType;
 
         public string advAnimName = "";
@@ -49,4 +48,18 @@ public sealed class AdvTimelineBehaviour : PlayableBehaviour
     }
 
     public List<AdvEventData> eventDataList = new();
+
+    /// <summary>Never left set: a staging clip is examined on every evaluation.</summary>
+    public bool clipExecuted;
+
+    /// <summary>The evaluations that examined the clip.</summary>
+    public int frameCount;
+
+    /// <summary>The staging stop point once reached (seconds of the director), else 0.</summary>
+    public double stopTime;
+
+    /// <summary>Which records have fired.</summary>
+    public AdvFrameWindow window;
+
+    public override void OnPlayableCreate(Playable playable) => window = new AdvFrameWindow(AdvFrameWindow.Frames(eventDataList, static e => e.frame));
 }

@@ -1,9 +1,8 @@
-// stand-in: the story event clip holds the events the timeline text sets; the story player plays them.
 using Engine.Timeline;
 
 namespace Adventure;
 
-/// <summary>A clip of the story event track.</summary>
+/// <summary>A clip of the story event track; its behaviour shares the clip's event list.</summary>
 public sealed class AdvTimelineClip : IPlayableAsset
 {
     public List<AdvTimelineBehaviour.AdvEventData> eventDataList = new();

@@ -1,11 +1,12 @@
-// stand-in: the story event track; the story player adds its mixer.
 using Engine.Timeline;
 
 namespace Adventure;
 
-/// <summary>The story event track: its clips, a new default clip included, are <see cref="AdvTimelineClip"/>s.</summary>
+/// <summary>The story event track: model animations, sounds and voices, talking, lighting and each line's stop point.</summary>
 public sealed class AdvTimelineTrack : TrackAsset
 {
+    public override Playable CreateTrackMixer(PlayableGraph graph, object? owner, int inputCount) => new(graph, new AdvTimelineMixerBehaviour(this));
+
     protected override IPlayableAsset? CreateDefaultAsset() => new AdvTimelineClip();
 
     protected override string DefaultClipName => "AdvTimelineClip";

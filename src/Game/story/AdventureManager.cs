@@ -1,117 +1,115 @@
-// stand-in: the story player is not built yet; a loaded story holds only its id, and a story "plays"
-// by ending one frame after it starts and running its end action. The story module replaces this class.
-using Engine.Core;
-using Sound;
-using Engine.Tasks;
+using System.Text;
+using System.Text.RegularExpressions;
+using Engine.Assets;
 
 namespace Game;
 
-/// <summary>The story player.</summary>
-public static class AdventureManager
+/// <summary>
+/// The story manager on "GameManager/Scene": loads a story's bundle by story id into one
+/// <see cref="AdventureLoadData"/>, builds it (<see cref="InitAdventure"/>), and keeps what the
+/// story player carries between stories: the end action of the story playing, the auto mode and
+/// the tutorial backdrop request. A story ends only when its controller invokes
+/// <see cref="endAction"/>; every bundle load clears it, so a starter sets it after the load.
+/// </summary>
+public sealed partial class AdventureManager : Singleton<AdventureManager>
 {
-    /// <summary>A loaded story: what the story player needs to play it.</summary>
-    public sealed class AdventureLoadData
+    /// <summary>What ends the current story; cleared by every load.</summary>
+    public Action? endAction;
+
+    // The test story, set on the manager in a development build; nothing in the game writes them.
+    public int adventureId;
+    public TextAsset? advAssetText;
+    public TextAsset? advIdText;
+    public PrefabAsset? cnvAdv;
+    public TextAsset? cnvAdvAnimRootText;
+    public TextAsset? cnvAdvTextRootText;
+    public bool isTestAdventure;
+
+    /// <summary>A tutorial asked for its backdrop in the next UI-mode story (consumed by that story's screen).</summary>
+    public bool isTutorialBackGround;
+
+    public bool isTestAdventureUIMode;
+    private bool isAutoMode;
+
+    /// <summary>A content story is being loaded behind the touch blocker.</summary>
+    public bool isWaitLoad;
+
+    /// <summary>The story player's auto mode: kept from one story to the next while the manager lives, never saved.</summary>
+    public bool IsAutoMode
     {
-        /// <summary>The story id (0 for a record that was never loaded).</summary>
-        public int id;
-        /// <summary>Loaded through the content-story loader.</summary>
-        public bool isContent;
-        public GameObject? advTimelineGameObj;
-        public GameObject? advUI;
-        public List<GameObject>? unitModelList;
-        /// <summary>The bundles, atlases and unit models the story shows.</summary>
-        public List<AdventureLoadAssetData> adventureLoadAssetDatas = new();
-        /// <summary>The sound sheets the story plays.</summary>
-        public List<AdventureLoadSoundData> adventureLoadSoundDatas = new();
+        get => isAutoMode;
+        set => isAutoMode = value;
     }
 
-    /// <summary>One asset of a story: its bundle type, id and, for atlases, the atlas id.</summary>
-    public sealed class AdventureLoadAssetData
+    /// <summary>The development editor's test switch: the desktop build has no editor, so it is always false (the viewer "adventure:&lt;id&gt;" stands for it).</summary>
+    public bool IsTestAdventure => false;
+
+    /// <summary>The test story from the manager's own settings; nothing is asked of the bundle service.</summary>
+    /// <exception cref="AdventureFileException">The asset list or the id file does not read.</exception>
+    public AdventureLoadData DebugLoadAssetData()
     {
-        public AssetBundleDataModel.AssetBundleType assetBundleType;
-        public int id;
-        public int atlasId;
+        endAction = null;
+        var result = new AdventureLoadData { advId = adventureId };
+        SetTextData(advAssetText, result);
+        SetIdData(advIdText, result);
+        result.animRoot = cnvAdvAnimRootText?.Text ?? "";
+        result.textRoot = cnvAdvTextRootText?.Text ?? "";
+        result.advTimelineObj = cnvAdv;
+        return result;
     }
 
-    /// <summary>One sound sheet of a story.</summary>
-    public sealed class AdventureLoadSoundData
-    {
-        public SoundCueSheetType soundCueSheetType;
-        public int sheetId;
-    }
-
-    /// <summary>The stories played so far, in order.</summary>
-    public static List<int> PlayedStories { get; } = new();
-
-    /// <summary>The stories loaded so far, in order.</summary>
-    public static List<int> LoadedStories { get; } = new();
-
-    /// <summary>The end action of the next story started without one of its own.</summary>
-    public static Action? advEndAction;
+    private static readonly Regex OpenColorTag = new("<color.*?>", RegexOptions.Singleline | RegexOptions.CultureInvariant);
+    private static readonly Regex CloseColorTag = new("</color.*?>", RegexOptions.Singleline | RegexOptions.CultureInvariant);
+    private const string ImpliedClose = "</color>";
 
     /// <summary>
-    /// Loads and plays the story <paramref name="id"/> and runs <paramref name="advEndAction"/> when it
-    /// ends. A cancelled <paramref name="token"/> ends the load with <see cref="OperationCanceledException"/>
-    /// and the action does not run.
+    /// The typing pieces of one line: one per character outside the colour tags (a surrogate pair
+    /// counts as one), each wrapped in the colour tags in force around it, so the pieces joined in
+    /// order are the line as shown and every prefix is well formed. An opening tag with no closing
+    /// tag after it closes each of its characters with "&lt;/color&gt;".
     /// </summary>
-    public static Task LoadContentAssetData(int id, CancellationToken token, Action? advEndAction)
+    public static List<string> GetAdvTextList(string? data)
     {
-        token.ThrowIfCancellationRequested();
-        PlayedStories.Add(id);
-        advEndAction?.Invoke();
-        return Task.CompletedTask;
-    }
-
-    /// <summary>Loads story <paramref name="id"/>; a cancelled token ends it with <see cref="OperationCanceledException"/>.</summary>
-    public static Task<AdventureLoadData> LoadAssetData(int id, CancellationToken token) => Load(id, false, token);
-
-    /// <summary>Loads content story <paramref name="id"/>; a cancelled token ends it with <see cref="OperationCanceledException"/>.</summary>
-    public static Task<AdventureLoadData> LoadContentAssetData(int id, CancellationToken token) => Load(id, true, token);
-
-    private static Task<AdventureLoadData> Load(int id, bool content, CancellationToken token)
-    {
-        token.ThrowIfCancellationRequested();
-        LoadedStories.Add(id);
-        return Task.FromResult(new AdventureLoadData { id = id, isContent = content });
-    }
-
-    /// <summary>
-    /// Plays a loaded story over the current screen; one frame later it ends: the end action set in
-    /// <see cref="advEndAction"/> (taken and cleared now) runs, then <paramref name="action"/>.
-    /// </summary>
-    public static void InitAdventure(AdventureLoadData? data, bool isUI, Action? action)
-    {
-        PlayedStories.Add(data?.id ?? 0);
-        var end = advEndAction;
-        advEndAction = null;
-        var host = EngineHost.RequireCurrent();
-        var player = new GameObject("AdventurePlayer");
-        player.AddComponent<StoryEnd>().Set(host.Time.FrameCount, () =>
+        var pieces = new List<string>();
+        if (string.IsNullOrEmpty(data)) return pieces;
+        var opens = GetTagData(data, OpenColorTag);
+        var closes = GetTagData(data, CloseColorTag);
+        var closeTexts = closes.Values.ToList();
+        string before = "", after = "";
+        int passed = 0;
+        var sb = new StringBuilder();
+        for (int i = 0; i < data.Length;)
         {
-            end?.Invoke();
-            action?.Invoke();
-        });
-    }
-
-    /// <summary>Runs the story's end one frame after it started and removes itself.</summary>
-    private sealed class StoryEnd : Component
-    {
-        private int startFrame;
-        private Action? end;
-
-        public void Set(int frame, Action action)
-        {
-            startFrame = frame;
-            end = action;
+            if (opens.TryGetValue(i, out var open))
+            {
+                before = open;
+                after = passed < closeTexts.Count ? closeTexts[passed] : ImpliedClose;
+                i += open.Length;
+                continue;
+            }
+            if (closes.TryGetValue(i, out var close))
+            {
+                before = after = "";
+                passed++;
+                i += close.Length;
+                continue;
+            }
+            int width = char.IsHighSurrogate(data[i]) && i + 1 < data.Length && char.IsLowSurrogate(data[i + 1]) ? 2 : 1;
+            sb.Clear().Append(before).Append(data, i, width).Append(after);
+            pieces.Add(sb.ToString());
+            i += width;
         }
+        return pieces;
+    }
 
-        protected override void Update()
-        {
-            if (EngineHost.RequireCurrent().Time.FrameCount <= startFrame) return;
-            var action = end;
-            end = null;
-            Destroy(GameObject);
-            action?.Invoke();
-        }
+    /// <summary>Every match of <paramref name="pattern"/> in <paramref name="data"/> (single-line mode), keyed by its start, in text order.</summary>
+    public static SortedDictionary<int, string> GetTagData(string data, string pattern) =>
+        GetTagData(data, new Regex(pattern, RegexOptions.Singleline | RegexOptions.CultureInvariant));
+
+    private static SortedDictionary<int, string> GetTagData(string data, Regex pattern)
+    {
+        var found = new SortedDictionary<int, string>();
+        foreach (Match m in pattern.Matches(data)) found[m.Index] = m.Value;
+        return found;
     }
 }

@@ -58,6 +58,7 @@ public static class BuiltInTemplates
         ProfileTemplates.RegisterAll();
         UnitIconTemplates.RegisterAll();
         HomeProductionTemplates.RegisterAll();
+        AdventureTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();
         ShopTemplates.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);

@@ -17,14 +17,15 @@ internal sealed class BattlePrepHost : IDisposable
     public GameDataManager Data => Api.Data;
     public EngineHost Host => Api.Host;
 
+    /// <summary>The stories the battle asked for (the test's ids have no bundles, so each ends at once).</summary>
+    public Game.Tests.story.StoryLog Stories { get; } = new();
+
     public BattlePrepHost()
     {
         Data.UserData.id = 5;
         Data.UserData.tutorialProgress = 320;
         Data.UserData.isTutorial = false;
         Data.UserData.battleBgmId = 7;
-        AdventureManager.PlayedStories.Clear();
-        AdventureManager.LoadedStories.Clear();
         Api.Reply = _ => new ApiHost.Answer("{\"error_status\":{\"errorstatus\":0}}");
     }
 
@@ -83,6 +84,7 @@ internal sealed class BattlePrepHost : IDisposable
 
     public void Dispose()
     {
+        Stories.Dispose();
         Api.Dispose();
         try { Directory.Delete(masterFolder, true); } catch (IOException) { }
     }

@@ -67,7 +67,7 @@ public sealed class BattlePreparationTests : IDisposable
         Assert.Equal(MainPhase.Battle, battle.Phase);
         Assert.Equal((7, Bgm.BGMType.BGM), BattlePrepHost.Music);
         Assert.Empty(battle.battleAdvData);
-        Assert.Empty(AdventureManager.LoadedStories);
+        Assert.Empty(_t.Stories.Requested);
         Assert.Null(battle.preloadScreen);
         Assert.Empty(battle.uiManager!.frontRoot.GetComponentsInChildren<DataExpansionController>());
         Assert.Equal(GamePseudoSceneManager.SceneName.Battle, BackButtonEventManager.Instance!.GetCurrentScene());
@@ -82,8 +82,9 @@ public sealed class BattlePreparationTests : IDisposable
         var battle = _t.Open();
 
         Assert.Equal(MainPhase.Adventure, battle.Phase);
-        Assert.Equal([501], AdventureManager.LoadedStories);
-        Assert.Equal([501], AdventureManager.PlayedStories);
+        // Story 501 has no bundle here: it is asked for, is not built and ends at once.
+        Assert.Equal(["0501_adv"], _t.Stories.Bundles);
+        Assert.Single(_t.Stories.NotBuilt);
         Assert.Equal((0, Bgm.BGMType.DEFAULT), BattlePrepHost.Music);
         Assert.False(battle.fieldManager!.isFieldShown);
 
@@ -137,9 +138,9 @@ public sealed class BattlePreparationTests : IDisposable
         var battle = _t.Open();
 
         Assert.Equal(MainPhase.Adventure, battle.Phase);
-        Assert.True(battle.battleAdvData[AdventureOrderType.Before][1].adventureLoadData!.isContent);
+        Assert.Equal(["0088_cadv"], _t.Stories.Bundles);
         Assert.True(_t.Host.StepUntil(() => battle.Phase == MainPhase.Battle, 10));
-        Assert.Equal([88], AdventureManager.PlayedStories);
+        Assert.Single(_t.Stories.NotBuilt);
     }
 
     [Fact]

@@ -58,13 +58,13 @@ public sealed class BattleTutorialTests : IDisposable
         var battle = _t.Open();
 
         Assert.Equal(steps, battle.tutorialAdvData.Keys);
-        Assert.Equal(steps.Select(s => s * 10), AdventureManager.LoadedStories);
+        Assert.Equal(steps.Select(s => s * 10), _t.Stories.Requested);
         int[] indexes = anotherMovieScene ? [1] : [1, 2, 4];
         foreach (int step in steps)
         {
             Assert.Equal(indexes, battle.tutorialAdvData[step].Keys);
             Assert.Equal(s_types(anotherMovieScene), battle.tutorialAdvData[step].Values.Select(v => (int)v.type));
-            Assert.Equal(step * 10, battle.tutorialAdvData[step][1].adventureLoadData!.id);
+            Assert.Equal(step * 10, battle.tutorialAdvData[step][1].advId);
         }
     }
 
@@ -95,9 +95,10 @@ public sealed class BattleTutorialTests : IDisposable
         Assert.Equal([TutorialType.ChainStart], battle.uiManager!.shownManuals);
         Assert.Equal(2, tutorial.currentIndex);
 
+        int unbuilt = _t.Stories.NotBuilt.Count;
         tutorial.ChainTutorialWaveClearADV();
         Assert.True(tutorial.waitng);
-        Assert.Equal(180, AdventureManager.PlayedStories.Last());
+        Assert.Equal(unbuilt + 1, _t.Stories.NotBuilt.Count);
         Assert.True(_t.Host.StepUntil(() => !tutorial.waitng, 5));
         Assert.Equal(3, tutorial.currentIndex);
     }
@@ -117,7 +118,7 @@ public sealed class BattleTutorialTests : IDisposable
         Assert.Equal(target, battle.tutorialManager!.IsTargetTutorial());
         Assert.Equal(target ? ContentTutorialType.ENEMY_SELECT : ContentTutorialType.NONE, _t.Data.ContentTutorialType);
         Assert.Equal(target ? [393] : [], battle.tutorialAdvData.Keys);
-        Assert.Equal(target ? [3930] : [], AdventureManager.LoadedStories);
+        Assert.Equal(target ? [3930] : Array.Empty<int>(), _t.Stories.Requested);
 
         // The content tutorial type alone changes nothing in another quest.
         _t.Data.ContentTutorialType = ContentTutorialType.ENEMY_SELECT;
@@ -133,7 +134,8 @@ public sealed class BattleTutorialTests : IDisposable
         var tutorial = battle.tutorialManager!;
         Assert.True(_t.Host.StepUntil(() => battle.core!.Pause == BattlePause.AwaitingPlayer, 600));
         Assert.True(tutorial.waitng);
-        Assert.Equal(3000, AdventureManager.PlayedStories.Single());
+        Assert.Equal([3000], _t.Stories.Requested);
+        Assert.Single(_t.Stories.NotBuilt);
 
         _t.Step(3);
         Assert.True(tutorial.waitng);

@@ -184,7 +184,8 @@ public sealed class ContentTutorialTests : IDisposable
             Data.SetCommonContentTutorial(340, 12, FocusType.UnitEnchanceImage, source.GetComponent<LimitingDistanceClick>()!, 0, false, SceneName.Home);
         else
             Data.SetCommonContentTutorial(340, 12, FocusType.UnitEnchanceImage, source.GetComponent<Button>()!, 0, false, SceneName.Home);
-        _t.Api.Shell.Step();
+        // Story 12 has no bundle here: it is asked for and ends, then the guide comes.
+        Assert.True(_t.Api.StepUntil(() => Data.copyObject != null));
         var copy = Data.copyObject!;
         Assert.True(Data.fucusObject!.Transform.Find("Focus_UnitEnchanceImage")!.GameObject.ActiveSelf);
 

@@ -107,7 +107,6 @@ public sealed class OpeningMovieTests : IDisposable
 {
     private RouterHost t = null!;
 
-    public OpeningMovieTests() => AdventureManager.PlayedStories.Clear();
 
     public void Dispose() => t?.Dispose();
 

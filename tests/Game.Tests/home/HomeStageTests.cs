@@ -27,10 +27,11 @@ public sealed class HomeStageTests : IDisposable
     private static IEnumerable<GameObject> Tree(Transform t) => t.Children.SelectMany(Tree).Prepend(t.GameObject);
 
     [Fact]
-    public void The_set_holds_three_stages_and_the_home_places_the_first_lit_on_the_stage_layer()
+    public void The_set_holds_four_stages_and_the_home_places_the_first_lit_on_the_stage_layer()
     {
+        // Three home stages and the stories' moor.
         var stages = set.Result.Bundles.Select(x => x.Path).Where(p => Path.GetFileName(p).StartsWith("hs", StringComparison.Ordinal)).Order().ToList();
-        Assert.Equal(["home/stage/hs0001.ab", "home/stage/hs0002.ab", "home/stage/hs0003.ab"], stages);
+        Assert.Equal(["home/stage/hs0001.ab", "home/stage/hs0002.ab", "home/stage/hs0003.ab", "home/stage/hs0004.ab"], stages);
 
         var home = BaseManager.Instance!.GetHomeManager()!;
         var baseObject = BaseManager.Instance.BaseObject!;

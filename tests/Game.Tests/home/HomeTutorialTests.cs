@@ -12,7 +12,8 @@ public sealed class HomeTutorialTests : IDisposable
     private RouterHost t = null!;
     private readonly string masterFolder = Directory.CreateTempSubdirectory("home-tutorial-master").FullName + Path.DirectorySeparatorChar;
 
-    public HomeTutorialTests() => AdventureManager.PlayedStories.Clear();
+    // The stories the steps asked for; none of their bundles exist here, so each ends at once.
+    private readonly Game.Tests.story.StoryLog stories = new();
 
     public void Dispose()
     {
@@ -87,7 +88,7 @@ public sealed class HomeTutorialTests : IDisposable
         Start(progress, more: d => d.QuestDataModel = new QuestDataModel { battleType = Battle.BattleType.STORY });
         t.Register(SceneName.Quest, SceneName.Unit);
 
-        Assert.Equal(story == 0 ? [] : [story], AdventureManager.PlayedStories);
+        Assert.Equal(story == 0 ? [] : [story], stories.Requested);
         Assert.Null(Data.QuestDataModel);
         var button = Target(target);
         var front = Canvas(CanvasManager.CanvasType.FRONT_CANVAS);
@@ -141,7 +142,7 @@ public sealed class HomeTutorialTests : IDisposable
         Start(progress, more: d => d.QuestDataModel = new QuestDataModel());
         Assert.Null(Data.QuestDataModel);
         Assert.Null(Data.fucusObject);
-        Assert.Empty(AdventureManager.PlayedStories);
+        Assert.Empty(stories.Requested);
     }
 
     [Fact]
@@ -168,7 +169,8 @@ public sealed class HomeTutorialTests : IDisposable
         Data.UserData.tutorialProgress = 310;
         Data.UserData.isTutorial = true;
         Home.SetHomeTutorial();
-        Assert.Equal([3200], AdventureManager.PlayedStories);
+        Assert.True(t.StepUntil(() => stories.Requested.Count > 0));
+        Assert.Equal([3200], stories.Requested);
         Assert.True(t.StepUntil(() => !Data.UserData.isTutorial));
         t.Step(3);
 
@@ -190,11 +192,11 @@ public sealed class HomeTutorialTests : IDisposable
         var offer = ApiHost.Popup(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, HomeManager.SkipOfferTitle));
         Assert.NotNull(offer);
         Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, HomeManager.SkipOfferText), offer!.detailText!.Value);
-        Assert.Empty(AdventureManager.PlayedStories);
+        Assert.Empty(stories.Requested);
 
         UITestPointer.Tap(t.Host, offer.nGButton!.GameObject);
         Assert.True(t.StepUntil(() => Data.copyObject != null));
-        Assert.Equal([1400], AdventureManager.PlayedStories);
+        Assert.Equal([1400], stories.Requested);
         Assert.Equal(Rect(Home.GachaButton!), Rect(Data.copyObject!));
         Assert.Empty(t.Seen);
     }
@@ -210,10 +212,10 @@ public sealed class HomeTutorialTests : IDisposable
         Assert.Null(Data.copyObject);
         t.Dispose();
 
-        AdventureManager.PlayedStories.Clear();
+        stories.Clear();
         Start(130, ConfigManager.ROM_LANGUAGE.JP);
         Assert.Null(ApiHost.Popup(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, HomeManager.SkipOfferTitle)));
-        Assert.Equal([1400], AdventureManager.PlayedStories);
+        Assert.Equal([1400], stories.Requested);
         Assert.True(Alive(Data.copyObject));
     }
 
@@ -241,7 +243,8 @@ public sealed class HomeTutorialTests : IDisposable
         UITestPointer.Tap(t.Host, levelUp!.m_tapBtn!.GameObject);
         Assert.True(t.StepUntil(() => Data.copyObject != null));
         Assert.Equal(Rect(Home.MissionButton!), Rect(Data.copyObject!));
-        Assert.True(BackKeyOff);
+        // The story's load gives the back key back once it ends; the guide's own back entry answers it.
+        Assert.False(BackKeyOff);
     }
 
     [Fact]
@@ -285,8 +288,10 @@ public sealed class HomeTutorialTests : IDisposable
         var questRect = Rect(quest);
         Data.ContentTutorialType = ContentTutorialType.FIERCE_FIGHT;
         Home.SetContentTutorial();
+        // The story's bundle is not on this host: it is asked for and ends, then the pointer comes.
+        Assert.True(t.StepUntil(() => Data.copyObject != null));
 
-        Assert.Equal(story == 0 ? [] : [story], AdventureManager.PlayedStories);
+        Assert.Equal(story == 0 ? [] : [story], stories.Requested);
         Assert.False(quest.ActiveSelf);
         Assert.Equal(questRect, Rect(Data.copyObject!));
         Assert.Equal(HomeManager.PointerArrowIndex, ArrowPose());
@@ -334,12 +339,12 @@ public sealed class HomeTutorialTests : IDisposable
         UITestPointer.Tap(t.Host, reward.m_okBtn!.GameObject);
         Assert.True(t.StepUntil(() => LevelUp() != null));
         Assert.Null(Data.QuestDataModel);
-        Assert.Empty(AdventureManager.PlayedStories);
+        Assert.Empty(stories.Requested);
 
         t.Step(60);
         UITestPointer.Tap(t.Host, LevelUp()!.m_tapBtn!.GameObject);
         Assert.True(t.StepUntil(() => Data.copyObject != null));
-        Assert.Equal([2700], AdventureManager.PlayedStories);
+        Assert.Equal([2700], stories.Requested);
         Assert.Equal(Rect(Home.SideBtnRightObjs[3]!), Rect(Data.copyObject!));
     }
 

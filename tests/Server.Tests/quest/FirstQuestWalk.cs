@@ -62,13 +62,28 @@ internal sealed class FirstQuestWalk(ClientHost client, ServerHost server)
         return detail!;
     }
 
+    /// <summary>The lines of the before-story tapped through on the way into the last battle started.</summary>
+    public int StoryLinesTapped { get; private set; }
+
     /// <summary>The detail's start, then the side menu's <paramref name="command"/> button in the player's turn, until the battle has won.</summary>
     public BattleManager StartAndWin(QuestDetailController detail, string command)
     {
         Tap(detail.challengeButton!.GameObject);
         BattleManager? battle = null;
-        Assert.True(client.StepUntil(() => (battle = BattleManager.Instance) is { Phase: MainPhase.Battle } || battle?.preparationError != null),
-            "The battle did not start. " + Where());
+        int storyLines = 0;
+        Assert.True(client.StepUntil(() =>
+        {
+            if ((battle = BattleManager.Instance) is { Phase: MainPhase.Battle } || battle?.preparationError != null) return true;
+            // The quest's before-story plays over the field first: its lines are tapped through.
+            if (battle is { Phase: MainPhase.Adventure } && Live<Adventure.AdventureController>() is { screenTouch: { } touch } screen && screen.IsPlayTextWindow)
+            {
+                storyLines = screen.LogTextList.Count;
+                Tap(touch.GameObject);
+                client.Host.StepFrames(5);
+            }
+            return false;
+        }), "The battle did not start. " + Where());
+        StoryLinesTapped = storyLines;
         Assert.True(battle!.preparationError == null, battle.preparationError?.Message);
         var core = battle.core!;
         var button = battle.uiManager!.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == command);

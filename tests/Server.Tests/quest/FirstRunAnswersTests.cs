@@ -63,6 +63,8 @@ public sealed partial class FirstRunAnswersTests(published.BuiltContentFixture b
         var home = walk.ToHome();
         Engine.UI.UITestPointer.Tap(_client.Host, home.QuestButton!);
         var battle = walk.StartAndWin(walk.OpenDetail(walk.NodeMap("from the home"), Quest), SideMenuTemplates.AutoButtonName);
+        // Quest 1's before-story (story 1, eight lines) played over the field before the first wave.
+        Assert.Equal(8, walk.StoryLinesTapped);
         walk.CloseWinScreen(battle);
         walk.EndChain(walk.NodeMap("after the battle"));
         Assert.True(_client.StepUntil(() => NetworkManager.Instance is not { IsConnect: true }), "A request was left in flight. " + Where());

@@ -10,9 +10,14 @@ public sealed class WinScreenTests : IDisposable
 {
     private readonly ResultHost _h = new();
 
-    public WinScreenTests() => AdventureManager.PlayedStories.Clear();
+    // The stories the battle asked for; the after-story's bundle is not on this host, so it ends at once.
+    private readonly Game.Tests.story.StoryLog _stories = new();
 
-    public void Dispose() => _h.Dispose();
+    public void Dispose()
+    {
+        _stories.Dispose();
+        _h.Dispose();
+    }
 
     private static BattleOrder Story => SampleBattles.Order(SampleBattles.DefaultOrder)!;
 
@@ -171,8 +176,8 @@ public sealed class WinScreenTests : IDisposable
                 break;
             case Exit.AfterStory:
                 // The quest's after-story (story scene 1) plays inside the battle.
-                Assert.True(_h.Until(() => AdventureManager.PlayedStories.Count > 0, 20));
-                Assert.Equal([1], AdventureManager.PlayedStories.Distinct());
+                Assert.True(_h.Until(() => _stories.NotBuilt.Count > 0, 20));
+                Assert.Equal([1], _stories.Requested.Distinct());
                 Assert.False(quest.isAfterMovie);
                 break;
             case Exit.ClearedBefore:

@@ -36,7 +36,7 @@ public sealed class QuestMapTutorialTests(SampleSetFixture set)
 
         int story = QuestController.TutorialStoryId(160, 2);
         Assert.NotEqual(0, story);
-        Assert.Equal([story], AdventureManager.PlayedStories);
+        Assert.Equal([story], h.Stories.Requested);
         var real = map.tutoQuestBase!;
         Assert.Equal(("1", false, true), (copy.Name, real.ActiveSelf, map.isTutoQuestTap));
         Assert.Same(QuestProductionHost.Front, copy.Transform.Parent);
@@ -77,7 +77,7 @@ public sealed class QuestMapTutorialTests(SampleSetFixture set)
 
         var (map, copy) = h.OpenToStep();
 
-        Assert.Equal([QuestController.TutorialStoryId(200, 1)], AdventureManager.PlayedStories);
+        Assert.Equal([QuestController.TutorialStoryId(200, 1)], h.Stories.Requested);
         // Bonus 1 is the one the three stars reach; every box registered, the last one is the map's.
         var box = map.questTreasures[0]!;
         Assert.Same(map.questTreasures[2]!.GameObject, map.tutoTreasure);
@@ -99,7 +99,7 @@ public sealed class QuestMapTutorialTests(SampleSetFixture set)
         UITestPointer.Tap(h.Host, Assert.Single(TreasureHost.RewardPopups()).m_okBtn!.GameObject);
         Assert.True(h.P.StepUntil(() => h.Copy() != null));
         Assert.Equal(map.returnBtn!.GameObject.Name, h.Copy()!.Name);
-        Assert.Equal(QuestController.TutorialStoryId(210, 1), AdventureManager.PlayedStories[^1]);
+        Assert.Equal(QuestController.TutorialStoryId(210, 1), h.Stories.Requested[^1]);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class QuestMapTutorialTests(SampleSetFixture set)
 
         var (map, copy) = h.OpenToStep();
 
-        Assert.Equal([QuestController.TutorialStoryId(210, 1)], AdventureManager.PlayedStories);
+        Assert.Equal([QuestController.TutorialStoryId(210, 1)], h.Stories.Requested);
         Assert.Equal(map.returnBtn!.GameObject.Name, copy.Name);
         Assert.Equal(QuestController.ReturnArrowPose, h.ArrowPose());
         Assert.Equal([FocusType.Black], h.FocusShown());
@@ -182,7 +182,7 @@ public sealed class QuestMapTutorialTests(SampleSetFixture set)
         Assert.Equal([FocusType.QuestStory2_1], h.FocusShown());
         var quest = h.Copy()!.GetComponent<QuestBaseController>()!.BaseQuestData!;
         Assert.Equal(("1", 2, 4), (h.Copy()!.Name, quest.chapterId, quest.questId));
-        Assert.Empty(AdventureManager.PlayedStories);
+        Assert.Empty(h.Stories.Requested);
         Assert.Empty(h.StepsSent);
     }
 
@@ -226,14 +226,14 @@ public sealed class QuestMapTutorialTests(SampleSetFixture set)
         h.P.T.Step(30);
 
         Assert.Equal(QuestTarvekPopupController.TarvekViewType.START, popup!.viewType);
-        Assert.Empty(AdventureManager.PlayedStories);
+        Assert.Empty(h.Stories.Requested);
         Assert.Empty(h.StepsSent);
 
         UITestPointer.Tap(h.Host, popup.closeBtn!.GameObject);
         Assert.True(h.P.StepUntil(() => h.Copy() != null));
 
         Assert.Equal(["280"], h.StepsSent);
-        Assert.Equal([QuestController.TutorialStoryId(290, 1)], AdventureManager.PlayedStories);
+        Assert.Equal([QuestController.TutorialStoryId(290, 1)], h.Stories.Requested);
         Assert.Equal([FocusType.QuestStory2_2], h.FocusShown());
         var quest = h.Copy()!.GetComponent<QuestBaseController>()!.BaseQuestData!;
         Assert.Equal(("2", 2, 5), (h.Copy()!.Name, quest.chapterId, quest.questId));

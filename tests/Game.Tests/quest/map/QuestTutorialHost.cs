@@ -22,12 +22,14 @@ internal sealed class QuestTutorialHost : IDisposable
     public EngineHost Host => P.Host;
     public List<string> Warnings { get; } = new();
 
+    /// <summary>The stories the map's tutorial steps asked for (none of their bundles exist here, so each ends at once).</summary>
+    public Game.Tests.story.StoryLog Stories { get; } = new();
+
     /// <summary>The progress the server keeps.</summary>
     public int ServerProgress { get; private set; }
 
     public QuestTutorialHost(SampleSetFixture set, int progress)
     {
-        AdventureManager.PlayedStories.Clear();
         P = new QuestProductionHost(set);
         Log.Written += OnLog;
         ServerProgress = progress;
@@ -106,6 +108,7 @@ internal sealed class QuestTutorialHost : IDisposable
     public void Dispose()
     {
         Log.Written -= OnLog;
+        Stories.Dispose();
         P.Dispose();
     }
 }

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Adventure;
+using Engine.Core;
+using Game;
+
+namespace App.Viewers;
+
+/// <summary>
+/// A sample story played in the Adventure scene from the packaged bundles, with no server: the
+/// story screen over its stage and models. "story:&lt;id&gt;" plays it again from the start each
+/// time it ends (printing "Viewer story: ended"); "adventure:&lt;id&gt;" plays it once as the story
+/// scene does and changes to Base (the home of a sample player) at its end.
+/// </summary>
+public sealed class StoryViewer(string name, bool loops) : IDevViewer
+{
+    public string Name => name;
+    public string Description => loops
+        ? "a sample story on its stage, played again at its end (story:1, story:2)"
+        : "the story scene playing a sample story once, then Base (adventure:1)";
+
+    public string? Check(string? argument) =>
+        int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id > 0 ? null
+            : $"The viewer '{name}' takes a story id: --set dev.viewer={name}:1.";
+
+    public void Open(EngineHost host, string? argument)
+    {
+        GameScenes.Register(host);
+        // One line per scene, as the game prints them: the story scene, and Base after its end.
+        host.Scenes.SceneLoaded += scene => Console.WriteLine("Scene loaded: " + scene.Name);
+        SampleUnits.Prepare();
+        CriSoundManager.StartAtTitle();
+        var master = MasterDataManager.Instance!;
+        master.LoadLocalMaster();
+        SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "story-viewer-master") + Path.DirectorySeparatorChar);
+        var data = GameDataManager.Instance!;
+        SamplePlayer.Fill(data);
+        data.AdventureId = int.Parse(argument!, CultureInfo.InvariantCulture);
+        if (loops)
+        {
+            var looper = new GameObject("StoryViewerLoop");
+            EngineObject.DontDestroyOnLoad(looper);
+            looper.AddComponent<Loop>();
+        }
+        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
+    }
+
+    /// <summary>Ready once the story screen stands.</summary>
+    public bool Ready => GameObject.FindWithTag(AdventureController.Tag) is not null && AdventureManager.Instance is { endAction: not null };
+
+    // Takes over the end of each story the scene builds: the Adventure scene again instead of Base.
+    private sealed class Loop : Component
+    {
+        private AdventureController? hooked;
+
+        protected override void Update()
+        {
+            if (GameObject.FindWithTag(AdventureController.Tag)?.GetComponent<AdventureController>() is not { } screen || ReferenceEquals(screen, hooked)) return;
+            if (AdventureManager.Instance is not { endAction: not null } manager) return;
+            hooked = screen;
+            manager.endAction = () =>
+            {
+                Console.WriteLine("Viewer story: ended");
+                GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
+            };
+        }
+    }
+}
