@@ -15,7 +15,8 @@ public sealed class ClientHost : IDisposable
     public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
     public GameDataManager Data => GameDataManager.Instance!;
 
-    public ClientHost(Uri server)
+    /// <param name="configure">Changes to the engine settings before the host starts (the packaged files' folder, for one).</param>
+    public ClientHost(Uri server, Action<EngineSettings>? configure = null)
     {
         var settings = new EngineSettings
         {
@@ -24,6 +25,7 @@ public sealed class ClientHost : IDisposable
             SettingsPath = Path.Combine(Root, "settings"),
         };
         settings.Values[GameDataModel.EnvironmentPathSetting] = server.AbsoluteUri;
+        configure?.Invoke(settings);
         Host = EngineHost.CreateHeadless(settings);
         GameScenes.Register(Host);
         Host.Scenes.Register(BareScene, "Bare", _ =>

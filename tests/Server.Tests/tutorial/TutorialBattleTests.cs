@@ -87,8 +87,10 @@ public sealed class TutorialBattleTests : IAsyncLifetime
         Assert.Equal((TutorialBattles.FirstBattle, QuestSessionState.Open, answer.battle_seed), (session.QuestId, session.State, session.Seed));
         Assert.Equal(0, _home.User().TutorialProgress);
 
-        var waves = _home.Master.Find("quest_battle_wave", "battle_wave_id",
-            _home.Master.Find("quest", "quest_id", TutorialBattles.FirstBattleWaves)!.Int("battle_wave_id"))!.Sub;
+        // The first battle plays its own one-wave row, whose first enemy stands at position 2.
+        var waves = _home.Master.Find("quest_battle_wave", "battle_wave_id", TutorialBattles.FirstBattleWaveRow)!.Sub;
+        Assert.Single(waves);
+        Assert.Equal(2, Assert.Single(answer.enemy_data.wave).party.Min(e => e.position_num));
         var party = _home.Server.Read(u => u.Table<IParties>().OfUser(_home.UserId)).Single(p => p.TeamId == 1);
         var data = _home.Client.Data;
         var order = data.ConstructionComboData(data.ConstructionQuestData(data.ConstructionBattleEnemyData(
