@@ -12,12 +12,16 @@ public sealed class ClientHost : IDisposable
     private const int BareScene = 100;
 
     public EngineHost Host { get; }
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
+    public string Root { get; }
+    private readonly bool _ownsRoot;
     public GameDataManager Data => GameDataManager.Instance!;
 
     /// <param name="configure">Changes to the engine settings before the host starts (the packaged files' folder, for one).</param>
-    public ClientHost(Uri server, Action<EngineSettings>? configure = null)
+    /// <param name="root">The folder of the device's data, to start again on what an earlier host left (kept when the host ends); a new temporary folder when null.</param>
+    public ClientHost(Uri server, Action<EngineSettings>? configure = null, string? root = null)
     {
+        _ownsRoot = root == null;
+        Root = root ?? Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
         var settings = new EngineSettings
         {
             PersistentDataPath = Path.Combine(Root, "data"),
@@ -96,6 +100,7 @@ public sealed class ClientHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (!_ownsRoot) return;
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }

@@ -151,8 +151,14 @@ public sealed class MoviePlayController : ComponentBase
         if (!isLocalMovie)
         {
             string cached = GameDataModel.MovieCachePath + folderPath + path + ".cpk";
+            string pack = File.Exists(cached) ? cached : FallbackPackPath(folderPath, path);
+            if (!File.Exists(pack))
+            {
+                Unplayable(moviePath, "no pack " + pack);
+                yield break;
+            }
             binder = new PackBinder();
-            var bind = binder.BindCpk(File.Exists(cached) ? cached : FallbackPackPath(folderPath, path));
+            var bind = binder.BindCpk(pack);
             while (!bind.IsDone)
             {
                 yield return null;

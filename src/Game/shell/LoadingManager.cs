@@ -406,7 +406,7 @@ public sealed partial class LoadingManager : Component
         bool extractFailed = false;
         // A change of the localisation alone is installed too.
         if (IsZipMaster && (GameVersionManager.GetMasterVersionUpdate() || GameVersionManager.GetLocalizeMasterVersionUpdate()))
-            foreach (var entry in data.UpdateMasterList)
+            foreach (var entry in data.UpdateMasterList.Concat(Versions.StoredMasterArchives))
             {
                 try { ZipManager.Instance?.UnZipFile2(entry.masterName); }
                 catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
@@ -417,6 +417,7 @@ public sealed partial class LoadingManager : Component
             }
 
         GameVersionManager.DeleteLoadingText();
+        MasterArchiveProgress.Delete();
         var masters = MasterDataManager.Instance;
         try { masters?.LoadAllMaster(null); }
         catch (MasterLoadException e) { Log.Error("Downloaded master tables failed to load: " + e.Message); }
@@ -435,6 +436,7 @@ public sealed partial class LoadingManager : Component
         UpdateSoundList.Clear();
         UpdateMovieList.Clear();
         data.UpdateMasterList.Clear();
+        Versions.StoredMasterArchives.Clear();
         data.isReferenceCashe = false;
         RelinkUnits();
 

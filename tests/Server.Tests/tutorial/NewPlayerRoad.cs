@@ -1,0 +1,133 @@
+using System.Numerics;
+using Battle;
+using Engine.Core;
+using Engine.UI;
+using Game;
+using Server.Tests.home;
+using Scene = Game.GameSceneManager.GameScene;
+
+namespace Server.Tests.tutorial;
+
+/// <summary>
+/// A new player's road driven as the player would: taps on the title's buttons, and in the
+/// tutorial the gesture at the place each guided step reports ("Tutorial focus: ..." in the game's
+/// log); while a fight waits for the next tap of a chain, the enemy last pointed at is tapped again.
+/// It keeps the log's warnings for the tests to read.
+/// </summary>
+internal sealed class NewPlayerRoad : IDisposable
+{
+    private readonly ClientHost _client;
+    private readonly List<string> _warnings = new();
+    private readonly Queue<(TutorialGesture Gesture, Vector2 At)> _reported = new();
+    private (TutorialGesture Gesture, Vector2 At)? _last;
+
+    public NewPlayerRoad(ClientHost client)
+    {
+        _client = client;
+        Log.Written += OnLog;
+    }
+
+    public void Dispose() => Log.Written -= OnLog;
+
+    private void OnLog(LogLevel level, string line)
+    {
+        lock (_warnings)
+        {
+            if (level == LogLevel.Warning) _warnings.Add(line);
+            if (TutorialFocusReport.TryParse(line, out var gesture, out var at)) _reported.Enqueue((gesture, at));
+        }
+    }
+
+    /// <summary>The warnings logged since the road began.</summary>
+    public List<string> Warnings { get { lock (_warnings) return _warnings.ToList(); } }
+
+    /// <summary>Every gesture the guided steps have asked for so far, in order.</summary>
+    public List<TutorialGesture> Asked { get; } = new();
+
+    private EngineHost Host => _client.Host;
+
+    /// <summary>
+    /// From the logo (taps until the caution screen lets go) through the terms, the title's menu and
+    /// its start to the name entry, whose OK sends the name; a new account's log-in follows.
+    /// </summary>
+    public void ThroughTitle(bool newAccount)
+    {
+        Host.Scenes.LoadScene((int)Scene.Logo);
+        Assert.True(_client.StepUntil(() =>
+        {
+            UITestPointer.TapAt(Host, new Vector2(640, 360));
+            return GameSceneManager.Instance is { nowSceneName: Scene.Title };
+        }), "The logo did not lead to the title.");
+        var top = FirstRunWalk.Until<TitleTopController>(_client);
+        if (newAccount)
+        {
+            var rule = FirstRunWalk.Until<RulePopupController>(_client);
+            Host.StepFrames(20);
+            FirstRunWalk.Tap(_client, rule.oKBtn);
+        }
+        Assert.True(_client.StepUntil(() => top.TitleTimeline != null));
+        FirstRunWalk.Tap(_client, top.backGroundBtn);
+        Assert.True(_client.StepUntil(() => top.isTitle));
+        FirstRunWalk.Tap(_client, top.startBtn);
+        if (!newAccount) return;
+        var name = FirstRunWalk.Until<UserNameChangePopupController>(_client);
+        Host.StepFrames(20);
+        FirstRunWalk.Tap(_client, name.m_nameChangeBtn);
+    }
+
+    /// <summary>The open pop-up that asks to download (none while none is open).</summary>
+    public static PopupController? DownloadAsked() =>
+        ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.GetComponent<DataCheckPopupController>() == null && p.oKButton != null);
+
+    /// <summary>
+    /// Steps the game until <paramref name="reached"/> holds, doing each guided step as it is
+    /// reported and tapping the pointed-at enemy again while a fight waits for the player; fails
+    /// with <paramref name="what"/> and where the game stands when the safety stop comes first.
+    /// </summary>
+    public void PlayUntil(Func<bool> reached, string what, TimeSpan? safetyStop = null)
+    {
+        int settle = 0, repeat = 0;
+        bool ok = _client.StepUntil(() =>
+        {
+            if (reached()) return true;
+            (TutorialGesture, Vector2)? next = null;
+            lock (_warnings) if (_reported.Count > 0 && ++settle > 10) next = _reported.Dequeue();
+            if (next is { } step)
+            {
+                settle = 0;
+                Asked.Add(step.Item1);
+                _last = step;
+                Do(step.Item1, step.Item2);
+            }
+            else if (_last is { Gesture: TutorialGesture.Tap } last && AwaitingChainTap() && ++repeat > 30)
+            {
+                repeat = 0;
+                UITestPointer.TapAt(Host, last.At);
+            }
+            return false;
+        }, safetyStop ?? TimeSpan.FromMinutes(4));
+        Assert.True(ok, $"{what} did not come. {Where()}");
+    }
+
+    private void Do(TutorialGesture gesture, Vector2 at)
+    {
+        if (gesture == TutorialGesture.Flick) UITestPointer.Drag(Host, at, at - new Vector2(0, 220), 6);
+        else UITestPointer.TapAt(Host, at);
+    }
+
+    // The player's turn of a fight waits for a tap, with no lesson, movie or scene up.
+    private static bool AwaitingChainTap() =>
+        BattleManager.Instance is { Phase: MainPhase.Battle, CantapAction: true, fixedTutorialMoviePlayer: null } battle
+        && battle.core is { Pause: BattlePause.AwaitingPlayer, IsPlayerTurn: true }
+        && battle.tutorialManager is { waitng: false }
+        && battle.uiManager?.shownManuals.Count == 0;
+
+    public string Where()
+    {
+        var battle = BattleManager.Instance;
+        return $"scene {GameSceneManager.Instance?.nowSceneName} (changing {GameSceneManager.Instance?.isChanging}), progress {GameDataManager.Instance?.UserData.tutorialProgress}, "
+            + $"battle {battle?.Phase} {battle?.core?.BattlePhase} {battle?.core?.Pause} turn {battle?.core?.currentWaveTurnCount}, "
+            + $"lesson {battle?.uiManager?.GetTutorialUIType()}, pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}, "
+            + $"asked {string.Join(" ", Asked)}; warnings: {string.Join(" | ", Warnings.TakeLast(5))}";
+    }
+}
