@@ -17,6 +17,8 @@ internal sealed class AppWindow : IDisposable
     private readonly Process _display;
     private readonly Process _app;
     private readonly List<string> _lines = new();
+    // Both outputs' lines in the order they came, for the reports the game logs on standard error.
+    private readonly List<string> _everyLine = new();
     private readonly List<(string Text, TaskCompletionSource Seen)> _awaited = new();
     private readonly System.Text.StringBuilder _errors = new();
     private readonly string _displayName;
@@ -33,7 +35,12 @@ internal sealed class AppWindow : IDisposable
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) psi.Environment[k] = v;
         _app = new Process { StartInfo = psi, EnableRaisingEvents = true };
         _app.OutputDataReceived += (_, e) => { if (e.Data != null) OnLine(e.Data); };
-        _app.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_errors) _errors.AppendLine(e.Data); };
+        _app.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (_errors) _errors.AppendLine(e.Data);
+            lock (_everyLine) _everyLine.Add(e.Data);
+        };
         _app.Start();
         _app.StandardInput.Close();
         _app.BeginOutputReadLine();
@@ -125,6 +132,21 @@ internal sealed class AppWindow : IDisposable
         return line.IsCompleted;
     }
 
+    /// <summary>
+    /// Presses the left button at (<paramref name="x"/>, <paramref name="y"/>), moves it up by
+    /// <paramref name="up"/> pixels in a few steps and lets go there: a flick.
+    /// </summary>
+    public async Task FlickAsync(int x, int y, int up)
+    {
+        var args = new List<string> { "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", Text(x), Text(y), "mousedown", "1" };
+        for (int step = 1; step <= 4; step++) args.AddRange(["sleep", "0.05", "mousemove", "--window", "%1", Text(x), Text(y - up * step / 4)]);
+        args.AddRange(["sleep", "0.05", "mouseup", "1"]);
+        using var flick = Run("xdotool", [.. args]);
+        await flick.WaitForExitAsync();
+    }
+
+    private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Clicks the left button once at (<paramref name="x"/>, <paramref name="y"/>) of the game's window and waits until the click is sent.</summary>
     public async Task ClickAsync(int x, int y)
     {
@@ -192,8 +214,15 @@ internal sealed class AppWindow : IDisposable
         return _app.ExitCode;
     }
 
+    /// <summary>The lines of both outputs from the <paramref name="from"/>-th on (in arrival order), and how many there are now.</summary>
+    public (List<string> Lines, int Count) LinesFrom(int from)
+    {
+        lock (_everyLine) return (_everyLine.Skip(from).ToList(), _everyLine.Count);
+    }
+
     private void OnLine(string line)
     {
+        lock (_everyLine) _everyLine.Add(line);
         lock (_lines)
         {
             _lines.Add(line);
