@@ -186,7 +186,7 @@ public sealed class OpeningMovieTests : IDisposable
                 : Ok());
             var players = Home.TutorialMoviePlayers;
             var front = Canvas(CanvasManager.CanvasType.FRONT_CANVAS).Transform;
-            Assert.True(t.StepUntil(() => players[0] is { } p && p.Transform.Parent == front), "The opening did not start over the missing movie.");
+            Assert.True(t.StepUntil(() => players[0] is { } p && p.Transform.Parent == front), "The opening did not start over the missing movie: " + string.Join(", ", players.Select(p => p?.GetStatus().ToString() ?? "none")));
             Assert.True(players[1]!.isUnplayable);
 
             // The first movie's tap goes on past the missing one to the third, then to the gacha step.

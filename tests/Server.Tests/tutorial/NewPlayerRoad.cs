@@ -75,9 +75,27 @@ internal sealed class NewPlayerRoad : IDisposable
         FirstRunWalk.Tap(_client, name.m_nameChangeBtn);
     }
 
-    /// <summary>The open pop-up that asks to download (none while none is open).</summary>
-    public static PopupController? DownloadAsked() =>
-        ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.GetComponent<DataCheckPopupController>() == null && p.oKButton != null);
+    /// <summary>How many times the title offered a download on the way into the first battle.</summary>
+    public int DownloadsOffered { get; private set; }
+
+    /// <summary>From the title's start into the first tutorial battle, agreeing to the download the title's check offers.</summary>
+    public void IntoFirstBattle()
+    {
+        PopupController? answered = null;
+        PlayUntil(() =>
+        {
+            // The size pop-up: the one open pop-up with an OK that is neither the data check nor the name entry still closing.
+            var ask = ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.oKButton != null
+                && p.GetComponent<DataCheckPopupController>() == null && p.GetComponent<UserNameChangePopupController>() == null);
+            if (ask != null && ask != answered)
+            {
+                answered = ask;
+                DownloadsOffered++;
+                UITestPointer.Tap(Host, ask.oKButton!.GameObject);
+            }
+            return BattleManager.Instance is { Phase: not MainPhase.Preparation };
+        }, "The first tutorial battle");
+    }
 
     /// <summary>
     /// Steps the game until <paramref name="reached"/> holds, doing each guided step as it is

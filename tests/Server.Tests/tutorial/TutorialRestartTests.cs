@@ -1,5 +1,6 @@
 using Battle;
 using Game;
+using Server.Tests.published;
 using Scene = Game.GameSceneManager.GameScene;
 
 namespace Server.Tests.tutorial;
@@ -9,13 +10,12 @@ namespace Server.Tests.tutorial;
 /// finished, and starts again on the same device: nothing is fetched again, and what the first run
 /// stored is installed when the battle hands over.
 /// </summary>
-public sealed class TutorialRestartTests(PackagedContentFixture content) : IClassFixture<PackagedContentFixture>, IAsyncLifetime
+public sealed class TutorialRestartTests(BuiltContentFixture content) : IClassFixture<BuiltContentFixture>, IAsyncLifetime
 {
     private ServerHost _server = null!;
     private readonly string _device = Path.Combine(Path.GetTempPath(), "server-tests", "device-" + Guid.NewGuid().ToString("N"));
 
-    public async Task InitializeAsync() =>
-        _server = await ServerHost.StartAsync(o => o.Settings[Publication.ContentFolderKey] = content.ServerSet);
+    public async Task InitializeAsync() => _server = await NewPlayerHost.StartServerAsync(content);
 
     public async Task DisposeAsync()
     {
@@ -23,7 +23,7 @@ public sealed class TutorialRestartTests(PackagedContentFixture content) : IClas
         try { Directory.Delete(_device, true); } catch (IOException) { }
     }
 
-    private ClientHost Start() => new(_server.Server.Address, s => s.Values["path.streamingAssets"] = content.Packaged, _device);
+    private ClientHost Start() => NewPlayerHost.Device(_server, content, _device);
 
     [Fact]
     public void A_restart_after_the_first_battles_download_fetches_nothing_and_installs_what_the_first_run_stored()
@@ -32,11 +32,8 @@ public sealed class TutorialRestartTests(PackagedContentFixture content) : IClas
         using (var road = new NewPlayerRoad(first))
         {
             road.ThroughTitle(newAccount: true);
-            road.PlayUntil(() =>
-            {
-                if (NewPlayerRoad.DownloadAsked() is { } ask) Engine.UI.UITestPointer.Tap(first.Host, ask.oKButton!.GameObject);
-                return BattleManager.Instance?.downloadManager is { isDLComplete: true };
-            }, "The download behind the first battle");
+            road.IntoFirstBattle();
+            road.PlayUntil(() => BattleManager.Instance?.downloadManager is { isDLComplete: true }, "The download behind the first battle");
             // The player leaves here: the battle has not handed over, so nothing is installed yet.
             Assert.False(GameVersionManager.GetAllDownLoadFlag());
         }
@@ -44,17 +41,8 @@ public sealed class TutorialRestartTests(PackagedContentFixture content) : IClas
         using var again = Start();
         using var second = new NewPlayerRoad(again);
         second.ThroughTitle(newAccount: false);
-        bool asked = false;
-        second.PlayUntil(() =>
-        {
-            if (NewPlayerRoad.DownloadAsked() is { } ask)
-            {
-                asked = true;
-                Engine.UI.UITestPointer.Tap(again.Host, ask.oKButton!.GameObject);
-            }
-            return BattleManager.Instance is { Phase: not MainPhase.Preparation };
-        }, "The first battle again");
-        Assert.False(asked, "The restart asked to download again.");
+        second.IntoFirstBattle();
+        Assert.True(second.DownloadsOffered == 0, "The restart asked to download again.");
         Assert.Empty(again.Data.UpdateMasterList);
         Assert.Equal(0, CacheManager.UpdateAssetList.Count + CacheManager.UpdateSoundList.Count + CacheManager.UpdateMovieList.Count);
 
