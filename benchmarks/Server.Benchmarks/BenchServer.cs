@@ -18,12 +18,13 @@ public sealed class BenchServer : IAsyncDisposable
     public GameServer Server { get; private set; } = null!;
 
     /// <summary>Starts the server; <paramref name="playerUnits"/> above the sample world's count adds copies of its units under new ids.</summary>
-    public static async Task<BenchServer> StartAsync(int playerUnits = 0)
+    public static async Task<BenchServer> StartAsync(int playerUnits = 0, IReadOnlyDictionary<string, string>? settings = null)
     {
         var host = new BenchServer();
         var empty = Path.Combine(host._root, "no-content");
         Directory.CreateDirectory(empty);
         var options = new ServerOptions { Port = 0, DataPath = Path.Combine(host._root, "data"), ConsoleLog = false };
+        foreach (var (k, v) in settings ?? new Dictionary<string, string>()) options.Settings[k] = v;
         options.Settings[Publication.ContentFolderKey] = empty;
         if (playerUnits > 0) options.Settings[ServerContent.MasterFolderKey] = WiderSample(Path.Combine(host._root, "master"), playerUnits);
         host.Server = await GameServer.StartAsync(options);
@@ -84,6 +85,25 @@ public sealed class BenchServer : IAsyncDisposable
 
     public static string LoginJson(string account, int world) =>
         $$"""{"account_id":"{{account}}","server_id":"{{world}}","env_id":"1","fate":"1"}""";
+
+    /// <summary>
+    /// The server's half of one request: the parameter JSON enciphered afresh (as the client sends it)
+    /// through the server's own pipeline in this process, no socket; the answer's bytes, not opened.
+    /// </summary>
+    public MemoryStream ServerHalf(UrlKind kind, string json, string token, string account)
+    {
+        var http = new Microsoft.AspNetCore.Http.DefaultHttpContext();
+        http.Request.Method = Microsoft.AspNetCore.Http.HttpMethods.Post;
+        http.Request.Path = "/" + UrlTable.Path(kind);
+        http.Request.Headers[ApiHeaders.Token] = token;
+        http.Request.Headers[ApiHeaders.AccountId] = account;
+        http.Request.Body = new MemoryStream(Encoding.ASCII.GetBytes(Uri.EscapeDataString(CipherEnvelope.Encrypt(json, ServerSettings.DefaultSeed))));
+        var answer = new MemoryStream();
+        http.Response.Body = answer;
+        Server.Pipeline.HandleAsync(http).GetAwaiter().GetResult();
+        if (http.Response.StatusCode != Microsoft.AspNetCore.Http.StatusCodes.Status200OK) throw new InvalidOperationException($"{kind} answered HTTP {http.Response.StatusCode}.");
+        return answer;
+    }
 
     /// <summary>Posts one request and gives the deciphered answer; a refusal throws.</summary>
     public async Task<JsonDocument> CallAsync(UrlKind kind, string json, string? token, string? account)

@@ -1,7 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Game;
-using Microsoft.AspNetCore.Http;
 
 namespace Server.Benchmarks;
 
@@ -26,7 +25,7 @@ public class LoginAnswerBenchmarks
         _server = BenchServer.StartAsync(Units).GetAwaiter().GetResult();
         _player = _server.NewPlayerAsync().GetAwaiter().GetResult();
         var master = _server.Server.Content.Master;
-        var playable = master.Table("unit").Rows.Select(r => r.Int("unit_id")).Where(id => id < 10000).ToArray();
+        var playable = master.Tables.UnitMaster.UnitDic.Values.Select(r => r.unit_id).Where(id => id < 10000).ToArray();
         _server.Server.Store.WriteAsync(u =>
         {
             var units = u.Table<IUnits>();
@@ -47,21 +46,7 @@ public class LoginAnswerBenchmarks
     [Benchmark]
     public long ServerAnswer() => ServerHalf().Length;
 
-    private MemoryStream ServerHalf()
-    {
-        var json = BenchServer.LoginJson(_player.Account, _player.World);
-        var http = new DefaultHttpContext();
-        http.Request.Method = HttpMethods.Post;
-        http.Request.Path = "/" + UrlTable.Path(UrlKind.LOGIN);
-        http.Request.Headers[ApiHeaders.Token] = _player.Token;
-        http.Request.Headers[ApiHeaders.AccountId] = _player.Account;
-        http.Request.Body = new MemoryStream(Encoding.ASCII.GetBytes(Uri.EscapeDataString(CipherEnvelope.Encrypt(json, ServerSettings.DefaultSeed))));
-        var answer = new MemoryStream();
-        http.Response.Body = answer;
-        _server.Server.Pipeline.HandleAsync(http).GetAwaiter().GetResult();
-        if (http.Response.StatusCode != StatusCodes.Status200OK) throw new InvalidOperationException($"The log-in answered HTTP {http.Response.StatusCode}.");
-        return answer;
-    }
+    private MemoryStream ServerHalf() => _server.ServerHalf(UrlKind.LOGIN, BenchServer.LoginJson(_player.Account, _player.World), _player.Token, _player.Account);
 
     [Benchmark]
     public int Login()

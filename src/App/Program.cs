@@ -56,6 +56,13 @@ public static class Program
             }
         }
         Directory.CreateDirectory(settings.PersistentDataPath);
+        // Two games on one folder would share the preferences, the caches and the embedded server's database.
+        using var dataLock = DataFolderLock.TryTake(settings.PersistentDataPath, out var inUse);
+        if (dataLock == null)
+        {
+            Console.Error.WriteLine(inUse);
+            return 1;
+        }
         Engine.Storage.OwnerOnlyFolder.Ensure(settings.SettingsPath); // holds secrets: owner-only from the start
         Directory.CreateDirectory(settings.TemporaryCachePath);
 

@@ -66,7 +66,8 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public void PollInput(InputState input)
     {
-        var mouse = Raylib.GetMousePosition();
+        // The pointer is read in the game's screen: the window less the bars.
+        var mouse = _renderer.WindowToScreen(Raylib.GetMousePosition());
         if (ButtonEventHook.IsInstalled) QueueHookedEdges(input);
         else QueueLevelEdges(input, mouse);
         input.MovePointer(mouse);
@@ -88,7 +89,7 @@ public sealed class RaylibBackend : IBackend
         {
             if (e.IsMouse)
             {
-                if (e.Code == (int)MouseButton.Left) input.QueuePointer(e.Position, e.Pressed);
+                if (e.Code == (int)MouseButton.Left) input.QueuePointer(_renderer.WindowToScreen(e.Position), e.Pressed);
             }
             else if (KeyMap.TryGetCode(e.Code, out var code)) input.QueueKey(code, e.Pressed);
         }

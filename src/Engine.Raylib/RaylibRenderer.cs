@@ -12,9 +12,11 @@ using RMaterial = Raylib_cs.Material;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws through raylib straight into the window's back buffer. While <see cref="CaptureFrames"/>
-/// is set, frames are drawn into an off-screen target the size of the window instead and copied to
-/// the window, and that target is what screenshots read. Engine textures and meshes are uploaded on
+/// Draws through raylib straight into the window's back buffer. The game's screen is the largest
+/// rectangle of the design's aspect that fits the window (<see cref="Letterbox"/>): in a window of
+/// another shape, and while <see cref="CaptureFrames"/> is set, frames are drawn into an off-screen
+/// target of that size and copied into the window between black bars, and that target is what
+/// screenshots read. Engine textures and meshes are uploaded on
 /// first draw (textures again when their version changes) and unloaded once released or collected.
 /// The engine's world is left-handed (x right, y up, z forward); 3D drawing mirrors z to reach
 /// raylib's right-handed space, so what is on the right stays on the right.
@@ -37,8 +39,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private bool _inFrame;
     private int _frame;
 
+    private readonly int _designWidth, _designHeight;
+    private Letterbox _area;
+
     public RaylibRenderer(EngineSettings settings)
     {
+        _designWidth = settings.ReferenceWidth;
+        _designHeight = settings.ReferenceHeight;
         _fonts = new FontChain(FontPaths(settings));
         _material = Raylib.LoadMaterialDefault();
         LoadLitShader();
@@ -56,8 +63,18 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         return [settings.Get("font.latin") ?? DefaultLatinFont, settings.Get("font.cjk") ?? DefaultCjkFont];
     }
 
-    public int ScreenWidth => Raylib.GetScreenWidth();
-    public int ScreenHeight => Raylib.GetScreenHeight();
+    /// <summary>The game's screen: the part of the window the picture fills, between the bars.</summary>
+    public Letterbox GameArea => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _designWidth, _designHeight);
+
+    public int ScreenWidth => GameArea.Width;
+    public int ScreenHeight => GameArea.Height;
+
+    /// <summary>A point of the window (pixels from its top-left corner) as a point of the game's screen; points on the bars fall outside it.</summary>
+    public Vector2 WindowToScreen(Vector2 point)
+    {
+        var area = GameArea;
+        return new Vector2(point.X - area.X, point.Y - area.Y);
+    }
 
     /// <summary>Textures and meshes currently on the GPU (for diagnostics).</summary>
     public int UploadedTextureCount => _textures.Count;
@@ -76,10 +93,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _frame++;
         _fonts.Update();
         Raylib.BeginDrawing();
-        _drawingToTarget = CaptureFrames;
+        _area = GameArea;
+        _drawingToTarget = CaptureFrames || _area.HasBars(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_drawingToTarget)
         {
-            EnsureTarget();
+            EnsureTarget(_area.Width, _area.Height);
             Raylib.BeginTextureMode(_target);
         }
         Raylib.ClearBackground(ToRl(clear));
@@ -102,10 +120,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             // Copied without blending: what the frame holds is what the window shows.
             Rlgl.DisableColorBlend();
             var tex = _target.Texture;
-            Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, RColor.White);
+            Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Vector2(_area.X, _area.Y), RColor.White);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
-            _captured = true;
+            _captured = CaptureFrames;
         }
         else
         {
@@ -207,7 +225,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Writes the last drawn frame to a PNG file (opaque RGB); false unless that frame was drawn with <see cref="CaptureFrames"/> set.</summary>
+    /// <summary>
+    /// Writes the last drawn frame as the window showed it to a PNG file (opaque RGB, the bars
+    /// black); false unless that frame was drawn with <see cref="CaptureFrames"/> set.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
         if (!_hasTarget || !_captured) return false;
@@ -217,14 +238,25 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        int ww = Math.Max(1, Raylib.GetScreenWidth()), wh = Math.Max(1, Raylib.GetScreenHeight());
+        if (_area.HasBars(ww, wh))
+        {
+            var window = Raylib.GenImageColor(ww, wh, RColor.Black);
+            Raylib.ImageFormat(ref window, PixelFormat.UncompressedR8G8B8);
+            Raylib.ImageDraw(ref window, image, new Rectangle(0, 0, image.Width, image.Height),
+                new Rectangle(_area.X, _area.Y, image.Width, image.Height), RColor.White);
+            Raylib.UnloadImage(image);
+            image = window;
+        }
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         return ok && File.Exists(full);
     }
 
-    private void EnsureTarget()
+    private void EnsureTarget(int w, int h)
     {
-        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        w = Math.Max(1, w);
+        h = Math.Max(1, h);
         if (_hasTarget && _target.Texture.Width == w && _target.Texture.Height == h) return;
         if (_hasTarget) Raylib.UnloadRenderTexture(_target);
         _target = Raylib.LoadRenderTexture(w, h);

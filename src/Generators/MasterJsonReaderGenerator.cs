@@ -45,6 +45,8 @@ public sealed class MasterJsonReaderGenerator : IIncrementalGenerator
         context.RegisterSourceOutput(all, static (spc, pair) =>
         {
             var models = pair.Left.AddRange(pair.Right);
+            // An assembly without master records (the wire protocol's) gets no readers.
+            if (models.Length == 0) return;
             foreach (var error in models.Where(m => m.Error != null).Select(m => m.Error!).Distinct())
                 spc.ReportDiagnostic(Diagnostic.Create(Invalid, Location.None, error));
             var readers = models.Where(m => m.Error == null)

@@ -25,11 +25,20 @@ public static class CipherEnvelope
     /// the caller disposes: the same envelope <see cref="Encrypt"/> gives as text, made without a
     /// copy of the text or the envelope on the heap.
     /// </summary>
-    public static PooledUtf8 EncryptUtf8(ReadOnlySpan<byte> json, string seed)
+    public static PooledUtf8 EncryptUtf8(ReadOnlySpan<byte> json, string seed) =>
+        EncryptUtf8(json, seed, RandomNumberGenerator.GetBytes(KeyLength / 2));
+
+    /// <summary>
+    /// The envelope made with the key of <paramref name="keyBytes"/> (16 bytes, written as their 32
+    /// lower-case hexadecimal characters) instead of a fresh random one: the same text, seed and key
+    /// always give the same envelope. Requests and answers always take a fresh key.
+    /// </summary>
+    public static PooledUtf8 EncryptUtf8(ReadOnlySpan<byte> json, string seed, ReadOnlySpan<byte> keyBytes)
     {
+        if (keyBytes.Length != KeyLength / 2) throw new ArgumentException("The key is made of 16 bytes.", nameof(keyBytes));
         var key = new byte[KeyLength];
         // The key is 32 lower-case hexadecimal characters of 16 random bytes, used as their ASCII codes.
-        HexLower(RandomNumberGenerator.GetBytes(KeyLength / 2), key);
+        HexLower(keyBytes, key);
         var inner = ArrayPool<byte>.Shared.Rent(Math.Max(16, Base64.GetMaxEncodedToUtf8Length(json.Length)));
         byte[]? cipher = null;
         byte[]? outer = null;

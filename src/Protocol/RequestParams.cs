@@ -121,6 +121,21 @@ public sealed class RequestParams
     /// <summary>A 64-bit number, or <paramref name="fallback"/> when the member is absent.</summary>
     public long Int64(string key, long fallback) => OptionalText(key) is string t ? ParseInt64(key, t) : fallback;
 
+    /// <summary>A 32-bit number, or null when the member is absent.</summary>
+    public int? OptionalInt32(string key) => OptionalText(key) is string t ? ParseInt32(key, t) : null;
+
+    /// <summary>A 64-bit number, or null when the member is absent.</summary>
+    public long? OptionalInt64(string key) => OptionalText(key) is string t ? ParseInt64(key, t) : null;
+
+    /// <summary>A required flag written "1" or "0".</summary>
+    public bool Flag(string key) => ParseFlag(key, Text(key));
+
+    /// <summary>A flag, or <paramref name="fallback"/> when the member is absent.</summary>
+    public bool Flag(string key, bool fallback) => OptionalText(key) is string t ? ParseFlag(key, t) : fallback;
+
+    /// <summary>A flag, or null when the member is absent.</summary>
+    public bool? OptionalFlag(string key) => OptionalText(key) is string t ? ParseFlag(key, t) : null;
+
     /// <summary>
     /// The values of a one-level group (<c>key[0]</c>, <c>key[1]</c>, ...) in text order; empty when
     /// absent, since the client sends no member for an empty list.
@@ -161,9 +176,48 @@ public sealed class RequestParams
         return e.Records!.Select(kv => kv.Value).ToArray();
     }
 
-    private static int ParseInt32(string key, string text) =>
+    /// <summary>
+    /// Every member under <paramref name="key"/> as flat pairs in text order: a plain member as
+    /// itself, a group's members as <c>key[sub]</c> and <c>key[middle][leaf]</c>; nothing when absent.
+    /// </summary>
+    internal IEnumerable<KeyValuePair<string, string>> Flattened(string key)
+    {
+        if (!_entries.TryGetValue(key, out var e)) yield break;
+        switch (e.Shape)
+        {
+            case Shape.Text:
+                yield return new(key, e.Text!);
+                break;
+            case Shape.List:
+                foreach (var (sub, value) in e.List!) yield return new($"{key}[{sub}]", value);
+                break;
+            case Shape.Records:
+                foreach (var (middle, leaves) in e.Records!)
+                    foreach (var leaf in leaves._keys) yield return new($"{key}[{middle}][{leaf}]", leaves._entries[leaf].Text!);
+                break;
+            default:
+                throw RequestParamException.Mistyped(key, "text or group of texts");
+        }
+    }
+
+    internal static int ParseInt32(string key, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : throw RequestParamException.Mistyped(key, "32-bit number");
 
-    private static long ParseInt64(string key, string text) =>
+    internal static long ParseInt64(string key, string text) =>
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : throw RequestParamException.Mistyped(key, "64-bit number");
+
+    internal static bool ParseFlag(string key, string text) => text switch
+    {
+        "1" => true,
+        "0" => false,
+        _ => throw RequestParamException.Mistyped(key, "flag (1 or 0)"),
+    };
+
+    /// <summary>A group member's key as a number: decimal digits only, no sign.</summary>
+    internal static int ParseKey32(string key, string sub) =>
+        int.TryParse(sub, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : throw RequestParamException.Mistyped(key, "group keyed by numbers");
+
+    /// <summary>A group member's key as a 64-bit number: decimal digits only, no sign.</summary>
+    internal static long ParseKey64(string key, string sub) =>
+        long.TryParse(sub, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : throw RequestParamException.Mistyped(key, "group keyed by numbers");
 }

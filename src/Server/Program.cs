@@ -26,10 +26,17 @@ public static class Program
         }
         catch (Exception e) when (e is ServerStartException or StoreSchemaException)
         {
-            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(OneLine(e.Message));
+            return 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            // A cause the start does not name itself: still one line, never a stack trace.
+            Console.Error.WriteLine(OneLine($"The server cannot start: {e.Message}"));
             return 1;
         }
 
+        using var report = server.Content.Benchmark.RuntimeReport ? new RuntimeReport(Console.Out, server.Store is SqliteGameStore sqlite ? () => sqlite.WriterStats : null) : null;
         var stop = new TaskCompletionSource();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop.TrySetResult(); });
@@ -38,4 +45,6 @@ public static class Program
         await server.StopAsync();
         return 0;
     }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
 }

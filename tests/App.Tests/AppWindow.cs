@@ -198,6 +198,16 @@ internal sealed class AppWindow : IDisposable
         return p;
     }
 
+    /// <summary>Where the game's window lies on the display: its top-left corner and size, in pixels.</summary>
+    public async Task<(int X, int Y, int Width, int Height)> WindowGeometryAsync()
+    {
+        using var query = Run("xdotool", "search", "--sync", "--name", "^Game$", "getwindowgeometry", "--shell", "%1");
+        var text = await query.StandardOutput.ReadToEndAsync();
+        await query.WaitForExitAsync();
+        int Value(string key) => int.Parse(text.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..].Trim(), CultureInfo.InvariantCulture);
+        return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
+    }
+
     /// <summary>Waits for the App to exit by itself, within the safety stop (or a longer one for a run that plays a whole battle).</summary>
     public async Task<int> WaitForExitAsync(TimeSpan? safetyStop = null)
     {

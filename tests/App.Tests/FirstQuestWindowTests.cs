@@ -55,7 +55,7 @@ public sealed class FirstQuestWindowTests : IDisposable
         // Back on the map the first-clear reward opens over it; its OK goes on.
         await _road.SeeAsync(RewardShown, "The first-clear reward did not show.");
         await _road.SeeAsync(s => !RewardShown(s), "The first-clear reward did not close.",
-            async () => { await window.ClickAsync(866, 530); await Task.Delay(1000); });
+            async () => { await window.ClickAsync(640, 530); await Task.Delay(1000); });
         // The map then shows node 1 with one gold star per checked mission, and node 2 newly open.
         await _road.SeeAsync(s => LitStars(s) == checks && NewMarkOnNode2(s), $"The map did not light node 1's {checks} stars.");
     }
@@ -72,8 +72,8 @@ public sealed class FirstQuestWindowTests : IDisposable
     // Node 1-2's red NEW mark, right of node 1-1 on chapter 1's map.
     private static bool NewMarkOnNode2(PngImage s) => Share(s, 735, 246, 785, 266, Red) > 0.5;
 
-    // The reward pop-up's orange OK button.
-    private static bool RewardShown(PngImage s) => Share(s, 760, 500, 970, 560, Orange) > 0.7;
+    // The reward pop-up's orange OK button, in the middle under the rewards.
+    private static bool RewardShown(PngImage s) => Share(s, 530, 500, 750, 560, Orange) > 0.7;
 
     // The win screen's mission list: a checked box is yellow.
     private static readonly int[] MissionRows = [566, 602, 638];

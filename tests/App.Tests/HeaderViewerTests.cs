@@ -65,4 +65,26 @@ public sealed class HeaderViewerTests : IDisposable
         Assert.True(arena.B > arena.R + 60, "arena entry " + Show(arena));
         Assert.True(Brightness(Colour(menu, 640, 145)) < 50, "panel " + Show(Colour(menu, 640, 145)));
     }
+
+    private static bool BalloonRed((double R, double G, double B) c) => c.R > 150 && c.G < 80 && c.B < 80;
+
+    [Fact]
+    public async Task A_new_players_menu_has_no_empty_cell_shows_the_friend_lock_and_the_dots_of_the_home()
+    {
+        var menu = await Shot("home:badges:menu");
+        // Fifteen entries are shown to a new player: three full rows of five, each cell lit.
+        int[] columns = [220, 430, 640, 850, 1060], rows = [235, 357, 479];
+        foreach (int y in rows)
+            foreach (int x in columns)
+                Assert.True(Brightness(Colour(menu, x, y + 30)) > 45, $"an empty cell at ({x}, {y}): " + Show(Colour(menu, x, y + 30)));
+        // The panel ends under the third row with its gold edge.
+        var edge = Colour(menu, 640, 545);
+        Assert.True(edge.R > 90 && edge.R > edge.B + 35, "the panel's lower edge " + Show(edge));
+        // The friend entry (third of the second row) is the grey locked look.
+        var friend = Colour(menu, 560, 395);
+        Assert.True(Math.Abs(friend.R - friend.B) < 20 && Brightness(friend) < 80, "friend entry " + Show(friend));
+        // The gacha and mission entries carry the red dots the home's buttons carry (top right corner of each).
+        Assert.True(BalloonRed(Colour(menu, 934, 195)), "gacha dot " + Show(Colour(menu, 934, 195)));
+        Assert.True(BalloonRed(Colour(menu, 514, 317)), "mission dot " + Show(Colour(menu, 514, 317)));
+    }
 }

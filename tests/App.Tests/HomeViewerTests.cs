@@ -19,6 +19,47 @@ public sealed class HomeViewerTests : IDisposable
     // The lock plate's grey face (56, 59, 69).
     private static bool LockGrey(byte r, byte g, byte b) => Math.Abs(r - 56) <= 8 && Math.Abs(g - 59) <= 8 && Math.Abs(b - 69) <= 8;
 
+    // The face icon's skin (#F6D2B0), lit or dimmed a little.
+    private static bool Skin(byte r, byte g, byte b) => r > 200 && g > 170 && g < 225 && b > 140 && b < 195 && r - b > 45;
+
+    [Fact]
+    public async Task The_player_icon_is_the_chosen_units_face_on_the_home_and_in_the_profile()
+    {
+        var home = await Shot("home");
+        var profile = await Shot("profile");
+        // The home's player panel (icon at the top left) and the profile's icon beside the name.
+        double onHome = RoadLook.Share(home, 30, 84, 110, 164, Skin), inProfile = RoadLook.Share(profile, 122, 172, 278, 328, Skin);
+        Assert.True(onHome > 0.04, "Share of face pixels on the home's icon: " + onHome.ToString("0.000", CultureInfo.InvariantCulture));
+        Assert.True(inProfile > 0.04, "Share of face pixels on the profile's icon: " + inProfile.ToString("0.000", CultureInfo.InvariantCulture));
+    }
+
+    // The short message band at the foot of the screen, on both sides of its text.
+    private static bool Dark(byte r, byte g, byte b) => r < 70 && g < 70 && b < 70;
+    private static bool MessageShown(PngImage s) => RoadLook.Share(s, 420, 645, 500, 700, Dark) > 0.9 && RoadLook.Share(s, 880, 645, 1000, 700, Dark) > 0.9;
+
+    [Fact]
+    public async Task Locked_plates_the_social_page_and_the_chat_strip_answer_a_tap_on_screen()
+    {
+        using var folder = new ScratchFolder("app-home-taps");
+        Directory.CreateDirectory(folder.Path("screen"));
+        using var window = await AppWindow.StartWithScreenAsync(null, folder.Path("screen"),
+            "--data", folder.Path("data"), "--set", "dev.viewer=home:badges", "--set", "audio.device=off");
+        async Task See(Func<PngImage, bool> shown, string failure) => Assert.True(await window.UntilAsync(shown), failure + "\n" + window.Transcript);
+
+        // The friend plate stands locked on a new player's home.
+        await See(s => RoadLook.Share(s, 20, 270, 60, 315, LockGrey) > 0.5 && !MessageShown(s), "The home with the friend lock plate did not show.");
+        // The plate says what opens the friend list; the social page says where it went.
+        foreach (var (x, y, what) in new[] { (66, 292, "friend plate"), (66, 352, "private chat plate"), (66, 540, "social page") })
+        {
+            await window.ClickAsync(x, y);
+            await See(MessageShown, "A tap on the " + what + " showed no message.");
+            await See(s => !MessageShown(s), "The message after the " + what + " did not go.");
+        }
+        // The chat strip opens the main chat: here still the not-yet-available notice with its OK.
+        await window.ClickAsync(100, 690);
+        await See(s => RoadLook.Share(s, 680, 450, 900, 515, RoadLook.Orange) > 0.7, "A tap on the chat strip showed nothing.");
+    }
+
     [Fact]
     public async Task A_new_player_with_server_badges_gets_red_dots_and_the_plates_of_locked_contents()
     {

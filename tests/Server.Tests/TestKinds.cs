@@ -52,7 +52,7 @@ public static class TestKinds
         {
             request.Store.Table<IServerValues>().Set("probe:refused", "1");
             var refusal = Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.NotAvailable);
-            if (request.Params.Has("keep")) refusal.Keeping(u => u.Table<IServerValues>().Set(KeptKey, "1"));
+            if (request.Wire.Has("keep")) refusal.Keeping(u => u.Table<IServerValues>().Set(KeptKey, "1"));
             throw refusal;
         }
     }
@@ -96,7 +96,7 @@ public static class TestKinds
 
         public object Handle(RequestContext request)
         {
-            var p = request.Params;
+            var p = request.Wire;
             var unit = p.Records("units").Single();
             return new CorvainAPI.EnvironmentLoginResponse
             {

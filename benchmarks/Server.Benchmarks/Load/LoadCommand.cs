@@ -24,6 +24,7 @@ public static class LoadCommand
         [BenchmarkSettings.FixedBattleSeedKey] = "20260101",
         [BenchmarkSettings.FreeStaminaKey] = "true",
         [AccountSettings.StartTutorialProgressKey] = AccountSettings.PastFixedTutorial.ToString(CultureInfo.InvariantCulture),
+        [BenchmarkSettings.RuntimeReportKey] = "true",
     };
 
     public static async Task<int> RunAsync(string[] args, TextWriter output)
@@ -37,7 +38,7 @@ public static class LoadCommand
         using var started = url == null ? await ServerProcess.StartAsync(ServerSettingsForLoad, output) : null;
         if (url == null && started == null) return 1;
         var address = url ?? started!.Address;
-        output.WriteLine($"load: {clients} clients for {seconds} s against {address} on {Environment.ProcessorCount} cores");
+        output.WriteLine($"load: {clients} clients for {seconds} s against {address} on {Environment.ProcessorCount} cores (load average {Load()})");
 
         using var battles = new ClientBattles();
         var book = new LatencyBook();
@@ -61,10 +62,31 @@ public static class LoadCommand
         var measureFrom = DateTime.UtcNow + WarmUp;
         book.MeasureFrom = measureFrom;
         stop.CancelAfter(WarmUp + TimeSpan.FromSeconds(seconds));
+        var runtimeFrom = started == null ? null : Task.Delay(WarmUp).ContinueWith(_ => (started.LatestRuntime, started.WriterSchedule(), started.ProcessorTime()), TaskScheduler.Default);
         await Task.WhenAll(playing.Select(p => Task.Run(() => p.PlayAsync(stop.Token, runLimit.Token))));
         double measured = Math.Max(0.001, (DateTime.UtcNow - measureFrom).TotalSeconds);
+        var runtimeTo = started?.LatestRuntime;
+        var scheduleTo = started?.WriterSchedule();
+        var processorTo = started?.ProcessorTime();
 
         book.Print(output, measured);
+        var (runtimeAtStart, scheduleFrom, processorFrom) = runtimeFrom == null ? (null, null, null) : await runtimeFrom;
+        if (runtimeAtStart is { } from && runtimeTo is { } to && to.Ms > from.Ms)
+        {
+            double wall = to.Ms - from.Ms;
+            string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
+            output.WriteLine($"server runtime over {F(wall / 1000)} s: collector pauses {F(100 * (to.PauseMs - from.PauseMs) / wall)} % of wall time; " +
+                $"allocated {F((to.Allocated - from.Allocated) / wall / 1000)} MB/s, of which on the large-object heap {F((to.LargeAllocated - from.LargeAllocated) / wall / 1000)} MB/s");
+            long batches = Math.Max(1, to.WriterBatches - from.WriterBatches), units = Math.Max(1, to.WriterUnits - from.WriterUnits);
+            output.WriteLine($"store writer: busy {F(100 * (to.WriterBusyMs - from.WriterBusyMs) / wall)} % of wall time; {F((double)units / batches)} units a batch " +
+                $"({F(batches / (wall / 1000))} batches/s); a unit waits {F((to.WriterWaitMs - from.WriterWaitMs) / units)} ms in the queue, then {F((to.WriterBusyMs - from.WriterBusyMs) / batches)} ms for its batch, " +
+                $"of which {F((to.WriterCommitMs - from.WriterCommitMs) / batches)} ms its commit");
+            if (processorFrom is { } p0 && processorTo is { } p1)
+                output.WriteLine($"server process: {F((p1 - p0).TotalMilliseconds / wall)} cores of processor time on average " +
+                    $"({F((p1 - p0).TotalMilliseconds / Math.Max(1, book.MeasuredCount))} ms a request; load average {Load()})");
+            if (scheduleFrom is { } a && scheduleTo is { } b)
+                output.WriteLine($"store writer thread: on a CPU {F((b.OnCpuNs - a.OnCpuNs) / 1e4 / wall)} % of wall time, runnable and waiting for a CPU {F((b.QueuedNs - a.QueuedNs) / 1e4 / wall)} %");
+        }
         output.WriteLine($"battles simulated: {battles.Simulated}; wins posted: {playing.Sum(p => p.Wins)}");
 
         // Every player read back: what it holds must be what it started with plus its grants.
@@ -82,6 +104,13 @@ public static class LoadCommand
         output.WriteLine(wrong.Count == 0 ? $"end state: all {playing.Count} players hold exactly their grants" : $"end state: {wrong.Count} differences");
         foreach (var w in wrong.Take(20)) output.WriteLine("  " + w);
         return wrong.Count == 0 && book.ErrorCount == 0 && playing.Count == clients ? 0 : 1;
+    }
+
+    /// <summary>The machine's load averages over 1, 5 and 15 minutes (Linux), or "unknown".</summary>
+    private static string Load()
+    {
+        try { return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
     }
 
     /// <summary>The command's options; a <c>--url</c> outside the loopback range is refused.</summary>

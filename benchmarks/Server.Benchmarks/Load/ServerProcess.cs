@@ -13,6 +13,59 @@ public sealed class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
+    /// <summary>
+    /// The store writer thread's scheduler totals (Linux /proc schedstat): nanoseconds on a CPU and
+    /// nanoseconds runnable but waiting for one; null where they cannot be read.
+    /// </summary>
+    public (long OnCpuNs, long QueuedNs)? WriterSchedule()
+    {
+        try
+        {
+            foreach (var task in Directory.GetDirectories($"/proc/{_process.Id}/task"))
+            {
+                if (File.ReadAllText(Path.Combine(task, "comm")).Trim() != "store writer") continue;
+                var f = File.ReadAllText(Path.Combine(task, "schedstat")).Split(' ');
+                return (long.Parse(f[0], System.Globalization.CultureInfo.InvariantCulture), long.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+        return null;
+    }
+
+    /// <summary>The server process's processor time so far (user and system), or null where it cannot be read.</summary>
+    public TimeSpan? ProcessorTime()
+    {
+        try
+        {
+            _process.Refresh();
+            return _process.TotalProcessorTime;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { return null; }
+    }
+
+    /// <summary>The server's latest runtime report line (its collector pauses and allocations so far), when it prints them.</summary>
+    public RuntimeSample? LatestRuntime => _latest;
+
+    private volatile RuntimeSample? _latest;
+
+    /// <summary>
+    /// One report line of <see cref="RuntimeReport"/>: milliseconds of uptime clock, of collector pauses,
+    /// bytes allocated, bytes on the large-object heap; the writer's busy milliseconds, batches, units
+    /// and the units' summed queue wait and the commits' time in milliseconds.
+    /// </summary>
+    public sealed record RuntimeSample(long Ms, double PauseMs, long Allocated, long LargeAllocated, double WriterBusyMs, long WriterBatches, long WriterUnits, double WriterWaitMs, double WriterCommitMs)
+    {
+        public static RuntimeSample? Parse(string line)
+        {
+            if (!line.StartsWith(RuntimeReport.Prefix, StringComparison.Ordinal)) return null;
+            var f = line[RuntimeReport.Prefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(p => p.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
+            var c = System.Globalization.CultureInfo.InvariantCulture;
+            return new RuntimeSample(long.Parse(f["ms"], c), double.Parse(f["pause_ms"], c), long.Parse(f["alloc"], c), long.Parse(f["loh_alloc"], c),
+                double.Parse(f["writer_busy_ms"], c), long.Parse(f["writer_batches"], c), long.Parse(f["writer_units"], c), double.Parse(f["writer_wait_ms"], c), double.Parse(f["writer_commit_ms"], c));
+        }
+    }
+
     private ServerProcess(Process process, string root, Uri address) => (_process, _root, Address) = (process, root, address);
 
     /// <summary>Starts the server and waits (at most a minute) for the line naming its address; null with the reason written when it does not start.</summary>
@@ -35,9 +88,14 @@ public sealed class ServerProcess : IDisposable
                 int at = line.IndexOf(marker, StringComparison.Ordinal);
                 if (at < 0) continue;
                 var address = new Uri(line[(at + marker.Length)..].Split(' ')[0]);
-                // The rest of its output is read and dropped, so the server never blocks on a full pipe.
-                _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null, CancellationToken.None);
-                return new ServerProcess(process, root, address);
+                // The rest of its output is read (the runtime reports kept, the rest dropped), so the server never blocks on a full pipe.
+                var started = new ServerProcess(process, root, address);
+                _ = Task.Run(async () =>
+                {
+                    while (await process.StandardOutput.ReadLineAsync() is { } more)
+                        if (RuntimeSample.Parse(more) is { } sample) started._latest = sample;
+                });
+                return started;
             }
         }
         catch (OperationCanceledException) { }

@@ -21,6 +21,9 @@ public sealed class SimulatedPlayer(int index, WireClient wire, ClientBattles ba
     public Dictionary<(int Type, int Id), long> ItemsGranted { get; } = new();
     public int Wins { get; private set; }
 
+    // Whether the quest's first clear is still to come, as the log-in's map said; its bonus is paid with that win.
+    private bool _firstClearDue;
+
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
     private static KeyValuePair<string, string> P(string k, string v) => new(k, v);
@@ -44,6 +47,7 @@ public sealed class SimulatedPlayer(int index, WireClient wire, ClientBattles ba
         if (login == null) return false;
         UserId = login.user_data.user_id;
         Start = Holdings(login);
+        _firstClearDue = !(login.map_data?.chapter_data ?? []).SelectMany(c => c.quest_data ?? []).Any(q => q.quest_id == questId && q.clear_status != 0);
         return true;
     }
 
@@ -80,19 +84,31 @@ public sealed class SimulatedPlayer(int index, WireClient wire, ClientBattles ba
             if (result == null || !played.Won) continue;
             Wins++;
             CoinGranted += start.item?.coin ?? 0;
-            foreach (var drop in start.item?.drop_item ?? [])
+            foreach (var drop in start.item?.drop_item ?? []) Count(drop.item_type, drop.item_id, drop.item_value);
+            if (_firstClearDue)
             {
-                if (drop.item_type == ItemTables.Coin) CoinGranted += drop.item_value;
-                else ItemsGranted[(drop.item_type, drop.item_id)] = ItemsGranted.GetValueOrDefault((drop.item_type, drop.item_id)) + drop.item_value;
+                // The first clear pays the bonus of the quest's map spot, the reward the game shows for it.
+                foreach (var bonus in FirstClearBonus.Of(ServerMaster.Sample, questId)) Count(bonus.ItemType, bonus.ItemId, bonus.Count);
+                _firstClearDue = false;
             }
             ExpGranted += Decode<QuestResultResponse>(result).quest_result?.user_exp ?? 0;
         }
     }
 
+    private void Count(int type, int id, long count)
+    {
+        if (type == ItemTables.Coin) CoinGranted += count;
+        else ItemsGranted[(type, id)] = ItemsGranted.GetValueOrDefault((type, id)) + count;
+    }
+
     /// <summary>Coin, the player's whole experience (the levels passed and the bar) and item counts of a log-in's answer.</summary>
-    public static (long Coin, long Exp, Dictionary<(int Type, int Id), long> Items) Holdings(LoginResponse login) =>
-        (login.user_data.now_coin, PlayerLevels.Total(login.user_data.level, login.user_data.team_exp),
-            (login.item_data ?? []).GroupBy(i => (i.item_type, i.item_id)).ToDictionary(g => g.Key, g => g.Sum(i => i.item_cnt)));
+    /// <remarks>Free premium currency, which rewards give, counts as the item (21, 0).</remarks>
+    public static (long Coin, long Exp, Dictionary<(int Type, int Id), long> Items) Holdings(LoginResponse login)
+    {
+        var items = (login.item_data ?? []).GroupBy(i => (i.item_type, i.item_id)).ToDictionary(g => g.Key, g => g.Sum(i => i.item_cnt));
+        items[(ItemTables.Gem, 0)] = login.user_data.now_free_money;
+        return (login.user_data.now_coin, PlayerLevels.Total(login.user_data.level, login.user_data.team_exp), items);
+    }
 
     /// <summary>What does not add up between the start, the grants and <paramref name="end"/>; empty when all does.</summary>
     public List<string> Compare(LoginResponse end)

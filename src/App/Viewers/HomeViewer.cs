@@ -13,12 +13,14 @@ namespace App.Viewers;
 public sealed class HomeViewer : IDevViewer
 {
     public string Name => "home";
-    public string Description => "the home screen of a sample player, favourite unit on its stage (home:menu with the global menu open, home:badges with a new player's red dots and locks)";
+    public string Description => "the home screen of a sample player, favourite unit on its stage (home:menu with the global menu open, home:badges with a new player's red dots and locks, home:badges:menu both)";
 
-    public string? Check(string? argument) => argument is null or MenuArgument or BadgesArgument ? null : "The viewer 'home' takes no argument but 'menu' or 'badges'.";
+    public string? Check(string? argument) => argument is null or MenuArgument or BadgesArgument or BadgesMenuArgument ? null
+        : "The viewer 'home' takes no argument but 'menu', 'badges' or 'badges:menu'.";
 
     private const string MenuArgument = "menu";
     private const string BadgesArgument = "badges";
+    private const string BadgesMenuArgument = "badges:menu";
     private HomeMenuOpener? menuOpener;
 
     /// <summary>For home:menu, ready once the global menu is open.</summary>
@@ -51,7 +53,7 @@ public sealed class HomeViewer : IDevViewer
         for (int i = 0; i < 3 && i < units.Count; i++) party.partyUnitId[i] = units[i];
         data.UserPartyData[PartyType.DEFAULT] = party;
         data.UserNotificationBadgeData[BadgeSupportType.HomeFormation] = new NotificationBadgeModel { id = (int)BadgeSupportType.HomeFormation, flag = true };
-        if (argument == BadgesArgument) NewPlayerWithBadges(master, data);
+        if (argument is BadgesArgument or BadgesMenuArgument) NewPlayerWithBadges(master, data);
         else
             foreach (var badge in (BadgeSupportType[])[BadgeSupportType.HamburgerMenu, BadgeSupportType.HamburgerGacha, BadgeSupportType.HamburgerMission])
                 data.UserNotificationBadgeData[badge] = new NotificationBadgeModel { id = (int)badge, flag = true };
@@ -59,7 +61,7 @@ public sealed class HomeViewer : IDevViewer
         data.IsUpdateBadge = true;
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
         GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
-        if (argument != MenuArgument) return;
+        if (argument is not (MenuArgument or BadgesMenuArgument)) return;
         var opener = new GameObject("HomeMenuOpener");
         EngineObject.DontDestroyOnLoad(opener);
         menuOpener = opener.AddComponent<HomeMenuOpener>();
@@ -73,6 +75,10 @@ public sealed class HomeViewer : IDevViewer
         Badge(BadgeSupportType.MailBox, 3);
         Badge(BadgeSupportType.Gacha);
         Badge(BadgeSupportType.Mission);
+        // The global menu's own kinds of the same two dots, and its button's.
+        Badge(BadgeSupportType.HamburgerGacha);
+        Badge(BadgeSupportType.HamburgerMission);
+        Badge(BadgeSupportType.HamburgerMenu);
         Badge(BadgeSupportType.Quest);
         Badge(BadgeSupportType.Event);
         Badge(BadgeSupportType.BegginerLoginBonusIcon);

@@ -62,7 +62,7 @@ public sealed class ProfileViewer : IDevViewer
                     _step = 2;
                     return false;
                 case 0:
-                    home.UserIconImage?.GameObject.GetComponent<Button>()?.OnClick.Invoke();
+                    home.UserIconImage?.Transform.Parent?.GameObject.GetComponent<Button>()?.OnClick.Invoke();
                     _step = 1;
                     return false;
                 case 1:

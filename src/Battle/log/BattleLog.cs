@@ -4,7 +4,9 @@ namespace Battle;
 /// The record of one battle: an append-only list of fixed-size entries in the order the rules
 /// produced them. The same seed, order and inputs give the same entries on every run, so two
 /// logs that part ways show where (<see cref="FirstDifference"/>). The storage grows only when
-/// full; a log sized ahead appends without allocating.
+/// full; a log sized ahead appends without allocating. Storage of more than a few hundred entries
+/// comes from an array pool (a long battle's log is hundreds of kilobytes), and <see cref="Release"/> gives it back
+/// once the log is no longer read, so a server re-running many battles leaves no large arrays behind.
 /// </summary>
 public sealed class BattleLog
 {
@@ -14,8 +16,17 @@ public sealed class BattleLog
     /// <summary>An empty log with room for <paramref name="capacity"/> entries before it first grows.</summary>
     public BattleLog(int capacity = 256)
     {
-        entries = new BattleLogEntry[Math.Max(capacity, 1)];
+        // A log sized for a whole battle is a large array: it comes from the pool like grown storage.
+        if (capacity > PooledFrom)
+        {
+            entries = Pool.Rent(capacity);
+            pooled = true;
+        }
+        else entries = new BattleLogEntry[Math.Max(capacity, 1)];
     }
+
+    // Arrays of more entries than this are pooled.
+    private const int PooledFrom = 256;
 
     /// <summary>The number of entries appended.</summary>
     public int Count => count;
@@ -42,8 +53,35 @@ public sealed class BattleLog
     /// <summary>Appends one entry stamped with <see cref="Step"/>.</summary>
     public void Append(BattleLogKind kind, int unitA, int unitB, long value1, long value2, int arg1, int arg2)
     {
-        if (count == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+        if (count == entries.Length) Grow();
         entries[count++] = new BattleLogEntry(kind, Step, unitA, unitB, value1, value2, arg1, arg2);
+    }
+
+    private bool pooled;
+
+    // A pool of its own, never trimmed by the collector (the shared pool drops idle large arrays at
+    // full collections, and a server then allocates them anew); at most 64 arrays of a size are kept.
+    private static readonly System.Buffers.ArrayPool<BattleLogEntry> Pool = System.Buffers.ArrayPool<BattleLogEntry>.Create(1 << 22, 64);
+
+    private void Grow()
+    {
+        var larger = Pool.Rent(entries.Length * 2);
+        entries.AsSpan(0, count).CopyTo(larger);
+        if (pooled) Pool.Return(entries);
+        entries = larger;
+        pooled = true;
+    }
+
+    /// <summary>
+    /// Forgets every entry and gives pooled storage back to the pool; the log is empty and small
+    /// afterwards. Call it only when nothing reads the entries any more (no span of them is kept).
+    /// </summary>
+    public void Release()
+    {
+        if (pooled) Pool.Return(entries);
+        entries = new BattleLogEntry[1];
+        pooled = false;
+        Clear();
     }
 
     /// <summary>The number of entries of one kind.</summary>

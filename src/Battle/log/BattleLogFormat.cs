@@ -18,10 +18,35 @@ public static class BattleLogFormat
     public static byte[] ToBinary(ReadOnlySpan<BattleLogEntry> entries)
     {
         var bytes = new byte[entries.Length * EntrySize];
+        WriteBinary(entries, bytes);
+        return bytes;
+    }
+
+    /// <summary>
+    /// The SHA-256 of the binary form of <paramref name="entries"/>, hashed as it is written a few
+    /// entries at a time: the same digest as of <see cref="ToBinary"/>'s bytes, without holding them.
+    /// </summary>
+    public static byte[] HashBinary(ReadOnlySpan<BattleLogEntry> entries)
+    {
+        const int ChunkEntries = 64;
+        Span<byte> chunk = stackalloc byte[ChunkEntries * EntrySize];
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        for (int at = 0; at < entries.Length; at += ChunkEntries)
+        {
+            var part = entries.Slice(at, Math.Min(ChunkEntries, entries.Length - at));
+            WriteBinary(part, chunk);
+            hash.AppendData(chunk[..(part.Length * EntrySize)]);
+        }
+        return hash.GetHashAndReset();
+    }
+
+    /// <summary>Writes the binary form of <paramref name="entries"/> to the start of <paramref name="bytes"/>.</summary>
+    private static void WriteBinary(ReadOnlySpan<BattleLogEntry> entries, Span<byte> bytes)
+    {
         for (int i = 0; i < entries.Length; i++)
         {
             var e = entries[i];
-            var s = bytes.AsSpan(i * EntrySize, EntrySize);
+            var s = bytes.Slice(i * EntrySize, EntrySize);
             BinaryPrimitives.WriteInt32LittleEndian(s, (int)e.kind);
             BinaryPrimitives.WriteInt32LittleEndian(s[4..], e.step);
             BinaryPrimitives.WriteInt32LittleEndian(s[8..], e.unitA);
@@ -31,7 +56,6 @@ public static class BattleLogFormat
             BinaryPrimitives.WriteInt32LittleEndian(s[32..], e.arg1);
             BinaryPrimitives.WriteInt32LittleEndian(s[36..], e.arg2);
         }
-        return bytes;
     }
 
     /// <summary>The text form of <paramref name="entries"/>, each line ending in a line feed.</summary>

@@ -49,7 +49,7 @@ public static class BattleResultValues
 
     /// <summary>Hex SHA-256 (lower case) of the battle log's binary form.</summary>
     public static string LogHash(BattleCore core) =>
-        Convert.ToHexStringLower(SHA256.HashData(BattleLogFormat.ToBinary(core.Log.Entries)));
+        Convert.ToHexStringLower(BattleLogFormat.HashBinary(core.Log.Entries));
 
     /// <summary>"1" when won, else "0".</summary>
     public static string ClearFlag(BattleCore core) => core.isWin ? "1" : "0";

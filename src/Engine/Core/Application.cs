@@ -14,7 +14,8 @@ public static class Application
         set => Host.Time.TargetFrameRate = value;
     }
 
-    public static void OpenUrl(string url) => Host.Services.OpenUrl(url);
+    /// <summary>Opens a web address in the system browser; false when it could not be handed over.</summary>
+    public static bool OpenUrl(string url) => Host.Services.OpenUrl(url);
 
     /// <summary>Asks for the device's advertising identifier (identifier, tracking flag, error text).</summary>
     public static void RequestAdvertisingIdentifier(Action<string, bool, string> answer) => Host.Services.RequestAdvertisingIdentifier(answer);

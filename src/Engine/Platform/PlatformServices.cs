@@ -13,19 +13,28 @@ public sealed class PlatformServices
 
     public IReadOnlyList<string> Log => _log;
 
-    public void OpenUrl(string url)
+    /// <summary>
+    /// Opens an absolute http or https address in the system browser. True when the address was
+    /// handed to the browser (under tests: recorded); false for any other address or when no
+    /// browser could be started.
+    /// </summary>
+    public bool OpenUrl(string url)
     {
         _log.Add("open-url " + url);
-        if (RecordOnly) return;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)) return;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)) return false;
+        if (RecordOnly) return true;
         try
         {
-            var psi = new System.Diagnostics.ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            var psi = new System.Diagnostics.ProcessStartInfo(BrowserCommand) { UseShellExecute = false };
             psi.ArgumentList.Add(uri.AbsoluteUri);
-            System.Diagnostics.Process.Start(psi)?.Dispose();
+            using var started = System.Diagnostics.Process.Start(psi);
+            return started != null;
         }
-        catch (System.ComponentModel.Win32Exception) { }
+        catch (System.ComponentModel.Win32Exception) { return false; }
     }
+
+    /// <summary>The program that hands an address to the desktop's browser.</summary>
+    public string BrowserCommand { get; set; } = "xdg-open";
 
     /// <summary>
     /// Asks for the device's advertising identifier and hands it to <paramref name="answer"/> with

@@ -12,8 +12,6 @@ public sealed partial class GameVersionManager
     /// <summary>The first-download lists by kind (assets, sound, movies), rebuilt by each <see cref="GetFirstDLList"/>.</summary>
     public Dictionary<FilePath, FirstDownloadData> firstDownloadData = new();
 
-    private static string ApiUrl(UrlKind kind) => GameDataManager.Instance?.GetApiPath() + GameDataModel.GetUrl(kind);
-
     private static string Region => ConfigManager.Instance?.GetRegionExtention() ?? "";
 
     /// <summary>
@@ -27,14 +25,13 @@ public sealed partial class GameVersionManager
         GameDataManager.Instance!.UpdateMasterList.Clear();
         MasterDataManager.Instance?.LoadLocalMasterVersionList();
         bool ended = false;
-        var param = new Dictionary<string, string> { ["master_version"] = "0", ["region"] = Region, ["badge"] = "0" };
-        NetworkManager.ApiRequest<MasterResponse>(ApiUrl(UrlKind.ASSET_MASTER_DATA), param, response =>
+        NetworkManager.ApiRequest<MasterResponse>(new AssetMasterDataParams(master_version: 0, Region), response =>
         {
             response.master_version ??= new List<MasterResponseMasterVersion>();
             ResponseConverter.Converter(response.master_version, ResponseConverter.ConvertType.MASTER);
             SavePendingMasterList(m => m.SaveLocalMasterVersionList(response));
             ended = true;
-        }, null, true, true, false);
+        });
         while (!ended) yield return null;
     }
 
@@ -52,8 +49,7 @@ public sealed partial class GameVersionManager
         store.UpdateMasterList.Clear();
         MasterDataManager.Instance?.LoadLocalMasterVersionList();
         bool ended = false;
-        var param = new Dictionary<string, string> { ["region"] = Region, ["badge"] = "0" };
-        NetworkManager.ApiRequest<MasterZipResponse>(ApiUrl(UrlKind.ASSETS_MASTER_ZIP), param, response =>
+        NetworkManager.ApiRequest<MasterZipResponse>(new AssetsMasterZipParams(Region), response =>
         {
             var master = Archive(response.master, "master");
             var localization = Archive(response.localization, "localization");
@@ -63,7 +59,7 @@ public sealed partial class GameVersionManager
             if (localization != null) List(localization);
             if (master != null && localization != null) SavePendingMasterList(m => m.SaveLocalMasterVersionList(response));
             ended = true;
-        }, null, true, true, false);
+        });
         while (!ended) yield return null;
 
         // An archive an earlier download stored (and recorded) waits for its install; only the
@@ -119,7 +115,7 @@ public sealed partial class GameVersionManager
     {
         firstDownloadData.Clear();
         bool ended = false;
-        NetworkManager.ApiRequest<MasterResponse>(ApiUrl(UrlKind.ASSETS_INITIAL_DATA), new Dictionary<string, string> { ["badge"] = "0" }, response =>
+        NetworkManager.ApiRequest<MasterResponse>(new AssetsInitialDataParams(), response =>
         {
             foreach (var row in response.initial_data ?? new List<MasterResponseMasterVersion>())
             {
@@ -133,7 +129,7 @@ public sealed partial class GameVersionManager
                 firstDownloadData[kind] = new FirstDownloadData { masterName = row.master_name, url = row.url, version = row.version };
             }
             ended = true;
-        }, null, true, true, false);
+        });
         while (!ended) yield return null;
 
         yield return FetchFirstList<FirstAssetData, FirstAssetData.FirstAssetDataFormat>(FilePath.ASSET_VERSION,

@@ -154,7 +154,7 @@ public sealed class MovieSceneManager : ComponentBase
                 ChangeScene(Scene.Battle);
                 return;
             }
-            Data.TutorialProgressResponse(n.Step, () => ChangeScene(n.Next), false, false);
+            Data.TutorialProgressResponse(n.Step, () => ChangeScene(n.Next), isLoadingWindow: false, isBadge: false);
             return;
         }
         if (Data.movieSceneDatas.Count > 0)

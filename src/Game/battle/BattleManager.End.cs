@@ -284,7 +284,7 @@ public sealed partial class BattleManager
             Time.TimeScale = 1f;
             ignoreTutorialResultAPI = true;
             bool stored = false;
-            data.TutorialProgressResponse(FixedTutorialIndex.TUTORIAL_ADV_2, () => stored = true, true, false);
+            data.TutorialProgressResponse(FixedTutorialIndex.TUTORIAL_ADV_2, () => stored = true, isLoadingWindow: true, isBadge: false);
             while (!stored) yield return null;
             if (fade != null && !fade.IsDestroyed) Destroy(fade);
             finishFade = null;

@@ -101,11 +101,19 @@ public sealed partial class BattleManager
         battleMoviePlayer = player;
         player.IsSkip = true;
         player.backButtonSceneName = SceneName.Battle;
-        player.endAction = () => AdventureBranchEnd(() =>
+        // The movie's end goes on once, whichever way it comes (played, skipped or unplayable):
+        // a second end would report the tutorial's step again.
+        bool ended = false;
+        player.endAction = () =>
         {
-            Destroy(obj);
-            if (battleMoviePlayer == player) battleMoviePlayer = null;
-        });
+            if (ended) return;
+            ended = true;
+            AdventureBranchEnd(() =>
+            {
+                Destroy(obj);
+                if (battleMoviePlayer == player) battleMoviePlayer = null;
+            });
+        };
         var (name, id) = GetMoviePath();
         player.IsLocalMovie = false;
         int progress = StoredTutorialProgress;
@@ -231,7 +239,7 @@ public sealed partial class BattleManager
                         ChangePhase(MainPhase.Battle);
                         uiManager?.BattleFadeCoroutine(Color.White, TutorialFadeSeconds, true);
                         CriSoundPlayer.Instance?.PlayBgm((int)Bgm.Etc.TUTORIAL, Bgm.BGMType.ETC);
-                    }, false, false);
+                    }, isLoadingWindow: false, isBadge: false);
                     return;
                 case 110:
                     data.TutorialProgressResponse(FixedTutorialIndex.TUTORIAL_ADV_3, () =>
@@ -242,17 +250,17 @@ public sealed partial class BattleManager
                             downloadManager.SetBattleLoadOPMovie();
                         }
                         else GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Loading, null, action, true);
-                    }, false, false);
+                    }, isLoadingWindow: false, isBadge: false);
                     return;
                 case 160:
-                    data.TutorialProgressResponse(FixedTutorialIndex.BATTLE_CHAIN, () => ResumeFromTutorialMovie(action), false, false);
+                    data.TutorialProgressResponse(FixedTutorialIndex.BATTLE_CHAIN, () => ResumeFromTutorialMovie(action), isLoadingWindow: false, isBadge: false);
                     return;
                 case 180:
                     data.TutorialProgressResponse(FixedTutorialIndex.QUEST_BONUS,
-                        () => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Base, null, action, false), false, false);
+                        () => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Base, null, action, false), isLoadingWindow: false, isBadge: false);
                     return;
                 case 240:
-                    data.TutorialProgressResponse(FixedTutorialIndex.FREE_BATTLE_2_1, () => ResumeFromTutorialMovie(action), false, false);
+                    data.TutorialProgressResponse(FixedTutorialIndex.FREE_BATTLE_2_1, () => ResumeFromTutorialMovie(action), isLoadingWindow: false, isBadge: false);
                     return;
             }
         }

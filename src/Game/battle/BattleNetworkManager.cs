@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using CorvainAPI;
 using Engine.Core;
 using Game;
@@ -73,15 +72,15 @@ public sealed class BattleNetworkManager : Component
 
     private static BattleCore Core => BattleManager.Instance?.core ?? throw new InvalidOperationException("No battle runs.");
 
-    private static string UserId => (GameDataManager.Instance?.UserData.id ?? 0).ToString(CultureInfo.InvariantCulture);
+    private static long UserId => GameDataManager.Instance?.UserData.id ?? 0;
 
     /// <summary>The quest result ("api/quest/result").</summary>
     public IEnumerator BattleResultCoroutine(Action<BattleResultModel> callBack)
     {
         var core = Core;
-        var param = Params(core, BattleResultKind.Quest);
+        var request = new QuestResultParams(UserId, Claims(core, BattleResultKind.Quest), core.Inputs.ToString(), BattleResultValues.LogHash(core));
         int before = NoteBeforeResult(core);
-        return Request<QuestResultResponse>(UrlKind.QUEST_RESULT, param, res =>
+        return Request<QuestResultResponse>(request, res =>
         {
             var model = QuestResultModel(res.quest_result, core, before, stamina: true);
             var rare = res.quest_result?.rare_shop_list;
@@ -96,9 +95,9 @@ public sealed class BattleNetworkManager : Component
     {
         var core = Core;
         int step = FixedTutorial.GetTutorialProgress(GameDataManager.Instance?.UserData.tutorialProgress ?? 0);
-        var param = Params(core, BattleResultKind.Tutorial, ("tutorial_id", step.ToString(CultureInfo.InvariantCulture)));
+        var request = TutorialResult(core, step);
         int before = NoteBeforeResult(core);
-        return Request<TutorialUpdateStepResponse>(UrlKind.TUTORIAL_UPDATE_STEP, param, res =>
+        return Request<TutorialUpdateStepResponse>(request, res =>
         {
             var model = QuestResultModel(res.quest_result, core, before, stamina: true);
             // The first quest's event is sent after its tutorial battle whether or not it was cleared before.
@@ -112,9 +111,9 @@ public sealed class BattleNetworkManager : Component
     {
         var core = Core;
         int step = (int)(GameDataManager.Instance?.ContentTutorialType ?? 0);
-        var param = Params(core, BattleResultKind.Tutorial, ("tutorial_id", step.ToString(CultureInfo.InvariantCulture)));
+        var request = TutorialResult(core, step);
         int before = NoteBeforeResult(core);
-        return Request<TutorialUpdateStepResponse>(UrlKind.TUTORIAL_UPDATE_STEP, param, res =>
+        return Request<TutorialUpdateStepResponse>(request, res =>
         {
             var model = QuestResultModel(res.quest_result, core, before, stamina: false);
             if (QuestId(core) == 1) SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.QuestChapter1);
@@ -126,9 +125,10 @@ public sealed class BattleNetworkManager : Component
     public IEnumerator AshenTraialResultCoroutine(Action<TraialBattleResultModel> callBack)
     {
         var core = Core;
-        var team = (GameDataManager.Instance?.BkFloorEnemyTeamModel.trialEnemyTeamId ?? 0).ToString(CultureInfo.InvariantCulture);
-        var param = Params(core, BattleResultKind.AshenTrial, ("team_id", "2"), ("trial_enemy_team_id", team));
-        return Request<TraialBattleResultResponse>(UrlKind.TRAIAL_BATTLE_RESULT, param, res =>
+        int team = GameDataManager.Instance?.BkFloorEnemyTeamModel.trialEnemyTeamId ?? 0;
+        var request = new TraialBattleResultParams(UserId, team_id: 2, trial_enemy_team_id: team, Claims(core, BattleResultKind.AshenTrial),
+            core.Inputs.ToString(), BattleResultValues.LogHash(core));
+        return Request<TraialBattleResultResponse>(request, res =>
         {
             var r = res.result_data;
             return new TraialBattleResultModel
@@ -143,33 +143,43 @@ public sealed class BattleNetworkManager : Component
     public IEnumerator DailyCoinOrExpResultCoroutine(Action<DailyBattleResultData> callBack)
     {
         var core = Core;
-        var kind = BattleManager.Instance?.dailyEventType == DailyEventKind.COIN ? UrlKind.COIN_EVENT_RESULT : UrlKind.EXP_EVENT_RESULT;
-        return Request<DailyEventCoinEventResultDataResponse>(kind, Params(core, BattleResultKind.CoinOrExp), DailyModel, callBack);
+        var (claims, inputs, hash) = (Claims(core, BattleResultKind.CoinOrExp), core.Inputs.ToString(), BattleResultValues.LogHash(core));
+        IKindParams request = BattleManager.Instance?.dailyEventType == DailyEventKind.COIN
+            ? new CoinEventResultParams(UserId, claims, inputs, hash)
+            : new ExpEventResultParams(UserId, claims, inputs, hash);
+        return Request<DailyEventCoinEventResultDataResponse>(request, DailyModel, callBack);
     }
 
     /// <summary>A clone event's result ("api/daily/event/clone_event_result").</summary>
-    public IEnumerator CloneResultCoroutine(Action<DailyBattleResultData> callBack) =>
-        Request<DailyEventCoinEventResultDataResponse>(UrlKind.CLONE_EVENT_RESULT, Params(Core, BattleResultKind.Clone), DailyModel, callBack);
+    public IEnumerator CloneResultCoroutine(Action<DailyBattleResultData> callBack)
+    {
+        var core = Core;
+        var request = new CloneEventResultParams(UserId, Claims(core, BattleResultKind.Clone), core.Inputs.ToString(), BattleResultValues.LogHash(core));
+        return Request<DailyEventCoinEventResultDataResponse>(request, DailyModel, callBack);
+    }
 
     /// <summary>A limited event's result ("api/daily/event/woman_event_result").</summary>
-    public IEnumerator LimitResultCoroutine(Action<DailyBattleResultData> callBack) =>
-        Request<DailyEventCoinEventResultDataResponse>(UrlKind.LIMIT_EVENT_RESULT, Params(Core, BattleResultKind.Limit), DailyModel, callBack);
+    public IEnumerator LimitResultCoroutine(Action<DailyBattleResultData> callBack)
+    {
+        var core = Core;
+        var request = new LimitEventResultParams(UserId, Claims(core, BattleResultKind.Limit), core.Inputs.ToString(), BattleResultValues.LogHash(core));
+        return Request<DailyEventCoinEventResultDataResponse>(request, DailyModel, callBack);
+    }
 
     /// <summary>The training's result ("api/quest/practice/end"); the answer's content is not used.</summary>
-    public IEnumerator TrainingResultCoroutine(Action? callBac) =>
-        Request<DailyEventCoinEventResultDataResponse, object?>(UrlKind.QUEST_TRAINING_RESULT, Params(Core, BattleResultKind.Training),
-            _ => null, _ => callBac?.Invoke());
-
-    /// <summary>"user_id", the account keys given, the battle's own values, then its input log and the log's hash.</summary>
-    private static Dictionary<string, string> Params(BattleCore core, BattleResultKind kind, params (string Key, string Value)[] account)
+    public IEnumerator TrainingResultCoroutine(Action? callBac)
     {
-        var param = new Dictionary<string, string> { ["user_id"] = UserId };
-        foreach (var (k, v) in account) param[k] = v;
-        foreach (var (k, v) in BattleResultValues.Build(core, kind)) param[k] = v;
-        param["battle_inputs"] = core.Inputs.ToString();
-        param["battle_log_hash"] = BattleResultValues.LogHash(core);
-        return param;
+        var core = Core;
+        var request = new QuestTrainingResultParams(UserId, Claims(core, BattleResultKind.Training), core.Inputs.ToString(), BattleResultValues.LogHash(core));
+        return Request<DailyEventCoinEventResultDataResponse, object?>(request, _ => null, _ => callBac?.Invoke());
     }
+
+    /// <summary>The battle's own values for a result of <paramref name="kind"/>, in the request's order; the account keys are the request's.</summary>
+    private static SpreadParams Claims(BattleCore core, BattleResultKind kind) => new(BattleResultValues.Build(core, kind));
+
+    /// <summary>A tutorial battle's result: the tutorial step, then the battle's values, its input log and the log's hash.</summary>
+    private static TutorialUpdateStepParams TutorialResult(BattleCore core, int step) =>
+        new(UserId, step, claims: Claims(core, BattleResultKind.Tutorial), battle_inputs: core.Inputs.ToString(), battle_log_hash: BattleResultValues.LogHash(core));
 
     private static int QuestId(BattleCore core) => core.masterManager.currentQuestData?.questId ?? 0;
 
@@ -232,21 +242,21 @@ public sealed class BattleNetworkManager : Component
         return model;
     }
 
-    private IEnumerator Request<T, TModel>(UrlKind kind, Dictionary<string, string> param, Func<T, TModel> build, Action<TModel> callBack)
+    private IEnumerator Request<T, TModel>(IKindParams request, Func<T, TModel> build, Action<TModel> callBack)
         where T : class, new() =>
-        new ResultTask<T, TModel>(this, kind, param, build, callBack).Run();
+        new ResultTask<T, TModel>(this, request, build, callBack).Run();
 
-    private IEnumerator Request<T>(UrlKind kind, Dictionary<string, string> param, Func<T, BattleResultModel> build, Action<BattleResultModel> callBack)
-        where T : class, new() => Request<T, BattleResultModel>(kind, param, build, callBack);
+    private IEnumerator Request<T>(IKindParams request, Func<T, BattleResultModel> build, Action<BattleResultModel> callBack)
+        where T : class, new() => Request<T, BattleResultModel>(request, build, callBack);
 
-    private IEnumerator Request<T>(UrlKind kind, Dictionary<string, string> param, Func<T, TraialBattleResultModel> build, Action<TraialBattleResultModel> callBack)
-        where T : class, new() => Request<T, TraialBattleResultModel>(kind, param, build, callBack);
+    private IEnumerator Request<T>(IKindParams request, Func<T, TraialBattleResultModel> build, Action<TraialBattleResultModel> callBack)
+        where T : class, new() => Request<T, TraialBattleResultModel>(request, build, callBack);
 
-    private IEnumerator Request<T>(UrlKind kind, Dictionary<string, string> param, Func<T, DailyBattleResultData> build, Action<DailyBattleResultData> callBack)
-        where T : class, new() => Request<T, DailyBattleResultData>(kind, param, build, callBack);
+    private IEnumerator Request<T>(IKindParams request, Func<T, DailyBattleResultData> build, Action<DailyBattleResultData> callBack)
+        where T : class, new() => Request<T, DailyBattleResultData>(request, build, callBack);
 
     /// <summary>One posting of a result: the same values on every retry, a fresh request each time.</summary>
-    private sealed class ResultTask<T, TModel>(BattleNetworkManager owner, UrlKind kind, Dictionary<string, string> param,
+    private sealed class ResultTask<T, TModel>(BattleNetworkManager owner, IKindParams request,
         Func<T, TModel> build, Action<TModel> callBack) where T : class, new()
     {
         private bool end;
@@ -256,14 +266,13 @@ public sealed class BattleNetworkManager : Component
             end = false;
             owner.InstanceLoadIcon();
             BackButtonEventManager.Instance?.SetDisable(true);
-            var url = (GameDataManager.Instance?.GetApiPath() ?? "") + GameDataModel.GetUrl(kind);
-            // Each call gets its own copy: the client enciphers the map as it is when sent.
-            NetworkManager.ApiRequest<T>(url, new Dictionary<string, string>(param), res =>
+            // Each call writes its own parameter map from the same values.
+            NetworkManager.ApiRequest<T>(request, res =>
             {
                 var model = build(res);
                 end = true;
                 callBack(model);
-            }, OnError, true, true, false);
+            }, OnError);
             while (!end) yield return null;
             BackButtonEventManager.Instance?.SetDisable(false);
             owner.DestroyLoadIcon();

@@ -76,20 +76,12 @@ public sealed partial class GameDataManager
     {
         ArgumentNullException.ThrowIfNull(data);
         var busy = RequestBusy.Show(true);
-        var param = new Dictionary<string, string>
-        {
-            ["user_id"] = UserData.id.ToString(CultureInfo.InvariantCulture),
-            ["team_id"] = data.teamId.ToString(CultureInfo.InvariantCulture),
-            ["chapter_id"] = data.chapterId.ToString(CultureInfo.InvariantCulture),
-            ["chapter_type"] = data.chapterType.ToString(CultureInfo.InvariantCulture),
-            ["map_index"] = data.mapIndex.ToString(CultureInfo.InvariantCulture),
-            ["quest_id"] = data.questId.ToString(CultureInfo.InvariantCulture),
-        };
-        NetworkManager.ApiRequest<ChallengePurchasCount>(GetApiPath() + GameDataModel.GetUrl(UrlKind.CHALLENGE_PURCHASE_COUNT), param, _ =>
+        var request = new ChallengePurchaseCountParams(UserData.id, data.teamId, data.chapterId, data.chapterType, data.mapIndex, data.questId);
+        NetworkManager.ApiRequest<ChallengePurchasCount>(request, _ =>
         {
             LoadingUtility.DestroyLoadingIcon();
             endAction?.Invoke();
             BackButtonEventManager.Instance?.SetDisable(false);
-        }, busy.End, true, true, false);
+        }, busy.End);
     }
 }

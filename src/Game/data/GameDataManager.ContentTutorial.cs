@@ -155,7 +155,7 @@ public sealed partial class GameDataManager
                 DestroyTutorialObjects();
                 clickSource();
                 GetContentTutorial();
-            }, null, false);
+            }, null, isFate: false);
             return;
         }
         DestroyTutorialObjects();

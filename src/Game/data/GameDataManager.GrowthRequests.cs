@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using CorvainAPI;
 
 namespace Game;
@@ -23,16 +22,14 @@ public sealed partial class GameDataManager
             yield break;
         }
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var param = UserAndUnit(CopyChangeAfterUnitModel.id);
+        var items = new UnitLevelUpItem[LevelUpItemSlots];
         for (int n = 1; n <= LevelUpItemSlots; n++)
         {
             var slot = TransmissionUseItems != null && n <= TransmissionUseItems.Length ? TransmissionUseItems[n - 1] : null;
-            param["item_type" + n] = Dec(slot?.type ?? 0);
-            param["item_id" + n] = Dec(slot?.id ?? 0);
-            param["item_num" + n] = Dec(slot?.num ?? 0);
+            items[n - 1] = new UnitLevelUpItem(slot?.type ?? 0, slot?.id ?? 0, slot?.num ?? 0);
         }
         var wait = new RequestWait();
-        NetworkManager.ApiRequest<UnitLevelUpResponse>(Url(UrlKind.UNIT_LEVELUP), param, _ =>
+        NetworkManager.ApiRequest<UnitLevelUpResponse>(new UnitLevelupParams(UserData.id, CopyChangeAfterUnitModel.id, items), _ =>
         {
             if (TransmissionUseItems != null)
                 for (int i = 0; i < TransmissionUseItems.Length; i++)
@@ -44,7 +41,7 @@ public sealed partial class GameDataManager
             UpdateCopyUnitDataModel();
             IsUseLevelUpItem = false;
             wait.Done = true;
-        }, wait.Fail, true, true, false);
+        }, wait.Fail);
         while (wait.Pending) yield return null;
         if (wait.Failed)
         {
@@ -82,14 +79,13 @@ public sealed partial class GameDataManager
             yield break;
         }
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var param = UserAndUnit(after!.id);
-        for (int i = 0; i < diff.Length; i++) param["skill_index[" + (i + 1) + "]"] = Dec(diff[i]);
+        var steps = diff.Select((step, i) => new KeyValuePair<int, int>(i + 1, step)).ToArray();
         var wait = new RequestWait();
-        NetworkManager.ApiRequest<UnitSkillLevelUpResponse>(Url(UrlKind.UNIT_SKILL_LEVELUP), param, _ =>
+        NetworkManager.ApiRequest<UnitSkillLevelUpResponse>(new UnitSkillLevelupParams(UserData.id, after!.id, steps), _ =>
         {
             UpdateCopyUnitDataModel();
             wait.Done = true;
-        }, wait.Fail, true, true, false);
+        }, wait.Fail);
         while (wait.Pending) yield return null;
         if (wait.Failed)
         {
@@ -115,26 +111,17 @@ public sealed partial class GameDataManager
             yield break;
         }
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var param = new Dictionary<string, string>
+        var counts = new Dictionary<int, long>();
+        var order = new List<int>();
+        foreach (var slot in TransmissionUseItems ?? [])
         {
-            ["user_id"] = UserData.id.ToString(CultureInfo.InvariantCulture),
-            ["unit_id"] = gourmetUnitID.ToString(CultureInfo.InvariantCulture),
-            ["awake_flag"] = gourmetAwakeFlag ? "1" : "0",
-        };
-        if (TransmissionUseItems != null)
-        {
-            var counts = new Dictionary<int, long>();
-            var order = new List<int>();
-            foreach (var slot in TransmissionUseItems)
-            {
-                if (slot == null || slot.id == 0) continue;
-                if (counts.TryAdd(slot.id, slot.num)) order.Add(slot.id);
-                else counts[slot.id] += slot.num;
-            }
-            foreach (var id in order) param["gourmet[" + Dec(id) + "]"] = counts[id].ToString(CultureInfo.InvariantCulture);
+            if (slot == null || slot.id == 0) continue;
+            if (counts.TryAdd(slot.id, slot.num)) order.Add(slot.id);
+            else counts[slot.id] += slot.num;
         }
+        var gourmet = order.Select(id => new KeyValuePair<int, long>(id, counts[id])).ToArray();
         var wait = new RequestWait();
-        NetworkManager.ApiRequest<TeamUnitGourmetAddResponse>(Url(UrlKind.TEAM_UNIT_GOURMET_ADD), param, res =>
+        NetworkManager.ApiRequest<TeamUnitGourmetAddResponse>(new TeamUnitGourmetAddParams(UserData.id, gourmetUnitID, gourmetAwakeFlag, gourmet), res =>
         {
             if (res.user_data != null) ResponseConverter.Converter(res.user_data, ResponseConverter.ConvertType.USER);
             if (res.unit_team != null) ResponseConverter.Converter(res.unit_team, ResponseConverter.ConvertType.PARTY);
@@ -143,7 +130,7 @@ public sealed partial class GameDataManager
             CopyChangeAfterUnitModel = new UnitModel();
             IsUseLevelUpItem = false;
             wait.Done = true;
-        }, wait.Fail, true, true, false);
+        }, wait.Fail);
         while (wait.Pending) yield return null;
         LoadingUtility.DestroyLoadingIcon();
         if (wait.Failed) yield break;
@@ -178,16 +165,6 @@ public sealed partial class GameDataManager
         var source = UserUnitData.TryGetValue(after.id, out var stored) ? stored : after;
         DeepCopyChangeBeforeUnitModel = DeepCopyUtility.DeepCopy(source)!;
     }
-
-    private Dictionary<string, string> UserAndUnit(int unitId) => new()
-    {
-        ["user_id"] = UserData.id.ToString(CultureInfo.InvariantCulture),
-        ["unit_id"] = Dec(unitId),
-    };
-
-    private string Url(UrlKind kind) => GetApiPath() + GameDataModel.GetUrl(kind);
-
-    private static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The completion mark a stepwise request task waits on.</summary>
     private sealed class RequestWait

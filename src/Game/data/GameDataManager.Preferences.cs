@@ -5,7 +5,6 @@ namespace Game;
 
 public sealed partial class GameDataManager
 {
-    private const string BadgeRequestPath = "api/users/badge";
 
     /// <summary>
     /// The per-account key prefix: "account_id_" + account, ":server_id_" + server, ":user_id_" + user,
@@ -158,12 +157,7 @@ public sealed partial class GameDataManager
     {
         if (IsUpdateBadge) return;
         IsUpdateBadge = true;
-        var param = new Dictionary<string, string>
-        {
-            ["user_id"] = UserData.id.ToString(CultureInfo.InvariantCulture),
-            ["ref"] = ((int)type).ToString(CultureInfo.InvariantCulture),
-        };
-        NetworkManager.ApiRequest<CorvainAPI.NullResponse>(GetApiPath() + BadgeRequestPath, param,
+        NetworkManager.ApiRequest<CorvainAPI.NullResponse>(new UserBadgeParams(UserData.id, @ref: (int)type),
             _ =>
             {
                 IsUpdateBadge = false;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Battle;
 using Engine.Core;
 using CorvainAPI;
@@ -20,25 +19,13 @@ public sealed partial class GameDataManager
     {
         var config = ConfigManager.Instance;
         if (config?.IskumiteDebug == true) matchingId = config.matchingId;
-        var param = new Dictionary<string, string>
-        {
-            ["matching_id"] = matchingId.ToString(CultureInfo.InvariantCulture),
-            ["user_id"] = UserData.id.ToString(CultureInfo.InvariantCulture),
-            ["badge"] = "0",
-        };
-        SendReplay(UrlKind.KUMITE_REPLAY, param, result => KumiteReplayOrder(result, sceneName, kumiteTab));
+        SendReplay(new KumiteReplayParams(matchingId, UserData.id), result => KumiteReplayOrder(result, sceneName, kumiteTab));
     }
 
     /// <summary>Fetches an arena battle the server computed and plays it in the Battle scene, as the tournament replay does.</summary>
     public void ArenaReplayConnection(int battleId)
     {
-        var param = new Dictionary<string, string>
-        {
-            ["server_id"] = UserData.serverId.ToString(CultureInfo.InvariantCulture),
-            ["battle_id"] = battleId.ToString(CultureInfo.InvariantCulture),
-            ["user_id"] = UserData.id.ToString(CultureInfo.InvariantCulture),
-        };
-        SendReplay(UrlKind.DUELHALL_REPLAY, param, ArenaReplayOrder);
+        SendReplay(new DuelhallReplayParams(UserData.serverId, battleId, UserData.id), ArenaReplayOrder);
     }
 
     /// <summary>The replay order of a tournament match: the record's sections through the builders, seen from the target side when the rule says so.</summary>
@@ -107,10 +94,10 @@ public sealed partial class GameDataManager
 
     // Sends a replay request; the answer's battle text becomes the order, which is set up once here
     // so that an unreadable record stops on the calling screen instead of in the Battle scene.
-    private void SendReplay(UrlKind kind, Dictionary<string, string> param, Func<ServerBattleResponseResult, QuestDataModel> build)
+    private void SendReplay(IKindParams request, Func<ServerBattleResponseResult, QuestDataModel> build)
     {
         var busy = RequestBusy.Show(true);
-        NetworkManager.ApiRequest<DuelhallReplayResponse>(GetApiPath() + GameDataModel.GetUrl(kind), param, res =>
+        NetworkManager.ApiRequest<DuelhallReplayResponse>(request, res =>
         {
             QuestDataModel? order = null;
             try
@@ -132,13 +119,13 @@ public sealed partial class GameDataManager
             }
             QuestDataModel = order;
             GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
-        }, busy.End, true, true, false);
+        }, busy.End);
     }
 
     private void CheckReplaySetUp(QuestDataModel order)
     {
         var master = MasterDataManager.Instance ?? throw new InvalidOperationException("No masters are loaded.");
-        BattleCore.Create(BattleOrderFromQuest.Build(order, UserData, ContentTutorialType, master), BattleTablesFromMaster.Build(master));
+        BattleCore.Create(BattleOrderFromQuest.Build(order, UserData, ContentTutorialType, master), BattleTableReader.Read(master));
     }
 
     private static void ShowReplayError()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using QuestMapIndexFormat = Master.QuestMapData.QuestMapIndexFormat;
 
@@ -16,9 +15,8 @@ public sealed partial class GameDataManager
     public void TutorialProgressResponse(FixedTutorialIndex tutorialIndex, Action? endAction, bool isLoadingWindow, bool isBadge)
     {
         var busy = RequestBusy.Show(isLoadingWindow);
-        var param = TutorialParams((int)tutorialIndex);
-        if (!isBadge) param["badge"] = "0";
-        SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(UrlKind.TUTORIAL_UPDATE_STEP, param, busy, _ =>
+        var request = new TutorialUpdateStepParams(UserData.id, (int)tutorialIndex, badge: isBadge ? null : 0);
+        SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(request, busy, _ =>
         {
             busy.End();
             endAction?.Invoke();
@@ -29,7 +27,7 @@ public sealed partial class GameDataManager
     public void TutorialSkipResponse(Action? endAction)
     {
         var busy = RequestBusy.Show(true);
-        SendTutorial<CorvainAPI.TutorialSkipResponse>(UrlKind.TUTORIAL_SKIP, TutorialParams(null), busy, _ =>
+        SendTutorial<CorvainAPI.TutorialSkipResponse>(new TutorialSkipParams(UserData.id), busy, _ =>
         {
             LoadingUtility.DestroyLoadingIcon();
             endAction?.Invoke();
@@ -62,9 +60,8 @@ public sealed partial class GameDataManager
     public void TutorialUpdateStepResponse(int id, Action? endAction, Action<CorvainAPI.TutorialUpdateStepResponse>? resAction, bool isFate)
     {
         var busy = RequestBusy.Show(true);
-        var param = TutorialParams(id);
-        if (isFate) param["fate"] = "1";
-        SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(UrlKind.TUTORIAL_UPDATE_STEP, param, busy, res =>
+        var request = new TutorialUpdateStepParams(UserData.id, id, fate: isFate ? 1 : null);
+        SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(request, busy, res =>
         {
             busy.End();
             resAction?.Invoke(res);
@@ -76,9 +73,7 @@ public sealed partial class GameDataManager
     public void PreContentTutorialData(Action? endAction)
     {
         var busy = RequestBusy.Show(true);
-        var param = TutorialParams((int)ContentTutorialType);
-        param["badge"] = "0";
-        SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(UrlKind.PRE_TUTORIAL_UPDATE_STEP, param, busy, _ =>
+        SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(new PreTutorialUpdateStepParams(UserData.id, (int)ContentTutorialType), busy, _ =>
         {
             BackButtonEventManager.Instance?.SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
@@ -93,9 +88,7 @@ public sealed partial class GameDataManager
         Action? endAction, bool isContent)
     {
         var busy = RequestBusy.Show(true);
-        var param = TutorialParams(tutorialId);
-        param["badge"] = "0";
-        SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(UrlKind.TUTORIAL_UPDATE_STEP, param, busy, res =>
+        SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(new TutorialUpdateStepParams(UserData.id, tutorialId, badge: 0), busy, res =>
         {
             QuestDataModel = BuildTutorialQuest(res, questType, chapterId, questId, mapData);
             busy.End();
@@ -148,17 +141,10 @@ public sealed partial class GameDataManager
         return order;
     }
 
-    private Dictionary<string, string> TutorialParams(int? tutorialId)
-    {
-        var param = new Dictionary<string, string> { ["user_id"] = UserData.id.ToString(CultureInfo.InvariantCulture) };
-        if (tutorialId is int id) param["tutorial_id"] = id.ToString(CultureInfo.InvariantCulture);
-        return param;
-    }
-
     // Every tutorial request ends in exactly one continuation: the success action, or (for a type-3
     // answer) the error action that undoes the busy state; the caller's end action runs only on success.
-    private void SendTutorial<T>(UrlKind kind, Dictionary<string, string> param, RequestBusy busy, Action<T> success) where T : class, new()
-        => NetworkManager.ApiRequest(GetApiPath() + GameDataModel.GetUrl(kind), param, success, busy.End, true, true, false);
+    private void SendTutorial<T>(IKindParams request, RequestBusy busy, Action<T> success) where T : class, new()
+        => NetworkManager.ApiRequest(request, success, busy.End);
 
     /// <summary>What a tutorial request shows while it runs: the busy icon or the input blocker, with the back key off.</summary>
     private sealed class RequestBusy

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using CorvainAPI;
 
 namespace Game;
@@ -42,8 +41,7 @@ public sealed partial class BaseManager
         if (scenes == null || scenes.isChanging || data == null || NetworkManager.Instance == null) yield break;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         BackButtonEventManager.Instance?.SetDisable(true);
-        var param = new Dictionary<string, string> { ["user_id"] = data.UserData.id.ToString(CultureInfo.InvariantCulture) };
-        NetworkManager.ApiRequest<NullResponse>(data.GetApiPath() + GameDataModel.GetUrl(UrlKind.USER_SHOW), param,
+        NetworkManager.ApiRequest<NullResponse>(new UserShowParams(data.UserData.id),
             _ =>
             {
                 GetHomeManager()?.UpdateHome(false);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using static Game.ResourcesDataModel;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
@@ -45,38 +44,31 @@ public sealed partial class BaseManager
     };
 
     /// <summary>
-    /// The starter shape: busy icon and back key off, the request with the player's id first and
-    /// then <paramref name="param"/>, and from its success callback the conversion, the caller's
-    /// action, the back key on and the busy icon off. No error action: after a reported failure the
-    /// shared request path reports it and nothing here runs.
+    /// The starter shape: busy icon and back key off, the request that <paramref name="request"/>
+    /// makes for the player's id, and from its success callback the conversion, the caller's action,
+    /// the back key on and the busy icon off. No error action: after a reported failure the shared
+    /// request path reports it and nothing here runs.
     /// </summary>
-    private static void StartDataRequest<T>(UrlKind kind, Dictionary<string, string> param, Action<T> store, Action? action)
+    private static void StartDataRequest<T>(Func<long, IKindParams> request, Action<T> store, Action? action)
         where T : class, new()
     {
-        var data = GameDataManager.Instance;
-        if (data == null)
-        {
-            Log.Warning($"{kind} is not requested: there is no data store.");
-            return;
-        }
+        if (PlayerRequest(request) is not { } sent) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         BackButtonEventManager.Instance?.SetDisable(true);
-        NetworkManager.ApiRequest<T>(data.GetApiPath() + GameDataModel.GetUrl(kind), UserParams(data, param), res =>
+        NetworkManager.ApiRequest<T>(sent, res =>
         {
             store(res);
             action?.Invoke();
             BackButtonEventManager.Instance?.SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
-        }, null, true, true, false);
+        });
     }
 
-    /// <summary>A parameter map with <c>user_id</c> first, then the given entries in their order.</summary>
-    private static Dictionary<string, string> UserParams(GameDataManager data, Dictionary<string, string> rest)
+    /// <summary>The request <paramref name="request"/> makes for the stored player's id; null, with a warning, without a data store.</summary>
+    private static IKindParams? PlayerRequest(Func<long, IKindParams> request)
     {
-        var param = new Dictionary<string, string> { ["user_id"] = Dec(data.UserData.id) };
-        foreach (var (k, v) in rest) param[k] = v;
-        return param;
+        if (GameDataManager.Instance is { } data) return request(data.UserData.id);
+        Log.Warning("A home data request is not sent: there is no data store.");
+        return null;
     }
-
-    private static string Dec(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

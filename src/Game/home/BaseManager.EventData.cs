@@ -17,7 +17,7 @@ public sealed partial class BaseManager
     /// copy). After a reported failure the action does not run.
     /// </summary>
     public void EventPowerRankingConnection(Action<EventPowerRankingData>? action) =>
-        SendEventRequest<EventPowerRankingResponse>(UrlKind.EVENT_POWER_RANKING, new() { ["badge"] = "0" }, res =>
+        SendEventRequest<EventPowerRankingResponse>(user => new EventPowerRankingParams(user), res =>
         {
             ReleaseRequest();
             action?.Invoke(EventPowerRankingConverter.Convert(res));
@@ -29,7 +29,7 @@ public sealed partial class BaseManager
     /// icon goes. After a reported failure the lists keep their content and the action does not run.
     /// </summary>
     public void EventPurchaseSpecificGemDataConnection(Action? action) =>
-        StartDataRequest<PurchaseSpecificGemResponse>(UrlKind.PURCHASE_SPECIFIC_GEM, new(), res =>
+        StartDataRequest<PurchaseSpecificGemResponse>(user => new PurchaseSpecificGemParams(user), res =>
         {
             if (GameDataManager.Instance is { } data)
                 EventPurchaseSpecificGemConverter.Apply(res, data.PurchaseSpecificGemData, data.PurchaseSpecificGemRewardData, data.UserPurchaseSpecificGemData);
@@ -43,7 +43,7 @@ public sealed partial class BaseManager
     /// </summary>
     public IEnumerator GetDailyEventListConnectionCoroutine(Action? endAction)
     {
-        var pending = SendAndMark<DailyEventListDataResponse>(UrlKind.DAILY_EVENT_LIST, new() { ["badge"] = "0" }, null, disableBack: false);
+        var pending = SendAndMark<DailyEventListDataResponse>(user => new DailyEventListParams(user), null, disableBack: false);
         if (pending == null) yield break;
         while (pending.Waiting) yield return null;
         LoadingUtility.DestroyLoadingIcon();
@@ -56,7 +56,7 @@ public sealed partial class BaseManager
     /// message instead, and the action does not run.
     /// </summary>
     public void GetQuizTopDataRequest(Action<EventQuizTopDataModel>? action) =>
-        SendEventRequest<QuizTopResponse>(UrlKind.QUIZ_INDEX, new(), res =>
+        SendEventRequest<QuizTopResponse>(user => new QuizIndexParams(user), res =>
         {
             if (!EventQuizConverter.TryConvert(res, out var model))
             {
@@ -69,7 +69,7 @@ public sealed partial class BaseManager
 
     /// <summary>Fetches the quiz point ranking of an event; <paramref name="action"/> receives a new record, then the busy icon goes and the back key comes on.</summary>
     public void GetQuizPointRankingRequest(int eventId, Action<EventQuizPointRankingModel>? action) =>
-        SendEventRequest<QuizPointRankingResponse>(UrlKind.QUIZ_POINT_RANKING, new() { ["event_id"] = Dec(eventId) }, res =>
+        SendEventRequest<QuizPointRankingResponse>(user => new QuizPointRankingParams(user, eventId), res =>
         {
             action?.Invoke(EventQuizConverter.Convert(res));
             ReleaseRequest();
@@ -81,7 +81,7 @@ public sealed partial class BaseManager
     /// shows a short message instead, and the action does not run.
     /// </summary>
     public void GetQuizPointRewardListRequest(int eventId, Action<EventQuizPointRewardListModel>? action) =>
-        SendEventRequest<QuizPointRewardListResponse>(UrlKind.QUIZ_POINT_REWARD_LIST, new() { ["event_id"] = Dec(eventId) }, res =>
+        SendEventRequest<QuizPointRewardListResponse>(user => new QuizPointRewardListParams(user, eventId), res =>
         {
             if (!EventQuizConverter.TryConvert(res, out var model))
             {
@@ -93,21 +93,16 @@ public sealed partial class BaseManager
         });
 
     /// <summary>
-    /// Busy icon and back key off, then the request with <c>user_id</c> first; <paramref name="answer"/>
-    /// gets the answer from the success callback and turns the back key on and the icon off itself.
-    /// No error action: after a reported failure the shared request path reports it.
+    /// Busy icon and back key off, then the request <paramref name="request"/> makes for the player's
+    /// id; <paramref name="answer"/> gets the answer from the success callback and turns the back key
+    /// on and the icon off itself. No error action: after a reported failure the shared request path reports it.
     /// </summary>
-    private static void SendEventRequest<T>(UrlKind kind, Dictionary<string, string> param, Action<T> answer) where T : class, new()
+    private static void SendEventRequest<T>(Func<long, IKindParams> request, Action<T> answer) where T : class, new()
     {
-        var data = GameDataManager.Instance;
-        if (data == null)
-        {
-            Log.Warning($"{kind} is not requested: there is no data store.");
-            return;
-        }
+        if (PlayerRequest(request) is not { } sent) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         BackButtonEventManager.Instance?.SetDisable(true);
-        NetworkManager.ApiRequest(data.GetApiPath() + GameDataModel.GetUrl(kind), UserParams(data, param), answer, null, true, true, false);
+        NetworkManager.ApiRequest(sent, answer);
     }
 
     /// <summary>The completion of a request a stepwise task waits for.</summary>
@@ -120,23 +115,18 @@ public sealed partial class BaseManager
 
     /// <summary>
     /// Shows the busy icon (and with <paramref name="disableBack"/> turns the back key off until the
-    /// task turns it on), sends the request with <c>user_id</c> first and returns its completion: the success callback sets
+    /// task turns it on), sends the request made for the player's id and returns its completion: the success callback sets
     /// <see cref="PendingRequest.isEnd"/>, a reported failure runs <paramref name="errorAction"/>
     /// and sets <see cref="PendingRequest.failed"/>. Null, with nothing shown, without a data store.
     /// </summary>
-    private static PendingRequest? SendAndMark<T>(UrlKind kind, Dictionary<string, string> param, Action? errorAction, bool disableBack)
+    private static PendingRequest? SendAndMark<T>(Func<long, IKindParams> request, Action? errorAction, bool disableBack)
         where T : class, new()
     {
-        var data = GameDataManager.Instance;
-        if (data == null)
-        {
-            Log.Warning($"{kind} is not requested: there is no data store.");
-            return null;
-        }
+        if (PlayerRequest(request) is not { } sent) return null;
         var pending = new PendingRequest();
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         if (disableBack) BackButtonEventManager.Instance?.SetDisable(true);
-        NetworkManager.ApiRequest<T>(data.GetApiPath() + GameDataModel.GetUrl(kind), UserParams(data, param), _ =>
+        NetworkManager.ApiRequest<T>(sent, _ =>
         {
             // The shared path turned the back key on before this callback; a task that keeps it off until its end turns it off again.
             if (disableBack) BackButtonEventManager.Instance?.SetDisable(true);
@@ -145,7 +135,7 @@ public sealed partial class BaseManager
         {
             errorAction?.Invoke();
             pending.failed = true;
-        }, true, true, false);
+        });
         return pending;
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using CorvainAPI;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
 using MenuKind = Game.UnitEnhanceController.MenuKind;
@@ -71,16 +70,10 @@ public sealed partial class BaseManager
             yield break;
         }
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var param = new Dictionary<string, string>
-        {
-            ["user_id"] = data.UserData.id.ToString(CultureInfo.InvariantCulture),
-            ["team_id"] = ((int)data.TempPartyType).ToString(CultureInfo.InvariantCulture),
-        };
-        for (int i = 0; i < data.PartyUnitTempData.Count; i++)
-            param["select_unit_id" + (i + 1).ToString(CultureInfo.InvariantCulture)] = data.PartyUnitTempData[i].ToString(CultureInfo.InvariantCulture);
+        var request = new TeamChangeParams(data.UserData.id, (int)data.TempPartyType, data.PartyUnitTempData.ToArray());
 
         bool done = false, failed = false;
-        NetworkManager.ApiRequest<UserTeamChangeResponse>(data.GetApiPath() + GameDataModel.GetUrl(UrlKind.TEAM_CHANGE), param, res =>
+        NetworkManager.ApiRequest<UserTeamChangeResponse>(request, res =>
         {
             if (res.user_data != null) ResponseConverter.Converter(res.user_data, ResponseConverter.ConvertType.USER);
             if (res.unit_team != null) ResponseConverter.Converter(res.unit_team, ResponseConverter.ConvertType.PARTY);
@@ -88,7 +81,7 @@ public sealed partial class BaseManager
             if (res.batch_data != null) ResponseConverter.Converter(res.batch_data, ResponseConverter.ConvertType.BATCH);
             GameDataManager.Instance?.CopyUserPartyData?.Clear();
             done = true;
-        }, () => failed = true, true, true, false);
+        }, () => failed = true);
         while (!done && !failed) yield return null;
         if (failed)
         {

@@ -13,7 +13,7 @@ public sealed partial class BaseManager
     /// icon goes after it. After a reported failure nothing is stored and the action does not run.
     /// </summary>
     public void GachaContentsConnection(int gachaCategory, Action? action) =>
-        StartDataRequest<GachaContentsResponse>(UrlKind.GACHA_CONTENTS, new() { ["gacha_category"] = Dec(gachaCategory) }, res =>
+        StartDataRequest<GachaContentsResponse>(user => new GachaContentsParams(user, gachaCategory), res =>
         {
             if (GameDataManager.Instance is { } data) data.UserGachaContentDataModel = GachaContentConverter.Convert(res);
         }, action);
@@ -24,7 +24,7 @@ public sealed partial class BaseManager
     /// response path. After a reported failure nothing is stored and the action does not run.
     /// </summary>
     public void RankingGachaDataConnection(Action? action) =>
-        StartDataRequest<RankingGachaDataResponse>(UrlKind.RANKING_GACHA_DATA, new(), res =>
+        StartDataRequest<RankingGachaDataResponse>(user => new RankingGachaDataParams(user), res =>
         {
             if (GameDataManager.Instance is { } data)
                 RankingGachaDataConverter.Apply(res, data.UserRankingGachaRankingRewardData, data.UserRankingGachaPointRewardData);
@@ -47,11 +47,11 @@ public sealed partial class BaseManager
         }
         bool isEnd = false, failed = false;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        NetworkManager.ApiRequest<GachaResponse>(data.GetApiPath() + GameDataModel.GetUrl(UrlKind.GACHA_DATA), UserParams(data, new()), res =>
+        NetworkManager.ApiRequest<GachaResponse>(new GachaDataParams(data.UserData.id), res =>
         {
             if (GameDataManager.Instance is { } d) d.gachaMissionEventID = res.event_id;
             isEnd = true;
-        }, () => failed = true, true, true, false);
+        }, () => failed = true);
         while (!isEnd && !failed) yield return null;
         LoadingUtility.DestroyLoadingIcon();
         if (isEnd) endAction?.Invoke();

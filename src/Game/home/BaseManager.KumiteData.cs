@@ -12,7 +12,7 @@ public sealed partial class BaseManager
     /// After a reported failure the record stays and the action does not run.
     /// </summary>
     public void KumiteDataConnection(Action? action) =>
-        StartDataRequest<KumiteTopResponse>(UrlKind.KUMITE_TOP, new() { ["badge"] = "0" }, res =>
+        StartDataRequest<KumiteTopResponse>(user => new KumiteTopParams(user), res =>
         {
             if (GameDataManager.Instance is { } data) data.UserKumiteDataModel = KumiteDataConverter.FromTop(res, data.UnitModelDataConvert);
         }, action);
@@ -24,8 +24,7 @@ public sealed partial class BaseManager
     /// failure the record stays and the action does not run.
     /// </summary>
     public void KumiteVsUserTeamConnection(long user_id, bool prevFlag, Action? action) =>
-        StartDataRequest<KumiteVsUserTeamResponse>(UrlKind.KUMITE_VS_USER_TEAM,
-            new() { ["to_user_id"] = Dec(user_id), ["prev_flag"] = prevFlag ? "1" : "0", ["badge"] = "0" }, res =>
+        StartDataRequest<KumiteVsUserTeamResponse>(user => new KumiteVsUserTeamParams(user, to_user_id: user_id, prev_flag: prevFlag ? 1 : 0), res =>
             {
                 if (GameDataManager.Instance is { } data) KumiteDataConverter.ApplyVsUserTeam(data.UserKumiteDataModel, res, data.UnitModelDataConvert);
             }, action);

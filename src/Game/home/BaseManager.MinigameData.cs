@@ -24,7 +24,7 @@ public sealed partial class BaseManager
     /// </summary>
     public IEnumerator GoldenEggConnection(Action? action, Action? errorAction)
     {
-        var pending = SendAndMark<CatchChickensIndexResponse>(UrlKind.CATCH_CHICKENS_INDEX, new(), errorAction, disableBack: true);
+        var pending = SendAndMark<CatchChickensIndexResponse>(user => new CatchChickensIndexParams(user), errorAction, disableBack: true);
         if (pending == null) yield break;
         while (pending.Waiting) yield return null;
         if (pending.failed)
@@ -66,7 +66,7 @@ public sealed partial class BaseManager
     /// instead, leaves the stored period alone, and the action does not run.
     /// </summary>
     public void GemChallengeDataConnection(Action? action) =>
-        SendEventRequest<CorvainCrestChallengeResponse>(UrlKind.GEM_CHALLENGE_DATA, new(), res =>
+        SendEventRequest<CorvainCrestChallengeResponse>(user => new GemChallengeDataParams(user), res =>
         {
             var data = GameDataManager.Instance;
             if (data != null)

@@ -14,7 +14,7 @@ public sealed partial class BaseManager
     /// </summary>
     public IEnumerator UnitListConnectionCoroutine(Action? endAction)
     {
-        var pending = SendAndMark<UnitListResponse>(UrlKind.UNIT_LIST, new(), null, disableBack: false);
+        var pending = SendAndMark<UnitListResponse>(user => new UnitListParams(user), null, disableBack: false);
         if (pending == null) yield break;
         while (pending.Waiting) yield return null;
         LoadingUtility.DestroyLoadingIcon();

@@ -32,14 +32,17 @@ public sealed partial class HeaderController
         (GlobalMenuKind.Item, ContentType.ITEM_TOP),
         (GlobalMenuKind.Shop, ContentType.SHOP_TOP),
         (GlobalMenuKind.Missison, ContentType.MISSION_TOP),
+        // Not in the menu's own list, but locked on the home screen: without it the menu's entry
+        // looked open while the home's was locked.
+        (GlobalMenuKind.Friend, ContentType.FRIEND),
         (GlobalMenuKind.Circle, ContentType.UNION),
         (GlobalMenuKind.Ranking, ContentType.RANKING),
     ];
 
-    /// <summary>Redraws the red dots, then the lock state of the twelve entries that can be locked.</summary>
     /// <summary>How many times the entries' dots and locks were redrawn.</summary>
     public int UpdateUICount { get; private set; }
 
+    /// <summary>Redraws the red dots, then the lock state of the entries that can be locked.</summary>
     public void UpdateUI()
     {
         UpdateUICount++;
@@ -63,6 +66,17 @@ public sealed partial class HeaderController
         SetBalloon(HamburgerObjs[(int)GlobalMenuKind.Event].Balloon, eventOn);
         foreach (var (entry, badge) in EntryBadges) SetBalloon(HamburgerObjs[(int)entry].Balloon, On(badge));
         SetBalloon(Element(HeaderKind.MenuOpenBatch)?.balloon, eventOn || On(BadgeSupportType.HamburgerMenu));
+    }
+
+    /// <summary>The locked looks of the lockable entries tell, when tapped, what opens their content; the menu stays open.</summary>
+    private void WireEntryLocks()
+    {
+        foreach (var (entry, content) in EntryContents)
+            HamburgerObjs[(int)entry].LockObject?.GetComponent<Engine.UI.Button>()?.BindTap(this, () =>
+            {
+                CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk);
+                UnlockMasterInfo.ShowContentLockMessage(content);
+            });
     }
 
     private static void SetBalloon(Engine.Core.GameObject? balloon, bool on)

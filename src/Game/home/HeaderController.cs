@@ -126,6 +126,7 @@ public sealed partial class HeaderController : Component
         BindGuarded(Element(HeaderKind.MenuOpen)?.button, OpenMenu);
         Element(HeaderKind.MenuClose)?.button?.BindTap(this, OnClickMenuClose);
         WireMenuEntries();
+        WireEntryLocks();
     }
 
     /// <summary>Taps that pass the tap guard and the tutorial guard, until the header goes.</summary>

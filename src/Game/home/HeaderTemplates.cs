@@ -12,7 +12,7 @@ namespace Game;
 /// The header bar's template (HEADER_STATUS): a strip across the top with the stamina, coin,
 /// premium currency and guild medal plates ("+" buttons on stamina and currency), the clock and
 /// the menu button with its red dot; under it the global menu, a panel of twenty entries with red
-/// dots and locked looks over a dimming backdrop that closes it.
+/// dots and locked looks (a tap on a lock tells what opens it) over a dimming backdrop that closes it.
 /// </summary>
 public static class HeaderTemplates
 {
@@ -141,7 +141,9 @@ public static class HeaderTemplates
     // ---- the global menu ----
 
     private const int Columns = 5;
-    private const float EntryWidth = 196, EntryHeight = 108, Gap = 14;
+    private const float EntryWidth = 196, EntryHeight = 108, Gap = 14, TitleBand = 56;
+    // The panel hangs from here (canvas units above the screen's middle) and grows downwards.
+    private const float PanelTop = 249;
 
     private static void GlobalMenu(GameObject root, HeaderController header)
     {
@@ -151,21 +153,32 @@ public static class HeaderTemplates
         UIBuild.Image(backdrop, new Color(0, 0, 0, 0.62f));
         header.backCollider = backdrop.AddComponent<Button>();
 
-        int rows = (header.HamburgerObjs.Length + Columns - 1) / Columns;
-        float width = Columns * EntryWidth + (Columns + 1) * Gap, height = rows * EntryHeight + (rows + 1) * Gap + 56;
-        var panel = UIBuild.Box(menu, "Panel", width, height, 0, -BarHeight / 2);
+        // The entries are the panel's grid: an entry hidden for a content not yet shown takes no
+        // cell, so the others close up and the panel ends below the last row.
+        float width = Columns * EntryWidth + (Columns + 1) * Gap;
+        var panel = UIBuild.Box(menu, "Panel", width, EntryHeight + 2 * Gap + TitleBand, 0, PanelTop);
+        ((RectTransform)panel.Transform).Pivot = new Vector2(0.5f, 1);
         UIBuild.Image(panel, PlateEdge);
-        UIBuild.Image(UIBuild.Box(panel, "Face", width - 6, height - 6), PanelColor, raycast: false);
-        var title = UIBuild.Box(panel, "Title", width - 40, 40, 0, height / 2 - 30);
+        var face = UIBuild.Stretch(panel, "Face");
+        ((RectTransform)face.Transform).SizeDelta = new Vector2(-6, -6);
+        UIBuild.Image(face, PanelColor, raycast: false);
+        face.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var title = UIBuild.Box(panel, "Title", width - 40, 40, 0, -30, new Vector2(0.5f, 1));
         UIBuild.Label(title, Rom(MenuLabel), 26, TextAlignment.MiddleLeft, new Color(0.96f, 0.84f, 0.50f));
+        title.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var grid = panel.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(EntryWidth, EntryHeight);
+        grid.Spacing = new Vector2(Gap, Gap);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = Columns;
+        grid.Padding = new RectOffset(Gap, Gap, TitleBand + Gap, Gap);
+        panel.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
 
         var labels = Rom(EntryLabels).Split(',');
-        float left = -width / 2 + Gap + EntryWidth / 2, top = height / 2 - 56 - Gap - EntryHeight / 2;
         for (int i = 0; i < header.HamburgerObjs.Length; i++)
         {
-            float x = left + i % Columns * (EntryWidth + Gap), y = top - i / Columns * (EntryHeight + Gap);
             string label = i < labels.Length ? labels[i].Trim() : ((MenuKind)i).ToString();
-            header.HamburgerObjs[i] = Entry(panel, (MenuKind)i, label, x, y);
+            header.HamburgerObjs[i] = Entry(panel, (MenuKind)i, label);
         }
 
         header.globalMenu = menu;
@@ -175,10 +188,10 @@ public static class HeaderTemplates
         menu.SetActive(false);
     }
 
-    private static HamburgerObj Entry(GameObject panel, MenuKind kind, string label, float x, float y)
+    /// <summary>One entry: its button and, right after it in the grid, the locked look shown in its place.</summary>
+    private static HamburgerObj Entry(GameObject panel, MenuKind kind, string label)
     {
-        var slot = UIBuild.Box(panel, kind.ToString(), EntryWidth, EntryHeight, x, y);
-        var b = UIBuild.Button(slot, "Button", label, EntryWidth, EntryHeight, 0, 0, EntryColors[(int)kind]);
+        var b = UIBuild.Button(panel, kind.ToString(), label, EntryWidth, EntryHeight, 0, 0, EntryColors[(int)kind]);
         b.Button.GameObject.GetComponent<Image>()!.Sprite = TitlePictures.ButtonFace;
         b.Caption.FontSize = 26;
         b.Caption.ResizeTextForBestFit = true;
@@ -186,8 +199,9 @@ public static class HeaderTemplates
         var balloon = Dot(b.Button.GameObject, "Balloon", 26, EntryWidth / 2 - 12, EntryHeight / 2 - 12);
         balloon.SetActive(false);
 
-        var locked = UIBuild.Box(slot, "Lock", EntryWidth, EntryHeight);
+        var locked = UIBuild.Box(panel, kind + "Lock", EntryWidth, EntryHeight);
         UIBuild.Image(locked, EntryLockColor).Sprite = TitlePictures.ButtonFace;
+        locked.AddComponent<Button>();
         UIBuild.Label(UIBuild.Box(locked, "Text", EntryWidth - 16, 34, 0, 18), label, 22, TextAlignment.MiddleCenter, new Color(0.62f, 0.62f, 0.66f));
         Padlock(locked, 0, -22);
         locked.SetActive(false);
@@ -220,6 +234,6 @@ public static class HeaderTemplates
     {
         if (a.GetComponent<CanvasGroup>() is { } g) g.Alpha = shown;
         if (a.Transform.Find("Panel") is RectTransform panel)
-            panel.AnchoredPosition = new Vector2(0, -BarHeight / 2 + 40 * (1 - shown));
+            panel.AnchoredPosition = new Vector2(0, PanelTop + 40 * (1 - shown));
     }
 }

@@ -154,7 +154,10 @@ internal static class HelpPopupTemplates
         var go = IconTile(parent, "CmnUnitIcon128");
         var icon = go.AddComponent<UnitIconController>();
         icon.tile = UIBuild.Image(UIBuild.Box(go, "Face", 90, 90), TileColor, raycast: false);
-        icon.idText = UIBuild.Label(UIBuild.Box(go, "Id", 90, 24, 0, -34), "", 16, TextAlignment.MiddleCenter, Color.White);
+        var picture = UIBuild.Box(go, "Picture", 84, 84);
+        icon.iconImage = picture.AddComponent<RawImage>();
+        icon.iconImage.RaycastTarget = false;
+        icon.iconLoader = picture.AddComponent<IconLoader>();
         icon.rankText = UIBuild.Label(UIBuild.Box(go, "Rank", 90, 24, 0, 30), "", 18, TextAlignment.MiddleCenter, TitleTemplates.Gold);
         return go;
     }

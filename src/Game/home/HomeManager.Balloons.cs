@@ -135,11 +135,7 @@ public sealed partial class HomeManager
     }
 
     /// <summary>A locked entry's tap: the content's lock text as a short message while it is closed; nothing otherwise.</summary>
-    public void CheckContentUnlock(ContentType contentType)
-    {
-        if (!ContentDataClass.ContentTypeData.ContainsKey(contentType) || UnlockMasterInfo.CheckContentUnlockMasterInfo(contentType)) return;
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(contentType));
-    }
+    public void CheckContentUnlock(ContentType contentType) => UnlockMasterInfo.ShowContentLockMessage(contentType);
 
     /// <summary>
     /// Shows the rarity shop icon while a rarity shop is offered and its closing time is ahead of

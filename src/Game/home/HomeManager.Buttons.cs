@@ -51,7 +51,9 @@ public sealed partial class HomeManager
     public void OnClickTeamUnlock() => Tap(() => CheckContentUnlock(ContentType.TEAM_ENHANCEMENT));
     public void OnClickMail() => Tap(() => Router?.InstanceMailPopup());
     public void OnClickFriend() => Tap(() => Router?.SetUpdateAction(SceneName.Friend, null));
+    public void OnClickFriendUnlock() => Tap(() => CheckContentUnlock(ContentType.FRIEND));
     public void OnClickChat() => Tap(() => ChatManager.Instance?.OpenPrivateChat(ChatParent.DEFAULT));
+    public void OnClickChatUnlock() => Tap(() => CheckContentUnlock(ContentType.PRIVATE_CHAT));
     public void OnClickDiamondPurchace() => Tap(() => Router?.SetUpdateAction(SceneName.DiamondShop, null));
     public void OnClickVip() => Tap(() => Router?.SetUpdateAction(SceneName.DiamondShop, [DiamondShopWindowType.VIP_BONUS]));
     public void OnClickEvent() => Tap(() => Router?.SetUpdateAction(SceneName.Event, null));
@@ -79,9 +81,6 @@ public sealed partial class HomeManager
     public void OnClickOutSideLink(int id) => Tap(() => OpenWebViewPopup((WebUrlType)id));
     public void OnClickTwitter() => Tap(() => OpenWebPage(WebUrlType.Twitter));
     public void OnClickCBTEnquete() => Tap(() => OpenWebPage(WebUrlType.QuestionnaireCBT));
-
-    /// <summary>Opens the sub menu when it is closed and closes it when it is open.</summary>
-    public void OnClickMenuTab() => Tap(() => MenuAnim?.SetBool(SubMenuFlag, !MenuAnim.GetBool(SubMenuFlag)));
 
     public void OnClickItem() => Tap(static () => { });
     public void OnClickCommunity() => Tap(static () => { });

@@ -76,7 +76,7 @@ public sealed partial class HomeManager
             if (GameDataManager.Instance is { } data) CriSoundPlayer.Instance?.PlayBgm(data.UserData.bgmId, Bgm.BGMType.BGM);
             EndTutorialStep();
             SetHomeTutorial();
-        }, true, false);
+        }, isLoadingWindow: true, isBadge: false);
     }
 
     private void ShowHomeStage(bool on)

@@ -85,7 +85,7 @@ public sealed partial class HomeManager
                 break;
             case FixedTutorialIndex.TUTORIAL_END:
                 Begin(progress);
-                StoryThen(progress, () => data.TutorialProgressResponse(FixedTutorialIndex.END, OnTutorialFinished, true, false));
+                StoryThen(progress, () => data.TutorialProgressResponse(FixedTutorialIndex.END, OnTutorialFinished, isLoadingWindow: true, isBadge: false));
                 break;
         }
     }

@@ -25,7 +25,9 @@ public sealed partial class HomeManager : Component
     public Text? VipRankValueText;
     public Text? TotalPowerValueText;
     public Text? PresentValueText;
-    public Image? UserIconImage;
+    public RawImage? UserIconImage;
+    /// <summary>The loader that fills <see cref="UserIconImage"/>.</summary>
+    public IconLoader? UserIconLoader;
     public Func<Transform, GameObject>? HomeUnitStatus;
     public GameObject? PresentBalloon;
     public GameObject?[] UnitPosition = new GameObject?[6];
@@ -150,8 +152,16 @@ public sealed partial class HomeManager : Component
     /// <summary>The user icon: the icon unit's tile (the icon pictures of units are not in this build; its colour stands for the unit).</summary>
     public void SetUserIcon()
     {
-        if (UserIconImage == null) return;
-        UserIconImage.Color = HomeTemplates.UnitColor(User?.iconId ?? 0);
+        if (UserIconImage == null || UserIconLoader == null) return;
+        int icon = User?.iconId ?? 0;
+        // No icon in the record (0 is no unit): the empty face, not a spinner that never ends.
+        if (icon == 0)
+        {
+            UserIconImage.Enabled = false;
+            return;
+        }
+        // An icon id is a unit id: the player's icon is that unit's icon of the item pack.
+        UserIconLoader.LoadItemIcon(UserIconImage, ItemType.UNIT, icon);
     }
 
     public void InitUnitIconButton()
@@ -177,7 +187,11 @@ public sealed partial class HomeManager : Component
                 unitStatus[i]?.SetActive(true);
                 EmptyIcon[i]?.SetActive(false);
                 EmptyBalloon[i]?.SetActive(false);
-                if (unitStatus[i] is { } status) HomeTemplates.ShowUnit(status, u);
+                if (unitStatus[i]?.GetComponent<UnitIconController>() is { } icon)
+                {
+                    if (data!.UserUnitData.TryGetValue(u, out var unit)) icon.Init(unit, PartyType.DEFAULT, false);
+                    else icon.SetUnitIcon(u);
+                }
             }
             else
             {
@@ -233,7 +247,11 @@ public sealed partial class HomeManager : Component
         GameDataManager.Instance?.UpdateBadge(BadgeUpdateType.HOME, static () => { });
     }
 
-    protected override void OnDisable() => BaseManager.Instance?.BaseObject?.BaseBgObj?.SetActive(false);
+    protected override void OnDisable()
+    {
+        BaseManager.Instance?.BaseObject?.BaseBgObj?.SetActive(false);
+        CloseSubMenuNow();
+    }
 
     protected override void OnDestroy()
     {

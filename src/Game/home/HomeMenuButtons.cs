@@ -41,10 +41,11 @@ public static class HomeMenuButtons
 
         LeftSide(home);
         Bind(main.Transform.Find("MailButton")?.GameObject, home.OnClickMail);
-        Bind(home.UserIconImage?.GameObject, home.OnClickUserIcon);
-        SubMenu(home, main);
+        Bind(home.UserIconImage?.Transform.Parent?.GameObject, home.OnClickUserIcon);
         RarityShop(home);
         Formation(home, main);
+        // Last, so the open sub menu and its backdrop lie over everything else of the home.
+        SubMenu(home, main);
     }
 
     private static void LeftSide(HomeManager home)
@@ -54,6 +55,9 @@ public static class HomeMenuButtons
         Bind(home.SideBtnLeftObjs[0], home.OnClickNotice);
         Bind(home.SideBtnLeftObjs[1], home.OnClickFriend);
         Bind(home.SideBtnLeftObjs[2], home.OnClickChat);
+        // Their lock plates say what opens them, as the other plates do.
+        Bind(home.SideBtnLeftLockObjs[0], home.OnClickFriendUnlock);
+        Bind(home.SideBtnLeftLockObjs[1], home.OnClickChatUnlock);
         Bind(home.SideBtnLeftObjs[3], home.OnClickSupport);
         Show(home.SideBtnLeftObjs[5], names[1]);
         Bind(home.SideBtnLeftObjs[5], home.OnClickTwitter);
@@ -79,11 +83,20 @@ public static class HomeMenuButtons
                 label.ResizeTextForBestFit = true;
                 label.ResizeTextMinSize = 10;
             }
-            Bind(entry, entries[i]);
+            var handler = entries[i];
+            Bind(entry, () => home.OnClickSubMenuEntry(handler));
         }
         Bind(main.Transform.Find("SubMenuTab")?.GameObject, home.OnClickMenuTab);
-        if (main.Transform.Find("SubMenu")?.GameObject is { } panel && home.MenuAnim != null)
-            home.MenuAnim.Controller = SubMenuAnimation(panel);
+        if (main.Transform.Find("SubMenu")?.GameObject is not { } panel) return;
+        home.subMenuPanel = panel;
+        // A clear backdrop over the rest of the home, just under the panel: a tap beside the open menu closes it.
+        var backdrop = UIBuild.Stretch(main, "SubMenuBackdrop");
+        UIBuild.Image(backdrop, Color.Clear);
+        panel.Transform.SetAsLastSibling();
+        Bind(backdrop, home.OnClickSubMenuBackdrop);
+        backdrop.SetActive(false);
+        home.subMenuBackdrop = backdrop;
+        if (home.MenuAnim != null) home.MenuAnim.Controller = SubMenuAnimation(panel);
     }
 
     /// <summary>The sub menu's states: the panel shows while open and goes once the closing has played.</summary>

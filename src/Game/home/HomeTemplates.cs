@@ -47,13 +47,6 @@ public static class HomeTemplates
         return new Color(0.35f + (h & 0xff) / 400f, 0.35f + ((h >> 8) & 0xff) / 400f, 0.35f + ((h >> 16) & 0xff) / 400f);
     }
 
-    /// <summary>Shows a unit on a party status icon: its tile colour and its id.</summary>
-    public static void ShowUnit(GameObject status, int unitId)
-    {
-        if (status.GetComponent<Image>() is { } tile) tile.Color = UnitColor(unitId);
-        if (status.Transform.Find("IconPre/Id")?.GameObject.GetComponent<Text>() is { } id) id.Value = "No." + unitId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
     private static string Text(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
     private static string[] Texts(int id, int count)
@@ -90,12 +83,17 @@ public static class HomeTemplates
         PartySlots(main, home);
         var chat = UIBuild.Box(main, "MiniChat", 360, 44, 196, 30, BottomLeft);
         UIBuild.Image(chat, PanelColor);
-        UIBuild.Label(UIBuild.Stretch(chat, "Line"), "—", 18, TextAlignment.MiddleLeft, new Color(0.8f, 0.85f, 0.9f));
-        home.miniChatWindowController = chat.AddComponent<MiniChatWindowController>();
+        UIBuild.Label(UIBuild.Box(chat, "Line", 300, 44, -20, 0), "—", 18, TextAlignment.MiddleLeft, new Color(0.8f, 0.85f, 0.9f));
+        var miniChat = chat.AddComponent<MiniChatWindowController>();
+        miniChat.m_backGroundBtn = chat.AddComponent<Button>();
+        var plus = TitleTemplates.FramedButton(chat, "PlusButton", "+", 36, 36, 158, 0, SideFace, Color.White, 24, new Vector2(0.5f, 0.5f));
+        miniChat.m_plusBtn = plus.Button;
+        home.miniChatWindowController = miniChat;
         var shake = UIBuild.Box(main, "ShakeArea", 90, 90, -178, -260, TopRight);
         home.shakeHomeIconContent = shake;
-        HomeMenuButtons.Bind(home, main);
         HomeSuggestTemplates.Build(main, home);
+        // Last: it raises the sub menu and its backdrop above every other part of the home.
+        HomeMenuButtons.Bind(home, main);
     }
 
     private static void PlayerPanel(GameObject main, HomeManager home)
@@ -106,9 +104,14 @@ public static class HomeTemplates
         UIBuild.Image(edge, TitleTemplates.Gold, raycast: false);
         var icon = UIBuild.Box(panel, "UserIcon", 92, 92, -146, 0);
         UIBuild.Image(icon, TitleTemplates.Gold, raycast: false);
+        // The face takes the taps (the picture is hidden while it loads); the player's icon is drawn over it.
         var face = UIBuild.Box(icon, "Face", 84, 84);
-        home.UserIconImage = UIBuild.Image(face, HomeTemplates.UnitColor(0));
+        UIBuild.Image(face, PanelColor);
         face.AddComponent<Button>();
+        var picture = UIBuild.Stretch(face, "Icon");
+        home.UserIconImage = picture.AddComponent<RawImage>();
+        home.UserIconImage.RaycastTarget = false;
+        home.UserIconLoader = picture.AddComponent<IconLoader>();
         home.UserLvValueText = Label(panel, "UserLvValue", "1", 22, 120, 30, 14, 32, TextAlignment.MiddleLeft, TitleTemplates.Gold);
         Label(panel, "UserLv", Text(LevelFormat).Replace("{0}", ""), 20, 44, 30, -54, 32, TextAlignment.MiddleLeft, TitleTemplates.Gold);
         home.UserNameText = Label(panel, "UserName", "", 26, 280, 34, 50, 2, TextAlignment.MiddleLeft, Color.White);
@@ -220,15 +223,23 @@ public static class HomeTemplates
         }
     }
 
-    /// <summary>One party unit's status icon: a tile with an "IconPre" holding its id line.</summary>
+    /// <summary>One party unit's status icon: the unit's face over a tile in its colour, its level along the foot.</summary>
     private static GameObject StatusIcon(Transform parent)
     {
         var icon = UIBuild.Stretch(parent.GameObject, "HomeUnitStatus");
-        UIBuild.Image(icon, UnitColor(0), raycast: false);
+        var cell = icon.AddComponent<UnitIconController>();
+        cell.tile = UIBuild.Image(icon, UnitColor(0), raycast: false);
         var pre = UIBuild.Stretch(icon, "IconPre");
-        var id = UIBuild.Box(pre, "Id", 104, 24, 0, -34);
-        UIBuild.Image(id, new Color(0, 0, 0, 0.5f), raycast: false);
-        UIBuild.Label(id, "", 16);
+        var face = UIBuild.Box(pre, "Face", 84, 84, 0, 4);
+        cell.iconImage = face.AddComponent<RawImage>();
+        cell.iconImage.RaycastTarget = false;
+        cell.iconLoader = face.AddComponent<IconLoader>();
+        var level = UIBuild.Box(pre, "Level", 104, 26, 0, -35);
+        UIBuild.Image(level, new Color(0, 0, 0, 0.5f), raycast: false);
+        // On a child: an object draws one graphic, the bar's.
+        cell.valueText = UIBuild.Label(UIBuild.Stretch(level, "Value"), "", 18);
+        cell.valueText.ResizeTextForBestFit = true;
+        cell.valueText.ResizeTextMinSize = 10;
         return icon;
     }
 

@@ -122,6 +122,18 @@ public sealed partial class UnlockMasterInfo
     }
 
     /// <summary>
+    /// A locked entry's tap (the home's lock plates, the global menu's locked entries): while a
+    /// mapped content is closed, its lock text, which says what opens it, as a short message.
+    /// Nothing for an open or unmapped content; false when nothing was shown.
+    /// </summary>
+    public static bool ShowContentLockMessage(ContentType type)
+    {
+        if (!ContentDataClass.ContentTypeData.ContainsKey(type) || CheckContentUnlockMasterInfo(type)) return false;
+        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(type));
+        return true;
+    }
+
+    /// <summary>
     /// Whether a sub-content is open: its own sub-row's unlock row and then that of sub-row 1 of
     /// the same content must both be met; false when the content or either sub-row is missing.
     /// </summary>

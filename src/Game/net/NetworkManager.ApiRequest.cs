@@ -23,6 +23,22 @@ public sealed partial class NetworkManager
         manager.Send(new ApiCall<T>(manager, url, param, action, errorAction, isVersionCheck, isAsync), needDeviceToken);
     }
 
+    /// <summary>
+    /// Sends one request of a declared kind: to the kind's path under the API base (the environment
+    /// log-in's path is a whole address), with the parameter map the record writes in its declared
+    /// order. Otherwise as the address-and-map form above.
+    /// </summary>
+    public static void ApiRequest<T>(IKindParams request, Action<T> action, Action? errorAction = null,
+        bool isVersionCheck = true, bool needDeviceToken = true, bool isAsync = false) where T : class, new()
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        ApiRequest(KindUrl(request.Kind), request.ToParams(), action, errorAction, isVersionCheck, needDeviceToken, isAsync);
+    }
+
+    /// <summary>The full address of a kind: the API base path and the kind's path; the environment log-in's path alone.</summary>
+    public static string KindUrl(UrlKind kind) =>
+        kind == UrlKind.ENV_LOGIN ? GameDataModel.GetUrl(kind) : (GameDataManager.Instance?.GetApiPath() ?? "") + GameDataModel.GetUrl(kind);
+
     /// <summary>Decodes a response or socket text as <typeparamref name="T"/>; throws when the text is not such a record.</summary>
     public static T JsonDecoder<T>(string jsontext) where T : class, new() => GameJson.Instance.Decode<T>(jsontext);
 
@@ -49,7 +65,7 @@ public sealed partial class NetworkManager
         public readonly bool isAsync = isAsync;
 
         // The retry keeps the caller's error action, so a refusal after a transport failure still reaches it.
-        private void Retry() => ApiRequest(url, param, action, errorAction, true, true, false);
+        private void Retry() => ApiRequest(url, param, action, errorAction, isVersionCheck: true, needDeviceToken: true, isAsync: false);
 
         public void OnResponse(APIRequestQueue.Response res)
         {

@@ -54,6 +54,10 @@ public sealed class BackButtonEventManager : Singleton<BackButtonEventManager>
         foreach (var e in kept) stack.Push(e);
     }
 
+    /// <summary>Whether <paramref name="request"/> is the event the back key would run next on the scene.</summary>
+    public bool IsTopEvent(SceneName sceneName, EventRequest request) =>
+        eventRequestStacks.TryGetValue(sceneName, out var stack) && stack.Count > 0 && ReferenceEquals(stack.Peek(), request);
+
     /// <summary>Pops the top event of the scene's stack, when there is one.</summary>
     public void DeleteEvent(SceneName sceneName)
     {

@@ -222,14 +222,7 @@ public sealed class GraphicsSettingManager : Singleton<GraphicsSettingManager>
 
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         var terminal = GetTarminalData();
-        var param = new Dictionary<string, string>
-        {
-            ["os"] = terminal[0].ToString(CultureInfo.InvariantCulture),
-            ["version"] = terminal[1].ToString(CultureInfo.InvariantCulture),
-            ["badge"] = "0",
-        };
-        var url = (data?.GetApiPath() ?? "") + GameDataModel.GetUrl(UrlKind.RECOMMEND_GRAPHICS);
-        NetworkManager.ApiRequest<RecommendGraphicsResponse>(url, param, response =>
+        NetworkManager.ApiRequest<RecommendGraphicsResponse>(new RecommendGraphicsParams(os: terminal[0], version: terminal[1]), response =>
         {
             // The level is used as a position among the five marks, so it is kept within them.
             int recommend = Math.Clamp(response.Recommend, MinLevel, MaxLevel);
@@ -243,7 +236,7 @@ public sealed class GraphicsSettingManager : Singleton<GraphicsSettingManager>
                 action?.Invoke();
             };
             ShowRecommendation(isIgnoreCheck || flag == 1, offered, closed);
-        }, null, isVersionCheck: true, needDeviceToken: true, isAsync: false);
+        });
     }
 
     private void ShowRecommendation(bool selectable, int level, Action closed)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using CorvainAPI;
 using Engine.Core;
 using Engine.Storage;
@@ -56,22 +55,15 @@ public sealed class Pellix : Component
             var data = GameDataManager.Instance;
             var net = NetworkManager.Instance;
             if (data == null || net == null || net.IsConnect || GameSceneManager.Instance is { isChanging: true }) continue;
-            var param = new Dictionary<string, string>
-            {
-                ["user_id"] = data.UserData.id.ToString(CultureInfo.InvariantCulture),
-                ["cid"] = query["cid"],
-                ["lang"] = query.GetValueOrDefault("lang", ""),
-                ["serial"] = query["serial"],
-                ["badge"] = "0",
-            };
+            var request = new PellixParams(data.UserData.id, query["cid"], query.GetValueOrDefault("lang", ""), query["serial"]);
             LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
             BackButtonEventManager.Instance?.SetDisable(true);
-            NetworkManager.ApiRequest<NullResponse>(data.GetApiPath() + GameDataModel.GetUrl(UrlKind.PELLIX), param, _ =>
+            NetworkManager.ApiRequest<NullResponse>(request, _ =>
             {
                 BackButtonEventManager.Instance?.SetDisable(false);
                 LoadingUtility.DestroyLoadingIcon();
                 Forget(url);
-            }, () => Forget(url), true, true, false);
+            }, () => Forget(url));
         }
     }
 

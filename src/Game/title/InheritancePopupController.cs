@@ -75,17 +75,10 @@ public sealed class InheritancePopupController : ComponentBase
     {
         var device = GameDataManager.Instance?.deviceIdentificationManager;
         var token = GlintmoorExtensions.GetCsrfToken(GlintmoorExtensions.TokenSize.TOKEN_32);
-        var param = new Dictionary<string, string>
-        {
-            ["device_id"] = device?.GetAndSaveDeviceId() ?? "",
-            ["code"] = codeInput?.Text ?? "",
-            ["pass"] = passwordInput?.Text ?? "",
-            ["os"] = PopupConnection.Dec(ConfigManager.Instance?.OSIntValue ?? 0),
-            ["badge"] = "0",
-            ["token"] = token,
-        };
+        var request = new InheritingInheritingStartParams(device?.GetAndSaveDeviceId() ?? "", codeInput?.Text ?? "", passwordInput?.Text ?? "",
+            ConfigManager.Instance?.OSIntValue ?? 0, badge: 0, token);
         int status = 0;
-        return PopupConnection.Send<InheritingStartResponse>(UrlKind.INHERITING_INHERITING_START, param,
+        return PopupConnection.Send<InheritingStartResponse>(request,
             res => status = res.error_status?.errorstatus ?? 0,
             () =>
             {

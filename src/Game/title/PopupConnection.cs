@@ -14,26 +14,25 @@ namespace Game;
 internal static class PopupConnection
 {
     /// <summary>
-    /// Sends <paramref name="kind"/> with <paramref name="param"/>; <paramref name="onAnswer"/> runs in
-    /// the success callback, <paramref name="afterAnswer"/> once the wait has seen it. Neither runs
-    /// after a failure. Run as a stepwise task of the pop-up, so it ends with the pop-up.
+    /// Sends <paramref name="request"/>; <paramref name="onAnswer"/> runs in the success callback,
+    /// <paramref name="afterAnswer"/> once the wait has seen it. Neither runs after a failure. Run as
+    /// a stepwise task of the pop-up, so it ends with the pop-up.
     /// </summary>
-    public static IEnumerator Send<T>(UrlKind kind, Dictionary<string, string> param, Action<T>? onAnswer, Action? afterAnswer)
+    public static IEnumerator Send<T>(IKindParams request, Action<T>? onAnswer, Action? afterAnswer)
         where T : class, new()
     {
-        var data = GameDataManager.Instance;
-        if (data == null || NetworkManager.Instance == null)
+        if (GameDataManager.Instance == null || NetworkManager.Instance == null)
         {
-            Log.Warning($"{kind} is not sent: the data store or the API client is missing.");
+            Log.Warning($"{request.Kind} is not sent: the data store or the API client is missing.");
             yield break;
         }
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         bool done = false;
-        NetworkManager.ApiRequest<T>(data.GetApiPath() + GameDataModel.GetUrl(kind), param, res =>
+        NetworkManager.ApiRequest<T>(request, res =>
         {
             done = true;
             onAnswer?.Invoke(res);
-        }, null, isVersionCheck: true, needDeviceToken: true, isAsync: false);
+        });
         while (!done && NetworkManager.Instance is { IsConnect: true }) yield return null;
         LoadingUtility.DestroyLoadingIcon();
         if (done) afterAnswer?.Invoke();

@@ -54,8 +54,7 @@ public sealed class RulePopupController : ComponentBase
     {
         if (agreed || PopupConnection.IsBusy) return;
         backEvents.RemoveAll();
-        var param = new Dictionary<string, string> { ["device_id"] = PlainDeviceId() };
-        StartCoroutine(PopupConnection.Send<NullResponse>(UrlKind.TERMS, param, null, () =>
+        StartCoroutine(PopupConnection.Send<NullResponse>(new TermsParams(PlainDeviceId()), null, () =>
         {
             agreed = true;
             var then = agreeAction;

@@ -67,8 +67,7 @@ public sealed class SNSLinkPopUpUIController : ComponentBase
     {
         var data = GameDataManager.Instance;
         bool answered = false;
-        var param = new Dictionary<string, string> { ["account_id"] = PopupConnection.Dec(data?.AccountID ?? 0), ["badge"] = "1" };
-        yield return PopupConnection.Send<SnsCheckResponse>(UrlKind.SNS_CHECK, param, res =>
+        yield return PopupConnection.Send<SnsCheckResponse>(new SnsCheckParams(data?.AccountID ?? 0), res =>
         {
             answered = true;
             isLinkingFacebook = res.sns?.facebook > 0;
@@ -141,14 +140,8 @@ public sealed class SNSLinkPopUpUIController : ComponentBase
     public void OnRegisterSnsToken(SnsType type, string token)
     {
         tokenType = type;
-        var param = new Dictionary<string, string>
-        {
-            ["account_id"] = PopupConnection.Dec(GameDataManager.Instance?.AccountID ?? 0),
-            ["token_type"] = TitleSnsLinkPopupController.RequestName(type),
-            ["token"] = token,
-            ["badge"] = "1",
-        };
-        StartCoroutine(PopupConnection.Send<SnsCheckResponse>(UrlKind.SNS_SET_TOKEN, param, null, () =>
+        var request = new SnsSetTokenParams(GameDataManager.Instance?.AccountID ?? 0, TitleSnsLinkPopupController.RequestName(type), token);
+        StartCoroutine(PopupConnection.Send<SnsCheckResponse>(request, null, () =>
         {
             GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(208));
             isLinkingFacebook = tokenType == SnsType.facebook;

@@ -165,7 +165,7 @@ public sealed class TitleSettingPopupController : ComponentBase
     // ---- graphics and pages ----
 
     /// <summary>The graphics settings with the server's recommended level; this pop-up stays underneath.</summary>
-    public void SetGraphicsSetting() => GraphicsSettingManager.Instance?.BenchmarkSetting(() => { }, true);
+    public void SetGraphicsSetting() => GraphicsSettingManager.Instance?.BenchmarkSetting(() => { }, isIgnoreCheck: true);
 
     private static void OpenNotice() =>
         PopupController.InstanceFrontPopup<WebViewPopupController>(ResourcesDataModel.ResourcesPrefab.WEB_VIEW_POPUP_LARGE)?.Init(WebUrlType.Notice);

@@ -30,12 +30,12 @@ public sealed class TitleSnsLinkPopupController : ComponentBase
         _ => "game_center",
     };
 
-    /// <summary>The kind's take-over request.</summary>
-    public static UrlKind TakeOverKind(SnsType type) => type switch
+    /// <summary>The take-over request of the service, naming the account the title holds and the service's credential.</summary>
+    public static IKindParams TakeOver(SnsType type, long accountId, string token) => type switch
     {
-        SnsType.facebook => UrlKind.SNS_FACEBOOK_PLAY_INHERTING,
-        SnsType.googlePlay => UrlKind.SNS_GOOGLE_PLAY_INHERTING,
-        _ => UrlKind.SNS_GAMECENTER_PLAY_INHERTING,
+        SnsType.facebook => new SnsFacebookPlayInhertingParams(accountId, token),
+        SnsType.googlePlay => new SnsGooglePlayInhertingParams(accountId, token),
+        _ => new SnsGamecenterPlayInhertingParams(accountId, token),
     };
 
     public string transferPopupBaseObject = InheritancePopupController.TemplatePath;
@@ -132,14 +132,8 @@ public sealed class TitleSnsLinkPopupController : ComponentBase
         currentInheritanceSns = type;
         var data = GameDataManager.Instance;
         if (data == null) return;
-        var param = new Dictionary<string, string>
-        {
-            ["token"] = currentSaveToken,
-            ["token_type"] = RequestName(type),
-            ["badge"] = "1",
-        };
         SnsCheckDestinationResponse? answer = null;
-        data.StartCoroutine(PopupConnection.Send<SnsCheckDestinationResponse>(UrlKind.SNS_CHECK_DESTINATION, param,
+        data.StartCoroutine(PopupConnection.Send<SnsCheckDestinationResponse>(new SnsCheckDestinationParams(currentSaveToken, RequestName(type)),
             res => answer = res, () => OpenAccountInfoFromToken(answer!)));
     }
 
@@ -167,13 +161,7 @@ public sealed class TitleSnsLinkPopupController : ComponentBase
     {
         var data = GameDataManager.Instance;
         if (data == null) return;
-        var param = new Dictionary<string, string>
-        {
-            ["account_id"] = PopupConnection.Dec(data.AccountID),
-            ["token"] = token,
-            ["badge"] = "1",
-        };
-        data.StartCoroutine(PopupConnection.Send<SnsCheckResponse>(TakeOverKind(kind), param, null,
+        data.StartCoroutine(PopupConnection.Send<SnsCheckResponse>(TakeOver(kind, data.AccountID, token), null,
             () => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false)));
     }
 

@@ -18,30 +18,29 @@ public sealed partial class TitleTopController
     private string sentToken = "";
     private bool loginRunning;
 
-    private static string EnvId => Dec(ConfigManager.Instance?.ServerEnvID ?? 0);
+    private static int EnvId => ConfigManager.Instance?.ServerEnvID ?? 0;
 
-    private static string Region => Dec(ConfigManager.Instance?.LanguageIntValue ?? 0);
+    private static int Region => ConfigManager.Instance?.LanguageIntValue ?? 0;
 
     /// <summary>
     /// Sends one title request under the busy icon: synchronous, no error action, so the request
     /// layer blocks the back key and shows its own pop-ups. <paramref name="onAnswer"/> runs only on
     /// success, and never after the screen is gone.
     /// </summary>
-    private void Send<T>(UrlKind kind, Dictionary<string, string> param, Action<T> onAnswer, bool isVersionCheck, bool needDeviceToken = true)
+    private void Send<T>(IKindParams request, Action<T> onAnswer, bool isVersionCheck, bool needDeviceToken = true)
         where T : class, new()
     {
         if (NetworkManager.Instance == null || Data == null)
         {
-            Log.Warning($"{kind} is not sent: the data store or the API client is missing.");
+            Log.Warning($"{request.Kind} is not sent: the data store or the API client is missing.");
             return;
         }
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var url = kind == UrlKind.ENV_LOGIN ? GameDataModel.GetUrl(kind) : Data.GetApiPath() + GameDataModel.GetUrl(kind);
-        NetworkManager.ApiRequest<T>(url, param, res =>
+        NetworkManager.ApiRequest<T>(request, res =>
         {
             if (IsDestroyPending) return;
             onAnswer(res);
-        }, null, isVersionCheck, needDeviceToken: needDeviceToken, isAsync: false);
+        }, isVersionCheck: isVersionCheck, needDeviceToken: needDeviceToken);
     }
 
     // ---- environment log-in ----
@@ -55,7 +54,7 @@ public sealed partial class TitleTopController
     public IEnumerator GetEnvLoginConnect()
     {
         bool done = false, refused = false;
-        Send<EnvironmentLoginResponse>(UrlKind.ENV_LOGIN, new Dictionary<string, string> { ["env_id"] = EnvId }, res =>
+        Send<EnvironmentLoginResponse>(new EnvLoginParams(EnvId), res =>
         {
             var env = res.env;
             if (!IsUsableEnvironment(env))
@@ -114,7 +113,6 @@ public sealed partial class TitleTopController
             yield return StorageNotice(181);
 
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var param = new Dictionary<string, string> { ["env_id"] = EnvId };
         var id = dev?.GetAndSaveDeviceId() ?? "";
         if (id.Length == 0) yield return new WaitForSeconds(1f);
         if (dev != null && !dev.IsAndroidHasExternalPermission() && !dev.GetPermissionMarker())
@@ -125,16 +123,14 @@ public sealed partial class TitleTopController
         }
         if (id.Length == 0) id = dev?.GetAndSaveDeviceId() ?? "";
 
-        param["os"] = Dec(ConfigManager.Instance?.OSIntValue ?? 0);
-        param["region"] = Region;
-        param["device_id"] = id;
         sentToken = "";
+        string? offered = null;
         if (Data?.deviceIdentificationManager is { } identity && !identity.IsResisteredToken())
         {
             sentToken = identity.LoadDeviceTokenId(true);
-            param["token"] = sentToken;
+            offered = sentToken;
         }
-        Send<ServerListResponse>(UrlKind.SERVER_LIST, param, OnServerList, isVersionCheck: false);
+        Send<ServerListResponse>(new ServerListParams(EnvId, ConfigManager.Instance?.OSIntValue ?? 0, Region, id, offered), OnServerList, isVersionCheck: false);
     }
 
     /// <summary>A storage notice (title LOCAL_ROM 29, its text, OK labelled BUTTON 3); waits until it is gone.</summary>
@@ -176,7 +172,7 @@ public sealed partial class TitleTopController
         var sdk = SDKManager.Instance;
         sdk?.SDKsRegistGUID();
         sdk?.SetCrashReportExtraData("account_id", Dec(res.account_id));
-        sdk?.SetCrashReportExtraData("env_id", EnvId);
+        sdk?.SetCrashReportExtraData("env_id", Dec(EnvId));
         sdk?.SetCrashReportExtraData("region", (ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP).ToString());
 
         SetServerListData(res);
@@ -256,8 +252,7 @@ public sealed partial class TitleTopController
     /// <summary>Asks the server to forget this device, then runs <paramref name="action"/>.</summary>
     public void InitializeUserData(Action? action)
     {
-        var param = new Dictionary<string, string> { ["dev_id"] = Device?.GetAndSaveDeviceId() ?? "" };
-        Send<ServerListResponse>(UrlKind.DELETE_DEV_ID, param, _ =>
+        Send<ServerListResponse>(new DeleteDevIdParams(Device?.GetAndSaveDeviceId() ?? ""), _ =>
         {
             LoadingUtility.DestroyLoadingIcon();
             action?.Invoke();
@@ -327,8 +322,7 @@ public sealed partial class TitleTopController
             }
             if (serverListData.TryGetValue(selectServerId, out var server) && server.requireUserNameFlag)
             {
-                Send<ServerDefaultUserNameResponse>(UrlKind.SERVER_DEFAULT_USER_NAME,
-                    new Dictionary<string, string> { ["server_id"] = Dec(selectServerId) }, res =>
+                Send<ServerDefaultUserNameResponse>(new ServerDefaultUserNameParams(selectServerId), res =>
                     {
                         LoadingUtility.DestroyLoadingIcon();
                         FrontPopup.Create<UserNameChangePopupController>(userNameSettingPopupPre)?.Init(res.default_name ?? "", UserCreateConnection);
@@ -356,16 +350,7 @@ public sealed partial class TitleTopController
     /// <summary>Creates this account's player on the chosen server with the name; the answer is a fresh server list.</summary>
     public void UserCreateConnection(string userName, Action? endAction)
     {
-        var param = new Dictionary<string, string>
-        {
-            ["account_id"] = Dec(accountId),
-            ["server_id"] = Dec(selectServerId),
-            ["user_name"] = userName ?? "",
-            ["region"] = Region,
-            ["env_id"] = EnvId,
-            ["badge"] = "0",
-        };
-        Send<ServerListResponse>(UrlKind.USERS_CREATE, param, res =>
+        Send<ServerListResponse>(new UsersCreateParams(accountId, selectServerId, userName ?? "", Region, EnvId), res =>
         {
             SetServerListData(res);
             LoadingUtility.DestroyLoadingIcon();
@@ -387,7 +372,7 @@ public sealed partial class TitleTopController
             BackButtonEventManager.Instance?.SetDisable(true);
             StartCoroutine(LoginTask(HandOver));
         }
-        if (GraphicsSettingManager.Instance is { } graphics) graphics.BenchmarkSetting(Next, false);
+        if (GraphicsSettingManager.Instance is { } graphics) graphics.BenchmarkSetting(Next, isIgnoreCheck: false);
         else Next();
     }
 
@@ -401,14 +386,7 @@ public sealed partial class TitleTopController
         loginRunning = true;
         if (Data is { } store) store.DeviceID = Device?.GetAndSaveDeviceId() ?? "";
         bool done = false;
-        var param = new Dictionary<string, string>
-        {
-            ["account_id"] = Dec(accountId),
-            ["server_id"] = Dec(selectServerId),
-            ["env_id"] = EnvId,
-            ["fate"] = "1",
-        };
-        Send<LoginResponse>(UrlKind.LOGIN, param, res =>
+        Send<LoginResponse>(new LoginParams(accountId, selectServerId, EnvId), res =>
         {
             done = true;
             SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.Access);

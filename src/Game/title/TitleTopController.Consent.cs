@@ -30,14 +30,7 @@ public sealed partial class TitleTopController
     public IEnumerator GetGdprDataConnect()
     {
         bool done = false;
-        var param = new Dictionary<string, string>
-        {
-            ["os"] = Dec(ConfigManager.Instance?.OSIntValue ?? 0),
-            ["region"] = Region,
-            ["country_code"] = CountryCode,
-            ["badge"] = "0",
-        };
-        Send<GdprDataResponse>(UrlKind.GDPR_START, param, res =>
+        Send<GdprDataResponse>(new GdprStartParams(ConfigManager.Instance?.OSIntValue ?? 0, Region, CountryCode), res =>
         {
             StoreGdprData(res);
             done = true;
@@ -210,14 +203,7 @@ public sealed partial class TitleTopController
         var data = Data;
         if (data == null) return;
         BackButtonEventManager.Instance?.SetDisable(true);
-        var param = new Dictionary<string, string>
-        {
-            ["account_id"] = Dec(data.AccountID),
-            ["country_code"] = CountryCode,
-            ["age_id"] = Dec(data.gdprAgeIndex),
-            ["badge"] = "0",
-        };
-        Send<GdprDataResponse>(UrlKind.GDPR_END, param, _ =>
+        Send<GdprDataResponse>(new GdprEndParams(data.AccountID, CountryCode, data.gdprAgeIndex), _ =>
         {
             data.SaveGdprLegalTermsVersion(data.UserGdprLegalData.termsVersion);
             data.SaveGdprLegalAgeVersion(data.UserGdprLegalData.ageVersion);

@@ -11,7 +11,7 @@ public sealed partial class TitleTopController
 {
     /// <summary>Download everything (pre-release): the application status, then the Loading scene without a log-in.</summary>
     public void CheckDownloadVersion() =>
-        Send<NullResponse>(UrlKind.APP_STATUS, new Dictionary<string, string>(), _ =>
+        Send<NullResponse>(new AppStatusParams(), _ =>
         {
             GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Loading, null, null, false);
             LoadingUtility.DestroyLoadingIcon();

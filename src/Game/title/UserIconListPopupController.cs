@@ -80,34 +80,29 @@ public sealed class UserIconListPopupController : ComponentBase
 
     public IEnumerator ChangeUserIconConnectionTask(int iconID)
     {
-        var param = new Dictionary<string, string>
-        {
-            ["user_id"] = UserId(), ["icon_id"] = PopupConnection.Dec(iconID), ["battle_icon_id"] = PopupConnection.Dec(iconID), ["badge"] = "0",
-        };
-        return Send<UserIconChangeResponse>(UrlKind.USER_ICON_CHANGE, param,
+        return Send<UserIconChangeResponse>(new UserIconChangeParams(UserId(), iconID, battle_icon_id: iconID),
             res => { if (res.user != null) ResponseConverter.Converter(res.user, ResponseConverter.ConvertType.USER); });
     }
 
     public IEnumerator ChangeUserDuelhallIconConnectionTask(int iconID)
     {
-        var param = new Dictionary<string, string> { ["user_id"] = UserId(), ["icon_id"] = PopupConnection.Dec(iconID), ["badge"] = "0" };
-        return Send<DuelhallUserIconResponse>(UrlKind.DUELHALL_USER_ICON, param, res => ArenaAction?.Invoke(res.user_arena));
+        return Send<DuelhallUserIconResponse>(new DuelhallUserIconParams(UserId(), iconID), res => ArenaAction?.Invoke(res.user_arena));
     }
 
-    private static string UserId() => PopupConnection.Dec(GameDataManager.Instance?.UserData.id ?? 0);
+    private static long UserId() => GameDataManager.Instance?.UserData.id ?? 0;
 
     /// <summary>
     /// The back key off while the request runs; after a success the pop-up's back-key entry goes,
     /// the change is confirmed, the end action runs and the pop-up closes. After a failure the
     /// request layer has reported it and the pop-up stays open.
     /// </summary>
-    private IEnumerator Send<T>(UrlKind kind, Dictionary<string, string> param, Action<T> onAnswer) where T : class, new()
+    private IEnumerator Send<T>(IKindParams request, Action<T> onAnswer) where T : class, new()
     {
         sending = true;
         var back = BackButtonEventManager.Instance;
         back?.SetDisable(true);
         bool done = false;
-        yield return PopupConnection.Send(kind, param, onAnswer, () => done = true);
+        yield return PopupConnection.Send(request, onAnswer, () => done = true);
         back?.SetDisable(false);
         sending = false;
         if (!done) yield break;

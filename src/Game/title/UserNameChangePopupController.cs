@@ -11,7 +11,7 @@ namespace Game;
 /// free, later ones need the rename price in premium currency (the server charges it; here only
 /// the holding is tested), and an accepted name comes back as the player record. At account
 /// creation it only collects a name (the server's default until the player types) and hands it to
-/// the title flow together with the action that closes it. Both refuse an empty name and one that
+/// the title flow together with the action that closes it. Both refuse an empty or blank name and one that
 /// holds a forbidden word. Main thread only.
 /// </summary>
 public sealed class UserNameChangePopupController : ComponentBase
@@ -100,7 +100,7 @@ public sealed class UserNameChangePopupController : ComponentBase
         var data = GameDataManager.Instance;
         if (data == null) return;
         var name = m_inputField?.Text ?? "";
-        if (name.Length == 0)
+        if (IsBlank(name))
         {
             data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(292));
             return;
@@ -122,8 +122,7 @@ public sealed class UserNameChangePopupController : ComponentBase
             return;
         }
         if (data.IsNgWord(name)) return;
-        var param = new Dictionary<string, string> { ["user_id"] = PopupConnection.Dec(data.UserData.id), ["new_name"] = name };
-        StartCoroutine(PopupConnection.Send<UserNameChangeResponse>(UrlKind.USER_NAME_CHANGE, param,
+        StartCoroutine(PopupConnection.Send<UserNameChangeResponse>(new UserNameChangeParams(data.UserData.id, name),
             res => { if (res.user != null) ResponseConverter.Converter(res.user, ResponseConverter.ConvertType.USER); },
             () =>
             {
@@ -160,7 +159,7 @@ public sealed class UserNameChangePopupController : ComponentBase
         if (data == null) return;
         var typed = m_inputField?.Text ?? "";
         var name = typed.Length > 0 ? typed : m_placeholderText?.Value ?? "";
-        if (name.Length == 0)
+        if (IsBlank(name))
         {
             data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(292));
             return;
@@ -169,6 +168,12 @@ public sealed class UserNameChangePopupController : ComponentBase
         backEvents.RemoveAll();
         endAction?.Invoke(name, () => Close(null));
     }
+
+    /// <summary>
+    /// A name of nothing but spaces counts as no name: the server trims names and would refuse it
+    /// only after the round trip (and the account creation's name would be lost with it).
+    /// </summary>
+    private static bool IsBlank(string name) => string.IsNullOrWhiteSpace(name);
 
     // ---- closing ----
 

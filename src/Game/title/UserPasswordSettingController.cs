@@ -127,15 +127,8 @@ public sealed class UserPasswordSettingController : ComponentBase
     public System.Collections.IEnumerator SetInheritanceConnectionTask(Action endAction, string pass)
     {
         var data = GameDataManager.Instance!;
-        var param = new Dictionary<string, string>
-        {
-            ["user_id"] = PopupConnection.Dec(data.UserData.id),
-            ["account_id"] = PopupConnection.Dec(data.AccountID),
-            ["code"] = data.UserInheritingData.inheritingCode ?? "",
-            ["pass"] = pass,
-            ["badge"] = "0",
-        };
-        return PopupConnection.Send<InheritingSetInheritingResponse>(UrlKind.INHERITING_SET_INHERITING, param,
+        var request = new InheritingSetInheritingParams(data.UserData.id, data.AccountID, data.UserInheritingData.inheritingCode ?? "", pass);
+        return PopupConnection.Send<InheritingSetInheritingResponse>(request,
             res => { if (res.user_data != null) ResponseConverter.Converter(res.user_data, ResponseConverter.ConvertType.USER); },
             endAction);
     }

@@ -98,13 +98,7 @@ public sealed class UserSignChangeController : ComponentBase
     private void SendProfile(string comment, Action? endAction)
     {
         var data = GameDataManager.Instance!;
-        var param = new Dictionary<string, string>
-        {
-            ["user_id"] = PopupConnection.Dec(data.UserData.id),
-            ["comment"] = comment,
-            ["badge"] = "0",
-        };
-        StartCoroutine(PopupConnection.Send<UserCommentChangeResponse>(UrlKind.USER_COMMENT_CHANGE, param,
+        StartCoroutine(PopupConnection.Send<UserCommentChangeResponse>(new UserCommentChangeParams(data.UserData.id, comment),
             res => { if (res.user != null) ResponseConverter.Converter(res.user, ResponseConverter.ConvertType.USER); },
             () =>
             {
@@ -118,14 +112,8 @@ public sealed class UserSignChangeController : ComponentBase
     private void SendArena(string comment, Action<UserArenaResponseUserArena>? endAction)
     {
         var data = GameDataManager.Instance!;
-        var param = new Dictionary<string, string>
-        {
-            ["user_id"] = PopupConnection.Dec(data.UserData.id),
-            ["comment"] = comment,
-            ["badge"] = "0",
-        };
         // The end step runs from the answer itself; the task only waits.
-        StartCoroutine(PopupConnection.Send<DuelhallUserCommentResponse>(UrlKind.DUELHALL_USER_COMMENT, param, res =>
+        StartCoroutine(PopupConnection.Send<DuelhallUserCommentResponse>(new DuelhallUserCommentParams(data.UserData.id, comment), res =>
         {
             if (endAction == null) return;
             endAction(res.user_arena);

@@ -49,11 +49,17 @@ public sealed class WebViewObjectController : ComponentBase
         var link = GetLink(webUrlType);
         if (link != null && link.openType == ExternalOpenType)
         {
-            OpenExternal(link.url);
+            bool opened = OpenExternal(link.url);
+            // Without a frame of its own nothing on screen would say where the page went.
+            if (parentObj == null) SayWhereThePageWent(opened);
             return;
         }
         // The openers that expect an external page give no frame: there is nowhere to lay a view.
-        if (parentObj == null || targetObj == null) return;
+        if (parentObj == null || targetObj == null)
+        {
+            if (parentObj == null) SayWhereThePageWent(false);
+            return;
+        }
         SetInit(IsNeedTransparent(webUrlType));
         if (link == null || string.IsNullOrEmpty(link.url)) return;
         SetWebView(AddTimeParameter(link.url), GetMargins(parentObj, targetObj), active);
@@ -149,12 +155,25 @@ public sealed class WebViewObjectController : ComponentBase
         return help.url + path;
     }
 
-    /// <summary>Opens an absolute http or https address in the external browser; anything else is refused and logged.</summary>
-    public static void OpenExternal(string? url)
+    /// <summary>Opens an absolute http or https address in the external browser; anything else is refused and logged. True when the browser took it.</summary>
+    public static bool OpenExternal(string? url)
     {
-        if (WebViewObject.IsWebUrl(url)) Application.OpenUrl(url!);
-        else Refuse(url, "not an absolute http or https address");
+        if (!WebViewObject.IsWebUrl(url))
+        {
+            Refuse(url, "not an absolute http or https address");
+            return false;
+        }
+        if (Application.OpenUrl(url!)) return true;
+        Log.Warning("web page: no browser could be started for \"" + url + "\"");
+        return false;
     }
+
+    /// <summary>The built-in texts (LOCAL_ROM) that say a page opened in the browser, or could not be opened.</summary>
+    public const int OpenedInBrowserText = 733, NotOpenedInBrowserText = 734;
+
+    /// <summary>A short message saying whether the page opened in the browser.</summary>
+    public static void SayWhereThePageWent(bool opened) =>
+        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, opened ? OpenedInBrowserText : NotOpenedInBrowserText));
 
     private static void Refuse(string? url, string why)
     {

@@ -235,6 +235,9 @@ public static class BuiltInTemplates
         p.mainTextPre = mainTextPre;
     }
 
+    /// <summary>The reward pop-up's title (LOCAL_ROM): "items obtained", the text the battle result's drop list is captioned with.</summary>
+    public const int RewardTitleTextId = 9860;
+
     private static void RewardGetPopup(GameObject root)
     {
         Popup(root, 900, 460);
@@ -242,9 +245,15 @@ public static class BuiltInTemplates
         var window = root.Transform.Find("Window")!.GameObject;
         frame.nGButton!.GameObject.SetActive(false);
         frame.closeButton!.GameObject.SetActive(false);
-        // The reward pop-up has no title: its band would stand empty over the icons.
-        frame.titleBase?.SetActive(false);
+        // No close button: the title band spans the window, and the one button stands in the middle.
+        if (frame.titleBase?.Transform is RectTransform band)
+        {
+            band.SizeDelta = band.SizeDelta with { X = 900 - 40 };
+            band.AnchoredPosition = band.AnchoredPosition with { X = 0 };
+        }
+        if (frame.titleText != null) frame.titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, RewardTitleTextId);
         frame.oKButton!.GameObject.Name = "RewardOKButton";
+        if (frame.oKButton.Transform is RectTransform ok) ok.AnchoredPosition = ok.AnchoredPosition with { X = 0 };
         var r = root.AddComponent<RewardGetPopupController>();
         r.anim = frame;
         r.m_popupAnim = frame.anim;
@@ -252,6 +261,12 @@ public static class BuiltInTemplates
         r.canvasGroup = root.GetComponent<CanvasGroup>();
         var icons = UIBuild.Box(window, "Icons", 860, 160, 0, 20);
         r.m_iconAnim = icons.AddComponent<Animator>();
+        // A page of fewer than five rewards stands in the middle: hidden slots take no room.
+        var row = icons.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 15;
+        row.ChildAlignment = TextAlignment.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
         for (int i = 0; i < RewardGetPopupController.PageSize; i++)
         {
             var slot = UIBuild.Box(icons, "Icon" + i, 150, 150, (i - 2) * 165, 0);

@@ -18,7 +18,7 @@ public static class ScreenHelperTemplates
     private static readonly Color Gain = new(0.45f, 0.95f, 0.5f);
 
     /// <summary>The line the web-page frame shows where the page would be: the page opened in the browser.</summary>
-    public const int OpenedInBrowserText = 733;
+    public const int OpenedInBrowserText = WebViewObjectController.OpenedInBrowserText;
 
     internal static void RegisterAll()
     {

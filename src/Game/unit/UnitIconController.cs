@@ -13,7 +13,6 @@ public sealed class UnitIconController : ComponentBase
     public IconLoader? iconLoader;
     /// <summary>The tile behind the icon, in the unit's colour, so a cell shows its unit while the picture loads.</summary>
     public Image? tile;
-    public Text? idText;
     public Text? valueText;
     public GameObject? balloon;
     /// <summary>The rank line of the small icon.</summary>
@@ -54,7 +53,6 @@ public sealed class UnitIconController : ComponentBase
     {
         UnitId = id;
         if (tile != null) tile.Color = HomeTemplates.UnitColor(id);
-        if (idText != null) idText.Value = "No." + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (iconImage == null || iconLoader == null) return;
         iconLoader.LoadAssetIcon(iconImage, AssetBundleType.CharaIconColor, id, 0);
         iconLoader.LoadAssetIcon(iconImage, AssetBundleType.CharaIconAlpha, id, 0);

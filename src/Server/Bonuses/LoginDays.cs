@@ -12,7 +12,7 @@ public static class LoginDays
         long today = PlayerDay.Today(request, user);
         var table = request.Store.Table<ILoginBonuses>();
         var record = table.Of(user.UserId);
-        if (record.TotalDay == today) return record;
+        if (!PlayerDay.IsLater(today, record.TotalDay)) return record;
         record = record with { TotalDays = record.TotalDays + 1, TotalDay = today };
         table.Save(record);
         MissionCounters.Feed(request, user, MissionCounters.LoginDays, 1);

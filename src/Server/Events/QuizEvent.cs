@@ -82,11 +82,11 @@ public sealed class QuizEvent
         }
     }
 
-    /// <summary>The quiz of <paramref name="request"/>'s time, or a refusal with a message when it is not running or the request names another event.</summary>
-    public static QuizEvent Running(RequestContext request, bool namesEvent)
+    /// <summary>The quiz of <paramref name="request"/>'s time, or a refusal with a message when it is not running or <paramref name="eventId"/> names another event.</summary>
+    public static QuizEvent Running(RequestContext request, int? eventId)
     {
         var ev = For(request.Content.Master);
-        if (!ev.OpenAt(request.NowUnix) || (namesEvent && request.Params.Int32("event_id") != ev.EventId))
+        if (!ev.OpenAt(request.NowUnix) || (eventId is { } named && named != ev.EventId))
             throw Refusal.Stay(Game.ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         return ev;
     }

@@ -13,7 +13,7 @@ public static class GachaState
         long today = PlayerDay.Of(request.NowUnix, Language(request));
         var stored = request.Store.Table<IUserGachas>().Find(userId, banner.Category, banner.Id)
             ?? new UserGachaRecord(userId, banner.Category, banner.Id, banner.DailyFreeMax, 0, today, 0, 0);
-        return stored.FreeDay == today ? stored : stored with { FreeLeft = banner.DailyFreeMax, FreeDay = today };
+        return PlayerDay.IsLater(today, stored.FreeDay) ? stored with { FreeLeft = banner.DailyFreeMax, FreeDay = today } : stored;
     }
 
     /// <summary>Whether a free draw may be taken now: one is left and its time has come.</summary>

@@ -4,15 +4,13 @@ using Game;
 namespace Server;
 
 /// <summary>The name proposed for a new player on a world, in the account's language.</summary>
-public sealed class DefaultUserNameHandler : IKindHandler
+public sealed class DefaultUserNameHandler : IKindHandler<ServerDefaultUserNameParams>
 {
-    public UrlKind Kind => UrlKind.SERVER_DEFAULT_USER_NAME;
     public bool ReadOnly => true;
-    public KindAccess Access => KindAccess.Device;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, ServerDefaultUserNameParams p)
     {
-        var world = Worlds.Get(request, request.Params.Int32("server_id"));
+        var world = Worlds.Get(request, p.server_id);
         return new ServerDefaultUserNameResponse
         {
             default_name = DefaultNames.For(request.Content.Master, request.Language, request.Proven.AccountId + world.Id),

@@ -8,17 +8,15 @@ namespace Server;
 /// when no other device holds the account, so the next server list with that token starts afresh.
 /// Served only while the development switch is on.
 /// </summary>
-public sealed class DeleteDeviceHandler : IKindHandler
+public sealed class DeleteDeviceHandler : IKindHandler<DeleteDevIdParams>
 {
-    public UrlKind Kind => UrlKind.DELETE_DEV_ID;
     public bool ReadOnly => false;
-    public KindAccess Access => KindAccess.Device;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, DeleteDevIdParams p)
     {
         var device = request.Proven.Device;
         if (!request.Content.Accounts.Development) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.DebugOnly);
-        if (request.Params.Text("dev_id") != device.DeviceId) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotThisDevice);
+        if (p.dev_id != device.DeviceId) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotThisDevice);
         var devices = request.Store.Table<IDevices>();
         devices.Remove(device.TokenHash);
         if (devices.CountOf(device.AccountId) == 0) request.Store.Table<IAccounts>().Delete(device.AccountId);

@@ -8,15 +8,12 @@ namespace Server;
 /// are the server's own; there is no store here, so the store addresses are empty and the client
 /// never offers a store update.
 /// </summary>
-public sealed class EnvironmentLoginHandler : IKindHandler
+public sealed class EnvironmentLoginHandler : IKindHandler<EnvLoginParams>
 {
-    public UrlKind Kind => UrlKind.ENV_LOGIN;
     public bool ReadOnly => true;
-    public KindAccess Access => KindAccess.Open;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, EnvLoginParams p)
     {
-        request.Params.Int32("env_id"); // the build's environment number; required, any value is served
         var api = request.Addresses.Api.AbsoluteUri;
         return new EnvironmentLoginResponse
         {

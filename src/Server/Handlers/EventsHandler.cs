@@ -6,14 +6,12 @@ using Game;
 namespace Server;
 
 /// <summary>The running events: none yet, so every list of the answer is empty.</summary>
-public sealed class EventsHandler : IKindHandler
+public sealed class EventsHandler : IKindHandler<EventGetEventParams>
 {
-    public UrlKind Kind => UrlKind.EVENT_GET_EVENT;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, EventGetEventParams p)
     {
-        request.Params.Int64("user_id");
         var answer = new EventsResponse();
         // Every list written as [], so the client clears each of its event lists.
         foreach (var field in typeof(EventsResponse).GetFields(BindingFlags.Public | BindingFlags.Instance))

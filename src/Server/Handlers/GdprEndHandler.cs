@@ -4,18 +4,13 @@ using Game;
 namespace Server;
 
 /// <summary>The consent after the pages: records the current versions and the chosen age group, which must be one the terms list.</summary>
-public sealed class GdprEndHandler : IKindHandler
+public sealed class GdprEndHandler : IKindHandler<GdprEndParams>
 {
-    public UrlKind Kind => UrlKind.GDPR_END;
     public bool ReadOnly => false;
-    public KindAccess Access => KindAccess.Device;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, GdprEndParams p)
     {
-        var p = request.Params;
-        p.Int64("account_id");
-        p.Text("country_code");
-        int ageId = p.Int32("age_id");
+        int ageId = p.age_id;
         var g = request.Content.Accounts.Gdpr;
         if (g.Ages.All(a => a.Id != ageId)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.AgeUnknown);
         request.Store.Table<IAccounts>().SetConsent(request.Proven.AccountId, g.TermsVersion, g.AgeVersion, ageId);

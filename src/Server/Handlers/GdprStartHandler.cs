@@ -4,13 +4,11 @@ using Game;
 namespace Server;
 
 /// <summary>The data-protection terms before the server list: the current versions, the page links and the age groups of the settings.</summary>
-public sealed class GdprStartHandler : IKindHandler
+public sealed class GdprStartHandler : IKindHandler<GdprStartParams>
 {
-    public UrlKind Kind => UrlKind.GDPR_START;
     public bool ReadOnly => true;
-    public KindAccess Access => KindAccess.Open;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, GdprStartParams p)
     {
         var g = request.Content.Accounts.Gdpr;
         WebPages.AddTo(request);

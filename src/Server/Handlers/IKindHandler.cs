@@ -10,11 +10,8 @@ public interface IKindHandler
     /// <summary>True when the kind never writes: it then runs on a pooled reader beside the writer.</summary>
     bool ReadOnly { get; }
 
-    /// <summary>
-    /// What the caller must prove before <see cref="Handle"/> runs; a player with an open session
-    /// unless the kind says otherwise.
-    /// </summary>
-    KindAccess Access => KindAccess.Player;
+    /// <summary>What the caller must prove before <see cref="Handle"/> runs: the kind's declared access.</summary>
+    KindAccess Access => KindDeclarations.Of(Kind).Access;
 
     /// <summary>
     /// Answers the request with its root record (its <c>error_status</c> is set by the pipeline).
@@ -22,4 +19,18 @@ public interface IKindHandler
     /// an unexpected error. Runs synchronously inside the request's unit of work.
     /// </summary>
     object Handle(RequestContext request);
+}
+
+/// <summary>
+/// The handler of one declared kind: its kind is the parameter record's, and it receives the
+/// request's parameters read into that record. A parameter that is missing or of the wrong shape
+/// refuses the request (type 3) before the handler runs, the log naming the parameter.
+/// </summary>
+public interface IKindHandler<TParams> : IKindHandler where TParams : IKindParams<TParams>
+{
+    UrlKind IKindHandler.Kind => TParams.DeclaredKind;
+
+    object IKindHandler.Handle(RequestContext request) => Handle(request, request.Read<TParams>());
+
+    object Handle(RequestContext request, TParams p);
 }

@@ -1,3 +1,5 @@
+using Game;
+
 namespace Server;
 
 /// <summary>
@@ -10,4 +12,12 @@ public interface IPreparedKindHandler : IKindHandler
 {
     /// <summary>The prepared work, or null for none. A refusal thrown here refuses the request.</summary>
     object? Prepare(RequestContext request);
+}
+
+/// <summary>A prepared kind whose preparation, too, receives the kind's parameters read into its record.</summary>
+public interface IPreparedKindHandler<TParams> : IPreparedKindHandler, IKindHandler<TParams> where TParams : IKindParams<TParams>
+{
+    object? IPreparedKindHandler.Prepare(RequestContext request) => Prepare(request, request.Read<TParams>());
+
+    object? Prepare(RequestContext request, TParams p);
 }

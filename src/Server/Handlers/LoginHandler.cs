@@ -1,4 +1,3 @@
-using System.Globalization;
 using CorvainAPI;
 using Game;
 
@@ -9,17 +8,14 @@ namespace Server;
 /// player's whole state with the loading tips. On a world that asks no name first, an account
 /// without a player there gets one with the default name.
 /// </summary>
-public sealed class LoginHandler : IKindHandler
+public sealed class LoginHandler : IKindHandler<LoginParams>
 {
-    public UrlKind Kind => UrlKind.LOGIN;
     public bool ReadOnly => false;
-    public KindAccess Access => KindAccess.Device;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, LoginParams p)
     {
-        var p = request.Params;
         int accountId = request.Proven.AccountId;
-        var world = Worlds.Get(request, p.Int32("server_id"));
+        var world = Worlds.Get(request, p.server_id);
         var users = request.Store.Table<IUsers>();
         var user = users.FindOn(accountId, world.Id);
         int userId;
@@ -29,7 +25,7 @@ public sealed class LoginHandler : IKindHandler
             DefaultNames.For(request.Content.Master, request.Language, accountId + world.Id));
 
         // The game day turns at 05:00 edition time, as the daily counters and the log-in bonus do.
-        bool firstToday = user == null || PlayerDay.Of(user.LastLoginAt, request.Proven.Account.Language) != PlayerDay.Of(request.NowUnix, request.Proven.Account.Language);
+        bool firstToday = user == null || PlayerDay.IsLater(PlayerDay.Of(request.NowUnix, request.Proven.Account.Language), PlayerDay.Of(user.LastLoginAt, request.Proven.Account.Language));
         users.SetLastLogin(userId, request.NowUnix);
         request.Store.Table<ISessions>().Open(accountId, userId, world.Id, request.NowUnix);
         request.Store.Table<IAccounts>().SetLastServer(accountId, world.Id);

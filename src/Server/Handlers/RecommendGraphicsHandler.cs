@@ -4,11 +4,9 @@ using Game;
 namespace Server;
 
 /// <summary>The graphics level the server recommends: the configured one, always 1 to 5 (the client indexes its levels with it).</summary>
-public sealed class RecommendGraphicsHandler : IKindHandler
+public sealed class RecommendGraphicsHandler : IKindHandler<RecommendGraphicsParams>
 {
-    public UrlKind Kind => UrlKind.RECOMMEND_GRAPHICS;
     public bool ReadOnly => true;
-    public KindAccess Access => KindAccess.Device;
 
-    public object Handle(RequestContext request) => new RecommendGraphicsResponse { recommend = request.Content.Accounts.RecommendGraphics };
+    public object Handle(RequestContext request, RecommendGraphicsParams p) => new RecommendGraphicsResponse { recommend = request.Content.Accounts.RecommendGraphics };
 }

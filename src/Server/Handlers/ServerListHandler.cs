@@ -8,22 +8,18 @@ namespace Server;
 /// that also comes as the "token" parameter registers a new device with a fresh account (a known
 /// device id never takes over another device's account). A known token needs no "token".
 /// </summary>
-public sealed class ServerListHandler : IKindHandler
+public sealed class ServerListHandler : IKindHandler<ServerListParams>
 {
     /// <summary>The longest device id kept; the client's ids are far shorter.</summary>
     public const int MaxDeviceIdLength = 128;
 
-    public UrlKind Kind => UrlKind.SERVER_LIST;
     public bool ReadOnly => false;
-    public KindAccess Access => KindAccess.Registration;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, ServerListParams p)
     {
-        var p = request.Params;
-        p.Int32("env_id");
-        int os = p.Int32("os");
-        int region = Languages.Region(p.Int32("region"));
-        var deviceId = p.Text("device_id");
+        int os = p.os;
+        int region = Languages.Region(p.region);
+        var deviceId = p.device_id;
         if (deviceId.Length > MaxDeviceIdLength) throw IdentityGate.Unknown();
         var token = request.Caller.Token;
         if (!DeviceToken.IsWellFormed(token)) throw IdentityGate.Unknown();
@@ -32,7 +28,7 @@ public sealed class ServerListHandler : IKindHandler
         var devices = request.Store.Table<IDevices>();
         var accounts = request.Store.Table<IAccounts>();
         var device = devices.Find(hash);
-        var offered = p.OptionalText("token");
+        var offered = p.token;
         // A "token" beside a registered one must be that same token.
         if (offered != null && !DeviceToken.Same(offered, token)) throw IdentityGate.Unknown();
         int accountId;

@@ -7,7 +7,10 @@ namespace Server;
 /// (71), the unread mails, <c>MailBox</c> (69), both together for the home's mail button,
 /// <c>Gacha</c> (34), on while the gem gacha's free draw may be taken, and <c>Mission</c> (55),
 /// the missions cleared and waiting to be received, as <c>notification_badges</c>; with the
-/// present count in <c>batch_data</c> and there the gem gacha's single-draw flag.
+/// present count in <c>batch_data</c> and there the gem gacha's single-draw flag. The global
+/// menu's entries carry the same two dots under their own kinds, <c>HamburgerGacha</c> (9) and
+/// <c>HamburgerMission</c> (8), and the menu button's dot, <c>HamburgerMenu</c> (1), is on while
+/// either is.
 /// </summary>
 public static class HomeBadges
 {
@@ -16,6 +19,9 @@ public static class HomeBadges
     public const int MailBox = 69;
     public const int Gacha = 34;
     public const int Mission = 55;
+    public const int MenuGacha = 9;
+    public const int MenuMission = 8;
+    public const int MenuButton = 1;
 
     /// <summary>Adds the player's badge sections to the request's answer.</summary>
     public static void AddTo(RequestContext request, int userId)
@@ -23,9 +29,11 @@ public static class HomeBadges
         int presents = request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix);
         int mails = request.Store.Table<IMails>().CountUnread(userId);
         int gem = GemFlag(request, userId);
+        int missions = MissionsWaiting(request, userId);
         request.AddSection("notification_badges", new List<NotificationBadgesResponse>
         {
-            Badge(Present, presents), Badge(Mail, mails), Badge(MailBox, presents + mails), Badge(Gacha, gem), Badge(Mission, MissionsWaiting(request, userId)),
+            Badge(Present, presents), Badge(Mail, mails), Badge(MailBox, presents + mails), Badge(Gacha, gem), Badge(Mission, missions),
+            Badge(MenuGacha, gem), Badge(MenuMission, missions), Badge(MenuButton, gem + missions),
         });
         request.AddSection("batch_data", new BatchDataResponse { present = presents, gem_gacha_x1 = gem });
     }

@@ -6,10 +6,14 @@ namespace Server;
 /// Settings for a server that a load benchmark drives, never for one that players use: quest
 /// results without the shortest battle time, quest starts with one fixed seed (so every run of a
 /// quest draws the same battle and drops), and quests that cost no stamina (so simulated players
-/// keep playing for the whole run). All are off unless set.
+/// keep playing for the whole run), and a report of the runtime's collector pauses and allocations.
+/// All are off unless set.
 /// </summary>
-public sealed record BenchmarkSettings(int MinSecondsPerWave, long? FixedBattleSeed, bool FreeStamina)
+public sealed record BenchmarkSettings(int MinSecondsPerWave, long? FixedBattleSeed, bool FreeStamina, bool RuntimeReport = false)
 {
+    /// <summary>Print the process's collector pauses and allocations once a second (<see cref="Server.RuntimeReport"/>).</summary>
+    public const string RuntimeReportKey = "benchmarkRuntimeReport";
+
     public const string MinSecondsPerWaveKey = "benchmarkMinSecondsPerWave";
     public const string FixedBattleSeedKey = "benchmarkBattleSeed";
     public const string FreeStaminaKey = "benchmarkFreeStamina";
@@ -30,6 +34,6 @@ public sealed record BenchmarkSettings(int MinSecondsPerWave, long? FixedBattleS
                 throw new ServerStartException($"The setting '{FixedBattleSeedKey}' must be a whole number.");
             seed = s;
         }
-        return new BenchmarkSettings(min, seed, settings.Flag(FreeStaminaKey, false));
+        return new BenchmarkSettings(min, seed, settings.Flag(FreeStaminaKey, false), settings.Flag(RuntimeReportKey, false));
     }
 }

@@ -66,9 +66,10 @@ public sealed class GameServer : IAsyncDisposable
         var bind = BindAddress(options.BindAddress);
         var certificate = LoadCertificate(options, bind);
         var dataPath = Path.GetFullPath(options.DataPath);
-        Directory.CreateDirectory(dataPath);
+        DataFolder.Ensure(dataPath);
         var settings = ServerSettings.Load(dataPath, options.Settings);
         var content = ServerContent.Load(settings, dataPath);
+        var limits = ConnectionLimits.Read(settings, ConnectionLimits.ProcessFileLimit());
         if ((bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any)) && settings.PublicUrl == null)
             throw new ServerStartException($"Bound to every address, the server cannot tell clients where it is: set '{ServerSettings.PublicUrlKey}'.");
 
@@ -82,6 +83,10 @@ public sealed class GameServer : IAsyncDisposable
             {
                 k.AddServerHeader = false;
                 k.Limits.MaxRequestBodySize = ServerSettings.MaxBodyBytes;
+                // Past these Kestrel closes a new connection as soon as it is accepted; the held ones go on.
+                k.Limits.MaxConcurrentConnections = limits.Requests;
+                k.Limits.MaxConcurrentUpgradedConnections = limits.Sockets;
+                k.Limits.KeepAliveTimeout = limits.Idle;
                 k.Listen(bind, options.Port, listen =>
                 {
                     if (certificate != null) listen.UseHttps(certificate);
@@ -107,12 +112,15 @@ public sealed class GameServer : IAsyncDisposable
             app.Map("/api/{**path}", pipeline.HandleAsync);
             app.Map("/ws", new ChatSocket(store, options.Clock, presence, logs.CreateLogger("Server.Chat")).HandleAsync);
             app.MapMethods("/content/{**path}", [HttpMethods.Get, HttpMethods.Head], new ContentEndpoint(published, logs.CreateLogger("Server.Content")).HandleAsync);
-            await app.StartAsync(cancel);
+            try { await app.StartAsync(cancel); }
+            catch (IOException e) { throw new ServerStartException($"The server cannot listen on {bind} port {options.Port}: {e.Message}", e); }
 
             var bound = BoundAddress(app, certificate != null);
             var addresses = ServerAddresses.Under(settings.PublicUrl ?? bound);
             var handlers = new KindHandlers(KindHandlers.BuiltIn().Concat(options.Handlers));
-            pipeline.Inner = new ApiPipeline(settings, content, store, handlers, options.DeviceSeeds, new ReplayGuard(settings.ReplayWindow),
+            var replay = new ReplayGuard(settings.ReplayWindow);
+            await replay.LoadAsync(store, options.Clock.GetUtcNow());
+            pipeline.Inner = new ApiPipeline(settings, content, store, handlers, options.DeviceSeeds, replay,
                 options.Clock, addresses, published, logs.CreateLogger("Server.Api"));
             return new GameServer(app, store, settings, content, bound, addresses) { Published = published, Presence = presence, Pipeline = pipeline.Inner };
         }
@@ -120,7 +128,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             if (app != null) await app.DisposeAsync();
             await store.DisposeAsync();
-            if (e is IOException) throw new ServerStartException($"The server cannot listen on {bind} port {options.Port}: {e.Message}", e);
+            if (e is IOException or UnauthorizedAccessException) throw new ServerStartException($"The server cannot start on the data folder {dataPath}: {e.Message}", e);
             throw;
         }
     }

@@ -77,7 +77,8 @@ public static class GrantCommand
             if (bad != null) return Fail(errors, $"the item {bad.ItemType}:{bad.ItemId}:{bad.Count} is not one the server can give");
         }
 
-        await using var store = SqliteGameStore.Open(data, Migrations.All, clock);
+        await using var store = await SqliteGameStore.OpenForCommandAsync(data, clock, errors);
+        if (store == null) return 1;
         long now = clock.GetUtcNow().ToUnixTimeSeconds();
         var id = await store.WriteAsync(u =>
         {

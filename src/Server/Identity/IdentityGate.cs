@@ -21,10 +21,10 @@ public static class IdentityGate
         var account = accounts.Find(device.AccountId) ?? throw Unknown();
         request.Language = Languages.Code(account.Language);
         if (!SameNumber(request.Caller.AccountIdText, account.AccountId)) throw NotYours();
-        if (request.Params.OptionalText("account_id") is { } accountParam && !SameNumber(accountParam, account.AccountId)) throw NotYours();
+        if (request.Wire.OptionalText("account_id") is { } accountParam && !SameNumber(accountParam, account.AccountId)) throw NotYours();
         var session = request.Store.Table<ISessions>().Find(account.AccountId);
         if (access == KindAccess.Player && session == null) throw NoSession();
-        if (request.Params.OptionalText("user_id") is { } userParam && (session == null || !SameNumber(userParam, session.UserId))) throw NotYours();
+        if (request.Wire.OptionalText("user_id") is { } userParam && (session == null || !SameNumber(userParam, session.UserId))) throw NotYours();
         request.Identity = new CallerIdentity(device, account, session);
     }
 

@@ -1,6 +1,10 @@
 namespace Server;
 
-/// <summary>The device id of a registered token, from the store: the seed its sender enciphers with once it knows its id.</summary>
+/// <summary>
+/// The device id of a registered token, from the store: the seed its sender enciphers with once it
+/// knows its id. A device whose account moved away keeps its id here, so its requests still open
+/// and are answered that the account moved.
+/// </summary>
 public sealed class StoredDeviceSeeds : IDeviceSeeds
 {
     public string? DeviceId(string token, IUnitOfWork store)
@@ -8,6 +12,7 @@ public sealed class StoredDeviceSeeds : IDeviceSeeds
         if (!DeviceToken.IsWellFormed(token)) return null;
         var hash = DeviceToken.Hash(token);
         var device = store.Table<IDevices>().Find(hash);
-        return device != null && DeviceToken.SameHash(device.TokenHash, hash) ? device.DeviceId : null;
+        if (device == null) return store.Table<ITransfers>().MovedDeviceId(hash);
+        return DeviceToken.SameHash(device.TokenHash, hash) ? device.DeviceId : null;
     }
 }

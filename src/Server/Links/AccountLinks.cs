@@ -19,16 +19,12 @@ public static class AccountLinks
     public static bool IsKind(string tokenType) => tokenType is Facebook or GooglePlay or GameCenter;
 
     /// <summary>The kind named by "token_type"; an unknown kind is a bad parameter.</summary>
-    public static string Kind(RequestContext request)
-    {
-        var kind = request.Params.Text("token_type");
-        return IsKind(kind) ? kind : throw RequestParamException.Mistyped("token_type", "link kind");
-    }
+    public static string Kind(string tokenType) =>
+        IsKind(tokenType) ? tokenType : throw RequestParamException.Mistyped("token_type", "link kind");
 
     /// <summary>The SHA-256 of the "token" credential; one too short or too long is refused where the caller is.</summary>
-    public static byte[] CredentialHash(RequestContext request)
+    public static byte[] CredentialHash(string credential)
     {
-        var credential = request.Params.Text("token");
         if (credential.Length is < MinCredential or > MaxCredential) throw Refused();
         return SHA256.HashData(Encoding.UTF8.GetBytes(credential));
     }

@@ -53,6 +53,8 @@ public sealed class ApiPipeline(
             var parameters = RequestEnvelope.Open(body, await SeedsAsync(caller));
             if (parameters == null)
             {
+                // Neither the body nor its parameters are logged: only that it did not open.
+                log.LogInformation("{Kind} refused: the body does not open into parameters", kind);
                 http.Response.StatusCode = StatusCodes.Status400BadRequest;
                 return;
             }
@@ -61,12 +63,13 @@ public sealed class ApiPipeline(
                 Published = published,
                 BodyDigest = Convert.ToHexStringLower(SHA256.HashData(body)),
             };
-            if (!replay.TryAdmit(body, now))
+            var digest = ReplayGuard.Digest(body);
+            if (!replay.TryAdmit(digest, now))
             {
-                await AnswerAsync(http, now, null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Replay), request.Language));
+                await AnswerAsync(http, now, null, Refused(Replayed(), request.Language));
                 return;
             }
-            var (record, status) = await DispatchAsync(request);
+            var (record, status) = await DispatchAsync(request, digest);
             bool versions = VersionHeaders.Carried(request, handlers.TryGet(kind, out var handler) ? handler.Access : null, published);
             await AnswerAsync(http, now, record, status, record == null ? [] : request.Sections, versions);
         }
@@ -86,7 +89,31 @@ public sealed class ApiPipeline(
         }
     }
 
-    private async Task<(object? Record, CorvainAPI.ErrorStatus Status)> DispatchAsync(RequestContext request)
+    private static Refusal Replayed() => Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Replay);
+
+    // Every this many writes, one of them also deletes the kept digests that left the window.
+    private const int ForgetEvery = 1024;
+    private int _writes;
+
+    /// <summary>
+    /// A write of the request in the store's writer, with the body's digest noted in the same unit:
+    /// a body whose write committed before (however long ago the server restarted) is refused as a
+    /// replay, and nothing of it runs again.
+    /// </summary>
+    private Task<T> WriteAsync<T>(RequestContext request, UInt128 digest, Func<IUnitOfWork, T> work)
+    {
+        long windowStart = replay.WindowStart(request.Now);
+        bool forget = Interlocked.Increment(ref _writes) % ForgetEvery == 0;
+        return store.WriteAsync(u =>
+        {
+            var digests = u.Table<IRequestDigests>();
+            if (!digests.Note(digest, request.NowUnix, windowStart)) throw Replayed();
+            if (forget) digests.Forget(windowStart);
+            return work(u);
+        });
+    }
+
+    private async Task<(object? Record, CorvainAPI.ErrorStatus Status)> DispatchAsync(RequestContext request, UInt128 digest)
     {
         if (!handlers.TryGet(request.Kind, out var handler))
             return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable), request.Language));
@@ -106,16 +133,16 @@ public sealed class ApiPipeline(
                 }));
             var staged = handler is IStagedKindHandler && !handler.ReadOnly ? await StageAsync(request, handler) : null;
             object record = handler.ReadOnly ? await store.ReadAsync(u => request.Run(u, admitted))
-                : staged == null ? await store.WriteAsync(u => request.Run(u, admitted))
+                : staged == null ? await WriteAsync(request, digest, u => request.Run(u, admitted))
                 : staged.Value.Unit.WriteCount == 0 ? staged.Value.Record
-                : await store.WriteAsync(u => request.Run(u, r => Commit(r, u, handler, staged.Value.Unit, staged.Value.Record)));
+                : await WriteAsync(request, digest, u => request.Run(u, r => Commit(r, u, handler, staged.Value.Unit, staged.Value.Record)));
             if (record is StatusAnswer answer)
                 return (answer.Record, Status(answer.Status, 0, ServerTexts.Get(answer.TextId, request.Language), ServerTexts.Get(TextId.ErrorTitle, request.Language)));
             return (record, Status((int)ApiStatus.ErrorStatus.Success, 0, "", ""));
         }
         catch (Refusal r)
         {
-            if (r.Kept != null && !handler.ReadOnly) await KeepAsync(r.Kept, request.Kind);
+            if (r.Kept != null && !handler.ReadOnly) await KeepAsync(request, digest, r.Kept);
             return (null, Refused(r, request.Language));
         }
         catch (RequestParamException p)
@@ -176,19 +203,23 @@ public sealed class ApiPipeline(
     }
 
     /// <summary>Stores a refused request's kept write; if that fails the refusal still answers, and the failure is logged.</summary>
-    private async Task KeepAsync(Action<IUnitOfWork> write, UrlKind kind)
+    private async Task KeepAsync(RequestContext request, UInt128 digest, Action<IUnitOfWork> write)
     {
         try
         {
-            await store.WriteAsync(u =>
+            await WriteAsync(request, digest, u =>
             {
                 write(u);
                 return true;
             });
         }
+        catch (Refusal)
+        {
+            // Its body was applied before: the kept write is not made twice.
+        }
         catch (Exception e)
         {
-            log.LogError(e, "{Kind} refused, and the write it keeps failed", kind);
+            log.LogError(e, "{Kind} refused, and the write it keeps failed", request.Kind);
         }
     }
 

@@ -2,7 +2,11 @@ using Game;
 
 namespace Server;
 
-/// <summary>One request as its handler sees it: the kind, the typed parameters, the sender's headers, the time, and its unit of work.</summary>
+/// <summary>
+/// One request as its handler sees it: the kind, the sender's headers, the time, and its unit of
+/// work. Handlers receive the parameters read into the kind's declared record
+/// (<see cref="IKindHandler{TParams}"/>); the parameter view itself is the pipeline's and the identity gate's.
+/// </summary>
 public sealed class RequestContext(UrlKind kind, RequestParams parameters, Caller caller, DateTimeOffset now,
     ServerSettings settings, ServerAddresses addresses, ServerContent content)
 {
@@ -10,7 +14,22 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     private IUnitOfWork? _store;
 
     public UrlKind Kind { get; } = kind;
-    public RequestParams Params { get; } = parameters;
+
+    /// <summary>The parameter JSON as sent, for the pipeline, the identity gate and the declared records' readers.</summary>
+    internal RequestParams Wire { get; } = parameters;
+
+    /// <summary>The names of the members sent, in the order of the text (names only, never values).</summary>
+    public IReadOnlyList<string> SentKeys => Wire.Keys;
+
+    private object? _read;
+
+    /// <summary>
+    /// The parameters read into the kind's record, once per request: a preparation, a staged run and
+    /// the writer's run share the same immutable record. Throws <see cref="RequestParamException"/>
+    /// naming a missing or mistyped parameter.
+    /// </summary>
+    internal TParams Read<TParams>() where TParams : IKindParams<TParams> => (TParams)(_read ??= TParams.Read(Wire));
+
     public Caller Caller { get; } = caller;
 
     /// <summary>The request's time from the server's clock; the same for the whole request.</summary>

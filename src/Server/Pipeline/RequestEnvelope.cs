@@ -10,7 +10,13 @@ namespace Server;
 /// </summary>
 internal static class RequestEnvelope
 {
-    /// <summary>The parameters inside <paramref name="body"/>, or null when no seed opens it.</summary>
+    // Text that is not UTF-8 is refused, never stored with replacement characters in it.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// The parameters inside <paramref name="body"/>, or null when no seed opens it into one JSON
+    /// object of well-formed text (UTF-8 throughout, no escaped lone surrogate).
+    /// </summary>
     public static RequestParams? Open(byte[] body, IReadOnlyList<string> seeds)
     {
         foreach (var b in body)
@@ -21,13 +27,18 @@ internal static class RequestEnvelope
         {
             try
             {
-                var json = CipherEnvelope.Decrypt(text, seed);
+                using var json = CipherEnvelope.DecryptUtf8(text, seed);
                 if (json == null) return null; // not Base64, whatever the seed
-                return RequestParams.Parse(json);
+                return RequestParams.Parse(StrictUtf8.GetString(json.Span));
             }
             catch (Exception e) when (e is CryptographicException or FormatException or ArgumentException or DecoderFallbackException)
             {
                 // Wrong seed or damaged envelope: try the next seed.
+            }
+            catch (InvalidOperationException)
+            {
+                // The JSON reader's word for an escaped lone surrogate ("\ud800"): no text of the client holds one.
+                return null;
             }
         }
         return null;

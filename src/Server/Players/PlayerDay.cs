@@ -4,7 +4,9 @@ namespace Server;
 /// The game day: it begins at 05:00 in the edition's fixed offset (Japanese +9, Traditional
 /// Chinese +8, English +0, as the client's clock reads it). The per-day counters of a player (stamina,
 /// coin and skill-point purchases, the challenges and challenge buys of quests with a challenge
-/// limit) are reset lazily, by the first request of a new day.
+/// limit) are reset lazily, by the first request of a new day. A player's day only moves forward:
+/// a server clock set back counts the day already reached (<see cref="Today"/>), so nothing daily
+/// is paid or reset again.
 /// </summary>
 public static class PlayerDay
 {
@@ -31,9 +33,9 @@ public static class PlayerDay
     /// </summary>
     public static UserRecord Refresh(RequestContext request, UserRecord user)
     {
-        long today = Today(request, user);
+        long today = Of(request.NowUnix, Language(request, user));
         var days = request.Store.Table<IPlayerDays>();
-        if (days.Find(user.UserId) == today) return user;
+        if (days.Find(user.UserId) >= today) return user;
         days.Set(user.UserId, today);
         ResetChallenges(request, user.UserId);
         if (user.StaminaPurchaseCount == 0 && user.CoinPurchaseCount == 0 && user.SkillPointPurchaseCount == 0) return user;
@@ -48,14 +50,24 @@ public static class PlayerDay
         var progress = request.Store.Table<IQuestProgress>();
         foreach (var q in progress.OfUser(userId))
         {
-            int limit = master.Find("quest", "quest_id", q.QuestId)?.Int("challenge_cnt") ?? 0;
+            int limit = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(q.QuestId)?.challenge_cnt ?? 0;
             if (limit > 0 && (q.ChallengeCount != limit || q.PurchaseCount != 0))
                 progress.Set(userId, q with { ChallengeCount = limit, PurchaseCount = 0 });
         }
     }
 
-    /// <summary>The request's game day for the player's account language.</summary>
-    public static long Today(RequestContext request, UserRecord user) => Of(request.NowUnix, Language(request, user));
+    /// <summary>
+    /// The request's game day for the player's account language, never earlier than the day the
+    /// player's counters were last reset for: the day every daily rule counts in.
+    /// </summary>
+    public static long Today(RequestContext request, UserRecord user)
+    {
+        long clock = Of(request.NowUnix, Language(request, user));
+        return request.Store.Table<IPlayerDays>().Find(user.UserId) is long stored && stored > clock ? stored : clock;
+    }
+
+    /// <summary>Whether <paramref name="today"/> is a later day than <paramref name="stored"/>: a new day counts only then, never on a day set back.</summary>
+    public static bool IsLater(long today, long stored) => today > stored;
 
     /// <summary>The account language of the player (0 Japanese, 1 English, 2 Traditional Chinese).</summary>
     public static int Language(RequestContext request, UserRecord user) =>

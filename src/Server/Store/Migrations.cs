@@ -417,6 +417,20 @@ public static class Migrations
         // Each player's data version, raised by every write to the player's rows (triggers made at open),
         // so that work done ahead of the writer on a snapshot can tell whether what it read still holds.
         new(16, "player_data_version", "ALTER TABLE users ADD COLUMN data_version INTEGER NOT NULL DEFAULT 0;"),
+        // The digests of request bodies whose writes committed, noted in the same transaction, so a
+        // replay is refused after a restart too; rows older than the replay window are deleted.
+        new(17, "request_digests", """
+            CREATE TABLE request_digests (
+                high INTEGER NOT NULL,
+                low  INTEGER NOT NULL,
+                at   INTEGER NOT NULL,
+                PRIMARY KEY (high, low)
+            ) WITHOUT ROWID;
+            CREATE INDEX request_digests_by_time ON request_digests (at);
+            """),
+        // A moved device's id, the seed its requests are enciphered with, so its next request opens
+        // and gets the moved-account answer (devices moved before this step have none).
+        new(18, "moved device ids", "ALTER TABLE moved_devices ADD COLUMN device_id TEXT;"),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -24,9 +24,12 @@ internal static class PackedText
         if (reader.GetFieldType(ordinal) != typeof(byte[])) return reader.GetString(ordinal);
         var blob = reader.GetFieldValue<byte[]>(ordinal);
         string text;
-        using (var input = new ZLibStream(new MemoryStream(blob), CompressionMode.Decompress))
-        using (var utf8 = new StreamReader(input, Encoding.UTF8))
-            text = utf8.ReadToEnd();
+        // Unpacked into a pooled buffer and decoded once: no reader buffers or growing builder behind the text.
+        using (var utf8 = new PooledBufferWriter(64 * 1024))
+        {
+            PackedJson.Unpack(blob, utf8);
+            text = Encoding.UTF8.GetString(utf8.WrittenSpan);
+        }
         // The stored bytes are this text's packing: a row written back unchanged (a session closed
         // with its battle order) stores them again without compressing anew.
         Packed.TryAdd(text, blob);

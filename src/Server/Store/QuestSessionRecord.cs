@@ -3,7 +3,7 @@ namespace Server;
 /// <summary>
 /// A player's quest battle as its start decided it: the quest and party, the battle seed, the coin
 /// and drops a win pays, the number of waves, the stamina reserved, when it started, the battle order (the core's JSON form), its
-/// <see cref="QuestSessionState"/>, when it closed and the answer its result was given (JSON).
+/// <see cref="QuestSessionState"/>, when it closed and the answer its result was given (packed JSON).
 /// </summary>
 public sealed record QuestSessionRecord(int UserId, int QuestId, int TeamId, long Seed, int Coin, IReadOnlyList<GrantItem> Drops,
-    int WaveCount, int Stamina, long StartedAt, string BattleOrder, QuestSessionState State, long ClosedAt = 0, string? Answer = null);
+    int WaveCount, int Stamina, long StartedAt, string BattleOrder, QuestSessionState State, long ClosedAt = 0, PackedJson? Answer = null);

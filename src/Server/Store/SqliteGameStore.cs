@@ -5,8 +5,16 @@ namespace Server;
 
 /// <summary>
 /// The store in one SQLite file in WAL mode: one writer connection behind <see cref="SqliteWriter"/>,
-/// read-only units on kept read-only connections that read beside it, each with its prepared
+/// read-only units on kept query-only connections that read beside it, each with its prepared
 /// statements. Opening brings the file to the latest schema.
+/// <para>
+/// Every connection goes through SQLite's "unix-excl" file layer: the process holds the file's lock
+/// for as long as it has it open, and the write-ahead index lives in the process's heap, shared by
+/// its connections, instead of a memory-mapped "-shm" file. A mapped index page that cannot be
+/// written back (the file made immutable, its file system read-only) would end the process with
+/// SIGBUS; as a heap page it cannot fail, and the write itself fails with an error the writer
+/// answers. The price: no other process opens the file while the server has it.
+/// </para>
 /// </summary>
 public sealed class SqliteGameStore : IGameStore
 {
@@ -47,31 +55,34 @@ public sealed class SqliteGameStore : IGameStore
         Path = path;
         _writeConnection = writeConnection;
         SchemaVersion = version;
-        _readConnectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        }.ToString();
+        // Readers open the file read-write and refuse writes by pragma: a read-only handle would take
+        // the file's lock on its own and could let it go while the process still needs it held.
+        _readConnectionString = ConnectionString(path, SqliteOpenMode.ReadWrite);
         _writer = new SqliteWriter(writeConnection);
+        var checkpoints = new SqliteConnection(_readConnectionString);
+        checkpoints.Open();
+        _checkpointer = new WalCheckpointer(checkpoints);
     }
+
+    private readonly WalCheckpointer _checkpointer;
 
     /// <summary>
     /// Opens (or creates) the store in <paramref name="folder"/> and applies the missing steps of
     /// <paramref name="steps"/>. Throws <see cref="StoreSchemaException"/> when the file is newer
-    /// than the steps or cannot run in WAL mode.
+    /// than the steps, cannot run in WAL mode, or cannot be opened at all (the message names the
+    /// file and the cause).
     /// </summary>
     public static SqliteGameStore Open(string folder, IReadOnlyList<Migration> steps, TimeProvider clock)
     {
         Directory.CreateDirectory(folder);
         _ = SqliteEngine.Ready;
         var path = System.IO.Path.Combine(System.IO.Path.GetFullPath(folder), FileName);
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        try { OwnerOnlyFiles.Prepare(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+            throw new StoreSchemaException($"The store {path} cannot be made: {e.Message}");
+        }
+        var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         try
         {
             connection.Open();
@@ -82,17 +93,67 @@ public sealed class SqliteGameStore : IGameStore
             Pragma(connection, "PRAGMA synchronous = FULL");
             Pragma(connection, "PRAGMA foreign_keys = ON");
             Pragma(connection, "PRAGMA busy_timeout = 5000");
+            // The writer's page cache holds the hot indexes (the replay digests among them): 64 MB.
+            Pragma(connection, "PRAGMA cache_size = -65536");
+            // Checkpoints run on their own thread (WalCheckpointer), never inside a writer's commit.
+            Pragma(connection, "PRAGMA wal_autocheckpoint = 0");
             int version = SchemaMigrator.Migrate(connection, steps, path, clock.GetUtcNow().ToUnixTimeSeconds());
             SqlitePlayerVersions.EnsureTriggers(connection);
+            OwnerOnlyFiles.Narrow(path + "-wal");
             return new SqliteGameStore(path, connection, version);
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            const int Busy = 5;
+            if (e.SqliteErrorCode == Busy)
+                throw new StoreSchemaException($"The store {path} is held by another process (a server keeps it while it runs): stop that process first.");
+            throw new StoreSchemaException($"The store {path} cannot be opened: {e.Message}");
         }
         catch
         {
             connection.Dispose();
-            SqliteConnection.ClearPool(connection);
             throw;
         }
     }
+
+    /// <summary>
+    /// The store for a command run on the data folder (grant, audit): opened as <see cref="Open"/>
+    /// does, or null with the reason written to <paramref name="errors"/> (a server holding it, a
+    /// newer schema, a file that does not open).
+    /// </summary>
+    public static async Task<SqliteGameStore?> OpenForCommandAsync(string folder, TimeProvider clock, TextWriter errors)
+    {
+        try { return Open(folder, Migrations.All, clock); }
+        catch (StoreSchemaException e)
+        {
+            await errors.WriteLineAsync(e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The connection string of the store's file through the "unix-excl" file layer (a plain path elsewhere).</summary>
+    private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = OperatingSystem.IsWindows() ? path : "file:" + UriPath(path) + "?vfs=unix-excl",
+        Mode = mode,
+        Pooling = false,
+    }.ToString();
+
+    /// <summary>A file path as the path of an SQLite URI: the characters that would end or escape it are percent-encoded.</summary>
+    private static string UriPath(string path)
+    {
+        var b = new System.Text.StringBuilder(path.Length);
+        foreach (var c in path)
+        {
+            if (c is '%' or '?' or '#') b.Append('%').Append(((int)c).ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+            else b.Append(c);
+        }
+        return b.ToString();
+    }
+
+    /// <summary>The writer's running totals (its occupancy, batch size and queue wait follow from two readings).</summary>
+    public WriterStats WriterStats => _writer.Stats;
 
     public Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work)
     {
@@ -137,6 +198,7 @@ public sealed class SqliteGameStore : IGameStore
         try
         {
             connection.Open();
+            Pragma(connection, "PRAGMA query_only = ON");
             return new Reader(connection);
         }
         catch
@@ -177,6 +239,7 @@ public sealed class SqliteGameStore : IGameStore
         if (_disposed) return ValueTask.CompletedTask;
         _disposed = true;
         _writer.Dispose();
+        _checkpointer.Dispose();
         while (_readers.TryTake(out var reader)) reader.Dispose();
         _writeConnection.Dispose();
         return ValueTask.CompletedTask;

@@ -14,7 +14,12 @@ internal sealed class SqliteQuestSessions(SqliteUnitOfWork unit) : IQuestSession
         """,
         ("$u", s.UserId), ("$q", s.QuestId), ("$t", s.TeamId), ("$seed", s.Seed), ("$coin", s.Coin), ("$drops", Drops(s.Drops)),
         ("$waves", s.WaveCount), ("$stamina", s.Stamina), ("$at", s.StartedAt), ("$order", PackedText.Pack(s.BattleOrder)), ("$state", (int)s.State), ("$closed", s.ClosedAt),
-        ("$answer", s.Answer == null ? null : PackedText.Pack(s.Answer)));
+        ("$answer", s.Answer?.Bytes));
+
+    // Only what a close changes: the battle order (tens of kilobytes) stays as the start stored it.
+    public void Close(int userId, QuestSessionState state, long closedAt, PackedJson? answer) => unit.Execute(
+        "UPDATE quest_sessions SET state = $state, closed_at = $closed, answer = $answer WHERE user_id = $u",
+        ("$u", userId), ("$state", (int)state), ("$closed", closedAt), ("$answer", answer?.Bytes));
 
     // A read unit sees one snapshot, so its first read of a player's session holds for the whole unit
     // (a result reads it for its re-run and again to close it).
@@ -33,8 +38,13 @@ internal sealed class SqliteQuestSessions(SqliteUnitOfWork unit) : IQuestSession
         FROM quest_sessions WHERE user_id = $u
         """, r => new QuestSessionRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3), r.GetInt32(4), ParseDrops(r.GetString(5)),
             r.GetInt32(6), r.GetInt32(7), r.GetInt64(8), PackedText.Read(r, 9), (QuestSessionState)r.GetInt32(10), r.GetInt64(11),
-            r.IsDBNull(12) ? null : PackedText.Read(r, 12)),
+            Answer(r, 12)),
         ("$u", userId));
+
+    private static PackedJson? Answer(Microsoft.Data.Sqlite.SqliteDataReader r, int ordinal) =>
+        r.IsDBNull(ordinal) ? null
+        : r.GetFieldType(ordinal) == typeof(byte[]) ? PackedJson.FromStored(r.GetFieldValue<byte[]>(ordinal))
+        : PackedJson.FromText(r.GetString(ordinal));
 
     // Drops as "type:id:count" joined by ";": a small text of numbers only.
     private static string Drops(IReadOnlyList<GrantItem> drops) =>

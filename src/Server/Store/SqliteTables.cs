@@ -38,5 +38,6 @@ internal static class SqliteTables
         [typeof(IPayments)] = u => new SqlitePayments(u),
         [typeof(IReplayBattles)] = u => new SqliteReplayBattles(u),
         [typeof(IPlayerVersions)] = u => new SqlitePlayerVersions(u),
+        [typeof(IRequestDigests)] = u => new SqliteRequestDigests(u),
     };
 }

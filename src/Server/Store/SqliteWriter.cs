@@ -27,23 +27,44 @@ internal sealed class SqliteWriter : IDisposable
         _thread.Start();
     }
 
+    private long _busyTicks, _waitTicks, _batches, _units, _commitTicks;
+
+    /// <summary>
+    /// Running totals since the writer started: the time it spent on batches, how many batches and
+    /// units it ran, and the time units waited in the queue before their batch began (all in
+    /// <see cref="System.Diagnostics.Stopwatch"/> ticks); read from any thread.
+    /// </summary>
+    public WriterStats Stats => new(Interlocked.Read(ref _busyTicks), Interlocked.Read(ref _batches), Interlocked.Read(ref _units),
+        Interlocked.Read(ref _waitTicks), Interlocked.Read(ref _commitTicks));
+
     public Task<T> Enqueue<T>(Func<IUnitOfWork, T> work)
     {
-        var item = new Work<T>(work);
+        var item = new Work<T>(work) { QueuedAt = System.Diagnostics.Stopwatch.GetTimestamp() };
         try { _queue.Add(item); }
         catch (InvalidOperationException) { throw new ObjectDisposedException(nameof(SqliteWriter), "The store is closed."); }
         return item.Task;
     }
 
+    /// <summary>The priority the writer's thread got (<see cref="WriterPriority"/>): "real-time", "nice" or "default".</summary>
+    public string Priority { get; private set; } = "default";
+
     private void Loop()
     {
+        Priority = WriterPriority.RaiseCurrentThread();
         var batch = new List<IWork>(MaxBatch);
         foreach (var first in _queue.GetConsumingEnumerable())
         {
             batch.Clear();
             batch.Add(first);
             while (batch.Count < MaxBatch && _queue.TryTake(out var next)) batch.Add(next);
+            long began = System.Diagnostics.Stopwatch.GetTimestamp();
+            long waited = 0;
+            foreach (var w in batch) waited += began - w.QueuedAt;
             RunBatch(batch);
+            Interlocked.Add(ref _busyTicks, System.Diagnostics.Stopwatch.GetTimestamp() - began);
+            Interlocked.Add(ref _waitTicks, waited);
+            Interlocked.Increment(ref _batches);
+            Interlocked.Add(ref _units, batch.Count);
         }
     }
 
@@ -78,7 +99,9 @@ internal sealed class SqliteWriter : IDisposable
                 }
             }
             // A failed commit stores nothing of the batch: RunBatch then fails every unit.
+            long commit = System.Diagnostics.Stopwatch.GetTimestamp();
             tx.Commit();
+            Interlocked.Add(ref _commitTicks, System.Diagnostics.Stopwatch.GetTimestamp() - commit);
         }
         foreach (var w in batch) w.Complete();
     }
@@ -93,6 +116,8 @@ internal sealed class SqliteWriter : IDisposable
 
     private interface IWork
     {
+        long QueuedAt { get; }
+
         void Run(IUnitOfWork unit);
         void Fail(Exception e);
         void Complete();
@@ -105,6 +130,8 @@ internal sealed class SqliteWriter : IDisposable
         private bool _failed;
 
         public Task<T> Task => _done.Task;
+
+        public long QueuedAt { get; init; }
 
         public void Run(IUnitOfWork unit) => _result = work(unit);
 

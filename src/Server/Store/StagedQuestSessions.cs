@@ -11,8 +11,14 @@ internal sealed class StagedQuestSessions(StagedUnitOfWork unit, IQuestSessions 
         _changed = session;
         // Packed here, so the writer only stores the bytes.
         PackedText.Pack(session.BattleOrder);
-        if (session.Answer != null) PackedText.Pack(session.Answer);
         unit.Record(w => w.Table<IQuestSessions>().Set(session));
+    }
+
+    public void Close(int userId, QuestSessionState state, long closedAt, PackedJson? answer)
+    {
+        unit.Check(userId);
+        if (Find(userId) is { } session) _changed = session with { State = state, ClosedAt = closedAt, Answer = answer };
+        unit.Record(w => w.Table<IQuestSessions>().Close(userId, state, closedAt, answer));
     }
 
     public QuestSessionRecord? Find(int userId)

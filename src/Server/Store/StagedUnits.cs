@@ -22,7 +22,11 @@ internal sealed class StagedUnits(StagedUnitOfWork unit, IUnits stored) : IUnits
             GourmetRank = record.GourmetRank, GourmetLevel = record.GourmetLevel, GourmetExp = record.GourmetExp,
             Skills = old.Skills.Select(s => record.Skills.LastOrDefault(n => n.Slot == s.Slot) is { } n ? s with { Level = n.Level } : s).ToList(),
         };
-        unit.Record(w => w.Table<IUnits>().Update(userId, record));
+        // The writer stores only the skill levels that changed (experience alone changes none): the
+        // same rows as storing every listed slot, without a statement per unchanged skill.
+        var changed = record.Skills.Where(n => old.Skills.LastOrDefault(s => s.Slot == n.Slot) is not { } s || s.Level != n.Level).ToList();
+        var stored = record with { Skills = changed };
+        unit.Record(w => w.Table<IUnits>().Update(userId, stored));
         return true;
     }
 

@@ -23,4 +23,7 @@ public interface ITransfers
 
     /// <summary>Whether the device of this token hash moved away with its account.</summary>
     bool IsMoved(byte[] tokenHash);
+
+    /// <summary>The device id of a device that moved away (the seed it enciphers with), or null.</summary>
+    string? MovedDeviceId(byte[] tokenHash);
 }

@@ -31,12 +31,16 @@ internal sealed class SqliteTransfers(SqliteUnitOfWork unit) : ITransfers
 
     public void MoveDevicesAway(int accountId, long now)
     {
-        unit.Execute("INSERT OR REPLACE INTO moved_devices (token_hash, moved_at) SELECT token_hash, $t FROM devices WHERE account_id = $a",
-            ("$a", accountId), ("$t", now));
+        unit.Execute("""
+            INSERT OR REPLACE INTO moved_devices (token_hash, moved_at, device_id)
+            SELECT token_hash, $t, device_id FROM devices WHERE account_id = $a
+            """, ("$a", accountId), ("$t", now));
         unit.Execute("DELETE FROM devices WHERE account_id = $a", ("$a", accountId));
     }
 
     public bool IsMoved(byte[] tokenHash) => unit.Scalar("SELECT 1 FROM moved_devices WHERE token_hash = $h", ("$h", tokenHash)) != null;
+
+    public string? MovedDeviceId(byte[] tokenHash) => unit.Scalar("SELECT device_id FROM moved_devices WHERE token_hash = $h", ("$h", tokenHash)) as string;
 
     private static TransferRecord Read(SqliteDataReader r) => new(r.GetInt32(0), r.GetInt32(1),
         r.IsDBNull(2) ? null : (byte[])r.GetValue(2), r.IsDBNull(3) ? null : (byte[])r.GetValue(3));

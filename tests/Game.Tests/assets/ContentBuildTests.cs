@@ -86,6 +86,61 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
     }
 
     [Fact]
+    public void A_player_icon_is_its_units_face_in_the_listed_item_pack_and_in_the_forced_copy()
+    {
+        var faces = Open("icon/ch_icon.ab");
+        var listed = Open("icon/it_icon.ab");
+        var forced = Open("Image/it_icon.ab");
+        var playable = UnitIds(_f.MasterRoot, playableOnly: false).ToHashSet();
+        using var icons = JsonDocument.Parse(File.ReadAllText(Path.Combine(_f.MasterRoot, "user_icon.json")));
+        foreach (var row in icons.RootElement.GetProperty("user_icon").EnumerateArray())
+        {
+            int id = row.GetProperty("user_icon_id").GetInt32();
+            // An icon id is a unit id.
+            Assert.Contains(id, playable);
+            var face = faces.Get<Texture2D>(GetAssetBundleName(AssetBundleType.CharaIconColor, id, 0, "jp"))!;
+            foreach (var pack in new[] { listed, forced })
+            {
+                var icon = pack.Get<Texture2D>(GetAssetBundleName(AssetBundleType.ItemIcon, id, 20, "jp"))!;
+                Assert.Equal((face.Width, face.Height), (icon.Width, icon.Height));
+                // The same picture: every opaque pixel of the icon has the face's colour.
+                int opaque = 0;
+                for (int p = 0; p < icon.Pixels.Length; p += 4)
+                {
+                    if (icon.Pixels[p + 3] != 255) continue;
+                    opaque++;
+                    Assert.True(icon.Pixels.AsSpan(p, 3).SequenceEqual(face.Pixels.AsSpan(p, 3)), $"icon {id} differs from the face at pixel {p / 4}");
+                }
+                Assert.True(opaque > icon.Pixels.Length / 8, $"icon {id} is nearly empty");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_quest_on_a_map_has_a_stage_banner_of_its_own()
+    {
+        using var maps = JsonDocument.Parse(File.ReadAllText(Path.Combine(_f.MasterRoot, "quest_map.json")));
+        using var quests = JsonDocument.Parse(File.ReadAllText(Path.Combine(_f.MasterRoot, "quest.json")));
+        var banners = quests.RootElement.GetProperty("quest").EnumerateArray()
+            .ToDictionary(q => q.GetProperty("quest_id").GetInt32(), q => q.GetProperty("stage_banner_id").GetInt32());
+        var onMaps = maps.RootElement.GetProperty("quest_map").EnumerateArray()
+            .SelectMany(m => m.GetProperty("index_list").EnumerateArray()).Select(i => i.GetProperty("quest_id").GetInt32()).ToList();
+        var pictures = new Dictionary<int, byte[]>();
+        foreach (var quest in onMaps)
+        {
+            int banner = banners[quest];
+            var name = GetAssetBundleName(AssetBundleType.QuestBanner, banner, 0, "jp");
+            var texture = Open("ui/banner/" + name + ".ab").Get<Texture2D>(name)!;
+            Assert.True(pictures.TryAdd(banner, texture.Pixels), $"quest {quest} shares banner {banner} with another quest");
+        }
+        // Each picture differs from the others (each names its own stage).
+        var all = pictures.ToList();
+        for (int i = 0; i < all.Count; i++)
+            for (int j = i + 1; j < all.Count; j++)
+                Assert.False(all[i].Value.AsSpan().SequenceEqual(all[j].Value), $"banners {all[i].Key} and {all[j].Key} look the same");
+    }
+
+    [Fact]
     public void The_packaged_list_reads_back_in_the_saved_list_form_and_matches_the_packaged_files()
     {
         var external = Path.Combine(Packaged, "ExternalAssetBundle", "Asset", "android");

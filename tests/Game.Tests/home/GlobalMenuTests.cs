@@ -168,24 +168,18 @@ public sealed class GlobalMenuTests : IDisposable
     }
 
     [Fact]
-    public void Locked_contents_hide_their_entry_or_show_only_the_lock()
+    public void Locked_contents_hide_their_entry_or_show_only_the_lock_the_others_close_up_and_a_lock_tells_what_opens_it()
     {
-        var master = MasterDataManager.Instance!;
-        var folder = Path.Combine(t.Api.Shell.Root, "lock-master") + Path.DirectorySeparatorChar;
-        Directory.CreateDirectory(folder);
-        master.SetLocalMasterDirectory(folder);
-        void Write(MASTER_NAME name, string json) =>
-            File.WriteAllText(master.GetMasterPath(MasterFileNames.FileName(name)), MasterContent.Encipher(json));
-        // Quest open from level 1, arena shown from 5 and open from 50, challenge shown only from 40.
-        Write(MASTER_NAME.UNLOCK, "{\"unlock\":["
+        // Quest open from level 1, arena and friend shown from 5 and open from 50, challenge shown only from 40.
+        ContentMasters.Write(t, "{\"content\":["
+            + "{\"content_id\":2,\"index_list\":[{\"index\":1,\"unlock_id\":61}]},"
+            + "{\"content_id\":3,\"index_list\":[{\"index\":1,\"unlock_id\":62}]},"
+            + "{\"content_id\":19,\"index_list\":[{\"index\":1,\"unlock_id\":62}]},"
+            + "{\"content_id\":4,\"index_list\":[{\"index\":1,\"unlock_id\":63}]}]}",
+            "{\"unlock\":["
             + "{\"unlock_id\":61,\"user_lv_display\":1,\"user_lv_unlock\":1,\"week_unlock\":\"0\"},"
             + "{\"unlock_id\":62,\"user_lv_display\":5,\"user_lv_unlock\":50,\"week_unlock\":\"0\"},"
             + "{\"unlock_id\":63,\"user_lv_display\":40,\"user_lv_unlock\":40,\"week_unlock\":\"0\"}]}");
-        Write(MASTER_NAME.CONTENT, "{\"content\":["
-            + "{\"content_id\":2,\"index_list\":[{\"index\":1,\"unlock_id\":61}]},"
-            + "{\"content_id\":3,\"index_list\":[{\"index\":1,\"unlock_id\":62}]},"
-            + "{\"content_id\":4,\"index_list\":[{\"index\":1,\"unlock_id\":63}]}]}");
-        master.LoadMaster([MASTER_NAME.UNLOCK, MASTER_NAME.CONTENT], null);
         t.Data.UserData.level = 10;
 
         Header.UpdateUI();
@@ -194,13 +188,29 @@ public sealed class GlobalMenuTests : IDisposable
         Assert.Equal((true, false), Look(MenuKind.Quest));
         Assert.Equal((false, true), Look(MenuKind.Arena));
         Assert.Equal((false, false), Look(MenuKind.Extra));
+        // The friend entry is locked as the home's friend button is.
+        Assert.Equal((false, true), Look(MenuKind.Friend));
         // Entries the header never locks stay as they are.
         Assert.Equal((true, false), Look(MenuKind.Chat));
 
-        // A tap on the shown lock opens nothing.
+        // The shown entries and locks fill the grid's cells in order, five to a row: the hidden challenge leaves no hole.
         Open();
+        t.Step();
+        var cells = Header.HamburgerObjs.SelectMany(o => new[] { o.HamburgerObjs!.GameObject, o.LockObject! }).Where(g => g.ActiveSelf)
+            .Select(g => ((RectTransform)g.Transform).GetScreenRect()).ToList();
+        Assert.Equal(19, cells.Count);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            Assert.Equal(cells[i % 5].X, cells[i].X, 0.5f);
+            Assert.Equal(cells[i / 5 * 5].Y, cells[i].Y, 0.5f);
+        }
+        Assert.True(cells[1].X > cells[0].X && cells[5].Y > cells[0].Y);
+
+        // A tap on a shown lock says what opens the content and opens nothing.
         Tap(Header.HamburgerObjs[(int)MenuKind.Arena].LockObject!);
         t.Step(3);
+        var message = Assert.Single(t.Data.dialogMessageList);
+        Assert.Equal(LocalizeUtility.GetContentLockLocalizeText(ContentType.ARENA_TOP), message.detailText!.Value);
         Assert.True(Header.IsMenuOpen);
         Assert.Equal(SceneName.Home, RouterHost.Pseudo.GetCurrentScene());
     }

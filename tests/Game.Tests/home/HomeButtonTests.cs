@@ -102,7 +102,17 @@ public sealed class HomeButtonTests : IDisposable
             Assert.Single(GameObject.FindObjectsOfType<WebViewPopupController>(), p => !p.IsDestroyPending);
             Opened(h => null, NoticeUrl).Reached(x, before);
         }),
-        ["social page"] = Opened(h => h.SideBtnLeftObjs[5], SocialUrl),
+        ["social page"] = new(h => h.SideBtnLeftObjs[5], false, (x, before) =>
+        {
+            Opened(h => null, SocialUrl).Reached(x, before);
+            // Nothing of the home changes: a short message says the page went to the browser.
+            Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, WebViewObjectController.OpenedInBrowserText),
+                x.t.Data.dialogMessageList[^1].detailText!.Value);
+        }),
+        ["chat strip"] = new(h => h.miniChatWindowController!.GameObject, false,
+            (_, _) => Assert.Equal(ChatManager.MainChannelNone, ChatManager.Instance!.OpenedMainChats[^1])),
+        ["chat strip +"] = new(h => h.miniChatWindowController!.m_plusBtn!.GameObject, false,
+            (_, _) => Assert.Equal(ChatManager.MainChannelNone, ChatManager.Instance!.OpenedMainChats[^1])),
         ["premium shop"] = Screen(h => SubMenu(h, 0), SceneName.DiamondShop, a => Assert.Equal(DiamondShopWindowType.CHARGE_POINT, a.windowType), sub: true),
         ["vip"] = Screen(h => SubMenu(h, 1), SceneName.DiamondShop, a => Assert.Equal(DiamondShopWindowType.VIP_BONUS, a.windowType), sub: true),
         ["event"] = Screen(h => SubMenu(h, 2), SceneName.Event, sub: true),
@@ -176,14 +186,21 @@ public sealed class HomeButtonTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_lock_overlay_shows_its_content_lock_text_and_never_opens_the_content()
+    [Theory]
+    [InlineData(ContentType.CHALLENGE_TOP, 4)]
+    [InlineData(ContentType.FRIEND, 19)]
+    [InlineData(ContentType.PRIVATE_CHAT, 29)]
+    public void A_lock_overlay_shows_its_content_lock_text_and_never_opens_the_content(ContentType content, int contentId)
     {
         var home = Home;
-        var entry = home.MainBtnObjs[1]!;
-        var overlay = home.MainBtnLockObjs[0]!;
-        // The challenge content stands locked by level (its unlock row asks for level 99).
-        ContentMasters.Write(t, """{"content":[{"content_id":4,"index_list":[{"index":1,"unlock_id":40}]}]}""",
+        var (entry, overlay) = content switch
+        {
+            ContentType.FRIEND => (home.SideBtnLeftObjs[1]!, home.SideBtnLeftLockObjs[0]!),
+            ContentType.PRIVATE_CHAT => (home.SideBtnLeftObjs[2]!, home.SideBtnLeftLockObjs[1]!),
+            _ => (home.MainBtnObjs[1]!, home.MainBtnLockObjs[0]!),
+        };
+        // The content stands locked by level (its unlock row asks for level 99).
+        ContentMasters.Write(t, "{\"content\":[{\"content_id\":" + contentId + ",\"index_list\":[{\"index\":1,\"unlock_id\":40}]}]}",
             """{"unlock":[{"unlock_id":40,"user_lv_display":1,"user_lv_unlock":99,"week_unlock":"0"}]}""");
         entry.SetActive(true);
         overlay.SetActive(true);
@@ -192,7 +209,7 @@ public sealed class HomeButtonTests : IDisposable
 
         Assert.Equal([Se.Tap.SmallOk], t.Api.Shell.Taps);
         var message = Assert.Single(t.Data.dialogMessageList);
-        Assert.Equal(LocalizeUtility.GetContentLockLocalizeText(ContentType.CHALLENGE_TOP), message.detailText!.Value);
+        Assert.Equal(LocalizeUtility.GetContentLockLocalizeText(content), message.detailText!.Value);
         Assert.Empty(t.Calls);
 
         // Unlocked since the overlay was shown: the tap shows nothing.

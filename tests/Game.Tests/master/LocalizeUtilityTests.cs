@@ -54,6 +54,20 @@ public sealed class LocalizeUtilityTests
         Assert.Equal("Ver.{0}", LocalizeUtility.GetLocalizeText(L.LOCAL_ROM, 48));
     }
 
+    [Theory]
+    [InlineData(ConfigManager.ROM_LANGUAGE.JP)]
+    [InlineData(ConfigManager.ROM_LANGUAGE.TW)]
+    public void The_pause_menus_three_looks_are_named_in_the_editions_own_script(ConfigManager.ROM_LANGUAGE language)
+    {
+        using var t = new MasterTestHost(language);
+        t.Manager.LoadLocalMaster();
+        for (int id = Battle.SideMenuTemplates.RingNamesTextId; id < Battle.SideMenuTemplates.RingNamesTextId + 3; id++)
+        {
+            var name = LocalizeUtility.GetLocalizeText(L.LOCAL_ROM, id);
+            Assert.True(name.Length > 0 && !name.Any(char.IsAsciiLetter), $"LOCAL_ROM {id} reads \"{name}\"");
+        }
+    }
+
     public static TheoryData<L, int, object?[]?, string> Cases() => new()
     {
         { L.NONE, 1, null, "LOC不整合" },

@@ -69,14 +69,20 @@ public sealed class UserNameChangePopupTests : IDisposable
         t.Tap(erased.m_nameChangeBtn);
         Assert.Equal([Sys(292), Sys(292)], t.Dialogs);
 
+        // A name of spaces only is no name either.
+        var blank = Creation("Hinata");
+        Type(blank.m_inputField!, " \u3000 ");
+        t.Tap(blank.m_nameChangeBtn);
+        Assert.Equal([Sys(292), Sys(292), Sys(292)], t.Dialogs);
+
         var ng = Creation("Hinata");
         Type(ng.m_inputField!, "Xadminx");
         t.Tap(ng.m_nameChangeBtn);
         Assert.Equal(Rom(179), t.Dialogs[^1]);
         Assert.Empty(_chosen);
-        Assert.Equal(3, Events(SceneName.Title));
+        Assert.Equal(4, Events(SceneName.Title));
 
-        foreach (var popup in new[] { ng, erased, empty })
+        foreach (var popup in new[] { ng, blank, erased, empty })
         {
             t.Tap(popup.m_closeBtn);
             t.Step(30);
@@ -130,6 +136,18 @@ public sealed class UserNameChangePopupTests : IDisposable
         Assert.Equal((1, 0), (_ended, _endedInfo));
         Assert.False(Alive(popup));
         Assert.Equal(0, Events(SceneName.Home));
+    }
+
+    [Fact]
+    public void A_rename_to_spaces_only_stops_with_the_no_name_message_and_sends_nothing()
+    {
+        var popup = Profile(changedBefore: false, free: 0, paid: 0);
+        Type(popup.m_inputField!, "   ");
+        t.Tap(popup.m_nameChangeBtn);
+        t.Step(5);
+        Assert.Equal([Sys(292)], t.Dialogs);
+        Assert.Empty(t.Sent);
+        Assert.True(Alive(popup));
     }
 
     [Fact]

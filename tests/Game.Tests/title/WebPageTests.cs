@@ -49,7 +49,7 @@ public sealed class WebPageTests : IDisposable
     }
 
     [Fact]
-    public void A_link_for_the_browser_opens_there_without_an_in_app_view_and_openers_without_a_frame_show_nothing_else()
+    public void A_link_for_the_browser_opens_there_without_an_in_app_view_and_openers_without_a_frame_say_where_the_page_went()
     {
         t.Link(WebUrlType.Notice, "https://a.test/n", openType: WebViewObjectController.ExternalOpenType);
         t.Link(WebUrlType.Privacy, "https://a.test/p");
@@ -61,8 +61,13 @@ public sealed class WebPageTests : IDisposable
         var opener = new GameObject("Opener").AddComponent<WebViewObjectController>();
         opener.Init(WebUrlType.Notice, null, null, true);
         opener.Init(WebUrlType.Privacy, null, null, true);
+        opener.Init(WebUrlType.Inquiry, null, null, true);
         Assert.Equal(["https://a.test/n", "https://a.test/n"], t.Opened);
         Assert.Null(opener.webViewObject);
+        // Nothing else on screen shows the page: a short message says it opened in the browser,
+        // or (a page for an in-app view, a link the server did not give) that it could not be opened.
+        Assert.Equal([Rom(WebViewObjectController.OpenedInBrowserText), Rom(WebViewObjectController.NotOpenedInBrowserText), Rom(WebViewObjectController.NotOpenedInBrowserText)],
+            t.Data.dialogMessageList.Select(m => m.detailText!.Value));
 
         // A missing link leaves the frame's view empty.
         var empty = Large();
@@ -70,6 +75,19 @@ public sealed class WebPageTests : IDisposable
         Assert.Null(WebPageHost.View(empty)!.Url);
         Assert.Equal(2, t.Opened.Length);
     }
+
+    [Fact]
+    public void A_page_no_browser_takes_is_said_to_be_not_opened()
+    {
+        t.Link(WebUrlType.Twitter, "https://a.test/s", openType: WebViewObjectController.ExternalOpenType);
+        t.Host.Services.RecordOnly = false;
+        t.Host.Services.BrowserCommand = Path.Combine(Path.GetTempPath(), "no-such-browser-" + Guid.NewGuid().ToString("N"));
+        new GameObject("Opener").AddComponent<WebViewObjectController>().Init(WebUrlType.Twitter, null, null, true);
+        Assert.Equal(["https://a.test/s"], t.Opened);
+        Assert.Equal(Rom(WebViewObjectController.NotOpenedInBrowserText), Assert.Single(t.Data.dialogMessageList).detailText!.Value);
+    }
+
+    private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
     [Theory]
     [InlineData("file:///etc/hosts", 1)]

@@ -1,3 +1,4 @@
+using Battle;
 using Engine.Core;
 using Engine.UI;
 using Game;
@@ -24,8 +25,8 @@ internal static class FirstRunWalk
         UITestPointer.Tap(client.Host, button!.GameObject);
     }
 
-    /// <summary>From the title to the Loading scene, with the first download agreed to.</summary>
-    public static void ToFirstDownload(ClientHost client)
+    /// <summary>The title's terms agreed, the start tapped and the name entry's default name taken.</summary>
+    public static void StartFromTitle(ClientHost client)
     {
         client.Host.Scenes.LoadScene((int)Scene.Title);
         var top = Until<TitleTopController>(client);
@@ -39,10 +40,49 @@ internal static class FirstRunWalk
         var name = Until<UserNameChangePopupController>(client);
         client.Host.StepFrames(20);
         Tap(client, name.m_nameChangeBtn);
+    }
+
+    /// <summary>From the title to the Loading scene, with the first download agreed to.</summary>
+    public static void ToFirstDownload(ClientHost client)
+    {
+        StartFromTitle(client);
         Assert.True(client.StepUntil(() => GameSceneManager.Instance is { isChanging: false, nowSceneName: Scene.Loading }));
 
         PopupController? confirm = null;
         Assert.True(client.StepUntil(() => (confirm = ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.GetComponent<DataCheckPopupController>() == null)) != null));
         Tap(client, confirm!.oKButton);
+    }
+
+    /// <summary>
+    /// From the title to the first tutorial battle past its preparation: the shipped tables loaded
+    /// first, as the logo loads them (the first battle runs before any download), and the download
+    /// the title asks for agreed to.
+    /// </summary>
+    public static BattleManager ToFirstTutorialBattle(ClientHost client)
+    {
+        MasterDataManager.Instance!.LoadLocalMaster();
+        StartFromTitle(client);
+
+        // The title checks the downloads and asks for the first one, which runs in the battle's window.
+        BattleManager? battle = null;
+        Assert.True(client.StepUntil(() =>
+        {
+            if (ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.GetComponent<DataCheckPopupController>() == null) is { } ask)
+                Tap(client, ask.oKButton);
+            return (battle = BattleManager.Instance) is { Phase: not MainPhase.Preparation } || battle?.preparationError != null;
+        }), "The battle did not start.");
+        return battle!;
+    }
+
+    /// <summary>Plays a tutorial battle on auto to its end, its fixed movies ended as they come.</summary>
+    public static void FightOnAuto(ClientHost client, BattleManager battle)
+    {
+        var core = battle.core!;
+        Assert.True(client.StepUntil(() =>
+        {
+            if (battle.fixedTutorialMoviePlayer is { endAction: { } end }) end();
+            if (core.Pause == BattlePause.AwaitingPlayer && !core.isAuto) battle.Command(BattleCommand.Auto, 1);
+            return battle.Phase is MainPhase.Result or MainPhase.TutorialMovie;
+        }));
     }
 }

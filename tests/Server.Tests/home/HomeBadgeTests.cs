@@ -42,4 +42,13 @@ public sealed class HomeBadgeTests : IAsyncLifetime
         Assert.Equal(_home.Client.Data.UserBatchData.gemGachaOne, Flag(BadgeSupportType.Gacha));
         Assert.True(_home.Client.Data.UserNotificationBadgeData.ContainsKey(BadgeSupportType.Mission));
     }
+
+    [Fact]
+    public void The_global_menu_shows_the_gacha_and_mission_dots_of_the_home_and_its_button_a_dot_while_either_is_on()
+    {
+        // A new player has the free gem draw and the first missions cleared.
+        Assert.True(Flag(BadgeSupportType.Gacha) && Flag(BadgeSupportType.Mission));
+        Assert.Equal((true, true, true), (Flag(BadgeSupportType.HamburgerGacha), Flag(BadgeSupportType.HamburgerMission), Flag(BadgeSupportType.HamburgerMenu)));
+        Assert.Equal(_home.Badge(HomeBadges.Mission), _home.Badge(HomeBadges.MenuMission));
+    }
 }

@@ -6,8 +6,8 @@ public sealed class StartKitTests
     private const string Party = """{ "team_id": 1, "leader_unit_id": 1, "units": [1, 5, 0, 0, 0, 0] }""";
 
     private static string Kit(string units = """[{ "unit_id": 1 }, { "unit_id": 5 }]""", string party = Party,
-        string items = """[{ "item_type": 17, "item_id": 1, "count": 2 }]""", string icons = "[100]", string quests = "[1]", string home = "") =>
-        $$"""{ "coin": 10, "icon_id": 100, "units": {{units}}, "parties": [{{party}}], "items": {{items}}, "icons": {{icons}}, "quests": {{quests}}{{home}} }""";
+        string items = """[{ "item_type": 17, "item_id": 1, "count": 2 }]""", string icons = "[1]", string quests = "[1]", string home = "") =>
+        $$"""{ "coin": 10, "icon_id": 1, "units": {{units}}, "parties": [{{party}}], "items": {{items}}, "icons": {{icons}}, "quests": {{quests}}{{home}} }""";
 
     public static TheoryData<string, string, string> Broken => new()
     {
@@ -17,7 +17,7 @@ public sealed class StartKitTests
         { "a leader outside the party", Kit(party: """{ "team_id": 1, "leader_unit_id": 25, "units": [1, 5, 0, 0, 0, 0] }"""), "party 1" },
         { "an unknown item", Kit(items: """[{ "item_type": 17, "item_id": 424242, "count": 1 }]"""), "item 424242" },
         { "a currency as an item", Kit(items: """[{ "item_type": 21, "item_id": 0, "count": 1 }]"""), "type 21" },
-        { "an unknown icon", Kit(icons: "[100, 777777]"), "icon 777777" },
+        { "an unknown icon", Kit(icons: "[1, 777777]"), "icon 777777" },
         { "a quest on no map", Kit(quests: "[424242]"), "quest 424242" },
         { "a favourite the kit does not give", Kit(home: """, "favorite_unit_id": 12"""), "unit 12" },
         { "battle music at home", Kit(home: """, "home_bgm_id": 2"""), "music 2" },

@@ -41,9 +41,8 @@ public sealed class FirstQuestRoadTests(BuiltContentFixture built) : IClassFixtu
     /// <summary>The items of a quest bonus list row of the server's tables, slots 1 to 5, empty slots left out.</summary>
     private (int Type, int Id, int Count)[] Bonus(int bonusListId)
     {
-        var row = _server.Server.Content.Master.Find("quest_bonus_list", "bonus_list_id", bonusListId)!;
-        return Enumerable.Range(1, 5).Select(i => (row.Int($"item_type_{i}"), row.Int($"item_id_{i}"), row.Int($"item_value_{i}")))
-            .Where(i => i.Item1 != 0).ToArray();
+        var row = _server.Server.Content.Master.Tables.QuestBonusListMaster.QuestBonusListDic.GetValueOrDefault(bonusListId)!;
+        return Enumerable.Range(1, QuestBonusListData.QuestBonusListDataFormat.SlotCount).Select(row.Item).Where(i => i.Type != 0).ToArray();
     }
 
     private static long Held(IReadOnlyList<ItemRecord> items, int type, int id) =>
@@ -51,101 +50,17 @@ public sealed class FirstQuestRoadTests(BuiltContentFixture built) : IClassFixtu
 
     private static T? Live<T>() where T : Component => FirstRunWalk.Live<T>();
 
-    private void Tap(GameObject? target)
-    {
-        Assert.NotNull(target);
-        UITestPointer.Tap(_client.Host, target!);
-    }
+    private FirstQuestWalk Walk => new(_client, _server);
 
-    private string Where() =>
-        $"scene {GameSceneManager.Instance?.nowSceneName} changing {GameSceneManager.Instance?.isChanging}; pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}; server: {string.Join("\n", _server.Log.Lines.TakeLast(8))}";
-
-    /// <summary>From the title through the first download to the built home, the day's notice page closed.</summary>
-    private HomeManager ToHome()
-    {
-        FirstRunWalk.ToFirstDownload(_client);
-        Assert.True(_client.StepUntil(() => BaseManager.Instance is { IsHomeReady: true }), "The home was not built. " + Where());
-        var home = BaseManager.Instance!.GetHomeManager()!;
-        // The first home of the day opens the notice page over it; its close button leaves it.
-        var notice = FirstRunWalk.Until<WebViewPopupController>(_client);
-        _client.Host.StepFrames(30);
-        Tap(notice.closeButton!.GameObject);
-        Assert.True(_client.StepUntil(() => Live<WebViewPopupController>() == null), "The notice page did not close. " + Where());
-        _client.Host.StepFrames(10);
-        return home;
-    }
-
-    /// <summary>The map once its node map has loaded.</summary>
-    private QuestController NodeMap(string when)
-    {
-        QuestController? map = null;
-        Assert.True(_client.StepUntil(() => (map = Live<QuestController>()) is { questBase: not null }), $"No node map {when}. " + Where());
-        return map!;
-    }
-
-    private static QuestBaseController Node(QuestController map, int questId) =>
-        map.questBase!.GetComponentsInChildren<QuestBaseController>(includeInactive: true).Single(n => n.BaseQuestData!.questId == questId);
-
-    /// <summary>Taps the node (it takes taps once the map's opening has settled) until its detail opens.</summary>
-    private QuestDetailController OpenDetail(QuestController map, int questId)
-    {
-        _client.Host.StepFrames(60);
-        QuestDetailController? detail = null;
-        Assert.True(_client.StepUntil(() =>
-        {
-            if ((detail = Live<QuestDetailController>()) != null) return true;
-            Tap(Node(map, questId).model);
-            return false;
-        }), "The quest detail did not open. " + Where());
-        _client.Host.StepFrames(30);
-        return detail!;
-    }
-
-    /// <summary>The detail's start, then the side menu's <paramref name="command"/> button in the player's turn, until the battle has won.</summary>
-    private BattleManager StartAndWin(QuestDetailController detail, string command)
-    {
-        Tap(detail.challengeButton!.GameObject);
-        BattleManager? battle = null;
-        Assert.True(_client.StepUntil(() => (battle = BattleManager.Instance) is { Phase: MainPhase.Battle } || battle?.preparationError != null),
-            "The battle did not start. " + Where());
-        Assert.True(battle!.preparationError == null, battle.preparationError?.Message);
-        var core = battle.core!;
-        var button = battle.uiManager!.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == command);
-        Assert.True(_client.StepUntil(() => core.Pause == BattlePause.AwaitingPlayer), "The player's turn never came. " + Where());
-        Assert.True(button.GameObject.ActiveInHierarchy, command + " is not shown.");
-        Tap(button.GameObject);
-        Assert.True(_client.StepUntil(() => battle.Phase == MainPhase.Result, TimeSpan.FromMinutes(4)), $"The battle did not end: {battle.Phase} {core.Pause}. " + Where());
-        Assert.True(core.isWin);
-        return battle;
-    }
-
-    /// <summary>Taps the win screen (the first tap hurries its production) until it has gone back to Base.</summary>
-    private void CloseWinScreen(BattleManager battle)
-    {
-        BattleResultWinController? win = null;
-        Assert.True(_client.StepUntil(() => (win = Live<BattleResultWinController>()) != null && !battle.isResultConnecting), "No win screen. " + Where());
-        Assert.True(_client.StepUntil(() =>
-        {
-            if (GameSceneManager.Instance!.nowSceneName == Scene.Base) return true;
-            if (EngineObject.IsAlive(win!.GameObject) && win.m_screenButton != null) Tap(win.m_screenButton.GameObject);
-            _client.Host.StepFrames(10);
-            return false;
-        }, TimeSpan.FromMinutes(2)), "The win screen did not close back to Base. " + Where());
-    }
-
-    /// <summary>Steps until the map's after-battle chain has ended, taking the reward pop-up's OK and the level-up's tap on the way.</summary>
-    private void EndChain(QuestController map)
-    {
-        Assert.True(_client.StepUntil(() =>
-        {
-            if (!map.isProduction) return true;
-            if (Live<RewardGetPopupController>() is { m_okBtn: { } ok }) Tap(ok.GameObject);
-            else if (Live<UserLvUpProductionController>() is { m_tapBtn: { } next }) Tap(next.GameObject);
-            _client.Host.StepFrames(10);
-            return false;
-        }), "The map's chain did not end. " + Where());
-        _client.Host.StepFrames(10);
-    }
+    private string Where() => Walk.Where();
+    private void Tap(GameObject? target) => Walk.Tap(target);
+    private HomeManager ToHome() => Walk.ToHome();
+    private QuestController NodeMap(string when) => Walk.NodeMap(when);
+    private static QuestBaseController Node(QuestController map, int questId) => FirstQuestWalk.Node(map, questId);
+    private QuestDetailController OpenDetail(QuestController map, int questId) => Walk.OpenDetail(map, questId);
+    private BattleManager StartAndWin(QuestDetailController detail, string command) => Walk.StartAndWin(detail, command);
+    private void CloseWinScreen(BattleManager battle) => Walk.CloseWinScreen(battle);
+    private void EndChain(QuestController map) => Walk.EndChain(map);
 
     private QuestProgressRecord Progress() => _server.Read(u => u.Table<IQuestProgress>().OfUser(UserId)).Single(q => q.QuestId == Quest);
 
@@ -169,9 +84,9 @@ public sealed class FirstQuestRoadTests(BuiltContentFixture built) : IClassFixtu
 
         // The chain opens with the first-clear reward: quest 1's bonus list, in its slot order.
         var place = QuestPlaces.Of(_server.Server.Content.Master, Quest)!;
-        var spot = _server.Server.Content.Master.Table("quest_map").Rows.First(m => m.Sub.Any(s => s.Int("quest_id") == Quest)).Sub
-            .First(s => s.Int("quest_id") == Quest);
-        var bonus = Bonus(spot.Int("bonus_list_id"));
+        var spot = _server.Server.Content.Master.Tables.QuestMapMaster.QuestMapDic.Values.First(m => m.Index.Values.Any(s => s.quest_id == Quest)).Index.Values
+            .First(s => s.quest_id == Quest);
+        var bonus = Bonus(spot.bonus_list_id);
         Assert.NotEmpty(bonus);
         RewardGetPopupController? reward = null;
         Assert.True(_client.StepUntil(() => (reward = Live<RewardGetPopupController>()) != null), "No first-clear reward. " + Where());

@@ -26,29 +26,7 @@ public sealed class FirstTutorialBattleRoadTests : IAsyncLifetime
     [Fact]
     public void The_first_log_in_starts_the_first_tutorial_battle_whose_movie_reports_step_100_and_whose_win_goes_on_through_steps_110_and_120()
     {
-        // The shipped tables, as the logo loads them: the first battle runs before any download.
-        MasterDataManager.Instance!.LoadLocalMaster();
-        _client.Host.Scenes.LoadScene((int)Scene.Title);
-        var top = FirstRunWalk.Until<TitleTopController>(_client);
-        var rule = FirstRunWalk.Until<RulePopupController>(_client);
-        _client.Host.StepFrames(20);
-        FirstRunWalk.Tap(_client, rule.oKBtn);
-        Assert.True(_client.StepUntil(() => top.TitleTimeline != null));
-        FirstRunWalk.Tap(_client, top.backGroundBtn);
-        Assert.True(_client.StepUntil(() => top.isTitle));
-        FirstRunWalk.Tap(_client, top.startBtn);
-        var name = FirstRunWalk.Until<UserNameChangePopupController>(_client);
-        _client.Host.StepFrames(20);
-        FirstRunWalk.Tap(_client, name.m_nameChangeBtn);
-
-        // The title checks the downloads and asks for the first one, which runs in the battle's window.
-        BattleManager? battle = null;
-        Assert.True(_client.StepUntil(() =>
-        {
-            if (ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.GetComponent<DataCheckPopupController>() == null) is { } ask)
-                FirstRunWalk.Tap(_client, ask.oKButton);
-            return (battle = BattleManager.Instance) is { Phase: not MainPhase.Preparation } || battle?.preparationError != null;
-        }), "The battle did not start.");
+        var battle = FirstRunWalk.ToFirstTutorialBattle(_client);
         // Step 99 opened the server's session of this battle with the seed the order carries.
         var session = _server.Read(u => u.Table<IQuestSessions>().Find((int)_client.Data.UserData.id))!;
         Assert.Equal((TutorialBattles.FirstBattle, QuestSessionState.Open), (session.QuestId, session.State));
@@ -70,12 +48,7 @@ public sealed class FirstTutorialBattleRoadTests : IAsyncLifetime
         // core fights it as the first tutorial battle at the progress just stored.
         var core = battle.core!;
         Assert.True(core.IsFirstTutorial);
-        Assert.True(_client.StepUntil(() =>
-        {
-            if (battle.fixedTutorialMoviePlayer is { endAction: { } end }) end();
-            if (core.Pause == BattlePause.AwaitingPlayer && !core.isAuto) battle.Command(BattleCommand.Auto, 1);
-            return battle.Phase is MainPhase.Result or MainPhase.TutorialMovie;
-        }));
+        FirstRunWalk.FightOnAuto(_client, battle);
         Assert.True(core.isWin);
 
         // Its finishing production stores step 110 on the server and goes on to the tutorial's

@@ -44,15 +44,15 @@ public sealed partial class QuestDetailController
         int dropRate = 0;
         var userData = data.UserData;
         bool isEnd = false, failed = false;
-        var param = QuestSkipController.RepeatParams(data.UserData.id, chapterId, (int)data.CurrentQuestType, mapData?.map_index ?? 0, questId, num);
-        NetworkManager.ApiRequest<QuestRepeatResponse>(data.GetApiPath() + GameDataModel.GetUrl(UrlKind.QUEST_REPEAT), param, res =>
+        var request = new QuestRepeatParams(data.UserData.id, chapterId, (int)data.CurrentQuestType, mapData?.map_index ?? 0, questId, num);
+        NetworkManager.ApiRequest<QuestRepeatResponse>(request, res =>
         {
             QuestSkipController.FillResults(res, questResultList, repeatResultList);
             userData = QuestSkipController.BeforeRecord(userData, res);
             data.SetRareShopData(res.rare_shop_list?.rare_shop_flg ?? 0, res.rare_shop_list?.refresh_time);
             dropRate = res.drop_rate_flg;
             isEnd = true;
-        }, () => failed = true, true, true, false);
+        }, () => failed = true);
         while (!isEnd && !failed) yield return null;
         LoadingUtility.DestroyLoadingIcon();
         BackButtonEventManager.Instance?.SetDisable(false);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CorvainAPI;
 
 namespace Game;
@@ -18,17 +17,8 @@ public sealed partial class QuestDetailController
         if (data == null) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         BackButtonEventManager.Instance?.SetDisable(true);
-        var param = new Dictionary<string, string>
-        {
-            ["user_id"] = data.UserData.id.ToString(CultureInfo.InvariantCulture),
-            ["team_id"] = "1",
-            ["chapter_id"] = chapterId.ToString(CultureInfo.InvariantCulture),
-            ["chapter_type"] = ((int)data.CurrentQuestType).ToString(CultureInfo.InvariantCulture),
-            ["map_index"] = (mapData?.map_index ?? 0).ToString(CultureInfo.InvariantCulture),
-            ["quest_id"] = questId.ToString(CultureInfo.InvariantCulture),
-        };
-        NetworkManager.ApiRequest<QuestStartResponse>(data.GetApiPath() + GameDataModel.GetUrl(UrlKind.QUEST_START), param,
-            OnQuestStart, OnQuestStartRefused, true, true, false);
+        var request = new QuestStartParams(data.UserData.id, team_id: 1, chapterId, (int)data.CurrentQuestType, mapData?.map_index ?? 0, questId);
+        NetworkManager.ApiRequest<QuestStartResponse>(request, OnQuestStart, OnQuestStartRefused);
     }
 
     private static void OnQuestStartRefused()

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using CorvainAPI;
 using Engine.Core;
 using Home;
@@ -11,7 +10,7 @@ namespace Game;
 public sealed partial class QuestController
 {
     /// <summary>The suggestion check's fixed event and mission, and the suggestion pop-up's title asset.</summary>
-    public const string SuggestEventId = "8", SuggestMissionId = "4";
+    public const int SuggestEventId = 8, SuggestMissionId = 4;
     public const int SuggestTitleAssetId = 17;
 
     /// <summary>The suggestion check's answer status that means there is nothing to suggest.</summary>
@@ -145,27 +144,21 @@ public sealed partial class QuestController
         state.running = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         BackButtonEventManager.Instance?.SetDisable(true);
-        var param = new Dictionary<string, string>
-        {
-            ["user_id"] = data.UserData.id.ToString(CultureInfo.InvariantCulture),
-            ["event_id"] = SuggestEventId,
-            ["mission_id"] = SuggestMissionId,
-            ["index"] = row.quest_condition_value2.ToString(CultureInfo.InvariantCulture),
-        };
+        var request = new EventMissionStatusParams(data.UserData.id, SuggestEventId, SuggestMissionId, row.quest_condition_value2);
         void Done()
         {
             LoadingUtility.DestroyLoadingIcon();
             BackButtonEventManager.Instance?.SetDisable(false);
             state.running = false;
         }
-        NetworkManager.ApiRequest<EventMissionStatusResponse>(data.GetApiPath() + GameDataModel.GetUrl(UrlKind.EVENT_MISSION_STATUS), param,
+        NetworkManager.ApiRequest<EventMissionStatusResponse>(request,
             res =>
             {
                 state.show = res.status != SuggestNothingStatus && res.event_show_flg == 1;
                 state.time = res.time_until_receipt;
                 Done();
             },
-            Done, true, true, false);
+            Done);
     }
 
     /// <summary>The player level-up production from the record before the battle to now; ends when its end action has run.</summary>

@@ -128,7 +128,7 @@ public sealed partial class QuestController
                 Data.DestroyTutorialObjects();
                 GameDataManager.ClickFromWiredAction(button.OnClick.Invoke);
                 BackButtonEventManager.Instance?.SetDisable(true);
-            }, true, false);
+            }, isLoadingWindow: true, isBadge: false);
         });
         Data.SetTutorialArrow(button.GameObject, ReturnArrowPose, null, true);
         LockTutorialBackKey();
@@ -141,7 +141,7 @@ public sealed partial class QuestController
     public void InstanceTutorialTarvek()
     {
         CriSoundPlayer.Instance?.Play(Se.System.AdvUnrest);
-        void Record() => Data.TutorialProgressResponse(FixedTutorialIndex.QUEST_SELECT_2_2, SetFGITutorial, true, false);
+        void Record() => Data.TutorialProgressResponse(FixedTutorialIndex.QUEST_SELECT_2_2, SetFGITutorial, isLoadingWindow: true, isBadge: false);
         if (InstanceTarvekPopup(TarvekViewType.START, Record) != null) return;
         Log.Warning("Quest map: the Tarvek challenge pop-up did not open for the tutorial; its step is recorded without it.");
         Record();

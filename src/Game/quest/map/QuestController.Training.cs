@@ -1,4 +1,3 @@
-using System.Globalization;
 using CorvainAPI;
 using Engine.UI;
 using Sound;
@@ -34,11 +33,10 @@ public sealed partial class QuestController
         var data = Data;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         BackButtonEventManager.Instance?.SetDisable(true);
-        var param = new Dictionary<string, string> { ["user_id"] = data.UserData.id.ToString(CultureInfo.InvariantCulture) };
         int chapterId = currentChapterId;
         var type = data.CurrentQuestType;
-        NetworkManager.ApiRequest<QuestPracticeStartResponse>(data.GetApiPath() + GameDataModel.GetUrl(UrlKind.QUEST_TRAINING_START), param,
-            res => OnTrainingStart(res, chapterId, type), OnTrainingStartRefused, true, true, false);
+        NetworkManager.ApiRequest<QuestPracticeStartResponse>(new QuestTrainingStartParams(data.UserData.id),
+            res => OnTrainingStart(res, chapterId, type), OnTrainingStartRefused);
     }
 
     private static void OnTrainingStartRefused()

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using CorvainAPI;
 
 namespace Game;
@@ -25,8 +24,7 @@ public sealed partial class QuestStarPopupController
         BackButtonEventManager.Instance?.SetDisable(true);
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         bool answered = false, given = false;
-        NetworkManager.ApiRequest<QuestBonusResponse>(data.GetApiPath() + GameDataModel.GetUrl(UrlKind.QUEST_BONUS), ClaimParams(data, bonus),
-            _ => answered = given = true, () => answered = true, true, true, false);
+        NetworkManager.ApiRequest<QuestBonusResponse>(ClaimParams(data, bonus), _ => answered = given = true, () => answered = true);
         while (!answered) yield return null;
         BackButtonEventManager.Instance?.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
@@ -34,16 +32,7 @@ public sealed partial class QuestStarPopupController
         if (given) action();
     }
 
-    /// <summary>The claim's parameters, in the order the server reads them; the bonus index is sent counted from 1.</summary>
-    public static Dictionary<string, string> ClaimParams(GameDataManager data, QuestChapterBonusClass bonus) => new()
-    {
-        ["user_id"] = Dec(data.UserData.id),
-        ["chapter_id"] = Dec(bonus.chapterId),
-        ["chapter_type"] = Dec((int)data.CurrentQuestType),
-        ["conditions_value"] = Dec(bonus.conditionsValue),
-        ["bonus_list_id"] = Dec(bonus.bonusListId),
-        ["bonus_index"] = Dec(bonus.bonusIndex + 1),
-    };
-
-    private static string Dec(long value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The claim's parameters; the bonus index is sent counted from 1.</summary>
+    public static QuestBonusParams ClaimParams(GameDataManager data, QuestChapterBonusClass bonus) =>
+        new(data.UserData.id, bonus.chapterId, (int)data.CurrentQuestType, bonus.conditionsValue, bonus.bonusListId, bonus.bonusIndex + 1);
 }

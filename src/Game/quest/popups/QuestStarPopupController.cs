@@ -153,7 +153,7 @@ public sealed partial class QuestStarPopupController : ComponentBase
         // Both requests put up the busy icon, which takes every tap until the answer.
         if (data.UserData.tutorialProgress == (int)FixedTutorialIndex.QUEST_BONUS)
         {
-            data.TutorialProgressResponse(FixedTutorialIndex.QUEST_BONUS_ADV, CloseAfterClaim, true, false);
+            data.TutorialProgressResponse(FixedTutorialIndex.QUEST_BONUS_ADV, CloseAfterClaim, isLoadingWindow: true, isBadge: false);
             return;
         }
         claiming = true;

@@ -124,8 +124,8 @@ public sealed class QuestQuickSkipController : ComponentBase
         Back?.SetDisable(true);
         var skip = new QuestSkipController.QuestSkipData { isQuest = true, userData = data.UserData };
         bool done = false, failed = false;
-        var param = QuestSkipController.RepeatParams(data.UserData.id, quest.chapterId, (int)QuestType.FIERCE_FIGHT, quest.mapIndex, quest.questId, count);
-        NetworkManager.ApiRequest<QuestRepeatResponse>(data.GetApiPath() + GameDataModel.GetUrl(UrlKind.QUEST_REPEAT), param, res =>
+        var request = new QuestRepeatParams(data.UserData.id, quest.chapterId, (int)QuestType.FIERCE_FIGHT, quest.mapIndex, quest.questId, count);
+        NetworkManager.ApiRequest<QuestRepeatResponse>(request, res =>
         {
             QuestSkipController.FillResults(res, skip.questResultList, skip.repeatResultList);
             skip.chapterId = quest.chapterId;
@@ -137,7 +137,7 @@ public sealed class QuestQuickSkipController : ComponentBase
             skip.destroyAction = DestroyAtOnce;
             skip.userData = QuestSkipController.BeforeRecord(skip.userData!, res);
             done = true;
-        }, () => failed = true, true, true, false);
+        }, () => failed = true);
         while (!done && !failed) yield return null;
         LoadingUtility.DestroyLoadingIcon();
         Back?.SetDisable(false);

@@ -412,14 +412,14 @@ public sealed class QuestSkipController : ComponentBase
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         Back?.SetDisable(true);
         bool done = false, failed = false;
-        var param = RepeatParams(store.UserData.id, data.chapterId, data.chapterType, data.mapIndex, data.questId, data.num);
-        NetworkManager.ApiRequest<QuestRepeatResponse>(store.GetApiPath() + GameDataModel.GetUrl(UrlKind.QUEST_REPEAT), param, res =>
+        var request = new QuestRepeatParams(store.UserData.id, data.chapterId, data.chapterType, data.mapIndex, data.questId, data.num);
+        NetworkManager.ApiRequest<QuestRepeatResponse>(request, res =>
         {
             FillResults(res, data.questResultList, data.repeatResultList);
             data.userData = BeforeRecord(before, res);
             store.SetRareShopData(res.rare_shop_list?.rare_shop_flg ?? 0, res.rare_shop_list?.refresh_time);
             done = true;
-        }, () => failed = true, true, true, false);
+        }, () => failed = true);
         while (!done && !failed) yield return null;
         LoadingUtility.DestroyLoadingIcon();
         Back?.SetDisable(false);
@@ -427,17 +427,6 @@ public sealed class QuestSkipController : ComponentBase
         UpdateMoreButton();
         if (done && !IsDestroyPending) action();
     }
-
-    /// <summary>The repeat request's parameters in their order; no team is sent.</summary>
-    public static Dictionary<string, string> RepeatParams(long userId, int chapterId, int chapterType, int mapIndex, int questId, int num) => new()
-    {
-        ["user_id"] = userId.ToString(CultureInfo.InvariantCulture),
-        ["chapter_id"] = chapterId.ToString(CultureInfo.InvariantCulture),
-        ["chapter_type"] = chapterType.ToString(CultureInfo.InvariantCulture),
-        ["map_index"] = mapIndex.ToString(CultureInfo.InvariantCulture),
-        ["quest_id"] = questId.ToString(CultureInfo.InvariantCulture),
-        ["num"] = num.ToString(CultureInfo.InvariantCulture),
-    };
 
     /// <summary>Refills both lists in place from a repeat answer: one run record per "quest_result" entry, one bonus record per bonus item.</summary>
     public static void FillResults(QuestRepeatResponse res, List<QuestResultModel> runs, List<RepeatResultModel> bonuses)

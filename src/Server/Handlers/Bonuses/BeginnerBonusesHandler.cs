@@ -4,12 +4,11 @@ using Game;
 namespace Server;
 
 /// <summary>The beginner calendar: its days, their rewards and texts, and the player's status of each.</summary>
-public sealed class BeginnerBonusesHandler : IKindHandler
+public sealed class BeginnerBonusesHandler : IKindHandler<BeginnerLoginbonusesParams>
 {
-    public UrlKind Kind => UrlKind.BEGINNER_LOGINBONUSES;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, BeginnerLoginbonusesParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var book = BeginnerBook.For(request.Content.Master);

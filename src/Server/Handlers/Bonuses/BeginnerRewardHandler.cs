@@ -7,18 +7,16 @@ namespace Server;
 /// Receives one day of the beginner calendar once its day has come; each day is paid once. The
 /// player goes out under <c>user</c> and, for the common conversion, as <c>user_data</c> too.
 /// </summary>
-public sealed class BeginnerRewardHandler : IKindHandler
+public sealed class BeginnerRewardHandler : IKindHandler<BeginnerLoginbonusesRewardParams>
 {
-    public UrlKind Kind => UrlKind.BEGINNER_LOGINBONUSES_REWARD;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, BeginnerLoginbonusesRewardParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var book = BeginnerBook.For(request.Content.Master);
-        var p = request.Params;
-        if (p.Int32("event_id") != book.EventId) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BeginnerUnknown);
-        var day = book.Find(p.Int32("mission_id"), p.Int32("index")) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BeginnerUnknown);
+        if (p.event_id != book.EventId) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BeginnerUnknown);
+        var day = book.Find(p.mission_id, p.index) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BeginnerUnknown);
         var user = request.Store.Table<IUsers>().Find(userId)!;
         if (day.Day > BeginnerAnswer.DaysCome(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BeginnerNotYet);
         if (!request.Store.Table<IBeginnerClaims>().Add(userId, day.Day, request.NowUnix))

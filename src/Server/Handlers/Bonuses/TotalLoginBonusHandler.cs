@@ -7,12 +7,11 @@ namespace Server;
 /// Receives the total log-in days reward the player works towards, once its day count is reached;
 /// each tier is granted once, in order. Too few days, or no tier left, is refused.
 /// </summary>
-public sealed class TotalLoginBonusHandler : IKindHandler
+public sealed class TotalLoginBonusHandler : IKindHandler<UserReceiveTotalLoginBonusParams>
 {
-    public UrlKind Kind => UrlKind.USER_RECEIVE_TOTAL_LOGIN_BONUS;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, UserReceiveTotalLoginBonusParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var book = LoginBonusBook.For(request.Content.Master);

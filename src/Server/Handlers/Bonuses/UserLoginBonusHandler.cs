@@ -8,12 +8,11 @@ namespace Server;
 /// grants that day's row at once (<c>receipt_flag</c> 1); later requests of the day only show the
 /// calendar (<c>receipt_flag</c> 0). A count past the month's calendar grants nothing.
 /// </summary>
-public sealed class UserLoginBonusHandler : IKindHandler
+public sealed class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
 {
-    public UrlKind Kind => UrlKind.USER_LOGIN_BONUS;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, UserLoginBonusParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var book = LoginBonusBook.For(request.Content.Master);
@@ -22,9 +21,9 @@ public sealed class UserLoginBonusHandler : IKindHandler
         long today = PlayerDay.Today(request, user);
         var date = PlayerDay.Date(today);
         int month = date.Year * 100 + date.Month;
-        if (record.Month != month) record = record with { Month = month, MonthCount = 0 };
+        if (month > record.Month) record = record with { Month = month, MonthCount = 0 };
         int receipt = 0;
-        if (record.MonthDay != today)
+        if (PlayerDay.IsLater(today, record.MonthDay))
         {
             record = record with { MonthCount = record.MonthCount + 1, MonthDay = today };
             if (book.Calendar(date.Year, date.Month).Row(record.MonthCount) is { } row)

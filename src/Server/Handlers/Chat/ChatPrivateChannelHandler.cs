@@ -7,11 +7,10 @@ namespace Server;
 /// The caller's private chat channels. Nothing posts messages yet, so no private channel exists
 /// and the list is empty; the answer's shape is the one the chat screen reads.
 /// </summary>
-public sealed class ChatPrivateChannelHandler : IKindHandler
+public sealed class ChatPrivateChannelHandler : IKindHandler<ChatGetPrivateChannelParams>
 {
-    public UrlKind Kind => UrlKind.CHAT_GET_PRIVATE_CHANNEL;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request) =>
+    public object Handle(RequestContext request, ChatGetPrivateChannelParams p) =>
         new ChatPrivateChannelResponse { channels = ChatChannels.PrivateOf(request.Proven.Session!.UserId).Select(k => new ChatPrivateChannelResponseChannels { channel = k }).ToList() };
 }

@@ -10,12 +10,11 @@ namespace Server;
 /// The server serves no catch, so no gem has been received. Outside the event's time every request
 /// is refused with a message.
 /// </summary>
-public sealed class CatchChickensIndexHandler : IKindHandler
+public sealed class CatchChickensIndexHandler : IKindHandler<CatchChickensIndexParams>
 {
-    public UrlKind Kind => UrlKind.CATCH_CHICKENS_INDEX;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, CatchChickensIndexParams p)
     {
         var ev = GoldenEggEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);

@@ -8,21 +8,17 @@ namespace Server;
 /// always status 2 (nothing to suggest), shown nowhere and with no wait. An "index" that names no
 /// row of the suggestion table is refused with a message (type 3).
 /// </summary>
-public sealed class EventMissionStatusHandler : IKindHandler
+public sealed class EventMissionStatusHandler : IKindHandler<EventMissionStatusParams>
 {
     /// <summary>The answer's status when there is nothing to suggest.</summary>
     public const int NothingToSuggest = 2;
 
-    public UrlKind Kind => UrlKind.EVENT_MISSION_STATUS;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, EventMissionStatusParams p)
     {
-        var p = request.Params;
-        p.Text("event_id");
-        p.Text("mission_id");
-        int index = p.Int32("index");
-        if (!request.Content.Master.Table("quest_suggest").Rows.Any(r => r.Int("quest_condition_value2") == index))
+        int index = p.index;
+        if (!request.Content.Master.Tables.QuestSuggestMaster.QuestSuggestDic.Values.Any(r => r.quest_condition_value2 == index))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.SuggestUnknown);
         return new EventMissionStatusResponse { status = NothingToSuggest, event_show_flg = 0, time_until_receipt = 0 };
     }

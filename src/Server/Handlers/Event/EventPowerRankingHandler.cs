@@ -9,14 +9,12 @@ namespace Server;
 /// counts it from their stored units (highest first, the earlier player first on equal power).
 /// Outside the event's time every request is refused with a message.
 /// </summary>
-public sealed class EventPowerRankingHandler : IKindHandler
+public sealed class EventPowerRankingHandler : IKindHandler<EventPowerRankingParams>
 {
-    public UrlKind Kind => UrlKind.EVENT_POWER_RANKING;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, EventPowerRankingParams p)
     {
-        request.Params.OptionalText("badge");
         var ev = PowerRankingEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         int userId = request.Proven.Session!.UserId;

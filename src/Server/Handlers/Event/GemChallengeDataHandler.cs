@@ -9,14 +9,13 @@ namespace Server;
 /// (each step's status 0); beside it the badges and the running gachas. Outside the event's time
 /// every request is refused with a message.
 /// </summary>
-public sealed class GemChallengeDataHandler : IKindHandler
+public sealed class GemChallengeDataHandler : IKindHandler<GemChallengeDataParams>
 {
     public const int NotDone = 0;
 
-    public UrlKind Kind => UrlKind.GEM_CHALLENGE_DATA;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, GemChallengeDataParams p)
     {
         var ev = GemChallengeEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);

@@ -9,14 +9,13 @@ namespace Server;
 /// event's time (a mission is reached, status 1, once the count meets its value; 0 before).
 /// Outside the event's time every request is refused with a message.
 /// </summary>
-public sealed class PurchaseSpecificGemHandler : IKindHandler
+public sealed class PurchaseSpecificGemHandler : IKindHandler<PurchaseSpecificGemParams>
 {
     public const int Open = 0, Reached = 1;
 
-    public UrlKind Kind => UrlKind.PURCHASE_SPECIFIC_GEM;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, PurchaseSpecificGemParams p)
     {
         var ev = PurchaseBonusEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);

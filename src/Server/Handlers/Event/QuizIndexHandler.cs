@@ -9,16 +9,15 @@ namespace Server;
 /// the counts and scores are 0, the caller is unranked (rank 0) and there is no top player.
 /// Outside the event's time every request is refused with a message.
 /// </summary>
-public sealed class QuizIndexHandler : IKindHandler
+public sealed class QuizIndexHandler : IKindHandler<QuizIndexParams>
 {
     public const int Unranked = 0;
 
-    public UrlKind Kind => UrlKind.QUIZ_INDEX;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, QuizIndexParams p)
     {
-        var ev = QuizEvent.Running(request, namesEvent: false);
+        var ev = QuizEvent.Running(request, eventId: null);
         var user = QuizPlayer.Of(request);
         var q = ev.Quiz;
         return new QuizTopResponse

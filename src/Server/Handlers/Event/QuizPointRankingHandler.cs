@@ -8,14 +8,13 @@ namespace Server;
 /// server serves no quiz play), so both rankings are empty and the caller is unranked with 0.
 /// Another event, or the quiz outside its time, is refused with a message.
 /// </summary>
-public sealed class QuizPointRankingHandler : IKindHandler
+public sealed class QuizPointRankingHandler : IKindHandler<QuizPointRankingParams>
 {
-    public UrlKind Kind => UrlKind.QUIZ_POINT_RANKING;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, QuizPointRankingParams p)
     {
-        QuizEvent.Running(request, namesEvent: true);
+        QuizEvent.Running(request, p.event_id);
         var user = QuizPlayer.Of(request);
         return new QuizPointRankingResponse
         {

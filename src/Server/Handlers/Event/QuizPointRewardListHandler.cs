@@ -9,16 +9,15 @@ namespace Server;
 /// of each point mission (0: its points not reached; nobody scores while no quiz play is served).
 /// Another event, or the quiz outside its time, is refused with a message.
 /// </summary>
-public sealed class QuizPointRewardListHandler : IKindHandler
+public sealed class QuizPointRewardListHandler : IKindHandler<QuizPointRewardListParams>
 {
     public const int NotReached = 0;
 
-    public UrlKind Kind => UrlKind.QUIZ_POINT_REWARD_LIST;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, QuizPointRewardListParams p)
     {
-        var ev = QuizEvent.Running(request, namesEvent: true);
+        var ev = QuizEvent.Running(request, p.event_id);
         var user = QuizPlayer.Of(request);
         var q = ev.Quiz;
         bool Daily(QuizEvent.RankingRange r) => r.RankingId == q.DailyRankingId;

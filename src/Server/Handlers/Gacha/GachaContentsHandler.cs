@@ -7,14 +7,13 @@ namespace Server;
 /// 4 ranking), computed from the tables the draws use; a category without tables answers none.
 /// Any other category is refused.
 /// </summary>
-public sealed class GachaContentsHandler : IKindHandler
+public sealed class GachaContentsHandler : IKindHandler<GachaContentsParams>
 {
-    public UrlKind Kind => UrlKind.GACHA_CONTENTS;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, GachaContentsParams p)
     {
-        int category = request.Params.Int32("gacha_category");
+        int category = p.gacha_category;
         if (category is < GachaBanner.Regular or > GachaBanner.Rank)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.GachaUnknown);
         return GachaContents.Build(GachaBook.For(request.Content.Master), request.Content.Master, category, request.Language);

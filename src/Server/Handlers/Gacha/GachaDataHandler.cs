@@ -7,12 +7,11 @@ namespace Server;
 /// The gacha top's data: the open regular and limited offers with the player's free draws, no
 /// linked event (0), and the badges.
 /// </summary>
-public sealed class GachaDataHandler : IKindHandler
+public sealed class GachaDataHandler : IKindHandler<GachaDataParams>
 {
-    public UrlKind Kind => UrlKind.GACHA_DATA;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, GachaDataParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var gachas = GachaSections.Of(request, userId);

@@ -12,24 +12,17 @@ namespace Server;
 /// log entry are one unit of work, so a refusal changes nothing. A body already drawn for is
 /// refused, so a replayed request never pays twice.
 /// </summary>
-public sealed class GachaExecuteHandler : IKindHandler
+public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
 {
-    public UrlKind Kind => UrlKind.GACHA_EXECUTE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, GachaExecuteParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        var p = request.Params;
-        int category = p.Int32("gacha_category");
-        int gachaId = p.Int32("gacha_id");
-        int type = p.Int32("gacha_type");
-        bool free = p.Text("is_free") switch
-        {
-            "1" => true,
-            "0" => false,
-            _ => throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter),
-        };
+        int category = p.gacha_category;
+        int gachaId = p.gacha_id;
+        int type = p.gacha_type;
+        bool free = p.is_free;
         if (category is GachaBanner.Vault or GachaBanner.Rank) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable);
         var book = GachaBook.For(request.Content.Master);
         var banner = book.Banner(category, gachaId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.GachaUnknown);
@@ -54,7 +47,9 @@ public sealed class GachaExecuteHandler : IKindHandler
         }
         else
         {
-            (paidType, paidId, paidNum) = (p.Int32("item_type"), p.Int32("item_id"), p.Int32("item_num"));
+            // A paid draw names its paying item.
+            (paidType, paidId, paidNum) = (p.item_type ?? throw RequestParamException.Missing("item_type"),
+                p.item_id ?? throw RequestParamException.Missing("item_id"), p.item_num ?? throw RequestParamException.Missing("item_num"));
             GachaPayment.Take(request, userId, banner, count, paidType, paidId, paidNum);
         }
 

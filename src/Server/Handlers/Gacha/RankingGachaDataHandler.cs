@@ -7,12 +7,11 @@ namespace Server;
 /// The ranking gacha's data. No ranking gacha runs yet, so the answer says so (gacha rank id -1,
 /// no rewards, the player unranked) beside the player, items, badges and the running gachas.
 /// </summary>
-public sealed class RankingGachaDataHandler : IKindHandler
+public sealed class RankingGachaDataHandler : IKindHandler<RankingGachaDataParams>
 {
-    public UrlKind Kind => UrlKind.RANKING_GACHA_DATA;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, RankingGachaDataParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var state = PlayerState.Load(request, userId);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CorvainAPI;
 using Game;
 
@@ -10,29 +9,22 @@ namespace Server;
 /// player's own and used up; the promotion takes place only when the unit stands at its rank's
 /// level cap after the feeding and its ladder has a further rank, and is passed over otherwise.
 /// </summary>
-public sealed class GourmetAddHandler : IKindHandler
+public sealed class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
 {
     public const int GourmetItem = 9;
 
-    public UrlKind Kind => UrlKind.TEAM_UNIT_GOURMET_ADD;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, TeamUnitGourmetAddParams p)
     {
-        var p = request.Params;
         var master = request.Content.Master;
-        int unitId = p.Int32("unit_id");
-        bool awake = p.Text("awake_flag") switch
-        {
-            "1" => true,
-            "0" => false,
-            _ => throw GrowthAnswer.BadInput(),
-        };
-        var counts = Foods(p);
+        int unitId = NarrowParam.Int32("unit_id", p.unit_id);
+        bool awake = p.awake_flag;
+        var counts = Foods(p.gourmet);
         var user = SessionPlayer.Of(request);
         var unit = GrowthAnswer.OwnedUnit(request, user.UserId, unitId);
         var rules = GourmetRules.For(master, unit) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ItemNotUsable);
-        if (counts.Keys.Any(id => !rules.Foods.Contains(id) || master.Find("gourmet", "gourmet_id", id) == null))
+        if (counts.Keys.Any(id => !rules.Foods.Contains(id) || !master.Tables.GourmetMaster.GourmetDic.ContainsKey(id)))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Item_Unowned_Error, TextId.ItemNotUsable);
 
         int rank = rules.Rank, level = unit.GourmetLevel, exp = unit.GourmetExp;
@@ -40,7 +32,7 @@ public sealed class GourmetAddHandler : IKindHandler
         {
             if (level >= rules.Cap) throw Refusal.Stay(ApiStatus.ErrorStatus.Level_Up_Error, TextId.GourmetCap);
             GrowthAnswer.Take(request, user.UserId, GourmetItem, counts);
-            long gained = GrowthItems.Experience(counts, id => master.Find("gourmet", "gourmet_id", id)!.Long("exp"));
+            long gained = GrowthItems.Experience(counts, id => master.Tables.GourmetMaster.GourmetDic[id].exp);
             (level, exp) = rules.Add(level, exp, gained);
         }
         if (awake && level >= rules.Cap && rules.HasNextRank)
@@ -59,16 +51,11 @@ public sealed class GourmetAddHandler : IKindHandler
     }
 
     /// <summary>The counts of "gourmet[id]" by food id: ids above 0, each once, counts of 0 or more.</summary>
-    private static Dictionary<int, long> Foods(RequestParams p)
+    private static Dictionary<int, long> Foods(IReadOnlyList<KeyValuePair<int, long>> gourmet)
     {
         var counts = new Dictionary<int, long>();
-        foreach (var (key, value) in p.Pairs("gourmet"))
-        {
-            if (!int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id < 1
-                || !long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var count) || count < 0
-                || !counts.TryAdd(id, count))
-                throw GrowthAnswer.BadInput();
-        }
+        foreach (var (id, count) in gourmet)
+            if (id < 1 || count < 0 || !counts.TryAdd(id, count)) throw GrowthAnswer.BadInput();
         return counts;
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Game;
 
 namespace Server;
 
@@ -6,22 +6,17 @@ namespace Server;
 public static class GrowthItems
 {
     /// <summary>
-    /// The six item triples "item_typeN", "item_idN", "item_numN" (N 1 to 6; absent reads 0) as
-    /// counts by item id, the same id in two slots added up. A triple of three 0 is an empty slot;
-    /// any other must name an item of <paramref name="itemType"/> that <paramref name="exists"/>
-    /// knows, with a count of at least 1.
+    /// The item triples of a growth request's numbered slots (an absent slot reads 0) as counts by
+    /// item id, the same id in two slots added up. A triple of three 0 is an empty slot; any other
+    /// must name an item of <paramref name="itemType"/> that <paramref name="exists"/> knows, with a
+    /// count of at least 1.
     /// </summary>
     /// <exception cref="Refusal">A triple that is neither empty nor such an item (type 3).</exception>
-    public static Dictionary<int, long> Triples(RequestContext request, int itemType, Func<int, bool> exists, int slots = 6)
+    public static Dictionary<int, long> Triples(IReadOnlyList<UnitLevelUpItem> slots, int itemType, Func<int, bool> exists)
     {
-        var p = request.Params;
         var counts = new Dictionary<int, long>();
-        for (int n = 1; n <= slots; n++)
+        foreach (var (type, id, num) in slots)
         {
-            string suffix = n.ToString(CultureInfo.InvariantCulture);
-            int type = p.Int32("item_type" + suffix, 0);
-            int id = p.Int32("item_id" + suffix, 0);
-            long num = p.Int64("item_num" + suffix, 0);
             if (type == 0 && id == 0 && num == 0) continue;
             if (type != itemType || !exists(id)) throw Refusal.Stay(Game.ApiStatus.ErrorStatus.Item_Unowned_Error, TextId.ItemNotUsable);
             if (num < 1) throw GrowthAnswer.BadInput();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CorvainAPI;
 using Game;
 
@@ -9,18 +8,17 @@ namespace Server;
 /// step costs one skill point and the coins of the skill's cost table at the level reached; slot n
 /// (the unit's n-th skill) opens at unit rank n, and no skill rises above its unit's level.
 /// </summary>
-public sealed class SkillLevelUpHandler : IKindHandler
+public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
 {
     public const int Slots = 6;
 
-    public UrlKind Kind => UrlKind.UNIT_SKILL_LEVELUP;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, UnitSkillLevelupParams p)
     {
         var master = request.Content.Master;
-        int unitId = request.Params.Int32("unit_id");
-        var steps = Steps(request.Params);
+        int unitId = p.unit_id;
+        var steps = Steps(p.skill_index);
         var user = SessionPlayer.Of(request);
         var unit = GrowthAnswer.OwnedUnit(request, user.UserId, unitId);
 
@@ -45,7 +43,7 @@ public sealed class SkillLevelUpHandler : IKindHandler
         if (points > 0)
         {
             if (coins > user.Coin) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.CoinShort);
-            int max = PlayerFactory.Config(request)?.Int("max_skill_point") ?? user.SkillPoint;
+            int max = PlayerFactory.Config(request)?.max_skill_point ?? user.SkillPoint;
             var (have, at) = SkillPoints.Now(user, max, request.NowUnix);
             if (points > have) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Juddle_Error, TextId.SkillPointShort);
             var users = request.Store.Table<IUsers>();
@@ -63,30 +61,25 @@ public sealed class SkillLevelUpHandler : IKindHandler
     }
 
     /// <summary>The steps by slot number (1 to 6); each slot at most once, no negative step.</summary>
-    private static SortedDictionary<int, int> Steps(RequestParams p)
+    private static SortedDictionary<int, int> Steps(IReadOnlyList<KeyValuePair<int, int>> skillIndex)
     {
         var steps = new SortedDictionary<int, int>();
-        foreach (var (key, value) in p.Pairs("skill_index"))
-        {
-            if (!int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var slot) || slot is < 1 or > Slots
-                || !int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var count) || count < 0
-                || !steps.TryAdd(slot, count))
-                throw GrowthAnswer.BadInput();
-        }
+        foreach (var (slot, count) in skillIndex)
+            if (slot is < 1 or > Slots || count < 0 || !steps.TryAdd(slot, count)) throw GrowthAnswer.BadInput();
         return steps;
     }
 
     /// <summary>The coins of raising <paramref name="skill"/> to <paramref name="level"/>, or null when its cost table has no such level.</summary>
     private static long? Price(ServerMaster master, UnitSkillRecord skill, int level)
     {
-        var (table, key) = skill.SkillType switch
+        var t = master.Tables;
+        int? table = skill.SkillType switch
         {
-            1 => ("skill", "skill_id"),
-            2 => ("ougi", "ougi_id"),
-            _ => ("passive", "passive_id"),
+            1 => t.SkillMaster.SkillDic.GetValueOrDefault(skill.SkillId)?.need_coin_table,
+            2 => t.OugiMaster.OugiDic.GetValueOrDefault(skill.SkillId)?.need_coin_table,
+            _ => t.PassiveMaster.PassiveDic.GetValueOrDefault(skill.SkillId)?.need_coin_table,
         };
-        var row = master.Find(table, key, skill.SkillId);
-        var costs = row == null ? null : master.Find("need_coin", "need_coin_id", row.Int("need_coin_table"));
-        return costs?.Sub.FirstOrDefault(c => c.Int("need_coin_index") == level)?.Long("request_coin");
+        var costs = table == null ? null : t.NeedCoinMaster.NeedCoinDic.GetValueOrDefault(table.Value);
+        return costs?.Index.GetValueOrDefault(level)?.request_coin;
     }
 }

@@ -3,15 +3,14 @@ using Game;
 namespace Server;
 
 /// <summary>Marks one mail of the caller read and answers both boxes whole with the badges; another player's mail is refused.</summary>
-public sealed class MailHandler : IKindHandler
+public sealed class MailHandler : IKindHandler<MailParams>
 {
-    public UrlKind Kind => UrlKind.MAIL;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, MailParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        int mailId = request.Params.Int32("mail_id");
+        int mailId = p.mail_id;
         var mails = request.Store.Table<IMails>();
         var mail = mails.Find(mailId);
         if (mail == null || mail.UserId != userId) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.NotYourMail);

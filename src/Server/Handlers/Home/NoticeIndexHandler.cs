@@ -5,16 +5,15 @@ using Game;
 namespace Server;
 
 /// <summary>One page of a notice tab ("group_id", "page" from 1), the open banners and the detail of every notice sent.</summary>
-public sealed class NoticeIndexHandler : IKindHandler
+public sealed class NoticeIndexHandler : IKindHandler<NoticeIndexParams>
 {
-    public UrlKind Kind => UrlKind.NOTICE_INDEX;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, NoticeIndexParams p)
     {
         var book = NoticeBook.For(request.Content.Master);
         int pageSize = Math.Max(1, request.Settings.Int(NoticeBook.PageSizeKey, NoticeBook.DefaultPageSize));
-        var page = book.Page(request.Params.Int32("group_id"), request.Params.Int32("page"), pageSize, request.Now);
+        var page = book.Page(p.group_id, p.page, pageSize, request.Now);
         var banners = book.Banners(request.Now);
         string lang = request.Language;
         string Text(IReadOnlyDictionary<string, string> t) => t.GetValueOrDefault(lang) ?? t["jp"];

@@ -7,18 +7,15 @@ namespace Server;
 /// A campaign code: a valid one puts its present in the caller's box, once per player; an unknown,
 /// expired or already used code is refused with a message (type 3). Answers the badges.
 /// </summary>
-public sealed class PellixHandler : IKindHandler
+public sealed class PellixHandler : IKindHandler<PellixParams>
 {
-    public UrlKind Kind => UrlKind.PELLIX;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, PellixParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        var p = request.Params;
-        var serial = p.Text("serial");
-        p.OptionalText("lang");
-        var campaign = int.TryParse(p.Text("cid"), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var cid)
+        var serial = p.serial;
+        var campaign = int.TryParse(p.cid, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var cid)
             ? Campaigns.For(request.Content.Master).Find(cid, serial) : null;
         if (campaign == null) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.CampaignUnknown);
         if (!campaign.ValidAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.CampaignExpired);

@@ -3,12 +3,11 @@ using Game;
 namespace Server;
 
 /// <summary>The present box and the mail box, each list whole, with the home badges.</summary>
-public sealed class PresentBoxHandler : IKindHandler
+public sealed class PresentBoxHandler : IKindHandler<PresentBoxParams>
 {
-    public UrlKind Kind => UrlKind.PRESENT_BOX;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, PresentBoxParams p)
     {
         int userId = request.Proven.Session!.UserId;
         HomeBadges.AddTo(request, userId);

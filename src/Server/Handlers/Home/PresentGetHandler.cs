@@ -9,15 +9,14 @@ namespace Server;
 /// Presents already received or expired are skipped; an id that is not the caller's refuses the
 /// whole request, granting nothing. Answers the player's state, both boxes whole and the badges.
 /// </summary>
-public sealed class PresentGetHandler : IKindHandler
+public sealed class PresentGetHandler : IKindHandler<PresentGetParams>
 {
-    public UrlKind Kind => UrlKind.PRESENT_GET;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, PresentGetParams sent)
     {
         int userId = request.Proven.Session!.UserId;
-        var ids = request.Params.Int32List("present_id");
+        var ids = sent.present_id;
         var presents = request.Store.Table<IPresents>();
         var listed = new List<PresentRecord>();
         foreach (var id in ids.Distinct())

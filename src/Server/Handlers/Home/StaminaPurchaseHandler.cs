@@ -8,21 +8,20 @@ namespace Server;
 /// purchase from the stamina recovery table (the last row's price past its end), the gain from the
 /// configuration row, at most the configured number of purchases a day. A refusal changes nothing.
 /// </summary>
-public sealed class StaminaPurchaseHandler : IKindHandler
+public sealed class StaminaPurchaseHandler : IKindHandler<StaminaPurchaseParams>
 {
-    public UrlKind Kind => UrlKind.STAMINA_PURCHASE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, StaminaPurchaseParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
         var config = PlayerFactory.Config(request) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
         var user = PlayerDay.Load(request, userId);
-        if (user.StaminaPurchaseCount >= config.Int("default_stamina_charge_limit"))
+        if (user.StaminaPurchaseCount >= config.default_stamina_charge_limit)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.StaminaLimit);
         long price = Price(master, user.StaminaPurchaseCount + 1);
-        user = StaminaClock.Add(request, Gems.Spend(user, price), config.Int("recovery_stamina_buy_gem")) with
+        user = StaminaClock.Add(request, Gems.Spend(user, price), config.recovery_stamina_buy_gem) with
         {
             StaminaPurchaseCount = user.StaminaPurchaseCount + 1,
         };
@@ -33,11 +32,11 @@ public sealed class StaminaPurchaseHandler : IKindHandler
     /// <summary>The price of purchase number <paramref name="n"/> (from 1) of the day.</summary>
     public static long Price(ServerMaster master, int n)
     {
-        var rows = master.Table("user_stamina_recovery").Rows;
+        var rows = master.Tables.UserStaminaRecoveryMaster.UserStaminaRecoveryDic;
         if (rows.Count == 0) throw new MasterDataException("The stamina recovery table has no rows.");
-        int last = rows.Max(r => r.Int("stamina_recovery_cnt"));
-        var row = master.Find("user_stamina_recovery", "stamina_recovery_cnt", Math.Min(n, last))
+        int last = rows.Keys.Max();
+        var row = rows.GetValueOrDefault(Math.Min(n, last))
             ?? throw new MasterDataException($"The stamina recovery table has no purchase {Math.Min(n, last)}.");
-        return row.Int("need_gem");
+        return row.need_gem;
     }
 }

@@ -8,14 +8,12 @@ namespace Server;
 /// served), with the player record, on whose arrival the client reruns its own badge rules and
 /// redraws the header and the home.
 /// </summary>
-public sealed class UserBadgeHandler : IKindHandler
+public sealed class UserBadgeHandler : IKindHandler<UserBadgeParams>
 {
-    public UrlKind Kind => UrlKind.USER_BADGE;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, UserBadgeParams p)
     {
-        request.Params.Text("ref");
         int userId = request.Proven.Session!.UserId;
         request.AddSection("user_data", PlayerState.Load(request, userId).UserData());
         HomeBadges.AddTo(request, userId);

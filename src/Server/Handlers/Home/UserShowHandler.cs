@@ -7,12 +7,11 @@ namespace Server;
 /// The user show of the daily refresh: the player record as of the request's game day (its daily
 /// counters reset by the first request of a day) with its stamina now, and the home badges.
 /// </summary>
-public sealed class UserShowHandler : IStagedKindHandler
+public sealed class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowParams>
 {
-    public UrlKind Kind => UrlKind.USER_SHOW;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, UserShowParams p)
     {
         int userId = request.Proven.Session!.UserId;
         PlayerDay.Load(request, userId);

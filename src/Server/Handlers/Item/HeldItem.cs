@@ -6,21 +6,14 @@ namespace Server;
 public static class HeldItem
 {
     /// <summary>
-    /// Reads "item_type", "item_id" and "item_cnt" and takes that many from the player; a count
-    /// below 1 or above the count held refuses (type 3), taking nothing.
+    /// Takes <paramref name="count"/> of the item from the player; a count below 1 or above the
+    /// count held refuses (type 3), taking nothing.
     /// </summary>
-    public static (int Type, int Id, int Count) Take(RequestContext request, int userId)
+    public static (int Type, int Id, int Count) Take(RequestContext request, int userId, int type, int id, int count)
     {
-        int type = request.Params.Int32("item_type");
-        int id = request.Params.Int32("item_id");
-        int count = request.Params.Int32("item_cnt");
         if (count < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
         if (ItemTables.Of(type) == null || !request.Store.Table<IItems>().Take(userId, type, id, count))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
         return (type, id, count);
     }
-
-    /// <summary>The item's row of its master table, or null.</summary>
-    public static MasterRow? Row(ServerMaster master, int type, int id) =>
-        ItemTables.Of(type) is { } t && master.Text(t.Table) != null ? master.Find(t.Table, t.Key, id) : null;
 }

@@ -4,16 +4,15 @@ using Game;
 namespace Server;
 
 /// <summary>Sells a count (1 to the count held) of an item for its table's <c>sell</c> coin each; an item worth nothing is not sold.</summary>
-public sealed class ItemSellHandler : IKindHandler
+public sealed class ItemSellHandler : IKindHandler<ItemSellParams>
 {
-    public UrlKind Kind => UrlKind.ITEM_SELL;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, ItemSellParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        var (type, id, count) = HeldItem.Take(request, userId);
-        int price = HeldItem.Row(request.Content.Master, type, id)?.Int("sell") ?? 0;
+        var (type, id, count) = HeldItem.Take(request, userId, p.item_type, p.item_id, p.item_cnt);
+        int price = ItemTables.SellPrice(request.Content.Master, type, id);
         if (price <= 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Item_Unowned_Error, TextId.ItemNotSold);
         var users = request.Store.Table<IUsers>();
         var user = users.Find(userId)!;

@@ -8,14 +8,13 @@ namespace Server;
 /// so the answer says so: status NONE, not entered, the player unranked (-1), an empty team of ten
 /// and no battles, rewards or top players; beside it the badges and the running gachas.
 /// </summary>
-public sealed class KumiteTopHandler : IKindHandler
+public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
 {
     public const int Unranked = -1;
 
-    public UrlKind Kind => UrlKind.KUMITE_TOP;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, KumiteTopParams p)
     {
         int userId = request.Proven.Session!.UserId;
         HomeBadges.AddTo(request, userId);

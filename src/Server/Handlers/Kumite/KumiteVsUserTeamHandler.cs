@@ -9,17 +9,15 @@ namespace Server;
 /// keeps no tournament teams yet, so every request is refused with a message (type 3) and nothing
 /// is read beyond the player's existence.
 /// </summary>
-public sealed class KumiteVsUserTeamHandler : IKindHandler
+public sealed class KumiteVsUserTeamHandler : IKindHandler<KumiteVsUserTeamParams>
 {
-    public UrlKind Kind => UrlKind.KUMITE_VS_USER_TEAM;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, KumiteVsUserTeamParams p)
     {
-        var p = request.Params;
-        long toUserId = p.Int64("to_user_id");
+        long toUserId = p.to_user_id;
         // "1" asks for the team of the earlier rounds, "0" for the main event's.
-        if (p.Int32("prev_flag") is not (0 or 1)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumiteNoTeam);
+        if (p.prev_flag is not (0 or 1)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumiteNoTeam);
         var caller = SessionPlayer.Of(request);
         var other = toUserId is > 0 and <= int.MaxValue ? request.Store.Table<IUsers>().Find((int)toUserId) : null;
         if (other == null || other.ServerId != caller.ServerId)

@@ -4,16 +4,14 @@ using Game;
 namespace Server;
 
 /// <summary>Names the account linked with the credential (its id, and its player's name, world and level) before a take-over.</summary>
-public sealed class SnsCheckDestinationHandler : IKindHandler
+public sealed class SnsCheckDestinationHandler : IKindHandler<SnsCheckDestinationParams>
 {
-    public UrlKind Kind => UrlKind.SNS_CHECK_DESTINATION;
     public bool ReadOnly => true;
-    public KindAccess Access => KindAccess.Device;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, SnsCheckDestinationParams p)
     {
-        var kind = AccountLinks.Kind(request);
-        var hash = AccountLinks.CredentialHash(request);
+        var kind = AccountLinks.Kind(p.token_type);
+        var hash = AccountLinks.CredentialHash(p.token);
         int accountId = request.Store.Table<IAccountLinks>().AccountOf(kind, hash) ?? throw AccountLinks.Refused();
         var account = request.Store.Table<IAccounts>().Find(accountId)!;
         var users = request.Store.Table<IUsers>().OfAccount(accountId);

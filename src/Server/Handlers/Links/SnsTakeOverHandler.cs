@@ -8,29 +8,29 @@ namespace Server;
 /// account transfer does. "account_id" names either that account or the caller's own (the game's
 /// title sends the account it holds before the move); any other is refused. One handler per outside kind.
 /// </summary>
-public sealed class SnsTakeOverHandler(UrlKind kind, string tokenType) : IKindHandler
+public static class SnsTakeOverHandler
 {
-    public UrlKind Kind { get; } = kind;
+    public static IEnumerable<IKindHandler> All() =>
+    [
+        new SnsTakeOverHandler<SnsFacebookPlayInhertingParams>(AccountLinks.Facebook),
+        new SnsTakeOverHandler<SnsGooglePlayInhertingParams>(AccountLinks.GooglePlay),
+        new SnsTakeOverHandler<SnsGamecenterPlayInhertingParams>(AccountLinks.GameCenter),
+    ];
+}
+
+/// <summary>The take-over of one outside kind (see <see cref="SnsTakeOverHandler"/>).</summary>
+public sealed class SnsTakeOverHandler<TParams>(string tokenType) : IKindHandler<TParams> where TParams : IKindParams<TParams>, ISnsTakeOverParams
+{
     public bool ReadOnly => false;
 
-    // "account_id" need not be the caller's own account: the handler proves the device itself.
-    public KindAccess Access => KindAccess.Registration;
-
-    public static IEnumerable<SnsTakeOverHandler> All() =>
-    [
-        new(UrlKind.SNS_FACEBOOK_PLAY_INHERTING, AccountLinks.Facebook),
-        new(UrlKind.SNS_GOOGLE_PLAY_INHERTING, AccountLinks.GooglePlay),
-        new(UrlKind.SNS_GAMECENTER_PLAY_INHERTING, AccountLinks.GameCenter),
-    ];
-
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, TParams p)
     {
         var device = IdentityGate.RegisteredDevice(request);
-        int target = request.Params.Int32("account_id");
-        var hash = AccountLinks.CredentialHash(request);
+        long named = p.account_id;
+        var hash = AccountLinks.CredentialHash(p.token);
         var linked = request.Store.Table<IAccountLinks>().AccountOf(tokenType, hash);
-        if (linked == null || (target != linked && target != device.AccountId)) throw AccountLinks.Refused();
-        target = linked.Value;
+        if (linked == null || (named != linked && named != device.AccountId)) throw AccountLinks.Refused();
+        int target = linked.Value;
         if (device.AccountId != target)
         {
             request.Store.Table<IDevices>().Remove(device.TokenHash);

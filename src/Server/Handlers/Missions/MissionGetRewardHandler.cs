@@ -8,31 +8,29 @@ namespace Server;
 /// the kind "mission_id" names (where the mission master allows it), otherwise the one mission
 /// "mission_data_id" of that kind. Each mission is paid once per period.
 /// </summary>
-public sealed class MissionGetRewardHandler : IKindHandler
+public sealed class MissionGetRewardHandler : IKindHandler<MissionGetRewardParams>
 {
-    public UrlKind Kind => UrlKind.MISSION_GET_REWARD;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, MissionGetRewardParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        var p = request.Params;
         var master = request.Content.Master;
         var book = MissionBook.For(master);
-        int kind = p.Int32("mission_id");
-        var kindRow = master.Find("mission", "mission_id", kind) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
+        int kind = p.mission_id;
+        var kindRow = master.Tables.MissionMaster.MissionDic.GetValueOrDefault(kind) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
         var user = PlayerDay.Load(request, userId);
 
         List<MissionRow> paid;
-        if (p.Int32("bulk_flag", 0) == 1)
+        if (p.bulk_flag == 1)
         {
-            if (kindRow.Int("bulk_receipt") == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
+            if (kindRow.bulk_receipt == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
             paid = book.OfKind(kind).Where(m => MissionStates.Status(request, user, m) == MissionStates.Cleared).ToList();
             if (paid.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionNothing);
         }
         else
         {
-            var mission = book.Find(p.Int32("mission_data_id"));
+            var mission = book.Find(p.mission_data_id);
             if (mission == null || mission.Kind != kind) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
             switch (MissionStates.Status(request, user, mission))
             {

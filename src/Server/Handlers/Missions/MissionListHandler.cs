@@ -4,12 +4,11 @@ using Game;
 namespace Server;
 
 /// <summary>The player's missions of every kind with their progress and status.</summary>
-public sealed class MissionListHandler : IKindHandler
+public sealed class MissionListHandler : IKindHandler<MissionListParams>
 {
-    public UrlKind Kind => UrlKind.MISSION_LIST;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, MissionListParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var user = PlayerDay.Load(request, userId);

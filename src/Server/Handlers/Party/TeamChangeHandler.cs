@@ -10,29 +10,24 @@ namespace Server;
 /// once; the main party (team 1) keeps at least one unit. The leader is the unit of the first
 /// filled place. Answers every party and unit, since the client refills both from the answer.
 /// </summary>
-public sealed partial class TeamChangeHandler : IKindHandler
+public sealed partial class TeamChangeHandler : IKindHandler<TeamChangeParams>
 {
     public const int Places = 6;
     private const string PlaceKey = "select_unit_id";
     private const int MainTeam = 1;
     private const int LastTeam = 6;
 
-    public UrlKind Kind => UrlKind.TEAM_CHANGE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, TeamChangeParams p)
     {
-        var p = request.Params;
-        int team = p.Int32("team_id");
+        int team = p.team_id;
         if (team is < MainTeam or > LastTeam) throw BadInput();
-        foreach (var key in p.Keys)
+        // A place key the party does not have ("select_unit_id7", "select_unit_id+1") is refused, not ignored.
+        foreach (var key in request.SentKeys)
             if (key.StartsWith(PlaceKey, StringComparison.Ordinal) && !IsPlaceKey(key)) throw BadInput();
-        var ids = new int[Places];
-        for (int i = 0; i < Places; i++)
-        {
-            ids[i] = p.Int32(PlaceKey + (i + 1), 0);
-            if (ids[i] < 0) throw BadInput();
-        }
+        var ids = p.select_unit_id.Select(id => NarrowParam.Int32("select_unit_id", id)).ToArray();
+        if (ids.Any(id => id < 0)) throw BadInput();
 
         var user = SessionPlayer.Of(request);
         var owned = request.Store.Table<IUnits>().OfUser(user.UserId).Select(u => u.UnitId).ToHashSet();

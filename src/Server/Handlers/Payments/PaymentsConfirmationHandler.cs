@@ -10,15 +10,14 @@ namespace Server;
 /// would pass the cap gets the billing cap status (1200), which the client counts as success: no
 /// purchase is opened and nothing changes. Otherwise a purchase is opened and its id answered.
 /// </summary>
-public sealed class PaymentsConfirmationHandler : IKindHandler
+public sealed class PaymentsConfirmationHandler : IKindHandler<PaymentsConfirmationParams>
 {
-    public UrlKind Kind => UrlKind.PAYMENTS_CONFIRMATION;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, PaymentsConfirmationParams p)
     {
-        string productId = request.Params.Text("product_id");
-        string price = request.Params.Text("price");
+        string productId = p.product_id;
+        string price = p.price;
         var user = SessionPlayer.Of(request);
         var product = ProductBook.Shipped.Find(productId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ProductUnknown);
         if (!decimal.TryParse(price, System.Globalization.NumberStyles.Number, System.Globalization.CultureInfo.InvariantCulture, out var sent)

@@ -11,15 +11,14 @@ namespace Server;
 /// nothing. Every other receipt (no store key on this server, a bad signature, another player's,
 /// another product, no delivered purchase) is refused with 1100. Receipts are never logged.
 /// </summary>
-public sealed class PaymentsReceiptHandler : IKindHandler
+public sealed class PaymentsReceiptHandler : IKindHandler<PaymentsGoogleParams>
 {
-    public UrlKind Kind => UrlKind.PAYMENTS_GOOGLE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, PaymentsGoogleParams p)
     {
-        string sent = request.Params.Text("receipt");
-        string signature = request.Params.Text("signature");
+        string sent = p.receipt;
+        string signature = p.signature;
         var user = SessionPlayer.Of(request);
         var key = request.Content.StoreKey;
         // The client sends the receipt as Base64 of its UTF-8 text; the signature covers that text.

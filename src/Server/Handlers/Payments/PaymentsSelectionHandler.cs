@@ -4,15 +4,14 @@ using Game;
 namespace Server;
 
 /// <summary>Marks the caller's open purchase delivered by the store ("selection" 1) or cancelled (2).</summary>
-public sealed class PaymentsSelectionHandler : IKindHandler
+public sealed class PaymentsSelectionHandler : IKindHandler<PaymentsSelectionParams>
 {
-    public UrlKind Kind => UrlKind.PAYMENTS_SELECTION;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, PaymentsSelectionParams p)
     {
-        string transactionId = request.Params.Text("transaction_id");
-        int selection = request.Params.Int32("selection");
+        string transactionId = p.transaction_id;
+        int selection = p.selection;
         var user = SessionPlayer.Of(request);
         var payments = request.Store.Table<IPayments>();
         var t = payments.Find(transactionId);

@@ -5,12 +5,11 @@ using Game;
 namespace Server;
 
 /// <summary>Lists the paid-currency offers (price, paid and bonus currency, VIP points) and whether the player must give a birth date first.</summary>
-public sealed class SaleListHandler : IKindHandler
+public sealed class SaleListHandler : IKindHandler<GetSaleListParams>
 {
-    public UrlKind Kind => UrlKind.GET_SALE_LIST;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, GetSaleListParams p)
     {
         var user = SessionPlayer.Of(request);
         var (today, _) = MinorCaps.Calendar(request.NowUnix, PlayerDay.Language(request, user));

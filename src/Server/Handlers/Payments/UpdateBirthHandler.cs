@@ -4,15 +4,14 @@ using Game;
 namespace Server;
 
 /// <summary>Sets the player's birth year and month once: a month from 1 to 12 of the sale list's years, not after this month.</summary>
-public sealed class UpdateBirthHandler : IKindHandler
+public sealed class UpdateBirthHandler : IKindHandler<UpdateBirthParams>
 {
-    public UrlKind Kind => UrlKind.UPDATE_BIRTH;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, UpdateBirthParams p)
     {
-        int year = request.Params.Int32("year");
-        int month = request.Params.Int32("month");
+        int year = p.year;
+        int month = p.month;
         var user = SessionPlayer.Of(request);
         var (today, _) = MinorCaps.Calendar(request.NowUnix, PlayerDay.Language(request, user));
         if (month is < 1 or > 12 || year < today.Year - 100 || year > today.Year || (year == today.Year && month > today.Month))

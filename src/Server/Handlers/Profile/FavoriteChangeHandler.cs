@@ -4,15 +4,14 @@ using Game;
 namespace Server;
 
 /// <summary>Makes a unit the player owns the favourite: the player record and every unit's flag follow.</summary>
-public sealed class FavoriteChangeHandler : IKindHandler
+public sealed class FavoriteChangeHandler : IKindHandler<FavoriteChangeParams>
 {
-    public UrlKind Kind => UrlKind.FAVORITE_CHANGE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, FavoriteChangeParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        int unitId = request.Params.Int32("unit_id");
+        int unitId = p.unit_id;
         if (!request.Store.Table<IUnits>().SetFavorite(userId, unitId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.UnitNotOwned);
         var users = request.Store.Table<IUsers>();

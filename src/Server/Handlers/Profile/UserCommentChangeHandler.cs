@@ -8,17 +8,16 @@ namespace Server;
 /// longer input to that before sending), no control or format characters and no forbidden word.
 /// An empty comment clears it.
 /// </summary>
-public sealed class UserCommentChangeHandler : IKindHandler
+public sealed class UserCommentChangeHandler : IKindHandler<UserCommentChangeParams>
 {
     public const int MaxLength = 20;
 
-    public UrlKind Kind => UrlKind.USER_COMMENT_CHANGE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, UserCommentChangeParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        var comment = request.Params.Text("comment");
+        var comment = p.comment;
         int length = NameRules.Characters(comment);
         if (length > MaxLength) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.CommentLength);
         if (length < 0 || NameRules.HasForbiddenWord(comment, request.Content.Master))

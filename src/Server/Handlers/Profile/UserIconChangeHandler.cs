@@ -4,16 +4,15 @@ using Game;
 namespace Server;
 
 /// <summary>Sets the player's icon and battle icon; both must be icons the player has obtained.</summary>
-public sealed class UserIconChangeHandler : IKindHandler
+public sealed class UserIconChangeHandler : IKindHandler<UserIconChangeParams>
 {
-    public UrlKind Kind => UrlKind.USER_ICON_CHANGE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, UserIconChangeParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        int icon = request.Params.Int32("icon_id");
-        int battleIcon = request.Params.Int32("battle_icon_id", icon);
+        int icon = p.icon_id;
+        int battleIcon = p.battle_icon_id ?? icon;
         var owned = request.Store.Table<IIcons>().OfUser(userId);
         if (!owned.Contains(icon) || !owned.Contains(battleIcon)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.IconNotOwned);
         var users = request.Store.Table<IUsers>();

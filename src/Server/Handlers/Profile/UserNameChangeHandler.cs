@@ -8,22 +8,21 @@ namespace Server;
 /// later one costs the configuration's <c>name_change_gem</c>, the free part spent first. A refused
 /// change leaves the name and the currency as they were.
 /// </summary>
-public sealed class UserNameChangeHandler : IKindHandler
+public sealed class UserNameChangeHandler : IKindHandler<UserNameChangeParams>
 {
-    public UrlKind Kind => UrlKind.USER_NAME_CHANGE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, UserNameChangeParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        var name = NameRules.Check(request.Params.Text("new_name"), request.Content.Master);
+        var name = NameRules.Check(p.new_name, request.Content.Master);
         var user = request.Store.Table<IUsers>().Find(userId)!;
         if (string.Equals(name, user.UserName, StringComparison.Ordinal)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NameSame);
         long price = 0;
         if (user.NameChangeFlag)
         {
             var config = PlayerFactory.Config(request) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
-            price = Math.Max(0, config.Long("name_change_gem"));
+            price = Math.Max(0, config.name_change_gem);
         }
         request.Store.Table<IUsers>().Save(Gems.Spend(user, price) with { UserName = name, NameChangeFlag = true });
         return new UserNameChangeResponse { user = PlayerState.Load(request, userId).UserData() };

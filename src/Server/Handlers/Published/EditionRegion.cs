@@ -8,9 +8,9 @@ public static class EditionRegion
     public static readonly IReadOnlyList<string> Suffixes = ["jp", "en", "tw"];
 
     /// <summary>Refuses (type 3) a request whose "region" is not one of the editions' suffixes.</summary>
-    public static void Require(RequestContext request)
+    public static void Require(string region)
     {
-        if (!Suffixes.Contains(request.Params.Text("region")))
+        if (!Suffixes.Contains(region))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.UnknownRegion);
     }
 }

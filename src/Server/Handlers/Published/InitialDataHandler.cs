@@ -8,13 +8,11 @@ namespace Server;
 /// and movies ("_first_movie"), with the address of its JSON list, the kind's version and the
 /// list's size.
 /// </summary>
-public sealed class InitialDataHandler : IKindHandler
+public sealed class InitialDataHandler : IKindHandler<AssetsInitialDataParams>
 {
-    public UrlKind Kind => UrlKind.ASSETS_INITIAL_DATA;
     public bool ReadOnly => true;
-    public KindAccess Access => KindAccess.Device;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, AssetsInitialDataParams p)
     {
         var published = request.Published;
         var api = request.Addresses.Api.AbsoluteUri;

@@ -8,15 +8,13 @@ namespace Server;
 /// name, the absolute address of its enciphered file, its version and the file's size. The
 /// "master_version" the client sends ("0") is not read.
 /// </summary>
-public sealed class MasterDataHandler : IKindHandler
+public sealed class MasterDataHandler : IKindHandler<AssetMasterDataParams>
 {
-    public UrlKind Kind => UrlKind.ASSET_MASTER_DATA;
     public bool ReadOnly => true;
-    public KindAccess Access => KindAccess.Device;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, AssetMasterDataParams p)
     {
-        EditionRegion.Require(request);
+        EditionRegion.Require(p.region);
         var api = request.Addresses.Api.AbsoluteUri;
         return new MasterResponse
         {

@@ -4,15 +4,13 @@ using Game;
 namespace Server;
 
 /// <summary>The two master archives: every table but the localisation ones, and the localisation tables, each at its version.</summary>
-public sealed class MasterZipHandler : IKindHandler
+public sealed class MasterZipHandler : IKindHandler<AssetsMasterZipParams>
 {
-    public UrlKind Kind => UrlKind.ASSETS_MASTER_ZIP;
     public bool ReadOnly => true;
-    public KindAccess Access => KindAccess.Device;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, AssetsMasterZipParams p)
     {
-        EditionRegion.Require(request);
+        EditionRegion.Require(p.region);
         var published = request.Published;
         var api = request.Addresses.Api.AbsoluteUri;
         return new MasterZipResponse

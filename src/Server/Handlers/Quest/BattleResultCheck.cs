@@ -16,26 +16,29 @@ public static class BattleResultCheck
     /// <summary>
     /// The re-run battle of a result that holds; a log that does not read or replay, a battle that
     /// has not ended (a training battle may stop at any wait), another hash or another claimed value
-    /// is refused with error type 3.
+    /// is refused with error type 3. The returned core's log is released (empty): its hash was checked.
     /// </summary>
-    public static BattleCore Run(RequestContext request, string battleOrder, BattleResultKind kind)
+    public static BattleCore Run(RequestContext request, IBattleResultParams post, string battleOrder, BattleResultKind kind)
     {
         BattleCore core;
         try
         {
-            var inputs = BattleInputLog.Parse(request.Params.Text("battle_inputs"));
+            var inputs = BattleInputLog.Parse(post.battle_inputs ?? throw Mismatch());
             core = BattleCore.Replay(BattleOrder.FromJson(battleOrder), request.Content.Master.Battle, inputs);
         }
-        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or RequestParamException)
+        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
         {
             throw Mismatch();
         }
         bool ended = kind == BattleResultKind.Training ? core.IsWaiting : core.Pause == BattlePause.BattleEnded;
-        var claimedHash = request.Params.OptionalText("battle_log_hash") ?? "";
+        var claimedHash = post.battle_log_hash ?? "";
         if (!ended || !string.Equals(BattleResultValues.LogHash(core), claimedHash, StringComparison.OrdinalIgnoreCase))
             throw Mismatch();
         BattleResultValues.Settle(core);
-        if (!Claims(request.Params, BattleResultValues.Build(core, kind))) throw Mismatch();
+        bool holds = Claims(post.claims ?? SpreadParams.Empty, BattleResultValues.Build(core, kind));
+        // Nothing reads the re-run's log after its hash and values: its pooled storage goes back now.
+        core.Log.Release();
+        if (!holds) throw Mismatch();
         return core;
     }
 
@@ -48,34 +51,19 @@ public static class BattleResultCheck
     private static Refusal Mismatch() => Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
 
     /// <summary>Whether every expected value is posted as it stands; a group ("key[i]") must hold exactly the expected members.</summary>
-    private static bool Claims(RequestParams posted, List<KeyValuePair<string, string>> expected)
+    private static bool Claims(SpreadParams posted, List<KeyValuePair<string, string>> expected)
     {
         var groups = new Dictionary<string, int>();
-        try
+        foreach (var (key, value) in expected)
         {
-            foreach (var (key, value) in expected)
-            {
-                int open = key.IndexOf('[');
-                string? claim;
-                if (open < 0) claim = posted.OptionalText(key);
-                else
-                {
-                    var name = key[..open];
-                    var member = key[(open + 1)..^1];
-                    groups[name] = groups.GetValueOrDefault(name) + 1;
-                    claim = posted.Pairs(name).FirstOrDefault(p => p.Key == member).Value;
-                }
-                if (claim != value) return false;
-            }
-            foreach (var (name, count) in groups)
-                if (posted.Pairs(name).Count != count) return false;
-            // Copies the battle did not match (none at all outside clone battles) must not be posted.
-            if (!groups.ContainsKey(CloneGroup) && posted.Has(CloneGroup)) return false;
+            int open = key.IndexOf('[');
+            if (open >= 0) groups[key[..open]] = groups.GetValueOrDefault(key[..open]) + 1;
+            if (posted.Get(key) != value) return false;
         }
-        catch (RequestParamException)
-        {
-            return false;
-        }
+        foreach (var (name, count) in groups)
+            if (posted.GroupCount(name) != count) return false;
+        // Copies the battle did not match (none at all outside clone battles) must not be posted.
+        if (!groups.ContainsKey(CloneGroup) && (posted.GroupCount(CloneGroup) > 0 || posted.Get(CloneGroup) != null)) return false;
         return true;
     }
 }

@@ -8,27 +8,25 @@ namespace Server;
 /// the quest's purchases of the day plus one, paid in premium currency; with no such row no more
 /// buys are left today. The quest gets its full challenge count again.
 /// </summary>
-public sealed class ChallengePurchaseHandler : IKindHandler
+public sealed class ChallengePurchaseHandler : IKindHandler<ChallengePurchaseCountParams>
 {
-    public UrlKind Kind => UrlKind.CHALLENGE_PURCHASE_COUNT;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, ChallengePurchaseCountParams p)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
-        var p = request.Params;
-        int questId = p.Int32("quest_id");
-        var quest = QuestRules.Named(master, questId, p.Int32("chapter_id"), p.Int32("chapter_type"), p.Int32("map_index"));
+        int questId = p.quest_id;
+        var quest = QuestRules.Named(master, questId, p.chapter_id, p.chapter_type, p.map_index);
         var user = PlayerDay.Load(request, userId);
         var progressTable = request.Store.Table<IQuestProgress>();
         var progress = progressTable.OfUser(userId).FirstOrDefault(q => q.QuestId == questId) ?? new QuestProgressRecord(questId);
         if (QuestRules.ChallengesLeft(quest, progress) is not 0)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ChallengesLeft);
-        var price = master.Find("elite_challenge_recovery", "elite_challenge_cnt", progress.PurchaseCount + 1)
+        var price = master.Tables.EliteChallengeRecoveryMaster.EliteChallengeRecoveryDic.GetValueOrDefault(progress.PurchaseCount + 1)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.ChallengeBuysUsedUp);
-        request.Store.Table<IUsers>().Save(Gems.Spend(user, price.Long("need_gem")));
-        progressTable.Set(userId, progress with { ChallengeCount = quest.Int("challenge_cnt"), PurchaseCount = progress.PurchaseCount + 1 });
+        request.Store.Table<IUsers>().Save(Gems.Spend(user, price.need_gem));
+        progressTable.Set(userId, progress with { ChallengeCount = quest.challenge_cnt, PurchaseCount = progress.PurchaseCount + 1 });
 
         var state = PlayerState.Load(request, userId);
         return new ChallengePurchasCount

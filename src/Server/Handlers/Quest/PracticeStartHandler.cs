@@ -12,7 +12,7 @@ namespace Server;
 /// checked against; the answer carries the party with the server's stats, the enemies, the seed
 /// and the training counters.
 /// </summary>
-public sealed class PracticeStartHandler : IKindHandler
+public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams>
 {
     /// <summary>The training quest of the quest table.</summary>
     public const int TrainingQuestId = 100000;
@@ -23,14 +23,13 @@ public sealed class PracticeStartHandler : IKindHandler
     private const int TrainingParty = 1;
     private const int StoryChapter = 1;
 
-    public UrlKind Kind => UrlKind.QUEST_TRAINING_START;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, QuestTrainingStartParams p)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
-        var quest = master.Find("quest", "quest_id", TrainingQuestId)
+        var quest = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(TrainingQuestId)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.QuestUnknown);
         var party = QuestRules.Party(request, userId, TrainingParty);
         var owned = request.Store.Table<IUnits>().OfUser(userId);
@@ -43,7 +42,7 @@ public sealed class PracticeStartHandler : IKindHandler
         var order = QuestBattleOrder.Build(master, quest, StoryChapter, seed, party, owned, user, 0, 0);
         order.battleType = BattleType.TRAINING;
         order.trainingData = counters;
-        var enemies = QuestBattleSections.Enemies(master, quest.Int("battle_wave_id"));
+        var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, TrainingQuestId, party.TeamId, seed, 0, [],
             enemies.wave.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
 

@@ -8,24 +8,22 @@ namespace Server;
 /// star count must be the table's), the player must hold that many stars in the chapter's quests,
 /// and each bonus is given once. The rewards are the bonus row's up to five items.
 /// </summary>
-public sealed class QuestBonusHandler : IKindHandler
+public sealed class QuestBonusHandler : IKindHandler<QuestBonusParams>
 {
-    public const int RewardSlots = 5;
+    public const int RewardSlots = QuestBonusListData.QuestBonusListDataFormat.SlotCount;
 
-    public UrlKind Kind => UrlKind.QUEST_BONUS;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, QuestBonusParams p)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
-        var p = request.Params;
-        int chapterId = p.Int32("chapter_id"), chapterType = p.Int32("chapter_type"), index = p.Int32("bonus_index");
+        int chapterId = p.chapter_id, chapterType = p.chapter_type, index = p.bonus_index;
         var kind = ChapterStars.Kind(master, chapterId, chapterType);
         var bonus = kind == null ? null : ChapterStars.Of(kind, index);
-        if (bonus == null || bonus.BonusListId != p.Int32("bonus_list_id") || bonus.StarsNeeded != p.Int32("conditions_value"))
+        if (bonus == null || bonus.BonusListId != p.bonus_list_id || bonus.StarsNeeded != p.conditions_value)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ChapterBonusUnknown);
-        var rewards = master.Find("quest_bonus_list", "bonus_list_id", bonus.BonusListId)
+        var rewards = master.Tables.QuestBonusListMaster.QuestBonusListDic.GetValueOrDefault(bonus.BonusListId)
             ?? throw new MasterDataException($"The chapter bonus table has no row {bonus.BonusListId}.");
         if (ChapterStars.Earned(master, request.Store.Table<IQuestProgress>().OfUser(userId), chapterId, chapterType) < bonus.StarsNeeded)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ChapterBonusStars);
@@ -33,9 +31,8 @@ public sealed class QuestBonusHandler : IKindHandler
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ChapterBonusReceived);
         for (int slot = 1; slot <= RewardSlots; slot++)
         {
-            int type = rewards.Int($"item_type_{slot}");
-            int count = rewards.Int($"item_value_{slot}");
-            if (type != 0 && count > 0) Grants.Give(request, userId, new GrantItem(type, rewards.Int($"item_id_{slot}"), count));
+            var (type, id, count) = rewards.Item(slot);
+            if (type != 0 && count > 0) Grants.Give(request, userId, new GrantItem(type, id, count));
         }
 
         var state = PlayerState.Load(request, userId);

@@ -11,7 +11,7 @@ namespace Server;
 /// every run's coin and drops come from its own secure seed and the tables, and each run gives the
 /// quest's experience to the player and the main party.
 /// </summary>
-public sealed class QuestRepeatHandler : IKindHandler
+public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
 {
     private const int AllMissions = 0b111;
     private const int StoryChapter = 1;
@@ -19,18 +19,16 @@ public sealed class QuestRepeatHandler : IKindHandler
     // A skip runs with the main party, as the quest detail sends it.
     private const int SkipParty = 1;
 
-    public UrlKind Kind => UrlKind.QUEST_REPEAT;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, QuestRepeatParams p)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
-        var p = request.Params;
-        int questId = p.Int32("quest_id");
-        int chapterType = p.Int32("chapter_type");
-        var quest = QuestRules.Named(master, questId, p.Int32("chapter_id"), chapterType, p.Int32("map_index"));
-        int asked = p.Int32("num");
+        int questId = p.quest_id;
+        int chapterType = p.chapter_type;
+        var quest = QuestRules.Named(master, questId, p.chapter_id, chapterType, p.map_index);
+        int asked = p.num;
         if (asked < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestRepeatRefused);
         var progressTable = request.Store.Table<IQuestProgress>();
         var progress = progressTable.OfUser(userId).FirstOrDefault(q => q.QuestId == questId);
@@ -39,7 +37,7 @@ public sealed class QuestRepeatHandler : IKindHandler
         QuestRules.CheckChallenges(quest, progress);
         int runs = Math.Min(asked, QuestRules.ChallengesLeft(quest, progress) ?? asked);
 
-        int cost = quest.Int("use_stamina") + quest.Int("success_stamina");
+        int cost = quest.use_stamina + quest.success_stamina;
         var user = StaminaClock.Now(request, PlayerDay.Load(request, userId));
         int beforeStamina = user.Stamina;
         if (cost > 0) runs = Math.Min(runs, user.Stamina / cost);
@@ -55,7 +53,7 @@ public sealed class QuestRepeatHandler : IKindHandler
             foreach (var drop in drops) Grants.Give(request, userId, drop);
             rows.Add(new QuestRepeatResponseQuestResult
             {
-                coin = coin, exp = quest.Int("user_exp"),
+                coin = coin, exp = quest.user_exp,
                 drop_item = drops.Select(d => new QuestRepeatResponseDropItem { item_type = d.ItemType, item_id = d.ItemId, item_value = d.Count }).ToList(),
             });
         }

@@ -14,7 +14,7 @@ namespace Server;
 /// than the battle can last or later than a session stays open, pays nothing and closes the session as lost.
 /// A result re-sent after its session closed gets the kept answer again and grants nothing.
 /// </summary>
-public sealed class QuestResultHandler : IPreparedKindHandler, IStagedKindHandler
+public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>, IStagedKindHandler
 {
     /// <summary>The shortest time a wave can take.</summary>
     public const int MinSecondsPerWave = 3;
@@ -25,10 +25,9 @@ public sealed class QuestResultHandler : IPreparedKindHandler, IStagedKindHandle
     /// <summary>How long a closed session's answer is given again.</summary>
     public const int KeptSeconds = 10 * 60;
 
-    public UrlKind Kind => UrlKind.QUEST_RESULT;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request) => Close(request, clearClaimed: true);
+    public object Handle(RequestContext request, QuestResultParams p) => Close(request, p, clearClaimed: true);
 
     /// <summary>The re-run of the open session's battle, made before the writer so that it never waits on a battle.</summary>
     private sealed record PreparedRun(QuestSessionRecord Session, BattleCore Core);
@@ -38,11 +37,11 @@ public sealed class QuestResultHandler : IPreparedKindHandler, IStagedKindHandle
         && string.Equals(a.BattleOrder, b.BattleOrder, StringComparison.Ordinal);
 
     /// <summary>Re-runs the caller's open session's battle on a reader; a result it refuses is left to the handler, which closes the session.</summary>
-    public object? Prepare(RequestContext request)
+    public object? Prepare(RequestContext request, QuestResultParams p)
     {
         var session = request.Store.Table<IQuestSessions>().Find(request.Proven.Session!.UserId);
         if (session is not { State: QuestSessionState.Open } || session.QuestId == TutorialBattles.FirstBattle) return null;
-        try { return new PreparedRun(session, Rerun(request, session)); }
+        try { return new PreparedRun(session, Rerun(request, p, session)); }
         catch (Refusal) { return null; }
     }
 
@@ -50,14 +49,14 @@ public sealed class QuestResultHandler : IPreparedKindHandler, IStagedKindHandle
     /// Closes the caller's open session as its re-run says; <paramref name="clearClaimed"/> is false for
     /// a tutorial battle's result step, which sends no clear flag.
     /// </summary>
-    public static QuestResultResponse Close(RequestContext request, bool clearClaimed)
+    public static QuestResultResponse Close(RequestContext request, IBattleResultParams post, bool clearClaimed)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
         var sessions = request.Store.Table<IQuestSessions>();
         var session = sessions.Find(userId);
         if (session is { State: not QuestSessionState.Open, Answer: not null } && request.NowUnix - session.ClosedAt <= KeptSeconds)
-            return JsonSerializer.Deserialize(session.Answer, QuestResultJson.Default.QuestResultResponse)!;
+            return session.Answer.Unpack(QuestResultJson.Default.QuestResultResponse);
         if (session is not { State: QuestSessionState.Open } || session.QuestId == TutorialBattles.FirstBattle)
             throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestNoSession);
         long elapsed = request.NowUnix - session.StartedAt;
@@ -68,19 +67,19 @@ public sealed class QuestResultHandler : IPreparedKindHandler, IStagedKindHandle
                 .Keeping(u => CloseAsLost(u.Table<IQuestSessions>(), session, closedAt));
         }
 
-        var quest = master.Find("quest", "quest_id", session.QuestId) ?? throw new MasterDataException($"The quest table has no quest {session.QuestId}.");
+        var quest = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(session.QuestId) ?? throw new MasterDataException($"The quest table has no quest {session.QuestId}.");
         BattleCore core;
         var missions = new int[BattleOrder.MissionCount];
         try
         {
             // The battle re-run before the writer counts only for the very session it read.
-            core = request.Prepared is PreparedRun run && SameStart(run.Session, session) ? run.Core : Rerun(request, session);
+            core = request.Prepared is PreparedRun run && SameStart(run.Session, session) ? run.Core : Rerun(request, post, session);
             for (int i = 0; i < missions.Length; i++)
             {
-                var row = master.Find("quest_mission", "mission_id", quest.Int($"mission_id_{i + 1}"));
-                missions[i] = core.isWin && row != null && core.missionManager.ClearCheck(row.Int("mission_type"), row.Int("mission_class"), row.Int("mission_value")) ? 1 : 0;
+                var row = master.Tables.QuestMissionMaster.QuestMissionDic.GetValueOrDefault(quest.MissionId(i + 1));
+                missions[i] = core.isWin && row != null && core.missionManager.ClearCheck(row.mission_type, row.mission_class, row.mission_value) ? 1 : 0;
             }
-            CheckClaims(request, core.isWin, missions, clearClaimed);
+            CheckClaims(post.claims ?? SpreadParams.Empty, core.isWin, missions, clearClaimed);
         }
         catch (Refusal forged)
         {
@@ -94,7 +93,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler, IStagedKindHandle
         var user = StaminaClock.Now(request, request.Store.Table<IUsers>().Find(userId)!);
         int beforeStamina = user.Stamina;
         var gained = win ? Pay(request, userId, quest, session, missions) : ResultExperience.None;
-        if (!win) request.Store.Table<IUsers>().Save(StaminaClock.Add(request, user, Math.Min(quest.Int("success_stamina"), session.Stamina)));
+        if (!win) request.Store.Table<IUsers>().Save(StaminaClock.Add(request, user, Math.Min(quest.success_stamina, session.Stamina)));
 
         var state = PlayerState.Load(request, userId);
         var answer = new QuestResultResponse
@@ -108,11 +107,8 @@ public sealed class QuestResultHandler : IPreparedKindHandler, IStagedKindHandle
                 mission_clear1 = missions[0], mission_clear2 = missions[1], mission_clear3 = missions[2],
             },
         };
-        sessions.Set(session with
-        {
-            State = win ? QuestSessionState.Won : QuestSessionState.Lost, ClosedAt = request.NowUnix,
-            Answer = JsonSerializer.Serialize(answer, QuestResultJson.Default.QuestResultResponse),
-        });
+        sessions.Close(userId, win ? QuestSessionState.Won : QuestSessionState.Lost, request.NowUnix,
+            PackedJson.Pack(answer, QuestResultJson.Default.QuestResultResponse));
         return answer;
     }
 
@@ -122,28 +118,26 @@ public sealed class QuestResultHandler : IPreparedKindHandler, IStagedKindHandle
     {
         var now = sessions.Find(judged.UserId);
         if (now is { State: QuestSessionState.Open } && now.StartedAt == judged.StartedAt && now.Seed == judged.Seed)
-            sessions.Set(now with { State = QuestSessionState.Lost, ClosedAt = closedAt });
+            sessions.Close(now.UserId, QuestSessionState.Lost, closedAt, now.Answer);
     }
 
     /// <summary>The kept battle run again with the client's inputs and every claim compared; see <see cref="BattleResultCheck"/>.</summary>
-    private static BattleCore Rerun(RequestContext request, QuestSessionRecord session) =>
-        BattleResultCheck.Run(request, session.BattleOrder, BattleResultCheck.QuestKind(request));
+    private static BattleCore Rerun(RequestContext request, IBattleResultParams post, QuestSessionRecord session) =>
+        BattleResultCheck.Run(request, post, session.BattleOrder, BattleResultCheck.QuestKind(request));
 
     /// <summary>Refuses a clear flag or mission claim other than the re-run's. A lost battle's missions are empty texts.</summary>
-    private static void CheckClaims(RequestContext request, bool win, int[] missions, bool clearClaimed)
+    private static void CheckClaims(SpreadParams claims, bool win, int[] missions, bool clearClaimed)
     {
-        var p = request.Params;
-        bool same = !clearClaimed || p.Int32("clear_flag") == (win ? 1 : 0);
-        var claims = p.Pairs("mission_clear").ToDictionary(c => c.Key, c => c.Value);
+        bool same = !clearClaimed || claims.Get("clear_flag") == (win ? "1" : "0");
         for (int i = 0; i < missions.Length && same; i++)
         {
-            string claim = claims.GetValueOrDefault(i.ToString(System.Globalization.CultureInfo.InvariantCulture)) ?? "";
+            string claim = claims.Get($"mission_clear[{i.ToString(System.Globalization.CultureInfo.InvariantCulture)}]") ?? "";
             same = (claim.Length == 0 ? 0 : claim == "1" ? 1 : claim == "0" ? 0 : -1) == missions[i];
         }
         if (!same) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
     }
 
-    private static ResultExperience.Gained Pay(RequestContext request, int userId, MasterRow quest, QuestSessionRecord session, int[] missions)
+    private static ResultExperience.Gained Pay(RequestContext request, int userId, QuestData.QuestDataFormat quest, QuestSessionRecord session, int[] missions)
     {
         if (session.Coin > 0) Grants.Give(request, userId, new GrantItem(ItemTables.Coin, 0, session.Coin));
         foreach (var drop in session.Drops) Grants.Give(request, userId, drop);
@@ -159,7 +153,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler, IStagedKindHandle
             ChallengeCount = limit is int left ? Math.Max(0, left - 1) : progress.ChallengeCount,
         });
         MissionCounters.Feed(request, userId, MissionCounters.QuestsCleared, 1);
-        MissionCounters.Feed(request, userId, MissionCounters.StaminaSpent, Math.Min(quest.Int("success_stamina"), session.Stamina));
+        MissionCounters.Feed(request, userId, MissionCounters.StaminaSpent, Math.Min(quest.success_stamina, session.Stamina));
         return ResultExperience.Apply(request, userId, quest, session);
     }
 }

@@ -11,35 +11,33 @@ namespace Server;
 /// (which ends as lost) and fixes the seed (64 bits from the secure source), the drops and the battle
 /// order the result is checked against.
 /// </summary>
-public sealed class QuestStartHandler : IStagedKindHandler
+public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestStartParams>
 {
-    public UrlKind Kind => UrlKind.QUEST_START;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, QuestStartParams p)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
-        var p = request.Params;
-        int questId = p.Int32("quest_id");
-        var quest = QuestRules.Named(master, questId, p.Int32("chapter_id"), p.Int32("chapter_type"), p.Int32("map_index"));
+        int questId = p.quest_id;
+        var quest = QuestRules.Named(master, questId, p.chapter_id, p.chapter_type, p.map_index);
         var user = PlayerDay.Load(request, userId);
         var progress = request.Store.Table<IQuestProgress>().OfUser(userId).ToDictionary(q => q.QuestId);
         QuestRules.CheckUnlocked(quest, user, progress);
         QuestRules.CheckChallenges(quest, progress.GetValueOrDefault(questId));
-        var party = QuestRules.Party(request, userId, p.Int32("team_id"));
+        var party = QuestRules.Party(request, userId, p.team_id);
 
         var bench = request.Content.Benchmark;
-        int stamina = bench.FreeStamina ? 0 : quest.Int("use_stamina") + quest.Int("success_stamina");
+        int stamina = bench.FreeStamina ? 0 : quest.use_stamina + quest.success_stamina;
         request.Store.Table<IUsers>().Save(StaminaClock.Spend(request, user, stamina));
         // The use part is spent for good; the success part only once the run is won.
-        MissionCounters.Feed(request, user, MissionCounters.StaminaSpent, bench.FreeStamina ? 0 : quest.Int("use_stamina"));
+        MissionCounters.Feed(request, user, MissionCounters.StaminaSpent, bench.FreeStamina ? 0 : quest.use_stamina);
 
         long seed = bench.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var (coin, drops) = QuestDrops.Draw(master, quest, seed);
-        var enemies = QuestBattleSections.Enemies(master, quest.Int("battle_wave_id"));
+        var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
         var owned = request.Store.Table<IUnits>().OfUser(userId);
-        var order = QuestBattleOrder.Build(master, quest, p.Int32("chapter_type"), seed, party, owned, user, coin, QuestBattleOrder.DropEntries(drops));
+        var order = QuestBattleOrder.Build(master, quest, p.chapter_type, seed, party, owned, user, coin, QuestBattleOrder.DropEntries(drops));
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,
             enemies.wave.Count, stamina, request.NowUnix, order.ToJson(), QuestSessionState.Open));
 

@@ -3,10 +3,10 @@ using Game;
 namespace Server;
 
 /// <summary>Replays a stored tournament match ("matching_id"), computed again from both parties.</summary>
-public sealed class KumiteReplayHandler : IKindHandler
+public sealed class KumiteReplayHandler : IKindHandler<KumiteReplayParams>
 {
-    public UrlKind Kind => UrlKind.KUMITE_REPLAY;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request) => ReplayBattle.Answer(request, ReplayKind.Tournament, request.Params.Int32("matching_id"));
+    public object Handle(RequestContext request, KumiteReplayParams p) =>
+        ReplayBattle.Answer(request, ReplayKind.Tournament, NarrowParam.Int32("matching_id", p.matching_id));
 }

@@ -12,19 +12,25 @@ namespace Server;
 /// holds pays on a win exactly the coin and drops kept at the start, and the answer is the request's
 /// own record. A refused check closes the session as lost, so the battle cannot be posted again.
 /// </summary>
-public sealed class BattleResultHandler(UrlKind kind) : IKindHandler
+public static class BattleResultHandler
 {
-    public UrlKind Kind { get; } = kind;
+    /// <summary>One handler per result kind.</summary>
+    public static IEnumerable<IKindHandler> All() =>
+    [
+        new BattleResultHandler<TraialBattleResultParams>(), new BattleResultHandler<CoinEventResultParams>(),
+        new BattleResultHandler<ExpEventResultParams>(), new BattleResultHandler<CloneEventResultParams>(),
+        new BattleResultHandler<LimitEventResultParams>(), new BattleResultHandler<QuestTrainingResultParams>(),
+    ];
+}
+
+/// <summary>The result of one battle kind (see <see cref="BattleResultHandler"/>).</summary>
+public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where TParams : IKindParams<TParams>, IBattleResultParams
+{
+    private static UrlKind OwnKind => TParams.DeclaredKind;
+
     public bool ReadOnly => false;
 
-    /// <summary>One handler per result kind this class serves.</summary>
-    public static IEnumerable<BattleResultHandler> All() =>
-    [
-        new(UrlKind.TRAIAL_BATTLE_RESULT), new(UrlKind.COIN_EVENT_RESULT), new(UrlKind.EXP_EVENT_RESULT),
-        new(UrlKind.CLONE_EVENT_RESULT), new(UrlKind.LIMIT_EVENT_RESULT), new(UrlKind.QUEST_TRAINING_RESULT),
-    ];
-
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, TParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var sessions = request.Store.Table<IQuestSessions>();
@@ -41,7 +47,7 @@ public sealed class BattleResultHandler(UrlKind kind) : IKindHandler
         BattleCore core;
         try
         {
-            core = BattleResultCheck.Run(request, session.BattleOrder, ResultKind);
+            core = BattleResultCheck.Run(request, p, session.BattleOrder, ResultKind);
         }
         catch (Refusal forged)
         {
@@ -49,9 +55,9 @@ public sealed class BattleResultHandler(UrlKind kind) : IKindHandler
             throw forged.Keeping(u => CloseAsLost(u.Table<IQuestSessions>(), session, closedAt));
         }
         // A training result posted when its missions are cleared mid-battle leaves the battle open.
-        bool closes = Kind != UrlKind.QUEST_TRAINING_RESULT || core.Pause == BattlePause.BattleEnded;
+        bool closes = OwnKind != UrlKind.QUEST_TRAINING_RESULT || core.Pause == BattlePause.BattleEnded;
         var paid = new List<GrantItem>();
-        if (core.isWin && Kind != UrlKind.QUEST_TRAINING_RESULT)
+        if (core.isWin && OwnKind != UrlKind.QUEST_TRAINING_RESULT)
         {
             if (session.Coin > 0) paid.Add(new GrantItem(ItemTables.Coin, 0, session.Coin));
             paid.AddRange(session.Drops);
@@ -62,7 +68,7 @@ public sealed class BattleResultHandler(UrlKind kind) : IKindHandler
         return Answer(request, userId, core, paid);
     }
 
-    private BattleResultKind ResultKind => Kind switch
+    private static BattleResultKind ResultKind => OwnKind switch
     {
         UrlKind.TRAIAL_BATTLE_RESULT => BattleResultKind.AshenTrial,
         UrlKind.CLONE_EVENT_RESULT => BattleResultKind.Clone,
@@ -72,7 +78,7 @@ public sealed class BattleResultHandler(UrlKind kind) : IKindHandler
     };
 
     /// <summary>Whether the kept battle is one this request reports.</summary>
-    private bool Serves(BattleOrder order) => Kind switch
+    private static bool Serves(BattleOrder order) => OwnKind switch
     {
         UrlKind.TRAIAL_BATTLE_RESULT => order.battleType == BattleType.ASHEN_TOWER,
         UrlKind.COIN_EVENT_RESULT => order.battleType == BattleType.DAILY_EVENT && order.dailyEventType == DailyEventKind.COIN,
@@ -83,10 +89,10 @@ public sealed class BattleResultHandler(UrlKind kind) : IKindHandler
         _ => false,
     };
 
-    private object Answer(RequestContext request, int userId, BattleCore core, List<GrantItem> paid)
+    private static object Answer(RequestContext request, int userId, BattleCore core, List<GrantItem> paid)
     {
         var user = PlayerState.Load(request, userId).UserData();
-        if (Kind == UrlKind.TRAIAL_BATTLE_RESULT)
+        if (OwnKind == UrlKind.TRAIAL_BATTLE_RESULT)
         {
             var score = BattleResultValues.TrialScore(core).ToString(CultureInfo.InvariantCulture);
             // The tower's battle and rank points are not ruled yet: they are answered as 0.

@@ -4,14 +4,13 @@ using Game;
 namespace Server;
 
 /// <summary>Sells every exchange-coin item the player holds for its table's <c>sell</c> coin each.</summary>
-public sealed class CashItemSellHandler : IKindHandler
+public sealed class CashItemSellHandler : IKindHandler<ShopUserCashitemSellParams>
 {
     public const int ExchangeCoin = 27;
 
-    public UrlKind Kind => UrlKind.SHOP_USER_CASHITEM_SELL;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, ShopUserCashitemSellParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
@@ -20,7 +19,7 @@ public sealed class CashItemSellHandler : IKindHandler
         foreach (var held in items.OfUser(userId).Where(i => i.ItemType == ExchangeCoin && i.Count > 0))
         {
             items.Take(userId, held.ItemType, held.ItemId, held.Count);
-            coin = checked(coin + (HeldItem.Row(master, held.ItemType, held.ItemId)?.Int("sell") ?? 0) * held.Count);
+            coin = checked(coin + ItemTables.SellPrice(master, held.ItemType, held.ItemId) * held.Count);
         }
         var users = request.Store.Table<IUsers>();
         var user = users.Find(userId)!;

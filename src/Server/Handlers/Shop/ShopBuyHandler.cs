@@ -8,16 +8,15 @@ namespace Server;
 /// (at least 1, within the ware's limit since the last renewal), at the price the server lists,
 /// paid in the ware's currency. A refusal spends and gives nothing.
 /// </summary>
-public sealed class ShopBuyHandler : IKindHandler
+public sealed class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
 {
-    public UrlKind Kind => UrlKind.SHOP_USER_SHOP_BUY;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, ShopUserShopBuyParams p)
     {
-        int shopId = request.Params.Int32("shop_id");
-        int dispIndex = request.Params.Int32("disp_index");
-        int count = request.Params.Int32("buy_cnt");
+        int shopId = p.shop_id;
+        int dispIndex = p.disp_index;
+        int count = p.buy_cnt;
         if (count < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
         var row = ShopLists.Open(request, user, shopId);

@@ -8,14 +8,13 @@ namespace Server;
 /// shop's renewal table at the renewals made since its last scheduled renewal (the last entry's
 /// past the end). The purchases start again; the scheduled renewal time stays.
 /// </summary>
-public sealed class ShopListCreateHandler : IKindHandler
+public sealed class ShopListCreateHandler : IKindHandler<ShopListCreateParams>
 {
-    public UrlKind Kind => UrlKind.SHOP_LIST_CREATE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, ShopListCreateParams p)
     {
-        int shopId = request.Params.Int32("shop_id");
+        int shopId = p.shop_id;
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
         var row = ShopLists.Open(request, user, shopId);
         var state = ShopLists.Current(request, user, row);

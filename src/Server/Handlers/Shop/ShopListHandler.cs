@@ -4,12 +4,11 @@ using Game;
 namespace Server;
 
 /// <summary>Lists every shop of the player with its wares, purchases and renewal time; shops due for renewal are renewed first.</summary>
-public sealed class ShopListHandler : IKindHandler
+public sealed class ShopListHandler : IKindHandler<ShopUserShopListParams>
 {
-    public UrlKind Kind => UrlKind.SHOP_USER_SHOP_LIST;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, ShopUserShopListParams p)
     {
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
         return new ShopUserShopListResponse

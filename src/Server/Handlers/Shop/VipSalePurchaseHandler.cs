@@ -7,14 +7,13 @@ namespace Server;
 /// Buys the sale set of VIP level "vip_lv" for its premium-currency price (free part first): only
 /// at that VIP level or above, and each level's set once. A refusal spends and gives nothing.
 /// </summary>
-public sealed class VipSalePurchaseHandler : IKindHandler
+public sealed class VipSalePurchaseHandler : IKindHandler<VipSalePurchaseParams>
 {
-    public UrlKind Kind => UrlKind.VIP_SALE_PURCHASE;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, VipSalePurchaseParams p)
     {
-        int vipLevel = request.Params.Int32("vip_lv");
+        int vipLevel = p.vip_lv;
         var user = SessionPlayer.Of(request);
         var set = VipSales.Of(request.Content.Master, vipLevel)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.VipSetUnknown);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CorvainAPI;
 using Game;
 
@@ -11,32 +10,27 @@ namespace Server;
 /// On success, in the request's one transaction, the account's devices are unlinked and remembered
 /// as moved, the new "token" and "device_id" become its device, and the code and password die.
 /// </summary>
-public sealed class InheritingStartHandler : IKindHandler
+public sealed class InheritingStartHandler : IKindHandler<InheritingInheritingStartParams>
 {
     public const int MaxFailures = 5;
     public const long LockSeconds = 15 * 60;
 
-    public UrlKind Kind => UrlKind.INHERITING_INHERITING_START;
     public bool ReadOnly => false;
 
-    // The new device has no account of its own yet: the code and password are its proof.
-    public KindAccess Access => KindAccess.Open;
-
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, InheritingInheritingStartParams p)
     {
-        var p = request.Params;
-        var codeHash = AccountTransfer.CodeHash(p.Text("code"));
+        var codeHash = AccountTransfer.CodeHash(p.code);
         long now = request.NowUnix;
         var transfers = request.Store.Table<ITransfers>();
         var row = transfers.FindByCode(codeHash) ?? throw AccountTransfer.Wrong();
         if (transfers.Tries(row.AccountId).LockedUntil > now)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Inheritance_Failure_Error, TextId.TransferLocked);
-        if (!AccountTransfer.PasswordMatches(row, p.Text("pass")))
+        if (!AccountTransfer.PasswordMatches(row, p.pass))
             throw AccountTransfer.Wrong().Keeping(u => CountFailure(u.Table<ITransfers>(), row.AccountId, now));
-        var deviceId = p.Text("device_id");
+        var deviceId = p.device_id;
         if (deviceId.Length is 0 or > 128) throw RequestParamException.Mistyped("device_id", "device id");
-        var tokenHash = AccountTransfer.UnusedToken(request, p.Text("token"));
-        int os = p.Int32("os", 0);
+        var tokenHash = AccountTransfer.UnusedToken(request, p.token);
+        int os = p.os ?? 0;
         AccountTransfer.MoveTo(request, row.AccountId, tokenHash, deviceId, os);
         transfers.SetTries(row.AccountId, 0, 0);
         return new InheritingStartResponse();

@@ -8,19 +8,17 @@ namespace Server;
 /// Sets the account transfer password: "code" must be the account's current code and "pass" 4 to
 /// 32 printable characters; the password is kept only as a salted PBKDF2 hash.
 /// </summary>
-public sealed class SetInheritingHandler : IKindHandler
+public sealed class SetInheritingHandler : IKindHandler<InheritingSetInheritingParams>
 {
-    public UrlKind Kind => UrlKind.INHERITING_SET_INHERITING;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, InheritingSetInheritingParams p)
     {
-        var p = request.Params;
         int accountId = request.Proven.AccountId;
         var code = AccountTransfer.CurrentCode(request, accountId);
-        if (!CryptographicOperations.FixedTimeEquals(AccountTransfer.CodeHash(p.Text("code")), AccountTransfer.CodeHash(code)))
+        if (!CryptographicOperations.FixedTimeEquals(AccountTransfer.CodeHash(p.code), AccountTransfer.CodeHash(code)))
             throw AccountTransfer.Wrong();
-        var pass = p.Text("pass");
+        var pass = p.pass;
         if (!AccountTransfer.IsPassword(pass)) throw Refusal.Stay(ApiStatus.ErrorStatus.Passward_Set_Error, TextId.TransferPassRules);
         var salt = RandomNumberGenerator.GetBytes(AccountTransfer.SaltBytes);
         request.Store.Table<ITransfers>().SetPassword(accountId, salt, AccountTransfer.PasswordHash(pass, salt));

@@ -17,10 +17,10 @@ public static class TutorialBattleStart
     {
         var master = request.Content.Master;
         bool first = questId == TutorialBattles.FirstBattle;
-        var quest = master.Find("quest", "quest_id", first ? TutorialBattles.FirstBattleQuestRow : questId)
+        var quest = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(first ? TutorialBattles.FirstBattleQuestRow : questId)
             ?? throw new MasterDataException($"The quest table has no tutorial quest {questId}.");
-        int waveId = first ? TutorialBattles.FirstBattleWaveRow : quest.Int("battle_wave_id");
-        var place = QuestPlaces.Of(master, quest.Int("quest_id"));
+        int waveId = first ? TutorialBattles.FirstBattleWaveRow : quest.battle_wave_id;
+        var place = QuestPlaces.Of(master, quest.quest_id);
         int chapterType = place?.ChapterType ?? 1;
         var party = QuestRules.Party(request, user.UserId, MainParty);
 

@@ -4,14 +4,13 @@ using Game;
 namespace Server;
 
 /// <summary>A content tutorial starts: recorded as started (not done) when it is open to the player.</summary>
-public sealed class TutorialPreUpdateStepHandler : IKindHandler
+public sealed class TutorialPreUpdateStepHandler : IKindHandler<PreTutorialUpdateStepParams>
 {
-    public UrlKind Kind => UrlKind.PRE_TUTORIAL_UPDATE_STEP;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, PreTutorialUpdateStepParams p)
     {
-        int id = request.Params.Int32("tutorial_id");
+        int id = p.tutorial_id;
         var user = SessionPlayer.Of(request);
         if (!ContentTutorialRules.IsContentId(id) || !ContentTutorialRules.IsOpen(request, user, id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);

@@ -7,12 +7,11 @@ namespace Server;
 /// The fixed tutorial skipped: the progress moves to its end (a player already there stays) and the
 /// fixed rewards of the steps passed over are given, so a skip ends as the walk would.
 /// </summary>
-public sealed class TutorialSkipHandler : IKindHandler
+public sealed class TutorialSkipHandler : IKindHandler<TutorialSkipParams>
 {
-    public UrlKind Kind => UrlKind.TUTORIAL_SKIP;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, TutorialSkipParams p)
     {
         var user = SessionPlayer.Of(request);
         if (user.TutorialProgress < FixedTutorialSteps.End)

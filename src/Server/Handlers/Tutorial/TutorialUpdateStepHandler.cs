@@ -14,14 +14,13 @@ namespace Server;
 /// content tutorial's step starts its battle (its result is a quest result); other content steps
 /// carry the battle sections, still empty.
 /// </summary>
-public sealed class TutorialUpdateStepHandler : IKindHandler
+public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepParams>
 {
-    public UrlKind Kind => UrlKind.TUTORIAL_UPDATE_STEP;
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, TutorialUpdateStepParams p)
     {
-        int step = request.Params.Int32("tutorial_id");
+        int step = p.tutorial_id;
         var user = SessionPlayer.Of(request);
         var answer = new TutorialUpdateStepResponse();
         if (ContentTutorialRules.IsContentId(step))
@@ -39,7 +38,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler
             var outcome = FixedTutorialSteps.Judge(user.TutorialProgress, step);
             if (outcome == FixedTutorialSteps.Outcome.Refused) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TutorialStep);
             if (TutorialBattles.ResultOf(step) is { } fought && (outcome == FixedTutorialSteps.Outcome.Repeat || user.TutorialProgress == fought.FightStep))
-                Result(request, user.UserId, outcome, answer);
+                Result(request, p, user.UserId, outcome, answer);
             else if (step == TutorialBattles.FirstBattleEnd) EndFirstBattle(request, user.UserId);
             if (outcome == FixedTutorialSteps.Outcome.Advance)
             {
@@ -57,18 +56,18 @@ public sealed class TutorialUpdateStepHandler : IKindHandler
     /// The result of a tutorial battle: the open session is closed by the quest result's own check and
     /// pay; a step reported again gets the kept result, when there is one, and pays nothing.
     /// </summary>
-    private static void Result(RequestContext request, int userId, FixedTutorialSteps.Outcome outcome, TutorialUpdateStepResponse answer)
+    private static void Result(RequestContext request, TutorialUpdateStepParams p, int userId, FixedTutorialSteps.Outcome outcome, TutorialUpdateStepResponse answer)
     {
         QuestResultResponse? result;
         if (outcome == FixedTutorialSteps.Outcome.Advance)
         {
-            result = QuestResultHandler.Close(request, clearClaimed: false);
+            result = QuestResultHandler.Close(request, p, clearClaimed: false);
         }
         else
         {
             var session = request.Store.Table<IQuestSessions>().Find(userId);
             result = session is { State: not QuestSessionState.Open, Answer: not null }
-                ? JsonSerializer.Deserialize(session.Answer, QuestResultJson.Default.QuestResultResponse)
+                ? session.Answer.Unpack(QuestResultJson.Default.QuestResultResponse)
                 : null;
         }
         if (result == null) return;

@@ -7,12 +7,11 @@ namespace Server;
 /// The unit list refresh: the caller's own units as the store holds them, with the count of presents
 /// that can be received. No fates or unit flags are kept yet, so those lists are empty.
 /// </summary>
-public sealed class UnitListHandler : IKindHandler
+public sealed class UnitListHandler : IKindHandler<UnitListParams>
 {
-    public UrlKind Kind => UrlKind.UNIT_LIST;
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request)
+    public object Handle(RequestContext request, UnitListParams p)
     {
         int userId = request.Proven.Session!.UserId;
         var state = PlayerState.Load(request, userId);

@@ -1,0 +1,79 @@
+using CorvainAPI;
+
+namespace Game;
+
+// The arena (duel hall) and the tournament: their data, battles against other players' parties,
+// purchases, rewards, rankings and replays.
+
+[Kind(UrlKind.USER_ARENA, "api/arena/user_arena", typeof(UserArenaResponse))]
+public sealed partial record UserArenaParams(long user_id);
+
+/// <summary>A battle the server computes against an opponent of the list ("npc_flag" for a non-player opponent).</summary>
+[Kind(UrlKind.SERVER_BATTLE, "api/battle/server_battle", typeof(ServerBattleResponse))]
+public sealed partial record ServerBattleParams(long user_id, long defence_user_id, bool npc_flag);
+
+[Kind(UrlKind.DUELHALL_USER_ICON, "api/arena/update_arena_icon", typeof(DuelhallUserIconResponse))]
+public sealed partial record DuelhallUserIconParams(long user_id, int icon_id, int badge = 0);
+
+[Kind(UrlKind.DUELHALL_LIST_UPDATE, "api/arena/update_arena_list", typeof(DuelhallUpdateListResponse))]
+public sealed partial record DuelhallListUpdateParams(long user_id);
+
+[Kind(UrlKind.DUELHALL_USER_COMMENT, "api/arena/update_arena_comment", typeof(DuelhallUserCommentResponse))]
+public sealed partial record DuelhallUserCommentParams(long user_id, string comment, int badge = 0);
+
+[Kind(UrlKind.DUELHALL_RANKING, "api/arena/ranking", typeof(DuelhallRankingResponse))]
+public sealed partial record DuelhallRankingParams(long user_id, int badge = 0);
+
+[Kind(UrlKind.DUELHALL_NICE, "api/arena/update_arena_nice", typeof(DuelhallUserNiceResponse))]
+public sealed partial record DuelhallNiceParams(long user_id, long nice_user_id, bool npc_flag, int badge = 0);
+
+/// <summary>Another challenge, for gems or a ticket: the server decides what is spent.</summary>
+[Kind(UrlKind.DUELHALL_CHALLENGE_BUY, "api/arena/update_arena_challenge_buy", typeof(DuelhallChallengeBuyResponse))]
+public sealed partial record DuelhallChallengeBuyParams(long user_id);
+
+[Kind(UrlKind.DUELHALL_COOL_RESET, "api/arena/reset_cool_time", typeof(DuelhallResetCoolTimeResponse))]
+public sealed partial record DuelhallCoolResetParams(long user_id);
+
+[Kind(UrlKind.DUELHALL_HISTORY, "api/arena/arena_history", typeof(DuelhallHistoryResponse))]
+public sealed partial record DuelhallHistoryParams(long user_id, int badge = 0);
+
+[Kind(UrlKind.DUELHALL_GET_DAYLY_REWARD, "api/arena/arena_point_rewards", typeof(DuelhallDailyResponse))]
+public sealed partial record DuelhallGetDaylyRewardParams(long user_id, int reward_id);
+
+/// <summary>A stored arena battle computed again from both parties.</summary>
+[Kind(UrlKind.DUELHALL_REPLAY, "api/arena/arena_replay", typeof(DuelhallReplayResponse), Served = true)]
+public sealed partial record DuelhallReplayParams(int server_id, int battle_id, long user_id);
+
+[Kind(UrlKind.DUELHALL_GET_ACHIVEMENT, "api/arena/arena_rank_rewards", typeof(DuelhallAchievementResponse))]
+public sealed partial record DuelhallGetAchivementParams(long user_id, int reward_id);
+
+[Kind(UrlKind.KUMITE_TOP, "api/kumite/top", typeof(KumiteTopResponse), Served = true)]
+public sealed partial record KumiteTopParams(long user_id, int badge = 0);
+
+[Kind(UrlKind.KUMITE_ENTRY_CHECK, "api/kumite/entry/check", typeof(KumiteEntryCheckResponse))]
+public sealed partial record KumiteEntryCheckParams(long user_id, int badge = 0);
+
+/// <summary>The tournament entry with the chosen units, "kumite_team[i]" in slot order.</summary>
+[Kind(UrlKind.KUMITE_ENTRY, "api/kumite/entry", typeof(KumiteEntryResponse))]
+public sealed partial record KumiteEntryParams(long user_id, IReadOnlyList<long> kumite_team);
+
+[Kind(UrlKind.KUMITE_SET_TEAM, "api/kumite/set_team", typeof(KumiteSetTeamResponse))]
+public sealed partial record KumiteSetTeamParams(long user_id, IReadOnlyList<long> kumite_team, int prev_flag, int badge = 0);
+
+/// <summary>Another player's tournament team ("prev_flag" 1 for the earlier rounds' units).</summary>
+[Kind(UrlKind.KUMITE_VS_USER_TEAM, "api/kumite/vs_user_team", typeof(KumiteVsUserTeamResponse), Served = true)]
+public sealed partial record KumiteVsUserTeamParams(long user_id, long to_user_id, int prev_flag, int badge = 0);
+
+[Kind(UrlKind.KUMITE_REWARD, "api/kumite/reward", typeof(KumiteReceiveRewardResponse))]
+public sealed partial record KumiteRewardParams(long user_id, long matching_id, int badge = 0);
+
+[Kind(UrlKind.KUMITE_BETTING, "api/kumite/betting", typeof(KumiteBettingResponse))]
+public sealed partial record KumiteBettingParams(long user_id, int badge = 0);
+
+/// <summary>A bet on an entrant: "betting_type" 1 normal, 2 special.</summary>
+[Kind(UrlKind.KUMITE_BET, "api/kumite/bet", typeof(KumiteBettingResponse))]
+public sealed partial record KumiteBetParams(long user_id, long to_user_id, int betting_type, int badge = 0);
+
+/// <summary>A stored tournament match computed again from both parties.</summary>
+[Kind(UrlKind.KUMITE_REPLAY, "api/kumite/replay", typeof(DuelhallReplayResponse), Served = true)]
+public sealed partial record KumiteReplayParams(long matching_id, long user_id, int badge = 0);

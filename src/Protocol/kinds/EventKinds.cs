@@ -1,0 +1,78 @@
+using CorvainAPI;
+
+namespace Game;
+
+// The events: the listed events and their shops, exchanges, missions, funds and divided purchases,
+// the battle suggestion, the power ranking, the gem challenge, the golden egg, the purchase bonus
+// and the quiz.
+
+[Kind(UrlKind.EVENT_GET_EVENT, "api/events", typeof(EventsResponse), Served = true)]
+public sealed partial record EventGetEventParams(long user_id, int badge = 0);
+
+[Kind(UrlKind.EVENT_TRADE, "api/event_trade/trade", typeof(EventTradeResponse))]
+public sealed partial record EventTradeParams(long user_id, int event_trade_id, int index);
+
+[Kind(UrlKind.EVENT_FUNDS_BUY, "api/funds/buy", typeof(EventFundsBuyResponse))]
+public sealed partial record EventFundsBuyParams(long user_id, int event_fund_id);
+
+[Kind(UrlKind.EVENT_FUNDS_RECEIVE, "api/funds/receive", typeof(EventFundsReceiveResponse))]
+public sealed partial record EventFundsReceiveParams(long user_id, int event_fund_id, int index);
+
+[Kind(UrlKind.EVENT_MISSION_REWARD, "api/event_mission/reward", typeof(EventMissionRewardResponse))]
+public sealed partial record EventMissionRewardParams(long user_id, int mission_id, int index, int event_id);
+
+[Kind(UrlKind.EVENT_SHOP_BUY, "api/event_shop/buy", typeof(EventShopBuyResponse))]
+public sealed partial record EventShopBuyParams(long user_id, int event_shop_id, int index);
+
+[Kind(UrlKind.EVENT_LIMITED_SHOP_BUY, "api/event_open_limit/buy", typeof(EventLimitedShopBuyResponse))]
+public sealed partial record EventLimitedShopBuyParams(long user_id, int event_open_limited_id, int day_index, int shop_index);
+
+[Kind(UrlKind.EVENT_PURCHASE_DIVIDE_REWARD, "api/event_gem_split_purchase/reward", typeof(EventPurchaseDivideRewardResponse))]
+public sealed partial record EventPurchaseDivideRewardParams(long user_id, int event_id, int event_buy_id, int index);
+
+/// <summary>Whether the quest map suggests the event battle: the fixed event 8 and mission 4, at the quest's condition index.</summary>
+[Kind(UrlKind.EVENT_MISSION_STATUS, "api/event_mission/status", typeof(EventMissionStatusResponse), Served = true)]
+public sealed partial record EventMissionStatusParams(long user_id, int event_id, int mission_id, int index);
+
+[Kind(UrlKind.GEM_CHALLENGE_DATA, "api/corvain_crest_challenge", typeof(CorvainCrestChallengeResponse), Served = true)]
+public sealed partial record GemChallengeDataParams(long user_id);
+
+[Kind(UrlKind.GEM_CHALLENGE_PLAY, "api/corvain_crest_challenge/play", typeof(CorvainCrestChallengePlayResponse))]
+public sealed partial record GemChallengePlayParams(long user_id, int event_brontavell_id, int index);
+
+[Kind(UrlKind.EVENT_POWER_RANKING, "api/event_power_ranking", typeof(EventPowerRankingResponse), Served = true)]
+public sealed partial record EventPowerRankingParams(long user_id, int badge = 0);
+
+[Kind(UrlKind.CATCH_CHICKENS_INDEX, "api/catch_chickens/index", typeof(CatchChickensIndexResponse), Served = true)]
+public sealed partial record CatchChickensIndexParams(long user_id);
+
+[Kind(UrlKind.CATCH_CHICKENS_PLAY_REWARD, "api/catch_chickens/play_reward", typeof(CatchChickensPlayRewardResponse))]
+public sealed partial record CatchChickensPlayRewardParams(long user_id, int chickens_id);
+
+[Kind(UrlKind.PURCHASE_SPECIFIC_GEM, "api/purchase_specific_gem/index", typeof(PurchaseSpecificGemResponse), Served = true)]
+public sealed partial record PurchaseSpecificGemParams(long user_id);
+
+[Kind(UrlKind.PURCHASE_SPECIFIC_GEM_REWARD, "api/purchase_specific_gem/reward", typeof(PurchaseSpecificGemRewardResponse))]
+public sealed partial record PurchaseSpecificGemRewardParams(long user_id, int event_id, int event_buy_id, int index);
+
+[Kind(UrlKind.QUIZ_INDEX, "api/quiz/index", typeof(QuizTopResponse), Served = true)]
+public sealed partial record QuizIndexParams(long user_id);
+
+[Kind(UrlKind.QUIZ_PLAY, "api/quiz/play", typeof(QuizPlayResponse))]
+public sealed partial record QuizPlayParams(long user_id, int event_id);
+
+/// <summary>One answer: the question's order, whether it was right and how long it took.</summary>
+[Kind(UrlKind.QUIZ_ANSWER, "api/quiz/answer", typeof(QuizPlayResponse))]
+public sealed partial record QuizAnswerParams(long user_id, int event_id, int order, int right_answer_flg, int answer_seconds);
+
+[Kind(UrlKind.QUIZ_EARN_POINT, "api/quiz/earn_point", typeof(QuizPlayResponse))]
+public sealed partial record QuizEarnPointParams(long user_id, int event_id);
+
+[Kind(UrlKind.QUIZ_POINT_RANKING, "api/quiz/point_ranking", typeof(QuizPointRankingResponse), Served = true)]
+public sealed partial record QuizPointRankingParams(long user_id, int event_id);
+
+[Kind(UrlKind.QUIZ_POINT_REWARD_LIST, "api/quiz/point_reward_list", typeof(QuizPointRewardListResponse), Served = true)]
+public sealed partial record QuizPointRewardListParams(long user_id, int event_id);
+
+[Kind(UrlKind.QUIZ_RECEIVE_POINT_REWARD, "api/quiz/receive_point_reward", typeof(QuizReceivePointRewardResponse))]
+public sealed partial record QuizReceivePointRewardParams(long user_id, int event_id, int quiz_mission_id, int mission_index);

@@ -1,0 +1,181 @@
+using CorvainAPI;
+
+namespace Game;
+
+// Guilds: the list and joining, the lobby and its members, applications, mail, log and ranking,
+// leader rewards, contributions, the gym, supplies, gifts and the two guild mini-games.
+
+[Kind(UrlKind.GUILD_LIST, "api/guilds", typeof(GuildListResponse))]
+public sealed partial record GuildListParams(long user_id, int page, int badge = 1);
+
+/// <summary>Guilds found by name ("q" as typed).</summary>
+[Kind(UrlKind.GUILD_SEARCH, "api/guilds/search", typeof(GuildSearchResponse))]
+public sealed partial record GuildSearchParams(long user_id, string q, int badge = 1);
+
+[Kind(UrlKind.GUILD_CREATE, "api/guilds/create", typeof(GuildCreateResponse))]
+public sealed partial record GuildCreateParams(long user_id, string name, int icon_id, int play_style, int chat_style);
+
+[Kind(UrlKind.GUILD_UPDATE, "api/guilds/update", typeof(GuildUpdateResponse))]
+public sealed partial record GuildUpdateParams(long user_id, string name, int icon_id, int play_style, int chat_style, int approval_type, int level_limit,
+    int badge = 1);
+
+[Kind(UrlKind.GUILD_DETAIL, "api/guilds/show", typeof(GuildShowResponse))]
+public sealed partial record GuildDetailParams(long user_id);
+
+[Kind(UrlKind.GUILD_DELETE, "api/guilds/delete", typeof(GuildDeleteResponse))]
+public sealed partial record GuildDeleteParams(long user_id);
+
+[Kind(UrlKind.GUILD_LEAVE, "api/guilds/leave", typeof(GuildLeaveResponse))]
+public sealed partial record GuildLeaveParams(long user_id);
+
+[Kind(UrlKind.GUILD_APPLICATION_LIST, "api/guilds/applications", typeof(GuildApplicationsResponse))]
+public sealed partial record GuildApplicationListParams(long user_id, int page, int badge = 1);
+
+[Kind(UrlKind.GUILD_APPLICATION_APPLY, "api/guilds/applications/apply", typeof(GuildApplyResponse))]
+public sealed partial record GuildApplicationApplyParams(long user_id, int guild_id);
+
+[Kind(UrlKind.GUILD_APPLICATION_APPROVE, "api/guilds/applications/approve", typeof(GuildApproveResponse))]
+public sealed partial record GuildApplicationApproveParams(long user_id, long application_user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_APPLICATION_REJECT, "api/guilds/applications/reject", typeof(GuildRejectResponse))]
+public sealed partial record GuildApplicationRejectParams(long user_id, long application_user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_APPLICATION_REJECT_ALL, "api/guilds/applications/reject_all", typeof(GuildRejectAllResponse))]
+public sealed partial record GuildApplicationRejectAllParams(long user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_APPLICATION_CANCEL, "api/guilds/applications/cancel", typeof(GuildCancelResponse))]
+public sealed partial record GuildApplicationCancelParams(long user_id, int guild_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_KICK, "api/guilds/kick", typeof(GuildKickResponse))]
+public sealed partial record GuildKickParams(long user_id, long target_user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_MOVE_OWNERSHIP, "api/guilds/move_ownership", typeof(GuildMoveOwnersShipResponse))]
+public sealed partial record GuildMoveOwnershipParams(long user_id, long new_owner_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_GRANT_PRIVILEGE, "api/guilds/grant_privilege", typeof(GuildGrantPrivilegeResponse))]
+public sealed partial record GuildGrantPrivilegeParams(long user_id, long assistant_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_REMOVE_PRIVILEGE, "api/guilds/remove_privilege", typeof(GuildRemovePrivilegeResponse))]
+public sealed partial record GuildRemovePrivilegeParams(long user_id, long assistant_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_MEMBER_LIST, "api/guilds/member_list", typeof(GuildMemberListResponse))]
+public sealed partial record GuildMemberListParams(long user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_AUTO_JOIN, "api/guilds/auto_join", typeof(GuildAutoJoinResponse))]
+public sealed partial record GuildAutoJoinParams(long user_id);
+
+/// <summary>A mail to every member: the text, at most 200 characters.</summary>
+[Kind(UrlKind.GUILD_MAIL, "api/guilds/send_mail/member", typeof(GuildSendMailResponse))]
+public sealed partial record GuildMailParams(long user_id, string text);
+
+[Kind(UrlKind.GUILD_LOG, "api/guilds/log", typeof(GuildLogResponse))]
+public sealed partial record GuildLogParams(long user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_RANKING, "api/guilds/ranking", typeof(GuildRankingResponse))]
+public sealed partial record GuildRankingParams(long user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_PRIVILEGEREWARDLIST, "api/guilds/privilegeRewardList", typeof(GuildPrivilegeRewardListResponse))]
+public sealed partial record GuildPrivilegerewardlistParams(long user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_GANTPRIVILEGEREWARD, "api/guilds/gantPrivilegeReward", typeof(GuildGantPrivilegeRewardResponse))]
+public sealed partial record GuildGantprivilegerewardParams(long user_id);
+
+[Kind(UrlKind.GUILD_FACILITYCONTRIBUTION_LIST, "api/guilds/FacilityContributionList", typeof(GuildFacilityContributionListResponse))]
+public sealed partial record GuildFacilitycontributionListParams(long user_id, int badge = 1);
+
+/// <summary>A contribution to a facility: the facility, its growth id and the option chosen.</summary>
+[Kind(UrlKind.GUILD_FACILITYCONTRIBUTION, "api/guilds/FacilityContribution", typeof(GuildFacilityContributionResponse))]
+public sealed partial record GuildFacilitycontributionParams(long user_id, int contribute_id, int contribute_level_id, int contribute_need_id);
+
+[Kind(UrlKind.GUILD_CONTRIBUTION, "api/guilds/Contribution", typeof(GuildContributionResponse))]
+public sealed partial record GuildContributionParams(long user_id, int contribute_need_id);
+
+[Kind(UrlKind.GUILD_GYM, "api/gym", typeof(GuildGymResponse))]
+public sealed partial record GuildGymParams(long user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_GYM_SET_UNIT, "api/gym/set_unit", typeof(GuildGymSetUnitResponse))]
+public sealed partial record GuildGymSetUnitParams(long user_id, int unit_id, int gym_machine_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_GYM_EXTEND, "api/gym/extend", typeof(GuildGymExtendResponse))]
+public sealed partial record GuildGymExtendParams(long user_id, int gym_machine_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_GYM_MEMBER, "api/gym/member", typeof(GuildGymMemberResponse))]
+public sealed partial record GuildGymMemberParams(long user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_GYM_MEMBER_DETAIL, "api/gym/member/detail", typeof(GuildGymMemberDetailResponse))]
+public sealed partial record GuildGymMemberDetailParams(long user_id, long to_user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_GYM_CHEER, "api/gym/cheer", typeof(GuildGymMemberCheerResponse))]
+public sealed partial record GuildGymCheerParams(long user_id, long to_user_id, int gym_machine_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_GYM_CHEER_RANDOM, "api/gym/cheer/random", typeof(GuildGymMemberCheerRandomResponse))]
+public sealed partial record GuildGymCheerRandomParams(long user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_DISTRIBUTION_LIST, "api/guilds/distribution_list", typeof(GuildDistributionListResponse))]
+public sealed partial record GuildDistributionListParams(long user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_RECEIVEDISTRIBUTION, "api/guilds/receive_distribution", typeof(GuildReceiveDistributionResponse))]
+public sealed partial record GuildReceivedistributionParams(long user_id, int contribute_level_id);
+
+[Kind(UrlKind.GUILD_DISTRIBUTION_RANKING, "api/guilds/distribution_ranking", typeof(GuildDistributionRankingResponse))]
+public sealed partial record GuildDistributionRankingParams(long user_id, int contribute_level_id, int badge = 1);
+
+[Kind(UrlKind.GUIID_GIFT_LIST, "api/guilds/gift_list", typeof(GuildGiftListResponse))]
+public sealed partial record GuiidGiftListParams(long user_id, int badge = 1);
+
+/// <summary>A gift bought for the members: its kind ("gift_id") and row index.</summary>
+[Kind(UrlKind.GUILD_SEND_GIFT, "api/guilds/send_gift", typeof(GuildSendGiftResponse))]
+public sealed partial record GuildSendGiftParams(long user_id, int gift_id, int index, int badge = 1);
+
+[Kind(UrlKind.GUILD_RECEIVE_GIFT_LIST, "api/guilds/receive_gift_list", typeof(GuildReceiveGiftListResponse))]
+public sealed partial record GuildReceiveGiftListParams(long user_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_RECEIVE_GIFT, "api/guilds/receive_gift", typeof(GuildReceiveGiftResponse))]
+public sealed partial record GuildReceiveGiftParams(long user_id, int gift_sent_id);
+
+[Kind(UrlKind.GUILD_GIFT_RANKING, "api/guilds/gift_ranking", typeof(GuildGiftRankingResponse))]
+public sealed partial record GuildGiftRankingParams(long user_id, int gift_sent_id, int badge = 1);
+
+[Kind(UrlKind.GUILD_COMMENT_UPDATE, "api/guilds/comment_update", typeof(GuildCommentUpdateResponse))]
+public sealed partial record GuildCommentUpdateParams(long user_id, string comment);
+
+[Kind(UrlKind.MINIGAME1_DATA, "api/guilds/minigame_one_data", typeof(GuildMiniGame1DataResponse))]
+public sealed partial record Minigame1DataParams(long user_id, int badge = 1);
+
+[Kind(UrlKind.MINIGAME1_STARTPLAY, "api/guilds/minigame_one_play", typeof(GuildMiniGame1PlayResponse))]
+public sealed partial record Minigame1StartplayParams(long user_id);
+
+/// <summary>A free retry after "success_after" successes.</summary>
+[Kind(UrlKind.MINIGAME1_RETRY, "api/guilds/minigame_one_retry", typeof(GuildMiniGame1RetryResponse))]
+public sealed partial record Minigame1RetryParams(long user_id, int success_after, int badge = 1);
+
+[Kind(UrlKind.MINIGAME1_RETRY_USE_GEM, "api/guilds/minigame_one_gem_retry", typeof(GuildMiniGame1RetryResponse))]
+public sealed partial record Minigame1RetryUseGemParams(long user_id, int success_after);
+
+[Kind(UrlKind.MINIGAME1_REWARD, "api/guilds/minigame_one_reward", typeof(GuildMiniGame1RewardResponse))]
+public sealed partial record Minigame1RewardParams(long user_id, int success_after);
+
+[Kind(UrlKind.MINIGAME1_RANKING, "api/guilds/minigame_one_ranking", typeof(GuildMiniGame1RankingResponse))]
+public sealed partial record Minigame1RankingParams(long user_id, int badge = 1);
+
+[Kind(UrlKind.MINIGAME_TWO_DATA, "api/guilds/minigame_two_data", typeof(GuildMiniGame2DataResponse))]
+public sealed partial record MinigameTwoDataParams(long user_id, int badge = 1);
+
+[Kind(UrlKind.MINIGAME_TWO_PLAY, "api/guilds/minigame_two_play", typeof(GuildMiniGame2DataResponse))]
+public sealed partial record MinigameTwoPlayParams(long user_id);
+
+[Kind(UrlKind.MINIGAME_TWO_SKIP, "api/guilds/minigame_two_skip", typeof(GuildMiniGame2DataResponse))]
+public sealed partial record MinigameTwoSkipParams(long user_id);
+
+[Kind(UrlKind.MINIGAME_TWO_BEST, "api/guilds/minigame_two_skip_best", typeof(GuildMiniGame2DataResponse))]
+public sealed partial record MinigameTwoBestParams(long user_id);
+
+/// <summary>
+/// A run's rewards: the run's result map ("result[wave][step]" = 0 none taken, 1 taken, 2 taken on the
+/// critical row, one per step passed), then the player.
+/// </summary>
+[Kind(UrlKind.MINIGAME_TWO_REWARD, "api/guilds/minigame_two_reward", typeof(GuildMiniGame2RewardResponse))]
+public sealed partial record MinigameTwoRewardParams(SpreadParams result, long user_id, int badge = 1);
+
+[Kind(UrlKind.MINIGAME_TWO_RANKING, "api/guilds/minigame_two_ranking", typeof(GuildMiniGame2RankingResponse))]
+public sealed partial record MinigameTwoRankingParams(long user_id, int badge = 1);

@@ -1,0 +1,97 @@
+using CorvainAPI;
+
+namespace Game;
+
+// Chat, friends and the rankings.
+
+/// <summary>A chat message on a channel ("subtype" is the message kind's name).</summary>
+[Kind(UrlKind.CHAT_SEND_MESSAGE, "api/chat/post", typeof(ChatMassageResponse))]
+public sealed partial record ChatSendMessageParams(long user_id, string channel, string subtype, string text, int badge = 0);
+
+/// <summary>A channel's messages newer than "ts" (64-bit time; absent reads 0).</summary>
+[Kind(UrlKind.CHAT_GET_HISTORY, "api/chat/histories", typeof(ChatHistoryResponse), Served = true)]
+public sealed partial record ChatGetHistoryParams(long user_id, string channel, long ts = 0, int badge = 0);
+
+[Kind(UrlKind.CHAT_GET_PRIVATE_CHANNEL, "api/chat/channels", typeof(ChatPrivateChannelResponse), Served = true)]
+public sealed partial record ChatGetPrivateChannelParams(long user_id, int badge = 0);
+
+[Kind(UrlKind.CHAT_REMOVE_USER, "api/chat/leave", typeof(RemoveChatUserResponse))]
+public sealed partial record ChatRemoveUserParams(long user_id, long to_user_id, int badge = 0);
+
+[Kind(UrlKind.CHAT_GET_USER_PROFILE, "api/chat/profile_detail", typeof(ChatUserProfileResponse))]
+public sealed partial record ChatGetUserProfileParams(long user_id, long to_user_id, int badge = 0);
+
+[Kind(UrlKind.FRIEND_LIST, "api/friendships", typeof(FriendshipsListResponse))]
+public sealed partial record FriendListParams(long user_id, int badge = 0);
+
+/// <summary>Players found by "q" as typed (empty for the recommendations).</summary>
+[Kind(UrlKind.FRIEND_SEARCH, "api/friendships/search", typeof(FriendshipsSearchResponse))]
+public sealed partial record FriendSearchParams(long user_id, string q, int badge = 0);
+
+[Kind(UrlKind.FRIEND_REQUEST, "api/friendships/request", typeof(FriendshipsRequestResponse))]
+public sealed partial record FriendRequestParams(long user_id, IReadOnlyList<long> to_user_id, int badge = 0);
+
+[Kind(UrlKind.FRIEND_APPROVAL_LIST, "api/friendships/pending_approval_list", typeof(FriendshipsApprovalListResponse))]
+public sealed partial record FriendApprovalListParams(long user_id, int badge = 0);
+
+[Kind(UrlKind.FRIEND_ACCEPT, "api/friendships/accept", typeof(FriendshipsAcceptResponse))]
+public sealed partial record FriendAcceptParams(long user_id, IReadOnlyList<long> to_user_id);
+
+[Kind(UrlKind.FRIEND_DENY, "api/friendships/deny", typeof(FriendshipsDenyResponse))]
+public sealed partial record FriendDenyParams(long user_id, IReadOnlyList<long> to_user_id);
+
+[Kind(UrlKind.FRIEND_DELETE, "api/friendships/delete", typeof(FriendshipsDeleteResponse))]
+public sealed partial record FriendDeleteParams(long user_id, long to_user_id, int badge = 0);
+
+/// <summary>Stamina sent to one friend, or (no "to_user_id") to every friend.</summary>
+[Kind(UrlKind.FRIEND_SEND_PRESENT, "api/friendships/send_present", typeof(FriendshipsSendPresentResponse))]
+public sealed partial record FriendSendPresentParams(long user_id, long? to_user_id, int badge = 0);
+
+/// <summary>Stamina received from one friend, or (no "to_user_id") from every friend.</summary>
+[Kind(UrlKind.FRIEND_RECEIVE_PRESENT, "api/friendships/receive_present", typeof(FriendshipsReceivePresentResponse))]
+public sealed partial record FriendReceivePresentParams(long user_id, long? to_user_id, int badge = 0);
+
+[Kind(UrlKind.FRIEND_BLOCK_LIST, "api/friendships/blocklist", typeof(FriendshipsBlockListResponse))]
+public sealed partial record FriendBlockListParams(long user_id, int page, int badge = 0);
+
+[Kind(UrlKind.FRIEND_BLOCK_ADD, "api/friendships/add_blocklist", typeof(FriendshipsAddBlockListResponse))]
+public sealed partial record FriendBlockAddParams(long user_id, long block_user_id, int badge = 0);
+
+[Kind(UrlKind.FRIEND_BLOCK_REMOVE, "api/friendships/remove_blocklist", typeof(FriendshipsRemoveBlockListResponse))]
+public sealed partial record FriendBlockRemoveParams(long user_id, long block_user_id, int badge = 0);
+
+/// <summary>A practice match against a friend's party, computed by the server.</summary>
+[Kind(UrlKind.FRIEND_BATTLE, "api/friendships/battle", typeof(ServerBattleResponse))]
+public sealed partial record FriendBattleParams(long user_id, long friend_user_id, int badge = 0);
+
+[Kind(UrlKind.TEAM_UNITS, "api/friendships/team_units", typeof(TeamUnitsResponse))]
+public sealed partial record TeamUnitsParams(long user_id, long friend_user_id, int badge = 0);
+
+[Kind(UrlKind.RANKING_LIST, "api/ranking/list", typeof(RankingListTopResponse))]
+public sealed partial record RankingListParams(long user_id, int badge = 0);
+
+/// <summary>A page of the battle power ranking; "offset" is the page number from 1.</summary>
+[Kind(UrlKind.RANKING_BATTLE_POWER_LIST, "api/ranking/get_battle_power_ranking", typeof(RankingBattlePoewrResponse))]
+public sealed partial record RankingBattlePowerListParams(long user_id, int offset, int badge = 0);
+
+[Kind(UrlKind.RANKING_QUEST_MISSION_LIST, "api/ranking/get_quest_mission_ranking", typeof(RankingQuestMissionResponse))]
+public sealed partial record RankingQuestMissionListParams(long user_id, int offset, int badge = 0);
+
+[Kind(UrlKind.RANKING_SPEED_LIST, "api/ranking/get_speed_ranking", typeof(RankingSpeedResponse))]
+public sealed partial record RankingSpeedListParams(long user_id, int offset, int badge = 0);
+
+[Kind(UrlKind.RANKING_UNIT_POSSESSION_LIST, "api/ranking/get_fighter_collection_ranking", typeof(RankingUnitPossessionResponse))]
+public sealed partial record RankingUnitPossessionListParams(long user_id, int offset, int badge = 0);
+
+[Kind(UrlKind.RANKING_UNIT_BATTLE_POWER, "api/ranking/get_unit_battle_power_ranking", typeof(RankingUnitBattlePowerResponse))]
+public sealed partial record RankingUnitBattlePowerParams(long user_id, int offset, int badge = 0);
+
+[Kind(UrlKind.RANKING_GUILD_LIST, "api/ranking/get_guild_ranking", typeof(RankingUnionResponse))]
+public sealed partial record RankingGuildListParams(long user_id, int offset, int badge = 0);
+
+[Kind(UrlKind.RANKING_KUMITE_LIST, "api/ranking/get_kumite_ranking", typeof(RankingKumiteResponse))]
+public sealed partial record RankingKumiteListParams(long user_id, int offset, int badge = 0);
+
+/// <summary>One unit of a ranked player, for its detail.</summary>
+[Kind(UrlKind.RANKING_USER_UNIT, "api/ranking/get_ranking_user_unit", typeof(RankingUserUnitResponse))]
+public sealed partial record RankingUserUnitParams(long user_id, long to_user_id, int to_unit_id, int badge = 0);

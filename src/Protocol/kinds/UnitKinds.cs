@@ -1,0 +1,89 @@
+using CorvainAPI;
+
+namespace Game;
+
+// Growing units and their equipment, the parties, the training field and the jingi.
+
+/// <summary>One item slot of a unit level-up: an experience item and how many of it (all zero for an empty slot).</summary>
+public sealed record UnitLevelUpItem(int item_type, int item_id, long item_num);
+
+/// <summary>One material slot of an equipment level-up ("0" throughout for an empty slot).</summary>
+public sealed record EquipLevelUpMaterial(int item_type, int item_id, int item_num);
+
+/// <summary>A frame step at once: the four materials (types, then ids, then counts), the coin and the frame it rises from.</summary>
+[Kind(UrlKind.UNIT_FRAME_LEVELUP, "api/unit/frame_levelup", typeof(UnitFrameLevelUpResponse))]
+public sealed partial record UnitFrameLevelupParams(long user_id, int unit_id, [Numbered(4)] IReadOnlyList<int> item_type,
+    [Numbered(4)] IReadOnlyList<int> item_id, [Numbered(4)] IReadOnlyList<int> item_num, int use_coin, int frame_index);
+
+/// <summary>The level-up items used since the last flush, in six numbered slots ("item_type1", "item_id1", "item_num1", ...).</summary>
+[Kind(UrlKind.UNIT_LEVELUP, "api/unit/unit_levelup", typeof(UnitLevelUpResponse), Served = true)]
+public sealed partial record UnitLevelupParams(long user_id, int unit_id, [Numbered(6)] IReadOnlyList<UnitLevelUpItem> items);
+
+[Kind(UrlKind.UNIT_RANK_LEVELUP, "api/unit/rank_levelup", typeof(UnitRankLevelUpResponse))]
+public sealed partial record UnitRankLevelupParams(long user_id, int unit_id, int use_coin, int use_piece);
+
+/// <summary>The skill level steps since the last flush: "skill_index[slot]" = steps, for every slot from 1.</summary>
+[Kind(UrlKind.UNIT_SKILL_LEVELUP, "api/unit/skill_levelup2", typeof(UnitSkillLevelUpResponse), Served = true)]
+public sealed partial record UnitSkillLevelupParams(long user_id, int unit_id, IReadOnlyList<KeyValuePair<int, int>> skill_index);
+
+[Kind(UrlKind.UNIT_SKILL_POINT_PURCHASE, "api/unit/skill_point_purchase", typeof(UnitSkillPointPurchaseResponse))]
+public sealed partial record UnitSkillPointPurchaseParams(long user_id);
+
+[Kind(UrlKind.UNIT_LEVEL_ITEM_PURCHASE, "api/unit/level_item_purchase", typeof(UnitLevelItemPurchaseResponse))]
+public sealed partial record UnitLevelItemPurchaseParams(long user_id, int item_id, int item_num);
+
+/// <summary>Special pieces (type 1) traded one for one for a unit's pieces (type 10).</summary>
+[Kind(UrlKind.UNIT_PIECE_ITEM_CHANGE, "api/unit/piece_item_change", typeof(UnitPieceItemChangeResponse))]
+public sealed partial record UnitPieceItemChangeParams(long user_id, int use_item_type, int use_item_id, int use_item_num, int get_item_type, int get_item_id);
+
+/// <summary>An equipment level-up, once or automatically ("auto_flag"), with four material slots "item_data[i][...]".</summary>
+[Kind(UrlKind.EQUIP_STRENG_LEVEL_UP, "api/equipment/streng/level_up", typeof(EquipStrengLevelUpResponse))]
+public sealed partial record EquipStrengLevelUpParams(long user_id, int unit_id, int equipment_type, int equipment_id, bool auto_flag,
+    IReadOnlyList<EquipLevelUpMaterial> item_data);
+
+[Kind(UrlKind.EQUIP_STRENG_ABILITY, "api/equipment/streng/ability", typeof(EquipStrengAbilityResponse))]
+public sealed partial record EquipStrengAbilityParams(long user_id, int unit_id, int equipment_type, int equipment_id);
+
+[Kind(UrlKind.EQUIP_AWAKE_ABILITY, "api/equipment/awake/ability", typeof(EquipAwakeAbilityResponse))]
+public sealed partial record EquipAwakeAbilityParams(long user_id, int unit_id, int equipment_type, int equipment_id);
+
+[Kind(UrlKind.EQUIP_AWAKE_DOWN, "api/equipment/awake/down_ability", typeof(EquipAwakeDownResponse))]
+public sealed partial record EquipAwakeDownParams(long user_id, int unit_id, int equipment_type);
+
+[Kind(UrlKind.UNIT_EXRANKUP, "api/unit/unit_exrankup", typeof(UnitRankLevelUpResponse))]
+public sealed partial record UnitExrankupParams(long user_id, int unit_id, int exrank_id);
+
+/// <summary>A unit released from its pieces.</summary>
+[Kind(UrlKind.USER_UNIT_PIECE_GET, "api/user/unit_piece_get", typeof(UserUnitPieceGetResponse))]
+public sealed partial record UserUnitPieceGetParams(long user_id, int fate, int unit_piece_id);
+
+/// <summary>A party edited on a formation: team 1 to 6 and its places "select_unit_id1" to "select_unit_id6" (0 for empty).</summary>
+[Kind(UrlKind.TEAM_CHANGE, "api/user/team_change", typeof(UserTeamChangeResponse), Served = true)]
+public sealed partial record TeamChangeParams(long user_id, int team_id, [Numbered(6)] IReadOnlyList<long> select_unit_id);
+
+/// <summary>Gourmet feeding: "gourmet[food id]" = count, and whether the unit's gourmet rank awakens.</summary>
+[Kind(UrlKind.TEAM_UNIT_GOURMET_ADD, "api/team/unit_gourmet_add", typeof(TeamUnitGourmetAddResponse), Served = true)]
+public sealed partial record TeamUnitGourmetAddParams(long user_id, long unit_id, bool awake_flag, IReadOnlyList<KeyValuePair<int, long>> gourmet);
+
+[Kind(UrlKind.TEAM_TRAINING_FIELD_LEVELUP, "api/team/training_field_levelup", typeof(TeamTrainingFieldLevelupResponse), typeof(TeamTrainingFieldResetResponse))]
+public sealed partial record TeamTrainingFieldLevelupParams(long user_id, int node_id);
+
+[Kind(UrlKind.TEAM_TRAINING_FIELD_RESET, "api/team/training_field_reset", typeof(TeamTrainingFieldResetResponse))]
+public sealed partial record TeamTrainingFieldResetParams(long user_id, int field_id);
+
+[Kind(UrlKind.TEAM_JINGI_LIST, "api/jingi", typeof(JingiListResponse))]
+public sealed partial record TeamJingiListParams(long user_id, int badge = 0);
+
+[Kind(UrlKind.TEAM_OPEN_JINGI, "api/jingi/openJingi", typeof(OpenJingiResponse))]
+public sealed partial record TeamOpenJingiParams(long user_id, int jingi_id);
+
+/// <summary>Jingi draws: "prob" is the draw kind, "num" how many.</summary>
+[Kind(UrlKind.TEAM_JINGI_UPDATE, "api/jingi/ability_up", typeof(JingiUpdateResponse))]
+public sealed partial record TeamJingiUpdateParams(long user_id, int jingi_id, int prob, int num);
+
+/// <summary>Keeps the drawn values; "seed" is the draw's seed sent back unchanged.</summary>
+[Kind(UrlKind.TEAM_JINGI_DECISION_PARAM, "api/jingi/decision_param", typeof(JingiSaveResponse))]
+public sealed partial record TeamJingiDecisionParamParams(long user_id, int jingi_id, int prob, int num, int seed, int badge = 0);
+
+[Kind(UrlKind.UNIT_LIST, "api/unit_list", typeof(UnitListResponse), Served = true)]
+public sealed partial record UnitListParams(long user_id);

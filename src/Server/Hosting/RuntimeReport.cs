@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Server;
+
+/// <summary>
+/// For a load benchmark only (<see cref="BenchmarkSettings.RuntimeReportKey"/>): once a second a line
+/// on standard output with the process's running totals, from which a driver takes the difference
+/// over its measured seconds: the time the collector paused the process, the bytes allocated, and
+/// the bytes allocated on the large-object heap (<see cref="LargeObjectAllocations"/>), and the store
+/// writer's busy time, batches, units and the units' summed queue wait.
+/// </summary>
+public sealed class RuntimeReport : IDisposable
+{
+    /// <summary>The start of each report line; the fields follow as name=value.</summary>
+    public const string Prefix = "runtime:";
+
+    private readonly LargeObjectAllocations _large = new();
+    private readonly Timer _timer;
+    private readonly TextWriter _output;
+
+    private readonly Func<WriterStats>? _writer;
+
+    public RuntimeReport(TextWriter output, Func<WriterStats>? writer = null)
+    {
+        _output = output;
+        _writer = writer;
+        _timer = new Timer(_ => Write(), null, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+    }
+
+    private void Write()
+    {
+        var w = _writer?.Invoke() ?? default;
+        double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"{Prefix} ms={Environment.TickCount64} pause_ms={GC.GetTotalPauseDuration().TotalMilliseconds:F1} alloc={GC.GetTotalAllocatedBytes()} loh_alloc={_large.Bytes} writer_busy_ms={Ms(w.BusyTicks):F1} writer_batches={w.Batches} writer_units={w.Units} writer_wait_ms={Ms(w.WaitTicks):F1} writer_commit_ms={Ms(w.CommitTicks):F1}");
+        lock (_output) _output.WriteLine(line);
+    }
+
+    public void Dispose()
+    {
+        _timer.Dispose();
+        _large.Dispose();
+    }
+}

@@ -1,0 +1,91 @@
+using System.Net;
+using System.Net.Sockets;
+using Game;
+
+namespace Server.Tests.hosting;
+
+public sealed class ConnectionLimitTests : IDisposable
+{
+    private const int FileLimit = 1024;
+    private static readonly TimeSpan Ceiling = TimeSpan.FromSeconds(30);
+    private readonly string _root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"))).FullName;
+    private readonly List<Socket> _sockets = new();
+
+    // One pooled connection, opened before the flood and kept: the player's own requests ride on it.
+    private readonly HttpClient _http = new(new SocketsHttpHandler
+    {
+        UseCookies = false, MaxConnectionsPerServer = 1, PooledConnectionIdleTimeout = TimeSpan.FromMinutes(10),
+    });
+
+    public void Dispose()
+    {
+        foreach (var s in _sockets) s.Dispose();
+        _http.Dispose();
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    private async Task OpenAsync(Uri server, int count)
+    {
+        var endpoint = new IPEndPoint(IPAddress.Loopback, server.Port);
+        foreach (var batch in Enumerable.Range(0, count).Chunk(100))
+            await Task.WhenAll(batch.Select(async _ =>
+            {
+                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+                lock (_sockets) _sockets.Add(socket);
+                using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+                try { await socket.ConnectAsync(endpoint, limit.Token); }
+                catch (Exception e) when (e is SocketException or OperationCanceledException) { } // refused is as good as closed
+            }));
+    }
+
+    /// <summary>Sockets the server has closed (or never took): readable with nothing to read, or not connected.</summary>
+    private int Closed() => _sockets.Count(s => !s.Connected || (s.Poll(0, SelectMode.SelectRead) && s.Available == 0));
+
+    private static async Task<bool> Eventually(Func<bool> done)
+    {
+        using var limit = new CancellationTokenSource(Ceiling);
+        while (!done())
+        {
+            try { await Task.Delay(50, limit.Token); }
+            catch (OperationCanceledException) { return done(); }
+        }
+        return true;
+    }
+
+    [Fact]
+    public async Task Connections_past_the_limit_are_closed_at_once_and_the_server_goes_on_serving_the_ones_it_holds()
+    {
+        await using var server = await ServerProcess.StartAsync(Path.Combine(_root, "data"), FileLimit);
+        var player = await WirePlayer.SignUpAsync(_http, server.Address);
+        int limit = FileLimit / 2; // the default: half the open-file limit for request connections
+
+        await OpenAsync(server.Address, limit + 500);
+        var show = await player.CallAsync(UrlKind.USER_SHOW).WaitAsync(Ceiling);
+
+        Assert.Equal(200, show.Status);
+        Assert.False(server.Process.HasExited, server.Errors);
+        // The player's connection is held, so at least every socket past the limit went.
+        Assert.True(await Eventually(() => Closed() >= 500), $"{Closed()} of {_sockets.Count} connections closed");
+        Assert.True(Closed() <= 501 + 5, $"{Closed()} of {_sockets.Count} closed: the server held fewer than its limit");
+        Assert.Equal(200, (await player.CallAsync(UrlKind.USER_SHOW).WaitAsync(Ceiling)).Status);
+    }
+
+    [Fact]
+    public async Task An_idle_connection_is_closed_after_the_idle_time()
+    {
+        await using var server = await ServerProcess.StartAsync(Path.Combine(_root, "data"), FileLimit, ConnectionLimits.IdleSecondsKey + "=1");
+        await OpenAsync(server.Address, 3);
+
+        Assert.True(await Eventually(() => Closed() == 3), $"{Closed()} of 3 idle connections closed");
+    }
+
+    [Fact]
+    public void Limits_that_leave_no_room_under_the_file_limit_stop_the_start()
+    {
+        var settings = ServerSettings.FromValues(new Dictionary<string, string> { [ConnectionLimits.MaxConnectionsKey] = "900" });
+        var e = Assert.Throws<ServerStartException>(() => ConnectionLimits.Read(settings, FileLimit));
+        Assert.Contains(ConnectionLimits.MaxConnectionsKey, e.Message);
+        Assert.Equal(new ConnectionLimits(512, 256, TimeSpan.FromSeconds(60)), ConnectionLimits.Read(ServerSettings.FromValues(), FileLimit));
+        Assert.Equal(ConnectionLimits.DefaultCap, ConnectionLimits.Read(ServerSettings.FromValues(), 1_000_000).Requests);
+    }
+}

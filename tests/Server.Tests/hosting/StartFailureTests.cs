@@ -1,0 +1,70 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Server.Tests.hosting;
+
+public sealed class StartFailureTests : IDisposable
+{
+    private readonly string _root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"))).FullName;
+    private readonly List<string> _immutable = new();
+
+    public void Dispose()
+    {
+        foreach (var path in _immutable) FileAttributes.Immutable(false, path);
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    /// <summary>A folder no file can be made in: immutable for root, whom no mode bit stops; read and search only for others.</summary>
+    private string ReadOnlyFolder()
+    {
+        var path = Directory.CreateDirectory(Path.Combine(_root, "read-only")).FullName;
+        if (Environment.IsPrivilegedProcess)
+        {
+            FileAttributes.Immutable(true, path);
+            _immutable.Add(path);
+        }
+        else File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return path;
+    }
+
+    public static TheoryData<string> Causes => new() { "read-only folder", "folder that is a file", "database that does not open", "port in use" };
+
+    [Theory]
+    [MemberData(nameof(Causes))]
+    public async Task A_start_that_cannot_serve_says_why_in_one_line_and_exits_1(string cause)
+    {
+        var data = Path.Combine(_root, "data");
+        int port = 0;
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        string named;
+        switch (cause)
+        {
+            case "read-only folder":
+                data = ReadOnlyFolder();
+                named = data;
+                break;
+            case "folder that is a file":
+                File.WriteAllText(data, "not a folder");
+                named = data;
+                break;
+            case "database that does not open":
+                Directory.CreateDirectory(data);
+                File.WriteAllText(Path.Combine(data, SqliteGameStore.FileName), "this is not an SQLite database, only text long enough to be read as a header");
+                named = Path.Combine(data, SqliteGameStore.FileName);
+                break;
+            default:
+                taken.Start();
+                port = ((IPEndPoint)taken.LocalEndpoint).Port;
+                named = port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                break;
+        }
+
+        var (code, errors) = await ServerProcess.RunToExitAsync(data, port);
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(named, line);
+        Assert.DoesNotContain("Unhandled exception", line);
+        Assert.DoesNotContain("   at ", line);
+    }
+}

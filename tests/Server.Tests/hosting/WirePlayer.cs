@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Game;
+
+namespace Server.Tests.hosting;
+
+/// <summary>
+/// A new player on any server address, spoken to as the wire has it (parameter JSON enciphered and
+/// percent-encoded, the identity headers), for servers that run as their own process. Its requests
+/// are enciphered with the built-in seed, which the server accepts beside the device's own.
+/// </summary>
+public sealed class WirePlayer(HttpClient http)
+{
+    public Uri Server { get; set; } = null!;
+    public string Token { get; } = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
+    public string Account { get; private set; } = "";
+    public long UserId { get; private set; }
+
+    /// <summary>Registers a device and logs in on the world that asks no name, which makes the player.</summary>
+    public static async Task<WirePlayer> SignUpAsync(HttpClient http, Uri server)
+    {
+        var p = new WirePlayer(http) { Server = server };
+        var device = "wire" + Guid.NewGuid().ToString("N")[..20];
+        Assert.Equal(200, (await p.SendAsync(UrlKind.ENV_LOGIN, "{\"env_id\":\"1\"}")).Status);
+        var list = await p.SendAsync(UrlKind.SERVER_LIST, $"{{\"env_id\":\"1\",\"os\":\"0\",\"region\":\"0\",\"device_id\":\"{device}\",\"token\":\"{p.Token}\"}}");
+        Assert.Equal(200, list.Status);
+        p.Account = list.Json!.RootElement.GetProperty("account_id").GetInt32().ToString(CultureInfo.InvariantCulture);
+        var login = await p.LogInAsync();
+        p.UserId = login.RootElement.GetProperty("user_data").GetProperty("user_id").GetInt64();
+        return p;
+    }
+
+    /// <summary>The log-in's answer (the player as the server holds it).</summary>
+    public async Task<JsonDocument> LogInAsync()
+    {
+        var login = await SendAsync(UrlKind.LOGIN, $"{{\"account_id\":\"{Account}\",\"server_id\":\"2\",\"env_id\":\"1\",\"fate\":\"1\"}}");
+        Assert.Equal(200, login.Status);
+        return login.Json!;
+    }
+
+    /// <summary>The body the client would send for <paramref name="json"/>; the same bytes sent twice are a replay.</summary>
+    public static string Body(string json) => ServerHost.Body(json);
+
+    /// <summary>A kind's parameters (the caller's "user_id" added) enciphered afresh and sent.</summary>
+    public Task<ServerHost.Answer> CallAsync(UrlKind kind, string fields = "") =>
+        SendRawAsync(kind, Body($"{{\"user_id\":\"{UserId}\"{(fields.Length > 0 ? "," + fields : "")}}}"));
+
+    public Task<ServerHost.Answer> SendAsync(UrlKind kind, string json) => SendRawAsync(kind, Body(json));
+
+    /// <summary>Sends exactly <paramref name="body"/> with the player's identity headers.</summary>
+    public async Task<ServerHost.Answer> SendRawAsync(UrlKind kind, string body)
+    {
+        var content = new StringContent(body, Encoding.ASCII, "application/x-www-form-urlencoded");
+        content.Headers.ContentType!.CharSet = null;
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(Server, UrlTable.Path(kind))) { Content = content };
+        request.Headers.TryAddWithoutValidation(ApiHeaders.Token, Token);
+        if (Account.Length > 0) request.Headers.TryAddWithoutValidation(ApiHeaders.AccountId, Account);
+        return await ServerHost.AnswerOf(await http.SendAsync(request));
+    }
+}
