@@ -38,8 +38,8 @@ public sealed class BattleEffectsViewerTests : IDisposable
     public async Task An_enemy_the_first_attacks_fell_is_gone_from_its_line_while_the_others_still_stand()
     {
         // The wave production plays first; the main camera shows the field again from about frame 180.
-        var before = await Shot(190);
-        var after = await Shot(330);
+        var shots = await Task.WhenAll(Shot(190), Shot(330));
+        var (before, after) = (shots[0], shots[1]);
         int w = before.Width, h = before.Height;
         // The enemies' back line stands across the middle of the picture; the left one falls first.
         var (x0, x1, y0, y1) = (w * 38 / 100, w * 43 / 100, h * 42 / 100, h * 49 / 100);
@@ -68,8 +68,8 @@ public sealed class BattleEffectsViewerTests : IDisposable
     {
         // Counted from the end of the wave production: the first attacker's skill, filmed by its skill
         // production, swings by frame 26 and its blow lands by frame 29.
-        var before = await Shot(26, afterWaveStart: true);
-        var during = await Shot(29, afterWaveStart: true);
+        var shots = await Task.WhenAll(Shot(26, afterWaveStart: true), Shot(29, afterWaveStart: true));
+        var (before, during) = (shots[0], shots[1]);
         int a = Sparks(before), b = Sparks(during);
         Assert.True(a < 300, $"sparks before the blow ({a} px)");
         Assert.True(b > a + 2000, $"no sparks at the target as the blow lands ({b} px, {a} before)");

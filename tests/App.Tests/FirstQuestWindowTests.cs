@@ -34,15 +34,12 @@ public sealed class FirstQuestWindowTests : IDisposable
         // The home's quest button (the home takes taps once its opening has settled: tap until the
         // map shows), node 1 of chapter 1, its detail's start.
         await _road.SeeAsync(NewMarkShown, "The quest map with its first node did not show.",
-            async () => { await window.ClickAsync(1020, 320); await Task.Delay(2000); });
+            async () => { await window.ClickAsync(1020, 320); await window.FramesAsync(60); });
         await _road.StartFirstQuestAsync();
 
         // The side menu's auto button, once the player's turn takes it: its caption turns orange.
-        await _road.SeeAsync(AutoOn, "Auto did not come on.", async () => { await window.ClickAsync(1207, 106); await Task.Delay(1500); });
-        // The fight plays in real time: on a loaded machine it may outlast one safety stop, so the look goes on for three.
-        bool won = false;
-        for (int stop = 0; stop < 3 && !won && !window.App.HasExited; stop++) won = await window.UntilAsync(WinShown);
-        Assert.True(won, "The win screen did not show.\n" + window.Transcript);
+        await _road.SeeAsync(AutoOn, "Auto did not come on.", async () => { await window.ClickAsync(1207, 106); await window.FramesAsync(45); });
+        await _road.SeeAsync(WinShown, "The win screen did not show.");
         // Taps hurry the win screen's production, then close it back to Base; the missions it checked are counted on the way.
         int checks = 0;
         await _road.SeeAsync(s =>
@@ -55,7 +52,7 @@ public sealed class FirstQuestWindowTests : IDisposable
         // Back on the map the first-clear reward opens over it; its OK goes on.
         await _road.SeeAsync(RewardShown, "The first-clear reward did not show.");
         await _road.SeeAsync(s => !RewardShown(s), "The first-clear reward did not close.",
-            async () => { await window.ClickAsync(640, 530); await Task.Delay(1000); });
+            async () => { await window.ClickAsync(640, 530); await window.FramesAsync(30); });
         // The map then shows node 1 with one gold star per checked mission, and node 2 newly open.
         await _road.SeeAsync(s => LitStars(s) == checks && NewMarkOnNode2(s), $"The map did not light node 1's {checks} stars.");
     }

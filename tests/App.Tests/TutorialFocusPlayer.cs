@@ -6,14 +6,15 @@ namespace App.Tests;
 /// <summary>
 /// Plays the guided steps of the tutorial in the window by clicks, where the game says they are:
 /// each step logs "Tutorial focus: tap|flick|next x,y", and the player answers it there. While a
-/// fight waits for the next tap of a chain (the yellow target frame stands where the player tapped
-/// last), the same place is clicked again.
+/// fight waits for the next tap of a chain (the fight's header is up and the yellow target frame
+/// stands where the player tapped last), the same place is clicked again.
 /// </summary>
 internal sealed partial class TutorialFocusPlayer(AppWindow window)
 {
     private int _read;
     private (string Gesture, int X, int Y)? _last;
-    private DateTime _lastClick;
+    private int _lastClickFrame;
+    private int _diagAt;
 
     /// <summary>The gestures asked for so far, in order ("tap", "flick", "next").</summary>
     public List<string> Asked { get; } = new();
@@ -47,11 +48,17 @@ internal sealed partial class TutorialFocusPlayer(AppWindow window)
                 await AnswerAsync(step);
                 _last = step;
             }
-            // A chain's next tap once the last one has had time to start its attack.
-            if (_last is ("tap", int x, int y) && DateTime.UtcNow - _lastClick > TimeSpan.FromSeconds(1.5) && TargetShown(window.Screen(), x, y))
+            // A chain's next tap once the last one has had its 1.5 s of game time to start its attack.
+            if (_last is ("tap", int x, int y) && window.Frame - _lastClickFrame > ChainTapFrames
+                && window.Screen() is var screen && FightShown(screen) && TargetShown(screen, x, y))
                 await AnswerAsync(_last.Value);
-            // How often the output and the screen are read, not a time limit.
-            await Task.Delay(250);
+            if (Environment.GetEnvironmentVariable("ROAD_DIAG") is { } diag && window.Frame / 5 != _diagAt)
+            {
+                _diagAt = window.Frame / 5;
+                Directory.CreateDirectory(diag);
+                try { File.Copy(System.IO.Path.Combine(window.ScreenFolder!, XwdScreen.ScreenFile), System.IO.Path.Combine(diag, $"f{window.Frame:D6}.xwd"), true); } catch (IOException) { }
+            }
+            await window.FramesAsync(AppWindow.FrameLogEvery);
         }
         return false;
     }
@@ -60,10 +67,16 @@ internal sealed partial class TutorialFocusPlayer(AppWindow window)
     {
         if (step.Gesture == "flick") await window.FlickAsync(step.X, step.Y, 220);
         else await window.ClickAsync(step.X, step.Y);
-        _lastClick = DateTime.UtcNow;
+        _lastClickFrame = window.Frame;
     }
 
+    // 1.5 s at the window's frame step.
+    private const int ChainTapFrames = 45;
+
     private static int Int(string s) => int.Parse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+
+    /// <summary>The fight's header is up (the party's green hit-point bar): no movie covers the fight.</summary>
+    public static bool FightShown(PngImage s) => RoadLook.Share(s, 110, 48, 430, 60, (r, g, b) => g > r + 30 && g > b + 30) > 0.8;
 
     /// <summary>The fight's yellow target frame (or the lesson's pointer, in the same yellow) stands near the point.</summary>
     public static bool TargetShown(PngImage s, int x, int y) =>

@@ -46,9 +46,10 @@ internal sealed class WindowRoad : IDisposable
         await LaunchAsync();
     }
 
-    /// <summary>Ends the App as a phone ends a game (its process goes) and starts it again on the same data folder.</summary>
+    /// <summary>Quits the App (asked to end, it closes its files) and starts it again on the same data folder.</summary>
     public async Task RestartAsync()
     {
+        if (_window != null) await _window.EndAsync();
         _window?.Dispose();
         _window = null;
         await LaunchAsync();

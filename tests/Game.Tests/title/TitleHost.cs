@@ -86,7 +86,7 @@ internal sealed class TitleHost : IDisposable
         catch (Exception e) when (e is System.Security.Cryptography.CryptographicException or FormatException) { return CipherEnvelope.Decrypt(body, Data.DeviceID)!; }
     }
 
-    public bool StepUntil(Func<bool> done, int frames = 3000) => Api.StepUntil(done, frames);
+    public bool StepUntil(Func<bool> done, int? frames = null) => Api.StepUntil(done, frames);
 
     /// <summary>Steps until the title's menu shows (the title animation skipped by its tap).</summary>
     public TitleTopController UntilMenu()

@@ -7,12 +7,12 @@ using Server.Tests.home;
 
 namespace Server.Tests.quest;
 
-public sealed class QuestResultTests : IAsyncLifetime
+public sealed class QuestResultTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private const int FirstQuest = 1;
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -5,14 +5,14 @@ using Server.Tests.home;
 namespace Server.Tests.quest;
 
 /// <summary>The quest detail's repeat and its skip pop-up against the real server, for the sample player.</summary>
-public sealed class QuestSkipRoadTests : IAsyncLifetime
+public sealed class QuestSkipRoadTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private const int Story = 1;
     private HomePlayer _home = null!;
 
     public async Task InitializeAsync()
     {
-        _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN);
+        _home = await HomePlayer.StartAsync(shared, ConfigManager.ROM_LANGUAGE.EN);
         var folder = Path.Combine(_home.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
         MasterContent.WriteSampleTables(folder);
         var masters = MasterDataManager.Instance!;
