@@ -42,7 +42,6 @@ internal sealed class AppWindow : IDisposable
     private readonly System.Text.StringBuilder _errors = new();
     private readonly string _displayName;
     private readonly string? _screenFolder;
-    public string? ScreenFolder => _screenFolder;
     private int _frame;
 
     private AppWindow(Process display, string displayName, string? screenFolder, IEnumerable<string> appArgs, IReadOnlyDictionary<string, string>? environment)

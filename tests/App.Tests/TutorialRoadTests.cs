@@ -53,6 +53,7 @@ public sealed class TutorialRoadTests : IDisposable
             "The tutorial road did not reach the home's scene.\n" + window.Transcript);
         // The fight's lessons: tap the enemy, read on, tap it again, read on, flick the ultimate.
         Assert.Equal(["tap", "next", "tap", "next", "flick"], player.Asked);
+        Assert.True(player.ChainWaits > 0, "The fight reported no wait of a chain's next unit.");
 
         // The home: its opening movies (the first goes on with a tap) and its first guided step, a
         // copy of the gacha button over the dark layer.

@@ -327,7 +327,7 @@ public sealed class BattleTutorialUIController : ComponentBase
     }
 
     // The tap that starts the attack on the enemy at that base position: the middle of its touch box on the screen.
-    private static void ReportEnemyTap(UnitPosition position)
+    private static void ReportEnemyTap(UnitPosition position, TutorialGesture gesture = TutorialGesture.Tap)
     {
         var unit = Battle?.unitObjects?.GetUnit(TeamType.Enemy, position);
         var camera = Battle?.cameraManager?.mainCamera;
@@ -335,7 +335,26 @@ public sealed class BattleTutorialUIController : ComponentBase
         var box = unit.GetComponent<Engine.Physics.BoxCollider>();
         var centre = box != null ? Vector3.Transform(box.Center, box.Transform.LocalToWorldMatrix) : unit.Transform.Position;
         var screen = camera.WorldToScreenPoint(centre);
-        TutorialFocusReport.Report(TutorialGesture.Tap, new Vector2(screen.X, screen.Y));
+        TutorialFocusReport.Report(gesture, new Vector2(screen.X, screen.Y));
+    }
+
+    // Whether the wait of the chain's next unit now standing was reported.
+    private bool chainWaitReported;
+
+    /// <summary>
+    /// In the first tutorial's fight, each wait for the next unit of the player's chain (no lesson
+    /// up, a unit already sent, another able to go) is reported once, at the enemy the next tap hits.
+    /// </summary>
+    protected override void Update()
+    {
+        base.Update();
+        var battle = Battle;
+        bool waiting = battle is { Phase: MainPhase.Battle, IsUnitActing: false, fixedTutorialMoviePlayer: null } && battle.core is { } core
+            && core.IsPlayerTurn && !core.isAuto && battle.tutorialManager?.IsFirstTutorial() == true
+            && m_blackPanel == null && core.unitManager.ActionedUnitCount > 0 && UserInputManager.NextActor(core) != UnitPosition.None;
+        if (waiting && !chainWaitReported && UserInputManager.AimedAt(battle!.core!) is { } aimed)
+            ReportEnemyTap(aimed.BasePosition, TutorialGesture.Chain);
+        chainWaitReported = waiting;
     }
 
     private void PanelB()

@@ -13,6 +13,8 @@ public enum TutorialGesture
     Flick,
     /// <summary>Tap anywhere to read on (the point is the reading step's tap area).</summary>
     Next,
+    /// <summary>Tap the aimed-at enemy again: a tutorial fight waits for the next unit of the player's chain.</summary>
+    Chain,
 }
 
 /// <summary>

@@ -11,15 +11,13 @@ namespace Server.Tests.tutorial;
 /// <summary>
 /// A new player's road driven as the player would: taps on the title's buttons, and in the
 /// tutorial the gesture at the place each guided step reports ("Tutorial focus: ..." in the game's
-/// log); while a fight waits for the next tap of a chain, the enemy last pointed at is tapped again.
-/// It keeps the log's warnings for the tests to read.
+/// log), the waits of a chain's next unit among them. It keeps the log's warnings for the tests to read.
 /// </summary>
 internal sealed class NewPlayerRoad : IDisposable
 {
     private readonly ClientHost _client;
     private readonly List<string> _warnings = new();
     private readonly Queue<(TutorialGesture Gesture, Vector2 At)> _reported = new();
-    private (TutorialGesture Gesture, Vector2 At)? _last;
 
     public NewPlayerRoad(ClientHost client)
     {
@@ -41,8 +39,11 @@ internal sealed class NewPlayerRoad : IDisposable
     /// <summary>The warnings logged since the road began.</summary>
     public List<string> Warnings { get { lock (_warnings) return _warnings.ToList(); } }
 
-    /// <summary>Every gesture the guided steps have asked for so far, in order.</summary>
+    /// <summary>Every gesture the guided steps have asked for so far, in order (the chain's waits apart).</summary>
     public List<TutorialGesture> Asked { get; } = new();
+
+    /// <summary>How many waits of a chain's next unit the fights reported (each answered by a tap there).</summary>
+    public int ChainWaits { get; private set; }
 
     private EngineHost Host => _client.Host;
 
@@ -99,12 +100,12 @@ internal sealed class NewPlayerRoad : IDisposable
 
     /// <summary>
     /// Steps the game until <paramref name="reached"/> holds, doing each guided step as it is
-    /// reported and tapping the pointed-at enemy again while a fight waits for the player; fails
-    /// with <paramref name="what"/> and where the game stands when the safety stop comes first.
+    /// reported; fails with <paramref name="what"/> and where the game stands when the safety stop
+    /// comes first.
     /// </summary>
     public void PlayUntil(Func<bool> reached, string what, TimeSpan? safetyStop = null)
     {
-        int settle = 0, repeat = 0;
+        int settle = 0;
         bool ok = _client.StepUntil(() =>
         {
             if (reached()) return true;
@@ -113,14 +114,9 @@ internal sealed class NewPlayerRoad : IDisposable
             if (next is { } step)
             {
                 settle = 0;
-                Asked.Add(step.Item1);
-                _last = step;
+                if (step.Item1 == TutorialGesture.Chain) ChainWaits++;
+                else Asked.Add(step.Item1);
                 Do(step.Item1, step.Item2);
-            }
-            else if (_last is { Gesture: TutorialGesture.Tap } last && AwaitingChainTap() && ++repeat > 30)
-            {
-                repeat = 0;
-                UITestPointer.TapAt(Host, last.At);
             }
             return false;
         }, safetyStop ?? TimeSpan.FromMinutes(4));
@@ -132,13 +128,6 @@ internal sealed class NewPlayerRoad : IDisposable
         if (gesture == TutorialGesture.Flick) UITestPointer.Drag(Host, at, at - new Vector2(0, 220), 6);
         else UITestPointer.TapAt(Host, at);
     }
-
-    // The player's turn of a fight waits for a tap, with no lesson, movie or scene up.
-    private static bool AwaitingChainTap() =>
-        BattleManager.Instance is { Phase: MainPhase.Battle, CantapAction: true, fixedTutorialMoviePlayer: null } battle
-        && battle.core is { Pause: BattlePause.AwaitingPlayer, IsPlayerTurn: true }
-        && battle.tutorialManager is { waitng: false }
-        && battle.uiManager?.shownManuals.Count == 0;
 
     public string Where()
     {

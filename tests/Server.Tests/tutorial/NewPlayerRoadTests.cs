@@ -55,6 +55,8 @@ public sealed class NewPlayerRoadTests(BuiltContentFixture content) : IClassFixt
         }, "The first battle's finish");
         Assert.Equal([TutorialType.AttackManual, TutorialType.SkillManual, TutorialType.SkillTapManual, TutorialType.UltGaugeManual, TutorialType.UltManual], lessons);
         Assert.Equal([TutorialGesture.Tap, TutorialGesture.Next, TutorialGesture.Tap, TutorialGesture.Next, TutorialGesture.Flick], Road.Asked);
+        // Between the lessons the fight said where each further unit of a chain is sent.
+        Assert.True(Road.ChainWaits > 0, "No chain wait was reported.");
         Assert.Equal(QuestSessionState.Won, Session().State);
         Road.PlayUntil(() => battle.Phase == MainPhase.TutorialMovie, "The movie after the fight");
         // The ultimate's finishing blow ended the fight: every enemy is down.
