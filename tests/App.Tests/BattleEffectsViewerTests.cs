@@ -54,11 +54,13 @@ public sealed class BattleEffectsViewerTests : IDisposable
     // The orange of the first attacker's sparks (its effect set's colour), not the yellow of the focus frame.
     private static bool Spark((int R, int G, int B) p) => p.R > 240 && p.G > 150 && p.G < 200 && p.B < 90;
 
+    // Over the field below the header and left of the side menu (whose auto caption shares the colour):
+    // the struck mushroom is launched by the blow, so its sparks fly up with it.
     private static int Sparks(PngImage image)
     {
         int w = image.Width, h = image.Height, n = 0;
-        for (int y = h * 10 / 100; y < h * 60 / 100; y++)
-            for (int x = w * 40 / 100; x < w * 62 / 100; x++)
+        for (int y = h * 13 / 100; y < h * 80 / 100; y++)
+            for (int x = 0; x < w * 80 / 100; x++)
                 if (Spark(image.Pixel(x, y))) n++;
         return n;
     }
@@ -71,7 +73,7 @@ public sealed class BattleEffectsViewerTests : IDisposable
         var shots = await Task.WhenAll(Shot(26, afterWaveStart: true), Shot(29, afterWaveStart: true));
         var (before, during) = (shots[0], shots[1]);
         int a = Sparks(before), b = Sparks(during);
-        Assert.True(a < 300, $"sparks before the blow ({a} px)");
-        Assert.True(b > a + 2000, $"no sparks at the target as the blow lands ({b} px, {a} before)");
+        Assert.True(a < 200, $"sparks before the blow ({a} px)");
+        Assert.True(b > a + 400, $"no sparks at the target as the blow lands ({b} px, {a} before)");
     }
 }

@@ -109,6 +109,22 @@ internal sealed class WindowRoad : IDisposable
     }
 
     /// <summary>
+    /// A player past the tutorial's first run, from the logo to the home: logo and caution clicked
+    /// past, terms agreed, the title's start, the name, the download, and the day's notice closed.
+    /// </summary>
+    public async Task ToHomeAsync()
+    {
+        await Window.ClickOnToTitleAsync();
+        await AgreeToTermsAsync();
+        await TitleMenuAsync();
+        await EnterNameAsync();
+        await AcceptDownloadAsync();
+        await SceneAsync("Base", "Base was never reached.");
+        await CloseNoticeAsync();
+        await SeeAsync(s => !RoadLook.NoticeShown(s), "The notice page did not close.");
+    }
+
+    /// <summary>
     /// On the quest map: node 1-1 takes taps once the map's opening has settled (tapped until its
     /// detail shows), and the detail's start leads into the Battle scene.
     /// </summary>

@@ -92,7 +92,9 @@ internal sealed class TitleHost : IDisposable
     public TitleTopController UntilMenu()
     {
         var top = Top!;
-        Assert.True(StepUntil(() => top.TitleTimeline != null));
+        // A request still under way holds the loading blocker over the screen, which takes the tap:
+        // on a busy machine the title's last answers can come after its animation has begun.
+        Assert.True(StepUntil(() => top.TitleTimeline != null && LoadingUtility.LoadingIcon == null && NetworkManager.Instance?.IsConnect != true));
         T.Tap(top.backGroundBtn);
         Assert.True(StepUntil(() => top.isTitle, 30)); // far less than the title animation itself
         return top;

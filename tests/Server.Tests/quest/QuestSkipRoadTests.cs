@@ -44,6 +44,12 @@ public sealed class QuestSkipRoadTests(SharedServer shared) : IAsyncLifetime, IC
         var row = MasterDataManager.Instance!.QuestMapMaster!.QuestMapDic.Values.SelectMany(m => m.index_list).First(r => r.quest_id == Story);
         detail.Init(Story, place.ChapterId, row, map);
 
+        var t = _home.Master.Tables;
+        var main = t.QuestDropListMaster.QuestDropListDic[t.QuestMaster.QuestDic[Story].drop_list].Index.Values.First(d => d.main_item == 1);
+        long Held() => _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId))
+            .Where(i => i.ItemType == main.item_type && i.ItemId == main.item_id).Sum(i => i.Count);
+        long heldBefore = Held();
+
         detail.StartRepeat(10);
         Assert.True(_home.Client.StepUntil(() => detail.questSkipController is { IsRevealing: false }));
 
@@ -53,5 +59,9 @@ public sealed class QuestSkipRoadTests(SharedServer shared) : IAsyncLifetime, IC
         Assert.Equal(Cost(Story) - 1, _home.User().Stamina);
         Assert.Equal(Cost(Story) - 1, data.UserData.stamina);
         Assert.Equal(stamina, popup.questSkipData.userData!.stamina);
+        // The total line counts the main drop the server granted over the runs, and its icon shows no count.
+        Assert.Equal(Held() - heldBefore, popup.MainDropTotal(popup.questSkipData));
+        Assert.Contains(popup.MainDropTotal(popup.questSkipData).ToString(System.Globalization.CultureInfo.InvariantCulture), popup.skipText!.Value);
+        Assert.False(popup.iconController!.countText!.GameObject.ActiveSelf);
     }
 }
