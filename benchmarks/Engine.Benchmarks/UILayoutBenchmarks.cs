@@ -29,59 +29,11 @@ public class UILayoutBenchmarks
     {
         _host = EngineHost.CreateHeadless();
         _ui = _host.UI;
-        var canvas = GameObject.CreateUI("Canvas").AddComponent<Canvas>();
-        var column = Box("Column", canvas.Transform, 0, 0, 500, 10);
-        var v = column.GameObject.AddComponent<VerticalLayoutGroup>();
-        v.ChildControlWidth = v.ChildControlHeight = true;
-        v.Spacing = 4;
-        column.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        for (int i = 0; i < 40; i++)
-        {
-            var row = Box("Row" + i, column, 0, 0, 10, 10);
-            var h = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-            h.ChildControlWidth = h.ChildControlHeight = true;
-            row.GameObject.AddComponent<Image>();
-            var label = Box("Label", row, 0, 0, 10, 10).GameObject.AddComponent<Text>();
-            label.Value = "Row label " + i;
-            label.FontSize = 20;
-            label.GameObject.AddComponent<LayoutElement>().PreferredWidth = 300;
-            var icon = Box("Icon", row, 0, 0, 10, 10).GameObject.AddComponent<LayoutElement>();
-            icon.PreferredWidth = icon.PreferredHeight = 32;
-            icon.GameObject.AddComponent<Image>();
-            var value = Box("Value", row, 0, 0, 10, 10).GameObject.AddComponent<Text>();
-            value.Value = (i * 37).ToString();
-            value.FontSize = 20;
-            if (i == 20) _label = label;
-        }
-        var grid = Box("Grid", canvas.Transform, 520, 0, 700, 700);
-        grid.GameObject.AddComponent<GridLayoutGroup>().CellSize = new Vector2(40, 40);
-        for (int i = 0; i < 640; i++) Box("Cell" + i, grid, 0, 0, 10, 10).GameObject.AddComponent<Image>();
-        var plain = Box("Plain", canvas.Transform, 0, 600, 500, 100);
-        for (int i = 0; i < 40; i++)
-        {
-            var b = Box("B" + i, plain, i * 12, 0, 10, 10);
-            b.GameObject.AddComponent<Image>();
-            for (int k = 0; k < 4; k++) Box("C" + k, b, 0, k * 2, 10, 2).GameObject.AddComponent<Image>();
-        }
+        var (canvas, label) = UIScreen.Build(rows: 40, cells: 640, boxes: 40, labelRow: 20);
+        _label = label!;
         _host.StepFrames(3);
         _paragraph = string.Concat(Enumerable.Repeat("The quick brown fox jumps over the lazy dog; ", 12))[..500];
-        Console.WriteLine($"// objects: {Count(canvas.RectTransform)}");
-    }
-
-    private static int Count(RectTransform t)
-    {
-        int n = 1;
-        for (int i = 0; i < t.ChildCount; i++) if (t.GetChild(i) is RectTransform c) n += Count(c);
-        return n;
-    }
-
-    private static RectTransform Box(string name, Transform parent, float x, float y, float w, float h)
-    {
-        var rt = (RectTransform)GameObject.CreateUI(name, parent).Transform;
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 1);
-        rt.AnchoredPosition = new Vector2(x, -y);
-        rt.SizeDelta = new Vector2(w, h);
-        return rt;
+        Console.WriteLine($"// objects: {UIScreen.Count(canvas.RectTransform)}");
     }
 
     [GlobalCleanup]

@@ -63,6 +63,12 @@ public static class Program
                 return 2;
             }
         }
+        // Every other road opens a window: without a display, say so in one line before anything starts.
+        if (!DisplayProbe.IsAvailable())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 1;
+        }
         Directory.CreateDirectory(settings.PersistentDataPath);
         // Two games on one folder would share the preferences, the caches and the embedded server's database.
         using var dataLock = DataFolderLock.TryTake(settings.PersistentDataPath, out var inUse);

@@ -28,11 +28,16 @@ public static class ServerChoice
     {
         if (options.ServerUrl != null) return new Pending(settings, null, options.ServerUrl);
         var dataPath = Path.Combine(settings.PersistentDataPath, DataFolder);
-        // The game's desktop store lives in this process: the server makes the receipt key and
-        // hands its signer to the store (Started.ReceiptSigner), so its receipts are accepted.
-        var serverOptions = new ServerOptions { Port = 0, DataPath = dataPath };
-        serverOptions.Settings[StoreKey.SettingKey] = "true";
-        var starting = Task.Run(() => GameServer.StartAsync(serverOptions));
+        // Everything of the server, its options too, is made on the thread pool: the window's first
+        // frame does not wait for the server's types to load.
+        var starting = Task.Run(() =>
+        {
+            // The game's desktop store lives in this process: the server makes the receipt key and
+            // hands its signer to the store (Started.ReceiptSigner), so its receipts are accepted.
+            var serverOptions = new ServerOptions { Port = 0, DataPath = dataPath };
+            serverOptions.Settings[StoreKey.SettingKey] = "true";
+            return GameServer.StartAsync(serverOptions);
+        });
         return new Pending(settings, starting, null);
     }
 

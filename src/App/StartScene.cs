@@ -66,8 +66,15 @@ public sealed class StartScene : Viewers.IDevViewer
         var units = Viewers.SampleUnits.PackagedUnits(Viewers.SampleUnits.DefaultPackagedList).Where(id => id < 10000).ToList();
         user.favoriteUnitID = units.Count > 0 ? units[0] : 0;
         user.iconId = user.favoriteUnitID;
+        // The party of a new player: the first four packaged units, owned at level 1, frame 1 and rank 1.
         var party = new PartyModel { battlePower = 3120 };
-        for (int i = 0; i < 3 && i < units.Count; i++) party.partyUnitId[i] = units[i];
+        var rows = MasterDataManager.Instance!.UnitMaster?.UnitDic;
+        for (int i = 0; i < 4 && i < units.Count; i++)
+        {
+            party.partyUnitId[i] = units[i];
+            var row = rows != null && rows.TryGetValue(units[i], out var r) ? r : null;
+            data.UserUnitData[units[i]] = new UnitModel { id = units[i], level = 1, rank = 1, frame = 1, releaseFlag = true, unitData = row };
+        }
         data.UserPartyData[PartyType.DEFAULT] = party;
 
         var map = new MapModel();

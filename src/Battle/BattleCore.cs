@@ -108,6 +108,39 @@ public sealed partial class BattleCore
     /// <summary>The pools of enchant records, registry maps, recomputation scratch and ailments of this battle.</summary>
     public readonly EnchantPools pools = new();
 
+    /// <summary>Scratch lists of targets (empty entries allowed), lent by the target manager to its callers.</summary>
+    public readonly ListPool<BattleUnit?> targetLists = new();
+
+    /// <summary>Scratch lists of units (roster queries, units to settle), lent for one rule call.</summary>
+    public readonly ListPool<BattleUnit> unitLists = new();
+
+    /// <summary>The units a field holds at most: six a side.</summary>
+    internal const int FieldUnits = 12;
+
+    /// <summary>The lists of enchant indexes units dodged, per attacker; back in the pool when a side leaves the field.</summary>
+    internal readonly ListPool<int> dodgeLists = new();
+
+    /// <summary>
+    /// Fills the battle's pools ahead to about what a full field needs at its busiest (enchant
+    /// records, damage records, scratch lists), so that the first busy action costs the set-up and
+    /// not a turn: a battle's allocation then hardly depends on how many turns it lasts.
+    /// </summary>
+    internal void ReserveScratch()
+    {
+        pools.Reserve(FieldUnits);
+        for (int i = damageRecords.Count; i < FieldUnits * 2; i++) damageRecords.Push(new DamageInfo());
+        for (int i = pendingEntries.Count; i < FieldUnits; i++) pendingEntries.Push(new EnchantAdditionalInfo());
+        targetLists.Reserve(8);
+        unitLists.Reserve(4);
+        dodgeLists.Reserve(FieldUnits * FieldUnits);
+    }
+
+    /// <summary>Pending heal and damage entries emptied out of the units' maps when an action starts, reused for the next ones.</summary>
+    internal readonly Stack<EnchantAdditionalInfo> pendingEntries = new();
+
+    /// <summary>Damage records no unit names any more (they left a unit's previous list), reused for the next actions.</summary>
+    internal readonly Stack<DamageInfo> damageRecords = new();
+
     /// <summary>The battle set-up from the order and the tables (<see cref="BattleMasterDataManager.SetPartyData"/>).</summary>
     public readonly BattleMasterDataManager masterManager;
 

@@ -65,7 +65,7 @@ internal static unsafe class ButtonEventHook
             _installed = true;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or OverflowException)
         {
             Engine.Core.Log.Warning("Button events fall back to per-frame levels: " + e.Message);
             return false;

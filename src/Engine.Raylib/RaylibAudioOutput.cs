@@ -15,11 +15,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     public const int Rate = 44100;
     public const int DefaultBufferFrames = 2048;
 
-    private readonly SilentAudioOutput? _silent;
-    private readonly short[] _buffer = [];
+    private SilentAudioOutput? _silent;
+    private short[] _buffer = [];
     private readonly int _frames;
     private AudioStream _stream;
     private bool _disposed;
+    private bool _opened;
+    private bool _pumpedOnce;
 
     public RaylibAudioOutput(EngineSettings settings)
     {
@@ -27,8 +29,19 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         if (settings.Get("audio.device") == "off")
         {
             _silent = Fallback("it is switched off (audio.device=off)");
-            return;
+            _opened = true;
         }
+    }
+
+    /// <summary>
+    /// Opens the device and its stream. Not at construction: the first frame plays no sound, and
+    /// opening a device takes the window's first frame some milliseconds, so the device opens with
+    /// the second frame's mix (<see cref="Pump"/>) or when first asked about.
+    /// </summary>
+    private void Open()
+    {
+        if (_opened) return;
+        _opened = true;
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -54,13 +67,27 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     }
 
     /// <summary>True when sound reaches a device.</summary>
-    public bool HasDevice => _silent == null;
+    public bool HasDevice
+    {
+        get
+        {
+            if (!_disposed) Open();
+            return _silent == null;
+        }
+    }
 
     public int SampleRate => Rate;
 
     public void Pump(IAudioMixer mixer, double realSeconds)
     {
         if (_disposed) return;
+        if (!_pumpedOnce)
+        {
+            // The first frame's mix: nothing can sound yet (see Open).
+            _pumpedOnce = true;
+            return;
+        }
+        Open();
         if (_silent != null)
         {
             _silent.Pump(mixer, realSeconds);
@@ -80,7 +107,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     {
         if (_disposed) return;
         _disposed = true;
-        if (_silent != null) return;
+        if (!_opened || _silent != null) return;
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();

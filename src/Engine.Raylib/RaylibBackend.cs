@@ -30,6 +30,7 @@ public sealed class RaylibBackend : IBackend
     private readonly HashSet<KeyCode> _keysQueued = new();
     private bool _pointerQueued;
     private readonly int? _frameRateOverride;
+    private int _polls;
 
     public RaylibBackend(EngineSettings settings)
     {
@@ -39,11 +40,12 @@ public sealed class RaylibBackend : IBackend
         // For measuring: a fixed frame rate in place of the game's own (0 = as fast as it can draw).
         if (int.TryParse(settings.Get("window.frameRate"), out var rate)) _frameRateOverride = rate;
         Raylib.SetTraceLogLevel(settings.Get("raylib.log") == "all" ? TraceLogLevel.All : TraceLogLevel.Warning);
+        // raylib does not survive a window library that finds no display: ask first.
+        if (!DisplayProbe.IsAvailable()) throw new InvalidOperationException(DisplayProbe.NoDisplayMessage);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (!ButtonEventHook.TryInstall()) Log.Info("Window input: quick clicks between two frames may be missed on this platform.");
         _renderer = new RaylibRenderer(settings);
         _audio = new RaylibAudioOutput(settings);
     }
@@ -66,6 +68,12 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public void PollInput(InputState input)
     {
+        if (_polls++ == 1)
+        {
+            // Installed at the second frame's poll, so the first frame shows without reading the
+            // library's symbol table; until then a click is read from the button's level.
+            if (!ButtonEventHook.TryInstall()) Log.Info("Window input: quick clicks between two frames may be missed on this platform.");
+        }
         // The pointer is read in the game's screen: the window less the bars.
         var mouse = _renderer.WindowToScreen(Raylib.GetMousePosition());
         if (ButtonEventHook.IsInstalled) QueueHookedEdges(input);

@@ -33,6 +33,28 @@ public sealed class HomeViewerTests : IDisposable
         Assert.True(inProfile > 0.04, "Share of face pixels on the profile's icon: " + inProfile.ToString("0.000", CultureInfo.InvariantCulture));
     }
 
+    [Fact]
+    public async Task The_party_slots_show_the_starting_units_faces_in_the_ring_of_their_frame_colour()
+    {
+        var home = (await _run.ShotAsync("party.png", "party",
+            ["--set", "start.scene=home", "--set", "audio.device=off", "--set", "dev.frameStep=0.0333", "--frames", "400"])).Image;
+        // The sample player's four units at frame 1, whose colour is (235, 235, 235); the last two slots are empty.
+        static bool FrameOne(byte r, byte g, byte b) => Math.Abs(r - 235) <= 12 && Math.Abs(g - 235) <= 12 && Math.Abs(b - 235) <= 12;
+        for (int slot = 0; slot < 6; slot++)
+        {
+            int cx = 455 + 122 * slot, cy = 660;
+            double face = RoadLook.Share(home, cx - 16, cy - 20, cx + 16, cy + 4, Skin);
+            double ring = RoadLook.Share(home, cx - 45, cy - 20, cx - 41, cy + 20, FrameOne);
+            string at = $"slot {slot + 1}: face {face.ToString("0.00", CultureInfo.InvariantCulture)}, ring {ring.ToString("0.00", CultureInfo.InvariantCulture)}";
+            if (slot < 4)
+            {
+                Assert.True(face > 0.3, "No face in " + at);
+                Assert.True(ring > 0.5, "No frame ring in " + at);
+            }
+            else Assert.True(face < 0.02 && ring < 0.1, "An empty slot shows a unit: " + at);
+        }
+    }
+
     // The short message band at the foot of the screen, on both sides of its text.
     private static bool Dark(byte r, byte g, byte b) => r < 70 && g < 70 && b < 70;
     private static bool MessageShown(PngImage s) => RoadLook.Share(s, 420, 645, 500, 700, Dark) > 0.9 && RoadLook.Share(s, 880, 645, 1000, 700, Dark) > 0.9;

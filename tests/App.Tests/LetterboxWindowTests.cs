@@ -15,6 +15,8 @@ public sealed class LetterboxWindowTests : IDisposable
         Directory.CreateDirectory(_folder.Path("screen"));
         using var window = await AppWindow.StartWithScreenAsync(null, _folder.Path("screen"), "--data", _folder.Path("data"),
             "--set", "dev.viewer=home", "--set", "audio.device=off", "--set", "window.width=600", "--set", "window.height=700");
+        // The window system may place the window after it first appears (centred on the display), so
+        // where it lies is read again between looks until the picture fits.
         var (wx, wy, ww, wh) = await window.WindowGeometryAsync();
         Assert.Equal((600, 700), (ww, wh));
         // The 1280 x 720 design scaled to the window's width: 600 x 338, centred, bars above and below.
@@ -27,7 +29,8 @@ public sealed class LetterboxWindowTests : IDisposable
             && RoadLook.Share(s, wx, wy + top + 342, wx + 600, wy + 700, Black) > 0.99;
         // The header's two ends: the stamina mark at the left, the orange menu button at the right.
         bool Whole(PngImage s) => Bars(s) && Shows(s, At(67, 30), (r, g, b) => g > r + 40 && g > b + 40) && Shows(s, At(1190, 30), (r, g, b) => r > 140 && r > b + 80);
-        Assert.True(await window.UntilAsync(Whole), "The home does not fit the narrow window between bars.\n" + window.Transcript);
+        Assert.True(await window.UntilAsync(Whole, async () => (wx, wy, _, _) = await window.WindowGeometryAsync()),
+            "The home does not fit the narrow window between bars.\n" + window.Transcript);
 
         // A click on the menu button, where it is drawn, opens the global menu (the button turns into the grey close button).
         var menu = At(1190, 30);

@@ -70,14 +70,18 @@ public sealed partial class BattleUnit
         return (long)Int128.Max((Int128)RemainHP - taken, 0);
     }
 
-    private DamageInfo NewRecord(Skill skill, bool is_main, BattleUnit attacker) => new()
+    /// <summary>A record from the battle's pool (as new), filled in for this action.</summary>
+    private DamageInfo NewRecord(Skill skill, bool is_main, BattleUnit attacker)
     {
-        skillID = skill.id,
-        skillType = skill.type,
-        attacker = attacker,
-        isMain = is_main,
-        maxHitNum = is_main ? skill.mainTargetMaxHit : skill.subTargetMaxHit,
-    };
+        if (Core.damageRecords.TryPop(out var record)) record.Reset();
+        else record = new DamageInfo();
+        record.skillID = skill.id;
+        record.skillType = skill.type;
+        record.attacker = attacker;
+        record.isMain = is_main;
+        record.maxHitNum = is_main ? skill.mainTargetMaxHit : skill.subTargetMaxHit;
+        return record;
+    }
 
     private bool SetReplayDamageRecord(Skill skill, bool is_main, BattleUnit attacker, BattleReplayDataModel.OneActionData data)
     {

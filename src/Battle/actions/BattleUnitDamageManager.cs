@@ -21,6 +21,9 @@ public sealed partial class BattleUnitDamageManager
 {
     private readonly BattleCore core;
 
+    /// <summary>The pool of an action without a skill: the lottery only reads it.</summary>
+    private static readonly List<SkillEnchant> NoRandomEnchants = new();
+
     public BattleUnitDamageManager(BattleCore core)
     {
         this.core = core;
@@ -76,20 +79,29 @@ public sealed partial class BattleUnitDamageManager
     {
         var targets = core.targetManager;
         attacker.mainTargets.Clear();
-        attacker.mainTargets.AddRange(targets.GetMainTarget(attacker, skill.mainTarget));
+        var main = targets.GetMainTarget(attacker, skill.mainTarget);
+        attacker.mainTargets.AddRange(main);
+        core.targetLists.Return(main);
         attacker.currentFirstTarget = targets.GetMainTargetFirst(attacker.mainTargets);
         attacker.subTargets.Clear();
-        attacker.subTargets.AddRange(targets.GetSubTarget(attacker.currentFirstTarget, (SubTarget)skill.subTarget));
+        var subs = targets.GetSubTarget(attacker.currentFirstTarget, (SubTarget)skill.subTarget);
+        attacker.subTargets.AddRange(subs);
+        core.targetLists.Return(subs);
     }
 
     /// <summary>
     /// For every living player unit, then every living enemy: its missed list and pending heals of
-    /// <paramref name="attacker"/> emptied, its before-damage change 0, and nothing announced on it yet.
+    /// <paramref name="attacker"/> emptied (a unit holding none has no map for the attacker), its
+    /// before-damage change 0, and nothing announced on it yet.
     /// </summary>
     public void InitEnchantInfo(BattleUnit attacker)
     {
-        InitUnitsEnchantInfo(core.unitDataManager.GetAlivePlayers(), attacker);
-        InitUnitsEnchantInfo(core.unitDataManager.GetAliveEnemies(), attacker);
+        foreach (var team in (ReadOnlySpan<TeamType>)[TeamType.Player, TeamType.Enemy])
+        {
+            var units = core.unitDataManager.RentAlive(team);
+            InitUnitsEnchantInfo(units, attacker);
+            core.unitLists.Return(units);
+        }
     }
 
     /// <summary>The bookkeeping reset of <see cref="InitEnchantInfo"/> for <paramref name="units"/>.</summary>
@@ -98,8 +110,12 @@ public sealed partial class BattleUnitDamageManager
         foreach (var unit in units)
         {
             if (unit.dodgeActiveDebuffIndex.TryGetValue(attacker, out var dodged)) dodged.Clear();
-            if (unit.AdditionalInfoDic.TryGetValue(attacker, out var pending)) pending.Clear();
-            else unit.AdditionalInfoDic[attacker] = new Dictionary<int, EnchantAdditionalInfo>();
+            // The map of pending entries is made when the first entry comes (BattleUnit.TryAddPending).
+            if (unit.AdditionalInfoDic.TryGetValue(attacker, out var pending))
+            {
+                foreach (var entry in pending.Values) core.pendingEntries.Push(entry);
+                pending.Clear();
+            }
             unit.beforeAdditionalValue = 0;
             // A target's list names what this action announced on it; left from an earlier
             // action it would silence another attacker's enchant of the same index.
@@ -116,14 +132,17 @@ public sealed partial class BattleUnitDamageManager
     {
         var roster = core.unitDataManager;
         int defenders = roster.AliveCount(roster.GetNextTurnTeamUnits());
-        var dying = new List<BattleUnit>();
+        var dying = core.unitLists.Rent();
         Strike(attacker, skill, attacker.mainTargets, true, on_the_way, dying);
         Strike(attacker, skill, attacker.subTargets, false, on_the_way, dying);
-        if (dying.Count < defenders) return;
-        core.unitManager.FutureAllDied = true;
-        if (core.isSkip) core.unitManager.IsAllDied = true;
-        foreach (var unit in dying)
-            if (IsFinishCandidate(unit)) unit.isFinishTarget = true;
+        if (dying.Count >= defenders)
+        {
+            core.unitManager.FutureAllDied = true;
+            if (core.isSkip) core.unitManager.IsAllDied = true;
+            foreach (var unit in dying)
+                if (IsFinishCandidate(unit)) unit.isFinishTarget = true;
+        }
+        core.unitLists.Return(dying);
     }
 
     private void Strike(BattleUnit attacker, Skill skill, List<BattleUnit?> targets, bool is_main, bool on_the_way, List<BattleUnit> dying)
@@ -172,7 +191,7 @@ public sealed partial class BattleUnitDamageManager
     }
 
     /// <summary>Registers each enchant with a code whose activation condition holds for the attacker, in master order.</summary>
-    public void RegisterEnchantProcess(BattleUnit attacker, IReadOnlyList<SkillEnchant> enchants, bool is_before)
+    public void RegisterEnchantProcess(BattleUnit attacker, ListView<SkillEnchant> enchants, bool is_before)
     {
         foreach (var enchant in enchants)
             if (enchant.buffType != 0 && core.triggerConditionManager.CheckActiveCondition(attacker, enchant.activeConditionID))
@@ -201,6 +220,7 @@ public sealed partial class BattleUnitDamageManager
             list.Add(new ActiveEnchantInfo { target = target, enchant = enchant });
             if (IsHealEnchant(enchant.buffType) || IsAddDamage(enchant.buffType)) RegisterAdditionalTarget(attacker, target, is_before, enchant);
         }
+        core.targetLists.Return(targets);
     }
 
     /// <summary>Lists (target, enchant index) to be settled.</summary>
@@ -252,7 +272,7 @@ public sealed partial class BattleUnitDamageManager
     {
         var e = info.enchant;
         var drawn = LotteryRandomEnchant(core, e, attacker.CurrentParam.debuffSucRate, info.target.CurrentParam.debuffResRate,
-            skill?.randomEnchantList ?? new List<SkillEnchant>());
+            skill?.randomEnchantList ?? NoRandomEnchants);
         e.randomEnchantResult = drawn!;
         if (drawn == null) return false;
         if (IsUpdateHealOrDamageFlag(is_before, flag))
@@ -303,11 +323,12 @@ public sealed partial class BattleUnitDamageManager
             return;
         }
         if (!flag) return;
-        var targets = new List<BattleUnit>();
+        var targets = core.unitLists.Rent();
         foreach (var info in attacker.afterEnchantInfoList)
             if (!targets.Contains(info.target)) targets.Add(info.target);
         attacker.ResetFuturBuff();
         foreach (var t in targets) t.ResetFuturBuff();
+        core.unitLists.Return(targets);
         foreach (var info in attacker.afterEnchantInfoList) info.target.SetAfterSkillHealValue(info.enchant, attacker);
     }
 
@@ -316,7 +337,7 @@ public sealed partial class BattleUnitDamageManager
 
     private void SettleBefore(BattleUnit attacker)
     {
-        var settled = new List<BattleUnit>();
+        var settled = core.unitLists.Rent();
         foreach (var entry in attacker.beforeAdditionalTargets)
         {
             entry.target.HealOrAddDamage(entry.index, attacker);
@@ -333,6 +354,7 @@ public sealed partial class BattleUnitDamageManager
             }
         }
         foreach (var t in settled) t.beforeAdditionalValue = 0;
+        core.unitLists.Return(settled);
     }
 
     private void Miss(BattleUnit attacker, BattleUnit target, SkillEnchant e, bool dead)

@@ -17,7 +17,8 @@ public sealed partial class BattleUnitManager
     {
         ArgumentNullException.ThrowIfNull(attacker);
         var c = core;
-        var plan = new AnnouncePlan(attacker, is_skiped_ult);
+        var plan = announcePlans.TryPop(out var spare) ? spare : new AnnouncePlan();
+        plan.Begin(attacker, is_skiped_ult);
         if (c.useServerData)
         {
             var replay = attacker.afterBuffReplayTargets;
@@ -40,6 +41,8 @@ public sealed partial class BattleUnitManager
         }
         plan.Show(c, plan.skipForm, true);
         plan.Show(c, plan.normal, false);
+        plan.End();
+        announcePlans.Push(plan);
         foreach (var entry in attacker.afterAdditionalTargets) entry.target.HealOrAddDamage(entry.index, attacker);
         if (c.useServerData) return;
         // Heals and extra damage drawn by a random enchant are priced under the pick's index; they
@@ -74,20 +77,40 @@ public sealed partial class BattleUnitManager
         plan.Announce(target, e.index, e.buffType);
     }
 
-    /// <summary>The two maps of codes to announce, per target, without repeats, in first-insertion order.</summary>
+    /// <summary>Plans of announcements kept between actions (one per action end under way), so an action's end allocates nothing.</summary>
+    private readonly Stack<AnnouncePlan> announcePlans = new();
+
+    /// <summary>The two maps of codes to announce, per target, without repeats, in first-insertion order; reused from one action's end to the next.</summary>
     private sealed class AnnouncePlan
     {
         public readonly OrderedMap<BattleUnit, List<(int Index, BuffType Code)>> skipForm = new(6);
         public readonly OrderedMap<BattleUnit, List<(int Index, BuffType Code)>> normal = new(6);
-        private readonly BattleUnit attacker;
-        private readonly bool isSkipedUlt;
-        private readonly int skipBuffIndex;
+        private readonly Stack<List<(int Index, BuffType Code)>> spareLists = new();
+        private BattleUnit attacker = null!;
+        private bool isSkipedUlt;
+        private int skipBuffIndex;
 
-        public AnnouncePlan(BattleUnit attacker, bool is_skiped_ult)
+        public void Begin(BattleUnit attacker, bool is_skiped_ult)
         {
             this.attacker = attacker;
             isSkipedUlt = is_skiped_ult;
             skipBuffIndex = attacker.CurrentSkill?.skipBuffIndex ?? 0;
+        }
+
+        /// <summary>Empties both maps; their lists wait for the next action's end.</summary>
+        public void End()
+        {
+            foreach (var map in (ReadOnlySpan<OrderedMap<BattleUnit, List<(int Index, BuffType Code)>>>)[skipForm, normal])
+            {
+                for (int i = 0; i < map.Count; i++)
+                {
+                    var list = map.ValueAt(i);
+                    list.Clear();
+                    spareLists.Push(list);
+                }
+                map.Clear();
+            }
+            attacker = null!;
         }
 
         /// <summary>Not yet announced on the target and not a heal: the index is noted and the code classified.</summary>
@@ -103,7 +126,7 @@ public sealed partial class BattleUnitManager
             var map = isSkipedUlt && index <= skipBuffIndex ? skipForm : normal;
             if (!map.TryGetValue(target, out var list))
             {
-                list = new List<(int, BuffType)>();
+                list = spareLists.TryPop(out var spare) ? spare : new List<(int, BuffType)>();
                 map[target] = list;
             }
             foreach (var (_, held) in list)
@@ -113,13 +136,14 @@ public sealed partial class BattleUnitManager
 
         public void Show(BattleCore core, OrderedMap<BattleUnit, List<(int Index, BuffType Code)>> map, bool is_ult_skip)
         {
+            Span<BuffType> room = stackalloc BuffType[32];
             for (int i = 0; i < map.Count; i++)
             {
                 var target = map.KeyAt(i);
                 var codes = map.ValueAt(i);
                 target.CheckStatusAilmentEffect();
                 if (codes.Count == 0) continue;
-                var shown = new BuffType[codes.Count];
+                var shown = codes.Count <= room.Length ? room[..codes.Count] : new BuffType[codes.Count];
                 for (int k = 0; k < codes.Count; k++)
                 {
                     shown[k] = codes[k].Code;

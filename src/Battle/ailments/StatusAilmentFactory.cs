@@ -18,7 +18,7 @@ public static class StatusAilmentFactory
     /// <summary>An ailment that has left its unit goes back to the battle's pool.</summary>
     internal static void Release(BattleUnit unit, StatusAilmentBase ailment) => unit.Core.pools.ReturnAilment(ailment.Type, ailment);
 
-    private static StatusAilmentBase? Create(BuffType type) => type switch
+    internal static StatusAilmentBase? Create(BuffType type) => type switch
     {
         BuffType.Stun => new Stun(),
         BuffType.Bleeding => new Bleeding(),

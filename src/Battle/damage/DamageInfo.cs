@@ -40,5 +40,21 @@ public sealed class DamageInfo
 
     public bool isCritical => damageLottery == DamageCalclate.DamageLottery.Critical;
 
+    /// <summary>Every field as a new record has it: the battle reuses records its units no longer name.</summary>
+    internal void Reset()
+    {
+        skillID = 0;
+        skillType = default;
+        totalDamage = totalDispDamage = 0;
+        damageLottery = default;
+        maxHitNum = nowHitNum = 0;
+        attacker = null;
+        usedHitIndexList.Clear();
+        totalReflectDamage = totalDispReflectDamage = 0;
+        totalLifeSteal = totalDispLifeSteal = 0;
+        replayResultUltGauge = replayAddUltGauge = 0;
+        isMain = true;
+    }
+
     public bool isGuard => damageLottery is DamageCalclate.DamageLottery.Guard or DamageCalclate.DamageLottery.SGuard;
 }

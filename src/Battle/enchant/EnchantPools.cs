@@ -19,6 +19,25 @@ public sealed class EnchantPools
     private readonly Stack<StatusAilmentBase>[] ailments = new Stack<StatusAilmentBase>[10];
     private int depth;
 
+    /// <summary>
+    /// Fills the pools ahead to about what a battle of <paramref name="units"/> units holds at its
+    /// busiest, so that the first occasions of many enchants at once cost the set-up, not a turn.
+    /// </summary>
+    public void Reserve(int units)
+    {
+        for (int i = records.Count; i < units * 8; i++) records.Push(new EnchantData { pooled = true, inPool = true });
+        for (int i = lists.Count; i < units * 8; i++) lists.Push(new List<EnchantData>(4));
+        for (int i = idMaps.Count; i < units * 4; i++) idMaps.Push(new OrderedMap<int, List<EnchantData>>(2));
+        for (int i = parameters.Count; i < 4; i++) parameters.Push(new UnitParams());
+        for (int i = responses.Count; i < 2; i++) responses.Push(new BuffDebuffCalclate.DivideEnchantResponse(this));
+        for (int i = passiveLists.Count; i < 8; i++) passiveLists.Push(new List<PassiveSkillEnchant>(4));
+        for (int i = skillLists.Count; i < 8; i++) skillLists.Push(new List<SkillEnchant>(4));
+        // Two objects of each ailment type: a field rarely holds more of one at once.
+        for (var type = BuffType.Stun; type <= BuffType.Morvessa; type++)
+            for (int i = 0; i < 2; i++)
+                if (StatusAilmentFactory.Create(type) is { } ailment) ReturnAilment(type, ailment);
+    }
+
     /// <summary>A cleared record of the pool (all fields zero, trigger Player at no position).</summary>
     public EnchantData RentRecord()
     {

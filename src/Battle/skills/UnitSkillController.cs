@@ -89,6 +89,13 @@ public sealed class UnitSkillController
         return result;
     }
 
+    /// <summary>Adds what <see cref="GetPassiveSkill"/> lists to <paramref name="into"/>, in the same order, without a list of its own.</summary>
+    public void AddPassiveSkill(PhaseID phase_id, List<PassiveSkillEnchant> into)
+    {
+        foreach (var passive in passiveSkillList)
+            if (passive.EnchantsOf(phase_id) is { } list) into.AddRange(list);
+    }
+
     /// <summary>The action of a type: skill, ultimate or attack; none for any other type.</summary>
     public bool GetSkill(SkillType type, out Battle.Skill? skill)
     {

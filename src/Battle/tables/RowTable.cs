@@ -35,7 +35,7 @@ public sealed class RowTable<TRow> : IReadOnlyDictionary<int, TRow> where TRow :
     public IReadOnlyList<int> Keys => keys;
 
     /// <summary>The rows in the order they were added.</summary>
-    public IReadOnlyList<TRow> Rows => rows;
+    public ListView<TRow> Rows => new(rows);
 
     IEnumerable<int> IReadOnlyDictionary<int, TRow>.Keys => keys;
     IEnumerable<TRow> IReadOnlyDictionary<int, TRow>.Values => rows;

@@ -10,7 +10,9 @@ namespace Battle;
 /// <remarks>
 /// Lists may hold empty entries (null): a sub-target position without a living unit, or a lowest
 /// parameter without a living candidate. Consumers skip them; they still count as places of the
-/// list where a position inside it matters.
+/// list where a position inside it matters. The lists handed out are lent from the battle's
+/// <see cref="BattleCore.targetLists"/>: the rules give each back once done with it, so choosing
+/// targets allocates nothing in a running battle; a caller may also keep one.
 /// </remarks>
 public sealed class BattleUnitTargetManager
 {
@@ -30,19 +32,19 @@ public sealed class BattleUnitTargetManager
     public List<BattleUnit?> GetMainTarget(BattleUnit unit, int target_id)
     {
         var row = core.tables?.target.Find(target_id);
-        if (row == null) return new List<BattleUnit?>();
+        if (row == null) return core.targetLists.Rent();
         return GetMainTarget(unit, row.target_category, row.target_area, row.target_condition_id, row.target_condition_value);
     }
 
     /// <summary>The main targets for explicit columns: category, area (no fallback rule of trigger conditions), then condition.</summary>
     public List<BattleUnit?> GetMainTarget(BattleUnit unit, int target_category, int target_area, int target_condition, int target_condition_value)
     {
-        var list = new List<BattleUnit?>();
+        var list = core.targetLists.Rent();
         var category = (TargetCategory)target_category;
         list = GetCategoryTargets(list, unit, category);
         if (category == TargetCategory.NoTarget) return list;
         list = GetAreaTargets(list, unit, category, (TargetArea)target_area, false);
-        return GetConditionTargets(list, unit, (TargetCondition)target_condition, target_condition_value);
+        return Condition(list, unit, (TargetCondition)target_condition, target_condition_value, owned: true);
     }
 
     /// <summary>
@@ -101,8 +103,7 @@ public sealed class BattleUnitTargetManager
                     reference = unit.currentFirstTarget ?? core.unitManager.CurrentTargetUnit;
                 }
                 if (reference == null) return result;
-                bool front = IsFront(reference.BasePosition);
-                result.RemoveAll(u => u == null || IsFront(u.BasePosition) != front);
+                RemoveWhere(result, IsFront(reference.BasePosition), static (u, front) => u == null || IsFront(u.BasePosition) != front);
                 return result;
             }
             default:
@@ -110,55 +111,82 @@ public sealed class BattleUnitTargetManager
         }
     }
 
-    /// <summary>The condition step on the list <paramref name="list"/> of the area step; <paramref name="value"/> means per condition.</summary>
-    public List<BattleUnit?> GetConditionTargets(List<BattleUnit?> list, BattleUnit unit, TargetCondition condition, int value)
+    /// <summary>
+    /// The condition step on the list <paramref name="list"/> of the area step; <paramref name="value"/>
+    /// means per condition. The result is the list itself (filtered) or a new list.
+    /// </summary>
+    public List<BattleUnit?> GetConditionTargets(List<BattleUnit?> list, BattleUnit unit, TargetCondition condition, int value) =>
+        Condition(list, unit, condition, value, owned: false);
+
+    /// <summary>
+    /// The condition step. An <paramref name="owned"/> list is one lent from the battle's target
+    /// lists: a result that replaces it is made in it or in another lent list, and the replaced one
+    /// goes back; a caller's list is never given away.
+    /// </summary>
+    private List<BattleUnit?> Condition(List<BattleUnit?> list, BattleUnit unit, TargetCondition condition, int value, bool owned)
     {
         switch (condition)
         {
             case TargetCondition.Random:
-                return list.Count <= value ? list : DrawDistinct(list, value);
+                return list.Count <= value ? list : DrawDistinct(list, value, owned);
             case TargetCondition.HighestParam:
-            {
-                var best = GetHightestParamUnit(list, (ParameterID)value);
-                return best == null ? new List<BattleUnit?>() : new List<BattleUnit?> { best };
-            }
+                return Single(list, GetHightestParamUnit(list, (ParameterID)value), keepEmpty: false, owned);
             case TargetCondition.LowestParam:
-            {
                 // Settled: no candidate at all gives no target; candidates without a living unit
                 // (HpValue, HpRate) give one empty entry.
                 if (list.Count == 0) return list;
-                return new List<BattleUnit?> { GetLowestParamUnit(list, (ParameterID)value) };
-            }
+                return Single(list, GetLowestParamUnit(list, (ParameterID)value), keepEmpty: true, owned);
             case TargetCondition.StatusAilment:
-                list.RemoveAll(u => u == null || !u.HasEnchant((BuffType)value));
+                RemoveWhere(list, (BuffType)value, static (u, type) => u == null || !u.HasEnchant(type));
                 return list;
             case TargetCondition.SameRarity:
-                list.RemoveAll(u => UnitRowOf(u) is not { } row || row.unit_rarity != value);
+                RemoveWhere(list, (this, value), static (u, s) => s.Item1.UnitRowOf(u) is not { } row || row.unit_rarity != s.value);
                 return list;
             case TargetCondition.BelowRarity:
-                list.RemoveAll(u => UnitRowOf(u) is not { } row || row.unit_rarity > value);
+                RemoveWhere(list, (this, value), static (u, s) => s.Item1.UnitRowOf(u) is not { } row || row.unit_rarity > s.value);
                 return list;
             case TargetCondition.OverRarity:
-                list.RemoveAll(u => UnitRowOf(u) is not { } row || row.unit_rarity < value);
+                RemoveWhere(list, (this, value), static (u, s) => s.Item1.UnitRowOf(u) is not { } row || row.unit_rarity < s.value);
                 return list;
             case TargetCondition.Category:
                 if (core.tables == null) return list;
-                list.RemoveAll(u => u == null || !HasCategory(core.tables, u.ID, value));
+                RemoveWhere(list, (core.tables, value), static (u, s) => u == null || !HasCategory(s.tables, u.ID, s.value));
                 return list;
             case TargetCondition.UnitType:
-                list.RemoveAll(u => UnitRowOf(u) is not { } row || row.unit_type != value);
+                RemoveWhere(list, (this, value), static (u, s) => s.Item1.UnitRowOf(u) is not { } row || row.unit_type != s.value);
                 return list;
             case TargetCondition.UnitID:
-                list.RemoveAll(u => u == null || u.ID != value);
+                RemoveWhere(list, value, static (u, id) => u == null || u.ID != id);
                 return list;
             case TargetCondition.KilledSelf:
-                return unit.killer == null ? new List<BattleUnit?>() : new List<BattleUnit?> { unit.killer };
+                return Single(list, unit.killer, keepEmpty: false, owned);
             case TargetCondition.RandomDuplicate:
-                if (list.Count > value) return DrawDistinct(list, value);
-                return list.Count == value ? list : DrawCycling(list, value);
+                if (list.Count > value) return DrawDistinct(list, value, owned);
+                return list.Count == value ? list : DrawCycling(list, value, owned);
             default:
                 return list;
         }
+    }
+
+    /// <summary>A list of just <paramref name="only"/> (none for null unless <paramref name="keepEmpty"/>): the owned list itself, else a new one.</summary>
+    private static List<BattleUnit?> Single(List<BattleUnit?> list, BattleUnit? only, bool keepEmpty, bool owned)
+    {
+        var result = owned ? list : new List<BattleUnit?>(1);
+        result.Clear();
+        if (only != null || keepEmpty) result.Add(only);
+        return result;
+    }
+
+    /// <summary>Removes, keeping the order of the rest, every entry for which <paramref name="remove"/> holds (a list's RemoveAll without a closure).</summary>
+    private static void RemoveWhere<TState>(List<BattleUnit?> list, TState state, Func<BattleUnit?, TState, bool> remove)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var u = list[i];
+            if (!remove(u, state)) list[kept++] = u;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     /// <summary>
@@ -206,7 +234,7 @@ public sealed class BattleUnitTargetManager
     /// </summary>
     public List<BattleUnit?> GetSubTarget(BattleUnit? unit, SubTarget sub_target_id)
     {
-        var list = new List<BattleUnit?>();
+        var list = core.targetLists.Rent();
         if (unit == null) return list;
         int p = (int)unit.BasePosition;
         switch (sub_target_id)
@@ -251,14 +279,23 @@ public sealed class BattleUnitTargetManager
     /// </summary>
     public List<BattleUnit?> GetEnchantTarget(BattleUnit unit, Skill? skill, SkillEnchant? buff)
     {
-        if (buff == null) return new List<BattleUnit?>();
+        if (buff == null) return core.targetLists.Rent();
         if (buff.target > 0) return GetMainTarget(unit, buff.target);
-        var result = new List<BattleUnit?>(unit.mainTargets.Count > 0 || skill == null ? unit.mainTargets : GetMainTarget(unit, skill.mainTarget));
+        var result = core.targetLists.Rent();
+        if (unit.mainTargets.Count > 0 || skill == null) result.AddRange(unit.mainTargets);
+        else
+        {
+            var main = GetMainTarget(unit, skill.mainTarget);
+            result.AddRange(main);
+            core.targetLists.Return(main);
+        }
         if (buff.target is 0 or -2 && skill != null && skill.subTarget != 0)
         {
-            var subs = unit.subTargets.Count > 0 ? unit.subTargets : GetSubTarget(unit.currentFirstTarget, (SubTarget)skill.subTarget);
+            bool lent = unit.subTargets.Count == 0;
+            var subs = lent ? GetSubTarget(unit.currentFirstTarget, (SubTarget)skill.subTarget) : unit.subTargets;
             foreach (var s in subs)
                 if (!result.Contains(s)) result.Add(s);
+            if (lent) core.targetLists.Return(subs);
         }
         return result;
     }
@@ -266,7 +303,7 @@ public sealed class BattleUnitTargetManager
     /// <summary>The targets of a passive enchant: its target row, or nobody for a target below 1.</summary>
     public List<BattleUnit?> GetBuffTarget(BattleUnit unit, PassiveSkillEnchant? buff)
     {
-        if (buff == null || buff.target < 1) return new List<BattleUnit?>();
+        if (buff == null || buff.target < 1) return core.targetLists.Rent();
         return GetMainTarget(unit, buff.target);
     }
 
@@ -327,16 +364,17 @@ public sealed class BattleUnitTargetManager
         return descending ? c > 0 : c < 0;
     }
 
-    /// <summary><paramref name="count"/> draws without repetition; the result keeps draw order.</summary>
-    private List<BattleUnit?> DrawDistinct(List<BattleUnit?> pool, int count)
+    /// <summary><paramref name="count"/> draws without repetition; the result keeps draw order. An owned pool goes back afterwards.</summary>
+    private List<BattleUnit?> DrawDistinct(List<BattleUnit?> pool, int count, bool owned)
     {
-        var result = new List<BattleUnit?>(Math.Max(count, 0));
+        var result = owned ? core.targetLists.Rent() : new List<BattleUnit?>(Math.Max(count, 0));
         for (int i = 0; i < count && pool.Count > 0; i++)
         {
             int k = core.Random.RandomRange(0, pool.Count);
             result.Add(pool[k]);
             pool.RemoveAt(k);
         }
+        if (owned) core.targetLists.Return(pool);
         return result;
     }
 
@@ -345,10 +383,10 @@ public sealed class BattleUnitTargetManager
     /// drawn returns to it, so the result cycles through the candidates; every pick draws, a forced
     /// one too. Empty when there is no candidate.
     /// </summary>
-    private List<BattleUnit?> DrawCycling(List<BattleUnit?> pool, int count)
+    private List<BattleUnit?> DrawCycling(List<BattleUnit?> pool, int count, bool owned)
     {
-        var drawn = new List<BattleUnit?>();
-        var result = new List<BattleUnit?>(Math.Max(count, 0));
+        var drawn = core.targetLists.Rent();
+        var result = owned ? core.targetLists.Rent() : new List<BattleUnit?>(Math.Max(count, 0));
         for (int i = 0; i < count; i++)
         {
             if (pool.Count == 0)
@@ -362,6 +400,8 @@ public sealed class BattleUnitTargetManager
             result.Add(pool[k]);
             pool.RemoveAt(k);
         }
+        core.targetLists.Return(drawn);
+        if (owned) core.targetLists.Return(pool);
         return result;
     }
 
@@ -383,13 +423,15 @@ public sealed class BattleUnitTargetManager
             if (table[p] is { } u && (!aliveOnly || u.IsAlive)) result.Add(u);
     }
 
-    private static void Keep(List<BattleUnit?> result, BattleUnit? only) => result.RemoveAll(u => u == null || u != only);
+    private static void Keep(List<BattleUnit?> result, BattleUnit? only) => RemoveWhere(result, only, static (u, o) => u == null || u != o);
 
     private static List<BattleUnit?> Row(List<BattleUnit?> result, bool front, bool fallback)
     {
-        bool any = result.Exists(u => u != null && IsFront(u.BasePosition) == front);
+        bool any = false;
+        foreach (var u in result)
+            if (u != null && IsFront(u.BasePosition) == front) { any = true; break; }
         if (!any && fallback) front = !front;
-        result.RemoveAll(u => u == null || IsFront(u.BasePosition) != front);
+        RemoveWhere(result, front, static (u, f) => u == null || IsFront(u.BasePosition) != f);
         return result;
     }
 

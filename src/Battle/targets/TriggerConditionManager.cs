@@ -32,37 +32,43 @@ public sealed class TriggerConditionManager
         if (row == null) return true;
         var targets = core.targetManager;
         var category = (TargetCategory)row.activ_condition_category;
-        var candidates = targets.GetCategoryTargets(new List<BattleUnit?>(), unit, category);
+        var candidates = targets.GetCategoryTargets(core.targetLists.Rent(), unit, category);
         candidates = targets.GetAreaTargets(candidates, unit, category, (TargetArea)row.activ_condition_area, true);
-        int v = row.activ_condition_value;
-        switch ((TriggerCondition)row.activ_condition_type)
+        bool holds = Test(candidates, (TriggerCondition)row.activ_condition_type, row.activ_condition_value, tables!);
+        core.targetLists.Return(candidates);
+        return holds;
+    }
+
+    private static bool Test(List<BattleUnit?> candidates, TriggerCondition test, int v, BattleTables tables)
+    {
+        switch (test)
         {
             case TriggerCondition.FoundUnitID:
-                return Some(candidates, u => u.ID == v);
+                return Some(candidates, v, static (u, v) => u.ID == v);
             case TriggerCondition.NotFoundUnitID:
-                return !Some(candidates, u => u.ID == v);
+                return !Some(candidates, v, static (u, v) => u.ID == v);
             case TriggerCondition.BelowAliveNum:
                 return AliveCount(candidates) <= v;
             case TriggerCondition.AboveAliveNum:
                 return AliveCount(candidates) >= v;
             case TriggerCondition.UnitCategory:
-                return Some(candidates, u => BattleUnitTargetManager.HasCategory(tables!, u.ID, v));
+                return Some(candidates, (tables, v), static (u, s) => BattleUnitTargetManager.HasCategory(s.tables, u.ID, s.v));
             case TriggerCondition.StatusAilment:
-                return Some(candidates, u => u.HasEnchant((BuffType)v));
+                return Some(candidates, (BuffType)v, static (u, type) => u.HasEnchant(type));
             case TriggerCondition.BelowSkillUsageCcount:
-                return Some(candidates, u => u.SkillUsedCount <= v);
+                return Some(candidates, v, static (u, v) => u.SkillUsedCount <= v);
             case TriggerCondition.AboveSkillUsageCcount:
-                return Some(candidates, u => u.SkillUsedCount >= v);
+                return Some(candidates, v, static (u, v) => u.SkillUsedCount >= v);
             case TriggerCondition.BelowUltUsageCcount:
-                return Some(candidates, u => u.UltUsedCount <= v);
+                return Some(candidates, v, static (u, v) => u.UltUsedCount <= v);
             case TriggerCondition.AboveUltUsageCcount:
-                return Some(candidates, u => u.UltUsedCount >= v);
+                return Some(candidates, v, static (u, v) => u.UltUsedCount >= v);
             case TriggerCondition.AboveHpRate:
-                return Some(candidates, u => HpRate(u) >= v);
+                return Some(candidates, v, static (u, v) => HpRate(u) >= v);
             case TriggerCondition.BelowHpRate:
-                return Some(candidates, u => HpRate(u) <= v);
+                return Some(candidates, v, static (u, v) => HpRate(u) <= v);
             case TriggerCondition.UnitType:
-                return Some(candidates, u => tables!.unit.Find(u.ID) is { } r && r.unit_type == v);
+                return Some(candidates, (tables, v), static (u, s) => s.tables.unit.Find(u.ID) is { } r && r.unit_type == s.v);
             default:
                 return true;
         }
@@ -78,10 +84,10 @@ public sealed class TriggerConditionManager
         return max == 0 ? 0 : (long)((Int128)unit.RemainHP * 100000 / max);
     }
 
-    private static bool Some(List<BattleUnit?> candidates, Func<BattleUnit, bool> test)
+    private static bool Some<TState>(List<BattleUnit?> candidates, TState state, Func<BattleUnit, TState, bool> test)
     {
         foreach (var u in candidates)
-            if (u != null && test(u)) return true;
+            if (u != null && test(u, state)) return true;
         return false;
     }
 

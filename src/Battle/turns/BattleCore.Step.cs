@@ -11,16 +11,22 @@ public sealed partial class BattleCore
     /// <summary>Where the last <see cref="Step"/> stopped.</summary>
     public BattlePause Pause { get; private set; }
 
+    /// <summary>Log entries a wave of a battle writes, about, when the log is sized from the order (a short wave writes 150, a long one 400).</summary>
+    public const int LogEntriesPerWave = 512;
+
     /// <summary>A battle set up from <paramref name="order"/> and <paramref name="tables"/>, seeded and with the player's units placed, before its first wave.</summary>
+    /// <param name="logCapacity">Entries the log holds before it first grows; 0 sizes it from the order (<see cref="LogEntriesPerWave"/> a wave).</param>
     /// <param name="computeRecorded">Arena, friend and tournament battles are computed by the rules instead of read from the order's record (the server's own run).</param>
-    public static BattleCore Create(BattleOrder order, BattleTables tables, int logCapacity = 4096, bool computeRecorded = false)
+    public static BattleCore Create(BattleOrder order, BattleTables tables, int logCapacity = 0, bool computeRecorded = false)
     {
         ArgumentNullException.ThrowIfNull(order);
+        if (logCapacity <= 0) logCapacity = LogEntriesPerWave * Math.Max(order.battleWaves?.Count ?? 0, 1);
         var core = new BattleCore(logCapacity) { computeRecorded = computeRecorded };
         // The visual generator only picks looks; it never reaches a rule.
         core.masterManager.SetPartyData(order, tables, new System.Random(0));
         core.SetSeed(order.battleSeed);
         core.unitDataManager.InstantiatePlayers();
+        core.ReserveScratch();
         core.BattlePhase = InBattlePhase.WaveStart;
         return core;
     }
@@ -116,15 +122,14 @@ public sealed partial class BattleCore
         var roster = unitDataManager;
         if (IsManualTurn)
         {
-            int able = roster.GetCanActionPlayers().Count;
+            int able = roster.CanActionCount(TeamType.Player);
             if (m.ActionedUnitCount < able) return BattlePause.AwaitingPlayer;
             return FinishAndEnd();
         }
         if (useServerData) return PlayRecordedStep();
         if (m.ActionedUnitCount == 0 && !m.inUlt)
         {
-            var ready = roster.GetCanUltUnitList(m.CurrentTurnTeam);
-            if (ready.Count > 0)
+            if (roster.FirstCanUlt(m.CurrentTurnTeam) is { } ready)
             {
                 var p = m.GetTarget();
                 if (p == UnitPosition.None)
@@ -133,7 +138,7 @@ public sealed partial class BattleCore
                     return AfterFall();
                 }
                 m.CurrentTargetUnit = roster.GetNextTurnTeamUnits()[p];
-                m.StartUlt(ready[0], false, null);
+                m.StartUlt(ready, false, null);
                 ultPending = true;
                 return BattlePause.UltSettled;
             }

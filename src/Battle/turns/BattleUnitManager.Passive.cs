@@ -22,23 +22,42 @@ public sealed partial class BattleUnitManager
     public void ApplyPassiveList(List<PassiveSkillEnchant> list)
     {
         if (list.Count == 0) return;
-        // A stable sort: List.Sort is not, and the fallback keys above already make every pair distinct
-        // except the same record twice (a kill by a plain attack gathers TargetDied twice).
-        var sorted = list.Select((e, i) => (e, i)).ToList();
-        sorted.Sort((x, y) => { int c = PassiveOrder(x.e, y.e); return c != 0 ? c : x.i.CompareTo(y.i); });
         var c = core;
-        foreach (var (e, _) in sorted)
+        // A stable sort of a copy: List.Sort is not stable, and the fallback keys above already make
+        // every pair distinct except the same record twice (a kill by a plain attack gathers TargetDied
+        // twice). An insertion sort keeps equal entries in list order and needs no room of its own.
+        var sorted = c.pools.RentPassiveList();
+        sorted.AddRange(list);
+        for (int i = 1; i < sorted.Count; i++)
+        {
+            var item = sorted[i];
+            int j = i - 1;
+            for (; j >= 0 && PassiveOrder(item, sorted[j]) < 0; j--) sorted[j + 1] = sorted[j];
+            sorted[j + 1] = item;
+        }
+        foreach (var e in sorted)
         {
             var owner = e.unit;
             if (owner == null || !c.triggerConditionManager.CheckActiveCondition(owner, e.activeConditionID)) continue;
-            foreach (var target in c.targetManager.GetBuffTarget(owner, e))
+            var targets = c.targetManager.GetBuffTarget(owner, e);
+            foreach (var target in targets)
                 target?.ApplyPassiveSkillEnchant(e);
+            c.targetLists.Return(targets);
         }
+        c.pools.ReturnPassiveList(sorted);
+    }
+
+    /// <summary>Gathers the phase's enchants of the living units of a side, by position.</summary>
+    private void GatherAlive(List<PassiveSkillEnchant> into, TeamType team, PhaseID phase)
+    {
+        var units = core.unitDataManager.RentAlive(team);
+        foreach (var u in units) Gather(into, u, phase);
+        core.unitLists.Return(units);
     }
 
     private static void Gather(List<PassiveSkillEnchant> into, BattleUnit unit, PhaseID phase)
     {
-        if (unit.m_skillController?.GetPassiveSkill(phase) is { } list) into.AddRange(list);
+        unit.m_skillController?.AddPassiveSkill(phase, into);
     }
 
     /// <summary>
@@ -85,11 +104,17 @@ public sealed partial class BattleUnitManager
             players = c.changePlayerParty;
             enemies = !c.changePlayerParty;
         }
-        var list = new List<PassiveSkillEnchant>();
-        if (players) foreach (var u in roster.GetAlivePlayers()) Gather(list, u, PhaseID.Entry);
-        if (enemies) foreach (var u in roster.GetAliveEnemies()) Gather(list, u, PhaseID.Entry);
+        var list = c.pools.RentPassiveList();
+        if (players) GatherAlive(list, TeamType.Player, PhaseID.Entry);
+        if (enemies) GatherAlive(list, TeamType.Enemy, PhaseID.Entry);
         ApplyPassiveList(list);
-        if (c.isHarrowmaw) foreach (var u in roster.GetAlivePlayers()) u.CheckStatusAilmentEffect();
+        c.pools.ReturnPassiveList(list);
+        if (c.isHarrowmaw)
+        {
+            var alive = roster.RentAlive(TeamType.Player);
+            foreach (var u in alive) u.CheckStatusAilmentEffect();
+            c.unitLists.Return(alive);
+        }
     }
 
     /// <summary>
@@ -133,9 +158,10 @@ public sealed partial class BattleUnitManager
             ConsumeReplaySteps(c.masterManager.currentTeamReplayData?.startDataList);
             return;
         }
-        var list = new List<PassiveSkillEnchant>();
+        var list = c.pools.RentPassiveList();
         foreach (var u in c.unitDataManager.GetNowTurnTeamUnits().Units) if (u.IsAlive) Gather(list, u, PhaseID.SelfTurnStart);
         ApplyPassiveList(list);
+        c.pools.ReturnPassiveList(list);
     }
 
     /// <summary>
@@ -222,7 +248,7 @@ public sealed partial class BattleUnitManager
     {
         var c = core;
         if (c.useServerData) return;
-        var list = new List<PassiveSkillEnchant>();
+        var list = c.pools.RentPassiveList();
         var roster = c.unitDataManager;
         foreach (var u in roster.TableOf(died_unit.team).Units) if (u.IsAlive) Gather(list, u, PhaseID.AllyDied);
         var other = died_unit.team == TeamType.Player ? TeamType.Enemy : TeamType.Player;
@@ -239,6 +265,7 @@ public sealed partial class BattleUnitManager
             Gather(list, killer, PhaseID.TargetDied);
         }
         ApplyPassiveList(list);
+        c.pools.ReturnPassiveList(list);
     }
 
     /// <summary>Units revived: the record's revival steps in a replay, else their RevivalSelf enchants, then each applies its buffs bound to revival.</summary>
@@ -250,9 +277,10 @@ public sealed partial class BattleUnitManager
             ConsumeReplaySteps(c.masterManager.currentTeamReplayData?.revivalDataList);
             return;
         }
-        var list = new List<PassiveSkillEnchant>();
+        var list = c.pools.RentPassiveList();
         foreach (var u in revival_unit_list) Gather(list, u, PhaseID.RevivalSelf);
         ApplyPassiveList(list);
+        c.pools.ReturnPassiveList(list);
         foreach (var u in revival_unit_list) u.ApplySpecificTimingBuff(PhaseID.RevivalSelf);
     }
 

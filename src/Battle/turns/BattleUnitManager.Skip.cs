@@ -62,8 +62,7 @@ public sealed partial class BattleUnitManager
             }
             for (int i = 0; i < 101; i++)
             {
-                var ready = c.unitDataManager.GetCanUltUnitList(CurrentTurnTeam);
-                if (ready.Count == 0) break;
+                if (c.unitDataManager.FirstCanUlt(CurrentTurnTeam) is not { } ready) break;
                 var p = GetTarget();
                 if (p == UnitPosition.None)
                 {
@@ -71,7 +70,7 @@ public sealed partial class BattleUnitManager
                     return true;
                 }
                 CurrentTargetUnit = c.unitDataManager.GetNextTurnTeamUnits()[p];
-                StartUlt(ready[0], false, null);
+                StartUlt(ready, false, null);
                 UltEnd();
                 if (IsAllDied || FutureAllDied) return true;
             }

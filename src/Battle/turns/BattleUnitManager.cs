@@ -169,7 +169,7 @@ public sealed partial class BattleUnitManager
     {
         if (!canNextUnitStundby) return false;
         var roster = core.unitDataManager;
-        int n = (CurrentTurnTeam == TeamType.Player ? roster.GetCanActionPlayers() : roster.GetCanActionEnemies()).Count;
+        int n = roster.CanActionCount(CurrentTurnTeam);
         if (!IsAllDied) CheckAllDied(false);
         if (ActionedUnitCount >= n || IsAllDied || FutureAllDied) return false;
         if (request_unit == null)

@@ -3,7 +3,8 @@ namespace Battle;
 public sealed partial class BattleUnit
 {
     /// <summary>Per attacker, the indexes of its enchants that this unit missed or resisted in the current action.</summary>
-    public readonly Dictionary<BattleUnit, List<int>> dodgeActiveDebuffIndex = new();
+    /// <remarks>The lists come from the battle's pool and go back when the unit leaves the field with its side.</remarks>
+    public readonly Dictionary<BattleUnit, List<int>> dodgeActiveDebuffIndex = new(BattleCore.FieldUnits);
 
     /// <summary>A skill's enchant granted by <paramref name="attacker"/> lands on the unit.</summary>
     public void ApplyActiveSkillEnchant(SkillEnchant enchant, BattleUnit attacker) => m_statusController.ApplyActiveSkillEnchant(enchant, attacker);
@@ -144,7 +145,7 @@ public sealed partial class BattleUnit
     {
         if (!dodgeActiveDebuffIndex.TryGetValue(attacker, out var list))
         {
-            list = new List<int>();
+            list = Core.dodgeLists.Rent();
             dodgeActiveDebuffIndex[attacker] = list;
         }
         return list;
@@ -159,7 +160,11 @@ public sealed partial class BattleUnit
             AdditionalInfoDic[trigger_unit] = byIndex;
         }
         if (byIndex.ContainsKey(index)) return false;
-        byIndex[index] = new EnchantAdditionalInfo { effectValue = value, isDamage = is_damage };
+        var entry = Core.pendingEntries.TryPop(out var spare) ? spare : new EnchantAdditionalInfo();
+        entry.effectValue = value;
+        entry.isDamage = is_damage;
+        entry.used = entry.isReplayDie = false;
+        byIndex[index] = entry;
         return true;
     }
 }

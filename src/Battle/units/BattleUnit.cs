@@ -183,10 +183,15 @@ public sealed partial class BattleUnit
         return null;
     }
 
-    /// <summary>A new action strikes the unit: the current records become the previous ones.</summary>
+    /// <summary>
+    /// A new action strikes the unit: the current records become the previous ones, and the
+    /// previous ones, which nothing names any more, go back to the battle's pool of records.
+    /// </summary>
     public void ResetDamageInfo()
     {
         (prevTakenDamageInfoList, currentTakenDamageInfoList) = (currentTakenDamageInfoList, prevTakenDamageInfoList);
+        var pool = Core.damageRecords;
+        foreach (var record in currentTakenDamageInfoList) pool.Push(record);
         currentTakenDamageInfoList.Clear();
         prevAttacker = null;
         damageInfoIndex = 0;

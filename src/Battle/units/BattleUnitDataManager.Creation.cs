@@ -152,6 +152,12 @@ public sealed partial class BattleUnitDataManager
     private void ClearSide(TeamType team)
     {
         core.Log.Append(BattleLogKind.SideCleared, 0, 0, 0, 0, (int)team, 0);
+        // The units leave the field: their lists of dodged enchants serve the next ones.
+        foreach (var unit in TableOf(team).Units)
+        {
+            foreach (var list in unit.dodgeActiveDebuffIndex.Values) core.dodgeLists.Return(list);
+            unit.dodgeActiveDebuffIndex.Clear();
+        }
         TableOf(team).Clear();
     }
 

@@ -95,8 +95,38 @@ public sealed partial class BattleUnitDataManager
         core.battleType == BattleType.TRAINING ? new List<BattleUnit>() : Sorted(Enemies, static u => u.IsAlive && u.CanAction());
 
     /// <summary>Living units of a side whose gauge is full and that may act and use their ultimate move.</summary>
-    public List<BattleUnit> GetCanUltUnitList(TeamType team) =>
-        Sorted(TableOf(team), static u => u.IsAlive && u.IsUltStandby && u.CanAction() && u.CanUlt());
+    public List<BattleUnit> GetCanUltUnitList(TeamType team) => Sorted(TableOf(team), CanUltNow);
+
+    /// <summary>The first unit, by position, of <see cref="GetCanUltUnitList"/>; null when none. Makes no list.</summary>
+    public BattleUnit? FirstCanUlt(TeamType team)
+    {
+        var table = TableOf(team);
+        for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++)
+            if (table[p] is { } unit && CanUltNow(unit)) return unit;
+        return null;
+    }
+
+    /// <summary>The number of units <see cref="GetCanActionPlayers"/> or <see cref="GetCanActionEnemies"/> would list for the side. Makes no list.</summary>
+    public int CanActionCount(TeamType team)
+    {
+        if (team == TeamType.Enemy && core.battleType == BattleType.TRAINING) return 0;
+        int n = 0;
+        foreach (var unit in TableOf(team).Units)
+            if (unit.IsAlive && unit.CanAction()) n++;
+        return n;
+    }
+
+    /// <summary>The living units of a side by position, as <see cref="GetAlivePlayers"/> lists them, in a list lent from <see cref="BattleCore.unitLists"/>.</summary>
+    public List<BattleUnit> RentAlive(TeamType team)
+    {
+        var list = core.unitLists.Rent();
+        var table = TableOf(team);
+        for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++)
+            if (table[p] is { IsAlive: true } unit) list.Add(unit);
+        return list;
+    }
+
+    private static readonly Func<BattleUnit, bool> CanUltNow = static u => u.IsAlive && u.IsUltStandby && u.CanAction() && u.CanUlt();
 
     /// <summary>The table of the side whose turn it is.</summary>
     public BattleUnitTable GetNowTurnTeamUnits() => core.unitManager.CurrentTurnTeam == TeamType.Player ? Players : Enemies;

@@ -12,7 +12,7 @@ public sealed class BattleUnitTable
     public int Count => added.Count;
 
     /// <summary>The units in the order they were added.</summary>
-    public IReadOnlyList<BattleUnit> Units => added;
+    public ListView<BattleUnit> Units => new(added);
 
     /// <summary>The unit at <paramref name="position"/>, or null.</summary>
     public BattleUnit? this[UnitPosition position] => IsField(position) ? byPosition[(int)position] : null;

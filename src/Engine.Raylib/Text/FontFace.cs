@@ -11,48 +11,68 @@ namespace Engine.RaylibBackend.Text;
 /// </summary>
 internal sealed class FontFace
 {
-    private readonly byte[]? _data;
-    private readonly int _map = -1;
-    private readonly int _format;
-    private readonly int _hmtx = -1, _metricsCount, _lineHeight;
+    private byte[]? _data;
+    private int _map = -1;
+    private int _format;
+    private int _hmtx = -1, _metricsCount, _lineHeight;
+    // A file is read when the chain first asks about a codepoint: the window's first frame draws no
+    // text and need not wait for some megabytes of fonts.
+    private bool _read;
 
     public FontFace(string path)
     {
         Path = path;
-        try
-        {
-            _data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Engine.Core.Log.Warning($"Font {path} could not be read: {e.Message}");
-            _data = null;
-            return;
-        }
-        _map = FindCharacterMap(_data, out _format);
-        if (_map < 0)
-        {
-            Engine.Core.Log.Warning($"Font {path} has no Unicode character map it can be drawn with; it is skipped.");
-            _data = null;
-            return;
-        }
-        FindHorizontalMetrics(_data, out _hmtx, out _metricsCount, out _lineHeight);
     }
 
     /// <summary>A font read from bytes (tests, tools).</summary>
     public FontFace(string name, byte[] data)
     {
         Path = name;
+        _read = true;
+        Take(data);
+    }
+
+    private void EnsureRead()
+    {
+        if (_read) return;
+        _read = true;
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Engine.Core.Log.Warning($"Font {Path} could not be read: {e.Message}");
+            return;
+        }
+        Take(data);
+        if (_data == null) Engine.Core.Log.Warning($"Font {Path} has no Unicode character map it can be drawn with; it is skipped.");
+    }
+
+    private void Take(byte[] data)
+    {
         _map = FindCharacterMap(data, out _format);
         _data = _map < 0 ? null : data;
         if (_data != null) FindHorizontalMetrics(data, out _hmtx, out _metricsCount, out _lineHeight);
     }
 
     public string Path { get; }
-    public bool IsUsable => _data != null;
+    public bool IsUsable
+    {
+        get
+        {
+            EnsureRead();
+            return _data != null;
+        }
+    }
 
     /// <summary>True when the font maps the codepoint to a glyph of its own.</summary>
-    public bool Has(int codepoint) => _data != null && GlyphIndex(_data, _map, _format, codepoint) != 0;
+    public bool Has(int codepoint)
+    {
+        EnsureRead();
+        return _data != null && GlyphIndex(_data, _map, _format, codepoint) != 0;
+    }
 
     /// <summary>
     /// The font's own advance of the codepoint's glyph at a pixel size (the rasteriser leaves the
@@ -60,6 +80,7 @@ internal sealed class FontFace
     /// </summary>
     public float Advance(int codepoint, int size)
     {
+        EnsureRead();
         if (_data == null || _hmtx < 0 || _metricsCount <= 0 || _lineHeight <= 0) return 0;
         int glyph = GlyphIndex(_data, _map, _format, codepoint);
         if (glyph == 0) return 0;
@@ -106,6 +127,7 @@ internal sealed class FontFace
     /// <summary>Rasterises the codepoints at a pixel size; null when the font cannot be read.</summary>
     public unsafe GlyphInfo* LoadGlyphs(ReadOnlySpan<int> codepoints, int size)
     {
+        EnsureRead();
         if (_data == null || codepoints.Length == 0) return null;
         fixed (byte* data = _data)
         fixed (int* cps = codepoints)

@@ -3,11 +3,12 @@ using Raylib_cs;
 namespace Engine.RaylibBackend.Text;
 
 /// <summary>
-/// The glyphs of one font at one pixel size, on pages of <see cref="PageWidth"/> pixels wide.
-/// Codepoints asked for wait in a pending list; a bake rasterises only those, packs them on shelves
-/// after the glyphs already held and sends just the rows it wrote to the page's texture, so a bake
-/// costs the new glyphs, not the ones the atlas already has. A page grows in height (its texture is
-/// made again, larger, rarely) up to <see cref="PageHeight"/>, then a new page begins.
+/// The glyphs of one font at one pixel size, on pages of <see cref="PageWidth"/> x
+/// <see cref="PageHeight"/> pixels. Codepoints asked for wait in a pending list; a bake rasterises
+/// only those, packs them on shelves after the glyphs already held and sends to the page's texture
+/// just the rectangles it filled, one per shelf it wrote on. A page's texture is made at its full
+/// size when the page begins (without pixels: only what glyphs fill is ever sampled) and never
+/// made again, so a bake costs the new glyphs whatever the atlas holds.
 /// </summary>
 internal sealed class GlyphAtlas : IDisposable
 {
@@ -15,15 +16,25 @@ internal sealed class GlyphAtlas : IDisposable
     public const int Padding = 2;
     public const int PageWidth = 1024;
     public const int PageHeight = 1024;
-    private const int FirstPageHeight = 64;
 
     private readonly List<int> _pending = new();
     private readonly HashSet<int> _pendingSet = new();
     private readonly Dictionary<int, GlyphMetric> _glyphs = new();
     private readonly List<Page> _pages = new();
+    private readonly List<Placed> _segment = new();
     private int[] _batch = [];
     private int[] _order = [];
     private int _shelfX, _shelfY, _shelfHeight;
+
+    /// <summary>The grey+alpha pixels of one shelf segment on their way to the texture; shared, since bakes run on the main thread one at a time.</summary>
+    private static byte[] _upload = [];
+
+    /// <summary>A glyph placed by the bake under way: its padded spot and its coverage.</summary>
+    private readonly unsafe struct Placed(int x, int y, int width, int height, byte* coverage)
+    {
+        public readonly int X = x, Y = y, Width = width, Height = height;
+        public readonly byte* Coverage = coverage;
+    }
 
     public GlyphAtlas(int size) => Size = size;
 
@@ -80,15 +91,17 @@ internal sealed class GlyphAtlas : IDisposable
                     _glyphs[cps[i]] = new GlyphMetric(default, 0, g.OffsetX, g.OffsetY, advance);
                     continue;
                 }
-                var (page, x, y) = Place(g.Image.Width + 2 * Padding, g.Image.Height + 2 * Padding);
-                page.Write(x + Padding, y + Padding, g.Image.Width, g.Image.Height, (byte*)g.Image.Data);
-                var source = new Rectangle(x + Padding, y + Padding, g.Image.Width, g.Image.Height);
+                int w = Math.Min(g.Image.Width, PageWidth - 2 * Padding), h = Math.Min(g.Image.Height, PageHeight - 2 * Padding);
+                var (x, y) = Place(w + 2 * Padding, h + 2 * Padding);
+                _segment.Add(new Placed(x, y, w, h, (byte*)g.Image.Data));
+                var source = new Rectangle(x + Padding, y + Padding, w, h);
                 _glyphs[cps[i]] = new GlyphMetric(source, _pages.Count - 1, g.OffsetX, g.OffsetY, g.AdvanceX > 0 ? g.AdvanceX : g.Image.Width);
             }
-            foreach (var p in _pages) p.Upload();
+            FlushSegment();
         }
         finally
         {
+            _segment.Clear();
             Raylib.UnloadFontData(glyphs, n);
         }
         return n;
@@ -105,28 +118,70 @@ internal sealed class GlyphAtlas : IDisposable
         }
     }
 
-    /// <summary>A free spot for a padded glyph of w x h on the current shelf, a new shelf, or a new page.</summary>
-    private (Page Page, int X, int Y) Place(int w, int h)
+    /// <summary>
+    /// A free spot for a padded glyph of w x h (at most a page) on the current shelf, a new shelf, or
+    /// a new page; leaving a shelf or a page first sends the glyphs this bake put there.
+    /// </summary>
+    private (int X, int Y) Place(int w, int h)
     {
-        w = Math.Min(w, PageWidth);
-        h = Math.Min(h, PageHeight);
         if (_pages.Count > 0 && _shelfX + w > PageWidth)
         {
+            FlushSegment();
             _shelfY += _shelfHeight;
             _shelfX = 0;
             _shelfHeight = 0;
         }
         if (_pages.Count == 0 || _shelfY + h > PageHeight)
         {
+            FlushSegment();
             _pages.Add(new Page());
             _shelfX = _shelfY = _shelfHeight = 0;
         }
-        var page = _pages[^1];
-        page.Reserve(_shelfY + h);
         int x = _shelfX, y = _shelfY;
         _shelfX += w;
         _shelfHeight = Math.Max(_shelfHeight, h);
-        return (page, x, y);
+        return (x, y);
+    }
+
+    /// <summary>
+    /// Sends the glyphs placed on the current shelf by this bake as one rectangle: from the first
+    /// one's left edge to the last one's right, as tall as the tallest, padding and gaps empty. Only
+    /// this bake's spots lie in it, so nothing held before is written over.
+    /// </summary>
+    private unsafe void FlushSegment()
+    {
+        if (_segment.Count == 0) return;
+        int left = _segment[0].X, top = _segment[0].Y, right = left, bottom = top;
+        foreach (var p in _segment)
+        {
+            right = Math.Max(right, p.X + p.Width + 2 * Padding);
+            bottom = Math.Max(bottom, p.Y + p.Height + 2 * Padding);
+        }
+        // An even width keeps every uploaded row a whole number of 4-byte words (the default
+        // unpacking of rows); the column added is padding or empty.
+        if (((right - left) & 1) != 0)
+        {
+            if (right < PageWidth) right++;
+            else left--;
+        }
+        int width = right - left, height = bottom - top, bytes = width * height * 2;
+        if (_upload.Length < bytes) _upload = new byte[Math.Max(bytes, PageWidth * 64 * 2)];
+        var pixels = _upload.AsSpan(0, bytes);
+        pixels.Clear();
+        foreach (var p in _segment)
+            for (int row = 0; row < p.Height; row++)
+            {
+                int o = ((p.Y + Padding + row - top) * width + p.X + Padding - left) * 2;
+                byte* src = p.Coverage + row * p.Width;
+                for (int col = 0; col < p.Width; col++)
+                {
+                    pixels[o + col * 2] = 255;
+                    pixels[o + col * 2 + 1] = src[col];
+                }
+            }
+        fixed (byte* data = pixels)
+            Raylib.UpdateTextureRec(_pages[^1].Texture, new Rectangle(left, top, width, height), data);
+        _segment.Clear();
     }
 
     public void Dispose()
@@ -135,74 +190,24 @@ internal sealed class GlyphAtlas : IDisposable
         _pages.Clear();
     }
 
-    /// <summary>One texture of the atlas and its pixels (grey+alpha: white ink whose alpha is the coverage).</summary>
+    /// <summary>One texture of the atlas, grey+alpha (white ink whose alpha is the coverage), made at its full size.</summary>
     private sealed class Page : IDisposable
     {
-        private byte[] _pixels = new byte[PageWidth * FirstPageHeight * 2];
-        private int _height = FirstPageHeight;
-        private Texture2D _texture;
-        private bool _hasTexture, _grown;
-        private int _dirtyFrom = int.MaxValue, _dirtyTo;
+        private bool _hasTexture;
 
-        public Texture2D Texture => _texture;
-
-        /// <summary>Makes room for rows up to <paramref name="bottom"/>, doubling the height.</summary>
-        public void Reserve(int bottom)
+        public unsafe Page()
         {
-            if (bottom <= _height) return;
-            int h = _height;
-            while (h < bottom) h *= 2;
-            h = Math.Min(h, PageHeight);
-            Array.Resize(ref _pixels, PageWidth * h * 2);
-            _height = h;
-            _grown = true;
+            uint id = Rlgl.LoadTexture(null, PageWidth, PageHeight, PixelFormat.UncompressedGrayAlpha, 1);
+            Texture = new Texture2D { Id = id, Width = PageWidth, Height = PageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+            _hasTexture = id != 0;
         }
 
-        public unsafe void Write(int x, int y, int w, int h, byte* coverage)
-        {
-            for (int row = 0; row < h; row++)
-            {
-                int o = ((y + row) * PageWidth + x) * 2;
-                byte* src = coverage + row * w;
-                for (int col = 0; col < w; col++)
-                {
-                    _pixels[o + col * 2] = 255;
-                    _pixels[o + col * 2 + 1] = src[col];
-                }
-            }
-            _dirtyFrom = Math.Min(_dirtyFrom, y);
-            _dirtyTo = Math.Max(_dirtyTo, y + h);
-        }
-
-        /// <summary>Sends what changed to the texture: the written rows, or the whole page when it grew.</summary>
-        public unsafe void Upload()
-        {
-            if (_dirtyFrom >= _dirtyTo && !_grown) return;
-            fixed (byte* data = _pixels)
-            {
-                if (!_hasTexture || _grown)
-                {
-                    var image = new Image { Data = data, Width = PageWidth, Height = _height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-                    var texture = Raylib.LoadTextureFromImage(image);
-                    Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                    if (_hasTexture) Raylib.UnloadTexture(_texture);
-                    _texture = texture;
-                    _hasTexture = true;
-                }
-                else
-                {
-                    var rows = new Rectangle(0, _dirtyFrom, PageWidth, _dirtyTo - _dirtyFrom);
-                    Raylib.UpdateTextureRec(_texture, rows, data + _dirtyFrom * PageWidth * 2);
-                }
-            }
-            _grown = false;
-            _dirtyFrom = int.MaxValue;
-            _dirtyTo = 0;
-        }
+        public Texture2D Texture { get; }
 
         public void Dispose()
         {
-            if (_hasTexture) Raylib.UnloadTexture(_texture);
+            if (_hasTexture) Raylib.UnloadTexture(Texture);
             _hasTexture = false;
         }
     }

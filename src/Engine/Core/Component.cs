@@ -16,6 +16,10 @@ public abstract class Component : EngineObject
     internal bool EnabledCalled;
     internal List<Coroutine>? Coroutines;
 
+    // Places in the host's lists of live components and of those with each per-frame hook (-1: none).
+    internal int LiveSlot = -1, FixedSlot = -1, UpdateSlot = -1, LateSlot = -1;
+    internal bool CoroutineOwner;
+
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
     public string Name => GameObject.Name;
@@ -28,6 +32,7 @@ public abstract class Component : EngineObject
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (GameObject.Transform is UI.RectTransform) UI.UISystem.VisualChanged();
             GameObject.RefreshComponentActivity(this);
         }
     }
@@ -77,9 +82,10 @@ public abstract class Component : EngineObject
             co.Stop();
             return co;
         }
-        (Coroutines ??= new List<Coroutine>()).Add(co);
-        // Like the usual engines, a new coroutine runs to its first yield at once.
         var host = EngineHost.RequireCurrent();
+        (Coroutines ??= new List<Coroutine>()).Add(co);
+        host.Lifecycle.AddCoroutineOwner(this);
+        // Like the usual engines, a new coroutine runs to its first yield at once.
         try { co.Step(host.Time); }
         catch (Exception e)
         {

@@ -20,7 +20,14 @@ public abstract class EngineObject
     {
         if (target == null || target.IsDestroyPending) return;
         target.MarkDestroyQueued();
+        NoteUIChange(target);
         EngineHost.RequireCurrent().QueueDestroy(target);
+    }
+
+    // A UI object or component leaving stops being drawn at once (the walk skips what is pending).
+    private static void NoteUIChange(EngineObject target)
+    {
+        if (target is GameObject { Transform: UI.RectTransform } or Component { GameObject.Transform: UI.RectTransform }) UI.UISystem.VisualChanged();
     }
 
     /// <summary>Destroys at once, running the disable and destroy hooks now.</summary>
@@ -28,6 +35,7 @@ public abstract class EngineObject
     {
         if (target == null || target.IsDestroyed) return;
         target.MarkDestroyQueued();
+        NoteUIChange(target);
         target.DestroyNow();
     }
 

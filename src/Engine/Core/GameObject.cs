@@ -97,6 +97,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyPending) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         c.GameObject = this;
         _components.Add(c);
+        if (Transform is UI.RectTransform) UI.UISystem.VisualChanged();
         if (ActiveInHierarchy) EngineHost.RequireCurrent().Lifecycle.Activate(c);
         return c;
     }

@@ -196,8 +196,12 @@ public sealed class ParticleSystem : Component
         EngineHost.Current?.GetSystem<CameraRenderSystem>()?.Add(this);
     }
 
-    private void FindLayer() =>
-        OnScreenLayer = Transform is Engine.UI.RectTransform && GameObject.GetComponentInParent<Engine.UI.Canvas>() != null;
+    private void FindLayer()
+    {
+        bool screen = Transform is Engine.UI.RectTransform && GameObject.GetComponentInParent<Engine.UI.Canvas>() != null;
+        if (screen != OnScreenLayer) Engine.UI.UISystem.VisualChanged();
+        OnScreenLayer = screen;
+    }
 
     protected override void OnDisable() => EngineHost.Current?.GetSystem<CameraRenderSystem>()?.Remove(this);
 

@@ -8,7 +8,7 @@ namespace Engine.Platform;
 /// drawn in it, so tests can read the screen. Its records are reused from frame to frame; the texts
 /// are kept as characters and become strings only when read, so a frame allocates nothing.
 /// </summary>
-public sealed class HeadlessRenderer(int width, int height) : IRenderer
+public sealed class HeadlessRenderer(int width, int height) : IRenderer, Engine.UI.IKeptDrawing
 {
     private TextRecord _texts = new();
     private TextRecord _lastTexts = new();
@@ -83,6 +83,15 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
         _textColors.Add(color);
     }
 
+    void Engine.UI.IKeptDrawing.DrawKept(Engine.UI.UIDrawList list)
+    {
+        DrawCalls += list.DrawCallCount;
+        _texts.AddAll(list.TextCharacters, list.Texts);
+        for (int i = 0; i < list.TextColors.Count; i++) _textColors.Add(list.TextColors[i]);
+        for (int i = 0; i < list.Turns.Count; i++) _turns.Add(list.Turns[i]);
+        list.DrawParticlesOn(this);
+    }
+
     public Vector2 MeasureText(string text, float fontSize) => MeasureText(text.AsSpan(), fontSize);
 
     /// <summary>Half the font size per Latin letter, the full size per wide (CJK) letter.</summary>
@@ -116,6 +125,17 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
             text.CopyTo(_chars.AsSpan(_used));
             _ranges.Add((_used, text.Length));
             _used += text.Length;
+            _stringsMade = false;
+        }
+
+        /// <summary>Adds texts held one after the other in <paramref name="chars"/>, at <paramref name="ranges"/>.</summary>
+        public void AddAll(ReadOnlySpan<char> chars, IReadOnlyList<(int Start, int Length)> ranges)
+        {
+            if (ranges.Count == 0) return;
+            if (_used + chars.Length > _chars.Length) Array.Resize(ref _chars, Math.Max(_chars.Length * 2, _used + chars.Length));
+            chars.CopyTo(_chars.AsSpan(_used));
+            for (int i = 0; i < ranges.Count; i++) _ranges.Add((_used + ranges[i].Start, ranges[i].Length));
+            _used += chars.Length;
             _stringsMade = false;
         }
 

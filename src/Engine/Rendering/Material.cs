@@ -114,7 +114,20 @@ public sealed class Material
     public bool IsTransparent => EffectiveRenderQueue > Rendering.RenderQueue.GeometryLast;
 
     /// <summary>Raised by every change of a slot, value or keyword, so readers can cache what they derive from the record.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get => _version;
+        private set
+        {
+            _version = value;
+            Changes++;
+        }
+    }
+
+    private int _version;
+
+    /// <summary>Changes of any material, counted together: a drawing kept from an earlier frame that uses materials is valid while it stays.</summary>
+    public static int Changes { get; private set; }
 
     /// <summary>Puts <paramref name="texture"/> (or nothing) in the named slot, creating the slot when missing.</summary>
     public void SetTexture(string name, Texture2D? texture)

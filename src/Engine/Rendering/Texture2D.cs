@@ -23,6 +23,9 @@ public sealed class Texture2D
     public int Version { get; private set; }
     public bool IsReleased { get; private set; }
 
+    /// <summary>Changes of any texture's pixels or release, counted together: a drawing kept from an earlier frame that shows textures is valid while it stays.</summary>
+    public static int Changes { get; private set; }
+
     /// <summary>Backend-owned upload of this texture; opaque to everyone else.</summary>
     public object? BackendHandle { get; set; }
 
@@ -35,12 +38,17 @@ public sealed class Texture2D
     }
 
     /// <summary>Marks the pixels as changed so the backend uploads them again.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        Version++;
+        Changes++;
+    }
 
     /// <summary>Frees the backend's copy; the texture is not drawn again.</summary>
     public void Release()
     {
         IsReleased = true;
         Version++;
+        Changes++;
     }
 }

@@ -65,7 +65,7 @@ public sealed class Preferences
         var doc = new Dictionary<string, string[]>();
         foreach (var (k, e) in _values) doc[k] = [e.Kind.ToString(), e.Value];
         var tmp = _path + ".tmp";
-        File.WriteAllText(tmp, JsonSerializer.Serialize(doc));
+        File.WriteAllText(tmp, JsonSerializer.Serialize(doc, PreferencesJson.Default.DictionaryStringStringArray));
         File.Move(tmp, _path, overwrite: true);
     }
 
@@ -75,7 +75,7 @@ public sealed class Preferences
         Dictionary<string, string?[]?>? doc;
         try
         {
-            doc = JsonSerializer.Deserialize<Dictionary<string, string?[]?>>(File.ReadAllText(_path));
+            doc = JsonSerializer.Deserialize(File.ReadAllText(_path), PreferencesJson.Default.DictionaryStringStringArray);
             if (doc == null) throw new JsonException("the file holds no map of entries");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)

@@ -21,7 +21,9 @@ public sealed class Canvas : Component
     /// <summary>The scale factor this root canvas was last laid out at (NaN before its first layout).</summary>
     internal float LaidOutScale = float.NaN;
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get => _sortingOrder; set { if (_sortingOrder != value) { _sortingOrder = value; UISystem.VisualChanged(); } } }
+
+    private int _sortingOrder;
 
     /// <summary>Design size of this canvas; defaults to the host's reference resolution.</summary>
     public Vector2? ReferenceResolution { get; set; }
@@ -37,6 +39,7 @@ public sealed class Canvas : Component
         {
             if (_overrideSorting == value) return;
             _overrideSorting = value;
+            UISystem.VisualChanged();
             if (Transform is RectTransform rt) _system?.MarkLayout(rt);
         }
     }

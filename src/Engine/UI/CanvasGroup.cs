@@ -5,14 +5,17 @@ namespace Engine.UI;
 /// <summary>Fades and gates a UI subtree: alpha multiplies, interactable and ray-cast blocking are and-ed down the tree.</summary>
 public sealed class CanvasGroup : Component
 {
-    public float Alpha { get; set; } = 1f;
+    public float Alpha { get => _alpha; set { if (_alpha != value) { _alpha = value; UISystem.VisualChanged(); } } }
+
+    private float _alpha = 1f;
+    private bool _ignoreParents;
     public bool Interactable { get; set; } = true;
 
     /// <summary>When false the subtree is transparent to the pointer: taps reach what lies beneath.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>When true, groups above this one do not affect it.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get => _ignoreParents; set { if (_ignoreParents != value) { _ignoreParents = value; UISystem.VisualChanged(); } } }
 
     /// <summary>True when no enabled group at or above <paramref name="t"/> (up to one that ignores its parents) is non-interactable.</summary>
     public static bool AllowsInteraction(Transform t) => AllGroupsAllow(t, static g => g.Interactable);

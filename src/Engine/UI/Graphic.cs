@@ -6,11 +6,14 @@ namespace Engine.UI;
 /// <summary>Something drawn in a UI rectangle; a ray-cast target catches pointer events (and blocks what lies beneath).</summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get => _color; set { if (_color != value) { _color = value; UISystem.VisualChanged(); } } }
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The material record drawn with; null draws with the default look. Shared, not copied.</summary>
-    public Material? Material { get; set; }
+    public Material? Material { get => _material; set { if (!ReferenceEquals(_material, value)) { _material = value; UISystem.VisualChanged(); } } }
+
+    private Color _color = Color.White;
+    private Material? _material;
     public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>The nearest enabled canvas at or above this graphic, or null when it is not under one (then it is not drawn).</summary>

@@ -14,19 +14,35 @@ public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
 /// </summary>
 public sealed class Image : Graphic
 {
-    public Sprite? Sprite { get; set; }
-    public ImageType Type { get; set; } = ImageType.Simple;
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    public Sprite? Sprite { get => _sprite; set { if (!ReferenceEquals(_sprite, value)) { _sprite = value; UISystem.VisualChanged(); } } }
+    public ImageType Type { get => _type; set { if (_type != value) { _type = value; UISystem.VisualChanged(); } } }
+    public FillMethod FillMethod { get => _method; set { if (_method != value) { _method = value; UISystem.VisualChanged(); } } }
 
     /// <summary>0 = left/bottom, 1 = right/top for straight fills.</summary>
-    public int FillOrigin { get; set; }
+    public int FillOrigin { get => _origin; set { if (_origin != value) { _origin = value; UISystem.VisualChanged(); } } }
 
+    private Sprite? _sprite;
+    private ImageType _type = ImageType.Simple;
+    private FillMethod _method = FillMethod.Horizontal;
+    private int _origin;
+    private bool _preserveAspect;
     private float _fill = 1f;
+
     /// <summary>0..1 of the image shown when <see cref="Type"/> is Filled.</summary>
-    public float FillAmount { get => _fill; set => _fill = Math.Clamp(value, 0f, 1f); }
+    public float FillAmount
+    {
+        get => _fill;
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (_fill == value) return;
+            _fill = value;
+            UISystem.VisualChanged();
+        }
+    }
 
     /// <summary>Draws the sprite at its own aspect ratio, centred in the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get => _preserveAspect; set { if (_preserveAspect != value) { _preserveAspect = value; UISystem.VisualChanged(); } } }
 
     private GraphicTexture _texture;
 

@@ -6,5 +6,7 @@ namespace Engine.UI;
 public sealed class Mask : Component
 {
     /// <summary>When false the masking graphic itself is not drawn (it still catches the pointer).</summary>
-    public bool ShowMaskGraphic { get; set; } = true;
+    public bool ShowMaskGraphic { get => _show; set { if (_show != value) { _show = value; UISystem.VisualChanged(); } } }
+
+    private bool _show = true;
 }

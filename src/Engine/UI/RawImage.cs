@@ -12,10 +12,13 @@ public sealed class RawImage : Graphic
 {
     private GraphicTexture _texture;
 
-    public Texture2D? Texture { get; set; }
+    public Texture2D? Texture { get => _own; set { if (!ReferenceEquals(_own, value)) { _own = value; UISystem.VisualChanged(); } } }
 
     /// <summary>The part of the texture shown, in 0..1 texture units with the origin at the bottom left.</summary>
-    public RectF UVRect { get; set; } = new(0, 0, 1, 1);
+    public RectF UVRect { get => _uv; set { if (_uv != value) { _uv = value; UISystem.VisualChanged(); } } }
+
+    private Texture2D? _own;
+    private RectF _uv = new(0, 0, 1, 1);
 
     /// <summary>The texture actually drawn now (after the material's alpha and grey), or null when there is none.</summary>
     public Texture2D? DrawnTexture => _texture.Resolve(Texture, Material);

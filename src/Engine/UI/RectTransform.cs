@@ -72,16 +72,22 @@ public class RectTransform : Transform
 
     protected override void OnLocalPoseChanged() => System?.MarkWorld(this);
 
-    protected override void OnParentChanged() => System?.MarkLayout(this);
+    protected override void OnParentChanged()
+    {
+        UISystem.VisualChanged();
+        System?.MarkLayout(this);
+    }
 
     protected override void OnChildrenChanged()
     {
+        UISystem.VisualChanged();
         // Only a layout group arranges by its children; a plain parent is not affected by them.
         if (UISystem.HasLayoutGroup(this)) System?.MarkLayout(this);
     }
 
     internal void OnActiveSelfChanged()
     {
+        UISystem.VisualChanged();
         var ui = System;
         if (ui == null) return;
         if (Parent is RectTransform p && UISystem.HasLayoutGroup(p)) ui.MarkLayout(p);
@@ -274,8 +280,19 @@ public class RectTransform : Transform
         float w = MathF.Abs(px.X), h = MathF.Abs(px.Y);
         if (px.X < 0) min.X += px.X;
         if (px.Y < 0) min.Y += px.Y;
-        CachedScreenRect = new RectF(min.X, screenH - (min.Y + h), w, h);
+        var rect = new RectF(min.X, screenH - (min.Y + h), w, h);
+        if (rect != CachedScreenRect || WorldAngle != _drawnAngle || Pivot != _drawnPivot)
+        {
+            UISystem.VisualChanged();
+            _drawnAngle = WorldAngle;
+            _drawnPivot = Pivot;
+        }
+        CachedScreenRect = rect;
     }
+
+    // What a turned graphic's drawing last read besides the rectangle: a change is a change of the picture.
+    private float _drawnAngle;
+    private Vector2 _drawnPivot;
 
     /// <summary>The turn about z of a rotation: the angle its x axis makes in the x-y plane.</summary>
     private static float ZAngle(Quaternion q)

@@ -15,7 +15,9 @@ public sealed class SpriteRenderer : Graphic
 
     public SpriteRenderer() => RaycastTarget = false;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get => _sprite; set { if (!ReferenceEquals(_sprite, value)) { _sprite = value; UISystem.VisualChanged(); } } }
+
+    private Sprite? _sprite;
 
     /// <summary>The texture actually drawn now, or null when there is none.</summary>
     public Texture2D? DrawnTexture => _texture.Resolve(Sprite?.Texture, Material);

@@ -68,7 +68,9 @@ public sealed class Text : Graphic
     }
 
     public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; Changed(); } } }
-    public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
+    public TextAlignment Alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; UISystem.VisualChanged(); } } }
+
+    private TextAlignment _alignment = TextAlignment.UpperLeft;
     public TextOverflow HorizontalOverflow { get => _overflow; set { if (_overflow != value) { _overflow = value; Changed(); } } }
 
     /// <summary>Lines are spaced by the font size times this.</summary>
@@ -83,7 +85,11 @@ public sealed class Text : Graphic
     /// <summary>The smallest size best fit goes down to (canvas units).</summary>
     public float ResizeTextMinSize { get => _minSize; set { if (_minSize != value) { _minSize = value; Changed(); } } }
 
-    private void Changed() => UISystem.MarkLayoutOf(this);
+    private void Changed()
+    {
+        UISystem.VisualChanged();
+        UISystem.MarkLayoutOf(this);
+    }
 
     /// <summary>Index in the UI system's list of texts, -1 while not listed.</summary>
     internal int SystemIndex = -1;
@@ -133,7 +139,9 @@ public sealed class Text : Graphic
     private int _heightMetrics;
 
     /// <summary>Set by an input field while its caret shows at the end of this text.</summary>
-    internal bool CaretShown { get; set; }
+    internal bool CaretShown { get => _caret; set { if (_caret != value) { _caret = value; UISystem.VisualChanged(); } } }
+
+    private bool _caret;
 
     /// <summary>The lines as last laid out for the current rectangle (computed now if needed).</summary>
     public IReadOnlyList<string> GetLines()

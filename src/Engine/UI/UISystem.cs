@@ -88,17 +88,73 @@ public sealed class UISystem : IEngineSystem
 
     public void PreUpdate() => EventSystem.Process();
 
+    /// <summary>
+    /// Changes of anything a UI frame's drawing reads (objects and components switched, added,
+    /// removed or moved in the tree, rectangles placed anew, graphics' values), counted for every
+    /// host together: a drawing kept from an earlier frame is valid while the count stays.
+    /// </summary>
+    public static int VisualChanges { get; private set; }
+
+    /// <summary>Something a UI frame draws has changed; called by the setters of what the drawing reads.</summary>
+    internal static void VisualChanged() => VisualChanges++;
+
+    /// <summary>True when this frame's UI was drawn by the calls kept from an earlier frame, without walking the canvases.</summary>
+    public bool DrawnFromKeptCalls { get; private set; }
+
+    private readonly UIDrawList _kept = new();
+    private readonly List<Canvas> _keptRoots = new();
+    private IRenderer? _keptRenderer;
+    private bool _keptValid;
+    private int _keptVisual, _keptTextures, _keptMaterials, _keptMetrics, _keptWidth, _keptHeight;
+
+    /// <summary>
+    /// Draws the canvases. A frame in which nothing the drawing reads has changed since the last
+    /// walk (no visual change, no texture or material change, no glyph bake, the same screen, the
+    /// same canvases in the same order) makes the kept calls of that walk again; any other frame
+    /// walks every canvas and keeps its calls.
+    /// </summary>
     public void Render(IRenderer renderer)
     {
         RefreshLayout();
+        DrawnFromKeptCalls = KeptCallsHold(renderer);
+        if (DrawnFromKeptCalls)
+        {
+            // A renderer that draws nothing takes the kept calls whole.
+            if (renderer is IKeptDrawing whole) whole.DrawKept(_kept);
+            else _kept.Replay(renderer);
+            return;
+        }
+        _kept.BeginRecord(renderer);
         for (int i = 0; i < _drawRoots.Count; i++)
         {
             var c = _drawRoots[i];
             var rt = c.RectTransform;
             float alpha = rt.Parent == null ? 1f : CanvasGroup.AlphaAt(rt.Parent);
             if (alpha <= 0f) continue;
-            DrawNode(renderer, rt, alpha, default, false, true);
+            DrawNode(_kept, rt, alpha, default, false, true);
         }
+        // Taken after the walk: drawing may combine a picture (a texture change) that the next frame need not redo.
+        _keptRenderer = renderer;
+        _keptVisual = VisualChanges;
+        _keptTextures = Texture2D.Changes;
+        _keptMaterials = Material.Changes;
+        _keptMetrics = renderer.TextMetricsVersion;
+        _keptWidth = ScreenWidth;
+        _keptHeight = ScreenHeight;
+        _keptRoots.Clear();
+        _keptRoots.AddRange(_drawRoots);
+        _keptValid = true;
+    }
+
+    private bool KeptCallsHold(IRenderer renderer)
+    {
+        if (!_keptValid || !ReferenceEquals(renderer, _keptRenderer) || VisualChanges != _keptVisual
+            || Texture2D.Changes != _keptTextures || Material.Changes != _keptMaterials || renderer.TextMetricsVersion != _keptMetrics
+            || ScreenWidth != _keptWidth || ScreenHeight != _keptHeight || _drawRoots.Count != _keptRoots.Count)
+            return false;
+        for (int i = 0; i < _drawRoots.Count; i++)
+            if (!ReferenceEquals(_drawRoots[i], _keptRoots[i])) return false;
+        return true;
     }
 
     /// <summary>
@@ -395,7 +451,10 @@ public sealed class UISystem : IEngineSystem
             graphic.Draw(r, rect, alpha);
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Engine.Particles.ParticleSystem { Enabled: true, OnScreenLayer: true } particles && alpha > 0f)
-                DrawParticles(r, particles, alpha);
+            {
+                if (r is UIDrawList list) list.DrawParticles(particles, alpha);
+                else DrawParticles(r, particles, alpha);
+            }
         if (mask)
         {
             clip = clipped ? clip.Intersect(rect) : rect;
@@ -412,7 +471,7 @@ public sealed class UISystem : IEngineSystem
     }
 
     // A screen-layer particle is a square of its size (pixels) about its position.
-    private static void DrawParticles(IRenderer r, Engine.Particles.ParticleSystem system, float alpha)
+    internal static void DrawParticles(IRenderer r, Engine.Particles.ParticleSystem system, float alpha)
     {
         var particles = system.Particles;
         for (int k = 0; k < particles.Length; k++)

@@ -74,7 +74,6 @@ public static class BattleOrderFromQuest
     }
 
     /// <summary>The battle record of a unit: its id, its numbers, its master row's type and its skill records.</summary>
-    /// <exception cref="BattleDataException">A skill value does not fit 32 bits.</exception>
     public static OrderUnit Unit(UnitModel m)
     {
         ArgumentNullException.ThrowIfNull(m);
@@ -121,15 +120,14 @@ public static class BattleOrderFromQuest
     }
 
     /// <summary>The battle record of one stored skill (the skill set outside battle takes the player's own ultimate this way).</summary>
-    /// <exception cref="BattleDataException">A damage value does not fit 32 bits.</exception>
     public static OrderSkill Skill(SkillModel? s, int unitId)
     {
         if (s == null) return new OrderSkill();
         var skill = new OrderSkill
         {
             id = s.id,
-            mainDmgRate = Narrow(s.skillMainDamage?.mainDmgRate ?? 0, unitId, s.id),
-            mainDmgValue = Narrow(s.skillMainDamage?.mainDmgValue ?? 0, unitId, s.id),
+            mainDmgRate = s.skillMainDamage?.mainDmgRate ?? 0,
+            mainDmgValue = s.skillMainDamage?.mainDmgValue ?? 0,
         };
         foreach (var o in s.overWriteBuffs ?? [])
             if (o != null) skill.overWriteBuffs.Add(new OrderOverWriteBuff { buffIndex = o.buffIndex, buffValue = o.buffValue, buffValue2 = o.buffValue2 });
@@ -177,10 +175,6 @@ public static class BattleOrderFromQuest
                 if (ReferenceEquals(difficulty, row)) return ev.daily_event_id;
         throw Fault($"The stored daily difficulty row (difficulty {row.difficult}) is not a row of the loaded daily_event_difficult table.");
     }
-
-    private static int Narrow(long value, int unitId, int skillId) => value is >= int.MinValue and <= int.MaxValue
-        ? (int)value
-        : throw Fault($"Skill {skillId} of unit {unitId} has a damage value {value} beyond 32 bits.");
 
     private static BattleDataException Fault(FormattableString text) => new(text.ToString(CultureInfo.InvariantCulture));
 }

@@ -17,25 +17,13 @@ public sealed partial class GameDataManager
         DirectoryIndexData = new Dictionary<int, Dictionary<int, int>>();
         DirectoryGroupIndexData = new Dictionary<int, Dictionary<int, int>>();
         var masters = MasterDataManager.Instance;
-        var directories = masters?.DirectoryMaster;
-        var groups = masters?.DirectoryGroupUnitMaster;
-        if (directories == null || groups == null) return;
-
         int page = 0;
-        foreach (var (directoryId, directory) in directories.DirectoryDic)
+        foreach (var p in Battle.UnitDirectory.Pages(masters?.DirectoryMaster, masters?.DirectoryGroupUnitMaster, UserUnitData.ContainsKey))
         {
-            foreach (var (directoryIndex, entry) in directory.Index)
-            {
-                if (!groups.DirectoryGroupUnitDic.TryGetValue(entry.DirecotryGroupId, out var group)) continue;
-                foreach (var (groupIndex, member) in group.Index)
-                {
-                    if (!UserUnitData.ContainsKey(member.UnitId)) continue;
-                    DirectoryUnitIndexData[page] = member.UnitId;
-                    DirectoryIndexData[page] = new Dictionary<int, int> { [directoryId] = directoryIndex };
-                    DirectoryGroupIndexData[page] = new Dictionary<int, int> { [group.DirecotryGroupId] = groupIndex };
-                    page++;
-                }
-            }
+            DirectoryUnitIndexData[page] = p.UnitId;
+            DirectoryIndexData[page] = new Dictionary<int, int> { [p.DirectoryId] = p.DirectoryIndex };
+            DirectoryGroupIndexData[page] = new Dictionary<int, int> { [p.GroupId] = p.GroupIndex };
+            page++;
         }
     }
 }

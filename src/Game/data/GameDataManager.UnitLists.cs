@@ -313,12 +313,14 @@ public sealed partial class GameDataManager
     public int SortUnitBattlePower(UnitModel a, UnitModel b) => b.battlePower.CompareTo(a.battlePower);
 
     /// <summary>The pieces held of a playable unit's piece item (see <see cref="UnitModel.piece"/>).</summary>
-    internal long HeldUnitPieces(UnitModel unit)
+    internal int HeldUnitPieces(UnitModel unit)
     {
         if (!IsPlayable(unit)) return 0;
         var pieces = MasterDataManager.Instance?.UnitPieceMaster;
         if (pieces == null || !pieces.UnitPieceDic2.TryGetValue(unit.id, out var pieceId)) return 0;
-        return UserItemData.TryGetValue(ItemType.UNIT_PIECE, out var held) && held.TryGetValue(pieceId, out var item) ? item.num : 0;
+        if (!UserItemData.TryGetValue(ItemType.UNIT_PIECE, out var held) || !held.TryGetValue(pieceId, out var item)) return 0;
+        // The record's count is 32-bit; a larger stored count reads as the largest one, never wrapped.
+        return (int)Math.Clamp(item.num, int.MinValue, int.MaxValue);
     }
 
     /// <summary>The piece row that releases a unit, or null.</summary>
@@ -334,7 +336,7 @@ public sealed partial class GameDataManager
     {
         var row = unit.unitData;
         if (row == null) MasterDataManager.Instance?.UnitMaster?.UnitDic.TryGetValue(unit.id, out row);
-        return row?.Playable == 1;
+        return row != null && row.Playable != 0;
     }
 
     private static readonly AshenTrialOrdealUnitDataModel NoTowerEntry = new();

@@ -152,13 +152,7 @@ internal static class HelpPopupTemplates
     private static GameObject UnitIcon(Transform parent)
     {
         var go = IconTile(parent, "CmnUnitIcon128");
-        var icon = go.AddComponent<UnitIconController>();
-        icon.tile = UIBuild.Image(UIBuild.Box(go, "Face", 90, 90), TileColor, raycast: false);
-        var picture = UIBuild.Box(go, "Picture", 84, 84);
-        icon.iconImage = picture.AddComponent<RawImage>();
-        icon.iconImage.RaycastTarget = false;
-        icon.iconLoader = picture.AddComponent<IconLoader>();
-        icon.rankText = UIBuild.Label(UIBuild.Box(go, "Rank", 90, 24, 0, 30), "", 18, TextAlignment.MiddleCenter, TitleTemplates.Gold);
+        UnitIconTemplates.Mini(go, 90);
         return go;
     }
 }

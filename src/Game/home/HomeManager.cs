@@ -190,7 +190,7 @@ public sealed partial class HomeManager : Component
                 if (unitStatus[i]?.GetComponent<UnitIconController>() is { } icon)
                 {
                     if (data!.UserUnitData.TryGetValue(u, out var unit)) icon.Init(unit, PartyType.DEFAULT, false);
-                    else icon.SetUnitIcon(u);
+                    else icon.SetCharaIcon(u);
                 }
             }
             else

@@ -223,23 +223,11 @@ public static class HomeTemplates
         }
     }
 
-    /// <summary>One party unit's status icon: the unit's face over a tile in its colour, its level along the foot.</summary>
+    /// <summary>One party unit's status icon: the unit icon's status layout filling the slot.</summary>
     private static GameObject StatusIcon(Transform parent)
     {
         var icon = UIBuild.Stretch(parent.GameObject, "HomeUnitStatus");
-        var cell = icon.AddComponent<UnitIconController>();
-        cell.tile = UIBuild.Image(icon, UnitColor(0), raycast: false);
-        var pre = UIBuild.Stretch(icon, "IconPre");
-        var face = UIBuild.Box(pre, "Face", 84, 84, 0, 4);
-        cell.iconImage = face.AddComponent<RawImage>();
-        cell.iconImage.RaycastTarget = false;
-        cell.iconLoader = face.AddComponent<IconLoader>();
-        var level = UIBuild.Box(pre, "Level", 104, 26, 0, -35);
-        UIBuild.Image(level, new Color(0, 0, 0, 0.5f), raycast: false);
-        // On a child: an object draws one graphic, the bar's.
-        cell.valueText = UIBuild.Label(UIBuild.Stretch(level, "Value"), "", 18);
-        cell.valueText.ResizeTextForBestFit = true;
-        cell.valueText.ResizeTextMinSize = 10;
+        UnitIconTemplates.Status(icon, 92);
         return icon;
     }
 

@@ -20,11 +20,17 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>, IM
     /// <summary>Folder of the table files, ending in a separator; null until set.</summary>
     public string? LocalMasterDirectory { get; private set; }
 
-    /// <summary>The shipped localisation masters, one per language (filled from the application's content at creation).</summary>
-    public List<LocalizeTextAssetFileData> LocalizeFileList = new();
+    private List<LocalizeTextAssetFileData>? localizeFileList;
+    private List<MasterTextAssetFileData>? masterFileList;
 
-    /// <summary>The shipped tables, one per <see cref="LocalMasterType"/> (filled from the application's content at creation).</summary>
-    public List<MasterTextAssetFileData> MasterFileList = new();
+    /// <summary>
+    /// The shipped localisation masters, one per language, read from the application's content when
+    /// first asked for (the Logo scene draws its first frame before the shipped tables are needed).
+    /// </summary>
+    public List<LocalizeTextAssetFileData> LocalizeFileList => localizeFileList ??= MasterContent.CreateShippedLocalizations();
+
+    /// <summary>The shipped tables, one per <see cref="LocalMasterType"/>, read from the application's content when first asked for.</summary>
+    public List<MasterTextAssetFileData> MasterFileList => masterFileList ??= MasterContent.CreateShippedTables();
 
     /// <summary>True once <see cref="LoadLocalMaster"/> has finished without error.</summary>
     public bool IsLoaededLocalMaster => isLoaededLocalMaster;
@@ -46,12 +52,6 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>, IM
 
     /// <summary>The tables that failed in the last <see cref="LoadMasterSelected"/>; empty after a clean load.</summary>
     public IReadOnlyList<MasterLoadFailure> LastLoadFailures => lastLoadFailures;
-
-    protected override void OnSingletonAwake()
-    {
-        if (MasterFileList.Count == 0) MasterFileList.AddRange(MasterContent.CreateShippedTables());
-        if (LocalizeFileList.Count == 0) LocalizeFileList.AddRange(MasterContent.CreateShippedLocalizations());
-    }
 
     /// <summary>The table object held for a name, or null (the localisation master for LOC_MASTER).</summary>
     public object? GetTable(MASTER_NAME name) => name == MASTER_NAME.LOC_MASTER ? localizeMaster : tables[(int)name];

@@ -26,11 +26,10 @@ public static class GameScenes
         scenes.Register((int)Scene.Movie, "Movie", _ => BuildMovie());
     }
 
-    /// <summary>The layers, the persistent manager tree and the logo screen's driver.</summary>
+    /// <summary>The layers and the logo screen's driver, which builds the persistent manager tree once the first frame is shown.</summary>
     private static void BuildLogo()
     {
         SceneCanvases.Build();
-        BuildManagerTree();
         new GameObject("LogoManager").AddComponent<LogoManager>();
     }
 

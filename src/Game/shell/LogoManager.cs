@@ -8,8 +8,9 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// The Logo scene: loads the shipped tables, sets frame pacing and data-store defaults, shows the
-/// logo then the caution screen, and leads to Title on a tap once the packaged files are copied.
+/// The Logo scene: after its first frame builds the persistent manager tree (unless it exists) and
+/// loads the shipped tables, sets frame pacing and data-store defaults, shows the logo then the
+/// caution screen, and leads to Title on a tap once the packaged files are copied.
 /// </summary>
 public sealed class LogoManager : Component
 {
@@ -37,9 +38,15 @@ public sealed class LogoManager : Component
 
     private static IEnumerator LoadMaster()
     {
-        // The window shows a frame of the logo scene before the tables are read.
+        // The window shows a frame of the logo scene (its layers) before anything else is made: then
+        // the persistent manager tree, whose managers start in the frame after, and then the tables.
         int drawn = Time.RenderedFrameCount;
         while (Time.RenderedFrameCount == drawn) yield return null;
+        if (GameManager.Instance == null)
+        {
+            GameScenes.BuildManagerTree();
+            yield return null;
+        }
         while (MasterDataManager.Instance == null) yield return null;
         var master = MasterDataManager.Instance;
         if (master.IsLoaededLocalMaster) yield break;

@@ -48,8 +48,12 @@ public sealed class CorvainJovkHandler : Component
         focusHost = null;
     }
 
-    protected override void Start()
+    protected override void Start() => StartCoroutine(ConnectAfterFirstFrame());
+
+    // The service is not needed for the logo: the window's first frame does not wait for its start.
+    private System.Collections.IEnumerator ConnectAfterFirstFrame()
     {
+        yield return null;
         Sdk?.SetDebugMode(jovkDebug);
         InitAndConnectJovk();
     }

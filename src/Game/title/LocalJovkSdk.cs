@@ -57,8 +57,19 @@ public sealed class LocalJovkSdk : IJovkSdk
 
     private static string Code(JovkResultState state) => ((int)state).ToString(CultureInfo.InvariantCulture);
 
-    private static string Json(params (string Key, string Value)[] pairs) =>
-        JsonSerializer.Serialize(pairs.ToDictionary(p => p.Key, p => p.Value));
+    // Written directly: the reflection-based serializer costs tens of milliseconds the first time,
+    // and the first connect is answered while the game starts.
+    private static string Json(params (string Key, string Value)[] pairs)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(64);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in pairs) writer.WriteString(key, value);
+            writer.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 
     private void Answer(Func<CorvainJovkHandler, Action<string>> message, string text)
     {

@@ -55,6 +55,8 @@ public static class BuiltInTemplates
         TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
         DataExpansionTemplates.RegisterAll();
         ProfileTemplates.RegisterAll();
+        UnitIconTemplates.RegisterAll();
+        ItemDetailInfoTemplate.RegisterAll();
         HomeProductionTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);

@@ -37,7 +37,6 @@ public static class ProfileTemplates
         TemplateRegistry.Register(ExpShopController.TemplatePath, ExpShopPopup);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.USER_LV_UP_PRODUCTION), LevelUpProduction);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.USER_LIGHT_INFO_POPUP), UserLightInfoPopup);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HOME_UNIT_STATUS), root => UnitCell(root, 96));
     }
 
     /// <summary>The router's entry of the profile pop-up (registered by <see cref="ScreenCatalogue"/>): the opener's end action, then Init.</summary>
@@ -430,26 +429,6 @@ public static class ProfileTemplates
 
     // ---- the player summary ----
 
-    /// <summary>A unit cell filling <paramref name="root"/>: the unit's tile, face picture, level text and balloon.</summary>
-    private static UnitIconController UnitCell(GameObject root, float size)
-    {
-        if (root.Transform is RectTransform rt && rt.SizeDelta == Vector2.Zero) rt.SizeDelta = new Vector2(size, size);
-        var icon = root.AddComponent<UnitIconController>();
-        icon.tile = UIBuild.Image(root, HomeTemplates.UnitColor(0), raycast: false);
-        var picture = UIBuild.Stretch(root, "Picture");
-        icon.iconImage = picture.AddComponent<RawImage>();
-        icon.iconImage.RaycastTarget = false;
-        icon.iconLoader = picture.AddComponent<IconLoader>();
-        var value = UIBuild.Box(root, "Value", size, 22, 0, -size / 2 + 11);
-        UIBuild.Image(value, Shade, raycast: false);
-        icon.valueText = UIBuild.Label(UIBuild.Stretch(value, "Text"), "", 16);
-        var balloon = UIBuild.Box(root, "Balloon", 24, 24, size / 2 - 10, size / 2 - 10);
-        UIBuild.Image(balloon, BalloonRed, raycast: false);
-        balloon.SetActive(false);
-        icon.balloon = balloon;
-        return icon;
-    }
-
     private static void UserLightInfoPopup(GameObject root)
     {
         BuiltInTemplates.Popup(root, 900, 560);
@@ -508,17 +487,17 @@ public static class ProfileTemplates
 
     // ---- icon choice ----
 
-    /// <summary>One icon cell: the unit's tile, its face picture and id, on a distance-limited button.</summary>
+    /// <summary>One icon cell: the icon's unit picture (grey while locked) on a distance-limited button.</summary>
     private static GameObject IconCell(Transform parent)
     {
         var cell = UIBuild.Box(parent.GameObject, "UserIconPre", 110, 110);
-        var tile = UIBuild.Image(cell, HomeTemplates.UnitColor(0));
+        var tile = UIBuild.Image(cell, Row);
         var icon = cell.AddComponent<UnitIconController>();
-        icon.tile = tile;
-        var picture = UIBuild.Stretch(cell, "Picture");
-        icon.iconImage = picture.AddComponent<RawImage>();
-        icon.iconImage.RaycastTarget = false;
-        icon.iconLoader = picture.AddComponent<IconLoader>();
+        var picture = UIBuild.Box(cell, "Picture", 100, 100);
+        icon.unitIcon = picture.AddComponent<RawImage>();
+        icon.unitIcon.RaycastTarget = false;
+        icon.uiGrayScall = new Material();
+        icon.uiGrayScall.SetFloat(Material.GrayScale, 1f);
         icon.valueText = UIBuild.Label(UIBuild.Box(cell, "Value", 110, 24, 0, 42), "", 16);
         var click = cell.AddComponent<LimitingDistanceClick>();
         click.image = tile;

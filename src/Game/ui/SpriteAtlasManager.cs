@@ -105,6 +105,17 @@ public sealed class SpriteAtlasManager : Singleton<SpriteAtlasManager>, Engine.A
         LinkScene(r.atlasName, r.sceneName);
     }
 
+    /// <summary>
+    /// Holds an atlas whose objects are already decoded (by name: its texture and sprites) for a
+    /// scene, as a finished load would; an atlas already held or loading is left as it is.
+    /// </summary>
+    internal void AddLoadedAtlas(string atlasName, IReadOnlyDictionary<string, object> objects, Scene scene)
+    {
+        if (m_spriteAtlasDictionary.ContainsKey(atlasName)) return;
+        m_spriteAtlasDictionary[atlasName] = new Dictionary<string, object>(objects);
+        LinkScene(atlasName, scene);
+    }
+
     public Sprite? GetSprite(string atlas_name, string sprite_name) =>
         m_spriteAtlasDictionary.TryGetValue(atlas_name, out var t) && t != null && t.TryGetValue(sprite_name, out var o) ? o as Sprite : null;
 

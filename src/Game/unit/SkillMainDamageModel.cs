@@ -1,11 +1,13 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>Main damage of a skill.</summary>
+/// <summary>
+/// The main damage of a skill: <see cref="mainDmgRate"/> is its multiplier as a rate (100000 =
+/// 100 %, shown through the rate text with "%"), <see cref="mainDmgValue"/> a flat amount added to it.
+/// </summary>
 public sealed class SkillMainDamageModel
 {
-    public long mainDmgRate;
-    public long mainDmgValue;
+    public int mainDmgRate;
+    public int mainDmgValue;
 
     public SkillMainDamageModel DeepCopy() => (SkillMainDamageModel)MemberwiseClone();
 }

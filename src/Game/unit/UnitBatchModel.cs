@@ -7,12 +7,15 @@ public sealed class UnitBatchModel
     public bool frameupFlag;
     public bool rankupFlag;
     public bool equipTabFlag;
-    public EquipBatchModel ultBookModel = new();
-    public EquipBatchModel shoulderArmorModel = new();
-    public EquipBatchModel bodyArmorModel = new();
-    public EquipBatchModel legProtectorModel = new();
-    public EquipBatchModel medalModel = new();
-    public EquipBatchModel sanskritModel = new();
+    // Each slot's record is made at its first read: an answer's unit flags carry no slot notices.
+    private EquipBatchModel? ultBook, shoulderArmor, bodyArmor, legProtector, medal, sanskrit;
+
+    public EquipBatchModel ultBookModel { get => ultBook ??= new(); set => ultBook = value; }
+    public EquipBatchModel shoulderArmorModel { get => shoulderArmor ??= new(); set => shoulderArmor = value; }
+    public EquipBatchModel bodyArmorModel { get => bodyArmor ??= new(); set => bodyArmor = value; }
+    public EquipBatchModel legProtectorModel { get => legProtector ??= new(); set => legProtector = value; }
+    public EquipBatchModel medalModel { get => medal ??= new(); set => medal = value; }
+    public EquipBatchModel sanskritModel { get => sanskrit ??= new(); set => sanskrit = value; }
 
     /// <summary>The record of a slot; null for a slot past SANSKRIT.</summary>
     public EquipBatchModel? GetSlot(EquipType type) => type switch

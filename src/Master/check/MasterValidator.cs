@@ -6,8 +6,9 @@ namespace Master;
 /// <summary>
 /// Checks a loaded master set (a <see cref="MasterSet"/>, or the game's master manager) against
 /// <see cref="MasterRelations.All"/>: every table of the set is loaded, every value that a
-/// relation reads names what it must, and every text of the localisation master has its three
-/// editions. A relation whose source or target lies outside the set is not checked, so a part of
+/// relation reads names what it must, every text of the localisation master has its three
+/// editions, and the unit stat tables stay in range (<see cref="UnitStatRanges"/>). A relation
+/// whose source or target lies outside the set is not checked, so a part of
 /// the tables (the shipped ones) is checked against itself.
 /// </summary>
 public sealed class MasterValidator
@@ -50,6 +51,7 @@ public sealed class MasterValidator
         foreach (var relation in MasterRelations.All)
             if (Applies(relation)) CheckRelation(relation);
         if (Localize != null && tables.Contains(MasterTables.LocalizeName)) CheckEditions(Localize);
+        errors.AddRange(UnitStatRanges.Check(manager, tables));
     }
 
     private bool Has(string name) => tables.Contains(name) && manager.Table(name) != null;

@@ -8,13 +8,15 @@ public static class PartyPower
     /// <summary>The battle power of player <paramref name="userId"/>'s default party; 0 without one.</summary>
     public static long Of(RequestContext request, int userId)
     {
-        var party = request.Store.Table<IParties>().OfUser(userId).FirstOrDefault(p => p.TeamId == DefaultTeam);
+        var parties = request.Store.Table<IParties>().OfUser(userId);
+        var party = parties.FirstOrDefault(p => p.TeamId == DefaultTeam);
         if (party == null) return 0;
         var master = request.Content.Master;
+        var side = UnitStatsPlayer.Of(master, parties);
         long power = 0;
         foreach (var unit in request.Store.Table<IUnits>().OfUser(userId))
             if (party.UnitIds.Contains(unit.UnitId))
-                power += UnitStats.Response(master, unit).battle_power;
+                power += UnitStats.Response(master, unit, true, side).battle_power;
         return power;
     }
 }

@@ -72,6 +72,18 @@ public static class PlayerFactory
         return new UnitRecord { UnitId = unitId, Level = level, GourmetRank = 1, CreatedAt = now, Skills = skills, Equipment = equipment };
     }
 
+    /// <summary>
+    /// A playable unit the player does not own, as the unit list shows it: level 1, frame 1, the
+    /// first rank of its rank track and its unit row's initial skills and equipment.
+    /// </summary>
+    public static UnitRecord Unreleased(ServerMaster master, int unitId)
+    {
+        var unit = NewUnit(master, unitId, 1, 0);
+        var row = master.Tables.UnitMaster.UnitDic[unitId];
+        var ranks = master.Tables.UnitRankMaster.UnitRankDic.GetValueOrDefault(row.unit_rank_id);
+        return ranks is { Index.Count: > 0 } ? unit with { Rank = ranks.Index.Keys.First() } : unit;
+    }
+
     /// <summary>The row of the user configuration table the server's configuration id names, or null.</summary>
     public static UserConfigData.UserConfigDataFormat? Config(RequestContext request) =>
         request.Content.Master.Tables.UserConfigMaster.UserConfigDic.GetValueOrDefault(request.Content.Accounts.ConfigId);

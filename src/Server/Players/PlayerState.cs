@@ -21,8 +21,12 @@ public sealed class PlayerState
         var parties = store.Table<IParties>().OfUser(user.UserId);
         // The player record alone shows the default party's power: only that party's units are worked out.
         var shown = recordOnly ? parties.Where(p => p.TeamId == 1).SelectMany(p => p.UnitIds).Where(id => id != 0).ToHashSet() : null;
-        Units = store.Table<IUnits>().OfUser(user.UserId).Where(u => shown == null || shown.Contains(u.UnitId))
-            .Select(u => UnitStats.Response(_master, u)).ToList();
+        var owned = store.Table<IUnits>().OfUser(user.UserId);
+        var side = UnitStatsPlayer.Of(_master, parties);
+        Units = owned.Where(u => shown == null || shown.Contains(u.UnitId)).Select(u => UnitStats.Response(_master, u, true, side)).ToList();
+        // Every answer's unit list replaces the client's whole roster, so it names the playable units
+        // not owned yet too: the unit list shows them with their piece gauge.
+        if (!recordOnly) Units.AddRange(NotOwned(_master, owned).Select(u => UnitStats.Response(_master, u, false, side)));
         Parties = parties.Select(Party).ToList();
         ContentTutorials = ContentTutorialsOf(store, user.UserId);
         if (recordOnly)
@@ -36,6 +40,14 @@ public sealed class PlayerState
             .Select(i => new ItemDataResponse { item_type = i.ItemType, item_id = i.ItemId, item_cnt = i.Count }).ToList();
         Icons = store.Table<IIcons>().OfUser(user.UserId).Select(id => new IconDataResponse { user_icon_id = id, obtain_flg = 1 }).ToList();
         Map = MapRecords.Of(_master, user, store.Table<IQuestProgress>().OfUser(user.UserId), store.Table<IChapterBonuses>().OfUser(user.UserId));
+    }
+
+    /// <summary>The playable units of the unit table the player does not own, in table order, as a new unit of each.</summary>
+    private static IEnumerable<UnitRecord> NotOwned(ServerMaster master, IReadOnlyCollection<UnitRecord> owned)
+    {
+        var have = owned.Select(u => u.UnitId).ToHashSet();
+        foreach (var row in master.Tables.UnitMaster.UnitDic.Values)
+            if (row.playable != 0 && !have.Contains(row.unit_id)) yield return PlayerFactory.Unreleased(master, row.unit_id);
     }
 
     private static List<ContentTutorialDataResponse> ContentTutorialsOf(IUnitOfWork store, int userId) =>

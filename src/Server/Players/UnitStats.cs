@@ -1,98 +1,72 @@
-// stand-in
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
+using Battle;
 using CorvainAPI;
 
 namespace Server;
 
 /// <summary>
-/// A player's unit as the client receives it, with its stats and battle power. Until the unit stat
-/// calculation lives in a project both sides reference, the stats are the base stats of the unit's
-/// level, frame and rank (<see cref="UnitBaseStats"/>; equipment and the other bonuses add nothing
-/// yet), the battle power is each stat times its coefficient row plus the skill term, and skills carry the
-/// damage and buff values of their growth row for their level. Every place that needs a unit's
-/// stats or power calls this one function, so the real calculation replaces it in one place.
-/// Answers are kept per master by everything of the unit record they are made from (see
-/// <see cref="UnitStatsKey"/>), so a unit that changed in any way is worked out anew.
+/// A player's unit as the client receives it: its growth state, its skills with the damage and buff
+/// values of their growth row for their level, its equipment lines by frame and level, and the stats
+/// and battle power of the shared unit stat calculation (<see cref="UnitStatCalculator"/>) over
+/// exactly those lines, so the client's own calculation over the answer gives the same numbers.
+/// Every place that answers units calls this one function. Answers are kept per master by
+/// everything they are made from (see <see cref="UnitStatsKey"/>), so a unit that changed in any way
+/// is worked out anew.
 /// </summary>
 public static class UnitStats
 {
     /// <summary>The most answers kept per master; past it the kept answers are dropped and made again as asked.</summary>
     public const int KeptAnswers = 50_000;
 
-    private static readonly ConditionalWeakTable<ServerMaster, ConcurrentDictionary<UnitStatsKey, UnitDataResponse>> Kept = new();
+    private static readonly ConditionalWeakTable<ServerMaster, Kept> KeptByMaster = new();
 
-    /// <summary>The skill-level row of the coefficient table.</summary>
-    private const int SkillCoefficient = 1001;
+    private sealed class Kept(ServerMaster master)
+    {
+        public readonly UnitStatTables Tables = new(master.Tables);
+        public readonly ConcurrentDictionary<UnitStatsKey, UnitDataResponse> Answers = new();
+    }
 
     /// <summary>
-    /// The unit record of the wire, stats and battle power included. The record may be given to
-    /// other answers too: callers read it and never change it.
+    /// The unit record of the wire, stats and battle power included, of a unit on <paramref name="side"/>
+    /// (its owner's, or an enemy's). The record may be given to other answers too: callers read it
+    /// and never change it.
     /// </summary>
-    public static UnitDataResponse Response(ServerMaster master, UnitRecord unit)
+    /// <exception cref="MasterDataException">A row the stats need is missing.</exception>
+    public static UnitDataResponse Response(ServerMaster master, UnitRecord unit, bool released, UnitStatsPlayer side)
     {
-        var kept = Kept.GetValue(master, static _ => new ConcurrentDictionary<UnitStatsKey, UnitDataResponse>());
-        var key = new UnitStatsKey(unit);
-        if (kept.TryGetValue(key, out var known)) return known;
-        var made = Make(master, unit);
-        if (kept.Count >= KeptAnswers) kept.Clear();
-        kept.TryAdd(key, made);
+        var kept = KeptByMaster.GetValue(master, static m => new Kept(m));
+        var key = new UnitStatsKey(unit, released, side.LineOf(unit.UnitId), side.Lists(unit.UnitId));
+        if (kept.Answers.TryGetValue(key, out var known)) return known;
+        var made = Make(master, kept.Tables, unit, released, side);
+        if (kept.Answers.Count >= KeptAnswers) kept.Answers.Clear();
+        kept.Answers.TryAdd(key, made);
         return made;
     }
 
-    private static UnitDataResponse Make(ServerMaster master, UnitRecord unit)
+    private static UnitDataResponse Make(ServerMaster master, UnitStatTables tables, UnitRecord unit, bool released, UnitStatsPlayer side)
     {
-        var p = UnitBaseStats.Of(master, unit.UnitId, unit.Level, unit.Frame, unit.Rank);
         var r = new UnitDataResponse
         {
             id = unit.UnitId, level = unit.Level, exp = unit.Exp, rank = unit.Rank, frame = unit.Frame,
             gourmet_rank = unit.GourmetRank, gourmet_level = unit.GourmetLevel, gourmet_exp = unit.GourmetExp, skin = unit.Skin,
-            release_flag = 1, favorite_unit = unit.Favorite ? 1 : 0,
+            release_flag = released ? 1 : 0, favorite_unit = unit.Favorite ? 1 : 0,
             exrank_level1 = unit.ExrankLevel1, exrank_level2 = unit.ExrankLevel2, exrank_level3 = unit.ExrankLevel3,
-            speed = unchecked((int)p["speed"]), atk = p["atk"], def = p["def"], hp = p["hp"],
-            crit_rate = p["crit_rate"], uncrit_rate = p["uncrit_rate"], crit_dam = p["crit_dam"], uncrit_dam = p["uncrit_dam"],
-            guard_rate = p["guard_rate"], guard_str = p["guard_str"], pen_rate = p["pen_rate"],
-            dam_inc = p["dam_inc"], dam_red = p["dam_red"], reflect_rate = p["reflect_rate"],
-            skill_active_rate = p["skill_active_rate"], skillgauge_rate = p["skillgauge_rate"],
-            debuff_suc_rate = p["debuff_suc_rate"], debuff_res_rate = p["debuff_res_rate"],
-            lifesteal_rate = p["lifesteal_rate"], heal_rate = p["heal_rate"],
             equip = unit.Equipment.Select(e => Equipment(master, e)).ToList(),
             skill = unit.Skills.Select(s => Skill(master, s)).ToList(),
         };
-        r.battle_power = BattlePower(master, r, unit);
+        var stats = UnitStatCalculator.TryCalculate(tables, new UnitRecordGrowth(unit, r.skill, r.equip), side, out var failure)
+            ?? throw new MasterDataException(failure!);
+        var p = stats.Param;
+        r.speed = (int)Math.Clamp(p[1], int.MinValue, int.MaxValue);
+        (r.atk, r.def, r.hp) = (p[2], p[3], p[4]);
+        (r.crit_rate, r.uncrit_rate, r.crit_dam, r.uncrit_dam, r.crit_dam_dec_rate) = (p[5], p[6], p[7], p[8], p[8]);
+        (r.guard_rate, r.pen_rate, r.guard_str, r.dam_inc, r.dam_red) = (p[9], p[10], p[11], p[12], p[13]);
+        (r.lifesteal_rate, r.reflect_rate, r.debuff_suc_rate, r.debuff_res_rate) = (p[14], p[15], p[16], p[17]);
+        (r.skill_dmg_inc, r.skill_dmg_red, r.ougi_dmg_inc, r.ougi_dmg_red) = (p[18], p[19], p[20], p[21]);
+        (r.heal_rate, r.skill_active_rate, r.skillgauge_rate) = (p[22], p[23], p[24]);
+        r.battle_power = stats.BattlePower;
         return r;
-    }
-
-    /// <summary>The battle power of a unit whose stats <paramref name="stats"/> holds.</summary>
-    public static long BattlePower(ServerMaster master, UnitDataResponse stats, UnitRecord unit)
-    {
-        // Stat types as the coefficient table numbers them.
-        (int Type, long Value)[] byType =
-        [
-            (1, stats.speed), (2, stats.atk), (3, stats.def), (4, stats.hp), (5, stats.crit_rate), (6, stats.uncrit_rate),
-            (7, stats.crit_dam), (8, stats.crit_dam_dec_rate), (9, stats.guard_rate), (10, stats.pen_rate), (11, stats.guard_str),
-            (12, stats.dam_inc), (13, stats.dam_red), (14, stats.lifesteal_rate), (16, stats.debuff_suc_rate),
-            (17, stats.debuff_res_rate), (22, stats.heal_rate), (23, stats.skill_active_rate), (24, stats.skillgauge_rate),
-        ];
-        var coefficients = master.Tables.CoefficientMaster.CoefficientDic;
-        long power = 0;
-        foreach (var (type, value) in byType)
-            power += Term(coefficients.GetValueOrDefault(type), value);
-        // Skill term: the level of every slot the rank has opened; a closed ultimate slot counts 1.
-        long levels = 0;
-        for (int slot = 0; slot < 6; slot++)
-        {
-            var skill = unit.Skills.FirstOrDefault(s => s.Slot == slot);
-            if (unit.Rank >= slot + 1) levels += skill?.Level ?? 0;
-            else if (slot == 1) levels += 1;
-        }
-        return power + Term(coefficients.GetValueOrDefault(SkillCoefficient), levels);
-    }
-
-    private static long Term(CoefficientData.CoefficientDataFormat? row, long value)
-    {
-        if (row == null || row.divide == 0) return 0;
-        return value * row.coefficient / row.divide;
     }
 
     private static UnitDataResponseEquip Equipment(ServerMaster master, UnitEquipmentRecord e)

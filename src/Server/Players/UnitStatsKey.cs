@@ -1,24 +1,34 @@
 namespace Server;
 
 /// <summary>
-/// Everything of a unit record that its stats answer is made from: all of the record but its
-/// creation time, skills and equipment by value. Two records with equal keys get the same answer.
+/// Everything a unit's stats answer is made from: all of the record but its creation time (skills
+/// and equipment by value), whether it is released, and what its side adds: its line in the default
+/// party and whether it has directory pages. Two equal keys get the same answer.
 /// </summary>
 internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
 {
     private readonly UnitRecord _unit;
     private readonly UnitSkillRecord[] _skills;
     private readonly UnitEquipmentRecord[] _equipment;
+    private readonly bool _released;
+    private readonly int _line;
+    private readonly bool _listed;
     private readonly int _hash;
 
-    public UnitStatsKey(UnitRecord unit)
+    public UnitStatsKey(UnitRecord unit, bool released, int line, bool listed)
     {
+        _released = released;
+        _line = line;
+        _listed = listed;
         // The lists are copied: the key must not change when a caller's list does.
         _unit = unit;
         _skills = [.. unit.Skills];
         _equipment = [.. unit.Equipment];
         var hash = new HashCode();
         hash.Add(unit.UnitId);
+        hash.Add(released);
+        hash.Add(line);
+        hash.Add(listed);
         hash.Add(unit.Level);
         hash.Add(unit.Exp);
         hash.Add(unit.Rank);
@@ -34,7 +44,7 @@ internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
         if (other is null) return false;
         if (ReferenceEquals(this, other)) return true;
         UnitRecord a = _unit, b = other._unit;
-        return _hash == other._hash
+        return _hash == other._hash && _released == other._released && _line == other._line && _listed == other._listed
             && a.UnitId == b.UnitId && a.Level == b.Level && a.Exp == b.Exp && a.Rank == b.Rank && a.Frame == b.Frame
             && a.Skin == b.Skin && a.GourmetRank == b.GourmetRank && a.GourmetLevel == b.GourmetLevel && a.GourmetExp == b.GourmetExp
             && a.ExrankLevel1 == b.ExrankLevel1 && a.ExrankLevel2 == b.ExrankLevel2 && a.ExrankLevel3 == b.ExrankLevel3

@@ -108,7 +108,7 @@ public class ActionEndBuffTests
 
         Assert.Null(attacker.afterEnchantInfoList[0].enchant.randomEnchantResult);
         Assert.Equal(500, attacker.RemainHP);
-        Assert.Empty(attacker.AdditionalInfoDic[attacker]);
+        Assert.False(attacker.AdditionalInfoDic.TryGetValue(attacker, out var pending) && pending.Count > 0);
     }
 
     [Fact]

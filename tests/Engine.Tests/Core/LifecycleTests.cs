@@ -109,4 +109,75 @@ public sealed class LifecycleTests : IDisposable
         }
         finally { Log.ToConsole = true; }
     }
+
+    private static readonly List<string> Order = new();
+
+    private sealed class Updater : Component
+    {
+        public Action? OnUpdate;
+        protected override void FixedUpdate() => Order.Add(Name + ".fixed");
+        protected override void Update()
+        {
+            Order.Add(Name + ".update");
+            OnUpdate?.Invoke();
+        }
+    }
+
+    private sealed class Late : Component
+    {
+        protected override void LateUpdate() => Order.Add(Name + ".late");
+    }
+
+    /// <summary>No per-frame hook of its own: only its coroutine runs.</summary>
+    private sealed class Looper : Component
+    {
+        protected override void Start() => StartCoroutine(Loop());
+
+        private System.Collections.IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return null;
+                Order.Add(Name + ".co");
+            }
+        }
+    }
+
+    [Fact]
+    public void Hooks_and_coroutines_run_in_the_order_components_went_live_whichever_hooks_the_others_have()
+    {
+        Order.Clear();
+        var a = new GameObject("A").AddComponent<Updater>();
+        var b = new GameObject("B").AddComponent<Looper>();
+        new GameObject("C").AddComponent<Late>();
+        var d = new GameObject("D").AddComponent<Looper>();
+        d.GameObject.AddComponent<Late>();
+        _host.StepFrames(2, 0.02f);
+        Order.Clear();
+        _host.Step(0.02f);
+        Assert.Equal(["A.fixed", "A.update", "B.co", "D.co", "C.late", "D.late"], Order);
+
+        // Switched off and on again, a component goes live last; one switched on during the
+        // updates is not updated before the next frame.
+        a.Enabled = false;
+        a.Enabled = true;
+        b.Enabled = false;
+        b.Enabled = true;
+        var e = new GameObject("E").AddComponent<Updater>();
+        e.Enabled = false;
+        a.OnUpdate = () => e.Enabled = true;
+        Order.Clear();
+        _host.Step(0.02f);
+        Assert.Equal(["A.fixed", "A.update", "D.co", "B.co", "C.late", "D.late"], Order);
+        Order.Clear();
+        _host.Step(0.02f);
+        Assert.Equal(["A.fixed", "E.fixed", "A.update", "E.update", "D.co", "B.co", "C.late", "D.late"], Order);
+
+        // A component switched off keeps its coroutine but is not stepped until it is on again.
+        b.Enabled = false;
+        Order.Clear();
+        _host.Step(0.02f);
+        Assert.DoesNotContain("B.co", Order);
+        Assert.Contains("D.co", Order);
+    }
 }

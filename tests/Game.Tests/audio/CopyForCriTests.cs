@@ -109,7 +109,7 @@ public sealed class CopyForCriTests : IDisposable
         // The next start copies again, and the title then plays its music from the copied sheets.
         using (var shell = Start(logo: true))
         {
-            shell.Step();
+            Assert.True(shell.Host.StepUntil(() => ConfigManager.Instance?.GetComponent<CopyForCri>() is { isCopied: true }, 10));
             Assert.Equal(1, PlayerPrefs.GetInt(CopyForCri.InternalVersionKey));
             Assert.True(shell.Host.StepUntil(() => GameObject.FindObjectOfType<LogoManager>()?.Logo != null, 10));
             shell.Step(13);

@@ -10,7 +10,7 @@ public sealed class BattleOrderFromQuestTests : IDisposable
     public void Dispose() => f.Dispose();
 
     /// <summary>A unit with the skill records its unit row names, the skill's damage at <paramref name="rate"/>.</summary>
-    private UnitModel Unit(int id, long rate = 150000)
+    private UnitModel Unit(int id, int rate = 150000)
     {
         var row = f.Manager.UnitMaster!.UnitDic[id];
         int[] ids = [row.skill_id1, row.skill_id2, row.skill_id3, row.skill_id4, row.skill_id5, row.skill_id6];
@@ -130,13 +130,9 @@ public sealed class BattleOrderFromQuestTests : IDisposable
     }
 
     [Fact]
-    public void AStoredValueBeyondThirtyTwoBitsOrAMissingUnitIsRefused()
+    public void AMissingUnitIsRefused()
     {
         var q = StoryQuest();
-        q.battlePartymodel.battleUnitDataList[1] = new BattleUnitData { unitModel = Unit(1, rate: 5_000_000_000) };
-        Assert.Contains("5000000000", Assert.Throws<BattleDataException>(() => BattleOrderFromQuest.Build(q, new UserDataModel(), ContentTutorialType.NONE, f.Manager)).Message);
-
-        q = StoryQuest();
         q.battleEnemyModel.battleWaves[1].enemyPartyDataList[0].unitModel = null;
         Assert.Contains("wave 2", Assert.Throws<BattleDataException>(() => BattleOrderFromQuest.Build(q, new UserDataModel(), ContentTutorialType.NONE, f.Manager)).Message);
 

@@ -88,7 +88,7 @@ public sealed class UnitListTests : IDisposable
         Assert.Equal(new Dictionary<int, int> { [40] = 0, [8] = 1, [5] = 2, [9] = 3, [7] = 4, [42] = 5, [41] = 6 }, Store.UnitDetailIndexData);
         Assert.Equal(new Dictionary<int, int> { [8] = 0, [5] = 1, [9] = 2, [7] = 3 }, Store.UnitEnhanceIndexData);
         Assert.Equal([5, 7, 8, 9, 40, 41, 42], Store.SaveUserUnitData.Keys.Order());
-        Assert.Equal([30L, 5L, 12L], new[] { 40, 41, 42 }.Select(id => Store.UserUnitData[id].piece));
+        Assert.Equal([30, 5, 12], new[] { 40, 41, 42 }.Select(id => Store.UserUnitData[id].piece));
     }
 
     [Fact]

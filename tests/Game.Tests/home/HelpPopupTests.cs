@@ -91,7 +91,8 @@ public sealed class HelpPopupTests : IDisposable
 
         Assert.Equal([(ItemType.COIN, 1L, 500L)], Icons(blocks[1]).Cast<ItemIconController>().Select(i => (i.Type, i.Id, i.Count)));
         var unit = Assert.IsType<UnitIconController>(Assert.Single(Icons(blocks[2])));
-        Assert.Equal((3, 4, 1), (unit.Unit!.id, unit.Unit.rank, unit.Unit.frame));
+        // The reward's unit: id 3 at rank 4 (its count), frame 1.
+        Assert.Equal((3, 4, ""), (unit.UnitId, unit.miniRankStar!.Count(s => s!.ActiveSelf), unit.unitFrame!.Value));
         Assert.Equal(TextAlignment.MiddleLeft, TextOf(blocks[2], "RankingValueText").Alignment); // alignment 3
 
         Assert.Equal(string.Format(Text(6), 7), TextOf(blocks[3], "RankingValueText").Value);

@@ -115,14 +115,14 @@ public sealed class HomeScreenTests : IDisposable
         Assert.False(home.homeUnitIcons[0]!.isSetUnit);
 
         t.Data.UserPartyData[PartyType.DEFAULT].partyUnitId[0] = 34;
-        t.Data.UserUnitData[34] = new UnitModel { id = 34, level = 7 };
+        t.Data.UserUnitData[34] = new UnitModel { id = 34, level = 7, releaseFlag = true };
         home.UpdateHome(true);
         Assert.Same(first, home.unitStatus[0]);
         Assert.True(first.ActiveSelf);
         Assert.Equal(34, home.homeUnitIcons[0]!.unitId);
         // The slot is the unit's cell: its face and its level.
         var cell = first.GetComponent<UnitIconController>()!;
-        Assert.Equal((34, "Lv7"), (cell.UnitId, cell.valueText!.Value));
+        Assert.Equal((34, "Lv7", true), (cell.UnitId, cell.unitLv!.Value, cell.unitLv.GameObject.ActiveSelf));
     }
 
     [Fact]

@@ -50,6 +50,11 @@ public sealed class MasterValidatorTests
             new("daily_event_difficult", "1/1", "index_list.drop_list", "21", "daily_ex_drop_list") },
         { MASTER_NAME.GACHA_REGULAR, rows => Set(rows["gacha_regular"]!, 2, "gacha_regular_id", "gacha_regular_id", 5),
             new("gacha_regular", "5", "gacha_regular_id", "5", "loc_gacha") },
+        // Stat values past 21,474 leave the 32-bit range once multiplied by 100000.
+        { MASTER_NAME.UNIT_PARAM, rows => Set(rows["unit_param"]!, 1, "unit_id", "atk", 30000),
+            new("unit_param", "1", "stat type 2", "30000", "the 32-bit range when multiplied by 100000") },
+        { MASTER_NAME.UNIT_LEVEL_PARAM, rows => rows["unit_level_param"]![0]!["index_list"]![0]!["hp"] = -21475,
+            new("unit_level_param", "11/1", "stat type 4", "-21475", "the 32-bit range when multiplied by 100000") },
     };
 
     [Theory]

@@ -21,7 +21,7 @@ public sealed class TypedLookupTests : IDisposable
         { ItemType.ENHANCEMENT_BOOK, 1, LocalizeItem.ITEM_DETAIL, "Gives a sutra 240 experience." },
         { ItemType.EXPERIENCE_ITEM, 1, LocalizeItem.ITEM_DETAIL, "Gives a unit 500 experience." },
         { ItemType.GOURMET, 1, LocalizeItem.ITEM_DETAIL, "Feed it to gain 40 gourmet experience." },
-        { ItemType.UNIT_PIECE, 12, LocalizeItem.ITEM_DETAIL, "Collect 40 to call Vorn to your side." },
+        { ItemType.UNIT_PIECE, 12, LocalizeItem.ITEM_DETAIL, "Collect 30 to call Vorn to your side." },
         { ItemType.ITEM_PIECE, 1, LocalizeItem.ITEM_DETAIL, "Combine 25 to make a Moorstone." },
         { ItemType.SPECIAL_PIECE, 1, LocalizeItem.ITEM_DETAIL, "Trades for the shards of any N, R or SR unit." },
         { ItemType.STRENGTH_ITEM, 1, LocalizeItem.ITEM_NAME, "Power Stone" },

@@ -46,7 +46,7 @@ public sealed class UnitTablesTests
     {
         var pieces = MasterTableRegistry.Parse<UnitPieceData>(MasterContent.ReadSample(MASTER_NAME.UNIT_PIECE));
         Assert.Equal(12, pieces.UnitPieceDic2[12]);
-        Assert.Equal(40, pieces.UnitPieceDic[pieces.UnitPieceDic2[12]].SynthesisNum);
+        Assert.Equal(30, pieces.UnitPieceDic[pieces.UnitPieceDic2[12]].SynthesisNum);
         Assert.False(pieces.UnitPieceDic2.ContainsKey(9999));
 
         Assert.Throws<MasterFormatException>(() => MasterTableRegistry.Parse<UnitPieceData>(

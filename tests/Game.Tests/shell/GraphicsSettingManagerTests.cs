@@ -32,6 +32,9 @@ public sealed class GraphicsSettingManagerTests : IDisposable
     public void The_Logo_scene_stores_the_default_and_applies_the_stored_level(int stored, int level)
     {
         _shell = new ShellHost(logo: true);
+        // The Logo scene builds the manager tree after its first frame, and applies the level after the tables load.
+        Assert.True(_shell.Host.StepUntil(() => GraphicsSettingManager.Instance != null, 3));
+        Assert.False(MasterDataManager.Instance!.IsLoaededLocalMaster);
         if (stored != 0) PlayerPrefs.SetInt("GraphicsSetting", stored);
         else Assert.False(PlayerPrefs.HasKey("GraphicsSetting"));
         var profile = FullProfile(active: level < 4);

@@ -15,14 +15,18 @@ public sealed class LogoSceneTests : IDisposable
     private static Button CautionButton() => GameObject.Find("MainCanvas/Logo/Caution")!.GetComponent<Button>()!;
 
     [Fact]
-    public void The_first_frame_of_the_logo_scene_is_drawn_before_the_shipped_tables_load_and_the_logo_follows()
+    public void The_first_frame_of_the_logo_scene_shows_its_layers_alone_then_the_manager_tree_the_shipped_tables_and_the_logo_follow()
     {
-        var master = MasterDataManager.Instance!;
-        Assert.False(master.IsLoaededLocalMaster);
+        Assert.Null(GameManager.Instance);
         _shell.Step();
         Assert.Equal(1, Engine.Timing.Time.RenderedFrameCount);
-        Assert.False(master.IsLoaededLocalMaster);
+        Assert.NotNull(GameObject.FindObjectOfType<Engine.UI.Canvas>()); // the layers
+        Assert.Null(GameManager.Instance);
         Assert.Null(Logo.Logo);
+        _shell.Step();
+        var master = MasterDataManager.Instance!;
+        Assert.NotNull(GameManager.Instance);
+        Assert.False(master.IsLoaededLocalMaster);
         _shell.Step();
         Assert.True(master.IsLoaededLocalMaster);
         Assert.True(_shell.Host.StepUntil(() => Logo.Logo != null, 3));
@@ -46,9 +50,9 @@ public sealed class LogoSceneTests : IDisposable
     [Fact]
     public void Logo_then_caution_then_a_tap_fades_into_Title_once_the_packaged_files_are_copied()
     {
+        Assert.True(_shell.Host.StepUntil(() => Logo.Logo != null, 10));
         var copier = ConfigManager.Instance!.GetComponent<CopyForCri>()!;
         var gameManager = GameManager.Instance;
-        Assert.True(_shell.Host.StepUntil(() => Logo.Logo != null, 10));
         Assert.True(copier.isCopied);
         copier.isCopied = false;                   // hold the copy back to see the tap wait for it
         Assert.Equal(30, Application.TargetFrameRate);

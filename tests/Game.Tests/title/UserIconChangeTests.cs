@@ -47,11 +47,13 @@ public sealed class UserIconChangeTests : IDisposable
         t.Step();
     }
 
+    private static bool Grey(UnitIconController cell) => cell.unitIcon!.Material?.GetFloat(Engine.Rendering.Material.GrayScale) == 1f;
+
     [Fact]
     public void Only_the_obtained_icon_is_selectable_and_the_locked_ones_are_grey()
     {
         var popup = Open(IconType.COMMON);
-        Assert.Equal([(3, false, true), (2, true, false), (100, false, true)], popup.Cells.Select(c => (c.IconId, c.Selectable, c.Cell.IsGray)));
+        Assert.Equal([(3, false, true), (2, true, false), (100, false, true)], popup.Cells.Select(c => (c.IconId, c.Selectable, Grey(c.Cell))));
         Assert.Equal([2], popup.m_openIconListObj!.GetComponentsInChildren<UnitIconController>().Select(c => c.UnitId));
         Assert.Equal([3, 100], popup.m_lockIconListObj!.GetComponentsInChildren<UnitIconController>().Select(c => c.UnitId));
     }
@@ -99,7 +101,7 @@ public sealed class UserIconChangeTests : IDisposable
         var unlock = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!
             .GetComponentsInChildren<UserIconUnlockPopupController>().Single();
         Assert.Equal(icon, unlock.IconID);
-        Assert.True(unlock.m_userIconObj!.IsGray);
+        Assert.True(Grey(unlock.m_userIconObj!));
         string expected = namesUnit
             ? LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, 27).Replace("{0}", LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, icon))
             : Rom(ProfileTexts.UnlockDefaultCondition);

@@ -66,11 +66,13 @@ public sealed class LoginTests(SharedServer.PastFixedTutorial shared) : IAsyncLi
         Assert.Equal(_server.Server.Content.Accounts.StartTutorialProgress, user.tutorialProgress);
         Assert.Equal(data.AccountID, user.accountId);
 
-        Assert.Equal(kit.Units.Select(u => u.UnitId).Order(), data.UserUnitData.Keys.Order());
+        // Every playable unit is listed; the starting kit's are the released ones.
+        var playable = master.Tables.UnitMaster.UnitDic.Values.Where(r => r.playable != 0).Select(r => r.unit_id);
+        Assert.Equal(playable.Order(), data.UserUnitData.Keys.Order());
+        Assert.Equal(kit.Units.Select(u => u.UnitId).Order(), data.UserUnitData.Values.Where(u => u.releaseFlag).Select(u => u.id).Order());
         Assert.All(data.UserUnitData.Values, u =>
         {
             Assert.True(u.atk > 0 && u.def > 0 && u.hp > 0 && u.speed > 0 && u.battlePower > 0, $"unit {u.id}");
-            Assert.True(u.releaseFlag);
             Assert.Equal(1, u.level);
             Assert.Equal(master.Tables.UnitMaster.UnitDic.GetValueOrDefault(u.id)!.skill_id1, u.skill[0].id);
         });

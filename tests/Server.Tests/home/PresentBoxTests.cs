@@ -84,9 +84,11 @@ public sealed class PresentBoxTests(SharedServer shared) : IAsyncLifetime, IClas
     [Fact]
     public void A_unit_already_owned_arrives_as_its_pieces_and_a_new_unit_joins_with_its_icon()
     {
-        var owned = _home.Client.Data.UserUnitData.Keys.First();
+        // The client's roster also lists the units not owned yet, unreleased.
+        bool Owned(int id) => _home.Client.Data.UserUnitData.TryGetValue(id, out var u) && u.releaseFlag;
+        var owned = _home.Client.Data.UserUnitData.Values.First(u => u.releaseFlag).id;
         int newUnit = _home.Master.Tables.UnitMaster.UnitDic.Values.Select(r => r.unit_id)
-            .First(id => !_home.Client.Data.UserUnitData.ContainsKey(id) && Grants.CanGive(_home.Master, new GrantItem(ItemTables.Unit, id, 1)));
+            .First(id => !Owned(id) && Grants.CanGive(_home.Master, new GrantItem(ItemTables.Unit, id, 1)));
         var rank = _home.Master.Tables.UnitRankMaster.UnitRankDic.GetValueOrDefault(_home.Master.Tables.UnitMaster.UnitDic.GetValueOrDefault(owned)!.unit_rank_id)!;
         int pieces = rank.Index.Values.Single(s => s.rank_index == 1).overlap_get_piece;
         long held = Held(ItemType.UNIT_PIECE, owned);
@@ -97,7 +99,7 @@ public sealed class PresentBoxTests(SharedServer shared) : IAsyncLifetime, IClas
         Assert.Equal([(ItemTables.Unit, owned, 1, Grants.UnitPiece, owned, pieces), (ItemTables.Unit, newUnit, 1, 0, 0, 0)],
             got.get_item.Select(i => (i.item_type, i.item_id, i.item_num, i.change_type, i.change_id, i.change_num)));
         Assert.Equal(held + pieces, Held(ItemType.UNIT_PIECE, owned));
-        Assert.True(_home.Client.Data.UserUnitData.ContainsKey(newUnit));
+        Assert.True(Owned(newUnit));
         var icons = _home.Master.Tables.UserIconMaster.UserIconDic.Values.Where(r => r.release_type == 1 && r.release_value == newUnit)
             .Select(r => r.user_icon_id).ToList();
         Assert.All(icons, icon => Assert.Contains(icon, _home.Server.Read(u => u.Table<IIcons>().OfUser(_home.UserId))));

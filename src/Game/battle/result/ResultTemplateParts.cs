@@ -330,20 +330,11 @@ internal static class ResultTemplateParts
         return party;
     }
 
-    /// <summary>One unit icon of a party panel: a tile in the unit's colour, its face and its level.</summary>
+    /// <summary>One unit icon of a party panel: the status icon filling its anchor.</summary>
     public static GameObject UnitIcon(Transform parent)
     {
         var go = UIBuild.Stretch(parent.GameObject, "UnitIcon");
-        var icon = go.AddComponent<UnitIconController>();
-        UIBuild.Image(go, ResultLook.Gold, raycast: false);
-        var tileGo = UIBuild.Stretch(go, "Tile");
-        ((RectTransform)tileGo.Transform).SizeDelta = new Vector2(-4, -4);
-        icon.tile = UIBuild.Image(tileGo, ResultLook.Row, raycast: false);
-        var face = UIBuild.Stretch(tileGo, "Face");
-        icon.iconImage = face.AddComponent<RawImage>();
-        icon.iconImage.RaycastTarget = false;
-        icon.iconLoader = face.AddComponent<IconLoader>();
-        icon.valueText = Label(go, "Level", "", 13, 68, 18, 0, -26, TextAlignment.MiddleCenter, Color.White);
+        UnitIconTemplates.Status(go, 72);
         return go;
     }
 

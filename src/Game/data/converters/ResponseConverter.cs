@@ -156,6 +156,7 @@ public sealed partial class ResponseConverter
             Debug.LogError($"Conversion of {type} failed: {e.Message}");
             return false;
         }
+        finally { snapshot.Release(); }
     }
 
     /// <summary>The list form; false when an element failed and the store was left as it was before the list.</summary>
@@ -176,6 +177,7 @@ public sealed partial class ResponseConverter
             Debug.LogError($"Conversion of the {type} list failed: {e.Message}");
             return false;
         }
+        finally { snapshot.Release(); }
         if (type is ConvertType.BATCH or ConvertType.UNIT_BATCH or ConvertType.BADGE) RefreshHome();
         return true;
     }

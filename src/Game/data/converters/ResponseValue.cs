@@ -13,23 +13,30 @@ public static class ResponseValue
     public static int Int32(object value) => value switch
     {
         int i => i,
-        long l => checked((int)l),
-        "" => 0,
-        string s => int.Parse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture),
+        long l => Int32(l),
+        string s => Int32(s),
         bool b => b ? 1 : 0,
         _ => Convert.ToInt32(value, CultureInfo.InvariantCulture),
     };
+
+    /// <summary>A 64-bit value that must fit 32 bits.</summary>
+    public static int Int32(long value) => checked((int)value);
+
+    /// <summary>A decimal text (the empty text reads 0).</summary>
+    public static int Int32(string value) => value.Length == 0 ? 0 : int.Parse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
 
     /// <summary>The value as a signed 64-bit integer.</summary>
     public static long Int64(object value) => value switch
     {
         int i => i,
         long l => l,
-        "" => 0,
-        string s => long.Parse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture),
+        string s => Int64(s),
         bool b => b ? 1 : 0,
         _ => Convert.ToInt64(value, CultureInfo.InvariantCulture),
     };
+
+    /// <summary>A decimal text (the empty text reads 0).</summary>
+    public static long Int64(string value) => value.Length == 0 ? 0 : long.Parse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
 
     /// <summary>True exactly when the value's decimal text is "1".</summary>
     public static bool Flag(object value) => Text(value) == "1";

@@ -39,14 +39,15 @@ public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams
 
         long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var counters = new OrderTraining { getBonus = 0, practiceSuccessCnt = 0, maxSuccessCnt = MaxSuccessCount };
-        var order = QuestBattleOrder.Build(master, quest, StoryChapter, seed, party, owned, user, 0, 0);
+        var side = UnitStatsPlayer.Of(request, userId);
+        var order = QuestBattleOrder.Build(master, quest, StoryChapter, seed, party, owned, side, user, 0, 0);
         order.battleType = BattleType.TRAINING;
         order.trainingData = counters;
         var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, TrainingQuestId, party.TeamId, seed, 0, [],
             enemies.wave.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
 
-        var units = QuestBattleSections.Units(master, owned, party);
+        var units = QuestBattleSections.Units(master, owned, party, side);
         return new QuestPracticeStartResponse
         {
             user_data = PlayerState.Load(request, userId).UserData(),

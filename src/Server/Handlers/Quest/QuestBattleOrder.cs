@@ -12,7 +12,7 @@ public static class QuestBattleOrder
 {
     /// <param name="waveId">The wave row the battle plays; the quest's own when null.</param>
     public static BattleOrder Build(ServerMaster master, QuestData.QuestDataFormat quest, int chapterType, long seed, PartyRecord party,
-        IReadOnlyList<UnitRecord> owned, UserRecord user, int coin, int dropCount, int? waveId = null)
+        IReadOnlyList<UnitRecord> owned, UnitStatsPlayer side, UserRecord user, int coin, int dropCount, int? waveId = null)
     {
         int waves = waveId ?? quest.battle_wave_id;
         var order = new BattleOrder
@@ -34,7 +34,7 @@ public static class QuestBattleOrder
 
         var byId = owned.ToDictionary(u => u.UnitId);
         foreach (int id in party.UnitIds.Where(id => id != 0).Distinct().Order())
-            if (byId.TryGetValue(id, out var unit)) order.battleUnitDataList.Add(Unit(master, unit));
+            if (byId.TryGetValue(id, out var unit)) order.battleUnitDataList.Add(Unit(master, unit, side));
         var slots = new int[OrderParty.SlotCount];
         for (int i = 0; i < slots.Length && i < party.UnitIds.Count; i++) slots[i] = party.UnitIds[i];
         order.battlePartyList.Add(new OrderParty { partyId = party.TeamId, leaderUnitId = party.LeaderUnitId, partyUnitId = slots });
@@ -43,7 +43,7 @@ public static class QuestBattleOrder
         {
             var w = new OrderWave();
             foreach (var (position, unitId) in wave)
-                w.enemyPartyDataList.Add(new OrderEnemy { unitModel = Unit(master, EnemyUnit(master, unitId)), positionNum = position });
+                w.enemyPartyDataList.Add(new OrderEnemy { unitModel = Unit(master, EnemyUnit(master, unitId), UnitStatsPlayer.Enemy(master)), positionNum = position });
             order.battleWaves.Add(w);
         }
         return order;
@@ -74,9 +74,10 @@ public static class QuestBattleOrder
     /// <summary>An enemy's unit: level 1, its skills as the unit table gives them.</summary>
     public static UnitRecord EnemyUnit(ServerMaster master, int unitId) => PlayerFactory.NewUnit(master, unitId, 1, 0);
 
-    public static OrderUnit Unit(ServerMaster master, UnitRecord unit)
+    /// <summary>The battle record of a unit on <paramref name="side"/>, with the stats its side's answers carry.</summary>
+    public static OrderUnit Unit(ServerMaster master, UnitRecord unit, UnitStatsPlayer side)
     {
-        var s = UnitStats.Response(master, unit);
+        var s = UnitStats.Response(master, unit, true, side);
         var type = master.Tables.UnitMaster.UnitDic.GetValueOrDefault(unit.UnitId)?.unit_type ?? 0;
         var result = new OrderUnit
         {

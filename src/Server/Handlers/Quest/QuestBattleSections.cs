@@ -10,14 +10,14 @@ public static class QuestBattleSections
 {
     public static int Clamp(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
-    public static List<QuestTeamUnitDataResponse> Units(ServerMaster master, IReadOnlyList<UnitRecord> owned, PartyRecord party)
+    public static List<QuestTeamUnitDataResponse> Units(ServerMaster master, IReadOnlyList<UnitRecord> owned, PartyRecord party, UnitStatsPlayer side)
     {
         var byId = owned.ToDictionary(u => u.UnitId);
         var units = new List<QuestTeamUnitDataResponse>();
         foreach (int id in party.UnitIds)
         {
             if (id == 0 || !byId.TryGetValue(id, out var unit)) continue;
-            var s = UnitStats.Response(master, unit);
+            var s = UnitStats.Response(master, unit, true, side);
             units.Add(new QuestTeamUnitDataResponse
             {
                 id = s.id, level = s.level, exp = s.exp, rank = s.rank, frame = s.frame, gourmet_rank = s.gourmet_rank,
@@ -57,7 +57,7 @@ public static class QuestBattleSections
 
     private static EnemyDataResponseParty Enemy(ServerMaster master, int position, int unitId)
     {
-        var s = UnitStats.Response(master, QuestBattleOrder.EnemyUnit(master, unitId));
+        var s = UnitStats.Response(master, QuestBattleOrder.EnemyUnit(master, unitId), true, UnitStatsPlayer.Enemy(master));
         return new EnemyDataResponseParty
         {
             id = s.id, level = s.level, rank = s.rank, frame = s.frame, release_flag = 1, position_num = position, equip = s.equip, skill = s.skill,

@@ -37,11 +37,12 @@ public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestSt
         var (coin, drops) = QuestDrops.Draw(master, quest, seed);
         var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
         var owned = request.Store.Table<IUnits>().OfUser(userId);
-        var order = QuestBattleOrder.Build(master, quest, p.chapter_type, seed, party, owned, user, coin, QuestBattleOrder.DropEntries(drops));
+        var side = UnitStatsPlayer.Of(request, userId);
+        var order = QuestBattleOrder.Build(master, quest, p.chapter_type, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops));
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,
             enemies.wave.Count, stamina, request.NowUnix, order.ToJson(), QuestSessionState.Open));
 
-        var units = QuestBattleSections.Units(master, owned, party);
+        var units = QuestBattleSections.Units(master, owned, party, side);
         return new QuestStartResponse
         {
             user_data = PlayerState.UserDataOf(request, userId),

@@ -15,7 +15,7 @@ public static class ReplayBattle
     /// <summary>No sample battle takes more steps; a battle that does is refused rather than left running.</summary>
     public const int MaxSteps = 200_000;
 
-    private sealed record Side(UserRecord User, PartyRecord Party, IReadOnlyList<UnitRecord> Owned, List<QuestTeamUnitDataResponse> Units);
+    private sealed record Side(UserRecord User, PartyRecord Party, IReadOnlyList<UnitRecord> Owned, UnitStatsPlayer Stats, List<QuestTeamUnitDataResponse> Units);
 
     public static DuelhallReplayResponse Answer(RequestContext request, ReplayKind kind, int id)
     {
@@ -74,7 +74,8 @@ public static class ReplayBattle
         var party = request.Store.Table<IParties>().OfUser(userId).FirstOrDefault(p => p.TeamId == teamId);
         if (party is null || party.UnitIds.All(u => u == 0)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ReplayUnknown);
         var owned = request.Store.Table<IUnits>().OfUser(userId);
-        return new Side(user, party, owned, QuestBattleSections.Units(master, owned, party));
+        var stats = UnitStatsPlayer.Of(request, userId);
+        return new Side(user, party, owned, stats, QuestBattleSections.Units(master, owned, party, stats));
     }
 
     // The same order the client builds from the answer: the attacker's units and party, the defender's units as one wave.
@@ -91,14 +92,14 @@ public static class ReplayBattle
         };
         var byId = attacker.Owned.ToDictionary(u => u.UnitId);
         foreach (int id in attacker.Party.UnitIds.Where(id => id != 0).Distinct().Order())
-            if (byId.TryGetValue(id, out var unit)) order.battleUnitDataList.Add(QuestBattleOrder.Unit(master, unit));
+            if (byId.TryGetValue(id, out var unit)) order.battleUnitDataList.Add(QuestBattleOrder.Unit(master, unit, attacker.Stats));
         order.battlePartyList.Add(Party(attacker.Party));
         order.battleEnemyPartyList.Add(Party(defender.Party));
         var wave = new OrderWave { speed = SumSpeed(defender) };
         var defenderUnits = defender.Owned.ToDictionary(u => u.UnitId);
         for (int slot = 0; slot < defender.Party.UnitIds.Count && slot < OrderParty.SlotCount; slot++)
             if (defenderUnits.TryGetValue(defender.Party.UnitIds[slot], out var unit))
-                wave.enemyPartyDataList.Add(new OrderEnemy { unitModel = QuestBattleOrder.Unit(master, unit), positionNum = slot + 1 });
+                wave.enemyPartyDataList.Add(new OrderEnemy { unitModel = QuestBattleOrder.Unit(master, unit, defender.Stats), positionNum = slot + 1 });
         order.battleWaves.Add(wave);
         order.playerUserData = new OrderUserData { sumSpeed = SumSpeed(attacker) };
         order.enemyUserData = new OrderUserData { sumSpeed = SumSpeed(defender) };

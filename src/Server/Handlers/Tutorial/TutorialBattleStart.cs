@@ -28,14 +28,15 @@ public static class TutorialBattleStart
         var (coin, drops) = first ? (0, []) : QuestDrops.Draw(master, quest, seed);
         var enemies = QuestBattleSections.Enemies(master, waveId);
         var owned = request.Store.Table<IUnits>().OfUser(user.UserId);
-        var order = QuestBattleOrder.Build(master, quest, chapterType, seed, party, owned, user, coin, QuestBattleOrder.DropEntries(drops), waveId);
+        var side = UnitStatsPlayer.Of(request, user.UserId);
+        var order = QuestBattleOrder.Build(master, quest, chapterType, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops), waveId);
         // The first tutorial battle has no missions; its kept order is otherwise that of the quest
         // whose row it plays, so the core can play it.
         if (first) Array.Clear(order.missionIds);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(user.UserId, questId, party.TeamId, seed, coin, drops,
             enemies.wave.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
 
-        var units = QuestBattleSections.Units(master, owned, party);
+        var units = QuestBattleSections.Units(master, owned, party, side);
         answer.quest_team_unit_data = units;
         answer.battle_team_data = [QuestBattleSections.Team(user.UserId, party, units)];
         answer.enemy_data = enemies;

@@ -46,6 +46,73 @@ public sealed class UnitConversionTests : IDisposable
         Assert.Null(u.unitData);
     }
 
+    /// <summary>A wire unit with a distinct value in every number, every flag 1, seven equipment and seven skill entries.</summary>
+    private static UnitDataResponse FullUnit()
+    {
+        long next = 1;
+        void Fill(object record)
+        {
+            foreach (var f in record.GetType().GetFields())
+            {
+                if (f.FieldType == typeof(int)) f.SetValue(record, f.Name.EndsWith("_flag", StringComparison.Ordinal) || f.Name == "favorite_unit" ? 1 : (int)next++);
+                else if (f.FieldType == typeof(long)) f.SetValue(record, 5_000_000_000L + next++);
+            }
+        }
+        var unit = new UnitDataResponse { equip = [], skill = [] };
+        Fill(unit);
+        for (int i = 0; i < 7; i++)
+        {
+            var e = new UnitDataResponseEquip();
+            Fill(e);
+            unit.equip.Add(e);
+            var k = new UnitDataResponseSkill { main_dmg = new UnitDataResponseMainDmg(), overwrite_buff = [new UnitDataResponseOverwriteBuff(), new UnitDataResponseOverwriteBuff()] };
+            Fill(k);
+            Fill(k.main_dmg);
+            foreach (var b in k.overwrite_buff) Fill(b);
+            unit.skill.Add(k);
+        }
+        return unit;
+    }
+
+    /// <summary>Every field of two units, nested records and arrays by value, as text.</summary>
+    private static string Dump(object? value) => value switch
+    {
+        null => "null",
+        string t => t,
+        System.Collections.IEnumerable list => "[" + string.Join(",", list.Cast<object?>().Select(Dump)) + "]",
+        _ when value.GetType().IsPrimitive => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)!,
+        Master.UnitData.UnitDataFormat => "row",
+        _ => "{" + string.Join(",", value.GetType().GetFields().Select(f => f.Name + "=" + Dump(f.GetValue(value)))) + "}",
+    };
+
+    [Fact]
+    public void The_wire_unit_converts_as_its_field_names_read()
+    {
+        var wire = FullUnit();
+        var byName = UnitByName(wire, FieldList(wire));
+        var copied = UnitOf(wire);
+        Assert.Equal(Dump(byName), Dump(copied));
+        Assert.Equal(6, copied.skill.Length);
+        Assert.Equal(wire.skill[5].skill_id, copied.skill[5].id);
+        Assert.Equal(wire.atk, copied.atk);
+        Assert.True(copied.releaseFlag && copied.favoriteFlag);
+    }
+
+    [Theory]
+    [InlineData("\"release_flag\":1", true)]
+    [InlineData("\"release_flag\":2", false)]
+    [InlineData("\"release_flag\":0", false)]
+    public void Only_a_release_flag_of_1_releases_and_a_unit_without_skills_gets_six_empty_ones(string flag, bool released)
+    {
+        Converter(ConverterHost.DecodeList<UnitDataResponse>("{\"id\":5," + flag + "}"), ConvertType.UNIT);
+
+        var u = Store.UserUnitData[5];
+        Assert.Equal(released, u.releaseFlag);
+        Assert.Equal([0, 0, 0, 0, 0, 0], u.skill.Select(k => k.id));
+        Assert.All(u.skill, k => Assert.Equal((0, 0), (k.skillMainDamage.mainDmgRate, k.skillMainDamage.mainDmgValue)));
+        Assert.Equal(6, u.equip.Count(e => e is { id: 0 }));
+    }
+
     [Fact]
     public void A_unit_with_id_0_stores_nothing_and_the_list_replaces_the_roster()
     {

@@ -40,6 +40,8 @@ public sealed class EnemyPartyInfoTests : IDisposable
     private UnitIconController Icon(int position) =>
         Assert.Single(panel.m_unitMiniIconArray[position - 1]!.GetComponentsInChildren<UnitIconController>());
 
+    private static int Stars(UnitIconController icon) => icon.rankStar!.Count(s => s!.ActiveSelf);
+
     private static FloorEnemyDataModel Enemy(int id, int position) =>
         new() { enemyId = id, enemyLevel = 30 + position, enemyFrame = 2, enemyRank = 3, positionNum = position };
 
@@ -59,11 +61,11 @@ public sealed class EnemyPartyInfoTests : IDisposable
         var units = MasterDataManager.Instance!.UnitMaster!.UnitDic;
         foreach (var (position, id) in new[] { (2, 20001), (5, 10002) })
         {
+            // Shown as a released unit of its level and rank, in the colour of its frame 2.
             var icon = Icon(position);
-            var unit = icon.Unit!;
-            Assert.Equal((id, 30 + position, 2, 3, true), (unit.id, unit.level, unit.frame, unit.rank, unit.releaseFlag));
-            Assert.Same(units[id], unit.unitData);
-            Assert.Equal((PartyType.DEFAULT, false), (icon.PartyType, icon.IsBattle));
+            var frameColour = UGUIUtility.SetUnitNameColor(new UnitModel { id = id, frame = 2, unitData = units[id] });
+            Assert.Equal((id, "Lv" + (30 + position), 3, frameColour), (icon.UnitId, icon.unitLv!.Value, Stars(icon), icon.frameIcon!.Color));
+            Assert.True(icon.unitLv.GameObject.ActiveSelf);
         }
     }
 
@@ -101,8 +103,7 @@ public sealed class EnemyPartyInfoTests : IDisposable
         for (int i = 0; i < shown; i++)
         {
             var icon = Icon(i + 1);
-            Assert.Same(list[i], icon.Unit);
-            Assert.Equal((PartyType.DEFAULT, false), (icon.PartyType, icon.IsBattle));
+            Assert.Equal((list[i].id, "Lv" + list[i].level), (icon.UnitId, icon.unitLv!.Value));
         }
         lock (warnings) Assert.Equal(count > 6 ? 1 : 0, warnings.Count);
     }

@@ -1,6 +1,11 @@
 namespace Game;
 
-/// <summary>A unit of the player (or of an enemy, a guild member, a battle order).</summary>
+/// <summary>
+/// The client's record of one unit: the player's own (in <see cref="GameDataManager.UserUnitData"/>),
+/// another player's (rankings, tournament), or an ally or enemy of a battle. Stats are the server's;
+/// rates are fixed point with 100000 = 100 %. A new record has six empty skill and equipment slots
+/// and three zero extra-rank levels, so readers never meet a missing slot.
+/// </summary>
 public sealed class UnitModel
 {
     public int id;
@@ -62,11 +67,26 @@ public sealed class UnitModel
     public bool rankupFlag;
     public Master.UnitData.UnitDataFormat? unitData;
 
+    /// <summary>The piece count a battle record was given; <see cref="piece"/> never returns it.</summary>
+    public int _piece;
+
     /// <summary>
-    /// The pieces of this unit the player holds: the count of the piece item the unit-piece master
-    /// maps the unit to. 0 for a unit that is not playable, without a piece row or with no piece held.
+    /// The pieces of this unit the player holds, read from the data store on every read: the count of
+    /// the piece item the unit-piece master maps the unit to; 0 for a unit that is not playable, has no
+    /// piece row or has no piece held. Setting it keeps the value in <see cref="_piece"/> only: the
+    /// store is the truth.
     /// </summary>
-    public long piece => GameDataManager.Instance?.HeldUnitPieces(this) ?? 0;
+    public int piece
+    {
+        get => GameDataManager.Instance?.HeldUnitPieces(this) ?? 0;
+        set => _piece = value;
+    }
+
+    /// <summary>
+    /// A shallow copy: every scalar copied; the skill, equipment and extra-rank arrays and the master
+    /// row shared with this record (battle keeps base, current and forecast stats of one unit so).
+    /// </summary>
+    public UnitModel Clone() => (UnitModel)MemberwiseClone();
 
     /// <summary>
     /// An independent copy: every field copied, the skills, equipment and extra-rank levels as new

@@ -1,0 +1,67 @@
+using Battle;
+
+namespace Server;
+
+/// <summary>
+/// The player's side of the unit stat calculation as the server keeps it: the default party (team 1)
+/// for the line targets, and the units the player's answers list (owned or not, every playable
+/// unit), whose directory pages give the gourmet ladders. The server keeps no fates, open jingi or
+/// training field yet: none of them adds anything, as on a client that was sent none.
+/// </summary>
+public sealed class UnitStatsPlayer : IUnitStatPlayer
+{
+    private readonly ServerMaster _master;
+    private readonly Func<int, bool> _listed;
+    private readonly int[] _party;
+
+    private UnitStatsPlayer(ServerMaster master, int[] party, Func<int, bool> listed)
+    {
+        _master = master;
+        _party = party;
+        _listed = listed;
+    }
+
+    /// <summary>The side of a player: their default party and every playable unit (the ones they own listed released, the others not).</summary>
+    public static UnitStatsPlayer Of(ServerMaster master, IEnumerable<PartyRecord> parties)
+    {
+        var team = parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
+        var places = new int[6];
+        for (int i = 0; i < places.Length && team != null && i < team.UnitIds.Count; i++) places[i] = team.UnitIds[i];
+        var units = master.Tables.UnitMaster.UnitDic;
+        return new UnitStatsPlayer(master, places, id => units.GetValueOrDefault(id) is { playable: not 0 });
+    }
+
+    /// <summary>The side of player <paramref name="userId"/> as the store holds it now.</summary>
+    public static UnitStatsPlayer Of(RequestContext request, int userId) =>
+        Of(request.Content.Master, request.Store.Table<IParties>().OfUser(userId));
+
+    /// <summary>The side of an enemy: in no party line and no directory.</summary>
+    public static UnitStatsPlayer Enemy(ServerMaster master) => new(master, new int[6], static _ => false);
+
+    /// <summary>Where the unit stands in the default party: 0 the front line, 1 the back line, -1 neither.</summary>
+    public int LineOf(int unitId)
+    {
+        int place = Array.IndexOf(_party, unitId);
+        return place < 0 || unitId == 0 ? -1 : place / 3;
+    }
+
+    /// <summary>Whether the unit has directory pages on this side.</summary>
+    public bool Lists(int unitId) => _listed(unitId);
+
+    public bool FateContentOpen => false;
+
+    public bool TryGetFate(int fateId, out int paramType, out int valueType, out int value)
+    {
+        (paramType, valueType, value) = (0, 0, 0);
+        return false;
+    }
+
+    public IEnumerable<(int JingiId, int JingiIndex, int Value)> OpenJingi => [];
+
+    public IReadOnlyList<int>? DefaultParty => _party;
+
+    public IEnumerable<(int TargetType, int EffectKind, int EffectValue, int EffectValueType)> TrainingSums => [];
+
+    public bool TryGetDirectoryRow(int unitId, out int groupId, out int groupIndex) =>
+        UnitDirectory.TryFirstRow(_master.Tables.DirectoryMaster, _master.Tables.DirectoryGroupUnitMaster, unitId, _listed, out groupId, out groupIndex);
+}
