@@ -35,6 +35,8 @@ internal sealed class AppWindow : IDisposable
     private readonly Process _display;
     private readonly Process _app;
     private readonly List<string> _lines = new();
+    // Both outputs' lines in the order they came, for the reports the game logs on standard error.
+    private readonly List<string> _everyLine = new();
     private readonly List<(string Text, TaskCompletionSource Seen)> _awaited = new();
     private readonly List<(int Frame, TaskCompletionSource Reached)> _awaitedFrames = new();
     private readonly System.Text.StringBuilder _errors = new();
@@ -61,7 +63,12 @@ internal sealed class AppWindow : IDisposable
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) psi.Environment[k] = v;
         _app = new Process { StartInfo = psi, EnableRaisingEvents = true };
         _app.OutputDataReceived += (_, e) => { if (e.Data != null) OnLine(e.Data); };
-        _app.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_errors) _errors.AppendLine(e.Data); };
+        _app.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (_errors) _errors.AppendLine(e.Data);
+            lock (_everyLine) _everyLine.Add(e.Data);
+        };
         _app.Exited += (_, _) => ReleaseFrameWaits();
         _app.Start();
         _app.StandardInput.Close();
@@ -188,6 +195,30 @@ internal sealed class AppWindow : IDisposable
         await reached.WaitAsync(SafetyStop);
     }
 
+    /// <summary>
+    /// Presses the left button at (<paramref name="x"/>, <paramref name="y"/>), moves it up by
+    /// <paramref name="up"/> pixels in a few steps, a frame report apart, and lets go there: a flick.
+    /// </summary>
+    public async Task FlickAsync(int x, int y, int up)
+    {
+        await Xdotool("mousemove", "--window", "%1", Text(x), Text(y), "mousedown", "1");
+        for (int step = 1; step <= 4; step++)
+        {
+            await FramesAsync(1);
+            await Xdotool("mousemove", "--window", "%1", Text(x), Text(y - up * step / 4));
+        }
+        await FramesAsync(1);
+        await Xdotool("mouseup", "1");
+    }
+
+    private async Task Xdotool(params string[] commands)
+    {
+        using var run = Run("xdotool", ["search", "--sync", "--name", "^Game$", .. commands]);
+        await run.WaitForExitAsync();
+    }
+
+    private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Clicks the left button once at (<paramref name="x"/>, <paramref name="y"/>) of the game's window and waits until the click is sent.</summary>
     public async Task ClickAsync(int x, int y)
     {
@@ -275,6 +306,12 @@ internal sealed class AppWindow : IDisposable
         return await WaitForExitAsync();
     }
 
+    /// <summary>The lines of both outputs from the <paramref name="from"/>-th on (in arrival order, without the frame reports), and how many there are now.</summary>
+    public (List<string> Lines, int Count) LinesFrom(int from)
+    {
+        lock (_everyLine) return (_everyLine.Skip(from).ToList(), _everyLine.Count);
+    }
+
     private void OnLine(string line)
     {
         lock (_lines)
@@ -290,6 +327,7 @@ internal sealed class AppWindow : IDisposable
                 }
                 return;
             }
+            lock (_everyLine) _everyLine.Add(line);
             _lines.Add(line);
             for (int i = _awaited.Count - 1; i >= 0; i--)
             {

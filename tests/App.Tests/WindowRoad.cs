@@ -35,6 +35,38 @@ internal sealed class WindowRoad : IDisposable
         Assert.True(await _window.WaitForLineAsync("Scene loaded: Logo"), "The App did not start.\n" + _window.Transcript);
     }
 
+    /// <summary>
+    /// Starts the App over a new data folder with the embedded server as it ships (no setting of
+    /// its own: a new player begins the fixed tutorial), and waits for its logo scene.
+    /// </summary>
+    public async Task StartAsShippedAsync(IReadOnlyDictionary<string, string>? environment, params string[] appArgs)
+    {
+        _appArgs = appArgs;
+        _environment = environment;
+        await LaunchAsync();
+    }
+
+    /// <summary>Quits the App (asked to end, it closes its files) and starts it again on the same data folder.</summary>
+    public async Task RestartAsync()
+    {
+        if (_window != null) await _window.EndAsync();
+        _window?.Dispose();
+        _window = null;
+        await LaunchAsync();
+    }
+
+    private string[] _appArgs = [];
+    private IReadOnlyDictionary<string, string>? _environment;
+    private int _launches;
+
+    private async Task LaunchAsync()
+    {
+        // Each display keeps its screen in a folder of its own: an ending display removes its file.
+        var screen = Directory.CreateDirectory(Path("screen" + (_launches++ == 0 ? "" : _launches.ToString(System.Globalization.CultureInfo.InvariantCulture)))).FullName;
+        _window = await AppWindow.StartWithScreenAsync(_environment, screen, ["--data", Path("data"), .. _appArgs]);
+        Assert.True(await _window.WaitForLineAsync("Scene loaded: Logo"), "The App did not start.\n" + _window.Transcript);
+    }
+
     /// <summary>Fails with the App's output unless <paramref name="shown"/> comes (see <see cref="AppWindow.UntilAsync"/>).</summary>
     public async Task SeeAsync(Func<PngImage, bool> shown, string failure, Func<Task>? meanwhile = null) =>
         Assert.True(await Window.UntilAsync(shown, meanwhile), failure + "\n" + Window.Transcript);

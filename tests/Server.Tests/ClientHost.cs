@@ -12,11 +12,16 @@ public sealed class ClientHost : IDisposable
     private const int BareScene = 100;
 
     public EngineHost Host { get; }
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
+    public string Root { get; }
+    private readonly bool _ownsRoot;
     public GameDataManager Data => GameDataManager.Instance!;
 
-    public ClientHost(Uri server)
+    /// <param name="configure">Changes to the engine settings before the host starts (the packaged files' folder, for one).</param>
+    /// <param name="root">The folder of the device's data, to start again on what an earlier host left (kept when the host ends); a new temporary folder when null.</param>
+    public ClientHost(Uri server, Action<EngineSettings>? configure = null, string? root = null)
     {
+        _ownsRoot = root == null;
+        Root = root ?? Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
         var settings = new EngineSettings
         {
             PersistentDataPath = Path.Combine(Root, "data"),
@@ -29,6 +34,7 @@ public sealed class ClientHost : IDisposable
         // A new host makes its frame context the thread's; the test's thread gets its own back below,
         // so that an await of the test (or of xunit around it) is not posted to frames nobody steps.
         var testContext = SynchronizationContext.Current;
+        configure?.Invoke(settings);
         Host = EngineHost.CreateHeadless(settings);
         GameScenes.Register(Host);
         Host.Scenes.Register(BareScene, "Bare", _ =>
@@ -92,6 +98,7 @@ public sealed class ClientHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (!_ownsRoot) return;
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }

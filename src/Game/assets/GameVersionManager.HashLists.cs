@@ -19,7 +19,10 @@ public sealed partial class GameVersionManager
     private static string FileName(FilePath kind) => GameDataModel.FilePathList[(int)kind];
 
     /// <summary>The full path of a list or progress file in the data root.</summary>
-    public static string DataFile(FilePath kind) => DataRoot + "/" + FileName(kind);
+    public static string DataFile(FilePath kind) => InDataRoot(FileName(kind));
+
+    /// <summary>The full path of a file named <paramref name="name"/> in the data root.</summary>
+    public static string InDataRoot(string name) => DataRoot + "/" + name;
 
     /// <summary>The packaged list of a kind; the asset one is the running platform's ("ios" or "android").</summary>
     private static string PackagedFile(FilePath kind)

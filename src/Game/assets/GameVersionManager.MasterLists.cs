@@ -37,7 +37,8 @@ public sealed partial class GameVersionManager
 
     /// <summary>
     /// Asks for the two master archives: both go on <see cref="GameDataManager.UpdateMasterList"/>
-    /// (tables first, then localisation) whichever of them changed, each counted with its size;
+    /// (tables first, then localisation) whichever of them changed, each counted with its size,
+    /// unless an earlier download stored it (then it waits in <see cref="StoredMasterArchives"/>);
     /// their names and versions are written as the pending local list. An archive missing from the
     /// answer, or named other than as a plain file name, is left out and logged, and then the
     /// pending list is not written.
@@ -53,13 +54,35 @@ public sealed partial class GameVersionManager
             var master = Archive(response.master, "master");
             var localization = Archive(response.localization, "localization");
             store.UpdateMasterList.Clear();
-            if (master != null) store.UpdateMasterList.Add(master);
-            if (localization != null) store.UpdateMasterList.Add(localization);
+            StoredMasterArchives.Clear();
+            if (master != null) List(master);
+            if (localization != null) List(localization);
             if (master != null && localization != null) SavePendingMasterList(m => m.SaveLocalMasterVersionList(response));
             ended = true;
         });
         while (!ended) yield return null;
+
+        // An archive an earlier download stored (and recorded) waits for its install; only the
+        // others are fetched and counted.
+        void List(MasterModel archive)
+        {
+            if (MasterArchiveProgress.IsStored(archive))
+            {
+                StoredMasterArchives.Add(archive);
+                return;
+            }
+            LoadingManager.LoadingCount += 1;
+            LoadingManager.LoadingMasterByte += archive.size;
+            store.UpdateMasterList.Add(archive);
+        }
     }
+
+    /// <summary>
+    /// The master archives of the last archive list that an earlier download already stored: they
+    /// are not on <see cref="GameDataManager.UpdateMasterList"/> (nothing fetches them again) but
+    /// are installed with it.
+    /// </summary>
+    public List<MasterModel> StoredMasterArchives { get; } = new();
 
     private static MasterModel? Archive(MasterZipResponseMaster? archive, string section)
     {
@@ -68,8 +91,6 @@ public sealed partial class GameVersionManager
             Log.Warning($"The master archive list has no usable {section} archive; it is left out");
             return null;
         }
-        LoadingManager.LoadingCount += 1;
-        LoadingManager.LoadingMasterByte += archive.size;
         return new MasterModel { masterName = archive.file, size = archive.size, url = archive.url ?? "", version = archive.version };
     }
 

@@ -17,6 +17,9 @@ public sealed class CopyForCri : Component
     public static readonly int InternalVersionID = 1;
     public static readonly string InternalVersionKey = "InternalVersionKey";
 
+    // The units whose battle sounds ship for the local tutorial (declared before the list built from it).
+    private static readonly int[] FirstBattleUnits = [1, 5, 12, 25, 27, 10001];
+
     /// <summary>The packaged files, in copy order, relative to the streaming folder and to the data root alike.</summary>
     public static readonly string[] Files = BuildList();
 
@@ -30,18 +33,20 @@ public sealed class CopyForCri : Component
     private static string[] BuildList()
     {
         const string s = "AssetBundle/Sound/";
-        var list = new List<string>
-        {
-            s + "ADVENTURE_DATA/ADV_002.cpk",
-            s + "BATTLEMOTION_DATA/S_00001.cpk", s + "BATTLEMOTION_DATA/S_00027.cpk",
-            s + "BATTLEVOICE_DATA/V_00001.cpk", s + "BATTLEVOICE_DATA/V_00027.cpk",
-            s + "BGM_DATA/B_BattleResult_01.cpk", s + "BGM_DATA/B_BattleResult_02.cpk",
-        };
+        var list = new List<string> { s + "ADVENTURE_DATA/ADV_002.cpk" };
+        // The battle sounds of the first tutorial battle's units, which the local tutorial binds from
+        // here: the starting party (1, 5, 12, 25), unit 27, and the enemy 10001 in its two looks.
+        foreach (int unit in FirstBattleUnits) list.Add($"{s}BATTLEMOTION_DATA/S_{unit:D5}.cpk");
+        foreach (int unit in FirstBattleUnits)
+            if (unit < 10000) list.Add($"{s}BATTLEVOICE_DATA/V_{unit:D5}.cpk");
+        list.AddRange([s + "BATTLEVOICE_DATA/V_10001001.cpk", s + "BATTLEVOICE_DATA/V_10001002.cpk"]);
+        list.AddRange([s + "BGM_DATA/B_BattleResult_01.cpk", s + "BGM_DATA/B_BattleResult_02.cpk"]);
         for (int i = 1; i <= 6; i++) list.Add($"{s}BGM_DATA/B_BGM_{i:D2}.cpk");
         list.Add(s + "BGM_DATA/B_BossBattle_01.cpk");
         for (int i = 1; i <= 5; i++) list.Add($"{s}BGM_DATA/B_ETC_{i:D2}.cpk");
         list.AddRange([
-            s + "MATERIAL_DATA/ADV_20002_Root.cpk", s + "MATERIAL_DATA/S_Root.cpk", s + "MATERIAL_DATA/V_00001_Root.cpk", s + "MATERIAL_DATA/V_00027_Root.cpk",
+            s + "MATERIAL_DATA/ADV_20002_Root.cpk", s + "MATERIAL_DATA/S_Root.cpk",
+            .. FirstBattleUnits.Select(unit => $"{s}MATERIAL_DATA/V_{unit:D5}_Root.cpk"),
             s + "SE_DATA/S_BattleSystem.cpk", s + "SE_DATA/S_Global.cpk", s + "SE_DATA/S_HitEffect.cpk",
             s + "VOICE_DATA/V_BattleSystem.cpk", s + "VOICE_DATA/V_System.cpk",
         ]);

@@ -73,6 +73,8 @@ public sealed class MoviePlayController : ComponentBase
     public PackBinder? binder;
     public List<uint> bindIds = new();
     public bool isMovieEnd;
+    /// <summary>The movie could not be prepared (missing, unreadable or damaged); it counts as ended once it was to play.</summary>
+    public bool isUnplayable;
     public Coroutine? playTask;
     public GCHandle gcHandle;
     public PackLoadRequest? loadRequest;
@@ -139,17 +141,33 @@ public sealed class MoviePlayController : ComponentBase
     /// <summary>Where the movie files shipped with the application lie (the first start copies them there).</summary>
     public static string DataRoot => GameDataManager.Instance?.GetPersistentDataPath() ?? Application.PersistentDataPath;
 
+    // The movie being prepared or played, as its owner named it (for the log).
+    private string moviePath = "";
+
     private IEnumerator Preparation(string path, CancellationToken token)
     {
+        isUnplayable = false;
+        moviePath = isLocalMovie ? path : folderPath + path;
         if (!isLocalMovie)
         {
             string cached = GameDataModel.MovieCachePath + folderPath + path + ".cpk";
+            string pack = File.Exists(cached) ? cached : FallbackPackPath(folderPath, path);
+            if (!File.Exists(pack))
+            {
+                Unplayable(moviePath, "no pack " + pack);
+                yield break;
+            }
             binder = new PackBinder();
-            var bind = binder.BindCpk(File.Exists(cached) ? cached : FallbackPackPath(folderPath, path));
+            var bind = binder.BindCpk(pack);
             while (!bind.IsDone)
             {
                 yield return null;
                 if (token.IsCancellationRequested) yield break;
+            }
+            if (bind.Error.Length > 0)
+            {
+                Unplayable(moviePath, bind.Error);
+                yield break;
             }
             bindIds.Add(bind.BindId);
         }
@@ -158,6 +176,8 @@ public sealed class MoviePlayController : ComponentBase
         var surface = criMana;
         if (surface == null || surface.IsDestroyPending) yield break;
         var player = surface.Player;
+        // A player asked to play again drops what it held, so the new movie can be set.
+        if (player.Status is MovieStatus.DecodingHeader or MovieStatus.Ready or MovieStatus.Playing) player.Stop();
 
         if (IsOnMemory)
         {
@@ -167,11 +187,17 @@ public sealed class MoviePlayController : ComponentBase
                 yield return null;
                 if (token.IsCancellationRequested) yield break;
             }
-            if (loadRequest.Bytes is not { } bytes) yield break;
-            gcHandle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
-            if (!player.SetData(bytes)) yield break;
+            if (loadRequest.Bytes is not { } bytes || !SetBytes(player, bytes))
+            {
+                Unplayable(moviePath, "it could not be read");
+                yield break;
+            }
         }
-        else if (!player.SetFile(isLocalMovie ? null : binder, file)) yield break;
+        else if (!player.SetFile(isLocalMovie ? null : binder, file))
+        {
+            Unplayable(moviePath, isLocalMovie ? "no file " + file : "no movie " + file + " in its pack");
+            yield break;
+        }
 
         var material = surface.OwnMaterial();
         if (surface.GameObject.GetComponent<RawImage>() is { } raw) raw.Material = material;
@@ -184,14 +210,47 @@ public sealed class MoviePlayController : ComponentBase
         player.SetLoop(isMovieLoop);
     }
 
-    /// <summary>Waits until the player is ready, then starts <see cref="MoviePlayTask"/> unless the owner starts it (<see cref="isWait"/>).</summary>
+    private bool SetBytes(MoviePlayer player, byte[] bytes)
+    {
+        gcHandle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
+        return player.SetData(bytes);
+    }
+
+    // A movie that cannot be prepared is logged once and, unless it loops (a loop never ends by
+    // itself) or its owner starts it, ends at once as if it had played; an owner that starts it
+    // later gets the same end from MoviePlayTask.
+    private void Unplayable(string movie, string reason)
+    {
+        if (isUnplayable) return;
+        isUnplayable = true;
+        Log.Warning($"The movie {movie} cannot be played ({reason}); it counts as ended.");
+        if (!isWait) EndPlayed();
+    }
+
+    // What a movie that played to its end does: the movie back key goes, the end action runs (once),
+    // and the back key returns to the owner's scene.
+    private void EndPlayed()
+    {
+        if (isMovieLoop) return;
+        Back?.DeleteEvent(SceneName.Movie);
+        if (isEndStop) endAction?.Invoke();
+        else DeleteAction();
+        Back?.SetCurrentScene(backButtonSceneName);
+    }
+
+    /// <summary>Waits until the player is ready, then starts <see cref="MoviePlayTask"/> unless the owner starts it (<see cref="isWait"/>); a decoding failure makes the movie unplayable.</summary>
     public IEnumerator CheckStatus()
     {
         var player = criMana?.Player;
         if (player == null) yield break;
-        while (player.Status is not (MovieStatus.Stopped or MovieStatus.DecodingHeader)) yield return null;
+        while (player.Status is not (MovieStatus.Stopped or MovieStatus.DecodingHeader or MovieStatus.Error)) yield return null;
         while (player.Status != MovieStatus.Ready)
         {
+            if (player.Status == MovieStatus.Error)
+            {
+                Unplayable(moviePath, player.Error);
+                yield break;
+            }
             yield return null;
             if (_destroyed) yield break;
             if (player.Status == MovieStatus.Playing) break;
@@ -204,11 +263,23 @@ public sealed class MoviePlayController : ComponentBase
     {
         var surface = criMana;
         if (surface == null) yield break;
+        if (isUnplayable)
+        {
+            EndPlayed();
+            yield break;
+        }
         var player = surface.Player;
         CheckSubTitle();
         player.Start();
         while (player.Status is not (MovieStatus.Playing or MovieStatus.PlayEnd))
         {
+            if (player.Status == MovieStatus.Error)
+            {
+                bool ownerStarted = isWait;
+                Unplayable(moviePath, player.Error);
+                if (ownerStarted) EndPlayed();
+                yield break;
+            }
             yield return null;
             if (_destroyed || surface.IsDestroyPending) yield break;
         }
@@ -224,10 +295,7 @@ public sealed class MoviePlayController : ComponentBase
                     SetSubTitle();
                     break;
                 case MovieStatus.PlayEnd:
-                    Back?.DeleteEvent(SceneName.Movie);
-                    if (isEndStop) endAction?.Invoke();
-                    else DeleteAction();
-                    Back?.SetCurrentScene(backButtonSceneName);
+                    EndPlayed();
                     yield break;
             }
             yield return null;

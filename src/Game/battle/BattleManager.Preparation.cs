@@ -282,10 +282,9 @@ public sealed partial class BattleManager
         var loading = downloadManager ??= new GameObject("LoadingManager").AddComponent<LoadingManager>();
         loading.downloadType = LoadingManager.DownloadType.FIRST_LOAD;
         loading.firstDownloadStatus = LoadingManager.FirstDownloadStatus.START;
-        loading.InitDownload();
-        // The download runs behind the fight: its opening movie waits for the fight's end
+        // Inside the battle the download's opening movie waits for the fight's end
         // (SetBattleLoadOPMovie), so the download's end never changes the scene mid-battle.
-        loading.SetBattleLoadInit();
+        loading.InitDownload();
     }
 
     /// <summary>The story scene being played: outside the tutorial its loaded story, in the tutorial none.</summary>

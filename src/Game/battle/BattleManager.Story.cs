@@ -122,11 +122,19 @@ public sealed partial class BattleManager
         battleMoviePlayer = player;
         player.IsSkip = true;
         player.backButtonSceneName = SceneName.Battle;
-        player.endAction = () => AdventureBranchEnd(() =>
+        // The movie's end goes on once, whichever way it comes (played, skipped or unplayable):
+        // a second end would report the tutorial's step again.
+        bool ended = false;
+        player.endAction = () =>
         {
-            Destroy(obj);
-            if (battleMoviePlayer == player) battleMoviePlayer = null;
-        });
+            if (ended) return;
+            ended = true;
+            AdventureBranchEnd(() =>
+            {
+                Destroy(obj);
+                if (battleMoviePlayer == player) battleMoviePlayer = null;
+            });
+        };
         var (name, id) = GetMoviePath();
         player.IsLocalMovie = false;
         int progress = StoredTutorialProgress;

@@ -110,8 +110,9 @@ public sealed class BattleTutorialUIController : ComponentBase
         {
             case TutorialType.AttackManual or TutorialType.SkillTapManual:
                 PanelA(TutorialFocusController.FocusType.BattleEnemy02, UnitPosition.FrontMiddle);
-                PointerAt(Hub?.GetTargetIconPosition() ?? Vector2.Zero, 1);
+                PointerAtTarget();
                 Balloon(MessageType.Tap, TutorialType.AttackManual);
+                ReportEnemyTap(UnitPosition.FrontMiddle);
                 break;
             case TutorialType.SkillManual:
                 PanelA(TutorialFocusController.FocusType.BattleMirelIcon2, null);
@@ -119,26 +120,32 @@ public sealed class BattleTutorialUIController : ComponentBase
                 Balloon(MessageType.SkillManual, TutorialType.SkillManual);
                 break;
             case TutorialType.UltGaugeManual:
-                PanelA(TutorialFocusController.FocusType.BattleDaraveltSPGauge, null);
-                Next(() => { DisableManualText(TutorialType.UltGaugeManual); ViewManualText(TutorialType.UltManual); });
-                if (m_blackPanel?.Transform is RectTransform rt)
+                if (m_blackPanelTemplate != null)
                 {
-                    rt.LocalScale = Vector3.One;
-                    rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
+                    // The panel is reset before its focus is placed, so the focus stands where its gauge is.
+                    m_blackPanel = Stretched(m_blackPanelTemplate(Front));
+                    if (m_blackPanel.Transform is RectTransform rt)
+                    {
+                        rt.LocalScale = Vector3.One;
+                        rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
+                    }
+                    Focus(TutorialFocusController.FocusType.BattleDaraveltSPGauge, null);
                 }
+                Next(() => { DisableManualText(TutorialType.UltGaugeManual); ViewManualText(TutorialType.UltManual); });
                 Balloon(MessageType.UltGaugeMax, TutorialType.UltGaugeManual);
                 break;
             case TutorialType.UltManual:
                 PanelA(TutorialFocusController.FocusType.BattleOugiDaraveltIcon01, null);
-                PointerAtUnit(1, 3);
+                PointerAtUnit(1, 3, TutorialGesture.Flick);
                 Balloon(MessageType.UltManual, TutorialType.UltManual);
                 break;
             case TutorialType.ChainStart:
                 var p = Battle?.core?.unitManager.CurrentTargetUnit?.BasePosition ?? UnitPosition.FrontTop;
                 int index = (int)p is >= 1 and <= 6 ? (int)p - 1 : 0;
                 PanelA(F + index, (UnitPosition)(index + 1));
-                PointerAt(Hub?.GetTargetIconPosition() ?? Vector2.Zero, 1);
+                PointerAtTarget();
                 Balloon(MessageType.Tap, TutorialType.AttackManual);
+                ReportEnemyTap((UnitPosition)(index + 1));
                 break;
             case TutorialType.ChainRingManual:
                 SetWaiting(true);
@@ -151,25 +158,26 @@ public sealed class BattleTutorialUIController : ComponentBase
                 PointerAt(Hub?.GetTapActionUIPosition() ?? Vector2.Zero, 1);
                 Balloon(MessageType.Tap, TutorialType.ChainTapAction);
                 SetWaiting(false);
+                if (m_focusIcon?.Transform is RectTransform mark) TutorialFocusReport.Report(TutorialGesture.Tap, mark.LocalToScreenPoint(Vector2.Zero));
                 break;
             case TutorialType.ChainUlt:
                 PanelA(TutorialFocusController.FocusType.BattleOugiDaraveltIcon02, null);
-                PointerAtUnit(1, 3);
+                PointerAtUnit(1, 3, TutorialGesture.Flick);
                 Balloon(MessageType.UltManual, TutorialType.UltManual);
                 break;
             case TutorialType.SelectTap:
                 PanelA(TutorialFocusController.FocusType.BattleMirelIcon2, null);
-                PointerAtUnit(5, 2);
+                PointerAtUnit(5, 2, TutorialGesture.Tap);
                 Balloon(MessageType.SelectTap, TutorialType.SelectTap);
                 break;
             case TutorialType.SelectTap2:
                 PanelA(TutorialFocusController.FocusType.BattleVornIcon, null);
-                PointerAtUnit(12, 2);
+                PointerAtUnit(12, 2, TutorialGesture.Tap);
                 Balloon(MessageType.Tap, TutorialType.SelectTap2);
                 break;
             case TutorialType.SelectTap3:
                 PanelA(TutorialFocusController.FocusType.BattleDaraveltIcon, null);
-                PointerAtUnit(1, 2);
+                PointerAtUnit(1, 2, TutorialGesture.Tap);
                 Balloon(MessageType.Tap, TutorialType.SelectTap3);
                 break;
             case TutorialType.TargetChange or TutorialType.TargetAttack:
@@ -177,6 +185,7 @@ public sealed class BattleTutorialUIController : ComponentBase
                 var enemy = Battle?.unitObjects?.GetUnit(TeamType.Enemy, UnitPosition.FrontBottom);
                 PointerAt(enemy != null && Hub != null ? Hub.CalcTargetIconPosition(enemy) : Vector2.Zero, 1);
                 Balloon(type == TutorialType.TargetChange ? MessageType.ChangeTarget : MessageType.TapAgain, type);
+                ReportEnemyTap(UnitPosition.FrontBottom);
                 break;
             case TutorialType.SideMenu:
                 PanelA(TutorialFocusController.FocusType.BattleSideMenu, null);
@@ -262,14 +271,90 @@ public sealed class BattleTutorialUIController : ComponentBase
     {
         if (m_blackPanelTemplate == null) return;
         m_blackPanel = Stretched(m_blackPanelTemplate(Front));
-        var focusController = m_blackPanel.GetComponent<TutorialFocusController>();
+        Focus(focus, enemy);
+    }
+
+    // Switches the panel's overlay on and moves it over what it points at: the enemy at a base
+    // position (its root), or the status panel (the gauge, for the ultimate gauge) of the unit the
+    // focus names. A focus whose subject is missing stays where the template put it.
+    private void Focus(TutorialFocusController.FocusType focus, UnitPosition? enemy)
+    {
+        var focusController = m_blackPanel?.GetComponent<TutorialFocusController>();
         if (focusController == null) return;
         focusController.SetFocusObject(focus);
-        if (enemy is not { } position || focusController.GetFocusObject(focus) is not { } overlay) return;
+        if (focusController.GetFocusObject(focus)?.Transform is not RectTransform rt || m_blackPanel!.Transform is not RectTransform panel) return;
+        if (enemy is { } position)
+        {
+            var unit = Battle?.unitObjects?.GetUnit(TeamType.Enemy, position);
+            if (unit == null || Hub == null) return;
+            var at = Hub.WorldToCanvasPosition(unit.Transform.Position, panel);
+            if (at != BattleUIManager.OffCanvas) rt.AnchoredPosition = at;
+            return;
+        }
+        if (FocusedUnit(focus) is not { } unitId || PanelRects(unitId) is not { } rects) return;
+        var subject = focus == TutorialFocusController.FocusType.BattleDaraveltSPGauge ? rects.UltGauge ?? rects.Panel : rects.Panel;
+        if (subject == null) return;
+        var screen = subject.GetScreenRect();
+        UGUIUtility.PlaceAtScreenPoint(rt, screen.Center, new Vector2(screen.Width, screen.Height) / ScreenScale(panel) + new Vector2(FocusMargin), new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>Pixels a unit focus reaches beyond its panel on each side (in the panel's units).</summary>
+    public const float FocusMargin = 16f;
+
+    // The player unit whose status panel a focus stands over.
+    private static int? FocusedUnit(TutorialFocusController.FocusType focus) => focus switch
+    {
+        TutorialFocusController.FocusType.BattleMirelIcon2 => 5,
+        TutorialFocusController.FocusType.BattleVornIcon => 12,
+        TutorialFocusController.FocusType.BattleDaraveltSPGauge or TutorialFocusController.FocusType.BattleOugiDaraveltIcon01
+            or TutorialFocusController.FocusType.BattleOugiDaraveltIcon02 or TutorialFocusController.FocusType.BattleDaraveltIcon => 1,
+        _ => null,
+    };
+
+    // The status panel and ultimate gauge of the player unit with that id, when it has a panel.
+    private static (RectTransform? Panel, RectTransform? UltGauge)? PanelRects(int unitId)
+    {
+        var unit = Battle?.core?.unitDataManager.GetPlayers().Find(u => u.ID == unitId);
+        if (unit == null || Hub?.m_unitStatusController is not { } panels) return null;
+        var rects = panels.GetRects(unit.BasePosition);
+        return rects.Panel == null ? null : rects;
+    }
+
+    private static Vector2 ScreenScale(RectTransform rt)
+    {
+        var corner = rt.LocalToScreenPoint(Vector2.One) - rt.LocalToScreenPoint(Vector2.Zero);
+        return new Vector2(MathF.Abs(corner.X) > 0 ? MathF.Abs(corner.X) : 1f, MathF.Abs(corner.Y) > 0 ? MathF.Abs(corner.Y) : 1f);
+    }
+
+    // The tap that starts the attack on the enemy at that base position: the middle of its touch box on the screen.
+    private static void ReportEnemyTap(UnitPosition position, TutorialGesture gesture = TutorialGesture.Tap)
+    {
         var unit = Battle?.unitObjects?.GetUnit(TeamType.Enemy, position);
-        if (unit == null || Hub == null || overlay.Transform is not RectTransform rt || m_blackPanel.Transform is not RectTransform panel) return;
-        var at = Hub.WorldToCanvasPosition(unit.Transform.Position, panel);
-        if (at != BattleUIManager.OffCanvas) rt.AnchoredPosition = at;
+        var camera = Battle?.cameraManager?.mainCamera;
+        if (unit == null || camera == null || camera.IsDestroyed) return;
+        var box = unit.GetComponent<Engine.Physics.BoxCollider>();
+        var centre = box != null ? Vector3.Transform(box.Center, box.Transform.LocalToWorldMatrix) : unit.Transform.Position;
+        var screen = camera.WorldToScreenPoint(centre);
+        TutorialFocusReport.Report(gesture, new Vector2(screen.X, screen.Y));
+    }
+
+    // Whether the wait of the chain's next unit now standing was reported.
+    private bool chainWaitReported;
+
+    /// <summary>
+    /// In the first tutorial's fight, each wait for the next unit of the player's chain (no lesson
+    /// up, a unit already sent, another able to go) is reported once, at the enemy the next tap hits.
+    /// </summary>
+    protected override void Update()
+    {
+        base.Update();
+        var battle = Battle;
+        bool waiting = battle is { Phase: MainPhase.Battle, IsUnitActing: false, fixedTutorialMoviePlayer: null } && battle.core is { } core
+            && core.IsPlayerTurn && !core.isAuto && battle.tutorialManager?.IsFirstTutorial() == true
+            && m_blackPanel == null && core.unitManager.ActionedUnitCount > 0 && UserInputManager.NextActor(core) != UnitPosition.None;
+        if (waiting && !chainWaitReported && UserInputManager.AimedAt(battle!.core!) is { } aimed)
+            ReportEnemyTap(aimed.BasePosition, TutorialGesture.Chain);
+        chainWaitReported = waiting;
     }
 
     private void PanelB()
@@ -283,6 +368,7 @@ public sealed class BattleTutorialUIController : ComponentBase
         if (next == null) return;
         next.GameObject.SetActive(true);
         next.Interactable = true;
+        TutorialFocusReport.ReportTap(next.GameObject, TutorialGesture.Next);
         UGUIUtility.SetButtonClickEvent(next, () =>
         {
             if (!next.Interactable) return;
@@ -300,13 +386,34 @@ public sealed class BattleTutorialUIController : ComponentBase
         m_focusIcon.GetComponent<Animator>()?.SetInteger(ArrowFlag, look);
     }
 
-    // The pointer at the status panel of the player unit with that id.
-    private void PointerAtUnit(int unit_id, int look)
+    // The pointer with its middle on a screen point.
+    private void PointerOnScreen(Vector2 screen, int look)
     {
-        var core = Battle?.core;
-        var unit = core?.unitDataManager.GetPlayers().Find(u => u.ID == unit_id);
-        var panel = unit != null ? Hub?.m_unitStatusController?.GetPosition(unit.BasePosition) : null;
-        PointerAt(panel ?? Vector2.Zero, look);
+        if (m_focusIconTemplate == null) return;
+        DestroyPointer();
+        m_focusIcon = m_focusIconTemplate(Front);
+        if (m_focusIcon.Transform is RectTransform rt) UGUIUtility.PlaceAtScreenPoint(rt, screen, rt.SizeDelta, new Vector2(0.5f, 0.5f));
+        m_focusIcon.GetComponent<Animator>()?.SetInteger(ArrowFlag, look);
+    }
+
+    // The pointer at the target icon (look 1), where the icon stands on the screen.
+    private void PointerAtTarget()
+    {
+        if (Hub?.m_targetFocusIcon?.Transform is RectTransform icon) PointerOnScreen(icon.LocalToScreenPoint(Vector2.Zero), 1);
+        else PointerAt(Hub?.GetTargetIconPosition() ?? Vector2.Zero, 1);
+    }
+
+    // The pointer on the status panel of the player unit with that id, and the report of what to do there.
+    private void PointerAtUnit(int unit_id, int look, TutorialGesture gesture)
+    {
+        if (PanelRects(unit_id)?.Panel is not { } panel)
+        {
+            PointerAt(Vector2.Zero, look);
+            return;
+        }
+        var centre = panel.GetScreenRect().Center;
+        PointerOnScreen(centre, look);
+        TutorialFocusReport.Report(gesture, centre);
     }
 
     private void Balloon(MessageType message, TutorialType anchor)

@@ -83,7 +83,7 @@ public sealed class UserInputManager : Engine.Core.Component, IPointerDownHandle
 
     // The enemy the next action hits (the one the focus stands on): the chosen target while it
     // stands and is not doomed, else the first enemy standing.
-    private static BattleUnit? AimedAt(BattleCore core)
+    internal static BattleUnit? AimedAt(BattleCore core)
     {
         var m = core.unitManager;
         if (m.CurrentTargetUnit is { IsAlive: true, FutureDied: false, team: TeamType.Enemy } target) return target;

@@ -193,7 +193,8 @@ public sealed partial class GameDataManager
     /// <summary>
     /// A copy of what <paramref name="copyObj"/> looks like under <paramref name="parent"/> (the front
     /// canvas when null), at scale 1 with the source's rectangle size, over the source's place on the
-    /// screen; remembered as <see cref="copyObject"/>. The copy has no behaviour of its own.
+    /// screen; remembered as <see cref="copyObject"/>. The copy has no behaviour of its own: the
+    /// step wires its tap, and the tap is reported as the step's focus.
     /// </summary>
     public GameObject SetCopyObject(GameObject copyObj, Transform? parent)
     {
@@ -202,6 +203,7 @@ public sealed partial class GameDataManager
         if (copy.Transform is RectTransform rt && copyObj.Transform is RectTransform source)
             PlaceOver(rt, PivotOnScreen(source), source.Size, source.Pivot);
         copyObject = copy;
+        TutorialFocusReport.ReportTap(copy);
         return copy;
     }
 
@@ -268,18 +270,6 @@ public sealed partial class GameDataManager
 
     private static Vector2 PivotOnScreen(RectTransform rt) => rt.LocalToScreenPoint(Vector2.Zero);
 
-    // Anchors the rectangle at its parent's pivot and moves its own pivot to the screen point (the
-    // parent's origin when none), at scale 1 with the given size.
-    private static void PlaceOver(RectTransform rt, Vector2? screenPoint, Vector2 size, Vector2 pivot)
-    {
-        var parent = rt.Parent as RectTransform;
-        var anchor = parent?.Pivot ?? new Vector2(0.5f, 0.5f);
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.Pivot = pivot;
-        rt.SizeDelta = size;
-        rt.LocalScale = Vector3.One;
-        rt.LocalPosition = Vector3.Zero;
-        rt.AnchoredPosition = screenPoint is Vector2 p && parent != null ? parent.ScreenToLocalPoint(p) : Vector2.Zero;
-    }
+    private static void PlaceOver(RectTransform rt, Vector2? screenPoint, Vector2 size, Vector2 pivot) =>
+        UGUIUtility.PlaceAtScreenPoint(rt, screenPoint, size, pivot);
 }

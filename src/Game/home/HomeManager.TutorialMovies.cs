@@ -51,17 +51,20 @@ public sealed partial class HomeManager
         PlayTutorialMovie(opening);
     }
 
-    // A player that is gone or could not be made holds nothing up.
+    // A player that is gone, could not be made or cannot play its movie holds nothing up (the last
+    // ends as soon as it is started).
     private static bool IsReady(MoviePlayController? player) =>
-        player == null || player.IsDestroyPending || player.GetStatus() is MovieStatus.Ready or MovieStatus.Error;
+        player == null || player.IsDestroyPending || player.isUnplayable || player.GetStatus() is MovieStatus.Ready or MovieStatus.Error;
 
-    // Moves the player above the others onto the front layer and starts it.
+    // Moves the player above the others onto the front layer and starts it; a movie that goes on
+    // with a tap on its picture reports that tap as the step's focus.
     private static void PlayTutorialMovie(MoviePlayController? player)
     {
         if (player == null || player.IsDestroyPending) return;
         var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front != null) player.Transform.SetParent(front.Transform, false);
         player.playTask = player.StartCoroutine(player.MoviePlayTask());
+        if (player.isMovieButton && !player.isUnplayable) TutorialFocusReport.ReportTap(player.movieObjButton?.GameObject, TutorialGesture.Next);
     }
 
     private void OnOpeningMoviesEnd()

@@ -88,6 +88,7 @@ public sealed partial class LoadingManager
                 yield return net.MasterZipRequest(entry.url, entry.masterName, p => MasterDownloadByte += size * p,
                     () => { failed = true; InstanceRetryDownloadPopup(); }, () => { failed = true; InstanceDiscSpacePopup(); }, run);
                 if (failed) yield break;
+                MasterArchiveProgress.Record(entry);
             }
             else
             {

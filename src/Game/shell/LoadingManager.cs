@@ -99,8 +99,9 @@ public sealed partial class LoadingManager : Component
     private IEnumerator StartRoutine()
     {
         Time.SleepTimeout = -1;
-        // No battle drives a copy of its own here, so every visit starts its counters afresh.
-        ResetCounters();
+        // A visit starts its counters afresh; the first tutorial battle's copy keeps the ones the
+        // title's first-download check filled, which its download and gauge run on.
+        if (Battle.BattleManager.Instance == null) ResetCounters();
         if (!isStart) yield break;
         while (GameSceneManager.Instance is { isChanging: true }) yield return null;
         Application.TargetFrameRate = 60;
@@ -261,13 +262,22 @@ public sealed partial class LoadingManager : Component
         downloadCoroutine = StartCoroutine(DownloadColoutine());
         var bar = dlGauge?.GetComponent<LoadingProgressBar>();
         moviePlayController = bar?.GetMoviePlay();
-        if (downloadType != DownloadType.FIRST_LOAD) SetAddDLMovie();
+        if (InBattleFirstDownload)
+        {
+            // The fight goes on over the download; its movie starts when the battle hands over.
+            addMoviePlayController = bar?.GetAddMoviePlay();
+            SetBattleLoadInit();
+        }
+        else if (downloadType != DownloadType.FIRST_LOAD) SetAddDLMovie();
         else
         {
             addMoviePlayController = bar?.GetAddMoviePlay();
             SetFirstDLMovie();
         }
     }
+
+    /// <summary>The download runs inside the first tutorial battle (the battle's copy of this driver).</summary>
+    private static bool InBattleFirstDownload => Battle.BattleManager.Instance != null && Battle.BattleManager.IsFirstDownload;
 
     /// <summary>The progress screen of a first download, or of an additional or pre-release one, filling the main canvas.</summary>
     public GameObject? InstanceDLProgressBar(DownloadType type)
@@ -304,10 +314,6 @@ public sealed partial class LoadingManager : Component
 
     private void FirstMovieEnd()
     {
-        // Behind a fight the movie counts only once the battle has handed over (SetBattleLoadOPMovie):
-        // an end before that (a movie that cannot play ends at once) must not let the download's
-        // end change the scene in the middle of the battle.
-        if (battleWindowWaiting) return;
         switch (firstDownloadStatus)
         {
             case FirstDownloadStatus.START:
@@ -328,30 +334,15 @@ public sealed partial class LoadingManager : Component
         }
     }
 
-    private Coroutine? unplayableMovieWatch;
-
     /// <summary>
     /// The one place a loading movie starts: a movie shipped with the application, without alpha or
-    /// tap effect. A once-played movie that is missing or cannot be decoded counts as ended, so the
-    /// first download is never held on its movie.
+    /// tap effect (a once-played movie that cannot be played ends at once, so the first download is
+    /// never held on it).
     /// </summary>
-    private void PlayLoadingMovie(MoviePlayController player, string path, bool loop)
+    private static void PlayLoadingMovie(MoviePlayController player, string path, bool loop)
     {
         player.isLocalMovie = true;
         player.Init(path, loop, false, false);
-        if (unplayableMovieWatch != null) StopCoroutine(unplayableMovieWatch);
-        unplayableMovieWatch = loop ? null : StartCoroutine(EndUnplayableMovie(player, path));
-    }
-
-    private IEnumerator EndUnplayableMovie(MoviePlayController player, string path)
-    {
-        bool missing = !File.Exists(MoviePlayController.DataRoot + path + ".usm");
-        yield return null;
-        while (!missing && !player.IsDestroyed && !player.isMovieEnd && player.GetStatus() != MovieStatus.Error) yield return null;
-        unplayableMovieWatch = null;
-        if (player.IsDestroyed || player.isMovieEnd) yield break;
-        Log.Warning($"The loading movie {path} cannot be played; it counts as ended.");
-        player.DeleteAction();
     }
 
     /// <summary>Shows the full-screen tap area of the first download's end; a tap reveals the skip button.</summary>
@@ -383,25 +374,22 @@ public sealed partial class LoadingManager : Component
         moviePlayController?.SkipButtonAction(ChangeScene);
     }
 
-    /// <summary>Shows the main movie slot again and restarts the first-download movie (the battle's end of its story branch).</summary>
+    /// <summary>Shows the main movie slot again and starts the first-download movie (the battle's end of its story branch).</summary>
     public void SetBattleLoadOPMovie()
     {
-        battleWindowWaiting = false;
+        dlGauge?.GetComponent<LoadingProgressBar>()?.SetOverFight(false);
         moviePlayController?.GameObject.SetActive(true);
         SetFirstDLMovie();
         if (firstDownloadStatus == FirstDownloadStatus.LOAD_END) SetMovieBackGroundButton();
         battleLoadEndAction?.Invoke();
     }
 
-    /// <summary>Hides the main movie slot (a first download inside the battle) until the battle hands over.</summary>
+    /// <summary>Hides the main movie slot (a first download inside the battle) until the battle hands over; the gauge stands as a strip over the fight.</summary>
     public void SetBattleLoadInit()
     {
-        battleWindowWaiting = true;
         moviePlayController?.GameObject.SetActive(false);
+        dlGauge?.GetComponent<LoadingProgressBar>()?.SetOverFight(true);
     }
-
-    // A first download behind a fight, before the fight has handed the screen over.
-    private bool battleWindowWaiting;
 
     // ---- leaving ----
 
@@ -418,7 +406,7 @@ public sealed partial class LoadingManager : Component
         bool extractFailed = false;
         // A change of the localisation alone is installed too.
         if (IsZipMaster && (GameVersionManager.GetMasterVersionUpdate() || GameVersionManager.GetLocalizeMasterVersionUpdate()))
-            foreach (var entry in data.UpdateMasterList)
+            foreach (var entry in data.UpdateMasterList.Concat(Versions.StoredMasterArchives))
             {
                 try { ZipManager.Instance?.UnZipFile2(entry.masterName); }
                 catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
@@ -429,6 +417,7 @@ public sealed partial class LoadingManager : Component
             }
 
         GameVersionManager.DeleteLoadingText();
+        MasterArchiveProgress.Delete();
         var masters = MasterDataManager.Instance;
         try { masters?.LoadAllMaster(null); }
         catch (MasterLoadException e) { Log.Error("Downloaded master tables failed to load: " + e.Message); }
@@ -447,6 +436,7 @@ public sealed partial class LoadingManager : Component
         UpdateSoundList.Clear();
         UpdateMovieList.Clear();
         data.UpdateMasterList.Clear();
+        Versions.StoredMasterArchives.Clear();
         data.isReferenceCashe = false;
         RelinkUnits();
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 
@@ -17,6 +18,40 @@ public sealed class LoadingProgressBar : Component
     public MoviePlayController? addMoviePlay;
     public Text? downLoadedLabel;
     public GameObject? downLoadingLabel;
+    /// <summary>The band that holds the gauge and its labels.</summary>
+    public RectTransform? panel;
+
+    /// <summary>The band's scale and its gap below the top edge while a fight goes on under it.</summary>
+    public const float FightScale = 0.5f, FightTop = 96f;
+
+    private (Vector2 Anchor, Vector2 Pivot, Vector2 Position, Vector3 Scale)? ownPlace;
+
+    /// <summary>
+    /// Over a fight (the first download inside the first tutorial battle) the band shrinks to a
+    /// strip at the top, below the battle's header, and the screen goes beneath the battle's
+    /// interface, so the unit panels, the field and the tutorial's lessons stay in view; false puts
+    /// it back where the template has it, above everything on its layer.
+    /// </summary>
+    public void SetOverFight(bool over)
+    {
+        if (over) Transform.SetAsFirstSibling();
+        else Transform.SetAsLastSibling();
+        if (panel == null) return;
+        ownPlace ??= (panel.AnchorMin, panel.Pivot, panel.AnchoredPosition, panel.LocalScale);
+        var own = ownPlace.Value;
+        if (!over)
+        {
+            panel.AnchorMin = panel.AnchorMax = own.Anchor;
+            panel.Pivot = own.Pivot;
+            panel.AnchoredPosition = own.Position;
+            panel.LocalScale = own.Scale;
+            return;
+        }
+        panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 1f);
+        panel.Pivot = new Vector2(0.5f, 1f);
+        panel.AnchoredPosition = new Vector2(0, -FightTop);
+        panel.LocalScale = new Vector3(FightScale, FightScale, 1f);
+    }
 
     public Slider? GetDLSlider() => gaugeSlider;
     public Text? GetPercentValueText() => paercentValueText;

@@ -85,6 +85,7 @@ public static class LoadingTemplates
 
         var panel = UIBuild.Box(root, "Panel", 1280, 150, 0, 75, new Vector2(0.5f, 0f));
         UIBuild.Image(panel, Panel, raycast: false);
+        bar.panel = (RectTransform)panel.Transform;
 
         var loading = UIBuild.Box(panel, "DownLoadingLabel", 600, 40, -300, 40);
         UIBuild.Label(loading, Rom(DownloadingTextId), 28, TextAlignment.MiddleLeft);

@@ -45,4 +45,21 @@ public static partial class UGUIUtility
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) return Vector3.Zero;
         return new Vector3(position.X, Engine.Core.Screen.Height - position.Y, 0f);
     }
+
+    /// <summary>
+    /// Anchors the rectangle at its parent's pivot and moves its own pivot onto a screen point (the
+    /// parent's origin when none), at scale 1 with the given size and pivot.
+    /// </summary>
+    public static void PlaceAtScreenPoint(RectTransform rt, Vector2? screenPoint, Vector2 size, Vector2 pivot)
+    {
+        var parent = rt.Parent as RectTransform;
+        var anchor = parent?.Pivot ?? new Vector2(0.5f, 0.5f);
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.Pivot = pivot;
+        rt.SizeDelta = size;
+        rt.LocalScale = System.Numerics.Vector3.One;
+        rt.LocalPosition = System.Numerics.Vector3.Zero;
+        rt.AnchoredPosition = screenPoint is Vector2 p && parent != null ? parent.ScreenToLocalPoint(p) : Vector2.Zero;
+    }
 }

@@ -47,7 +47,7 @@ public sealed class CopyForCriTests : IDisposable
             // Files the package does not ship (packs, movies) are no error and are not made up.
             Assert.False(File.Exists(Path.Combine(Data, "LocalMovie/Load/load_0001_mov.usm")));
         }
-        Assert.Equal(50, CopyForCri.Files.Length);
+        Assert.Equal(63, CopyForCri.Files.Length);
         Assert.All(TestSounds.Packaged.Keys, p => Assert.Contains(p, CopyForCri.Files));
 
         File.WriteAllBytes(Path.Combine(Packaged, "LocalSound/SE_DATA/S_Tap.acb"), [1, 2, 3]);

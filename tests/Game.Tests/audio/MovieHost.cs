@@ -78,7 +78,10 @@ internal sealed class MovieHost : IDisposable
     }
 
     /// <summary>Writes the pack <paramref name="folder"/> + <paramref name="name"/> + ".cpk" into the movie cache.</summary>
-    public void WriteCached(string folder, string name, double seconds) => Write(GameDataModel.MovieCachePath + folder + name + ".cpk", Pack(name, seconds));
+    public void WriteCached(string folder, string name, double seconds) => StoreCached(folder, name, seconds);
+
+    /// <summary>The same for a test on another host: the pack goes where the movie cache of the running game is.</summary>
+    public static void StoreCached(string folder, string name, double seconds) => Write(GameDataModel.MovieCachePath + folder + name + ".cpk", Pack(name, seconds));
 
     /// <summary>Writes the pack as the application's packaged copy.</summary>
     public void WritePackaged(string folder, string name, double seconds) => Write(MoviePlayController.FallbackPackPath(folder, name), Pack(name, seconds));

@@ -29,6 +29,14 @@ internal sealed class BattlePrepHost : IDisposable
         Api.Reply = _ => new ApiHost.Answer("{\"error_status\":{\"errorstatus\":0}}");
     }
 
+    /// <summary>Puts a short real movie where the game looks for the local movie at <paramref name="path"/> (below the data root).</summary>
+    public static void WriteLocalMovie(string path)
+    {
+        string file = MoviePlayController.DataRoot + path.Replace(".usm", "", StringComparison.Ordinal) + ".usm";
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, audio.MovieHost.Movie(1));
+    }
+
     /// <summary>Writes a master table the game then reads from the test's folder.</summary>
     public void WriteMaster(MasterDataManager.MASTER_NAME name, string json)
     {

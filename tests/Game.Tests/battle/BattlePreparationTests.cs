@@ -78,6 +78,8 @@ public sealed class BattlePreparationTests : IDisposable
     {
         _t.WriteMaster(MasterDataManager.MASTER_NAME.ADV, "{\"adv\":[" + BattlePrepHost.AdvRow(50, (1, 1, 501), (2, 3, 12)) + "]}");
         _t.Quest(before: 50, after: 0, beforeSeen: false, afterSeen: false);
+        // The movie is on the device: it plays and waits for its end.
+        audio.MovieHost.StoreCached(BattleManager.MovieFolder, "mov_0012", 5);
 
         var battle = _t.Open();
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Battle;
 using Engine.Rendering;
 using Engine.UI;
@@ -169,6 +170,9 @@ public sealed class BattleTutorialTests : IDisposable
     public void In_the_first_tutorial_a_panel_tap_sends_nothing_and_the_attack_tap_of_turn_3_is_ignored_while_turns_1_and_2_hide_the_manual(int turn, bool ignored)
     {
         Account(100);
+        // The lesson's movie is on the device: it plays and waits for its end.
+        BattlePrepHost.WriteLocalMovie(string.Format(CultureInfo.InvariantCulture, BattleManager.LocalTutorialPath,
+            BattleManager.FixedTutorialMovieId(1, GraphicsSettingManager.Instance!.GetGraphics()).ToString("D4", CultureInfo.InvariantCulture)));
         var battle = _t.Open();
         var tutorial = battle.tutorialManager!;
         Assert.True(_t.Host.StepUntil(() => battle.fixedTutorialMoviePlayer != null, 600));

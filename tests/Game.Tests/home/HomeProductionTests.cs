@@ -163,6 +163,41 @@ public sealed class OpeningMovieTests : IDisposable
         Assert.Equal(ScreenRect(Home.GachaButton!), ScreenRect(Data.copyObject!));
     }
 
+    [Fact]
+    public void A_missing_opening_movie_ends_as_if_played_once_logged_and_the_home_goes_on_to_step_130()
+    {
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string line) { if (level == LogLevel.Warning) lock (warnings) warnings.Add(line); }
+        Log.Written += Listen;
+        try
+        {
+            // Movie 2 is not in the cache (nor packaged): its player cannot be prepared.
+            t = new RouterHost(ConfigManager.ROM_LANGUAGE.TW, d =>
+            {
+                d.UserData.id = 5;
+                d.UserData.tutorialProgress = 120;
+                d.UserData.isTutorial = true;
+                GraphicsSettingManager.Instance!.SetGraphics(0);
+                foreach (var id in new[] { 6, 3 }) Pack(id);
+            });
+            t.Api.Reply = s => new ApiHost.Answer(s.Path.EndsWith("update_step", StringComparison.Ordinal)
+                ? Ok(",\"user_data\":{\"user_id\":5,\"tutorial_progress\":130}")
+                : Ok());
+            var players = Home.TutorialMoviePlayers;
+            var front = Canvas(CanvasManager.CanvasType.FRONT_CANVAS).Transform;
+            Assert.True(t.StepUntil(() => players[0] is { } p && p.Transform.Parent == front), "The opening did not start over the missing movie: " + string.Join(", ", players.Select(p => p?.GetStatus().ToString() ?? "none")));
+            Assert.True(players[1]!.isUnplayable);
+
+            // The first movie's tap goes on past the missing one to the third, then to the gacha step.
+            UITestPointer.Tap(t.Host, players[0]!.movieObjButton!.GameObject);
+            Assert.True(t.StepUntil(() => Data.copyObject != null), "The home stayed on the missing movie.");
+            Assert.Equal("130", RouterHost.Flat(Assert.Single(t.Seen)).Single(p => p.Key == "tutorial_id").Value);
+            // The player says so once (the home's preload, which also misses the pack, has its own line).
+            lock (warnings) Assert.Single(warnings, w => w.Contains("Tutorial_0002", StringComparison.Ordinal) && w.Contains("cannot be played", StringComparison.Ordinal));
+        }
+        finally { Log.Written -= Listen; }
+    }
+
     private static GameDataManager Data => GameDataManager.Instance!;
 
     private static bool HeaderTakesTouches() =>

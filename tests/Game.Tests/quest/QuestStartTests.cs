@@ -110,6 +110,8 @@ public sealed class QuestStartTests : IDisposable
         var quest = QuestDetailHost.Quest(1);
         quest.adv_before_id = 3; // the sample story whose first step is a movie
         t.Record(1, clear: 0, challengeStatus: challengeStatus);
+        // The movie is on the device, so its scene stays while it plays.
+        audio.MovieHost.StoreCached(Movie.MOV.FilePath, "mov_0045", 5);
 
         OpenAndStart(1);
         WaitForScene(scene);

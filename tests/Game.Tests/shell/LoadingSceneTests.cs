@@ -319,11 +319,13 @@ public sealed class LoadingSceneTests : IDisposable
         Tap(confirm.oKButton);
         Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Base && !GameSceneManager.Instance!.isChanging));
 
-        // Master archives write no progress line; sound and movie packs were recorded as done.
+        // The master archives and the sound and movie packs were recorded as done: only the bundles
+        // left are fetched, and the stored archives are installed with them.
         var fetched = _h.Fetched.ToArray();
-        Assert.Equal(5, fetched.Length);
-        Assert.Equal(2, fetched.Count(f => f.StartsWith("master/", StringComparison.Ordinal)));
-        Assert.Equal(3, fetched.Count(f => f.StartsWith("asset/", StringComparison.Ordinal)));
+        Assert.Equal(3, fetched.Length);
+        Assert.All(fetched, f => Assert.StartsWith("asset/", f));
+        Assert.True(File.Exists(GameDataModel.MasterCachePath + MasterFileNames.FileName(MasterDataManager.MASTER_NAME.LOC_MASTER)));
+        Assert.False(File.Exists(MasterArchiveProgress.FilePath));
     }
 
     [Theory]

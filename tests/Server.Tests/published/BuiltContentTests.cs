@@ -4,11 +4,16 @@ using FilePath = Game.GameDataModel.FilePath;
 
 namespace Server.Tests.published;
 
-/// <summary>One build of the repository's content into a temporary server set, shared by the tests below.</summary>
+/// <summary>
+/// One build of the repository's content into a temporary folder, shared by the tests that use it:
+/// the server set, and the packaged set the application ships (its StreamingAssets), which the
+/// game reads before any download.
+/// </summary>
 public sealed class BuiltContentFixture : IDisposable
 {
     public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", "built-" + Guid.NewGuid().ToString("N"));
     public string ServerSet => Path.Combine(Root, "server");
+    public string Packaged => Path.Combine(Root, "StreamingAssets");
     public ContentBuildResult Build { get; }
 
     public BuiltContentFixture() => Build = ContentBuilder.Run(new ContentBuildOptions
@@ -16,6 +21,7 @@ public sealed class BuiltContentFixture : IDisposable
         ContentRoot = Path.Combine(Downloads.RepoRoot, "content"),
         MasterRoot = Downloads.SampleTables,
         ServerRoot = ServerSet,
+        PackagedRoot = Packaged,
     });
 
     public void Dispose()

@@ -59,9 +59,8 @@ public sealed class FirstTutorialBattleRoadTests(SharedServer shared) : IAsyncLi
         _client.Host.StepFrames(30);
         Assert.Equal(MainPhase.TutorialMovie, battle.Phase);
 
-        // That movie's end stores the next step and leaves the battle for the download.
-        Assert.True(_client.StepUntil(() => battle.battleMoviePlayer?.endAction != null));
-        battle.battleMoviePlayer!.endAction!();
+        // That movie's end stores the next step and leaves the battle for the download. This device
+        // has no packaged movies: the missing movie ends as if it had played.
         Assert.True(_client.StepUntil(() => _client.Data.UserData.tutorialProgress != 110));
         Assert.Equal(120, _client.Data.UserData.tutorialProgress);
     }

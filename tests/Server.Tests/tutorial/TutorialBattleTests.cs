@@ -90,8 +90,10 @@ public sealed class TutorialBattleTests(TutorialBattleTests.FromTheStart shared)
         Assert.Equal((TutorialBattles.FirstBattle, QuestSessionState.Open, answer.battle_seed), (session.QuestId, session.State, session.Seed));
         Assert.Equal(0, _home.User().TutorialProgress);
 
-        var waves = _home.Master.Tables.QuestBattleWaveMaster.QuestBattleWaveDic[
-            _home.Master.Tables.QuestMaster.QuestDic[TutorialBattles.FirstBattleWaves].battle_wave_id].Index.Values;
+        // The first battle plays its own one-wave row, whose first enemy stands at position 2.
+        var waves = _home.Master.Tables.QuestBattleWaveMaster.QuestBattleWaveDic[TutorialBattles.FirstBattleWaveRow].Index.Values;
+        Assert.Single(waves);
+        Assert.Equal(2, Assert.Single(answer.enemy_data.wave).party.Min(e => e.position_num));
         var party = _home.Server.Read(u => u.Table<IParties>().OfUser(_home.UserId)).Single(p => p.TeamId == 1);
         var data = _home.Client.Data;
         var order = data.ConstructionComboData(data.ConstructionQuestData(data.ConstructionBattleEnemyData(

@@ -110,6 +110,13 @@ public sealed class UnitStatusUIController : Component
         if (IsTopBattle) m_kumiteUI?.UpdateEnemyUltGauge();
     }
 
+    /// <summary>The panel's rectangle and its ultimate gauge (none without a panel at that position).</summary>
+    public (Engine.UI.RectTransform? Panel, Engine.UI.RectTransform? UltGauge) GetRects(UnitPosition position)
+    {
+        var panel = Panel(position);
+        return (panel?.Transform as Engine.UI.RectTransform, panel?.m_ultSlider?.Transform as Engine.UI.RectTransform);
+    }
+
     /// <summary>The world position (x, y) of that panel; (0, 0) for a position without one.</summary>
     public Vector2 GetPosition(UnitPosition position)
     {

@@ -10,13 +10,15 @@ namespace Server;
 /// </summary>
 public static class QuestBattleOrder
 {
+    /// <param name="waveId">The wave row the battle plays; the quest's own when null.</param>
     public static BattleOrder Build(ServerMaster master, QuestData.QuestDataFormat quest, int chapterType, long seed, PartyRecord party,
-        IReadOnlyList<UnitRecord> owned, UnitStatsPlayer side, UserRecord user, int coin, int dropCount)
+        IReadOnlyList<UnitRecord> owned, UnitStatsPlayer side, UserRecord user, int coin, int dropCount, int? waveId = null)
     {
+        int waves = waveId ?? quest.battle_wave_id;
         var order = new BattleOrder
         {
             questId = quest.quest_id,
-            battleWaveId = quest.battle_wave_id,
+            battleWaveId = waves,
             battleType = chapterType == (int)BattleType.FIERCE_FIGHT ? BattleType.FIERCE_FIGHT : BattleType.STORY,
             battleSeed = seed,
             dropCoin = coin,
@@ -37,7 +39,7 @@ public static class QuestBattleOrder
         for (int i = 0; i < slots.Length && i < party.UnitIds.Count; i++) slots[i] = party.UnitIds[i];
         order.battlePartyList.Add(new OrderParty { partyId = party.TeamId, leaderUnitId = party.LeaderUnitId, partyUnitId = slots });
 
-        foreach (var wave in Waves(master, quest.battle_wave_id))
+        foreach (var wave in Waves(master, waves))
         {
             var w = new OrderWave();
             foreach (var (position, unitId) in wave)

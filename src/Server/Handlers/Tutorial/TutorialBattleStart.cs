@@ -17,20 +17,21 @@ public static class TutorialBattleStart
     {
         var master = request.Content.Master;
         bool first = questId == TutorialBattles.FirstBattle;
-        var quest = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(first ? TutorialBattles.FirstBattleWaves : questId)
+        var quest = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(first ? TutorialBattles.FirstBattleQuestRow : questId)
             ?? throw new MasterDataException($"The quest table has no tutorial quest {questId}.");
+        int waveId = first ? TutorialBattles.FirstBattleWaveRow : quest.battle_wave_id;
         var place = QuestPlaces.Of(master, quest.quest_id);
         int chapterType = place?.ChapterType ?? 1;
         var party = QuestRules.Party(request, user.UserId, MainParty);
 
         long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var (coin, drops) = first ? (0, []) : QuestDrops.Draw(master, quest, seed);
-        var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
+        var enemies = QuestBattleSections.Enemies(master, waveId);
         var owned = request.Store.Table<IUnits>().OfUser(user.UserId);
         var side = UnitStatsPlayer.Of(request, user.UserId);
-        var order = QuestBattleOrder.Build(master, quest, chapterType, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops));
-        // The first tutorial battle has no missions; its kept order stays that of the quest whose
-        // waves it plays, so the core can play it.
+        var order = QuestBattleOrder.Build(master, quest, chapterType, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops), waveId);
+        // The first tutorial battle has no missions; its kept order is otherwise that of the quest
+        // whose row it plays, so the core can play it.
         if (first) Array.Clear(order.missionIds);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(user.UserId, questId, party.TeamId, seed, coin, drops,
             enemies.wave.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));

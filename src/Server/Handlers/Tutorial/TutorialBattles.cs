@@ -5,16 +5,23 @@ namespace Server;
 /// quest session (no stamina is taken); the battle is fought at its fight step (the step its opening
 /// story reports); the step after the fight step reports its result. The loading screen restarts a
 /// battle from the steps it lists, which opens a new session and moves the progress nowhere.
-/// The first tutorial battle (step 99) is no quest of the map: it plays the waves of the first quest,
-/// drops nothing and gives nothing, and its finish reports its result step without a battle log.
+/// The first tutorial battle (step 99) is no quest of the map: it plays the first quest's row over its
+/// own wave row, drops nothing and gives nothing, and its finish reports its result step without a battle log.
 /// </summary>
 public static class TutorialBattles
 {
     /// <summary>The session quest id of the first tutorial battle, the client's quest 0.</summary>
     public const int FirstBattle = 0;
 
-    /// <summary>The quest whose waves the first tutorial battle plays.</summary>
-    public const int FirstBattleWaves = 1;
+    /// <summary>The quest whose row (turn limit, stage) the first tutorial battle plays.</summary>
+    public const int FirstBattleQuestRow = 1;
+
+    /// <summary>
+    /// The first tutorial battle's own wave row. Its script counts the turns of one wave, so the
+    /// battle has one; the target at its start (the first position held) is the enemy at position 2,
+    /// which its first lessons point at.
+    /// </summary>
+    public const int FirstBattleWaveRow = 99;
 
     /// <summary>The step reported by the first tutorial battle's finish, which closes its session.</summary>
     public const int FirstBattleEnd = FixedTutorialSteps.FirstBattleEnd;

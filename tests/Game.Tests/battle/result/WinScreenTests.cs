@@ -155,6 +155,8 @@ public sealed class WinScreenTests : IDisposable
             quest.questBattleStatus = [false, exit == Exit.ClearedBefore];
         });
         var quest = _h.Data.QuestDataModel!;
+        // Story 3's first movie is on the device, so its scene stays while it plays.
+        if (exit == Exit.AfterMovie) audio.MovieHost.StoreCached(Movie.MOV.FilePath, "mov_0045", 5);
         Assert.True(_h.Until(() => screen.m_screenBody!.ActiveSelf));
         _h.Tap(screen.m_screenButton);
         Assert.True(_h.Until(() => screen.m_isProductionEnd, 100));

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Battle;
+using Engine.Core;
+using Engine.UI;
+using Game;
+using Server.Tests.home;
+using Scene = Game.GameSceneManager.GameScene;
+
+namespace Server.Tests.tutorial;
+
+/// <summary>
+/// A new player's road driven as the player would: taps on the title's buttons, and in the
+/// tutorial the gesture at the place each guided step reports ("Tutorial focus: ..." in the game's
+/// log), the waits of a chain's next unit among them. It keeps the log's warnings for the tests to read.
+/// </summary>
+internal sealed class NewPlayerRoad : IDisposable
+{
+    private readonly ClientHost _client;
+    private readonly List<string> _warnings = new();
+    private readonly Queue<(TutorialGesture Gesture, Vector2 At)> _reported = new();
+
+    public NewPlayerRoad(ClientHost client)
+    {
+        _client = client;
+        Log.Written += OnLog;
+    }
+
+    public void Dispose() => Log.Written -= OnLog;
+
+    private void OnLog(LogLevel level, string line)
+    {
+        lock (_warnings)
+        {
+            if (level == LogLevel.Warning) _warnings.Add(line);
+            if (TutorialFocusReport.TryParse(line, out var gesture, out var at)) _reported.Enqueue((gesture, at));
+        }
+    }
+
+    /// <summary>The warnings logged since the road began.</summary>
+    public List<string> Warnings { get { lock (_warnings) return _warnings.ToList(); } }
+
+    /// <summary>Every gesture the guided steps have asked for so far, in order (the chain's waits apart).</summary>
+    public List<TutorialGesture> Asked { get; } = new();
+
+    /// <summary>How many waits of a chain's next unit the fights reported (each answered by a tap there).</summary>
+    public int ChainWaits { get; private set; }
+
+    private EngineHost Host => _client.Host;
+
+    /// <summary>
+    /// From the logo (taps until the caution screen lets go) through the terms, the title's menu and
+    /// its start to the name entry, whose OK sends the name; a new account's log-in follows.
+    /// </summary>
+    public void ThroughTitle(bool newAccount)
+    {
+        Host.Scenes.LoadScene((int)Scene.Logo);
+        Assert.True(_client.StepUntil(() =>
+        {
+            UITestPointer.TapAt(Host, new Vector2(640, 360));
+            return GameSceneManager.Instance is { nowSceneName: Scene.Title };
+        }), "The logo did not lead to the title.");
+        var top = FirstRunWalk.Until<TitleTopController>(_client);
+        if (newAccount)
+        {
+            var rule = FirstRunWalk.Until<RulePopupController>(_client);
+            Host.StepFrames(20);
+            FirstRunWalk.Tap(_client, rule.oKBtn);
+        }
+        Assert.True(_client.StepUntil(() => top.TitleTimeline != null));
+        FirstRunWalk.Tap(_client, top.backGroundBtn);
+        Assert.True(_client.StepUntil(() => top.isTitle));
+        FirstRunWalk.Tap(_client, top.startBtn);
+        if (!newAccount) return;
+        var name = FirstRunWalk.Until<UserNameChangePopupController>(_client);
+        Host.StepFrames(20);
+        FirstRunWalk.Tap(_client, name.m_nameChangeBtn);
+    }
+
+    /// <summary>How many times the title offered a download on the way into the first battle.</summary>
+    public int DownloadsOffered { get; private set; }
+
+    /// <summary>From the title's start into the first tutorial battle, agreeing to the download the title's check offers.</summary>
+    public void IntoFirstBattle()
+    {
+        PopupController? answered = null;
+        PlayUntil(() =>
+        {
+            // The size pop-up: the one open pop-up with an OK that is neither the data check nor the name entry still closing.
+            var ask = ClientHost.Popups().FirstOrDefault(p => !p.IsClosing && p.oKButton != null
+                && p.GetComponent<DataCheckPopupController>() == null && p.GetComponent<UserNameChangePopupController>() == null);
+            if (ask != null && ask != answered)
+            {
+                answered = ask;
+                DownloadsOffered++;
+                UITestPointer.Tap(Host, ask.oKButton!.GameObject);
+            }
+            return BattleManager.Instance is { Phase: not MainPhase.Preparation };
+        }, "The first tutorial battle");
+    }
+
+    /// <summary>
+    /// Steps the game until <paramref name="reached"/> holds, doing each guided step as it is
+    /// reported; fails with <paramref name="what"/> and where the game stands when the safety stop
+    /// comes first.
+    /// </summary>
+    public void PlayUntil(Func<bool> reached, string what, TimeSpan? safetyStop = null)
+    {
+        int settle = 0;
+        bool ok = _client.StepUntil(() =>
+        {
+            if (reached()) return true;
+            (TutorialGesture, Vector2)? next = null;
+            lock (_warnings) if (_reported.Count > 0 && ++settle > 10) next = _reported.Dequeue();
+            if (next is { } step)
+            {
+                settle = 0;
+                if (step.Item1 == TutorialGesture.Chain) ChainWaits++;
+                else Asked.Add(step.Item1);
+                Do(step.Item1, step.Item2);
+            }
+            return false;
+        }, safetyStop ?? TimeSpan.FromMinutes(4));
+        Assert.True(ok, $"{what} did not come. {Where()}");
+    }
+
+    private void Do(TutorialGesture gesture, Vector2 at)
+    {
+        if (gesture == TutorialGesture.Flick) UITestPointer.Drag(Host, at, at - new Vector2(0, 220), 6);
+        else UITestPointer.TapAt(Host, at);
+    }
+
+    public string Where()
+    {
+        var battle = BattleManager.Instance;
+        return $"scene {GameSceneManager.Instance?.nowSceneName} (changing {GameSceneManager.Instance?.isChanging}), progress {GameDataManager.Instance?.UserData.tutorialProgress}, "
+            + $"battle {battle?.Phase} {battle?.core?.BattlePhase} {battle?.core?.Pause} turn {battle?.core?.currentWaveTurnCount}, "
+            + $"lesson {battle?.uiManager?.GetTutorialUIType()}, pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}, "
+            + $"asked {string.Join(" ", Asked)}; warnings: {string.Join(" | ", Warnings.TakeLast(5))}";
+    }
+}

@@ -1,0 +1,56 @@
+using Battle;
+using Game;
+using Server.Tests.published;
+using Scene = Game.GameSceneManager.GameScene;
+
+namespace Server.Tests.tutorial;
+
+/// <summary>
+/// A new player who leaves during the first tutorial battle, after the download behind it has
+/// finished, and starts again on the same device: nothing is fetched again, and what the first run
+/// stored is installed when the battle hands over.
+/// </summary>
+public sealed class TutorialRestartTests(BuiltContentFixture content) : IClassFixture<BuiltContentFixture>, IAsyncLifetime
+{
+    private ServerHost _server = null!;
+    private readonly string _device = Path.Combine(Path.GetTempPath(), "server-tests", "device-" + Guid.NewGuid().ToString("N"));
+
+    public async Task InitializeAsync() => _server = await NewPlayerHost.StartServerAsync(content);
+
+    public async Task DisposeAsync()
+    {
+        await _server.DisposeAsync();
+        try { Directory.Delete(_device, true); } catch (IOException) { }
+    }
+
+    private ClientHost Start() => NewPlayerHost.Device(_server, content, _device);
+
+    [Fact]
+    public void A_restart_after_the_first_battles_download_fetches_nothing_and_installs_what_the_first_run_stored()
+    {
+        using (var first = Start())
+        using (var road = new NewPlayerRoad(first))
+        {
+            road.ThroughTitle(newAccount: true);
+            road.IntoFirstBattle();
+            road.PlayUntil(() => BattleManager.Instance?.downloadManager is { isDLComplete: true }, "The download behind the first battle");
+            // The player leaves here: the battle has not handed over, so nothing is installed yet.
+            Assert.False(GameVersionManager.GetAllDownLoadFlag());
+        }
+
+        using var again = Start();
+        using var second = new NewPlayerRoad(again);
+        second.ThroughTitle(newAccount: false);
+        second.IntoFirstBattle();
+        Assert.True(second.DownloadsOffered == 0, "The restart asked to download again.");
+        Assert.Empty(again.Data.UpdateMasterList);
+        Assert.Equal(0, CacheManager.UpdateAssetList.Count + CacheManager.UpdateSoundList.Count + CacheManager.UpdateMovieList.Count);
+
+        // The battle goes on from the fight (step 100); when it hands over, the stored archives are
+        // installed: the home's masters are the served ones at the server's versions.
+        Assert.Equal(100, again.Data.UserData.tutorialProgress);
+        second.PlayUntil(() => GameSceneManager.Instance is { nowSceneName: Scene.Base, isChanging: false }, "The home's scene");
+        Assert.Equal(_server.Server.Published.MasterVersion, GameVersionManager.GetLocalMasterVersion());
+        Assert.Contains(9, MasterDataManager.Instance!.QuestMaster!.QuestDic.Keys);
+    }
+}
