@@ -278,6 +278,8 @@ public sealed class BattleEndTests : IDisposable
         order.isTutorial = true;
         // The order is the first tutorial's; the tutorial's own script around the fight is not under test here.
         var battle = _h.Open(order);
+        // The movie the battle goes on to is on the device, so it plays (a missing one would end at once).
+        BattlePrepHost.WriteLocalMovie(battle.GetMoviePath().Name);
         // The scripted first battle is the tutorial's own; its finishing blow starts the production as any last blow does.
         battle.StartFinishAttackProduction();
         // The end sequence stops at this flag, so no result is posted.
