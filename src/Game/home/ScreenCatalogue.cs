@@ -71,6 +71,7 @@ public static class ScreenCatalogue
     {
         ProfileTemplates.RegisterEntry();
         QuestTopTemplate.RegisterEntry();
+        GachaTopTemplate.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

@@ -57,6 +57,7 @@ public static class BuiltInTemplates
         ProfileTemplates.RegisterAll();
         HomeProductionTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();
+        GachaTopTemplate.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
         Battle.BattleHudTemplates.RegisterAll();
