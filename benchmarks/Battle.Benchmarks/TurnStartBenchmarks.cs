@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Master;
 
 namespace Battle.Benchmarks;
 
@@ -69,7 +70,7 @@ public class TurnStartBenchmarks
     private static SkillEnchant Enchant(BuffType type, int id, int value, int kind) => new()
     {
         index = id, buffId = id, buffType = (int)type, buffTurn = SkillEnchant.PermanentTurns, buffValue = value, valueOrRate = kind,
-        buffScucessRate = 100000, buffData = new BuffRow { buff_id = id, buff_type = type },
+        buffScucessRate = 100000, buffData = new BuffData.BuffDataFormat { buff_id = id, buff_type = (int)type },
     };
 
     private static BattleTables Tables()

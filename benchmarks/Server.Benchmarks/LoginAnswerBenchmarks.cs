@@ -25,7 +25,7 @@ public class LoginAnswerBenchmarks
         _server = BenchServer.StartAsync(Units).GetAwaiter().GetResult();
         _player = _server.NewPlayerAsync().GetAwaiter().GetResult();
         var master = _server.Server.Content.Master;
-        var playable = master.Table("unit").Rows.Select(r => r.Int("unit_id")).Where(id => id < 10000).ToArray();
+        var playable = master.Tables.UnitMaster.UnitDic.Values.Select(r => r.unit_id).Where(id => id < 10000).ToArray();
         _server.Server.Store.WriteAsync(u =>
         {
             var units = u.Table<IUnits>();

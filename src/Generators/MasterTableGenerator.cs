@@ -10,10 +10,13 @@ namespace Generators;
 
 /// <summary>
 /// Writes what every master table repeats, from its field-only row classes and its one
-/// <c>[MasterTable(rowKey, keyColumns...)]</c> attribute: the read-only PascalCase property of each
-/// column (unless written by hand), the index of every level keyed by that level's key column and
-/// built inner records first, the after-index hook where the table implements one, the table's
-/// line in <c>MasterTableRegistry</c> and its typed property on <c>MasterDataManager</c>.
+/// <c>[MasterTable(rowKey, keyColumns...)]</c> attribute. In the assembly that declares the tables:
+/// the read-only PascalCase property of each column (unless written by hand), the index of every
+/// level keyed by that level's key column and built inner records first, the after-index hook where
+/// the table implements one, the table's line in the catalogue <c>MasterTables</c> and its typed
+/// property on <c>MasterSet</c>. In the assembly that declares <c>Game.MasterDataManager</c> (which
+/// sees the tables as a reference): each table's line in <c>MasterTableRegistry</c> and its typed
+/// property on <c>MasterDataManager</c>, for the tables its name list holds.
 /// </summary>
 [Generator]
 public sealed class MasterTableGenerator : IIncrementalGenerator
@@ -28,7 +31,7 @@ public sealed class MasterTableGenerator : IIncrementalGenerator
     {
         var tables = context.SyntaxProvider.ForAttributeWithMetadataName(AttributeName,
             static (node, _) => node is ClassDeclarationSyntax,
-            static (ctx, _) => Build((INamedTypeSymbol)ctx.TargetSymbol, ctx.Attributes[0], ctx.SemanticModel.Compilation));
+            static (ctx, _) => Build((INamedTypeSymbol)ctx.TargetSymbol, ctx.Attributes[0]));
 
         context.RegisterSourceOutput(tables, static (spc, table) =>
         {
@@ -42,38 +45,68 @@ public sealed class MasterTableGenerator : IIncrementalGenerator
 
         context.RegisterSourceOutput(tables.Collect(), static (spc, all) =>
         {
-            // An assembly without master tables (the wire protocol's) gets no registry.
-            if (all.Length == 0) return;
-            var named = all.Where(t => t.Error == null && t.MasterName != null).OrderBy(t => t.ClassName, System.StringComparer.Ordinal).ToList();
+            var declared = all.Where(t => t.Error == null).OrderBy(t => t.ClassName, System.StringComparer.Ordinal).ToList();
+            if (declared.Count == 0) return;
+            spc.AddSource("MasterTables.g.cs", SourceText.From(Catalogue(declared), Encoding.UTF8));
+            spc.AddSource("MasterSet.Tables.g.cs", SourceText.From(SetProperties(declared), Encoding.UTF8));
+        });
+
+        // The manager's side reads the tables from the referenced schema assembly, not from syntax.
+        var managed = context.CompilationProvider.Select(static (compilation, _) => ManagedTables(compilation));
+        context.RegisterSourceOutput(managed, static (spc, named) =>
+        {
+            if (named.IsDefault) return;
             spc.AddSource("MasterTableRegistry.g.cs", SourceText.From(Registry(named), Encoding.UTF8));
             spc.AddSource("MasterDataManager.Tables.g.cs", SourceText.From(Manager(named), Encoding.UTF8));
         });
     }
 
-    private static MasterTableModel Build(INamedTypeSymbol table, AttributeData attribute, Compilation compilation)
+    /// <summary>
+    /// The tables the manager of this compilation holds: every <c>[MasterTable]</c> class of the
+    /// namespace Master (of any assembly it sees) whose row-list key, in upper case, is one of the
+    /// manager's names. Default (nothing to write) when this compilation does not declare the manager.
+    /// </summary>
+    private static ImmutableArray<MasterTableModel> ManagedTables(Compilation compilation)
+    {
+        var names = compilation.GetTypeByMetadataName("Game.MasterDataManager+MASTER_NAME");
+        if (names == null || !SymbolEqualityComparer.Default.Equals(names.ContainingAssembly, compilation.Assembly)) return default;
+        var master = compilation.GlobalNamespace.GetNamespaceMembers().FirstOrDefault(n => n.Name == "Master");
+        if (master == null) return ImmutableArray<MasterTableModel>.Empty;
+        var result = new List<MasterTableModel>();
+        foreach (var type in master.GetTypeMembers())
+        {
+            var attribute = type.GetAttributes().FirstOrDefault(a => a.AttributeClass?.ToDisplayString() == AttributeName);
+            if (attribute == null || attribute.ConstructorArguments.Length == 0 || attribute.ConstructorArguments[0].Value is not string rowKey) continue;
+            var upper = rowKey.ToUpperInvariant();
+            if (!names.GetMembers(upper).OfType<IFieldSymbol>().Any()) continue;
+            result.Add(new MasterTableModel(type.ContainingNamespace.ToDisplayString(), type.Name, upper, rowKey, "", null));
+        }
+        return result.OrderBy(t => t.ClassName, System.StringComparer.Ordinal).ToImmutableArray();
+    }
+
+    private static MasterTableModel Build(INamedTypeSymbol table, AttributeData attribute)
     {
         var ns = table.ContainingNamespace.ToDisplayString();
         var args = attribute.ConstructorArguments;
         if (args.Length != 2 || args[0].Value is not string rowKey || args[1].Values.IsDefaultOrEmpty)
-            return new MasterTableModel(ns, table.Name, null, "", $"{table.Name}: [MasterTable] needs the row-list key and one key column per level.");
+            return new MasterTableModel(ns, table.Name, null, "", "", $"{table.Name}: [MasterTable] needs the row-list key and one key column per level.");
         var keys = args[1].Values.Select(v => v.Value as string ?? "").ToArray();
 
         var rows = table.GetMembers(rowKey).OfType<IFieldSymbol>().FirstOrDefault();
         if (rows == null || ElementOf(rows.Type) is not INamedTypeSymbol rowType)
-            return new MasterTableModel(ns, table.Name, null, "", $"{table.Name}: no list field '{rowKey}'.");
+            return new MasterTableModel(ns, table.Name, null, "", "", $"{table.Name}: no list field '{rowKey}'.");
 
         var levels = new List<INamedTypeSymbol> { rowType };
         while (levels[levels.Count - 1].GetMembers("index_list").OfType<IFieldSymbol>().FirstOrDefault() is { } nested
                && ElementOf(nested.Type) is INamedTypeSymbol inner)
             levels.Add(inner);
         if (levels.Count != keys.Length)
-            return new MasterTableModel(ns, table.Name, null, "", $"{table.Name}: {levels.Count} row levels but {keys.Length} key columns.");
+            return new MasterTableModel(ns, table.Name, null, "", "", $"{table.Name}: {levels.Count} row levels but {keys.Length} key columns.");
         for (int i = 0; i < levels.Count; i++)
             if (!levels[i].GetMembers(keys[i]).OfType<IFieldSymbol>().Any(f => f.Type.SpecialType == SpecialType.System_Int32))
-                return new MasterTableModel(ns, table.Name, null, "", $"{table.Name}: {levels[i].Name} has no int column '{keys[i]}'.");
+                return new MasterTableModel(ns, table.Name, null, "", "", $"{table.Name}: {levels[i].Name} has no int column '{keys[i]}'.");
 
         var baseName = table.Name.EndsWith("Data") ? table.Name.Substring(0, table.Name.Length - 4) : table.Name;
-        var masterName = MasterName(rowKey, compilation);
         bool hook = table.GetMembers("OnAfterIndex").OfType<IMethodSymbol>().Any();
 
         var sb = new StringBuilder();
@@ -117,12 +150,12 @@ public sealed class MasterTableGenerator : IIncrementalGenerator
             var list = other.GetMembers("index_list").OfType<IFieldSymbol>().FirstOrDefault();
             var key = other.GetAttributes().FirstOrDefault(a => a.AttributeClass?.ToDisplayString() == IndexAttributeName)?.ConstructorArguments[0].Value as string;
             if (list != null && key == null)
-                return new MasterTableModel(ns, table.Name, null, "", $"{table.Name}.{other.Name} carries index_list but has no [MasterIndex] key.");
+                return new MasterTableModel(ns, table.Name, null, "", "", $"{table.Name}.{other.Name} carries index_list but has no [MasterIndex] key.");
             sb.AppendLine();
             Level(sb, other, list != null ? ElementOf(list.Type) as INamedTypeSymbol : null, key, rowKey + ".index_list");
         }
         sb.AppendLine("}");
-        return new MasterTableModel(ns, table.Name, masterName, sb.ToString(), null);
+        return new MasterTableModel(ns, table.Name, null, rowKey, sb.ToString(), null);
     }
 
     private static void Level(StringBuilder sb, INamedTypeSymbol level, INamedTypeSymbol? inner, string? innerKey, string listName)
@@ -176,6 +209,47 @@ public sealed class MasterTableGenerator : IIncrementalGenerator
         return sb.ToString();
     }
 
+    /// <summary>The catalogue's line of every declared table: its name (the row-list key) and its class.</summary>
+    private static string Catalogue(IReadOnlyList<MasterTableModel> tables)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("// <auto-generated/>");
+        sb.AppendLine("#nullable enable");
+        sb.AppendLine("namespace Master;");
+        sb.AppendLine();
+        sb.AppendLine("partial class MasterTables");
+        sb.AppendLine("{");
+        sb.AppendLine("    /// <summary>Every table declared with <c>[MasterTable]</c>, in class name order.</summary>");
+        sb.AppendLine("    private static void AddTables(global::System.Collections.Generic.List<MasterTableInfo> into)");
+        sb.AppendLine("    {");
+        foreach (var t in tables) sb.AppendLine($"        into.Add(Info<global::{t.Namespace}.{t.ClassName}>(\"{t.RowKey}\", into.Count));");
+        sb.AppendLine("    }");
+        sb.AppendLine("}");
+        return sb.ToString();
+    }
+
+    /// <summary>The typed property of every declared table on the loaded set, named as the manager's.</summary>
+    private static string SetProperties(IReadOnlyList<MasterTableModel> tables)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("// <auto-generated/>");
+        sb.AppendLine("#nullable enable");
+        sb.AppendLine("namespace Master;");
+        sb.AppendLine();
+        sb.AppendLine("partial class MasterSet");
+        sb.AppendLine("{");
+        foreach (var t in tables)
+        {
+            sb.AppendLine($"    /// <summary>The \"{t.RowKey}\" table; throws <see cref=\"MasterSetException\"/> when the set does not hold it.</summary>");
+            sb.AppendLine($"    public global::{t.Namespace}.{t.ClassName} {PropertyName(t.ClassName)} => Required<global::{t.Namespace}.{t.ClassName}>();");
+        }
+        sb.AppendLine("}");
+        return sb.ToString();
+    }
+
+    private static string PropertyName(string className) =>
+        className.EndsWith("Data") ? className.Substring(0, className.Length - 4) + "Master" : className + "Master";
+
     private static string Manager(IReadOnlyList<MasterTableModel> tables)
     {
         var sb = new StringBuilder();
@@ -187,20 +261,12 @@ public sealed class MasterTableGenerator : IIncrementalGenerator
         sb.AppendLine("{");
         foreach (var t in tables)
         {
-            var property = t.ClassName.EndsWith("Data") ? t.ClassName.Substring(0, t.ClassName.Length - 4) + "Master" : t.ClassName + "Master";
+            var property = PropertyName(t.ClassName);
             sb.AppendLine($"    /// <summary>The {t.MasterName} table; null until it is loaded.</summary>");
             sb.AppendLine($"    public global::{t.Namespace}.{t.ClassName}? {property} => (global::{t.Namespace}.{t.ClassName}?)tables[(int)MASTER_NAME.{t.MasterName}];");
         }
         sb.AppendLine("}");
         return sb.ToString();
-    }
-
-    /// <summary>The manager's name of a table: its row-list key in upper case, when the name list has it.</summary>
-    private static string? MasterName(string rowKey, Compilation compilation)
-    {
-        var names = compilation.GetTypeByMetadataName("Game.MasterDataManager+MASTER_NAME");
-        var upper = rowKey.ToUpperInvariant();
-        return names != null && names.GetMembers(upper).OfType<IFieldSymbol>().Any() ? upper : null;
     }
 
     private static ITypeSymbol? ElementOf(ITypeSymbol type) =>

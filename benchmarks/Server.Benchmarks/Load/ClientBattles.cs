@@ -39,7 +39,7 @@ public sealed class ClientBattles : IDisposable
         _master.SetLocalMasterDirectory(folder);
         _master.LoadAllMaster(null);
         if (_master.LastLoadFailures.Count > 0) throw new InvalidOperationException("The sample master tables do not load: " + _master.LastLoadFailures[0].Error.Message);
-        _tables = BattleTablesFromMaster.Build(_master);
+        _tables = BattleTableReader.Read(_master);
         _data.UserData.tutorialProgress = AccountSettings.PastFixedTutorial;
         _data.CurrentQuestType = QuestType.STORY;
     }

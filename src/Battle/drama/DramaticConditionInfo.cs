@@ -5,9 +5,9 @@ public sealed class DramaticConditionInfo
 {
     public BattleUnit player;
     public BattleUnit enemy;
-    public UnitDramaRow data;
+    public UnitDramaData.UnitDramaSecondIndexFormat data;
 
-    public DramaticConditionInfo(BattleUnit player, BattleUnit enemy, UnitDramaRow data)
+    public DramaticConditionInfo(BattleUnit player, BattleUnit enemy, UnitDramaData.UnitDramaSecondIndexFormat data)
     {
         this.player = player;
         this.enemy = enemy;

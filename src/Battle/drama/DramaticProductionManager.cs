@@ -77,7 +77,7 @@ public sealed class DramaticProductionManager
     }
 
     /// <summary>Appends a pairing under its type; the same pairing may be added more than once.</summary>
-    public void AddCompleteInfo(DramaticConditionType type, BattleUnit player, BattleUnit enemy, UnitDramaRow data)
+    public void AddCompleteInfo(DramaticConditionType type, BattleUnit player, BattleUnit enemy, UnitDramaData.UnitDramaSecondIndexFormat data)
     {
         if (!m_conditionCompleteInfoDic.TryGetValue(type, out var list))
             m_conditionCompleteInfoDic[type] = list = new List<DramaticConditionInfo>();

@@ -71,7 +71,7 @@ public sealed class EnchantData
     /// the id. <see cref="remainTurn"/> and <see cref="unCancelType"/> stay 0.
     /// </summary>
     /// <exception cref="BattleRecordException">A value does not fit its 32-bit field (heal and additional-damage amounts excepted, which <see cref="replayAmount"/> keeps whole).</exception>
-    public EnchantData(BattleReplayDataModel.OneActionBuffData replay_data, BattleUnit attacker, RowTable<BuffRow> buffs)
+    public EnchantData(BattleReplayDataModel.OneActionBuffData replay_data, BattleUnit attacker, RowTable<BuffData.BuffDataFormat> buffs)
     {
         id = replay_data.id;
         type = replay_data.buffType;
@@ -126,7 +126,7 @@ public sealed class EnchantData
 
     /// <summary>Every field back to zero, false or none (the pool flags stay).</summary>
     // The values both kinds of skill enchant carry, and the fields of its buff row.
-    private void Fill(int buffId, int turn, int kind, int value, int kind2, int value2, int index, BuffRow row)
+    private void Fill(int buffId, int turn, int kind, int value, int kind2, int value2, int index, BuffData.BuffDataFormat row)
     {
         id = buffId;
         remainTurn = turn;
@@ -189,10 +189,10 @@ public sealed class EnchantData
         return (int)value;
     }
 
-    private void SetRowFields(BuffRow row)
+    private void SetRowFields(BuffData.BuffDataFormat row)
     {
         if (row == null) return;
-        type = row.buff_type;
+        type = (BuffType)row.buff_type;
         isPassive = row.passive_flag == 1;
         unCancelType = (UncancelEnchantType)row.uncancel_flag;
     }

@@ -144,7 +144,7 @@ public sealed class BattleMasterDataManager
         playerPartyData ??= new List<OrderUnit>();
         playerPartyPosList ??= new List<OrderParty>();
         if (waveInfoList == null || waveInfoList.Count == 0)
-            waveInfoList = [new WaveInfo(new WaveRow(), new OrderWave(), new RowTable<EnemyRow>("enemy"), new Random(0))];
+            waveInfoList = [new WaveInfo(new QuestBattleWaveData.QuestBattleWaveIndexFormat(), new OrderWave(), new RowTable<EnemyData.EnemyDataFormat>("enemy"), new Random(0))];
     }
 
     /// <summary>

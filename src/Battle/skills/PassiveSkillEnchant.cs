@@ -28,19 +28,19 @@ public sealed class PassiveSkillEnchant
     public int valueOrRate;
     public int buffValue2;
     public int valueOrRate2;
-    public BuffRow buffData;
+    public BuffData.BuffDataFormat buffData;
     /// <summary>For a random enchant: the enchants drawn at its last use.</summary>
     public List<PassiveSkillEnchant> randomEnchantResult;
 
     /// <summary>An empty enchant whose fields the caller fills.</summary>
     public PassiveSkillEnchant()
     {
-        buffData = BuffRow.Empty();
+        buffData = new BuffData.BuffDataFormat();
     }
 
     /// <summary>The enchant of a passive row, kept with its unit; an overwrite replaces the two values, never their kinds.</summary>
     /// <exception cref="BattleDataException">The buff table has no row for the enchant's buff id.</exception>
-    public PassiveSkillEnchant(PassiveBuffRow row, BattleUnit unit, OrderOverWriteBuff overwrite, BattleTables tables)
+    public PassiveSkillEnchant(PassiveBuffData.PassiveBuffIndexFormat row, BattleUnit unit, OrderOverWriteBuff overwrite, BattleTables tables)
     {
         index = row.buff_index;
         priority = row.priority;
@@ -52,7 +52,7 @@ public sealed class PassiveSkillEnchant
         buffTurn = row.buff_turn;
         buffScucessRate = row.buff_success_rate;
         buffData = tables.buff.Get(buffId);
-        buffType = (int)buffData.buff_type;
+        buffType = buffData.buff_type;
         valueOrRate = row.buff_type1;
         buffValue = row.buff_value1;
         valueOrRate2 = row.buff_type2;

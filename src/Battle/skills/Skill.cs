@@ -66,7 +66,7 @@ public sealed class Skill
     {
         id = skillId;
         type = skillType;
-        hitDataDic = new RowTable<SkillHit>(HitTable(tables).Table, id);
+        hitDataDic = new RowTable<SkillHit>(HitTableName(tables), id);
         beforeEnchantDic = new RowTable<SkillEnchant>(BuffTableName, id);
         afterEnchantDic = new RowTable<SkillEnchant>(BuffTableName, id);
         SetBaseData(model, tables);
@@ -76,11 +76,11 @@ public sealed class Skill
 
     private string BuffTableName => type == SkillType.Ult ? "ougi_buff" : "skill_buff";
 
-    private RowTable<RowTable<HitRow>> HitTable(BattleTables tables) => type switch
+    private string HitTableName(BattleTables tables) => type switch
     {
-        SkillType.Ult => tables.ougi_hit,
-        SkillType.Attack => tables.attack_hit,
-        _ => tables.skill_hit,
+        SkillType.Ult => tables.ougi_hit.Table,
+        SkillType.Attack => tables.attack_hit.Table,
+        _ => tables.skill_hit.Table,
     };
 
     /// <summary>Targets, damage and skip bounds: a skill's and an ultimate's damage from the record, an attack's from its row.</summary>
@@ -128,57 +128,70 @@ public sealed class Skill
     /// <summary>The hits in master order and the two hit maxima; a skill or ultimate without hit rows has no hits.</summary>
     public void SetHitData(OrderSkill? model, BattleTables tables)
     {
-        RowTable<HitRow>? rows = type switch
+        switch (type)
         {
-            SkillType.Skill or SkillType.Ult => HitTable(tables).Find(id),
-            SkillType.Attack => tables.attack_hit.Get(id),
-            _ => null,
-        };
-        if (rows == null) return;
-        foreach (var row in rows.Rows)
-        {
-            switch (row.target)
-            {
-                case 0:
-                    mainTargetMaxHit++;
-                    subTargetMaxHit++;
-                    break;
-                case -1:
-                    mainTargetMaxHit++;
-                    break;
-                case -2:
-                    subTargetMaxHit++;
-                    break;
-            }
-            hitDataDic.Add(row.hit_index, type == SkillType.Ult ? SkillHit.OfUlt(row) : new SkillHit(row));
+            case SkillType.Skill:
+                if (tables.skill_hit.Find(id) is { } skillHits)
+                    foreach (var row in skillHits.Rows) AddHit(row, new SkillHit(row));
+                break;
+            case SkillType.Ult:
+                if (tables.ougi_hit.Find(id) is { } ultHits)
+                    foreach (var row in ultHits.Rows) AddHit(row, SkillHit.OfUlt(row));
+                break;
+            case SkillType.Attack:
+                foreach (var row in tables.attack_hit.Get(id).Rows) AddHit(row, new SkillHit(row));
+                break;
         }
+    }
+
+    private void AddHit(IHitRow row, SkillHit hit)
+    {
+        switch (row.Target)
+        {
+            case 0:
+                mainTargetMaxHit++;
+                subTargetMaxHit++;
+                break;
+            case -1:
+                mainTargetMaxHit++;
+                break;
+            case -2:
+                subTargetMaxHit++;
+                break;
+        }
+        hitDataDic.Add(row.HitIndex, hit);
     }
 
     /// <summary>Skills and ultimates: each enchant row by timing into the before, after or random lists; other timings are dropped.</summary>
     public void SetEnchantData(OrderSkill? model, BattleTables tables)
     {
-        var rows = type switch
+        switch (type)
         {
-            SkillType.Skill => tables.skill_buff.Find(id),
-            SkillType.Ult => tables.ougi_buff.Find(id),
-            _ => null,
-        };
-        if (rows == null) return;
-        foreach (var row in rows.Rows)
+            case SkillType.Skill:
+                if (tables.skill_buff.Find(id) is { } skillBuffs)
+                    foreach (var row in skillBuffs.Rows) AddEnchant(row, model, tables);
+                break;
+            case SkillType.Ult:
+                if (tables.ougi_buff.Find(id) is { } ultBuffs)
+                    foreach (var row in ultBuffs.Rows) AddEnchant(row, model, tables);
+                break;
+        }
+    }
+
+    private void AddEnchant(ISkillBuffRow row, OrderSkill? model, BattleTables tables)
+    {
+        var enchant = new SkillEnchant(row, model?.FindOverWrite(row.BuffIndex)!, tables);
+        switch (row.Timing)
         {
-            var enchant = new SkillEnchant(row, model?.FindOverWrite(row.buff_index)!, tables);
-            switch (row.timing)
-            {
-                case 0:
-                    beforeEnchantDic.Add(enchant.index, enchant);
-                    break;
-                case 1:
-                    afterEnchantDic.Add(enchant.index, enchant);
-                    break;
-                case 2:
-                    randomEnchantList.Add(enchant);
-                    break;
-            }
+            case 0:
+                beforeEnchantDic.Add(enchant.index, enchant);
+                break;
+            case 1:
+                afterEnchantDic.Add(enchant.index, enchant);
+                break;
+            case 2:
+                randomEnchantList.Add(enchant);
+                break;
         }
     }
 }

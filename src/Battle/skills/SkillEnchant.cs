@@ -32,33 +32,33 @@ public sealed class SkillEnchant
     public int buffValue2;
     public int valueOrRate2;
     /// <summary>The buff row itself.</summary>
-    public BuffRow buffData;
+    public BuffData.BuffDataFormat buffData;
     /// <summary>For a random enchant: the enchants drawn at its last use.</summary>
     public List<SkillEnchant> randomEnchantResult;
 
     /// <summary>An empty enchant whose fields the caller fills.</summary>
     public SkillEnchant()
     {
-        buffData = BuffRow.Empty();
+        buffData = new BuffData.BuffDataFormat();
     }
 
     /// <summary>The enchant of a skill or ultimate row; an overwrite replaces the two values, never their kinds.</summary>
     /// <exception cref="BattleDataException">The buff table has no row for the enchant's buff id.</exception>
-    public SkillEnchant(SkillBuffRow row, OrderOverWriteBuff overwrite, BattleTables tables)
+    public SkillEnchant(ISkillBuffRow row, OrderOverWriteBuff overwrite, BattleTables tables)
     {
-        index = row.buff_index;
-        timing = row.timing;
-        activeConditionID = row.activ_condition_id;
-        target = row.target;
-        buffId = row.buff_id;
-        buffTurn = row.buff_turn;
-        buffScucessRate = row.buff_success_rate;
+        index = row.BuffIndex;
+        timing = row.Timing;
+        activeConditionID = row.ActivConditionId;
+        target = row.Target;
+        buffId = row.BuffId;
+        buffTurn = row.BuffTurn;
+        buffScucessRate = row.BuffSuccessRate;
         buffData = tables.buff.Get(buffId);
-        buffType = (int)buffData.buff_type;
-        valueOrRate = row.buff_type1;
-        buffValue = row.buff_value1;
-        valueOrRate2 = row.buff_type2;
-        buffValue2 = row.buff_value2;
+        buffType = buffData.buff_type;
+        valueOrRate = row.BuffType1;
+        buffValue = row.BuffValue1;
+        valueOrRate2 = row.BuffType2;
+        buffValue2 = row.BuffValue2;
         if (overwrite != null)
         {
             buffValue = overwrite.buffValue;

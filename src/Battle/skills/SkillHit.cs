@@ -13,19 +13,19 @@ public sealed class SkillHit
     public int addHit;
 
     /// <summary>A hit of a normal attack or a skill: it always counts one on the hit counter.</summary>
-    public SkillHit(HitRow row)
+    public SkillHit(IHitRow row)
         : this(row, 1)
     {
     }
 
     /// <summary>A hit of an ultimate move: it counts its row's <c>add_hit</c>.</summary>
-    public static SkillHit OfUlt(HitRow row) => new(row, row.add_hit);
+    public static SkillHit OfUlt(OugiHitData.OugiHitIndexFormat row) => new(row, row.add_hit);
 
-    private SkillHit(HitRow row, int addHit)
+    private SkillHit(IHitRow row, int addHit)
     {
-        index = row.hit_index;
-        target = row.target;
-        damageRate = row.dmg_rate;
+        index = row.HitIndex;
+        target = row.Target;
+        damageRate = row.DmgRate;
         this.addHit = addHit;
     }
 }

@@ -365,7 +365,7 @@ public sealed class BattleUnitTargetManager
         return result;
     }
 
-    private UnitRow? UnitRowOf(BattleUnit? u) => u == null ? null : core.tables?.unit.Find(u.ID);
+    private UnitData.UnitDataFormat? UnitRowOf(BattleUnit? u) => u == null ? null : core.tables?.unit.Find(u.ID);
 
     internal static bool HasCategory(BattleTables tables, int unitId, int categoryId)
     {

@@ -28,7 +28,7 @@ public sealed class UltGaugeInfo
     /// The settings of a configuration row, or without one the battle's defaults: a full gauge of
     /// 1000, and the attack, kill and hit gains of <paramref name="adjustment"/>.
     /// </summary>
-    public UltGaugeInfo(BattleConfigRow? row, BattleAdjustmentData adjustment)
+    public UltGaugeInfo(BattleConfigData.BattleConfigIndexFormat? row, BattleAdjustmentData adjustment)
         : this(row?.max_value ?? BattleConstant.UltGaugeMax, row?.initial_value ?? 0,
             row?.attack_value ?? adjustment.RiseUltGaugeAttackValue, row?.hit_value ?? adjustment.RiseUltGaugeTakenDamageValue,
             row?.any_kill_value ?? 0, row?.enemy_kill_value ?? adjustment.RiseUltGaugeKilledValue, row?.wave_move_value ?? 0)

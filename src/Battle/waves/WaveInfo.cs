@@ -27,14 +27,14 @@ public sealed class WaveInfo
     /// row. Mob animation variants are drawn from <paramref name="visualRandom"/>, never from the battle generator.
     /// </summary>
     /// <exception cref="BattleDataException">The enemy table lacks an enemy the wave row names.</exception>
-    public WaveInfo(WaveRow row, OrderWave wave, RowTable<EnemyRow> enemies, Random visualRandom)
+    public WaveInfo(IWaveRow row, OrderWave wave, RowTable<EnemyData.EnemyDataFormat> enemies, Random visualRandom)
     {
         FromRow(row, wave, visualRandom, (id, enemy, p) => new WaveUnitData(enemies.Get(id), enemy, p));
     }
 
     /// <summary>A daily-event wave, read like a quest wave from the daily-event enemy rows.</summary>
     /// <exception cref="BattleDataException">The daily-event enemy table lacks an enemy the wave row names.</exception>
-    public WaveInfo(WaveRow row, OrderWave wave, RowTable<DailyEventEnemyRow> enemies, Random visualRandom)
+    public WaveInfo(IWaveRow row, OrderWave wave, RowTable<DailyEventEnemyData.DailyEventEnemyDataFormat> enemies, Random visualRandom)
     {
         FromRow(row, wave, visualRandom, (id, enemy, p) => new WaveUnitData(enemies.Get(id), enemy, p));
     }
@@ -77,10 +77,10 @@ public sealed class WaveInfo
     /// <summary>Whether a unit of this wave has <paramref name="unitId"/>.</summary>
     public bool HasUnit(int unitId) => partyData.Exists(u => u.unitID == unitId);
 
-    private void FromRow(WaveRow row, OrderWave wave, Random visualRandom, Func<int, OrderEnemy, UnitPosition, WaveUnitData> make)
+    private void FromRow(IWaveRow row, OrderWave wave, Random visualRandom, Func<int, OrderEnemy, UnitPosition, WaveUnitData> make)
     {
-        bossFlag = row.boss_flag == 1;
-        leaderPosition = (UnitPosition)row.leader;
+        bossFlag = row.BossFlag == 1;
+        leaderPosition = (UnitPosition)row.Leader;
         var variants = new List<int>(AnimVariationCount);
         for (int v = 1; v <= AnimVariationCount; v++) variants.Add(v);
         foreach (var enemy in wave.enemyPartyDataList)

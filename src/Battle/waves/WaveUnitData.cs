@@ -23,7 +23,7 @@ public sealed class WaveUnitData
     public int voiceType;
 
     /// <summary>A quest enemy from its enemy row.</summary>
-    public WaveUnitData(EnemyRow row, OrderEnemy detail, UnitPosition position)
+    public WaveUnitData(EnemyData.EnemyDataFormat row, OrderEnemy detail, UnitPosition position)
     {
         enemyID = row.enemy_id;
         unitID = row.unit_id;
@@ -35,7 +35,7 @@ public sealed class WaveUnitData
     }
 
     /// <summary>A daily-event enemy from its enemy row: it dies by its mob flag and has no voice variant.</summary>
-    public WaveUnitData(DailyEventEnemyRow row, OrderEnemy detail, UnitPosition position)
+    public WaveUnitData(DailyEventEnemyData.DailyEventEnemyDataFormat row, OrderEnemy detail, UnitPosition position)
     {
         enemyID = row.enemy_id;
         unitID = row.unit_id;

@@ -129,7 +129,7 @@ public sealed partial class BattleManager
         if (order == null && Data is { } data && MasterDataManager.Instance is { } master)
         {
             order = BattleOrderFromQuest.Build(data, master);
-            tables ??= BattleTablesFromMaster.Build(master);
+            tables ??= BattleTableReader.Read(master);
         }
         if (order == null || tables == null) throw new InvalidOperationException("The battle has no order to set up.");
         order = order.Copy();

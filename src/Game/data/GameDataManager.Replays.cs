@@ -125,7 +125,7 @@ public sealed partial class GameDataManager
     private void CheckReplaySetUp(QuestDataModel order)
     {
         var master = MasterDataManager.Instance ?? throw new InvalidOperationException("No masters are loaded.");
-        BattleCore.Create(BattleOrderFromQuest.Build(order, UserData, ContentTutorialType, master), BattleTablesFromMaster.Build(master));
+        BattleCore.Create(BattleOrderFromQuest.Build(order, UserData, ContentTutorialType, master), BattleTableReader.Read(master));
     }
 
     private static void ShowReplayError()

@@ -8,7 +8,7 @@ namespace Game;
 /// (<see cref="LoadAllMaster"/>). All operations are synchronous and run on the main thread; a
 /// table property is null until its table is loaded, and each is set only once its parse is complete.
 /// </summary>
-public sealed partial class MasterDataManager : Singleton<MasterDataManager>
+public sealed partial class MasterDataManager : Singleton<MasterDataManager>, IMasterTableSource
 {
     private static readonly MASTER_NAME[] AllNames = Enum.GetValues<MASTER_NAME>();
 
@@ -55,6 +55,9 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>
 
     /// <summary>The table object held for a name, or null (the localisation master for LOC_MASTER).</summary>
     public object? GetTable(MASTER_NAME name) => name == MASTER_NAME.LOC_MASTER ? localizeMaster : tables[(int)name];
+
+    /// <summary>The table held under a base name ("unit", "loc_master"), or null: the shared validator's and the battle core's view of the loaded set.</summary>
+    object? IMasterTableSource.Table(string name) => MasterFileNames.TryParseBaseName(name, out var n) ? GetTable(n) : null;
 
     public void SetLocalMasterDirectory(string path) => LocalMasterDirectory = path;
 

@@ -5,8 +5,10 @@ namespace Game;
 
 /// <summary>
 /// Which table class each master name is parsed into. A name without a row here has no class
-/// yet: loads skip it. Every table declared with <c>[MasterTable]</c> is registered by generated
-/// code (with its property of <see cref="MasterDataManager"/>); the fixed localisation is registered here.
+/// yet: loads skip it. Every table of the shared schema (the <c>[MasterTable]</c> classes of the
+/// Master assembly) whose name the list holds is registered by generated code (with its property of
+/// <see cref="MasterDataManager"/>); the fixed localisation is registered here. Every parse is the
+/// schema's own (<see cref="MasterTables.Parse{T}(ReadOnlySpan{byte})"/>).
 /// </summary>
 public static partial class MasterTableRegistry
 {
@@ -41,20 +43,10 @@ public static partial class MasterTableRegistry
     /// A new table object from a deciphered JSON text, with every index built inner records first.
     /// Throws for text that is not a JSON object, a repeated key or a missing list.
     /// </summary>
-    public static T Parse<T>(string json) where T : class, IMasterRecord, IMasterJsonDocument<T>, new()
-    {
-        var table = MasterJson.Read<T>(json);
-        table.OnAfterParse();
-        return table;
-    }
+    public static T Parse<T>(string json) where T : class, IMasterRecord, IMasterJsonDocument<T>, new() => MasterTables.Parse<T>(json);
 
     /// <summary>As <see cref="Parse{T}(string)"/>, from the UTF-8 bytes of the text.</summary>
-    public static T ParseUtf8<T>(ReadOnlySpan<byte> utf8) where T : class, IMasterRecord, IMasterJsonDocument<T>, new()
-    {
-        var table = MasterJson.Read<T>(utf8);
-        table.OnAfterParse();
-        return table;
-    }
+    public static T ParseUtf8<T>(ReadOnlySpan<byte> utf8) where T : class, IMasterRecord, IMasterJsonDocument<T>, new() => MasterTables.Parse<T>(utf8);
 
     // Delegates made explicitly, not from lambdas: a lambda here would be a closure class per table,
     // loaded and initialised for each of the tables at the first registry use.

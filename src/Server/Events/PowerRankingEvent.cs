@@ -69,7 +69,7 @@ public sealed class PowerRankingEvent
             var units = root.GetProperty("reward_units").EnumerateArray().Select(e =>
             {
                 int unitId = Int(e, "unit_id");
-                if (master.Find("unit", "unit_id", unitId) == null) throw new MasterDataException($"The power ranking shows the unit {unitId}, which the unit master lacks.");
+                if (!master.Tables.UnitMaster.UnitDic.ContainsKey(unitId)) throw new MasterDataException($"The power ranking shows the unit {unitId}, which the unit master lacks.");
                 return new EventPowerRankingResponseRewardUnit { event_id = eventId, index = Int(e, "index"), unit_id = unitId };
             }).ToList();
             foreach (var m in missions)

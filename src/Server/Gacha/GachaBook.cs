@@ -22,12 +22,12 @@ public sealed class GachaBook
     {
         try
         {
-            foreach (var row in master.Text("gacha_regular") == null ? [] : master.Table("gacha_regular").Rows)
-                _regular.Add(Banner(GachaBanner.Regular, row.Int("gacha_regular_id"), row));
+            foreach (var row in master.Tables.Table<GachaRegularData>()?.GachaRegularDic.Values ?? [])
+                _regular.Add(Banner(GachaBanner.Regular, row.gacha_regular_id, row));
             foreach (var l in content.GetProperty("limited").EnumerateArray())
             {
                 int gachaId = l.GetProperty("gacha_id").GetInt32();
-                var row = master.Text("gacha") == null ? null : master.Find("gacha", "gacha_id", gachaId);
+                var row = master.Tables.Table<GachaData>()?.GachaDic.GetValueOrDefault(gachaId);
                 if (row == null) throw new MasterDataException($"The limited gacha names the gacha row {gachaId}, which the master does not hold.");
                 _limited.Add(new LimitedBanner(Banner(GachaBanner.Limited, l.GetProperty("gacha_limited_id").GetInt32(), row),
                     l.GetProperty("bonus_rate").GetInt32(),
@@ -105,13 +105,17 @@ public sealed class GachaBook
         }
         foreach (var l in _limited)
             foreach (var u in l.PickupUnitIds)
-                if (master.Find("unit", "unit_id", u) == null)
+                if (!master.Tables.UnitMaster.UnitDic.ContainsKey(u))
                     throw new MasterDataException($"The limited gacha {l.Banner.Id} features the unit {u}, which the master does not hold.");
     }
 
-    private static GachaBanner Banner(int category, int id, MasterRow row) => new(category, id,
-        row.Int("resource_type"), row.Int("one_time_price"), row.Int("ten_time_price"), row.Int("daily_free_max"),
-        row.Int("free_recovery_time"), row.Int("ticket_item_type"), row.Int("ticket_item_id"), row.Text("start_time"), row.Text("end_time"));
+    private static GachaBanner Banner(int category, int id, GachaRegularData.GachaRegularDataFormat row) => new(category, id,
+        row.resource_type, row.one_time_price, row.ten_time_price, row.daily_free_max,
+        row.free_recovery_time, row.ticket_item_type, row.ticket_item_id, row.start_time, row.end_time);
+
+    private static GachaBanner Banner(int category, int id, GachaData.GachaDataFormat row) => new(category, id,
+        row.resource_type, row.one_time_price, row.ten_time_price, row.daily_free_max,
+        row.free_recovery_time, row.ticket_item_type, row.ticket_item_id, row.start_time, row.end_time);
 
     private static RateTable Table(JsonElement t)
     {

@@ -37,7 +37,7 @@ public static class GachaContents
     {
         var rows = table.Rows;
         var units = rows.Where(r => r.ItemType == ItemTables.Unit)
-            .Select(r => (Row: r, Rarity: master.Find("unit", "unit_id", r.ItemId)!.Int("unit_rarity"))).ToList();
+            .Select(r => (Row: r, Rarity: master.Tables.UnitMaster.UnitDic[r.ItemId].unit_rarity)).ToList();
         var others = rows.Where(r => r.ItemType != ItemTables.Unit).ToList();
         return new GachaContentsResponseData
         {

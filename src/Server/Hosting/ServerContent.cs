@@ -24,6 +24,9 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
     /// <summary>The load benchmark's relaxations of the quest rules; none on a server players use.</summary>
     public BenchmarkSettings Benchmark { get; init; } = BenchmarkSettings.None;
 
+    /// <summary>How many broken references of a master set the start-up message names.</summary>
+    private const int MaxFindingsShown = 10;
+
     /// <summary>The setting naming a folder of readable master tables to play by and publish in place of the sample world.</summary>
     public const string MasterFolderKey = "masterFolder";
 
@@ -39,6 +42,10 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
         {
             var folder = settings.Text(MasterFolderKey, "");
             var master = folder.Length > 0 ? ServerMaster.FromFolder(folder) : ServerMaster.Sample;
+            // The set checked as --check-masters checks it: every table the client stores, every reference whole.
+            if (master.Findings.Count > 0)
+                throw new MasterDataException($"The master set has {master.Findings.Count} broken reference(s): "
+                    + string.Join("; ", master.Findings.Take(MaxFindingsShown)) + (master.Findings.Count > MaxFindingsShown ? "; ..." : ""));
             // The campaign codes are checked against the master at start, not at the first code.
             Campaigns.For(master);
             GachaBook.For(master);

@@ -17,14 +17,14 @@ public static class QuestPlaces
 
     private static IReadOnlyDictionary<int, Place> Build(ServerMaster master)
     {
-        var maps = master.Table("quest_map").By("map_id");
+        var maps = master.Tables.QuestMapMaster.QuestMapDic;
         var places = new Dictionary<int, Place>();
-        foreach (var chapter in master.Table("quest_chapter").Rows)
-            foreach (var kind in chapter.Sub)
+        foreach (var chapter in master.Tables.QuestChapterMaster.QuestChapterDic.Values)
+            foreach (var kind in chapter.Index.Values)
             {
-                if (!maps.TryGetValue(kind.Int("map_id"), out var map)) continue;
-                foreach (var spot in map.Sub)
-                    places.TryAdd(spot.Int("quest_id"), new Place(chapter.Int("chapter_id"), kind.Int("chapter_type"), spot.Int("map_index")));
+                if (!maps.TryGetValue(kind.map_id, out var map)) continue;
+                foreach (var spot in map.Index.Values)
+                    places.TryAdd(spot.quest_id, new Place(chapter.chapter_id, kind.chapter_type, spot.map_index));
             }
         return places;
     }

@@ -1,33 +1,34 @@
-using System.Collections.Concurrent;
-using System.Text.Json;
 using Battle;
 
 namespace Server;
 
 /// <summary>
 /// The master data the server plays by: the sample world's readable tables (one JSON text per
-/// table, as src/Game/master/Data/sample holds them), embedded at build time. Tables are read on
-/// first use and then shared; the battle's tables come through the battle core's own reader.
-/// Thread-safe.
+/// table, as src/Game/master/Data/sample holds them), embedded at build time, or a folder of such
+/// tables. Every table is loaded once, when the set is made, by the shared master loader into the
+/// schema's typed tables (<see cref="Tables"/>), the ones the game reads; the readable texts stay
+/// for publication. Immutable and thread-safe once made.
 /// </summary>
 public sealed class ServerMaster
 {
-    private const string LocalizeTable = "loc_master";
     private const string ResourcePrefix = "Server.Master.";
 
     private static readonly Lazy<ServerMaster> SampleWorld = new(() => new ServerMaster(EmbeddedText));
 
     private readonly Func<string, string?> _textOf;
-    private readonly ConcurrentDictionary<string, MasterTable> _tables = new(StringComparer.Ordinal);
-    private readonly Lazy<IReadOnlyDictionary<string, IReadOnlyList<LocalizedText>>> _localize;
     private readonly Lazy<BattleTables> _battle;
+    private readonly Lazy<IReadOnlyList<MasterReferenceError>> _findings;
 
     /// <summary>Master data from the texts <paramref name="textOf"/> gives by table name (null: no such table).</summary>
+    /// <exception cref="MasterDataException">A text does not read as its table; the message names the table.</exception>
     public ServerMaster(Func<string, string?> textOf)
     {
         _textOf = textOf;
-        _localize = new(ReadLocalize);
-        _battle = new(() => BattleTableReader.Read(textOf));
+        Tables = MasterSet.Load(textOf);
+        if (Tables.Failures.Count > 0)
+            throw new MasterDataException("The master set does not read: " + string.Join("; ", Tables.Failures), Tables.Failures[0].Error);
+        _battle = new(() => BattleTableReader.Read(Tables));
+        _findings = new(() => MasterValidator.Check(Tables, MasterIndex.Names.ToHashSet(StringComparer.Ordinal)));
     }
 
     /// <summary>The sample world, read from the server's own embedded copy.</summary>
@@ -53,52 +54,25 @@ public sealed class ServerMaster
         return new ServerMaster(t => texts.GetValueOrDefault(t));
     }
 
+    /// <summary>The typed tables, loaded once by the shared master loader.</summary>
+    public MasterSet Tables { get; }
+
     /// <summary>The readable text of a table, or null when the set has none.</summary>
     public string? Text(string table) => _textOf(table);
 
-    /// <summary>A table's rows.</summary>
-    /// <exception cref="MasterDataException">The set has no such table, or its text is broken.</exception>
-    public MasterTable Table(string name) => _tables.GetOrAdd(name, n =>
-        MasterTable.Parse(n, _textOf(n) ?? throw new MasterDataException($"The master set has no table {n}.")));
-
-    /// <summary>The row of <paramref name="table"/> whose <paramref name="keyColumn"/> is <paramref name="key"/>, or null.</summary>
-    public MasterRow? Find(string table, string keyColumn, int key) => Table(table).Find(keyColumn, key);
-
     /// <summary>A plain list of the localisation master ("loc_user_name_list"); empty when the master has none.</summary>
-    public IReadOnlyList<LocalizedText> Texts(string list) => _localize.Value.GetValueOrDefault(list) ?? [];
+    public IReadOnlyList<LocalizedText> Texts(string list) =>
+        Tables.Table<LocalizeMaster>()?.Localize.GetPlainList(list)?.Values.Select(r => new LocalizedText(r.id, r.jp, r.en, r.tw)).ToList() ?? [];
 
-    /// <summary>The battle's tables, read once by the battle core's reader.</summary>
+    /// <summary>The battle's tables, shaped once from <see cref="Tables"/>.</summary>
     public BattleTables Battle => _battle.Value;
 
-    private IReadOnlyDictionary<string, IReadOnlyList<LocalizedText>> ReadLocalize()
-    {
-        var text = _textOf(LocalizeTable);
-        var lists = new Dictionary<string, IReadOnlyList<LocalizedText>>(StringComparer.Ordinal);
-        if (text == null) return lists;
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            if (!doc.RootElement.TryGetProperty("localize", out var root) || root.ValueKind != JsonValueKind.Object)
-                throw new MasterDataException($"The table {LocalizeTable} has no object \"localize\".");
-            foreach (var list in root.EnumerateObject())
-            {
-                // Plain lists only: rows of an id and three texts (indexed lists hold sub-rows instead).
-                if (list.Value.ValueKind != JsonValueKind.Array) continue;
-                var rows = new List<LocalizedText>();
-                foreach (var row in MasterTable.RowsOf(list.Value, LocalizeTable + " " + list.Name))
-                {
-                    if (!row.Has("jp")) { rows.Clear(); break; }
-                    rows.Add(new LocalizedText(row.Int("id"), row.Text("jp"), row.Text("en"), row.Text("tw")));
-                }
-                if (rows.Count > 0) lists[list.Name] = rows;
-            }
-        }
-        catch (JsonException e)
-        {
-            throw new MasterDataException($"The text of table {LocalizeTable} is not JSON: {e.Message}", e);
-        }
-        return lists;
-    }
+    /// <summary>
+    /// What the shared validator finds in the set: every table the client stores must be there and
+    /// every reference between tables must hold (the server's start-up check, the same as
+    /// <c>--check-masters</c>). Found once per set.
+    /// </summary>
+    public IReadOnlyList<MasterReferenceError> Findings => _findings.Value;
 
     private static string? EmbeddedText(string table)
     {

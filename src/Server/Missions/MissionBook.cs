@@ -41,7 +41,7 @@ public sealed class MissionBook
                     e.GetProperty("item_icon_type").GetInt32(), e.GetProperty("item_icon_value").GetInt32(),
                     e.GetProperty("force_transition_type").GetInt32(), e.GetProperty("force_transition").GetInt32(),
                     e.GetProperty("rewards").EnumerateArray().Select(ContentJson.Item).ToList());
-                if (master.Find("mission", "mission_id", m.Kind) == null) throw new MasterDataException($"The mission {m.Id} is of kind {m.Kind}, which the mission master lacks.");
+                if (!master.Tables.MissionMaster.MissionDic.ContainsKey(m.Kind)) throw new MasterDataException($"The mission {m.Id} is of kind {m.Kind}, which the mission master lacks.");
                 if (!MissionCounters.Known(m.MissionType) && m.MissionType != UserLevel) throw new MasterDataException($"The mission {m.Id} counts nothing the server counts ({m.MissionType}).");
                 if (m.Target < 1) throw new MasterDataException($"The mission {m.Id} has no target.");
                 if (m.Rewards.Count == 0 || m.Rewards.Any(i => !Grants.CanGive(master, i))) throw new MasterDataException($"The mission {m.Id} has no reward or one the server cannot give.");

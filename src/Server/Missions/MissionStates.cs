@@ -29,11 +29,11 @@ public static class MissionStates
     public static List<MissionDataResponse> Section(RequestContext request, UserRecord user)
     {
         var book = MissionBook.For(request.Content.Master);
-        return request.Content.Master.Table("mission").Rows.OrderBy(r => r.Int("mission_id")).Select(kind => new MissionDataResponse
+        return request.Content.Master.Tables.MissionMaster.MissionDic.Values.OrderBy(r => r.mission_id).Select(kind => new MissionDataResponse
         {
-            mission_id = kind.Int("mission_id"), unlock_id = kind.Int("unlock_id"), bulk_receipt = kind.Int("bulk_receipt"),
-            unlock_bulk_receipt_id = kind.Int("unlock_bulk_receipt_id"),
-            mission_list = book.OfKind(kind.Int("mission_id")).Select(m => new MissionDataResponseMissionList
+            mission_id = kind.mission_id, unlock_id = kind.unlock_id, bulk_receipt = kind.bulk_receipt,
+            unlock_bulk_receipt_id = kind.unlock_bulk_receipt_id,
+            mission_list = book.OfKind(kind.mission_id).Select(m => new MissionDataResponseMissionList
             {
                 id = m.Id, priority = m.Priority, mission_type = m.MissionType, show_progress = m.ShowProgress ? 1 : 0,
                 user_progress_value = (int)Math.Min(m.Target, Progress(request, user, m)), mission_value = m.Target,

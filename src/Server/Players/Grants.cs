@@ -23,9 +23,9 @@ public static class Grants
         return item.ItemType switch
         {
             ItemTables.Coin or ItemTables.Gem or StaminaPoint => true,
-            ItemTables.Unit => master.Find("unit", "unit_id", item.ItemId) != null
-                && master.Find("unit_param", "unit_id", item.ItemId) != null
-                && master.Find("unit_piece", "unit_id", item.ItemId) != null,
+            ItemTables.Unit => master.Tables.UnitMaster.UnitDic.ContainsKey(item.ItemId)
+                && master.Tables.UnitParamMaster.UnitParamDic.ContainsKey(item.ItemId)
+                && master.Tables.UnitPieceMaster.UnitPieceDic2.ContainsKey(item.ItemId),
             _ => ItemTables.Exists(master, item.ItemType, item.ItemId),
         };
     }
@@ -67,14 +67,14 @@ public static class Grants
         {
             units.Add(userId, PlayerFactory.NewUnit(master, item.ItemId, 1, request.NowUnix));
             var icons = request.Store.Table<IIcons>();
-            if (master.Text("user_icon") != null)
-                foreach (var icon in master.Table("user_icon").Rows)
-                    if (icon.Int("release_type") == IconOfUnit && icon.Int("release_value") == item.ItemId)
-                        icons.Add(userId, icon.Int("user_icon_id"), request.NowUnix);
+            foreach (var icon in master.Tables.Table<UserIconData>()?.UserIconDic.Values ?? [])
+                if (icon.release_type == IconOfUnit && icon.release_value == item.ItemId)
+                    icons.Add(userId, icon.user_icon_id, request.NowUnix);
             return;
         }
         int pieces = DuplicatePieces(master, item);
-        int pieceId = master.Find("unit_piece", "unit_id", item.ItemId)!.Int("unit_id");
+        var pieceTable = master.Tables.UnitPieceMaster;
+        int pieceId = pieceTable.UnitPieceDic[pieceTable.UnitPieceDic2[item.ItemId]].unit_id;
         request.Store.Table<IItems>().Add(userId, UnitPiece, pieceId, pieces);
         arrived.change_type = UnitPiece;
         arrived.change_id = pieceId;
@@ -84,11 +84,11 @@ public static class Grants
     /// <summary>The pieces a unit already owned turns into; at least 1.</summary>
     private static int DuplicatePieces(ServerMaster master, GrantItem item)
     {
-        var unit = master.Find("unit", "unit_id", item.ItemId)!;
-        var rank = master.Text("unit_rank") == null ? null : master.Find("unit_rank", "rank_id", unit.Int("unit_rank_id"));
-        var steps = rank?.Sub ?? [];
-        var step = steps.FirstOrDefault(s => s.Int("rank_index") == item.Count) ?? steps.FirstOrDefault();
-        return Math.Max(1, step?.Int("overlap_get_piece") ?? 1);
+        var unit = master.Tables.UnitMaster.UnitDic[item.ItemId];
+        var rank = master.Tables.Table<UnitRankData>()?.UnitRankDic.GetValueOrDefault(unit.unit_rank_id);
+        var steps = rank?.Index.Values ?? [];
+        var step = steps.FirstOrDefault(s => s.rank_index == item.Count) ?? steps.FirstOrDefault();
+        return Math.Max(1, step?.overlap_get_piece ?? 1);
     }
 
     private static void Change(IUsers users, int userId, Func<UserRecord, UserRecord> change)

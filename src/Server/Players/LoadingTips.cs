@@ -46,7 +46,7 @@ public sealed class LoadingTips
             int count = root.GetProperty("tips_num").GetInt32();
             if (count < 1 || count > texts.Count) throw new MasterDataException("The loading tips show more texts than they hold, or none.");
             foreach (var u in units)
-                if (master.Find("unit", "unit_id", u.UnitId) == null) throw new MasterDataException($"The loading tips name unit {u.UnitId}, which the master data does not hold.");
+                if (!master.Tables.UnitMaster.UnitDic.ContainsKey(u.UnitId)) throw new MasterDataException($"The loading tips name unit {u.UnitId}, which the master data does not hold.");
             return new LoadingTips(count, texts, units);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)

@@ -15,21 +15,21 @@ public static class MapRecords
         IReadOnlyList<ChapterBonusClaim> claims)
     {
         var progress = quests.ToDictionary(q => q.QuestId);
-        var maps = master.Table("quest_map").By("map_id");
+        var maps = master.Tables.QuestMapMaster.QuestMapDic;
         var chapters = new List<MapDataResponseChapterData>();
-        foreach (var chapter in master.Table("quest_chapter").Rows.OrderBy(c => c.Int("chapter_id")))
-            foreach (var kind in chapter.Sub.OrderBy(k => k.Int("chapter_type")))
+        foreach (var chapter in master.Tables.QuestChapterMaster.QuestChapterDic.Values.OrderBy(c => c.chapter_id))
+            foreach (var kind in chapter.Index.Values.OrderBy(k => k.chapter_type))
             {
-                if (!IsOpen(kind, user, progress) || !maps.TryGetValue(kind.Int("map_id"), out var map)) continue;
-                int chapterId = chapter.Int("chapter_id"), chapterType = kind.Int("chapter_type");
+                if (!IsOpen(kind, user, progress) || !maps.TryGetValue(kind.map_id, out var map)) continue;
+                int chapterId = chapter.chapter_id, chapterType = kind.chapter_type;
                 int Got(int index) => claims.Contains(new ChapterBonusClaim(chapterId, chapterType, index)) ? 1 : 0;
                 chapters.Add(new MapDataResponseChapterData
                 {
                     chapter_id = chapterId,
                     chapter_type = chapterType,
                     star_bonus = new MapDataResponseStarBonus { get_flag1 = Got(1), get_flag2 = Got(2), get_flag3 = Got(3) },
-                    quest_data = map.Sub.OrderBy(s => s.Int("map_index"))
-                        .Select(s => Quest(master, s.Int("map_index"), s.Int("quest_id"), progress.GetValueOrDefault(s.Int("quest_id"))))
+                    quest_data = map.Index.Values.OrderBy(s => s.map_index)
+                        .Select(s => Quest(master, s.map_index, s.quest_id, progress.GetValueOrDefault(s.quest_id)))
                         .ToList(),
                 });
             }
@@ -37,17 +37,17 @@ public static class MapRecords
     }
 
     /// <summary>Whether the chapter type's row is open: its unlock level reached and its unlock quest (0: none) cleared.</summary>
-    public static bool IsOpen(MasterRow kind, UserRecord user, IReadOnlyDictionary<int, QuestProgressRecord> progress)
+    public static bool IsOpen(QuestChapterData.QuestChapterIndexFormat kind, UserRecord user, IReadOnlyDictionary<int, QuestProgressRecord> progress)
     {
-        int quest = kind.Int("unlock_quest_id");
-        return user.Level >= kind.Int("unlock_level")
+        int quest = kind.unlock_quest_id;
+        return user.Level >= kind.unlock_level
             && (quest == 0 || (progress.TryGetValue(quest, out var p) && p.ClearStatus != 0));
     }
 
     private static MapDataResponseQuestData Quest(ServerMaster master, int mapIndex, int questId, QuestProgressRecord? stored)
     {
         var q = stored ?? new QuestProgressRecord(questId);
-        var row = master.Find("quest", "quest_id", questId);
+        var row = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(questId);
         int challenges = row == null ? q.ChallengeCount : QuestRules.ChallengesLeft(row, stored) ?? q.ChallengeCount;
         return new MapDataResponseQuestData
         {

@@ -50,7 +50,7 @@ public static class PlayerDay
         var progress = request.Store.Table<IQuestProgress>();
         foreach (var q in progress.OfUser(userId))
         {
-            int limit = master.Find("quest", "quest_id", q.QuestId)?.Int("challenge_cnt") ?? 0;
+            int limit = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(q.QuestId)?.challenge_cnt ?? 0;
             if (limit > 0 && (q.ChallengeCount != limit || q.PurchaseCount != 0))
                 progress.Set(userId, q with { ChallengeCount = limit, PurchaseCount = 0 });
         }

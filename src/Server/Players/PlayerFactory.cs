@@ -17,7 +17,7 @@ public static class PlayerFactory
         var master = request.Content.Master;
         var kit = request.Content.StartKit;
         long now = request.NowUnix;
-        var level = master.Find("user_level", "level", 1) ?? throw new MasterDataException("The user level table has no level 1.");
+        var level = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(1) ?? throw new MasterDataException("The user level table has no level 1.");
         var config = Config(request);
         int userId = request.Store.Table<IUsers>().Create(new UserRecord
         {
@@ -25,9 +25,9 @@ public static class PlayerFactory
             ServerId = world.Id,
             UserName = name,
             Level = 1,
-            Stamina = level.Int("stamina_limit"),
+            Stamina = level.stamina_limit,
             StaminaAt = now,
-            SkillPoint = config?.Int("max_skill_point") ?? 0,
+            SkillPoint = config?.max_skill_point ?? 0,
             SkillPointAt = now,
             Coin = kit.Coin,
             FreeMoney = kit.FreeMoney,
@@ -58,14 +58,14 @@ public static class PlayerFactory
     /// <summary>A unit at <paramref name="level"/>, rank, frame and gourmet rank 1, its skills and equipment as the unit table gives them, each at level 1.</summary>
     public static UnitRecord NewUnit(ServerMaster master, int unitId, int level, long now)
     {
-        var row = master.Find("unit", "unit_id", unitId) ?? throw new MasterDataException($"The unit table has no unit {unitId}.");
+        var row = master.Tables.UnitMaster.UnitDic.GetValueOrDefault(unitId) ?? throw new MasterDataException($"The unit table has no unit {unitId}.");
         var skills = new List<UnitSkillRecord>();
         var equipment = new List<UnitEquipmentRecord>();
-        for (int slot = 0; slot < 6; slot++)
+        for (int slot = 0; slot < UnitData.UnitDataFormat.SlotCount; slot++)
         {
-            int skill = row.Int($"skill_id{slot + 1}");
+            int skill = row.SkillId(slot + 1);
             if (skill != 0) skills.Add(new UnitSkillRecord(slot, skill, SkillTypes[slot], 1, 0));
-            int equip = row.Int($"equipment_id{slot + 1}");
+            int equip = row.EquipmentId(slot + 1);
             if (equip != 0) equipment.Add(new UnitEquipmentRecord(slot, equip, 1, 1, 1, 0));
         }
         // Gourmet rank 1 is the first rung of every rank ladder; the gourmet level starts at 0 within it.
@@ -73,6 +73,6 @@ public static class PlayerFactory
     }
 
     /// <summary>The row of the user configuration table the server's configuration id names, or null.</summary>
-    public static MasterRow? Config(RequestContext request) =>
-        request.Content.Master.Find("user_config", "config_id", request.Content.Accounts.ConfigId);
+    public static UserConfigData.UserConfigDataFormat? Config(RequestContext request) =>
+        request.Content.Master.Tables.UserConfigMaster.UserConfigDic.GetValueOrDefault(request.Content.Accounts.ConfigId);
 }

@@ -69,22 +69,22 @@ public sealed class PlayerState
     {
         // Stamina goes out normalised: the value now, and the anchor the client counts on from.
         var u = StaminaClock.Now(_request, User);
-        var level = _master.Find("user_level", "level", u.Level);
+        var level = _master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(u.Level);
         var config = PlayerFactory.Config(_request);
         return new UserDataResponse
         {
             user_id = u.UserId, user_name = u.UserName, icon_id = u.IconId, battle_icon_id = u.BattleIconId,
             team_exp = u.TeamExp, vip_exp = u.VipExp, vip_level = u.VipLevel, level = u.Level,
-            now_stamina = u.Stamina, max_stamina = level?.Int("stamina_limit") ?? u.Stamina,
+            now_stamina = u.Stamina, max_stamina = level?.stamina_limit ?? u.Stamina,
             now_coin = u.Coin, now_toll_money = u.TollMoney, now_free_money = u.FreeMoney,
-            skill_point = u.SkillPoint, max_skill_point = config?.Int("max_skill_point") ?? u.SkillPoint,
+            skill_point = u.SkillPoint, max_skill_point = config?.max_skill_point ?? u.SkillPoint,
             home_bgm_id = u.HomeBgmId, battle_bgm_id = u.BattleBgmId, bg_id = u.BgId, comment = u.Comment, grade_id = u.GradeId,
             stamina_purchase_cnt = u.StaminaPurchaseCount, coin_purchase_cnt = u.CoinPurchaseCount,
             skillpoint_purchase_cnt = u.SkillPointPurchaseCount, name_change_flg = u.NameChangeFlag ? 1 : 0,
             tutorial_progress = u.TutorialProgress,
             recovery_time = u.StaminaAt.ToString(CultureInfo.InvariantCulture),
             skill_recovery_time = u.SkillPointAt.ToString(CultureInfo.InvariantCulture),
-            created_at = u.CreatedAt, stamina_charge_limit = config?.Int("default_stamina_charge_limit") ?? 0,
+            created_at = u.CreatedAt, stamina_charge_limit = config?.default_stamina_charge_limit ?? 0,
             account_id = u.AccountId, server_id = u.ServerId,
             // A player record never carries a transfer password.
             inheriting_code = "", inheriting_pass = "",

@@ -22,10 +22,10 @@ public static class StaminaClock
     }
 
     /// <summary>Seconds per point: <c>recovery_stamina_time</c> of row 1 of the user configuration table.</summary>
-    public static int Interval(ServerMaster master) => master.Find("user_config", "config_id", 1)?.Int("recovery_stamina_time") ?? 0;
+    public static int Interval(ServerMaster master) => master.Tables.UserConfigMaster.UserConfigDic.GetValueOrDefault(1)?.recovery_stamina_time ?? 0;
 
     /// <summary>The maximum of a player level: <c>stamina_limit</c> of the user level table.</summary>
-    public static int Max(ServerMaster master, int level) => master.Find("user_level", "level", level)?.Int("stamina_limit") ?? 0;
+    public static int Max(ServerMaster master, int level) => master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(level)?.stamina_limit ?? 0;
 
     /// <summary>The player with its stamina normalised at the request's time.</summary>
     public static UserRecord Now(RequestContext request, UserRecord user) => Now(request.Content.Master, request.NowUnix, user);

@@ -85,8 +85,8 @@ public sealed class StartKit
         var owned = new HashSet<int>();
         foreach (var u in Units)
         {
-            if (master.Find("unit", "unit_id", u.UnitId) is not { } row || row.Int("playable") == 0) Fail($"names unit {N(u.UnitId)}, which is not a playable unit");
-            if (master.Find("unit_param", "unit_id", u.UnitId) == null) Fail($"names unit {N(u.UnitId)}, which has no parameters");
+            if (master.Tables.UnitMaster.UnitDic.GetValueOrDefault(u.UnitId) is not { } row || row.playable == 0) Fail($"names unit {N(u.UnitId)}, which is not a playable unit");
+            if (!master.Tables.UnitParamMaster.UnitParamDic.ContainsKey(u.UnitId)) Fail($"names unit {N(u.UnitId)}, which has no parameters");
             if (u.Level < 1) Fail($"gives unit {N(u.UnitId)} level {N(u.Level)}");
             if (!owned.Add(u.UnitId)) Fail($"names unit {N(u.UnitId)} twice");
         }
@@ -104,19 +104,19 @@ public sealed class StartKit
             if (i.Count <= 0) Fail($"gives {N(i.Count)} of item {N(i.ItemId)} of type {N(i.ItemType)}");
         }
         foreach (var icon in Icons.Append(IconId))
-            if (master.Find("user_icon", "user_icon_id", icon) == null) Fail($"names icon {N(icon)}, which the master data does not hold");
+            if (!master.Tables.UserIconMaster.UserIconDic.ContainsKey(icon)) Fail($"names icon {N(icon)}, which the master data does not hold");
         if (!Icons.Contains(IconId)) Fail($"shows icon {N(IconId)} without giving it");
         foreach (var q in Quests)
-            if (master.Find("quest", "quest_id", q) == null || QuestPlaces.Of(master, q) == null) Fail($"opens quest {N(q)}, which is on no quest map");
+            if (!master.Tables.QuestMaster.QuestDic.ContainsKey(q) || QuestPlaces.Of(master, q) == null) Fail($"opens quest {N(q)}, which is on no quest map");
         if (FavoriteUnitId != 0 && !owned.Contains(FavoriteUnitId)) Fail($"makes unit {N(FavoriteUnitId)} the favourite without giving it");
         if (BgId < 0) Fail($"names home stage {N(BgId)}");
-        if (!IsMusicFor(master, HomeBgmId, "use_home")) Fail($"plays music {N(HomeBgmId)} at home, which the music list does not give the home");
-        if (!IsMusicFor(master, BattleBgmId, "use_battle")) Fail($"plays music {N(BattleBgmId)} in battle, which the music list does not give battles");
+        if (!IsMusicFor(master, HomeBgmId, static m => m.use_home)) Fail($"plays music {N(HomeBgmId)} at home, which the music list does not give the home");
+        if (!IsMusicFor(master, BattleBgmId, static m => m.use_battle)) Fail($"plays music {N(BattleBgmId)} in battle, which the music list does not give battles");
     }
 
     /// <summary>True for 0 (no music) or a row of the music list with the given use switched on.</summary>
-    private static bool IsMusicFor(ServerMaster master, int bgmId, string use) =>
-        bgmId == 0 || master.Find("bgm_list", "bgm_id", bgmId) is { } row && row.Int(use) != 0;
+    private static bool IsMusicFor(ServerMaster master, int bgmId, Func<BgmListData.BgmListDataFormat, int> use) =>
+        bgmId == 0 || master.Tables.BgmListMaster.BgmListDic.GetValueOrDefault(bgmId) is { } row && use(row) != 0;
 
     private static long Long(JsonElement obj, string key, long fallback = 0) =>
         obj.TryGetProperty(key, out var v) ? v.GetInt64() : fallback;

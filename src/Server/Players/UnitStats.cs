@@ -22,9 +22,6 @@ public static class UnitStats
 
     private static readonly ConditionalWeakTable<ServerMaster, ConcurrentDictionary<UnitStatsKey, UnitDataResponse>> Kept = new();
 
-    private static readonly string[] EquipmentTables =
-        ["equipment_weapon", "equipment_shoulder", "equipment_body", "equipment_leg", "equipment_badge", "equipment_book"];
-
     /// <summary>The skill-level row of the coefficient table.</summary>
     private const int SkillCoefficient = 1001;
 
@@ -45,7 +42,7 @@ public static class UnitStats
 
     private static UnitDataResponse Make(ServerMaster master, UnitRecord unit)
     {
-        var p = master.Find("unit_param", "unit_id", unit.UnitId)
+        var p = master.Tables.UnitParamMaster.UnitParamDic.GetValueOrDefault(unit.UnitId)
             ?? throw new MasterDataException($"The unit parameter table has no unit {unit.UnitId}.");
         var r = new UnitDataResponse
         {
@@ -53,13 +50,13 @@ public static class UnitStats
             gourmet_rank = unit.GourmetRank, gourmet_level = unit.GourmetLevel, gourmet_exp = unit.GourmetExp, skin = unit.Skin,
             release_flag = 1, favorite_unit = unit.Favorite ? 1 : 0,
             exrank_level1 = unit.ExrankLevel1, exrank_level2 = unit.ExrankLevel2, exrank_level3 = unit.ExrankLevel3,
-            speed = p.Int("speed"), atk = p.Long("atk"), def = p.Long("def"), hp = p.Long("hp"),
-            crit_rate = p.Long("crit_rate"), uncrit_rate = p.Long("uncrit_rate"), crit_dam = p.Long("crit_dam"), uncrit_dam = p.Long("uncrit_dam"),
-            guard_rate = p.Long("guard_rate"), guard_str = p.Long("guard_str"), pen_rate = p.Long("pen_rate"),
-            dam_inc = p.Long("dam_inc"), dam_red = p.Long("dam_red"), reflect_rate = p.Long("reflect_rate"),
-            skill_active_rate = p.Long("skill_active_rate"), skillgauge_rate = p.Long("skillgauge_rate"),
-            debuff_suc_rate = p.Long("debuff_suc_rate"), debuff_res_rate = p.Long("debuff_res_rate"),
-            lifesteal_rate = p.Long("lifesteal_rate"), heal_rate = p.Long("heal_rate"),
+            speed = p.speed, atk = p.atk, def = p.def, hp = p.hp,
+            crit_rate = p.crit_rate, uncrit_rate = p.uncrit_rate, crit_dam = p.crit_dam, uncrit_dam = p.uncrit_dam,
+            guard_rate = p.guard_rate, guard_str = p.guard_str, pen_rate = p.pen_rate,
+            dam_inc = p.dam_inc, dam_red = p.dam_red, reflect_rate = p.reflect_rate,
+            skill_active_rate = p.skill_active_rate, skillgauge_rate = p.skillgauge_rate,
+            debuff_suc_rate = p.debuff_suc_rate, debuff_res_rate = p.debuff_res_rate,
+            lifesteal_rate = p.lifesteal_rate, heal_rate = p.heal_rate,
             equip = unit.Equipment.Select(e => Equipment(master, e)).ToList(),
             skill = unit.Skills.Select(s => Skill(master, s)).ToList(),
         };
@@ -78,7 +75,7 @@ public static class UnitStats
             (12, stats.dam_inc), (13, stats.dam_red), (14, stats.lifesteal_rate), (16, stats.debuff_suc_rate),
             (17, stats.debuff_res_rate), (22, stats.heal_rate), (23, stats.skill_active_rate), (24, stats.skillgauge_rate),
         ];
-        var coefficients = master.Table("coefficient").By("id");
+        var coefficients = master.Tables.CoefficientMaster.CoefficientDic;
         long power = 0;
         foreach (var (type, value) in byType)
             power += Term(coefficients.GetValueOrDefault(type), value);
@@ -93,57 +90,76 @@ public static class UnitStats
         return power + Term(coefficients.GetValueOrDefault(SkillCoefficient), levels);
     }
 
-    private static long Term(MasterRow? row, long value)
+    private static long Term(CoefficientData.CoefficientDataFormat? row, long value)
     {
-        if (row == null || row.Int("divide") == 0) return 0;
-        return value * row.Int("coefficient") / row.Int("divide");
+        if (row == null || row.divide == 0) return 0;
+        return value * row.coefficient / row.divide;
     }
 
     private static UnitDataResponseEquip Equipment(ServerMaster master, UnitEquipmentRecord e)
     {
         var r = new UnitDataResponseEquip { id = e.EquipmentId, level = e.Level, rank = e.Rank, frame = e.Frame, exp = e.Exp };
         if (e.Slot is < 0 or >= 6) return r;
-        var row = master.Find(EquipmentTables[e.Slot], "equipment_id", e.EquipmentId);
-        var frames = row == null ? null : master.Find("equip_frame", "equip_frame_id", row.Int("equip_frame_id"));
-        var step = frames?.Sub.FirstOrDefault(s => s.Int("index") == e.Frame);
+        var frameId = FrameOf(master.Tables, e.Slot, e.EquipmentId);
+        var frames = frameId == null ? null : master.Tables.EquipFrameMaster.EquipFrameDic.GetValueOrDefault(frameId.Value);
+        var step = frames?.Index.GetValueOrDefault(e.Frame);
         if (step == null) return r;
-        int Value(int n) => step.Int($"base_param_value{n}") + step.Int($"lvup_param_value{n}") * (e.Level - 1);
-        r.param_type1 = step.Int("base_param_type1"); r.param_value1 = Value(1);
-        r.param_type2 = step.Int("base_param_type2"); r.param_value2 = Value(2);
-        r.param_type3 = step.Int("base_param_type3"); r.param_value3 = Value(3);
+        int Value(int n) => step.BaseParam(n).Value + step.BaseParam(n).PerLevel * (e.Level - 1);
+        r.param_type1 = step.base_param_type1; r.param_value1 = Value(1);
+        r.param_type2 = step.base_param_type2; r.param_value2 = Value(2);
+        r.param_type3 = step.base_param_type3; r.param_value3 = Value(3);
         return r;
     }
 
+    /// <summary>The frame track of the equipment in slot 0 to 5 (weapon, shoulder, body, leg, badge, book), or null when its table lacks it.</summary>
+    private static int? FrameOf(MasterSet t, int slot, int id) => slot switch
+    {
+        0 => t.EquipmentWeaponMaster.EquipmentWeaponDic.GetValueOrDefault(id)?.equip_frame_id,
+        1 => t.EquipmentShoulderMaster.EquipmentShoulderDic.GetValueOrDefault(id)?.equip_frame_id,
+        2 => t.EquipmentBodyMaster.EquipmentBodyDic.GetValueOrDefault(id)?.equip_frame_id,
+        3 => t.EquipmentLegMaster.EquipmentLegDic.GetValueOrDefault(id)?.equip_frame_id,
+        4 => t.EquipmentBadgeMaster.EquipmentBadgeDic.GetValueOrDefault(id)?.equip_frame_id,
+        _ => t.EquipmentBookMaster.EquipmentBookDic.GetValueOrDefault(id)?.equip_frame_id,
+    };
+
     private static UnitDataResponseSkill Skill(ServerMaster master, UnitSkillRecord s)
     {
-        var (table, growth, key) = s.SkillType switch
+        var t = master.Tables;
+        // The action's own damage (a passive has none) and its growth steps.
+        var (rate, value) = s.SkillType switch
         {
-            1 => ("skill", "skill_growth", "skill_id"),
-            2 => ("ougi", "ougi_growth", "ougi_id"),
-            _ => ("passive", "passive_growth", "passive_id"),
+            1 => t.SkillMaster.SkillDic.GetValueOrDefault(s.SkillId) is { } skill ? (skill.main_dmg_rate, skill.main_dmg_value) : (0, 0),
+            2 => t.OugiMaster.OugiDic.GetValueOrDefault(s.SkillId) is { } ougi ? (ougi.main_dmg_rate, ougi.main_dmg_value) : (0, 0),
+            _ => (0, 0),
         };
-        var row = master.Find(table, key, s.SkillId);
-        var step = master.Find(growth, key, s.SkillId)?.Sub.Where(g => g.Int("apply_level") <= s.Level).LastOrDefault();
+        IEnumerable<IGrowthRow>? growth = s.SkillType switch
+        {
+            1 => t.SkillGrowthMaster.SkillGrowthDic.GetValueOrDefault(s.SkillId)?.Index.Values,
+            2 => t.OugiGrowthMaster.OugiGrowthDic.GetValueOrDefault(s.SkillId)?.Index.Values,
+            _ => t.PassiveGrowthMaster.PassiveGrowthDic.GetValueOrDefault(s.SkillId)?.Index.Values,
+        };
+        var step = growth?.Where(g => g.ApplyLevel <= s.Level).LastOrDefault();
+        var up = step as IDamageGrowthRow;
         var r = new UnitDataResponseSkill
         {
             skill_id = s.SkillId, skill_type = s.SkillType, level = s.Level, up_grade_type = s.UpGradeType,
             main_dmg = new UnitDataResponseMainDmg
             {
-                main_dmg_rate = (row?.Int("main_dmg_rate") ?? 0) + (step?.Int("up_dmg_rate") ?? 0),
-                main_dmg_value = (row?.Int("main_dmg_value") ?? 0) + (step?.Int("up_dmg_value") ?? 0),
+                main_dmg_rate = rate + (up?.UpDmgRate ?? 0),
+                main_dmg_value = value + (up?.UpDmgValue ?? 0),
             },
             overwrite_buff = [],
         };
         if (step != null)
             for (int n = 1; n <= 3; n++)
             {
-                int index = step.Int($"overwrite_buff_index{n}");
-                if (index == 0) continue;
+                var buff = step.OverwriteBuff(n);
+                if (buff.Index == 0) continue;
                 r.overwrite_buff.Add(new UnitDataResponseOverwriteBuff
                 {
-                    buff_index = index,
-                    buff_value = step.Int($"overwrite_buff_value1_{n}") + step.Int($"up_buff_value1_{n}"),
-                    buff_value2 = step.Int($"overwrite_buff_value2_{n}") + step.Int($"up_buff_value2_{n}"),
+                    buff_index = buff.Index,
+                    buff_value = buff.Value1 + buff.Up1,
+                    buff_value2 = buff.Value2 + buff.Up2,
                 });
             }
         return r;

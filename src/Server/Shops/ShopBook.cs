@@ -15,7 +15,7 @@ public sealed class ShopBook
     {
         foreach (var (shopId, list) in wares)
         {
-            if (master.Find("shop", "shop_id", shopId) == null)
+            if (!master.Tables.ShopMaster.ShopDic.ContainsKey(shopId))
                 throw new MasterDataException($"The shop wares name shop {shopId}, which the shop table does not hold.");
             foreach (var w in list)
             {

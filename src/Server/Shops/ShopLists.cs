@@ -15,27 +15,27 @@ public static class ShopLists
     private const long DefaultInterval = 86400;
 
     /// <summary>The master rows of the shops, in the table's display priority.</summary>
-    public static IEnumerable<MasterRow> Rows(ServerMaster master) =>
-        master.Table("shop").Rows.OrderBy(r => r.Int("priority")).ThenBy(r => r.Int("shop_id"));
+    public static IEnumerable<ShopData.ShopDataFormat> Rows(ServerMaster master) =>
+        master.Tables.ShopMaster.ShopDic.Values.OrderBy(r => r.priority).ThenBy(r => r.shop_id);
 
     /// <summary>The shop's master row; an unknown shop refuses (type 3).</summary>
-    public static MasterRow Row(RequestContext request, int shopId) =>
-        request.Content.Master.Find("shop", "shop_id", shopId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.ShopUnknown);
+    public static ShopData.ShopDataFormat Row(RequestContext request, int shopId) =>
+        request.Content.Master.Tables.ShopMaster.ShopDic.GetValueOrDefault(shopId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.ShopUnknown);
 
     /// <summary>The shop's master row when the player has unlocked it; otherwise refuses (type 3).</summary>
-    public static MasterRow Open(RequestContext request, UserRecord user, int shopId)
+    public static ShopData.ShopDataFormat Open(RequestContext request, UserRecord user, int shopId)
     {
         var row = Row(request, shopId);
-        if (!ContentTutorialRules.MeetsUnlock(request, user, row.Int("unlock_id")))
+        if (!ContentTutorialRules.MeetsUnlock(request, user, row.unlock_id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.ShopLocked);
         return row;
     }
 
     /// <summary>The player's state of the shop as of now, renewed and stored when its renewal time has passed.</summary>
-    public static ShopState Current(RequestContext request, UserRecord user, MasterRow row)
+    public static ShopState Current(RequestContext request, UserRecord user, ShopData.ShopDataFormat row)
     {
         var shops = request.Store.Table<IShops>();
-        int shopId = row.Int("shop_id");
+        int shopId = row.shop_id;
         var state = shops.Find(user.UserId, shopId);
         if (state != null && request.NowUnix < state.RefreshTime) return state;
         var renewed = new ShopState(shopId, 0, NextRenewal(request.NowUnix, Interval(row), PlayerDay.Offset(PlayerDay.Language(request, user))),
@@ -52,17 +52,17 @@ public static class ShopLists
         return (passed + 1) * interval - offset + DayStart;
     }
 
-    private static long Interval(MasterRow row) => row.Int("refresh_interval") is > 0 and var i ? i : DefaultInterval;
+    private static long Interval(ShopData.ShopDataFormat row) => row.refresh_interval is > 0 and var i ? i : DefaultInterval;
 
     /// <summary>The premium-currency price of the next early renewal, or null for a shop that renews only on its schedule.</summary>
-    public static long? RenewalPrice(ServerMaster master, MasterRow row, int refreshCount)
+    public static long? RenewalPrice(ServerMaster master, ShopData.ShopDataFormat row, int refreshCount)
     {
-        int refreshId = row.Int("shop_refresh_id");
+        int refreshId = row.shop_refresh_id;
         if (refreshId == 0) return null;
-        var steps = master.Find("shop_refresh", "shop_refresh_id", refreshId)?.Sub.OrderBy(s => s.Int("refresh_cnt")).ToList();
+        var steps = master.Tables.ShopRefreshMaster.ShopRefreshDic.GetValueOrDefault(refreshId)?.Index.Values.OrderBy(s => s.refresh_cnt).ToList();
         if (steps == null || steps.Count == 0) return null;
         // Renewals past the end of the table keep the last entry's price.
-        return steps[Math.Min(refreshCount, steps.Count - 1)].Int("need_gem");
+        return steps[Math.Min(refreshCount, steps.Count - 1)].need_gem;
     }
 
     /// <summary>Every shop of the player in display order, renewed where due.</summary>
@@ -70,7 +70,7 @@ public static class ShopLists
     {
         var book = ShopBook.For(request.Content.Master);
         return Rows(request.Content.Master)
-            .Select(row => (Current(request, user, row), book.Wares(row.Int("shop_id"))))
+            .Select(row => (Current(request, user, row), book.Wares(row.shop_id)))
             .ToList();
     }
 

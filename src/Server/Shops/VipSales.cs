@@ -12,23 +12,23 @@ public static class VipSales
     public static IReadOnlyList<VipSaleSet> All(ServerMaster master)
     {
         var sets = new List<VipSaleSet>();
-        foreach (var vip in master.Table("vip").Rows.OrderBy(r => r.Int("vip_lv")))
-            if (vip.Int("vip_lv") >= 1 && Of(master, vip.Int("vip_lv")) is { } set) sets.Add(set);
+        foreach (var vip in master.Tables.VipMaster.VipDic.Values.OrderBy(r => r.vip_lv))
+            if (vip.vip_lv >= 1 && Of(master, vip.vip_lv) is { } set) sets.Add(set);
         return sets;
     }
 
     /// <summary>The set of VIP level <paramref name="vipLevel"/>, or null.</summary>
     public static VipSaleSet? Of(ServerMaster master, int vipLevel)
     {
-        var vip = master.Find("vip", "vip_lv", vipLevel);
+        var vip = master.Tables.VipMaster.VipDic.GetValueOrDefault(vipLevel);
         var entry = vip == null ? null
-            : master.Find("vip_sales", "vip_sales_id", vip.Int("vip_sales_id"))?.Sub.FirstOrDefault(e => e.Int("need_vip_lv") == vipLevel);
-        var list = entry == null ? null : master.Find("vip_sale_item_list", "sale_item_id", entry.Int("sale_item_list_id"));
+            : master.Tables.VipSalesMaster.VipSalesDic.GetValueOrDefault(vip.vip_sales_id)?.Index.GetValueOrDefault(vipLevel);
+        var list = entry == null ? null : master.Tables.VipSaleItemListMaster.VipSaleItemListDic.GetValueOrDefault(entry.sale_item_list_id);
         if (entry == null || list == null) return null;
-        var items = list.Sub.OrderBy(i => i.Int("index"))
-            .Select(i => new GrantItem(i.Int("item_type"), i.Int("item_id"), i.Int("item_value"))).ToList();
+        var items = list.Index.Values.OrderBy(i => i.index)
+            .Select(i => new GrantItem(i.item_type, i.item_id, i.item_value)).ToList();
         if (items.Count == 0 || items.Any(i => !Grants.CanGive(master, i))) return null;
-        return new VipSaleSet(vipLevel, entry.Int("set_price"), items);
+        return new VipSaleSet(vipLevel, entry.set_price, items);
     }
 
     /// <summary>The player's sale-set section: every level's set with whether it was bought.</summary>

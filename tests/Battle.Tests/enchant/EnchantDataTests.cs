@@ -38,8 +38,8 @@ public class EnchantDataTests
     public void RecordEnchantTakesItsTriggerFromTheAttackerOrNone()
     {
         var record = (OneActionBuffData)GetBlockData("buff,index:2,id:31,type:1001,value:2500,distinct:2,value2:-7,distinct2:1,order:3,die:1");
-        var buffs = new RowTable<BuffRow>("buff");
-        buffs.Add(31, new BuffRow { buff_id = 31, buff_type = BuffType.AttackUp, passive_flag = 1, uncancel_flag = 2 });
+        var buffs = new RowTable<BuffData.BuffDataFormat>("buff");
+        buffs.Add(31, new BuffData.BuffDataFormat { buff_id = 31, buff_type = (int)BuffType.AttackUp, passive_flag = 1, uncancel_flag = 2 });
 
         var alone = new EnchantData(record, null, buffs);
         Assert.Equal((TeamType.Player, UnitPosition.None), (alone.triggerUnitTeam, alone.triggerUnitPosition));
@@ -83,7 +83,7 @@ public class EnchantDataTests
     [Fact]
     public void SkillAndPassiveEnchantsCarryTheirRowAndGranter()
     {
-        var row = new BuffRow { buff_id = 8, buff_type = BuffType.Bleeding, passive_flag = 0, uncancel_flag = 1 };
+        var row = new BuffData.BuffDataFormat { buff_id = 8, buff_type = (int)BuffType.Bleeding, passive_flag = 0, uncancel_flag = 1 };
         var skillEnchant = new SkillEnchant
         {
             index = 2, buffId = 8, buffTurn = 3, buffValue = 5000, valueOrRate = 2, buffValue2 = 9, valueOrRate2 = 1, buffData = row,
@@ -98,7 +98,7 @@ public class EnchantDataTests
         {
             id = 900, index = 1, buffId = 8, buffTurn = 1, buffValue = 10, valueOrRate = 1,
             unit = new BattleUnit(TeamType.Enemy, UnitPosition.BackBottom),
-            buffData = new BuffRow { buff_id = 8, buff_type = BuffType.Bleeding, passive_flag = 1 },
+            buffData = new BuffData.BuffDataFormat { buff_id = 8, buff_type = (int)BuffType.Bleeding, passive_flag = 1 },
         };
         var fromPassive = new EnchantData(passive);
         Assert.True(fromPassive.isPassive);

@@ -5,8 +5,8 @@ internal static class EnchantWorld
 {
     public const int Flat = 1, Rate = 2;
 
-    public static BuffRow Row(int id, BuffType type, bool passive = false, UncancelEnchantType uncancel = UncancelEnchantType.None) =>
-        new() { buff_id = id, buff_type = type, passive_flag = passive ? 1 : 0, uncancel_flag = (int)uncancel };
+    public static BuffData.BuffDataFormat Row(int id, BuffType type, bool passive = false, UncancelEnchantType uncancel = UncancelEnchantType.None) =>
+        new() { buff_id = id, buff_type = (int)type, passive_flag = passive ? 1 : 0, uncancel_flag = (int)uncancel };
 
     /// <summary>A skill enchant of buff <paramref name="id"/>.</summary>
     public static SkillEnchant Active(BuffType type, int id, int turns, int value, int kind = Rate, int value2 = 0, int kind2 = 0,

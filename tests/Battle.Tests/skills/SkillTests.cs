@@ -62,7 +62,7 @@ public sealed class SkillTests
         Assert.Equal(0, ult.afterEnchantDic.Get(2).buffTurn);
         Assert.Equal(2, ult.randomEnchantList[0].buffTurn);
         var spirit = ult.afterEnchantDic.Get(2);
-        Assert.Equal(((int)BuffType.SpiritUp, BuffType.SpiritUp, 200, 1, 8, 2), (spirit.buffType, spirit.buffData.buff_type, spirit.buffValue,
+        Assert.Equal(((int)BuffType.SpiritUp, BuffType.SpiritUp, 200, 1, 8, 2), (spirit.buffType, (BuffType)spirit.buffData.buff_type, spirit.buffValue,
             spirit.valueOrRate, spirit.buffValue2, spirit.valueOrRate2));
     }
 

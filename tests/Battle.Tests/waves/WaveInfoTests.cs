@@ -10,7 +10,7 @@ public sealed class WaveInfoTests
             """),
         ("daily_event_enemy", """[{"enemy_id": 1, "unit_id": 20002, "zako_flag": 0}, {"enemy_id": 3, "unit_id": 10001, "zako_flag": 1, "model_type": 1}]"""));
 
-    private static WaveRow Row(int leader, int boss, params int[] enemies) => new()
+    private static QuestBattleWaveData.QuestBattleWaveIndexFormat Row(int leader, int boss, params int[] enemies) => new()
     {
         leader = leader, boss_flag = boss, enemy_id1 = enemies.ElementAtOrDefault(0), enemy_id2 = enemies.ElementAtOrDefault(1),
         enemy_id3 = enemies.ElementAtOrDefault(2), enemy_id4 = enemies.ElementAtOrDefault(3), enemy_id5 = enemies.ElementAtOrDefault(4),

@@ -79,7 +79,7 @@ public sealed class BattleOrderFromQuestTests : IDisposable
 
         // The order sets up on the same masters: three waves of quest 3 and its share of the coins.
         var core = new BattleCore();
-        core.masterManager.SetPartyData(order, BattleTablesFromMaster.Build(f.Manager), new Random(1));
+        core.masterManager.SetPartyData(order, BattleTableReader.Read(f.Manager), new Random(1));
         Assert.Equal([3, 3, 5], core.masterManager.waveInfoList.Select(w => w.coinNum));
         Assert.Equal((170, true), (core.tutorialProgress, core.isTutorial));
     }
@@ -99,7 +99,7 @@ public sealed class BattleOrderFromQuestTests : IDisposable
 
         var core = new BattleCore();
         core.masterManager.SetPartyData(BattleOrderFromQuest.Build(q, new UserDataModel(), ContentTutorialType.NONE, f.Manager),
-            BattleTablesFromMaster.Build(f.Manager), new Random(1));
+            BattleTableReader.Read(f.Manager), new Random(1));
 
         var m = core.masterManager;
         Assert.Equal([30023, 30024, 0, 0, 0, 0], m.playerPartyPosList[0].partyUnitId);

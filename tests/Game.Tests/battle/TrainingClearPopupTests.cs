@@ -14,7 +14,7 @@ public sealed class TrainingClearPopupTests : IDisposable
     private static BattleCore AtTrainingChoice()
     {
         var path = Path.Combine(ContentBuildFixture.RepoRoot, "src", "Game", "master", "Data", "sample", "orders", "story_three_waves.json");
-        var core = BattleCore.Create(BattleOrder.FromJson(File.ReadAllText(path)), BattleTablesFromMasterTests.FromSampleTexts());
+        var core = BattleCore.Create(BattleOrder.FromJson(File.ReadAllText(path)), ManagerBattleTablesTests.FromSampleTexts());
         core.battleType = BattleType.TRAINING;
         core.missionManager.maxTrainingMissionClearCount = 1;
         core.missionManager.currentTrainingMissionClearCount = 1;

@@ -93,7 +93,7 @@ internal sealed class EventRig : IDisposable
     public static Skill SkillWithHits(int subTarget, params (int Hit, int Target)[] hits)
     {
         var skill = new Skill { subTarget = subTarget };
-        foreach (var (hit, target) in hits) skill.hitDataDic.Add(hit, new SkillHit(new HitRow { hit_index = hit, target = target }));
+        foreach (var (hit, target) in hits) skill.hitDataDic.Add(hit, new SkillHit(new Master.SkillHitData.SkillHitIndexFormat { hit_index = hit, target = target }));
         return skill;
     }
 

@@ -125,7 +125,7 @@ public sealed class MasterReaderComparisonTests
     {
         object? contract = null, generated = null;
         Exception? ec = null, eg = null;
-        try { contract = MasterJson.Instance.Decode(type, json); } catch (Exception e) { ec = e; }
+        try { contract = MasterContracts.Instance.Decode(type, json); } catch (Exception e) { ec = e; }
         try { generated = Generated(type, json); } catch (Exception e) { eg = e; }
         if (ec != null || eg != null)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Master;
 using static Game.MasterDataManager;
 
 namespace Game.Tests.master;
@@ -8,21 +9,20 @@ public sealed class MasterValidatorTests
     [Fact]
     public void TheSampleSetHasNoBrokenReference()
     {
-        using var t = new MasterTestHost();
-        var errors = MasterCheck.CheckSample(t.Manager, t.Folder);
+        var errors = MasterCheck.CheckSample();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
-        Assert.NotNull(t.Manager.QuestMaster);
+        Assert.Equal(MasterContent.SampleTables.Count, MasterCheck.SampleSet().Names.Count());
     }
 
     [Fact]
     public void TheShippedSetHasNoBrokenReferenceAmongTheTablesItShips()
     {
-        using var t = new MasterTestHost();
-        var errors = MasterCheck.CheckShipped(t.Manager);
+        var errors = MasterCheck.CheckShipped();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
         // Shipped units name passives, which only the download brings: that is not a break.
-        Assert.Contains(t.Manager.UnitMaster!.UnitDic.Values, u => u.skill_id3 != 0);
-        Assert.Null(t.Manager.PassiveMaster);
+        var shipped = MasterCheck.ShippedSet();
+        Assert.Contains(shipped.UnitMaster.UnitDic.Values, u => u.skill_id3 != 0);
+        Assert.False(shipped.Holds("passive"));
     }
 
     private static void Set(JsonNode rows, int key, string keyColumn, string column, int value) =>
@@ -56,15 +56,10 @@ public sealed class MasterValidatorTests
     [MemberData(nameof(Breaks))]
     public void AnIdBrokenOnPurposeIsNamed(MASTER_NAME table, Action<JsonNode> breakIt, MasterReferenceError expected)
     {
-        using var t = new MasterTestHost();
-        MasterContent.WriteSampleTables(t.Folder);
         var json = JsonNode.Parse(MasterContent.ReadSample(table))!;
         breakIt(json);
-        t.WriteTable(table, json.ToJsonString());
-        t.Manager.LoadAllMaster(null);
-        t.Manager.LoadLocalizeRomMaster();
 
-        var errors = MasterValidator.Check(t.Manager, MasterCheck.AllTables);
+        var errors = MasterCheck.Check(SampleWith(table, json.ToJsonString()), MasterCheck.AllTables);
 
         Assert.Contains(expected, errors);
         Assert.All(errors, e => Assert.Equal(expected.Table, e.Table));
@@ -73,23 +68,23 @@ public sealed class MasterValidatorTests
     [Fact]
     public void AMissingTextAndAnEmptyEditionAreNamed()
     {
-        using var t = new MasterTestHost();
-        MasterContent.WriteSampleTables(t.Folder);
         var loc = JsonNode.Parse(MasterContent.ReadSample(MASTER_NAME.LOC_MASTER))!;
         var names = loc["localize"]!["loc_chara_name"]!.AsArray();
         names.Remove(names.Single(r => (int)r!["id"]! == 24));
         names.Single(r => (int)r!["id"]! == 5)!["tw"] = "";
-        t.WriteTable(MASTER_NAME.LOC_MASTER, loc.ToJsonString());
-        t.Manager.LoadAllMaster(null);
-        t.Manager.LoadLocalizeRomMaster();
 
-        var errors = MasterValidator.Check(t.Manager, MasterCheck.AllTables);
+        var errors = MasterCheck.Check(SampleWith(MASTER_NAME.LOC_MASTER, loc.ToJsonString()), MasterCheck.AllTables);
 
         Assert.Equal(
             [new("unit", "24", "unit_id", "24", "loc_chara_name"), new("loc_master", "loc_chara_name 5", "tw", "(empty)", "every edition")],
             errors);
     }
 
+    /// <summary>The sample world with one table's text in place of its own.</summary>
+    private static MasterSet SampleWith(MASTER_NAME table, string text) =>
+        MasterSet.Load(name => name == MasterFileNames.BaseName(table) ? text : MasterCheck.SampleText(name));
+
+    // The game's master manager is a set the validator reads as well: here loaded from the sample's master files.
     [Fact]
     public void ATableMissingFromTheSetIsNamedAndItsRelationsAreLeftAlone()
     {
@@ -105,14 +100,14 @@ public sealed class MasterValidatorTests
     }
 
     [Fact]
-    public void AFolderIsCheckedOnACopySoAFileThatFailsStaysWhereItWas()
+    public void AFolderFileThatDoesNotLoadIsNamedAndStaysWhereItWas()
     {
         using var t = new MasterTestHost();
         var folder = Path.Combine(t.Root, "published");
         MasterContent.WriteSampleTables(folder);
         File.WriteAllText(Path.Combine(folder, "unit.enc"), "not an envelope");
 
-        var errors = MasterCheck.CheckFolder(t.Manager, folder, Path.Combine(t.Root, "scratch"));
+        var errors = MasterCheck.CheckFolder(folder);
 
         Assert.Contains(errors, e => e.Table == "unit" && e.Value.StartsWith("(does not load", StringComparison.Ordinal));
         Assert.Contains(new MasterReferenceError("unit", "-", "-", "(not loaded)", "the loaded set"), errors);

@@ -58,7 +58,7 @@ public sealed class LoginTests : IAsyncLifetime
         var master = _server.Server.Content.Master;
         var user = data.UserData;
         Assert.Equal((name, 1, World(true)), (user.userName, user.level, user.serverId));
-        int maxStamina = master.Find("user_level", "level", 1)!.Int("stamina_limit");
+        int maxStamina = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(1)!.stamina_limit;
         Assert.True(maxStamina > 0);
         Assert.Equal((maxStamina, maxStamina), (user.nowStamina, user.staminaMax));
         Assert.Equal((kit.Coin, kit.FreeMoney, kit.TollMoney), (user.coin, user.purchaseFree, user.purchasePaid));
@@ -71,7 +71,7 @@ public sealed class LoginTests : IAsyncLifetime
             Assert.True(u.atk > 0 && u.def > 0 && u.hp > 0 && u.speed > 0 && u.battlePower > 0, $"unit {u.id}");
             Assert.True(u.releaseFlag);
             Assert.Equal(1, u.level);
-            Assert.Equal(master.Find("unit", "unit_id", u.id)!.Int("skill_id1"), u.skill[0].id);
+            Assert.Equal(master.Tables.UnitMaster.UnitDic.GetValueOrDefault(u.id)!.skill_id1, u.skill[0].id);
         });
         var party = data.UserPartyData[PartyType.DEFAULT];
         var kitParty = kit.Parties.Single(p => p.TeamId == (int)PartyType.DEFAULT);

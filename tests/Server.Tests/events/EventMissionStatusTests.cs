@@ -19,8 +19,8 @@ public sealed class EventMissionStatusTests : IAsyncLifetime
     [Fact]
     public void A_suggestion_row_of_the_table_is_answered_with_nothing_to_suggest()
     {
-        var row = _home.Master.Table("quest_suggest").Rows.First();
-        var answer = Check(row.Int("quest_condition_value2").ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var row = _home.Master.Tables.QuestSuggestMaster.QuestSuggestDic.Values.First();
+        var answer = Check(row.quest_condition_value2.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.False(answer.ErrorAction);
         Assert.Equal((2, 0, 0L), (answer.Record!.status, answer.Record.event_show_flg, answer.Record.time_until_receipt));
     }
@@ -28,7 +28,7 @@ public sealed class EventMissionStatusTests : IAsyncLifetime
     [Fact]
     public void An_index_that_names_no_suggestion_row_is_refused_with_a_message()
     {
-        int unknown = _home.Master.Table("quest_suggest").Rows.Max(r => r.Int("quest_condition_value2")) + 1;
+        int unknown = _home.Master.Tables.QuestSuggestMaster.QuestSuggestDic.Values.Max(r => r.quest_condition_value2) + 1;
         var answer = Check(unknown.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(answer.ErrorAction);
         Assert.Null(answer.Record);

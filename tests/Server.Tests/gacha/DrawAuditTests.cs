@@ -18,7 +18,7 @@ public sealed class DrawAuditTests
         for (int i = 0; i < n; i++)
         {
             var row = Assert.Single(GachaDraw.Draw(book, key, "test-" + i, GachaBanner.Regular, 2, 1)).Row;
-            counts[master.Find("unit", "unit_id", row.ItemId)!.Int("unit_rarity")]++;
+            counts[master.Tables.UnitMaster.UnitDic.GetValueOrDefault(row.ItemId)!.unit_rarity]++;
         }
         foreach (var (rarity, p) in published)
         {

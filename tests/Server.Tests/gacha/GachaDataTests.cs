@@ -27,8 +27,8 @@ public sealed class GachaDataTests : IAsyncLifetime
         Assert.Equal([1, 2], data.gacha_regular_list.Select(g => g.gacha_regular_id).Order());
         foreach (var g in data.gacha_regular_list)
         {
-            var row = _player.Master.Find("gacha_regular", "gacha_regular_id", g.gacha_regular_id)!;
-            Assert.Equal((row.Int("resource_type"), row.Int("one_time_price"), row.Int("ten_time_price"), row.Int("daily_free_max"), row.Int("ticket_item_id")),
+            var row = _player.Master.Tables.GachaRegularMaster.GachaRegularDic.GetValueOrDefault(g.gacha_regular_id)!;
+            Assert.Equal((row.resource_type, row.one_time_price, row.ten_time_price, row.daily_free_max, row.ticket_item_id),
                 (g.resource_type, g.one_time_price, g.ten_time_price, g.daily_free_max, g.ticket_item_id));
             Assert.True(long.Parse(g.start_time, CultureInfo.InvariantCulture) <= _player.Server.Clock.UnixSeconds);
             Assert.True(long.Parse(g.end_time, CultureInfo.InvariantCulture) > _player.Server.Clock.UnixSeconds);

@@ -15,10 +15,10 @@ public sealed class GrowthTests : IAsyncLifetime
     public async Task DisposeAsync() => await _p.DisposeAsync();
 
     private static long NeedExp(int levelIndex) =>
-        Master.Find("unit_level", "level_id", 1)!.Sub.Single(r => r.Int("level_index") == levelIndex).Long("need_exp");
+        Master.Tables.UnitLevelMaster.UnitLevelDic[1].Index[levelIndex].need_exp;
 
     private static long Price(int costTable, int level) =>
-        Master.Find("need_coin", "need_coin_id", costTable)!.Sub.Single(r => r.Int("need_coin_index") == level).Long("request_coin");
+        Master.Tables.NeedCoinMaster.NeedCoinDic[costTable].Index[level].request_coin;
 
     private (bool Ran, string? Message) Flush(Func<Action, System.Collections.IEnumerator> task)
     {

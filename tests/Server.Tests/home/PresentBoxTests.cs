@@ -25,7 +25,7 @@ public sealed class PresentBoxTests : IAsyncLifetime
     [Fact]
     public void The_box_lists_open_and_received_presents_newest_first_and_receiving_grants_each_open_one_once()
     {
-        var staminaItem = _home.Master.Table("stamina_item").Rows[0].Int("stamina_item_id");
+        var staminaItem = _home.Master.Tables.StaminaItemMaster.StaminaItemDic.Values[0].stamina_item_id;
         GrantItem[] itemsOfA = [new(ItemTables.Coin, 0, 1234), new((int)ItemType.STAMINA_ITEM, staminaItem, 2)];
         int a = Send(_home.UserId, itemsOfA);
         Clock.Advance(TimeSpan.FromSeconds(1));
@@ -85,10 +85,10 @@ public sealed class PresentBoxTests : IAsyncLifetime
     public void A_unit_already_owned_arrives_as_its_pieces_and_a_new_unit_joins_with_its_icon()
     {
         var owned = _home.Client.Data.UserUnitData.Keys.First();
-        int newUnit = _home.Master.Table("unit").Rows.Select(r => r.Int("unit_id"))
+        int newUnit = _home.Master.Tables.UnitMaster.UnitDic.Values.Select(r => r.unit_id)
             .First(id => !_home.Client.Data.UserUnitData.ContainsKey(id) && Grants.CanGive(_home.Master, new GrantItem(ItemTables.Unit, id, 1)));
-        var rank = _home.Master.Find("unit_rank", "rank_id", _home.Master.Find("unit", "unit_id", owned)!.Int("unit_rank_id"))!;
-        int pieces = rank.Sub.Single(s => s.Int("rank_index") == 1).Int("overlap_get_piece");
+        var rank = _home.Master.Tables.UnitRankMaster.UnitRankDic.GetValueOrDefault(_home.Master.Tables.UnitMaster.UnitDic.GetValueOrDefault(owned)!.unit_rank_id)!;
+        int pieces = rank.Index.Values.Single(s => s.rank_index == 1).overlap_get_piece;
         long held = Held(ItemType.UNIT_PIECE, owned);
 
         int p = Send(_home.UserId, [new(ItemTables.Unit, owned, 1), new(ItemTables.Unit, newUnit, 1)]);
@@ -98,8 +98,8 @@ public sealed class PresentBoxTests : IAsyncLifetime
             got.get_item.Select(i => (i.item_type, i.item_id, i.item_num, i.change_type, i.change_id, i.change_num)));
         Assert.Equal(held + pieces, Held(ItemType.UNIT_PIECE, owned));
         Assert.True(_home.Client.Data.UserUnitData.ContainsKey(newUnit));
-        var icons = _home.Master.Table("user_icon").Rows.Where(r => r.Int("release_type") == 1 && r.Int("release_value") == newUnit)
-            .Select(r => r.Int("user_icon_id")).ToList();
+        var icons = _home.Master.Tables.UserIconMaster.UserIconDic.Values.Where(r => r.release_type == 1 && r.release_value == newUnit)
+            .Select(r => r.user_icon_id).ToList();
         Assert.All(icons, icon => Assert.Contains(icon, _home.Server.Read(u => u.Table<IIcons>().OfUser(_home.UserId))));
     }
 

@@ -63,7 +63,7 @@ public sealed class StaminaTests : IAsyncLifetime
     [Fact]
     public void A_purchase_raises_stamina_and_the_count_and_spends_the_price_free_gems_first()
     {
-        var config = _home.Master.Find("user_config", "config_id", _home.Server.Server.Content.Accounts.ConfigId)!;
+        var config = _home.Master.Tables.UserConfigMaster.UserConfigDic.GetValueOrDefault(_home.Server.Server.Content.Accounts.ConfigId)!;
         long price = StaminaPurchaseHandler.Price(_home.Master, 1);
         Assert.True(price > 1);
         _home.Change(u => u with { FreeMoney = price - 1, TollMoney = 10 });
@@ -73,7 +73,7 @@ public sealed class StaminaTests : IAsyncLifetime
         ResponseConverter.Converter(bought.user, ResponseConverter.ConvertType.USER);
 
         var user = _home.Client.Data.UserData;
-        Assert.Equal(Max + config.Int("recovery_stamina_buy_gem"), user.stamina);
+        Assert.Equal(Max + config.recovery_stamina_buy_gem, user.stamina);
         Assert.Equal(1, user.purchasStaminaNum);
         Assert.Equal((0L, 10L - 1), (user.purchaseFree, user.purchasePaid));
         Assert.Equal((0L, 9L, 1), (_home.User().FreeMoney, _home.User().TollMoney, _home.User().StaminaPurchaseCount));
@@ -82,7 +82,7 @@ public sealed class StaminaTests : IAsyncLifetime
     [Fact]
     public void At_the_days_limit_and_without_gems_a_purchase_is_refused_and_changes_nothing()
     {
-        int limit = _home.Master.Find("user_config", "config_id", _home.Server.Server.Content.Accounts.ConfigId)!.Int("default_stamina_charge_limit");
+        int limit = _home.Master.Tables.UserConfigMaster.UserConfigDic.GetValueOrDefault(_home.Server.Server.Content.Accounts.ConfigId)!.default_stamina_charge_limit;
         _home.Change(u => u with { FreeMoney = 1_000_000, StaminaPurchaseCount = limit });
         var before = _home.User();
         var atLimit = _home.Call<UserStaminaPurchaseResponse>(UrlKind.STAMINA_PURCHASE);
@@ -101,9 +101,9 @@ public sealed class StaminaTests : IAsyncLifetime
     [Fact]
     public void Past_the_last_row_of_the_price_table_the_last_price_stays()
     {
-        var rows = _home.Master.Table("user_stamina_recovery").Rows;
-        var last = rows.MaxBy(r => r.Int("stamina_recovery_cnt"))!;
-        Assert.Equal(last.Int("need_gem"), StaminaPurchaseHandler.Price(_home.Master, last.Int("stamina_recovery_cnt") + 5));
-        Assert.Equal(rows.Single(r => r.Int("stamina_recovery_cnt") == 1).Int("need_gem"), StaminaPurchaseHandler.Price(_home.Master, 1));
+        var rows = _home.Master.Tables.UserStaminaRecoveryMaster.UserStaminaRecoveryDic.Values;
+        var last = rows.MaxBy(r => r.stamina_recovery_cnt)!;
+        Assert.Equal(last.need_gem, StaminaPurchaseHandler.Price(_home.Master, last.stamina_recovery_cnt + 5));
+        Assert.Equal(rows.Single(r => r.stamina_recovery_cnt == 1).need_gem, StaminaPurchaseHandler.Price(_home.Master, 1));
     }
 }

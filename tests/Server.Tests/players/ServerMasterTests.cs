@@ -3,13 +3,14 @@ namespace Server.Tests.players;
 public sealed class ServerMasterTests
 {
     [Fact]
-    public void The_servers_copy_of_the_sample_world_reads_the_same_through_its_reader_and_the_battle_cores()
+    public void The_servers_copy_of_the_sample_world_is_one_set_of_rows_for_its_rules_and_the_battle_core()
     {
         var master = ServerMaster.Sample;
-        var units = master.Table("unit").By("unit_id");
+        var units = master.Tables.UnitMaster.UnitDic;
 
-        Assert.Equal(units.Keys.Order(), master.Battle.unit.Keys.Order());
-        Assert.All(master.Battle.unit.Rows, row => Assert.Equal(units[row.unit_id].Int("attack_id"), row.attack_id));
+        Assert.Equal(units.Keys, master.Battle.unit.Keys);
+        Assert.All(master.Battle.unit.Rows, row => Assert.Same(units[row.unit_id], row));
+        Assert.Empty(master.Findings);
         Assert.NotEmpty(master.Texts("loc_user_name_list"));
         Assert.NotEmpty(master.Texts("loc_ng_word"));
         // Quests 1 to 3 stand on chapter 1's story map, in order.
@@ -19,14 +20,27 @@ public sealed class ServerMasterTests
 
     [Theory]
     [InlineData("""{ "unit": [ { "unit_id": 1 }, { "unit_id": 1 } ] }""", "twice")]
-    [InlineData("""{ "unit": [ { "unit_id": "one" } ] }""", "not a 32-bit integer")]
-    [InlineData("""{ "units": [] }""", "no list")]
-    [InlineData("""{ "unit": [ """, "not JSON")]
-    public void A_broken_table_text_names_the_table_and_what_is_wrong(string text, string message)
+    [InlineData("""{ "unit": [ { "unit_id": "one" } ] }""", "not an integer")]
+    [InlineData("""{ "unit": [ { "unit_id": 1.5 } ] }""", "fraction")]
+    [InlineData("""[ { "unit_id": 1 } ]""", "not a JSON object")]
+    [InlineData("""{ "unit": [ """, "open JSON object or array")]
+    public void A_broken_table_text_stops_the_set_naming_the_table_and_what_is_wrong(string text, string message)
     {
-        var master = new ServerMaster(t => t == "unit" ? text : null);
-        var e = Assert.Throws<MasterDataException>(() => master.Table("unit").By("unit_id"));
-        Assert.Contains("unit", e.Message);
+        var e = Assert.Throws<MasterDataException>(() => new ServerMaster(t => t == "unit" ? text : null));
+        Assert.Contains("unit: ", e.Message);
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_set_without_a_table_the_client_stores_or_with_a_broken_reference_is_found_out()
+    {
+        var sample = ServerMaster.Sample;
+        var unit = System.Text.Json.Nodes.JsonNode.Parse(sample.Text("unit")!)!;
+        unit["unit"]![0]!["attack_id"] = 9999;
+        var broken = new ServerMaster(t => t == "skill_buff" ? null : t == "unit" ? unit.ToJsonString() : sample.Text(t));
+
+        Assert.Contains(new MasterReferenceError("skill_buff", "-", "-", "(not loaded)", "the loaded set"), broken.Findings);
+        Assert.Contains(broken.Findings, f => f is { Table: "unit", Column: "attack_id", Value: "9999" });
+        Assert.Throws<MasterSetException>(() => broken.Tables.SkillBuffMaster);
     }
 }

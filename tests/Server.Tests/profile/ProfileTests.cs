@@ -13,7 +13,7 @@ public sealed class ProfileTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 
-    private long RenamePrice => _home.Master.Find("user_config", "config_id", _home.Server.Server.Content.Accounts.ConfigId)!.Long("name_change_gem");
+    private long RenamePrice => _home.Master.Tables.UserConfigMaster.UserConfigDic.GetValueOrDefault(_home.Server.Server.Content.Accounts.ConfigId)!.name_change_gem;
 
     /// <summary>The request over plain HTTP with the player's identity, for reading a refusal's exact status and type.</summary>
     private ServerHost.Answer Raw(UrlKind kind, params (string Key, string Value)[] extra)
@@ -95,7 +95,7 @@ public sealed class ProfileTests : IAsyncLifetime
         var owned = _home.Server.Read(u => u.Table<IIcons>().OfUser(_home.UserId));
         Assert.NotEmpty(owned);
         var icon = owned[^1];
-        var missing = _home.Master.Table("user_icon").Rows.Select(r => r.Int("user_icon_id")).First(id => !owned.Contains(id));
+        var missing = _home.Master.Tables.UserIconMaster.UserIconDic.Values.Select(r => r.user_icon_id).First(id => !owned.Contains(id));
 
         var before = _home.User();
         var refused = Raw(UrlKind.USER_ICON_CHANGE, ("icon_id", missing.ToString()), ("battle_icon_id", missing.ToString()), ("badge", "0"));
@@ -114,7 +114,7 @@ public sealed class ProfileTests : IAsyncLifetime
         var units = _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId));
         Assert.True(units.Count >= 2);
         int first = units[0].UnitId, second = units[1].UnitId;
-        int notOwned = _home.Master.Table("unit").Rows.Select(r => r.Int("unit_id")).First(id => units.All(u => u.UnitId != id));
+        int notOwned = _home.Master.Tables.UnitMaster.UnitDic.Values.Select(r => r.unit_id).First(id => units.All(u => u.UnitId != id));
 
         foreach (var target in new[] { first, second })
         {

@@ -16,10 +16,10 @@ public sealed class ChallengePurchaseTests : IAsyncLifetime
 
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private int Limit => _home.Master.Find("quest", "quest_id", FierceQuest)!.Int("challenge_cnt");
+    private int Limit => _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(FierceQuest)!.challenge_cnt;
 
     private static long Price(ServerMaster master, int purchase) =>
-        master.Find("elite_challenge_recovery", "elite_challenge_cnt", purchase)!.Long("need_gem");
+        master.Tables.EliteChallengeRecoveryMaster.EliteChallengeRecoveryDic.GetValueOrDefault(purchase)!.need_gem;
 
     private void Progress(int challengesLeft, int purchases) => _home.Write(u =>
     {
@@ -57,7 +57,7 @@ public sealed class ChallengePurchaseTests : IAsyncLifetime
     [MemberData(nameof(Refusals))]
     public void A_buy_is_refused_and_changes_nothing(string why)
     {
-        int rows = _home.Master.Table("elite_challenge_recovery").Rows.Count;
+        int rows = _home.Master.Tables.EliteChallengeRecoveryMaster.EliteChallengeRecoveryDic.Values.Count;
         switch (why)
         {
             case "challenges left": Progress(1, 0); break;

@@ -36,8 +36,8 @@ public sealed class ChapterBonusTests : IAsyncLifetime
     public void A_bonus_is_given_once_its_stars_are_held_and_only_once()
     {
         var kind = ChapterStars.Kind(_home.Master, 1, 1)!;
-        var rewards = _home.Master.Find("quest_bonus_list", "bonus_list_id", ChapterStars.Of(kind, 1)!.BonusListId)!;
-        Assert.Equal(ItemTables.Gem, rewards.Int("item_type_1"));
+        var rewards = _home.Master.Tables.QuestBonusListMaster.QuestBonusListDic.GetValueOrDefault(ChapterStars.Of(kind, 1)!.BonusListId)!;
+        Assert.Equal(ItemTables.Gem, rewards.item_type_1);
         Missions(1, 0b011);
         var before = Holdings();
 
@@ -47,7 +47,7 @@ public sealed class ChapterBonusTests : IAsyncLifetime
         Missions(2, 0b100);
         var given = Claim(1).Record;
         Assert.NotNull(given);
-        Assert.Equal(before.Gems + rewards.Int("item_value_1"), Holdings().Gems);
+        Assert.Equal(before.Gems + rewards.item_value_1, Holdings().Gems);
         var chapter = given.map_data.chapter_data.Single(c => c.chapter_id == 1 && c.chapter_type == 1);
         Assert.Equal((1, 0, 0), (chapter.star_bonus.get_flag1, chapter.star_bonus.get_flag2, chapter.star_bonus.get_flag3));
 

@@ -41,9 +41,8 @@ public sealed class FirstQuestRoadTests(BuiltContentFixture built) : IClassFixtu
     /// <summary>The items of a quest bonus list row of the server's tables, slots 1 to 5, empty slots left out.</summary>
     private (int Type, int Id, int Count)[] Bonus(int bonusListId)
     {
-        var row = _server.Server.Content.Master.Find("quest_bonus_list", "bonus_list_id", bonusListId)!;
-        return Enumerable.Range(1, 5).Select(i => (row.Int($"item_type_{i}"), row.Int($"item_id_{i}"), row.Int($"item_value_{i}")))
-            .Where(i => i.Item1 != 0).ToArray();
+        var row = _server.Server.Content.Master.Tables.QuestBonusListMaster.QuestBonusListDic.GetValueOrDefault(bonusListId)!;
+        return Enumerable.Range(1, QuestBonusListData.QuestBonusListDataFormat.SlotCount).Select(row.Item).Where(i => i.Type != 0).ToArray();
     }
 
     private static long Held(IReadOnlyList<ItemRecord> items, int type, int id) =>
@@ -85,9 +84,9 @@ public sealed class FirstQuestRoadTests(BuiltContentFixture built) : IClassFixtu
 
         // The chain opens with the first-clear reward: quest 1's bonus list, in its slot order.
         var place = QuestPlaces.Of(_server.Server.Content.Master, Quest)!;
-        var spot = _server.Server.Content.Master.Table("quest_map").Rows.First(m => m.Sub.Any(s => s.Int("quest_id") == Quest)).Sub
-            .First(s => s.Int("quest_id") == Quest);
-        var bonus = Bonus(spot.Int("bonus_list_id"));
+        var spot = _server.Server.Content.Master.Tables.QuestMapMaster.QuestMapDic.Values.First(m => m.Index.Values.Any(s => s.quest_id == Quest)).Index.Values
+            .First(s => s.quest_id == Quest);
+        var bonus = Bonus(spot.bonus_list_id);
         Assert.NotEmpty(bonus);
         RewardGetPopupController? reward = null;
         Assert.True(_client.StepUntil(() => (reward = Live<RewardGetPopupController>()) != null), "No first-clear reward. " + Where());

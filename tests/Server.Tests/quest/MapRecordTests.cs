@@ -26,12 +26,12 @@ public sealed class MapRecordTests : IAsyncLifetime
         _home.Client.Data.UserMapData.SelectMany(t => t.Value.Keys.Select(id => (t.Key, id))).ToHashSet();
 
     /// <summary>The quests of the chapter type's map in map order, from the chapter and map tables.</summary>
-    private List<(int Index, int Quest)> MapOf(MasterRow kind) =>
-        _home.Master.Find("quest_map", "map_id", kind.Int("map_id"))!.Sub
-            .Select(s => (s.Int("map_index"), s.Int("quest_id"))).OrderBy(s => s.Item1).ToList();
+    private List<(int Index, int Quest)> MapOf(QuestChapterData.QuestChapterIndexFormat kind) =>
+        _home.Master.Tables.QuestMapMaster.QuestMapDic.GetValueOrDefault(kind.map_id)!.Index.Values
+            .Select(s => (s.map_index, s.quest_id)).OrderBy(s => s.Item1).ToList();
 
-    private IEnumerable<(int Id, MasterRow Kind)> ChapterKinds() =>
-        _home.Master.Table("quest_chapter").Rows.SelectMany(c => c.Sub.Select(k => (c.Int("chapter_id"), k)));
+    private IEnumerable<(int Id, QuestChapterData.QuestChapterIndexFormat Kind)> ChapterKinds() =>
+        _home.Master.Tables.QuestChapterMaster.QuestChapterDic.Values.SelectMany(c => c.Index.Values.Select(k => (c.chapter_id, k)));
 
     /// <summary>A quest answer through the client's road: a skip of the first quest, held cleared with every mission.</summary>
     private void QuestAnswer()
@@ -44,12 +44,12 @@ public sealed class MapRecordTests : IAsyncLifetime
     [Fact]
     public void The_log_in_lists_only_open_chapters_each_with_a_record_for_every_quest_of_its_map()
     {
-        var open = ChapterKinds().Where(c => c.Kind.Int("unlock_quest_id") == 0 && c.Kind.Int("unlock_level") <= 1).ToList();
+        var open = ChapterKinds().Where(c => c.Kind.unlock_quest_id == 0 && c.Kind.unlock_level <= 1).ToList();
         Assert.NotEmpty(open);
-        Assert.Equal(open.Select(c => (c.Kind.Int("chapter_type"), c.Id)).ToHashSet(), ClientChapters());
+        Assert.Equal(open.Select(c => (c.Kind.chapter_type, c.Id)).ToHashSet(), ClientChapters());
         foreach (var (id, kind) in open)
         {
-            var chapter = _home.Client.Data.UserMapData[kind.Int("chapter_type")][id].chapterData;
+            var chapter = _home.Client.Data.UserMapData[kind.chapter_type][id].chapterData;
             Assert.Equal(MapOf(kind).Select(q => q.Quest).Order(), chapter.questData.Keys.Order());
             Assert.All(MapOf(kind), q => Assert.Equal(q.Index, chapter.questData[q.Quest].mapIndex));
             // A quest never played has a fresh record.
@@ -60,25 +60,25 @@ public sealed class MapRecordTests : IAsyncLifetime
     [Fact]
     public void A_chapter_opens_with_its_unlock_quest_and_level_and_every_quest_answer_lists_it()
     {
-        var locked = ChapterKinds().Where(c => c.Kind.Int("unlock_quest_id") != 0).ToList();
+        var locked = ChapterKinds().Where(c => c.Kind.unlock_quest_id != 0).ToList();
         Assert.NotEmpty(locked);
         Hold(new QuestProgressRecord(1, ClearStatus: 1, ClearCount: 1, MissionFlags: 7));
         foreach (var (_, kind) in locked)
-            if (kind.Int("unlock_quest_id") != 1) Hold(new QuestProgressRecord(kind.Int("unlock_quest_id"), ClearStatus: 1, ClearCount: 1));
+            if (kind.unlock_quest_id != 1) Hold(new QuestProgressRecord(kind.unlock_quest_id, ClearStatus: 1, ClearCount: 1));
         QuestAnswer();
         var chapters = ClientChapters();
         foreach (var (id, kind) in locked)
-            Assert.Equal(kind.Int("unlock_level") <= 1, chapters.Contains((kind.Int("chapter_type"), id)));
+            Assert.Equal(kind.unlock_level <= 1, chapters.Contains((kind.chapter_type, id)));
 
         // The level opens the rest.
-        int top = locked.Max(c => c.Kind.Int("unlock_level"));
+        int top = locked.Max(c => c.Kind.unlock_level);
         _home.Change(u => u with { Level = top });
         QuestAnswer();
         chapters = ClientChapters();
-        Assert.All(locked, c => Assert.Contains((c.Kind.Int("chapter_type"), c.Id), chapters));
-        var limited = locked.Select(c => c.Kind).SelectMany(MapOf).Select(q => _home.Master.Find("quest", "quest_id", q.Quest)!)
-            .First(q => q.Int("challenge_cnt") > 0);
+        Assert.All(locked, c => Assert.Contains((c.Kind.chapter_type, c.Id), chapters));
+        var limited = locked.Select(c => c.Kind).SelectMany(MapOf).Select(q => _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(q.Quest)!)
+            .First(q => q.challenge_cnt > 0);
         // A limited quest never played shows its full challenge count.
-        Assert.Equal(limited.Int("challenge_cnt"), _home.Client.Data.UserQuestData[limited.Int("quest_id")].challengeNum);
+        Assert.Equal(limited.challenge_cnt, _home.Client.Data.UserQuestData[limited.quest_id].challengeNum);
     }
 }

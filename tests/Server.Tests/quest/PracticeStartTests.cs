@@ -37,7 +37,7 @@ public sealed class PracticeStartTests : IAsyncLifetime
         var party = _home.Server.Read(u => u.Table<IParties>().OfUser(_home.UserId)).Single(p => p.TeamId == 1);
         Assert.Equal(party.UnitIds.Where(id => id != 0).Order(), root.GetProperty("quest_team_unit_data").EnumerateArray().Select(u => u.GetProperty("id").GetInt32()).Order());
         Assert.Equal(1, root.GetProperty("battle_team_data")[0].GetProperty("team_id").GetInt32());
-        var waves = QuestBattleOrder.Waves(_home.Master, _home.Master.Find("quest", "quest_id", PracticeStartHandler.TrainingQuestId)!.Int("battle_wave_id"));
+        var waves = QuestBattleOrder.Waves(_home.Master, _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(PracticeStartHandler.TrainingQuestId)!.battle_wave_id);
         Assert.Equal(waves.Select(w => w.Count), root.GetProperty("enemy_data").GetProperty("wave").EnumerateArray().Select(w => w.GetProperty("party").GetArrayLength()));
         Assert.Equal((0, 0, PracticeStartHandler.MaxSuccessCount), (root.GetProperty("get_bonus").GetInt32(), root.GetProperty("practice_success_cnt").GetInt32(),
             root.GetProperty("max_success_cnt").GetInt32()));

@@ -49,13 +49,13 @@ public sealed class QuestDetailStartTests : IAsyncLifetime
     [Fact]
     public void The_first_quest_starts_with_the_servers_waves_and_the_reserved_stamina_spent()
     {
-        var quest = _home.Master.Find("quest", "quest_id", 1)!;
+        var quest = _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(1)!;
         int before = _home.User().Stamina;
         var detail = Open(1);
         TapStart(detail);
         Assert.True(_home.Client.StepUntil(() => GameSceneManager.Instance!.nowSceneName == Scene.Battle));
 
-        int cost = quest.Int("use_stamina") + quest.Int("success_stamina");
+        int cost = quest.use_stamina + quest.success_stamina;
         Assert.Equal(before - cost, _home.User().Stamina);
         Assert.Equal(before - cost, _home.Client.Data.UserData.stamina);
         var order = _home.Client.Data.QuestDataModel!;
@@ -98,9 +98,9 @@ public sealed class QuestDetailStartTests : IAsyncLifetime
     {
         const int fierce = 101;
         var place = QuestPlaces.Of(_home.Master, fierce)!;
-        var kind = _home.Master.Table("quest_chapter").Rows.First(c => c.Int("chapter_id") == place.ChapterId)
-            .Sub.First(k => k.Int("chapter_type") == place.ChapterType);
-        int unlockQuest = kind.Int("unlock_quest_id"), level = Math.Max(kind.Int("unlock_level"), 30);
+        var kind = _home.Master.Tables.QuestChapterMaster.QuestChapterDic.Values.First(c => c.chapter_id == place.ChapterId)
+            .Index.Values.First(k => k.chapter_type == place.ChapterType);
+        int unlockQuest = kind.unlock_quest_id, level = Math.Max(kind.unlock_level, 30);
         _home.Write(u =>
         {
             var table = u.Table<IQuestProgress>();

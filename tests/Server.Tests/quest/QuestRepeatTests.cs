@@ -17,7 +17,7 @@ public sealed class QuestRepeatTests : IAsyncLifetime
 
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private int Cost(int quest) => _home.Master.Find("quest", "quest_id", quest)!.Int("use_stamina") + _home.Master.Find("quest", "quest_id", quest)!.Int("success_stamina");
+    private int Cost(int quest) => _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(quest)!.use_stamina + _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(quest)!.success_stamina;
 
     private void Hold(QuestProgressRecord record) => _home.Write(u =>
     {
@@ -56,12 +56,12 @@ public sealed class QuestRepeatTests : IAsyncLifetime
         Assert.Equal(5, _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == Story).ClearCount);
 
         // Each run gives the quest's experience: the player's counted in its row, the main party's units theirs.
-        var quest = _home.Master.Find("quest", "quest_id", Story)!;
-        Assert.All(rows, r => Assert.Equal(quest.Int("user_exp"), r.GetProperty("exp").GetInt32()));
-        Assert.Equal(ResultExperience.AddPlayer(_home.Master, 0, 1, 0, 4L * quest.Int("user_exp")), (_home.User().Level, _home.User().TeamExp));
+        var quest = _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(Story)!;
+        Assert.All(rows, r => Assert.Equal(quest.user_exp, r.GetProperty("exp").GetInt32()));
+        Assert.Equal(ResultExperience.AddPlayer(_home.Master, 0, 1, 0, 4L * quest.user_exp), (_home.User().Level, _home.User().TeamExp));
         int leader = _home.Server.Read(u => u.Table<IParties>().OfUser(_home.UserId)).Single(p => p.TeamId == 1).LeaderUnitId;
         var unit = _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId)).Single(u => u.UnitId == leader);
-        Assert.Equal(UnitLevelRules.For(_home.Master, leader, _home.User().Level).Add(1, 0, 4L * quest.Int("unit_exp")), (unit.Level, unit.Exp));
+        Assert.Equal(UnitLevelRules.For(_home.Master, leader, _home.User().Level).Add(1, 0, 4L * quest.unit_exp), (unit.Level, unit.Exp));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class QuestResultTests : IAsyncLifetime
 
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private MasterRow Quest => _home.Master.Find("quest", "quest_id", FirstQuest)!;
+    private QuestData.QuestDataFormat Quest => _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(FirstQuest)!;
 
     private QuestStartResponse Start()
     {
@@ -131,7 +131,7 @@ public sealed class QuestResultTests : IAsyncLifetime
         var before = (Holdings(), StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, _home.User()).Stamina);
         var answer = Raw(Claims(core));
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, answer.Status);
-        Assert.Equal((before.Item1, before.Item2 + Quest.Int("success_stamina")),
+        Assert.Equal((before.Item1, before.Item2 + Quest.success_stamina),
             (Holdings(), StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, _home.User()).Stamina));
         Assert.DoesNotContain(_home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)), q => q.QuestId == FirstQuest && q.ClearStatus != 0);
     }
@@ -173,7 +173,7 @@ public sealed class QuestResultTests : IAsyncLifetime
         Assert.Equal(2, Raw(("clear_flag", "1")).Type);
 
         Start();
-        int waves = _home.Master.Find("quest_battle_wave", "battle_wave_id", Quest.Int("battle_wave_id"))!.Sub.Count;
+        int waves = _home.Master.Tables.QuestBattleWaveMaster.QuestBattleWaveDic.GetValueOrDefault(Quest.battle_wave_id)!.Index.Count;
         _home.Server.Clock.Advance(TimeSpan.FromSeconds(QuestResultHandler.MinSecondsPerWave * waves - 1));
         var claims = Claims(Play());
         Assert.Equal(2, Raw(claims).Type);

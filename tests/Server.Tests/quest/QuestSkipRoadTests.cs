@@ -23,7 +23,7 @@ public sealed class QuestSkipRoadTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 
-    private int Cost(int quest) => _home.Master.Find("quest", "quest_id", quest)!.Int("use_stamina") + _home.Master.Find("quest", "quest_id", quest)!.Int("success_stamina");
+    private int Cost(int quest) => _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(quest)!.use_stamina + _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(quest)!.success_stamina;
 
     [Fact]
     public void Ten_runs_asked_with_stamina_for_four_show_four_rows_and_spend_the_stamina_of_four()

@@ -14,7 +14,7 @@ public sealed class QuestStartTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 
-    private MasterRow Quest(int id) => _home.Master.Find("quest", "quest_id", id)!;
+    private QuestData.QuestDataFormat Quest(int id) => _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(id)!;
 
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -43,22 +43,22 @@ public sealed class QuestStartTests : IAsyncLifetime
         int before = StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, _home.User()).Stamina;
         var answer = Start(FirstQuest);
 
-        int cost = quest.Int("use_stamina") + quest.Int("success_stamina");
+        int cost = quest.use_stamina + quest.success_stamina;
         Assert.Equal(before - cost, _home.User().Stamina);
         Assert.Equal(before - cost, _home.Client.Data.UserData.stamina);
-        Assert.Equal(quest.Int("use_stamina"),
+        Assert.Equal(quest.use_stamina,
             _home.Server.Read(u => u.Table<IMissionProgress>().Value(_home.UserId, MissionCounters.StaminaSpent, MissionCounters.AllTime)));
         var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
         Assert.Equal((FirstQuest, QuestSessionState.Open, answer.battle_seed, cost), (session.QuestId, session.State, session.Seed, session.Stamina));
         Assert.Equal(session.Drops.Select(d => (d.ItemType, d.ItemId, d.Count)),
             answer.item.drop_item.Select(d => (d.item_type, d.item_id, d.item_value)));
         Assert.Equal(session.Coin, answer.item.coin);
-        Assert.InRange(answer.item.coin, quest.Int("drop_coin_min"), quest.Int("drop_coin_max"));
+        Assert.InRange(answer.item.coin, quest.drop_coin_min, quest.drop_coin_max);
 
-        var waves = _home.Master.Find("quest_battle_wave", "battle_wave_id", quest.Int("battle_wave_id"))!.Sub;
+        var waves = _home.Master.Tables.QuestBattleWaveMaster.QuestBattleWaveDic.GetValueOrDefault(quest.battle_wave_id)!.Index.Values;
         Assert.Equal(waves.Count, answer.enemy_data.wave.Count);
         Assert.Equal(waves.Count, session.WaveCount);
-        int enemies = Enumerable.Range(1, 6).Count(i => waves[0].Int($"enemy_id{i}") != 0);
+        int enemies = Enumerable.Range(1, 6).Count(i => ((IWaveRow)waves[0]).EnemyId(i) != 0);
         Assert.Equal(enemies, answer.enemy_data.wave[0].party.Count);
 
         var party = _home.Server.Read(u => u.Table<IParties>().OfUser(_home.UserId)).Single(p => p.TeamId == 1);
@@ -113,7 +113,7 @@ public sealed class QuestStartTests : IAsyncLifetime
     [Fact]
     public void Too_little_stamina_answers_1001_and_opens_no_session()
     {
-        int cost = Quest(FirstQuest).Int("use_stamina") + Quest(FirstQuest).Int("success_stamina");
+        int cost = Quest(FirstQuest).use_stamina + Quest(FirstQuest).success_stamina;
         _home.Change(u => StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, u) with { Stamina = cost - 1 });
         var refused = StartRaw(StartParams(FirstQuest));
         Assert.Equal((3, (int)ApiStatus.ErrorStatus.Stamina_Error), (refused.Type, refused.Status));
@@ -124,7 +124,7 @@ public sealed class QuestStartTests : IAsyncLifetime
     [Fact]
     public void An_unknown_or_locked_quest_another_players_party_or_a_wrong_map_index_change_nothing()
     {
-        var locked = _home.Master.Table("quest").Rows.First(r => r.Int("key_quest") != 0).Int("quest_id");
+        var locked = _home.Master.Tables.QuestMaster.QuestDic.Values.First(r => r.key_quest != 0).quest_id;
         int other = _home.OtherPlayer();
         var place = QuestPlaces.Of(_home.Master, FirstQuest)!;
         var cases = new[]

@@ -27,8 +27,8 @@ public sealed class ResultExperienceTests : IAsyncLifetime
     [MemberData(nameof(Cases))]
     public void Player_experience_climbs_the_level_table_and_stops_at_the_cap(int cap, int level, long exp, long gained, int toLevel, long toExp)
     {
-        var levels = _home.Master.Table("user_level").By("level");
-        Assert.Equal((46L, 104L, 174L), (levels[2].Long("exp"), levels[3].Long("exp"), levels[4].Long("exp")));
+        var levels = _home.Master.Tables.UserLevelMaster.UserLevelDic;
+        Assert.Equal((46L, 104L, 174L), (levels[2].exp, levels[3].exp, levels[4].exp));
         Assert.Equal((toLevel, toExp), ResultExperience.AddPlayer(_home.Master, cap, level, exp, gained));
     }
 }

@@ -58,7 +58,7 @@ public sealed class StarBonusClaimTests : IAsyncLifetime
         var treasure = map.UpdataTreasureData(1);
         Assert.Equal(TreasureGetType.ACCEPTABLE, treasure.treasureGetType[0]);
         var (listId, stars) = QuestController.Bonus(QuestController.ChapterRow(1, (int)QuestType.STORY), 0);
-        var rewards = _home.Master.Find("quest_bonus_list", "bonus_list_id", listId)!;
+        var rewards = _home.Master.Tables.QuestBonusListMaster.QuestBonusListDic.GetValueOrDefault(listId)!;
         long gems = _home.User().FreeMoney;
 
         var front = CanvasManager.Instance.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
@@ -68,13 +68,12 @@ public sealed class StarBonusClaimTests : IAsyncLifetime
         UITestPointer.Tap(_home.Client.Host, popup.receiveBtn!.GameObject);
         Assert.True(_home.Client.StepUntil(() => GameObject.FindObjectsOfType<RewardGetPopupController>().Any(r => !r.IsDestroyPending)));
 
-        Assert.Equal(ItemTables.Gem, rewards.Int("item_type_1"));
-        Assert.Equal(gems + rewards.Int("item_value_1"), _home.User().FreeMoney);
+        Assert.Equal(ItemTables.Gem, rewards.item_type_1);
+        Assert.Equal(gems + rewards.item_value_1, _home.User().FreeMoney);
         Assert.True(_home.Client.Data.UserMapData[(int)QuestType.STORY][1].chapterData.starBonus.getFlag1);
         Assert.Equal(TreasureGetType.ACQUIRED, map.TreasureDataLiat[1].treasureGetType[0]);
         var reward = GameObject.FindObjectsOfType<RewardGetPopupController>().Single(r => !r.IsDestroyPending);
-        var listed = Enumerable.Range(1, 5).Where(k => rewards.Int($"item_type_{k}") != 0)
-            .Select(k => (rewards.Int($"item_type_{k}"), (long)rewards.Int($"item_id_{k}"), (long)rewards.Int($"item_value_{k}")));
+        var listed = Enumerable.Range(1, 5).Select(rewards.Item).Where(i => i.Type != 0).Select(i => (i.Type, (long)i.Id, (long)i.Value));
         Assert.Equal(listed, reward.m_itemList.Select(m => (m.type, m.id, m.num)));
     }
 }

@@ -56,7 +56,7 @@ public sealed class StartOrderTests : IAsyncLifetime
                 u.Table<IQuestProgress>().Set(_home.UserId, new QuestProgressRecord(earlier, ClearStatus: 1, ClearCount: 1));
             return 0;
         });
-        var clientTables = BattleTablesFromMaster.Build(MasterDataManager.Instance!);
+        var clientTables = BattleTableReader.Read(MasterDataManager.Instance!);
         // Each start draws its own seed and drops, so several starts cover drops of one item drawn twice.
         for (int run = 0; run < 8; run++)
         {

@@ -17,14 +17,14 @@ public sealed class CoinExchangeTests : IAsyncLifetime
 
     private long Row(int n)
     {
-        var rows = _home.Master.Table("exchange_coin").Rows.OrderBy(r => r.Int("exchange_coin_cnt")).ToList();
-        return rows[Math.Min(n, rows.Count) - 1].Int("need_gem");
+        var rows = _home.Master.Tables.ExchangeCoinMaster.ExchangeCoinDic.Values.OrderBy(r => r.exchange_coin_cnt).ToList();
+        return rows[Math.Min(n, rows.Count) - 1].need_gem;
     }
 
     [Fact]
     public void Exchanges_cost_the_days_price_rows_and_yield_the_levels_coin_by_the_drawn_grades()
     {
-        long perExchange = _home.Master.Find("user_level", "level", _home.User().Level)!.Int("exchange_coin");
+        long perExchange = _home.Master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(_home.User().Level)!.exchange_coin;
         _home.Change(u => u with { FreeMoney = 100_000, TollMoney = 0, Coin = 0 });
         long expectedPrice = Row(1) + Enumerable.Range(2, 10).Sum(n => Row(n));
         Assert.True(Enumerable.Range(2, 10).Any(n => Row(n) == Row(int.MaxValue)), "ten exchanges reach past the price table");

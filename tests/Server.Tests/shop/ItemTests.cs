@@ -40,7 +40,7 @@ public sealed class ItemTests : IAsyncLifetime
     public void Using_three_of_seven_stamina_items_leaves_four_and_adds_their_stamina_past_the_maximum()
     {
         Hold(StaminaItem, 1, 7);
-        int per = _home.Master.Find("stamina_item", "stamina_item_id", 1)!.Int("recovery_stamina");
+        int per = _home.Master.Tables.StaminaItemMaster.StaminaItemDic.GetValueOrDefault(1)!.recovery_stamina;
         int before = Stamina();
 
         var used = Use(StaminaItem, 1, 3).Record;
@@ -55,12 +55,12 @@ public sealed class ItemTests : IAsyncLifetime
     [Fact]
     public void A_select_box_gives_the_chosen_row_once_per_box()
     {
-        var row = _home.Master.Find("select_box_detail", "select_box_id", 1)!.Sub.First(r => r.Int("item_type") != Grants.UnitPiece && r.Int("item_type") != 20);
-        var (type, id) = (row.Int("item_type"), row.Int("item_id"));
+        var row = _home.Master.Tables.SelectBoxDetailMaster.SelectBoxDetailDic.GetValueOrDefault(1)!.Index.Values.First(r => r.item_type != Grants.UnitPiece && r.item_type != 20);
+        var (type, id) = (row.item_type, row.item_id);
         Hold(SelectBox, 1, 5);
         long had = Held(type, id);
 
-        var used = Use(SelectBox, 1, 3, row.Int("select_box_index")).Record;
+        var used = Use(SelectBox, 1, 3, row.select_box_index).Record;
 
         Assert.NotNull(used);
         Assert.Equal(2, Held(SelectBox, 1));
@@ -78,7 +78,7 @@ public sealed class ItemTests : IAsyncLifetime
         Hold(SelectBox, 1, 2);
         Hold(ExperienceItem, 1, 5);
         var (user, items) = (_home.User(), _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)));
-        int rows = _home.Master.Find("select_box_detail", "select_box_id", 1)!.Sub.Max(r => r.Int("select_box_index"));
+        int rows = _home.Master.Tables.SelectBoxDetailMaster.SelectBoxDetailDic.GetValueOrDefault(1)!.Index.Values.Max(r => r.select_box_index);
 
         var outcome = why switch
         {
@@ -97,7 +97,7 @@ public sealed class ItemTests : IAsyncLifetime
     [Fact]
     public void Selling_twelve_at_the_tables_price_gives_twelve_times_it_in_coin()
     {
-        int price = _home.Master.Find("upgrade_item", "upgrade_item_id", 1)!.Int("sell");
+        int price = _home.Master.Tables.UpgradeItemMaster.UpgradeItemDic.GetValueOrDefault(1)!.sell;
         Assert.True(price > 0);
         Hold(UpgradeItem, 1, 12);
         long coin = _home.User().Coin;
@@ -118,7 +118,7 @@ public sealed class ItemTests : IAsyncLifetime
     {
         Hold(UpgradeItem, 1, 12);
         Hold(StaminaItem, 1, 3);
-        Assert.Equal(0, _home.Master.Find("stamina_item", "stamina_item_id", 1)!.Int("sell"));
+        Assert.Equal(0, _home.Master.Tables.StaminaItemMaster.StaminaItemDic.GetValueOrDefault(1)!.sell);
         var (user, items) = (_home.User(), _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)));
 
         var outcome = why switch
@@ -136,15 +136,15 @@ public sealed class ItemTests : IAsyncLifetime
     [Fact]
     public void The_auto_sale_takes_every_exchange_coin_item_for_its_value_and_nothing_else()
     {
-        var rows = _home.Master.Table("cash_item").Rows;
-        foreach (var r in rows) Hold(CashItemSellHandler.ExchangeCoin, r.Int("cash_item_id"), r.Int("cash_item_id") + 1);
+        var rows = _home.Master.Tables.CashItemMaster.CashItemDic.Values;
+        foreach (var r in rows) Hold(CashItemSellHandler.ExchangeCoin, r.cash_item_id, r.cash_item_id + 1);
         Hold(UpgradeItem, 1, 4);
         long coin = _home.User().Coin;
-        long worth = rows.Sum(r => (long)r.Int("sell") * (r.Int("cash_item_id") + 1));
+        long worth = rows.Sum(r => (long)r.sell * (r.cash_item_id + 1));
 
         Assert.NotNull(_home.Call<ShopUserCashitemSellResponse>(UrlKind.SHOP_USER_CASHITEM_SELL).Record);
 
-        Assert.All(rows, r => Assert.Equal(0, Held(CashItemSellHandler.ExchangeCoin, r.Int("cash_item_id"))));
+        Assert.All(rows, r => Assert.Equal(0, Held(CashItemSellHandler.ExchangeCoin, r.cash_item_id)));
         Assert.Equal(4, Held(UpgradeItem, 1));
         Assert.Equal(coin + worth, _home.User().Coin);
     }

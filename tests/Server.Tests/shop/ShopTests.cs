@@ -45,12 +45,12 @@ public sealed class ShopTests : IAsyncLifetime
         List();
 
         var shops = _home.Client.Data.UserShopData;
-        Assert.Equal(_home.Master.Table("shop").Rows.Select(r => r.Int("shop_id")).Order(), shops.Keys.Order());
+        Assert.Equal(_home.Master.Tables.ShopMaster.ShopDic.Values.Select(r => r.shop_id).Order(), shops.Keys.Order());
         var sundries = shops[Sundries];
         Assert.Equal(Wares(Sundries).Select(w => (w.DispIndex, w.Sale.ItemType, (long)w.Sale.ItemId, (long)w.Sale.Count, w.Price, w.BuyMax, w.Discount)),
             sundries.shopDispDic.Values.Select(d => (d.dispIndex, d.saleItemType, d.saleItemId, d.saleItemNum, d.resourceItemValue, d.buyMaxCnt, d.discount)));
         Assert.All(sundries.shopDispDic.Values, d => Assert.Equal(0, d.buyCnt));
-        long interval = _home.Master.Find("shop", "shop_id", Sundries)!.Int("refresh_interval");
+        long interval = _home.Master.Tables.ShopMaster.ShopDic.GetValueOrDefault(Sundries)!.refresh_interval;
         Assert.InRange(sundries.refreshTime, _home.Server.Clock.UnixSeconds + 1, _home.Server.Clock.UnixSeconds + interval);
     }
 
@@ -87,7 +87,7 @@ public sealed class ShopTests : IAsyncLifetime
         Assert.Null(Buy(Sundries, ware.DispIndex).Record);
         Assert.Equal((coin, held, state.RefreshTime, ware.BuyMax), (_home.User().Coin, Held(ware.Sale), Stored(Sundries)!.RefreshTime, Stored(Sundries)!.BoughtOf(ware.DispIndex)));
 
-        long interval = _home.Master.Find("shop", "shop_id", Sundries)!.Int("refresh_interval");
+        long interval = _home.Master.Tables.ShopMaster.ShopDic.GetValueOrDefault(Sundries)!.refresh_interval;
         _home.Server.Clock.Advance(TimeSpan.FromSeconds(state.RefreshTime - _home.Server.Clock.UnixSeconds));
         List();
         var renewed = _home.Client.Data.UserShopData[Sundries];
@@ -104,7 +104,7 @@ public sealed class ShopTests : IAsyncLifetime
     {
         var coinWare = Ware(w => w.PriceType == ItemTables.Coin);
         var gemWare = Ware(w => w.PriceType == ItemTables.Gem);
-        int locked = _home.Master.Table("shop").Rows.First(r => !OpenAtLevel(r.Int("unlock_id"))).Int("shop_id");
+        int locked = _home.Master.Tables.ShopMaster.ShopDic.Values.First(r => !OpenAtLevel(r.unlock_id)).shop_id;
         _home.Change(u => u with
         {
             Coin = why == "too few coins" ? coinWare.Price - 1 : 1_000_000,
@@ -131,16 +131,16 @@ public sealed class ShopTests : IAsyncLifetime
 
     private bool OpenAtLevel(int unlockId)
     {
-        var unlock = _home.Master.Find("unlock", "unlock_id", unlockId);
-        return unlock == null || _home.User().Level >= unlock.Int("user_lv_unlock");
+        var unlock = _home.Master.Tables.UnlockMaster.UnlockDic.GetValueOrDefault(unlockId);
+        return unlock == null || _home.User().Level >= unlock.user_lv_unlock;
     }
 
     [Fact]
     public void Early_renewals_charge_the_tables_prices_keep_the_last_one_past_its_end_and_clear_the_purchases()
     {
-        var row = _home.Master.Find("shop", "shop_id", Sundries)!;
-        var steps = _home.Master.Find("shop_refresh", "shop_refresh_id", row.Int("shop_refresh_id"))!.Sub
-            .OrderBy(s => s.Int("refresh_cnt")).Select(s => (long)s.Int("need_gem")).ToList();
+        var row = _home.Master.Tables.ShopMaster.ShopDic.GetValueOrDefault(Sundries)!;
+        var steps = _home.Master.Tables.ShopRefreshMaster.ShopRefreshDic.GetValueOrDefault(row.shop_refresh_id)!.Index.Values
+            .OrderBy(s => s.refresh_cnt).Select(s => (long)s.need_gem).ToList();
         var prices = steps.Append(steps[^1]).ToList();
         _home.Change(u => u with { Coin = 1_000_000, FreeMoney = prices.Sum(), TollMoney = 0 });
         var ware = Ware(w => w.BuyMax > 0 && w.PriceType == ItemTables.Coin);

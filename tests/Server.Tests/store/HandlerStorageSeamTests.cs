@@ -15,14 +15,7 @@ public sealed partial class HandlerStorageSeamTests
     [Fact]
     public void No_handler_file_uses_the_sqlite_types()
     {
-        var handlers = Path.Combine(Downloads.RepoRoot, "src", "Server", "Handlers");
-        var files = Directory.GetFiles(handlers, "*.cs", SearchOption.AllDirectories);
-        Assert.True(files.Length > 50, $"Only {files.Length} handler files found under {handlers}.");
-        var offenders = files
-            .SelectMany(f => File.ReadLines(f).Select((line, i) => (f, i, line)))
-            .Where(x => SqliteName().IsMatch(x.line))
-            .Select(x => $"{Path.GetRelativePath(handlers, x.f)}:{x.i + 1}: {x.line.Trim()}")
-            .ToList();
+        var offenders = SourceLines.Matching(Path.Combine(Downloads.RepoRoot, "src", "Server", "Handlers"), SqliteName(), atLeast: 51);
         Assert.True(offenders.Count == 0, "Handlers naming the SQLite types:\n" + string.Join("\n", offenders));
     }
 }

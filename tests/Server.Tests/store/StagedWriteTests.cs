@@ -22,7 +22,7 @@ public sealed class StagedWriteTests : IAsyncLifetime
 
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private MasterRow Quest => _home.Master.Find("quest", "quest_id", FirstQuest)!;
+    private QuestData.QuestDataFormat Quest => _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(FirstQuest)!;
 
     /// <summary>Posts <paramref name="kind"/> as the player; <paramref name="copy"/> makes the body differ, so the replay guard lets copies through.</summary>
     private Task<ServerHost.Answer> Post(UrlKind kind, int copy, params (string Key, string Value)[] p)
@@ -93,7 +93,7 @@ public sealed class StagedWriteTests : IAsyncLifetime
     [Fact]
     public async Task Starts_sent_at_once_each_spend_their_stamina_and_each_answer_shows_its_own_spend()
     {
-        int cost = Quest.Int("use_stamina") + Quest.Int("success_stamina");
+        int cost = Quest.use_stamina + Quest.success_stamina;
         Assert.True(cost > 0);
         int before = StaminaNow();
         Assert.True(before >= 3 * cost, "the new player holds the stamina of three starts");

@@ -40,13 +40,13 @@ public sealed class FierceFightTutorialTests : IAsyncLifetime
     public void The_fierce_fight_tutorial_step_starts_the_first_open_fierce_fight_quest_whose_result_is_a_quest_result()
     {
         // The tutorial and the fierce-fight chapter open once the chapter's unlock quest is cleared.
-        var kind = _home.Master.Find("quest_chapter", "chapter_id", 1)!.Sub.Single(k => k.Int("chapter_type") == 2);
-        int questId = _home.Master.Find("quest_map", "map_id", kind.Int("map_id"))!.Sub.Single(s => s.Int("map_index") == 1).Int("quest_id");
+        var kind = _home.Master.Tables.QuestChapterMaster.QuestChapterDic.GetValueOrDefault(1)!.Index.Values.Single(k => k.chapter_type == 2);
+        int questId = _home.Master.Tables.QuestMapMaster.QuestMapDic.GetValueOrDefault(kind.map_id)!.Index.Values.Single(s => s.map_index == 1).quest_id;
         string step = Dec(TutorialBattles.FierceFightTutorial);
         Assert.Equal(3, Raw(UrlKind.TUTORIAL_UPDATE_STEP, ("tutorial_id", step)).Type);
         Assert.Null(Session());
 
-        Clear(kind.Int("unlock_quest_id"));
+        Clear(kind.unlock_quest_id);
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, Raw(UrlKind.PRE_TUTORIAL_UPDATE_STEP, ("tutorial_id", step), ("badge", "0")).Status);
         int stamina = Stamina();
         var start = Raw(UrlKind.TUTORIAL_UPDATE_STEP, ("tutorial_id", step), ("badge", "0"));
@@ -55,7 +55,7 @@ public sealed class FierceFightTutorialTests : IAsyncLifetime
         Assert.Equal((questId, QuestSessionState.Open, stamina), (session.QuestId, session.State, Stamina()));
         var root = start.Json!.RootElement;
         Assert.Equal(session.Seed, root.GetProperty("battle_seed").GetInt64());
-        var waves = _home.Master.Find("quest_battle_wave", "battle_wave_id", _home.Master.Find("quest", "quest_id", questId)!.Int("battle_wave_id"))!.Sub;
+        var waves = _home.Master.Tables.QuestBattleWaveMaster.QuestBattleWaveDic.GetValueOrDefault(_home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(questId)!.battle_wave_id)!.Index.Values;
         Assert.Equal(waves.Count, root.GetProperty("enemy_data").GetProperty("wave").GetArrayLength());
         var order = BattleOrder.FromJson(session.BattleOrder);
         Assert.False(order.isTutorial);

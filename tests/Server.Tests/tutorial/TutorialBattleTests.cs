@@ -65,12 +65,12 @@ public sealed class TutorialBattleTests : IAsyncLifetime
     /// <summary>The account tutorial's result parameters for <paramref name="core"/>'s battle of <paramref name="questId"/>: missions, inputs, log hash, no clear flag.</summary>
     private (string, string)[] ResultClaims(int step, int questId, BattleCore core)
     {
-        var quest = _home.Master.Find("quest", "quest_id", questId)!;
+        var quest = _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(questId)!;
         var claims = new List<(string, string)> { ("tutorial_id", Dec(step)), ("combo_flag", "0") };
         for (int i = 0; i < 3; i++)
         {
-            var row = _home.Master.Find("quest_mission", "mission_id", quest.Int($"mission_id_{i + 1}"))!;
-            bool met = core.missionManager.ClearCheck(row.Int("mission_type"), row.Int("mission_class"), row.Int("mission_value"));
+            var row = _home.Master.Tables.QuestMissionMaster.QuestMissionDic.GetValueOrDefault(quest.MissionId(i + 1))!;
+            bool met = core.missionManager.ClearCheck(row.mission_type, row.mission_class, row.mission_value);
             claims.Add(($"mission_clear[{i}]", core.isWin ? (met ? "1" : "0") : ""));
         }
         claims.Add(("battle_inputs", core.Inputs.ToString()));
@@ -87,8 +87,8 @@ public sealed class TutorialBattleTests : IAsyncLifetime
         Assert.Equal((TutorialBattles.FirstBattle, QuestSessionState.Open, answer.battle_seed), (session.QuestId, session.State, session.Seed));
         Assert.Equal(0, _home.User().TutorialProgress);
 
-        var waves = _home.Master.Find("quest_battle_wave", "battle_wave_id",
-            _home.Master.Find("quest", "quest_id", TutorialBattles.FirstBattleWaves)!.Int("battle_wave_id"))!.Sub;
+        var waves = _home.Master.Tables.QuestBattleWaveMaster.QuestBattleWaveDic[
+            _home.Master.Tables.QuestMaster.QuestDic[TutorialBattles.FirstBattleWaves].battle_wave_id].Index.Values;
         var party = _home.Server.Read(u => u.Table<IParties>().OfUser(_home.UserId)).Single(p => p.TeamId == 1);
         var data = _home.Client.Data;
         var order = data.ConstructionComboData(data.ConstructionQuestData(data.ConstructionBattleEnemyData(
@@ -147,17 +147,17 @@ public sealed class TutorialBattleTests : IAsyncLifetime
         Assert.Equal(progress.MissionFlags & 1, result.GetProperty("mission_clear1").GetInt32());
 
         // Experience by the level tables: the player's from the quest row, each party unit's held at the player's level.
-        var quest = _home.Master.Find("quest", "quest_id", questId)!;
+        var quest = _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(questId)!;
         var user = _home.User();
-        Assert.Equal(quest.Int("user_exp"), result.GetProperty("user_exp").GetInt32());
-        Assert.Equal((1, (long)quest.Int("user_exp")), (user.Level, user.TeamExp));
+        Assert.Equal(quest.user_exp, result.GetProperty("user_exp").GetInt32());
+        Assert.Equal((1, (long)quest.user_exp), (user.Level, user.TeamExp));
         var party = _home.Server.Read(u => u.Table<IParties>().OfUser(_home.UserId)).Single(p => p.TeamId == 1).UnitIds.Where(id => id != 0);
         var rows = result.GetProperty("unit").EnumerateArray().ToDictionary(r => r.GetProperty("unit_id").GetInt32());
         Assert.Equal(party.Order(), rows.Keys.Order());
         foreach (int id in party)
         {
             var stored = _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId)).Single(x => x.UnitId == id);
-            var expected = UnitLevelRules.For(_home.Master, id, user.Level).Add(1, 0, quest.Int("unit_exp"));
+            var expected = UnitLevelRules.For(_home.Master, id, user.Level).Add(1, 0, quest.unit_exp);
             Assert.Equal(expected, (stored.Level, stored.Exp));
             var sent = answer.Json.RootElement.GetProperty("unit_data").EnumerateArray().Single(u => u.GetProperty("id").GetInt32() == id);
             Assert.Equal(expected, (sent.GetProperty("level").GetInt32(), sent.GetProperty("exp").GetInt32()));

@@ -125,29 +125,16 @@ public sealed class RecordJson
     public byte[] EncodeUtf8(object record) => JsonSerializer.SerializeToUtf8Bytes(record, TypeInfo(record.GetType()));
 
     /// <summary>The reader options of every record text: trailing commas allowed, no comments.</summary>
-    public static JsonReaderOptions ReaderOptions => new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Disallow };
+    public static JsonReaderOptions ReaderOptions => JsonObjectText.ReaderOptions;
 
     /// <summary>Fails unless the text starts a JSON object (the parse checks the rest).</summary>
-    public static void RequireObject(ReadOnlySpan<byte> utf8)
-    {
-        int i = 0;
-        if (utf8.StartsWith("\uFEFF"u8)) i = 3;
-        while (i < utf8.Length && utf8[i] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n') i++;
-        if (i == utf8.Length || utf8[i] != (byte)'{') throw new JsonException("The text is not a JSON object.");
-    }
+    public static void RequireObject(ReadOnlySpan<byte> utf8) => JsonObjectText.RequireObject(utf8);
 
     /// <summary>Moves to the first token and fails unless the text is one JSON object.</summary>
-    public static void RequireObject(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8)
-    {
-        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new JsonException("The text is not a JSON object.");
-    }
+    public static void RequireObject(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8) => JsonObjectText.RequireObject(ref reader, utf8);
 
     /// <summary>Fails when anything but white space follows the object just read.</summary>
-    public static void EnsureEnd(ref Utf8JsonReader reader)
-    {
-        if (reader.TokenType != JsonTokenType.EndObject) throw new JsonException("The JSON object is not closed.");
-        if (reader.Read()) throw new JsonException("Text follows the JSON object.");
-    }
+    public static void EnsureEnd(ref Utf8JsonReader reader) => JsonObjectText.EnsureEnd(ref reader);
 
     private static byte[] Utf8(string json) => Encoding.UTF8.GetBytes(json);
 }

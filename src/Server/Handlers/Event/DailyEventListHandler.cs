@@ -17,24 +17,24 @@ public sealed class DailyEventListHandler : IKindHandler<DailyEventListParams>
         int userId = request.Proven.Session!.UserId;
         var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
         var master = request.Content.Master;
-        var difficulties = master.Table("daily_event_difficult").By("daily_event_id");
+        var difficulties = master.Tables.DailyEventDifficultMaster.DailyEventDifficultDic;
         var list = new List<DailyEventListResponse>();
-        foreach (var top in master.Table("daily_event_top").Rows.OrderBy(r => r.Int("daily_event_id")))
+        foreach (var top in master.Tables.DailyEventTopMaster.DailyEventTopDic.Values.OrderBy(r => r.daily_event_id))
         {
-            int id = top.Int("daily_event_id");
-            bool open = ContentTutorialRules.MeetsUnlock(request, user, top.Int("unlock_id"));
+            int id = top.daily_event_id;
+            bool open = ContentTutorialRules.MeetsUnlock(request, user, top.unlock_id);
             var unlocks = new List<DailyEventListResponseUnlock>();
             if (difficulties.TryGetValue(id, out var levels))
-                foreach (var d in levels.Sub.OrderBy(r => r.Int("difficult")))
+                foreach (var d in levels.Index.Values.OrderBy(r => r.difficult))
                 {
-                    bool levelOpen = open && ContentTutorialRules.MeetsUnlock(request, user, d.Int("unlock_id"));
+                    bool levelOpen = open && ContentTutorialRules.MeetsUnlock(request, user, d.unlock_id);
                     unlocks.Add(new DailyEventListResponseUnlock
                     {
-                        difficult = d.Int("difficult"),
+                        difficult = d.difficult,
                         unlock_flg = levelOpen ? 1 : 0,
-                        special_flag = d.Int("special_flag"),
+                        special_flag = d.special_flag,
                         challenge_flag = levelOpen ? 1 : 0,
-                        priority = d.Int("priority"),
+                        priority = d.priority,
                     });
                 }
             list.Add(new DailyEventListResponse { daily_event_id = id, play_cnt = 0, week_unlock = open ? 1 : 0, update_at = 0, unlock = unlocks });

@@ -18,7 +18,7 @@ public sealed class EventMissionStatusHandler : IKindHandler<EventMissionStatusP
     public object Handle(RequestContext request, EventMissionStatusParams p)
     {
         int index = p.index;
-        if (!request.Content.Master.Table("quest_suggest").Rows.Any(r => r.Int("quest_condition_value2") == index))
+        if (!request.Content.Master.Tables.QuestSuggestMaster.QuestSuggestDic.Values.Any(r => r.quest_condition_value2 == index))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.SuggestUnknown);
         return new EventMissionStatusResponse { status = NothingToSuggest, event_show_flg = 0, time_until_receipt = 0 };
     }

@@ -24,7 +24,7 @@ public sealed class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
         var user = SessionPlayer.Of(request);
         var unit = GrowthAnswer.OwnedUnit(request, user.UserId, unitId);
         var rules = GourmetRules.For(master, unit) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ItemNotUsable);
-        if (counts.Keys.Any(id => !rules.Foods.Contains(id) || master.Find("gourmet", "gourmet_id", id) == null))
+        if (counts.Keys.Any(id => !rules.Foods.Contains(id) || !master.Tables.GourmetMaster.GourmetDic.ContainsKey(id)))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Item_Unowned_Error, TextId.ItemNotUsable);
 
         int rank = rules.Rank, level = unit.GourmetLevel, exp = unit.GourmetExp;
@@ -32,7 +32,7 @@ public sealed class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
         {
             if (level >= rules.Cap) throw Refusal.Stay(ApiStatus.ErrorStatus.Level_Up_Error, TextId.GourmetCap);
             GrowthAnswer.Take(request, user.UserId, GourmetItem, counts);
-            long gained = GrowthItems.Experience(counts, id => master.Find("gourmet", "gourmet_id", id)!.Long("exp"));
+            long gained = GrowthItems.Experience(counts, id => master.Tables.GourmetMaster.GourmetDic[id].exp);
             (level, exp) = rules.Add(level, exp, gained);
         }
         if (awake && level >= rules.Cap && rules.HasNextRank)

@@ -9,10 +9,10 @@ namespace Server;
 /// </summary>
 public sealed class GourmetRules
 {
-    private readonly IReadOnlyDictionary<int, MasterRow> _ladder;
-    private readonly IReadOnlyList<MasterRow> _bands;
+    private readonly IReadOnlyDictionary<int, GourmetRankIndexOrderData.GourmetRankIndexOrderIndexFormat> _ladder;
+    private readonly IReadOnlyList<GourmetRankData.GourmetRankIndexFormat> _bands;
 
-    private GourmetRules(IReadOnlySet<int> foods, IReadOnlyDictionary<int, MasterRow> ladder, IReadOnlyList<MasterRow> bands, int rank)
+    private GourmetRules(IReadOnlySet<int> foods, IReadOnlyDictionary<int, GourmetRankIndexOrderData.GourmetRankIndexOrderIndexFormat> ladder, IReadOnlyList<GourmetRankData.GourmetRankIndexFormat> bands, int rank)
     {
         Foods = foods;
         _ladder = ladder;
@@ -31,27 +31,27 @@ public sealed class GourmetRules
 
     private static GourmetRules? For(ServerMaster master, int unitId, int rank)
     {
-        var groups = master.Table("directory_group_unit").By("direcotry_group_id");
-        foreach (var directory in master.Table("directory").Rows)
-            foreach (var entry in directory.Sub)
+        var groups = master.Tables.DirectoryGroupUnitMaster.DirectoryGroupUnitDic;
+        foreach (var directory in master.Tables.DirectoryMaster.DirectoryDic.Values)
+            foreach (var entry in directory.Index.Values)
             {
-                if (!groups.TryGetValue(entry.Int("direcotry_group_id"), out var group)) continue;
-                var member = group.Sub.FirstOrDefault(m => m.Int("unit_id") == unitId);
+                if (!groups.TryGetValue(entry.direcotry_group_id, out var group)) continue;
+                var member = group.Index.Values.FirstOrDefault(m => m.unit_id == unitId);
                 if (member == null) continue;
-                var foods = new HashSet<int> { entry.Int("gourmet_item_id1"), entry.Int("gourmet_item_id2"), entry.Int("gourmet_item_id3") };
+                var foods = new HashSet<int> { entry.gourmet_item_id1, entry.gourmet_item_id2, entry.gourmet_item_id3 };
                 foods.Remove(0);
-                var ladderRow = master.Find("gourmet_rank_index_order", "gourmet_rank_index_id", member.Int("gourmet_rank_index_id"));
+                var ladderRow = master.Tables.GourmetRankIndexOrderMaster.GourmetRankIndexOrderDic.GetValueOrDefault(member.gourmet_rank_index_id);
                 if (ladderRow == null) return null;
-                var ladder = MasterTable.Index(ladderRow.Sub, "rank", ladderRow.Where);
+                var ladder = ladderRow.Index;
                 if (!ladder.TryGetValue(rank, out var step)) return null;
-                var bands = master.Find("gourmet_rank", "gourmet_rank_id", step.Int("gourmet_rank_id"))?.Sub.OrderBy(b => b.Int("index")).ToList();
+                var bands = master.Tables.GourmetRankMaster.GourmetRankDic.GetValueOrDefault(step.gourmet_rank_id)?.Index.Values.OrderBy(b => b.index).ToList();
                 return bands is { Count: > 0 } ? new GourmetRules(foods, ladder, bands, rank) : null;
             }
         return null;
     }
 
     /// <summary>The rank's level cap: the last band's top level.</summary>
-    public int Cap => _bands[^1].Int("max_level");
+    public int Cap => _bands[^1].max_level;
 
     /// <summary>Whether the ladder has a rank above this one.</summary>
     public bool HasNextRank => _ladder.ContainsKey(Rank + 1);
@@ -67,11 +67,11 @@ public sealed class GourmetRules
         for (int k = 0; k < _bands.Count; k++)
         {
             var band = _bands[k];
-            int top = band.Int("max_level");
-            int start = k == 0 ? 0 : band.Int("apply_level");
+            int top = band.max_level;
+            int start = k == 0 ? 0 : band.apply_level;
             int reached = top < level ? top - 1 : level;
-            int interval = band.Int("add_exp_interval");
-            sum += band.Long("base_need_exp") + (interval == 0 ? 0 : band.Long("add_exp") * ((reached - start) / interval));
+            int interval = band.add_exp_interval;
+            sum += band.base_need_exp + (interval == 0 ? 0 : (long)band.add_exp * ((reached - start) / interval));
             if (top >= level) break;
         }
         return sum;

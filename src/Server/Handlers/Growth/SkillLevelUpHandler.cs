@@ -43,7 +43,7 @@ public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
         if (points > 0)
         {
             if (coins > user.Coin) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.CoinShort);
-            int max = PlayerFactory.Config(request)?.Int("max_skill_point") ?? user.SkillPoint;
+            int max = PlayerFactory.Config(request)?.max_skill_point ?? user.SkillPoint;
             var (have, at) = SkillPoints.Now(user, max, request.NowUnix);
             if (points > have) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Juddle_Error, TextId.SkillPointShort);
             var users = request.Store.Table<IUsers>();
@@ -72,14 +72,14 @@ public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
     /// <summary>The coins of raising <paramref name="skill"/> to <paramref name="level"/>, or null when its cost table has no such level.</summary>
     private static long? Price(ServerMaster master, UnitSkillRecord skill, int level)
     {
-        var (table, key) = skill.SkillType switch
+        var t = master.Tables;
+        int? table = skill.SkillType switch
         {
-            1 => ("skill", "skill_id"),
-            2 => ("ougi", "ougi_id"),
-            _ => ("passive", "passive_id"),
+            1 => t.SkillMaster.SkillDic.GetValueOrDefault(skill.SkillId)?.need_coin_table,
+            2 => t.OugiMaster.OugiDic.GetValueOrDefault(skill.SkillId)?.need_coin_table,
+            _ => t.PassiveMaster.PassiveDic.GetValueOrDefault(skill.SkillId)?.need_coin_table,
         };
-        var row = master.Find(table, key, skill.SkillId);
-        var costs = row == null ? null : master.Find("need_coin", "need_coin_id", row.Int("need_coin_table"));
-        return costs?.Sub.FirstOrDefault(c => c.Int("need_coin_index") == level)?.Long("request_coin");
+        var costs = table == null ? null : t.NeedCoinMaster.NeedCoinDic.GetValueOrDefault(table.Value);
+        return costs?.Index.GetValueOrDefault(level)?.request_coin;
     }
 }

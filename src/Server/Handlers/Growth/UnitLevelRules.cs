@@ -8,10 +8,10 @@ namespace Server;
 /// </summary>
 public sealed class UnitLevelRules
 {
-    private readonly IReadOnlyList<MasterRow> _levels;
+    private readonly IReadOnlyList<UnitLevelData.UnitLevelIndexFormat> _levels;
     private readonly int _playerLevel;
 
-    private UnitLevelRules(IReadOnlyList<MasterRow> levels, int playerLevel)
+    private UnitLevelRules(IReadOnlyList<UnitLevelData.UnitLevelIndexFormat> levels, int playerLevel)
     {
         _levels = levels;
         _playerLevel = playerLevel;
@@ -21,16 +21,16 @@ public sealed class UnitLevelRules
     /// <exception cref="MasterDataException">The unit or its level table is missing.</exception>
     public static UnitLevelRules For(ServerMaster master, int unitId, int playerLevel)
     {
-        var unit = master.Find("unit", "unit_id", unitId) ?? throw new MasterDataException($"The unit table has no unit {unitId}.");
-        var table = master.Find("unit_level", "level_id", unit.Int("unit_level_id"));
-        if (table == null || table.Sub.Count == 0) throw new MasterDataException($"Unit {unitId} has no unit level table.");
-        return new UnitLevelRules(table.Sub.OrderBy(r => r.Int("level_index")).ToList(), playerLevel);
+        var unit = master.Tables.UnitMaster.UnitDic.GetValueOrDefault(unitId) ?? throw new MasterDataException($"The unit table has no unit {unitId}.");
+        var table = master.Tables.UnitLevelMaster.UnitLevelDic.GetValueOrDefault(unit.unit_level_id);
+        if (table == null || table.Index.Count == 0) throw new MasterDataException($"Unit {unitId} has no unit level table.");
+        return new UnitLevelRules(table.Index.Values.OrderBy(r => r.level_index).ToList(), playerLevel);
     }
 
     private int LastLevel => _levels.Count;
 
     /// <summary>The experience that fills level <paramref name="level"/>.</summary>
-    public long Need(int level) => _levels[Math.Clamp(level + 1, 1, LastLevel) - 1].Long("need_exp");
+    public long Need(int level) => _levels[Math.Clamp(level + 1, 1, LastLevel) - 1].need_exp;
 
     /// <summary>Whether a unit of this level and experience can take no more experience.</summary>
     public bool IsFull(int level, long exp) => (level >= _playerLevel || level >= LastLevel) && exp >= Need(level);

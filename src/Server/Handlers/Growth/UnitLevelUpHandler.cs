@@ -17,7 +17,7 @@ public sealed class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
     {
         var master = request.Content.Master;
         int unitId = p.unit_id;
-        var counts = GrowthItems.Triples(p.items, ExperienceItem, id => master.Find("experience_item", "experience_item_id", id) != null);
+        var counts = GrowthItems.Triples(p.items, ExperienceItem, id => master.Tables.ExperienceItemMaster.ExperienceItemDic.ContainsKey(id));
         var user = SessionPlayer.Of(request);
         var unit = GrowthAnswer.OwnedUnit(request, user.UserId, unitId);
         if (counts.Count > 0)
@@ -25,7 +25,7 @@ public sealed class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
             var rules = UnitLevelRules.For(master, unitId, user.Level);
             if (rules.IsFull(unit.Level, unit.Exp)) throw Refusal.Stay(ApiStatus.ErrorStatus.Level_Up_Error, TextId.UnitExpCap);
             GrowthAnswer.Take(request, user.UserId, ExperienceItem, counts);
-            long gained = GrowthItems.Experience(counts, id => master.Find("experience_item", "experience_item_id", id)!.Long("exp"));
+            long gained = GrowthItems.Experience(counts, id => master.Tables.ExperienceItemMaster.ExperienceItemDic[id].exp);
             var (level, exp) = rules.Add(unit.Level, unit.Exp, gained);
             request.Store.Table<IUnits>().Update(user.UserId, unit with { Level = level, Exp = exp });
             MissionCounters.Feed(request, user, MissionCounters.LevelUps, level - unit.Level);

@@ -18,10 +18,10 @@ public sealed class StaminaPurchaseHandler : IKindHandler<StaminaPurchaseParams>
         var master = request.Content.Master;
         var config = PlayerFactory.Config(request) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
         var user = PlayerDay.Load(request, userId);
-        if (user.StaminaPurchaseCount >= config.Int("default_stamina_charge_limit"))
+        if (user.StaminaPurchaseCount >= config.default_stamina_charge_limit)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.StaminaLimit);
         long price = Price(master, user.StaminaPurchaseCount + 1);
-        user = StaminaClock.Add(request, Gems.Spend(user, price), config.Int("recovery_stamina_buy_gem")) with
+        user = StaminaClock.Add(request, Gems.Spend(user, price), config.recovery_stamina_buy_gem) with
         {
             StaminaPurchaseCount = user.StaminaPurchaseCount + 1,
         };
@@ -32,11 +32,11 @@ public sealed class StaminaPurchaseHandler : IKindHandler<StaminaPurchaseParams>
     /// <summary>The price of purchase number <paramref name="n"/> (from 1) of the day.</summary>
     public static long Price(ServerMaster master, int n)
     {
-        var rows = master.Table("user_stamina_recovery").Rows;
+        var rows = master.Tables.UserStaminaRecoveryMaster.UserStaminaRecoveryDic;
         if (rows.Count == 0) throw new MasterDataException("The stamina recovery table has no rows.");
-        int last = rows.Max(r => r.Int("stamina_recovery_cnt"));
-        var row = master.Find("user_stamina_recovery", "stamina_recovery_cnt", Math.Min(n, last))
+        int last = rows.Keys.Max();
+        var row = rows.GetValueOrDefault(Math.Min(n, last))
             ?? throw new MasterDataException($"The stamina recovery table has no purchase {Math.Min(n, last)}.");
-        return row.Int("need_gem");
+        return row.need_gem;
     }
 }

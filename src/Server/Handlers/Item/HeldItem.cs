@@ -16,8 +16,4 @@ public static class HeldItem
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
         return (type, id, count);
     }
-
-    /// <summary>The item's row of its master table, or null.</summary>
-    public static MasterRow? Row(ServerMaster master, int type, int id) =>
-        ItemTables.Of(type) is { } t && master.Text(t.Table) != null ? master.Find(t.Table, t.Key, id) : null;
 }

@@ -12,7 +12,7 @@ public sealed class ItemSellHandler : IKindHandler<ItemSellParams>
     {
         int userId = request.Proven.Session!.UserId;
         var (type, id, count) = HeldItem.Take(request, userId, p.item_type, p.item_id, p.item_cnt);
-        int price = HeldItem.Row(request.Content.Master, type, id)?.Int("sell") ?? 0;
+        int price = ItemTables.SellPrice(request.Content.Master, type, id);
         if (price <= 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Item_Unowned_Error, TextId.ItemNotSold);
         var users = request.Store.Table<IUsers>();
         var user = users.Find(userId)!;

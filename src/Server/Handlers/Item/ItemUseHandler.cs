@@ -22,12 +22,12 @@ public sealed class ItemUseHandler : IKindHandler<ItemUseParams>
         int userId = request.Proven.Session!.UserId;
         int selectIndex = p.select_index;
         var (type, id, count) = HeldItem.Take(request, userId, p.item_type, p.item_id, p.item_cnt);
-        var row = HeldItem.Row(master, type, id) ?? throw NotUsable();
+        if (!ItemTables.Exists(master, type, id)) throw NotUsable();
 
         GrantItem gain = type switch
         {
-            StaminaItem when row.Int("recovery_stamina") > 0 =>
-                new GrantItem(Grants.StaminaPoint, 0, checked(row.Int("recovery_stamina") * count)),
+            StaminaItem when master.Tables.StaminaItemMaster.StaminaItemDic[id].recovery_stamina is > 0 and var recovery =>
+                new GrantItem(Grants.StaminaPoint, 0, checked(recovery * count)),
             SelectBox => Chosen(master, id, selectIndex, count),
             _ => throw NotUsable(),
         };
@@ -57,9 +57,9 @@ public sealed class ItemUseHandler : IKindHandler<ItemUseParams>
     /// <summary>The select box's row at <paramref name="selectIndex"/>, <paramref name="count"/> times; an index not among its rows refuses.</summary>
     private static GrantItem Chosen(ServerMaster master, int boxId, int selectIndex, int count)
     {
-        var choice = master.Find("select_box_detail", "select_box_id", boxId)?.Sub.FirstOrDefault(r => r.Int("select_box_index") == selectIndex)
+        var choice = master.Tables.SelectBoxDetailMaster.SelectBoxDetailDic.GetValueOrDefault(boxId)?.Index.GetValueOrDefault(selectIndex)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.SelectChoiceUnknown);
-        var item = new GrantItem(choice.Int("item_type"), choice.Int("item_id"), count);
+        var item = new GrantItem(choice.item_type, choice.item_id, count);
         return Grants.CanGive(master, item) ? item : throw NotUsable();
     }
 

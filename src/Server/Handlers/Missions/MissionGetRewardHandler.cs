@@ -18,13 +18,13 @@ public sealed class MissionGetRewardHandler : IKindHandler<MissionGetRewardParam
         var master = request.Content.Master;
         var book = MissionBook.For(master);
         int kind = p.mission_id;
-        var kindRow = master.Find("mission", "mission_id", kind) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
+        var kindRow = master.Tables.MissionMaster.MissionDic.GetValueOrDefault(kind) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
         var user = PlayerDay.Load(request, userId);
 
         List<MissionRow> paid;
         if (p.bulk_flag == 1)
         {
-            if (kindRow.Int("bulk_receipt") == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
+            if (kindRow.bulk_receipt == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
             paid = book.OfKind(kind).Where(m => MissionStates.Status(request, user, m) == MissionStates.Cleared).ToList();
             if (paid.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionNothing);
         }

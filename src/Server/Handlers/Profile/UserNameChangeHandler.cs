@@ -22,7 +22,7 @@ public sealed class UserNameChangeHandler : IKindHandler<UserNameChangeParams>
         if (user.NameChangeFlag)
         {
             var config = PlayerFactory.Config(request) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
-            price = Math.Max(0, config.Long("name_change_gem"));
+            price = Math.Max(0, config.name_change_gem);
         }
         request.Store.Table<IUsers>().Save(Gems.Spend(user, price) with { UserName = name, NameChangeFlag = true });
         return new UserNameChangeResponse { user = PlayerState.Load(request, userId).UserData() };

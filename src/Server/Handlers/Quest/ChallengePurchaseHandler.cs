@@ -23,10 +23,10 @@ public sealed class ChallengePurchaseHandler : IKindHandler<ChallengePurchaseCou
         var progress = progressTable.OfUser(userId).FirstOrDefault(q => q.QuestId == questId) ?? new QuestProgressRecord(questId);
         if (QuestRules.ChallengesLeft(quest, progress) is not 0)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ChallengesLeft);
-        var price = master.Find("elite_challenge_recovery", "elite_challenge_cnt", progress.PurchaseCount + 1)
+        var price = master.Tables.EliteChallengeRecoveryMaster.EliteChallengeRecoveryDic.GetValueOrDefault(progress.PurchaseCount + 1)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.ChallengeBuysUsedUp);
-        request.Store.Table<IUsers>().Save(Gems.Spend(user, price.Long("need_gem")));
-        progressTable.Set(userId, progress with { ChallengeCount = quest.Int("challenge_cnt"), PurchaseCount = progress.PurchaseCount + 1 });
+        request.Store.Table<IUsers>().Save(Gems.Spend(user, price.need_gem));
+        progressTable.Set(userId, progress with { ChallengeCount = quest.challenge_cnt, PurchaseCount = progress.PurchaseCount + 1 });
 
         var state = PlayerState.Load(request, userId);
         return new ChallengePurchasCount

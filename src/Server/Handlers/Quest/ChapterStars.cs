@@ -7,15 +7,15 @@ public static class ChapterStars
     public sealed record Bonus(int BonusListId, int StarsNeeded);
 
     /// <summary>The chapter type's row of the chapter table, or null.</summary>
-    public static MasterRow? Kind(ServerMaster master, int chapterId, int chapterType) =>
-        master.Find("quest_chapter", "chapter_id", chapterId)?.Sub.FirstOrDefault(k => k.Int("chapter_type") == chapterType);
+    public static QuestChapterData.QuestChapterIndexFormat? Kind(ServerMaster master, int chapterId, int chapterType) =>
+        master.Tables.QuestChapterMaster.QuestChapterDic.GetValueOrDefault(chapterId)?.Index.GetValueOrDefault(chapterType);
 
     /// <summary>Bonus <paramref name="index"/> (1 to 3) of the chapter type's row; null when the row has none there.</summary>
-    public static Bonus? Of(MasterRow kind, int index)
+    public static Bonus? Of(QuestChapterData.QuestChapterIndexFormat kind, int index)
     {
         if (index is < 1 or > 3) return null;
-        int list = kind.Int($"bonus_list_id_{index}");
-        return list == 0 ? null : new Bonus(list, kind.Int($"conditions_value_{index}"));
+        var (list, stars) = kind.Bonus(index);
+        return list == 0 ? null : new Bonus(list, stars);
     }
 
     /// <summary>The mission stars the player holds in the quests of that chapter and type.</summary>

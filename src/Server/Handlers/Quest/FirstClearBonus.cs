@@ -6,25 +6,23 @@ namespace Server;
 /// </summary>
 public static class FirstClearBonus
 {
-    private const int Slots = 5;
-
     /// <summary>The row's items, slots 1 to 5 in order, empty slots left out; none when the quest's spot names no row.</summary>
     /// <exception cref="MasterDataException">The spot names a row the bonus list table does not hold.</exception>
     public static IReadOnlyList<GrantItem> Of(ServerMaster master, int questId)
     {
         var place = QuestPlaces.Of(master, questId);
         var kind = place == null ? null : ChapterStars.Kind(master, place.ChapterId, place.ChapterType);
-        var map = kind == null ? null : master.Find("quest_map", "map_id", kind.Int("map_id"));
-        var spot = map?.Sub.FirstOrDefault(s => s.Int("map_index") == place!.MapIndex && s.Int("quest_id") == questId);
-        int listId = spot?.Int("bonus_list_id") ?? 0;
+        var map = kind == null ? null : master.Tables.QuestMapMaster.QuestMapDic.GetValueOrDefault(kind.map_id);
+        var spot = map?.Index.GetValueOrDefault(place!.MapIndex) is { } s && s.quest_id == questId ? s : null;
+        int listId = spot?.bonus_list_id ?? 0;
         if (listId == 0) return [];
-        var row = master.Find("quest_bonus_list", "bonus_list_id", listId)
+        var row = master.Tables.QuestBonusListMaster.QuestBonusListDic.GetValueOrDefault(listId)
             ?? throw new MasterDataException($"The quest bonus list has no row {listId} (first clear of quest {questId}).");
         var items = new List<GrantItem>();
-        for (int slot = 1; slot <= Slots; slot++)
+        for (int slot = 1; slot <= QuestBonusListData.QuestBonusListDataFormat.SlotCount; slot++)
         {
-            int type = row.Int($"item_type_{slot}"), count = row.Int($"item_value_{slot}");
-            if (type != 0 && count > 0) items.Add(new GrantItem(type, row.Int($"item_id_{slot}"), count));
+            var (type, id, count) = row.Item(slot);
+            if (type != 0 && count > 0) items.Add(new GrantItem(type, id, count));
         }
         return items;
     }

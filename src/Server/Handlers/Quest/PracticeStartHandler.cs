@@ -29,7 +29,7 @@ public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
-        var quest = master.Find("quest", "quest_id", TrainingQuestId)
+        var quest = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(TrainingQuestId)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.QuestUnknown);
         var party = QuestRules.Party(request, userId, TrainingParty);
         var owned = request.Store.Table<IUnits>().OfUser(userId);
@@ -42,7 +42,7 @@ public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams
         var order = QuestBattleOrder.Build(master, quest, StoryChapter, seed, party, owned, user, 0, 0);
         order.battleType = BattleType.TRAINING;
         order.trainingData = counters;
-        var enemies = QuestBattleSections.Enemies(master, quest.Int("battle_wave_id"));
+        var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, TrainingQuestId, party.TeamId, seed, 0, [],
             enemies.wave.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
 

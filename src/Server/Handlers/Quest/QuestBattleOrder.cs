@@ -10,13 +10,13 @@ namespace Server;
 /// </summary>
 public static class QuestBattleOrder
 {
-    public static BattleOrder Build(ServerMaster master, MasterRow quest, int chapterType, long seed, PartyRecord party,
+    public static BattleOrder Build(ServerMaster master, QuestData.QuestDataFormat quest, int chapterType, long seed, PartyRecord party,
         IReadOnlyList<UnitRecord> owned, UserRecord user, int coin, int dropCount)
     {
         var order = new BattleOrder
         {
-            questId = quest.Int("quest_id"),
-            battleWaveId = quest.Int("battle_wave_id"),
+            questId = quest.quest_id,
+            battleWaveId = quest.battle_wave_id,
             battleType = chapterType == (int)BattleType.FIERCE_FIGHT ? BattleType.FIERCE_FIGHT : BattleType.STORY,
             battleSeed = seed,
             dropCoin = coin,
@@ -28,7 +28,7 @@ public static class QuestBattleOrder
             isTutorial = user.TutorialProgress < FixedTutorialSteps.End,
             tutorialKind = BattleTutorialKind.None,
         };
-        for (int i = 0; i < BattleOrder.MissionCount; i++) order.missionIds[i] = quest.Int($"mission_id_{i + 1}");
+        for (int i = 0; i < BattleOrder.MissionCount; i++) order.missionIds[i] = quest.MissionId(i + 1);
 
         var byId = owned.ToDictionary(u => u.UnitId);
         foreach (int id in party.UnitIds.Where(id => id != 0).Distinct().Order())
@@ -37,7 +37,7 @@ public static class QuestBattleOrder
         for (int i = 0; i < slots.Length && i < party.UnitIds.Count; i++) slots[i] = party.UnitIds[i];
         order.battlePartyList.Add(new OrderParty { partyId = party.TeamId, leaderUnitId = party.LeaderUnitId, partyUnitId = slots });
 
-        foreach (var wave in Waves(master, quest.Int("battle_wave_id")))
+        foreach (var wave in Waves(master, quest.battle_wave_id))
         {
             var w = new OrderWave();
             foreach (var (position, unitId) in wave)
@@ -57,13 +57,16 @@ public static class QuestBattleOrder
 
     /// <summary>The waves of <paramref name="waveId"/> in wave order: each enemy's field position (1 to 6) and unit id.</summary>
     public static IReadOnlyList<IReadOnlyList<(int Position, int UnitId)>> Waves(ServerMaster master, int waveId) =>
-        (master.Find("quest_battle_wave", "battle_wave_id", waveId)?.Sub ?? [])
-            .OrderBy(w => w.Int("wave"))
-            .Select(w => (IReadOnlyList<(int, int)>)Enumerable.Range(1, 6)
-                .Where(slot => w.Int($"enemy_id{slot}") != 0)
-                .Select(slot => (slot, (master.Find("enemy", "enemy_id", w.Int($"enemy_id{slot}"))
-                    ?? throw new MasterDataException($"The enemy table has no enemy {w.Int($"enemy_id{slot}")}.")).Int("unit_id")))
-                .ToList())
+        (master.Tables.QuestBattleWaveMaster.QuestBattleWaveDic.GetValueOrDefault(waveId)?.Index.Values ?? [])
+            .OrderBy(w => w.wave)
+            .Select(w => Enemies(master, w))
+            .ToList();
+
+    private static IReadOnlyList<(int Position, int UnitId)> Enemies(ServerMaster master, IWaveRow wave) =>
+        Enumerable.Range(1, 6)
+            .Where(slot => wave.EnemyId(slot) != 0)
+            .Select(slot => (slot, (master.Tables.EnemyMaster.EnemyDic.GetValueOrDefault(wave.EnemyId(slot))
+                ?? throw new MasterDataException($"The enemy table has no enemy {wave.EnemyId(slot)}.")).unit_id))
             .ToList();
 
     /// <summary>An enemy's unit: level 1, its skills as the unit table gives them.</summary>
@@ -72,7 +75,7 @@ public static class QuestBattleOrder
     public static OrderUnit Unit(ServerMaster master, UnitRecord unit)
     {
         var s = UnitStats.Response(master, unit);
-        var type = master.Find("unit", "unit_id", unit.UnitId)?.Int("unit_type") ?? 0;
+        var type = master.Tables.UnitMaster.UnitDic.GetValueOrDefault(unit.UnitId)?.unit_type ?? 0;
         var result = new OrderUnit
         {
             id = unit.UnitId,

@@ -10,7 +10,7 @@ namespace Server;
 /// </summary>
 public sealed class QuestBonusHandler : IKindHandler<QuestBonusParams>
 {
-    public const int RewardSlots = 5;
+    public const int RewardSlots = QuestBonusListData.QuestBonusListDataFormat.SlotCount;
 
     public bool ReadOnly => false;
 
@@ -23,7 +23,7 @@ public sealed class QuestBonusHandler : IKindHandler<QuestBonusParams>
         var bonus = kind == null ? null : ChapterStars.Of(kind, index);
         if (bonus == null || bonus.BonusListId != p.bonus_list_id || bonus.StarsNeeded != p.conditions_value)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ChapterBonusUnknown);
-        var rewards = master.Find("quest_bonus_list", "bonus_list_id", bonus.BonusListId)
+        var rewards = master.Tables.QuestBonusListMaster.QuestBonusListDic.GetValueOrDefault(bonus.BonusListId)
             ?? throw new MasterDataException($"The chapter bonus table has no row {bonus.BonusListId}.");
         if (ChapterStars.Earned(master, request.Store.Table<IQuestProgress>().OfUser(userId), chapterId, chapterType) < bonus.StarsNeeded)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ChapterBonusStars);
@@ -31,9 +31,8 @@ public sealed class QuestBonusHandler : IKindHandler<QuestBonusParams>
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ChapterBonusReceived);
         for (int slot = 1; slot <= RewardSlots; slot++)
         {
-            int type = rewards.Int($"item_type_{slot}");
-            int count = rewards.Int($"item_value_{slot}");
-            if (type != 0 && count > 0) Grants.Give(request, userId, new GrantItem(type, rewards.Int($"item_id_{slot}"), count));
+            var (type, id, count) = rewards.Item(slot);
+            if (type != 0 && count > 0) Grants.Give(request, userId, new GrantItem(type, id, count));
         }
 
         var state = PlayerState.Load(request, userId);

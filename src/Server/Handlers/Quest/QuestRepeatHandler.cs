@@ -37,7 +37,7 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
         QuestRules.CheckChallenges(quest, progress);
         int runs = Math.Min(asked, QuestRules.ChallengesLeft(quest, progress) ?? asked);
 
-        int cost = quest.Int("use_stamina") + quest.Int("success_stamina");
+        int cost = quest.use_stamina + quest.success_stamina;
         var user = StaminaClock.Now(request, PlayerDay.Load(request, userId));
         int beforeStamina = user.Stamina;
         if (cost > 0) runs = Math.Min(runs, user.Stamina / cost);
@@ -53,7 +53,7 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
             foreach (var drop in drops) Grants.Give(request, userId, drop);
             rows.Add(new QuestRepeatResponseQuestResult
             {
-                coin = coin, exp = quest.Int("user_exp"),
+                coin = coin, exp = quest.user_exp,
                 drop_item = drops.Select(d => new QuestRepeatResponseDropItem { item_type = d.ItemType, item_id = d.ItemId, item_value = d.Count }).ToList(),
             });
         }

@@ -67,7 +67,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
                 .Keeping(u => CloseAsLost(u.Table<IQuestSessions>(), session, closedAt));
         }
 
-        var quest = master.Find("quest", "quest_id", session.QuestId) ?? throw new MasterDataException($"The quest table has no quest {session.QuestId}.");
+        var quest = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(session.QuestId) ?? throw new MasterDataException($"The quest table has no quest {session.QuestId}.");
         BattleCore core;
         var missions = new int[BattleOrder.MissionCount];
         try
@@ -76,8 +76,8 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
             core = request.Prepared is PreparedRun run && SameStart(run.Session, session) ? run.Core : Rerun(request, post, session);
             for (int i = 0; i < missions.Length; i++)
             {
-                var row = master.Find("quest_mission", "mission_id", quest.Int($"mission_id_{i + 1}"));
-                missions[i] = core.isWin && row != null && core.missionManager.ClearCheck(row.Int("mission_type"), row.Int("mission_class"), row.Int("mission_value")) ? 1 : 0;
+                var row = master.Tables.QuestMissionMaster.QuestMissionDic.GetValueOrDefault(quest.MissionId(i + 1));
+                missions[i] = core.isWin && row != null && core.missionManager.ClearCheck(row.mission_type, row.mission_class, row.mission_value) ? 1 : 0;
             }
             CheckClaims(post.claims ?? SpreadParams.Empty, core.isWin, missions, clearClaimed);
         }
@@ -93,7 +93,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
         var user = StaminaClock.Now(request, request.Store.Table<IUsers>().Find(userId)!);
         int beforeStamina = user.Stamina;
         var gained = win ? Pay(request, userId, quest, session, missions) : ResultExperience.None;
-        if (!win) request.Store.Table<IUsers>().Save(StaminaClock.Add(request, user, Math.Min(quest.Int("success_stamina"), session.Stamina)));
+        if (!win) request.Store.Table<IUsers>().Save(StaminaClock.Add(request, user, Math.Min(quest.success_stamina, session.Stamina)));
 
         var state = PlayerState.Load(request, userId);
         var answer = new QuestResultResponse
@@ -137,7 +137,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
         if (!same) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
     }
 
-    private static ResultExperience.Gained Pay(RequestContext request, int userId, MasterRow quest, QuestSessionRecord session, int[] missions)
+    private static ResultExperience.Gained Pay(RequestContext request, int userId, QuestData.QuestDataFormat quest, QuestSessionRecord session, int[] missions)
     {
         if (session.Coin > 0) Grants.Give(request, userId, new GrantItem(ItemTables.Coin, 0, session.Coin));
         foreach (var drop in session.Drops) Grants.Give(request, userId, drop);
@@ -153,7 +153,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
             ChallengeCount = limit is int left ? Math.Max(0, left - 1) : progress.ChallengeCount,
         });
         MissionCounters.Feed(request, userId, MissionCounters.QuestsCleared, 1);
-        MissionCounters.Feed(request, userId, MissionCounters.StaminaSpent, Math.Min(quest.Int("success_stamina"), session.Stamina));
+        MissionCounters.Feed(request, userId, MissionCounters.StaminaSpent, Math.Min(quest.success_stamina, session.Stamina));
         return ResultExperience.Apply(request, userId, quest, session);
     }
 }

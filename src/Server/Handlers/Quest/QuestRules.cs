@@ -10,33 +10,33 @@ public static class QuestRules
     /// The quest row of <paramref name="questId"/> when it stands at that chapter, chapter type and
     /// map index; refuses otherwise.
     /// </summary>
-    public static MasterRow Named(ServerMaster master, int questId, int chapterId, int chapterType, int mapIndex)
+    public static QuestData.QuestDataFormat Named(ServerMaster master, int questId, int chapterId, int chapterType, int mapIndex)
     {
         var place = QuestPlaces.Of(master, questId);
-        var row = master.Find("quest", "quest_id", questId);
+        var row = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(questId);
         if (row is null || place is null || place.ChapterId != chapterId || place.ChapterType != chapterType || place.MapIndex != mapIndex)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.QuestUnknown);
         return row;
     }
 
     /// <summary>Refuses a quest whose key quests the player has not cleared or whose level it has not reached.</summary>
-    public static void CheckUnlocked(MasterRow quest, UserRecord user, IReadOnlyDictionary<int, QuestProgressRecord> progress)
+    public static void CheckUnlocked(QuestData.QuestDataFormat quest, UserRecord user, IReadOnlyDictionary<int, QuestProgressRecord> progress)
     {
         bool Cleared(int key) => key == 0 || (progress.TryGetValue(key, out var p) && p.ClearStatus != 0);
-        if (!Cleared(quest.Int("key_quest")) || !Cleared(quest.Int("sub_key_quest")) || user.Level < quest.Int("unlock_level"))
+        if (!Cleared(quest.key_quest) || !Cleared(quest.sub_key_quest) || user.Level < quest.unlock_level)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestLocked);
     }
 
     /// <summary>The challenges left of a quest with a challenge limit (null: no limit).</summary>
-    public static int? ChallengesLeft(MasterRow quest, QuestProgressRecord? progress)
+    public static int? ChallengesLeft(QuestData.QuestDataFormat quest, QuestProgressRecord? progress)
     {
-        int limit = quest.Int("challenge_cnt");
+        int limit = quest.challenge_cnt;
         if (limit <= 0) return null;
         return progress?.ChallengeCount ?? limit;
     }
 
     /// <summary>Refuses a quest with a challenge limit and no challenge left.</summary>
-    public static void CheckChallenges(MasterRow quest, QuestProgressRecord? progress)
+    public static void CheckChallenges(QuestData.QuestDataFormat quest, QuestProgressRecord? progress)
     {
         if (ChallengesLeft(quest, progress) is <= 0)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.QuestNoChallenge);

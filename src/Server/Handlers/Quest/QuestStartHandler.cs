@@ -28,14 +28,14 @@ public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestSt
         var party = QuestRules.Party(request, userId, p.team_id);
 
         var bench = request.Content.Benchmark;
-        int stamina = bench.FreeStamina ? 0 : quest.Int("use_stamina") + quest.Int("success_stamina");
+        int stamina = bench.FreeStamina ? 0 : quest.use_stamina + quest.success_stamina;
         request.Store.Table<IUsers>().Save(StaminaClock.Spend(request, user, stamina));
         // The use part is spent for good; the success part only once the run is won.
-        MissionCounters.Feed(request, user, MissionCounters.StaminaSpent, bench.FreeStamina ? 0 : quest.Int("use_stamina"));
+        MissionCounters.Feed(request, user, MissionCounters.StaminaSpent, bench.FreeStamina ? 0 : quest.use_stamina);
 
         long seed = bench.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var (coin, drops) = QuestDrops.Draw(master, quest, seed);
-        var enemies = QuestBattleSections.Enemies(master, quest.Int("battle_wave_id"));
+        var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
         var owned = request.Store.Table<IUnits>().OfUser(userId);
         var order = QuestBattleOrder.Build(master, quest, p.chapter_type, seed, party, owned, user, coin, QuestBattleOrder.DropEntries(drops));
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,

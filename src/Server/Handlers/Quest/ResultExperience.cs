@@ -17,17 +17,17 @@ public static class ResultExperience
     public static Gained None => new(0, []);
 
     /// <summary>Gives the quest's experience to the player and the party of <paramref name="session"/>.</summary>
-    public static Gained Apply(RequestContext request, int userId, MasterRow quest, QuestSessionRecord session) =>
+    public static Gained Apply(RequestContext request, int userId, QuestData.QuestDataFormat quest, QuestSessionRecord session) =>
         Apply(request, userId, quest, session.TeamId, 1);
 
     /// <summary>Gives <paramref name="runs"/> times the quest's experience to the player and the party <paramref name="teamId"/>, at once.</summary>
-    public static Gained Apply(RequestContext request, int userId, MasterRow quest, int teamId, int runs)
+    public static Gained Apply(RequestContext request, int userId, QuestData.QuestDataFormat quest, int teamId, int runs)
     {
         var master = request.Content.Master;
         var users = request.Store.Table<IUsers>();
         var user = users.Find(userId)!;
-        int userExp = (int)Math.Min(int.MaxValue, (long)quest.Int("user_exp") * runs);
-        var (level, exp) = AddPlayer(master, PlayerFactory.Config(request)?.Int("user_level_cap") ?? 0, user.Level, user.TeamExp, userExp);
+        int userExp = (int)Math.Min(int.MaxValue, (long)quest.user_exp * runs);
+        var (level, exp) = AddPlayer(master, PlayerFactory.Config(request)?.user_level_cap ?? 0, user.Level, user.TeamExp, userExp);
         users.Save(user with { Level = level, TeamExp = exp });
 
         var rows = new List<QuestResultResponseUnit>();
@@ -37,7 +37,7 @@ public static class ResultExperience
         foreach (int id in party?.UnitIds.Where(id => id != 0).Distinct() ?? [])
         {
             if (!owned.TryGetValue(id, out var unit)) continue;
-            var (unitLevel, unitExp) = UnitLevelRules.For(master, id, level).Add(unit.Level, unit.Exp, (long)quest.Int("unit_exp") * runs);
+            var (unitLevel, unitExp) = UnitLevelRules.For(master, id, level).Add(unit.Level, unit.Exp, (long)quest.unit_exp * runs);
             units.Update(userId, unit with { Level = unitLevel, Exp = unitExp });
             rows.Add(new QuestResultResponseUnit
             {
@@ -51,7 +51,7 @@ public static class ResultExperience
     /// <summary>The player's level and experience after <paramref name="gained"/> more, held at the cap (0: the table's last level).</summary>
     public static (int Level, long Exp) AddPlayer(ServerMaster master, int cap, int level, long exp, long gained)
     {
-        var levels = master.Table("user_level").By("level");
+        var levels = master.Tables.UserLevelMaster.UserLevelDic;
         int top = levels.Count == 0 ? level : levels.Keys.Max();
         if (cap > 0) top = Math.Min(top, cap);
         long e = exp > long.MaxValue - gained ? long.MaxValue : exp + gained;
@@ -60,10 +60,10 @@ public static class ResultExperience
             // Passing the top level is not possible: its bar stays full.
             if (level >= top || !levels.TryGetValue(level + 1, out var next))
             {
-                long full = levels.TryGetValue(level + 1, out var row) ? row.Long("exp") : 0;
+                long full = levels.TryGetValue(level + 1, out var row) ? row.exp : 0;
                 return (level, Math.Min(e, full));
             }
-            long need = next.Long("exp");
+            long need = next.exp;
             if (e < need) return (level, e);
             e -= need;
             level++;

@@ -19,7 +19,7 @@ public sealed class CashItemSellHandler : IKindHandler<ShopUserCashitemSellParam
         foreach (var held in items.OfUser(userId).Where(i => i.ItemType == ExchangeCoin && i.Count > 0))
         {
             items.Take(userId, held.ItemType, held.ItemId, held.Count);
-            coin = checked(coin + (HeldItem.Row(master, held.ItemType, held.ItemId)?.Int("sell") ?? 0) * held.Count);
+            coin = checked(coin + ItemTables.SellPrice(master, held.ItemType, held.ItemId) * held.Count);
         }
         var users = request.Store.Table<IUsers>();
         var user = users.Find(userId)!;

@@ -19,7 +19,7 @@ public sealed class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
         int buyNum = p.buy_num;
         if (buyNum is not (1 or 10)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
-        long perExchange = master.Find("user_level", "level", user.Level)?.Int("exchange_coin") ?? 0;
+        long perExchange = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(user.Level)?.exchange_coin ?? 0;
         if (perExchange <= 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.NotAvailable);
         long price = Price(master, user.CoinPurchaseCount + 1, buyNum);
 
@@ -49,11 +49,11 @@ public sealed class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
     /// <summary>The price of <paramref name="count"/> exchanges from exchange number <paramref name="first"/> (from 1) of the day.</summary>
     public static long Price(ServerMaster master, int first, int count)
     {
-        var rows = master.Table("exchange_coin").Rows.OrderBy(r => r.Int("exchange_coin_cnt")).ToList();
+        var rows = master.Tables.ExchangeCoinMaster.ExchangeCoinDic.Values.OrderBy(r => r.exchange_coin_cnt).ToList();
         if (rows.Count == 0) throw new MasterDataException("The coin exchange price table has no rows.");
         long price = 0;
         for (long n = first; n < (long)first + count; n++)
-            price += rows[(int)Math.Min(n, rows.Count) - 1].Int("need_gem");
+            price += rows[(int)Math.Min(n, rows.Count) - 1].need_gem;
         return price;
     }
 }

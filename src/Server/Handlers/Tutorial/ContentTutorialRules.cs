@@ -16,9 +16,9 @@ public static class ContentTutorialRules
     {
         if (user.TutorialProgress < FixedTutorialSteps.End) return false;
         var master = request.Content.Master;
-        var row = master.Find("content_tutorial", "content_tutorial_id", contentTutorialId);
+        var row = master.Tables.ContentTutorialMaster.ContentTutorialDic.GetValueOrDefault(contentTutorialId);
         if (row == null) return false;
-        return MeetsUnlock(request, user, row.Int("unlock_id"));
+        return MeetsUnlock(request, user, row.unlock_id);
     }
 
     /// <summary>Whether <paramref name="user"/> meets the unlock row (0 = always open); an unknown row keeps it closed.</summary>
@@ -26,14 +26,14 @@ public static class ContentTutorialRules
     {
         if (unlockId == 0) return true;
         var master = request.Content.Master;
-        var unlock = master.Find("unlock", "unlock_id", unlockId);
+        var unlock = master.Tables.UnlockMaster.UnlockDic.GetValueOrDefault(unlockId);
         if (unlock == null) return false;
-        if (user.Level < unlock.Int("user_lv_unlock") || user.Level < unlock.Int("user_lv_lock")) return false;
-        if (user.VipLevel < unlock.Int("vip_lv_unlock")) return false;
-        if (unlock.Int("union_lv_unlock") != 0 || unlock.Int("server_elapsed_days") > 0) return false;
-        var week = unlock.Text("week_unlock");
+        if (user.Level < unlock.user_lv_unlock || user.Level < unlock.user_lv_lock) return false;
+        if (user.VipLevel < unlock.vip_lv_unlock) return false;
+        if (unlock.union_lv_unlock != 0 || unlock.server_elapsed_days > 0) return false;
+        var week = unlock.week_unlock;
         if (week.Length > 0 && !week.Split(',').Contains("0")) return false;
-        int quest = unlock.Int("stage_clear_unlock");
+        int quest = unlock.stage_clear_unlock;
         return quest == 0 || request.Store.Table<IQuestProgress>().OfUser(user.UserId).Any(q => q.QuestId == quest && q.ClearStatus != 0);
     }
 }

@@ -17,15 +17,15 @@ public static class TutorialBattleStart
     {
         var master = request.Content.Master;
         bool first = questId == TutorialBattles.FirstBattle;
-        var quest = master.Find("quest", "quest_id", first ? TutorialBattles.FirstBattleWaves : questId)
+        var quest = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(first ? TutorialBattles.FirstBattleWaves : questId)
             ?? throw new MasterDataException($"The quest table has no tutorial quest {questId}.");
-        var place = QuestPlaces.Of(master, quest.Int("quest_id"));
+        var place = QuestPlaces.Of(master, quest.quest_id);
         int chapterType = place?.ChapterType ?? 1;
         var party = QuestRules.Party(request, user.UserId, MainParty);
 
         long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var (coin, drops) = first ? (0, []) : QuestDrops.Draw(master, quest, seed);
-        var enemies = QuestBattleSections.Enemies(master, quest.Int("battle_wave_id"));
+        var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
         var owned = request.Store.Table<IUnits>().OfUser(user.UserId);
         var order = QuestBattleOrder.Build(master, quest, chapterType, seed, party, owned, user, coin, QuestBattleOrder.DropEntries(drops));
         // The first tutorial battle has no missions; its kept order stays that of the quest whose

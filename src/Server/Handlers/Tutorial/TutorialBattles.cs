@@ -55,9 +55,9 @@ public static class TutorialBattles
     public static int? FierceFightQuest(ServerMaster master, UserRecord user, IReadOnlyList<QuestProgressRecord> progress)
     {
         var byQuest = progress.ToDictionary(q => q.QuestId);
-        var kind = master.Table("quest_chapter").Rows.OrderBy(c => c.Int("chapter_id"))
-            .SelectMany(c => c.Sub).FirstOrDefault(k => k.Int("chapter_type") == FierceFightChapter && MapRecords.IsOpen(k, user, byQuest));
-        var map = kind == null ? null : master.Find("quest_map", "map_id", kind.Int("map_id"));
-        return map?.Sub.OrderBy(s => s.Int("map_index")).Select(s => (int?)s.Int("quest_id")).FirstOrDefault();
+        var kind = master.Tables.QuestChapterMaster.QuestChapterDic.Values.OrderBy(c => c.chapter_id)
+            .SelectMany(c => c.Index.Values).FirstOrDefault(k => k.chapter_type == FierceFightChapter && MapRecords.IsOpen(k, user, byQuest));
+        var map = kind == null ? null : master.Tables.QuestMapMaster.QuestMapDic.GetValueOrDefault(kind.map_id);
+        return map?.Index.Values.OrderBy(s => s.map_index).Select(s => (int?)s.quest_id).FirstOrDefault();
     }
 }

@@ -32,7 +32,7 @@ public sealed class RecordContextTests
     {
         var tables = MasterTableRegistry.All.ToList();
         Assert.True(tables.Count > 170);
-        foreach (var entry in tables) Assert.Equal(JsonTypeInfoKind.Object, MasterJson.Instance.TypeInfo(entry.TableType).Kind);
+        foreach (var entry in tables) Assert.Equal(JsonTypeInfoKind.Object, MasterContracts.Instance.TypeInfo(entry.TableType).Kind);
     }
 
     [Fact]
