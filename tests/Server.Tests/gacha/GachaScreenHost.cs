@@ -15,9 +15,9 @@ namespace Server.Tests.gacha;
 /// </summary>
 public sealed class GachaScreenHost : IAsyncDisposable
 {
-    private readonly RecordingProxy _relay;
+    private readonly Server.Tests.protocol.RecordingProxy _relay;
 
-    private GachaScreenHost(RecordingProxy relay, ServerHost server, ClientHost client)
+    private GachaScreenHost(Server.Tests.protocol.RecordingProxy relay, ServerHost server, ClientHost client)
     {
         _relay = relay;
         Server = server;
@@ -33,7 +33,7 @@ public sealed class GachaScreenHost : IAsyncDisposable
 
     public static async Task<GachaScreenHost> StartAsync()
     {
-        var relay = new RecordingProxy();
+        var relay = new Server.Tests.protocol.RecordingProxy();
         var server = await ServerHost.StartAsync(o =>
         {
             o.Settings[ServerSettings.PublicUrlKey] = relay.Address.AbsoluteUri;
