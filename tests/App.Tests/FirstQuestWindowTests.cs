@@ -21,15 +21,7 @@ public sealed class FirstQuestWindowTests : IDisposable
             "--set", "audio.device=off");
         var window = _road.Window;
 
-        // The first run: logo and caution skipped, terms agreed, the title's start, the name, the download.
-        await window.ClickOnToTitleAsync();
-        await _road.AgreeToTermsAsync();
-        await _road.TitleMenuAsync();
-        await _road.EnterNameAsync();
-        await _road.AcceptDownloadAsync();
-        await _road.SceneAsync("Base", "Base was never reached.");
-        await _road.CloseNoticeAsync();
-        await _road.SeeAsync(s => !NoticeShown(s), "The notice page did not close.");
+        await _road.ToHomeAsync();
 
         // The home's quest button (the home takes taps once its opening has settled: tap until the
         // map shows), node 1 of chapter 1, its detail's start.

@@ -77,6 +77,22 @@ internal sealed class WindowRoad : IDisposable
     }
 
     /// <summary>
+    /// A new player's first run up to the home: logo and caution skipped, terms agreed, the title's
+    /// start, the name, the download, and the day's notice page closed again.
+    /// </summary>
+    public async Task ToHomeAsync()
+    {
+        await Window.ClickOnToTitleAsync();
+        await AgreeToTermsAsync();
+        await TitleMenuAsync();
+        await EnterNameAsync();
+        await AcceptDownloadAsync();
+        await SceneAsync("Base", "Base was never reached.");
+        await CloseNoticeAsync();
+        await SeeAsync(s => !RoadLook.NoticeShown(s), "The notice page did not close.");
+    }
+
+    /// <summary>
     /// On the quest map: node 1-1 takes taps once the map's opening has settled (tapped until its
     /// detail shows), and the detail's start leads into the Battle scene.
     /// </summary>

@@ -1,0 +1,67 @@
+using System.Globalization;
+using static App.Tests.RoadLook;
+
+namespace App.Tests;
+
+/// <summary>
+/// The gacha top in the window, by clicks sent to it against the embedded server: from a new
+/// player's home through the gacha button to the coin and gem tiles over the playing background
+/// movie, and the gem tile's banner.
+/// </summary>
+public sealed class GachaWindowTests : IDisposable
+{
+    private readonly WindowRoad _road = new("app-gacha-road");
+
+    public void Dispose() => _road.Dispose();
+
+    private static bool Near(byte r, byte g, byte b, int R, int G, int B) => Math.Abs(r - R) <= 8 && Math.Abs(g - G) <= 8 && Math.Abs(b - B) <= 8;
+
+    // The tiles' frames: the coin tile's amber on the left, the gem tile's blue on the right.
+    private static bool CoinTileShown(PngImage s) => Share(s, 124, 290, 132, 520, (r, g, b) => Near(r, g, b, 201, 128, 31)) > 0.9;
+    private static bool GemTileShown(PngImage s) => Share(s, 664, 290, 672, 520, (r, g, b) => Near(r, g, b, 69, 124, 206)) > 0.9;
+
+    // The gem banner's buttons on its right half: the amber single draw above the blue ten draw.
+    private static bool GemBannerShown(PngImage s) =>
+        Share(s, 720, 262, 1120, 272, Orange) > 0.8 && Share(s, 720, 572, 1120, 580, (r, g, b) => r < 60 && g < 100 && b > 130) > 0.8;
+
+    // The light texts (price or free draw, and the free count) on a tile's dark price plate.
+    private static double PlateText(PngImage s, int x0) => Share(s, x0, 555, x0 + 440, 625, Bright);
+
+    // Pixels that differ between two shots in the band of the background movie above the tiles.
+    private static int MovieChange(PngImage a, PngImage b)
+    {
+        int changed = 0;
+        for (int y = 130; y < 210; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                int i = (y * a.Width + x) * 4;
+                if (Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > 24) changed++;
+            }
+        return changed;
+    }
+
+    [Fact]
+    public async Task The_gacha_button_opens_the_tiles_over_the_playing_movie_and_the_gem_tile_opens_its_banner()
+    {
+        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
+        var window = _road.Window;
+        await _road.ToHomeAsync();
+
+        // The home's gacha button (tapped until the gacha top shows); the live limited offer opens
+        // the event view first, and its right arrow leads to the regular tiles.
+        await _road.SeeAsync(s => CoinTileShown(s) && GemTileShown(s), "The gacha top's tiles did not show.",
+            async () => { await window.ClickAsync(1218, 392); await Task.Delay(1500); await window.ClickAsync(1240, 400); await Task.Delay(1500); });
+
+        var first = window.Screen();
+        PngImage? later = null;
+        await _road.SeeAsync(s => MovieChange(first, later = s) > 2000, "The background movie did not move.");
+        foreach (var (tile, x0) in new[] { ("coin", 160), ("gem", 700) })
+        {
+            double text = PlateText(later!, x0);
+            Assert.True(text > 0.003, $"The {tile} tile's price plate shows no text: " + text.ToString("0.000", CultureInfo.InvariantCulture));
+        }
+
+        await window.ClickAsync(910, 400);
+        await _road.SeeAsync(GemBannerShown, "The gem tile's banner did not open.");
+    }
+}
