@@ -1,4 +1,5 @@
 using Sound;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
 
 namespace Game;
 
@@ -37,47 +38,57 @@ public sealed partial class GachaTopController
         UGUIUtility.SetButtonClickEvent(banner.multiGachaButton, () => DiaDraw(id, GachaCount.TEN), Se.Tap.SmallOk);
     }
 
-    /// <summary>
-    /// A coin draw, started at once: a single takes a due free draw first, then a ticket, then coins;
-    /// ten takes ten tickets, else coins. Too few coins shows the coin shortage message and posts nothing.
-    /// </summary>
+    /// <summary>A coin draw, started at once: a single takes a due free draw first; then <see cref="PayCoins"/>.</summary>
     private void CoinDraw(int id, GachaCount count)
     {
         if (!TryRegular(id, out var offer, out var state)) return;
-        int n = (int)count;
-        RequestGachaResult request;
-        if (count == GachaCount.ONE && state.IsFreeDue(Now)) request = Free(offer);
-        else if (TicketsHeld(offer) >= n) request = Tickets(offer, count);
-        else
-        {
-            int price = count == GachaCount.ONE ? offer.oneTimePrice : offer.tenTimePrice;
-            if (Data.UserData.coin < price)
-            {
-                BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(null);
-                return;
-            }
-            request = Currency(offer, count);
-        }
-        StartDraw(request);
+        if (count == GachaCount.ONE && state.IsFreeDue(Now)) StartDraw(Free(offer));
+        else PayCoins(offer, count, StartDraw, null);
     }
 
     /// <summary>
-    /// A gem draw: a due free single goes at once (the tutorial draw at its step); tickets or gems
-    /// ask first; too few gems opens the gem shortage pop-up and posts nothing.
+    /// A paid coin draw: enough of the offer's tickets pay, else coins; too few coins shows the
+    /// coin shortage message, posts nothing and runs <paramref name="cancelled"/>.
     /// </summary>
+    private void PayCoins(GachaRegularDataModel offer, GachaCount count, Action<RequestGachaResult> send, Action? cancelled)
+    {
+        if (TicketsHeld(offer) >= (int)count)
+        {
+            send(Tickets(offer, count));
+            return;
+        }
+        int price = count == GachaCount.ONE ? offer.oneTimePrice : offer.tenTimePrice;
+        if (Data.UserData.coin < price)
+        {
+            BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(null);
+            cancelled?.Invoke();
+            return;
+        }
+        send(Currency(offer, count));
+    }
+
+    /// <summary>A gem draw: a due free single goes at once (the tutorial draw at its step); else <see cref="PayGems"/>.</summary>
     private void DiaDraw(int id, GachaCount count)
     {
         if (!TryRegular(id, out var offer, out var state)) return;
-        var data = Data;
-        int n = (int)count;
         if (count == GachaCount.ONE && state.IsFreeDue(Now))
         {
             TakeBattlePowerSnapshot();
             var free = Free(offer);
-            if (data.UserData.tutorialProgress == TutorialDrawProgress) StartCoroutine(TutorialConnection(free, list => SetProduction(id, list)));
+            if (Data.UserData.tutorialProgress == TutorialDrawProgress) StartCoroutine(TutorialConnection(free, list => SetProduction(id, list)));
             else StartDraw(free);
             return;
         }
+        PayGems(offer, count, StartDraw, null);
+    }
+
+    /// <summary>
+    /// A paid gem draw: tickets or gems ask first and their OK sends; a cancel runs
+    /// <paramref name="cancelled"/>; too few gems opens the gem shortage pop-up and posts nothing.
+    /// </summary>
+    private void PayGems(GachaRegularDataModel offer, GachaCount count, Action<RequestGachaResult> send, Action? cancelled)
+    {
+        int n = (int)count;
         long tickets = TicketsHeld(offer);
         if (tickets >= n)
         {
@@ -85,21 +96,38 @@ public sealed partial class GachaTopController
             InstanceConfirmPopup(n, n, offer, () =>
             {
                 TakeBattlePowerSnapshot();
-                StartDraw(Tickets(offer, count));
-            }, null);
+                send(Tickets(offer, count));
+            }, cancelled);
             return;
         }
         int price = count == GachaCount.ONE ? offer.oneTimePrice : offer.tenTimePrice;
-        if (!data.CheckBuyConfirm(ItemType.DIAMOND, CurrencyItemId, price))
+        if (!Data.CheckBuyConfirm(ItemType.DIAMOND, CurrencyItemId, price))
         {
             PopupController.InstanceGemPurchaseInformationPopup(null, null);
+            cancelled?.Invoke();
             return;
         }
         InstanceConfirmPopup(price, n, null, () =>
         {
             TakeBattlePowerSnapshot();
-            StartDraw(Currency(offer, count));
-        }, null);
+            send(Currency(offer, count));
+        }, cancelled);
+    }
+
+    /// <summary>
+    /// The result screen's draw again of <paramref name="offer"/>: paid as the banners pay (never
+    /// free); a shortage, a cancelled confirmation or a refused draw runs <paramref name="cancelled"/>.
+    /// </summary>
+    public void DrawAgain(GachaRegularDataModel offer, GachaCount count, Action cancelled)
+    {
+        void Send(RequestGachaResult request) =>
+            StartCoroutine(GachaResultCoroutine(request, list =>
+            {
+                BackButtonEventManager.Instance?.DeleteEvent(SceneName.Gacha);
+                SetProduction(request.gachaId, list);
+            }, cancelled));
+        if (offer.resourceType == (int)ItemType.DIAMOND) PayGems(offer, count, Send, cancelled);
+        else PayCoins(offer, count, Send, cancelled);
     }
 
     private static RequestGachaResult Free(GachaRegularDataModel offer) =>

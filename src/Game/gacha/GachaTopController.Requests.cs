@@ -33,24 +33,24 @@ public sealed partial class GachaTopController
     /// items. A refusal or a failed transfer ends the task without the action, the busy icon gone and
     /// the back key on.
     /// </summary>
-    public IEnumerator GachaResultCoroutine(RequestGachaResult request, Action<List<ItemModel>> action)
+    public IEnumerator GachaResultCoroutine(RequestGachaResult request, Action<List<ItemModel>> action, Action? failed = null)
     {
         m_nowCount = request.count == (int)GachaCount.ONE ? GachaCount.ONE : GachaCount.TEN;
         return Draw(RegularParams(Data.UserData.id, request), () =>
         {
             if (request.gachaId == CoinGachaId) SetCoinGacha(CoinGachaId);
             else if (request.gachaId == DiaGachaId) SetDiaGacha(DiaGachaId);
-        }, action);
+        }, action, failed);
     }
 
     /// <summary>The same for the limited gacha: one draw, no banner to refresh.</summary>
     public IEnumerator EventGachaResultCoroutine(RequestGachaResult request, Action<List<ItemModel>> action)
     {
         m_nowCount = GachaCount.ONE;
-        return Draw(LimitedParams(Data.UserData.id, request), null, action);
+        return Draw(LimitedParams(Data.UserData.id, request), null, action, null);
     }
 
-    private IEnumerator Draw(GachaExecuteParams sent, Action? refresh, Action<List<ItemModel>> action)
+    private IEnumerator Draw(GachaExecuteParams sent, Action? refresh, Action<List<ItemModel>> action, Action? failedAction)
     {
         var data = Data;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
@@ -70,6 +70,7 @@ public sealed partial class GachaTopController
         if (failed)
         {
             EndFailedRequest();
+            failedAction?.Invoke();
             yield break;
         }
         action(m_gachaResultItemData);

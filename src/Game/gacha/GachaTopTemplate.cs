@@ -110,7 +110,7 @@ public static class GachaTopTemplate
         return (row, price);
     }
 
-    private static GameObject Framed(GameObject parent, string name, float width, float height, float x, float y, Color inner, Vector2? anchor = null)
+    internal static GameObject Framed(GameObject parent, string name, float width, float height, float x, float y, Color inner, Vector2? anchor = null)
     {
         var go = UIBuild.Box(parent, name, width, height, x, y, anchor);
         UIBuild.Image(go, Gold with { A = 0.9f });
@@ -127,6 +127,8 @@ public static class GachaTopTemplate
     {
         var c = root.AddComponent<GachaTopController>();
         c.m_pickUpIconPre = GachaIconTemplates.PickUpIcon;
+        c.m_gachaResultPre = parent => GachaResultTemplate.Build(parent, limited: false);
+        c.m_eventGachaResultPre = parent => GachaResultTemplate.Build(parent, limited: true);
         Movie(root, c);
         RegularView(root, c);
         EventView(root, c);

@@ -118,24 +118,45 @@ public sealed class GachaScreenHost : IAsyncDisposable
         }).ToList();
     }
 
-    /// <summary>Steps until the draw's reward list shows and gives the items it lists; fails when it does not come.</summary>
-    public List<ItemModel> RewardList()
+    /// <summary>
+    /// Steps until a draw's result screen has revealed every item and shows its footer, taking the OK
+    /// of each duplicate's conversion pop-up on the way; fails when it does not come.
+    /// </summary>
+    public GachaResultController Result()
     {
-        RewardGetPopupController? reward = null;
-        Assert.True(Client.StepUntil(() => (reward = Live<RewardGetPopupController>()) != null), "No reward list came. " + Where());
-        return reward!.m_itemList;
-    }
-
-    /// <summary>Taps the reward list's OK (once per page of it) until the list is gone.</summary>
-    public void CloseRewardList()
-    {
+        GachaResultController? result = null;
+        string conversion = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, GachaResultController.ChangeTitle);
         Assert.True(Client.StepUntil(() =>
         {
-            if (Live<RewardGetPopupController>() is not { } reward) return true;
-            Client.Host.StepFrames(30);
-            if (reward.m_okBtn is { } ok && ok.GameObject.ActiveInHierarchy) UITestPointer.Tap(Client.Host, ok.GameObject);
+            if (PopupTitled(conversion) is { oKButton: { } ok } && ok.GameObject.ActiveInHierarchy)
+            {
+                Client.Host.StepFrames(10);
+                Tap(ok);
+            }
+            return (result = Live<GachaResultController>()) is { IsFooterShown: true };
+        }), "No draw result came. " + Where());
+        return result!;
+    }
+
+    /// <summary>The items the draw's result screen revealed, in the server's order.</summary>
+    public List<ItemModel> ResultItems() => Result().m_myList;
+
+    /// <summary>Taps the result screen's return and steps until the result is gone and the draw flag cleared.</summary>
+    public void ReturnFromResult()
+    {
+        var result = Result();
+        // A new unit's detail screen is not built yet: the router's notice answers, and its OK is taken first.
+        Assert.True(Client.StepUntil(() =>
+        {
+            if (ClientHost.Popups().LastOrDefault(p => !p.IsClosing && p.oKButton is { } ok && ok.GameObject.ActiveInHierarchy) is not { } notice) return true;
+            Client.Host.StepFrames(10);
+            Tap(notice.oKButton);
             return false;
-        }), "The reward list did not close.");
+        }), "The notices over the result did not close. " + Where());
+        Client.Host.StepFrames(10);
+        Tap(result.m_returnButton);
+        Assert.True(Client.StepUntil(() => Live<GachaResultController>() == null && !Data.isGachaEnsyutu), "The result screen did not return. " + Where());
+        Client.Host.StepFrames(5);
     }
 
     /// <summary>Whether a pop-up or short message now shows <paramref name="text"/>.</summary>

@@ -74,7 +74,7 @@ public sealed class GachaTopTests : IAsyncLifetime
         Assert.Equal(Dec(Banner(1, Coin).TenTimePrice), coin.purchaseCoinBanner.multiGachaPriceText!.Value);
 
         _h.Tap(coin.purchaseCoinBanner.soloGachaButton);
-        var listed = _h.RewardList();
+        var listed = _h.ResultItems();
 
         var posted = Assert.Single(_h.Posted(UrlKind.GACHA_EXECUTE));
         Assert.Equal([P("user_id", Dec(_h.UserId)), P("gacha_id", "1"), P("is_free", "1"), P("gacha_category", "1"), P("gacha_type", "1"), P("fate", "1")], posted);
@@ -98,8 +98,8 @@ public sealed class GachaTopTests : IAsyncLifetime
         OpenBanner(top, top.m_coinGacha.main, banner.main);
 
         _h.Tap(banner.multiGachaButton);
-        Assert.Equal(10, _h.RewardList().Count);
-        _h.CloseRewardList();
+        Assert.Equal(10, _h.ResultItems().Count);
+        _h.ReturnFromResult();
         var byTickets = _h.Posted(UrlKind.GACHA_EXECUTE).Last();
         Assert.Equal([P("item_type", "16"), P("item_id", Dec(ticket)), P("item_num", "10")], byTickets.Skip(3).Take(3));
         Assert.Equal(P("gacha_type", "2"), byTickets[7]);
@@ -107,8 +107,8 @@ public sealed class GachaTopTests : IAsyncLifetime
 
         Hold(coinOffer.TenTimePrice + 1, 0, ticket, 9);
         _h.Tap(banner.multiGachaButton);
-        Assert.Equal(10, _h.RewardList().Count);
-        _h.CloseRewardList();
+        Assert.Equal(10, _h.ResultItems().Count);
+        _h.ReturnFromResult();
         Assert.Equal([P("item_type", "22"), P("item_id", "1"), P("item_num", Dec(coinOffer.TenTimePrice))], _h.Posted(UrlKind.GACHA_EXECUTE).Last().Skip(3).Take(3));
         Assert.Equal((9, 1L), (_h.StoredItem(16, ticket), _h.StoredUser.Coin));
         Assert.Equal(1, _h.Data.UserData.coin);
@@ -129,8 +129,8 @@ public sealed class GachaTopTests : IAsyncLifetime
         OpenBanner(top, top.m_diaGacha.main, banner.main);
         // The day's free draw goes at once; the gem gacha's single-draw mark goes with it.
         _h.Tap(banner.soloGachaButton);
-        _h.RewardList();
-        _h.CloseRewardList();
+        _h.ResultItems();
+        _h.ReturnFromResult();
         Assert.False(_h.Data.UserNotificationBadgeData[BadgeSupportType.DiaGachaOnePurchase].flag);
         Assert.Equal(Dec(gemOffer.OneTimePrice), banner.soloGachaPriceText!.Value);
 
@@ -159,7 +159,7 @@ public sealed class GachaTopTests : IAsyncLifetime
         _h.Client.Host.StepFrames(30);
         _h.Tap(confirm.oKButton);
 
-        var drawn = Assert.Single(_h.RewardList());
+        var drawn = Assert.Single(_h.ResultItems());
         Assert.Equal([P("item_type", "21"), P("item_id", "1"), P("item_num", Dec(gemOffer.OneTimePrice))], _h.Posted(UrlKind.GACHA_EXECUTE).Last().Skip(3).Take(3));
         var item = top.m_gachaResultItemData.Single();
         Assert.Equal(((int)ItemType.UNIT, (int)ItemType.UNIT_PIECE, item.id), (item.type, item.changeType, item.changeId));
@@ -246,7 +246,7 @@ public sealed class GachaTopTests : IAsyncLifetime
         // The screen still draws: the free coin single goes through.
         OpenBanner(top, top.m_coinGacha.main, top.m_coinGacha.purchaseCoinBanner.main);
         _h.Tap(top.m_coinGacha.purchaseCoinBanner.soloGachaButton);
-        Assert.Single(_h.RewardList());
+        Assert.Single(_h.ResultItems());
     }
 
     [Fact]
