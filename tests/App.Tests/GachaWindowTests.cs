@@ -6,7 +6,7 @@ namespace App.Tests;
 /// <summary>
 /// The gacha top in the window, by clicks sent to it against the embedded server: from a new
 /// player's home through the gacha button to the coin and gem tiles over the playing background
-/// movie, and the gem tile's banner.
+/// movie, the gem tile's banner, and a coin draw's result screen and the return from it.
 /// </summary>
 public sealed class GachaWindowTests : IDisposable
 {
@@ -23,6 +23,15 @@ public sealed class GachaWindowTests : IDisposable
     // The gem banner's buttons on its right half: the amber single draw above the blue ten draw.
     private static bool GemBannerShown(PngImage s) =>
         Share(s, 720, 262, 1120, 272, Orange) > 0.8 && Share(s, 720, 572, 1120, 580, (r, g, b) => r < 60 && g < 100 && b > 130) > 0.8;
+
+    // The result screen: the single item slot's gold frame in the middle, the footer's amber draw
+    // again and slate return buttons.
+    private static bool SingleSlotShown(PngImage s) => Share(s, 575, 280, 579, 360, (r, g, b) => Near(r, g, b, 224, 180, 74)) > 0.9;
+    private static bool FooterShown(PngImage s) =>
+        Share(s, 660, 605, 1000, 612, Orange) > 0.9 && Share(s, 280, 605, 560, 612, (r, g, b) => Near(r, g, b, 56, 71, 102)) > 0.9;
+
+    // The coin banner's amber single-draw button, right of its artwork.
+    private static bool CoinBannerShown(PngImage s) => Share(s, 720, 312, 1120, 320, Orange) > 0.9;
 
     // The light texts (price or free draw, and the free count) on a tile's dark price plate.
     private static double PlateText(PngImage s, int x0) => Share(s, x0, 555, x0 + 440, 625, Bright);
@@ -63,5 +72,26 @@ public sealed class GachaWindowTests : IDisposable
 
         await window.ClickAsync(910, 400);
         await _road.SeeAsync(GemBannerShown, "The gem tile's banner did not open.");
+    }
+
+    [Fact]
+    public async Task A_coin_single_draw_ends_on_the_result_with_its_item_and_footer_and_return_shows_the_top_again()
+    {
+        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
+        var window = _road.Window;
+        await _road.ToHomeAsync();
+        await _road.SeeAsync(s => CoinTileShown(s) && GemTileShown(s), "The gacha top's tiles did not show.",
+            async () => { await window.ClickAsync(1218, 392); await Task.Delay(1500); await window.ClickAsync(1240, 400); await Task.Delay(1500); });
+        await window.ClickAsync(370, 400);
+        await _road.SeeAsync(CoinBannerShown, "The coin tile's banner did not open.");
+
+        // The day's free single draw; a new unit's detail screen answers with the not-yet-available notice, whose OK is clicked.
+        await window.ClickAsync(920, 315);
+        await _road.SeeAsync(s => SingleSlotShown(s) && FooterShown(s), "The result screen with its item and footer did not show.",
+            async () => { if (DialogButtonShown(window.Screen())) await window.ClickAsync(640, 512); });
+        Assert.False(CoinTileShown(window.Screen()) || CoinBannerShown(window.Screen()), "The top showed through the result.");
+
+        await window.ClickAsync(420, 645);
+        await _road.SeeAsync(s => CoinBannerShown(s) && !FooterShown(s), "The return did not show the gacha top again.");
     }
 }
