@@ -23,7 +23,7 @@ public sealed partial class GachaResultController
         var item = m_myList[num];
         var data = GameDataManager.Instance;
         var fade = WhiteFade();
-        while (fade != null && fade.GameObject.ActiveInHierarchy && fade.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f) yield return null;
+        yield return WaitFadedIn(fade);
         if (data != null) yield return data.UnitReleaseLoad(item.id);
         if (fade != null)
         {
@@ -133,7 +133,7 @@ public sealed partial class GachaResultController
     private IEnumerator BoxProduction(int num)
     {
         var fade = WhiteFade();
-        while (fade != null && fade.GameObject.ActiveInHierarchy && fade.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f) yield return null;
+        yield return WaitFadedIn(fade);
         m_boxObj?.SetActive(true);
         m_boxAnim?.SetBool(BoxOpenFlag, true);
         if (fade == null) { BoxOpened(num); yield break; }
@@ -164,7 +164,7 @@ public sealed partial class GachaResultController
     private IEnumerator FadeThen(Action action)
     {
         var fade = WhiteFade();
-        while (fade != null && fade.GameObject.ActiveInHierarchy && fade.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f) yield return null;
+        yield return WaitFadedIn(fade);
         if (fade == null) { action(); yield break; }
         fade.SetBool("FadeFlag", false);
         WaitUtility.WaitAnimator(this, fade, 0, () =>
@@ -172,6 +172,12 @@ public sealed partial class GachaResultController
             Destroy(fade.GameObject);
             action();
         });
+    }
+
+    // Waits while the fade is still fading in.
+    private static IEnumerator WaitFadedIn(Animator? fade)
+    {
+        while (fade != null && fade.GameObject.ActiveInHierarchy && fade.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f) yield return null;
     }
 
     // The white fade over the front layer, fading in, with the unit get sound.
