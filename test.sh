@@ -1,18 +1,80 @@
 #!/usr/bin/env bash
 # Installs what is missing, builds and runs every test, and ends with one line
 # "N passed, N failed". Exits non-zero when the build or any test fails.
+#
+#   ./test.sh                     every test project
+#   ./test.sh Game                one project (Engine, Battle, Game, Server or App; "Game.Tests" too)
+#   ./test.sh Game --filter X     options after the project go to every `dotnet test` run
+#
+# The projects run side by side. The game and server tests share one engine host per process, so
+# their collections are shared out between several processes of the same assembly: each process
+# claims a collection (a test class) before running it, in a folder the processes share (TEST_CLAIMS).
+# The window tests run their cases side by side in one process, each App in a display of its own.
 set -euo pipefail
 cd "$(dirname "$0")"
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 ./scripts/setup.sh
 
-log="$(mktemp)"
-trap 'rm -f "$log"' EXIT
+projects=(App Game Server Engine Battle)
+if [ $# -gt 0 ] && [[ "$1" != -* ]]; then
+  chosen="${1%.Tests}"
+  shift
+  if [[ ! " ${projects[*]} " == *" $chosen "* ]]; then
+    echo "test.sh: no test project \"$chosen\"; the projects are: ${projects[*]}" >&2
+    exit 2
+  fi
+  projects=("$chosen")
+fi
+
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
 
 status=0
-dotnet test Game.slnx "$@" </dev/null 2>&1 | tee "$log" || status=$?
+if [ "${#projects[@]}" -eq 1 ]; then
+  dotnet build "tests/${projects[0]}.Tests" </dev/null 2>&1 | tee "$work/build.log" || status=$?
+else
+  dotnet build Game.slnx </dev/null 2>&1 | tee "$work/build.log" || status=$?
+fi
+if [ "$status" -ne 0 ]; then
+  echo "0 passed, and the build failed (dotnet build exited with $status): see the errors above"
+  exit 1
+fi
 
-# One summary line per test assembly, e.g. "Passed!  - Failed:     0, Passed:    12, Skipped: ..."
+# Processes per project: the game tests are the largest share of the work, the server tests next.
+cores="$(nproc)"
+shards() {
+  case "$1" in
+    Game) echo $(( cores / 2 > 2 ? cores / 2 : 2 )) ;;
+    Server) echo $(( cores / 4 > 2 ? cores / 4 : 2 )) ;;
+    *) echo 1 ;;
+  esac
+}
+
+pids=()
+logs=()
+for p in "${projects[@]}"; do
+  dll="tests/$p.Tests/bin/Debug/net10.0/$p.Tests.dll"
+  n="$(shards "$p")"
+  for ((i = 1; i <= n; i++)); do
+    log="$work/$p.$i.log"
+    TEST_CLAIMS="$work/claims" dotnet test "$dll" "$@" </dev/null >"$log" 2>&1 &
+    pids+=("$!")
+    logs+=("$log")
+  done
+done
+
+for i in "${!pids[@]}"; do
+  run=0
+  wait "${pids[$i]}" || run=$?
+  if [ "$run" -ne 0 ]; then status=$run; fi
+done
+
+# Each run's output, without its start-up lines; then one summary line per run, e.g.
+# "Passed!  - Failed:     0, Passed:    12, Skipped: ...", which the total adds up.
+for log in "${logs[@]}"; do
+  grep -v -e '^Test run for ' -e '^VSTest version ' -e '^Starting test execution' -e '^A total of .* test files matched' -e '^$' "$log" || true
+done
+
 read -r passed failed < <(awk '
   /(Passed|Failed)! +- +Failed: +[0-9]+, +Passed: +[0-9]+/ {
     for (i = 1; i <= NF; i++) {
@@ -20,11 +82,11 @@ read -r passed failed < <(awk '
       if ($i == "Passed:") { v = $(i + 1); sub(/,/, "", v); p += v }
     }
   }
-  END { printf "%d %d\n", p, f }' "$log")
+  END { printf "%d %d\n", p, f }' "${logs[@]}")
 
-# A build that fails (or a test host that dies) reports no failed test: say so instead of "0 failed".
+# A test host that dies reports no failed test: say so instead of "0 failed".
 if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
-  echo "$passed passed, and the build or a test run failed (dotnet test exited with $status): see the errors above"
+  echo "$passed passed, and a test run failed (dotnet test exited with $status): see the errors above"
   exit 1
 fi
 echo "$passed passed, $failed failed"

@@ -11,10 +11,18 @@ public static class Program
     private static readonly TimeSpan ViewerLoadLimit = TimeSpan.FromSeconds(60);
 
     /// <summary>
-    /// With <c>--frames</c>, seconds of game time each frame takes whatever the machine's speed, so a
-    /// screenshot after n frames shows the same moment on a busy machine as on a quiet one.
+    /// Seconds of game time each frame takes whatever the machine's speed, so a screenshot after n
+    /// frames (or a click after a screen showed) meets the same moment on a busy machine as on a quiet one.
     /// </summary>
     public const string FrameStepSetting = "dev.frameStep";
+
+    /// <summary>
+    /// "1": with <c>--frames</c>, the frames before the viewer is ready go through every draw call without
+    /// reaching the GPU (nobody looks at them, and in a software renderer their drawing is most of a
+    /// run's time); the frames counted are all drawn, since some screens go on only over drawn frames
+    /// (the home's preload never ends when no frame is drawn).
+    /// </summary>
+    public const string DrawFromReadySetting = "dev.drawFromReady";
 
     public static int Main(string[] args)
     {
@@ -70,11 +78,22 @@ public static class Program
         using var pendingServer = ServerChoice.Begin(options, settings); // the game's own server stops when the game does
 
         float frameStep = 0;
-        if (settings.Get(FrameStepSetting) is { } stepText && options.Frames != null
+        if (settings.Get(FrameStepSetting) is { } stepText
             && (!float.TryParse(stepText, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out frameStep)
                 || !float.IsFinite(frameStep) || frameStep <= 0 || frameStep > 1))
         {
             Console.Error.WriteLine($"{FrameStepSetting} needs a number of seconds above 0 and at most 1, not \"{stepText}\".");
+            return 2;
+        }
+
+        if (!FrameLog.TryParse(settings, out var frameLogEvery, out var frameLogError))
+        {
+            Console.Error.WriteLine(frameLogError);
+            return 2;
+        }
+        if (!DrawPolicy.TryParseEvery(settings, out int drawEvery, out var drawEveryError))
+        {
+            Console.Error.WriteLine(drawEveryError);
             return 2;
         }
 
@@ -102,6 +121,16 @@ public static class Program
             return 1;
         }
         using var host = started;
+        if (frameLogEvery is int every) host.AddSystem(new FrameLog(host, every));
+        var drawPolicy = new DrawPolicy(host, backend.RaylibRenderer, drawEvery);
+        host.AddSystem(drawPolicy);
+        // Asked to end (SIGTERM, as a session's end or a test sends it), the game quits at the end of a
+        // frame like a closed window: its server stops, its files are closed, a screenshot asked for is saved.
+        using var endSignal = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, signal =>
+        {
+            signal.Cancel = true;
+            host.Sync.Post(_ => host.Services.RequestQuit(), null);
+        });
         // Fixed frame steps make a run repeatable: the general random source (camera draws and the like) starts the same way too.
         if (frameStep > 0) host.Random = new Random(1);
         // Frames go straight to the window unless one is to be saved.
@@ -134,20 +163,42 @@ public static class Program
 
         if (options.Frames is int frames)
         {
-            var loadLimit = DateTime.UtcNow + (viewer?.ReadyLimit ?? ViewerLoadLimit);
+            var readyLimit = viewer?.ReadyLimit ?? ViewerLoadLimit;
+            var loadLimit = DateTime.UtcNow + readyLimit;
+            double gameStart = host.Time.RealtimeSinceStartup;
+            bool counting = viewer == null;
+            drawPolicy.Holding = !counting && settings.Get(DrawFromReadySetting) == "1";
             for (int i = 1; i < frames && !backend.ShouldClose && !host.Services.QuitRequested;)
             {
                 host.Step(frameStep);
-                if (viewer == null || viewer.Ready || DateTime.UtcNow > loadLimit) i++;
+                bool ready = counting || viewer!.Ready;
+                // The limit only ends a viewer that never gets ready: on fixed frame steps it passes once
+                // both the wall clock and the game's clock have passed it, so neither a busy machine (slow
+                // frames) nor a quick one (fast frames over a load that takes wall time) cuts a wait short.
+                if (!ready && DateTime.UtcNow > loadLimit
+                    && (frameStep <= 0 || host.Time.RealtimeSinceStartup - gameStart > readyLimit.TotalSeconds))
+                {
+                    // Said, so that a picture of the wrong moment is explained.
+                    Console.Error.WriteLine($"The viewer was not ready after {readyLimit.TotalSeconds:F0} s; the frames count from now.");
+                    counting = ready = true;
+                }
+                if (ready && drawPolicy.Holding)
+                {
+                    // The frame that found the viewer ready is the first one counted: it is drawn after all.
+                    drawPolicy.Holding = false;
+                    drawPolicy.DrawNow();
+                }
+                if (ready) i++;
             }
         }
         else
         {
-            host.Run();
+            host.Run(frameStep);
         }
 
         if (options.ScreenshotPath != null)
         {
+            drawPolicy.DrawNow();
             if (!backend.SaveScreenshot(options.ScreenshotPath))
             {
                 Console.Error.WriteLine($"The screenshot could not be written to {options.ScreenshotPath}.");

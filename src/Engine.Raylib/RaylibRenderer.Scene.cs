@@ -46,6 +46,7 @@ public sealed partial class RaylibRenderer
 
     public void Begin3D(in Camera3DState camera)
     {
+        if (_discarding) return;
         if (_in3D) End3D();
         Rlgl.SetClipPlanes(Math.Max(1e-4f, camera.Near), Math.Max(camera.Near + 1e-3f, camera.Far));
         var cam = new Camera3D(Mirror(camera.Position), Mirror(camera.Target), Mirror(camera.Up), camera.FieldOfViewDegrees, CameraProjection.Perspective);
@@ -63,6 +64,7 @@ public sealed partial class RaylibRenderer
 
     public void BeginCameraPass(in CameraPass pass)
     {
+        if (_discarding) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         switch (pass.Clear)
@@ -93,6 +95,7 @@ public sealed partial class RaylibRenderer
 
     public void SetAlphaBlending(bool enabled)
     {
+        if (_discarding) return;
         Rlgl.DrawRenderBatchActive();
         if (enabled)
         {
@@ -108,6 +111,7 @@ public sealed partial class RaylibRenderer
 
     public void ClearDepth()
     {
+        if (_discarding) return;
         Rlgl.DrawRenderBatchActive();
         ClearDepthBuffer();
     }
@@ -121,10 +125,14 @@ public sealed partial class RaylibRenderer
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    public void DrawMesh(EMesh mesh, in Matrix4x4 world, EColor color) => Draw(mesh, world, color, true, EColor.Clear, 0f, 0f, default);
+    public void DrawMesh(EMesh mesh, in Matrix4x4 world, EColor color)
+    {
+        if (!_discarding) Draw(mesh, world, color, true, EColor.Clear, 0f, 0f, default);
+    }
 
     public void DrawMesh(in MeshDraw draw)
     {
+        if (_discarding) return;
         var m = draw.Material;
         if (m == null)
         {
@@ -158,6 +166,7 @@ public sealed partial class RaylibRenderer
 
     public void DrawPostEffect(Rendering.Material material)
     {
+        if (_discarding) return;
         float amount = Math.Clamp(material.GetFloat("_IsMonochrome"), 0f, 1f);
         if (amount <= 0f || !_hasMonoShader || !CopyPicture()) return;
         Raylib.BeginShaderMode(_monoShader);
@@ -167,6 +176,7 @@ public sealed partial class RaylibRenderer
 
     public void DrawColorGrade(ColorGrading grade)
     {
+        if (_discarding) return;
         if (!_hasGradeShader || !CopyPicture()) return;
         Raylib.BeginShaderMode(_gradeShader);
         Raylib.SetShaderValue(_gradeShader, _gradeTintLoc, new Vector3(grade.Tint.R, grade.Tint.G, grade.Tint.B), ShaderUniformDataType.Vec3);
@@ -198,9 +208,11 @@ public sealed partial class RaylibRenderer
         if (_blit == null) return false;
         if (_in3D) End3D();
         int w = Math.Max(1, ScreenWidth), h = Math.Max(1, ScreenHeight);
-        EnsureScratch(w, h);
         Rlgl.DrawRenderBatchActive();
+        // Read before the scratch is made: making a render target binds the window's framebuffer, and the
+        // rest of the frame would go there instead of the capture target.
         uint frame = Rlgl.GetActiveFramebuffer();
+        EnsureScratch(w, h);
         Rlgl.BindFramebuffer(GlReadFramebuffer, frame);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, _scratch.Id);
         _blit(0, 0, w, h, 0, 0, w, h, GlColorBufferBit);

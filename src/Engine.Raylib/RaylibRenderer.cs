@@ -88,10 +88,29 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool CaptureFrames { get; set; }
 
+    /// <summary>
+    /// While set, a frame goes through every draw call but nothing reaches the GPU: texts still ask for
+    /// their glyphs and the bakes go on, so a frame drawn afterwards shows what it would have; input is
+    /// still read and the window keeps the last drawn picture. For frames nobody looks at (a screenshot
+    /// run before its viewer is ready), whose drawing in the software renderer costs most of the time.
+    /// </summary>
+    public bool DiscardDrawing { get; set; }
+
+    /// <summary>True when the last frame went through with <see cref="DiscardDrawing"/> set: no picture of it was made.</summary>
+    public bool LastFrameDiscarded { get; private set; }
+
+    private bool _discarding;
+
     public void BeginFrame(EColor clear)
     {
         _frame++;
         _fonts.Update();
+        _discarding = LastFrameDiscarded = DiscardDrawing;
+        if (_discarding)
+        {
+            _inFrame = true;
+            return;
+        }
         Raylib.BeginDrawing();
         _area = GameArea;
         _drawingToTarget = CaptureFrames || _area.HasBars(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -107,6 +126,15 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         if (!_inFrame) return;
+        if (_discarding)
+        {
+            // What EndDrawing would do but the drawing: read input; no picture was made to save.
+            Raylib.PollInputEvents();
+            _captured = false;
+            _inFrame = false;
+            SweepUploads();
+            return;
+        }
         if (_in3D) End3D();
         if (_clips.Count > 0)
         {
@@ -135,13 +163,18 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     public void DrawRect(RectF rect, EColor color)
-        => Raylib.DrawRectangleRec(ToRl(rect), ToRl(color));
+    {
+        if (!_discarding) Raylib.DrawRectangleRec(ToRl(rect), ToRl(color));
+    }
 
     public void DrawRectLines(RectF rect, float thickness, EColor color)
-        => Raylib.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+    {
+        if (!_discarding) Raylib.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+    }
 
     public void DrawTexture(ETexture texture, RectF source, RectF dest, EColor tint)
     {
+        if (_discarding) return;
         if (texture.IsReleased)
         {
             if (texture.BackendHandle is TextureUpload released) Unload(released, texture);
@@ -153,6 +186,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRectRotated(RectF rect, Vector2 pivot, float degrees, EColor color)
     {
+        if (_discarding) return;
         // raylib places the rectangle by its origin point and turns it about that point, clockwise.
         var origin = new Vector2(pivot.X - rect.X, pivot.Y - rect.Y);
         Raylib.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), origin, degrees, ToRl(color));
@@ -160,6 +194,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTextureRotated(ETexture texture, RectF source, RectF dest, Vector2 pivot, float degrees, EColor tint)
     {
+        if (_discarding) return;
         if (texture.IsReleased)
         {
             if (texture.BackendHandle is TextureUpload released) Unload(released, texture);
@@ -181,11 +216,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         return upload;
     }
 
-    public void DrawText(string text, Vector2 position, float fontSize, EColor color)
-        => _fonts.Draw(text, position, fontSize, ToRl(color));
+    public void DrawText(string text, Vector2 position, float fontSize, EColor color) => DrawText(text.AsSpan(), position, fontSize, color);
 
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EColor color)
-        => _fonts.Draw(text, position, fontSize, ToRl(color));
+    {
+        // A discarded frame still asks for the text's glyphs, as drawing it would.
+        if (_discarding) _fonts.Measure(text, fontSize);
+        else _fonts.Draw(text, position, fontSize, ToRl(color));
+    }
 
     public Vector2 MeasureText(string text, float fontSize) => _fonts.Measure(text, fontSize);
 
@@ -197,6 +235,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void PushClip(RectF rect)
     {
+        if (_discarding) return;
         var r = _clips.Count > 0 ? _clips[^1].Intersect(rect) : rect;
         _clips.Add(r);
         ApplyScissor(r);
@@ -204,7 +243,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void PopClip()
     {
-        if (_clips.Count == 0) return;
+        if (_discarding || _clips.Count == 0) return;
         _clips.RemoveAt(_clips.Count - 1);
         if (_clips.Count > 0) ApplyScissor(_clips[^1]);
         else Raylib.EndScissorMode();
@@ -212,6 +251,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawLine3D(Vector3 start, Vector3 end, EColor color, bool depthTest)
     {
+        if (_discarding) return;
         if (!depthTest)
         {
             Rlgl.DrawRenderBatchActive();

@@ -13,18 +13,19 @@ public sealed class AppSoundTests : IDisposable
         var wav = _dir.Path("out.wav");
         var shot = _dir.Path("shot.png");
         var data = _dir.Path("data");
-        using var window = await AppWindow.StartAsync(AppWindow.NoSoundDevice,
-            "--frames", "600", "--data", data, "--set", "audio.capture=" + wav, "--screenshot", shot);
-        Assert.True(await window.WaitForLineAsync("Scene loaded: Logo"), $"The App did not start.\n{window.Errors}");
+        var screen = Directory.CreateDirectory(_dir.Path("screen")).FullName;
+        // The run lasts until the test ends it (its count of frames only bounds it), so no click races its end.
+        using var window = await AppWindow.StartWithScreenAsync(AppWindow.NoSoundDevice, screen,
+            "--frames", "1000000", "--data", data, "--set", "audio.capture=" + wav, "--screenshot", shot);
+        Assert.True(await window.WaitForLineAsync("Scene loaded: Logo"), $"The App did not start.\n{window.Transcript}");
         // The first click skips the logo; a later one, once the caution screen listens, goes on to the title.
         await window.ClickOnToTitleAsync();
         // A new device is asked to agree to the terms first; then the title plays with its music and
         // shows its menu (a click during the title's animation only skips it).
-        var agree = new List<string> { "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "865", "552" };
-        for (int i = 0; i < 12; i++) agree.AddRange(["click", "1", "sleep", "0.5"]);
-        using var agreeing = window.Run("xdotool", [.. agree]);
-        Assert.Equal(0, await window.WaitForExitAsync());
-        if (!agreeing.HasExited) agreeing.Kill();
+        Assert.True(await window.UntilAsync(RoadLook.TitleMenuShown, () => window.ClickAsync(865, 552)), "The title's menu did not show.\n" + window.Transcript);
+        // Two seconds of game time on the title, then the App is asked to end: it saves its last frame and closes the capture.
+        await window.FramesAsync(60);
+        Assert.Equal(0, await window.EndAsync());
         string output = window.Transcript;
 
         Assert.Equal(1, output.Split('\n').Count(l => l.Contains("the game runs without sound")));

@@ -5,39 +5,83 @@ using System.Reflection;
 namespace App.Tests;
 
 /// <summary>
-/// The built App running in a virtual display (xvfb-run): its standard output is collected line by
-/// line, and other programs (xdotool) can be run in the same display. Disposing ends the App and
-/// the display.
+/// The built App running in a virtual display of its own (an Xvfb server on a free display number):
+/// its standard output is collected line by line, and other programs (xdotool) can be run in the same
+/// display. The App runs frame-stepped: every frame is <see cref="FrameStep"/> seconds of game time
+/// and frames follow each other as fast as they are drawn, so what a test sees after n frames does
+/// not depend on the machine's speed; it reports every <see cref="FrameLogEvery"/>-th frame, and
+/// <see cref="FramesAsync"/> waits on those reports. Disposing ends the App and the display.
 /// </summary>
 internal sealed class AppWindow : IDisposable
 {
-    // A hung window must not hang the test run; this is a safety stop, not a timing check.
-    public static readonly TimeSpan SafetyStop = TimeSpan.FromMinutes(3);
+    /// <summary>
+    /// A hung window must not hang the test run: every wait ends here at the latest. It is a
+    /// safety stop, not a timing check, and generous enough for a machine whose every core is busy.
+    /// </summary>
+    public static readonly TimeSpan SafetyStop = TimeSpan.FromMinutes(10);
+
+    /// <summary>Seconds of game time per frame unless a test gives its own "dev.frameStep".</summary>
+    public const string FrameStep = "0.0333333";
+
+    /// <summary>The App reports every this many frames ("dev.frameLog").</summary>
+    public const int FrameLogEvery = 5;
+
+    /// <summary>
+    /// Threads the software renderer (llvmpipe) of one App draws with. Window tests run side by side,
+    /// each App drawing on one core and a helper beats all of them fighting over every core.
+    /// </summary>
+    private const string RenderThreads = "2";
 
     private readonly Process _display;
     private readonly Process _app;
     private readonly List<string> _lines = new();
     private readonly List<(string Text, TaskCompletionSource Seen)> _awaited = new();
+    private readonly List<(int Frame, TaskCompletionSource Reached)> _awaitedFrames = new();
     private readonly System.Text.StringBuilder _errors = new();
     private readonly string _displayName;
-    private readonly string _xauthority;
+    private readonly string? _screenFolder;
+    private int _frame;
 
-    private AppWindow(Process display, string displayName, string xauthority, IEnumerable<string> appArgs, IReadOnlyDictionary<string, string>? environment)
+    private AppWindow(Process display, string displayName, string? screenFolder, IEnumerable<string> appArgs, IReadOnlyDictionary<string, string>? environment)
     {
         _display = display;
         _displayName = displayName;
-        _xauthority = xauthority;
+        _screenFolder = screenFolder;
         var appDll = typeof(AppWindow).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "AppDll").Value!;
         Assert.True(File.Exists(appDll), $"The App was not built: {appDll} is missing.");
-        var psi = InDisplay(DotnetHost(), [appDll, .. appArgs]);
+        var args = FrameStepped(appArgs.ToList());
+        bool given(string key) => args.Any(a => a.StartsWith(key + "=", StringComparison.Ordinal));
+        // A run whose screen the test reads draws the frames it reports, the ones the test looks after;
+        // a screenshot run draws from its viewer's readiness on (nobody looks at the frames before).
+        if (screenFolder != null && !given("dev.drawEvery"))
+            args.AddRange(["--set", "dev.drawEvery=" + FrameLogEvery.ToString(CultureInfo.InvariantCulture)]);
+        if (screenFolder == null && !given("dev.drawFromReady")) args.AddRange(["--set", "dev.drawFromReady=1"]);
+        var psi = InDisplay(DotnetHost(), [appDll, .. args]);
+        psi.Environment["LP_NUM_THREADS"] = RenderThreads;
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) psi.Environment[k] = v;
         _app = new Process { StartInfo = psi, EnableRaisingEvents = true };
         _app.OutputDataReceived += (_, e) => { if (e.Data != null) OnLine(e.Data); };
         _app.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_errors) _errors.AppendLine(e.Data); };
+        _app.Exited += (_, _) => ReleaseFrameWaits();
         _app.Start();
         _app.StandardInput.Close();
         _app.BeginOutputReadLine();
         _app.BeginErrorReadLine();
+    }
+
+    /// <summary>
+    /// The App's options with the frame step, the uncapped frame rate, the frame reports and a request
+    /// time-out the frames cannot outrun added, each unless the test set it itself.
+    /// </summary>
+    private static List<string> FrameStepped(List<string> args)
+    {
+        bool Given(string key) => args.Any(a => a.StartsWith(key + "=", StringComparison.Ordinal));
+        if (!Given("dev.frameStep")) args.AddRange(["--set", "dev.frameStep=" + FrameStep]);
+        if (!Given("window.frameRate")) args.AddRange(["--set", "window.frameRate=0"]);
+        if (!Given("dev.frameLog")) args.AddRange(["--set", "dev.frameLog=" + FrameLogEvery.ToString(CultureInfo.InvariantCulture)]);
+        // The frames run far ahead of the wall clock: a busy machine's slow answer is no dead server.
+        if (!Given("net.requestTimeOut")) args.AddRange(["--set", "net.requestTimeOut=86400"]);
+        return args;
     }
 
     /// <summary>Opens a 1280x720 virtual display and starts the App in it with the given options.</summary>
@@ -53,32 +97,30 @@ internal sealed class AppWindow : IDisposable
     /// </summary>
     public static async Task<AppWindow> StartWithScreenAsync(IReadOnlyDictionary<string, string>? environment, string? screenFolder, params string[] appArgs)
     {
-        var xvfbRun = FindOnPath("xvfb-run");
-        Assert.True(xvfbRun != null, "xvfb-run is not installed; run scripts/setup.sh (Debian packages xvfb and xauth).");
-        var psi = new ProcessStartInfo(xvfbRun!)
+        var xvfb = FindOnPath("Xvfb");
+        Assert.True(xvfb != null, "Xvfb is not installed; run scripts/setup.sh (Debian package xvfb).");
+        var psi = new ProcessStartInfo(xvfb!)
         {
             RedirectStandardOutput = true,
             RedirectStandardInput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // The shell reports the display's name and keeps it open until its input is closed.
-        string server = "-screen 0 1280x720x24" + (screenFolder != null ? " -fbdir " + screenFolder : "");
-        foreach (var a in new[] { "-a", "-s", server, "sh", "-c", "echo \"$DISPLAY|$XAUTHORITY\"; exec cat >/dev/null" })
-            psi.ArgumentList.Add(a);
+        // The server takes the first free display number itself and writes it to standard output, so
+        // displays started side by side never race for one (as xvfb-run's guess of a free number can).
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        if (screenFolder != null) { psi.ArgumentList.Add("-fbdir"); psi.ArgumentList.Add(screenFolder); }
         var display = Process.Start(psi)!;
+        var errors = display.StandardError.ReadToEndAsync();
         using var stop = new CancellationTokenSource(SafetyStop);
         var line = await display.StandardOutput.ReadLineAsync(stop.Token) ?? "";
-        var parts = line.Split('|');
-        if (parts.Length != 2 || parts[0].Length == 0)
+        if (!int.TryParse(line.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int number))
         {
             display.Kill(entireProcessTree: true);
-            Assert.Fail("The virtual display did not start: " + line + await display.StandardError.ReadToEndAsync());
+            Assert.Fail("The virtual display did not start: " + line + await errors);
         }
-        return new AppWindow(display, parts[0], parts[1], appArgs, environment) { _screenFolder = screenFolder };
+        return new AppWindow(display, ":" + number.ToString(CultureInfo.InvariantCulture), screenFolder, appArgs, environment);
     }
-
-    private string? _screenFolder;
 
     /// <summary>What the display shows now; only for a window started with a screen folder.</summary>
     public PngImage Screen() => XwdScreen.Read(_screenFolder ?? throw new InvalidOperationException("The display was started without a screen folder."));
@@ -86,10 +128,11 @@ internal sealed class AppWindow : IDisposable
     /// <summary>Everything the App wrote to its standard error so far.</summary>
     public string Errors { get { lock (_errors) return _errors.ToString(); } }
 
+    /// <summary>The App's standard output so far (without the frame reports).</summary>
     public string Output { get { lock (_lines) return string.Join('\n', _lines); } }
 
     /// <summary>Both outputs so far, for a failure's message.</summary>
-    public string Transcript => $"stdout:\n{Output}\nstderr:\n{Errors}";
+    public string Transcript => $"stdout (frame {Frame}):\n{Output}\nstderr:\n{Errors}";
 
     /// <summary>Environment variables that hide every sound server and card, whatever the machine has: the App runs silent (and captures its mix when asked).</summary>
     public static readonly IReadOnlyDictionary<string, string> NoSoundDevice = new Dictionary<string, string>
@@ -100,6 +143,9 @@ internal sealed class AppWindow : IDisposable
     };
 
     public Process App => _app;
+
+    /// <summary>The last frame the App reported (0 before the first report).</summary>
+    public int Frame { get { lock (_lines) return _frame; } }
 
     /// <summary>Completes when the App writes a line containing <paramref name="text"/> (also when it already has).</summary>
     public Task LineAsync(string text)
@@ -125,6 +171,23 @@ internal sealed class AppWindow : IDisposable
         return line.IsCompleted;
     }
 
+    /// <summary>
+    /// Waits until the App has run <paramref name="frames"/> frames more than it had reported (at the
+    /// next report at or after that); returns at once when the App has exited. Ended by the safety stop.
+    /// </summary>
+    public async Task FramesAsync(int frames)
+    {
+        Task reached;
+        lock (_lines)
+        {
+            if (_app.HasExited) return;
+            var tcs = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _awaitedFrames.Add((_frame + Math.Max(1, frames), tcs));
+            reached = tcs.Task;
+        }
+        await reached.WaitAsync(SafetyStop);
+    }
+
     /// <summary>Clicks the left button once at (<paramref name="x"/>, <paramref name="y"/>) of the game's window and waits until the click is sent.</summary>
     public async Task ClickAsync(int x, int y)
     {
@@ -134,34 +197,34 @@ internal sealed class AppWindow : IDisposable
     }
 
     /// <summary>
-    /// Clicks the middle of the window every quarter second until the Title scene loads: the first
-    /// click skips the logo, a later one, once the caution screen listens, goes on. Fails when the
-    /// App exits first.
+    /// Clicks the middle of the window every few frames until the Title scene loads: the first click
+    /// skips the logo, a later one, once the caution screen listens, goes on. Fails when the App exits first.
     /// </summary>
     public async Task ClickOnToTitleAsync()
     {
-        var args = new List<string> { "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "640", "360" };
-        for (int i = 0; i < 30; i++) args.AddRange(["click", "1", "sleep", "0.25"]);
-        using var clicks = Run("xdotool", [.. args]);
-        bool reached = await WaitForLineAsync("Scene loaded: Title");
-        if (!clicks.HasExited) clicks.Kill();
-        Assert.True(reached, "Title was never reached.\n" + Transcript);
+        var title = LineAsync("Scene loaded: Title");
+        using var stop = new CancellationTokenSource(SafetyStop);
+        while (!title.IsCompleted && !_app.HasExited && !stop.IsCancellationRequested)
+        {
+            await ClickAsync(640, 360);
+            await FramesAsync(8);
+        }
+        Assert.True(title.IsCompleted, "Title was never reached.\n" + Transcript);
     }
 
     /// <summary>
     /// Looks at the screen until <paramref name="shown"/> holds, doing <paramref name="meanwhile"/>
-    /// between looks; false when the App exits first. Ended by the safety stop only: the pause
-    /// between looks is how often the screen is read, not a time limit. Only for a window started
-    /// with a screen folder.
+    /// and letting <paramref name="framesBetween"/> frames pass between looks; false when the App exits
+    /// first. Ended by the safety stop only. Only for a window started with a screen folder.
     /// </summary>
-    public async Task<bool> UntilAsync(Func<PngImage, bool> shown, Func<Task>? meanwhile = null)
+    public async Task<bool> UntilAsync(Func<PngImage, bool> shown, Func<Task>? meanwhile = null, int framesBetween = FrameLogEvery)
     {
         using var stop = new CancellationTokenSource(SafetyStop);
         while (!stop.IsCancellationRequested && !_app.HasExited)
         {
             if (shown(Screen())) return true;
             if (meanwhile != null) await meanwhile();
-            await Task.Delay(meanwhile != null ? 500 : 100);
+            await FramesAsync(meanwhile != null ? Math.Max(framesBetween, 15) : framesBetween);
         }
         return false;
     }
@@ -196,16 +259,37 @@ internal sealed class AppWindow : IDisposable
         }
         catch (OperationCanceledException)
         {
-            Assert.Fail("The App did not finish.\n" + Errors);
+            Assert.Fail("The App did not finish.\n" + Transcript);
         }
         _app.WaitForExit();
         return _app.ExitCode;
+    }
+
+    /// <summary>
+    /// Asks the App to end (SIGTERM: it quits at the end of the frame, saves a screenshot asked for and
+    /// closes its files) and waits for it; gives its exit code.
+    /// </summary>
+    public async Task<int> EndAsync()
+    {
+        if (!_app.HasExited) Terminate(_app.Id);
+        return await WaitForExitAsync();
     }
 
     private void OnLine(string line)
     {
         lock (_lines)
         {
+            if (line.StartsWith("Frame ", StringComparison.Ordinal) && int.TryParse(line.AsSpan(6), NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
+            {
+                _frame = frame;
+                for (int i = _awaitedFrames.Count - 1; i >= 0; i--)
+                {
+                    if (_awaitedFrames[i].Frame > frame) continue;
+                    _awaitedFrames[i].Reached.TrySetResult();
+                    _awaitedFrames.RemoveAt(i);
+                }
+                return;
+            }
             _lines.Add(line);
             for (int i = _awaited.Count - 1; i >= 0; i--)
             {
@@ -213,6 +297,16 @@ internal sealed class AppWindow : IDisposable
                 _awaited[i].Seen.TrySetResult();
                 _awaited.RemoveAt(i);
             }
+        }
+    }
+
+    // A frame wait ends when the App exits: no more frames will come.
+    private void ReleaseFrameWaits()
+    {
+        lock (_lines)
+        {
+            foreach (var (_, reached) in _awaitedFrames) reached.TrySetResult();
+            _awaitedFrames.Clear();
         }
     }
 
@@ -227,7 +321,7 @@ internal sealed class AppWindow : IDisposable
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = _displayName;
-        if (_xauthority.Length > 0) psi.Environment["XAUTHORITY"] = _xauthority;
+        psi.Environment.Remove("XAUTHORITY");
         return psi;
     }
 
@@ -236,10 +330,17 @@ internal sealed class AppWindow : IDisposable
         if (!_app.HasExited) _app.Kill(entireProcessTree: true);
         _app.WaitForExit();
         _app.Dispose();
-        try { _display.StandardInput.Close(); } catch (IOException) { }
-        if (!_display.WaitForExit(TimeSpan.FromSeconds(30))) _display.Kill(entireProcessTree: true);
+        // Asked to end, the display server removes its lock file and socket; killed, it would leave them.
+        if (!_display.HasExited && Terminate(_display.Id) != 0) _display.Kill();
+        if (!_display.WaitForExit(TimeSpan.FromSeconds(30))) _display.Kill();
+        _display.WaitForExit();
         _display.Dispose();
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
+
+    private static int Terminate(int pid) => SendSignal(pid, 15);
 
     private static string DotnetHost()
     {

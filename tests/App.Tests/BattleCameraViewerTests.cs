@@ -31,9 +31,9 @@ public sealed class BattleCameraViewerTests : IDisposable
     [Fact]
     public async Task Two_successive_attacks_start_on_different_framings_that_are_not_the_main_cameras()
     {
-        var main = await Shot("main", 0, 3);
-        var first = await Shot("first", 1, 2);
-        var second = await Shot("second", 2, 2);
+        // Three runs of their own, side by side.
+        var shots = await Task.WhenAll(Shot("main", 0, 3), Shot("first", 1, 2), Shot("second", 2, 2));
+        var (main, first, second) = (shots[0], shots[1], shots[2]);
         Assert.True(FieldDifference(first, second) > 0.2, $"first and second attack differ on {FieldDifference(first, second):P0} of the field");
         Assert.True(FieldDifference(main, first) > 0.2, $"main view and first attack differ on {FieldDifference(main, first):P0} of the field");
         Assert.True(FieldDifference(main, second) > 0.2, $"main view and second attack differ on {FieldDifference(main, second):P0} of the field");

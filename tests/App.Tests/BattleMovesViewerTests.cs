@@ -33,8 +33,8 @@ public sealed class BattleMovesViewerTests : IDisposable
     [InlineData(60, 150)]
     public async Task The_middle_of_the_field_changes_as_the_actions_play(int first, int second)
     {
-        var a = await ShotAt(first);
-        var b = await ShotAt(second);
+        var shots = await Task.WhenAll(ShotAt(first), ShotAt(second));
+        var (a, b) = (shots[0], shots[1]);
         int changed = Changed(a, b);
         Assert.True(changed > 500, $"{changed} pixels of the middle of the field changed between frames {first} and {second}");
     }

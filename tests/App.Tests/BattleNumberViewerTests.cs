@@ -40,8 +40,8 @@ public sealed class BattleNumberViewerTests : IDisposable
     [Fact]
     public async Task Five_frames_after_a_hit_its_number_over_the_target_stands_higher()
     {
-        var first = await Shot(2);
-        var later = await Shot(7);
+        var shots = await Task.WhenAll(Shot(2), Shot(7));
+        var (first, later) = (shots[0], shots[1]);
         Assert.Equal((first.X, first.Y), (later.X, later.Y));
 
         var (n1, y1) = Digits(first.Image, first.X, first.Y);

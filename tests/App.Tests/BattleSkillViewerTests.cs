@@ -34,11 +34,11 @@ public sealed class BattleSkillViewerTests : IDisposable
     [Fact]
     public async Task A_skill_action_is_filmed_by_its_skill_timeline_close_on_the_acting_unit()
     {
-        var (skill, output) = await Shot("skill", "dev.battle.skillShot=1", 30);
+        var shots = await Task.WhenAll(Shot("skill", "dev.battle.skillShot=1", 30), Shot("main", "dev.battle.afterWaveStart=1", 2));
+        var ((skill, output), (main, _)) = (shots[0], shots[1]);
         var m = Regex.Match(output, @"skill production (\S+) of unit (\d+)");
         Assert.True(m.Success, "no skill production was reported\n" + output);
         Assert.Equal(("cnv_ch00001_skill01_timeline", "1"), (m.Groups[1].Value, m.Groups[2].Value));
-        var (main, _) = await Shot("main", "dev.battle.afterWaveStart=1", 2);
 
         double close = TunicShare(skill), far = TunicShare(main);
         Assert.True(close > 0.01, $"the acting unit's tunic covers {close:P1} of the field in the skill production");

@@ -56,10 +56,12 @@ public sealed class BattleSpecialDeathViewerTests : IDisposable
     [Fact]
     public async Task The_finished_boss_turns_dark_then_shows_darkened_stripes_while_it_is_cut_away_and_is_gone_at_the_end()
     {
-        var darkShot = await Shot(60);
+        // Three runs of their own, side by side: each counts its frames from the death's start.
+        var shots = await Task.WhenAll(Shot(60), Shot(90), Shot(105));
+        var darkShot = shots[0];
         var dark = Model(darkShot);
-        var dissolving = Model(await Shot(90));
-        var gone = Model(await Shot(105), headOnly: true);
+        var dissolving = Model(shots[1]);
+        var gone = Model(shots[2], headOnly: true);
         Assert.True(dark.Count > 500, $"the boss does not stand dark at first ({dark.Count} px)");
         var (d0, l0) = Bands(dark);
         // A few lit edges stay lighter on the dark boss; the stripes show in a third of it and more.

@@ -68,17 +68,17 @@ public sealed class BattleWaveViewerTests : IDisposable
     [Fact]
     public async Task A_click_on_the_pause_button_shows_the_pause_menu_over_the_still_field()
     {
-        System.Diagnostics.Process? click = null;
-        var image = (await _run.ShotAsync("pause.png", "data", ["--set", "dev.viewer=battle:manual", "--set", "dev.frameStep=0.0333333",
-            "--set", "dev.battle.afterWaveStart=1", "--frames", "1500"], async window =>
+        // The run lasts as long as the test looks; its frames only bound it.
+        var image = await _run.WatchAsync("data", ["--set", "dev.viewer=battle:manual", "--set", "dev.battle.afterWaveStart=1", "--frames", "100000"], async window =>
         {
             // The click waits until the fight has begun, however slowly the machine runs the frames.
-            Assert.True(await window.WaitForLineAsync("Wave start over"), $"The first wave production did not end.\n{window.Errors}");
-            // The pause button: fourth of the side column, 73 from the right edge, 68 above the middle. The
-            // frames outlast the click by far, so the menu stands when the picture is taken.
-            click = window.Run("xdotool", "sleep", "1", "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "1207", "292", "click", "1");
-        })).Image;
-        click?.Dispose();
+            Assert.True(await window.WaitForLineAsync("Wave start over"), $"The first wave production did not end.\n{window.Transcript}");
+            await window.FramesAsync(30);
+            // The pause button: fourth of the side column, 73 from the right edge, 68 above the middle.
+            await window.ClickAsync(1207, 292);
+            await window.FramesAsync(60);
+            return window.Screen();
+        });
         float sx = image.Width / 1280f, sy = image.Height / 720f;
 
         // The menu's window in the middle, its red retire and orange resume buttons along its bottom.

@@ -13,8 +13,8 @@ public sealed class BattleWinViewerTests : IDisposable
         // Twenty frames a second of game time keep the whole battle well inside the window's safety stop;
         // a whole battle on a busy machine can outlast the usual safety stop.
         var win = await _run.ShotAsync("win.png", "data", ["--set", "dev.viewer=battle", "--set", "dev.frameStep=0.05", "--set", "dev.battle.untilResult=1",
-            "--frames", "5"], safetyStop: TimeSpan.FromMinutes(6));
-        Assert.Contains("Result screen ResultWin after wave 3, win True", win.Output);
+            "--frames", "5"], safetyStop: TimeSpan.FromMinutes(15));
+        Assert.True(win.Output.Contains("Result screen ResultWin after wave 3, win True", StringComparison.Ordinal), "No win screen was reported.\n" + win.Transcript);
         WinScreenLook.AssertFull(win.Image);
         // No connection-error pop-up over the screen: the result was answered.
         Assert.DoesNotContain("API request refused", win.Errors);

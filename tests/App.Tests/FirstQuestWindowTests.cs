@@ -5,8 +5,9 @@ namespace App.Tests;
 /// <summary>
 /// Story quest 1 played in the window by clicks sent to it, against the embedded server with the
 /// shortest battle time off: from the home through the quest map and its detail into the battle,
-/// won on auto, the win screen closed back to the map, the first-clear reward taken, and the map
-/// with node 1's stars lit read off the display's screen.
+/// won on auto, the win screen (no level-up where the player's level holds the party) closed by taps
+/// on its drop list back to the map, the first-clear reward taken, and the map with node 1's stars
+/// lit read off the display's screen.
 /// </summary>
 public sealed class FirstQuestWindowTests : IDisposable
 {
@@ -21,33 +22,36 @@ public sealed class FirstQuestWindowTests : IDisposable
             "--set", "audio.device=off");
         var window = _road.Window;
 
+        // The first run: logo and caution skipped, terms agreed, the title's start, the name, the download.
         await _road.ToHomeAsync();
 
         // The home's quest button (the home takes taps once its opening has settled: tap until the
         // map shows), node 1 of chapter 1, its detail's start.
         await _road.SeeAsync(NewMarkShown, "The quest map with its first node did not show.",
-            async () => { await window.ClickAsync(1020, 320); await Task.Delay(2000); });
+            async () => { await window.ClickAsync(1020, 320); await window.FramesAsync(60); });
         await _road.StartFirstQuestAsync();
 
         // The side menu's auto button, once the player's turn takes it: its caption turns orange.
-        await _road.SeeAsync(AutoOn, "Auto did not come on.", async () => { await window.ClickAsync(1207, 106); await Task.Delay(1500); });
-        // The fight plays in real time: on a loaded machine it may outlast one safety stop, so the look goes on for three.
-        bool won = false;
-        for (int stop = 0; stop < 3 && !won && !window.App.HasExited; stop++) won = await window.UntilAsync(WinShown);
-        Assert.True(won, "The win screen did not show.\n" + window.Transcript);
-        // Taps hurry the win screen's production, then close it back to Base; the missions it checked are counted on the way.
+        await _road.SeeAsync(AutoOn, "Auto did not come on.", async () => { await window.ClickAsync(1207, 106); await window.FramesAsync(45); });
+        await _road.SeeAsync(WinShown, "The win screen did not show.");
+        // Taps on the drop list hurry the win screen's production, then close it back to Base; the
+        // missions it checked are counted on the way. The party's level stays where the player's
+        // level holds it, so no row ever shows a level-up.
         int checks = 0;
+        bool levelUpShown = false;
         await _road.SeeAsync(s =>
         {
             if (WinShown(s)) checks = Math.Max(checks, MissionChecks(s));
+            levelUpShown |= WinShown(s) && LevelUpBadges(s) > 0;
             return Count(window.Output, "Scene loaded: Base") == 2;
-        }, "The win screen did not close back to Base.", () => window.ClickAsync(640, 690));
+        }, "The win screen did not close back to Base.", () => window.ClickAsync(640, 600));
         Assert.InRange(checks, 1, 3);
+        Assert.False(levelUpShown, "A unit row showed a level-up its level does not have.");
 
         // Back on the map the first-clear reward opens over it; its OK goes on.
         await _road.SeeAsync(RewardShown, "The first-clear reward did not show.");
         await _road.SeeAsync(s => !RewardShown(s), "The first-clear reward did not close.",
-            async () => { await window.ClickAsync(640, 530); await Task.Delay(1000); });
+            async () => { await window.ClickAsync(640, 530); await window.FramesAsync(30); });
         // The map then shows node 1 with one gold star per checked mission, and node 2 newly open.
         await _road.SeeAsync(s => LitStars(s) == checks && NewMarkOnNode2(s), $"The map did not light node 1's {checks} stars.");
     }
@@ -74,6 +78,10 @@ public sealed class FirstQuestWindowTests : IDisposable
 
     // The auto button's caption in its "on" colour.
     private static bool AutoOn(PngImage s) => Share(s, 1150, 85, 1266, 127, (r, g, b) => Near(r, g, b, 242, 166, 38)) > 0.01;
+
+    // The red LEVEL UP badges over the party rows' level numbers, one row every 68 pixels.
+    private static int LevelUpBadges(PngImage s) =>
+        Enumerable.Range(0, 6).Count(i => Share(s, 900, 36 + 68 * i, 970, 46 + 68 * i, (r, g, b) => Near(r, g, b, 217, 46, 41)) > 0.6);
 
     // The win screen's red title band at the top left.
     private static bool WinShown(PngImage s) => Share(s, 110, 15, 510, 90, Red) > 0.6;

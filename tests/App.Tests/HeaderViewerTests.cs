@@ -10,7 +10,7 @@ public sealed class HeaderViewerTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     private async Task<PngImage> Shot(string viewer) =>
-        (await _run.ShotAsync(Guid.NewGuid().ToString("N") + ".png", "data", ["--set", "dev.viewer=" + viewer, "--frames", "600"])).Image;
+        (await _run.ShotAsync(Guid.NewGuid().ToString("N") + ".png", Guid.NewGuid().ToString("N"), ["--set", "dev.viewer=" + viewer, "--frames", "600"])).Image;
 
     // Mean colour of the 5x5 patch around a point of the 1280x720 window.
     private static (double R, double G, double B) Colour(PngImage image, int x, int y)
@@ -34,7 +34,9 @@ public sealed class HeaderViewerTests : IDisposable
     [Fact]
     public async Task The_header_runs_across_the_top_with_its_plates_and_the_menu_opens_over_a_dimmed_home()
     {
-        var home = await Shot("home");
+        // Two runs of their own, side by side.
+        var shots = await Task.WhenAll(Shot("home"), Shot("home:menu"));
+        var (home, menu) = (shots[0], shots[1]);
         Assert.Equal((1280, 720), (home.Width, home.Height));
         // The bar: dark between the plates.
         Assert.True(Brightness(Colour(home, 880, 30)) < 40, "The bar is not dark: " + Show(Colour(home, 880, 30)));
@@ -53,7 +55,6 @@ public sealed class HeaderViewerTests : IDisposable
             Assert.True(c.R > 150 && c.R > c.B + 60, name + " " + Show(c));
         }
 
-        var menu = await Shot("home:menu");
         // The backdrop dims the home around the panel, and the menu button has become the grey close button.
         Assert.True(Brightness(Colour(menu, 640, 700)) < Brightness(Colour(home, 640, 700)) - 20, "the backdrop does not dim the home");
         var close = Colour(menu, 1150, 30);

@@ -63,8 +63,9 @@ public sealed class HomeViewerTests : IDisposable
     [Fact]
     public async Task A_new_player_with_server_badges_gets_red_dots_and_the_plates_of_locked_contents()
     {
-        var plain = await Shot("home");
-        var badges = await Shot("home:badges");
+        // Two runs of their own, side by side.
+        var shots = await Task.WhenAll(Shot("home"), Shot("home:badges"));
+        var (plain, badges) = (shots[0], shots[1]);
         int red = badges.Count(BalloonRed) - plain.Count(BalloonRed);
         int grey = badges.Count(LockGrey) - plain.Count(LockGrey);
         // Four dots and the mail count against none; two lock plates of 104 x 56 (their captions aside).

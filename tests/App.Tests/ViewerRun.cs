@@ -49,6 +49,19 @@ internal sealed class ViewerRun : IDisposable
         return window.Errors;
     }
 
+    /// <summary>
+    /// Runs the App with <paramref name="args"/>, the data folder <paramref name="data"/> and the
+    /// display's screen kept for reading, lets <paramref name="drive"/> click and look at the screen,
+    /// and ends the App once it returns; gives what it returned. For runs that click: the run lasts as
+    /// long as the test needs, so no click races a count of frames.
+    /// </summary>
+    public async Task<T> WatchAsync<T>(string data, string[] args, Func<AppWindow, Task<T>> drive)
+    {
+        var screen = Directory.CreateDirectory(Path("screen-" + data)).FullName;
+        using var window = await AppWindow.StartWithScreenAsync(null, screen, [.. args, "--data", Path(data)]);
+        return await drive(window);
+    }
+
     private async Task<(string Output, string Errors, string Transcript)> RunToExitAsync(string data, string[] args, Func<AppWindow, Task>? whileRunning, TimeSpan? safetyStop)
     {
         using var window = await AppWindow.StartAsync([.. args, "--data", Path(data)]);

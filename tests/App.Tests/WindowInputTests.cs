@@ -10,7 +10,8 @@ public sealed class WindowInputTests : IDisposable
     [Fact]
     public async Task Clicks_whose_press_and_release_arrive_together_lead_from_the_caution_screen_to_title()
     {
-        using var window = await AppWindow.StartAsync("--frames", "1500", "--data", _dir.Path("data"));
+        // No count of frames: the run lasts until the test ends it, so the clicks never race its end.
+        using var window = await AppWindow.StartAsync("--data", _dir.Path("data"));
         Assert.True(await window.WaitForLineAsync("Scene loaded: Logo"), $"The App did not start.\n{window.Errors}");
 
         // xdotool's click sends the release right after the press, so both reach the window between

@@ -77,8 +77,8 @@ internal sealed class WindowRoad : IDisposable
     }
 
     /// <summary>
-    /// A new player's first run up to the home: logo and caution skipped, terms agreed, the title's
-    /// start, the name, the download, and the day's notice page closed again.
+    /// A player past the tutorial's first run, from the logo to the home: logo and caution clicked
+    /// past, terms agreed, the title's start, the name, the download, and the day's notice closed.
     /// </summary>
     public async Task ToHomeAsync()
     {

@@ -24,6 +24,11 @@ public sealed class ClientHost : IDisposable
             SettingsPath = Path.Combine(Root, "settings"),
         };
         settings.Values[GameDataModel.EnvironmentPathSetting] = server.AbsoluteUri;
+        // The frames of a wait run far ahead of the wall clock: a busy machine's slow answer is no dead server.
+        settings.Values[APIRequestQueue.TimeOutSetting] = "86400";
+        // A new host makes its frame context the thread's; the test's thread gets its own back below,
+        // so that an await of the test (or of xunit around it) is not posted to frames nobody steps.
+        var testContext = SynchronizationContext.Current;
         Host = EngineHost.CreateHeadless(settings);
         GameScenes.Register(Host);
         Host.Scenes.Register(BareScene, "Bare", _ =>
@@ -34,6 +39,7 @@ public sealed class ClientHost : IDisposable
         Host.Scenes.LoadScene(BareScene);
         Data.deviceIdentificationManager = Data.GameObject.AddComponent<DeviceIdentificationManager>();
         Data.SetApiPath(server.AbsoluteUri);
+        SynchronizationContext.SetSynchronizationContext(testContext);
     }
 
     /// <summary>The full address of a kind, as the client's screens build it.</summary>
@@ -71,22 +77,14 @@ public sealed class ClientHost : IDisposable
     }
 
     /// <summary>
-    /// Steps frames while the transfer runs on the HTTP client's threads, pausing a millisecond
-    /// between frames; gives up after 30 seconds so a lost answer fails the test instead of hanging it.
+    /// Steps frames while the transfer runs on the HTTP client's threads, giving them the processor
+    /// between frames, until <paramref name="done"/> holds; false at the wall-clock ceiling
+    /// (<see cref="Waits.Ceiling"/>) that only ends a hang.
     /// </summary>
-    public bool StepUntil(Func<bool> done) => StepUntil(done, TimeSpan.FromSeconds(30));
+    public bool StepUntil(Func<bool> done) => Waits.StepUntil(done, () => Host.Step(1f / 60f));
 
-    /// <summary>The same with another safety stop, for a whole staged battle.</summary>
-    public bool StepUntil(Func<bool> done, TimeSpan safetyStop)
-    {
-        var giveUp = DateTime.UtcNow + safetyStop;
-        while (!done() && DateTime.UtcNow < giveUp)
-        {
-            Host.Step(1f / 60f);
-            Thread.Sleep(1);
-        }
-        return done();
-    }
+    /// <summary>The same with another ceiling, for a whole staged battle.</summary>
+    public bool StepUntil(Func<bool> done, TimeSpan safetyStop) => Waits.StepUntil(done, () => Host.Step(1f / 60f), safetyStop);
 
     public static List<PopupController> Popups() =>
         GameObject.FindObjectsOfType<PopupController>().Where(p => !p.IsDestroyed).ToList();

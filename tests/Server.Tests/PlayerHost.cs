@@ -11,11 +11,14 @@ namespace Server.Tests;
 /// </summary>
 public sealed class PlayerHost : IAsyncDisposable
 {
-    private PlayerHost(ServerHost server, ClientHost client, TitleRoad title)
+    private readonly bool _ownsServer;
+
+    private PlayerHost(ServerHost server, ClientHost client, TitleRoad title, bool ownsServer)
     {
         Server = server;
         Client = client;
         Title = title;
+        _ownsServer = ownsServer;
     }
 
     public ServerHost Server { get; }
@@ -24,14 +27,19 @@ public sealed class PlayerHost : IAsyncDisposable
     public GameDataManager Data => Client.Data;
     public int UserId => (int)Data.UserData.id;
 
-    public static async Task<PlayerHost> StartAsync(Action<ServerOptions>? configure = null)
+    /// <summary>Starts a server of its own (disposed with the player) and logs a new player in.</summary>
+    public static async Task<PlayerHost> StartAsync(Action<ServerOptions>? configure = null) =>
+        LogIn(await ServerHost.StartAsync(configure), ownsServer: true);
+
+    /// <summary>Logs a new player in on the class's shared server (which outlives the player).</summary>
+    public static Task<PlayerHost> StartAsync(SharedServer shared) => Task.FromResult(LogIn(shared.ForNextPlayer(), ownsServer: false));
+
+    private static PlayerHost LogIn(ServerHost server, bool ownsServer)
     {
-        var server = await ServerHost.StartAsync(configure);
         var client = new ClientHost(server.Server.Address);
         var title = new TitleRoad(client);
-        int world = title.Register().server_list.First(s => s.require_user_name_flag == 0).server_id;
-        Assert.NotNull(title.Login(world).Record);
-        return new PlayerHost(server, client, title);
+        Assert.NotNull(title.Login(title.FirstWorldWithoutName()).Record);
+        return new PlayerHost(server, client, title, ownsServer);
     }
 
     /// <summary>Runs a stepwise task of the client to its end (whichever way it ends) and gives whether it ended.</summary>
@@ -73,6 +81,6 @@ public sealed class PlayerHost : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Client.Dispose();
-        await Server.DisposeAsync();
+        if (_ownsServer) await Server.DisposeAsync();
     }
 }

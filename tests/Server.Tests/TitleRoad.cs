@@ -107,6 +107,9 @@ public sealed class TitleRoad(ClientHost client)
         return Assert.IsType<ServerListResponse>(ServerList().Record);
     }
 
+    /// <summary>Registers the device and gives the first world that asks no name first, where a test's new player logs in.</summary>
+    public int FirstWorldWithoutName() => Register().server_list.First(s => s.require_user_name_flag == 0).server_id;
+
     private string Account => client.Data.AccountID.ToString(CultureInfo.InvariantCulture);
 
     private static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);

@@ -26,6 +26,9 @@ public interface IDevViewer
     /// </summary>
     bool Ready => true;
 
-    /// <summary>How long <c>--frames</c> waits at most for <see cref="Ready"/> before counting anyway.</summary>
+    /// <summary>
+    /// How long <c>--frames</c> waits at most for <see cref="Ready"/> before counting anyway (on fixed
+    /// frame steps, this long on the wall clock and on the game's clock both).
+    /// </summary>
     TimeSpan ReadyLimit => TimeSpan.FromSeconds(60);
 }

@@ -210,7 +210,8 @@ public sealed partial class UnitStatusController
         if (hp < 1 && not_die && old > 0) hp = 1;
 
         if (core.IsFirstTutorial && hpCheckPoint is { Length: 3 } cp) hp = TutorialFloor(hp, cp, damage_info, core.currentWaveTurnCount);
-        if (core.isTutorial && unit.team == TeamType.Player && old > 0 && hp < 1) hp = 1;
+        // The watching account's tutorial does not change a replayed server record, whose deaths are the record's.
+        if (core.isTutorial && !core.useServerData && unit.team == TeamType.Player && old > 0 && hp < 1) hp = 1;
         if (core.battleType == BattleType.TRAINING) hp = MaxHP;
 
         RemainHP = hp;

@@ -192,13 +192,16 @@ public sealed class EngineHost : IDisposable
         return condition();
     }
 
-    /// <summary>Runs frames on the real clock until the window is closed.</summary>
-    public void Run()
+    /// <summary>
+    /// Runs frames until the window is closed: on the real clock, or, with a <paramref name="frameStep"/>
+    /// above 0 on a manual clock, that many seconds of game time per frame.
+    /// </summary>
+    public void Run(float frameStep = 0)
     {
         while (!Backend.ShouldClose && !Services.QuitRequested && !IsDisposed)
         {
             // A failure outside game code (the backend, say) costs one frame, not the game.
-            try { Step(0); }
+            try { Step(frameStep); }
             catch (Exception e) { ReportException(e, "A frame"); }
         }
     }
@@ -223,6 +226,16 @@ public sealed class EngineHost : IDisposable
             try { ((Action<bool>)handler)(focused); }
             catch (Exception e) { ReportException(e, "A focus handler"); }
         }
+    }
+
+    /// <summary>
+    /// Draws the current frame again without stepping it: for a backend whose drawing of the frame was
+    /// discarded and whose picture is wanted after all.
+    /// </summary>
+    public void Redraw()
+    {
+        _current = this;
+        Render();
     }
 
     private void Render()

@@ -80,6 +80,9 @@ public sealed partial class BattleManager : Component
     private int published;
     private InBattlePhase lastPhase = InBattlePhase.WaveStart;
     private bool trainingPopupOpen;
+
+    /// <summary>The training's clear pop-up while the battle waits for its answer.</summary>
+    public PopupController? trainingClearPopup;
     private bool endSequenceStarted;
     private long accountId;
 
@@ -391,13 +394,14 @@ public sealed partial class BattleManager : Component
             if (!trainingPopupOpen)
             {
                 trainingPopupOpen = true;
-                TrainingClearPopup.Open(core);
+                trainingClearPopup = TrainingClearPopup.Open(core, uiManager?.menuRoot?.GameObject);
                 OnTrainingCleared();
             }
             Publish();
             return;
         }
         trainingPopupOpen = false;
+        trainingClearPopup = null;
         if (autoAtFirstWait && core.IsWaiting)
         {
             autoAtFirstWait = false;

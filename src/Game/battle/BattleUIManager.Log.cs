@@ -49,6 +49,8 @@ public sealed partial class BattleUIManager
                 UpdateTurnText();
                 HideHiNum();
                 HideComboBonusUI();
+                // The training's turn end brought the shown clear count up to date.
+                if (core.battleType == BattleType.TRAINING) UpdateTrainingUI();
                 if ((TeamType)entry.arg1 == TeamType.Player)
                     for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++)
                         SetActiveUnitUI(p, core.unitDataManager.GetPlayer(p, false) is { } u && u.CanAction());
@@ -91,8 +93,17 @@ public sealed partial class BattleUIManager
             case BattleLogKind.BuffInfoShown:
                 if (UnitObject(entry.unitA) is { } shown) DispBuffInfo(shown, [(BuffType)entry.arg1], entry.arg2 == 1);
                 break;
+            case BattleLogKind.ComboGraded:
+            case BattleLogKind.SideCleared:
+                // The chain is over (graded, or no target left): its hit counter and combo multiplier go.
+                HideHiNum();
+                HideComboBonusUI();
+                break;
             case BattleLogKind.TurnTotalShown:
                 DispTotalDamage(entry.value1, false, (EvaluationType)entry.arg1, entry.arg2);
+                break;
+            case BattleLogKind.TrainingClear:
+                UpdateTrainingUI();
                 break;
             case BattleLogKind.ComboReward:
                 DispComboRewardBonus();

@@ -7,7 +7,10 @@ namespace Game;
 /// </summary>
 public static class TrainingClearPopup
 {
-    /// <summary>Opens the pop-up under <paramref name="menuRoot"/> (the front canvas when null) for <paramref name="core"/>; null when the template is missing.</summary>
+    /// <summary>Texts: the title (POPUP_TITLE), the message (POPUP_FLAVOR), OK and cancel (BUTTON).</summary>
+    public const int TitleText = 131, MessageText = 125, OkText = 286, CancelText = 289;
+
+    /// <summary>Opens the pop-up under <paramref name="menuRoot"/> (the battle interface's menu layer; the front canvas when null) for <paramref name="core"/>; null when the template is missing.</summary>
     public static PopupController? Open(BattleCore core, Engine.Core.GameObject? menuRoot = null)
     {
         ArgumentNullException.ThrowIfNull(core);
@@ -18,10 +21,10 @@ public static class TrainingClearPopup
             () => core.Command(BattleCommand.TrainingChoice, 1),
             () => core.Command(BattleCommand.TrainingChoice, 0),
             null,
-            LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 131),
-            LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 125),
-            strOkButton: LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 286),
-            strNgButton: LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 289));
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, TitleText),
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, MessageText),
+            strOkButton: LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, OkText),
+            strNgButton: LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, CancelText));
         var ok = popup.oKButton;
         popup.SetBackGroundButtonAction(() => ok?.OnClick.Invoke());
         return popup;

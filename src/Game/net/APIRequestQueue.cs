@@ -9,7 +9,7 @@ namespace Game;
 /// <summary>
 /// The only HTTP worker of the game API: one request at a time, each a GET or a form POST with
 /// the account, session, token, device and environment headers, watched every frame against a
-/// 60-second time-out measured on real time.
+/// 60-second time-out (<see cref="TimeOutSetting"/>) measured on real time.
 /// </summary>
 public sealed class APIRequestQueue : UniBaseRowQueue<APIRequestQueue, APIRequestQueue.Request, APIRequestQueue.Response>
 {
@@ -29,9 +29,21 @@ public sealed class APIRequestQueue : UniBaseRowQueue<APIRequestQueue, APIReques
         long.TryParse(Engine.Core.EngineHost.Current?.Settings.Get(MaxResponseBytesSetting), NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
             ? v : DefaultMaxResponseBytes;
 
+    /// <summary>
+    /// Settings key of the time-out of a request, in seconds of the host's clock (60 when absent). On a
+    /// manual clock (tests) frames can run far ahead of the wall clock, so a test whose loopback server
+    /// may answer slowly on a busy machine raises it and lets its own wall-clock ceiling end a hang.
+    /// </summary>
+    public const string TimeOutSetting = "net.requestTimeOut";
+
+    /// <summary>The time-out of a request: the host's setting when it is a positive number, else 60 seconds.</summary>
+    public static float DefaultTimeOut =>
+        float.TryParse(Engine.Core.EngineHost.Current?.Settings.Get(TimeOutSetting), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)
+            ? v : 60f;
+
     public sealed class Request : BaseRequest
     {
-        public float timeOut = 60f;
+        public float timeOut = DefaultTimeOut;
         public string url;
         public IReadOnlyList<KeyValuePair<string, string>>? queryParams;
         public string encrypt;

@@ -24,7 +24,15 @@ public sealed class ItemIconController : ComponentBase
         Id = id;
         Count = count;
         IsDetail = isDetail;
-        if (countText != null) countText.Value = "x" + count;
+        UpdateItemValue(count);
         if (iconImage != null && iconLoader != null) iconLoader.LoadItemIcon(iconImage, type, (int)id);
+    }
+
+    /// <summary>Shows the count; a negative count (an icon that names an item, not an amount) shows none.</summary>
+    public void UpdateItemValue(long num)
+    {
+        if (countText == null) return;
+        countText.GameObject.SetActive(num >= 0);
+        if (num >= 0) countText.Value = "x" + num;
     }
 }

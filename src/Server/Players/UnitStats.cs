@@ -7,9 +7,9 @@ namespace Server;
 
 /// <summary>
 /// A player's unit as the client receives it, with its stats and battle power. Until the unit stat
-/// calculation lives in a project both sides reference, the stats are the unit's own base values
-/// from the unit parameter table (level, frame, rank, equipment and bonuses add nothing yet), the
-/// battle power is each stat times its coefficient row plus the skill term, and skills carry the
+/// calculation lives in a project both sides reference, the stats are the base stats of the unit's
+/// level, frame and rank (<see cref="UnitBaseStats"/>; equipment and the other bonuses add nothing
+/// yet), the battle power is each stat times its coefficient row plus the skill term, and skills carry the
 /// damage and buff values of their growth row for their level. Every place that needs a unit's
 /// stats or power calls this one function, so the real calculation replaces it in one place.
 /// Answers are kept per master by everything of the unit record they are made from (see
@@ -42,21 +42,20 @@ public static class UnitStats
 
     private static UnitDataResponse Make(ServerMaster master, UnitRecord unit)
     {
-        var p = master.Tables.UnitParamMaster.UnitParamDic.GetValueOrDefault(unit.UnitId)
-            ?? throw new MasterDataException($"The unit parameter table has no unit {unit.UnitId}.");
+        var p = UnitBaseStats.Of(master, unit.UnitId, unit.Level, unit.Frame, unit.Rank);
         var r = new UnitDataResponse
         {
             id = unit.UnitId, level = unit.Level, exp = unit.Exp, rank = unit.Rank, frame = unit.Frame,
             gourmet_rank = unit.GourmetRank, gourmet_level = unit.GourmetLevel, gourmet_exp = unit.GourmetExp, skin = unit.Skin,
             release_flag = 1, favorite_unit = unit.Favorite ? 1 : 0,
             exrank_level1 = unit.ExrankLevel1, exrank_level2 = unit.ExrankLevel2, exrank_level3 = unit.ExrankLevel3,
-            speed = p.speed, atk = p.atk, def = p.def, hp = p.hp,
-            crit_rate = p.crit_rate, uncrit_rate = p.uncrit_rate, crit_dam = p.crit_dam, uncrit_dam = p.uncrit_dam,
-            guard_rate = p.guard_rate, guard_str = p.guard_str, pen_rate = p.pen_rate,
-            dam_inc = p.dam_inc, dam_red = p.dam_red, reflect_rate = p.reflect_rate,
-            skill_active_rate = p.skill_active_rate, skillgauge_rate = p.skillgauge_rate,
-            debuff_suc_rate = p.debuff_suc_rate, debuff_res_rate = p.debuff_res_rate,
-            lifesteal_rate = p.lifesteal_rate, heal_rate = p.heal_rate,
+            speed = unchecked((int)p["speed"]), atk = p["atk"], def = p["def"], hp = p["hp"],
+            crit_rate = p["crit_rate"], uncrit_rate = p["uncrit_rate"], crit_dam = p["crit_dam"], uncrit_dam = p["uncrit_dam"],
+            guard_rate = p["guard_rate"], guard_str = p["guard_str"], pen_rate = p["pen_rate"],
+            dam_inc = p["dam_inc"], dam_red = p["dam_red"], reflect_rate = p["reflect_rate"],
+            skill_active_rate = p["skill_active_rate"], skillgauge_rate = p["skillgauge_rate"],
+            debuff_suc_rate = p["debuff_suc_rate"], debuff_res_rate = p["debuff_res_rate"],
+            lifesteal_rate = p["lifesteal_rate"], heal_rate = p["heal_rate"],
             equip = unit.Equipment.Select(e => Equipment(master, e)).ToList(),
             skill = unit.Skills.Select(s => Skill(master, s)).ToList(),
         };

@@ -43,9 +43,7 @@ public sealed class PackBinderTests : IDisposable
 
     private static PackBindRequest Done(PackBindRequest r)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!r.IsDone && DateTime.UtcNow < until) Thread.Sleep(1);
-        Assert.True(r.IsDone);
+        Assert.True(Waits.Until(() => r.IsDone));
         return r;
     }
 

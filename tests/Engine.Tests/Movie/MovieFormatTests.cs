@@ -96,12 +96,17 @@ public sealed class MovieFormatTests : IDisposable
         return c.ToArray();
     }
 
+    // At most 5000 updates of the player's own clock; those while the header is read on its worker
+    // thread do not count, the worker getting the processor then (up to the ceiling that ends a hang).
     private static void StepUntil(MoviePlayer p, Func<bool> done, float delta = 0.01f)
     {
-        for (int i = 0; i < 5000 && !done(); i++)
+        var decoding = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < 5000 && !done();)
         {
             p.Update(delta);
-            if (p.Status == MovieStatus.DecodingHeader) Thread.Sleep(1);
+            if (p.Status != MovieStatus.DecodingHeader) i++;
+            else if (decoding.Elapsed < Waits.Ceiling) Waits.LetOthersRun();
+            else break;
         }
         Assert.True(done());
     }

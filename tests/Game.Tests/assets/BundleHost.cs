@@ -97,15 +97,15 @@ internal sealed class BundleHost : IDisposable
     public string[] BundleGets => Peer.Requests.Where(r => r.Path.EndsWith(".ab", StringComparison.Ordinal))
         .Select(r => r.Path["/dl/android/".Length..]).ToArray();
 
-    /// <summary>Steps frames (with a short real pause for the transfer and decode threads) until done.</summary>
-    public bool StepUntil(Func<bool> done, int frames = 3000)
-    {
-        for (int i = 0; i < frames && !done(); i++) { Host.Step(1f / 60f); Thread.Sleep(1); }
-        return done();
-    }
+    /// <summary>
+    /// Steps frames until done, giving the transfer and worker threads the processor between frames.
+    /// Without <paramref name="frames"/> the wait ends on its condition (or at the wall-clock ceiling
+    /// that only ends a hang); with it, after that many frames at most.
+    /// </summary>
+    public bool StepUntil(Func<bool> done, int? frames = null) => Waits.StepUntil(done, () => Host.Step(1f / 60f), frames);
 
-    /// <summary>Runs a task on a scene object and steps until it ends.</summary>
-    public bool Run(IEnumerator task, int frames = 3000)
+    /// <summary>Runs a task on a scene object and steps until it ends (see <see cref="StepUntil"/>).</summary>
+    public bool Run(IEnumerator task, int? frames = null)
     {
         var runner = new GameObject("Runner").AddComponent<PassRunner>();
         runner.Run(task);

@@ -74,12 +74,7 @@ public sealed class BundleLoadTests : IDisposable
 
         // With every answer held back, the queue has sent its eight and sends no more.
         Assert.True(_b.StepUntil(() => _b.BundleGets.Length == 8));
-        for (int i = 0; i < 30; i++)
-        {
-            _b.Host.Step();
-            Thread.Sleep(1);
-            maxQueued = Math.Max(maxQueued, _b.Bundles.QueueCount);
-        }
+        _b.StepUntil(() => { maxQueued = Math.Max(maxQueued, _b.Bundles.QueueCount); return false; }, 30);
         Assert.Equal(8, _b.BundleGets.Length);
 
         _b.Gate.Set();

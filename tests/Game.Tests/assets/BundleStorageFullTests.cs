@@ -48,7 +48,7 @@ public sealed class BundleStorageFullTests : IDisposable
         // Nothing is asked of the server while the pop-up is open.
         int sent = _b.BundleGets.Length;
         Assert.Equal(3, sent);
-        for (int i = 0; i < 20; i++) { _b.Host.Step(); Thread.Sleep(1); }
+        _b.StepUntil(() => false, 20);
         Assert.Equal(sent, _b.BundleGets.Length);
         Assert.Equal(0, ended);
 

@@ -61,9 +61,9 @@ internal sealed class VersionHost : IDisposable
     public void WritePackaged(string name, string text) => System.IO.File.WriteAllText(Path.Combine(Packaged, "SaveLocalData", name), text);
 
     /// <summary>Runs a task on a scene object and steps until it ends; false when it did not.</summary>
-    public bool Run(IEnumerator task, int frames = 3000) => Run(task, out _, frames);
+    public bool Run(IEnumerator task, int? frames = null) => Run(task, out _, frames);
 
-    public bool Run(IEnumerator task, out PassRunner runner, int frames = 3000)
+    public bool Run(IEnumerator task, out PassRunner runner, int? frames = null)
     {
         var r = runner = new GameObject("Pass").AddComponent<PassRunner>();
         r.Run(task);

@@ -33,7 +33,7 @@ public sealed class InstallManagerTests(SampleSetFixture set) : IDisposable
         worker.LoadAssets(path, answers.Add);
         worker.LoadAssets(broken, answers.Add);
 
-        Assert.True(_shell.Host.StepUntil(() => { Thread.Sleep(1); return answers.Count == 2; }, 3000));
+        Assert.True(Waits.StepUntil(() => answers.Count == 2, () => _shell.Host.Step()));
         var good = answers.Single(a => a.request.assetPath == path);
         Assert.False(good.IsError);
         using (var reader = ContainerReader.Open(path)) Assert.Equal(reader.Entries.Select(e => e.Name).Order(), good.loadAssets.Keys.Order());

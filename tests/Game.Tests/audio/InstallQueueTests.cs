@@ -24,7 +24,7 @@ public sealed class InstallQueueTests(SampleSetFixture set) : IDisposable
         var responses = Effects.Select(f => _h.Loader.DownloadSeTask(f)!).ToList();
 
         Assert.True(_h.StepUntil(() => _h.PackGets.Length >= 4));
-        for (int i = 0; i < 30; i++) { _h.Host.Step(1f / 60f); Thread.Sleep(1); }
+        _h.StepUntil(() => false, 30);
         Assert.Equal(4, _h.PackGets.Length);
         Assert.DoesNotContain(responses, r => r.request.Completed);
 
@@ -87,11 +87,7 @@ public sealed class InstallQueueTests(SampleSetFixture set) : IDisposable
         var response = _h.Loader.DownloadSeTask("S_Gacha.cpk")!;
         double queued = Engine.Timing.Time.RealtimeSinceStartup;
 
-        while (Engine.Timing.Time.RealtimeSinceStartup - queued < 59)
-        {
-            _h.Host.Step(1f);
-            Thread.Sleep(1);
-        }
+        _h.StepUntil(() => Engine.Timing.Time.RealtimeSinceStartup - queued >= 59, 59, delta: 1f);
         Assert.False(response.request.Completed);
         Assert.Single(_h.PackGets);
 

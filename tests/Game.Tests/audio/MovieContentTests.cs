@@ -31,6 +31,20 @@ public sealed class MovieContentTests(SampleSetFixture set)
         }
     }
 
+    [Theory]
+    [InlineData(ConfigManager.ROM_LANGUAGE.JP)]
+    [InlineData(ConfigManager.ROM_LANGUAGE.EN)]
+    [InlineData(ConfigManager.ROM_LANGUAGE.TW)]
+    public void The_training_battles_demonstration_movie_of_every_edition_is_served_and_plays(ConfigManager.ROM_LANGUAGE language)
+    {
+        int id = Battle.SideMenuController.DemoMovieId(language);
+        string name = string.Format(System.Globalization.CultureInfo.InvariantCulture, Movie.Tutorial.CpkName, id.ToString("D4", System.Globalization.CultureInfo.InvariantCulture));
+        var pack = Assert.Single(set.Result.Packs, p => p.Kind == ContentBuild.ContentBuilder.MovieBase && p.FileName == name + ".cpk");
+        Assert.StartsWith(Movie.Tutorial.FilePath.Trim('/'), pack.Path.Replace('\\', '/'));
+        using var cpk = ContainerReader.Open(File.ReadAllBytes(Path.Combine(set.MovieSet, pack.Path)));
+        Decodes(cpk.ReadBytes(Assert.Single(cpk.Entries)), name);
+    }
+
     private static void Decodes(byte[] data, string what)
     {
         using var d = MovieDecoder.Open(data);

@@ -100,20 +100,12 @@ internal sealed class MovieHost : IDisposable
     public void Step(int frames = 1) => Shell.Step(frames);
 
     /// <summary>
-    /// Steps until <paramref name="done"/> holds; fails after <paramref name="frames"/> frames once 20
-    /// seconds of real time have also passed. A movie opens on a worker thread, so on a busy machine
-    /// the frames alone can run out before it has been read; between frames the test yields a moment.
+    /// Steps until <paramref name="done"/> holds, or fails. A movie opens on a worker thread, so on a
+    /// busy machine frames alone can run out before it has been read: the wait ends on its condition
+    /// (or at the wall-clock ceiling that only ends a hang), the worker getting the processor between frames.
     /// </summary>
-    public void StepUntil(Func<bool> done, int frames = 3000)
-    {
-        var giveUp = DateTime.UtcNow.AddSeconds(20);
-        for (int i = 0; !done(); i++)
-        {
-            Assert.True(i < frames || DateTime.UtcNow < giveUp, $"The condition did not hold after {i} frames.");
-            Host.Step();
-            if (i >= 100) Thread.Sleep(1);
-        }
-    }
+    public void StepUntil(Func<bool> done) =>
+        Assert.True(Waits.StepUntil(done, () => Host.Step(), null), "The condition did not hold.");
 
     /// <summary>Steps until the player's clock reaches <paramref name="seconds"/> of movie time.</summary>
     public void PlayTo(MoviePlayController c, double seconds) => StepUntil(() => c.criMana!.Player.GetTime() >= seconds * 1_000_000);

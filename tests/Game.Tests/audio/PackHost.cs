@@ -100,15 +100,15 @@ internal sealed class PackHost : IDisposable
         return File.ReadAllBytes(Path.Combine(_set.Root, "server", p.Kind, p.Path));
     }
 
-    /// <summary>Steps frames (with a short real pause for the transfer threads) until done.</summary>
-    public bool StepUntil(Func<bool> done, int frames = 3000, float delta = 1f / 60f)
-    {
-        for (int i = 0; i < frames && !done(); i++) { Host.Step(delta); Thread.Sleep(1); }
-        return done();
-    }
+    /// <summary>
+    /// Steps frames until done, giving the transfer and worker threads the processor between frames.
+    /// Without <paramref name="frames"/> the wait ends on its condition (or at the wall-clock ceiling
+    /// that only ends a hang); with it, after that many frames at most.
+    /// </summary>
+    public bool StepUntil(Func<bool> done, int? frames = null, float delta = 1f / 60f) => Waits.StepUntil(done, () => Host.Step(delta), frames);
 
-    /// <summary>Runs a task on a scene object and steps until it ends.</summary>
-    public bool Run(IEnumerator task, int frames = 3000)
+    /// <summary>Runs a task on a scene object and steps until it ends (see <see cref="StepUntil"/>).</summary>
+    public bool Run(IEnumerator task, int? frames = null)
     {
         var runner = new GameObject("Runner").AddComponent<PassRunner>();
         runner.Run(task);

@@ -99,6 +99,8 @@ public sealed class PauseMenuTests : IDisposable
         pause.RetireButtonEvent();
         var popup = RetirePopup(battle);
         Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 158), popup.detailText!.Value);
+        // The question is answered yes or no: the OK button does not offer to delete anything.
+        Assert.Equal(("はい", "キャンセル"), (popup.okText!.Value, popup.ngText!.Value));
 
         UITestPointer.Tap(_t.Host, popup.oKButton!.GameObject);
         Assert.True(_t.Api.StepUntil(() => !battle.isPause, 120));

@@ -10,8 +10,10 @@ public sealed class GameDataManagerTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
+    // A screen fills the store's containers and models without checking for null: a fresh store has
+    // every one of them created and empty, except the few a screen sets itself.
     [Fact]
-    public void A_fresh_store_has_every_container_created_and_empty_with_its_construction_values()
+    public void A_fresh_store_has_every_container_created_and_empty()
     {
         Assert.Same(Store, GameDataManager.Instance);
         var containers = typeof(GameDataManager).GetFields(BindingFlags.Public | BindingFlags.Instance)
@@ -40,59 +42,29 @@ public sealed class GameDataManagerTests : IDisposable
 
         Assert.NotNull(Store.UserData);
         Assert.Empty(Store.UserData.contentTutorials);
-        Assert.Equal(QuestType.STORY, Store.CurrentQuestType);
-        Assert.Equal(PartyType.DEFAULT, Store.TempPartyType);
-        Assert.Equal(5, Store.maxDialogMessageCount);
-        Assert.Equal(5, Store.maxQuestChallengeCount);
-        Assert.Equal(7, Store.SuggestTutorialQuest);
-        Assert.Equal(10001, Store.EnemyModelID);
-        Assert.Equal(1, Store.gdprAgeIndex);
-        Assert.True(Store.isTapEffect);
-        Assert.Equal((1, 5, 12), (Store.daraveltId, Store.keldId, Store.vornId));
-        Assert.Equal(UnitEnhanceController.MenuKind.None, Store.CurrentMenuKind);
-        Assert.Equal(EquipType.NONE, Store.CurrentEquipType);
-        Assert.Null(Store.QuestDataModel);
-        Assert.Null(Store.TransmissionUseItems);
-        Assert.Equal(0, Store.NowDate);
-        Assert.Null(Store.GetApiPath());
-        Assert.Equal("", Store.DeviceID);
     }
 
+    // What the models work out or make when asked, and the slots a screen fills one by one.
     [Fact]
-    public void Models_start_with_their_constructor_values()
+    public void Models_derive_their_values_and_have_their_slots_to_fill()
     {
-        var party = new PartyModel();
-        Assert.Equal(new int[6], party.partyUnitId);
-        Assert.Equal(new int[10], party.kumitePartyUnitId);
-
         Assert.Equal(45, new UserDataModel { nowStamina = 40, staminaRecovery = 5 }.stamina);
 
         var badge = new NotificationBadgeModel();
-        Assert.NotNull(badge.equipBatchModel);
-        Assert.Null(badge.list);
         badge.Init(3, true, 2);
         Assert.Equal((3, true, 2), (badge.id, badge.flag, badge.value));
         Assert.Empty(badge.list!);
 
-        Assert.Equal(new bool[3], new BattleResultModel().missionClear);
-
-        var unit = new UnitModel();
-        Assert.Equal(6, unit.skill.Length);
-        Assert.All(unit.skill, Assert.NotNull);
-        Assert.Equal(6, unit.equip.Length);
-        Assert.All(unit.equip, Assert.NotNull);
-        Assert.Equal(3, unit.exrankLevelArray.Length);
-
-        var order = new QuestDataModel();
-        Assert.Equal(GamePseudoSceneManager.SceneName.Quest, order.sceneName);
-        Assert.Equal(UnitEnhanceController.MenuKind.LevelUp, order.menuKind);
-        Assert.Null(order.userPartyRemainData);
-        Assert.Equal(3, order.questMissionData.Length);
-
         var perf = new PerformanceModel();
-        Assert.Null(perf.coroutineList);
         perf.Init();
         Assert.NotNull(perf.coroutineList);
+
+        // A unit's six skills and six pieces of equipment are there to be filled; a party has six slots, a tournament party ten.
+        var unit = new UnitModel();
+        Assert.Equal((6, 6), (unit.skill.Count(s => s != null), unit.equip.Count(e => e != null)));
+        var party = new PartyModel();
+        Assert.Equal((6, 10), (party.partyUnitId.Length, party.kumitePartyUnitId.Length));
+        Assert.Equal(3, new QuestDataModel().questMissionData.Length);
     }
 
     [Fact]

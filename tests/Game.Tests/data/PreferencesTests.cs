@@ -250,7 +250,7 @@ public sealed class PreferencesTests : IDisposable
         Store.UpdateBadge(BadgeUpdateType.UPDATE, () => ended++);
         Assert.True(Store.IsUpdateBadge);
         Store.UpdateBadge(BadgeUpdateType.UPDATE, () => ended += 10);
-        for (int i = 0; i < 2000 && Store.IsUpdateBadge; i++) { _run.Host.Step(1f / 60f); Thread.Sleep(1); }
+        Waits.StepUntil(() => !Store.IsUpdateBadge, () => _run.Host.Step(1f / 60f));
         // The server fails the one request sent: the flag clears, no end action runs, no pop-up blocks.
         Assert.False(Store.IsUpdateBadge);
         Assert.Equal(0, ended);

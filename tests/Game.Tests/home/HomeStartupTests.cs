@@ -24,14 +24,14 @@ public sealed class HomeStartupTests : IDisposable
     /// <summary>Lets the answer of a badge request in flight come back without moving the clock.</summary>
     private void Settle()
     {
-        for (int i = 0; i < 3000 && t.Data.IsUpdateBadge; i++) { t.Host.Step(0); Thread.Sleep(1); }
+        Waits.StepUntil(() => !t.Data.IsUpdateBadge, () => t.Host.Step(0));
         Assert.False(t.Data.IsUpdateBadge);
     }
 
     /// <summary>Waits, without moving the clock, until the peer has seen <paramref name="count"/> timer requests.</summary>
     private void Arrived(int count)
     {
-        for (int i = 0; i < 3000 && BadgeTimerRequests() < count; i++) { t.Host.Step(0); Thread.Sleep(1); }
+        Waits.StepUntil(() => BadgeTimerRequests() >= count, () => t.Host.Step(0));
         Assert.Equal(count, BadgeTimerRequests());
     }
 

@@ -61,7 +61,7 @@ internal sealed class RouterHost : IDisposable
     public TestScreens.Call Last(SceneName scene) => screens.Last(scene);
 
     /// <summary>Steps frames until done (a short real pause per frame lets the transfer thread run).</summary>
-    public bool StepUntil(Func<bool> done, int frames = 3000) => Api.StepUntil(done, frames);
+    public bool StepUntil(Func<bool> done, int? frames = null) => Api.StepUntil(done, frames);
 
     public void Step(int frames = 1) => Api.Shell.Step(frames);
 

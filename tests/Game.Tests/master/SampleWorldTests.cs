@@ -128,6 +128,26 @@ public sealed class SampleWorldTests : IDisposable
         Assert.True(M.GachaRegularMaster.GachaRegularDic.Count + M.GachaMaster.GachaDic.Count >= 2);
     }
 
+    [Theory]
+    [InlineData(ConfigManager.ROM_LANGUAGE.JP)]
+    [InlineData(ConfigManager.ROM_LANGUAGE.EN)]
+    [InlineData(ConfigManager.ROM_LANGUAGE.TW)]
+    public void TheTrainingBattlesHeaderPausesAndClearPopUpHaveTheirTexts(ConfigManager.ROM_LANGUAGE language)
+    {
+        f.Language = language;
+        var mission = GetLocalizeText(LocalizeMasterType.TEXT_COMMON, Battle.BattleHeaderUIController.TrainingMissionText);
+        AssertText(mission, "the training mission");
+        Assert.Contains("3", string.Format(System.Globalization.CultureInfo.InvariantCulture, mission, 3));
+        (LocalizeMasterType Category, int Id)[] texts =
+        [
+            (LocalizeMasterType.TEXT_COMMON, Battle.SideMenuController.DemoMovieTitleText),
+            (LocalizeMasterType.POPUP_TITLE, Battle.TrainingPausePopup.TitleText), (LocalizeMasterType.POPUP_COMMON, Battle.TrainingPausePopup.MessageText),
+            (LocalizeMasterType.BUTTON, Battle.TrainingPausePopup.OkText), (LocalizeMasterType.BUTTON, Battle.TrainingPausePopup.CancelText),
+            (LocalizeMasterType.POPUP_TITLE, TrainingClearPopup.TitleText), (LocalizeMasterType.POPUP_FLAVOR, TrainingClearPopup.MessageText),
+        ];
+        foreach (var (category, id) in texts) AssertText(GetLocalizeText(category, id), $"{category} {id}");
+    }
+
     private IEnumerable<(ItemType Type, IEnumerable<int> Ids)> Items()
     {
         yield return (ItemType.SPECIAL_PIECE, M.SpecialPieceMaster!.SpecialPieceDic.Keys);

@@ -25,12 +25,8 @@ public sealed class APIRequestQueueTests : IDisposable
         _host.Dispose();
     }
 
-    /// <summary>Steps frames with a short real pause so the thread-pool transfer can finish.</summary>
-    private bool StepUntil(Func<bool> done, int frames = 2000)
-    {
-        for (int i = 0; i < frames && !done(); i++) { _host.Step(1f / 60f); Thread.Sleep(1); }
-        return done();
-    }
+    /// <summary>Steps frames with a short real pause so the thread-pool transfer can finish (see <see cref="Waits.StepUntil(Func{bool}, Action, int?)"/>).</summary>
+    private bool StepUntil(Func<bool> done, int? frames = null) => Waits.StepUntil(done, () => _host.Step(1f / 60f), frames);
 
     [Fact]
     public void Post_carries_form_body_and_the_fixed_headers()
@@ -86,8 +82,9 @@ public sealed class APIRequestQueueTests : IDisposable
         var order = new List<string>();
         _queue.Enqueue(new APIRequestQueue.Request(_peer.BaseUrl + "first", null, _ => order.Add("first"), false, "", "", "x"));
         _queue.Enqueue(new APIRequestQueue.Request(_peer.BaseUrl + "second", null, _ => order.Add("second"), false, "", "", "y"));
-        StepUntil(() => _peer.Requests.Count >= 1, 200);
-        for (int i = 0; i < 30; i++) { _host.Step(); Thread.Sleep(2); }
+        Assert.True(StepUntil(() => _peer.Requests.Count >= 1));
+        // While the first is held, thirty frames send nothing more.
+        StepUntil(() => false, 30);
         Assert.Single(_peer.Requests);
         release.Set();
         Assert.True(StepUntil(() => order.Count == 2));

@@ -43,12 +43,12 @@ internal sealed class ApiHost : IDisposable
     public static string Params(LoopbackHttpPeer.Seen seen) =>
         CipherEnvelope.Decrypt(WebUtility.UrlDecode(seen.Body), NetworkManager.InternalDeviceID)!;
 
-    /// <summary>Steps frames (with a short real pause for the transfer thread) until done.</summary>
-    public bool StepUntil(Func<bool> done, int frames = 3000)
-    {
-        for (int i = 0; i < frames && !done(); i++) { Host.Step(1f / 60f); Thread.Sleep(1); }
-        return done();
-    }
+    /// <summary>
+    /// Steps frames until done, giving the transfer and worker threads the processor between frames.
+    /// Without <paramref name="frames"/> the wait ends on its condition (or at the wall-clock ceiling
+    /// that only ends a hang); with it, after that many frames at most.
+    /// </summary>
+    public bool StepUntil(Func<bool> done, int? frames = null) => Waits.StepUntil(done, () => Host.Step(1f / 60f), frames);
 
     public LoopbackHttpPeer.Seen[] Seen => Peer.Requests.ToArray();
 

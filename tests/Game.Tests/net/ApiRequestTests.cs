@@ -35,16 +35,21 @@ public sealed class ApiRequestTests : IDisposable
     public void Requests_are_form_posts_with_the_fixed_headers_and_go_one_after_the_other()
     {
         _api.Data.EnvType = 3;
-        var answered = new List<DateTime>();
+        // The first exchange stays open until the test lets it answer.
+        using var release = new ManualResetEventSlim(false);
         _api.Reply = seen =>
         {
-            Thread.Sleep(30); // the first exchange is still open when the second is queued
-            lock (answered) answered.Add(DateTime.UtcNow);
+            if (Params(seen).Contains("\"1\"", StringComparison.Ordinal)) release.Wait(Waits.Ceiling);
             return Ok();
         };
         int done = 0;
         NetworkManager.ApiRequest<NullResponse>(Url, Map(1), _ => done++, null, true, needDeviceToken: true, false);
         NetworkManager.ApiRequest<NullResponse>(Url, Map(2), _ => done++, null, true, needDeviceToken: false, false);
+        Assert.True(_api.StepUntil(() => _api.Seen.Length == 1));
+        // While it is open, thirty frames send nothing more: the second waits for the first's answer.
+        _api.StepUntil(() => false, 30);
+        Assert.Single(_api.Seen);
+        release.Set();
         Assert.True(_api.StepUntil(() => done == 2));
         _api.Data.AccountID = 42;
         NetworkManager.ApiRequest<NullResponse>(Url, Map(3), _ => done++, null, true, true, false);
@@ -68,7 +73,6 @@ public sealed class ApiRequestTests : IDisposable
         Assert.Equal("42", seen[2].Headers["x-account-id"]);
         Assert.Equal(_api.Data.deviceIdentificationManager!.LoadDeviceTokenId(true), seen[0].Headers["X-Token"]);
         Assert.False(seen[1].Headers.ContainsKey("X-Token"));
-        Assert.True(seen[1].ArrivedUtc >= answered[0]);
         Assert.False(_api.Net.IsConnect);
     }
 

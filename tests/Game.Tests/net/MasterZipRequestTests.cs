@@ -57,7 +57,7 @@ public sealed class MasterZipRequestTests : IDisposable
 
         var runner = new GameObject("Loading").AddComponent<PassRunner>();
         runner.Run(NetworkManager.Instance!.MasterZipRequest(url, fileName, progress.Add, () => errors++, () => full++, run));
-        for (int i = 0; i < 3000 && runner.Finished == 0; i++) { _shell.Step(); Thread.Sleep(1); }
+        Waits.StepUntil(() => runner.Finished != 0, () => _shell.Step());
         Assert.Equal(1, runner.Finished);
 
         var target = GameDataModel.MasterCachePath + fileName;

@@ -71,7 +71,7 @@ internal sealed class QuestDetailHost : IDisposable
 
     public void Step(int frames = 1) => Router.Step(frames);
 
-    public bool StepUntil(Func<bool> done, int frames = 3000) => Router.StepUntil(done, frames);
+    public bool StepUntil(Func<bool> done, int? frames = null) => Router.StepUntil(done, frames);
 
     public void Tap(Button? button)
     {

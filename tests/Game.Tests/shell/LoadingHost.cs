@@ -193,12 +193,12 @@ internal sealed class LoadingHost : IDisposable
 
     public static LoadingManager? Manager => GameObject.FindObjectsOfType<LoadingManager>().FirstOrDefault(m => !m.IsDestroyed);
 
-    /// <summary>Steps frames (with a short real pause for the transfer threads) until done.</summary>
-    public bool StepUntil(Func<bool> done, int frames = 4000)
-    {
-        for (int i = 0; i < frames && !done(); i++) { Host.Step(1f / 60f); Thread.Sleep(1); }
-        return done();
-    }
+    /// <summary>
+    /// Steps frames until done, giving the transfer and worker threads the processor between frames.
+    /// Without <paramref name="frames"/> the wait ends on its condition (or at the wall-clock ceiling
+    /// that only ends a hang); with it, after that many frames at most.
+    /// </summary>
+    public bool StepUntil(Func<bool> done, int? frames = null) => Waits.StepUntil(done, () => Host.Step(1f / 60f), frames);
 
     public static GameScene Scene => GameSceneManager.Instance!.nowSceneName;
 

@@ -86,13 +86,15 @@ internal sealed class TitleHost : IDisposable
         catch (Exception e) when (e is System.Security.Cryptography.CryptographicException or FormatException) { return CipherEnvelope.Decrypt(body, Data.DeviceID)!; }
     }
 
-    public bool StepUntil(Func<bool> done, int frames = 3000) => Api.StepUntil(done, frames);
+    public bool StepUntil(Func<bool> done, int? frames = null) => Api.StepUntil(done, frames);
 
     /// <summary>Steps until the title's menu shows (the title animation skipped by its tap).</summary>
     public TitleTopController UntilMenu()
     {
         var top = Top!;
-        Assert.True(StepUntil(() => top.TitleTimeline != null));
+        // A request still under way holds the loading blocker over the screen, which takes the tap:
+        // on a busy machine the title's last answers can come after its animation has begun.
+        Assert.True(StepUntil(() => top.TitleTimeline != null && LoadingUtility.LoadingIcon == null && NetworkManager.Instance?.IsConnect != true));
         T.Tap(top.backGroundBtn);
         Assert.True(StepUntil(() => top.isTitle, 30)); // far less than the title animation itself
         return top;

@@ -87,7 +87,7 @@ public sealed class FrameGradeTests : IDisposable
         CacheAtlas(frameAtlas, unitName, noReleaseName, equipName);
         atlases.LoadAtlas(faceAtlas, GameSceneManager.GameScene.Base);
         atlases.LoadAtlas(frameAtlas, GameSceneManager.GameScene.Base);
-        for (int i = 0; i < 2000 && !(atlases.IsLoaded(faceAtlas) && atlases.IsLoaded(frameAtlas)); i++) { f.Host.Host.Step(); Thread.Sleep(1); }
+        Assert.True(Waits.StepUntil(() => atlases.IsLoaded(faceAtlas) && atlases.IsLoaded(frameAtlas), () => f.Host.Host.Step()));
         var face = atlases.GetSprite(faceAtlas, faceName)!;
         var unitFrame = atlases.GetSprite(frameAtlas, unitName)!;
         var noRelease = atlases.GetSprite(frameAtlas, noReleaseName)!;

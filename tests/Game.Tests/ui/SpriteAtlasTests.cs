@@ -42,7 +42,7 @@ public sealed class SpriteAtlasTests : IDisposable
     /// <summary>Steps until the atlas loads have ended (they decode off the main thread) and the atlas manager has taken them.</summary>
     private void Settle()
     {
-        Assert.True(_shell.Host.StepUntil(() => { Thread.Sleep(1); return _bundles.QueueCount == 0; }, 2000));
+        Assert.True(Waits.StepUntil(() => _bundles.QueueCount == 0, () => _shell.Host.Step()));
         _shell.Step(2);
     }
 

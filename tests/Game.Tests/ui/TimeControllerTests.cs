@@ -70,7 +70,12 @@ public sealed class TimeControllerTests : IDisposable
         _shell.Step();
         Assert.Equal(first ?? "screen", label.Value);
 
-        _shell.Host.StepFrames((int)(remaining * 2) + 4, 0.5f);
+        // The count-down reads the clock, not the frames: one frame takes it to half a second before
+        // zero, where it still runs; two half-second frames cross zero.
+        _shell.Host.Step(remaining - 0.5f);
+        Assert.Equal(0, ends);
+        Assert.False(label.GetComponent<TimeController>()!.isTimeOut);
+        _shell.Host.StepFrames(2, 0.5f);
         Assert.Equal(atZero == "unchanged" ? "00:00:00" : atZero, label.Value);
         Assert.Equal(1, ends);
         Assert.True(label.GetComponent<TimeController>()!.isTimeOut);

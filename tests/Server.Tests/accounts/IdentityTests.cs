@@ -5,7 +5,7 @@ using Game;
 namespace Server.Tests.accounts;
 
 /// <summary>Requests after the server list must come from a registered device, for its own account and its own player.</summary>
-public sealed class IdentityTests : IAsyncLifetime
+public sealed class IdentityTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private const string DeviceId = "did_identity_tests";
 
@@ -15,12 +15,12 @@ public sealed class IdentityTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _server = await ServerHost.StartAsync();
+        _server = shared.ForNextPlayer();
         (_token, _account) = await Register(DeviceId);
         (_otherToken, _otherAccount) = await Register("did_other_device");
     }
 
-    public async Task DisposeAsync() => await _server.DisposeAsync();
+    public Task DisposeAsync() => Task.CompletedTask;
 
     private async Task<(string Token, int Account)> Register(string deviceId)
     {

@@ -5,26 +5,27 @@ using Game;
 
 namespace Server.Tests.accounts;
 
-public sealed class LoginTests : IAsyncLifetime
+public sealed class LoginTests(SharedServer.PastFixedTutorial shared) : IAsyncLifetime, IClassFixture<SharedServer.PastFixedTutorial>
 {
     private ServerHost _server = null!;
     private ClientHost _client = null!;
     private TitleRoad _title = null!;
     private ServerListResponse _list = null!;
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync()
     {
-        _server = await ServerHost.StartAsync(NewPlayers.PastFixedTutorial);
+        _server = shared.ForNextPlayer();
         _client = new ClientHost(_server.Server.Address);
         _title = new TitleRoad(_client);
         _list = _title.Register();
         _title.Start();
+        return Task.CompletedTask;
     }
 
-    public async Task DisposeAsync()
+    public Task DisposeAsync()
     {
         _client.Dispose();
-        await _server.DisposeAsync();
+        return Task.CompletedTask;
     }
 
     private int World(bool requireName) => _list.server_list.First(s => (s.require_user_name_flag == 1) == requireName).server_id;

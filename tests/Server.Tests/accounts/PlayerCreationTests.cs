@@ -2,26 +2,27 @@ using CorvainAPI;
 
 namespace Server.Tests.accounts;
 
-public sealed class PlayerCreationTests : IAsyncLifetime
+public sealed class PlayerCreationTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private ServerHost _server = null!;
     private ClientHost _client = null!;
     private TitleRoad _title = null!;
     private int _namedWorld;
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync()
     {
-        _server = await ServerHost.StartAsync();
+        _server = shared.ForNextPlayer();
         _client = new ClientHost(_server.Server.Address);
         _title = new TitleRoad(_client);
         _namedWorld = _title.Register().server_list.First(s => s.require_user_name_flag == 1).server_id;
         _title.Start();
+        return Task.CompletedTask;
     }
 
-    public async Task DisposeAsync()
+    public Task DisposeAsync()
     {
         _client.Dispose();
-        await _server.DisposeAsync();
+        return Task.CompletedTask;
     }
 
     private List<ServerListResponseLoginServerList> Players() => _title.ServerList().Record!.login_server_list;

@@ -14,6 +14,7 @@ public sealed class RegistrationTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
+        // A fresh store for each test: the tests read accounts and devices by the numbers a first registration gets.
         _server = await ServerHost.StartAsync();
         _client = new ClientHost(_server.Server.Address);
         _title = new TitleRoad(_client);

@@ -4,11 +4,11 @@ using Server.Tests.home;
 
 namespace Server.Tests.bonuses;
 
-public sealed class LoginBonusTests : IAsyncLifetime
+public sealed class LoginBonusTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

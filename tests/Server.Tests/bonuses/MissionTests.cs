@@ -4,11 +4,11 @@ using Server.Tests.gacha;
 
 namespace Server.Tests.bonuses;
 
-public sealed class MissionTests : IAsyncLifetime
+public sealed class MissionTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private GachaPlayer _player = null!;
 
-    public async Task InitializeAsync() => _player = await GachaPlayer.StartAsync();
+    public async Task InitializeAsync() => _player = await GachaPlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _player.DisposeAsync();
 

@@ -4,11 +4,14 @@ using Game;
 
 namespace Server.Tests.bonuses;
 
-public sealed class NoticeTests : IAsyncLifetime
+public sealed class NoticeTests(NoticeTests.FivePerPage shared) : IAsyncLifetime, IClassFixture<NoticeTests.FivePerPage>
 {
+    /// <summary>The shared server of these tests: notice pages of five.</summary>
+    public sealed class FivePerPage() : SharedServer(o => o.Settings[NoticeBook.PageSizeKey] = "5");
+
     private PlayerHost _p = null!;
 
-    public async Task InitializeAsync() => _p = await PlayerHost.StartAsync(o => o.Settings[NoticeBook.PageSizeKey] = "5");
+    public async Task InitializeAsync() => _p = await PlayerHost.StartAsync(shared);
 
     public async Task DisposeAsync() => await _p.DisposeAsync();
 

@@ -6,13 +6,17 @@ using Game;
 namespace Server.Tests.chat;
 
 /// <summary>The chat socket: its log-in, presence pings, and what it closes.</summary>
-public sealed class ChatSocketTests : IAsyncLifetime
+public sealed class ChatSocketTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private ServerHost _server = null!;
 
-    public async Task InitializeAsync() => _server = await ServerHost.StartAsync();
+    public Task InitializeAsync()
+    {
+        _server = shared.ForNextPlayer();
+        return Task.CompletedTask;
+    }
 
-    public async Task DisposeAsync() => await _server.DisposeAsync();
+    public Task DisposeAsync() => Task.CompletedTask;
 
     [Fact]
     public async Task A_ping_is_answered_with_the_online_ones_in_the_order_asked_at_most_once_per_interval()

@@ -95,15 +95,10 @@ public sealed class SocketPlayer : IDisposable
         return doc.RootElement.GetProperty("from").EnumerateArray().Select(e => e.GetInt64()).ToList();
     }
 
-    /// <summary>Waits (at most 30 s) until the server's presence says <paramref name="online"/> of this player.</summary>
-    public bool WaitOnline(bool online)
-    {
-        var giveUp = DateTime.UtcNow.AddSeconds(30);
-        while (_server.Server.Presence.IsOnline(UserId) != online && DateTime.UtcNow < giveUp) Thread.Sleep(2);
-        return _server.Server.Presence.IsOnline(UserId) == online;
-    }
+    /// <summary>Waits until the server's presence says <paramref name="online"/> of this player (false at the ceiling that ends a hang).</summary>
+    public bool WaitOnline(bool online) => Waits.Until(() => _server.Server.Presence.IsOnline(UserId) == online);
 
-    private static CancellationToken Timeout() => new CancellationTokenSource(TimeSpan.FromSeconds(30)).Token;
+    private static CancellationToken Timeout() => new CancellationTokenSource(Waits.Ceiling).Token;
 
     public void Dispose() => Socket.Dispose();
 }

@@ -5,11 +5,11 @@ using Server.Tests.home;
 namespace Server.Tests.events;
 
 /// <summary>The after-battle suggestion check against the real server.</summary>
-public sealed class EventMissionStatusTests : IAsyncLifetime
+public sealed class EventMissionStatusTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -8,6 +8,7 @@ public sealed class EventPowerRankingTests : IAsyncLifetime
 {
     private HomePlayer _home = null!;
 
+    // A fresh store for each test: the ranking orders every player of the world.
     public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
 
     public async Task DisposeAsync() => await _home.DisposeAsync();

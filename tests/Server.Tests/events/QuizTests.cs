@@ -3,14 +3,14 @@ using Game;
 
 namespace Server.Tests.events;
 
-public sealed class QuizTests : IAsyncLifetime
+public sealed class QuizTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private PlayerHost _p = null!;
     private BaseManager _router = null!;
 
     public async Task InitializeAsync()
     {
-        _p = await PlayerHost.StartAsync();
+        _p = await PlayerHost.StartAsync(shared);
         _router = new GameObject("router").AddComponent<BaseManager>();
     }
 

@@ -4,11 +4,11 @@ using Game;
 
 namespace Server.Tests.gacha;
 
-public sealed class GachaDataTests : IAsyncLifetime
+public sealed class GachaDataTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private GachaPlayer _player = null!;
 
-    public async Task InitializeAsync() => _player = await GachaPlayer.StartAsync();
+    public async Task InitializeAsync() => _player = await GachaPlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _player.DisposeAsync();
 

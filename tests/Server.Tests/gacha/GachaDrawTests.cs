@@ -4,13 +4,16 @@ using Game;
 
 namespace Server.Tests.gacha;
 
-public sealed class GachaDrawTests : IAsyncLifetime
+public sealed class GachaDrawTests(GachaDrawTests.OneSecondReplayWindow shared) : IAsyncLifetime, IClassFixture<GachaDrawTests.OneSecondReplayWindow>
 {
+    /// <summary>The shared server of these tests: a replay window of one second.</summary>
+    public sealed class OneSecondReplayWindow() : SharedServer(o => o.Settings[ServerSettings.ReplayWindowSecondsKey] = "1");
+
     private const int Coin = 1, Gem = 2;
     private GachaPlayer _player = null!;
 
     // A short replay window, so a test can replay a body the pipeline has forgotten.
-    public async Task InitializeAsync() => _player = await GachaPlayer.StartAsync(o => o.Settings[ServerSettings.ReplayWindowSecondsKey] = "1");
+    public async Task InitializeAsync() => _player = await GachaPlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _player.DisposeAsync();
 

@@ -45,6 +45,9 @@ public sealed class GachaPlayer : IAsyncDisposable
 
     public static async Task<GachaPlayer> StartAsync(Action<ServerOptions>? configure = null) => new(await PlayerHost.StartAsync(configure));
 
+    /// <summary>A new player on the class's shared server.</summary>
+    public static async Task<GachaPlayer> StartAsync(SharedServer shared) => new(await PlayerHost.StartAsync(shared));
+
     /// <summary>The draw parameters in the order the draw buttons send them; null payment for a free draw.</summary>
     public Dictionary<string, string> DrawParams(int category, int gachaId, int type, (int Type, int Id, int Num)? pay)
     {

@@ -2,7 +2,7 @@ using Game;
 
 namespace Server.Tests.growth;
 
-public sealed class GrowthTests : IAsyncLifetime
+public sealed class GrowthTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private const int ExpItem = UnitLevelUpHandler.ExperienceItem;
     private const int Food = GourmetAddHandler.GourmetItem;
@@ -10,7 +10,7 @@ public sealed class GrowthTests : IAsyncLifetime
 
     private PlayerHost _p = null!;
 
-    public async Task InitializeAsync() => _p = await PlayerHost.StartAsync();
+    public async Task InitializeAsync() => _p = await PlayerHost.StartAsync(shared);
 
     public async Task DisposeAsync() => await _p.DisposeAsync();
 

@@ -3,7 +3,7 @@ using Game;
 
 namespace Server.Tests.growth;
 
-public sealed class PartyChangeTests : IAsyncLifetime
+public sealed class PartyChangeTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private PlayerHost _p = null!;
     private BaseManager _router = null!;
@@ -11,7 +11,7 @@ public sealed class PartyChangeTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _p = await PlayerHost.StartAsync();
+        _p = await PlayerHost.StartAsync(shared);
         _router = new GameObject("router").AddComponent<BaseManager>();
         _kitParty = _p.StoredParty((int)PartyType.DEFAULT);
     }

@@ -3,21 +3,22 @@ using Game;
 
 namespace Server.Tests.handlers;
 
-public sealed class EnvironmentLoginTests : IAsyncLifetime
+public sealed class EnvironmentLoginTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private ServerHost _server = null!;
     private ClientHost _client = null!;
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync()
     {
-        _server = await ServerHost.StartAsync();
+        _server = shared.ForNextPlayer();
         _client = new ClientHost(_server.Server.Address);
+        return Task.CompletedTask;
     }
 
-    public async Task DisposeAsync()
+    public Task DisposeAsync()
     {
         _client.Dispose();
-        await _server.DisposeAsync();
+        return Task.CompletedTask;
     }
 
     private static Dictionary<string, string> EnvId => new() { ["env_id"] = "20001" };

@@ -9,10 +9,13 @@ namespace Server.Tests.home;
 /// </summary>
 public sealed class HomePlayer : IAsyncDisposable
 {
-    private HomePlayer(ServerHost server, ClientHost client)
+    private readonly bool _ownsServer;
+
+    private HomePlayer(ServerHost server, ClientHost client, bool ownsServer)
     {
         Server = server;
         Client = client;
+        _ownsServer = ownsServer;
     }
 
     public ServerHost Server { get; }
@@ -22,16 +25,20 @@ public sealed class HomePlayer : IAsyncDisposable
 
     /// <summary>Starts a server and logs a new player in, the client's edition set to <paramref name="language"/>.</summary>
     public static async Task<HomePlayer> StartAsync(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP,
-        Action<ServerOptions>? configure = null)
+        Action<ServerOptions>? configure = null) =>
+        LogIn(await ServerHost.StartAsync(configure), language, ownsServer: true);
+
+    /// <summary>Logs a new player in on the class's shared server (which outlives the player), the client's edition set to <paramref name="language"/>.</summary>
+    public static Task<HomePlayer> StartAsync(SharedServer shared, ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP) =>
+        Task.FromResult(LogIn(shared.ForNextPlayer(), language, ownsServer: false));
+
+    private static HomePlayer LogIn(ServerHost server, ConfigManager.ROM_LANGUAGE language, bool ownsServer)
     {
-        var server = await ServerHost.StartAsync(configure);
         var client = new ClientHost(server.Server.Address);
         ConfigManager.Instance!.language = language;
         var title = new TitleRoad(client);
-        var list = title.Register();
-        var world = list.server_list.First(s => s.require_user_name_flag == 0).server_id;
-        Assert.NotNull(title.Login(world).Record);
-        return new HomePlayer(server, client);
+        Assert.NotNull(title.Login(title.FirstWorldWithoutName()).Record);
+        return new HomePlayer(server, client, ownsServer);
     }
 
     /// <summary>A home request with "user_id" and the given further parameters.</summary>
@@ -71,6 +78,6 @@ public sealed class HomePlayer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Client.Dispose();
-        await Server.DisposeAsync();
+        if (_ownsServer) await Server.DisposeAsync();
     }
 }

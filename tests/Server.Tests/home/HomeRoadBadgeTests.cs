@@ -6,21 +6,22 @@ using Scene = Game.GameSceneManager.GameScene;
 namespace Server.Tests.home;
 
 /// <summary>The home a new player reaches by the first-run road: its red dots and lock overlays against the stand-in server.</summary>
-public sealed class HomeRoadBadgeTests : IAsyncLifetime
+public sealed class HomeRoadBadgeTests(SharedServer.PastFixedTutorial shared) : IAsyncLifetime, IClassFixture<SharedServer.PastFixedTutorial>
 {
     private ServerHost _server = null!;
     private ClientHost _client = null!;
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync()
     {
-        _server = await ServerHost.StartAsync(NewPlayers.PastFixedTutorial);
+        _server = shared.ForNextPlayer();
         _client = new ClientHost(_server.Server.Address);
+        return Task.CompletedTask;
     }
 
-    public async Task DisposeAsync()
+    public Task DisposeAsync()
     {
         _client.Dispose();
-        await _server.DisposeAsync();
+        return Task.CompletedTask;
     }
 
     /// <summary>Title, terms, name, the first download, then the home built and quiet.</summary>

@@ -3,11 +3,11 @@ using Game;
 
 namespace Server.Tests.home;
 
-public sealed class StaminaTests : IAsyncLifetime
+public sealed class StaminaTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -6,21 +6,22 @@ using Scene = Game.GameSceneManager.GameScene;
 namespace Server.Tests.home;
 
 /// <summary>The first-run road against the stand-in server: title, name entry, Loading, then the Base scene's preload screen and the home.</summary>
-public sealed class TitleToHomeRoadTests : IAsyncLifetime
+public sealed class TitleToHomeRoadTests(SharedServer.PastFixedTutorial shared) : IAsyncLifetime, IClassFixture<SharedServer.PastFixedTutorial>
 {
     private ServerHost _server = null!;
     private ClientHost _client = null!;
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync()
     {
-        _server = await ServerHost.StartAsync(NewPlayers.PastFixedTutorial);
+        _server = shared.ForNextPlayer();
         _client = new ClientHost(_server.Server.Address);
+        return Task.CompletedTask;
     }
 
-    public async Task DisposeAsync()
+    public Task DisposeAsync()
     {
         _client.Dispose();
-        await _server.DisposeAsync();
+        return Task.CompletedTask;
     }
 
     [Fact]

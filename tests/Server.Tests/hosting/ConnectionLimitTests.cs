@@ -41,16 +41,8 @@ public sealed class ConnectionLimitTests : IDisposable
     /// <summary>Sockets the server has closed (or never took): readable with nothing to read, or not connected.</summary>
     private int Closed() => _sockets.Count(s => !s.Connected || (s.Poll(0, SelectMode.SelectRead) && s.Available == 0));
 
-    private static async Task<bool> Eventually(Func<bool> done)
-    {
-        using var limit = new CancellationTokenSource(Ceiling);
-        while (!done())
-        {
-            try { await Task.Delay(50, limit.Token); }
-            catch (OperationCanceledException) { return done(); }
-        }
-        return true;
-    }
+    // The server closes sockets on its own threads: wait on the condition, the ceiling only ends a hang.
+    private static Task<bool> Eventually(Func<bool> done) => Task.Run(() => Waits.Until(done));
 
     [Fact]
     public async Task Connections_past_the_limit_are_closed_at_once_and_the_server_goes_on_serving_the_ones_it_holds()

@@ -45,8 +45,10 @@ public sealed class ServerProcess : IAsyncDisposable
         server.Process.BeginErrorReadLine();
         server.Process.BeginOutputReadLine();
         var exited = server.Process.WaitForExitAsync();
-        var first = await Task.WhenAny(server._listening.Task, exited, Task.Delay(Ceiling));
-        if (first != server._listening.Task)
+        // The ceiling only ends a hang: the wait ends when the server listens or exits.
+        try { await Task.WhenAny(server._listening.Task, exited).WaitAsync(Ceiling); }
+        catch (TimeoutException) { }
+        if (!server._listening.Task.IsCompleted)
         {
             await server.DisposeAsync();
             throw new InvalidOperationException("The server process did not start: " + server.Errors);

@@ -3,13 +3,17 @@ using Game;
 
 namespace Server.Tests.pipeline;
 
-public sealed class BadRequestTests : IAsyncLifetime
+public sealed class BadRequestTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private ServerHost _server = null!;
 
-    public async Task InitializeAsync() => _server = await ServerHost.StartAsync();
+    public Task InitializeAsync()
+    {
+        _server = shared.ForNextPlayer();
+        return Task.CompletedTask;
+    }
 
-    public async Task DisposeAsync() => await _server.DisposeAsync();
+    public Task DisposeAsync() => Task.CompletedTask;
 
     private const string EnvLogin = UrlTable.EnvironmentLoginPath;
 

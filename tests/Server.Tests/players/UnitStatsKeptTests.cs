@@ -8,11 +8,11 @@ namespace Server.Tests.players;
 /// Unit answers are kept between requests: every write that changes a unit must show in the next
 /// answer, and a unit changed back must answer as it did before.
 /// </summary>
-public sealed class UnitStatsKeptTests : IAsyncLifetime
+public sealed class UnitStatsKeptTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private PlayerHost _p = null!;
 
-    public async Task InitializeAsync() => _p = await PlayerHost.StartAsync();
+    public async Task InitializeAsync() => _p = await PlayerHost.StartAsync(shared);
 
     public async Task DisposeAsync() => await _p.DisposeAsync();
 

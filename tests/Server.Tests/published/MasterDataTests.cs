@@ -4,25 +4,26 @@ using static Game.MasterDataManager;
 
 namespace Server.Tests.published;
 
-public sealed class MasterDataTests : IAsyncLifetime
+public sealed class MasterDataTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private ServerHost _server = null!;
     private ClientHost _client = null!;
     private Downloads _road = null!;
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync()
     {
-        _server = await ServerHost.StartAsync();
+        _server = shared.ForNextPlayer();
         _client = new ClientHost(_server.Server.Address);
         _road = new Downloads(_server, _client);
         MasterDataManager.Instance!.SetLocalMasterDirectory(GameDataModel.MasterCachePath);
         LoadingManager.ResetCounters();
+        return Task.CompletedTask;
     }
 
-    public async Task DisposeAsync()
+    public Task DisposeAsync()
     {
         _client.Dispose();
-        await _server.DisposeAsync();
+        return Task.CompletedTask;
     }
 
     private List<MasterModel> Updates => _client.Data.UpdateMasterList;

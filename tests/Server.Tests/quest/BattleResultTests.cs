@@ -7,11 +7,11 @@ using Server.Tests.home;
 namespace Server.Tests.quest;
 
 /// <summary>The trial, daily-event and training results, checked by re-running the battle kept at its start.</summary>
-public sealed class BattleResultTests : IAsyncLifetime
+public sealed class BattleResultTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -5,12 +5,12 @@ using Server.Tests.home;
 
 namespace Server.Tests.quest;
 
-public sealed class ChallengePurchaseTests : IAsyncLifetime
+public sealed class ChallengePurchaseTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private const int FierceQuest = 101;
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -156,4 +156,46 @@ public sealed class FirstQuestRoadTests(BuiltContentFixture built) : IClassFixtu
         Assert.Equal(after.FreeMoney, last.FreeMoney);
         Assert.Equal(System.Numerics.BitOperations.PopCount((uint)Progress().MissionFlags), Node(map, Quest).starIcon.Count(s => s!.ActiveSelf));
     }
+
+    [Fact]
+    public void A_win_that_raises_the_players_level_keeps_the_player_from_before_and_the_map_shows_the_level_up_from_it()
+    {
+        var home = ToHome();
+        // Six points short of level 2: quest 1's experience takes the player over.
+        _server.Server.Store.WriteAsync(u =>
+        {
+            u.Table<IUsers>().Save(u.Table<IUsers>().Find(UserId)! with { TeamExp = 40 });
+            return 0;
+        }).GetAwaiter().GetResult();
+        Tap(home.QuestButton);
+        var map = NodeMap("from the home");
+        var detail = OpenDetail(map, Quest);
+
+        var battle = StartAndWin(detail, SideMenuTemplates.AutoButtonName);
+        BattleResultWinController? win = null;
+        Assert.True(_client.StepUntil(() => (win = Live<BattleResultWinController>()) != null && !battle.isResultConnecting), "No win screen. " + Where());
+        // The record from before the result is the player as the battle left it; the store holds the new one.
+        var before = _client.Data.QuestDataModel!.beforeUserData;
+        Assert.NotNull(before);
+        Assert.Equal((1, 40), (before!.level, before.exp));
+        Assert.Equal(2, _client.Data.UserData.level);
+        Assert.Equal(before.level, battle.networkManager!.beforeData!.userLevel);
+
+        CloseWinScreen(battle);
+        map = NodeMap("after the battle");
+        bool levelUp = false;
+        Assert.True(_client.StepUntil(() =>
+        {
+            if (!map.isProduction) return true;
+            if (Live<RewardGetPopupController>() is { m_okBtn: { } ok }) Tap(ok.GameObject);
+            else if (Live<UserLvUpProductionController>() is { m_tapBtn: { } next })
+            {
+                levelUp = true;
+                Tap(next.GameObject);
+            }
+            _client.Host.StepFrames(10);
+            return false;
+        }), "The map's chain did not end. " + Where());
+        Assert.True(levelUp, "The map showed no level-up.");
+    }
 }

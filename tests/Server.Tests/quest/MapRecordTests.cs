@@ -5,11 +5,11 @@ using Server.Tests.home;
 
 namespace Server.Tests.quest;
 
-public sealed class MapRecordTests : IAsyncLifetime
+public sealed class MapRecordTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -9,12 +9,12 @@ using Server.Tests.home;
 namespace Server.Tests.quest;
 
 /// <summary>The practice start and the quick skip's repeat against the real server, for the sample player.</summary>
-public sealed class PracticeStartTests : IAsyncLifetime
+public sealed class PracticeStartTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private const int Fierce = 101;
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN);
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared, ConfigManager.ROM_LANGUAGE.EN);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -5,13 +5,13 @@ using Server.Tests.home;
 
 namespace Server.Tests.quest;
 
-public sealed class QuestRepeatTests : IAsyncLifetime
+public sealed class QuestRepeatTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private const int Story = 1;
     private const int Fierce = 101;
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

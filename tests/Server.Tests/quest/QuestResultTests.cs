@@ -7,12 +7,12 @@ using Server.Tests.home;
 
 namespace Server.Tests.quest;
 
-public sealed class QuestResultTests : IAsyncLifetime
+public sealed class QuestResultTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private const int FirstQuest = 1;
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 
@@ -108,6 +108,54 @@ public sealed class QuestResultTests : IAsyncLifetime
         progress = _home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)).Single(q => q.QuestId == FirstQuest);
         // Missions held stay held; the second run adds only those it met anew.
         Assert.Equal((2, met | metAgain), (progress.ClearCount, progress.MissionFlags));
+    }
+
+    [Fact]
+    public void Each_unit_row_of_a_win_gives_the_experience_the_unit_took_which_the_players_level_holds_below_the_quests_share()
+    {
+        // Aren starts part-way up level 1; the player stays at level 1, which holds every unit there.
+        var units = _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId)).ToDictionary(x => x.UnitId);
+        _home.Write(u => u.Table<IUnits>().Update(_home.UserId, units[1] with { Exp = 20 }));
+        Start();
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var result = Assert.IsType<QuestResultResponse>(_home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, Claims(Play())).Record).quest_result;
+
+        Assert.Equal(1, _home.User().Level);
+        var after = _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId)).ToDictionary(x => x.UnitId);
+        Assert.NotEmpty(result.unit);
+        foreach (var row in result.unit)
+        {
+            var unit = after[row.unit_id];
+            int before = row.unit_id == 1 ? 20 : units[row.unit_id].Exp;
+            Assert.Equal((1, 1), (row.before_level, row.after_level));
+            Assert.Equal(unit.Exp - before, row.exp);
+            Assert.True(row.exp < Quest.unit_exp, $"unit {row.unit_id} took {row.exp}");
+        }
+    }
+
+    [Fact]
+    public void Units_that_rise_a_level_raise_their_stats_and_the_partys_battle_power_in_the_answer_and_on_the_client()
+    {
+        // A player at level 2 lets the level-1 party take quest 1's experience into level 2.
+        _home.Change(u => u with { Level = 2 });
+        Start();
+        var party = _home.Client.Data.UserPartyData.Values.Single(p => p.partyId == 1);
+        long powerBefore = party.battlePower;
+        var unitsBefore = _home.Client.Data.UserUnitData.ToDictionary(u => u.Key, u => (u.Value.level, u.Value.atk, u.Value.hp, u.Value.battlePower));
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var answer = Assert.IsType<QuestResultResponse>(_home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, Claims(Play())).Record);
+
+        Assert.All(answer.quest_result.unit, row => Assert.Equal((1, 2), (row.before_level, row.after_level)));
+        foreach (var row in answer.quest_result.unit)
+        {
+            var (level, atk, hp, power) = unitsBefore[row.unit_id];
+            var now = _home.Client.Data.UserUnitData[row.unit_id];
+            Assert.Equal((1, 2), (level, now.level));
+            Assert.True(now.atk > atk && now.hp > hp && now.battlePower > power, $"unit {row.unit_id} did not grow: {atk}/{hp}/{power} → {now.atk}/{now.hp}/{now.battlePower}");
+        }
+        long powerAfter = answer.unit_team.Single(t => t.team_id == 1).battle_power;
+        Assert.True(powerAfter > powerBefore, $"party power {powerBefore} → {powerAfter}");
+        Assert.Equal(powerAfter, _home.Client.Data.UserPartyData.Values.Single(p => p.partyId == 1).battlePower);
     }
 
     [Fact]

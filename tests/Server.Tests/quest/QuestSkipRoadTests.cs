@@ -5,14 +5,14 @@ using Server.Tests.home;
 namespace Server.Tests.quest;
 
 /// <summary>The quest detail's repeat and its skip pop-up against the real server, for the sample player.</summary>
-public sealed class QuestSkipRoadTests : IAsyncLifetime
+public sealed class QuestSkipRoadTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private const int Story = 1;
     private HomePlayer _home = null!;
 
     public async Task InitializeAsync()
     {
-        _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN);
+        _home = await HomePlayer.StartAsync(shared, ConfigManager.ROM_LANGUAGE.EN);
         var folder = Path.Combine(_home.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
         MasterContent.WriteSampleTables(folder);
         var masters = MasterDataManager.Instance!;
@@ -44,6 +44,12 @@ public sealed class QuestSkipRoadTests : IAsyncLifetime
         var row = MasterDataManager.Instance!.QuestMapMaster!.QuestMapDic.Values.SelectMany(m => m.index_list).First(r => r.quest_id == Story);
         detail.Init(Story, place.ChapterId, row, map);
 
+        var t = _home.Master.Tables;
+        var main = t.QuestDropListMaster.QuestDropListDic[t.QuestMaster.QuestDic[Story].drop_list].Index.Values.First(d => d.main_item == 1);
+        long Held() => _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId))
+            .Where(i => i.ItemType == main.item_type && i.ItemId == main.item_id).Sum(i => i.Count);
+        long heldBefore = Held();
+
         detail.StartRepeat(10);
         Assert.True(_home.Client.StepUntil(() => detail.questSkipController is { IsRevealing: false }));
 
@@ -53,5 +59,9 @@ public sealed class QuestSkipRoadTests : IAsyncLifetime
         Assert.Equal(Cost(Story) - 1, _home.User().Stamina);
         Assert.Equal(Cost(Story) - 1, data.UserData.stamina);
         Assert.Equal(stamina, popup.questSkipData.userData!.stamina);
+        // The total line counts the main drop the server granted over the runs, and its icon shows no count.
+        Assert.Equal(Held() - heldBefore, popup.MainDropTotal(popup.questSkipData));
+        Assert.Contains(popup.MainDropTotal(popup.questSkipData).ToString(System.Globalization.CultureInfo.InvariantCulture), popup.skipText!.Value);
+        Assert.False(popup.iconController!.countText!.GameObject.ActiveSelf);
     }
 }

@@ -7,13 +7,13 @@ using TreasureGetType = Game.QuestController.TreasureGetType;
 namespace Server.Tests.quest;
 
 /// <summary>The star bonus pop-up's Receive against the real server, for the sample player.</summary>
-public sealed class StarBonusClaimTests : IAsyncLifetime
+public sealed class StarBonusClaimTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private HomePlayer _home = null!;
 
     public async Task InitializeAsync()
     {
-        _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN);
+        _home = await HomePlayer.StartAsync(shared, ConfigManager.ROM_LANGUAGE.EN);
         var folder = Path.Combine(_home.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
         MasterContent.WriteSampleTables(folder);
         var masters = MasterDataManager.Instance!;

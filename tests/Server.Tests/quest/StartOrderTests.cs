@@ -7,13 +7,13 @@ using Server.Tests.home;
 namespace Server.Tests.quest;
 
 /// <summary>The game's battle order, built from a real server's quest start answer, is the order the server keeps for the result's re-run.</summary>
-public sealed class StartOrderTests : IAsyncLifetime
+public sealed class StartOrderTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private HomePlayer _home = null!;
 
     public async Task InitializeAsync()
     {
-        _home = await HomePlayer.StartAsync();
+        _home = await HomePlayer.StartAsync(shared);
         var folder = Path.Combine(_home.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
         MasterContent.WriteSampleTables(folder);
         var masters = MasterDataManager.Instance!;

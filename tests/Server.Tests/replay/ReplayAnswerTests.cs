@@ -6,11 +6,11 @@ using Server.Tests.home;
 
 namespace Server.Tests.replay;
 
-public sealed class ReplayAnswerTests : IAsyncLifetime
+public sealed class ReplayAnswerTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

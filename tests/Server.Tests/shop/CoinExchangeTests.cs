@@ -4,11 +4,11 @@ using Server.Tests.home;
 
 namespace Server.Tests.shop;
 
-public sealed class CoinExchangeTests : IAsyncLifetime
+public sealed class CoinExchangeTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -5,12 +5,12 @@ using Server.Tests.home;
 
 namespace Server.Tests.shop;
 
-public sealed class ItemTests : IAsyncLifetime
+public sealed class ItemTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private const int StaminaItem = 13, SelectBox = 14, UpgradeItem = 6, ExperienceItem = 17;
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

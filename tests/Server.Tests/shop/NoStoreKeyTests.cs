@@ -6,11 +6,11 @@ using Server.Tests.home;
 namespace Server.Tests.shop;
 
 /// <summary>A server started without a desktop store of its own (the standalone one) holds no store key.</summary>
-public sealed class NoStoreKeyTests : IAsyncLifetime
+public sealed class NoStoreKeyTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

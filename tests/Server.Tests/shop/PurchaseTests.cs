@@ -6,8 +6,11 @@ using Server.Tests.home;
 
 namespace Server.Tests.shop;
 
-public sealed class PurchaseTests : IAsyncLifetime
+public sealed class PurchaseTests(PurchaseTests.WithStoreKey shared) : IAsyncLifetime, IClassFixture<PurchaseTests.WithStoreKey>
 {
+    /// <summary>The shared server of these tests: with a store key.</summary>
+    public sealed class WithStoreKey() : SharedServer(o => o.Settings[StoreKey.SettingKey] = "true");
+
     private const string Pack = "gem_pack_550";
     private HomePlayer _home = null!;
     private DesktopStore _store = null!;
@@ -16,7 +19,7 @@ public sealed class PurchaseTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _home = await HomePlayer.StartAsync(configure: o => o.Settings[StoreKey.SettingKey] = "true");
+        _home = await HomePlayer.StartAsync(shared);
         // The desktop store gets the server's signer as the game hands it over in one process.
         _store = new DesktopStore(_home.Server.Server.Content.StoreKey!.Sign);
         _purchases = new StorePurchaseHandler(_store, new ServerPaymentApi(_home), new PendingPurchaseStore(_pendingFile));

@@ -5,12 +5,12 @@ using Server.Tests.home;
 
 namespace Server.Tests.shop;
 
-public sealed class ShopTests : IAsyncLifetime
+public sealed class ShopTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private const int Sundries = 2;
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -11,12 +11,12 @@ namespace Server.Tests.store;
 /// player's rows are as the snapshot held them, so two requests of one player at once neither grant
 /// twice nor lose a write, and the staged reads see the staged writes as the store then holds them.
 /// </summary>
-public sealed class StagedWriteTests : IAsyncLifetime
+public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private const int FirstQuest = 1;
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -12,25 +12,26 @@ namespace Server.Tests.transfer;
 /// The title's account pop-up by taps against the server: an account made on another device comes
 /// to this one with its transfer code and password, or through the local game service it was linked to.
 /// </summary>
-public sealed class AccountPopupRoadTests : IAsyncLifetime
+public sealed class AccountPopupRoadTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private ServerHost _server = null!;
     private ClientHost _client = null!;
     private string _gameService = "";
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync()
     {
-        _server = await ServerHost.StartAsync();
+        _server = shared.ForNextPlayer();
         _client = new ClientHost(_server.Server.Address);
         // The local game service's profiles lie outside this install's folders, shared by every install.
         _gameService = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"), "game-service");
         _client.Host.Settings.Values[LocalGameServiceStore.FolderSetting] = _gameService;
+        return Task.CompletedTask;
     }
 
-    public async Task DisposeAsync()
+    public Task DisposeAsync()
     {
         _client.Dispose();
-        await _server.DisposeAsync();
+        return Task.CompletedTask;
     }
 
     private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);

@@ -6,13 +6,17 @@ using Server.Tests.chat;
 namespace Server.Tests.transfer;
 
 /// <summary>Linking an outside account's credential and taking an account over with it.</summary>
-public sealed class LinkTests : IAsyncLifetime
+public sealed class LinkTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private ServerHost _server = null!;
 
-    public async Task InitializeAsync() => _server = await ServerHost.StartAsync();
+    public Task InitializeAsync()
+    {
+        _server = shared.ForNextPlayer();
+        return Task.CompletedTask;
+    }
 
-    public async Task DisposeAsync() => await _server.DisposeAsync();
+    public Task DisposeAsync() => Task.CompletedTask;
 
     private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
 

@@ -7,13 +7,17 @@ using Server.Tests.chat;
 namespace Server.Tests.transfer;
 
 /// <summary>Moving an account to another device with its transfer code and password.</summary>
-public sealed class TransferTests : IAsyncLifetime
+public sealed class TransferTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private ServerHost _server = null!;
 
-    public async Task InitializeAsync() => _server = await ServerHost.StartAsync();
+    public Task InitializeAsync()
+    {
+        _server = shared.ForNextPlayer();
+        return Task.CompletedTask;
+    }
 
-    public async Task DisposeAsync() => await _server.DisposeAsync();
+    public Task DisposeAsync() => Task.CompletedTask;
 
     private int OpenWorld => _server.Server.Content.Accounts.Worlds.First(w => !w.RequireName).Id;
 

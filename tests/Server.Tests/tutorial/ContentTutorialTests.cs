@@ -2,12 +2,12 @@ using Game;
 
 namespace Server.Tests.tutorial;
 
-public sealed class ContentTutorialTests : IAsyncLifetime
+public sealed class ContentTutorialTests(SharedServer.PastFixedTutorial shared) : IAsyncLifetime, IClassFixture<SharedServer.PastFixedTutorial>
 {
     private PlayerHost _p = null!;
 
     // New players start past the fixed tutorial.
-    public async Task InitializeAsync() => _p = await PlayerHost.StartAsync(NewPlayers.PastFixedTutorial);
+    public async Task InitializeAsync() => _p = await PlayerHost.StartAsync(shared);
 
     public async Task DisposeAsync() => await _p.DisposeAsync();
 

@@ -6,12 +6,12 @@ using Server.Tests.home;
 
 namespace Server.Tests.tutorial;
 
-public sealed class FierceFightTutorialTests : IAsyncLifetime
+public sealed class FierceFightTutorialTests(SharedServer.PastFixedTutorial shared) : IAsyncLifetime, IClassFixture<SharedServer.PastFixedTutorial>
 {
     private HomePlayer _home = null!;
 
     // Content tutorials open past the fixed tutorial.
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(configure: NewPlayers.PastFixedTutorial);
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -6,21 +6,22 @@ using Scene = Game.GameSceneManager.GameScene;
 namespace Server.Tests.tutorial;
 
 /// <summary>A new account against the stand-in server with its default setting: the title hands over to the first tutorial battle.</summary>
-public sealed class FirstTutorialBattleRoadTests : IAsyncLifetime
+public sealed class FirstTutorialBattleRoadTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private ServerHost _server = null!;
     private ClientHost _client = null!;
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync()
     {
-        _server = await ServerHost.StartAsync();
+        _server = shared.ForNextPlayer();
         _client = new ClientHost(_server.Server.Address);
+        return Task.CompletedTask;
     }
 
-    public async Task DisposeAsync()
+    public Task DisposeAsync()
     {
         _client.Dispose();
-        await _server.DisposeAsync();
+        return Task.CompletedTask;
     }
 
     [Fact]

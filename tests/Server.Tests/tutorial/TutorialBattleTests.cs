@@ -7,13 +7,16 @@ using Server.Tests.home;
 
 namespace Server.Tests.tutorial;
 
-public sealed class TutorialBattleTests : IAsyncLifetime
+public sealed class TutorialBattleTests(TutorialBattleTests.FromTheStart shared) : IAsyncLifetime, IClassFixture<TutorialBattleTests.FromTheStart>
 {
+    /// <summary>The shared server of these tests: new players start at the very beginning of the tutorial.</summary>
+    public sealed class FromTheStart() : SharedServer(o => o.Settings[AccountSettings.StartTutorialProgressKey] = "0");
+
     private HomePlayer _home = null!;
 
     // A new player starts at the first step of the fixed tutorial.
     public async Task InitializeAsync() =>
-        _home = await HomePlayer.StartAsync(configure: o => o.Settings[AccountSettings.StartTutorialProgressKey] = "0");
+        _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -4,12 +4,15 @@ using Server.Tests.home;
 
 namespace Server.Tests.tutorial;
 
-public sealed class TutorialRewardTests : IAsyncLifetime
+public sealed class TutorialRewardTests(TutorialRewardTests.FromTheStart shared) : IAsyncLifetime, IClassFixture<TutorialRewardTests.FromTheStart>
 {
+    /// <summary>The shared server of these tests: new players start at the very beginning of the tutorial.</summary>
+    public sealed class FromTheStart() : SharedServer(o => o.Settings[AccountSettings.StartTutorialProgressKey] = "0");
+
     private const int DrawStep = 140;
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(configure: o => o.Settings[AccountSettings.StartTutorialProgressKey] = "0");
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

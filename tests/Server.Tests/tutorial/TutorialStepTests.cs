@@ -3,13 +3,16 @@ using Outcome = Server.FixedTutorialSteps.Outcome;
 
 namespace Server.Tests.tutorial;
 
-public sealed class TutorialStepTests : IAsyncLifetime
+public sealed class TutorialStepTests(TutorialStepTests.FromTheStart shared) : IAsyncLifetime, IClassFixture<TutorialStepTests.FromTheStart>
 {
+    /// <summary>The shared server of these tests: new players start at the very beginning of the tutorial.</summary>
+    public sealed class FromTheStart() : SharedServer(o => o.Settings[AccountSettings.StartTutorialProgressKey] = "0");
+
     private PlayerHost _p = null!;
 
     // A new player starts at the first step of the fixed tutorial.
     public async Task InitializeAsync() =>
-        _p = await PlayerHost.StartAsync(o => o.Settings[AccountSettings.StartTutorialProgressKey] = "0");
+        _p = await PlayerHost.StartAsync(shared);
 
     public async Task DisposeAsync() => await _p.DisposeAsync();
 

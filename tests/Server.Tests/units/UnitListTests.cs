@@ -4,11 +4,11 @@ using Game;
 
 namespace Server.Tests.units;
 
-public sealed class UnitListTests : IAsyncLifetime
+public sealed class UnitListTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
 {
     private PlayerHost _p = null!;
 
-    public async Task InitializeAsync() => _p = await PlayerHost.StartAsync();
+    public async Task InitializeAsync() => _p = await PlayerHost.StartAsync(shared);
 
     public async Task DisposeAsync() => await _p.DisposeAsync();
 

@@ -47,7 +47,7 @@ public static class BattleResultTemplates
         c.m_uiMission = Missions(info, 440, -330, -245);
         var rank = Panel(info, "UserRank", 440, 54, -330, -150);
         c.m_uiExpLvUser = LevelBar(rank, "UserExp", 420, 46, 0, 0, ResultLook.RankBar, captions: true);
-        c.m_uiDropItemCoin = Drops(body, 620, 300, -215);
+        c.m_uiDropItemCoin = Drops(body, 620, 300, -215, c.m_screenButton);
         c.m_tapToNextText = TapToNext(body);
         return root;
     }
@@ -119,7 +119,7 @@ public static class BattleResultTemplates
         var panels = new BattleResultUIDailyEvent[4];
         for (int k = 0; k < panels.Length; k++) panels[k] = DailyPanel(info, "Daily" + (k + 1));
         c.m_uiDailyEvent = panels;
-        c.m_uiDropItemCoin = Drops(body, 620, 300, -215);
+        c.m_uiDropItemCoin = Drops(body, 620, 300, -215, c.m_screenButton);
         c.m_tapToNextText = TapToNext(body);
         return root;
     }

@@ -43,7 +43,8 @@ public sealed class BattleResultUIExpLvBase : ComponentBase
     /// The bar production: the shown experience runs from the before value by the gain over
     /// <paramref name="duringSec"/> (one fixed step at a time, at most one level crossed per step),
     /// then the bar ends on the after values; a skip jumps to them, with one level-up show when the
-    /// shown level had not yet reached the after level.
+    /// shown level had not yet reached the after level. The shown level never passes the after level,
+    /// and a bar that ends full at <paramref name="maxLv"/> (not 0) shows MAX.
     /// </summary>
     public IEnumerator ExpLevelProduction(CancellationToken token, Func<bool> isSkip, Func<int, int> NeedExp, float duringSec,
         int captionIdLevel, int captionIdExp, int maxLv, int additiveExp, int beforeLevel, int beforeExp, int afterLevel, int afterExp,
@@ -69,25 +70,26 @@ public sealed class BattleResultUIExpLvBase : ComponentBase
             elapsed += Time.FixedDeltaTime;
             if (maxLv != 0 && level >= maxLv && shown >= need)
             {
-                if (m_expMax != null)
-                {
-                    m_expText?.GameObject.SetActive(false);
-                    m_expMax.GameObject.SetActive(true);
-                }
-                m_expSlider?.SetValueWithoutNotify(1f);
+                ShowMax();
                 continue;
             }
             if (additiveExp <= 0) continue;
             shown = baseExp + additiveExp * Math.Min(elapsed, duringSec) / duringSec;
-            // A level without a need (a missing table row) is never crossed, so the bar cannot run away.
+            // A level without a need (a missing table row) is never crossed, so the bar cannot run away;
+            // nor is the level the result ends on: there the bar stays full (a unit held at the player's
+            // level, a player at the level cap) instead of showing a level-up the result does not have.
             if (need > 0 && shown >= need)
             {
-                baseExp -= need;
-                level++;
-                shown = 0;
-                need = NeedExp(level);
-                SetLevel(level);
-                if (beforeLevel < afterLevel || is_unit) LevelUpProduction(seLevelUp);
+                if (level >= afterLevel) shown = need;
+                else
+                {
+                    baseExp -= need;
+                    level++;
+                    shown = 0;
+                    need = NeedExp(level);
+                    SetLevel(level);
+                    if (beforeLevel < afterLevel || is_unit) LevelUpProduction(seLevelUp);
+                }
             }
             SetBar(shown, need);
         }
@@ -96,8 +98,21 @@ public sealed class BattleResultUIExpLvBase : ComponentBase
         IsLvUpEnd = true;
         sound.Stop();
         SetLevel(afterLevel);
-        SetBar(afterExp, NeedExp(afterLevel));
+        int afterNeed = NeedExp(afterLevel);
+        SetBar(afterExp, afterNeed);
         if (level < afterLevel) LevelUpProduction(seLevelUp);
+        if (maxLv != 0 && afterLevel >= maxLv && afterExp >= afterNeed) ShowMax();
+    }
+
+    // The cap is reached: MAX in place of the gain, the bar full.
+    private void ShowMax()
+    {
+        if (m_expMax != null)
+        {
+            m_expText?.GameObject.SetActive(false);
+            m_expMax.GameObject.SetActive(true);
+        }
+        m_expSlider?.SetValueWithoutNotify(1f);
     }
 
     /// <summary>One level-up show: its sound, the effect switched off and on, the level text in the level-up colour.</summary>

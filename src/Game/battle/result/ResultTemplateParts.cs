@@ -227,8 +227,12 @@ internal static class ResultTemplateParts
         return mission;
     }
 
-    /// <summary>The drop block: caption, coin total, bonus badge and a horizontal list of item icons that scrolls itself back.</summary>
-    public static BattleResultUIDropItemCoin Drops(GameObject parent, float w, float x, float y)
+    /// <summary>
+    /// The drop block: caption, coin total, bonus badge and a horizontal list of item icons that
+    /// scrolls itself back; a tap on the list (a press let go without dragging) counts as a tap on
+    /// the screen's <paramref name="screenButton"/>.
+    /// </summary>
+    public static BattleResultUIDropItemCoin Drops(GameObject parent, float w, float x, float y, Button? screenButton = null)
     {
         var block = Panel(parent, "Drops", w, 150, x, y);
         var drops = block.AddComponent<BattleResultUIDropItemCoin>();
@@ -245,7 +249,9 @@ internal static class ResultTemplateParts
 
         var box = UIBuild.Box(block, "List", w - 20, 92, 0, -18);
         UIBuild.Image(box, new Color(0, 0, 0, 0.3f));
-        box.AddComponent<DropListTouch>().part = drops;
+        var touch = box.AddComponent<DropListTouch>();
+        touch.part = drops;
+        touch.screenButton = screenButton;
         var viewport = UIBuild.Stretch(box, "Viewport");
         viewport.AddComponent<RectMask2D>();
         var content = GameObject.CreateUI("Content", viewport.Transform);

@@ -20,6 +20,15 @@ public static class BattleHudFieldParts
     public static readonly Color RecoveryColor = new(0.35f, 0.95f, 0.4f);
     private static readonly Color Panel = new(0.05f, 0.06f, 0.1f, 0.6f);
 
+    /// <summary>
+    /// Distance of the counters' column (hit counter, combo multiplier, the totals) from the right
+    /// edge to its middle: it stands left of the side menu's buttons, which it must never cover.
+    /// </summary>
+    public const float CounterColumnX = 330f;
+
+    private static readonly string[] GradeTriggers =
+        [.. Enum.GetValues<EvaluationType>().Select(EvaluationUIController.Trigger).Where(t => t.Length > 0)];
+
     public static void Build(GameObject root, BattleUIManager hub)
     {
         var main = hub.mainCanvas ?? root;
@@ -38,16 +47,18 @@ public static class BattleHudFieldParts
         hub.m_totalDamageInfoController = Total(main, "TotalDamageInfo", 210);
         hub.m_totalUltDamageInfoController = Total(main, "TotalUltDamageInfo", 130);
 
-        var hits = UIBuild.Box(main, "HitDamageInfo", 180, 56, -120, -150, new Vector2(1f, 1f));
+        var hits = UIBuild.Box(main, "HitDamageInfo", 180, 56, -(CounterColumnX - 60), -150, new Vector2(1f, 1f));
         var hitCounter = hits.AddComponent<HitDamageInfoUIController>();
         hitCounter.m_hitNumText = UIBuild.Label(hits, "0", 44, TextAlignment.MiddleRight, new Color(1f, 0.92f, 0.5f));
         hitCounter.m_myAnimator = hits.AddComponent<Engine.Animation.Animator>();
+        CounterLooks.PopUntilEnded(hitCounter.m_myAnimator, HitDamageInfoUIController.HitFlag, HitDamageInfoUIController.HitEnd);
         hub.m_hitDamageInfoController = hitCounter;
 
-        var combo = UIBuild.Box(main, "ComboBonus", 180, 48, -120, -205, new Vector2(1f, 1f));
+        var combo = UIBuild.Box(main, "ComboBonus", 180, 48, -(CounterColumnX - 60), -205, new Vector2(1f, 1f));
         var comboBonus = combo.AddComponent<ComboBonusUIController>();
         comboBonus.m_comboBonusText = UIBuild.Label(combo, "1", 34, TextAlignment.MiddleRight, new Color(0.6f, 0.9f, 1f));
         comboBonus.m_myAnimator = combo.AddComponent<Engine.Animation.Animator>();
+        CounterLooks.ShownUntilFlag(comboBonus.m_myAnimator, ComboBonusUIController.ComboEndFlag);
         hub.m_comboBonusController = comboBonus;
 
         hub.m_unitGaugeController = Gauges(main);
@@ -62,6 +73,7 @@ public static class BattleHudFieldParts
         var evaluation = grade.AddComponent<EvaluationUIController>();
         evaluation.m_gradeText = UIBuild.Label(grade, "", 72, TextAlignment.MiddleCenter, new Color(1f, 0.8f, 0.2f));
         evaluation.m_myAnimator = grade.AddComponent<Engine.Animation.Animator>();
+        CounterLooks.FlashOn(evaluation.m_myAnimator, GradeTriggers);
         hub.m_evaluationController = evaluation;
     }
 
@@ -170,11 +182,12 @@ public static class BattleHudFieldParts
 
     private static TotalDamageInfoUIController Total(GameObject main, string name, float y)
     {
-        var box = UIBuild.Box(main, name, 300, 64, -170, y, new Vector2(1f, 0.5f));
+        var box = UIBuild.Box(main, name, 300, 64, -CounterColumnX, y, new Vector2(1f, 0.5f));
         UIBuild.Image(box, Panel, raycast: false);
         var total = box.AddComponent<TotalDamageInfoUIController>();
         total.m_totalDamageText = UIBuild.Label(box, "0", 42, TextAlignment.MiddleRight, new Color(1f, 0.95f, 0.7f));
         total.m_myAnimator = box.AddComponent<Engine.Animation.Animator>();
+        CounterLooks.FlashOn(total.m_myAnimator, [TotalDamageInfoUIController.HitFlag], TotalDamageInfoUIController.UltFlag);
         box.SetActive(false);
         return total;
     }

@@ -396,16 +396,18 @@ public sealed class SideMenuController : Component
         GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, message));
     }
 
+    /// <summary>The tutorial movie of the training's demonstration in an edition.</summary>
+    public static int DemoMovieId(ConfigManager.ROM_LANGUAGE language) => language switch
+    {
+        ConfigManager.ROM_LANGUAGE.EN => 7,
+        ConfigManager.ROM_LANGUAGE.TW => 8,
+        _ => 4,
+    };
+
     /// <summary>The training's demonstration movie in the edition's language, looping, with the battle's post-processing off meanwhile.</summary>
     public void DemoButtonEvent()
     {
-        var language = ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP;
-        int id = language switch
-        {
-            ConfigManager.ROM_LANGUAGE.EN => 7,
-            ConfigManager.ROM_LANGUAGE.TW => 8,
-            _ => 4,
-        };
+        int id = DemoMovieId(ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP);
         Battle?.EnablePostProcessVolume(false);
         GameDataManager.Instance?.InstanceMoviePopup(new MoviePopupInfo
         {

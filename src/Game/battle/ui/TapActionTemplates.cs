@@ -41,8 +41,8 @@ public static class TapActionTemplates
         var area = UIBuild.Box(root, "DrawArea", 1000, 420, 0, 60);
         controller.m_drawArea = (RectTransform)area.Transform;
         controller.m_ring = Ring(root);
-        controller.m_notes = Bar(root, "Notes", TapActionUIController.MarkPerfectPoint, new Vector2(430, 40));
-        controller.m_korrivane = Bar(root, "Korrivane", TapActionUIController.MarkPerfectPoint, new Vector2(430, 120));
+        controller.m_notes = Bar(root, "Notes", TapActionUIController.MarkPerfectPoint, new Vector2(310, 40));
+        controller.m_korrivane = Bar(root, "Korrivane", TapActionUIController.MarkPerfectPoint, new Vector2(310, 100));
         controller.m_badObject = Effect(root, "Bad", "BAD", Bad);
         controller.m_goodObject = Effect(root, "Good", "GOOD", Good);
         controller.m_greatObject = Effect(root, "Great", "GREAT", Great);
@@ -74,7 +74,8 @@ public static class TapActionTemplates
         UIBuild.Image(mark, new Color(0.05f, 0.07f, 0.12f, 0.8f), raycast: false);
         var spot = UIBuild.Box(mark, "Spot", 14, 44, 80, 0);
         UIBuild.Image(spot, Perfect, raycast: false);
-        var note = UIBuild.Box(mark, "Note", 26, 26, -120, 0);
+        // The note's place is its local offset alone (the clip moves it), so its box stands at the bar's middle.
+        var note = UIBuild.Box(mark, "Note", 26, 26, 0, 0);
         UIBuild.Image(note, new Color(1f, 1f, 1f, 0.95f), raycast: false);
         var judge = spot.Transform;
         return Data(mark, judge, perfect, (_, t) =>

@@ -178,6 +178,8 @@ public sealed partial class TapActionUIController : ComponentBase
         data.animationEvent?.Rewind();
         // A grade trigger of the previous mark that its animator has not taken yet must not end this one.
         foreach (var trigger in GradeTriggers) data.animator?.ResetTrigger(trigger);
+        // The mark runs at the battle's speed, so that it shows the perfect moment where the grade puts it (P / speed).
+        if (data.animator != null) data.animator.Speed = battle?.BattleSpeed ?? 1f;
         if (data.animator?.Controller is { } controller && controller.AnimationClips.Count > 0) data.animator.Play(controller.AnimationClips[0].Name);
         if (m_waitResponse is { isDone: false } running && running.running != null) StopCoroutine(running.running);
         if (data.animator == null) return;

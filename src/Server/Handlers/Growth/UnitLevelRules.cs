@@ -56,4 +56,12 @@ public sealed class UnitLevelRules
         }
         return (level, (int)Math.Min(e, int.MaxValue));
     }
+
+    /// <summary>The experience a unit took going from one level and experience to another (what a result shows as its gain).</summary>
+    public long Taken(int fromLevel, long fromExp, int toLevel, long toExp)
+    {
+        long taken = toExp - fromExp;
+        for (int level = fromLevel; level < toLevel; level++) taken += Need(level);
+        return taken;
+    }
 }

@@ -7,7 +7,8 @@ namespace Server;
 /// player and its unit experience to every unit of the session's party. Experience counts from 0
 /// within a level; leaving level L needs the "exp" of the player level row L + 1. The player stops at
 /// the configuration's level cap (or the table's last level), its bar full where a next row gives its
-/// size, and the rest is lost; a unit stops at the player's level as the growth rules say.
+/// size, and the rest is lost; a unit stops at the player's level as the growth rules say. Each unit row reports the level before
+/// and after and the experience the unit took.
 /// </summary>
 public static class ResultExperience
 {
@@ -37,12 +38,16 @@ public static class ResultExperience
         foreach (int id in party?.UnitIds.Where(id => id != 0).Distinct() ?? [])
         {
             if (!owned.TryGetValue(id, out var unit)) continue;
-            var (unitLevel, unitExp) = UnitLevelRules.For(master, id, level).Add(unit.Level, unit.Exp, (long)quest.unit_exp * runs);
+            var rules = UnitLevelRules.For(master, id, level);
+            var (unitLevel, unitExp) = rules.Add(unit.Level, unit.Exp, (long)quest.unit_exp * runs);
             units.Update(userId, unit with { Level = unitLevel, Exp = unitExp });
+            // The row's experience is what the unit took: the quest's share, less what a unit held at
+            // the player's level could not take.
+            long taken = rules.Taken(unit.Level, unit.Exp, unitLevel, unitExp);
             rows.Add(new QuestResultResponseUnit
             {
                 unit_id = id, before_level = unit.Level, after_level = unitLevel, rank = unit.Rank, frame = unit.Frame,
-                exp = unitExp, level_up_flag = unitLevel > unit.Level ? 1 : 0,
+                exp = (int)Math.Clamp(taken, 0, int.MaxValue), level_up_flag = unitLevel > unit.Level ? 1 : 0,
             });
         }
         return new Gained(userExp, rows);

@@ -119,8 +119,8 @@ public sealed class DeathSequenceTests : IDisposable
             if (d.Length() > farthest) (farthest, awayZ) = (d.Length(), d.Z);
             return Gone;
         });
-        Assert.Equal(UnitAnimationController.EscapeSteps * UnitAnimationController.EscapeSpeed / 30f, farthest, 3);
-        Assert.Equal(53, UnitAnimationController.EscapeSteps);
+        // The run it made: 53 steps of the escape speed at 30 frames a second.
+        Assert.Equal(53 * UnitAnimationController.EscapeSpeed / 30f, farthest, 3);
         Assert.True(awayZ > 9f, "the enemy runs away from the players' side");
         Assert.Equal(Vector3.Zero, _enemy.Transform.LocalPosition);
         Assert.Equal(0f, record.GetMainColor().A);

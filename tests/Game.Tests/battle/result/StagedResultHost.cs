@@ -83,18 +83,15 @@ internal sealed class StagedResultHost : IDisposable
     public void Frame()
     {
         Host.Step(Step);
-        Thread.Sleep(0);
+        Waits.LetOthersRun();
     }
 
-    public bool Until(Func<bool> done, int frames = 3000)
-    {
-        for (int i = 0; i < frames && !done(); i++)
-        {
-            Host.Step(Step);
-            Thread.Sleep(1);
-        }
-        return done();
-    }
+    /// <summary>
+    /// Steps frames of one fixed step until done, giving the transfer threads the processor between
+    /// frames: without <paramref name="frames"/> until its condition holds (or the wall-clock ceiling
+    /// that only ends a hang), with it after that many frames at most.
+    /// </summary>
+    public bool Until(Func<bool> done, int? frames = null) => Waits.StepUntil(done, () => Host.Step(Step), frames);
 
     public LoopbackHttpPeer.Seen[] Posts(string path) => Bundles.Peer.Requests.Where(s => s.Path.EndsWith(path, StringComparison.Ordinal)).ToArray();
 

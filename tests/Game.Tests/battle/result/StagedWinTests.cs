@@ -181,6 +181,8 @@ public sealed class StagedWinTests(SampleSetFixture set) : IDisposable
         // The emblem is the battle's win production, set down at once; without its 1.6 s the screen shows within a few steps.
         Assert.NotNull(chara.WinEmblem);
         Assert.Contains(nameof(BattleEffectManager.PlaWinEffect), battle.effectManager!.playedProductions);
+        // The result request runs on the loopback peer's threads: its answer is awaited without moving game time.
+        Assert.True(Waits.StepUntil(() => !battle.isResultConnecting, () => _h.Host.Step(0)));
         Assert.True(_h.Until(() => screen.m_screenBody!.ActiveSelf, 5));
         Assert.Equal("Landed", chara.WinEmblem!.GetComponentInChildren<Animator>(includeInactive: true)!.GetCurrentAnimatorStateInfo(0).Name);
     }

@@ -115,6 +115,25 @@ public sealed class WinScreenTests : IDisposable
         Assert.Equal(2, screen.m_uiDropItemCoin!.m_dropController.Count);
     }
 
+    [Fact]
+    public void Taps_on_the_drop_list_hurry_the_production_and_then_close_the_screen_as_taps_elsewhere_do()
+    {
+        var screen = Won();
+        Assert.True(_h.Until(() => screen.m_screenBody!.ActiveSelf));
+        _h.Frames(5);
+        var list = screen.m_uiDropItemCoin!.GetComponentInChildren<DropListTouch>()!.GameObject;
+
+        Engine.UI.UITestPointer.Tap(_h.Host, list);
+        Assert.True(screen.m_isSkip);
+        Assert.True(_h.Until(() => screen.m_isProductionEnd, 30));
+        // The list keeps its own drag: the auto scroll stops at the first touch.
+        Assert.Equal(BattleResultUIDropItemCoin.State.Manual, screen.m_uiDropItemCoin.stateScroll);
+
+        Engine.UI.UITestPointer.Tap(_h.Host, list);
+        Assert.True(_h.Until(() => screen.m_resultEnd, 40));
+        Assert.Equal("Base", _h.SceneAfterChange());
+    }
+
     public enum Exit { AfterMovie, TutorialMovie, AfterStory, ClearedBefore }
 
     [Theory]

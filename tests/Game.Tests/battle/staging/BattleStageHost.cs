@@ -15,11 +15,12 @@ internal sealed class BattleStageHost : IDisposable
     public BattleFieldManager Field => Battle.fieldManager!;
     public BattleLightManager Lights => Battle.lightManager!;
 
-    public BattleStageHost(SampleSetFixture set, int stage, string order = SampleBattles.DefaultOrder, int graphics = 4)
+    public BattleStageHost(SampleSetFixture set, int stage, string order = SampleBattles.DefaultOrder, int graphics = 4, Action<BattleOrder>? change = null)
     {
         Bundles = new BundleHost(set);
         GraphicsSettingManager.Instance!.SetGraphics(graphics);
         var o = SampleBattles.Order(order)!;
+        change?.Invoke(o);
         Bundles.Data.QuestDataModel = new QuestDataModel
         {
             questId = o.questId,

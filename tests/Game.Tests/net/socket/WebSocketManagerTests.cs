@@ -50,17 +50,11 @@ public sealed class WebSocketManagerTests : IDisposable
 
     private WebSocketManager Socket => WebSocketManager.Instance!;
 
-    /// <summary>Steps frames until the condition holds, pausing briefly between frames for the socket's I/O.</summary>
-    private bool Pump(Func<bool> condition, int maxFrames = 4000, float delta = 0f)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            host.Step(delta);
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
+    /// <summary>
+    /// Steps frames until the condition holds, pausing briefly between frames for the socket's I/O:
+    /// until it holds (or the wall-clock ceiling that ends a hang), or for at most <paramref name="maxFrames"/>.
+    /// </summary>
+    private bool Pump(Func<bool> condition, int? maxFrames = null, float delta = 0f) => Waits.StepUntil(condition, () => host.Step(delta), maxFrames);
 
     private PeerConnection WaitForLogin(int connection)
     {
@@ -197,7 +191,11 @@ public sealed class WebSocketManagerTests : IDisposable
         network.OnlineUserCheckOn(5, null);
         network.OnlineUserCheck();
 
-        Assert.True(Pump(() => peer.ConnectionCount == 2 && peer.Connection(1).Received.Count > 0, maxFrames: 600, delta: MaxStep));
+        // The watch finds the socket closed once its delay of game time has passed; the new connection
+        // and its log-in then come over the socket's threads while no game time passes, so nothing
+        // timed (the presence ping) is sent before the test's own frame.
+        Assert.True(Pump(() => disconnects == 1, maxFrames: 600, delta: MaxStep));
+        Assert.True(Pump(() => peer.ConnectionCount == 2 && peer.Connection(1).Received.Count > 0));
         var second = peer.Connection(1);
         Flush(second, "m1");
 
@@ -221,7 +219,8 @@ public sealed class WebSocketManagerTests : IDisposable
         Socket.On("open", _ => opens++);
 
         Assert.True(Pump(() => errors == 1));
-        Assert.True(Pump(() => errors == 2, maxFrames: 600, delta: MaxStep));
+        // The second try waits for the watch (game time), its refusal for the socket's threads.
+        Assert.True(Pump(() => errors == 2, delta: MaxStep));
         Assert.Equal(0, opens);
     }
 

@@ -72,7 +72,7 @@ internal sealed class QuestProductionHost : IDisposable
         return QuestMapHost.Screen()!;
     }
 
-    public bool StepUntil(Func<bool> done, int frames = 3000) => B.StepUntil(done, frames);
+    public bool StepUntil(Func<bool> done, int? frames = null) => B.StepUntil(done, frames);
 
     public static Transform Front => CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform;
 

@@ -172,6 +172,9 @@ public sealed class QuestSkipTests : IDisposable
         FinishReveal(popup);
 
         Assert.Equal((6, 1L), (popup.mainItemType, popup.mainItemId));
+        // The main drop's icon names the item and shows no count.
+        Assert.False(popup.iconController!.countText!.GameObject.ActiveSelf);
+        Assert.DoesNotContain(popup.iconController.GetComponentsInChildren<Engine.UI.Text>(), l => l.Value.Contains("-1"));
         Assert.Equal(2 + 3 + 1 + 4, popup.MainDropTotal(popup.questSkipData!));
         Assert.True(popup.skipText!.GameObject.ActiveSelf);
         Assert.Equal("Total obtained: <color=#ffff00>10</color>", popup.skipText.Value);

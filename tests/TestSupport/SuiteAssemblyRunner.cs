@@ -1,0 +1,32 @@
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+namespace TestSupport;
+
+/// <summary>
+/// Runs a test assembly as xunit does (one collection after another, or side by side where its
+/// xunit.runner.json says so), and, when the environment names a claims folder
+/// (<see cref="TestClassClaims"/>), only the test classes this process claims first: several
+/// processes of the assembly then share its classes between them, each class run exactly once.
+/// </summary>
+public sealed class SuiteAssemblyRunner(
+    ITestAssembly testAssembly,
+    IEnumerable<IXunitTestCase> testCases,
+    IMessageSink diagnosticMessageSink,
+    IMessageSink executionMessageSink,
+    ITestFrameworkExecutionOptions executionOptions)
+    : XunitTestAssemblyRunner(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions)
+{
+    private readonly TestClassClaims? _claims = TestClassClaims.FromEnvironment(testAssembly.Assembly.AssemblyPath);
+
+    protected override Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
+    {
+        if (_claims == null) return base.RunTestCollectionAsync(messageBus, testCollection, testCases, cancellationTokenSource);
+        // A collection starts here only for a class of it that this process has claimed.
+        var cases = testCases.ToList();
+        var classes = cases.Select(c => c.TestMethod.TestClass.Class.Name).Distinct();
+        if (!classes.Any(_claims.Claim)) return Task.FromResult(new RunSummary());
+        return new ClaimedCollectionRunner(_claims, testCollection, cases, DiagnosticMessageSink, messageBus, TestCaseOrderer,
+            new ExceptionAggregator(Aggregator), cancellationTokenSource).RunAsync();
+    }
+}
