@@ -11,7 +11,8 @@ public sealed partial class GameDataManager
 
     /// <summary>
     /// Runs the new-unit show, one at a time (while one runs a second does nothing): start, then the
-    /// performance point, then the end procedure, one frame apart.
+    /// performance point (held while <see cref="isReleasePerformance"/> is set), then the end
+    /// procedure, one frame apart.
     /// </summary>
     public void UnitReleaseEnsyutu(long unitId, GameObject? camera, GameObject? light, Action? start, Action? performance, Action? end)
     {
@@ -27,6 +28,7 @@ public sealed partial class GameDataManager
         yield return null;
         performance?.Invoke();
         yield return null;
+        while (isReleasePerformance) yield return null;
         UnitReleaseEnd(unitId, end);
     }
 }

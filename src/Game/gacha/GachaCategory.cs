@@ -1,7 +1,10 @@
-// stand-in: the values the data store uses; the owning subsystem completes the list.
 namespace Game;
 
-/// <summary>Gacha kinds.</summary>
+/// <summary>
+/// The kinds of gacha the client tells apart: the regular coin and gem gachas of the gacha top,
+/// the shop's equipment gacha (vault), the limited (event) gacha and the ranking gacha. The value
+/// is the "gacha_category" of the requests and the key of <see cref="GameDataManager.UserGachaData"/>.
+/// </summary>
 public enum GachaCategory
 {
     NONE = 0,

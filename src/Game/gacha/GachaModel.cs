@@ -1,11 +1,21 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>Per-gacha user state.</summary>
+/// <summary>The player's free draws of one gacha, as the server's remain section gives them.</summary>
 public sealed class GachaModel
 {
+    /// <summary>The <see cref="GachaCategory"/> of the gacha.</summary>
     public int gachaCategory;
     public int gachaId;
+
+    /// <summary>Free draws left today (0 when none).</summary>
     public int remainNum;
+
+    /// <summary>Unix seconds on the server clock from which the next free draw may be taken.</summary>
     public long remainTime;
+
+    /// <summary>
+    /// Whether a free draw may be taken at <paramref name="now"/> (server seconds): one is left and
+    /// its time has come (less than a second to wait).
+    /// </summary>
+    public bool IsFreeDue(long now) => remainNum != 0 && remainTime - now < 1;
 }

@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>One rank gacha.</summary>
+/// <summary>One ranking gacha offer as the log-in lists it (kept; the ranking gacha screen reads its own record).</summary>
 public sealed class GachaRankDataModel
 {
     public int gachaRankId;
@@ -10,5 +9,7 @@ public sealed class GachaRankDataModel
     public int tenTimePrice;
     public long startTime;
     public long endTime;
+
+    /// <summary>The end of its display period.</summary>
     public long dispEndTime;
 }

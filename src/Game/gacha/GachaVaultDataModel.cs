@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>The vault gacha.</summary>
+/// <summary>The shop's equipment gacha offer; <see cref="pickupId"/> keys the <c>gacha_vault_pickup</c> master table.</summary>
 public sealed class GachaVaultDataModel
 {
     public int gachaVaultId;

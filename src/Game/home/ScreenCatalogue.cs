@@ -73,6 +73,7 @@ public static class ScreenCatalogue
         QuestTopTemplate.RegisterEntry();
         MailTemplates.RegisterEntry();
         ItemListTemplate.RegisterEntry();
+        GachaTopTemplate.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

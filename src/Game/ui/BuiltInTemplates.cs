@@ -61,6 +61,7 @@ public static class BuiltInTemplates
         AdventureTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();
         ShopTemplates.RegisterAll();
+        GachaTopTemplate.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
         Battle.BattleHudTemplates.RegisterAll();

@@ -5,7 +5,8 @@ namespace Server;
 /// <summary>
 /// The badges of the home: <c>Present</c> (70), the presents that can be received, <c>Mail</c>
 /// (71), the unread mails, <c>MailBox</c> (69), both together for the home's mail button,
-/// <c>Gacha</c> (34), on while the gem gacha's free draw may be taken, and <c>Mission</c> (55),
+/// <c>Gacha</c> (34), on while the gem gacha's free draw may be taken (and the gem gacha's own
+/// single-draw mark, <c>DiaGachaOnePurchase</c> (36), with it), and <c>Mission</c> (55),
 /// the missions cleared and waiting to be received, as <c>notification_badges</c>; with the
 /// present count in <c>batch_data</c> and there the gem gacha's single-draw flag. The global
 /// menu's entries carry the same two dots under their own kinds, <c>HamburgerGacha</c> (9) and
@@ -18,6 +19,7 @@ public static class HomeBadges
     public const int Mail = 71;
     public const int MailBox = 69;
     public const int Gacha = 34;
+    public const int DiaGachaOnePurchase = 36;
     public const int Mission = 55;
     public const int MenuGacha = 9;
     public const int MenuMission = 8;
@@ -32,7 +34,7 @@ public static class HomeBadges
         int missions = MissionsWaiting(request, userId);
         request.AddSection("notification_badges", new List<NotificationBadgesResponse>
         {
-            Badge(Present, presents), Badge(Mail, mails), Badge(MailBox, presents + mails), Badge(Gacha, gem), Badge(Mission, missions),
+            Badge(Present, presents), Badge(Mail, mails), Badge(MailBox, presents + mails), Badge(Gacha, gem), Badge(DiaGachaOnePurchase, gem), Badge(Mission, missions),
             Badge(MenuGacha, gem), Badge(MenuMission, missions), Badge(MenuButton, gem + missions),
         });
         request.AddSection("batch_data", new BatchDataResponse { present = presents, gem_gacha_x1 = gem });

@@ -101,14 +101,24 @@ public sealed class RewardGetPopupTests : IDisposable
         r.m_okBtn!.OnClick.Invoke();
         Assert.False(r.isDown);
 
-        Assert.True(_shell.Host.StepUntil(() => ends == 1, 3000));
+        // The show holds on its conversion pop-up until its OK.
+        PopupController? conversion = null;
+        Assert.True(_shell.Host.StepUntil(() =>
+        {
+            if (conversion == null && GameObject.FindObjectsOfType<PopupController>().FirstOrDefault(p => p.GameObject != r.GameObject && !p.IsClosing) is { oKButton: { } ok } popup)
+            {
+                Assert.Equal(0, ends);
+                conversion = popup;
+                ok.OnClick.Invoke();
+            }
+            return ends == 1;
+        }, 3000));
+        Assert.NotNull(conversion);
         Assert.Equal(1, starts);
         Assert.Equal([101L], GameDataManager.Instance!.UnitReleaseLoads);
         Assert.Equal(900, r.m_icons[1]!.Id);
         Assert.Equal(30, r.m_icons[1]!.Count);
         Assert.Equal(1f, r.canvasGroup!.Alpha);
-        // The conversion pop-up was shown during the show.
-        Assert.Contains(GameObject.FindObjectsOfType<PopupController>(), p => p != r.anim);
         Assert.Null(_shell.Host.Audio.GetCueSheet("V_00101"));
         Assert.DoesNotContain("V_00101", loader.battleVoiceLoader.BattleVoiceCashe);
         Assert.False(BindManager.Instance.containsBindPath("V_00101"));

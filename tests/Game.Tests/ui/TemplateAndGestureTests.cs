@@ -59,7 +59,7 @@ public sealed class TemplateAndGestureTests : IDisposable
         Assert.Same(front.Transform, rt.Parent);
         Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero), (rt.AnchorMin, rt.AnchorMax, rt.SizeDelta));
         Assert.NotNull(popup.GetComponent<PopupController>()!.oKButton);
-        Assert.Null(ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.GACHA_TOP, front.Transform));
+        Assert.Null(ResourcesDataModel.InstanceResourcesObject((ResourcesDataModel.ResourcesPrefab)10_000, front.Transform));
 
         var ui = GameUIManager.Instance!;
         Assert.NotNull(ui.GetSubTitle());

@@ -1,0 +1,239 @@
+using System.Collections;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Tasks;
+using Engine.UI;
+using Sound;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game;
+
+/// <summary>
+/// The result screen of a gacha draw: the won items as icons, revealed one after another (an
+/// ordinary item pops in, a unit glows and plays its release, a duplicate shows what it became, the
+/// seventh item of a limited draw comes out of the reward box), then the footer with draw again
+/// and return. The items are those of the server's draw reply only. Main thread only.
+/// </summary>
+public sealed partial class GachaResultController : ComponentBase
+{
+    /// <summary>Seconds between two ordinary items, before a unit's release or the box, and between the steps of an icon's change.</summary>
+    public const float NormalInterval = 0.15f, RareWait = 1.0f, ChangeStep = 0.15f;
+
+    /// <summary>The effect animator's integer: the number of the item coming out, 0 between items.</summary>
+    public const string CountParam = "Count";
+
+    /// <summary>A limited draw whose last item comes out of the reward box has this many items.</summary>
+    public const int BoxDrawSize = 7;
+
+    /// <summary>Texts: the draw-again label (TEXT_COMMON, {0} draws), the ticket cost (TEXT_COMMON), the limited result's labels (BUTTON).</summary>
+    public const int AgainLabel = 41, TicketCost = 601, LimitedAgainCaption = 211, ReturnCaption = 5;
+
+    // Objects bound by the screen template.
+    public Animator? m_effectAnim;
+    public GameObject? m_gachaResultMain;
+    public GachaSingleIcon?[] m_gachaSingleIcon_Array = new GachaSingleIcon?[10];
+    public GachaSingleIcon? m_gachaSingleIcon_One;
+    public GameObject? m_footerArea;
+    public Text? m_placeText;
+    public Button? m_againButton;
+    public GameObject? m_coinIcon, m_gemIcon, m_ticketIcon;
+    public Text? m_againButtonText;
+    public Button? m_returnButton;
+    public Text? m_returnButtonText;
+    public CanvasGroup? m_group;
+
+    /// <summary>The reward box of a limited draw, made by the template and hidden until its item comes.</summary>
+    public GameObject? m_boxObj;
+    public Animator? m_boxAnim;
+
+    // State.
+    public bool isDown;
+    public List<ItemModel> m_myList = new();
+    public GachaRegularDataModel? m_mydata;
+    public GachaTopController? m_gachaTopController;
+    private GachaCount m_count = GachaCount.ONE;
+
+    /// <summary>Whether every item is out and the footer shows.</summary>
+    public bool IsFooterShown => m_footerArea?.ActiveSelf == true;
+
+    private static GameDataManager Data => GameDataManager.Instance!;
+
+    private static string Text(LocalizeMasterType category, int id) => LocalizeUtility.GetLocalizeText(category, id);
+
+    /// <summary>Set up for a regular draw of <paramref name="count"/> from <paramref name="data"/>.</summary>
+    public void Init(GachaTopController ctrl, List<ItemModel> list, GachaRegularDataModel data, GachaCount count)
+    {
+        CommonInit(ctrl, list);
+        m_gachaResultMain?.SetActive(true);
+        m_mydata = data;
+        m_count = count;
+        long tickets = data.ticketItemId != 0 ? Data.GetHaveItemNum((ItemType)data.ticketItemType, data.ticketItemId) : 0;
+        bool byTicket = data.ticketItemId != 0 && tickets >= (int)count;
+        SetMarks(coin: data.resourceType == (int)ItemType.COIN && !byTicket, gem: data.resourceType == (int)ItemType.DIAMOND && !byTicket, ticket: byTicket);
+        if (m_placeText != null)
+            m_placeText.Value = byTicket ? UIText.Format(LocalizeMasterType.TEXT_COMMON, TicketCost, (int)count, tickets)
+                : (count == GachaCount.ONE ? data.oneTimePrice : data.tenTimePrice).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (m_againButtonText != null) m_againButtonText.Value = UIText.Format(LocalizeMasterType.TEXT_COMMON, AgainLabel, (int)count);
+        if (m_returnButtonText != null) m_returnButtonText.Value = Text(LocalizeMasterType.BUTTON, ReturnCaption);
+        UGUIUtility.SetButtonClickEvent(m_againButton, DrawAgain, Se.Tap.None);
+        UGUIUtility.SetButtonClickEvent(m_returnButton, Return, Se.Tap.None);
+    }
+
+    /// <summary>Set up for a limited draw.</summary>
+    public void EventInit(GachaTopController ctrl, List<ItemModel> list)
+    {
+        CommonInit(ctrl, list);
+        SetMarks(coin: false, gem: true, ticket: false);
+        if (m_placeText != null) m_placeText.Value = Data.UserGachaLimitedData.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (m_againButtonText != null) m_againButtonText.Value = Text(LocalizeMasterType.BUTTON, LimitedAgainCaption);
+        if (m_returnButtonText != null) m_returnButtonText.Value = Text(LocalizeMasterType.BUTTON, ReturnCaption);
+        UGUIUtility.SetButtonClickEvent(m_againButton, () =>
+        {
+            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Gacha);
+            m_gachaTopController?.ConfirmEventGacha();
+        }, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_returnButton, () =>
+        {
+            LeaveToTop();
+        }, Se.Tap.SmallOk);
+    }
+
+    private void CommonInit(GachaTopController ctrl, List<ItemModel> list)
+    {
+        m_gachaTopController = ctrl;
+        m_myList = list;
+        m_footerArea?.SetActive(false);
+        SetEffect(0);
+        m_gachaSingleIcon_One?.GameObject.SetActive(false);
+        foreach (var icon in m_gachaSingleIcon_Array) icon?.GameObject.SetActive(false);
+        for (int i = 0; i < list.Count && i < m_gachaSingleIcon_Array.Length; i++)
+        {
+            var icon = Icon(i);
+            if (icon == null) continue;
+            icon.GameObject.SetActive(true);
+            icon.SetIcon(list[i].type, list[i].id, list[i].num);
+        }
+    }
+
+    private void SetMarks(bool coin, bool gem, bool ticket)
+    {
+        m_coinIcon?.SetActive(coin);
+        m_gemIcon?.SetActive(gem);
+        m_ticketIcon?.SetActive(ticket);
+    }
+
+    /// <summary>The icon of item <paramref name="num"/>: the single slot for a list of fewer than two items.</summary>
+    public GachaSingleIcon? Icon(int num) => m_myList.Count < 2 ? m_gachaSingleIcon_One : num < m_gachaSingleIcon_Array.Length ? m_gachaSingleIcon_Array[num] : null;
+
+    public void SetEffect(int cnt) => m_effectAnim?.SetInteger(CountParam, cnt);
+
+    /// <summary>"Rare_in" on the icons of the first <paramref name="cnt"/> items.</summary>
+    public void SetRareIn(int cnt)
+    {
+        if (m_myList.Count < 2) { m_gachaSingleIcon_One?.SetFlag(GachaSingleIcon.RareIn, true); return; }
+        for (int i = 0; i < cnt && i < m_gachaSingleIcon_Array.Length; i++) m_gachaSingleIcon_Array[i]?.SetFlag(GachaSingleIcon.RareIn, true);
+    }
+
+    /// <summary>Shows or hides the screen (interactive and blocking taps only when shown).</summary>
+    public void SetResultActive(bool active)
+    {
+        if (m_group == null) return;
+        m_group.Alpha = active ? 1 : 0;
+        m_group.Interactable = active;
+        m_group.BlocksRaycasts = active;
+    }
+
+    /// <summary>Reveals the items from <paramref name="startIndex"/> on, then opens the footer.</summary>
+    public void StartItemProduction(int startIndex) => StartCoroutine(ItemProduction(startIndex));
+
+    private IEnumerator ItemProduction(int startIndex)
+    {
+        if (m_myList.Count < 2)
+        {
+            CriSoundPlayer.Instance?.Play(Se.Gacha.NormalGachaGet);
+            if (startIndex == 0 && m_myList.Count == 1)
+            {
+                var icon = m_gachaSingleIcon_One;
+                if (m_myList[0].type == (int)ItemType.UNIT)
+                {
+                    icon?.SetFlag(GachaSingleIcon.RareEffect, true);
+                    yield return new WaitForSeconds(RareWait);
+                    yield return ReleaseProduction(0);
+                }
+                else
+                {
+                    icon?.SetFlag(GachaSingleIcon.NormalIn, true);
+                    yield return new WaitForSeconds(NormalInterval);
+                }
+            }
+        }
+        else
+        {
+            int shown = Math.Min(m_myList.Count, m_gachaSingleIcon_Array.Length);
+            for (int i = startIndex; i < shown; i++)
+            {
+                var icon = m_gachaSingleIcon_Array[i];
+                bool boxed = m_gachaTopController is { NowType: GachaTopController.GachaType.EVENT_GACHA } && m_myList.Count == BoxDrawSize && i == BoxDrawSize - 1;
+                if (m_myList[i].type == (int)ItemType.UNIT || boxed)
+                {
+                    icon?.SetFlag(GachaSingleIcon.RareEffect, true);
+                    SetEffect(0);
+                    SetEffect(i + 1);
+                    yield return new WaitForSeconds(RareWait);
+                    yield return m_myList[i].type == (int)ItemType.UNIT ? ReleaseProduction(i) : BoxProduction(i);
+                }
+                else
+                {
+                    icon?.SetFlag(GachaSingleIcon.NormalIn, true);
+                    SetEffect(0);
+                    SetEffect(i + 1);
+                    yield return new WaitForSeconds(NormalInterval);
+                }
+            }
+            SetEffect(0);
+        }
+        if (m_gachaTopController is { } top && !top.IsDestroyPending) top.UpdateView(top.NowType);
+        BackButtonEventManager.Instance?.SetDisable(false);
+        m_footerArea?.SetActive(true);
+        SetFGITutorial();
+    }
+
+    /// <summary>
+    /// Draw again from a regular result: tickets when enough of the offer's own are held, else its
+    /// currency; gems and tickets of the gem gacha ask first; a shortage shows its pop-up and posts
+    /// nothing. The server checks the draw as any other.
+    /// </summary>
+    private void DrawAgain()
+    {
+        if (isDown || m_gachaTopController is not { } top || m_mydata == null) return;
+        isDown = true;
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        var offer = Data.UserGachaRegularData.TryGetValue(m_mydata.gachaRegularId, out var current) ? current : m_mydata;
+        top.DrawAgain(offer, m_count, () => isDown = false);
+    }
+
+    /// <summary>Return from a regular result to the gacha top.</summary>
+    private void Return()
+    {
+        if (isDown) return;
+        isDown = true;
+        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+        LeaveToTop();
+    }
+
+    // Every way back to the top clears the draw flag, so the home never stays locked behind a finished draw.
+    private void LeaveToTop()
+    {
+        var data = GameDataManager.Instance;
+        if (data != null) data.isGachaEnsyutu = false;
+        var top = m_gachaTopController;
+        BackButtonEventManager.Instance?.DeleteEvent(SceneName.Gacha);
+        if (top == null || top.IsDestroyPending) { Destroy(GameObject); return; }
+        top.DestroyProduction();
+        top.ActiveTop();
+        top.SetFGITutorial();
+    }
+
+    /// <summary>The result's tutorial step: nothing here; the gacha top's own step follows the return.</summary>
+    public void SetFGITutorial() { }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using static Game.GachaTopTemplate;
+
+namespace Game;
+
+/// <summary>
+/// The gacha result screen, built in code on the 1280 x 720 screen: a summoning-circle backdrop,
+/// the single item slot and ten slots in two rows of five, the effect animator with its "Count",
+/// the reward box of the limited draw (hidden), and the footer with the cost, draw again and return.
+/// </summary>
+public static class GachaResultTemplate
+{
+    /// <summary>How long an icon takes to pop in and to turn into what a duplicate became.</summary>
+    public const float PopSeconds = 0.15f;
+
+    private const float SlotSize = 130, SlotGap = 40;
+
+    private static readonly Color Backdrop = new(0.07f, 0.04f, 0.14f, 0.96f);
+    private static readonly Color Circle = new(0.42f, 0.22f, 0.62f, 0.55f);
+    private static readonly Color Glow = new(1f, 0.86f, 0.40f, 0.85f);
+    private static readonly Color SlotFace = new(0.16f, 0.18f, 0.26f);
+    private static readonly Color BoxFace = new(0.62f, 0.36f, 0.16f);
+
+    /// <summary>Builds the screen under <paramref name="parent"/>; <paramref name="limited"/> builds the limited draw's.</summary>
+    public static GameObject Build(Transform parent, bool limited)
+    {
+        var root = GameObject.CreateUI(limited ? "EventGachaResult" : "GachaResult", parent);
+        var rt = (RectTransform)root.Transform;
+        (rt.AnchorMin, rt.AnchorMax, rt.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var c = root.AddComponent<GachaResultController>();
+        c.m_group = root.AddComponent<CanvasGroup>();
+        UIBuild.Image(root, Backdrop);
+        var circle = UIBuild.Box(root, "Circle", 900, 900, 0, 20);
+        UIBuild.Image(circle, Circle, raycast: false).Sprite = TitlePictures.DotSprite;
+        var inner = UIBuild.Box(circle, "Inner", 700, 700);
+        UIBuild.Image(inner, Backdrop with { A = 0.8f }, raycast: false).Sprite = TitlePictures.DotSprite;
+
+        var main = UIBuild.Stretch(root, "Main");
+        c.m_gachaResultMain = main;
+        c.m_effectAnim = main.AddComponent<Animator>();
+        c.m_effectAnim.Controller = new AnimatorController { DefaultState = "Idle", States = { new AnimatorState("Idle", 0f) } };
+        c.m_gachaSingleIcon_One = Slot(main, "SingleIcon", 0, 40);
+        for (int i = 0; i < c.m_gachaSingleIcon_Array.Length; i++)
+        {
+            float x = (i % 5 - 2) * (SlotSize + SlotGap), y = i < 5 ? 130 : -60;
+            c.m_gachaSingleIcon_Array[i] = Slot(main, "Icon" + i, x, y);
+        }
+        Box(root, c);
+        Footer(root, c, limited);
+        return root;
+    }
+
+    // One item slot: the glow behind it, the framed icon, hidden until "Normal_in" or "Rare_in" pops it in.
+    private static GachaSingleIcon Slot(GameObject parent, string name, float x, float y)
+    {
+        var slot = UIBuild.Box(parent, name, SlotSize, SlotSize, x, y);
+        var glow = UIBuild.Box(slot, "Rare_Eff", SlotSize + 40, SlotSize + 40);
+        UIBuild.Image(glow, Glow, raycast: false).Sprite = TitlePictures.DotSprite;
+        var body = UIBuild.Box(slot, "Body", SlotSize, SlotSize);
+        UIBuild.Image(body, Gold with { A = 0.9f }, raycast: false);
+        UIBuild.Image(UIBuild.Box(body, "Face", SlotSize - 8, SlotSize - 8), SlotFace, raycast: false);
+        var picture = UIBuild.Box(body, "Picture", SlotSize - 16, SlotSize - 16);
+        var item = body.AddComponent<ItemIconController>();
+        item.iconImage = picture.AddComponent<RawImage>();
+        item.iconImage.RaycastTarget = false;
+        item.iconLoader = picture.AddComponent<IconLoader>();
+        item.countText = Label(body, "Count", "", 20, SlotSize - 10, 26, 0, -SlotSize / 2 + 16);
+        var icon = slot.AddComponent<GachaSingleIcon>();
+        icon.m_itemIcon = item;
+        var anim = slot.AddComponent<Animator>();
+        anim.Controller = IconAnimation(glow, body);
+        icon.m_anim = anim;
+        slot.SetActive(false);
+        return icon;
+    }
+
+    /// <summary>
+    /// A slot's animator: hidden, glowing ("Rare_Eff"), popped in ("Normal_in" or "Rare_in") and the
+    /// turn of a duplicate ("Change": the icon narrows and widens again).
+    /// </summary>
+    private static AnimatorController IconAnimation(GameObject glow, GameObject body)
+    {
+        static void Pose(GameObject glow, GameObject body, bool glowing, bool shown, float scale)
+        {
+            if (glow.ActiveSelf != glowing) glow.SetActive(glowing);
+            if (body.ActiveSelf != shown) body.SetActive(shown);
+            body.Transform.LocalScale = new Vector3(scale, shown ? Math.Max(scale, 0.6f) : 1, 1);
+        }
+        var c = new AnimatorController { DefaultState = "Hidden" };
+        c.States.Add(new AnimatorState("Hidden", 0f, (_, _) => Pose(glow, body, false, false, 1)));
+        c.States.Add(new AnimatorState("Glow", 0.5f, (_, t) => Pose(glow, body, true, false, 1), loop: true));
+        c.States.Add(new AnimatorState("In", PopSeconds, (a, t) => Pose(glow, body, a.GetBool(GachaSingleIcon.RareEffect), true, 0.6f + 0.4f * t)));
+        c.States.Add(new AnimatorState("Change", PopSeconds * 2, (_, t) => Pose(glow, body, false, true, Math.Abs(1 - 2 * t))));
+        foreach (var from in new[] { "Hidden", "Glow" })
+        {
+            c.Transitions.Add(new AnimatorTransition(from, "In", new AnimatorCondition(GachaSingleIcon.NormalIn, AnimatorConditionMode.If)));
+            c.Transitions.Add(new AnimatorTransition(from, "In", new AnimatorCondition(GachaSingleIcon.RareIn, AnimatorConditionMode.If)));
+        }
+        c.Transitions.Add(new AnimatorTransition("Hidden", "Glow", new AnimatorCondition(GachaSingleIcon.RareEffect, AnimatorConditionMode.If)));
+        c.Transitions.Add(new AnimatorTransition("In", "Change", new AnimatorCondition(GachaSingleIcon.Change, AnimatorConditionMode.If)));
+        c.Transitions.Add(new AnimatorTransition("Change", "In", new AnimatorCondition(GachaSingleIcon.Change, AnimatorConditionMode.IfNot)));
+        return c;
+    }
+
+    // The limited draw's reward box: a chest whose lid rises while "Open" is on.
+    private static void Box(GameObject root, GachaResultController c)
+    {
+        var box = UIBuild.Box(root, "RewardBox", 360, 300, 0, 20);
+        var body = UIBuild.Box(box, "Chest", 320, 170, 0, -50);
+        UIBuild.Image(body, BoxFace, raycast: false);
+        UIBuild.Image(UIBuild.Box(body, "Band", 320, 26), Gold, raycast: false);
+        var lid = UIBuild.Box(box, "Lid", 340, 80, 0, 70);
+        UIBuild.Image(lid, BoxFace with { R = 0.72f }, raycast: false);
+        var anim = box.AddComponent<Animator>();
+        var controller = new AnimatorController { DefaultState = "Shut" };
+        controller.States.Add(new AnimatorState("Shut", 0f, (_, _) => lid.Transform.LocalPosition = new Vector3(0, 70, 0)));
+        controller.States.Add(new AnimatorState("Opening", 0.6f, (_, t) => lid.Transform.LocalPosition = new Vector3(0, 70 + 90 * t, 0)));
+        controller.Transitions.Add(new AnimatorTransition("Shut", "Opening", new AnimatorCondition(GachaResultController.BoxOpenFlag, AnimatorConditionMode.If)));
+        controller.Transitions.Add(new AnimatorTransition("Opening", "Shut", new AnimatorCondition(GachaResultController.BoxOpenFlag, AnimatorConditionMode.IfNot)));
+        anim.Controller = controller;
+        c.m_boxObj = box;
+        c.m_boxAnim = anim;
+        box.SetActive(false);
+    }
+
+    // The footer: the cost of a further draw with its currency mark, draw again and return.
+    private static void Footer(GameObject root, GachaResultController c, bool limited)
+    {
+        var footer = UIBuild.Box(root, "FooterArea", 1280, 150, 0, 75, new Vector2(0.5f, 0));
+        UIBuild.Image(footer, Panel, raycast: false);
+        var again = Framed(footer, "AgainButton", 360, 96, 190, 0, limited ? EventFace : ButtonFace);
+        c.m_againButton = again.AddComponent<Button>();
+        c.m_againButton.TargetGraphic = again.GetComponent<Image>();
+        c.m_againButtonText = Label(again, "Text", "", 30, 320, 44, 0, 18);
+        var cost = UIBuild.Box(again, "Cost", 300, 36, 0, -22);
+        c.m_coinIcon = Dot(cost, "CoinIcon", 28, -120, 0, CoinMark);
+        c.m_gemIcon = Dot(cost, "GemIcon", 28, -120, 0, GemMark);
+        c.m_ticketIcon = UIBuild.Box(cost, "TicketIcon", 34, 24, -120, 0);
+        UIBuild.Image(c.m_ticketIcon, TicketMark, raycast: false);
+        c.m_placeText = Label(cost, "Place", "", 24, 220, 36, 20, 0, TextAlignment.MiddleLeft);
+        var back = Framed(footer, "ReturnButton", 300, 96, -220, 0, SubFace);
+        c.m_returnButton = back.AddComponent<Button>();
+        c.m_returnButton.TargetGraphic = back.GetComponent<Image>();
+        c.m_returnButtonText = Label(back, "Text", "", 30, 260, 60, 0, 0);
+        footer.SetActive(false);
+        c.m_footerArea = footer;
+    }
+}

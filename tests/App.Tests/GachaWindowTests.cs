@@ -1,0 +1,97 @@
+using System.Globalization;
+using static App.Tests.RoadLook;
+
+namespace App.Tests;
+
+/// <summary>
+/// The gacha top in the window, by clicks sent to it against the embedded server: from a new
+/// player's home through the gacha button to the coin and gem tiles over the playing background
+/// movie, the gem tile's banner, and a coin draw's result screen and the return from it.
+/// </summary>
+public sealed class GachaWindowTests : IDisposable
+{
+    private readonly WindowRoad _road = new("app-gacha-road");
+
+    public void Dispose() => _road.Dispose();
+
+    private static bool Near(byte r, byte g, byte b, int R, int G, int B) => Math.Abs(r - R) <= 8 && Math.Abs(g - G) <= 8 && Math.Abs(b - B) <= 8;
+
+    // The tiles' frames: the coin tile's amber on the left, the gem tile's blue on the right.
+    private static bool CoinTileShown(PngImage s) => Share(s, 124, 290, 132, 520, (r, g, b) => Near(r, g, b, 201, 128, 31)) > 0.9;
+    private static bool GemTileShown(PngImage s) => Share(s, 664, 290, 672, 520, (r, g, b) => Near(r, g, b, 69, 124, 206)) > 0.9;
+
+    // The gem banner's buttons on its right half: the amber single draw above the blue ten draw.
+    private static bool GemBannerShown(PngImage s) =>
+        Share(s, 720, 262, 1120, 272, Orange) > 0.8 && Share(s, 720, 572, 1120, 580, (r, g, b) => r < 60 && g < 100 && b > 130) > 0.8;
+
+    // The result screen: the single item slot's gold frame in the middle, the footer's amber draw
+    // again and slate return buttons.
+    private static bool SingleSlotShown(PngImage s) => Share(s, 575, 280, 579, 360, (r, g, b) => Near(r, g, b, 224, 180, 74)) > 0.9;
+    private static bool FooterShown(PngImage s) =>
+        Share(s, 660, 605, 1000, 612, Orange) > 0.9 && Share(s, 280, 605, 560, 612, (r, g, b) => Near(r, g, b, 56, 71, 102)) > 0.9;
+
+    // The coin banner's amber single-draw button, right of its artwork.
+    private static bool CoinBannerShown(PngImage s) => Share(s, 720, 312, 1120, 320, Orange) > 0.9;
+
+    // The light texts (price or free draw, and the free count) on a tile's dark price plate.
+    private static double PlateText(PngImage s, int x0) => Share(s, x0, 555, x0 + 440, 625, Bright);
+
+    // Pixels that differ between two shots in the band of the background movie above the tiles.
+    private static int MovieChange(PngImage a, PngImage b)
+    {
+        int changed = 0;
+        for (int y = 130; y < 210; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                int i = (y * a.Width + x) * 4;
+                if (Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > 24) changed++;
+            }
+        return changed;
+    }
+
+    [Fact]
+    public async Task The_gacha_button_opens_the_tiles_over_the_playing_movie_and_the_gem_tile_opens_its_banner()
+    {
+        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
+        var window = _road.Window;
+        await _road.ToHomeAsync();
+
+        // The home's gacha button (tapped until the gacha top shows); the live limited offer opens
+        // the event view first, and its right arrow leads to the regular tiles.
+        await _road.SeeAsync(s => CoinTileShown(s) && GemTileShown(s), "The gacha top's tiles did not show.",
+            async () => { await window.ClickAsync(1218, 392); await Task.Delay(1500); await window.ClickAsync(1240, 400); await Task.Delay(1500); });
+
+        var first = window.Screen();
+        PngImage? later = null;
+        await _road.SeeAsync(s => MovieChange(first, later = s) > 2000, "The background movie did not move.");
+        foreach (var (tile, x0) in new[] { ("coin", 160), ("gem", 700) })
+        {
+            double text = PlateText(later!, x0);
+            Assert.True(text > 0.003, $"The {tile} tile's price plate shows no text: " + text.ToString("0.000", CultureInfo.InvariantCulture));
+        }
+
+        await window.ClickAsync(910, 400);
+        await _road.SeeAsync(GemBannerShown, "The gem tile's banner did not open.");
+    }
+
+    [Fact]
+    public async Task A_coin_single_draw_ends_on_the_result_with_its_item_and_footer_and_return_shows_the_top_again()
+    {
+        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
+        var window = _road.Window;
+        await _road.ToHomeAsync();
+        await _road.SeeAsync(s => CoinTileShown(s) && GemTileShown(s), "The gacha top's tiles did not show.",
+            async () => { await window.ClickAsync(1218, 392); await Task.Delay(1500); await window.ClickAsync(1240, 400); await Task.Delay(1500); });
+        await window.ClickAsync(370, 400);
+        await _road.SeeAsync(CoinBannerShown, "The coin tile's banner did not open.");
+
+        // The day's free single draw; a new unit's detail screen answers with the not-yet-available notice, whose OK is clicked.
+        await window.ClickAsync(920, 315);
+        await _road.SeeAsync(s => SingleSlotShown(s) && FooterShown(s), "The result screen with its item and footer did not show.",
+            async () => { if (DialogButtonShown(window.Screen())) await window.ClickAsync(640, 512); });
+        Assert.False(CoinTileShown(window.Screen()) || CoinBannerShown(window.Screen()), "The top showed through the result.");
+
+        await window.ClickAsync(420, 645);
+        await _road.SeeAsync(s => CoinBannerShown(s) && !FooterShown(s), "The return did not show the gacha top again.");
+    }
+}

@@ -1,0 +1,141 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Tests.home;
+using Sound;
+
+namespace Game.Tests.gacha;
+
+/// <summary>
+/// The hand-over from a draw reply to the result screen and its reveal, on the fixed 60 Hz step,
+/// with sounds through the recording backend: the gacha top is built from its template over the
+/// sample world's masters and given the won items the way a draw reply hands them on.
+/// </summary>
+public sealed class GachaResultTests : IDisposable
+{
+    private const float Step = 1f / 60f;
+    private readonly RouterHost t;
+    private readonly GachaTopController top;
+
+    public GachaResultTests()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "gacha-result-tests", Guid.NewGuid().ToString("N"));
+        t = new RouterHost(ConfigManager.ROM_LANGUAGE.EN, before: _ =>
+        {
+            var folder = Path.Combine(root, "master") + Path.DirectorySeparatorChar;
+            MasterContent.WriteSampleTables(folder);
+            var masters = MasterDataManager.Instance!;
+            masters.SetLocalMasterDirectory(folder);
+            masters.LoadAllMaster(null);
+            masters.LoadLocalizeRomMaster();
+        });
+        t.Data.UserGachaRegularData[1] = new GachaRegularDataModel { gachaRegularId = 1, resourceType = (int)ItemType.COIN, oneTimePrice = 10000, tenTimePrice = 90000 };
+        t.Data.UserGachaLimitedData = new GachaLimitedDataModel { gachaLimitedId = 1, resourceType = (int)ItemType.DIAMOND, price = 150, endTime = long.MaxValue };
+        var main = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!.Transform;
+        top = TemplateRegistry.Instantiate(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.GACHA_TOP), main)!
+            .GetComponent<GachaTopController>()!;
+        t.Step(2);
+        // The gacha sheets are downloaded ones: small stand-ins with every gacha cue are added.
+        audio.TestSounds.AddSheet(Se.GachaSheetName, Se.GachaNames.Select((n, i) => (n, i, new[] { Category.SE })).ToArray());
+        audio.TestSounds.AddSheet(Voice.GachaVoiceSheetName, Voice.GachaVoiceNames.Select((n, i) => (n, i, new[] { Category.VOICE })).ToArray());
+    }
+
+    public void Dispose() => t.Dispose();
+
+    private static ItemModel Item(int type, int id, int num = 1) => new() { type = type, id = id, num = num };
+
+    private static List<ItemModel> Stones(int count) => Enumerable.Range(0, count).Select(i => Item((int)ItemType.CONSUMPTION_ITEM, 1, i + 1)).ToList();
+
+    private List<(string Sheet, string Cue)> Starts() => t.Api.Shell.Audio.Starts.Select(s => (s.Sheet, s.Cue)).ToList();
+
+    private GachaResultController Draw(GachaTopController.GachaType view, GachaCount count, int id, List<ItemModel> list)
+    {
+        top.NowType = view;
+        top.m_nowCount = count;
+        top.SetProduction(id, list);
+        t.Host.StepFrames(1, Step);
+        return Assert.IsType<GachaResultController>(top.m_instanceGachaResult);
+    }
+
+    // Steps the fixed clock until the footer shows, noting the frame at which each slot's flag and each "Count" value first came.
+    private (Dictionary<int, int> In, List<int> Counts, int Footer) Reveal(GachaResultController result, string flag)
+    {
+        var came = new Dictionary<int, int>();
+        var counts = new List<int>();
+        for (int frame = 0; frame < 3000; frame++)
+        {
+            for (int i = 0; i < result.m_myList.Count; i++)
+                if (!came.ContainsKey(i) && result.Icon(i)?.GetFlag(flag) == true) came[i] = frame;
+            int count = result.m_effectAnim!.GetInteger(GachaResultController.CountParam);
+            if (counts.Count == 0 || counts[^1] != count) counts.Add(count);
+            if (result.IsFooterShown) return (came, counts, frame);
+            t.Host.StepFrames(1, Step);
+        }
+        Assert.Fail("The footer never came.");
+        return default;
+    }
+
+    [Fact]
+    public void A_coin_ten_draw_sounds_its_effect_and_voice_and_reveals_ten_items_a_fixed_step_apart_then_the_footer()
+    {
+        var result = Draw(GachaTopController.GachaType.GACHA, GachaCount.TEN, 1, Stones(10));
+        Assert.Contains((Se.GachaSheetName, Se.GachaNames[(int)Se.Gacha.NormalGacha10]), Starts());
+        Assert.Contains((Voice.GachaVoiceSheetName, Voice.GachaVoiceNames[(int)Voice.GachaVoice.NormalGacha10]), Starts());
+        Assert.True(t.Data.isGachaEnsyutu);
+
+        var (came, counts, footer) = Reveal(result, GachaSingleIcon.NormalIn);
+        Assert.Equal(10, came.Count);
+        int gap = (int)Math.Round(GachaResultController.NormalInterval / Step);
+        for (int i = 1; i < 10; i++) Assert.InRange(came[i] - came[i - 1], gap - 1, gap + 1);
+        Assert.Equal([.. Enumerable.Range(1, 10), 0], counts);
+        Assert.True(footer >= came[9]);
+    }
+
+    [Fact]
+    public void A_limited_draw_of_seven_plays_no_draw_sound_and_brings_its_seventh_item_out_of_the_box()
+    {
+        var result = Draw(GachaTopController.GachaType.EVENT_GACHA, GachaCount.ONE, 1, Stones(7));
+        Assert.DoesNotContain(Starts(), s => s.Sheet == Se.GachaSheetName && s.Cue != Se.GachaNames[(int)Se.Gacha.GachaUnitGet]);
+        Assert.DoesNotContain(Starts(), s => s.Sheet == Voice.GachaVoiceSheetName);
+
+        // The box opens once the glow and the white fade are over; the item pops in after the box and a second fade.
+        bool boxShown = false;
+        var seventh = result.Icon(6)!;
+        for (int frame = 0; frame < 3000 && !seventh.GetFlag(GachaSingleIcon.NormalIn); frame++)
+        {
+            t.Host.StepFrames(1, Step);
+            boxShown |= result.m_boxObj!.ActiveSelf;
+        }
+        Assert.True(boxShown, "The seventh item did not come out of the box.");
+        Assert.True(seventh.GetFlag(GachaSingleIcon.NormalIn));
+        Assert.True(result.IsFooterShown);
+        Assert.False(result.m_boxObj.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_unit_reaches_the_footer_whether_its_release_ends_at_once_or_never_starts(bool releaseAlreadyRunning)
+    {
+        // A release already under way refuses a second one: the result must not wait for it.
+        t.Data.isUnitReleaseEnsyutu = releaseAlreadyRunning;
+        var list = new List<ItemModel> { Item((int)ItemType.CONSUMPTION_ITEM, 1), Item((int)ItemType.UNIT, 2) };
+        var result = Draw(GachaTopController.GachaType.GACHA, GachaCount.TEN, 1, list);
+        var (came, _, _) = Reveal(result, GachaSingleIcon.RareIn);
+        Assert.True(came.ContainsKey(1), "The unit never came in.");
+        Assert.True(result.IsFooterShown);
+    }
+
+    [Fact]
+    public void Return_clears_the_draw_flag_tears_the_result_down_and_shows_the_top_again()
+    {
+        var result = Draw(GachaTopController.GachaType.GACHA, GachaCount.ONE, 1, Stones(1));
+        Reveal(result, GachaSingleIcon.NormalIn);
+        Assert.False(top.m_windowObj!.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+        UITestPointer.Tap(t.Host, result.m_returnButton!.GameObject);
+        t.Host.StepFrames(5, Step);
+        Assert.False(t.Data.isGachaEnsyutu);
+        Assert.Null(top.m_instanceGachaResult);
+        Assert.True(result.IsDestroyPending || result.GameObject.IsDestroyPending);
+        Assert.True(top.m_windowObj.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+    }
+}
