@@ -10,8 +10,6 @@ public static class GachaIconTemplates
     /// <summary>The side of a unit icon.</summary>
     public const float IconSize = 110;
 
-    private static readonly Color TileColor = new(0.16f, 0.18f, 0.26f);
-
     /// <summary>
     /// A unit icon under <paramref name="parent"/>: a framed tile with the unit's face picture and
     /// its rank line; the tile is a button.
@@ -23,15 +21,8 @@ public static class GachaIconTemplates
         var frame = UIBuild.Image(go, GachaTopTemplate.Gold);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = frame;
-        var icon = go.AddComponent<UnitIconController>();
-        icon.tile = UIBuild.Image(UIBuild.Box(go, "Face", IconSize - 8, IconSize - 8), TileColor, raycast: false);
-        var picture = UIBuild.Box(go, "Picture", IconSize - 14, IconSize - 14);
-        icon.iconImage = picture.AddComponent<RawImage>();
-        icon.iconImage.RaycastTarget = false;
-        icon.iconLoader = picture.AddComponent<IconLoader>();
-        var rank = UIBuild.Box(go, "Rank", IconSize - 8, 24, 0, -IconSize / 2 + 16);
-        UIBuild.Image(rank, new Color(0, 0, 0, 0.55f), raycast: false);
-        icon.rankText = UIBuild.Label(UIBuild.Stretch(rank, "Text"), "", 18, TextAlignment.MiddleCenter, GachaTopTemplate.Gold);
+        // The shared unit icon: the face in its frame ring with the type, rarity, level and stars.
+        UnitIconTemplates.Status(go, IconSize - 8);
         return go;
     }
 

@@ -62,13 +62,8 @@ public static class GachaResultTemplate
         UIBuild.Image(glow, Glow, raycast: false).Sprite = TitlePictures.DotSprite;
         var body = UIBuild.Box(slot, "Body", SlotSize, SlotSize);
         UIBuild.Image(body, Gold with { A = 0.9f }, raycast: false);
-        UIBuild.Image(UIBuild.Box(body, "Face", SlotSize - 8, SlotSize - 8), SlotFace, raycast: false);
-        var picture = UIBuild.Box(body, "Picture", SlotSize - 16, SlotSize - 16);
-        var item = body.AddComponent<ItemIconController>();
-        item.iconImage = picture.AddComponent<RawImage>();
-        item.iconImage.RaycastTarget = false;
-        item.iconLoader = picture.AddComponent<IconLoader>();
-        item.countText = Label(body, "Count", "", 20, SlotSize - 10, 26, 0, -SlotSize / 2 + 16);
+        // The shared item icon, its count on its own band.
+        var item = ItemIconTemplate.Build(body, "Icon", SlotSize - 8);
         var icon = slot.AddComponent<GachaSingleIcon>();
         icon.m_itemIcon = item;
         var anim = slot.AddComponent<Animator>();
