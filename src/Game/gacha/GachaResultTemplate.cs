@@ -22,7 +22,6 @@ public static class GachaResultTemplate
     private static readonly Color Backdrop = new(0.07f, 0.04f, 0.14f, 0.96f);
     private static readonly Color Circle = new(0.42f, 0.22f, 0.62f, 0.55f);
     private static readonly Color Glow = new(1f, 0.86f, 0.40f, 0.85f);
-    private static readonly Color SlotFace = new(0.16f, 0.18f, 0.26f);
     private static readonly Color BoxFace = new(0.62f, 0.36f, 0.16f);
 
     /// <summary>Builds the screen under <paramref name="parent"/>; <paramref name="limited"/> builds the limited draw's.</summary>
