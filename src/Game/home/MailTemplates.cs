@@ -172,12 +172,8 @@ public static class MailTemplates
     }
 
     /// <summary>An item icon on a backing slot: its picture (of side <paramref name="picture"/>) loaded by the icon loader.</summary>
-    private static ItemIconController ItemSlot(GameObject slot, float picture)
-    {
-        UIBuild.Image(slot, BuiltInTemplates.Backing, raycast: false);
-        // The shared item icon, its count on its own band.
-        return ItemIconTemplate.Build(slot, "Icon", picture, 0, (slot.Transform is RectTransform rt ? rt.SizeDelta.Y : 0) / 12);
-    }
+    // The shared item icon on the slot itself, so showing or hiding the icon shows or hides the slot.
+    private static ItemIconController ItemSlot(GameObject slot, float picture) => ItemIconTemplate.Fill(slot, picture, false);
 
     // A left-aligned text placed from the row's left edge (x is its centre's distance from it).
     private static Text LeftLabel(GameObject parent, string name, string value, float size, float w, float h, float x, float y, Color? color = null)

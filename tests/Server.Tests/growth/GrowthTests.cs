@@ -85,11 +85,13 @@ public sealed class GrowthTests(SharedServer shared) : IAsyncLifetime, IClassFix
         for (int n = 1; n <= 6; n++) (param["item_type" + n], param["item_id" + n], param["item_num" + n]) = ("0", "0", "0");
         (param["item_type3"], param["item_id3"], param["item_num3"]) = (type.ToString(), id.ToString(), num.ToString());
 
+        // What the starting kit gave: a refusal leaves it as it was.
+        var held = (_p.StoredItem(ExpItem, 1), _p.StoredItem(13, 1));
         var outcome = Call<CorvainAPI.UnitLevelUpResponse>(UrlKind.UNIT_LEVELUP, param);
 
         Assert.True(outcome.ErrorAction, what);
         Assert.Equal(Text(text), _p.Data.dialogMessageList.Last().detailText!.Value);
-        Assert.Equal((10, 3), (_p.StoredItem(ExpItem, 1), _p.StoredItem(13, 1)));
+        Assert.Equal(held, (_p.StoredItem(ExpItem, 1), _p.StoredItem(13, 1)));
         Assert.Equal((1, 0), (_p.StoredUnit(1).Level, _p.StoredUnit(1).Exp));
     }
 
@@ -230,16 +232,17 @@ public sealed class GrowthTests(SharedServer shared) : IAsyncLifetime, IClassFix
     public void The_promotion_takes_place_only_at_the_level_cap_and_food_beyond_the_cap_is_refused()
     {
         GiveFood(3, 500);
+        long held = _p.StoredItem(Food, 3); // the 500 and what the starting kit gave
         Assert.True(FeedFlush(awake: true, new TransmissionUseItem { type = Food, id = 3, num = 200 }).Item1);
         Assert.Equal((2, 0, 0), StoredGourmet());
-        Assert.Equal(300, _p.StoredItem(Food, 3));
+        Assert.Equal(held - 200, _p.StoredItem(Food, 3));
 
         var rules = GourmetRules.For(Master, _p.StoredUnit(1))!;
         _p.Arrange(u => u.Table<IUnits>().Update(_p.UserId, _p.StoredUnit(1) with { GourmetLevel = rules.Cap, GourmetExp = 0 }));
         var (fed, message) = FeedFlush(awake: false, new TransmissionUseItem { type = Food, id = 3, num = 1 });
         Assert.False(fed);
         Assert.Equal(Text(TextId.GourmetCap), message);
-        Assert.Equal(300, _p.StoredItem(Food, 3));
+        Assert.Equal(held - 200, _p.StoredItem(Food, 3));
 
         // The promotion alone, at the cap.
         Assert.True(FeedFlush(awake: true).Item1);

@@ -3,7 +3,7 @@ using Game;
 
 namespace Server.Tests.growth;
 
-public sealed class PartyChangeTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
+public sealed class PartyChangeTests(SharedServer.EmptyStartingBox shared) : IAsyncLifetime, IClassFixture<SharedServer.EmptyStartingBox>
 {
     private PlayerHost _p = null!;
     private BaseManager _router = null!;
