@@ -44,7 +44,7 @@ public sealed class PopupLifeTests : IDisposable
         var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
         Assert.DoesNotContain(front.GetComponentsInChildren<Engine.Core.Transform>(includeInactive: true), t => t.GameObject.Name == ColliderName);
         int ran = 0;
-        _back.AddEvent(SceneName.Title, () => ran++, false, Sound.Se.Tap.Cancel);
+        _back.AddEvent(_back.GetCurrentScene(), () => ran++, false, Sound.Se.Tap.Cancel);
         _shell.PressBack();
         Assert.Equal(1, ran);
     }
@@ -52,8 +52,8 @@ public sealed class PopupLifeTests : IDisposable
     [Fact]
     public void A_pop_up_opened_during_a_scene_change_takes_its_back_event_with_it()
     {
-        // A scene without a flow of its own (Title and Loading start their requests).
-        GameSceneManager.Instance!.ChangeScene(Scene.Adventure, null, null, false);
+        // A scene without a flow of its own (Title and Loading start their requests, Adventure its story).
+        GameSceneManager.Instance!.ChangeScene(Scene.Movie, null, null, false);
         _shell.Step();
         var p = Make();
         p.Init((Action?)null, null, null, "", "Opened while the screen is covered");
