@@ -59,7 +59,7 @@ public sealed class GachaWindowTests : IDisposable
         // The home's gacha button (tapped until the gacha top shows); the live limited offer opens
         // the event view first, and its right arrow leads to the regular tiles.
         await _road.SeeAsync(s => CoinTileShown(s) && GemTileShown(s), "The gacha top's tiles did not show.",
-            async () => { await window.ClickAsync(1218, 392); await Task.Delay(1500); await window.ClickAsync(1240, 400); await Task.Delay(1500); });
+            async () => { await window.ClickAsync(1218, 392); await window.FramesAsync(45); await window.ClickAsync(1240, 400); await window.FramesAsync(45); });
 
         var first = window.Screen();
         PngImage? later = null;

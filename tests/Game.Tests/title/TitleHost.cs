@@ -95,8 +95,14 @@ internal sealed class TitleHost : IDisposable
         // A request still under way holds the loading blocker over the screen, which takes the tap:
         // on a busy machine the title's last answers can come after its animation has begun.
         Assert.True(StepUntil(() => top.TitleTimeline != null && LoadingUtility.LoadingIcon == null && NetworkManager.Instance?.IsConnect != true));
-        T.Tap(top.backGroundBtn);
-        Assert.True(StepUntil(() => top.isTitle, 30)); // far less than the title animation itself
+        // A tap that lands while something still covers the screen is taken by it: tap again, within
+        // 30 frames in all, far less than the title animation itself.
+        for (int tries = 0; tries < 6 && !top.isTitle; tries++)
+        {
+            if (top.backGroundBtn is { GameObject.ActiveSelf: true }) T.Tap(top.backGroundBtn);
+            StepUntil(() => top.isTitle, 3);
+        }
+        Assert.True(top.isTitle);
         return top;
     }
 
