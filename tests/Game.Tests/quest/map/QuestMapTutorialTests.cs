@@ -128,7 +128,8 @@ public sealed class QuestMapTutorialTests(SampleSetFixture set)
         Assert.Equal(210, h.Data.UserData.tutorialProgress);
         Assert.Equal(SceneName.Home, Pseudo.GetCurrentScene());
         Assert.True(copy.IsDestroyed || copy.IsDestroyPending);
-        Assert.True(RouterHost.Back.GetBackButtonState());
+        // The home gives the back key back once its own opening has ended, a few frames after the map went.
+        Assert.True(h.P.StepUntil(() => RouterHost.Back.GetBackButtonState(), 120));
     }
 
     [Fact]
