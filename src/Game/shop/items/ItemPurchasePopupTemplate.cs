@@ -19,8 +19,6 @@ public static class ItemPurchasePopupTemplate
     private static readonly Color RowBack = new(0, 0, 0, 0.3f);
     private static readonly Color StepFace = new(0.28f, 0.34f, 0.48f);
     private static readonly Color Overlay = new(0.22f, 0.23f, 0.27f, 0.92f);
-    private static readonly Color GaugeBack = new(0.12f, 0.13f, 0.18f);
-    private static readonly Color GaugeFill = new(1f, 0.8f, 0.25f);
     private static readonly Color Field = new(0.92f, 0.93f, 0.96f);
     private static readonly Color Amount = new(1f, 0.9f, 0.55f);
     private static readonly Color BuyFace = new(0.85f, 0.5f, 0.12f);
@@ -56,17 +54,7 @@ public static class ItemPurchasePopupTemplate
         var box = UIBuild.Box(row, "Count", 220, 56, 0, 26);
         UIBuild.Image(box, Field, raycast: false);
         c.m_purchaceValueText = UIBuild.Label(UIBuild.Stretch(box, "Text"), "", 30, TextAlignment.MiddleCenter, Color.Black);
-        var gauge = UIBuild.Box(row, "Gauge", 560, 14, -60, -34);
-        UIBuild.Image(gauge, GaugeBack, raycast: false);
-        var fill = UIBuild.Image(UIBuild.Stretch(gauge, "Fill"), GaugeFill, raycast: false);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        // The slider draws its fill only when its value changes; the pop-up opens at 0.
-        fill.FillAmount = 0;
-        var slider = gauge.AddComponent<Slider>();
-        slider.Fill = fill;
-        slider.Interactable = false;
-        c.m_purchaseValueGauge = slider;
+        c.m_purchaseValueGauge = ItemPopupTemplates.Gauge(row, -60, -34);
         c.m_purchaceFraction = Label(row, "Fraction", "", 26, 160, 36, 300, -34, TextAlignment.MiddleRight, Amount);
 
         Label(window, "TotalLabel", Rom(TotalLabel), 26, 200, 40, -120, -118, TextAlignment.MiddleRight);
