@@ -499,6 +499,52 @@ public sealed class UISystem : IEngineSystem
         return null;
     }
 
+    /// <summary>
+    /// Every active ray-cast target whose rectangle holds the screen point, front first (the order
+    /// in which <see cref="Raycast"/> would find them if each in front were taken away). Clears
+    /// <paramref name="hits"/> first; stops at a canvas group that blocks nothing, as the single query does.
+    /// </summary>
+    internal void RaycastAll(Vector2 p, List<Graphic> hits)
+    {
+        hits.Clear();
+        for (int i = _drawRoots.Count - 1; i >= 0; i--)
+        {
+            var rt = _drawRoots[i].RectTransform;
+            if (rt.Parent != null && !CanvasGroup.BlocksAt(rt.Parent)) continue;
+            HitAll(rt, p, true, hits);
+        }
+    }
+
+    private static void HitAll(RectTransform t, Vector2 p, bool inClip, List<Graphic> hits)
+    {
+        var comps = t.GameObject.Components;
+        Graphic? target = null;
+        bool mask = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled) continue;
+            switch (c)
+            {
+                case CanvasGroup g when !g.BlocksRaycasts: return;
+                case Graphic gr when gr.RaycastTarget: target ??= gr; break;
+                case Mask or RectMask2D: mask = true; break;
+            }
+        }
+        bool inRect = t.CachedScreenRect.Contains(p);
+        bool childClip = inClip && (!mask || inRect);
+        if (childClip)
+        {
+            for (int i = t.ChildCount - 1; i >= 0; i--)
+            {
+                if (t.GetChild(i) is not RectTransform c || !c.GameObject.ActiveSelf || c.IsDestroyPending) continue;
+                if (IsSeparateCanvas(c)) continue;
+                HitAll(c, p, childClip, hits);
+            }
+        }
+        if (target != null && inClip && inRect) hits.Add(target);
+    }
+
     private static Graphic? HitNode(RectTransform t, Vector2 p, bool inClip)
     {
         var comps = t.GameObject.Components;
