@@ -182,6 +182,7 @@ public static class FormationTemplate
         c.m_unitListContent = content;
         var empty = Label(list, "EmptyText", "", 26, w - 40, 60, 0, 0, TextAlignment.MiddleCenter, Muted);
         c.m_unitListEmptyObj = empty.GameObject;
+        c.m_unitListEmptyText = empty;
         empty.GameObject.SetActive(false);
 
         var remove = UIBuild.Box(root, Unit2DFormationController.RemoveColliderName, w, h, 125, y);

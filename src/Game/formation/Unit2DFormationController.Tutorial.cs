@@ -25,9 +25,16 @@ public sealed partial class Unit2DFormationController
         foreach (var button in GameObject.GetComponentsInChildren<Button>(includeInactive: true)) button.Interactable = false;
         if (m_scrollRect != null) m_scrollRect.Vertical = false;
         tutoStatus = TutorialStatus.EMPTY;
-        Data.SetTutorialFocus(TutorialFocusController.FocusType.UnitFormation01, null);
+        LetDragsThrough(Data.SetTutorialFocus(TutorialFocusController.FocusType.UnitFormation01, null));
         if (vornListBase != null) Data.SetTutorialArrow(vornListBase, ListArrowIndex, null, true);
         RegisterTutorialBackKey();
+    }
+
+    // The focus cover of the two drag steps only shades the screen: the drags pass under it (the
+    // screen's buttons are off and the drag itself refuses every move but the expected one).
+    private static void LetDragsThrough(Engine.Core.GameObject? focus)
+    {
+        if (focus?.GetComponent<Graphic>() is { } cover) cover.RaycastTarget = false;
     }
 
     private void RegisterTutorialBackKey()
@@ -47,7 +54,7 @@ public sealed partial class Unit2DFormationController
         PlayStory(2, () =>
         {
             tutoStatus = TutorialStatus.DARAVELT;
-            Data.SetTutorialFocus(TutorialFocusController.FocusType.UnitFormation02, null);
+            LetDragsThrough(Data.SetTutorialFocus(TutorialFocusController.FocusType.UnitFormation02, null));
             if (getUnitPositions(TutorialUnitSlot)?.moveCollider is { } unitObj) Data.SetTutorialArrow(unitObj.GameObject, SlotArrowIndex, null, true);
             RegisterTutorialBackKey();
         });

@@ -65,6 +65,7 @@ public sealed partial class Unit2DFormationController : ComponentBase
 
     public GameObject? m_unitListContent;
     public GameObject? m_unitListEmptyObj;
+    public Text? m_unitListEmptyText;
     public CustomScrollRect? m_scrollRect;
     public GameObject? m_removeColliderObj;
     public GameObject? m_removeInfoObj;
@@ -261,12 +262,8 @@ public sealed partial class Unit2DFormationController : ComponentBase
                 if (tutorial && unit.id == data.vornId) vornListBase = row;
             }
         }
-        if (m_unitListEmptyObj != null)
-        {
-            if (m_unitListEmptyObj.GetComponentInChildren<Text>() is { } empty)
-                empty.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, FormationTexts.EmptyList);
-            m_unitListEmptyObj.SetActive(UnorganizedUnitList.Count == 0);
-        }
+        m_unitListEmptyObj?.SetActive(UnorganizedUnitList.Count == 0);
+        if (m_unitListEmptyText != null) m_unitListEmptyText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, FormationTexts.EmptyList);
         if (UnorganizedUnitList.Count > 0) SetScrollAction();
     }
 
