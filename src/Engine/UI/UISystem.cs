@@ -493,7 +493,7 @@ public sealed class UISystem : IEngineSystem
         {
             var rt = _drawRoots[i].RectTransform;
             if (rt.Parent != null && !CanvasGroup.BlocksAt(rt.Parent)) continue;
-            var hit = HitNode(rt, p, true);
+            var hit = HitNode(rt, p, true, null);
             if (hit != null) return hit;
         }
         return null;
@@ -511,41 +511,13 @@ public sealed class UISystem : IEngineSystem
         {
             var rt = _drawRoots[i].RectTransform;
             if (rt.Parent != null && !CanvasGroup.BlocksAt(rt.Parent)) continue;
-            HitAll(rt, p, true, hits);
+            HitNode(rt, p, true, hits);
         }
     }
 
-    private static void HitAll(RectTransform t, Vector2 p, bool inClip, List<Graphic> hits)
-    {
-        var comps = t.GameObject.Components;
-        Graphic? target = null;
-        bool mask = false;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.Enabled) continue;
-            switch (c)
-            {
-                case CanvasGroup g when !g.BlocksRaycasts: return;
-                case Graphic gr when gr.RaycastTarget: target ??= gr; break;
-                case Mask or RectMask2D: mask = true; break;
-            }
-        }
-        bool inRect = t.CachedScreenRect.Contains(p);
-        bool childClip = inClip && (!mask || inRect);
-        if (childClip)
-        {
-            for (int i = t.ChildCount - 1; i >= 0; i--)
-            {
-                if (t.GetChild(i) is not RectTransform c || !c.GameObject.ActiveSelf || c.IsDestroyPending) continue;
-                if (IsSeparateCanvas(c)) continue;
-                HitAll(c, p, childClip, hits);
-            }
-        }
-        if (target != null && inClip && inRect) hits.Add(target);
-    }
-
-    private static Graphic? HitNode(RectTransform t, Vector2 p, bool inClip)
+    // The top-most target under the point; with a list, every target under it is added (front
+    // first) and null is returned.
+    private static Graphic? HitNode(RectTransform t, Vector2 p, bool inClip, List<Graphic>? all)
     {
         var comps = t.GameObject.Components;
         Graphic? target = null;
@@ -569,10 +541,13 @@ public sealed class UISystem : IEngineSystem
             {
                 if (t.GetChild(i) is not RectTransform c || !c.GameObject.ActiveSelf || c.IsDestroyPending) continue;
                 if (IsSeparateCanvas(c)) continue;
-                var hit = HitNode(c, p, childClip);
+                var hit = HitNode(c, p, childClip, all);
                 if (hit != null) return hit;
             }
         }
-        return target != null && inClip && inRect ? target : null;
+        if (target == null || !inClip || !inRect) return null;
+        if (all == null) return target;
+        all.Add(target);
+        return null;
     }
 }

@@ -52,17 +52,11 @@ public static class FormationTemplate
             Init = static (obj, args) => obj.GetComponent<Unit2DFormationController>()?.Init(args.partyType),
         });
 
-    private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
+    private static string Rom(int id) => ItemListTemplate.Rom(id);
 
     private static Text Label(GameObject parent, string name, string value, float size, float width, float height, float x, float y,
-        TextAlignment align = TextAlignment.MiddleCenter, Color? color = null)
-    {
-        var text = UIBuild.Label(UIBuild.Box(parent, name, width, height, x, y), value, size, align, color);
-        text.RaycastTarget = false;
-        text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = 12;
-        return text;
-    }
+        TextAlignment align = TextAlignment.MiddleCenter, Color? color = null) =>
+        ItemListTemplate.Label(parent, name, value, size, width, height, x, y, align, color);
 
     public static void Build(GameObject root)
     {
@@ -113,7 +107,7 @@ public static class FormationTemplate
             f.rankIcons[i] = star;
         }
         Label(panel, "LvLabel", Rom(FormationTexts.LevelLabel), 24, 80, 32, -60, -218, TextAlignment.MiddleRight, Muted);
-        f.lvText = Label(panel, "LvText", "-", 26, 100, 32, 20, -218, TextAlignment.MiddleLeft);
+        f.lvText = Label(panel, "LvText", "-", 26, 100, 32, 40, -218, TextAlignment.MiddleLeft);
         f.focusMenuBtnObj = UIBuild.Box(panel, "FocusMenu", 1, 1);
     }
 
