@@ -109,8 +109,9 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
 
     protected override void Update()
     {
-        // One pointer only: a second finger ends the drag where it got to.
-        if (isDrag && Input.TouchCount > 1) ResetAction();
+        // One pointer only: a second finger ends the drag where it got to, and so does the window
+        // losing the focus (the desktop's pause), whose release the window may never report.
+        if (isDrag && (Input.TouchCount > 1 || EngineHost.Current?.IsFocused == false)) ResetAction();
     }
 
     private bool Dragging => isDrag && Screen is { isDrag: true };

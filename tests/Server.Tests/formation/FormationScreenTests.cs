@@ -67,6 +67,23 @@ public sealed class FormationScreenTests(SharedServer shared) : IAsyncLifetime, 
     }
 
     [Fact]
+    public void A_window_that_loses_the_focus_ends_the_drag_where_it_got_to()
+    {
+        Open(PartyType.DEFAULT);
+        UITestPointer.Press(Host, SlotCentre(0));
+        for (int k = 1; k <= 4; k++) UITestPointer.MoveTo(Host, Vector2.Lerp(SlotCentre(0), SlotCentre(1), k / 4f));
+        var backend = (Engine.Platform.HeadlessBackend)Host.Backend;
+        backend.IsFocused = false;
+        Host.StepFrames(2);
+        backend.IsFocused = true;
+
+        Assert.False(_screen.isDrag);
+        Assert.Equal(Party(5, 1, 12, 25, 0, 0), Shown());
+        Assert.Equal(Party(5, 1, 12, 25, 0, 0), Data.PartyUnitTempData);
+        UITestPointer.Release(Host, SlotCentre(1));
+    }
+
+    [Fact]
     public void The_last_unit_of_the_home_party_stays_with_a_message_when_dropped_on_the_remove_zone()
     {
         Data.UserPartyData[PartyType.DEFAULT].partyUnitId = [0, 0, 12, 0, 0, 0];
