@@ -7,21 +7,12 @@ public sealed class StoryViewerTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    // The speaker's red name plate above the text window's left end.
-    private static bool NamePlateShown(PngImage s) => RoadLook.Share(s, 90, 465, 350, 505, RoadLook.Brick) > 0.5;
+    private static bool NamePlateShown(PngImage s) => RoadLook.StoryNamePlateShown(s);
+    private static double LineInk(PngImage s) => RoadLook.StoryLineInk(s);
+    private static bool[] LineColumns(PngImage s) => RoadLook.StoryLineColumns(s);
 
-    // White text on the window's first text row, against the empty rows under it.
-    private static double LineInk(PngImage s) => RoadLook.Share(s, 70, 545, 1180, 585, RoadLook.Bright);
+    // The empty rows under the first line.
     private static double EmptyInk(PngImage s) => RoadLook.Share(s, 70, 615, 1150, 675, RoadLook.Bright);
-
-    // Which columns of the first text row hold ink: a cheap picture of the line shown.
-    private static bool[] LineColumns(PngImage s)
-    {
-        var columns = new bool[(1180 - 70) / 4];
-        for (int c = 0; c < columns.Length; c++)
-            columns[c] = RoadLook.Share(s, 70 + c * 4, 545, 74 + c * 4, 585, RoadLook.Bright) > 0;
-        return columns;
-    }
 
     [Fact]
     public async Task The_story_screen_shows_the_speaker_and_the_first_line_and_a_click_moves_on_to_the_next()
