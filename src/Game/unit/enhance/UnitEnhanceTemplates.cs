@@ -232,7 +232,11 @@ public static class UnitEnhanceTemplates
         ((RectTransform)go.Transform).SizeDelta = new Vector2(-6, -8);
         var img = UIBuild.Image(go, face);
         img.Sprite = TitlePictures.ButtonFace;
-        var entry = new UnitEnhanceSubMenuController.SubMenu { Obj = go, DistanceClick = go.AddComponent<LimitingDistanceClick>() };
+        var click = go.AddComponent<LimitingDistanceClick>();
+        // The click control tints its image by its state: the entry's own face is its normal colour.
+        click.NormalColor = face;
+        click.PressColor = new Color(face.R * 0.75f, face.G * 0.75f, face.B * 0.75f, 1f);
+        var entry = new UnitEnhanceSubMenuController.SubMenu { Obj = go, DistanceClick = click };
         if (!lockEntry)
         {
             var lit = UIBuild.Stretch(go, "Highlight");
