@@ -16,7 +16,7 @@ public sealed class EnhanceWindowTests : IDisposable
     public void Dispose() => _road.Dispose();
 
     // The hub's gold-framed sub-menu on the right and its status panel's frame in the middle.
-    private static bool HubShown(PngImage s) => Share(s, 1053, 140, 1056, 620, Orange) > 0.7 && Share(s, 553, 130, 556, 350, Orange) > 0.7;
+    private static bool HubShown(PngImage s) => Share(s, 1052, 140, 1055, 620, Orange) > 0.7 && Share(s, 552, 130, 555, 350, Orange) > 0.7;
 
     private static void Keep(PngImage s, string name)
     {
@@ -69,7 +69,7 @@ public sealed class EnhanceWindowTests : IDisposable
     private static bool Green(byte r, byte g, byte b) => g > 150 && r < 140 && b < 150;
 
     // The page's gold frame in the middle, below the status panel.
-    private static bool SlotsShown(PngImage s) => Share(s, 553, 400, 556, 700, Orange) > 0.7;
+    private static bool SlotsShown(PngImage s) => Share(s, 552, 400, 555, 700, Orange) > 0.7;
 
     private static byte[] Region(PngImage s, int x0, int y0, int x1, int y1)
     {
