@@ -75,6 +75,8 @@ public sealed class LevelUpPageTests : IAsyncLifetime
     {
         // Four of the third row: the tap takes one, the hold finds three when its stage asks for ten.
         _h.Arrange(u => u.Table<IItems>().Add(_h.UserId, ExpItem, 3, 4));
+        if (!Data.UserItemData.TryGetValue(ItemType.EXPERIENCE_ITEM, out var held)) Data.UserItemData[ItemType.EXPERIENCE_ITEM] = held = new();
+        held[3] = new ItemModel { id = 3, type = ExpItem, num = 4 };
         var (_, page) = OpenPage();
         double now = 0;
         page.HoldClock = () => now;

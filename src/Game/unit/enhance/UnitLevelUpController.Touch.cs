@@ -110,7 +110,8 @@ public sealed partial class UnitLevelUpController
                 }
                 CurrentExp += n * CurrentItemExp[idx];
                 remaining -= n;
-                UseItemNum += n;
+                // An emptied slot counts every item it held when the press began, the tap's included.
+                UseItemNum = isItemEmpty ? UseBeforeItemNum : UseItemNum + n;
                 if (itemIcon?.valueText is { } count) count.Value = Number(remaining);
                 CurrentItemNum[idx] = remaining;
                 if (UseItemNum > 0 && !once && m_itemUseValueText != null)
