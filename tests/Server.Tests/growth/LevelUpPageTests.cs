@@ -74,9 +74,7 @@ public sealed class LevelUpPageTests : IAsyncLifetime
     public void A_batch_of_ten_due_on_a_slot_of_three_uses_the_three_and_gives_way_to_the_purchase_button()
     {
         // Four of the third row: the tap takes one, the hold finds three when its stage asks for ten.
-        _h.Arrange(u => u.Table<IItems>().Add(_h.UserId, ExpItem, 3, 4));
-        if (!Data.UserItemData.TryGetValue(ItemType.EXPERIENCE_ITEM, out var held)) Data.UserItemData[ItemType.EXPERIENCE_ITEM] = held = new();
-        held[3] = new ItemModel { id = 3, type = ExpItem, num = 4 };
+        GiveItem(3, 4);
         var (_, page) = OpenPage();
         double now = 0;
         page.HoldClock = () => now;
@@ -97,5 +95,72 @@ public sealed class LevelUpPageTests : IAsyncLifetime
         Assert.False(page.lvUpModels[2].UseBtn!.GameObject.ActiveSelf);
         Assert.True(page.lvUpModels[2].PurchaseBtn!.GameObject.ActiveSelf);
         Assert.True(Data.UserUnitData[Aren].level > 1 || page.CurrentExp > startExp);
+    }
+
+    private void PutAren(int level, int exp)
+    {
+        _h.Arrange(u =>
+        {
+            var units = u.Table<IUnits>();
+            units.Update(_h.UserId, units.OfUser(_h.UserId).Single(x => x.UnitId == Aren) with { Level = level, Exp = exp });
+        });
+    }
+
+    [Fact]
+    public void A_unit_at_the_players_level_takes_items_until_its_bar_is_full_and_then_refuses_with_the_limit_message()
+    {
+        PutAren(30, 0);
+        var (hub, page) = OpenPage();
+        Assert.False(page.isLvLimit);
+        long held = page.CurrentItemNum[0];
+        int taps = 0;
+        while (!page.isLvLimit && taps < 20)
+        {
+            page.OnPress(0);
+            page.OnRelease(0);
+            Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<UnitLevelUpController>() is { isPush: false } && Data.TransmissionUseItems![0].num == taps + 1), _h.Where());
+            taps++;
+        }
+        Assert.True(page.isLvLimit);
+        Assert.Equal((30, page.NeedExp), (Data.UserUnitData[Aren].level, Data.UserUnitData[Aren].exp));
+        Assert.Equal(held - taps, page.CurrentItemNum[0]);
+
+        page.OnPress(0);
+        page.OnRelease(0);
+        _h.Client.Host.StepFrames(5);
+        Assert.True(GachaScreenHost.Shows(LocalizeUtility.GetSystemMessageLocalizeText(UnitLevelUpController.LimitMessage)));
+        Assert.Equal(held - taps, page.CurrentItemNum[0]);
+        Assert.Equal(taps, Data.TransmissionUseItems![0].num);
+    }
+
+    private void GiveItem(int id, long count)
+    {
+        _h.Arrange(u => u.Table<IItems>().Add(_h.UserId, ExpItem, id, count));
+        if (!Data.UserItemData.TryGetValue(ItemType.EXPERIENCE_ITEM, out var held)) Data.UserItemData[ItemType.EXPERIENCE_ITEM] = held = new();
+        held[id] = new ItemModel { id = id, type = ExpItem, num = count };
+    }
+
+    [Fact]
+    public void Near_the_cap_a_batch_of_ten_uses_only_the_items_still_needed()
+    {
+        // Fifty of the third row; six of them raise Aren from level 1 to the player's level 30 and fill the bar.
+        GiveItem(3, 50);
+        var (_, page) = OpenPage();
+        double now = 0;
+        page.HoldClock = () => now;
+        long needed = page.ItemsToCap(page.CurrentItemExp[2]);
+        Assert.InRange(needed, 5, 9);
+
+        page.OnPress(2);
+        page.OnHold(2);
+        now = 6;
+        Assert.True(_h.Client.StepUntil(() => page.isLvLimit && !page.isLvUpPerformance), "The hold did not reach the cap. " + _h.Where());
+        page.OnRelease(2);
+        Assert.True(_h.Client.StepUntil(() => Committed(2)), "The hold was not committed. " + _h.Where());
+
+        Assert.Equal(needed, Data.TransmissionUseItems![2].num);
+        Assert.Equal(50 - needed, page.CurrentItemNum[2]);
+        Assert.Equal(30, Data.UserUnitData[Aren].level);
+        Assert.True(page.LevelUpEffects >= 2 && page.GainLineGroups >= 1);
     }
 }
