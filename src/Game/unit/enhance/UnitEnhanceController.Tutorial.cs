@@ -18,8 +18,8 @@ public sealed partial class UnitEnhanceController
     /// <summary>The fixed tutorial steps the hub guides.</summary>
     public const int RankUpProgress = 260, SevenStarProgress = 300;
 
-    /// <summary>The story sub-row of a fixed tutorial step, and the "cannot go back" text (LOCAL_ROM).</summary>
-    public const int GuideStoryIndex = 2, CannotGoBackText = 168;
+    /// <summary>The story sub-row of a fixed tutorial step.</summary>
+    public const int GuideStoryIndex = 2;
 
     /// <summary>The guide that ran last (None until one ran).</summary>
     public Guide RunningGuide { get; private set; }
@@ -29,6 +29,7 @@ public sealed partial class UnitEnhanceController
 
     private BackButtonEventManager.EventRequest? guideBackEvent;
     private GameObject? guideArrow;
+    private SceneName guideBackScene = SceneName.UnitEnhance;
 
     /// <summary>The guide due: none while tutorials are skipped; the fixed steps 300 and 260 before any content tutorial.</summary>
     public static Guide ChooseGuide(bool skipTutorial, int tutorialProgress, ContentTutorialType contentTutorial)
@@ -88,9 +89,8 @@ public sealed partial class UnitEnhanceController
 
     private void ReleaseGuide()
     {
-        if (guideBackEvent != null) BackButtonEventManager.Instance?.RemoveEvent(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance, guideBackEvent);
+        GrowthGuide.Release(guideBackScene, guideBackEvent);
         guideBackEvent = null;
-        GameDataManager.Instance?.DestroyTutorialObjects();
     }
 
     private IEnumerator ContentGuide(Guide guide)
@@ -134,21 +134,9 @@ public sealed partial class UnitEnhanceController
     private GameObject? PointAt(Component? target, int arrowIndex, Transform? arrowParent, Action onTap, bool popOnTap = true, bool keepBackEvent = false)
     {
         if (target == null || IsDestroyPending) return null;
-        var data = Data;
-        data.SetTutorialFocus(FocusType.Black, null);
-        var copy = data.SetCopyObject(target.GameObject, null);
-        copy.SetActive(true);
-        var tap = copy.GetComponent<Button>() ?? copy.AddComponent<Button>();
-        if (tap.TargetGraphic == null) tap.TargetGraphic = copy.GetComponent<Graphic>();
-        guideArrow = data.SetTutorialArrow(target.GameObject, arrowIndex, arrowParent, true);
-        if (!keepBackEvent)
-        {
-            var back = BackButtonEventManager.Instance;
-            var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance;
-            back?.SetCurrentScene(scene);
-            guideBackEvent = back?.AddEvent(scene, () =>
-                GameDataManager.Instance?.InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
-        }
+        var (tap, copy, arrow) = GrowthGuide.Copy(target.GameObject, arrowIndex, arrowParent);
+        guideArrow = arrow;
+        if (!keepBackEvent) (guideBackScene, guideBackEvent) = GrowthGuide.HoldBackKey();
         tap.BindTap(this, () =>
         {
             if (popOnTap) ReleaseGuide();

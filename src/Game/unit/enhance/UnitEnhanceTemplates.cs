@@ -52,31 +52,14 @@ public static class UnitEnhanceTemplates
     internal static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
     internal static Text Label(GameObject parent, string name, string value, float size, float width, float height, float x, float y,
-        TextAlignment align = TextAlignment.MiddleCenter, Color? color = null, Vector2? anchor = null)
-    {
-        var text = UIBuild.Label(UIBuild.Box(parent, name, width, height, x, y, anchor), value, size, align, color ?? Ink);
-        text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = 12;
-        text.RaycastTarget = false;
-        return text;
-    }
+        TextAlignment align = TextAlignment.MiddleCenter, Color? color = null, Vector2? anchor = null) =>
+        GachaTopTemplate.Label(parent, name, value, size, width, height, x, y, align, color ?? Ink, anchor);
 
-    internal static GameObject Dot(GameObject parent, string name, float size, float x, float y, Color color)
-    {
-        var dot = UIBuild.Box(parent, name, size, size, x, y);
-        UIBuild.Image(dot, color, raycast: false).Sprite = TitlePictures.DotSprite;
-        return dot;
-    }
+    internal static GameObject Dot(GameObject parent, string name, float size, float x, float y, Color color) =>
+        GachaTopTemplate.Dot(parent, name, size, x, y, color);
 
-    internal static GameObject Framed(GameObject parent, string name, float width, float height, float x, float y, Color inner, Vector2? anchor = null)
-    {
-        var go = UIBuild.Box(parent, name, width, height, x, y, anchor);
-        UIBuild.Image(go, Gold with { A = 0.85f });
-        var face = UIBuild.Stretch(go, "Face");
-        ((RectTransform)face.Transform).SizeDelta = new Vector2(-6, -6);
-        UIBuild.Image(face, inner, raycast: false);
-        return go;
-    }
+    internal static GameObject Framed(GameObject parent, string name, float width, float height, float x, float y, Color inner, Vector2? anchor = null) =>
+        GachaTopTemplate.Framed(parent, name, width, height, x, y, inner, anchor);
 
     /// <summary>Builds the hub under <paramref name="root"/>, with its controller at the root.</summary>
     public static void Build(GameObject root)

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Tasks;
 using Engine.UI;
 using Sound;
-using FocusType = Game.TutorialFocusController.FocusType;
 using Param = Game.UnitEnhanceController.PerformanceParam;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
 
@@ -15,8 +14,6 @@ public sealed partial class UnitLevelUpController
 {
     /// <summary>Seconds the gains take to count into the stat texts after a release that gained levels.</summary>
     public const float CountDownSeconds = 1.0f;
-
-    private BackButtonEventManager.EventRequest? tutorialBackEvent;
 
     private static bool InLevelUpTutorial => GameDataManager.Instance?.ContentTutorialType == ContentTutorialType.LV_UP;
 
@@ -313,21 +310,11 @@ public sealed partial class UnitLevelUpController
         if (!InLevelUpTutorial || ConfigManager.Instance?.IsSkipContentTutorial == true) return;
         var target = lvUpModels[3].UseBtn;
         if (target == null || !target.GameObject.ActiveInHierarchy) return;
-        var data = Data;
-        data.SetTutorialFocus(FocusType.Black, null);
-        var copy = data.SetCopyObject(target.GameObject, null);
-        copy.SetActive(true);
-        var tap = copy.GetComponent<Button>() ?? copy.AddComponent<Button>();
-        if (tap.TargetGraphic == null) tap.TargetGraphic = copy.GetComponent<Graphic>();
-        data.SetTutorialArrow(target.GameObject, 2, null, true);
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance;
-        tutorialBackEvent = BackButtonEventManager.Instance?.AddEvent(scene, () =>
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
+        var (tap, _, _) = GrowthGuide.Copy(target.GameObject, 2, null);
+        var (scene, request) = GrowthGuide.HoldBackKey();
         tap.BindTap(this, () =>
         {
-            if (tutorialBackEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, tutorialBackEvent);
-            tutorialBackEvent = null;
-            GameDataManager.Instance?.DestroyTutorialObjects();
+            GrowthGuide.Release(scene, request);
             OnPress(3);
             OnRelease(3);
         });

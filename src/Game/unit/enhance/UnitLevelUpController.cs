@@ -28,8 +28,8 @@ public sealed partial class UnitLevelUpController : ComponentBase
 
     public const int SlotCount = 6;
 
-    /// <summary>The page's caption (TEXT_COMMON), the limit message (SYSTEM_MESSAGE) and the tutorial's back-key text (LOCAL_ROM).</summary>
-    public const int CaptionText = 8, LimitMessage = 4, CannotGoBackText = 168;
+    /// <summary>The page's caption (TEXT_COMMON) and the limit message (SYSTEM_MESSAGE).</summary>
+    public const int CaptionText = 8, LimitMessage = 4;
 
     /// <summary>Items per batch and fixed steps between batches of each hold stage, and the hold times (s) that enter stages 1 to 3.</summary>
     public static readonly int[] numArray = [1, 1, 3, 10], frameArray = [5, 3, 1, 1];
