@@ -39,6 +39,7 @@ public static class HomeTemplates
         HelpPopupTemplates.RegisterAll();
         MailTemplates.RegisterAll();
         MissionTemplates.RegisterAll();
+        NoticeTemplates.RegisterAll();
     }
 
     /// <summary>A steady colour per unit id, for unit tiles.</summary>
