@@ -35,6 +35,8 @@ public sealed class NoticeDetailUiController : ComponentBase
         if (typeIcon != null && NoticeUIController.TypeSprite(AtlasSpriteType.NOTICE_TYPE, typeId) is { } sprite) typeIcon.Sprite = sprite;
         if (titleText != null) titleText.Value = title;
         if (dateTimeText != null) dateTimeText.Value = date;
+        // Shown first, so the new blocks are live when they are filled.
+        detailRoot?.SetActive(true);
         foreach (var row in rows)
         {
             if (detailContent == null) break;
@@ -66,7 +68,6 @@ public sealed class NoticeDetailUiController : ComponentBase
                 createdDetailUI.Add(block);
             }
         }
-        detailRoot?.SetActive(true);
         backEvents.RemoveAll();
         backEvents.Add(SceneName.Home, CloseUI, false, Se.Tap.Cancel);
         if (!closeBound)
