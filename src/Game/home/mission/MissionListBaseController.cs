@@ -112,14 +112,14 @@ public sealed class MissionListBaseController : ComponentBase
         catch (FormatException) { return text; }
     }
 
-    /// <summary>Fills the reward entries in order; rewards past the last entry are not shown.</summary>
+    /// <summary>Fills the reward entries in order; rewards past the last entry are not shown, entries past the last reward are hidden.</summary>
     public void SetReward(List<ItemModel> rewardData)
     {
-        for (int i = 0; i < rewardData.Count && i < m_reward.Length; i++)
+        for (int i = 0; i < m_reward.Length; i++)
         {
-            var r = rewardData[i];
             var entry = m_reward[i];
-            if (r.type == 0)
+            var r = i < rewardData.Count ? rewardData[i] : null;
+            if (r == null || r.type == 0)
             {
                 entry.Image?.GameObject.SetActive(false);
                 entry.Text?.GameObject.SetActive(false);
@@ -133,14 +133,19 @@ public sealed class MissionListBaseController : ComponentBase
                     entry.Text.Value = LocalizeUtility.GetItemLocalizeText((ItemType)r.type, (int)r.id, LocalizeItem.ITEM_NAME) + "×" + r.num.ToString(CultureInfo.InvariantCulture);
                 continue;
             }
+            // The kind's picture from the mission atlas; without one the entry shows its text alone.
+            var sprite = KindSprite(r.type);
             if (entry.Image != null)
             {
-                entry.Image.GameObject.SetActive(true);
-                if (KindSprite(r.type) is { } sprite) entry.Image.Sprite = sprite;
+                entry.Image.GameObject.SetActive(sprite != null);
+                if (sprite != null) entry.Image.Sprite = sprite;
             }
-            if (entry.Text != null) entry.Text.Value = "×" + r.num.ToString(CultureInfo.InvariantCulture);
+            if (entry.Text != null) entry.Text.Value = (sprite == null ? ItemKindName(r.type) : "") + "×" + r.num.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    // The name of an item kind without a table (gems, coins), for a reward shown without its picture.
+    private static string ItemKindName(int type) => LocalizeUtility.GetItemLocalizeText((ItemType)type, 0, LocalizeItem.ITEM_NAME);
 
     // The picture of a reward kind in the UI atlas; null when the atlas has none (the image stays as it is).
     private static Sprite? KindSprite(int type)
