@@ -72,6 +72,17 @@ public sealed class HomePlayer : IAsyncDisposable
         });
     });
 
+    /// <summary>Loads the sample world's tables and texts into the client, as the server would publish them.</summary>
+    public void LoadSampleMasters()
+    {
+        var folder = Path.Combine(Client.Root, "sample-master") + Path.DirectorySeparatorChar;
+        MasterContent.WriteSampleTables(folder);
+        var masters = MasterDataManager.Instance!;
+        masters.SetLocalMasterDirectory(folder);
+        masters.LoadAllMaster(null);
+        masters.LoadLocalizeRomMaster();
+    }
+
     /// <summary>The client's badge count of <paramref name="id"/>; 0 when the store holds none.</summary>
     public int Badge(int id) => Client.Data.UserNotificationBadgeData.TryGetValue((BadgeSupportType)id, out var b) ? b.value : 0;
 

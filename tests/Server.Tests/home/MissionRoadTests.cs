@@ -48,12 +48,7 @@ public sealed class MissionRoadTests : IAsyncLifetime
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN, null, _reward, _step);
         // The mission texts, locks and lock texts come from the sample world's tables.
-        var folder = Path.Combine(_home.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        var masters = MasterDataManager.Instance!;
-        masters.SetLocalMasterDirectory(folder);
-        masters.LoadAllMaster(null);
-        masters.LoadLocalizeRomMaster();
+        _home.LoadSampleMasters();
     }
 
     public async Task DisposeAsync()

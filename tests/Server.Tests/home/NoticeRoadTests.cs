@@ -38,12 +38,7 @@ public sealed class NoticeRoadTests : IAsyncLifetime
         _culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN, null, _index);
-        var folder = Path.Combine(_home.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        var masters = MasterDataManager.Instance!;
-        masters.SetLocalMasterDirectory(folder);
-        masters.LoadAllMaster(null);
-        masters.LoadLocalizeRomMaster();
+        _home.LoadSampleMasters();
     }
 
     public async Task DisposeAsync()

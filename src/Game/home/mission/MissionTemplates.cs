@@ -23,7 +23,6 @@ public static class MissionTemplates
 
     private const float Width = 1080, Height = 640, ListWidth = 1000, RowHeight = 128;
 
-    private static readonly Color Band = new(0.42f, 0.26f, 0.12f);
     private static readonly Color TabOn = new(0.86f, 0.55f, 0.14f);
     private static readonly Color TabOff = new(0.24f, 0.27f, 0.34f);
     private static readonly Color TabLocked = new(0.17f, 0.18f, 0.21f);
@@ -50,26 +49,13 @@ public static class MissionTemplates
     });
 
     private static Text Label(GameObject parent, string name, string value, float size, float w, float h, float x, float y,
-        TextAlignment align = TextAlignment.MiddleLeft, Color? color = null)
-    {
-        var t = UIBuild.Label(UIBuild.Box(parent, name, w, h, x, y), value, size, align, color);
-        t.RaycastTarget = false;
-        return t;
-    }
+        TextAlignment align = TextAlignment.MiddleLeft, Color? color = null) => BackdropWindow.Label(parent, name, value, size, w, h, x, y, align, color);
 
     private static void BuildScreen(GameObject root)
     {
-        root.AddComponent<CanvasGroup>();
-        root.AddComponent<BlurPopupController>();
-        UIBuild.Image(UIBuild.Stretch(root, "BackGround"), Color.Clear);
-        var window = UIBuild.Box(root, "Window", Width, Height);
-        UIBuild.Image(window, BuiltInTemplates.Window);
-        var band = UIBuild.Box(window, "TitleBase", Width - 220, 60, -20, Height / 2 - 46);
-        UIBuild.Image(band, Band, raycast: false);
-        UIBuild.Label(UIBuild.Stretch(band, "Title"), Rom(TitleText), 30).RaycastTarget = false;
-
+        var window = BackdropWindow.Build(root, Width, Height, Rom(TitleText), Width - 220, -20, out var close);
         var c = root.AddComponent<MissionController>();
-        (c.m_closeBtn, _) = UIBuild.Button(window, "CloseButton", "×", 60, 60, Width / 2 - 46, Height / 2 - 46, BuiltInTemplates.NgColor);
+        c.m_closeBtn = close;
         (c.m_helpBtn, _) = UIBuild.Button(window, "HelpButton", "?", 60, 60, -Width / 2 + 46, Height / 2 - 46, BuiltInTemplates.NgColor);
 
         c.m_missionTab = [Tab(window, "DailyTab", Rom(DailyTabText), -Width / 2 + 150), Tab(window, "MainTab", Rom(MainTabText), -Width / 2 + 410)];

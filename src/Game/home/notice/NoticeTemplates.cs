@@ -23,7 +23,6 @@ public static class NoticeTemplates
 
     public const float Width = 1080, Height = 640, ListWidth = 1000, RowHeight = 84, BannerWidth = 400, BannerHeight = 120;
 
-    private static readonly Color Band = new(0.42f, 0.26f, 0.12f);
     private static readonly Color TabOn = new(0.86f, 0.55f, 0.14f);
     private static readonly Color TabOff = new(0.24f, 0.27f, 0.34f);
     private static readonly Color RowFace = new(0.19f, 0.22f, 0.30f, 0.95f);
@@ -48,26 +47,13 @@ public static class NoticeTemplates
     });
 
     private static Text Label(GameObject parent, string name, string value, float size, float w, float h, float x, float y,
-        TextAlignment align = TextAlignment.MiddleLeft, Color? color = null)
-    {
-        var t = UIBuild.Label(UIBuild.Box(parent, name, w, h, x, y), value, size, align, color);
-        t.RaycastTarget = false;
-        return t;
-    }
+        TextAlignment align = TextAlignment.MiddleLeft, Color? color = null) => BackdropWindow.Label(parent, name, value, size, w, h, x, y, align, color);
 
     private static void BuildScreen(GameObject root)
     {
-        root.AddComponent<CanvasGroup>();
-        root.AddComponent<BlurPopupController>();
-        UIBuild.Image(UIBuild.Stretch(root, "BackGround"), Color.Clear);
-        var window = UIBuild.Box(root, "Window", Width, Height);
-        UIBuild.Image(window, BuiltInTemplates.Window);
-        var band = UIBuild.Box(window, "TitleBase", Width - 140, 60, -40, Height / 2 - 46);
-        UIBuild.Image(band, Band, raycast: false);
-        UIBuild.Label(UIBuild.Stretch(band, "Title"), Rom(TitleText), 30).RaycastTarget = false;
-
+        var window = BackdropWindow.Build(root, Width, Height, Rom(TitleText), Width - 140, -40, out var close);
         var c = root.AddComponent<NoticeUIController>();
-        (c.closeButton, _) = UIBuild.Button(window, "CloseButton", "×", 60, 60, Width / 2 - 46, Height / 2 - 46, BuiltInTemplates.NgColor);
+        c.closeButton = close;
 
         var list = UIBuild.Stretch(window, "ListRoot");
         c.listUIRoot = list;
