@@ -7,6 +7,8 @@ namespace App.Tests;
 internal static class RoadLook
 {
     public static bool Orange(byte r, byte g, byte b) => r > 150 && g is > 90 and < 200 && b < 90;
+    /// <summary>The darker orange of gradient buttons (the header's menu button, the menu's quest entry, the home's quest button).</summary>
+    public static bool Ember(byte r, byte g, byte b) => r > 140 && g is >= 55 and <= 130 && b < 60 && r * 2 > g * 3;
     public static bool Bright(byte r, byte g, byte b) => r > 200 && g > 200 && b > 200;
     public static bool Red(byte r, byte g, byte b) => r > 150 && g < 100 && b < 90;
     public static bool Brick(byte r, byte g, byte b) => r > 110 && r > 2 * g && b < 60;

@@ -49,6 +49,17 @@ public sealed class HomePlayer : IAsyncDisposable
         return Client.Call<T>(kind, param);
     }
 
+    /// <summary>Loads the sample world's masters and texts into the client from a folder of the player's own.</summary>
+    public void LoadSampleMasters()
+    {
+        var folder = Path.Combine(Client.Root, "sample-master") + Path.DirectorySeparatorChar;
+        MasterContent.WriteSampleTables(folder);
+        var masters = MasterDataManager.Instance!;
+        masters.SetLocalMasterDirectory(folder);
+        masters.LoadAllMaster(null);
+        masters.LoadLocalizeRomMaster();
+    }
+
     public ClientHost.Outcome<CorvainAPI.NullResponse> Show() => Call<CorvainAPI.NullResponse>(UrlKind.USER_SHOW);
 
     public UserRecord User() => Server.Read(u => u.Table<IUsers>().Find(UserId)!);
@@ -71,17 +82,6 @@ public sealed class HomePlayer : IAsyncDisposable
             AccountId = account, ServerId = User().ServerId, UserName = "other", CreatedAt = Server.Clock.UnixSeconds,
         });
     });
-
-    /// <summary>Loads the sample world's tables and texts into the client, as the server would publish them.</summary>
-    public void LoadSampleMasters()
-    {
-        var folder = Path.Combine(Client.Root, "sample-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        var masters = MasterDataManager.Instance!;
-        masters.SetLocalMasterDirectory(folder);
-        masters.LoadAllMaster(null);
-        masters.LoadLocalizeRomMaster();
-    }
 
     /// <summary>The client's badge count of <paramref name="id"/>; 0 when the store holds none.</summary>
     public int Badge(int id) => Client.Data.UserNotificationBadgeData.TryGetValue((BadgeSupportType)id, out var b) ? b.value : 0;
