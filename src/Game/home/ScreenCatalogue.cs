@@ -74,6 +74,8 @@ public static class ScreenCatalogue
         MailTemplates.RegisterEntry();
         ItemListTemplate.RegisterEntry();
         GachaTopTemplate.RegisterEntry();
+        MissionTemplates.RegisterEntry();
+        NoticeTemplates.RegisterEntry();
         FormationTemplate.RegisterEntry();
         UnitEnhanceTemplates.RegisterEntry();
     }
