@@ -271,6 +271,19 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     /// <summary>Gives the text back unchanged.</summary>
     public string GetLocalizeText(string text) => text;
 
-    // The device identity component is wired on the store's own object when it carries one.
-    protected override void OnSingletonAwake() => deviceIdentificationManager ??= GetComponent<DeviceIdentificationManager>();
+    // The device identity component is wired on the store's own object when it carries one; a scene
+    // change drops the queued power productions, whose objects went with the scene.
+    protected override void OnSingletonAwake()
+    {
+        deviceIdentificationManager ??= GetComponent<DeviceIdentificationManager>();
+        BattlePowerPerformanceModel.Init();
+        if (EngineHost.Current is { } host) host.Scenes.SceneLoaded += OnSceneLoadedForProductions;
+    }
+
+    protected override void OnSingletonDestroy()
+    {
+        if (EngineHost.Current is { } host) host.Scenes.SceneLoaded -= OnSceneLoadedForProductions;
+    }
+
+    private void OnSceneLoadedForProductions(Engine.Scenes.Scene _) => BattlePowerPerformanceModel.Init();
 }
