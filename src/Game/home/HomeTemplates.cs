@@ -38,6 +38,7 @@ public static class HomeTemplates
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HEADER_STATUS), HeaderTemplates.Build);
         HelpPopupTemplates.RegisterAll();
         MailTemplates.RegisterAll();
+        LoginBonusTemplates.RegisterAll();
     }
 
     /// <summary>A steady colour per unit id, for unit tiles.</summary>

@@ -72,6 +72,7 @@ public static class ScreenCatalogue
         ProfileTemplates.RegisterEntry();
         QuestTopTemplate.RegisterEntry();
         MailTemplates.RegisterEntry();
+        LoginBonusTemplates.RegisterEntry();
         ItemListTemplate.RegisterEntry();
         GachaTopTemplate.RegisterEntry();
     }

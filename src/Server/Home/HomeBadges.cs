@@ -11,7 +11,7 @@ namespace Server;
 /// present count in <c>batch_data</c> and there the gem gacha's single-draw flag. The global
 /// menu's entries carry the same two dots under their own kinds, <c>HamburgerGacha</c> (9) and
 /// <c>HamburgerMission</c> (8), and the menu button's dot, <c>HamburgerMenu</c> (1), is on while
-/// either is.
+/// either is. <c>LoginBonusRecive</c> (16) is on while a total log-in tier is reached and not received.
 /// </summary>
 public static class HomeBadges
 {
@@ -24,9 +24,17 @@ public static class HomeBadges
     public const int MenuGacha = 9;
     public const int MenuMission = 8;
     public const int MenuButton = 1;
+    public const int LoginBonusRecive = 16;
 
     /// <summary>Adds the player's badge sections to the request's answer.</summary>
     public static void AddTo(RequestContext request, int userId)
+    {
+        var (presents, gem) = AddBadges(request, userId);
+        request.AddSection("batch_data", new BatchDataResponse { present = presents, gem_gacha_x1 = gem });
+    }
+
+    /// <summary>Adds only the <c>notification_badges</c> section (for answers that carry their own <c>batch_data</c>); gives the present count and the gem flag.</summary>
+    public static (int Presents, int Gem) AddBadges(RequestContext request, int userId)
     {
         int presents = request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix);
         int mails = request.Store.Table<IMails>().CountUnread(userId);
@@ -36,8 +44,17 @@ public static class HomeBadges
         {
             Badge(Present, presents), Badge(Mail, mails), Badge(MailBox, presents + mails), Badge(Gacha, gem), Badge(DiaGachaOnePurchase, gem), Badge(Mission, missions),
             Badge(MenuGacha, gem), Badge(MenuMission, missions), Badge(MenuButton, gem + missions),
+            Badge(LoginBonusRecive, TotalLoginWaiting(request, userId) ? 1 : 0),
         });
-        request.AddSection("batch_data", new BatchDataResponse { present = presents, gem_gacha_x1 = gem });
+        return (presents, gem);
+    }
+
+    /// <summary>Whether the total log-in tier the player works towards is reached and not yet received.</summary>
+    public static bool TotalLoginWaiting(RequestContext request, int userId)
+    {
+        var tiers = LoginBonusBook.For(request.Content.Master).Tiers;
+        var record = request.Store.Table<ILoginBonuses>().Of(userId);
+        return record.TotalClaimed < tiers.Count && record.TotalDays >= tiers[record.TotalClaimed].TotalNum;
     }
 
     /// <summary>The notice counts of <c>batch_data</c>: the presents that can be received and the gem gacha's free draw; the others 0 until their parts count them.</summary>
