@@ -169,6 +169,9 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     public List<EventMissionModel> EventMissionData = new();
     public List<EventMissionRewardModel> EventMissionRewardData = new();
     public List<EventUserMissionModel> EventUserMissionData = new();
+
+    /// <summary>The beginner bonus's day missions, kept apart from the event missions' list.</summary>
+    public List<EventUserMissionModel> BeginnerUserMissionData = new();
     public List<EventMissionRewardItemModel> EventMissionRewardItemData = new();
     public List<EventNoticeModel> EventNoticeData = new();
     public List<EventShopModel> EventShopData = new();

@@ -39,6 +39,7 @@ public static class HomeTemplates
         HelpPopupTemplates.RegisterAll();
         MailTemplates.RegisterAll();
         LoginBonusTemplates.RegisterAll();
+        BeginnerBonusTemplates.RegisterAll();
     }
 
     /// <summary>A steady colour per unit id, for unit tiles.</summary>

@@ -73,6 +73,7 @@ public static class ScreenCatalogue
         QuestTopTemplate.RegisterEntry();
         MailTemplates.RegisterEntry();
         LoginBonusTemplates.RegisterEntry();
+        BeginnerBonusTemplates.RegisterEntry();
         ItemListTemplate.RegisterEntry();
         GachaTopTemplate.RegisterEntry();
     }

@@ -66,7 +66,9 @@ public sealed class LoginBonusController : ComponentBase
             UpdateLoginUI();
             UpdateTotalUI();
             int featured = Data.UserLoginBonusData.bonusDic.Values.FirstOrDefault(b => b.featuredFlag)?.itemId ?? 0;
-            if (m_unitImage != null && m_unitImageLoader != null)
+            // A featured reward without an illustration (a currency) leaves the panel plain.
+            m_unitImage?.GameObject.SetActive(featured != 0);
+            if (featured != 0 && m_unitImage != null && m_unitImageLoader != null)
                 m_unitImageLoader.LoadAlphaIcon(m_unitImage, AssetBundleDataModel.AssetBundleType.UpperIllustColor, AssetBundleDataModel.AssetBundleType.UpperIllustAlpha, featured);
             IsReady = true;
         }));
