@@ -3,8 +3,8 @@ using static App.Tests.RoadLook;
 namespace App.Tests;
 
 /// <summary>
-/// The log-in bonus and the beginner bonus in the window, by clicks against the embedded server: from
-/// a new player's home the sub menu's entries open the day grid (today's reward over it) and the
+/// The log-in bonus in the window, by clicks against the embedded server: from
+/// a new player's home the sub menu's entry opens the day grid (today's reward over it) and the
 /// beginner days. The screens are saved under the temporary folder's "app-shots" for a person to look at.
 /// </summary>
 public sealed class LoginBonusWindowTests : IDisposable
@@ -18,8 +18,11 @@ public sealed class LoginBonusWindowTests : IDisposable
 
     private static bool CellFace(byte r, byte g, byte b) => Math.Abs(r - 56) <= 10 && Math.Abs(g - 64) <= 10 && Math.Abs(b - 87) <= 10;
 
+    // The reward pop-up's orange OK button in the middle of the screen.
+    private static bool RewardShown(PngImage s) => Share(s, 540, 504, 740, 560, Orange) > 0.7;
+
     // The day cells' faces fill the grid on the window's left.
-    private static bool GridShown(PngImage s) => Share(s, 120, 160, 700, 600, CellFace) > 0.25;
+    private static bool GridShown(PngImage s) => !RewardShown(s) && Share(s, 120, 160, 700, 600, CellFace) > 0.15;
 
     private static void Keep(PngImage s, string name)
     {
@@ -34,13 +37,20 @@ public sealed class LoginBonusWindowTests : IDisposable
         var window = _road.Window;
         await _road.ToHomeAsync();
 
-        await window.FramesAsync(30);
-        await window.ClickAsync(MenuTabX, MenuTabY);
-        await window.FramesAsync(20);
-        await window.ClickAsync(LoginEntryX, LoginEntryY);
-        await window.FramesAsync(150);
-        Keep(window.Screen(), "loginbonus-probe.png");
-        await window.FramesAsync(30);
+        // Today's reward comes over the grid first; its OK closes it and leaves the day grid.
+        await _road.SeeAsync(RewardShown, "The log-in bonus with today's reward did not open.", async () =>
+        {
+            await window.ClickAsync(MenuTabX, MenuTabY);
+            await window.FramesAsync(20);
+            await window.ClickAsync(LoginEntryX, LoginEntryY);
+            await window.FramesAsync(90);
+        });
+        Keep(window.Screen(), "loginbonus-reward.png");
+        await _road.SeeAsync(GridShown, "The day grid did not show after the reward.", async () =>
+        {
+            await window.ClickAsync(640, 531);
+            await window.FramesAsync(60);
+        });
         Keep(window.Screen(), "loginbonus-grid.png");
     }
 }

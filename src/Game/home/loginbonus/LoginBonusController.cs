@@ -138,6 +138,8 @@ public sealed class LoginBonusController : ComponentBase
             icon.SetButton(() => CreateItemDetaiPopup(type, id));
             itemList.Add(new ItemModel { type = set.itemType, id = set.itemId, num = set.itemNum });
         }
+        // A tier of fewer items than the row holds leaves the other icons hidden.
+        for (int rest = i; rest < m_itemIconController.Length; rest++) m_itemIconController[rest]?.GameObject.SetActive(false);
         if (m_totalCountText != null) m_totalCountText.Value = TotalCountText(Data.UserData.loginBonusNum, total.totalNum);
         m_balloon?.SetActive(Data.UserNotificationBadgeData.TryGetValue(BadgeSupportType.LoginBonusRecive, out var badge) && badge.flag);
         bool reached = Data.UserData.loginBonusNum >= total.totalNum;
