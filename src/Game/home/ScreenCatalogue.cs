@@ -76,6 +76,7 @@ public static class ScreenCatalogue
         BeginnerBonusTemplates.RegisterEntry();
         ItemListTemplate.RegisterEntry();
         GachaTopTemplate.RegisterEntry();
+        FormationTemplate.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>
