@@ -12,6 +12,7 @@ public enum BadgeSupportType
     ExpShop = 114,
     HamburgerMenu = 1,
     HamburgerLoginBonus = 3,
+    LoginBonusRecive = 16,
     HamburgerShop = 4,
     HamburgerCircle = 5,
     HamburgerTeamEnhancce = 6,

@@ -40,6 +40,8 @@ public static class HomeTemplates
         MailTemplates.RegisterAll();
         MissionTemplates.RegisterAll();
         NoticeTemplates.RegisterAll();
+        LoginBonusTemplates.RegisterAll();
+        BeginnerBonusTemplates.RegisterAll();
     }
 
     /// <summary>A steady colour per unit id, for unit tiles.</summary>

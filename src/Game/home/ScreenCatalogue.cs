@@ -72,6 +72,8 @@ public static class ScreenCatalogue
         ProfileTemplates.RegisterEntry();
         QuestTopTemplate.RegisterEntry();
         MailTemplates.RegisterEntry();
+        LoginBonusTemplates.RegisterEntry();
+        BeginnerBonusTemplates.RegisterEntry();
         ItemListTemplate.RegisterEntry();
         GachaTopTemplate.RegisterEntry();
         MissionTemplates.RegisterEntry();

@@ -12,7 +12,7 @@ namespace Server;
 /// present count, the gem gacha's single-draw flag and the two mission counts in <c>batch_data</c>. The global
 /// menu's entries carry the same two dots under their own kinds, <c>HamburgerGacha</c> (9) and
 /// <c>HamburgerMission</c> (8), and the menu button's dot, <c>HamburgerMenu</c> (1), is on while
-/// either is.
+/// either is. <c>LoginBonusRecive</c> (16) is on while a total log-in tier is reached and not received.
 /// </summary>
 public static class HomeBadges
 {
@@ -27,6 +27,7 @@ public static class HomeBadges
     public const int MenuGacha = 9;
     public const int MenuMission = 8;
     public const int MenuButton = 1;
+    public const int LoginBonusRecive = 16;
 
     /// <summary>Adds the player's badge sections to the request's answer.</summary>
     public static void AddTo(RequestContext request, int userId)
@@ -34,6 +35,10 @@ public static class HomeBadges
         request.AddSection("notification_badges", Badges(request, userId));
         request.AddSection("batch_data", Batch(request, userId));
     }
+
+    /// <summary>Adds only the <c>notification_badges</c> section (for answers that carry their own <c>batch_data</c>).</summary>
+    public static void AddBadges(RequestContext request, int userId) =>
+        request.AddSection("notification_badges", Badges(request, userId));
 
     /// <summary>Every badge of the home as <c>notification_badges</c> (the client replaces its badges with them whole).</summary>
     public static List<NotificationBadgesResponse> Badges(RequestContext request, int userId)
@@ -48,7 +53,16 @@ public static class HomeBadges
             Badge(Present, presents), Badge(Mail, mails), Badge(MailBox, presents + mails), Badge(Gacha, gem), Badge(DiaGachaOnePurchase, gem), Badge(Mission, missions),
             Badge(DailyMission, daily), Badge(MainMission, main),
             Badge(MenuGacha, gem), Badge(MenuMission, missions), Badge(MenuButton, gem + missions),
+            Badge(LoginBonusRecive, TotalLoginWaiting(request, userId) ? 1 : 0),
         ];
+    }
+
+    /// <summary>Whether the total log-in tier the player works towards is reached and not yet received.</summary>
+    public static bool TotalLoginWaiting(RequestContext request, int userId)
+    {
+        var tiers = LoginBonusBook.For(request.Content.Master).Tiers;
+        var record = request.Store.Table<ILoginBonuses>().Of(userId);
+        return record.TotalClaimed < tiers.Count && record.TotalDays >= tiers[record.TotalClaimed].TotalNum;
     }
 
     /// <summary>The notice counts of <c>batch_data</c>: the presents that can be received, the gem gacha's free draw and the missions of each kind waiting to be received; the others 0 until their parts count them.</summary>
