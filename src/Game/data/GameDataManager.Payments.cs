@@ -132,12 +132,13 @@ public sealed partial class GameDataManager
     }
 
     /// <summary>
-    /// Opens the automatic-sale notice on the front canvas when the player holds exchange coins
-    /// and no content tutorial runs.
+    /// Opens the automatic-sale notice on the front canvas when the player holds at least one
+    /// exchange coin (a record held at 0 does not count) and no content tutorial runs.
     /// </summary>
     public void CheckAutoSalePopup()
     {
-        if (!UserItemData.ContainsKey(ItemType.EXCHANGE_COIN) || contentTutorialType != ContentTutorialType.NONE) return;
+        if (!UserItemData.TryGetValue(ItemType.EXCHANGE_COIN, out var coins) || !coins.Values.Any(c => c.num > 0)
+            || contentTutorialType != ContentTutorialType.NONE) return;
         PopupController.InstanceFrontPopup<ShopAutoSalePopupController>(ResourcesDataModel.ResourcesPrefab.SHOP_AUTO_SALE_POPUP)?.Init();
     }
 }
