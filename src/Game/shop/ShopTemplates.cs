@@ -11,6 +11,8 @@ public static class ShopTemplates
         Reg(ResourcesPrefab.GEM_SPEND_POPUP, GemSpendPopupTemplate.Build);
         ItemListTemplate.RegisterAll();
         ShopScreenTemplate.RegisterAll();
+        StaminaTemplates.RegisterAll();
+        CoinExchangeTemplates.RegisterAll();
     }
 
     private static void Reg(ResourcesPrefab key, Action<Engine.Core.GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);

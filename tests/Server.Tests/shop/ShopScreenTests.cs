@@ -186,6 +186,7 @@ public sealed class ShopScreenTests : IAsyncLifetime
         Assert.Equal((0L, 0L), (_h.StoredItem(ExchangeCoin, 1), _h.StoredItem(ExchangeCoin, 2)));
 
         var shop = GachaScreenHost.Live<ShopController>()!;
+        Assert.Equal(Dec(coins + 70), shop.m_costInfo[0].HaveCostText!.Value);
         _h.Tap(shop.m_returnBtn);
         Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ShopController>() == null));
         Open(ShopType.SUNDRIES);

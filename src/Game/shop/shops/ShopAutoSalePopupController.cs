@@ -29,9 +29,12 @@ public sealed class ShopAutoSalePopupController : ComponentBase
 
     private readonly OwnedBackEvents backEvents = new();
     private bool closing, selling;
+    private Action? afterSale;
 
-    public void Init()
+    /// <summary>Builds the rows and the total; <paramref name="afterSale"/> (the opening screen's refresh) runs once the coins are sold.</summary>
+    public void Init(Action? afterSale = null)
     {
+        this.afterSale = afterSale;
         var data = GameDataManager.Instance;
         var table = MasterDataManager.Instance?.CashItemMaster?.CashItemDic;
         sumCost = 0;
@@ -63,6 +66,7 @@ public sealed class ShopAutoSalePopupController : ComponentBase
                 .Replace("{0}", gained.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
             CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy);
             Close();
+            afterSale?.Invoke();
         });
         StartCoroutine(Run(send));
     }

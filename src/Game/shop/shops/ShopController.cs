@@ -68,7 +68,7 @@ public sealed class ShopController : ComponentBase
         StartCoroutine(ShopListConnection(() =>
         {
             SetButton();
-            GameDataManager.Instance?.CheckAutoSalePopup();
+            GameDataManager.Instance?.CheckAutoSalePopup(SetText);
             SetInit(shopType);
         }));
     }

@@ -102,7 +102,11 @@ public static class ShopScreenTemplate
         }
         Label(band, "RenewsInLabel", Rom(RenewsInLabel), 20, 160, 30, 240, 16, TextAlignment.MiddleCenter, Muted);
         c.m_refreshTimeValueText = Label(band, "RefreshTimeValueText", "", 26, 160, 34, 240, -14, TextAlignment.MiddleCenter, Amount);
-        c.m_refreshBtn = UIBuild.Button(band, "RefreshButton", Rom(RenewLabel), 160, 60, 410, 0, RenewFace).Button;
+        var (renew, renewCaption) = UIBuild.Button(band, "RefreshButton", Rom(RenewLabel), 160, 60, 410, 0, RenewFace);
+        renewCaption.FontSize = 22;
+        renewCaption.ResizeTextForBestFit = true;
+        renewCaption.ResizeTextMinSize = 14;
+        c.m_refreshBtn = renew;
 
         // The list area and the equipment gacha's area share the space under the band.
         var shopObj = UIBuild.Box(root, "ShopObj", 1010, 500, 115, top - 14 - 84 - 10 - 250);
