@@ -16,8 +16,11 @@ public sealed class StaminaWindowTests : IDisposable
 
     private static bool Amount(byte r, byte g, byte b) => r > 200 && g > 180 && b is > 100 and < 190;
 
-    // The pop-up's amber buy button at the foot of its window on the left half.
-    private static bool PopupShown(PngImage s) => Share(s, 300, 560, 560, 600, Orange) > 0.6;
+    private static bool Dark(byte r, byte g, byte b) => r < 60 && g < 60 && b < 70;
+
+    // The pop-up's amber buy button at the foot of its window on the left half, and the item list's
+    // dark panel on the right where the home shows a light pillar.
+    private static bool PopupShown(PngImage s) => Share(s, 300, 566, 560, 598, Orange) > 0.6 && Share(s, 1070, 160, 1120, 540, Dark) > 0.9;
 
     [Fact]
     public async Task The_header_stamina_button_opens_the_pop_up_with_its_price_and_both_count_downs()
@@ -26,11 +29,17 @@ public sealed class StaminaWindowTests : IDisposable
         var window = _road.Window;
         await _road.ToHomeAsync();
 
-        await _road.SeeAsync(PopupShown, "The stamina pop-up did not open.", async () => { await window.ClickAsync(274, 30); await window.FramesAsync(60); });
-        await window.FramesAsync(30);
-        var shot = window.Screen();
+        // The home takes taps once its opening has settled: the quest button shows first.
+        await window.FramesAsync(120);
+        PngImage? shot = null;
+        await _road.SeeAsync(s => PopupShown(shot = s), "The stamina pop-up did not open.", async () =>
+        {
+            if (shot != null && Share(shot, 0, 100, 1280, 700, Dark) > 0.5) return;   // dimmed: the pop-up is opening
+            await window.ClickAsync(274, 30);
+            await window.FramesAsync(90);
+        });
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        shot.Save(Path.Combine(folder, "stamina.png"));
+        shot!.Save(Path.Combine(folder, "stamina.png"));
         // The price and the two count-downs are in the amount colour.
         foreach (var (what, x0, y0, x1, y1) in new[] { ("price", 230, 224, 340, 264), ("next point", 540, 362, 670, 398), ("full", 540, 420, 670, 456) })
         {

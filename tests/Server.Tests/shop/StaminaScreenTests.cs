@@ -31,7 +31,7 @@ public sealed class StaminaScreenTests : IAsyncLifetime
 
     private StaminaPurchasPopupController OpenStamina()
     {
-        _h.Router.headerController!.InstanceStaminaPopup(null);
+        _h.Tap(_h.Router.headerController!.headers[(int)HeaderController.HeaderKind.Stamina].button);
         StaminaPurchasPopupController? popup = null;
         Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<StaminaPurchasPopupController>()) != null), "No stamina pop-up. " + _h.Where());
         _h.Client.Host.StepFrames(20);

@@ -39,8 +39,8 @@ public sealed class CoinExchangeController : ComponentBase
     public ExchangeResult exchangeResult = new();
     public Action? Action;
 
-    private readonly OwnedBackEvents backEvents = new();
-    private bool closing, buying;
+    private readonly PopupCloser closer = new();
+    private bool buying;
 
     public void Init(Action? action)
     {
@@ -85,7 +85,7 @@ public sealed class CoinExchangeController : ComponentBase
         UGUIUtility.SetButtonClickEvent(backGroundBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(singleBtn, () => { buyNum = 1; CreateCheckPopup(); }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(tenBtn, () => { buyNum = 10; CreateCheckPopup(); }, Se.Tap.SmallOk);
-        backEvents.Add(SceneName.Home, Close, false, Se.Tap.Cancel);
+        closer.BackEvents.Add(SceneName.Home, Close, false, Se.Tap.Cancel);
     }
 
     /// <summary>The price check of the pending purchase: the shortage offer when the price is not held, else the spend confirmation.</summary>
@@ -107,7 +107,7 @@ public sealed class CoinExchangeController : ComponentBase
 
     public void BuyProcess()
     {
-        if (buying || closing) return;
+        if (buying || closer.IsClosing) return;
         buying = true;
         StartCoroutine(CoinExchangeConnectionCoroutine(() =>
         {
@@ -139,12 +139,8 @@ public sealed class CoinExchangeController : ComponentBase
 
     private void Close()
     {
-        if (closing) return;
-        closing = true;
-        backEvents.RemoveAll();
-        if (popupController != null) popupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
-        else Destroy(GameObject);
+        closer.Close(popupController, GameObject);
     }
 
-    protected override void OnDestroy() => backEvents.RemoveAll();
+    protected override void OnDestroy() => closer.BackEvents.RemoveAll();
 }

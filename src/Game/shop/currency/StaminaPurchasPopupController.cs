@@ -38,8 +38,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
     public Text? recoveryTimeText;
     public GameObject? itemListObj;
 
-    private readonly OwnedBackEvents backEvents = new();
-    private bool closing;
+    private readonly PopupCloser closer = new();
     private long shownNext = -1, shownFull = -1;
 
     public void Init()
@@ -55,7 +54,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundButton, Close, Se.Tap.Cancel);
         var scene = BackButtonEventManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Home;
-        backEvents.Add(scene, Close, false, Se.Tap.Cancel);
+        closer.BackEvents.Add(scene, Close, false, Se.Tap.Cancel);
         SetRecoveryTime();
     }
 
@@ -130,7 +129,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
     public void BuyProcess()
     {
         var data = GameDataManager.Instance;
-        if (data == null || closing) return;
+        if (data == null || closer.IsClosing) return;
         int price = NextPrice(data.UserData.purchasStaminaNum);
         if (!data.CheckBuyConfirm(ItemType.DIAMOND, 0, price))
         {
@@ -166,7 +165,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
 
     private void AfterProduction()
     {
-        if (IsDestroyPending || closing) return;
+        if (IsDestroyPending || closer.IsClosing) return;
         SetLive(true);
         endAction?.Invoke();
         if (!CheckRemainNum()) Close();
@@ -189,20 +188,12 @@ public sealed class StaminaPurchasPopupController : ComponentBase
 
     private void Close()
     {
-        if (closing) return;
-        closing = true;
-        backEvents.RemoveAll();
-        if (PopupController != null) PopupController.DestroyPopup(destroyPopAction, PopupController.AnimationKeyKind.POPUPFLAG);
-        else
-        {
-            destroyPopAction?.Invoke();
-            Destroy(GameObject);
-        }
+        closer.Close(PopupController, GameObject, destroyPopAction);
     }
 
     protected override void OnDestroy()
     {
-        backEvents.RemoveAll();
+        closer.BackEvents.RemoveAll();
         if (itemListObj is { IsDestroyed: false }) Destroy(itemListObj);
     }
 

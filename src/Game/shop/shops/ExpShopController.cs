@@ -28,8 +28,7 @@ public sealed class ExpShopController : ComponentBase
     public PopupController? PopupController;
     public string rowTemplate = ShopScreenTemplate.RowPath;
 
-    private readonly OwnedBackEvents backEvents = new();
-    private bool closing;
+    private readonly PopupCloser closer = new();
 
     public void Init()
     {
@@ -55,21 +54,13 @@ public sealed class ExpShopController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.SmallOk);
         PopupController?.SetBackGroundButtonAction(Close);
         var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Home;
-        backEvents.Add(scene, Close, false, Se.Tap.Cancel);
+        closer.BackEvents.Add(scene, Close, false, Se.Tap.Cancel);
     }
 
     private void Close()
     {
-        if (closing) return;
-        closing = true;
-        backEvents.RemoveAll();
-        if (PopupController != null) PopupController.DestroyPopup(endAction, PopupController.AnimationKeyKind.POPUPFLAG);
-        else
-        {
-            endAction?.Invoke();
-            Destroy(GameObject);
-        }
+        closer.Close(PopupController, GameObject, endAction);
     }
 
-    protected override void OnDestroy() => backEvents.RemoveAll();
+    protected override void OnDestroy() => closer.BackEvents.RemoveAll();
 }

@@ -27,8 +27,8 @@ public sealed class ShopAutoSalePopupController : ComponentBase
     /// <summary>The registry path of a row.</summary>
     public string rowTemplate = ShopPopupTemplates.AutoSaleRowPath;
 
-    private readonly OwnedBackEvents backEvents = new();
-    private bool closing, selling;
+    private readonly PopupCloser closer = new();
+    private bool selling;
     private Action? afterSale;
 
     /// <summary>Builds the rows and the total; <paramref name="afterSale"/> (the opening screen's refresh) runs once the coins are sold.</summary>
@@ -50,13 +50,13 @@ public sealed class ShopAutoSalePopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_saleBtn, Sell, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         PopupController?.SetBackGroundButtonAction(Close);
-        backEvents.Add(SceneName.Shop, Close, false, Se.Tap.Cancel);
+        closer.BackEvents.Add(SceneName.Shop, Close, false, Se.Tap.Cancel);
     }
 
     private void Sell()
     {
         var data = GameDataManager.Instance;
-        if (data == null || closing || selling) return;
+        if (data == null || closer.IsClosing || selling) return;
         selling = true;
         long before = data.UserData.coin;
         var send = PopupConnection.Send<ShopUserCashitemSellResponse>(new ShopUserCashitemSellParams(data.UserData.id), null, () =>
@@ -79,12 +79,8 @@ public sealed class ShopAutoSalePopupController : ComponentBase
 
     public void Close()
     {
-        if (closing) return;
-        closing = true;
-        backEvents.RemoveAll();
-        if (PopupController != null) PopupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
-        else Destroy(GameObject);
+        closer.Close(PopupController, GameObject);
     }
 
-    protected override void OnDestroy() => backEvents.RemoveAll();
+    protected override void OnDestroy() => closer.BackEvents.RemoveAll();
 }

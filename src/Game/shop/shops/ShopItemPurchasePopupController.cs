@@ -36,8 +36,8 @@ public sealed class ShopItemPurchasePopupController : ComponentBase
     public SceneName sceneName;
 
     private Action? endAction;
-    private readonly OwnedBackEvents backEvents = new();
-    private bool closing, sending;
+    private readonly PopupCloser closer = new();
+    private bool sending;
 
     public void Init(ShopDispModel shopDisp, Action? endAction, SceneName sceneName)
     {
@@ -59,7 +59,7 @@ public sealed class ShopItemPurchasePopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_cancelBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         PopupController?.SetBackGroundButtonAction(Close);
-        backEvents.Add(sceneName, Close, false, Se.Tap.Cancel);
+        closer.BackEvents.Add(sceneName, Close, false, Se.Tap.Cancel);
     }
 
     private int Price => (int)Math.Clamp(ShopDisp?.resourceItemValue ?? 0, 0, int.MaxValue);
@@ -75,7 +75,7 @@ public sealed class ShopItemPurchasePopupController : ComponentBase
 
     private void Buy()
     {
-        if (ShopDisp is not { } d || closing || sending) return;
+        if (ShopDisp is not { } d || closer.IsClosing || sending) return;
         if (sceneName == SceneName.RarityShop)
         {
             endAction?.Invoke();
@@ -112,14 +112,10 @@ public sealed class ShopItemPurchasePopupController : ComponentBase
     /// <summary>Closes the pop-up with its animation; its back-key entry goes at once.</summary>
     public void Close()
     {
-        if (closing) return;
-        closing = true;
-        backEvents.RemoveAll();
-        if (PopupController != null) PopupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
-        else Destroy(GameObject);
+        closer.Close(PopupController, GameObject);
     }
 
-    protected override void OnDestroy() => backEvents.RemoveAll();
+    protected override void OnDestroy() => closer.BackEvents.RemoveAll();
 
     private static void SetText(Text? text, long value)
     {
