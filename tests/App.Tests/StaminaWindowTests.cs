@@ -20,7 +20,7 @@ public sealed class StaminaWindowTests : IDisposable
 
     // The pop-up's amber buy button at the foot of its window on the left half, and the item list's
     // dark panel on the right where the home shows a light pillar.
-    private static bool PopupShown(PngImage s) => Share(s, 300, 566, 560, 598, Orange) > 0.6 && Share(s, 1070, 160, 1120, 540, Dark) > 0.9;
+    private static bool PopupShown(PngImage s) => Share(s, 300, 566, 560, 598, Orange) > 0.6 && Share(s, 862, 120, 873, 590, Dark) > 0.9;
 
     [Fact]
     public async Task The_header_stamina_button_opens_the_pop_up_with_its_price_and_both_count_downs()

@@ -50,7 +50,7 @@ public sealed class StaminaItemUseListController : ComponentBase
                 LocalizeUtility.GetSystemMessageLocalizeText(NoneHeldMessageId).Replace("{0}",
                     LocalizeUtility.GetItemLocalizeText(ItemType.STAMINA_ITEM, slotItemIds[slot], LocalizeItem.ITEM_NAME), StringComparison.Ordinal)), Se.Tap.SmallOk);
             foreach (var b in new[] { m_staminaButtonArray[i], m_staminaButtonDisabledArray[i] })
-                if (b?.GameObject.GetComponentInChildren<Text>() is { } caption) caption.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, UseLabelId);
+                if (b?.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption) caption.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, UseLabelId);
         }
         SetData();
     }
