@@ -76,6 +76,7 @@ public static class ScreenCatalogue
         GachaTopTemplate.RegisterEntry();
         ShopScreenTemplate.RegisterEntry();
         StaminaTemplates.RegisterEntry();
+        FormationTemplate.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>
