@@ -37,6 +37,8 @@ public enum BadgeSupportType
     BodyArmor = 52,
     LegProtector = 53,
     Mission = 55,
+    DailyMission = 56,
+    MainMission = 57,
     Union = 58,
     TeamEnhance = 63,
     TeamContribution = 65,

@@ -76,7 +76,10 @@ public static class ScreenCatalogue
         GachaTopTemplate.RegisterEntry();
         ShopScreenTemplate.RegisterEntry();
         StaminaTemplates.RegisterEntry();
+        MissionTemplates.RegisterEntry();
+        NoticeTemplates.RegisterEntry();
         FormationTemplate.RegisterEntry();
+        UnitEnhanceTemplates.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>
