@@ -132,12 +132,14 @@ public sealed partial class GameDataManager
     }
 
     /// <summary>
-    /// Opens the automatic-sale notice on the front canvas when the player holds exchange coins
-    /// and no content tutorial runs.
+    /// Opens the automatic-sale notice on the front canvas when the player holds at least one
+    /// exchange coin (a record held at 0 does not count) and no content tutorial runs;
+    /// <paramref name="afterSale"/> runs once the coins have been sold.
     /// </summary>
-    public void CheckAutoSalePopup()
+    public void CheckAutoSalePopup(Action? afterSale = null)
     {
-        if (!UserItemData.ContainsKey(ItemType.EXCHANGE_COIN) || contentTutorialType != ContentTutorialType.NONE) return;
-        PopupController.InstanceFrontPopup<ShopAutoSalePopupController>(ResourcesDataModel.ResourcesPrefab.SHOP_AUTO_SALE_POPUP)?.Init();
+        if (!UserItemData.TryGetValue(ItemType.EXCHANGE_COIN, out var coins) || !coins.Values.Any(c => c.num > 0)
+            || contentTutorialType != ContentTutorialType.NONE) return;
+        PopupController.InstanceFrontPopup<ShopAutoSalePopupController>(ResourcesDataModel.ResourcesPrefab.SHOP_AUTO_SALE_POPUP)?.Init(afterSale);
     }
 }

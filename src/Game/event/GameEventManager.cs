@@ -28,6 +28,24 @@ public static class GameEventManager
         endAction?.Invoke();
     }
 
+    /// <summary>Event notice detail kinds of the coin bonus and the stamina bonus.</summary>
+    public const int CoinBonusDetailType = 9, StaminaBonusDetailType = 10;
+
+    /// <summary>The multiplier of the running stamina bonus event: the value of the first such notice in the store; 0 when none runs.</summary>
+    public static int GetStaminaBonusCount() => BonusCount(StaminaBonusDetailType);
+
+    /// <summary>The multiplier of the running coin bonus event, as <see cref="GetStaminaBonusCount"/>.</summary>
+    public static int GetJuddleBonusCount() => BonusCount(CoinBonusDetailType);
+
+    private static int BonusCount(int detailType)
+    {
+        var notices = GameDataManager.Instance?.EventNoticeData;
+        if (notices == null) return 0;
+        foreach (var n in notices)
+            if (n.eventDetailType == detailType) return n.detailValue;
+        return 0;
+    }
+
     /// <summary>Badge rule kinds of an event's badge list.</summary>
     public const int BadgeOnRewardReady = 1001, BadgeOnUntilSeen = 1021, BadgeOnUntilSeenToday = 1022;
 

@@ -10,6 +10,7 @@ public enum BadgeSupportType
     HomeFormation = 73,
     GoldenEgg = 112,
     ExpShop = 114,
+    EquipGacha = 22,
     HamburgerMenu = 1,
     HamburgerLoginBonus = 3,
     LoginBonusRecive = 16,

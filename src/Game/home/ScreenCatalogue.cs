@@ -76,6 +76,8 @@ public static class ScreenCatalogue
         BeginnerBonusTemplates.RegisterEntry();
         ItemListTemplate.RegisterEntry();
         GachaTopTemplate.RegisterEntry();
+        ShopScreenTemplate.RegisterEntry();
+        StaminaTemplates.RegisterEntry();
         MissionTemplates.RegisterEntry();
         NoticeTemplates.RegisterEntry();
         FormationTemplate.RegisterEntry();

@@ -2,7 +2,7 @@ using static Game.ResourcesDataModel;
 
 namespace Game;
 
-/// <summary>The built-in templates of the items and shops: the item detail card, the spend confirmation, the item list and its pop-ups.</summary>
+/// <summary>The built-in templates of the items and shops: the item detail card, the spend confirmation, the item list and its pop-ups, the shop screen and its pop-ups.</summary>
 public static class ShopTemplates
 {
     public static void RegisterAll()
@@ -10,6 +10,9 @@ public static class ShopTemplates
         Reg(ResourcesPrefab.ITEM_DETAIL, ItemDetailTemplate.Build);
         Reg(ResourcesPrefab.GEM_SPEND_POPUP, GemSpendPopupTemplate.Build);
         ItemListTemplate.RegisterAll();
+        ShopScreenTemplate.RegisterAll();
+        StaminaTemplates.RegisterAll();
+        CoinExchangeTemplates.RegisterAll();
     }
 
     private static void Reg(ResourcesPrefab key, Action<Engine.Core.GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);

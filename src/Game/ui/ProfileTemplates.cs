@@ -34,7 +34,6 @@ public static class ProfileTemplates
         TemplateRegistry.Register(UserIconUnlockPopupController.TemplatePath, UnlockPopup);
         TemplateRegistry.Register(UserInfoConfigController.GraphicChangePopUpPath, GraphicChangePopUp);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.BLOCK_LIST_POPUP), BlockListPopup);
-        TemplateRegistry.Register(ExpShopController.TemplatePath, ExpShopPopup);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.USER_LV_UP_PRODUCTION), LevelUpProduction);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.USER_LIGHT_INFO_POPUP), UserLightInfoPopup);
     }
@@ -574,9 +573,4 @@ public static class ProfileTemplates
         root.AddComponent<BlockListPopupController>().popupController = root.GetComponent<PopupController>();
     }
 
-    private static void ExpShopPopup(GameObject root)
-    {
-        BuiltInTemplates.Popup(root, 720, 420);
-        root.AddComponent<ExpShopController>().popupController = root.GetComponent<PopupController>();
-    }
 }

@@ -24,7 +24,6 @@ public static class ScreenHelperTemplates
     {
         Reg(ResourcesPrefab.WEB_VIEW_POPUP_LARGE, r => WebViewPopup(r, withOk: false));
         Reg(ResourcesPrefab.WEB_VIEW_POPUP_LARGE_BTN, r => WebViewPopup(r, withOk: true));
-        Reg(ResourcesPrefab.SHOP_AUTO_SALE_POPUP, ShopAutoSalePopup);
         Reg(ResourcesPrefab.BATTLE_POWER_PRODUCTION, BattlePowerProduction);
     }
 
@@ -86,14 +85,6 @@ public static class ScreenHelperTemplates
         c.webViewObjectController = view;
     }
 
-    /// <summary>The common pop-up with the automatic-sale notice's controller.</summary>
-    private static void ShopAutoSalePopup(GameObject root)
-    {
-        BuiltInTemplates.Popup(root, 760, 460);
-        var popup = root.GetComponent<PopupController>()!;
-        popup.nGButton?.GameObject.SetActive(false);
-        root.AddComponent<ShopAutoSalePopupController>().popup = popup;
-    }
 
     /// <summary>The caption over the team-power count-up.</summary>
     public const int TeamPowerCaption = 12400;

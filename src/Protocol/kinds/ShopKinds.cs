@@ -72,7 +72,8 @@ public sealed partial record ShopRerashopUpdateParams(long user_id);
 [Kind(UrlKind.SHOP_RERASHOP_BUY, "api/shop/rera_shop_buy", typeof(ShopRareShopListResponse))]
 public sealed partial record ShopRerashopBuyParams(long user_id, int rareshop_disp_id);
 
-[Kind(UrlKind.EXP_SHOP_BUY, "api/exp_shop/buy", typeof(ShopUserShopBuyResponse))]
+/// <summary>A ware of the experience shop, named by its row's "disp_id".</summary>
+[Kind(UrlKind.EXP_SHOP_BUY, "api/exp_shop/buy", typeof(ShopUserShopBuyResponse), Served = true)]
 public sealed partial record ExpShopBuyParams(long user_id, int disp_id);
 
 /// <summary>The shake pop-up's reward; "color_index" is the tapped icon's position, 0 to 5.</summary>

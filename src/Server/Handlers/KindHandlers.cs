@@ -79,6 +79,7 @@ public sealed class KindHandlers
         new ShopListCreateHandler(),
         new ShopBuyHandler(),
         new CashItemSellHandler(),
+        new ExpShopBuyHandler(),
         // Items used and sold from the item list.
         new ItemUseHandler(),
         new ItemSellHandler(),

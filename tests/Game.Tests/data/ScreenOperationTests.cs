@@ -132,6 +132,11 @@ public sealed class ScreenOperationTests : IDisposable
         Data.CheckAutoSalePopup();
         Assert.Null(AutoSale());
 
+        // A record held at 0 is no coin to sell.
+        Hold(ItemType.EXCHANGE_COIN, 1, 0);
+        Data.CheckAutoSalePopup();
+        Assert.Null(AutoSale());
+
         Hold(ItemType.EXCHANGE_COIN, 1, 5);
         Data.ContentTutorialType = ContentTutorialType.MISSION;
         Data.CheckAutoSalePopup();
@@ -140,10 +145,10 @@ public sealed class ScreenOperationTests : IDisposable
         Data.ContentTutorialType = ContentTutorialType.NONE;
         Data.CheckAutoSalePopup();
         var notice = AutoSale()!;
-        var popup = notice.GetComponent<PopupController>()!;
-        Assert.EndsWith("×5", popup.detailText!.Value, StringComparison.Ordinal);
+        t.Host.StepFrames(2);
+        Assert.Equal("x5", notice.m_baseContent!.GetComponentsInChildren<ShopAutoSaleBaseController>().Single().m_itemValueText!.Value);
         Assert.Same(CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform, notice.Transform.Parent);
-        UITestPointer.Tap(t.Host, popup.oKButton!.GameObject);
+        UITestPointer.Tap(t.Host, notice.m_closeBtn!.GameObject);
         Assert.True(t.Host.StepUntil(() => notice.IsDestroyed, 300));
     }
 

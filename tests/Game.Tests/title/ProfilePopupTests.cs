@@ -103,7 +103,7 @@ public sealed class ProfilePopupTests : IDisposable
         Assert.False(t.Data.CheckOneTapBadge(BadgeSupportType.ExpShop));
         t.Data.UserData.exp = 5;
         var shop = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.GetComponentsInChildren<ExpShopController>().Single();
-        t.Tap(shop.popupController!.oKButton);
+        t.Tap(shop.m_closeBtn);
         t.Step(30);
         Assert.StartsWith("5/", d.m_expGaugeText!.Value);
     }

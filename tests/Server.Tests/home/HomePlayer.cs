@@ -49,6 +49,16 @@ public sealed class HomePlayer : IAsyncDisposable
         return Client.Call<T>(kind, param);
     }
 
+    /// <summary>A home request posted straight to the server with the client's identity, for reading a refusal's status and type.</summary>
+    public ServerHost.Answer Raw(UrlKind kind, params (string Key, string Value)[] extra)
+    {
+        var param = new Dictionary<string, string> { ["user_id"] = UserId.ToString(CultureInfo.InvariantCulture) };
+        foreach (var (k, v) in extra) param[k] = v;
+        var data = Client.Data;
+        return Server.CallAsync(kind, RequestParamJson.Write(param), data.deviceIdentificationManager!.LoadDeviceTokenId(true),
+            data.AccountID.ToString(CultureInfo.InvariantCulture)).GetAwaiter().GetResult();
+    }
+
     /// <summary>Loads the sample world's masters and texts into the client from a folder of the player's own.</summary>
     public void LoadSampleMasters()
     {

@@ -172,4 +172,55 @@ public sealed class ShopTests(SharedServer shared) : IAsyncLifetime, IClassFixtu
     {
         Assert.Equal(expected, ShopLists.NextRenewal(now, interval, offset));
     }
+
+    private int Cap => _home.Master.Tables.UserConfigMaster.UserConfigDic.Values.First().user_level_cap;
+
+    [Fact]
+    public void Early_renewal_of_a_locked_shop_is_refused_and_charges_nothing()
+    {
+        int locked = _home.Master.Tables.ShopMaster.ShopDic.Values.First(r => r.shop_refresh_id != 0 && !OpenAtLevel(r.unlock_id)).shop_id;
+        _home.Change(u => u with { FreeMoney = 1000, TollMoney = 0 });
+        var refused = _home.Raw(UrlKind.SHOP_LIST_CREATE, ("shop_id", Dec(locked)));
+        Assert.Equal((3, (int)ApiStatus.ErrorStatus.Shortage_Level_Error), (refused.Type, refused.Status));
+        Assert.Equal(1000, _home.User().FreeMoney);
+        Assert.Equal(0, Stored(locked)?.RefreshCount ?? 0);
+    }
+
+    public static TheoryData<string, int, int, long, int> ExpShopRefusals => new()
+    {
+        // why, disp id, levels below the cap, experience held, status
+        { "below the cap", 1, 1, 100_000, (int)ApiStatus.ErrorStatus.Shortage_Level_Error },
+        { "too little experience", 1, 0, 499, (int)ApiStatus.ErrorStatus.Shortage_Item_Error },
+        { "no such ware", 99, 0, 100_000, (int)ApiStatus.ErrorStatus.Master_Reference_Error },
+    };
+
+    [Theory]
+    [MemberData(nameof(ExpShopRefusals))]
+    public void A_refused_experience_purchase_spends_and_gives_nothing(string why, int dispId, int below, long exp, int status)
+    {
+        Assert.Equal(500, _home.Master.Tables.UserExpShopMaster.UserExpShopDic.GetValueOrDefault(1)!.resource_value);
+        _home.Change(u => u with { Level = Cap - below, TeamExp = exp });
+        var (user, items) = (_home.User(), _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)));
+
+        var refused = _home.Raw(UrlKind.EXP_SHOP_BUY, ("disp_id", Dec(dispId)));
+
+        Assert.True((3, status) == (refused.Type, refused.Status), why);
+        Assert.Equal(user, _home.User());
+        Assert.Equal(items, _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)));
+    }
+
+    [Fact]
+    public void At_the_cap_exactly_the_price_in_experience_buys_a_ware()
+    {
+        var ware = _home.Master.Tables.UserExpShopMaster.UserExpShopDic.GetValueOrDefault(1)!;
+        var sale = new GrantItem(ware.sale_item_type, ware.sale_item_id, ware.sale_item_cnt);
+        _home.Change(u => u with { Level = Cap, TeamExp = ware.resource_value });
+        long held = Held(sale);
+
+        var bought = _home.Call<ShopUserShopBuyResponse>(UrlKind.EXP_SHOP_BUY, ("disp_id", Dec(ware.disp_id))).Record;
+
+        Assert.NotNull(bought);
+        Assert.Equal((0L, 0), (_home.User().TeamExp, bought.user_data.team_exp));
+        Assert.Equal(held + ware.sale_item_cnt, Held(sale));
+    }
 }

@@ -1,7 +1,9 @@
-// stand-in: the shop kinds the typed text look-ups name; the shop subsystem owns them.
 namespace Game;
 
-/// <summary>The shops of the game.</summary>
+/// <summary>
+/// The shop kinds; each value is also the shop's id in the shop table, in the server's shop
+/// sections and in the data store's shop records.
+/// </summary>
 public enum ShopType
 {
     TREASURE_HOUSE = 1,

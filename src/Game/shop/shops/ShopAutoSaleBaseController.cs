@@ -1,0 +1,21 @@
+using System.Globalization;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>One exchange coin of the automatic-sale notice: its icon, name and how many are held.</summary>
+public sealed class ShopAutoSaleBaseController : ComponentBase
+{
+    public Text? m_itemName;
+    public Text? m_itemValueText;
+    public ItemIconController? IconController;
+
+    public void Init(ItemModel itemModel)
+    {
+        int id = (int)itemModel.id;
+        if (m_itemName != null) m_itemName.Value = LocalizeUtility.GetItemLocalizeText(ItemType.EXCHANGE_COIN, id, LocalizeItem.ITEM_NAME);
+        long held = GameDataManager.Instance?.GetHaveItemNum(ItemType.EXCHANGE_COIN, id) ?? 0;
+        if (m_itemValueText != null) m_itemValueText.Value = "x" + held.ToString(CultureInfo.InvariantCulture);
+        IconController?.Init(ItemType.EXCHANGE_COIN, id, 0, false, -1, false, false);
+    }
+}

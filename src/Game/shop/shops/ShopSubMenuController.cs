@@ -1,0 +1,74 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.UI;
+using Sound;
+
+namespace Game;
+
+/// <summary>
+/// One tab of the shop screen: the shop's name, the focus and lock marks, and for the treasure
+/// house the equipment gacha's balloon. The screen wires the tab's click itself.
+/// </summary>
+public sealed class ShopSubMenuController : ComponentBase
+{
+    /// <summary>The animator flag of the focused look.</summary>
+    public const string SelectFlag = "SelectFlag";
+
+    public Button? click;
+    public GameObject? m_focusObj;
+    public GameObject? m_balloonObj;
+    public GameObject? m_lockObj;
+    public GameObject? m_iconContent;
+    public Text? m_nameText;
+    public Animator? m_selectAnim;
+    public ShopController? shopController;
+    public bool IsLock;
+    public int ShopID;
+    public GameObject? m_iconObj;
+    public Animator? m_iconAnim;
+
+    public void Init(ShopController controller, int shopID)
+    {
+        shopController = controller;
+        ShopID = shopID;
+        if (m_nameText != null) m_nameText.Value = LocalizeUtility.GetShopNameLocalizeText((ShopType)shopID);
+        if (shopID == (int)ShopType.TREASURE_HOUSE) SetBalloon(EquipGachaBadge());
+        else SetBalloon(false);
+    }
+
+    private static bool EquipGachaBadge() =>
+        GameDataManager.Instance?.UserNotificationBadgeData.TryGetValue(BadgeSupportType.EquipGacha, out var badge) == true && badge.flag;
+
+    /// <summary>Refreshes the treasure house's balloon from the equipment gacha's badge.</summary>
+    public void RefreshBadge() => SetBalloon(EquipGachaBadge());
+
+    /// <summary>Puts the tab's picture under the icon area; the tab is focused when its shop is the screen's.</summary>
+    public void SetIcon(GameObject icon)
+    {
+        if (m_iconContent == null) return;
+        icon.Transform.SetParent(m_iconContent.Transform, false);
+        m_iconObj = icon;
+        m_iconAnim = icon.GetComponent<Animator>();
+        SetFocusObj(shopController != null && (int)shopController.nowShopType == ShopID);
+    }
+
+    public void SetFocusObj(bool active)
+    {
+        m_focusObj?.SetActive(active);
+        m_selectAnim?.SetBool(SelectFlag, active);
+        m_iconAnim?.SetBool(SelectFlag, active);
+    }
+
+    public void SetLockObj(bool active)
+    {
+        m_lockObj?.SetActive(active);
+        IsLock = active;
+    }
+
+    public bool GetLockStatus() => IsLock;
+
+    public void SetBalloon(bool active) => m_balloonObj?.SetActive(active);
+
+    /// <summary>Wires the tab's click with the small OK sound.</summary>
+    public void SetBtnClick(Action action) => UGUIUtility.SetButtonClickEvent(click, action, Se.Tap.SmallOk);
+}

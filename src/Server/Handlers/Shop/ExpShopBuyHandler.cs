@@ -1,0 +1,48 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Buys one ware of the experience shop: the <c>user_exp_shop</c> row "disp_id", only for a player
+/// at the configuration's level cap, paid with the row's <c>resource_value</c> of the player
+/// experience held beyond what the cap level's bar holds. A refusal spends and gives nothing.
+/// </summary>
+public sealed class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, ExpShopBuyParams p)
+    {
+        var master = request.Content.Master;
+        var ware = master.Tables.UserExpShopMaster.UserExpShopDic.GetValueOrDefault(p.disp_id)
+            ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ShopWareUnknown);
+        var sale = new GrantItem(ware.sale_item_type, ware.sale_item_id, ware.sale_item_cnt);
+        if (ware.resource_value < 1 || !Grants.CanGive(master, sale))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ShopWareUnknown);
+        var users = request.Store.Table<IUsers>();
+        var user = users.Find(request.Proven.Session!.UserId)!;
+        int cap = PlayerFactory.Config(request)?.user_level_cap ?? 0;
+        if (cap <= 0 || user.Level < cap) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.ExpShopBelowCap);
+        if (Spendable(master, user) < ware.resource_value) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ExpShort);
+
+        users.Save(user with { TeamExp = user.TeamExp - ware.resource_value });
+        Grants.Give(request, user.UserId, sale);
+
+        var player = PlayerState.Load(request, user.UserId);
+        return new ShopUserShopBuyResponse
+        {
+            user_data = player.UserData(),
+            item_data = player.Items,
+            shop = ShopLists.All(request, player.User).Select(s => ShopLists.BuySection(s.State, s.Wares)).ToList(),
+            batch_data = HomeBadges.Batch(request, user.UserId),
+        };
+    }
+
+    /// <summary>The experience past the bar of the player's level (the next row's size; none past the table's end).</summary>
+    public static long Spendable(ServerMaster master, UserRecord user)
+    {
+        long bar = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(user.Level + 1)?.exp ?? 0;
+        return Math.Max(0, user.TeamExp - bar);
+    }
+}
