@@ -74,6 +74,7 @@ public static class ScreenCatalogue
         MailTemplates.RegisterEntry();
         ItemListTemplate.RegisterEntry();
         GachaTopTemplate.RegisterEntry();
+        UnitListTemplate.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>
