@@ -47,7 +47,7 @@ public sealed class UnitListBaseController : ComponentBase
         partyIndex = party_index;
         var icon = ListUnitIconCtrl;
         icon?.Init(unitModel, partyType, false);
-        icon?.SetCharaIconGrayScale(unitModel.releaseFlag);
+        SetGrey(unitModel.releaseFlag);
         m_unlockImageObj?.SetActive(false);
         SetPieceShown(false);
         m_ReleaseBtn01?.GameObject.SetActive(false);
@@ -88,6 +88,16 @@ public sealed class UnitListBaseController : ComponentBase
     public LimitingDistanceClick? GetUnitIconButton() => m_listBtn;
 
     public LimitingDistanceClick? GetReleaseButton() => m_ReleaseBtn02;
+
+    /// <summary>Every picture of the unit in colour for a released unit, grey while it is held as pieces only.</summary>
+    private void SetGrey(bool releaseFlag)
+    {
+        var icon = ListUnitIconCtrl;
+        if (icon == null) return;
+        icon.SetCharaIconGrayScale(releaseFlag);
+        icon.SetUnitIconGrayScale(releaseFlag);
+        if (icon.unitMiniIcon != null) icon.unitMiniIcon.Material = releaseFlag ? null : icon.uiGrayScall;
+    }
 
     private void SetPieceShown(bool shown)
     {
@@ -272,7 +282,7 @@ public sealed class UnitListBaseController : ComponentBase
             ListUnitIconCtrl?.Init(UnitModel, nowPartyType, false);
             ListUnitIconCtrl?.SetBalloon(false);
             SetPieceShown(false);
-            ListUnitIconCtrl?.SetCharaIconGrayScale(UnitModel.releaseFlag);
+            SetGrey(UnitModel.releaseFlag);
             unitListManager?.Replace(UnitModel);
         }
         if (data != null)

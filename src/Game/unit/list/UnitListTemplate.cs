@@ -23,7 +23,7 @@ public static class UnitListTemplate
     public const float CellWidth = 160, CellHeight = 222, IconSize = 104;
 
     private const float HeaderHeight = 60, BandHeight = 64;
-    private const float GridWidth = Columns * CellWidth + 20, GridHeight = 536;
+    private const float GridWidth = Columns * CellWidth + 20, GridHeight = 500;
 
     private static readonly Color Band = new(0.10f, 0.16f, 0.30f, 0.92f);
     private static readonly Color TabFace = new(0.18f, 0.22f, 0.34f);
