@@ -57,7 +57,9 @@ for p in "${projects[@]}"; do
   n="$(shards "$p")"
   for ((i = 1; i <= n; i++)); do
     log="$work/$p.$i.log"
-    TEST_CLAIMS="$work/claims" dotnet test "$dll" "$@" </dev/null >"$log" 2>&1 &
+    # A test that hangs is stopped and named after 20 minutes, so a hang fails the run instead of stalling it.
+    TEST_CLAIMS="$work/claims" dotnet test "$dll" --blame-hang-timeout 20m --blame-hang-dump-type none \
+      --results-directory "$work/results" "$@" </dev/null >"$log" 2>&1 &
     pids+=("$!")
     logs+=("$log")
   done

@@ -21,11 +21,10 @@ public sealed class SuiteAssemblyRunner(
 
     protected override Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
     {
-        if (_claims == null) return base.RunTestCollectionAsync(messageBus, testCollection, testCases, cancellationTokenSource);
         // A collection starts here only for a class of it that this process has claimed.
         var cases = testCases.ToList();
         var classes = cases.Select(c => c.TestMethod.TestClass.Class.Name).Distinct();
-        if (!classes.Any(_claims.Claim)) return Task.FromResult(new RunSummary());
+        if (_claims != null && !classes.Any(_claims.Claim)) return Task.FromResult(new RunSummary());
         return new ClaimedCollectionRunner(_claims, testCollection, cases, DiagnosticMessageSink, messageBus, TestCaseOrderer,
             new ExceptionAggregator(Aggregator), cancellationTokenSource).RunAsync();
     }

@@ -13,6 +13,7 @@ public sealed class FrameTaskTests : IDisposable
     public void Work_started_outside_a_frame_resumes_in_the_frame_pump_on_the_starting_thread()
     {
         int thread = Environment.CurrentManagedThreadId;
+        var callersContext = SynchronizationContext.Current;
         var steps = new List<(string, int, bool)>();
         bool inFrame = false;
         FrameTask.Start(async () =>
@@ -22,7 +23,7 @@ public sealed class FrameTaskTests : IDisposable
             steps.Add(("resumed", Environment.CurrentManagedThreadId, inFrame));
         });
         // The caller's context is left as it was.
-        Assert.IsNotType<Engine.Tasks.FrameSynchronizationContext>(SynchronizationContext.Current);
+        Assert.Same(callersContext, SynchronizationContext.Current);
         Assert.Equal([("start", thread, false)], steps);
 
         for (int i = 0; i < 3; i++)

@@ -85,6 +85,7 @@ public sealed class GachaResultScreenTests : IAsyncLifetime
         _h.Arrange(u => u.Table<IUsers>().Save(u.Table<IUsers>().Find(_h.UserId)! with { Coin = 5 }));
         Assert.True(_h.Data.UserData.coin >= _h.Data.UserGachaRegularData[Coin].oneTimePrice);
         int before = _h.Posted(UrlKind.GACHA_EXECUTE).Count;
+        _h.CloseNotices();
         _h.Tap(result.m_againButton);
         Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.GACHA_EXECUTE).Count == before + 1 && ClientHost.Popups().Any(p => !p.IsClosing)),
             "The refused draw showed no message. " + _h.Where());

@@ -145,7 +145,18 @@ public sealed class GachaScreenHost : IAsyncDisposable
     public void ReturnFromResult()
     {
         var result = Result();
-        // A new unit's detail screen is not built yet: the router's notice answers, and its OK is taken first.
+        CloseNotices();
+        Tap(result.m_returnButton);
+        Assert.True(Client.StepUntil(() => Live<GachaResultController>() == null && !Data.isGachaEnsyutu), "The result screen did not return. " + Where());
+        Client.Host.StepFrames(5);
+    }
+
+    /// <summary>
+    /// Takes the OK of every notice over the result screen: a drawn unit that is new to the player
+    /// brings the router's notice for its detail screen, which is not built yet.
+    /// </summary>
+    public void CloseNotices()
+    {
         Assert.True(Client.StepUntil(() =>
         {
             if (ClientHost.Popups().LastOrDefault(p => !p.IsClosing && p.oKButton is { } ok && ok.GameObject.ActiveInHierarchy) is not { } notice) return true;
@@ -154,9 +165,6 @@ public sealed class GachaScreenHost : IAsyncDisposable
             return false;
         }), "The notices over the result did not close. " + Where());
         Client.Host.StepFrames(10);
-        Tap(result.m_returnButton);
-        Assert.True(Client.StepUntil(() => Live<GachaResultController>() == null && !Data.isGachaEnsyutu), "The result screen did not return. " + Where());
-        Client.Host.StepFrames(5);
     }
 
     /// <summary>Whether a pop-up or short message now shows <paramref name="text"/>.</summary>

@@ -119,16 +119,33 @@ public sealed class QuestMapTutorialTests(SampleSetFixture set)
         Assert.Same(map, QuestMapHost.Screen());
         Assert.Single(h.Messages);
 
-        h.TapCopy(copy);
-        h.TapCopy(copy);
-        Assert.True(h.P.StepUntil(() => QuestMapHost.Screen() == null));
+        // The back key is read in the frame the step is recorded: later the home's own requests turn it on again.
+        bool? offOnceRecorded = null;
+        void Probe()
+        {
+            if (offOnceRecorded == null && h.Data.UserData.tutorialProgress == 210) offOnceRecorded = RouterHost.Back.GetBackButtonState();
+        }
+        for (int tap = 0; tap < 2; tap++)
+        {
+            UITestPointer.Tap(h.Host, copy);
+            for (int frame = 0; frame < 3; frame++)
+            {
+                h.P.T.Step();
+                Probe();
+            }
+        }
+        Assert.True(h.P.StepUntil(() =>
+        {
+            Probe();
+            return QuestMapHost.Screen() == null;
+        }));
 
         var step = Assert.Single(h.P.Api.Seen, s => s.Path.EndsWith("update_step", StringComparison.Ordinal));
         Assert.Equal([new("user_id", "123"), new("tutorial_id", "210"), new("badge", "0")], RouterHost.Flat(step));
         Assert.Equal(210, h.Data.UserData.tutorialProgress);
         Assert.Equal(SceneName.Home, Pseudo.GetCurrentScene());
         Assert.True(copy.IsDestroyed || copy.IsDestroyPending);
-        Assert.True(RouterHost.Back.GetBackButtonState());
+        Assert.True(offOnceRecorded);
     }
 
     [Fact]
