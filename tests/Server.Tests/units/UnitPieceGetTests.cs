@@ -45,12 +45,11 @@ public sealed class UnitPieceGetTests(SharedServer shared) : IAsyncLifetime, ICl
         var master = ServerMaster.Sample;
         int need = master.Tables.UnitPieceMaster.UnitPieceDic[vorn].synthesis_num;
         // A player at the release tutorial who does not have the unit yet, holding its pieces and two more.
-        _p.Server.Server.Store.WriteAsync(u =>
+        _p.Arrange(u =>
         {
             u.Table<IUsers>().SetTutorialProgress(_p.UserId, (int)FixedTutorialIndex.REVIVIE);
             u.Table<IItems>().Add(_p.UserId, Grants.UnitPiece, vorn, need + 2);
-            return 0;
-        }).GetAwaiter().GetResult();
+        });
         Assert.Contains(vorn, Stored().Units);
 
         // The kit already has the unit: the step is kept and the pieces stay.
