@@ -211,6 +211,23 @@ internal sealed class AppWindow : IDisposable
         await Xdotool("mouseup", "1");
     }
 
+    /// <summary>
+    /// Presses the left button at (<paramref name="x0"/>, <paramref name="y0"/>), moves it to
+    /// (<paramref name="x1"/>, <paramref name="y1"/>) in <paramref name="steps"/> steps a frame apart,
+    /// and lets go there: a drag.
+    /// </summary>
+    public async Task DragAsync(int x0, int y0, int x1, int y1, int steps = 8)
+    {
+        await Xdotool("mousemove", "--window", "%1", Text(x0), Text(y0), "mousedown", "1");
+        for (int step = 1; step <= steps; step++)
+        {
+            await FramesAsync(1);
+            await Xdotool("mousemove", "--window", "%1", Text(x0 + (x1 - x0) * step / steps), Text(y0 + (y1 - y0) * step / steps));
+        }
+        await FramesAsync(2);
+        await Xdotool("mouseup", "1");
+    }
+
     private async Task Xdotool(params string[] commands)
     {
         using var run = Run("xdotool", ["search", "--sync", "--name", "^Game$", .. commands]);

@@ -31,6 +31,14 @@ public sealed class FirstQuestWindowTests : IDisposable
             async () => { await window.ClickAsync(1020, 320); await window.FramesAsync(60); });
         await _road.StartFirstQuestAsync();
 
+        // Quest 1's before-story plays over the battle stage first: its speaker and a line show, and a
+        // click moves it on (the auto clicks below tap the rest of it through).
+        bool[]? line = null;
+        await _road.SeeAsync(s => StoryNamePlateShown(s) && StoryLineInk(s) > 0.005 && (line = StoryLineColumns(s)) != null,
+            "The quest's before-story did not show over the battle stage.");
+        await _road.SeeAsync(s => StoryNamePlateShown(s) && !StoryLineColumns(s).SequenceEqual(line!), "A click did not move the story on.",
+            async () => { await window.ClickAsync(640, 300); await window.FramesAsync(15); });
+
         // The side menu's auto button, once the player's turn takes it: its caption turns orange.
         await _road.SeeAsync(AutoOn, "Auto did not come on.", async () => { await window.ClickAsync(1207, 106); await window.FramesAsync(45); });
         await _road.SeeAsync(WinShown, "The win screen did not show.");

@@ -49,17 +49,23 @@ public sealed class GachaWindowTests : IDisposable
         return changed;
     }
 
-    [Fact]
-    public async Task The_gacha_button_opens_the_tiles_over_the_playing_movie_and_the_gem_tile_opens_its_banner()
+    // A new player's first run to the home, then the home's gacha button (tapped until the gacha top
+    // shows); the live limited offer opens the event view first, and its right arrow leads to the
+    // regular tiles.
+    private async Task<AppWindow> ToTilesAsync()
     {
         await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
         var window = _road.Window;
         await _road.ToHomeAsync();
-
-        // The home's gacha button (tapped until the gacha top shows); the live limited offer opens
-        // the event view first, and its right arrow leads to the regular tiles.
         await _road.SeeAsync(s => CoinTileShown(s) && GemTileShown(s), "The gacha top's tiles did not show.",
             async () => { await window.ClickAsync(1218, 392); await window.FramesAsync(45); await window.ClickAsync(1240, 400); await window.FramesAsync(45); });
+        return window;
+    }
+
+    [Fact]
+    public async Task The_gacha_button_opens_the_tiles_over_the_playing_movie_and_the_gem_tile_opens_its_banner()
+    {
+        var window = await ToTilesAsync();
 
         var first = window.Screen();
         PngImage? later = null;
@@ -72,5 +78,22 @@ public sealed class GachaWindowTests : IDisposable
 
         await window.ClickAsync(910, 400);
         await _road.SeeAsync(GemBannerShown, "The gem tile's banner did not open.");
+    }
+
+    [Fact]
+    public async Task A_coin_single_draw_ends_on_the_result_with_its_item_and_footer_and_return_shows_the_top_again()
+    {
+        var window = await ToTilesAsync();
+        await window.ClickAsync(370, 400);
+        await _road.SeeAsync(CoinBannerShown, "The coin tile's banner did not open.");
+
+        // The day's free single draw; a new unit's detail screen answers with the not-yet-available notice, whose OK is clicked.
+        await window.ClickAsync(920, 315);
+        await _road.SeeAsync(s => SingleSlotShown(s) && FooterShown(s), "The result screen with its item and footer did not show.",
+            async () => { if (DialogButtonShown(window.Screen())) await window.ClickAsync(640, 512); });
+        Assert.False(CoinTileShown(window.Screen()) || CoinBannerShown(window.Screen()), "The top showed through the result.");
+
+        await window.ClickAsync(420, 645);
+        await _road.SeeAsync(s => CoinBannerShown(s) && !FooterShown(s), "The return did not show the gacha top again.");
     }
 }

@@ -7,6 +7,8 @@ namespace App.Tests;
 internal static class RoadLook
 {
     public static bool Orange(byte r, byte g, byte b) => r > 150 && g is > 90 and < 200 && b < 90;
+    /// <summary>The darker orange of gradient buttons (the header's menu button, the menu's quest entry, the home's quest button).</summary>
+    public static bool Ember(byte r, byte g, byte b) => r > 140 && g is >= 55 and <= 130 && b < 60 && r * 2 > g * 3;
     public static bool Bright(byte r, byte g, byte b) => r > 200 && g > 200 && b > 200;
     public static bool Red(byte r, byte g, byte b) => r > 150 && g < 100 && b < 90;
     public static bool Brick(byte r, byte g, byte b) => r > 110 && r > 2 * g && b < 60;
@@ -37,4 +39,19 @@ internal static class RoadLook
 
     /// <summary>The quest detail's brick-red start button.</summary>
     public static bool QuestStartShown(PngImage s) => Share(s, 790, 592, 1090, 652, Brick) > 0.5;
+
+    /// <summary>The story screen's red speaker plate above its text window's left end.</summary>
+    public static bool StoryNamePlateShown(PngImage s) => Share(s, 90, 465, 350, 505, Brick) > 0.5;
+
+    /// <summary>White text on the story window's first text row.</summary>
+    public static double StoryLineInk(PngImage s) => Share(s, 70, 545, 1180, 585, Bright);
+
+    /// <summary>Which columns of the story window's first text row hold ink: a cheap picture of the line shown.</summary>
+    public static bool[] StoryLineColumns(PngImage s)
+    {
+        var columns = new bool[(1180 - 70) / 4];
+        for (int c = 0; c < columns.Length; c++)
+            columns[c] = Share(s, 70 + c * 4, 545, 74 + c * 4, 585, Bright) > 0;
+        return columns;
+    }
 }

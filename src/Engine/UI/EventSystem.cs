@@ -58,6 +58,21 @@ public sealed class EventSystem
         return _ui.Raycast(screenPoint)?.GameObject;
     }
 
+    private readonly List<Graphic> _hitBuffer = new();
+
+    /// <summary>
+    /// Fills <paramref name="hits"/> with the objects of every ray-cast target under the screen
+    /// point, front first (the top-most is the one <see cref="Raycast"/> gives). Drag-and-drop code
+    /// walks this list to find a drop target by name beneath the dragged object.
+    /// </summary>
+    public void RaycastAll(Vector2 screenPoint, List<GameObject> hits)
+    {
+        if (!_ui.LayoutFresh) _ui.RefreshLayout();
+        _ui.RaycastAll(screenPoint, _hitBuffer);
+        hits.Clear();
+        for (int i = 0; i < _hitBuffer.Count; i++) hits.Add(_hitBuffer[i].GameObject);
+    }
+
     /// <summary>Makes <paramref name="go"/> the selected object, deselecting the previous one.</summary>
     public void SetSelected(GameObject? go)
     {

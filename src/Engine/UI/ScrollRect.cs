@@ -162,7 +162,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     private Vector2 _dragStartPointer;
 
-    public void OnDrag(PointerEventData e)
+    public virtual void OnDrag(PointerEventData e)
     {
         if (!IsDragging || Content == null) return;
         var position = _contentStart + (PointerUnits(e.Position) - _dragStartPointer);

@@ -493,13 +493,31 @@ public sealed class UISystem : IEngineSystem
         {
             var rt = _drawRoots[i].RectTransform;
             if (rt.Parent != null && !CanvasGroup.BlocksAt(rt.Parent)) continue;
-            var hit = HitNode(rt, p, true);
+            var hit = HitNode(rt, p, true, null);
             if (hit != null) return hit;
         }
         return null;
     }
 
-    private static Graphic? HitNode(RectTransform t, Vector2 p, bool inClip)
+    /// <summary>
+    /// Every active ray-cast target whose rectangle holds the screen point, front first (the order
+    /// in which <see cref="Raycast"/> would find them if each in front were taken away). Clears
+    /// <paramref name="hits"/> first; stops at a canvas group that blocks nothing, as the single query does.
+    /// </summary>
+    internal void RaycastAll(Vector2 p, List<Graphic> hits)
+    {
+        hits.Clear();
+        for (int i = _drawRoots.Count - 1; i >= 0; i--)
+        {
+            var rt = _drawRoots[i].RectTransform;
+            if (rt.Parent != null && !CanvasGroup.BlocksAt(rt.Parent)) continue;
+            HitNode(rt, p, true, hits);
+        }
+    }
+
+    // The top-most target under the point; with a list, every target under it is added (front
+    // first) and null is returned.
+    private static Graphic? HitNode(RectTransform t, Vector2 p, bool inClip, List<Graphic>? all)
     {
         var comps = t.GameObject.Components;
         Graphic? target = null;
@@ -523,10 +541,13 @@ public sealed class UISystem : IEngineSystem
             {
                 if (t.GetChild(i) is not RectTransform c || !c.GameObject.ActiveSelf || c.IsDestroyPending) continue;
                 if (IsSeparateCanvas(c)) continue;
-                var hit = HitNode(c, p, childClip);
+                var hit = HitNode(c, p, childClip, all);
                 if (hit != null) return hit;
             }
         }
-        return target != null && inClip && inRect ? target : null;
+        if (target == null || !inClip || !inRect) return null;
+        if (all == null) return target;
+        all.Add(target);
+        return null;
     }
 }

@@ -5,4 +5,5 @@ namespace Game;
 public sealed class DailyEventSaveModel
 {
     public DailyEventKind dailyEventId;
+    public int dailyDifficult;
 }

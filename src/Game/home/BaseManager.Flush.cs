@@ -73,15 +73,7 @@ public sealed partial class BaseManager
         var request = new TeamChangeParams(data.UserData.id, (int)data.TempPartyType, data.PartyUnitTempData.ToArray());
 
         bool done = false, failed = false;
-        NetworkManager.ApiRequest<UserTeamChangeResponse>(request, res =>
-        {
-            if (res.user_data != null) ResponseConverter.Converter(res.user_data, ResponseConverter.ConvertType.USER);
-            if (res.unit_team != null) ResponseConverter.Converter(res.unit_team, ResponseConverter.ConvertType.PARTY);
-            if (res.unit_data != null) ResponseConverter.Converter(res.unit_data, ResponseConverter.ConvertType.UNIT);
-            if (res.batch_data != null) ResponseConverter.Converter(res.batch_data, ResponseConverter.ConvertType.BATCH);
-            GameDataManager.Instance?.CopyUserPartyData?.Clear();
-            done = true;
-        }, () => failed = true);
+        PostTeamChange(request, () => done = true, () => failed = true);
         while (!done && !failed) yield return null;
         if (failed)
         {
@@ -90,5 +82,23 @@ public sealed partial class BaseManager
         }
         action?.Invoke();
         LoadingUtility.DestroyLoadingIcon();
+    }
+
+    /// <summary>
+    /// Posts a party change and stores the answer (player, parties, units, notices); the party
+    /// copies are cleared only then, before <paramref name="done"/> runs. A reported failure runs
+    /// <paramref name="failed"/> and keeps the copies.
+    /// </summary>
+    public static void PostTeamChange(TeamChangeParams request, Action done, Action failed)
+    {
+        NetworkManager.ApiRequest<UserTeamChangeResponse>(request, res =>
+        {
+            if (res.user_data != null) ResponseConverter.Converter(res.user_data, ResponseConverter.ConvertType.USER);
+            if (res.unit_team != null) ResponseConverter.Converter(res.unit_team, ResponseConverter.ConvertType.PARTY);
+            if (res.unit_data != null) ResponseConverter.Converter(res.unit_data, ResponseConverter.ConvertType.UNIT);
+            if (res.batch_data != null) ResponseConverter.Converter(res.batch_data, ResponseConverter.ConvertType.BATCH);
+            GameDataManager.Instance?.CopyUserPartyData?.Clear();
+            done();
+        }, failed);
     }
 }

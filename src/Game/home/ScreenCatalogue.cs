@@ -75,6 +75,7 @@ public static class ScreenCatalogue
         ItemListTemplate.RegisterEntry();
         GachaTopTemplate.RegisterEntry();
         UnitListTemplate.RegisterEntry();
+        FormationTemplate.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

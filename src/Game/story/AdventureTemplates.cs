@@ -1,6 +1,7 @@
 using System.Numerics;
 using Adventure;
 using Engine.Animation;
+using Engine.Cameras;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -29,9 +30,49 @@ public static class AdventureTemplates
     internal static void RegisterAll()
     {
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.ADVENTURE_MAIN), root => Screen(root));
+        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.ADVENTURE_UI_CANVAS), UICanvas);
         TemplateRegistry.Register(FadePath, root => UIBuild.Image(root, Color.Black));
         TemplateRegistry.Register(BackLogPath, BackLog);
         TemplateRegistry.Register(BackLogRowPath, BackLogRow);
+    }
+
+    /// <summary>Where a UI-mode story's canvas sorts: over the front layer, under the system layer.</summary>
+    public const int UICanvasSortingOrder = 45;
+
+    // The story models stand in canvas units: a model of 1.6 m is about 320 units tall, its feet
+    // below the window's top so the model camera frames the upper body over the text window.
+    private const float UIModelScale = 200f, UIModelFloor = -150f;
+
+    /// <summary>
+    /// The story canvas of a UI-mode story: its own canvas at the scene root with the model, object
+    /// and UI object roots, the model camera (layer 21 only, drawn over what is behind it) and the
+    /// story screen stretched over it.
+    /// </summary>
+    private static void UICanvas(GameObject root)
+    {
+        root.AddComponent<Canvas>().SortingOrder = UICanvasSortingOrder;
+        var models = new GameObject("AdventureModelRoot", root.Transform);
+        models.Transform.LocalPosition = new Vector3(0f, UIModelFloor, 0f);
+        models.Transform.LocalScale = new Vector3(UIModelScale);
+        var objects = new GameObject("AdventureObjectRoot", root.Transform);
+        objects.Transform.LocalScale = new Vector3(UIModelScale);
+        var cameraObject = new GameObject("AdventureModelCamera", root.Transform);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, AdventureUICanvasController.cameraPositionYRate, AdventureUICanvasController.cameraPositionZRate);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.cullingMask = 1 << AdventureManager.UIModelLayer;
+        camera.clearFlags = CameraClearFlags.Depth;
+        camera.depth = 20f;
+        camera.fieldOfView = AdventureUICanvasController.fieldOfViewRate;
+        camera.nearClipPlane = 1f;
+        camera.farClipPlane = 5000f;
+        var uiObjects = UIBuild.Stretch(root, "AdventureUIObjectRoot");
+        var screen = Screen(UIBuild.Stretch(root, "AdventureMain"));
+        var canvas = root.AddComponent<AdventureUICanvasController>();
+        canvas.adventureModelRoot = models;
+        canvas.adventureObjectRoot = objects;
+        canvas.adventureUIObjectRoot = uiObjects;
+        canvas.adventureModelCamera = camera;
+        canvas.adventureController = screen;
     }
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);

@@ -63,6 +63,7 @@ public static class BuiltInTemplates
         QuestTopTemplate.RegisterAll();
         ShopTemplates.RegisterAll();
         GachaTopTemplate.RegisterAll();
+        FormationTemplate.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
         Battle.BattleHudTemplates.RegisterAll();

@@ -29,7 +29,8 @@ public sealed partial record UnitSkillLevelupParams(long user_id, int unit_id, I
 [Kind(UrlKind.UNIT_SKILL_POINT_PURCHASE, "api/unit/skill_point_purchase", typeof(UnitSkillPointPurchaseResponse))]
 public sealed partial record UnitSkillPointPurchaseParams(long user_id);
 
-[Kind(UrlKind.UNIT_LEVEL_ITEM_PURCHASE, "api/unit/level_item_purchase", typeof(UnitLevelItemPurchaseResponse))]
+/// <summary>Experience items bought for gems: "item_num" 1 to 20 of an experience item the table prices.</summary>
+[Kind(UrlKind.UNIT_LEVEL_ITEM_PURCHASE, "api/unit/level_item_purchase", typeof(UnitLevelItemPurchaseResponse), Served = true)]
 public sealed partial record UnitLevelItemPurchaseParams(long user_id, int item_id, int item_num);
 
 /// <summary>Special pieces (type 1) traded one for one for a unit's pieces (type 10).</summary>

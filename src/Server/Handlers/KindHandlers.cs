@@ -31,6 +31,7 @@ public sealed class KindHandlers
         new TutorialSkipHandler(),
         new TeamChangeHandler(),
         new UnitLevelUpHandler(),
+        new UnitLevelItemPurchaseHandler(),
         new SkillLevelUpHandler(),
         new GourmetAddHandler(),
         new UserShowHandler(),

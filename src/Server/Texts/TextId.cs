@@ -102,6 +102,8 @@ public static class TextId
     public const string SelectChoiceLevel = "select_choice_level";
     public const string RandomBoxEmpty = "random_box_empty";
     public const string ItemNotSold = "item_not_sold";
+    public const string LevelItemNotSold = "level_item_not_sold";
+    public const string LevelItemCount = "level_item_count";
     public const string VipSetUnknown = "vip_set_unknown";
     public const string VipLevelShort = "vip_level_short";
     public const string VipSetBought = "vip_set_bought";

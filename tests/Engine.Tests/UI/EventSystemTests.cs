@@ -175,6 +175,27 @@ public sealed class EventSystemTests : UIFixture
     }
 
     [Fact]
+    public void The_ordered_hit_query_gives_every_target_under_the_point_front_first_and_clips_as_the_single_query()
+    {
+        var canvas = MakeCanvas("Canvas");
+        Box("Back", canvas.Transform, 0, 0, 400, 400).GameObject.AddComponent<Image>();
+        var view = Box("View", canvas.Transform, 100, 100, 200, 200);
+        view.GameObject.AddComponent<RectMask2D>();
+        Box("Row", view, 0, 150, 200, 100).GameObject.AddComponent<Image>();
+        var front = Box("Front", canvas.Transform, 120, 120, 80, 200);
+        front.GameObject.AddComponent<Image>();
+        Box("Passive", canvas.Transform, 0, 0, 400, 400).GameObject.AddComponent<Image>().RaycastTarget = false;
+
+        var hits = new List<GameObject>();
+        var es = UI.EventSystem;
+        es.RaycastAll(new Vector2(150, 290), hits);
+        Assert.Equal(["Front", "Row", "Back"], hits.Select(h => h.Name));
+        Assert.Equal(es.Raycast(new Vector2(150, 290)), hits[0]);
+        es.RaycastAll(new Vector2(250, 330), hits); // below the view: the row's clipped half
+        Assert.Equal(["Back"], hits.Select(h => h.Name));
+    }
+
+    [Fact]
     public void The_wheel_scrolls_the_object_under_the_pointer_and_masks_clip_hits()
     {
         var canvas = MakeCanvas("Canvas");

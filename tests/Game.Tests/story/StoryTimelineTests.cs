@@ -58,7 +58,7 @@ public sealed class StoryTimelineTests(SampleSetFixture set) : IDisposable
     }
 
     [Fact]
-    public void The_first_line_plays_its_voice_once_on_the_voice_channel_and_the_opening_fade_clears_from_black()
+    public void The_first_line_plays_its_voice_once_on_the_voice_channel_its_speaker_talks_and_the_opening_fade_clears_from_black()
     {
         _h.B.Shell.Audio.Clear();
         var screen = _h.Start(1);
@@ -74,6 +74,11 @@ public sealed class StoryTimelineTests(SampleSetFixture set) : IDisposable
         Assert.True(_h.B.StepUntil(() => screen.IsPlayTextWindow, 600));
 
         Assert.True(_h.B.StepUntil(() => Voices().Any(), 900), "No voice was played.");
+        // The speaker (unit 1) talks while the voice sounds; the listener stays shut.
+        var speaker = screen.GetModel(1)!.GetComponent<OverrideTimeline>()!;
+        var listener = screen.GetModel(2)!.GetComponent<OverrideTimeline>()!;
+        Assert.True(_h.B.StepUntil(speaker.IsPlaying, 30), "The speaker's mouth did not move with the voice.");
+        Assert.False(listener.IsPlaying());
         _h.Step(120);
         var voice = Assert.Single(Voices());
         Assert.Equal(("ADV_001", "ADV_001_01"), (voice.Sheet, voice.Cue));

@@ -49,6 +49,17 @@ public sealed class HomePlayer : IAsyncDisposable
         return Client.Call<T>(kind, param);
     }
 
+    /// <summary>Loads the sample world's masters and texts into the client from a folder of the player's own.</summary>
+    public void LoadSampleMasters()
+    {
+        var folder = Path.Combine(Client.Root, "sample-master") + Path.DirectorySeparatorChar;
+        MasterContent.WriteSampleTables(folder);
+        var masters = MasterDataManager.Instance!;
+        masters.SetLocalMasterDirectory(folder);
+        masters.LoadAllMaster(null);
+        masters.LoadLocalizeRomMaster();
+    }
+
     public ClientHost.Outcome<CorvainAPI.NullResponse> Show() => Call<CorvainAPI.NullResponse>(UrlKind.USER_SHOW);
 
     public UserRecord User() => Server.Read(u => u.Table<IUsers>().Find(UserId)!);

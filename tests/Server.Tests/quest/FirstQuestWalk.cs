@@ -65,18 +65,27 @@ internal sealed class FirstQuestWalk(ClientHost client, ServerHost server)
     /// <summary>The lines of the before-story tapped through on the way into the last battle started.</summary>
     public int StoryLinesTapped { get; private set; }
 
+    /// <summary>What the before-story showed when its first line was on screen, and whether the battle's models came back after it.</summary>
+    public sealed record StoryLook(int[] UnitIds, string[] ModelNames, bool[] BoundInOrder, bool BattleModelsShownDuring, bool BattleModelsShownAfter);
+
+    /// <summary>The before-story's look on the way into the last battle started (none when it had no story).</summary>
+    public StoryLook? Story { get; private set; }
+
     /// <summary>The detail's start, then the side menu's <paramref name="command"/> button in the player's turn, until the battle has won.</summary>
     public BattleManager StartAndWin(QuestDetailController detail, string command)
     {
         Tap(detail.challengeButton!.GameObject);
         BattleManager? battle = null;
         int storyLines = 0;
+        Story = null;
+        StoryLook? look = null;
         Assert.True(client.StepUntil(() =>
         {
             if ((battle = BattleManager.Instance) is { Phase: MainPhase.Battle } || battle?.preparationError != null) return true;
             // The quest's before-story plays over the field first: its lines are tapped through.
             if (battle is { Phase: MainPhase.Adventure } && Live<Adventure.AdventureController>() is { screenTouch: { } touch } screen && screen.IsPlayTextWindow)
             {
+                look ??= LookAt(battle, screen);
                 storyLines = screen.LogTextList.Count;
                 Tap(touch.GameObject);
                 client.Host.StepFrames(5);
@@ -84,6 +93,7 @@ internal sealed class FirstQuestWalk(ClientHost client, ServerHost server)
             return false;
         }), "The battle did not start. " + Where());
         StoryLinesTapped = storyLines;
+        if (look != null) Story = look with { BattleModelsShownAfter = battle!.unitObjects?.GameObject.ActiveInHierarchy == true };
         Assert.True(battle!.preparationError == null, battle.preparationError?.Message);
         var core = battle.core!;
         var button = battle.uiManager!.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == command);
@@ -93,6 +103,23 @@ internal sealed class FirstQuestWalk(ClientHost client, ServerHost server)
         Assert.True(client.StepUntil(() => battle.Phase == MainPhase.Result, TimeSpan.FromMinutes(4)), $"The battle did not end: {battle.Phase} {core.Pause}. " + Where());
         Assert.True(core.isWin);
         return battle;
+    }
+
+    // The story's unit models in id-file order and whether each is what the staging output of its number drives.
+    private static StoryLook LookAt(BattleManager battle, Adventure.AdventureController screen)
+    {
+        var ids = battle.adventureLoadData?.adventureIdList.Values.Select(u => u.unitId).ToArray() ?? [];
+        var director = screen.AnimDirector;
+        var bound = new bool[ids.Length];
+        var names = new string[ids.Length];
+        for (int i = 0; i < ids.Length; i++)
+        {
+            var model = screen.GetModel(i + 1);
+            names[i] = model?.Name ?? "";
+            var output = director?.playableAsset?.FindOutput(AdventureManager.UnitOutput + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            bound[i] = model != null && output is { } o && ReferenceEquals(director!.GetGenericBinding(o), model);
+        }
+        return new StoryLook(ids, names, bound, battle.unitObjects?.GameObject.ActiveInHierarchy == true, false);
     }
 
     /// <summary>Taps the win screen (the first tap hurries its production) until it has gone back to Base.</summary>

@@ -65,6 +65,14 @@ public sealed partial class FirstRunAnswersTests(published.BuiltContentFixture b
         var battle = walk.StartAndWin(walk.OpenDetail(walk.NodeMap("from the home"), Quest), SideMenuTemplates.AutoButtonName);
         // Quest 1's before-story (story 1, eight lines) played over the field before the first wave.
         Assert.Equal(8, walk.StoryLinesTapped);
+        // Its units (1 and 5, in id-file order) drive the staging outputs 1 and 2; the battle's models
+        // are hidden while it plays and shown again for the first wave.
+        var story = walk.Story!;
+        Assert.Equal([1, 5], story.UnitIds);
+        Assert.Equal([true, true], story.BoundInOrder);
+        Assert.False(story.BattleModelsShownDuring);
+        Assert.True(story.BattleModelsShownAfter);
+        Assert.Equal(["ch00001_model_pre", "ch00005_model_pre"], story.ModelNames);
         walk.CloseWinScreen(battle);
         walk.EndChain(walk.NodeMap("after the battle"));
         Assert.True(_client.StepUntil(() => NetworkManager.Instance is not { IsConnect: true }), "A request was left in flight. " + Where());

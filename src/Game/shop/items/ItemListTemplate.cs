@@ -48,6 +48,7 @@ public static class ItemListTemplate
         TemplateRegistry.Register(RowPath, Row);
         TemplateRegistry.Register(FocusPath, FocusFrame);
         ItemPopupTemplates.RegisterAll();
+        ItemPurchasePopupTemplate.Register();
     }
 
     /// <summary>The item list's entry and the entries of the use pop-ups the home opens: a kept list refreshes.</summary>

@@ -82,17 +82,25 @@ public static class ItemPopupTemplates
         s.inputField = field;
         s.countText = text;
 
-        var gauge = UIBuild.Box(row, "Gauge", 560, 14, -60, -34);
+        s.gauge = Gauge(row, -60, -34);
+        s.fractionText = Label(row, "FractionText", "", 26, 160, 36, 300, -34, TextAlignment.MiddleRight, Amount);
+        return s;
+    }
+
+    /// <summary>The count row's gauge: a 560-pixel bar filled from the left, not draggable, starting empty.</summary>
+    internal static Slider Gauge(GameObject row, float x, float y)
+    {
+        var gauge = UIBuild.Box(row, "Gauge", 560, 14, x, y);
         UIBuild.Image(gauge, GaugeBack, raycast: false);
         var fill = UIBuild.Image(UIBuild.Stretch(gauge, "Fill"), GaugeFill, raycast: false);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
+        // The slider draws its fill only when its value changes.
+        fill.FillAmount = 0;
         var slider = gauge.AddComponent<Slider>();
         slider.Fill = fill;
         slider.Interactable = false;
-        s.gauge = slider;
-        s.fractionText = Label(row, "FractionText", "", 26, 160, 36, 300, -34, TextAlignment.MiddleRight, Amount);
-        return s;
+        return slider;
     }
 
     private static void UseCount(GameObject root)

@@ -1,0 +1,58 @@
+using Engine.Core;
+using Game;
+
+namespace App.Viewers;
+
+/// <summary>
+/// The experience-item purchase pop-up over the home of a sample player, with no server behind it:
+/// the second experience item (12 gems each) at the count 0 of 20, as the unit level-up screen
+/// opens it for an item none of which is held.
+/// </summary>
+public sealed class LevelItemViewer : IDevViewer
+{
+    private const int ExperienceItem = 2;
+
+    private bool opened;
+
+    public string Name => "levelitem";
+    public string Description => "the experience-item purchase pop-up over the home";
+
+    public string? Check(string? argument) => argument is null ? null : "The viewer 'levelitem' takes no argument.";
+
+    public void Open(EngineHost host, string? argument)
+    {
+        GameScenes.Register(host);
+        SampleUnits.Prepare();
+        CriSoundManager.StartAtTitle();
+        var master = MasterDataManager.Instance!;
+        master.LoadLocalMaster();
+        SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "level-item-viewer-master") + Path.DirectorySeparatorChar);
+
+        var user = GameDataManager.Instance!.UserData;
+        user.id = 1;
+        user.userName = "Sample Player";
+        user.level = 12;
+        user.coin = 3200;
+        user.purchaseFree = 90;
+        user.tutorialProgress = (int)FixedTutorialIndex.END;
+        // The day's notice was seen: the home opens without it.
+        GameDataManager.Instance!.SetEventBadge(HomeManager.DailyNoticeBadge, true);
+        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+    }
+
+    public bool Ready
+    {
+        get
+        {
+            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            if (!opened)
+            {
+                opened = true;
+                var row = MasterDataManager.Instance!.ExperienceItemMaster!.ExperienceItemDic[ExperienceItem];
+                GamePseudoSceneManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.UnitEnhance);
+                ItemPurchasePopup.Instance()?.Init((int)ItemType.EXPERIENCE_ITEM, ExperienceItem, row.Exp, null);
+            }
+            return true;
+        }
+    }
+}

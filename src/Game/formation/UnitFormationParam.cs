@@ -1,0 +1,83 @@
+using Engine.Core;
+
+namespace Game;
+
+/// <summary>
+/// One party slot of the formation screen: its drop target ("PointCollider"), its plus marker and
+/// suggestion marker, and the unit object standing in it (<see cref="moveCollider"/>), which the
+/// drags exchange between slots. The slot's own object is <see cref="main"/>.
+/// </summary>
+public sealed class UnitFormationParam : ComponentBase
+{
+    public const string PointColliderName = "PointCollider";
+
+    public GameObject? main;
+    public UnitFormationMoveCollider? moveCollider;
+    public GameObject? pointCollider;
+    public GameObject? addUnitBtn;
+    public GameObject? plusObj;
+    public GameObject? m_suggestObj;
+    public GameObject? m_balloonObj;
+    public GameObject? m_recommendObj;
+    public Unit2DFormationController? m_unit2DFormationController;
+    public int myIndex;
+
+    /// <summary>Builds the slot's unit object under the given parent when the slot has none.</summary>
+    public Func<Transform, GameObject>? unitObjectPrefab;
+
+    public int MyIndex => myIndex;
+    public UnitModel? MyUnitModel { get; private set; }
+
+    public void SetView(UnitModel? unit)
+    {
+        MyUnitModel = unit;
+        if (moveCollider == null && unitObjectPrefab != null && main != null)
+        {
+            var obj = unitObjectPrefab(main.Transform);
+            obj.Transform.SetSiblingIndex(Unit2DMoveController.UnitObjectSibling);
+            moveCollider = obj.GetComponent<UnitFormationMoveCollider>();
+        }
+        var screen = m_unit2DFormationController;
+        if (unit != null)
+        {
+            addUnitBtn?.SetActive(false);
+            m_balloonObj?.SetActive(false);
+            bool recommend = screen != null && screen.CheckCloneUnit(unit.id);
+            m_recommendObj?.SetActive(recommend);
+            moveCollider?.SetRecommendObj(recommend);
+        }
+        else
+        {
+            addUnitBtn?.SetActive(true);
+            m_recommendObj?.SetActive(false);
+            var data = GameDataManager.Instance;
+            bool badge = data != null && data.UserNotificationBadgeData.TryGetValue(BadgeSupportType.HomeFormation, out var b) && b.flag;
+            m_balloonObj?.SetActive(badge);
+        }
+        if (moveCollider == null) return;
+        moveCollider.SetView(unit);
+        if (screen != null && screen.NowPartyType == PartyType.ASHEN_TRIAL) moveCollider.SetAshenTrialView(unit);
+        if (moveCollider.GetComponent<Unit2DMoveController>() is { } drag)
+        {
+            drag.UpdateIndex(myIndex);
+            if (screen != null) drag.SetFormationController(screen);
+        }
+    }
+
+    public void SetSuggest(bool active) => m_suggestObj?.SetActive(active);
+
+    public void ResetSuggest()
+    {
+        if (m_suggestObj != null && m_suggestObj.ActiveSelf) m_suggestObj.SetActive(false);
+    }
+
+    public void SetButton() { }
+
+    protected override void OnDestroy()
+    {
+        moveCollider = null;
+        m_unit2DFormationController = null;
+        MyUnitModel = null;
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Adventure;
+using Engine.Cameras;
+using Engine.Core;
+using Game.Tests.assets;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game.Tests.story;
+
+/// <summary>A story built over another screen: the UI-mode canvas, its camera fit, its end and what it leaves behind.</summary>
+[Collection(SampleSetCollection.Name)]
+public sealed class StoryModeTests(SampleSetFixture set) : IDisposable
+{
+    private readonly StoryHost _h = new(set);
+
+    public void Dispose() => _h.Dispose();
+
+    // Width, height; the template camera starts at (3, 50, -300) with a field of view of 60.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2520, 1080)]
+    public void The_story_canvas_camera_follows_the_screen_shape(int width, int height)
+    {
+        var camera = new GameObject("Model camera").AddComponent<Camera>();
+        camera.fieldOfView = 60f;
+        camera.Transform.LocalPosition = new Vector3(3f, 50f, -300f);
+
+        AdventureUICanvasController.FitCamera(camera, height, width);
+
+        double r = (double)height / width;
+        double fov = 45, y = 50, z = -300;
+        if (r >= 0.5625 - 1e-9)
+        {
+            double k = r / 0.5625;
+            (fov, y, z) = (45 / k, 88 * k, -456 * k);
+        }
+        var p = camera.Transform.LocalPosition;
+        Assert.Equal(fov, camera.fieldOfView, 1e-3);
+        Assert.Equal(3.0, p.X, 1e-3);
+        Assert.Equal(y, p.Y, 1e-3);
+        Assert.Equal(z, p.Z, 1e-3);
+    }
+
+    private AdventureController PlayContentStory(Action action)
+    {
+        var task = _h.Stories.LoadContentAssetData(1001, CancellationToken.None, action);
+        Assert.True(_h.B.StepUntil(() => task.IsCompleted, 600));
+        Assert.NotNull(task.Result);
+        var screen = StoryHost.Screen();
+        Assert.True(screen != null, string.Join("\n", _h.Log.Lines));
+        Assert.True(screen!.IsUI);
+        return screen;
+    }
+
+    // Taps until the story's end action has run (a tap every few frames, as a player would).
+    private void TapToEnd(AdventureController screen, Func<bool> ended)
+    {
+        for (int i = 0; i < 400 && !ended(); i++)
+        {
+            if (!screen.IsDestroyed) screen.OnScreenTouch();
+            _h.Step(6);
+        }
+        Assert.True(ended(), "The story did not end.");
+    }
+
+    [Fact]
+    public void A_content_story_over_the_home_runs_its_action_once_and_leaves_no_canvas_nor_back_key_request()
+    {
+        var gsm = GameSceneManager.Instance!;
+        gsm.nowSceneName = GameSceneManager.GameScene.Base;
+        var back = BackButtonEventManager.Instance!;
+        back.SetCurrentScene(SceneName.Home);
+        _h.B.Data.isTapEffect = true;
+        int ran = 0;
+        var screen = PlayContentStory(() => ran++);
+        var canvas = screen.GameObject.GetComponentInParent<AdventureUICanvasController>();
+        Assert.NotNull(canvas);
+        Assert.Equal(SceneName.Adventure, back.GetCurrentScene());
+        // The story takes the tap effect off while it plays.
+        Assert.False(_h.B.Data.isTapEffect);
+
+        TapToEnd(screen, () => ran > 0);
+        _h.Step(30);
+        Assert.Equal(1, ran);
+        Assert.True(canvas!.IsDestroyed || canvas.GameObject.IsDestroyPending);
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<AdventureUICanvasController>(), c => !c.IsDestroyed && !c.GameObject.IsDestroyPending);
+        Assert.Null(StoryHost.Screen());
+        Assert.Equal(0, back.GetEventCount(SceneName.Adventure));
+        Assert.Equal(SceneName.Home, back.GetCurrentScene());
+        Assert.True(_h.B.Data.isTapEffect);
+    }
+
+    [Fact]
+    public void A_content_story_inside_a_battle_leaves_the_tap_effect_as_the_battle_set_it()
+    {
+        GameSceneManager.Instance!.nowSceneName = GameSceneManager.GameScene.Battle;
+        _h.B.Data.isTapEffect = false;
+        int ran = 0;
+        var screen = PlayContentStory(() => ran++);
+        TapToEnd(screen, () => ran > 0);
+        _h.Step(10);
+        Assert.Equal(1, ran);
+        Assert.False(_h.B.Data.isTapEffect);
+        Assert.Equal(0, BackButtonEventManager.Instance!.GetEventCount(SceneName.Adventure));
+    }
+}

@@ -1,0 +1,102 @@
+using Battle;
+using CorvainAPI;
+using Game;
+using Server.Tests.home;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Server.Tests.formation;
+
+/// <summary>
+/// The daily-event battle start of the formation screen: what it posts and the battle order it
+/// builds from the answer. The server does not serve the daily starts yet, so each test's server
+/// answers them with a fixed answer and keeps what was posted.
+/// </summary>
+public sealed class FormationBattleStartTests : IAsyncLifetime
+{
+    private const long Seed = 0x1234_5678_9ABC_DEF0;
+
+    /// <summary>Keeps each posted start and answers with one ally wave and the fixed seed.</summary>
+    private sealed class FixedStart<T> : IKindHandler<T> where T : class, IKindParams<T>
+    {
+        public readonly List<Dictionary<string, string>> Sent = new();
+        public bool ReadOnly => true;
+
+        public object Handle(RequestContext request, T p)
+        {
+            Sent.Add(p.ToParams());
+            return new DailyEventCoinEventStartResponse
+            {
+                enemy_data = new EnemyDataResponse { wave = [] },
+                quest_team_unit_data = [],
+                battle_team_data = [],
+                quest_drop_data = [],
+                seed = Seed,
+                combo = new ComboResponse { combo_pattern = "", combo_flag = 0 },
+            };
+        }
+    }
+
+    private readonly FixedStart<CoinEventStartParams> _coin = new();
+    private readonly FixedStart<LimitEventStartParams> _limit = new();
+    private HomePlayer _home = null!;
+
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN, null, _coin, _limit);
+
+    public async Task DisposeAsync() => await _home.DisposeAsync();
+
+    private GameDataManager Data => _home.Client.Data;
+
+    private FormationScreen OpenOn(PartyType type)
+    {
+        Data.UserDailyEventSaveData.dailyEventId = DailyEventKind.COIN;
+        Data.UserDailyEventSaveData.dailyDifficult = 1;
+        return new FormationScreen(_home.Client, type);
+    }
+
+    [Fact]
+    public void A_coin_start_posts_the_party_event_difficulty_and_level_and_its_battle_order_takes_the_server_seed()
+    {
+        var f = OpenOn(PartyType.COIN);
+        f.Screen.OnBattleStart();
+        f.Screen.OnBattleStart();
+        Assert.True(_home.Client.StepUntil(() => Data.QuestDataModel?.battleType == BattleType.DAILY_EVENT));
+
+        var sent = Assert.Single(_coin.Sent);
+        Assert.Equal([
+            new("user_id", _home.UserId.ToString()), new("team_id", "3"),
+            new("select_unit_id1", "1"), new("select_unit_id2", "5"), new("select_unit_id3", "12"),
+            new("select_unit_id4", "25"), new("select_unit_id5", "0"), new("select_unit_id6", "0"),
+            new("daily_event_id", "1"), new("difficult", "1"), new("level", "1"), new("badge", "0"),
+        ], sent.ToList());
+        var order = Data.QuestDataModel!;
+        Assert.Equal((SceneName.DailyEvent, 28), (order.sceneName, (int)order.sceneName));
+        Assert.Equal(5, (int)order.battleType);
+        Assert.Equal(Seed, order.battleSeed);
+        Assert.Equal(110, order.battleWaveId);
+        Assert.NotNull(order.dailyQuestAddonData);
+        Assert.NotNull(order.dailyQuestBattleWaveData);
+        Assert.Equal(1, order.dailyEventDifficultData!.difficult);
+    }
+
+    [Fact]
+    public void An_empty_party_posts_nothing_and_says_why_and_a_limit_start_posts_no_level()
+    {
+        var f = OpenOn(PartyType.LIMIT);
+        var full = f.Screen.GetFormationUnitIdList();
+        foreach (var slot in f.Screen.m_unitFomationParams) f.Screen.SetUnitStatus(null, slot!.MyIndex);
+        var before = ClientHost.Popups();
+        f.Screen.OnBattleStart();
+        _home.Client.Host.StepFrames(3);
+        Assert.Empty(_limit.Sent);
+        Assert.Equal(LocalizeUtility.GetSystemMessageLocalizeText(FormationTexts.DailyEmptyParty),
+            Assert.Single(ClientHost.Popups().Except(before)).detailText?.Value);
+
+        for (int i = 0; i < full.Count; i++) f.Screen.SetUnitStatus(full[i] == 0 ? null : Data.UserUnitData[(int)full[i]], i);
+        f.Screen.OnBattleStart();
+        Assert.True(_home.Client.StepUntil(() => _limit.Sent.Count == 1 && Data.QuestDataModel?.battleType == BattleType.DAILY_EVENT));
+        Assert.DoesNotContain("level", _limit.Sent[0].Keys);
+        Assert.Equal("5", _limit.Sent[0]["team_id"]);
+        Assert.Equal(Seed, Data.QuestDataModel!.battleSeed);
+        Assert.Null(Data.QuestDataModel.dailyQuestAddonData);
+    }
+}
