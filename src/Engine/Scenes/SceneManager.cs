@@ -95,6 +95,7 @@ public sealed class SceneManager
         var (name, build) = _registry[buildIndex];
         var scene = new Scene(buildIndex, name) { IsLoaded = true };
         _active = scene;
+        if (_host != null) _host.Time.SceneLoadTime = _host.Time.Time;
         _building = true;
         try { build(scene); }
         catch (Exception e) when (_host != null) { _host.ReportException(e, $"Building scene {name}"); }

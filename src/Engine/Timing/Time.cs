@@ -12,6 +12,9 @@ public static class Time
     public static double UnscaledTime => State.UnscaledTime;
     public static int FrameCount => State.FrameCount;
 
+    /// <summary>Scaled seconds since the active scene was loaded (it pauses with the time scale).</summary>
+    public static float TimeSinceLevelLoad => (float)(State.Time - State.SceneLoadTime);
+
     /// <summary>Scaled seconds of one fixed step (0.02 unless the setting "time.fixedStep" or code says otherwise).</summary>
     public static float FixedDeltaTime
     {

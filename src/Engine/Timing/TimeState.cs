@@ -29,6 +29,9 @@ public sealed class TimeState
     public double UnscaledTime { get; private set; }
     public int FrameCount { get; private set; }
 
+    /// <summary>The scaled <see cref="Time"/> at which the active scene was last loaded.</summary>
+    public double SceneLoadTime { get; internal set; }
+
     /// <summary>Frames whose drawing has finished (the window has shown them).</summary>
     public int RenderedFrameCount { get; internal set; }
 

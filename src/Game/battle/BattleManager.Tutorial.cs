@@ -17,17 +17,24 @@ public sealed partial class BattleManager
     /// <summary>The tutorial step table: step key (a fixed step or a content tutorial) to scene number to scene.</summary>
     public readonly Dictionary<int, Dictionary<int, BattleAdventureData>> tutorialAdvData = new();
 
-    /// <summary>The steps loaded for each stored progress of the fixed tutorial.</summary>
-    public static IReadOnlyList<int> FgiSteps(int storedProgress) => storedProgress switch
+    /// <summary>
+    /// The steps loaded for each stored progress of the fixed tutorial: the steps after the stored one
+    /// and after the later ones the same battle preparation covers.
+    /// </summary>
+    public static IReadOnlyList<int> FgiSteps(int storedProgress)
     {
-        160 => [170, 180, 190],
-        170 => [180, 190],
-        180 => [190],
-        240 => [250, 260],
-        250 => [260],
-        290 => [300],
-        _ => [],
-    };
+        int[] from = storedProgress switch
+        {
+            160 => [160, 170, 180],
+            170 => [170, 180],
+            180 => [180],
+            240 => [240, 250],
+            250 => [250],
+            290 => [290],
+            _ => [],
+        };
+        return Array.ConvertAll(from, FixedTutorial.GetTutorialProgress);
+    }
 
     /// <summary>The tutorial scene <paramref name="index"/> of <paramref name="step"/>, or none.</summary>
     public BattleAdventureData? TutorialScene(int step, int index) =>

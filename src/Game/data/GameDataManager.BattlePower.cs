@@ -6,8 +6,10 @@ namespace Game;
 public sealed partial class GameDataManager
 {
     /// <summary>
-    /// Queues a battle-power gain production (none for a gain of 0) and starts the queue runner:
-    /// productions play one after another, each to its end, in the order they were queued.
+    /// Queues a team-power count-up (none for an increase of 0) and starts the queue runner unless it
+    /// runs: productions play one after another, first in first out, each next one created as soon as
+    /// the one before has ended its count. <paramref name="endAction"/> runs after the production's end
+    /// animation, and not at all when its object is destroyed before (a scene change).
     /// </summary>
     public void SetAddBattlePowerPerformance(long battlePower, long addValue, Action? endAction)
     {
@@ -15,17 +17,18 @@ public sealed partial class GameDataManager
         var model = BattlePowerPerformanceModel;
         if (model.coroutineList == null) model.Init();
         model.coroutineList!.Enqueue(BattlePowerProduction(battlePower, addValue, endAction));
-        StartCoroutine(RunBattlePowerPerformance());
+        if (!model.isPerformance) StartCoroutine(RunBattlePowerPerformance());
     }
 
-    // Ends at once while another runner drains the queue; a production queued meanwhile runs after those before it.
+    // Drains the queue it started on; a scene change (PerformanceModel.Init) gives the model a new
+    // queue, and a runner still finishing its production then stops without touching the new one.
     private IEnumerator RunBattlePowerPerformance()
     {
         var model = BattlePowerPerformanceModel;
-        if (model.isPerformance) yield break;
+        var queue = model.coroutineList!;
         model.isPerformance = true;
-        while (model.coroutineList is { Count: > 0 } queue) yield return queue.Dequeue();
-        model.isPerformance = false;
+        while (ReferenceEquals(queue, model.coroutineList) && queue.Count > 0) yield return queue.Dequeue();
+        if (ReferenceEquals(queue, model.coroutineList)) model.isPerformance = false;
     }
 
     private IEnumerator BattlePowerProduction(long battlePower, long addValue, Action? endAction)
@@ -40,7 +43,7 @@ public sealed partial class GameDataManager
         yield return production.AddBattlePowerPerformance(addValue, endAction);
     }
 
-    /// <summary>Creates a battle-power production on the front canvas and returns it (null without the canvas's template).</summary>
+    /// <summary>Creates a team-power production on the front canvas and returns it (null without the canvas's template).</summary>
     public GameObject? SetAddBattlePowerPerformanceObj() =>
         ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.BATTLE_POWER_PRODUCTION,
             CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);

@@ -129,7 +129,7 @@ public sealed partial class GameDataManager
         int progress = option is { Length: > 0 } ? Convert.ToInt32(option[0], CultureInfo.InvariantCulture) : 0;
         int goal = type is MissionType.GiveName or MissionType.QuestClear ? 1
             : option is { Length: > 1 } ? Convert.ToInt32(option[1], CultureInfo.InvariantCulture) : 0;
-        return LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 415, progress, goal);
+        return UIText.Format(LocalizeMasterType.TEXT_COMMON, 415, progress, goal);
     }
 
     /// <summary>

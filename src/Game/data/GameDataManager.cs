@@ -169,6 +169,9 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     public List<EventMissionModel> EventMissionData = new();
     public List<EventMissionRewardModel> EventMissionRewardData = new();
     public List<EventUserMissionModel> EventUserMissionData = new();
+
+    /// <summary>The beginner bonus's day missions, kept apart from the event missions' list.</summary>
+    public List<EventUserMissionModel> BeginnerUserMissionData = new();
     public List<EventMissionRewardItemModel> EventMissionRewardItemData = new();
     public List<EventNoticeModel> EventNoticeData = new();
     public List<EventShopModel> EventShopData = new();
@@ -271,6 +274,19 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     /// <summary>Gives the text back unchanged.</summary>
     public string GetLocalizeText(string text) => text;
 
-    // The device identity component is wired on the store's own object when it carries one.
-    protected override void OnSingletonAwake() => deviceIdentificationManager ??= GetComponent<DeviceIdentificationManager>();
+    // The device identity component is wired on the store's own object when it carries one; a scene
+    // change drops the queued power productions, whose objects went with the scene.
+    protected override void OnSingletonAwake()
+    {
+        deviceIdentificationManager ??= GetComponent<DeviceIdentificationManager>();
+        BattlePowerPerformanceModel.Init();
+        if (EngineHost.Current is { } host) host.Scenes.SceneLoaded += OnSceneLoadedForProductions;
+    }
+
+    protected override void OnSingletonDestroy()
+    {
+        if (EngineHost.Current is { } host) host.Scenes.SceneLoaded -= OnSceneLoadedForProductions;
+    }
+
+    private void OnSceneLoadedForProductions(Engine.Scenes.Scene _) => BattlePowerPerformanceModel.Init();
 }

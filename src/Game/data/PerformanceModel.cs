@@ -1,12 +1,12 @@
 namespace Game;
 
-/// <summary>A queue of battle-power productions; owners call Init before use.</summary>
+/// <summary>The data store's queue of team-power productions: whether a runner plays them, and those waiting.</summary>
 public sealed class PerformanceModel
 {
     public bool isPerformance;
     public Queue<System.Collections.IEnumerator>? coroutineList;
 
-    /// <summary>Not performing, with a new empty queue.</summary>
+    /// <summary>Not performing, with a new empty queue (the old queue's productions are dropped).</summary>
     public void Init()
     {
         isPerformance = false;

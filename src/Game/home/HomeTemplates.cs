@@ -38,6 +38,10 @@ public static class HomeTemplates
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HEADER_STATUS), HeaderTemplates.Build);
         HelpPopupTemplates.RegisterAll();
         MailTemplates.RegisterAll();
+        MissionTemplates.RegisterAll();
+        NoticeTemplates.RegisterAll();
+        LoginBonusTemplates.RegisterAll();
+        BeginnerBonusTemplates.RegisterAll();
     }
 
     /// <summary>A steady colour per unit id, for unit tiles.</summary>

@@ -72,10 +72,15 @@ public static class ScreenCatalogue
         ProfileTemplates.RegisterEntry();
         QuestTopTemplate.RegisterEntry();
         MailTemplates.RegisterEntry();
+        LoginBonusTemplates.RegisterEntry();
+        BeginnerBonusTemplates.RegisterEntry();
         ItemListTemplate.RegisterEntry();
         GachaTopTemplate.RegisterEntry();
         UnitListTemplate.RegisterEntry();
+        MissionTemplates.RegisterEntry();
+        NoticeTemplates.RegisterEntry();
         FormationTemplate.RegisterEntry();
+        UnitEnhanceTemplates.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

@@ -64,6 +64,7 @@ public static class BuiltInTemplates
         ShopTemplates.RegisterAll();
         GachaTopTemplate.RegisterAll();
         FormationTemplate.RegisterAll();
+        UnitEnhanceTemplates.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
         Battle.BattleHudTemplates.RegisterAll();

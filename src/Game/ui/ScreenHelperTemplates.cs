@@ -95,19 +95,48 @@ public static class ScreenHelperTemplates
         root.AddComponent<ShopAutoSalePopupController>().popup = popup;
     }
 
-    /// <summary>A banner in the upper middle that takes no taps: the power counting up and the gain beside it.</summary>
+    /// <summary>The caption over the team-power count-up.</summary>
+    public const int TeamPowerCaption = 12400;
+
+    /// <summary>
+    /// A banner in the upper middle that takes no taps: the caption, the power counting up and the
+    /// increase beside it. Its animator holds the banner until "EndFlag", then fades it out in 0.3 s.
+    /// </summary>
     private static void BattlePowerProduction(GameObject root)
     {
         var group = root.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         group.Interactable = false;
-        var banner = UIBuild.Box(root, "Banner", 560, 96, 0, 200);
+        var banner = UIBuild.Box(root, "Banner", 560, 136, 0, 200);
         UIBuild.Image(banner, new Color(0, 0, 0, 0.72f), raycast: false);
-        UIBuild.Image(UIBuild.Box(banner, "Rule", 540, 4, 0, -40), Gold, raycast: false);
-        var power = UIBuild.Label(UIBuild.Box(banner, "Power", 320, 80, -80, 4), "", 46, TextAlignment.MiddleRight, Gold);
-        var add = UIBuild.Label(UIBuild.Box(banner, "Add", 200, 60, 180, 4), "", 32, TextAlignment.MiddleLeft, Gain);
+        var title = UIBuild.Label(UIBuild.Box(banner, "Title", 520, 36, 0, 44), LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TeamPowerCaption), 26);
+        UIBuild.Image(UIBuild.Box(banner, "Rule", 540, 4, 0, -56), Gold, raycast: false);
+        var power = UIBuild.Label(UIBuild.Box(banner, "Power", 320, 80, -80, -14), "", 46, TextAlignment.MiddleRight, Gold);
+        var add = UIBuild.Label(UIBuild.Box(banner, "Add", 200, 60, 180, -14), "", 32, TextAlignment.MiddleLeft, Gain);
+
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = PowerProductionAnimation();
+
         var c = root.AddComponent<BattlePowerPerformanceController>();
-        c.powerText = power;
-        c.addText = add;
+        c.m_titleText = title;
+        c.m_paramText = power;
+        c.m_addText = add;
+        c.waitInterval = 0.5f;
+        c.countDownInterval = 1.0f;
+    }
+
+    /// <summary>Shown (held far longer than any count) until "EndFlag", then a 0.3 s fade of the root's group.</summary>
+    private static AnimatorController PowerProductionAnimation()
+    {
+        var c = new AnimatorController { DefaultState = "Shown" };
+        c.States.Add(new AnimatorState("Shown", 3600f, static (a, _) => Fade(a, 1f)));
+        c.States.Add(new AnimatorState("End", 0.3f, static (a, t) => Fade(a, 1f - t)));
+        c.Transitions.Add(new AnimatorTransition("Shown", "End", new AnimatorCondition(BattlePowerPerformanceController.EndTrigger, AnimatorConditionMode.Trigger)));
+        return c;
+    }
+
+    private static void Fade(Animator a, float alpha)
+    {
+        if (a.GetComponent<CanvasGroup>() is { } g) g.Alpha = alpha;
     }
 }

@@ -7,11 +7,12 @@ namespace Server;
 /// (71), the unread mails, <c>MailBox</c> (69), both together for the home's mail button,
 /// <c>Gacha</c> (34), on while the gem gacha's free draw may be taken (and the gem gacha's own
 /// single-draw mark, <c>DiaGachaOnePurchase</c> (36), with it), and <c>Mission</c> (55),
-/// the missions cleared and waiting to be received, as <c>notification_badges</c>; with the
-/// present count in <c>batch_data</c> and there the gem gacha's single-draw flag. The global
+/// the missions cleared and waiting to be received, with those of each kind under
+/// <c>DailyMission</c> (56) and <c>MainMission</c> (57), as <c>notification_badges</c>; with the
+/// present count, the gem gacha's single-draw flag and the two mission counts in <c>batch_data</c>. The global
 /// menu's entries carry the same two dots under their own kinds, <c>HamburgerGacha</c> (9) and
 /// <c>HamburgerMission</c> (8), and the menu button's dot, <c>HamburgerMenu</c> (1), is on while
-/// either is.
+/// either is. <c>LoginBonusRecive</c> (16) is on while a total log-in tier is reached and not received.
 /// </summary>
 public static class HomeBadges
 {
@@ -21,37 +22,68 @@ public static class HomeBadges
     public const int Gacha = 34;
     public const int DiaGachaOnePurchase = 36;
     public const int Mission = 55;
+    public const int DailyMission = 56;
+    public const int MainMission = 57;
     public const int MenuGacha = 9;
     public const int MenuMission = 8;
     public const int MenuButton = 1;
+    public const int LoginBonusRecive = 16;
 
     /// <summary>Adds the player's badge sections to the request's answer.</summary>
     public static void AddTo(RequestContext request, int userId)
     {
+        request.AddSection("notification_badges", Badges(request, userId));
+        request.AddSection("batch_data", Batch(request, userId));
+    }
+
+    /// <summary>Adds only the <c>notification_badges</c> section (for answers that carry their own <c>batch_data</c>).</summary>
+    public static void AddBadges(RequestContext request, int userId) =>
+        request.AddSection("notification_badges", Badges(request, userId));
+
+    /// <summary>Every badge of the home as <c>notification_badges</c> (the client replaces its badges with them whole).</summary>
+    public static List<NotificationBadgesResponse> Badges(RequestContext request, int userId)
+    {
         int presents = request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix);
         int mails = request.Store.Table<IMails>().CountUnread(userId);
         int gem = GemFlag(request, userId);
-        int missions = MissionsWaiting(request, userId);
-        request.AddSection("notification_badges", new List<NotificationBadgesResponse>
-        {
+        var (daily, main) = MissionsWaiting(request, userId);
+        int missions = daily + main;
+        return
+        [
             Badge(Present, presents), Badge(Mail, mails), Badge(MailBox, presents + mails), Badge(Gacha, gem), Badge(DiaGachaOnePurchase, gem), Badge(Mission, missions),
+            Badge(DailyMission, daily), Badge(MainMission, main),
             Badge(MenuGacha, gem), Badge(MenuMission, missions), Badge(MenuButton, gem + missions),
-        });
-        request.AddSection("batch_data", new BatchDataResponse { present = presents, gem_gacha_x1 = gem });
+            Badge(LoginBonusRecive, TotalLoginWaiting(request, userId) ? 1 : 0),
+        ];
     }
 
-    /// <summary>The notice counts of <c>batch_data</c>: the presents that can be received and the gem gacha's free draw; the others 0 until their parts count them.</summary>
-    public static BatchDataResponse Batch(RequestContext request, int userId) =>
-        new() { present = request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix), gem_gacha_x1 = GemFlag(request, userId) };
+    /// <summary>Whether the total log-in tier the player works towards is reached and not yet received.</summary>
+    public static bool TotalLoginWaiting(RequestContext request, int userId)
+    {
+        var tiers = LoginBonusBook.For(request.Content.Master).Tiers;
+        var record = request.Store.Table<ILoginBonuses>().Of(userId);
+        return record.TotalClaimed < tiers.Count && record.TotalDays >= tiers[record.TotalClaimed].TotalNum;
+    }
+
+    /// <summary>The notice counts of <c>batch_data</c>: the presents that can be received, the gem gacha's free draw and the missions of each kind waiting to be received; the others 0 until their parts count them.</summary>
+    public static BatchDataResponse Batch(RequestContext request, int userId)
+    {
+        var (daily, main) = MissionsWaiting(request, userId);
+        return new()
+        {
+            present = request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix), gem_gacha_x1 = GemFlag(request, userId),
+            mission_daily_count = daily, mission_main_count = main,
+        };
+    }
 
     /// <summary>One notice record per unit (its frame-up and rank-up notices as the unit record carries them), on which the client keeps its equipment notices.</summary>
     public static List<UnitBatchDataResponse> UnitFlags(IEnumerable<UnitDataResponse> units) =>
         units.Select(u => new UnitBatchDataResponse { unit_id = u.id, frameup_flag = u.frameup_flag, rankup_flag = u.rankup_flag }).ToList();
 
-    private static int MissionsWaiting(RequestContext request, int userId)
+    private static (int Daily, int Main) MissionsWaiting(RequestContext request, int userId)
     {
-        if (request.Store.Table<IUsers>().Find(userId) is not { } user) return 0;
-        return MissionBook.For(request.Content.Master).Missions.Count(m => MissionStates.Status(request, user, m) == MissionStates.Cleared);
+        if (request.Store.Table<IUsers>().Find(userId) is not { } user) return (0, 0);
+        return (MissionStates.Waiting(request, user, MissionBook.DailyKind).Count(), MissionStates.Waiting(request, user, MissionBook.MainKind).Count());
     }
 
     private static int GemFlag(RequestContext request, int userId) => GachaSections.GemFreeDue(request, userId) ? 1 : 0;

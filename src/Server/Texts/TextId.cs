@@ -68,6 +68,7 @@ public static class TextId
     public const string MissionNotCleared = "mission_not_cleared";
     public const string MissionReceived = "mission_received";
     public const string MissionNothing = "mission_nothing";
+    public const string MissionBulkLocked = "mission_bulk_locked";
     public const string QuestUnknown = "quest_unknown";
     public const string QuestLocked = "quest_locked";
     public const string QuestNoChallenge = "quest_no_challenge";

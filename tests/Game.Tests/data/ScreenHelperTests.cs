@@ -75,10 +75,18 @@ public sealed class ScreenHelperTests : IDisposable
     [Fact]
     public void Mission_progress_uses_one_as_the_goal_of_naming_and_quest_clear()
     {
-        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 415, 0, 1),
-            Store.GetMissionTypeProgressValueText(MissionType.GiveName, [0, 9]));
-        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 415, 3, 9),
-            Store.GetMissionTypeProgressValueText((MissionType)1, [3, 9]));
+        var source = UIText.Source;
+        UIText.Source = (type, id) => type == LocalizeMasterType.TEXT_COMMON && id == 415 ? "{0}/{1}" : "?";
+        try
+        {
+            Assert.Equal("0/1", Store.GetMissionTypeProgressValueText(MissionType.GiveName, [0, 9]));
+            Assert.Equal("1/1", Store.GetMissionTypeProgressValueText(MissionType.QuestClear, [1, 1]));
+            Assert.Equal("8/20", Store.GetMissionTypeProgressValueText(MissionType.UserLevel, [8, 20]));
+        }
+        finally
+        {
+            UIText.Source = source;
+        }
     }
 
     [Fact]

@@ -44,6 +44,8 @@ public sealed class MissionTests(SharedServer shared) : IAsyncLifetime, IClassFi
         Assert.Equal((MissionStates.Cleared, MissionStates.InProgress), (statuses[draw.Id], statuses[levels.Id]));
 
         var paid = new[] { login, draw };
+        // The bulk receipt opens at player level 3.
+        _player.Host.Arrange(u => u.Table<IUsers>().Save(User with { Level = 3 }));
         long gems = User.FreeMoney, coins = User.Coin;
         Assert.NotNull(Receive(MissionBook.DailyKind, 0, bulk: true).Record);
         long Sum(int type) => paid.SelectMany(m => m.Rewards).Where(r => r.ItemType == type).Sum(r => (long)r.Count);

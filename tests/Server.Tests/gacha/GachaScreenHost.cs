@@ -114,7 +114,10 @@ public sealed class GachaScreenHost : IAsyncDisposable
         {
             var json = CipherEnvelope.Decrypt(WebUtility.UrlDecode(p.Body), Data.DeviceID)!;
             using var doc = JsonDocument.Parse(json);
-            return doc.RootElement.EnumerateObject().Select(e => new KeyValuePair<string, string>(e.Name, e.Value.GetString()!)).ToList();
+            // A numbered group ("skill_index": {"1": ...}) reads as its wire keys "skill_index[1]" ...
+            return doc.RootElement.EnumerateObject().SelectMany(e => e.Value.ValueKind == JsonValueKind.Object
+                ? e.Value.EnumerateObject().Select(n => new KeyValuePair<string, string>(e.Name + "[" + n.Name + "]", n.Value.GetString()!))
+                : [new KeyValuePair<string, string>(e.Name, e.Value.GetString()!)]).ToList();
         }).ToList();
     }
 

@@ -53,9 +53,10 @@ public sealed class GrowthTests(SharedServer shared) : IAsyncLifetime, IClassFix
     {
         var (ran, _) = LevelUpFlush(1, new TransmissionUseItem(), new TransmissionUseItem { type = ExpItem, id = 1, num = 2 });
 
+        // One item fills the bar: the second is not taken.
         Assert.True(ran);
-        Assert.Equal(8, _p.StoredItem(ExpItem, 1));
-        Assert.Equal(8, _p.Data.UserItemData[ItemType.EXPERIENCE_ITEM][1].num);
+        Assert.Equal(9, _p.StoredItem(ExpItem, 1));
+        Assert.Equal(9, _p.Data.UserItemData[ItemType.EXPERIENCE_ITEM][1].num);
         Assert.Equal((1, (int)NeedExp(2)), (_p.StoredUnit(1).Level, _p.StoredUnit(1).Exp));
         Assert.Equal((1, (int)NeedExp(2)), (_p.Data.UserUnitData[1].level, _p.Data.UserUnitData[1].exp));
         Assert.False(_p.Data.IsUseLevelUpItem);
@@ -64,7 +65,7 @@ public sealed class GrowthTests(SharedServer shared) : IAsyncLifetime, IClassFix
         var (again, message) = LevelUpFlush(1, new TransmissionUseItem { type = ExpItem, id = 1, num = 1 });
         Assert.False(again);
         Assert.Equal(Text(TextId.UnitExpCap), message);
-        Assert.Equal(8, _p.StoredItem(ExpItem, 1));
+        Assert.Equal(9, _p.StoredItem(ExpItem, 1));
         Assert.True(_p.Data.IsUseLevelUpItem);
     }
 
@@ -93,6 +94,60 @@ public sealed class GrowthTests(SharedServer shared) : IAsyncLifetime, IClassFix
         Assert.Equal(Text(text), _p.Data.dialogMessageList.Last().detailText!.Value);
         Assert.Equal(held, (_p.StoredItem(ExpItem, 1), _p.StoredItem(13, 1)));
         Assert.Equal((1, 0), (_p.StoredUnit(1).Level, _p.StoredUnit(1).Exp));
+    }
+
+    private void SetPlayerLevel(int level) => _p.Arrange(u =>
+    {
+        var users = u.Table<IUsers>();
+        users.Save(users.Find(_p.UserId)! with { Level = level });
+    });
+
+    private static Dictionary<string, string> LevelUpBody(int unitId, params (int Id, long Num)[] slots)
+    {
+        var param = new Dictionary<string, string> { ["unit_id"] = unitId.ToString() };
+        for (int n = 1; n <= 6; n++)
+        {
+            var (id, num) = n <= slots.Length ? slots[n - 1] : (0, 0L);
+            (param["item_type" + n], param["item_id" + n], param["item_num" + n]) = (id == 0 ? "0" : ExpItem.ToString(), id.ToString(), num.ToString());
+        }
+        return param;
+    }
+
+    [Fact]
+    public void The_server_takes_in_slot_order_only_the_items_the_unit_can_absorb()
+    {
+        SetPlayerLevel(3);
+        var rules = UnitLevelRules.For(Master, 1, 3);
+        long missing = rules.ExpToFull(1, 0);
+        long per1 = Master.Tables.ExperienceItemMaster.ExperienceItemDic[1].exp;
+        long taken1 = Math.Min(10, (missing + per1 - 1) / per1);
+        long held2 = _p.StoredItem(ExpItem, 2);
+
+        Assert.NotNull(Call<CorvainAPI.UnitLevelUpResponse>(UrlKind.UNIT_LEVELUP, LevelUpBody(1, (1, 10), (2, held2))).Record);
+
+        Assert.Equal(10 - taken1, _p.StoredItem(ExpItem, 1));
+        // The first slot alone fills the unit: the second slot's items stay held.
+        Assert.True(taken1 * per1 >= missing);
+        Assert.Equal(held2, _p.StoredItem(ExpItem, 2));
+        Assert.Equal((3, (int)rules.Need(3)), (_p.StoredUnit(1).Level, _p.StoredUnit(1).Exp));
+    }
+
+    [Fact]
+    public void The_same_uses_sent_again_are_checked_against_the_new_counts()
+    {
+        SetPlayerLevel(60);
+        long held = _p.StoredItem(ExpItem, 2);
+        var body = LevelUpBody(1, (2, held - 1));
+
+        Assert.NotNull(Call<CorvainAPI.UnitLevelUpResponse>(UrlKind.UNIT_LEVELUP, new(body)).Record);
+        var after = _p.StoredUnit(1);
+        Assert.Equal(1, _p.StoredItem(ExpItem, 2));
+
+        var again = Call<CorvainAPI.UnitLevelUpResponse>(UrlKind.UNIT_LEVELUP, new(body));
+        Assert.True(again.ErrorAction);
+        Assert.Equal(Text(TextId.ItemShort), _p.Data.dialogMessageList.Last().detailText!.Value);
+        Assert.Equal(1, _p.StoredItem(ExpItem, 2));
+        Assert.Equal((after.Level, after.Exp), (_p.StoredUnit(1).Level, _p.StoredUnit(1).Exp));
     }
 
     public static TheoryData<int, int, long, long, int, long> LevelRises => new()

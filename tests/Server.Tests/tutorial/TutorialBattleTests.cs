@@ -181,6 +181,50 @@ public sealed class TutorialBattleTests(TutorialBattleTests.FromTheStart shared)
         Assert.Equal((QuestSessionState.Open, restart.battle_seed, 180), (Session().State, Session().Seed, _home.User().TutorialProgress));
     }
 
+    /// <summary>A tutorial result as the battle scene sends it: the log's hash, then every value the settled battle decides.</summary>
+    private static (string, string)[] SettledClaims(int step, BattleCore core)
+    {
+        var claims = new List<(string, string)> { ("tutorial_id", Dec(step)), ("battle_inputs", core.Inputs.ToString()),
+            ("battle_log_hash", BattleResultValues.LogHash(core)) };
+        BattleResultValues.Settle(core);
+        claims.AddRange(BattleResultValues.Build(core, BattleResultKind.Tutorial).Select(kv => (kv.Key, kv.Value)));
+        return claims.ToArray();
+    }
+
+    [Fact]
+    public void Walking_the_chain_by_the_clients_next_step_reaches_the_end_with_every_step_taken()
+    {
+        var walked = new List<int>();
+        for (int guard = 0; guard < 30 && FixedTutorial.GetTutorialProgress(_home.User().TutorialProgress) is var next and not 0; guard++)
+        {
+            if (next == 100)
+            {
+                // The first battle starts outside the chain (step 99) and is fought before its step.
+                Step(FixedTutorialSteps.FirstQuestStart);
+                Play();
+            }
+            if (TutorialBattles.ResultOf(next) is { } battle)
+            {
+                _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+                var result = Raw(SettledClaims(next, Play()));
+                Assert.True(result.Status == (int)ApiStatus.ErrorStatus.Success, $"step {next}: {result.Status} {result.Json?.RootElement}");
+            }
+            else Step(next);
+            Assert.Equal(next, _home.User().TutorialProgress);
+            walked.Add(next);
+            if (next == 150)
+            {
+                // A step sent again is answered and changes nothing; a step past the next is refused.
+                Step(150);
+                Assert.Equal(150, _home.User().TutorialProgress);
+                Assert.NotEqual((int)ApiStatus.ErrorStatus.Success, Raw(("tutorial_id", "170"), ("badge", "0")).Status);
+                Assert.Equal(150, _home.User().TutorialProgress);
+            }
+        }
+        Assert.Equal(Enumerable.Range(10, 23).Select(i => i * 10), walked);
+        Assert.Equal(FixedTutorialSteps.End, _home.User().TutorialProgress);
+    }
+
     public static TheoryData<string> Forgeries => new() { "hash", "mission", "inputs" };
 
     [Theory]

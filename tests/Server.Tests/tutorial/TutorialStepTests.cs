@@ -74,6 +74,18 @@ public sealed class TutorialStepTests(TutorialStepTests.FromTheStart shared) : I
         Assert.Equal(FixedTutorialSteps.End, _p.StoredUser.TutorialProgress);
     }
 
+    [Fact]
+    public void The_clients_next_step_is_the_step_the_server_takes_after_every_progress_of_the_chain()
+    {
+        foreach (var progress in Enum.GetValues<FixedTutorialIndex>().Select(v => (int)v))
+        {
+            int next = FixedTutorial.GetTutorialProgress(progress);
+            var expected = progress is FixedTutorialSteps.FirstQuestStart or FixedTutorialSteps.End ? 0 : progress == 0 ? 100 : progress + 10;
+            Assert.Equal(expected, next);
+            if (next != 0) Assert.Equal(Outcome.Advance, FixedTutorialSteps.Judge(progress, next));
+        }
+    }
+
     public static TheoryData<int, int, Outcome> Judgements => new()
     {
         { 0, 0, Outcome.Repeat },

@@ -247,13 +247,11 @@ public sealed partial class QuestDetailController
     {
         var data = Data;
         if (data == null) return;
-        FixedTutorialIndex? next = data.UserData.tutorialProgress switch
-        {
-            (int)FixedTutorialIndex.QUEST_SELECT_1_1 => FixedTutorialIndex.TUTORIAL_ADV_4,
-            (int)FixedTutorialIndex.QUEST_SELECT_2_1 => FixedTutorialIndex.TUTORIAL_ADV_6,
-            (int)FixedTutorialIndex.QUEST_SELECT_2_2 => FixedTutorialIndex.FREE_BATTLE_2_2,
-            _ => null,
-        };
+        // The three quest-choice steps start their story battle with the step after them.
+        FixedTutorialIndex? next = (FixedTutorialIndex)data.UserData.tutorialProgress is var stored
+            && stored is FixedTutorialIndex.QUEST_SELECT_1_1 or FixedTutorialIndex.QUEST_SELECT_2_1 or FixedTutorialIndex.QUEST_SELECT_2_2
+            ? FixedTutorial.GetTutorialProgress(stored)
+            : null;
         if (next is { } step)
         {
             data.TutorialQuestStartConnection(step, data.CurrentQuestType, chapterId, questId, mapData, null);

@@ -18,7 +18,7 @@ public sealed class BeginnerRewardHandler : IKindHandler<BeginnerLoginbonusesRew
         if (p.event_id != book.EventId) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BeginnerUnknown);
         var day = book.Find(p.mission_id, p.index) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BeginnerUnknown);
         var user = request.Store.Table<IUsers>().Find(userId)!;
-        if (day.Day > BeginnerAnswer.DaysCome(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BeginnerNotYet);
+        if (day.Day > BeginnerAnswer.DaysCome(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.BeginnerNotYet);
         if (!request.Store.Table<IBeginnerClaims>().Add(userId, day.Day, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.BeginnerReceived);
         foreach (var item in day.Items) Grants.Give(request, userId, item);

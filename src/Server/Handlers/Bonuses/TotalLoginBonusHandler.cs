@@ -24,6 +24,7 @@ public sealed class TotalLoginBonusHandler : IKindHandler<UserReceiveTotalLoginB
         record = record with { TotalClaimed = record.TotalClaimed + 1 };
         request.Store.Table<ILoginBonuses>().Save(record);
         var state = PlayerState.Load(request, userId);
+        HomeBadges.AddBadges(request, userId);
         return new UserLoginBonusReceiveTotalLoginBonusResponse
         {
             total_login = LoginBonusAnswer.Total(book, record),

@@ -34,6 +34,7 @@ public sealed class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
         }
         request.Store.Table<ILoginBonuses>().Save(record);
         var state = PlayerState.Load(request, userId);
+        HomeBadges.AddBadges(request, userId);
         return new UserLoginBonusResponse
         {
             receipt_flag = receipt,

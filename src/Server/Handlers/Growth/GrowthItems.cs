@@ -11,14 +11,14 @@ public static class GrowthItems
     /// must name an item of <paramref name="itemType"/> that <paramref name="exists"/> knows, with a
     /// count of at least 1.
     /// </summary>
-    /// <exception cref="Refusal">A triple that is neither empty nor such an item (type 3).</exception>
+    /// <exception cref="Refusal">A triple that is neither empty nor such an item (103, type 3).</exception>
     public static Dictionary<int, long> Triples(IReadOnlyList<UnitLevelUpItem> slots, int itemType, Func<int, bool> exists)
     {
         var counts = new Dictionary<int, long>();
         foreach (var (type, id, num) in slots)
         {
             if (type == 0 && id == 0 && num == 0) continue;
-            if (type != itemType || !exists(id)) throw Refusal.Stay(Game.ApiStatus.ErrorStatus.Item_Unowned_Error, TextId.ItemNotUsable);
+            if (type != itemType || !exists(id)) throw Refusal.Stay(Game.ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ItemNotUsable);
             if (num < 1) throw GrowthAnswer.BadInput();
             counts[id] = checked(counts.GetValueOrDefault(id) + num);
         }

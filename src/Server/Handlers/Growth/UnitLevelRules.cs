@@ -57,6 +57,21 @@ public sealed class UnitLevelRules
         return (level, (int)Math.Min(e, int.MaxValue));
     }
 
+    /// <summary>The experience a unit of this level and experience can still take before it is full.</summary>
+    public long ExpToFull(int level, long exp)
+    {
+        long missing = 0;
+        while (true)
+        {
+            if (level >= _playerLevel || level >= LastLevel) return missing + Math.Max(0, Need(level) - exp);
+            missing += Math.Max(0, Need(level) - exp);
+            exp = 0;
+            level++;
+            // Reaching the table's last level fills its bar.
+            if (level >= LastLevel) return missing;
+        }
+    }
+
     /// <summary>The experience a unit took going from one level and experience to another (what a result shows as its gain).</summary>
     public long Taken(int fromLevel, long fromExp, int toLevel, long toExp)
     {

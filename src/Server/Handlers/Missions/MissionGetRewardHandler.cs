@@ -5,8 +5,9 @@ namespace Server;
 
 /// <summary>
 /// Receives a cleared mission's rewards: with "bulk_flag" "1" every cleared, unreceived mission of
-/// the kind "mission_id" names (where the mission master allows it), otherwise the one mission
-/// "mission_data_id" of that kind. Each mission is paid once per period.
+/// the kind "mission_id" names (where the mission master allows it and the bulk receipt's content is
+/// open to the player), otherwise the one mission "mission_data_id" of that kind. Each mission is
+/// paid once per period.
 /// </summary>
 public sealed class MissionGetRewardHandler : IKindHandler<MissionGetRewardParams>
 {
@@ -25,7 +26,8 @@ public sealed class MissionGetRewardHandler : IKindHandler<MissionGetRewardParam
         if (p.bulk_flag == 1)
         {
             if (kindRow.bulk_receipt == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
-            paid = book.OfKind(kind).Where(m => MissionStates.Status(request, user, m) == MissionStates.Cleared).ToList();
+            if (!MissionBook.BulkReceiptOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionBulkLocked);
+            paid = MissionStates.Waiting(request, user, kind).ToList();
             if (paid.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionNothing);
         }
         else
@@ -40,15 +42,10 @@ public sealed class MissionGetRewardHandler : IKindHandler<MissionGetRewardParam
             paid = [mission];
         }
 
-        var progress = request.Store.Table<IMissionProgress>();
-        foreach (var m in paid)
-        {
-            if (!progress.Claim(userId, m.Id, MissionStates.Period(request, user, m), request.NowUnix))
-                throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
-            foreach (var r in m.Rewards) Grants.Give(request, userId, r);
-        }
+        if (!MissionStates.Pay(request, user, paid)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
 
         var state = PlayerState.Load(request, userId);
+        request.AddSection("notification_badges", HomeBadges.Badges(request, userId));
         return new MissionGetRewardResponse
         {
             user_data = state.UserData(),

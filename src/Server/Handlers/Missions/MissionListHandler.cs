@@ -12,6 +12,7 @@ public sealed class MissionListHandler : IKindHandler<MissionListParams>
     {
         int userId = request.Proven.Session!.UserId;
         var user = PlayerDay.Load(request, userId);
+        request.AddSection("notification_badges", HomeBadges.Badges(request, userId));
         return new MissionListResponse
         {
             user_data = PlayerState.Load(request, userId).UserData(),

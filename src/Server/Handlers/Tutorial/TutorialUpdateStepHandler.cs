@@ -10,6 +10,7 @@ namespace Server;
 /// already reached is answered again unchanged); a content tutorial is marked done once it is open
 /// to the player. A tutorial battle's start step opens the battle's session and carries its sections;
 /// the step after its fight step is its result, re-run and paid as a quest result before the step is kept.
+/// The mission tutorial's step receives the main mission it points at (<see cref="MissionTutorial"/>).
 /// A step with a fixed reward gives it when it is kept (listed as a draw result). The fierce-fight
 /// content tutorial's step starts its battle (its result is a quest result); other content steps
 /// carry the battle sections, still empty.
@@ -29,7 +30,10 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
         if (ContentTutorialRules.IsContentId(step))
         {
             if (!ContentTutorialRules.IsOpen(request, user, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);
-            request.Store.Table<IContentTutorials>().Finish(user.UserId, step);
+            var tutorials = request.Store.Table<IContentTutorials>();
+            bool doneBefore = tutorials.OfUser(user.UserId).Any(t => t.ContentTutorialId == step && t.IsDone);
+            tutorials.Finish(user.UserId, step);
+            if (step == MissionTutorial.Step) MissionTutorial.Run(request, user, doneBefore);
             var fierce = step == TutorialBattles.FierceFightTutorial
                 ? TutorialBattles.FierceFightQuest(request.Content.Master, user, request.Store.Table<IQuestProgress>().OfUser(user.UserId))
                 : null;

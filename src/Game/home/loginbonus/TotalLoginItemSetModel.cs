@@ -1,7 +1,6 @@
-// stand-in: the fields the total login conversion fills; the login bonus pop-up completes it.
 namespace Game;
 
-/// <summary>One reward set of the total login bonus.</summary>
+/// <summary>One reward item of a total log-in tier.</summary>
 public sealed class TotalLoginItemSetModel
 {
     public int setIndexId;

@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>The total-login bonus.</summary>
+/// <summary>The total log-in tier the player works towards: the login days it needs and its reward items keyed by their set index.</summary>
 public sealed class TotalLoginModel
 {
     public int totalNum;

@@ -1,0 +1,49 @@
+using Engine.Core;
+using Engine.UI;
+using Sound;
+using FocusType = Game.TutorialFocusController.FocusType;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game;
+
+/// <summary>
+/// The pieces of a growth screen's guided tap: the dark layer, a tappable copy of the one control
+/// to press above it with an arrow, and the back key of the current screen bound to the "cannot go
+/// back" message until the copy is tapped.
+/// </summary>
+internal static class GrowthGuide
+{
+    /// <summary>The "cannot go back" text (LOCAL_ROM).</summary>
+    public const int CannotGoBackText = 168;
+
+    /// <summary>The dark layer, the shown copy of <paramref name="target"/> (its tap button) and the arrow.</summary>
+    public static (Button Tap, GameObject Copy, GameObject? Arrow) Copy(GameObject target, int arrowIndex, Transform? arrowParent)
+    {
+        var data = GameDataManager.Instance!;
+        data.SetTutorialFocus(FocusType.Black, null);
+        var copy = data.SetCopyObject(target, null);
+        copy.SetActive(true);
+        var tap = copy.GetComponent<Button>() ?? copy.AddComponent<Button>();
+        if (tap.TargetGraphic == null) tap.TargetGraphic = copy.GetComponent<Graphic>();
+        var arrow = data.SetTutorialArrow(target, arrowIndex, arrowParent, true);
+        return (tap, copy, arrow);
+    }
+
+    /// <summary>Binds the current screen's back key to the "cannot go back" message; gives the screen and its event.</summary>
+    public static (SceneName Scene, BackButtonEventManager.EventRequest? Event) HoldBackKey()
+    {
+        var back = BackButtonEventManager.Instance;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance;
+        back?.SetCurrentScene(scene);
+        var request = back?.AddEvent(scene, () =>
+            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
+        return (scene, request);
+    }
+
+    /// <summary>Takes the back-key binding out again and removes the tutorial objects.</summary>
+    public static void Release(SceneName scene, BackButtonEventManager.EventRequest? request)
+    {
+        if (request != null) BackButtonEventManager.Instance?.RemoveEvent(scene, request);
+        GameDataManager.Instance?.DestroyTutorialObjects();
+    }
+}
