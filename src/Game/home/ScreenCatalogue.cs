@@ -78,6 +78,7 @@ public static class ScreenCatalogue
         GachaTopTemplate.RegisterEntry();
         ShopScreenTemplate.RegisterEntry();
         StaminaTemplates.RegisterEntry();
+        UnitListTemplate.RegisterEntry();
         MissionTemplates.RegisterEntry();
         NoticeTemplates.RegisterEntry();
         FormationTemplate.RegisterEntry();

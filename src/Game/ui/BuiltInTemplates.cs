@@ -57,6 +57,7 @@ public static class BuiltInTemplates
         DataExpansionTemplates.RegisterAll();
         ProfileTemplates.RegisterAll();
         UnitIconTemplates.RegisterAll();
+        UnitListTemplate.RegisterAll();
         HomeProductionTemplates.RegisterAll();
         AdventureTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();

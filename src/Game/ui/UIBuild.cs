@@ -89,4 +89,37 @@ public static class UIBuild
         scroll.MovementType = MovementType.Clamped;
         return content;
     }
+
+    /// <summary>
+    /// A vertical recycled grid on <paramref name="list"/>: a clipped viewport, a content root and a
+    /// clamped scroll driven by a <see cref="ReuseScroll"/> of <paramref name="columns"/> cells of the
+    /// given size, with enough recycled rows for <paramref name="viewHeight"/> and two more lines.
+    /// </summary>
+    public static ReuseScroll ReuseGrid(GameObject list, int columns, float cellWidth, float cellHeight, float viewHeight, float padding,
+        Func<Transform, GameObject> row)
+    {
+        var viewport = Stretch(list, "Viewport");
+        viewport.AddComponent<RectMask2D>();
+        var content = GameObject.CreateUI("Content", viewport.Transform);
+        var rt = (RectTransform)content.Transform;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0, 1);
+        rt.SizeDelta = Vector2.Zero;
+        var reuse = list.AddComponent<ReuseScroll>();
+        reuse.direction = ReuseScroll.Direction.Vertical;
+        reuse.lineCount = columns;
+        reuse.sizeX = cellWidth;
+        reuse.sizeY = cellHeight;
+        reuse.padding.start = padding;
+        reuse.padding.end = padding;
+        reuse.reuseItemNum = columns * ((int)(viewHeight / cellHeight) + 2);
+        reuse.itemPrefab = row;
+        var scroll = list.AddComponent<ScrollRect>();
+        scroll.Viewport = (RectTransform)viewport.Transform;
+        scroll.Content = rt;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        return reuse;
+    }
 }

@@ -54,8 +54,8 @@ public sealed partial record EquipAwakeDownParams(long user_id, int unit_id, int
 [Kind(UrlKind.UNIT_EXRANKUP, "api/unit/unit_exrankup", typeof(UnitRankLevelUpResponse))]
 public sealed partial record UnitExrankupParams(long user_id, int unit_id, int exrank_id);
 
-/// <summary>A unit released from its pieces.</summary>
-[Kind(UrlKind.USER_UNIT_PIECE_GET, "api/user/unit_piece_get", typeof(UserUnitPieceGetResponse))]
+/// <summary>A unit released from its pieces: "unit_piece_id" names the piece row, "fate" "1" asks for the bonds in the answer.</summary>
+[Kind(UrlKind.USER_UNIT_PIECE_GET, "api/user/unit_piece_get", typeof(UserUnitPieceGetResponse), Served = true)]
 public sealed partial record UserUnitPieceGetParams(long user_id, int fate, int unit_piece_id);
 
 /// <summary>A party edited on a formation: team 1 to 6 and its places "select_unit_id1" to "select_unit_id6" (0 for empty).</summary>

@@ -58,6 +58,7 @@ public sealed class KindHandlers
         new NoticeIndexHandler(),
         new DailyEventListHandler(),
         new UnitListHandler(),
+        new UnitPieceGetHandler(),
         // The chat's part of the log-in road.
         new ChatPrivateChannelHandler(),
         new ChatHistoryHandler(),

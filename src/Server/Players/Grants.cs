@@ -65,11 +65,7 @@ public static class Grants
         var units = request.Store.Table<IUnits>();
         if (units.OfUser(userId).All(u => u.UnitId != item.ItemId))
         {
-            units.Add(userId, PlayerFactory.NewUnit(master, item.ItemId, 1, request.NowUnix));
-            var icons = request.Store.Table<IIcons>();
-            foreach (var icon in master.Tables.Table<UserIconData>()?.UserIconDic.Values ?? [])
-                if (icon.release_type == IconOfUnit && icon.release_value == item.ItemId)
-                    icons.Add(userId, icon.user_icon_id, request.NowUnix);
+            ReleaseUnit(request, userId, item.ItemId);
             return;
         }
         int pieces = DuplicatePieces(master, item);
@@ -79,6 +75,20 @@ public static class Grants
         arrived.change_type = UnitPiece;
         arrived.change_id = pieceId;
         arrived.change_num = pieces;
+    }
+
+    /// <summary>
+    /// Adds unit <paramref name="unitId"/>, which the player does not own, as a new unit (level 1,
+    /// frame 1, its first rank, its first skills and equipment) with the player icons it releases.
+    /// </summary>
+    public static void ReleaseUnit(RequestContext request, int userId, int unitId)
+    {
+        var master = request.Content.Master;
+        request.Store.Table<IUnits>().Add(userId, PlayerFactory.NewUnit(master, unitId, 1, request.NowUnix));
+        var icons = request.Store.Table<IIcons>();
+        foreach (var icon in master.Tables.Table<UserIconData>()?.UserIconDic.Values ?? [])
+            if (icon.release_type == IconOfUnit && icon.release_value == unitId)
+                icons.Add(userId, icon.user_icon_id, request.NowUnix);
     }
 
     /// <summary>The pieces a unit already owned turns into; at least 1.</summary>

@@ -38,6 +38,8 @@ public static class TextId
     public const string TutorialStep = "tutorial_step";
     public const string ContentTutorialClosed = "content_tutorial_closed";
     public const string UnitNotOwned = "unit_not_owned";
+    public const string UnitReleased = "unit_released";
+    public const string PiecesShort = "pieces_short";
     public const string PartyTwice = "party_twice";
     public const string PartyEmpty = "party_empty";
     public const string ItemShort = "item_short";

@@ -92,6 +92,20 @@ public sealed class UnitListTests : IDisposable
     }
 
     [Fact]
+    public void A_unit_without_a_piece_row_sorts_last_and_a_million_power_gap_keeps_the_stronger_first()
+    {
+        Roster();
+        // Unit 43 has no piece row: it falls with the units short of pieces, after 41 (5 held) and 42 (12 held) only by pieces.
+        Unit(43, released: false);
+        Store.UserUnitData[9].battlePower = 1_000_000;
+        Store.UserUnitData[7].battlePower = 3_500_000;
+
+        Store.SortProcess(SortType.All, PartyType.NONE);
+
+        Assert.Equal([40, 8, 5, 7, 9, 42, 41, 43], SortedIds);
+    }
+
+    [Fact]
     public void Release_only_lists_released_units_and_a_team_sort_shares_one_index_map()
     {
         Roster();

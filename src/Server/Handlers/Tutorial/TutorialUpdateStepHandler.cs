@@ -19,6 +19,9 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
 {
     public bool ReadOnly => false;
 
+    /// <summary>The release tutorial's step: reaching it releases the tutorial unit from its pieces.</summary>
+    private const int ReleaseStep = 220;
+
     public object Handle(RequestContext request, TutorialUpdateStepParams p)
     {
         int step = p.tutorial_id;
@@ -48,6 +51,11 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
             {
                 request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, step);
                 answer.gacha_items = GiveReward(request, user.UserId, step);
+                if (step == ReleaseStep && UnitPieceGetHandler.TryReleaseTutorialUnit(request, user.UserId))
+                {
+                    var state = PlayerState.Load(request, user.UserId);
+                    (answer.unit_data, answer.item_data, answer.unit_team) = (state.Units, state.Items, state.Parties);
+                }
             }
             if (TutorialBattles.StartedBy(step) is { } battle && outcome != FixedTutorialSteps.Outcome.Repeat)
                 TutorialBattleStart.Open(request, request.Store.Table<IUsers>().Find(user.UserId)!, battle.QuestId, answer);
