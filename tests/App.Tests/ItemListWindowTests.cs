@@ -25,7 +25,9 @@ public sealed class ItemListWindowTests : IDisposable
     private static bool TabOn(byte r, byte g, byte b) => r > 230 && g is > 180 and < 215 && b < 100;
 
     // The grid's cells, 120 pixels apart from x 36, six to a row: the icon and its count in the lower right.
-    private static readonly int[] KitCounts = [7, 10, 3, 12, 3, 2];
+    private static readonly int[] KitCounts = [7, 10, 2, 3, 50, 20];
+    // The starting kit's items the ALL tab lists (stamina, experience, growth and exchange items).
+    private const int KitItemsShown = 14;
     private static int CellX(int i) => 36 + 120 * i;
 
     private static bool ListShown(PngImage s) => Share(s, 300, 75, 420, 110, TabOn) > 0.8;
@@ -66,9 +68,10 @@ public sealed class ItemListWindowTests : IDisposable
             double digits = Share(list, CellX(i) + 60, 228, CellX(i) + 96, 250, Bright);
             Assert.True(picture > 0.5 && digits > 0.02, $"Cell {i} (count {KitCounts[i]}): picture {Figure(picture)}, count digits {Figure(digits)}.");
         }
-        // Six items fill the first row of six; the second row stays empty.
-        double secondRow = Share(list, CellX(0) + 10, 290, CellX(0) + 90, 340, (r, g, b) => r + g + b > 240);
-        Assert.True(secondRow < 0.05, "A seventh item shows: " + Figure(secondRow));
+        // The kit's items of the ALL tab fill the grid row after row; the cell after the last stays empty.
+        double Picture(int i) => Share(list, CellX(i % 6) + 10, 170 + 120 * (i / 6), CellX(i % 6) + 90, 220 + 120 * (i / 6), (r, g, b) => r + g + b > 240);
+        Assert.True(Picture(KitItemsShown - 1) > 0.5, $"The kit's last item (cell {KitItemsShown - 1}) does not show: {Figure(Picture(KitItemsShown - 1))}");
+        Assert.True(Picture(KitItemsShown) < 0.05, "An item past the kit's shows: " + Figure(Picture(KitItemsShown)));
 
         // The first cell, the stamina item (highest priority), is chosen; Use stands at the detail pane's foot.
         await window.ClickAsync(1140, 664);
