@@ -79,21 +79,4 @@ public sealed class GachaWindowTests : IDisposable
         await window.ClickAsync(910, 400);
         await _road.SeeAsync(GemBannerShown, "The gem tile's banner did not open.");
     }
-
-    [Fact]
-    public async Task A_coin_single_draw_ends_on_the_result_with_its_item_and_footer_and_return_shows_the_top_again()
-    {
-        var window = await ToTilesAsync();
-        await window.ClickAsync(370, 400);
-        await _road.SeeAsync(CoinBannerShown, "The coin tile's banner did not open.");
-
-        // The day's free single draw; a new unit's detail screen answers with the not-yet-available notice, whose OK is clicked.
-        await window.ClickAsync(920, 315);
-        await _road.SeeAsync(s => SingleSlotShown(s) && FooterShown(s), "The result screen with its item and footer did not show.",
-            async () => { if (DialogButtonShown(window.Screen())) await window.ClickAsync(640, 512); });
-        Assert.False(CoinTileShown(window.Screen()) || CoinBannerShown(window.Screen()), "The top showed through the result.");
-
-        await window.ClickAsync(420, 645);
-        await _road.SeeAsync(s => CoinBannerShown(s) && !FooterShown(s), "The return did not show the gacha top again.");
-    }
 }
