@@ -24,15 +24,6 @@ public sealed class GachaWindowTests : IDisposable
     private static bool GemBannerShown(PngImage s) =>
         Share(s, 720, 262, 1120, 272, Orange) > 0.8 && Share(s, 720, 572, 1120, 580, (r, g, b) => r < 60 && g < 100 && b > 130) > 0.8;
 
-    // The result screen: the single item slot's gold frame in the middle, the footer's amber draw
-    // again and slate return buttons.
-    private static bool SingleSlotShown(PngImage s) => Share(s, 575, 280, 579, 360, (r, g, b) => Near(r, g, b, 224, 180, 74)) > 0.9;
-    private static bool FooterShown(PngImage s) =>
-        Share(s, 660, 605, 1000, 612, Orange) > 0.9 && Share(s, 280, 605, 560, 612, (r, g, b) => Near(r, g, b, 56, 71, 102)) > 0.9;
-
-    // The coin banner's amber single-draw button, right of its artwork.
-    private static bool CoinBannerShown(PngImage s) => Share(s, 720, 312, 1120, 320, Orange) > 0.9;
-
     // The light texts (price or free draw, and the free count) on a tile's dark price plate.
     private static double PlateText(PngImage s, int x0) => Share(s, x0, 555, x0 + 440, 625, Bright);
 

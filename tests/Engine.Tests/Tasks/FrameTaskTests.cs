@@ -13,7 +13,9 @@ public sealed class FrameTaskTests : IDisposable
     public void Work_started_outside_a_frame_resumes_in_the_frame_pump_on_the_starting_thread()
     {
         int thread = Environment.CurrentManagedThreadId;
-        var callersContext = SynchronizationContext.Current;
+        // A caller outside the frames, on a context of its own that the start must leave in place.
+        var callersContext = new SynchronizationContext();
+        SynchronizationContext.SetSynchronizationContext(callersContext);
         var steps = new List<(string, int, bool)>();
         bool inFrame = false;
         FrameTask.Start(async () =>
@@ -24,6 +26,7 @@ public sealed class FrameTaskTests : IDisposable
         });
         // The caller's context is left as it was.
         Assert.Same(callersContext, SynchronizationContext.Current);
+        SynchronizationContext.SetSynchronizationContext(_host.Sync);
         Assert.Equal([("start", thread, false)], steps);
 
         for (int i = 0; i < 3; i++)
