@@ -110,7 +110,8 @@ public sealed class UnitPieceExchangePopup : ComponentBase
     /// <summary>The rarity names of a list joined by "・" (2,3 gives R・SR).</summary>
     public static string RarityNames(string list) => string.Join("・", Rarities(list).Select(r => ((UnitRarity)r).ToString()));
 
-    private string FragmentText(LocalizeMasterType type, int id) => LocalizeUtility.GetLocalizeText(type, id, RarityNames(fragmentRarities));
+    private string FragmentText(LocalizeMasterType type, int id) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(type, id), RarityNames(fragmentRarities));
 
     public void ChangeTab(TabKind kind)
     {

@@ -24,6 +24,8 @@ public sealed class UnitRankLevelUpController : ComponentBase
 
     public const string StarReleaseValue = "StarReleaseValue";
 
+    private static readonly Engine.Rendering.Color LitStar = new(0.96f, 0.78f, 0.30f), DimStar = new(0.30f, 0.30f, 0.36f);
+
     /// <summary>How long the extra-rank view takes to come in before the star view is hidden (s).</summary>
     public const float ViewSwitchSeconds = 0.5f;
 
@@ -37,6 +39,8 @@ public sealed class UnitRankLevelUpController : ComponentBase
     public Button? m_starReleaseBtn, m_starReleaseDisabledBtn;
     public GameObject? m_starReleaseBalloon;
     public Animator? m_starObjAnim;
+    /// <summary>The star row's seven stars: the stars held lit, the rest dim.</summary>
+    public Image?[] m_starImages = new Image?[UnitEnhanceController.StarCount];
     public GameObject? m_starObj, m_backStatusObj;
     public Button? m_backStatusBtn, m_returnBackStatusBtn;
     public UnitBackStatusController?[] m_backStatusArray = new UnitBackStatusController?[UnitBackStatusController.PanelCount];
@@ -118,6 +122,8 @@ public sealed class UnitRankLevelUpController : ComponentBase
         SetRankUpBtnActive(true);
         if (shown < NeedRankPiece) SetRankUpBtnActive(false);
         if (CurrentRank != 0) m_starObjAnim?.SetInteger(StarReleaseValue, CurrentRank);
+        for (int i = 0; i < m_starImages.Length; i++)
+            if (m_starImages[i] is { } image) image.Color = i < CurrentRank ? LitStar : DimStar;
         if (!hasNext)
         {
             m_starReleaseBtn?.GameObject.SetActive(false);

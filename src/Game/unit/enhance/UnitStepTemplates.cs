@@ -108,7 +108,9 @@ public static class UnitStepTemplates
         for (int i = 0; i < UnitEnhanceController.StarCount; i++)
         {
             var s = UIBuild.Box(row, "Star" + (i + 1), 30, 30, -102 + 34 * i, 0);
-            UIBuild.Image(s, T.Gold, raycast: false).Sprite = UnitIconPictures.Star;
+            var image = UIBuild.Image(s, T.Gold, raycast: false);
+            image.Sprite = UnitIconPictures.Star;
+            c.m_starImages[i] = image;
         }
         c.m_starObjAnim = row.AddComponent<Engine.Animation.Animator>();
         var iconBox = UIBuild.Box(star, "PieceIcon", 86, 96, -180, 58);
