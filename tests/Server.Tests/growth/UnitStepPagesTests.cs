@@ -243,4 +243,28 @@ public sealed class UnitStepPagesTests : IAsyncLifetime
         Assert.Equal(["1", "1"], body.Skip(1).Select(p => p.Value));
         Assert.True(_h.Client.StepUntil(() => panel.LinesShown == 1), _h.Where());
     }
+
+    [Theory]
+    [InlineData(MenuKind.RankUp, 260, 270)]
+    [InlineData(MenuKind.SevenStar, 300, 310)]
+    public void In_the_tutorial_the_button_reports_the_next_step_without_a_coin_test_and_the_unit_rises_free(MenuKind kind, int progress, int step)
+    {
+        _h.Arrange(u => u.Table<IUsers>().SetTutorialProgress(_h.UserId, progress));
+        Data.UserData.tutorialProgress = progress;
+        SetCoin(0);
+        var before = Data.UserUnitData[Unit1];
+        (int frame, int rank) = (before.frame, before.rank);
+        var hub = OpenHub(kind);
+        var button = kind == MenuKind.RankUp ? hub.UnitFrameLevelUpController!.GetRankUpButton() : hub.UnitRankLevelUpController!.GetStarReleaseButton();
+        // The guide's copy of the button stands over it; the copy's tap presses the page's own button, as this does.
+        button!.OnClick.Invoke();
+        AwaitResult();
+
+        Assert.Empty(_h.Posted(UrlKind.UNIT_FRAME_LEVELUP));
+        Assert.Empty(_h.Posted(UrlKind.UNIT_RANK_LEVELUP));
+        Assert.Equal(step.ToString(), _h.Posted(UrlKind.TUTORIAL_UPDATE_STEP).Last().Single(p => p.Key == "tutorial_id").Value);
+        var after = Data.UserUnitData[Unit1];
+        Assert.Equal(kind == MenuKind.RankUp ? (frame + 1, rank) : (frame, rank + 1), (after.frame, after.rank));
+        Assert.Equal((step, 0L), (Data.UserData.tutorialProgress, Data.UserData.coin));
+    }
 }
