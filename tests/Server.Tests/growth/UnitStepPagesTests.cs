@@ -267,4 +267,44 @@ public sealed class UnitStepPagesTests : IAsyncLifetime
         Assert.Equal(kind == MenuKind.RankUp ? (frame + 1, rank) : (frame, rank + 1), (after.frame, after.rank));
         Assert.Equal((step, 0L), (Data.UserData.tutorialProgress, Data.UserData.coin));
     }
+
+    [Fact]
+    public void A_refused_exchange_leaves_the_popup_open_with_ok_usable()
+    {
+        // The client believes in five special pieces the server no longer holds.
+        Give(Special, 1, 5);
+        _h.Arrange(u => u.Table<IItems>().Take(_h.UserId, Special, 1, 5));
+        var page = OpenHub(MenuKind.SevenStar).UnitRankLevelUpController!;
+        _h.Tap(page.m_rankItemExchangeBtn);
+        UnitPieceExchangePopup? popup = null;
+        Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<UnitPieceExchangePopup>()) != null), _h.Where());
+        _h.Client.Host.StepFrames(20);
+        _h.Tap(popup!.m_exchangeTabs[(int)UnitPieceExchangePopup.TabKind.Fragment].OffBtn);
+        _h.Tap(popup.m_plusBtn);
+        _h.Tap(popup.m_okBtn);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.UNIT_PIECE_ITEM_CHANGE).Count == 1 && popup.m_okBtn!.Interactable), "OK did not come back. " + _h.Where());
+        _h.Client.Host.StepFrames(60);
+        Assert.Same(popup, GachaScreenHost.Live<UnitPieceExchangePopup>());
+        Assert.Equal(0, page.CurrentRankPiece);
+        popup.Close();
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<UnitPieceExchangePopup>() == null), _h.Where());
+    }
+
+    [Fact]
+    public void A_refused_star_shows_no_result_and_leaves_the_page_as_it_was()
+    {
+        // The client believes in the pieces of a star the server does not hold: the refusal shows no result and changes nothing.
+        int need = RankRow(2).need_piece;
+        Give(Piece, PieceId, need);
+        _h.Arrange(u => u.Table<IItems>().Take(_h.UserId, Piece, PieceId, need));
+        var page = OpenHub(MenuKind.SevenStar).UnitRankLevelUpController!;
+        _h.Tap(page.m_starReleaseBtn);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.UNIT_RANK_LEVELUP).Count == 1), "The star was not sent. " + _h.Where());
+        Assert.True(_h.Client.StepUntil(() => Data.dialogMessageList.Any(p => p.detailText?.Value == ServerTexts.Get(TextId.PiecesShort, "en"))),
+            "The refusal was not shown. " + _h.Where());
+        _h.Client.Host.StepFrames(30);
+        Assert.Null(GachaScreenHost.Live<UnitEnhanceResultPopup>());
+        Assert.Equal(1, Data.UserUnitData[Unit1].rank);
+        Assert.True(page.m_starReleaseBtn!.GameObject.ActiveSelf);
+    }
 }
