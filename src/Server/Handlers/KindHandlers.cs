@@ -59,6 +59,10 @@ public sealed class KindHandlers
         new DailyEventListHandler(),
         new UnitListHandler(),
         new UnitPieceGetHandler(),
+        new UnitFrameLevelUpHandler(),
+        new UnitRankLevelUpHandler(),
+        new UnitPieceItemChangeHandler(),
+        new UnitExrankUpHandler(),
         // The chat's part of the log-in road.
         new ChatPrivateChannelHandler(),
         new ChatHistoryHandler(),

@@ -50,6 +50,10 @@ public static class TextId
     public const string SkillCap = "skill_cap";
     public const string SkillMax = "skill_max";
     public const string UnitExpCap = "unit_exp_cap";
+    public const string GrowthNotTable = "growth_not_table";
+    public const string GrowthAtTop = "growth_at_top";
+    public const string FrameLevelShort = "frame_level_short";
+    public const string ExrankLocked = "exrank_locked";
     public const string GourmetCap = "gourmet_cap";
     public const string GachaUnknown = "gacha_unknown";
     public const string GachaOutOfTerm = "gacha_out_of_term";

@@ -177,6 +177,9 @@ public sealed partial class UnitEnhanceController : ComponentBase
                         UnitLevelUpController?.LevelUpProcess(data.UserUnitData.TryGetValue(unit.id, out var fresh) ? fresh : unit);
                     }));
                 break;
+            case MenuKind.RankUp or MenuKind.SevenStar:
+                OpenStepPage(menuKind, unit);
+                break;
             case MenuKind.Equip:
                 m_enhanceObj?.SetActive(false);
                 break;
