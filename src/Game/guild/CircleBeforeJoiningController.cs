@@ -159,8 +159,8 @@ public sealed class CircleBeforeJoiningController : ComponentBase
     {
         if (circleJoiningScrollRect != null) circleJoiningScrollRect.VerticalNormalizedPosition = 1;
         if (pageValueText != null) pageValueText.Value = Format(LocalizeMasterType.TEXT_COMMON, PageLabel, currentGuildLispPage, maxGuildLispPage);
-        if (leftPageBtn != null) leftPageBtn.Interactable = currentGuildLispPage != 1;
-        if (rightPageBtn != null) rightPageBtn.Interactable = currentGuildLispPage < maxGuildLispPage;
+        SetPageButton(leftPageBtn, currentGuildLispPage != 1);
+        SetPageButton(rightPageBtn, currentGuildLispPage < maxGuildLispPage);
         DestroyRows(joiningContent);
         for (int i = 0; i < guildDatas.Count; i++)
         {
@@ -170,6 +170,14 @@ public sealed class CircleBeforeJoiningController : ComponentBase
             row.updateAction = (record, index) => { if (index >= 0 && index < guildDatas.Count) guildDatas[index] = record; };
             row.errorAction = OnRequestError;
         }
+    }
+
+    // A page button that cannot be used is dimmed as well as switched off.
+    private static void SetPageButton(Button? button, bool on)
+    {
+        if (button == null) return;
+        button.Interactable = on;
+        if (button.TargetGraphic is { } g) g.Color = g.Color with { A = on ? 1f : 0.35f };
     }
 
     /// <summary>A row's apply or cancel failed: the page is asked again.</summary>

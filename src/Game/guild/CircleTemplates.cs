@@ -287,13 +287,13 @@ public static class CircleTemplates
         Label(page, "NameLabel", Rom(NameLabel), 26, 200, 40, -170, top - 60, TextAlignment.MiddleLeft);
         c.nameText = Input(page, "NameInput", 560, 120, top - 104, NameRulesLength, Rom(NameHint)).Field;
         Label(page, "PlayLabel", Rom(PlayLabel), 26, 200, 40, -170, top - 160, TextAlignment.MiddleLeft);
-        var (p1, p1On) = Check(page, "PlayCheck1", CircleStyleTexts.Play(1), -70 + 90, top - 200);
-        var (p2, p2On) = Check(page, "PlayCheck2", CircleStyleTexts.Play(2), 110 + 90, top - 200);
+        var (p1, p1On) = Check(page, "PlayCheck1", CircleStyleTexts.Play(1), -60, top - 200);
+        var (p2, p2On) = Check(page, "PlayCheck2", CircleStyleTexts.Play(2), 120, top - 200);
         (c.playCheckBox01, c.playCheckBox02) = (p1, p2);
         c.playCheckBoxOn = [p1On, p2On];
         Label(page, "ChatLabel", Rom(ChatLabel), 26, 200, 40, -170, top - 256, TextAlignment.MiddleLeft);
         var chats = new (Button, GameObject)[4];
-        for (int i = 0; i < 4; i++) chats[i] = Check(page, "ChatCheck" + (i + 1), CircleStyleTexts.Chat(i + 1), -70 + 90 + i * 180, top - 296);
+        for (int i = 0; i < 4; i++) chats[i] = Check(page, "ChatCheck" + (i + 1), CircleStyleTexts.Chat(i + 1), -60 + i * 180, top - 296);
         (c.chatCheckBox01, c.chatCheckBox02, c.chatCheckBox03, c.chatCheckBox04) = (chats[0].Item1, chats[1].Item1, chats[2].Item1, chats[3].Item1);
         c.chatCheckBoxOn = [chats[0].Item2, chats[1].Item2, chats[2].Item2, chats[3].Item2];
         c.conditionText = Label(page, "ConditionText", "", 26, 600, 44, 120, -top + 50, TextAlignment.MiddleCenter, Gold);
