@@ -114,6 +114,14 @@ public sealed class KindHandlers
         new QuizIndexHandler(),
         new QuizPointRankingHandler(),
         new QuizPointRewardListHandler(),
+        // Guilds: the list, search, creation and joining, and the caller's guild.
+        new GuildDetailHandler(),
+        new GuildListHandler(),
+        new GuildSearchHandler(),
+        new GuildCreateHandler(),
+        new GuildApplyHandler(),
+        new GuildCancelHandler(),
+        new GuildAutoJoinHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)
