@@ -29,11 +29,15 @@ internal static class GrowthGuide
         return (tap, copy, arrow);
     }
 
-    /// <summary>Binds the current screen's back key to the "cannot go back" message; gives the screen and its event.</summary>
-    public static (SceneName Scene, BackButtonEventManager.EventRequest? Event) HoldBackKey()
+    /// <summary>
+    /// Binds the back key of <paramref name="owner"/> (the current screen when not given) to the
+    /// "cannot go back" message; gives the screen and its event. A screen whose guide may start
+    /// while it is being opened names itself, as the screen before it is still current then.
+    /// </summary>
+    public static (SceneName Scene, BackButtonEventManager.EventRequest? Event) HoldBackKey(SceneName? owner = null)
     {
         var back = BackButtonEventManager.Instance;
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance;
+        var scene = owner ?? GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance;
         back?.SetCurrentScene(scene);
         var request = back?.AddEvent(scene, () =>
             GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);

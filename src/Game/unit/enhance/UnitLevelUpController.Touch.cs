@@ -311,7 +311,7 @@ public sealed partial class UnitLevelUpController
         var target = lvUpModels[3].UseBtn;
         if (target == null || !target.GameObject.ActiveInHierarchy) return;
         var (tap, _, _) = GrowthGuide.Copy(target.GameObject, 2, null);
-        var (scene, request) = GrowthGuide.HoldBackKey();
+        var (scene, request) = GrowthGuide.HoldBackKey(SceneName.UnitEnhance);
         tap.BindTap(this, () =>
         {
             GrowthGuide.Release(scene, request);
