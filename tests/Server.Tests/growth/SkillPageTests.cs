@@ -86,4 +86,106 @@ public sealed class SkillPageTests : IAsyncLifetime
         Assert.Equal((coin, points), (user.Coin, user.SkillPoint));
         Assert.Equal(coin, Data.UserData.coin);
     }
+    private static string Message(int id, params object[] args) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeUtility.GetSystemMessageLocalizeText(id), args);
+
+    private bool Said(string text) => Data.dialogMessageList.Any(m => m != null && !m.GameObject.IsDestroyPending && m.detailText?.Value == text);
+
+    [Fact]
+    public void A_rank_one_unit_opens_slot_one_only_and_the_shut_rows_say_why()
+    {
+        // Level 2 and rank 1: slot 1 (level 1) may rise once, then it is at the unit's level.
+        Arrange(level: 2, rank: 1);
+        var (_, page) = OpenPage();
+        var rows = page.m_skillInfos;
+        Assert.True(rows[0].SkillUpBtn!.GameObject.ActiveSelf);
+        Assert.Equal(Status.None, rows[0].ErrorStatus);
+        Assert.All(rows.Skip(1), r => Assert.Equal(Status.NotRelease, r.ErrorStatus));
+        Assert.False(rows[1].ReleaseInfoText!.GameObject.ActiveSelf);
+        Assert.True(rows[2].ReleaseInfoText!.GameObject.ActiveSelf);
+        Assert.Equal(string.Format(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, UnitSkillLevelUpController.ReleaseText), 3), rows[2].ReleaseInfoText.Value);
+        Assert.False(rows[2].CoinValueText!.GameObject.ActiveSelf);
+
+        _h.Tap(rows[1].SkillUpDisabledBtn);
+        Assert.True(Said(Message(UnitSkillLevelUpController.LockedMessage, 2)), _h.Where());
+
+        _h.Tap(rows[0].SkillUpBtn);
+        Assert.Equal(Status.Equivalent, rows[0].ErrorStatus);
+        Assert.True(rows[0].SkillUpDisabledBtn!.GameObject.ActiveSelf);
+        _h.Tap(rows[0].SkillUpDisabledBtn);
+        Assert.True(Said(Message(UnitSkillLevelUpController.CapMessage)), _h.Where());
+        // The add-points button shows its disabled look while points are left, and says so.
+        Assert.True(page.m_skillPointAddDisabledBtn!.GameObject.ActiveSelf);
+        Assert.False(page.m_skillPointAddBtn!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_no_points_every_open_row_wants_points_and_only_the_add_button_is_lit()
+    {
+        Arrange(level: 10, rank: 3, points: 0);
+        var (_, page) = OpenPage(p => p.Clock = () => Data.UserData.skillPointRecoveryTime);
+        Assert.Equal(0, page.CurrentSkillPoint);
+        Assert.Equal([Status.NotEnoughPoint, Status.NotEnoughPoint, Status.NotEnoughPoint, Status.NotRelease, Status.NotRelease, Status.NotRelease],
+            page.m_skillInfos.Select(r => r.ErrorStatus));
+        Assert.All(page.m_skillInfos.Take(3), r => Assert.True(r.SkillUpDisabledBtn!.GameObject.ActiveSelf));
+        Assert.True(page.m_skillPointAddBtn!.GameObject.ActiveSelf);
+        Assert.False(page.m_skillPointAddDisabledBtn!.GameObject.ActiveSelf);
+        _h.Tap(page.m_skillInfos[0].SkillUpDisabledBtn);
+        Assert.True(Said(Message(UnitSkillLevelUpController.NoPointMessage)), _h.Where());
+    }
+
+    public static TheoryData<int, int, int, long> Recoveries => new()
+    {
+        // points below the maximum, seconds since the recovery time: points gained, count-down left (-1: none)
+        { 5, 65, 3, 15 },
+        { 1, 65, 1, -1 },
+        { 5, 40, 2, 20 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Recoveries))]
+    public void Points_come_back_one_per_twenty_seconds_and_the_count_down_shows_the_time_left(int below, int elapsed, int gained, long left)
+    {
+        Arrange(level: 10, rank: 3, points: 20 - below);
+        long at = Data.UserData.skillPointRecoveryTime;
+        Assert.Equal(20, MaxPoints);
+        var (_, page) = OpenPage(p => p.Clock = () => at + elapsed);
+
+        Assert.Equal(MaxPoints - below + gained, page.CurrentSkillPoint);
+        Assert.Equal(left, page.SecondsToNextPoint);
+        Assert.Equal(left < 0, page.m_skillPointMaxObj!.ActiveSelf);
+        Assert.Equal(left >= 0, page.m_skillPointGetTimeText!.GameObject.ActiveSelf);
+        if (left >= 0) Assert.Equal("00:" + left.ToString("D2"), page.m_skillPointGetTimeText.Value);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void A_refill_with_the_price_in_gems_fills_the_points_and_one_gem_fewer_opens_the_gem_notice(int short_)
+    {
+        int price = SkillPointPurchasePopup.PriceAfter(0);
+        Assert.True(price > 0);
+        Arrange(level: 10, rank: 3, gems: price + short_, points: 0);
+        var (_, page) = OpenPage(p => p.Clock = () => Data.UserData.skillPointRecoveryTime);
+        _h.Tap(page.m_skillPointAddBtn);
+        SkillPointPurchasePopup? popup = null;
+        Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<SkillPointPurchasePopup>()) != null), _h.Where());
+        _h.Client.Host.StepFrames(20);
+        Assert.Equal("x" + price, popup!.m_gemValueTextText!.Value);
+        _h.Tap(popup.m_okBtn);
+        if (short_ < 0)
+        {
+            _h.Client.Host.StepFrames(10);
+            Assert.Empty(_h.Posted(UrlKind.UNIT_SKILL_POINT_PURCHASE));
+            Assert.Contains(ClientHost.Popups(), c => c.titleText?.Value == LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 1));
+            Assert.Equal(0, page.CurrentSkillPoint);
+            return;
+        }
+        Assert.True(_h.Client.StepUntil(() => page.CurrentSkillPoint == MaxPoints), "The refill did not reach the page. " + _h.Where());
+        Assert.Single(_h.Posted(UrlKind.UNIT_SKILL_POINT_PURCHASE));
+        Assert.Equal((0L, MaxPoints), (_h.StoredUser.FreeMoney, _h.StoredUser.SkillPoint));
+        Assert.True(page.m_skillPointMaxObj!.ActiveSelf);
+        Assert.True(page.m_skillPointAddDisabledBtn!.GameObject.ActiveSelf);
+        Assert.True(page.m_skillInfos[0].SkillUpBtn!.GameObject.ActiveSelf);
+    }
 }
