@@ -43,16 +43,16 @@ public static class UnitSkillLevelUpTemplate
         UIBuild.Image(bar, new Color(0, 0, 0, 0.35f), raycast: false);
         UnitEnhanceTemplates.Label(bar, "PointLabel", LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, PointsText), 18, 120, 34, -170, 0, TextAlignment.MiddleLeft);
         c.m_skillPointValue = UnitEnhanceTemplates.Label(bar, "SkillPointValue", "", 22, 90, 34, -70, 0, TextAlignment.MiddleLeft, UnitEnhanceTemplates.Gold);
-        var max = UnitEnhanceTemplates.Label(bar, "SkillPointMax", UnitEnhanceTemplates.Rom(MaxText), 18, 60, 30, 10, 0, TextAlignment.MiddleCenter, Gain);
+        var max = UnitEnhanceTemplates.Label(bar, "SkillPointMax", UnitEnhanceTemplates.Rom(MaxText), 18, 50, 30, -5, 0, TextAlignment.MiddleCenter, Gain);
         c.m_skillPointMaxObj = max.GameObject;
         max.GameObject.SetActive(false);
-        var time = UIBuild.Box(bar, "GetTime", 150, 34, 60, 0);
-        UnitEnhanceTemplates.Label(time, "NextLabel", UnitEnhanceTemplates.Rom(NextText), 14, 90, 30, -30, 0, TextAlignment.MiddleRight);
-        c.m_skillPointGetTimeText = UnitEnhanceTemplates.Label(time, "SkillPointGetTimeText", "", 18, 60, 30, 48, 0, TextAlignment.MiddleLeft);
+        // The count-down and its label hide together.
+        c.m_skillPointGetTimeText = UnitEnhanceTemplates.Label(bar, "SkillPointGetTimeText", "", 18, 56, 30, 142, 0, TextAlignment.MiddleLeft);
+        UnitEnhanceTemplates.Label(c.m_skillPointGetTimeText.GameObject, "NextLabel", UnitEnhanceTemplates.Rom(NextText), 13, 96, 30, -78, 0, TextAlignment.MiddleRight);
         c.m_skillPointGetTimeText.GameObject.SetActive(false);
-        var add = TitleTemplates.FramedButton(bar, "SkillPointAddBtn", UnitEnhanceTemplates.Rom(AddText), 80, 32, 190, 0, UnitEnhanceTemplates.EntryLit, Color.White, 16);
+        var add = TitleTemplates.FramedButton(bar, "SkillPointAddBtn", UnitEnhanceTemplates.Rom(AddText), 64, 32, 198, 0, UnitEnhanceTemplates.EntryLit, Color.White, 16);
         c.m_skillPointAddBtn = add.Button;
-        var addOff = TitleTemplates.FramedButton(bar, "SkillPointAddDisabledBtn", UnitEnhanceTemplates.Rom(AddText), 80, 32, 190, 0, Greyed, new Color(0.6f, 0.6f, 0.62f), 16);
+        var addOff = TitleTemplates.FramedButton(bar, "SkillPointAddDisabledBtn", UnitEnhanceTemplates.Rom(AddText), 64, 32, 198, 0, Greyed, new Color(0.6f, 0.6f, 0.62f), 16);
         c.m_skillPointAddDisabledBtn = addOff.Button;
     }
 
