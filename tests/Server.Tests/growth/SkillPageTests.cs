@@ -188,4 +188,31 @@ public sealed class SkillPageTests : IAsyncLifetime
         Assert.True(page.m_skillPointAddDisabledBtn!.GameObject.ActiveSelf);
         Assert.True(page.m_skillInfos[0].SkillUpBtn!.GameObject.ActiveSelf);
     }
+    [Fact]
+    public void In_the_skill_tutorial_the_copy_of_row_ones_button_raises_the_skill_and_the_step_settles_it()
+    {
+        Arrange(level: 10, rank: 3);
+        Data.ContentTutorialType = ContentTutorialType.SKILL_LV_UP;
+        // The hub's guide points at the skill entry first; its copy opens the page, whose guide points at row 1.
+        _h.Router.InstanceUnitEnhancePopup(Data.UserUnitData[Aren], MenuKind.RankUp, EquipType.ULT_BOOK, EquipTabKind.Enhance);
+        UnitEnhanceController? hub = null;
+        Assert.True(_h.Client.StepUntil(() => (hub = GachaScreenHost.Live<UnitEnhanceController>()) != null && Data.copyObject is { IsDestroyPending: false }), _h.Where());
+        _h.Client.Host.StepFrames(5);
+        _h.Tap(Data.copyObject);
+        Assert.True(_h.Client.StepUntil(() => hub!.m_menuContent[(int)MenuKind.Skill]!.ActiveSelf && Data.copyObject is { IsDestroyPending: false }), _h.Where());
+        _h.Client.Host.StepFrames(5);
+        var page = hub!.UnitSkillLevelUpController!;
+        int level = Data.UserUnitData[Aren].skill[0].level;
+
+        _h.Tap(Data.copyObject);
+        Assert.Equal(level + 1, Data.UserUnitData[Aren].skill[0].level);
+        Assert.Equal(MaxPoints - 1, page.CurrentSkillPoint);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.TUTORIAL_UPDATE_STEP).Count == 1 && Data.ContentTutorialType != ContentTutorialType.SKILL_LV_UP), _h.Where());
+        Assert.Contains(new KeyValuePair<string, string>("tutorial_id", "340"), _h.Posted(UrlKind.TUTORIAL_UPDATE_STEP)[0]);
+
+        // The step's answer took the baseline again: a menu switch sends no skill request for the tutorial's raise.
+        _h.Tap(hub.UnitEnhanceSubMenuController!.m_subMenu[(int)MenuKind.RankUp].Obj);
+        Assert.True(_h.Client.StepUntil(() => hub.m_menuContent[(int)MenuKind.RankUp]!.ActiveSelf), _h.Where());
+        Assert.Empty(_h.Posted(UrlKind.UNIT_SKILL_LEVELUP));
+    }
 }

@@ -44,6 +44,45 @@ internal static class GrowthGuide
         return (scene, request);
     }
 
+    /// <summary>
+    /// A growth page's content-tutorial tap: the copy of <paramref name="target"/> over the dark
+    /// layer with arrow style 2, the enhancement screen's back key held; the copy's tap gives the
+    /// back key back, removes the tutorial objects and runs <paramref name="act"/> as the real control would.
+    /// </summary>
+    public static void GuideTap(ComponentBase owner, GameObject target, Action act)
+    {
+        var (tap, _, _) = Copy(target, 2, null);
+        var (scene, request) = HoldBackKey(SceneName.UnitEnhance);
+        tap.BindTap(owner, () =>
+        {
+            Release(scene, request);
+            act();
+        });
+    }
+
+    /// <summary>
+    /// After a growth page's tutorial action: the tutorial's story (sub-row 2), then its step; the
+    /// step's answer runs <paramref name="settle"/>, takes the baseline of the edited unit again (the
+    /// answer settled the action, so nothing of it is sent again) and looks up the next tutorial.
+    /// </summary>
+    public static void FinishContentTutorial(ContentTutorialType type, Action? settle)
+    {
+        var data = GameDataManager.Instance!;
+        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster is { } table
+                    && table.ContentTutorialDetailDic.TryGetValue((int)type, out var row)
+                    && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
+        void Step() => data.TutorialUpdateStepResponse((int)type, () =>
+        {
+            BackButtonEventManager.Instance?.SetCurrentScene(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance);
+            settle?.Invoke();
+            data.UpdateCopyUnitDataModel();
+            data.ContentTutorialType = ContentTutorialType.NONE;
+            data.GetContentTutorial();
+        }, null, false);
+        if (story == 0) Step();
+        else _ = data.TutorialAdventure(story, Step);
+    }
+
     /// <summary>Takes the back-key binding out again and removes the tutorial objects.</summary>
     public static void Release(SceneName scene, BackButtonEventManager.EventRequest? request)
     {
