@@ -33,6 +33,7 @@ public sealed class KindHandlers
         new UnitLevelUpHandler(),
         new UnitLevelItemPurchaseHandler(),
         new SkillLevelUpHandler(),
+        new SkillPointPurchaseHandler(),
         new GourmetAddHandler(),
         new UserShowHandler(),
         new UserBadgeHandler(),
