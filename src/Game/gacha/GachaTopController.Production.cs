@@ -456,7 +456,11 @@ public sealed partial class GachaTopController
         var back = BackButtonEventManager.Instance;
         back?.SetDisable(false);
         back?.AddEvent(SceneName.Gacha, () => Data.InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
-        m_instanceGachaResult?.StartItemProduction(0);
+        if (m_instanceGachaResult != null)
+        {
+            m_instanceGachaResult.SetResultActive(true);
+            m_instanceGachaResult.StartItemProduction(0);
+        }
     }
 
     /// <summary>Builds the result screen of the draw, replacing an earlier one: the regular one on the main layer, the limited one on the front layer.</summary>
@@ -476,6 +480,8 @@ public sealed partial class GachaTopController
         m_instanceGachaResult = result;
         if (regular && Data.UserGachaRegularData.TryGetValue(id, out var offer)) result.Init(this, list, offer, m_nowCount);
         else result.EventInit(this, list);
+        // Built under the production, it shows once the production ends.
+        result.SetResultActive(false);
     }
 
     /// <summary>Tears the production down: the stage goes back, the template, the result screen and the camera go; the next draw builds everything again.</summary>
