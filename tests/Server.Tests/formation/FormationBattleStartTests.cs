@@ -8,8 +8,8 @@ namespace Server.Tests.formation;
 
 /// <summary>
 /// The daily-event battle start of the formation screen: what it posts and the battle order it
-/// builds from the answer. The server does not serve the daily starts yet, so each test's server
-/// answers them with a fixed answer and keeps what was posted.
+/// builds from the answer. Each test's server answers the starts with a fixed answer and keeps the
+/// posted bodies (DailyEventStartTests drives the server's own answers).
 /// </summary>
 public sealed class FormationBattleStartTests : IAsyncLifetime
 {
