@@ -181,19 +181,8 @@ public static class DailyEventStartHandler
             isTutorial = user.TutorialProgress < FixedTutorialSteps.End,
             tutorialKind = BattleTutorialKind.None,
         };
-        var byId = owned.ToDictionary(u => u.UnitId);
-        foreach (int id in party.UnitIds.Where(id => id != 0).Distinct().Order())
-            if (byId.TryGetValue(id, out var unit)) order.battleUnitDataList.Add(QuestBattleOrder.Unit(master, unit, side));
-        var slots = new int[OrderParty.SlotCount];
-        for (int i = 0; i < slots.Length && i < party.UnitIds.Count; i++) slots[i] = party.UnitIds[i];
-        order.battlePartyList.Add(new OrderParty { partyId = party.TeamId, leaderUnitId = party.LeaderUnitId, partyUnitId = slots });
-        foreach (var wave in waves)
-        {
-            var w = new OrderWave();
-            foreach (var (position, unitId) in wave)
-                w.enemyPartyDataList.Add(new OrderEnemy { unitModel = QuestBattleOrder.Unit(master, QuestBattleOrder.EnemyUnit(master, unitId), UnitStatsPlayer.Enemy(master)), positionNum = position });
-            order.battleWaves.Add(w);
-        }
+        QuestBattleOrder.AddParty(order, master, party, owned, side);
+        QuestBattleOrder.AddWaves(order, master, waves);
         foreach (var d in dropRows)
             order.dailyDropList.Add(new OrderDailyDrop { dropListId = d.drop_list_id, index = d.index, mainItemType1 = d.main_item_type1, mainItemId1 = d.main_item_id1, mainItemValue1 = d.main_item_value1 });
         return order;
