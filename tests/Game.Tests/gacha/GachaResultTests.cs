@@ -143,7 +143,7 @@ public sealed class GachaResultTests : IDisposable
         Assert.True(boxShown, "The seventh item did not come out of the box.");
         Assert.True(seventh.GetFlag(GachaSingleIcon.NormalIn));
         Assert.True(result.IsFooterShown);
-        Assert.False(result.m_boxObj.ActiveSelf);
+        Assert.False(result.m_boxObj!.ActiveSelf);
     }
 
     [Theory]
