@@ -99,6 +99,7 @@ public sealed class KindHandlers
         new PaymentsReceiptHandler(),
         // Trial, daily-event and training results, checked by re-running the kept battle.
         .. BattleResultHandler.All(),
+        .. DailyEventStartHandler.All(),
         // Replays of stored arena battles and tournament matches, computed again from both parties.
         new ArenaReplayHandler(),
         new KumiteReplayHandler(),
