@@ -22,6 +22,9 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
     /// <summary>The release tutorial's step: reaching it releases the tutorial unit from its pieces.</summary>
     private const int ReleaseStep = 220;
 
+    /// <summary>The guild's content tutorial, run on the guild list of a player without a guild.</summary>
+    public const int GuildTutorialStep = 450;
+
     public object Handle(RequestContext request, TutorialUpdateStepParams p)
     {
         int step = p.tutorial_id;
@@ -39,6 +42,8 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
                 : null;
             if (fierce is int quest) TutorialBattleStart.Open(request, user, quest, answer);
             else AddEmptyBattle(answer);
+            // The guild tutorial ends by pointing at quick join, when there is a guild it would find.
+            if (step == GuildTutorialStep) answer.exists_auto_joinable_guild = GuildRules.AutoJoinable(request, user).Count > 0 ? 1 : 0;
         }
         else
         {
