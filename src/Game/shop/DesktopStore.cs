@@ -50,8 +50,8 @@ public sealed class DesktopStore(Func<string, string>? sign = null) : IPlatformS
             failed("the store's product list does not read");
             return;
         }
-        var wanted = new HashSet<string>(productIds, StringComparer.Ordinal);
-        initialized(Catalogue.Value.Where(p => wanted.Contains(p.ProductId)).ToList());
+        // The desktop store gives its products in the order they were registered, each once.
+        initialized(productIds.Distinct(StringComparer.Ordinal).Select(Find).OfType<StoreProduct>().ToList());
     }
 
     public void BeginPurchase(string productId)

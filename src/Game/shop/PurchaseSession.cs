@@ -40,16 +40,31 @@ public sealed class PurchaseSession : Component
         }
     }
 
-    protected override void Awake()
+    protected override void Awake() => Bind(DesktopStore.Shared, PendingPurchaseStore.Default());
+
+    /// <summary>
+    /// Buys from <paramref name="store"/> and keeps pending purchases in <paramref name="pending"/>
+    /// from now on (the game's store and file unless a test gives its own); the handler before is let go.
+    /// </summary>
+    public void Bind(DesktopStore store, PendingPurchaseStore pending)
     {
-        desktop = DesktopStore.Shared;
-        Store = desktop;
-        Handler = new StorePurchaseHandler(desktop, new PaymentApi(), PendingPurchaseStore.Default());
+        Release();
+        desktop = store;
+        Store = store;
+        resumed = false;
+        Handler = new StorePurchaseHandler(store, new PaymentApi(), pending);
         Handler.Refused += ShowRefused;
         Handler.Completed += ShowCompleted;
         Handler.BusyEnded += EndBusy;
         Handler.UserDataReceived += ApplyUser;
-        desktop.PurchaseAsked += OpenSheet;
+        store.PurchaseAsked += OpenSheet;
+    }
+
+    private void Release()
+    {
+        if (desktop != null) desktop.PurchaseAsked -= OpenSheet;
+        Handler?.Dispose();
+        desktop = null;
     }
 
     /// <summary>Offers the purchases kept from an earlier run to the server again; once a session, after the log-in.</summary>
@@ -105,8 +120,7 @@ public sealed class PurchaseSession : Component
 
     protected override void OnDestroy()
     {
-        if (desktop != null) desktop.PurchaseAsked -= OpenSheet;
-        Handler.Dispose();
+        Release();
         if (Sheet != null && !Sheet.IsDestroyed) Destroy(Sheet.GameObject);
     }
 }

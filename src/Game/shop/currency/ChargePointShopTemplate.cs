@@ -120,6 +120,7 @@ public static class ChargePointShopTemplate
         // The VIP pages: a clipped strip the width of the area, each page one page width apart.
         var vip = UIBuild.Box(root, "VIPBonusObj", AreaWidth, 460, AreaX, areaY);
         UIBuild.Image(vip, Panel, raycast: false);
+        c.VIPBonusObj = vip;
         var viewport = UIBuild.Stretch(vip, "Viewport");
         viewport.AddComponent<RectMask2D>();
         c.VipContent = UIBuild.Box(viewport, "VipContent", AreaWidth, 460);
