@@ -122,4 +122,38 @@ public static class UIBuild
         scroll.MovementType = MovementType.Clamped;
         return reuse;
     }
+
+    /// <summary>
+    /// A vertical snapping list on <paramref name="list"/>: a band marks the centre, rows of
+    /// <paramref name="rowHeight"/> from <paramref name="rowTemplate"/> recycle in a clipped viewport,
+    /// row 0 starts at the centre and the last row can reach it; the list comes to rest on a whole row.
+    /// </summary>
+    public static (ReuseScroll Reuse, FixedScrollRect Scroll) SnapList(GameObject list, float width, float height, float rowHeight,
+        Color band, int reuseItemNum, string rowTemplate)
+    {
+        Image(list, new Color(0, 0, 0, 0.25f));
+        Image(Box(list, "CentreBand", width, rowHeight), band, raycast: false);
+        var viewport = Stretch(list, "Viewport");
+        viewport.AddComponent<RectMask2D>();
+        var content = GameObject.CreateUI("Content", viewport.Transform);
+        var crt = (RectTransform)content.Transform;
+        crt.AnchorMin = new Vector2(0, 1);
+        crt.AnchorMax = new Vector2(1, 1);
+        crt.Pivot = new Vector2(0, 1);
+        crt.SizeDelta = Vector2.Zero;
+        var reuse = list.AddComponent<ReuseScroll>();
+        reuse.direction = ReuseScroll.Direction.Vertical;
+        reuse.sizeX = width;
+        reuse.sizeY = rowHeight;
+        reuse.reuseItemNum = reuseItemNum;
+        reuse.isDram = true;   // row 0 starts at the centre
+        reuse.isSnap = true;
+        reuse.interval = 0.2f;
+        reuse.padding.end = height / 2 - rowHeight / 2; // the last row can reach the centre too
+        reuse.itemPrefab = parent => TemplateRegistry.Instantiate(rowTemplate, parent)!;
+        var scroll = list.AddComponent<FixedScrollRect>();
+        scroll.Viewport = (RectTransform)viewport.Transform;
+        scroll.Content = crt;
+        return (reuse, scroll);
+    }
 }

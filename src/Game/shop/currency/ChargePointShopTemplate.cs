@@ -102,7 +102,7 @@ public static class ChargePointShopTemplate
         dia.AddComponent<IconLoader>().LoadItemIcon(diaPicture, ItemType.DIAMOND, 1);
         c.diaIcon = dia;
         c.NextDiaValueText = Label(sub, "NextDiaValueText", "", 26, 100, 36, -40, 0, TextAlignment.MiddleRight, Amount);
-        Label(sub, "MorePoints", Rom(MorePointsLabel), 20, 150, 36, 80, 0, TextAlignment.MiddleLeft, Muted);
+        Label(sub, "MorePoints", Rom(MorePointsLabel), 20, 160, 36, 100, 0, TextAlignment.MiddleLeft, Muted);
         var max = UIBuild.Box(band, "VipMaxObject", 300, 60, 270, 0);
         Label(max, "Text", Rom(MaxLabel), 40, 300, 60, 0, 0, TextAlignment.MiddleCenter, VipGold);
         max.SetActive(false);
@@ -158,7 +158,7 @@ public static class ChargePointShopTemplate
         UIBuild.Image(free, new Color(0.95f, 0.55f, 0.15f), raycast: false);
         r.BonusText = Label(free, "BonusText", Rom(BonusBadge), 22, 170, 36, 0, 0, TextAlignment.MiddleCenter, Color.White);
         r.FreeIcon = free;
-        var recommend = UIBuild.Box(root, "RecommendedIcon", 150, 30, -RowWidth / 2 + 80, RowHeight / 2 - 8);
+        var recommend = UIBuild.Box(root, "RecommendedIcon", 150, 28, -RowWidth / 2 + 80, RowHeight / 2 - 14);
         UIBuild.Image(recommend, Recommend, raycast: false);
         Label(recommend, "Text", Rom(RecommendedLabel), 18, 150, 30, 0, 0, TextAlignment.MiddleCenter, Color.White);
         recommend.SetActive(false);
@@ -202,35 +202,10 @@ public static class ChargePointShopTemplate
         (c.reuseMonthScroll, c.fixedMonthScrollRect) = SnapList(window, "MonthList", 130, 20);
     }
 
-    // A snapping list whose entry at the centre is the choice; a band marks the centre.
-    private static (ReuseScroll, FixedScrollRect) SnapList(GameObject window, string name, float x, float y)
-    {
-        var list = UIBuild.Box(window, name, ListWidth, ListHeight, x, y);
-        UIBuild.Image(list, new Color(0, 0, 0, 0.25f));
-        UIBuild.Image(UIBuild.Box(list, "CentreBand", ListWidth, EntryHeight), new Color(0.98f, 0.78f, 0.28f, 0.35f), raycast: false);
-        var viewport = UIBuild.Stretch(list, "Viewport");
-        viewport.AddComponent<RectMask2D>();
-        var content = GameObject.CreateUI("Content", viewport.Transform);
-        var crt = (RectTransform)content.Transform;
-        crt.AnchorMin = new Vector2(0, 1);
-        crt.AnchorMax = new Vector2(1, 1);
-        crt.Pivot = new Vector2(0, 1);
-        crt.SizeDelta = Vector2.Zero;
-        var reuse = list.AddComponent<ReuseScroll>();
-        reuse.direction = ReuseScroll.Direction.Vertical;
-        reuse.sizeX = ListWidth;
-        reuse.sizeY = EntryHeight;
-        reuse.reuseItemNum = 9;
-        reuse.isDram = true;   // entry 0 starts at the centre
-        reuse.isSnap = true;
-        reuse.interval = 0.2f;
-        reuse.padding.end = ListHeight / 2 - EntryHeight / 2;
-        reuse.itemPrefab = parent => TemplateRegistry.Instantiate(ListEntryPath, parent)!;
-        var scroll = list.AddComponent<FixedScrollRect>();
-        scroll.Viewport = (RectTransform)viewport.Transform;
-        scroll.Content = crt;
-        return (reuse, scroll);
-    }
+    // A snapping list whose entry at the centre is the choice.
+    private static (ReuseScroll, FixedScrollRect) SnapList(GameObject window, string name, float x, float y) =>
+        UIBuild.SnapList(UIBuild.Box(window, name, ListWidth, ListHeight, x, y), ListWidth, ListHeight, EntryHeight,
+            new Color(0.98f, 0.78f, 0.28f, 0.35f), 9, ListEntryPath);
 
     private static void ListEntry(GameObject root)
     {
