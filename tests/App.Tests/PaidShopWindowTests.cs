@@ -6,8 +6,9 @@ namespace App.Tests;
 /// <summary>
 /// The paid-currency shop in the window, by clicks against the embedded server: from a new
 /// player's home the header's gem plate opens the shop on its offers, three rows with their price
-/// plates and prices, under the VIP band with the new player's rank 0. The screen is saved under
-/// the temporary folder's "app-shots".
+/// plates and prices, under the VIP band with the new player's rank 0; the VIP window opens on the
+/// first level's page with its set's icons, and a row tap without a birth date leads through the
+/// age check to the birth-date lists. The screens are saved under the temporary folder's "app-shots".
 /// </summary>
 public sealed class PaidShopWindowTests : IDisposable
 {
@@ -21,6 +22,9 @@ public sealed class PaidShopWindowTests : IDisposable
 
     // The three offers' price plates at the right end of their rows.
     private static readonly (int Y0, int Y1)[] Plates = [(235, 270), (357, 392), (479, 514)];
+
+    // The page's "VIP 1" title in gold.
+    private static bool VipPageShown(PngImage s) => Share(s, 710, 228, 800, 260, VipGold) > 0.05;
 
     private static bool ShopShown(PngImage s) => Plates.All(p => Share(s, 1030, p.Y0, 1050, p.Y1, PricePlate) > 0.8);
 
@@ -49,16 +53,16 @@ public sealed class PaidShopWindowTests : IDisposable
 
         // The VIP window opens on the first level's page (the player is at VIP 0) with its set's item icons.
         await window.ClickAsync(130, 293);
-        await window.FramesAsync(40);
+        await _road.SeeAsync(VipPageShown, "The VIP window did not open on its first page.", () => window.FramesAsync(20));
         window.Screen().Save(Path.Combine(folder, "paidshop-vip.png"));
         // A row tap of a player without a birth date opens the age check; its OK the birth-date entry.
         await window.ClickAsync(130, 204);
         await window.FramesAsync(20);
         await window.ClickAsync(640, 250);
-        await window.FramesAsync(40);
+        await _road.SeeAsync(s => Share(s, 740, 510, 920, 555, Orange) > 0.7, "No age check.", () => window.FramesAsync(20));
         window.Screen().Save(Path.Combine(folder, "paidshop-agecheck.png"));
-        await window.ClickAsync(830, 560);
-        await window.FramesAsync(60);
+        await window.ClickAsync(830, 532);
+        await _road.SeeAsync(s => Share(s, 740, 560, 920, 605, Orange) > 0.7, "No birth-date entry.", () => window.FramesAsync(20));
         window.Screen().Save(Path.Combine(folder, "paidshop-birth.png"));
     }
 }
