@@ -248,7 +248,7 @@ public sealed class ChargePointShopController : ComponentBase
         diaIcon?.SetActive(!max);
         NextDiaValueText?.GameObject.SetActive(!max);
         vipMaxObject?.SetActive(max);
-        if (max)
+        if (next == null)
         {
             if (VIPPointGauge != null) VIPPointGauge.FillAmount = 1;
             return;
