@@ -81,7 +81,6 @@ public sealed class ChargePointShopController : ComponentBase
 
     private readonly OwnedBackEvents backEvents = new();
     private Coroutine? scrollCoroutine;
-    private bool storeStarted;
 
     /// <summary>Whether the sale list has been answered and the rows built.</summary>
     public bool IsReady { get; private set; }
@@ -188,7 +187,6 @@ public sealed class ChargePointShopController : ComponentBase
     /// <summary>The store is ready: one row per product it sells, in its order.</summary>
     public void InstanceChargeBase(IReadOnlyList<StoreProduct> storeProducts)
     {
-        storeStarted = true;
         products = storeProducts.ToList();
         StartCoroutine(BuildRows());
     }
@@ -228,8 +226,10 @@ public sealed class ChargePointShopController : ComponentBase
         var product = products.FirstOrDefault(p => p.ProductId == productId);
         var session = PurchaseSession.Current;
         if (product == null || session == null || !saleDic.TryGetValue(productId, out var sale)) return;
+        // The credited purchase runs the data store's end action, this shop's refresh unless a later shop set its own.
         if (GameDataManager.Instance is { } data) data.purchaseEndAction = UpdateUI;
-        session.Begin(productId, product.Price, ChargePointShopBase.NameText(sale.gem, sale.bonusGem), UpdateUI);
+        session.Begin(productId, product.Price, ChargePointShopBase.NameText(sale.gem, sale.bonusGem),
+            () => GameDataManager.Instance?.purchaseEndAction?.Invoke());
     }
 
     /// <summary>The VIP block: the rank, and the progress to the next rank or the top-rank mark.</summary>
@@ -372,9 +372,6 @@ public sealed class ChargePointShopController : ComponentBase
             null, endAction));
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
-
-    /// <summary>Whether the store has given its products to this screen.</summary>
-    public bool StoreStarted => storeStarted;
 
     protected override void OnEnable() => backObject?.SetActive(true);
 
