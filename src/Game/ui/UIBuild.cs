@@ -98,14 +98,7 @@ public static class UIBuild
     public static ReuseScroll ReuseGrid(GameObject list, int columns, float cellWidth, float cellHeight, float viewHeight, float padding,
         Func<Transform, GameObject> row)
     {
-        var viewport = Stretch(list, "Viewport");
-        viewport.AddComponent<RectMask2D>();
-        var content = GameObject.CreateUI("Content", viewport.Transform);
-        var rt = (RectTransform)content.Transform;
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
-        rt.Pivot = new Vector2(0, 1);
-        rt.SizeDelta = Vector2.Zero;
+        var (viewport, rt) = RecycledContent(list);
         var reuse = list.AddComponent<ReuseScroll>();
         reuse.direction = ReuseScroll.Direction.Vertical;
         reuse.lineCount = columns;
@@ -133,14 +126,7 @@ public static class UIBuild
     {
         Image(list, new Color(0, 0, 0, 0.25f));
         Image(Box(list, "CentreBand", width, rowHeight), band, raycast: false);
-        var viewport = Stretch(list, "Viewport");
-        viewport.AddComponent<RectMask2D>();
-        var content = GameObject.CreateUI("Content", viewport.Transform);
-        var crt = (RectTransform)content.Transform;
-        crt.AnchorMin = new Vector2(0, 1);
-        crt.AnchorMax = new Vector2(1, 1);
-        crt.Pivot = new Vector2(0, 1);
-        crt.SizeDelta = Vector2.Zero;
+        var (viewport, crt) = RecycledContent(list);
         var reuse = list.AddComponent<ReuseScroll>();
         reuse.direction = ReuseScroll.Direction.Vertical;
         reuse.sizeX = width;
@@ -155,5 +141,19 @@ public static class UIBuild
         scroll.Viewport = (RectTransform)viewport.Transform;
         scroll.Content = crt;
         return (reuse, scroll);
+    }
+
+    // A clipped viewport over a content root anchored at its top edge, the rows of a recycled list laid out from there.
+    private static (GameObject Viewport, RectTransform Content) RecycledContent(GameObject list)
+    {
+        var viewport = Stretch(list, "Viewport");
+        viewport.AddComponent<RectMask2D>();
+        var content = GameObject.CreateUI("Content", viewport.Transform);
+        var rt = (RectTransform)content.Transform;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0, 1);
+        rt.SizeDelta = Vector2.Zero;
+        return (viewport, rt);
     }
 }
