@@ -21,13 +21,16 @@ public sealed class EquipGachaWindowTests : IDisposable
     private static bool TenFace(byte r, byte g, byte b) => r > 160 && g < 80 && b < 70;
 
     // The automatic-sale notice's amber sell button, with the ten draw button dimmed under its backdrop.
+    // Anything well above the pop-up's dark window: an item icon's picture and frame.
+    private static bool IconFace(byte r, byte g, byte b) => r + g + b > 300;
+
     private static bool SaleShown(PngImage s) => Share(s, 540, 540, 740, 580, Orange) > 0.6 && Share(s, 1125, 520, 1150, 630, TenFace) < 0.2;
 
     // The tab: both draw buttons' faces at full colour, so nothing lies over them.
     private static bool TabShown(PngImage s) => Share(s, 365, 520, 390, 630, SingleFace) > 0.7 && Share(s, 1125, 520, 1150, 630, TenFace) > 0.7;
 
-    // The result pop-up over the tab: the ten button dimmed under its backdrop, the free cost gone from the single button.
-    private static bool ResultShown(PngImage s) => Share(s, 1125, 520, 1150, 630, TenFace) < 0.2 && Share(s, 365, 520, 390, 630, SingleFace) < 0.2;
+    // The result pop-up: its amber again button where the tab's ten button stood (the chest's opening shows neither).
+    private static bool ResultShown(PngImage s) => Share(s, 760, 560, 970, 610, Orange) > 0.7 && Share(s, 1125, 520, 1150, 630, TenFace) < 0.2;
 
     private static string Shot(PngImage shot, string name)
     {
@@ -60,6 +63,10 @@ public sealed class EquipGachaWindowTests : IDisposable
         await window.ClickAsync(545, 578);
         await _road.SeeAsync(ResultShown, "The result pop-up did not show.", () => window.FramesAsync(30));
         await window.FramesAsync(30);
-        Shot(window.Screen(), "equip-gacha-result.png");
+        var result = window.Screen();
+        Shot(result, "equip-gacha-result.png");
+        // One item icon in the middle of the pop-up (whichever item the server drew).
+        double icon = Share(result, 590, 270, 690, 340, IconFace);
+        Assert.True(icon > 0.3, "The result shows no item icon: " + icon.ToString("0.000", CultureInfo.InvariantCulture) + "\n" + window.Transcript);
     }
 }
