@@ -33,6 +33,7 @@ public sealed class KindHandlers
         new UnitLevelUpHandler(),
         new UnitLevelItemPurchaseHandler(),
         new SkillLevelUpHandler(),
+        new SkillPointPurchaseHandler(),
         new GourmetAddHandler(),
         new UserShowHandler(),
         new UserBadgeHandler(),
@@ -59,6 +60,10 @@ public sealed class KindHandlers
         new DailyEventListHandler(),
         new UnitListHandler(),
         new UnitPieceGetHandler(),
+        new UnitFrameLevelUpHandler(),
+        new UnitRankLevelUpHandler(),
+        new UnitPieceItemChangeHandler(),
+        new UnitExrankUpHandler(),
         // The chat's part of the log-in road.
         new ChatPrivateChannelHandler(),
         new ChatHistoryHandler(),
@@ -110,6 +115,14 @@ public sealed class KindHandlers
         new QuizIndexHandler(),
         new QuizPointRankingHandler(),
         new QuizPointRewardListHandler(),
+        // Guilds: the list, search, creation and joining, and the caller's guild.
+        new GuildDetailHandler(),
+        new GuildListHandler(),
+        new GuildSearchHandler(),
+        new GuildCreateHandler(),
+        new GuildApplyHandler(),
+        new GuildCancelHandler(),
+        new GuildAutoJoinHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)
