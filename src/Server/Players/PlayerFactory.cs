@@ -17,14 +17,16 @@ public static class PlayerFactory
         var master = request.Content.Master;
         var kit = request.Content.StartKit;
         long now = request.NowUnix;
-        var level = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(1) ?? throw new MasterDataException("The user level table has no level 1.");
+        int startLevel = request.Content.Accounts.StartLevel;
+        var level = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(startLevel)
+            ?? throw new MasterDataException($"The user level table has no level {startLevel}.");
         var config = Config(request);
         int userId = request.Store.Table<IUsers>().Create(new UserRecord
         {
             AccountId = accountId,
             ServerId = world.Id,
             UserName = name,
-            Level = 1,
+            Level = startLevel,
             Stamina = level.stamina_limit,
             StaminaAt = now,
             SkillPoint = config?.max_skill_point ?? 0,
