@@ -121,4 +121,6 @@ public static class TextId
     public const string KumitePlayerUnknown = "kumite_player_unknown";
     public const string KumiteNoTeam = "kumite_no_team";
     public const string SuggestUnknown = "suggest_unknown";
+    public const string ChatRefused = "chat_refused";
+    public const string ChatUserUnknown = "chat_user_unknown";
 }
