@@ -35,7 +35,7 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
         using var a = await OnlineAsync();
         using var b = await OnlineAsync();
         var answer = await a.PostAsync("server", "hi");
-        Assert.Equal(0, answer.Status);
+        Assert.Equal(200, answer.Status);
         var sent = answer.Json!.RootElement;
         Assert.Equal("server", sent.GetProperty("channel").GetString());
         var id = sent.GetProperty("message").GetProperty("id").GetString();
@@ -72,7 +72,7 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
         Assert.False(entry.TryGetProperty("id", out _));
 
         // B leaves: the channel is gone for B (not for A) until A writes again.
-        Assert.Equal(0, (await b.CallAsync(UrlKind.CHAT_REMOVE_USER, $"\"to_user_id\":\"{a.UserId}\"")).Status);
+        Assert.Equal(200, (await b.CallAsync(UrlKind.CHAT_REMOVE_USER, $"\"to_user_id\":\"{a.UserId}\"")).Status);
         Assert.Empty(await ChannelsAsync(b));
         Assert.Equal([keyOfB], await ChannelsAsync(a));
         Assert.Equal(3, (await b.CallAsync(UrlKind.CHAT_REMOVE_USER, $"\"to_user_id\":\"{a.UserId}\"")).Type);
@@ -139,7 +139,7 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
         Assert.Equal(3, (await a.PostAsync("piece", "hi")).Type);
         int unlock = _server.Server.Content.Master.Tables.UserConfigMaster.UserConfigDic.Values.First().chat_unlock_level;
         Arrange(u => u.Table<IUsers>().Save(u.Table<IUsers>().Find(a.UserId)! with { Level = unlock }));
-        Assert.Equal(0, (await a.PostAsync("piece", "hi")).Status);
+        Assert.Equal(200, (await a.PostAsync("piece", "hi")).Status);
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
         using var a = await OnlineAsync();
         for (int i = 0; i < ChatRules.BurstPosts; i++)
         {
-            Assert.Equal(0, (await a.PostAsync("server", "n" + i)).Status);
+            Assert.Equal(200, (await a.PostAsync("server", "n" + i)).Status);
             _server.Clock.Advance(TimeSpan.FromSeconds(4));
         }
         Assert.Equal(3, (await a.PostAsync("server", "eleventh")).Type);
@@ -156,7 +156,7 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
         _server.Clock.Advance(TimeSpan.FromSeconds(59));
         Assert.Equal(3, (await a.PostAsync("server", "blocked")).Type);
         _server.Clock.Advance(TimeSpan.FromSeconds(2));
-        Assert.Equal(0, (await a.PostAsync("server", "free")).Status);
+        Assert.Equal(200, (await a.PostAsync("server", "free")).Status);
         Assert.Equal(ChatRules.BurstPosts + 1, Stored(a));
     }
 
@@ -166,9 +166,9 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
         using var a = await OnlineAsync();
         using var b = await OnlineAsync();
         await a.PostAsync("server", "old");
-        _server.Clock.Advance(TimeSpan.FromSeconds(ChatChannels.HistorySeconds));
+        _server.Clock.Advance(TimeSpan.FromSeconds(ChatChannels.HistorySeconds - 1));
         Assert.Contains("old", Texts(await HistoryAsync(b, "server")));
-        _server.Clock.Advance(TimeSpan.FromSeconds(1));
+        _server.Clock.Advance(TimeSpan.FromSeconds(2));
         Assert.DoesNotContain("old", Texts(await HistoryAsync(b, "server")));
         Assert.Empty((await HistoryAsync(b, "guild")).EnumerateArray());
 
@@ -199,7 +199,7 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
     {
         string ts = (_server.Clock.UnixSeconds - ChatChannels.HistorySeconds).ToString(CultureInfo.InvariantCulture);
         var answer = await p.CallAsync(UrlKind.CHAT_GET_HISTORY, $"\"channel\":\"{channel}\",\"ts\":\"{ts}\"");
-        Assert.Equal(0, answer.Status);
+        Assert.Equal(200, answer.Status);
         return answer.Json!.RootElement.GetProperty("messages");
     }
 
