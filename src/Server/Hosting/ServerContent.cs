@@ -57,6 +57,7 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
             MissionBook.For(master);
             NoticeBook.For(master);
             TutorialRewards.For(master);
+            Residents.For(master);
             return new ServerContent(master, StartKit.Embedded(master), LoadingTips.Embedded(master), new AccountSettings(settings))
             {
                 DrawKey = dataFolder == null ? null : DrawKey.LoadOrCreate(dataFolder),

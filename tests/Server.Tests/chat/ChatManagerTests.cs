@@ -159,7 +159,13 @@ public sealed class ChatManagerTests(SharedServer shared) : IClassFixture<Shared
         await using var b = await StartAsync();
         using var a = await OtherAsync(b);
         string keyOfA = "@" + a.UserId.ToString(CultureInfo.InvariantCulture);
+        // The resident's greeting is the player's first unread conversation; read it first.
+        var greeting = Assert.Single(Chat.GetPrivateChannelList()).channel!;
+        Assert.True(Chat.CheckPrivateChatBadge());
+        Chat.SetPrivateChatRead(greeting);
+        Assert.False(Chat.CheckPrivateChatBadge());
 
+        b.Server.Clock.Advance(TimeSpan.FromSeconds(1));
         await a.PostAsync("@" + b.UserId.ToString(CultureInfo.InvariantCulture), "hello b");
         Assert.True(b.Client.StepUntil(() => Cached(Channel.Private, keyOfA).Count == 1));
         var entry = Chat.GetPrivateChannelList()[0];
@@ -171,7 +177,7 @@ public sealed class ChatManagerTests(SharedServer shared) : IClassFixture<Shared
 
         // A new log-in loads the message from the history (no id there); the mark still holds.
         Assert.True(b.Run(Chat.Init()));
-        Assert.Equal([keyOfA], Chat.GetPrivateChannelList().Select(c => c.channel));
+        Assert.Equal([keyOfA, greeting], Chat.GetPrivateChannelList().Select(c => c.channel));
         Assert.Equal("hello b", Assert.Single(Cached(Channel.Private, keyOfA)).text);
         Assert.False(Chat.CheckPrivateChatBadge());
     }

@@ -60,12 +60,14 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
         using var b = await OnlineAsync();
         string keyOfA = "@" + a.UserId.ToString(CultureInfo.InvariantCulture), keyOfB = "@" + b.UserId.ToString(CultureInfo.InvariantCulture);
 
+        _server.Clock.Advance(TimeSpan.FromSeconds(1));
         var answer = await a.PostAsync(keyOfB, "psst");
         Assert.Equal(keyOfB, answer.Json!.RootElement.GetProperty("channel").GetString());
         Assert.Equal(keyOfA, (await b.MessageFrameAsync()).GetProperty("channel").GetString());
         Assert.Equal(keyOfB, (await a.MessageFrameAsync()).GetProperty("channel").GetString());
 
-        Assert.Equal([keyOfA], await ChannelsAsync(b));
+        // Each new player's first channel is the resident's greeting; the newest comes first.
+        Assert.Equal(keyOfA, (await ChannelsAsync(b))[0]);
         var history = await HistoryAsync(b, keyOfA);
         var entry = Assert.Single(history.EnumerateArray());
         Assert.Equal("psst", entry.GetProperty("text").GetString());
@@ -73,12 +75,12 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
 
         // B leaves: the channel is gone for B (not for A) until A writes again.
         Assert.Equal(200, (await b.CallAsync(UrlKind.CHAT_REMOVE_USER, $"\"to_user_id\":\"{a.UserId}\"")).Status);
-        Assert.Empty(await ChannelsAsync(b));
-        Assert.Equal([keyOfB], await ChannelsAsync(a));
+        Assert.DoesNotContain(keyOfA, await ChannelsAsync(b));
+        Assert.Equal(keyOfB, (await ChannelsAsync(a))[0]);
         Assert.Equal(3, (await b.CallAsync(UrlKind.CHAT_REMOVE_USER, $"\"to_user_id\":\"{a.UserId}\"")).Type);
         _server.Clock.Advance(TimeSpan.FromSeconds(1));
         await a.PostAsync(keyOfB, "still there?");
-        Assert.Equal([keyOfA], await ChannelsAsync(b));
+        Assert.Equal(keyOfA, (await ChannelsAsync(b))[0]);
         Assert.Equal(["still there?"], (await HistoryAsync(b, keyOfA)).EnumerateArray().Select(e => e.GetProperty("text").GetString()));
     }
 
