@@ -11,6 +11,9 @@ public sealed class RecordingChatServer() : SharedServer(o => o.Handlers.AddRang
     /// <summary>The requests seen, in arrival order: "channels", the history's channel and time, the replay's match id.</summary>
     public static readonly ConcurrentQueue<string> Seen = new();
 
+    /// <summary>A history channel the server refuses once, when set.</summary>
+    public static string? RefuseHistoryOf;
+
     private sealed class SeenChannels : IKindHandler<ChatGetPrivateChannelParams>
     {
         private readonly ChatPrivateChannelHandler _inner = new();
@@ -29,6 +32,9 @@ public sealed class RecordingChatServer() : SharedServer(o => o.Handlers.AddRang
         public object Handle(RequestContext request, ChatGetHistoryParams p)
         {
             Seen.Enqueue(p.channel + " " + (request.NowUnix - p.ts).ToString(CultureInfo.InvariantCulture));
+            var refused = RefuseHistoryOf;
+            if (refused == p.channel && ReferenceEquals(Interlocked.CompareExchange(ref RefuseHistoryOf, null, refused), refused))
+                throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
             return _inner.Handle(request, p);
         }
     }
@@ -90,6 +96,22 @@ public sealed class ChatChannelsTests(RecordingChatServer shared) : IClassFixtur
         Assert.Equal("[1]", Assert.Single(server, m => m.subtype == "stamp_message").text);
         Assert.Equal(resident, Assert.Single(Cached(Channel.Private, Key(resident))).user);
         Assert.Equal("hello there", Assert.Single(Cached(Channel.Private, Key(partner.UserId))).text);
+    }
+
+    [Fact]
+    public async Task A_refused_history_ends_the_set_up_with_what_arrived_connects_the_socket_and_frees_the_back_key()
+    {
+        await using var player = await PlayerHost.StartAsync(shared);
+        RecordingChatServer.Seen.Clear();
+        RecordingChatServer.RefuseHistoryOf = "guild";
+        BackButtonEventManager.Instance!.SetDisable(true);
+        Assert.True(player.Run(Chat.Init()));
+
+        Assert.Equal(["channels", "system", "server", "guild"], RecordingChatServer.Seen.Select(s => s.Split(' ')[0]));
+        Assert.NotEmpty(Cached(Channel.Server));
+        Assert.Empty(Cached(Channel.Piece));
+        Assert.False(BackButtonEventManager.Instance.GetBackButtonState());
+        Assert.True(player.Client.StepUntil(() => player.Server.Server.Presence.IsOnline(player.UserId)));
     }
 
     [Fact]

@@ -12,7 +12,9 @@ public sealed partial class ChatManager
     public const int GuildJoinedMessageId = 200, GuildAppliedMessageId = 239;
 
     /// <summary>The histories of every cached channel, in cache order, each request after the previous answer; a failed one ends the walk.</summary>
-    public IEnumerator RequestChatHistory()
+    public IEnumerator RequestChatHistory() => RequestChatHistory(new RequestTask());
+
+    private IEnumerator RequestChatHistory(RequestTask walk)
     {
         var keys = new List<string>(m_chatMessageChannelCacheDic.Keys);
         foreach (var key in keys)
@@ -20,8 +22,13 @@ public sealed partial class ChatManager
             var task = new RequestTask();
             long since = (GameDataManager.Instance?.NowServerDate ?? 0) - CHAT_HISTORY_AVAILABLE_TIME;
             yield return GetChatHistory(key, since, OnGetChatHistory, task);
-            if (task.Failed) yield break;
+            if (task.Failed)
+            {
+                walk.Failed = true;
+                yield break;
+            }
         }
+        walk.Ended = true;
     }
 
     /// <summary>One channel's history: the answer's messages are appended to the channel's list by <paramref name="endAction"/>.</summary>

@@ -103,13 +103,15 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         var channels = new RequestTask();
         yield return GetPrivateChatChannels(OnGetPrivateChatChannels, channels);
         CreateChannelMsgCache();
-        // A failed request ends the set-up with what arrived so far; the API client has shown why.
-        if (!channels.Failed) yield return RequestChatHistory();
+        var histories = new RequestTask();
+        if (!channels.Failed) yield return RequestChatHistory(histories);
         CreateAllMsgCache();
         NetworkManager.Instance?.ConnectWebSocket();
         RegisterWebSocket();
         m_isDisableBackButton = false;
-        BackButtonEventManager.Instance?.SetDisable(false);
+        // A failed request ends the set-up with what arrived so far (the API client has shown why)
+        // and frees the back key, which no answer set back.
+        if (channels.Failed || histories.Failed) BackButtonEventManager.Instance?.SetDisable(false);
     }
 
     /// <summary>Empties every cache and the pending map, the settings, both open flags and the windows; resets the send state.</summary>
