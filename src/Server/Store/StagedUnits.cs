@@ -9,7 +9,7 @@ internal sealed class StagedUnits(StagedUnitOfWork unit, IUnits stored) : IUnits
 
     public bool SetFavorite(int userId, int unitId) => throw new NotStagedException("a favourite unit");
 
-    // Update stores the level, experience, rank, frame, gourmet values and each listed slot's skill level.
+    // Update stores the level, experience, rank, frame, gourmet values, extra-rank levels and each listed slot's skill level.
     public bool Update(int userId, UnitRecord record)
     {
         var units = Units(userId);
@@ -20,6 +20,7 @@ internal sealed class StagedUnits(StagedUnitOfWork unit, IUnits stored) : IUnits
         {
             Level = record.Level, Exp = record.Exp, Rank = record.Rank, Frame = record.Frame,
             GourmetRank = record.GourmetRank, GourmetLevel = record.GourmetLevel, GourmetExp = record.GourmetExp,
+            ExrankLevel1 = record.ExrankLevel1, ExrankLevel2 = record.ExrankLevel2, ExrankLevel3 = record.ExrankLevel3,
             Skills = old.Skills.Select(s => record.Skills.LastOrDefault(n => n.Slot == s.Slot) is { } n ? s with { Level = n.Level } : s).ToList(),
         };
         // The writer stores only the skill levels that changed (experience alone changes none): the
