@@ -137,4 +137,6 @@ public static class TextId
     public const string GuildNoApplication = "guild_no_application";
     public const string GuildNoneToJoin = "guild_none_to_join";
     public const string GuildBadSetting = "guild_bad_setting";
+    public const string ChatRefused = "chat_refused";
+    public const string ChatUserUnknown = "chat_user_unknown";
 }
