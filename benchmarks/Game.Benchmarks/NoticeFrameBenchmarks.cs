@@ -61,6 +61,14 @@ public class NoticeFrameBenchmarks
     [Benchmark(Description = "one headless frame of the notice screen, nothing moving")]
     public void Steady() => _host.Step(0f);
 
+    [Benchmark(Description = "one headless frame with the notice screen hidden (the frame's own cost)")]
+    public void Hidden()
+    {
+        _screen.GameObject.SetActive(false);
+        _host.Step(0f);
+        _screen.GameObject.SetActive(true);
+    }
+
     [Benchmark(Description = "one headless frame of the notice screen while its list scrolls")]
     public void Scrolling()
     {
