@@ -26,12 +26,7 @@ public sealed class NoticeViewer : IDevViewer
 
     public void Open(EngineHost host, string? argument)
     {
-        GameScenes.Register(host);
-        SampleUnits.Prepare();
-        CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
-        master.LoadLocalMaster();
-        SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "notice-viewer-master") + Path.DirectorySeparatorChar);
+        SamplePlayer.PrepareSampleHome(host, "notice-viewer-master");
 
         var data = GameDataManager.Instance!;
         var user = data.UserData;
