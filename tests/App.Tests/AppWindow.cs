@@ -228,6 +228,12 @@ internal sealed class AppWindow : IDisposable
         await Xdotool("mouseup", "1");
     }
 
+    /// <summary>Presses the left button at (<paramref name="x"/>, <paramref name="y"/>) and holds it until <see cref="ReleaseAsync"/>.</summary>
+    public Task PressAsync(int x, int y) => Xdotool("mousemove", "--window", "%1", Text(x), Text(y), "mousedown", "1");
+
+    /// <summary>Lets go of the left button where it is.</summary>
+    public Task ReleaseAsync() => Xdotool("mouseup", "1");
+
     private async Task Xdotool(params string[] commands)
     {
         using var run = Run("xdotool", ["search", "--sync", "--name", "^Game$", .. commands]);

@@ -35,6 +35,9 @@ public sealed class ItemListWindowTests : IDisposable
     // The count pop-up's gauge (amber from end to end: the count is the whole held count).
     private static bool CountShown(PngImage s) => Share(s, 305, 437, 855, 450, TabOn) > 0.9;
 
+    // The detail card's gold edge along its top, above the grid's first row.
+    private static bool CardShown(PngImage s) => Share(s, 440, 81, 840, 83, (r, g, b) => r > 180 && g > 130 && b < 110) > 0.8;
+
     private static void Keep(PngImage s, string name)
     {
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
@@ -73,7 +76,22 @@ public sealed class ItemListWindowTests : IDisposable
         Assert.True(Picture(KitItemsShown - 1) > 0.5, $"The kit's last item (cell {KitItemsShown - 1}) does not show: {Figure(Picture(KitItemsShown - 1))}");
         Assert.True(Picture(KitItemsShown) < 0.05, "An item past the kit's shows: " + Figure(Picture(KitItemsShown)));
 
-        // The first cell, the stamina item (highest priority), is chosen; Use stands at the detail pane's foot.
+        // Pressing a cell's icon shows the item's detail card over the grid while the button is held.
+        await window.PressAsync(CellX(3) + 50, 200);
+        bool carded = await window.UntilAsync(CardShown);
+        var card = window.Screen();
+        Keep(card, "item-detail-card.png");
+        await window.ReleaseAsync();
+        Assert.True(carded, "No detail card while the icon was pressed.\n" + window.Transcript);
+        // The name beside the card's icon and the description under it.
+        double cardName = Share(card, 560, 104, 700, 132, Bright), cardDetail = Share(card, 446, 184, 700, 204, (r, g, b) => r + g + b > 540);
+        Assert.True(cardName > 0.05 && cardDetail > 0.05, $"The card's texts: name {Figure(cardName)}, description {Figure(cardDetail)}.");
+        Assert.True(await window.UntilAsync(s => !CardShown(s)), "The card stayed after the release.\n" + window.Transcript);
+
+        // The press was a tap as well and chose that cell: the first cell, the stamina item, is chosen
+        // again; Use stands at the detail pane's foot.
+        await window.ClickAsync(CellX(0) + 50, 200);
+        await window.FramesAsync(10);
         await window.ClickAsync(1140, 664);
         bool counted = await window.UntilAsync(CountShown);
         var popup = window.Screen();

@@ -21,12 +21,7 @@ public sealed class LevelItemViewer : IDevViewer
 
     public void Open(EngineHost host, string? argument)
     {
-        GameScenes.Register(host);
-        SampleUnits.Prepare();
-        CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
-        master.LoadLocalMaster();
-        SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "level-item-viewer-master") + Path.DirectorySeparatorChar);
+        SamplePlayer.PrepareSampleHome(host, "level-item-viewer-master");
 
         var user = GameDataManager.Instance!.UserData;
         user.id = 1;

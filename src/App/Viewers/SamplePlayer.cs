@@ -5,6 +5,22 @@ namespace App.Viewers;
 /// <summary>The sample player of the viewers that reach the home without a server: a mid-level player past the tutorial with the packaged sample units in the party.</summary>
 internal static class SamplePlayer
 {
+    /// <summary>
+    /// The start of a viewer over the sample home: the game's scenes, the packaged units, the sound,
+    /// the local masters and the sample world's masters under <paramref name="masterFolder"/> (a
+    /// folder name in the cache). The viewer fills its player, then changes to the Base scene.
+    /// </summary>
+    public static MasterDataManager PrepareSampleHome(Engine.Core.EngineHost host, string masterFolder)
+    {
+        GameScenes.Register(host);
+        SampleUnits.Prepare();
+        CriSoundManager.StartAtTitle();
+        var master = MasterDataManager.Instance!;
+        master.LoadLocalMaster();
+        SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, masterFolder) + Path.DirectorySeparatorChar);
+        return master;
+    }
+
     public static void Fill(GameDataManager data)
     {
         var user = data.UserData;

@@ -7,10 +7,11 @@ using Game;
 namespace App.Viewers;
 
 /// <summary>
-/// The battle viewer's stand-in for a game server, which it has no quest session with: a listener
-/// on a free loopback port that answers "api/quest/result" with a fixed sample result (each party
-/// unit's experience, the missions, the player's new rank) in the cipher envelope the game reads,
-/// and every other request with a plain success. Only this process's loopback address is served.
+/// The viewers' stand-in for a game server, which they have no session with: a listener on a free
+/// loopback port that answers "api/quest/result" with a fixed sample result (each party unit's
+/// experience, the missions, the player's new rank), or each path as a viewer's own answer gives
+/// it, in the cipher envelope the game reads, and every other request with a plain success. Only
+/// this process's loopback address is served.
 /// </summary>
 internal sealed class ViewerResultPeer : IDisposable
 {
@@ -20,8 +21,21 @@ internal sealed class ViewerResultPeer : IDisposable
     private readonly string _resultJson;
     private readonly string _cipherKey;
 
+    // Answers of further paths: the path and the request's plain parameters to an answer, or null.
+    private readonly Func<string, string?, string?>? _answer;
+    private readonly string _requestKey = "";
+
     /// <summary>The base URL requests are sent under ("http://127.0.0.1:port/").</summary>
     public string BaseUrl { get; }
+
+    /// <param name="answer">Gives the answer of a path from the request's parameters (plain JSON), or null for a plain success.</param>
+    /// <param name="cipherKey">The device key the answers are enciphered with.</param>
+    /// <param name="requestKey">The key the game enciphers its requests with.</param>
+    public ViewerResultPeer(Func<string, string?, string?> answer, string cipherKey, string requestKey) : this("", cipherKey)
+    {
+        _answer = answer;
+        _requestKey = requestKey;
+    }
 
     /// <param name="resultJson">The answer to the result request.</param>
     /// <param name="cipherKey">The device key both sides encipher with.</param>
@@ -68,7 +82,15 @@ internal sealed class ViewerResultPeer : IDisposable
             try
             {
                 var path = context.Request.Url?.AbsolutePath ?? "";
-                var json = path.EndsWith(ResultPath, StringComparison.Ordinal) ? _resultJson : "{\"error_status\":{\"errorstatus\":0}}";
+                string? json = null;
+                if (_answer != null)
+                {
+                    using var reader = new StreamReader(context.Request.InputStream, Encoding.ASCII);
+                    var parameters = CipherEnvelope.Decrypt(WebUtility.UrlDecode(await reader.ReadToEndAsync().ConfigureAwait(false)), _requestKey);
+                    json = _answer(path.TrimStart('/'), parameters);
+                }
+                else if (path.EndsWith(ResultPath, StringComparison.Ordinal)) json = _resultJson;
+                json ??= "{\"error_status\":{\"errorstatus\":0}}";
                 var body = Encoding.ASCII.GetBytes(CipherEnvelope.Encrypt(json, _cipherKey));
                 context.Response.StatusCode = 200;
                 await context.Response.OutputStream.WriteAsync(body).ConfigureAwait(false);
@@ -77,6 +99,13 @@ internal sealed class ViewerResultPeer : IDisposable
             catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
             {
                 context.Response.Abort();
+            }
+            catch (Exception e)
+            {
+                // A viewer's answer that fails is told and refused; the peer goes on serving.
+                Console.Error.WriteLine("Viewer peer: " + e.Message);
+                context.Response.StatusCode = 500;
+                context.Response.Close();
             }
         }
     }

@@ -78,6 +78,13 @@ public sealed partial class PopupController : ComponentBase
         return ResourcesDataModel.InstanceResourcesObject(kind, front?.Transform)?.GetComponent<T>();
     }
 
+    /// <summary>Creates the where-to-get pop-up under <paramref name="parent"/> (the system canvas when null); the opener calls its Init.</summary>
+    public static ItemGetInfoPopupController? InstanceItemGetPopup(GameObject? parent = null)
+    {
+        parent ??= CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
+        return ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.ITEM_GET_INFO, parent?.Transform)?.GetComponent<ItemGetInfoPopupController>();
+    }
+
     /// <summary>Shows <paramref name="itemList"/> in the reward pop-up (no new-unit show); <paramref name="action"/> runs after it closes.</summary>
     public static void CreateItemGetPopup(List<ItemModel> itemList, Action? action) =>
         CreateRewardPopup(ResourcesDataModel.ResourcesPrefab.REWARD_GET_POPUP, itemList, action);

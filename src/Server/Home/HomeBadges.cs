@@ -13,6 +13,9 @@ namespace Server;
 /// menu's entries carry the same two dots under their own kinds, <c>HamburgerGacha</c> (9) and
 /// <c>HamburgerMission</c> (8), and the menu button's dot, <c>HamburgerMenu</c> (1), is on while
 /// either is. <c>LoginBonusRecive</c> (16) is on while a total log-in tier is reached and not received.
+/// The beginner days' entry, <c>BegginerLoginBonusIcon</c> (3001), shows while a day of the beginner
+/// calendar is not yet received, and its dot, <c>BeginnerLoginBonus</c> (82), counts the days that have
+/// come and wait to be received.
 /// </summary>
 public static class HomeBadges
 {
@@ -28,6 +31,8 @@ public static class HomeBadges
     public const int MenuMission = 8;
     public const int MenuButton = 1;
     public const int LoginBonusRecive = 16;
+    public const int BeginnerLoginBonus = 82;
+    public const int BeginnerLoginBonusIcon = 3001;
 
     /// <summary>Adds the player's badge sections to the request's answer.</summary>
     public static void AddTo(RequestContext request, int userId)
@@ -48,13 +53,23 @@ public static class HomeBadges
         int gem = GemFlag(request, userId);
         var (daily, main) = MissionsWaiting(request, userId);
         int missions = daily + main;
+        var (beginnerOpen, beginnerWaiting) = BeginnerDays(request, userId);
         return
         [
             Badge(Present, presents), Badge(Mail, mails), Badge(MailBox, presents + mails), Badge(Gacha, gem), Badge(DiaGachaOnePurchase, gem), Badge(Mission, missions),
             Badge(DailyMission, daily), Badge(MainMission, main),
             Badge(MenuGacha, gem), Badge(MenuMission, missions), Badge(MenuButton, gem + missions),
             Badge(LoginBonusRecive, TotalLoginWaiting(request, userId) ? 1 : 0),
+            Badge(BeginnerLoginBonusIcon, beginnerOpen), Badge(BeginnerLoginBonus, beginnerWaiting),
         ];
+    }
+
+    /// <summary>The beginner days not yet received, and of them those that have come.</summary>
+    public static (int Open, int Waiting) BeginnerDays(RequestContext request, int userId)
+    {
+        if (request.Store.Table<IUsers>().Find(userId) is not { } user) return (0, 0);
+        var states = BeginnerAnswer.UserMissions(request, user, BeginnerBook.For(request.Content.Master), static (_, status) => status);
+        return (states.Count(s => s != BeginnerAnswer.Received), states.Count(s => s == BeginnerAnswer.ReceivePossible));
     }
 
     /// <summary>Whether the total log-in tier the player works towards is reached and not yet received.</summary>

@@ -27,6 +27,28 @@ public sealed class BeginnerBonusTests(SharedServer shared) : IAsyncLifetime, IC
     }
 
     [Fact]
+    public void The_home_shows_the_beginner_entry_while_a_day_is_unreceived_and_its_dot_while_one_waits()
+    {
+        (int Entry, int Dot) Badges()
+        {
+            Assert.NotNull(_home.Show().Record);
+            return (_home.Badge(HomeBadges.BeginnerLoginBonusIcon), _home.Badge(HomeBadges.BeginnerLoginBonus));
+        }
+
+        Assert.Equal((Book.Days.Count, 1), Badges());
+        Assert.NotNull(Claim(Book.Days[0]).Record);
+        Assert.Equal((Book.Days.Count - 1, 0), Badges());
+
+        // Every day received: the entry goes.
+        _home.Write(u =>
+        {
+            foreach (var day in Book.Days.Skip(1)) u.Table<IBeginnerClaims>().Add(_home.UserId, day.Day, _home.Server.Clock.UnixSeconds);
+            return 0;
+        });
+        Assert.Equal((0, 0), Badges());
+    }
+
+    [Fact]
     public void A_day_is_claimable_once_its_day_has_come_is_paid_once_and_the_clients_player_record_follows()
     {
         var (day1, day2) = (Book.Days[0], Book.Days[1]);

@@ -94,13 +94,15 @@ public sealed class UnitListScreenTests : IAsyncLifetime
         }
         Assert.False(Shown(Row(list, 1).ListUnitIconCtrl!.pieceGauge));
 
-        // Where-to-get over the screen; closing it draws the row again.
+        // Where-to-get of the unit's pieces with the count its release needs; closing it draws the row again.
         var three = Row(list, 3);
         _h.Tap(three.m_ReleaseBtn01!.GameObject);
-        var card = GachaScreenHost.Live<ItemDetailInfoController>();
-        Assert.Equal((ItemType.UNIT_PIECE, 3), card?.Item);
-        _h.Tap(card!.Transform.Parent!.GameObject);
-        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ItemDetailInfoController>() == null));
+        var where = GachaScreenHost.Live<ItemGetInfoPopupController>();
+        Assert.Equal((ItemType.UNIT_PIECE, 3, 10), (where?.nowItemType, where?.nowItemId, where?.nowNeedItemNum));
+        Assert.Equal("3/10", where!.haveNumText!.Value);
+        _h.Client.Host.StepFrames(20);
+        _h.Tap(where.closeButton);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ItemGetInfoPopupController>() == null));
         Assert.Equal("3/10", three.ListUnitIconCtrl!.pieceNum!.Value);
         Assert.Empty(_h.Posted(UrlKind.USER_UNIT_PIECE_GET));
     }

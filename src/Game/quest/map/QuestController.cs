@@ -358,7 +358,8 @@ public sealed partial class QuestController : ComponentBase
     private static bool ResolveOrder(QuestDataModel order) =>
         TryQuestAt(order.chapterId, order.chapterType, order.mapIndex, out int questId) && questId == order.questId;
 
-    private static bool TryQuestAt(int chapterId, int chapterType, int mapIndex, out int questId)
+    /// <summary>The quest at a map index of a chapter's map for a quest type; false when the masters lack the chapter, the map row or the quest.</summary>
+    public static bool TryQuestAt(int chapterId, int chapterType, int mapIndex, out int questId)
     {
         questId = 0;
         var master = MasterDataManager.Instance;

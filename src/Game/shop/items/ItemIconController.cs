@@ -37,6 +37,8 @@ public sealed class ItemIconController : ComponentBase
     /// <summary>The detail card open for this icon, if any.</summary>
     public GameObject? ItemDetailInfoPopup;
 
+    private bool scrollDetailWired;
+
     /// <summary>The item of the last <see cref="Init"/>.</summary>
     public ItemType Type { get; private set; }
     public long Id { get; private set; }
@@ -101,8 +103,9 @@ public sealed class ItemIconController : ComponentBase
 
     /// <summary>
     /// Wires press-to-peek: in scroll mode on the distance-limited click's press and release (added to
-    /// its listeners; dragging past its limit releases, so scrolling closes the card); otherwise on
-    /// the long-tap detector (added when missing), whose events start afresh so one pair stays.
+    /// its listeners once, beside the click's other listeners; dragging past its limit releases, so
+    /// scrolling closes the card); otherwise on the long-tap detector (added when missing), whose
+    /// events start afresh so one pair stays.
     /// </summary>
     public void UpdateItemDetail(ItemType itemType, int id)
     {
@@ -111,7 +114,14 @@ public sealed class ItemIconController : ComponentBase
             if (itemBtn == null) return;
             itemBtn.OnDown ??= new LimitingDistanceClick.LimitOnDown();
             itemBtn.OnUp ??= new LimitingDistanceClick.LimitOnUp();
-            itemBtn.OnDown.AddListener(() => InstanceItemDetailInfoPopup(itemType, id));
+            // A recycled icon is set up again for every item it shows: its one pair of listeners reads
+            // the item it shows now, so a press never opens the card of an item shown before.
+            if (scrollDetailWired) return;
+            scrollDetailWired = true;
+            itemBtn.OnDown.AddListener(() =>
+            {
+                if (IsDetail) InstanceItemDetailInfoPopup(Type, (int)Id);
+            });
             itemBtn.OnUp.AddListener(DestroyItemDetailInfoPopup);
             return;
         }

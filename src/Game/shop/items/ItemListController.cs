@@ -28,6 +28,8 @@ public sealed class ItemListController : ComponentBase
     public Button? returnBtn;
     public Button? helpBtn;
     public ItemIconController? detailIcon;
+    /// <summary>Where the rows' detail cards open; the screen itself when unset.</summary>
+    public GameObject? detailCardParent;
     public Text? nameText;
     public Text? numText;
     public Text? detailText;
@@ -186,6 +188,8 @@ public sealed class ItemListController : ComponentBase
         if (cell != null)
         {
             cell.itemModel = record;
+            // The card opens over the whole screen, clear of the grid's clipping and the cells after this one.
+            if (cell.iconController != null) cell.iconController.itemDetailParent ??= detailCardParent ?? GameObject;
             cell.tapAction = () => Choose(index, row, cell);
             cell.SetButton();
             cell.InitUI();

@@ -32,8 +32,9 @@ public sealed class ItemListIconController : ComponentBase
         });
     }
 
+    /// <summary>The row's icon with its count; pressing it shows the item's detail card until it is released or the list scrolls.</summary>
     public void InitUI()
     {
-        if (itemModel != null) iconController?.Init((ItemType)itemModel.type, itemModel.id, itemModel.num, false, -1, false, false);
+        if (itemModel != null) iconController?.Init((ItemType)itemModel.type, itemModel.id, itemModel.num, true, -1, false, true);
     }
 }

@@ -49,6 +49,7 @@ public static class ItemListTemplate
         TemplateRegistry.Register(FocusPath, FocusFrame);
         ItemPopupTemplates.RegisterAll();
         ItemPurchasePopupTemplate.Register();
+        ItemGetInfoTemplate.Register();
     }
 
     /// <summary>The item list's entry and the entries of the use pop-ups the home opens: a kept list refreshes.</summary>

@@ -67,7 +67,7 @@ public sealed class ItemPurchasePopup : ComponentBase
     public static ItemPurchasePopup? Instance()
     {
         var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
-        return TemplateRegistry.Instantiate(TemplatePath, front?.Transform).GetComponent<ItemPurchasePopup>();
+        return TemplateRegistry.Instantiate(TemplatePath, front?.Transform)?.GetComponent<ItemPurchasePopup>();
     }
 
     public void Init(int type, int id, int expVal, Action? okAction)

@@ -34,9 +34,6 @@ public sealed class UnitListBaseController : ComponentBase
     public UnitListObject? unitListObject;
     public UnitModel? UnitModel;
 
-    /// <summary>Builds the where-to-get view of the row's pieces on the given parent, calling the action when it closes.</summary>
-    public Func<Transform, ItemType, int, Action, GameObject?>? itemGetPre;
-
     /// <summary>Set from a release or slot tap until its request is answered, so a second tap posts nothing.</summary>
     public bool IsBusy { get; private set; }
 
@@ -109,10 +106,10 @@ public sealed class UnitListBaseController : ComponentBase
 
     private void OpenWhereToGet()
     {
+        if (UnitModel is not { } model) return;
+        var (_, needed) = UnitIconController.PieceProgress(model);
         var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
-        if (front == null || itemGetPre == null || UnitModel == null) return;
-        var model = UnitModel;
-        itemGetPre(front.Transform, ItemType.UNIT_PIECE, unit_piece_id, () => Init(model, nowPartyType, partyIndex));
+        PopupController.InstanceItemGetPopup(front)?.Init(ItemType.UNIT_PIECE, unit_piece_id, (int)needed, () => Init(model, nowPartyType, partyIndex));
     }
 
     // ---- the row's tap

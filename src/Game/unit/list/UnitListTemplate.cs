@@ -135,7 +135,6 @@ public static class UnitListTemplate
         r.m_ReleaseBtn01 = PieceButton(row, "WhereButton", Rom(WhereLabel), WhereFace);
         r.m_ensyutuCameta = UIBuild.Box(row, "ProductionCamera", 0, 0);
         r.m_directionalLightRoot = UIBuild.Box(row, "ProductionLight", 0, 0);
-        r.itemGetPre = WhereToGet;
         return row;
     }
 
@@ -153,29 +152,5 @@ public static class UnitListTemplate
         var click = go.AddComponent<LimitingDistanceClick>();
         click.image = image;
         return click;
-    }
-
-    /// <summary>
-    /// Where a unit's pieces come from, for now the item card of the piece over a dimmed screen; a tap
-    /// anywhere closes it and runs <paramref name="closed"/>.
-    /// </summary>
-    private static GameObject? WhereToGet(Transform parent, ItemType type, int id, Action closed)
-    {
-        var cover = UIBuild.Stretch(parent.GameObject, "UnitPieceWhereToGet");
-        UIBuild.Image(cover, new Color(0, 0, 0, 0.55f));
-        var card = InstanceResourcesObject(ResourcesPrefab.ITEM_DETAIL, cover.Transform);
-        if (card != null)
-        {
-            UGUIUtility.InitRectTransform(card, Vector3.One, 0, 40);
-            card.GetComponent<ItemDetailInfoController>()?.Init(type, id);
-        }
-        Label(cover, "Close", Rom(CloseLabel), 22, 400, 34, 0, -120, TextAlignment.MiddleCenter, Muted);
-        var button = cover.AddComponent<Button>();
-        UGUIUtility.SetButtonClickEvent(button, () =>
-        {
-            EngineObject.Destroy(cover);
-            closed();
-        }, Sound.Se.Tap.Cancel);
-        return cover;
     }
 }

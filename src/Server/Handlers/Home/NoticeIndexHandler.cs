@@ -11,11 +11,15 @@ public sealed class NoticeIndexHandler : IKindHandler<NoticeIndexParams>
 
     public object Handle(RequestContext request, NoticeIndexParams p)
     {
-        var book = NoticeBook.For(request.Content.Master);
         int pageSize = Math.Max(1, request.Settings.Int(NoticeBook.PageSizeKey, NoticeBook.DefaultPageSize));
-        var page = book.Page(p.group_id, p.page, pageSize, request.Now);
-        var banners = book.Banners(request.Now);
-        string lang = request.Language;
+        return Answer(NoticeBook.For(request.Content.Master), p.group_id, p.page, pageSize, request.Now, request.Language);
+    }
+
+    /// <summary>The answer for a tab's page at <paramref name="now"/>, its texts in <paramref name="lang"/> (Japanese where a text lacks it).</summary>
+    public static NoticeIndexResponse Answer(NoticeBook book, int groupId, int pageNumber, int pageSize, DateTimeOffset now, string lang)
+    {
+        var page = book.Page(groupId, pageNumber, pageSize, now);
+        var banners = book.Banners(now);
         string Text(IReadOnlyDictionary<string, string> t) => t.GetValueOrDefault(lang) ?? t["jp"];
         static string Unix(DateTimeOffset t) => t.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
         return new NoticeIndexResponse
