@@ -34,6 +34,11 @@ public sealed class KindHandlers
         new UnitLevelItemPurchaseHandler(),
         new SkillLevelUpHandler(),
         new GourmetAddHandler(),
+        // Equipment: level-up, rank-up into the next frame, awakening and its step back.
+        new EquipLevelUpHandler(),
+        new EquipFrameUpHandler(),
+        new EquipAwakeHandler(),
+        new EquipAwakeDownHandler(),
         new UserShowHandler(),
         new UserBadgeHandler(),
         new StaminaPurchaseHandler(),
