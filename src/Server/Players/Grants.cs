@@ -70,7 +70,7 @@ public static class Grants
         }
         int pieces = DuplicatePieces(master, item);
         var pieceTable = master.Tables.UnitPieceMaster;
-        int pieceId = pieceTable.UnitPieceDic[pieceTable.UnitPieceDic2[item.ItemId]].unit_id;
+        int pieceId = pieceTable.UnitPieceDic2[item.ItemId];
         request.Store.Table<IItems>().Add(userId, UnitPiece, pieceId, pieces);
         arrived.change_type = UnitPiece;
         arrived.change_id = pieceId;

@@ -45,7 +45,8 @@ public sealed class GachaDrawTests(GachaDrawTests.OneSecondReplayWindow shared) 
         Assert.All(drawn.gacha_items, i =>
         {
             Assert.Equal(ItemTables.Unit, i.item_type);
-            Assert.Equal((Grants.UnitPiece, i.item_id), (i.change_type, i.change_id));
+            // Pieces are held under the piece row's own id, which the unit's row names.
+            Assert.Equal((Grants.UnitPiece, _player.Master.Tables.UnitPieceMaster.UnitPieceDic2[i.item_id]), (i.change_type, i.change_id));
             Assert.True(i.change_num >= 1);
         });
         // The pieces the conversions name are what the player holds more of, on both sides.
