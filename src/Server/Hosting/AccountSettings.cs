@@ -19,6 +19,7 @@ public sealed class AccountSettings
     public const string GdprKey = "gdpr";
     public const string WebPagesKey = "webPages";
     public const string StartBoxKey = "startBox";
+    public const string StartLevelKey = "startLevel";
 
     /// <summary>The tutorial progress past the fixed tutorial (the end of its steps).</summary>
     public const int PastFixedTutorial = 320;
@@ -52,6 +53,8 @@ public sealed class AccountSettings
         if (BadgeRefreshSeconds < 1) throw Bad(BadgeRefreshSecondsKey, "must be at least 1");
         Development = settings.Flag(DevelopmentKey, false);
         StartBox = settings.Flag(StartBoxKey, true);
+        StartLevel = settings.Int(StartLevelKey, 1);
+        if (StartLevel < 1) throw Bad(StartLevelKey, "must be at least 1");
         Gdpr = ReadGdpr(settings.Json(GdprKey));
         WebPages = ReadWebPages(settings.Json(WebPagesKey));
     }
@@ -72,6 +75,9 @@ public sealed class AccountSettings
 
     /// <summary>How the client shows the recommendation: 0 not at all, 1 the selection screen, other values the notice.</summary>
     public int GraphicsCheck { get; }
+
+    /// <summary>The player level a new player starts at (1 unless a test or a development set-up asks for more).</summary>
+    public int StartLevel { get; }
 
     public int ConfigId { get; }
 

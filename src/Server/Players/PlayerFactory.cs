@@ -24,7 +24,7 @@ public static class PlayerFactory
             AccountId = accountId,
             ServerId = world.Id,
             UserName = name,
-            Level = 1,
+            Level = request.Content.Accounts.StartLevel,
             Stamina = level.stamina_limit,
             StaminaAt = now,
             SkillPoint = config?.max_skill_point ?? 0,
