@@ -120,7 +120,7 @@ public sealed class EquipRequestTests(SharedServer shared) : IAsyncLifetime, ICl
                 text = TextId.EquipLevelCap;
                 break;
             case 4:
-                send = () => Refused<CorvainAPI.EquipStrengLevelUpResponse>(UrlKind.EQUIP_STRENG_LEVEL_UP, LevelUp(Aren, 5, MedalId, false, (Badge, 1, 3)));
+                send = () => Refused<CorvainAPI.EquipStrengLevelUpResponse>(UrlKind.EQUIP_STRENG_LEVEL_UP, LevelUp(Aren, 5, MedalId, false, (Badge, 2, 1)));
                 text = TextId.ItemShort;
                 break;
             case 5:
@@ -148,6 +148,8 @@ public sealed class EquipRequestTests(SharedServer shared) : IAsyncLifetime, ICl
                 text = TextId.EquipUserLevel;
                 break;
             case 10:
+                // The second step asks for a material the player holds none of.
+                SetPiece(4, e => e with { Rank = 1 });
                 send = () => Refused<CorvainAPI.EquipAwakeAbilityResponse>(UrlKind.EQUIP_AWAKE_ABILITY, Body(Aren, 5, MedalId));
                 text = TextId.ItemShort;
                 break;

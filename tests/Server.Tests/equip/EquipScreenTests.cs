@@ -170,8 +170,10 @@ public sealed class EquipScreenTests : IAsyncLifetime
     [Fact]
     public void Materials_are_chosen_up_to_four_and_held_and_sent_one_unit_a_slot()
     {
+        // Badge 2 held once, badge 1 at least three times (the starting kit may hold some).
         Give(Badge, 1, 3);
-        Give(Badge, 2, 1);
+        Give(Badge, 2, 1 - _h.StoredItem(Badge, 2));
+        long held1 = _h.StoredItem(Badge, 1);
         var page = Open(EquipType.MEDAL, EquipTabKind.Enhance);
         var panel = page.unitEquipEnhanceController!;
         Assert.True(panel.m_enhanceType02!.ActiveInHierarchy);
@@ -210,7 +212,7 @@ public sealed class EquipScreenTests : IAsyncLifetime
         var body = _h.Posted(UrlKind.EQUIP_STRENG_LEVEL_UP).Single();
         Assert.Equal("5", body.Single(kv => kv.Key == "equipment_type").Value);
         Assert.Equal(4, body.Count(kv => kv.Key.EndsWith("[item_num]") && kv.Value == "1"));
-        Assert.Equal((0L, 0L), (_h.StoredItem(Badge, 1), _h.StoredItem(Badge, 2)));
+        Assert.Equal((held1 - 3, 0L), (_h.StoredItem(Badge, 1), _h.StoredItem(Badge, 2)));
         long rate = ServerMaster.Sample.Tables.EquipConfigMaster.EquipConfigDic[1].exp_coin_rate;
         Assert.Equal(coin - gained * rate, _h.StoredUser.Coin);
         var track = Track(EquipType.MEDAL, StoredPiece(4).EquipmentId);
@@ -224,6 +226,7 @@ public sealed class EquipScreenTests : IAsyncLifetime
         var next = track.Index[2];
         SetPiece(0, e => e with { EquipmentId = 1, Level = track.Index[1].maxlv });
         Give(next.need_item_type1, next.need_item_id1, next.need_item_cnt1);
+        long heldUpgrade = _h.StoredItem(next.need_item_type1, next.need_item_id1);
         SetUser(Math.Max(RankUpOpenLevel, next.need_user_lv), next.frameup_need_coin + 5);
         var panel = Open(EquipType.ULT_BOOK, EquipTabKind.Enhance).unitEquipEnhanceController!;
         Assert.True(panel.m_rankUpObj01!.ActiveInHierarchy);
@@ -233,7 +236,7 @@ public sealed class EquipScreenTests : IAsyncLifetime
         Assert.True(Answered(UrlKind.EQUIP_STRENG_ABILITY, 1), _h.Where());
         Assert.Equal(["user_id", "unit_id", "equipment_type", "equipment_id"], _h.Posted(UrlKind.EQUIP_STRENG_ABILITY).Single().Select(kv => kv.Key));
         Assert.Equal(2, StoredPiece(0).Frame);
-        Assert.Equal((5L, 0L), (_h.StoredUser.Coin, _h.StoredItem(next.need_item_type1, next.need_item_id1)));
+        Assert.Equal((5L, heldUpgrade - next.need_item_cnt1), (_h.StoredUser.Coin, _h.StoredItem(next.need_item_type1, next.need_item_id1)));
         var result = GachaScreenHost.Live<UnitEnhanceResultPopup>()!;
         Assert.Equal(track.Index[1].maxlv + "/" + track.Index[1].maxlv, result.m_beforeEquipParamText[0].Value);
         Assert.Equal(track.Index[1].maxlv + "/" + next.maxlv, result.m_afterEquipParamText[0].Value);
@@ -257,7 +260,9 @@ public sealed class EquipScreenTests : IAsyncLifetime
         var track = Track(EquipType.ULT_BOOK, 1);
         var next = track.Index[2];
         SetPiece(0, e => e with { EquipmentId = 1, Level = track.Index[1].maxlv });
+        long kept = _h.StoredItem(next.need_item_type1, next.need_item_id1);
         if (materials) Give(next.need_item_type1, next.need_item_id1, next.need_item_cnt1);
+        else if (kept > 0) _h.Arrange(u => u.Table<IItems>().Take(_h.UserId, next.need_item_type1, next.need_item_id1, kept));
         SetUser(userLevel, coin ? next.frameup_need_coin : 0);
         var panel = Open(EquipType.ULT_BOOK, EquipTabKind.Enhance).unitEquipEnhanceController!;
         Assert.False(panel.m_type01RankUpBtn!.GameObject.ActiveSelf, what);
@@ -282,6 +287,7 @@ public sealed class EquipScreenTests : IAsyncLifetime
         var ranks = UnitEquipController.RankTrack(EquipType.MEDAL, Data.UserUnitData[Aren].equip[4])!;
         var first = ranks.Index[1];
         foreach (var (type, id, count) in EquipGrowth.Materials(first)) Give(type, id, count);
+        var held = EquipGrowth.Materials(first).ToDictionary(m => (m.Type, m.Id), m => _h.StoredItem(m.Type, m.Id));
         page = Open(EquipType.MEDAL, EquipTabKind.Awake);
         awake = page.unitEquipAwakeController!;
         Assert.True(awake.m_awakeBtn!.GameObject.ActiveSelf);
@@ -292,7 +298,7 @@ public sealed class EquipScreenTests : IAsyncLifetime
         Assert.Equal(["user_id", "unit_id", "equipment_type", "equipment_id"], body.Select(kv => kv.Key));
         Assert.Equal("5", body[2].Value);
         Assert.Equal(1, StoredPiece(4).Rank);
-        Assert.All(EquipGrowth.Materials(first), m => Assert.Equal(0, _h.StoredItem(m.Type, m.Id)));
+        Assert.All(EquipGrowth.Materials(first), m => Assert.Equal(held[(m.Type, m.Id)] - m.Count, _h.StoredItem(m.Type, m.Id)));
         GachaScreenHost.Live<UnitEnhanceResultPopup>()?.m_okBtn?.OnClick.Invoke();
         _h.Client.Host.StepFrames(30);
 
