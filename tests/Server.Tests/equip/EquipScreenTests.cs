@@ -340,4 +340,22 @@ public sealed class EquipScreenTests : IAsyncLifetime
         Assert.True(ItemGetShown());
         Assert.Empty(_h.Posted(UrlKind.EQUIP_AWAKE_ABILITY));
     }
+
+    [Fact]
+    public void The_first_equipment_guide_sends_its_step_and_no_level_up()
+    {
+        var panel = Open(EquipType.ULT_BOOK, EquipTabKind.Enhance).unitEquipEnhanceController!;
+        int level = StoredPiece(0).Level;
+        Data.ContentTutorialType = ContentTutorialType.EQUIP_LV_UP_1;
+        panel.Init(Data.UserUnitData[Aren].equip[0], EquipType.ULT_BOOK);
+        var copy = Data.copyObject;
+        Assert.NotNull(copy);
+
+        _h.Tap(copy);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.TUTORIAL_UPDATE_STEP).Count == 1), _h.Where());
+        Assert.Contains(new KeyValuePair<string, string>("tutorial_id", UnitEquipEnhanceController.LevelUpStep.ToString()), _h.Posted(UrlKind.TUTORIAL_UPDATE_STEP)[0]);
+        _h.Client.Host.StepFrames(30);
+        Assert.Empty(_h.Posted(UrlKind.EQUIP_STRENG_LEVEL_UP));
+        Assert.Equal(level, StoredPiece(0).Level);
+    }
 }

@@ -163,20 +163,8 @@ public sealed class UnitEquipAwakeController : ComponentBase
     public IEnumerator EquipAwakeConnectionCoroutine(Action endAction) =>
         Connect<EquipAwakeAbilityResponse>(new EquipAwakeAbilityParams(Data.UserData.id, UnitId, (int)nowEquipType + 1, nowEquipModel.id), endAction);
 
-    private IEnumerator Connect<T>(Game.IKindParams request, Action endAction) where T : class, new()
-    {
-        IsConnecting = true;
-        var back = BackButtonEventManager.Instance;
-        back?.SetDisable(true);
-        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        bool done = false, failed = false;
-        NetworkManager.ApiRequest<T>(request, _ => done = true, () => failed = true);
-        while (!done && !failed) yield return null;
-        LoadingUtility.DestroyLoadingIcon();
-        back?.SetDisable(false);
-        IsConnecting = false;
-        if (done && !IsDestroyPending) endAction();
-    }
+    private IEnumerator Connect<T>(IKindParams request, Action endAction) where T : class, new() =>
+        EquipConnection.Send<T>(request, () => !IsDestroyPending, busy => IsConnecting = busy, endAction);
 
     private void AwakeDone(long before)
     {

@@ -220,26 +220,8 @@ public sealed partial class UnitEquipEnhanceController
         return Connect<EquipStrengLevelUpResponse>(request, endAction);
     }
 
-    /// <summary>
-    /// Sends <paramref name="request"/> under the busy icon with the back key held; the answer's
-    /// sections reach the store through the request layer. A refusal or a failure removes the icon,
-    /// gives the back key back and leaves the panel as it was; <paramref name="endAction"/> runs
-    /// after a success only.
-    /// </summary>
-    private IEnumerator Connect<T>(Game.IKindParams request, Action endAction) where T : class, new()
-    {
-        IsConnecting = true;
-        var back = BackButtonEventManager.Instance;
-        back?.SetDisable(true);
-        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        bool done = false, failed = false;
-        NetworkManager.ApiRequest<T>(request, _ => done = true, () => failed = true);
-        while (!done && !failed) yield return null;
-        LoadingUtility.DestroyLoadingIcon();
-        back?.SetDisable(false);
-        IsConnecting = false;
-        if (done && !IsDestroyPending) endAction();
-    }
+    private IEnumerator Connect<T>(IKindParams request, Action endAction) where T : class, new() =>
+        EquipConnection.Send<T>(request, () => !IsDestroyPending, busy => IsConnecting = busy, endAction);
 
     private void FirstLayoutDone(long before)
     {
