@@ -1,4 +1,3 @@
-// stand-in: the guild screen's facility list, as the router and the content jumps name it; the guild screen owns it.
 namespace Game;
 
 /// <summary>A facility of the guild base; also the guild content the guild screen opens on first (None for none).</summary>

@@ -67,7 +67,10 @@ public enum BadgeSupportType
     SevenDays = 3010,
     GemPurchaseBonusIcon = 3011,
     QuizIcon = 3012,
+    MiniGameOne = 59,
+    MiniGameTwo = 60,
     FeastDistribution = 61,
+    Contribution = 62,
     DailyMissionNotClear = 81,
     Kumite = 105,
 }

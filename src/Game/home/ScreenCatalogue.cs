@@ -79,6 +79,7 @@ public static class ScreenCatalogue
         ShopScreenTemplate.RegisterEntry();
         StaminaTemplates.RegisterEntry();
         UnitListTemplate.RegisterEntry();
+        CircleTemplates.RegisterEntry();
         MissionTemplates.RegisterEntry();
         NoticeTemplates.RegisterEntry();
         FormationTemplate.RegisterEntry();

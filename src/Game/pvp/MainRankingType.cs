@@ -5,6 +5,7 @@ namespace Game;
 public enum MainRankingType
 {
     BATTLE_POWER = 0,
+    UNION = 5,
     ONE_ON_ONE = 6,
     MAX = 7,
 }

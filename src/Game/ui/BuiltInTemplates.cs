@@ -58,6 +58,7 @@ public static class BuiltInTemplates
         ProfileTemplates.RegisterAll();
         UnitIconTemplates.RegisterAll();
         UnitListTemplate.RegisterAll();
+        CircleTemplates.RegisterAll();
         HomeProductionTemplates.RegisterAll();
         AdventureTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();

@@ -5,21 +5,21 @@ namespace Game;
 // Guilds: the list and joining, the lobby and its members, applications, mail, log and ranking,
 // leader rewards, contributions, the gym, supplies, gifts and the two guild mini-games.
 
-[Kind(UrlKind.GUILD_LIST, "api/guilds", typeof(GuildListResponse))]
+[Kind(UrlKind.GUILD_LIST, "api/guilds", typeof(GuildListResponse), Served = true)]
 public sealed partial record GuildListParams(long user_id, int page, int badge = 1);
 
 /// <summary>Guilds found by name ("q" as typed).</summary>
-[Kind(UrlKind.GUILD_SEARCH, "api/guilds/search", typeof(GuildSearchResponse))]
+[Kind(UrlKind.GUILD_SEARCH, "api/guilds/search", typeof(GuildSearchResponse), Served = true)]
 public sealed partial record GuildSearchParams(long user_id, string q, int badge = 1);
 
-[Kind(UrlKind.GUILD_CREATE, "api/guilds/create", typeof(GuildCreateResponse))]
+[Kind(UrlKind.GUILD_CREATE, "api/guilds/create", typeof(GuildCreateResponse), Served = true)]
 public sealed partial record GuildCreateParams(long user_id, string name, int icon_id, int play_style, int chat_style);
 
 [Kind(UrlKind.GUILD_UPDATE, "api/guilds/update", typeof(GuildUpdateResponse))]
 public sealed partial record GuildUpdateParams(long user_id, string name, int icon_id, int play_style, int chat_style, int approval_type, int level_limit,
     int badge = 1);
 
-[Kind(UrlKind.GUILD_DETAIL, "api/guilds/show", typeof(GuildShowResponse))]
+[Kind(UrlKind.GUILD_DETAIL, "api/guilds/show", typeof(GuildShowResponse), Served = true)]
 public sealed partial record GuildDetailParams(long user_id);
 
 [Kind(UrlKind.GUILD_DELETE, "api/guilds/delete", typeof(GuildDeleteResponse))]
@@ -31,8 +31,8 @@ public sealed partial record GuildLeaveParams(long user_id);
 [Kind(UrlKind.GUILD_APPLICATION_LIST, "api/guilds/applications", typeof(GuildApplicationsResponse))]
 public sealed partial record GuildApplicationListParams(long user_id, int page, int badge = 1);
 
-[Kind(UrlKind.GUILD_APPLICATION_APPLY, "api/guilds/applications/apply", typeof(GuildApplyResponse))]
-public sealed partial record GuildApplicationApplyParams(long user_id, int guild_id);
+[Kind(UrlKind.GUILD_APPLICATION_APPLY, "api/guilds/applications/apply", typeof(GuildApplyResponse), Served = true)]
+public sealed partial record GuildApplicationApplyParams(long user_id, long guild_id);
 
 [Kind(UrlKind.GUILD_APPLICATION_APPROVE, "api/guilds/applications/approve", typeof(GuildApproveResponse))]
 public sealed partial record GuildApplicationApproveParams(long user_id, long application_user_id, int badge = 1);
@@ -43,8 +43,8 @@ public sealed partial record GuildApplicationRejectParams(long user_id, long app
 [Kind(UrlKind.GUILD_APPLICATION_REJECT_ALL, "api/guilds/applications/reject_all", typeof(GuildRejectAllResponse))]
 public sealed partial record GuildApplicationRejectAllParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_APPLICATION_CANCEL, "api/guilds/applications/cancel", typeof(GuildCancelResponse))]
-public sealed partial record GuildApplicationCancelParams(long user_id, int guild_id, int badge = 1);
+[Kind(UrlKind.GUILD_APPLICATION_CANCEL, "api/guilds/applications/cancel", typeof(GuildCancelResponse), Served = true)]
+public sealed partial record GuildApplicationCancelParams(long user_id, long guild_id, int badge = 1);
 
 [Kind(UrlKind.GUILD_KICK, "api/guilds/kick", typeof(GuildKickResponse))]
 public sealed partial record GuildKickParams(long user_id, long target_user_id, int badge = 1);
@@ -61,7 +61,7 @@ public sealed partial record GuildRemovePrivilegeParams(long user_id, long assis
 [Kind(UrlKind.GUILD_MEMBER_LIST, "api/guilds/member_list", typeof(GuildMemberListResponse))]
 public sealed partial record GuildMemberListParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_AUTO_JOIN, "api/guilds/auto_join", typeof(GuildAutoJoinResponse))]
+[Kind(UrlKind.GUILD_AUTO_JOIN, "api/guilds/auto_join", typeof(GuildAutoJoinResponse), Served = true)]
 public sealed partial record GuildAutoJoinParams(long user_id);
 
 /// <summary>A mail to every member: the text, at most 200 characters.</summary>

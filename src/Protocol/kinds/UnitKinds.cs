@@ -11,7 +11,7 @@ public sealed record UnitLevelUpItem(int item_type, int item_id, long item_num);
 public sealed record EquipLevelUpMaterial(int item_type, int item_id, int item_num);
 
 /// <summary>A frame step at once: the four materials (types, then ids, then counts), the coin and the frame it rises from.</summary>
-[Kind(UrlKind.UNIT_FRAME_LEVELUP, "api/unit/frame_levelup", typeof(UnitFrameLevelUpResponse))]
+[Kind(UrlKind.UNIT_FRAME_LEVELUP, "api/unit/frame_levelup", typeof(UnitFrameLevelUpResponse), Served = true)]
 public sealed partial record UnitFrameLevelupParams(long user_id, int unit_id, [Numbered(4)] IReadOnlyList<int> item_type,
     [Numbered(4)] IReadOnlyList<int> item_id, [Numbered(4)] IReadOnlyList<int> item_num, int use_coin, int frame_index);
 
@@ -19,14 +19,16 @@ public sealed partial record UnitFrameLevelupParams(long user_id, int unit_id, [
 [Kind(UrlKind.UNIT_LEVELUP, "api/unit/unit_levelup", typeof(UnitLevelUpResponse), Served = true)]
 public sealed partial record UnitLevelupParams(long user_id, int unit_id, [Numbered(6)] IReadOnlyList<UnitLevelUpItem> items);
 
-[Kind(UrlKind.UNIT_RANK_LEVELUP, "api/unit/rank_levelup", typeof(UnitRankLevelUpResponse))]
+/// <summary>One star: the coin and the pieces of the next rank row, as the client read them.</summary>
+[Kind(UrlKind.UNIT_RANK_LEVELUP, "api/unit/rank_levelup", typeof(UnitRankLevelUpResponse), Served = true)]
 public sealed partial record UnitRankLevelupParams(long user_id, int unit_id, int use_coin, int use_piece);
 
 /// <summary>The skill level steps since the last flush: "skill_index[slot]" = steps, for every slot from 1.</summary>
 [Kind(UrlKind.UNIT_SKILL_LEVELUP, "api/unit/skill_levelup2", typeof(UnitSkillLevelUpResponse), Served = true)]
 public sealed partial record UnitSkillLevelupParams(long user_id, int unit_id, IReadOnlyList<KeyValuePair<int, int>> skill_index);
 
-[Kind(UrlKind.UNIT_SKILL_POINT_PURCHASE, "api/unit/skill_point_purchase", typeof(UnitSkillPointPurchaseResponse))]
+/// <summary>Skill points refilled to the maximum for gems, priced by the day's refill count.</summary>
+[Kind(UrlKind.UNIT_SKILL_POINT_PURCHASE, "api/unit/skill_point_purchase", typeof(UnitSkillPointPurchaseResponse), Served = true)]
 public sealed partial record UnitSkillPointPurchaseParams(long user_id);
 
 /// <summary>Experience items bought for gems: "item_num" 1 to 20 of an experience item the table prices.</summary>
@@ -34,7 +36,7 @@ public sealed partial record UnitSkillPointPurchaseParams(long user_id);
 public sealed partial record UnitLevelItemPurchaseParams(long user_id, int item_id, int item_num);
 
 /// <summary>Special pieces (type 1) traded one for one for a unit's pieces (type 10).</summary>
-[Kind(UrlKind.UNIT_PIECE_ITEM_CHANGE, "api/unit/piece_item_change", typeof(UnitPieceItemChangeResponse))]
+[Kind(UrlKind.UNIT_PIECE_ITEM_CHANGE, "api/unit/piece_item_change", typeof(UnitPieceItemChangeResponse), Served = true)]
 public sealed partial record UnitPieceItemChangeParams(long user_id, int use_item_type, int use_item_id, int use_item_num, int get_item_type, int get_item_id);
 
 /// <summary>An equipment level-up, once or automatically ("auto_flag"), with four material slots "item_data[i][...]".</summary>
@@ -54,7 +56,8 @@ public sealed partial record EquipAwakeAbilityParams(long user_id, int unit_id, 
 [Kind(UrlKind.EQUIP_AWAKE_DOWN, "api/equipment/awake/down_ability", typeof(EquipAwakeDownResponse), Served = true)]
 public sealed partial record EquipAwakeDownParams(long user_id, int unit_id, int equipment_type);
 
-[Kind(UrlKind.UNIT_EXRANKUP, "api/unit/unit_exrankup", typeof(UnitRankLevelUpResponse))]
+/// <summary>One level of extra rank 1 to 3; the price comes from the server's tables.</summary>
+[Kind(UrlKind.UNIT_EXRANKUP, "api/unit/unit_exrankup", typeof(UnitRankLevelUpResponse), Served = true)]
 public sealed partial record UnitExrankupParams(long user_id, int unit_id, int exrank_id);
 
 /// <summary>A unit released from its pieces: "unit_piece_id" names the piece row, "fate" "1" asks for the bonds in the answer.</summary>

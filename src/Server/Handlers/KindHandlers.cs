@@ -33,6 +33,7 @@ public sealed class KindHandlers
         new UnitLevelUpHandler(),
         new UnitLevelItemPurchaseHandler(),
         new SkillLevelUpHandler(),
+        new SkillPointPurchaseHandler(),
         new GourmetAddHandler(),
         // Equipment: level-up, rank-up into the next frame, awakening and its step back.
         new EquipLevelUpHandler(),
@@ -64,6 +65,10 @@ public sealed class KindHandlers
         new DailyEventListHandler(),
         new UnitListHandler(),
         new UnitPieceGetHandler(),
+        new UnitFrameLevelUpHandler(),
+        new UnitRankLevelUpHandler(),
+        new UnitPieceItemChangeHandler(),
+        new UnitExrankUpHandler(),
         // The chat's part of the log-in road.
         new ChatPrivateChannelHandler(),
         new ChatHistoryHandler(),
@@ -99,6 +104,7 @@ public sealed class KindHandlers
         new PaymentsReceiptHandler(),
         // Trial, daily-event and training results, checked by re-running the kept battle.
         .. BattleResultHandler.All(),
+        .. DailyEventStartHandler.All(),
         // Replays of stored arena battles and tournament matches, computed again from both parties.
         new ArenaReplayHandler(),
         new KumiteReplayHandler(),
@@ -115,6 +121,14 @@ public sealed class KindHandlers
         new QuizIndexHandler(),
         new QuizPointRankingHandler(),
         new QuizPointRewardListHandler(),
+        // Guilds: the list, search, creation and joining, and the caller's guild.
+        new GuildDetailHandler(),
+        new GuildListHandler(),
+        new GuildSearchHandler(),
+        new GuildCreateHandler(),
+        new GuildApplyHandler(),
+        new GuildCancelHandler(),
+        new GuildAutoJoinHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -83,6 +83,9 @@ public sealed class PlayerState
         var u = StaminaClock.Now(_request, User);
         var level = _master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(u.Level);
         var config = PlayerFactory.Config(_request);
+        var guilds = _request.Store.Table<IGuilds>();
+        var membership = guilds.MembershipOf(u.UserId);
+        var guild = membership == null ? null : guilds.Find(membership.GuildId);
         return new UserDataResponse
         {
             user_id = u.UserId, user_name = u.UserName, icon_id = u.IconId, battle_icon_id = u.BattleIconId,
@@ -100,7 +103,8 @@ public sealed class PlayerState
             account_id = u.AccountId, server_id = u.ServerId,
             // A player record never carries a transfer password.
             inheriting_code = "", inheriting_pass = "",
-            content_tutorials = ContentTutorials, favorite_unit = u.FavoriteUnit, guild_name = "",
+            content_tutorials = ContentTutorials, favorite_unit = u.FavoriteUnit,
+            guild_id = guild?.GuildId ?? 0, guild_name = guild?.Name ?? "", guild_ownership = membership?.Role ?? 0,
             login_bonus_cnt = _request.Store.Table<ILoginBonuses>().Of(u.UserId).TotalDays,
             current_power = (int)Math.Min(int.MaxValue, Parties.FirstOrDefault(p => p.team_id == 1)?.battle_power ?? 0),
         };

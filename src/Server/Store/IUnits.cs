@@ -8,7 +8,7 @@ public interface IUnits
 
     /// <summary>
     /// Stores the growth of a unit the player owns: its level, experience, rank, frame, gourmet
-    /// values and the level of each skill slot it has. False when the player does not own it.
+    /// values, extra-rank levels and the level of each skill slot it has. False when the player does not own it.
     /// </summary>
     bool Update(int userId, UnitRecord unit);
 

@@ -431,6 +431,39 @@ public static class Migrations
         // A moved device's id, the seed its requests are enciphered with, so its next request opens
         // and gets the moved-account answer (devices moved before this step have none).
         new(18, "moved device ids", "ALTER TABLE moved_devices ADD COLUMN device_id TEXT;"),
+        // Guilds of each world (a name once per world, compared folded for case and width), the one
+        // guild each player belongs to with the player's role, and the applications waiting for a guild.
+        new(19, "guilds", """
+            CREATE TABLE guilds (
+                guild_id      INTEGER PRIMARY KEY AUTOINCREMENT,
+                server_id     INTEGER NOT NULL,
+                name          TEXT    NOT NULL,
+                name_key      TEXT    NOT NULL,
+                icon_id       INTEGER NOT NULL,
+                play_style    INTEGER NOT NULL,
+                chat_style    INTEGER NOT NULL,
+                approval_type INTEGER NOT NULL,
+                level_limit   INTEGER NOT NULL,
+                level         INTEGER NOT NULL,
+                comment       TEXT    NOT NULL,
+                created_at    INTEGER NOT NULL,
+                UNIQUE (server_id, name_key)
+            );
+            CREATE TABLE guild_members (
+                user_id   INTEGER PRIMARY KEY REFERENCES users (user_id) ON DELETE CASCADE,
+                guild_id  INTEGER NOT NULL REFERENCES guilds (guild_id) ON DELETE CASCADE,
+                role      INTEGER NOT NULL,
+                joined_at INTEGER NOT NULL
+            );
+            CREATE INDEX guild_members_by_guild ON guild_members (guild_id);
+            CREATE TABLE guild_applications (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                guild_id   INTEGER NOT NULL REFERENCES guilds (guild_id) ON DELETE CASCADE,
+                applied_at INTEGER NOT NULL,
+                PRIMARY KEY (user_id, guild_id)
+            ) WITHOUT ROWID;
+            CREATE INDEX guild_applications_by_guild ON guild_applications (guild_id);
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

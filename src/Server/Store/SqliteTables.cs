@@ -39,5 +39,6 @@ internal static class SqliteTables
         [typeof(IReplayBattles)] = u => new SqliteReplayBattles(u),
         [typeof(IPlayerVersions)] = u => new SqlitePlayerVersions(u),
         [typeof(IRequestDigests)] = u => new SqliteRequestDigests(u),
+        [typeof(IGuilds)] = u => new SqliteGuilds(u),
     };
 }

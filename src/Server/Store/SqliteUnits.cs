@@ -34,11 +34,12 @@ internal sealed class SqliteUnits(SqliteUnitOfWork unit) : IUnits
     {
         int rows = unit.Execute("""
             UPDATE user_units SET level = $level, exp = $exp, rank = $rank, frame = $frame, gourmet_rank = $g_rank,
-                gourmet_level = $g_level, gourmet_exp = $g_exp
+                gourmet_level = $g_level, gourmet_exp = $g_exp, exrank_level1 = $x1, exrank_level2 = $x2, exrank_level3 = $x3
             WHERE user_id = $u AND unit_id = $id
             """,
             ("$u", userId), ("$id", u.UnitId), ("$level", u.Level), ("$exp", u.Exp), ("$rank", u.Rank), ("$frame", u.Frame),
-            ("$g_rank", u.GourmetRank), ("$g_level", u.GourmetLevel), ("$g_exp", u.GourmetExp));
+            ("$g_rank", u.GourmetRank), ("$g_level", u.GourmetLevel), ("$g_exp", u.GourmetExp),
+            ("$x1", u.ExrankLevel1), ("$x2", u.ExrankLevel2), ("$x3", u.ExrankLevel3));
         if (rows == 0) return false;
         foreach (var s in u.Skills)
             unit.Execute("UPDATE user_unit_skills SET level = $level WHERE user_id = $u AND unit_id = $id AND slot = $slot",

@@ -9,8 +9,8 @@ internal sealed class StagedUnits(StagedUnitOfWork unit, IUnits stored) : IUnits
 
     public bool SetFavorite(int userId, int unitId) => throw new NotStagedException("a favourite unit");
 
-    // Update stores the level, experience, rank, frame, gourmet values, each listed slot's skill level
-    // and each listed equipment slot's level, rank, frame and experience.
+    // Update stores the level, experience, rank, frame, gourmet values, extra-rank levels, each listed
+    // slot's skill level and each listed equipment slot's level, rank, frame and experience.
     public bool Update(int userId, UnitRecord record)
     {
         var units = Units(userId);
@@ -21,6 +21,7 @@ internal sealed class StagedUnits(StagedUnitOfWork unit, IUnits stored) : IUnits
         {
             Level = record.Level, Exp = record.Exp, Rank = record.Rank, Frame = record.Frame,
             GourmetRank = record.GourmetRank, GourmetLevel = record.GourmetLevel, GourmetExp = record.GourmetExp,
+            ExrankLevel1 = record.ExrankLevel1, ExrankLevel2 = record.ExrankLevel2, ExrankLevel3 = record.ExrankLevel3,
             Skills = old.Skills.Select(s => record.Skills.LastOrDefault(n => n.Slot == s.Slot) is { } n ? s with { Level = n.Level } : s).ToList(),
             Equipment = old.Equipment.Select(e => record.Equipment.LastOrDefault(n => n.Slot == e.Slot) is { } n
                 ? e with { Level = n.Level, Rank = n.Rank, Frame = n.Frame, Exp = n.Exp } : e).ToList(),

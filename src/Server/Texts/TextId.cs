@@ -49,7 +49,12 @@ public static class TextId
     public const string SkillLocked = "skill_locked";
     public const string SkillCap = "skill_cap";
     public const string SkillMax = "skill_max";
+    public const string SkillPointFull = "skill_point_full";
     public const string UnitExpCap = "unit_exp_cap";
+    public const string GrowthNotTable = "growth_not_table";
+    public const string GrowthAtTop = "growth_at_top";
+    public const string FrameLevelShort = "frame_level_short";
+    public const string ExrankLocked = "exrank_locked";
     public const string GourmetCap = "gourmet_cap";
     public const string GachaUnknown = "gacha_unknown";
     public const string GachaOutOfTerm = "gacha_out_of_term";
@@ -130,4 +135,15 @@ public static class TextId
     public const string EquipUserLevel = "equip_user_level";
     public const string EquipRankTop = "equip_rank_top";
     public const string EquipRankBottom = "equip_rank_bottom";
+
+    public const string GuildLevelShort = "guild_level_short";
+    public const string GuildNameTaken = "guild_name_taken";
+    public const string GuildAlreadyJoined = "guild_already_joined";
+    public const string GuildNotFound = "guild_not_found";
+    public const string GuildFull = "guild_full";
+    public const string GuildLevelLimit = "guild_level_limit";
+    public const string GuildClosed = "guild_closed";
+    public const string GuildNoApplication = "guild_no_application";
+    public const string GuildNoneToJoin = "guild_none_to_join";
+    public const string GuildBadSetting = "guild_bad_setting";
 }

@@ -64,6 +64,7 @@ public sealed partial class UnitEnhanceController : ComponentBase
     public UnitModel UnitModel = new();
     public Master.UnitData.UnitDataFormat? unitMasterData;
     public UnitLevelUpController? UnitLevelUpController;
+    public UnitSkillLevelUpController? UnitSkillLevelUpController;
     public UnitEnhanceSubMenuController? UnitEnhanceSubMenuController;
     public GameObject? backGround;
     public MenuKind nowMenuKind = MenuKind.None, beforeMenuKind = MenuKind.None;
@@ -176,6 +177,12 @@ public sealed partial class UnitEnhanceController : ComponentBase
                         data.IsEnhanceConnect = true;
                         UnitLevelUpController?.LevelUpProcess(data.UserUnitData.TryGetValue(unit.id, out var fresh) ? fresh : unit);
                     }));
+                break;
+            case MenuKind.RankUp or MenuKind.SevenStar:
+                OpenStepPage(menuKind, unit);
+                break;
+            case MenuKind.Skill:
+                UnitSkillLevelUpController?.SkillProcess(unit);
                 break;
             case MenuKind.Equip:
                 OpenEquip(unit);

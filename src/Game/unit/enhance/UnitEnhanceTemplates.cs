@@ -40,6 +40,8 @@ public static class UnitEnhanceTemplates
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_SUB_MENU), BuildSubMenu);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_IMAGE), BuildImage);
         UnitEnhanceResultTemplate.RegisterAll();
+        UnitPieceExchangeTemplate.RegisterAll();
+        SkillPointPurchasePopupTemplate.Register();
     }
 
     /// <summary>The hub's entry: a new or kept hub is set up with the opener's unit, menu, slot and tab.</summary>
@@ -188,6 +190,8 @@ public static class UnitEnhanceTemplates
             c.m_menuContent[i] = panel;
         }
         c.UnitLevelUpController = UnitLevelUpTemplate.Build(c.m_menuContent[(int)UnitEnhanceController.MenuKind.LevelUp]!, c);
+        c.BuildStepPages();
+        c.UnitSkillLevelUpController = UnitSkillLevelUpTemplate.Build(c.m_menuContent[(int)UnitEnhanceController.MenuKind.Skill]!, c);
     }
 
     /// <summary>The sub-menu: six entries and the five lock entries over them, in a scrolled column, the down arrow and the change-unit button.</summary>

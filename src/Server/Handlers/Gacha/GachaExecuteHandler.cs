@@ -54,7 +54,9 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         }
 
         var key = request.Content.DrawKey ?? throw new InvalidOperationException("The server has no draw key.");
-        string drawId = GachaDraw.NewId();
+        string drawId = request.Content.GachaTestSeed is { } seed
+            ? GachaDraw.TestId(seed, userId, category, gachaId, state.SingleCount + state.MultipleCount)
+            : GachaDraw.NewId();
         var slots = GachaDraw.Draw(book, key, drawId, category, gachaId, count);
         var items = new List<GachaExecuteResponseGachaItems>(count);
         foreach (var slot in slots)

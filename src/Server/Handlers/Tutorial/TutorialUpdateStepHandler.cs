@@ -51,7 +51,8 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
             {
                 request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, step);
                 answer.gacha_items = GiveReward(request, user.UserId, step);
-                if (step == ReleaseStep && UnitPieceGetHandler.TryReleaseTutorialUnit(request, user.UserId))
+                if ((step == ReleaseStep && UnitPieceGetHandler.TryReleaseTutorialUnit(request, user.UserId))
+                    || TutorialGrowthSteps.Raise(request, user.UserId, step))
                 {
                     var state = PlayerState.Load(request, user.UserId);
                     (answer.unit_data, answer.item_data, answer.unit_team) = (state.Units, state.Items, state.Parties);

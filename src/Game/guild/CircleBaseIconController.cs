@@ -1,0 +1,162 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Sound;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game;
+
+/// <summary>
+/// One facility of the guild base: its name plate and badge balloon, its lock plate, and what a tap
+/// opens. A facility whose content is locked for display shows the guild level that opens it.
+/// </summary>
+public sealed class CircleBaseIconController : ComponentBase
+{
+    /// <summary>TEXT_COMMON names of the facilities, from SHOP (1) on.</summary>
+    public const int FirstNameText = 168;
+
+    public const int UnlockText = 106, LockedMessage = 177;
+
+    private CircleTopController? topController;
+    private GuildBaseType baseType;
+    private Text? facilityNameText, unlockInfoText;
+    private GameObject? balloon, unlockInfo;
+    private UnlockCondition unlockCondition = UnlockCondition.LOCK;
+    private int unLockId;
+
+    public CircleTopController? TopController => topController;
+    public GuildBaseType BaseType => baseType;
+    public UnlockCondition Condition => unlockCondition;
+    public GameObject? Balloon => balloon;
+    public GameObject? UnlockInfo => unlockInfo;
+    public Text? NameText => facilityNameText;
+
+    public void Init(CircleTopController top, GuildBaseType type)
+    {
+        topController = top;
+        baseType = type;
+        foreach (var t in GameObject.GetComponentsInChildren<Transform>(false))
+        {
+            if (t.GameObject.Name == "PosFacilityName" && top.circleTopFacilityName?.Invoke(t) is { } plate)
+                foreach (var p in plate.GetComponentsInChildren<Transform>(true))
+                {
+                    if (p.GameObject.Name == "NameText") facilityNameText = p.GameObject.GetComponent<Text>();
+                    else if (p.GameObject.Name == "Balloon") balloon = p.GameObject;
+                }
+            else if (t.GameObject.Name == "PosUnlockInfo" && unlockInfo == null)
+            {
+                unlockInfo = t.GameObject;
+                if (top.circleTopUnlockInfo?.Invoke(t) is { } lockPlate)
+                    unlockInfoText = lockPlate.GetComponentsInChildren<Text>(true).FirstOrDefault(x => x.GameObject.Name == "InfoText");
+            }
+        }
+        InitUI();
+        SetButton();
+    }
+
+    public void InitUI()
+    {
+        unlockInfo?.SetActive(false);
+        if (facilityNameText != null)
+            facilityNameText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, FirstNameText + (int)baseType - 1);
+    }
+
+    public void SetButton()
+    {
+        var click = GameObject.GetComponent<LimitingDistanceClick>() ?? GameObject.AddComponent<LimitingDistanceClick>();
+        UGUIUtility.SetButtonClickEvent(click, Tap, Se.Tap.SmallOk);
+    }
+
+    private static readonly Dictionary<GuildBaseType, (BadgeSupportType? Badge, ContentType? Unlock)> Facilities = new()
+    {
+        [GuildBaseType.SUPPORT_GOODS] = (BadgeSupportType.FeastDistribution, ContentType.UNION_DISTRIBUTION),
+        [GuildBaseType.MINI_GAME_1] = (BadgeSupportType.MiniGameOne, ContentType.UNION_MINIGAME1),
+        [GuildBaseType.FACILITY_DEVELOPMENT] = (BadgeSupportType.Contribution, ContentType.UNION_EXPERIMENT),
+        [GuildBaseType.PRESIDENT_PRIVILEGE] = (null, ContentType.UNION_PRIVILEGE),
+        [GuildBaseType.MINI_GAME_2] = (BadgeSupportType.MiniGameTwo, ContentType.UNION_MINIGAME2),
+        [GuildBaseType.FRAGMENT_EXCHANGES] = (null, ContentType.UNION_EXCHANGE_FRAGMENT),
+        [GuildBaseType.REHEARASL_HALL] = (null, ContentType.UNION_GYM),
+        [GuildBaseType.LINE_OF_DIFENSE] = (null, ContentType.UNION_DIFFENCE_FIGHT),
+    };
+
+    public void UpdateUI()
+    {
+        balloon?.SetActive(false);
+        if (baseType is GuildBaseType.SHOP or GuildBaseType.MEETING_PLACE or GuildBaseType.RANKING or GuildBaseType.ANNOUNCEMENT)
+        {
+            unlockCondition = UnlockCondition.UNLOCK;
+            return;
+        }
+        var (badge, unlock) = Facilities[baseType];
+        var data = GameDataManager.Instance;
+        if (badge is { } b && data != null) balloon?.SetActive(data.UserNotificationBadgeData.TryGetValue(b, out var flag) && flag.flag);
+        unlockCondition = baseType == GuildBaseType.LINE_OF_DIFENSE ? UnlockCondition.LOCK : UnlockMasterInfo.GetContentUnlockCondition(unlock!.Value);
+        unLockId = UnlockIdOf(unlock!.Value);
+        switch (unlockCondition)
+        {
+            case UnlockCondition.LOCK:
+                GameObject.SetActive(false);
+                balloon?.SetActive(false);
+                unlockInfo?.SetActive(false);
+                break;
+            case UnlockCondition.UNLOCK:
+                GameObject.SetActive(true);
+                unlockInfo?.SetActive(false);
+                break;
+            default:
+                if (unlockInfoText != null)
+                    unlockInfoText.Value = string.Format(CultureInfo.InvariantCulture,
+                        LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, UnlockText), GuildLevelNeeded());
+                GameObject.SetActive(true);
+                balloon?.SetActive(false);
+                unlockInfo?.SetActive(true);
+                break;
+        }
+        // The leader's privilege is the chairman's and the vice-chairman's alone, whatever its lock.
+        if (baseType == GuildBaseType.PRESIDENT_PRIVILEGE)
+            GameObject.SetActive(data?.UserGuildStatusData.guildOwnership is GuildOwnerType.VICE_CHAIRMAN or GuildOwnerType.CHAIRMAN);
+    }
+
+    private static int UnlockIdOf(ContentType type)
+    {
+        if (!ContentDataClass.ContentTypeData.TryGetValue(type, out var key)) return 0;
+        return MasterDataManager.Instance?.ContentMaster?.ContentDic.GetValueOrDefault(key[0])?.Index.GetValueOrDefault(key[1])?.unlock_id ?? 0;
+    }
+
+    private int GuildLevelNeeded() => UnlockMasterInfo.GetUnlockMasterData(unLockId)?.UnionLvUnlock ?? 0;
+
+    private void Tap()
+    {
+        if (unlockCondition == UnlockCondition.DISPLAY_LOCK)
+        {
+            GameDataManager.Instance?.InstanceDialogMessage(string.Format(CultureInfo.InvariantCulture,
+                LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, LockedMessage), GuildLevelNeeded()));
+            return;
+        }
+        ButtonAction();
+    }
+
+    /// <summary>What the facility opens. The guild's own contents are not in the game yet and answer with the notice.</summary>
+    public void ButtonAction()
+    {
+        switch (baseType)
+        {
+            case GuildBaseType.SHOP:
+                BaseManager.Instance?.SetUpdateAction(SceneName.Shop, [ShopType.CIRCLE]);
+                break;
+            case GuildBaseType.RANKING:
+                BaseManager.Instance?.SetUpdateAction(SceneName.Ranking, [MainRankingType.UNION]);
+                break;
+            case GuildBaseType.SUPPORT_GOODS:
+            case GuildBaseType.MINI_GAME_2:
+                topController?.GenerateContentUI(baseType);
+                break;
+            case GuildBaseType.FRAGMENT_EXCHANGES:
+            case GuildBaseType.LINE_OF_DIFENSE:
+                break;
+            default:
+                BaseManager.Instance?.InstanceNotAvailablePopup();
+                break;
+        }
+    }
+}

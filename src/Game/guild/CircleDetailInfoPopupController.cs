@@ -1,0 +1,69 @@
+using Engine.Core;
+using Engine.UI;
+using Sound;
+
+namespace Game;
+
+/// <summary>One guild's public card: emblem, name, level, members, leader, id, rank, description and styles. Read-only.</summary>
+public sealed class CircleDetailInfoPopupController : ComponentBase
+{
+    public PopupController? popupController;
+    public Button? closeBtn, backGroundBtn;
+    public RawImage? circleIconImage;
+    public Text? circleNameText, lvValueText, memberValueText, leaderNameText, circleIdText, rankingValueText, circleDetailText, playStyleText,
+        chatStyleText;
+
+    private GuildData? guildData;
+    private BackButtonEventManager.EventRequest? backEvent;
+    private GamePseudoSceneManager.SceneName scene;
+
+    public GuildData? GuildData => guildData;
+
+    public void Init(GuildData data)
+    {
+        guildData = data;
+        InitUI();
+        SetButton();
+    }
+
+    public void InitUI()
+    {
+        var g = guildData!;
+        if (circleIconImage != null) CircleIcons.Load(circleIconImage, g.guildIconId);
+        Set(circleNameText, g.guildName ?? "");
+        Set(lvValueText, CircleBeforeJoiningController.Dec(g.level));
+        Set(memberValueText, CircleBeforeJoiningController.Format(LocalizeMasterType.TEXT_COMMON, CircleBeforeJoiningController.PageLabel, g.memberCount, g.maximumMember));
+        Set(leaderNameText, g.ownerName ?? "");
+        Set(circleIdText, CircleBeforeJoiningController.Dec(g.guildId));
+        Set(rankingValueText, CircleBeforeJoiningController.Dec(g.rank));
+        Set(circleDetailText, g.comment ?? "");
+        Set(playStyleText, CircleStyleTexts.Play(g.guildPlayStyle));
+        Set(chatStyleText, CircleStyleTexts.Chat(g.guildChatStyle));
+    }
+
+    private static void Set(Text? t, string value)
+    {
+        if (t != null) t.Value = value;
+    }
+
+    public void SetButton()
+    {
+        UGUIUtility.SetButtonClickEvent(closeBtn, CloseByButton, Se.Tap.Cancel);
+        UGUIUtility.SetButtonClickEvent(backGroundBtn, CloseByButton, Se.Tap.Cancel);
+        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None;
+        backEvent = BackButtonEventManager.Instance?.AddEvent(scene, Close, false, Se.Tap.Cancel);
+    }
+
+    private void CloseByButton()
+    {
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent);
+        Close();
+    }
+
+    private void Close()
+    {
+        backEvent = null;
+        if (popupController != null) popupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
+        else Destroy(GameObject);
+    }
+}

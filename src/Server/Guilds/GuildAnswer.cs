@@ -1,0 +1,112 @@
+using System.Globalization;
+using CorvainAPI;
+using Master;
+
+namespace Server;
+
+/// <summary>
+/// How guilds go out: a guild's record as the game lists it (members, the member limit of its level,
+/// its rank on the world, whether the caller applied and may apply), and the caller's own guild
+/// with its members.
+/// </summary>
+public sealed class GuildAnswer
+{
+    private readonly RequestContext _request;
+    private readonly IGuilds _guilds;
+    private readonly IUsers _users;
+    private readonly int _userId;
+    private readonly HashSet<long> _applied;
+    private List<long>? _ranking;
+    private readonly int _serverId;
+
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:sszzz";
+
+    public GuildAnswer(RequestContext request, int userId, int serverId)
+    {
+        _request = request;
+        _guilds = request.Store.Table<IGuilds>();
+        _users = request.Store.Table<IUsers>();
+        _userId = userId;
+        _serverId = serverId;
+        _applied = _guilds.AppliedBy(userId).ToHashSet();
+    }
+
+    /// <summary>The member limit of a guild level (the level table's row, else its highest row below).</summary>
+    public static int MemberLimit(ServerMaster master, int level)
+    {
+        var rows = master.Tables.Table<UnionLevelData>()?.UnionLevelDic;
+        if (rows == null || rows.Count == 0) return 0;
+        if (rows.TryGetValue(level, out var row)) return row.limit_member;
+        return rows.Values.Where(r => r.union_level_id <= level).OrderByDescending(r => r.union_level_id).FirstOrDefault()?.limit_member
+            ?? rows.Values.Min(r => r.limit_member);
+    }
+
+    public int MemberLimit(GuildRecord g) => MemberLimit(_request.Content.Master, g.Level);
+
+    /// <summary>The world's guilds in rank order: higher level, then more members, then the older guild.</summary>
+    public IReadOnlyList<GuildRecord> Ranked()
+    {
+        var all = _guilds.OnWorld(_serverId);
+        var ordered = all.OrderByDescending(g => g.Level).ThenByDescending(g => _guilds.MemberCount(g.GuildId)).ThenBy(g => g.GuildId).ToList();
+        _ranking = ordered.Select(g => g.GuildId).ToList();
+        return ordered;
+    }
+
+    private int Rank(long guildId)
+    {
+        if (_ranking == null) Ranked();
+        return _ranking!.IndexOf(guildId) + 1;
+    }
+
+    /// <summary>Whether the caller could apply to (or join) the guild now: open, not full, and the caller in no guild.</summary>
+    public bool CanApply(GuildRecord g, int members) =>
+        g.ApprovalType != GuildApproval.Closed && members < MemberLimit(g) && _guilds.MembershipOf(_userId) == null;
+
+    public GuildDataResponse Data(GuildRecord g)
+    {
+        var members = _guilds.Members(g.GuildId);
+        var owner = members.FirstOrDefault(m => m.Role == GuildRoles.Chairman);
+        var ownerUser = owner == null ? null : _users.Find(owner.UserId);
+        return new GuildDataResponse
+        {
+            guild_id = g.GuildId, name = g.Name, icon_id = g.IconId, play_style = g.PlayStyle, chat_style = g.ChatStyle,
+            approval_type = g.ApprovalType, level_limit = g.LevelLimit, level = g.Level, comment = g.Comment,
+            owner_id = owner?.UserId ?? 0, owner_name = ownerUser?.UserName ?? "", member_count = members.Count,
+            maximum_member = MemberLimit(g), rank = Rank(g.GuildId), applied = _applied.Contains(g.GuildId) ? 1 : 0,
+            can_apply = CanApply(g, members.Count) ? 1 : 0, total_power = 0,
+            assistant_member = members.Count(m => m.Role == GuildRoles.ViceChairman),
+            updated_at = "",
+            created_at = new GuildDataResponseCreatedAt
+            {
+                date = DateTimeOffset.FromUnixTimeSeconds(g.CreatedAt).ToString(TimeFormat, CultureInfo.InvariantCulture), timezone_type = 1, timezone = "+00:00",
+            },
+        };
+    }
+
+    /// <summary>The guild's members as the member list shows them.</summary>
+    public List<GuildMemberResponse> Members(long guildId) => _guilds.Members(guildId).Select(m =>
+    {
+        var u = _users.Find(m.UserId);
+        return new GuildMemberResponse
+        {
+            user_id = m.UserId, user_name = u?.UserName ?? "", level = u?.Level ?? 1, icon_id = u?.IconId ?? 1,
+            last_login_time = u == null || u.LastLoginAt == 0 ? "" : DateTimeOffset.FromUnixTimeSeconds(u.LastLoginAt).ToString(TimeFormat, CultureInfo.InvariantCulture),
+            guild_id = guildId, guild_ownership = m.Role, guild_joined_at = DateTimeOffset.FromUnixTimeSeconds(m.JoinedAt).ToString(TimeFormat, CultureInfo.InvariantCulture),
+            team = [],
+        };
+    }).ToList();
+
+    /// <summary>The caller's guild, or null when the caller is in none.</summary>
+    public GuildRecord? OwnGuild() => _guilds.MembershipOf(_userId) is { } m ? _guilds.Find(m.GuildId) : null;
+
+    /// <summary>Adds the caller's guild and its members as the common "guild" and "members" sections (nothing when in none).</summary>
+    public void AddOwnGuild()
+    {
+        if (OwnGuild() is not { } g) return;
+        _request.AddSection("guild", Data(g));
+        _request.AddSection("members", Members(g.GuildId));
+    }
+
+    /// <summary>Adds <paramref name="guilds"/> as the common "guilds" section, in the order given.</summary>
+    public void AddList(IEnumerable<GuildRecord> guilds) => _request.AddSection("guilds", guilds.Select(Data).ToList());
+}

@@ -1,0 +1,39 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// An application to a guild of the caller's world. A guild that takes members at once takes the
+/// caller now, within its level's member limit and its level limit; one that approves records the
+/// application; a closed one refuses. The answer carries the guild's updated record as "guilds".
+/// </summary>
+public sealed class GuildApplyHandler : IKindHandler<GuildApplicationApplyParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildApplicationApplyParams p)
+    {
+        var user = SessionPlayer.Of(request);
+        var guilds = request.Store.Table<IGuilds>();
+        var guild = GuildRules.OnCallersWorld(request, user, p.guild_id);
+        if (guilds.MembershipOf(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
+        var answer = new GuildAnswer(request, user.UserId, user.ServerId);
+        switch (guild.ApprovalType)
+        {
+            case GuildApproval.Auto:
+                GuildRules.Join(request, user, guild, answer);
+                break;
+            case GuildApproval.Approval:
+                GuildRules.CheckLevel(user, guild);
+                guilds.Apply(user.UserId, guild.GuildId, request.NowUnix);
+                answer = new GuildAnswer(request, user.UserId, user.ServerId);
+                break;
+            default:
+                throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Join_Member_Limit, TextId.GuildClosed);
+        }
+        answer.AddList([guild]);
+        answer.AddOwnGuild();
+        return new GuildApplyResponse { user_data = PlayerState.UserDataOf(request, user.UserId), unit_flags = [] };
+    }
+}

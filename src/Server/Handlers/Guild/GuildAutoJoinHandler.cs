@@ -1,0 +1,27 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Joins the caller to a random guild of its world that takes members at once, has room and whose level limit the caller meets.</summary>
+public sealed class GuildAutoJoinHandler : IKindHandler<GuildAutoJoinParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildAutoJoinParams p)
+    {
+        var user = SessionPlayer.Of(request);
+        GuildSeed.Ensure(request, user.ServerId);
+        var guilds = request.Store.Table<IGuilds>();
+        if (guilds.MembershipOf(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
+        var answer = new GuildAnswer(request, user.UserId, user.ServerId);
+        var open = guilds.OnWorld(user.ServerId)
+            .Where(g => g.ApprovalType == GuildApproval.Auto && user.Level >= g.LevelLimit && guilds.MemberCount(g.GuildId) < answer.MemberLimit(g))
+            .ToList();
+        if (open.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Auto_Join_Not_Found, TextId.GuildNoneToJoin);
+        var chosen = open[Random.Shared.Next(open.Count)];
+        GuildRules.Join(request, user, chosen, answer);
+        answer.AddOwnGuild();
+        return new GuildAutoJoinResponse { guild_id = chosen.GuildId, user_data = PlayerState.UserDataOf(request, user.UserId), unit_flags = [], fate_data = [] };
+    }
+}

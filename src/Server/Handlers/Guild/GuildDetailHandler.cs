@@ -1,0 +1,22 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The caller's guild with its members; both absent when the caller is in none.</summary>
+public sealed class GuildDetailHandler : IKindHandler<GuildDetailParams>
+{
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, GuildDetailParams p)
+    {
+        var user = SessionPlayer.Of(request);
+        var answer = new GuildAnswer(request, user.UserId, user.ServerId);
+        var own = answer.OwnGuild();
+        return new GuildShowResponse
+        {
+            guild = own == null ? null! : answer.Data(own), members = own == null ? null! : answer.Members(own.GuildId),
+            unit_flags = [], fate_data = [],
+        };
+    }
+}

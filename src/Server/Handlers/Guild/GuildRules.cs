@@ -1,0 +1,33 @@
+using Game;
+
+namespace Server;
+
+/// <summary>The checks every joining request shares.</summary>
+public static class GuildRules
+{
+    /// <summary>The guild, which must be on the caller's world.</summary>
+    public static GuildRecord OnCallersWorld(RequestContext request, UserRecord user, long guildId)
+    {
+        var guild = request.Store.Table<IGuilds>().Find(guildId);
+        if (guild == null || guild.ServerId != user.ServerId) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Not_Find, TextId.GuildNotFound);
+        return guild;
+    }
+
+    /// <summary>Refuses a caller below the guild's level limit (0: none).</summary>
+    public static void CheckLevel(UserRecord user, GuildRecord guild)
+    {
+        if (guild.LevelLimit > 0 && user.Level < guild.LevelLimit)
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Join_Level_Limit, TextId.GuildLevelLimit);
+    }
+
+    /// <summary>The caller joins as a member, within the level limit and the member limit of the guild's level.</summary>
+    public static void Join(RequestContext request, UserRecord user, GuildRecord guild, GuildAnswer answer)
+    {
+        CheckLevel(user, guild);
+        var guilds = request.Store.Table<IGuilds>();
+        if (guilds.MemberCount(guild.GuildId) >= answer.MemberLimit(guild))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Join_Member_Limit, TextId.GuildFull);
+        if (!guilds.Join(user.UserId, guild.GuildId, GuildRoles.Member, request.NowUnix))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
+    }
+}

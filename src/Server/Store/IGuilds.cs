@@ -1,0 +1,36 @@
+namespace Server;
+
+/// <summary>Guilds, their members (one guild per player) and the applications waiting for a guild.</summary>
+public interface IGuilds
+{
+    /// <summary>Adds the guild (its id is ignored) and gives its id; 0 when the world has a guild of that name key already.</summary>
+    long Create(GuildRecord guild, string nameKey);
+
+    GuildRecord? Find(long guildId);
+
+    /// <summary>The world's guilds, oldest first.</summary>
+    IReadOnlyList<GuildRecord> OnWorld(int serverId);
+
+    /// <summary>The world's guilds whose name holds <paramref name="text"/> (a plain substring, no pattern), oldest first.</summary>
+    IReadOnlyList<GuildRecord> Search(int serverId, string text);
+
+    /// <summary>The player's membership, or null.</summary>
+    GuildMemberRecord? MembershipOf(int userId);
+
+    /// <summary>The guild's members, the chairman first, then by joining time.</summary>
+    IReadOnlyList<GuildMemberRecord> Members(long guildId);
+
+    int MemberCount(long guildId);
+
+    /// <summary>Adds the player to the guild with <paramref name="role"/> and drops every application of the player; false when the player is in a guild already.</summary>
+    bool Join(int userId, long guildId, int role, long now);
+
+    /// <summary>Records an application; false when it was there already.</summary>
+    bool Apply(int userId, long guildId, long now);
+
+    /// <summary>Removes an application; false when there was none.</summary>
+    bool Cancel(int userId, long guildId);
+
+    /// <summary>The guilds the player has applied to.</summary>
+    IReadOnlyList<long> AppliedBy(int userId);
+}

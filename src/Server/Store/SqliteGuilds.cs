@@ -1,0 +1,64 @@
+using Microsoft.Data.Sqlite;
+
+namespace Server;
+
+internal sealed class SqliteGuilds(SqliteUnitOfWork unit) : IGuilds
+{
+    private const string Columns =
+        "guild_id, server_id, name, icon_id, play_style, chat_style, approval_type, level_limit, level, comment, created_at";
+
+    private static GuildRecord Read(SqliteDataReader r) => new(r.GetInt64(0), r.GetInt32(1), r.GetString(2), r.GetInt32(3), r.GetInt32(4),
+        r.GetInt32(5), r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetString(9), r.GetInt64(10));
+
+    private static GuildMemberRecord ReadMember(SqliteDataReader r) => new(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), r.GetInt64(3));
+
+    public long Create(GuildRecord g, string nameKey)
+    {
+        var id = unit.Scalar($"""
+            INSERT INTO guilds (server_id, name, name_key, icon_id, play_style, chat_style, approval_type, level_limit, level, comment, created_at)
+            VALUES ($s, $n, $k, $i, $p, $c, $a, $l, $v, $m, $t) ON CONFLICT (server_id, name_key) DO NOTHING RETURNING guild_id
+            """, ("$s", g.ServerId), ("$n", g.Name), ("$k", nameKey), ("$i", g.IconId), ("$p", g.PlayStyle), ("$c", g.ChatStyle),
+            ("$a", g.ApprovalType), ("$l", g.LevelLimit), ("$v", g.Level), ("$m", g.Comment), ("$t", g.CreatedAt));
+        return id is long v ? v : 0;
+    }
+
+    public GuildRecord? Find(long guildId) =>
+        unit.QueryFirst($"SELECT {Columns} FROM guilds WHERE guild_id = $g", Read, ("$g", guildId));
+
+    public IReadOnlyList<GuildRecord> OnWorld(int serverId) =>
+        unit.Query($"SELECT {Columns} FROM guilds WHERE server_id = $s ORDER BY guild_id", Read, ("$s", serverId));
+
+    // instr() compares the text as it is, so "%" or "_" in a search are ordinary characters.
+    public IReadOnlyList<GuildRecord> Search(int serverId, string text) =>
+        unit.Query($"SELECT {Columns} FROM guilds WHERE server_id = $s AND instr(lower(name), lower($q)) > 0 ORDER BY guild_id", Read,
+            ("$s", serverId), ("$q", text));
+
+    public GuildMemberRecord? MembershipOf(int userId) =>
+        unit.QueryFirst("SELECT user_id, guild_id, role, joined_at FROM guild_members WHERE user_id = $u", ReadMember, ("$u", userId));
+
+    public IReadOnlyList<GuildMemberRecord> Members(long guildId) => unit.Query(
+        "SELECT user_id, guild_id, role, joined_at FROM guild_members WHERE guild_id = $g ORDER BY role DESC, joined_at, user_id",
+        ReadMember, ("$g", guildId));
+
+    public int MemberCount(long guildId) =>
+        Convert.ToInt32(unit.Scalar("SELECT count(*) FROM guild_members WHERE guild_id = $g", ("$g", guildId)));
+
+    public bool Join(int userId, long guildId, int role, long now)
+    {
+        if (unit.Execute("""
+            INSERT INTO guild_members (user_id, guild_id, role, joined_at) VALUES ($u, $g, $r, $t) ON CONFLICT (user_id) DO NOTHING
+            """, ("$u", userId), ("$g", guildId), ("$r", role), ("$t", now)) == 0) return false;
+        unit.Execute("DELETE FROM guild_applications WHERE user_id = $u", ("$u", userId));
+        return true;
+    }
+
+    public bool Apply(int userId, long guildId, long now) => unit.Execute("""
+        INSERT INTO guild_applications (user_id, guild_id, applied_at) VALUES ($u, $g, $t) ON CONFLICT (user_id, guild_id) DO NOTHING
+        """, ("$u", userId), ("$g", guildId), ("$t", now)) > 0;
+
+    public bool Cancel(int userId, long guildId) =>
+        unit.Execute("DELETE FROM guild_applications WHERE user_id = $u AND guild_id = $g", ("$u", userId), ("$g", guildId)) > 0;
+
+    public IReadOnlyList<long> AppliedBy(int userId) =>
+        unit.Query("SELECT guild_id FROM guild_applications WHERE user_id = $u ORDER BY guild_id", r => r.GetInt64(0), ("$u", userId));
+}

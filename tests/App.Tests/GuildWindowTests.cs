@@ -1,0 +1,72 @@
+using Microsoft.Data.Sqlite;
+using static App.Tests.RoadLook;
+
+namespace App.Tests;
+
+/// <summary>
+/// The guild in the window, by clicks against the embedded server: a player raised to the guild's
+/// level (15) between two runs clicks the home's guild button and finds the world's starting guilds
+/// listed, the guild that takes members at once with its join button. The screen is saved under the
+/// temporary folder's "app-shots" for a person to look at.
+/// </summary>
+public sealed class GuildWindowTests : IDisposable
+{
+    private readonly WindowRoad _road = new("app-guild-road");
+
+    public void Dispose() => _road.Dispose();
+
+    // The chosen list tab, upper left of the guild screen, in the tabs' yellow-orange.
+    private static bool ListTabShown(PngImage s) => Share(s, 120, 150, 320, 195, Orange) > 0.7;
+
+    // The second row (the open guild, second by rank) holds the orange join button on its right.
+    private static bool JoinButtonShown(PngImage s) => Share(s, 1050, 325, 1170, 360, Orange) > 0.7;
+
+    [Fact]
+    public async Task The_home_guild_button_lists_the_world_s_guilds_for_a_player_at_the_guild_level()
+    {
+        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off");
+        await _road.ToHomeAsync();
+        await _road.RestartAsync(() =>
+        {
+            using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _road.GameDatabase, Pooling = false }.ToString());
+            db.Open();
+            using var raise = db.CreateCommand();
+            raise.CommandText = "UPDATE users SET level = 15";
+            Assert.Equal(1, raise.ExecuteNonQuery());
+        });
+        var window = _road.Window;
+        await window.ClickOnToTitleAsync();
+        await _road.TitleMenuAsync();
+        await window.ClickAsync(640, 636);
+        await _road.SceneAsync("Base", "The restart did not reach the home.");
+
+        // The day's notice was seen on the first run; should it show again, it is closed first.
+        await _road.SeeAsync(s => ListTabShown(s) && JoinButtonShown(s), "The guild list did not open.", async () =>
+        {
+            await window.ClickAsync(NoticeShown(window.Screen()) ? 1168 : 1218, NoticeShown(window.Screen()) ? 82 : 188);
+            await window.FramesAsync(60);
+        });
+        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
+        window.Screen().Save(Path.Combine(folder, "guild-list.png"));
+
+        // The create tab shows the emblem, the name field, the styles and the price.
+        await _road.SeeAsync(CreateButtonShown, "The create page did not open.", () => window.ClickAsync(460, 172));
+        window.Screen().Save(Path.Combine(folder, "guild-create.png"));
+
+        // Quick join puts the player in the one open guild with room; the pop-up's OK (its only button, on the right) shows the guild base.
+        await _road.SeeAsync(JoinedOkShown, "The joined pop-up did not open.", () => window.ClickAsync(1140, 172));
+        await _road.SeeAsync(BaseShown, "The guild base did not open.", async () => { await window.ClickAsync(830, 532); await window.FramesAsync(30); });
+        window.Screen().Save(Path.Combine(folder, "guild-base.png"));
+    }
+
+    // The joined pop-up's one button, right of its middle.
+    private static bool JoinedOkShown(PngImage s) => Share(s, 720, 500, 940, 560, Orange) > 0.7;
+
+    // The create page's orange found button, lower right of the page.
+    private static bool CreateButtonShown(PngImage s) => Share(s, 900, 565, 1100, 595, Orange) > 0.7;
+
+    private static bool Sky(byte r, byte g, byte b) => b > 190 && r < 140 && g is > 130 and < 190;
+
+    // The guild base's sky fills the upper screen under the title band.
+    private static bool BaseShown(PngImage s) => Share(s, 300, 140, 980, 200, Sky) > 0.6;
+}
