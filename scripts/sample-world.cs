@@ -259,12 +259,14 @@ for (int tier = 1; tier <= 3; tier++)
             step[$"lvup_growth_type{l}"] = l == 3 || k == 1 ? 0 : 1;
             step[$"lvup_growth_value{l}"] = l == 3 || k == 1 ? 0 : tier * (k - 1);
         }
+        // The first awakening takes one material, the second three, the later ones two.
+        int materials = k switch { 1 => 1, 2 => 3, _ => 2 };
         for (int i = 1; i <= 4; i++)
         {
-            bool need = k > 1 && i <= 2;
+            bool need = i <= materials;
             step[$"need_item_type{i}"] = need ? 2 : 0;
-            step[$"need_item_id{i}"] = need ? (i == 1 ? tier : 3) : 0;
-            step[$"need_item_cnt{i}"] = need ? (i == 1 ? 3 * (k - 1) : k - 1) : 0;
+            step[$"need_item_id{i}"] = need ? (i == 1 ? tier : i == 2 ? 3 : 2) : 0;
+            step[$"need_item_cnt{i}"] = need ? (i == 1 ? 2 * k : i == 2 ? k : 1) : 0;
         }
         steps.Add(step);
     }

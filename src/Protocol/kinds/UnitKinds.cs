@@ -40,17 +40,20 @@ public sealed partial record UnitLevelItemPurchaseParams(long user_id, int item_
 public sealed partial record UnitPieceItemChangeParams(long user_id, int use_item_type, int use_item_id, int use_item_num, int get_item_type, int get_item_id);
 
 /// <summary>An equipment level-up, once or automatically ("auto_flag"), with four material slots "item_data[i][...]".</summary>
-[Kind(UrlKind.EQUIP_STRENG_LEVEL_UP, "api/equipment/streng/level_up", typeof(EquipStrengLevelUpResponse))]
+[Kind(UrlKind.EQUIP_STRENG_LEVEL_UP, "api/equipment/streng/level_up", typeof(EquipStrengLevelUpResponse), Served = true)]
 public sealed partial record EquipStrengLevelUpParams(long user_id, int unit_id, int equipment_type, int equipment_id, bool auto_flag,
     IReadOnlyList<EquipLevelUpMaterial> item_data);
 
-[Kind(UrlKind.EQUIP_STRENG_ABILITY, "api/equipment/streng/ability", typeof(EquipStrengAbilityResponse))]
+/// <summary>An equipment rank-up into its next frame.</summary>
+[Kind(UrlKind.EQUIP_STRENG_ABILITY, "api/equipment/streng/ability", typeof(EquipStrengAbilityResponse), Served = true)]
 public sealed partial record EquipStrengAbilityParams(long user_id, int unit_id, int equipment_type, int equipment_id);
 
-[Kind(UrlKind.EQUIP_AWAKE_ABILITY, "api/equipment/awake/ability", typeof(EquipAwakeAbilityResponse))]
+/// <summary>One awakening step of an equipment piece.</summary>
+[Kind(UrlKind.EQUIP_AWAKE_ABILITY, "api/equipment/awake/ability", typeof(EquipAwakeAbilityResponse), Served = true)]
 public sealed partial record EquipAwakeAbilityParams(long user_id, int unit_id, int equipment_type, int equipment_id);
 
-[Kind(UrlKind.EQUIP_AWAKE_DOWN, "api/equipment/awake/down_ability", typeof(EquipAwakeDownResponse))]
+/// <summary>One awakening step taken back for gems.</summary>
+[Kind(UrlKind.EQUIP_AWAKE_DOWN, "api/equipment/awake/down_ability", typeof(EquipAwakeDownResponse), Served = true)]
 public sealed partial record EquipAwakeDownParams(long user_id, int unit_id, int equipment_type);
 
 /// <summary>One level of extra rank 1 to 3; the price comes from the server's tables.</summary>

@@ -38,6 +38,11 @@ public sealed class KindHandlers
         new SkillLevelUpHandler(),
         new SkillPointPurchaseHandler(),
         new GourmetAddHandler(),
+        // Equipment: level-up, rank-up into the next frame, awakening and its step back.
+        new EquipLevelUpHandler(),
+        new EquipFrameUpHandler(),
+        new EquipAwakeHandler(),
+        new EquipAwakeDownHandler(),
         new UserShowHandler(),
         new UserBadgeHandler(),
         new StaminaPurchaseHandler(),

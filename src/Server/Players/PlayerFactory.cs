@@ -93,7 +93,8 @@ public static class PlayerFactory
             int skill = row.SkillId(slot + 1);
             if (skill != 0) skills.Add(new UnitSkillRecord(slot, skill, SkillTypes[slot], 1, 0));
             int equip = row.EquipmentId(slot + 1);
-            if (equip != 0) equipment.Add(new UnitEquipmentRecord(slot, equip, 1, 1, 1, 0));
+            // A new piece: level 1 in its first frame, not awakened (rank 0).
+            if (equip != 0) equipment.Add(new UnitEquipmentRecord(slot, equip, 1, 0, 1, 0));
         }
         // Gourmet rank 1 is the first rung of every rank ladder; the gourmet level starts at 0 within it.
         return new UnitRecord { UnitId = unitId, Level = level, GourmetRank = 1, CreatedAt = now, Skills = skills, Equipment = equipment };

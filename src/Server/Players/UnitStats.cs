@@ -72,28 +72,18 @@ public static class UnitStats
     private static UnitDataResponseEquip Equipment(ServerMaster master, UnitEquipmentRecord e)
     {
         var r = new UnitDataResponseEquip { id = e.EquipmentId, level = e.Level, rank = e.Rank, frame = e.Frame, exp = e.Exp };
-        if (e.Slot is < 0 or >= 6) return r;
-        var frameId = FrameOf(master.Tables, e.Slot, e.EquipmentId);
-        var frames = frameId == null ? null : master.Tables.EquipFrameMaster.EquipFrameDic.GetValueOrDefault(frameId.Value);
-        var step = frames?.Index.GetValueOrDefault(e.Frame);
-        if (step == null) return r;
-        int Value(int n) => step.BaseParam(n).Value + step.BaseParam(n).PerLevel * (e.Level - 1);
-        r.param_type1 = step.base_param_type1; r.param_value1 = Value(1);
-        r.param_type2 = step.base_param_type2; r.param_value2 = Value(2);
-        r.param_type3 = step.base_param_type3; r.param_value3 = Value(3);
+        var t = master.Tables;
+        if (EquipPiece.Tracks(t, e.Slot, e.EquipmentId) is not var (frameId, rankId)) return r;
+        var frames = t.EquipFrameMaster.EquipFrameDic.GetValueOrDefault(frameId);
+        if (frames == null || !frames.Index.ContainsKey(e.Frame)) return r;
+        // The same sums the equipment screens preview with.
+        var stats = Master.EquipGrowth.Stats(frames, t.EquipRankMaster.EquipRankDic.GetValueOrDefault(rankId), e.Level, e.Frame, e.Rank);
+        static int Int(long v) => (int)Math.Clamp(v, int.MinValue, int.MaxValue);
+        (r.param_type1, r.param_value1) = (stats.Type1, Int(stats.Value1));
+        (r.param_type2, r.param_value2) = (stats.Type2, Int(stats.Value2));
+        (r.param_type3, r.param_value3) = (stats.Type3, Int(stats.Value3));
         return r;
     }
-
-    /// <summary>The frame track of the equipment in slot 0 to 5 (weapon, shoulder, body, leg, badge, book), or null when its table lacks it.</summary>
-    private static int? FrameOf(MasterSet t, int slot, int id) => slot switch
-    {
-        0 => t.EquipmentWeaponMaster.EquipmentWeaponDic.GetValueOrDefault(id)?.equip_frame_id,
-        1 => t.EquipmentShoulderMaster.EquipmentShoulderDic.GetValueOrDefault(id)?.equip_frame_id,
-        2 => t.EquipmentBodyMaster.EquipmentBodyDic.GetValueOrDefault(id)?.equip_frame_id,
-        3 => t.EquipmentLegMaster.EquipmentLegDic.GetValueOrDefault(id)?.equip_frame_id,
-        4 => t.EquipmentBadgeMaster.EquipmentBadgeDic.GetValueOrDefault(id)?.equip_frame_id,
-        _ => t.EquipmentBookMaster.EquipmentBookDic.GetValueOrDefault(id)?.equip_frame_id,
-    };
 
     private static UnitDataResponseSkill Skill(ServerMaster master, UnitSkillRecord s)
     {

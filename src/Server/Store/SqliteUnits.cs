@@ -44,6 +44,12 @@ internal sealed class SqliteUnits(SqliteUnitOfWork unit) : IUnits
         foreach (var s in u.Skills)
             unit.Execute("UPDATE user_unit_skills SET level = $level WHERE user_id = $u AND unit_id = $id AND slot = $slot",
                 ("$u", userId), ("$id", u.UnitId), ("$slot", s.Slot), ("$level", s.Level));
+        foreach (var e in u.Equipment)
+            unit.Execute("""
+                UPDATE user_unit_equipment SET level = $level, rank = $rank, frame = $frame, exp = $exp
+                WHERE user_id = $u AND unit_id = $id AND slot = $slot
+                """,
+                ("$u", userId), ("$id", u.UnitId), ("$slot", e.Slot), ("$level", e.Level), ("$rank", e.Rank), ("$frame", e.Frame), ("$exp", e.Exp));
         return true;
     }
 

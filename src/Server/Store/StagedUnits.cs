@@ -9,7 +9,8 @@ internal sealed class StagedUnits(StagedUnitOfWork unit, IUnits stored) : IUnits
 
     public bool SetFavorite(int userId, int unitId) => throw new NotStagedException("a favourite unit");
 
-    // Update stores the level, experience, rank, frame, gourmet values, extra-rank levels and each listed slot's skill level.
+    // Update stores the level, experience, rank, frame, gourmet values, extra-rank levels, each listed
+    // slot's skill level and each listed equipment slot's level, rank, frame and experience.
     public bool Update(int userId, UnitRecord record)
     {
         var units = Units(userId);
@@ -22,11 +23,15 @@ internal sealed class StagedUnits(StagedUnitOfWork unit, IUnits stored) : IUnits
             GourmetRank = record.GourmetRank, GourmetLevel = record.GourmetLevel, GourmetExp = record.GourmetExp,
             ExrankLevel1 = record.ExrankLevel1, ExrankLevel2 = record.ExrankLevel2, ExrankLevel3 = record.ExrankLevel3,
             Skills = old.Skills.Select(s => record.Skills.LastOrDefault(n => n.Slot == s.Slot) is { } n ? s with { Level = n.Level } : s).ToList(),
+            Equipment = old.Equipment.Select(e => record.Equipment.LastOrDefault(n => n.Slot == e.Slot) is { } n
+                ? e with { Level = n.Level, Rank = n.Rank, Frame = n.Frame, Exp = n.Exp } : e).ToList(),
         };
         // The writer stores only the skill levels that changed (experience alone changes none): the
         // same rows as storing every listed slot, without a statement per unchanged skill.
         var changed = record.Skills.Where(n => old.Skills.LastOrDefault(s => s.Slot == n.Slot) is not { } s || s.Level != n.Level).ToList();
-        var stored = record with { Skills = changed };
+        var changedEquipment = record.Equipment.Where(n => old.Equipment.LastOrDefault(e => e.Slot == n.Slot) is not { } e
+            || (e.Level, e.Rank, e.Frame, e.Exp) != (n.Level, n.Rank, n.Frame, n.Exp)).ToList();
+        var stored = record with { Skills = changed, Equipment = changedEquipment };
         unit.Record(w => w.Table<IUnits>().Update(userId, stored));
         return true;
     }

@@ -126,6 +126,15 @@ public static class TextId
     public const string KumitePlayerUnknown = "kumite_player_unknown";
     public const string KumiteNoTeam = "kumite_no_team";
     public const string SuggestUnknown = "suggest_unknown";
+    public const string EquipUnknown = "equip_unknown";
+    public const string EquipLevelCap = "equip_level_cap";
+    public const string EquipNoMaterial = "equip_no_material";
+    public const string EquipMaterialCount = "equip_material_count";
+    public const string EquipBelowCap = "equip_below_cap";
+    public const string EquipFrameTop = "equip_frame_top";
+    public const string EquipUserLevel = "equip_user_level";
+    public const string EquipRankTop = "equip_rank_top";
+    public const string EquipRankBottom = "equip_rank_bottom";
 
     public const string GuildLevelShort = "guild_level_short";
     public const string GuildNameTaken = "guild_name_taken";

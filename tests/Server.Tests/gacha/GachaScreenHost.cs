@@ -116,12 +116,14 @@ public sealed class GachaScreenHost : IAsyncDisposable
         {
             var json = CipherEnvelope.Decrypt(WebUtility.UrlDecode(p.Body), Data.DeviceID)!;
             using var doc = JsonDocument.Parse(json);
-            // A numbered group ("skill_index": {"1": ...}) reads as its wire keys "skill_index[1]" ...
-            return doc.RootElement.EnumerateObject().SelectMany(e => e.Value.ValueKind == JsonValueKind.Object
-                ? e.Value.EnumerateObject().Select(n => new KeyValuePair<string, string>(e.Name + "[" + n.Name + "]", n.Value.GetString()!))
-                : [new KeyValuePair<string, string>(e.Name, e.Value.GetString()!)]).ToList();
+            // A group ("skill_index": {"1": ...}, "item_data": {"0": {"item_type": ...}}) reads as its wire keys "skill_index[1]", "item_data[0][item_type]" ...
+            return doc.RootElement.EnumerateObject().SelectMany(e => Flat(e.Name, e.Value)).ToList();
         }).ToList();
     }
+
+    private static IEnumerable<KeyValuePair<string, string>> Flat(string key, JsonElement value) => value.ValueKind == JsonValueKind.Object
+        ? value.EnumerateObject().SelectMany(n => Flat(key + "[" + n.Name + "]", n.Value))
+        : [new KeyValuePair<string, string>(key, value.GetString()!)];
 
     /// <summary>
     /// Steps until a draw's result screen has revealed every item and shows its footer, taking the OK

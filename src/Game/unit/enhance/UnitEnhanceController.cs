@@ -185,7 +185,7 @@ public sealed partial class UnitEnhanceController : ComponentBase
                 UnitSkillLevelUpController?.SkillProcess(unit);
                 break;
             case MenuKind.Equip:
-                m_enhanceObj?.SetActive(false);
+                OpenEquip(unit);
                 break;
             case MenuKind.Detail:
                 BaseManager.Instance?.InstanceUnitDetailPopup(UnitModel.id, SceneName.None, null, null);

@@ -12,7 +12,7 @@ namespace Game;
 /// rank releases. OK, a tap on the shade and the back key all close it and then run the caller's
 /// actions. Main thread only.
 /// </summary>
-public sealed class UnitEnhanceResultPopup : ComponentBase
+public sealed partial class UnitEnhanceResultPopup : ComponentBase
 {
     public enum UnitParamType { Battle_Power = 0, Fist_Speed = 1 }
 

@@ -78,6 +78,7 @@ public static class UnitEnhanceResultTemplate
         var frame = UnitEnhanceTemplates.Label(plate, "Frame", "", 22, 60, 40, 120, 0, TextAlignment.MiddleLeft, UnitEnhanceTemplates.Gold);
         var power = Value(side, "BattlePower", UnitEnhanceTemplates.PowerText, -60);
         var speed = Value(side, "Speed", 0, -100);
+        UnitEnhanceResultPopup.BuildEquipSide(side, iconBox, c, before);
         if (before)
         {
             (c.m_beforeIconObj, c.m_beforeNamePlate, c.m_beforeItemName, c.m_beforeItemFrame) = (icon, plateImage, name, frame);

@@ -1,7 +1,6 @@
-// stand-in: the values the data store uses; the owning subsystem completes the list.
 namespace Game;
 
-/// <summary>Equipment slots.</summary>
+/// <summary>The six equipment slots of a unit, in the order of its records; <see cref="NONE"/> is no slot.</summary>
 public enum EquipType
 {
     ULT_BOOK = 0,

@@ -1,0 +1,33 @@
+using CorvainAPI;
+using Game;
+using Master;
+
+namespace Server;
+
+/// <summary>
+/// An equipment rank-up into the next frame: the piece at its frame's cap, a next frame row, its
+/// equipment and player levels met, its coin and every material held; all are taken and the frame
+/// rises by one (the level stays; the new frame's cap lets it rise again).
+/// </summary>
+public sealed class EquipFrameUpHandler : IKindHandler<EquipStrengAbilityParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, EquipStrengAbilityParams p)
+    {
+        var at = EquipPiece.Find(request, p.unit_id, p.equipment_type, p.equipment_id);
+        var piece = at.Piece;
+        if (piece.Level < at.Frame.maxlv) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EquipBelowCap);
+        var next = at.Frames.Index.GetValueOrDefault(piece.Frame + 1) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EquipFrameTop);
+        if (piece.Level < next.frameup_release_level) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EquipBelowCap);
+        if (at.User.Level < next.need_user_lv) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.EquipUserLevel);
+        at.TakeMaterials(request, EquipGrowth.Materials(next));
+        at.PayCoin(request, next.frameup_need_coin);
+        at.Save(request, piece with { Frame = piece.Frame + 1 });
+        var state = PlayerState.Load(request, at.User.UserId);
+        return new EquipStrengAbilityResponse
+        {
+            unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,
+        };
+    }
+}
