@@ -1,11 +1,10 @@
-using Microsoft.Data.Sqlite;
 using static App.Tests.RoadLook;
 
 namespace App.Tests;
 
 /// <summary>
-/// The guild in the window, by clicks against the embedded server: a player raised to the guild's
-/// level (15) between two runs clicks the home's guild button and finds the world's starting guilds
+/// The guild in the window, by clicks against the embedded server: a new player at the guild's
+/// level (15, the world's start level here) clicks the home's guild button and finds the world's starting guilds
 /// listed, the guild that takes members at once with its join button. The screen is saved under the
 /// temporary folder's "app-shots" for a person to look at.
 /// </summary>
@@ -24,23 +23,11 @@ public sealed class GuildWindowTests : IDisposable
     [Fact]
     public async Task The_home_guild_button_lists_the_world_s_guilds_for_a_player_at_the_guild_level()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off");
-        await _road.ToHomeAsync();
-        await _road.RestartAsync(() =>
-        {
-            using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _road.GameDatabase, Pooling = false }.ToString());
-            db.Open();
-            using var raise = db.CreateCommand();
-            raise.CommandText = "UPDATE users SET level = 15";
-            Assert.Equal(1, raise.ExecuteNonQuery());
-        });
+        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15}", null, "--set", "audio.device=off");
         var window = _road.Window;
-        await window.ClickOnToTitleAsync();
-        await _road.TitleMenuAsync();
-        await window.ClickAsync(640, 636);
-        await _road.SceneAsync("Base", "The restart did not reach the home.");
+        await _road.ToHomeAsync();
 
-        // The day's notice was seen on the first run; should it show again, it is closed first.
+        // Should a notice show over the home again, it is closed first.
         await _road.SeeAsync(s => ListTabShown(s) && JoinButtonShown(s), "The guild list did not open.", async () =>
         {
             await window.ClickAsync(NoticeShown(window.Screen()) ? 1168 : 1218, NoticeShown(window.Screen()) ? 82 : 188);

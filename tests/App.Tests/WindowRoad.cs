@@ -31,9 +31,8 @@ internal sealed class WindowRoad : IDisposable
     {
         var serverData = Directory.CreateDirectory(System.IO.Path.Combine(Path("data"), "data", "server")).FullName;
         File.WriteAllText(System.IO.Path.Combine(serverData, "settings.json"), serverSettings);
-        _appArgs = appArgs;
-        _environment = environment;
-        await LaunchAsync();
+        _window = await AppWindow.StartWithScreenAsync(environment, Path("screen"), ["--data", Path("data"), .. appArgs]);
+        Assert.True(await _window.WaitForLineAsync("Scene loaded: Logo"), "The App did not start.\n" + _window.Transcript);
     }
 
     /// <summary>
@@ -47,18 +46,14 @@ internal sealed class WindowRoad : IDisposable
         await LaunchAsync();
     }
 
-    /// <summary>Quits the App (asked to end, it closes its files), runs <paramref name="whileStopped"/>, and starts it again on the same data folder.</summary>
-    public async Task RestartAsync(Action? whileStopped = null)
+    /// <summary>Quits the App (asked to end, it closes its files) and starts it again on the same data folder.</summary>
+    public async Task RestartAsync()
     {
         if (_window != null) await _window.EndAsync();
         _window?.Dispose();
         _window = null;
-        whileStopped?.Invoke();
         await LaunchAsync();
     }
-
-    /// <summary>The embedded server's database of the road's data folder (read or changed only while the App is stopped).</summary>
-    public string GameDatabase => System.IO.Path.Combine(Path("data"), "data", "server", "game.db");
 
     private string[] _appArgs = [];
     private IReadOnlyDictionary<string, string>? _environment;

@@ -89,8 +89,8 @@ public sealed class EquipScreenTests : IAsyncLifetime
         Data.dialogMessageList.Select(p => p.detailText?.Value).LastOrDefault(v => v == text);
 
     /// <summary>Whether the where-to-get view of a material is open.</summary>
-    private static bool ItemGetShown() =>
-        GameObject.FindObjectsOfType<Engine.UI.Button>().Any(b => b.GameObject.Name == "EquipItemGet" && !b.GameObject.IsDestroyPending);
+    // The where-to-get pop-up of the short material.
+    private static bool ItemGetShown() => GachaScreenHost.Live<ItemGetInfoPopupController>() is { } p && !p.IsDestroyPending;
 
     /// <summary>The player level from which the equipment rank-up is open in the sample world.</summary>
     private const int RankUpOpenLevel = 15;
@@ -338,6 +338,8 @@ public sealed class EquipScreenTests : IAsyncLifetime
         _h.Tap(awake.m_disabledRankUpBtn);
         Assert.Equal((step[2].Type, step[2].Id, step[2].Count), (awake.Shortage_Item_Type, awake.Shortage_Item_Id, awake.Shortage_Item_Num));
         Assert.True(ItemGetShown());
+        var where = GachaScreenHost.Live<ItemGetInfoPopupController>()!;
+        Assert.Equal(((ItemType)step[2].Type, step[2].Id, (int)step[2].Count), (where.nowItemType, where.nowItemId, where.nowNeedItemNum));
         Assert.Empty(_h.Posted(UrlKind.EQUIP_AWAKE_ABILITY));
     }
 

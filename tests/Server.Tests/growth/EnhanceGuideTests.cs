@@ -25,7 +25,7 @@ public sealed class EnhanceGuideTests : IAsyncLifetime
     private GameDataManager Data => _h.Data;
 
     [Fact]
-    public void Progress_300_wins_over_a_pending_level_up_tutorial_and_its_copy_opens_the_seven_star_entry()
+    public void Progress_300_wins_over_a_pending_level_up_tutorial_and_guides_through_the_seven_star_entry_to_the_star_release()
     {
         Data.UserData.tutorialProgress = UnitEnhanceController.SevenStarProgress;
         Data.ContentTutorialType = ContentTutorialType.LV_UP;
@@ -51,13 +51,15 @@ public sealed class EnhanceGuideTests : IAsyncLifetime
         _h.Tap(Data.copyObject);
         Assert.True(_h.Client.StepUntil(() => hub.m_menuContent[(int)MenuKind.SevenStar]!.ActiveSelf), "The copy did not open the seven-star entry. " + _h.Where());
         Assert.Equal(MenuKind.SevenStar, hub.nowMenuKind);
-        Assert.Null(Data.copyObject);
 
-        // With no star-release button to point at, the guide ends on the entry and the back key works again.
+        // The guide goes on to the page's star release button; the back key stays held meanwhile.
+        Assert.True(_h.Client.StepUntil(() => Data.copyObject is { IsDestroyPending: false, Name: "ReleaseButton" }),
+            "The guide did not point at the star release. " + _h.Where());
         int said = CannotGoBack();
         UITestPointer.QuickKeys(_h.Client.Host, KeyCode.Escape);
-        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<UnitEnhanceController>() == null), "The back key did not leave the hub. " + _h.Where());
-        Assert.Equal(said, CannotGoBack());
+        _h.Client.Host.StepFrames(5);
+        Assert.Equal(said + 1, CannotGoBack());
+        Assert.NotNull(GachaScreenHost.Live<UnitEnhanceController>());
     }
 
     private static int CannotGoBack() =>

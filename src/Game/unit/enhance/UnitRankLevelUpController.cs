@@ -175,14 +175,13 @@ public sealed class UnitRankLevelUpController : ComponentBase
         UpdateSevenStarUI();
     }
 
-    // The piece's detail card stands in for the where-to-get list: it names where the piece drops.
+    // Where the unit's pieces come from, against the next star's need; closing it redraws the page.
     private void OpenWhereToGet()
     {
         int piece = PieceId(UnitModel.id);
         if (piece == 0) return;
-        m_pieceGaugeIconController?.Init(ItemType.UNIT_PIECE, piece, -1, true);
-        m_pieceGaugeIconController?.longTap?.onTap?.Invoke();
-        Refresh();
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        PopupController.InstanceItemGetPopup(front)?.Init(ItemType.UNIT_PIECE, piece, NeedRankPiece, Refresh);
     }
 
     private void OpenExchange()

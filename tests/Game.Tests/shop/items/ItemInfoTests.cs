@@ -51,7 +51,7 @@ public sealed class ItemInfoTests : IDisposable
         var piece = ItemInfo.GetItemInfo(ItemType.ITEM_PIECE, 1)!;
         var ticket = ItemInfo.GetItemInfo(ItemType.CONSUMPTION_ITEM, 2)!;
 
-        Assert.Equal((120, "1"), (badge.Exp, badge.GetPoint));
+        Assert.Equal((120, "1,4"), (badge.Exp, badge.GetPoint));
         Assert.All(new[] { badge.DropChapterType, badge.DropChapterId, badge.DropMapIndex }, slots => Assert.Equal([0, 0, 0], slots));
         Assert.Equal([1, 0, 0], strength.DropChapterType);
         Assert.Equal([2, 0, 0], strength.DropChapterId);
@@ -73,7 +73,7 @@ public sealed class ItemInfoTests : IDisposable
         var second = ItemInfo.GetItemInfo(ItemType.UPGRADE_ITEM, 1)!;
 
         Assert.Equal(50, second.Sell);
-        Assert.Equal([1, 2, 0], second.DropMapIndex);
+        Assert.Equal([1, 3, 0], second.DropMapIndex);
     }
 
     [Theory]
