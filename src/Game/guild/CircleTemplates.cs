@@ -393,22 +393,30 @@ public static class CircleTemplates
         return click;
     }
 
-    // ---- the guild card ----
+    // ---- the pop-ups ----
 
-    public static void BuildDetail(GameObject root)
+    /// <summary>A pop-up over the whole screen: a dimmed cover (the returned button closes it) and a framed panel with its title.</summary>
+    private static (GameObject Panel, Button Cover) PopupFrame(GameObject root, float width, float height, string title)
     {
         var rt = (RectTransform)root.Transform;
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.One;
         rt.SizeDelta = Vector2.Zero;
-        var c = root.AddComponent<CircleDetailInfoPopupController>();
-        var cover = UIBuild.Image(root, new Color(0, 0, 0, 0.6f));
-        c.backGroundBtn = root.AddComponent<Button>();
-        c.backGroundBtn.TargetGraphic = cover;
-        var panel = UIBuild.Box(root, "Panel", 700, 470);
+        var cover = root.AddComponent<Button>();
+        cover.TargetGraphic = UIBuild.Image(root, new Color(0, 0, 0, 0.6f));
+        var panel = UIBuild.Box(root, "Panel", width, height);
         UIBuild.Image(panel, PlateEdge);
-        UIBuild.Image(UIBuild.Box(panel, "Face", 694, 464), Plate);
-        Label(panel, "Title", Rom(CardTitle), 30, 400, 50, 0, 200);
+        UIBuild.Image(UIBuild.Box(panel, "Face", width - 6, height - 6), Plate);
+        Label(panel, "Title", title, 30, 400, 50, 0, height / 2 - 34);
+        return (panel, cover);
+    }
+
+    // ---- the guild card ----
+
+    public static void BuildDetail(GameObject root)
+    {
+        var c = root.AddComponent<CircleDetailInfoPopupController>();
+        (var panel, c.backGroundBtn) = PopupFrame(root, 700, 470, Rom(CardTitle));
         var emblem = UIBuild.Box(panel, "Emblem", 110, 110, -260, 110);
         c.circleIconImage = emblem.AddComponent<RawImage>();
         c.circleNameText = Label(panel, "Name", "", 32, 440, 48, 60, 140, TextAlignment.MiddleLeft);
@@ -431,18 +439,8 @@ public static class CircleTemplates
 
     public static void BuildIconList(GameObject root)
     {
-        var rt = (RectTransform)root.Transform;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
         var c = root.AddComponent<CircleIconListPopupController>();
-        var cover = UIBuild.Image(root, new Color(0, 0, 0, 0.6f));
-        c.bgBtn = root.AddComponent<Button>();
-        c.bgBtn.TargetGraphic = cover;
-        var panel = UIBuild.Box(root, "Panel", 640, 480);
-        UIBuild.Image(panel, PlateEdge);
-        UIBuild.Image(UIBuild.Box(panel, "Face", 634, 474), Plate);
-        Label(panel, "Title", Rom(IconListTitle), 30, 400, 50, 0, 206);
+        (var panel, c.bgBtn) = PopupFrame(root, 640, 480, Rom(IconListTitle));
         var list = UIBuild.Box(panel, "IconList", 600, 340, 0, 10);
         UIBuild.Image(list, Panel);
         c.reuseScroll = UIBuild.ReuseGrid(list, 4, 148, 148, 340, 6, parent => TemplateRegistry.Instantiate(IconRowPath, parent)!);
