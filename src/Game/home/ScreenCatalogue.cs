@@ -84,6 +84,7 @@ public static class ScreenCatalogue
         NoticeTemplates.RegisterEntry();
         FormationTemplate.RegisterEntry();
         UnitEnhanceTemplates.RegisterEntry();
+        UnitDetailTemplates.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

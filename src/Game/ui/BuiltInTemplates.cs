@@ -66,6 +66,7 @@ public static class BuiltInTemplates
         GachaTopTemplate.RegisterAll();
         FormationTemplate.RegisterAll();
         UnitEnhanceTemplates.RegisterAll();
+        UnitDetailTemplates.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
         Battle.BattleHudTemplates.RegisterAll();

@@ -139,8 +139,8 @@ public sealed partial class UnitEnhanceController
         var data = Data;
         UGUIUtility.SetButtonClickEvent(m_unitChangeRightBtn, () => StepUnit(1), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_unitChangeLeftBtn, () => StepUnit(-1), Se.Tap.SmallOk);
-        // The favourite pop-up is not built yet: its button answers with the not-yet-available notice.
-        UGUIUtility.SetButtonClickEvent(m_favoriteBtn, () => BaseManager.Instance?.InstanceNotAvailablePopup(), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_favoriteBtn, () => Flush(() =>
+            UnitDetailTemplates.InstantiateFavouritePopup()?.Init(UnitGrowthStep.Live(UnitModel.id, UnitModel), SetFavoruteBtn, SceneName.UnitEnhance)), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, () => Flush(CloseAction), Se.Tap.Cancel);
         m_helpBtn?.GameObject.SetActive(data.EnableHelpButton(ContentType.UNIT_TOP));
         UGUIUtility.SetButtonClickEvent(m_helpBtn, () => Flush(() => GameDataManager.Instance?.InstanceHelpWebView(ContentType.UNIT_TOP)), Se.Tap.SmallOk);
