@@ -226,6 +226,8 @@ public sealed class UnitDetailController : ComponentBase
         subMenu = menu.GetComponent<UnitEnhanceSubMenuController>();
         if (subMenu == null) return;
         subMenu.Init();
+        // The sub-menu's change-unit button belongs to the hub; the arrows step units here.
+        subMenu.SetChangeUnitBtnActive(false);
         // Another player's unit, an unreleased unit or a screen opened from elsewhere keeps only the Detail entry.
         bool detailOnly = !ShowsReleased || isOtherUnit || prevSceneName != SceneName.None;
         for (int i = 0; i < subMenu.m_subMenu.Length; i++)

@@ -150,7 +150,10 @@ public static class UnitDetailTemplates
         var picture = UIBuild.Box(ring, "Picture", 88, 88, 0, 0);
         icon.m_fateIcon = picture.AddComponent<RawImage>();
         icon.m_fateIcon.RaycastTarget = false;
-        icon.m_lockIconObj = T.Label(ring, "Lock", "🔒", 34, 60, 60, 0, 0, TextAlignment.MiddleCenter, Color.White).GameObject;
+        var lockMark = UIBuild.Box(ring, "Lock", 88, 30, 0, 0);
+        UIBuild.Image(lockMark, new Color(0, 0, 0, 0.7f), raycast: false);
+        T.Label(lockMark, "Caption", T.Rom(T.LockText), 18, 88, 30, 0, 0, TextAlignment.MiddleCenter, Color.White);
+        icon.m_lockIconObj = lockMark;
         icon.m_fateLvValueText = T.Label(go, "Level", "", 20, 130, 26, 0, -34, TextAlignment.MiddleCenter, T.Gold);
         icon.m_fateStatusText = T.Label(go, "Status", "", 18, 140, 26, 0, -62, TextAlignment.MiddleCenter, T.Ink);
         var hit = UIBuild.Image(ring, new Color(0, 0, 0, 0));
