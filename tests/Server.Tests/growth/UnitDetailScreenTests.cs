@@ -157,4 +157,36 @@ public sealed class UnitDetailScreenTests : IAsyncLifetime
         Assert.False(detail.m_favoriteBtn.Interactable);
         Assert.True(Shown(detail.m_favoriteBtnActive[0]));
     }
+
+    [Fact]
+    public void The_fate_list_filters_by_resonance_keeps_its_tab_and_returns_to_the_detail()
+    {
+        Data.UserUnitFateData.Clear();
+        foreach (var (id, on) in new[] { (1, true), (5, false), (6, true), (7, false) })
+            Data.UserUnitFateData[id] = new UnitFateDataModel { fateId = id, level = on ? 1 : 0, paramType = 2, valueType = 2, value = on ? 3000 : 0, unlockFlag = on };
+        Data.CurrentFateKind = FateKind.ALL;
+        var detail = Open(1);
+        Assert.True(Shown(detail.m_fateListBtn?.GameObject));
+
+        _h.Tap(detail.m_fateListBtn);
+        UnitFateListPopupController? list = null;
+        Assert.True(_h.Client.StepUntil(() => (list = GachaScreenHost.Live<UnitFateListPopupController>()) != null), "The fate list did not open. " + _h.Where());
+        _h.Client.Host.StepFrames(5);
+        Assert.Equal([1, 5, 6, 7], list!.Rows.Select(r => r.FateData!.fateId));
+
+        _h.Tap(list.m_tabs[(int)FateKind.Resonance]);
+        _h.Client.Host.StepFrames(3);
+        Assert.Equal([1, 6], list.Rows.Select(r => r.FateData!.fateId));
+        Assert.Equal(FateKind.Resonance, Data.CurrentFateKind);
+        _h.Tap(list.m_tabs[(int)FateKind.Unresonced]);
+        _h.Client.Host.StepFrames(3);
+        Assert.Equal([5, 7], list.Rows.Select(r => r.FateData!.fateId));
+        Assert.All(list.Rows, r => Assert.True(Shown(r.m_lockIconObj)));
+
+        _h.Tap(list.m_returnBtn);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<UnitFateListPopupController>() == null || !list.GameObject.ActiveInHierarchy), "Return did not leave the list.");
+        _h.Client.Host.StepFrames(5);
+        Assert.True(detail.GameObject.ActiveInHierarchy, "The detail screen did not come back.");
+        Assert.Equal(FateKind.Unresonced, Data.CurrentFateKind);
+    }
 }

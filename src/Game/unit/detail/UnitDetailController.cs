@@ -95,7 +95,7 @@ public sealed class UnitDetailController : ComponentBase
         {
             m_unitChangeRightBtn?.GameObject.SetActive(!isOtherUnit);
             m_unitChangeLeftBtn?.GameObject.SetActive(!isOtherUnit);
-            m_fateListBtn?.GameObject.SetActive(false);
+            m_fateListBtn?.GameObject.SetActive(true);
         }
     }
 
@@ -264,6 +264,7 @@ public sealed class UnitDetailController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_unitChangeRightBtn, () => Init(GetUnitIndex(unitModel.id, 1), SceneName.None, null, null), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_unitChangeLeftBtn, () => Init(GetUnitIndex(unitModel.id, -1), SceneName.None, null, null), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_favoriteBtn, () => OpenFavouriteChange(), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_fateListBtn, () => BaseManager.Instance?.InstanceUnitFateList(unitModel.id, this), Se.Tap.SmallOk);
         m_closeUpBtn?.GameObject.SetActive(!isOtherUnit && unitModel.releaseFlag);
         UGUIUtility.SetButtonClickEvent(m_returnBtn, () =>
         {

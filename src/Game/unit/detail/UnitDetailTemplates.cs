@@ -20,7 +20,7 @@ public static class UnitDetailTemplates
     /// <summary>The screen's own texts (LOCAL_ROM): title, return, profile, zoom, piece where-to-get, fates, stats, Lv.</summary>
     public const int TitleText = 15700, ReturnText = 15701, ProfileText = 15702, ZoomText = 15703, PieceText = 15704,
         FatesText = 15705, PowerText = 15706, HpText = 15707, AtkText = 15708, DefText = 15709, LevelText = 15710,
-        OkText = 15711, NgText = 15712, DetailTitleText = 15713;
+        OkText = 15711, NgText = 15712, DetailTitleText = 15713, FateListText = 15714, FateAllText = 15715;
 
     public const string FavouritePopupPath = "Prefab/Unit/UnitFavoriteChangePopup";
 
@@ -31,14 +31,21 @@ public static class UnitDetailTemplates
     {
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_DETAIL_TOP), Build);
         TemplateRegistry.Register(FavouritePopupPath, BuildFavouritePopup);
+        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_FATE_LIST), BuildFateList);
     }
 
     /// <summary>The screen's entry: a new or kept screen shows the opener's unit.</summary>
-    public static void RegisterEntry() =>
+    public static void RegisterEntry()
+    {
         ScreenCatalogue.Register(SceneName.UnitDetail, new ScreenEntry
         {
             Init = static (obj, a) => obj.GetComponent<UnitDetailController>()?.Init(a.unitId, a.prevSceneName, a.endAction, a.unitModel),
         });
+        ScreenCatalogue.Register(SceneName.UnitFateList, new ScreenEntry
+        {
+            Init = static (obj, a) => obj.GetComponent<UnitFateListPopupController>()?.Init(a.unitDetailController, a.unitId),
+        });
+    }
 
     /// <summary>Builds the screen under <paramref name="root"/>, with its controller at the root.</summary>
     public static void Build(GameObject root)
@@ -137,6 +144,7 @@ public static class UnitDetailTemplates
         c.m_defValue = Row("Def", DefText);
 
         T.Label(status, "FatesTitle", T.Rom(FatesText), 24, 200, 36, -120, -40, TextAlignment.MiddleLeft, T.Gold);
+        c.m_fateListBtn = TitleTemplates.FramedButton(status, "FateListButton", T.Rom(FateListText), 150, 40, 140, -40, T.EntryFace, Color.White, 18).Button;
         for (int i = 0; i < UnitDetailController.FateSlots; i++)
             c.m_unitFateIconControllers[i] = FateIcon(status, "FateIcon" + i, -150 + 150 * i, -150);
     }
@@ -159,6 +167,50 @@ public static class UnitDetailTemplates
         var hit = UIBuild.Image(ring, new Color(0, 0, 0, 0));
         icon.m_fateBtn = ring.AddComponent<Button>();
         icon.m_fateBtn.TargetGraphic = hit;
+        return icon;
+    }
+
+    /// <summary>The fate list: return, title, the three filter tabs and the scrolled column of fate rows.</summary>
+    public static void BuildFateList(GameObject root)
+    {
+        var c = root.AddComponent<UnitFateListPopupController>();
+        var body = UIBuild.Stretch(root, "Body");
+        ((RectTransform)body.Transform).SizeDelta = new Vector2(0, -HeaderHeight);
+        ((RectTransform)body.Transform).AnchoredPosition = new Vector2(0, -HeaderHeight / 2);
+        c.m_returnBtn = TitleTemplates.FramedButton(body, "ReturnButton", T.Rom(ReturnText), 130, 46, 16 + 65, -30, T.EntryFace, Color.White, 22, TopLeft).Button;
+        T.Label(body, "Title", T.Rom(FateListText), 30, 300, 46, 170 + 150, -30, TextAlignment.MiddleLeft, T.Gold, TopLeft);
+        var panel = T.Framed(body, "Panel", 1000, 560, 0, -30, T.Panel);
+        for (int i = 0; i < UnitFateListPopupController.TabCount; i++)
+        {
+            var tab = TitleTemplates.FramedButton(panel, "Tab" + i, T.Rom(FateAllText + i), 220, 48, -240 + 240 * i, 245, T.EntryFace, Color.White, 22);
+            var lit = UIBuild.Stretch(tab.Button.GameObject, "Lit");
+            ((RectTransform)lit.Transform).SizeDelta = new Vector2(-6, -6);
+            UIBuild.Image(lit, T.EntryLit, raycast: false).Sprite = TitlePictures.ButtonFace;
+            lit.Transform.SetSiblingIndex(1);
+            c.m_tabs[i] = tab.Button;
+            c.m_tabLit[i] = lit;
+        }
+        c.m_content = UIBuild.ScrollList(panel, "List", 960, 470, 0, -30, 8);
+    }
+
+    /// <summary>One row of the fate list: the fate's icon, name, level and bonus across the list.</summary>
+    public static UnitFateIconController FateRow(GameObject content)
+    {
+        var row = UIBuild.Box(content, "FateRow", 940, 110);
+        UIBuild.Image(row, new Color(1, 1, 1, 0.06f), raycast: false);
+        var icon = row.AddComponent<UnitFateIconController>();
+        var ring = T.Dot(row, "Ring", 90, -400, 0, T.Gold);
+        var picture = UIBuild.Box(ring, "Picture", 82, 82, 0, 0);
+        icon.m_fateIcon = picture.AddComponent<RawImage>();
+        icon.m_fateIcon.RaycastTarget = false;
+        var lockMark = UIBuild.Box(ring, "Lock", 82, 28, 0, 0);
+        UIBuild.Image(lockMark, new Color(0, 0, 0, 0.7f), raycast: false);
+        T.Label(lockMark, "Caption", T.Rom(T.LockText), 16, 82, 28, 0, 0, TextAlignment.MiddleCenter, Color.White);
+        icon.m_lockIconObj = lockMark;
+        icon.m_fateNameText = T.Label(row, "Name", "", 26, 360, 40, -120, 0, TextAlignment.MiddleLeft, Color.White);
+        icon.m_fateLvValueText = T.Label(row, "Level", "", 22, 140, 36, 150, 0, TextAlignment.MiddleLeft, T.Gold);
+        icon.m_fateStatusText = T.Label(row, "Status", "", 22, 220, 36, 340, 0, TextAlignment.MiddleLeft, T.Ink);
+        icon.m_fateBtn = row.AddComponent<Button>();
         return icon;
     }
 

@@ -13,7 +13,7 @@ public sealed class UnitFateIconController : ComponentBase
 {
     public RawImage? m_fateIcon;
     public Button? m_fateBtn;
-    public Text? m_fateStatusText, m_fateLvValueText;
+    public Text? m_fateStatusText, m_fateLvValueText, m_fateNameText;
     public GameObject? m_lockIconObj;
 
     /// <summary>The fate shown, or null before the first <see cref="Init"/>.</summary>
@@ -37,6 +37,7 @@ public sealed class UnitFateIconController : ComponentBase
             m_fateLvValueText.GameObject.SetActive(fateData.unlockFlag);
         }
         m_lockIconObj?.SetActive(!fateData.unlockFlag);
+        if (m_fateNameText != null) m_fateNameText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_FATE_NAME, fateData.fateId);
     }
 
     /// <summary>The tap runs <paramref name="action"/>.</summary>
