@@ -7,7 +7,7 @@ namespace App.Viewers;
 /// <summary>
 /// The unit detail screen over the home of a sample player, with no server behind it: unit 1 at
 /// level 30 and three stars, its first fate woken at level 2 and its second still locked.
-/// "favourite" opens the favourite change pop-up over it (unit 5 being the favourite).
+/// "favourite" opens the favourite change pop-up over it (unit 5 being the favourite); "fates" the fate list.
 /// </summary>
 public sealed class UnitDetailViewer : IDevViewer
 {
@@ -17,10 +17,10 @@ public sealed class UnitDetailViewer : IDevViewer
     private string? argument;
 
     public string Name => "unitdetail";
-    public string Description => "the unit detail screen (favourite: with the favourite change pop-up)";
+    public string Description => "the unit detail screen (favourite: with the favourite change pop-up; fates: the fate list)";
 
     public string? Check(string? argument) =>
-        argument is null or "favourite" ? null : "The viewer 'unitdetail' takes no argument or 'favourite'.";
+        argument is null or "favourite" or "fates" ? null : "The viewer 'unitdetail' takes no argument, 'favourite' or 'fates'.";
 
     public void Open(EngineHost host, string? argument)
     {
@@ -61,12 +61,14 @@ public sealed class UnitDetailViewer : IDevViewer
                     data.UserData.favoriteUnitID = Favourite;
                     data.UserUnitFateData[1] = new UnitFateDataModel { fateId = 1, level = 2, paramType = 2, valueType = 2, value = 5000, unlockFlag = true };
                     data.UserUnitFateData[6] = new UnitFateDataModel { fateId = 6, level = 0, paramType = 4, valueType = 2, value = 0, unlockFlag = false };
+                    data.UserUnitFateData[4] = new UnitFateDataModel { fateId = 4, level = 3, paramType = 4, valueType = 2, value = 8000, unlockFlag = true };
                     router.InstanceUnitDetailPopup(Unit, SceneName.None, null, null);
                     return false;
                 case 1:
                     if (GameObject.FindObjectsOfType<UnitDetailController>().FirstOrDefault(d => !d.IsDestroyPending) is not { } detail) return false;
                     step = 2;
                     if (argument == "favourite") detail.OpenFavouriteChange();
+                    if (argument == "fates") detail.m_fateListBtn?.OnClick.Invoke();
                     return false;
                 default:
                     return true;
