@@ -6,11 +6,15 @@ namespace App.Tests;
 /// <summary>
 /// The gacha top in the window, by clicks sent to it against the embedded server: from a new
 /// player's home through the gacha button to the coin and gem tiles over the playing background
-/// movie, the gem tile's banner, and a coin draw's result screen and the return from it.
+/// movie, the gem tile's banner, and a coin draw's production on the gacha stage, its result screen
+/// and the return from it.
 /// </summary>
 public sealed class GachaWindowTests : IDisposable
 {
     private readonly WindowRoad _road = new("app-gacha-road");
+
+    /// <summary>The test world's draw seed, chosen so that the first free coin draw gives an item.</summary>
+    private const string DrawSeed = "gacha-road-1";
 
     public void Dispose() => _road.Dispose();
 
@@ -23,6 +27,32 @@ public sealed class GachaWindowTests : IDisposable
     // The gem banner's buttons on its right half: the amber single draw above the blue ten draw.
     private static bool GemBannerShown(PngImage s) =>
         Share(s, 720, 262, 1120, 272, Orange) > 0.8 && Share(s, 720, 572, 1120, 580, (r, g, b) => r < 60 && g < 100 && b > 130) > 0.8;
+
+    // The result screen: the single item slot's gold frame in the middle, the footer's amber draw
+    // again and slate return buttons.
+    private static bool SingleSlotShown(PngImage s) => Share(s, 575, 280, 579, 360, (r, g, b) => Near(r, g, b, 224, 180, 74)) > 0.9;
+    private static bool FooterShown(PngImage s) =>
+        Share(s, 660, 605, 1000, 612, Orange) > 0.9 && Share(s, 280, 605, 560, 612, (r, g, b) => Near(r, g, b, 56, 71, 102)) > 0.9;
+
+    // The coin banner's amber single-draw button, right of its artwork.
+    private static bool CoinBannerShown(PngImage s) => Share(s, 720, 312, 1120, 320, Orange) > 0.9;
+
+    // The gacha stage's glowing violet circle on the floor, in the lower half of the window.
+    private static bool StageCircleShown(PngImage s) => Share(s, 0, 360, 1280, 720, (r, g, b) => b > 200 && r < 150 && g < 130 && b - r > 90) > 0.05;
+
+    // The share of pixels of the stage region (the middle of the window) that differ from another shot.
+    private static double StageChange(PngImage a, PngImage b)
+    {
+        int changed = 0, all = 0;
+        for (int y = 120; y < 600; y += 2)
+            for (int x = 80; x < a.Width - 80; x += 2)
+            {
+                int i = (y * a.Width + x) * 4;
+                all++;
+                if (Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > 48) changed++;
+            }
+        return (double)changed / all;
+    }
 
     // The light texts (price or free draw, and the free count) on a tile's dark price plate.
     private static double PlateText(PngImage s, int x0) => Share(s, x0, 555, x0 + 440, 625, Bright);
@@ -45,7 +75,8 @@ public sealed class GachaWindowTests : IDisposable
     // regular tiles.
     private async Task<AppWindow> ToTilesAsync()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
+        // The test world's draws come out the same every run: the day's free coin draw gives an item, not a unit.
+        await _road.StartAsync("{\"startTutorialProgress\": 320, \"gachaTestSeed\": \"" + DrawSeed + "\"}", null, "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
         var window = _road.Window;
         await _road.ToHomeAsync();
         await _road.SeeAsync(s => CoinTileShown(s) && GemTileShown(s), "The gacha top's tiles did not show.",
@@ -69,5 +100,24 @@ public sealed class GachaWindowTests : IDisposable
 
         await window.ClickAsync(910, 400);
         await _road.SeeAsync(GemBannerShown, "The gem tile's banner did not open.");
+    }
+
+    [Fact]
+    public async Task A_coin_single_draw_plays_its_production_then_ends_on_the_result_with_its_item_and_footer_and_return_shows_the_top_again()
+    {
+        var window = await ToTilesAsync();
+        await window.ClickAsync(370, 400);
+        await _road.SeeAsync(CoinBannerShown, "The coin tile's banner did not open.");
+        await window.FramesAsync(30);
+        var top = window.Screen();
+
+        // The day's free single draw: the production on the gacha stage covers the top, then the result takes over.
+        await window.ClickAsync(920, 315);
+        await _road.SeeAsync(s => !FooterShown(s) && StageCircleShown(s) && StageChange(top, s) > 0.5, "The draw production did not show over the gacha top.");
+        await _road.SeeAsync(s => SingleSlotShown(s) && FooterShown(s), "The result screen with its item and footer did not show.");
+        Assert.False(CoinTileShown(window.Screen()) || CoinBannerShown(window.Screen()), "The top showed through the result.");
+
+        await window.ClickAsync(420, 645);
+        await _road.SeeAsync(s => CoinBannerShown(s) && !FooterShown(s), "The return did not show the gacha top again.");
     }
 }

@@ -189,7 +189,17 @@ public sealed class BundleSources
             plan.Objects.Add(new CubemapPlan(ResolveName(o["cubemap"], w, where), Body(o, w, where)));
         else if (o.ContainsKey("profile"))
             plan.Objects.Add(new ProfilePlan(ResolveName(o["profile"], w, where), Body(o, w, where)));
-        else throw new ContentBuildException($"{where}: not a texture, sprite, text, prefab, model, material, cube map, profile or atlas: {o.ToJsonString()}.");
+        else if (o.ContainsKey("timeline"))
+        {
+            // A production template with its timeline text beside it under the template's name + "_data".
+            if (o["json"] is not JsonObject body) throw new ContentBuildException($"{where}: a timeline needs a \"json\" object.");
+            var name = ResolveName(o["timeline"], w, where);
+            var timelineSource = (JsonObject)w.Apply(body, where)!;
+            var (template, text) = Units.TimelineBuilder.Build(name, timelineSource, Units.UnitValues.Read(null, null, where), $"{where} timeline {name}");
+            plan.Objects.Add(new Units.TimelinePlan(name, TimelineCodec.Encode(template)));
+            plan.Objects.Add(new TextPlan(name + "_data", text));
+        }
+        else throw new ContentBuildException($"{where}: not a texture, sprite, text, prefab, model, material, cube map, profile, timeline or atlas: {o.ToJsonString()}.");
     }
 
     /// <summary>

@@ -23,9 +23,11 @@ public sealed partial class GameDataManager
     }
 
     /// <summary>Fetches an arena battle the server computed and plays it in the Battle scene, as the tournament replay does.</summary>
-    public void ArenaReplayConnection(int battleId)
+    public void ArenaReplayConnection(long battleId)
     {
-        SendReplay(new DuelhallReplayParams(UserData.serverId, battleId, UserData.id), ArenaReplayOrder);
+        // Battle ids travel as 64-bit; the server's ids stay below 2^31.
+        if (battleId is <= 0 or > int.MaxValue) return;
+        SendReplay(new DuelhallReplayParams(UserData.serverId, (int)battleId, UserData.id), ArenaReplayOrder);
     }
 
     /// <summary>The replay order of a tournament match: the record's sections through the builders, seen from the target side when the rule says so.</summary>

@@ -96,6 +96,7 @@ public sealed partial class GachaTopController : ComponentBase
         LoadTileArtwork(CoinGachaId, m_coinGacha.m_frontImagePre, m_coinGacha.purchaseCoinBanner.m_backImagePre);
         LoadTileArtwork(DiaGachaId, m_diaGacha.m_frontImagePre, m_diaGacha.purchaseDiaBanner.m_backImagePre);
         UpdateView(NowType);
+        PrepareStage();
         WireCoinBanner(CoinGachaId);
         WireDiaBanner(DiaGachaId);
         StartBackgroundMovie();
@@ -278,7 +279,9 @@ public sealed partial class GachaTopController : ComponentBase
     protected override void OnDestroy()
     {
         if (returnEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Gacha, returnEvent);
-        m_bundleList.Clear();
+        DestroyProduction();
+        if (m_instanceBG != null) Destroy(m_instanceBG);
+        m_instanceBG = null;
         m_instanceEventTitle = null;
         Destroy(backGround);
         backGround = null;

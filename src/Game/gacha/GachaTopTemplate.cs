@@ -129,6 +129,7 @@ public static class GachaTopTemplate
         c.m_pickUpIconPre = GachaIconTemplates.PickUpIcon;
         c.m_gachaResultPre = parent => GachaResultTemplate.Build(parent, limited: false);
         c.m_eventGachaResultPre = parent => GachaResultTemplate.Build(parent, limited: true);
+        c.m_ensyutsuCameraPre = _ => GachaTopController.DefaultProductionCamera();
         Movie(root, c);
         RegularView(root, c);
         EventView(root, c);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
@@ -146,7 +147,50 @@ public sealed class CircleBeforeJoiningController : ComponentBase
             maxGuildLispPage = Math.Max(1, res.total_page);
             currentGuildLispPage = Math.Clamp(res.current_page, 1, maxGuildLispPage);
             InitGuildList();
+            SetContentTutorial();
         }, () => Busy(false, false));
+    }
+
+    // ---- the guild tutorial ----
+
+    /// <summary>Set while the guild tutorial's story or step is under way.</summary>
+    public bool TutorialRunning { get; private set; }
+
+    /// <summary>After a list answer: runs the guild tutorial when it is the content tutorial now due.</summary>
+    public void SetContentTutorial()
+    {
+        if (Data.ContentTutorialType != ContentTutorialType.GUILD || TutorialRunning) return;
+        TutorialRunning = true;
+        StartCoroutine(GuildTutorialCoroutine());
+    }
+
+    /// <summary>
+    /// The guild tutorial: its story, then the step is reported; when the server says quick join would
+    /// find a guild, an arrow points at the quick join button until a tab changes or the view goes.
+    /// </summary>
+    public IEnumerator GuildTutorialCoroutine()
+    {
+        var back = BackButtonEventManager.Instance;
+        back?.SetDisable(true);
+        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster is { } table
+                    && table.ContentTutorialDetailDic.TryGetValue((int)ContentTutorialType.GUILD, out var row)
+                    && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
+        bool told = false;
+        _ = Data.TutorialAdventure(story, () => told = true);
+        while (!told) yield return null;
+        back?.SetDisable(false);
+        Data.TutorialUpdateStepResponse((int)ContentTutorialType.GUILD, () =>
+        {
+            BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Circle);
+            Data.ContentTutorialType = ContentTutorialType.NONE;
+            Data.GetContentTutorial();
+            TutorialRunning = false;
+        }, res =>
+        {
+            if (res.exists_auto_joinable_guild != 1 || topController == null || autoJoiningBtn == null || GameObject == null) return;
+            topController.DestroyTutorialSuggest();
+            topController.suggestObject = Data.SetTutorialArrow(null, 0, autoJoiningBtn.Transform, false);
+        }, false);
     }
 
     public void InitGuildList()
@@ -342,6 +386,9 @@ public sealed class CircleBeforeJoiningController : ComponentBase
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 3), "");
         popup.nGButton?.GameObject.SetActive(false);
     }
+
+    // The tutorial's arrow goes with the view.
+    protected override void OnDisable() => topController?.DestroyTutorialSuggest();
 
     internal static string Format(LocalizeMasterType type, int id, params object[] args) =>
         string.Format(CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(type, id), args);

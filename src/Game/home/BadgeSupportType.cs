@@ -11,6 +11,7 @@ public enum BadgeSupportType
     GoldenEgg = 112,
     ExpShop = 114,
     EquipGacha = 22,
+    EquipGachaOnePurchase = 74,
     HamburgerMenu = 1,
     HamburgerLoginBonus = 3,
     LoginBonusRecive = 16,

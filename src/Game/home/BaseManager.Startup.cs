@@ -172,6 +172,8 @@ public sealed partial class BaseManager
         else if (user != null) CriSoundPlayer.Instance?.PlayBgm(user.bgmId, Bgm.BGMType.BGM);
         BackButtonEventManager.Instance?.SetDisable(false);
         IsHomeReady = true;
+        // Store purchases the server had not credited when the game last stopped are offered again.
+        PurchaseSession.Current?.ResumePending();
     }
 
     /// <summary>Creates the header bar as the first child of the front layer and registers it for the per-scene header.</summary>

@@ -132,7 +132,7 @@ public sealed partial class HeaderController
         switch (kind)
         {
             case GlobalMenuKind.Formation: router?.InstanceUnitFormation(PartyType.DEFAULT); break;
-            case GlobalMenuKind.Chat: ChatManager.Instance?.OpenMainChat(ChatManager.MainChannelNone); break;
+            case GlobalMenuKind.Chat: ChatManager.Instance?.OpenMainChat(ChatManager.ChannelType.None); break;
             case GlobalMenuKind.Ranking: router?.SetUpdateAction(SceneName.Ranking, [MainRankingType.BATTLE_POWER]); break;
             case GlobalMenuKind.Help: GameDataManager.Instance?.InstanceHelpTopWebView(); break;
             case GlobalMenuKind.Inquiry:

@@ -85,27 +85,35 @@ public sealed partial class HeaderController
     public void InstanceCoinExchangePopup(Action? action) =>
         GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(CoinShortageMessageId));
 
-    /// <summary>Opens the main chat window on <paramref name="channel"/>, creating it under the chat parent on first use.</summary>
-    public void InstanceMainChat(int channel) => mainChatController = OpenChat(mainChat, mainChatController, chatParent, channel);
+    /// <summary>Opens the main chat window on <paramref name="channel"/>, creating it under the chat parent on first use; false when there is no window to show.</summary>
+    public bool InstanceMainChat(int channel)
+    {
+        mainChatController = OpenChat(mainChat, mainChatController, chatParent, channel, out bool shown);
+        return shown;
+    }
 
     public void CloseMainChat() => CloseChat(mainChatController, ChatFlag, toChatParent: false);
 
-    /// <summary>Opens the private chat window under the chat parent (or the front layer for <see cref="ChatParent.FRONT_CANVAS"/>), on top of its siblings.</summary>
-    public void InstancePrivateChat(ChatParent parent) =>
-        privateChatController = OpenChat(privateChat, privateChatController, ChatParentOf(parent), ChatManager.MainChannelNone, onTop: true);
+    /// <summary>Opens the private chat window under the chat parent (or the front layer for <see cref="ChatParent.FRONT_CANVAS"/>), on top of its siblings; false when there is no window to show.</summary>
+    public bool InstancePrivateChat(ChatParent parent)
+    {
+        privateChatController = OpenChat(privateChat, privateChatController, ChatParentOf(parent), (int)ChatManager.ChannelType.None, out bool shown, onTop: true);
+        return shown;
+    }
 
     public void ClosePrivateChat() => CloseChat(privateChatController, ChatFlag, toChatParent: true);
 
     /// <summary>Opens the emoticon list like the private chat.</summary>
     public void InstanceChatEmoticonList(ChatParent parent) =>
-        chatEmoticonListController = OpenChat(chatEmoticonList, chatEmoticonListController, ChatParentOf(parent), 0, onTop: true);
+        chatEmoticonListController = OpenChat(chatEmoticonList, chatEmoticonListController, ChatParentOf(parent), 0, out _, onTop: true);
 
     public void CloseChatEmoticonList() => CloseChat(chatEmoticonListController, ListFlag, toChatParent: true);
 
     private GameObject? ChatParentOf(ChatParent parent) => parent == ChatParent.FRONT_CANVAS ? FrontCanvas() : chatParent;
 
-    private static GameObject? OpenChat(string? templatePath, GameObject? window, GameObject? parent, int channel, bool onTop = false)
+    private static GameObject? OpenChat(string? templatePath, GameObject? window, GameObject? parent, int channel, out bool shown, bool onTop = false)
     {
+        shown = false;
         if (templatePath == null || !ScreenCatalogue.TryGetHeaderWindow(templatePath, out var entry))
         {
             NotBuilt();
@@ -125,6 +133,7 @@ public sealed partial class HeaderController
         }
         entry.Init?.Invoke(window, args);
         if (onTop) window.Transform.SetAsLastSibling();
+        shown = true;
         return window;
     }
 

@@ -100,20 +100,7 @@ public sealed partial class HomeManager
         baseObject.BaseBgObj = stage;
     }
 
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        foreach (var child in t.Children) SetLayer(child, layer);
-    }
+    private static void SetLayer(Transform t, int layer) => TransformTree.SetLayer(t, layer);
 
-    /// <summary>The first descendant (inactive ones included) of that name, in hierarchy order.</summary>
-    private static Transform? FindChild(Transform root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.GameObject.Name == name) return child;
-            if (FindChild(child, name) is { } deeper) return deeper;
-        }
-        return null;
-    }
+    private static Transform? FindChild(Transform root, string name) => TransformTree.FindChild(root, name);
 }

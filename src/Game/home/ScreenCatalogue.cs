@@ -84,6 +84,7 @@ public static class ScreenCatalogue
         NoticeTemplates.RegisterEntry();
         FormationTemplate.RegisterEntry();
         UnitEnhanceTemplates.RegisterEntry();
+        ChargePointShopTemplate.RegisterEntry();
         UnitDetailTemplates.RegisterEntry();
     }
 

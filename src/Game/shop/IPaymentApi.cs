@@ -9,8 +9,8 @@ namespace Game;
 /// </summary>
 public interface IPaymentApi
 {
-    /// <summary><c>PAYMENTS_CONFIRMATION</c> with the product id and price.</summary>
-    void Confirmation(string productId, int price, Action<PaymentsConfirmationResponse> done, Action failed);
+    /// <summary><c>PAYMENTS_CONFIRMATION</c> with the product id and the store's price (sent as plain decimal text).</summary>
+    void Confirmation(string productId, decimal price, Action<PaymentsConfirmationResponse> done, Action failed);
 
     /// <summary><c>PAYMENTS_SELECTION</c>: <c>selection</c> "1" for a reported purchase, "2" for a failed one.</summary>
     void Selection(string transactionId, string selection, Action<PaymentsSelectionResponse> done, Action failed);

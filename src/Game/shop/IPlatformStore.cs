@@ -13,6 +13,13 @@ public interface IPlatformStore
     /// <summary>A purchase did not go through (cancelled or refused); the product id is given.</summary>
     event Action<string>? PurchaseFailed;
 
+    /// <summary>
+    /// Registers the products to sell; once the store is ready <paramref name="initialized"/> gets
+    /// the store's own products among them (in the store's order), or <paramref name="failed"/> the
+    /// reason it could not start.
+    /// </summary>
+    void Initialize(IReadOnlyList<string> productIds, Action<IReadOnlyList<StoreProduct>> initialized, Action<string> failed);
+
     void BeginPurchase(string productId);
 
     /// <summary>Closes a purchase on the store's side: call only once the server has accepted its receipt.</summary>

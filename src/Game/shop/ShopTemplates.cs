@@ -13,6 +13,8 @@ public static class ShopTemplates
         ShopScreenTemplate.RegisterAll();
         StaminaTemplates.RegisterAll();
         CoinExchangeTemplates.RegisterAll();
+        ChargePointShopTemplate.RegisterAll();
+        TemplateRegistry.Register(DesktopStoreSheet.TemplatePath, DesktopStoreSheet.Build);
     }
 
     private static void Reg(ResourcesPrefab key, Action<Engine.Core.GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);

@@ -49,7 +49,7 @@ public sealed class StorePurchaseHandler : IDisposable
     public string? TransactionId => transactionId;
 
     /// <summary>Starts a purchase; <paramref name="endAction"/> runs once it has been accepted.</summary>
-    public void Begin(string productId, int price, Action? endAction)
+    public void Begin(string productId, decimal price, Action? endAction)
     {
         api.Confirmation(productId, price, response =>
         {

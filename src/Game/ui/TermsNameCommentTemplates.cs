@@ -143,30 +143,7 @@ public static class TermsNameCommentTemplates
 
         // The list between the title bar and the buttons; a band marks the row at the centre.
         var list = UIBuild.Box(window, "AgeList", AgeListWidth, AgeListHeight, 0, 6);
-        UIBuild.Image(list, new Color(0, 0, 0, 0.25f));
-        UIBuild.Image(UIBuild.Box(list, "CentreBand", AgeListWidth, AgeRowHeight), Band, raycast: false);
-        var viewport = UIBuild.Stretch(list, "Viewport");
-        viewport.AddComponent<RectMask2D>();
-        var content = GameObject.CreateUI("Content", viewport.Transform);
-        var crt = (RectTransform)content.Transform;
-        crt.AnchorMin = new Vector2(0, 1);
-        crt.AnchorMax = new Vector2(1, 1);
-        crt.Pivot = new Vector2(0, 1);
-        crt.SizeDelta = Vector2.Zero;
-
-        var reuse = list.AddComponent<ReuseScroll>();
-        reuse.direction = ReuseScroll.Direction.Vertical;
-        reuse.sizeX = AgeListWidth;
-        reuse.sizeY = AgeRowHeight;
-        reuse.reuseItemNum = 9;
-        reuse.isDram = true;   // row 0 starts at the centre
-        reuse.isSnap = true;
-        reuse.interval = 0.2f;
-        reuse.padding.end = AgeListHeight / 2 - AgeRowHeight / 2; // the last row can reach the centre too
-        reuse.itemPrefab = parent => TemplateRegistry.Instantiate(AgeCertificationPopupController.RowTemplatePath, parent)!;
-        var scroll = list.AddComponent<FixedScrollRect>();
-        scroll.Viewport = (RectTransform)viewport.Transform;
-        scroll.Content = crt;
+        var (reuse, scroll) = UIBuild.SnapList(list, AgeListWidth, AgeListHeight, AgeRowHeight, Band, 9, AgeCertificationPopupController.RowTemplatePath);
 
         var c = root.AddComponent<AgeCertificationPopupController>();
         c.popupController = p;

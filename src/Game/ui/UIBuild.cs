@@ -98,14 +98,7 @@ public static class UIBuild
     public static ReuseScroll ReuseGrid(GameObject list, int columns, float cellWidth, float cellHeight, float viewHeight, float padding,
         Func<Transform, GameObject> row)
     {
-        var viewport = Stretch(list, "Viewport");
-        viewport.AddComponent<RectMask2D>();
-        var content = GameObject.CreateUI("Content", viewport.Transform);
-        var rt = (RectTransform)content.Transform;
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
-        rt.Pivot = new Vector2(0, 1);
-        rt.SizeDelta = Vector2.Zero;
+        var (viewport, rt) = RecycledContent(list);
         var reuse = list.AddComponent<ReuseScroll>();
         reuse.direction = ReuseScroll.Direction.Vertical;
         reuse.lineCount = columns;
@@ -121,5 +114,46 @@ public static class UIBuild
         scroll.Horizontal = false;
         scroll.MovementType = MovementType.Clamped;
         return reuse;
+    }
+
+    /// <summary>
+    /// A vertical snapping list on <paramref name="list"/>: a band marks the centre, rows of
+    /// <paramref name="rowHeight"/> from <paramref name="rowTemplate"/> recycle in a clipped viewport,
+    /// row 0 starts at the centre and the last row can reach it; the list comes to rest on a whole row.
+    /// </summary>
+    public static (ReuseScroll Reuse, FixedScrollRect Scroll) SnapList(GameObject list, float width, float height, float rowHeight,
+        Color band, int reuseItemNum, string rowTemplate)
+    {
+        Image(list, new Color(0, 0, 0, 0.25f));
+        Image(Box(list, "CentreBand", width, rowHeight), band, raycast: false);
+        var (viewport, crt) = RecycledContent(list);
+        var reuse = list.AddComponent<ReuseScroll>();
+        reuse.direction = ReuseScroll.Direction.Vertical;
+        reuse.sizeX = width;
+        reuse.sizeY = rowHeight;
+        reuse.reuseItemNum = reuseItemNum;
+        reuse.isDram = true;   // row 0 starts at the centre
+        reuse.isSnap = true;
+        reuse.interval = 0.2f;
+        reuse.padding.end = height / 2 - rowHeight / 2; // the last row can reach the centre too
+        reuse.itemPrefab = parent => TemplateRegistry.Instantiate(rowTemplate, parent)!;
+        var scroll = list.AddComponent<FixedScrollRect>();
+        scroll.Viewport = (RectTransform)viewport.Transform;
+        scroll.Content = crt;
+        return (reuse, scroll);
+    }
+
+    // A clipped viewport over a content root anchored at its top edge, the rows of a recycled list laid out from there.
+    private static (GameObject Viewport, RectTransform Content) RecycledContent(GameObject list)
+    {
+        var viewport = Stretch(list, "Viewport");
+        viewport.AddComponent<RectMask2D>();
+        var content = GameObject.CreateUI("Content", viewport.Transform);
+        var rt = (RectTransform)content.Transform;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0, 1);
+        rt.SizeDelta = Vector2.Zero;
+        return (viewport, rt);
     }
 }

@@ -9,28 +9,28 @@ namespace Game;
 public sealed partial record DailyEventListParams(long user_id, int badge = 0);
 
 /// <summary>A coin event battle with the formation's party on the saved event and difficulty.</summary>
-[Kind(UrlKind.COIN_EVENT_START, "api/daily/event/coin_event", typeof(DailyEventCoinEventStartResponse))]
+[Kind(UrlKind.COIN_EVENT_START, "api/daily/event/coin_event", typeof(DailyEventCoinEventStartResponse), Served = true)]
 public sealed partial record CoinEventStartParams(long user_id, int team_id, [Numbered(6)] IReadOnlyList<long> select_unit_id, int daily_event_id,
     int difficult, int level = 1, int badge = 0);
 
 [Kind(UrlKind.COIN_EVENT_RESULT, "api/daily/event/coin_event_result", typeof(DailyEventCoinEventResultDataResponse), Served = true)]
 public sealed partial record CoinEventResultParams(long user_id, SpreadParams claims, string? battle_inputs, string? battle_log_hash) : IBattleResultParams;
 
-[Kind(UrlKind.EXP_EVENT_START, "api/daily/event/exp_event", typeof(DailyEventCoinEventStartResponse))]
+[Kind(UrlKind.EXP_EVENT_START, "api/daily/event/exp_event", typeof(DailyEventCoinEventStartResponse), Served = true)]
 public sealed partial record ExpEventStartParams(long user_id, int team_id, [Numbered(6)] IReadOnlyList<long> select_unit_id, int daily_event_id,
     int difficult, int level = 1, int badge = 0);
 
 [Kind(UrlKind.EXP_EVENT_RESULT, "api/daily/event/exp_event_result", typeof(DailyEventCoinEventResultDataResponse), Served = true)]
 public sealed partial record ExpEventResultParams(long user_id, SpreadParams claims, string? battle_inputs, string? battle_log_hash) : IBattleResultParams;
 
-[Kind(UrlKind.CLONE_EVENT_START, "api/daily/event/clone_event", typeof(DailyEventCoinEventStartResponse))]
+[Kind(UrlKind.CLONE_EVENT_START, "api/daily/event/clone_event", typeof(DailyEventCoinEventStartResponse), Served = true)]
 public sealed partial record CloneEventStartParams(long user_id, int team_id, [Numbered(6)] IReadOnlyList<long> select_unit_id, int daily_event_id,
     int difficult, int badge = 0);
 
 [Kind(UrlKind.CLONE_EVENT_RESULT, "api/daily/event/clone_event_result", typeof(DailyEventCoinEventResultDataResponse), Served = true)]
 public sealed partial record CloneEventResultParams(long user_id, SpreadParams claims, string? battle_inputs, string? battle_log_hash) : IBattleResultParams;
 
-[Kind(UrlKind.LIMIT_EVENT_START, "api/daily/event/woman_event", typeof(DailyEventCoinEventStartResponse))]
+[Kind(UrlKind.LIMIT_EVENT_START, "api/daily/event/woman_event", typeof(DailyEventCoinEventStartResponse), Served = true)]
 public sealed partial record LimitEventStartParams(long user_id, int team_id, [Numbered(6)] IReadOnlyList<long> select_unit_id, int daily_event_id,
     int difficult, int badge = 0);
 

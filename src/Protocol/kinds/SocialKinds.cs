@@ -5,7 +5,7 @@ namespace Game;
 // Chat, friends and the rankings.
 
 /// <summary>A chat message on a channel ("subtype" is the message kind's name).</summary>
-[Kind(UrlKind.CHAT_SEND_MESSAGE, "api/chat/post", typeof(ChatMassageResponse))]
+[Kind(UrlKind.CHAT_SEND_MESSAGE, "api/chat/post", typeof(ChatMassageResponse), Served = true)]
 public sealed partial record ChatSendMessageParams(long user_id, string channel, string subtype, string text, int badge = 0);
 
 /// <summary>A channel's messages newer than "ts" (64-bit time; absent reads 0).</summary>
@@ -15,10 +15,10 @@ public sealed partial record ChatGetHistoryParams(long user_id, string channel, 
 [Kind(UrlKind.CHAT_GET_PRIVATE_CHANNEL, "api/chat/channels", typeof(ChatPrivateChannelResponse), Served = true)]
 public sealed partial record ChatGetPrivateChannelParams(long user_id, int badge = 0);
 
-[Kind(UrlKind.CHAT_REMOVE_USER, "api/chat/leave", typeof(RemoveChatUserResponse))]
+[Kind(UrlKind.CHAT_REMOVE_USER, "api/chat/leave", typeof(RemoveChatUserResponse), Served = true)]
 public sealed partial record ChatRemoveUserParams(long user_id, long to_user_id, int badge = 0);
 
-[Kind(UrlKind.CHAT_GET_USER_PROFILE, "api/chat/profile_detail", typeof(ChatUserProfileResponse))]
+[Kind(UrlKind.CHAT_GET_USER_PROFILE, "api/chat/profile_detail", typeof(ChatUserProfileResponse), Served = true)]
 public sealed partial record ChatGetUserProfileParams(long user_id, long to_user_id, int badge = 0);
 
 [Kind(UrlKind.FRIEND_LIST, "api/friendships", typeof(FriendshipsListResponse))]

@@ -27,7 +27,8 @@ public sealed partial record UnitRankLevelupParams(long user_id, int unit_id, in
 [Kind(UrlKind.UNIT_SKILL_LEVELUP, "api/unit/skill_levelup2", typeof(UnitSkillLevelUpResponse), Served = true)]
 public sealed partial record UnitSkillLevelupParams(long user_id, int unit_id, IReadOnlyList<KeyValuePair<int, int>> skill_index);
 
-[Kind(UrlKind.UNIT_SKILL_POINT_PURCHASE, "api/unit/skill_point_purchase", typeof(UnitSkillPointPurchaseResponse))]
+/// <summary>Skill points refilled to the maximum for gems, priced by the day's refill count.</summary>
+[Kind(UrlKind.UNIT_SKILL_POINT_PURCHASE, "api/unit/skill_point_purchase", typeof(UnitSkillPointPurchaseResponse), Served = true)]
 public sealed partial record UnitSkillPointPurchaseParams(long user_id);
 
 /// <summary>Experience items bought for gems: "item_num" 1 to 20 of an experience item the table prices.</summary>

@@ -37,6 +37,7 @@ public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence pr
         try
         {
             long userId;
+            int world;
             using (var deadline = new CancellationTokenSource(LoginWindow))
             {
                 var first = await ReceiveAsync(socket, buffer, Task.Delay(Timeout.Infinite, deadline.Token), http.RequestAborted);
@@ -47,9 +48,9 @@ public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence pr
                     await CloseAsync(socket, WebSocketCloseStatus.PolicyViolation);
                     return;
                 }
-                userId = proven.Value;
+                (userId, world) = proven.Value;
             }
-            using var connection = new ChatConnection();
+            using var connection = new ChatConnection(socket, world);
             presence.Enter(userId, connection);
             try
             {
@@ -59,7 +60,7 @@ public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence pr
                     var frame = await ReceiveAsync(socket, buffer, replaced, http.RequestAborted);
                     if (frame == null) return;
                     if (PingOf(frame) is { } asked && Due(connection))
-                        await SendAsync(socket, Answer(presence.OnlineOf(asked)), http.RequestAborted);
+                        await connection.SendAsync(Answer(presence.OnlineOf(asked)));
                 }
             }
             finally { presence.Leave(userId, connection); }
@@ -112,8 +113,8 @@ public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence pr
         }
     }
 
-    /// <summary>The player a "login" frame proves, or null.</summary>
-    private async Task<long?> LoginOfAsync(byte[] frame)
+    /// <summary>The player a "login" frame proves, with the player's world, or null.</summary>
+    private async Task<(long UserId, int World)?> LoginOfAsync(byte[] frame)
     {
         string? token;
         long userId;
@@ -129,15 +130,15 @@ public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence pr
         catch (JsonException) { return null; }
         if (!DeviceToken.IsWellFormed(token) || userId <= 0 || userId > int.MaxValue) return null;
         var hash = DeviceToken.Hash(token!);
-        bool proven = await store.ReadAsync(u =>
+        int? world = await store.ReadAsync(u =>
         {
             var device = u.Table<IDevices>().Find(hash);
-            if (device == null || !DeviceToken.SameHash(device.TokenHash, hash)) return false;
+            if (device == null || !DeviceToken.SameHash(device.TokenHash, hash)) return null;
             var user = u.Table<IUsers>().Find((int)userId);
-            if (user == null || user.AccountId != device.AccountId) return false;
-            return u.Table<ISessions>().Find(device.AccountId)?.UserId == user.UserId;
+            if (user == null || user.AccountId != device.AccountId) return null;
+            return u.Table<ISessions>().Find(device.AccountId)?.UserId == user.UserId ? user.ServerId : (int?)null;
         });
-        return proven ? userId : null;
+        return world is { } w ? (userId, w) : null;
     }
 
     /// <summary>The ids a "ping" frame asks about, or null for any other frame or a ping asking too many.</summary>
@@ -186,9 +187,6 @@ public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence pr
         }
         return stream.ToArray();
     }
-
-    private static Task SendAsync(WebSocket socket, byte[] text, CancellationToken cancel) =>
-        socket.SendAsync(text, WebSocketMessageType.Text, true, cancel);
 
     /// <summary>Sends the close frame while a receive is still waiting; that receive then sees the peer's reply.</summary>
     private static async Task CloseOutputAsync(WebSocket socket, WebSocketCloseStatus status)

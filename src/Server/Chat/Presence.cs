@@ -18,6 +18,20 @@ public sealed class Presence
         return on;
     }
 
+    /// <summary>Sends a frame to the on-line socket of each player named (a player off line gets nothing).</summary>
+    public void Push(IEnumerable<long> userIds, byte[] frame)
+    {
+        foreach (var id in userIds)
+            if (_online.TryGetValue(id, out var connection)) _ = connection.SendAsync(frame);
+    }
+
+    /// <summary>Sends a frame to every on-line socket of a world.</summary>
+    public void PushWorld(int world, byte[] frame)
+    {
+        foreach (var (_, connection) in _online)
+            if (connection.World == world) _ = connection.SendAsync(frame);
+    }
+
     /// <summary>Marks the player on line through <paramref name="connection"/>; a socket the player had before is ended.</summary>
     internal void Enter(long userId, ChatConnection connection) =>
         _online.AddOrUpdate(userId, connection, (_, old) =>

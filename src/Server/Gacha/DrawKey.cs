@@ -32,9 +32,11 @@ public sealed class DrawKey
     /// owner only, and a file that others may read is narrowed to its owner.
     /// </summary>
     /// <exception cref="ServerStartException">The file exists but holds no key.</exception>
-    public static DrawKey LoadOrCreate(string dataFolder)
+    public static DrawKey LoadOrCreate(string dataFolder, string? testSeed = null)
     {
-        var key = OwnerOnlyKeyFile.LoadOrCreate(Path.Combine(dataFolder, FileName), Length, "draw key");
+        // A test seed makes a missing key from itself, so a fresh test world draws the same every run.
+        byte[]? first = testSeed == null ? null : SHA256.HashData(Encoding.UTF8.GetBytes("draw key:" + testSeed));
+        var key = OwnerOnlyKeyFile.LoadOrCreate(Path.Combine(dataFolder, FileName), Length, "draw key", first);
         return new DrawKey(key);
     }
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Server;
 
 /// <summary>
-/// One gacha offer as its master row gives it: the category (1 regular, 3 limited) and id, the
+/// One gacha offer as its master row gives it: the category (1 regular, 2 vault, 3 limited) and id, the
 /// currency item type (21 gems, 22 coins) with the prices of a single and a ten draw, the ticket
 /// that may pay instead (id 0: none), the free draws a day and the wait after each, and its term.
 /// The term is written as the master writes times, "yyyy/MM/dd HH:mm:ss" on the edition's clock.

@@ -6,7 +6,7 @@ namespace Server;
 /// <summary>
 /// Every gacha the server runs, with its rate tables: the regular offers from the master's
 /// <c>gacha_regular</c> rows, the limited offer from a <c>gacha</c> row with what
-/// <c>Content/gacha.json</c> adds, and the rate tables of that file (no master table holds rates).
+/// <c>Content/gacha.json</c> adds, the shop's equipment vault from the <c>gacha_vault</c> rows, and the rate tables of that file (no master table holds rates).
 /// Checked against the master once per master: every table sums to 100,000, gives only what the
 /// server can give, and every offer has the table of its every slot.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class GachaBook
 
     private readonly List<GachaBanner> _regular = [];
     private readonly List<LimitedBanner> _limited = [];
+    private readonly List<GachaBanner> _vault = [];
     private readonly List<RateTable> _tables = [];
 
     private GachaBook(JsonElement content, ServerMaster master)
@@ -24,6 +25,8 @@ public sealed class GachaBook
         {
             foreach (var row in master.Tables.Table<GachaRegularData>()?.GachaRegularDic.Values ?? [])
                 _regular.Add(Banner(GachaBanner.Regular, row.gacha_regular_id, row));
+            foreach (var row in master.Tables.Table<GachaVaultData>()?.GachaVaultDic.Values ?? [])
+                _vault.Add(Banner(row));
             foreach (var l in content.GetProperty("limited").EnumerateArray())
             {
                 int gachaId = l.GetProperty("gacha_id").GetInt32();
@@ -55,12 +58,14 @@ public sealed class GachaBook
 
     public IReadOnlyList<GachaBanner> Regular => _regular;
     public IReadOnlyList<LimitedBanner> Limited => _limited;
+    public IReadOnlyList<GachaBanner> Vault => _vault;
     public IReadOnlyList<RateTable> Tables => _tables;
 
-    /// <summary>The offer of a category (1 regular, 3 limited) and id, or null.</summary>
+    /// <summary>The offer of a category (1 regular, 2 vault, 3 limited) and id, or null.</summary>
     public GachaBanner? Banner(int category, int id) => category switch
     {
         GachaBanner.Regular => _regular.FirstOrDefault(b => b.Id == id),
+        GachaBanner.Vault => _vault.FirstOrDefault(b => b.Id == id),
         GachaBanner.Limited => _limited.FirstOrDefault(b => b.Banner.Id == id)?.Banner,
         _ => null,
     };
@@ -94,7 +99,7 @@ public sealed class GachaBook
                 if (!Grants.CanGive(master, r.Item))
                     throw new MasterDataException($"The rate table {t.RatioId} of gacha {t.Category}/{t.GachaId} gives {r.ItemType}:{r.ItemId}:{r.ItemNum}, which the server cannot give.");
         }
-        foreach (var b in _regular.Concat(_limited.Select(l => l.Banner)))
+        foreach (var b in _regular.Concat(_vault).Concat(_limited.Select(l => l.Banner)))
         {
             if (!GachaBanner.IsTime(b.StartText) || !GachaBanner.IsTime(b.EndText))
                 throw new MasterDataException($"The gacha {b.Category}/{b.Id} has no readable term.");
@@ -116,6 +121,11 @@ public sealed class GachaBook
     private static GachaBanner Banner(int category, int id, GachaData.GachaDataFormat row) => new(category, id,
         row.resource_type, row.one_time_price, row.ten_time_price, row.daily_free_max,
         row.free_recovery_time, row.ticket_item_type, row.ticket_item_id, row.start_time, row.end_time);
+
+    // The vault's free draws come back with the game day only: no wait after each.
+    private static GachaBanner Banner(GachaVaultData.GachaVaultDataFormat row) => new(GachaBanner.Vault, row.gacha_vault_id,
+        row.resource_type, row.one_time_price, row.ten_time_price, row.daily_free_max,
+        0, row.ticket_item_type, row.ticket_item_id, row.start_time, row.end_time);
 
     private static RateTable Table(JsonElement t)
     {

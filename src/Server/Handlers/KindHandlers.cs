@@ -7,8 +7,11 @@ public sealed class KindHandlers
 {
     private readonly Dictionary<UrlKind, IKindHandler> _byKind = new();
 
-    /// <summary>The handlers the server ships with. Each new kind adds its handler here.</summary>
-    public static IReadOnlyList<IKindHandler> BuiltIn() =>
+    /// <summary>
+    /// The handlers the server ships with, the chat's pushing through <paramref name="presence"/>
+    /// (one of their own when none is given). Each new kind adds its handler here.
+    /// </summary>
+    public static IReadOnlyList<IKindHandler> BuiltIn(Presence? presence = null) =>
     [
         new EnvironmentLoginHandler(),
         new AppStatusHandler(),
@@ -33,6 +36,7 @@ public sealed class KindHandlers
         new UnitLevelUpHandler(),
         new UnitLevelItemPurchaseHandler(),
         new SkillLevelUpHandler(),
+        new SkillPointPurchaseHandler(),
         new GourmetAddHandler(),
         new UserShowHandler(),
         new UserBadgeHandler(),
@@ -66,6 +70,9 @@ public sealed class KindHandlers
         // The chat's part of the log-in road.
         new ChatPrivateChannelHandler(),
         new ChatHistoryHandler(),
+        new ChatPostHandler(presence ?? new Presence()),
+        new ChatRemoveUserHandler(),
+        new ChatUserProfileHandler(),
         // Account transfer with code and password.
         new SetInheritingHandler(),
         new InheritingStartHandler(),
@@ -98,6 +105,7 @@ public sealed class KindHandlers
         new PaymentsReceiptHandler(),
         // Trial, daily-event and training results, checked by re-running the kept battle.
         .. BattleResultHandler.All(),
+        .. DailyEventStartHandler.All(),
         // Replays of stored arena battles and tournament matches, computed again from both parties.
         new ArenaReplayHandler(),
         new KumiteReplayHandler(),

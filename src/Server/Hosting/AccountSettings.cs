@@ -19,6 +19,7 @@ public sealed class AccountSettings
     public const string GdprKey = "gdpr";
     public const string WebPagesKey = "webPages";
     public const string StartBoxKey = "startBox";
+    public const string StartLevelKey = "startLevel";
 
     /// <summary>The tutorial progress past the fixed tutorial (the end of its steps).</summary>
     public const int PastFixedTutorial = 320;
@@ -42,6 +43,8 @@ public sealed class AccountSettings
         if (Worlds.All(w => w.Id != RecommendedWorld)) throw Bad(RecommendedWorldKey, "must be the id of a configured world");
         StartTutorialProgress = settings.Int(StartTutorialProgressKey, DefaultStartTutorialProgress);
         if (StartTutorialProgress < 0) throw Bad(StartTutorialProgressKey, "must not be negative");
+        StartLevel = settings.Int(StartLevelKey, 1);
+        if (StartLevel < 1) throw Bad(StartLevelKey, "must be at least 1");
         RecommendGraphics = settings.Int(RecommendGraphicsKey, 4);
         // The client indexes its five levels with it.
         if (RecommendGraphics is < 1 or > 5) throw Bad(RecommendGraphicsKey, "must be a graphics level from 1 to 5");
@@ -63,6 +66,9 @@ public sealed class AccountSettings
 
     /// <summary>The tutorial progress of a new player.</summary>
     public int StartTutorialProgress { get; }
+
+    /// <summary>The player level a new player starts at (1 unless a test world asks for a further one).</summary>
+    public int StartLevel { get; }
 
     /// <summary>Whether a new player finds the starting kit's presents and mails in the box (on unless the setting is false).</summary>
     public bool StartBox { get; }

@@ -117,7 +117,7 @@ public sealed class GameServer : IAsyncDisposable
 
             var bound = BoundAddress(app, certificate != null);
             var addresses = ServerAddresses.Under(settings.PublicUrl ?? bound);
-            var handlers = new KindHandlers(KindHandlers.BuiltIn().Concat(options.Handlers));
+            var handlers = new KindHandlers(KindHandlers.BuiltIn(presence).Concat(options.Handlers));
             var replay = new ReplayGuard(settings.ReplayWindow);
             await replay.LoadAsync(store, options.Clock.GetUtcNow());
             pipeline.Inner = new ApiPipeline(settings, content, store, handlers, options.DeviceSeeds, replay,

@@ -15,6 +15,15 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
     /// <summary>The key the draws are made with (from the data folder); null when the content was loaded without one.</summary>
     public DrawKey? DrawKey { get; init; }
 
+    /// <summary>
+    /// The setting of a test world whose draws come out the same on every run (its draw key, when the
+    /// data folder has none yet, and its draw ids are made from it); a server players use has none.
+    /// </summary>
+    public const string GachaTestSeedKey = "gachaTestSeed";
+
+    /// <summary>The test world's draw seed (<see cref="GachaTestSeedKey"/>), or null.</summary>
+    public string? GachaTestSeed { get; init; }
+
     /// <summary>The desktop store's receipt key; null on a server that accepts no receipts.</summary>
     public StoreKey? StoreKey { get; init; }
 
@@ -57,9 +66,12 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
             MissionBook.For(master);
             NoticeBook.For(master);
             TutorialRewards.For(master);
+            var testSeed = settings.Text(GachaTestSeedKey, "") is { Length: > 0 } seed ? seed : null;
+            Residents.For(master);
             return new ServerContent(master, StartKit.Embedded(master), LoadingTips.Embedded(master), new AccountSettings(settings))
             {
-                DrawKey = dataFolder == null ? null : DrawKey.LoadOrCreate(dataFolder),
+                DrawKey = dataFolder == null ? null : DrawKey.LoadOrCreate(dataFolder, testSeed),
+                GachaTestSeed = testSeed,
                 TransferKey = dataFolder == null ? null : TransferKey.LoadOrCreate(dataFolder),
                 // Only a server with a desktop store in its own process signs and accepts receipts.
                 StoreKey = dataFolder == null || !settings.Flag(StoreKey.SettingKey, false) ? null : StoreKey.LoadOrCreate(dataFolder),

@@ -8,13 +8,16 @@ namespace Server;
 /// </summary>
 public static class OwnerOnlyKeyFile
 {
-    /// <summary>The key in <paramref name="path"/>, made there with <paramref name="length"/> random bytes when missing.</summary>
+    /// <summary>
+    /// The key in <paramref name="path"/>, made there when missing with <paramref name="length"/>
+    /// random bytes (or the bytes given, for a test world whose draws must come out the same every run).
+    /// </summary>
     /// <exception cref="ServerStartException">The file exists but holds another number of bytes.</exception>
-    public static byte[] LoadOrCreate(string path, int length, string what)
+    public static byte[] LoadOrCreate(string path, int length, string what, byte[]? first = null)
     {
         if (!File.Exists(path))
         {
-            var fresh = RandomNumberGenerator.GetBytes(length);
+            var fresh = first ?? RandomNumberGenerator.GetBytes(length);
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
             if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
             try

@@ -136,6 +136,7 @@ public sealed class ApiPipeline(
                 : staged == null ? await WriteAsync(request, digest, u => request.Run(u, admitted))
                 : staged.Value.Unit.WriteCount == 0 ? staged.Value.Record
                 : await WriteAsync(request, digest, u => request.Run(u, r => Commit(r, u, handler, staged.Value.Unit, staged.Value.Record)));
+            request.RunAfterCommit();
             if (record is StatusAnswer answer)
                 return (answer.Record, Status(answer.Status, 0, ServerTexts.Get(answer.TextId, request.Language), ServerTexts.Get(TextId.ErrorTitle, request.Language)));
             return (record, Status((int)ApiStatus.ErrorStatus.Success, 0, "", ""));

@@ -68,6 +68,21 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     /// </summary>
     public void AddSection(string key, object value) => _sections.Add((key, value));
 
+    private readonly List<Action> _afterCommit = new();
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once the request's writes are committed and before its answer
+    /// leaves (a chat post's push to the readers); a refused or failed request never runs it.
+    /// </summary>
+    public void AfterCommit(Action action) => _afterCommit.Add(action);
+
+    /// <summary>Runs the actions noted by <see cref="AfterCommit"/>, once.</summary>
+    internal void RunAfterCommit()
+    {
+        foreach (var action in _afterCommit) action();
+        _afterCommit.Clear();
+    }
+
     /// <summary>Drops the sections of a run whose answer is not given (a staged run the writer does again).</summary>
     internal void ClearSections() => _sections.Clear();
 
@@ -86,6 +101,7 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     internal T Run<T>(IUnitOfWork store, Func<RequestContext, T> handle)
     {
         _store = store;
+        _afterCommit.Clear();
         try { return handle(this); }
         finally { _store = null; }
     }

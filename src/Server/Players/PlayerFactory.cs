@@ -17,14 +17,16 @@ public static class PlayerFactory
         var master = request.Content.Master;
         var kit = request.Content.StartKit;
         long now = request.NowUnix;
-        var level = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(1) ?? throw new MasterDataException("The user level table has no level 1.");
+        int startLevel = request.Content.Accounts.StartLevel;
+        var level = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(startLevel)
+            ?? throw new MasterDataException($"The user level table has no level {startLevel}.");
         var config = Config(request);
         int userId = request.Store.Table<IUsers>().Create(new UserRecord
         {
             AccountId = accountId,
             ServerId = world.Id,
             UserName = name,
-            Level = 1,
+            Level = startLevel,
             Stamina = level.stamina_limit,
             StaminaAt = now,
             SkillPoint = config?.max_skill_point ?? 0,
@@ -53,6 +55,10 @@ public static class PlayerFactory
         var quests = request.Store.Table<IQuestProgress>();
         foreach (var q in kit.Quests) quests.Set(userId, new QuestProgressRecord(q));
         if (request.Content.Accounts.StartBox) FillBox(request, kit, userId, now);
+        // The world's residents come with its first player; each new player gets their greeting.
+        var residents = Residents.For(master);
+        residents.EnsureOn(request, world.Id);
+        residents.Greet(request, world.Id, userId);
         return userId;
     }
 

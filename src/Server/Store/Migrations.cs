@@ -464,6 +464,37 @@ public static class Migrations
             ) WITHOUT ROWID;
             CREATE INDEX guild_applications_by_guild ON guild_applications (guild_id);
             """),
+        // Chat messages as posted: public channels by world, private ones by sender and receiver
+        // (server-written lines have no sender); and when a player left a private channel.
+        new(20, "chat", """
+            CREATE TABLE chat_messages (
+                message_id        INTEGER PRIMARY KEY AUTOINCREMENT,
+                world             INTEGER NOT NULL,
+                channel           TEXT NOT NULL,
+                sender            INTEGER REFERENCES users (user_id) ON DELETE CASCADE,
+                receiver          INTEGER REFERENCES users (user_id) ON DELETE CASCADE,
+                subtype           TEXT NOT NULL,
+                text              TEXT NOT NULL,
+                ts_ms             INTEGER NOT NULL,
+                guild_id          INTEGER NOT NULL DEFAULT 0,
+                guild_name        TEXT NOT NULL DEFAULT '',
+                guild_level_limit INTEGER NOT NULL DEFAULT 0,
+                opponent_name     TEXT NOT NULL DEFAULT ''
+            );
+            CREATE INDEX chat_messages_by_channel ON chat_messages (world, channel, ts_ms);
+            CREATE INDEX chat_messages_by_sender ON chat_messages (sender, ts_ms);
+            CREATE INDEX chat_messages_by_receiver ON chat_messages (receiver, ts_ms);
+            CREATE TABLE chat_leaves (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                partner_id INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                left_ms    INTEGER NOT NULL,
+                PRIMARY KEY (user_id, partner_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE chat_blocks (
+                user_id  INTEGER PRIMARY KEY NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                until_ms INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -40,5 +40,6 @@ internal static class SqliteTables
         [typeof(IPlayerVersions)] = u => new SqlitePlayerVersions(u),
         [typeof(IRequestDigests)] = u => new SqliteRequestDigests(u),
         [typeof(IGuilds)] = u => new SqliteGuilds(u),
+        [typeof(IChatMessages)] = u => new SqliteChatMessages(u),
     };
 }

@@ -49,6 +49,7 @@ public static class TextId
     public const string SkillLocked = "skill_locked";
     public const string SkillCap = "skill_cap";
     public const string SkillMax = "skill_max";
+    public const string SkillPointFull = "skill_point_full";
     public const string UnitExpCap = "unit_exp_cap";
     public const string GrowthNotTable = "growth_not_table";
     public const string GrowthAtTop = "growth_at_top";
@@ -136,4 +137,6 @@ public static class TextId
     public const string GuildNoApplication = "guild_no_application";
     public const string GuildNoneToJoin = "guild_none_to_join";
     public const string GuildBadSetting = "guild_bad_setting";
+    public const string ChatRefused = "chat_refused";
+    public const string ChatUserUnknown = "chat_user_unknown";
 }

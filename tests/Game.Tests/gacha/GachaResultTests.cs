@@ -1,5 +1,7 @@
+using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
+using Game.Tests.assets;
 using Game.Tests.home;
 using Sound;
 
@@ -8,15 +10,18 @@ namespace Game.Tests.gacha;
 /// <summary>
 /// The hand-over from a draw reply to the result screen and its reveal, on the fixed 60 Hz step,
 /// with sounds through the recording backend: the gacha top is built from its template over the
-/// sample world's masters and given the won items the way a draw reply hands them on.
+/// sample world's masters and the built sample set (the gacha stage and the production), and given
+/// the won items the way a draw reply hands them on.
 /// </summary>
+[Collection(SampleSetCollection.Name)]
 public sealed class GachaResultTests : IDisposable
 {
     private const float Step = 1f / 60f;
     private readonly RouterHost t;
+    private readonly BundleHost b;
     private readonly GachaTopController top;
 
-    public GachaResultTests()
+    public GachaResultTests(SampleSetFixture set)
     {
         string root = Path.Combine(Path.GetTempPath(), "gacha-result-tests", Guid.NewGuid().ToString("N"));
         t = new RouterHost(ConfigManager.ROM_LANGUAGE.EN, before: _ =>
@@ -28,6 +33,7 @@ public sealed class GachaResultTests : IDisposable
             masters.LoadAllMaster(null);
             masters.LoadLocalizeRomMaster();
         });
+        b = new BundleHost(set, t.Api.Shell);
         t.Data.UserGachaRegularData[1] = new GachaRegularDataModel { gachaRegularId = 1, resourceType = (int)ItemType.COIN, oneTimePrice = 10000, tenTimePrice = 90000 };
         t.Data.UserGachaLimitedData = new GachaLimitedDataModel { gachaLimitedId = 1, resourceType = (int)ItemType.DIAMOND, price = 150, endTime = long.MaxValue };
         var main = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!.Transform;
@@ -39,7 +45,11 @@ public sealed class GachaResultTests : IDisposable
         audio.TestSounds.AddSheet(Voice.GachaVoiceSheetName, Voice.GachaVoiceNames.Select((n, i) => (n, i, new[] { Category.VOICE })).ToArray());
     }
 
-    public void Dispose() => t.Dispose();
+    public void Dispose()
+    {
+        b.Dispose();
+        t.Dispose();
+    }
 
     private static ItemModel Item(int type, int id, int num = 1) => new() { type = type, id = id, num = num };
 
@@ -47,14 +57,31 @@ public sealed class GachaResultTests : IDisposable
 
     private List<(string Sheet, string Cue)> Starts() => t.Api.Shell.Audio.Starts.Select(s => (s.Sheet, s.Cue)).ToList();
 
-    private GachaResultController Draw(GachaTopController.GachaType view, GachaCount count, int id, List<ItemModel> list)
+    /// <summary>Frames the last production played, from its first frame to its end.</summary>
+    private int productionFrames;
+
+    // Starts a draw's production, then steps it to its end (calling eachFrame on every frame it plays).
+    private GachaResultController Draw(GachaTopController.GachaType view, GachaCount count, int id, List<ItemModel> list, Action? eachFrame = null)
     {
         top.NowType = view;
         top.m_nowCount = count;
         top.SetProduction(id, list);
-        t.Host.StepFrames(1, Step);
-        return Assert.IsType<GachaResultController>(top.m_instanceGachaResult);
+        Assert.True(b.StepUntil(() => t.Data.isGachaEnsyutu), "The production never started.");
+        var result = Assert.IsType<GachaResultController>(top.m_instanceGachaResult);
+        productionFrames = 0;
+        while (top.isProduction && productionFrames < 3000)
+        {
+            eachFrame?.Invoke();
+            t.Host.StepFrames(1, Step);
+            productionFrames++;
+        }
+        Assert.False(top.isProduction, "The production never ended.");
+        return result;
     }
+
+    private Animator? ZakoAnimator() =>
+        top.m_instanceGachaPre?.GetComponent<GachaRoot>()?.Zako[0] is { } slot && slot.Transform.ChildCount > 0
+            ? slot.Transform.GetChild(0).GameObject.GetComponent<Animator>() : null;
 
     // Steps the fixed clock until the footer shows, noting the frame at which each slot's flag and each "Count" value first came.
     private (Dictionary<int, int> In, List<int> Counts, int Footer) Reveal(GachaResultController result, string flag)
@@ -77,7 +104,15 @@ public sealed class GachaResultTests : IDisposable
     [Fact]
     public void A_coin_ten_draw_sounds_its_effect_and_voice_and_reveals_ten_items_a_fixed_step_apart_then_the_footer()
     {
-        var result = Draw(GachaTopController.GachaType.GACHA, GachaCount.TEN, 1, Stones(10));
+        int pose = 0;
+        var result = Draw(GachaTopController.GachaType.GACHA, GachaCount.TEN, 1, Stones(10), () => pose = Math.Max(pose, ZakoAnimator()?.GetInteger(GachaTopController.ZakoAnimParam) ?? 0));
+        // The stage, the hero and the mob came; the mob took the ten draw's pose; the timeline ended within its length and one frame, held at its end.
+        var director = top.ProductionDirector!;
+        Assert.Equal(2, pose);
+        Assert.InRange(productionFrames, 1, (int)Math.Ceiling(director.duration / Step) + 1);
+        Assert.Equal(director.duration, director.time, 6);
+        Assert.True(top.m_instanceBG!.ActiveInHierarchy);
+        Assert.NotNull(top.m_instanceGachaPre!.GetComponent<GachaRoot>()!.Character01!.Transform.GetChild(0));
         Assert.Contains((Se.GachaSheetName, Se.GachaNames[(int)Se.Gacha.NormalGacha10]), Starts());
         Assert.Contains((Voice.GachaVoiceSheetName, Voice.GachaVoiceNames[(int)Voice.GachaVoice.NormalGacha10]), Starts());
         Assert.True(t.Data.isGachaEnsyutu);
@@ -108,7 +143,7 @@ public sealed class GachaResultTests : IDisposable
         Assert.True(boxShown, "The seventh item did not come out of the box.");
         Assert.True(seventh.GetFlag(GachaSingleIcon.NormalIn));
         Assert.True(result.IsFooterShown);
-        Assert.False(result.m_boxObj.ActiveSelf);
+        Assert.False(result.m_boxObj!.ActiveSelf);
     }
 
     [Theory]
@@ -128,8 +163,21 @@ public sealed class GachaResultTests : IDisposable
     [Fact]
     public void Return_clears_the_draw_flag_tears_the_result_down_and_shows_the_top_again()
     {
-        var result = Draw(GachaTopController.GachaType.GACHA, GachaCount.ONE, 1, Stones(1));
+        // The scene's sky before the draw: the production shows the stage's own and puts this one back.
+        var render = Engine.Rendering.RenderSettings.Current;
+        var homeSky = new Engine.Rendering.Material("home_sky");
+        var homeAmbient = new Engine.Rendering.Color(0.3f, 0.2f, 0.1f);
+        render.Skybox = homeSky;
+        render.AmbientSkyColor = homeAmbient;
+        Engine.Rendering.Material? playing = null;
+        var result = Draw(GachaTopController.GachaType.GACHA, GachaCount.ONE, 1, Stones(1), () => playing ??= top.isProduction && top.m_instanceBG != null ? render.Skybox : null);
+        Assert.NotNull(playing);
+        Assert.NotSame(homeSky, playing);
+        Assert.Same(top.skyboxMaterial, playing);
+        Assert.Same(homeSky, render.Skybox);
         Reveal(result, GachaSingleIcon.NormalIn);
+        var template = top.m_instanceGachaPre!;
+        var camera = top.m_instanceEnsyutsuCamera!;
         Assert.False(top.m_windowObj!.GetComponent<CanvasGroup>()!.BlocksRaycasts);
         UITestPointer.Tap(t.Host, result.m_returnButton!.GameObject);
         t.Host.StepFrames(5, Step);
@@ -137,5 +185,43 @@ public sealed class GachaResultTests : IDisposable
         Assert.Null(top.m_instanceGachaResult);
         Assert.True(result.IsDestroyPending || result.GameObject.IsDestroyPending);
         Assert.True(top.m_windowObj.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+        // The production is gone: template and camera destroyed, the stage kept hidden for the next draw, the sky as before.
+        Assert.True(template.IsDestroyed || template.IsDestroyPending);
+        Assert.True(camera.IsDestroyed || camera.IsDestroyPending);
+        Assert.Null(top.m_instanceGachaPre);
+        Assert.False(top.m_instanceBG!.ActiveSelf);
+        Assert.Null(top.m_instanceBG.Transform.Parent);
+        Assert.Same(homeSky, render.Skybox);
+        Assert.Equal(homeAmbient, render.AmbientSkyColor);
+    }
+
+    [Fact]
+    public void A_second_draw_on_the_held_production_plays_the_same_models_again_from_the_start()
+    {
+        var first = Draw(GachaTopController.GachaType.GACHA, GachaCount.ONE, 1, Stones(1));
+        Reveal(first, GachaSingleIcon.NormalIn);
+        var template = top.m_instanceGachaPre!;
+        var hero = template.GetComponent<GachaRoot>()!.Character01!.Transform.GetChild(0).GameObject;
+        int loads = top.m_bundleList.Count;
+
+        var second = Draw(GachaTopController.GachaType.GACHA, GachaCount.ONE, 1, Stones(1));
+        Assert.NotSame(first, second);
+        Assert.Same(template, top.m_instanceGachaPre);
+        Assert.Same(hero, template.GetComponent<GachaRoot>()!.Character01!.Transform.GetChild(0).GameObject);
+        Assert.Equal(loads, top.m_bundleList.Count);
+        Assert.InRange(productionFrames, (int)(top.ProductionDirector!.duration / Step) - 1, (int)Math.Ceiling(top.ProductionDirector.duration / Step) + 1);
+    }
+
+    [Fact]
+    public void A_production_template_that_does_not_load_shows_the_result_at_once_and_frees_the_back_key()
+    {
+        b.Body = (path, bytes) => path.EndsWith("gacha01.ab", StringComparison.Ordinal) ? null : bytes;
+        var result = Draw(GachaTopController.GachaType.GACHA, GachaCount.ONE, 1, Stones(1));
+        Assert.Null(top.m_instanceGachaPre);
+        Assert.Null(top.m_instanceEnsyutsuCamera);
+        Assert.False(RouterHost.Back.GetBackButtonState());
+        var (came, _, _) = Reveal(result, GachaSingleIcon.NormalIn);
+        Assert.Single(came);
+        Assert.True(result.IsFooterShown);
     }
 }

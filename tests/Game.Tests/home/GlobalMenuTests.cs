@@ -260,9 +260,9 @@ public sealed class GlobalMenuTests : IDisposable
         Assert.True(t.StepUntil(() => !Header.IsMenuOpen, 300));
         Header.CloseMainChat();
         Assert.True(t.StepUntil(() => !window.Windows[0].ActiveSelf, 300));
-        Header.InstanceMainChat(ChatManager.MainChannelNone);
+        Header.InstanceMainChat((int)ChatManager.ChannelType.None);
 
-        Assert.Equal([ChatManager.MainChannelNone, ChatManager.MainChannelNone], window.Opened.Select(a => a.channelType));
+        Assert.Equal([(int)ChatManager.ChannelType.None, (int)ChatManager.ChannelType.None], window.Opened.Select(a => a.channelType));
         Assert.Same(window.Windows[0], window.Windows[1]);
         Assert.True(window.Windows[0].ActiveSelf);
         Assert.Same(Header.chatParent!.Transform, window.Windows[0].Transform.Parent);

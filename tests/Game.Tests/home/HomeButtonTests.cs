@@ -110,9 +110,9 @@ public sealed class HomeButtonTests : IDisposable
                 x.t.Data.dialogMessageList[^1].detailText!.Value);
         }),
         ["chat strip"] = new(h => h.miniChatWindowController!.GameObject, false,
-            (_, _) => Assert.Equal(ChatManager.MainChannelNone, ChatManager.Instance!.OpenedMainChats[^1])),
+            (_, _) => Assert.Equal(ChatManager.ChannelType.None, ChatManager.Instance!.MainChatChannelAsked)),
         ["chat strip +"] = new(h => h.miniChatWindowController!.m_plusBtn!.GameObject, false,
-            (_, _) => Assert.Equal(ChatManager.MainChannelNone, ChatManager.Instance!.OpenedMainChats[^1])),
+            (_, _) => Assert.Equal(ChatManager.ChannelType.None, ChatManager.Instance!.MainChatChannelAsked)),
         ["premium shop"] = Screen(h => SubMenu(h, 0), SceneName.DiamondShop, a => Assert.Equal(DiamondShopWindowType.CHARGE_POINT, a.windowType), sub: true),
         ["vip"] = Screen(h => SubMenu(h, 1), SceneName.DiamondShop, a => Assert.Equal(DiamondShopWindowType.VIP_BONUS, a.windowType), sub: true),
         ["event"] = Screen(h => SubMenu(h, 2), SceneName.Event, sub: true),

@@ -178,10 +178,10 @@ public sealed class HomeScreenTests : IDisposable
     {
         t = new RouterHost(before: d => Player(d));
         t.Register(SceneName.Kumite);
-        ChatManager.Instance!.SceneChangeChannelType = 5;
+        ChatManager.Instance!.SceneChangeChannelType = ChatManager.ChannelType.Piece;
         t.Data.QuestDataModel = new QuestDataModel { battleType = BattleType.TOP_BATTLE, sceneName = SceneName.Home };
         Home.InitTransition();
-        Assert.Equal([5], ChatManager.Instance.OpenedMainChats);
+        Assert.Equal(ChatManager.ChannelType.Piece, ChatManager.Instance.MainChatChannelAsked);
         Assert.Null(t.Data.QuestDataModel);
         Assert.Empty(t.Calls);
     }

@@ -258,8 +258,8 @@ public sealed class ApiRequestTests : IDisposable
     /// <summary>The purchase sequence's confirmation sent through the real request road.</summary>
     private sealed class WirePayments(string url) : IPaymentApi
     {
-        public void Confirmation(string productId, int price, Action<PaymentsConfirmationResponse> done, Action failed) =>
-            NetworkManager.ApiRequest(url, new Dictionary<string, string> { ["product_id"] = productId, ["price"] = price.ToString() }, done, failed);
+        public void Confirmation(string productId, decimal price, Action<PaymentsConfirmationResponse> done, Action failed) =>
+            NetworkManager.ApiRequest(url, new Dictionary<string, string> { ["product_id"] = productId, ["price"] = price.ToString(System.Globalization.CultureInfo.InvariantCulture) }, done, failed);
 
         public void Selection(string transactionId, string selection, Action<PaymentsSelectionResponse> done, Action failed) =>
             throw new InvalidOperationException("a refused purchase sends no selection");

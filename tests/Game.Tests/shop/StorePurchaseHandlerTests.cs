@@ -10,7 +10,7 @@ public sealed class StorePurchaseHandlerTests : IDisposable
     private sealed class Run
     {
         public readonly DesktopStore Store = new();
-        public readonly PaymentApiStandIn Api = new();
+        public readonly PaymentApiDouble Api = new();
         public readonly PendingPurchaseStore Pending;
         public readonly StorePurchaseHandler Handler;
         public int Refused, Completed, Ended;

@@ -88,7 +88,8 @@ public sealed class PlayerSummaryTests : IDisposable
         Assert.True(other.addFriendDiableBtn!.GameObject.ActiveSelf);
 
         t.Tap(other.chatBtn);
-        Assert.Equal((77L, "Rival", 3), ChatManager.Instance!.PrivateChannels[0]);
+        var channel = ChatManager.Instance!.GetPrivateChannelList()[0];
+        Assert.Equal(("@77", "Rival", 3), (channel.channel, channel.username, channel.icon));
         Assert.Equal(ChatParent.FRONT_CANVAS, ChatManager.Instance.PrivateChatParent);
         Assert.True(Alive(other));
     }

@@ -12,6 +12,9 @@ public sealed class TitleFlowTests : IDisposable
 
     public void Dispose() => t.Dispose();
 
+    /// <summary>The chat's start after the log-in: the private channels (none here), then the four public histories in turn.</summary>
+    private static readonly string[] ChatSetUp = ["/api/chat/channels", "/api/chat/histories", "/api/chat/histories", "/api/chat/histories", "/api/chat/histories"];
+
     private const string Env = "/api/environment/login", List = "/api/server/list", Login = "/api/login", Create = "/api/users/create",
         DefaultName = "/api/server/default_name", DeleteDevice = "/api/debug/delete_device", TutorialStep = "/api/tutorials/update_step";
 
@@ -40,7 +43,7 @@ public sealed class TitleFlowTests : IDisposable
         t.Tap(top.startBtn);
         UntilScene(Scene.Loading);
 
-        Assert.Equal([Env, List, Login], t.Paths);
+        Assert.Equal([Env, List, Login, .. ChatSetUp], t.Paths);
         Assert.Equal(new Dictionary<string, string> { ["env_id"] = "20001" }, t.Sent(Env)[0]);
         Assert.Equal(new Dictionary<string, string>
         {
@@ -97,7 +100,7 @@ public sealed class TitleFlowTests : IDisposable
         }
         UntilScene(Scene.Loading);
 
-        var expected = requireName == 1 ? new[] { Env, List, DefaultName, Create, Login } : [Env, List, Login];
+        string[] expected = requireName == 1 ? [Env, List, DefaultName, Create, Login, .. ChatSetUp] : [Env, List, Login, .. ChatSetUp];
         Assert.Equal(expected, t.Paths);
         if (requireName == 1)
             Assert.Equal(new Dictionary<string, string>

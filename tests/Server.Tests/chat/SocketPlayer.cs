@@ -85,6 +85,27 @@ public sealed class SocketPlayer : IDisposable
         }
     }
 
+    /// <summary>Sends a player request of <paramref name="kind"/> with this player's identity; "user_id" is put first.</summary>
+    public Task<ServerHost.Answer> CallAsync(UrlKind kind, string fields) =>
+        _server.CallAsync(kind, "{\"user_id\":\"" + UserId.ToString(CultureInfo.InvariantCulture) + "\"" + (fields.Length > 0 ? "," + fields : "") + "}",
+            Token, AccountId.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Posts a chat message as the client does.</summary>
+    public Task<ServerHost.Answer> PostAsync(string channel, string text, string subtype = "text_message") =>
+        CallAsync(UrlKind.CHAT_SEND_MESSAGE, JsonSerializer.Serialize(new { channel, subtype, text, badge = "0" })[1..^1]);
+
+    /// <summary>The next pushed chat message frame (presence answers are skipped).</summary>
+    public async Task<JsonElement> MessageFrameAsync()
+    {
+        while (true)
+        {
+            var frame = await ReceiveAsync();
+            Assert.NotNull(frame);
+            var root = JsonDocument.Parse(frame).RootElement;
+            if (root.TryGetProperty("message", out _)) return root;
+        }
+    }
+
     /// <summary>The ids of the next presence answer.</summary>
     public async Task<List<long>> OnlineAnswerAsync()
     {

@@ -39,9 +39,12 @@ public sealed class EventPowerRankingTests : IAsyncLifetime
 
         var answer = _home.Call<EventPowerRankingResponse>(UrlKind.EVENT_POWER_RANKING, ("badge", "0"));
 
-        var ranking = answer.Record!.ranking_data;
+        // The world's resident players rank like anyone; the test's own three keep their order among them.
+        var all = answer.Record!.ranking_data;
+        Assert.Equal(Enumerable.Range(1, all.Count), all.Select(r => r.rank));
+        var residents = _home.Server.Read(u => Residents.On(u, _home.User().ServerId)).Select(id => (long)id).ToHashSet();
+        var ranking = all.Where(r => !residents.Contains(r.user_id)).ToList();
         Assert.Equal([stronger, _home.UserId, partyless], ranking.Select(r => r.user_id));
-        Assert.Equal([1, 2, 3], ranking.Select(r => r.rank));
         var own = ranking[1];
         Assert.Equal(_home.Client.Data.UserPartyData.Values.First(p => p.partyId == 1).battlePower, own.battle_power);
         Assert.True(ranking[0].battle_power > own.battle_power);

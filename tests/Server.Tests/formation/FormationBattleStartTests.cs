@@ -1,6 +1,7 @@
 using Battle;
 using CorvainAPI;
 using Game;
+using Engine.UI;
 using Server.Tests.home;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
 
@@ -8,8 +9,8 @@ namespace Server.Tests.formation;
 
 /// <summary>
 /// The daily-event battle start of the formation screen: what it posts and the battle order it
-/// builds from the answer. The server does not serve the daily starts yet, so each test's server
-/// answers them with a fixed answer and keeps what was posted.
+/// builds from the answer. Each test's server answers the starts with a fixed answer and keeps the
+/// posted bodies (DailyEventStartTests drives the server's own answers).
 /// </summary>
 public sealed class FormationBattleStartTests : IAsyncLifetime
 {
@@ -36,11 +37,28 @@ public sealed class FormationBattleStartTests : IAsyncLifetime
         }
     }
 
+    /// <summary>Keeps each posted trial start and answers with the recorded answer of a tower floor (trial_start_answer.json).</summary>
+    private sealed class RecordedTrialStart : IKindHandler<ChallengeBattleStartParams>
+    {
+        public readonly List<Dictionary<string, string>> Sent = new();
+        public bool ReadOnly => true;
+
+        public static string RecordPath([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+            Path.Combine(Path.GetDirectoryName(here)!, "trial_start_answer.json");
+
+        public object Handle(RequestContext request, ChallengeBattleStartParams p)
+        {
+            Sent.Add(p.ToParams());
+            return System.Text.Json.JsonSerializer.Deserialize(File.ReadAllText(RecordPath()), CorvainAPI.Json.RecordJsonContext.Default.TraialBattleStartResponse)!;
+        }
+    }
+
     private readonly FixedStart<CoinEventStartParams> _coin = new();
     private readonly FixedStart<LimitEventStartParams> _limit = new();
+    private readonly RecordedTrialStart _trial = new();
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN, null, _coin, _limit);
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN, null, _coin, _limit, _trial);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 
@@ -98,5 +116,36 @@ public sealed class FormationBattleStartTests : IAsyncLifetime
         Assert.Equal("5", _limit.Sent[0]["team_id"]);
         Assert.Equal(Seed, Data.QuestDataModel!.battleSeed);
         Assert.Null(Data.QuestDataModel.dailyQuestAddonData);
+    }
+
+    [Fact]
+    public void A_trial_start_posts_the_party_and_the_floor_s_team_and_its_order_carries_the_recorded_enemies_remains_and_seed()
+    {
+        Data.BkFloorEnemyTeamModel = new FloorEnemyTeamModel { trialEnemyTeamId = 31 };
+        var f = new FormationScreen(_home.Client, PartyType.ASHEN_TRIAL);
+        // The tower's party is set up on the screen: four units, the last two places empty.
+        int[] party = [1, 5, 12, 25];
+        for (int i = 0; i < party.Length; i++) f.Screen.SetUnitStatus(Data.UserUnitData[party[i]], i);
+        var posted = f.Screen.GetFormationUnitIdList();
+        var before = ClientHost.Popups();
+        f.Screen.OnBattleStart();
+        // Places that units could still fill: the start asks first, and OK starts it.
+        if (ClientHost.Popups().Except(before).FirstOrDefault(p => p.oKButton != null) is { } ask)
+        {
+            _home.Client.Host.StepFrames(30);
+            UITestPointer.Tap(_home.Client.Host, ask.oKButton!.GameObject);
+        }
+        Assert.True(_home.Client.StepUntil(() => Data.QuestDataModel?.battleType == BattleType.ASHEN_TOWER), "The trial start never came back.");
+
+        var sent = Assert.Single(_trial.Sent);
+        Assert.Equal("2", sent["team_id"]);
+        Assert.Equal("31", sent["trial_enemy_team_id"]);
+        for (int i = 0; i < 6; i++) Assert.Equal(posted[i].ToString(), sent["select_unit_id" + (i + 1)]);
+        var order = Data.QuestDataModel!;
+        Assert.Equal(4822678189205111, order.battleSeed);
+        var wave = Assert.Single(order.battleEnemyModel.battleWaves);
+        Assert.Equal([(2, 10001), (5, 10002)], wave.enemyPartyDataList.Select(e => (e.positionNum, e.unitModel!.unitData!.unit_id)).Order());
+        Assert.Equal((640L, 20), (order.userPartyRemainData![1].hp, order.userPartyRemainData[1].startSkillGauge));
+        Assert.Equal(900L, order.enemyPartyRemainData![10002].hp);
     }
 }

@@ -31,13 +31,15 @@ public sealed class GachaScreenHost : IAsyncDisposable
     public BaseManager Router { get; private set; } = null!;
     public GachaBook Book => GachaBook.For(Server.Server.Content.Master);
 
-    public static async Task<GachaScreenHost> StartAsync()
+    /// <summary>Starts the server (with <paramref name="configure"/>'s settings too), logs a player in and builds the home.</summary>
+    public static async Task<GachaScreenHost> StartAsync(Action<ServerOptions>? configure = null)
     {
         var relay = new Server.Tests.protocol.RecordingProxy();
         var server = await ServerHost.StartAsync(o =>
         {
             o.Settings[ServerSettings.PublicUrlKey] = relay.Address.AbsoluteUri;
             NewPlayers.PastFixedTutorial(o);
+            configure?.Invoke(o);
         });
         relay.Target = server.Server.Address;
         var client = new ClientHost(relay.Address);

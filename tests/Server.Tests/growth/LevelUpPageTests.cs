@@ -137,7 +137,7 @@ public sealed class LevelUpPageTests : IAsyncLifetime
     {
         _h.Arrange(u => u.Table<IItems>().Add(_h.UserId, ExpItem, id, count));
         if (!Data.UserItemData.TryGetValue(ItemType.EXPERIENCE_ITEM, out var held)) Data.UserItemData[ItemType.EXPERIENCE_ITEM] = held = new();
-        held[id] = new ItemModel { id = id, type = ExpItem, num = count };
+        held[id] = new ItemModel { id = id, type = ExpItem, num = _h.StoredItem(ExpItem, id) };
     }
 
     [Fact]
@@ -162,5 +162,105 @@ public sealed class LevelUpPageTests : IAsyncLifetime
         Assert.Equal(50 - needed, page.CurrentItemNum[2]);
         Assert.Equal(30, Data.UserUnitData[Aren].level);
         Assert.True(page.LevelUpEffects >= 2 && page.GainLineGroups >= 1);
+    }
+    /// <summary>Steps one frame of exactly one fixed step (0.02 s) and puts the hold clock at that step's time.</summary>
+    private void Tick(int step, ref double now)
+    {
+        now = step / 50.0;
+        _h.Client.Host.Step(Engine.Timing.TimeState.DefaultFixedDeltaTime);
+    }
+
+    // Windows inside each hold stage (in fixed steps of 0.02 s from the hold's start) and the items
+    // the stage's rate uses in them: one per 5 steps, one per 3, three per step, ten per step.
+    public static TheoryData<int, int, long> StageWindows => new()
+    {
+        { 10, 40, 30 / 5 },
+        { 60, 90, 30 / 3 },
+        { 125, 225, 100 * 3 },
+        { 260, 290, 30 * 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StageWindows))]
+    public void A_six_second_hold_uses_items_at_each_stages_rate_and_counts_the_tap_in_its_total(int from, int to, long used)
+    {
+        const long Held = 2000;
+        GiveItem(1, Held - Data.GetHaveItemNum(ItemType.EXPERIENCE_ITEM, 1));
+        var (_, page) = OpenPage();
+        Assert.Equal(Held, page.CurrentItemNum[0]);
+        // An item worth nothing keeps the unit below any level-up, whose production would pause the hold.
+        page.CurrentItemExp[0] = 0;
+        double now = 0;
+        page.HoldClock = () => now;
+
+        page.OnPress(0);
+        Assert.Equal(Held - 1, page.CurrentItemNum[0]);
+        page.OnHold(0);
+        var left = new long[301];
+        left[0] = page.CurrentItemNum[0];
+        for (int step = 1; step <= 300; step++)
+        {
+            Tick(step, ref now);
+            left[step] = page.CurrentItemNum[0];
+        }
+
+        Assert.Equal(used, left[from] - left[to]);
+        // Over the 300 steps, after the tap's own item: stage 0 at steps 5 to 45 (9), stage 1 at
+        // steps 50 to 98 (17), stage 2 three a step at 100 to 249 (450), stage 3 ten a step at 250 to 300 (510).
+        long total = Held - left[300];
+        Assert.Equal(1 + 9 + 17 + 450 + 510, total);
+        Assert.Equal("x" + total, page.m_itemUseValueText!.Value);
+        Assert.True(page.m_itemUseValueText.GameObject.ActiveSelf);
+        Assert.Equal(NumericNotation.GetItemNumericNotation(Held - total), page.lvUpModels[0].ItemIconObj!.valueText!.Value);
+
+        page.OnRelease(0);
+        Assert.True(_h.Client.StepUntil(() => Committed(0)), "The hold was not committed. " + _h.Where());
+        Assert.Equal(total, Data.TransmissionUseItems![0].num);
+        Assert.False(page.m_itemUseValueText.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_empty_slots_purchase_button_buys_its_item_and_the_slot_shows_the_count_and_its_use_again()
+    {
+        // The starting kit holds none of the third row (30 gems each).
+        _h.Arrange(u =>
+        {
+            var users = u.Table<IUsers>();
+            users.Save(users.Find(_h.UserId)! with { FreeMoney = 100, TollMoney = 0 });
+        });
+        Data.UserData.purchaseFree = 100;
+        Data.UserData.purchasePaid = 0;
+        var (_, page) = OpenPage();
+        var slot = page.lvUpModels[2];
+        Assert.Equal(0, page.CurrentItemNum[2]);
+        Assert.True(slot.PurchaseBtn!.GameObject.ActiveInHierarchy);
+        Assert.True(slot.ItemIconObj!.addImageObj!.ActiveSelf);
+
+        _h.Tap(slot.PurchaseBtn);
+        ItemPurchasePopup? popup = null;
+        Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<ItemPurchasePopup>()) != null), "The purchase did not open. " + _h.Where());
+        _h.Client.Host.StepFrames(20);
+        Assert.Equal(3, popup!.ItemID);
+        for (int i = 0; i < 3; i++) _h.Tap(popup.m_plusBtn);
+        _h.Tap(popup.m_purchaseBtn);
+        GemSpendPopUpController? spend = null;
+        Assert.True(_h.Client.StepUntil(() => (spend = GachaScreenHost.Live<GemSpendPopUpController>()) != null), _h.Where());
+        _h.Client.Host.StepFrames(20);
+        _h.Tap(spend!.m_okBtn);
+
+        Assert.True(_h.Client.StepUntil(() => page.CurrentItemNum[2] == 3), "The slot did not take the bought items. " + _h.Where());
+        Assert.Equal(3, _h.StoredItem(ExpItem, 3));
+        Assert.Equal(10, _h.StoredUser.FreeMoney);
+        Assert.Equal("3", slot.ItemIconObj.valueText!.Value);
+        Assert.False(slot.ItemIconObj.addImageObj.ActiveSelf);
+        Assert.True(slot.UseBtn!.GameObject.ActiveSelf);
+        Assert.False(slot.PurchaseBtn.GameObject.ActiveSelf);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ItemPurchasePopup>() == null), "The purchase did not close. " + _h.Where());
+
+        // The bought item is used like any held one.
+        page.OnPress(2);
+        page.OnRelease(2);
+        Assert.True(_h.Client.StepUntil(() => Committed(2)), _h.Where());
+        Assert.Equal("2", slot.ItemIconObj.valueText.Value);
     }
 }

@@ -233,4 +233,75 @@ public sealed class GuildJoiningTests : IAsyncLifetime
             "The guild was not left. " + _h.Where());
         Assert.Equal(["gym", "lobby"], closed);
     }
+
+    [Fact]
+    public void Search_finds_guilds_by_part_of_their_name_and_the_card_and_emblem_list_open_over_the_view()
+    {
+        OpenGuild();
+        var view = View();
+        view.ChooseTab(CircleBeforeJoiningController.CircleJoinType.SEARCH);
+        view.searchText!.Text = "";
+        _h.Tap(view.searchBtn);
+        Assert.Equal(Loc(LocalizeMasterType.SYSTEM_MESSAGE, 258), LastDialog());
+        Assert.Empty(_h.Posted(UrlKind.GUILD_SEARCH));
+        WaitDialogsGone();
+
+        // A plain part of the name, in any case; a pattern character matches only itself.
+        var cases = new (string Query, string[] Found)[] { ("HALL", ["Moonlit Hall"]), ("%", []), ("r", ["Iron Vow", "Dawn Lancers", "Silver Hearth"]) };
+        foreach (var (query, found) in cases)
+        {
+            view.searchText.Text = query;
+            _h.Tap(view.searchBtn);
+            Assert.True(_h.Client.StepUntil(() => !view.IsBusy), _h.Where());
+            _h.Client.Host.StepFrames(2);
+            var rows = view.Rows(searchPage: true).ToList();
+            Assert.Equal(found.Order(), rows.Select(r => r.BaseGuildData!.guildName!).Order());
+            Assert.Equal(found.Length == 0, Shown(view.searchEmptyText));
+            Assert.All(rows, r => Assert.False(Shown(r.rankColumn)));
+        }
+        Assert.Equal([new("user_id", _h.UserId.ToString()), new("q", "HALL"), new("badge", "1")], _h.Posted(UrlKind.GUILD_SEARCH)[0]);
+
+        // The card shows the guild as listed; the back key closes it.
+        view.ChooseTab(CircleBeforeJoiningController.CircleJoinType.JOIN);
+        var iron = Row(view, "Iron Vow");
+        _h.Tap(iron.baseBtn!.GameObject);
+        var card = GachaScreenHost.Live<CircleDetailInfoPopupController>()!;
+        Assert.Equal(("Iron Vow", "Varek", "2/25", "Closed for now."),
+            (card.circleNameText!.Value, card.leaderNameText!.Value, card.memberValueText!.Value, card.circleDetailText!.Value));
+        UITestPointer.QuickKeys(_h.Client.Host, KeyCode.Escape);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<CircleDetailInfoPopupController>() == null), "The card did not close.");
+
+        // The emblem list frames the emblem in use; another emblem becomes the create page's.
+        view.ChooseTab(CircleBeforeJoiningController.CircleJoinType.CREATE);
+        _h.Tap(view.iconChangeBtn);
+        var list = GachaScreenHost.Live<CircleIconListPopupController>()!;
+        _h.Client.Host.StepFrames(2);
+        Assert.Equal([4, 3, 2, 1], list.Icons.Select(i => i.union_icon_id));
+        var current = list.Rows().Single(r => r.IconId == 1);
+        Assert.True(Shown(current.circleIconFocus) && !current.limitingDistanceClick!.Interactible);
+        _h.Tap(list.Rows().Single(r => r.IconId == 3).limitingDistanceClick!.GameObject);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<CircleIconListPopupController>() == null), "The emblem list did not close.");
+        Assert.Equal(3, view.CreateIconId);
+    }
+
+    [Fact]
+    public void The_guild_tutorial_reports_its_step_and_points_at_quick_join_until_a_tab_changes()
+    {
+        SetLevelAndGems(15, 0);
+        _h.Data.ContentTutorialType = ContentTutorialType.GUILD;
+        var top = OpenGuild();
+        var view = View();
+        Assert.True(_h.Client.StepUntil(() => !view.TutorialRunning), "The guild tutorial did not end. " + _h.Where());
+
+        var step = Assert.Single(_h.Posted(UrlKind.TUTORIAL_UPDATE_STEP));
+        Assert.Contains(new KeyValuePair<string, string>("tutorial_id", "450"), step);
+        Assert.Contains(_h.Server.Read(u => u.Table<IContentTutorials>().OfUser(_h.UserId)), t => t.ContentTutorialId == 450 && t.IsDone);
+        Assert.NotEqual(ContentTutorialType.GUILD, _h.Data.ContentTutorialType);
+        // The arrow stands on the quick join button.
+        Assert.NotNull(top.suggestObject);
+        Assert.Same(view.autoJoiningBtn!.Transform, top.suggestObject!.Transform.Parent);
+
+        view.ChooseTab(CircleBeforeJoiningController.CircleJoinType.SEARCH);
+        Assert.Null(top.suggestObject);
+    }
 }

@@ -7,7 +7,7 @@ namespace Server.Tests.shop;
 /// <summary>The three payment requests sent through the client's request road to a real server, with the parameters the store client sends.</summary>
 public sealed class ServerPaymentApi(HomePlayer home) : IPaymentApi
 {
-    public void Confirmation(string productId, int price, Action<PaymentsConfirmationResponse> done, Action failed) =>
+    public void Confirmation(string productId, decimal price, Action<PaymentsConfirmationResponse> done, Action failed) =>
         Finish(home.Call<PaymentsConfirmationResponse>(UrlKind.PAYMENTS_CONFIRMATION, ("product_id", productId), ("price", price.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("badge", "0")), done, failed);
 
     public void Selection(string transactionId, string selection, Action<PaymentsSelectionResponse> done, Action failed) =>

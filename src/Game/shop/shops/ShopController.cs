@@ -158,6 +158,11 @@ public sealed class ShopController : ComponentBase
             m_equipGachaObj?.SetActive(true);
             m_shopObj?.SetActive(false);
             backGround?.SetActive(false);
+            if (m_equipGachaObj?.GetComponent<ShopEquipGachaController>() is { } equipGacha)
+            {
+                equipGacha.ShopController = this;
+                equipGacha.Init();
+            }
         }
         else
         {
@@ -180,6 +185,12 @@ public sealed class ShopController : ComponentBase
         }
         bool renewable = nowShopModel != null && MasterDataManager.Instance?.ShopMaster?.ShopDic.GetValueOrDefault(nowShopModel.shopId) is { shop_refresh_id: not 0 };
         m_refreshBtn?.GameObject.SetActive(renewable);
+    }
+
+    /// <summary>Lets the treasure house's tab balloon follow the equipment gacha's badge.</summary>
+    public void SetSubMenuBadge()
+    {
+        if (subMenuCtrlList.TryGetValue((int)ShopType.TREASURE_HOUSE, out var tab)) tab.RefreshBadge();
     }
 
     /// <summary>The header: the shop's name, its currencies held and the count-down to its renewal (which asks for the list again at zero).</summary>

@@ -45,6 +45,7 @@ public static class ShopScreenTemplate
         TemplateRegistry.Register(TabPath, Tab);
         TemplateRegistry.Register(RowPath, Row);
         ShopPopupTemplates.RegisterAll();
+        ShopEquipGachaTemplate.RegisterAll();
     }
 
     /// <summary>The shop screen's entry: the router's argument names the shop to open; a kept screen opens afresh.</summary>
@@ -117,6 +118,7 @@ public static class ShopScreenTemplate
         var gacha = UIBuild.Box(root, "EquipGachaObj", 1010, 500, 115, top - 14 - 84 - 10 - 250);
         UIBuild.Image(gacha, Panel, raycast: false);
         c.m_equipGachaObj = gacha;
+        ShopEquipGachaTemplate.Build(gacha);
         shopObj.SetActive(false);
         gacha.SetActive(false);
 

@@ -29,15 +29,58 @@ internal static class GrowthGuide
         return (tap, copy, arrow);
     }
 
-    /// <summary>Binds the current screen's back key to the "cannot go back" message; gives the screen and its event.</summary>
-    public static (SceneName Scene, BackButtonEventManager.EventRequest? Event) HoldBackKey()
+    /// <summary>
+    /// Binds the back key of <paramref name="owner"/> (the current screen when not given) to the
+    /// "cannot go back" message; gives the screen and its event. A screen whose guide may start
+    /// while it is being opened names itself, as the screen before it is still current then.
+    /// </summary>
+    public static (SceneName Scene, BackButtonEventManager.EventRequest? Event) HoldBackKey(SceneName? owner = null)
     {
         var back = BackButtonEventManager.Instance;
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance;
+        var scene = owner ?? GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance;
         back?.SetCurrentScene(scene);
         var request = back?.AddEvent(scene, () =>
             GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
         return (scene, request);
+    }
+
+    /// <summary>
+    /// A growth page's content-tutorial tap: the copy of <paramref name="target"/> over the dark
+    /// layer with arrow style 2, the enhancement screen's back key held; the copy's tap gives the
+    /// back key back, removes the tutorial objects and runs <paramref name="act"/> as the real control would.
+    /// </summary>
+    public static void GuideTap(ComponentBase owner, GameObject target, Action act)
+    {
+        var (tap, _, _) = Copy(target, 2, null);
+        var (scene, request) = HoldBackKey(SceneName.UnitEnhance);
+        tap.BindTap(owner, () =>
+        {
+            Release(scene, request);
+            act();
+        });
+    }
+
+    /// <summary>
+    /// After a growth page's tutorial action: the tutorial's story (sub-row 2), then its step; the
+    /// step's answer runs <paramref name="settle"/>, takes the baseline of the edited unit again (the
+    /// answer settled the action, so nothing of it is sent again) and looks up the next tutorial.
+    /// </summary>
+    public static void FinishContentTutorial(ContentTutorialType type, Action? settle)
+    {
+        var data = GameDataManager.Instance!;
+        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster is { } table
+                    && table.ContentTutorialDetailDic.TryGetValue((int)type, out var row)
+                    && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
+        void Step() => data.TutorialUpdateStepResponse((int)type, () =>
+        {
+            BackButtonEventManager.Instance?.SetCurrentScene(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance);
+            settle?.Invoke();
+            data.UpdateCopyUnitDataModel();
+            data.ContentTutorialType = ContentTutorialType.NONE;
+            data.GetContentTutorial();
+        }, null, false);
+        if (story == 0) Step();
+        else _ = data.TutorialAdventure(story, Step);
     }
 
     /// <summary>Takes the back-key binding out again and removes the tutorial objects.</summary>

@@ -68,7 +68,8 @@ public sealed partial class UnitEnhanceController
                     {
                         GameDataManager.Instance?.DestroyTutorialObjects();
                         entry?.OnClick?.Invoke();
-                        PointAt(StarReleaseButton?.Invoke(), 2, null, ReleaseGuide, keepBackEvent: true);
+                        // Without a release button to point at the guide ends on the entry, and the back key is given back.
+                        if (PointAt(StarReleaseButton?.Invoke(), 2, null, ReleaseGuide, keepBackEvent: true) == null) ReleaseGuide();
                     }, popOnTap: false);
                 });
                 break;
@@ -136,7 +137,9 @@ public sealed partial class UnitEnhanceController
         if (target == null || IsDestroyPending) return null;
         var (tap, copy, arrow) = GrowthGuide.Copy(target.GameObject, arrowIndex, arrowParent);
         guideArrow = arrow;
-        if (!keepBackEvent) (guideBackScene, guideBackEvent) = GrowthGuide.HoldBackKey();
+        // The hub's guide may point before the router has made the hub the current screen (its set-up
+        // runs first, and a step without a story points at once): the hold is on the hub's own back key.
+        if (!keepBackEvent) (guideBackScene, guideBackEvent) = GrowthGuide.HoldBackKey(SceneName.UnitEnhance);
         tap.BindTap(this, () =>
         {
             if (popOnTap) ReleaseGuide();

@@ -64,6 +64,7 @@ public sealed partial class UnitEnhanceController : ComponentBase
     public UnitModel UnitModel = new();
     public Master.UnitData.UnitDataFormat? unitMasterData;
     public UnitLevelUpController? UnitLevelUpController;
+    public UnitSkillLevelUpController? UnitSkillLevelUpController;
     public UnitEnhanceSubMenuController? UnitEnhanceSubMenuController;
     public GameObject? backGround;
     public MenuKind nowMenuKind = MenuKind.None, beforeMenuKind = MenuKind.None;
@@ -179,6 +180,9 @@ public sealed partial class UnitEnhanceController : ComponentBase
                 break;
             case MenuKind.RankUp or MenuKind.SevenStar:
                 OpenStepPage(menuKind, unit);
+                break;
+            case MenuKind.Skill:
+                UnitSkillLevelUpController?.SkillProcess(unit);
                 break;
             case MenuKind.Equip:
                 m_enhanceObj?.SetActive(false);

@@ -41,6 +41,7 @@ public static class UnitEnhanceTemplates
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_IMAGE), BuildImage);
         UnitEnhanceResultTemplate.RegisterAll();
         UnitPieceExchangeTemplate.RegisterAll();
+        SkillPointPurchasePopupTemplate.Register();
     }
 
     /// <summary>The hub's entry: a new or kept hub is set up with the opener's unit, menu, slot and tab.</summary>
@@ -190,6 +191,7 @@ public static class UnitEnhanceTemplates
         }
         c.UnitLevelUpController = UnitLevelUpTemplate.Build(c.m_menuContent[(int)UnitEnhanceController.MenuKind.LevelUp]!, c);
         c.BuildStepPages();
+        c.UnitSkillLevelUpController = UnitSkillLevelUpTemplate.Build(c.m_menuContent[(int)UnitEnhanceController.MenuKind.Skill]!, c);
     }
 
     /// <summary>The sub-menu: six entries and the five lock entries over them, in a scrolled column, the down arrow and the change-unit button.</summary>

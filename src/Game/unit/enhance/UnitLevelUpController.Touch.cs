@@ -310,32 +310,15 @@ public sealed partial class UnitLevelUpController
         if (!InLevelUpTutorial || ConfigManager.Instance?.IsSkipContentTutorial == true) return;
         var target = lvUpModels[3].UseBtn;
         if (target == null || !target.GameObject.ActiveInHierarchy) return;
-        var (tap, _, _) = GrowthGuide.Copy(target.GameObject, 2, null);
-        var (scene, request) = GrowthGuide.HoldBackKey();
-        tap.BindTap(this, () =>
+        GrowthGuide.GuideTap(this, target.GameObject, () =>
         {
-            GrowthGuide.Release(scene, request);
             OnPress(3);
             OnRelease(3);
         });
     }
 
     /// <summary>After the tutorial's item: its story, then the tutorial step; the step's answer clears the pending slots and looks up the next tutorial.</summary>
-    public void TutorialLevelUpAction()
-    {
-        var data = Data;
-        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster is { } table
-                    && table.ContentTutorialDetailDic.TryGetValue((int)ContentTutorialType.LV_UP, out var row)
-                    && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
-        void Step() => data.TutorialUpdateStepResponse((int)ContentTutorialType.LV_UP, () =>
-        {
-            BackButtonEventManager.Instance?.SetCurrentScene(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance);
-            data.TransmissionUseItems = Enumerable.Range(0, SlotCount).Select(_ => new TransmissionUseItem()).ToArray();
-            data.UpdateCopyUnitDataModel();
-            data.ContentTutorialType = ContentTutorialType.NONE;
-            data.GetContentTutorial();
-        }, null, false);
-        if (story == 0) Step();
-        else _ = data.TutorialAdventure(story, Step);
-    }
+    public void TutorialLevelUpAction() =>
+        GrowthGuide.FinishContentTutorial(ContentTutorialType.LV_UP,
+            () => Data.TransmissionUseItems = Enumerable.Range(0, SlotCount).Select(_ => new TransmissionUseItem()).ToArray());
 }

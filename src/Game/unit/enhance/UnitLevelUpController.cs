@@ -119,9 +119,29 @@ public sealed partial class UnitLevelUpController : ComponentBase
                 slot.UseBtn.onTapUp.AddListener(() => OnRelease(index));
                 slot.UseBtn.LongTapFlag = true;
             }
-            UGUIUtility.SetButtonClickEvent(slot.PurchaseBtn, () => BaseManager.Instance?.InstanceNotAvailablePopup(), Se.Tap.SmallOk);
+            UGUIUtility.SetButtonClickEvent(slot.PurchaseBtn, () => OpenPurchase(index), Se.Tap.SmallOk);
         }
         SetFGITutorial();
+    }
+
+    /// <summary>The experience-item purchase pop-up for slot <paramref name="i"/>'s item, over the page on the front canvas.</summary>
+    public ItemPurchasePopup? OpenPurchase(int i)
+    {
+        if (i < 0 || i >= SlotsShown) return null;
+        var popup = ItemPurchasePopup.Instance();
+        popup?.Init((int)ItemType.EXPERIENCE_ITEM, CurrentItemId[i], CurrentItemExp[i], () => AfterPurchase(i));
+        return popup;
+    }
+
+    /// <summary>After a purchase: the held counts read again, the slot's count shown, its add mark cleared and its use control back.</summary>
+    public void AfterPurchase(int i)
+    {
+        if (IsDestroyPending) return;
+        UpdateCurrentData();
+        var icon = lvUpModels[i].ItemIconObj;
+        icon?.UpdateItemValue(CurrentItemNum[i], -1);
+        icon?.UpdateAddIcon(CurrentItemNum[i] < 1);
+        SetLvUpBtn(i);
     }
 
     /// <summary>All four gains back to 0.</summary>

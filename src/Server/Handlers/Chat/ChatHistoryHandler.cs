@@ -4,9 +4,11 @@ using Game;
 namespace Server;
 
 /// <summary>
-/// One chat channel's messages newer than "ts", reaching back <see cref="ChatChannels.HistorySeconds"/>
-/// at most. The channel is a public key or a private channel of the caller; any other key is
-/// refused. Nothing posts messages yet, so every history is empty.
+/// One chat channel's messages as the caller reads it, newer than "ts" and reaching back
+/// <see cref="ChatChannels.HistorySeconds"/> at most, oldest first, the newest
+/// <see cref="ChatChannels.HistoryLimit"/> of them. "guild" is the caller's guild (none yet, so
+/// empty); a private key must be a channel of the caller. Entries carry the sender's current name
+/// and icon, and no id.
 /// </summary>
 public sealed class ChatHistoryHandler : IKindHandler<ChatGetHistoryParams>
 {
@@ -14,11 +16,32 @@ public sealed class ChatHistoryHandler : IKindHandler<ChatGetHistoryParams>
 
     public object Handle(RequestContext request, ChatGetHistoryParams p)
     {
-        var channel = p.channel;
-        long since = p.ts;
-        if (since < 0) throw RequestParamException.Mistyped("ts", "time");
-        if (!ChatChannels.IsPublic(channel) && !ChatChannels.PrivateOf(request.Proven.Session!.UserId).Contains(channel))
-            throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
-        return new ChatHistoryResponse { messages = [] };
+        if (p.ts < 0) throw RequestParamException.Mistyped("ts", "time");
+        int userId = request.Proven.Session!.UserId;
+        var store = request.Store;
+        var users = store.Table<IUsers>();
+        var chat = store.Table<IChatMessages>();
+        int world = users.Find(userId)!.ServerId;
+        long nowMs = request.Now.ToUnixTimeMilliseconds();
+        // Whole seconds: a message of second "ts" itself is not newer than it.
+        long afterMs = Math.Max(p.ts * 1000 + 999, nowMs - ChatChannels.HistorySeconds * 1000);
+
+        IReadOnlyList<ChatMessageRecord> messages;
+        if (p.channel == "guild") messages = [];
+        else if (ChatChannels.IsPublic(p.channel)) messages = chat.OfChannel(world, p.channel, afterMs, ChatChannels.HistoryLimit);
+        else if (ChatChannels.PartnerOf(p.channel) is { } partner && ChatChannels.PrivateOf(store, userId, nowMs).Any(c => c.Partner == partner))
+            messages = chat.Between(userId, partner, Math.Max(afterMs, (chat.LeftAt(userId, partner) ?? 0) ), ChatChannels.HistoryLimit);
+        else throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
+
+        var senders = new Dictionary<int, UserRecord?>();
+        UserRecord? SenderOf(int? id) => id is { } i ? senders.TryGetValue(i, out var u) ? u : senders[i] = users.Find(i) : null;
+        return new ChatHistoryResponse
+        {
+            messages = messages.Select(m =>
+            {
+                var s = SenderOf(m.Sender);
+                return ChatFrames.HistoryEntry(m, s?.UserName ?? "", s?.IconId ?? 0);
+            }).ToList(),
+        };
     }
 }

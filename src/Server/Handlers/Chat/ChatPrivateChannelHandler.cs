@@ -4,13 +4,25 @@ using Game;
 namespace Server;
 
 /// <summary>
-/// The caller's private chat channels. Nothing posts messages yet, so no private channel exists
-/// and the list is empty; the answer's shape is the one the chat screen reads.
+/// The caller's private chat channels, most recent first: each partner with a message of the last
+/// three days that the caller has not left since, as the caller reads it ("@" and the partner's
+/// id), with the partner's current name and icon.
 /// </summary>
 public sealed class ChatPrivateChannelHandler : IKindHandler<ChatGetPrivateChannelParams>
 {
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request, ChatGetPrivateChannelParams p) =>
-        new ChatPrivateChannelResponse { channels = ChatChannels.PrivateOf(request.Proven.Session!.UserId).Select(k => new ChatPrivateChannelResponseChannels { channel = k }).ToList() };
+    public object Handle(RequestContext request, ChatGetPrivateChannelParams p)
+    {
+        int userId = request.Proven.Session!.UserId;
+        var users = request.Store.Table<IUsers>();
+        var channels = new List<ChatPrivateChannelResponseChannels>();
+        foreach (var (partner, _) in ChatChannels.PrivateOf(request.Store, userId, request.Now.ToUnixTimeMilliseconds()))
+        {
+            var u = users.Find(partner);
+            if (u == null) continue;
+            channels.Add(new ChatPrivateChannelResponseChannels { channel = ChatChannels.PrivateKey(partner), username = u.UserName, icon = u.IconId });
+        }
+        return new ChatPrivateChannelResponse { channels = channels };
+    }
 }

@@ -5,8 +5,8 @@ namespace Server;
 
 /// <summary>
 /// The daily event list: every daily event of the master with the caller's unlocks per difficulty,
-/// decided from the player's own record (level, VIP rank, cleared quests). Plays are counted from the
-/// server's own records; none are kept until daily event battles are served, so the count is 0.
+/// decided from the player's own record (level, VIP rank, cleared quests). Plays are today's tries
+/// the server counted when the event's battles ended.
 /// </summary>
 public sealed class DailyEventListHandler : IKindHandler<DailyEventListParams>
 {
@@ -19,6 +19,7 @@ public sealed class DailyEventListHandler : IKindHandler<DailyEventListParams>
         var master = request.Content.Master;
         var difficulties = master.Tables.DailyEventDifficultMaster.DailyEventDifficultDic;
         var list = new List<DailyEventListResponse>();
+        long today = PlayerDay.Today(request, user);
         foreach (var top in master.Tables.DailyEventTopMaster.DailyEventTopDic.Values.OrderBy(r => r.daily_event_id))
         {
             int id = top.daily_event_id;
@@ -37,7 +38,7 @@ public sealed class DailyEventListHandler : IKindHandler<DailyEventListParams>
                         priority = d.priority,
                     });
                 }
-            list.Add(new DailyEventListResponse { daily_event_id = id, play_cnt = 0, week_unlock = open ? 1 : 0, update_at = 0, unlock = unlocks });
+            list.Add(new DailyEventListResponse { daily_event_id = id, play_cnt = (int)Math.Min(int.MaxValue, DailyEventStartHandler.TriesUsed(request, userId, id, today)), week_unlock = open ? 1 : 0, update_at = 0, unlock = unlocks });
         }
         return new DailyEventListDataResponse { daily_event_list = list };
     }

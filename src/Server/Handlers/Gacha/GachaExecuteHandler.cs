@@ -4,9 +4,9 @@ using Game;
 namespace Server;
 
 /// <summary>
-/// A draw of a regular ("gacha_category" 1) or the limited (3) gacha. The server decides
-/// everything: the offer must be in its term (else 1020); a free draw ("is_free" "1") is only a
-/// regular single draw with a free draw left and due; a paid one must name the offer's currency
+/// A draw of a regular ("gacha_category" 1), the shop's equipment vault (2) or the limited (3)
+/// gacha. The server decides everything: the offer must be in its term (else 1020); a free draw
+/// ("is_free" "1") is only a regular or vault single draw with a free draw left and due; a paid one must name the offer's currency
 /// at its price or its ticket (<see cref="GachaPayment"/>). The payment, the draws (seeded by the
 /// draw key), the grants (a unit already owned arrives as its pieces), the free-draw state and the
 /// log entry are one unit of work, so a refusal changes nothing. A body already drawn for is
@@ -23,7 +23,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         int gachaId = p.gacha_id;
         int type = p.gacha_type;
         bool free = p.is_free;
-        if (category is GachaBanner.Vault or GachaBanner.Rank) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable);
+        if (category is GachaBanner.Rank) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable);
         var book = GachaBook.For(request.Content.Master);
         var banner = book.Banner(category, gachaId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.GachaUnknown);
         if (type is not (1 or 2)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
@@ -41,7 +41,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         int paidType = 0, paidId = 0, paidNum = 0;
         if (free)
         {
-            if (category != GachaBanner.Regular || count != 1 || !GachaState.FreeDue(request, state))
+            if (category is not (GachaBanner.Regular or GachaBanner.Vault) || count != 1 || !GachaState.FreeDue(request, state))
                 throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GachaFreeNotDue);
             state = state with { FreeLeft = state.FreeLeft - 1, FreeAt = request.NowUnix + banner.FreeRecoverySeconds };
         }
@@ -54,7 +54,9 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         }
 
         var key = request.Content.DrawKey ?? throw new InvalidOperationException("The server has no draw key.");
-        string drawId = GachaDraw.NewId();
+        string drawId = request.Content.GachaTestSeed is { } seed
+            ? GachaDraw.TestId(seed, userId, category, gachaId, state.SingleCount + state.MultipleCount)
+            : GachaDraw.NewId();
         var slots = GachaDraw.Draw(book, key, drawId, category, gachaId, count);
         var items = new List<GachaExecuteResponseGachaItems>(count);
         foreach (var slot in slots)
@@ -76,6 +78,11 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
 
         var player = PlayerState.Load(request, userId);
         var gachas = GachaSections.Of(request, userId);
+        if (category == GachaBanner.Vault)
+        {
+            gachas.Remain.Add(GachaSections.RemainOf(state));
+            VaultSections.AddTo(request, userId, withRemain: false);
+        }
         HomeBadges.AddTo(request, userId);
         return new GachaExecuteResponse
         {

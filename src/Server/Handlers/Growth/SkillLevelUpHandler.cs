@@ -30,10 +30,11 @@ public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
             if (count == 0) continue;
             // The client numbers a unit's skills by their place in its list, which is in slot order.
             int i = slot - 1;
-            if (i >= skills.Count) throw GrowthAnswer.BadInput();
+            if (i >= skills.Count) throw Absurd();
             if (unit.Rank < slot) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.SkillLocked);
             var skill = skills[i];
-            if ((long)skill.Level + count > unit.Level) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.SkillCap);
+            // No skill rises above its unit's level: a count past it is no step the screen can send.
+            if ((long)skill.Level + count > unit.Level) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.SkillCap);
             for (int level = skill.Level + 1; level <= skill.Level + count; level++)
                 coins += Price(master, skill, level) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.SkillMax);
             points += count;
@@ -45,7 +46,7 @@ public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
             if (coins > user.Coin) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.CoinShort);
             int max = PlayerFactory.Config(request)?.max_skill_point ?? user.SkillPoint;
             var (have, at) = SkillPoints.Now(user, max, request.NowUnix);
-            if (points > have) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Juddle_Error, TextId.SkillPointShort);
+            if (points > have) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.SkillPointShort);
             var users = request.Store.Table<IUsers>();
             users.SetCoin(user.UserId, user.Coin - coins);
             // Spending from full points starts the recovery clock now.
@@ -65,9 +66,12 @@ public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
     {
         var steps = new SortedDictionary<int, int>();
         foreach (var (slot, count) in skillIndex)
-            if (slot is < 1 or > Slots || count < 0 || !steps.TryAdd(slot, count)) throw GrowthAnswer.BadInput();
+            if (slot is < 1 or > Slots || count < 0 || !steps.TryAdd(slot, count)) throw Absurd();
         return steps;
     }
+
+    /// <summary>A body no skill screen sends (a negative step, an unknown or repeated slot): refused whole.</summary>
+    private static Refusal Absurd() => Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
 
     /// <summary>The coins of raising <paramref name="skill"/> to <paramref name="level"/>, or null when its cost table has no such level.</summary>
     private static long? Price(ServerMaster master, UnitSkillRecord skill, int level)

@@ -11,13 +11,10 @@ public sealed class GuildAutoJoinHandler : IKindHandler<GuildAutoJoinParams>
     public object Handle(RequestContext request, GuildAutoJoinParams p)
     {
         var user = SessionPlayer.Of(request);
-        GuildSeed.Ensure(request, user.ServerId);
         var guilds = request.Store.Table<IGuilds>();
         if (guilds.MembershipOf(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
         var answer = new GuildAnswer(request, user.UserId, user.ServerId);
-        var open = guilds.OnWorld(user.ServerId)
-            .Where(g => g.ApprovalType == GuildApproval.Auto && user.Level >= g.LevelLimit && guilds.MemberCount(g.GuildId) < answer.MemberLimit(g))
-            .ToList();
+        var open = GuildRules.AutoJoinable(request, user);
         if (open.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Auto_Join_Not_Found, TextId.GuildNoneToJoin);
         var chosen = open[Random.Shared.Next(open.Count)];
         GuildRules.Join(request, user, chosen, answer);

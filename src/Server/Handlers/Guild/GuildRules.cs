@@ -30,4 +30,15 @@ public static class GuildRules
         if (!guilds.Join(user.UserId, guild.GuildId, GuildRoles.Member, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
     }
+
+    /// <summary>The guilds of the caller's world that quick join could put the caller in: taking members at once, with room, within their level limit.</summary>
+    public static IReadOnlyList<GuildRecord> AutoJoinable(RequestContext request, UserRecord user)
+    {
+        GuildSeed.Ensure(request, user.ServerId);
+        var guilds = request.Store.Table<IGuilds>();
+        if (guilds.MembershipOf(user.UserId) != null) return [];
+        var master = request.Content.Master;
+        return guilds.OnWorld(user.ServerId).Where(g => g.ApprovalType == GuildApproval.Auto && (g.LevelLimit == 0 || user.Level >= g.LevelLimit)
+            && guilds.MemberCount(g.GuildId) < GuildAnswer.MemberLimit(master, g.Level)).ToList();
+    }
 }

@@ -18,7 +18,7 @@ public sealed class PaymentsReceiptHandler : IKindHandler<PaymentsGoogleParams>
     public object Handle(RequestContext request, PaymentsGoogleParams p)
     {
         string sent = p.receipt;
-        string signature = p.signature;
+        string signature = p.signature ?? "";
         var user = SessionPlayer.Of(request);
         var key = request.Content.StoreKey;
         // The client sends the receipt as Base64 of its UTF-8 text; the signature covers that text.

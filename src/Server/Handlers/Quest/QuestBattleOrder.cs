@@ -31,22 +31,32 @@ public static class QuestBattleOrder
             tutorialKind = BattleTutorialKind.None,
         };
         for (int i = 0; i < BattleOrder.MissionCount; i++) order.missionIds[i] = quest.MissionId(i + 1);
+        AddParty(order, master, party, owned, side);
+        AddWaves(order, master, Waves(master, waves));
+        return order;
+    }
 
+    /// <summary>The party's units (each once, in id order, with the server's stats) and its six places.</summary>
+    public static void AddParty(BattleOrder order, ServerMaster master, PartyRecord party, IReadOnlyList<UnitRecord> owned, UnitStatsPlayer side)
+    {
         var byId = owned.ToDictionary(u => u.UnitId);
         foreach (int id in party.UnitIds.Where(id => id != 0).Distinct().Order())
             if (byId.TryGetValue(id, out var unit)) order.battleUnitDataList.Add(Unit(master, unit, side));
         var slots = new int[OrderParty.SlotCount];
         for (int i = 0; i < slots.Length && i < party.UnitIds.Count; i++) slots[i] = party.UnitIds[i];
         order.battlePartyList.Add(new OrderParty { partyId = party.TeamId, leaderUnitId = party.LeaderUnitId, partyUnitId = slots });
+    }
 
-        foreach (var wave in Waves(master, waves))
+    /// <summary>The enemy waves, each enemy at its field position with its level-1 stats.</summary>
+    public static void AddWaves(BattleOrder order, ServerMaster master, IEnumerable<IReadOnlyList<(int Position, int UnitId)>> waves)
+    {
+        foreach (var wave in waves)
         {
             var w = new OrderWave();
             foreach (var (position, unitId) in wave)
                 w.enemyPartyDataList.Add(new OrderEnemy { unitModel = Unit(master, EnemyUnit(master, unitId), UnitStatsPlayer.Enemy(master)), positionNum = position });
             order.battleWaves.Add(w);
         }
-        return order;
     }
 
     /// <summary>

@@ -55,7 +55,7 @@ public static class QuestBattleSections
             .ToList(),
     };
 
-    private static EnemyDataResponseParty Enemy(ServerMaster master, int position, int unitId)
+    public static EnemyDataResponseParty Enemy(ServerMaster master, int position, int unitId)
     {
         var s = UnitStats.Response(master, QuestBattleOrder.EnemyUnit(master, unitId), true, UnitStatsPlayer.Enemy(master));
         return new EnemyDataResponseParty

@@ -64,7 +64,11 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
             foreach (var item in paid) Grants.Give(request, userId, item);
         }
         if (closes)
+        {
             sessions.Set(session with { State = core.isWin ? QuestSessionState.Won : QuestSessionState.Lost, ClosedAt = request.NowUnix });
+            // A daily event's try is used when its battle ends, not when it starts.
+            if (order.battleType == BattleType.DAILY_EVENT && order.dailyEventId != 0) DailyEventStartHandler.CountTry(request, userId, order.dailyEventId);
+        }
         return Answer(request, userId, core, paid);
     }
 

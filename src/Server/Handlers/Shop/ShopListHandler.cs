@@ -3,7 +3,10 @@ using Game;
 
 namespace Server;
 
-/// <summary>Lists every shop of the player with its wares, purchases and renewal time; shops due for renewal are renewed first.</summary>
+/// <summary>
+/// Lists every shop of the player with its wares, purchases and renewal time; shops due for renewal
+/// are renewed first. The treasure-house tab's vault offer and free draws come with it.
+/// </summary>
 public sealed class ShopListHandler : IKindHandler<ShopUserShopListParams>
 {
     public bool ReadOnly => false;
@@ -11,6 +14,7 @@ public sealed class ShopListHandler : IKindHandler<ShopUserShopListParams>
     public object Handle(RequestContext request, ShopUserShopListParams p)
     {
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        VaultSections.AddTo(request, user.UserId);
         return new ShopUserShopListResponse
         {
             shop = ShopLists.All(request, user).Select(s => ShopLists.ListSection(s.State, s.Wares)).ToList(),

@@ -6,15 +6,22 @@ namespace Server;
 /// <summary>
 /// The fixed rewards of fixed tutorial steps, from the embedded Content/tutorial.json: the step that
 /// follows the tutorial draw (140) gives the draw's fixed prize. A step gives its reward when it is
-/// kept; a skip gives the rewards of every step it passes over. Checked against the master at start.
+/// kept; a skip gives the rewards of every step it passes over. A content tutorial may give a fixed
+/// reward the first time it is finished (the treasure house's tutorial draw). Checked against the
+/// master at start.
 /// </summary>
 public sealed class TutorialRewards
 {
     private static readonly ConditionalWeakTable<ServerMaster, TutorialRewards> ByMaster = new();
 
     private readonly IReadOnlyDictionary<int, IReadOnlyList<GrantItem>> _byStep;
+    private readonly IReadOnlyDictionary<int, IReadOnlyList<GrantItem>> _byContent;
 
-    private TutorialRewards(IReadOnlyDictionary<int, IReadOnlyList<GrantItem>> byStep) => _byStep = byStep;
+    private TutorialRewards(IReadOnlyDictionary<int, IReadOnlyList<GrantItem>> byStep, IReadOnlyDictionary<int, IReadOnlyList<GrantItem>> byContent)
+    {
+        _byStep = byStep;
+        _byContent = byContent;
+    }
 
     /// <summary>The rewards for <paramref name="master"/>'s items.</summary>
     /// <exception cref="MasterDataException">The text is broken, a step is no fixed step or named twice, or an item cannot be given.</exception>
@@ -22,6 +29,9 @@ public sealed class TutorialRewards
 
     /// <summary>The reward of <paramref name="step"/> (empty for a step without one).</summary>
     public IReadOnlyList<GrantItem> Of(int step) => _byStep.GetValueOrDefault(step) ?? [];
+
+    /// <summary>The reward of finishing content tutorial <paramref name="contentTutorialId"/> the first time (empty for one without).</summary>
+    public IReadOnlyList<GrantItem> OfContent(int contentTutorialId) => _byContent.GetValueOrDefault(contentTutorialId) ?? [];
 
     /// <summary>The rewards of the steps after <paramref name="progress"/> up to and including <paramref name="upTo"/>, in step order.</summary>
     public IEnumerable<GrantItem> Between(int progress, int upTo) =>
@@ -44,7 +54,19 @@ public sealed class TutorialRewards
                         throw new MasterDataException($"The tutorial reward of step {step} names an item the server cannot give: {bad}.");
                     if (!byStep.TryAdd(step, items)) throw new MasterDataException($"The tutorial rewards name step {step} twice.");
                 }
-                return new TutorialRewards(byStep);
+                var byContent = new Dictionary<int, IReadOnlyList<GrantItem>>();
+                if (doc.RootElement.TryGetProperty("content_rewards", out var content))
+                    foreach (var row in content.EnumerateArray())
+                    {
+                        int id = row.GetProperty("content_tutorial_id").GetInt32();
+                        if (!master.Tables.ContentTutorialMaster.ContentTutorialDic.ContainsKey(id))
+                            throw new MasterDataException($"The tutorial reward of content tutorial {id} names no row of the content tutorial table.");
+                        var items = row.GetProperty("items").EnumerateArray().Select(ContentJson.Item).ToList();
+                        if (items.FirstOrDefault(i => !Grants.CanGive(master, i)) is { } bad)
+                            throw new MasterDataException($"The tutorial reward of content tutorial {id} names an item the server cannot give: {bad}.");
+                        if (!byContent.TryAdd(id, items)) throw new MasterDataException($"The tutorial rewards name content tutorial {id} twice.");
+                    }
+                return new TutorialRewards(byStep, byContent);
             }
             catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
             {

@@ -13,7 +13,8 @@ namespace Server;
 /// The mission tutorial's step receives the main mission it points at (<see cref="MissionTutorial"/>).
 /// A step with a fixed reward gives it when it is kept (listed as a draw result). The fierce-fight
 /// content tutorial's step starts its battle (its result is a quest result); other content steps
-/// carry the battle sections, still empty.
+/// carry the battle sections, still empty. A content tutorial with a fixed reward (the treasure
+/// house's tutorial draw) gives it on its first finish only, listed as a draw result.
 /// </summary>
 public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepParams>
 {
@@ -21,6 +22,9 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
 
     /// <summary>The release tutorial's step: reaching it releases the tutorial unit from its pieces.</summary>
     private const int ReleaseStep = 220;
+
+    /// <summary>The guild's content tutorial, run on the guild list of a player without a guild.</summary>
+    public const int GuildTutorialStep = 450;
 
     public object Handle(RequestContext request, TutorialUpdateStepParams p)
     {
@@ -34,11 +38,15 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
             bool doneBefore = tutorials.OfUser(user.UserId).Any(t => t.ContentTutorialId == step && t.IsDone);
             tutorials.Finish(user.UserId, step);
             if (step == MissionTutorial.Step) MissionTutorial.Run(request, user, doneBefore);
+            var reward = TutorialRewards.For(request.Content.Master).OfContent(step);
+            if (!doneBefore && reward.Count > 0) answer.gacha_items = Give(request, user.UserId, reward);
             var fierce = step == TutorialBattles.FierceFightTutorial
                 ? TutorialBattles.FierceFightQuest(request.Content.Master, user, request.Store.Table<IQuestProgress>().OfUser(user.UserId))
                 : null;
             if (fierce is int quest) TutorialBattleStart.Open(request, user, quest, answer);
             else AddEmptyBattle(answer);
+            // The guild tutorial ends by pointing at quick join, when there is a guild it would find.
+            if (step == GuildTutorialStep) answer.exists_auto_joinable_guild = GuildRules.AutoJoinable(request, user).Count > 0 ? 1 : 0;
         }
         else
         {
@@ -91,7 +99,10 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
 
     /// <summary>The fixed reward of a step reached (the tutorial draw's prize at 140), as the draw result lists it.</summary>
     private static List<GachaExecuteResponseGachaItems> GiveReward(RequestContext request, int userId, int step) =>
-        TutorialRewards.For(request.Content.Master).Of(step).Select(item => Grants.Give(request, userId, item))
+        Give(request, userId, TutorialRewards.For(request.Content.Master).Of(step));
+
+    private static List<GachaExecuteResponseGachaItems> Give(RequestContext request, int userId, IEnumerable<GrantItem> items) =>
+        items.Select(item => Grants.Give(request, userId, item))
             .Select(got => new GachaExecuteResponseGachaItems
             {
                 item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,

@@ -10,6 +10,7 @@ public sealed class ChatConversionTests
     [InlineData(ConfigManager.ROM_LANGUAGE.JP, "40000.75", 40000L)]
     [InlineData(ConfigManager.ROM_LANGUAGE.TW, "40000.75", 36400L)]
     [InlineData(ConfigManager.ROM_LANGUAGE.EN, "100", 100L)]
+    [InlineData(ConfigManager.ROM_LANGUAGE.EN, "1700003600.6", 1699971200L)]
     public void A_socket_chat_message_replaces_the_last_one_with_its_time_in_region_time(ConfigManager.ROM_LANGUAGE language, string ts, long expected)
     {
         using var t = new ConverterHost(language);

@@ -1,4 +1,4 @@
-// stand-in: the home's chat strip; no chat channel exists yet, so it shows no rows and its emoticons are ready at once.
+// stand-in: the home's chat strip shows no rows yet (the mini chat comes with the chat windows); its emoticons are ready at once.
 using Engine.Core;
 using Engine.UI;
 
@@ -26,7 +26,7 @@ public sealed class MiniChatWindowController : Component
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, OnClickBackGroundBtn, Sound.Se.Tap.SmallOk);
     }
 
-    public void OnClickPlusBtn() => ChatManager.Instance?.OpenMainChat(ChatManager.MainChannelNone);
+    public void OnClickPlusBtn() => ChatManager.Instance?.OpenMainChat(ChatManager.ChannelType.None);
 
-    public void OnClickBackGroundBtn() => ChatManager.Instance?.OpenMainChat(ChatManager.MainChannelNone);
+    public void OnClickBackGroundBtn() => ChatManager.Instance?.OpenMainChat(ChatManager.ChannelType.None);
 }

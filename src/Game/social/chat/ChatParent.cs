@@ -1,4 +1,3 @@
-// stand-in: where the chat windows are placed, as the content jumps name it; the chat subsystem owns it.
 namespace Game;
 
 /// <summary>Where the private chat window and the emoticon list are placed.</summary>

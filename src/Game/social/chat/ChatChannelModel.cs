@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>One private channel.</summary>
+/// <summary>One private channel: its key ("@" and the partner's id), the partner's name and icon.</summary>
 public sealed class ChatChannelModel
 {
     public string? channel;

@@ -1,12 +1,12 @@
 using CorvainAPI;
 
-namespace Game;
+namespace Game.Tests.Shop;
 
 /// <summary>
-/// Stand-in for the payment requests until the API client sends them: answers at once, as a server
-/// would, with the statuses it is told to give, and records what it was sent.
+/// The payment requests of the purchase handler's own tests: answers at once, as a server would,
+/// with the statuses it is told to give, and records what it was sent.
 /// </summary>
-public sealed class PaymentApiStandIn : IPaymentApi
+internal sealed class PaymentApiDouble : IPaymentApi
 {
     public int ConfirmationStatus { get; set; } = 200;
     public int SelectionStatus { get; set; } = 200;
@@ -19,7 +19,7 @@ public sealed class PaymentApiStandIn : IPaymentApi
 
     private int nextTransaction = 1;
 
-    public void Confirmation(string productId, int price, Action<PaymentsConfirmationResponse> done, Action failed)
+    public void Confirmation(string productId, decimal price, Action<PaymentsConfirmationResponse> done, Action failed)
         => done(GameJson.Instance.Decode<PaymentsConfirmationResponse>(
             $"{{\"error_status\":{{\"errorstatus\":{ConfirmationStatus}}},\"transaction_id\":\"tx{nextTransaction++}\"}}"));
 

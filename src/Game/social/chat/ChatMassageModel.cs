@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>The last chat message frame.</summary>
+/// <summary>One pushed chat event or send answer.</summary>
 public sealed class ChatMassageModel
 {
     public string? action;

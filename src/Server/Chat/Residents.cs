@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+
+namespace Server;
+
+/// <summary>
+/// The resident players of every world (Content/residents.json): eight ordinary players without a
+/// device, made with the world's first player, who give the chat something to read. Their world
+/// gets two system lines and eight server lines over the last two days; every new player gets a
+/// private greeting from the first of them. Texts come from the localisation master in the
+/// server's language. Checked against the master when the server starts.
+/// </summary>
+public sealed class Residents
+{
+    public const int Count = 8;
+
+    /// <summary>The party the residents' units stand in.</summary>
+    public const int DefaultTeam = 1;
+
+    private const string TextList = "loc_rom";
+    private static readonly ConditionalWeakTable<ServerMaster, Residents> ByMaster = new();
+
+    public sealed record Resident(string Name, int Level, int IconId, string Comment, IReadOnlyList<int> Units);
+
+    /// <summary>A server line: a text of the localisation master, or a stamp post.</summary>
+    public sealed record Line(int Resident, int TextId, int StampId);
+
+    public IReadOnlyList<Resident> People { get; private init; } = [];
+    public IReadOnlyList<int> SystemLines { get; private init; } = [];
+    public IReadOnlyList<Line> ServerLines { get; private init; } = [];
+    public int Greeting { get; private init; }
+
+    public static Residents For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("residents.json"), m));
+
+    /// <exception cref="MasterDataException">The content is broken or names what the master lacks.</exception>
+    public static Residents Read(JsonDocument doc, ServerMaster master)
+    {
+        Residents r;
+        try
+        {
+            var root = doc.RootElement;
+            r = new Residents
+            {
+                People = root.GetProperty("residents").EnumerateArray().Select(p => new Resident(p.GetProperty("name").GetString()!,
+                    p.GetProperty("level").GetInt32(), p.GetProperty("icon_id").GetInt32(), p.GetProperty("comment").GetString()!,
+                    p.GetProperty("units").EnumerateArray().Select(u => u.GetInt32()).ToList())).ToList(),
+                SystemLines = root.GetProperty("system_lines").EnumerateArray().Select(e => e.GetInt32()).ToList(),
+                ServerLines = root.GetProperty("server_lines").EnumerateArray().Select(e => new Line(e.GetProperty("resident").GetInt32(),
+                    e.TryGetProperty("text", out var t) ? t.GetInt32() : 0, e.TryGetProperty("stamp", out var s) ? s.GetInt32() : 0)).ToList(),
+                Greeting = root.GetProperty("greeting").GetInt32(),
+            };
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
+        {
+            throw new MasterDataException($"The residents cannot be read: {e.Message}", e);
+        }
+        r.Check(master);
+        return r;
+    }
+
+    private void Check(ServerMaster master)
+    {
+        void Fail(string what) => throw new MasterDataException("The residents " + what + ".");
+        string N(int v) => v.ToString(CultureInfo.InvariantCulture);
+        var texts = master.Texts(TextList).Select(t => t.Id).ToHashSet();
+        var units = master.Tables.UnitMaster.UnitDic;
+        if (People.Count != Count) Fail($"are {N(People.Count)}, not {N(Count)}");
+        foreach (var p in People)
+        {
+            if (NameRules.Problem(p.Name, master) != null) Fail($"include the name {p.Name}, which the name rules refuse");
+            if (p.Level < 1) Fail($"give {p.Name} level {N(p.Level)}");
+            if (p.Units.Count is 0 or > 6 || p.Units.Distinct().Count() != p.Units.Count) Fail($"give {p.Name} no units, more than six or one twice");
+            foreach (var u in p.Units.Append(p.IconId))
+                if (units.GetValueOrDefault(u) is not { playable: not 0 }) Fail($"give {p.Name} unit {N(u)}, which is not a playable unit");
+        }
+        foreach (var id in SystemLines.Append(Greeting).Concat(ServerLines.Where(l => l.StampId == 0).Select(l => l.TextId)))
+            if (!texts.Contains(id)) Fail($"name the text {N(id)}, which {TextList} lacks");
+        foreach (var l in ServerLines)
+        {
+            if (l.Resident < 0 || l.Resident >= People.Count) Fail($"give a line to resident {N(l.Resident)}, who does not exist");
+            if (l.StampId != 0 && master.Tables.ChatStampMaster?.ChatStampDic.ContainsKey(l.StampId) != true) Fail($"post stamp {N(l.StampId)}, which the stamp table lacks");
+        }
+    }
+
+    private static string MarkerOf(int world) => "residents:" + world.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The residents' player ids on the world, in content order; empty before the world's first player.</summary>
+    public static IReadOnlyList<int> On(IUnitOfWork store, int world) =>
+        store.Table<IServerValues>().Get(MarkerOf(world)) is { Length: > 0 } ids
+            ? ids.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList() : [];
+
+    /// <summary>Makes the world's residents and its first lines, once per world.</summary>
+    public void EnsureOn(RequestContext request, int world)
+    {
+        var store = request.Store;
+        if (On(store, world).Count > 0) return;
+        var master = request.Content.Master;
+        long now = request.NowUnix;
+        var ids = new List<int>();
+        foreach (var p in People)
+        {
+            int account = store.Table<IAccounts>().Create(0, now);
+            int id = store.Table<IUsers>().Create(new UserRecord
+            {
+                AccountId = account, ServerId = world, UserName = p.Name, Level = p.Level, IconId = p.IconId, BattleIconId = p.IconId,
+                Comment = p.Comment, FavoriteUnit = p.Units[0], CreatedAt = now,
+            });
+            var units = store.Table<IUnits>();
+            foreach (var u in p.Units) units.Add(id, PlayerFactory.NewUnit(master, u, p.Level, now));
+            units.SetFavorite(id, p.Units[0]);
+            var slots = p.Units.Concat(Enumerable.Repeat(0, 6 - p.Units.Count)).ToList();
+            store.Table<IParties>().Set(id, new PartyRecord(DefaultTeam, p.Units[0], slots));
+            ids.Add(id);
+        }
+        store.Table<IServerValues>().Set(MarkerOf(world), string.Join(',', ids.Select(i => i.ToString(CultureInfo.InvariantCulture))));
+
+        // The lines spread over the last two days, oldest first: the system's, then the residents'.
+        var chat = store.Table<IChatMessages>();
+        int lines = SystemLines.Count + ServerLines.Count;
+        long nowMs = request.Now.ToUnixTimeMilliseconds(), spanMs = 2 * 86_400_000L;
+        long At(int i) => nowMs - spanMs + spanMs * i / lines;
+        int n = 0;
+        foreach (var text in SystemLines)
+            chat.Add(new ChatMessageRecord(0, world, "system", null, null, ChatRules.TextMessage, Text(request, text), At(n++)));
+        foreach (var l in ServerLines)
+        {
+            var (subtype, text) = l.StampId != 0
+                ? (ChatRules.StampMessage, "[" + l.StampId.ToString(CultureInfo.InvariantCulture) + "]")
+                : (ChatRules.TextMessage, Text(request, l.TextId));
+            chat.Add(new ChatMessageRecord(0, world, "server", ids[l.Resident], null, subtype, text, At(n++)));
+        }
+    }
+
+    /// <summary>The first resident's private greeting to a new player of the world.</summary>
+    public void Greet(RequestContext request, int world, int userId)
+    {
+        var ids = On(request.Store, world);
+        if (ids.Count == 0) return;
+        request.Store.Table<IChatMessages>().Add(new ChatMessageRecord(0, world, ChatMessageRecord.PrivateChannel, ids[0], userId,
+            ChatRules.TextMessage, Text(request, Greeting), request.Now.ToUnixTimeMilliseconds()));
+    }
+
+    private static string Text(RequestContext request, int id) =>
+        request.Content.Master.Texts(TextList).First(t => t.Id == id).In(request.Settings.Language);
+}

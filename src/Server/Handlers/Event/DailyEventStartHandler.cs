@@ -1,0 +1,190 @@
+using System.Security.Cryptography;
+using Battle;
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The battle starts of the four daily event kinds (coin, experience, limited, clone). The event
+/// must be open to the player (its unlock) and held on today's week day of the game day (an
+/// every-day row, week day 0, or today's), the difficulty unlocked, the day's tries not used up;
+/// the party must be the event's own party type with the player's units, none twice, at least one.
+/// Coin and experience starts name level 1. The server stores the party as that type and opens a
+/// battle session as a quest start does: the waves and enemies of the day's battle, the drops of
+/// the difficulty's drop list drawn now, and a 64-bit seed from the secure source, which every kind
+/// answers so that each daily battle can be re-run on the server. No try is used here: the result
+/// closing the session counts it. A refusal keeps nothing.
+/// </summary>
+public static class DailyEventStartHandler
+{
+    /// <summary>The counter (of the per-day counters) of a daily event's tries: this base plus the event id.</summary>
+    public const int TriesCounterBase = 1_000_000;
+
+    /// <summary>One handler per start kind.</summary>
+    public static IEnumerable<IKindHandler> All() =>
+    [
+        new Start<CoinEventStartParams>(DailyEventKind.COIN, p => (p.team_id, p.select_unit_id, p.daily_event_id, p.difficult, p.level)),
+        new Start<ExpEventStartParams>(DailyEventKind.EXP, p => (p.team_id, p.select_unit_id, p.daily_event_id, p.difficult, p.level)),
+        new Start<LimitEventStartParams>(DailyEventKind.LIMIT, p => (p.team_id, p.select_unit_id, p.daily_event_id, p.difficult, null)),
+        new Start<CloneEventStartParams>(DailyEventKind.CLONE, p => (p.team_id, p.select_unit_id, p.daily_event_id, p.difficult, null)),
+    ];
+
+    /// <summary>The party type of each kind's party (the formation's daily types 3 to 6).</summary>
+    public static int PartyTypeOf(DailyEventKind kind) => kind switch
+    {
+        DailyEventKind.COIN => 3,
+        DailyEventKind.EXP => 4,
+        DailyEventKind.LIMIT => 5,
+        DailyEventKind.CLONE => 6,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No daily event kind."),
+    };
+
+    /// <summary>How many tries of <paramref name="dailyEventId"/> the player used on game day <paramref name="gameDay"/>.</summary>
+    public static long TriesUsed(RequestContext request, int userId, int dailyEventId, long gameDay) =>
+        request.Store.Table<IMissionProgress>().Value(userId, TriesCounterBase + dailyEventId, MissionCounters.DayPeriod(gameDay));
+
+    /// <summary>Counts one try of the event on the player's game day (the result closing a daily session calls it).</summary>
+    public static void CountTry(RequestContext request, int userId, int dailyEventId)
+    {
+        var user = PlayerDay.Load(request, userId);
+        request.Store.Table<IMissionProgress>().Add(userId, TriesCounterBase + dailyEventId, MissionCounters.DayPeriod(PlayerDay.Today(request, user)), 1);
+    }
+
+    /// <summary>The week day of a game day as the daily masters number it: Monday 1 to Sunday 7.</summary>
+    public static int WeekDay(long gameDay) => PlayerDay.Date(gameDay).DayOfWeek == DayOfWeek.Sunday ? 7 : (int)PlayerDay.Date(gameDay).DayOfWeek;
+
+    private sealed class Start<TParams>(DailyEventKind kind, Func<TParams, (int Team, IReadOnlyList<long> Ids, int EventId, int Difficult, int? Level)> read)
+        : IKindHandler<TParams> where TParams : IKindParams<TParams>
+    {
+        public bool ReadOnly => false;
+
+        public object Handle(RequestContext request, TParams p)
+        {
+            var (teamId, sent, eventId, difficult, level) = read(p);
+            if (level is { } l && l != 1) throw GrowthAnswer.BadInput();
+            if (teamId != PartyTypeOf(kind)) throw GrowthAnswer.BadInput();
+            if (sent.Count != TeamChangeHandler.Places || sent.Any(id => id is < 0 or > int.MaxValue)) throw GrowthAnswer.BadInput();
+            var ids = sent.Select(id => (int)id).ToArray();
+
+            var master = request.Content.Master;
+            int userId = request.Proven.Session!.UserId;
+            var user = PlayerDay.Load(request, userId);
+            var tables = master.Tables;
+            var top = tables.DailyEventTopMaster.DailyEventTopDic.GetValueOrDefault(eventId);
+            if (top == null || !ContentTutorialRules.MeetsUnlock(request, user, top.unlock_id)) throw Closed();
+            var difficulty = tables.DailyEventDifficultMaster.DailyEventDifficultDic.GetValueOrDefault(eventId)?.Index.GetValueOrDefault(difficult);
+            if (difficulty == null || !ContentTutorialRules.MeetsUnlock(request, user, difficulty.unlock_id)) throw Closed();
+            long today = PlayerDay.Today(request, user);
+            var days = tables.DailyEventDetailMaster.DailyEventDetailDic.GetValueOrDefault(difficulty.event_detail_id)?.Index.GetValueOrDefault(difficult)?.Index;
+            var day = days?.GetValueOrDefault(0) ?? days?.GetValueOrDefault(WeekDay(today));
+            if (day == null) throw Closed();
+            if (TriesUsed(request, userId, eventId, today) >= top.challenge_cnt)
+                throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.QuestNoChallenge);
+
+            var owned = request.Store.Table<IUnits>().OfUser(userId);
+            var ownedIds = owned.Select(u => u.UnitId).ToHashSet();
+            var members = ids.Where(id => id != 0).ToList();
+            if (members.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyEmpty);
+            if (members.Any(id => !ownedIds.Contains(id))) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.UnitNotOwned);
+            if (members.Distinct().Count() != members.Count) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyTwice);
+            var party = new PartyRecord(teamId, members[0], ids);
+            request.Store.Table<IParties>().Set(userId, party);
+
+            int battleId = day.event_battle_id;
+            long seed = request.Content.Benchmark.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
+            var (dropRows, drops) = Drops(master, difficulty.drop_list, seed);
+            var waves = Waves(master, battleId);
+            var side = UnitStatsPlayer.Of(request, userId);
+            var order = Order(master, kind, eventId, difficult, battleId, seed, party, owned, side, user, waves, dropRows, drops);
+            request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, difficult, teamId, seed, 0, drops,
+                waves.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
+
+            var units = QuestBattleSections.Units(master, owned, party, side);
+            return new DailyEventCoinEventStartResponse
+            {
+                enemy_data = new EnemyDataResponse
+                {
+                    wave = waves.Select(w => new EnemyDataResponseWave { party = w.Select(e => QuestBattleSections.Enemy(master, e.Position, e.UnitId)).ToList() }).ToList(),
+                },
+                quest_team_unit_data = units,
+                battle_team_data = [QuestBattleSections.Team(userId, party, units)],
+                quest_drop_data = dropRows,
+                seed = seed,
+                combo = new ComboResponse { combo_pattern = "", combo_flag = 0 },
+            };
+        }
+    }
+
+    private static Refusal Closed() => Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
+
+    /// <summary>The waves of a daily battle in wave order: each enemy's field position (1 to 6) and unit id.</summary>
+    public static IReadOnlyList<IReadOnlyList<(int Position, int UnitId)>> Waves(ServerMaster master, int battleId)
+    {
+        var enemies = master.Tables.DailyEventEnemyMaster.DailyEventEnemyDic;
+        var rows = master.Tables.DailyEventBattleWaveMaster.DailyEventBattleWaveDic.GetValueOrDefault(battleId)?.Index.Values
+            ?? throw new MasterDataException($"The daily battle {battleId} has no waves.");
+        return rows.OrderBy(w => w.wave)
+            .Select(w => (IReadOnlyList<(int, int)>)new[] { w.enemy_id1, w.enemy_id2, w.enemy_id3, w.enemy_id4, w.enemy_id5, w.enemy_id6 }
+                .Select((enemy, i) => (Position: i + 1, Enemy: enemy))
+                .Where(e => e.Enemy != 0)
+                .Select(e => (e.Position, (enemies.GetValueOrDefault(e.Enemy) ?? throw new MasterDataException($"The daily enemy table has no enemy {e.Enemy}.")).unit_id))
+                .ToList())
+            .ToList();
+    }
+
+    /// <summary>
+    /// The drops of a difficulty's drop list, drawn from the seed: one row of each drop group by its
+    /// ratio, its count between the row's least and most; each row is one drop entry of the answer.
+    /// </summary>
+    public static (List<QuestDropDataResponse> Rows, List<GrantItem> Items) Drops(ServerMaster master, int dropListId, long seed)
+    {
+        var random = new Random(unchecked((int)(seed ^ (seed >>> 32))));
+        var rows = new List<QuestDropDataResponse>();
+        var items = new List<GrantItem>();
+        var groups = master.Tables.DailyItemDropListMaster.DailyItemDropListDic.GetValueOrDefault(dropListId)?.Index.Values ?? [];
+        foreach (var group in groups.OrderBy(g => g.drop_group))
+        {
+            var choices = group.Index.Values.OrderBy(r => r.index).ToList();
+            long total = choices.Sum(r => (long)Math.Max(0, r.item_drop_ratio));
+            if (total <= 0) continue;
+            long pick = random.NextInt64(total);
+            var chosen = choices.First(r => (pick -= Math.Max(0, r.item_drop_ratio)) < 0);
+            int count = random.Next(chosen.item_min_value, Math.Max(chosen.item_min_value, chosen.item_max_value) + 1);
+            if (count <= 0) continue;
+            rows.Add(new QuestDropDataResponse
+            {
+                drop_list_id = dropListId, index = chosen.index,
+                main_item_type1 = chosen.item_type, main_item_id1 = chosen.item_id, main_item_value1 = count,
+            });
+            items.Add(new GrantItem(chosen.item_type, chosen.item_id, count));
+        }
+        return (rows, items);
+    }
+
+    private static BattleOrder Order(ServerMaster master, DailyEventKind kind, int eventId, int difficult, int battleId, long seed, PartyRecord party,
+        IReadOnlyList<UnitRecord> owned, UnitStatsPlayer side, UserRecord user, IReadOnlyList<IReadOnlyList<(int Position, int UnitId)>> waves,
+        List<QuestDropDataResponse> dropRows, List<GrantItem> drops)
+    {
+        var order = new BattleOrder
+        {
+            questId = difficult,
+            dailyEventId = eventId,
+            dailyBattleWaveId = battleId,
+            battleWaveId = battleId,
+            battleType = BattleType.DAILY_EVENT,
+            dailyEventType = kind,
+            battleSeed = seed,
+            dropItemCount = QuestBattleOrder.DropEntries(drops),
+            comboData = new OrderCombo { comboFlag = false, comboPattern = "" },
+            tutorialProgress = user.TutorialProgress,
+            isTutorial = user.TutorialProgress < FixedTutorialSteps.End,
+            tutorialKind = BattleTutorialKind.None,
+        };
+        QuestBattleOrder.AddParty(order, master, party, owned, side);
+        QuestBattleOrder.AddWaves(order, master, waves);
+        foreach (var d in dropRows)
+            order.dailyDropList.Add(new OrderDailyDrop { dropListId = d.drop_list_id, index = d.index, mainItemType1 = d.main_item_type1, mainItemId1 = d.main_item_id1, mainItemValue1 = d.main_item_value1 });
+        return order;
+    }
+}
