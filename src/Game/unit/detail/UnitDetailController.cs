@@ -81,6 +81,8 @@ public sealed class UnitDetailController : ComponentBase
         SetSubMenu();
         SetFavoruteBtn();
         SetButton();
+        // The fate release step after a unit release is not shown on this screen yet: its flag ends here.
+        data.isUnitFateEnsyutu = false;
         bool fromElsewhere = prevSceneName != SceneName.None;
         if (fromElsewhere)
         {
