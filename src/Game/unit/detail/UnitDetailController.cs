@@ -112,27 +112,7 @@ public sealed class UnitDetailController : ComponentBase
         for (int i = 0; i < m_headerObjs.Length; i++) m_headerObjs[i]?.SetActive(i == (int)kind);
     }
 
-    private void SetUnitImage()
-    {
-        var data = Data;
-        if (data.enhanceUnitImageObj == null || data.enhanceUnitImageObj.IsDestroyPending)
-        {
-            data.enhanceUnitImageObj = TemplateRegistry.Instantiate(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.UNIT_IMAGE), m_unitImageContent?.Transform);
-            data.enhanceSaveUnitModelID = 0;
-        }
-        var obj = data.enhanceUnitImageObj;
-        if (obj == null) return;
-        if (m_unitImageContent != null) obj.Transform.SetParent(m_unitImageContent.Transform, false);
-        UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
-        m_unitImageLoader = obj.GetComponentInChildren<IconLoader>();
-        m_unitImage = obj.GetComponentInChildren<RawImage>();
-        if (m_unitImageLoader != null && m_unitImage != null && data.enhanceSaveUnitModelID != unitModel.id)
-        {
-            m_unitImageLoader.LoadAssetIcon(m_unitImage, AssetBundleType.UpperIllustColor, unitModel.id, 0);
-            m_unitImageLoader.LoadAssetIcon(m_unitImage, AssetBundleType.UpperIllustAlpha, unitModel.id, 0);
-            data.enhanceSaveUnitModelID = unitModel.id;
-        }
-    }
+    private void SetUnitImage() => (m_unitImageLoader, m_unitImage) = UnitEnhanceController.PlaceSharedImage(m_unitImageContent, unitModel.id);
 
     /// <summary>Whether the screen shows the unit as released: an own released unit, or any other player's unit.</summary>
     public bool ShowsReleased => unitModel.releaseFlag || isOtherUnit;
