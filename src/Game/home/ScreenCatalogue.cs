@@ -85,6 +85,7 @@ public static class ScreenCatalogue
         FormationTemplate.RegisterEntry();
         UnitEnhanceTemplates.RegisterEntry();
         ChargePointShopTemplate.RegisterEntry();
+        UnitDetailTemplates.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

@@ -67,6 +67,7 @@ public static class BuiltInTemplates
         FormationTemplate.RegisterAll();
         UnitEnhanceTemplates.RegisterAll();
         EnhanceMaterialSelectTemplate.RegisterAll();
+        UnitDetailTemplates.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
         Battle.BattleHudTemplates.RegisterAll();

@@ -130,4 +130,27 @@ public sealed class ProfileTests(SharedServer shared) : IAsyncLifetime, IClassFi
         Assert.Equal((3, ServerTexts.Get(TextId.UnitNotOwned, "jp")), (refused.Type, refused.Message));
         Assert.Equal(second, _home.User().FavoriteUnit);
     }
+
+    [Fact]
+    public void The_same_favourite_twice_changes_nothing_more_and_a_refusal_leaves_every_flag()
+    {
+        var units = _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId));
+        int target = units[^1].UnitId;
+        int notOwned = _home.Master.Tables.UnitMaster.UnitDic.Values.Select(r => r.unit_id).First(id => units.All(u => u.UnitId != id));
+
+        Assert.NotNull(_home.Call<UserFavoriteChangeResponse>(UrlKind.FAVORITE_CHANGE, ("unit_id", target.ToString())).Record);
+        var once = (_home.User(), _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId)));
+        Assert.NotNull(_home.Call<UserFavoriteChangeResponse>(UrlKind.FAVORITE_CHANGE, ("unit_id", target.ToString())).Record);
+        var twice = (_home.User(), _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId)));
+        Assert.Equal(once.Item1, twice.Item1);
+        Assert.Equal(once.Item2.Select(u => (u.UnitId, u.Favorite)), twice.Item2.Select(u => (u.UnitId, u.Favorite)));
+
+        foreach (var forged in new[] { notOwned.ToString(), "0", "-1" })
+        {
+            var refused = Raw(UrlKind.FAVORITE_CHANGE, ("unit_id", forged));
+            Assert.NotEqual(0, refused.Type);
+            Assert.Equal(target, _home.User().FavoriteUnit);
+            Assert.Equal([target], _home.Server.Read(u => u.Table<IUnits>().OfUser(_home.UserId)).Where(u => u.Favorite).Select(u => u.UnitId));
+        }
+    }
 }

@@ -50,7 +50,10 @@ public sealed class UnitListScreenTests : IAsyncLifetime
 
         _h.Tap(row.m_ReleaseBtn02!.GameObject);
         row.ReleaseAction(); // a second tap before the answer
-        Assert.True(_h.Client.StepUntil(() => _h.Data.UserUnitData[2].releaseFlag && !row.IsBusy), "The release did not end. " + _h.Where());
+        // After the release show the unit's detail screen opens; its return brings the list back.
+        Assert.True(_h.Client.StepUntil(() => _h.Data.UserUnitData[2].releaseFlag && GachaScreenHost.Live<UnitDetailController>() is { unitModel.id: 2 }), "The detail did not open after the release. " + _h.Where());
+        GachaScreenHost.Live<UnitDetailController>()!.Return();
+        Assert.True(_h.Client.StepUntil(() => !row.IsBusy), "The release did not end. " + _h.Where());
 
         var posted = Assert.Single(_h.Posted(UrlKind.USER_UNIT_PIECE_GET));
         Assert.Equal([new("user_id", _h.UserId.ToString()), new("fate", "1"), new("unit_piece_id", "2")], posted);

@@ -100,26 +100,37 @@ public sealed partial class UnitEnhanceController
 
     private void SetUnitImage()
     {
+        (m_unitImageLoader, m_unitImage) = PlaceSharedImage(m_unitImageContent, UnitModel.id);
+        // A unit not owned shows grey.
+        if (m_unitImage != null) m_unitImage.Color = UnitModel.releaseFlag ? Color.White : new Color(0.45f, 0.45f, 0.45f, 1f);
+    }
+
+    /// <summary>
+    /// Puts the illustration object that the hub and the detail screen share under
+    /// <paramref name="content"/> (creating it when gone) and loads unit <paramref name="unitId"/>'s
+    /// picture into it unless it already holds that unit's; gives its loader and image.
+    /// </summary>
+    internal static (IconLoader? Loader, RawImage? Image) PlaceSharedImage(GameObject? content, int unitId)
+    {
         var data = Data;
         if (data.enhanceUnitImageObj == null || data.enhanceUnitImageObj.IsDestroyPending)
         {
-            data.enhanceUnitImageObj = TemplateRegistry.Instantiate(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.UNIT_IMAGE), m_unitImageContent?.Transform);
+            data.enhanceUnitImageObj = TemplateRegistry.Instantiate(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.UNIT_IMAGE), content?.Transform);
             data.enhanceSaveUnitModelID = 0;
         }
         var obj = data.enhanceUnitImageObj;
-        if (obj == null) return;
-        if (m_unitImageContent != null) obj.Transform.SetParent(m_unitImageContent.Transform, false);
+        if (obj == null) return (null, null);
+        if (content != null) obj.Transform.SetParent(content.Transform, false);
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
-        m_unitImageLoader = obj.GetComponentInChildren<IconLoader>();
-        m_unitImage = obj.GetComponentInChildren<RawImage>();
-        if (m_unitImageLoader != null && m_unitImage != null && data.enhanceSaveUnitModelID != UnitModel.id)
+        var loader = obj.GetComponentInChildren<IconLoader>();
+        var image = obj.GetComponentInChildren<RawImage>();
+        if (loader != null && image != null && data.enhanceSaveUnitModelID != unitId)
         {
-            m_unitImageLoader.LoadAssetIcon(m_unitImage, AssetBundleType.UpperIllustColor, UnitModel.id, 0);
-            m_unitImageLoader.LoadAssetIcon(m_unitImage, AssetBundleType.UpperIllustAlpha, UnitModel.id, 0);
-            data.enhanceSaveUnitModelID = UnitModel.id;
+            loader.LoadAssetIcon(image, AssetBundleType.UpperIllustColor, unitId, 0);
+            loader.LoadAssetIcon(image, AssetBundleType.UpperIllustAlpha, unitId, 0);
+            data.enhanceSaveUnitModelID = unitId;
         }
-        // A unit not owned shows grey.
-        if (m_unitImage != null) m_unitImage.Color = UnitModel.releaseFlag ? Color.White : new Color(0.45f, 0.45f, 0.45f, 1f);
+        return (loader, image);
     }
 
     private void SetTypeAndRarity()
@@ -139,8 +150,8 @@ public sealed partial class UnitEnhanceController
         var data = Data;
         UGUIUtility.SetButtonClickEvent(m_unitChangeRightBtn, () => StepUnit(1), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_unitChangeLeftBtn, () => StepUnit(-1), Se.Tap.SmallOk);
-        // The favourite pop-up is not built yet: its button answers with the not-yet-available notice.
-        UGUIUtility.SetButtonClickEvent(m_favoriteBtn, () => BaseManager.Instance?.InstanceNotAvailablePopup(), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_favoriteBtn, () => Flush(() =>
+            UnitDetailTemplates.InstantiateFavouritePopup()?.Init(UnitGrowthStep.Live(UnitModel.id, UnitModel), SetFavoruteBtn, SceneName.UnitEnhance)), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, () => Flush(CloseAction), Se.Tap.Cancel);
         m_helpBtn?.GameObject.SetActive(data.EnableHelpButton(ContentType.UNIT_TOP));
         UGUIUtility.SetButtonClickEvent(m_helpBtn, () => Flush(() => GameDataManager.Instance?.InstanceHelpWebView(ContentType.UNIT_TOP)), Se.Tap.SmallOk);

@@ -1,0 +1,78 @@
+using Engine.Core;
+using Game;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace App.Viewers;
+
+/// <summary>
+/// The unit detail screen over the home of a sample player, with no server behind it: unit 1 at
+/// level 30 and three stars, its first fate woken at level 2 and its second still locked.
+/// "favourite" opens the favourite change pop-up over it (unit 5 being the favourite); "fates" the fate list.
+/// </summary>
+public sealed class UnitDetailViewer : IDevViewer
+{
+    private const int Unit = 1, Favourite = 5;
+
+    private int step;
+    private string? argument;
+
+    public string Name => "unitdetail";
+    public string Description => "the unit detail screen (favourite: with the favourite change pop-up; fates: the fate list)";
+
+    public string? Check(string? argument) =>
+        argument is null or "favourite" or "fates" ? null : "The viewer 'unitdetail' takes no argument, 'favourite' or 'fates'.";
+
+    public void Open(EngineHost host, string? argument)
+    {
+        this.argument = argument;
+        GameScenes.Register(host);
+        SampleUnits.Prepare();
+        CriSoundManager.StartAtTitle();
+        var master = MasterDataManager.Instance!;
+        master.LoadLocalMaster();
+        SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "unit-detail-viewer-master") + Path.DirectorySeparatorChar);
+
+        var data = GameDataManager.Instance!;
+        var user = data.UserData;
+        (user.id, user.userName, user.level, user.coin, user.tutorialProgress) = (1, "Sample Player", 40, 84000, (int)FixedTutorialIndex.END);
+        data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
+        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+    }
+
+    private static UnitModel Owned(int id, int level, int rank, bool favourite)
+    {
+        var row = MasterDataManager.Instance!.UnitMaster!.UnitDic[id];
+        var unit = new UnitModel { id = id, level = level, rank = rank, frame = 2, releaseFlag = true, favoriteFlag = favourite, unitData = row };
+        return UnitParamCalculate.GetCalcParam(unit) is { } calc ? UnitParamCalculate.SetCalcParamUnitData(unit, calc) : unit;
+    }
+
+    public bool Ready
+    {
+        get
+        {
+            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            var data = GameDataManager.Instance!;
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    data.UserUnitData[Unit] = Owned(Unit, 30, 3, false);
+                    data.UserUnitData[Favourite] = Owned(Favourite, 20, 2, true);
+                    data.UserData.favoriteUnitID = Favourite;
+                    data.UserUnitFateData[1] = new UnitFateDataModel { fateId = 1, level = 2, paramType = 2, valueType = 2, value = 5000, unlockFlag = true };
+                    data.UserUnitFateData[6] = new UnitFateDataModel { fateId = 6, level = 0, paramType = 4, valueType = 2, value = 0, unlockFlag = false };
+                    data.UserUnitFateData[4] = new UnitFateDataModel { fateId = 4, level = 3, paramType = 4, valueType = 2, value = 8000, unlockFlag = true };
+                    router.InstanceUnitDetailPopup(Unit, SceneName.None, null, null);
+                    return false;
+                case 1:
+                    if (GameObject.FindObjectsOfType<UnitDetailController>().FirstOrDefault(d => !d.IsDestroyPending) is not { } detail) return false;
+                    step = 2;
+                    if (argument == "favourite") detail.OpenFavouriteChange();
+                    if (argument == "fates") detail.m_fateListBtn?.OnClick.Invoke();
+                    return false;
+                default:
+                    return true;
+            }
+        }
+    }
+}
