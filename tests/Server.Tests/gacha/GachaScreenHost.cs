@@ -127,7 +127,8 @@ public sealed class GachaScreenHost : IAsyncDisposable
 
     /// <summary>
     /// Steps until a draw's result screen has revealed every item and shows its footer, taking the OK
-    /// of each duplicate's conversion pop-up on the way; fails when it does not come.
+    /// of each duplicate's conversion pop-up and the return of each new unit's detail screen on the way;
+    /// fails when it does not come.
     /// </summary>
     public GachaResultController Result()
     {
@@ -139,6 +140,13 @@ public sealed class GachaScreenHost : IAsyncDisposable
             {
                 Client.Host.StepFrames(10);
                 Tap(ok);
+            }
+            // A newly won unit shows its detail screen; its return lets the reveal go on. The release's
+            // white fade may still lie over it: the tap then lands on the fade and is tried again.
+            if (Live<UnitDetailController>() is { m_returnBtn: { } back } && back.GameObject.ActiveInHierarchy)
+            {
+                UITestPointer.Tap(Client.Host, back.GameObject);
+                Client.Host.StepFrames(2);
             }
             return (result = Live<GachaResultController>()) is { IsFooterShown: true };
         }), "No draw result came. " + Where());
