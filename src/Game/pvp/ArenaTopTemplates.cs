@@ -115,11 +115,11 @@ public static class ArenaTopTemplates
         c.balloon = balloon;
 
         float iconsY = pictureY - PictureHeight / 2 - 66;
-        Label(tile, "RewardsCaption", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, RewardsText), 22, 110, 40, -185, iconsY,
+        Label(tile, "RewardsCaption", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, RewardsText), 22, 110, 40, -175, iconsY,
             TextAlignment.MiddleLeft, Gold);
         for (int i = 0; i < ArenaTopContentController.IconCount; i++)
         {
-            var slot = UIBuild.Box(tile, "Icon" + i, 84, 84, -70 + i * 96, iconsY);
+            var slot = UIBuild.Box(tile, "Icon" + i, 84, 84, -66 + i * 96, iconsY);
             UIBuild.Image(slot, Slot, raycast: false);
             var icon = slot.AddComponent<ItemIconController>();
             var picture = UIBuild.Box(slot, "Picture", 76, 76);

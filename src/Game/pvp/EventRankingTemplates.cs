@@ -18,7 +18,7 @@ public static class EventRankingTemplates
     // LOCAL_ROM: the own rank's caption and the empty list's text.
     public const int SelfRankText = 16600, EmptyText = 16601;
 
-    public const float Width = 940, Height = 640, RowWidth = 860, RowHeight = 92;
+    public const float Width = 940, Height = 600, RowWidth = 860, RowHeight = 92;
 
     private static readonly Color Heading = new(0.8f, 0.83f, 0.9f);
     private static readonly Color Gold = new(1f, 0.84f, 0.3f);
@@ -54,7 +54,7 @@ public static class EventRankingTemplates
         c.m_backGroundBtn = frame.backGroundButton;
 
         float top = Height / 2 - 110;
-        Label(window, "SelfRankCaption", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, SelfRankText), 24, 200, 36, -300, top,
+        Label(window, "SelfRankCaption", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, SelfRankText), 24, 220, 36, -320, top,
             TextAlignment.MiddleRight, Heading);
         c.m_selfRankingText = Label(window, "SelfRank", "", 30, 160, 36, -120, top, TextAlignment.MiddleLeft, Gold);
 
