@@ -119,7 +119,9 @@ public sealed class ArenaStanding
         }
         for (int r = rank; r <= rank + ListedBelow; r++) ranks.Add(r);
         var holders = new List<(bool, long)>();
-        foreach (var e in _arena.Ranks(World, 1, rank + ListedBelow))
+        // The top ten and the window around the player: never the whole arena between them.
+        var places = _arena.Ranks(World, 1, TopListed).Concat(_arena.Ranks(World, Math.Max(TopListed + 1, rank - DrawWindow), rank + ListedBelow));
+        foreach (var e in places)
             if (ranks.Contains(e.Rank)) holders.Add((e.Npc, e.Entrant));
         _arena.SetList(User.UserId, holders);
     }
@@ -130,7 +132,7 @@ public sealed class ArenaStanding
         var p = Player;
         var master = _request.Content.Master;
         int rank = Rank;
-        var listed = _arena.PlacesOf(World, _arena.ListOf(User.UserId)).Select(Target).ToList();
+        var listed = _arena.ListedFor(World, User.UserId).Select(Target).ToList();
         return new UserArenaResponseUserArena
         {
             arena_data = new UserArenaResponseArenaData
@@ -156,7 +158,7 @@ public sealed class ArenaStanding
     public List<DuelhallRankingResponseRanking> Ranking()
     {
         var master = _request.Content.Master;
-        return _arena.Ranks(World, 1, RankingSize).Select(e =>
+        return _arena.Top(World, RankingSize).Select(e =>
         {
             var h = Holder(e);
             return new DuelhallRankingResponseRanking
@@ -170,7 +172,7 @@ public sealed class ArenaStanding
     private sealed record HolderView(long UserId, string Name, int Level, int IconId, string Comment, string GuildName, int WinCount, int NiceCount,
         ArenaTeam Team);
 
-    private HolderView Holder(ArenaEntryRecord e)
+    private HolderView Holder(ArenaHolderRecord e)
     {
         if (e.Npc)
         {
@@ -178,16 +180,11 @@ public sealed class ArenaStanding
             return new HolderView(npc.Id, npc.Name.In(_language), npc.Level, npc.IconId, npc.Comment.In(_language), "", 0, 0,
                 new ArenaTeam(npc.Team, npc.Power, npc.Speed));
         }
-        int userId = (int)e.Entrant;
-        var user = _request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"The arena names player {userId}, who is not stored.");
-        var record = _arena.Player(userId);
-        var guilds = _request.Store.Table<IGuilds>();
-        string guild = guilds.MembershipOf(userId) is { } m ? guilds.Find(m.GuildId)?.Name ?? "" : "";
-        return new HolderView(userId, user.UserName, user.Level, record?.IconId ?? user.BattleIconId, record?.Comment ?? user.Comment ?? "", guild,
-            record?.WinCount ?? 0, record?.NiceCount ?? 0, ArenaTeam.OfPlayer(_request, userId));
+        var team = e.HasParty ? ArenaTeam.OfPlayer(_request, (int)e.Entrant) : ArenaTeam.None;
+        return new HolderView(e.Entrant, e.Name, e.Level, e.IconId, e.Comment, e.GuildName, e.WinCount, e.NiceCount, team);
     }
 
-    private UserArenaResponseTargetArenaUser Target(ArenaEntryRecord e)
+    private UserArenaResponseTargetArenaUser Target(ArenaHolderRecord e)
     {
         var h = Holder(e);
         return new UserArenaResponseTargetArenaUser

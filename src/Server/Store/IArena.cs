@@ -18,8 +18,11 @@ public interface IArena
     /// <summary>The places from rank <paramref name="from"/> to <paramref name="to"/>, best first.</summary>
     IReadOnlyList<ArenaEntryRecord> Ranks(int world, int from, int to);
 
-    /// <summary>The places of the holders given, best first (holders without a rank are left out).</summary>
-    IReadOnlyList<ArenaEntryRecord> PlacesOf(int world, IEnumerable<(bool Npc, long Entrant)> holders);
+    /// <summary>The holders on the player's kept list as they stand now, best first, with what their entries show.</summary>
+    IReadOnlyList<ArenaHolderRecord> ListedFor(int world, int userId);
+
+    /// <summary>The places from rank 1 to <paramref name="count"/> with what their entries show.</summary>
+    IReadOnlyList<ArenaHolderRecord> Top(int world, int count);
 
     ArenaPlayerRecord? Player(int userId);
 

@@ -28,14 +28,33 @@ internal sealed class SqliteArena(SqliteUnitOfWork unit) : IArena
         "SELECT world, rank, npc, entrant FROM arena_entries WHERE world = $w AND rank BETWEEN $f AND $t ORDER BY rank", ReadEntry,
         ("$w", world), ("$f", from), ("$t", to));
 
-    public IReadOnlyList<ArenaEntryRecord> PlacesOf(int world, IEnumerable<(bool Npc, long Entrant)> holders)
-    {
-        var places = new List<ArenaEntryRecord>();
-        foreach (var (npc, entrant) in holders)
-            if (RankOf(world, npc, entrant) is int rank) places.Add(new ArenaEntryRecord(world, rank, npc, entrant));
-        places.Sort((a, b) => a.Rank.CompareTo(b.Rank));
-        return places;
-    }
+    // A place with its holder's entry: the player's row, arena record, guild and default party (team 1) joined in.
+    // {0} names the places: the kept list drives the lookup (CROSS JOIN keeps it the outer loop), so a
+    // list of twenty reads twenty places however large the arena.
+    private const string HolderSelect = """
+        SELECT e.rank, e.npc, e.entrant, coalesce(u.user_name, ''), coalesce(u.level, 0), coalesce(p.icon, u.battle_icon_id, 0),
+            coalesce(p.comment, u.comment, ''), coalesce(p.win_cnt, 0), coalesce(p.nice_cnt, 0), coalesce(g.name, ''),
+            EXISTS (SELECT 1 FROM user_parties t WHERE e.npc = 0 AND t.user_id = e.entrant AND t.team_id = 1)
+        FROM {0}
+        LEFT JOIN users u ON e.npc = 0 AND u.user_id = e.entrant
+        LEFT JOIN arena_players p ON e.npc = 0 AND p.user_id = e.entrant
+        LEFT JOIN guild_members m ON e.npc = 0 AND m.user_id = e.entrant
+        LEFT JOIN guilds g ON g.guild_id = m.guild_id
+        """;
+
+    private static readonly string ListedSql = string.Format(System.Globalization.CultureInfo.InvariantCulture, HolderSelect,
+        "arena_lists l CROSS JOIN arena_entries e ON e.world = $w AND e.npc = l.npc AND e.entrant = l.entrant") +
+        " WHERE l.user_id = $u ORDER BY e.rank";
+
+    private static readonly string TopSql = string.Format(System.Globalization.CultureInfo.InvariantCulture, HolderSelect, "arena_entries e") +
+        " WHERE e.world = $w AND e.rank <= $c ORDER BY e.rank";
+
+    private static ArenaHolderRecord ReadHolder(SqliteDataReader r) => new(r.GetInt32(0), r.GetInt32(1) != 0, r.GetInt64(2), r.GetString(3),
+        r.GetInt32(4), r.GetInt32(5), r.GetString(6), r.GetInt32(7), r.GetInt32(8), r.GetString(9), r.GetInt32(10) != 0);
+
+    public IReadOnlyList<ArenaHolderRecord> ListedFor(int world, int userId) => unit.Query(ListedSql, ReadHolder, ("$w", world), ("$u", userId));
+
+    public IReadOnlyList<ArenaHolderRecord> Top(int world, int count) => unit.Query(TopSql, ReadHolder, ("$w", world), ("$c", count));
 
     public ArenaPlayerRecord? Player(int userId) =>
         unit.QueryFirst($"SELECT {PlayerColumns} FROM arena_players WHERE user_id = $u", ReadPlayer, ("$u", userId));

@@ -3,8 +3,11 @@ using Game;
 
 namespace Server;
 
-/// <summary>The world's first hundred arena places with their teams, and the caller's own rank.</summary>
-public sealed class DuelhallRankingHandler : IKindHandler<DuelhallRankingParams>
+/// <summary>
+/// The world's first hundred arena places with their teams, and the caller's own rank; answered
+/// from a read snapshot unless the caller's arena record must be made or brought to today.
+/// </summary>
+public sealed class DuelhallRankingHandler : IStagedKindHandler, IKindHandler<DuelhallRankingParams>
 {
     public bool ReadOnly => false;
 
