@@ -163,7 +163,7 @@ public sealed class ArenaStanding
             var h = Holder(e);
             return new DuelhallRankingResponseRanking
             {
-                rank = e.Rank, user_name = h.Name, icon_id = h.IconId, level = h.Level, nice_cnt = h.NiceCount, team = h.Team.RankingWire(master),
+                rank = e.Rank, user_name = h.Name, icon_id = h.IconId, level = h.Level, nice_cnt = h.NiceCount, team = h.Team.RankingTeam(master),
                 battle_power = (int)Math.Min(int.MaxValue, h.Team.Power), guild_name = h.GuildName, win_cnt = h.WinCount, speed = h.Team.Speed,
             };
         }).ToList();
@@ -194,7 +194,7 @@ public sealed class ArenaStanding
                 server_id = World, user_id = h.UserId, ranking = e.Rank, npc_flag = e.Npc ? 1 : 0, user_name = h.Name, user_level = h.Level,
                 nice_cnt = h.NiceCount, comment = h.Comment, icon = h.IconId, guild_name = h.GuildName, win_cnt = h.WinCount, speed = h.Team.Speed,
             },
-            target_team = h.Team.Wire(),
+            target_team = h.Team.TargetTeam(),
             target_battle_power = (int)Math.Min(int.MaxValue, h.Team.Power),
         };
     }

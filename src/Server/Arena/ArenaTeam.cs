@@ -24,11 +24,11 @@ public sealed record ArenaTeam(IReadOnlyList<UnitDataResponse> Units, long Power
         return new ArenaTeam(units, units.Sum(u => u.battle_power), units.Sum(u => u.speed));
     }
 
-    public List<UserArenaResponseTargetTeam> Wire() =>
+    public List<UserArenaResponseTargetTeam> TargetTeam() =>
         Units.Select(u => new UserArenaResponseTargetTeam { id = u.id, level = u.level, rank = u.rank, frame = u.frame, skin = u.skin,
             battle_power = (int)Math.Min(int.MaxValue, u.battle_power) }).ToList();
 
-    public List<DuelhallRankingResponseTeam> RankingWire(ServerMaster master) =>
+    public List<DuelhallRankingResponseTeam> RankingTeam(ServerMaster master) =>
         Units.Select(u => new DuelhallRankingResponseTeam { unit_id = u.id, icon_id = u.id, level = u.level,
             unit_type = master.Tables.UnitMaster.UnitDic.GetValueOrDefault(u.id)?.unit_type ?? 0, unit_rank = u.rank,
             unit_frame = u.frame, skin = u.skin }).ToList();
