@@ -178,7 +178,7 @@ public static class TeamTemplates
         (c.m_statusButton, _) = UIBuild.Button(root, "StatusButton", Rom(StatusLabel), 170, 60, 420, -316, Calm);
         (c.m_getPlaceButton, _) = UIBuild.Button(root, "GetPlaceButton", Rom(GetPlaceLabel), 170, 60, 240, -316, Calm);
         (c.m_resetButton, _) = UIBuild.Button(root, "ResetButton", Rom(ResetLabel), 170, 60, 60, -316, new Color(0.62f, 0.22f, 0.2f));
-        (c.m_explainBtn, _) = UIBuild.Button(root, "ExplainButton", Rom(HelpLabel), 110, 48, 570, 242, Calm);
+        (c.m_explainBtn, _) = UIBuild.Button(root, "ExplainButton", Rom(HelpLabel), 110, 48, 570, 268, Calm);
         c.m_returnButton = ReturnButton(root);
 
         // The stat-sum panel, shown by the status button.
@@ -283,7 +283,7 @@ public static class TeamTemplates
         t.m_nameText = Label(root, "NameText", "", 22, 130, 80, 44, 0, TextAlignment.MiddleLeft);
         var lockObj = UIBuild.Stretch(root, "Lock");
         UIBuild.Image(lockObj, new Color(0, 0, 0, 0.6f), raycast: false);
-        var padlock = UIBuild.Box(lockObj, "Padlock", 34, 28, 0, 0);
+        var padlock = UIBuild.Box(lockObj, "Padlock", 34, 28, -66, 0);
         UIBuild.Image(padlock, Gold, raycast: false);
         t.m_lockObj = lockObj;
         var badge = UIBuild.Box(root, "Badge", 26, 26, 104, 36);

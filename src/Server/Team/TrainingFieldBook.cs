@@ -12,7 +12,7 @@ namespace Server;
 public static class TrainingFieldBook
 {
     /// <summary>Training points are the item of type 24, id 1.</summary>
-    public const int PointType = (int)ItemType.TRAINIG_POINT, PointId = 1;
+    public const int PointType = ItemTables.TrainingPoint, PointId = 1;
 
     /// <summary>The field whose map holds the node; 0 when none does.</summary>
     public static int FieldOf(ServerMaster master, int nodeId)
@@ -59,14 +59,16 @@ public static class TrainingFieldBook
 
     /// <summary>
     /// The player's training field section: every field with its points, the released nodes and
-    /// each field's stat sums. A player with no released node gets empty lists.
+    /// each field's stat sums. At the log-in a player with no released node gets empty lists; the
+    /// answers of the field's own requests always list the fields, as the client keeps a section
+    /// only when it has fields, and a reset to nothing must still reach it.
     /// </summary>
-    public static TrainingFieldResponse Section(RequestContext request, int userId)
+    public static TrainingFieldResponse Section(RequestContext request, int userId, bool listFields)
     {
         var master = request.Content.Master;
         var nodes = request.Store.Table<ITrainingNodes>().OfUser(userId);
         var section = new TrainingFieldResponse { @field = [], node = [], field_sum_param = [] };
-        if (nodes.Count == 0) return section;
+        if (nodes.Count == 0 && !listFields) return section;
         var levels = master.Tables.TrainingFieldNodeLevelMaster.TrainingFieldNodeLevelDic;
         foreach (var field in master.Tables.TrainingFieldMaster.TrainingFieldDic.Values)
         {

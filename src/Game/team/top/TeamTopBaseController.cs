@@ -38,7 +38,7 @@ public sealed class TeamTopBaseController : Component
         ReadCondition(data);
         m_lockObj?.SetActive(unlockCondition != UnlockCondition.UNLOCK);
         if (m_lockLevelText != null)
-            m_lockLevelText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 106,
+            m_lockLevelText.Value = TeamText.Format(LocalizeMasterType.TEXT_COMMON, 106,
                 (unlockMasterData?.UserLvUnlock ?? 0).ToString(CultureInfo.InvariantCulture));
         if (m_limitingDistanceClick != null)
         {

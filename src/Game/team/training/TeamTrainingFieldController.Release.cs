@@ -59,7 +59,7 @@ public sealed partial class TeamTrainingFieldController
         };
     }
 
-    private string Rom(LocalizeMasterType type, int id, params object?[] args) => LocalizeUtility.GetLocalizeText(type, id, args);
+    private static string Rom(LocalizeMasterType type, int id, params object?[] args) => TeamText.Format(type, id, args);
 
     private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
 

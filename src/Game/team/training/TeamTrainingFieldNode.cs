@@ -133,7 +133,7 @@ public sealed class TeamTrainingFieldNode : Component
     {
         if (m_levelText == null) return;
         int level = TrainingNodeState.Level(NodeId), max = TrainingNodeState.MaxLevel(NodeId);
-        m_levelText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 82,
+        m_levelText.Value = TeamText.Format(LocalizeMasterType.TEXT_COMMON, 82,
             level.ToString(CultureInfo.InvariantCulture), max.ToString(CultureInfo.InvariantCulture));
         m_levelText.Color = LabelColor(NodeId);
     }

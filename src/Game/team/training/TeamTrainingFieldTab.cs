@@ -52,7 +52,7 @@ public sealed class TeamTrainingFieldTab : Component
         }
         var row = Row(m_myFieldId);
         if (row == null) return;
-        var text = LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, 280,
+        var text = TeamText.Format(LocalizeMasterType.SYSTEM_MESSAGE, 280,
             row.release_level.ToString(CultureInfo.InvariantCulture),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.TRAINING_FIELD, row.release_training_field_id),
             row.need_point.ToString(CultureInfo.InvariantCulture));

@@ -4,7 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>
-/// Resets one open field whose nodes have levels, for the team configuration's gem price (1004).
+/// Resets one open field whose nodes have levels, for the gem price (1004) of the world's team configuration.
 /// The training points spent on the field's nodes come back; the coin does not. The answer has
 /// the level-up's shape, stat sums included, so the other fields' sums stay in the client.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class TrainingFieldResetHandler : IKindHandler<TeamTrainingFieldRe
         if (!TrainingFieldBook.IsOpen(master, p.field_id, user.Level, nodes)) throw TrainingFieldLevelupHandler.Locked();
         var raised = TrainingFieldBook.NodesOf(master, p.field_id).Where(id => nodes.GetValueOrDefault(id) > 0).ToList();
         if (raised.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrainingFieldEmpty);
-        var config = master.Tables.TeamConfigMaster.TeamConfigDic.Values.OrderBy(c => c.config_id).FirstOrDefault() ?? throw GrowthAnswer.BadInput();
+        var config = master.Tables.TeamConfigMaster.TeamConfigDic.GetValueOrDefault(request.Content.Accounts.ConfigId) ?? throw GrowthAnswer.BadInput();
 
         int points = TrainingFieldBook.SumPoint(master, p.field_id, nodes);
         request.Store.Table<IUsers>().Save(Gems.Spend(user, config.traing_field_reset_dia));
