@@ -23,18 +23,20 @@ public sealed class TeamWindowTests : IDisposable
     // The hall colour the tree camera clears to shows between the tab list and the board.
     private static bool FieldShown(PngImage s) => Share(s, 300, 250, 330, 500, Hall) > 0.8;
 
-    // The first node's orb (level 1's colour, a warm orange) at the bottom of the graph.
-    private static bool Warm(byte r, byte g, byte b) => r > 150 && g is > 70 and < 200 && b < 110;
+    // The first node's orb (level 1's colour, a warm orange) at the bottom of the graph, drawn in 3D.
+    private static bool Warm(byte r, byte g, byte b) => r > 200 && g is > 140 and < 225 && b is > 45 and < 115;
 
-    private static bool FirstNodeShown(PngImage s) => Share(s, 790, 560, 830, 590, Warm) > 0.3;
+    private static bool FirstNodeShown(PngImage s) => Share(s, 716, 545, 736, 565, Warm) > 0.6;
 
-    // The two tabs: their cards down the left column.
-    private static bool Card(byte r, byte g, byte b) => r is > 20 and < 60 && g is > 30 and < 70 && b is > 55 and < 100;
+    // The two tabs: the chosen first one under its gold cursor, the second with its padlock.
+    private static bool Cursor(byte r, byte g, byte b) => r is > 130 and < 175 && g is > 105 and < 150 && b is > 50 and < 95;
 
-    private static bool TabsShown(PngImage s) => Share(s, 130, 210, 150, 250, Card) + Share(s, 130, 318, 150, 358, Card) > 1.2;
+    private static bool TabsShown(PngImage s) => Share(s, 160, 190, 225, 200, Cursor) > 0.8 && Share(s, 58, 330, 80, 350, Gold) > 0.6;
+
+    private static bool Gold(byte r, byte g, byte b) => r > 230 && g is > 190 and < 235 && b < 110;
 
     // The detail panel's orange release button on the right.
-    private static bool DetailShown(PngImage s) => Share(s, 960, 510, 1130, 550, Orange) > 0.6;
+    private static bool DetailShown(PngImage s) => Share(s, 970, 535, 1120, 562, Orange) > 0.6;
 
     [Fact]
     public async Task The_team_button_opens_the_team_top_then_the_training_field_graph_and_a_node_s_detail()
@@ -57,7 +59,7 @@ public sealed class TeamWindowTests : IDisposable
         window.Screen().Save(Path.Combine(folder, "training-field.png"));
         await _road.SeeAsync(s => FieldShown(s) && TabsShown(s) && FirstNodeShown(s), "The training field did not show its graph and tabs.");
 
-        await _road.SeeAsync(DetailShown, "The node's detail did not open.", async () => { await window.ClickAsync(810, 570); await window.FramesAsync(60); });
+        await _road.SeeAsync(DetailShown, "The node's detail did not open.", async () => { await window.ClickAsync(726, 554); await window.FramesAsync(60); });
         window.Screen().Save(Path.Combine(folder, "training-node.png"));
     }
 }

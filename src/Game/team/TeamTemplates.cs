@@ -236,6 +236,7 @@ public static class TeamTemplates
             UIBuild.Image(badge, new Color(0.9f, 0.15f, 0.15f), raycast: false);
             return b;
         }
+        d.stepFace = Go;
         d.releaseButton = StepButton("ReleaseButton", Rom(ReleaseLabel), out var rb, out var ra, out var ri);
         d.releaseBadge = rb; d.releaseAnimator = ra; d.releaseImage = ri;
         d.enchantButton = StepButton("EnchantButton", Rom(EnchantLabel), out var eb, out var ea, out var ei);

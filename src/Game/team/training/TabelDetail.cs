@@ -13,4 +13,7 @@ public sealed class TabelDetail
     public Button? enchantButton, releaseButton, backButton;
     public Animator? enchantAnimator, releaseAnimator;
     public Image? enchantImage, releaseImage;
+
+    /// <summary>The step buttons' own colour, which the white or grey tint multiplies.</summary>
+    public Engine.Rendering.Color stepFace = Engine.Rendering.Color.White;
 }

@@ -152,8 +152,10 @@ public sealed partial class TeamTrainingFieldController
         {
             if (ui.enchantAnimator != null) ui.enchantAnimator.Enabled = on;
             if (ui.releaseAnimator != null) ui.releaseAnimator.Enabled = on;
-            if (ui.enchantImage != null) ui.enchantImage.Color = on ? ButtonOn : ButtonGrey;
-            if (ui.releaseImage != null) ui.releaseImage.Color = on ? ButtonOn : ButtonGrey;
+            var tint = on ? ButtonOn : ButtonGrey;
+            var face = new Color(ui.stepFace.R * tint.R, ui.stepFace.G * tint.G, ui.stepFace.B * tint.B, ui.stepFace.A * tint.A);
+            if (ui.enchantImage != null) ui.enchantImage.Color = face;
+            if (ui.releaseImage != null) ui.releaseImage.Color = face;
         }
         switch (state)
         {
