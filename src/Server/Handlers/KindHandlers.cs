@@ -72,6 +72,9 @@ public sealed class KindHandlers
         new UnitRankLevelUpHandler(),
         new UnitPieceItemChangeHandler(),
         new UnitExrankUpHandler(),
+        // The team's training field.
+        new TrainingFieldLevelupHandler(),
+        new TrainingFieldResetHandler(),
         // The chat's part of the log-in road.
         new ChatPrivateChannelHandler(),
         new ChatHistoryHandler(),

@@ -57,6 +57,7 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
             notification_badges = [],
             unit_flags = HomeBadges.UnitFlags(state.Units),
             open_jingi_list = [],
+            training_field = TrainingFieldBook.Section(request, userId, listFields: false),
             badge_refresh = request.Content.Accounts.BadgeRefreshSeconds,
         };
     }

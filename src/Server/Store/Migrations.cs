@@ -529,6 +529,15 @@ public static class Migrations
                 PRIMARY KEY (user_id, npc, entrant)
             ) WITHOUT ROWID;
             """),
+        // The training field nodes a player released, at their levels; a field's points and stat sums follow from them.
+        new(22, "training nodes", """
+            CREATE TABLE user_training_nodes (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                node_id    INTEGER NOT NULL,
+                node_level INTEGER NOT NULL,
+                PRIMARY KEY (user_id, node_id)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -150,4 +150,6 @@ public static class TextId
     public const string GuildBadSetting = "guild_bad_setting";
     public const string ChatRefused = "chat_refused";
     public const string ChatUserUnknown = "chat_user_unknown";
+    public const string TrainingNodeLocked = "training_node_locked";
+    public const string TrainingFieldEmpty = "training_field_empty";
 }
