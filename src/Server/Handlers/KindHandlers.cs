@@ -135,6 +135,8 @@ public sealed class KindHandlers
         new GuildApplyHandler(),
         new GuildCancelHandler(),
         new GuildAutoJoinHandler(),
+        // The purchase bonus's goal rewards.
+        new PurchaseSpecificGemRewardHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -495,6 +495,17 @@ public static class Migrations
                 until_ms INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        // Purchase-bonus goals collected: each goal of an event once per player.
+        new(21, "purchase bonus claims", """
+            CREATE TABLE user_purchase_bonus_claims (
+                user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_id     INTEGER NOT NULL,
+                event_buy_id INTEGER NOT NULL,
+                idx          INTEGER NOT NULL,
+                claimed_at   INTEGER NOT NULL,
+                PRIMARY KEY (user_id, event_id, event_buy_id, idx)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

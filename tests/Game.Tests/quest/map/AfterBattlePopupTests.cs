@@ -85,7 +85,7 @@ public sealed class AfterBattlePopupTests : IDisposable
             if (frame % 40 == 0)
             {
                 if (r != null && !r.isClose) h.Tap(r.closeButton);
-                else if (s != null) h.Tap(s.closeButton);
+                else if (s != null) h.Tap(s.closeBtn);
             }
             // The request layer's message of a refusal is closed by its OK.
             if (frame % 40 == 20 && QuestProductionHost.Live<PopupController>() is { oKButton: { } ok }) h.Tap(ok);
