@@ -85,6 +85,8 @@ public sealed class PurchaseBonusEvent
             {
                 var item = ContentJson.Item(e);
                 if (!Grants.CanGive(master, item)) throw new MasterDataException($"The purchase bonus has a reward the server cannot give ({item}).");
+                // The goal rows show no icon for an item id of 0 (coins, gems): such a reward would be given unseen.
+                if (item.ItemId == 0) throw new MasterDataException($"The purchase bonus has a reward without an item id ({item}).");
                 return new PurchaseSpecificGemResponsePurchaseSpecificGemReward
                 {
                     buy_reward_id = e.GetProperty("buy_reward_id").GetInt32(), index = e.GetProperty("index").GetInt32(),

@@ -72,16 +72,14 @@ public sealed class PurchaseSpecificGemTests(SharedServer shared) : IAsyncLifeti
         Credited(_home.UserId, "gem_pack_550", Now - 60);
         var goal = Event.Missions[0];
         var rewards = Event.Rewards.Where(r => r.buy_reward_id == goal.missson_reward_id).ToList();
-        long coin = _home.User().Coin;
-        long stamina = StaminaItems();
+        var before = rewards.Select(r => Count(r.item_type, r.item_id)).ToList();
 
         var answer = Collect(goal.index).Record;
 
         Assert.NotNull(answer);
         Assert.Equal(rewards.Select(r => (r.item_type, r.item_id, r.item_value)), answer.reward_item.Select(r => (r.item_type, r.item_id, r.item_value)));
         Assert.Equal([(1, 2), (2, 0), (3, 0)], answer.user_purchase_specific_gem.Select(u => (u.index, u.status)));
-        Assert.Equal(coin + rewards.Where(r => r.item_type == (int)ItemType.COIN).Sum(r => r.item_value), _home.User().Coin);
-        Assert.Equal(stamina + rewards.Where(r => r.item_type == (int)ItemType.STAMINA_ITEM).Sum(r => r.item_value), StaminaItems());
+        Assert.Equal(before.Zip(rewards, (had, r) => had + r.item_value), rewards.Select(r => Count(r.item_type, r.item_id)));
         Assert.Equal([2, 0, 0], Goals().Select(g => g.status));
 
         // A second collect is refused and gives nothing.
@@ -90,8 +88,8 @@ public sealed class PurchaseSpecificGemTests(SharedServer shared) : IAsyncLifeti
         Assert.Equal(held, Held());
     }
 
-    private long StaminaItems() => _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId))
-        .Where(i => i.ItemType == (int)ItemType.STAMINA_ITEM && i.ItemId == 1).Sum(i => i.Count);
+    private long Count(int type, int id) => _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId))
+        .Where(i => i.ItemType == type && i.ItemId == id).Sum(i => i.Count);
 
     [Theory]
     [InlineData("not reached")]

@@ -161,10 +161,11 @@ public sealed class VipPageTests : IAsyncLifetime
 
         var first = popup.m_contentBaseList[0];
         var reward = ev.Rewards.Where(r => r.buy_reward_id == ev.Missions[0].missson_reward_id).ToList();
-        long coin = _h.StoredUser.Coin;
+        var held = reward.Select(r => _h.StoredItem(r.item_type, r.item_id)).ToList();
         _h.Tap(first.m_receiveBtn);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.PURCHASE_SPECIFIC_GEM_REWARD).Count == 1), "Nothing sent. " + _h.Where());
         WaitIdle();
-        Assert.Equal(coin + reward.Where(r => r.item_type == (int)ItemType.COIN).Sum(r => r.item_value), _h.StoredUser.Coin);
+        Assert.Equal(held.Zip(reward, (had, r) => had + r.item_value), reward.Select(r => _h.StoredItem(r.item_type, r.item_id)));
         Assert.NotNull(GachaScreenHost.Live<RewardGetPopupController>());
         Assert.Equal((500, "collected"), Row(first));
         Assert.Equal([(1500, "collect"), (3000, "open")], popup.m_contentBaseList.Skip(1).Select(Row));
@@ -172,12 +173,14 @@ public sealed class VipPageTests : IAsyncLifetime
 
         // Collecting it again, or the goal not reached, is refused and gives nothing.
         var stored = _h.StoredUser;
+        held = reward.Select(r => _h.StoredItem(r.item_type, r.item_id)).ToList();
         first.GetRewardRequest(ev.EventId, ev.EventBuyId, ev.Missions[0].index, first.OnGetRewardRequestEnd);
         WaitIdle();
         first.GetRewardRequest(ev.EventId, ev.EventBuyId, ev.Missions[2].index, first.OnGetRewardRequestEnd);
         WaitIdle();
         Assert.Equal(3, _h.Posted(UrlKind.PURCHASE_SPECIFIC_GEM_REWARD).Count);
         Assert.Equal(stored, _h.StoredUser);
+        Assert.Equal(held, reward.Select(r => _h.StoredItem(r.item_type, r.item_id)));
         Assert.False(BackButtonEventManager.Instance.GetBackButtonState());
     }
 

@@ -107,7 +107,13 @@ public sealed class VipBonusListBase : ComponentBase
     public void UpdateUI()
     {
         int rank = Data?.UserData.vipRank ?? 0;
-        if (PurchaseBtn != null) PurchaseBtn.Interactable = vipData != null && rank >= vipData.vip_lv;
+        bool reached = vipData != null && rank >= vipData.vip_lv;
+        if (PurchaseBtn != null)
+        {
+            PurchaseBtn.Interactable = reached;
+            // A button below the page's level is shown dimmed.
+            if (PurchaseBtn.GameObject.GetComponent<CanvasGroup>() is { } look) look.Alpha = reached ? 1f : 0.45f;
+        }
         bool bought = SaleSet?.isPurchase ?? false;
         PriceInfo?.SetActive(!bought);
         PurchaseBtn?.GameObject.SetActive(!bought);

@@ -59,6 +59,7 @@ public static class VipPageTemplate
         page.PriceInfo = price;
 
         var (button, _) = TitleTemplates.FramedButton(right, "PurchaseBtn", "", 240, 64, 0, -140, Buy, Color.White, 28);
+        button.GameObject.AddComponent<CanvasGroup>();
         page.PurchaseBtn = button;
 
         var purchased = UIBuild.Box(right, "Purchased", 260, 72, 0, -110);
