@@ -87,6 +87,7 @@ public static class ScreenCatalogue
         ChargePointShopTemplate.RegisterEntry();
         UnitDetailTemplates.RegisterEntry();
         VipTemplates.RegisterEntry();
+        RareShopTemplate.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

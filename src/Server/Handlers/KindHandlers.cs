@@ -137,6 +137,10 @@ public sealed class KindHandlers
         new GuildAutoJoinHandler(),
         // The purchase bonus's goal rewards.
         new PurchaseSpecificGemRewardHandler(),
+        // The rare shop: its wares, purchases and renewals.
+        new RareShopListHandler(),
+        new RareShopBuyHandler(),
+        new RareShopUpdateHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -42,5 +42,6 @@ internal static class SqliteTables
         [typeof(IGuilds)] = u => new SqliteGuilds(u),
         [typeof(IChatMessages)] = u => new SqliteChatMessages(u),
         [typeof(IPurchaseBonusClaims)] = u => new SqlitePurchaseBonusClaims(u),
+        [typeof(IRareShops)] = u => new SqliteRareShops(u),
     };
 }

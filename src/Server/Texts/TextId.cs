@@ -149,4 +149,6 @@ public static class TextId
     public const string ChatRefused = "chat_refused";
     public const string ChatUserUnknown = "chat_user_unknown";
     public const string PurchaseBonusRefused = "purchase_bonus_refused";
+    public const string RareShopClosed = "rare_shop_closed";
+    public const string RareShopNoRenewal = "rare_shop_no_renewal";
 }
