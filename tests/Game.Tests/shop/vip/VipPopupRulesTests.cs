@@ -12,7 +12,24 @@ public sealed class VipPopupRulesTests : IDisposable
 {
     private readonly RouterHost t = new();
 
+    public VipPopupRulesTests()
+    {
+        // Two VIP levels, each with its own sale row.
+        Master(MasterDataManager.MASTER_NAME.VIP, """{"vip":[{"vip_lv":0,"vip_sales_id":1},{"vip_lv":1,"need_vip_point":100,"vip_sales_id":1},{"vip_lv":2,"need_vip_point":500,"vip_sales_id":2}]}""");
+        Master(MasterDataManager.MASTER_NAME.VIP_SALES, """{"vip_sales":[{"vip_sales_id":1,"index_list":[{"need_vip_lv":1,"set_price":300,"sale_item_list_id":1}]},{"vip_sales_id":2,"index_list":[{"need_vip_lv":2,"set_price":600,"sale_item_list_id":2}]}]}""");
+    }
+
     public void Dispose() => t.Dispose();
+
+    private void Master(MasterDataManager.MASTER_NAME name, string json)
+    {
+        var master = MasterDataManager.Instance!;
+        var folder = Path.Combine(t.Api.Shell.Root, "master") + Path.DirectorySeparatorChar;
+        Directory.CreateDirectory(folder);
+        master.SetLocalMasterDirectory(folder);
+        File.WriteAllText(master.GetMasterPath(MasterFileNames.FileName(name)), MasterContent.Encipher(json));
+        master.LoadMaster(name, null);
+    }
 
     private GameDataManager Data => t.Data;
 
