@@ -78,6 +78,42 @@ public sealed class RareShopScreenTests : IAsyncLifetime
         Assert.Single(_h.Posted(UrlKind.SHOP_RERASHOP_BUY));
     }
 
+    [Fact]
+    public void A_cancelled_purchase_leaves_the_rows_usable_and_a_renewal_at_vip_2_costs_row_1_and_uses_the_allowance()
+    {
+        _h.Arrange(u => u.Table<IUsers>().Save(u.Table<IUsers>().Find(_h.UserId)! with { VipLevel = 2, FreeMoney = 500, TollMoney = 0 }));
+        (Data.UserData.vipRank, Data.UserData.purchaseFree, Data.UserData.purchasePaid) = (2, 500, 0);
+        var shop = Open(3600, 0, 1, 2);
+
+        // A purchase pop-up closed without buying does not block the next row's.
+        _h.Tap(Rows(shop)[0].click);
+        ShopItemPurchasePopupController? popup = null;
+        Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<ShopItemPurchasePopupController>()) != null), "No purchase pop-up. " + _h.Where());
+        _h.Client.Host.StepFrames(10);
+        _h.Tap(popup!.m_cancelBtn);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ShopItemPurchasePopupController>() == null));
+        _h.Tap(Rows(shop)[1].click);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ShopItemPurchasePopupController>() != null), "The second row's pop-up did not open. " + _h.Where());
+        _h.Client.Host.StepFrames(10);
+        _h.Tap(GachaScreenHost.Live<ShopItemPurchasePopupController>()!.m_cancelBtn);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ShopItemPurchasePopupController>() == null));
+
+        // VIP 2 allows one renewal, at row 1's price.
+        Assert.True(shop.refreshButton!.GameObject.ActiveSelf);
+        Assert.Equal(Book.RenewalPrices[1].ToString(), shop.refreshShopNeedResourceCountText!.Value);
+        _h.Tap(shop.refreshButton);
+        GemSpendPopUpController? confirm = null;
+        Assert.True(_h.Client.StepUntil(() => (confirm = GachaScreenHost.Live<GemSpendPopUpController>()) != null), "No confirmation. " + _h.Where());
+        _h.Client.Host.StepFrames(10);
+        _h.Tap(confirm!.m_okBtn);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.SHOP_RERASHOP_UPDATE).Count == 1), "Nothing sent. " + _h.Where());
+        WaitIdle();
+        Assert.Equal(500 - Book.RenewalPrices[1], _h.StoredUser.FreeMoney);
+        Assert.Equal(1, shop.currentrefreshCount);
+        Assert.False(shop.refreshButton.GameObject.ActiveSelf);
+        Assert.Equal(Book.Shown, Rows(shop).Count);
+    }
+
     [Theory]
     [InlineData(90_000, "01:00:00")]
     [InlineData(59, "00:00:59")]
