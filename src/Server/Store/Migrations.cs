@@ -495,8 +495,42 @@ public static class Migrations
                 until_ms INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        // The arena of each world: one holder per rank and one rank per holder (an arena fighter of
+        // the content or a player), each player's arena record with the day its counters belong to,
+        // and the entries each player was last shown.
+        new(21, "arena", """
+            CREATE TABLE arena_entries (
+                world   INTEGER NOT NULL,
+                rank    INTEGER NOT NULL,
+                npc     INTEGER NOT NULL,
+                entrant INTEGER NOT NULL,
+                PRIMARY KEY (world, rank),
+                UNIQUE (world, npc, entrant)
+            ) WITHOUT ROWID;
+            CREATE TABLE arena_players (
+                user_id           INTEGER PRIMARY KEY REFERENCES users (user_id) ON DELETE CASCADE,
+                highest_rank      INTEGER NOT NULL,
+                win_cnt           INTEGER NOT NULL,
+                challenge_cnt     INTEGER NOT NULL,
+                challenge_buy     INTEGER NOT NULL,
+                change_view_cnt   INTEGER NOT NULL,
+                challenge_point   INTEGER NOT NULL,
+                nice_cnt          INTEGER NOT NULL,
+                icon              INTEGER NOT NULL,
+                comment           TEXT    NOT NULL,
+                cool_time         INTEGER NOT NULL,
+                list_refresh_time INTEGER NOT NULL,
+                day               INTEGER NOT NULL
+            );
+            CREATE TABLE arena_lists (
+                user_id INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                npc     INTEGER NOT NULL,
+                entrant INTEGER NOT NULL,
+                PRIMARY KEY (user_id, npc, entrant)
+            ) WITHOUT ROWID;
+            """),
         // Purchase-bonus goals collected: each goal of an event once per player.
-        new(21, "purchase bonus claims", """
+        new(22, "purchase bonus claims", """
             CREATE TABLE user_purchase_bonus_claims (
                 user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
                 event_id     INTEGER NOT NULL,
@@ -507,7 +541,7 @@ public static class Migrations
             ) WITHOUT ROWID;
             """),
         // Rare shops: each player's latest shop (when it closes, its renewals) and its wares, each bought once.
-        new(22, "rare shops", """
+        new(23, "rare shops", """
             CREATE TABLE user_rare_shops (
                 user_id     INTEGER PRIMARY KEY NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
                 closes_at   INTEGER NOT NULL,
