@@ -59,6 +59,7 @@ public enum BadgeSupportType
     RankingGacha = 93,
     FriendHome = 106,
     Vip = 109,
+    Vip1PurchaseButton = 110,
     SevenDaysBalloon = 115,
     GemPurchaseBonusBadge = 118,
     QuizBadge = 122,

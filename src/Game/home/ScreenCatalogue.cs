@@ -88,6 +88,8 @@ public static class ScreenCatalogue
         UnitDetailTemplates.RegisterEntry();
         TeamTemplates.RegisterEntry();
         ArenaTopTemplates.RegisterEntry();
+        VipTemplates.RegisterEntry();
+        RareShopTemplate.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

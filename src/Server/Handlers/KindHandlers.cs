@@ -142,6 +142,12 @@ public sealed class KindHandlers
         new UserArenaHandler(),
         new DuelhallListUpdateHandler(),
         new DuelhallRankingHandler(),
+        // The purchase bonus's goal rewards.
+        new PurchaseSpecificGemRewardHandler(),
+        // The rare shop: its wares, purchases and renewals.
+        new RareShopListHandler(),
+        new RareShopBuyHandler(),
+        new RareShopUpdateHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -43,5 +43,7 @@ internal static class SqliteTables
         [typeof(IGuilds)] = u => new SqliteGuilds(u),
         [typeof(IChatMessages)] = u => new SqliteChatMessages(u),
         [typeof(IArena)] = u => new SqliteArena(u),
+        [typeof(IPurchaseBonusClaims)] = u => new SqlitePurchaseBonusClaims(u),
+        [typeof(IRareShops)] = u => new SqliteRareShops(u),
     };
 }

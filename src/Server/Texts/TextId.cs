@@ -152,4 +152,7 @@ public static class TextId
     public const string ChatUserUnknown = "chat_user_unknown";
     public const string TrainingNodeLocked = "training_node_locked";
     public const string TrainingFieldEmpty = "training_field_empty";
+    public const string PurchaseBonusRefused = "purchase_bonus_refused";
+    public const string RareShopClosed = "rare_shop_closed";
+    public const string RareShopNoRenewal = "rare_shop_no_renewal";
 }
