@@ -22,6 +22,9 @@ public static class UnitDetailTemplates
         FatesText = 15705, PowerText = 15706, HpText = 15707, AtkText = 15708, DefText = 15709, LevelText = 15710,
         OkText = 15711, NgText = 15712, DetailTitleText = 15713, FateListText = 15714, FateAllText = 15715;
 
+    /// <summary>The full status button's text (TEXT_COMMON).</summary>
+    public const int StatusDetailText = 386;
+
     public const string FavouritePopupPath = "Prefab/Unit/UnitFavoriteChangePopup";
 
     private const float HeaderHeight = 60, MenuWidth = 220;
@@ -32,6 +35,7 @@ public static class UnitDetailTemplates
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_DETAIL_TOP), Build);
         TemplateRegistry.Register(FavouritePopupPath, BuildFavouritePopup);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_FATE_LIST), BuildFateList);
+        UnitDetailPopupTemplates.RegisterAll();
     }
 
     /// <summary>The screen's entry: a new or kept screen shows the opener's unit.</summary>
@@ -142,6 +146,11 @@ public static class UnitDetailTemplates
         c.m_hpValue = Row("Hp", HpText);
         c.m_atkValue = Row("Atk", AtkText);
         c.m_defValue = Row("Def", DefText);
+        // The full status list opens over this panel; its close button takes the open button's place.
+        c.m_detailRoot = status;
+        c.m_statusDetailBtn = TitleTemplates.FramedButton(status, "StatusDetailButton", LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, StatusDetailText), 170, 34, 130, -2, T.EntryFace, Color.White, 18).Button;
+        c.m_statusDetailCloseBtn = TitleTemplates.FramedButton(status, "StatusDetailCloseButton", T.Rom(UnitDetailPopupTemplates.CloseText), 170, 34, 130, -2, T.EntryLit, Color.White, 18).Button;
+        c.m_statusDetailCloseBtn.GameObject.SetActive(false);
 
         T.Label(status, "FatesTitle", T.Rom(FatesText), 24, 200, 36, -120, -40, TextAlignment.MiddleLeft, T.Gold);
         c.m_fateListBtn = TitleTemplates.FramedButton(status, "FateListButton", T.Rom(FateListText), 150, 40, 140, -40, T.EntryFace, Color.White, 18).Button;
