@@ -40,11 +40,15 @@ public sealed class UnitFateDetailPopupController : ComponentBase
     private SceneName scene;
     private BackButtonEventManager.EventRequest? backEvent;
     private readonly List<UnitIconController> icons = new();
+    private readonly List<int> iconUnits = new();
 
     private static GameDataManager Data => GameDataManager.Instance!;
 
     /// <summary>The related units' icons, in the fate's relation order.</summary>
     public IReadOnlyList<UnitIconController> UnitIcons => icons;
+
+    /// <summary>The unit id of each related unit's icon.</summary>
+    public IReadOnlyList<int> UnitIds => iconUnits;
 
     /// <summary>Creates the pop-up on the front canvas for the caller to set up; null without its template.</summary>
     public static UnitFateDetailPopupController? Instantiate()
@@ -83,6 +87,7 @@ public sealed class UnitFateDetailPopupController : ComponentBase
             var button = icon.GameObject.GetComponent<Button>();
             UGUIUtility.SetButtonClickEvent(button, () => Jump(unitId), Se.Tap.SmallOk);
             icons.Add(icon);
+            iconUnits.Add(unitId);
         }
 
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
