@@ -5,7 +5,7 @@ namespace App.Tests;
 /// <summary>
 /// The unit detail screen in the window, by clicks against the embedded server: from a new
 /// player's home the first party slot opens the enhancement hub, whose detail entry shows the unit's
-/// detail with its level and fate icons; the arrow steps to the next unit, whose favourite change
+/// detail with its level and fate icons, and its zoom covers the screen until a click; the arrow steps to the next unit, whose favourite change
 /// is confirmed, and back on the home the stage shows the new favourite. The screens are saved
 /// under the temporary folder's "app-shots" for a person to look at.
 /// </summary>
@@ -66,6 +66,18 @@ public sealed class UnitDetailWindowTests : IDisposable
         var detail = window.Screen();
         Keep(detail, "unit-detail.png");
         Assert.True(FatesShown(detail), "The detail screen shows no fate icons.\n" + window.Transcript);
+
+        // The zoom covers the screen with the unit's picture; a click on the picture at rest closes it.
+        await window.ClickAsync(466, 210);
+        await window.FramesAsync(150);
+        var zoom = window.Screen();
+        Keep(zoom, "unit-detail-zoom.png");
+        Assert.False(DetailShown(zoom), "The zoom did not cover the detail screen.\n" + window.Transcript);
+        await _road.SeeAsync(DetailShown, "The zoom did not close on a click.", async () =>
+        {
+            await window.ClickAsync(640, 360);
+            await window.FramesAsync(30);
+        });
 
         // The right arrow, then the favourite mark on the stage; the pop-up's OK sends the change.
         await window.ClickAsync(506, 390);

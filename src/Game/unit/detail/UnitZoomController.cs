@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using Sound;
 using static Game.AssetBundleDataModel;
@@ -10,7 +11,8 @@ namespace Game;
 /// <summary>
 /// The unit's full picture over the screen: the wheel zooms and a drag pans; a click on a moved or
 /// zoomed picture puts it back, a click on a picture at rest (or the back key) closes the view and
-/// runs the end action once.
+/// runs the end action once. A unit without a full picture shows its upper-body picture instead;
+/// the picture stays clear until a texture has arrived.
 /// </summary>
 public sealed class UnitZoomController : ComponentBase
 {
@@ -25,12 +27,16 @@ public sealed class UnitZoomController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private bool ended;
 
+    /// <summary>How many frames the full picture may take to arrive before the upper-body picture is asked for.</summary>
+    public const int FullPictureFrames = 90;
+
+    private const float ScreenHeight = 720;
+
     public void Init(UnitModel unitModel, Action? endAction)
     {
         this.endAction = endAction;
         StartCoroutine(MakeBackGround());
-        if (m_unitImage != null && m_iconLoder != null)
-            m_iconLoder.LoadAlphaIcon(m_unitImage, AssetBundleType.FullIllustColor, AssetBundleType.FullIllustAlpha, unitModel.id);
+        if (m_unitImage != null && m_iconLoder != null) StartCoroutine(LoadPicture(m_unitImage, m_iconLoder, unitModel.id));
         if (SwipePinchController != null) SwipePinchController.endAction = End;
         UGUIUtility.SetButtonClickEvent(m_screenBtn, () =>
         {
@@ -47,6 +53,29 @@ public sealed class UnitZoomController : ComponentBase
             End();
             if (!IsDestroyPending) Destroy(GameObject);
         }, false, Se.Tap.Cancel);
+    }
+
+    private IEnumerator LoadPicture(RawImage image, IconLoader loader, int unitId)
+    {
+        image.Color = Color.Clear;
+        loader.LoadAssetIcon(image, AssetBundleType.FullIllustColor, unitId, 0);
+        loader.LoadAssetIcon(image, AssetBundleType.FullIllustAlpha, unitId, 0);
+        for (int frame = 0; frame < FullPictureFrames && image.DrawnTexture == null; frame++) yield return null;
+        if (image.DrawnTexture == null)
+        {
+            loader.LoadAssetIcon(image, AssetBundleType.UpperIllustColor, unitId, 0);
+            loader.LoadAssetIcon(image, AssetBundleType.UpperIllustAlpha, unitId, 0);
+            for (int frame = 0; frame < FullPictureFrames && image.DrawnTexture == null; frame++) yield return null;
+        }
+        if (image.DrawnTexture is not { } texture) yield break;
+        // The picture keeps its proportions at the screen's height.
+        if (texture.Width > 0 && texture.Height > 0)
+        {
+            float height = ScreenHeight, width = height * texture.Width / texture.Height;
+            ((RectTransform)image.Transform).SizeDelta = new System.Numerics.Vector2(width, height);
+            if (SwipePinchController != null) (SwipePinchController.TexWidth, SwipePinchController.TexHeight) = ((int)width, (int)height);
+        }
+        image.Color = Color.White;
     }
 
     private IEnumerator MakeBackGround()
