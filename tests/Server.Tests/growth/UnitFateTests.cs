@@ -127,6 +127,35 @@ public sealed class UnitFateTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_fate_tutorial_sends_its_step_with_the_fates_and_compares_every_fate_from_nothing()
+    {
+        Data.ContentTutorialType = ContentTutorialType.UNIT_FATE;
+        var detail = Open(1);
+        UnitFateReleasePopupController? popup = null;
+        Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<UnitFateReleasePopupController>()) != null), "The tutorial's comparison did not open. " + _h.Where());
+        _h.Client.Host.StepFrames(10);
+        var body = Assert.Single(_h.Posted(UrlKind.TUTORIAL_UPDATE_STEP));
+        Assert.Contains(new KeyValuePair<string, string>("tutorial_id", "435"), body);
+        Assert.Contains(new KeyValuePair<string, string>("fate", "1"), body);
+        // Unit 1's fates 1 (level 3) and 6 (level 1) both show level 0 and no bonus before.
+        var rows = popup!.m_fateAtkData.Concat(popup.m_fateHpData).Where(r => Shown(r.Obj)).ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.All(rows, r => Assert.Equal("0", r.BeforeLevelText!.Value));
+        Assert.Equal(["3", "1"], rows.Select(r => r.AfterLevelText!.Value));
+        // While the tutorial runs a fate detail refuses jumps even from an own unit.
+        var fateDetail = detail.OpenFateDetail(1)!;
+        Assert.True(fateDetail.JumpRefused, "A jump is allowed while the fate tutorial runs.");
+        fateDetail.Close();
+        Assert.True(_h.Client.StepUntil(() => fateDetail.IsDestroyed), "The fate detail did not close.");
+
+        _h.Tap(popup.m_okBtn);
+        Assert.True(_h.Client.StepUntil(() => popup.IsDestroyed), "OK did not close the comparison.");
+        Assert.NotEqual(ContentTutorialType.UNIT_FATE, Data.ContentTutorialType);
+        Assert.Contains(_h.Server.Read(u => u.Table<IContentTutorials>().OfUser(_h.UserId)), t => t.ContentTutorialId == 435 && t.IsDone);
+        Assert.False(detail.IsDestroyed);
+    }
+
+    [Fact]
     public void A_fate_detail_jumps_to_a_related_unit_and_return_comes_back_and_reopens_the_list_it_came_from()
     {
         // Unit 24 names fates (3, 0, 7): slots 0 and 2 show, slot 1 is hidden.
