@@ -23,7 +23,7 @@ public sealed partial class UnitDetailController : ComponentBase
 {
     public enum HeaderKind { Enhance = 0, Detail = 1 }
 
-    public const int StarCount = 7, FateSlots = 3;
+    public const int StarCount = 7, FateSlots = 3, SkillSlots = 6;
 
     // Objects bound by the screen template.
     public GameObject?[] m_headerObjs = new GameObject?[2];
@@ -41,6 +41,7 @@ public sealed partial class UnitDetailController : ComponentBase
     public Button? m_pieceExchangeBtn, m_closeUpBtn, m_unitChangeRightBtn, m_unitChangeLeftBtn, m_profileBtn, m_fateListBtn, m_favoriteBtn, m_returnBtn;
     public GameObject?[] m_favoriteBtnActive = new GameObject?[2];
     public UnitFateIconController?[] m_unitFateIconControllers = new UnitFateIconController?[FateSlots];
+    public SkillIconController?[] m_skillObjs = new SkillIconController?[SkillSlots];
 
     // State.
     public UnitModel unitModel = new();
@@ -88,6 +89,7 @@ public sealed partial class UnitDetailController : ComponentBase
         SetUnitImage();
         data.SortProcess(data.nowSortType, PartyType.NONE);
         UpdateUnitParamText();
+        UpdateUnitSkillText();
         SetUnitFateData();
         SetSubMenu();
         SetFavoruteBtn();
@@ -188,6 +190,18 @@ public sealed partial class UnitDetailController : ComponentBase
             m_fragmentSlider.Value = value;
         }
         if (m_fragmentText != null) m_fragmentText.Value = text;
+    }
+
+    /// <summary>The unit's skill slots, as many as it has skills; the rest are hidden.</summary>
+    public void UpdateUnitSkillText()
+    {
+        int count = unitModel.skill?.Length ?? 0;
+        for (int i = 0; i < m_skillObjs.Length; i++)
+        {
+            if (m_skillObjs[i] is not { } icon) continue;
+            icon.GameObject.SetActive(i < count);
+            if (i < count) icon.Init(unitModel, i + 1, null, true, isOtherUnit);
+        }
     }
 
     /// <summary>The fate ids of a unit's three slots (0 = none), from its master row.</summary>

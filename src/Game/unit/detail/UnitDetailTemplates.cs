@@ -83,6 +83,9 @@ public static class UnitDetailTemplates
         c.m_namePlate = UIBuild.Image(plate, new Color(0.08f, 0.08f, 0.14f, 0.85f), raycast: false);
         c.m_unitName = T.Label(plate, "UnitName", "", 34, 340, 60, -30, 0, TextAlignment.MiddleLeft, Color.White);
         c.m_rankValue = T.Label(plate, "UnitFrame", "", 28, 80, 60, 180, 0, TextAlignment.MiddleLeft, T.Gold);
+        var skills = UIBuild.Box(stage, "Skills", 6 * 64, 60, 0, -125);
+        for (int i = 0; i < UnitDetailController.SkillSlots; i++)
+            c.m_skillObjs[i] = SkillIconTemplates.Icon(skills, "SkillIcon" + (i + 1), 56, -160 + 64 * i, 0);
         var stars = UIBuild.Box(stage, "RankStars", 7 * 40, 40, 0, -256);
         for (int i = 0; i < UnitDetailController.StarCount; i++)
         {
