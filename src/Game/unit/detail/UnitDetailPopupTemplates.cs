@@ -39,7 +39,8 @@ public static class UnitDetailPopupTemplates
         return obj.GetComponent<TC>();
     }
 
-    private static (GameObject Window, Button Shade) Frame(GameObject root, float width, float height)
+    /// <summary>A pop-up's shaded background (its tap area) and its framed window of the given size.</summary>
+    internal static (GameObject Window, Button Shade) Frame(GameObject root, float width, float height)
     {
         root.AddComponent<CanvasGroup>();
         var shade = UIBuild.Stretch(root, "BackGround");
@@ -48,7 +49,8 @@ public static class UnitDetailPopupTemplates
         return (window, shade.AddComponent<Button>());
     }
 
-    private static PopupController Popup(GameObject root, Button shade)
+    /// <summary>The pop-up's opening and closing animation and its controller, closed by a tap on <paramref name="shade"/>.</summary>
+    internal static PopupController Popup(GameObject root, Button shade)
     {
         var anim = root.AddComponent<Animator>();
         anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);

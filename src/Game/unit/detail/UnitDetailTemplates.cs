@@ -240,11 +240,8 @@ public static class UnitDetailTemplates
     public static void BuildFavouritePopup(GameObject root)
     {
         const float Width = 640, Height = 420;
-        root.AddComponent<CanvasGroup>();
-        var shade = UIBuild.Stretch(root, "BackGround");
-        UIBuild.Image(shade, new Color(0, 0, 0, 0.6f));
+        var (window, shade) = UnitDetailPopupTemplates.Frame(root, Width, Height);
         var c = root.AddComponent<UnitFavoriteChangePopupController>();
-        var window = T.Framed(root, "Window", Width, Height, 0, 0, T.Panel);
         c.m_titleText = T.Label(window, "Title", "", 30, 500, 40, 0, Height / 2 - 36, TextAlignment.MiddleCenter, T.Gold);
         c.m_closeBtn = TitleTemplates.FramedButton(window, "CloseButton", "×", 44, 44, Width / 2 - 34, Height / 2 - 34, T.EntryFace, Color.White, 26).Button;
         for (int i = 0; i < 2; i++)
@@ -259,12 +256,6 @@ public static class UnitDetailTemplates
         c.m_detailText = T.Label(window, "Detail", "", 22, 560, 60, 0, -80, TextAlignment.MiddleCenter, Color.White);
         c.m_okBtn = TitleTemplates.FramedButton(window, "OkButton", T.Rom(OkText), 200, 56, 120, -Height / 2 + 50, T.EntryLit, Color.White, 26).Button;
         c.m_ngBtn = TitleTemplates.FramedButton(window, "NgButton", T.Rom(NgText), 200, 56, -120, -Height / 2 + 50, T.EntryFace, Color.White, 26).Button;
-
-        var anim = root.AddComponent<Animator>();
-        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);
-        var popup = root.AddComponent<PopupController>();
-        popup.anim = anim;
-        popup.backGroundButton = shade.AddComponent<Button>();
-        c.PopupController = popup;
+        c.PopupController = UnitDetailPopupTemplates.Popup(root, shade);
     }
 }

@@ -37,11 +37,8 @@ public static class SkillIconTemplates
     public static void BuildInfoPopup(GameObject root)
     {
         const float Width = 680, Height = 460;
-        root.AddComponent<CanvasGroup>();
-        var shade = UIBuild.Stretch(root, "BackGround");
-        UIBuild.Image(shade, new Color(0, 0, 0, 0.6f));
+        var (window, shade) = UnitDetailPopupTemplates.Frame(root, Width, Height);
         var c = root.AddComponent<UnitSkillInfoPopup>();
-        var window = T.Framed(root, "Window", Width, Height, 0, 0, T.Panel);
         c.m_titleText = T.Label(window, "Title", "", 28, 500, 40, 0, Height / 2 - 34, TextAlignment.MiddleCenter, T.Gold);
         c.m_closeBtn = TitleTemplates.FramedButton(window, "CloseButton", "×", 44, 44, Width / 2 - 34, Height / 2 - 34, T.EntryFace, Color.White, 26).Button;
         var icon = Icon(window, "SkillIcon", 100, -Width / 2 + 90, 110);
@@ -55,11 +52,6 @@ public static class SkillIconTemplates
         c.m_skillLvValue = T.Label(window, "SkillLevel", "", 22, 440, 30, 70, 66, TextAlignment.MiddleLeft, Color.White);
         c.m_unlockLvText = T.Label(window, "UnlockText", "", 20, 440, 30, 70, 66, TextAlignment.MiddleLeft, new Color(0.95f, 0.6f, 0.45f));
         c.m_skillInfoText = T.Label(window, "SkillInfo", "", 20, Width - 60, 230, 0, -90, TextAlignment.UpperLeft, T.Ink);
-        var anim = root.AddComponent<Animator>();
-        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);
-        var popup = root.AddComponent<PopupController>();
-        popup.anim = anim;
-        popup.backGroundButton = shade.AddComponent<Button>();
-        c.PopupController = popup;
+        c.PopupController = UnitDetailPopupTemplates.Popup(root, shade);
     }
 }
