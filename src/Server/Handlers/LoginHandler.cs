@@ -53,7 +53,7 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
             gacha_rank_list = [],
             rare_shop_list = RareShops.Flag(request, userId),
             loading_tips = request.Content.Tips.Section(request.Language),
-            fate_data = [],
+            fate_data = p.fate == 1 ? state.Fates.Records : [],
             notification_badges = [],
             unit_flags = HomeBadges.UnitFlags(state.Units),
             open_jingi_list = [],
