@@ -2,7 +2,7 @@ namespace Server;
 
 /// <summary>
 /// Puts the starting guilds of <see cref="GuildBook"/> on a world the first time a guild request
-/// of that world runs, with server-made members: players without a device (no one can log in as
+/// of that world runs, with server-made members and applicants: players without a device (no one can log in as
 /// them), each on an account of its own. A marker in the server values keeps it to once per world.
 /// </summary>
 public static class GuildSeed
@@ -29,7 +29,9 @@ public static class GuildSeed
             {
                 int userId = MakeMember(request, serverId, seed.Members[i], now);
                 guilds.Join(userId, guildId, i == 0 ? GuildRoles.Chairman : GuildRoles.Member, now + i);
+                guilds.Log(guildId, i == 0 ? GuildLogKind.Founded : GuildLogKind.Joined, userId, 0, now + i);
             }
+            foreach (var name in seed.Applicants) guilds.Apply(MakeMember(request, serverId, name, now), guildId, now);
         }
     }
 

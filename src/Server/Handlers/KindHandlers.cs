@@ -135,6 +135,18 @@ public sealed class KindHandlers
         new GuildApplyHandler(),
         new GuildCancelHandler(),
         new GuildAutoJoinHandler(),
+        // The guild lobby: members, leaving and dissolving, roles, applications.
+        new GuildMemberListHandler(),
+        new GuildLeaveHandler(),
+        new GuildDeleteHandler(),
+        new GuildKickHandler(),
+        new GuildMoveOwnershipHandler(),
+        new GuildGrantPrivilegeHandler(),
+        new GuildRemovePrivilegeHandler(),
+        new GuildApplicationListHandler(),
+        new GuildApplicationApproveHandler(),
+        new GuildApplicationRejectHandler(),
+        new GuildApplicationRejectAllHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -495,6 +495,19 @@ public static class Migrations
                 until_ms INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        // What happened in each guild (joins, leaves, role changes), for the guild's log; the names
+        // are read from the players when the log is shown. A dissolved guild's log goes with it.
+        new(21, "guild logs", """
+            CREATE TABLE guild_logs (
+                log_id    INTEGER PRIMARY KEY AUTOINCREMENT,
+                guild_id  INTEGER NOT NULL REFERENCES guilds (guild_id) ON DELETE CASCADE,
+                kind      INTEGER NOT NULL,
+                user_id   INTEGER NOT NULL,
+                target_id INTEGER NOT NULL,
+                at        INTEGER NOT NULL
+            );
+            CREATE INDEX guild_logs_by_guild ON guild_logs (guild_id, at);
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

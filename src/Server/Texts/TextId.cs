@@ -146,6 +146,13 @@ public static class TextId
     public const string GuildNoApplication = "guild_no_application";
     public const string GuildNoneToJoin = "guild_none_to_join";
     public const string GuildBadSetting = "guild_bad_setting";
+    public const string GuildNotMember = "guild_not_member";
+    public const string GuildNotAllowed = "guild_not_allowed";
+    public const string GuildNotInYourGuild = "guild_not_in_your_guild";
+    public const string GuildChairmanStays = "guild_chairman_stays";
+    public const string GuildNotAlone = "guild_not_alone";
+    public const string GuildViceLimit = "guild_vice_limit";
+    public const string GuildApplicantJoined = "guild_applicant_joined";
     public const string ChatRefused = "chat_refused";
     public const string ChatUserUnknown = "chat_user_unknown";
 }
