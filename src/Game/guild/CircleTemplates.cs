@@ -13,7 +13,7 @@ namespace Game;
 /// the guild base with its twelve facilities, the before-joining view with its three pages, a guild
 /// row, the guild card and the emblem list.
 /// </summary>
-public static class CircleTemplates
+public static partial class CircleTemplates
 {
     public const string BasePath = "Circle/Base", BeforeJoiningPath = "Circle/BeforeJoining", RowPath = "Circle/JoiningRow",
         NamePlatePath = "Circle/FacilityName", UnlockPlatePath = "Circle/UnlockInfo", DetailPath = "Circle/DetailInfoPopup",
@@ -55,6 +55,7 @@ public static class CircleTemplates
         TemplateRegistry.Register(DetailPath, BuildDetail);
         TemplateRegistry.Register(IconListPath, BuildIconList);
         TemplateRegistry.Register(IconRowPath, BuildIconRow);
+        RegisterLobby();
     }
 
     public static void RegisterEntry() => ScreenCatalogue.Register(SceneName.Circle, new ScreenEntry
@@ -82,6 +83,7 @@ public static class CircleTemplates
         c.circleTopUnlockInfo = Maker(UnlockPlatePath);
         c.circleBase = Maker(BasePath);
         c.circleDetailInfoPopup = Maker(DetailPath);
+        c.circleLobby = Maker(LobbyPath);
 
         // The base's sideways scroll fills the screen under the band.
         var scrollBox = UIBuild.Box(root, "BaseScroll", 1280, AreaHeight, 0, -HeaderHeight - BandHeight - AreaHeight / 2, new Vector2(0.5f, 1));
@@ -115,7 +117,8 @@ public static class CircleTemplates
         var titles = new GameObject?[7];
         for (int i = 0; i < titles.Length; i++)
         {
-            var t = Label(band, "Title" + i, Rom(GuildTitle), 34, 400, BandHeight, -420, 0, TextAlignment.MiddleLeft);
+            int title = i == (int)CircleTopController.TitleUIType.Lobby ? LobbyTitle : GuildTitle;
+            var t = Label(band, "Title" + i, Rom(title), 34, 400, BandHeight, -420, 0, TextAlignment.MiddleLeft);
             titles[i] = t.GameObject;
             t.GameObject.SetActive(i == 0);
         }
@@ -134,7 +137,7 @@ public static class CircleTemplates
     private static readonly (int Type, float X, float Y, Color Roof)[] Facilities =
     [
         (1, 200, 60, new Color(0.85f, 0.35f, 0.3f)), (2, 420, -120, new Color(0.3f, 0.6f, 0.4f)), (3, 640, 90, new Color(0.55f, 0.4f, 0.8f)),
-        (4, 860, -100, new Color(0.3f, 0.5f, 0.85f)), (5, 1080, 110, new Color(0.9f, 0.7f, 0.2f)), (6, 1300, -80, new Color(0.75f, 0.45f, 0.25f)),
+        (4, 860, -100, new Color(0.3f, 0.5f, 0.85f)), (5, 1080, 110, new Color(0.9f, 0.7f, 0.2f)), (6, 1180, -80, new Color(0.75f, 0.45f, 0.25f)),
         (7, 1520, 100, new Color(0.45f, 0.75f, 0.8f)), (8, 1740, -110, new Color(0.8f, 0.55f, 0.6f)), (9, 1960, 80, new Color(0.95f, 0.8f, 0.35f)),
         (10, 2160, -120, new Color(0.5f, 0.55f, 0.6f)), (11, 2360, 70, new Color(0.6f, 0.3f, 0.3f)), (12, 2460, -140, new Color(0.35f, 0.35f, 0.4f)),
     ];

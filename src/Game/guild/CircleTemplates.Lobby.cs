@@ -1,0 +1,237 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// The guild lobby built in code: the guild's information panel with its management buttons on
+/// the left, four tabs and their bodies on the right (the member list, the applications), the member
+/// and application rows, and the member profile pop-up.
+/// </summary>
+public static partial class CircleTemplates
+{
+    public const string LobbyPath = "Circle/Lobby", MemberRowPath = "Circle/MemberRow", RequestRowPath = "Circle/RequestRow",
+        UserInfoPath = "Circle/UserInfoPopup";
+
+    // LOCAL_ROM texts of the lobby.
+    public const int LobbyTitle = 16300, InfoTab = 16301, RankingTab = 16302, RequestTab = 16303, LogTab = 16304, SettingLabel = 16305,
+        MailLabel = 16306, LeaveLabel = 16307, DissolveLabel = 16308, ContributionLabel = 16309, LastSeenLabel = 16310, LevelLimitLabel = 16311,
+        JoiningLabel = 16312, RejectAllLabel = 16313, InviteLabel = 16314, NoApplications = 16315, ApproveLabel = 16316, RejectLabel = 16317,
+        ProfileTitle = 16318, KickLabel = 16319, DismissLabel = 16320, AppointLabel = 16321, FriendLabel = 16322, ChatLabel2 = 16323,
+        PowerLabel = 16324, PlayerRankLabel = 16325, RoleLabel = 16326, MailsSentLabel = 16327, AppliedLabel = 16328;
+
+    /// <summary>The BUTTON text of the hand-over button.</summary>
+    public const int TransferButtonText = 139;
+
+    private static readonly Color Red = new(0.78f, 0.24f, 0.22f);
+
+    private static void RegisterLobby()
+    {
+        TemplateRegistry.Register(LobbyPath, BuildLobby);
+        TemplateRegistry.Register(MemberRowPath, BuildMemberRow);
+        TemplateRegistry.Register(RequestRowPath, BuildRequestRow);
+        TemplateRegistry.Register(UserInfoPath, BuildUserInfo);
+    }
+
+    private const float LobbyTop = 360 - HeaderHeight - BandHeight - 10, BodyWidth = 780, BodyHeight = 440, MemberRowHeight = 88;
+
+    public static void BuildLobby(GameObject root)
+    {
+        var rt = (RectTransform)root.Transform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        var c = root.AddComponent<CircleLobbyController>();
+        c.circleUserInfoPopup = Maker(UserInfoPath);
+        var backdrop = UIBuild.Stretch(root, "Backdrop");
+        UIBuild.Image(backdrop, new Color(0.16f, 0.13f, 0.20f), raycast: true);
+        InfoPanel(c, root);
+
+        var tabNames = new[] { InfoTab, RankingTab, RequestTab, LogTab };
+        var tabButtons = new Button[4];
+        for (int i = 0; i < 4; i++)
+        {
+            // Each tab stands in a holder of its own: the applications tab is hidden with its holder.
+            var holder = UIBuild.Box(root, "TabHolder" + i, 190, 54, -60 + i * 196, LobbyTop - 27);
+            var (tab, _) = UIBuild.Button(holder, "Tab" + i, "", 190, 54, 0, 0, TabFace);
+            var off = UIBuild.Stretch(tab.GameObject, "Off");
+            Label(off, "Text", Rom(tabNames[i]), 24, 186, 50, 0, 0, TextAlignment.MiddleCenter, Muted);
+            var on = UIBuild.Stretch(tab.GameObject, "On");
+            UIBuild.Image(on, TabOn, raycast: false);
+            Label(on, "Text", Rom(tabNames[i]), 24, 186, 50, 0, 0, TextAlignment.MiddleCenter, Color.Black);
+            c.tabOn[i] = on;
+            c.tabOff[i] = off;
+            tabButtons[i] = tab;
+        }
+        (c.informationButton, c.rankingButton, c.listButton, c.logButton) = (tabButtons[0], tabButtons[1], tabButtons[2], tabButtons[3]);
+
+        float bodyY = LobbyTop - 62 - BodyHeight / 2;
+        c.information = Body(root, "InformationBody", bodyY);
+        var memberList = UIBuild.Box(c.information, "MemberList", BodyWidth - 20, BodyHeight - 20);
+        c.reuseScroll = UIBuild.ReuseGrid(memberList, 1, BodyWidth - 30, MemberRowHeight, BodyHeight - 20, 4,
+            parent => TemplateRegistry.Instantiate(MemberRowPath, parent)!);
+        c.infoContent = c.reuseScroll.GetComponent<ScrollRect>()?.Content?.GameObject;
+        c.ranking = Body(root, "RankingBody", bodyY);
+        c.log = Body(root, "LogBody", bodyY);
+        c.request = Body(root, "RequestBody", bodyY);
+        RequestBody(c, c.request);
+        foreach (var b in new[] { c.information, c.ranking, c.log, c.request }) b.SetActive(false);
+    }
+
+    private static GameObject Body(GameObject root, string name, float y)
+    {
+        var body = UIBuild.Box(root, name, BodyWidth, BodyHeight, 230, y);
+        UIBuild.Image(body, Panel);
+        return body;
+    }
+
+    private static void InfoPanel(CircleLobbyController c, GameObject root)
+    {
+        const float height = 500, width = 400;
+        var panel = UIBuild.Box(root, "InfoPanel", width, height, -410, LobbyTop - height / 2);
+        UIBuild.Image(panel, PlateEdge);
+        UIBuild.Image(UIBuild.Box(panel, "Face", width - 6, height - 6), Plate);
+        float top = height / 2;
+        var emblem = UIBuild.Box(panel, "Emblem", 96, 96, -130, top - 66);
+        c.iconImage = emblem.AddComponent<RawImage>();
+        c.circleNameText = Label(panel, "Name", "", 28, 230, 40, 50, top - 36, TextAlignment.MiddleLeft, Gold);
+        Label(panel, "LvLabel", Rom(LevelLabel), 22, 40, 30, -50, top - 74, TextAlignment.MiddleLeft, Muted);
+        c.lvValueText = Label(panel, "Level", "", 26, 80, 30, 20, top - 74, TextAlignment.MiddleLeft);
+        c.playStyleIcon = Label(panel, "PlayStyle", "", 20, 110, 28, 20, top - 106, TextAlignment.MiddleLeft, Gold);
+        c.chatStyleIcon = Label(panel, "ChatStyle", "", 20, 110, 28, 130, top - 106, TextAlignment.MiddleLeft, Gold);
+        var help = UIBuild.Button(panel, "ExplainButton", "?", 40, 40, width / 2 - 30, top - 28, Calm);
+        c.explainBtn = help.Button;
+        (int Label, float Y)[] rows = [(LeaderLabel, top - 150), (IdLabel, top - 186), (RankLabel, top - 222), (MembersLabel, top - 258)];
+        var values = new Text[rows.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            Label(panel, "RowLabel" + i, Rom(rows[i].Label), 22, 150, 32, -100, rows[i].Y, TextAlignment.MiddleLeft, Muted);
+            values[i] = Label(panel, "RowValue" + i, "", 24, 210, 32, 80, rows[i].Y, TextAlignment.MiddleLeft);
+        }
+        (c.leaderNameText, c.iDValueText, c.rankingValueText, c.memberValueText) = (values[0], values[1], values[2], values[3]);
+
+        (c.settingBtn, _) = UIBuild.Button(panel, "SettingButton", Rom(SettingLabel), 170, 52, -92, -top + 150, Calm);
+        (c.mailBtn, _) = UIBuild.Button(panel, "MailButton", Rom(MailLabel), 170, 52, 92, -top + 150, Calm);
+        c.mailValueText = Label(c.mailBtn.GameObject, "Count", "", 18, 60, 22, 60, -16, TextAlignment.MiddleRight, Gold);
+        (c.secessionBtn, _) = UIBuild.Button(panel, "LeaveButton", Rom(LeaveLabel), 170, 52, -92, -top + 80, Grey);
+        (c.dissolutionBtn, _) = UIBuild.Button(panel, "DissolveButton", Rom(DissolveLabel), 170, 52, 92, -top + 80, Red);
+        c.dissolutionBtnInDisable = c.dissolutionBtn.GameObject.AddComponent<ClickEventInDisable>();
+    }
+
+    private static void RequestBody(CircleLobbyController c, GameObject body)
+    {
+        float top = BodyHeight / 2;
+        Label(body, "LevelLimitLabel", Rom(LevelLimitLabel), 22, 140, 36, -300, top - 30, TextAlignment.MiddleLeft, Muted);
+        c.lvText = Label(body, "LevelLimit", "", 24, 60, 36, -200, top - 30, TextAlignment.MiddleLeft, Gold);
+        Label(body, "JoiningLabel", Rom(JoiningLabel), 22, 110, 36, -110, top - 30, TextAlignment.MiddleLeft, Muted);
+        c.joiningText = Label(body, "Joining", "", 22, 180, 36, 20, top - 30, TextAlignment.MiddleLeft, Gold);
+        (c.recruitMemberBtn, _) = UIBuild.Button(body, "InviteButton", Rom(InviteLabel), 130, 44, 200, top - 30, Calm);
+        (c.bulkNGBtn, _) = UIBuild.Button(body, "RejectAllButton", Rom(RejectAllLabel), 150, 44, 310, top - 30, Red);
+        var list = UIBuild.Box(body, "RequestList", BodyWidth - 20, BodyHeight - 80, 0, -30);
+        c.requestReuseScroll = UIBuild.ReuseGrid(list, 1, BodyWidth - 30, MemberRowHeight, BodyHeight - 80, 4,
+            parent => TemplateRegistry.Instantiate(RequestRowPath, parent)!);
+        c.requestScrollbar = c.requestReuseScroll.GetComponent<ScrollRect>();
+        c.requestContent = c.requestScrollbar?.Content?.GameObject;
+        c.emptyTextObject = Label(body, "EmptyText", Rom(NoApplications), 28, 500, 60, 0, -20, TextAlignment.MiddleCenter, Muted).GameObject;
+    }
+
+    // A row plate that catches taps, with the member's icon on its left.
+    private static (GameObject Plate, Image Face, ItemIconController Icon) RowPlate(GameObject row)
+    {
+        ((RectTransform)row.Transform).SizeDelta = new Vector2(BodyWidth - 30, MemberRowHeight);
+        var plate = UIBuild.Stretch(row, "Plate");
+        UIBuild.Image(plate, PlateEdge);
+        var face = UIBuild.Image(UIBuild.Box(plate, "Face", BodyWidth - 34, MemberRowHeight - 6), Plate);
+        var icon = ItemIconTemplate.Build(row, "Icon", 70, -(BodyWidth - 30) / 2 + 50, 0);
+        return (plate, face, icon);
+    }
+
+    public static void BuildMemberRow(GameObject row)
+    {
+        var r = row.AddComponent<CircleMemberListBaseController>();
+        var (plate, face, icon) = RowPlate(row);
+        r.limitingDistanceClick = Click(plate, face);
+        r.iconController = icon;
+        r.postNameText = Label(row, "Rank", "", 20, 200, 28, -180, 18, TextAlignment.MiddleLeft, Gold);
+        r.nameText = Label(row, "Name", "", 26, 240, 34, -160, -14, TextAlignment.MiddleLeft);
+        Label(row, "LvLabel", Rom(LevelLabel), 20, 40, 28, 20, -14, TextAlignment.MiddleLeft, Muted);
+        r.lvValueText = Label(row, "Level", "", 24, 60, 30, 70, -14, TextAlignment.MiddleLeft);
+        Label(row, "LastSeenLabel", Rom(LastSeenLabel), 18, 140, 26, 170, 18, TextAlignment.MiddleLeft, Muted);
+        r.loginTimeText = Label(row, "LastSeen", "", 22, 140, 30, 170, -14, TextAlignment.MiddleLeft);
+        Label(row, "ContributionLabel", Rom(ContributionLabel), 18, 120, 26, 310, 18, TextAlignment.MiddleLeft, Muted);
+        r.contributionValueText = Label(row, "Contribution", "", 22, 100, 30, 310, -14, TextAlignment.MiddleLeft, Gold);
+    }
+
+    public static void BuildRequestRow(GameObject row)
+    {
+        var r = row.AddComponent<CircleRequestListBaseController>();
+        var (plate, face, icon) = RowPlate(row);
+        r.userBtn = Click(plate, face);
+        r.iconController = icon;
+        r.nameText = Label(row, "Name", "", 26, 240, 34, -160, 14, TextAlignment.MiddleLeft);
+        Label(row, "LvLabel", Rom(LevelLabel), 20, 40, 28, -190, -20, TextAlignment.MiddleLeft, Muted);
+        r.lvValueText = Label(row, "Level", "", 22, 60, 28, -140, -20, TextAlignment.MiddleLeft);
+        Label(row, "AppliedLabel", Rom(AppliedLabel), 18, 110, 26, 40, 14, TextAlignment.MiddleLeft, Muted);
+        r.requestTimeText = Label(row, "Applied", "", 22, 130, 30, 40, -16, TextAlignment.MiddleLeft);
+        r.okBtn = RowButton(row, "ApproveButton", Rom(ApproveLabel), Go, 200);
+        r.ngBtn = RowButton(row, "RejectButton", Rom(RejectLabel), Grey, 320);
+    }
+
+    private static LimitingDistanceClick RowButton(GameObject row, string name, string caption, Color face, float x)
+    {
+        var box = UIBuild.Box(row, name, 110, 50, x, 0);
+        var image = UIBuild.Image(box, face);
+        Label(box, "Text", caption, 22, 106, 50, 0, 0);
+        return Click(box, image);
+    }
+
+    // ---- the member profile ----
+
+    public const int TeamSlots = 6;
+
+    public static void BuildUserInfo(GameObject root)
+    {
+        var c = root.AddComponent<CircleUserInfoPopupController>();
+        (var panel, c.backGroundBtn) = PopupFrame(root, 800, 540, Rom(ProfileTitle));
+        float top = 270;
+        c.iconController = ItemIconTemplate.Build(panel, "Icon", 110, -300, top - 130);
+        c.nameText = Label(panel, "Name", "", 30, 300, 44, -60, top - 90, TextAlignment.MiddleLeft, Gold);
+        Label(panel, "LvLabel", Rom(LevelLabel), 22, 40, 30, -210, top - 134, TextAlignment.MiddleLeft, Muted);
+        c.lvValueText = Label(panel, "Level", "", 24, 80, 30, -150, top - 134, TextAlignment.MiddleLeft);
+        c.post = InfoRow(panel, "Post", Rom(RoleLabel), -60, top - 178, out c.postNameText);
+        c.contribution = InfoRow(panel, "Contribution", Rom(ContributionLabel), 180, top - 178, out c.contributionValueText);
+        c.ranking = InfoRow(panel, "PlayerRank", Rom(PlayerRankLabel), 180, top - 134, out c.rankingValueText);
+        c.ranking.SetActive(false);
+        InfoRow(panel, "Power", Rom(PowerLabel), -60, top - 134, out c.powerValueText);
+        InfoRow(panel, "LastSeen", Rom(LastSeenLabel), 180, top - 90, out c.loginTimeText);
+
+        var slots = new GameObject?[TeamSlots];
+        for (int i = 0; i < TeamSlots; i++)
+        {
+            var slot = UIBuild.Box(panel, "Unit" + i, 100, 100, -290 + i * 116, top - 290);
+            slots[i] = slot;
+        }
+        c.units = slots;
+        (c.friendBtn, _) = UIBuild.Button(panel, "FriendButton", Rom(FriendLabel), 160, 44, 150, top - 40, Calm);
+        (c.chatBtn, _) = UIBuild.Button(panel, "ChatButton", Rom(ChatLabel2), 110, 44, 290, top - 40, Calm);
+
+        float y = -top + 50;
+        (c.kickBtn, _) = UIBuild.Button(panel, "KickButton", Rom(KickLabel), 150, 52, -255, y, Red);
+        (c.transferBtn, _) = UIBuild.Button(panel, "TransferButton", LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, TransferButtonText),
+            150, 52, -85, y, Go);
+        (c.dismissBtn, _) = UIBuild.Button(panel, "DismissButton", Rom(DismissLabel), 150, 52, 85, y, Grey);
+        (c.appointmentBtn, _) = UIBuild.Button(panel, "AppointButton", Rom(AppointLabel), 150, 52, 85, y, Calm);
+        (c.okBtn, _) = UIBuild.Button(panel, "OkButton", LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 3), 150, 52, 255, y, Go);
+        (c.closeBtn, _) = UIBuild.Button(panel, "CloseButton", "X", 44, 44, 370, top - 40, Return);
+    }
+
+    private static GameObject InfoRow(GameObject panel, string name, string caption, float x, float y, out Text? value)
+    {
+        var row = UIBuild.Box(panel, name, 230, 36, x, y);
+        Label(row, "Label", caption, 20, 110, 32, -60, 0, TextAlignment.MiddleLeft, Muted);
+        value = Label(row, "Value", "", 22, 120, 32, 60, 0, TextAlignment.MiddleLeft);
+        return row;
+    }
+}
