@@ -117,7 +117,10 @@ public static partial class CircleTemplates
         c.mailValueText = Label(c.mailBtn.GameObject, "Count", "", 18, 60, 22, 60, -16, TextAlignment.MiddleRight, Gold);
         (c.secessionBtn, _) = UIBuild.Button(panel, "LeaveButton", Rom(LeaveLabel), 170, 52, -92, -top + 80, Grey);
         (c.dissolutionBtn, _) = UIBuild.Button(panel, "DissolveButton", Rom(DissolveLabel), 170, 52, 92, -top + 80, Red);
-        c.dissolutionBtnInDisable = c.dissolutionBtn.GameObject.AddComponent<ClickEventInDisable>();
+        // A clear cover over the dissolve button takes every click, so a tap answers while the button looks disabled.
+        var relay = UIBuild.Stretch(c.dissolutionBtn.GameObject, "ClickRelay");
+        UIBuild.Image(relay, Color.Clear);
+        c.dissolutionBtnInDisable = relay.AddComponent<ClickEventInDisable>();
     }
 
     private static void RequestBody(CircleLobbyController c, GameObject body)
