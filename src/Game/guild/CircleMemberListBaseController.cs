@@ -30,8 +30,11 @@ public sealed class CircleMemberListBaseController : ComponentBase
         if (lvValueText != null) lvValueText.Value = CircleLobbyController.Dec(m.userLevel);
         if (nameText != null) nameText.Value = m.userName ?? "";
         if (contributionValueText != null) contributionValueText.Value = CircleLobbyController.Dec(m.guildContributionPoint);
-        if (loginTimeText != null) loginTimeText.Value = TimeManager.GetHistoryTimeLocalizeText(m.lastLoginTime, 60);
+        if (loginTimeText != null) loginTimeText.Value = LastSeen(m.lastLoginTime);
     }
+
+    /// <summary>How long ago a member was last seen; nothing for a member who never logged in (no time sent).</summary>
+    public static string LastSeen(long lastLoginTime) => lastLoginTime <= 0 ? "" : TimeManager.GetHistoryTimeLocalizeText(lastLoginTime, 60);
 
     public void SetButton() => UGUIUtility.SetButtonClickEvent(limitingDistanceClick, InstanseInfoPopup, Se.Tap.SmallOk);
 

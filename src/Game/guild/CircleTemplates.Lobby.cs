@@ -200,25 +200,25 @@ public static partial class CircleTemplates
         (var panel, c.backGroundBtn) = PopupFrame(root, 800, 540, Rom(ProfileTitle));
         float top = 270;
         c.iconController = ItemIconTemplate.Build(panel, "Icon", 110, -300, top - 130);
-        c.nameText = Label(panel, "Name", "", 30, 300, 44, -60, top - 90, TextAlignment.MiddleLeft, Gold);
-        Label(panel, "LvLabel", Rom(LevelLabel), 22, 40, 30, -210, top - 134, TextAlignment.MiddleLeft, Muted);
-        c.lvValueText = Label(panel, "Level", "", 24, 80, 30, -150, top - 134, TextAlignment.MiddleLeft);
-        c.post = InfoRow(panel, "Post", Rom(RoleLabel), -60, top - 178, out c.postNameText);
-        c.contribution = InfoRow(panel, "Contribution", Rom(ContributionLabel), 180, top - 178, out c.contributionValueText);
-        c.ranking = InfoRow(panel, "PlayerRank", Rom(PlayerRankLabel), 180, top - 134, out c.rankingValueText);
+        c.nameText = Label(panel, "Name", "", 30, 400, 44, -30, top - 90, TextAlignment.MiddleLeft, Gold);
+        InfoRow(panel, "Level", Rom(LevelLabel), -110, top - 134, out c.lvValueText);
+        InfoRow(panel, "LastSeen", Rom(LastSeenLabel), 170, top - 134, out c.loginTimeText);
+        InfoRow(panel, "Power", Rom(PowerLabel), -110, top - 178, out c.powerValueText);
+        c.contribution = InfoRow(panel, "Contribution", Rom(ContributionLabel), 170, top - 178, out c.contributionValueText);
+        c.ranking = InfoRow(panel, "PlayerRank", Rom(PlayerRankLabel), 170, top - 178, out c.rankingValueText);
         c.ranking.SetActive(false);
-        InfoRow(panel, "Power", Rom(PowerLabel), -60, top - 134, out c.powerValueText);
-        InfoRow(panel, "LastSeen", Rom(LastSeenLabel), 180, top - 90, out c.loginTimeText);
+        c.post = InfoRow(panel, "Post", Rom(RoleLabel), -110, top - 222, out c.postNameText);
 
         var slots = new GameObject?[TeamSlots];
         for (int i = 0; i < TeamSlots; i++)
         {
-            var slot = UIBuild.Box(panel, "Unit" + i, 100, 100, -290 + i * 116, top - 290);
+            var slot = UIBuild.Box(panel, "Unit" + i, 100, 100, -290 + i * 116, top - 320);
+            UIBuild.Image(slot, new Color(0, 0, 0, 0.25f), raycast: false);
             slots[i] = slot;
         }
         c.units = slots;
-        (c.friendBtn, _) = UIBuild.Button(panel, "FriendButton", Rom(FriendLabel), 160, 44, 150, top - 40, Calm);
-        (c.chatBtn, _) = UIBuild.Button(panel, "ChatButton", Rom(ChatLabel2), 110, 44, 290, top - 40, Calm);
+        (c.friendBtn, _) = UIBuild.Button(panel, "FriendButton", Rom(FriendLabel), 160, 44, 170, top - 222, Calm);
+        (c.chatBtn, _) = UIBuild.Button(panel, "ChatButton", Rom(ChatLabel2), 110, 44, 320, top - 222, Calm);
 
         float y = -top + 50;
         (c.kickBtn, _) = UIBuild.Button(panel, "KickButton", Rom(KickLabel), 150, 52, -255, y, Red);
@@ -227,14 +227,14 @@ public static partial class CircleTemplates
         (c.dismissBtn, _) = UIBuild.Button(panel, "DismissButton", Rom(DismissLabel), 150, 52, 85, y, Grey);
         (c.appointmentBtn, _) = UIBuild.Button(panel, "AppointButton", Rom(AppointLabel), 150, 52, 85, y, Calm);
         (c.okBtn, _) = UIBuild.Button(panel, "OkButton", LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 3), 150, 52, 255, y, Go);
-        (c.closeBtn, _) = UIBuild.Button(panel, "CloseButton", "X", 44, 44, 370, top - 40, Return);
+        (c.closeBtn, _) = UIBuild.Button(panel, "CloseButton", "X", 44, 44, 365, top - 34, Return);
     }
 
     private static GameObject InfoRow(GameObject panel, string name, string caption, float x, float y, out Text? value)
     {
-        var row = UIBuild.Box(panel, name, 230, 36, x, y);
-        Label(row, "Label", caption, 20, 110, 32, -60, 0, TextAlignment.MiddleLeft, Muted);
-        value = Label(row, "Value", "", 22, 120, 32, 60, 0, TextAlignment.MiddleLeft);
+        var row = UIBuild.Box(panel, name, 260, 36, x, y);
+        Label(row, "Label", caption, 20, 120, 32, -70, 0, TextAlignment.MiddleLeft, Muted);
+        value = Label(row, "Value", "", 22, 130, 32, 65, 0, TextAlignment.MiddleLeft);
         return row;
     }
 }

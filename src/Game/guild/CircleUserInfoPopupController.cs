@@ -81,7 +81,7 @@ public sealed class CircleUserInfoPopupController : ComponentBase
         SetText(lvValueText, CircleLobbyController.Dec(m.userLevel));
         SetText(powerValueText, CircleLobbyController.Dec(m.currentPower));
         SetText(contributionValueText, CircleLobbyController.Dec(m.guildContributionPoint));
-        SetText(loginTimeText, TimeManager.GetHistoryTimeLocalizeText(m.lastLoginTime, 60));
+        SetText(loginTimeText, CircleMemberListBaseController.LastSeen(m.lastLoginTime));
         ShowTeam(m.teamDetailData ?? []);
         var shown = AllowedActions(Data.UserGuildStatusData.guildOwnership, m.guildOwnership, m.userId == Data.UserData.id);
         okBtn?.GameObject.SetActive(shown.HasFlag(Actions.Ok));

@@ -27,21 +27,22 @@ public static class GuildSeed
             if (guildId == 0) continue;
             for (int i = 0; i < seed.Members.Count; i++)
             {
-                int userId = MakeMember(request, serverId, seed.Members[i], now);
+                int userId = MakeMember(request, serverId, seed.Members[i], now, now - 3600L * (i + 1));
                 guilds.Join(userId, guildId, i == 0 ? GuildRoles.Chairman : GuildRoles.Member, now + i);
                 guilds.Log(guildId, i == 0 ? GuildLogKind.Founded : GuildLogKind.Joined, userId, 0, now + i);
             }
-            foreach (var name in seed.Applicants) guilds.Apply(MakeMember(request, serverId, name, now), guildId, now);
+            foreach (var name in seed.Applicants) guilds.Apply(MakeMember(request, serverId, name, now, now - 1800), guildId, now);
         }
     }
 
-    private static int MakeMember(RequestContext request, int serverId, string name, long now)
+    // A server-made player looks last seen a while ago, so the member list shows it as a resident.
+    private static int MakeMember(RequestContext request, int serverId, string name, long now, long lastLogin)
     {
         int accountId = request.Store.Table<IAccounts>().Create(0, now);
         return request.Store.Table<IUsers>().Create(new UserRecord
         {
             AccountId = accountId, ServerId = serverId, UserName = name, Level = MemberLevel, IconId = 1, BattleIconId = 1,
-            StaminaAt = now, SkillPointAt = now, CreatedAt = now,
+            StaminaAt = now, SkillPointAt = now, CreatedAt = now, LastLoginAt = lastLogin,
         });
     }
 }
