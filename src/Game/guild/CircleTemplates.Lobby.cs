@@ -55,12 +55,7 @@ public static partial class CircleTemplates
         {
             // Each tab stands in a holder of its own: the applications tab is hidden with its holder.
             var holder = UIBuild.Box(root, "TabHolder" + i, 190, 54, -60 + i * 196, LobbyTop - 27);
-            var (tab, _) = UIBuild.Button(holder, "Tab" + i, "", 190, 54, 0, 0, TabFace);
-            var off = UIBuild.Stretch(tab.GameObject, "Off");
-            Label(off, "Text", Rom(tabNames[i]), 24, 186, 50, 0, 0, TextAlignment.MiddleCenter, Muted);
-            var on = UIBuild.Stretch(tab.GameObject, "On");
-            UIBuild.Image(on, TabOn, raycast: false);
-            Label(on, "Text", Rom(tabNames[i]), 24, 186, 50, 0, 0, TextAlignment.MiddleCenter, Color.Black);
+            var (tab, on, off) = TabButton(holder, "Tab" + i, Rom(tabNames[i]), 190, 54, 0, 0, 24);
             c.tabOn[i] = on;
             c.tabOff[i] = off;
             tabButtons[i] = tab;

@@ -205,13 +205,8 @@ public static partial class CircleTemplates
         for (int i = 0; i < 3; i++)
         {
             float x = -420 + i * 240;
-            var (tab, _) = UIBuild.Button(root, "Tab" + i, "", 226, 56, x, PageTop + 28, TabFace);
+            var (tab, on, off) = TabButton(root, "Tab" + i, Rom(tabs[i]), 226, 56, x, PageTop + 28, 26);
             ((RectTransform)tab.Transform).AnchorMin = ((RectTransform)tab.Transform).AnchorMax = new Vector2(0.5f, 1);
-            var off = UIBuild.Stretch(tab.GameObject, "Off");
-            Label(off, "Text", Rom(tabs[i]), 26, 220, 52, 0, 0, TextAlignment.MiddleCenter, Muted);
-            var on = UIBuild.Stretch(tab.GameObject, "On");
-            UIBuild.Image(on, TabOn, raycast: false);
-            Label(on, "Text", Rom(tabs[i]), 26, 220, 52, 0, 0, TextAlignment.MiddleCenter, Color.Black);
             c.tabOn[i] = on;
             c.tabOff[i] = off;
             buttons[i] = tab;
@@ -227,6 +222,19 @@ public static partial class CircleTemplates
         CreatePage(c, c.create);
         c.search = Page(root, "SearchPage");
         SearchPage(c, c.search);
+    }
+
+    /// <summary>A tab: its caption on the plain face ("Off") and again on the lit face ("On") the chosen tab shows.</summary>
+    private static (Button Tab, GameObject On, GameObject Off) TabButton(GameObject parent, string name, string caption, float width, float height,
+        float x, float y, float size)
+    {
+        var (tab, _) = UIBuild.Button(parent, name, "", width, height, x, y, TabFace);
+        var off = UIBuild.Stretch(tab.GameObject, "Off");
+        Label(off, "Text", caption, size, width - 6, height - 4, 0, 0, TextAlignment.MiddleCenter, Muted);
+        var on = UIBuild.Stretch(tab.GameObject, "On");
+        UIBuild.Image(on, TabOn, raycast: false);
+        Label(on, "Text", caption, size, width - 6, height - 4, 0, 0, TextAlignment.MiddleCenter, Color.Black);
+        return (tab, on, off);
     }
 
     private const float PageHeight = 720 - HeaderHeight - BandHeight - 76 - 100;

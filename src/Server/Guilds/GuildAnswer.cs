@@ -31,15 +31,18 @@ public sealed class GuildAnswer
         _applied = _guilds.AppliedBy(userId).ToHashSet();
     }
 
-    /// <summary>The member limit of a guild level (the level table's row, else its highest row below).</summary>
-    public static int MemberLimit(ServerMaster master, int level)
+    /// <summary>The level table's row of a guild level, else its highest row below, else its lowest row; null without a table.</summary>
+    public static UnionLevelData.UnionLevelDataFormat? LevelRow(ServerMaster master, int level)
     {
         var rows = master.Tables.Table<UnionLevelData>()?.UnionLevelDic;
-        if (rows == null || rows.Count == 0) return 0;
-        if (rows.TryGetValue(level, out var row)) return row.limit_member;
-        return rows.Values.Where(r => r.union_level_id <= level).OrderByDescending(r => r.union_level_id).FirstOrDefault()?.limit_member
-            ?? rows.Values.Min(r => r.limit_member);
+        if (rows == null || rows.Count == 0) return null;
+        if (rows.TryGetValue(level, out var row)) return row;
+        return rows.Values.Where(r => r.union_level_id <= level).OrderByDescending(r => r.union_level_id).FirstOrDefault()
+            ?? rows.Values.MinBy(r => r.union_level_id);
     }
+
+    /// <summary>The member limit of a guild level (its level row's).</summary>
+    public static int MemberLimit(ServerMaster master, int level) => LevelRow(master, level)?.limit_member ?? 0;
 
     public int MemberLimit(GuildRecord g) => MemberLimit(_request.Content.Master, g.Level);
 

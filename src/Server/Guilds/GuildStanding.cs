@@ -1,5 +1,4 @@
 using Game;
-using Master;
 
 namespace Server;
 
@@ -63,14 +62,8 @@ public sealed class GuildStanding
 
     public bool MayTransfer(GuildMemberRecord target) => Role == GuildRoles.Chairman && target.Role != GuildRoles.Chairman;
 
-    /// <summary>How many vice-chairmen the guild's level allows (its level row, else the highest row below).</summary>
-    public int ViceChairmanLimit()
-    {
-        var rows = _request.Content.Master.Tables.Table<UnionLevelData>()?.UnionLevelDic;
-        if (rows == null || rows.Count == 0) return 0;
-        if (rows.TryGetValue(Guild.Level, out var row)) return row.limit_sub_leader;
-        return rows.Values.Where(r => r.union_level_id <= Guild.Level).OrderByDescending(r => r.union_level_id).FirstOrDefault()?.limit_sub_leader ?? 0;
-    }
+    /// <summary>How many vice-chairmen the guild's level allows (its level row's).</summary>
+    public int ViceChairmanLimit() => GuildAnswer.LevelRow(_request.Content.Master, Guild.Level)?.limit_sub_leader ?? 0;
 
     public void Log(int kind, int targetId = 0) =>
         _request.Store.Table<IGuilds>().Log(Guild.GuildId, kind, User.UserId, targetId, _request.NowUnix);
