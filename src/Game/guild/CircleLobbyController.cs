@@ -48,6 +48,7 @@ public sealed class CircleLobbyController : ComponentBase
     public Button? bulkNGBtn, recruitMemberBtn;
     public ReuseScroll? requestReuseScroll;
     public ScrollRect? requestScrollbar;
+    public CircleLogController? logController;
 
     private int requestTotalPage, requestCurrentPage = 1;
     private bool isRequestConnect;
@@ -82,10 +83,10 @@ public sealed class CircleLobbyController : ComponentBase
         UGUIUtility.SetButtonClickEvent(explainBtn, () => BaseManager.Instance?.InstanceExplainPopup(
             new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.GUILD_MEETING_PLACE }), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(informationButton, () => SetTabSelect(LobbyTabType.INFORMATION), Se.Tap.Tab);
-        // The ranking and log tabs are not in the game yet: they answer with the notice.
+        // The ranking tab is not in the game yet: it answers with the notice.
         UGUIUtility.SetButtonClickEvent(rankingButton, () => BaseManager.Instance?.InstanceNotAvailablePopup(), Se.Tap.Tab);
         UGUIUtility.SetButtonClickEvent(listButton, () => SetTabSelect(LobbyTabType.REQUEST), Se.Tap.Tab);
-        UGUIUtility.SetButtonClickEvent(logButton, () => BaseManager.Instance?.InstanceNotAvailablePopup(), Se.Tap.Tab);
+        UGUIUtility.SetButtonClickEvent(logButton, () => SetTabSelect(LobbyTabType.LOG), Se.Tap.Tab);
         if (dissolutionBtnInDisable != null) dissolutionBtnInDisable.onClick = InstanceCircleDeletePopup;
         // Settings and mail come with their own screens; until then they answer with the notice.
         UGUIUtility.SetButtonClickEvent(settingBtn, () => BaseManager.Instance?.InstanceNotAvailablePopup(), Se.Tap.SmallOk);
@@ -122,11 +123,17 @@ public sealed class CircleLobbyController : ComponentBase
             case LobbyTabType.REQUEST:
                 GuildApplicationsConnection(1, null);
                 break;
+            case LobbyTabType.LOG:
+                logController?.OnOpen();
+                break;
         }
     }
 
-    /// <summary>Leaving a tab: the log tab closes its content first (the log is not in the game yet).</summary>
-    public void CloseCurrentTab() { }
+    /// <summary>Leaving a tab: the log tab hides its cells first.</summary>
+    public void CloseCurrentTab()
+    {
+        if (lobbyTabType == LobbyTabType.LOG) logController?.OnClose();
+    }
 
     // ---- information ----
 

@@ -13,14 +13,14 @@ namespace Game;
 public static partial class CircleTemplates
 {
     public const string LobbyPath = "Circle/Lobby", MemberRowPath = "Circle/MemberRow", RequestRowPath = "Circle/RequestRow",
-        UserInfoPath = "Circle/UserInfoPopup";
+        UserInfoPath = "Circle/UserInfoPopup", LogHeadingPath = "Circle/LogHeading", LogLinePath = "Circle/LogLine";
 
     // LOCAL_ROM texts of the lobby.
     public const int LobbyTitle = 16300, InfoTab = 16301, RankingTab = 16302, RequestTab = 16303, LogTab = 16304, SettingLabel = 16305,
         MailLabel = 16306, LeaveLabel = 16307, DissolveLabel = 16308, ContributionLabel = 16309, LastSeenLabel = 16310, LevelLimitLabel = 16311,
         JoiningLabel = 16312, RejectAllLabel = 16313, InviteLabel = 16314, NoApplications = 16315, ApproveLabel = 16316, RejectLabel = 16317,
         ProfileTitle = 16318, KickLabel = 16319, DismissLabel = 16320, AppointLabel = 16321, FriendLabel = 16322, ChatLabel2 = 16323,
-        PowerLabel = 16324, PlayerRankLabel = 16325, RoleLabel = 16326, MailsSentLabel = 16327, AppliedLabel = 16328;
+        PowerLabel = 16324, PlayerRankLabel = 16325, RoleLabel = 16326, MailsSentLabel = 16327, AppliedLabel = 16328, NoLog = 16329;
 
     /// <summary>The BUTTON text of the hand-over button.</summary>
     public const int TransferButtonText = 139;
@@ -33,6 +33,8 @@ public static partial class CircleTemplates
         TemplateRegistry.Register(MemberRowPath, BuildMemberRow);
         TemplateRegistry.Register(RequestRowPath, BuildRequestRow);
         TemplateRegistry.Register(UserInfoPath, BuildUserInfo);
+        TemplateRegistry.Register(LogHeadingPath, BuildLogHeading);
+        TemplateRegistry.Register(LogLinePath, BuildLogLine);
     }
 
     private const float LobbyTop = 360 - HeaderHeight - BandHeight - 10, BodyWidth = 780, BodyHeight = 440, MemberRowHeight = 88;
@@ -70,6 +72,7 @@ public static partial class CircleTemplates
         c.infoContent = c.reuseScroll.GetComponent<ScrollRect>()?.Content?.GameObject;
         c.ranking = Body(root, "RankingBody", bodyY);
         c.log = Body(root, "LogBody", bodyY);
+        LogBody(c, c.log);
         c.request = Body(root, "RequestBody", bodyY);
         RequestBody(c, c.request);
         foreach (var b in new[] { c.information, c.ranking, c.log, c.request }) b.SetActive(false);
@@ -133,6 +136,35 @@ public static partial class CircleTemplates
         c.requestScrollbar = c.requestReuseScroll.GetComponent<ScrollRect>();
         c.requestContent = c.requestScrollbar?.Content?.GameObject;
         c.emptyTextObject = Label(body, "EmptyText", Rom(NoApplications), 28, 500, 60, 0, -20, TextAlignment.MiddleCenter, Muted).GameObject;
+    }
+
+    private static void LogBody(CircleLobbyController c, GameObject body)
+    {
+        var log = body.AddComponent<CircleLogController>();
+        c.logController = log;
+        log.dateTitleObj = Maker(LogHeadingPath);
+        log.logObj = Maker(LogLinePath);
+        log.content = UIBuild.ScrollList(body, "LogList", BodyWidth - 20, BodyHeight - 20, 0, 0, 0, padding: new RectOffset(0, 0, 6, 6));
+        log.scrollRect = log.content.Transform.Parent!.Parent!.GameObject.GetComponent<ScrollRect>();
+        log.emptyText = Label(body, "EmptyText", Rom(NoLog), 28, 500, 60, 0, 0, TextAlignment.MiddleCenter, Muted).GameObject;
+        log.emptyText.SetActive(false);
+    }
+
+    public static void BuildLogHeading(GameObject cell)
+    {
+        ((RectTransform)cell.Transform).SizeDelta = new Vector2(BodyWidth - 40, 44);
+        var v = cell.AddComponent<CircleLogCellView>();
+        var band = UIBuild.Box(cell, "Band", BodyWidth - 40, 36, 0, -2);
+        UIBuild.Image(band, Band, raycast: false);
+        v.dateTitle = Label(band, "Date", "", 24, BodyWidth - 70, 36, 0, 0, TextAlignment.MiddleLeft, Gold);
+    }
+
+    public static void BuildLogLine(GameObject cell)
+    {
+        ((RectTransform)cell.Transform).SizeDelta = new Vector2(BodyWidth - 40, 40);
+        var v = cell.AddComponent<CircleLogCellView>();
+        v.timeLog = Label(cell, "Time", "", 22, 80, 36, -(BodyWidth - 40) / 2 + 56, 0, TextAlignment.MiddleLeft, Muted);
+        v.textLog = Label(cell, "Text", "", 22, BodyWidth - 160, 36, 50, 0, TextAlignment.MiddleLeft);
     }
 
     // A row plate that catches taps, with the member's icon on its left.

@@ -68,7 +68,7 @@ public sealed partial record GuildAutoJoinParams(long user_id);
 [Kind(UrlKind.GUILD_MAIL, "api/guilds/send_mail/member", typeof(GuildSendMailResponse))]
 public sealed partial record GuildMailParams(long user_id, string text);
 
-[Kind(UrlKind.GUILD_LOG, "api/guilds/log", typeof(GuildLogResponse))]
+[Kind(UrlKind.GUILD_LOG, "api/guilds/log", typeof(GuildLogResponse), Served = true)]
 public sealed partial record GuildLogParams(long user_id, int badge = 1);
 
 [Kind(UrlKind.GUILD_RANKING, "api/guilds/ranking", typeof(GuildRankingResponse))]

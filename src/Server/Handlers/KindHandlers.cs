@@ -147,6 +147,7 @@ public sealed class KindHandlers
         new GuildApplicationApproveHandler(),
         new GuildApplicationRejectHandler(),
         new GuildApplicationRejectAllHandler(),
+        new GuildLogHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

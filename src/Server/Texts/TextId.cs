@@ -153,6 +153,13 @@ public static class TextId
     public const string GuildNotAlone = "guild_not_alone";
     public const string GuildViceLimit = "guild_vice_limit";
     public const string GuildApplicantJoined = "guild_applicant_joined";
+    public const string GuildLogJoined = "guild_log_joined";
+    public const string GuildLogLeft = "guild_log_left";
+    public const string GuildLogKicked = "guild_log_kicked";
+    public const string GuildLogAppointed = "guild_log_appointed";
+    public const string GuildLogDismissed = "guild_log_dismissed";
+    public const string GuildLogOwnershipMoved = "guild_log_ownership_moved";
+    public const string GuildLogFounded = "guild_log_founded";
     public const string ChatRefused = "chat_refused";
     public const string ChatUserUnknown = "chat_user_unknown";
 }

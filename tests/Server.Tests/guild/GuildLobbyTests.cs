@@ -439,4 +439,43 @@ public sealed class GuildLobbyTests : IAsyncLifetime
         Assert.Null(_h.Server.Read(u => u.Table<IGuilds>().Find(mine)));
         Assert.Equal(0, _h.Data.UserData.guildId);
     }
+
+    [Fact]
+    public void The_log_tab_heads_each_day_before_its_lines_in_reply_order_in_the_edition_s_time()
+    {
+        long guildId = Found("Day Keepers");
+        var fenn = _h.Server.Read(u => u.Table<IUsers>().Find(_h.UserId)!).UserName;
+        long may3 = new DateTimeOffset(2026, 5, 3, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        _h.Arrange(u =>
+        {
+            var g = u.Table<IGuilds>();
+            g.Log(guildId, GuildLogKind.Joined, _h.UserId, 0, may3 - 60);             // 2 May 23:59
+            g.Log(guildId, GuildLogKind.Left, _h.UserId, 0, may3 + 9 * 3600 + 1800);  // 3 May 09:30
+            g.Log(guildId, GuildLogKind.Joined, _h.UserId, 0, may3 + 14 * 3600 + 300); // 3 May 14:05
+        });
+        var lobby = OpenLobby();
+        _h.Tap(lobby.logButton);
+        var log = lobby.logController!;
+        Assert.True(_h.Client.StepUntil(() => !log.IsBusy && log.LogList.Count > 0), "The log did not show. " + _h.Where());
+        Assert.Equal([new("user_id", Id(_h.UserId)), new("badge", "1")], _h.Posted(UrlKind.GUILD_LOG).Single());
+
+        // The founding came last (now); the three arranged entries follow, newest first, in UTC for this edition.
+        var cells = log.ShownCells().Select(c => c.dateTitle != null ? "# " + c.dateTitle.Value : c.timeLog!.Value + " " + c.textLog!.Value).ToList();
+        var today = DateTimeOffset.FromUnixTimeSeconds(_h.Server.Clock.UnixSeconds).UtcDateTime;
+        string Heading(int month, int day) => "# " + string.Format(Loc(LocalizeMasterType.TEXT_COMMON, CircleLogController.DateTitleText), month, day);
+        Assert.Equal([Heading(today.Month, today.Day), $"{today:HH:mm} {Text(TextId.GuildLogFounded).Replace("{0}", fenn)}",
+            Heading(5, 3), "14:05 " + Text(TextId.GuildLogJoined).Replace("{0}", fenn), "09:30 " + Text(TextId.GuildLogLeft).Replace("{0}", fenn),
+            Heading(5, 2), "23:59 " + Text(TextId.GuildLogJoined).Replace("{0}", fenn)], cells);
+        Assert.False(Shown(log.emptyText));
+
+        // Leaving the tab hides the cells; coming back reuses them.
+        int pooled = log.PooledCells;
+        _h.Tap(lobby.informationButton);
+        Assert.Empty(log.ShownCells());
+        _h.Client.Host.StepFrames(3);
+        Assert.True(_h.Client.StepUntil(() => !lobby.IsBusy), _h.Where());
+        _h.Tap(lobby.logButton);
+        Assert.True(_h.Client.StepUntil(() => !log.IsBusy && log.ShownCells().Count() == cells.Count), _h.Where());
+        Assert.Equal(pooled, log.PooledCells);
+    }
 }
