@@ -60,7 +60,22 @@ public sealed class GuildWindowTests : IDisposable
         // A member's row opens the profile: a plain member sees only its OK (orange, lower right of the pop-up).
         await _road.SeeAsync(ProfileOkShown, "The member profile did not open.", async () => { await window.ClickAsync(700, 340); await window.FramesAsync(20); });
         window.Screen().Save(Path.Combine(folder, "guild-profile.png"));
+
+        // The profile's close (upper right), then the log tab: the day's heading band over the guild's lines.
+        await _road.SeeAsync(LogShown, "The log tab did not show.", async () =>
+        {
+            if (ProfileOkShown(window.Screen())) await window.ClickAsync(1005, 124);
+            await window.FramesAsync(20);
+            await window.ClickAsync(1168, 161);
+            await window.FramesAsync(20);
+        });
+        window.Screen().Save(Path.Combine(folder, "guild-log.png"));
     }
+
+    // The log tab chosen (upper right) and the first day heading's band under the tabs.
+    private static bool LogShown(PngImage s) => Share(s, 1090, 145, 1250, 178, Orange) > 0.7 && Share(s, 520, 216, 1200, 236, HeadingBand) > 0.6;
+
+    private static bool HeadingBand(byte r, byte g, byte b) => b is > 55 and < 95 && r is > 15 and < 45 && g is > 25 and < 60;
 
     private static bool ProfileOkShown(PngImage s) => Share(s, 845, 560, 945, 590, Orange) > 0.7;
 

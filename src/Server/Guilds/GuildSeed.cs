@@ -29,7 +29,7 @@ public static class GuildSeed
             {
                 int userId = MakeMember(request, serverId, seed.Members[i], now, now - 3600L * (i + 1));
                 guilds.Join(userId, guildId, i == 0 ? GuildRoles.Chairman : GuildRoles.Member, now + i);
-                guilds.Log(guildId, i == 0 ? GuildLogKind.Founded : GuildLogKind.Joined, userId, 0, now + i);
+                guilds.Log(guildId, i == 0 ? GuildLogKind.Founded : GuildLogKind.Joined, userId, 0, now - seed.Members.Count + i);
             }
             foreach (var name in seed.Applicants) guilds.Apply(MakeMember(request, serverId, name, now, now - 1800), guildId, now);
         }
