@@ -49,6 +49,7 @@ public sealed class CircleLobbyController : ComponentBase
     public ReuseScroll? requestReuseScroll;
     public ScrollRect? requestScrollbar;
     public CircleLogController? logController;
+    public CircleMailUIController? mailController;
 
     private int requestTotalPage, requestCurrentPage = 1;
     private bool isRequestConnect;
@@ -88,12 +89,12 @@ public sealed class CircleLobbyController : ComponentBase
         UGUIUtility.SetButtonClickEvent(listButton, () => SetTabSelect(LobbyTabType.REQUEST), Se.Tap.Tab);
         UGUIUtility.SetButtonClickEvent(logButton, () => SetTabSelect(LobbyTabType.LOG), Se.Tap.Tab);
         if (dissolutionBtnInDisable != null) dissolutionBtnInDisable.onClick = InstanceCircleDeletePopup;
-        // Settings and mail come with their own screens; until then they answer with the notice.
+        // The settings come with their own pop-up; until then they answer with the notice.
         UGUIUtility.SetButtonClickEvent(settingBtn, () => BaseManager.Instance?.InstanceNotAvailablePopup(), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(mailBtn, () =>
         {
             if (Data.UserData.guildSendedCount >= MailLimit) Data.InstanceDialogMessage(Text(LocalizeMasterType.SYSTEM_MESSAGE, MailLimitMessage));
-            else BaseManager.Instance?.InstanceNotAvailablePopup();
+            else mailController?.OnOpen(UpdateInformationUI);
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(secessionBtn, InstanceCircleLeavePopup, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(bulkNGBtn, InstanceAllNgCheckPopup, Se.Tap.SmallOk);

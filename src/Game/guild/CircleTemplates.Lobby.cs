@@ -13,14 +13,16 @@ namespace Game;
 public static partial class CircleTemplates
 {
     public const string LobbyPath = "Circle/Lobby", MemberRowPath = "Circle/MemberRow", RequestRowPath = "Circle/RequestRow",
-        UserInfoPath = "Circle/UserInfoPopup", LogHeadingPath = "Circle/LogHeading", LogLinePath = "Circle/LogLine";
+        UserInfoPath = "Circle/UserInfoPopup", LogHeadingPath = "Circle/LogHeading", LogLinePath = "Circle/LogLine",
+        MailPath = "Circle/MailPopup";
 
     // LOCAL_ROM texts of the lobby.
     public const int LobbyTitle = 16300, InfoTab = 16301, RankingTab = 16302, RequestTab = 16303, LogTab = 16304, SettingLabel = 16305,
         MailLabel = 16306, LeaveLabel = 16307, DissolveLabel = 16308, ContributionLabel = 16309, LastSeenLabel = 16310, LevelLimitLabel = 16311,
         JoiningLabel = 16312, RejectAllLabel = 16313, InviteLabel = 16314, NoApplications = 16315, ApproveLabel = 16316, RejectLabel = 16317,
         ProfileTitle = 16318, KickLabel = 16319, DismissLabel = 16320, AppointLabel = 16321, FriendLabel = 16322, ChatLabel2 = 16323,
-        PowerLabel = 16324, PlayerRankLabel = 16325, RoleLabel = 16326, MailsSentLabel = 16327, AppliedLabel = 16328, NoLog = 16329;
+        PowerLabel = 16324, PlayerRankLabel = 16325, RoleLabel = 16326, MailsSentLabel = 16327, AppliedLabel = 16328, NoLog = 16329, MailTitle = 16330,
+        MailHint = 16331, SendLabel = 16332;
 
     /// <summary>The BUTTON text of the hand-over button.</summary>
     public const int TransferButtonText = 139;
@@ -35,6 +37,7 @@ public static partial class CircleTemplates
         TemplateRegistry.Register(UserInfoPath, BuildUserInfo);
         TemplateRegistry.Register(LogHeadingPath, BuildLogHeading);
         TemplateRegistry.Register(LogLinePath, BuildLogLine);
+        TemplateRegistry.Register(MailPath, BuildMail);
     }
 
     private const float LobbyTop = 360 - HeaderHeight - BandHeight - 10, BodyWidth = 780, BodyHeight = 440, MemberRowHeight = 88;
@@ -47,6 +50,8 @@ public static partial class CircleTemplates
         rt.SizeDelta = Vector2.Zero;
         var c = root.AddComponent<CircleLobbyController>();
         c.circleUserInfoPopup = Maker(UserInfoPath);
+        c.mailController = root.AddComponent<CircleMailUIController>();
+        c.mailController.mailBaseObject = Maker(MailPath);
         var backdrop = UIBuild.Stretch(root, "Backdrop");
         UIBuild.Image(backdrop, new Color(0.16f, 0.13f, 0.20f), raycast: true);
         InfoPanel(c, root);
@@ -165,6 +170,23 @@ public static partial class CircleTemplates
         var v = cell.AddComponent<CircleLogCellView>();
         v.timeLog = Label(cell, "Time", "", 22, 80, 36, -(BodyWidth - 40) / 2 + 56, 0, TextAlignment.MiddleLeft, Muted);
         v.textLog = Label(cell, "Text", "", 22, BodyWidth - 160, 36, 50, 0, TextAlignment.MiddleLeft);
+    }
+
+    public static void BuildMail(GameObject root)
+    {
+        var v = root.AddComponent<CircleMailUIView>();
+        (var panel, v.btnBG) = PopupFrame(root, 720, 420, Rom(MailTitle));
+        var box = UIBuild.Box(panel, "Content", 640, 220, 0, 20);
+        var backing = UIBuild.Image(box, FieldFace);
+        var text = Label(box, "Text", "", 24, 610, 200, 0, 0, TextAlignment.UpperLeft, Ink);
+        var hint = Label(box, "Placeholder", Rom(MailHint), 24, 610, 200, 0, 0, TextAlignment.UpperLeft, new Color(0.5f, 0.52f, 0.58f));
+        var field = box.AddComponent<InputField>();
+        field.TargetGraphic = backing;
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        v.content = field;
+        (v.btnClose, _) = UIBuild.Button(panel, "CloseButton", Rom(CloseLabel), 180, 54, -120, -160, Return);
+        (v.btnSend, _) = UIBuild.Button(panel, "SendButton", Rom(SendLabel), 180, 54, 120, -160, Go);
     }
 
     // A row plate that catches taps, with the member's icon on its left.

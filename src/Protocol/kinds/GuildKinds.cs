@@ -64,8 +64,8 @@ public sealed partial record GuildMemberListParams(long user_id, int badge = 1);
 [Kind(UrlKind.GUILD_AUTO_JOIN, "api/guilds/auto_join", typeof(GuildAutoJoinResponse), Served = true)]
 public sealed partial record GuildAutoJoinParams(long user_id);
 
-/// <summary>A mail to every member: the text, at most 200 characters.</summary>
-[Kind(UrlKind.GUILD_MAIL, "api/guilds/send_mail/member", typeof(GuildSendMailResponse))]
+/// <summary>A mail to every member: the text, at most 200 characters (code points).</summary>
+[Kind(UrlKind.GUILD_MAIL, "api/guilds/send_mail/member", typeof(GuildSendMailResponse), Served = true)]
 public sealed partial record GuildMailParams(long user_id, string text);
 
 [Kind(UrlKind.GUILD_LOG, "api/guilds/log", typeof(GuildLogResponse), Served = true)]

@@ -148,6 +148,7 @@ public sealed class KindHandlers
         new GuildApplicationRejectHandler(),
         new GuildApplicationRejectAllHandler(),
         new GuildLogHandler(),
+        new GuildMailHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -56,4 +56,7 @@ public interface IGuilds
 
     /// <summary>The guild's newest <paramref name="count"/> log entries, newest first.</summary>
     IReadOnlyList<GuildLogRecord> Logs(long guildId, int count);
+
+    /// <summary>How many log entries of <paramref name="kind"/> the player made at or after <paramref name="since"/>, in any guild.</summary>
+    int CountLogs(int userId, int kind, long since);
 }

@@ -495,8 +495,9 @@ public static class Migrations
                 until_ms INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
-        // What happened in each guild (joins, leaves, role changes), for the guild's log; the names
-        // are read from the players when the log is shown. A dissolved guild's log goes with it.
+        // What happened in each guild (joins, leaves, role changes, guild mails), for the guild's log and
+        // the day's count of a player's guild mails; the names are read from the players when the log
+        // is shown. A dissolved guild's log goes with it.
         new(21, "guild logs", """
             CREATE TABLE guild_logs (
                 log_id    INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -507,6 +508,7 @@ public static class Migrations
                 at        INTEGER NOT NULL
             );
             CREATE INDEX guild_logs_by_guild ON guild_logs (guild_id, at);
+            CREATE INDEX guild_logs_by_user ON guild_logs (user_id, kind, at);
             """),
     ];
 

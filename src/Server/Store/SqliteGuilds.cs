@@ -85,4 +85,7 @@ internal sealed class SqliteGuilds(SqliteUnitOfWork unit) : IGuilds
     public IReadOnlyList<GuildLogRecord> Logs(long guildId, int count) => unit.Query(
         "SELECT log_id, guild_id, kind, user_id, target_id, at FROM guild_logs WHERE guild_id = $g ORDER BY at DESC, log_id DESC LIMIT $n",
         r => new GuildLogRecord(r.GetInt64(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt64(5)), ("$g", guildId), ("$n", count));
+
+    public int CountLogs(int userId, int kind, long since) => Convert.ToInt32(unit.Scalar(
+        "SELECT count(*) FROM guild_logs WHERE user_id = $u AND kind = $k AND at >= $s", ("$u", userId), ("$k", kind), ("$s", since)));
 }

@@ -160,6 +160,10 @@ public static class TextId
     public const string GuildLogDismissed = "guild_log_dismissed";
     public const string GuildLogOwnershipMoved = "guild_log_ownership_moved";
     public const string GuildLogFounded = "guild_log_founded";
+    public const string GuildLogMail = "guild_log_mail";
+    public const string GuildMailText = "guild_mail_text";
+    public const string GuildMailLimit = "guild_mail_limit";
+    public const string GuildMailTitle = "guild_mail_title";
     public const string ChatRefused = "chat_refused";
     public const string ChatUserUnknown = "chat_user_unknown";
 }

@@ -478,4 +478,52 @@ public sealed class GuildLobbyTests : IAsyncLifetime
         Assert.True(_h.Client.StepUntil(() => !log.IsBusy && log.ShownCells().Count() == cells.Count), _h.Where());
         Assert.Equal(pooled, log.PooledCells);
     }
+
+    [Fact]
+    public async Task A_guild_mail_reaches_every_member_once_within_the_day_s_limit_and_a_blank_one_sends_nothing()
+    {
+        long guildId = Found("Post Riders");
+        var gale = await PlayerAsync("Gale");
+        var hollis = await PlayerAsync("Hollis");
+        Join(gale, guildId);
+        Join(hollis, guildId);
+        var lobby = OpenLobby();
+        Assert.Equal("0/10", lobby.mailValueText!.Value);
+
+        _h.Tap(lobby.mailBtn);
+        var view = lobby.mailController!.View;
+        Assert.NotNull(view);
+        // A pasted text keeps its first 200 characters.
+        view!.content!.Text = new string('a', 230);
+        Assert.Equal(new string('a', 200), view.content.Text);
+        view.content.Text = "  \n ";
+        _h.Tap(view.btnSend);
+        Assert.Equal(Loc(LocalizeMasterType.SYSTEM_MESSAGE, CircleMailUIController.BlankMessage), LastDialog());
+        Assert.Empty(_h.Posted(UrlKind.GUILD_MAIL));
+        WaitDialogsGone();
+
+        view.content.Text = "Raid at eight tonight!";
+        _h.Tap(view.btnSend);
+        Assert.True(_h.Client.StepUntil(() => !lobby.mailController.IsBusy && lobby.mailController.View == null), "The mail was not sent. " + _h.Where());
+        Assert.Equal([new("user_id", Id(_h.UserId)), new("text", "Raid at eight tonight!")], _h.Posted(UrlKind.GUILD_MAIL).Single());
+        Assert.Equal(Loc(LocalizeMasterType.SYSTEM_MESSAGE, CircleMailUIController.SentMessage), LastDialog());
+        Assert.Equal("1/10", lobby.mailValueText.Value);
+        foreach (int member in new[] { _h.UserId, gale.UserId, hollis.UserId })
+            Assert.Equal(["Raid at eight tonight!"], _h.Server.Read(u => u.Table<IMails>().OfUser(member)).Where(m => m.Title.Contains("Post Riders")).Select(m => m.Text));
+
+        // A plain member may not send one; the chairman's fourth of the day is refused and reaches no one.
+        var forged = As(gale, UrlKind.GUILD_MAIL, $$"""{"user_id":"{{gale.UserId}}","text":"hi all"}""");
+        Assert.Equal(3, forged.Type);
+        foreach (var text in new[] { "Second", "Third" })
+            Assert.NotNull(_h.Client.Call<CorvainAPI.GuildSendMailResponse>(UrlKind.GUILD_MAIL, new() { ["user_id"] = Id(_h.UserId), ["text"] = text }).Record);
+        var fourth = _h.Client.Call<CorvainAPI.GuildSendMailResponse>(UrlKind.GUILD_MAIL, new() { ["user_id"] = Id(_h.UserId), ["text"] = "Fourth" });
+        Assert.Null(fourth.Record);
+        Assert.Equal(Text(TextId.GuildMailLimit).Replace("{0}", "3"), LastDialog());
+        Assert.Equal(3, _h.Server.Read(u => u.Table<IMails>().OfUser(hollis.UserId)).Count(m => m.Title.Contains("Post Riders")));
+        Assert.Equal(3, _h.Data.UserData.guildSendedCount);
+        // The next game day counts afresh.
+        _h.Server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildSendMailResponse>(UrlKind.GUILD_MAIL, new() { ["user_id"] = Id(_h.UserId), ["text"] = "New day" }).Record);
+        Assert.Equal(1, _h.Data.UserData.guildSendedCount);
+    }
 }

@@ -38,6 +38,7 @@ public sealed class GuildLogHandler : IKindHandler<GuildLogParams>
         GuildLogKind.Appointed => TextId.GuildLogAppointed,
         GuildLogKind.Dismissed => TextId.GuildLogDismissed,
         GuildLogKind.OwnershipMoved => TextId.GuildLogOwnershipMoved,
+        GuildLogKind.MailSent => TextId.GuildLogMail,
         _ => TextId.GuildLogFounded,
     };
 }
