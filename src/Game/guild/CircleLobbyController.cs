@@ -50,6 +50,7 @@ public sealed class CircleLobbyController : ComponentBase
     public ScrollRect? requestScrollbar;
     public CircleLogController? logController;
     public CircleMailUIController? mailController;
+    public CircleRankingController? rankingController;
 
     private int requestTotalPage, requestCurrentPage = 1;
     private bool isRequestConnect;
@@ -84,8 +85,7 @@ public sealed class CircleLobbyController : ComponentBase
         UGUIUtility.SetButtonClickEvent(explainBtn, () => BaseManager.Instance?.InstanceExplainPopup(
             new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.GUILD_MEETING_PLACE }), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(informationButton, () => SetTabSelect(LobbyTabType.INFORMATION), Se.Tap.Tab);
-        // The ranking tab is not in the game yet: it answers with the notice.
-        UGUIUtility.SetButtonClickEvent(rankingButton, () => BaseManager.Instance?.InstanceNotAvailablePopup(), Se.Tap.Tab);
+        UGUIUtility.SetButtonClickEvent(rankingButton, () => SetTabSelect(LobbyTabType.RANKING), Se.Tap.Tab);
         UGUIUtility.SetButtonClickEvent(listButton, () => SetTabSelect(LobbyTabType.REQUEST), Se.Tap.Tab);
         UGUIUtility.SetButtonClickEvent(logButton, () => SetTabSelect(LobbyTabType.LOG), Se.Tap.Tab);
         if (dissolutionBtnInDisable != null) dissolutionBtnInDisable.onClick = InstanceCircleDeletePopup;
@@ -123,6 +123,9 @@ public sealed class CircleLobbyController : ComponentBase
                 break;
             case LobbyTabType.REQUEST:
                 GuildApplicationsConnection(1, null);
+                break;
+            case LobbyTabType.RANKING:
+                rankingController?.OnOpen();
                 break;
             case LobbyTabType.LOG:
                 logController?.OnOpen();

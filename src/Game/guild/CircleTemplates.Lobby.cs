@@ -14,7 +14,7 @@ public static partial class CircleTemplates
 {
     public const string LobbyPath = "Circle/Lobby", MemberRowPath = "Circle/MemberRow", RequestRowPath = "Circle/RequestRow",
         UserInfoPath = "Circle/UserInfoPopup", LogHeadingPath = "Circle/LogHeading", LogLinePath = "Circle/LogLine",
-        MailPath = "Circle/MailPopup";
+        MailPath = "Circle/MailPopup", RankingBannerPath = "Circle/RankingBanner";
 
     // LOCAL_ROM texts of the lobby.
     public const int LobbyTitle = 16300, InfoTab = 16301, RankingTab = 16302, RequestTab = 16303, LogTab = 16304, SettingLabel = 16305,
@@ -38,6 +38,7 @@ public static partial class CircleTemplates
         TemplateRegistry.Register(LogHeadingPath, BuildLogHeading);
         TemplateRegistry.Register(LogLinePath, BuildLogLine);
         TemplateRegistry.Register(MailPath, BuildMail);
+        TemplateRegistry.Register(RankingBannerPath, BuildRankingBanner);
     }
 
     private const float LobbyTop = 360 - HeaderHeight - BandHeight - 10, BodyWidth = 780, BodyHeight = 440, MemberRowHeight = 88;
@@ -76,6 +77,7 @@ public static partial class CircleTemplates
             parent => TemplateRegistry.Instantiate(MemberRowPath, parent)!);
         c.infoContent = c.reuseScroll.GetComponent<ScrollRect>()?.Content?.GameObject;
         c.ranking = Body(root, "RankingBody", bodyY);
+        RankingBody(c, c.ranking);
         c.log = Body(root, "LogBody", bodyY);
         LogBody(c, c.log);
         c.request = Body(root, "RequestBody", bodyY);
@@ -170,6 +172,51 @@ public static partial class CircleTemplates
         var v = cell.AddComponent<CircleLogCellView>();
         v.timeLog = Label(cell, "Time", "", 22, 80, 36, -(BodyWidth - 40) / 2 + 56, 0, TextAlignment.MiddleLeft, Muted);
         v.textLog = Label(cell, "Text", "", 22, BodyWidth - 160, 36, 50, 0, TextAlignment.MiddleLeft);
+    }
+
+    private static void RankingBody(CircleLobbyController c, GameObject body)
+    {
+        var r = body.AddComponent<CircleRankingController>();
+        c.rankingController = r;
+        r.circleDetailInfoPopup = Maker(DetailPath);
+        var list = UIBuild.Box(body, "RankingList", BodyWidth - 20, BodyHeight - 20);
+        r.scroll = UIBuild.ReuseGrid(list, 1, BodyWidth - 30, MemberRowHeight, BodyHeight - 20, 4,
+            parent => TemplateRegistry.Instantiate(RankingBannerPath, parent)!);
+        r.scrollbar = r.scroll.GetComponent<ScrollRect>();
+        r.emptyText = Label(body, "EmptyText", Rom(ListEmpty), 28, 500, 60, 0, 0, TextAlignment.MiddleCenter, Muted).GameObject;
+        r.emptyText.SetActive(false);
+    }
+
+    public static void BuildRankingBanner(GameObject row)
+    {
+        ((RectTransform)row.Transform).SizeDelta = new Vector2(BodyWidth - 30, MemberRowHeight);
+        var b = row.AddComponent<CircleRankingBannerController>();
+        var plate = UIBuild.Stretch(row, "Plate");
+        UIBuild.Image(plate, PlateEdge);
+        var face = UIBuild.Image(UIBuild.Box(plate, "Face", BodyWidth - 34, MemberRowHeight - 6), Plate);
+        Click(row, face);
+        var medals = new[] { Gold, new Color(0.78f, 0.8f, 0.86f), new Color(0.8f, 0.5f, 0.25f) };
+        var backs = new GameObject?[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var m = UIBuild.Box(row, "Medal" + (i + 1), 56, 56, -(BodyWidth - 30) / 2 + 44, 0);
+            UIBuild.Image(m, medals[i], raycast: false);
+            m.SetActive(false);
+            backs[i] = m;
+        }
+        b.rankBackgrounds = backs;
+        b.rankingText = Label(row, "Rank", "", 26, 56, 56, -(BodyWidth - 30) / 2 + 44, 0, TextAlignment.MiddleCenter, Color.White);
+        var emblem = UIBuild.Box(row, "Emblem", 64, 64, -(BodyWidth - 30) / 2 + 120, 0);
+        b.circleIcon = emblem.AddComponent<RawImage>();
+        b.circleNameText = Label(row, "Name", "", 26, 260, 34, -100, 14, TextAlignment.MiddleLeft, Gold);
+        Label(row, "LeaderLabel", Rom(LeaderLabel), 18, 80, 26, -160, -18, TextAlignment.MiddleLeft, Muted);
+        b.circleLeaderText = Label(row, "Leader", "", 20, 160, 26, -40, -18, TextAlignment.MiddleLeft);
+        Label(row, "LvLabel", Rom(LevelLabel), 20, 40, 28, 70, 14, TextAlignment.MiddleLeft, Muted);
+        b.circleLevelText = Label(row, "Level", "", 24, 60, 30, 120, 14, TextAlignment.MiddleLeft);
+        b.playStyleIcon = Label(row, "PlayStyle", "", 18, 110, 26, 75, -18, TextAlignment.MiddleLeft, Muted);
+        b.chatStyleIcon = Label(row, "ChatStyle", "", 18, 110, 26, 185, -18, TextAlignment.MiddleLeft, Muted);
+        Label(row, "PowerLabel", Rom(PowerLabel), 18, 80, 26, 330, 14, TextAlignment.MiddleLeft, Muted);
+        b.circleFightPowerText = Label(row, "Power", "", 24, 120, 30, 330, -16, TextAlignment.MiddleLeft, Gold);
     }
 
     public static void BuildMail(GameObject root)

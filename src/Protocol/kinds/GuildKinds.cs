@@ -71,7 +71,7 @@ public sealed partial record GuildMailParams(long user_id, string text);
 [Kind(UrlKind.GUILD_LOG, "api/guilds/log", typeof(GuildLogResponse), Served = true)]
 public sealed partial record GuildLogParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_RANKING, "api/guilds/ranking", typeof(GuildRankingResponse))]
+[Kind(UrlKind.GUILD_RANKING, "api/guilds/ranking", typeof(GuildRankingResponse), Served = true)]
 public sealed partial record GuildRankingParams(long user_id, int badge = 1);
 
 [Kind(UrlKind.GUILD_PRIVILEGEREWARDLIST, "api/guilds/privilegeRewardList", typeof(GuildPrivilegeRewardListResponse))]

@@ -149,6 +149,8 @@ public sealed class KindHandlers
         new GuildApplicationRejectAllHandler(),
         new GuildLogHandler(),
         new GuildMailHandler(),
+        new GuildRankingHandler(),
+        new RankingGuildListHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -526,4 +526,36 @@ public sealed class GuildLobbyTests : IAsyncLifetime
         Assert.NotNull(_h.Client.Call<CorvainAPI.GuildSendMailResponse>(UrlKind.GUILD_MAIL, new() { ["user_id"] = Id(_h.UserId), ["text"] = "New day" }).Record);
         Assert.Equal(1, _h.Data.UserData.guildSendedCount);
     }
+
+    [Fact]
+    public void The_ranking_tab_lists_the_world_s_guilds_by_total_power_and_a_banner_opens_the_guild_s_card()
+    {
+        Found("Strong Arms");
+        var lobby = OpenLobby();
+        _h.Tap(lobby.rankingButton);
+        var ranking = lobby.rankingController!;
+        Assert.True(_h.Client.StepUntil(() => !ranking.IsBusy && ranking.GuildRankingList.Count > 0), "The ranking did not show. " + _h.Where());
+        _h.Client.Host.StepFrames(3);
+        Assert.Equal([new("user_id", Id(_h.UserId)), new("badge", "1")], _h.Posted(UrlKind.GUILD_RANKING).Single());
+
+        // Only the player's guild has a member with a party: it leads; the rest keep their age order.
+        var names = ranking.GuildRankingList.Select(r => r.guild_detail.name).ToList();
+        Assert.Equal(["Strong Arms", "Dawn Lancers", "Silver Hearth", "Iron Vow", "Moonlit Hall"], names);
+        Assert.True(ranking.GuildRankingList[0].guild_detail.total_power > 0);
+        Assert.Equal((1, 1), (ranking.CurrentPage, ranking.MaxPage));
+        var banners = ranking.scroll!.ItemList.Select(i => i.GameObject.GetComponent<CircleRankingBannerController>()!)
+            .Where(b => b.GameObject.ActiveInHierarchy).OrderBy(b => b.ranking).ToList();
+        Assert.Equal(["1", "2", "3", "4"], banners.Take(4).Select(b => b.rankingText!.Value));
+        // The first three stand on their own medals, the fourth on none.
+        Assert.Equal([true, true, true, false], banners.Take(4).Select(b => b.rankBackgrounds.Any(Shown)));
+
+        _h.Tap(banners[2].GameObject);
+        var card = GachaScreenHost.Live<CircleDetailInfoPopupController>();
+        Assert.NotNull(card);
+        Assert.Equal(("Silver Hearth", "Orrin", "3"), (card!.circleNameText!.Value, card.leaderNameText!.Value, card.rankingValueText!.Value));
+
+        // A page past the last answers the last.
+        var far = _h.Client.Call<CorvainAPI.RankingUnionResponse>(UrlKind.RANKING_GUILD_LIST, new() { ["user_id"] = Id(_h.UserId), ["offset"] = "9", ["badge"] = "0" });
+        Assert.Equal((1, 5), (far.Record!.guild_ranking.max_offset, far.Record.guild_ranking.ranking.Count));
+    }
 }
