@@ -70,7 +70,15 @@ public sealed class GuildWindowTests : IDisposable
             await window.FramesAsync(20);
         });
         window.Screen().Save(Path.Combine(folder, "guild-log.png"));
+
+        // The ranking tab: the first banner's gold medal at its left.
+        await _road.SeeAsync(RankingShown, "The ranking tab did not show.", async () => { await window.ClickAsync(776, 161); await window.FramesAsync(20); });
+        window.Screen().Save(Path.Combine(folder, "guild-ranking.png"));
     }
+
+    private static bool RankingShown(PngImage s) => Share(s, 700, 145, 850, 178, Orange) > 0.7 && Share(s, 512, 230, 540, 256, Gold) > 0.6;
+
+    private static bool Gold(byte r, byte g, byte b) => r > 220 && g is > 180 and < 235 && b < 110;
 
     // The log tab chosen (upper right) and the first day heading's band under the tabs.
     private static bool LogShown(PngImage s) => Share(s, 1090, 145, 1250, 178, Orange) > 0.7 && Share(s, 520, 216, 1200, 236, HeadingBand) > 0.6;
