@@ -151,6 +151,10 @@ public sealed class KindHandlers
         new GuildMailHandler(),
         new GuildRankingHandler(),
         new RankingGuildListHandler(),
+        // The arena: the caller's standing and list, list refreshes and the ranking.
+        new UserArenaHandler(),
+        new DuelhallListUpdateHandler(),
+        new DuelhallRankingHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)
