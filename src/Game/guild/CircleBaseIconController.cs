@@ -136,7 +136,16 @@ public sealed class CircleBaseIconController : ComponentBase
         ButtonAction();
     }
 
-    /// <summary>What the facility opens. The guild's own contents are not in the game yet and answer with the notice.</summary>
+    /// <summary>The lobby, under the guild top's contents area.</summary>
+    public CircleLobbyController? InstanceCircleLobby()
+    {
+        if (topController?.content is not { } area || topController.circleLobby?.Invoke(area.Transform) is not { } obj) return null;
+        var lobby = obj.GetComponent<CircleLobbyController>();
+        lobby?.Init(topController);
+        return lobby;
+    }
+
+    /// <summary>What the facility opens. The guild's contents not in the game yet answer with the notice.</summary>
     public void ButtonAction()
     {
         switch (baseType)
@@ -146,6 +155,9 @@ public sealed class CircleBaseIconController : ComponentBase
                 break;
             case GuildBaseType.RANKING:
                 BaseManager.Instance?.SetUpdateAction(SceneName.Ranking, [MainRankingType.UNION]);
+                break;
+            case GuildBaseType.MEETING_PLACE:
+                InstanceCircleLobby();
                 break;
             case GuildBaseType.SUPPORT_GOODS:
             case GuildBaseType.MINI_GAME_2:

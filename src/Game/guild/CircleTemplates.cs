@@ -13,7 +13,7 @@ namespace Game;
 /// the guild base with its twelve facilities, the before-joining view with its three pages, a guild
 /// row, the guild card and the emblem list.
 /// </summary>
-public static class CircleTemplates
+public static partial class CircleTemplates
 {
     public const string BasePath = "Circle/Base", BeforeJoiningPath = "Circle/BeforeJoining", RowPath = "Circle/JoiningRow",
         NamePlatePath = "Circle/FacilityName", UnlockPlatePath = "Circle/UnlockInfo", DetailPath = "Circle/DetailInfoPopup",
@@ -55,6 +55,7 @@ public static class CircleTemplates
         TemplateRegistry.Register(DetailPath, BuildDetail);
         TemplateRegistry.Register(IconListPath, BuildIconList);
         TemplateRegistry.Register(IconRowPath, BuildIconRow);
+        RegisterLobby();
     }
 
     public static void RegisterEntry() => ScreenCatalogue.Register(SceneName.Circle, new ScreenEntry
@@ -82,6 +83,7 @@ public static class CircleTemplates
         c.circleTopUnlockInfo = Maker(UnlockPlatePath);
         c.circleBase = Maker(BasePath);
         c.circleDetailInfoPopup = Maker(DetailPath);
+        c.circleLobby = Maker(LobbyPath);
 
         // The base's sideways scroll fills the screen under the band.
         var scrollBox = UIBuild.Box(root, "BaseScroll", 1280, AreaHeight, 0, -HeaderHeight - BandHeight - AreaHeight / 2, new Vector2(0.5f, 1));
@@ -115,7 +117,8 @@ public static class CircleTemplates
         var titles = new GameObject?[7];
         for (int i = 0; i < titles.Length; i++)
         {
-            var t = Label(band, "Title" + i, Rom(GuildTitle), 34, 400, BandHeight, -420, 0, TextAlignment.MiddleLeft);
+            int title = i == (int)CircleTopController.TitleUIType.Lobby ? LobbyTitle : GuildTitle;
+            var t = Label(band, "Title" + i, Rom(title), 34, 400, BandHeight, -420, 0, TextAlignment.MiddleLeft);
             titles[i] = t.GameObject;
             t.GameObject.SetActive(i == 0);
         }
@@ -134,7 +137,7 @@ public static class CircleTemplates
     private static readonly (int Type, float X, float Y, Color Roof)[] Facilities =
     [
         (1, 200, 60, new Color(0.85f, 0.35f, 0.3f)), (2, 420, -120, new Color(0.3f, 0.6f, 0.4f)), (3, 640, 90, new Color(0.55f, 0.4f, 0.8f)),
-        (4, 860, -100, new Color(0.3f, 0.5f, 0.85f)), (5, 1080, 110, new Color(0.9f, 0.7f, 0.2f)), (6, 1300, -80, new Color(0.75f, 0.45f, 0.25f)),
+        (4, 860, -100, new Color(0.3f, 0.5f, 0.85f)), (5, 1080, 110, new Color(0.9f, 0.7f, 0.2f)), (6, 1180, -80, new Color(0.75f, 0.45f, 0.25f)),
         (7, 1520, 100, new Color(0.45f, 0.75f, 0.8f)), (8, 1740, -110, new Color(0.8f, 0.55f, 0.6f)), (9, 1960, 80, new Color(0.95f, 0.8f, 0.35f)),
         (10, 2160, -120, new Color(0.5f, 0.55f, 0.6f)), (11, 2360, 70, new Color(0.6f, 0.3f, 0.3f)), (12, 2460, -140, new Color(0.35f, 0.35f, 0.4f)),
     ];
@@ -202,13 +205,8 @@ public static class CircleTemplates
         for (int i = 0; i < 3; i++)
         {
             float x = -420 + i * 240;
-            var (tab, _) = UIBuild.Button(root, "Tab" + i, "", 226, 56, x, PageTop + 28, TabFace);
+            var (tab, on, off) = TabButton(root, "Tab" + i, Rom(tabs[i]), 226, 56, x, PageTop + 28, 26);
             ((RectTransform)tab.Transform).AnchorMin = ((RectTransform)tab.Transform).AnchorMax = new Vector2(0.5f, 1);
-            var off = UIBuild.Stretch(tab.GameObject, "Off");
-            Label(off, "Text", Rom(tabs[i]), 26, 220, 52, 0, 0, TextAlignment.MiddleCenter, Muted);
-            var on = UIBuild.Stretch(tab.GameObject, "On");
-            UIBuild.Image(on, TabOn, raycast: false);
-            Label(on, "Text", Rom(tabs[i]), 26, 220, 52, 0, 0, TextAlignment.MiddleCenter, Color.Black);
             c.tabOn[i] = on;
             c.tabOff[i] = off;
             buttons[i] = tab;
@@ -224,6 +222,19 @@ public static class CircleTemplates
         CreatePage(c, c.create);
         c.search = Page(root, "SearchPage");
         SearchPage(c, c.search);
+    }
+
+    /// <summary>A tab: its caption on the plain face ("Off") and again on the lit face ("On") the chosen tab shows.</summary>
+    private static (Button Tab, GameObject On, GameObject Off) TabButton(GameObject parent, string name, string caption, float width, float height,
+        float x, float y, float size)
+    {
+        var (tab, _) = UIBuild.Button(parent, name, "", width, height, x, y, TabFace);
+        var off = UIBuild.Stretch(tab.GameObject, "Off");
+        Label(off, "Text", caption, size, width - 6, height - 4, 0, 0, TextAlignment.MiddleCenter, Muted);
+        var on = UIBuild.Stretch(tab.GameObject, "On");
+        UIBuild.Image(on, TabOn, raycast: false);
+        Label(on, "Text", caption, size, width - 6, height - 4, 0, 0, TextAlignment.MiddleCenter, Color.Black);
+        return (tab, on, off);
     }
 
     private const float PageHeight = 720 - HeaderHeight - BandHeight - 76 - 100;

@@ -22,56 +22,56 @@ public sealed partial record GuildUpdateParams(long user_id, string name, int ic
 [Kind(UrlKind.GUILD_DETAIL, "api/guilds/show", typeof(GuildShowResponse), Served = true)]
 public sealed partial record GuildDetailParams(long user_id);
 
-[Kind(UrlKind.GUILD_DELETE, "api/guilds/delete", typeof(GuildDeleteResponse))]
+[Kind(UrlKind.GUILD_DELETE, "api/guilds/delete", typeof(GuildDeleteResponse), Served = true)]
 public sealed partial record GuildDeleteParams(long user_id);
 
-[Kind(UrlKind.GUILD_LEAVE, "api/guilds/leave", typeof(GuildLeaveResponse))]
+[Kind(UrlKind.GUILD_LEAVE, "api/guilds/leave", typeof(GuildLeaveResponse), Served = true)]
 public sealed partial record GuildLeaveParams(long user_id);
 
-[Kind(UrlKind.GUILD_APPLICATION_LIST, "api/guilds/applications", typeof(GuildApplicationsResponse))]
+[Kind(UrlKind.GUILD_APPLICATION_LIST, "api/guilds/applications", typeof(GuildApplicationsResponse), Served = true)]
 public sealed partial record GuildApplicationListParams(long user_id, int page, int badge = 1);
 
 [Kind(UrlKind.GUILD_APPLICATION_APPLY, "api/guilds/applications/apply", typeof(GuildApplyResponse), Served = true)]
 public sealed partial record GuildApplicationApplyParams(long user_id, long guild_id);
 
-[Kind(UrlKind.GUILD_APPLICATION_APPROVE, "api/guilds/applications/approve", typeof(GuildApproveResponse))]
+[Kind(UrlKind.GUILD_APPLICATION_APPROVE, "api/guilds/applications/approve", typeof(GuildApproveResponse), Served = true)]
 public sealed partial record GuildApplicationApproveParams(long user_id, long application_user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_APPLICATION_REJECT, "api/guilds/applications/reject", typeof(GuildRejectResponse))]
+[Kind(UrlKind.GUILD_APPLICATION_REJECT, "api/guilds/applications/reject", typeof(GuildRejectResponse), Served = true)]
 public sealed partial record GuildApplicationRejectParams(long user_id, long application_user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_APPLICATION_REJECT_ALL, "api/guilds/applications/reject_all", typeof(GuildRejectAllResponse))]
+[Kind(UrlKind.GUILD_APPLICATION_REJECT_ALL, "api/guilds/applications/reject_all", typeof(GuildRejectAllResponse), Served = true)]
 public sealed partial record GuildApplicationRejectAllParams(long user_id, int badge = 1);
 
 [Kind(UrlKind.GUILD_APPLICATION_CANCEL, "api/guilds/applications/cancel", typeof(GuildCancelResponse), Served = true)]
 public sealed partial record GuildApplicationCancelParams(long user_id, long guild_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_KICK, "api/guilds/kick", typeof(GuildKickResponse))]
+[Kind(UrlKind.GUILD_KICK, "api/guilds/kick", typeof(GuildKickResponse), Served = true)]
 public sealed partial record GuildKickParams(long user_id, long target_user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_MOVE_OWNERSHIP, "api/guilds/move_ownership", typeof(GuildMoveOwnersShipResponse))]
+[Kind(UrlKind.GUILD_MOVE_OWNERSHIP, "api/guilds/move_ownership", typeof(GuildMoveOwnersShipResponse), Served = true)]
 public sealed partial record GuildMoveOwnershipParams(long user_id, long new_owner_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GRANT_PRIVILEGE, "api/guilds/grant_privilege", typeof(GuildGrantPrivilegeResponse))]
+[Kind(UrlKind.GUILD_GRANT_PRIVILEGE, "api/guilds/grant_privilege", typeof(GuildGrantPrivilegeResponse), Served = true)]
 public sealed partial record GuildGrantPrivilegeParams(long user_id, long assistant_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_REMOVE_PRIVILEGE, "api/guilds/remove_privilege", typeof(GuildRemovePrivilegeResponse))]
+[Kind(UrlKind.GUILD_REMOVE_PRIVILEGE, "api/guilds/remove_privilege", typeof(GuildRemovePrivilegeResponse), Served = true)]
 public sealed partial record GuildRemovePrivilegeParams(long user_id, long assistant_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_MEMBER_LIST, "api/guilds/member_list", typeof(GuildMemberListResponse))]
+[Kind(UrlKind.GUILD_MEMBER_LIST, "api/guilds/member_list", typeof(GuildMemberListResponse), Served = true)]
 public sealed partial record GuildMemberListParams(long user_id, int badge = 1);
 
 [Kind(UrlKind.GUILD_AUTO_JOIN, "api/guilds/auto_join", typeof(GuildAutoJoinResponse), Served = true)]
 public sealed partial record GuildAutoJoinParams(long user_id);
 
-/// <summary>A mail to every member: the text, at most 200 characters.</summary>
-[Kind(UrlKind.GUILD_MAIL, "api/guilds/send_mail/member", typeof(GuildSendMailResponse))]
+/// <summary>A mail to every member: the text, at most 200 characters (code points).</summary>
+[Kind(UrlKind.GUILD_MAIL, "api/guilds/send_mail/member", typeof(GuildSendMailResponse), Served = true)]
 public sealed partial record GuildMailParams(long user_id, string text);
 
-[Kind(UrlKind.GUILD_LOG, "api/guilds/log", typeof(GuildLogResponse))]
+[Kind(UrlKind.GUILD_LOG, "api/guilds/log", typeof(GuildLogResponse), Served = true)]
 public sealed partial record GuildLogParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_RANKING, "api/guilds/ranking", typeof(GuildRankingResponse))]
+[Kind(UrlKind.GUILD_RANKING, "api/guilds/ranking", typeof(GuildRankingResponse), Served = true)]
 public sealed partial record GuildRankingParams(long user_id, int badge = 1);
 
 [Kind(UrlKind.GUILD_PRIVILEGEREWARDLIST, "api/guilds/privilegeRewardList", typeof(GuildPrivilegeRewardListResponse))]

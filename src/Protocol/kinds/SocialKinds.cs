@@ -86,7 +86,7 @@ public sealed partial record RankingUnitPossessionListParams(long user_id, int o
 [Kind(UrlKind.RANKING_UNIT_BATTLE_POWER, "api/ranking/get_unit_battle_power_ranking", typeof(RankingUnitBattlePowerResponse))]
 public sealed partial record RankingUnitBattlePowerParams(long user_id, int offset, int badge = 0);
 
-[Kind(UrlKind.RANKING_GUILD_LIST, "api/ranking/get_guild_ranking", typeof(RankingUnionResponse))]
+[Kind(UrlKind.RANKING_GUILD_LIST, "api/ranking/get_guild_ranking", typeof(RankingUnionResponse), Served = true)]
 public sealed partial record RankingGuildListParams(long user_id, int offset, int badge = 0);
 
 [Kind(UrlKind.RANKING_KUMITE_LIST, "api/ranking/get_kumite_ranking", typeof(RankingKumiteResponse))]

@@ -31,15 +31,18 @@ public sealed class GuildAnswer
         _applied = _guilds.AppliedBy(userId).ToHashSet();
     }
 
-    /// <summary>The member limit of a guild level (the level table's row, else its highest row below).</summary>
-    public static int MemberLimit(ServerMaster master, int level)
+    /// <summary>The level table's row of a guild level, else its highest row below, else its lowest row; null without a table.</summary>
+    public static UnionLevelData.UnionLevelDataFormat? LevelRow(ServerMaster master, int level)
     {
         var rows = master.Tables.Table<UnionLevelData>()?.UnionLevelDic;
-        if (rows == null || rows.Count == 0) return 0;
-        if (rows.TryGetValue(level, out var row)) return row.limit_member;
-        return rows.Values.Where(r => r.union_level_id <= level).OrderByDescending(r => r.union_level_id).FirstOrDefault()?.limit_member
-            ?? rows.Values.Min(r => r.limit_member);
+        if (rows == null || rows.Count == 0) return null;
+        if (rows.TryGetValue(level, out var row)) return row;
+        return rows.Values.Where(r => r.union_level_id <= level).OrderByDescending(r => r.union_level_id).FirstOrDefault()
+            ?? rows.Values.MinBy(r => r.union_level_id);
     }
+
+    /// <summary>The member limit of a guild level (its level row's).</summary>
+    public static int MemberLimit(ServerMaster master, int level) => LevelRow(master, level)?.limit_member ?? 0;
 
     public int MemberLimit(GuildRecord g) => MemberLimit(_request.Content.Master, g.Level);
 
@@ -83,18 +86,55 @@ public sealed class GuildAnswer
         };
     }
 
-    /// <summary>The guild's members as the member list shows them.</summary>
+    /// <summary>The guild's members as the member list shows them, each with the power and units of the default party.</summary>
     public List<GuildMemberResponse> Members(long guildId) => _guilds.Members(guildId).Select(m =>
     {
         var u = _users.Find(m.UserId);
         return new GuildMemberResponse
         {
             user_id = m.UserId, user_name = u?.UserName ?? "", level = u?.Level ?? 1, icon_id = u?.IconId ?? 1,
-            last_login_time = u == null || u.LastLoginAt == 0 ? "" : DateTimeOffset.FromUnixTimeSeconds(u.LastLoginAt).ToString(TimeFormat, CultureInfo.InvariantCulture),
-            guild_id = guildId, guild_ownership = m.Role, guild_joined_at = DateTimeOffset.FromUnixTimeSeconds(m.JoinedAt).ToString(TimeFormat, CultureInfo.InvariantCulture),
-            team = [],
+            current_power = (int)Math.Min(int.MaxValue, PartyPower.Of(_request, m.UserId)),
+            last_login_time = u == null || u.LastLoginAt == 0 ? "" : Time(u.LastLoginAt),
+            guild_id = guildId, guild_ownership = m.Role, guild_joined_at = Time(m.JoinedAt),
+            team = Team(m.UserId).Select(t => new GuildMemberTeamResponse { unit_id = t.UnitId, level = t.Level, frame = t.Frame, rank = t.Rank, skin = t.Skin }).ToList(),
         };
     }).ToList();
+
+    private static string Time(long unix) => DateTimeOffset.FromUnixTimeSeconds(unix).ToString(TimeFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>The units of the player's default party, in its order.</summary>
+    private List<UnitRecord> Team(int userId)
+    {
+        var party = _request.Store.Table<IParties>().OfUser(userId).FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
+        if (party == null) return [];
+        var units = _request.Store.Table<IUnits>().OfUser(userId);
+        return party.UnitIds.Where(id => id != 0).Select(id => units.FirstOrDefault(u => u.UnitId == id)).OfType<UnitRecord>().ToList();
+    }
+
+    public const int ApplicationsPerPage = 10;
+
+    /// <summary>
+    /// A page (from 1) of the guild's applications as "applications" with their "total": the list,
+    /// approve and reject answers all carry the same rows, the latter three the first page.
+    /// </summary>
+    public void AddApplications(long guildId, int page)
+    {
+        int offset = (Math.Max(page, 1) - 1) * ApplicationsPerPage;
+        var rows = _guilds.Applications(guildId, offset, ApplicationsPerPage).Select(a =>
+        {
+            var u = _users.Find(a.UserId);
+            return new GuildApplicationsResponseApplications
+            {
+                user_id = a.UserId, user_name = u?.UserName ?? "", icon_id = u?.IconId ?? 1, level = u?.Level ?? 1,
+                current_power = (int)Math.Min(int.MaxValue, PartyPower.Of(_request, a.UserId)),
+                last_login_time = u == null || u.LastLoginAt == 0 ? "" : Time(u.LastLoginAt), created_at = Time(a.AppliedAt),
+                rank = u?.Level ?? 1,
+                team = Team(a.UserId).Select(t => new GuildApplicationsResponseTeam { unit_id = t.UnitId, level = t.Level, frame = t.Frame, rank = t.Rank, skin = t.Skin }).ToList(),
+            };
+        }).ToList();
+        _request.AddSection("applications", rows);
+        _request.AddSection("total", _guilds.ApplicationCount(guildId));
+    }
 
     /// <summary>The caller's guild, or null when the caller is in none.</summary>
     public GuildRecord? OwnGuild() => _guilds.MembershipOf(_userId) is { } m ? _guilds.Find(m.GuildId) : null;

@@ -2,7 +2,7 @@ namespace Server;
 
 /// <summary>
 /// Puts the starting guilds of <see cref="GuildBook"/> on a world the first time a guild request
-/// of that world runs, with server-made members: players without a device (no one can log in as
+/// of that world runs, with server-made members and applicants: players without a device (no one can log in as
 /// them), each on an account of its own. A marker in the server values keeps it to once per world.
 /// </summary>
 public static class GuildSeed
@@ -27,19 +27,22 @@ public static class GuildSeed
             if (guildId == 0) continue;
             for (int i = 0; i < seed.Members.Count; i++)
             {
-                int userId = MakeMember(request, serverId, seed.Members[i], now);
+                int userId = MakeMember(request, serverId, seed.Members[i], now, now - 3600L * (i + 1));
                 guilds.Join(userId, guildId, i == 0 ? GuildRoles.Chairman : GuildRoles.Member, now + i);
+                guilds.Log(guildId, i == 0 ? GuildLogKind.Founded : GuildLogKind.Joined, userId, 0, now - seed.Members.Count + i);
             }
+            foreach (var name in seed.Applicants) guilds.Apply(MakeMember(request, serverId, name, now, now - 1800), guildId, now);
         }
     }
 
-    private static int MakeMember(RequestContext request, int serverId, string name, long now)
+    // A server-made player looks last seen a while ago, so the member list shows it as a resident.
+    private static int MakeMember(RequestContext request, int serverId, string name, long now, long lastLogin)
     {
         int accountId = request.Store.Table<IAccounts>().Create(0, now);
         return request.Store.Table<IUsers>().Create(new UserRecord
         {
             AccountId = accountId, ServerId = serverId, UserName = name, Level = MemberLevel, IconId = 1, BattleIconId = 1,
-            StaminaAt = now, SkillPointAt = now, CreatedAt = now,
+            StaminaAt = now, SkillPointAt = now, CreatedAt = now, LastLoginAt = lastLogin,
         });
     }
 }

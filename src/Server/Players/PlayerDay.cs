@@ -27,6 +27,9 @@ public static class PlayerDay
         return Math.DivRem(t, 86400, out var rest) - (rest < 0 ? 1 : 0);
     }
 
+    /// <summary>The Unix second at which game day <paramref name="day"/> begins for an account of <paramref name="language"/>.</summary>
+    public static long StartOf(long day, int language) => day * 86400 + DayStart - Offset(language);
+
     /// <summary>
     /// The player as of the request's day: when its counters belong to an earlier day they are set
     /// to 0 and stored, and the day is noted.

@@ -108,6 +108,7 @@ public sealed class PlayerState
             inheriting_code = "", inheriting_pass = "",
             content_tutorials = ContentTutorials, favorite_unit = u.FavoriteUnit,
             guild_id = guild?.GuildId ?? 0, guild_name = guild?.Name ?? "", guild_ownership = membership?.Role ?? 0,
+            guild_mail_send_cnt = GuildMails.SentToday(_request, u),
             login_bonus_cnt = _request.Store.Table<ILoginBonuses>().Of(u.UserId).TotalDays,
             current_power = (int)Math.Min(int.MaxValue, Parties.FirstOrDefault(p => p.team_id == 1)?.battle_power ?? 0),
         };

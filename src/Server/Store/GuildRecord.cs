@@ -6,3 +6,9 @@ public sealed record GuildRecord(long GuildId, int ServerId, string Name, int Ic
 
 /// <summary>A player's place in a guild: <see cref="Role"/> 0 member, 1 vice-chairman, 2 chairman.</summary>
 public sealed record GuildMemberRecord(int UserId, long GuildId, int Role, long JoinedAt);
+
+/// <summary>An application waiting for a guild's answer.</summary>
+public sealed record GuildApplicationRecord(int UserId, long GuildId, long AppliedAt);
+
+/// <summary>One entry of a guild's log: what happened (<see cref="GuildLogKind"/>), who did it, to whom (0: nobody), when.</summary>
+public sealed record GuildLogRecord(long LogId, long GuildId, int Kind, int UserId, int TargetId, long At);

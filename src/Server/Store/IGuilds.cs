@@ -33,4 +33,30 @@ public interface IGuilds
 
     /// <summary>The guilds the player has applied to.</summary>
     IReadOnlyList<long> AppliedBy(int userId);
+
+    /// <summary>Takes the player out of their guild; false when the player was in none.</summary>
+    bool Leave(int userId);
+
+    /// <summary>Removes the guild with its members, applications and log.</summary>
+    bool Dissolve(long guildId);
+
+    /// <summary>Gives a member of <paramref name="guildId"/> another role; false when the player is not a member of it.</summary>
+    bool SetRole(int userId, long guildId, int role);
+
+    /// <summary>The guild's applications, oldest first, <paramref name="count"/> from <paramref name="offset"/>.</summary>
+    IReadOnlyList<GuildApplicationRecord> Applications(long guildId, int offset, int count);
+
+    int ApplicationCount(long guildId);
+
+    /// <summary>Removes every application to the guild and gives how many there were.</summary>
+    int RejectAll(long guildId);
+
+    /// <summary>Adds an entry to the guild's log.</summary>
+    void Log(long guildId, int kind, int userId, int targetId, long at);
+
+    /// <summary>The guild's newest <paramref name="count"/> log entries, newest first.</summary>
+    IReadOnlyList<GuildLogRecord> Logs(long guildId, int count);
+
+    /// <summary>How many log entries of <paramref name="kind"/> the player made at or after <paramref name="since"/>, in any guild.</summary>
+    int CountLogs(int userId, int kind, long since);
 }

@@ -564,6 +564,21 @@ public static class Migrations
                 PRIMARY KEY (user_id, disp_id)
             ) WITHOUT ROWID;
             """),
+        // What happened in each guild (joins, leaves, role changes, guild mails), for the guild's log and
+        // the day's count of a player's guild mails; the names are read from the players when the log
+        // is shown. A dissolved guild's log goes with it.
+        new(25, "guild logs", """
+            CREATE TABLE guild_logs (
+                log_id    INTEGER PRIMARY KEY AUTOINCREMENT,
+                guild_id  INTEGER NOT NULL REFERENCES guilds (guild_id) ON DELETE CASCADE,
+                kind      INTEGER NOT NULL,
+                user_id   INTEGER NOT NULL,
+                target_id INTEGER NOT NULL,
+                at        INTEGER NOT NULL
+            );
+            CREATE INDEX guild_logs_by_guild ON guild_logs (guild_id, at);
+            CREATE INDEX guild_logs_by_user ON guild_logs (user_id, kind, at);
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

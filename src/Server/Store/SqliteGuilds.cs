@@ -61,4 +61,31 @@ internal sealed class SqliteGuilds(SqliteUnitOfWork unit) : IGuilds
 
     public IReadOnlyList<long> AppliedBy(int userId) =>
         unit.Query("SELECT guild_id FROM guild_applications WHERE user_id = $u ORDER BY guild_id", r => r.GetInt64(0), ("$u", userId));
+
+    public bool Leave(int userId) => unit.Execute("DELETE FROM guild_members WHERE user_id = $u", ("$u", userId)) > 0;
+
+    public bool Dissolve(long guildId) => unit.Execute("DELETE FROM guilds WHERE guild_id = $g", ("$g", guildId)) > 0;
+
+    public bool SetRole(int userId, long guildId, int role) => unit.Execute(
+        "UPDATE guild_members SET role = $r WHERE user_id = $u AND guild_id = $g", ("$r", role), ("$u", userId), ("$g", guildId)) > 0;
+
+    public IReadOnlyList<GuildApplicationRecord> Applications(long guildId, int offset, int count) => unit.Query(
+        "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE guild_id = $g ORDER BY applied_at, user_id LIMIT $n OFFSET $o",
+        r => new GuildApplicationRecord(r.GetInt32(0), r.GetInt64(1), r.GetInt64(2)), ("$g", guildId), ("$n", count), ("$o", offset));
+
+    public int ApplicationCount(long guildId) =>
+        Convert.ToInt32(unit.Scalar("SELECT count(*) FROM guild_applications WHERE guild_id = $g", ("$g", guildId)));
+
+    public int RejectAll(long guildId) => unit.Execute("DELETE FROM guild_applications WHERE guild_id = $g", ("$g", guildId));
+
+    public void Log(long guildId, int kind, int userId, int targetId, long at) => unit.Execute(
+        "INSERT INTO guild_logs (guild_id, kind, user_id, target_id, at) VALUES ($g, $k, $u, $t, $a)",
+        ("$g", guildId), ("$k", kind), ("$u", userId), ("$t", targetId), ("$a", at));
+
+    public IReadOnlyList<GuildLogRecord> Logs(long guildId, int count) => unit.Query(
+        "SELECT log_id, guild_id, kind, user_id, target_id, at FROM guild_logs WHERE guild_id = $g ORDER BY at DESC, log_id DESC LIMIT $n",
+        r => new GuildLogRecord(r.GetInt64(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt64(5)), ("$g", guildId), ("$n", count));
+
+    public int CountLogs(int userId, int kind, long since) => Convert.ToInt32(unit.Scalar(
+        "SELECT count(*) FROM guild_logs WHERE user_id = $u AND kind = $k AND at >= $s", ("$u", userId), ("$k", kind), ("$s", since)));
 }

@@ -36,6 +36,7 @@ public sealed class GuildCreateHandler : IKindHandler<GuildCreateParams>
         if (guildId == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Same_Name, TextId.GuildNameTaken);
         request.Store.Table<IUsers>().Save(paid);
         guilds.Join(user.UserId, guildId, GuildRoles.Chairman, request.NowUnix);
+        guilds.Log(guildId, GuildLogKind.Founded, user.UserId, 0, request.NowUnix);
 
         var answer = new GuildAnswer(request, user.UserId, user.ServerId);
         request.AddSection("user_data", PlayerState.UserDataOf(request, user.UserId));

@@ -29,6 +29,7 @@ public static class GuildRules
             throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Join_Member_Limit, TextId.GuildFull);
         if (!guilds.Join(user.UserId, guild.GuildId, GuildRoles.Member, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
+        guilds.Log(guild.GuildId, GuildLogKind.Joined, user.UserId, 0, request.NowUnix);
     }
 
     /// <summary>The guilds of the caller's world that quick join could put the caller in: taking members at once, with room, within their level limit.</summary>

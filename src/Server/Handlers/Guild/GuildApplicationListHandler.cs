@@ -1,0 +1,18 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>A page of ten of the applications to the caller's guild, for its chairman and vice-chairmen.</summary>
+public sealed class GuildApplicationListHandler : IKindHandler<GuildApplicationListParams>
+{
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, GuildApplicationListParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
+        new GuildAnswer(request, standing.User.UserId, standing.User.ServerId).AddApplications(standing.Guild.GuildId, p.page);
+        return new GuildApplicationsResponse { unit_flags = [], fate_data = [] };
+    }
+}

@@ -1,0 +1,19 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Turns down every application to the caller's guild.</summary>
+public sealed class GuildApplicationRejectAllHandler : IKindHandler<GuildApplicationRejectAllParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildApplicationRejectAllParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
+        request.Store.Table<IGuilds>().RejectAll(standing.Guild.GuildId);
+        new GuildAnswer(request, standing.User.UserId, standing.User.ServerId).AddApplications(standing.Guild.GuildId, 1);
+        return new GuildRejectAllResponse { unit_flags = [], fate_data = [] };
+    }
+}

@@ -1,0 +1,20 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The chairman dissolves the guild, which must have no other member; its applications and log go with it.</summary>
+public sealed class GuildDeleteHandler : IKindHandler<GuildDeleteParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildDeleteParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        standing.Require(GuildRoles.Chairman);
+        var guilds = request.Store.Table<IGuilds>();
+        if (guilds.MemberCount(standing.Guild.GuildId) > 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildNotAlone);
+        guilds.Dissolve(standing.Guild.GuildId);
+        return new GuildDeleteResponse { user_data = PlayerState.UserDataOf(request, standing.User.UserId), unit_flags = [] };
+    }
+}

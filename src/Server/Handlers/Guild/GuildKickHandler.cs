@@ -1,0 +1,20 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Takes a member out of the caller's guild, as the caller's role allows (the chairman anyone, a vice-chairman plain members).</summary>
+public sealed class GuildKickHandler : IKindHandler<GuildKickParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildKickParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var target = standing.Target(p.target_user_id);
+        if (!standing.MayKick(target)) throw GuildStanding.NotAllowed();
+        request.Store.Table<IGuilds>().Leave(target.UserId);
+        standing.Log(GuildLogKind.Kicked, target.UserId);
+        return new GuildKickResponse { unit_flags = [], fate_data = [] };
+    }
+}

@@ -1,0 +1,19 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The caller leaves the guild. The chairman cannot (the guild is dissolved or handed over instead).</summary>
+public sealed class GuildLeaveHandler : IKindHandler<GuildLeaveParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildLeaveParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        if (standing.Role == GuildRoles.Chairman) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildChairmanStays);
+        standing.Log(GuildLogKind.Left);
+        request.Store.Table<IGuilds>().Leave(standing.User.UserId);
+        return new GuildLeaveResponse { user_data = PlayerState.UserDataOf(request, standing.User.UserId), unit_flags = [] };
+    }
+}

@@ -1,0 +1,20 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The caller's guild and its members; refused when the caller is in no guild.</summary>
+public sealed class GuildMemberListHandler : IKindHandler<GuildMemberListParams>
+{
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, GuildMemberListParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var answer = new GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
+        return new GuildMemberListResponse
+        {
+            guild = answer.Data(standing.Guild), members = answer.Members(standing.Guild.GuildId), unit_flags = [], fate_data = [],
+        };
+    }
+}

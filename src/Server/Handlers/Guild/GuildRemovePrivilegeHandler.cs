@@ -1,0 +1,24 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The chairman makes a vice-chairman a plain member again.</summary>
+public sealed class GuildRemovePrivilegeHandler : IKindHandler<GuildRemovePrivilegeParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildRemovePrivilegeParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var target = standing.Target(p.assistant_id);
+        if (!standing.MayDismiss(target)) throw GuildStanding.NotAllowed();
+        request.Store.Table<IGuilds>().SetRole(target.UserId, standing.Guild.GuildId, GuildRoles.Member);
+        standing.Log(GuildLogKind.Dismissed, target.UserId);
+        var answer = new GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
+        return new GuildRemovePrivilegeResponse
+        {
+            guild = answer.Data(standing.Guild), members = answer.Members(standing.Guild.GuildId), unit_flags = [], fate_data = [],
+        };
+    }
+}
