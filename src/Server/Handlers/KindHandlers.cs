@@ -135,6 +135,20 @@ public sealed class KindHandlers
         new GuildApplyHandler(),
         new GuildCancelHandler(),
         new GuildAutoJoinHandler(),
+        // Friends: lists, search, requests and answers, presents, blocks and another player's team.
+        new FriendListHandler(),
+        new FriendSearchHandler(),
+        new FriendApprovalListHandler(),
+        new FriendRequestHandler(),
+        new FriendAcceptHandler(),
+        new FriendDenyHandler(),
+        new FriendDeleteHandler(),
+        new FriendSendPresentHandler(),
+        new FriendReceivePresentHandler(),
+        new FriendBlockListHandler(),
+        new FriendBlockAddHandler(),
+        new FriendBlockRemoveHandler(),
+        new TeamUnitsHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -148,4 +148,11 @@ public static class TextId
     public const string GuildBadSetting = "guild_bad_setting";
     public const string ChatRefused = "chat_refused";
     public const string ChatUserUnknown = "chat_user_unknown";
+    public const string FriendUnknown = "friend_unknown";
+    public const string FriendNoRequest = "friend_no_request";
+    public const string FriendOwnLimit = "friend_own_limit";
+    public const string FriendOtherLimit = "friend_other_limit";
+    public const string FriendNotFriend = "friend_not_friend";
+    public const string FriendPresentSent = "friend_present_sent";
+    public const string FriendNotBlocked = "friend_not_blocked";
 }
