@@ -28,6 +28,7 @@ public sealed class FriendManagerTests(FriendServer shared) : IClassFixture<Frie
         masters.SetLocalMasterDirectory(folder);
         masters.LoadAllMaster(null);
         masters.LoadLocalizeRomMaster();
+        player.Data.ConfigID = player.Server.Server.Content.Accounts.ConfigId;
         FriendServer.Received.Clear();
         return player;
     }
@@ -43,14 +44,15 @@ public sealed class FriendManagerTests(FriendServer shared) : IClassFixture<Frie
         return other;
     }
 
-    /// <summary>Runs one manager operation; gives whether its end callback ran and the text of a pop-up it opened.</summary>
+    /// <summary>Runs one manager operation; gives whether its end callback ran and the text of the newest pop-up it opened.</summary>
     private static (bool Ended, string? Message) Run(PlayerHost p, Action<Action> operation)
     {
+        var before = ClientHost.Popups();
         bool ended = false;
         operation(() => ended = true);
-        var outcome = p.WaitFor(() => ended);
-        if (!ended) p.Client.StepUntil(() => LoadingUtility.LoadingIcon == null);
-        return outcome;
+        p.Client.StepUntil(() => ended || (ClientHost.Popups().Except(before).Any() && LoadingUtility.LoadingIcon == null));
+        p.Client.Host.StepFrames(2);
+        return (ended, ClientHost.Popups().Except(before).LastOrDefault()?.detailText?.Value);
     }
 
     /// <summary>The "to_user_id" group of a raw request body.</summary>
@@ -107,5 +109,110 @@ public sealed class FriendManagerTests(FriendServer shared) : IClassFixture<Frie
         Assert.False(a.Server.Read(u => u.Table<IFriends>().HasRequest(c.UserId, a.UserId)));
         Assert.True(Run(a, done => Friends.RequestFriend([c.UserId, b.UserId], done)).Ended);
         Assert.Empty(a.Data.FriendRequestData!.applyUserIds);
+    }
+
+    private static int Resident(PlayerHost p, int index) => p.Server.Read(u => Residents.On(u, p.StoredUser.ServerId))[index];
+
+    private static int Requester(PlayerHost p) => Resident(p, Residents.For(p.Server.Server.Content.Master).FriendRequester);
+
+    /// <summary>Makes <paramref name="count"/> players of the world (of another world when told), each a friend of <paramref name="friendOf"/> when given.</summary>
+    private static List<int> MakePlayers(PlayerHost p, int count, int? friendOf = null, int worldOffset = 0)
+    {
+        var made = new List<int>();
+        int world = p.StoredUser.ServerId + worldOffset;
+        p.Arrange(u =>
+        {
+            for (int i = 0; i < count; i++)
+            {
+                int account = u.Table<IAccounts>().Create(0, 0);
+                int id = u.Table<IUsers>().Create(new UserRecord { AccountId = account, ServerId = world, UserName = "Extra" + N(account) });
+                if (friendOf is { } f) u.Table<IFriends>().Befriend(f, id, 0);
+                made.Add(id);
+            }
+        });
+        return made;
+    }
+
+    [Theory]
+    [InlineData(true, TextId.FriendOwnLimit)]
+    [InlineData(false, TextId.FriendOtherLimit)]
+    public async Task An_accept_past_either_friend_limit_is_refused_with_the_servers_message_and_changes_nothing(bool callerFull, string text)
+    {
+        await using var a = await StartAsync();
+        int asker = MakePlayers(a, 1)[0];
+        a.Arrange(u => u.Table<IFriends>().AddRequest(asker, a.UserId, 0));
+        int limit = FriendManager.FriendCountLimit;
+        Assert.Equal(30, limit);
+        MakePlayers(a, limit, callerFull ? a.UserId : asker);
+        int mine = FriendsIn(a, a.UserId).Count, theirs = FriendsIn(a, asker).Count;
+
+        var (ended, message) = Run(a, done => Friends.ApprovalFriend([asker], done));
+        Assert.False(ended);
+        Assert.Equal(ServerTexts.Get(text, "jp"), message);
+        Assert.Equal((mine, theirs), (FriendsIn(a, a.UserId).Count, FriendsIn(a, asker).Count));
+        Assert.True(a.Server.Read(u => u.Table<IFriends>().HasRequest(asker, a.UserId)));
+        // The refused routine ends: no busy icon, the back key free again.
+        Assert.Null(LoadingUtility.LoadingIcon);
+        Assert.False(BackButtonEventManager.Instance!.GetBackButtonState());
+    }
+
+    [Fact]
+    public async Task A_present_waits_as_status_nine_gives_stamina_once_and_the_sender_may_send_again_after_five_oclock()
+    {
+        await using var a = await StartAsync();
+        using var b = await OtherAsync(a);
+        a.Arrange(u => u.Table<IFriends>().Befriend(a.UserId, b.UserId, 0));
+        string toA = $"\"to_user_id\":\"{N(a.UserId)}\",\"badge\":\"0\"";
+        Assert.Equal(200, (await b.CallAsync(UrlKind.FRIEND_SEND_PRESENT, toA)).Status);
+        Assert.Equal(3, (await b.CallAsync(UrlKind.FRIEND_SEND_PRESENT, toA)).Type);
+
+        Assert.True(Run(a, Friends.GetFriendList).Ended);
+        Assert.Equal(9, a.Data.FriendListData[b.UserId].presentReceivedStatus);
+        int serverBefore = a.StoredUser.Stamina, clientBefore = a.Data.UserData.nowStamina;
+        var (ended, message) = Run(a, done => Friends.ReceivePresent(0, done));
+        Assert.True(ended);
+        Assert.Equal((1, 1), (a.Data.FriendReceivePresentData.receiveNum, a.Data.FriendReceivePresentData.totalReceivedNum));
+        Assert.Equal(Text(FriendManager.ReceivedMessageId, 5, 9), message);
+        Assert.Equal(1, a.Data.FriendListData[b.UserId].presentReceivedStatus);
+        Assert.Equal(serverBefore + 5, a.StoredUser.Stamina);
+        Assert.Equal(clientBefore + 5, a.Data.UserData.nowStamina);
+        Assert.Equal([new("user_id", N(a.UserId)), new("badge", "0")], Body<FriendReceivePresentParams>());
+
+        (ended, message) = Run(a, done => Friends.ReceivePresent(b.UserId, done));
+        Assert.Equal(Text(FriendManager.NothingReceivedMessageId), message);
+        Assert.Equal(a.StoredUser.Stamina, serverBefore + 5);
+
+        // The game day turns at 05:00 of the edition's time: the clock starts at 16:08 (Japanese edition).
+        a.Server.Clock.Advance(TimeSpan.FromHours(12));
+        Assert.Equal(3, (await b.CallAsync(UrlKind.FRIEND_SEND_PRESENT, toA)).Type);
+        a.Server.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(200, (await b.CallAsync(UrlKind.FRIEND_SEND_PRESENT, toA)).Status);
+    }
+
+    [Theory]
+    [InlineData(9, 1, FriendManager.ReceivedToLimitMessageId, "5")]
+    [InlineData(10, 0, FriendManager.ReceiveLimitMessageId, null)]
+    public async Task Receiving_up_to_the_days_limit_reports_it_and_at_the_limit_the_client_sends_nothing(int receivedBefore, int expectedTaken, int messageId, string? gained)
+    {
+        await using var a = await StartAsync();
+        var senders = MakePlayers(a, 11, a.UserId);
+        long today = a.Server.Read(u => PlayerDay.Of(a.Server.Clock.GetUtcNow().ToUnixTimeSeconds(), 0));
+        a.Arrange(u =>
+        {
+            var friends = u.Table<IFriends>();
+            for (int i = 0; i < senders.Count; i++)
+            {
+                friends.Send(senders[i], a.UserId, today, i);
+                if (i < receivedBefore) friends.MarkReceived(senders[i], a.UserId, today, today);
+            }
+        });
+        Assert.True(Run(a, Friends.GetFriendList).Ended);
+        Assert.Equal(receivedBefore, a.Data.FriendReceivePresentData.totalReceivedNum);
+        FriendServer.Received.Clear();
+
+        var (_, message) = Run(a, done => Friends.ReceivePresent(0, done));
+        Assert.Equal(gained == null ? Text(messageId) : Text(messageId, gained), message);
+        Assert.Equal(expectedTaken, FriendServer.Received.OfType<FriendReceivePresentParams>().Count());
+        Assert.Equal(Math.Min(10, receivedBefore + expectedTaken), a.Server.Read(u => u.Table<IFriends>().ReceivedOn(a.UserId, today)));
     }
 }
