@@ -215,4 +215,85 @@ public sealed class FriendManagerTests(FriendServer shared) : IClassFixture<Frie
         Assert.Equal(expectedTaken, FriendServer.Received.OfType<FriendReceivePresentParams>().Count());
         Assert.Equal(Math.Min(10, receivedBefore + expectedTaken), a.Server.Read(u => u.Table<IFriends>().ReceivedOn(a.UserId, today)));
     }
+
+    private static string UserName(PlayerHost p, int userId) => p.Server.Read(u => u.Table<IUsers>().Find(userId)!.UserName);
+
+    private static List<long> Search(PlayerHost p, string q)
+    {
+        Assert.True(Run(p, done => Friends.GetFriendSearchList(q, done)).Ended);
+        return p.Data.FriendSearchListData.Keys.ToList();
+    }
+
+    [Fact]
+    public async Task A_block_keeps_the_blocked_players_posts_from_the_player_and_search_and_lifting_it_drops_the_cache_entry()
+    {
+        await using var a = await StartAsync();
+        Assert.True(a.Run(ChatManager.Instance!.Init()));
+        Assert.True(a.Client.StepUntil(() => a.Server.Server.Presence.IsOnline(a.UserId)));
+        using var b = await OtherAsync(a, online: true);
+        using var c = await OtherAsync(a, online: true);
+        a.Arrange(u => u.Table<IFriends>().Befriend(a.UserId, b.UserId, 0));
+        string bName = UserName(a, b.UserId);
+
+        Assert.True(Run(a, done => Friends.AddBlockList(b.UserId, done)).Ended);
+        Assert.Empty(FriendsIn(a, a.UserId).Where(f => f == b.UserId));
+        var blocked = await b.PostAsync("@" + N(a.UserId), "are you there?");
+        Assert.Equal("blocked", blocked.Json!.RootElement.GetProperty("message").GetProperty("subtype").GetString());
+        Assert.Equal(200, (await b.PostAsync("server", "from b")).Status);
+        Assert.Equal(200, (await c.PostAsync("server", "marker from c")).Status);
+        var server = () => ChatManager.Instance!.GetChatMsgByChannel(Channel.Server, null) ?? [];
+        Assert.True(a.Client.StepUntil(() => server().Any(m => m.text == "marker from c")));
+        Assert.DoesNotContain(server(), m => m.user == b.UserId);
+        Assert.Empty(ChatManager.Instance!.GetChatMsgByChannel(Channel.Private, "@" + N(b.UserId)) ?? []);
+        Assert.False(a.Server.Read(u => u.Table<IChatMessages>().Between(a.UserId, b.UserId, 0, 10)).Any());
+
+        // The history leaves the blocked sender out; the blocked player's view shows no request possible.
+        CorvainAPI.ChatHistoryResponse? history = null;
+        NetworkManager.ApiRequest<CorvainAPI.ChatHistoryResponse>(new ChatGetHistoryParams(a.UserId, "server"), r => history = r);
+        Assert.True(a.Client.StepUntil(() => history != null));
+        Assert.DoesNotContain(history!.messages, m => m.text == "from b");
+        Assert.Contains(history.messages, m => m.text == "marker from c");
+        var profile = (await b.CallAsync(UrlKind.CHAT_GET_USER_PROFILE, $"\"to_user_id\":\"{N(a.UserId)}\",\"badge\":\"0\"")).Json!.RootElement.GetProperty("profile");
+        Assert.Equal((0, 0, 0), (profile.GetProperty("has_friendship").GetInt32(), profile.GetProperty("is_blocking").GetInt32(), profile.GetProperty("can_friendship_request").GetInt32()));
+
+        Assert.DoesNotContain((long)b.UserId, Search(a, bName));
+        Assert.True(Run(a, done => Friends.GetBlockList(1, done)).Ended);
+        Assert.Equal(bName, Friends.BlockListDataCacheDic[b.UserId].userName);
+        Assert.True(Run(a, done => Friends.RemoveBlockList(b.UserId, done)).Ended);
+        Assert.False(Friends.BlockListDataCacheDic.ContainsKey(b.UserId));
+        Assert.Contains((long)b.UserId, Search(a, bName));
+        Assert.True(Run(a, done => Friends.GetBlockList(1, done)).Ended);
+        Assert.False(Friends.BlockListDataCacheDic.ContainsKey(b.UserId));
+    }
+
+    [Fact]
+    public async Task Search_finds_by_account_id_or_name_recommends_residents_and_never_reaches_the_caller_or_another_world()
+    {
+        await using var a = await StartAsync();
+        using var b = await OtherAsync(a);
+        var byAccount = await b.CallAsync(UrlKind.FRIEND_SEARCH, $"\"q\":\"{N(a.StoredUser.AccountId)}\",\"badge\":\"0\"");
+        Assert.Contains((long)a.UserId, IdsOf(byAccount, "result"));
+
+        var residents = a.Server.Read(u => Residents.On(u, a.StoredUser.ServerId)).Select(i => (long)i).ToList();
+        var recommended = Search(a, "");
+        Assert.InRange(recommended.Count, 1, 10);
+        Assert.DoesNotContain((long)a.UserId, recommended);
+        Assert.Contains(recommended, residents.Contains);
+        Assert.DoesNotContain((long)a.UserId, Search(a, N(a.StoredUser.AccountId)));
+
+        // The name search ignores case; a resident asked shows pending once the request is answered.
+        string name = UserName(a, (int)residents[0]);
+        var found = Search(a, name.ToUpperInvariant());
+        Assert.Contains(residents[0], found);
+        Assert.True(Run(a, done => Friends.RequestFriend([residents[0]], done)).Ended);
+        Assert.Equal(1, a.Data.FriendSearchListData[residents[0]].pending);
+
+        int stranger = MakePlayers(a, 1, worldOffset: 1)[0];
+        string strangerName = UserName(a, stranger);
+        Assert.Empty(Search(a, strangerName));
+        var (ended, message) = Run(a, done => Friends.RequestFriend([stranger], done));
+        Assert.False(ended);
+        Assert.Equal(ServerTexts.Get(TextId.FriendUnknown, "jp"), message);
+        Assert.False(a.Server.Read(u => u.Table<IFriends>().HasRequest(a.UserId, stranger)));
+    }
 }

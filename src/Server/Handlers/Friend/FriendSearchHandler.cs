@@ -22,11 +22,12 @@ public sealed class FriendSearchHandler : IKindHandler<FriendSearchParams>
         var blocked = friends.BlockedEitherWayOf(caller.UserId);
         var world = request.Store.Table<IUsers>().OnWorld(caller.ServerId).Where(u => u.UserId != caller.UserId && !blocked.Contains(u.UserId));
         string q = p.q.Trim();
+        var entries = new FriendEntries(request);
         List<UserRecord> found;
         if (q.Length == 0)
         {
             found = world.Where(u => !friends.AreFriends(caller.UserId, u.UserId))
-                .OrderByDescending(u => u.LastLoginAt).ThenBy(u => u.UserId).Take(MaxRecommended).ToList();
+                .OrderByDescending(entries.LastLogin).ThenBy(u => u.UserId).Take(MaxRecommended).ToList();
         }
         else
         {
@@ -36,7 +37,6 @@ public sealed class FriendSearchHandler : IKindHandler<FriendSearchParams>
                 .Concat(list.Where(u => u.UserName.Contains(q, StringComparison.OrdinalIgnoreCase)))
                 .DistinctBy(u => u.UserId).Take(MaxFound).ToList();
         }
-        var entries = new FriendEntries(request);
         return new FriendshipsSearchResponse
         {
             result = found.Select(u => entries.Found(u, friends.HasRequest(caller.UserId, u.UserId), friends.FriendCount(u.UserId),
