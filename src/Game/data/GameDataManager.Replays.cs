@@ -74,6 +74,26 @@ public sealed partial class GameDataManager
         return order;
     }
 
+    /// <summary>The set-up of a practice match computed by the server: the record's sections through the builders, played back as recorded.</summary>
+    public QuestDataModel PracticeMatchOrder(ServerBattleResponseResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var order = new QuestDataModel { battleType = BattleType.FRIEND };
+        ConstructionBattleTeamData(order, result.user_team_unit_data);
+        ConstructionBattleEnemyData(order, result.enemy_data?.wave);
+        ConstructionTeamFormationData(order, result.user_team);
+        ConstructionEnemyFormationData(order, result.enemy_team);
+        ConstructionEnemyUserData(order, result.enemy_user_data);
+        ConstructionLastAttackData(order, result.last_attack);
+        ConstructionRankingData(order, result.ranking);
+        ConstructionPlayerUserData(order, result.player_user_data);
+        order.battleSeed = result.seed;
+        order.serverBattleXml = result.xml;
+        order.isWin = result.isWin == 1;
+        order.userRemainHp = result.user_remain_hp;
+        return order;
+    }
+
     /// <summary>
     /// The watcher sees a match from the target side when the record's enemy is the watcher, or
     /// when the record's player side lost and is someone else.

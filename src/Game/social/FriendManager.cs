@@ -132,6 +132,26 @@ public sealed class FriendManager : Singleton<FriendManager>
             BlockListDataCacheDic.Remove(blockUserId);
         }, endCallback);
 
+    /// <summary>Another player's team summary into <see cref="GameDataManager.TeamUnitsInfoData"/>.</summary>
+    public void GetTeamUnitsInfo(long toUserId, Action? endCallback) => Run<TeamUnitsResponse>(new TeamUnitsParams(Me, toUserId),
+        r => ResponseConverter.Converter(r, ResponseConverter.ConvertType.TEAM_UNITS), endCallback);
+
+    /// <summary>
+    /// Asks the server for the practice match against another player: its record becomes a battle
+    /// set-up of type FRIEND in the data store, then the Battle scene plays it.
+    /// </summary>
+    public void PracticeMatch(long toUserId) => Run<ServerBattleResponse>(new FriendBattleParams(Me, toUserId), r =>
+    {
+        if (r.result != null) Data.QuestDataModel = Data.PracticeMatchOrder(r.result);
+    }, StartPracticeMatch);
+
+    /// <summary>Changes to the Battle scene, once the practice set-up is stored.</summary>
+    public void StartPracticeMatch()
+    {
+        if (Data.QuestDataModel is not { battleType: BattleType.FRIEND }) return;
+        GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
+    }
+
     /// <summary>Starts the request routine of one operation.</summary>
     private void Run<T>(IKindParams request, Action<T> apply, Action? endCallback, Action? afterStep = null) where T : class, new() =>
         StartCoroutine(Routine(request, apply, endCallback, afterStep));

@@ -60,8 +60,8 @@ public sealed partial record FriendBlockAddParams(long user_id, long block_user_
 [Kind(UrlKind.FRIEND_BLOCK_REMOVE, "api/friendships/remove_blocklist", typeof(FriendshipsRemoveBlockListResponse), Served = true)]
 public sealed partial record FriendBlockRemoveParams(long user_id, long block_user_id, int badge = 0);
 
-/// <summary>A practice match against a friend's party, computed by the server.</summary>
-[Kind(UrlKind.FRIEND_BATTLE, "api/friendships/battle", typeof(ServerBattleResponse))]
+/// <summary>A practice match against another player's party, computed by the server.</summary>
+[Kind(UrlKind.FRIEND_BATTLE, "api/friendships/battle", typeof(ServerBattleResponse), Served = true)]
 public sealed partial record FriendBattleParams(long user_id, long friend_user_id, int badge = 0);
 
 [Kind(UrlKind.TEAM_UNITS, "api/friendships/team_units", typeof(TeamUnitsResponse), Served = true)]

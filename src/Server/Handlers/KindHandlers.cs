@@ -149,6 +149,7 @@ public sealed class KindHandlers
         new FriendBlockAddHandler(),
         new FriendBlockRemoveHandler(),
         new TeamUnitsHandler(),
+        new FriendBattleHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)
