@@ -61,15 +61,7 @@ public sealed partial class GameDataManager
     public QuestDataModel ArenaReplayOrder(ServerBattleResponseResult result)
     {
         ArgumentNullException.ThrowIfNull(result);
-        var order = new QuestDataModel { battleType = BattleType.ARENA };
-        ConstructionBattleTeamData(order, result.user_team_unit_data);
-        ConstructionBattleEnemyData(order, result.enemy_data?.wave);
-        ConstructionTeamFormationData(order, result.user_team);
-        ConstructionEnemyFormationData(order, result.enemy_team);
-        ConstructionEnemyUserData(order, result.enemy_user_data);
-        ConstructionLastAttackData(order, result.last_attack);
-        ConstructionRankingData(order, result.ranking);
-        ConstructionPlayerUserData(order, result.player_user_data);
+        var order = ServerBattleOrder(BattleType.ARENA, result);
         SetReplayResult(order, result);
         return order;
     }
@@ -78,7 +70,15 @@ public sealed partial class GameDataManager
     public QuestDataModel PracticeMatchOrder(ServerBattleResponseResult result)
     {
         ArgumentNullException.ThrowIfNull(result);
-        var order = new QuestDataModel { battleType = BattleType.FRIEND };
+        var order = ServerBattleOrder(BattleType.FRIEND, result);
+        SetServerResult(order, result);
+        return order;
+    }
+
+    /// <summary>A set-up of <paramref name="type"/> from a server battle's sections, through the builders in their order.</summary>
+    private QuestDataModel ServerBattleOrder(BattleType type, ServerBattleResponseResult result)
+    {
+        var order = new QuestDataModel { battleType = type };
         ConstructionBattleTeamData(order, result.user_team_unit_data);
         ConstructionBattleEnemyData(order, result.enemy_data?.wave);
         ConstructionTeamFormationData(order, result.user_team);
@@ -87,10 +87,6 @@ public sealed partial class GameDataManager
         ConstructionLastAttackData(order, result.last_attack);
         ConstructionRankingData(order, result.ranking);
         ConstructionPlayerUserData(order, result.player_user_data);
-        order.battleSeed = result.seed;
-        order.serverBattleXml = result.xml;
-        order.isWin = result.isWin == 1;
-        order.userRemainHp = result.user_remain_hp;
         return order;
     }
 
@@ -108,6 +104,12 @@ public sealed partial class GameDataManager
     private static void SetReplayResult(QuestDataModel order, ServerBattleResponseResult result)
     {
         order.isReplay = true;
+        SetServerResult(order, result);
+    }
+
+    // The outcome, seed and record the client plays back.
+    private static void SetServerResult(QuestDataModel order, ServerBattleResponseResult result)
+    {
         order.isWin = result.isWin == 1;
         order.battleSeed = result.seed;
         order.serverBattleXml = result.xml;

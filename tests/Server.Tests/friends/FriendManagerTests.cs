@@ -18,20 +18,7 @@ public sealed class FriendManagerTests(FriendServer shared) : IClassFixture<Frie
 
     private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A new player on the shared server with the sample world's masters loaded.</summary>
-    private async Task<PlayerHost> StartAsync()
-    {
-        var player = await PlayerHost.StartAsync(shared);
-        var folder = Path.Combine(player.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        var masters = MasterDataManager.Instance!;
-        masters.SetLocalMasterDirectory(folder);
-        masters.LoadAllMaster(null);
-        masters.LoadLocalizeRomMaster();
-        player.Data.ConfigID = player.Server.Server.Content.Accounts.ConfigId;
-        FriendServer.Received.Clear();
-        return player;
-    }
+    private Task<PlayerHost> StartAsync() => FriendPlayer.StartAsync(shared);
 
     private static async Task<SocketPlayer> OtherAsync(PlayerHost player, bool online = false)
     {

@@ -16,19 +16,7 @@ public sealed class PracticeMatchTests(FriendServer shared) : IClassFixture<Frie
 {
     private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private async Task<PlayerHost> StartAsync()
-    {
-        var player = await PlayerHost.StartAsync(shared);
-        var folder = Path.Combine(player.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        var masters = MasterDataManager.Instance!;
-        masters.SetLocalMasterDirectory(folder);
-        masters.LoadAllMaster(null);
-        masters.LoadLocalizeRomMaster();
-        player.Data.ConfigID = player.Server.Server.Content.Accounts.ConfigId;
-        FriendServer.Received.Clear();
-        return player;
-    }
+    private Task<PlayerHost> StartAsync() => FriendPlayer.StartAsync(shared);
 
     /// <summary>The other player's units at levels 7, 9, 11 and 13 (ranks 1 to 4) in the default party [5, 0, 12, 25, 0, 1].</summary>
     private static async Task<SocketPlayer> OpponentAsync(PlayerHost a)
