@@ -23,6 +23,7 @@ public static class FriendTemplates
         var frame = root.GetComponent<PopupController>()!;
         frame.okText!.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 3);
         frame.nGButton?.GameObject.SetActive(false);
+        if (frame.oKButton?.Transform is RectTransform ok) ok.AnchoredPosition = ok.AnchoredPosition with { X = 0 };
         frame.detailBase?.SetActive(false);
         var window = root.Transform.Find("Window")!.GameObject;
         var c = root.AddComponent<FriendPracticeMatchPopupController>();
