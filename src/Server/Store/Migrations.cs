@@ -495,10 +495,44 @@ public static class Migrations
                 until_ms INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        // The arena of each world: one holder per rank and one rank per holder (an arena fighter of
+        // the content or a player), each player's arena record with the day its counters belong to,
+        // and the entries each player was last shown.
+        new(21, "arena", """
+            CREATE TABLE arena_entries (
+                world   INTEGER NOT NULL,
+                rank    INTEGER NOT NULL,
+                npc     INTEGER NOT NULL,
+                entrant INTEGER NOT NULL,
+                PRIMARY KEY (world, rank),
+                UNIQUE (world, npc, entrant)
+            ) WITHOUT ROWID;
+            CREATE TABLE arena_players (
+                user_id           INTEGER PRIMARY KEY REFERENCES users (user_id) ON DELETE CASCADE,
+                highest_rank      INTEGER NOT NULL,
+                win_cnt           INTEGER NOT NULL,
+                challenge_cnt     INTEGER NOT NULL,
+                challenge_buy     INTEGER NOT NULL,
+                change_view_cnt   INTEGER NOT NULL,
+                challenge_point   INTEGER NOT NULL,
+                nice_cnt          INTEGER NOT NULL,
+                icon              INTEGER NOT NULL,
+                comment           TEXT    NOT NULL,
+                cool_time         INTEGER NOT NULL,
+                list_refresh_time INTEGER NOT NULL,
+                day               INTEGER NOT NULL
+            );
+            CREATE TABLE arena_lists (
+                user_id INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                npc     INTEGER NOT NULL,
+                entrant INTEGER NOT NULL,
+                PRIMARY KEY (user_id, npc, entrant)
+            ) WITHOUT ROWID;
+            """),
         // Friendships (one row per side), the requests waiting for an answer, each player's blocks,
         // and the stamina presents between friends by the sender's game day (received_day stays
         // null while a present waits).
-        new(21, "friends", """
+        new(22, "friends", """
             CREATE TABLE friendships (
                 user_id   INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
                 friend_id INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
