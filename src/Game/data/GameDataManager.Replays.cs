@@ -61,7 +61,24 @@ public sealed partial class GameDataManager
     public QuestDataModel ArenaReplayOrder(ServerBattleResponseResult result)
     {
         ArgumentNullException.ThrowIfNull(result);
-        var order = new QuestDataModel { battleType = BattleType.ARENA };
+        var order = ServerBattleOrder(BattleType.ARENA, result);
+        SetReplayResult(order, result);
+        return order;
+    }
+
+    /// <summary>The set-up of a practice match computed by the server: the record's sections through the builders, played back as recorded.</summary>
+    public QuestDataModel PracticeMatchOrder(ServerBattleResponseResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var order = ServerBattleOrder(BattleType.FRIEND, result);
+        SetServerResult(order, result);
+        return order;
+    }
+
+    /// <summary>A set-up of <paramref name="type"/> from a server battle's sections, through the builders in their order.</summary>
+    private QuestDataModel ServerBattleOrder(BattleType type, ServerBattleResponseResult result)
+    {
+        var order = new QuestDataModel { battleType = type };
         ConstructionBattleTeamData(order, result.user_team_unit_data);
         ConstructionBattleEnemyData(order, result.enemy_data?.wave);
         ConstructionTeamFormationData(order, result.user_team);
@@ -70,7 +87,6 @@ public sealed partial class GameDataManager
         ConstructionLastAttackData(order, result.last_attack);
         ConstructionRankingData(order, result.ranking);
         ConstructionPlayerUserData(order, result.player_user_data);
-        SetReplayResult(order, result);
         return order;
     }
 
@@ -88,6 +104,12 @@ public sealed partial class GameDataManager
     private static void SetReplayResult(QuestDataModel order, ServerBattleResponseResult result)
     {
         order.isReplay = true;
+        SetServerResult(order, result);
+    }
+
+    // The outcome, seed and record the client plays back.
+    private static void SetServerResult(QuestDataModel order, ServerBattleResponseResult result)
+    {
         order.isWin = result.isWin == 1;
         order.battleSeed = result.seed;
         order.serverBattleXml = result.xml;

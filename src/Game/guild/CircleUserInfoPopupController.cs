@@ -150,7 +150,7 @@ public sealed class CircleUserInfoPopupController : ComponentBase
             if (Data.UserGuildData.assistantMember < ViceChairmanLimit(Data.UserGuildData.level)) GrandPrivilegeAction();
             else Data.InstanceDialogMessage(CircleLobbyController.Text(LocalizeMasterType.SYSTEM_MESSAGE, ViceLimitMessage));
         }, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(friendBtn, () => FriendManager.RequestFriend(PersonId, true, () =>
+        UGUIUtility.SetButtonClickEvent(friendBtn, () => FriendManager.Instance?.RequestFriend(PersonId, true, () =>
         {
             if (friendBtn != null) friendBtn.Interactable = false;
         }), Se.Tap.SmallOk);

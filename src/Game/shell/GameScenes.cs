@@ -74,6 +74,7 @@ public static class GameScenes
         scene.AddComponent<MovieManager>();
         scene.AddComponent<SpriteAtlasManager>();
         scene.AddComponent<ChatManager>();
+        scene.AddComponent<FriendManager>();
         scene.AddComponent<AdventureManager>();
         CriSoundManager.Assemble(sound);
         SDKManager.CreateObject(root.Transform);

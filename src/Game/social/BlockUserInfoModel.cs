@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>One blocked user.</summary>
+/// <summary>One player the player blocked, as the block list shows it.</summary>
 public sealed class BlockUserInfoModel
 {
     public long userId;

@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>One friend, search or approval row.</summary>
+/// <summary>One player of the friend list, the search results or the requests waiting for the player.</summary>
 public sealed class FriendInfoModel
 {
     public long userId;

@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>Friend gifts received.</summary>
+/// <summary>The answer to receiving presents: today's count, what this receive took and from whom.</summary>
 public sealed class FriendReceivePresentModel
 {
     public int totalReceivedNum;

@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>Sent friend requests.</summary>
+/// <summary>The players the last friend request was applied to.</summary>
 public sealed class FriendRequestModel
 {
     public List<long> applyUserIds = new();

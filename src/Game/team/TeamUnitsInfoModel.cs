@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>Another player's team summary.</summary>
+/// <summary>Another player's default party as the practice pop-up shows it: power, speed total and six places in order.</summary>
 public sealed class TeamUnitsInfoModel
 {
     public int battlePower;

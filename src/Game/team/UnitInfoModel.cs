@@ -1,7 +1,6 @@
-// stand-in: the fields the team summary conversion fills; the friend screens complete it.
 namespace Game;
 
-/// <summary>One unit of another player's team summary.</summary>
+/// <summary>One place of another player's team summary; unit id 0 marks an empty place.</summary>
 public sealed class UnitInfoModel
 {
     public int unitId;

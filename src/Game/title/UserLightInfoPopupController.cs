@@ -133,7 +133,7 @@ public sealed class UserLightInfoPopupController : ComponentBase
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(addFriendBtn, () =>
         {
-            FriendManager.RequestFriend(userLightInfoData.userId, userLightInfoData.isFriendshipRequest, null);
+            FriendManager.Instance?.RequestFriend(userLightInfoData.userId, userLightInfoData.isFriendshipRequest, null);
             addFriendBtn?.GameObject.SetActive(false);
             addFriendDiableBtn?.GameObject.SetActive(true);
         }, Se.Tap.SmallOk);

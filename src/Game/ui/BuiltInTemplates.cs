@@ -70,6 +70,7 @@ public static class BuiltInTemplates
         UnitDetailTemplates.RegisterAll();
         TeamTemplates.RegisterAll();
         ArenaTopTemplates.RegisterAll();
+        FriendTemplates.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
         Battle.BattleHudTemplates.RegisterAll();

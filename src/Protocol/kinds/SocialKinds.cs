@@ -21,50 +21,50 @@ public sealed partial record ChatRemoveUserParams(long user_id, long to_user_id,
 [Kind(UrlKind.CHAT_GET_USER_PROFILE, "api/chat/profile_detail", typeof(ChatUserProfileResponse), Served = true)]
 public sealed partial record ChatGetUserProfileParams(long user_id, long to_user_id, int badge = 0);
 
-[Kind(UrlKind.FRIEND_LIST, "api/friendships", typeof(FriendshipsListResponse))]
+[Kind(UrlKind.FRIEND_LIST, "api/friendships", typeof(FriendshipsListResponse), Served = true)]
 public sealed partial record FriendListParams(long user_id, int badge = 0);
 
 /// <summary>Players found by "q" as typed (empty for the recommendations).</summary>
-[Kind(UrlKind.FRIEND_SEARCH, "api/friendships/search", typeof(FriendshipsSearchResponse))]
+[Kind(UrlKind.FRIEND_SEARCH, "api/friendships/search", typeof(FriendshipsSearchResponse), Served = true)]
 public sealed partial record FriendSearchParams(long user_id, string q, int badge = 0);
 
-[Kind(UrlKind.FRIEND_REQUEST, "api/friendships/request", typeof(FriendshipsRequestResponse))]
+[Kind(UrlKind.FRIEND_REQUEST, "api/friendships/request", typeof(FriendshipsRequestResponse), Served = true)]
 public sealed partial record FriendRequestParams(long user_id, IReadOnlyList<long> to_user_id, int badge = 0);
 
-[Kind(UrlKind.FRIEND_APPROVAL_LIST, "api/friendships/pending_approval_list", typeof(FriendshipsApprovalListResponse))]
+[Kind(UrlKind.FRIEND_APPROVAL_LIST, "api/friendships/pending_approval_list", typeof(FriendshipsApprovalListResponse), Served = true)]
 public sealed partial record FriendApprovalListParams(long user_id, int badge = 0);
 
-[Kind(UrlKind.FRIEND_ACCEPT, "api/friendships/accept", typeof(FriendshipsAcceptResponse))]
+[Kind(UrlKind.FRIEND_ACCEPT, "api/friendships/accept", typeof(FriendshipsAcceptResponse), Served = true)]
 public sealed partial record FriendAcceptParams(long user_id, IReadOnlyList<long> to_user_id);
 
-[Kind(UrlKind.FRIEND_DENY, "api/friendships/deny", typeof(FriendshipsDenyResponse))]
+[Kind(UrlKind.FRIEND_DENY, "api/friendships/deny", typeof(FriendshipsDenyResponse), Served = true)]
 public sealed partial record FriendDenyParams(long user_id, IReadOnlyList<long> to_user_id);
 
-[Kind(UrlKind.FRIEND_DELETE, "api/friendships/delete", typeof(FriendshipsDeleteResponse))]
+[Kind(UrlKind.FRIEND_DELETE, "api/friendships/delete", typeof(FriendshipsDeleteResponse), Served = true)]
 public sealed partial record FriendDeleteParams(long user_id, long to_user_id, int badge = 0);
 
 /// <summary>Stamina sent to one friend, or (no "to_user_id") to every friend.</summary>
-[Kind(UrlKind.FRIEND_SEND_PRESENT, "api/friendships/send_present", typeof(FriendshipsSendPresentResponse))]
+[Kind(UrlKind.FRIEND_SEND_PRESENT, "api/friendships/send_present", typeof(FriendshipsSendPresentResponse), Served = true)]
 public sealed partial record FriendSendPresentParams(long user_id, long? to_user_id, int badge = 0);
 
 /// <summary>Stamina received from one friend, or (no "to_user_id") from every friend.</summary>
-[Kind(UrlKind.FRIEND_RECEIVE_PRESENT, "api/friendships/receive_present", typeof(FriendshipsReceivePresentResponse))]
+[Kind(UrlKind.FRIEND_RECEIVE_PRESENT, "api/friendships/receive_present", typeof(FriendshipsReceivePresentResponse), Served = true)]
 public sealed partial record FriendReceivePresentParams(long user_id, long? to_user_id, int badge = 0);
 
-[Kind(UrlKind.FRIEND_BLOCK_LIST, "api/friendships/blocklist", typeof(FriendshipsBlockListResponse))]
+[Kind(UrlKind.FRIEND_BLOCK_LIST, "api/friendships/blocklist", typeof(FriendshipsBlockListResponse), Served = true)]
 public sealed partial record FriendBlockListParams(long user_id, int page, int badge = 0);
 
-[Kind(UrlKind.FRIEND_BLOCK_ADD, "api/friendships/add_blocklist", typeof(FriendshipsAddBlockListResponse))]
+[Kind(UrlKind.FRIEND_BLOCK_ADD, "api/friendships/add_blocklist", typeof(FriendshipsAddBlockListResponse), Served = true)]
 public sealed partial record FriendBlockAddParams(long user_id, long block_user_id, int badge = 0);
 
-[Kind(UrlKind.FRIEND_BLOCK_REMOVE, "api/friendships/remove_blocklist", typeof(FriendshipsRemoveBlockListResponse))]
+[Kind(UrlKind.FRIEND_BLOCK_REMOVE, "api/friendships/remove_blocklist", typeof(FriendshipsRemoveBlockListResponse), Served = true)]
 public sealed partial record FriendBlockRemoveParams(long user_id, long block_user_id, int badge = 0);
 
-/// <summary>A practice match against a friend's party, computed by the server.</summary>
-[Kind(UrlKind.FRIEND_BATTLE, "api/friendships/battle", typeof(ServerBattleResponse))]
+/// <summary>A practice match against another player's party, computed by the server.</summary>
+[Kind(UrlKind.FRIEND_BATTLE, "api/friendships/battle", typeof(ServerBattleResponse), Served = true)]
 public sealed partial record FriendBattleParams(long user_id, long friend_user_id, int badge = 0);
 
-[Kind(UrlKind.TEAM_UNITS, "api/friendships/team_units", typeof(TeamUnitsResponse))]
+[Kind(UrlKind.TEAM_UNITS, "api/friendships/team_units", typeof(TeamUnitsResponse), Served = true)]
 public sealed partial record TeamUnitsParams(long user_id, long friend_user_id, int badge = 0);
 
 [Kind(UrlKind.RANKING_LIST, "api/ranking/list", typeof(RankingListTopResponse))]

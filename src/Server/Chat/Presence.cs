@@ -25,11 +25,11 @@ public sealed class Presence
             if (_online.TryGetValue(id, out var connection)) _ = connection.SendAsync(frame);
     }
 
-    /// <summary>Sends a frame to every on-line socket of a world.</summary>
-    public void PushWorld(int world, byte[] frame)
+    /// <summary>Sends a frame to every on-line socket of a world but those of the players in <paramref name="except"/>.</summary>
+    public void PushWorld(int world, byte[] frame, IReadOnlySet<int>? except = null)
     {
-        foreach (var (_, connection) in _online)
-            if (connection.World == world) _ = connection.SendAsync(frame);
+        foreach (var (id, connection) in _online)
+            if (connection.World == world && except?.Contains((int)id) != true) _ = connection.SendAsync(frame);
     }
 
     /// <summary>Marks the player on line through <paramref name="connection"/>; a socket the player had before is ended.</summary>

@@ -9,7 +9,8 @@ namespace Server;
 /// device, made with the world's first player, who give the chat something to read. Their world
 /// gets two system lines and eight server lines over the last two days; every new player gets a
 /// private greeting from the first of them. Texts come from the localisation master in the
-/// server's language. Checked against the master when the server starts.
+/// server's language. Some of them are friends of each other, and one asks every new player for a
+/// friendship. Checked against the master when the server starts.
 /// </summary>
 public sealed class Residents
 {
@@ -31,6 +32,12 @@ public sealed class Residents
     public IReadOnlyList<Line> ServerLines { get; private init; } = [];
     public int Greeting { get; private init; }
 
+    /// <summary>Pairs of residents (content order) who are friends.</summary>
+    public IReadOnlyList<(int A, int B)> Friendships { get; private init; } = [];
+
+    /// <summary>The resident who sends every new player a friend request.</summary>
+    public int FriendRequester { get; private init; }
+
     public static Residents For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("residents.json"), m));
 
     /// <exception cref="MasterDataException">The content is broken or names what the master lacks.</exception>
@@ -49,6 +56,8 @@ public sealed class Residents
                 ServerLines = root.GetProperty("server_lines").EnumerateArray().Select(e => new Line(e.GetProperty("resident").GetInt32(),
                     e.TryGetProperty("text", out var t) ? t.GetInt32() : 0, e.TryGetProperty("stamp", out var s) ? s.GetInt32() : 0)).ToList(),
                 Greeting = root.GetProperty("greeting").GetInt32(),
+                Friendships = root.GetProperty("friendships").EnumerateArray().Select(e => (e[0].GetInt32(), e[1].GetInt32())).ToList(),
+                FriendRequester = root.GetProperty("friend_request").GetInt32(),
             };
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
@@ -76,6 +85,9 @@ public sealed class Residents
         }
         foreach (var id in SystemLines.Append(Greeting).Concat(ServerLines.Where(l => l.StampId == 0).Select(l => l.TextId)))
             if (!texts.Contains(id)) Fail($"name the text {N(id)}, which {TextList} lacks");
+        foreach (var (a, b) in Friendships)
+            if (a < 0 || b < 0 || a >= People.Count || b >= People.Count || a == b) Fail($"make friends of {N(a)} and {N(b)}, who are not two residents");
+        if (FriendRequester < 0 || FriendRequester >= People.Count) Fail($"ask friendships by resident {N(FriendRequester)}, who does not exist");
         foreach (var l in ServerLines)
         {
             if (l.Resident < 0 || l.Resident >= People.Count) Fail($"give a line to resident {N(l.Resident)}, who does not exist");
@@ -113,6 +125,8 @@ public sealed class Residents
             store.Table<IParties>().Set(id, new PartyRecord(DefaultTeam, p.Units[0], slots));
             ids.Add(id);
         }
+        var friends = store.Table<IFriends>();
+        foreach (var (a, b) in Friendships) friends.Befriend(ids[a], ids[b], now);
         store.Table<IServerValues>().Set(MarkerOf(world), string.Join(',', ids.Select(i => i.ToString(CultureInfo.InvariantCulture))));
 
         // The lines spread over the last two days, oldest first: the system's, then the residents'.
@@ -132,11 +146,12 @@ public sealed class Residents
         }
     }
 
-    /// <summary>The first resident's private greeting to a new player of the world.</summary>
+    /// <summary>The first resident's private greeting to a new player of the world, and the friend request of <see cref="FriendRequester"/>.</summary>
     public void Greet(RequestContext request, int world, int userId)
     {
         var ids = On(request.Store, world);
         if (ids.Count == 0) return;
+        request.Store.Table<IFriends>().AddRequest(ids[FriendRequester], userId, request.NowUnix);
         request.Store.Table<IChatMessages>().Add(new ChatMessageRecord(0, world, ChatMessageRecord.PrivateChannel, ids[0], userId,
             ChatRules.TextMessage, Text(request, Greeting), request.Now.ToUnixTimeMilliseconds()));
     }

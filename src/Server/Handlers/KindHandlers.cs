@@ -164,6 +164,21 @@ public sealed class KindHandlers
         new RareShopListHandler(),
         new RareShopBuyHandler(),
         new RareShopUpdateHandler(),
+        // Friends: lists, search, requests and answers, presents, blocks and another player's team.
+        new FriendListHandler(),
+        new FriendSearchHandler(),
+        new FriendApprovalListHandler(),
+        new FriendRequestHandler(),
+        new FriendAcceptHandler(),
+        new FriendDenyHandler(),
+        new FriendDeleteHandler(),
+        new FriendSendPresentHandler(),
+        new FriendReceivePresentHandler(),
+        new FriendBlockListHandler(),
+        new FriendBlockAddHandler(),
+        new FriendBlockRemoveHandler(),
+        new TeamUnitsHandler(),
+        new FriendBattleHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

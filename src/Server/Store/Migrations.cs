@@ -579,6 +579,42 @@ public static class Migrations
             CREATE INDEX guild_logs_by_guild ON guild_logs (guild_id, at);
             CREATE INDEX guild_logs_by_user ON guild_logs (user_id, kind, at);
             """),
+        // Friendships (one row per side), the requests waiting for an answer, each player's blocks,
+        // and the stamina presents between friends by the sender's game day (received_day stays
+        // null while a present waits).
+        new(26, "friends", """
+            CREATE TABLE friendships (
+                user_id   INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                friend_id INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                since     INTEGER NOT NULL,
+                PRIMARY KEY (user_id, friend_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE friend_requests (
+                from_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                to_id        INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                requested_at INTEGER NOT NULL,
+                seq          INTEGER NOT NULL,
+                PRIMARY KEY (from_id, to_id)
+            ) WITHOUT ROWID;
+            CREATE INDEX friend_requests_by_receiver ON friend_requests (to_id, seq);
+            CREATE TABLE friend_blocks (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                blocked_id INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                blocked_at INTEGER NOT NULL,
+                seq        INTEGER NOT NULL,
+                PRIMARY KEY (user_id, blocked_id)
+            ) WITHOUT ROWID;
+            CREATE INDEX friend_blocks_by_blocked ON friend_blocks (blocked_id);
+            CREATE TABLE friend_presents (
+                from_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                to_id        INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                sent_day     INTEGER NOT NULL,
+                sent_at      INTEGER NOT NULL,
+                received_day INTEGER,
+                PRIMARY KEY (from_id, to_id, sent_day)
+            ) WITHOUT ROWID;
+            CREATE INDEX friend_presents_by_receiver ON friend_presents (to_id, received_day);
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -45,5 +45,6 @@ internal static class SqliteTables
         [typeof(IArena)] = u => new SqliteArena(u),
         [typeof(IPurchaseBonusClaims)] = u => new SqlitePurchaseBonusClaims(u),
         [typeof(IRareShops)] = u => new SqliteRareShops(u),
+        [typeof(IFriends)] = u => new SqliteFriends(u),
     };
 }

@@ -173,4 +173,12 @@ public static class TextId
     public const string PurchaseBonusRefused = "purchase_bonus_refused";
     public const string RareShopClosed = "rare_shop_closed";
     public const string RareShopNoRenewal = "rare_shop_no_renewal";
+    public const string FriendUnknown = "friend_unknown";
+    public const string FriendNoRequest = "friend_no_request";
+    public const string FriendOwnLimit = "friend_own_limit";
+    public const string FriendOtherLimit = "friend_other_limit";
+    public const string FriendNotFriend = "friend_not_friend";
+    public const string FriendPresentSent = "friend_present_sent";
+    public const string FriendNotBlocked = "friend_not_blocked";
+    public const string FriendNoPractice = "friend_no_practice";
 }

@@ -8,7 +8,7 @@ namespace Server;
 /// <see cref="ChatChannels.HistorySeconds"/> at most, oldest first, the newest
 /// <see cref="ChatChannels.HistoryLimit"/> of them. "guild" is the caller's guild (none yet, so
 /// empty); a private key must be a channel of the caller. Entries carry the sender's current name
-/// and icon, and no id.
+/// and icon, and no id; messages of players the caller blocked are left out.
 /// </summary>
 public sealed class ChatHistoryHandler : IKindHandler<ChatGetHistoryParams>
 {
@@ -32,6 +32,10 @@ public sealed class ChatHistoryHandler : IKindHandler<ChatGetHistoryParams>
         else if (ChatChannels.PartnerOf(p.channel) is { } partner && ChatChannels.PrivateOf(store, userId, nowMs).Any(c => c.Partner == partner))
             messages = chat.Between(userId, partner, Math.Max(afterMs, (chat.LeftAt(userId, partner) ?? 0) ), ChatChannels.HistoryLimit);
         else throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
+
+        // Senders the reader blocked are left out.
+        var blocked = store.Table<IFriends>().BlockedSetOf(userId);
+        if (blocked.Count > 0) messages = messages.Where(m => m.Sender is not { } s || !blocked.Contains(s)).ToList();
 
         var senders = new Dictionary<int, UserRecord?>();
         UserRecord? SenderOf(int? id) => id is { } i ? senders.TryGetValue(i, out var u) ? u : senders[i] = users.Find(i) : null;

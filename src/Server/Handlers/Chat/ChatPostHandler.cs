@@ -7,7 +7,8 @@ namespace Server;
 /// A chat post: checked by the server's own rules (who may write on the channel, the text, the
 /// send limits, owned emoticons and stamps), stored, answered as stored, and pushed once committed
 /// to every on-line reader of the channel, the sender's other socket included (its echo). A
-/// private post of A to "@B" is answered as "@B" and reaches B as "@A".
+/// private post of A to "@B" is answered as "@B" and reaches B as "@A". Players who blocked the
+/// sender are left out; a private post to one of them is answered as "blocked" and kept nowhere.
 /// </summary>
 public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMessageParams>
 {
@@ -54,6 +55,12 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
         }
         if (NameRules.HasForbiddenWord(text, master)) throw Refused();
 
+        // A partner who blocked the sender gets nothing; the sender learns it from the answer's subtype.
+        var friends = store.Table<IFriends>();
+        if (receiver != null && friends.Blocks(receiver.UserId, userId))
+            return ChatFrames.Message(new ChatMessageRecord(0, sender.ServerId, ChatMessageRecord.PrivateChannel, userId, receiver.UserId,
+                ChatRules.Blocked, text, now), p.channel, sender.UserName, sender.IconId);
+
         var stored = new ChatMessageRecord(0, sender.ServerId, channel, userId, receiver?.UserId, p.subtype, text, now);
         stored = stored with { MessageId = chat.Add(stored) };
 
@@ -62,7 +69,8 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
         if (receiver == null)
         {
             int world = sender.ServerId;
-            request.AfterCommit(() => presence.PushWorld(world, echo));
+            var blockers = friends.BlockersOf(userId);
+            request.AfterCommit(() => presence.PushWorld(world, echo, blockers));
         }
         else
         {

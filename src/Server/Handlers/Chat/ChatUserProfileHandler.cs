@@ -4,9 +4,9 @@ using Game;
 namespace Server;
 
 /// <summary>
-/// Another player's chat profile: a player of the caller's world only. Guilds, friendships and
-/// blocks are not kept yet, so the guild is none, nothing is pending, blocked or befriended, and a
-/// friendship may be asked of anyone but the caller.
+/// Another player's chat profile: a player of the caller's world only, with the caller's friend
+/// flags towards that player (a request pending from the caller, a friendship, a block by the caller,
+/// and whether a request may be sent). Guilds are not read yet, so the guild is none.
 /// </summary>
 public sealed class ChatUserProfileHandler : IKindHandler<ChatGetUserProfileParams>
 {
@@ -19,6 +19,7 @@ public sealed class ChatUserProfileHandler : IKindHandler<ChatGetUserProfilePara
         var caller = users.Find(userId)!;
         var other = p.to_user_id is > 0 and <= int.MaxValue ? users.Find((int)p.to_user_id) : null;
         if (other == null || other.ServerId != caller.ServerId) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ChatUserUnknown);
+        var friends = request.Store.Table<IFriends>();
         return new ChatUserProfileResponse
         {
             profile = new ChatUserProfileResponseProfile
@@ -30,10 +31,10 @@ public sealed class ChatUserProfileHandler : IKindHandler<ChatGetUserProfilePara
                 guild_name = "",
                 icon_id = other.IconId,
                 comment = other.Comment,
-                pending_friendship_request = 0,
-                has_friendship = 0,
-                is_blocking = 0,
-                can_friendship_request = other.UserId == userId ? 0 : 1,
+                pending_friendship_request = friends.HasRequest(userId, other.UserId) ? 1 : 0,
+                has_friendship = friends.AreFriends(userId, other.UserId) ? 1 : 0,
+                is_blocking = friends.Blocks(userId, other.UserId) ? 1 : 0,
+                can_friendship_request = FriendRules.CanRequest(friends, userId, other.UserId) ? 1 : 0,
             },
         };
     }

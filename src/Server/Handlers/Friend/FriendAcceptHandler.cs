@@ -1,0 +1,31 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Accepts the listed players' requests to the caller. An empty list accepts nothing and is
+/// refused, so no request the player never saw is accepted. Refused with nothing changed when the
+/// caller's friends would pass the limit (201) or one of the others' would (202); ids with no
+/// request waiting are passed over, and a list with none at all is refused.
+/// </summary>
+public sealed class FriendAcceptHandler : IKindHandler<FriendAcceptParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, FriendAcceptParams p)
+    {
+        var caller = SessionPlayer.Of(request);
+        var friends = request.Store.Table<IFriends>();
+        if (p.to_user_id.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNoRequest);
+        var asking = FriendRules.Others(request, caller, p.to_user_id).Where(o => friends.HasRequest(o.UserId, caller.UserId)).ToList();
+        if (asking.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNoRequest);
+        int limit = FriendRules.FriendLimit(request);
+        if (friends.FriendCount(caller.UserId) + asking.Count > limit)
+            throw Refusal.Stay(ApiStatus.ErrorStatus.User_Over_Limit_Max_Friend_Count, TextId.FriendOwnLimit);
+        if (asking.Any(o => friends.FriendCount(o.UserId) + 1 > limit))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Opponent_User_Over_Limit_Max_Friend_Count, TextId.FriendOtherLimit);
+        foreach (var o in asking) friends.Befriend(caller.UserId, o.UserId, request.NowUnix);
+        return new FriendshipsAcceptResponse { unit_flags = [] };
+    }
+}

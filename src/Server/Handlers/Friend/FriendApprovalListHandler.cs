@@ -1,0 +1,22 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The players whose friend requests wait for the caller, in the order they asked.</summary>
+public sealed class FriendApprovalListHandler : IKindHandler<FriendApprovalListParams>
+{
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, FriendApprovalListParams p)
+    {
+        var caller = SessionPlayer.Of(request);
+        var users = request.Store.Table<IUsers>();
+        var entries = new FriendEntries(request);
+        return new FriendshipsApprovalListResponse
+        {
+            result = request.Store.Table<IFriends>().RequestsTo(caller.UserId).Select(users.Find).OfType<UserRecord>().Select(entries.Asking).ToList(),
+            unit_flags = [],
+        };
+    }
+}

@@ -1,0 +1,32 @@
+using System.Security.Cryptography;
+using Battle;
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// A practice match: the caller's default party against another player's of the same world (a
+/// friend or not, but with no block either way), computed by the server battle with a fresh seed
+/// from the secure random source. Nothing is stored, paid or granted.
+/// </summary>
+public sealed class FriendBattleHandler : IKindHandler<FriendBattleParams>
+{
+    /// <summary>How the practice match reads to the client.</summary>
+    public static readonly ServerBattle.Kind Practice = new(BattleType.FRIEND, KumiteStatus.NONE, IsReplay: false, (int)BattleType.FRIEND);
+
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, FriendBattleParams p)
+    {
+        var caller = SessionPlayer.Of(request);
+        var other = FriendRules.Other(request, caller, p.friend_user_id);
+        if (request.Store.Table<IFriends>().BlockedEitherWay(caller.UserId, other.UserId)) throw Refused();
+        var attacker = ServerBattle.Load(request, caller.UserId, PartyPower.DefaultTeam) ?? throw Refused();
+        var defender = ServerBattle.Load(request, other.UserId, PartyPower.DefaultTeam) ?? throw Refused();
+        long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
+        return new ServerBattleResponse { result = ServerBattle.Run(request.Content.Master, attacker, defender, seed, Practice).Result };
+    }
+
+    private static Refusal Refused() => Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.FriendNoPractice);
+}

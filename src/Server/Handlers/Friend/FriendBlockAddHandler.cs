@@ -1,0 +1,21 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Blocks a player of the caller's world: any friendship and the requests both ways end with it.</summary>
+public sealed class FriendBlockAddHandler : IKindHandler<FriendBlockAddParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, FriendBlockAddParams p)
+    {
+        var caller = SessionPlayer.Of(request);
+        var other = FriendRules.Other(request, caller, p.block_user_id);
+        var friends = request.Store.Table<IFriends>();
+        friends.Block(caller.UserId, other.UserId, request.NowUnix);
+        friends.Unfriend(caller.UserId, other.UserId);
+        friends.RemoveRequests(caller.UserId, other.UserId);
+        return new FriendshipsAddBlockListResponse { blocklist = [], unit_flags = [] };
+    }
+}

@@ -1,0 +1,19 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Lifts the caller's block of a player.</summary>
+public sealed class FriendBlockRemoveHandler : IKindHandler<FriendBlockRemoveParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, FriendBlockRemoveParams p)
+    {
+        var caller = SessionPlayer.Of(request);
+        var other = FriendRules.Other(request, caller, p.block_user_id);
+        if (!request.Store.Table<IFriends>().Unblock(caller.UserId, other.UserId))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNotBlocked);
+        return new FriendshipsRemoveBlockListResponse { blocklist = [], unit_flags = [] };
+    }
+}

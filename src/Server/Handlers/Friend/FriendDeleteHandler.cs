@@ -1,0 +1,19 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Ends a friendship of the caller, on both sides.</summary>
+public sealed class FriendDeleteHandler : IKindHandler<FriendDeleteParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, FriendDeleteParams p)
+    {
+        var caller = SessionPlayer.Of(request);
+        var other = FriendRules.Other(request, caller, p.to_user_id);
+        if (!request.Store.Table<IFriends>().Unfriend(caller.UserId, other.UserId))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNotFriend);
+        return new FriendshipsDeleteResponse { unit_flags = [] };
+    }
+}

@@ -1,0 +1,21 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Removes the listed players' requests to the caller; an empty list removes every request waiting for the caller.</summary>
+public sealed class FriendDenyHandler : IKindHandler<FriendDenyParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, FriendDenyParams p)
+    {
+        var caller = SessionPlayer.Of(request);
+        var friends = request.Store.Table<IFriends>();
+        if (p.to_user_id.Count == 0) friends.RemoveRequestsTo(caller.UserId);
+        else
+            foreach (var o in FriendRules.Others(request, caller, p.to_user_id))
+                if (friends.HasRequest(o.UserId, caller.UserId)) friends.RemoveRequests(caller.UserId, o.UserId);
+        return new FriendshipsDenyResponse { unit_flags = [] };
+    }
+}

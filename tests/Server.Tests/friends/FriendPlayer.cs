@@ -1,0 +1,21 @@
+using Game;
+
+namespace Server.Tests.friends;
+
+/// <summary>A new player on a friend test server, with the sample world's masters and the server's configuration row loaded in the client.</summary>
+public static class FriendPlayer
+{
+    public static async Task<PlayerHost> StartAsync(FriendServer shared)
+    {
+        var player = await PlayerHost.StartAsync(shared);
+        var folder = Path.Combine(player.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
+        MasterContent.WriteSampleTables(folder);
+        var masters = MasterDataManager.Instance!;
+        masters.SetLocalMasterDirectory(folder);
+        masters.LoadAllMaster(null);
+        masters.LoadLocalizeRomMaster();
+        player.Data.ConfigID = player.Server.Server.Content.Accounts.ConfigId;
+        FriendServer.Received.Clear();
+        return player;
+    }
+}
