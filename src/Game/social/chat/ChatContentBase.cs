@@ -172,6 +172,7 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
             if (anchor == null || dated) anchor = message;
         }
         RebuildContent();
+        ScrollValue = 0;
     }
 
     public void ClearChatContent()
@@ -183,7 +184,8 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
     {
         if (message.channelType != m_curChannelType) return;
         if (message.channelType == ChatManager.ChannelType.Private && message.channel != m_curPrivateChannel) return;
-        if (ScrollValue > 0.001f && message.user != GameDataManager.Instance?.UserData.id)
+        bool atNewest = ScrollValue <= 0.001f;
+        if (!atNewest && message.user != GameDataManager.Instance?.UserData.id)
         {
             m_UnreadMsgNum++;
             m_unreadInfo?.SetActive(true);
@@ -194,6 +196,8 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
         AddMsgObjectToContent(message);
         if (MessageRowCount > MSG_MAX_COUNT) ReleaseOldest();
         RebuildContent();
+        // A reader at the newest message stays there as the list grows.
+        if (atNewest) ScrollValue = 0;
         m_ExplainText?.SetActive(false);
     }
 

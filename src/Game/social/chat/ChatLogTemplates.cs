@@ -16,7 +16,7 @@ public static class ChatLogTemplates
         SystemLogPath = "Chat/ChatLogSystemBase", DateLogPath = "Chat/ChatLogDateBase", ButtonPath = "Chat/ChatLogButton";
 
     /// <summary>Width of a row, the text's widest line, and the icon's side (layout units).</summary>
-    public const float RowWidth = 1100, TextWidth = 640, IconSize = 80;
+    public const float RowWidth = 1060, TextWidth = 640, IconSize = 80;
 
     private static readonly Color OtherBalloon = new(0.96f, 0.96f, 0.94f), SelfBalloon = new(0.62f, 0.88f, 0.55f),
         MessageText = new(0.12f, 0.12f, 0.14f), NameText = new(0.92f, 0.90f, 0.84f), TimeText = new(0.70f, 0.72f, 0.78f);
@@ -135,10 +135,7 @@ public static class ChatLogTemplates
         UIBuild.Image(frame, new Color(0.13f, 0.16f, 0.24f));
         window.m_inlineManager = frame.AddComponent<PictureRenderer>();
         window.m_chatEmoticonParent = UIBuild.Box(frame, "EmoticonParent", 0, 0);
-        var (close, _) = UIBuild.Button(frame, "CloseButton", "×", 56, 56, 566, 306, new Color(0.55f, 0.22f, 0.22f));
-        window.m_closeBtn = close;
-
-        var box = UIBuild.Box(frame, "LogList", 1160, 560, 0, 34);
+        var box = UIBuild.Box(frame, "LogList", 1100, 560, -30, 34);
         UIBuild.Image(box, new Color(0.09f, 0.11f, 0.17f));
         var viewport = UIBuild.Stretch(box, "Viewport");
         viewport.AddComponent<RectMask2D>();
@@ -162,6 +159,9 @@ public static class ChatLogTemplates
         scroll.MovementType = MovementType.Clamped;
         window.m_scrollBar = scroll;
         window.m_chatContentParent = content;
+
+        var (close, _) = UIBuild.Button(frame, "CloseButton", "X", 44, 44, 570, 306, new Color(0.62f, 0.24f, 0.24f));
+        window.m_closeBtn = close;
 
         var unread = UIBuild.Box(frame, "UnreadInfo", 320, 44, 0, -214);
         UIBuild.Image(unread, new Color(0.93f, 0.55f, 0.16f, 0.95f), raycast: false);
