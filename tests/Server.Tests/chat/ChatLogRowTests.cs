@@ -15,19 +15,7 @@ public sealed class ChatLogRowTests(SharedServer shared) : IClassFixture<SharedS
 
     private sealed class Window : ChatContentBase { }
 
-    private async Task<PlayerHost> StartAsync()
-    {
-        var player = await PlayerHost.StartAsync(shared);
-        var folder = Path.Combine(player.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        var masters = MasterDataManager.Instance!;
-        masters.SetLocalMasterDirectory(folder);
-        masters.LoadAllMaster(null);
-        masters.LoadLocalizeRomMaster();
-        Assert.True(player.Run(Chat.Init()));
-        Assert.True(player.Client.StepUntil(() => player.Server.Server.Presence.IsOnline(player.UserId)));
-        return player;
-    }
+    private Task<PlayerHost> StartAsync() => ChatPlayer.StartAsync(shared);
 
     private static Window Open(PlayerHost p)
     {
