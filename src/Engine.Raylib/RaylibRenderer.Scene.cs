@@ -49,7 +49,10 @@ public sealed partial class RaylibRenderer
         if (_discarding) return;
         if (_in3D) End3D();
         Rlgl.SetClipPlanes(Math.Max(1e-4f, camera.Near), Math.Max(camera.Near + 1e-3f, camera.Far));
-        var cam = new Camera3D(Mirror(camera.Position), Mirror(camera.Target), Mirror(camera.Up), camera.FieldOfViewDegrees, CameraProjection.Perspective);
+        // raylib's orthographic camera takes the whole view height where a perspective one takes its angle.
+        var cam = camera.Orthographic
+            ? new Camera3D(Mirror(camera.Position), Mirror(camera.Target), Mirror(camera.Up), camera.OrthographicSize * 2f, CameraProjection.Orthographic)
+            : new Camera3D(Mirror(camera.Position), Mirror(camera.Target), Mirror(camera.Up), camera.FieldOfViewDegrees, CameraProjection.Perspective);
         Raylib.BeginMode3D(cam);
         _in3D = true;
         SetLightUniforms(true, LightDirection, LightColor, AmbientColor, camera.Position);

@@ -23,8 +23,8 @@ public sealed class PaidShopWindowTests : IDisposable
     // The three offers' price plates at the right end of their rows.
     private static readonly (int Y0, int Y1)[] Plates = [(235, 270), (357, 392), (479, 514)];
 
-    // The page's "VIP 1" title in gold.
-    private static bool VipPageShown(PngImage s) => Share(s, 710, 228, 800, 260, VipGold) > 0.05;
+    // The page's "VIP 1" title in gold, on the level's side of the page.
+    private static bool VipPageShown(PngImage s) => Share(s, 470, 236, 570, 272, VipGold) > 0.05;
 
     private static bool ShopShown(PngImage s) => Plates.All(p => Share(s, 1030, p.Y0, 1050, p.Y1, PricePlate) > 0.8);
 

@@ -26,6 +26,22 @@ internal static class RoadLook
         return hit / (double)((x1 - x0) * (y1 - y0));
     }
 
+    /// <summary>The box's pixels (red, green, blue per pixel, row by row), to compare two screens' boxes.</summary>
+    public static byte[] Region(PngImage s, int x0, int y0, int x1, int y1)
+    {
+        var bytes = new byte[(x1 - x0) * (y1 - y0) * 3];
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * s.Width + x) * 4;
+                bytes[n++] = s.Rgba[i];
+                bytes[n++] = s.Rgba[i + 1];
+                bytes[n++] = s.Rgba[i + 2];
+            }
+        return bytes;
+    }
+
     public static bool TermsShown(PngImage s) => Share(s, 760, 525, 970, 580, Orange) > 0.7;
     public static bool TitleMenuShown(PngImage s) => Share(s, 461, 612, 819, 662, Orange) > 0.7;
     public static bool DialogButtonShown(PngImage s) => Share(s, 530, 480, 750, 545, Orange) > 0.7;

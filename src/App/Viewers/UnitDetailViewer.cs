@@ -7,7 +7,9 @@ namespace App.Viewers;
 /// <summary>
 /// The unit detail screen over the home of a sample player, with no server behind it: unit 1 at
 /// level 30 and three stars, its first fate woken at level 2 and its second still locked.
-/// "favourite" opens the favourite change pop-up over it (unit 5 being the favourite); "fates" the fate list.
+/// "favourite" opens the favourite change pop-up over it (unit 5 being the favourite); "fates" the
+/// fate list; "fate" the first fate's detail; "release" the fate comparison after a release that
+/// woke the second fate; "status" the full status list; "zoom" the full picture.
 /// </summary>
 public sealed class UnitDetailViewer : IDevViewer
 {
@@ -17,10 +19,12 @@ public sealed class UnitDetailViewer : IDevViewer
     private string? argument;
 
     public string Name => "unitdetail";
-    public string Description => "the unit detail screen (favourite: with the favourite change pop-up; fates: the fate list)";
+    public string Description => "the unit detail screen (favourite: with the favourite change pop-up; fates: the fate list; fate, release, status, zoom: those pop-ups)";
+
+    private static readonly string[] Arguments = ["favourite", "fates", "fate", "release", "status", "zoom"];
 
     public string? Check(string? argument) =>
-        argument is null or "favourite" or "fates" ? null : "The viewer 'unitdetail' takes no argument, 'favourite' or 'fates'.";
+        argument is null || Arguments.Contains(argument) ? null : "The viewer 'unitdetail' takes no argument or one of " + string.Join(", ", Arguments) + ".";
 
     public void Open(EngineHost host, string? argument)
     {
@@ -69,6 +73,20 @@ public sealed class UnitDetailViewer : IDevViewer
                     step = 2;
                     if (argument == "favourite") detail.OpenFavouriteChange();
                     if (argument == "fates") detail.m_fateListBtn?.OnClick.Invoke();
+                    if (argument == "fate") detail.OpenFateDetail(1);
+                    if (argument == "status") detail.OpenStatusDetail();
+                    if (argument == "zoom") detail.OpenZoom();
+                    if (argument == "release")
+                    {
+                        // Before the release the second fate slept and the first stood one level lower.
+                        data.DeepCopyUnitFateDataModel = new()
+                        {
+                            [1] = new UnitFateDataModel { fateId = 1, level = 1, paramType = 2, valueType = 2, value = 3000, unlockFlag = true },
+                            [6] = new UnitFateDataModel { fateId = 6, level = 0, paramType = 4, valueType = 2, value = 0, unlockFlag = false },
+                        };
+                        data.UserUnitFateData[6] = new UnitFateDataModel { fateId = 6, level = 1, paramType = 4, valueType = 2, value = 3000, unlockFlag = true };
+                        detail.InstanceUnitFateReleasePopup();
+                    }
                     return false;
                 default:
                     return true;

@@ -5,8 +5,8 @@ using Engine.Rendering;
 namespace Engine.Cameras;
 
 /// <summary>
-/// A perspective camera posed by its transform: it looks along the transform's forward (+z) with its
-/// up along the transform's up. Converts between world points, viewport points (0..1) and screen
+/// A camera posed by its transform: it looks along the transform's forward (+z) with its up along
+/// the transform's up; perspective, or orthographic when <see cref="orthographic"/> is set. Converts between world points, viewport points (0..1) and screen
 /// points; viewport and screen points have their origin at the top-left, y down, as the rest of the
 /// engine. The main camera is the first active one tagged "MainCamera".
 /// Every frame, before the UI, each enabled camera on an active object draws in ascending
@@ -20,6 +20,12 @@ public sealed class Camera : Behaviour
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 60f;
     public float nearClipPlane = 0.3f;
+
+    /// <summary>Whether the camera projects straight along its view (no perspective).</summary>
+    public bool orthographic;
+
+    /// <summary>Half the height of an orthographic camera's view in world units.</summary>
+    public float orthographicSize = 5f;
     public float farClipPlane = 1000f;
 
     /// <summary>What the camera clears before it draws: colour and depth (the default), depth only, or nothing.</summary>
@@ -71,7 +77,8 @@ public sealed class Camera : Behaviour
         float x = Vector3.Dot(v, t.Right), y = Vector3.Dot(v, t.Up), z = Vector3.Dot(v, t.Forward);
         var size = ScreenSize();
         float aspect = size.X / size.Y;
-        float ndcX = x / (z * TanHalf * aspect), ndcY = y / (z * TanHalf);
+        float halfHeight = orthographic ? orthographicSize : z * TanHalf;
+        float ndcX = x / (halfHeight * aspect), ndcY = y / halfHeight;
         return new Vector3((ndcX + 1f) / 2f, (1f - ndcY) / 2f, z);
     }
 
@@ -90,6 +97,8 @@ public sealed class Camera : Behaviour
         var size = ScreenSize();
         float ndcX = 2f * screen.X / size.X - 1f, ndcY = 1f - 2f * screen.Y / size.Y;
         float aspect = size.X / size.Y;
+        if (orthographic)
+            return (t.Position + t.Right * (ndcX * orthographicSize * aspect) + t.Up * (ndcY * orthographicSize), t.Forward);
         var dir = Vector3.Normalize(t.Forward + t.Right * (ndcX * TanHalf * aspect) + t.Up * (ndcY * TanHalf));
         return (t.Position, dir);
     }
@@ -98,6 +107,6 @@ public sealed class Camera : Behaviour
     public Camera3DState ToRenderState()
     {
         var t = Transform;
-        return new Camera3DState(t.Position, t.Position + t.Forward, t.Up, fieldOfView, nearClipPlane, farClipPlane);
+        return new Camera3DState(t.Position, t.Position + t.Forward, t.Up, fieldOfView, nearClipPlane, farClipPlane, orthographic, orthographicSize);
     }
 }

@@ -66,6 +66,8 @@ public static class CameraDuplicator
     {
         var c = copy.AddComponent<Camera>();
         c.fieldOfView = source.fieldOfView;
+        c.orthographic = source.orthographic;
+        c.orthographicSize = source.orthographicSize;
         c.nearClipPlane = source.nearClipPlane;
         c.farClipPlane = source.farClipPlane;
         c.clearFlags = source.clearFlags;

@@ -171,7 +171,7 @@ public sealed class CameraRenderSystem : IEngineSystem
                 if (r.Mesh == null || !r.IsActiveAndEnabled || !camera.Draws(r.GameObject.Layer)) continue;
                 var world = r.Transform.LocalToWorldMatrix;
                 var (centre, radius) = r.WorldSphere(world);
-                if (!frustum.Reaches(centre, radius)) continue;
+                if (!(camera.orthographic ? ReachesBox(view, t, camera, aspect, centre, radius) : frustum.Reaches(centre, radius))) continue;
                 r.LastDrawnFrame = frame;
                 var material = r.Material;
                 if (material != null && material.IsTransparent)
@@ -199,6 +199,16 @@ public sealed class CameraRenderSystem : IEngineSystem
         {
             renderer.EndCameraPass();
         }
+    }
+
+    // An orthographic view is a box: the sphere must overlap it across, up and along the view.
+    private static bool ReachesBox(in Camera3DState view, Transform t, Camera camera, float aspect, Vector3 centre, float radius)
+    {
+        var v = centre - view.Position;
+        float along = Vector3.Dot(v, t.Forward);
+        if (along + radius < camera.nearClipPlane || along - radius > camera.farClipPlane) return false;
+        float half = camera.orthographicSize;
+        return MathF.Abs(Vector3.Dot(v, t.Up)) <= half + radius && MathF.Abs(Vector3.Dot(v, t.Right)) <= half * aspect + radius;
     }
 
     // Each live particle is a thin square of its size and colour, turned to face the camera, lit like the meshes.

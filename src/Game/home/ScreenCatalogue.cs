@@ -86,7 +86,10 @@ public static class ScreenCatalogue
         UnitEnhanceTemplates.RegisterEntry();
         ChargePointShopTemplate.RegisterEntry();
         UnitDetailTemplates.RegisterEntry();
+        TeamTemplates.RegisterEntry();
         ArenaTopTemplates.RegisterEntry();
+        VipTemplates.RegisterEntry();
+        RareShopTemplate.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

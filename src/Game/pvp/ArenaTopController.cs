@@ -157,6 +157,11 @@ public sealed class ArenaTopController : ComponentBase
         // The copy works like the tile: its own tile controller over the copied look.
         var tile = copy.AddComponent<ArenaTopContentController>();
         tile.click = copy.AddComponent<LimitingDistanceClick>();
+        if (copy.GetComponent<Image>() is { } face)
+        {
+            face.RaycastTarget = true;
+            tile.click.image = face;
+        }
         tile.Init(contentTutorialData, this);
         TutorialCopy = copy;
         data.SetTutorialArrow(copy, 2, null, true);

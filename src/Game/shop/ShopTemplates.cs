@@ -15,6 +15,8 @@ public static class ShopTemplates
         CoinExchangeTemplates.RegisterAll();
         ChargePointShopTemplate.RegisterAll();
         TemplateRegistry.Register(DesktopStoreSheet.TemplatePath, DesktopStoreSheet.Build);
+        VipTemplates.RegisterAll();
+        RareShopTemplate.RegisterAll();
     }
 
     private static void Reg(ResourcesPrefab key, Action<Engine.Core.GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);

@@ -69,6 +69,7 @@ public static class BuiltInTemplates
         EnhanceMaterialSelectTemplate.RegisterAll();
         UnitDetailTemplates.RegisterAll();
         ChatLogTemplates.RegisterAll();
+        TeamTemplates.RegisterAll();
         ArenaTopTemplates.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();

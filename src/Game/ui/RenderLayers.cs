@@ -11,9 +11,13 @@ public static class RenderLayers
         ["Water"] = 4,
         ["UI"] = 5,
         ["Production"] = 8,
+        [FormationBg] = 9,
         [ModelBg] = 10,
         [ModelAdv] = 11,
     };
+
+    /// <summary>3D objects shown behind a menu screen's UI ("FormationBG", 9): the training field's graph.</summary>
+    public const string FormationBg = "FormationBG";
 
     /// <summary>The home background stage ("MODEL_BG", 10).</summary>
     public const string ModelBg = "MODEL_BG";

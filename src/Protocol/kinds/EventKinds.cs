@@ -52,7 +52,7 @@ public sealed partial record CatchChickensPlayRewardParams(long user_id, int chi
 [Kind(UrlKind.PURCHASE_SPECIFIC_GEM, "api/purchase_specific_gem/index", typeof(PurchaseSpecificGemResponse), Served = true)]
 public sealed partial record PurchaseSpecificGemParams(long user_id);
 
-[Kind(UrlKind.PURCHASE_SPECIFIC_GEM_REWARD, "api/purchase_specific_gem/reward", typeof(PurchaseSpecificGemRewardResponse))]
+[Kind(UrlKind.PURCHASE_SPECIFIC_GEM_REWARD, "api/purchase_specific_gem/reward", typeof(PurchaseSpecificGemRewardResponse), Served = true)]
 public sealed partial record PurchaseSpecificGemRewardParams(long user_id, int event_id, int event_buy_id, int index);
 
 [Kind(UrlKind.QUIZ_INDEX, "api/quiz/index", typeof(QuizTopResponse), Served = true)]

@@ -63,13 +63,13 @@ public sealed partial record ShopEquipExchangeRefreshParams(long user_id);
 [Kind(UrlKind.SHOP_EQUIP_EXCHANGE_BUY, "api/equipexchange/buy", typeof(ShopEquipExchangeBuyResponse))]
 public sealed partial record ShopEquipExchangeBuyParams(long user_id, int disp_index, bool feature_flag, int num);
 
-[Kind(UrlKind.SHOP_RERASHOP_LIST, "api/shop/rera_shop_list", typeof(ShopRareShopListResponse))]
+[Kind(UrlKind.SHOP_RERASHOP_LIST, "api/shop/rera_shop_list", typeof(ShopRareShopListResponse), Served = true)]
 public sealed partial record ShopRerashopListParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.SHOP_RERASHOP_UPDATE, "api/shop/rera_shop_update", typeof(ShopRareShopListResponse))]
+[Kind(UrlKind.SHOP_RERASHOP_UPDATE, "api/shop/rera_shop_update", typeof(ShopRareShopListResponse), Served = true)]
 public sealed partial record ShopRerashopUpdateParams(long user_id);
 
-[Kind(UrlKind.SHOP_RERASHOP_BUY, "api/shop/rera_shop_buy", typeof(ShopRareShopListResponse))]
+[Kind(UrlKind.SHOP_RERASHOP_BUY, "api/shop/rera_shop_buy", typeof(ShopRareShopListResponse), Served = true)]
 public sealed partial record ShopRerashopBuyParams(long user_id, int rareshop_disp_id);
 
 /// <summary>A ware of the experience shop, named by its row's "disp_id".</summary>

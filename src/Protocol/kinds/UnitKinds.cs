@@ -72,10 +72,10 @@ public sealed partial record TeamChangeParams(long user_id, int team_id, [Number
 [Kind(UrlKind.TEAM_UNIT_GOURMET_ADD, "api/team/unit_gourmet_add", typeof(TeamUnitGourmetAddResponse), Served = true)]
 public sealed partial record TeamUnitGourmetAddParams(long user_id, long unit_id, bool awake_flag, IReadOnlyList<KeyValuePair<int, long>> gourmet);
 
-[Kind(UrlKind.TEAM_TRAINING_FIELD_LEVELUP, "api/team/training_field_levelup", typeof(TeamTrainingFieldLevelupResponse), typeof(TeamTrainingFieldResetResponse))]
+[Kind(UrlKind.TEAM_TRAINING_FIELD_LEVELUP, "api/team/training_field_levelup", typeof(TeamTrainingFieldLevelupResponse), typeof(TeamTrainingFieldResetResponse), Served = true)]
 public sealed partial record TeamTrainingFieldLevelupParams(long user_id, int node_id);
 
-[Kind(UrlKind.TEAM_TRAINING_FIELD_RESET, "api/team/training_field_reset", typeof(TeamTrainingFieldResetResponse))]
+[Kind(UrlKind.TEAM_TRAINING_FIELD_RESET, "api/team/training_field_reset", typeof(TeamTrainingFieldResetResponse), typeof(TeamTrainingFieldLevelupResponse), Served = true)]
 public sealed partial record TeamTrainingFieldResetParams(long user_id, int field_id);
 
 [Kind(UrlKind.TEAM_JINGI_LIST, "api/jingi", typeof(JingiListResponse))]

@@ -5,8 +5,9 @@ namespace Server;
 
 /// <summary>
 /// The purchase bonus event of the embedded Content/purchase_specific_gem.json: the gem packs it
-/// counts, its time, and its missions (so many counted purchases) with their rewards, each a
-/// product the store sells and a reward the server can give.
+/// counts, its time, and its goals (so many paid gems bought in those packs within the event's
+/// time) with their rewards, each pack a product the store sells and each reward one the server
+/// can give. A goal is 0 (open) below its value, 1 (reached) at or above it, 2 once collected.
 /// </summary>
 public sealed class PurchaseBonusEvent
 {
@@ -23,8 +24,33 @@ public sealed class PurchaseBonusEvent
     public IReadOnlyList<PurchaseSpecificGemResponsePurchaseSpecificGem> Missions { get; private init; } = [];
     public IReadOnlyList<PurchaseSpecificGemResponsePurchaseSpecificGemReward> Rewards { get; private init; } = [];
 
+    public const int Open = 0, Reached = 1, Collected = 2;
+
     /// <summary>Whether the event answers at <paramref name="now"/> (Unix seconds).</summary>
     public bool OpenAt(long now) => now >= StartTime && now < EndTime;
+
+    /// <summary>
+    /// The paid gems the player bought in the event's packs within its time: the progress of every
+    /// goal. Read from the credited receipts, so a receipt counts in the same unit of work that
+    /// credits it and never twice.
+    /// </summary>
+    public long Progress(RequestContext request, int userId) =>
+        request.Store.Table<IPayments>().CreditedProductsBetween(userId, StartTime, EndTime)
+            .Where(Products.Contains)
+            .Sum(id => (long)(ProductBook.Shipped.Find(id)?.Gem ?? 0));
+
+    /// <summary>The player's state of every goal, in the goals' order.</summary>
+    public List<PurchaseSpecificGemResponseUserPurchaseSpecificGem> PlayerGoals(RequestContext request, int userId)
+    {
+        long progress = Progress(request, userId);
+        var collected = request.Store.Table<IPurchaseBonusClaims>().OfUser(userId, EventId, EventBuyId);
+        return Missions.Select(m => new PurchaseSpecificGemResponseUserPurchaseSpecificGem
+        {
+            user_id = userId, event_id = EventId, event_buy_id = EventBuyId, index = m.index,
+            status = collected.Contains(m.index) ? Collected : progress >= m.mission_value ? Reached : Open,
+            progress_count = (int)Math.Min(progress, m.mission_value),
+        }).ToList();
+    }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, PurchaseBonusEvent> ByMaster = new();
 
@@ -59,6 +85,8 @@ public sealed class PurchaseBonusEvent
             {
                 var item = ContentJson.Item(e);
                 if (!Grants.CanGive(master, item)) throw new MasterDataException($"The purchase bonus has a reward the server cannot give ({item}).");
+                // The goal rows show no icon for an item id of 0 (coins, gems): such a reward would be given unseen.
+                if (item.ItemId == 0) throw new MasterDataException($"The purchase bonus has a reward without an item id ({item}).");
                 return new PurchaseSpecificGemResponsePurchaseSpecificGemReward
                 {
                     buy_reward_id = e.GetProperty("buy_reward_id").GetInt32(), index = e.GetProperty("index").GetInt32(),
@@ -68,7 +96,8 @@ public sealed class PurchaseBonusEvent
             }).ToList();
             foreach (var m in missions)
             {
-                if (m.mission_value < 1) throw new MasterDataException($"The purchase bonus mission {m.index} counts no purchase.");
+                if (m.mission_value < 1) throw new MasterDataException($"The purchase bonus mission {m.index} counts no gems.");
+                if (missions.Count(o => o.index == m.index) > 1) throw new MasterDataException($"The purchase bonus has two missions {m.index}.");
                 if (!rewards.Any(r => r.buy_reward_id == m.missson_reward_id)) throw new MasterDataException($"The purchase bonus mission {m.index} has no reward.");
             }
             if (start >= end) throw new MasterDataException("The purchase bonus's times are out of order.");

@@ -72,6 +72,9 @@ public sealed class KindHandlers
         new UnitRankLevelUpHandler(),
         new UnitPieceItemChangeHandler(),
         new UnitExrankUpHandler(),
+        // The team's training field.
+        new TrainingFieldLevelupHandler(),
+        new TrainingFieldResetHandler(),
         // The chat's part of the log-in road.
         new ChatPrivateChannelHandler(),
         new ChatHistoryHandler(),
@@ -139,6 +142,12 @@ public sealed class KindHandlers
         new UserArenaHandler(),
         new DuelhallListUpdateHandler(),
         new DuelhallRankingHandler(),
+        // The purchase bonus's goal rewards.
+        new PurchaseSpecificGemRewardHandler(),
+        // The rare shop: its wares, purchases and renewals.
+        new RareShopListHandler(),
+        new RareShopBuyHandler(),
+        new RareShopUpdateHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -51,12 +51,13 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
             gacha_regular_list = gachas.Regular,
             gacha_limited_list = gachas.Limited,
             gacha_rank_list = [],
-            rare_shop_list = new RareShopFlagResponse { rare_shop_flg = 0, refresh_time = "0" },
+            rare_shop_list = RareShops.Flag(request, userId),
             loading_tips = request.Content.Tips.Section(request.Language),
-            fate_data = [],
+            fate_data = p.fate == 1 ? state.Fates.Records : [],
             notification_badges = [],
             unit_flags = HomeBadges.UnitFlags(state.Units),
             open_jingi_list = [],
+            training_field = TrainingFieldBook.Section(request, userId, listFields: false),
             badge_refresh = request.Content.Accounts.BadgeRefreshSeconds,
         };
     }

@@ -16,7 +16,11 @@ namespace Server;
 /// The beginner days' entry, <c>BegginerLoginBonusIcon</c> (3001), shows while a day of the beginner
 /// calendar is not yet received, and its dot, <c>BeginnerLoginBonus</c> (82), counts the days that have
 /// come and wait to be received. <c>DuelHal</c> (28) is on while a player who has entered the arena has
-/// challenges left today.
+/// challenges left today. The purchase bonus's entry, <c>GemPurchaseBonusIcon</c> (3011),
+/// shows while its event runs, and its dot, <c>GemPurchaseBonusBadge</c> (118), counts the goals
+/// reached and not collected; the first-purchase suggestion, <c>FirstPurchaseSuggest</c> (3007),
+/// shows until the player's first credited purchase; <c>Vip1PurchaseButton</c> (110) is on while
+/// the player may buy VIP level 1's sale set and has not.
 /// </summary>
 public static class HomeBadges
 {
@@ -35,6 +39,10 @@ public static class HomeBadges
     public const int BeginnerLoginBonus = 82;
     public const int BeginnerLoginBonusIcon = 3001;
     public const int DuelHal = 28;
+    public const int GemPurchaseBonusIcon = 3011;
+    public const int GemPurchaseBonusBadge = 118;
+    public const int FirstPurchaseSuggest = 3007;
+    public const int Vip1PurchaseButton = 110;
 
     /// <summary>Adds the player's badge sections to the request's answer.</summary>
     public static void AddTo(RequestContext request, int userId)
@@ -64,6 +72,24 @@ public static class HomeBadges
             Badge(LoginBonusRecive, TotalLoginWaiting(request, userId) ? 1 : 0),
             Badge(BeginnerLoginBonusIcon, beginnerOpen), Badge(BeginnerLoginBonus, beginnerWaiting),
             Badge(DuelHal, ArenaChallengesLeft(request, userId) ? 1 : 0),
+            .. PurchaseBadges(request, userId),
+        ];
+    }
+
+    /// <summary>The purchase bonus's entry and dot, the first-purchase suggestion and the VIP 1 set's hint.</summary>
+    private static List<NotificationBadgesResponse> PurchaseBadges(RequestContext request, int userId)
+    {
+        var ev = PurchaseBonusEvent.For(request.Content.Master);
+        bool running = ev.OpenAt(request.NowUnix);
+        int reached = running ? ev.PlayerGoals(request, userId).Count(g => g.status == PurchaseBonusEvent.Reached) : 0;
+        bool purchased = request.Store.Table<IPayments>().CreditedProductsBetween(userId, 0, long.MaxValue).Count > 0;
+        var user = request.Store.Table<IUsers>().Find(userId);
+        bool vip1 = user is { VipLevel: >= 1 } && VipSales.Of(request.Content.Master, 1) != null
+            && !request.Store.Table<IVipSales>().OfUser(userId).Contains(1);
+        return
+        [
+            Badge(GemPurchaseBonusIcon, running ? 1 : 0), Badge(GemPurchaseBonusBadge, reached),
+            Badge(FirstPurchaseSuggest, purchased ? 0 : 1), Badge(Vip1PurchaseButton, vip1 ? 1 : 0),
         ];
     }
 

@@ -12,6 +12,9 @@ public static class ItemTables
     public const int Gem = 21;
     public const int Coin = 22;
 
+    /// <summary>Training points: held as the item of type 24, id 1, with no table of their own.</summary>
+    public const int TrainingPoint = 24;
+
     /// <summary>An item type's table: its name, and the coin an item of an id sells for (its row's <c>sell</c>), null when the table does not hold the id.</summary>
     private sealed record Table(string Name, Func<MasterSet, int, int?> SellOf);
 
@@ -53,7 +56,7 @@ public static class ItemTables
 
     /// <summary>True when <paramref name="itemType"/> has a table and it holds <paramref name="itemId"/>.</summary>
     public static bool Exists(ServerMaster master, int itemType, int itemId) =>
-        Tables.TryGetValue(itemType, out var t) && master.Tables.Holds(t.Name) && t.SellOf(master.Tables, itemId) != null;
+        (itemType == TrainingPoint && itemId == 1) || Tables.TryGetValue(itemType, out var t) && master.Tables.Holds(t.Name) && t.SellOf(master.Tables, itemId) != null;
 
     /// <summary>The coin one item sells for: its row's <c>sell</c>; 0 when the item or its table is not there.</summary>
     public static int SellPrice(ServerMaster master, int itemType, int itemId) =>

@@ -55,6 +55,7 @@ public static class PlayerFactory
         var quests = request.Store.Table<IQuestProgress>();
         foreach (var q in kit.Quests) quests.Set(userId, new QuestProgressRecord(q));
         if (request.Content.Accounts.StartBox) FillBox(request, kit, userId, now);
+        if (request.Settings.Int(RareShops.StartOpenKey, 0) == 1) RareShops.OpenNow(request, userId);
         // The world's residents come with its first player; each new player gets their greeting.
         var residents = Residents.For(master);
         residents.EnsureOn(request, world.Id);

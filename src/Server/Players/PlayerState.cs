@@ -22,7 +22,8 @@ public sealed class PlayerState
         // The player record alone shows the default party's power: only that party's units are worked out.
         var shown = recordOnly ? parties.Where(p => p.TeamId == 1).SelectMany(p => p.UnitIds).Where(id => id != 0).ToHashSet() : null;
         var owned = store.Table<IUnits>().OfUser(user.UserId);
-        var side = UnitStatsPlayer.Of(_master, parties);
+        Fates = UnitFates.Of(request, user, owned);
+        var side = UnitStatsPlayer.Of(_master, parties, Fates);
         Units = owned.Where(u => shown == null || shown.Contains(u.UnitId)).Select(u => UnitStats.Response(_master, u, true, side)).ToList();
         // Every answer's unit list replaces the client's whole roster, so it names the playable units
         // not owned yet too: the unit list shows them with their piece gauge.
@@ -55,6 +56,8 @@ public sealed class PlayerState
             .Select(t => new ContentTutorialDataResponse { content_tutorial_id = t.ContentTutorialId, is_done = t.IsDone ? 1 : 0 }).ToList();
 
     public UserRecord User { get; }
+    /// <summary>The player's fates, which the units' stats already count.</summary>
+    public UnitFates Fates { get; }
     public List<UnitDataResponse> Units { get; }
     public List<UnitTeamDataResponse> Parties { get; }
     public List<ItemDataResponse> Items { get; }

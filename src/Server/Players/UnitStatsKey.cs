@@ -3,7 +3,7 @@ namespace Server;
 /// <summary>
 /// Everything a unit's stats answer is made from: all of the record but its creation time (skills
 /// and equipment by value), whether it is released, and what its side adds: its line in the default
-/// party and whether it has directory pages. Two equal keys get the same answer.
+/// party, whether it has directory pages and the levels of its three fates. Two equal keys get the same answer.
 /// </summary>
 internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
 {
@@ -13,10 +13,12 @@ internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
     private readonly bool _released;
     private readonly int _line;
     private readonly bool _listed;
+    private readonly (int, int, int) _fates;
     private readonly int _hash;
 
-    public UnitStatsKey(UnitRecord unit, bool released, int line, bool listed)
+    public UnitStatsKey(UnitRecord unit, bool released, int line, bool listed, (int, int, int) fates = default)
     {
+        _fates = fates;
         _released = released;
         _line = line;
         _listed = listed;
@@ -29,6 +31,7 @@ internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
         hash.Add(released);
         hash.Add(line);
         hash.Add(listed);
+        hash.Add(fates);
         hash.Add(unit.Level);
         hash.Add(unit.Exp);
         hash.Add(unit.Rank);
@@ -44,7 +47,7 @@ internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
         if (other is null) return false;
         if (ReferenceEquals(this, other)) return true;
         UnitRecord a = _unit, b = other._unit;
-        return _hash == other._hash && _released == other._released && _line == other._line && _listed == other._listed
+        return _hash == other._hash && _released == other._released && _line == other._line && _listed == other._listed && _fates == other._fates
             && a.UnitId == b.UnitId && a.Level == b.Level && a.Exp == b.Exp && a.Rank == b.Rank && a.Frame == b.Frame
             && a.Skin == b.Skin && a.GourmetRank == b.GourmetRank && a.GourmetLevel == b.GourmetLevel && a.GourmetExp == b.GourmetExp
             && a.ExrankLevel1 == b.ExrankLevel1 && a.ExrankLevel2 == b.ExrankLevel2 && a.ExrankLevel3 == b.ExrankLevel3

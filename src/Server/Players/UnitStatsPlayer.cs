@@ -5,38 +5,41 @@ namespace Server;
 /// <summary>
 /// The player's side of the unit stat calculation as the server keeps it: the default party (team 1)
 /// for the line targets, and the units the player's answers list (owned or not, every playable
-/// unit), whose directory pages give the gourmet ladders. The server keeps no fates, open jingi or
-/// training field yet: none of them adds anything, as on a client that was sent none.
+/// unit), whose directory pages give the gourmet ladders, and the player's fates (see
+/// <see cref="UnitFates"/>). The server keeps no open jingi or training field yet: neither adds
+/// anything, as on a client that was sent none.
 /// </summary>
 public sealed class UnitStatsPlayer : IUnitStatPlayer
 {
     private readonly ServerMaster _master;
     private readonly Func<int, bool> _listed;
     private readonly int[] _party;
+    private readonly UnitFates _fates;
 
-    private UnitStatsPlayer(ServerMaster master, int[] party, Func<int, bool> listed)
+    private UnitStatsPlayer(ServerMaster master, int[] party, Func<int, bool> listed, UnitFates fates)
     {
         _master = master;
         _party = party;
         _listed = listed;
+        _fates = fates;
     }
 
-    /// <summary>The side of a player: their default party and every playable unit (the ones they own listed released, the others not).</summary>
-    public static UnitStatsPlayer Of(ServerMaster master, IEnumerable<PartyRecord> parties)
+    /// <summary>The side of a player: their default party, every playable unit (the ones they own listed released, the others not) and their fates.</summary>
+    public static UnitStatsPlayer Of(ServerMaster master, IEnumerable<PartyRecord> parties, UnitFates fates)
     {
         var team = parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
         var places = new int[6];
         for (int i = 0; i < places.Length && team != null && i < team.UnitIds.Count; i++) places[i] = team.UnitIds[i];
         var units = master.Tables.UnitMaster.UnitDic;
-        return new UnitStatsPlayer(master, places, id => units.GetValueOrDefault(id) is { playable: not 0 });
+        return new UnitStatsPlayer(master, places, id => units.GetValueOrDefault(id) is { playable: not 0 }, fates);
     }
 
     /// <summary>The side of player <paramref name="userId"/> as the store holds it now.</summary>
     public static UnitStatsPlayer Of(RequestContext request, int userId) =>
-        Of(request.Content.Master, request.Store.Table<IParties>().OfUser(userId));
+        Of(request.Content.Master, request.Store.Table<IParties>().OfUser(userId), UnitFates.Of(request, userId));
 
     /// <summary>The side of an enemy: in no party line and no directory.</summary>
-    public static UnitStatsPlayer Enemy(ServerMaster master) => new(master, new int[6], static _ => false);
+    public static UnitStatsPlayer Enemy(ServerMaster master) => new(master, new int[6], static _ => false, UnitFates.None);
 
     /// <summary>Where the unit stands in the default party: 0 the front line, 1 the back line, -1 neither.</summary>
     public int LineOf(int unitId)
@@ -48,13 +51,13 @@ public sealed class UnitStatsPlayer : IUnitStatPlayer
     /// <summary>Whether the unit has directory pages on this side.</summary>
     public bool Lists(int unitId) => _listed(unitId);
 
-    public bool FateContentOpen => false;
+    public bool FateContentOpen => _fates.Open;
 
-    public bool TryGetFate(int fateId, out int paramType, out int valueType, out int value)
-    {
-        (paramType, valueType, value) = (0, 0, 0);
-        return false;
-    }
+    public bool TryGetFate(int fateId, out int paramType, out int valueType, out int value) =>
+        _fates.TryGetBonus(fateId, out paramType, out valueType, out value);
+
+    /// <summary>The levels of the unit's three fates as far as they change its stats (see <see cref="UnitFates.LevelsOf"/>).</summary>
+    public (int, int, int) FateLevelsOf(int unitId) => _fates.LevelsOf(_master.Tables.UnitMaster.UnitDic.GetValueOrDefault(unitId));
 
     public IEnumerable<(int JingiId, int JingiIndex, int Value)> OpenJingi => [];
 

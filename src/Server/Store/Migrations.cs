@@ -529,6 +529,41 @@ public static class Migrations
                 PRIMARY KEY (user_id, npc, entrant)
             ) WITHOUT ROWID;
             """),
+        // The training field nodes a player released, at their levels; a field's points and stat sums follow from them.
+        new(22, "training nodes", """
+            CREATE TABLE user_training_nodes (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                node_id    INTEGER NOT NULL,
+                node_level INTEGER NOT NULL,
+                PRIMARY KEY (user_id, node_id)
+            ) WITHOUT ROWID;
+            """),
+        // Purchase-bonus goals collected: each goal of an event once per player.
+        new(23, "purchase bonus claims", """
+            CREATE TABLE user_purchase_bonus_claims (
+                user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_id     INTEGER NOT NULL,
+                event_buy_id INTEGER NOT NULL,
+                idx          INTEGER NOT NULL,
+                claimed_at   INTEGER NOT NULL,
+                PRIMARY KEY (user_id, event_id, event_buy_id, idx)
+            ) WITHOUT ROWID;
+            """),
+        // Rare shops: each player's latest shop (when it closes, its renewals) and its wares, each bought once.
+        new(24, "rare shops", """
+            CREATE TABLE user_rare_shops (
+                user_id     INTEGER PRIMARY KEY NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                closes_at   INTEGER NOT NULL,
+                refresh_cnt INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            CREATE TABLE user_rare_shop_wares (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                disp_id    INTEGER NOT NULL,
+                pool_index INTEGER NOT NULL,
+                bought     INTEGER NOT NULL,
+                PRIMARY KEY (user_id, disp_id)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

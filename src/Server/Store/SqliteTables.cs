@@ -20,6 +20,7 @@ internal static class SqliteTables
         [typeof(ISessions)] = u => new SqliteSessions(u),
         [typeof(IDataVersions)] = u => new SqliteDataVersions(u),
         [typeof(IContentTutorials)] = u => new SqliteContentTutorials(u),
+        [typeof(ITrainingNodes)] = u => new SqliteTrainingNodes(u),
         [typeof(IPlayerDays)] = u => new SqlitePlayerDays(u),
         [typeof(IPresents)] = u => new SqlitePresents(u),
         [typeof(IMails)] = u => new SqliteMails(u),
@@ -42,5 +43,7 @@ internal static class SqliteTables
         [typeof(IGuilds)] = u => new SqliteGuilds(u),
         [typeof(IChatMessages)] = u => new SqliteChatMessages(u),
         [typeof(IArena)] = u => new SqliteArena(u),
+        [typeof(IPurchaseBonusClaims)] = u => new SqlitePurchaseBonusClaims(u),
+        [typeof(IRareShops)] = u => new SqliteRareShops(u),
     };
 }

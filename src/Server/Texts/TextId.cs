@@ -150,4 +150,9 @@ public static class TextId
     public const string GuildBadSetting = "guild_bad_setting";
     public const string ChatRefused = "chat_refused";
     public const string ChatUserUnknown = "chat_user_unknown";
+    public const string TrainingNodeLocked = "training_node_locked";
+    public const string TrainingFieldEmpty = "training_field_empty";
+    public const string PurchaseBonusRefused = "purchase_bonus_refused";
+    public const string RareShopClosed = "rare_shop_closed";
+    public const string RareShopNoRenewal = "rare_shop_no_renewal";
 }

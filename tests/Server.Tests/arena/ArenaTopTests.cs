@@ -105,6 +105,30 @@ public sealed class ArenaTopTests : IAsyncLifetime
         masters.LoadMaster(name, null);
     }
 
+    [Fact]
+    public void The_arena_tutorial_lifts_the_arena_tile_and_holds_the_back_key_until_the_tile_is_tapped()
+    {
+        SetLevel(30);
+        _h.Data.ContentTutorialType = ContentTutorialType.DUELHAL_BATTLE;
+        var top = OpenArena();
+        Assert.True(_h.Client.StepUntil(() => top.TutorialCopy != null), "The tutorial step did not show. " + _h.Where());
+        // The back key only says to tap the tile.
+        BackButtonEventManager.Instance!.ForceCallEvent();
+        _h.Client.Host.StepFrames(2);
+        Assert.Contains(_h.Data.dialogMessageList, d => d != null && d.detailText?.Value == LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, ArenaTopController.TutorialBackKeyText));
+        Assert.NotNull(GachaScreenHost.Live<ArenaTopController>());
+
+        // The copy works like the arena tile (a tap on it runs the tile's tap): the tutorial's objects go and the arena is asked for.
+        var copied = top.TutorialCopy!.GetComponent<ArenaTopContentController>()!;
+        Assert.Equal(1, copied.Row!.arena_content_id);
+        copied.click!.OnClick!.Invoke();
+        _h.Client.Host.StepFrames(2);
+        Assert.True(_h.Data.copyObject == null || _h.Data.copyObject.IsDestroyPending);
+        // The arena main screen is not built yet, so the router says so.
+        string notAvailable = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BaseManager.NotAvailableLineTextId);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Shows(notAvailable)), "The arena was not asked for. " + _h.Where());
+    }
+
     private DuelhallController Duelhall() => new GameObject("Duelhall").AddComponent<DuelhallController>();
 
     [Fact]

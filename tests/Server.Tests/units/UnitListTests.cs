@@ -45,7 +45,9 @@ public sealed class UnitListTests(SharedServer shared) : IAsyncLifetime, IClassF
 
         var stored = _server.Read(u => u.Table<IUnits>().OfUser(UserId).ToDictionary(x => x.UnitId));
         var master = _server.Server.Content.Master.Tables;
-        var side = _server.Read(u => UnitStatsPlayer.Of(_server.Server.Content.Master, u.Table<IParties>().OfUser(UserId)));
+        // A new player's fate content is still closed: the fates add nothing yet.
+        var side = _server.Read(u => UnitStatsPlayer.Of(_server.Server.Content.Master, u.Table<IParties>().OfUser(UserId),
+            UnitFates.Of(_server.Server.Content.Master, u.Table<IUnits>().OfUser(UserId).Select(x => x.UnitId), open: false)));
         foreach (var unit in units.Values)
         {
             Assert.Same(MasterDataManager.Instance!.UnitMaster!.UnitDic[unit.id], unit.unitData);

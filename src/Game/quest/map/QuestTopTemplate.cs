@@ -84,7 +84,7 @@ public static class QuestTopTemplate
         c.questDetail = QuestDetailTemplate.Build;
         c.tarvekPopUpPre = QuestTarvekPopupTemplate.Build;
         c.rareShopPopUpBaseObject = static parent => HomeRarityShopPopUpTemplate.Create(parent).GameObject;
-        c.battleSuggestPopUpBaseObject = BattleAfterSuggestPopupTemplate.Create;
+        c.battleSuggestPopUpBaseObject = SuggestTemplates.CreateBattleAfter;
 
         TitleBand(root, c);
         ChapterColumn(root, c);

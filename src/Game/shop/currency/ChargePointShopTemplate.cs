@@ -46,7 +46,7 @@ public static class ChargePointShopTemplate
     {
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.CHARGE_POINT_SHOP), Build);
         TemplateRegistry.Register(RowPath, Row);
-        TemplateRegistry.Register(VipPagePath, VipPage);
+        TemplateRegistry.Register(VipPagePath, VipPageTemplate.Build);
         TemplateRegistry.Register(AgeCheckPath, r => BuiltInTemplates.Popup(r, 760, 460));
         TemplateRegistry.Register(BirthInputPath, BirthInput);
         TemplateRegistry.Register(ListEntryPath, ListEntry);
@@ -167,19 +167,6 @@ public static class ChargePointShopTemplate
         var plate = UIBuild.Box(root, "PricePlate", 200, 70, RowWidth / 2 - 120, 0);
         UIBuild.Image(plate, PriceFace, raycast: false);
         r.PriceText = Label(plate, "PriceText", "", 32, 200, 70, 0, 0, TextAlignment.MiddleCenter, Amount);
-    }
-
-    /// <summary>One VIP page: its level, what it takes, the stamina purchases it allows and its sale set's items.</summary>
-    private static void VipPage(GameObject root)
-    {
-        ((RectTransform)root.Transform).SizeDelta = new Vector2(AreaWidth - 140, 440);
-        var page = root.AddComponent<VipBonusListBase>();
-        UIBuild.Image(root, RowFace, raycast: false);
-        page.titleText = Label(root, "TitleText", "", 40, 600, 60, 0, 170, TextAlignment.MiddleCenter, VipGold);
-        page.needText = Label(root, "NeedText", "", 26, 700, 40, 0, 112, TextAlignment.MiddleCenter, Muted);
-        page.staminaText = Label(root, "StaminaText", "", 26, 700, 40, 0, 66, TextAlignment.MiddleCenter, Color.White);
-        page.setText = Label(root, "SetText", "", 28, 700, 40, 0, 10, TextAlignment.MiddleCenter, Amount);
-        page.itemContent = UIBuild.Box(root, "ItemContent", 700, 130, 0, -100);
     }
 
     /// <summary>The birth-date entry: the common pop-up's frame with the year and the month lists side by side.</summary>

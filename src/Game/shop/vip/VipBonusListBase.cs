@@ -1,46 +1,165 @@
-// stand-in: the VIP page shows its level, what reaching it takes, the stamina purchases it allows and its sale set's items; buying the set comes with the VIP sale.
 using System.Globalization;
+using CorvainAPI;
 using Engine.Core;
 using Engine.UI;
+using Sound;
 
 namespace Game;
 
-/// <summary>One page of the paid-currency shop's VIP window: one VIP level of the VIP table.</summary>
+/// <summary>
+/// One page of the paid-currency shop's VIP window: one VIP level with what reaching it takes, its
+/// privileges and its sale set (the server's items, the master's price), bought once for gems from
+/// that level up. The page keeps nothing of its own beyond its two master rows: everything shown
+/// is read from the masters and the data store each time it is initialised or updated, so one page
+/// object may show several levels in turn.
+/// </summary>
 public sealed class VipBonusListBase : ComponentBase
 {
-    /// <summary>LOCAL_ROM: "VIP {0}", "{0} VIP points", "Stamina purchases a day: {0}", "Sale set ({0} gems)".</summary>
-    public const int TitleText = 15019, NeedText = 15020, StaminaText = 15021, SetText = 15022;
+    /// <summary>VIP_COMMON: "{0} VIP points reach VIP {1}", "VIP {0}", "VIP {0} sale set".</summary>
+    public const int InfoTextId = 1, SubTitleTextId = 2, SetTitleTextId = 3;
+    /// <summary>BUTTON: "Buy".</summary>
+    public const int PurchaseButtonTextId = 21;
+    /// <summary>POPUP_TITLE and POPUP_FLAVOR of the purchase confirmation.</summary>
+    public const int ConfirmTitleId = 7, ConfirmDetailId = 46;
 
-    public Text? titleText;
-    public Text? needText;
-    public Text? staminaText;
-    public Text? setText;
-    public GameObject? itemContent;
+    public Text? SubTitleText;
+    public Text? InfoText;
+    public Text? PriceValueText;
+    public Text? VIPBonusSetText;
+    public Text? VIPBonusSetInfoText;
+    public Text? DetailInfo;
+    public Button? PurchaseBtn;
+    /// <summary>Builds one item icon under the icon container.</summary>
+    public Func<GameObject, int, ItemIconController>? ItemIconPre;
+    public GameObject? Purchased;
+    public GameObject? PriceInfo;
+    public GameObject? ItemIconContent;
+    public GameObject? balloon;
+    public Master.VipData.VipDataFormat? vipData;
+    public Master.VipSalesData.VipSalesIndexFormat? vipSalesData;
 
-    /// <summary>The VIP level this page shows.</summary>
-    public int vipLv;
+    /// <summary>The page's VIP level (0 before <see cref="Init"/>).</summary>
+    public int VipLevel => vipData?.vip_lv ?? 0;
 
-    public void Init(int level)
+    /// <summary>The set's price in gems, 0 without a sale row.</summary>
+    public int SetPrice => vipSalesData?.set_price ?? 0;
+
+    private static GameDataManager? Data => GameDataManager.Instance;
+
+    /// <summary>Fills and wires the page of VIP level <paramref name="index"/>.</summary>
+    public void Init(int index)
     {
-        vipLv = level;
         var masters = MasterDataManager.Instance;
-        var row = masters?.VipMaster?.VipDic.GetValueOrDefault(level);
-        if (titleText != null) titleText.Value = Format(TitleText, level);
-        if (row == null) return;
-        if (needText != null) needText.Value = Format(NeedText, row.need_vip_point.ToString("N0", CultureInfo.InvariantCulture));
-        if (staminaText != null) staminaText.Value = Format(StaminaText, row.stamina_charge_limit);
-        var sale = masters?.VipSalesMaster?.VipSalesDic.GetValueOrDefault(row.vip_sales_id)?.index_list.FirstOrDefault(e => e.need_vip_lv == level);
-        var items = sale == null ? null : masters?.VipSaleItemListMaster?.VipSaleItemListDic.GetValueOrDefault(sale.sale_item_list_id);
-        if (setText != null) setText.Value = sale == null ? "" : Format(SetText, sale.set_price.ToString("N0", CultureInfo.InvariantCulture));
-        if (items == null || itemContent == null) return;
-        int i = 0;
-        foreach (var item in items.index_list.OrderBy(x => x.index))
+        vipData = masters?.VipMaster?.VipDic.GetValueOrDefault(index);
+        vipSalesData = vipData == null ? null
+            : masters?.VipSalesMaster?.VipSalesDic.GetValueOrDefault(vipData.vip_sales_id)?.Index.GetValueOrDefault(index);
+        InitUI();
+        SetButton();
+        UpdateUI();
+    }
+
+    /// <summary>The store's entry of the page's level; a level the server sent no set for has none.</summary>
+    public VipItemDataModel? SaleSet => Data?.UserVipItemSaleData.GetValueOrDefault(VipLevel);
+
+    public void InitUI()
+    {
+        Data?.DestoryChildren(ItemIconContent);
+        InstanceSaleItems();
+        if (vipData == null) return;
+        int level = vipData.vip_lv;
+        Set(InfoText, UIText.Format(LocalizeMasterType.VIP_COMMON, InfoTextId, vipData.need_vip_point, level));
+        Set(SubTitleText, UIText.Format(LocalizeMasterType.VIP_COMMON, SubTitleTextId, level));
+        Set(DetailInfo, LocalizeUtility.GetLocalizeText(LocalizeMasterType.VIP_PRIVILEGE, level));
+        Set(VIPBonusSetText, UIText.Format(LocalizeMasterType.VIP_COMMON, SetTitleTextId, level));
+        Set(VIPBonusSetInfoText, LocalizeUtility.GetLocalizeText(LocalizeMasterType.VIP_SET_FLAVOR, level));
+        Set(PriceValueText, SetPrice.ToString(CultureInfo.InvariantCulture));
+        Set(PurchaseBtn?.GameObject.GetComponentInChildren<Text>(), LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, PurchaseButtonTextId));
+    }
+
+    /// <summary>One icon per item of the set, in the server's order; two entries of one item are two icons.</summary>
+    public void InstanceSaleItems()
+    {
+        if (ItemIconContent == null || ItemIconPre == null || SaleSet is not { } set) return;
+        for (int i = 0; i < set.saleItemList.Count; i++)
         {
-            var icon = ItemIconTemplate.Build(itemContent, "Item" + i, 110, -180 + i * 130, 0, clickable: true);
-            icon.Init((ItemType)item.item_type, item.item_id, item.item_value, true, -1, false, true);
-            i++;
+            var item = set.saleItemList[i];
+            var icon = ItemIconPre(ItemIconContent, i);
+            icon.Init((ItemType)item.type, item.id, item.num, true, -1, false, false);
         }
     }
 
-    private static string Format(int id, object value) => UIText.Format(LocalizeMasterType.LOCAL_ROM, id, value);
+    public void SetButton() => UGUIUtility.SetButtonClickEvent(PurchaseBtn, OnPurchase, Se.Tap.SmallOk);
+
+    private void OnPurchase()
+    {
+        if (!GameDataManager.IsTap() || vipSalesData == null) return;
+        var user = Data?.UserData;
+        if (user == null) return;
+        if (user.purchaseFree + user.purchasePaid < SetPrice)
+        {
+            PopupController.InstanceGemPurchaseInformationPopup(null, null);
+            return;
+        }
+        InstanceCheckPopup();
+    }
+
+    /// <summary>The button only from the page's level up; the bought mark instead of price and button once bought; the level 1 balloon by its badge.</summary>
+    public void UpdateUI()
+    {
+        int rank = Data?.UserData.vipRank ?? 0;
+        bool reached = vipData != null && rank >= vipData.vip_lv;
+        if (PurchaseBtn != null)
+        {
+            PurchaseBtn.Interactable = reached;
+            // A button below the page's level is shown dimmed.
+            if (PurchaseBtn.GameObject.GetComponent<CanvasGroup>() is { } look) look.Alpha = reached ? 1f : 0.45f;
+        }
+        bool bought = SaleSet?.isPurchase ?? false;
+        PriceInfo?.SetActive(!bought);
+        PurchaseBtn?.GameObject.SetActive(!bought);
+        Purchased?.SetActive(bought);
+        bool hint = VipLevel == 1 && Data?.UserNotificationBadgeData.GetValueOrDefault(BadgeSupportType.Vip1PurchaseButton) is { flag: true };
+        balloon?.SetActive(hint);
+    }
+
+    /// <summary>The gem spend confirmation; its OK sends the purchase.</summary>
+    public void InstanceCheckPopup()
+    {
+        var confirm = FrontPopup.Create<GemSpendPopUpController>(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.GEM_SPEND_POPUP));
+        if (confirm == null) return;
+        string price = SetPrice.ToString(CultureInfo.InvariantCulture);
+        Set(confirm.titleText, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, ConfirmTitleId));
+        Set(confirm.detailText, UIText.Format(LocalizeMasterType.POPUP_FLAVOR, ConfirmDetailId, price, VipLevel));
+        Set(confirm.gemValueText, price);
+        confirm.Init(PurchaseVipItemConnection, null);
+    }
+
+    /// <summary>
+    /// Sends the purchase with the busy icon up and the back key off; the answer's common sections
+    /// bring the gems, the items and the sets, then the reward pop-up shows the set merged per item
+    /// and the page shows the bought mark. A refusal is the API client's to report: the busy icon
+    /// goes, the back key comes back and the page stays as it was.
+    /// </summary>
+    public void PurchaseVipItemConnection()
+    {
+        if (PopupConnection.IsBusy || Data is not { } data) return;
+        BackButtonEventManager.Instance?.SetDisable(true);
+        StartCoroutine(Send(new VipSalePurchaseParams(data.UserData.id, VipLevel)));
+    }
+
+    private System.Collections.IEnumerator Send(VipSalePurchaseParams request)
+    {
+        yield return PopupConnection.Send<VipSalesPurachaseResponse>(request, null, () =>
+        {
+            var items = (SaleSet?.saleItemList ?? []).Select(i => new ItemModel { type = i.type, id = i.id, num = i.num }).ToList();
+            PopupController.CreateItemGetPopup(GameDataManager.GetSummaryItemData(items), null);
+            UpdateUI();
+        });
+        BackButtonEventManager.Instance?.SetDisable(false);
+    }
+
+    private static void Set(Text? text, string value)
+    {
+        if (text != null) text.Value = value;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
@@ -13,14 +14,16 @@ namespace Game;
 /// The unit detail screen (pseudo-scene UnitDetail): one unit's illustration, name, type and
 /// rarity, frame, level, stars, stats and battle power (for an own unit not released yet the piece
 /// gauge instead), its skills and three fate icons; arrows through the unit list's order, the
-/// favourite button, the shared sub-menu that opens the enhancement pages, and return. Another
-/// player's unit is shown read-only. Main thread only.
+/// favourite button, the shared sub-menu that opens the enhancement pages, the full status list,
+/// the picture zoom, the profile, the fate detail pop-ups with their jumps (and the way back on
+/// return), and return. Another player's unit is shown read-only. After a unit release the screen
+/// plays the release production and then compares the fates it woke. Main thread only.
 /// </summary>
-public sealed class UnitDetailController : ComponentBase
+public sealed partial class UnitDetailController : ComponentBase
 {
     public enum HeaderKind { Enhance = 0, Detail = 1 }
 
-    public const int StarCount = 7, FateSlots = 3;
+    public const int StarCount = 7, FateSlots = 3, SkillSlots = 6;
 
     // Objects bound by the screen template.
     public GameObject?[] m_headerObjs = new GameObject?[2];
@@ -33,9 +36,12 @@ public sealed class UnitDetailController : ComponentBase
     public GameObject?[] m_rankStars = new GameObject?[StarCount];
     public Slider? m_fragmentSlider;
     public Text? m_fragmentText;
+    public Button? m_statusDetailBtn, m_statusDetailCloseBtn;
+    public GameObject? m_detailRoot;
     public Button? m_pieceExchangeBtn, m_closeUpBtn, m_unitChangeRightBtn, m_unitChangeLeftBtn, m_profileBtn, m_fateListBtn, m_favoriteBtn, m_returnBtn;
     public GameObject?[] m_favoriteBtnActive = new GameObject?[2];
     public UnitFateIconController?[] m_unitFateIconControllers = new UnitFateIconController?[FateSlots];
+    public SkillIconController?[] m_skillObjs = new SkillIconController?[SkillSlots];
 
     // State.
     public UnitModel unitModel = new();
@@ -44,6 +50,11 @@ public sealed class UnitDetailController : ComponentBase
     public Action? endAction;
     public GameObject? backGround;
     public UnitEnhanceSubMenuController? subMenu;
+    public UnitStatusDetailPopup? m_statusDetailPopup;
+    public UnitZoomController? zoom;
+    /// <summary>Whether the release production plays now.</summary>
+    public bool isProduction;
+    public GameObject? productionObject;
     private BackButtonEventManager.EventRequest? backEvent;
 
     private static GameDataManager Data => GameDataManager.Instance!;
@@ -59,6 +70,7 @@ public sealed class UnitDetailController : ComponentBase
         var data = Data;
         isFateDetail = true;
         isOtherUnit = false;
+        data.BattlePowerPerformanceModel.Init();
         this.prevSceneName = prevSceneName;
         this.endAction = endAction;
         if (otherUserUnitModel != null)
@@ -77,12 +89,11 @@ public sealed class UnitDetailController : ComponentBase
         SetUnitImage();
         data.SortProcess(data.nowSortType, PartyType.NONE);
         UpdateUnitParamText();
+        UpdateUnitSkillText();
         SetUnitFateData();
         SetSubMenu();
         SetFavoruteBtn();
         SetButton();
-        // The fate release step after a unit release is not shown on this screen yet: its flag ends here.
-        data.isUnitFateEnsyutu = false;
         bool fromElsewhere = prevSceneName != SceneName.None;
         if (fromElsewhere)
         {
@@ -99,6 +110,12 @@ public sealed class UnitDetailController : ComponentBase
             m_unitChangeLeftBtn?.GameObject.SetActive(!isOtherUnit);
             m_fateListBtn?.GameObject.SetActive(true);
         }
+        if (data.isUnitReleaseEnsyutu && !isProduction)
+        {
+            BackButtonEventManager.Instance?.SetDisable(true);
+            StartCoroutine(ReleaseProduction(FateStep));
+        }
+        SetTutorial();
     }
 
     private static UnitModel? UnitFromMaster(int unitId) =>
@@ -175,11 +192,29 @@ public sealed class UnitDetailController : ComponentBase
         if (m_fragmentText != null) m_fragmentText.Value = text;
     }
 
+    /// <summary>The unit's skill slots, as many as it has skills; the rest are hidden.</summary>
+    public void UpdateUnitSkillText()
+    {
+        int count = unitModel.skill?.Length ?? 0;
+        for (int i = 0; i < m_skillObjs.Length; i++)
+        {
+            if (m_skillObjs[i] is not { } icon) continue;
+            icon.GameObject.SetActive(i < count);
+            if (i < count) icon.Init(unitModel, i + 1, null, true, isOtherUnit);
+        }
+    }
+
+    /// <summary>The fate ids of a unit's three slots (0 = none), from its master row.</summary>
+    public static int[] FateIdsOf(UnitModel unit)
+    {
+        var row = unit.unitData ?? UnitGrowthStep.Row(unit);
+        return row == null ? [0, 0, 0] : [row.fate_id1, row.fate_id2, row.fate_id3];
+    }
+
     /// <summary>The unit's three fates in slots 0 to 2; a slot whose fate id is 0 is hidden.</summary>
     public void SetUnitFateData()
     {
-        var row = unitModel.unitData ?? UnitGrowthStep.Row(unitModel);
-        int[] ids = row == null ? [0, 0, 0] : [row.fate_id1, row.fate_id2, row.fate_id3];
+        int[] ids = FateIdsOf(unitModel);
         for (int i = 0; i < FateSlots; i++)
         {
             var icon = m_unitFateIconControllers[i];
@@ -191,7 +226,11 @@ public sealed class UnitDetailController : ComponentBase
             icon.SetBtnAction(() =>
             {
                 if (!UnlockMasterInfo.CheckContentUnlockMasterInfo(ContentType.UNIT_FATE))
+                {
                     Data.InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(ContentType.UNIT_FATE));
+                    return;
+                }
+                OpenFateDetail(fateId);
             });
         }
     }
@@ -243,8 +282,12 @@ public sealed class UnitDetailController : ComponentBase
 
     private void SetButton()
     {
-        UGUIUtility.SetButtonClickEvent(m_unitChangeRightBtn, () => Init(GetUnitIndex(unitModel.id, 1), SceneName.None, null, null), Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_unitChangeLeftBtn, () => Init(GetUnitIndex(unitModel.id, -1), SceneName.None, null, null), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_statusDetailBtn, OpenStatusDetail, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_statusDetailCloseBtn, CheckRemainDetaliPopup, Se.Tap.Cancel);
+        UGUIUtility.SetButtonClickEvent(m_closeUpBtn, () => OpenZoom(), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_profileBtn, OpenProfile, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_unitChangeRightBtn, () => { CheckRemainDetaliPopup(); Init(GetUnitIndex(unitModel.id, 1), SceneName.None, null, null); }, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_unitChangeLeftBtn, () => { CheckRemainDetaliPopup(); Init(GetUnitIndex(unitModel.id, -1), SceneName.None, null, null); }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_favoriteBtn, () => OpenFavouriteChange(), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_fateListBtn, () => BaseManager.Instance?.InstanceUnitFateList(unitModel.id, this), Se.Tap.SmallOk);
         m_closeUpBtn?.GameObject.SetActive(!isOtherUnit && unitModel.releaseFlag);
@@ -260,6 +303,64 @@ public sealed class UnitDetailController : ComponentBase
         back?.SetCurrentScene(SceneName.UnitDetail);
     }
 
+    /// <summary>The fate detail pop-up of one of the shown unit's fates; jumps only from an own unit.</summary>
+    public UnitFateDetailPopupController? OpenFateDetail(int fateId)
+    {
+        var popup = UnitFateDetailPopupController.Instantiate();
+        if (popup == null) return null;
+        popup.unitDetailController = this;
+        popup.unitID = unitModel.id;
+        popup.Init(fateId, isFateDetail);
+        return popup;
+    }
+
+    /// <summary>The fate release comparison for the shown unit, on the front canvas.</summary>
+    public UnitFateReleasePopupController? InstanceUnitFateReleasePopup()
+    {
+        var popup = UnitDetailPopupTemplates.Instantiate<UnitFateReleasePopupController>(UnitDetailPopupTemplates.ReleasePopupPath);
+        popup?.Init(unitModel);
+        return popup;
+    }
+
+    /// <summary>Opens the full status list under the detail root and swaps the open button for the close button.</summary>
+    public void OpenStatusDetail()
+    {
+        CheckRemainDetaliPopup();
+        m_statusDetailPopup = UnitDetailPopupTemplates.Instantiate<UnitStatusDetailPopup>(UnitDetailPopupTemplates.StatusPopupPath, m_detailRoot);
+        m_statusDetailPopup?.Init(unitModel, m_statusDetailBtn?.GameObject, m_statusDetailCloseBtn?.GameObject);
+        m_statusDetailBtn?.GameObject.SetActive(false);
+        m_statusDetailCloseBtn?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Closes the full status list when it is open and shows its open button.</summary>
+    public void CheckRemainDetaliPopup()
+    {
+        if (m_statusDetailPopup != null && !m_statusDetailPopup.IsDestroyPending) m_statusDetailPopup.Close();
+        m_statusDetailPopup = null;
+        m_statusDetailBtn?.GameObject.SetActive(true);
+        m_statusDetailCloseBtn?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Opens the zoom of the full picture (an own released unit only).</summary>
+    public UnitZoomController? OpenZoom()
+    {
+        zoom = UnitDetailPopupTemplates.Instantiate<UnitZoomController>(UnitDetailPopupTemplates.ZoomPath);
+        zoom?.Init(unitModel, () => zoom = null);
+        return zoom;
+    }
+
+    /// <summary>The unit's profile in the explain pop-up.</summary>
+    public void OpenProfile()
+    {
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.EXPLAIN_POPUP, front)?.Init(
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, ProfileTitleText),
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_PROFILE, unitModel.id));
+    }
+
+    /// <summary>The profile pop-up's title (POPUP_TITLE).</summary>
+    public const int ProfileTitleText = 115;
+
     /// <summary>Opens the favourite change for the shown unit, refreshing the button when it ends.</summary>
     public UnitFavoriteChangePopupController? OpenFavouriteChange()
     {
@@ -269,9 +370,24 @@ public sealed class UnitDetailController : ComponentBase
         return popup;
     }
 
-    /// <summary>Leaves the screen: the screen before it comes back, the header bar returns, and a release opener's end action runs.</summary>
+    /// <summary>
+    /// Return: after fate jumps, back to the unit before (and its fate list when the jump came from
+    /// there); otherwise the screen closes, the screen before it comes back, the header bar returns,
+    /// and a release opener's end action runs.
+    /// </summary>
     public void Return()
     {
+        var stack = Data.FateUnitIdStack;
+        if (stack.Count > 0 && stack.Peek().unitId == unitModel.id) stack.Pop();
+        if (stack.Count > 0)
+        {
+            var back = stack.Pop();
+            CheckRemainDetaliPopup();
+            Init(back.unitId, SceneName.None, null, null);
+            if (back.isFromFateList) BaseManager.Instance?.InstanceUnitFateList(back.unitId, this);
+            return;
+        }
+        CheckRemainDetaliPopup();
         GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.UnitDetail);
         BaseManager.Instance?.headerController?.ChangeCanvasGroup(true);
         var end = prevSceneName == SceneName.Gacha ? endAction : null;
@@ -281,6 +397,9 @@ public sealed class UnitDetailController : ComponentBase
 
     protected override void OnDestroy()
     {
+        CheckRemainDetaliPopup();
+        if (productionObject != null && !productionObject.IsDestroyPending) Destroy(productionObject);
+        productionObject = null;
         if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent);
         backEvent = null;
         if (backGround != null && !backGround.IsDestroyPending) Destroy(backGround);
@@ -303,6 +422,7 @@ public sealed class UnitDetailController : ComponentBase
 
     protected override void OnDisable()
     {
+        CheckRemainDetaliPopup();
         backGround?.SetActive(false);
         base.OnDisable();
     }

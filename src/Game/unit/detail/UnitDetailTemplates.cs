@@ -22,6 +22,9 @@ public static class UnitDetailTemplates
         FatesText = 15705, PowerText = 15706, HpText = 15707, AtkText = 15708, DefText = 15709, LevelText = 15710,
         OkText = 15711, NgText = 15712, DetailTitleText = 15713, FateListText = 15714, FateAllText = 15715;
 
+    /// <summary>The full status button's text (TEXT_COMMON).</summary>
+    public const int StatusDetailText = 386;
+
     public const string FavouritePopupPath = "Prefab/Unit/UnitFavoriteChangePopup";
 
     private const float HeaderHeight = 60, MenuWidth = 220;
@@ -32,6 +35,7 @@ public static class UnitDetailTemplates
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_DETAIL_TOP), Build);
         TemplateRegistry.Register(FavouritePopupPath, BuildFavouritePopup);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_FATE_LIST), BuildFateList);
+        UnitDetailPopupTemplates.RegisterAll();
     }
 
     /// <summary>The screen's entry: a new or kept screen shows the opener's unit.</summary>
@@ -79,6 +83,9 @@ public static class UnitDetailTemplates
         c.m_namePlate = UIBuild.Image(plate, new Color(0.08f, 0.08f, 0.14f, 0.85f), raycast: false);
         c.m_unitName = T.Label(plate, "UnitName", "", 34, 340, 60, -30, 0, TextAlignment.MiddleLeft, Color.White);
         c.m_rankValue = T.Label(plate, "UnitFrame", "", 28, 80, 60, 180, 0, TextAlignment.MiddleLeft, T.Gold);
+        var skills = UIBuild.Box(stage, "Skills", 6 * 64, 60, 0, -125);
+        for (int i = 0; i < UnitDetailController.SkillSlots; i++)
+            c.m_skillObjs[i] = SkillIconTemplates.Icon(skills, "SkillIcon" + (i + 1), 56, -160 + 64 * i, 0);
         var stars = UIBuild.Box(stage, "RankStars", 7 * 40, 40, 0, -256);
         for (int i = 0; i < UnitDetailController.StarCount; i++)
         {
@@ -142,6 +149,11 @@ public static class UnitDetailTemplates
         c.m_hpValue = Row("Hp", HpText);
         c.m_atkValue = Row("Atk", AtkText);
         c.m_defValue = Row("Def", DefText);
+        // The full status list opens over this panel; its close button takes the open button's place.
+        c.m_detailRoot = status;
+        c.m_statusDetailBtn = TitleTemplates.FramedButton(status, "StatusDetailButton", LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, StatusDetailText), 170, 34, 130, -2, T.EntryFace, Color.White, 18).Button;
+        c.m_statusDetailCloseBtn = TitleTemplates.FramedButton(status, "StatusDetailCloseButton", T.Rom(UnitDetailPopupTemplates.CloseText), 170, 34, 130, -2, T.EntryLit, Color.White, 18).Button;
+        c.m_statusDetailCloseBtn.GameObject.SetActive(false);
 
         T.Label(status, "FatesTitle", T.Rom(FatesText), 24, 200, 36, -120, -40, TextAlignment.MiddleLeft, T.Gold);
         c.m_fateListBtn = TitleTemplates.FramedButton(status, "FateListButton", T.Rom(FateListText), 150, 40, 140, -40, T.EntryFace, Color.White, 18).Button;
@@ -228,11 +240,8 @@ public static class UnitDetailTemplates
     public static void BuildFavouritePopup(GameObject root)
     {
         const float Width = 640, Height = 420;
-        root.AddComponent<CanvasGroup>();
-        var shade = UIBuild.Stretch(root, "BackGround");
-        UIBuild.Image(shade, new Color(0, 0, 0, 0.6f));
+        var (window, shade) = UnitDetailPopupTemplates.Frame(root, Width, Height);
         var c = root.AddComponent<UnitFavoriteChangePopupController>();
-        var window = T.Framed(root, "Window", Width, Height, 0, 0, T.Panel);
         c.m_titleText = T.Label(window, "Title", "", 30, 500, 40, 0, Height / 2 - 36, TextAlignment.MiddleCenter, T.Gold);
         c.m_closeBtn = TitleTemplates.FramedButton(window, "CloseButton", "×", 44, 44, Width / 2 - 34, Height / 2 - 34, T.EntryFace, Color.White, 26).Button;
         for (int i = 0; i < 2; i++)
@@ -247,12 +256,6 @@ public static class UnitDetailTemplates
         c.m_detailText = T.Label(window, "Detail", "", 22, 560, 60, 0, -80, TextAlignment.MiddleCenter, Color.White);
         c.m_okBtn = TitleTemplates.FramedButton(window, "OkButton", T.Rom(OkText), 200, 56, 120, -Height / 2 + 50, T.EntryLit, Color.White, 26).Button;
         c.m_ngBtn = TitleTemplates.FramedButton(window, "NgButton", T.Rom(NgText), 200, 56, -120, -Height / 2 + 50, T.EntryFace, Color.White, 26).Button;
-
-        var anim = root.AddComponent<Animator>();
-        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);
-        var popup = root.AddComponent<PopupController>();
-        popup.anim = anim;
-        popup.backGroundButton = shade.AddComponent<Button>();
-        c.PopupController = popup;
+        c.PopupController = UnitDetailPopupTemplates.Popup(root, shade);
     }
 }

@@ -84,8 +84,23 @@ public sealed class UnitFateListPopupController : ComponentBase
         {
             var icon = UnitDetailTemplates.FateRow(m_content);
             icon.Init(fate);
+            int fateId = fate.fateId;
+            icon.SetBtnAction(() => OpenFateDetail(fateId));
             rows.Add(icon);
         }
+    }
+
+    /// <summary>A row's fate detail: its jumps open the tapped unit's detail and come back to this list.</summary>
+    public UnitFateDetailPopupController? OpenFateDetail(int fateId)
+    {
+        var popup = UnitFateDetailPopupController.Instantiate();
+        if (popup == null) return null;
+        popup.unitDetailController = unitDetailController as UnitDetailController;
+        popup.unitID = unitId;
+        popup.isFromFateList = GamePseudoSceneManager.Instance?.GetCurrentScene() == SceneName.UnitFateList;
+        popup.action = static () => { };
+        popup.Init(fateId, true);
+        return popup;
     }
 
     /// <summary>Marks tab <paramref name="kind"/> and stores it as the list's filter.</summary>

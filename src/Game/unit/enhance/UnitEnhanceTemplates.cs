@@ -42,6 +42,7 @@ public static class UnitEnhanceTemplates
         UnitEnhanceResultTemplate.RegisterAll();
         UnitPieceExchangeTemplate.RegisterAll();
         SkillPointPurchasePopupTemplate.Register();
+        SkillIconTemplates.Register();
     }
 
     /// <summary>The hub's entry: a new or kept hub is set up with the opener's unit, menu, slot and tab.</summary>

@@ -26,6 +26,9 @@ public sealed partial class UnitSkillLevelUpController : ComponentBase
     public sealed class SkillInfo
     {
         public GameObject? IconObj;
+        /// <summary>The row's skill icon, which opens the skill's information.</summary>
+        public SkillIconController? SkillIcon;
+        public bool IconLoaded;
         public Text? IconText, LevelText;
         public Button? SkillUpBtn, SkillUpDisabledBtn;
         public Text? CoinValueText, CategoryText, SkillName, ReleaseInfoText;
@@ -220,6 +223,11 @@ public sealed partial class UnitSkillLevelUpController : ComponentBase
         if (row.SkillName != null) row.SkillName.Value = LocalizeUtility.GetUnitSkillNameLocalizeText(type, skill.id);
         if (row.LevelText != null) row.LevelText.Value = "Lv " + Number(skill.level);
         if (row.IconText != null) row.IconText.Value = Number(skill.level);
+        if (row.SkillIcon != null)
+        {
+            row.SkillIcon.Init(UnitModel, num + 1, UnitEnhanceController, !row.IconLoaded, false);
+            row.IconLoaded = true;
+        }
         int? cost = NextCost(skill);
         row.HasNextCost = cost != null;
         if (row.CoinValueText != null) row.CoinValueText.Value = Number(cost ?? 0);

@@ -7,7 +7,7 @@ namespace Game;
 /// <summary>
 /// The hub's skill page, built into its skill content panel: the point bar (points, the maximum
 /// marker, the count-down to the next point, the add-points button in its two looks) over six skill
-/// rows (the skill's mark with its level, category, name and level, the coin cost or the rank that
+/// rows (the skill icon with its level and lock, category, name and level, the coin cost or the rank that
 /// opens the slot, the raise button in its two looks, the row's flash and the parent of its gain lines).
 /// </summary>
 public static class UnitSkillLevelUpTemplate
@@ -22,7 +22,6 @@ public static class UnitSkillLevelUpTemplate
     private static readonly Color Coin = new(0.98f, 0.84f, 0.35f);
     private static readonly Color Greyed = new(0.26f, 0.27f, 0.31f);
     private static readonly Color Gain = new(0.5f, 0.95f, 0.55f);
-    private static readonly Color[] TypeFaces = [new(0.30f, 0.45f, 0.85f), new(0.85f, 0.35f, 0.25f), new(0.35f, 0.65f, 0.40f)];
 
     private const float RowHeight = 46, Width = 480;
 
@@ -60,10 +59,9 @@ public static class UnitSkillLevelUpTemplate
     {
         var box = UIBuild.Box(frame, "SkillRow" + (index + 1), Width - 16, RowHeight, 0, y);
         UIBuild.Image(box, RowFace, raycast: false);
-        var icon = UIBuild.Box(box, "SkillIcon", 40, 40, -Width / 2 + 8 + 28, 0);
-        UIBuild.Image(icon, TypeFaces[Math.Min(index, 2)], raycast: false).Sprite = TitlePictures.ButtonFace;
-        row.IconObj = icon;
-        row.IconText = UnitEnhanceTemplates.Label(icon, "Level", "", 18, 40, 40, 0, 0);
+        var skillIcon = SkillIconTemplates.Icon(box, "SkillIcon", 42, -Width / 2 + 8 + 28, 0);
+        row.SkillIcon = skillIcon;
+        row.IconObj = skillIcon.GameObject;
         row.CategoryText = UnitEnhanceTemplates.Label(box, "Category", "", 14, 80, 20, -120, 10, TextAlignment.MiddleLeft, UnitEnhanceTemplates.Gold);
         row.SkillName = UnitEnhanceTemplates.Label(box, "SkillName", "", 18, 200, 24, -70, -9, TextAlignment.MiddleLeft);
         row.LevelText = UnitEnhanceTemplates.Label(box, "SkillLevel", "", 16, 60, 20, -30, 10, TextAlignment.MiddleLeft);

@@ -94,7 +94,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
             item_data = player.Items,
             icon_data = player.Icons,
             gacha_remain_data = gachas.Remain,
-            fate_data = [],
+            fate_data = p.fate == 1 ? player.Fates.Records : [],
             unit_flags = HomeBadges.UnitFlags(player.Units),
             current_gacha_list = gachas.Current,
             point_ranking = [],

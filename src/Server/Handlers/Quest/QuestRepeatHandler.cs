@@ -66,6 +66,7 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
         MissionCounters.Feed(request, userId, MissionCounters.QuestsCleared, runs);
         ResultExperience.Apply(request, userId, quest, SkipParty, runs);
 
+        RareShops.TryOpen(request, userId);
         var state = PlayerState.Load(request, userId);
         return new QuestRepeatResponse
         {
@@ -75,7 +76,7 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
             before_stamina = beforeStamina,
             quest_result = rows,
             repeat_result = new QuestRepeatResponseRepeatResult { item_result = [], num = runs },
-            rare_shop_list = new RareShopFlagResponse { rare_shop_flg = 0, refresh_time = "0" },
+            rare_shop_list = RareShops.Flag(request, userId),
             drop_rate_flg = 0,
         };
     }

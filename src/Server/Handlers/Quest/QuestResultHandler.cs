@@ -95,6 +95,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
         var gained = win ? Pay(request, userId, quest, session, missions) : ResultExperience.None;
         if (!win) request.Store.Table<IUsers>().Save(StaminaClock.Add(request, user, Math.Min(quest.success_stamina, session.Stamina)));
 
+        if (win) RareShops.TryOpen(request, userId);
         var state = PlayerState.Load(request, userId);
         var answer = new QuestResultResponse
         {
@@ -105,6 +106,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
             {
                 user_exp = gained.UserExp, before_stamina = beforeStamina, unit = gained.Units,
                 mission_clear1 = missions[0], mission_clear2 = missions[1], mission_clear3 = missions[2],
+                rare_shop_list = RareShops.Flag(request, userId),
             },
         };
         sessions.Close(userId, win ? QuestSessionState.Won : QuestSessionState.Lost, request.NowUnix,

@@ -69,7 +69,10 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
             if (TutorialBattles.StartedBy(step) is { } battle && outcome != FixedTutorialSteps.Outcome.Repeat)
                 TutorialBattleStart.Open(request, request.Store.Table<IUsers>().Find(user.UserId)!, battle.QuestId, answer);
         }
-        answer.user_data = PlayerState.Load(request, user.UserId).UserData();
+        var now = PlayerState.Load(request, user.UserId);
+        answer.user_data = now.UserData();
+        // The release tutorial and the fate content tutorial ask for the fates, which a release may have woken.
+        if (p.fate == 1) answer.fate_data = now.Fates.Records;
         return answer;
     }
 

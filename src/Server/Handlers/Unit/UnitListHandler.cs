@@ -5,7 +5,7 @@ namespace Server;
 
 /// <summary>
 /// The unit list refresh: the caller's own units as the store holds them, with the count of presents
-/// that can be received. No fates or unit flags are kept yet, so those lists are empty.
+/// that can be received, and the player's fates. No unit flags are kept yet, so that list is empty.
 /// </summary>
 public sealed class UnitListHandler : IKindHandler<UnitListParams>
 {
@@ -19,7 +19,7 @@ public sealed class UnitListHandler : IKindHandler<UnitListParams>
         {
             unit_data = state.Units,
             unit_flags = [],
-            fate_data = [],
+            fate_data = state.Fates.Records,
             arena_flags = new DuelhallBatchDataResponse(),
             present = request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix),
         };

@@ -25,8 +25,8 @@ public sealed class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
         if (!TakeAndRelease(request, user.UserId, row)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.PiecesShort);
 
         var state = PlayerState.Load(request, user.UserId);
-        // No bonds are kept yet, so a release asked with its bonds answers an empty list.
-        if (p.fate == 1) request.AddSection("fate_data", Array.Empty<object>());
+        // The release may have woken fates: a release asked with its fates answers them.
+        if (p.fate == 1) request.AddSection("fate_data", state.Fates.Records);
         return new UserUnitPieceGetResponse
         {
             user_data = state.UserData(), icon_data = state.Icons, unit_team = state.Parties, unit_data = state.Units,

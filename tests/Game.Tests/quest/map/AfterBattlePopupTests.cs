@@ -85,7 +85,7 @@ public sealed class AfterBattlePopupTests : IDisposable
             if (frame % 40 == 0)
             {
                 if (r != null && !r.isClose) h.Tap(r.closeButton);
-                else if (s != null) h.Tap(s.closeButton);
+                else if (s != null) h.Tap(s.closeBtn);
             }
             // The request layer's message of a refusal is closed by its OK.
             if (frame % 40 == 20 && QuestProductionHost.Live<PopupController>() is { oKButton: { } ok }) h.Tap(ok);
@@ -102,6 +102,36 @@ public sealed class AfterBattlePopupTests : IDisposable
             Assert.Equal([new("user_id", "123"), new("event_id", "8"), new("mission_id", "4"), new("index", "1")], RouterHost.Flat(asked[0]));
         Assert.True(blocker == null || blocker.IsDestroyPending || blocker.IsDestroyed);
         Assert.False(QuestProductionHost.BackKeyOff);
+    }
+
+    [Fact]
+    public void The_suggestion_shows_its_day_countdown_and_unit_and_its_ok_goes_home_to_the_beginner_bonus()
+    {
+        BackFromQuest3();
+        Data.UserData.isTutorial = false;
+        Data.firstRareShopPopupFlag = false;
+        Data.battleSuggestQuestId = 3;
+        h.Api.Reply = s => new ApiHost.Answer(s.Path.EndsWith(StatusPath, StringComparison.Ordinal) ? Show : """{"error_status":{"errorstatus":0}}""");
+        h.Open();
+
+        BattleAfterSuggestPopupController? s = null;
+        Assert.True(h.StepUntil(() => (s = QuestProductionHost.Live<BattleAfterSuggestPopupController>()) != null));
+        h.Host.StepFrames(10);
+        // Quest 3's row of the suggestion table: campaign 1, 7 days, unit 23.
+        var row = MasterDataManager.Instance!.QuestSuggestMaster!.QuestSuggestDic[3];
+        Assert.Equal((row.quest_suggest_id, row.start_elapsed_days, row.quest_suggest_unit_id), (s!.suggestId, s.lestDay, s.unitId));
+        string day = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, BattleAfterSuggestPopupController.DayTextId);
+        Assert.Equal((string.Format(day, row.quest_suggest_id), string.Format(day, row.start_elapsed_days)), (s.remainDayText!.Value, s.infoText!.Value));
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, row.quest_suggest_unit_id), s.unit.nameText!.Value);
+        Assert.False(string.IsNullOrEmpty(s.unitSkillNameText!.Value));
+        string shown = s.remainTimeText!.Value;
+        Assert.False(string.IsNullOrEmpty(shown));
+        Assert.True(h.StepUntil(() => s.remainTimeText.Value != shown), "The countdown does not run.");
+
+        h.Tap(s.okBtn);
+        Assert.True(h.StepUntil(() => QuestProductionHost.Live<BattleAfterSuggestPopupController>() == null && QuestProductionHost.Live<BeginnerBonus.BeginnerBonusUIController>() != null),
+            "The beginner bonus did not open.");
+        Assert.Equal(3, Data.battleSuggestQuestId);
     }
 
     [Fact]

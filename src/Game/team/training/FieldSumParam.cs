@@ -1,7 +1,6 @@
-// stand-in: the fields the training field conversion fills; the team enhancement screens complete it.
 namespace Game;
 
-/// <summary>One stat bonus that a training field grants.</summary>
+/// <summary>One stat bonus total of a training field, for one target group.</summary>
 public sealed class FieldSumParam
 {
     public int training_field_id;

@@ -1,0 +1,109 @@
+using CorvainAPI;
+
+namespace Server;
+
+/// <summary>
+/// The player's fates as the server works them out from the released units alone: one record per
+/// fate track that a playable unit names, in fate id order. A fate's level is the number of
+/// released units naming it, capped at the track's rows; it is unlocked from one such unit on, and
+/// its bonus is the row of its level (level 0: the first row's stat with value 0). Nothing of this
+/// is ever taken from a request. The bonus counts in unit stats only while the fate content is open
+/// to the player (its unlock row in the content table).
+/// </summary>
+public sealed class UnitFates
+{
+    /// <summary>The fate content's row of the content table (content 1, entry 7).</summary>
+    public const int ContentId = 1, ContentIndex = 7;
+
+    private readonly Dictionary<int, UnitFateDataResponse> _byId;
+
+    private UnitFates(List<UnitFateDataResponse> records, bool open)
+    {
+        Records = records;
+        Open = open;
+        _byId = records.ToDictionary(r => r.fate_id);
+    }
+
+    /// <summary>Every fate record, in fate id order. Callers read them and never change them.</summary>
+    public List<UnitFateDataResponse> Records { get; }
+
+    /// <summary>Whether the fate content is open, so the bonuses count in unit stats.</summary>
+    public bool Open { get; }
+
+    /// <summary>No fates at all (an enemy's side).</summary>
+    public static readonly UnitFates None = new([], false);
+
+    /// <summary>The fates of a player who has released <paramref name="released"/>.</summary>
+    public static UnitFates Of(ServerMaster master, IEnumerable<int> released, bool open)
+    {
+        var t = master.Tables;
+        var units = t.UnitMaster.UnitDic;
+        var counts = new Dictionary<int, int>();
+        foreach (int id in released.Distinct())
+        {
+            if (units.GetValueOrDefault(id) is not { playable: not 0 } row) continue;
+            foreach (int fate in new[] { row.fate_id1, row.fate_id2, row.fate_id3 }.Where(f => f != 0).Distinct())
+                counts[fate] = counts.GetValueOrDefault(fate) + 1;
+        }
+        var named = units.Values.Where(u => u.playable != 0)
+            .SelectMany(u => new[] { u.fate_id1, u.fate_id2, u.fate_id3 }).Where(f => f != 0).ToHashSet();
+        var records = new List<UnitFateDataResponse>();
+        foreach (var track in t.UnitFateMaster.UnitFateDic.Values.OrderBy(f => f.fate_param_id))
+        {
+            if (!named.Contains(track.fate_param_id) || track.index_list.Count == 0) continue;
+            records.Add(Record(track, counts.GetValueOrDefault(track.fate_param_id)));
+        }
+        return new UnitFates(records, open);
+    }
+
+    /// <summary>The fates of <paramref name="user"/>, whose released units are <paramref name="owned"/>.</summary>
+    public static UnitFates Of(RequestContext request, UserRecord user, IEnumerable<UnitRecord> owned) =>
+        Of(request.Content.Master, owned.Select(u => u.UnitId), ContentOpen(request, user));
+
+    /// <summary>The fates of player <paramref name="userId"/> as the store holds them now.</summary>
+    public static UnitFates Of(RequestContext request, int userId)
+    {
+        var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
+        return Of(request, user, request.Store.Table<IUnits>().OfUser(userId));
+    }
+
+    /// <summary>Whether the fate content's unlock row is met by <paramref name="user"/>; closed without the row.</summary>
+    public static bool ContentOpen(RequestContext request, UserRecord user)
+    {
+        var content = request.Content.Master.Tables.ContentMaster.ContentDic.GetValueOrDefault(ContentId);
+        var entry = content?.index_list.FirstOrDefault(i => i.index == ContentIndex);
+        return entry != null && ContentTutorialRules.MeetsUnlock(request, user, entry.unlock_id);
+    }
+
+    private static UnitFateDataResponse Record(Master.UnitFateData.UnitFateDataFormat track, int released)
+    {
+        var rows = track.index_list.OrderBy(r => r.index).ToList();
+        int level = Math.Min(released, rows.Count);
+        var row = level == 0 ? rows[0] : rows.FirstOrDefault(r => r.index == level) ?? rows[level - 1];
+        return new UnitFateDataResponse
+        {
+            fate_id = track.fate_param_id, fate_level = level, unlock_flag = level > 0 ? 1 : 0,
+            param_type = row.param_type, value_type = row.value_type, value = level == 0 ? 0 : row.value,
+        };
+    }
+
+    /// <summary>The bonus of fate <paramref name="fateId"/> while the content is open; false for a fate without a record or a closed content.</summary>
+    public bool TryGetBonus(int fateId, out int paramType, out int valueType, out int value)
+    {
+        if (Open && _byId.TryGetValue(fateId, out var r))
+        {
+            (paramType, valueType, value) = (r.param_type, r.value_type, r.value);
+            return true;
+        }
+        (paramType, valueType, value) = (0, 0, 0);
+        return false;
+    }
+
+    /// <summary>What the unit's three fates add, as one comparable value: 0 while the content is closed.</summary>
+    public (int, int, int) LevelsOf(Master.UnitData.UnitDataFormat? row)
+    {
+        if (!Open || row == null) return (0, 0, 0);
+        int Level(int id) => id != 0 && _byId.TryGetValue(id, out var r) ? r.fate_level + 1 : 0;
+        return (Level(row.fate_id1), Level(row.fate_id2), Level(row.fate_id3));
+    }
+}

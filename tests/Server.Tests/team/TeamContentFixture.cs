@@ -1,0 +1,36 @@
+using ContentBuild;
+using Server.Tests.published;
+
+namespace Server.Tests.team;
+
+/// <summary>
+/// The team screens' bundles (field tables, node look, tab icons, entry pictures) built from the
+/// repository's sources into a temporary server set, once per class: the screens load them as
+/// they would from any server.
+/// </summary>
+public sealed class TeamContentFixture : IDisposable
+{
+    public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", "team-" + Guid.NewGuid().ToString("N"));
+    public string ServerSet => Path.Combine(Root, "server");
+
+    public TeamContentFixture()
+    {
+        var sources = Path.Combine(Root, "content", "bundles", "team");
+        Directory.CreateDirectory(sources);
+        foreach (var file in Directory.GetFiles(Path.Combine(Downloads.RepoRoot, "content", "bundles", "team"), "*.json"))
+            File.Copy(file, Path.Combine(sources, Path.GetFileName(file)));
+        var result = ContentBuilder.Run(new ContentBuildOptions
+        {
+            ContentRoot = Path.Combine(Root, "content"),
+            MasterRoot = Downloads.SampleTables,
+            ServerRoot = ServerSet,
+            PackagedRoot = Path.Combine(Root, "packaged"),
+        });
+        Assert.NotNull(result);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Root, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,258 @@
+using System.Globalization;
+using Engine.Core;
+using Game;
+using Server.Tests.gacha;
+
+namespace Server.Tests.team;
+
+/// <summary>
+/// The team top and the training field against a real server, for a player at level 20 (team
+/// enhancement and the training field open, contribution shown locked, jingi hidden): the entries,
+/// the log-in's training field, the tabs and counters, a release with its costs and production,
+/// refused level-ups, and the reset at and below its price.
+/// </summary>
+public sealed class TrainingFieldScreenTests(TeamContentFixture content) : IClassFixture<TeamContentFixture>, IAsyncLifetime
+{
+    private GachaScreenHost _h = null!;
+
+    public async Task InitializeAsync()
+    {
+        _h = await GachaScreenHost.StartAsync(o =>
+        {
+            o.Settings[AccountSettings.StartLevelKey] = "20";
+            o.Settings[Publication.ContentFolderKey] = content.ServerSet;
+        });
+        // The field's table, nodes and tab icons are bundles: the client takes the server's list as a download pass does.
+        var env = new TitleRoad(_h.Client).EnvironmentLogin().env;
+        Data.SetAssetPath(env.assetbundle_download_url);
+        CacheManager.Initialize();
+        Assert.True(_h.Client.Run(GameVersionManager.Instance!.GetAssetHash()), "The asset list did not come.");
+        // The server list's configuration, as the title keeps it.
+        Data.ConfigID = 1;
+    }
+
+    public async Task DisposeAsync() => await _h.DisposeAsync();
+
+    private GameDataManager Data => _h.Data;
+
+    private static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
+
+    private TeamTopController OpenTop()
+    {
+        _h.Router.InstanceTeamTop();
+        TeamTopController? top = null;
+        Assert.True(_h.Client.StepUntil(() => (top = GachaScreenHost.Live<TeamTopController>()) != null), "The team top did not open.");
+        _h.Client.Host.StepFrames(5);
+        return top!;
+    }
+
+    private static List<TeamTopBaseController> Entries(TeamTopController top) =>
+        Enumerable.Range(0, top.m_content!.Transform.ChildCount)
+            .Select(i => top.m_content.Transform.GetChild(i).GameObject.GetComponent<TeamTopBaseController>()!).ToList();
+
+    private TeamTrainingFieldController OpenField()
+    {
+        var top = OpenTop();
+        _h.Tap(Entries(top)[0].m_limitingDistanceClick);
+        TeamTrainingFieldController? field = null;
+        Assert.True(_h.Client.StepUntil(() => (field = GachaScreenHost.Live<TeamTrainingFieldController>()) is { Table: not null }), "The training field's table was not built. "
+            + $"field {field != null}, root {field?.Instance3dRoot != null}, bundles {AssetBundleManager.Instance != null}, list {CacheManager.AssetHashList.Count}, "
+            + $"listed {string.Join(" ", CacheManager.AssetHashList.Keys.Where(k => k.StartsWith("tf", StringComparison.Ordinal)))} " + _h.Where());
+        _h.Client.Host.StepFrames(5);
+        return field!;
+    }
+
+    private long StoredPoints() => _h.Server.Read(u => u.Table<IItems>().OfUser(_h.UserId)
+        .FirstOrDefault(i => i.ItemType == ItemTables.TrainingPoint && i.ItemId == 1)?.Count ?? 0);
+
+    private void ArrangeServer(Action<IUnitOfWork> change) => _h.Server.Server.Store.WriteAsync(u => { change(u); return 0; }).GetAwaiter().GetResult();
+
+    [Fact]
+    public void The_team_top_hides_a_locked_mode_shows_a_display_locked_one_with_its_level_and_no_balloon()
+    {
+        Data.UserNotificationBadgeData[BadgeSupportType.TeamContribution] = new NotificationBadgeModel { flag = true };
+        Data.UserNotificationBadgeData[BadgeSupportType.TeamTraining] = new NotificationBadgeModel { flag = true };
+        var top = OpenTop();
+        var entries = Entries(top);
+        // Jingi (LOCK at level 20) has no entry; the rest follow their priorities.
+        Assert.Equal([1, 2], entries.Select(e => e.MyData!.team_content_id));
+        Assert.Equal([UnlockCondition.UNLOCK, UnlockCondition.DISPLAY_LOCK], entries.Select(e => e.unlockCondition));
+        Assert.False(Shown(entries[0].m_lockObj));
+        Assert.True(Shown(entries[0].m_balloon));
+        Assert.True(Shown(entries[1].m_lockObj));
+        Assert.False(Shown(entries[1].m_balloon));
+        Assert.Contains("25", entries[1].m_lockLevelText!.Value);
+
+        // The locked entry's tap opens nothing and says what opens it.
+        var before = ClientHost.Popups();
+        _h.Tap(entries[1].m_limitingDistanceClick);
+        _h.Client.Host.StepFrames(5);
+        Assert.Single(ClientHost.Popups().Except(before));
+        Assert.Equal(GamePseudoSceneManager.SceneName.Team, GamePseudoSceneManager.Instance!.GetCurrentScene());
+
+        // A second opening reuses the entries.
+        OpenTop();
+        Assert.Equal(2, top.m_content!.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void The_field_shows_its_graph_tabs_and_counters_and_a_locked_tab_cannot_be_chosen()
+    {
+        var field = OpenField();
+        var table = field.Table!;
+        Assert.Equal([101, 102, 103, 104, 105], table.NodeDic.Keys);
+        Assert.Equal([101, 102, 103], table.LineDic.Keys.Order());
+        Assert.Equal("0", field.m_usePointText!.Value);
+        Assert.Equal("10", field.m_havePoinText!.Value);
+        Assert.False(field.m_resetButton!.Interactable);
+        var tabs = field.m_tabContent!.GetComponentsInChildren<TeamTrainingFieldTab>();
+        Assert.Equal([1, 2], tabs.Select(t => t.m_myFieldId));
+        Assert.Equal([false, true], tabs.Select(t => t.isFieldLock));
+        // Node 101 can be released from the kit: its tab and its node carry the badge.
+        Assert.True(Shown(tabs[0].m_badgeObj));
+        Assert.True(Shown(TeamTrainingFieldTable.NodeAt(table.NodeDic[101])!.m_badgeObj));
+
+        var before = ClientHost.Popups();
+        _h.Tap(tabs[1].m_tabButton);
+        Assert.Single(ClientHost.Popups().Except(before));
+        Assert.Equal(1, field.m_currentTrainingField);
+        Assert.Same(table, field.Table);
+    }
+
+    [Fact]
+    public void A_release_sends_the_node_spends_its_costs_announces_the_opened_nodes_and_refocuses()
+    {
+        var field = OpenField();
+        var node = TeamTrainingFieldTable.NodeAt(field.Table!.NodeDic[101])!;
+        var camera = field.Instance3dRoot!.TreeCamera!;
+        long coin = Data.UserData.coin;
+
+        // The click itself, so every frame of the move is seen.
+        var sizes = new List<float> { camera.orthographicSize };
+        node.m_tapButton!.OnClick.Invoke();
+        Assert.True(_h.Client.StepUntil(() => { sizes.Add(camera.orthographicSize); return !node.IsFocus && field.NowFocus && !field.isDown; }), "The focus did not arrive.");
+        // The size steps down by one a frame to the focus size and stays there.
+        Assert.Equal([5f, 4f, 3f], sizes.Distinct().Take(3));
+        Assert.Equal(TeamTrainingField3DRoot.FocusCameraSize, camera.orthographicSize);
+        var detail = field.m_detailUI;
+        Assert.True(Shown(detail.main));
+        Assert.True(Shown(detail.releaseButton?.GameObject));
+        Assert.Equal(("1000", "1"), (detail.needCostCoinText!.Value, detail.needCostPointText!.Value));
+        Assert.Equal(TeamTrainingFieldController.CostOk, detail.needCostCoinText.Color);
+
+        _h.Tap(detail.releaseButton);
+        Assert.True(_h.Client.StepUntil(() => Data.UserTrainingFieldData.nodeDatas.ContainsKey(101)), "The release did not come back.");
+        var posted = Assert.Single(_h.Posted(UrlKind.TEAM_TRAINING_FIELD_LEVELUP));
+        Assert.Equal([("user_id", _h.UserId.ToString(CultureInfo.InvariantCulture)), ("node_id", "101")], posted.Select(kv => (kv.Key, kv.Value)));
+        Assert.Equal(coin - 1000, Data.UserData.coin);
+        Assert.Equal(9, StoredPoints());
+        Assert.Equal(coin - 1000, _h.Server.Read(u => u.Table<IUsers>().Find(_h.UserId)!.Coin));
+
+        // Nodes 102 and 103 opened: each is announced in turn, the camera back at rest, then it refocuses.
+        var announced = new List<string>();
+        bool rested = false;
+        Assert.True(_h.Client.StepUntil(() =>
+        {
+            if (Shown(field.m_releaseInfo) && (announced.Count == 0 || announced[^1] != field.m_releaseText!.Value)) announced.Add(field.m_releaseText!.Value);
+            if (Shown(field.m_releaseInfo)) rested |= camera.orthographicSize == TeamTrainingField3DRoot.DefCameraSize;
+            return announced.Count == 2 && !Shown(field.m_releaseInfo) && !field.isDown && camera.orthographicSize == TeamTrainingField3DRoot.FocusCameraSize;
+        }), "The production did not end. " + string.Join(", ", announced));
+        Assert.True(rested, "The camera did not return to rest for the announcements.");
+        Assert.Equal(new[] { 102, 103 }.Select(id => TeamText.Format(LocalizeMasterType.TEXT_COMMON, 642,
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.TRAINING_FIELD_NODE, id))), announced);
+        Assert.Equal("1", field.m_usePointText!.Value);
+        Assert.True(field.m_resetButton!.Interactable);
+    }
+
+    [Fact]
+    public void Refused_level_ups_spend_nothing_and_leave_the_screen_usable()
+    {
+        var field = OpenField();
+        long coin = Data.UserData.coin;
+        // The client believes node 102's prerequisite stands; the server knows it does not.
+        Data.UserTrainingFieldData.nodeDatas[101] = new Node { node_id = 101, node_level = 1 };
+        _h.Router.StartCoroutine(field.Enchant(102, null));
+        Assert.True(_h.Client.StepUntil(() => !BackButtonEventManager.Instance!.GetBackButtonState() && _h.Posted(UrlKind.TEAM_TRAINING_FIELD_LEVELUP).Count == 1
+            && LoadingUtility.LoadingIcon == null), "The refusal did not come back.");
+        Assert.False(field.isDown);
+        Assert.Empty(_h.Server.Read(u => u.Table<ITrainingNodes>().OfUser(_h.UserId)));
+        Assert.Equal(10, StoredPoints());
+
+        // One point short on the server: refused with nothing spent.
+        Data.UserTrainingFieldData.nodeDatas.Remove(101);
+        ArrangeServer(u => u.Table<IItems>().Take(_h.UserId, ItemTables.TrainingPoint, 1, 10));
+        _h.Router.StartCoroutine(field.Enchant(101, null));
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.TEAM_TRAINING_FIELD_LEVELUP).Count == 2 && LoadingUtility.LoadingIcon == null
+            && !BackButtonEventManager.Instance!.GetBackButtonState()), "The second refusal did not come back.");
+        Assert.Equal(coin, _h.Server.Read(u => u.Table<IUsers>().Find(_h.UserId)!.Coin));
+        Assert.Empty(_h.Server.Read(u => u.Table<ITrainingNodes>().OfUser(_h.UserId)));
+        Assert.False(field.isDown);
+    }
+
+    private ResetTrainingFieldController OpenReset(TeamTrainingFieldController field)
+    {
+        _h.Tap(field.m_resetButton);
+        ResetTrainingFieldController? reset = null;
+        Assert.True(_h.Client.StepUntil(() => (reset = GachaScreenHost.Live<ResetTrainingFieldController>()) != null), "The reset pop-up did not open.");
+        _h.Client.Host.StepFrames(3);
+        return reset!;
+    }
+
+    [Fact]
+    public void A_reset_at_its_price_returns_the_points_and_one_gem_short_sends_nothing()
+    {
+        var field = OpenField();
+        // Release node 101 through the client's own request (1 point, 1000 coin).
+        Assert.True(_h.Client.Run(field.Enchant(101, null)), "The release did not end.");
+        Assert.Equal(9, StoredPoints());
+        long price = _h.Server.Server.Content.Master.Tables.TeamConfigMaster.TeamConfigDic[1].traing_field_reset_dia;
+
+        // One gem short in the client's store: the shortage pop-up, no request.
+        Data.UserData.purchaseFree = price - 1;
+        Data.UserData.purchasePaid = 0;
+        var reset = OpenReset(field);
+        var before = ClientHost.Popups();
+        _h.Tap(reset.m_OKBtn);
+        _h.Client.Host.StepFrames(5);
+        Assert.Empty(_h.Posted(UrlKind.TEAM_TRAINING_FIELD_RESET));
+        var shortage = Assert.Single(ClientHost.Popups().Except(before));
+        // Its cancel leaves the reset pop-up open; the reset's own cancel closes it.
+        _h.Tap(shortage.nGButton);
+        Assert.True(_h.Client.StepUntil(() => shortage.IsDestroyed), "The shortage pop-up did not close.");
+        Assert.NotNull(GachaScreenHost.Live<ResetTrainingFieldController>());
+        _h.Tap(reset.m_NGBtn);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ResetTrainingFieldController>() == null && !field.isDown), "The pop-up did not close.");
+
+        // Exactly the price, on both sides: the reset is sent, the point comes back, the nodes go to 0.
+        ArrangeServer(u => u.Table<IUsers>().Save(u.Table<IUsers>().Find(_h.UserId)! with { FreeMoney = price, TollMoney = 0 }));
+        Data.UserData.purchaseFree = price;
+        reset = OpenReset(field);
+        _h.Tap(reset.m_OKBtn);
+        // The busy icon covers the pop-up; a click that came through anyway sends nothing more.
+        reset.m_OKBtn!.OnClick.Invoke();
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ResetTrainingFieldController>() == null && !field.isDown), "The reset did not end.");
+        var posted = Assert.Single(_h.Posted(UrlKind.TEAM_TRAINING_FIELD_RESET));
+        Assert.Equal([("user_id", _h.UserId.ToString(CultureInfo.InvariantCulture)), ("field_id", "1")], posted.Select(kv => (kv.Key, kv.Value)));
+        Assert.Equal(10, StoredPoints());
+        var user = _h.Server.Read(u => u.Table<IUsers>().Find(_h.UserId)!);
+        Assert.Equal(0, user.FreeMoney + user.TollMoney);
+        Assert.Empty(_h.Server.Read(u => u.Table<ITrainingNodes>().OfUser(_h.UserId)));
+        Assert.Empty(Data.UserTrainingFieldData.nodeDatas);
+        Assert.Equal("10", field.m_havePoinText!.Value);
+        Assert.False(field.m_resetButton!.Interactable);
+    }
+
+    [Fact]
+    public void The_log_in_carries_the_stored_training_field()
+    {
+        ArrangeServer(u => u.Table<ITrainingNodes>().Set(_h.UserId, 101, 2));
+        var title = new TitleRoad(_h.Client);
+        Assert.NotNull(title.Login(title.Register().server_list.First(s => s.require_user_name_flag == 0).server_id).Record);
+        var stored = Data.UserTrainingFieldData;
+        Assert.Equal(2, stored.nodeDatas[101].node_level);
+        // Levels 1 and 2 of node 101 cost 1 and 2 points.
+        Assert.Equal(3, stored.fieldDatas[1].sum_point);
+        var sum = Assert.Single(stored.fieldSumParamDatas[1]);
+        Assert.Equal((0, 2, 20), (sum.target_type, sum.effect_kind, sum.effect_value));
+    }
+}
