@@ -62,6 +62,12 @@ public sealed record ProfilePlan(string Name, string Json) : ObjectPlan(Name)
     public override JsonNode Recipe() => new JsonObject { ["profile"] = Name, ["json"] = Json };
 }
 
+/// <summary>A sprite sheet over a texture of the same bundle, in its encoded JSON form.</summary>
+public sealed record SpriteSheetPlan(string Name, string Texture, string Json) : ObjectPlan(Name)
+{
+    public override JsonNode Recipe() => new JsonObject { ["spritesheet"] = Name, ["json"] = Json };
+}
+
 /// <summary>A texture packed from many pictures, with one sprite per picture unless <see cref="TextureOnly"/>.</summary>
 public sealed record AtlasPlan(string Name, int Width, int Padding, PictureChannel Channel, IReadOnlyList<(string Sprite, JsonNode Picture)> Sprites, bool TextureOnly) : ObjectPlan(Name)
 {

@@ -45,6 +45,10 @@ public static class BundleRenderer
                     case CubemapPlan cube:
                         writer.AddCubemap(cube.Name, cube.Json);
                         break;
+                    case SpriteSheetPlan sheet:
+                        if (!sizes.ContainsKey(sheet.Texture)) throw new ContentBuildException($"{where}: the sheet's texture \"{sheet.Texture}\" comes before it in no object of the bundle.");
+                        writer.AddSpriteSheet(sheet.Name, sheet.Json);
+                        break;
                     case ProfilePlan profile:
                         writer.AddPostProcessProfile(profile.Name, profile.Json);
                         break;

@@ -189,6 +189,8 @@ public sealed class BundleSources
             plan.Objects.Add(new CubemapPlan(ResolveName(o["cubemap"], w, where), Body(o, w, where)));
         else if (o.ContainsKey("profile"))
             plan.Objects.Add(new ProfilePlan(ResolveName(o["profile"], w, where), Body(o, w, where)));
+        else if (o.ContainsKey("spritesheet"))
+            plan.Objects.Add(SpriteSheet(o, w, where));
         else if (o.ContainsKey("timeline"))
         {
             // A production template with its timeline text beside it under the template's name + "_data".
@@ -199,7 +201,7 @@ public sealed class BundleSources
             plan.Objects.Add(new Units.TimelinePlan(name, TimelineCodec.Encode(template)));
             plan.Objects.Add(new TextPlan(name + "_data", text));
         }
-        else throw new ContentBuildException($"{where}: not a texture, sprite, text, prefab, model, material, cube map, profile, timeline or atlas: {o.ToJsonString()}.");
+        else throw new ContentBuildException($"{where}: not a texture, sprite, text, prefab, model, material, cube map, profile, sprite sheet, timeline or atlas: {o.ToJsonString()}.");
     }
 
     /// <summary>
@@ -237,6 +239,46 @@ public sealed class BundleSources
     }
 
     /// <summary>The "json" object of a model or material, filled in; the writer checks it as the reader would.</summary>
+    // {"spritesheet": NAME, "texture": NAME, "id": n, "still": bool, "groups": [...]}, a group being
+    // {"name", "widthFactor", "first": [x, y, w, h], "frames": n, "step": [dx, dy]}: n frames from the
+    // first, each moved by the step; groups may carry "each" and "vars" as atlas sprites do.
+    private SpriteSheetPlan SpriteSheet(JsonObject o, TemplateValues w, string where)
+    {
+        var name = ResolveName(o["spritesheet"], w, where);
+        var texture = ResolveName(o["texture"] ?? throw new ContentBuildException($"{where}: a sprite sheet names its \"texture\"."), w, where);
+        if (o["groups"] is not JsonArray list) throw new ContentBuildException($"{where}: a sprite sheet needs a \"groups\" list.");
+        var groups = new JsonArray();
+        int i = 0;
+        foreach (var g in list)
+        {
+            var gw = $"{where} group {i++}";
+            if (g is not JsonObject go) throw new ContentBuildException($"{gw}: a group is a JSON object.");
+            foreach (var v in w.Expand(go["each"] as JsonObject, _masters, gw))
+            {
+                var gv = WithVars(go, v, gw);
+                var first = Pictures.PictureValues.Numbers(gv.Apply(go["first"], gw), 4, gw + " first");
+                var step = go["step"] is JsonArray st ? Pictures.PictureValues.Numbers(gv.Apply(st, gw), 2, gw + " step") : [first[2], 0];
+                int count = (int)Pictures.PictureValues.Number(gv.Apply(go["frames"], gw) ?? 1, gw + " frames");
+                var frames = new JsonArray();
+                for (int f = 0; f < count; f++) frames.Add(new JsonArray(first[0] + f * step[0], first[1] + f * step[1], first[2], first[3]));
+                groups.Add(new JsonObject
+                {
+                    ["name"] = gv.Substitute(go["name"]?.GetValue<string>() ?? throw new ContentBuildException($"{gw}: a group has a \"name\"."), gw),
+                    ["widthFactor"] = go["widthFactor"] is { } factor ? Pictures.PictureValues.Number(gv.Apply(factor, gw), gw + " widthFactor") : 1,
+                    ["frames"] = frames,
+                });
+            }
+        }
+        var json = new JsonObject
+        {
+            ["texture"] = texture,
+            ["id"] = o["id"] is { } id ? (int)Pictures.PictureValues.Number(w.Apply(id, where), where + " id") : 0,
+            ["still"] = o["still"]?.GetValue<bool>() ?? false,
+            ["groups"] = groups,
+        };
+        return new SpriteSheetPlan(name, texture, json.ToJsonString());
+    }
+
     private static string Body(JsonObject o, TemplateValues values, string where) =>
         o["json"] is JsonObject body ? values.Apply(body, where)!.ToJsonString() : throw new ContentBuildException($"{where}: a model, material, cube map or profile needs a \"json\" object.");
 

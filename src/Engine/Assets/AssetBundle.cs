@@ -7,7 +7,7 @@ namespace Engine.Assets;
 /// <summary>
 /// The objects of one asset bundle container, by entry name: <see cref="Texture2D"/>,
 /// <see cref="Sprite"/>, <see cref="TextAsset"/>, <see cref="PrefabAsset"/>, <see cref="ModelAsset"/>,
-/// <see cref="Animation.AnimationClip"/>, <see cref="Material"/> and <see cref="TimelineTemplate"/>. The table keeps the entries' order. Loading decodes
+/// <see cref="Animation.AnimationClip"/>, <see cref="Material"/>, <see cref="TimelineTemplate"/> and <see cref="UI.SpriteSheet"/>. The table keeps the entries' order. Loading decodes
 /// every entry and checks it; on any fault it throws <see cref="ContainerFormatException"/> and
 /// yields nothing.
 /// </summary>
@@ -89,6 +89,7 @@ public sealed class AssetBundle
                     break;
                 case EntryKind.Sprite:
                 case EntryKind.Cubemap:
+                case EntryKind.SpriteSheet:
                     break; // after the textures they name
                 default:
                     throw new ContainerFormatException($"Entry \"{e.Name}\" of kind {e.Kind} is no asset bundle object.");
@@ -110,6 +111,12 @@ public sealed class AssetBundle
             var e = entries[i];
             if (e.Kind != EntryKind.Cubemap) continue;
             objects.Add(e.Name, CubemapCodec.Build(e.Name, CubemapCodec.DecodeFaces(e.Name, reader.ReadBytes(e)), objects));
+        }
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.Kind != EntryKind.SpriteSheet) continue;
+            objects.Add(e.Name, SpriteSheetCodec.Build(e.Name, SpriteSheetCodec.Decode(e.Name, reader.ReadBytes(e)), objects));
         }
         return new AssetBundle(name, objects);
     }

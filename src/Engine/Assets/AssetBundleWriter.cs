@@ -63,6 +63,9 @@ public sealed class AssetBundleWriter
     /// <summary>A post-processing profile (<see cref="PostProcessProfileCodec"/>).</summary>
     public void AddPostProcessProfile(string name, string json) => AddChecked(name, EntryKind.PostProcessProfile, json, PostProcessProfileCodec.Decode);
 
+    /// <summary>A sprite sheet over a texture added before it (<see cref="SpriteSheetCodec"/>).</summary>
+    public void AddSpriteSheet(string name, string json) => AddChecked(name, EntryKind.SpriteSheet, json, SpriteSheetCodec.Decode);
+
     private void AddChecked<T>(string name, EntryKind kind, string json, Func<string, ReadOnlySpan<byte>, T> decode)
     {
         var bytes = Encoding.UTF8.GetBytes(json);

@@ -39,4 +39,6 @@ public enum EntryKind : ushort
     Cubemap = 17,
     /// <summary>A post-processing profile: its effects and colour grade, as UTF-8 JSON (<see cref="PostProcessProfileCodec"/>).</summary>
     PostProcessProfile = 18,
+    /// <summary>A sprite sheet: named groups of frames over a texture of the same container, as UTF-8 JSON (<see cref="SpriteSheetCodec"/>).</summary>
+    SpriteSheet = 19,
 }

@@ -14,7 +14,7 @@ public enum TextOverflow { Wrap, Overflow, Truncate }
 /// Text inside its rectangle, wrapped at word or glyph boundaries (CJK breaks anywhere), honouring '\n'.
 /// <see cref="FontSize"/> is in canvas units; lines are cached until the text, size or rectangle changes.
 /// </summary>
-public sealed class Text : Graphic
+public class Text : Graphic
 {
     public Text() => RaycastTarget = false;
 
@@ -64,7 +64,75 @@ public sealed class Text : Graphic
     private void UpdateLayoutText()
     {
         _runs.Clear();
-        _layout = _richText && _value.Contains('<') ? RichText.Parse(_value, _runs) : _value;
+        Boxes.Clear();
+        _layout = BuildLayout(_value);
+    }
+
+    /// <summary>
+    /// The characters to lay out for <paramref name="value"/>. A derived text may stand a box of its
+    /// own (a picture) in a line by putting <see cref="BoxChar"/> at its place and listing it in
+    /// <see cref="Boxes"/> in text order; colour runs are read only by the plain text.
+    /// </summary>
+    private protected virtual string BuildLayout(string value) =>
+        _richText && value.Contains('<') ? RichText.Parse(value, _runs) : value;
+
+    /// <summary>The character that stands for one inline box in the laid-out text.</summary>
+    public const char BoxChar = '\uFFFC';
+
+    /// <summary>The inline boxes of the laid-out text, by character index, in canvas units; empty for plain text.</summary>
+    private protected readonly List<InlineBox> Boxes = new();
+
+    /// <summary>Lays the value out again (a derived text whose boxes changed for another reason than its value).</summary>
+    private protected void RebuildLayout()
+    {
+        UpdateLayoutText();
+        Changed();
+    }
+
+    /// <summary>Draws inline box <paramref name="box"/> of <see cref="Boxes"/> into <paramref name="dest"/> (screen pixels).</summary>
+    private protected virtual void DrawBox(IRenderer renderer, int box, RectF dest, float alpha) { }
+
+    /// <summary>The canvas-unit to pixel factor of a measure taken at <paramref name="size"/>.</summary>
+    private float BoxScale(float size) => FontSize > 0 ? size / FontSize : 1f;
+
+    /// <summary>Width of the characters [start, start + length) at <paramref name="size"/>, the boxes among them counted at their widths.</summary>
+    private float MeasureRange(IRenderer r, int start, int length, float size)
+    {
+        if (Boxes.Count == 0) return r.MeasureText(_layout.AsSpan(start, length), size).X;
+        float w = 0, scale = BoxScale(size);
+        int end = start + length, s = start;
+        for (int b = FirstBoxAt(start); b < Boxes.Count && Boxes[b].Index < end; b++)
+        {
+            int at = Boxes[b].Index;
+            if (at > s) w += r.MeasureText(_layout.AsSpan(s, at - s), size).X;
+            w += Boxes[b].Width * scale;
+            s = at + 1;
+        }
+        if (end > s) w += r.MeasureText(_layout.AsSpan(s, end - s), size).X;
+        return w;
+    }
+
+    /// <summary>The first box at or after character <paramref name="index"/>.</summary>
+    private int FirstBoxAt(int index)
+    {
+        int lo = 0, hi = Boxes.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (Boxes[mid].Index < index) lo = mid + 1; else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>Height of one line's content at <paramref name="fontPx"/>: the font, or its tallest box.</summary>
+    private float LineContentHeight(TextLine line, float fontPx)
+    {
+        float h = fontPx;
+        if (Boxes.Count == 0) return h;
+        float scale = BoxScale(fontPx);
+        int end = line.Start + line.Length;
+        for (int b = FirstBoxAt(line.Start); b < Boxes.Count && Boxes[b].Index < end; b++) h = MathF.Max(h, Boxes[b].Height * scale);
+        return h;
     }
 
     public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; Changed(); } } }
@@ -216,7 +284,7 @@ public sealed class Text : Graphic
             {
                 int nl = _layout.IndexOf('\n', s);
                 int e = nl < 0 ? _layout.Length : nl;
-                if (e > s) w = MathF.Max(w, r.MeasureText(_layout.AsSpan(s, e - s), FontSize).X);
+                if (e > s) w = MathF.Max(w, MeasureRange(r, s, e - s, FontSize));
                 if (nl < 0) break;
                 s = nl + 1;
             }
@@ -237,15 +305,31 @@ public sealed class Text : Graphic
             return _height;
         }
         _heightLines.Clear();
-        TextLayout.Wrap(_layout, FontSize, HorizontalOverflow == TextOverflow.Overflow ? float.PositiveInfinity : width + 0.01f, r, _heightLines);
+        Wrap(_layout, FontSize, HorizontalOverflow == TextOverflow.Overflow ? float.PositiveInfinity : width + 0.01f, r, _heightLines);
         _heightValue = _layout; _heightFont = FontSize; _heightWidth = width;
         _heightOverflow = HorizontalOverflow; _heightSpacing = LineSpacing; _heightMetrics = r.TextMetricsVersion;
-        _height = BlockHeight(_heightLines.Count, FontSize);
+        _height = BlockHeight(_heightLines, FontSize);
         _heightLines.Clear();
         return _height;
     }
 
     private float BlockHeight(int count, float font) => count == 0 ? 0 : (count - 1) * font * LineSpacing + font;
+
+    // Lines as tall as their content, spaced by the font's line gap.
+    private float BlockHeight(List<TextLine> lines, float font)
+    {
+        if (Boxes.Count == 0) return BlockHeight(lines.Count, font);
+        if (lines.Count == 0) return 0;
+        float h = (lines.Count - 1) * font * (LineSpacing - 1);
+        for (int i = 0; i < lines.Count; i++) h += LineContentHeight(lines[i], font);
+        return h;
+    }
+
+    private void Wrap(string text, float size, float maxWidth, IRenderer r, List<TextLine> lines)
+    {
+        if (Boxes.Count == 0) TextLayout.Wrap(text, size, maxWidth, r, lines);
+        else TextLayout.Wrap(text, size, maxWidth, r, lines, Boxes, BoxScale(size));
+    }
 
     private void EnsureLines(IRenderer r, float width, float height, float fontPx)
     {
@@ -267,13 +351,13 @@ public sealed class Text : Graphic
         if (_layout.Length == 0) return;
         float max = HorizontalOverflow == TextOverflow.Overflow ? float.PositiveInfinity : width + 0.01f;
         if (ResizeTextForBestFit && FontSize > 0) _fittedPx = BestFit(r, width, height, fontPx, max);
-        TextLayout.Wrap(_layout, _fittedPx, max, r, _lines);
+        Wrap(_layout, _fittedPx, max, r, _lines);
         if (HorizontalOverflow == TextOverflow.Truncate)
         {
             int fit = Math.Max(1, (int)MathF.Floor((height - _fittedPx) / (_fittedPx * LineSpacing) + 1.0001f));
             if (_lines.Count > fit) _lines.RemoveRange(fit, _lines.Count - fit);
         }
-        for (int i = 0; i < _lines.Count; i++) _widths.Add(_lines[i].Length == 0 ? 0 : r.MeasureText(Span(_lines[i]), _fittedPx).X);
+        for (int i = 0; i < _lines.Count; i++) _widths.Add(_lines[i].Length == 0 ? 0 : MeasureRange(r, _lines[i].Start, _lines[i].Length, _fittedPx));
     }
 
     private ReadOnlySpan<char> Span(TextLine l) => _layout.AsSpan(l.Start, l.Length);
@@ -298,11 +382,11 @@ public sealed class Text : Graphic
     private bool Fits(IRenderer r, float px, float width, float height, float maxWidth)
     {
         _heightLines.Clear();
-        TextLayout.Wrap(_layout, px, maxWidth, r, _heightLines);
-        bool fits = BlockHeight(_heightLines.Count, px) <= height + 0.01f;
+        Wrap(_layout, px, maxWidth, r, _heightLines);
+        bool fits = BlockHeight(_heightLines, px) <= height + 0.01f;
         if (fits && HorizontalOverflow == TextOverflow.Overflow)
             for (int i = 0; i < _heightLines.Count; i++)
-                if (r.MeasureText(Span(_heightLines[i]), px).X > width + 0.01f) { fits = false; break; }
+                if (MeasureRange(r, _heightLines[i].Start, _heightLines[i].Length, px) > width + 0.01f) { fits = false; break; }
         _heightLines.Clear();
         _heightValue = null; // the preferred-height cache shares this list
         return fits;
@@ -315,10 +399,15 @@ public sealed class Text : Graphic
         var color = Color with { A = Color.A * alpha };
         if (color.A <= 0f || fontPx <= 0f) return;
         float lineH = fontPx * LineSpacing;
-        float block = BlockHeight(_lines.Count, fontPx);
+        float block = BlockHeight(_lines, fontPx);
         int a = (int)Alignment;
         int col = a % 3, row = a / 3;
         float y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - block) / 2, _ => rect.Bottom - block };
+        if (Boxes.Count > 0)
+        {
+            DrawWithBoxes(renderer, rect, y, col, fontPx, color, alpha);
+            return;
+        }
         for (int i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
@@ -336,6 +425,35 @@ public sealed class Text : Graphic
             float cx = col switch { 0 => rect.X + cw, 1 => rect.X + (rect.Width + cw) / 2, _ => rect.Right };
             float cy = last < 0 ? y : y + last * lineH;
             renderer.DrawRect(new RectF(cx + 1, cy, MathF.Max(1, fontPx * 0.08f), fontPx), color);
+        }
+    }
+
+    // Lines as tall as their tallest box; text and boxes stand on the line's bottom.
+    private void DrawWithBoxes(IRenderer renderer, RectF rect, float y, int col, float fontPx, Color color, float alpha)
+    {
+        float gap = fontPx * (LineSpacing - 1), scale = BoxScale(fontPx);
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            float height = LineContentHeight(line, fontPx), bottom = y + height;
+            float x = col switch { 0 => rect.X, 1 => rect.X + (rect.Width - _widths[i]) / 2, _ => rect.Right - _widths[i] };
+            int s = line.Start, end = line.Start + line.Length;
+            for (int b = FirstBoxAt(s); b < Boxes.Count && Boxes[b].Index < end; b++)
+            {
+                var box = Boxes[b];
+                if (box.Index > s)
+                {
+                    var piece = _layout.AsSpan(s, box.Index - s);
+                    renderer.DrawText(piece, new Vector2(x, bottom - fontPx), fontPx, color);
+                    x += renderer.MeasureText(piece, fontPx).X;
+                }
+                float w = box.Width * scale, h = box.Height * scale;
+                DrawBox(renderer, b, new RectF(x, bottom - h, w, h), alpha);
+                x += w;
+                s = box.Index + 1;
+            }
+            if (end > s) renderer.DrawText(_layout.AsSpan(s, end - s), new Vector2(x, bottom - fontPx), fontPx, color);
+            y = bottom + gap;
         }
     }
 

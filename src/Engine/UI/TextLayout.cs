@@ -13,7 +13,15 @@ public readonly record struct TextLine(int Start, int Length);
 public static class TextLayout
 {
     /// <summary>Appends the lines of <paramref name="text"/> to <paramref name="lines"/>; a width of +infinity breaks only at '\n'.</summary>
-    public static void Wrap(string text, float fontSize, float maxWidth, IRenderer renderer, List<TextLine> lines)
+    public static void Wrap(string text, float fontSize, float maxWidth, IRenderer renderer, List<TextLine> lines) =>
+        Wrap(text, fontSize, maxWidth, renderer, lines, null, 1f);
+
+    /// <summary>
+    /// As above, where each <see cref="Text.BoxChar"/> listed in <paramref name="boxes"/> (sorted by
+    /// index) advances by its box's width times <paramref name="boxScale"/>; a line may break on
+    /// either side of a box.
+    /// </summary>
+    public static void Wrap(string text, float fontSize, float maxWidth, IRenderer renderer, List<TextLine> lines, IReadOnlyList<InlineBox>? boxes, float boxScale)
     {
         int pStart = 0;
         while (true)
@@ -21,7 +29,7 @@ public static class TextLayout
             int nl = text.IndexOf('\n', pStart);
             int pEnd = nl < 0 ? text.Length : nl;
             int trimEnd = pEnd > pStart && text[pEnd - 1] == '\r' ? pEnd - 1 : pEnd;
-            WrapParagraph(text, pStart, trimEnd, fontSize, maxWidth, renderer, lines);
+            WrapParagraph(text, pStart, trimEnd, fontSize, maxWidth, renderer, lines, boxes, boxScale);
             if (nl < 0) break;
             pStart = nl + 1;
         }
@@ -35,7 +43,8 @@ public static class TextLayout
         foreach (var l in ranges) lines.Add(text.Substring(l.Start, l.Length));
     }
 
-    private static void WrapParagraph(string text, int start, int end, float fontSize, float maxWidth, IRenderer r, List<TextLine> lines)
+    private static void WrapParagraph(string text, int start, int end, float fontSize, float maxWidth, IRenderer r, List<TextLine> lines,
+        IReadOnlyList<InlineBox>? boxes, float boxScale)
     {
         if (start >= end) { lines.Add(new TextLine(start, 0)); return; }
         int s = start;
@@ -46,11 +55,11 @@ public static class TextLayout
             bool overflowed = false;
             if (!float.IsPositiveInfinity(maxWidth))
             {
-                float w = Advance(text, s, end, fontSize, r);
+                float w = Advance(text, s, end, fontSize, r, boxes, boxScale);
                 for (int i = s + Step(text, s, end); i < end; i += Step(text, i, end))
                 {
                     if (CanBreakBefore(text, i)) lastBreak = i;
-                    w += Advance(text, i, end, fontSize, r);
+                    w += Advance(text, i, end, fontSize, r, boxes, boxScale);
                     if (w > maxWidth)
                     {
                         lineEnd = lastBreak > s ? lastBreak : i;
@@ -77,13 +86,29 @@ public static class TextLayout
     private static int Step(string t, int i, int end) =>
         char.IsHighSurrogate(t[i]) && i + 1 < end && char.IsLowSurrogate(t[i + 1]) ? 2 : 1;
 
-    private static float Advance(string t, int i, int end, float fontSize, IRenderer r) =>
-        r.MeasureText(t.AsSpan(i, Step(t, i, end)), fontSize).X;
+    private static float Advance(string t, int i, int end, float fontSize, IRenderer r, IReadOnlyList<InlineBox>? boxes, float boxScale)
+    {
+        if (boxes != null && t[i] == Text.BoxChar && BoxWidth(boxes, i) is float w) return w * boxScale;
+        return r.MeasureText(t.AsSpan(i, Step(t, i, end)), fontSize).X;
+    }
+
+    private static float? BoxWidth(IReadOnlyList<InlineBox> boxes, int index)
+    {
+        int lo = 0, hi = boxes.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            int at = boxes[mid].Index;
+            if (at == index) return boxes[mid].Width;
+            if (at < index) lo = mid + 1; else hi = mid - 1;
+        }
+        return null;
+    }
 
     private static bool CanBreakBefore(string t, int i)
     {
         char c = t[i], prev = t[i - 1];
-        if (c == ' ' || prev == ' ') return true;
+        if (c == ' ' || prev == ' ' || c == Text.BoxChar || prev == Text.BoxChar) return true;
         if (!IsCjk(c) && !IsCjk(prev)) return false;
         return !NoLineStart(c) && !NoLineEnd(prev);
     }

@@ -68,6 +68,7 @@ public static class BuiltInTemplates
         UnitEnhanceTemplates.RegisterAll();
         EnhanceMaterialSelectTemplate.RegisterAll();
         UnitDetailTemplates.RegisterAll();
+        ChatLogTemplates.RegisterAll();
         TeamTemplates.RegisterAll();
         ArenaTopTemplates.RegisterAll();
         FriendTemplates.RegisterAll();

@@ -59,9 +59,13 @@ public static class UIBuild
         return (button, text);
     }
 
-    /// <summary>A vertical scroll list: a clipped viewport and a content column (returned) that grows with its children.</summary>
+    /// <summary>
+    /// A vertical scroll list: a clipped viewport and a content column (returned) that grows with its
+    /// children; with <paramref name="sizeChildren"/> the column gives each child its preferred height
+    /// and the full width.
+    /// </summary>
     public static GameObject ScrollList(GameObject parent, string name, float width, float height, float x, float y, float spacing,
-        Color? background = null, RectOffset? padding = null)
+        Color? background = null, RectOffset? padding = null, bool sizeChildren = false)
     {
         var box = Box(parent, name, width, height, x, y);
         Image(box, background ?? Color.Clear);
@@ -76,10 +80,10 @@ public static class UIBuild
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = spacing;
         if (padding != null) column.Padding = padding;
-        column.ChildControlHeight = false;
-        column.ChildControlWidth = false;
+        column.ChildControlHeight = sizeChildren;
+        column.ChildControlWidth = sizeChildren;
         column.ChildForceExpandHeight = false;
-        column.ChildForceExpandWidth = false;
+        column.ChildForceExpandWidth = sizeChildren;
         column.ChildAlignment = TextAlignment.UpperCenter;
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var scroll = box.AddComponent<ScrollRect>();

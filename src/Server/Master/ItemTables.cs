@@ -46,6 +46,8 @@ public static class ItemTables
         [28] = new("weapon", static (m, id) => m.WeaponMaster.WeaponDic.GetValueOrDefault(id)?.sell),
         [29] = new("badge", static (m, id) => m.BadgeMaster.BadgeDic.GetValueOrDefault(id)?.sell),
         [30] = new("book", static (m, id) => m.BookMaster.BookDic.GetValueOrDefault(id)?.sell),
+        [31] = new("chat_emot", static (m, id) => m.ChatEmotMaster.ChatEmotDic.GetValueOrDefault(id)?.sell),
+        [32] = new("chat_stamp", static (m, id) => m.ChatStampMaster.ChatStampDic.GetValueOrDefault(id)?.sell),
         [33] = new("point_item", static (m, id) => m.PointItemMaster.PointItemDic.GetValueOrDefault(id)?.sell),
     };
 

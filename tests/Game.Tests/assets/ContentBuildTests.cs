@@ -232,6 +232,29 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
     }
 
     [Fact]
+    public void The_chat_sheets_hold_six_animated_emoticons_on_two_atlases_and_four_still_stamps_per_edition()
+    {
+        for (int atlas = 1; atlas <= 2; atlas++)
+        {
+            var name = GetAssetBundleName(AssetBundleType.ChatEmotIconTexAsset, atlas, 0, "jp");
+            var sheet = Open($"ui/chat/emoticon/{name}.ab").Get<SpriteSheet>(name)!;
+            Assert.False(sheet.IsStatic);
+            Assert.Equal(Enumerable.Range(atlas * 3 - 2, 3).Select(id => $"em{id:D2}"), sheet.Groups.Select(g => g.Name));
+            Assert.All(sheet.Groups, g => Assert.Equal((8, 1f), (g.Sprites.Count, g.WidthFactor)));
+            Assert.Equal(8, sheet.Groups[0].Sprites.Select(s => s.Rect).Distinct().Count());
+        }
+        foreach (var region in new[] { "jp", "en", "tw" })
+        {
+            var name = GetAssetBundleName(AssetBundleType.ChatStampTexAsset, 1, 0, region);
+            var sheet = Open($"ui/chat/stamp/{region.ToUpperInvariant()}/{name}.ab").Get<SpriteSheet>(name)!;
+            Assert.True(sheet.IsStatic);
+            Assert.Equal([("st0001", 1f), ("st0002", 2f), ("st0003", 1f), ("st0004", 1f)], sheet.Groups.Select(g => (g.Name, g.WidthFactor)));
+            var wide = sheet.Groups[1].Sprites.Single().Rect;
+            Assert.Equal(2 * wide.Height, wide.Width);
+        }
+    }
+
+    [Fact]
     public void A_rebuild_draws_only_the_bundles_whose_sources_changed()
     {
         var content = Path.Combine(_f.Root, "content-copy");
@@ -273,6 +296,7 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
     [InlineData("""{ "name": "x", "objects": [ { "texture": "t", "picture": { "size": [4, 4], "layers": [ { "wobble": 1 } ] } } ] }""", "unknown layer")]
     [InlineData("""{ "name": "x", "objects": [ { "text": "a", "value": "1" }, { "text": "a", "value": "2" } ] }""", "two objects")]
     [InlineData("""{ "name": "x", "folder": "Image/", "forced": true, "packaged": ["external"], "objects": [] }""", "never packaged")]
+    [InlineData("""{ "name": "x", "objects": [ { "spritesheet": "x", "texture": "t", "groups": [] } ] }""", "comes before it")]
     public void A_wrong_source_fails_the_build_with_a_message_that_names_it(string json, string named)
     {
         var content = Path.Combine(_f.Root, "bad-" + Guid.NewGuid().ToString("N"));

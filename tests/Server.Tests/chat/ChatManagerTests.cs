@@ -17,19 +17,7 @@ public sealed class ChatManagerTests(SharedServer shared) : IClassFixture<Shared
     private static ChatManager Chat => ChatManager.Instance!;
 
     /// <summary>A new player on the shared server, with the sample world's masters, chat started and its socket on line.</summary>
-    private async Task<PlayerHost> StartAsync()
-    {
-        var player = await PlayerHost.StartAsync(shared);
-        var folder = Path.Combine(player.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        var masters = MasterDataManager.Instance!;
-        masters.SetLocalMasterDirectory(folder);
-        masters.LoadAllMaster(null);
-        masters.LoadLocalizeRomMaster();
-        Assert.True(player.Run(Chat.Init()));
-        Assert.True(player.Client.StepUntil(() => player.Server.Server.Presence.IsOnline(player.UserId)));
-        return player;
-    }
+    private Task<PlayerHost> StartAsync() => ChatPlayer.StartAsync(shared);
 
     private async Task<SocketPlayer> OtherAsync(PlayerHost player)
     {

@@ -98,8 +98,8 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
         { "control character", "server", "text_message", "a\nb" },
         { "forbidden word", "server", "text_message", "you IDIOT" },
         { "stamp command in a text", "server", "text_message", "see [1]" },
-        { "only unowned emoticons", "server", "text_message", "[(cry)]" },
-        { "stamp not owned", "server", "stamp_message", "[2]" },
+        { "only unowned emoticons", "server", "text_message", "[(wow)]" },
+        { "stamp not owned", "server", "stamp_message", "[3]" },
         { "stamp with a leading zero", "server", "stamp_message", "[01]" },
         { "stamp with more text", "server", "stamp_message", "[1] hi" },
         { "replay of no stored match", "server", "replay_message", "5000000001" },
@@ -128,7 +128,7 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
             u.Table<IItems>().Add(a.UserId, (int)ItemType.CHAT_EMOT, 1, 1);
             u.Table<IItems>().Add(a.UserId, (int)ItemType.CHAT_STAMP, 1, 1);
         });
-        var text = await a.PostAsync("server", "[(lol)] ok [(cry)][(泣)]");
+        var text = await a.PostAsync("server", "[(lol)] ok [(wow)][(驚)]");
         Assert.Equal("[(lol)] ok ", text.Json!.RootElement.GetProperty("message").GetProperty("text").GetString());
         var stamp = await a.PostAsync("server", "[1]", "stamp_message");
         Assert.Equal("[1]", stamp.Json!.RootElement.GetProperty("message").GetProperty("text").GetString());

@@ -222,14 +222,14 @@ public sealed partial class ChatManager
         {
             case SubType.replay_message:
                 m.matchingId = ParseId(m.text);
-                m.text = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, ReplayTextId, m.opponentName);
+                m.text = UIText.Format(LocalizeMasterType.TEXT_COMMON, ReplayTextId, m.opponentName ?? "");
                 break;
             case SubType.replay_arena_message:
                 m.matchingId = ParseId(m.text);
-                m.text = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, ArenaReplayTextId, m.opponentName);
+                m.text = UIText.Format(LocalizeMasterType.TEXT_COMMON, ArenaReplayTextId, m.opponentName ?? "");
                 break;
             case SubType.guild_invitation:
-                m.text = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, InvitationTextId, m.guildName, m.guildLevelLimit);
+                m.text = UIText.Format(LocalizeMasterType.TEXT_COMMON, InvitationTextId, m.guildName ?? "", m.guildLevelLimit);
                 break;
             case SubType.blocked:
                 if (showBlocked) GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BlockedMessageId));
