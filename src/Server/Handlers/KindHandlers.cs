@@ -135,6 +135,10 @@ public sealed class KindHandlers
         new GuildApplyHandler(),
         new GuildCancelHandler(),
         new GuildAutoJoinHandler(),
+        // The trial tower: the tower, its ranking and the ranking's reward.
+        new ChallengeOrdealHandler(),
+        new TrialRankingHandler(),
+        new TrialRankingRewardsHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -148,4 +148,5 @@ public static class TextId
     public const string GuildBadSetting = "guild_bad_setting";
     public const string ChatRefused = "chat_refused";
     public const string ChatUserUnknown = "chat_user_unknown";
+    public const string TrialLocked = "trial_locked";
 }
