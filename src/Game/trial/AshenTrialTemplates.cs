@@ -162,9 +162,10 @@ public static class AshenTrialTemplates
 
     private static void BuildColumn(GameObject root, AshenTrialMainController c)
     {
-        var box = Corner(root, "TowerScroll", StoreyWidth + 40, 720 - HeaderHeight - 40, -20, -HeaderHeight - 20, new Vector2(1, 1));
+        // Five storeys in view, the arrows above and below them.
+        var box = Corner(root, "TowerScroll", StoreyWidth + 40, 5 * StoreyHeight + 90, -20, -HeaderHeight - 30, new Vector2(1, 1));
         UIBuild.Image(box, new Color(0, 0, 0, 0.25f));
-        var viewport = UIBuild.Stretch(box, "Viewport");
+        var viewport = UIBuild.Box(box, "Viewport", StoreyWidth + 20, 5 * StoreyHeight);
         viewport.AddComponent<RectMask2D>();
         var content = GameObject.CreateUI("Content", viewport.Transform);
         var crt = (RectTransform)content.Transform;
@@ -200,8 +201,8 @@ public static class AshenTrialTemplates
         column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
         c.m_middleContent = middle;
 
-        var (up, _) = UIBuild.Button(box, "UpArrow", "^", 60, 36, 0, (720 - HeaderHeight - 40) / 2 - 22, new Color(0, 0, 0, 0.5f));
-        var (down, _) = UIBuild.Button(box, "DownArrow", "v", 60, 36, 0, -(720 - HeaderHeight - 40) / 2 + 22, new Color(0, 0, 0, 0.5f));
+        var (up, _) = UIBuild.Button(box, "UpArrow", "^", 60, 36, 0, 5 * StoreyHeight / 2 + 22, new Color(0, 0, 0, 0.5f));
+        var (down, _) = UIBuild.Button(box, "DownArrow", "v", 60, 36, 0, -5 * StoreyHeight / 2 - 22, new Color(0, 0, 0, 0.5f));
         up.GameObject.SetActive(false);
         down.GameObject.SetActive(false);
         c.m_upArrow = up.GameObject;

@@ -217,7 +217,7 @@ public sealed class TypedLookupTests : IDisposable
         Edition(ConfigManager.ROM_LANGUAGE.EN, "Moorberry Tonic", "Recovers 30 stamina.", "Aren", "Shoulder", "Medal of Valour", "Ember Slash",
             "Tournament Shop", "Clear three quests", "Land 3 Good taps or better", "Opens at player level 15.", "Floor");
         Edition(ConfigManager.ROM_LANGUAGE.TW, "荒原莓藥湯", "恢復30點體力。", "艾倫", "護肩", "武勇勳章", "餘燼斬",
-            "大賽商店", "通關3次關卡", "達成3次Good以上的點擊", "玩家等級達到15後開放", "灰之塔");
+            "大賽商店", "通關3次關卡", "達成3次Good以上的點擊", "玩家等級達到15後開放", "樓層");
         return data;
     }
 
