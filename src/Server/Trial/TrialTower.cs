@@ -67,21 +67,19 @@ public static class TrialTower
     {
         var master = request.Content.Master;
         var stages = master.Tables.TrialStageMaster.TrialStageDic.Values.OrderBy(s => s.trial_stage_id).ToList();
-        long power = TrialPartyPower(request, userId);
-        var floors = new List<TrialFloorRecord>();
-        foreach (var stage in stages)
-        {
-            var layout = stage.trial_stage_type is EnemyFloor or StrongEnemyFloor ? Teams(stage, power) : TrialFloorLayout.Empty;
-            floors.Add(new TrialFloorRecord(userId, stage.trial_stage_id, stage.trial_stage_type, layout.ToJson()));
-        }
         var towers = request.Store.Table<ITrialTowers>();
-        towers.SetFloors(userId, floors);
+        towers.SetFloors(userId, Floors(stages, userId, TrialPartyPower(request, userId)));
         int gauge = stages.Count > 0 ? stages[0].skill_gauge_recover : 0;
         towers.SetUnits(userId, FreshUnits(request, userId, gauge, new HashSet<int>()));
         var tower = new TrialTowerRecord { UserId = userId, Edition = edition, NowFloor = 1 };
         towers.Save(tower);
         return tower;
     }
+
+    /// <summary>The floors of a new tower from the stage rows, an enemy floor's teams worth battle points by <paramref name="partyPower"/>.</summary>
+    public static List<TrialFloorRecord> Floors(IEnumerable<Master.TrialStageData.TrialStageDataFormat> stages, int userId, long partyPower) =>
+        stages.OrderBy(s => s.trial_stage_id).Select(stage => new TrialFloorRecord(userId, stage.trial_stage_id, stage.trial_stage_type,
+            (stage.trial_stage_type is EnemyFloor or StrongEnemyFloor ? Teams(stage, partyPower) : TrialFloorLayout.Empty).ToJson())).ToList();
 
     private static TrialFloorLayout Teams(Master.TrialStageData.TrialStageDataFormat stage, long partyPower)
     {
@@ -163,7 +161,8 @@ public static class TrialTower
         return new Sections(data, units, buff, floors);
     }
 
-    private static FloorDataResponse FloorOf(TrialFloorRecord floor)
+    /// <summary>A stored floor as the answer's floor record.</summary>
+    public static FloorDataResponse FloorOf(TrialFloorRecord floor)
     {
         var layout = TrialFloorLayout.Parse(floor.Layout);
         return new FloorDataResponse
