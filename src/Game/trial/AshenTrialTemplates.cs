@@ -232,18 +232,42 @@ public static class AshenTrialTemplates
         UIBuild.Image(marker, Gold, raycast: false);
     }
 
+    // The card's backing by the portrait unit's type: attack, defence, technique.
+    private static readonly Color[] TypeBacks = [new(0.36f, 0.12f, 0.12f, 0.9f), new(0.12f, 0.2f, 0.38f, 0.9f), new(0.14f, 0.3f, 0.16f, 0.9f)];
+
     public static void BuildEnemyCard(GameObject root)
     {
         var rt = (RectTransform)root.Transform;
         rt.SizeDelta = new Vector2(600, 160);
         UIBuild.Image(root, Panel);
         var card = root.AddComponent<AshenTrialEnemyController>();
-        card.m_nameText = Label(root, "Name", "", 30, 340, 44, -100, 40, TextAlignment.MiddleLeft);
-        Label(root, "PowerIcon", "", 20, 10, 10, -290, -10);
-        card.m_powerText = Label(root, "Power", "", 26, 200, 36, -170, -10, TextAlignment.MiddleLeft, Gold);
-        card.m_rankPointText = Label(root, "RankPoint", "", 24, 120, 36, -10, -10, TextAlignment.MiddleLeft, Muted);
-        card.m_battlePointText = Label(root, "BattlePoint", "", 24, 120, 36, -10, -48, TextAlignment.MiddleLeft, Muted);
+        for (int i = 0; i < card.backGrounds.Length; i++)
+        {
+            var back = UIBuild.Stretch(root, "Back" + (i + 1));
+            UIBuild.Image(back, TypeBacks[i], raycast: false);
+            back.SetActive(false);
+            card.backGrounds[i] = back;
+        }
+        var portrait = UIBuild.Box(root, "Portrait", 120, 120, -225, 0);
+        card.m_unitImage = UnitIconTemplates.Status(portrait, 120);
+        card.m_userNameText = Label(root, "Name", "", 30, 300, 44, -10, 40, TextAlignment.MiddleLeft);
+        card.m_battlePowerLabel = Label(root, "PowerLabel", "", 20, 90, 30, -110, -10, TextAlignment.MiddleLeft, Muted);
+        card.m_battlePowerText = Label(root, "Power", "", 26, 110, 30, 0, -10, TextAlignment.MiddleLeft, Gold);
+        card.m_rankPointLabel = Label(root, "RankPointLabel", "", 20, 130, 30, -90, -48, TextAlignment.MiddleLeft, Muted);
+        card.m_rankPointText = Label(root, "RankPoint", "", 24, 70, 30, 20, -48, TextAlignment.MiddleLeft);
+        card.m_bpText = Label(root, "BattlePoint", "", 22, 150, 30, 40, -10, TextAlignment.MiddleRight, Muted);
         var (challenge, _) = UIBuild.Button(root, "ChallengeButton", "", 170, 64, 195, -10, Go);
         card.m_challengeBtn = challenge;
+        // The veil over a team whose face is hidden covers the portrait only: its numbers stay readable.
+        var veil = UIBuild.Box(root, "Veil", 120, 120, -225, 0);
+        UIBuild.Image(veil, new Color(0.05f, 0.05f, 0.08f, 0.92f), raycast: false);
+        Label(veil, "Mark", "?", 64, 120, 120, 0, 0, color: Muted);
+        veil.SetActive(false);
+        card.m_closeImage = veil;
+        // The preview of the team's units opens over the card while it is pressed.
+        var info = UIBuild.Box(root, "EnemyPartyInfo", 10, 10, 0, 0);
+        card.m_enemyPartyInfoContent = info;
+        card.enemyPartyInfoPre = parent => EnemyPartyInfoTemplate.Build(parent);
+        card.m_longTap = root.AddComponent<LongTap>();
     }
 }

@@ -26,7 +26,15 @@ public sealed class TrialTowerScreenTests : IDisposable
         floor_data = Types.Select((type, i) => new
         {
             trial_stage_id = i + 1, type,
-            enemy_team = type == 1 ? new[] { new { trial_enemy_team_id = 10 * (i + 1) + 1, name = "Team " + (i + 1), battle_power = 1000 * (i + 1) } } : [],
+            enemy_team = type == 1 ? new[]
+            {
+                new
+                {
+                    trial_enemy_team_id = 10 * (i + 1) + 1, name = "Team " + (i + 1), battle_power = 1000 * (i + 1), rank_point = 10, battle_point = 1600,
+                    icon = 10002, show_flag = i == 0 ? 0 : 1,
+                    enemy_data = new[] { new { enemy_id = 10002, enemy_level = 4, position_num = 2 }, new { enemy_id = 10003, enemy_level = 5, position_num = 6 } },
+                },
+            } : [],
         }),
     });
 
@@ -85,7 +93,7 @@ public sealed class TrialTowerScreenTests : IDisposable
             Assert.Equal([("user_id", "42")], body.RootElement.EnumerateObject().Select(p => (p.Name, p.Value.GetString())));
         // An enemy floor at rest shows its panel and its team.
         Assert.True(s.m_enemyPanel!.ActiveSelf);
-        Assert.Equal("Team 1", s.m_enemyObjArray[0]!.m_nameText!.Value);
+        Assert.Equal("Team 1", s.m_enemyObjArray[0]!.m_userNameText!.Value);
         Assert.False(s.m_enemyObjArray[1]!.GameObject.ActiveSelf);
 
         t.Data.isUnitReleaseEnsyutu = true;
@@ -137,5 +145,41 @@ public sealed class TrialTowerScreenTests : IDisposable
         var r = rows.Single(x => x.trial_daily_bonus_id == row);
         Assert.Equal([(r.item_type1, (long)r.item_id1, (long)r.item_value1), (r.item_type2, r.item_id2, r.item_value2), (r.item_type3, r.item_id3, r.item_value3),
             (r.item_type4, r.item_id4, r.item_value4)], help.currentRankItenList.Select(i => (i.type, i.id, i.num)));
+    }
+
+    [Fact]
+    public void A_card_shows_its_team_veiled_when_hidden_and_a_press_shows_one_preview_of_its_units_by_position_until_the_release()
+    {
+        var s = Open(1);
+        var card = s.m_enemyObjArray[0]!;
+        Assert.Equal(("Team 1", "1000", "10"), (card.m_userNameText!.Value, card.m_battlePowerText!.Value, card.m_rankPointText!.Value));
+        Assert.Equal(LocalizeUtility.SafeFormat(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TRIAL, 5), 1600), card.m_bpText!.Value);
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 98), card.m_challengeBtn!.GameObject.GetComponentInChildren<Text>()!.Value);
+        // Hidden face: the veil is up, yet the numbers and the preview stay.
+        Assert.True(card.m_closeImage!.ActiveSelf);
+
+        var at = UITestPointer.CenterOf(t.Host, card.m_userNameText.GameObject);
+        // Pressed, released and pressed again at once: one preview.
+        UITestPointer.Press(t.Host, at);
+        UITestPointer.Release(t.Host, at);
+        UITestPointer.Press(t.Host, at);
+        t.Step();
+        var preview = Assert.Single(card.m_enemyPartyInfoContent!.Transform.Children.Where(c => !c.GameObject.IsDestroyPending)).GameObject;
+        Assert.Same(card.InfoPopup, preview);
+        var info = preview.GetComponent<EnemyPartyInfoPopupController>()!;
+        Assert.Equal([false, true, false, false, false, true], info.m_unitMiniIconArray.Select(slot => slot!.ActiveSelf));
+        UITestPointer.Release(t.Host, at);
+        t.Step(2);
+        Assert.Null(card.InfoPopup);
+        Assert.Empty(card.m_enemyPartyInfoContent.Transform.Children.Where(c => !c.GameObject.IsDestroyPending));
+
+        // Leaving the screen while pressing takes the preview with it.
+        UITestPointer.Press(t.Host, at);
+        t.Step();
+        var held = card.InfoPopup!;
+        s.GameObject.SetActive(false);
+        t.Step();
+        Assert.True(held.IsDestroyPending || held.IsDestroyed);
+        Assert.Null(card.InfoPopup);
     }
 }

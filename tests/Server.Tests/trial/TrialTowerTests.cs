@@ -66,10 +66,16 @@ public sealed class TrialTowerTests : IAsyncLifetime
         Assert.Equal(Enumerable.Range(3, 8).Reverse().Select(n => n + "F"), middle);
         Assert.Same(screen.TowerBases[1].Transform, screen.TowerFocus!.Transform.Parent);
         Assert.True(screen.m_enemyPanel!.ActiveInHierarchy);
-        Assert.Equal(["Ashen Scouts", "Cinder Guards", "Ember Wardens"], screen.m_enemyObjArray.Select(c => c!.m_nameText!.Value));
+        Assert.Equal(["Ashen Scouts", "Cinder Guards", "Ember Wardens"], screen.m_enemyObjArray.Select(c => c!.m_userNameText!.Value));
 
         // A second answer in a row carries no arrival to show.
         Assert.Equal(0, Ordeal().user_ordeal_data.floor_move_flag);
+
+        // The easy team's challenge keeps the team for the start and opens the trial party's formation.
+        _h.Tap(screen.m_enemyObjArray[0]!.m_challengeBtn);
+        Assert.Equal(11, data.BkFloorEnemyTeamModel.trialEnemyTeamId);
+        Assert.True(_h.Client.StepUntil(() => GamePseudoSceneManager.Instance!.GetCurrentScene() == GamePseudoSceneManager.SceneName.Formation),
+            "The formation did not open. " + _h.Where());
     }
 
     [Fact]
