@@ -322,7 +322,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_rankingBtn, RankingConnection, Sound.Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_shopBtn, () => BaseManager.Instance?.InstanceShop(ShopType.TRIAL), Sound.Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_rewardBtn, () => BaseManager.Instance?.InstanceNotAvailablePopup(), Sound.Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_buffBtn, () => BaseManager.Instance?.InstanceNotAvailablePopup(), Sound.Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_buffBtn, () => ExplainPopupController.Open(TrialExplainType.BUFF), Sound.Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_ruleBtn, OpenRule, Sound.Se.Tap.SmallOk);
         SetRewardBalloon();
         if (m_towerScroll != null)

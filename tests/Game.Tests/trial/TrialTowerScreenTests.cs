@@ -182,4 +182,33 @@ public sealed class TrialTowerScreenTests : IDisposable
         Assert.True(held.IsDestroyPending || held.IsDestroyed);
         Assert.Null(card.InfoPopup);
     }
+
+    public static TheoryData<AshenTrialBuffModel, string> BuffLists => new()
+    {
+        // The sample world's English texts of the buff kinds 4 and 5, each with its rate in thousandths.
+        { new AshenTrialBuffModel { def = 7000, guardRate = 250 }, "DEF +7%\r\nGuard rate +0.25%" },
+        // The table's order, not the kinds' numbers: attack before drain.
+        { new AshenTrialBuffModel { lifestealRate = 2500, atk = 5000 }, "ATK +5%\r\nDrain rate +2.5%" },
+        { new AshenTrialBuffModel { reflectRate = 1, critRate = 1500 }, "Critical rate +1.5%\r\nCounter rate +0.001%" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BuffLists))]
+    public void The_buff_explanation_lists_each_total_not_0_in_the_table_s_order(AshenTrialBuffModel buff, string body)
+    {
+        var (title, text, empty) = ExplainPopupController.Texts(TrialExplainType.BUFF, buff);
+        Assert.Equal((LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 51), body, false), (title, text, empty));
+    }
+
+    [Fact]
+    public void No_buff_shows_the_empty_text_and_the_rules_their_own_title_and_text_in_the_pop_up()
+    {
+        Assert.Equal((LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 42), true),
+            ExplainPopupController.Texts(TrialExplainType.BUFF, new AshenTrialBuffModel()) is var (_, b, e) ? (b, e) : default);
+        var rule = ExplainPopupController.Open(TrialExplainType.RULE)!;
+        t.Step(2);
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 47), rule.PopupController!.titleText!.Value);
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 41), rule.PopupController.detailText!.Value);
+        Assert.NotEqual("", rule.PopupController.detailText.Value);
+    }
 }
