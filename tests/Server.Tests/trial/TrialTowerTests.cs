@@ -163,5 +163,15 @@ public sealed class TrialTowerTests : IAsyncLifetime
         var refused = _h.Client.Call<ChallengeOrdealResponse>(UrlKind.CHALLENGE_ORDEAL, new ChallengeOrdealParams(_h.UserId).ToParams());
         Assert.Null(refused.Record);
         Assert.Null(_h.Server.Read(u => u.Table<ITrialTowers>().Find(_h.UserId)));
+
+        // The screen's own request takes its error exit: no overlay left, the back key back, no panel.
+        _h.Router.InstanceAshenTrial();
+        AshenTrialMainController? screen = null;
+        Assert.True(_h.Client.StepUntil(() => (screen = GachaScreenHost.Live<AshenTrialMainController>()) != null && !screen.IsBusy), "The refusal never came. " + _h.Where());
+        _h.Client.Host.StepFrames(3);
+        Assert.Null(LoadingUtility.LoadingIcon);
+        Assert.False(BackButtonEventManager.Instance!.GetBackButtonState());
+        Assert.False(screen!.m_enemyPanel!.ActiveSelf || screen.m_buffPanel!.ActiveSelf || screen.m_treasurePanel!.ActiveSelf);
+        Assert.False(screen.IsReady);
     }
 }
