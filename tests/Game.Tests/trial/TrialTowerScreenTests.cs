@@ -164,14 +164,14 @@ public sealed class TrialTowerScreenTests : IDisposable
         UITestPointer.Release(t.Host, at);
         UITestPointer.Press(t.Host, at);
         t.Step();
-        var preview = Assert.Single(card.m_enemyPartyInfoContent!.Transform.Children.Where(c => !c.GameObject.IsDestroyPending)).GameObject;
+        var preview = Assert.Single(card.m_enemyPartyInfoContent!.Transform.Children, c => !c.GameObject.IsDestroyPending).GameObject;
         Assert.Same(card.InfoPopup, preview);
         var info = preview.GetComponent<EnemyPartyInfoPopupController>()!;
         Assert.Equal([false, true, false, false, false, true], info.m_unitMiniIconArray.Select(slot => slot!.ActiveSelf));
         UITestPointer.Release(t.Host, at);
         t.Step(2);
         Assert.Null(card.InfoPopup);
-        Assert.Empty(card.m_enemyPartyInfoContent.Transform.Children.Where(c => !c.GameObject.IsDestroyPending));
+        Assert.DoesNotContain(card.m_enemyPartyInfoContent.Transform.Children, c => !c.GameObject.IsDestroyPending);
 
         // Leaving the screen while pressing takes the preview with it.
         UITestPointer.Press(t.Host, at);
