@@ -86,6 +86,7 @@ public static class ScreenCatalogue
         UnitEnhanceTemplates.RegisterEntry();
         ChargePointShopTemplate.RegisterEntry();
         UnitDetailTemplates.RegisterEntry();
+        ArenaTopTemplates.RegisterEntry();
         AshenTrialTemplates.RegisterEntry();
     }
 

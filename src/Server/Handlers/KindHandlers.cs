@@ -135,6 +135,10 @@ public sealed class KindHandlers
         new GuildApplyHandler(),
         new GuildCancelHandler(),
         new GuildAutoJoinHandler(),
+        // The arena: the caller's standing and list, list refreshes and the ranking.
+        new UserArenaHandler(),
+        new DuelhallListUpdateHandler(),
+        new DuelhallRankingHandler(),
         // The trial tower: the tower, its ranking and the ranking's reward.
         new ChallengeOrdealHandler(),
         new TrialRankingHandler(),
