@@ -218,7 +218,7 @@ public sealed partial class GameDataManager
     {
         int sa = GetUnitAshenTrialHpSortStatus(x), sb = GetUnitAshenTrialHpSortStatus(y);
         if (sa != sb) return sa.CompareTo(sb);
-        int ha = Tower(x).leftHp, hb = Tower(y).leftHp;
+        long ha = Tower(x).leftHp, hb = Tower(y).leftHp;
         return ha != hb ? ha.CompareTo(hb) : x.id.CompareTo(y.id);
     }
 

@@ -80,4 +80,5 @@ public enum BadgeSupportType
     Contribution = 62,
     DailyMissionNotClear = 81,
     Kumite = 105,
+    AshenTrialReward = 33,
 }

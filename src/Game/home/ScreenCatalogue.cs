@@ -90,6 +90,7 @@ public static class ScreenCatalogue
         ArenaTopTemplates.RegisterEntry();
         VipTemplates.RegisterEntry();
         RareShopTemplate.RegisterEntry();
+        AshenTrialTemplates.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

@@ -1,4 +1,3 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
 /// <summary>One trial tower floor with its enemy teams, buffs and treasures.</summary>
@@ -9,5 +8,6 @@ public sealed class AshenTrialFloorModel
     public List<FloorEnemyTeamModel> floorEnemyList = new();
     public List<FloorBuffModel> floorBuffList = new();
     public List<FloorTreasureModel> floorFreeTreasureList = new();
-    public FloorPaidTreasureModel floorPaidTreasure = new();
+    /// <summary>Null on a record made by the constructor alone; the converter always makes one.</summary>
+    public FloorPaidTreasureModel? floorPaidTreasure;
 }

@@ -59,6 +59,7 @@ public static class BuiltInTemplates
         UnitIconTemplates.RegisterAll();
         UnitListTemplate.RegisterAll();
         CircleTemplates.RegisterAll();
+        AshenTrialTemplates.RegisterAll();
         HomeProductionTemplates.RegisterAll();
         AdventureTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();

@@ -4,13 +4,13 @@ namespace Game;
 
 // The trial tower: its state, buffs, treasures, rankings, rewards and its battles.
 
-[Kind(UrlKind.CHALLENGE_ORDEAL, "api/challenge/ordeal", typeof(ChallengeOrdealResponse))]
+[Kind(UrlKind.CHALLENGE_ORDEAL, "api/challenge/ordeal", typeof(ChallengeOrdealResponse), Served = true)]
 public sealed partial record ChallengeOrdealParams(long user_id);
 
-[Kind(UrlKind.TRIAL_RANKING, "api/trial/ranking", typeof(AshenTrialRankingResponse))]
+[Kind(UrlKind.TRIAL_RANKING, "api/trial/ranking", typeof(AshenTrialRankingResponse), Served = true)]
 public sealed partial record TrialRankingParams(long user_id, int badge = 0);
 
-[Kind(UrlKind.TRIAL_RANKING_REWARDS, "api/trial/ranking_rewards", typeof(AshenTrialRankingRewardsResponse))]
+[Kind(UrlKind.TRIAL_RANKING_REWARDS, "api/trial/ranking_rewards", typeof(AshenTrialRankingRewardsResponse), Served = true)]
 public sealed partial record TrialRankingRewardsParams(long user_id, int badge = 0);
 
 [Kind(UrlKind.TRIAL_POINT_REWARDS, "api/trial/point_rewards", typeof(AshenTrialPointRewardsResponse))]

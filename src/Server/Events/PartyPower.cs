@@ -5,11 +5,11 @@ public static class PartyPower
 {
     public const int DefaultTeam = 1;
 
-    /// <summary>The battle power of player <paramref name="userId"/>'s default party; 0 without one.</summary>
-    public static long Of(RequestContext request, int userId)
+    /// <summary>The battle power of player <paramref name="userId"/>'s party <paramref name="teamId"/> (the default party unless given); 0 without one.</summary>
+    public static long Of(RequestContext request, int userId, int teamId = DefaultTeam)
     {
         var parties = request.Store.Table<IParties>().OfUser(userId);
-        var party = parties.FirstOrDefault(p => p.TeamId == DefaultTeam);
+        var party = parties.FirstOrDefault(p => p.TeamId == teamId);
         if (party == null) return 0;
         var master = request.Content.Master;
         var side = UnitStatsPlayer.Of(master, parties, UnitFates.Of(request, userId));

@@ -179,6 +179,10 @@ public sealed class KindHandlers
         new FriendBlockRemoveHandler(),
         new TeamUnitsHandler(),
         new FriendBattleHandler(),
+        // The trial tower: the tower, its ranking and the ranking's reward.
+        new ChallengeOrdealHandler(),
+        new TrialRankingHandler(),
+        new TrialRankingRewardsHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

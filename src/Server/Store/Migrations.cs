@@ -615,6 +615,47 @@ public static class Migrations
             ) WITHOUT ROWID;
             CREATE INDEX friend_presents_by_receiver ON friend_presents (to_id, received_day);
             """),
+        // The trial tower of each player: the tower of the current period, its floors as laid out,
+        // each unit's lasting HP (64-bit) and gauge, and the ranking points by game day.
+        new(27, "trial tower", """
+            CREATE TABLE trial_towers (
+                user_id        INTEGER PRIMARY KEY REFERENCES users (user_id) ON DELETE CASCADE,
+                edition        INTEGER NOT NULL,
+                now_floor      INTEGER NOT NULL,
+                battle_point   INTEGER NOT NULL,
+                floor_moved    INTEGER NOT NULL,
+                finished       INTEGER NOT NULL,
+                atk            INTEGER NOT NULL,
+                def            INTEGER NOT NULL,
+                crit_rate      INTEGER NOT NULL,
+                guard_rate     INTEGER NOT NULL,
+                reflect_rate   INTEGER NOT NULL,
+                lifesteal_rate INTEGER NOT NULL
+            );
+            CREATE TABLE trial_floors (
+                user_id INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                floor   INTEGER NOT NULL,
+                type    INTEGER NOT NULL,
+                layout  TEXT NOT NULL,
+                PRIMARY KEY (user_id, floor)
+            ) WITHOUT ROWID;
+            CREATE TABLE trial_units (
+                user_id       INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                unit_id       INTEGER NOT NULL,
+                left_hp       INTEGER NOT NULL,
+                start_gauge   INTEGER NOT NULL,
+                sortie_status INTEGER NOT NULL,
+                PRIMARY KEY (user_id, unit_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE trial_points (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                day        INTEGER NOT NULL,
+                points     INTEGER NOT NULL,
+                reached_at INTEGER NOT NULL,
+                PRIMARY KEY (user_id, day)
+            ) WITHOUT ROWID;
+            CREATE INDEX trial_points_by_day ON trial_points (day, points DESC, reached_at);
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -46,5 +46,6 @@ internal static class SqliteTables
         [typeof(IPurchaseBonusClaims)] = u => new SqlitePurchaseBonusClaims(u),
         [typeof(IRareShops)] = u => new SqliteRareShops(u),
         [typeof(IFriends)] = u => new SqliteFriends(u),
+        [typeof(ITrialTowers)] = u => new SqliteTrialTowers(u),
     };
 }

@@ -181,4 +181,5 @@ public static class TextId
     public const string FriendPresentSent = "friend_present_sent";
     public const string FriendNotBlocked = "friend_not_blocked";
     public const string FriendNoPractice = "friend_no_practice";
+    public const string TrialLocked = "trial_locked";
 }

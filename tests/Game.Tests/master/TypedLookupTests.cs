@@ -213,11 +213,11 @@ public sealed class TypedLookupTests : IDisposable
             for (int i = 0; i < names.Length; i++) data.Add(language, names[i], texts[i]);
         }
         Edition(ConfigManager.ROM_LANGUAGE.JP, "ムーアベリーの薬湯", "スタミナを30回復する。", "アレン", "肩当て", "武勇の勲章", "残火斬り",
-            "大会の店", "クエストを3回クリアする", "Good以上のタップを3回出す", "プレイヤーレベル15で開放", "灰の塔");
+            "大会の店", "クエストを3回クリアする", "Good以上のタップを3回出す", "プレイヤーレベル15で開放", "階層");
         Edition(ConfigManager.ROM_LANGUAGE.EN, "Moorberry Tonic", "Recovers 30 stamina.", "Aren", "Shoulder", "Medal of Valour", "Ember Slash",
-            "Tournament Shop", "Clear three quests", "Land 3 Good taps or better", "Opens at player level 15.", "Ashen Tower");
+            "Tournament Shop", "Clear three quests", "Land 3 Good taps or better", "Opens at player level 15.", "Floor");
         Edition(ConfigManager.ROM_LANGUAGE.TW, "荒原莓藥湯", "恢復30點體力。", "艾倫", "護肩", "武勇勳章", "餘燼斬",
-            "大賽商店", "通關3次關卡", "達成3次Good以上的點擊", "玩家等級達到15後開放", "灰之塔");
+            "大賽商店", "通關3次關卡", "達成3次Good以上的點擊", "玩家等級達到15後開放", "樓層");
         return data;
     }
 
@@ -235,7 +235,7 @@ public sealed class TypedLookupTests : IDisposable
     [InlineData(ConfigManager.ROM_LANGUAGE.TW, "確定", "等級")]
     public void TrialTextsAndEditions(ConfigManager.ROM_LANGUAGE language, string ok, string level)
     {
-        Assert.Equal("Ashen Tower", GetAshenTrialLocalizeText(1));
+        Assert.Equal("Floor", GetAshenTrialLocalizeText(1));
         Assert.Equal("Fire resistance", GetAshenTrialBuffLocalizeText(1));
         f.Language = language;
         Assert.Equal(ok, GetLocalizeText(LocalizeMasterType.BUTTON, (int)LocalizeButton.OK));

@@ -110,7 +110,7 @@ public sealed class FrameGradeTests : IDisposable
     }
 
     /// <summary>Puts an atlas bundle with the named sprites into the asset cache, listed as current in the server and saved lists.</summary>
-    private static void CacheAtlas(string atlas, params string[] sprites)
+    internal static void CacheAtlas(string atlas, params string[] sprites)
     {
         var writer = new AssetBundleWriter();
         writer.AddTexture(Texture2D.Solid(8, 8, Color.White, atlas));

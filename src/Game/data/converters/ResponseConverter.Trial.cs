@@ -11,7 +11,7 @@ public sealed partial class ResponseConverter
         .Int("current_reward_id", (m, v) => m.currentRewardId = v);
 
     private static readonly FieldMap<AshenTrialOrdealUnitDataModel> OrdealUnitMap = new FieldMap<AshenTrialOrdealUnitDataModel>()
-        .Int("unit_id", (m, v) => m.unitId = v).Int("left_hp", (m, v) => m.leftHp = v)
+        .Int("unit_id", (m, v) => m.unitId = v).Long("left_hp", (m, v) => m.leftHp = v)
         .Int("start_skill_gauge", (m, v) => m.startSkillGauge = v).Int("sortie_status", (m, v) => m.sortieStatus = v);
 
     private static readonly FieldMap<AshenTrialBuffModel> TrialBuffMap = new FieldMap<AshenTrialBuffModel>()
@@ -98,7 +98,8 @@ public sealed partial class ResponseConverter
     /// <summary>ASHEN_TRIAL_FLOOR: one floor under its stage id; a repeated id replaces the earlier floor.</summary>
     public static void UserAshenTrialFloorDataConverter(object record, FieldInfo[] fields)
     {
-        var m = FloorMap.Walk(record, fields, new AshenTrialFloorModel());
+        // A converted floor always has its paid-treasure record, with a count of 0 when none came.
+        var m = FloorMap.Walk(record, fields, new AshenTrialFloorModel { floorPaidTreasure = new FloorPaidTreasureModel() });
         GameDataManager.Instance!.UserAshenTrialFloorData[m.trialStageId] = m;
     }
 

@@ -24,7 +24,7 @@ public static partial class LocalizeUtility
     /// Standard composite formatting that never throws: a text whose braces do not form valid
     /// placeholders comes back unchanged, since a broken row must not break the screen.
     /// </summary>
-    private static string SafeFormat(string text, params object?[] values)
+    internal static string SafeFormat(string text, params object?[] values)
     {
         try { return string.Format(CultureInfo.InvariantCulture, text, values); }
         catch (FormatException) { return text; }

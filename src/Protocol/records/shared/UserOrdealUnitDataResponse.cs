@@ -5,12 +5,12 @@ namespace CorvainAPI;
 public class UserOrdealUnitDataResponse
 {
     public int unit_id;
-    public int left_hp;
+    public long left_hp;
     public int start_skill_gauge;
     public int sortie_status;
 
     public int UnitId => unit_id;
-    public int LeftHp => left_hp;
+    public long LeftHp => left_hp;
     public int StartSkillGauge => start_skill_gauge;
     public int SortieStatus => sortie_status;
 }

@@ -10,7 +10,7 @@ public class ChallengeOrdealBuffFloorResponse
     public List<UnitTeamDataResponse> unit_team;
     public UserOrdealDataResponse user_ordeal_data;
     public List<UserOrdealUnitDataResponse> user_ordeal_unit;
-    public BuffDataResponse user_buff;
+    public UserBuffDataResponse user_buff;
     public List<FloorDataResponse> floor_data;
     public ChallengeOrdealBuffFloorResponseFloorBuffData floor_buff_data;
     public List<UnitBatchDataResponse> unit_flags;
@@ -21,7 +21,7 @@ public class ChallengeOrdealBuffFloorResponse
     public List<UnitTeamDataResponse> UnitTeam => unit_team;
     public UserOrdealDataResponse UserOrdealData => user_ordeal_data;
     public List<UserOrdealUnitDataResponse> UserOrdealUnit => user_ordeal_unit;
-    public BuffDataResponse UserBuff => user_buff;
+    public UserBuffDataResponse UserBuff => user_buff;
     public List<FloorDataResponse> FloorData => floor_data;
     public ChallengeOrdealBuffFloorResponseFloorBuffData FloorBuffData => floor_buff_data;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;

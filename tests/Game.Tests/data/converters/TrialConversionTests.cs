@@ -28,9 +28,9 @@ public sealed class TrialConversionTests : IDisposable
         var buff = Assert.Single(floor.floorBuffList);
         Assert.Equal((7, 0, 5), (buff.buffTrialId, buff.buffPositionNum, buff.cost));
         Assert.Equal(2, Assert.Single(floor.floorFreeTreasureList).changeNum);
-        Assert.Equal(0, floor.floorPaidTreasure.treasurePaidCount);
+        Assert.Equal(0, floor.floorPaidTreasure!.treasurePaidCount);
         Assert.Empty(Store.UserAshenTrialFloorData[2].floorEnemyList);
-        Assert.Equal(3, Store.UserAshenTrialFloorData[2].floorPaidTreasure.treasurePaidCount);
+        Assert.Equal(3, Store.UserAshenTrialFloorData[2].floorPaidTreasure!.treasurePaidCount);
     }
 
     [Fact]

@@ -34,9 +34,9 @@ public class RecordDecodeTests
     [Fact]
     public void Nested_sections_missing_inside_a_present_section_are_created_too()
     {
-        var r = JsonRecordReader.Decode<TraialBattleResultResponse>("""{"user_buff":{"cost":3},"unit_data":[{"id":5}]}""");
+        var r = JsonRecordReader.Decode<TraialBattleResultResponse>("""{"user_buff":{"def":3},"unit_data":[{"id":5}]}""");
         Assert.Equal("", r.ResultData.Score);
-        Assert.Equal(3, r.UserBuff.Cost);
+        Assert.Equal(3, r.UserBuff.Def);
         Assert.Empty(r.FloorData);
 
         var unit = JsonRecordReader.Decode<UnitListResponse>("""{"unit_data":[{"id":5,"dam_inc":10,"dmg_inc":20,"dam_red":1,"dmg_red":2}]}""").UnitData.Single();

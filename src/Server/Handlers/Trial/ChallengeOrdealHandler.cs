@@ -1,0 +1,32 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The player's trial tower: the player, items, parties and the tower sections. The first request
+/// of a new tower period lays out a new tower. The arrival flag is answered once: a move sets it,
+/// and the first answer that carries it clears it. Refused (type 3) while the tower is locked.
+/// </summary>
+public sealed class ChallengeOrdealHandler : IKindHandler<ChallengeOrdealParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, ChallengeOrdealParams p)
+    {
+        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
+        long today = PlayerDay.Today(request, user);
+        var tower = TrialTower.Current(request, user, today);
+        var sections = TrialTower.SectionsOf(request, user, tower, today);
+        if (tower.FloorMoved) request.Store.Table<ITrialTowers>().Save(tower with { FloorMoved = false });
+
+        var state = PlayerState.Load(request, user.UserId);
+        return new ChallengeOrdealResponse
+        {
+            user_data = state.UserData(), item_data = state.Items, unit_team = state.Parties,
+            user_ordeal_data = sections.Data, user_ordeal_unit = sections.Units, user_buff = sections.Buff, floor_data = sections.Floors,
+            unit_flags = [],
+        };
+    }
+}

@@ -1,0 +1,22 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The day's trial ranking of the caller's world and the caller's place in it (0 when unranked).</summary>
+public sealed class TrialRankingHandler : IKindHandler<TrialRankingParams>
+{
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, TrialRankingParams p)
+    {
+        var user = SessionPlayer.Of(request);
+        long today = PlayerDay.Today(request, user);
+        return new AshenTrialRankingResponse
+        {
+            current_user_rank = request.Store.Table<ITrialTowers>().RankOf(user.UserId, user.ServerId, today),
+            ashen_trial_ranking = TrialRanking.Rows(request, user.ServerId, today),
+            unit_flags = [],
+        };
+    }
+}

@@ -1,0 +1,20 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The caller's place in the day's trial ranking and the <c>trial_daily_bonus</c> row that place earns (0 for none).</summary>
+public sealed class TrialRankingRewardsHandler : IKindHandler<TrialRankingRewardsParams>
+{
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, TrialRankingRewardsParams p)
+    {
+        var user = SessionPlayer.Of(request);
+        int rank = request.Store.Table<ITrialTowers>().RankOf(user.UserId, user.ServerId, PlayerDay.Today(request, user));
+        return new AshenTrialRankingRewardsResponse
+        {
+            current_user_rank = rank, current_reward_id = TrialTower.RewardIdOf(request.Content.Master, rank), unit_flags = [],
+        };
+    }
+}
