@@ -5,7 +5,7 @@ public static class DevViewers
 {
     public const string SettingKey = "dev.viewer";
 
-    public static readonly IReadOnlyList<IDevViewer> All = [new ShapesViewer(), new TimelineViewer(), new UnitViewer(), new UnitsViewer(), new MovieViewer(), new LoadingViewer(), new ReleaseViewer(), new BattleViewer(), new HomeViewer(), new ParticlesViewer(), new AccountViewer(), new ProfileViewer(), new AdviceViewer(), new TutorialViewer(), new PowerUpViewer(), new QuestDetailViewer(), new QuestSkipViewer(), new ResultViewer(), new TarvekViewer(), new EnemyPartyViewer(), new QuestTutorialViewer(), new StoryViewer("story", loops: true), new StoryViewer("adventure", loops: false), new LevelItemViewer(), new UnitStepViewer(), new NoticeViewer(), new UnitDetailViewer()];
+    public static readonly IReadOnlyList<IDevViewer> All = [new ShapesViewer(), new TimelineViewer(), new UnitViewer(), new UnitsViewer(), new MovieViewer(), new LoadingViewer(), new ReleaseViewer(), new BattleViewer(), new HomeViewer(), new ParticlesViewer(), new AccountViewer(), new ProfileViewer(), new AdviceViewer(), new TutorialViewer(), new PowerUpViewer(), new QuestDetailViewer(), new QuestSkipViewer(), new ResultViewer(), new TarvekViewer(), new EnemyPartyViewer(), new QuestTutorialViewer(), new StoryViewer("story", loops: true), new StoryViewer("adventure", loops: false), new LevelItemViewer(), new UnitStepViewer(), new NoticeViewer(), new UnitDetailViewer(), new ArenaRankingViewer()];
 
     /// <summary>
     /// Finds the viewer of a choice ("name" or "name:argument") and checks the argument. On failure

@@ -86,6 +86,7 @@ public static class ScreenCatalogue
         UnitEnhanceTemplates.RegisterEntry();
         ChargePointShopTemplate.RegisterEntry();
         UnitDetailTemplates.RegisterEntry();
+        ArenaTopTemplates.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

@@ -68,6 +68,7 @@ public static class BuiltInTemplates
         UnitEnhanceTemplates.RegisterAll();
         EnhanceMaterialSelectTemplate.RegisterAll();
         UnitDetailTemplates.RegisterAll();
+        ArenaTopTemplates.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
         Battle.BattleHudTemplates.RegisterAll();

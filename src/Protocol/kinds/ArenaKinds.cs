@@ -5,7 +5,7 @@ namespace Game;
 // The arena (duel hall) and the tournament: their data, battles against other players' parties,
 // purchases, rewards, rankings and replays.
 
-[Kind(UrlKind.USER_ARENA, "api/arena/user_arena", typeof(UserArenaResponse))]
+[Kind(UrlKind.USER_ARENA, "api/arena/user_arena", typeof(UserArenaResponse), Served = true)]
 public sealed partial record UserArenaParams(long user_id);
 
 /// <summary>A battle the server computes against an opponent of the list ("npc_flag" for a non-player opponent).</summary>
@@ -15,13 +15,13 @@ public sealed partial record ServerBattleParams(long user_id, long defence_user_
 [Kind(UrlKind.DUELHALL_USER_ICON, "api/arena/update_arena_icon", typeof(DuelhallUserIconResponse))]
 public sealed partial record DuelhallUserIconParams(long user_id, int icon_id, int badge = 0);
 
-[Kind(UrlKind.DUELHALL_LIST_UPDATE, "api/arena/update_arena_list", typeof(DuelhallUpdateListResponse))]
+[Kind(UrlKind.DUELHALL_LIST_UPDATE, "api/arena/update_arena_list", typeof(DuelhallUpdateListResponse), Served = true)]
 public sealed partial record DuelhallListUpdateParams(long user_id);
 
 [Kind(UrlKind.DUELHALL_USER_COMMENT, "api/arena/update_arena_comment", typeof(DuelhallUserCommentResponse))]
 public sealed partial record DuelhallUserCommentParams(long user_id, string comment, int badge = 0);
 
-[Kind(UrlKind.DUELHALL_RANKING, "api/arena/ranking", typeof(DuelhallRankingResponse))]
+[Kind(UrlKind.DUELHALL_RANKING, "api/arena/ranking", typeof(DuelhallRankingResponse), Served = true)]
 public sealed partial record DuelhallRankingParams(long user_id, int badge = 0);
 
 [Kind(UrlKind.DUELHALL_NICE, "api/arena/update_arena_nice", typeof(DuelhallUserNiceResponse))]

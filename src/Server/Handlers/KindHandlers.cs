@@ -138,6 +138,10 @@ public sealed class KindHandlers
         new GuildApplyHandler(),
         new GuildCancelHandler(),
         new GuildAutoJoinHandler(),
+        // The arena: the caller's standing and list, list refreshes and the ranking.
+        new UserArenaHandler(),
+        new DuelhallListUpdateHandler(),
+        new DuelhallRankingHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -15,7 +15,8 @@ namespace Server;
 /// either is. <c>LoginBonusRecive</c> (16) is on while a total log-in tier is reached and not received.
 /// The beginner days' entry, <c>BegginerLoginBonusIcon</c> (3001), shows while a day of the beginner
 /// calendar is not yet received, and its dot, <c>BeginnerLoginBonus</c> (82), counts the days that have
-/// come and wait to be received.
+/// come and wait to be received. <c>DuelHal</c> (28) is on while a player who has entered the arena has
+/// challenges left today.
 /// </summary>
 public static class HomeBadges
 {
@@ -33,6 +34,7 @@ public static class HomeBadges
     public const int LoginBonusRecive = 16;
     public const int BeginnerLoginBonus = 82;
     public const int BeginnerLoginBonusIcon = 3001;
+    public const int DuelHal = 28;
 
     /// <summary>Adds the player's badge sections to the request's answer.</summary>
     public static void AddTo(RequestContext request, int userId)
@@ -61,8 +63,12 @@ public static class HomeBadges
             Badge(MenuGacha, gem), Badge(MenuMission, missions), Badge(MenuButton, gem + missions),
             Badge(LoginBonusRecive, TotalLoginWaiting(request, userId) ? 1 : 0),
             Badge(BeginnerLoginBonusIcon, beginnerOpen), Badge(BeginnerLoginBonus, beginnerWaiting),
+            Badge(DuelHal, ArenaChallengesLeft(request, userId) ? 1 : 0),
         ];
     }
+
+    private static bool ArenaChallengesLeft(RequestContext request, int userId) =>
+        request.Store.Table<IUsers>().Find(userId) is { } user && ArenaStanding.Peek(request, user) is { ChallengeCount: > 0 };
 
     /// <summary>The beginner days not yet received, and of them those that have come.</summary>
     public static (int Open, int Waiting) BeginnerDays(RequestContext request, int userId)

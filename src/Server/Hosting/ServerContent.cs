@@ -68,6 +68,7 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
             TutorialRewards.For(master);
             var testSeed = settings.Text(GachaTestSeedKey, "") is { Length: > 0 } seed ? seed : null;
             Residents.For(master);
+            ArenaBook.For(master);
             return new ServerContent(master, StartKit.Embedded(master), LoadingTips.Embedded(master), new AccountSettings(settings))
             {
                 DrawKey = dataFolder == null ? null : DrawKey.LoadOrCreate(dataFolder, testSeed),

@@ -495,6 +495,40 @@ public static class Migrations
                 until_ms INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        // The arena of each world: one holder per rank and one rank per holder (an arena fighter of
+        // the content or a player), each player's arena record with the day its counters belong to,
+        // and the entries each player was last shown.
+        new(21, "arena", """
+            CREATE TABLE arena_entries (
+                world   INTEGER NOT NULL,
+                rank    INTEGER NOT NULL,
+                npc     INTEGER NOT NULL,
+                entrant INTEGER NOT NULL,
+                PRIMARY KEY (world, rank),
+                UNIQUE (world, npc, entrant)
+            ) WITHOUT ROWID;
+            CREATE TABLE arena_players (
+                user_id           INTEGER PRIMARY KEY REFERENCES users (user_id) ON DELETE CASCADE,
+                highest_rank      INTEGER NOT NULL,
+                win_cnt           INTEGER NOT NULL,
+                challenge_cnt     INTEGER NOT NULL,
+                challenge_buy     INTEGER NOT NULL,
+                change_view_cnt   INTEGER NOT NULL,
+                challenge_point   INTEGER NOT NULL,
+                nice_cnt          INTEGER NOT NULL,
+                icon              INTEGER NOT NULL,
+                comment           TEXT    NOT NULL,
+                cool_time         INTEGER NOT NULL,
+                list_refresh_time INTEGER NOT NULL,
+                day               INTEGER NOT NULL
+            );
+            CREATE TABLE arena_lists (
+                user_id INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                npc     INTEGER NOT NULL,
+                entrant INTEGER NOT NULL,
+                PRIMARY KEY (user_id, npc, entrant)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -41,5 +41,6 @@ internal static class SqliteTables
         [typeof(IRequestDigests)] = u => new SqliteRequestDigests(u),
         [typeof(IGuilds)] = u => new SqliteGuilds(u),
         [typeof(IChatMessages)] = u => new SqliteChatMessages(u),
+        [typeof(IArena)] = u => new SqliteArena(u),
     };
 }

@@ -1,6 +1,6 @@
 namespace Server;
 
-/// <summary>The owner's units with the staged unit's pending growth; see <see cref="StagedUnitOfWork"/>.</summary>
+/// <summary>The owner's units with the staged unit's pending growth (others' as the snapshot holds them); see <see cref="StagedUnitOfWork"/>.</summary>
 internal sealed class StagedUnits(StagedUnitOfWork unit, IUnits stored) : IUnits
 {
     private List<UnitRecord>? _units;
@@ -36,7 +36,9 @@ internal sealed class StagedUnits(StagedUnitOfWork unit, IUnits stored) : IUnits
         return true;
     }
 
-    public IReadOnlyList<UnitRecord> OfUser(int userId) => Units(userId).ToList();
+    // Another player's units are read as the snapshot holds them (an arena opponent's team, say):
+    // reading them stages nothing, and any change of them still goes to the writer.
+    public IReadOnlyList<UnitRecord> OfUser(int userId) => userId == unit.Owner ? Units(userId).ToList() : stored.OfUser(userId);
 
     private List<UnitRecord> Units(int userId)
     {

@@ -143,6 +143,8 @@ public static class TextId
     public const string GuildNotFound = "guild_not_found";
     public const string GuildFull = "guild_full";
     public const string GuildLevelLimit = "guild_level_limit";
+    public const string ArenaListWait = "arena_list_wait";
+    public const string ArenaListLimit = "arena_list_limit";
     public const string GuildClosed = "guild_closed";
     public const string GuildNoApplication = "guild_no_application";
     public const string GuildNoneToJoin = "guild_none_to_join";

@@ -166,6 +166,29 @@ public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, ICla
     }
 
     [Fact]
+    public void Another_players_units_are_read_as_the_snapshot_holds_them_and_a_change_of_them_is_not_staged()
+    {
+        int other = _home.OtherPlayer();
+        _home.Write(u =>
+        {
+            u.Table<IUnits>().Add(other, PlayerFactory.NewUnit(_home.Master, 3, 7, 0));
+            return 0;
+        });
+        var (read, refused) = _home.Server.Read(u =>
+        {
+            var s = new StagedUnitOfWork(u);
+            s.Own(_home.UserId);
+            var units = s.Table<IUnits>().OfUser(other);
+            bool notStaged = false;
+            try { s.Table<IUnits>().Update(other, units[0] with { Level = 8 }); }
+            catch (NotStagedException) { notStaged = true; }
+            return (units.Select(x => (x.UnitId, x.Level)).ToList(), notStaged);
+        });
+        Assert.Equal([(3, 7)], read);
+        Assert.True(refused);
+    }
+
+    [Fact]
     public void Staged_reads_after_staged_writes_are_what_the_store_holds_once_they_are_replayed()
     {
         var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId));

@@ -1,0 +1,210 @@
+using System.Globalization;
+using CorvainAPI;
+using Game;
+using Master;
+
+namespace Server;
+
+/// <summary>
+/// The arena of the caller's world as the server keeps it. A world's arena begins with the fifty
+/// fighters of the content at ranks 1 to 50 and the world's residents below them; a player enters
+/// at the bottom on the first arena request. Each game day (05:00) gives back the free challenges
+/// and clears the day's purchases, refreshes and points. The list a player is shown holds ranks 1 to
+/// 10, nine drawn from the 30 entries above the player, the player's own entry and the two below;
+/// it is drawn at entry and at each refresh and kept in between.
+/// </summary>
+public sealed class ArenaStanding
+{
+    public const int TopListed = 10, DrawnAbove = 9, DrawWindow = 30, ListedBelow = 2, RankingSize = 100;
+
+    private readonly RequestContext _request;
+    private readonly IArena _arena;
+    private readonly ArenaBook _book;
+
+    private ArenaStanding(RequestContext request, UserRecord user, ArenaConfigData.ArenaConfigDataFormat config)
+    {
+        _request = request;
+        _arena = request.Store.Table<IArena>();
+        _book = ArenaBook.For(request.Content.Master);
+        User = user;
+        Config = config;
+        _language = ServerTexts.Languages[Math.Clamp(PlayerDay.Language(request, user), 0, ServerTexts.Languages.Count - 1)];
+    }
+
+    // The fighters speak the caller's edition's language.
+    private readonly string _language;
+
+    public UserRecord User { get; }
+
+    public ArenaConfigData.ArenaConfigDataFormat Config { get; }
+
+    /// <summary>The caller's arena record as of today, the caller's entry and list made on the first visit.</summary>
+    public ArenaPlayerRecord Player { get; private set; } = null!;
+
+    public int World => User.ServerId;
+
+    /// <summary>The arena configuration row 1; refuses when the master lacks it.</summary>
+    public static ArenaConfigData.ArenaConfigDataFormat ConfigOf(ServerMaster master) =>
+        master.Tables.Table<ArenaConfigData>()?.ArenaConfigDic.GetValueOrDefault(1)
+        ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
+
+    /// <summary>The caller in the arena: the world's arena laid out, the caller entered and the day's counters current.</summary>
+    public static ArenaStanding Enter(RequestContext request)
+    {
+        var user = SessionPlayer.Of(request);
+        var standing = new ArenaStanding(request, user, ConfigOf(request.Content.Master));
+        standing.EnsureWorld();
+        standing.EnsurePlayer();
+        return standing;
+    }
+
+    /// <summary>The caller's arena record when the caller has entered the arena, counted as of today; null otherwise. Writes nothing.</summary>
+    public static ArenaPlayerRecord? Peek(RequestContext request, UserRecord user)
+    {
+        if (request.Store.Table<IArena>().Player(user.UserId) is not { } player) return null;
+        var config = request.Content.Master.Tables.Table<ArenaConfigData>()?.ArenaConfigDic.GetValueOrDefault(1);
+        return config == null ? player : Today(player, PlayerDay.Today(request, user), config);
+    }
+
+    private void EnsureWorld()
+    {
+        if (_arena.Bottom(World) > 0) return;
+        foreach (var npc in _book.Npcs) _arena.PlaceAtBottom(World, true, npc.Id);
+        Residents.For(_request.Content.Master).EnsureOn(_request, World);
+        foreach (var id in Residents.On(_request.Store, World)) _arena.PlaceAtBottom(World, false, id);
+    }
+
+    private void EnsurePlayer()
+    {
+        long today = PlayerDay.Today(_request, User);
+        if (_arena.Player(User.UserId) is { } stored)
+        {
+            Player = Today(stored, today, Config);
+            if (Player != stored) _arena.SavePlayer(Player);
+            return;
+        }
+        int rank = _arena.RankOf(World, false, User.UserId) ?? _arena.PlaceAtBottom(World, false, User.UserId);
+        Player = new ArenaPlayerRecord(User.UserId, rank, 0, Config.daily_free_max, 0, 0, 0, 0, User.BattleIconId, User.Comment ?? "", 0, 0, today);
+        _arena.SavePlayer(Player);
+        DrawList();
+    }
+
+    // A record of an earlier day gets the day's free challenges back and its day counters cleared.
+    private static ArenaPlayerRecord Today(ArenaPlayerRecord p, long today, ArenaConfigData.ArenaConfigDataFormat config) =>
+        PlayerDay.IsLater(today, p.Day)
+            ? p with { Day = today, ChallengeCount = config.daily_free_max, ChallengeBuy = 0, ChangeViewCount = 0, ChallengePoint = 0 }
+            : p;
+
+    public int Rank => _arena.RankOf(World, false, User.UserId) ?? 0;
+
+    public void Save(ArenaPlayerRecord player)
+    {
+        Player = player;
+        _arena.SavePlayer(player);
+    }
+
+    /// <summary>Draws the caller's list again from the ranks as they stand now.</summary>
+    public void DrawList()
+    {
+        int rank = Rank;
+        var ranks = new SortedSet<int>();
+        for (int r = 1; r <= TopListed; r++) ranks.Add(r);
+        var window = Enumerable.Range(Math.Max(1, rank - DrawWindow), Math.Max(0, rank - Math.Max(1, rank - DrawWindow)))
+            .Where(r => !ranks.Contains(r)).ToList();
+        for (int i = 0; i < DrawnAbove && window.Count > 0; i++)
+        {
+            int pick = Random.Shared.Next(window.Count);
+            ranks.Add(window[pick]);
+            window.RemoveAt(pick);
+        }
+        for (int r = rank; r <= rank + ListedBelow; r++) ranks.Add(r);
+        var holders = new List<(bool, long)>();
+        // The top ten and the window around the player: never the whole arena between them.
+        var places = _arena.Ranks(World, 1, TopListed).Concat(_arena.Ranks(World, Math.Max(TopListed + 1, rank - DrawWindow), rank + ListedBelow));
+        foreach (var e in places)
+            if (ranks.Contains(e.Rank)) holders.Add((e.Npc, e.Entrant));
+        _arena.SetList(User.UserId, holders);
+    }
+
+    /// <summary>The arena section of an answer: the caller's record, the kept list with teams and the reward states.</summary>
+    public UserArenaResponseUserArena Section()
+    {
+        var p = Player;
+        var master = _request.Content.Master;
+        int rank = Rank;
+        var listed = _arena.ListedFor(World, User.UserId).Select(Target).ToList();
+        return new UserArenaResponseUserArena
+        {
+            arena_data = new UserArenaResponseArenaData
+            {
+                user_id = User.UserId, current_ranking = rank, highest_ranking = Math.Min(p.HighestRank, rank), win_cnt = p.WinCount,
+                challenge_point = p.ChallengePoint, challenge_cnt = p.ChallengeCount, challenge_buy = p.ChallengeBuy,
+                change_view_cnt = p.ChangeViewCount, nice_cnt = p.NiceCount, icon = p.IconId, comment = p.Comment,
+                cool_time = Dec(p.CoolTime), next_updatetime = Dec(NextDayStart()), list_refresh_time = Dec(p.ListRefreshTime),
+                nice_flag = [],
+            },
+            arena_daily_data = (master.Tables.Table<ArenaPointBonusData>()?.arena_point_bonus ?? [])
+                .Select(r => new UserArenaResponseArenaDailyData { arena_point_bonus_id = r.arena_point_bonus_id, reward_flag = 0 }).ToList(),
+            arena_achievement_bonus = (master.Tables.Table<ArenaAchievementBonusData>()?.arena_achievement_bonus ?? [])
+                .Select(r => new UserArenaResponseArenaAchievementBonus { arena_achievement_bonus_id = r.arena_achievement_bonus_id, reward_flag = 0 })
+                .ToList(),
+            target_arena_user = listed,
+            get_arena_achievement_bonus = [],
+            get_arena_daily_data = [],
+        };
+    }
+
+    /// <summary>The first <see cref="RankingSize"/> places with their teams.</summary>
+    public List<DuelhallRankingResponseRanking> Ranking()
+    {
+        var master = _request.Content.Master;
+        return _arena.Top(World, RankingSize).Select(e =>
+        {
+            var h = Holder(e);
+            return new DuelhallRankingResponseRanking
+            {
+                rank = e.Rank, user_name = h.Name, icon_id = h.IconId, level = h.Level, nice_cnt = h.NiceCount, team = h.Team.RankingTeam(master),
+                battle_power = (int)Math.Min(int.MaxValue, h.Team.Power), guild_name = h.GuildName, win_cnt = h.WinCount, speed = h.Team.Speed,
+            };
+        }).ToList();
+    }
+
+    private sealed record HolderView(long UserId, string Name, int Level, int IconId, string Comment, string GuildName, int WinCount, int NiceCount,
+        ArenaTeam Team);
+
+    private HolderView Holder(ArenaHolderRecord e)
+    {
+        if (e.Npc)
+        {
+            var npc = _book.Find(e.Entrant) ?? throw new InvalidOperationException($"The arena names fighter {e.Entrant}, who is not in the content.");
+            return new HolderView(npc.Id, npc.Name.In(_language), npc.Level, npc.IconId, npc.Comment.In(_language), "", 0, 0,
+                new ArenaTeam(npc.Team, npc.Power, npc.Speed));
+        }
+        var team = e.HasParty ? ArenaTeam.OfPlayer(_request, (int)e.Entrant) : ArenaTeam.None;
+        return new HolderView(e.Entrant, e.Name, e.Level, e.IconId, e.Comment, e.GuildName, e.WinCount, e.NiceCount, team);
+    }
+
+    private UserArenaResponseTargetArenaUser Target(ArenaHolderRecord e)
+    {
+        var h = Holder(e);
+        return new UserArenaResponseTargetArenaUser
+        {
+            target_data = new UserArenaResponseTargetData
+            {
+                server_id = World, user_id = h.UserId, ranking = e.Rank, npc_flag = e.Npc ? 1 : 0, user_name = h.Name, user_level = h.Level,
+                nice_cnt = h.NiceCount, comment = h.Comment, icon = h.IconId, guild_name = h.GuildName, win_cnt = h.WinCount, speed = h.Team.Speed,
+            },
+            target_team = h.Team.TargetTeam(),
+            target_battle_power = (int)Math.Min(int.MaxValue, h.Team.Power),
+        };
+    }
+
+    // When the day's counters come back: the next 05:00 of the caller's edition.
+    private long NextDayStart()
+    {
+        long day = PlayerDay.Today(_request, User);
+        return (day + 1) * 86400 + 5 * 3600 - PlayerDay.Offset(PlayerDay.Language(_request, User));
+    }
+
+    private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,37 @@
+using CorvainAPI;
+using Game;
+using Master;
+
+namespace Server;
+
+/// <summary>
+/// A new list of opponents. Refused before the list's refresh time and past the configuration's
+/// most refreshes a day (more than <c>arena_opponent_refresh_config</c> or a refresh without its
+/// price row); the n-th refresh of the day costs <c>need_gem</c> of price row n (0: free), free gems
+/// first. A refusal changes nothing; a refresh draws the list again and waits the configured time.
+/// </summary>
+public sealed class DuelhallListUpdateHandler : IKindHandler<DuelhallListUpdateParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, DuelhallListUpdateParams p)
+    {
+        var standing = ArenaStanding.Enter(request);
+        var player = standing.Player;
+        if (request.NowUnix < player.ListRefreshTime) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaListWait);
+        int next = player.ChangeViewCount + 1;
+        var price = request.Content.Master.Tables.Table<ArenaOpponentRefreshData>()?.ArenaOpponentRefreshDic.GetValueOrDefault(next);
+        if (player.ChangeViewCount > standing.Config.arena_opponent_refresh_config || price == null)
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaListLimit);
+        var paid = Gems.Spend(standing.User, price.need_gem);
+
+        request.Store.Table<IUsers>().Save(paid);
+        standing.Save(player with { ChangeViewCount = next, ListRefreshTime = request.NowUnix + standing.Config.list_refresh_time });
+        standing.DrawList();
+        HomeBadges.AddBadges(request, paid.UserId);
+        return new DuelhallUpdateListResponse
+        {
+            user_data = PlayerState.UserDataOf(request, paid.UserId), user_arena = standing.Section(), unit_flags = [],
+        };
+    }
+}

@@ -1,0 +1,19 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The world's first hundred arena places with their teams, and the caller's own rank; answered
+/// from a read snapshot unless the caller's arena record must be made or brought to today.
+/// </summary>
+public sealed class DuelhallRankingHandler : IStagedKindHandler, IKindHandler<DuelhallRankingParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, DuelhallRankingParams p)
+    {
+        var standing = ArenaStanding.Enter(request);
+        return new DuelhallRankingResponse { current_user_rank = standing.Rank, ranking = standing.Ranking(), unit_flags = [] };
+    }
+}

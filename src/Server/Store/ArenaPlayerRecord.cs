@@ -1,0 +1,10 @@
+namespace Server;
+
+/// <summary>
+/// A player's arena record: the best rank reached, wins, the day's counters (free challenges left,
+/// challenges bought, list refreshes, challenge points, likes given) kept for game day
+/// <see cref="Day"/>, the icon and comment the entry shows, and the times (Unix seconds) before
+/// which a battle (<see cref="CoolTime"/>) or a list refresh (<see cref="ListRefreshTime"/>) waits.
+/// </summary>
+public sealed record ArenaPlayerRecord(int UserId, int HighestRank, int WinCount, int ChallengeCount, int ChallengeBuy, int ChangeViewCount,
+    int ChallengePoint, int NiceCount, int IconId, string Comment, long CoolTime, long ListRefreshTime, long Day);
