@@ -50,7 +50,7 @@ public sealed class EquipExchangeWindowTests : IDisposable
         // Each offer's price under its icon, and the pieces held in the counter bar.
         var places = new List<(string What, int X0, int Y0, int X1, int Y1)> { ("pieces held", 280, 118, 380, 146) };
         foreach (var (x, y) in new[] { (545, 278), (725, 278), (185, 486), (545, 486), (1085, 486) })
-            places.Add(($"price at {x},{y}", x - 40, y + 60, x + 40, y + 84));
+            places.Add(($"price at {x},{y}", x - 2, y + 62, x + 38, y + 82));
         foreach (var (what, x0, y0, x1, y1) in places)
         {
             double share = Share(shot, x0, y0, x1, y1, Figures);
