@@ -71,6 +71,10 @@ public sealed class EquipExchangeTests : IAsyncLifetime
             { ["user_id"] = Dec(_h.UserId), ["disp_index"] = Dec(dispIndex), ["feature_flag"] = featureFlag, ["num"] = Dec(num) }),
             Data.deviceIdentificationManager!.LoadDeviceTokenId(true), Dec(Data.AccountID)).GetAwaiter().GetResult();
 
+    private ServerHost.Answer PostRefresh() =>
+        _h.Server.CallAsync(UrlKind.SHOP_EQUIP_EXCHANGE_REFRESH, RequestParamJson.Write(new Dictionary<string, string> { ["user_id"] = Dec(_h.UserId) }),
+            Data.deviceIdentificationManager!.LoadDeviceTokenId(true), Dec(Data.AccountID)).GetAwaiter().GetResult();
+
     private ShopState StoredState => _h.Server.Read(u => u.Table<IShops>().Find(_h.UserId, EquipExchangeBook.StateShopId))!;
 
     [Fact]
@@ -108,7 +112,7 @@ public sealed class EquipExchangeTests : IAsyncLifetime
         Assert.Equal(offer.buyMaxCnt, StoredState.BoughtOf(offer.dispIndex));
         // The row reads its offer again: sold out, its cover takes the tap.
         Assert.True(row.m_soldOutIconObj!.ActiveSelf);
-        Assert.Equal(Dec(Pieces - spent), popup.m_pieceValueText.Value);
+        Assert.Equal(Dec(Pieces - spent), popup.m_pieceValueText!.Value);
         _h.Tap(row.m_soldOutIconObj);
         Assert.True(GachaScreenHost.Shows(LocalizeUtility.GetSystemMessageLocalizeText(ShopEquipPieceExchangeListBaseController.SoldOutMessage)));
         Assert.Null(GachaScreenHost.Live<ShopEquipPieceExchangeSelectPopupController>());
@@ -184,11 +188,8 @@ public sealed class EquipExchangeTests : IAsyncLifetime
         popup.UpdateUIText();
         Assert.Equal("1/" + limit, popup.m_countValueText.Value);
 
-        for (int i = 1; i < limit; i++)
-            Assert.Equal(200, _h.Server.CallAsync(UrlKind.SHOP_EQUIP_EXCHANGE_REFRESH, RequestParamJson.Write(new Dictionary<string, string> { ["user_id"] = Dec(_h.UserId) }),
-                Data.deviceIdentificationManager!.LoadDeviceTokenId(true), Dec(Data.AccountID)).GetAwaiter().GetResult().Status);
-        var refused = _h.Server.CallAsync(UrlKind.SHOP_EQUIP_EXCHANGE_REFRESH, RequestParamJson.Write(new Dictionary<string, string> { ["user_id"] = Dec(_h.UserId) }),
-            Data.deviceIdentificationManager!.LoadDeviceTokenId(true), Dec(Data.AccountID)).GetAwaiter().GetResult();
+        for (int i = 1; i < limit; i++) Assert.Equal(200, PostRefresh().Status);
+        var refused = PostRefresh();
         Assert.Equal((int)ApiStatus.ErrorStatus.Shortage_Times_Error, refused.Status);
         Assert.Equal((gems - (long)price * limit, limit), (_h.StoredUser.FreeMoney, StoredState.RefreshCount));
 
