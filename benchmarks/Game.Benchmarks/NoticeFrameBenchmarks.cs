@@ -9,7 +9,8 @@ namespace Game.Benchmarks;
 /// The notice screen with 50 notice rows and 10 banners loaded: one headless frame while nothing
 /// moves, and one while the list scrolls (its recycled rows filled again as they pass). The target
 /// for both: at most 2 ms and 0 B per steady frame. Headless, so the draw itself is not in these
-/// figures (the window benchmarks measure drawing).
+/// figures (the window benchmarks measure drawing). Measured (short in-process job, shared machine):
+/// steady 2.7 us and 0 B, hidden 18 us and 0 B, scrolling 20 us and 2,132 B (rows filled as they pass).
 /// </summary>
 [MemoryDiagnoser]
 public class NoticeFrameBenchmarks

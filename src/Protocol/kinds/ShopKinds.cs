@@ -53,14 +53,14 @@ public sealed partial record PaymentsSelectionParams(long user_id, string transa
 [Kind(UrlKind.VIP_SALE_PURCHASE, "api/vip/sale_purchase", typeof(VipSalesPurachaseResponse), Served = true)]
 public sealed partial record VipSalePurchaseParams(long user_id, int vip_lv);
 
-[Kind(UrlKind.SHOP_EQUIP_EXCHANGE_LIST, "api/equipexchange/list", typeof(ShopEquipExchangeListResponse))]
+[Kind(UrlKind.SHOP_EQUIP_EXCHANGE_LIST, "api/equipexchange/list", typeof(ShopEquipExchangeListResponse), Served = true)]
 public sealed partial record ShopEquipExchangeListParams(long user_id, int badge = 0);
 
-[Kind(UrlKind.SHOP_EQUIP_EXCHANGE_REFRESH, "api/equipexchange/refresh", typeof(ShopEquipExchangeListResponse))]
+[Kind(UrlKind.SHOP_EQUIP_EXCHANGE_REFRESH, "api/equipexchange/refresh", typeof(ShopEquipExchangeListResponse), Served = true)]
 public sealed partial record ShopEquipExchangeRefreshParams(long user_id);
 
 /// <summary>A ware of the equipment exchange; "feature_flag" marks a pick-up row.</summary>
-[Kind(UrlKind.SHOP_EQUIP_EXCHANGE_BUY, "api/equipexchange/buy", typeof(ShopEquipExchangeBuyResponse))]
+[Kind(UrlKind.SHOP_EQUIP_EXCHANGE_BUY, "api/equipexchange/buy", typeof(ShopEquipExchangeBuyResponse), Served = true)]
 public sealed partial record ShopEquipExchangeBuyParams(long user_id, int disp_index, bool feature_flag, int num);
 
 [Kind(UrlKind.SHOP_RERASHOP_LIST, "api/shop/rera_shop_list", typeof(ShopRareShopListResponse), Served = true)]

@@ -98,6 +98,9 @@ public sealed class KindHandlers
         new ShopListHandler(),
         new ShopListCreateHandler(),
         new ShopBuyHandler(),
+        new EquipExchangeListHandler(),
+        new EquipExchangeRefreshHandler(),
+        new EquipExchangeBuyHandler(),
         new CashItemSellHandler(),
         new ExpShopBuyHandler(),
         // Items used and sold from the item list.

@@ -104,6 +104,7 @@ public static class TextId
     public const string ShopNoRenewal = "shop_no_renewal";
     public const string ShopWareUnknown = "shop_ware_unknown";
     public const string ShopSoldOut = "shop_sold_out";
+    public const string EquipExchangeRefreshUsed = "equip_exchange_refresh_used";
     public const string ExpShopBelowCap = "exp_shop_below_cap";
     public const string ExpShort = "exp_short";
     public const string SelectChoiceUnknown = "select_choice_unknown";

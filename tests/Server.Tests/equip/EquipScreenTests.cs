@@ -244,21 +244,25 @@ public sealed class EquipScreenTests : IAsyncLifetime
         Assert.True(panel.m_lvUpObj01!.ActiveInHierarchy);
     }
 
-    public static TheoryData<string, int, bool, bool, int> RankUpRefusals => new()
+    public static TheoryData<string, int, bool, bool, bool, int> RankUpRefusals => new()
     {
-        // what, player level, coin held, materials held, the system message explaining it (0: the where-to-get of the material)
-        { "materials, coin and player level short: the player level", 1, false, false, 276 },
-        { "coin and player level short: the player level, not the coin", 1, false, true, 276 },
-        { "coin short: the coin", RankUpOpenLevel, false, true, 138 },
-        { "only the material short: where to get it", RankUpOpenLevel, true, false, 0 },
+        // what, player level, coin held, materials held, piece level short of the next frame's, the system message explaining it (0: the where-to-get of the material)
+        { "materials, coin and player level short: the player level", 1, false, false, false, 276 },
+        { "coin and player level short: the player level, not the coin", 1, false, true, false, 276 },
+        { "coin short: the coin", RankUpOpenLevel, false, true, false, 138 },
+        { "only the material short: where to get it", RankUpOpenLevel, true, false, false, 0 },
+        { "every condition short: the piece's level", 1, false, false, true, 277 },
+        { "only the piece's level short: the piece's level", RankUpOpenLevel, true, true, true, 277 },
     };
 
     [Theory]
     [MemberData(nameof(RankUpRefusals))]
-    public void A_refused_rank_up_explains_the_last_failing_condition(string what, int userLevel, bool coin, bool materials, int message)
+    public void A_refused_rank_up_explains_the_last_failing_condition(string what, int userLevel, bool coin, bool materials, bool pieceLevelShort, int message)
     {
         var track = Track(EquipType.ULT_BOOK, 1);
         var next = track.Index[2];
+        // The sample's next frames all open at or below the cap; this client's table asks one level more.
+        if (pieceLevelShort) next.frameup_release_level = track.Index[1].maxlv + 1;
         SetPiece(0, e => e with { EquipmentId = 1, Level = track.Index[1].maxlv });
         long kept = _h.StoredItem(next.need_item_type1, next.need_item_id1);
         if (materials) Give(next.need_item_type1, next.need_item_id1, next.need_item_cnt1);
@@ -266,8 +270,10 @@ public sealed class EquipScreenTests : IAsyncLifetime
         SetUser(userLevel, coin ? next.frameup_need_coin : 0);
         var panel = Open(EquipType.ULT_BOOK, EquipTabKind.Enhance).unitEquipEnhanceController!;
         Assert.False(panel.m_type01RankUpBtn!.GameObject.ActiveSelf, what);
-        // A player-level refusal shows the needed level in place of the price.
+        // A player-level refusal shows the needed level in place of the price, a piece-level one the piece's.
         Assert.Equal(userLevel < next.need_user_lv, panel.m_type01RankUpNeedUserLv!.GameObject.ActiveSelf);
+        Assert.Equal(pieceLevelShort, panel.m_type01RankUpNeedLv!.GameObject.ActiveSelf);
+        if (pieceLevelShort) Assert.False(panel.m_type01RankUpNeedCoinParentObj!.ActiveSelf);
 
         _h.Tap(panel.m_type01RankUpDisabledBtn);
         if (message == 0) Assert.True(ItemGetShown());
@@ -359,5 +365,59 @@ public sealed class EquipScreenTests : IAsyncLifetime
         _h.Client.Host.StepFrames(30);
         Assert.Empty(_h.Posted(UrlKind.EQUIP_STRENG_LEVEL_UP));
         Assert.Equal(level, StoredPiece(0).Level);
+    }
+    private bool Copies(Engine.UI.Button? real) =>
+        real != null && Data.copyObject is { IsDestroyPending: false } copy && copy.Name == real.GameObject.Name;
+
+    private List<KeyValuePair<string, string>> Steps(int step) =>
+        _h.Posted(UrlKind.TUTORIAL_UPDATE_STEP).Single(b => b.Contains(new KeyValuePair<string, string>("tutorial_id", step.ToString())));
+
+    [Fact]
+    public void The_first_guide_goes_on_to_the_auto_button_whose_copy_sends_its_step_and_no_level_up()
+    {
+        var panel = Open(EquipType.ULT_BOOK, EquipTabKind.Enhance).unitEquipEnhanceController!;
+        int level = StoredPiece(0).Level;
+        long coin = _h.StoredUser.Coin;
+        Data.ContentTutorialType = ContentTutorialType.EQUIP_LV_UP_1;
+        panel.Init(Data.UserUnitData[Aren].equip[0], EquipType.ULT_BOOK);
+        _h.Tap(Data.copyObject);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.TUTORIAL_UPDATE_STEP).Count == 1), _h.Where());
+
+        // The auto button's copy follows the next guide's story; the real button stays under the dark layer.
+        Assert.True(_h.Client.StepUntil(() => Copies(panel.m_type01AutoUpBtn)), "The auto guide did not point at the auto button. " + _h.Where());
+        Assert.Equal(ContentTutorialType.EQUIP_LV_UP_2, Data.ContentTutorialType);
+        _h.Tap(Data.copyObject);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.TUTORIAL_UPDATE_STEP).Count == 2 && LoadingUtility.LoadingIcon == null), _h.Where());
+        Assert.NotNull(Steps(UnitEquipEnhanceController.AutoStep));
+        Assert.True(_h.Client.StepUntil(() => Data.ContentTutorialType == ContentTutorialType.NONE), "The auto guide did not end. " + _h.Where());
+
+        Assert.Empty(_h.Posted(UrlKind.EQUIP_STRENG_LEVEL_UP));
+        Assert.Equal((level, coin), (StoredPiece(0).Level, _h.StoredUser.Coin));
+    }
+
+    [Fact]
+    public void The_rank_up_guide_points_at_the_rank_up_with_materials_missing_and_its_copy_sends_only_its_step()
+    {
+        var track = Track(EquipType.ULT_BOOK, 1);
+        var next = track.Index[2];
+        SetPiece(0, e => e with { EquipmentId = 1, Level = track.Index[1].maxlv });
+        long kept = _h.StoredItem(next.need_item_type1, next.need_item_id1);
+        if (kept > 0) _h.Arrange(u => u.Table<IItems>().Take(_h.UserId, next.need_item_type1, next.need_item_id1, kept));
+        SetUser(Math.Max(RankUpOpenLevel, next.need_user_lv), next.frameup_need_coin);
+        var panel = Open(EquipType.ULT_BOOK, EquipTabKind.Enhance).unitEquipEnhanceController!;
+        Assert.True(panel.m_rankUpObj01!.ActiveInHierarchy);
+
+        Data.ContentTutorialType = ContentTutorialType.EQUIP_RANK_UP;
+        panel.Init(Data.UserUnitData[Aren].equip[0], EquipType.ULT_BOOK);
+        // The materials are not held, yet the tutorial's rank-up is offered and pointed at.
+        Assert.True(Copies(panel.m_type01RankUpBtn), "The rank-up guide did not point at the rank-up. " + _h.Where());
+        Assert.True(Data.copyObject!.ActiveSelf);
+
+        _h.Tap(Data.copyObject);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.TUTORIAL_UPDATE_STEP).Count == 1 && LoadingUtility.LoadingIcon == null), _h.Where());
+        Assert.NotNull(Steps(UnitEquipEnhanceController.RankUpStep));
+        Assert.False(ItemGetShown());
+        Assert.Empty(_h.Posted(UrlKind.EQUIP_STRENG_ABILITY));
+        Assert.Equal((1, next.frameup_need_coin), (StoredPiece(0).Frame, _h.StoredUser.Coin));
     }
 }

@@ -184,8 +184,7 @@ public sealed class ShopEquipGachaController : ComponentBase
             () => BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.VAULT, Data?.UserGachaVaultData.gachaVaultId ?? VaultGachaId), Se.Tap.SmallOk);
     }
 
-    // stand-in: the equipment piece exchange is not built yet; its button says so.
-    private void OpenExchange() => Data?.InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, ShopEquipGachaTemplate.NotYetText));
+    private void OpenExchange() => ShopEquipPieceExchangeTemplates.Instantiate()?.Init(this);
 
     /// <summary>
     /// One draw of <paramref name="gachaCount"/> from its slot. A gem slot is checked against the gems

@@ -123,11 +123,18 @@ public sealed class NoticeUIController : ComponentBase
         if (listScrollRect == null || Requesting != NoticeCategory.None || listScrollRect.VerticalNormalizedPosition >= 0f) return;
         int group = (int)currentCategory;
         if (Book.NextPage(group) <= 1 || !Book.HasMorePages(group) || Book.Rows(group).Count == 0) return;
-        listScrollRect.StopMovement();
+        AskNextPage(listScrollRect, group);
+    }
+
+    // Kept out of Update: a lambda's captured locals are allocated on entry to the method that holds them.
+    private void AskNextPage(ScrollRect list, int group)
+    {
+        list.StopMovement();
         ConnectServer(() =>
         {
+            // The rows read so far stay in view: the list keeps its place above the new page.
             float p = Book.NextPage(group);
-            listScrollRect.VerticalNormalizedPosition = 1f - (p - 2f) / (p - 1f);
+            list.VerticalNormalizedPosition = 1f - (p - 2f) / (p - 1f);
         });
     }
 

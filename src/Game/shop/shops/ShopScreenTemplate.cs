@@ -46,6 +46,7 @@ public static class ShopScreenTemplate
         TemplateRegistry.Register(RowPath, Row);
         ShopPopupTemplates.RegisterAll();
         ShopEquipGachaTemplate.RegisterAll();
+        ShopEquipPieceExchangeTemplates.RegisterAll();
     }
 
     /// <summary>The shop screen's entry: the router's argument names the shop to open; a kept screen opens afresh.</summary>

@@ -14,7 +14,7 @@ namespace Game;
 /// a unit short of pieces shows where its pieces come from. In a list opened for a party slot the
 /// row puts its unit in that slot on the server and returns; a unit already in that party is locked.
 /// </summary>
-public sealed class UnitListBaseController : ComponentBase
+public sealed partial class UnitListBaseController : ComponentBase
 {
     /// <summary>The step reported instead of a release during the release tutorial.</summary>
     public const FixedTutorialIndex ReleaseTutorialStep = FixedTutorialIndex.FORMATION_VORN_JOIN;
@@ -72,6 +72,13 @@ public sealed class UnitListBaseController : ComponentBase
                 m_ReleaseBtn01?.GameObject.SetActive(true);
                 UGUIUtility.SetButtonClickEvent(m_ReleaseBtn01, OpenWhereToGet, Se.Tap.SmallOk);
             }
+        }
+
+        HideTrialState();
+        if (partyType == PartyType.ASHEN_TRIAL)
+        {
+            icon?.SetBalloon(false);
+            SetTrialState(unitModel);
         }
 
         if (partyType != PartyType.NONE && GameDataManager.Instance?.CheckIsParty(unitModel, partyType) == true)

@@ -12,7 +12,7 @@ namespace Game;
 /// per rarity), return and help. Opened with a party type and slot it chooses the unit for that
 /// slot and lists released units only; the rows carry the actions (release, slot choice, open).
 /// </summary>
-public sealed class UnitListManager : ComponentBase
+public sealed partial class UnitListManager : ComponentBase
 {
     /// <summary>The first of the six tab labels (BUTTON), one per <see cref="SortType"/> value.</summary>
     public const int TabLabelFirst = 256;
@@ -81,6 +81,7 @@ public sealed class UnitListManager : ComponentBase
             backEvent = back.AddEvent(Scene, () => GamePseudoSceneManager.Instance?.SetPrevScene(Scene), false, Se.Tap.Cancel);
             back.SetCurrentScene(Scene);
         }
+        StartTutorial();
     }
 
     /// <summary>Marks tab <paramref name="type"/>, sorts the store's list by it and rebuilds the rows.</summary>
@@ -104,6 +105,7 @@ public sealed class UnitListManager : ComponentBase
     public void SetReuseScroll()
     {
         var data = GameDataManager.Instance;
+        ContentTutorialUnitData();
         SaveUserUnitSortData = data != null ? data.Copy(data.UserUnitSortData) : new List<UnitEntry>();
         emptyText?.SetActive(!HasChoice());
         if (scrollView == null) return;
@@ -136,6 +138,7 @@ public sealed class UnitListManager : ComponentBase
         row.unitListManager = this;
         row.unitListObject = unitListObject;
         row.Init(SaveUserUnitSortData[idx].Value, nowPartyType, partyIndex);
+        KeepTutorialRow(row, SaveUserUnitSortData[idx].Value);
     }
 
     /// <summary>The rows currently built, in their recycled order.</summary>
@@ -170,6 +173,7 @@ public sealed class UnitListManager : ComponentBase
 
     protected override void OnDestroy()
     {
+        EndTutorial();
         var back = BackButtonEventManager.Instance;
         if (back != null && backEvent != null) back.RemoveEvent(Scene, backEvent);
         Destroy(backGround);

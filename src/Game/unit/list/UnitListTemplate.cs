@@ -17,7 +17,7 @@ public static class UnitListTemplate
 {
     /// <summary>The built-in texts of the screen (LOCAL_ROM).</summary>
     public const int TitleText = 12200, ReleaseLabel = 12201, WhereLabel = 12202, ReturnLabel = 12203, HelpLabel = 12204,
-        InPartyLabel = 12205, CloseLabel = 12206;
+        InPartyLabel = 12205, CloseLabel = 12206, KnockOutLabel = 15900, LvLimitLabel = 15901;
 
     public const int Columns = 7;
     public const float CellWidth = 160, CellHeight = 222, IconSize = 104;
@@ -37,6 +37,10 @@ public static class UnitListTemplate
     private static readonly Color ReturnFace = new(0.24f, 0.30f, 0.42f);
     private static readonly Color HelpFace = new(0.18f, 0.48f, 0.70f);
     private static readonly Color Muted = new(0.8f, 0.83f, 0.9f);
+    private static readonly Color HpFill = new(0.36f, 0.82f, 0.42f);
+    private static readonly Color SpFill = new(0.98f, 0.72f, 0.2f);
+    private static readonly Color KnockOutFace = new(0.62f, 0.1f, 0.12f, 0.92f);
+    private static readonly Color LimitFace = new(0.35f, 0.35f, 0.42f, 0.92f);
 
     /// <summary>Registry path of one row of the list.</summary>
     public const string RowPath = "Unit/ListRow";
@@ -131,11 +135,52 @@ public static class UnitListTemplate
         cover.SetActive(false);
         r.m_unlockImageObj = cover;
 
+        TrialParts(row, r);
+
         r.m_ReleaseBtn02 = PieceButton(row, "ReleaseButton", Rom(ReleaseLabel), ReleaseFace);
         r.m_ReleaseBtn01 = PieceButton(row, "WhereButton", Rom(WhereLabel), WhereFace);
         r.m_ensyutuCameta = UIBuild.Box(row, "ProductionCamera", 0, 0);
         r.m_directionalLightRoot = UIBuild.Box(row, "ProductionLight", 0, 0);
         return row;
+    }
+
+    // The tower's state of the unit: hit points and gauge under the icon, and the marks of a unit that cannot go.
+    private static void TrialParts(GameObject row, UnitListBaseController r)
+    {
+        var knocked = UIBuild.Box(row, "KnockOutPicture", IconSize, IconSize, 0, 28).AddComponent<RawImage>();
+        knocked.Color = new Color(0.45f, 0.45f, 0.5f, 1f);
+        knocked.RaycastTarget = false;
+        knocked.GameObject.SetActive(false);
+        r.m_knockOutUnitIcon = knocked;
+        r.m_hpGauge = Gauge(row, "HpGauge", -CellHeight / 2 + 50, HpFill);
+        r.m_spGauge = Gauge(row, "SpGauge", -CellHeight / 2 + 38, SpFill);
+        r.m_knockOutIcon = Mark(row, "KnockOut", Rom(KnockOutLabel), KnockOutFace);
+        r.m_lvLimitIcon = Mark(row, "LvLimit", Rom(LvLimitLabel), LimitFace);
+        r.m_ngIcon = Mark(row, "Ng", "NG", LimitFace, y: 80);
+    }
+
+    private static Slider Gauge(GameObject row, string name, float y, Color fillColor)
+    {
+        var box = UIBuild.Box(row, name, CellWidth - 28, 9, 0, y);
+        UIBuild.Image(box, LockCover, raycast: false);
+        var fill = UIBuild.Image(UIBuild.Stretch(box, "Fill"), fillColor, raycast: false);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        var gauge = box.AddComponent<Slider>();
+        gauge.Fill = fill;
+        gauge.Interactable = false;
+        box.SetActive(false);
+        return gauge;
+    }
+
+    private static GameObject Mark(GameObject row, string name, string caption, Color face, float y = 28)
+    {
+        var box = UIBuild.Box(row, name, CellWidth - 40, 34, 0, y);
+        UIBuild.Image(box, face, raycast: false);
+        Label(box, "Text", caption, 20, CellWidth - 44, 32, 0, 0, TextAlignment.MiddleCenter, Color.White);
+        box.SetActive(false);
+        return box;
     }
 
     private static LimitingDistanceClick PieceButton(GameObject row, string name, string caption, Color face)

@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>The equipment exchange shop.</summary>
+/// <summary>The equipment piece exchange as the server last sent it: refreshes used, the next renewal (Unix seconds) and the offers in server order.</summary>
 public sealed class ShopEquipExchangeModel
 {
     public int refreshCnt;

@@ -1,0 +1,23 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The player's equipment piece exchange as of now: the day's line-up with what was taken, the refreshes and the next renewal.</summary>
+public sealed class EquipExchangeListHandler : IKindHandler<ShopEquipExchangeListParams>
+{
+    // The first listing of a day stores the renewed state.
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, ShopEquipExchangeListParams p)
+    {
+        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var state = EquipExchangeBook.Current(request, user);
+        return new ShopEquipExchangeListResponse
+        {
+            user_data = PlayerState.Load(request, user.UserId).UserData(),
+            equip_exchange = EquipExchangeBook.Shipped.Section(user.UserId, state),
+            batch_data = HomeBadges.Batch(request, user.UserId),
+        };
+    }
+}
