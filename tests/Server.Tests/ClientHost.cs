@@ -76,6 +76,17 @@ public sealed class ClientHost : IDisposable
         return StepUntil(() => runner.Finished);
     }
 
+    /// <summary>Loads the sample world's masters and texts into the client from a folder of its own.</summary>
+    public void LoadSampleMasters()
+    {
+        var folder = Path.Combine(Root, "sample-master") + Path.DirectorySeparatorChar;
+        MasterContent.WriteSampleTables(folder);
+        var masters = MasterDataManager.Instance!;
+        masters.SetLocalMasterDirectory(folder);
+        masters.LoadAllMaster(null);
+        masters.LoadLocalizeRomMaster();
+    }
+
     public sealed record Outcome<T>(T? Record, bool ErrorAction, List<PopupController> NewPopups)
     {
         /// <summary>The text of the one pop-up the call left open (a type 1 or 2 refusal shows the server's message there).</summary>

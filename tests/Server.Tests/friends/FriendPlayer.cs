@@ -8,12 +8,7 @@ public static class FriendPlayer
     public static async Task<PlayerHost> StartAsync(FriendServer shared)
     {
         var player = await PlayerHost.StartAsync(shared);
-        var folder = Path.Combine(player.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        var masters = MasterDataManager.Instance!;
-        masters.SetLocalMasterDirectory(folder);
-        masters.LoadAllMaster(null);
-        masters.LoadLocalizeRomMaster();
+        player.Client.LoadSampleMasters();
         player.Data.ConfigID = player.Server.Server.Content.Accounts.ConfigId;
         FriendServer.Received.Clear();
         return player;

@@ -48,12 +48,7 @@ public sealed class GachaScreenHost : IAsyncDisposable
         int world = title.Register().server_list.First(s => s.require_user_name_flag == 0).server_id;
         Assert.NotNull(title.Login(world).Record);
 
-        var folder = Path.Combine(client.Root, "sample-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        var masters = MasterDataManager.Instance!;
-        masters.SetLocalMasterDirectory(folder);
-        masters.LoadAllMaster(null);
-        masters.LoadLocalizeRomMaster();
+        client.LoadSampleMasters();
 
         var host = new GachaScreenHost(relay, server, client);
         new GameObject("PseudoScene").AddComponent<GamePseudoSceneManager>();

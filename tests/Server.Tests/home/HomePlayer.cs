@@ -62,12 +62,7 @@ public sealed class HomePlayer : IAsyncDisposable
     /// <summary>Loads the sample world's masters and texts into the client from a folder of the player's own.</summary>
     public void LoadSampleMasters()
     {
-        var folder = Path.Combine(Client.Root, "sample-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        var masters = MasterDataManager.Instance!;
-        masters.SetLocalMasterDirectory(folder);
-        masters.LoadAllMaster(null);
-        masters.LoadLocalizeRomMaster();
+        Client.LoadSampleMasters();
     }
 
     public ClientHost.Outcome<CorvainAPI.NullResponse> Show() => Call<CorvainAPI.NullResponse>(UrlKind.USER_SHOW);

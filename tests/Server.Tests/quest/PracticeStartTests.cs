@@ -71,12 +71,7 @@ public sealed class PracticeStartTests(SharedServer shared) : IAsyncLifetime, IC
             u.Table<IQuestProgress>().Set(_home.UserId, new QuestProgressRecord(Fierce, ClearStatus: 1, ClearCount: 1, ChallengeCount: 3));
             return 0;
         });
-        var folder = Path.Combine(_home.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        var masters = MasterDataManager.Instance!;
-        masters.SetLocalMasterDirectory(folder);
-        masters.LoadAllMaster(null);
-        masters.LoadLocalizeRomMaster();
+        _home.Client.LoadSampleMasters();
         _home.Change(u => StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, u) with { Stamina = 100 });
         var data = _home.Client.Data;
         var place = QuestPlaces.Of(_home.Master, Fierce)!;

@@ -14,12 +14,7 @@ public sealed class QuestDetailStartTests(SharedServer shared) : IAsyncLifetime,
     public async Task InitializeAsync()
     {
         _home = await HomePlayer.StartAsync(shared, ConfigManager.ROM_LANGUAGE.EN);
-        var folder = Path.Combine(_home.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        var masters = MasterDataManager.Instance!;
-        masters.SetLocalMasterDirectory(folder);
-        masters.LoadAllMaster(null);
-        masters.LoadLocalizeRomMaster();
+        _home.Client.LoadSampleMasters();
         // The start goes at once: the formation question is not part of this road.
         _home.Client.Data.UserNotificationBadgeData.Remove(BadgeSupportType.HomeFormation);
     }

@@ -14,12 +14,7 @@ public sealed class StarBonusClaimTests(SharedServer shared) : IAsyncLifetime, I
     public async Task InitializeAsync()
     {
         _home = await HomePlayer.StartAsync(shared, ConfigManager.ROM_LANGUAGE.EN);
-        var folder = Path.Combine(_home.Client.Root, "sample-master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
-        var masters = MasterDataManager.Instance!;
-        masters.SetLocalMasterDirectory(folder);
-        masters.LoadAllMaster(null);
-        masters.LoadLocalizeRomMaster();
+        _home.Client.LoadSampleMasters();
     }
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
