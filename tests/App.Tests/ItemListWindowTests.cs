@@ -26,8 +26,8 @@ public sealed class ItemListWindowTests : IDisposable
 
     // The grid's cells, 120 pixels apart from x 36, six to a row: the icon and its count in the lower right.
     private static readonly int[] KitCounts = [7, 10, 2, 3, 50, 20];
-    // The starting kit's items the ALL tab lists (stamina, experience, growth, equipment and exchange items).
-    private const int KitItemsShown = 17;
+    // The starting kit's items the ALL tab lists (stamina, experience, growth, equipment and exchange items, the equipment pieces).
+    private const int KitItemsShown = 18;
     private static int CellX(int i) => 36 + 120 * i;
 
     private static bool ListShown(PngImage s) => Share(s, 300, 75, 420, 110, TabOn) > 0.8;

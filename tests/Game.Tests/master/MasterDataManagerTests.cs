@@ -173,7 +173,9 @@ public sealed class MasterDataManagerTests
 
         t.Manager.LoadLocalizeRomMaster();
         Assert.NotSame(shipped, t.Manager.LocalizeMaster);
-        Assert.Equal(2, t.Manager.LocalizeMaster!.Localize.LocEmoticon.Count);
+        int sampleEmoticons = System.Text.Json.JsonDocument.Parse(MasterContent.ReadSample(MASTER_NAME.LOC_MASTER)).RootElement
+            .GetProperty("localize").GetProperty("loc_emoticon").GetArrayLength();
+        Assert.Equal(sampleEmoticons, t.Manager.LocalizeMaster!.Localize.LocEmoticon.Count);
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public sealed class BadRequestTests(SharedServer shared) : IAsyncLifetime, IClas
         { UrlKind.ENV_LOGIN, "{\"env_id\": \"99999999999\"}", "The request is missing a value or has a wrong one." },
         { UrlKind.ENV_LOGIN, "{\"env_id\":{\"0\":\"1\"}}", "The request is missing a value or has a wrong one." },
         { UrlKind.QUIZ_EARN_POINT, "{\"user_id\": \"5\"}", "This is not available yet." },
-        { UrlKind.CHALLENGE_ORDEAL, "{}", "This is not available yet." },
+        { UrlKind.MINIGAME1_DATA, "{}", "This is not available yet." },
     };
 
     [Theory]
