@@ -43,6 +43,23 @@ public sealed class GachaScreenHost : IAsyncDisposable
         });
         relay.Target = server.Server.Address;
         var client = new ClientHost(relay.Address);
+        var host = new GachaScreenHost(relay, server, client);
+        try
+        {
+            host.LogInAndBuildHome();
+            return host;
+        }
+        catch
+        {
+            // A start that fails ends its client, server and relay, so the next test's host starts clean.
+            await host.DisposeAsync();
+            throw;
+        }
+    }
+
+    private void LogInAndBuildHome()
+    {
+        var client = Client;
         ConfigManager.Instance!.language = ConfigManager.ROM_LANGUAGE.EN;
         var title = new TitleRoad(client);
         int world = title.Register().server_list.First(s => s.require_user_name_flag == 0).server_id;
@@ -50,7 +67,7 @@ public sealed class GachaScreenHost : IAsyncDisposable
 
         client.LoadSampleMasters();
 
-        var host = new GachaScreenHost(relay, server, client);
+        var host = this;
         new GameObject("PseudoScene").AddComponent<GamePseudoSceneManager>();
         host.Router = new GameObject("BaseManager").AddComponent<BaseManager>();
         // The home builds first, and the first home of the day opens its notice page over it.
@@ -61,7 +78,6 @@ public sealed class GachaScreenHost : IAsyncDisposable
         host.Tap(notice!.closeButton);
         Assert.True(client.StepUntil(() => Live<WebViewPopupController>() == null), "The notice page did not close.");
         client.Host.StepFrames(10);
-        return host;
     }
 
     /// <summary>Opens the gacha top through the router (its data request first) and gives it once shown.</summary>
