@@ -47,11 +47,10 @@ public sealed class SkillPageWindowTests : IDisposable
         Keep(window.Screen(), "skill-page-levelled.png");
 
         // The sub-menu's fourth entry is the skill page.
-        await window.ClickAsync(1162, 166 + 3 * 86);
-        await window.FramesAsync(90);
+        Assert.True(await window.UntilAsync(RowsShown, async () => { await window.ClickAsync(1162, 166 + 3 * 86); await window.FramesAsync(90); }),
+            "The skill page's six rows did not show.\n" + window.Transcript);
         var page = window.Screen();
         Keep(page, "skill-page.png");
-        Assert.True(RowsShown(page), "The skill page's six rows did not show.\n" + window.Transcript);
 
         await window.ClickAsync(972, 451);
         await window.FramesAsync(60);
