@@ -18,7 +18,7 @@ public static class KumiteMainTemplates
     public const string TopViewPath = "Kumite/TopView", KumiteViewPath = "Kumite/KumiteView",
         PreviousViewPath = "Kumite/PreviousView", BetViewPath = "Kumite/BetView";
 
-    private const float HeaderHeight = 60, BandHeight = 64, ContentWidth = 960, ContentHeight = 540, ColumnX = 530;
+    private const float HeaderHeight = 60, BandHeight = 64, ContentWidth = 960, ContentHeight = 540, ColumnX = 490;
     private const float ContentX = -150, ContentY = -HeaderHeight - BandHeight - 10 - ContentHeight / 2;
 
     private static readonly Color Band = new(0.20f, 0.10f, 0.22f, 0.92f);
@@ -91,27 +91,29 @@ public static class KumiteMainTemplates
         ((RectTransform)content.Transform).AnchoredPosition = new Vector2(ContentX, ContentY);
         c.m_content = content;
 
+        // The column of buttons right of the content, measured from the screen's top.
         float y = ContentY + ContentHeight / 2 - 40;
-        (c.m_formationBtn, c.m_formationText) = Button(root, "FormationButton", 220, 64, ColumnX, y, Action);
-        (c.m_formationDisabledBtn, c.m_formationDisabledText) = Button(root, "FormationDisabledButton", 220, 64, ColumnX, y, Dim);
-        (c.m_rankingBtn, c.m_rankingText) = Button(root, "RankingButton", 220, 64, ColumnX, y - 84, Calm);
-        (c.m_shopBtn, c.m_shopText) = Button(root, "ShopButton", 220, 64, ColumnX, y - 168, Calm);
-        (c.m_refreshBtn, c.m_refreshText) = Button(root, "RefreshButton", 220, 64, ColumnX, y - 252, Calm);
-        (c.m_explainBtn, _) = UIBuild.Button(root, "ExplainButton", "i", 64, 64, ColumnX, y - 336, Calm);
+        (c.m_formationBtn, c.m_formationText) = Button(root, "FormationButton", 240, 72, ColumnX, y, Action, 28);
+        (c.m_formationDisabledBtn, c.m_formationDisabledText) = Button(root, "FormationDisabledButton", 240, 72, ColumnX, y, Dim, 28);
+        (c.m_rankingBtn, c.m_rankingText) = Button(root, "RankingButton", 240, 64, ColumnX, y - 96, Calm);
+        (c.m_shopBtn, c.m_shopText) = Button(root, "ShopButton", 240, 64, ColumnX, y - 176, Calm);
+        (c.m_refreshBtn, c.m_refreshText) = Button(root, "RefreshButton", 240, 64, ColumnX, y - 256, Calm);
+        (c.m_explainBtn, _) = UIBuild.Button(root, "ExplainButton", "i", 64, 64, ColumnX + 88, y - 336, Calm);
         foreach (var b in new[] { c.m_formationBtn, c.m_formationDisabledBtn, c.m_rankingBtn, c.m_shopBtn, c.m_refreshBtn, c.m_explainBtn })
-            Anchor(b!.GameObject, new Vector2(0.5f, 1));
+            FromTop(b!.GameObject);
 
         var (back, _) = UIBuild.Button(root, "ReturnButton", LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 5), 180, 60, 110, 44, Dim);
         ((RectTransform)back.Transform).AnchorMin = ((RectTransform)back.Transform).AnchorMax = Vector2.Zero;
         c.returnBtn = back;
     }
 
-    private static void Anchor(GameObject obj, Vector2 anchor)
+    // Keeps the position it was given, now counted from the top centre of the screen.
+    private static void FromTop(GameObject obj)
     {
         var rt = (RectTransform)obj.Transform;
         var at = rt.AnchoredPosition;
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.AnchoredPosition = new Vector2(at.X, at.Y + 360);
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1);
+        rt.AnchoredPosition = at;
     }
 
     private static GameObject Panel(GameObject parent, string name, float width, float height, float x, float y)
