@@ -71,6 +71,9 @@ public sealed partial class GameDataManager
                && TryToday(row.KumiteStartTime, out var start) ? start : 0;
     }
 
+    /// <summary>A schedule text's time of day on the current server date, as Unix seconds; null for a text that is no time of day.</summary>
+    public long? KumiteTimeToday(string? timeOfDay) => timeOfDay != null && TryToday(timeOfDay, out var unix) ? unix : null;
+
     /// <summary>The schedule model of the master row <paramref name="id"/>, or null when the row is missing.</summary>
     public KumiteScheduleDataModel? DebugKumiteData(int id) =>
         MasterDataManager.Instance?.KumiteScheduleMaster?.KumiteScheduleDic is { } rows && rows.TryGetValue(id, out var row)

@@ -115,8 +115,7 @@ public sealed class KumiteMainController : ComponentBase
         }
     }
 
-    private static long? Time(GameDataManager data, string? timeOfDay) =>
-        timeOfDay != null && Master.KumiteScheduleTime.TryJoin(data.GetNonEpochDateTime(data.NowDate), timeOfDay, out var at) ? data.GetUnixTime(at) : null;
+    private static long? Time(GameDataManager data, string? timeOfDay) => data.KumiteTimeToday(timeOfDay);
 
     private GameObject? Build(Func<Transform, GameObject?>? template) =>
         m_content == null ? null : template?.Invoke(m_content.Transform) is { } view ? Reset(view) : null;

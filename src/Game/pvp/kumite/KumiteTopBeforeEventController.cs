@@ -109,8 +109,7 @@ public sealed class KumiteTopBeforeEventController : ComponentBase
     public static int MaxEntry(GameDataManager data) =>
         MasterDataManager.Instance?.KumiteConfigMaster?.KumiteConfigDic is { } rows && rows.TryGetValue(data.ConfigID, out var row) ? row.max_entry : 0;
 
-    private static long? At(GameDataManager data, string? timeOfDay) =>
-        timeOfDay != null && Master.KumiteScheduleTime.TryJoin(data.GetNonEpochDateTime(data.NowDate), timeOfDay, out var at) ? data.GetUnixTime(at) : null;
+    private static long? At(GameDataManager data, string? timeOfDay) => data.KumiteTimeToday(timeOfDay);
 
     private static bool Within(GameDataManager data, KumiteScheduleDataModel? row, long now) =>
         row != null && At(data, row.kumiteStartTime) is { } s && At(data, row.kumiteEndTime) is { } e && s <= now && now < e;
