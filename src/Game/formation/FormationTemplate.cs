@@ -44,13 +44,20 @@ public static class FormationTemplate
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_FORMATION_UI_V2), Build);
         TemplateRegistry.Register(RowPath, Row);
         TemplateRegistry.Register(UnitObjectPath, root => UnitObject(root));
+        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.KUMITE_FORMATION_UNIT_EXCHANGE), BuildKumitePrimary);
     }
 
-    public static void RegisterEntry() =>
+    public static void RegisterEntry()
+    {
         ScreenCatalogue.Register(SceneName.Formation, new ScreenEntry
         {
             Init = static (obj, args) => obj.GetComponent<Unit2DFormationController>()?.Init(args.partyType),
         });
+        ScreenCatalogue.Register(SceneName.KumiteFormationPrimary, new ScreenEntry
+        {
+            Init = static (obj, _) => obj.GetComponent<Unit2DFormationController>()?.Init(PartyType.KUMITE_PRIMARY),
+        });
+    }
 
     private static string Rom(int id) => ItemListTemplate.Rom(id);
 
@@ -58,7 +65,12 @@ public static class FormationTemplate
         TextAlignment align = TextAlignment.MiddleCenter, Color? color = null) =>
         ItemListTemplate.Label(parent, name, value, size, width, height, x, y, align, color);
 
-    public static void Build(GameObject root)
+    public static void Build(GameObject root) => BuildScreen(root, kumite: false);
+
+    /// <summary>The tournament's entry formation: the same screen with ten slots in two rows and the tournament footer.</summary>
+    public static void BuildKumitePrimary(GameObject root) => BuildScreen(root, kumite: true);
+
+    private static void BuildScreen(GameObject root, bool kumite)
     {
         var c = root.AddComponent<Unit2DFormationController>();
         c.m_unitListBase = parent => TemplateRegistry.Instantiate(RowPath, parent)!;
@@ -72,9 +84,11 @@ public static class FormationTemplate
         c.helpBtn = help;
 
         FocusPanel(root, c);
-        Slots(root, c);
+        if (kumite) KumiteSlots(root, c);
+        else Slots(root, c);
         UnitList(root, c);
-        Footer(root, c);
+        if (kumite) KumiteFooter(root, c);
+        else Footer(root, c);
 
         var (back, _) = UIBuild.Button(root, "ReturnButton", Rom(FormationTexts.ReturnLabel), 180, 60, 110, 44, ReturnFace);
         ((RectTransform)back.Transform).AnchorMin = ((RectTransform)back.Transform).AnchorMax = Vector2.Zero;
@@ -145,6 +159,50 @@ public static class FormationTemplate
             c.m_frontRowEffects[i] = Label(root, "FrontEffect" + i, "", 18, 440, 22, -100, -6 - i * 22, TextAlignment.MiddleLeft, Gold);
             c.m_backRowEffects[i] = Label(root, "BackEffect" + i, "", 18, 440, 22, 350, -6 - i * 22, TextAlignment.MiddleLeft, Gold);
         }
+    }
+
+    public const int KumiteSlotCount = 10;
+    private const float KumiteSlotWidth = 120, KumiteSlotHeight = 140;
+
+    // Ten slots in two rows of five: the fighting order reads left to right, top row first.
+    private static void KumiteSlots(GameObject root, Unit2DFormationController c)
+    {
+        var field = UIBuild.Box(root, "SlotField", 920, 300, 125, 96);
+        UIBuild.Image(field, Field, raycast: false);
+        c.m_unitKumiteFomationParams = new UnitFormationParam?[KumiteSlotCount];
+        for (int i = 0; i < KumiteSlotCount; i++)
+        {
+            float x = -320 + (i % 5) * 160, y = i < 5 ? 74 : -74;
+            var slot = UIBuild.Box(field, "Slot" + i, KumiteSlotWidth, KumiteSlotHeight, x, y);
+            var param = slot.AddComponent<UnitFormationParam>();
+            param.main = slot;
+            param.myIndex = i;
+            param.m_unit2DFormationController = c;
+            param.unitObjectPrefab = parent => TemplateRegistry.Instantiate(UnitObjectPath, parent)!;
+            var point = UIBuild.Stretch(slot, UnitFormationParam.PointColliderName);
+            UIBuild.Image(point, SlotFace);
+            param.pointCollider = point;
+            Label(slot, "Order", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 20, 30, 24,
+                -KumiteSlotWidth / 2 + 14, KumiteSlotHeight / 2 - 12, TextAlignment.MiddleCenter, Gold);
+            var plus = Label(slot, "PlusObj", "+", 56, KumiteSlotWidth, KumiteSlotHeight, 0, 0, TextAlignment.MiddleCenter, Muted);
+            param.plusObj = plus.GameObject;
+            param.addUnitBtn = plus.GameObject;
+            c.m_unitKumiteFomationParams[i] = param;
+        }
+    }
+
+    private static void KumiteFooter(GameObject root, Unit2DFormationController c)
+    {
+        var f = c.m_kumiteFooter;
+        var footer = UIBuild.Box(root, "KumiteFooter", 920, 64, 125, -328);
+        f.Root = footer;
+        f.InfoText = Label(footer, "InfoText", "", 20, 300, 60, -310, 0, TextAlignment.MiddleLeft, Muted);
+        f.StartTimeLabel = Label(footer, "StartTimeLabel", "", 18, 150, 26, -90, 14, TextAlignment.MiddleCenter, Muted);
+        f.StartTimeText = Label(footer, "StartTimeText", "", 24, 150, 30, -90, -14, TextAlignment.MiddleCenter, Gold);
+        (f.OrderChangeBtn, var order) = UIBuild.Button(footer, "OrderChangeButton", "", 150, 56, 60, 0, ButtonFace);
+        order.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 232);
+        (f.AutoFomationBtn, _) = UIBuild.Button(footer, "AutoFormationButton", Rom(FormationTexts.AutoFormationLabel), 150, 56, 220, 0, ButtonFace);
+        (f.FixBtn, f.FixText) = UIBuild.Button(footer, "FixButton", "", 190, 56, 400, 0, StartFace);
     }
 
     private static void UnitList(GameObject root, Unit2DFormationController c)

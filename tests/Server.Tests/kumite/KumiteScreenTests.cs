@@ -118,4 +118,64 @@ public sealed class KumiteScreenTests : IAsyncLifetime
         Assert.Equal((first.item_type1, first.item_value1, first.item_type5), (data.allRankItenList[0][0].type, data.allRankItenList[0][0].num, data.allRankItenList[0][4].type));
         Assert.Equal(DetailPopupKind.KUMITE, data.detailPopupKind);
     }
+
+    private Unit2DFormationController OpenedFormation()
+    {
+        Unit2DFormationController? f = null;
+        Assert.True(_h.Client.StepUntil(() => (f = GachaScreenHost.Live<Unit2DFormationController>()) is { NowPartyType: PartyType.KUMITE_PRIMARY }
+                                              && f.GameObject.ActiveInHierarchy), "The entry formation did not open. " + _h.Where());
+        _h.Client.Host.StepFrames(5);
+        return f!;
+    }
+
+    private KumiteMainController ShownOn(KumiteTab tab)
+    {
+        KumiteMainController? main = null;
+        Assert.True(_h.Client.StepUntil(() => (main = GachaScreenHost.Live<KumiteMainController>()) is { ShownTab: var t } && t == tab
+                                              && main.GameObject.ActiveInHierarchy), $"The tournament screen did not show tab {tab}. " + _h.Where());
+        _h.Client.Host.StepFrames(2);
+        return main!;
+    }
+
+    [Fact]
+    public void A_decision_in_the_entry_window_enters_with_the_slots_and_a_second_one_saves_the_team()
+    {
+        At("09:00");
+        var main = Open();
+        _h.Tap(main.kumiteTopController!.kumiteTopBeforeEventController!.m_entryBtn);
+        var formation = OpenedFormation();
+        Assert.All(formation.unitFomationParams, slot => Assert.Null(slot!.MyUnitModel));
+        Assert.Equal(10, formation.unitFomationParams.Length);
+
+        // An empty team is not sent.
+        Assert.Equal([Message(Unit2DFormationController.EmptyEntryMessage)], Messages(() => _h.Tap(formation.m_kumiteFooter.FixBtn)));
+        Assert.Empty(_h.Posted(UrlKind.KUMITE_ENTRY));
+
+        _h.Tap(formation.m_kumiteFooter.AutoFomationBtn);
+        var ids = formation.GetFormationUnitIdList();
+        int owned = _h.Data.UserUnitData.Values.Count(u => u.releaseFlag);
+        Assert.Equal(Math.Min(owned, 10), ids.Count(id => id != 0));
+        var entered = Messages(() =>
+        {
+            _h.Tap(formation.m_kumiteFooter.FixBtn);
+            main = ShownOn(KumiteTab.KUMITE);
+        });
+        Assert.Contains(Message(Unit2DFormationController.EnteredMessage), entered);
+        var body = Assert.Single(_h.Posted(UrlKind.KUMITE_ENTRY));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => ("kumite_team[" + i + "]", ids[i].ToString(System.Globalization.CultureInfo.InvariantCulture))),
+            body.Where(p => p.Key.StartsWith("kumite_team", StringComparison.Ordinal)).Select(p => (p.Key, p.Value)));
+        var stored = _h.Server.Read(u => u.Table<IKumite>().Entries(_h.Data.UserData.serverId, _h.Server.Clock.UnixSeconds / 86400));
+        Assert.Equal(ids.Select(i => (int)i), Assert.Single(stored).PrimaryTeam);
+        Assert.True(_h.Data.UserKumiteDataModel.entry);
+
+        // Entered: the formation button opens the team again and its decision saves it, back on the top tab.
+        Assert.True(main.m_formationBtn!.GameObject.ActiveInHierarchy);
+        _h.Tap(main.m_formationBtn);
+        formation = OpenedFormation();
+        Assert.Equal(ids, formation.GetFormationUnitIdList());
+        _h.Tap(formation.m_kumiteFooter.FixBtn);
+        ShownOn(KumiteTab.TOP);
+        Assert.Single(_h.Posted(UrlKind.KUMITE_SET_TEAM));
+        Assert.Single(_h.Posted(UrlKind.KUMITE_ENTRY));
+    }
 }
