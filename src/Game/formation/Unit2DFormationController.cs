@@ -145,6 +145,12 @@ public sealed partial class Unit2DFormationController : ComponentBase
             case PartyType.KUMITE_PRIMARY:
                 InitKumitePrimary();
                 break;
+            case PartyType.KUMITE_ORDER:
+                InitKumiteOrder();
+                break;
+            case PartyType.KUMITE_MAIN:
+                InitKumiteMain();
+                break;
         }
         BindButtons();
         data.SetHelpWindowButton(ContentType.FORMATION, helpBtn);
@@ -455,6 +461,7 @@ public sealed partial class Unit2DFormationController : ComponentBase
 
     protected override void OnDisable()
     {
+        StopOnlineCheck();
         DropEnemyPanel();
         backGround?.SetActive(false);
     }
