@@ -36,7 +36,7 @@ public static class UnitStats
     public static UnitDataResponse Response(ServerMaster master, UnitRecord unit, bool released, UnitStatsPlayer side)
     {
         var kept = KeptByMaster.GetValue(master, static m => new Kept(m));
-        var key = new UnitStatsKey(unit, released, side.LineOf(unit.UnitId), side.Lists(unit.UnitId), side.FateLevelsOf(unit.UnitId));
+        var key = new UnitStatsKey(unit, released, side.LineOf(unit.UnitId), side.Lists(unit.UnitId), side.FateLevelsOf(unit.UnitId), side.Training);
         if (kept.Answers.TryGetValue(key, out var known)) return known;
         var made = Make(master, kept.Tables, unit, released, side);
         if (kept.Answers.Count >= KeptAnswers) kept.Answers.Clear();
