@@ -51,12 +51,14 @@ public static class TeamTemplates
         TemplateRegistry.Register(NodeOverlayPath, BuildNodeOverlay);
         TemplateRegistry.Register(RootPath, BuildRoot);
         TemplateRegistry.Register(ResetPath, BuildReset);
+        ContributionTemplates.RegisterAll();
     }
 
     public static void RegisterEntry()
     {
         ScreenCatalogue.Register(SceneName.Team, new ScreenEntry { Init = static (obj, _) => obj.GetComponent<TeamTopController>()?.Init() });
         ScreenCatalogue.Register(SceneName.TeamTraining, new ScreenEntry { Init = static (obj, _) => obj.GetComponent<TeamTrainingFieldController>()?.Init() });
+        ContributionTemplates.RegisterEntry();
     }
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);

@@ -66,6 +66,7 @@ public static class UnitStats
         (r.skill_dmg_inc, r.skill_dmg_red, r.ougi_dmg_inc, r.ougi_dmg_red) = (p[18], p[19], p[20], p[21]);
         (r.heal_rate, r.skill_active_rate, r.skillgauge_rate) = (p[22], p[23], p[24]);
         r.battle_power = stats.BattlePower;
+        (r.direcory_speed_bonus, r.upgrade_speed_bonus) = (stats.DirectorySpeedBonus, stats.UpgradeSpeedBonus);
         return r;
     }
 
