@@ -88,15 +88,17 @@ public static class ContributionTemplates
         Label(band, "Title", Rom(Title), 34, 400, BandHeight, -420, 0, TextAlignment.MiddleLeft);
         c.m_totalSpeedLabel = Label(band, "TotalSpeedLabel", "", 24, 260, BandHeight, 170, 0, TextAlignment.MiddleRight, Muted);
         c.m_totalSpeedValueText = Label(band, "TotalSpeedValue", "0", 32, 110, BandHeight, 360, 0, TextAlignment.MiddleLeft, Gold);
-        (c.m_statusPreviewBtn, _) = UIBuild.Button(band, "StatusPreviewButton", Rom(BreakdownLabel), 130, 46, 500, 0, Calm);
-        (c.m_explainBtn, _) = UIBuild.Button(root, "ExplainButton", "?", 52, 46, 605, 235, Calm);
-        (c.m_helpBtn, _) = UIBuild.Button(root, "HelpButton", "i", 52, 46, 545, 235, Calm);
+        (c.m_statusPreviewBtn, _) = UIBuild.Button(band, "StatusPreviewButton", Rom(BreakdownLabel), 130, 46, 460, 0, Calm);
+        (c.m_helpBtn, _) = UIBuild.Button(band, "HelpButton", "i", 46, 46, 560, 0, Calm);
+        (c.m_explainBtn, _) = UIBuild.Button(band, "ExplainButton", "?", 46, 46, 612, 0, Calm);
         c.m_helpBtn.GameObject.SetActive(false);
 
         // The list view: the info line and the directory blocks.
         var list = UIBuild.Stretch(root, "DirectoryList");
         c.m_directoryListObj = list;
-        c.m_infoText = Label(list, "InfoText", "", 24, 1100, 40, 0, 200, TextAlignment.MiddleLeft, Muted);
+        var info = UIBuild.Box(list, "Info", 1180, 44, 0, 200);
+        UIBuild.Image(info, Panel, raycast: false);
+        c.m_infoText = Label(info, "InfoText", "", 24, 1140, 44, 0, 0, TextAlignment.MiddleLeft, Muted);
         c.m_content = UIBuild.ScrollList(list, "Blocks", 1180, 470, 0, -60, 14, null, new RectOffset(0, 0, 6, 6));
 
         // The detail view, a child of the same screen.
@@ -198,7 +200,8 @@ public static class ContributionTemplates
         var rim = UIBuild.Box(card, "Rim", 520, 6, 0, 232);
         UIBuild.Image(rim, Edge, raycast: false);
         d.m_unitName = Label(card, "UnitName", "", 34, 480, 50, 0, 190, TextAlignment.MiddleCenter, Gold);
-        var rank = UIBuild.Box(card, "Rank", 160, 44, -150, 130);
+        d.m_unitImage = UnitIconTemplates.Mini(UIBuild.Box(card, "UnitPicture", 100, 100, 165, 38), 100);
+        var rank = UIBuild.Box(card, "Rank", 160, 44, -110, 130);
         d.m_rankIcon = UIBuild.Image(rank, new Color(0.55f, 0.35f, 0.12f), raycast: false);
         d.m_rankText = Label(rank, "RankText", "", 24, 160, 44, 0, 0);
         d.m_levelLabel = Label(card, "LevelLabel", "", 24, 180, 40, -140, 70, TextAlignment.MiddleLeft, Muted);
@@ -210,6 +213,7 @@ public static class ContributionTemplates
         var fill = UIBuild.Image(UIBuild.Stretch(gauge, "Fill"), new Color(0.45f, 0.85f, 0.4f), raycast: false);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
         d.m_expGauge = gauge.AddComponent<Slider>();
         d.m_expGauge.Fill = fill;
         d.m_expGauge.Interactable = false;
@@ -257,8 +261,7 @@ public static class ContributionTemplates
             use.SetActive(false);
             d.m_gourmetObj[i] = new TeamContributionDetailController.GourmetItem
             {
-                click = button, ItemIconController = icon, longTap = press, useEff = use,
-                valueText = Label(slot, "Count", "0", 24, 150, 30, 0, -62, TextAlignment.MiddleCenter, Color.White),
+                click = button, ItemIconController = icon, longTap = press, useEff = use, valueText = icon.valueText,
             };
         }
         (d.m_bulkBtn, _) = UIBuild.Button(foods, "UseAllButton", "", 240, 56, 170, -90, Go);

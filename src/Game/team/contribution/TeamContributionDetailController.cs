@@ -29,6 +29,8 @@ public sealed partial class TeamContributionDetailController : Component
 
     public const int SlotCount = 3;
 
+    /// <summary>The unit's icon on its card.</summary>
+    public UnitIconController? m_unitImage;
     public Text? m_unitName, m_levelLabel, m_levelText, m_speedLabel, m_speedText, m_expGaugeText, m_rankText;
     public Image? m_rankIcon;
     public Button?[] m_statusBtn = new Button?[3];
@@ -103,6 +105,12 @@ public sealed partial class TeamContributionDetailController : Component
         SetLabel(m_bulkDisabledBtn, Rom(LocalizeMasterType.BUTTON, 43));
         for (int s = 0; s < m_statusBtn.Length; s++) SetLabel(m_statusBtn[s], Rom(LocalizeMasterType.BUTTON, 44 + s));
         if (m_unitName != null) m_unitName.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, UnitModel.id);
+        if (m_unitImage != null)
+        {
+            m_unitImage.Init(UnitModel, PartyType.DEFAULT, false);
+            m_unitImage.SetUnitIconGrayScale(UnitModel.releaseFlag);
+            m_unitImage.SetBalloon(false);
+        }
         SetRankIcon();
         BuildGroupIcons(data);
         InitParam();
@@ -114,7 +122,7 @@ public sealed partial class TeamContributionDetailController : Component
 
     private static void SetLabel(Button? button, string text)
     {
-        if (button?.GameObject.GetComponentInChildren<Text>() is { } label) label.Value = text;
+        if (button?.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Value = text;
     }
 
     private void BuildGroupIcons(GameDataManager data)
@@ -209,6 +217,7 @@ public sealed partial class TeamContributionDetailController : Component
         {
             m_expGauge.MaxValue = Math.Max(1, NeedExp);
             m_expGauge.Value = Math.Min(CurrentExp, NeedExp);
+            if (m_expGauge.Fill != null) m_expGauge.Fill.FillAmount = Math.Clamp((float)CurrentExp / Math.Max(1, NeedExp), 0f, 1f);
         }
         if (m_expGaugeText != null) m_expGaugeText.Value = Rom(LocalizeMasterType.TEXT_COMMON, 100, Num(CurrentExp), Num(NeedExp));
     }
