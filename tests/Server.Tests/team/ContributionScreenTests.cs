@@ -211,4 +211,33 @@ public sealed class ContributionScreenTests(TeamContentFixture content) : IClass
         var stored = StoredUnit(1);
         Assert.Equal((stored.GourmetRank, stored.GourmetLevel), (detail.UnitModel.gourmet_rank, detail.CurrentLv));
     }
+
+    [Fact]
+    public void A_unit_at_its_cap_is_promoted_and_the_rank_up_shows_the_answers_speed()
+    {
+        int cap = MasterDataManager.Instance!.GourmetRankMaster!.GourmetRankDic[1].index_list[^1].max_level;
+        _h.Arrange(u => u.Table<IUnits>().Update(_h.UserId, StoredUnit(1) with { GourmetRank = 1, GourmetLevel = cap, GourmetExp = 0 }));
+        SetFoods(30, 30, 30);
+        var screen = OpenList();
+        var detail = OpenUnit1(screen);
+        Assert.Equal(TeamContributionDetailController.UnitStatus.Promotion, detail.Status);
+        // At the cap the use-all button gives way to its disabled twin, and the bar is full.
+        Assert.False(detail.m_bulkBtn!.GameObject.ActiveSelf);
+        Assert.True(detail.m_bulkDisabledBtn!.GameObject.ActiveSelf);
+        Assert.Equal(detail.NeedExp, detail.CurrentExp);
+        int speedBefore = Data.UserUnitData[1].speed;
+
+        _h.Tap(detail.m_statusBtn[(int)TeamContributionDetailController.UnitStatus.Promotion]);
+        TeamContributionRankUpPopup? popup = null;
+        Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<TeamContributionRankUpPopup>()) != null && Settled()), "The rank-up did not show.");
+        var posted = Assert.Single(_h.Posted(UrlKind.TEAM_UNIT_GOURMET_ADD));
+        Assert.Equal([("user_id", _h.UserId.ToString(CultureInfo.InvariantCulture)), ("unit_id", "1"), ("awake_flag", "1")], posted.Select(kv => (kv.Key, kv.Value)));
+        Assert.Equal((2, 0), (StoredUnit(1).GourmetRank, StoredUnit(1).GourmetLevel));
+        Assert.Equal((speedBefore.ToString(CultureInfo.InvariantCulture), Data.UserUnitData[1].speed.ToString(CultureInfo.InvariantCulture)),
+            (popup!.m_beforeParamValueText[0].Value, popup.m_afterParamValueText[0].Value));
+        Assert.True(Data.UserUnitData[1].speed > speedBefore, "The new rank added no speed.");
+        // Feeding goes on at once on the new record.
+        Assert.Equal((2, 0, TeamContributionDetailController.UnitStatus.Benefit), (detail.CurrentRank, detail.CurrentLv, detail.Status));
+        Assert.True(detail.m_bulkBtn.GameObject.ActiveSelf);
+    }
 }
