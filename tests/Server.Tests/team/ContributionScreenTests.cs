@@ -18,16 +18,7 @@ public sealed class ContributionScreenTests(TeamContentFixture content) : IClass
 
     public async Task InitializeAsync()
     {
-        _h = await GachaScreenHost.StartAsync(o =>
-        {
-            o.Settings[AccountSettings.StartLevelKey] = "30";
-            o.Settings[Publication.ContentFolderKey] = content.ServerSet;
-        });
-        var env = new TitleRoad(_h.Client).EnvironmentLogin().env;
-        Data.SetAssetPath(env.assetbundle_download_url);
-        CacheManager.Initialize();
-        Assert.True(_h.Client.Run(GameVersionManager.Instance!.GetAssetHash()), "The asset list did not come.");
-        Data.ConfigID = 1;
+        _h = await content.StartHostAsync(30);
         SetFoods(30, 30, 30);
     }
 

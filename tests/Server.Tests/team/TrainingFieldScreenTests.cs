@@ -17,18 +17,8 @@ public sealed class TrainingFieldScreenTests(TeamContentFixture content) : IClas
 
     public async Task InitializeAsync()
     {
-        _h = await GachaScreenHost.StartAsync(o =>
-        {
-            o.Settings[AccountSettings.StartLevelKey] = "20";
-            o.Settings[Publication.ContentFolderKey] = content.ServerSet;
-        });
-        // The field's table, nodes and tab icons are bundles: the client takes the server's list as a download pass does.
-        var env = new TitleRoad(_h.Client).EnvironmentLogin().env;
-        Data.SetAssetPath(env.assetbundle_download_url);
-        CacheManager.Initialize();
-        Assert.True(_h.Client.Run(GameVersionManager.Instance!.GetAssetHash()), "The asset list did not come.");
-        // The server list's configuration, as the title keeps it.
-        Data.ConfigID = 1;
+        // The field's table, nodes and tab icons are bundles the host's client has the list of.
+        _h = await content.StartHostAsync(20);
     }
 
     public async Task DisposeAsync() => await _h.DisposeAsync();

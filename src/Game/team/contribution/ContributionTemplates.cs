@@ -25,17 +25,11 @@ public static class ContributionTemplates
     public const float IconSize = 84;
     private const float HeaderHeight = 60, BandHeight = 64;
 
-    private static readonly Color Band = new(0.10f, 0.16f, 0.30f, 0.92f);
-    private static readonly Color Panel = new(0.05f, 0.07f, 0.13f, 0.88f);
-    private static readonly Color Card = new(0.13f, 0.17f, 0.28f, 0.97f);
+    // The team screens' colours, and the group rows' and disabled buttons' own.
+    private static readonly Color Band = TeamTemplates.Band, Panel = TeamTemplates.Panel, Card = TeamTemplates.Card, Edge = TeamTemplates.Edge,
+        Go = TeamTemplates.Go, Calm = TeamTemplates.Calm, Return = TeamTemplates.Return, Gold = TeamTemplates.Gold, Muted = TeamTemplates.Muted;
     private static readonly Color Row = new(0.09f, 0.12f, 0.2f, 0.9f);
-    private static readonly Color Edge = new(0.85f, 0.70f, 0.35f);
-    private static readonly Color Go = new(0.95f, 0.62f, 0.12f);
-    private static readonly Color Calm = new(0.2f, 0.45f, 0.72f);
-    private static readonly Color Return = new(0.24f, 0.30f, 0.42f);
     private static readonly Color Grey = new(0.35f, 0.37f, 0.42f);
-    private static readonly Color Gold = new(1f, 0.84f, 0.3f);
-    private static readonly Color Muted = new(0.8f, 0.83f, 0.9f);
 
     internal static void RegisterAll()
     {

@@ -198,19 +198,7 @@ public sealed class TeamContributionController : Component
             BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.TRAIN_PASSAGE }), Se.Tap.SmallOk);
     }
 
-    private void SetContentTutorial()
-    {
-        var data = Data;
-        if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.TRAIN_PASSAGE) return;
-        int adv = MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)ContentTutorialType.TRAIN_PASSAGE)
-            ?.Index.GetValueOrDefault(2)?.adv_id ?? 0;
-        _ = data.TutorialAdventure(adv, () => data.TutorialUpdateStepResponse((int)ContentTutorialType.TRAIN_PASSAGE, () =>
-        {
-            BackButtonEventManager.Instance?.SetCurrentScene(SceneName.TeamContribution);
-            data.ContentTutorialType = ContentTutorialType.NONE;
-            data.GetContentTutorial();
-        }, null, false));
-    }
+    private static void SetContentTutorial() => TeamContentTutorial.Run(ContentTutorialType.TRAIN_PASSAGE, SceneName.TeamContribution);
 
     // The blocks refresh their badges themselves when shown again (see TeamContributionListBaseController).
     protected override void OnEnable() => backGround?.SetActive(true);

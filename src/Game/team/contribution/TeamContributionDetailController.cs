@@ -89,15 +89,9 @@ public sealed partial class TeamContributionDetailController : Component
         if (indexFormat == null || groupFormat == null) return;
         var data = Data;
         if (!data.UserUnitData.TryGetValue(groupFormat.unit_id, out var stored)) return;
-        UnitModel = DeepCopyUtility.DeepCopy(stored)!;
-        data.CopyChangeAfterUnitModel = UnitModel;
-        DeepUnitModel = DeepCopyUtility.DeepCopy(UnitModel)!;
-        beforeBP = PreviewPartyPower = data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) ? party.battlePower : 0;
+        TakeStored(data, stored);
         data.BattlePowerPerformanceModel.Init();
-        data.TransmissionUseItems = Enumerable.Range(0, SlotCount).Select(_ => new TransmissionUseItem()).ToArray();
         data.gourmetUnitID = UnitModel.id;
-        data.gourmetAwakeFlag = false;
-        data.IsUseLevelUpItem = false;
         isLvMaxList = new Dictionary<int, bool>();
         isRankMaxList = new Dictionary<int, bool>();
 
@@ -118,6 +112,17 @@ public sealed partial class TeamContributionDetailController : Component
         SetForcus(groupFormat.index);
         SetGourmetData();
         SetButton();
+    }
+
+    // The preview starts again from a copy of the stored unit and party power, with nothing pending.
+    private void TakeStored(GameDataManager data, UnitModel stored)
+    {
+        UnitModel = DeepCopyUtility.DeepCopy(stored)!;
+        data.CopyChangeAfterUnitModel = UnitModel;
+        DeepUnitModel = DeepCopyUtility.DeepCopy(UnitModel)!;
+        beforeBP = PreviewPartyPower = data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) ? party.battlePower : 0;
+        data.TransmissionUseItems = Enumerable.Range(0, SlotCount).Select(_ => new TransmissionUseItem()).ToArray();
+        data.gourmetAwakeFlag = data.IsUseLevelUpItem = false;
     }
 
     private static void SetLabel(Button? button, string text)
@@ -346,12 +351,7 @@ public sealed partial class TeamContributionDetailController : Component
         var data = Data;
         var before = preUnitModel;
         if (!data.UserUnitData.TryGetValue(UnitModel.id, out var stored)) return;
-        UnitModel = DeepCopyUtility.DeepCopy(stored)!;
-        data.CopyChangeAfterUnitModel = UnitModel;
-        DeepUnitModel = DeepCopyUtility.DeepCopy(UnitModel)!;
-        beforeBP = PreviewPartyPower = data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) ? party.battlePower : 0;
-        data.TransmissionUseItems = Enumerable.Range(0, SlotCount).Select(_ => new TransmissionUseItem()).ToArray();
-        data.gourmetAwakeFlag = data.IsUseLevelUpItem = false;
+        TakeStored(data, stored);
         isLvMax = false;
         InitParam();
         UpdateCurrentData();
