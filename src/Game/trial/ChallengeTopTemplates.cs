@@ -18,15 +18,13 @@ public static class ChallengeTopTemplates
     // LOCAL_ROM: the menu's title.
     public const int TitleText = 17200;
 
-    public const float HeaderHeight = 60, BandHeight = 64, TileWidth = 510, TileHeight = 500, PictureWidth = 480, PictureHeight = 280;
+    public const float HeaderHeight = 60, BandHeight = 64, TileWidth = 510, TileHeight = 460, PictureWidth = 480, PictureHeight = 280;
     private const float AreaHeight = 720 - HeaderHeight - BandHeight;
 
     private static readonly Color Band = new(0.30f, 0.16f, 0.10f, 0.92f);
     private static readonly Color PlateEdge = new(0.85f, 0.66f, 0.32f, 0.9f);
     private static readonly Color Plate = new(0.14f, 0.11f, 0.12f, 0.95f);
     private static readonly Color Slot = new(0.22f, 0.18f, 0.22f);
-    private static readonly Color Return = new(0.30f, 0.24f, 0.30f);
-    private static readonly Color Calm = new(0.2f, 0.45f, 0.72f);
     private static readonly Color Gold = new(1f, 0.84f, 0.3f);
 
     internal static void RegisterAll() => TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.CHALLENGE_TOP), Build);
@@ -48,7 +46,7 @@ public static class ChallengeTopTemplates
         for (int i = 0; i < c.m_contentArray.Length; i++)
         {
             // Two tiles fill the screen; the third slot stands beyond them for a content still to come.
-            var tile = UIBuild.Box(area, "Content" + (i + 1), TileWidth, TileHeight, -280 + i * 560, 0);
+            var tile = UIBuild.Box(area, "Content" + (i + 1), TileWidth, TileHeight, -280 + i * 560, 20);
             c.m_contentArray[i] = BuildTile(tile);
             tile.SetActive(false);
         }
@@ -57,14 +55,8 @@ public static class ChallengeTopTemplates
         c.m_scrollLeftArrow = left.GameObject;
         c.m_scrollRightArrow = right.GameObject;
 
-        var band = UIBuild.Box(root, "TitleBand", 1280, BandHeight, 0, -HeaderHeight - BandHeight / 2, new Vector2(0.5f, 1));
-        UIBuild.Image(band, Band, raycast: false);
-        Label(band, "Title", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TitleText), 34, 400, BandHeight, -420, 0, TextAlignment.MiddleLeft, Gold);
-        var (help, _) = UIBuild.Button(band, "HelpButton", "?", 56, 48, 590, 0, Calm);
-        c.m_helpBtn = help;
-        var (back, _) = UIBuild.Button(root, "CloseButton", LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 5), 180, 60, 110, 44, Return);
-        ((RectTransform)back.Transform).AnchorMin = ((RectTransform)back.Transform).AnchorMax = Vector2.Zero;
-        c.m_closeBtn = back;
+        c.m_helpBtn = MenuTileParts.TitleBand(root, Band, LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TitleText));
+        c.m_closeBtn = MenuTileParts.ReturnButton(root, "CloseButton");
     }
 
     private static ChallengeContentController BuildTile(GameObject tile)
@@ -85,27 +77,13 @@ public static class ChallengeTopTemplates
         c.m_lockLevelText = Label(lockPlate, "LockText", "", 28, PictureWidth - 40, 64, 0, 0, TextAlignment.MiddleCenter, Color.White);
         lockPlate.SetActive(false);
         c.m_lockLevelObj = lockPlate;
-        var balloon = UIBuild.Box(clickArea, "Balloon", 44, 44, PictureWidth / 2 - 18, PictureHeight / 2 - 18);
-        UIBuild.Image(balloon, new Color(0.9f, 0.15f, 0.15f), raycast: false);
-        Label(balloon, "Mark", "!", 30, 44, 44, 0, 0, TextAlignment.MiddleCenter, Color.White);
-        balloon.SetActive(false);
-        c.m_balloon = balloon;
+        c.m_balloon = MenuTileParts.Balloon(clickArea, PictureWidth, PictureHeight);
 
         float iconsY = pictureY - PictureHeight / 2 - 66;
         c.m_attentionReward = Label(tile, "RewardsCaption", "", 22, 110, 40, -175, iconsY, TextAlignment.MiddleLeft, Gold);
         for (int i = 0; i < ChallengeContentController.IconCount; i++)
-        {
-            var slot = UIBuild.Box(tile, "Icon" + i, 84, 84, -66 + i * 96, iconsY);
-            UIBuild.Image(slot, Slot, raycast: false);
-            var icon = slot.AddComponent<ItemIconController>();
-            var picture = UIBuild.Box(slot, "Picture", 76, 76);
-            icon.iconImage = picture.AddComponent<RawImage>();
-            icon.iconImage.RaycastTarget = false;
-            icon.iconLoader = picture.AddComponent<IconLoader>();
-            c.m_itemIconBase[i] = slot;
-            c.m_itemIconArray[i] = icon;
-        }
-        c.m_detailText = Label(tile, "Description", "", 22, TileWidth - 40, 70, 0, -TileHeight / 2 + 50, TextAlignment.MiddleCenter, Color.White);
+            (c.m_itemIconBase[i], c.m_itemIconArray[i]) = MenuTileParts.RewardIcon(tile, i, iconsY);
+        c.m_detailText = Label(tile, "Description", "", 22, TileWidth - 40, 60, 0, iconsY - 66, TextAlignment.MiddleCenter, Color.White);
         return c;
     }
 }
