@@ -30,5 +30,42 @@ public sealed class TrialViewerTests : IDisposable
         Assert.True(Share(s, 1032, 475, 1046, 495, Gold) < 0.1, "The second storey is marked.\n" + shot.Transcript);
         // The side menu's floor value "1" in white on its plate.
         Assert.True(Share(s, 270, 215, 300, 245, Bright) > 0.05, "The floor value is not shown.\n" + shot.Transcript);
+        // The team's battle points under its challenge button, clear of it.
+        Assert.True(Share(s, 740, 266, 850, 290, (r, g, b) => r > 150 && g > 150 && b > 150) > 0.03, "No battle points under the first button.\n" + shot.Transcript);
+    }
+
+    private static bool CardsShown(PngImage s) => Share(s, 730, 210, 860, 250, Orange) > 0.7;
+
+    [Fact]
+    public async Task Pressing_a_card_shows_its_team_preview_and_releasing_removes_it()
+    {
+        var (pressed, released) = await _run.WatchAsync("data", ["--set", "dev.viewer=trial", "--set", "audio.device=off", "--frames", "100000"], async window =>
+        {
+            Assert.True(await window.UntilAsync(CardsShown), "The cards did not show.\n" + window.Transcript);
+            var before = window.Screen();
+            await window.PressAsync(560, 400);
+            Assert.True(await window.UntilAsync(s => Changed(before, s, 320, 330, 880, 470) > 0.2), "No preview showed on the press.\n" + window.Transcript);
+            var shown = window.Screen();
+            await window.ReleaseAsync();
+            Assert.True(await window.UntilAsync(s => Changed(before, s, 320, 330, 880, 470) < 0.02), "The preview stayed after the release.\n" + window.Transcript);
+            return (shown, window.Screen());
+        });
+        pressed.Save(Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName, "trial-preview.png"));
+        Assert.True(CardsShown(released));
+    }
+
+    // The share of pixels in the box that differ clearly between two screens.
+    private static double Changed(PngImage a, PngImage b, int x0, int y0, int x1, int y1)
+    {
+        int changed = 0, all = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (ar, ag, ab) = a.Pixel(x, y);
+                var (br, bg, bb) = b.Pixel(x, y);
+                all++;
+                if (Math.Abs(ar - br) + Math.Abs(ag - bg) + Math.Abs(ab - bb) > 60) changed++;
+            }
+        return all == 0 ? 0 : (double)changed / all;
     }
 }

@@ -88,17 +88,23 @@ public sealed partial class Unit2DFormationController
         NetworkManager.ApiRequest<TraialBattleStartResponse>(request, res =>
         {
             if (res.user_data != null) ResponseConverter.Converter(res.user_data, ResponseConverter.ConvertType.USER);
-            var order = new QuestDataModel { battleType = BattleType.ASHEN_TOWER };
-            data.ConstructionBattleTeamData(order, res.battle_user_team);
-            data.ConstructionTeamFormationData(order, res.battle_team_data);
-            data.ConstructionBattleEnemyData(order, res.enemy_data?.wave);
-            data.ConstructionUserPartyRemainData(order, res.user_ordeal_unit);
-            data.ConstructionEnemyPartyRemainData(order, res.enemy_info_data);
-            data.ConstructionEnemyUserData(order, res.enemy_user_data);
-            data.ConstructionComboData(order, res.combo);
-            order.battleSeed = res.battle_seed;
-            EnterBattle(order);
+            EnterBattle(AshenTrialBattleOrder(data, res));
         }, StartRefused);
+    }
+
+    /// <summary>The battle order of a tower start: the answer's units, team, enemies, both sides' kept HP and gauges, and its seed.</summary>
+    public static QuestDataModel AshenTrialBattleOrder(GameDataManager data, TraialBattleStartResponse res)
+    {
+        var order = new QuestDataModel { battleType = BattleType.ASHEN_TOWER };
+        data.ConstructionBattleTeamData(order, res.battle_user_team);
+        data.ConstructionTeamFormationData(order, res.battle_team_data);
+        data.ConstructionBattleEnemyData(order, res.enemy_data?.wave);
+        data.ConstructionUserPartyRemainData(order, res.user_ordeal_unit);
+        data.ConstructionEnemyPartyRemainData(order, res.enemy_info_data);
+        data.ConstructionEnemyUserData(order, res.enemy_user_data);
+        data.ConstructionComboData(order, res.combo);
+        order.battleSeed = res.battle_seed;
+        return order;
     }
 
     /// <summary>The daily event start of <paramref name="kind"/> (COIN, EXP, LIMIT or CLONE) on the saved event and difficulty.</summary>

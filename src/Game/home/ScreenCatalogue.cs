@@ -89,6 +89,7 @@ public static class ScreenCatalogue
         TeamTemplates.RegisterEntry();
         ArenaTopTemplates.RegisterEntry();
         KumiteMainTemplates.RegisterEntry();
+        ChallengeTopTemplates.RegisterEntry();
         VipTemplates.RegisterEntry();
         RareShopTemplate.RegisterEntry();
         AshenTrialTemplates.RegisterEntry();

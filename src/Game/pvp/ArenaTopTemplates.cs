@@ -27,8 +27,6 @@ public static class ArenaTopTemplates
     private static readonly Color PlateEdge = new(0.85f, 0.66f, 0.32f, 0.9f);
     private static readonly Color Plate = new(0.14f, 0.10f, 0.14f, 0.95f);
     private static readonly Color Slot = new(0.22f, 0.18f, 0.24f);
-    private static readonly Color Return = new(0.30f, 0.24f, 0.30f);
-    private static readonly Color Calm = new(0.2f, 0.45f, 0.72f);
     private static readonly Color Gold = new(1f, 0.84f, 0.3f);
 
     internal static void RegisterAll()
@@ -80,14 +78,8 @@ public static class ArenaTopTemplates
         c.leftArrow = left.GameObject;
         c.rightArrow = right.GameObject;
 
-        var band = UIBuild.Box(root, "TitleBand", 1280, BandHeight, 0, -HeaderHeight - BandHeight / 2, new Vector2(0.5f, 1));
-        UIBuild.Image(band, Band, raycast: false);
-        Label(band, "Title", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TitleText), 34, 400, BandHeight, -420, 0, TextAlignment.MiddleLeft, Gold);
-        var (help, _) = UIBuild.Button(band, "HelpButton", "?", 56, 48, 590, 0, Calm);
-        c.helpBtn = help;
-        var (back, _) = UIBuild.Button(root, "ReturnButton", LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 5), 180, 60, 110, 44, Return);
-        ((RectTransform)back.Transform).AnchorMin = ((RectTransform)back.Transform).AnchorMax = Vector2.Zero;
-        c.returnBtn = back;
+        c.helpBtn = MenuTileParts.TitleBand(root, Band, LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TitleText));
+        c.returnBtn = MenuTileParts.ReturnButton(root, "ReturnButton");
     }
 
     public static void BuildTile(GameObject tile)
@@ -108,26 +100,12 @@ public static class ArenaTopTemplates
         c.lockText = Label(lockPanel, "LockText", "", 26, PictureWidth - 40, 120, 0, 0, TextAlignment.MiddleCenter, Color.White);
         lockPanel.SetActive(false);
         c.lockPanel = lockPanel;
-        var balloon = UIBuild.Box(area, "Balloon", 44, 44, PictureWidth / 2 - 18, PictureHeight / 2 - 18);
-        UIBuild.Image(balloon, new Color(0.9f, 0.15f, 0.15f), raycast: false);
-        Label(balloon, "Mark", "!", 30, 44, 44, 0, 0, TextAlignment.MiddleCenter, Color.White);
-        balloon.SetActive(false);
-        c.balloon = balloon;
+        c.balloon = MenuTileParts.Balloon(area, PictureWidth, PictureHeight);
 
         float iconsY = pictureY - PictureHeight / 2 - 66;
         Label(tile, "RewardsCaption", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, RewardsText), 22, 110, 40, -175, iconsY,
             TextAlignment.MiddleLeft, Gold);
-        for (int i = 0; i < ArenaTopContentController.IconCount; i++)
-        {
-            var slot = UIBuild.Box(tile, "Icon" + i, 84, 84, -66 + i * 96, iconsY);
-            UIBuild.Image(slot, Slot, raycast: false);
-            var icon = slot.AddComponent<ItemIconController>();
-            var picture = UIBuild.Box(slot, "Picture", 76, 76);
-            icon.iconImage = picture.AddComponent<RawImage>();
-            icon.iconImage.RaycastTarget = false;
-            icon.iconLoader = picture.AddComponent<IconLoader>();
-            c.itemIconControllers[i] = icon;
-        }
+        for (int i = 0; i < ArenaTopContentController.IconCount; i++) c.itemIconControllers[i] = MenuTileParts.RewardIcon(tile, i, iconsY).Icon;
         c.descriptionText = Label(tile, "Description", "", 22, TileWidth - 40, 70, 0, -TileHeight / 2 + 50, TextAlignment.MiddleCenter, Color.White);
     }
 }

@@ -255,7 +255,8 @@ public static class AshenTrialTemplates
         card.m_battlePowerText = Label(root, "Power", "", 26, 110, 30, 0, -10, TextAlignment.MiddleLeft, Gold);
         card.m_rankPointLabel = Label(root, "RankPointLabel", "", 20, 130, 30, -90, -48, TextAlignment.MiddleLeft, Muted);
         card.m_rankPointText = Label(root, "RankPoint", "", 24, 70, 30, 20, -48, TextAlignment.MiddleLeft);
-        card.m_bpText = Label(root, "BattlePoint", "", 22, 150, 30, 40, -10, TextAlignment.MiddleRight, Muted);
+        // The battle points the team is worth stand under the challenge button, clear of the power figure.
+        card.m_bpText = Label(root, "BattlePoint", "", 20, 190, 28, 195, -60, TextAlignment.MiddleCenter, Muted);
         var (challenge, _) = UIBuild.Button(root, "ChallengeButton", "", 170, 64, 195, -10, Go);
         card.m_challengeBtn = challenge;
         // The veil over a team whose face is hidden covers the portrait only: its numbers stay readable.

@@ -60,6 +60,7 @@ public static class BuiltInTemplates
         UnitListTemplate.RegisterAll();
         CircleTemplates.RegisterAll();
         AshenTrialTemplates.RegisterAll();
+        ChallengeTopTemplates.RegisterAll();
         HomeProductionTemplates.RegisterAll();
         AdventureTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();

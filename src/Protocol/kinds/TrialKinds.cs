@@ -33,7 +33,7 @@ public sealed partial record TrialPaidTreasureParams(long user_id, int fate = 1)
 public sealed partial record TrialRewardGetParams(long user_id, int bonus_id, int bulk_flag);
 
 /// <summary>A tower battle with the formation's party (team 2) against the chosen floor's enemy team.</summary>
-[Kind(UrlKind.CHALLENGE_BATTLE_START, "api/challenge/ordeal/battle_start", typeof(TraialBattleStartResponse))]
+[Kind(UrlKind.CHALLENGE_BATTLE_START, "api/challenge/ordeal/battle_start", typeof(TraialBattleStartResponse), Served = true)]
 public sealed partial record ChallengeBattleStartParams(long user_id, int team_id, [Numbered(6)] IReadOnlyList<long> select_unit_id, int trial_enemy_team_id,
     int badge = 0);
 

@@ -189,6 +189,7 @@ public sealed class KindHandlers
         new ChallengeOrdealHandler(),
         new TrialRankingHandler(),
         new TrialRankingRewardsHandler(),
+        new ChallengeBattleStartHandler(),
     ];
 
     public KindHandlers(IEnumerable<IKindHandler> handlers)

@@ -189,4 +189,6 @@ public static class TextId
     public const string FriendNotBlocked = "friend_not_blocked";
     public const string FriendNoPractice = "friend_no_practice";
     public const string TrialLocked = "trial_locked";
+    public const string TrialTeamNotHere = "trial_team_not_here";
+    public const string TrialUnitCannotSortie = "trial_unit_cannot_sortie";
 }

@@ -115,7 +115,8 @@ public sealed class BattleResultTests(SharedServer shared) : IAsyncLifetime, ICl
         var order = SampleBattles.Order("trial_floor")!;
         Keep(order);
         var core = Play(order);
-        var answer = Raw(UrlKind.TRAIAL_BATTLE_RESULT, [("team_id", "2"), ("trial_enemy_team_id", "1"), .. Claims(core, BattleResultKind.AshenTrial)]);
+        // The kept session names team 1 and the order's quest id as its enemy team.
+        var answer = Raw(UrlKind.TRAIAL_BATTLE_RESULT, [("team_id", "1"), ("trial_enemy_team_id", Dec(order.questId)), .. Claims(core, BattleResultKind.AshenTrial)]);
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, answer.Status);
         Assert.Equal(Dec(BattleResultValues.TrialScore(core)), answer.Json!.RootElement.GetProperty("result_data").GetProperty("score").GetString());
     }

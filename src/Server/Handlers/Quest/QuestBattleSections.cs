@@ -55,9 +55,13 @@ public static class QuestBattleSections
             .ToList(),
     };
 
-    public static EnemyDataResponseParty Enemy(ServerMaster master, int position, int unitId)
+    public static EnemyDataResponseParty Enemy(ServerMaster master, int position, int unitId) =>
+        Enemy(master, position, QuestBattleOrder.EnemyUnit(master, unitId));
+
+    /// <summary>An enemy at <paramref name="position"/> with the stats of <paramref name="unit"/> (its level, skills) on the enemy side.</summary>
+    public static EnemyDataResponseParty Enemy(ServerMaster master, int position, UnitRecord unit)
     {
-        var s = UnitStats.Response(master, QuestBattleOrder.EnemyUnit(master, unitId), true, UnitStatsPlayer.Enemy(master));
+        var s = UnitStats.Response(master, unit, true, UnitStatsPlayer.Enemy(master));
         return new EnemyDataResponseParty
         {
             id = s.id, level = s.level, rank = s.rank, frame = s.frame, release_flag = 1, position_num = position, equip = s.equip, skill = s.skill,

@@ -47,6 +47,9 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
         BattleCore core;
         try
         {
+            // A trial result reports the team and enemy team its start named.
+            if (p is TraialBattleResultParams trial && (trial.team_id != session.TeamId || trial.trial_enemy_team_id != session.QuestId))
+                throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
             core = BattleResultCheck.Run(request, p, session.BattleOrder, ResultKind);
         }
         catch (Refusal forged)
@@ -69,7 +72,27 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
             // A daily event's try is used when its battle ends, not when it starts.
             if (order.battleType == BattleType.DAILY_EVENT && order.dailyEventId != 0) DailyEventStartHandler.CountTry(request, userId, order.dailyEventId);
         }
+        if (OwnKind == UrlKind.TRAIAL_BATTLE_RESULT) return TrialAnswer(request, userId, session, order, core);
         return Answer(request, userId, core, paid);
+    }
+
+    /// <summary>The tower keeps what the re-run left (never the posted values) and answers its sections and score sheet.</summary>
+    private static TraialBattleResultResponse TrialAnswer(RequestContext request, int userId, QuestSessionRecord session, BattleOrder order, BattleCore core)
+    {
+        var user = PlayerDay.Load(request, userId);
+        var slots = order.battlePartyList.Count > 0 ? order.battlePartyList[0].partyUnitId : [];
+        var party = new PartyRecord(session.TeamId, order.battlePartyList.FirstOrDefault()?.leaderUnitId ?? 0, slots);
+        var sheet = TrialBattle.Settle(request, user, session.QuestId, party, core);
+        long today = PlayerDay.Today(request, user);
+        var tower = TrialTower.Current(request, user, today);
+        var sections = TrialTower.SectionsOf(request, user, tower, today);
+        var state = PlayerState.Load(request, userId);
+        return new TraialBattleResultResponse
+        {
+            user_data = state.UserData(), item_data = state.Items, unit_team = state.Parties,
+            user_ordeal_data = sections.Data, user_ordeal_unit = sections.Units, user_buff = sections.Buff, floor_data = sections.Floors,
+            result_data = sheet.ToAnswer(), unit_flags = [],
+        };
     }
 
     private static BattleResultKind ResultKind => OwnKind switch
@@ -96,18 +119,6 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
     private static object Answer(RequestContext request, int userId, BattleCore core, List<GrantItem> paid)
     {
         var user = PlayerState.Load(request, userId).UserData();
-        if (OwnKind == UrlKind.TRAIAL_BATTLE_RESULT)
-        {
-            var score = BattleResultValues.TrialScore(core).ToString(CultureInfo.InvariantCulture);
-            // The tower's battle and rank points are not ruled yet: they are answered as 0.
-            return new TraialBattleResultResponse
-            {
-                result_data = new TraialBattleResultResponseResultData
-                {
-                    score = score, bp_rate = "0", battle_point = "0", base_rank_point = "0", rank_rate = "0", rank_point = "0",
-                },
-            };
-        }
         return new DailyEventCoinEventResultDataResponse
         {
             user_data = user,
