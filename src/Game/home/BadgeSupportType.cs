@@ -81,4 +81,5 @@ public enum BadgeSupportType
     DailyMissionNotClear = 81,
     Kumite = 105,
     AshenTrialReward = 33,
+    ApprovalPendingTab = 76,
 }
