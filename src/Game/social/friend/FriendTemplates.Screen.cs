@@ -143,8 +143,8 @@ public static partial class FriendTemplates
         }
         Label(bar, "CountLabel", Rom(FriendCountText), 22, 110, 40, 10, 28, TextAlignment.MiddleRight, Muted);
         c.m_friendCountText = Label(bar, "Count", "0/100", 28, 110, 40, 120, 28, TextAlignment.MiddleLeft, TitleTemplates.Gold);
-        c.m_allReceiveBtn = Button(bar, "ReceiveAllButton", Rom(ReceiveAllText), 150, 46, 270, 28, Go);
-        c.m_allPresentBtn = Button(bar, "PresentAllButton", Rom(PresentAllText), 150, 46, 390 , 28, Calm);
+        c.m_allReceiveBtn = Button(bar, "ReceiveAllButton", Rom(ReceiveAllText), 130, 46, 250, 28, Go);
+        c.m_allPresentBtn = Button(bar, "PresentAllButton", Rom(PresentAllText), 130, 46, 390, 28, Calm);
         Label(bar, "CommentLabel", Rom(CommentText), 20, 100, 40, -400, -30, TextAlignment.MiddleLeft, Muted);
         c.m_commentText = Label(bar, "Comment", "", 22, 560, 40, -50, -30, TextAlignment.MiddleLeft, Color.White);
         c.m_commentChangeBtn = Button(bar, "CommentChangeButton", Rom(ChangeText), 130, 44, 390, -30, Grey);
