@@ -167,7 +167,7 @@ public sealed class FriendScreenTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Approve_all_takes_only_the_room_left_in_pending_order_and_with_only_friends_pending_sends_nothing()
+    public void Approve_all_takes_only_the_room_left_in_pending_order_and_with_only_friends_or_nobody_pending_sends_nothing()
     {
         _h.Arrange(u => u.Table<IFriends>().RemoveRequestsTo(_h.UserId));
         Befriend(Enumerable.Range(0, Limit - 2).Select(i => NewPlayer("Friend" + N(i))).ToArray());
@@ -195,10 +195,18 @@ public sealed class FriendScreenTests : IAsyncLifetime
         Assert.Equal(Message(FriendTopController.SomeLeftOutMessage), LastDialog());
         _h.Client.Host.StepFrames(10);
         Assert.Single(_h.Posted(UrlKind.FRIEND_ACCEPT));
+
+        // No request at all: nothing is sent and nothing is said.
+        DialogsGone();
+        _h.Data.FriendApprovalListData.Clear();
+        _h.Tap(top.m_allApprovalBtn);
+        _h.Client.Host.StepFrames(10);
+        Assert.Single(_h.Posted(UrlKind.FRIEND_ACCEPT));
+        Assert.Equal("", LastDialog());
     }
 
     [Fact]
-    public void Reject_all_sends_an_empty_list_hides_every_row_and_the_next_badge_answer_turns_the_tab_badge_off()
+    public void Reject_all_sends_an_empty_list_hides_every_row_and_turns_the_tab_badge_off()
     {
         Ask(NewPlayer("Rowan"));
         var top = Open();
@@ -212,6 +220,8 @@ public sealed class FriendScreenTests : IAsyncLifetime
         Assert.Equal("0", top.m_pendingCountText!.Value);
         Assert.Equal(Message(FriendTopController.RejectedMessage), LastDialog());
         Assert.Empty(_h.Server.Read(u => u.Table<IFriends>().RequestsTo(_h.UserId)));
+        // The deny's answer carries the badges, so the tab's badge is off at once, and stays so after the next badge answer.
+        Assert.False(Shown(top.m_MenuTabBadgeList[(int)Tab.Request]));
 
         bool badged = false;
         _h.Data.UpdateBadge(BadgeUpdateType.UPDATE, () => badged = true);

@@ -180,8 +180,8 @@ public static partial class FriendTemplates
         var bar = Bar(c, root, FriendTopController.MenuTabType.Request);
         Label(bar, "PendingLabel", Rom(PendingText), 24, 240, 50, -330, 0, TextAlignment.MiddleLeft, Muted);
         c.m_pendingCountText = Label(bar, "Pending", "0", 32, 80, 50, -170, 0, TextAlignment.MiddleLeft, TitleTemplates.Gold);
-        c.m_allRejectBtn = Button(bar, "RejectAllButton", Rom(RejectAllText), 170, 52, 220, 0, Warn);
-        c.m_allApprovalBtn = Button(bar, "ApproveAllButton", Rom(ApproveAllText), 170, 52, 380, 0, Go);
+        c.m_allRejectBtn = Button(bar, "RejectAllButton", Rom(RejectAllText), 160, 52, 200, 0, Warn);
+        c.m_allApprovalBtn = Button(bar, "ApproveAllButton", Rom(ApproveAllText), 160, 52, 375, 0, Go);
     }
 
     public static void BuildRow(GameObject row)

@@ -433,9 +433,10 @@ public sealed class FriendTopController : ComponentBase
             if (friends.IsFriend(e.userId) || e.hasFriendship >= limit) m_approvalFailed = true;
             else ids.Add(e.userId);
         }
-        if (ids.Count == 0 && m_approvalFailed)
+        if (ids.Count == 0)
         {
-            Message(SomeLeftOutMessage);
+            // Nobody to accept: with no request at all nothing is sent or shown (the server refuses an empty accept).
+            if (m_approvalFailed) Message(SomeLeftOutMessage);
             return;
         }
         if (ids.Count > room)
@@ -452,13 +453,6 @@ public sealed class FriendTopController : ComponentBase
         var data = Data;
         if (data == null) return;
         SetBadge();
-        if (m_approvalUserIdList.Count == 0)
-        {
-            ReleaseFriendListBase(0);
-            foreach (var (id, e) in data.FriendApprovalListData) data.FriendListData.TryAdd(id, e);
-            Message(ApprovedMessage);
-            return;
-        }
         foreach (var id in m_approvalUserIdList)
         {
             ReleaseFriendListBase(id);
