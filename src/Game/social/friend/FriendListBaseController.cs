@@ -33,8 +33,6 @@ public sealed class FriendListBaseController : ComponentBase
 
     public FriendTopController? FriendTopController => m_friendTopController;
 
-    public MenuTabType Tab => m_menuTabType;
-
     public void Init(FriendInfoModel friendInfoData, FriendTopController friendTopController, MenuTabType menuTabType)
     {
         m_friendInfoData = friendInfoData;

@@ -72,9 +72,6 @@ public sealed class FriendTopController : ComponentBase
     /// <summary>The rows shown, in display order.</summary>
     public IEnumerable<FriendListBaseController> ShownRows => m_friendListBaseList.Where(r => r.GameObject.ActiveSelf);
 
-    /// <summary>The entries of the last rebuild, in display order.</summary>
-    public IReadOnlyList<FriendInfoModel> ShownEntries => m_curFriendInfoDataList;
-
     private static GameDataManager? Data => GameDataManager.Instance;
 
     private static FriendManager? Friends => FriendManager.Instance;
