@@ -82,4 +82,5 @@ public enum BadgeSupportType
     Kumite = 105,
     AshenTrialReward = 33,
     DailyEvent = 125,
+    ApprovalPendingTab = 76,
 }

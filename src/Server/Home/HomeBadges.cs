@@ -20,7 +20,9 @@ namespace Server;
 /// shows while its event runs, and its dot, <c>GemPurchaseBonusBadge</c> (118), counts the goals
 /// reached and not collected; the first-purchase suggestion, <c>FirstPurchaseSuggest</c> (3007),
 /// shows until the player's first credited purchase; <c>Vip1PurchaseButton</c> (110) is on while
-/// the player may buy VIP level 1's sale set and has not.
+/// the player may buy VIP level 1's sale set and has not. The friend screen's Request tab,
+/// <c>ApprovalPendingTab</c> (76), the home's friend button, <c>FriendHome</c> (106), and the
+/// menu's friend entry, <c>HamburgerFriend</c> (21), count the friend requests waiting for the player.
 /// </summary>
 public static class HomeBadges
 {
@@ -43,6 +45,9 @@ public static class HomeBadges
     public const int GemPurchaseBonusBadge = 118;
     public const int FirstPurchaseSuggest = 3007;
     public const int Vip1PurchaseButton = 110;
+    public const int ApprovalPendingTab = 76;
+    public const int FriendHome = 106;
+    public const int MenuFriend = 21;
 
     /// <summary>Adds the player's badge sections to the request's answer.</summary>
     public static void AddTo(RequestContext request, int userId)
@@ -64,6 +69,7 @@ public static class HomeBadges
         var (daily, main) = MissionsWaiting(request, userId);
         int missions = daily + main;
         var (beginnerOpen, beginnerWaiting) = BeginnerDays(request, userId);
+        int friendRequests = request.Store.Table<IFriends>().RequestsTo(userId).Count;
         return
         [
             Badge(Present, presents), Badge(Mail, mails), Badge(MailBox, presents + mails), Badge(Gacha, gem), Badge(DiaGachaOnePurchase, gem), Badge(Mission, missions),
@@ -73,6 +79,7 @@ public static class HomeBadges
             Badge(BeginnerLoginBonusIcon, beginnerOpen), Badge(BeginnerLoginBonus, beginnerWaiting),
             Badge(DuelHal, ArenaChallengesLeft(request, userId) ? 1 : 0),
             .. PurchaseBadges(request, userId),
+            Badge(ApprovalPendingTab, friendRequests), Badge(FriendHome, friendRequests), Badge(MenuFriend, friendRequests),
         ];
     }
 

@@ -6,16 +6,19 @@ using static Game.ResourcesDataModel;
 namespace Game;
 
 /// <summary>The friend pop-ups built in code: the practice match pop-up with its two team columns.</summary>
-public static class FriendTemplates
+public static partial class FriendTemplates
 {
     private static readonly Color Column = new(0.12f, 0.15f, 0.22f, 0.95f);
     private static readonly Color Slot = new(0.16f, 0.19f, 0.27f, 0.6f);
-    private static readonly Color Label = new(0.62f, 0.8f, 1f);
+    private static readonly Color Caption = new(0.62f, 0.8f, 1f);
     private static readonly Color Own = new(0.36f, 0.62f, 0.98f);
     private static readonly Color Other = new(0.95f, 0.42f, 0.36f);
 
-    internal static void RegisterAll() =>
+    internal static void RegisterAll()
+    {
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.PRACTICE_MATCH_POPUP), PracticeMatchPopup);
+        RegisterScreen();
+    }
 
     private static void PracticeMatchPopup(GameObject root)
     {
@@ -53,7 +56,7 @@ public static class FriendTemplates
     private static Text Row(GameObject column, string name, string caption, float y)
     {
         var row = UIBuild.Box(column, name, 420, 40, 0, y);
-        UIBuild.Label(UIBuild.Box(row, "Caption", 200, 40, -110, 0), caption, 22, TextAlignment.MiddleLeft, Label);
+        UIBuild.Label(UIBuild.Box(row, "Caption", 200, 40, -110, 0), caption, 22, TextAlignment.MiddleLeft, Caption);
         var value = UIBuild.Label(UIBuild.Box(row, "Value", 200, 40, 110, 0), "0", 26, TextAlignment.MiddleRight, Color.White);
         return value;
     }

@@ -7,7 +7,8 @@ namespace Server;
 /// Accepts the listed players' requests to the caller. An empty list accepts nothing and is
 /// refused, so no request the player never saw is accepted. Refused with nothing changed when the
 /// caller's friends would pass the limit (201) or one of the others' would (202); ids with no
-/// request waiting are passed over, and a list with none at all is refused.
+/// request waiting are passed over, and a list with none at all is refused. The answer carries the
+/// home's badges.
 /// </summary>
 public sealed class FriendAcceptHandler : IKindHandler<FriendAcceptParams>
 {
@@ -26,6 +27,8 @@ public sealed class FriendAcceptHandler : IKindHandler<FriendAcceptParams>
         if (asking.Any(o => friends.FriendCount(o.UserId) + 1 > limit))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Opponent_User_Over_Limit_Max_Friend_Count, TextId.FriendOtherLimit);
         foreach (var o in asking) friends.Befriend(caller.UserId, o.UserId, request.NowUnix);
+        // The friend badges follow at once, so the request tab's badge goes out with the last request.
+        HomeBadges.AddBadges(request, caller.UserId);
         return new FriendshipsAcceptResponse { unit_flags = [] };
     }
 }

@@ -24,9 +24,11 @@ public sealed class FriendBattleHandler : IKindHandler<FriendBattleParams>
         if (request.Store.Table<IFriends>().BlockedEitherWay(caller.UserId, other.UserId)) throw Refused();
         var attacker = ServerBattle.Load(request, caller.UserId, PartyPower.DefaultTeam) ?? throw Refused();
         var defender = ServerBattle.Load(request, other.UserId, PartyPower.DefaultTeam) ?? throw Refused();
-        long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
-        return new ServerBattleResponse { result = ServerBattle.Run(request.Content.Master, attacker, defender, seed, Practice).Result };
+        return new ServerBattleResponse { result = ServerBattle.Run(request.Content.Master, attacker, defender, NewSeed(), Practice).Result };
     }
+
+    /// <summary>A fresh 64-bit seed from the secure random source.</summary>
+    public static long NewSeed() => BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
 
     private static Refusal Refused() => Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.FriendNoPractice);
 }

@@ -3,7 +3,7 @@ using Game;
 
 namespace Server;
 
-/// <summary>Removes the listed players' requests to the caller; an empty list removes every request waiting for the caller.</summary>
+/// <summary>Removes the listed players' requests to the caller; an empty list removes every request waiting for the caller. The answer carries the home's badges.</summary>
 public sealed class FriendDenyHandler : IKindHandler<FriendDenyParams>
 {
     public bool ReadOnly => false;
@@ -16,6 +16,7 @@ public sealed class FriendDenyHandler : IKindHandler<FriendDenyParams>
         else
             foreach (var o in FriendRules.Others(request, caller, p.to_user_id))
                 if (friends.HasRequest(o.UserId, caller.UserId)) friends.RemoveRequests(caller.UserId, o.UserId);
+        HomeBadges.AddBadges(request, caller.UserId);
         return new FriendshipsDenyResponse { unit_flags = [] };
     }
 }
