@@ -70,6 +70,7 @@ public static class BuiltInTemplates
         EnhanceMaterialSelectTemplate.RegisterAll();
         UnitDetailTemplates.RegisterAll();
         ChatLogTemplates.RegisterAll();
+        ChatWindowTemplates.RegisterAll();
         TeamTemplates.RegisterAll();
         ArenaTopTemplates.RegisterAll();
         FriendTemplates.RegisterAll();

@@ -106,6 +106,10 @@ public sealed partial class PopupController : ComponentBase
     public static BlockListPopupController? InstanceBlockListPopup() =>
         InstanceFrontPopup<BlockListPopupController>(ResourcesDataModel.ResourcesPrefab.BLOCK_LIST_POPUP);
 
+    /// <summary>Creates the chat user pop-up on the front canvas; its caller initialises it with the profile.</summary>
+    public static ChatUserInfoPopupController? InstanceChatUserInfoPopup() =>
+        InstanceFrontPopup<ChatUserInfoPopupController>(ResourcesDataModel.ResourcesPrefab.CHAT_USER_INFO_POPUP);
+
     /// <summary>Creates the practice match pop-up on the front canvas; its caller initialises it with the other player.</summary>
     public static FriendPracticeMatchPopupController? InstancPracticeMatchPopup() =>
         InstanceFrontPopup<FriendPracticeMatchPopupController>(ResourcesDataModel.ResourcesPrefab.PRACTICE_MATCH_POPUP);

@@ -240,10 +240,15 @@ public sealed partial class ChatManager : Singleton<ChatManager>
 
     public void CloseChatEmoticonList() => BaseManager.Instance?.headerController?.CloseChatEmoticonList();
 
-    /// <summary>The profiles the chat user pop-up was asked to show, newest last (the pop-up itself comes with the chat windows).</summary>
+    /// <summary>The profiles the chat user pop-up was asked to show, newest last.</summary>
     public List<ChatUserProfileModel> OpenedUserInfoProfiles { get; } = new();
 
-    public void OpenChatUserInfoPopup(ChatUserProfileModel profile) => OpenedUserInfoProfiles.Add(profile);
+    /// <summary>Opens the chat user pop-up over the chat window with the profile.</summary>
+    public void OpenChatUserInfoPopup(ChatUserProfileModel profile)
+    {
+        OpenedUserInfoProfiles.Add(profile);
+        PopupController.InstanceChatUserInfoPopup()?.Init(profile);
+    }
 
     public string CheckProhibitedWords(string text) => text;
 

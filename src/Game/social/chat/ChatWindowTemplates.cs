@@ -1,0 +1,182 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using static Game.ResourcesDataModel;
+
+namespace Game;
+
+/// <summary>
+/// The chat windows built in code on the window base: the main window (four channel tabs over the
+/// rows, the input area or its notice), the private window (the partner column at its left, report
+/// and remove above the rows) with its partner entry, and the chat user pop-up.
+/// </summary>
+public static class ChatWindowTemplates
+{
+    /// <summary>Built-in texts (LOCAL_ROM): the four tab names, report, remove, the pop-up's five buttons, "Lv", the empty conversation, the private window's title.</summary>
+    public const int SystemTab = 16700, ServerTab = 16701, GuildTab = 16702, PieceTab = 16703, ReportLabel = 16704, RemoveLabel = 16705,
+        BlockLabel = 16706, FriendLabel = 16707, PracticeLabel = 16708, ChatLabel = 16709, InviteLabel = 16710, LevelLabel = 16711,
+        NoConversationText = 16712, PrivateTitle = 16713;
+
+    public const string PartnerEntryPath = "Chat/ChatUserListBase";
+
+    private const float TabBand = 64, PartnerColumn = 240;
+    private static readonly Color TabOff = new(0.20f, 0.24f, 0.34f), TabOn = new(0.93f, 0.62f, 0.20f), NoticeBack = new(0.08f, 0.09f, 0.13f),
+        Column = new(0.09f, 0.11f, 0.17f), EntryOff = new(0.16f, 0.19f, 0.27f), EntryOn = new(0.36f, 0.50f, 0.78f), Badge = new(0.92f, 0.16f, 0.14f),
+        Muted = new(0.70f, 0.72f, 0.78f), Action = new(0.30f, 0.46f, 0.70f);
+
+    private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
+
+    internal static void RegisterAll()
+    {
+        TemplateRegistry.Register(HeaderTemplates.MainChatPath, BuildMain);
+        TemplateRegistry.Register(HeaderTemplates.PrivateChatPath, BuildPrivate);
+        TemplateRegistry.Register(PartnerEntryPath, BuildPartnerEntry);
+        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.CHAT_USER_INFO_POPUP), BuildUserInfoPopup);
+    }
+
+    /// <summary>The header opens both windows through these entries, with the channel it was asked for.</summary>
+    internal static void RegisterEntry()
+    {
+        ScreenCatalogue.RegisterHeaderWindow(HeaderTemplates.MainChatPath, new PopupEntry
+        {
+            Init = static (go, args) => go.GetComponent<MainChatController>()?.Init((ChatManager.ChannelType)args.channelType),
+        });
+        ScreenCatalogue.RegisterHeaderWindow(HeaderTemplates.PrivateChatPath, new PopupEntry
+        {
+            Init = static (go, args) => go.GetComponent<PrivateChatController>()?.Init((ChatManager.ChannelType)args.channelType),
+        });
+    }
+
+    private static GameObject Frame(ChatContentBase window) => window.Transform.Find("Frame")!.GameObject;
+
+    // ---- the main window ----
+
+    private static void BuildMain(GameObject root)
+    {
+        var w = ChatLogTemplates.BuildWindowOn<MainChatController>(root, topBand: TabBand);
+        var frame = Frame(w);
+        (w.m_systemMenuTabBtnOff, w.m_systemMenuTabBtnOn) = Tab(frame, "System", Rom(SystemTab), 0);
+        (w.m_serverMenuTabBtnOff, w.m_serverMenuTabBtnOn) = Tab(frame, "Server", Rom(ServerTab), 1);
+        (w.m_guildMenuTabBtnOff, w.m_guildMenuTabBtnOn) = Tab(frame, "Guild", Rom(GuildTab), 2);
+        (w.m_pieceMenuTabBtnOff, w.m_pieceMenuTabBtnOn) = Tab(frame, "Piece", Rom(PieceTab), 3);
+        w.m_usableHeader = frame.Transform.Find("InputArea")!.GameObject;
+        var notice = UIBuild.Box(frame, "UnusableHeader", 1000, 56, -60, -296);
+        UIBuild.Image(notice, NoticeBack, raycast: false);
+        w.m_infoTex = UIBuild.Label(UIBuild.Stretch(notice, "InfoText"), "", 24, TextAlignment.MiddleCenter, Muted);
+        w.m_unusableHeader = notice;
+        notice.SetActive(false);
+    }
+
+    // One tab: the button shown while its channel is not shown and the marker in its place while it is.
+    private static (Button Off, GameObject On) Tab(GameObject frame, string name, string caption, int index)
+    {
+        float x = -480 + index * 196, y = 340 - 16 - 26;
+        var off = UIBuild.Button(frame, name + "TabOff", caption, 186, 52, x, y, TabOff);
+        off.Caption.FontSize = 24;
+        var on = UIBuild.Box(frame, name + "TabOn", 186, 52, x, y);
+        UIBuild.Image(on, TabOn, raycast: false);
+        UIBuild.Label(UIBuild.Stretch(on, "Text"), caption, 24, TextAlignment.MiddleCenter, Color.White);
+        UIBuild.Image(UIBuild.Box(on, "Underline", 186, 5, 0, -28), Color.White, raycast: false);
+        on.SetActive(false);
+        return (off.Button, on);
+    }
+
+    // ---- the private window ----
+
+    private static void BuildPrivate(GameObject root)
+    {
+        var w = ChatLogTemplates.BuildWindowOn<PrivateChatController>(root, leftColumn: PartnerColumn, topBand: TabBand);
+        var frame = Frame(w);
+        float y = 340 - 16 - 26;
+        UIBuild.Label(UIBuild.Box(frame, "Title", 400, 52, -360, y), Rom(PrivateTitle), 30, TextAlignment.MiddleLeft, TitleTemplates.Gold);
+        w.m_reportBtn = ActionButton(frame, "ReportButton", Rom(ReportLabel), 260, y, new Color(0.55f, 0.30f, 0.30f));
+        w.m_removeBtn = ActionButton(frame, "RemoveButton", Rom(RemoveLabel), 430, y, new Color(0.35f, 0.38f, 0.48f));
+        var list = UIBuild.ScrollList(frame, "PartnerList", PartnerColumn - 10, 620, -600 + PartnerColumn / 2 + 5, -16, 6, Column,
+            new RectOffset(6, 6, 6, 6), sizeChildren: true);
+        w.m_userSlotParent = list;
+        w.m_userListBasePre = PartnerEntryPath;
+        if (w.m_ExplainText?.GetComponent<Text>() is { } explain) explain.Value = Rom(NoConversationText);
+    }
+
+    private static Button ActionButton(GameObject frame, string name, string caption, float x, float y, Color color)
+    {
+        var b = UIBuild.Button(frame, name, caption, 150, 48, x, y, color);
+        b.Caption.FontSize = 22;
+        return b.Button;
+    }
+
+    private static void BuildPartnerEntry(GameObject go)
+    {
+        var rt = (RectTransform)go.Transform;
+        rt.SizeDelta = new Vector2(PartnerColumn - 22, 84);
+        go.AddComponent<LayoutElement>().PreferredHeight = 84;
+        var e = go.AddComponent<ChatUserListBaseController>();
+        var off = UIBuild.Stretch(go, "FocusOff");
+        UIBuild.Image(off, EntryOff);
+        var on = UIBuild.Stretch(go, "FocusOn");
+        UIBuild.Image(on, EntryOn, raycast: false);
+        on.SetActive(false);
+        e.m_focusOff = off;
+        e.m_focusOn = on;
+        e.m_userBtn = go.AddComponent<LimitingDistanceClick>();
+        go.AddComponent<Image>().Color = Color.Clear;
+        var icon = UIBuild.Box(go, "UserIcon", 68, 68, 8, 0, new Vector2(0, 0.5f));
+        ((RectTransform)icon.Transform).Pivot = new Vector2(0, 0.5f);
+        UIBuild.Image(icon, new Color(0.30f, 0.34f, 0.45f), raycast: false);
+        e.m_userIcon = UIBuild.Stretch(icon, "Icon").AddComponent<RawImage>();
+        e.m_userIcon.RaycastTarget = false;
+        var name = UIBuild.Box(go, "UserName", 130, 60, 84, 0, new Vector2(0, 0.5f));
+        ((RectTransform)name.Transform).Pivot = new Vector2(0, 0.5f);
+        e.m_userNameTex = UIBuild.Label(name, "", 22, TextAlignment.MiddleLeft, Color.White);
+        e.m_userNameTex.RaycastTarget = false;
+        var badge = UIBuild.Box(go, "Badge", 20, 20, -8, -8, new Vector2(1, 1));
+        ((RectTransform)badge.Transform).Pivot = new Vector2(1, 1);
+        UIBuild.Image(badge, Badge, raycast: false);
+        badge.SetActive(false);
+        e.m_badge = badge;
+    }
+
+    // ---- the chat user pop-up ----
+
+    private static void BuildUserInfoPopup(GameObject root)
+    {
+        BuiltInTemplates.Popup(root, 860, 520);
+        var frame = root.GetComponent<PopupController>()!;
+        frame.oKButton?.GameObject.SetActive(false);
+        frame.nGButton?.GameObject.SetActive(false);
+        frame.detailBase?.SetActive(false);
+        frame.titleBase?.SetActive(false);
+        var window = root.Transform.Find("Window")!.GameObject;
+        var c = root.AddComponent<ChatUserInfoPopupController>();
+        c.m_popupController = frame;
+        c.m_backGroundBtn = frame.backGroundButton;
+        c.m_closeBtn = frame.closeButton;
+
+        var icon = UIBuild.Box(window, "UserIcon", 150, 150, -320, 110);
+        UIBuild.Image(icon, new Color(0.30f, 0.34f, 0.45f), raycast: false);
+        c.m_userIcon = UIBuild.Stretch(icon, "Icon").AddComponent<RawImage>();
+        c.m_userIcon.RaycastTarget = false;
+        c.m_userName = UIBuild.Label(UIBuild.Box(window, "UserName", 520, 50, 40, 160), "", 34, TextAlignment.MiddleLeft, Color.White);
+        UIBuild.Label(UIBuild.Box(window, "LevelCaption", 60, 40, -190, 110), Rom(LevelLabel), 24, TextAlignment.MiddleLeft, TitleTemplates.Gold);
+        c.m_userLevel = UIBuild.Label(UIBuild.Box(window, "UserLevel", 120, 40, -100, 110), "", 26, TextAlignment.MiddleLeft, Color.White);
+        c.m_guildName = UIBuild.Label(UIBuild.Box(window, "GuildName", 520, 40, 40, 64), "", 24, TextAlignment.MiddleLeft, Muted);
+        var comment = UIBuild.Box(window, "Comment", 780, 120, 0, -50);
+        UIBuild.Image(comment, new Color(0, 0, 0, 0.25f), raycast: false);
+        c.m_userComment = UIBuild.Label(UIBuild.Box(comment, "Text", 750, 100), "", 24, TextAlignment.UpperLeft, Color.White);
+
+        float by = -190;
+        c.m_pejectionBtn = PopupButton(window, "BlockButton", Rom(BlockLabel), -320, by, new Color(0.55f, 0.30f, 0.30f));
+        c.m_approvalBtn = PopupButton(window, "FriendButton", Rom(FriendLabel), -160, by, Action);
+        c.m_practiceBtn = PopupButton(window, "PracticeButton", Rom(PracticeLabel), 0, by, Action);
+        c.m_chatBtn = PopupButton(window, "ChatButton", Rom(ChatLabel), 160, by, new Color(0.24f, 0.55f, 0.32f));
+        c.m_invitationBtn = PopupButton(window, "InvitationButton", Rom(InviteLabel), 320, by, new Color(0.72f, 0.52f, 0.10f));
+    }
+
+    private static Button PopupButton(GameObject window, string name, string caption, float x, float y, Color color)
+    {
+        var b = UIBuild.Button(window, name, caption, 150, 64, x, y, color);
+        b.Caption.FontSize = 22;
+        return b.Button;
+    }
+}
