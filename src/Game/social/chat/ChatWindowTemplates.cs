@@ -92,7 +92,8 @@ public static class ChatWindowTemplates
         UIBuild.Label(UIBuild.Box(frame, "Title", 400, 52, -360, y), Rom(PrivateTitle), 30, TextAlignment.MiddleLeft, TitleTemplates.Gold);
         w.m_reportBtn = ActionButton(frame, "ReportButton", Rom(ReportLabel), 260, y, new Color(0.55f, 0.30f, 0.30f));
         w.m_removeBtn = ActionButton(frame, "RemoveButton", Rom(RemoveLabel), 430, y, new Color(0.35f, 0.38f, 0.48f));
-        var list = UIBuild.ScrollList(frame, "PartnerList", PartnerColumn - 10, 620, -600 + PartnerColumn / 2 + 5, -16, 6, Column,
+        // The partner column runs from under the title to the frame's foot.
+        var list = UIBuild.ScrollList(frame, "PartnerList", PartnerColumn - 10, 550, -600 + PartnerColumn / 2 + 5, -51, 6, Column,
             new RectOffset(6, 6, 6, 6), sizeChildren: true);
         w.m_userSlotParent = list;
         w.m_userListBasePre = PartnerEntryPath;
