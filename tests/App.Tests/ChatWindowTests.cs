@@ -4,7 +4,8 @@ namespace App.Tests;
 
 /// <summary>
 /// The chat windows in the window, by clicks against the embedded server: the global menu's Chat
-/// entry opens the main chat over the home with the residents' server lines, and the home's private
+/// entry opens the main chat over the home with the residents' server lines and its emoticon button
+/// the picker with the owned emoticons' pictures, and the home's private
 /// chat button opens the private window with the first resident's greeting beside the partner
 /// column. The screens are saved under the temporary folder's "app-shots" for a person to look at.
 /// </summary>
@@ -33,6 +34,16 @@ public sealed class ChatWindowTests : IDisposable
         });
         window.Screen().Save(Path.Combine(folder, "chat-main.png"));
 
+        // The emoticon button (right of the input line) opens the picker over the rows.
+        await _road.SeeAsync(PickerShown, "The picker did not open with picture entries.", async () =>
+        {
+            await window.ClickAsync(900, 656);
+            await window.FramesAsync(30);
+        });
+        window.Screen().Save(Path.Combine(folder, "chat-picker.png"));
+        await window.ClickAsync(1130, 384);
+        await window.FramesAsync(30);
+
         // Its close button (top right of the frame), then the home's private chat button (left column, third).
         await _road.SeeAsync(s => !MainChatShown(s), "The main chat did not close.", () => window.ClickAsync(1210, 54));
         await _road.SeeAsync(PrivateChatShown, "The private chat did not open with the greeting and the partner column.", async () =>
@@ -42,6 +53,10 @@ public sealed class ChatWindowTests : IDisposable
         });
         window.Screen().Save(Path.Combine(folder, "chat-private.png"));
     }
+
+    // The picker's chosen tab (orange, left) and coloured pictures in its first entries.
+    private static bool PickerShown(PngImage s) => Share(s, 85, 366, 255, 402, Orange) > 0.7
+        && Share(s, 82, 453, 436, 563, (r, g, b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 100) > 0.15;
 
     // The menu's Chat entry, green in the third row.
     private static bool MenuShown(PngImage s) => Share(s, 345, 435, 515, 520, (r, g, b) => g > 100 && g > r + 40 && g > b + 40) > 0.6;

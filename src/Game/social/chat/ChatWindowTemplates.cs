@@ -16,9 +16,9 @@ public static class ChatWindowTemplates
     /// <summary>Built-in texts (LOCAL_ROM): the four tab names, report, remove, the pop-up's five buttons, "Lv", the empty conversation, the private window's title.</summary>
     public const int SystemTab = 16700, ServerTab = 16701, GuildTab = 16702, PieceTab = 16703, ReportLabel = 16704, RemoveLabel = 16705,
         BlockLabel = 16706, FriendLabel = 16707, PracticeLabel = 16708, ChatLabel = 16709, InviteLabel = 16710, LevelLabel = 16711,
-        NoConversationText = 16712, PrivateTitle = 16713;
+        NoConversationText = 16712, PrivateTitle = 16713, EmoticonTab = 16714, StampTab = 16715;
 
-    public const string PartnerEntryPath = "Chat/ChatUserListBase";
+    public const string PartnerEntryPath = "Chat/ChatUserListBase", PickerEntryPath = "Chat/EmoticonListBase", SheetGraphicPath = "Chat/SpriteGraphic";
 
     private const float TabBand = 64, PartnerColumn = 240;
     private static readonly Color TabOff = new(0.20f, 0.24f, 0.34f), TabOn = new(0.93f, 0.62f, 0.20f), NoticeBack = new(0.08f, 0.09f, 0.13f),
@@ -33,6 +33,9 @@ public static class ChatWindowTemplates
         TemplateRegistry.Register(HeaderTemplates.PrivateChatPath, BuildPrivate);
         TemplateRegistry.Register(PartnerEntryPath, BuildPartnerEntry);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.CHAT_USER_INFO_POPUP), BuildUserInfoPopup);
+        TemplateRegistry.Register(HeaderTemplates.ChatEmoticonListPath, BuildPicker);
+        TemplateRegistry.Register(PickerEntryPath, BuildPickerEntry);
+        TemplateRegistry.Register(SheetGraphicPath, BuildSheetGraphic);
     }
 
     /// <summary>The header opens both windows through these entries, with the channel it was asked for.</summary>
@@ -45,6 +48,10 @@ public static class ChatWindowTemplates
         ScreenCatalogue.RegisterHeaderWindow(HeaderTemplates.PrivateChatPath, new PopupEntry
         {
             Init = static (go, args) => go.GetComponent<PrivateChatController>()?.Init((ChatManager.ChannelType)args.channelType),
+        });
+        ScreenCatalogue.RegisterHeaderWindow(HeaderTemplates.ChatEmoticonListPath, new PopupEntry
+        {
+            Init = static (go, _) => go.GetComponent<ChatEmoticonListController>()?.Init(),
         });
     }
 
@@ -179,5 +186,98 @@ public static class ChatWindowTemplates
         var b = UIBuild.Button(window, name, caption, 150, 64, x, y, color);
         b.Caption.FontSize = 22;
         return b.Button;
+    }
+
+    // ---- the emoticon and stamp picker ----
+
+    private const float PickerEntrySize = 110;
+
+    private static void BuildPicker(GameObject root)
+    {
+        var rt = (RectTransform)root.Transform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        var c = root.AddComponent<ChatEmoticonListController>();
+        var backdrop = UIBuild.Stretch(root, "BackGround");
+        UIBuild.Image(backdrop, Color.Clear);
+        c.m_backGroundBtn = backdrop.AddComponent<Button>();
+        // Over the rows' lower part, clear of the input bar.
+        var panel = UIBuild.Box(root, "Panel", 1100, 250, -30, -120);
+        UIBuild.Image(panel, new Color(0.06f, 0.08f, 0.13f, 0.97f));
+        UIBuild.Image(UIBuild.Box(panel, "Edge", 1100, 3, 0, 124), TabOn, raycast: false);
+        (c.m_emojiBtnOff, c.m_emojiBtnOn) = PickerTab(panel, "Emoji", Rom(EmoticonTab), -440);
+        (c.m_stampBtnOff, c.m_stampBtnOn) = PickerTab(panel, "Stamp", Rom(StampTab), -250);
+        c.m_closeBtn = UIBuild.Button(panel, "CloseButton", "X", 44, 44, 520, 96, new Color(0.62f, 0.24f, 0.24f)).Button;
+        (c.m_EmoticonView, c.m_emoticonInlineManager, c.m_emoticonListBaseParent) = PickerView(panel, "EmoticonView");
+        (c.m_StampView, c.m_stampInlineManager, c.m_stampListBaseParent) = PickerView(panel, "StampView");
+        c.m_StampView.SetActive(false);
+        c.m_emoticonListBasePre = PickerEntryPath;
+        c.m_spriteGraphicPre = SheetGraphicPath;
+    }
+
+    private static (Button Off, GameObject On) PickerTab(GameObject panel, string name, string caption, float x)
+    {
+        var off = UIBuild.Button(panel, name + "TabOff", caption, 180, 44, x, 96, TabOff);
+        off.Caption.FontSize = 22;
+        var on = UIBuild.Box(panel, name + "TabOn", 180, 44, x, 96);
+        UIBuild.Image(on, TabOn, raycast: false);
+        UIBuild.Label(UIBuild.Stretch(on, "Text"), caption, 22, TextAlignment.MiddleCenter, Color.White);
+        on.SetActive(false);
+        return (off.Button, on);
+    }
+
+    // One list: a sideways scroll of entries, each as wide as its picture, with the view's own picture renderer.
+    private static (GameObject View, PictureRenderer Renderer, GameObject Content) PickerView(GameObject panel, string name)
+    {
+        var view = UIBuild.Box(panel, name, 1080, 170, 0, -28);
+        UIBuild.Image(view, Column);
+        var renderer = view.AddComponent<PictureRenderer>();
+        var viewport = UIBuild.Stretch(view, "Viewport");
+        viewport.AddComponent<RectMask2D>();
+        var content = GameObject.CreateUI("Content", viewport.Transform);
+        var crt = (RectTransform)content.Transform;
+        crt.AnchorMin = new Vector2(0, 0);
+        crt.AnchorMax = new Vector2(0, 1);
+        crt.Pivot = new Vector2(0, 0.5f);
+        crt.SizeDelta = Vector2.Zero;
+        var row = content.AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = TextAlignment.MiddleLeft;
+        row.ChildControlWidth = row.ChildControlHeight = true;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        row.Spacing = 12;
+        row.Padding = new RectOffset(12, 12, 24, 24);
+        content.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Viewport = (RectTransform)viewport.Transform;
+        scroll.Content = crt;
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Clamped;
+        return (view, renderer, content);
+    }
+
+    private static void BuildPickerEntry(GameObject go)
+    {
+        ((RectTransform)go.Transform).SizeDelta = new Vector2(PickerEntrySize, PickerEntrySize);
+        var element = go.AddComponent<LayoutElement>();
+        element.PreferredWidth = element.PreferredHeight = PickerEntrySize;
+        UIBuild.Image(go, new Color(0.16f, 0.19f, 0.27f));
+        var e = go.AddComponent<EmoticonListBaseController>();
+        e.m_layoutElement = element;
+        e.m_emoticonBtn = go.AddComponent<LimitingDistanceClick>();
+        var text = UIBuild.Stretch(go, "Picture");
+        var label = text.AddComponent<InlinePictureText>();
+        label.FontSize = 26;
+        label.Alignment = TextAlignment.MiddleCenter;
+        label.Color = Color.White;
+        label.RaycastTarget = false;
+        e.m_inlineText = label;
+    }
+
+    // A sheet graphic under a list's content takes no place in its row.
+    private static void BuildSheetGraphic(GameObject go)
+    {
+        go.AddComponent<LayoutElement>().IgnoreLayout = true;
+        go.AddComponent<SpriteSheetGraphic>();
     }
 }
