@@ -4,6 +4,7 @@ using Engine.UI;
 using Game;
 using Server.Tests.gacha;
 using Channel = Game.ChatManager.ChannelType;
+using EmoticonKind = Game.ChatEmoticonListController.EmoticonType;
 
 namespace Server.Tests.chat;
 
@@ -270,5 +271,66 @@ public sealed class ChatWindowsTests : IAsyncLifetime
         var w = OpenWindow<PrivateChatController>(() => { });
         Assert.Equal(Key(other.UserId), w.m_curPrivateChannel);
         Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ChatUserInfoPopupController>() == null));
+    }
+
+    private ChatEmoticonListController OpenPicker(EmoticonKind kind)
+    {
+        Chat.OpenChatEmoticonList();
+        ChatEmoticonListController? p = null;
+        Assert.True(_h.Client.StepUntil(() => (p = GachaScreenHost.Live<ChatEmoticonListController>()) is { GameObject.ActiveSelf: true }),
+            "The picker did not open. " + _h.Where());
+        _h.Client.Host.StepFrames(2);
+        if (p!.m_curEmoticonType != kind) _h.Tap(kind == EmoticonKind.Stamp ? p.m_stampBtnOff : p.m_emojiBtnOff);
+        Assert.True(_h.Client.StepUntil(() => kind == EmoticonKind.Emoji ? p!.m_isInitEmoticon : p!.m_isInitStamp));
+        _h.Client.Host.StepFrames(2);
+        return p!;
+    }
+
+    private static ItemModel Item(ItemType type, long id) => new() { id = id, type = (int)type, num = 1 };
+
+    [Fact]
+    public void The_picker_lists_the_owned_pictures_puts_an_emoticon_into_the_input_and_sends_a_stamp_at_once()
+    {
+        var items = _h.Data.UserItemData;
+        // Emoticon 9 has no row in the table; the store's order is 1, 2, 3, 9.
+        items[ItemType.CHAT_EMOT] = new() { [1] = Item(ItemType.CHAT_EMOT, 1), [2] = Item(ItemType.CHAT_EMOT, 2), [3] = Item(ItemType.CHAT_EMOT, 3), [9] = Item(ItemType.CHAT_EMOT, 9) };
+        items[ItemType.CHAT_STAMP] = new() { [2] = Item(ItemType.CHAT_STAMP, 2) };
+        var words = MasterDataManager.Instance!.LocalizeMaster!.Localize.LocEmoticon;
+        var main = OpenMain();
+
+        var p = OpenPicker(EmoticonKind.Emoji);
+        // Each entry went first: the list reads last-first.
+        var shown = p.m_emoticonListBaseParent!.Transform.Children.Select(t => t.GameObject.GetComponent<EmoticonListBaseController>())
+            .Where(e => e != null && e.GameObject.ActiveSelf).Select(e => e!.m_command).ToList();
+        Assert.Equal([3, 2, 1], shown.Select(c => words.Values.Single(w => "[" + w.Text + "]" == c).id));
+        Assert.False(p.m_emojiBtnOff!.GameObject.ActiveSelf);
+        Assert.True(p.m_stampBtnOff!.GameObject.ActiveSelf);
+
+        // An emoticon tap appends its command to the open window's input; the picker stays.
+        main.m_inputField!.Text = "hi";
+        var first = p.m_emoticonBaseList[0];
+        _h.Tap(first.GameObject);
+        Assert.Equal("hi" + first.m_command, main.m_inputField.Text);
+        Assert.True(p.GameObject.ActiveSelf);
+
+        // A stamp tap posts it as a stamp message and closes the picker.
+        p = OpenPicker(EmoticonKind.Stamp);
+        Assert.Equal(["[2]"], p.m_stampBaseList.Select(e => e.m_command));
+        int posts = _h.Posted(UrlKind.CHAT_SEND_MESSAGE).Count;
+        _h.Tap(p.m_stampBaseList[0].GameObject);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.CHAT_SEND_MESSAGE).Count == posts + 1 && !p.GameObject.ActiveSelf));
+        var post = _h.Posted(UrlKind.CHAT_SEND_MESSAGE)[^1].ToDictionary(kv => kv.Key, kv => kv.Value);
+        Assert.Equal(("stamp_message", "[2]", "server"), (post["subtype"], post["text"], post["channel"]));
+        Assert.True(_h.Client.StepUntil(() => Chat.IsSendMsgOver));
+
+        // With both windows closed a stamp tap sends nothing and still closes the picker.
+        _h.Tap(main.m_closeBtn);
+        Assert.True(_h.Client.StepUntil(() => !Chat.IsOpenMainChat && !main.GameObject.ActiveSelf));
+        p = OpenPicker(EmoticonKind.Stamp);
+        posts = _h.Posted(UrlKind.CHAT_SEND_MESSAGE).Count;
+        _h.Tap(p.m_stampBaseList[0].GameObject);
+        Assert.True(_h.Client.StepUntil(() => !p.GameObject.ActiveSelf));
+        _h.Client.Host.StepFrames(5);
+        Assert.Equal(posts, _h.Posted(UrlKind.CHAT_SEND_MESSAGE).Count);
     }
 }
