@@ -22,6 +22,13 @@ public sealed class ChatWindowTests : IDisposable
         var window = _road.Window;
         await _road.ToHomeAsync();
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
+        await window.FramesAsync(60);
+        window.Screen().Save(Path.Combine(folder, "chat-mini.png"));
+        await window.ClickAsync(350, 683);
+        await window.FramesAsync(40);
+        window.Screen().Save(Path.Combine(folder, "chat-mini-settings.png"));
+        await window.ClickAsync(640, 522);
+        await window.FramesAsync(40);
 
         // The menu button (top right), then the menu's Chat entry (third row, second column); a notice shown again is closed first.
         await _road.SeeAsync(MainChatShown, "The main chat did not open with the residents' lines.", async () =>

@@ -110,6 +110,10 @@ public sealed partial class PopupController : ComponentBase
     public static ChatUserInfoPopupController? InstanceChatUserInfoPopup() =>
         InstanceFrontPopup<ChatUserInfoPopupController>(ResourcesDataModel.ResourcesPrefab.CHAT_USER_INFO_POPUP);
 
+    /// <summary>Creates the mini chat's settings pop-up on the front canvas; its caller initialises it.</summary>
+    public static MiniChatSettingPopupController? InstanceMiniChatSettingPopup() =>
+        InstanceFrontPopup<MiniChatSettingPopupController>(ResourcesDataModel.ResourcesPrefab.MINI_CHAT_SETTING_POPUP);
+
     /// <summary>Creates the practice match pop-up on the front canvas; its caller initialises it with the other player.</summary>
     public static FriendPracticeMatchPopupController? InstancPracticeMatchPopup() =>
         InstanceFrontPopup<FriendPracticeMatchPopupController>(ResourcesDataModel.ResourcesPrefab.PRACTICE_MATCH_POPUP);

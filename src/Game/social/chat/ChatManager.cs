@@ -189,7 +189,15 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         m_chatMessageAllCacheList.Sort(static (a, b) => a.ts.CompareTo(b.ts));
     }
 
-    public void RefreshMiniChat() => CreateAllMsgCache();
+    /// <summary>Rebuilds the merged feed from the switches and the mini chat's rows from it.</summary>
+    public void RefreshMiniChat()
+    {
+        CreateAllMsgCache();
+        if (m_miniChatWindowController is MiniChatWindowController { IsDestroyed: false } window) window.RefreshContent();
+    }
+
+    /// <summary>Opens the mini chat's settings pop-up on the front layer.</summary>
+    public void OpenMiniChatSettingPopup() => PopupController.InstanceMiniChatSettingPopup()?.Init();
 
     private bool IsShownInMiniChat(MassageDetailModel m)
     {

@@ -18,6 +18,7 @@ public static class ChatWindowTemplates
         BlockLabel = 16706, FriendLabel = 16707, PracticeLabel = 16708, ChatLabel = 16709, InviteLabel = 16710, LevelLabel = 16711,
         NoConversationText = 16712, PrivateTitle = 16713, EmoticonTab = 16714, StampTab = 16715;
 
+    public const string MiniChatRowPath = "Chat/MiniChatLogBase";
     public const string PartnerEntryPath = "Chat/ChatUserListBase", PickerEntryPath = "Chat/EmoticonListBase", SheetGraphicPath = "Chat/SpriteGraphic";
 
     private const float TabBand = 64, PartnerColumn = 240;
@@ -36,6 +37,8 @@ public static class ChatWindowTemplates
         TemplateRegistry.Register(HeaderTemplates.ChatEmoticonListPath, BuildPicker);
         TemplateRegistry.Register(PickerEntryPath, BuildPickerEntry);
         TemplateRegistry.Register(SheetGraphicPath, BuildSheetGraphic);
+        TemplateRegistry.Register(MiniChatRowPath, BuildMiniChatRow);
+        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.MINI_CHAT_SETTING_POPUP), BuildMiniChatSettings);
     }
 
     /// <summary>The header opens both windows through these entries, with the channel it was asked for.</summary>
@@ -279,5 +282,93 @@ public static class ChatWindowTemplates
     {
         go.AddComponent<LayoutElement>().IgnoreLayout = true;
         go.AddComponent<SpriteSheetGraphic>();
+    }
+
+    // ---- the home's mini chat ----
+
+    private const float MiniChatWidth = 360, MiniChatHeight = 110;
+
+    /// <summary>The mini chat strip at the home's lower left: the newest lines on top, the "+" and the settings gear at its right.</summary>
+    public static MiniChatWindowController BuildMiniChat(GameObject main)
+    {
+        var chat = UIBuild.Box(main, "MiniChat", MiniChatWidth, MiniChatHeight, 16 + MiniChatWidth / 2, 8 + MiniChatHeight / 2, Vector2.Zero);
+        UIBuild.Image(chat, new Color(0.06f, 0.08f, 0.16f, 0.82f));
+        var c = chat.AddComponent<MiniChatWindowController>();
+        c.m_backGroundBtn = chat.AddComponent<Button>();
+        c.m_inlineManager = chat.AddComponent<PictureRenderer>();
+        var view = UIBuild.Box(chat, "LogView", MiniChatWidth - 56, MiniChatHeight - 8, -24, 0);
+        view.AddComponent<RectMask2D>();
+        var content = GameObject.CreateUI("Content", view.Transform);
+        var crt = (RectTransform)content.Transform;
+        crt.AnchorMin = new Vector2(0, 1);
+        crt.AnchorMax = new Vector2(1, 1);
+        crt.Pivot = new Vector2(0.5f, 1);
+        crt.SizeDelta = Vector2.Zero;
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlHeight = column.ChildControlWidth = true;
+        column.ChildForceExpandHeight = false;
+        column.ChildForceExpandWidth = true;
+        column.Spacing = 2;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        c.m_miniChatLogParent = crt;
+        c.m_miniChatLogBasePre = MiniChatRowPath;
+        c.m_spriteGraphicPre = SheetGraphicPath;
+        c.m_plusBtn = UIBuild.Button(chat, "PlusButton", "+", 40, 40, MiniChatWidth / 2 - 26, 26, Action).Button;
+        c.m_configBtn = UIBuild.Button(chat, "ConfigButton", "\u2699", 40, 40, MiniChatWidth / 2 - 26, -26, TabOff).Button;
+        return c;
+    }
+
+    private static void BuildMiniChatRow(GameObject go)
+    {
+        ((RectTransform)go.Transform).SizeDelta = new Vector2(MiniChatWidth - 56, 24);
+        go.AddComponent<LayoutElement>().PreferredHeight = 24;
+        var row = go.AddComponent<MiniChatLogBaseController>();
+        row.m_layoutElement = go.GetComponent<LayoutElement>();
+        var tag = UIBuild.Box(go, "ChannelTag", 40, 16, 2, -4, new Vector2(0, 1));
+        ((RectTransform)tag.Transform).Pivot = new Vector2(0, 1);
+        row.m_chatTypeTagImg = UIBuild.Image(tag, Color.White, raycast: false);
+        var text = UIBuild.Box(go, "Message", MiniChatWidth - 106, 24, 48, 0, new Vector2(0, 1));
+        var trt = (RectTransform)text.Transform;
+        trt.Pivot = new Vector2(0, 1);
+        row.m_chatMsgTexRect = trt;
+        var label = text.AddComponent<InlinePictureText>();
+        label.FontSize = 17;
+        label.Color = new Color(0.85f, 0.88f, 0.92f);
+        label.RaycastTarget = false;
+        row.m_chatMsgTex = label;
+    }
+
+    private static readonly string[] SettingChannels = ["System", "Server", "Guild", "Piece"];
+
+    private static void BuildMiniChatSettings(GameObject root)
+    {
+        BuiltInTemplates.Popup(root, 720, 440);
+        var frame = root.GetComponent<PopupController>()!;
+        frame.nGButton?.GameObject.SetActive(false);
+        if (frame.oKButton?.Transform is RectTransform ok) ok.AnchoredPosition = ok.AnchoredPosition with { X = 0 };
+        if (frame.detailBase?.Transform is RectTransform detail)
+        {
+            detail.SizeDelta = detail.SizeDelta with { Y = 50 };
+            detail.AnchoredPosition = new Vector2(0, 110);
+        }
+        var window = root.Transform.Find("Window")!.GameObject;
+        var c = root.AddComponent<MiniChatSettingPopupController>();
+        c.m_popupController = frame;
+        c.m_backGroundBtn = frame.backGroundButton;
+        int[] labels = [SystemTab, ServerTab, GuildTab, PieceTab];
+        var boxes = new Button[4];
+        for (int i = 0; i < 4; i++)
+        {
+            float x = -240 + i * 160;
+            var box = UIBuild.Button(window, SettingChannels[i] + "CheckBox", "", 140, 110, x, 0, TabOff);
+            var mark = UIBuild.Box(box.Button.GameObject, "CheckOn", 44, 44, 0, 18);
+            UIBuild.Image(mark, TabOn, raycast: false);
+            UIBuild.Label(UIBuild.Stretch(mark, "Tick"), "\u2713", 30, TextAlignment.MiddleCenter, Color.White);
+            UIBuild.Image(UIBuild.Box(box.Button.GameObject, "CheckFrame", 48, 48, 0, 18), new Color(1, 1, 1, 0.15f), raycast: false).Transform.SetAsFirstSibling();
+            UIBuild.Label(UIBuild.Box(box.Button.GameObject, "Caption", 130, 34, 0, -32), Rom(labels[i]), 22, TextAlignment.MiddleCenter, Color.White);
+            boxes[i] = box.Button;
+            c.m_CheckBoxOnList.Add(mark);
+        }
+        (c.m_systemCheckBox, c.m_serverCheckBox, c.m_guildCheckBox, c.m_pieceCheckBox) = (boxes[0], boxes[1], boxes[2], boxes[3]);
     }
 }
