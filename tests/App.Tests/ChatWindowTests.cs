@@ -3,7 +3,8 @@ using static App.Tests.RoadLook;
 namespace App.Tests;
 
 /// <summary>
-/// The chat windows in the window, by clicks against the embedded server: the global menu's Chat
+/// The chat windows in the window, by clicks against the embedded server: the home's mini chat
+/// shows the residents' lines and its gear the settings with three channels on; the global menu's Chat
 /// entry opens the main chat over the home with the residents' server lines and its emoticon button
 /// the picker with the owned emoticons' pictures, and the home's private
 /// chat button opens the private window with the first resident's greeting beside the partner
@@ -22,13 +23,21 @@ public sealed class ChatWindowTests : IDisposable
         var window = _road.Window;
         await _road.ToHomeAsync();
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        await window.FramesAsync(60);
+        // The home's mini chat: the residents' lines behind their channel tags.
+        await _road.SeeAsync(MiniChatShown, "The mini chat showed no lines.");
         window.Screen().Save(Path.Combine(folder, "chat-mini.png"));
-        await window.ClickAsync(350, 683);
-        await window.FramesAsync(40);
+        // Its gear opens the settings with System, Server and Guild on and Piece off; OK closes them.
+        await _road.SeeAsync(SettingsShown, "The mini chat settings did not open with three marks on.", async () =>
+        {
+            await window.ClickAsync(350, 683);
+            await window.FramesAsync(30);
+        });
         window.Screen().Save(Path.Combine(folder, "chat-mini-settings.png"));
-        await window.ClickAsync(640, 522);
-        await window.FramesAsync(40);
+        await _road.SeeAsync(s => !SettingsShown(s), "The settings did not close.", async () =>
+        {
+            await window.ClickAsync(640, 522);
+            await window.FramesAsync(30);
+        });
 
         // The menu button (top right), then the menu's Chat entry (third row, second column); a notice shown again is closed first.
         await _road.SeeAsync(MainChatShown, "The main chat did not open with the residents' lines.", async () =>
@@ -60,6 +69,14 @@ public sealed class ChatWindowTests : IDisposable
         });
         window.Screen().Save(Path.Combine(folder, "chat-private.png"));
     }
+
+    // Light text and the purple server-channel tags in the strip at the home's lower left.
+    private static bool MiniChatShown(PngImage s) => Share(s, 66, 610, 325, 705, (r, g, b) => r > 170 && g > 170 && b > 170) > 0.03
+        && Share(s, 20, 610, 64, 705, (r, g, b) => r > 130 && b > 150 && g < 110) > 0.05;
+
+    private static bool MarkOn(PngImage s, int x) => Share(s, x - 18, 323, x + 18, 359, Orange) > 0.5;
+
+    private static bool SettingsShown(PngImage s) => MarkOn(s, 400) && MarkOn(s, 560) && MarkOn(s, 720) && !MarkOn(s, 880);
 
     // The picker's chosen tab (orange, left) and coloured pictures in its first entries.
     private static bool PickerShown(PngImage s) => Share(s, 85, 366, 255, 402, Orange) > 0.7

@@ -26,6 +26,8 @@ public sealed class ChatWindowsTests : IAsyncLifetime
         _h.Data.SetWebSocketPath(ServerAddresses.Under(_h.Server.Server.Address).WebSocket.AbsoluteUri);
         Assert.True(_h.Client.Run(Chat.Init()));
         Assert.True(_h.Client.StepUntil(() => _h.Server.Server.Presence.IsOnline(_h.UserId)));
+        // The home is built after the chat starts: its mini chat registers again.
+        GachaScreenHost.Live<MiniChatWindowController>()!.Init();
     }
 
     // The request's loading mark takes taps until the answer came.
@@ -332,5 +334,64 @@ public sealed class ChatWindowsTests : IAsyncLifetime
         Assert.True(_h.Client.StepUntil(() => !p.GameObject.ActiveSelf));
         _h.Client.Host.StepFrames(5);
         Assert.Equal(posts, _h.Posted(UrlKind.CHAT_SEND_MESSAGE).Count);
+    }
+
+    private long _serial, _newest;
+
+    // A message pushed to the client as the socket brings it, a day past the newest cached line (the
+    // client moves pushed times into the region's time).
+    private void Push(string channel, string text, long serial, string name = "Ana") =>
+        Chat.OnReceiveChatMessage(new CorvainAPI.ChatMassageResponse
+        {
+            action = "receiveMessage",
+            channel = channel,
+            message = new CorvainAPI.ChatMassageResponseMessage
+            {
+                id = "t" + serial.ToString(CultureInfo.InvariantCulture), type = "chat", subtype = "text_message", text = text,
+                user = 7_000_000 + serial, username = name, icon = 1, ts = _newest + 86_400 + serial,
+            },
+        });
+
+    private static List<string> Lines(MiniChatWindowController w) => w.m_miniChatLogParent!.Children
+        .Select(t => t.GameObject.GetComponent<MiniChatLogBaseController>())
+        .Where(r => r != null && r.GameObject.ActiveSelf && !r.GameObject.IsDestroyPending).Select(r => r!.m_chatMsgTex!.Value).ToList();
+
+    [Fact]
+    public void The_mini_chat_shows_the_newest_50_on_top_reuses_the_oldest_row_and_rebuilds_when_its_settings_close()
+    {
+        var w = GachaScreenHost.Live<MiniChatWindowController>()!;
+        Assert.True(w.IsInitEmoticon);
+        _newest = new[] { Channel.System, Channel.Server, Channel.Guild, Channel.Piece }.SelectMany(c => Chat.GetChatMsgByChannel(c, null) ?? [])
+            .Concat(Chat.GetPrivateChannelList().SelectMany(c => Chat.GetChatMsgByChannel(Channel.Private, c.channel) ?? [])).Max(m => m.ts);
+        for (int i = 0; i < 70; i++) Push("server", "line " + i, ++_serial);
+        Chat.RefreshMiniChat();
+        var lines = Lines(w);
+        Assert.Equal(50, lines.Count);
+        Assert.Equal("Ana:line 69", lines[0]);
+        Assert.Equal("Ana:line 20", lines[^1]);
+
+        // The 51st arrival takes the oldest row and puts it on top.
+        var oldest = w.m_miniChatLogList.Peek();
+        Push("system", "maintenance at noon", ++_serial);
+        Assert.Same(oldest, w.m_miniChatLogParent!.GetChild(0).GameObject.GetComponent<MiniChatLogBaseController>());
+        Assert.Equal(("maintenance at noon", 50), (Lines(w)[0], w.m_miniChatLogList.Count));
+
+        // Piece is off: its message shows on top until the next rebuild.
+        Push("piece", "piece line", ++_serial);
+        Assert.Equal("Ana:piece line", Lines(w)[0]);
+        Chat.RefreshMiniChat();
+        Assert.DoesNotContain("Ana:piece line", Lines(w));
+
+        // The settings: three marks on; Piece switched on, then OK rebuilds the strip with it.
+        Chat.OpenMiniChatSettingPopup();
+        MiniChatSettingPopupController? p = null;
+        Assert.True(_h.Client.StepUntil(() => (p = GachaScreenHost.Live<MiniChatSettingPopupController>()) != null));
+        _h.Client.Host.StepFrames(20);
+        Assert.Equal([true, true, true, false], p!.m_CheckBoxOnList.Select(m => m.ActiveSelf));
+        _h.Tap(p.m_pieceCheckBox);
+        Assert.True(p.m_CheckBoxOnList[3].ActiveSelf);
+        _h.Tap(p.m_popupController!.oKButton);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<MiniChatSettingPopupController>() == null));
+        Assert.Contains("Ana:piece line", Lines(w));
     }
 }
