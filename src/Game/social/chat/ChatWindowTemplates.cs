@@ -296,21 +296,10 @@ public static class ChatWindowTemplates
         var c = chat.AddComponent<MiniChatWindowController>();
         c.m_backGroundBtn = chat.AddComponent<Button>();
         c.m_inlineManager = chat.AddComponent<PictureRenderer>();
-        var view = UIBuild.Box(chat, "LogView", MiniChatWidth - 56, MiniChatHeight - 8, -24, 0);
-        view.AddComponent<RectMask2D>();
-        var content = GameObject.CreateUI("Content", view.Transform);
-        var crt = (RectTransform)content.Transform;
-        crt.AnchorMin = new Vector2(0, 1);
-        crt.AnchorMax = new Vector2(1, 1);
-        crt.Pivot = new Vector2(0.5f, 1);
-        crt.SizeDelta = Vector2.Zero;
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        column.ChildControlHeight = column.ChildControlWidth = true;
-        column.ChildForceExpandHeight = false;
-        column.ChildForceExpandWidth = true;
-        column.Spacing = 2;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        c.m_miniChatLogParent = crt;
+        var content = UIBuild.ScrollList(chat, "LogView", MiniChatWidth - 56, MiniChatHeight - 8, -24, 0, 2, Color.Clear, sizeChildren: true);
+        // A tap on the lines reaches the strip's own button.
+        content.Transform.Parent!.Parent!.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        c.m_miniChatLogParent = (RectTransform)content.Transform;
         c.m_miniChatLogBasePre = MiniChatRowPath;
         c.m_spriteGraphicPre = SheetGraphicPath;
         c.m_plusBtn = UIBuild.Button(chat, "PlusButton", "+", 40, 40, MiniChatWidth / 2 - 26, 26, Action).Button;
