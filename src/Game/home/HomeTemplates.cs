@@ -86,14 +86,7 @@ public static class HomeTemplates
         SideButtons(main, home);
         MailAndMenu(main, home);
         PartySlots(main, home);
-        var chat = UIBuild.Box(main, "MiniChat", 360, 44, 196, 30, BottomLeft);
-        UIBuild.Image(chat, PanelColor);
-        UIBuild.Label(UIBuild.Box(chat, "Line", 300, 44, -20, 0), "—", 18, TextAlignment.MiddleLeft, new Color(0.8f, 0.85f, 0.9f));
-        var miniChat = chat.AddComponent<MiniChatWindowController>();
-        miniChat.m_backGroundBtn = chat.AddComponent<Button>();
-        var plus = TitleTemplates.FramedButton(chat, "PlusButton", "+", 36, 36, 158, 0, SideFace, Color.White, 24, new Vector2(0.5f, 0.5f));
-        miniChat.m_plusBtn = plus.Button;
-        home.miniChatWindowController = miniChat;
+        home.miniChatWindowController = ChatWindowTemplates.BuildMiniChat(main);
         var shake = UIBuild.Box(main, "ShakeArea", 90, 90, -178, -260, TopRight);
         home.shakeHomeIconContent = shake;
         HomeSuggestTemplates.Build(main, home);

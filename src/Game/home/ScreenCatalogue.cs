@@ -94,6 +94,7 @@ public static class ScreenCatalogue
         RareShopTemplate.RegisterEntry();
         AshenTrialTemplates.RegisterEntry();
         FriendTemplates.RegisterEntry();
+        ChatWindowTemplates.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

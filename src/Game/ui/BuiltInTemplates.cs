@@ -71,6 +71,7 @@ public static class BuiltInTemplates
         EnhanceMaterialSelectTemplate.RegisterAll();
         UnitDetailTemplates.RegisterAll();
         ChatLogTemplates.RegisterAll();
+        ChatWindowTemplates.RegisterAll();
         TeamTemplates.RegisterAll();
         ArenaTopTemplates.RegisterAll();
         KumiteMainTemplates.RegisterAll();

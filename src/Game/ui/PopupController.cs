@@ -109,6 +109,13 @@ public sealed partial class PopupController : ComponentBase
     /// <summary>Creates a friend's profile pop-up on the front canvas; the row that opens it initialises it.</summary>
     public static FriendUserInfoPopupController? InstanceFriendUserInfoPopup() =>
         InstanceFrontPopup<FriendUserInfoPopupController>(ResourcesDataModel.ResourcesPrefab.FRIEND_USER_INFO_POPUP);
+    /// <summary>Creates the chat user pop-up on the front canvas; its caller initialises it with the profile.</summary>
+    public static ChatUserInfoPopupController? InstanceChatUserInfoPopup() =>
+        InstanceFrontPopup<ChatUserInfoPopupController>(ResourcesDataModel.ResourcesPrefab.CHAT_USER_INFO_POPUP);
+
+    /// <summary>Creates the mini chat's settings pop-up on the front canvas; its caller initialises it.</summary>
+    public static MiniChatSettingPopupController? InstanceMiniChatSettingPopup() =>
+        InstanceFrontPopup<MiniChatSettingPopupController>(ResourcesDataModel.ResourcesPrefab.MINI_CHAT_SETTING_POPUP);
 
     /// <summary>Creates the practice match pop-up on the front canvas; its caller initialises it with the other player.</summary>
     public static FriendPracticeMatchPopupController? InstancPracticeMatchPopup() =>

@@ -147,7 +147,9 @@ public sealed class HomeButtonTests : IDisposable
     [InlineData(Guard.BackKeyHeld)]
     public void Every_handler_reaches_its_target_with_the_tap_sound_and_does_nothing_when_the_guard_fails(Guard guard)
     {
+        // The private chat last asked for on the front layer: the chat button must ask for the default parent.
         ChatManager.Instance!.OpenPrivateChat(ChatParent.FRONT_CANVAS);
+        HideChatWindows();
         BackHome();
         foreach (var (name, row) in Rows)
         {
@@ -280,8 +282,16 @@ public sealed class HomeButtonTests : IDisposable
     }
 
     /// <summary>Back to the home with every pop-up gone.</summary>
+    // The chat windows stand over the home; they are hidden as their close would, keeping the asked parent.
+    private static void HideChatWindows()
+    {
+        ChatManager.Instance!.ClearOpenFlag();
+        foreach (var w in GameObject.FindObjectsOfType<ChatContentBase>()) w.GameObject.SetActive(false);
+    }
+
     private void BackHome()
     {
+        HideChatWindows();
         foreach (var p in RouterHost.Popups()) EngineObject.Destroy(p.GameObject);
         foreach (var w in GameObject.FindObjectsOfType<WebViewPopupController>()) EngineObject.Destroy(w.GameObject);
         foreach (var i in popups.Inits) if (!i.Popup.IsDestroyPending) EngineObject.Destroy(i.Popup);

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.UI;
 using Game;
 using Channel = Game.ChatManager.ChannelType;
@@ -31,6 +32,13 @@ public sealed class ChatLogRowTests(SharedServer shared) : IClassFixture<SharedS
     private static ChatLogBaseController RowOf(Window w, long user) =>
         w.m_chatContentObjectList.OfType<ChatLogBaseController>().Last(r => r.m_msgDetailData!.user == user);
 
+    // The pop-up opened over the window would take the next tap.
+    private static void ClosePopups(PlayerHost p)
+    {
+        foreach (var popup in GameObject.FindObjectsOfType<ChatUserInfoPopupController>()) ComponentBase.Destroy(popup.GameObject);
+        p.Client.Host.Step(1f / 60);
+    }
+
     [Fact]
     public async Task The_first_icon_tap_fetches_the_profile_the_second_opens_it_at_once_and_the_own_icon_asks_nothing()
     {
@@ -51,11 +59,13 @@ public sealed class ChatLogRowTests(SharedServer shared) : IClassFixture<SharedS
         Assert.True(a.Client.StepUntil(() => Chat.OpenedUserInfoProfiles.Count == opened + 1));
         Assert.Equal(b.UserId, Chat.OpenedUserInfoProfiles[^1].userId);
         Assert.Equal(ChatLogBaseController.OperationType.None, other.m_curOperationType);
+        ClosePopups(a);
 
         // The row keeps the profile: the second tap opens it in the same frame, with no request.
         UITestPointer.Tap(a.Client.Host, other.m_userIconBtn!.GameObject);
         Assert.Equal(opened + 2, Chat.OpenedUserInfoProfiles.Count);
         Assert.Same(Chat.OpenedUserInfoProfiles[^2], Chat.OpenedUserInfoProfiles[^1]);
+        ClosePopups(a);
 
         var own = RowOf(w, a.UserId);
         UITestPointer.Tap(a.Client.Host, own.m_userIconBtn!.GameObject);

@@ -121,11 +121,23 @@ public static class ChatLogTemplates
     /// <summary>
     /// A chat window of the base under <paramref name="parent"/>: a dimmed backdrop that closes it, a
     /// framed panel with its close button, the scrolled rows, the unread notice, and the input bar
-    /// (input line, emoticon, send and newest-message buttons). Returns the window component.
+    /// (input line, emoticon and send buttons in the "InputArea", and the newest-message button).
+    /// <paramref name="leftColumn"/> keeps a column of that width free at the frame's left and
+    /// <paramref name="topBand"/> a band of that height above the rows (the windows put their partner
+    /// list and tabs there). Returns the window component.
     /// </summary>
-    public static T BuildWindow<T>(GameObject parent) where T : ChatContentBase, new()
+    public static T BuildWindow<T>(GameObject parent, float leftColumn = 0, float topBand = 0) where T : ChatContentBase, new() =>
+        BuildWindowOn<T>(UIBuild.Stretch(parent, typeof(T).Name), leftColumn, topBand);
+
+    /// <summary>The same on a given root (a template's), which it stretches over its parent.</summary>
+    public static T BuildWindowOn<T>(GameObject root, float leftColumn = 0, float topBand = 0) where T : ChatContentBase, new()
     {
-        var root = UIBuild.Stretch(parent, typeof(T).Name);
+        if (root.Transform is RectTransform rt)
+        {
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = Vector2.One;
+            rt.SizeDelta = Vector2.Zero;
+        }
         var window = root.AddComponent<T>();
         var backdrop = UIBuild.Stretch(root, "BackGround");
         UIBuild.Image(backdrop, new Color(0, 0, 0, 0.55f));
@@ -135,7 +147,9 @@ public static class ChatLogTemplates
         UIBuild.Image(frame, new Color(0.13f, 0.16f, 0.24f));
         window.m_inlineManager = frame.AddComponent<PictureRenderer>();
         window.m_chatEmoticonParent = UIBuild.Box(frame, "EmoticonParent", 0, 0);
-        var content = UIBuild.ScrollList(frame, "LogList", 1100, 560, -30, 34, 6, new Color(0.09f, 0.11f, 0.17f), new RectOffset(20, 20, 10, 10), sizeChildren: true);
+        float shift = leftColumn / 2;
+        var content = UIBuild.ScrollList(frame, "LogList", 1100 - leftColumn, 560 - topBand, -30 + shift, 34 - topBand / 2, 6,
+            new Color(0.09f, 0.11f, 0.17f), new RectOffset(20, 20, 10, 10), sizeChildren: true);
         var scroll = content.Transform.Parent!.Parent!.GameObject.GetComponent<ScrollRect>()!;
         window.m_scrollBar = scroll;
         window.m_chatContentParent = content;
@@ -143,23 +157,27 @@ public static class ChatLogTemplates
         var (close, _) = UIBuild.Button(frame, "CloseButton", "X", 44, 44, 570, 306, new Color(0.62f, 0.24f, 0.24f));
         window.m_closeBtn = close;
 
-        var unread = UIBuild.Box(frame, "UnreadInfo", 320, 44, 0, -214);
+        var unread = UIBuild.Box(frame, "UnreadInfo", 320, 44, shift, -214);
         UIBuild.Image(unread, new Color(0.93f, 0.55f, 0.16f, 0.95f), raycast: false);
         window.m_unreadInfoText = UIBuild.Label(UIBuild.Stretch(unread, "Text"), "", 22);
         window.m_unreadInfo = unread;
         unread.SetActive(false);
-        var explain = UIBuild.Box(frame, "ExplainText", 800, 40, 0, 34);
+        var explain = UIBuild.Box(frame, "ExplainText", 800 - leftColumn, 40, shift, 34 - topBand / 2);
         UIBuild.Label(explain, "", 24, TextAlignment.MiddleCenter, new Color(0.7f, 0.72f, 0.78f));
         window.m_ExplainText = explain;
 
-        var input = UIBuild.Box(frame, "InputField", 760, 56, -160, -296);
+        // The input line and its two buttons in one area, which a window may swap for a notice.
+        float areaWidth = 1000 - leftColumn;
+        var area = UIBuild.Box(frame, "InputArea", areaWidth, 56, -60 + shift, -296);
+        float inputWidth = areaWidth - 240;
+        var input = UIBuild.Box(area, "InputField", inputWidth, 56, -areaWidth / 2 + inputWidth / 2);
         UIBuild.Image(input, new Color(0.95f, 0.95f, 0.95f));
         var field = input.AddComponent<InputField>();
-        var typed = UIBuild.Label(UIBuild.Box(input, "Text", 730, 40), "", 26, TextAlignment.MiddleLeft, MessageText);
+        var typed = UIBuild.Label(UIBuild.Box(input, "Text", inputWidth - 30, 40), "", 26, TextAlignment.MiddleLeft, MessageText);
         field.TextComponent = typed;
         window.m_inputField = field;
-        window.m_emoticonBtn = UIBuild.Button(frame, "EmoticonButton", ":)", 70, 56, 270, -296, new Color(0.35f, 0.55f, 0.85f)).Button;
-        window.m_sendBtn = UIBuild.Button(frame, "SendButton", ">", 110, 56, 370, -296, new Color(0.93f, 0.55f, 0.16f)).Button;
+        window.m_emoticonBtn = UIBuild.Button(area, "EmoticonButton", ":)", 70, 56, areaWidth / 2 - 180, 0, new Color(0.35f, 0.55f, 0.85f)).Button;
+        window.m_sendBtn = UIBuild.Button(area, "SendButton", ">", 110, 56, areaWidth / 2 - 80, 0, new Color(0.93f, 0.55f, 0.16f)).Button;
         window.m_LatestLogBtn = UIBuild.Button(frame, "LatestLogButton", "v", 70, 56, 490, -296, new Color(0.35f, 0.40f, 0.50f)).Button;
 
         window.m_chatOtherLogBasePre = OtherLogPath;

@@ -52,6 +52,7 @@ public sealed partial class ChatManager
         {
             AddPrivateChannel(detail);
             SetHomePrivateChatBadge();
+            if (m_isOpenPrivateChat && m_privateChatController is PrivateChatController window) window.SetBadge(detail.channel ?? "");
         }
         OnReceiveChatMsg?.Invoke(detail);
         data.ChatMassageData = new ChatMassageModel();

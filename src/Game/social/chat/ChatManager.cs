@@ -189,7 +189,15 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         m_chatMessageAllCacheList.Sort(static (a, b) => a.ts.CompareTo(b.ts));
     }
 
-    public void RefreshMiniChat() => CreateAllMsgCache();
+    /// <summary>Rebuilds the merged feed from the switches and the mini chat's rows from it.</summary>
+    public void RefreshMiniChat()
+    {
+        CreateAllMsgCache();
+        if (m_miniChatWindowController is MiniChatWindowController { IsDestroyed: false } window) window.RefreshContent();
+    }
+
+    /// <summary>Opens the mini chat's settings pop-up on the front layer.</summary>
+    public void OpenMiniChatSettingPopup() => PopupController.InstanceMiniChatSettingPopup()?.Init();
 
     private bool IsShownInMiniChat(MassageDetailModel m)
     {
@@ -240,10 +248,15 @@ public sealed partial class ChatManager : Singleton<ChatManager>
 
     public void CloseChatEmoticonList() => BaseManager.Instance?.headerController?.CloseChatEmoticonList();
 
-    /// <summary>The profiles the chat user pop-up was asked to show, newest last (the pop-up itself comes with the chat windows).</summary>
+    /// <summary>The profiles the chat user pop-up was asked to show, newest last.</summary>
     public List<ChatUserProfileModel> OpenedUserInfoProfiles { get; } = new();
 
-    public void OpenChatUserInfoPopup(ChatUserProfileModel profile) => OpenedUserInfoProfiles.Add(profile);
+    /// <summary>Opens the chat user pop-up over the chat window with the profile.</summary>
+    public void OpenChatUserInfoPopup(ChatUserProfileModel profile)
+    {
+        OpenedUserInfoProfiles.Add(profile);
+        PopupController.InstanceChatUserInfoPopup()?.Init(profile);
+    }
 
     public string CheckProhibitedWords(string text) => text;
 

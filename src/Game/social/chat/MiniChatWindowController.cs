@@ -1,32 +1,137 @@
-// stand-in: the home's chat strip shows no rows yet (the mini chat comes with the chat windows); its emoticons are ready at once.
+using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
+using Sound;
 
 namespace Game;
 
-/// <summary>The mini chat window on the home screen: a tap on it, or on its "+", opens the main chat window.</summary>
-public sealed class MiniChatWindowController : Component
+/// <summary>
+/// The home's mini chat: the latest messages of the channels switched on, newest at the top, with
+/// their pictures; a tap on it, or on its "+", opens the main chat window, its gear the settings.
+/// Rows are made up to 50 and then reused oldest first.
+/// </summary>
+public sealed class MiniChatWindowController : ChatEmoticonBase
 {
-    /// <summary>The buttons that open the main chat window: the "+" and the strip itself.</summary>
-    public Button? m_plusBtn, m_backGroundBtn;
+    public const int MSG_MAX_COUNT = 50;
 
-    /// <summary>True once the emoticons are ready (stand-in: from <see cref="Init"/> on).</summary>
-    public bool IsInitEmoticon { get; private set; }
+    public Button? m_configBtn, m_plusBtn, m_minusBtn, m_backGroundBtn;
+    public RectTransform? m_miniChatLogParent;
+    public string? m_miniChatLogBasePre, m_spriteGraphicPre;
+    public PictureRenderer? m_inlineManager;
+    public readonly Queue<MiniChatLogBaseController> m_miniChatLogList = new();
+    public bool m_isInitEmoticon;
+
+    private Action<MassageDetailModel>? receive;
+    private bool subscribed;
+
+    /// <summary>True once the pictures are set up and the rows built; the home waits for it.</summary>
+    public bool IsInitEmoticon => m_isInitEmoticon;
 
     public void Init()
     {
         SetButton();
-        IsInitEmoticon = true;
+        SetChatCallback();
+        if (m_isInitEmoticon) SetChatContent();
+        else if (m_inlineManager != null && m_miniChatLogParent != null)
+            StartCoroutine(InitInlineManager(m_inlineManager, m_miniChatLogParent, m_isInitEmoticon, m_spriteGraphicPre, SetChatContent));
+        else SetChatContent();
+        var chat = ChatManager.Instance;
+        chat?.SetMiniChatWindowController(this);
+        chat?.ClearOpenFlag();
     }
 
-    /// <summary>Wires the buttons once, with the tap sound.</summary>
     public void SetButton()
     {
-        UGUIUtility.SetButtonClickEvent(m_plusBtn, OnClickPlusBtn, Sound.Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_backGroundBtn, OnClickBackGroundBtn, Sound.Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_configBtn, OnClickConfigBtn, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_plusBtn, OnClickPlusBtn, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_minusBtn, OnClickPlusBtn, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_backGroundBtn, OnClickBackGroundBtn, Se.Tap.SmallOk);
     }
+
+    public void SetChatCallback()
+    {
+        var manager = ChatManager.Instance;
+        if (manager == null || subscribed) return;
+        receive ??= OnReceiveChatMsg;
+        manager.OnReceiveChatMsg += receive;
+        subscribed = true;
+    }
+
+    public void RemoveChatCallback()
+    {
+        if (!subscribed) return;
+        subscribed = false;
+        if (ChatManager.Instance is { } manager && receive != null) manager.OnReceiveChatMsg -= receive;
+    }
+
+    /// <summary>The rows of the merged feed's last 50 messages, oldest first, so the newest ends at the top.</summary>
+    public void SetChatContent()
+    {
+        m_isInitEmoticon = true;
+        var feed = ChatManager.Instance?.GetAllChatMsg();
+        foreach (var row in m_miniChatLogList) row.GameObject.SetActive(false);
+        if (feed != null)
+            for (int i = Math.Max(0, feed.Count - MSG_MAX_COUNT); i < feed.Count; i++) AddMsgObjectToContent(feed[i]);
+        EngineHost.Current?.UI.RefreshLayout();
+    }
+
+    public void RefreshContent()
+    {
+        ClearAllChatObject();
+        SetChatContent();
+    }
+
+    public void ClearAllChatObject()
+    {
+        while (m_miniChatLogList.Count > 0)
+        {
+            var row = m_miniChatLogList.Dequeue();
+            row.Clear();
+            Destroy(row.GameObject);
+        }
+    }
+
+    /// <summary>Every shown message, switched on or not, goes to the top at once; the switches apply at the next rebuild.</summary>
+    public void OnReceiveChatMsg(MassageDetailModel message) => AddMsgObjectToContent(message);
+
+    public void AddMsgObjectToContent(MassageDetailModel message) => GetMiniChatContentObject()?.Init(message);
+
+    /// <summary>A new row while fewer than 50 are kept, else the oldest, cleared; placed first (at the top).</summary>
+    public MiniChatLogBaseController? GetMiniChatContentObject()
+    {
+        if (m_miniChatLogParent == null) return null;
+        MiniChatLogBaseController? row;
+        if (m_miniChatLogList.Count < MSG_MAX_COUNT)
+        {
+            row = m_miniChatLogBasePre == null ? null : TemplateRegistry.Instantiate(m_miniChatLogBasePre, m_miniChatLogParent)?.GetComponent<MiniChatLogBaseController>();
+            if (row == null) return null;
+        }
+        else
+        {
+            row = m_miniChatLogList.Dequeue();
+            row.Clear();
+        }
+        m_miniChatLogList.Enqueue(row);
+        row.GameObject.SetActive(true);
+        var t = row.Transform;
+        t.SetParent(m_miniChatLogParent, false);
+        t.SetAsFirstSibling();
+        t.LocalScale = Vector3.One;
+        t.LocalPosition = Vector3.Zero;
+        t.LocalRotation = Quaternion.Identity;
+        return row;
+    }
+
+    public void OnClickConfigBtn() => ChatManager.Instance?.OpenMiniChatSettingPopup();
 
     public void OnClickPlusBtn() => ChatManager.Instance?.OpenMainChat(ChatManager.ChannelType.None);
 
     public void OnClickBackGroundBtn() => ChatManager.Instance?.OpenMainChat(ChatManager.ChannelType.None);
+
+    protected override void OnDestroy()
+    {
+        RemoveChatCallback();
+        ClearAllChatObject();
+    }
 }
