@@ -256,6 +256,8 @@ public sealed partial class DuelhallController
         if (scrollRect != null)
         {
             scrollRect.Enabled = true;
+            // Five entries or fewer fill no more than the view: nothing scrolls, and the clamp would pull a short list off its place.
+            scrollRect.Horizontal = targetUsersData.Count > 5;
             scrollRect.StopMovement();
         }
         if (Data.ContentTutorialType == ContentTutorialType.NONE) back?.SetDisable(false);
