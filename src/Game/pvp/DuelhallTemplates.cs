@@ -258,9 +258,9 @@ public static class DuelhallTemplates
         Label(tag, "Text", Rom(SelfText), 24, 120, 44, 0, 0, TextAlignment.MiddleCenter, Ink);
         c.selfMark = self;
 
-        var balloon = UIBuild.Box(panel, "CommentBalloon", w - 20, 60, 0, 128);
+        var balloon = UIBuild.Box(panel, "CommentBalloon", w - 20, 46, 0, 108);
         UIBuild.Image(balloon, new Color(0.97f, 0.95f, 0.88f), raycast: false);
-        c.commentText = Label(balloon, "CommentText", "", 22, w - 36, 56, 0, 0, TextAlignment.MiddleCenter, Ink);
+        c.commentText = Label(balloon, "CommentText", "", 22, w - 36, 44, 0, 0, TextAlignment.MiddleCenter, Ink);
         balloon.SetActive(false);
         c.commentBalloon = balloon;
     }

@@ -38,7 +38,7 @@ public sealed class DuelhallUserController : ComponentBase
     /// <summary>The battle button (the battle tutorial points at the one above the player's own).</summary>
     public GameObject? BattleButtonObject => battleBtn?.GameObject;
 
-    /// <summary>What the panel's battle, like and profile taps asked for, last first; the battle and likes are served by the arena's battle work.</summary>
+    /// <summary>What the panel's last battle or like tap asked for; the battle and likes come with the arena's battle work.</summary>
     public string? LastCall { get; private set; }
 
     public void Init(UserArenaDataModel user, TargetArenaUserDataModel entry, DuelhallController controller)
@@ -133,10 +133,17 @@ public sealed class DuelhallUserController : ComponentBase
         Log.Info($"Arena: a like of rank {targetData.ranking} was asked for.");
     }
 
+    // The entry's short profile, its defence team as released units.
     private void OnProfile()
     {
-        if (targetData == null) return;
-        LastCall = "profile " + targetData.ranking;
-        Log.Info($"Arena: the profile of rank {targetData.ranking} was asked for.");
+        if (targetData is not { } t) return;
+        var record = new RankingDataModel
+        {
+            rank = t.ranking, userName = t.userName, iconId = t.iconId, level = t.userLevel, battlePower = (int)Math.Min(int.MaxValue, t.targetBattlePower),
+            guildName = t.guildName, winCount = t.winCount, speed = t.speed, niceCount = t.niceCount,
+        };
+        foreach (var u in t.targetTeamList)
+            record.team!.Add(new RankingTeamDataModel { unitId = u.id, iconId = u.id, level = u.level, unitRank = u.rank, unitFrame = u.frame, unitSkin = u.skin });
+        EventRankingListBaseController.OpenProfile(record, UserLightInfoPopupController.UserLightInfoPopupType.ARENA);
     }
 }

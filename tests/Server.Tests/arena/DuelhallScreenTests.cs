@@ -223,6 +223,21 @@ public sealed class DuelhallScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void An_entry_s_icon_opens_its_arena_profile_with_its_defence_team()
+    {
+        // The entry just above the player's own, in view beside it.
+        var panels = _screen.duelUserControllers;
+        var panel = panels[panels.FindIndex(p => p.IsSelf()) - 1];
+        _h.Tap(panel.profileClick!.GameObject);
+        UserLightInfoPopupController? profile = null;
+        Assert.True(_h.Client.StepUntil(() => (profile = GachaScreenHost.Live<UserLightInfoPopupController>()) != null), "The profile did not open.");
+        var entry = panel.TargetData!;
+        var shown = profile!.UserLightInfoData;
+        Assert.Equal((UserLightInfoPopupController.UserLightInfoPopupType.ARENA, entry.userName), (shown.popupType, shown.userName));
+        Assert.Equal(entry.targetTeamList.Select(u => (u.id, u.level)), shown.unitModels.Select(u => (u.id, u.level)));
+    }
+
+    [Fact]
     public void One_comment_shows_after_the_list_stood_still_three_seconds_never_on_the_own_panel_and_another_every_five()
     {
         Build(12, 4);
