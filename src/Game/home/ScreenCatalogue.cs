@@ -89,6 +89,7 @@ public static class ScreenCatalogue
         TeamTemplates.RegisterEntry();
         ArenaTopTemplates.RegisterEntry();
         DuelhallTemplates.RegisterEntry();
+        KumiteMainTemplates.RegisterEntry();
         VipTemplates.RegisterEntry();
         RareShopTemplate.RegisterEntry();
         AshenTrialTemplates.RegisterEntry();
