@@ -299,8 +299,7 @@ public sealed partial class DuelhallController
                 commentState = CommentState.START;
                 break;
             case CommentState.START:
-                if (x != prevContentPosX) commentState = CommentState.READY;
-                else if (now - commentReadyTime > commentStartTime) commentState = CommentState.VIEW;
+                WaitStill(x, now, commentStartTime);
                 break;
             case CommentState.VIEW:
                 if (x != prevContentPosX)
@@ -318,10 +317,16 @@ public sealed partial class DuelhallController
                 commentState = CommentState.VIEW_UPDATE;
                 break;
             case CommentState.VIEW_UPDATE:
-                if (x != prevContentPosX) commentState = CommentState.READY;
-                else if (now - commentReadyTime > commentUpdateTime) commentState = CommentState.VIEW;
+                WaitStill(x, now, commentUpdateTime);
                 break;
         }
+    }
+
+    // A moved list starts the rotation again; one that stood still past the wait shows the next balloon.
+    private void WaitStill(float x, double now, float wait)
+    {
+        if (x != prevContentPosX) commentState = CommentState.READY;
+        else if (now - commentReadyTime > wait) commentState = CommentState.VIEW;
     }
 
     private void HideComments()

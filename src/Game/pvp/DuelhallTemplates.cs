@@ -26,16 +26,14 @@ public static class DuelhallTemplates
 
     public const float HeaderHeight = 60, BandHeight = 56, StripHeight = 124, ListScale = 0.82f, PanelHeight = 380;
 
-    private static readonly Color Band = new(0.32f, 0.10f, 0.12f, 0.92f);
+    // The arena top's band, slot, return, help and gold colours, so both arena screens read as one.
+    private static readonly Color Band = ArenaTopTemplates.Band, Slot = ArenaTopTemplates.Slot, Return = ArenaTopTemplates.Return,
+        Calm = ArenaTopTemplates.Calm, Gold = ArenaTopTemplates.Gold;
     private static readonly Color Strip = new(0.10f, 0.08f, 0.12f, 0.90f);
-    private static readonly Color Slot = new(0.22f, 0.18f, 0.24f);
-    private static readonly Color Return = new(0.30f, 0.24f, 0.30f);
-    private static readonly Color Calm = new(0.2f, 0.45f, 0.72f);
     private static readonly Color Menu = new(0.24f, 0.20f, 0.34f);
     private static readonly Color Reload = new(0.16f, 0.42f, 0.30f);
     private static readonly Color Fight = new(0.62f, 0.18f, 0.14f);
     private static readonly Color Nice = new(0.70f, 0.30f, 0.48f);
-    private static readonly Color Gold = new(1f, 0.84f, 0.3f);
     private static readonly Color Ink = new(0.12f, 0.10f, 0.10f);
 
     internal static void RegisterAll()
