@@ -88,6 +88,7 @@ public static class ScreenCatalogue
         UnitDetailTemplates.RegisterEntry();
         TeamTemplates.RegisterEntry();
         ArenaTopTemplates.RegisterEntry();
+        DuelhallTemplates.RegisterEntry();
         KumiteMainTemplates.RegisterEntry();
         ChallengeTopTemplates.RegisterEntry();
         VipTemplates.RegisterEntry();

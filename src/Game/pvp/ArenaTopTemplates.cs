@@ -23,11 +23,13 @@ public static class ArenaTopTemplates
     public const float HeaderHeight = 60, BandHeight = 64, TileWidth = 510, TileHeight = 500, PictureWidth = 480, PictureHeight = 280;
     private const float AreaHeight = 720 - HeaderHeight - BandHeight;
 
-    private static readonly Color Band = new(0.32f, 0.10f, 0.12f, 0.92f);
+    internal static readonly Color Band = new(0.32f, 0.10f, 0.12f, 0.92f);
     private static readonly Color PlateEdge = new(0.85f, 0.66f, 0.32f, 0.9f);
     private static readonly Color Plate = new(0.14f, 0.10f, 0.14f, 0.95f);
-    private static readonly Color Slot = new(0.22f, 0.18f, 0.24f);
-    private static readonly Color Gold = new(1f, 0.84f, 0.3f);
+    internal static readonly Color Slot = new(0.22f, 0.18f, 0.24f);
+    internal static readonly Color Return = new(0.30f, 0.24f, 0.30f);
+    internal static readonly Color Calm = new(0.2f, 0.45f, 0.72f);
+    internal static readonly Color Gold = new(1f, 0.84f, 0.3f);
 
     internal static void RegisterAll()
     {

@@ -103,9 +103,11 @@ public sealed class EventRankingListBaseController : ComponentBase
     }
 
     /// <summary>The ranked player's short profile on the front canvas, with the row's team as released units.</summary>
-    public UserLightInfoPopupController? OpenProfile()
+    public UserLightInfoPopupController? OpenProfile() => data == null ? null : OpenProfile(data, profileType);
+
+    /// <summary>The short profile of <paramref name="data"/> on the front canvas, as the profile of <paramref name="profileType"/>.</summary>
+    public static UserLightInfoPopupController? OpenProfile(RankingDataModel data, ProfileType profileType)
     {
-        if (data == null) return null;
         var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.USER_LIGHT_INFO_POPUP, front?.Transform);
         if (popup == null) return null;

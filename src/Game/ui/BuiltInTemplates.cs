@@ -74,6 +74,7 @@ public static class BuiltInTemplates
         ChatWindowTemplates.RegisterAll();
         TeamTemplates.RegisterAll();
         ArenaTopTemplates.RegisterAll();
+        DuelhallTemplates.RegisterAll();
         KumiteMainTemplates.RegisterAll();
         FriendTemplates.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);

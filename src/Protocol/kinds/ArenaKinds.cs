@@ -12,13 +12,13 @@ public sealed partial record UserArenaParams(long user_id);
 [Kind(UrlKind.SERVER_BATTLE, "api/battle/server_battle", typeof(ServerBattleResponse))]
 public sealed partial record ServerBattleParams(long user_id, long defence_user_id, bool npc_flag);
 
-[Kind(UrlKind.DUELHALL_USER_ICON, "api/arena/update_arena_icon", typeof(DuelhallUserIconResponse))]
+[Kind(UrlKind.DUELHALL_USER_ICON, "api/arena/update_arena_icon", typeof(DuelhallUserIconResponse), Served = true)]
 public sealed partial record DuelhallUserIconParams(long user_id, int icon_id, int badge = 0);
 
 [Kind(UrlKind.DUELHALL_LIST_UPDATE, "api/arena/update_arena_list", typeof(DuelhallUpdateListResponse), Served = true)]
 public sealed partial record DuelhallListUpdateParams(long user_id);
 
-[Kind(UrlKind.DUELHALL_USER_COMMENT, "api/arena/update_arena_comment", typeof(DuelhallUserCommentResponse))]
+[Kind(UrlKind.DUELHALL_USER_COMMENT, "api/arena/update_arena_comment", typeof(DuelhallUserCommentResponse), Served = true)]
 public sealed partial record DuelhallUserCommentParams(long user_id, string comment, int badge = 0);
 
 [Kind(UrlKind.DUELHALL_RANKING, "api/arena/ranking", typeof(DuelhallRankingResponse), Served = true)]
@@ -28,10 +28,10 @@ public sealed partial record DuelhallRankingParams(long user_id, int badge = 0);
 public sealed partial record DuelhallNiceParams(long user_id, long nice_user_id, bool npc_flag, int badge = 0);
 
 /// <summary>Another challenge, for gems or a ticket: the server decides what is spent.</summary>
-[Kind(UrlKind.DUELHALL_CHALLENGE_BUY, "api/arena/update_arena_challenge_buy", typeof(DuelhallChallengeBuyResponse))]
+[Kind(UrlKind.DUELHALL_CHALLENGE_BUY, "api/arena/update_arena_challenge_buy", typeof(DuelhallChallengeBuyResponse), Served = true)]
 public sealed partial record DuelhallChallengeBuyParams(long user_id);
 
-[Kind(UrlKind.DUELHALL_COOL_RESET, "api/arena/reset_cool_time", typeof(DuelhallResetCoolTimeResponse))]
+[Kind(UrlKind.DUELHALL_COOL_RESET, "api/arena/reset_cool_time", typeof(DuelhallResetCoolTimeResponse), Served = true)]
 public sealed partial record DuelhallCoolResetParams(long user_id);
 
 [Kind(UrlKind.DUELHALL_HISTORY, "api/arena/arena_history", typeof(DuelhallHistoryResponse))]

@@ -17,6 +17,13 @@ public sealed class ArenaStanding
 {
     public const int TopListed = 10, DrawnAbove = 9, DrawWindow = 30, ListedBelow = 2, RankingSize = 100;
 
+    /// <summary>The arena ticket: the consumption item that buys a challenge in place of gems.</summary>
+    public const int TicketItemType = 16, TicketItemId = 4;
+
+    /// <summary>The price row of the <paramref name="nth"/> challenge bought in a day; null past the table.</summary>
+    public static ArenaChallengeBuyData.ArenaChallengeBuyDataFormat? ChallengePrice(ServerMaster master, int nth) =>
+        master.Tables.Table<ArenaChallengeBuyData>()?.ArenaChallengeBuyDic.GetValueOrDefault(nth);
+
     private readonly RequestContext _request;
     private readonly IArena _arena;
     private readonly ArenaBook _book;

@@ -160,10 +160,14 @@ public sealed class KindHandlers
         new GuildMailHandler(),
         new GuildRankingHandler(),
         new RankingGuildListHandler(),
-        // The arena: the caller's standing and list, list refreshes and the ranking.
+        // The arena: the caller's standing and list, list refreshes, the ranking, purchases, icon and comment.
         new UserArenaHandler(),
         new DuelhallListUpdateHandler(),
         new DuelhallRankingHandler(),
+        new DuelhallChallengeBuyHandler(),
+        new DuelhallCoolResetHandler(),
+        new DuelhallUserIconHandler(),
+        new DuelhallUserCommentHandler(),
         // The purchase bonus's goal rewards.
         new PurchaseSpecificGemRewardHandler(),
         // The rare shop: its wares, purchases and renewals.

@@ -151,6 +151,9 @@ public static class TextId
     public const string GuildLevelLimit = "guild_level_limit";
     public const string ArenaListWait = "arena_list_wait";
     public const string ArenaListLimit = "arena_list_limit";
+    public const string ArenaChallengeLeft = "arena_challenge_left";
+    public const string ArenaChallengeLimit = "arena_challenge_limit";
+    public const string ArenaNoCoolTime = "arena_no_cool_time";
     public const string GuildClosed = "guild_closed";
     public const string GuildNoApplication = "guild_no_application";
     public const string GuildNoneToJoin = "guild_none_to_join";

@@ -124,9 +124,8 @@ public sealed class ArenaTopTests : IAsyncLifetime
         copied.click!.OnClick!.Invoke();
         _h.Client.Host.StepFrames(2);
         Assert.True(_h.Data.copyObject == null || _h.Data.copyObject.IsDestroyPending);
-        // The arena main screen is not built yet, so the router says so.
-        string notAvailable = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BaseManager.NotAvailableLineTextId);
-        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Shows(notAvailable)), "The arena was not asked for. " + _h.Where());
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<DuelhallController>() is { duelUserControllers.Count: > 0 }),
+            "The arena main screen did not open. " + _h.Where());
     }
 
     private DuelhallController Duelhall() => new GameObject("Duelhall").AddComponent<DuelhallController>();

@@ -1,0 +1,149 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Sound;
+
+namespace Game;
+
+/// <summary>
+/// One entry of the arena main screen's list: the background of its kind (the player's own, a
+/// resident, an arena fighter), the frame of its rank band, the icon, name, level, power and like
+/// count, the comment balloon the rotation shows, and the battle, like and profile controls. The
+/// player's own entry is framed and marked and has no battle or like button.
+/// </summary>
+public sealed class DuelhallUserController : ComponentBase
+{
+    /// <summary>The frames of the five rank bands: 1, 2, 3, 4 to 10, below 10.</summary>
+    public static readonly Color[] RankFrames =
+    [
+        new(1f, 0.82f, 0.25f), new(0.80f, 0.84f, 0.90f), new(0.80f, 0.52f, 0.30f), new(0.55f, 0.35f, 0.80f), new(0.35f, 0.40f, 0.52f),
+    ];
+
+    /// <summary>The backgrounds by kind: own, another player, an arena fighter.</summary>
+    public static readonly Color[] Backgrounds = [new(0.30f, 0.22f, 0.10f), new(0.14f, 0.18f, 0.30f), new(0.22f, 0.13f, 0.16f)];
+
+    public Image? background, rankFrame;
+    public GameObject? selfMark, commentBalloon;
+    public Text? rankText, nameText, levelText, powerText, niceCountText, commentText;
+    public ItemIconController? userIcon;
+    public Button? battleBtn, niceBtn;
+    public LimitingDistanceClick? profileClick;
+
+    private DuelhallController? duelhall;
+    private UserArenaDataModel? userArenaData;
+    private TargetArenaUserDataModel? targetData;
+
+    public TargetArenaUserDataModel? TargetData => targetData;
+
+    /// <summary>The battle button (the battle tutorial points at the one above the player's own).</summary>
+    public GameObject? BattleButtonObject => battleBtn?.GameObject;
+
+    /// <summary>What the panel's last battle or like tap asked for; the battle and likes come with the arena's battle work.</summary>
+    public string? LastCall { get; private set; }
+
+    public void Init(UserArenaDataModel user, TargetArenaUserDataModel entry, DuelhallController controller)
+    {
+        duelhall = controller;
+        UGUIUtility.SetButtonClickEvent(battleBtn, OnBattle, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(niceBtn, OnNice, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(profileClick, OnProfile, Se.Tap.SmallOk);
+        UpdateUI(user, entry);
+    }
+
+    /// <summary>Shows <paramref name="entry"/> on this panel, as the player's arena record is now.</summary>
+    public void UpdateUI(UserArenaDataModel user, TargetArenaUserDataModel entry)
+    {
+        userArenaData = user;
+        targetData = entry;
+        GameObject.SetActive(true);
+        bool self = IsSelf();
+        if (background != null) background.Color = Backgrounds[self ? 0 : entry.npcFlag ? 2 : 1];
+        if (rankFrame != null) rankFrame.Color = RankFrames[RankBand(entry.ranking)];
+        selfMark?.SetActive(self);
+        if (rankText != null) rankText.Value = UIText.Format(LocalizeMasterType.ARENA, 5, entry.ranking);
+        if (nameText != null) nameText.Value = entry.userName;
+        if (levelText != null) levelText.Value = "Lv." + entry.userLevel;
+        if (powerText != null) powerText.Value = entry.targetBattlePower.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (niceCountText != null) niceCountText.Value = entry.niceCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        battleBtn?.GameObject.SetActive(!self);
+        niceBtn?.GameObject.SetActive(!self);
+        SetIcon(self ? user.iconId : entry.iconId);
+        if (commentText != null) commentText.Value = self ? user.comment ?? entry.comment : entry.comment;
+        SetComment(false);
+    }
+
+    /// <summary>The band of a rank: 0 to 2 for the medals, 3 for the top ten, 4 below.</summary>
+    public static int RankBand(int rank) => rank switch { 1 => 0, 2 => 1, 3 => 2, >= 4 and <= 10 => 3, _ => 4 };
+
+    public void UpdateUserIcon(UserArenaDataModel user)
+    {
+        userArenaData = user;
+        SetIcon(user.iconId);
+    }
+
+    public void UpdateUserComment(UserArenaDataModel user)
+    {
+        userArenaData = user;
+        if (targetData != null) targetData.comment = user.comment ?? "";
+        if (commentText != null) commentText.Value = user.comment ?? "";
+    }
+
+    private void SetIcon(int iconId)
+    {
+        if (userIcon == null) return;
+        if (iconId == 0) userIcon.GameObject.SetActive(false);
+        else
+        {
+            userIcon.GameObject.SetActive(true);
+            userIcon.Init(ItemType.UNIT, iconId, 0, false, -1, false, false);
+        }
+    }
+
+    /// <summary>The player's own entry: a player (not a fighter) with the player's user id.</summary>
+    public bool IsSelf() =>
+        targetData is { npcFlag: false } t && t.userId == (GameDataManager.Instance?.UserData.id ?? userArenaData?.userId ?? 0);
+
+    /// <summary>Whether the panel's middle lies inside <paramref name="view"/> on screen.</summary>
+    public bool IsGameView(RectF view) =>
+        GameObject.ActiveInHierarchy && Transform is RectTransform rt && view.Contains(rt.GetScreenRect().Center);
+
+    public bool IsCommentShown => commentBalloon != null && commentBalloon.ActiveSelf;
+
+    /// <summary>Shows or hides the comment balloon; an entry without a comment shows none.</summary>
+    public void SetComment(bool show) => commentBalloon?.SetActive(show && !string.IsNullOrEmpty(commentText?.Value));
+
+    private void OnBattle()
+    {
+        if (duelhall == null || targetData == null) return;
+        var target = targetData;
+        if (duelhall.IsCheckBattle(() => BattleStart(target))) BattleStart(target);
+    }
+
+    // The battle itself belongs to the arena's battle work; until it lands the tap is recorded.
+    private void BattleStart(TargetArenaUserDataModel target)
+    {
+        LastCall = "battle " + target.ranking;
+        Log.Info($"Arena: a battle against rank {target.ranking} was asked for.");
+    }
+
+    private void OnNice()
+    {
+        if (targetData == null) return;
+        LastCall = "nice " + targetData.ranking;
+        Log.Info($"Arena: a like of rank {targetData.ranking} was asked for.");
+    }
+
+    // The entry's short profile, its defence team as released units.
+    private void OnProfile()
+    {
+        if (targetData is not { } t) return;
+        var record = new RankingDataModel
+        {
+            rank = t.ranking, userName = t.userName, iconId = t.iconId, level = t.userLevel, battlePower = (int)Math.Min(int.MaxValue, t.targetBattlePower),
+            guildName = t.guildName, winCount = t.winCount, speed = t.speed, niceCount = t.niceCount,
+        };
+        foreach (var u in t.targetTeamList)
+            record.team!.Add(new RankingTeamDataModel { unitId = u.id, iconId = u.id, level = u.level, unitRank = u.rank, unitFrame = u.frame, unitSkin = u.skin });
+        EventRankingListBaseController.OpenProfile(record, UserLightInfoPopupController.UserLightInfoPopupType.ARENA);
+    }
+}

@@ -1,0 +1,25 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The comment the caller's arena entry shows: at most <see cref="UserCommentChangeHandler.MaxLength"/>
+/// characters, no control or format characters and no forbidden word; an empty comment clears it.
+/// </summary>
+public sealed class DuelhallUserCommentHandler : IKindHandler<DuelhallUserCommentParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, DuelhallUserCommentParams p)
+    {
+        var standing = ArenaStanding.Enter(request);
+        var comment = p.comment ?? "";
+        int length = NameRules.Characters(comment);
+        if (length > UserCommentChangeHandler.MaxLength) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.CommentLength);
+        if (length < 0 || NameRules.HasForbiddenWord(comment, request.Content.Master))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.CommentForbidden);
+        standing.Save(standing.Player with { Comment = comment });
+        return new DuelhallUserCommentResponse { user_arena = standing.Section(), unit_flags = [] };
+    }
+}
