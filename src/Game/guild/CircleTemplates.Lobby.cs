@@ -51,6 +51,7 @@ public static partial class CircleTemplates
         rt.SizeDelta = Vector2.Zero;
         var c = root.AddComponent<CircleLobbyController>();
         c.circleUserInfoPopup = Maker(UserInfoPath);
+        c.circleSettingPopup = Maker(SettingPopupPath);
         c.mailController = root.AddComponent<CircleMailUIController>();
         c.mailController.mailBaseObject = Maker(MailPath);
         var backdrop = UIBuild.Stretch(root, "Backdrop");

@@ -157,6 +157,9 @@ public sealed class KindHandlers
         new GuildMailHandler(),
         new GuildRankingHandler(),
         new RankingGuildListHandler(),
+        // Guild settings and notice.
+        new GuildUpdateHandler(),
+        new GuildCommentUpdateHandler(),
         // The arena: the caller's standing and list, list refreshes and the ranking.
         new UserArenaHandler(),
         new DuelhallListUpdateHandler(),

@@ -6,6 +6,15 @@ public interface IGuilds
     /// <summary>Adds the guild (its id is ignored) and gives its id; 0 when the world has a guild of that name key already.</summary>
     long Create(GuildRecord guild, string nameKey);
 
+    /// <summary>
+    /// Stores the guild's name (with its key), icon, styles, approval type and level limit; false when
+    /// another guild of the world holds the name key (nothing changes then).
+    /// </summary>
+    bool Update(GuildRecord guild, string nameKey);
+
+    /// <summary>Stores the guild's notice and marks it as written by the chairman.</summary>
+    void SetComment(long guildId, string comment);
+
     GuildRecord? Find(long guildId);
 
     /// <summary>The world's guilds, oldest first.</summary>

@@ -656,6 +656,8 @@ public static class Migrations
             ) WITHOUT ROWID;
             CREATE INDEX trial_points_by_day ON trial_points (day, points DESC, reached_at);
             """),
+        // Whether a guild's notice has been written by its chairman (the notice editor's hint shows until then).
+        new(28, "guild notice edits", "ALTER TABLE guilds ADD COLUMN comment_edited INTEGER NOT NULL DEFAULT 0;"),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>
