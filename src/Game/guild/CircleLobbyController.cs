@@ -165,8 +165,9 @@ public sealed class CircleLobbyController : ComponentBase
     }
 
     // A button that cannot be used is dimmed as well as switched off; its click relay still answers.
-    private static void SetLooksEnabled(Button button, bool on)
+    internal static void SetLooksEnabled(Button? button, bool on)
     {
+        if (button == null) return;
         button.Interactable = on;
         if (button.TargetGraphic is { } g) g.Color = g.Color with { A = on ? 1f : 0.4f };
     }

@@ -73,11 +73,8 @@ public sealed class CircleSettingPopupController : ComponentBase
     /// <summary>Save is usable exactly while some value differs from the one the pop-up opened with.</summary>
     public void UpdateSettingButtonStatus()
     {
-        if (settingBtn == null) return;
-        bool changed = guildPlayStyle != oriGuildPlayStyle || guildChatStyle != oriGuildChatStyle || currentJoinLimitLevel != oriJoinLimitLevel
-            || currentApprovalType != oriApprovalType || currentGuildIconId != oriGuildIconId;
-        settingBtn.Interactable = changed;
-        if (settingBtn.TargetGraphic is { } face) face.Color = face.Color with { A = changed ? 1f : 0.4f };
+        CircleLobbyController.SetLooksEnabled(settingBtn, guildPlayStyle != oriGuildPlayStyle || guildChatStyle != oriGuildChatStyle || currentJoinLimitLevel != oriJoinLimitLevel
+            || currentApprovalType != oriApprovalType || currentGuildIconId != oriGuildIconId);
     }
 
     public void InitUI()
@@ -133,7 +130,7 @@ public sealed class CircleSettingPopupController : ComponentBase
 
     private void UpdateNameButton()
     {
-        if (nameChangeBtn != null) nameChangeBtn.Interactable = !string.IsNullOrEmpty(nameInputText?.Text);
+        CircleLobbyController.SetLooksEnabled(nameChangeBtn, !string.IsNullOrEmpty(nameInputText?.Text));
     }
 
     public void SetPlayStyle()

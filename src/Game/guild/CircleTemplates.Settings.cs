@@ -100,7 +100,7 @@ public static partial class CircleTemplates
     public static void BuildNoticeBalloon(GameObject root)
     {
         var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = new System.Numerics.Vector2(300, 110);
+        rt.SizeDelta = new System.Numerics.Vector2(240, 110);
         rt.AnchoredPosition = new System.Numerics.Vector2(0, 150);
         var c = root.AddComponent<CircleNoticeBalloonController>();
         var balloon = UIBuild.Stretch(root, "Balloon");
@@ -111,9 +111,9 @@ public static partial class CircleTemplates
         c.balloonButton = button;
         var tail = UIBuild.Box(balloon, "Tail", 26, 20, 0, -62);
         UIBuild.Image(tail, BalloonFace, raycast: false);
-        Label(balloon, "Caption", Rom(NoticeLabel), 18, 120, 24, -80, 40, TextAlignment.MiddleLeft, new Color(0.7f, 0.45f, 0.1f));
-        c.messageText = Label(balloon, "Message", "", 20, 280, 70, 0, -10, TextAlignment.MiddleCenter, Ink);
-        var edit = UIBuild.Box(balloon, "EditMark", 70, 26, 105, 40);
+        Label(balloon, "Caption", Rom(NoticeLabel), 18, 120, 24, -54, 40, TextAlignment.MiddleLeft, new Color(0.7f, 0.45f, 0.1f));
+        c.messageText = Label(balloon, "Message", "", 20, 224, 70, 0, -10, TextAlignment.MiddleCenter, Ink);
+        var edit = UIBuild.Box(balloon, "EditMark", 70, 26, 80, 40);
         UIBuild.Image(edit, Go, raycast: false);
         Label(edit, "Text", Rom(EditLabel), 18, 70, 26, 0, 0);
         c.messageEditBtn = edit;
@@ -123,17 +123,8 @@ public static partial class CircleTemplates
     {
         var c = root.AddComponent<CircleNoticeEditController>();
         (var panel, _) = PopupFrame(root, 720, 360, Rom(NoticeTitle));
-        var box = UIBuild.Box(panel, "Content", 640, 150, 0, 20);
-        var backing = UIBuild.Image(box, FieldFace);
-        var text = Label(box, "Text", "", 24, 610, 140, 0, 0, TextAlignment.UpperLeft, Ink);
-        var hint = Label(box, "Placeholder", "", 24, 610, 140, 0, 0, TextAlignment.UpperLeft, new Color(0.5f, 0.52f, 0.58f));
-        var field = box.AddComponent<InputField>();
-        field.TargetGraphic = backing;
-        field.TextComponent = text;
-        field.Placeholder = hint;
-        field.CharacterLimit = NoticeLength;
-        c.nameText = field;
-        c.placeholder = hint;
+        (c.nameText, c.placeholder) = TextArea(panel, 640, 150, 20, "");
+        c.nameText.CharacterLimit = NoticeLength;
         (c.closeBtn, _) = UIBuild.Button(panel, "CloseButton", Rom(CloseLabel), 180, 54, -120, -130, Return);
         (c.sendBtn, _) = UIBuild.Button(panel, "SendButton", Rom(SendLabel), 180, 54, 120, -130, Go);
     }
