@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Game;
 using Server.Tests.chat;
@@ -53,9 +54,18 @@ public sealed partial class GuildLobbyTests
         _h.Tap(other.limitingDistanceClick!.GameObject);
         Assert.Equal(other.IconId, popup.CurrentIconId);
 
-        // A rename with exactly the price: the confirmation, then the stored icon, styles and limits go with the new name.
+        // A forbidden word stops the rename after its confirmation, with the word's message, and sends nothing.
         SetGems(100);
-        popup.nameInputText!.Text = "New Banner";
+        string ng = MasterDataManager.Instance!.LocalizeMaster!.Localize.LocNgWord.Values.First(r => r.Text.Length > 0).Text;
+        popup.nameInputText!.Text = ng + "s";
+        _h.Tap(popup.nameChangeBtn);
+        _h.Tap(GachaScreenHost.Live<GemSpendPopUpController>()!.m_okBtn);
+        Assert.True(_h.Client.StepUntil(() => LastDialog() == Loc(LocalizeMasterType.LOCAL_ROM, 179)), "No forbidden-word message. " + _h.Where());
+        Assert.Empty(_h.Posted(UrlKind.GUILD_UPDATE));
+        WaitDialogsGone();
+
+        // A rename with exactly the price: the confirmation, then the stored icon, styles and limits go with the new name.
+        popup.nameInputText.Text = "New Banner";
         _h.Tap(popup.nameChangeBtn);
         var confirm = GachaScreenHost.Live<GemSpendPopUpController>();
         Assert.NotNull(confirm);
@@ -147,6 +157,14 @@ public sealed partial class GuildLobbyTests
         Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<CircleSettingPopupController>() == null && _h.Posted(UrlKind.GUILD_UPDATE).Count == 3),
             "The vice-chairman's save did not close. " + _h.Where());
         Assert.Equal(before with { ApprovalType = GuildApproval.Closed }, Stored(guildId));
+
+        // Opened and closed by the back key without a change, the pop-up sends nothing.
+        popup = OpenSettings(lobby);
+        UITestPointer.QuickKeys(_h.Client.Host, KeyCode.Escape);
+        _h.Client.Host.StepFrames(2);
+        Assert.Null(GachaScreenHost.Live<CircleSettingPopupController>());
+        Assert.NotNull(GachaScreenHost.Live<CircleLobbyController>());
+        Assert.Equal(3, _h.Posted(UrlKind.GUILD_UPDATE).Count);
 
         // The notice stays the chairman's.
         Assert.Null(_h.Client.Call<CorvainAPI.GuildCommentUpdateResponse>(UrlKind.GUILD_COMMENT_UPDATE, new() { ["user_id"] = Id(_h.UserId), ["comment"] = "vice" }).Record);
