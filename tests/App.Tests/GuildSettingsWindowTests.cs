@@ -82,5 +82,6 @@ public sealed class GuildSettingsWindowTests : IDisposable
         // The level limit's right arrow goes from no limit to the lowest limit, and Save lights up.
         await _road.SeeAsync(s => SaveLit(s), "The level limit did not change.", async () => { await window.ClickAsync(880, 510); await window.FramesAsync(10); });
         window.Screen().Save(Path.Combine(folder, "guild-settings-changed.png"));
+
     }
 }

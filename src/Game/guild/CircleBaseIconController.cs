@@ -154,6 +154,15 @@ public sealed class CircleBaseIconController : ComponentBase
         return lobby;
     }
 
+    /// <summary>The leader bonus pop-up on the front canvas.</summary>
+    public CircleLeaderBonusController? InstanceLeaderBonus()
+    {
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var popup = front == null ? null : topController?.circleLeaderBonusPopup?.Invoke(front.Transform)?.GetComponent<CircleLeaderBonusController>();
+        popup?.OnOpen();
+        return popup;
+    }
+
     /// <summary>What the facility opens. The guild's contents not in the game yet answer with the notice.</summary>
     public void ButtonAction()
     {
@@ -170,6 +179,9 @@ public sealed class CircleBaseIconController : ComponentBase
                 break;
             case GuildBaseType.ANNOUNCEMENT:
                 balloonController?.SetDispalyComment();
+                break;
+            case GuildBaseType.PRESIDENT_PRIVILEGE:
+                InstanceLeaderBonus();
                 break;
             case GuildBaseType.SUPPORT_GOODS:
             case GuildBaseType.MINI_GAME_2:

@@ -11,12 +11,13 @@ namespace Game;
 /// </summary>
 public static partial class CircleTemplates
 {
-    public const string SettingPopupPath = "Circle/SettingPopup", NoticeBalloonPath = "Circle/NoticeBalloon", NoticeEditPath = "Circle/NoticeEditPopup";
+    public const string SettingPopupPath = "Circle/SettingPopup", NoticeBalloonPath = "Circle/NoticeBalloon", NoticeEditPath = "Circle/NoticeEditPopup",
+        LeaderBonusPath = "Circle/LeaderBonusPopup";
 
     // LOCAL_ROM texts of the settings and the notice.
     public const int SettingsTitle = 16900, GuildNameLabel = 16901, RenameLabel = 16902, PlayStyleLabel = 16903, ChatStyleLabel = 16904,
         JoiningRuleLabel = 16905, LevelLimitRuleLabel = 16906, SaveLabel = 16907, ChairmanOnly = 16908, NoticeTitle = 16909, EditLabel = 16910,
-        NoticeLabel = 16911, EmblemLabel = 16912;
+        NoticeLabel = 16911, EmblemLabel = 16912, LeaderBonusTitle = 16913, CollectLabel = 16914, CollectedLabel = 16915;
 
     /// <summary>The longest notice the editor's field takes; the server holds to the same length.</summary>
     public const int NoticeLength = 60;
@@ -29,6 +30,7 @@ public static partial class CircleTemplates
         TemplateRegistry.Register(SettingPopupPath, BuildSettingPopup);
         TemplateRegistry.Register(NoticeBalloonPath, BuildNoticeBalloon);
         TemplateRegistry.Register(NoticeEditPath, BuildNoticeEdit);
+        TemplateRegistry.Register(LeaderBonusPath, BuildLeaderBonus);
     }
 
     public static void BuildSettingPopup(GameObject root)
@@ -127,5 +129,26 @@ public static partial class CircleTemplates
         c.nameText.CharacterLimit = NoticeLength;
         (c.closeBtn, _) = UIBuild.Button(panel, "CloseButton", Rom(CloseLabel), 180, 54, -120, -130, Return);
         (c.sendBtn, _) = UIBuild.Button(panel, "SendButton", Rom(SendLabel), 180, 54, 120, -130, Go);
+    }
+
+    // ---- the leader bonus ----
+
+    public static void BuildLeaderBonus(GameObject root)
+    {
+        var c = root.AddComponent<CircleLeaderBonusController>();
+        (var panel, c.bgButton) = PopupFrame(root, 680, 420, Rom(LeaderBonusTitle));
+        var band = UIBuild.Box(panel, "Rewards", 600, 170, 0, 30);
+        UIBuild.Image(band, Panel, raycast: false);
+        for (int i = 0; i < c.itemIcons.Length; i++) c.itemIcons[i] = ItemIconTemplate.Build(band, "Reward" + (i + 1), 130, -190 + i * 190, 0);
+        var mark = UIBuild.Box(panel, "Received", 220, 60, 0, 30);
+        UIBuild.Image(mark, new Color(0, 0, 0, 0.6f), raycast: false);
+        Label(mark, "Text", Rom(CollectedLabel), 30, 216, 56, 0, 0, TextAlignment.MiddleCenter, Gold);
+        c.receiveIcon = mark;
+        (c.closeButton, _) = UIBuild.Button(panel, "CloseButton", Rom(CloseLabel), 180, 56, -120, -150, Return);
+        (c.doGetButton, _) = UIBuild.Button(panel, "CollectButton", Rom(CollectLabel), 180, 56, 120, -150, Go);
+        // A clear cover over the collect button takes every tap, so a disabled button still answers.
+        var relay = UIBuild.Stretch(c.doGetButton.GameObject, "ClickRelay");
+        UIBuild.Image(relay, Color.Clear);
+        c.doGetButtonClick = relay.AddComponent<ClickEventInDisable>();
     }
 }

@@ -74,10 +74,10 @@ public sealed partial record GuildLogParams(long user_id, int badge = 1);
 [Kind(UrlKind.GUILD_RANKING, "api/guilds/ranking", typeof(GuildRankingResponse), Served = true)]
 public sealed partial record GuildRankingParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_PRIVILEGEREWARDLIST, "api/guilds/privilegeRewardList", typeof(GuildPrivilegeRewardListResponse))]
+[Kind(UrlKind.GUILD_PRIVILEGEREWARDLIST, "api/guilds/privilegeRewardList", typeof(GuildPrivilegeRewardListResponse), Served = true)]
 public sealed partial record GuildPrivilegerewardlistParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GANTPRIVILEGEREWARD, "api/guilds/gantPrivilegeReward", typeof(GuildGantPrivilegeRewardResponse))]
+[Kind(UrlKind.GUILD_GANTPRIVILEGEREWARD, "api/guilds/gantPrivilegeReward", typeof(GuildGantPrivilegeRewardResponse), Served = true)]
 public sealed partial record GuildGantprivilegerewardParams(long user_id);
 
 [Kind(UrlKind.GUILD_FACILITYCONTRIBUTION_LIST, "api/guilds/FacilityContributionList", typeof(GuildFacilityContributionListResponse))]

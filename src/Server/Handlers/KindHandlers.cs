@@ -163,6 +163,9 @@ public sealed class KindHandlers
         // Guild settings and notice.
         new GuildUpdateHandler(),
         new GuildCommentUpdateHandler(),
+        // The leader bonus of the guild's level.
+        new GuildPrivilegeRewardListHandler(),
+        new GuildGantPrivilegeRewardHandler(),
         // The arena: the caller's standing and list, list refreshes and the ranking.
         new UserArenaHandler(),
         new DuelhallListUpdateHandler(),

@@ -17,6 +17,12 @@ public interface IGuilds
 
     GuildRecord? Find(long guildId);
 
+    /// <summary>Whether the player has collected the leader bonus of <paramref name="level"/> in the guild.</summary>
+    bool LeaderRewardCollected(int userId, long guildId, int level);
+
+    /// <summary>Marks the leader bonus of <paramref name="level"/> as collected; false when it was already.</summary>
+    bool CollectLeaderReward(int userId, long guildId, int level, long now);
+
     /// <summary>The world's guilds, oldest first.</summary>
     IReadOnlyList<GuildRecord> OnWorld(int serverId);
 

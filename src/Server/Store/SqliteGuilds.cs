@@ -31,6 +31,13 @@ internal sealed class SqliteGuilds(SqliteUnitOfWork unit) : IGuilds
     public void SetComment(long guildId, string comment) => unit.Execute(
         "UPDATE guilds SET comment = $m, comment_edited = 1 WHERE guild_id = $g", ("$m", comment), ("$g", guildId));
 
+    public bool LeaderRewardCollected(int userId, long guildId, int level) => unit.Scalar(
+        "SELECT 1 FROM guild_leader_rewards WHERE user_id = $u AND guild_id = $g AND level = $l", ("$u", userId), ("$g", guildId), ("$l", level)) != null;
+
+    public bool CollectLeaderReward(int userId, long guildId, int level, long now) => unit.Execute("""
+        INSERT INTO guild_leader_rewards (user_id, guild_id, level, collected_at) VALUES ($u, $g, $l, $t) ON CONFLICT DO NOTHING
+        """, ("$u", userId), ("$g", guildId), ("$l", level), ("$t", now)) > 0;
+
     public GuildRecord? Find(long guildId) =>
         unit.QueryFirst($"SELECT {Columns} FROM guilds WHERE guild_id = $g", Read, ("$g", guildId));
 
