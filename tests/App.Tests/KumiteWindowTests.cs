@@ -6,7 +6,8 @@ namespace App.Tests;
 /// <summary>
 /// The tournament screen in the window, by clicks against the embedded server whose clock starts at
 /// 09:00 of the edition's day (entry open): home, arena, the tournament tile; the screen shows its
-/// tab band and, on the top tab, the entry count and the entry button. The screen is saved under the
+/// tab band and, on the top tab, the entry count and the entry button; the entry button leads to the
+/// entry formation with its ten slots. The screen is saved under the
 /// temporary folder's "app-shots" for a person to look at.
 /// </summary>
 public sealed class KumiteWindowTests : IDisposable
@@ -16,7 +17,7 @@ public sealed class KumiteWindowTests : IDisposable
     public void Dispose() => _road.Dispose();
 
     [Fact]
-    public async Task The_tournament_tile_opens_the_tournament_screen_on_its_top_tab_with_the_entry_button()
+    public async Task The_tournament_tile_opens_the_tournament_screen_whose_entry_button_leads_to_the_entry_formation()
     {
         // The Japanese edition's day: 09:00 at +09:00.
         var day = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9)).Date;
@@ -39,7 +40,18 @@ public sealed class KumiteWindowTests : IDisposable
         });
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
         window.Screen().Save(Path.Combine(folder, "kumite-top.png"));
+
+        // The entry button: the server's check, then the entry formation with its ten slots over the unit list.
+        await _road.SeeAsync(s => SlotFieldShown(s), "The entry formation did not open.", async () =>
+        {
+            await window.ClickAsync(200, 484);
+            await window.FramesAsync(60);
+        });
+        window.Screen().Save(Path.Combine(folder, "kumite-formation.png"));
     }
+
+    // The formation's green slot field, left of its first slot column.
+    private static bool SlotFieldShown(PngImage s) => Share(s, 310, 130, 375, 400, (r, g, b) => g > r && g > b) > 0.8;
 
     // The arena top's dark red title band under the header.
     private static bool ArenaBandShown(PngImage s) => Share(s, 300, 75, 1000, 110, (r, g, b) => r is > 50 and < 120 && g < 50 && b < 60) > 0.8;
