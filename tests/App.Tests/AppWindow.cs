@@ -242,6 +242,9 @@ internal sealed class AppWindow : IDisposable
 
     private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Types <paramref name="text"/> into the game's window, which takes the keyboard first (the field must be focused by a click).</summary>
+    public Task TypeAsync(string text) => Xdotool("windowfocus", "--sync", "%1", "type", "--delay", "40", text);
+
     /// <summary>Clicks the left button once at (<paramref name="x"/>, <paramref name="y"/>) of the game's window and waits until the click is sent.</summary>
     public async Task ClickAsync(int x, int y)
     {

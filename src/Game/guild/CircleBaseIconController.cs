@@ -23,6 +23,7 @@ public sealed class CircleBaseIconController : ComponentBase
     private GameObject? balloon, unlockInfo;
     private UnlockCondition unlockCondition = UnlockCondition.LOCK;
     private int unLockId;
+    private CircleNoticeBalloonController? balloonController;
 
     public CircleTopController? TopController => topController;
     public GuildBaseType BaseType => baseType;
@@ -30,6 +31,7 @@ public sealed class CircleBaseIconController : ComponentBase
     public GameObject? Balloon => balloon;
     public GameObject? UnlockInfo => unlockInfo;
     public Text? NameText => facilityNameText;
+    public CircleNoticeBalloonController? BalloonController => balloonController;
 
     public void Init(CircleTopController top, GuildBaseType type)
     {
@@ -59,6 +61,12 @@ public sealed class CircleBaseIconController : ComponentBase
         unlockInfo?.SetActive(false);
         if (facilityNameText != null)
             facilityNameText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, FirstNameText + (int)baseType - 1);
+        // The notice board carries the guild notice's balloon.
+        if (baseType == GuildBaseType.ANNOUNCEMENT && balloonController == null && topController?.noticeBalloonObj?.Invoke(Transform) is { } obj)
+        {
+            balloonController = obj.GetComponent<CircleNoticeBalloonController>();
+            balloonController?.Init(topController);
+        }
     }
 
     public void SetButton()
@@ -85,6 +93,7 @@ public sealed class CircleBaseIconController : ComponentBase
         if (baseType is GuildBaseType.SHOP or GuildBaseType.MEETING_PLACE or GuildBaseType.RANKING or GuildBaseType.ANNOUNCEMENT)
         {
             unlockCondition = UnlockCondition.UNLOCK;
+            balloonController?.UpdateUI();
             return;
         }
         var (badge, unlock) = Facilities[baseType];
@@ -145,6 +154,15 @@ public sealed class CircleBaseIconController : ComponentBase
         return lobby;
     }
 
+    /// <summary>The leader bonus pop-up on the front canvas.</summary>
+    public CircleLeaderBonusController? InstanceLeaderBonus()
+    {
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var popup = front == null ? null : topController?.circleLeaderBonusPopup?.Invoke(front.Transform)?.GetComponent<CircleLeaderBonusController>();
+        popup?.OnOpen();
+        return popup;
+    }
+
     /// <summary>What the facility opens. The guild's contents not in the game yet answer with the notice.</summary>
     public void ButtonAction()
     {
@@ -158,6 +176,12 @@ public sealed class CircleBaseIconController : ComponentBase
                 break;
             case GuildBaseType.MEETING_PLACE:
                 InstanceCircleLobby();
+                break;
+            case GuildBaseType.ANNOUNCEMENT:
+                balloonController?.SetDispalyComment();
+                break;
+            case GuildBaseType.PRESIDENT_PRIVILEGE:
+                InstanceLeaderBonus();
                 break;
             case GuildBaseType.SUPPORT_GOODS:
             case GuildBaseType.MINI_GAME_2:

@@ -42,7 +42,7 @@ public sealed class CircleLobbyController : ComponentBase
     public Button? settingBtn, mailBtn, secessionBtn;
     public Text? mailValueText;
     public ReuseScroll? reuseScroll;
-    public Func<Transform, GameObject?>? circleUserInfoPopup;
+    public Func<Transform, GameObject?>? circleUserInfoPopup, circleSettingPopup;
     public GameObject? emptyTextObject, requestContent;
     public Text? lvText, joiningText;
     public Button? bulkNGBtn, recruitMemberBtn;
@@ -89,8 +89,7 @@ public sealed class CircleLobbyController : ComponentBase
         UGUIUtility.SetButtonClickEvent(listButton, () => SetTabSelect(LobbyTabType.REQUEST), Se.Tap.Tab);
         UGUIUtility.SetButtonClickEvent(logButton, () => SetTabSelect(LobbyTabType.LOG), Se.Tap.Tab);
         if (dissolutionBtnInDisable != null) dissolutionBtnInDisable.onClick = InstanceCircleDeletePopup;
-        // The settings come with their own pop-up; until then they answer with the notice.
-        UGUIUtility.SetButtonClickEvent(settingBtn, () => BaseManager.Instance?.InstanceNotAvailablePopup(), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(settingBtn, () => InstanceCircleSettingPopup(), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(mailBtn, () =>
         {
             if (Data.UserData.guildSendedCount >= MailLimit) Data.InstanceDialogMessage(Text(LocalizeMasterType.SYSTEM_MESSAGE, MailLimitMessage));
@@ -166,8 +165,9 @@ public sealed class CircleLobbyController : ComponentBase
     }
 
     // A button that cannot be used is dimmed as well as switched off; its click relay still answers.
-    private static void SetLooksEnabled(Button button, bool on)
+    internal static void SetLooksEnabled(Button? button, bool on)
     {
+        if (button == null) return;
         button.Interactable = on;
         if (button.TargetGraphic is { } g) g.Color = g.Color with { A = on ? 1f : 0.4f };
     }
@@ -258,6 +258,15 @@ public sealed class CircleLobbyController : ComponentBase
     {
         var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         return front == null ? null : circleUserInfoPopup?.Invoke(front.Transform)?.GetComponent<CircleUserInfoPopupController>();
+    }
+
+    /// <summary>Opens the settings pop-up on the front canvas.</summary>
+    public CircleSettingPopupController? InstanceCircleSettingPopup()
+    {
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var popup = front == null ? null : circleSettingPopup?.Invoke(front.Transform)?.GetComponent<CircleSettingPopupController>();
+        popup?.Init(this);
+        return popup;
     }
 
     // ---- leave and dissolve ----

@@ -51,6 +51,7 @@ public static partial class CircleTemplates
         rt.SizeDelta = Vector2.Zero;
         var c = root.AddComponent<CircleLobbyController>();
         c.circleUserInfoPopup = Maker(UserInfoPath);
+        c.circleSettingPopup = Maker(SettingPopupPath);
         c.mailController = root.AddComponent<CircleMailUIController>();
         c.mailController.mailBaseObject = Maker(MailPath);
         var backdrop = UIBuild.Stretch(root, "Backdrop");
@@ -223,17 +224,23 @@ public static partial class CircleTemplates
     {
         var v = root.AddComponent<CircleMailUIView>();
         (var panel, v.btnBG) = PopupFrame(root, 720, 420, Rom(MailTitle));
-        var box = UIBuild.Box(panel, "Content", 640, 220, 0, 20);
+        v.content = TextArea(panel, 640, 220, 20, Rom(MailHint)).Field;
+        (v.btnClose, _) = UIBuild.Button(panel, "CloseButton", Rom(CloseLabel), 180, 54, -120, -160, Return);
+        (v.btnSend, _) = UIBuild.Button(panel, "SendButton", Rom(SendLabel), 180, 54, 120, -160, Go);
+    }
+
+    /// <summary>A multi-line text field of a pop-up, with its hint shown while it is empty.</summary>
+    private static (InputField Field, Text Hint) TextArea(GameObject panel, float width, float height, float y, string hint)
+    {
+        var box = UIBuild.Box(panel, "Content", width, height, 0, y);
         var backing = UIBuild.Image(box, FieldFace);
-        var text = Label(box, "Text", "", 24, 610, 200, 0, 0, TextAlignment.UpperLeft, Ink);
-        var hint = Label(box, "Placeholder", Rom(MailHint), 24, 610, 200, 0, 0, TextAlignment.UpperLeft, new Color(0.5f, 0.52f, 0.58f));
+        var text = Label(box, "Text", "", 24, width - 30, height - 20, 0, 0, TextAlignment.UpperLeft, Ink);
+        var placeholder = Label(box, "Placeholder", hint, 24, width - 30, height - 20, 0, 0, TextAlignment.UpperLeft, new Color(0.5f, 0.52f, 0.58f));
         var field = box.AddComponent<InputField>();
         field.TargetGraphic = backing;
         field.TextComponent = text;
-        field.Placeholder = hint;
-        v.content = field;
-        (v.btnClose, _) = UIBuild.Button(panel, "CloseButton", Rom(CloseLabel), 180, 54, -120, -160, Return);
-        (v.btnSend, _) = UIBuild.Button(panel, "SendButton", Rom(SendLabel), 180, 54, 120, -160, Go);
+        field.Placeholder = placeholder;
+        return (field, placeholder);
     }
 
     // A row plate that catches taps, with the member's icon on its left.

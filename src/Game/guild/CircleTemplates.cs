@@ -56,6 +56,7 @@ public static partial class CircleTemplates
         TemplateRegistry.Register(IconListPath, BuildIconList);
         TemplateRegistry.Register(IconRowPath, BuildIconRow);
         RegisterLobby();
+        RegisterSettings();
     }
 
     public static void RegisterEntry() => ScreenCatalogue.Register(SceneName.Circle, new ScreenEntry
@@ -84,6 +85,9 @@ public static partial class CircleTemplates
         c.circleBase = Maker(BasePath);
         c.circleDetailInfoPopup = Maker(DetailPath);
         c.circleLobby = Maker(LobbyPath);
+        c.noticeBalloonObj = Maker(NoticeBalloonPath);
+        c.noticeEditPopup = Maker(NoticeEditPath);
+        c.circleLeaderBonusPopup = Maker(LeaderBonusPath);
 
         // The base's sideways scroll fills the screen under the band.
         var scrollBox = UIBuild.Box(root, "BaseScroll", 1280, AreaHeight, 0, -HeaderHeight - BandHeight - AreaHeight / 2, new Vector2(0.5f, 1));

@@ -28,7 +28,7 @@ public sealed class CircleTopController : ComponentBase
 
     /// <summary>Makers of what the screen and its icons create (set by the screen's template).</summary>
     public Func<Transform, GameObject?>? circleBeforeJoiningPre, circleIconListPopup, circleTopFacilityName, circleTopUnlockInfo, circleBase,
-        circleDetailInfoPopup, circleLobby;
+        circleDetailInfoPopup, circleLobby, noticeBalloonObj, noticeEditPopup, circleLeaderBonusPopup;
 
     private Stack<Action>? categoryBackButtonAction;
     private CircleBaseController? circleBaseCom;

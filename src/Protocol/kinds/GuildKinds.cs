@@ -15,7 +15,7 @@ public sealed partial record GuildSearchParams(long user_id, string q, int badge
 [Kind(UrlKind.GUILD_CREATE, "api/guilds/create", typeof(GuildCreateResponse), Served = true)]
 public sealed partial record GuildCreateParams(long user_id, string name, int icon_id, int play_style, int chat_style);
 
-[Kind(UrlKind.GUILD_UPDATE, "api/guilds/update", typeof(GuildUpdateResponse))]
+[Kind(UrlKind.GUILD_UPDATE, "api/guilds/update", typeof(GuildUpdateResponse), Served = true)]
 public sealed partial record GuildUpdateParams(long user_id, string name, int icon_id, int play_style, int chat_style, int approval_type, int level_limit,
     int badge = 1);
 
@@ -74,10 +74,10 @@ public sealed partial record GuildLogParams(long user_id, int badge = 1);
 [Kind(UrlKind.GUILD_RANKING, "api/guilds/ranking", typeof(GuildRankingResponse), Served = true)]
 public sealed partial record GuildRankingParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_PRIVILEGEREWARDLIST, "api/guilds/privilegeRewardList", typeof(GuildPrivilegeRewardListResponse))]
+[Kind(UrlKind.GUILD_PRIVILEGEREWARDLIST, "api/guilds/privilegeRewardList", typeof(GuildPrivilegeRewardListResponse), Served = true)]
 public sealed partial record GuildPrivilegerewardlistParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GANTPRIVILEGEREWARD, "api/guilds/gantPrivilegeReward", typeof(GuildGantPrivilegeRewardResponse))]
+[Kind(UrlKind.GUILD_GANTPRIVILEGEREWARD, "api/guilds/gantPrivilegeReward", typeof(GuildGantPrivilegeRewardResponse), Served = true)]
 public sealed partial record GuildGantprivilegerewardParams(long user_id);
 
 [Kind(UrlKind.GUILD_FACILITYCONTRIBUTION_LIST, "api/guilds/FacilityContributionList", typeof(GuildFacilityContributionListResponse))]
@@ -136,7 +136,7 @@ public sealed partial record GuildReceiveGiftParams(long user_id, int gift_sent_
 [Kind(UrlKind.GUILD_GIFT_RANKING, "api/guilds/gift_ranking", typeof(GuildGiftRankingResponse))]
 public sealed partial record GuildGiftRankingParams(long user_id, int gift_sent_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_COMMENT_UPDATE, "api/guilds/comment_update", typeof(GuildCommentUpdateResponse))]
+[Kind(UrlKind.GUILD_COMMENT_UPDATE, "api/guilds/comment_update", typeof(GuildCommentUpdateResponse), Served = true)]
 public sealed partial record GuildCommentUpdateParams(long user_id, string comment);
 
 [Kind(UrlKind.MINIGAME1_DATA, "api/guilds/minigame_one_data", typeof(GuildMiniGame1DataResponse))]

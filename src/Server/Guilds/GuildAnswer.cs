@@ -73,7 +73,7 @@ public sealed class GuildAnswer
         return new GuildDataResponse
         {
             guild_id = g.GuildId, name = g.Name, icon_id = g.IconId, play_style = g.PlayStyle, chat_style = g.ChatStyle,
-            approval_type = g.ApprovalType, level_limit = g.LevelLimit, level = g.Level, comment = g.Comment,
+            approval_type = g.ApprovalType, level_limit = g.LevelLimit, level = g.Level, comment = g.Comment, comment_edit_flg = g.CommentEdited ? 1 : 0,
             owner_id = owner?.UserId ?? 0, owner_name = ownerUser?.UserName ?? "", member_count = members.Count,
             maximum_member = MemberLimit(g), rank = Rank(g.GuildId), applied = _applied.Contains(g.GuildId) ? 1 : 0,
             can_apply = CanApply(g, members.Count) ? 1 : 0, total_power = 0,

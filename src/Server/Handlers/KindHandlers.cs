@@ -161,6 +161,13 @@ public sealed class KindHandlers
         new GuildRankingHandler(),
         new RankingGuildListHandler(),
         // The arena: the caller's standing and list, list refreshes, the ranking, purchases, icon and comment.
+        // Guild settings and notice.
+        new GuildUpdateHandler(),
+        new GuildCommentUpdateHandler(),
+        // The leader bonus of the guild's level.
+        new GuildPrivilegeRewardListHandler(),
+        new GuildGantPrivilegeRewardHandler(),
+        // The arena: the caller's standing and list, list refreshes and the ranking.
         new UserArenaHandler(),
         new DuelhallListUpdateHandler(),
         new DuelhallRankingHandler(),

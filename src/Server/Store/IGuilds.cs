@@ -6,7 +6,22 @@ public interface IGuilds
     /// <summary>Adds the guild (its id is ignored) and gives its id; 0 when the world has a guild of that name key already.</summary>
     long Create(GuildRecord guild, string nameKey);
 
+    /// <summary>
+    /// Stores the guild's name (with its key), icon, styles, approval type and level limit; false when
+    /// another guild of the world holds the name key (nothing changes then).
+    /// </summary>
+    bool Update(GuildRecord guild, string nameKey);
+
+    /// <summary>Stores the guild's notice and marks it as written by the chairman.</summary>
+    void SetComment(long guildId, string comment);
+
     GuildRecord? Find(long guildId);
+
+    /// <summary>Whether the player has collected the leader bonus of <paramref name="level"/> in the guild.</summary>
+    bool LeaderRewardCollected(int userId, long guildId, int level);
+
+    /// <summary>Marks the leader bonus of <paramref name="level"/> as collected; false when it was already.</summary>
+    bool CollectLeaderReward(int userId, long guildId, int level, long now);
 
     /// <summary>The world's guilds, oldest first.</summary>
     IReadOnlyList<GuildRecord> OnWorld(int serverId);

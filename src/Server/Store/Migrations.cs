@@ -677,6 +677,18 @@ public static class Migrations
             ) WITHOUT ROWID;
             CREATE INDEX kumite_entries_by_user ON kumite_entries (user_id, day);
             """),
+        // Whether a guild's notice has been written by its chairman (the notice editor's hint shows until then).
+        new(29, "guild notice edits", "ALTER TABLE guilds ADD COLUMN comment_edited INTEGER NOT NULL DEFAULT 0;"),
+        // The leader bonus each chairman or vice-chairman has collected, once per guild and guild level.
+        new(30, "guild leader rewards", """
+            CREATE TABLE guild_leader_rewards (
+                user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                guild_id     INTEGER NOT NULL REFERENCES guilds (guild_id) ON DELETE CASCADE,
+                level        INTEGER NOT NULL,
+                collected_at INTEGER NOT NULL,
+                PRIMARY KEY (user_id, guild_id, level)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -5,10 +5,10 @@ namespace Server;
 internal sealed class SqliteGuilds(SqliteUnitOfWork unit) : IGuilds
 {
     private const string Columns =
-        "guild_id, server_id, name, icon_id, play_style, chat_style, approval_type, level_limit, level, comment, created_at";
+        "guild_id, server_id, name, icon_id, play_style, chat_style, approval_type, level_limit, level, comment, created_at, comment_edited";
 
     private static GuildRecord Read(SqliteDataReader r) => new(r.GetInt64(0), r.GetInt32(1), r.GetString(2), r.GetInt32(3), r.GetInt32(4),
-        r.GetInt32(5), r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetString(9), r.GetInt64(10));
+        r.GetInt32(5), r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetString(9), r.GetInt64(10), r.GetInt64(11) != 0);
 
     private static GuildMemberRecord ReadMember(SqliteDataReader r) => new(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), r.GetInt64(3));
 
@@ -21,6 +21,22 @@ internal sealed class SqliteGuilds(SqliteUnitOfWork unit) : IGuilds
             ("$a", g.ApprovalType), ("$l", g.LevelLimit), ("$v", g.Level), ("$m", g.Comment), ("$t", g.CreatedAt));
         return id is long v ? v : 0;
     }
+
+    public bool Update(GuildRecord g, string nameKey) => unit.Execute("""
+        UPDATE OR IGNORE guilds SET name = $n, name_key = $k, icon_id = $i, play_style = $p, chat_style = $c, approval_type = $a, level_limit = $l
+        WHERE guild_id = $g
+        """, ("$n", g.Name), ("$k", nameKey), ("$i", g.IconId), ("$p", g.PlayStyle), ("$c", g.ChatStyle), ("$a", g.ApprovalType),
+        ("$l", g.LevelLimit), ("$g", g.GuildId)) > 0;
+
+    public void SetComment(long guildId, string comment) => unit.Execute(
+        "UPDATE guilds SET comment = $m, comment_edited = 1 WHERE guild_id = $g", ("$m", comment), ("$g", guildId));
+
+    public bool LeaderRewardCollected(int userId, long guildId, int level) => unit.Scalar(
+        "SELECT 1 FROM guild_leader_rewards WHERE user_id = $u AND guild_id = $g AND level = $l", ("$u", userId), ("$g", guildId), ("$l", level)) != null;
+
+    public bool CollectLeaderReward(int userId, long guildId, int level, long now) => unit.Execute("""
+        INSERT INTO guild_leader_rewards (user_id, guild_id, level, collected_at) VALUES ($u, $g, $l, $t) ON CONFLICT DO NOTHING
+        """, ("$u", userId), ("$g", guildId), ("$l", level), ("$t", now)) > 0;
 
     public GuildRecord? Find(long guildId) =>
         unit.QueryFirst($"SELECT {Columns} FROM guilds WHERE guild_id = $g", Read, ("$g", guildId));

@@ -176,6 +176,9 @@ public static class TextId
     public const string GuildMailText = "guild_mail_text";
     public const string GuildMailLimit = "guild_mail_limit";
     public const string GuildMailTitle = "guild_mail_title";
+    public const string GuildNoticeText = "guild_notice_text";
+    public const string GuildLeaderRewardNone = "guild_leader_reward_none";
+    public const string GuildLeaderRewardCollected = "guild_leader_reward_collected";
     public const string ChatRefused = "chat_refused";
     public const string ChatUserUnknown = "chat_user_unknown";
     public const string TrainingNodeLocked = "training_node_locked";

@@ -14,7 +14,7 @@ namespace Server.Tests.guild;
 /// and profile actions by rank, the applications tab's paging and answers, leaving and dissolving.
 /// The other members are players made through the title's requests who act by raw requests.
 /// </summary>
-public sealed class GuildLobbyTests : IAsyncLifetime
+public sealed partial class GuildLobbyTests : IAsyncLifetime
 {
     private GachaScreenHost _h = null!;
     private readonly List<SocketPlayer> _others = new();

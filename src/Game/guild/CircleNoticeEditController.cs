@@ -1,0 +1,75 @@
+using Engine.Core;
+using Engine.UI;
+using Sound;
+
+namespace Game;
+
+/// <summary>
+/// The chairman's notice editor: one text field (its hint shows until the guild's notice has been
+/// written once) sent as the guild notice; a forbidden word sends nothing. On the reply the base
+/// refreshes its facilities, and with them the notice balloon.
+/// </summary>
+public sealed class CircleNoticeEditController : ComponentBase
+{
+    /// <summary>The field's POPUP_FLAVOR hint.</summary>
+    public const int HintText = 72;
+
+    public Button? closeBtn, sendBtn;
+    public Text? placeholder;
+    public InputField? nameText;
+
+    private CircleTopController? topController;
+    private BackButtonEventManager.EventRequest? backEvent;
+
+    /// <summary>Set from the sending until the reply has been shown.</summary>
+    public bool IsBusy { get; private set; }
+
+    private static GameDataManager Data => GameDataManager.Instance!;
+
+    private static GamePseudoSceneManager.SceneName Scene =>
+        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Circle;
+
+    public void Init(CircleTopController com)
+    {
+        topController = com;
+        if (placeholder != null) placeholder.Value = Data.UserGuildData.isCommentEdit ? "" : LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, HintText);
+        SetButton();
+    }
+
+    public void SetButton()
+    {
+        UGUIUtility.SetButtonClickEvent(sendBtn, () =>
+        {
+            if (!Data.IsNgWord(nameText?.Text ?? "")) GuildCommentUpdateConnection();
+        }, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(closeBtn, () => Close(true), Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Instance?.AddEvent(Scene, () => Close(false), false, Se.Tap.Cancel);
+    }
+
+    public void GuildCommentUpdateConnection()
+    {
+        IsBusy = true;
+        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
+        BackButtonEventManager.Instance?.SetDisable(true);
+        NetworkManager.ApiRequest<CorvainAPI.GuildCommentUpdateResponse>(new GuildCommentUpdateParams(Data.UserData.id, nameText?.Text ?? ""), _ =>
+        {
+            Done();
+            topController?.CircleBaseCom?.UpdateUI();
+            Close(true);
+        }, Done);
+    }
+
+    private void Done()
+    {
+        IsBusy = false;
+        LoadingUtility.DestroyLoadingIcon();
+        BackButtonEventManager.Instance?.SetDisable(false);
+    }
+
+    private void Close(bool removeBackEvent)
+    {
+        if (removeBackEvent && backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(Scene, backEvent);
+        backEvent = null;
+        if (!IsDestroyed) Destroy(GameObject);
+    }
+}

@@ -1,0 +1,21 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The leader bonus of the caller's guild's level with the caller's state (see <see cref="GuildLeaderReward"/>).</summary>
+public sealed class GuildPrivilegeRewardListHandler : IKindHandler<GuildPrivilegerewardlistParams>
+{
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, GuildPrivilegerewardlistParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        int level = standing.Guild.Level;
+        return new GuildPrivilegeRewardListResponse
+        {
+            RewardList = GuildLeaderReward.Answer(GuildLeaderReward.Row(request.Content.Master, level), level, GuildLeaderReward.State(request, standing)),
+            unit_flags = [], fate_data = [],
+        };
+    }
+}
