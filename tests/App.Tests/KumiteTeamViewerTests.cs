@@ -23,4 +23,14 @@ public sealed class KumiteTeamViewerTests : IDisposable
         Assert.True(Share(shot.Image, 1000, 168, 1070, 174, (r, g, b) => r > 200 && g > 140 && b < 80) > 0.6, "The first team shows no win mark.");
         Assert.True(Share(shot.Image, 1000, 340, 1070, 346, (r, g, b) => b > r && r is > 90 and < 140) > 0.6, "The second team shows no lose mark.");
     }
+
+    [Fact]
+    public async Task The_order_screen_shows_each_slots_result_under_it()
+    {
+        const string name = "kumite-order-team.png";
+        var shot = await _run.ShotAsync(name, "data", ["--set", "dev.viewer=kumiteteam:order", "--set", "audio.device=off", "--frames", "90"]);
+        shot.Image.Save(Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName, name));
+        // The first slot's result ("WIN" in gold) under it.
+        Assert.True(Share(shot.Image, 415, 333, 475, 348, (r, g, b) => r > 200 && g > 150 && b < 120) > 0.05, "The first slot shows no result.");
+    }
 }

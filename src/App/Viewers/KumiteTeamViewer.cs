@@ -6,19 +6,22 @@ namespace App.Viewers;
 /// <summary>
 /// The tournament's main-event formation over the home of a sample player, with no server behind
 /// it: the sample party's units as the three teams (slots 0-2, 3-5, 6-8), the first team won, the
-/// second lost and the third up next, so the marks, locks and totals show.
+/// second lost and the third up next, so the marks, locks and totals show; with the argument
+/// "order" the order screen of the same team, each slot with its unit's result.
 /// </summary>
 public sealed class KumiteTeamViewer : IDevViewer
 {
     private bool opened;
+    private bool order;
 
     public string Name => "kumiteteam";
     public string Description => "the tournament's main-event formation with results";
 
-    public string? Check(string? argument) => argument is null ? null : "The viewer 'kumiteteam' takes no argument.";
+    public string? Check(string? argument) => argument is null or "order" ? null : "The viewer 'kumiteteam' takes no argument or 'order'.";
 
     public void Open(EngineHost host, string? argument)
     {
+        order = argument == "order";
         SamplePlayer.PrepareSampleHome(host, "kumite-team-viewer-master");
         var data = GameDataManager.Instance!;
         SamplePlayer.Fill(data);
@@ -35,6 +38,7 @@ public sealed class KumiteTeamViewer : IDevViewer
         record.kumiteTeam.unitIDs = team;
         record.myUnitResultList.AddRange([new() { battleResult = KumiteBattleResultStatus.Win }, new() { battleResult = KumiteBattleResultStatus.Lose },
             new() { battleResult = KumiteBattleResultStatus.Next }]);
+        if (order) record.kumiteStatus = Battle.KumiteStatus.PRIMARY;
         GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
@@ -46,9 +50,11 @@ public sealed class KumiteTeamViewer : IDevViewer
             if (!opened)
             {
                 opened = true;
-                router.InstanceKumiteFormationMainEvent(KumitePartyStatus.My, false);
+                if (order) router.InstanceKumiteFormationUnitOrder(KumitePartyStatus.My, false);
+                else router.InstanceKumiteFormationMainEvent(KumitePartyStatus.My, false);
             }
-            return GameObject.FindObjectsOfType<Unit2DFormationController>().Any(c => c.NowPartyType == PartyType.KUMITE_MAIN && c.GameObject.ActiveInHierarchy);
+            var shown = order ? PartyType.KUMITE_ORDER : PartyType.KUMITE_MAIN;
+            return GameObject.FindObjectsOfType<Unit2DFormationController>().Any(c => c.NowPartyType == shown && c.GameObject.ActiveInHierarchy);
         }
     }
 }
