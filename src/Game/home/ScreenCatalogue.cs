@@ -91,6 +91,7 @@ public static class ScreenCatalogue
         VipTemplates.RegisterEntry();
         RareShopTemplate.RegisterEntry();
         AshenTrialTemplates.RegisterEntry();
+        EventTopTemplates.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

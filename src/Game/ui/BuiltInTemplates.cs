@@ -60,6 +60,7 @@ public static class BuiltInTemplates
         UnitListTemplate.RegisterAll();
         CircleTemplates.RegisterAll();
         AshenTrialTemplates.RegisterAll();
+        EventTopTemplates.RegisterAll();
         HomeProductionTemplates.RegisterAll();
         AdventureTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();
