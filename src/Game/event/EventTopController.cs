@@ -208,9 +208,15 @@ public sealed class EventTopController : ComponentBase
 
     protected override void Update() => UpdateArrow();
 
+    // The general background lives on the back canvas: it follows the kept screen's visibility.
+    protected override void OnEnable() => backGround?.SetActive(true);
+
+    protected override void OnDisable() => backGround?.SetActive(false);
+
     protected override void OnDestroy()
     {
         backEvents.RemoveAll();
-        base.OnDestroy();
+        if (backGround != null) Destroy(backGround);
+        backGround = null;
     }
 }

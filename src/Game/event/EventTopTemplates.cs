@@ -19,7 +19,7 @@ public static class EventTopTemplates
     // LOCAL_ROM texts of the screen.
     public const int PeriodLabel = 17300, JumpLabel = 17301, PendingLabel = 17302, BackLabel = 17303, EmptyLabel = 17304, TitleLabel = 17305;
 
-    public const float TabWidth = 280, TabHeight = 78, ContentWidth = 920, ContentHeight = 600;
+    public const float TabWidth = 280, TabHeight = 72, ContentWidth = 920, ContentHeight = 600;
 
     private const float HeaderHeight = 60;
 
@@ -73,10 +73,10 @@ public static class EventTopTemplates
         ((RectTransform)side.Transform).Pivot = new Vector2(0, 1);
         UIBuild.Image(side, Column, raycast: false);
         Label(side, "Title", Rom(TitleLabel), 30, TabWidth, 44, 0, 290, color: Gold);
-        var list = UIBuild.ScrollList(side, "TabList", TabWidth, 6 * (TabHeight + 6), 0, 10, 6);
+        var list = UIBuild.ScrollList(side, "TabList", TabWidth, 6 * (TabHeight + 6), 0, 28, 6);
         c.m_eventListBaseParent = list;
         c.m_scrollRect = list.Transform.Parent!.Parent!.GameObject.GetComponent<ScrollRect>();
-        var arrow = UIBuild.Box(side, "ScrollArrowBottom", 44, 22, 0, -222);
+        var arrow = UIBuild.Box(side, "ScrollArrowBottom", 44, 22, 0, -220);
         UIBuild.Image(arrow, Gold, raycast: false);
         Label(arrow, "Mark", "▼", 20, 44, 22, 0, 0, color: Backdrop);
         arrow.SetActive(false);
