@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.Timing;
@@ -44,8 +45,14 @@ public class EventContentBase : ComponentBase
     /// <summary>Fills the frame from the event; each content calls it once after building its own rows.</summary>
     public void InitCommon(EventTopInfoModel info)
     {
-        // The banner takes the event's background picture, drawn by its id.
-        if (info.backgroundImageId != 0) EventTopTemplates.TintBanner(this, info.backgroundImageId);
+        // The banner plate takes a colour of the picture's id; the downloaded picture goes over it.
+        if (info.backgroundImageId != 0)
+        {
+            EventTopTemplates.TintBanner(this, info.backgroundImageId);
+            SetCommonPre(ImageType.Background, info.eventType, info.backgroundImageId, m_backgroundPre);
+        }
+        if (info.titleImageId != 0) SetCommonPre(ImageType.Title, info.eventType, info.titleImageId, m_titlePre);
+        if (info.listImageId != 0) SetCommonPre(ImageType.List, info.eventType, info.listImageId, m_listPre);
         var data = GameDataManager.Instance;
         long now = data?.NowDate ?? 0;
         m_isCountDown = false;
@@ -71,6 +78,59 @@ public class EventContentBase : ComponentBase
         if (m_detailText != null) m_detailText.Value = FindEventLocalize(EventLocalizeType.Main, type, info.eventDetailId, 3);
         if (m_resetValueText != null)
             m_resetValueText.Value = info.refreshTimeFlag == 1 ? UIText.Format(LocalizeMasterType.TEXT_COMMON, ResetNoteTextId, DailyResetHour) : "";
+    }
+
+    private static readonly (AssetBundleDataModel.AssetBundleType Bundle, string Part)[] Pictures =
+    [
+        (AssetBundleDataModel.AssetBundleType.CampaignBackGround, "_bg"),
+        (AssetBundleDataModel.AssetBundleType.CampaignTitle, "_title"),
+        (AssetBundleDataModel.AssetBundleType.CampaignList, "_list"),
+    ];
+
+    /// <summary>The bundle and asset names of a campaign picture ("ca", the type in two digits, the part, the id in four, the suffix).</summary>
+    public static (string Bundle, string Asset) PictureNames(ImageType image, int eventType, int imageId)
+    {
+        var (bundle, part) = Pictures[(int)image];
+        var name = AssetBundleDataModel.GetAssetBundleName(bundle, imageId, eventType);
+        // The title's suffix carries the edition's region, as its bundle name does.
+        var suffix = image == ImageType.Title ? name[name.LastIndexOf("_pre_", StringComparison.Ordinal)..] : "_pre";
+        return (name, "ca" + eventType.ToString("00", CultureInfo.InvariantCulture) + part + imageId.ToString("0000", CultureInfo.InvariantCulture) + suffix);
+    }
+
+    /// <summary>Places a campaign picture under <paramref name="parent"/>: at once when its bundle is loaded, else after its download; a failed load leaves the parent as it was.</summary>
+    protected void SetCommonPre(ImageType image, int eventType, int imageId, GameObject? parent)
+    {
+        if (parent == null || imageId == 0) return;
+        var bundles = AssetBundleManager.Instance;
+        if (bundles == null) return;
+        var (bundle, asset) = PictureNames(image, eventType, imageId);
+        if (bundles.GetAssetBundle(bundle, asset) != null) Place(bundles, bundle, asset, parent);
+        else StartCoroutine(LoadCommonPre(bundles, bundle, asset, parent));
+    }
+
+    private IEnumerator LoadCommonPre(AssetBundleManager bundles, string bundle, string asset, GameObject parent)
+    {
+        var icon = LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_128, parent);
+        try
+        {
+            var handle = bundles.GetAssetBundle(bundle, true, false, 0, "");
+            while (!handle.IsDone) yield return null;
+            if (string.IsNullOrEmpty(handle.Error) && !parent.IsDestroyPending && bundles.GetAssetBundle(bundle, asset) != null)
+                Place(bundles, bundle, asset, parent);
+        }
+        finally
+        {
+            if (icon != null) Destroy(icon);
+        }
+    }
+
+    private static void Place(AssetBundleManager bundles, string bundle, string asset, GameObject parent)
+    {
+        var picture = bundles.InstantiateAsset(bundle, asset, parent.Transform);
+        if (picture == null) return;
+        UGUIUtility.InitRectTransform(picture, 1f, 1f, 1f);
+        picture.Transform.SetAsFirstSibling();
+        bundles.ReloadShader(picture);
     }
 
     /// <summary>The four parts of a remaining time: whole days as a plain number, then hours, minutes and seconds in two digits.</summary>

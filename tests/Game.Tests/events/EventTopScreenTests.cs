@@ -318,4 +318,12 @@ public sealed class EventTopScreenTests : IDisposable
         Assert.Equal(EventContentBase.NotSet, notice.m_titleText!.Value);
         Assert.True(notice.IsCountDown);
     }
+
+    [Theory]
+    [InlineData(EventContentBase.ImageType.Background, 1, 1, "ca01_bg0001_pre", "ca01_bg0001_pre")]
+    [InlineData(EventContentBase.ImageType.List, 14, 27, "ca14_list0027_pre", "ca14_list0027_pre")]
+    // The title's asset carries the edition's region (the Japanese edition here).
+    [InlineData(EventContentBase.ImageType.Title, 2, 3, "ca02_title0003_pre_jp", "ca02_title0003_pre_jp")]
+    public void A_campaign_picture_is_named_by_its_event_type_part_and_id(EventContentBase.ImageType image, int type, int id, string bundle, string asset) =>
+        Assert.Equal((bundle, asset), EventContentBase.PictureNames(image, type, id));
 }
