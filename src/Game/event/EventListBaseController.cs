@@ -88,7 +88,6 @@ public sealed class EventListBaseController : ComponentBase
                 if (row.badgeOffType != GameEventManager.BadgeOffOnSelect) continue;
                 if (row.badgeOnType == GameEventManager.BadgeOnUntilSeen) data.SetEventBadge(m_eventTopInfoData.eventId, false);
                 else if (row.badgeOnType == GameEventManager.BadgeOnUntilSeenToday) data.SetEventBadge(m_eventTopInfoData.eventId, true);
-                else continue;
             }
         }
         SetBadge();
