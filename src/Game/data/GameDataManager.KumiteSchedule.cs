@@ -40,6 +40,40 @@ public sealed partial class GameDataManager
         return null;
     }
 
+    /// <summary>The status a battle of the current round has in the phase <paramref name="phase"/> (a schedule row's type).</summary>
+    public static KumiteBattleStatus BattleStatusOf(int phase) => (KumiteSchedule)phase switch
+    {
+        KumiteSchedule.EntryTime => KumiteBattleStatus.Apply,
+        KumiteSchedule.AutoEntry => KumiteBattleStatus.Prepare,
+        KumiteSchedule.PrimaryFormation or KumiteSchedule.MainEventFormation or KumiteSchedule.PrimaryBefore or KumiteSchedule.MainBefore => KumiteBattleStatus.Before,
+        KumiteSchedule.Primary or KumiteSchedule.MainEvent => KumiteBattleStatus.Fighting,
+        KumiteSchedule.MainEnd => KumiteBattleStatus.After,
+        _ => KumiteBattleStatus.Previous,
+    };
+
+    /// <summary>The bracket blocks the main-event round <paramref name="round"/> plays: 11 the quarter-finals, 12 the semi-finals, 13 the final.</summary>
+    public static IReadOnlyList<int> MainEventBlocks(int round) => round switch
+    {
+        11 => [1, 2, 3, 4],
+        12 => [5, 6],
+        13 => [7],
+        _ => [],
+    };
+
+    /// <summary>
+    /// The start of round <paramref name="round"/> (1 to 13) today as Unix seconds: the start of the
+    /// schedule row 2 × round + 3; 0 for any other round or a row that is missing or unreadable.
+    /// </summary>
+    public long GetKumiteRoundStart(int round)
+    {
+        if (round is < 1 or > 13) return 0;
+        return MasterDataManager.Instance?.KumiteScheduleMaster?.KumiteScheduleDic is { } rows && rows.TryGetValue(2 * round + 3, out var row)
+               && TryToday(row.KumiteStartTime, out var start) ? start : 0;
+    }
+
+    /// <summary>A schedule text's time of day on the current server date, as Unix seconds; null for a text that is no time of day.</summary>
+    public long? KumiteTimeToday(string? timeOfDay) => timeOfDay != null && TryToday(timeOfDay, out var unix) ? unix : null;
+
     /// <summary>The schedule model of the master row <paramref name="id"/>, or null when the row is missing.</summary>
     public KumiteScheduleDataModel? DebugKumiteData(int id) =>
         MasterDataManager.Instance?.KumiteScheduleMaster?.KumiteScheduleDic is { } rows && rows.TryGetValue(id, out var row)

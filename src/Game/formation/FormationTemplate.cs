@@ -44,13 +44,30 @@ public static class FormationTemplate
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_FORMATION_UI_V2), Build);
         TemplateRegistry.Register(RowPath, Row);
         TemplateRegistry.Register(UnitObjectPath, root => UnitObject(root));
+        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.KUMITE_FORMATION_UNIT_EXCHANGE), BuildKumitePrimary);
+        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.KUMITE_FORMATION_UNIT_ORDER), root => BuildKumiteTeam(root, main: false));
+        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.KUMITE_FORMATION_UNIT_MAIN_EVENT), root => BuildKumiteTeam(root, main: true));
     }
 
-    public static void RegisterEntry() =>
+    public static void RegisterEntry()
+    {
         ScreenCatalogue.Register(SceneName.Formation, new ScreenEntry
         {
             Init = static (obj, args) => obj.GetComponent<Unit2DFormationController>()?.Init(args.partyType),
         });
+        ScreenCatalogue.Register(SceneName.KumiteFormationPrimary, new ScreenEntry
+        {
+            Init = static (obj, _) => obj.GetComponent<Unit2DFormationController>()?.Init(PartyType.KUMITE_PRIMARY),
+        });
+        ScreenCatalogue.Register(SceneName.KumiteFormationOrder, new ScreenEntry
+        {
+            Init = static (obj, _) => obj.GetComponent<Unit2DFormationController>()?.Init(PartyType.KUMITE_ORDER),
+        });
+        ScreenCatalogue.Register(SceneName.KumiteFormationMain, new ScreenEntry
+        {
+            Init = static (obj, _) => obj.GetComponent<Unit2DFormationController>()?.Init(PartyType.KUMITE_MAIN),
+        });
+    }
 
     private static string Rom(int id) => ItemListTemplate.Rom(id);
 
@@ -58,7 +75,12 @@ public static class FormationTemplate
         TextAlignment align = TextAlignment.MiddleCenter, Color? color = null) =>
         ItemListTemplate.Label(parent, name, value, size, width, height, x, y, align, color);
 
-    public static void Build(GameObject root)
+    public static void Build(GameObject root) => BuildScreen(root, kumite: false);
+
+    /// <summary>The tournament's entry formation: the same screen with ten slots in two rows and the tournament footer.</summary>
+    public static void BuildKumitePrimary(GameObject root) => BuildScreen(root, kumite: true);
+
+    private static void BuildScreen(GameObject root, bool kumite)
     {
         var c = root.AddComponent<Unit2DFormationController>();
         c.m_unitListBase = parent => TemplateRegistry.Instantiate(RowPath, parent)!;
@@ -72,9 +94,11 @@ public static class FormationTemplate
         c.helpBtn = help;
 
         FocusPanel(root, c);
-        Slots(root, c);
+        if (kumite) KumiteSlots(root, c);
+        else Slots(root, c);
         UnitList(root, c);
-        Footer(root, c);
+        if (kumite) KumiteFooter(root, c);
+        else Footer(root, c);
 
         var (back, _) = UIBuild.Button(root, "ReturnButton", Rom(FormationTexts.ReturnLabel), 180, 60, 110, 44, ReturnFace);
         ((RectTransform)back.Transform).AnchorMin = ((RectTransform)back.Transform).AnchorMax = Vector2.Zero;
@@ -145,6 +169,137 @@ public static class FormationTemplate
             c.m_frontRowEffects[i] = Label(root, "FrontEffect" + i, "", 18, 440, 22, -100, -6 - i * 22, TextAlignment.MiddleLeft, Gold);
             c.m_backRowEffects[i] = Label(root, "BackEffect" + i, "", 18, 440, 22, 350, -6 - i * 22, TextAlignment.MiddleLeft, Gold);
         }
+    }
+
+    /// <summary>
+    /// The tournament's order and main-event screens: the ten slots on a tall field (the order in two
+    /// rows of five; the main event's three teams of three in rows with their totals and marks, and
+    /// the tenth slot beside them), the own footer and the opponent panel.
+    /// </summary>
+    public static void BuildKumiteTeam(GameObject root, bool main)
+    {
+        var c = root.AddComponent<Unit2DFormationController>();
+        var band = UIBuild.Box(root, "TitleBand", 1280, 56, 0, -HeaderHeight - 28, new Vector2(0.5f, 1));
+        UIBuild.Image(band, Band, raycast: false);
+        Label(band, "Title", Rom(FormationTexts.Title), 32, 300, 56, -470, 0, TextAlignment.MiddleLeft);
+        var (help, _) = UIBuild.Button(band, "HelpButton", Rom(FormationTexts.HelpLabel), 110, 44, 570, 0, HelpFace);
+        c.helpBtn = help;
+        FocusPanel(root, c);
+
+        var field = UIBuild.Box(root, "SlotField", 920, 530, 125, -19);
+        UIBuild.Image(field, Field, raycast: false);
+        c.m_unitKumiteFomationParams = new UnitFormationParam?[KumiteSlotCount];
+        for (int i = 0; i < KumiteSlotCount; i++)
+        {
+            float x, y;
+            if (!main) { x = -320 + (i % 5) * 160; y = i < 5 ? 120 : -60; }
+            else if (i < 9) { x = -380 + (i % 3) * 130; y = 180 - (i / 3) * 172; }
+            else { x = 360; y = 8; }
+            KumiteSlot(field, c, i, x, y);
+        }
+        if (main)
+            for (int t = 0; t < 3; t++)
+            {
+                float y = 180 - t * 172;
+                var total = c.m_kumiteTeamTotals[t];
+                total.BattlePowerLabel = Label(field, "PowerLabel" + t, "", 20, 120, 28, -60, y + 30, TextAlignment.MiddleLeft, Muted);
+                total.BattlePowerText = Label(field, "PowerText" + t, "", 24, 140, 28, 70, y + 30, TextAlignment.MiddleRight, Gold);
+                total.SpeedLabel = Label(field, "SpeedLabel" + t, "", 20, 120, 28, -60, y - 6, TextAlignment.MiddleLeft, Muted);
+                total.SpeedText = Label(field, "SpeedText" + t, "", 24, 140, 28, 70, y - 6, TextAlignment.MiddleRight, Color.White);
+                c.m_kumiteWinMarks[t] = Mark(field, "WinMark" + t, UnitFormationParam.WinMark, 220, y, new Color(0.95f, 0.7f, 0.15f));
+                c.m_kumiteLoseMarks[t] = Mark(field, "LoseMark" + t, UnitFormationParam.LoseMark, 220, y, new Color(0.45f, 0.5f, 0.6f));
+            }
+
+        var f = c.m_kumiteFooter;
+        var footer = UIBuild.Box(root, "KumiteFooter", 920, 64, 125, -328);
+        f.Root = footer;
+        f.InfoText = Label(footer, "InfoText", "", 20, 300, 60, -310, 0, TextAlignment.MiddleLeft, Muted);
+        f.StartTimeLabel = Label(footer, "StartTimeLabel", "", 18, 150, 26, -90, 14, TextAlignment.MiddleCenter, Muted);
+        f.StartTimeText = Label(footer, "StartTimeText", "", 24, 150, 30, -90, -14, TextAlignment.MiddleCenter, Gold);
+        if (!main)
+        {
+            (c.m_kumiteUnitChangeBtn, var change) = UIBuild.Button(footer, "UnitChangeButton", "", 150, 56, 220, 0, ButtonFace);
+            change.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 233);
+        }
+        (f.FixBtn, f.FixText) = UIBuild.Button(footer, "FixButton", "", 190, 56, 400, 0, StartFace);
+
+        var o = c.m_kumiteOpponent;
+        var panel = UIBuild.Box(root, "OpponentPanel", 920, 64, 125, -328);
+        UIBuild.Image(panel, Panel, raycast: false);
+        o.Root = panel;
+        o.UserNameText = Label(panel, "UserName", "", 24, 260, 40, -320, 0, TextAlignment.MiddleLeft, Color.White);
+        o.LvLabel = Label(panel, "LvLabel", "", 20, 50, 30, -150, 0, TextAlignment.MiddleRight, Muted);
+        o.LvText = Label(panel, "LvText", "", 22, 60, 30, -95, 0, TextAlignment.MiddleLeft, Color.White);
+        o.LoginLabel = Label(panel, "LoginLabel", "", 20, 110, 30, -10, 0, TextAlignment.MiddleRight, Muted);
+        o.OnlineObj = UIBuild.Box(panel, "Online", 110, 30, 100, 0);
+        o.OnlineText = Label(o.OnlineObj, "Text", "", 20, 110, 30, 0, 0, TextAlignment.MiddleCenter, new Color(0.4f, 0.9f, 0.4f));
+        o.OfflineObj = UIBuild.Box(panel, "Offline", 110, 30, 100, 0);
+        o.OfflineText = Label(o.OfflineObj, "Text", "", 20, 110, 30, 0, 0, TextAlignment.MiddleCenter, Muted);
+        o.BattleRecodeLabel = Label(panel, "RecordLabel", "", 20, 100, 30, 220, 0, TextAlignment.MiddleRight, Muted);
+        o.BattleRecodeText = Label(panel, "RecordText", "", 22, 150, 30, 350, 0, TextAlignment.MiddleCenter, Gold);
+        panel.SetActive(false);
+
+        var (back, _) = UIBuild.Button(root, "ReturnButton", Rom(FormationTexts.ReturnLabel), 180, 60, 110, 44, ReturnFace);
+        ((RectTransform)back.Transform).AnchorMin = ((RectTransform)back.Transform).AnchorMax = Vector2.Zero;
+        c.m_returnBtn = back;
+        c.m_dragLayer = UIBuild.Stretch(root, "DragLayer");
+    }
+
+    private static GameObject Mark(GameObject parent, string name, int text, float x, float y, Color color)
+    {
+        var mark = UIBuild.Box(parent, name, 90, 44, x, y + 12);
+        UIBuild.Image(mark, color, raycast: false);
+        Label(mark, "Text", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, text), 22, 90, 44, 0, 0, TextAlignment.MiddleCenter, Color.White);
+        mark.SetActive(false);
+        return mark;
+    }
+
+    private static void KumiteSlot(GameObject field, Unit2DFormationController c, int i, float x, float y)
+    {
+        var slot = UIBuild.Box(field, "Slot" + i, KumiteSlotWidth, KumiteSlotHeight, x, y);
+        var param = slot.AddComponent<UnitFormationParam>();
+        param.main = slot;
+        param.myIndex = i;
+        param.m_unit2DFormationController = c;
+        param.unitObjectPrefab = parent => TemplateRegistry.Instantiate(UnitObjectPath, parent)!;
+        var point = UIBuild.Stretch(slot, UnitFormationParam.PointColliderName);
+        UIBuild.Image(point, SlotFace);
+        param.pointCollider = point;
+        Label(slot, "Order", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 20, 30, 24,
+            -KumiteSlotWidth / 2 + 14, KumiteSlotHeight / 2 - 12, TextAlignment.MiddleCenter, Gold);
+        var plus = Label(slot, "PlusObj", "+", 56, KumiteSlotWidth, KumiteSlotHeight, 0, 0, TextAlignment.MiddleCenter, Muted);
+        param.plusObj = plus.GameObject;
+        param.addUnitBtn = plus.GameObject;
+        var result = Label(slot, "Result", "", 20, KumiteSlotWidth, 26, 0, -KumiteSlotHeight / 2 - 12, TextAlignment.MiddleCenter, Gold);
+        result.GameObject.SetActive(false);
+        param.m_kumiteResultText = result;
+        c.m_unitKumiteFomationParams[i] = param;
+    }
+
+    public const int KumiteSlotCount = 10;
+    private const float KumiteSlotWidth = 120, KumiteSlotHeight = 140;
+
+    // Ten slots in two rows of five: the fighting order reads left to right, top row first.
+    private static void KumiteSlots(GameObject root, Unit2DFormationController c)
+    {
+        var field = UIBuild.Box(root, "SlotField", 920, 300, 125, 96);
+        UIBuild.Image(field, Field, raycast: false);
+        c.m_unitKumiteFomationParams = new UnitFormationParam?[KumiteSlotCount];
+        for (int i = 0; i < KumiteSlotCount; i++) KumiteSlot(field, c, i, -320 + (i % 5) * 160, i < 5 ? 74 : -74);
+    }
+
+    private static void KumiteFooter(GameObject root, Unit2DFormationController c)
+    {
+        var f = c.m_kumiteFooter;
+        var footer = UIBuild.Box(root, "KumiteFooter", 920, 64, 125, -328);
+        f.Root = footer;
+        f.InfoText = Label(footer, "InfoText", "", 20, 300, 60, -310, 0, TextAlignment.MiddleLeft, Muted);
+        f.StartTimeLabel = Label(footer, "StartTimeLabel", "", 18, 150, 26, -90, 14, TextAlignment.MiddleCenter, Muted);
+        f.StartTimeText = Label(footer, "StartTimeText", "", 24, 150, 30, -90, -14, TextAlignment.MiddleCenter, Gold);
+        (f.OrderChangeBtn, var order) = UIBuild.Button(footer, "OrderChangeButton", "", 150, 56, 60, 0, ButtonFace);
+        order.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 232);
+        (f.AutoFomationBtn, _) = UIBuild.Button(footer, "AutoFormationButton", Rom(FormationTexts.AutoFormationLabel), 150, 56, 220, 0, ButtonFace);
+        (f.FixBtn, f.FixText) = UIBuild.Button(footer, "FixButton", "", 190, 56, 400, 0, StartFace);
     }
 
     private static void UnitList(GameObject root, Unit2DFormationController c)

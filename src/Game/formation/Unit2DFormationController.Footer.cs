@@ -29,8 +29,9 @@ public sealed partial class Unit2DFormationController
     public void OnReturn()
     {
         if (Busy) return;
-        isDown = true;
         CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+        if (LeaveKumite()) return;
+        isDown = true;
         var ids = GetFormationUnitIdList();
         if (AtFormationTutorial())
         {
@@ -42,7 +43,7 @@ public sealed partial class Unit2DFormationController
 
     private void OnBackKey()
     {
-        if (Busy) return;
+        if (Busy || LeaveKumite()) return;
         isDown = true;
         StartCoroutine(UnitChangeCoroutine(GetFormationUnitIdList(), CloseAction));
     }

@@ -142,6 +142,15 @@ public sealed partial class Unit2DFormationController : ComponentBase
                 if (m_footerArea.BattleStartLabel != null)
                     m_footerArea.BattleStartLabel.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, FormationTexts.BattleStart);
                 break;
+            case PartyType.KUMITE_PRIMARY:
+                InitKumitePrimary();
+                break;
+            case PartyType.KUMITE_ORDER:
+                InitKumiteOrder();
+                break;
+            case PartyType.KUMITE_MAIN:
+                InitKumiteMain();
+                break;
         }
         BindButtons();
         data.SetHelpWindowButton(ContentType.FORMATION, helpBtn);
@@ -190,6 +199,11 @@ public sealed partial class Unit2DFormationController : ComponentBase
     /// </summary>
     public void SetParty(PartyType type)
     {
+        if (Data.CheckKumiteParty(type))
+        {
+            SetKumiteParty(type);
+            return;
+        }
         if (type is < PartyType.DEFAULT or > PartyType.CLONE) return;
         var data = Data;
         if (!data.CopyUserPartyData.TryGetValue(type, out var copy) || copy == null)
@@ -447,6 +461,7 @@ public sealed partial class Unit2DFormationController : ComponentBase
 
     protected override void OnDisable()
     {
+        StopOnlineCheck();
         DropEnemyPanel();
         backGround?.SetActive(false);
     }

@@ -22,6 +22,12 @@ public sealed class UnitFormationParam : ComponentBase
     public Unit2DFormationController? m_unit2DFormationController;
     public int myIndex;
 
+    /// <summary>The tournament slot's result mark: won, lost or up next.</summary>
+    public Engine.UI.Text? m_kumiteResultText;
+
+    // LOCAL_ROM: the result marks of a tournament slot.
+    public const int WinMark = 17501, LoseMark = 17502, NextMark = 17503;
+
     /// <summary>Builds the slot's unit object under the given parent when the slot has none.</summary>
     public Func<Transform, GameObject>? unitObjectPrefab;
 
@@ -62,6 +68,21 @@ public sealed class UnitFormationParam : ComponentBase
             drag.UpdateIndex(myIndex);
             if (screen != null) drag.SetFormationController(screen);
         }
+    }
+
+    /// <summary>Shows the unit's tournament result on the slot; no mark while it has not fought.</summary>
+    public void SetKumiteBattleResult(KumiteBattleResultStatus status)
+    {
+        if (m_kumiteResultText == null) return;
+        int id = status switch
+        {
+            KumiteBattleResultStatus.Win => WinMark,
+            KumiteBattleResultStatus.Lose => LoseMark,
+            KumiteBattleResultStatus.Next => NextMark,
+            _ => 0,
+        };
+        m_kumiteResultText.GameObject.SetActive(id != 0);
+        if (id != 0) m_kumiteResultText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
     }
 
     public void SetSuggest(bool active) => m_suggestObj?.SetActive(active);

@@ -28,4 +28,8 @@ public sealed partial class BaseManager
             {
                 if (GameDataManager.Instance is { } data) KumiteDataConverter.ApplyVsUserTeam(data.UserKumiteDataModel, res, data.UnitModelDataConvert);
             }, action);
+
+    /// <summary>Asks the server whether the player may enter the tournament now; <paramref name="action"/> runs only when it may.</summary>
+    public void KumiteEntryCheckConnection(Action? action) =>
+        StartDataRequest<KumiteEntryCheckResponse>(user => new KumiteEntryCheckParams(user), _ => { }, action);
 }

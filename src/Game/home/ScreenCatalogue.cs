@@ -88,6 +88,7 @@ public static class ScreenCatalogue
         UnitDetailTemplates.RegisterEntry();
         TeamTemplates.RegisterEntry();
         ArenaTopTemplates.RegisterEntry();
+        KumiteMainTemplates.RegisterEntry();
         VipTemplates.RegisterEntry();
         RareShopTemplate.RegisterEntry();
         AshenTrialTemplates.RegisterEntry();

@@ -73,6 +73,7 @@ public static class BuiltInTemplates
         ChatLogTemplates.RegisterAll();
         TeamTemplates.RegisterAll();
         ArenaTopTemplates.RegisterAll();
+        KumiteMainTemplates.RegisterAll();
         FriendTemplates.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();

@@ -50,14 +50,14 @@ public sealed partial record DuelhallGetAchivementParams(long user_id, int rewar
 [Kind(UrlKind.KUMITE_TOP, "api/kumite/top", typeof(KumiteTopResponse), Served = true)]
 public sealed partial record KumiteTopParams(long user_id, int badge = 0);
 
-[Kind(UrlKind.KUMITE_ENTRY_CHECK, "api/kumite/entry/check", typeof(KumiteEntryCheckResponse))]
+[Kind(UrlKind.KUMITE_ENTRY_CHECK, "api/kumite/entry/check", typeof(KumiteEntryCheckResponse), Served = true)]
 public sealed partial record KumiteEntryCheckParams(long user_id, int badge = 0);
 
 /// <summary>The tournament entry with the chosen units, "kumite_team[i]" in slot order.</summary>
-[Kind(UrlKind.KUMITE_ENTRY, "api/kumite/entry", typeof(KumiteEntryResponse))]
+[Kind(UrlKind.KUMITE_ENTRY, "api/kumite/entry", typeof(KumiteEntryResponse), Served = true)]
 public sealed partial record KumiteEntryParams(long user_id, IReadOnlyList<long> kumite_team);
 
-[Kind(UrlKind.KUMITE_SET_TEAM, "api/kumite/set_team", typeof(KumiteSetTeamResponse))]
+[Kind(UrlKind.KUMITE_SET_TEAM, "api/kumite/set_team", typeof(KumiteSetTeamResponse), Served = true)]
 public sealed partial record KumiteSetTeamParams(long user_id, IReadOnlyList<long> kumite_team, int prev_flag, int badge = 0);
 
 /// <summary>Another player's tournament team ("prev_flag" 1 for the earlier rounds' units).</summary>

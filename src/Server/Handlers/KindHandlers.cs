@@ -123,6 +123,9 @@ public sealed class KindHandlers
         // The tournament: its top and another player's team.
         new KumiteTopHandler(),
         new KumiteVsUserTeamHandler(),
+        new KumiteEntryCheckHandler(),
+        new KumiteEntryHandler(),
+        new KumiteSetTeamHandler(),
         new PracticeStartHandler(),
         // The after-battle suggestion check.
         new EventMissionStatusHandler(),

@@ -68,6 +68,7 @@ public sealed class GameServer : IAsyncDisposable
         var dataPath = Path.GetFullPath(options.DataPath);
         DataFolder.Ensure(dataPath);
         var settings = ServerSettings.Load(dataPath, options.Settings);
+        if (settings.ClockStartsAt is { } startsAt) options.Clock = new StartedClock(options.Clock, startsAt);
         var content = ServerContent.Load(settings, dataPath);
         var limits = ConnectionLimits.Read(settings, ConnectionLimits.ProcessFileLimit());
         if ((bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any)) && settings.PublicUrl == null)

@@ -23,6 +23,7 @@ public sealed class ServerSettings
     public const string InquiryUrlKey = "inquiryUrl";
     public const string OfficialSiteUrlKey = "officialSiteUrl";
     public const string ReplayWindowSecondsKey = "replayWindowSeconds";
+    public const string ClockStartsAtKey = "clockStartsAt";
 
     /// <summary>The built-in seed agreed with the client (its initialisation-vector default).</summary>
     public const string DefaultSeed = "Qp7RmZt2LkVx9HsA";
@@ -57,7 +58,17 @@ public sealed class ServerSettings
         int replay = Int(ReplayWindowSecondsKey, 15 * 60);
         if (replay < 0) throw new ServerStartException($"The setting '{ReplayWindowSecondsKey}' must not be negative.");
         ReplayWindow = TimeSpan.FromSeconds(replay);
+        var startsAt = Text(ClockStartsAtKey, "");
+        if (startsAt.Length > 0)
+        {
+            if (!DateTimeOffset.TryParse(startsAt, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var at))
+                throw new ServerStartException($"The setting '{ClockStartsAtKey}' must be a date and time with its offset, such as 2026-12-28T09:00:00+09:00.");
+            ClockStartsAt = at;
+        }
     }
+
+    /// <summary>When set, the server's clock starts at this instant and runs on from there (to try a time of day's windows).</summary>
+    public DateTimeOffset? ClockStartsAt { get; }
 
     /// <summary>The built-in seed: answers are enciphered with it, and requests without a known device too.</summary>
     public string Seed { get; }

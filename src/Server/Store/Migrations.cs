@@ -656,6 +656,27 @@ public static class Migrations
             ) WITHOUT ROWID;
             CREATE INDEX trial_points_by_day ON trial_points (day, points DESC, reached_at);
             """),
+        // The tournament of each world by tournament day (the edition's calendar day): the entrants with
+        // their primary and main-event teams (ten unit ids each, 0 for an empty slot), and the days on
+        // which the world's residents were entered.
+        new(28, "tournament", """
+            CREATE TABLE kumite_days (
+                world      INTEGER NOT NULL,
+                day        INTEGER NOT NULL,
+                entered_at INTEGER NOT NULL,
+                PRIMARY KEY (world, day)
+            ) WITHOUT ROWID;
+            CREATE TABLE kumite_entries (
+                world        INTEGER NOT NULL,
+                day          INTEGER NOT NULL,
+                user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                primary_team TEXT NOT NULL,
+                main_team    TEXT NOT NULL,
+                entered_at   INTEGER NOT NULL,
+                PRIMARY KEY (world, day, user_id)
+            ) WITHOUT ROWID;
+            CREATE INDEX kumite_entries_by_user ON kumite_entries (user_id, day);
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -47,5 +47,6 @@ internal static class SqliteTables
         [typeof(IRareShops)] = u => new SqliteRareShops(u),
         [typeof(IFriends)] = u => new SqliteFriends(u),
         [typeof(ITrialTowers)] = u => new SqliteTrialTowers(u),
+        [typeof(IKumite)] = u => new SqliteKumite(u),
     };
 }

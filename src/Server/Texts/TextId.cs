@@ -126,6 +126,12 @@ public static class TextId
     public const string ReplayUnknown = "replay_unknown";
     public const string KumitePlayerUnknown = "kumite_player_unknown";
     public const string KumiteNoTeam = "kumite_no_team";
+    public const string KumiteEntryClosed = "kumite_entry_closed";
+    public const string KumiteEntered = "kumite_entered";
+    public const string KumiteFull = "kumite_full";
+    public const string KumiteBadTeam = "kumite_bad_team";
+    public const string KumiteTeamClosed = "kumite_team_closed";
+    public const string KumiteNotEntered = "kumite_not_entered";
     public const string SuggestUnknown = "suggest_unknown";
     public const string EquipUnknown = "equip_unknown";
     public const string EquipLevelCap = "equip_level_cap";

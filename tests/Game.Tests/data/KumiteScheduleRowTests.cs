@@ -1,3 +1,4 @@
+using Master;
 using Engine.Core;
 using Game.Tests.master;
 using MASTER_NAME = Game.MasterDataManager.MASTER_NAME;

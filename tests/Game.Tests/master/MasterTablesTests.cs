@@ -101,13 +101,16 @@ public sealed class MasterTablesTests : IDisposable
         try
         {
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("ar-SA");
-            var row = f.Manager.KumiteScheduleMaster!.KumiteScheduleDic[1];
+            // Round 1's fight: 10:30 to 11:00.
+            var row = f.Manager.KumiteScheduleMaster!.KumiteScheduleDic[5];
             var day = new DateTime(2024, 3, 9);
             Assert.True(row.TryGetStart(day, out var start));
-            Assert.Equal(new DateTime(2024, 3, 9, 9, 5, 0), start);
+            Assert.Equal(new DateTime(2024, 3, 9, 10, 30, 0), start);
             Assert.True(row.TryGetEnd(day, out var end));
-            Assert.Equal(new DateTime(2024, 3, 9, 22, 30, 15), end);
-            Assert.Equal(12, row.GetMatchValue());
+            Assert.Equal(new DateTime(2024, 3, 9, 11, 0, 0), end);
+            Assert.Equal(1, row.GetMatchValue());
+            Assert.True(KumiteScheduleTime.TryJoin(day, "9:05:15", out var seconds));
+            Assert.Equal(new DateTime(2024, 3, 9, 9, 5, 15), seconds);
             Assert.False(KumiteScheduleTime.TryJoin(day, "noon", out _));
             Assert.False(KumiteScheduleTime.TryJoin(day, "25:00", out _));
         }

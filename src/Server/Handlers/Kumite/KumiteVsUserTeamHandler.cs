@@ -4,24 +4,43 @@ using Game;
 namespace Server;
 
 /// <summary>
-/// Another player's tournament team and public profile. Only a player of the caller's world (the
-/// caller included) can be asked for, and only once that player holds a tournament team; the server
-/// keeps no tournament teams yet, so every request is refused with a message (type 3) and nothing
-/// is read beyond the player's existence.
+/// Another entrant's tournament team and public profile: a player of the caller's world (the caller
+/// included) who entered today's or the previous day's tournament; "prev_flag" 1 asks for the
+/// primary team, 0 for the main event's. Anyone else is refused with a message (type 3). No battles
+/// are run yet, so the win and lose counts are 0 and every slot's result is "none".
 /// </summary>
 public sealed class KumiteVsUserTeamHandler : IKindHandler<KumiteVsUserTeamParams>
 {
+    public const int PrimaryTeamType = 1, MainTeamType = 2;
+
+    // A slot's result while it has fought no battle.
+    public const int NoResult = 4;
+
     public bool ReadOnly => true;
 
     public object Handle(RequestContext request, KumiteVsUserTeamParams p)
     {
         long toUserId = p.to_user_id;
-        // "1" asks for the team of the earlier rounds, "0" for the main event's.
         if (p.prev_flag is not (0 or 1)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumiteNoTeam);
-        var caller = SessionPlayer.Of(request);
+        var day = KumiteEntries.Read(request);
         var other = toUserId is > 0 and <= int.MaxValue ? request.Store.Table<IUsers>().Find((int)toUserId) : null;
-        if (other == null || other.ServerId != caller.ServerId)
+        if (other == null || other.ServerId != day.World)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumitePlayerUnknown);
-        throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumiteNoTeam);
+        var entry = day.TodayOrYesterday(other.UserId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumiteNoTeam);
+        bool primary = p.prev_flag == 1;
+        var team = primary ? entry.PrimaryTeam : entry.MainTeam;
+        HomeBadges.AddTo(request, day.User.UserId);
+        return new KumiteVsUserTeamResponse
+        {
+            kumite = new KumiteVsUserTeamResponseKumite
+            {
+                vs_user_team = KumiteAnswer.VsTeam(other.UserId, primary ? PrimaryTeamType : MainTeamType, team),
+                vs_user_data = new KumiteVsUserTeamResponseVsUserData { user_name = other.UserName, level = other.Level, win_cnt = 0, lose_cnt = 0 },
+                vs_unit_data = TeamUnits.Of(request, other.UserId, team),
+                vs_unit_result = team.Where(id => id != 0).Select(_ => new KumiteVsUserTeamResponseVsUnitResult
+                    { battle_result = NoResult }).ToList(),
+            },
+            fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, day.User.UserId).Current,
+        };
     }
 }

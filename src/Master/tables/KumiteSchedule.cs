@@ -1,4 +1,4 @@
-namespace Game;
+namespace Master;
 
 /// <summary>The phases of the tournament day, as the schedule master's type column names them.</summary>
 public enum KumiteSchedule

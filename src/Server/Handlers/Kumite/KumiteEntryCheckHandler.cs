@@ -1,0 +1,18 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Whether the caller may enter the tournament now: in the entry window, not entered, places left; refused (type 3) otherwise.</summary>
+public sealed class KumiteEntryCheckHandler : IKindHandler<KumiteEntryCheckParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, KumiteEntryCheckParams p)
+    {
+        var day = KumiteEntries.Open(request);
+        day.CheckEntry();
+        HomeBadges.AddTo(request, day.User.UserId);
+        return new KumiteEntryCheckResponse { fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, day.User.UserId).Current };
+    }
+}

@@ -1,0 +1,137 @@
+using Battle;
+using Game;
+using Master;
+
+namespace Server;
+
+/// <summary>
+/// The entrants of a world's tournament day and the rules of entering and changing a team: entry
+/// only in the entry window and below the capacity, a team of 1 to 10 of the player's own units with
+/// none twice, team changes only in the entry window and the formation windows. The world's residents
+/// enter once the day's automatic entry has begun, with their default party.
+/// </summary>
+public sealed class KumiteEntries
+{
+    public const int TeamSize = 10;
+
+    private readonly RequestContext _request;
+    private readonly IKumite _store;
+
+    private KumiteEntries(RequestContext request, UserRecord user, KumiteDay day)
+    {
+        _request = request;
+        _store = request.Store.Table<IKumite>();
+        User = user;
+        Day = day;
+    }
+
+    public UserRecord User { get; }
+
+    public KumiteDay Day { get; }
+
+    public int World => User.ServerId;
+
+    /// <summary>The caller's tournament day, without writing anything.</summary>
+    public static KumiteEntries Read(RequestContext request)
+    {
+        var user = SessionPlayer.Of(request);
+        return new KumiteEntries(request, user, KumiteDay.Of(request, user));
+    }
+
+    /// <summary>The caller's tournament day with the residents entered once their automatic entry has begun.</summary>
+    public static KumiteEntries Open(RequestContext request)
+    {
+        var entries = Read(request);
+        entries.EnterResidents();
+        return entries;
+    }
+
+    public KumiteEntryRecord? Mine => _store.Entry(World, Day.Day, User.UserId);
+
+    public int Count => _store.EntryCount(World, Day.Day);
+
+    public KumiteEntryRecord? Of(int userId) => _store.Entry(World, Day.Day, userId);
+
+    /// <summary>The entry of <paramref name="userId"/> on this day, or else on the day before.</summary>
+    public KumiteEntryRecord? TodayOrYesterday(int userId) => _store.Entry(World, Day.Day, userId) ?? _store.Entry(World, Day.Day - 1, userId);
+
+    /// <summary>Refuses unless the caller may enter now: within the entry window, not entered yet, places left.</summary>
+    public void CheckEntry()
+    {
+        if (!Day.IsOpen || !Day.Within(KumiteSchedule.EntryTime)) throw Refuse(TextId.KumiteEntryClosed);
+        if (Mine != null) throw Refuse(TextId.KumiteEntered);
+        if (Count >= Day.Config.max_entry) throw Refuse(TextId.KumiteFull);
+    }
+
+    /// <summary>Enters the caller with <paramref name="team"/> as both the primary and the main-event team.</summary>
+    public KumiteEntryRecord Enter(IReadOnlyList<long> team)
+    {
+        CheckEntry();
+        var slots = CheckTeam(team);
+        var entry = new KumiteEntryRecord(World, Day.Day, User.UserId, slots, slots, Day.Now);
+        _store.Add(entry);
+        return entry;
+    }
+
+    /// <summary>
+    /// Replaces one of the caller's teams: the primary team (<paramref name="primary"/>) in the
+    /// entry window or a primary formation window, the main-event team in the entry window or a
+    /// main-event formation window.
+    /// </summary>
+    public KumiteEntryRecord SetTeam(IReadOnlyList<long> team, bool primary)
+    {
+        var mine = Mine ?? throw Refuse(TextId.KumiteNotEntered);
+        var window = primary ? KumiteSchedule.PrimaryFormation : KumiteSchedule.MainEventFormation;
+        if (!Day.IsOpen || !(Day.Within(KumiteSchedule.EntryTime) || Day.Within(window))) throw Refuse(TextId.KumiteTeamClosed);
+        var slots = CheckTeam(team);
+        var changed = primary ? mine with { PrimaryTeam = slots } : mine with { MainTeam = slots };
+        _store.SetTeams(World, Day.Day, User.UserId, changed.PrimaryTeam, changed.MainTeam);
+        return changed;
+    }
+
+    /// <summary>The ten slots of a sent team: 1 to 10 units the caller owns, none twice, 0 for an empty slot.</summary>
+    private int[] CheckTeam(IReadOnlyList<long> team)
+    {
+        if (team.Count is 0 or > TeamSize) throw Refuse(TextId.KumiteBadTeam);
+        var owned = _request.Store.Table<IUnits>().OfUser(User.UserId).Select(u => u.UnitId).ToHashSet();
+        var slots = new int[TeamSize];
+        var seen = new HashSet<int>();
+        for (int i = 0; i < team.Count; i++)
+        {
+            long id = team[i];
+            if (id == 0) continue;
+            if (id is < 0 or > int.MaxValue || !owned.Contains((int)id) || !seen.Add((int)id)) throw Refuse(TextId.KumiteBadTeam);
+            slots[i] = (int)id;
+        }
+        if (seen.Count == 0) throw Refuse(TextId.KumiteBadTeam);
+        return slots;
+    }
+
+    /// <summary>
+    /// The world's residents enter once the day's automatic entry has begun (until the day's games
+    /// end), with their default party, while places remain; once per world and day.
+    /// </summary>
+    private void EnterResidents()
+    {
+        if (!Day.IsOpen || Day.First(KumiteSchedule.AutoEntry) is not { } auto || Day.At(auto.kumite_start_time) is not { } start || Day.Now < start) return;
+        if (Day.First(KumiteSchedule.GameTime) is { } game && Day.At(game.kumite_end_time) is { } end && Day.Now >= end) return;
+        var residents = Residents.On(_request.Store, World);
+        if (residents.Count == 0 || !_store.MarkAutoEntered(World, Day.Day, Day.Now)) return;
+        var parties = _request.Store.Table<IParties>();
+        foreach (var id in residents)
+        {
+            if (_store.EntryCount(World, Day.Day) >= Day.Config.max_entry) break;
+            if (_store.Entry(World, Day.Day, id) != null) continue;
+            var party = parties.OfUser(id).FirstOrDefault(p => p.TeamId == Residents.DefaultTeam);
+            if (party == null) continue;
+            var slots = new int[TeamSize];
+            int n = 0;
+            foreach (var unit in party.UnitIds)
+                if (unit != 0 && n < TeamSize) slots[n++] = unit;
+            if (n == 0) continue;
+            _store.Add(new KumiteEntryRecord(World, Day.Day, id, slots, slots, Day.Now));
+        }
+    }
+
+    private static Refusal Refuse(string text) => Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, text);
+}
