@@ -46,7 +46,7 @@ public sealed class PracticeViewer : IDevViewer
         var master = ServerMaster.Sample;
         var resident = Residents.For(master).People[0];
         var slots = resident.Units.Concat(Enumerable.Repeat(0, 6 - resident.Units.Count)).ToList();
-        var side = UnitStatsPlayer.Of(master, [new PartyRecord(Residents.DefaultTeam, resident.Units[0], slots)], UnitFates.None);
+        var side = UnitStatsPlayer.Of(master, [new PartyRecord(Residents.DefaultTeam, resident.Units[0], slots)], UnitFates.None, TrainingLines.None);
         var answer = new TeamUnitsResponse { units = [], error_status = new ErrorStatus { errorstatus = 0 } };
         foreach (int id in slots)
         {

@@ -56,7 +56,11 @@ public static class UnitStatCalculator
         int speedBonus = DirectorySpeedBonus(t, u, directory);
         var equipment = EquipmentBonus(u);
 
-        var result = new UnitStatResult { Note = directory.Note };
+        var result = new UnitStatResult
+        {
+            Note = directory.Note, DirectorySpeedBonus = speedBonus,
+            UpgradeSpeedBonus = (int)Math.Clamp(gourmet.Add[UnitStatKeys.Index(UnitStatKeys.Speed)], int.MinValue, int.MaxValue),
+        };
         Combine(param, [skills, training, gourmet, equipment, fates], result.Param);
         AddExtraRanksAndJingi(t, u, p, result.Param);
         result.BattlePower = BattlePower(t, u, result.Param, speedBonus);

@@ -10,4 +10,10 @@ public sealed class UnitStatResult
     public readonly long[] Param = new long[UnitStatKeys.ParamLength];
     public long BattlePower;
     public string? Note;
+
+    /// <summary>The directory speed bonus of the unit's gourmet ladder, already in the final speed.</summary>
+    public int DirectorySpeedBonus;
+
+    /// <summary>The flat speed the unit's gourmet levels add, already in the final speed.</summary>
+    public int UpgradeSpeedBonus;
 }

@@ -194,7 +194,7 @@ public static class FormationTemplate
             float x, y;
             if (!main) { x = -320 + (i % 5) * 160; y = i < 5 ? 120 : -60; }
             else if (i < 9) { x = -380 + (i % 3) * 130; y = 180 - (i / 3) * 172; }
-            else { x = 360; y = 8; }
+            else { x = 390; y = 8; }
             KumiteSlot(field, c, i, x, y);
         }
         if (main)
@@ -202,12 +202,12 @@ public static class FormationTemplate
             {
                 float y = 180 - t * 172;
                 var total = c.m_kumiteTeamTotals[t];
-                total.BattlePowerLabel = Label(field, "PowerLabel" + t, "", 20, 120, 28, -60, y + 30, TextAlignment.MiddleLeft, Muted);
-                total.BattlePowerText = Label(field, "PowerText" + t, "", 24, 140, 28, 70, y + 30, TextAlignment.MiddleRight, Gold);
-                total.SpeedLabel = Label(field, "SpeedLabel" + t, "", 20, 120, 28, -60, y - 6, TextAlignment.MiddleLeft, Muted);
-                total.SpeedText = Label(field, "SpeedText" + t, "", 24, 140, 28, 70, y - 6, TextAlignment.MiddleRight, Color.White);
-                c.m_kumiteWinMarks[t] = Mark(field, "WinMark" + t, UnitFormationParam.WinMark, 220, y, new Color(0.95f, 0.7f, 0.15f));
-                c.m_kumiteLoseMarks[t] = Mark(field, "LoseMark" + t, UnitFormationParam.LoseMark, 220, y, new Color(0.45f, 0.5f, 0.6f));
+                total.BattlePowerLabel = Label(field, "PowerLabel" + t, "", 20, 100, 28, 20, y + 30, TextAlignment.MiddleLeft, Muted);
+                total.BattlePowerText = Label(field, "PowerText" + t, "", 24, 140, 28, 150, y + 30, TextAlignment.MiddleRight, Gold);
+                total.SpeedLabel = Label(field, "SpeedLabel" + t, "", 20, 100, 28, 20, y - 6, TextAlignment.MiddleLeft, Muted);
+                total.SpeedText = Label(field, "SpeedText" + t, "", 24, 140, 28, 150, y - 6, TextAlignment.MiddleRight, Color.White);
+                c.m_kumiteWinMarks[t] = Mark(field, "WinMark" + t, UnitFormationParam.WinMark, 270, y, new Color(0.95f, 0.7f, 0.15f));
+                c.m_kumiteLoseMarks[t] = Mark(field, "LoseMark" + t, UnitFormationParam.LoseMark, 270, y, new Color(0.45f, 0.5f, 0.6f));
             }
 
         var f = c.m_kumiteFooter;

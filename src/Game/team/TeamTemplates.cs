@@ -28,15 +28,15 @@ public static class TeamTemplates
 
     private const float HeaderHeight = 60, BandHeight = 64;
 
-    private static readonly Color Band = new(0.10f, 0.16f, 0.30f, 0.92f);
-    private static readonly Color Panel = new(0.05f, 0.07f, 0.13f, 0.88f);
-    private static readonly Color Card = new(0.13f, 0.17f, 0.28f, 0.97f);
-    private static readonly Color Edge = new(0.85f, 0.70f, 0.35f);
-    private static readonly Color Go = new(0.95f, 0.62f, 0.12f);
-    private static readonly Color Calm = new(0.2f, 0.45f, 0.72f);
-    private static readonly Color Return = new(0.24f, 0.30f, 0.42f);
-    private static readonly Color Gold = new(1f, 0.84f, 0.3f);
-    private static readonly Color Muted = new(0.8f, 0.83f, 0.9f);
+    internal static readonly Color Band = new(0.10f, 0.16f, 0.30f, 0.92f);
+    internal static readonly Color Panel = new(0.05f, 0.07f, 0.13f, 0.88f);
+    internal static readonly Color Card = new(0.13f, 0.17f, 0.28f, 0.97f);
+    internal static readonly Color Edge = new(0.85f, 0.70f, 0.35f);
+    internal static readonly Color Go = new(0.95f, 0.62f, 0.12f);
+    internal static readonly Color Calm = new(0.2f, 0.45f, 0.72f);
+    internal static readonly Color Return = new(0.24f, 0.30f, 0.42f);
+    internal static readonly Color Gold = new(1f, 0.84f, 0.3f);
+    internal static readonly Color Muted = new(0.8f, 0.83f, 0.9f);
 
     /// <summary>The colour the tree camera clears to: the hall behind the training board.</summary>
     public static readonly Color HallColor = new(0.22f, 0.14f, 0.08f);
@@ -51,12 +51,14 @@ public static class TeamTemplates
         TemplateRegistry.Register(NodeOverlayPath, BuildNodeOverlay);
         TemplateRegistry.Register(RootPath, BuildRoot);
         TemplateRegistry.Register(ResetPath, BuildReset);
+        ContributionTemplates.RegisterAll();
     }
 
     public static void RegisterEntry()
     {
         ScreenCatalogue.Register(SceneName.Team, new ScreenEntry { Init = static (obj, _) => obj.GetComponent<TeamTopController>()?.Init() });
         ScreenCatalogue.Register(SceneName.TeamTraining, new ScreenEntry { Init = static (obj, _) => obj.GetComponent<TeamTrainingFieldController>()?.Init() });
+        ContributionTemplates.RegisterEntry();
     }
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);

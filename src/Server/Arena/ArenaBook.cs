@@ -80,7 +80,7 @@ public sealed class ArenaBook
     {
         var slots = npc.Units.Select(u => u.UnitId).Concat(Enumerable.Repeat(0, MaxPartySize - npc.Units.Count)).ToList();
         // A server-made fighter wakes no fates.
-        var side = UnitStatsPlayer.Of(master, [new PartyRecord(PartyPower.DefaultTeam, npc.Units[0].UnitId, slots)], UnitFates.None);
+        var side = UnitStatsPlayer.Of(master, [new PartyRecord(PartyPower.DefaultTeam, npc.Units[0].UnitId, slots)], UnitFates.None, TrainingLines.None);
         var team = npc.Units.Select(u => UnitStats.Response(master, PlayerFactory.NewUnit(master, u.UnitId, u.Level, 0), true, side)).ToList();
         return npc with { Team = team, Power = team.Sum(t => t.battle_power), Speed = team.Sum(t => t.speed) };
     }

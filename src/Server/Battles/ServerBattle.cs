@@ -42,7 +42,7 @@ public static class ServerBattle
         var party = parties.FirstOrDefault(p => p.TeamId == teamId);
         if (party is null || party.UnitIds.All(u => u == 0)) return null;
         var owned = store.Table<IUnits>().OfUser(userId);
-        var stats = UnitStatsPlayer.Of(master, parties, fates?.Invoke(user, owned) ?? UnitFates.None);
+        var stats = UnitStatsPlayer.Of(master, parties, fates?.Invoke(user, owned) ?? UnitFates.None, TrainingLines.Of(store, master, userId));
         var units = QuestBattleSections.Units(master, owned, party, stats);
         return units.Count == 0 ? null : new Side(user, party, owned, stats, units);
     }

@@ -12,7 +12,7 @@ public static class PartyPower
         var party = parties.FirstOrDefault(p => p.TeamId == teamId);
         if (party == null) return 0;
         var master = request.Content.Master;
-        var side = UnitStatsPlayer.Of(master, parties, UnitFates.Of(request, userId));
+        var side = UnitStatsPlayer.Of(master, parties, UnitFates.Of(request, userId), TrainingLines.Of(request, userId));
         long power = 0;
         foreach (var unit in request.Store.Table<IUnits>().OfUser(userId))
             if (party.UnitIds.Contains(unit.UnitId))

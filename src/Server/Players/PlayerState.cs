@@ -23,7 +23,7 @@ public sealed class PlayerState
         var shown = recordOnly ? parties.Where(p => p.TeamId == 1).SelectMany(p => p.UnitIds).Where(id => id != 0).ToHashSet() : null;
         var owned = store.Table<IUnits>().OfUser(user.UserId);
         Fates = UnitFates.Of(request, user, owned);
-        var side = UnitStatsPlayer.Of(_master, parties, Fates);
+        var side = UnitStatsPlayer.Of(_master, parties, Fates, TrainingLines.Of(store, _master, user.UserId));
         Units = owned.Where(u => shown == null || shown.Contains(u.UnitId)).Select(u => UnitStats.Response(_master, u, true, side)).ToList();
         // Every answer's unit list replaces the client's whole roster, so it names the playable units
         // not owned yet too: the unit list shows them with their piece gauge.

@@ -4,14 +4,14 @@ namespace Server;
 
 /// <summary>
 /// A player's units as another player is shown them: each named unit the player owns, in the
-/// order named, with its stats as the server counts them (party and fate bonuses included).
+/// order named, with its stats as the server counts them (party, fate and training field bonuses included).
 /// </summary>
 public static class TeamUnits
 {
     public static List<UnitDataResponse> Of(RequestContext request, int userId, IEnumerable<int> unitIds)
     {
         var master = request.Content.Master;
-        var side = UnitStatsPlayer.Of(master, request.Store.Table<IParties>().OfUser(userId), UnitFates.Of(request, userId));
+        var side = UnitStatsPlayer.Of(request, userId);
         var owned = request.Store.Table<IUnits>().OfUser(userId).ToDictionary(u => u.UnitId);
         return unitIds.Where(id => id != 0 && owned.ContainsKey(id)).Select(id => UnitStats.Response(master, owned[id], true, side)).ToList();
     }

@@ -36,7 +36,7 @@ public static class UnitStats
     public static UnitDataResponse Response(ServerMaster master, UnitRecord unit, bool released, UnitStatsPlayer side)
     {
         var kept = KeptByMaster.GetValue(master, static m => new Kept(m));
-        var key = new UnitStatsKey(unit, released, side.LineOf(unit.UnitId), side.Lists(unit.UnitId), side.FateLevelsOf(unit.UnitId));
+        var key = new UnitStatsKey(unit, released, side.LineOf(unit.UnitId), side.Lists(unit.UnitId), side.FateLevelsOf(unit.UnitId), side.Training);
         if (kept.Answers.TryGetValue(key, out var known)) return known;
         var made = Make(master, kept.Tables, unit, released, side);
         if (kept.Answers.Count >= KeptAnswers) kept.Answers.Clear();
@@ -66,6 +66,7 @@ public static class UnitStats
         (r.skill_dmg_inc, r.skill_dmg_red, r.ougi_dmg_inc, r.ougi_dmg_red) = (p[18], p[19], p[20], p[21]);
         (r.heal_rate, r.skill_active_rate, r.skillgauge_rate) = (p[22], p[23], p[24]);
         r.battle_power = stats.BattlePower;
+        (r.direcory_speed_bonus, r.upgrade_speed_bonus) = (stats.DirectorySpeedBonus, stats.UpgradeSpeedBonus);
         return r;
     }
 

@@ -3,7 +3,8 @@ namespace Server;
 /// <summary>
 /// Everything a unit's stats answer is made from: all of the record but its creation time (skills
 /// and equipment by value), whether it is released, and what its side adds: its line in the default
-/// party, whether it has directory pages and the levels of its three fates. Two equal keys get the same answer.
+/// party, whether it has directory pages, the levels of its three fates and the training field lines. Two
+/// equal keys get the same answer.
 /// </summary>
 internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
 {
@@ -14,11 +15,13 @@ internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
     private readonly int _line;
     private readonly bool _listed;
     private readonly (int, int, int) _fates;
+    private readonly TrainingLines _training;
     private readonly int _hash;
 
-    public UnitStatsKey(UnitRecord unit, bool released, int line, bool listed, (int, int, int) fates = default)
+    public UnitStatsKey(UnitRecord unit, bool released, int line, bool listed, (int, int, int) fates = default, TrainingLines? training = null)
     {
         _fates = fates;
+        _training = training ?? TrainingLines.None;
         _released = released;
         _line = line;
         _listed = listed;
@@ -32,6 +35,7 @@ internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
         hash.Add(line);
         hash.Add(listed);
         hash.Add(fates);
+        hash.Add(_training);
         hash.Add(unit.Level);
         hash.Add(unit.Exp);
         hash.Add(unit.Rank);
@@ -48,6 +52,7 @@ internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
         if (ReferenceEquals(this, other)) return true;
         UnitRecord a = _unit, b = other._unit;
         return _hash == other._hash && _released == other._released && _line == other._line && _listed == other._listed && _fates == other._fates
+            && _training.Equals(other._training)
             && a.UnitId == b.UnitId && a.Level == b.Level && a.Exp == b.Exp && a.Rank == b.Rank && a.Frame == b.Frame
             && a.Skin == b.Skin && a.GourmetRank == b.GourmetRank && a.GourmetLevel == b.GourmetLevel && a.GourmetExp == b.GourmetExp
             && a.ExrankLevel1 == b.ExrankLevel1 && a.ExrankLevel2 == b.ExrankLevel2 && a.ExrankLevel3 == b.ExrankLevel3

@@ -5,9 +5,9 @@ namespace Server;
 /// <summary>
 /// The player's side of the unit stat calculation as the server keeps it: the default party (team 1)
 /// for the line targets, and the units the player's answers list (owned or not, every playable
-/// unit), whose directory pages give the gourmet ladders, and the player's fates (see
-/// <see cref="UnitFates"/>). The server keeps no open jingi or training field yet: neither adds
-/// anything, as on a client that was sent none.
+/// unit), whose directory pages give the gourmet ladders, the player's fates (see
+/// <see cref="UnitFates"/>) and training field sums (see <see cref="TrainingLines"/>). The server
+/// keeps no open jingi yet: it adds nothing, as on a client that was sent none.
 /// </summary>
 public sealed class UnitStatsPlayer : IUnitStatPlayer
 {
@@ -15,31 +15,36 @@ public sealed class UnitStatsPlayer : IUnitStatPlayer
     private readonly Func<int, bool> _listed;
     private readonly int[] _party;
     private readonly UnitFates _fates;
+    private readonly TrainingLines _training;
 
-    private UnitStatsPlayer(ServerMaster master, int[] party, Func<int, bool> listed, UnitFates fates)
+    private UnitStatsPlayer(ServerMaster master, int[] party, Func<int, bool> listed, UnitFates fates, TrainingLines training)
     {
         _master = master;
         _party = party;
         _listed = listed;
         _fates = fates;
+        _training = training;
     }
 
-    /// <summary>The side of a player: their default party, every playable unit (the ones they own listed released, the others not) and their fates.</summary>
-    public static UnitStatsPlayer Of(ServerMaster master, IEnumerable<PartyRecord> parties, UnitFates fates)
+    /// <summary>
+    /// The side of a player: their default party, every playable unit (the ones they own listed
+    /// released, the others not), their fates and their training field lines.
+    /// </summary>
+    public static UnitStatsPlayer Of(ServerMaster master, IEnumerable<PartyRecord> parties, UnitFates fates, TrainingLines training)
     {
         var team = parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
         var places = new int[6];
         for (int i = 0; i < places.Length && team != null && i < team.UnitIds.Count; i++) places[i] = team.UnitIds[i];
         var units = master.Tables.UnitMaster.UnitDic;
-        return new UnitStatsPlayer(master, places, id => units.GetValueOrDefault(id) is { playable: not 0 }, fates);
+        return new UnitStatsPlayer(master, places, id => units.GetValueOrDefault(id) is { playable: not 0 }, fates, training);
     }
 
     /// <summary>The side of player <paramref name="userId"/> as the store holds it now.</summary>
     public static UnitStatsPlayer Of(RequestContext request, int userId) =>
-        Of(request.Content.Master, request.Store.Table<IParties>().OfUser(userId), UnitFates.Of(request, userId));
+        Of(request.Content.Master, request.Store.Table<IParties>().OfUser(userId), UnitFates.Of(request, userId), TrainingLines.Of(request, userId));
 
     /// <summary>The side of an enemy: in no party line and no directory.</summary>
-    public static UnitStatsPlayer Enemy(ServerMaster master) => new(master, new int[6], static _ => false, UnitFates.None);
+    public static UnitStatsPlayer Enemy(ServerMaster master) => new(master, new int[6], static _ => false, UnitFates.None, TrainingLines.None);
 
     /// <summary>Where the unit stands in the default party: 0 the front line, 1 the back line, -1 neither.</summary>
     public int LineOf(int unitId)
@@ -63,7 +68,10 @@ public sealed class UnitStatsPlayer : IUnitStatPlayer
 
     public IReadOnlyList<int>? DefaultParty => _party;
 
-    public IEnumerable<(int TargetType, int EffectKind, int EffectValue, int EffectValueType)> TrainingSums => [];
+    public IEnumerable<(int TargetType, int EffectKind, int EffectValue, int EffectValueType)> TrainingSums => _training.Lines;
+
+    /// <summary>The training field lines this side's units count.</summary>
+    public TrainingLines Training => _training;
 
     public bool TryGetDirectoryRow(int unitId, out int groupId, out int groupIndex) =>
         UnitDirectory.TryFirstRow(_master.Tables.DirectoryMaster, _master.Tables.DirectoryGroupUnitMaster, unitId, _listed, out groupId, out groupIndex);

@@ -57,6 +57,35 @@ public static class TrainingFieldBook
         return SumPoint(master, row.release_training_field_id, nodes) >= row.need_point && playerLevel >= row.release_level;
     }
 
+    /// <summary>One stat sum of a field: the effects of its nodes' current levels that share target, stat and value kind.</summary>
+    public readonly record struct FieldSum(int TargetType, int EffectKind, int EffectValueType, int EffectValue);
+
+    /// <summary>
+    /// A field's stat sums: the two effects of each released node's current level, summed by target,
+    /// stat and value kind, in the order they first appear along the map. The training field section
+    /// and the units' stats (<see cref="TrainingLines"/>) both read these.
+    /// </summary>
+    public static List<FieldSum> FieldSums(ServerMaster master, int fieldId, IReadOnlyDictionary<int, int> nodes)
+    {
+        var levels = master.Tables.TrainingFieldNodeLevelMaster.TrainingFieldNodeLevelDic;
+        var sums = new Dictionary<(int Target, int Kind, int ValueType), int>();
+        var order = new List<(int Target, int Kind, int ValueType)>();
+        void Add(int target, int kind, int valueType, int value)
+        {
+            if (kind == 0) return;
+            var key = (target, kind, valueType);
+            if (!sums.ContainsKey(key)) order.Add(key);
+            sums[key] = sums.GetValueOrDefault(key) + value;
+        }
+        foreach (int id in NodesOf(master, fieldId))
+        {
+            if (!nodes.TryGetValue(id, out int level) || levels.GetValueOrDefault(id)?.Index.GetValueOrDefault(level) is not { } row) continue;
+            Add(row.target_type1, row.effect_kind1, row.effect_value_type1, row.effect_value1);
+            Add(row.target_type2, row.effect_kind2, row.effect_value_type2, row.effect_value2);
+        }
+        return order.Select(k => new FieldSum(k.Target, k.Kind, k.ValueType, sums[k])).ToList();
+    }
+
     /// <summary>
     /// The player's training field section: every field with its points, the released nodes and
     /// each field's stat sums. At the log-in a player with no released node gets empty lists; the
@@ -74,26 +103,14 @@ public static class TrainingFieldBook
         {
             int fieldId = field.training_field_id;
             section.@field.Add(new TrainingFieldResponseField { training_field_id = fieldId, sum_point = SumPoint(master, fieldId, nodes) });
-            var sums = new Dictionary<(int Target, int Kind, int ValueType), int>();
-            var order = new List<(int, int, int)>();
-            void Add(int target, int kind, int valueType, int value)
-            {
-                if (kind == 0) return;
-                var key = (target, kind, valueType);
-                if (!sums.ContainsKey(key)) order.Add(key);
-                sums[key] = sums.GetValueOrDefault(key) + value;
-            }
             foreach (int id in NodesOf(master, fieldId))
-            {
-                if (!nodes.TryGetValue(id, out int level) || levels.GetValueOrDefault(id)?.Index.GetValueOrDefault(level) is not { } row) continue;
-                section.node.Add(new TrainingFieldResponseNode { node_id = id, node_level = level, effect_value1 = row.effect_value1, effect_value2 = row.effect_value2 });
-                Add(row.target_type1, row.effect_kind1, row.effect_value_type1, row.effect_value1);
-                Add(row.target_type2, row.effect_kind2, row.effect_value_type2, row.effect_value2);
-            }
-            foreach (var key in order)
+                if (nodes.TryGetValue(id, out int level) && levels.GetValueOrDefault(id)?.Index.GetValueOrDefault(level) is { } row)
+                    section.node.Add(new TrainingFieldResponseNode { node_id = id, node_level = level, effect_value1 = row.effect_value1, effect_value2 = row.effect_value2 });
+            foreach (var sum in FieldSums(master, fieldId, nodes))
                 section.field_sum_param.Add(new TrainingFieldResponseSumParam
                 {
-                    training_field_id = fieldId, target_type = key.Item1, effect_kind = key.Item2, effect_value_type = key.Item3, effect_value = sums[key],
+                    training_field_id = fieldId, target_type = sum.TargetType, effect_kind = sum.EffectKind,
+                    effect_value_type = sum.EffectValueType, effect_value = sum.EffectValue,
                 });
         }
         return section;

@@ -69,7 +69,7 @@ public sealed class ArenaStandingTests : IAsyncLifetime
         var party = parties.First(p => p.TeamId == PartyPower.DefaultTeam);
         // A new player's fate content is still closed: the fates add nothing yet.
         var side = UnitStatsPlayer.Of(_home.Master, parties,
-            UnitFates.Of(_home.Master, u.Table<IUnits>().OfUser(_home.UserId).Select(x => x.UnitId), open: false));
+            UnitFates.Of(_home.Master, u.Table<IUnits>().OfUser(_home.UserId).Select(x => x.UnitId), open: false), TrainingLines.None);
         return u.Table<IUnits>().OfUser(_home.UserId).Where(x => party.UnitIds.Contains(x.UnitId))
             .Sum(x => UnitStats.Response(_home.Master, x, true, side).battle_power);
     });

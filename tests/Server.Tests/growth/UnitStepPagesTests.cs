@@ -244,6 +244,45 @@ public sealed class UnitStepPagesTests : IAsyncLifetime
         Assert.True(_h.Client.StepUntil(() => panel.LinesShown == 1), _h.Where());
     }
 
+    [Fact]
+    public void Extra_rank_icons_show_their_level_and_open_the_bonuses_of_that_level_posting_nothing()
+    {
+        // A rate stat on extra rank 1 (this client's own master copy) shows its percent sign even at level 0.
+        var rank1 = MasterDataManager.Instance!.UnitExrankParamMaster!.UnitExrankParamDic[1];
+        rank1.index_list.Add(new Master.UnitExrankParamData.UnitExrankParamIndexFormat { index = 2, param_type = 5, lvup_value = 500 });
+        PutUnit(u => u with { Rank = LastRank, ExrankLevel1 = 0, ExrankLevel2 = 2, ExrankLevel3 = 5 });
+        var page = OpenHub(MenuKind.SevenStar).UnitRankLevelUpController!;
+        _h.Tap(page.m_backStatusBtn);
+        _h.Client.Host.StepFrames(20);
+        string Loc(LocalizeMasterType type, int id) => LocalizeUtility.GetLocalizeText(type, id);
+        string Stat(int type) => LocalizeUtility.GetIndexStatusCategoryLocalizeText(type, false, null);
+        foreach (var (index, level, lines) in new[]
+                 {
+                     (1, 0, new[] { Stat(2) + "+0", Stat(5) + "+0%" }),
+                     (2, 2, new[] { Stat(3) + "+6" }),
+                     (3, 5, new[] { Stat(4) + "+150" }),
+                 })
+        {
+            var icon = page.m_backStatusArray[index - 1]!.SkillIconController!;
+            Assert.Equal(string.Format(Loc(LocalizeMasterType.POPUP_COMMON, SkillIconController.ExrankLevelText), level), icon.m_lvValue!.Value);
+            Assert.False(icon.m_lockIconObj!.ActiveInHierarchy);
+            _h.Tap(icon.GameObject);
+            UnitSkillInfoPopup? popup = null;
+            Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<UnitSkillInfoPopup>()) is { IsDestroyPending: false }), $"Extra rank {index}'s pop-up did not open. " + _h.Where());
+            _h.Client.Host.StepFrames(5);
+            Assert.Equal(Loc(LocalizeMasterType.POPUP_TITLE, UnitSkillInfoPopup.ExrankTitleText), popup!.m_titleText!.Value);
+            Assert.Equal(Loc(LocalizeMasterType.UNIT_EXRANK_NAME, index), popup.m_skillName!.Value);
+            Assert.Equal(Loc(LocalizeMasterType.TEXT_COMMON, UnitSkillInfoPopup.LevelText) + level, popup.m_skillLvValue!.Value);
+            Assert.Equal(string.Join("\r\n", lines.Prepend(Loc(LocalizeMasterType.UNIT_EXRANK_DETAIL, index))), popup.m_skillInfoText!.Value);
+            Assert.Equal("", popup.m_skillType!.Value);
+            Assert.False(popup.m_black!.ActiveSelf || popup.m_lockIcon!.ActiveSelf || popup.m_unlockLvText!.GameObject.ActiveSelf);
+            popup.Close();
+            Assert.True(_h.Client.StepUntil(() => popup.IsDestroyed), "The pop-up did not close.");
+        }
+        Assert.Empty(_h.Posted(UrlKind.UNIT_SKILL_LEVELUP));
+        Assert.Empty(_h.Posted(UrlKind.UNIT_EXRANKUP));
+    }
+
     [Theory]
     [InlineData(MenuKind.RankUp, 260, 270)]
     [InlineData(MenuKind.SevenStar, 300, 310)]

@@ -114,6 +114,33 @@ public sealed class RareShopScreenTests : IAsyncLifetime
         Assert.Equal(Book.Shown, Rows(shop).Count);
     }
 
+    [Fact]
+    public void After_the_closing_time_the_homes_button_leaves_on_its_tap_clears_the_flag_and_stays_hidden()
+    {
+        long closes = _h.Server.Clock.UnixSeconds + 60;
+        _h.Arrange(u => u.Table<IRareShops>().Open(_h.UserId, closes, [0, 1, 2]));
+        (Data.rareShopFlag, Data.rareShopClosingTime) = (1, closes);
+        var home = _h.Router.GetHomeManager()!;
+        home.RefreshRarityShopUIButton();
+        var button = home.rarityShopButton!;
+        Assert.True(button.ActiveInHierarchy, "The open shop's button is not shown.");
+
+        // The server's clock passes the closing time; the next answer brings it to the client.
+        _h.Server.Clock.Advance(TimeSpan.FromSeconds(61));
+        bool listed = false;
+        _h.Router.StartCoroutine(_h.Router.UnitListConnectionCoroutine(() => listed = true));
+        Assert.True(_h.Client.StepUntil(() => listed), "The unit list did not come. " + _h.Where());
+        Assert.True(Data.NowDate > closes);
+
+        _h.Tap(button);
+        Assert.True(_h.Client.StepUntil(() => !button.ActiveSelf), "The button did not leave. " + _h.Where());
+        Assert.Equal(0, Data.rareShopFlag);
+        Assert.Null(GachaScreenHost.Live<HomeRarityShopUIControler>());
+        Assert.Empty(_h.Posted(UrlKind.SHOP_RERASHOP_LIST));
+        home.RefreshRarityShopUIButton();
+        Assert.False(button.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(90_000, "01:00:00")]
     [InlineData(59, "00:00:59")]

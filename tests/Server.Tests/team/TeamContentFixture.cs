@@ -1,4 +1,6 @@
 using ContentBuild;
+using Game;
+using Server.Tests.gacha;
 using Server.Tests.published;
 
 namespace Server.Tests.team;
@@ -27,6 +29,26 @@ public sealed class TeamContentFixture : IDisposable
             PackagedRoot = Path.Combine(Root, "packaged"),
         });
         Assert.NotNull(result);
+    }
+
+    /// <summary>
+    /// A screen host whose player starts at <paramref name="level"/>, past the fixed tutorial, on
+    /// this content; the client has taken the server's asset list, as a download pass does, and
+    /// keeps the world's configuration as the title does.
+    /// </summary>
+    public async Task<GachaScreenHost> StartHostAsync(int level)
+    {
+        var h = await GachaScreenHost.StartAsync(o =>
+        {
+            o.Settings[AccountSettings.StartLevelKey] = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            o.Settings[Publication.ContentFolderKey] = ServerSet;
+        });
+        var env = new TitleRoad(h.Client).EnvironmentLogin().env;
+        h.Data.SetAssetPath(env.assetbundle_download_url);
+        CacheManager.Initialize();
+        Assert.True(h.Client.Run(GameVersionManager.Instance!.GetAssetHash()), "The asset list did not come.");
+        h.Data.ConfigID = 1;
+        return h;
     }
 
     public void Dispose()

@@ -17,18 +17,8 @@ public sealed class TrainingFieldScreenTests(TeamContentFixture content) : IClas
 
     public async Task InitializeAsync()
     {
-        _h = await GachaScreenHost.StartAsync(o =>
-        {
-            o.Settings[AccountSettings.StartLevelKey] = "20";
-            o.Settings[Publication.ContentFolderKey] = content.ServerSet;
-        });
-        // The field's table, nodes and tab icons are bundles: the client takes the server's list as a download pass does.
-        var env = new TitleRoad(_h.Client).EnvironmentLogin().env;
-        Data.SetAssetPath(env.assetbundle_download_url);
-        CacheManager.Initialize();
-        Assert.True(_h.Client.Run(GameVersionManager.Instance!.GetAssetHash()), "The asset list did not come.");
-        // The server list's configuration, as the title keeps it.
-        Data.ConfigID = 1;
+        // The field's table, nodes and tab icons are bundles the host's client has the list of.
+        _h = await content.StartHostAsync(20);
     }
 
     public async Task DisposeAsync() => await _h.DisposeAsync();
@@ -240,6 +230,119 @@ public sealed class TrainingFieldScreenTests(TeamContentFixture content) : IClas
         Assert.Empty(Data.UserTrainingFieldData.nodeDatas);
         Assert.Equal("10", field.m_havePoinText!.Value);
         Assert.False(field.m_resetButton!.Interactable);
+    }
+
+    private Dictionary<int, (long Atk, long Power)> Owned() =>
+        Data.UserUnitData.Values.Where(u => u.releaseFlag).ToDictionary(u => u.id, u => (u.atk, u.battlePower));
+
+    // The units as another answer gives them: the log-in's, which replaces the store's.
+    private Dictionary<int, (long Atk, long Power)> LoggedInUnits()
+    {
+        var title = new TitleRoad(_h.Client);
+        Assert.NotNull(title.Login(title.Register().server_list.First(s => s.require_user_name_flag == 0).server_id).Record);
+        return Owned();
+    }
+
+    [Fact]
+    public void Released_nodes_raise_the_units_stats_and_power_on_the_server_as_the_client_counts_them_and_a_reset_takes_them_back()
+    {
+        var field = OpenField();
+        var owned = Owned();
+        long partyBefore = Data.UserPartyData[PartyType.DEFAULT].battlePower;
+
+        // Node 101 gives every unit 10 attack.
+        Assert.True(_h.Client.Run(field.Enchant(101, null)), "The release did not end.");
+        foreach (var (id, before) in owned)
+        {
+            var unit = Data.UserUnitData[id];
+            Assert.Equal(before.Atk + 10, unit.atk);
+            Assert.True(unit.battlePower > before.Power, $"Unit {id}'s power did not rise.");
+            // The client's own calculation over its store (training sums included) agrees with the server's answer.
+            var calc = UnitParamCalculate.GetCalcParam(unit)!;
+            Assert.Equal((unit.atk, unit.battlePower), (calc.param[UnitGrowthParamType.ATK], calc.battle_power));
+        }
+        var party = Data.UserPartyData[PartyType.DEFAULT];
+        Assert.Equal(party.partyUnitId.Where(id => id != 0).Sum(id => Data.UserUnitData[id].battlePower), party.battlePower);
+        Assert.True(party.battlePower > partyBefore);
+        // Every other answer counts the field too: the server's own stats of the stored player.
+        var raised = Owned();
+        Assert.Equal(raised, LoggedInUnits());
+
+        // The reset takes the bonus back on both sides.
+        long price = _h.Server.Server.Content.Master.Tables.TeamConfigMaster.TeamConfigDic[1].traing_field_reset_dia;
+        ArrangeServer(u => u.Table<IUsers>().Save(u.Table<IUsers>().Find(_h.UserId)! with { FreeMoney = price }));
+        Data.UserData.purchaseFree = price;
+        _h.Tap(OpenReset(field).m_OKBtn);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ResetTrainingFieldController>() == null && !field.isDown), "The reset did not end.");
+        Assert.Equal(owned, Owned());
+        Assert.Equal(partyBefore, Data.UserPartyData[PartyType.DEFAULT].battlePower);
+        Assert.Equal(owned, LoggedInUnits());
+    }
+
+    [Fact]
+    public void A_level_up_that_opens_no_node_ends_after_the_wait_without_moving_the_camera()
+    {
+        var field = OpenField();
+        Assert.True(_h.Client.Run(field.Enchant(101, null)), "The first release did not end.");
+        // Node 102 opens nothing at level 1 (node 104 needs it at 2): no announcement, the focus stays.
+        var node = TeamTrainingFieldTable.NodeAt(field.Table!.NodeDic[102])!;
+        var camera = field.Instance3dRoot!.TreeCamera!;
+        node.m_tapButton!.OnClick.Invoke();
+        Assert.True(_h.Client.StepUntil(() => !node.IsFocus && field.NowFocus && !field.isDown), "The focus did not arrive.");
+        var position = camera.Transform.Position;
+
+        _h.Tap(field.m_detailUI.releaseButton);
+        Assert.True(_h.Client.StepUntil(() => Data.UserTrainingFieldData.nodeDatas.ContainsKey(102)), "The release did not come back.");
+        int frames = 0;
+        bool announced = false, moved = false;
+        Assert.True(_h.Client.StepUntil(() =>
+        {
+            frames++;
+            announced |= Shown(field.m_releaseInfo);
+            moved |= camera.orthographicSize != TeamTrainingField3DRoot.FocusCameraSize || camera.Transform.Position != position;
+            return !field.isDown;
+        }), "The production did not end.");
+        Assert.False(announced);
+        Assert.False(moved);
+        // 1.5 s at the host's 60 frames a second, give or take the frame the reply came in.
+        Assert.InRange(frames, 88, 93);
+        Assert.True(Shown(field.m_detailUI.main));
+    }
+
+    [Fact]
+    public void The_same_reset_body_sent_twice_resets_once()
+    {
+        var field = OpenField();
+        Assert.True(_h.Client.Run(field.Enchant(101, null)), "The first release did not end.");
+        Assert.True(_h.Client.Run(field.Enchant(102, null)), "The second release did not end.");
+        Assert.Equal(8, StoredPoints());
+        long price = _h.Server.Server.Content.Master.Tables.TeamConfigMaster.TeamConfigDic[1].traing_field_reset_dia;
+        ArrangeServer(u => u.Table<IUsers>().Save(u.Table<IUsers>().Find(_h.UserId)! with { FreeMoney = 3 * price, TollMoney = 0 }));
+
+        var body = ServerHost.Body($"{{\"user_id\":\"{_h.UserId}\",\"field_id\":\"1\"}}");
+        var first = SendRaw(UrlKind.TEAM_TRAINING_FIELD_RESET, body);
+        var again = SendRaw(UrlKind.TEAM_TRAINING_FIELD_RESET, body);
+        Assert.Equal(200, first.Status);
+        Assert.Equal((100, 3), (again.Status, again.Type));
+        Assert.Equal(10, StoredPoints());
+        Assert.Equal(2 * price, _h.Server.Read(u => u.Table<IUsers>().Find(_h.UserId)!.FreeMoney));
+        Assert.Empty(_h.Server.Read(u => u.Table<ITrainingNodes>().OfUser(_h.UserId)));
+
+        // A fresh body for the emptied field is refused too, and costs nothing.
+        var fresh = SendRaw(UrlKind.TEAM_TRAINING_FIELD_RESET, ServerHost.Body($"{{\"user_id\":\"{_h.UserId}\",\"field_id\":\"1\"}}"));
+        Assert.NotEqual(0, fresh.Status);
+        Assert.Equal(2 * price, _h.Server.Read(u => u.Table<IUsers>().Find(_h.UserId)!.FreeMoney));
+    }
+
+    // Exactly these bytes, with the client's identity headers.
+    private ServerHost.Answer SendRaw(UrlKind kind, string body)
+    {
+        var content = new StringContent(body, System.Text.Encoding.ASCII, "application/x-www-form-urlencoded");
+        content.Headers.ContentType!.CharSet = null;
+        using var request = new HttpRequestMessage(HttpMethod.Post, _h.Server.Url(UrlTable.Path(kind))) { Content = content };
+        request.Headers.TryAddWithoutValidation(ApiHeaders.Token, Data.deviceIdentificationManager!.LoadDeviceTokenId(true));
+        request.Headers.TryAddWithoutValidation(ApiHeaders.AccountId, Data.AccountID.ToString(CultureInfo.InvariantCulture));
+        return ServerHost.AnswerOf(_h.Server.Http.SendAsync(request).GetAwaiter().GetResult()).GetAwaiter().GetResult();
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class UnitListTests(SharedServer shared) : IAsyncLifetime, IClassF
         var master = _server.Server.Content.Master.Tables;
         // A new player's fate content is still closed: the fates add nothing yet.
         var side = _server.Read(u => UnitStatsPlayer.Of(_server.Server.Content.Master, u.Table<IParties>().OfUser(UserId),
-            UnitFates.Of(_server.Server.Content.Master, u.Table<IUnits>().OfUser(UserId).Select(x => x.UnitId), open: false)));
+            UnitFates.Of(_server.Server.Content.Master, u.Table<IUnits>().OfUser(UserId).Select(x => x.UnitId), open: false), TrainingLines.None));
         foreach (var unit in units.Values)
         {
             Assert.Same(MasterDataManager.Instance!.UnitMaster!.UnitDic[unit.id], unit.unitData);

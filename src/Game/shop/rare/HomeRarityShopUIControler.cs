@@ -18,6 +18,8 @@ public sealed class HomeRarityShopUIControler : ComponentBase
 {
     /// <summary>SYSTEM_MESSAGE: bought; the shop has closed (or a purchase is still open).</summary>
     public const int BoughtMessageId = 5, ClosedMessageId = 265;
+    /// <summary>The menu production of the title's effect.</summary>
+    public const int TitleEffectBundleId = 14;
     /// <summary>POPUP_TITLE and POPUP_FLAVOR of the renewal confirmation.</summary>
     public const int RenewTitleId = 84, RenewDetailId = 74;
 
@@ -34,6 +36,10 @@ public sealed class HomeRarityShopUIControler : ComponentBase
     public GameObject? background;
     public GameObject?[] rootObjects = [];
     public GameObject? contentRoot;
+    /// <summary>The parent of the title's effect, behind the title text.</summary>
+    public GameObject? titleContent;
+    /// <summary>The title's effect once its bundle has loaded; none when it did not load.</summary>
+    public GameObject? titleEffect;
     public GameObject?[] refreshObjects = [];
     public Button? returnButton;
     public Button? refreshButton;
@@ -71,6 +77,7 @@ public sealed class HomeRarityShopUIControler : ComponentBase
 
     private System.Collections.IEnumerator DownloadUI()
     {
+        yield return LoadTitleEffect();
         refreshGemArray = new();
         bool done = false;
         NetworkManager.ApiRequest<ShopRareShopListResponse>(new ShopRerashopListParams(Data?.UserData.id ?? 0), res =>
@@ -90,6 +97,22 @@ public sealed class HomeRarityShopUIControler : ComponentBase
         SetEndTimeText();
         SwitchRootVisible(true);
         listed = true;
+    }
+
+    /// <summary>
+    /// Stepwise: the title's effect from its menu production bundle, under <see cref="titleContent"/>
+    /// and passing taps through; a bundle that does not load leaves the title plain.
+    /// </summary>
+    private System.Collections.IEnumerator LoadTitleEffect()
+    {
+        var bundles = AssetBundleManager.Instance;
+        if (bundles == null) yield break;
+        string name = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.MenuProduction, TitleEffectBundleId, 0);
+        var response = bundles.GetAssetBundle(name, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
+        while (!response.IsDone) yield return null;
+        if (IsDestroyPending || titleContent == null || bundles.GetAssetBundle(name, name) == null) yield break;
+        titleEffect = bundles.InstantiateAsset(name, name, titleContent.Transform);
+        if (titleEffect?.GetComponent<Image>() is { } image) image.RaycastTarget = false;
     }
 
     /// <summary>One row per ware (rows are kept and reused; rows beyond the wares are hidden), then the renewal block.</summary>

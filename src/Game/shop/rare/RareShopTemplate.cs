@@ -47,6 +47,8 @@ public static class RareShopTemplate
 
         var band = UIBuild.Box(root, "Band", AreaWidth + 220, 90, 0, top - 14 - 45);
         UIBuild.Image(band, Band, raycast: false);
+        // The title's effect (loaded by the screen) stands behind the title text.
+        c.titleContent = UIBuild.Box(band, "TitleEffect", 360, 90, -400, 0);
         Label(band, "TitleText", Rom(TitleLabel), 36, 360, 60, -400, 0, TextAlignment.MiddleLeft, Gold);
         Label(band, "ClosesIn", Rom(ClosesInLabel), 22, 160, 30, -20, 16, TextAlignment.MiddleCenter, Muted);
         c.endingTimeText = Label(band, "EndingTimeText", "", 34, 200, 44, -20, -16, TextAlignment.MiddleCenter, Color.White);

@@ -448,18 +448,7 @@ public sealed partial class TeamTrainingFieldController : Component
         if (m_resetButton != null) m_resetButton.Interactable = sum != 0;
     }
 
-    private void SetContentTutorial()
-    {
-        var data = Data;
-        if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.TRAINING) return;
-        int adv = MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)ContentTutorialType.TRAINING)
-            ?.Index.GetValueOrDefault(2)?.adv_id ?? 0;
-        _ = data.TutorialAdventure(adv, () => data.TutorialUpdateStepResponse((int)ContentTutorialType.TRAINING, () =>
-        {
-            BackButtonEventManager.Instance?.SetCurrentScene(SceneName.TeamTraining);
-            SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TeamStrengthenUnlock);
-            data.ContentTutorialType = ContentTutorialType.NONE;
-            data.GetContentTutorial();
-        }, null, false));
-    }
+    private static void SetContentTutorial() =>
+        TeamContentTutorial.Run(ContentTutorialType.TRAINING, SceneName.TeamTraining,
+            () => SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TeamStrengthenUnlock));
 }

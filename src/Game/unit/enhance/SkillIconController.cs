@@ -17,6 +17,9 @@ public sealed class SkillIconController : ComponentBase
     /// <summary>TEXT_COMMON of the level label.</summary>
     public const int LevelText = 9;
 
+    /// <summary>POPUP_COMMON of an extra-rank slot's level label ({0} = its level).</summary>
+    public const int ExrankLevelText = 60;
+
     /// <summary>The slot whose lock never greys its picture.</summary>
     public const int PlainLockSlot = 2;
 
@@ -92,6 +95,29 @@ public sealed class SkillIconController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_iconBtn, () => StartCoroutine(GameDataManager.Instance!.SkillUpConnectionCoroutine(
             () => OpenInfo()?.Init(UnitModel, skillIndex, null, false, true), false)), Se.Tap.SmallOk);
     }
+
+    /// <summary>
+    /// Shows extra-rank slot <paramref name="index"/> (1-based) of the unit with its level; a tap
+    /// opens the slot's information, posting nothing. <paramref name="isLoadIcon"/> is false when
+    /// only the level changed, so the picture is not loaded again.
+    /// </summary>
+    public void BackStatusInit(UnitModel unitModel, int index, bool isLoadIcon)
+    {
+        UnitModel = unitModel;
+        if (isLoadIcon && skillImage != null) Loader().LoadExrankIcon(skillImage, index);
+        if (m_lvValue != null)
+        {
+            m_lvValue.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, ExrankLevelText), ExrankLevel(unitModel, index));
+            m_lvValue.GameObject.SetActive(true);
+        }
+        if (m_iconBtn == null) return;
+        UGUIUtility.SetButtonClickEvent(m_iconBtn, () => OpenInfo()?.InitBackStatus(UnitModel, index), Se.Tap.SmallOk);
+    }
+
+    /// <summary>The level of extra-rank slot <paramref name="index"/> (1-based); 0 outside the unit's slots.</summary>
+    public static int ExrankLevel(UnitModel unit, int index) =>
+        unit.exrankLevelArray != null && index >= 1 && index <= unit.exrankLevelArray.Length ? unit.exrankLevelArray[index - 1] : 0;
 
     private IconLoader Loader() => iconLoader ??= GameObject.GetComponent<IconLoader>() ?? GameObject.AddComponent<IconLoader>();
 

@@ -17,8 +17,11 @@ public sealed class SkillPointPurchasePopup : ComponentBase
 {
     public const string TemplatePath = "Prefab/Unit/SkillPointPurchasePopup";
 
-    /// <summary>POPUP_FLAVOR of the offer ({0} gems, {1} points), POPUP_TITLE of the pop-up, SYSTEM_MESSAGE of a done refill.</summary>
-    public const int OfferFlavor = 34, Title = 10, DoneMessage = 89;
+    /// <summary>POPUP_FLAVOR of the offer ({0} gems, {1} points), SYSTEM_MESSAGE of a done refill.</summary>
+    public const int OfferFlavor = 34, DoneMessage = 89;
+
+    /// <summary>LOCAL_ROM of the pop-up's title (POPUP_TITLE 10 names the skill information pop-up).</summary>
+    public const int Title = 17400;
 
     public PopupController? popupController;
     public Button? m_closeBtn, m_okBtn, m_ngBtn;
@@ -53,7 +56,7 @@ public sealed class SkillPointPurchasePopup : ComponentBase
         needGem = PriceAfter(data.UserData.purchasSkillPointNum);
         getSkillPoint = MasterDataManager.Instance?.UserConfigMaster?.UserConfigDic is { } configs && configs.TryGetValue(data.ConfigID, out var config)
             ? config.max_skill_point : data.UserData.maxSkillPoint;
-        if (popupController?.titleText is { } title) title.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, Title);
+        if (popupController?.titleText is { } title) title.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, Title);
         if (m_purchaseText != null)
             m_purchaseText.Value = string.Format(CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, OfferFlavor), needGem, getSkillPoint);
         if (m_gemValueTextText != null) m_gemValueTextText.Value = "x" + needGem.ToString(CultureInfo.InvariantCulture);

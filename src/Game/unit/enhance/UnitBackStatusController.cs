@@ -32,6 +32,8 @@ public sealed class UnitBackStatusController : ComponentBase
     public GameObject? m_maxInfoObj;
     public Animator? m_backStatusUpAnim;
     public GameObject? m_backStatusContent;
+    /// <summary>The extra rank's icon and level label; its tap opens the extra rank's information.</summary>
+    public SkillIconController? SkillIconController;
 
     // State.
     public UnitModel UnitModel = new();
@@ -49,6 +51,7 @@ public sealed class UnitBackStatusController : ComponentBase
         Index = index;
         ArrayIndex = index - 1;
         EndAction = endAction;
+        SkillIconController?.BackStatusInit(unitModel, index, true);
         UpdateBackStatusText();
         UnitGrowthStep.Bind(m_backStatusUpBtn, OnBuy);
     }
@@ -126,6 +129,7 @@ public sealed class UnitBackStatusController : ComponentBase
         // Each step plays its own lines at once, even while an earlier step's still rise.
         StartCoroutine(PlayLines(lines));
         UpdateBackStatusText();
+        SkillIconController?.BackStatusInit(UnitModel, Index, false);
         EndAction?.Invoke();
     }
 

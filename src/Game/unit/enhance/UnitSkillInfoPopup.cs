@@ -14,7 +14,7 @@ namespace Game;
 public sealed class UnitSkillInfoPopup : ComponentBase
 {
     /// <summary>Texts: title (POPUP_TITLE); category label, level label, unlock rank ({0}) and the categories (TEXT_COMMON).</summary>
-    public const int TitleText = 10, CategoryLabelText = 5, LevelText = 9, UnlockText = 7, SkillCategory = 107, UltCategory = 108, PassiveCategory = 109;
+    public const int TitleText = 10, ExrankTitleText = 92, CategoryLabelText = 5, LevelText = 9, UnlockText = 7, SkillCategory = 107, UltCategory = 108, PassiveCategory = 109;
 
     public GameObject? m_skillIconObj, m_black, m_lockIcon;
     public Text? m_titleText, m_skillName, m_skillType, m_skillLvValue, m_unlockLvText, m_skillInfoText;
@@ -77,6 +77,40 @@ public sealed class UnitSkillInfoPopup : ComponentBase
             }
         }
         SetButton();
+    }
+
+    /// <summary>
+    /// Describes extra-rank slot <paramref name="index"/> (1-based): its name and description,
+    /// then one line per stat it raises with the bonus of the slot's level (level 0 reads +0).
+    /// </summary>
+    public void InitBackStatus(UnitModel unitModel, int index)
+    {
+        int level = SkillIconController.ExrankLevel(unitModel, index);
+        m_black?.SetActive(false);
+        m_lockIcon?.SetActive(false);
+        m_unlockLvText?.GameObject.SetActive(false);
+        if (m_titleText != null) m_titleText.Value = Text(LocalizeMasterType.POPUP_TITLE, ExrankTitleText);
+        m_skillIconObj?.GetComponent<SkillIconController>()?.BackStatusInit(unitModel, index, true);
+        if (m_skillType != null) m_skillType.Value = "";
+        if (m_skillName != null) m_skillName.Value = Text(LocalizeMasterType.UNIT_EXRANK_NAME, index);
+        if (m_skillInfoText != null) m_skillInfoText.Value = ExrankDetail(index, level);
+        if (m_skillLvValue != null)
+        {
+            m_skillLvValue.GameObject.SetActive(true);
+            m_skillLvValue.Value = Text(LocalizeMasterType.TEXT_COMMON, LevelText) + level.ToString(CultureInfo.InvariantCulture);
+        }
+        SetButton();
+    }
+
+    /// <summary>The description of extra rank <paramref name="index"/> followed by its stat lines at <paramref name="level"/>.</summary>
+    public static string ExrankDetail(int index, int level)
+    {
+        var text = new System.Text.StringBuilder(Text(LocalizeMasterType.UNIT_EXRANK_DETAIL, index));
+        if (MasterDataManager.Instance?.UnitExrankParamMaster?.UnitExrankParamDic.TryGetValue(index, out var row) == true && GameDataManager.Instance is { } data)
+            foreach (var line in row.index_list)
+                text.Append("\r\n").Append(LocalizeUtility.GetIndexStatusCategoryLocalizeText(line.param_type, false, null))
+                    .Append('+').Append(data.ConstGrowthParamString(line.param_type, 1, (long)line.lvup_value * level, false, true));
+        return text.ToString();
     }
 
     /// <summary>Close, the background and the back key close the pop-up.</summary>

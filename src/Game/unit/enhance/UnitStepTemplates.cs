@@ -143,10 +143,10 @@ public static class UnitStepTemplates
         var box = UIBuild.Box(parent, "ExtraRank" + (n + 1), 460, 74, 0, y);
         UIBuild.Image(box, new Color(1, 1, 1, 0.07f), raycast: false);
         var c = box.AddComponent<UnitBackStatusController>();
-        var mark = T.Dot(box, "Icon", 50, -196, 0, new Color(0.55f, 0.25f, 0.70f));
-        T.Label(mark, "Number", UnitGrowthStep.Number(n + 1), 24, 50, 50, 0, 0);
-        c.m_backStatusNameText = T.Label(box, "Name", "", 22, 170, 30, -80, 14, TextAlignment.MiddleLeft, Color.White);
-        c.m_levelText = T.Label(box, "Level", "", 20, 170, 26, -80, -16, TextAlignment.MiddleLeft, T.Gold);
+        // The icon carries the track's level label, so the panel shows no level text of its own.
+        c.SkillIconController = SkillIconTemplates.Icon(box, "Icon", 60, -196, 0);
+        c.SkillIconController.m_lockIconObj?.SetActive(false); // an extra rank is never locked
+        c.m_backStatusNameText = T.Label(box, "Name", "", 24, 170, 30, -70, 0, TextAlignment.MiddleLeft, Color.White);
         T.Dot(box, "CoinMark", 18, 30, 14, CoinGold);
         c.m_needCoinValueText = T.Label(box, "NeedCoin", "", 20, 90, 26, 84, 14, TextAlignment.MiddleLeft, Color.White);
         T.Label(box, "PieceMark", "◆", 18, 20, 26, 30, -16, TextAlignment.MiddleCenter, GaugeFill);

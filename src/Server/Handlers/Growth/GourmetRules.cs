@@ -51,42 +51,18 @@ public sealed class GourmetRules
     }
 
     /// <summary>The rank's level cap: the last band's top level.</summary>
-    public int Cap => _bands[^1].max_level;
+    public int Cap => Battle.GourmetLevels.Cap(_bands);
 
     /// <summary>Whether the ladder has a rank above this one.</summary>
     public bool HasNextRank => _ladder.ContainsKey(Rank + 1);
 
-    /// <summary>
-    /// The experience that level <paramref name="level"/> needs: for each band the level has
-    /// reached, its base plus one step of "add_exp" every "add_exp_interval" levels from the band's
-    /// start, a passed band counted one below its top.
-    /// </summary>
-    public long Need(int level)
-    {
-        long sum = 0;
-        for (int k = 0; k < _bands.Count; k++)
-        {
-            var band = _bands[k];
-            int top = band.max_level;
-            int start = k == 0 ? 0 : band.apply_level;
-            int reached = top < level ? top - 1 : level;
-            int interval = band.add_exp_interval;
-            sum += band.base_need_exp + (interval == 0 ? 0 : (long)band.add_exp * ((reached - start) / interval));
-            if (top >= level) break;
-        }
-        return sum;
-    }
+    /// <summary>The experience that level <paramref name="level"/> needs (see <see cref="Battle.GourmetLevels.Need"/>).</summary>
+    public long Need(int level) => Battle.GourmetLevels.Need(_bands, level);
 
     /// <summary>Level and experience after <paramref name="gained"/> more; at the cap the bar is full and the rest is lost.</summary>
     public (int Level, int Exp) Add(int level, long exp, long gained)
     {
-        long e = exp > long.MaxValue - gained ? long.MaxValue : exp + gained;
-        while (level < Cap && e >= Need(level) && Need(level) > 0)
-        {
-            e -= Need(level);
-            level++;
-        }
-        if (level >= Cap) e = Need(level);
-        return (level, (int)Math.Clamp(e, 0, int.MaxValue));
+        var (l, e) = Battle.GourmetLevels.Add(_bands, level, exp, gained);
+        return (l, (int)Math.Clamp(e, 0, int.MaxValue));
     }
 }

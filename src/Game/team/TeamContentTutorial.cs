@@ -1,0 +1,26 @@
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game;
+
+/// <summary>
+/// The first visit of a team screen while its content tutorial is pending: the tutorial's story
+/// (its detail row 2), then the tutorial step; after the reply the back key returns to the screen
+/// and the next pending content tutorial is looked for.
+/// </summary>
+public static class TeamContentTutorial
+{
+    public static void Run(ContentTutorialType type, SceneName scene, Action? afterStep = null)
+    {
+        var data = GameDataManager.Instance;
+        if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true || data.ContentTutorialType != type) return;
+        int adv = MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)
+            ?.Index.GetValueOrDefault(2)?.adv_id ?? 0;
+        _ = data.TutorialAdventure(adv, () => data.TutorialUpdateStepResponse((int)type, () =>
+        {
+            BackButtonEventManager.Instance?.SetCurrentScene(scene);
+            afterStep?.Invoke();
+            data.ContentTutorialType = ContentTutorialType.NONE;
+            data.GetContentTutorial();
+        }, null, false));
+    }
+}
