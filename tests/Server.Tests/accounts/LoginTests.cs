@@ -128,7 +128,7 @@ public sealed class LoginTests(SharedServer.PastFixedTutorial shared) : IAsyncLi
 
         var events = _title.Events();
         Assert.NotNull(events.Record);
-        Assert.NotEmpty(_client.Data.EventTopInfoListData);
+        Assert.NotEmpty(events.Record!.top);
 
         var answer = await _server.CallAsync(UrlKind.EVENT_GET_EVENT, $$"""{"user_id":"{{_client.Data.UserData.id}}","badge":"0"}""",
             _title.Device.LoadDeviceTokenId(true), _client.Data.AccountID.ToString());
