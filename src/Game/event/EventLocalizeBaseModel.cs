@@ -1,4 +1,3 @@
-// stand-in: the fields the event text conversion fills; the event screens complete it.
 namespace Game;
 
 /// <summary>One localised event text.</summary>

@@ -1,7 +1,6 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
-/// <summary>One listed event.</summary>
+/// <summary>One listed event, as the server's event list gives it (times in Unix seconds).</summary>
 public sealed class EventTopInfoModel
 {
     public int eventId;
@@ -11,11 +10,13 @@ public sealed class EventTopInfoModel
     public int priority;
     public int refreshTimeFlag;
     public int scheduleType;
+    public long startTime;
+    public long endTime;
     public int iconId;
     public int backgroundImageId;
     public int titleImageId;
     public int listImageId;
     public int badgeListId;
-    public long startTime;
-    public long endTime;
+    /// <summary>True when the start or end time came as text that is not a decimal number: the period shows "--" and nothing counts down.</summary>
+    public bool timeUnreadable;
 }

@@ -1,17 +1,24 @@
-// stand-in: the values the data store uses; the owning subsystem completes the list.
 namespace Game;
 
-/// <summary>Event kinds (values come with the event screens).</summary>
+/// <summary>The kinds of listed event; the event screen picks each event's content by it.</summary>
 public enum GameEventType
 {
     Notice = 1,
     Shop = 2,
     Trade = 3,
     Mission = 4,
+    Temp1 = 5,
     Invitefriends = 6,
+    GemBag = 7,
     Fund = 8,
-    PurchaseDivide = 12,
-    LimitedShop = 14,
+    Temp4 = 9,
     GemChallenge = 10,
+    Temp5 = 11,
+    PurchaseDivide = 12,
+    Temp7 = 13,
+    LimitedShop = 14,
+    GoldenEgg = 15,
+    Quiz = 16,
+    Event_Buy = 17,
     GetUnit = 18,
 }

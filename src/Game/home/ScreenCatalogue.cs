@@ -96,6 +96,7 @@ public static class ScreenCatalogue
         AshenTrialTemplates.RegisterEntry();
         FriendTemplates.RegisterEntry();
         ChatWindowTemplates.RegisterEntry();
+        EventTopTemplates.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

@@ -61,6 +61,7 @@ public static class BuiltInTemplates
         CircleTemplates.RegisterAll();
         AshenTrialTemplates.RegisterAll();
         ChallengeTopTemplates.RegisterAll();
+        EventTopTemplates.RegisterAll();
         HomeProductionTemplates.RegisterAll();
         AdventureTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();

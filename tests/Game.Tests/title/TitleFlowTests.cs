@@ -15,6 +15,9 @@ public sealed class TitleFlowTests : IDisposable
     /// <summary>The chat's start after the log-in: the private channels (none here), then the four public histories in turn.</summary>
     private static readonly string[] ChatSetUp = ["/api/chat/channels", "/api/chat/histories", "/api/chat/histories", "/api/chat/histories", "/api/chat/histories"];
 
+    // After the chat, the log-in loads the event list once.
+    private const string Events = "/api/events";
+
     private const string Env = "/api/environment/login", List = "/api/server/list", Login = "/api/login", Create = "/api/users/create",
         DefaultName = "/api/server/default_name", DeleteDevice = "/api/debug/delete_device", TutorialStep = "/api/tutorials/update_step";
 
@@ -43,7 +46,7 @@ public sealed class TitleFlowTests : IDisposable
         t.Tap(top.startBtn);
         UntilScene(Scene.Loading);
 
-        Assert.Equal([Env, List, Login, .. ChatSetUp], t.Paths);
+        Assert.Equal([Env, List, Login, .. ChatSetUp, Events], t.Paths);
         Assert.Equal(new Dictionary<string, string> { ["env_id"] = "20001" }, t.Sent(Env)[0]);
         Assert.Equal(new Dictionary<string, string>
         {
@@ -100,7 +103,7 @@ public sealed class TitleFlowTests : IDisposable
         }
         UntilScene(Scene.Loading);
 
-        string[] expected = requireName == 1 ? [Env, List, DefaultName, Create, Login, .. ChatSetUp] : [Env, List, Login, .. ChatSetUp];
+        string[] expected = requireName == 1 ? [Env, List, DefaultName, Create, Login, .. ChatSetUp, Events] : [Env, List, Login, .. ChatSetUp, Events];
         Assert.Equal(expected, t.Paths);
         if (requireName == 1)
             Assert.Equal(new Dictionary<string, string>

@@ -121,14 +121,14 @@ public sealed class LoginTests(SharedServer.PastFixedTutorial shared) : IAsyncLi
     }
 
     [Fact]
-    public async Task The_event_request_answers_every_list_empty()
+    public async Task The_event_request_writes_every_list_and_leaves_the_contents_stores_empty()
     {
         CreateOnNamedWorld();
         _title.Login(World(true));
 
         var events = _title.Events();
         Assert.NotNull(events.Record);
-        Assert.Empty(_client.Data.EventTopInfoListData);
+        Assert.NotEmpty(events.Record!.top);
 
         var answer = await _server.CallAsync(UrlKind.EVENT_GET_EVENT, $$"""{"user_id":"{{_client.Data.UserData.id}}","badge":"0"}""",
             _title.Device.LoadDeviceTokenId(true), _client.Data.AccountID.ToString());
@@ -136,10 +136,12 @@ public sealed class LoginTests(SharedServer.PastFixedTutorial shared) : IAsyncLi
         var lists = typeof(EventsResponse).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(List<>)).ToList();
         Assert.NotEmpty(lists);
+        // The listed events come with their notices and badge rules; the contents' own stores add nothing yet.
+        string[] filled = ["top", "notice", "badge_list"];
         foreach (var field in lists)
         {
             var value = answer.Json!.RootElement.GetProperty(field.Name);
-            Assert.True(value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 0, field.Name);
+            Assert.True(value.ValueKind == JsonValueKind.Array && (value.GetArrayLength() > 0) == filled.Contains(field.Name), field.Name);
         }
     }
 

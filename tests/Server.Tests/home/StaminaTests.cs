@@ -73,7 +73,14 @@ public sealed class StaminaTests(SharedServer shared) : IAsyncLifetime, IClassFi
         ResponseConverter.Converter(bought.user, ResponseConverter.ConvertType.USER);
 
         var user = _home.Client.Data.UserData;
-        Assert.Equal(Max + config.recovery_stamina_buy_gem, user.stamina);
+        // The sample world runs a stamina bonus notice: the gain is multiplied by its value.
+        var book = EventBook.For(_home.Master);
+        long now = _home.Server.Clock.UnixSeconds;
+        int bonus = book.Events.Where(e => e.EventType == EventBook.Notice && e.UnlockId == 0 && e.RunsAt(now))
+            .SelectMany(e => book.Notices.Where(n => n.event_notice_id == e.DetailId && n.event_detail_type == EventBook.StaminaPurchaseBonus))
+            .Select(n => n.detail_value).FirstOrDefault(1);
+        Assert.True(bonus > 1);
+        Assert.Equal(Max + config.recovery_stamina_buy_gem * bonus, user.stamina);
         Assert.Equal(1, user.purchasStaminaNum);
         Assert.Equal((0L, 10L - 1), (user.purchaseFree, user.purchasePaid));
         Assert.Equal((0L, 9L, 1), (_home.User().FreeMoney, _home.User().TollMoney, _home.User().StaminaPurchaseCount));

@@ -23,10 +23,21 @@ public sealed partial class ResponseConverter
         .Int("event_detail_id", (m, v) => m.eventDetailId = v).Int("unlock_id", (m, v) => m.unlockId = v)
         .Int("priority", (m, v) => m.priority = v).Int("refresh_time_flag", (m, v) => m.refreshTimeFlag = v)
         .Int("schedule_type", (m, v) => m.scheduleType = v)
-        .Long("start_time", (m, v) => m.startTime = v).Long("end_time", (m, v) => m.endTime = v)
+        .On("start_time", (m, v) => m.startTime = EventTime(m, v)).On("end_time", (m, v) => m.endTime = EventTime(m, v))
         .Int("icon_id", (m, v) => m.iconId = v).Int("background_image_id", (m, v) => m.backgroundImageId = v)
         .Int("title_image_id", (m, v) => m.titleImageId = v).Int("list_image_id", (m, v) => m.listImageId = v)
         .Int("badge_list_id", (m, v) => m.badgeListId = v);
+
+    // An event time is decimal text; text that is not a number reads 0 and marks the event, so its
+    // screen shows "--" instead of a period and counts nothing down.
+    private static long EventTime(EventTopInfoModel m, object? v)
+    {
+        if (v is long l) return l;
+        if (v is int i) return i;
+        if (EventTimeText.TryRead(v as string, out var t)) return t;
+        m.timeUnreadable = true;
+        return 0;
+    }
 
     private static readonly FieldMap<GoldenEggDataModel> GoldenEggMap = new FieldMap<GoldenEggDataModel>()
         .Int("event_id", (m, v) => m.eventID = v).Int("purchase_cage", (m, v) => m.purchaseCage = v)

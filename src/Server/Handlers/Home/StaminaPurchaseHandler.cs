@@ -6,7 +6,7 @@ namespace Server;
 /// <summary>
 /// Buys stamina with premium currency, the free part spent first: the price of the day's next
 /// purchase from the stamina recovery table (the last row's price past its end), the gain from the
-/// configuration row, at most the configured number of purchases a day. A refusal changes nothing.
+/// configuration row (times a running stamina bonus notice's value), at most the configured number of purchases a day. A refusal changes nothing.
 /// </summary>
 public sealed class StaminaPurchaseHandler : IKindHandler<StaminaPurchaseParams>
 {
@@ -21,7 +21,9 @@ public sealed class StaminaPurchaseHandler : IKindHandler<StaminaPurchaseParams>
         if (user.StaminaPurchaseCount >= config.default_stamina_charge_limit)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.StaminaLimit);
         long price = Price(master, user.StaminaPurchaseCount + 1);
-        user = StaminaClock.Add(request, Gems.Spend(user, price), config.recovery_stamina_buy_gem) with
+        // A running stamina bonus notice multiplies the gain, as the purchase pop-up shows it.
+        long gain = EventBook.For(master).WithBonus(request, user, EventBook.StaminaPurchaseBonus, config.recovery_stamina_buy_gem);
+        user = StaminaClock.Add(request, Gems.Spend(user, price), (int)Math.Min(int.MaxValue, gain)) with
         {
             StaminaPurchaseCount = user.StaminaPurchaseCount + 1,
         };

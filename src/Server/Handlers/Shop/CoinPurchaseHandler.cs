@@ -21,6 +21,8 @@ public sealed class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
         long perExchange = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(user.Level)?.exchange_coin ?? 0;
         if (perExchange <= 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.NotAvailable);
+        // A running coin exchange bonus notice multiplies each exchange, as the exchange screen shows it.
+        perExchange = EventBook.For(master).WithBonus(request, user, EventBook.CoinExchangeBonus, perExchange);
         long price = Price(master, user.CoinPurchaseCount + 1, buyNum);
 
         var table = CoinBonusTable.Shipped;
