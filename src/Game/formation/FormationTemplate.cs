@@ -143,18 +143,7 @@ public static class FormationTemplate
         Label(field, "BackRow", Rom(FormationTexts.BackRow), 20, 440, 24, 225, 110, TextAlignment.MiddleCenter, Muted);
         for (int i = 0; i < SlotCount; i++)
         {
-            var slot = UIBuild.Box(field, "Slot" + i, SlotWidth, SlotHeight, -375 + i * SlotGap, 6);
-            var param = slot.AddComponent<UnitFormationParam>();
-            param.main = slot;
-            param.myIndex = i;
-            param.m_unit2DFormationController = c;
-            param.unitObjectPrefab = parent => TemplateRegistry.Instantiate(UnitObjectPath, parent)!;
-            var point = UIBuild.Stretch(slot, UnitFormationParam.PointColliderName);
-            UIBuild.Image(point, SlotFace);
-            param.pointCollider = point;
-            var plus = Label(slot, "PlusObj", "+", 64, SlotWidth, SlotHeight, 0, 0, TextAlignment.MiddleCenter, Muted);
-            param.plusObj = plus.GameObject;
-            param.addUnitBtn = plus.GameObject;
+            var (slot, param) = SlotBase(field, c, i, SlotWidth, SlotHeight, -375 + i * SlotGap, 6, 64);
             var suggest = UIBuild.Stretch(slot, "SuggestObj");
             UIBuild.Image(suggest, Suggest, raycast: false);
             suggest.SetActive(false);
@@ -254,9 +243,11 @@ public static class FormationTemplate
         return mark;
     }
 
-    private static void KumiteSlot(GameObject field, Unit2DFormationController c, int i, float x, float y)
+    // A slot of either form: its drop target, the unit object it builds and the plus marker.
+    private static (GameObject Slot, UnitFormationParam Param) SlotBase(GameObject field, Unit2DFormationController c, int i,
+        float width, float height, float x, float y, float plusSize)
     {
-        var slot = UIBuild.Box(field, "Slot" + i, KumiteSlotWidth, KumiteSlotHeight, x, y);
+        var slot = UIBuild.Box(field, "Slot" + i, width, height, x, y);
         var param = slot.AddComponent<UnitFormationParam>();
         param.main = slot;
         param.myIndex = i;
@@ -265,11 +256,17 @@ public static class FormationTemplate
         var point = UIBuild.Stretch(slot, UnitFormationParam.PointColliderName);
         UIBuild.Image(point, SlotFace);
         param.pointCollider = point;
-        Label(slot, "Order", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 20, 30, 24,
-            -KumiteSlotWidth / 2 + 14, KumiteSlotHeight / 2 - 12, TextAlignment.MiddleCenter, Gold);
-        var plus = Label(slot, "PlusObj", "+", 56, KumiteSlotWidth, KumiteSlotHeight, 0, 0, TextAlignment.MiddleCenter, Muted);
+        var plus = Label(slot, "PlusObj", "+", plusSize, width, height, 0, 0, TextAlignment.MiddleCenter, Muted);
         param.plusObj = plus.GameObject;
         param.addUnitBtn = plus.GameObject;
+        return (slot, param);
+    }
+
+    private static void KumiteSlot(GameObject field, Unit2DFormationController c, int i, float x, float y)
+    {
+        var (slot, param) = SlotBase(field, c, i, KumiteSlotWidth, KumiteSlotHeight, x, y, 56);
+        Label(slot, "Order", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 20, 30, 24,
+            -KumiteSlotWidth / 2 + 14, KumiteSlotHeight / 2 - 12, TextAlignment.MiddleCenter, Gold);
         var result = Label(slot, "Result", "", 20, KumiteSlotWidth, 26, 0, -KumiteSlotHeight / 2 - 12, TextAlignment.MiddleCenter, Gold);
         result.GameObject.SetActive(false);
         param.m_kumiteResultText = result;
