@@ -77,9 +77,9 @@ public sealed class HomeViewerTests : IDisposable
             await See(MessageShown, "A tap on the " + what + " showed no message.");
             await See(s => !MessageShown(s), "The message after the " + what + " did not go.");
         }
-        // The chat strip opens the main chat: here still the not-yet-available notice with its OK.
+        // The chat strip opens the main chat window, with its red close button at the top right.
         await window.ClickAsync(100, 690);
-        await See(s => RoadLook.Share(s, 680, 450, 900, 515, RoadLook.Orange) > 0.7, "A tap on the chat strip showed nothing.");
+        await See(s => RoadLook.Share(s, 1192, 36, 1228, 72, (r, g, b) => r > 140 && g < 90 && b < 90) > 0.5, "A tap on the chat strip showed nothing.");
     }
 
     [Fact]
