@@ -60,12 +60,14 @@ public sealed class ClientHost : IDisposable
     {
         T? record = null;
         bool failed = false;
-        int popupsBefore = Popups().Count;
+        // The pop-ups open before the request, by identity: one of them closing meanwhile must not hide a new one.
+        var before = Popups().ToHashSet();
+        List<PopupController> Opened() => Popups().Where(p => !before.Contains(p)).ToList();
         NetworkManager.ApiRequest<T>(Url(kind), param, r => record = r, () => failed = true, isVersionCheck: isVersionCheck, needDeviceToken: needDeviceToken);
-        bool ended = StepUntil(() => record != null || failed || Popups().Count > popupsBefore);
+        bool ended = StepUntil(() => record != null || failed || Opened().Count > 0);
         Assert.True(ended, $"The request to {kind} did not end.");
         Host.StepFrames(2);
-        return new Outcome<T>(record, failed, Popups().Skip(popupsBefore).ToList());
+        return new Outcome<T>(record, failed, Opened());
     }
 
     /// <summary>Runs one of the client's stepwise tasks on a scene object until it ends; false when it did not end.</summary>
