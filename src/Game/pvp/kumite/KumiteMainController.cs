@@ -73,7 +73,7 @@ public sealed class KumiteMainController : ComponentBase
         var record = Record;
         var entryRow = data.GetKumiteScheduleData(Master.KumiteSchedule.EntryTime);
         var gameRow = data.GetKumiteScheduleData(Master.KumiteSchedule.GameTime);
-        long? entryStart = Time(data, entryRow?.kumiteStartTime), entryEnd = Time(data, entryRow?.kumiteEndTime), gameEnd = Time(data, gameRow?.kumiteEndTime);
+        long? entryStart = data.KumiteTimeToday(entryRow?.kumiteStartTime), entryEnd = data.KumiteTimeToday(entryRow?.kumiteEndTime), gameEnd = data.KumiteTimeToday(gameRow?.kumiteEndTime);
         if (tab == KumiteTab.KUMITE && (!record.entry || (entryStart is { } s && now < s) || (gameEnd is { } e && e < now)))
         {
             Dialog(235);
@@ -114,8 +114,6 @@ public sealed class KumiteMainController : ComponentBase
             case KumiteTab.BEFORE_KUMITE: InstanceBeforeKumite(); break;
         }
     }
-
-    private static long? Time(GameDataManager data, string? timeOfDay) => data.KumiteTimeToday(timeOfDay);
 
     private GameObject? Build(Func<Transform, GameObject?>? template) =>
         m_content == null ? null : template?.Invoke(m_content.Transform) is { } view ? Reset(view) : null;
@@ -235,7 +233,7 @@ public sealed class KumiteMainController : ComponentBase
         var record = Record;
         var row = data?.GetKumiteScheduleData();
         bool usable = data != null && record.entry && row != null && !record.kumiteLoseFlag
-                      && !(Time(data, row.kumiteEndTime) is { } end && end < data.NowDate);
+                      && !(data.KumiteTimeToday(row.kumiteEndTime) is { } end && end < data.NowDate);
         m_formationBtn?.GameObject.SetActive(usable);
         m_formationDisabledBtn?.GameObject.SetActive(!usable);
     }

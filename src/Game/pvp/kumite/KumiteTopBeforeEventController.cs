@@ -109,13 +109,11 @@ public sealed class KumiteTopBeforeEventController : ComponentBase
     public static int MaxEntry(GameDataManager data) =>
         MasterDataManager.Instance?.KumiteConfigMaster?.KumiteConfigDic is { } rows && rows.TryGetValue(data.ConfigID, out var row) ? row.max_entry : 0;
 
-    private static long? At(GameDataManager data, string? timeOfDay) => data.KumiteTimeToday(timeOfDay);
-
     private static bool Within(GameDataManager data, KumiteScheduleDataModel? row, long now) =>
-        row != null && At(data, row.kumiteStartTime) is { } s && At(data, row.kumiteEndTime) is { } e && s <= now && now < e;
+        row != null && data.KumiteTimeToday(row.kumiteStartTime) is { } s && data.KumiteTimeToday(row.kumiteEndTime) is { } e && s <= now && now < e;
 
     private static bool GamesOver(GameDataManager data, long now) =>
-        At(data, data.GetKumiteScheduleData(Master.KumiteSchedule.GameTime)?.kumiteEndTime) is { } end && now >= end;
+        data.KumiteTimeToday(data.GetKumiteScheduleData(Master.KumiteSchedule.GameTime)?.kumiteEndTime) is { } end && now >= end;
 
     public void SetButton()
     {
