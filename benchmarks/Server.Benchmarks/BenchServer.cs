@@ -18,13 +18,14 @@ public sealed class BenchServer : IAsyncDisposable
     public GameServer Server { get; private set; } = null!;
 
     /// <summary>Starts the server; <paramref name="playerUnits"/> above the sample world's count adds copies of its units under new ids.</summary>
-    public static async Task<BenchServer> StartAsync(int playerUnits = 0, IReadOnlyDictionary<string, string>? settings = null)
+    public static async Task<BenchServer> StartAsync(int playerUnits = 0, IReadOnlyDictionary<string, string>? settings = null, TimeProvider? clock = null)
     {
         var host = new BenchServer();
         var empty = Path.Combine(host._root, "no-content");
         Directory.CreateDirectory(empty);
         var options = new ServerOptions { Port = 0, DataPath = Path.Combine(host._root, "data"), ConsoleLog = false };
         foreach (var (k, v) in settings ?? new Dictionary<string, string>()) options.Settings[k] = v;
+        if (clock != null) options.Clock = clock;
         options.Settings[Publication.ContentFolderKey] = empty;
         if (playerUnits > 0) options.Settings[ServerContent.MasterFolderKey] = WiderSample(Path.Combine(host._root, "master"), playerUnits);
         host.Server = await GameServer.StartAsync(options);

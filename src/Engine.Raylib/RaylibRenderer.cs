@@ -191,6 +191,15 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawTexturePro(upload.Texture, ToRl(source), ToRl(dest), Vector2.Zero, 0, ToRl(tint));
     }
 
+    public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, EColor color)
+    {
+        if (_discarding) return;
+        // raylib fills a triangle given counter-clockwise as seen on screen (y down): a positive cross product turns clockwise.
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) (b, c) = (c, b);
+        Raylib.DrawTriangle(a, b, c, ToRl(color));
+    }
+
     public void DrawRectRotated(RectF rect, Vector2 pivot, float degrees, EColor color)
     {
         if (_discarding) return;

@@ -5,8 +5,9 @@ namespace App.Tests;
 /// <summary>
 /// The event screen in the window, by clicks against the embedded server: a new player's sub menu
 /// shows the event entry's balloon; the entry opens the event screen on the stamina notice (badged,
-/// highest priority) with the other badged tabs' dots; selecting those tabs and going back leaves
-/// the entry without its balloon. The screens are saved under the temporary folder's "app-shots"
+/// highest priority) with the other badged tabs' dots; the mission tab lists its steps and a click
+/// on the receivable one shows its reward; selecting the badged tabs and going back leaves the
+/// entry without its balloon; the limited shop's tab shows day 1's two offers. The screens are saved under the temporary folder's "app-shots"
 /// for a person to look at.
 /// </summary>
 public sealed class EventWindowTests : IDisposable
@@ -27,6 +28,8 @@ public sealed class EventWindowTests : IDisposable
     private static bool TabDot(PngImage s, int row) => Share(s, 280, 212 + 78 * (row - 1), 292, 224 + 78 * (row - 1), Red) > 0.5;
 
     private static int TabY(int row) => 164 + 78 * row;
+
+    private static bool Gold(byte r, byte g, byte b) => r > 220 && g > 180 && b < 130;
 
     [Fact]
     public async Task The_sub_menu_event_entry_opens_the_event_tabs_and_selecting_the_badged_tabs_clears_its_balloon()
@@ -53,7 +56,20 @@ public sealed class EventWindowTests : IDisposable
         await _road.SeeAsync(s => TabChosen(s, 1) && !TabDot(s, 1), "The coin notice's tab was not chosen.", async () => { await window.ClickAsync(160, TabY(1)); await window.FramesAsync(20); });
         window.Screen().Save(Path.Combine(folder, "event-notice-coin.png"));
         await _road.SeeAsync(s => TabChosen(s, 4) && !TabDot(s, 4), "The mission's tab was not chosen.", async () => { await window.ClickAsync(160, TabY(4)); await window.FramesAsync(20); });
-        window.Screen().Save(Path.Combine(folder, "event-mission.png"));
+        var missions = window.Screen();
+        missions.Save(Path.Combine(folder, "event-mission.png"));
+        // The first row is today's log-in, receivable (its orange button); the rows below show their progress in gold.
+        Assert.True(Share(missions, 1060, 345, 1200, 385, Orange) > 0.6, "The receivable mission shows no receive button.\n" + window.Transcript);
+        Assert.True(Share(missions, 918, 474, 962, 498, Gold) > 0.05, "The missions in progress show no progress.\n" + window.Transcript);
+        await window.ClickAsync(1130, 366);
+        await window.FramesAsync(60);
+        var reward = window.Screen();
+        reward.Save(Path.Combine(folder, "event-mission-reward.png"));
+        // The reward pop-up's OK button, over the row that now shows its received mark.
+        Assert.True(Share(reward, 540, 500, 740, 560, Orange) > 0.7, "The mission's reward pop-up did not open.\n" + window.Transcript);
+        await window.ClickAsync(640, 531);
+        await window.FramesAsync(40);
+        Assert.True(Share(window.Screen(), 1060, 345, 1200, 385, Orange) < 0.1, "The received mission still shows its receive button.");
 
         // Back on the home, the sub menu's event entry has no balloon left.
         await window.ClickAsync(160, 660);
@@ -62,5 +78,20 @@ public sealed class EventWindowTests : IDisposable
         var after = window.Screen();
         after.Save(Path.Combine(folder, "event-menu-after.png"));
         Assert.False(EventBalloonShown(after), "The event entry's balloon stayed after every badged tab was seen.");
+
+        // The limited shop (the column scrolled to its foot): day 1's two offers with their stock, price and purchase buttons.
+        await window.ClickAsync(860, 210);
+        await window.FramesAsync(60);
+        await window.DragAsync(160, 560, 160, 140, 12);
+        await window.FramesAsync(30);
+        await window.ClickAsync(160, 489);
+        await window.FramesAsync(30);
+        await window.ClickAsync(434, 355);
+        await window.FramesAsync(20);
+        var shop = window.Screen();
+        shop.Save(Path.Combine(folder, "event-limited-shop.png"));
+        Assert.True(Share(shop, 490, 630, 660, 660, Orange) > 0.6 && Share(shop, 940, 630, 1110, 660, Orange) > 0.6,
+            "The limited shop's day 1 shows no purchase buttons.\n" + window.Transcript);
+        Assert.True(Share(shop, 520, 510, 630, 535, Bright) > 0.05, "The first offer shows no stock.\n" + window.Transcript);
     }
 }

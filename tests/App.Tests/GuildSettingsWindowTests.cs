@@ -20,10 +20,6 @@ public sealed class GuildSettingsWindowTests : IDisposable
 
     private static bool ConfirmOkShown(PngImage s) => Share(s, 720, 525, 940, 580, Orange) > 0.7;
 
-    private static bool Sky(byte r, byte g, byte b) => b > 190 && r < 140 && g is > 130 and < 190;
-
-    private static bool BaseShown(PngImage s) => Share(s, 300, 140, 980, 200, Sky) > 0.6;
-
     private static bool Cream(byte r, byte g, byte b) => r > 240 && g > 235 && b is > 210 and < 240;
 
     // The balloon's cream face over the notice board, left of the screen's middle.
@@ -55,7 +51,7 @@ public sealed class GuildSettingsWindowTests : IDisposable
         await window.TypeAsync("Bold Keep");
         await window.FramesAsync(10);
         await _road.SeeAsync(ConfirmOkShown, "The price confirmation did not open.", () => window.ClickAsync(1000, 580));
-        await _road.SeeAsync(BaseShown, "The guild base did not open.", async () =>
+        await _road.SeeAsync(GuildBaseShown, "The guild base did not open.", async () =>
         {
             if (ConfirmOkShown(window.Screen())) await window.ClickAsync(830, 552);
             await window.FramesAsync(30);
@@ -67,7 +63,7 @@ public sealed class GuildSettingsWindowTests : IDisposable
         // The lobby (the meeting place, brought in by the left arrow), then its settings button.
         await _road.SeeAsync(SettingsShown, "The settings pop-up did not open.", async () =>
         {
-            if (BaseShown(window.Screen()))
+            if (GuildBaseShown(window.Screen()))
             {
                 await window.ClickAsync(40, 422);
                 await window.FramesAsync(20);

@@ -43,13 +43,13 @@ public sealed class GuildWindowTests : IDisposable
 
         // Quick join puts the player in the one open guild with room; the pop-up's OK (its only button, on the right) shows the guild base.
         await _road.SeeAsync(JoinedOkShown, "The joined pop-up did not open.", () => window.ClickAsync(1140, 172));
-        await _road.SeeAsync(BaseShown, "The guild base did not open.", async () => { await window.ClickAsync(830, 532); await window.FramesAsync(30); });
+        await _road.SeeAsync(GuildBaseShown, "The guild base did not open.", async () => { await window.ClickAsync(830, 532); await window.FramesAsync(30); });
         window.Screen().Save(Path.Combine(folder, "guild-base.png"));
 
         // The base opens at its right end; the left arrow brings the meeting place in, and its tap opens the lobby on the information tab.
         await _road.SeeAsync(LobbyShown, "The lobby did not open.", async () =>
         {
-            if (!BaseShown(window.Screen())) return;
+            if (!GuildBaseShown(window.Screen())) return;
             await window.ClickAsync(40, 422);
             await window.FramesAsync(20);
             await window.ClickAsync(1180, 502);
@@ -98,8 +98,5 @@ public sealed class GuildWindowTests : IDisposable
     // The create page's orange found button, lower right of the page.
     private static bool CreateButtonShown(PngImage s) => Share(s, 900, 565, 1100, 595, Orange) > 0.7;
 
-    private static bool Sky(byte r, byte g, byte b) => b > 190 && r < 140 && g is > 130 and < 190;
-
     // The guild base's sky fills the upper screen under the title band.
-    private static bool BaseShown(PngImage s) => Share(s, 300, 140, 980, 200, Sky) > 0.6;
 }

@@ -15,19 +15,13 @@ public sealed class ItemListWindowTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    // The header's menu button, closed: its ember gradient (it turns slate while the menu is open).
-    private static bool MenuButtonClosed(PngImage s) => Share(s, 1150, 15, 1260, 45, Ember) > 0.7;
-
-    // The open menu: its quest entry (first row, first column) and the header's slate close button.
-    private static bool MenuShown(PngImage s) => Share(s, 130, 190, 310, 280, Ember) > 0.7 && Share(s, 1150, 15, 1260, 45, Ember) < 0.1;
-
     // The ALL tab's amber on-look in the title band.
     private static bool TabOn(byte r, byte g, byte b) => r > 230 && g is > 180 and < 215 && b < 100;
 
     // The grid's cells, 120 pixels apart from x 36, six to a row: the icon and its count in the lower right.
     private static readonly int[] KitCounts = [7, 10, 2, 3, 50, 20];
-    // The starting kit's items the ALL tab lists (stamina, experience, growth, equipment and exchange items, the equipment pieces).
-    private const int KitItemsShown = 18;
+    // The starting kit's items the ALL tab lists (stamina, experience, growth, equipment and exchange items, the equipment pieces, the jingi items, the golden egg cages).
+    private const int KitItemsShown = 20;
     private static int CellX(int i) => 36 + 120 * i;
 
     private static bool ListShown(PngImage s) => Share(s, 300, 75, 420, 110, TabOn) > 0.8;
@@ -56,10 +50,10 @@ public sealed class ItemListWindowTests : IDisposable
 
         // The menu opens with a slide: a second click while it slides in would land on its close
         // button, so the menu button is clicked only while it still shows its closed look.
-        Assert.True(await window.UntilAsync(MenuShown, async () => { if (MenuButtonClosed(window.Screen())) await window.ClickAsync(1204, 29); }),
+        Assert.True(await window.UntilAsync(GlobalMenuShown, async () => { if (GlobalMenuButtonClosed(window.Screen())) await window.ClickAsync(1204, 29); }),
             "The global menu did not open.\n" + window.Transcript);
         // The item entry (second row, third column).
-        Assert.True(await window.UntilAsync(ListShown, async () => { if (MenuShown(window.Screen())) await window.ClickAsync(640, 356); }),
+        Assert.True(await window.UntilAsync(ListShown, async () => { if (GlobalMenuShown(window.Screen())) await window.ClickAsync(640, 356); }),
             "The item list did not open from the global menu.\n" + window.Transcript);
         await window.FramesAsync(15);
         var list = window.Screen();

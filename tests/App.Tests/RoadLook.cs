@@ -44,10 +44,27 @@ internal static class RoadLook
 
     public static bool TermsShown(PngImage s) => Share(s, 760, 525, 970, 580, Orange) > 0.7;
     public static bool TitleMenuShown(PngImage s) => Share(s, 461, 612, 819, 662, Orange) > 0.7;
+
+    /// <summary>The header's global menu button, closed: its ember gradient (it turns slate while the menu is open).</summary>
+    public static bool GlobalMenuButtonClosed(PngImage s) => Share(s, 1150, 15, 1260, 45, Ember) > 0.7;
+
+    /// <summary>The open global menu: its quest entry (first row, first column) and the header's slate close button.</summary>
+    public static bool GlobalMenuShown(PngImage s) => Share(s, 130, 190, 310, 280, Ember) > 0.7 && Share(s, 1150, 15, 1260, 45, Ember) < 0.1;
     public static bool DialogButtonShown(PngImage s) => Share(s, 530, 480, 750, 545, Orange) > 0.7;
     public static bool NameFieldShown(PngImage s) => Share(s, 350, 370, 930, 425, Bright) > 0.7;
 
     /// <summary>The day's notice page: a light page over most of the home.</summary>
+    /// <summary>The guild list's orange tab at the upper left.</summary>
+    public static bool GuildListShown(PngImage s) => Share(s, 120, 150, 320, 195, Orange) > 0.7;
+
+    /// <summary>The joined pop-up's orange OK button.</summary>
+    public static bool GuildJoinedShown(PngImage s) => Share(s, 720, 500, 940, 560, Orange) > 0.7;
+
+    private static bool GuildSky(byte r, byte g, byte b) => b > 190 && r < 140 && g is > 130 and < 190;
+
+    /// <summary>The guild base's sky across the top.</summary>
+    public static bool GuildBaseShown(PngImage s) => Share(s, 300, 140, 980, 200, GuildSky) > 0.6;
+
     public static bool NoticeShown(PngImage s) => Share(s, 100, 140, 1180, 660, Bright) > 0.6;
 
     /// <summary>Node 1-1's red NEW mark on story chapter 1's map.</summary>

@@ -42,7 +42,16 @@ public sealed class TrialViewerTests : IDisposable
         var (pressed, released) = await _run.WatchAsync("data", ["--set", "dev.viewer=trial", "--set", "audio.device=off", "--frames", "100000"], async window =>
         {
             Assert.True(await window.UntilAsync(CardsShown), "The cards did not show.\n" + window.Transcript);
+            // The panels may still be fading in: compare with the cards once they hold still.
             var before = window.Screen();
+            for (int i = 0; i < 60; i++)
+            {
+                await window.FramesAsync(10);
+                var now = window.Screen();
+                bool still = Changed(before, now, 320, 330, 880, 470) < 0.005;
+                before = now;
+                if (still) break;
+            }
             await window.PressAsync(560, 400);
             Assert.True(await window.UntilAsync(s => Changed(before, s, 320, 330, 880, 470) > 0.2), "No preview showed on the press.\n" + window.Transcript);
             var shown = window.Screen();
@@ -52,6 +61,31 @@ public sealed class TrialViewerTests : IDisposable
         });
         pressed.Save(Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName, "trial-preview.png"));
         Assert.True(CardsShown(released));
+    }
+
+    // The skip button's slate blue in the bottom right corner, where the climb intro shows it.
+    private static bool SkipShown(PngImage s) => Share(s, 1120, 650, 1240, 690, (r, g, b) => Math.Abs(r - 61) < 20 && Math.Abs(g - 77) < 20 && Math.Abs(b - 107) < 20) > 0.5;
+
+    [Fact]
+    public async Task The_climb_plays_behind_the_column_under_the_tower_sky_and_the_skip_rests_at_floor_1()
+    {
+        var (climbing, rested) = await _run.WatchAsync("data", ["--set", "dev.viewer=trial:climb", "--set", "audio.device=off", "--frames", "100000"], async window =>
+        {
+            Assert.True(await window.UntilAsync(SkipShown), "The climb intro's skip did not show.\n" + window.Transcript);
+            await window.FramesAsync(10);
+            var shot = window.Screen();
+            await window.ClickAsync(1180, 670);
+            Assert.True(await window.UntilAsync(s => CardsShown(s) && !SkipShown(s)), "The skip did not rest at floor 1.\n" + window.Transcript);
+            return (shot, window.Screen());
+        });
+        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
+        climbing.Save(Path.Combine(folder, "trial-climb.png"));
+        rested.Save(Path.Combine(folder, "trial-climb-rest.png"));
+        // The tower's dusk over the horizon between the side menu and the column, where the painted sky would be an even slate.
+        Assert.True(Share(climbing, 700, 300, 1000, 345, (r, g, b) => r > 60 && r > g + 25 && r > b + 15) > 0.3, "No dusk sky behind the column.");
+        // The climbing unit's ember-red hair in front of the tower's foot.
+        Assert.True(Share(climbing, 760, 425, 880, 480, (r, g, b) => r > 30 && r > 2 * g && r > 2.5 * b) > 0.05, "No climbing unit.");
+        Assert.True(CardsShown(rested));
     }
 
     // The share of pixels in the box that differ clearly between two screens.

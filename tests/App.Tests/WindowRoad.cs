@@ -31,8 +31,9 @@ internal sealed class WindowRoad : IDisposable
     {
         var serverData = Directory.CreateDirectory(System.IO.Path.Combine(Path("data"), "data", "server")).FullName;
         File.WriteAllText(System.IO.Path.Combine(serverData, "settings.json"), serverSettings);
-        _window = await AppWindow.StartWithScreenAsync(environment, Path("screen"), ["--data", Path("data"), .. appArgs]);
-        Assert.True(await _window.WaitForLineAsync("Scene loaded: Logo"), "The App did not start.\n" + _window.Transcript);
+        // A restart starts the App as this start did.
+        (_appArgs, _environment) = (appArgs, environment);
+        await LaunchAsync();
     }
 
     /// <summary>
@@ -46,12 +47,16 @@ internal sealed class WindowRoad : IDisposable
         await LaunchAsync();
     }
 
-    /// <summary>Quits the App (asked to end, it closes its files) and starts it again on the same data folder.</summary>
-    public async Task RestartAsync()
+    /// <summary>
+    /// Quits the App (asked to end, it closes its files) and starts it again on the same data folder;
+    /// <paramref name="whileStopped"/> runs in between (the embedded server's store is free then).
+    /// </summary>
+    public async Task RestartAsync(Action? whileStopped = null)
     {
         if (_window != null) await _window.EndAsync();
         _window?.Dispose();
         _window = null;
+        whileStopped?.Invoke();
         await LaunchAsync();
     }
 
@@ -122,6 +127,24 @@ internal sealed class WindowRoad : IDisposable
         await SceneAsync("Base", "Base was never reached.");
         await CloseNoticeAsync();
         await SeeAsync(s => !RoadLook.NoticeShown(s), "The notice page did not close.");
+    }
+
+    /// <summary>
+    /// From the logo into the open guild's base: the home (see <see cref="ToHomeAsync"/>), the home's
+    /// guild button (the notice's close shifts the header while the notice still shows), the guild
+    /// list's quick join and the joined pop-up's OK, which shows the base at its right end.
+    /// </summary>
+    public async Task ToGuildBaseAsync()
+    {
+        await ToHomeAsync();
+        await SeeAsync(RoadLook.GuildListShown, "The guild list did not open.", async () =>
+        {
+            bool notice = RoadLook.NoticeShown(Window.Screen());
+            await Window.ClickAsync(notice ? 1168 : 1218, notice ? 82 : 188);
+            await Window.FramesAsync(60);
+        });
+        await SeeAsync(RoadLook.GuildJoinedShown, "The joined pop-up did not open.", () => Window.ClickAsync(1140, 172));
+        await SeeAsync(RoadLook.GuildBaseShown, "The guild base did not open.", async () => { await Window.ClickAsync(830, 532); await Window.FramesAsync(30); });
     }
 
     /// <summary>

@@ -35,13 +35,16 @@ public sealed class StoryViewer(string name, bool loops) : IDevViewer
         var data = GameDataManager.Instance!;
         SamplePlayer.Fill(data);
         data.AdventureId = int.Parse(argument!, CultureInfo.InvariantCulture);
-        if (loops)
-        {
-            var looper = new GameObject("StoryViewerLoop");
-            EngineObject.DontDestroyOnLoad(looper);
-            looper.AddComponent<Loop>();
-        }
+        if (loops) LoopStories();
         GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
+    }
+
+    /// <summary>From now on every story the scene builds plays again at its end, instead of going to Base.</summary>
+    public static void LoopStories()
+    {
+        var looper = new GameObject("StoryViewerLoop");
+        EngineObject.DontDestroyOnLoad(looper);
+        looper.AddComponent<Loop>();
     }
 
     /// <summary>Ready once the story screen stands.</summary>

@@ -11,9 +11,18 @@ public class Bleeding : StatusAilmentBase
         for (int i = 0; i < enchantDataDic.Count; i++) targetUnit.Bleeding(enchantDataDic.ValueAt(i));
     }
 
-    /// <summary>The recorded record bleeds the unit.</summary>
+    /// <summary>
+    /// The recorded bleeding bleeds the unit; it names the held record it came from by arrival
+    /// order (<c>buffIndex</c>), whose granting unit is the killer should the unit die of it.
+    /// </summary>
     public override void TurnStartEnchant(EnchantData enchant)
     {
-        if (enchant != null) targetUnit.Bleeding(enchant);
+        if (enchant == null) return;
+        if (enchant.buffIndex >= 0 && enchant.buffIndex < enchantDataDic.Count && enchantDataDic.ValueAt(enchant.buffIndex) is { } held)
+        {
+            enchant.triggerUnitTeam = held.triggerUnitTeam;
+            enchant.triggerUnitPosition = held.triggerUnitPosition;
+        }
+        targetUnit.Bleeding(enchant);
     }
 }

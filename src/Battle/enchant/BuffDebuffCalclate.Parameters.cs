@@ -142,8 +142,7 @@ public static partial class BuffDebuffCalclate
             {
                 a = GetUnitParameter(p, unit, result, is_future);
             }
-            long amount = DamageCalclate.CalcAddDamage(a, r.enchantValue2);
-            unit.SetAdditionalDamageInfo(r, amount, g);
+            unit.SetAdditionalDamageInfo(r, ReplayedOr(unit, r, DamageCalclate.CalcAddDamage(a, r.enchantValue2)), g);
         }
     }
 
@@ -452,11 +451,13 @@ public static partial class BuffDebuffCalclate
         return sum;
     }
 
-    private static void HealOne(EnchantData r, UnitParams result, BattleUnit unit, long base_value)
-    {
-        long amount = DamageCalclate.CalcHeal(result, base_value, r.enchantValue, r.enchantValue2);
-        unit.SetHealInfo(r, amount, FindGranter(unit, r));
-    }
+    private static void HealOne(EnchantData r, UnitParams result, BattleUnit unit, long base_value) =>
+        unit.SetHealInfo(r, ReplayedOr(unit, r, DamageCalclate.CalcHeal(result, base_value, r.enchantValue, r.enchantValue2)), FindGranter(unit, r));
+
+    // A replayed battle's heal or additional damage deals the amount its record carries, not one
+    // priced again from a rate the record does not hold.
+    private static long ReplayedOr(BattleUnit unit, EnchantData r, long computed) =>
+        unit.Core.useServerData && r.replayAmount != 0 ? r.replayAmount : computed;
 
     private static bool IsDailyEventUnit(int id) => id is BattleConstant.DailyCoinUnitID or BattleConstant.DailyExpUnitID;
 

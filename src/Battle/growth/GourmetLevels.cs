@@ -7,6 +7,14 @@ namespace Battle;
 /// </summary>
 public static class GourmetLevels
 {
+    /// <summary>
+    /// The levels of a band that hand out its bonuses at gourmet level <paramref name="reached"/>:
+    /// the levels above the band's "apply_level" up to its top, none below. The unit stats count
+    /// the bonuses with it and the benefit pop-up lists them with it, so both give the same totals.
+    /// </summary>
+    public static int Granted(GourmetRankData.GourmetRankIndexFormat band, int reached) =>
+        (int)Math.Max(0L, (long)Math.Min(reached, band.max_level) - band.apply_level);
+
     /// <summary>The rank's level cap: the last band's top level; 0 without bands.</summary>
     public static int Cap(IReadOnlyList<GourmetRankData.GourmetRankIndexFormat> bands) => bands.Count == 0 ? 0 : bands[^1].max_level;
 

@@ -291,7 +291,7 @@ public static class UnitStatCalculator
             for (int k = 1; spans.Index.GetValueOrDefault(k) is { } span; k++)
             {
                 int reached = r < rankCount ? span.max_level : level;
-                long gained = Math.Max(0L, (long)Math.Min(reached, span.max_level) - span.apply_level);
+                long gained = GourmetLevels.Granted(span, reached);
                 var detail = t.GourmetRankDetail?.GourmetRankDetailDic.GetValueOrDefault(span.gourmet_rank_detail_id)
                     ?? throw Missing($"gourmet_rank_detail has no row {span.gourmet_rank_detail_id}");
                 int count = detail.Index.Count;

@@ -10,8 +10,9 @@ public static partial class BattleReplayDataModel
     /// read from its log: one "wave" per wave or party bout, one "turn" per wave turn, one "team" per
     /// acting side with one step per action or ultimate (its hits, and the enchantments it applied
     /// before and after them) and the side's system step (turn change, wave change naming the side
-    /// whose next party enters, or the end). Steps are numbered in the order a replay consumes them.
-    /// The sides' turn-start effects and revivals are not written: their blocks stay empty.
+    /// whose next party enters, or the end), and at the side's turn start the enchantments that ran
+    /// out, the ailments' bleeding, the start enchantments, the revivals and the enchantments bound
+    /// to them. Steps are numbered in the order a replay consumes them.
     /// </summary>
     public static string Write(BattleLog log)
     {
@@ -35,7 +36,7 @@ public static partial class BattleReplayDataModel
         {
             public BattleLogEntry entry;
             public BattleLogEntry detail;
-            /// <summary>A heal's amount, from the Heal entry it led to: a record carries the amount, not the rate.</summary>
+            /// <summary>A heal's or additional damage's amount, from the entry it led to: a record carries the amount, not the rate.</summary>
             public long? amount;
         }
 
@@ -46,11 +47,29 @@ public static partial class BattleReplayDataModel
             public int lottery, flags;
         }
 
+        /// <summary>
+        /// A turn-start bleeding (its amount, whether it killed, and which of the unit's held
+        /// bleedings it was) or a revival (the HP it gave and the gauge after it).
+        /// </summary>
+        private sealed class UnitRec
+        {
+            public int unit;
+            public long value;
+            public bool die;
+            public int order;
+            public long? gauge;
+        }
+
+        /// <summary>What the ageing at a turn start did, in log order: an enchantment that ran out, or a bleeding.</summary>
+        private sealed record Aged(BuffRec? Release, UnitRec? Bleeding);
+
         private sealed class Side
         {
             public int team;
             public readonly List<Action> actions = new();
-            public readonly List<BuffRec> releases = new(), startBuffs = new();
+            public readonly List<Aged> aged = new();
+            public readonly List<BuffRec> startBuffs = new(), revivalBuffs = new();
+            public readonly List<UnitRec> revivals = new();
             public ReplaySystemType? system;
             public int systemTeam;
         }
@@ -70,7 +89,9 @@ public static partial class BattleReplayDataModel
         private enum Window { None, Entry, TurnStart }
 
         private readonly List<Wave> waves = new();
-        private readonly List<BuffRec> pendingReleases = new(), pendingStartBuffs = new();
+        private readonly List<Aged> pendingAged = new();
+        private readonly List<BuffRec> pendingStartBuffs = new(), pendingRevivalBuffs = new();
+        private readonly List<UnitRec> pendingRevivals = new();
         private Window window;
         private BuffRec? lastApplied;
         private readonly Dictionary<int, long> gauge = new();
@@ -109,10 +130,14 @@ public static partial class BattleReplayDataModel
                     var turns = waves[^1].turns;
                     if (turns.Count == 0 || turns[^1].value != e.arg2) turns.Add(new Turn { value = e.arg2 });
                     side = new Side { team = e.arg1 };
-                    side.releases.AddRange(pendingReleases);
+                    side.aged.AddRange(pendingAged);
                     side.startBuffs.AddRange(pendingStartBuffs);
-                    pendingReleases.Clear();
+                    side.revivals.AddRange(pendingRevivals);
+                    side.revivalBuffs.AddRange(pendingRevivalBuffs);
+                    pendingAged.Clear();
                     pendingStartBuffs.Clear();
+                    pendingRevivals.Clear();
+                    pendingRevivalBuffs.Clear();
                     turns[^1].sides.Add(side);
                     break;
                 case BattleLogKind.EnchantDetail when lastApplied != null:
@@ -122,11 +147,25 @@ public static partial class BattleReplayDataModel
                 case BattleLogKind.EnchantApplied when action == null && window == Window.Entry && waves.Count > 0:
                     waves[^1].entry.Add(lastApplied = new BuffRec { entry = e });
                     break;
+                // The turn start runs out enchantments and bleeds first, then applies the start
+                // enchantments, then revives; what a revival brings (its gauge, the removal of its
+                // own record, the enchantments bound to it) belongs to the revival.
                 case BattleLogKind.EnchantApplied when action == null && window == Window.TurnStart:
-                    pendingStartBuffs.Add(lastApplied = new BuffRec { entry = e });
+                    (pendingRevivals.Count > 0 ? pendingRevivalBuffs : pendingStartBuffs).Add(lastApplied = new BuffRec { entry = e });
                     break;
                 case BattleLogKind.EnchantRemoved when action == null && window == Window.TurnStart:
-                    pendingReleases.Add(new BuffRec { entry = e });
+                    if (RevivalOf(e.unitA) == null) pendingAged.Add(new Aged(new BuffRec { entry = e }, null));
+                    break;
+                case BattleLogKind.HpChanged when action == null && window == Window.TurnStart && (HpCause)e.arg1 == HpCause.Bleeding:
+                    pendingAged.Add(new Aged(null, new UnitRec { unit = e.unitA, value = e.value2, die = e.value1 == 0, order = BleedingsOf(e.unitA) }));
+                    break;
+                case BattleLogKind.HpChanged when action == null && window == Window.TurnStart && (HpCause)e.arg1 == HpCause.Revival:
+                    pendingRevivals.Add(new UnitRec { unit = e.unitA, value = e.value1 });
+                    break;
+                case BattleLogKind.GaugeChanged when action == null && window == Window.TurnStart && (GaugeCause)e.arg2 == GaugeCause.Revival
+                        && RevivalOf(e.unitA) is { } revived:
+                    gauge[e.unitA] = e.value1;
+                    revived.gauge = e.value1;
                     break;
                 case BattleLogKind.ActionStarted:
                     StartAction(e.unitA, (SkillType)e.arg1);
@@ -149,7 +188,10 @@ public static partial class BattleReplayDataModel
                     action.tap = e.arg1;
                     break;
                 case BattleLogKind.Heal:
-                    NoteHealAmount(e.unitA, e.value1);
+                    NoteAmount(e.unitA, e.value1, addDamage: false);
+                    break;
+                case BattleLogKind.HpChanged when (HpCause)e.arg1 is HpCause.AddDamage or HpCause.PassiveAddDamage:
+                    NoteAmount(e.unitA, e.value2, addDamage: true);
                     break;
                 case BattleLogKind.GaugeChanged:
                     gauge[e.unitA] = e.value1;
@@ -172,13 +214,32 @@ public static partial class BattleReplayDataModel
             }
         }
 
-        // The latest heal enchantment of the unit still without an amount, in the running action or turn start.
-        private void NoteHealAmount(int unit, long amount)
+        // How many times the unit bled at this turn start so far.
+        private int BleedingsOf(int unit)
+        {
+            int n = 0;
+            foreach (var a in pendingAged)
+                if (a.Bleeding?.unit == unit) n++;
+            return n;
+        }
+
+        // The revival of the unit at this turn start, if it revived.
+        private UnitRec? RevivalOf(int unit)
+        {
+            for (int i = pendingRevivals.Count - 1; i >= 0; i--)
+                if (pendingRevivals[i].unit == unit) return pendingRevivals[i];
+            return null;
+        }
+
+        // The latest heal (or additional damage) enchantment of the unit still without an amount, in
+        // the running action, turn start or wave entry: a record carries the amount dealt, not the rate.
+        private void NoteAmount(int unit, long amount, bool addDamage)
         {
             IEnumerable<BuffRec> candidates = action != null ? action.before.Concat(action.after)
-                : window == Window.TurnStart ? pendingStartBuffs
+                : window == Window.TurnStart ? (pendingRevivals.Count > 0 ? pendingRevivalBuffs : pendingStartBuffs)
                 : window == Window.Entry && waves.Count > 0 ? waves[^1].entry : [];
-            var rec = candidates.LastOrDefault(b => b.entry.unitA == unit && b.amount == null && BuffDebuffCalclate.IsHealEnchant(b.entry.arg1));
+            var rec = candidates.LastOrDefault(b => b.entry.unitA == unit && b.amount == null
+                && (addDamage ? BuffDebuffCalclate.IsAddDamage(b.entry.arg1) : BuffDebuffCalclate.IsHealEnchant(b.entry.arg1)));
             if (rec != null) rec.amount = amount;
         }
 
@@ -226,14 +287,30 @@ public static partial class BattleReplayDataModel
                     {
                         sb.Append("<team value=\"").Append(s.team).Append("\">");
                         var start = new StringBuilder();
-                        if (s.releases.Count > 0)
+                        // One step per run of removals or bleedings, in the order they happened.
+                        for (int i = 0; i < s.aged.Count; index++)
                         {
-                            foreach (var b in s.releases) Buff(start, "release", index, b);
-                            index++;
+                            bool bleeding = s.aged[i].Bleeding != null;
+                            for (; i < s.aged.Count && (s.aged[i].Bleeding != null) == bleeding; i++)
+                            {
+                                if (s.aged[i].Bleeding is { } b) UnitBlock(start, "effect", index, b, $",type:{(int)BuffType.Bleeding},order:{b.order}");
+                                else Buff(start, "release", index, s.aged[i].Release!);
+                            }
                         }
                         if (s.startBuffs.Count > 0)
                         {
                             foreach (var b in s.startBuffs) Buff(start, "buff", index, b);
+                            index++;
+                        }
+                        var revival = new StringBuilder();
+                        if (s.revivals.Count > 0)
+                        {
+                            foreach (var r in s.revivals) UnitBlock(revival, "revaival", index, r, "");
+                            index++;
+                        }
+                        if (s.revivalBuffs.Count > 0)
+                        {
+                            foreach (var b in s.revivalBuffs) Buff(revival, "buff", index, b);
                             index++;
                         }
                         foreach (var a in s.actions)
@@ -247,6 +324,7 @@ public static partial class BattleReplayDataModel
                         }
                         Block(sb, string.Format(CultureInfo.InvariantCulture, "system,index:{0},type:{1},team:{2}", index++, (int)(s.system ?? ReplaySystemType.End), s.systemTeam));
                         if (start.Length > 0) sb.Append("<start>").Append(start).Append("</start>");
+                        if (revival.Length > 0) sb.Append("<revaival>").Append(revival).Append("</revaival>");
                         sb.Append("</team>");
                     }
                     sb.Append("</turn>");
@@ -285,6 +363,15 @@ public static partial class BattleReplayDataModel
                 line.Append(CultureInfo.InvariantCulture,
                     $",value:{value},distinct:{(int)(d.value1 >> 32)},value2:{d.arg2},distinct2:{(int)d.value1},order:{d.arg1}");
             }
+            Block(sb, line.ToString());
+        }
+
+        private static void UnitBlock(StringBuilder sb, string word, int index, UnitRec r, string extra)
+        {
+            var line = new StringBuilder(word).Append(CultureInfo.InvariantCulture,
+                $",index:{index},team:{r.unit / 8},pos:{r.unit % 8},id:0{extra},value:{r.value}");
+            if (r.die) line.Append(",die:1");
+            if (r.gauge is { } g) line.Append(CultureInfo.InvariantCulture, $",gauge:{g}");
             Block(sb, line.ToString());
         }
 

@@ -74,7 +74,13 @@ public sealed partial class BattleUnitManager
             {
                 if (record is not Replay.OneActionBuffData buff)
                     throw new BattleRecordException($"Battle record, step {c.currentReplayDataIndex}: a {record.type} record stands among enchant records.");
-                if (ReplayTarget(buff) is { } target) target.ApplyEnchant(new EnchantData(buff, null!, c.tables?.buff!));
+                if (ReplayTarget(buff) is not { } target) continue;
+                var enchant = new EnchantData(buff, null!, c.tables?.buff!);
+                // Outside an action only passive skills apply enchantments; their heals and
+                // additional damage land at once, whatever the buff table (which may not hold a
+                // unit's own passive rows) says.
+                if (EnchantData.IsHealOrAdditionalDamage(enchant.type)) enchant.isPassive = true;
+                target.ApplyEnchant(enchant);
             }
             c.currentReplayDataIndex++;
         }

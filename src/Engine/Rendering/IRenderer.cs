@@ -26,6 +26,9 @@ public interface IRenderer
     /// <summary>A texture part drawn into a rectangle turned by <paramref name="degrees"/> (clockwise on screen) about <paramref name="pivot"/>.</summary>
     void DrawTextureRotated(Texture2D texture, RectF source, RectF dest, Vector2 pivot, float degrees, Color tint) => DrawTexture(texture, source, dest, tint);
 
+    /// <summary>A filled triangle through three screen points, in either winding.</summary>
+    void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+
     /// <summary>Draws one line of text with its top-left at the position.</summary>
     void DrawText(string text, Vector2 position, float fontSize, Color color);
 

@@ -15,7 +15,7 @@ namespace Engine.UI;
 /// </summary>
 internal sealed class UIDrawList : IRenderer
 {
-    private enum Op : byte { Rect, RectRotated, RectLines, Texture, TextureRotated, Text, PushClip, PopClip, Particles }
+    private enum Op : byte { Rect, RectRotated, RectLines, Triangle, Texture, TextureRotated, Text, PushClip, PopClip, Particles }
 
     private struct Command
     {
@@ -89,6 +89,7 @@ internal sealed class UIDrawList : IRenderer
                 case Op.Rect: target.DrawRect(c.A, c.Color); break;
                 case Op.RectRotated: target.DrawRectRotated(c.A, c.P, c.F, c.Color); break;
                 case Op.RectLines: target.DrawRectLines(c.A, c.F, c.Color); break;
+                case Op.Triangle: target.DrawTriangle(new Vector2(c.A.X, c.A.Y), new Vector2(c.A.Width, c.A.Height), c.P, c.Color); break;
                 case Op.Texture: if (!c.Texture!.IsReleased) target.DrawTexture(c.Texture, c.A, c.B, c.Color); break;
                 case Op.TextureRotated: if (!c.Texture!.IsReleased) target.DrawTextureRotated(c.Texture, c.A, c.B, c.P, c.F, c.Color); break;
                 case Op.Text: target.DrawText(_chars.AsSpan(c.Start, c.Length), c.P, c.F, c.Color); break;
@@ -139,6 +140,13 @@ internal sealed class UIDrawList : IRenderer
     {
         Add(new Command { Op = Op.RectLines, A = rect, F = thickness, Color = color });
         _target.DrawRectLines(rect, thickness, color);
+    }
+
+    public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        // The first two points ride in the rectangle's four numbers.
+        Add(new Command { Op = Op.Triangle, A = new RectF(a.X, a.Y, b.X, b.Y), P = c, Color = color });
+        _target.DrawTriangle(a, b, c, color);
     }
 
     public void DrawTexture(Texture2D texture, RectF source, RectF dest, Color tint)

@@ -106,16 +106,7 @@ public static class DataExpansionTemplates
     {
         var bar = UIBuild.Box(root, "GaugeBar", 1280, 56, 0, 28, new Vector2(0.5f, 0f));
         UIBuild.Image(bar, Panel, raycast: false);
-        var gauge = UIBuild.Box(bar, "Gauge", 1040, 18, -70, 0);
-        UIBuild.Image(gauge, Track, raycast: false);
-        var fill = UIBuild.Image(UIBuild.Stretch(gauge, "Fill"), Gauge, raycast: false);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        var slider = gauge.AddComponent<Slider>();
-        slider.Fill = fill;
-        slider.Interactable = false;
-        c.gaugeSlider = slider;
+        c.gaugeSlider = UIBuild.FilledGauge(bar, "Gauge", 1040, 18, -70, 0, Track, Gauge);
         c.percentageValueText = UIBuild.Label(UIBuild.Box(bar, "Percentage", 140, 40, 540, 0), "", 28, TextAlignment.MiddleRight);
     }
 

@@ -21,7 +21,7 @@ public static class ExpandCinemachineData
     private const string BattleTrackName = "Battle Timeline Track";
     private const string AdvTrackName = TimelineControlTracks.AdvTrackName;
     private const string AdvTextTrackName = TimelineControlTracks.AdvTextTrackName;
-    private const string CommonTrackName = "Common Timeline Track";
+    private const string CommonTrackName = TimelineControlTracks.CommonTrackName;
 
     /// <summary>The timeline player of the production last rebuilt; set before its records are applied and left pointing at it.</summary>
     public static PlayableDirector? Director { get; private set; }

@@ -27,7 +27,31 @@ public sealed partial class GameDataManager
     {
         // Battle ids travel as 64-bit; the server's ids stay below 2^31.
         if (battleId is <= 0 or > int.MaxValue) return;
-        SendReplay(new DuelhallReplayParams(UserData.serverId, (int)battleId, UserData.id), ArenaReplayOrder);
+        SendReplay(new DuelhallReplayParams(UserData.serverId, battleId, UserData.id), ArenaReplayOrder);
+    }
+
+    /// <summary>
+    /// Fetches an arena battle from the arena history and plays it in the Battle scene: seen from the
+    /// player's side (<paramref name="isUser"/>: the player attacked), marked to reopen the history
+    /// afterwards; <paramref name="stored"/> runs once the set-up is stored, before the scene changes.
+    /// </summary>
+    public void ArenaHistoryReplayConnection(long battleId, bool isUser, Action stored) =>
+        SendReplay(new DuelhallReplayParams(UserData.serverId, battleId, UserData.id), result =>
+        {
+            var order = ArenaReplayOrder(result);
+            order.isComeBackReplay = true;
+            order.isReplayTarget = true;
+            order.isReplayUser = isUser;
+            return order;
+        }, stored);
+
+    /// <summary>The set-up of an arena battle the server computed: the record's sections through the builders, played back as recorded.</summary>
+    public QuestDataModel ArenaBattleOrder(ServerBattleResponseResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var order = ServerBattleOrder(BattleType.ARENA, result);
+        SetServerResult(order, result);
+        return order;
     }
 
     /// <summary>The replay order of a tournament match: the record's sections through the builders, seen from the target side when the rule says so.</summary>
@@ -118,7 +142,7 @@ public sealed partial class GameDataManager
 
     // Sends a replay request; the answer's battle text becomes the order, which is set up once here
     // so that an unreadable record stops on the calling screen instead of in the Battle scene.
-    private void SendReplay(IKindParams request, Func<ServerBattleResponseResult, QuestDataModel> build)
+    private void SendReplay(IKindParams request, Func<ServerBattleResponseResult, QuestDataModel> build, Action? stored = null)
     {
         var busy = RequestBusy.Show(true);
         NetworkManager.ApiRequest<DuelhallReplayResponse>(request, res =>
@@ -142,6 +166,7 @@ public sealed partial class GameDataManager
                 return;
             }
             QuestDataModel = order;
+            stored?.Invoke();
             GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
         }, busy.End);
     }

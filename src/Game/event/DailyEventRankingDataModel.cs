@@ -1,4 +1,3 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
 /// <summary>A daily event ranking row.</summary>
@@ -12,5 +11,5 @@ public sealed class DailyEventRankingDataModel
     public string? userName;
     public string? unionName;
     public List<DailyEventRankingTeamModel> teamList = new();
-    public int degree;
+    public string? degree;
 }

@@ -104,7 +104,7 @@ public class EventContentBase : ComponentBase
         var bundles = AssetBundleManager.Instance;
         if (bundles == null) return;
         var (bundle, asset) = PictureNames(image, eventType, imageId);
-        if (bundles.GetAssetBundle(bundle, asset) != null) Place(bundles, bundle, asset, parent);
+        if (bundles.GetAssetBundle(bundle, asset) != null) PlacePicture(bundles, bundle, asset, parent);
         else StartCoroutine(LoadCommonPre(bundles, bundle, asset, parent));
     }
 
@@ -115,8 +115,7 @@ public class EventContentBase : ComponentBase
         {
             var handle = bundles.GetAssetBundle(bundle, true, false, 0, "");
             while (!handle.IsDone) yield return null;
-            if (string.IsNullOrEmpty(handle.Error) && !parent.IsDestroyPending && bundles.GetAssetBundle(bundle, asset) != null)
-                Place(bundles, bundle, asset, parent);
+            if (string.IsNullOrEmpty(handle.Error) && !parent.IsDestroyPending) PlacePicture(bundles, bundle, asset, parent);
         }
         finally
         {
@@ -124,13 +123,16 @@ public class EventContentBase : ComponentBase
         }
     }
 
-    private static void Place(AssetBundleManager bundles, string bundle, string asset, GameObject parent)
+    /// <summary>Places the loaded picture <paramref name="asset"/> of <paramref name="bundle"/> behind the rest of <paramref name="parent"/>; false when the bundle holds no such object.</summary>
+    public static bool PlacePicture(AssetBundleManager bundles, string bundle, string asset, GameObject parent)
     {
+        if (bundles.GetAssetBundle(bundle, asset) == null) return false;
         var picture = bundles.InstantiateAsset(bundle, asset, parent.Transform);
-        if (picture == null) return;
+        if (picture == null) return false;
         UGUIUtility.InitRectTransform(picture, 1f, 1f, 1f);
         picture.Transform.SetAsFirstSibling();
         bundles.ReloadShader(picture);
+        return true;
     }
 
     /// <summary>The four parts of a remaining time: whole days as a plain number, then hours, minutes and seconds in two digits.</summary>

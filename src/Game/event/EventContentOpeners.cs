@@ -22,7 +22,7 @@ public static class EventContentOpeners
         GameEventType.GemBag => OpenGemBag(info, parent),
         GameEventType.Fund => OpenFund(info, parent),
         GameEventType.PurchaseDivide => OpenPurchaseDivide(info, parent),
-        GameEventType.LimitedShop => OpenLimitedShop(info, parent),
+        GameEventType.LimitedShop => OpenLimitedShop(screen, info, parent),
         GameEventType.GetUnit => OpenGetUnit(screen, info, parent),
         _ => null,
     };
@@ -36,23 +36,23 @@ public static class EventContentOpeners
         return obj;
     }
 
-    public static GameObject? OpenShop(EventTopInfoModel info, Transform parent) => OpenPending(info, parent);
+    public static GameObject? OpenShop(EventTopInfoModel info, Transform parent) => EventPurchaseListController.Open(info, parent);
 
-    public static GameObject? OpenTrade(EventTopInfoModel info, Transform parent) => OpenPending(info, parent);
+    public static GameObject? OpenTrade(EventTopInfoModel info, Transform parent) => EventExchangeListController.Open(info, parent);
 
-    public static GameObject? OpenMission(EventTopInfoModel info, Transform parent) => OpenPending(info, parent);
+    public static GameObject? OpenMission(EventTopInfoModel info, Transform parent) => EventMissionListController.Open(info, parent);
 
-    public static GameObject? OpenInviteFriends(EventTopController screen, EventTopInfoModel info, Transform parent) => OpenPending(info, parent);
+    public static GameObject? OpenInviteFriends(EventTopController screen, EventTopInfoModel info, Transform parent) => EventInviteFriendsController.Open(screen, info, parent);
 
-    public static GameObject? OpenGemBag(EventTopInfoModel info, Transform parent) => OpenPending(info, parent);
+    public static GameObject? OpenGemBag(EventTopInfoModel info, Transform parent) => EventGemBagController.Open(info, parent);
 
-    public static GameObject? OpenFund(EventTopInfoModel info, Transform parent) => OpenPending(info, parent);
+    public static GameObject? OpenFund(EventTopInfoModel info, Transform parent) => EventLevelUpSupportController.Open(info, parent);
 
-    public static GameObject? OpenPurchaseDivide(EventTopInfoModel info, Transform parent) => OpenPending(info, parent);
+    public static GameObject? OpenPurchaseDivide(EventTopInfoModel info, Transform parent) => EventPurchaseDividedController.Open(info, parent);
 
-    public static GameObject? OpenLimitedShop(EventTopInfoModel info, Transform parent) => OpenPending(info, parent);
+    public static GameObject? OpenLimitedShop(EventTopController screen, EventTopInfoModel info, Transform parent) => EventVipShopListController.Open(screen, info, parent);
 
-    public static GameObject? OpenGetUnit(EventTopController screen, EventTopInfoModel info, Transform parent) => OpenPending(info, parent);
+    public static GameObject? OpenGetUnit(EventTopController screen, EventTopInfoModel info, Transform parent) => AcquisitionUnitUIController.Open(screen, info, parent);
 
     /// <summary>The shared frame of an event whose content is not available yet, with its note.</summary>
     private static GameObject? OpenPending(EventTopInfoModel info, Transform parent)

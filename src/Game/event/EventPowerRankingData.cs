@@ -11,7 +11,7 @@ public sealed class EventPowerRankingData
     public Dictionary<int, List<EventPowerRankingReward>> rankingRewardData;
     public List<EventPowerRankingRewardUnit> rewardUnit;
     /// <summary>The ranking rewards in the order the ranking pop-up shows them; its screen fills it.</summary>
-    public Dictionary<int, List<EventPowerRankingReward>> sortRankingRewardData;
+    public List<KeyValuePair<int, List<EventPowerRankingReward>>> sortRankingRewardData;
     public int rankingBorder;
     public long startTime;
     public long endTime;

@@ -3,7 +3,7 @@ using CorvainAPI;
 namespace Game;
 
 /// <summary>
-/// Turns the three quiz answers (top, point ranking, reward list) into new quiz records. Absent
+/// Turns the quiz answers (top, point ranking, reward list, a challenge's questions) into new quiz records. Absent
 /// objects give records of zeros and absent lists empty lists; lists keep the answer's order.
 /// </summary>
 public static class EventQuizConverter
@@ -34,6 +34,17 @@ public static class EventQuizConverter
         };
         return true;
     }
+
+    /// <summary>The questions of a challenge and their texts, both in the answer's order.</summary>
+    public static EventQuizPlayDataModel Convert(QuizPlayResponse res) => new()
+    {
+        userQuizBookList = (res.user_quiz_books ?? []).Select(b => new EventUserQuizBookModel
+        {
+            userId = b.user_id, eventId = b.event_id, challengeCnt = b.challenge_cnt, order = b.order, quizIndex = b.quiz_index,
+            answerNum = b.answer_num, rightAnswer = b.right_answer,
+        }).ToList(),
+        localizeQuizBookList = (res.localize_quiz_books ?? []).Select(t => new EventLoclizeQuizBookModel { id = t.id, index = t.index, value = t.value ?? "" }).ToList(),
+    };
 
     /// <summary>The point ranking: the day's list from "deily_quiz_ranking", the player's day from "user_deily_quiz_data".</summary>
     public static EventQuizPointRankingModel Convert(QuizPointRankingResponse res)

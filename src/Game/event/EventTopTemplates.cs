@@ -125,7 +125,7 @@ public static class EventTopTemplates
     }
 
     /// <summary>The shared frame of a content: banner with title, remaining time, reset note and description.</summary>
-    private static void BuildFrame(GameObject root, EventContentBase c, float descriptionY, float descriptionHeight)
+    internal static void BuildFrame(GameObject root, EventContentBase c, float descriptionY, float descriptionHeight)
     {
         UIBuild.Image(root, Plate, raycast: false);
         var banner = UIBuild.Box(root, "Background", ContentWidth, 180, 0, ContentHeight / 2 - 90);
@@ -172,6 +172,8 @@ public static class EventTopTemplates
     /// <summary>Colours the banner by the event's type.</summary>
     internal static void TintBanner(EventContentBase c, int eventType)
     {
-        if (c.m_backgroundPre?.GetComponent<Image>() is { } img) img.Color = Banners[(eventType % Banners.Length + Banners.Length) % Banners.Length];
+        if (c.m_backgroundPre?.GetComponent<Image>() is { } img) img.Color = BannerOf(eventType);
     }
+
+    internal static Color BannerOf(int eventType) => Banners[(eventType % Banners.Length + Banners.Length) % Banners.Length];
 }

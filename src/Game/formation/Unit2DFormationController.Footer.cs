@@ -89,12 +89,12 @@ public sealed partial class Unit2DFormationController
         isDown = false;
     }
 
-    // The daily-event information pop-up belongs to the daily-event screens, which are not built yet.
+    /// <summary>The daily battle's information pop-up for the saved difficulty, on the front canvas.</summary>
     private void OnQuestDetail()
     {
-        if (Busy) return;
+        if (Busy || CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS) is not { } canvas) return;
         CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
-        BaseManager.Instance?.InstanceNotAvailablePopup();
+        DailyEventTemplates.BuildQuestInfo(canvas).Init();
     }
 
     /// <summary>While the enemy button is held: the trial floor's enemy team, or the clone event battle's playable enemies.</summary>

@@ -31,12 +31,7 @@ public static class GachaProvisionRatioTemplate
     /// <summary>Builds the pop-up under <paramref name="root"/>, with its controller at the root.</summary>
     public static void Build(GameObject root)
     {
-        BuiltInTemplates.Popup(root, Width, Height);
-        var p = root.GetComponent<PopupController>()!;
-        p.oKButton!.GameObject.SetActive(false);
-        p.nGButton!.GameObject.SetActive(false);
-        p.detailBase!.SetActive(false);
-        var window = root.Transform.Find("Window")!.GameObject;
+        var (p, window) = BuiltInTemplates.BodyPopup(root, Width, Height);
 
         var c = root.AddComponent<GachaProvisionRatioPopupController>();
         c.popupController = p;

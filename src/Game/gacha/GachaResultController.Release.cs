@@ -73,8 +73,8 @@ public sealed partial class GachaResultController
             }
         }
 
-        var camera = m_gachaTopController?.GetEnsyutsuCamera();
-        var light = m_gachaTopController?.GetDirectionalLightRoot();
+        var camera = OwnerCamera;
+        var light = OwnerLight;
         if (data != null && !data.isUnitReleaseEnsyutu) data.UnitReleaseEnsyutu(item.id, camera, light, Start, Performance, End);
         yield return null;
         if (!started)

@@ -98,7 +98,7 @@ public sealed partial class GachaResultController : ComponentBase
         }, Se.Tap.SmallOk);
     }
 
-    private void CommonInit(GachaTopController ctrl, List<ItemModel> list)
+    private void CommonInit(GachaTopController? ctrl, List<ItemModel> list)
     {
         m_gachaTopController = ctrl;
         m_myList = list;

@@ -163,6 +163,24 @@ public sealed class CircleBaseIconController : ComponentBase
         return popup;
     }
 
+    /// <summary>The gym under the guild top's contents area; it shows itself once its machines have arrived.</summary>
+    public CircleTrainingMainController? InstanceGym()
+    {
+        if (topController?.content is not { } area || topController.circleTrainingMain?.Invoke(area.Transform) is not { } obj) return null;
+        var gym = obj.GetComponent<CircleTrainingMainController>();
+        gym?.Init(topController);
+        return gym;
+    }
+
+    /// <summary>The contribution screen under the guild top's contents area; it shows itself once the server's data has arrived.</summary>
+    public CircleContributionMainController? InstanceContribution()
+    {
+        if (topController?.content is not { } area || topController.circleContributionMain?.Invoke(area.Transform) is not { } obj) return null;
+        var screen = obj.GetComponent<CircleContributionMainController>();
+        screen?.Init(topController);
+        return screen;
+    }
+
     /// <summary>What the facility opens. The guild's contents not in the game yet answer with the notice.</summary>
     public void ButtonAction()
     {
@@ -183,7 +201,14 @@ public sealed class CircleBaseIconController : ComponentBase
             case GuildBaseType.PRESIDENT_PRIVILEGE:
                 InstanceLeaderBonus();
                 break;
+            case GuildBaseType.REHEARASL_HALL:
+                InstanceGym();
+                break;
+            case GuildBaseType.FACILITY_DEVELOPMENT:
+                InstanceContribution();
+                break;
             case GuildBaseType.SUPPORT_GOODS:
+            case GuildBaseType.MINI_GAME_1:
             case GuildBaseType.MINI_GAME_2:
                 topController?.GenerateContentUI(baseType);
                 break;

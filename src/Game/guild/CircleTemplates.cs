@@ -57,6 +57,10 @@ public static partial class CircleTemplates
         TemplateRegistry.Register(IconRowPath, BuildIconRow);
         RegisterLobby();
         RegisterSettings();
+        RegisterGym();
+        RegisterContribution();
+        RegisterMiniGame1();
+        RegisterSupply();
     }
 
     public static void RegisterEntry() => ScreenCatalogue.Register(SceneName.Circle, new ScreenEntry
@@ -88,6 +92,9 @@ public static partial class CircleTemplates
         c.noticeBalloonObj = Maker(NoticeBalloonPath);
         c.noticeEditPopup = Maker(NoticeEditPath);
         c.circleLeaderBonusPopup = Maker(LeaderBonusPath);
+        c.circleTrainingMain = Maker(GymPath);
+        c.circleContributionMain = Maker(ContributionPath);
+        c.supplyInfoMain = Maker(SupplyPath);
 
         // The base's sideways scroll fills the screen under the band.
         var scrollBox = UIBuild.Box(root, "BaseScroll", 1280, AreaHeight, 0, -HeaderHeight - BandHeight - AreaHeight / 2, new Vector2(0.5f, 1));
@@ -121,7 +128,9 @@ public static partial class CircleTemplates
         var titles = new GameObject?[7];
         for (int i = 0; i < titles.Length; i++)
         {
-            int title = i == (int)CircleTopController.TitleUIType.Lobby ? LobbyTitle : GuildTitle;
+            int title = i switch { (int)CircleTopController.TitleUIType.Lobby => LobbyTitle, (int)CircleTopController.TitleUIType.Gym => GymTitle,
+                (int)CircleTopController.TitleUIType.Contribution => ContributionTitle, (int)CircleTopController.TitleUIType.Minigame1 => MiniGame1Title, (int)CircleTopController.TitleUIType.Supply => SupplyTitle,
+                _ => GuildTitle };
             var t = Label(band, "Title" + i, Rom(title), 34, 400, BandHeight, -420, 0, TextAlignment.MiddleLeft);
             titles[i] = t.GameObject;
             t.GameObject.SetActive(i == 0);

@@ -28,7 +28,8 @@ public sealed class CircleTopController : ComponentBase
 
     /// <summary>Makers of what the screen and its icons create (set by the screen's template).</summary>
     public Func<Transform, GameObject?>? circleBeforeJoiningPre, circleIconListPopup, circleTopFacilityName, circleTopUnlockInfo, circleBase,
-        circleDetailInfoPopup, circleLobby, noticeBalloonObj, noticeEditPopup, circleLeaderBonusPopup;
+        circleDetailInfoPopup, circleLobby, noticeBalloonObj, noticeEditPopup, circleLeaderBonusPopup, circleTrainingMain, circleContributionMain,
+        supplyInfoMain;
 
     private Stack<Action>? categoryBackButtonAction;
     private CircleBaseController? circleBaseCom;
@@ -203,10 +204,25 @@ public sealed class CircleTopController : ComponentBase
         if (openContentAtTheBeginning != GuildBaseType.None) GenerateContentUI(openContentAtTheBeginning);
     }
 
-    /// <summary>Opens the supply or a mini-game; those contents are not in the game yet, so they answer with the notice.</summary>
+    /// <summary>The supply screen now open, if any.</summary>
+    public SupplyInfoMainController? Supply { get; private set; }
+
+    /// <summary>Opens the supply under the contents area or the push game; mini-game 2 is not in the game yet and answers with the notice.</summary>
     public void GenerateContentUI(GuildBaseType contentType)
     {
-        if (contentType is GuildBaseType.SUPPORT_GOODS or GuildBaseType.MINI_GAME_1 or GuildBaseType.MINI_GAME_2)
+        if (contentType == GuildBaseType.MINI_GAME_1)
+        {
+            CircleMiniGame1Opener.Open(this);
+            return;
+        }
+        if (contentType == GuildBaseType.SUPPORT_GOODS)
+        {
+            if (content == null || supplyInfoMain?.Invoke(content.Transform) is not { } obj) return;
+            Supply = obj.GetComponent<SupplyInfoMainController>();
+            Supply?.Init(this);
+            return;
+        }
+        if (contentType is GuildBaseType.MINI_GAME_2)
             BaseManager.Instance?.InstanceNotAvailablePopup();
     }
 

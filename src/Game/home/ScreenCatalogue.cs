@@ -91,12 +91,22 @@ public static class ScreenCatalogue
         DuelhallTemplates.RegisterEntry();
         KumiteMainTemplates.RegisterEntry();
         ChallengeTopTemplates.RegisterEntry();
+        DailyEventTemplates.RegisterEntry();
+        ShakeTemplates.RegisterEntry();
+        StartdushRankingTemplates.RegisterEntry();
+        AdvReview.AdvReviewTemplates.RegisterEntry();
         VipTemplates.RegisterEntry();
         RareShopTemplate.RegisterEntry();
         AshenTrialTemplates.RegisterEntry();
         FriendTemplates.RegisterEntry();
         ChatWindowTemplates.RegisterEntry();
         EventTopTemplates.RegisterEntry();
+        RankingGachaTemplates.RegisterEntry();
+        ServerOpenMission.ServerOpenMissionTemplates.RegisterEntry();
+        RankingTemplates.RegisterEntry();
+        QuizTemplates.RegisterEntry();
+        GoldenEggTemplates.RegisterEntry();
+        GemChallengeTemplates.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

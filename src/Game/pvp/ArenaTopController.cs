@@ -17,6 +17,9 @@ public sealed class ArenaTopController : ComponentBase
     /// <summary>The back key's text while the tutorial waits for the arena tile (LOCAL_ROM).</summary>
     public const int TutorialBackKeyText = 168;
 
+    /// <summary>The battle tutorial's story sub-row played on this screen.</summary>
+    public const int TopStoryIndex = 2;
+
     public const float contentWidth = 550f;
 
     /// <summary>The mode's content of each <c>arena_content_id</c> (0 none, 1 arena, 2 tournament).</summary>
@@ -142,10 +145,7 @@ public sealed class ArenaTopController : ComponentBase
         if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.DUELHAL_BATTLE) return;
         // Without an arena tile (its row missing or its content hidden) there is nothing to point at.
         if (contentTutorialObject == null || contentTutorialData == null) return;
-        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster is { } table
-                    && table.ContentTutorialDetailDic.TryGetValue((int)ContentTutorialType.DUELHAL_BATTLE, out var row)
-                    && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
-        _ = data.TutorialAdventure(story, ShowTutorialStep);
+        _ = data.TutorialAdventure(DuelhallController.StoryOf(ContentTutorialType.DUELHAL_BATTLE, TopStoryIndex), ShowTutorialStep);
     }
 
     private void ShowTutorialStep()

@@ -42,7 +42,7 @@ public sealed partial class DuelhallController
     private GameObject? bgIcon;
     private readonly OwnedBackEvents backEvents = new();
     private readonly List<DuelhallUserController> viewed = new();
-    private bool positioning;
+    private bool positioning, tutorialOnPositioned;
 
     public CommentState Comment => commentState;
 
@@ -61,8 +61,76 @@ public sealed partial class DuelhallController
         DuelhallDataConnection(() =>
         {
             SetButtons();
+            tutorialOnPositioned = true;
             InitUI();
+            if (GameDataManager.Instance is { QuestDataModel: { } back } data)
+            {
+                ComeBackReplay(back);
+                data.QuestDataModel = null;
+            }
         });
+    }
+
+    // Back from a replay started in the history: the history reopens where it was.
+    private void ComeBackReplay(QuestDataModel back)
+    {
+        if (back.isComeBackReplay) InstanceDuelHalHistoryPopupPopup(true);
+    }
+
+    /// <summary>The rules: the shared explanation pop-up with every rank range's reward and the player's.</summary>
+    public void InstanceDuelHalRulePopup() =>
+        BaseManager.Instance?.InstanceExplainPopup(RuleData(userArenaData.currentRanking, userArenaData.highestRanking));
+
+    /// <summary>
+    /// The explanation of the arena: the four slots of every rank reward row (empty ones included),
+    /// the filled slots of the first row whose range holds <paramref name="currentRank"/>, and both ranks.
+    /// </summary>
+    public static HelpPopupMainController.HelpDetailDataModel RuleData(int currentRank, int bestRank)
+    {
+        var help = new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.DUELHALL, currentRank = currentRank, bestRank = bestRank };
+        var rows = MasterDataManager.Instance?.ArenaDailyBonusMaster?.ArenaDailyBonusDic.Values;
+        if (rows == null) return help;
+        bool found = false;
+        foreach (var r in rows)
+        {
+            help.allRankItenList.Add(
+            [
+                new() { type = r.item_type1, id = r.item_id1, num = r.item_value1 }, new() { type = r.item_type2, id = r.item_id2, num = r.item_value2 },
+                new() { type = r.item_type3, id = r.item_id3, num = r.item_value3 }, new() { type = r.item_type4, id = r.item_id4, num = r.item_value4 },
+            ]);
+            if (found || currentRank < r.arena_ranking_range1 || currentRank > r.arena_ranking_range2) continue;
+            found = true;
+            help.currentRankItenList = DuelhallRewardItems.Slots(r.item_type1, r.item_id1, r.item_value1, r.item_type2, r.item_id2, r.item_value2,
+                r.item_type3, r.item_id3, r.item_value3, r.item_type4, r.item_id4, r.item_value4);
+        }
+        return help;
+    }
+
+    /// <summary>The daily point-reward pop-up over the screen.</summary>
+    public DuelhallDailyController? InstanceDuelHalDailyBonusPopup()
+    {
+        var popup = FrontPopup.Create<DuelhallDailyController>(DuelhallRewardTemplates.DailyPopupPath);
+        popup?.Init(this);
+        return popup;
+    }
+
+    /// <summary>The best-rank reward pop-up over the screen.</summary>
+    public DuelhallRewardController? InstanceDuelHalRewardPopup()
+    {
+        var popup = FrontPopup.Create<DuelhallRewardController>(DuelhallRewardTemplates.RankPopupPath);
+        popup?.Init(this);
+        return popup;
+    }
+
+    /// <summary>Makes the history pop-up on the front canvas; the built-in template when not set.</summary>
+    public Func<DuelhallHistoryController?>? duelHalHistoryPopupPre;
+
+    /// <summary>The history pop-up over the screen; <paramref name="isReplay"/> reopens it from the list kept for a replay.</summary>
+    public DuelhallHistoryController? InstanceDuelHalHistoryPopupPopup(bool isReplay)
+    {
+        var popup = duelHalHistoryPopupPre?.Invoke() ?? FrontPopup.Create<DuelhallHistoryController>(DuelhallHistoryTemplates.PopupPath);
+        popup?.Init(this, isReplay);
+        return popup;
     }
 
     /// <summary>The screen shown again: the arena data afresh, the panels updated in place.</summary>
@@ -76,11 +144,10 @@ public sealed partial class DuelhallController
     {
         UGUIUtility.SetButtonClickEvent(rankingBtn, DuelhallRankingConnection, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(shopBtn, () => BaseManager.Instance?.SetUpdateAction(SceneName.Shop, [ShopType.HONOR]), Se.Tap.SmallOk);
-        // The reward, daily reward, history and rules pop-ups come with the arena's reward and battle work; their taps are recorded until then.
-        UGUIUtility.SetButtonClickEvent(reawardBtn, () => Record("rank rewards"), Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(dailyBonusBtn, () => Record("daily rewards"), Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(historyBtn, () => Record("history"), Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(ruleBtn, () => Record("rules"), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(reawardBtn, () => InstanceDuelHalRewardPopup(), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(dailyBonusBtn, () => InstanceDuelHalDailyBonusPopup(), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(historyBtn, () => InstanceDuelHalHistoryPopupPopup(false), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(ruleBtn, InstanceDuelHalRulePopup, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(shareBtn, null, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(commentBtn, OpenComment, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(listReloadBtn, SetReloadButtonAction, Se.Tap.SmallOk);
@@ -92,15 +159,6 @@ public sealed partial class DuelhallController
         back.SetCurrentScene(SceneName.Duelhall);
         backEvents.RemoveAll();
         backEvents.Add(SceneName.Duelhall, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Duelhall), false, Se.Tap.Cancel);
-    }
-
-    /// <summary>The last side screen a button asked for that is not built yet.</summary>
-    public string? LastCall { get; private set; }
-
-    private void Record(string what)
-    {
-        LastCall = what;
-        Log.Info($"Arena: the {what} were asked for.");
     }
 
     private void Leave()
@@ -263,6 +321,12 @@ public sealed partial class DuelhallController
         if (Data.ContentTutorialType == ContentTutorialType.NONE) back?.SetDisable(false);
         Destroy(blocker);
         positioning = false;
+        // The first build ends with the due tutorial, once the list stands where its pointer goes.
+        if (tutorialOnPositioned)
+        {
+            tutorialOnPositioned = false;
+            SetContentTutorial();
+        }
     }
 
     /// <summary>The scroll hints for the list at <paramref name="x"/> with <paramref name="count"/> entries: (left, right).</summary>
@@ -347,6 +411,7 @@ public sealed partial class DuelhallController
     protected override void OnDestroy()
     {
         backEvents.RemoveAll();
+        tutorialBackEvents.RemoveAll();
         Destroy(bgIcon);
     }
 }

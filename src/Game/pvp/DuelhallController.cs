@@ -103,7 +103,7 @@ public sealed partial class DuelhallController : ComponentBase
     }
 
     // Every arena request: the busy icon and the back key off until the answer, which runs only on success.
-    private void Send<T>(IKindParams request, Action<T> done) where T : class, new()
+    internal void Send<T>(IKindParams request, Action<T> done) where T : class, new()
     {
         Busy(true);
         NetworkManager.ApiRequest<T>(request, res =>
@@ -131,21 +131,41 @@ public sealed partial class DuelhallController : ComponentBase
             SetReloadButtonUI();
         });
 
-    /// <summary>Receives a daily point reward; <paramref name="endAction"/> gets the rewards received.</summary>
-    public void DuelhallDailyConnection(int id, Action<List<DuelhallDailyResponseGetArenaDailyData>>? endAction) =>
-        Send<DuelhallDailyResponse>(new DuelhallGetDaylyRewardParams(Data.UserData.id, id), res =>
+    /// <summary>
+    /// Receives a daily point reward; <paramref name="endAction"/> gets the rewards received. While the
+    /// daily reward tutorial runs, its step is sent instead (the server gives the first row).
+    /// </summary>
+    public void DuelhallDailyConnection(int id, Action<List<DuelhallDailyResponseGetArenaDailyData>>? endAction)
+    {
+        void Done(UserArenaResponseUserArena? section)
         {
-            UpdateArenaData(res.user_arena);
-            endAction?.Invoke(res.user_arena?.get_arena_daily_data ?? []);
-        });
+            UpdateArenaData(section);
+            endAction?.Invoke(section?.get_arena_daily_data ?? []);
+        }
+        if (Data.ContentTutorialType == ContentTutorialType.DUELHAL_DAYLY)
+            Send<TutorialUpdateStepResponse>(new TutorialUpdateStepParams(Data.UserData.id, (int)ContentTutorialType.DUELHAL_DAYLY), res => Done(res.user_arena));
+        else Send<DuelhallDailyResponse>(new DuelhallGetDaylyRewardParams(Data.UserData.id, id), res => Done(res.user_arena));
+    }
 
-    /// <summary>Receives a best-rank reward; <paramref name="endAction"/> gets the rewards received.</summary>
-    public void DuelhallAchivementConnection(int id, Action<List<DuelhallAchievementResponseGetArenaAchievementBonus>>? endAction) =>
-        Send<DuelhallAchievementResponse>(new DuelhallGetAchivementParams(Data.UserData.id, id), res =>
+    /// <summary>
+    /// Receives a best-rank reward; <paramref name="endAction"/> gets the rewards received. While the
+    /// rank reward tutorial runs, its step is sent instead, and the tutorial ends with its answer.
+    /// </summary>
+    public void DuelhallAchivementConnection(int id, Action<List<DuelhallAchievementResponseGetArenaAchievementBonus>>? endAction)
+    {
+        void Done(UserArenaResponseUserArena? section)
         {
-            UpdateArenaData(res.user_arena);
-            endAction?.Invoke(res.user_arena?.get_arena_achievement_bonus ?? []);
-        });
+            UpdateArenaData(section);
+            endAction?.Invoke(section?.get_arena_achievement_bonus ?? []);
+        }
+        if (Data.ContentTutorialType == ContentTutorialType.DUELHAL_RANK)
+            Send<TutorialUpdateStepResponse>(new TutorialUpdateStepParams(Data.UserData.id, (int)ContentTutorialType.DUELHAL_RANK), res =>
+            {
+                Done(res.user_arena);
+                Data.ContentTutorialType = ContentTutorialType.NONE;
+            });
+        else Send<DuelhallAchievementResponse>(new DuelhallGetAchivementParams(Data.UserData.id, id), res => Done(res.user_arena));
+    }
 
     /// <summary>The arena ranking, shown in the event ranking pop-up with the answer's own rank.</summary>
     public void DuelhallRankingConnection() =>

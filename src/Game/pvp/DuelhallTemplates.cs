@@ -24,6 +24,9 @@ public static class DuelhallTemplates
         RuleText = 17106, CommentText = 17107, PowerText = 17108, RankRewardText = 17109, RefreshText = 17110, BuyText = 17111, ResetText = 17112,
         FreeText = 17113, LimitText = 17114, BattleText = 17115, NiceText = 17116, SelfText = 17117, ChallengesText = 17118;
 
+    // LOCAL_ROM: the liked mark's caption.
+    public const int LikedText = 17600;
+
     public const float HeaderHeight = 60, BandHeight = 56, StripHeight = 124, ListScale = 0.82f, PanelHeight = 380;
 
     // The arena top's band, slot, return, help and gold colours, so both arena screens read as one.
@@ -40,6 +43,8 @@ public static class DuelhallTemplates
     {
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.DUELHALL_TOP), Build);
         TemplateRegistry.Register(PanelPath, BuildPanel);
+        DuelhallHistoryTemplates.RegisterAll();
+        DuelhallRewardTemplates.RegisterAll();
     }
 
     public static void RegisterEntry() => ScreenCatalogue.Register(SceneName.Duelhall, new ScreenEntry
@@ -58,9 +63,9 @@ public static class DuelhallTemplates
         QuestPopupFrame.ItemIcon(parent, name, x, y, size);
 
     // A player's icon: the unit picture in a gold edge, without a count line.
-    private static ItemIconController UnitIcon(GameObject parent, string name, float size)
+    internal static ItemIconController UnitIcon(GameObject parent, string name, float size, float x = 0, float y = 0)
     {
-        var go = UIBuild.Box(parent, name, size, size);
+        var go = UIBuild.Box(parent, name, size, size, x, y);
         UIBuild.Image(go, Gold with { A = 0.8f }, raycast: false);
         UIBuild.Image(UIBuild.Box(go, "Face", size - 6, size - 6), Slot, raycast: false);
         var picture = UIBuild.Box(go, "Picture", size - 10, size - 10);
@@ -242,10 +247,17 @@ public static class DuelhallTemplates
         var nice = UIBuild.Box(face, "NiceCount", 100, 28, 70, -44);
         UIBuild.Image(nice, Nice with { A = 0.6f }, raycast: false);
         c.niceCountText = Label(nice, "Text", "", 20, 96, 28, 0, 0, TextAlignment.MiddleCenter, Color.White);
+        c.likeObj = nice;
         Label(face, "PowerCaption", Rom(PowerText), 20, 100, 28, -70, -76, TextAlignment.MiddleLeft, Gold);
         c.powerText = Label(face, "PowerText", "", 22, 140, 28, 50, -76, TextAlignment.MiddleRight, Color.White);
-        c.battleBtn = TitleTemplates.FramedButton(face, "BattleButton", Rom(BattleText), 140, 50, -62, -h / 2 + 40, Fight, Color.White, 22).Button;
-        c.niceBtn = TitleTemplates.FramedButton(face, "NiceButton", Rom(NiceText), 110, 50, 72, -h / 2 + 40, Nice, Color.White, 22).Button;
+        c.battleBtn = TitleTemplates.FramedButton(face, "BattleButton", Rom(BattleText), 140, 50, 0, -h / 2 + 40, Fight, Color.White, 22).Button;
+        c.niceBtn = TitleTemplates.FramedButton(face, "NiceButton", Rom(NiceText), 140, 50, 0, -h / 2 + 40, Nice, Color.White, 22).Button;
+        // The already-liked mark stands where the like button was.
+        var liked = UIBuild.Box(face, "LikeDisabled", 140, 50, 0, -h / 2 + 40);
+        UIBuild.Image(liked, Nice with { A = 0.35f }, raycast: false);
+        Label(liked, "Text", Rom(LikedText), 22, 136, 50, 0, 0, TextAlignment.MiddleCenter, Color.White);
+        liked.SetActive(false);
+        c.likeDisabled = liked;
 
         // The player's own entry: a thick gold frame and the mark.
         var self = UIBuild.Stretch(panel, "SelfMark");

@@ -1,3 +1,4 @@
+using CorvainAPI;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -9,7 +10,9 @@ namespace Game;
 /// One entry of the arena main screen's list: the background of its kind (the player's own, a
 /// resident, an arena fighter), the frame of its rank band, the icon, name, level, power and like
 /// count, the comment balloon the rotation shows, and the battle, like and profile controls. The
-/// player's own entry is framed and marked and has no battle or like button.
+/// player's own entry is framed and marked and has no battle or like button. Players ranked 21 or
+/// worse may only like the top ten (once each a day); the others they fight. A battle is computed by
+/// the server and its record played in the Battle scene.
 /// </summary>
 public sealed class DuelhallUserController : ComponentBase
 {
@@ -23,7 +26,7 @@ public sealed class DuelhallUserController : ComponentBase
     public static readonly Color[] Backgrounds = [new(0.30f, 0.22f, 0.10f), new(0.14f, 0.18f, 0.30f), new(0.22f, 0.13f, 0.16f)];
 
     public Image? background, rankFrame;
-    public GameObject? selfMark, commentBalloon;
+    public GameObject? selfMark, commentBalloon, likeObj, likeDisabled;
     public Text? rankText, nameText, levelText, powerText, niceCountText, commentText;
     public ItemIconController? userIcon;
     public Button? battleBtn, niceBtn;
@@ -38,8 +41,14 @@ public sealed class DuelhallUserController : ComponentBase
     /// <summary>The battle button (the battle tutorial points at the one above the player's own).</summary>
     public GameObject? BattleButtonObject => battleBtn?.GameObject;
 
-    /// <summary>What the panel's last battle or like tap asked for; the battle and likes come with the arena's battle work.</summary>
-    public string? LastCall { get; private set; }
+    /// <summary>Ranks from which the top ten can be fought; the others may only like them.</summary>
+    public const int TopChallengeRank = 20;
+
+    /// <summary>The likes counter shows on entries better than this rank.</summary>
+    public const int LikeShownBelow = 21;
+
+    /// <summary>SYSTEM_MESSAGE shown after a like.</summary>
+    public const int LikedMessageId = 97;
 
     public void Init(UserArenaDataModel user, TargetArenaUserDataModel entry, DuelhallController controller)
     {
@@ -65,12 +74,24 @@ public sealed class DuelhallUserController : ComponentBase
         if (levelText != null) levelText.Value = "Lv." + entry.userLevel;
         if (powerText != null) powerText.Value = entry.targetBattlePower.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (niceCountText != null) niceCountText.Value = entry.niceCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        battleBtn?.GameObject.SetActive(!self);
-        niceBtn?.GameObject.SetActive(!self);
+        likeObj?.SetActive(entry.ranking < LikeShownBelow);
+        SetButtons(user, entry, self);
         SetIcon(self ? user.iconId : entry.iconId);
         if (commentText != null) commentText.Value = self ? user.comment ?? entry.comment : entry.comment;
         SetComment(false);
     }
+
+    // The own entry has no buttons; the top ten below rank 20 can be liked (once), never fought; the rest fought.
+    private void SetButtons(UserArenaDataModel user, TargetArenaUserDataModel entry, bool self)
+    {
+        bool likeOnly = !self && user.currentRanking > TopChallengeRank && entry.ranking <= ArenaTopTen;
+        bool liked = likeOnly && user.niceFlgs.TryGetValue(entry.npcFlag, out var ids) && ids.Contains(entry.userId);
+        battleBtn?.GameObject.SetActive(!self && !likeOnly);
+        niceBtn?.GameObject.SetActive(likeOnly && !liked);
+        likeDisabled?.SetActive(liked);
+    }
+
+    private const int ArenaTopTen = 10;
 
     /// <summary>The band of a rank: 0 to 2 for the medals, 3 for the top ten, 4 below.</summary>
     public static int RankBand(int rank) => rank switch { 1 => 0, 2 => 1, 3 => 2, >= 4 and <= 10 => 3, _ => 4 };
@@ -119,18 +140,48 @@ public sealed class DuelhallUserController : ComponentBase
         if (duelhall.IsCheckBattle(() => BattleStart(target))) BattleStart(target);
     }
 
-    // The battle itself belongs to the arena's battle work; until it lands the tap is recorded.
+    // The server computes the battle; its record becomes an ARENA set-up that the Battle scene plays,
+    // after which the home screen reopens the arena.
     private void BattleStart(TargetArenaUserDataModel target)
     {
-        LastCall = "battle " + target.ranking;
-        Log.Info($"Arena: a battle against rank {target.ranking} was asked for.");
+        if (duelhall == null || GameDataManager.Instance is not { } data) return;
+        var screen = duelhall;
+        void Play(ServerBattleResponseResult result)
+        {
+            data.QuestDataModel = data.ArenaBattleOrder(result);
+            screen.SetCommentState(DuelhallController.CommentState.None);
+            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
+        }
+        // The guided first battle goes as the tutorial's step.
+        if (data.ContentTutorialType == ContentTutorialType.DUELHAL_BATTLE)
+        {
+            screen.TutorialBattleConnection(target, Play);
+            return;
+        }
+        screen.Send<ServerBattleResponse>(new ServerBattleParams(data.UserData.id, target.userId, target.npcFlag), res =>
+        {
+            if (res.result != null) Play(res.result);
+        });
     }
 
     private void OnNice()
     {
-        if (targetData == null) return;
-        LastCall = "nice " + targetData.ranking;
-        Log.Info($"Arena: a like of rank {targetData.ranking} was asked for.");
+        if (duelhall == null || targetData is not { } target || GameDataManager.Instance is not { } data) return;
+        var screen = duelhall;
+        screen.Send<DuelhallUserNiceResponse>(new DuelhallNiceParams(data.UserData.id, target.userId, target.npcFlag), res =>
+        {
+            screen.UpdateArenaData(res.user_arena);
+            UpdateNiceUI(target);
+        });
+    }
+
+    // The liked entry: the like button gives way to the liked mark and the count shows one more until the panel is filled again.
+    private void UpdateNiceUI(TargetArenaUserDataModel target)
+    {
+        niceBtn?.GameObject.SetActive(false);
+        likeDisabled?.SetActive(true);
+        if (niceCountText != null) niceCountText.Value = (target.niceCount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(LikedMessageId));
     }
 
     // The entry's short profile, its defence team as released units.

@@ -41,12 +41,7 @@ public static class EventRankingTemplates
 
     public static void BuildPopup(GameObject root)
     {
-        BuiltInTemplates.Popup(root, Width, Height);
-        var frame = root.GetComponent<PopupController>()!;
-        frame.oKButton!.GameObject.SetActive(false);
-        frame.nGButton!.GameObject.SetActive(false);
-        frame.detailBase!.SetActive(false);
-        var window = root.Transform.Find("Window")!.GameObject;
+        var (frame, window) = BuiltInTemplates.BodyPopup(root, Width, Height);
         var c = root.AddComponent<EventRankingPopupController>();
         c.PopupController = frame;
         c.m_titleText = frame.titleText;

@@ -134,7 +134,7 @@ public static class KumiteDataConverter
         string S(string key) => (string?)f[key] ?? "";
         var d = new KumiteBattleDetailDataModel
         {
-            matchingId = I("matching_id"),
+            matchingId = L("matching_id"),
             vsUserId1 = L("vs_user_id1"),
             vsUserId2 = L("vs_user_id2"),
             npcFlag = I("npc_flag"),

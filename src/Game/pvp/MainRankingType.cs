@@ -1,10 +1,13 @@
-// stand-in: only the rankings named outside the ranking screen; the ranking screen completes the list.
 namespace Game;
 
-/// <summary>The ranking the ranking screen shows; MAX opens it on its own default.</summary>
+/// <summary>The tabs of the ranking screen; MAX is no tab and, passed to the screen, keeps the current one.</summary>
 public enum MainRankingType
 {
     BATTLE_POWER = 0,
+    QUEST_STAR = 1,
+    UNIT_POSSESSION = 2,
+    SPEED = 3,
+    UNIT = 4,
     UNION = 5,
     ONE_ON_ONE = 6,
     MAX = 7,

@@ -32,6 +32,16 @@ public sealed partial class AdventureManager
         return result;
     }
 
+    /// <summary>Reads a story's asset list and id file into a new record, as a load does.</summary>
+    /// <exception cref="AdventureFileException">Either file is broken.</exception>
+    public static AdventureLoadData ReadFiles(int advId, string assetList, string idFile)
+    {
+        var result = new AdventureLoadData { advId = advId };
+        ReadAssetList(assetList, result);
+        ReadIdFile(idFile, result);
+        return result;
+    }
+
     /// <summary>
     /// The asset list: the block from the "{" of the first "ab{" to the first "}", and the block from
     /// the "{" of the first "sound{" to the last "}". Without their braces each is split at line

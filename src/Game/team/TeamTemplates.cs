@@ -52,6 +52,7 @@ public static class TeamTemplates
         TemplateRegistry.Register(RootPath, BuildRoot);
         TemplateRegistry.Register(ResetPath, BuildReset);
         ContributionTemplates.RegisterAll();
+        JingiTemplates.RegisterAll();
     }
 
     public static void RegisterEntry()
@@ -59,6 +60,7 @@ public static class TeamTemplates
         ScreenCatalogue.Register(SceneName.Team, new ScreenEntry { Init = static (obj, _) => obj.GetComponent<TeamTopController>()?.Init() });
         ScreenCatalogue.Register(SceneName.TeamTraining, new ScreenEntry { Init = static (obj, _) => obj.GetComponent<TeamTrainingFieldController>()?.Init() });
         ContributionTemplates.RegisterEntry();
+        JingiTemplates.RegisterEntry();
     }
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
@@ -66,6 +68,13 @@ public static class TeamTemplates
     private static Text Label(GameObject parent, string name, string value, float size, float width, float height, float x, float y,
         TextAlignment align = TextAlignment.MiddleCenter, Color? color = null) =>
         ItemListTemplate.Label(parent, name, value, size, width, height, x, y, align, color);
+
+    /// <summary>The team screens' padlock: a gold body <paramref name="size"/> wide with its shackle above, centred at <paramref name="y"/>.</summary>
+    internal static void Padlock(GameObject parent, float size, float y)
+    {
+        UIBuild.Image(UIBuild.Box(parent, "Padlock", size, size * 0.81f, 0, y), Gold, raycast: false);
+        UIBuild.Image(UIBuild.Box(parent, "Shackle", size * 0.62f, size * 0.47f, 0, y + size * 0.6f), new Color(0.75f, 0.62f, 0.25f), raycast: false);
+    }
 
     private static Func<Transform, GameObject?> Maker(string path) => parent => TemplateRegistry.Instantiate(path, parent);
 
@@ -124,10 +133,7 @@ public static class TeamTemplates
         Label(go, "GoText", "▶", 28, 220, 56, 0, 0);
         var lockObj = UIBuild.Stretch(root, "Lock");
         UIBuild.Image(lockObj, new Color(0, 0, 0, 0.62f), raycast: false);
-        var padlock = UIBuild.Box(lockObj, "Padlock", 64, 52, 0, 40);
-        UIBuild.Image(padlock, Gold, raycast: false);
-        var shackle = UIBuild.Box(lockObj, "Shackle", 40, 30, 0, 78);
-        UIBuild.Image(shackle, new Color(0.75f, 0.62f, 0.25f), raycast: false);
+        Padlock(lockObj, 64, 40);
         e.m_lockLevelText = Label(lockObj, "LockLevelText", "", 28, 320, 50, 0, -20, TextAlignment.MiddleCenter, Gold);
         e.m_lockObj = lockObj;
         var balloon = UIBuild.Box(root, "Balloon", 44, 44, 160, 200);

@@ -262,6 +262,8 @@ public sealed partial class AshenTrialMainController : ComponentBase
         var ordeal = data.UserAshenTrialOrdealData;
         if (ordeal.endFloorFlag)
         {
+            // The show's blocker goes once the top floor's animation has finished.
+            if (!topFloorShowStarted) SetDontDestroyBackButtonEvent();
             StartTopFloor();
             return;
         }
@@ -272,10 +274,10 @@ public sealed partial class AshenTrialMainController : ComponentBase
         switch ((TrialFloorType)(floor?.type ?? 0))
         {
             case TrialFloorType.Enemy or TrialFloorType.EtrongEnemy: SetEnemy(floor!, past); break;
-            case TrialFloorType.Buff: SetBuff(floor!); break;
-            case TrialFloorType.Treasure: SetTreasure(floor!); break;
+            case TrialFloorType.Buff: SetBuffFloor(floor!, past); break;
+            case TrialFloorType.Treasure: SetTreasureFloor(floor!); break;
         }
-        if (past) SetFloorAnimationControll(TrialFloorType.Enemy, FloorAnimation.OUT, () => SetTimeLineSpeed(1));
+        if (past) SetFloorAnimationControll(TrialFloorType.Enemy, FloorAnimationKeyKind.OUT, () => SetTimeLineSpeed(1));
         if (now != null) data.CurrentFloorData = now;
         WaitTimelineEnd(() =>
         {
@@ -294,7 +296,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
         bool lessonHolds = data.ContentTutorialType is ContentTutorialType.ASHEN_TOWER_BONUS or ContentTutorialType.ASHEN_TOWER_DETAIL;
         if (lessonHolds && !past) isPlayContentTutorial = true;
         else m_enemyPanel?.SetActive(true);
-        if (!data.UserAshenTrialOrdealData.floorMoveFlag || past) SetFloorAnimationControll(TrialFloorType.Enemy, FloorAnimation.IDLE, null);
+        if (!data.UserAshenTrialOrdealData.floorMoveFlag || past) SetFloorAnimationControll(TrialFloorType.Enemy, FloorAnimationKeyKind.IDLE, null);
         for (int i = 0; i < m_enemyObjArray.Length; i++)
         {
             if (m_enemyObjArray[i] is not { } slot) continue;
@@ -305,15 +307,6 @@ public sealed partial class AshenTrialMainController : ComponentBase
         }
     }
 
-    private void SetBuff(AshenTrialFloorModel floor)
-    {
-        m_buffPanel?.SetActive(true);
-        for (int i = 0; i < m_buffObjArray.Length; i++)
-            m_buffObjArray[i]?.SetActive(i < floor.floorBuffList.Count);
-    }
-
-    private void SetTreasure(AshenTrialFloorModel floor) => m_treasurePanel?.SetActive(true);
-
     /// <summary>The side buttons, the help button and the back key.</summary>
     public void SetButton()
     {
@@ -321,7 +314,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Sound.Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_rankingBtn, RankingConnection, Sound.Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_shopBtn, () => BaseManager.Instance?.InstanceShop(ShopType.TRIAL), Sound.Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_rewardBtn, () => BaseManager.Instance?.InstanceNotAvailablePopup(), Sound.Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_rewardBtn, OpenRewards, Sound.Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_buffBtn, () => ExplainPopupController.Open(TrialExplainType.BUFF), Sound.Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_ruleBtn, OpenRule, Sound.Se.Tap.SmallOk);
         SetRewardBalloon();
@@ -405,6 +398,9 @@ public sealed partial class AshenTrialMainController : ComponentBase
     {
         if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.AshenTrial, backEvent);
         backEvent = null;
+        DestroyProcess();
+        DestroyTutorialSuggest();
+        DestroyTutorialCollider();
         if (m_instanceBG != null) Destroy(m_instanceBG);
         m_instanceBG = null;
     }

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -42,6 +43,7 @@ public static class AshenTrialTemplates
         TemplateRegistry.Register(TowerBasePath, BuildTowerBase);
         TemplateRegistry.Register(FocusPath, BuildFocus);
         TemplateRegistry.Register(EnemyCardPath, BuildEnemyCard);
+        AshenTrialFloorTemplates.RegisterAll();
     }
 
     public static void RegisterEntry() => ScreenCatalogue.Register(SceneName.AshenTrial, new ScreenEntry
@@ -76,10 +78,13 @@ public static class AshenTrialTemplates
         var glow = UIBuild.Box(sky, "Glow", 1280, 260, 0, 0, new Vector2(0.5f, 0));
         ((RectTransform)glow.Transform).Pivot = new Vector2(0.5f, 0);
         UIBuild.Image(glow, SkyGlow, raycast: false);
+        // Painted stand-in for the 3D tower: hidden while the climb production stands behind the screen.
+        c.m_paintedSky = sky;
         c.m_ensyutsuPre = UIBuild.Stretch(root, "Production");
 
         BuildSideMenu(root, c);
         BuildPanels(root, c);
+        AshenTrialFloorTemplates.Fill(root, c);
         BuildColumn(root, c);
 
         var (skip, _) = UIBuild.Button(root, "SkipButton", Rom(SkipLabel), 150, 56, -100, 50, Return);
@@ -127,6 +132,25 @@ public static class AshenTrialTemplates
         c.m_closeBtn = close;
     }
 
+    /// <summary>A floor panel's animations: "idle" shows it at rest, "out" fades it away as the floor is left.</summary>
+    private static void PanelAnimator(GameObject panel)
+    {
+        panel.AddComponent<CanvasGroup>();
+        var c = new AnimatorController { DefaultState = "Idle" };
+        c.States.Add(new AnimatorState("Idle", 0.05f, (a, _) => PanelAlpha(a, 1f)));
+        c.States.Add(new AnimatorState("Out", 0.3f, (a, t) => PanelAlpha(a, 1f - t)));
+        c.Transitions.Add(new AnimatorTransition(null, "Idle", new AnimatorCondition(PanelIdle, AnimatorConditionMode.Trigger)));
+        c.Transitions.Add(new AnimatorTransition(null, "Out", new AnimatorCondition(PanelOut, AnimatorConditionMode.Trigger)));
+        panel.AddComponent<Animator>().Controller = c;
+    }
+
+    private const string PanelIdle = "idle", PanelOut = "out";
+
+    private static void PanelAlpha(Animator a, float alpha)
+    {
+        if (a.GetComponent<CanvasGroup>() is { } g) g.Alpha = alpha;
+    }
+
     private static void BuildPanels(GameObject root, AshenTrialMainController c)
     {
         // The floor panels share the middle of the screen, between the side menu and the column.
@@ -142,6 +166,7 @@ public static class AshenTrialTemplates
         }
         enemy.SetActive(false);
         c.m_enemyPanel = enemy;
+        PanelAnimator(enemy);
 
         var buff = UIBuild.Box(root, "BuffPanel", 640, 560, x, y);
         for (int i = 0; i < c.m_buffObjArray.Length; i++)
@@ -153,11 +178,13 @@ public static class AshenTrialTemplates
         (c.m_nextBtn, c.m_nextBtnText) = UIBuild.Button(buff, "NextButton", "", 240, 60, 0, -250, Go);
         buff.SetActive(false);
         c.m_buffPanel = buff;
+        PanelAnimator(buff);
 
         var treasure = UIBuild.Box(root, "TreasurePanel", 640, 560, x, y);
         UIBuild.Image(UIBuild.Box(treasure, "Chest", 420, 300, 0, 40), Panel);
         treasure.SetActive(false);
         c.m_treasurePanel = treasure;
+        PanelAnimator(treasure);
     }
 
     private static void BuildColumn(GameObject root, AshenTrialMainController c)

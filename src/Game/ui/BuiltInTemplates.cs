@@ -60,8 +60,20 @@ public static class BuiltInTemplates
         UnitListTemplate.RegisterAll();
         CircleTemplates.RegisterAll();
         AshenTrialTemplates.RegisterAll();
+        AshenRewardPopupTemplates.RegisterAll();
         ChallengeTopTemplates.RegisterAll();
+        GemChallengeTemplates.RegisterAll();
+        DailyEventTemplates.RegisterAll();
+        RankingTemplates.RegisterAll();
+        ShakeTemplates.RegisterAll();
+        GoldenEggTemplates.RegisterAll();
+        StartdushRankingTemplates.RegisterAll();
+        ServerOpenMission.ServerOpenMissionTemplates.RegisterAll();
+        AdvReview.AdvReviewTemplates.RegisterAll();
         EventTopTemplates.RegisterAll();
+        EventContentsTemplates.RegisterAll();
+        InviteFriendsTemplates.RegisterAll();
+        QuizTemplates.RegisterAll();
         HomeProductionTemplates.RegisterAll();
         AdventureTemplates.RegisterAll();
         QuestTopTemplate.RegisterAll();
@@ -81,6 +93,7 @@ public static class BuiltInTemplates
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
         Battle.BattleHudTemplates.RegisterAll();
+        RankingGachaTemplates.RegisterAll();
     }
 
     private static void Reg(ResourcesPrefab key, Action<GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);
@@ -188,6 +201,23 @@ public static class BuiltInTemplates
         if (g != null) g.Alpha = alpha;
         var w = a.Transform.Find("Window");
         if (w != null) w.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    /// <summary>Hides a common pop-up's OK and cancel buttons and its message box, for a pop-up that lays out a body of its own.</summary>
+    internal static void OnlyBody(PopupController popup)
+    {
+        popup.oKButton?.GameObject.SetActive(false);
+        popup.nGButton?.GameObject.SetActive(false);
+        popup.detailBase?.SetActive(false);
+    }
+
+    /// <summary>The common pop-up frame with only its title and close button, and its window to lay a body into.</summary>
+    internal static (PopupController Frame, GameObject Window) BodyPopup(GameObject root, float width, float height)
+    {
+        Popup(root, width, height);
+        var frame = root.GetComponent<PopupController>()!;
+        OnlyBody(frame);
+        return (frame, root.Transform.Find("Window")!.GameObject);
     }
 
     internal static void Popup(GameObject root, float width, float height)

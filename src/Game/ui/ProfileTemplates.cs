@@ -81,9 +81,7 @@ public static class ProfileTemplates
         const float width = 1160, height = 660;
         BuiltInTemplates.Popup(root, width, height);
         var frame = root.GetComponent<PopupController>()!;
-        frame.oKButton!.GameObject.SetActive(false);
-        frame.nGButton!.GameObject.SetActive(false);
-        frame.detailBase!.SetActive(false);
+        BuiltInTemplates.OnlyBody(frame);
         frame.titleBase!.SetActive(false);
         var window = root.Transform.Find("Window")!.GameObject;
 
@@ -432,9 +430,7 @@ public static class ProfileTemplates
     {
         BuiltInTemplates.Popup(root, 900, 560);
         var frame = root.GetComponent<PopupController>()!;
-        frame.oKButton!.GameObject.SetActive(false);
-        frame.nGButton!.GameObject.SetActive(false);
-        frame.detailBase!.SetActive(false);
+        BuiltInTemplates.OnlyBody(frame);
         frame.titleText!.Value = Common(LocalizePopupCommon.USER_INFO_TITLE);
         var window = root.Transform.Find("Window")!.GameObject;
         var c = root.AddComponent<UserLightInfoPopupController>();
@@ -517,12 +513,7 @@ public static class ProfileTemplates
     private static void IconListPopup(GameObject root)
     {
         const float width = 980, height = 660;
-        BuiltInTemplates.Popup(root, width, height);
-        var frame = root.GetComponent<PopupController>()!;
-        frame.oKButton!.GameObject.SetActive(false);
-        frame.nGButton!.GameObject.SetActive(false);
-        frame.detailBase!.SetActive(false);
-        var window = root.Transform.Find("Window")!.GameObject;
+        var (frame, window) = BuiltInTemplates.BodyPopup(root, width, height);
         var c = root.AddComponent<UserIconListPopupController>();
         c.PopupController = frame;
         c.m_closeBtn = frame.closeButton;
@@ -539,9 +530,7 @@ public static class ProfileTemplates
     {
         BuiltInTemplates.Popup(root, 640, 420);
         var frame = root.GetComponent<PopupController>()!;
-        frame.oKButton!.GameObject.SetActive(false);
-        frame.nGButton!.GameObject.SetActive(false);
-        frame.detailBase!.SetActive(false);
+        BuiltInTemplates.OnlyBody(frame);
         frame.titleText!.Value = Rom(ProfileTexts.UnlockTitle);
         var window = root.Transform.Find("Window")!.GameObject;
         var c = root.AddComponent<UserIconUnlockPopupController>();
@@ -567,10 +556,6 @@ public static class ProfileTemplates
         root.AddComponent<GraphicChangePopUpController>();
     }
 
-    private static void BlockListPopup(GameObject root)
-    {
-        BuiltInTemplates.Popup(root, 760, 460);
-        root.AddComponent<BlockListPopupController>().popupController = root.GetComponent<PopupController>();
-    }
+    private static void BlockListPopup(GameObject root) => BlockListTemplates.Build(root);
 
 }

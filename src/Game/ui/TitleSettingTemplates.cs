@@ -25,9 +25,7 @@ public static class TitleSettingTemplates
         BuiltInTemplates.Popup(root, width, height);
         var p = root.GetComponent<PopupController>()!;
         p.titleText!.Value = TitleTemplates.Text(TitleTemplates.SettingsTitle);
-        p.oKButton!.GameObject.SetActive(false);
-        p.nGButton!.GameObject.SetActive(false);
-        p.detailBase!.SetActive(false);
+        BuiltInTemplates.OnlyBody(p);
         var window = root.Transform.Find("Window")!.GameObject;
 
         var c = root.AddComponent<TitleSettingPopupController>();

@@ -190,9 +190,7 @@ public static class TitleTemplates
         var p = root.GetComponent<PopupController>()!;
         var window = root.Transform.Find("Window")!.GameObject;
         p.titleText!.Value = Text(ServerSelectTitle);
-        p.oKButton!.GameObject.SetActive(false);
-        p.nGButton!.GameObject.SetActive(false);
-        p.detailBase!.SetActive(false);
+        BuiltInTemplates.OnlyBody(p);
 
         var c = root.AddComponent<ServerSelectPopupController>();
         c.popupController = p;

@@ -48,6 +48,21 @@ public static class UIBuild
         return t;
     }
 
+    /// <summary>A read-only horizontal gauge: the track, its fill from the left (empty until a value is set) and the slider that drives it.</summary>
+    public static Slider FilledGauge(GameObject parent, string name, float width, float height, float x, float y, Color track, Color fill)
+    {
+        var gauge = Box(parent, name, width, height, x, y);
+        Image(gauge, track, raycast: false);
+        var bar = Image(Stretch(gauge, "Fill"), fill, raycast: false);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0;
+        var slider = gauge.AddComponent<Slider>();
+        slider.Fill = bar;
+        slider.Interactable = false;
+        return slider;
+    }
+
     /// <summary>A button with a coloured backing and a centred caption; returns the button and its caption.</summary>
     public static (Button Button, Text Caption) Button(GameObject parent, string name, string caption, float width, float height, float x, float y, Color color)
     {
@@ -92,6 +107,52 @@ public static class UIBuild
         scroll.Horizontal = false;
         scroll.MovementType = MovementType.Clamped;
         return content;
+    }
+
+    /// <summary>
+    /// A sideways scroll on <paramref name="box"/>: a clipped viewport and a content row (returned with
+    /// the clamped scroll) that grows with its children from the left, each keeping its own size, or
+    /// with <paramref name="sizeChildren"/> taking its preferred size.
+    /// </summary>
+    public static (GameObject Content, ScrollRect Scroll) SideScrollList(GameObject box, float spacing, RectOffset padding, bool sizeChildren = false)
+    {
+        var viewport = Stretch(box, "Viewport");
+        viewport.AddComponent<RectMask2D>();
+        var content = GameObject.CreateUI("Content", viewport.Transform);
+        var rt = (RectTransform)content.Transform;
+        rt.AnchorMin = new Vector2(0, 0);
+        rt.AnchorMax = new Vector2(0, 1);
+        rt.Pivot = new Vector2(0, 0.5f);
+        rt.SizeDelta = Vector2.Zero;
+        var row = content.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.Padding = padding;
+        row.ChildControlHeight = sizeChildren;
+        row.ChildControlWidth = sizeChildren;
+        row.ChildForceExpandHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildAlignment = TextAlignment.MiddleLeft;
+        content.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var scroll = box.AddComponent<ScrollRect>();
+        scroll.Viewport = (RectTransform)viewport.Transform;
+        scroll.Content = rt;
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Clamped;
+        return (content, scroll);
+    }
+
+    /// <summary>A read-only bar: a dark track and a fill of <paramref name="fillColor"/> that a <see cref="Slider"/> (returned) drives.</summary>
+    public static Slider Gauge(GameObject box, Color track, Color fillColor)
+    {
+        Image(box, track, raycast: false);
+        var fill = Image(Stretch(box, "Fill"), fillColor, raycast: false);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        var slider = box.AddComponent<Slider>();
+        slider.Fill = fill;
+        slider.Interactable = false;
+        return slider;
     }
 
     /// <summary>

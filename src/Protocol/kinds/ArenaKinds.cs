@@ -9,7 +9,7 @@ namespace Game;
 public sealed partial record UserArenaParams(long user_id);
 
 /// <summary>A battle the server computes against an opponent of the list ("npc_flag" for a non-player opponent).</summary>
-[Kind(UrlKind.SERVER_BATTLE, "api/battle/server_battle", typeof(ServerBattleResponse))]
+[Kind(UrlKind.SERVER_BATTLE, "api/battle/server_battle", typeof(ServerBattleResponse), Served = true)]
 public sealed partial record ServerBattleParams(long user_id, long defence_user_id, bool npc_flag);
 
 [Kind(UrlKind.DUELHALL_USER_ICON, "api/arena/update_arena_icon", typeof(DuelhallUserIconResponse), Served = true)]
@@ -24,7 +24,7 @@ public sealed partial record DuelhallUserCommentParams(long user_id, string comm
 [Kind(UrlKind.DUELHALL_RANKING, "api/arena/ranking", typeof(DuelhallRankingResponse), Served = true)]
 public sealed partial record DuelhallRankingParams(long user_id, int badge = 0);
 
-[Kind(UrlKind.DUELHALL_NICE, "api/arena/update_arena_nice", typeof(DuelhallUserNiceResponse))]
+[Kind(UrlKind.DUELHALL_NICE, "api/arena/update_arena_nice", typeof(DuelhallUserNiceResponse), Served = true)]
 public sealed partial record DuelhallNiceParams(long user_id, long nice_user_id, bool npc_flag, int badge = 0);
 
 /// <summary>Another challenge, for gems or a ticket: the server decides what is spent.</summary>
@@ -34,17 +34,17 @@ public sealed partial record DuelhallChallengeBuyParams(long user_id);
 [Kind(UrlKind.DUELHALL_COOL_RESET, "api/arena/reset_cool_time", typeof(DuelhallResetCoolTimeResponse), Served = true)]
 public sealed partial record DuelhallCoolResetParams(long user_id);
 
-[Kind(UrlKind.DUELHALL_HISTORY, "api/arena/arena_history", typeof(DuelhallHistoryResponse))]
+[Kind(UrlKind.DUELHALL_HISTORY, "api/arena/arena_history", typeof(DuelhallHistoryResponse), Served = true)]
 public sealed partial record DuelhallHistoryParams(long user_id, int badge = 0);
 
-[Kind(UrlKind.DUELHALL_GET_DAYLY_REWARD, "api/arena/arena_point_rewards", typeof(DuelhallDailyResponse))]
+[Kind(UrlKind.DUELHALL_GET_DAYLY_REWARD, "api/arena/arena_point_rewards", typeof(DuelhallDailyResponse), Served = true)]
 public sealed partial record DuelhallGetDaylyRewardParams(long user_id, int reward_id);
 
-/// <summary>A stored arena battle computed again from both parties.</summary>
+/// <summary>A kept arena battle of the caller's world computed again as it was fought.</summary>
 [Kind(UrlKind.DUELHALL_REPLAY, "api/arena/arena_replay", typeof(DuelhallReplayResponse), Served = true)]
-public sealed partial record DuelhallReplayParams(int server_id, int battle_id, long user_id);
+public sealed partial record DuelhallReplayParams(int server_id, long battle_id, long user_id);
 
-[Kind(UrlKind.DUELHALL_GET_ACHIVEMENT, "api/arena/arena_rank_rewards", typeof(DuelhallAchievementResponse))]
+[Kind(UrlKind.DUELHALL_GET_ACHIVEMENT, "api/arena/arena_rank_rewards", typeof(DuelhallAchievementResponse), Served = true)]
 public sealed partial record DuelhallGetAchivementParams(long user_id, int reward_id);
 
 [Kind(UrlKind.KUMITE_TOP, "api/kumite/top", typeof(KumiteTopResponse), Served = true)]
@@ -64,14 +64,15 @@ public sealed partial record KumiteSetTeamParams(long user_id, IReadOnlyList<lon
 [Kind(UrlKind.KUMITE_VS_USER_TEAM, "api/kumite/vs_user_team", typeof(KumiteVsUserTeamResponse), Served = true)]
 public sealed partial record KumiteVsUserTeamParams(long user_id, long to_user_id, int prev_flag, int badge = 0);
 
-[Kind(UrlKind.KUMITE_REWARD, "api/kumite/reward", typeof(KumiteReceiveRewardResponse))]
+[Kind(UrlKind.KUMITE_REWARD, "api/kumite/reward", typeof(KumiteReceiveRewardResponse), Served = true)]
 public sealed partial record KumiteRewardParams(long user_id, long matching_id, int badge = 0);
 
-[Kind(UrlKind.KUMITE_BETTING, "api/kumite/betting", typeof(KumiteBettingResponse))]
+/// <summary>The bet list of the day's tournament.</summary>
+[Kind(UrlKind.KUMITE_BETTING, "api/kumite/betting", typeof(KumiteBettingResponse), Served = true)]
 public sealed partial record KumiteBettingParams(long user_id, int badge = 0);
 
 /// <summary>A bet on an entrant: "betting_type" 1 normal, 2 special.</summary>
-[Kind(UrlKind.KUMITE_BET, "api/kumite/bet", typeof(KumiteBettingResponse))]
+[Kind(UrlKind.KUMITE_BET, "api/kumite/bet", typeof(KumiteBettingResponse), Served = true)]
 public sealed partial record KumiteBetParams(long user_id, long to_user_id, int betting_type, int badge = 0);
 
 /// <summary>A stored tournament match computed again from both parties.</summary>

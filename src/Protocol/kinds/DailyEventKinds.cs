@@ -38,8 +38,9 @@ public sealed partial record LimitEventStartParams(long user_id, int team_id, [N
 public sealed partial record LimitEventResultParams(long user_id, SpreadParams claims, string? battle_inputs, string? battle_log_hash) : IBattleResultParams;
 
 /// <summary>A page ("offset") of a daily event's ranking: "event_type" 1 coin, 2 experience, 3 limited, 4 clone; "ranking_type" 1 today, 2 best.</summary>
-[Kind(UrlKind.DAILY_EVENT_RANKING, "api/daily/event/daily_event_ranking", typeof(DailyEventRankingResponse))]
+[Kind(UrlKind.DAILY_EVENT_RANKING, "api/daily/event/daily_event_ranking", typeof(DailyEventRankingResponse), Served = true)]
 public sealed partial record DailyEventRankingParams(long user_id, int event_type, int ranking_type, int offset, int badge = 0);
 
-[Kind(UrlKind.DAILY_EVENT_SPECIAL_CHALLENGE_BUY, "api/daily/event/special_challenge_buy", typeof(DailyEventCoinEventResultDataResponse))]
+/// <summary>Buys the next challenge of a special difficulty for gems.</summary>
+[Kind(UrlKind.DAILY_EVENT_SPECIAL_CHALLENGE_BUY, "api/daily/event/special_challenge_buy", typeof(DailyEventCoinEventResultDataResponse), Served = true)]
 public sealed partial record DailyEventSpecialChallengeBuyParams(long user_id, int daily_event_id, int difficult);

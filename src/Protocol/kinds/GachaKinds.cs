@@ -27,8 +27,8 @@ public sealed partial record GachaContentsParams(long user_id, int gacha_categor
 [Kind(UrlKind.RANKING_GACHA_DATA, "api/ranking_gacha", typeof(RankingGachaDataResponse), Served = true)]
 public sealed partial record RankingGachaDataParams(long user_id);
 
-[Kind(UrlKind.RANKING_GACHA_REFRESH, "api/ranking_gacha/ranking", typeof(GachaExecuteResponse))]
+[Kind(UrlKind.RANKING_GACHA_REFRESH, "api/ranking_gacha/ranking", typeof(GachaExecuteResponse), Served = true)]
 public sealed partial record RankingGachaRefreshParams(long user_id, int badge = 0);
 
-[Kind(UrlKind.RANKING_GACHA_RECEIVE_POINT_REWARD, "api/ranking_gacha/receive_point_reward", typeof(RankingGachaReceivePointRewardResponse))]
+[Kind(UrlKind.RANKING_GACHA_RECEIVE_POINT_REWARD, "api/ranking_gacha/receive_point_reward", typeof(RankingGachaReceivePointRewardResponse), Served = true)]
 public sealed partial record RankingGachaReceivePointRewardParams(long user_id, int gacha_rank_id, int point, int fate = 1);

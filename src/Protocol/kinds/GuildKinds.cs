@@ -80,82 +80,82 @@ public sealed partial record GuildPrivilegerewardlistParams(long user_id, int ba
 [Kind(UrlKind.GUILD_GANTPRIVILEGEREWARD, "api/guilds/gantPrivilegeReward", typeof(GuildGantPrivilegeRewardResponse), Served = true)]
 public sealed partial record GuildGantprivilegerewardParams(long user_id);
 
-[Kind(UrlKind.GUILD_FACILITYCONTRIBUTION_LIST, "api/guilds/FacilityContributionList", typeof(GuildFacilityContributionListResponse))]
+[Kind(UrlKind.GUILD_FACILITYCONTRIBUTION_LIST, "api/guilds/FacilityContributionList", typeof(GuildFacilityContributionListResponse), Served = true)]
 public sealed partial record GuildFacilitycontributionListParams(long user_id, int badge = 1);
 
 /// <summary>A contribution to a facility: the facility, its growth id and the option chosen.</summary>
-[Kind(UrlKind.GUILD_FACILITYCONTRIBUTION, "api/guilds/FacilityContribution", typeof(GuildFacilityContributionResponse))]
+[Kind(UrlKind.GUILD_FACILITYCONTRIBUTION, "api/guilds/FacilityContribution", typeof(GuildFacilityContributionResponse), Served = true)]
 public sealed partial record GuildFacilitycontributionParams(long user_id, int contribute_id, int contribute_level_id, int contribute_need_id);
 
-[Kind(UrlKind.GUILD_CONTRIBUTION, "api/guilds/Contribution", typeof(GuildContributionResponse))]
+[Kind(UrlKind.GUILD_CONTRIBUTION, "api/guilds/Contribution", typeof(GuildContributionResponse), Served = true)]
 public sealed partial record GuildContributionParams(long user_id, int contribute_need_id);
 
-[Kind(UrlKind.GUILD_GYM, "api/gym", typeof(GuildGymResponse))]
+[Kind(UrlKind.GUILD_GYM, "api/gym", typeof(GuildGymResponse), Served = true)]
 public sealed partial record GuildGymParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GYM_SET_UNIT, "api/gym/set_unit", typeof(GuildGymSetUnitResponse))]
+[Kind(UrlKind.GUILD_GYM_SET_UNIT, "api/gym/set_unit", typeof(GuildGymSetUnitResponse), Served = true)]
 public sealed partial record GuildGymSetUnitParams(long user_id, int unit_id, int gym_machine_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GYM_EXTEND, "api/gym/extend", typeof(GuildGymExtendResponse))]
+[Kind(UrlKind.GUILD_GYM_EXTEND, "api/gym/extend", typeof(GuildGymExtendResponse), Served = true)]
 public sealed partial record GuildGymExtendParams(long user_id, int gym_machine_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GYM_MEMBER, "api/gym/member", typeof(GuildGymMemberResponse))]
+[Kind(UrlKind.GUILD_GYM_MEMBER, "api/gym/member", typeof(GuildGymMemberResponse), Served = true)]
 public sealed partial record GuildGymMemberParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GYM_MEMBER_DETAIL, "api/gym/member/detail", typeof(GuildGymMemberDetailResponse))]
+[Kind(UrlKind.GUILD_GYM_MEMBER_DETAIL, "api/gym/member/detail", typeof(GuildGymMemberDetailResponse), Served = true)]
 public sealed partial record GuildGymMemberDetailParams(long user_id, long to_user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GYM_CHEER, "api/gym/cheer", typeof(GuildGymMemberCheerResponse))]
+[Kind(UrlKind.GUILD_GYM_CHEER, "api/gym/cheer", typeof(GuildGymMemberCheerResponse), Served = true)]
 public sealed partial record GuildGymCheerParams(long user_id, long to_user_id, int gym_machine_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GYM_CHEER_RANDOM, "api/gym/cheer/random", typeof(GuildGymMemberCheerRandomResponse))]
+[Kind(UrlKind.GUILD_GYM_CHEER_RANDOM, "api/gym/cheer/random", typeof(GuildGymMemberCheerRandomResponse), Served = true)]
 public sealed partial record GuildGymCheerRandomParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_DISTRIBUTION_LIST, "api/guilds/distribution_list", typeof(GuildDistributionListResponse))]
+[Kind(UrlKind.GUILD_DISTRIBUTION_LIST, "api/guilds/distribution_list", typeof(GuildDistributionListResponse), Served = true)]
 public sealed partial record GuildDistributionListParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_RECEIVEDISTRIBUTION, "api/guilds/receive_distribution", typeof(GuildReceiveDistributionResponse))]
+[Kind(UrlKind.GUILD_RECEIVEDISTRIBUTION, "api/guilds/receive_distribution", typeof(GuildReceiveDistributionResponse), Served = true)]
 public sealed partial record GuildReceivedistributionParams(long user_id, int contribute_level_id);
 
-[Kind(UrlKind.GUILD_DISTRIBUTION_RANKING, "api/guilds/distribution_ranking", typeof(GuildDistributionRankingResponse))]
+[Kind(UrlKind.GUILD_DISTRIBUTION_RANKING, "api/guilds/distribution_ranking", typeof(GuildDistributionRankingResponse), Served = true)]
 public sealed partial record GuildDistributionRankingParams(long user_id, int contribute_level_id, int badge = 1);
 
-[Kind(UrlKind.GUIID_GIFT_LIST, "api/guilds/gift_list", typeof(GuildGiftListResponse))]
+[Kind(UrlKind.GUIID_GIFT_LIST, "api/guilds/gift_list", typeof(GuildGiftListResponse), Served = true)]
 public sealed partial record GuiidGiftListParams(long user_id, int badge = 1);
 
 /// <summary>A gift bought for the members: its kind ("gift_id") and row index.</summary>
-[Kind(UrlKind.GUILD_SEND_GIFT, "api/guilds/send_gift", typeof(GuildSendGiftResponse))]
+[Kind(UrlKind.GUILD_SEND_GIFT, "api/guilds/send_gift", typeof(GuildSendGiftResponse), Served = true)]
 public sealed partial record GuildSendGiftParams(long user_id, int gift_id, int index, int badge = 1);
 
-[Kind(UrlKind.GUILD_RECEIVE_GIFT_LIST, "api/guilds/receive_gift_list", typeof(GuildReceiveGiftListResponse))]
+[Kind(UrlKind.GUILD_RECEIVE_GIFT_LIST, "api/guilds/receive_gift_list", typeof(GuildReceiveGiftListResponse), Served = true)]
 public sealed partial record GuildReceiveGiftListParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_RECEIVE_GIFT, "api/guilds/receive_gift", typeof(GuildReceiveGiftResponse))]
+[Kind(UrlKind.GUILD_RECEIVE_GIFT, "api/guilds/receive_gift", typeof(GuildReceiveGiftResponse), Served = true)]
 public sealed partial record GuildReceiveGiftParams(long user_id, int gift_sent_id);
 
-[Kind(UrlKind.GUILD_GIFT_RANKING, "api/guilds/gift_ranking", typeof(GuildGiftRankingResponse))]
+[Kind(UrlKind.GUILD_GIFT_RANKING, "api/guilds/gift_ranking", typeof(GuildGiftRankingResponse), Served = true)]
 public sealed partial record GuildGiftRankingParams(long user_id, int gift_sent_id, int badge = 1);
 
 [Kind(UrlKind.GUILD_COMMENT_UPDATE, "api/guilds/comment_update", typeof(GuildCommentUpdateResponse), Served = true)]
 public sealed partial record GuildCommentUpdateParams(long user_id, string comment);
 
-[Kind(UrlKind.MINIGAME1_DATA, "api/guilds/minigame_one_data", typeof(GuildMiniGame1DataResponse))]
+[Kind(UrlKind.MINIGAME1_DATA, "api/guilds/minigame_one_data", typeof(GuildMiniGame1DataResponse), Served = true)]
 public sealed partial record Minigame1DataParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.MINIGAME1_STARTPLAY, "api/guilds/minigame_one_play", typeof(GuildMiniGame1PlayResponse))]
+[Kind(UrlKind.MINIGAME1_STARTPLAY, "api/guilds/minigame_one_play", typeof(GuildMiniGame1PlayResponse), Served = true)]
 public sealed partial record Minigame1StartplayParams(long user_id);
 
 /// <summary>A free retry after "success_after" successes.</summary>
-[Kind(UrlKind.MINIGAME1_RETRY, "api/guilds/minigame_one_retry", typeof(GuildMiniGame1RetryResponse))]
+[Kind(UrlKind.MINIGAME1_RETRY, "api/guilds/minigame_one_retry", typeof(GuildMiniGame1RetryResponse), Served = true)]
 public sealed partial record Minigame1RetryParams(long user_id, int success_after, int badge = 1);
 
-[Kind(UrlKind.MINIGAME1_RETRY_USE_GEM, "api/guilds/minigame_one_gem_retry", typeof(GuildMiniGame1RetryResponse))]
+[Kind(UrlKind.MINIGAME1_RETRY_USE_GEM, "api/guilds/minigame_one_gem_retry", typeof(GuildMiniGame1RetryResponse), Served = true)]
 public sealed partial record Minigame1RetryUseGemParams(long user_id, int success_after);
 
-[Kind(UrlKind.MINIGAME1_REWARD, "api/guilds/minigame_one_reward", typeof(GuildMiniGame1RewardResponse))]
+[Kind(UrlKind.MINIGAME1_REWARD, "api/guilds/minigame_one_reward", typeof(GuildMiniGame1RewardResponse), Served = true)]
 public sealed partial record Minigame1RewardParams(long user_id, int success_after);
 
-[Kind(UrlKind.MINIGAME1_RANKING, "api/guilds/minigame_one_ranking", typeof(GuildMiniGame1RankingResponse))]
+[Kind(UrlKind.MINIGAME1_RANKING, "api/guilds/minigame_one_ranking", typeof(GuildMiniGame1RankingResponse), Served = true)]
 public sealed partial record Minigame1RankingParams(long user_id, int badge = 1);
 
 [Kind(UrlKind.MINIGAME_TWO_DATA, "api/guilds/minigame_two_data", typeof(GuildMiniGame2DataResponse))]

@@ -50,20 +50,20 @@ public sealed partial record MissionListParams(long user_id);
 [Kind(UrlKind.MISSION_GET_REWARD, "api/mission/get_reward", typeof(MissionGetRewardResponse), Served = true)]
 public sealed partial record MissionGetRewardParams(long user_id, int mission_id, int mission_data_id, int bulk_flag = 0);
 
-[Kind(UrlKind.SERVER_OPEN_MISSION, "api/server_open_mission", typeof(ServerOpenMissionResponse))]
+[Kind(UrlKind.SERVER_OPEN_MISSION, "api/server_open_mission", typeof(ServerOpenMissionResponse), Served = true)]
 public sealed partial record ServerOpenMissionParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.SERVER_OPEN_MISSION_REWARD, "api/server_open_mission/reward", typeof(ServerOpenMissionRewardResponse))]
+[Kind(UrlKind.SERVER_OPEN_MISSION_REWARD, "api/server_open_mission/reward", typeof(ServerOpenMissionRewardResponse), Served = true)]
 public sealed partial record ServerOpenMissionRewardParams(long user_id, int event_id, int day, int division, int mission_index);
 
-[Kind(UrlKind.SERVER_OPEN_MISSION_COMPREWARD, "api/server_open_mission/comp_reward", typeof(ServerOpenMissionCompRewardResponse))]
+[Kind(UrlKind.SERVER_OPEN_MISSION_COMPREWARD, "api/server_open_mission/comp_reward", typeof(ServerOpenMissionCompRewardResponse), Served = true)]
 public sealed partial record ServerOpenMissionComprewardParams(long user_id, int event_id, int svr_open_comp_id);
 
-[Kind(UrlKind.SEVEN_DAYS_MISSION, "api/seven_days_mission", typeof(ServerOpenMissionResponse))]
+[Kind(UrlKind.SEVEN_DAYS_MISSION, "api/seven_days_mission", typeof(ServerOpenMissionResponse), Served = true)]
 public sealed partial record SevenDaysMissionParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.SEVEN_DAYS_REWARD, "api/seven_days_mission/reward", typeof(ServerOpenMissionRewardResponse))]
+[Kind(UrlKind.SEVEN_DAYS_REWARD, "api/seven_days_mission/reward", typeof(ServerOpenMissionRewardResponse), Served = true)]
 public sealed partial record SevenDaysRewardParams(long user_id, int event_id, int day, int division, int mission_index);
 
-[Kind(UrlKind.SEVEN_DAYS_COMPREWARD, "api/seven_days_mission/comp_reward", typeof(ServerOpenMissionCompRewardResponse))]
+[Kind(UrlKind.SEVEN_DAYS_COMPREWARD, "api/seven_days_mission/comp_reward", typeof(ServerOpenMissionCompRewardResponse), Served = true)]
 public sealed partial record SevenDaysComprewardParams(long user_id, int event_id, int svr_open_comp_id);

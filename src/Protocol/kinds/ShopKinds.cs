@@ -77,5 +77,5 @@ public sealed partial record ShopRerashopBuyParams(long user_id, int rareshop_di
 public sealed partial record ExpShopBuyParams(long user_id, int disp_id);
 
 /// <summary>The shake pop-up's reward; "color_index" is the tapped icon's position, 0 to 5.</summary>
-[Kind(UrlKind.SHAKE_GET_ITEM, "api/shake/get_item", typeof(ShakeGetItemDataResponse))]
+[Kind(UrlKind.SHAKE_GET_ITEM, "api/shake/get_item", typeof(ShakeGetItemDataResponse), Served = true)]
 public sealed partial record ShakeGetItemParams(long user_id, int color_index);

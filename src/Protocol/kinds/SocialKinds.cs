@@ -67,31 +67,31 @@ public sealed partial record FriendBattleParams(long user_id, long friend_user_i
 [Kind(UrlKind.TEAM_UNITS, "api/friendships/team_units", typeof(TeamUnitsResponse), Served = true)]
 public sealed partial record TeamUnitsParams(long user_id, long friend_user_id, int badge = 0);
 
-[Kind(UrlKind.RANKING_LIST, "api/ranking/list", typeof(RankingListTopResponse))]
+[Kind(UrlKind.RANKING_LIST, "api/ranking/list", typeof(RankingListTopResponse), Served = true)]
 public sealed partial record RankingListParams(long user_id, int badge = 0);
 
 /// <summary>A page of the battle power ranking; "offset" is the page number from 1.</summary>
-[Kind(UrlKind.RANKING_BATTLE_POWER_LIST, "api/ranking/get_battle_power_ranking", typeof(RankingBattlePoewrResponse))]
+[Kind(UrlKind.RANKING_BATTLE_POWER_LIST, "api/ranking/get_battle_power_ranking", typeof(RankingBattlePoewrResponse), Served = true)]
 public sealed partial record RankingBattlePowerListParams(long user_id, int offset, int badge = 0);
 
-[Kind(UrlKind.RANKING_QUEST_MISSION_LIST, "api/ranking/get_quest_mission_ranking", typeof(RankingQuestMissionResponse))]
+[Kind(UrlKind.RANKING_QUEST_MISSION_LIST, "api/ranking/get_quest_mission_ranking", typeof(RankingQuestMissionResponse), Served = true)]
 public sealed partial record RankingQuestMissionListParams(long user_id, int offset, int badge = 0);
 
-[Kind(UrlKind.RANKING_SPEED_LIST, "api/ranking/get_speed_ranking", typeof(RankingSpeedResponse))]
+[Kind(UrlKind.RANKING_SPEED_LIST, "api/ranking/get_speed_ranking", typeof(RankingSpeedResponse), Served = true)]
 public sealed partial record RankingSpeedListParams(long user_id, int offset, int badge = 0);
 
-[Kind(UrlKind.RANKING_UNIT_POSSESSION_LIST, "api/ranking/get_fighter_collection_ranking", typeof(RankingUnitPossessionResponse))]
+[Kind(UrlKind.RANKING_UNIT_POSSESSION_LIST, "api/ranking/get_fighter_collection_ranking", typeof(RankingUnitPossessionResponse), Served = true)]
 public sealed partial record RankingUnitPossessionListParams(long user_id, int offset, int badge = 0);
 
-[Kind(UrlKind.RANKING_UNIT_BATTLE_POWER, "api/ranking/get_unit_battle_power_ranking", typeof(RankingUnitBattlePowerResponse))]
+[Kind(UrlKind.RANKING_UNIT_BATTLE_POWER, "api/ranking/get_unit_battle_power_ranking", typeof(RankingUnitBattlePowerResponse), Served = true)]
 public sealed partial record RankingUnitBattlePowerParams(long user_id, int offset, int badge = 0);
 
 [Kind(UrlKind.RANKING_GUILD_LIST, "api/ranking/get_guild_ranking", typeof(RankingUnionResponse), Served = true)]
 public sealed partial record RankingGuildListParams(long user_id, int offset, int badge = 0);
 
-[Kind(UrlKind.RANKING_KUMITE_LIST, "api/ranking/get_kumite_ranking", typeof(RankingKumiteResponse))]
+[Kind(UrlKind.RANKING_KUMITE_LIST, "api/ranking/get_kumite_ranking", typeof(RankingKumiteResponse), Served = true)]
 public sealed partial record RankingKumiteListParams(long user_id, int offset, int badge = 0);
 
 /// <summary>One unit of a ranked player, for its detail.</summary>
-[Kind(UrlKind.RANKING_USER_UNIT, "api/ranking/get_ranking_user_unit", typeof(RankingUserUnitResponse))]
+[Kind(UrlKind.RANKING_USER_UNIT, "api/ranking/get_ranking_user_unit", typeof(RankingUserUnitResponse), Served = true)]
 public sealed partial record RankingUserUnitParams(long user_id, long to_user_id, int to_unit_id, int badge = 0);

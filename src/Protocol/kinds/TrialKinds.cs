@@ -13,23 +13,23 @@ public sealed partial record TrialRankingParams(long user_id, int badge = 0);
 [Kind(UrlKind.TRIAL_RANKING_REWARDS, "api/trial/ranking_rewards", typeof(AshenTrialRankingRewardsResponse), Served = true)]
 public sealed partial record TrialRankingRewardsParams(long user_id, int badge = 0);
 
-[Kind(UrlKind.TRIAL_POINT_REWARDS, "api/trial/point_rewards", typeof(AshenTrialPointRewardsResponse))]
+[Kind(UrlKind.TRIAL_POINT_REWARDS, "api/trial/point_rewards", typeof(AshenTrialPointRewardsResponse), Served = true)]
 public sealed partial record TrialPointRewardsParams(long user_id, int badge = 0);
 
-[Kind(UrlKind.TRIAL_BUFF_TRANSITION, "api/challenge/ordeal/buff_floor", typeof(ChallengeOrdealBuffFloorResponse))]
+[Kind(UrlKind.TRIAL_BUFF_TRANSITION, "api/challenge/ordeal/buff_floor", typeof(ChallengeOrdealBuffFloorResponse), Served = true)]
 public sealed partial record TrialBuffTransitionParams(long user_id, int badge = 0);
 
-[Kind(UrlKind.TRIAL_BUFF_GET, "api/challenge/ordeal/buff_get", typeof(ChallengeOrdealBuffGetResponse))]
+[Kind(UrlKind.TRIAL_BUFF_GET, "api/challenge/ordeal/buff_get", typeof(ChallengeOrdealBuffGetResponse), Served = true)]
 public sealed partial record TrialBuffGetParams(long user_id, int buff_position_num, int unit_id, int badge = 0);
 
-[Kind(UrlKind.TRIAL_FREE_TREASURE, "api/challenge/ordeal/free_reward", typeof(UnitLevelUpResponse))]
+[Kind(UrlKind.TRIAL_FREE_TREASURE, "api/challenge/ordeal/free_reward", typeof(UnitLevelUpResponse), Served = true)]
 public sealed partial record TrialFreeTreasureParams(long user_id, int fate = 1);
 
-[Kind(UrlKind.TRIAL_PAID_TREASURE, "api/ordeals/paid_treasure", typeof(ChallengeOrdealPaidTreasurerResponse))]
+[Kind(UrlKind.TRIAL_PAID_TREASURE, "api/ordeals/paid_treasure", typeof(ChallengeOrdealPaidTreasurerResponse), Served = true)]
 public sealed partial record TrialPaidTreasureParams(long user_id, int fate = 1);
 
 /// <summary>A point reward ("bulk_flag" 0, by "bonus_id") or all of them ("bulk_flag" 1, "bonus_id" 0).</summary>
-[Kind(UrlKind.TRIAL_REWARD_GET, "api/trial/receive_point_rewards", typeof(TrialReceivePointRewardsResponse))]
+[Kind(UrlKind.TRIAL_REWARD_GET, "api/trial/receive_point_rewards", typeof(TrialReceivePointRewardsResponse), Served = true)]
 public sealed partial record TrialRewardGetParams(long user_id, int bonus_id, int bulk_flag);
 
 /// <summary>A tower battle with the formation's party (team 2) against the chosen floor's enemy team.</summary>

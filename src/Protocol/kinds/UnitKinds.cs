@@ -78,18 +78,18 @@ public sealed partial record TeamTrainingFieldLevelupParams(long user_id, int no
 [Kind(UrlKind.TEAM_TRAINING_FIELD_RESET, "api/team/training_field_reset", typeof(TeamTrainingFieldResetResponse), typeof(TeamTrainingFieldLevelupResponse), Served = true)]
 public sealed partial record TeamTrainingFieldResetParams(long user_id, int field_id);
 
-[Kind(UrlKind.TEAM_JINGI_LIST, "api/jingi", typeof(JingiListResponse))]
+[Kind(UrlKind.TEAM_JINGI_LIST, "api/jingi", typeof(JingiListResponse), Served = true)]
 public sealed partial record TeamJingiListParams(long user_id, int badge = 0);
 
-[Kind(UrlKind.TEAM_OPEN_JINGI, "api/jingi/openJingi", typeof(OpenJingiResponse))]
+[Kind(UrlKind.TEAM_OPEN_JINGI, "api/jingi/openJingi", typeof(OpenJingiResponse), Served = true)]
 public sealed partial record TeamOpenJingiParams(long user_id, int jingi_id);
 
 /// <summary>Jingi draws: "prob" is the draw kind, "num" how many.</summary>
-[Kind(UrlKind.TEAM_JINGI_UPDATE, "api/jingi/ability_up", typeof(JingiUpdateResponse))]
+[Kind(UrlKind.TEAM_JINGI_UPDATE, "api/jingi/ability_up", typeof(JingiUpdateResponse), Served = true)]
 public sealed partial record TeamJingiUpdateParams(long user_id, int jingi_id, int prob, int num);
 
 /// <summary>Keeps the drawn values; "seed" is the draw's seed sent back unchanged.</summary>
-[Kind(UrlKind.TEAM_JINGI_DECISION_PARAM, "api/jingi/decision_param", typeof(JingiSaveResponse))]
+[Kind(UrlKind.TEAM_JINGI_DECISION_PARAM, "api/jingi/decision_param", typeof(JingiSaveResponse), Served = true)]
 public sealed partial record TeamJingiDecisionParamParams(long user_id, int jingi_id, int prob, int num, int seed, int badge = 0);
 
 [Kind(UrlKind.UNIT_LIST, "api/unit_list", typeof(UnitListResponse), Served = true)]

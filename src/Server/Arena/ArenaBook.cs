@@ -75,12 +75,24 @@ public sealed class ArenaBook
         if (npc.Units.Any(u => u.Level < 1)) Fail("has a unit below level 1");
     }
 
+    /// <summary>The fighter as a side of a server battle, named <paramref name="name"/>: its units in its default party.</summary>
+    public static ServerBattle.Side Side(ServerMaster master, Npc npc, string name)
+    {
+        var party = Party(npc);
+        var owned = npc.Units.Select(u => PlayerFactory.NewUnit(master, u.UnitId, u.Level, 0)).ToList();
+        var stats = UnitStatsPlayer.Of(master, [party], UnitFates.None, TrainingLines.None);
+        var user = new UserRecord { UserId = npc.Id, UserName = name, Level = npc.Level, IconId = npc.IconId, BattleIconId = npc.IconId };
+        return new ServerBattle.Side(user, party, owned, stats, QuestBattleSections.Units(master, owned, party, stats));
+    }
+
+    private static PartyRecord Party(Npc npc) => new(PartyPower.DefaultTeam, npc.Units[0].UnitId,
+        npc.Units.Select(u => u.UnitId).Concat(Enumerable.Repeat(0, MaxPartySize - npc.Units.Count)).ToList());
+
     // The fighter's units as new pieces at their levels, standing in a default party in content order.
     private static Npc WithTeam(Npc npc, ServerMaster master)
     {
-        var slots = npc.Units.Select(u => u.UnitId).Concat(Enumerable.Repeat(0, MaxPartySize - npc.Units.Count)).ToList();
         // A server-made fighter wakes no fates.
-        var side = UnitStatsPlayer.Of(master, [new PartyRecord(PartyPower.DefaultTeam, npc.Units[0].UnitId, slots)], UnitFates.None, TrainingLines.None);
+        var side = UnitStatsPlayer.Of(master, [Party(npc)], UnitFates.None, TrainingLines.None);
         var team = npc.Units.Select(u => UnitStats.Response(master, PlayerFactory.NewUnit(master, u.UnitId, u.Level, 0), true, side)).ToList();
         return npc with { Team = team, Power = team.Sum(t => t.battle_power), Speed = team.Sum(t => t.speed) };
     }

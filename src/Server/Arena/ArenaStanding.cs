@@ -18,7 +18,7 @@ public sealed class ArenaStanding
     public const int TopListed = 10, DrawnAbove = 9, DrawWindow = 30, ListedBelow = 2, RankingSize = 100;
 
     /// <summary>The arena ticket: the consumption item that buys a challenge in place of gems.</summary>
-    public const int TicketItemType = 16, TicketItemId = 4;
+    public const int TicketItemType = 16, TicketItemId = 6;
 
     /// <summary>The price row of the <paramref name="nth"/> challenge bought in a day; null past the table.</summary>
     public static ArenaChallengeBuyData.ArenaChallengeBuyDataFormat? ChallengePrice(ServerMaster master, int nth) =>
@@ -50,6 +50,12 @@ public sealed class ArenaStanding
 
     public int World => User.ServerId;
 
+    /// <summary>The caller's game day (05:00 of the caller's edition).</summary>
+    public long GameDay => PlayerDay.Today(_request, User);
+
+    /// <summary>The best rank the caller reached: the record's, or the rank held now when better.</summary>
+    public int BestRank => Player.HighestRank <= 0 ? Rank : Math.Min(Player.HighestRank, Rank);
+
     /// <summary>The arena configuration row 1; refuses when the master lacks it.</summary>
     public static ArenaConfigData.ArenaConfigDataFormat ConfigOf(ServerMaster master) =>
         master.Tables.Table<ArenaConfigData>()?.ArenaConfigDic.GetValueOrDefault(1)
@@ -61,6 +67,8 @@ public sealed class ArenaStanding
         var user = SessionPlayer.Of(request);
         var standing = new ArenaStanding(request, user, ConfigOf(request.Content.Master));
         standing.EnsureWorld();
+        // The day's rank rewards are paid by the ranks as they stand before anyone's first arena request of the day.
+        ArenaRewards.CloseDay(request, standing.World, PlayerDay.Today(request, user));
         standing.EnsurePlayer();
         return standing;
     }
@@ -133,6 +141,44 @@ public sealed class ArenaStanding
         _arena.SetList(User.UserId, holders);
     }
 
+    /// <summary>
+    /// The rank of an entry of the caller's kept list that is not the caller's own; refused for any
+    /// other holder (not listed, or listed under the other kind).
+    /// </summary>
+    public int ListedOpponentRank(bool npc, long entrant)
+    {
+        if (!npc && entrant == User.UserId) throw NotOpponent();
+        if (!_arena.ListOf(User.UserId).Contains((npc, entrant))) throw NotOpponent();
+        return _arena.RankOf(World, npc, entrant) ?? throw NotOpponent();
+    }
+
+    /// <summary>
+    /// Whether the listed entry <paramref name="entrant"/> is a fighter, for a request that names an
+    /// entry by id alone (the guided first battle). A fighter and a player may share an id: then
+    /// the one ranked nearest above the caller is meant, the entry the guide points at. Refused
+    /// when no entry of the caller's kept list other than the caller's own has that id.
+    /// </summary>
+    public bool ListedKindOf(long entrant)
+    {
+        int own = Rank;
+        var kinds = _arena.ListOf(User.UserId).Where(e => e.Entrant == entrant && (e.Npc || entrant != User.UserId))
+            .Select(e => (e.Npc, Rank: _arena.RankOf(World, e.Npc, entrant) ?? 0))
+            .Where(e => e.Rank > 0)
+            .OrderBy(e => e.Rank < own ? own - e.Rank : int.MaxValue - e.Rank)
+            .ToList();
+        return kinds.Count > 0 ? kinds[0].Npc : throw NotOpponent();
+    }
+
+    private static Refusal NotOpponent() => Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaNotOpponent);
+
+    /// <summary>An entry's defence as a side of a server battle: a fighter's from the content, a player's default party; null without units.</summary>
+    public ServerBattle.Side? DefenderSide(bool npc, long entrant)
+    {
+        if (!npc) return ServerBattle.Load(_request, (int)entrant, PartyPower.DefaultTeam);
+        var fighter = _book.Find(entrant) ?? throw NotOpponent();
+        return ArenaBook.Side(_request.Content.Master, fighter, fighter.Name.In(_language));
+    }
+
     /// <summary>The arena section of an answer: the caller's record, the kept list with teams and the reward states.</summary>
     public UserArenaResponseUserArena Section()
     {
@@ -140,6 +186,9 @@ public sealed class ArenaStanding
         var master = _request.Content.Master;
         int rank = Rank;
         var listed = _arena.ListedFor(World, User.UserId).Select(Target).ToList();
+        var rewards = _request.Store.Table<IArenaRewards>();
+        var daily = rewards.PointRewards(User.UserId, GameDay);
+        var ranked = rewards.RankRewards(User.UserId);
         return new UserArenaResponseUserArena
         {
             arena_data = new UserArenaResponseArenaData
@@ -148,12 +197,17 @@ public sealed class ArenaStanding
                 challenge_point = p.ChallengePoint, challenge_cnt = p.ChallengeCount, challenge_buy = p.ChallengeBuy,
                 change_view_cnt = p.ChangeViewCount, nice_cnt = p.NiceCount, icon = p.IconId, comment = p.Comment,
                 cool_time = Dec(p.CoolTime), next_updatetime = Dec(NextDayStart()), list_refresh_time = Dec(p.ListRefreshTime),
-                nice_flag = [],
+                nice_flag = _request.Store.Table<IArenaBattles>().NicesOf(User.UserId, PlayerDay.Today(_request, User))
+                    .Select(n => new UserArenaResponseNiceFlag { nice_user_id = n.Entrant, npc_flag = n.Npc ? 1 : 0 }).ToList(),
             },
-            arena_daily_data = (master.Tables.Table<ArenaPointBonusData>()?.arena_point_bonus ?? [])
-                .Select(r => new UserArenaResponseArenaDailyData { arena_point_bonus_id = r.arena_point_bonus_id, reward_flag = 0 }).ToList(),
-            arena_achievement_bonus = (master.Tables.Table<ArenaAchievementBonusData>()?.arena_achievement_bonus ?? [])
-                .Select(r => new UserArenaResponseArenaAchievementBonus { arena_achievement_bonus_id = r.arena_achievement_bonus_id, reward_flag = 0 })
+            arena_daily_data = ArenaRewards.PointRows(master)
+                .Select(r => new UserArenaResponseArenaDailyData { arena_point_bonus_id = r.arena_point_bonus_id, reward_flag = daily.Contains(r.arena_point_bonus_id) ? 1 : 0 })
+                .ToList(),
+            arena_achievement_bonus = ArenaRewards.RankRows(master)
+                .Select(r => new UserArenaResponseArenaAchievementBonus
+                {
+                    arena_achievement_bonus_id = r.arena_achievement_bonus_id, reward_flag = ranked.Contains(r.arena_achievement_bonus_id) ? 1 : 0,
+                })
                 .ToList(),
             target_arena_user = listed,
             get_arena_achievement_bonus = [],
@@ -184,7 +238,7 @@ public sealed class ArenaStanding
         if (e.Npc)
         {
             var npc = _book.Find(e.Entrant) ?? throw new InvalidOperationException($"The arena names fighter {e.Entrant}, who is not in the content.");
-            return new HolderView(npc.Id, npc.Name.In(_language), npc.Level, npc.IconId, npc.Comment.In(_language), "", 0, 0,
+            return new HolderView(npc.Id, npc.Name.In(_language), npc.Level, npc.IconId, npc.Comment.In(_language), "", 0, e.NiceCount,
                 new ArenaTeam(npc.Team, npc.Power, npc.Speed));
         }
         var team = e.HasParty ? ArenaTeam.OfPlayer(_request, (int)e.Entrant) : ArenaTeam.None;

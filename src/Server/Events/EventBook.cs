@@ -20,6 +20,11 @@ public sealed class EventBook
         long StartTime, long EndTime, int IconId, int BackgroundImageId, int TitleImageId, int ListImageId, int BadgeListId)
     {
         public bool RunsAt(long now) => now >= StartTime && now < EndTime;
+
+        /// <summary>Until when rewards earned in the event may still be received; its end unless the book gives a later time.</summary>
+        public long ReceiveEndTime { get; init; } = EndTime;
+
+        public bool ReceivableAt(long now) => now >= StartTime && now < Math.Max(EndTime, ReceiveEndTime);
     }
 
     /// <summary>One text of a section: its owner id, its index and the text in each language.</summary>
@@ -135,7 +140,10 @@ public sealed class EventBook
             var events = root.GetProperty("events").EnumerateArray().Select(e => new Entry(
                 Int(e, "event_id"), Int(e, "event_type"), Int(e, "event_detail_id"), Int(e, "unlock_id"), Int(e, "priority"),
                 Int(e, "refresh_time_flag"), Int(e, "schedule_type"), e.GetProperty("start_time").GetInt64(), e.GetProperty("end_time").GetInt64(),
-                Int(e, "icon_id"), Int(e, "background_image_id"), Int(e, "title_image_id"), Int(e, "list_image_id"), Int(e, "badge_list_id"))).ToList();
+                Int(e, "icon_id"), Int(e, "background_image_id"), Int(e, "title_image_id"), Int(e, "list_image_id"), Int(e, "badge_list_id"))
+            {
+                ReceiveEndTime = e.TryGetProperty("receive_end_time", out var receive) ? receive.GetInt64() : e.GetProperty("end_time").GetInt64(),
+            }).ToList();
             var notices = root.GetProperty("notices").EnumerateArray().Select(e => new EventsResponseNotice
             {
                 event_notice_id = Int(e, "event_notice_id"), event_detail_type = Int(e, "event_detail_type"), detail_value = Int(e, "detail_value"),

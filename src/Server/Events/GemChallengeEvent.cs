@@ -6,8 +6,9 @@ namespace Server;
 
 /// <summary>
 /// The gem challenge of the embedded Content/gem_challenge.json: its time and its steps in order,
-/// each with the resource a try costs (one the server can give back, so it is a real item) and the
-/// gems it may give.
+/// each with the resource a try costs (a real item; a count of 0 makes the step free) and the gems
+/// it may give. A step is played once per player; the player stands at the lowest step not played
+/// yet, and at the last step once every step is played.
 /// </summary>
 public sealed class GemChallengeEvent
 {
@@ -20,6 +21,28 @@ public sealed class GemChallengeEvent
     public IReadOnlyList<CorvainCrestDataResponse> Steps { get; private init; } = [];
 
     public bool OpenAt(long now) => now >= StartTime && now < EndTime;
+
+    /// <summary>Status of a step the player has played.</summary>
+    public const int PlayedStatus = 1;
+
+    /// <summary>The step the player plays next: the lowest not played, or the last when all are.</summary>
+    public int NowStep(IReadOnlySet<int> played) =>
+        Steps.FirstOrDefault(s => !played.Contains(s.index))?.index ?? Steps[^1].index;
+
+    /// <summary>The player's record of every step, played ones with <see cref="PlayedStatus"/>.</summary>
+    public List<UserCorvainCrestDataResponse> UserSteps(int userId, IReadOnlySet<int> played) => Steps.Select(s => new UserCorvainCrestDataResponse
+    {
+        user_id = userId, event_brontavell_id = BrontavellId, index = s.index, status = played.Contains(s.index) ? PlayedStatus : 0,
+    }).ToList();
+
+    /// <summary>
+    /// The gems one play of <paramref name="step"/> gives: uniform from <c>min_gem</c> to <c>max_gem</c>,
+    /// both included; <paramref name="draw"/> answers a number from 0 up to (not including) its bound.
+    /// </summary>
+    public static int DrawGems(CorvainCrestDataResponse step, Func<int, int> draw) => step.min_gem + draw(step.max_gem - step.min_gem + 1);
+
+    /// <summary>The server's draw: <see cref="System.Security.Cryptography.RandomNumberGenerator"/>.</summary>
+    public static int SecureDraw(int bound) => System.Security.Cryptography.RandomNumberGenerator.GetInt32(bound);
 
     /// <summary>The event's time as the answer writes it: decimal texts of Unix seconds.</summary>
     public CorvainCrestEventTimeResponse Time => new()
@@ -43,7 +66,8 @@ public sealed class GemChallengeEvent
             var steps = root.GetProperty("steps").EnumerateArray().Select(e =>
             {
                 var cost = ContentJson.Item(e);
-                if (!Grants.CanGive(master, cost)) throw new MasterDataException($"A gem challenge step costs something the server does not hold ({cost}).");
+                if (cost.Count < 0 || !Grants.CanGive(master, cost with { Count = Math.Max(1, cost.Count) }))
+                    throw new MasterDataException($"A gem challenge step costs something the server does not hold ({cost}).");
                 var step = new CorvainCrestDataResponse
                 {
                     event_brontavell_id = brontavell, index = Int(e, "index"),

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 using CorvainAPI;
 
@@ -7,7 +8,9 @@ namespace Server;
 /// <summary>
 /// The golden egg event of the embedded Content/golden_egg.json: its time, the cage item a catch
 /// uses, the cages that gem purchases earn (one bonus of cages for every so many gems bought, up
-/// to a limit), its prizes and its chickens. Items are ones the server can give.
+/// to a limit), its prizes (one per egg kind, by the lottery's index), the weights the egg kinds
+/// are drawn with (summing to 100,000) and its chicken slots. Items are ones the server can give.
+/// Each player's chickens are rows of the store, made free at the first look.
 /// </summary>
 public sealed class GoldenEggEvent
 {
@@ -22,7 +25,24 @@ public sealed class GoldenEggEvent
     public IReadOnlyList<EvtGoldenEggLotteryResponse> Lottery { get; private init; } = [];
     public IReadOnlyList<ChickensDetailResponse> Chickens { get; private init; } = [];
 
+    /// <summary>The egg kinds a catch can draw with their weights, in the content's order.</summary>
+    public IReadOnlyList<(int EggType, int Weight)> EggWeights { get; private init; } = [];
+
+    public const int WeightTotal = 100_000;
+
+    /// <summary>The egg kinds: free (no egg), normal, silver and gold; gold frees all three chickens.</summary>
+    public const int NoEgg = 0, Normal = 1, Silver = 2, Gold = 3;
+
+    /// <summary>
+    /// Server setting of a test world whose catches come out the same on every run: the draw of a
+    /// player's n-th catch of the event is made from this number and n. A server players use has none.
+    /// </summary>
+    public const string TestSeedKey = "goldenEggTestSeed";
+
     public bool OpenAt(long now) => now >= StartTime && now < EndTime;
+
+    /// <summary>Whether a catch is taken at <paramref name="now"/>: up to and including the end second, as the pop-up checks it.</summary>
+    public bool CatchesAt(long now) => now >= StartTime && now <= EndTime;
 
     /// <summary>The cages earned by buying <paramref name="gems"/> gems during the event.</summary>
     public int CagesForGems(long gems) =>
@@ -74,11 +94,19 @@ public sealed class GoldenEggEvent
             var chickens = root.GetProperty("chickens").EnumerateArray()
                 .Select(e => new ChickensDetailResponse { chickens_id = Int(e, "chickens_id"), egg_type = Int(e, "egg_type") }).ToList();
             if (chickens.Count == 0 || lottery.Count == 0) throw new MasterDataException("The golden egg has no chickens or no prizes.");
+            if (chickens.Select(c => c.chickens_id).Order().SequenceEqual(Enumerable.Range(1, chickens.Count)) is false)
+                throw new MasterDataException("The golden egg's chicken slots must be numbered from 1.");
+            var weights = WeightsOf(doc);
+            if (weights.Count == 0 || weights.Any(w => w.Weight <= 0 || w.EggType is < Normal or > Gold) || weights.Sum(w => w.Weight) != WeightTotal
+                || weights.Select(w => w.EggType).Distinct().Count() != weights.Count)
+                throw new MasterDataException($"The golden egg's egg weights must name each egg kind once, be positive and sum to {WeightTotal}.");
+            if (weights.Any(w => lottery.All(l => l.index != w.EggType)))
+                throw new MasterDataException("Every egg kind the golden egg draws needs a prize.");
             var ev = new GoldenEggEvent
             {
                 EventId = Int(root, "event_id"), EventType = Int(root, "event_type"),
                 StartTime = root.GetProperty("start_time").GetInt64(), EndTime = root.GetProperty("end_time").GetInt64(),
-                Cage = cage, Egg = egg, Lottery = lottery, Chickens = chickens,
+                Cage = cage, Egg = egg, Lottery = lottery, Chickens = chickens, EggWeights = weights,
             };
             if (ev.StartTime >= ev.EndTime) throw new MasterDataException("The golden egg's times are out of order.");
             return ev;
@@ -87,5 +115,82 @@ public sealed class GoldenEggEvent
         {
             throw new MasterDataException($"The golden egg is broken: {e.Message}");
         }
+    }
+
+    /// <summary>The egg kind a roll below <see cref="WeightTotal"/> from <paramref name="draw"/> gives.</summary>
+    public int DrawEgg(Func<int, int> draw) => DrawEgg(EggWeights, draw);
+
+    /// <summary>The egg kind of <paramref name="weights"/> a roll below <see cref="WeightTotal"/> from <paramref name="draw"/> lands on.</summary>
+    public static int DrawEgg(IReadOnlyList<(int EggType, int Weight)> weights, Func<int, int> draw)
+    {
+        int roll = draw(WeightTotal), at = 0;
+        foreach (var (eggType, weight) in weights)
+        {
+            at += weight;
+            if (roll < at) return eggType;
+        }
+        return weights[^1].EggType;
+    }
+
+    /// <summary>The egg weights of a golden egg content file, as <see cref="Read"/> takes them.</summary>
+    public static List<(int EggType, int Weight)> WeightsOf(JsonDocument doc) =>
+        doc.RootElement.GetProperty("egg_weights").EnumerateArray().Select(e => (e.GetProperty("egg_type").GetInt32(), e.GetProperty("weight").GetInt32())).ToList();
+
+    /// <summary>The prize an egg of <paramref name="eggType"/> holds.</summary>
+    public GrantItem PrizeOf(int eggType)
+    {
+        var l = Lottery.First(l => l.index == eggType);
+        return new GrantItem(l.item_type, l.item_id, l.item_num);
+    }
+
+    /// <summary>The server's draw: <see cref="RandomNumberGenerator"/>.</summary>
+    public static int SecureDraw(int bound) => RandomNumberGenerator.GetInt32(bound);
+
+    /// <summary>A test world's draw for a player's catch number <paramref name="catchNumber"/> (0 first): the same on every run.</summary>
+    public static Func<int, int> SeededDraw(int seed, int catchNumber)
+    {
+        var random = new Random(unchecked(seed * 1_000_003 + catchNumber));
+        return random.Next;
+    }
+
+    /// <summary>The draw of the player's next catch: seeded on a test world, else the secure one.</summary>
+    public static Func<int, int> DrawFor(RequestContext request, int catchNumber)
+    {
+        int seed = request.Settings.Int(TestSeedKey, int.MinValue);
+        return seed == int.MinValue ? SecureDraw : SeededDraw(seed, catchNumber);
+    }
+
+    /// <summary>The player's chickens of this event in slot order, made free at the first look.</summary>
+    public IReadOnlyList<GoldenEggChickenRecord> ChickensOf(RequestContext request, int userId)
+    {
+        var table = request.Store.Table<IGoldenEggChickens>();
+        var held = table.Of(userId, EventId);
+        if (held.Count == Chickens.Count) return held;
+        foreach (var c in Chickens) table.Ensure(userId, EventId, c.chickens_id);
+        return table.Of(userId, EventId);
+    }
+
+    /// <summary>The "chickens_detail" section of the player's chickens.</summary>
+    public static List<ChickensDetailResponse> Detail(IEnumerable<GoldenEggChickenRecord> chickens) =>
+        chickens.Select(c => new ChickensDetailResponse { chickens_id = c.ChickensId, egg_type = c.EggType }).ToList();
+
+    /// <summary>
+    /// The "user_golden_egg" section: cages held, the cages the player's gem purchases credited
+    /// during the event earned (gems of the bought packs, bonus gems left out), and the gems the
+    /// catches gave.
+    /// </summary>
+    public UserGoldenEggResponse PlayerSection(RequestContext request, int userId)
+    {
+        long gems = request.Store.Table<IPayments>().CreditedProductsBetween(userId, StartTime, EndTime)
+            .Sum(p => (long)(ProductBook.Shipped.Find(p)?.Gem ?? 0));
+        long cages = request.Store.Table<IItems>().OfUser(userId)
+            .FirstOrDefault(i => i.ItemType == Cage.ItemType && i.ItemId == Cage.ItemId)?.Count ?? 0;
+        long received = request.Store.Table<IGoldenEggChickens>().Catches(userId, EventId)
+            .Where(c => c.Prize.ItemType == ItemTables.Gem).Sum(c => (long)c.Prize.Count);
+        return new UserGoldenEggResponse
+        {
+            event_id = EventId, purchase_cage = CagesForGems(gems), received_gem = (int)Math.Min(int.MaxValue, received),
+            usable_cage = new ItemDataResponse { item_type = Cage.ItemType, item_id = Cage.ItemId, item_cnt = cages },
+        };
     }
 }

@@ -36,7 +36,17 @@ public sealed class QuizEvent
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, QuizEvent> ByMaster = new();
 
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
-    public static QuizEvent For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("quiz.json"), m));
+    public static QuizEvent For(ServerMaster master) => ByMaster.GetValue(master, m =>
+    {
+        var ev = Read(ContentJson.Embedded("quiz.json"), m);
+        var books = ReadBooks(ContentJson.Embedded("quiz_books.json"));
+        if (books.Count < ev.Quiz.DailyQuizNum) throw new MasterDataException("The quiz has fewer questions than a challenge asks.");
+        return new QuizEvent
+        {
+            EventId = ev.EventId, EventType = ev.EventType, StartTime = ev.StartTime, EndTime = ev.EndTime, Quiz = ev.Quiz,
+            Points = ev.Points, PointRewards = ev.PointRewards, Rankings = ev.Rankings, RankingRewards = ev.RankingRewards, Books = books,
+        };
+    });
 
     public static QuizEvent Read(JsonDocument doc, ServerMaster master)
     {
@@ -79,6 +89,58 @@ public sealed class QuizEvent
         catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
         {
             throw new MasterDataException($"The quiz is broken: {e.Message}");
+        }
+    }
+
+    /// <summary>One question of the books: its index, its right answer (1-based) and, by language, the question followed by its answers.</summary>
+    public sealed record Book(int QuizIndex, int RightAnswer, IReadOnlyDictionary<string, IReadOnlyList<string>> Texts)
+    {
+        public int AnswerNum => Texts.Values.First().Count - 1;
+
+        /// <summary>The question and answers in <paramref name="language"/>, the first language when it has none.</summary>
+        public IReadOnlyList<string> In(string language) => Texts.TryGetValue(language, out var t) ? t : Texts.Values.First();
+    }
+
+    /// <summary>The questions a challenge is drawn from (Content/quiz_books.json).</summary>
+    public IReadOnlyList<Book> Books { get; private init; } = [];
+
+    /// <summary>
+    /// Seconds between an answer's judgement and the next question that the client waits before it
+    /// shows it; an answer's time is counted from the previous answer less this pause.
+    /// </summary>
+    public const int StepPause = 2;
+
+    /// <summary>How long past the time limit an unanswered question keeps its challenge open; a challenge left longer is taken as abandoned.</summary>
+    public const int AbandonGrace = 60;
+
+    /// <summary>How many entries a ranking lists.</summary>
+    public const int RankingRows = 100;
+
+    /// <exception cref="MasterDataException">A book is broken: no texts, languages of other lengths, fewer than two answers, a right answer out of range or an index used twice.</exception>
+    public static IReadOnlyList<Book> ReadBooks(JsonDocument doc)
+    {
+        try
+        {
+            var books = new List<Book>();
+            foreach (var e in doc.RootElement.GetProperty("books").EnumerateArray())
+            {
+                int index = e.GetProperty("quiz_index").GetInt32(), right = e.GetProperty("right_answer").GetInt32();
+                var texts = new Dictionary<string, IReadOnlyList<string>>();
+                foreach (var lang in e.GetProperty("texts").EnumerateObject())
+                    texts[lang.Name] = lang.Value.EnumerateArray().Select(t => t.GetString() ?? "").ToList();
+                if (texts.Count == 0 || texts.Values.Select(t => t.Count).Distinct().Count() != 1)
+                    throw new MasterDataException($"The quiz question {index} has no texts or languages of other lengths.");
+                var book = new Book(index, right, texts);
+                if (book.AnswerNum < 2 || right < 1 || right > book.AnswerNum)
+                    throw new MasterDataException($"The quiz question {index} has a right answer out of its answers.");
+                if (books.Any(b => b.QuizIndex == index)) throw new MasterDataException($"The quiz question {index} is listed twice.");
+                books.Add(book);
+            }
+            return books;
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            throw new MasterDataException($"The quiz questions are broken: {e.Message}");
         }
     }
 

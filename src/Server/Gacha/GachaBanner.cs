@@ -34,7 +34,8 @@ public sealed record GachaBanner(int Category, int Id, int ResourceType, int One
     public static bool IsTime(string text) =>
         DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
 
-    private static long Time(string text, int language)
+    /// <summary>A time in the master's form in Unix seconds for an account of <paramref name="language"/>.</summary>
+    public static long Time(string text, int language)
     {
         var local = DateTime.ParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None);
         return new DateTimeOffset(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), TimeSpan.FromSeconds(PlayerDay.Offset(language))).ToUnixTimeSeconds();

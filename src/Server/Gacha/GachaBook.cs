@@ -17,6 +17,7 @@ public sealed class GachaBook
     private readonly List<GachaBanner> _regular = [];
     private readonly List<LimitedBanner> _limited = [];
     private readonly List<GachaBanner> _vault = [];
+    private readonly List<RankingBanner> _ranking = [];
     private readonly List<RateTable> _tables = [];
 
     private GachaBook(JsonElement content, ServerMaster master)
@@ -42,6 +43,8 @@ public sealed class GachaBook
                     }).ToList(),
                     Text(l.GetProperty("title"))));
             }
+            if (content.TryGetProperty("ranking", out var ranking))
+                foreach (var r in ranking.EnumerateArray()) _ranking.Add(ReadRanking(r));
             foreach (var t in content.GetProperty("tables").EnumerateArray())
                 _tables.Add(Table(t));
         }
@@ -59,14 +62,19 @@ public sealed class GachaBook
     public IReadOnlyList<GachaBanner> Regular => _regular;
     public IReadOnlyList<LimitedBanner> Limited => _limited;
     public IReadOnlyList<GachaBanner> Vault => _vault;
+    public IReadOnlyList<RankingBanner> Ranking => _ranking;
+
+    /// <summary>The ranking gacha running at <paramref name="now"/>, or null.</summary>
+    public RankingBanner? RunningRanking(long now, int language) => _ranking.FirstOrDefault(r => r.Banner.Open(now, language));
     public IReadOnlyList<RateTable> Tables => _tables;
 
-    /// <summary>The offer of a category (1 regular, 2 vault, 3 limited) and id, or null.</summary>
+    /// <summary>The offer of a category (1 regular, 2 vault, 3 limited, 4 ranking) and id, or null.</summary>
     public GachaBanner? Banner(int category, int id) => category switch
     {
         GachaBanner.Regular => _regular.FirstOrDefault(b => b.Id == id),
         GachaBanner.Vault => _vault.FirstOrDefault(b => b.Id == id),
         GachaBanner.Limited => _limited.FirstOrDefault(b => b.Banner.Id == id)?.Banner,
+        GachaBanner.Rank => _ranking.FirstOrDefault(b => b.Banner.Id == id)?.Banner,
         _ => null,
     };
 
@@ -99,7 +107,7 @@ public sealed class GachaBook
                 if (!Grants.CanGive(master, r.Item))
                     throw new MasterDataException($"The rate table {t.RatioId} of gacha {t.Category}/{t.GachaId} gives {r.ItemType}:{r.ItemId}:{r.ItemNum}, which the server cannot give.");
         }
-        foreach (var b in _regular.Concat(_vault).Concat(_limited.Select(l => l.Banner)))
+        foreach (var b in _regular.Concat(_vault).Concat(_limited.Select(l => l.Banner)).Concat(_ranking.Select(r => r.Banner)))
         {
             if (!GachaBanner.IsTime(b.StartText) || !GachaBanner.IsTime(b.EndText))
                 throw new MasterDataException($"The gacha {b.Category}/{b.Id} has no readable term.");
@@ -112,6 +120,34 @@ public sealed class GachaBook
             foreach (var u in l.PickupUnitIds)
                 if (!master.Tables.UnitMaster.UnitDic.ContainsKey(u))
                     throw new MasterDataException($"The limited gacha {l.Banner.Id} features the unit {u}, which the master does not hold.");
+        foreach (var r in _ranking) CheckRanking(master, r);
+    }
+
+    // Thresholds ascend and are distinct (the gauge and the boxes read them in order, a receive names
+    // one by its points), every reward can be given, a pick-up points at one of its own items, and
+    // the rank ranges ascend without overlapping.
+    private static void CheckRanking(ServerMaster master, RankingBanner r)
+    {
+        void Fail(string what) => throw new MasterDataException($"The ranking gacha {r.Banner.Id} {what}.");
+        if (r.Banner.ResourceType != ItemTables.Gem) Fail("is not paid with gems");
+        if (r.SinglePoint <= 0 || r.TenPoint <= 0) Fail("earns no points");
+        if (!GachaBanner.IsTime(r.DispEndText)) Fail("has no readable display end");
+        int last = 0;
+        foreach (var p in r.PointRewards)
+        {
+            if (p.NeedPoint <= last) Fail($"has the threshold {p.NeedPoint} after {last}");
+            last = p.NeedPoint;
+            if (p.PickupIndex < 0 || p.PickupIndex > p.Items.Count) Fail($"picks item {p.PickupIndex} of the reward at {p.NeedPoint}");
+            if (p.Items.Count == 0) Fail($"gives nothing at {p.NeedPoint}");
+        }
+        int worst = 0;
+        foreach (var k in r.RankRewards)
+        {
+            if (k.RankMin != worst + 1 || k.RankMax < k.RankMin) Fail($"has the rank range {k.RankMin}-{k.RankMax} after {worst}");
+            worst = k.RankMax;
+        }
+        foreach (var item in r.PointRewards.SelectMany(p => p.Items).Concat(r.RankRewards.SelectMany(k => k.Items)))
+            if (!Grants.CanGive(master, item)) Fail($"gives {item.ItemType}:{item.ItemId}:{item.Count}, which the server cannot give");
     }
 
     private static GachaBanner Banner(int category, int id, GachaRegularData.GachaRegularDataFormat row) => new(category, id,
@@ -126,6 +162,22 @@ public sealed class GachaBook
     private static GachaBanner Banner(GachaVaultData.GachaVaultDataFormat row) => new(GachaBanner.Vault, row.gacha_vault_id,
         row.resource_type, row.one_time_price, row.ten_time_price, row.daily_free_max,
         0, row.ticket_item_type, row.ticket_item_id, row.start_time, row.end_time);
+
+    private static RankingBanner ReadRanking(JsonElement r)
+    {
+        static List<GrantItem> Items(JsonElement e) => e.GetProperty("items").EnumerateArray()
+            .Select(i => new GrantItem(i.GetProperty("item_type").GetInt32(), i.GetProperty("item_id").GetInt32(), i.GetProperty("item_num").GetInt32())).ToList();
+        var banner = new GachaBanner(GachaBanner.Rank, r.GetProperty("gacha_rank_id").GetInt32(), r.GetProperty("resource_type").GetInt32(),
+            r.GetProperty("one_time_price").GetInt32(), r.GetProperty("ten_time_price").GetInt32(), r.GetProperty("daily_free_max").GetInt32(),
+            0, 0, 0, r.GetProperty("start_time").GetString() ?? "", r.GetProperty("end_time").GetString() ?? "");
+        return new RankingBanner(banner, r.GetProperty("bonus_point").GetInt32(), r.GetProperty("single_point").GetInt32(),
+            r.GetProperty("ten_point").GetInt32(), r.GetProperty("disp_end_time").GetString() ?? "",
+            r.GetProperty("point_rewards").EnumerateArray().Select(p => new RankingBanner.PointReward(p.GetProperty("need_point").GetInt32(),
+                p.GetProperty("pickup_index").GetInt32(), Items(p))).ToList(),
+            r.GetProperty("ranking_rewards").EnumerateArray().Select(k => new RankingBanner.RankReward(k.GetProperty("rank_min").GetInt32(),
+                k.GetProperty("rank_max").GetInt32(), Items(k))).ToList(),
+            r.GetProperty("resident_points").EnumerateArray().Select(v => v.GetInt32()).ToList());
+    }
 
     private static RateTable Table(JsonElement t)
     {

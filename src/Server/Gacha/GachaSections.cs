@@ -5,7 +5,7 @@ namespace Server;
 
 /// <summary>
 /// The gacha sections of a player's answers: the open regular offers, the open limited offer, the
-/// free-draw state of each and which kinds of gacha run now (<c>current_gacha_list</c>).
+/// free-draw state of each (and of the running ranking gacha) and which kinds of gacha run now (<c>current_gacha_list</c>).
 /// </summary>
 public sealed class GachaSections
 {
@@ -41,7 +41,12 @@ public sealed class GachaSections
             });
             Remain.Add(RemainOf(GachaState.Now(request, userId, l.Banner)));
         }
-        Current = new CurrentGachaListResponse { gacha_regular = Regular.Count > 0 ? 1 : 0, gacha_limited = Limited.Count > 0 ? 1 : 0, gacha_rank = 0 };
+        var ranking = book.RunningRanking(now, language);
+        if (ranking != null) Remain.Add(RemainOf(GachaState.Now(request, userId, ranking.Banner)));
+        Current = new CurrentGachaListResponse
+        {
+            gacha_regular = Regular.Count > 0 ? 1 : 0, gacha_limited = Limited.Count > 0 ? 1 : 0, gacha_rank = ranking != null ? 1 : 0,
+        };
     }
 
     public List<GachaRegularListResponse> Regular { get; } = [];

@@ -25,14 +25,71 @@ public static class GuildSeed
             long guildId = guilds.Create(new GuildRecord(0, serverId, seed.Name, seed.IconId, seed.PlayStyle, seed.ChatStyle, seed.ApprovalType,
                 seed.LevelLimit, seed.Level, seed.Comment, now), GuildNames.Key(seed.Name));
             if (guildId == 0) continue;
+            var memberIds = new List<int>();
             for (int i = 0; i < seed.Members.Count; i++)
             {
                 int userId = MakeMember(request, serverId, seed.Members[i], now, now - 3600L * (i + 1));
+                memberIds.Add(userId);
+                PlaceGymUnit(request, userId, i, now);
                 guilds.Join(userId, guildId, i == 0 ? GuildRoles.Chairman : GuildRoles.Member, now + i);
                 guilds.Log(guildId, i == 0 ? GuildLogKind.Founded : GuildLogKind.Joined, userId, 0, now - seed.Members.Count + i);
             }
+            SeedContributions(request, guildId, seed.Level, memberIds, now);
+            GuildMiniGame1.SeedBests(request, guildId, memberIds, now);
+            GuildSupplySeed.Seed(request, guildId, memberIds, now);
             foreach (var name in seed.Applicants) guilds.Apply(MakeMember(request, serverId, name, now, now - 1800), guildId, now);
         }
+    }
+
+    /// <summary>
+    /// Gives the server-made member one unit of the starting kit (each member the next one, so the
+    /// player owns it and its name shows) at a level of its own, training on the gym's first machine.
+    /// </summary>
+    private static void PlaceGymUnit(RequestContext request, int userId, int index, long now)
+    {
+        var master = request.Content.Master;
+        var kit = request.Content.StartKit.Units;
+        var machine = GuildGym.Rows(master).FirstOrDefault();
+        if (kit.Count == 0 || machine == null) return;
+        int unitId = kit[index % kit.Count].UnitId;
+        request.Store.Table<IUnits>().Add(userId, PlayerFactory.NewUnit(master, unitId, Math.Min(MemberLevel, 10 + 3 * index), now));
+        request.Store.Table<IGuildGyms>().Save(new GymMachineRecord(userId, machine.gym_machine_id, true, unitId, now));
+    }
+
+    /// <summary>
+    /// The members' contributions of the seeding day: each member in turn gives the options of
+    /// `union_contribute_need` to the guild and to the facility lines, so the contribution screen,
+    /// the guild's experience and the rankings start with the residents' work. The guild keeps its
+    /// seeded level: the experience gathers within it, short of the next level.
+    /// </summary>
+    private static void SeedContributions(RequestContext request, long guildId, int level, IReadOnlyList<int> memberIds, long now)
+    {
+        var master = request.Content.Master;
+        var needs = (master.Tables.Table<Master.UnionContributeNeedData>()?.union_contribute_need ?? []).OrderBy(n => n.contribute_need_id).ToList();
+        var lines = GuildContribution.Lines(master).Select(l => (l.ContributeId, l.Row.growth_id)).Distinct().ToList();
+        if (needs.Count == 0) return;
+        var store = request.Store.Table<IGuildContributions>();
+        long day = PlayerDay.Of(now, 0);
+        var guild = new GuildLevelState(level, 0);
+        var states = new Dictionary<int, GuildLevelState>();
+        for (int i = 0; i < memberIds.Count; i++)
+        {
+            var need = needs[i % needs.Count];
+            // Every other member gives to the guild, the others to the lines in turn.
+            var (contributeId, growthId) = i % 2 == 0 || lines.Count == 0 ? (0, GuildContribution.GuildLine) : lines[i / 2 % lines.Count];
+            if (growthId == GuildContribution.GuildLine)
+            {
+                var next = GuildContribution.AddToGuild(master, guild, need.contribute_exp);
+                if (next.Level != level) continue;
+                guild = next;
+            }
+            else
+                states[growthId] = GuildContribution.AddToLine(master, growthId, states.GetValueOrDefault(growthId, new GuildLevelState(1, 0)),
+                    need.contribute_exp);
+            store.Add(new GuildContributionRecord(guildId, memberIds[i], contributeId, growthId, need.contribute_need_id, need.contribute_exp, day, now));
+        }
+        store.SetGuildLevel(guildId, guild);
+        foreach (var (growthId, state) in states) store.SaveLine(guildId, growthId, state);
     }
 
     // A server-made player looks last seen a while ago, so the member list shows it as a resident.

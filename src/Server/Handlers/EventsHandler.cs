@@ -8,8 +8,8 @@ namespace Server;
 /// <summary>
 /// The event state of the player: the events that run now and are open to the player, with their
 /// notice rows, badge rules and texts in the request's language (the event book's). The sections
-/// of the contents' own stores (shops, missions, funds, purchases) are written empty, so the client
-/// clears its lists of them.
+/// of the contents (shops, missions, funds, gem bags, divided purchases) carry what the listed
+/// events hold; every other list is written empty, so the client clears its lists of them.
 /// </summary>
 public sealed class EventsHandler : IKindHandler<EventGetEventParams>
 {
@@ -24,7 +24,15 @@ public sealed class EventsHandler : IKindHandler<EventGetEventParams>
         var user = request.Store.Table<IUsers>().Find(userId);
         if (user == null) return answer;
         var book = EventBook.For(request.Content.Master);
-        book.Fill(answer, book.Listed(request, user, request.NowUnix), request.Language);
+        var listed = book.Listed(request, user, request.NowUnix);
+        book.Fill(answer, listed, request.Language);
+        EventMissions.For(request.Content.Master).Fill(answer, request, user, listed, request.Language);
+        EventLimitedShops.For(request.Content.Master).Fill(answer, request, user, listed);
+        EventShops.For(request.Content.Master).Fill(answer, request, user, listed);
+        EventFunds.For(request.Content.Master).Fill(answer, request, user, listed, request.Language);
+        EventGemBags.For(request.Content.Master).Fill(answer, request, user, listed);
+        EventDividedPurchase.For(request.Content.Master).Fill(answer, request, user, listed);
+        EventInvitations.For(request.Content.Master).Fill(answer, request, user, listed, request.Language);
         return answer;
     }
 }

@@ -30,13 +30,17 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
         request.Store.Table<ISessions>().Open(accountId, userId, world.Id, request.NowUnix);
         request.Store.Table<IAccounts>().SetLastServer(accountId, world.Id);
 
-        LoginDays.Note(request, PlayerDay.Load(request, userId));
+        var player = PlayerDay.Load(request, userId);
+        LoginDays.Note(request, player);
+        // The world's finished trial days pay their ranking presents before the badges count them.
+        TrialRewards.CloseDays(request, player);
         var state = PlayerState.Load(request, userId);
         WebPages.AddTo(request);
         AccountTransfer.AddTo(request, accountId);
         HomeBadges.AddTo(request, userId);
         var gachas = GachaSections.Of(request, userId);
         request.AddSection("current_gacha_list", gachas.Current);
+        request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, userId));
         return new LoginResponse
         {
             user_data = state.UserData(),
@@ -56,7 +60,7 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
             fate_data = p.fate == 1 ? state.Fates.Records : [],
             notification_badges = [],
             unit_flags = HomeBadges.UnitFlags(state.Units),
-            open_jingi_list = [],
+            open_jingi_list = JingiBook.OpenList(request, userId),
             training_field = TrainingFieldBook.Section(request, userId, listFields: false),
             badge_refresh = request.Content.Accounts.BadgeRefreshSeconds,
         };

@@ -23,6 +23,17 @@ namespace Server;
 /// the player may buy VIP level 1's sale set and has not. The friend screen's Request tab,
 /// <c>ApprovalPendingTab</c> (76), the home's friend button, <c>FriendHome</c> (106), and the
 /// menu's friend entry, <c>HamburgerFriend</c> (21), count the friend requests waiting for the player.
+/// The opening campaigns' entries, <c>ServerOpenMemorialIcon</c> (3003) and <c>SevenDays</c> (3010, its
+/// value the campaign's title id), show while they run, and their dots (83, 115) count what waits.
+/// The challenge tiles' balloons, <c>AshenTrial</c> (32) and <c>DailyEvent</c> (125), and the tower's
+/// reward button, <c>AshenTrialReward</c> (33), follow <see cref="ChallengeBadges"/>.
+/// The quiz's entry, <c>QuizIcon</c> (3012), shows while its event runs; its dot, <c>QuizBadge</c>
+/// (122), and the quiz pop-up's and reward tab's dots (123, 124) count the point rewards reached and
+/// not collected.
+/// The golden egg's entry, <c>GoldenEggIcon</c> (3009), shows while its event runs, and its dot,
+/// <c>GoldenEgg</c> (112), while the player holds the cages of a catch.
+/// The gem challenge's entry, <c>GemChallengeIcon</c> (3000), shows while the challenge runs, and
+/// its dot, <c>GemChallenge</c> (79), is on while its current step is free and not played.
 /// </summary>
 public static class HomeBadges
 {
@@ -48,6 +59,7 @@ public static class HomeBadges
     public const int ApprovalPendingTab = 76;
     public const int FriendHome = 106;
     public const int MenuFriend = 21;
+    public const int GemChallengeIcon = 3000, GemChallengeWaiting = 79;
 
     /// <summary>Adds the player's badge sections to the request's answer.</summary>
     public static void AddTo(RequestContext request, int userId)
@@ -79,7 +91,81 @@ public static class HomeBadges
             Badge(BeginnerLoginBonusIcon, beginnerOpen), Badge(BeginnerLoginBonus, beginnerWaiting),
             Badge(DuelHal, ArenaChallengesLeft(request, userId) ? 1 : 0),
             .. PurchaseBadges(request, userId),
+            .. RankingGachaBadges(request, userId),
+            Badge(StartDushIcon, PowerRankingEvent.For(request.Content.Master).OpenAt(request.NowUnix) ? 1 : 0),
             Badge(ApprovalPendingTab, friendRequests), Badge(FriendHome, friendRequests), Badge(MenuFriend, friendRequests),
+            .. OpeningCampaignBadges(request, userId),
+            .. ChallengeBadges(request, userId),
+            .. QuizBadges(request, userId),
+            .. GoldenEggBadges(request, userId),
+            .. GemChallengeBadges(request, userId),
+        ];
+    }
+
+    public const int AshenTrial = 32, AshenTrialReward = 33, DailyEvent = 125;
+
+    /// <summary>
+    /// The challenge menu's tile balloons and the tower's reward button: the trial tile and the reward
+    /// button while a point reward waits to be received, the daily tile while a daily event open to the
+    /// player holds a battle today and has not been played today.
+    /// </summary>
+    private static List<NotificationBadgesResponse> ChallengeBadges(RequestContext request, int userId)
+    {
+        if (request.Store.Table<IUsers>().Find(userId) is not { } user) return [];
+        int rewards = TrialRewards.AnyDue(request, user) ? 1 : 0;
+        bool dailyWaiting = DailyEventLevels.List(request, user)
+            .Any(e => e.week_unlock == 1 && e.play_cnt == 0 && e.unlock.Any(u => u.unlock_flg == 1));
+        return [Badge(AshenTrial, rewards), Badge(AshenTrialReward, rewards), Badge(DailyEvent, dailyWaiting ? 1 : 0)];
+    }
+
+    public const int QuizIcon = 3012, QuizBadge = 122, QuizBadgeReward = 123, QuizBadgePointReward = 124;
+
+    private static List<NotificationBadgesResponse> QuizBadges(RequestContext request, int userId)
+    {
+        var ev = QuizEvent.For(request.Content.Master);
+        if (!ev.OpenAt(request.NowUnix)) return [Badge(QuizIcon, 0), Badge(QuizBadge, 0), Badge(QuizBadgeReward, 0), Badge(QuizBadgePointReward, 0)];
+        int ready = QuizPlay.RewardsReady(request, ev, userId);
+        return [Badge(QuizIcon, 1), Badge(QuizBadge, ready), Badge(QuizBadgeReward, ready), Badge(QuizBadgePointReward, ready)];
+    }
+
+    public const int GoldenEggIcon = 3009, GoldenEggReady = 112;
+
+    /// <summary>The golden egg's sub menu entry while its event runs, and its dot while the player holds the cages of a catch.</summary>
+    private static List<NotificationBadgesResponse> GoldenEggBadges(RequestContext request, int userId)
+    {
+        var ev = GoldenEggEvent.For(request.Content.Master);
+        if (!ev.OpenAt(request.NowUnix)) return [Badge(GoldenEggIcon, 0), Badge(GoldenEggReady, 0)];
+        long cages = request.Store.Table<IItems>().OfUser(userId)
+            .FirstOrDefault(i => i.ItemType == ev.Cage.ItemType && i.ItemId == ev.Cage.ItemId)?.Count ?? 0;
+        return [Badge(GoldenEggIcon, 1), Badge(GoldenEggReady, cages >= ev.Cage.Count ? 1 : 0)];
+    }
+
+    private static NotificationBadgesResponse[] GemChallengeBadges(RequestContext request, int userId)
+    {
+        var ev = GemChallengeEvent.For(request.Content.Master);
+        if (!ev.OpenAt(request.NowUnix)) return [Badge(GemChallengeIcon, 0), Badge(GemChallengeWaiting, 0)];
+        var played = request.Store.Table<IGemChallenge>().Played(userId, ev.BrontavellId);
+        int now = ev.NowStep(played);
+        bool freeWaits = !played.Contains(now) && ev.Steps.First(s => s.index == now).resource_item_num == 0;
+        return [Badge(GemChallengeIcon, 1), Badge(GemChallengeWaiting, freeWaits ? 1 : 0)];
+    }
+
+    public const int ServerOpenIcon = 3003, ServerOpenWaiting = 83, SevenDaysIcon = 3010, SevenDaysWaiting = 115;
+
+    /// <summary>
+    /// The opening campaigns' home entries while they run (the seven-day entry's value is its title
+    /// id, which the client opens it with) and their dots, the missions and ladder steps waiting.
+    /// </summary>
+    private static List<NotificationBadgesResponse> OpeningCampaignBadges(RequestContext request, int userId)
+    {
+        if (request.Store.Table<IUsers>().Find(userId) is not { } user) return [];
+        var master = request.Content.Master;
+        var open = new OpeningCampaignState(request, user, OpeningCampaign.For(master, OpeningCampaign.Kind.ServerOpen));
+        var seven = new OpeningCampaignState(request, user, OpeningCampaign.For(master, OpeningCampaign.Kind.SevenDays));
+        return
+        [
+            Badge(ServerOpenIcon, open.Running ? 1 : 0), Badge(ServerOpenWaiting, open.Waiting),
+            Badge(SevenDaysIcon, seven.Running ? seven.Campaign.TitleId : 0), Badge(SevenDaysWaiting, seven.Waiting),
         ];
     }
 
@@ -98,6 +184,22 @@ public static class HomeBadges
             Badge(GemPurchaseBonusIcon, running ? 1 : 0), Badge(GemPurchaseBonusBadge, reached),
             Badge(FirstPurchaseSuggest, purchased ? 0 : 1), Badge(Vip1PurchaseButton, vip1 ? 1 : 0),
         ];
+    }
+
+    /// <summary>The start-dash ranking's sub menu entry, shown while its event answers.</summary>
+    public const int StartDushIcon = 3004;
+
+    public const int RankingGachaIcon = 3006, RankingGachaReady = 93, RankingGachaOnePurchase = 94;
+
+    /// <summary>The ranking gacha's sub menu entry while one runs, its ready point rewards, and its free single.</summary>
+    private static List<NotificationBadgesResponse> RankingGachaBadges(RequestContext request, int userId)
+    {
+        var standing = RankingStanding.Running(request, userId);
+        if (standing == null) return [Badge(RankingGachaIcon, 0), Badge(RankingGachaReady, 0), Badge(RankingGachaOnePurchase, 0)];
+        int points = standing.Points;
+        int ready = standing.Banner.PointRewards.Count(r => r.NeedPoint <= points && !standing.Received(r.NeedPoint));
+        bool free = GachaState.FreeDue(request, GachaState.Now(request, userId, standing.Banner.Banner));
+        return [Badge(RankingGachaIcon, 1), Badge(RankingGachaReady, ready), Badge(RankingGachaOnePurchase, free ? 1 : 0)];
     }
 
     private static bool ArenaChallengesLeft(RequestContext request, int userId) =>

@@ -30,6 +30,9 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
     /// <summary>The secret the account transfer codes derive from; null without a data folder.</summary>
     public TransferKey? TransferKey { get; init; }
 
+    /// <summary>The key of the players' invitation codes; null without a data folder.</summary>
+    public InvitationKey? InvitationKey { get; init; }
+
     /// <summary>The load benchmark's relaxations of the quest rules; none on a server players use.</summary>
     public BenchmarkSettings Benchmark { get; init; } = BenchmarkSettings.None;
 
@@ -69,11 +72,15 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
             var testSeed = settings.Text(GachaTestSeedKey, "") is { Length: > 0 } seed ? seed : null;
             Residents.For(master);
             ArenaBook.For(master);
+            OpeningCampaign.All(master);
+            OpeningCampaignState.Openings(settings);
+            EventInvitations.For(master);
             return new ServerContent(master, StartKit.Embedded(master), LoadingTips.Embedded(master), new AccountSettings(settings))
             {
                 DrawKey = dataFolder == null ? null : DrawKey.LoadOrCreate(dataFolder, testSeed),
                 GachaTestSeed = testSeed,
                 TransferKey = dataFolder == null ? null : TransferKey.LoadOrCreate(dataFolder),
+                InvitationKey = dataFolder == null ? null : InvitationKey.LoadOrCreate(dataFolder),
                 // Only a server with a desktop store in its own process signs and accepts receipts.
                 StoreKey = dataFolder == null || !settings.Flag(StoreKey.SettingKey, false) ? null : StoreKey.LoadOrCreate(dataFolder),
                 Benchmark = BenchmarkSettings.Read(settings),

@@ -16,10 +16,12 @@ public sealed class KumiteDay
     private readonly IReadOnlyList<Row> _rows;
     private readonly long _dayStart;
     private readonly DateTime _date;
+    private readonly long _offset;
 
     private KumiteDay(IReadOnlyList<Row> rows, KumiteConfigData.KumiteConfigDataFormat config, long now, long offset)
     {
         _rows = rows;
+        _offset = offset;
         Config = config;
         Now = now;
         Day = Math.DivRem(now + offset, 86400, out var rest) - (rest < 0 ? 1 : 0);
@@ -28,6 +30,15 @@ public sealed class KumiteDay
     }
 
     public KumiteConfigData.KumiteConfigDataFormat Config { get; }
+
+    /// <summary>The schedule's rows in the master's order.</summary>
+    public IReadOnlyList<Row> Rows => _rows;
+
+    /// <summary>The day before, seen at its last second (every one of its times has come).</summary>
+    public KumiteDay Before() => new(_rows, Config, _dayStart - 1, _offset);
+
+    /// <summary>Tournament day <paramref name="day"/> of the same calendar, seen at its last second.</summary>
+    public KumiteDay EndOf(long day) => new(_rows, Config, (day + 1) * 86400 - _offset - 1, _offset);
 
     /// <summary>The request's time in Unix seconds.</summary>
     public long Now { get; }

@@ -122,15 +122,32 @@ public sealed class KumiteEntries
         {
             if (_store.EntryCount(World, Day.Day) >= Day.Config.max_entry) break;
             if (_store.Entry(World, Day.Day, id) != null) continue;
-            var party = parties.OfUser(id).FirstOrDefault(p => p.TeamId == Residents.DefaultTeam);
-            if (party == null) continue;
-            var slots = new int[TeamSize];
-            int n = 0;
-            foreach (var unit in party.UnitIds)
-                if (unit != 0 && n < TeamSize) slots[n++] = unit;
-            if (n == 0) continue;
-            _store.Add(new KumiteEntryRecord(World, Day.Day, id, slots, slots, Day.Now));
+            if (DefaultTeam(parties, id) is { } slots) _store.Add(new KumiteEntryRecord(World, Day.Day, id, slots, slots, Day.Now));
         }
+    }
+
+    /// <summary>The units of player <paramref name="userId"/>'s default party packed into ten slots; null without one.</summary>
+    private static int[]? DefaultTeam(IParties parties, int userId)
+    {
+        var party = parties.OfUser(userId).FirstOrDefault(p => p.TeamId == Residents.DefaultTeam);
+        if (party == null) return null;
+        var slots = new int[TeamSize];
+        int n = 0;
+        foreach (var unit in party.UnitIds)
+            if (unit != 0 && n < TeamSize) slots[n++] = unit;
+        return n == 0 ? null : slots;
+    }
+
+    /// <summary>The server setting that enters each new player in the day's tournament with their default party (for tests that start mid-tournament).</summary>
+    public const string StartEntryKey = "startKumiteEntry";
+
+    /// <summary>Enters the new player <paramref name="userId"/> in the tournament of the day they were made, whatever its phase.</summary>
+    public static void EnterNewPlayer(RequestContext request, int userId)
+    {
+        if (request.Store.Table<IUsers>().Find(userId) is not { } user) return;
+        var entries = new KumiteEntries(request, user, KumiteDay.Of(request, user));
+        if (!entries.Day.IsOpen || entries.Mine != null || DefaultTeam(request.Store.Table<IParties>(), userId) is not { } slots) return;
+        entries._store.Add(new KumiteEntryRecord(entries.World, entries.Day.Day, userId, slots, slots, entries.Day.Now));
     }
 
     private static Refusal Refuse(string text) => Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, text);

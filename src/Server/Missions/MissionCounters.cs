@@ -3,7 +3,8 @@ namespace Server;
 /// <summary>
 /// The one hook that feeds mission progress: a handler reports what the player did and the counter
 /// grows both for all time (period 0) and for the current game day, which the daily missions read.
-/// The counter numbers are also the <c>mission_type</c> of the missions that count them.
+/// The counter numbers are also the <c>mission_type</c> of the missions that count them. Running
+/// mission events count the same amounts under their own periods (see <see cref="EventMissions"/>).
 /// </summary>
 public static class MissionCounters
 {
@@ -27,6 +28,7 @@ public static class MissionCounters
         var progress = request.Store.Table<IMissionProgress>();
         progress.Add(user.UserId, counter, AllTime, amount);
         progress.Add(user.UserId, counter, DayPeriod(PlayerDay.Today(request, user)), amount);
+        EventMissions.Feed(request, user, counter, amount);
     }
 
     /// <summary>As <see cref="Feed(RequestContext, UserRecord, int, long)"/> for the stored player <paramref name="userId"/>.</summary>

@@ -4,7 +4,8 @@ namespace Server;
 /// The game day: it begins at 05:00 in the edition's fixed offset (Japanese +9, Traditional
 /// Chinese +8, English +0, as the client's clock reads it). The per-day counters of a player (stamina,
 /// coin and skill-point purchases, the challenges and challenge buys of quests with a challenge
-/// limit) are reset lazily, by the first request of a new day. A player's day only moves forward:
+/// limit) are reset lazily, by the first request of a new day, which also pays the gem bags' days
+/// that have come (<see cref="EventGemBags"/>). A player's day only moves forward:
 /// a server clock set back counts the day already reached (<see cref="Today"/>), so nothing daily
 /// is paid or reset again.
 /// </summary>
@@ -41,6 +42,7 @@ public static class PlayerDay
         if (days.Find(user.UserId) >= today) return user;
         days.Set(user.UserId, today);
         ResetChallenges(request, user.UserId);
+        EventGemBags.PayDue(request, user);
         if (user.StaminaPurchaseCount == 0 && user.CoinPurchaseCount == 0 && user.SkillPointPurchaseCount == 0) return user;
         var reset = user with { StaminaPurchaseCount = 0, CoinPurchaseCount = 0, SkillPointPurchaseCount = 0 };
         request.Store.Table<IUsers>().Save(reset);

@@ -56,10 +56,13 @@ public static class PlayerFactory
         foreach (var q in kit.Quests) quests.Set(userId, new QuestProgressRecord(q));
         if (request.Content.Accounts.StartBox) FillBox(request, kit, userId, now);
         if (request.Settings.Int(RareShops.StartOpenKey, 0) == 1) RareShops.OpenNow(request, userId);
+        if (request.Settings.Int(JingiBook.StartOpenKey, 0) == 1) JingiBook.OpenFirst(request, userId);
+        if (request.Settings.Int(ArenaTutorial.StartPendingKey, 0) == 1) ArenaTutorial.StartPending(request, userId);
         // The world's residents come with its first player; each new player gets their greeting.
         var residents = Residents.For(master);
         residents.EnsureOn(request, world.Id);
         residents.Greet(request, world.Id, userId);
+        if (request.Settings.Int(KumiteEntries.StartEntryKey, 0) == 1) KumiteEntries.EnterNewPlayer(request, userId);
         return userId;
     }
 

@@ -6,8 +6,7 @@ namespace Server;
 /// The player's side of the unit stat calculation as the server keeps it: the default party (team 1)
 /// for the line targets, and the units the player's answers list (owned or not, every playable
 /// unit), whose directory pages give the gourmet ladders, the player's fates (see
-/// <see cref="UnitFates"/>) and training field sums (see <see cref="TrainingLines"/>). The server
-/// keeps no open jingi yet: it adds nothing, as on a client that was sent none.
+/// <see cref="UnitFates"/>), training field sums and saved jingi slots (see <see cref="TrainingLines"/>).
 /// </summary>
 public sealed class UnitStatsPlayer : IUnitStatPlayer
 {
@@ -64,7 +63,7 @@ public sealed class UnitStatsPlayer : IUnitStatPlayer
     /// <summary>The levels of the unit's three fates as far as they change its stats (see <see cref="UnitFates.LevelsOf"/>).</summary>
     public (int, int, int) FateLevelsOf(int unitId) => _fates.LevelsOf(_master.Tables.UnitMaster.UnitDic.GetValueOrDefault(unitId));
 
-    public IEnumerable<(int JingiId, int JingiIndex, int Value)> OpenJingi => [];
+    public IEnumerable<(int JingiId, int JingiIndex, int Value)> OpenJingi => _training.Jingi;
 
     public IReadOnlyList<int>? DefaultParty => _party;
 

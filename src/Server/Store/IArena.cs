@@ -31,6 +31,9 @@ public interface IArena
     /// <summary>The holders on the player's kept list.</summary>
     IReadOnlyList<(bool Npc, long Entrant)> ListOf(int userId);
 
+    /// <summary>Swaps the holders of two ranks of <paramref name="world"/>.</summary>
+    void Swap(int world, int rankA, int rankB);
+
     /// <summary>Replaces the player's kept list.</summary>
     void SetList(int userId, IEnumerable<(bool Npc, long Entrant)> holders);
 }

@@ -24,6 +24,9 @@ public interface IPayments
     /// <summary>The product ids of the player's purchases credited from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
     IReadOnlyList<string> CreditedProductsBetween(int userId, long from, long to);
 
+    /// <summary>The product ids and credit times of the player's purchases credited from <paramref name="from"/> up to (not including) <paramref name="to"/>, oldest first.</summary>
+    IReadOnlyList<(string ProductId, long CreditedAt)> CreditsBetween(int userId, long from, long to);
+
     /// <summary>The player's birth year and month, or null before it was set.</summary>
     (int Year, int Month)? Birth(int userId);
 

@@ -689,6 +689,500 @@ public static class Migrations
                 PRIMARY KEY (user_id, guild_id, level)
             ) WITHOUT ROWID;
             """),
+        // The guild gym: each player's machines (released or not, the unit on it and the second from which
+        // its next gain counts), the player's last visit, and the cheers given and received by game day.
+        new(31, "guild gym", """
+            CREATE TABLE guild_gym_machines (
+                user_id          INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                gym_machine_id   INTEGER NOT NULL,
+                released         INTEGER NOT NULL,
+                unit_id          INTEGER NOT NULL,
+                last_update_time INTEGER NOT NULL,
+                PRIMARY KEY (user_id, gym_machine_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE guild_gym_visits (
+                user_id          INTEGER PRIMARY KEY REFERENCES users (user_id) ON DELETE CASCADE,
+                last_access_time INTEGER NOT NULL
+            );
+            CREATE TABLE guild_gym_cheers (
+                cheer_id       INTEGER PRIMARY KEY,
+                user_id        INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                to_user_id     INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                gym_machine_id INTEGER NOT NULL,
+                unit_id        INTEGER NOT NULL,
+                exp            INTEGER NOT NULL,
+                given_day      INTEGER NOT NULL,
+                received_day   INTEGER NOT NULL,
+                cheered_at     INTEGER NOT NULL
+            );
+            CREATE INDEX guild_gym_cheers_given ON guild_gym_cheers (user_id, given_day);
+            CREATE INDEX guild_gym_cheers_received ON guild_gym_cheers (to_user_id, received_day);
+            """),
+        // The daily events: each player's last battle start per event (the cool-down runs from it), and
+        // the best score of the event's won battles per game day, day -1 holding the best of all days.
+        new(32, "daily event records", """
+            CREATE TABLE daily_event_starts (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_id   INTEGER NOT NULL,
+                started_at INTEGER NOT NULL,
+                PRIMARY KEY (user_id, event_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE daily_event_scores (
+                user_id   INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_id  INTEGER NOT NULL,
+                day       INTEGER NOT NULL,
+                score     INTEGER NOT NULL,
+                scored_at INTEGER NOT NULL,
+                PRIMARY KEY (user_id, event_id, day)
+            ) WITHOUT ROWID;
+            CREATE INDEX daily_event_scores_by_day ON daily_event_scores (event_id, day, score DESC, scored_at);
+            """),
+        // The ranking gacha: each player's points with the time they last rose (ties rank the earlier
+        // first), and the point rewards each player has received, once each.
+        new(33, "ranking gacha", """
+            CREATE TABLE ranking_gacha_points (
+                gacha_rank_id INTEGER NOT NULL,
+                user_id       INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                points        INTEGER NOT NULL,
+                reached_at    INTEGER NOT NULL,
+                PRIMARY KEY (gacha_rank_id, user_id)
+            ) WITHOUT ROWID;
+            CREATE INDEX ranking_gacha_points_order ON ranking_gacha_points (gacha_rank_id, points DESC, reached_at);
+            CREATE TABLE ranking_gacha_rewards (
+                gacha_rank_id INTEGER NOT NULL,
+                user_id       INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                need_point    INTEGER NOT NULL,
+                received_at   INTEGER NOT NULL,
+                PRIMARY KEY (gacha_rank_id, user_id, need_point)
+            ) WITHOUT ROWID;
+            """),
+        // The jingi a player opened with each slot's saved value, and per jingi the drawn outcome that waits to be saved.
+        new(34, "jingi", """
+            CREATE TABLE user_jingi (
+                user_id     INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                jingi_id    INTEGER NOT NULL,
+                jingi_index INTEGER NOT NULL,
+                jingi_param INTEGER NOT NULL,
+                PRIMARY KEY (user_id, jingi_id, jingi_index)
+            ) WITHOUT ROWID;
+            CREATE TABLE user_jingi_draws (
+                user_id  INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                jingi_id INTEGER NOT NULL,
+                prob     INTEGER NOT NULL,
+                num      INTEGER NOT NULL,
+                seed     INTEGER NOT NULL,
+                changes  TEXT NOT NULL,
+                PRIMARY KEY (user_id, jingi_id)
+            ) WITHOUT ROWID;
+            """),
+        // The battles of each world's tournament day, one per round and place (the pair's index in a
+        // primary round, the block in the main event): the two sides (a player, or an arena fighter
+        // with no player), and once fought the seed, both sides as they fought, the winner and scores.
+        new(35, "tournament matchings", """
+            CREATE TABLE kumite_matchings (
+                matching_id INTEGER PRIMARY KEY,
+                world       INTEGER NOT NULL,
+                day         INTEGER NOT NULL,
+                round       INTEGER NOT NULL,
+                slot        INTEGER NOT NULL,
+                user1       INTEGER NOT NULL,
+                npc1        INTEGER NOT NULL,
+                user2       INTEGER NOT NULL,
+                npc2        INTEGER NOT NULL,
+                fought      INTEGER NOT NULL DEFAULT 0,
+                seed        INTEGER NOT NULL DEFAULT 0,
+                side1       TEXT NOT NULL DEFAULT '',
+                side2       TEXT NOT NULL DEFAULT '',
+                win_user    INTEGER NOT NULL DEFAULT 0,
+                score1      INTEGER NOT NULL DEFAULT 0,
+                score2      INTEGER NOT NULL DEFAULT 0,
+                UNIQUE (world, day, round, slot)
+            );
+            """),
+        // The arena's battles as fought (both sides' summaries and a snapshot of the battle, so a replay
+        // shows the same battle however the parties change later; the defender may be an arena fighter,
+        // so it is not a user reference), the likes each player gave, once per entry and game day, the
+        // daily point rewards received per game day, the best-rank rewards received once ever, and the
+        // game days of each world whose rank rewards were paid.
+        new(36, "arena battles", """
+            CREATE TABLE arena_battles (
+                battle_id       INTEGER PRIMARY KEY AUTOINCREMENT,
+                world           INTEGER NOT NULL,
+                attacker_id     INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                defender_npc    INTEGER NOT NULL,
+                defender_id     INTEGER NOT NULL,
+                seed            INTEGER NOT NULL,
+                is_win          INTEGER NOT NULL,
+                change_rank     INTEGER NOT NULL,
+                attacker_name   TEXT    NOT NULL,
+                attacker_level  INTEGER NOT NULL,
+                attacker_icon   INTEGER NOT NULL,
+                attacker_power  INTEGER NOT NULL,
+                attacker_speed  INTEGER NOT NULL,
+                defender_name   TEXT    NOT NULL,
+                defender_level  INTEGER NOT NULL,
+                defender_icon   INTEGER NOT NULL,
+                defender_power  INTEGER NOT NULL,
+                defender_speed  INTEGER NOT NULL,
+                battle_order    TEXT    NOT NULL,
+                sections        TEXT    NOT NULL,
+                created_at      INTEGER NOT NULL
+            );
+            CREATE INDEX arena_battles_by_attacker ON arena_battles (attacker_id, created_at);
+            CREATE INDEX arena_battles_by_defender ON arena_battles (defender_id, defender_npc, created_at);
+            CREATE TABLE arena_nices (
+                user_id INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                day     INTEGER NOT NULL,
+                world   INTEGER NOT NULL,
+                npc     INTEGER NOT NULL,
+                entrant INTEGER NOT NULL,
+                PRIMARY KEY (user_id, day, npc, entrant)
+            ) WITHOUT ROWID;
+            CREATE INDEX arena_nices_by_entrant ON arena_nices (world, npc, entrant);
+            CREATE TABLE arena_point_rewards (
+                user_id   INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                day       INTEGER NOT NULL,
+                reward_id INTEGER NOT NULL,
+                PRIMARY KEY (user_id, day, reward_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE arena_rank_rewards (
+                user_id   INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                reward_id INTEGER NOT NULL,
+                PRIMARY KEY (user_id, reward_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE arena_day_closes (
+                world     INTEGER NOT NULL,
+                day       INTEGER NOT NULL,
+                closed_at INTEGER NOT NULL,
+                PRIMARY KEY (world, day)
+            ) WITHOUT ROWID;
+            """),
+        // The event contents' purchases and exchanges: a count per player, kind, event and row, with the
+        // player's world for the stocks a world shares.
+        new(37, "event purchases", """
+            CREATE TABLE user_event_purchases (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                world      INTEGER NOT NULL,
+                kind       INTEGER NOT NULL,
+                event_id   INTEGER NOT NULL,
+                row_key    INTEGER NOT NULL,
+                cnt        INTEGER NOT NULL,
+                updated_at INTEGER NOT NULL,
+                PRIMARY KEY (user_id, kind, event_id, row_key)
+            ) WITHOUT ROWID;
+            CREATE INDEX event_purchases_by_world ON user_event_purchases (world, kind, event_id, row_key);
+            """),
+        // Each player's shake gifts: the game day counted, the gifts given that day, when the next may come.
+        new(38, "shake gifts", """
+            CREATE TABLE shake_gifts (
+                user_id    INTEGER PRIMARY KEY REFERENCES users (user_id) ON DELETE CASCADE,
+                day        INTEGER NOT NULL,
+                given      INTEGER NOT NULL,
+                next_shake INTEGER NOT NULL
+            );
+            """),
+        // Who invited whom (a player once), and how often each invitation reward row was paid.
+        new(39, "invitations", """
+            CREATE TABLE invitations (
+                invited_id INTEGER PRIMARY KEY REFERENCES users (user_id) ON DELETE CASCADE,
+                inviter_id INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                invited_at INTEGER NOT NULL
+            );
+            CREATE INDEX invitations_by_inviter ON invitations (inviter_id, invited_at);
+            CREATE TABLE invitation_rewards (
+                user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                set_id       INTEGER NOT NULL,
+                reward_index INTEGER NOT NULL,
+                paid         INTEGER NOT NULL,
+                PRIMARY KEY (user_id, set_id, reward_index)
+            ) WITHOUT ROWID;
+            """),
+        // Guild contributions: the guild's experience within its level, each facility line's level and
+        // experience, every member's contribution (the guild itself as facility 0), and each player's
+        // counts of a game day (contributions now; gifts sent and received by the guild supply).
+        new(40, "guild contributions", """
+            ALTER TABLE guilds ADD COLUMN exp INTEGER NOT NULL DEFAULT 0;
+            CREATE TABLE guild_facility_levels (
+                guild_id            INTEGER NOT NULL REFERENCES guilds (guild_id) ON DELETE CASCADE,
+                contribute_level_id INTEGER NOT NULL,
+                level               INTEGER NOT NULL,
+                exp                 INTEGER NOT NULL,
+                PRIMARY KEY (guild_id, contribute_level_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE guild_contributions (
+                contribution_id     INTEGER PRIMARY KEY AUTOINCREMENT,
+                guild_id            INTEGER NOT NULL REFERENCES guilds (guild_id) ON DELETE CASCADE,
+                user_id             INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                contribute_id       INTEGER NOT NULL,
+                contribute_level_id INTEGER NOT NULL,
+                contribute_need_id  INTEGER NOT NULL,
+                exp                 INTEGER NOT NULL,
+                day                 INTEGER NOT NULL,
+                contributed_at      INTEGER NOT NULL
+            );
+            CREATE INDEX guild_contributions_by_day ON guild_contributions (guild_id, day);
+            CREATE INDEX guild_contributions_by_line ON guild_contributions (guild_id, contribute_level_id);
+            CREATE TABLE user_guild_days (
+                user_id        INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                day            INTEGER NOT NULL,
+                contributions  INTEGER NOT NULL DEFAULT 0,
+                gifts_sent     INTEGER NOT NULL DEFAULT 0,
+                gifts_received INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (user_id, day)
+            ) WITHOUT ROWID;
+            """),
+        // Each player's daily event difficulties: won once (so it may be skipped), a special stage's
+        // level, whether its next challenge is bought, and how many challenges were bought.
+        new(41, "daily event difficulties", """
+            CREATE TABLE daily_event_levels (
+                user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_id     INTEGER NOT NULL,
+                difficult    INTEGER NOT NULL,
+                cleared      INTEGER NOT NULL,
+                stage_level  INTEGER NOT NULL,
+                bought       INTEGER NOT NULL,
+                pay_cnt      INTEGER NOT NULL,
+                PRIMARY KEY (user_id, event_id, difficult)
+            ) WITHOUT ROWID;
+            """),
+        // The tournament chests each player received, once per won battle.
+        new(42, "tournament rewards", """
+            CREATE TABLE kumite_rewards (
+                user_id     INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                matching_id INTEGER NOT NULL,
+                received_at INTEGER NOT NULL,
+                PRIMARY KEY (user_id, matching_id)
+            ) WITHOUT ROWID;
+            """),
+        // One tournament bet per player and day: on whom, which bet, the coins paid, and what it
+        // paid out once the final was settled (settled 0 until then).
+        new(43, "tournament bets", """
+            CREATE TABLE kumite_bets (
+                world        INTEGER NOT NULL,
+                day          INTEGER NOT NULL,
+                user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                to_user_id   INTEGER NOT NULL,
+                betting_type INTEGER NOT NULL,
+                cost         INTEGER NOT NULL,
+                placed_at    INTEGER NOT NULL,
+                settled      INTEGER NOT NULL DEFAULT 0,
+                paid         INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (world, day, user_id)
+            ) WITHOUT ROWID;
+            """),
+        // The trial tower's rewards: the point rewards each player received in a season, the day's
+        // ranking presents sent (once per player and game day) and the worlds' game days settled.
+        new(44, "trial rewards", """
+            CREATE TABLE trial_point_rewards (
+                user_id     INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                season      INTEGER NOT NULL,
+                bonus_id    INTEGER NOT NULL,
+                received_at INTEGER NOT NULL,
+                PRIMARY KEY (user_id, season, bonus_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE trial_rank_presents (
+                user_id  INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                day      INTEGER NOT NULL,
+                rank     INTEGER NOT NULL,
+                bonus_id INTEGER NOT NULL,
+                sent_at  INTEGER NOT NULL,
+                PRIMARY KEY (user_id, day)
+            ) WITHOUT ROWID;
+            CREATE TABLE trial_day_closes (
+                server_id INTEGER NOT NULL,
+                day       INTEGER NOT NULL,
+                closed_at INTEGER NOT NULL,
+                PRIMARY KEY (server_id, day)
+            ) WITHOUT ROWID;
+            """),
+        // The quiz: each challenge a player opened (its day, the time of its last hand-out or answer,
+        // how far it is answered, what it scored, whether its points were earned), the questions it
+        // handed out with the slot of their right answer and what was answered, each player's score
+        // of a game day, the point rewards received, and the days whose rank band was settled.
+        new(45, "quiz", """
+            CREATE TABLE quiz_challenges (
+                user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_id     INTEGER NOT NULL,
+                challenge_no INTEGER NOT NULL,
+                day          INTEGER NOT NULL,
+                last_at      INTEGER NOT NULL,
+                answered     INTEGER NOT NULL DEFAULT 0,
+                right_cnt    INTEGER NOT NULL DEFAULT 0,
+                score        INTEGER NOT NULL DEFAULT 0,
+                closed       INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (user_id, event_id, challenge_no)
+            ) WITHOUT ROWID;
+            CREATE INDEX quiz_challenges_by_day ON quiz_challenges (user_id, event_id, day);
+            CREATE TABLE quiz_challenge_books (
+                user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_id     INTEGER NOT NULL,
+                challenge_no INTEGER NOT NULL,
+                ord          INTEGER NOT NULL,
+                quiz_index   INTEGER NOT NULL,
+                answer_num   INTEGER NOT NULL,
+                right_answer INTEGER NOT NULL,
+                answer_order TEXT NOT NULL,
+                answer_index INTEGER,
+                answer_secs  INTEGER,
+                PRIMARY KEY (user_id, event_id, challenge_no, ord)
+            ) WITHOUT ROWID;
+            CREATE TABLE quiz_days (
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_id   INTEGER NOT NULL,
+                day        INTEGER NOT NULL,
+                score      INTEGER NOT NULL DEFAULT 0,
+                right_cnt  INTEGER NOT NULL DEFAULT 0,
+                scored_at  INTEGER NOT NULL,
+                PRIMARY KEY (user_id, event_id, day)
+            ) WITHOUT ROWID;
+            CREATE INDEX quiz_days_by_score ON quiz_days (event_id, day, score);
+            CREATE TABLE quiz_point_rewards (
+                user_id       INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_id      INTEGER NOT NULL,
+                quiz_point_id INTEGER NOT NULL,
+                mission_index INTEGER NOT NULL,
+                received_at   INTEGER NOT NULL,
+                PRIMARY KEY (user_id, event_id, quiz_point_id, mission_index)
+            ) WITHOUT ROWID;
+            CREATE TABLE quiz_band_payouts (
+                user_id  INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_id INTEGER NOT NULL,
+                day      INTEGER NOT NULL,
+                rank     INTEGER NOT NULL,
+                paid_at  INTEGER NOT NULL,
+                PRIMARY KEY (user_id, event_id, day)
+            ) WITHOUT ROWID;
+            """),
+        // The golden egg's three chickens of each player and event (each chicken's id is its own
+        // row, so a player names only their own), what each holds (0 while free), and the log of
+        // every catch with its prize, for audits and the gems received.
+        new(46, "golden egg chickens", """
+            CREATE TABLE golden_egg_chickens (
+                chickens_id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id     INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_id    INTEGER NOT NULL,
+                slot        INTEGER NOT NULL,
+                egg_type    INTEGER NOT NULL DEFAULT 0,
+                UNIQUE (user_id, event_id, slot)
+            );
+            CREATE TABLE golden_egg_catches (
+                catch_id    INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id     INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_id    INTEGER NOT NULL,
+                chickens_id INTEGER NOT NULL,
+                egg_type    INTEGER NOT NULL,
+                item_type   INTEGER NOT NULL,
+                item_id     INTEGER NOT NULL,
+                item_num    INTEGER NOT NULL,
+                caught_at   INTEGER NOT NULL
+            );
+            CREATE INDEX golden_egg_catches_by_user ON golden_egg_catches (user_id, event_id);
+            """),
+        // The gem challenge: each player's played steps per event, and every play with the gems it gave.
+        new(47, "gem challenge steps", """
+            CREATE TABLE gem_challenge_steps (
+                user_id             INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_brontavell_id INTEGER NOT NULL,
+                step_index          INTEGER NOT NULL,
+                status              INTEGER NOT NULL,
+                PRIMARY KEY (user_id, event_brontavell_id, step_index)
+            ) WITHOUT ROWID;
+            CREATE TABLE gem_challenge_plays (
+                play_id             INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id             INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                event_brontavell_id INTEGER NOT NULL,
+                step_index          INTEGER NOT NULL,
+                gems                INTEGER NOT NULL,
+                played_at           INTEGER NOT NULL
+            );
+            CREATE INDEX gem_challenge_plays_by_user ON gem_challenge_plays (user_id, event_brontavell_id);
+            """),
+        // The guild push game: each player's counters of a game day, the play not yet claimed (kept
+        // across the day's end so a result is never lost), and each member's best within a guild.
+        new(48, "guild mini-game 1", """
+            CREATE TABLE guild_minigame1_days (
+                user_id         INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                day             INTEGER NOT NULL,
+                play_cnt        INTEGER NOT NULL,
+                retry_cnt       INTEGER NOT NULL,
+                money_retry_cnt INTEGER NOT NULL,
+                PRIMARY KEY (user_id, day)
+            ) WITHOUT ROWID;
+            CREATE TABLE guild_minigame1_pending (
+                user_id INTEGER PRIMARY KEY REFERENCES users (user_id) ON DELETE CASCADE,
+                success INTEGER NOT NULL
+            );
+            CREATE TABLE guild_minigame1_bests (
+                guild_id   INTEGER NOT NULL REFERENCES guilds (guild_id) ON DELETE CASCADE,
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                best       INTEGER NOT NULL,
+                times      INTEGER NOT NULL,
+                reached_at INTEGER NOT NULL,
+                PRIMARY KEY (guild_id, user_id)
+            ) WITHOUT ROWID;
+            """),
+        // The guild supply: each guild's distribution of a growth line on a game day with every
+        // member's share, the gift boxes members bought for their guild and each member's share of a box.
+        new(49, "guild supply", """
+            CREATE TABLE guild_distributions (
+                guild_id            INTEGER NOT NULL REFERENCES guilds (guild_id) ON DELETE CASCADE,
+                contribute_level_id INTEGER NOT NULL,
+                day                 INTEGER NOT NULL,
+                total_amount        INTEGER NOT NULL,
+                number              INTEGER NOT NULL,
+                PRIMARY KEY (guild_id, contribute_level_id, day)
+            ) WITHOUT ROWID;
+            CREATE TABLE guild_distribution_receipts (
+                guild_id            INTEGER NOT NULL REFERENCES guilds (guild_id) ON DELETE CASCADE,
+                contribute_level_id INTEGER NOT NULL,
+                day                 INTEGER NOT NULL,
+                user_id             INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                amount              INTEGER NOT NULL,
+                received_at         INTEGER NOT NULL,
+                PRIMARY KEY (guild_id, contribute_level_id, day, user_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE guild_gifts (
+                gift_sent_id    INTEGER PRIMARY KEY AUTOINCREMENT,
+                guild_id        INTEGER NOT NULL REFERENCES guilds (guild_id) ON DELETE CASCADE,
+                user_id         INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                gift_id         INTEGER NOT NULL,
+                gift_index      INTEGER NOT NULL,
+                limit_cnt       INTEGER NOT NULL,
+                remaining_cnt   INTEGER NOT NULL,
+                gift_item_type  INTEGER NOT NULL,
+                gift_item_id    INTEGER NOT NULL,
+                gift_item_value INTEGER NOT NULL,
+                day             INTEGER NOT NULL,
+                created_at      INTEGER NOT NULL
+            );
+            CREATE INDEX guild_gifts_by_guild ON guild_gifts (guild_id, created_at);
+            CREATE INDEX guild_gifts_by_sender ON guild_gifts (user_id, day, gift_id, gift_index);
+            CREATE TABLE guild_gift_receipts (
+                gift_sent_id INTEGER NOT NULL REFERENCES guild_gifts (gift_sent_id) ON DELETE CASCADE,
+                user_id      INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                amount       INTEGER NOT NULL,
+                day          INTEGER NOT NULL,
+                received_at  INTEGER NOT NULL,
+                PRIMARY KEY (gift_sent_id, user_id)
+            ) WITHOUT ROWID;
+            CREATE INDEX guild_gift_receipts_by_user ON guild_gift_receipts (user_id, day);
+            """),
+        // The trial tower's paid treasure draws: player, tower edition, floor, the draw's number on
+        // the floor, the prize as drawn (before an owned unit turns into pieces), its gem price and time.
+        new(50, "trial treasure draws", """
+            CREATE TABLE trial_treasure_draws (
+                user_id   INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                edition   INTEGER NOT NULL,
+                floor     INTEGER NOT NULL,
+                draw      INTEGER NOT NULL,
+                item_type INTEGER NOT NULL,
+                item_id   INTEGER NOT NULL,
+                count     INTEGER NOT NULL,
+                price     INTEGER NOT NULL,
+                drawn_at  INTEGER NOT NULL
+            );
+            CREATE INDEX trial_treasure_draws_by_user ON trial_treasure_draws (user_id, edition, floor);
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

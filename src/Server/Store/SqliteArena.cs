@@ -28,12 +28,13 @@ internal sealed class SqliteArena(SqliteUnitOfWork unit) : IArena
         "SELECT world, rank, npc, entrant FROM arena_entries WHERE world = $w AND rank BETWEEN $f AND $t ORDER BY rank", ReadEntry,
         ("$w", world), ("$f", from), ("$t", to));
 
-    // A place with its holder's entry: the player's row, arena record, guild and default party (team 1) joined in.
+    // A place with its holder's entry: the player's row, arena record, likes, guild and default party (team 1) joined in.
     // {0} names the places: the kept list drives the lookup (CROSS JOIN keeps it the outer loop), so a
     // list of twenty reads twenty places however large the arena.
     private const string HolderSelect = """
         SELECT e.rank, e.npc, e.entrant, coalesce(u.user_name, ''), coalesce(u.level, 0), coalesce(p.icon, u.battle_icon_id, 0),
-            coalesce(p.comment, u.comment, ''), coalesce(p.win_cnt, 0), coalesce(p.nice_cnt, 0), coalesce(g.name, ''),
+            coalesce(p.comment, u.comment, ''), coalesce(p.win_cnt, 0),
+            (SELECT count(*) FROM arena_nices n WHERE n.world = e.world AND n.npc = e.npc AND n.entrant = e.entrant), coalesce(g.name, ''),
             EXISTS (SELECT 1 FROM user_parties t WHERE e.npc = 0 AND t.user_id = e.entrant AND t.team_id = 1)
         FROM {0}
         LEFT JOIN users u ON e.npc = 0 AND u.user_id = e.entrant
@@ -70,6 +71,15 @@ internal sealed class SqliteArena(SqliteUnitOfWork unit) : IArena
     public IReadOnlyList<(bool Npc, long Entrant)> ListOf(int userId) => unit.Query(
         "SELECT npc, entrant FROM arena_lists WHERE user_id = $u ORDER BY npc DESC, entrant", r => (r.GetInt32(0) != 0, r.GetInt64(1)),
         ("$u", userId));
+
+    // The rank is the key: one holder moves out of the way (to a rank no place holds) first.
+    public void Swap(int world, int rankA, int rankB)
+    {
+        if (rankA == rankB) return;
+        unit.Execute("UPDATE arena_entries SET rank = -1 WHERE world = $w AND rank = $a", ("$w", world), ("$a", rankA));
+        unit.Execute("UPDATE arena_entries SET rank = $a WHERE world = $w AND rank = $b", ("$w", world), ("$a", rankA), ("$b", rankB));
+        unit.Execute("UPDATE arena_entries SET rank = $b WHERE world = $w AND rank = -1", ("$w", world), ("$b", rankB));
+    }
 
     public void SetList(int userId, IEnumerable<(bool Npc, long Entrant)> holders)
     {

@@ -35,6 +35,11 @@ internal sealed class SqlitePayments(SqliteUnitOfWork unit) : IPayments
         WHERE r.user_id = $u AND r.credited_at >= $from AND r.credited_at < $to
         """, r => r.GetString(0), ("$u", userId), ("$from", from), ("$to", to));
 
+    public IReadOnlyList<(string ProductId, long CreditedAt)> CreditsBetween(int userId, long from, long to) => unit.Query("""
+        SELECT t.product_id, r.credited_at FROM payment_receipts r JOIN payment_transactions t ON t.transaction_id = r.transaction_id
+        WHERE r.user_id = $u AND r.credited_at >= $from AND r.credited_at < $to ORDER BY r.credited_at, r.order_id
+        """, r => (r.GetString(0), r.GetInt64(1)), ("$u", userId), ("$from", from), ("$to", to));
+
     public (int Year, int Month)? Birth(int userId)
     {
         var rows = unit.Query("SELECT year, month FROM user_births WHERE user_id = $u", r => (r.GetInt32(0), r.GetInt32(1)), ("$u", userId));

@@ -60,6 +60,8 @@ public static class TextId
     public const string GachaOutOfTerm = "gacha_out_of_term";
     public const string GachaFreeNotDue = "gacha_free_not_due";
     public const string GachaPayment = "gacha_payment";
+    public const string RankingRewardNotReady = "ranking_reward_not_ready";
+    public const string RankingGachaClosed = "ranking_gacha_closed";
     public const string NameSame = "name_same";
     public const string CommentLength = "comment_length";
     public const string CommentForbidden = "comment_forbidden";
@@ -89,6 +91,12 @@ public static class TextId
 
     /// <summary>An event request for an event the world does not hold now.</summary>
     public const string EventClosed = "event_closed";
+
+    /// <summary>A golden egg catch naming a chicken that is not one of the player's.</summary>
+    public const string GoldenEggNoChicken = "golden_egg_no_chicken";
+
+    /// <summary>A golden egg catch of a chicken that holds its egg already.</summary>
+    public const string GoldenEggCaught = "golden_egg_caught";
 
     /// <summary>The player name used when the master data offers no name that passes the rules.</summary>
     public const string DefaultName = "default_name";
@@ -154,6 +162,15 @@ public static class TextId
     public const string ArenaChallengeLeft = "arena_challenge_left";
     public const string ArenaChallengeLimit = "arena_challenge_limit";
     public const string ArenaNoCoolTime = "arena_no_cool_time";
+    public const string ArenaNotOpponent = "arena_not_opponent";
+    public const string ArenaNoChallenge = "arena_no_challenge";
+    public const string ArenaCoolTime = "arena_cool_time";
+    public const string ArenaNoParty = "arena_no_party";
+    public const string ArenaNiceGiven = "arena_nice_given";
+    public const string ArenaBattleUnknown = "arena_battle_unknown";
+    public const string ArenaRewardNotDue = "arena_reward_not_due";
+    public const string ArenaRankRewardTitle = "arena_rank_reward_title";
+    public const string ArenaRankRewardText = "arena_rank_reward_text";
     public const string GuildClosed = "guild_closed";
     public const string GuildNoApplication = "guild_no_application";
     public const string GuildNoneToJoin = "guild_none_to_join";
@@ -179,6 +196,8 @@ public static class TextId
     public const string GuildNoticeText = "guild_notice_text";
     public const string GuildLeaderRewardNone = "guild_leader_reward_none";
     public const string GuildLeaderRewardCollected = "guild_leader_reward_collected";
+    public const string ShakeNotDue = "shake_not_due";
+    public const string ShakeBadColor = "shake_bad_color";
     public const string ChatRefused = "chat_refused";
     public const string ChatUserUnknown = "chat_user_unknown";
     public const string TrainingNodeLocked = "training_node_locked";
@@ -197,4 +216,92 @@ public static class TextId
     public const string TrialLocked = "trial_locked";
     public const string TrialTeamNotHere = "trial_team_not_here";
     public const string TrialUnitCannotSortie = "trial_unit_cannot_sortie";
+    public const string TrialBuffNotOffered = "trial_buff_not_offered";
+    public const string TrialBuffPointsShort = "trial_buff_points_short";
+    public const string TrialBuffWrongUnit = "trial_buff_wrong_unit";
+    public const string TrialTreasureNotHere = "trial_treasure_not_here";
+    public const string TrialTreasureDrawsUsed = "trial_treasure_draws_used";
+    public const string TrialRewardNotDue = "trial_reward_not_due";
+    public const string TrialRankRewardTitle = "trial_rank_reward_title";
+    public const string TrialRankRewardText = "trial_rank_reward_text";
+    public const string GymCheersUsed = "gym_cheers_used";
+    public const string GymCheersFull = "gym_cheers_full";
+    public const string GymNoUnit = "gym_no_unit";
+    public const string GymUnitFull = "gym_unit_full";
+    public const string GymMachineClosed = "gym_machine_closed";
+    public const string GymMachineReleased = "gym_machine_released";
+    public const string GymUnitTaken = "gym_unit_taken";
+    public const string GymNoCheerTarget = "gym_no_cheer_target";
+    public const string GymCheerLog = "gym_cheer_log";
+
+    /// <summary>A daily event battle started again before the event's cool-down ended.</summary>
+    public const string DailyCoolDown = "daily_cool_down";
+
+    /// <summary>A daily event ranking asked for with an event or ranking type that does not exist.</summary>
+    public const string DailyRankingUnknown = "daily_ranking_unknown";
+
+    /// <summary>A special daily stage played or bought wrongly: not bought, at the player's level, bought already, no special stage.</summary>
+    public const string DailyChallengeNotBought = "daily_challenge_not_bought";
+    public const string DailyStageAboveLevel = "daily_stage_above_level";
+    public const string DailyChallengeBought = "daily_challenge_bought";
+    public const string DailyNotSpecial = "daily_not_special";
+
+    /// <summary>A daily difficulty skipped before it was ever won.</summary>
+    public const string DailyNotCleared = "daily_not_cleared";
+    public const string JingiLocked = "jingi_locked";
+    public const string JingiAlreadyOpen = "jingi_already_open";
+    public const string JingiNoDraw = "jingi_no_draw";
+    public const string EventOfferUnknown = "event_offer_unknown";
+    public const string EventOfferNotOpen = "event_offer_not_open";
+    public const string EventOfferVip = "event_offer_vip";
+    public const string EventOfferBought = "event_offer_bought";
+    public const string EventOfferSoldOut = "event_offer_sold_out";
+    public const string EventItemsShort = "event_items_short";
+    public const string FundNotBought = "fund_not_bought";
+    public const string RewardStepUnknown = "reward_step_unknown";
+    public const string RewardStepNotReached = "reward_step_not_reached";
+    public const string RewardStepReceived = "reward_step_received";
+    public const string GemBagPresentTitle = "gem_bag_present_title";
+    public const string GemBagPresentText = "gem_bag_present_text";
+    public const string InvitationRewardTitle = "invitation_reward_title";
+    public const string InvitationRewardText = "invitation_reward_text";
+    public const string InvitationPageTitle = "invitation_page_title";
+    public const string InvitationPageSteps = "invitation_page_steps";
+    public const string InvitationPageCode = "invitation_page_code";
+    public const string GuildContributionsUsed = "guild_contributions_used";
+    public const string GuildLineClosed = "guild_line_closed";
+    public const string GuildLineAtLast = "guild_line_at_last";
+    public const string PushPlaysUsed = "push_plays_used";
+    public const string PushPlayPending = "push_play_pending";
+    public const string PushNoPlay = "push_no_play";
+    public const string PushCountDiffers = "push_count_differs";
+    public const string PushRetriesUsed = "push_retries_used";
+    public const string KumiteRewardNone = "kumite_reward_none";
+    public const string KumiteRewardReceived = "kumite_reward_received";
+    public const string KumiteBetClosed = "kumite_bet_closed";
+    public const string KumiteBetBadType = "kumite_bet_bad_type";
+    public const string KumiteBetNotListed = "kumite_bet_not_listed";
+    public const string KumiteBetPlaced = "kumite_bet_placed";
+    public const string KumiteBetPayoutTitle = "kumite_bet_payout_title";
+    public const string KumiteBetPayoutText = "kumite_bet_payout_text";
+    public const string QuizChallengeOpen = "quiz_challenge_open";
+    public const string QuizChallengesUsed = "quiz_challenges_used";
+    public const string QuizNoChallenge = "quiz_no_challenge";
+    public const string QuizAnswerOutOfTurn = "quiz_answer_out_of_turn";
+    public const string QuizRewardNotReached = "quiz_reward_not_reached";
+    public const string QuizRewardReceived = "quiz_reward_received";
+    public const string QuizBandRewardTitle = "quiz_band_reward_title";
+    public const string QuizBandRewardText = "quiz_band_reward_text";
+    public const string GemChallengeStepClosed = "gem_challenge_step_closed";
+    public const string GuildDistributionTaken = "guild_distribution_taken";
+    public const string GuildDistributionEmpty = "guild_distribution_empty";
+    public const string GuildGiftLocked = "guild_gift_locked";
+    public const string GuildGiftVip = "guild_gift_vip";
+    public const string GuildGiftsSentUp = "guild_gifts_sent_up";
+    public const string GuildGiftRowUp = "guild_gift_row_up";
+    public const string GuildGiftUnknown = "guild_gift_unknown";
+    public const string GuildGiftOwn = "guild_gift_own";
+    public const string GuildGiftTaken = "guild_gift_taken";
+    public const string GuildGiftsReceivedUp = "guild_gifts_received_up";
+    public const string GuildGiftEmpty = "guild_gift_empty";
 }

@@ -42,11 +42,17 @@ public sealed class TransferKey
         Span<byte> message = stackalloc byte[8];
         BinaryPrimitives.WriteInt32BigEndian(message, accountId);
         BinaryPrimitives.WriteInt32BigEndian(message[4..], generation);
+        return CodeOf(_key, message, CodeLength);
+    }
+
+    /// <summary><paramref name="length"/> characters (at most 32) of an HMAC-SHA256 of <paramref name="message"/> under <paramref name="key"/>, in the code alphabet.</summary>
+    internal static string CodeOf(byte[] key, ReadOnlySpan<byte> message, int length)
+    {
         Span<byte> mac = stackalloc byte[HMACSHA256.HashSizeInBytes];
-        HMACSHA256.HashData(_key, message, mac);
-        Span<char> code = stackalloc char[CodeLength];
+        HMACSHA256.HashData(key, message, mac);
+        Span<char> code = stackalloc char[length];
         // 32 characters: the low five bits of a byte pick one evenly.
-        for (int i = 0; i < CodeLength; i++) code[i] = Alphabet[mac[i] & 31];
+        for (int i = 0; i < length; i++) code[i] = Alphabet[mac[i] & 31];
         return new string(code);
     }
 }

@@ -5,9 +5,12 @@ namespace Server;
 /// <summary>
 /// What a player's enemy floor offers, as laid out when the tower was made, and the HP its
 /// enemies keep between tries: stored as JSON in the floor's row. An enemy's <see cref="Enemy.LeftHp"/>
-/// is -1 until the team was first fought (full HP).
+/// is -1 until the team was first fought (full HP). A buff floor keeps whether its offers are open
+/// (from the player's passing it until the next floor's set-up or a battle start) and the positions
+/// bought; a treasure floor whether its free chest was taken and how many paid draws were made.
 /// </summary>
-public sealed record TrialFloorLayout(IReadOnlyList<TrialFloorLayout.Team> Teams)
+public sealed record TrialFloorLayout(IReadOnlyList<TrialFloorLayout.Team> Teams, bool BuffsOpen = false, IReadOnlyList<int>? Bought = null,
+    bool FreeTaken = false, int PaidDraws = 0)
 {
     public sealed record Enemy(int UnitId, int Level, int Position, long LeftHp = -1);
 

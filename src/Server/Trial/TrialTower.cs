@@ -179,8 +179,11 @@ public static class TrialTower
                 }).ToList(),
             }).ToList(),
             buff_data = [],
-            free_treasure_data = [],
-            paid_treasure_data = new PaidTreasureDataResponse(),
+            // A treasure floor names its free chest (shown when it opens) and the paid draws made on it.
+            free_treasure_data = floor.Type == TreasureFloor
+                ? (TrialTreasureBook.Default.Of(floor.Floor)?.Free ?? []).Select(i => new FreeTreasureDataResponse { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }).ToList()
+                : [],
+            paid_treasure_data = new PaidTreasureDataResponse { treasure_paid_count = layout.PaidDraws },
         };
     }
 

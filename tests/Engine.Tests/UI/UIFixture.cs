@@ -63,6 +63,7 @@ internal sealed class RecordingRenderer(int width = 1280, int height = 720) : IR
     public readonly List<(RectF Rect, Color Color)> Rects = new();
     public readonly List<(string Text, Vector2 Position, float Size)> Texts = new();
     public readonly List<(RectF Rect, Vector2 Pivot, float Degrees)> Turned = new();
+    public readonly List<(Vector2 A, Vector2 B, Vector2 C, Color Color)> Triangles = new();
 
     /// <summary>Letter width as a share of the font size; a test changes it to mimic glyphs becoming known.</summary>
     public float LetterWidth = 0.5f;
@@ -73,6 +74,7 @@ internal sealed class RecordingRenderer(int width = 1280, int height = 720) : IR
     public void EndFrame() { }
     public void DrawRect(RectF rect, Color color) { Rects.Add((rect, color)); Calls.Add("rect"); }
     public void DrawRectLines(RectF rect, float thickness, Color color) => Calls.Add("lines");
+    public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { Triangles.Add((a, b, c, color)); Calls.Add("triangle"); }
     public void DrawTexture(Texture2D texture, RectF source, RectF dest, Color tint) { Textures.Add((source, dest, tint)); Calls.Add("tex"); }
     public void DrawRectRotated(RectF rect, Vector2 pivot, float degrees, Color color) { Turned.Add((rect, pivot, degrees)); Calls.Add("rect-turned"); }
     public void DrawTextureRotated(Texture2D texture, RectF source, RectF dest, Vector2 pivot, float degrees, Color tint) { Turned.Add((dest, pivot, degrees)); Calls.Add("tex-turned"); }

@@ -65,21 +65,10 @@ public sealed class EventTopScreenTests : IDisposable
     {
         _answer = answer;
         t.Api.Reply = _ => new ApiHost.Answer(_answer);
-        Assert.True(ScreenCatalogue.TryGetBuilt(SceneName.Event, out var entry, out var path));
-        var main = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
-        var obj = TemplateRegistry.Instantiate(path, main.Transform)!;
-        UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
-        entry.Init!(obj, new ScreenArgs { eventId = eventId });
-        var screen = obj.GetComponent<EventTopController>()!;
-        Settle(screen);
-        return screen;
+        return EventScreenOpener.Open(t, eventId);
     }
 
-    private void Settle(EventTopController screen)
-    {
-        Assert.True(t.Api.StepUntil(() => !screen.IsBusy && !t.Api.Net.IsConnect), "The event screen did not settle.");
-        t.Step(2);
-    }
+    private void Settle(EventTopController screen) => EventScreenOpener.Settle(t, screen);
 
     private void Reload(EventTopController screen, int eventId = 0)
     {

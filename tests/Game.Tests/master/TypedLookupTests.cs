@@ -236,7 +236,7 @@ public sealed class TypedLookupTests : IDisposable
     public void TrialTextsAndEditions(ConfigManager.ROM_LANGUAGE language, string ok, string level)
     {
         Assert.Equal("Floor", GetAshenTrialLocalizeText(1));
-        Assert.Equal("Fire resistance", GetAshenTrialBuffLocalizeText(1));
+        Assert.Equal("one unit", GetAshenTrialBuffLocalizeText(1));
         f.Language = language;
         Assert.Equal(ok, GetLocalizeText(LocalizeMasterType.BUTTON, (int)LocalizeButton.OK));
         Assert.Equal(level, GetLocalizeText(LocalizeMasterType.TEXT_COMMON, (int)LocalizeTextCommon.Level));

@@ -70,22 +70,28 @@ public sealed class ContributionRulesTests
     [InlineData(9, false)]
     public void Only_the_last_bands_top_level_is_the_cap(int level, bool cap) => Assert.Equal(cap, GourmetUnitState.IsLevelCap(Bands, level));
 
-    public static TheoryData<int, (int, int, long)[], (int, int)> Benefits => new()
+    // A band hands out its rows one per level above its start level, as the unit stats count them:
+    // band 1 at levels 2 to 5, band 2 at levels 6 to 8, so the boundary level 5 counts once.
+    public static TheoryData<int, (int, int, long)[], (int, int)?> Benefits => new()
     {
         // Level 0: every stat of the rank listed at 0, the next bonus is band 1's first row.
         { 0, [(2, 1, 0), (3, 1, 0), (4, 1, 0), (5, 2, 0)], (2, 3) },
-        // Level 3: rows 1, 2, 3 of band 1; the next one wraps to row 1.
-        { 3, [(2, 1, 3), (3, 1, 2), (4, 1, 30), (5, 2, 0)], (2, 3) },
-        // Level 7: band 1's five levels (rows 1, 2, 3, 1, 2), then band 2 from its start (rows 1, 2, 1); next is band 2's row 2.
-        { 7, [(2, 1, 16), (3, 1, 4), (4, 1, 30), (5, 2, 500)], (5, 500) },
+        // Level 3: rows 1 and 2 of band 1; row 3 is next.
+        { 3, [(2, 1, 3), (3, 1, 2), (4, 1, 0), (5, 2, 0)], (4, 30) },
+        // Level 5, band 1's top: rows 1, 2, 3, 1; the next bonus is band 2's first row.
+        { 5, [(2, 1, 6), (3, 1, 2), (4, 1, 30), (5, 2, 0)], (2, 5) },
+        // Level 7: band 1's four, then band 2's rows 1 and 2; the rotation comes back to band 2's row 1.
+        { 7, [(2, 1, 11), (3, 1, 2), (4, 1, 30), (5, 2, 500)], (2, 5) },
+        // The cap: nothing is next.
+        { 8, [(2, 1, 16), (3, 1, 2), (4, 1, 30), (5, 2, 500)], null },
     };
 
     [Theory]
     [MemberData(nameof(Benefits))]
-    public void Benefit_totals_deal_each_level_one_row_of_its_band(int level, (int, int, long)[] totals, (int, int) next)
+    public void Benefit_totals_deal_each_level_above_a_bands_start_one_row_of_it(int level, (int, int, long)[] totals, (int, int)? next)
     {
         var benefit = GourmetBenefit.Of(Bands, id => Details.GetValueOrDefault(id), level);
         Assert.Equal(totals, benefit.Totals.Select(l => (l.ParamType, l.ValueType, l.Total)));
-        Assert.Equal(next, (benefit.Next!.param_type, benefit.Next.param_value));
+        Assert.Equal(next, benefit.Next is { } row ? (row.param_type, row.param_value) : null);
     }
 }

@@ -121,7 +121,7 @@ public sealed class LoginTests(SharedServer.PastFixedTutorial shared) : IAsyncLi
     }
 
     [Fact]
-    public async Task The_event_request_writes_every_list_and_leaves_the_contents_stores_empty()
+    public async Task The_event_request_writes_every_list_and_fills_those_of_the_built_contents()
     {
         CreateOnNamedWorld();
         _title.Login(World(true));
@@ -136,8 +136,10 @@ public sealed class LoginTests(SharedServer.PastFixedTutorial shared) : IAsyncLi
         var lists = typeof(EventsResponse).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(List<>)).ToList();
         Assert.NotEmpty(lists);
-        // The listed events come with their notices and badge rules; the contents' own stores add nothing yet.
-        string[] filled = ["top", "notice", "badge_list"];
+        // The listed events come with their notices and badge rules and the built contents' rows; the other contents' lists stay empty.
+        string[] filled = ["top", "notice", "badge_list", "mission", "mission_reward", "user_mission", "limited_shop", "user_open_limited",
+            "shop", "user_shop_purchase", "trade", "user_trade_purchase", "fund", "user_fund", "config", "gem_purchase_detail", "user_gem_purchase_detail",
+            "gem_split_purchase_detail", "gem_split_purchase_reward", "user_gem_split_purchase", "invitation", "invitation_reward", "user_invitation_reward"];
         foreach (var field in lists)
         {
             var value = answer.Json!.RootElement.GetProperty(field.Name);

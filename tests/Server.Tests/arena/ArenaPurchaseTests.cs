@@ -78,6 +78,21 @@ public sealed class ArenaPurchaseTests(SharedServer shared) : IClassFixture<Shar
     }
 
     [Fact]
+    public void The_starting_kits_jingi_items_are_not_arena_tickets()
+    {
+        // A new player holds the kit's 20 jingi items and no ticket: the challenge costs gems.
+        long JingiItems() => _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)
+            .FirstOrDefault(i => i.ItemType == JingiBook.ItemType && i.ItemId == JingiBook.ItemId)?.Count ?? 0);
+        Assert.Equal(20, JingiItems());
+        Assert.Equal(0, _home.Client.Data.GetUserItemData((int)ItemType.CONSUMPTION_ITEM, DuelhallController.ArenaTicketItemId)?.num ?? 0);
+        Arrange(p => p with { ChallengeCount = 0, ChallengeBuy = 0 }, 1000);
+        _home.Call<DuelhallChallengeBuyResponse>(UrlKind.DUELHALL_CHALLENGE_BUY);
+        var after = State();
+        Assert.Equal((980L, 0L, 1), (after.Free, after.Tickets, after.Arena.ChallengeCount));
+        Assert.Equal(20, JingiItems());
+    }
+
+    [Fact]
     public void Without_a_ticket_the_next_price_row_is_paid_free_gems_first()
     {
         // Two bought already: the third costs row 3's 60 gems.

@@ -120,6 +120,39 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
     }
 
     [Fact]
+    public async Task A_tournament_replay_posts_only_for_a_battle_the_sender_fought_and_names_the_opponent_as_it_fought()
+    {
+        using var a = await OnlineAsync();
+        using var b = await OnlineAsync();
+        using var c = await OnlineAsync();
+        int world = _server.Read(u => u.Table<IUsers>().Find(a.UserId)!.ServerId);
+        // A battle of b ("one") against a, and one of b against c; the sides are kept under the names they fought with.
+        string Side(int id, string name) => KumiteFighter.Write(new ServerBattle.Armed(id, name, 1, 1, 0, [], [], []));
+        long Fought(int slot, int one, int two, string twoName)
+        {
+            long id = 0;
+            Arrange(u =>
+            {
+                var kumite = u.Table<IKumite>();
+                kumite.AddMatching(world, 9000, 1, slot, one, 0, two, 0);
+                id = kumite.Matchings(world, 9000).Single(m => m.Slot == slot).Id;
+                kumite.SetFought(id, 1, Side(one, "one"), Side(two, twoName), 1, 3, 0);
+            });
+            return id;
+        }
+        long mine = Fought(0, b.UserId, a.UserId, "Rival");
+        long others = Fought(1, b.UserId, c.UserId, "Other");
+
+        var refused = await a.PostAsync("server", others.ToString(CultureInfo.InvariantCulture), "replay_message");
+        Assert.Equal(3, refused.Type);
+        Assert.Equal(0, Stored(a));
+        var posted = await a.PostAsync("server", mine.ToString(CultureInfo.InvariantCulture), "replay_message");
+        Assert.Equal(200, posted.Status);
+        var m = posted.Json!.RootElement.GetProperty("message");
+        Assert.Equal((mine.ToString(CultureInfo.InvariantCulture), "one"), (m.GetProperty("text").GetString(), m.GetProperty("opponent_name").GetString()));
+    }
+
+    [Fact]
     public async Task Emoticons_the_sender_does_not_own_are_removed_in_any_language_and_an_owned_stamp_posts()
     {
         using var a = await OnlineAsync();

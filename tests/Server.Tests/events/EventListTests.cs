@@ -92,7 +92,11 @@ public sealed class EventListTests(SharedServer shared) : IAsyncLifetime, IClass
         // The gem challenge reads the missions' texts.
         var gem = data.EventTopInfoListData.Single(e => e.eventType == (int)GameEventType.GemChallenge);
         Assert.NotEqual(EventContentBase.NotSet, EventContentBase.FindEventLocalize(EventContentBase.EventLocalizeType.Main, GameEventType.GemChallenge, gem.eventDetailId, 1));
-        Assert.Empty(data.EventLocalizeData[GameEventType.Mission].eventLocalizeDetailData!);
+        // The missions' detail texts replace what the store held.
+        var details = data.EventLocalizeData[GameEventType.Mission].eventLocalizeDetailData!;
+        Assert.DoesNotContain(details, t => t.value == "old");
+        var clearQuests = EventMissions.For(_p.Server.Server.Content.Master).Details.Single(t => t.Id == 1 && t.Index == 2).Values["jp"];
+        Assert.Equal(clearQuests, EventContentBase.FindEventLocalize(EventContentBase.EventLocalizeType.Detail, GameEventType.Mission, 1, 2));
         Assert.Equal(screen.CurrentEventId, EventTopController.ChooseByRule(data.EventTopInfoListData)!.eventId);
     }
 

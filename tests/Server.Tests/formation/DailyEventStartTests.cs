@@ -31,15 +31,9 @@ public sealed class DailyEventStartTests(SharedServer shared) : IAsyncLifetime, 
 
     private PartyRecord? Party(int team) => _home.Server.Read(u => u.Table<IParties>().OfUser(_home.UserId).FirstOrDefault(p => p.TeamId == team));
 
-    // The English account's game day on the test clock (or the later one its counters were reset for).
-    private long Today()
-    {
-        long clock = PlayerDay.Of(_home.Server.Clock.UnixSeconds, 1);
-        return _home.Server.Read(u => u.Table<IPlayerDays>().Find(_home.UserId)) is long stored && stored > clock ? stored : clock;
-    }
+    private long Today() => DailyTries.Today(_home);
 
-    private long Tries(int eventId) => _home.Server.Read(u => u.Table<IMissionProgress>()
-        .Value(_home.UserId, DailyEventStartHandler.TriesCounterBase + eventId, MissionCounters.DayPeriod(Today())));
+    private long Tries(int eventId) => DailyTries.Of(_home, eventId);
 
     [Fact]
     public void A_coin_start_from_the_formation_screen_opens_the_server_s_session_and_the_battle_order_carries_its_seed_waves_and_party()
@@ -62,8 +56,8 @@ public sealed class DailyEventStartTests(SharedServer shared) : IAsyncLifetime, 
         Assert.Equal(waves, kept.battleWaves.Count);
         Assert.Equal(posted, Party(3)!.UnitIds);
         Assert.Equal(posted.Where(id => id != 0).Order(), kept.battleUnitDataList.Select(u => u.id).Order());
-        // No try is used until the battle's result closes the session.
-        Assert.Equal(0, Tries(1));
+        // The start uses the try, whatever the battle's end.
+        Assert.Equal(1, Tries(1));
     }
 
     public static TheoryData<string, int, int, int, int> Refusals => new()

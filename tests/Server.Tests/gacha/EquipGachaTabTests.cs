@@ -59,7 +59,8 @@ public sealed class EquipGachaTabTests : IAsyncLifetime
     {
         _h.Router.InstanceShop(ShopType.TREASURE_HOUSE);
         ShopController? shop = null;
-        Assert.True(_h.Client.StepUntil(() => (shop = GachaScreenHost.Live<ShopController>()) is { nowShopModel: not null }), "The shop did not open. " + _h.Where());
+        // The shop may stand on its first tab for a moment before the treasure house is chosen.
+        Assert.True(_h.Client.StepUntil(() => (shop = GachaScreenHost.Live<ShopController>()) is { nowShopModel: not null, nowShopType: ShopType.TREASURE_HOUSE }), "The shop did not open on the treasure house. " + _h.Where());
         _h.Client.Host.StepFrames(10);
         Assert.Equal(ShopType.TREASURE_HOUSE, shop!.nowShopType);
         return shop.m_equipGachaObj!.GetComponent<ShopEquipGachaController>()!;

@@ -94,8 +94,8 @@ public sealed class GachaDataTests(SharedServer shared) : IAsyncLifetime, IClass
         Assert.Equal([1], model.tableData.Keys);
         Assert.Equal(_player.Book.Limited[0].Title.In("jp"), model.localizeData.title.text);
 
-        // No vault or ranking tables yet: an empty answer, the pop-up's empty state.
-        Assert.Empty(Assert.IsType<GachaContentsResponse>(_player.Call<GachaContentsResponse>(UrlKind.GACHA_CONTENTS, ("gacha_category", "4")).Record).table);
+        // The ranking gacha's rates are its one table.
+        Assert.Single(Assert.IsType<GachaContentsResponse>(_player.Call<GachaContentsResponse>(UrlKind.GACHA_CONTENTS, ("gacha_category", "4")).Record).table);
         foreach (var category in new[] { "0", "5" })
         {
             var refused = _player.Server.CallAsync(UrlKind.GACHA_CONTENTS,
@@ -106,15 +106,13 @@ public sealed class GachaDataTests(SharedServer shared) : IAsyncLifetime, IClass
     }
 
     [Fact]
-    public void No_ranking_gacha_runs_yet_and_the_player_is_unranked()
+    public void The_ranking_gacha_runs_through_the_last_second_of_its_term_only()
     {
-        var data = _player.Call<RankingGachaDataResponse>(UrlKind.RANKING_GACHA_DATA).Record;
-        Assert.NotNull(data);
-        Assert.Equal(-1, data.ranking_gacha.gacha_rank_id);
-        Assert.Equal(-1, data.user_rank.rank);
-        Assert.Empty(data.ranking_rewards);
-        Assert.Empty(data.point_rewards);
-        Assert.Equal(_player.UserId, data.user_data.user_id);
+        var ranking = Assert.Single(_player.Book.Ranking);
+        long end = ranking.Banner.End(0);
+        Assert.Same(ranking, _player.Book.RunningRanking(end, 0));
+        Assert.Null(_player.Book.RunningRanking(end + 1, 0));
+        Assert.Null(_player.Book.RunningRanking(ranking.Banner.Start(0) - 1, 0));
     }
 
     /// <summary>A rate text ("12.500") in thousandths of a percent, which is the table's own unit.</summary>

@@ -26,10 +26,11 @@ public sealed class EnhanceHubTests : IAsyncLifetime
             var units = u.Table<IUnits>();
             units.Update(_h.UserId, units.OfUser(_h.UserId).Single(x => x.UnitId == Aren) with { Level = 5, Rank = 3 });
         });
-        _h.Data.UserData.level = 10;
         bool listed = false;
         _h.Router.StartCoroutine(_h.Router.UnitListConnectionCoroutine(() => listed = true));
         Assert.True(_h.Client.StepUntil(() => listed), "The unit list did not come.");
+        // Set after the list: requests go one at a time, so no answer sent before the change can overwrite it now.
+        _h.Data.UserData.level = 10;
     }
 
     public async Task DisposeAsync() => await _h.DisposeAsync();

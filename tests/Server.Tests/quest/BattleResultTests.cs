@@ -25,19 +25,7 @@ public sealed class BattleResultTests(SharedServer shared) : IAsyncLifetime, ICl
         return 0;
     });
 
-    /// <summary>The kept battle played on auto to its end, as the game plays it.</summary>
-    private BattleCore Play(BattleOrder order)
-    {
-        var core = BattleCore.Create(order, _home.Master.Battle);
-        for (int guard = 0; guard < 100000 && core.Pause != BattlePause.BattleEnded; guard++)
-        {
-            if (core.Pause == BattlePause.AwaitingPlayer && core.IsWaiting) Assert.Null(core.Command(BattleCommand.Auto, 1));
-            else core.Step();
-        }
-        Assert.Equal(BattlePause.BattleEnded, core.Pause);
-        BattleResultValues.Settle(core);
-        return core;
-    }
+    private BattleCore Play(BattleOrder order) => AutoBattle.Play(order, _home.Master);
 
     private static (string, string)[] Claims(BattleCore core, BattleResultKind kind) =>
     [
@@ -75,7 +63,9 @@ public sealed class BattleResultTests(SharedServer shared) : IAsyncLifetime, ICl
     {
         var order = SampleBattles.Order("daily_coin")!;
         Keep(order);
-        var claims = Claims(Play(order), BattleResultKind.CoinOrExp);
+        var core = Play(order);
+        Assert.True(core.isWin);
+        var claims = Claims(core, BattleResultKind.CoinOrExp);
         long before = Coin;
         var answer = Raw(UrlKind.COIN_EVENT_RESULT, claims);
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, answer.Status);
@@ -85,6 +75,9 @@ public sealed class BattleResultTests(SharedServer shared) : IAsyncLifetime, ICl
         Assert.Equal([(ItemTables.Coin, 150), (ItemTables.Coin, 40), (ItemTables.Coin, 10)], items);
         Assert.Equal(2, Raw(UrlKind.COIN_EVENT_RESULT, claims).Type);
         Assert.Equal(before + 200, Coin);
+        // The win keeps the re-run's score for the coin ranking, the day's and the best.
+        long score = _home.Server.Read(u => u.Table<IDailyEvents>().ScoreOf(_home.UserId, order.dailyEventId, IDailyEvents.BestOfAllDays))!.Score;
+        Assert.Equal(core.missionManager.GetTotalScore(), score);
     }
 
     public static TheoryData<string> Forgeries => new() { "score", "sub_gauge", "clear_flag", "battle_log_hash", "difficult", "extra copy" };

@@ -14,6 +14,8 @@ public sealed class ReplayAnswerTests(SharedServer shared) : IAsyncLifetime, ICl
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 
+    private string World => Dec(_home.User().ServerId);
+
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
     // The caller's first three units against another player's three sample units, stored as one battle.
@@ -26,24 +28,27 @@ public sealed class ReplayAnswerTests(SharedServer shared) : IAsyncLifetime, ICl
             u.Table<IParties>().Set(_home.UserId, new PartyRecord(1, mine[0], [.. mine, 0, 0, 0]));
             foreach (int id in new[] { 2, 3, 4 }) u.Table<IUnits>().Add(other, PlayerFactory.NewUnit(_home.Master, id, 20, 0));
             u.Table<IParties>().Set(other, new PartyRecord(1, 2, [2, 3, 4, 0, 0, 0]));
-            return u.Table<IReplayBattles>().Add(new ReplayBattleRecord(0, kind, _home.UserId, 1, other, 1, 777, stage, 1_700_000_000));
+            // An arena battle is kept as fought.
+            var arena = ArenaBattleHandler.Arena;
+            var fought = ServerBattle.Run(_home.Master, ServerBattle.Load(u, _home.Master, _home.UserId, 1)!, ServerBattle.Load(u, _home.Master, other, 1)!, 777, arena);
+            var side = new ArenaBattleSide("", 1, 0, 0, 0);
+            return (int)u.Table<IArenaBattles>().Add(new ArenaBattleRecord(0, _home.User().ServerId, _home.UserId, false, other, 777, fought.Result.isWin == 1, 0, side, side,
+                ServerBattle.Keep(_home.Master, fought, arena), 1_700_000_000));
         });
     }
 
     private ServerBattleResponseResult Fetch(ReplayKind kind, int id)
     {
         var answer = kind == ReplayKind.Arena
-            ? _home.Call<DuelhallReplayResponse>(UrlKind.DUELHALL_REPLAY, ("server_id", "1"), ("battle_id", Dec(id)))
+            ? _home.Call<DuelhallReplayResponse>(UrlKind.DUELHALL_REPLAY, ("server_id", World), ("battle_id", Dec(id)))
             : _home.Call<DuelhallReplayResponse>(UrlKind.KUMITE_REPLAY, ("matching_id", Dec(id)), ("badge", "0"));
         var replay = answer.Record!.arena_replay;
-        Assert.Equal(id, replay.battles_id);
+        Assert.Equal((long)id, replay.battles_id);
         return NetworkManager.JsonDecoder<ServerBattleResponse>(replay.json_text).result;
     }
 
     [Theory]
-    [InlineData(ReplayKind.Arena, 0)]
-    [InlineData(ReplayKind.Tournament, 1)]
-    [InlineData(ReplayKind.Tournament, 2)]
+    [InlineData(ReplayKind.Arena, (int)BattleType.ARENA)]
     public void A_stored_battle_is_computed_from_both_parties_and_the_client_replays_its_record_to_the_same_end(ReplayKind kind, int stage)
     {
         int id = StoreBattle(kind, stage);
@@ -73,12 +78,12 @@ public sealed class ReplayAnswerTests(SharedServer shared) : IAsyncLifetime, ICl
     }
 
     [Fact]
-    public void An_unknown_battle_or_one_of_the_other_kind_is_refused()
+    public void An_unknown_battle_or_one_asked_for_on_another_world_is_refused()
     {
         int id = StoreBattle(ReplayKind.Arena, 0);
-        var other = _home.Call<DuelhallReplayResponse>(UrlKind.KUMITE_REPLAY, ("matching_id", Dec(id)), ("badge", "0"));
-        var unknown = _home.Call<DuelhallReplayResponse>(UrlKind.DUELHALL_REPLAY, ("server_id", "1"), ("battle_id", Dec(id + 50)));
-        Assert.Null(other.Record);
+        var otherWorld = _home.Call<DuelhallReplayResponse>(UrlKind.DUELHALL_REPLAY, ("server_id", World + "0"), ("battle_id", Dec(id)));
+        var unknown = _home.Call<DuelhallReplayResponse>(UrlKind.DUELHALL_REPLAY, ("server_id", World), ("battle_id", Dec(id + 50)));
+        Assert.Null(otherWorld.Record);
         Assert.Null(unknown.Record);
     }
 }

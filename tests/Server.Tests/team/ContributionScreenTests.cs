@@ -49,14 +49,7 @@ public sealed class ContributionScreenTests(TeamContentFixture content) : IClass
 
     private TeamContributionController OpenList()
     {
-        _h.Router.InstanceTeamTop();
-        TeamTopController? top = null;
-        Assert.True(_h.Client.StepUntil(() => (top = GachaScreenHost.Live<TeamTopController>()) != null), "The team top did not open.");
-        _h.Client.Host.StepFrames(5);
-        var entry = Enumerable.Range(0, top!.m_content!.Transform.ChildCount)
-            .Select(i => top.m_content.Transform.GetChild(i).GameObject.GetComponent<TeamTopBaseController>()!)
-            .First(e => e.MyData!.team_content_id == 2);
-        _h.Tap(entry.m_limitingDistanceClick);
+        TeamContentFixture.TapEntry(_h, 2);
         TeamContributionController? screen = null;
         Assert.True(_h.Client.StepUntil(() => (screen = GachaScreenHost.Live<TeamContributionController>()) is { m_content.Transform.ChildCount: > 0 }),
             "The contribution screen did not open. " + _h.Where());
@@ -165,6 +158,67 @@ public sealed class ContributionScreenTests(TeamContentFixture content) : IClass
         Assert.Equal(("gourmet[2]", "4"), (posted[^1].Key, posted[^1].Value));
         Assert.Equal(26, StoredFood(Food2));
         Assert.True(screen.IsDestroyed || screen.GameObject.IsDestroyPending);
+    }
+
+    // Holds slot 0 from its press, one fixed step a frame, and notes each feed as (fixed steps since the hold began, foods taken).
+    // The hold has lasted <paramref name="already"/> seconds when it begins.
+    private List<(int Step, long Taken)> Hold(TeamContributionDetailController detail, int steps, double already = 0)
+    {
+        var feeds = new List<(int, long)>();
+        detail.OnPress(0);
+        detail.OnHold(0);
+        if (already > 0) detail.HoldClock = () => Engine.Timing.Time.FixedTime + already;
+        long left = detail.CurrentItemNum[0];
+        // A frame a little longer than a fixed step holds exactly one of them.
+        float frame = Engine.Timing.Time.FixedDeltaTime * 1.0001f;
+        for (int step = 1; step <= steps && !detail.isItemEmpty && !detail.isLvMax; step++)
+        {
+            _h.Client.Host.StepFrames(1, frame);
+            if (detail.CurrentItemNum[0] == left) continue;
+            feeds.Add((step, left - detail.CurrentItemNum[0]));
+            left = detail.CurrentItemNum[0];
+        }
+        detail.OnRelease(0);
+        return feeds;
+    }
+
+    [Fact]
+    public void A_hold_feeds_on_fixed_steps_one_every_five_then_every_three_after_a_second_then_three_a_step_after_two()
+    {
+        SetFoods(200, 30, 30);
+        var screen = OpenList();
+        var detail = OpenUnit1(screen);
+        double step = Engine.Timing.Time.FixedDeltaTime;
+        var feeds = Hold(detail, (int)Math.Round(2.5 / step));
+        (int Gap, long Taken) At(int i) => (feeds[i].Step - feeds[i - 1].Step, feeds[i].Taken);
+        // Away from the stage changes (a feed may fall on either side of one) the gaps and counts are the stage's own.
+        List<(int, long)> Between(double from, double to) =>
+            Enumerable.Range(1, feeds.Count - 1).Where(i => feeds[i - 1].Step * step > from && feeds[i].Step * step < to).Select(At).ToList();
+        var slow = Between(0, 0.9);
+        var faster = Between(1.1, 1.9);
+        var fast = Between(2.1, 3);
+        Assert.NotEmpty(slow);
+        Assert.NotEmpty(faster);
+        Assert.NotEmpty(fast);
+        Assert.All(slow, f => Assert.Equal((5, 1L), f));
+        Assert.All(faster, f => Assert.Equal((3, 1L), f));
+        Assert.All(fast, f => Assert.Equal((1, 3L), f));
+        // The release sends nothing yet: the pending use waits for the way out, and counts the press's food.
+        Assert.Empty(_h.Posted(UrlKind.TEAM_UNIT_GOURMET_ADD));
+        Assert.Equal(200 - detail.CurrentItemNum[0], Data.TransmissionUseItems![0].num);
+    }
+
+    [Fact]
+    public void A_hold_past_five_seconds_feeds_ten_a_step()
+    {
+        SetFoods(200, 30, 30);
+        var screen = OpenList();
+        var detail = OpenUnit1(screen);
+        var feeds = Hold(detail, 20, already: 5);
+        // The stages are passed one a step; from the first ten on, ten every step until the cap stops it.
+        var tens = feeds.SkipWhile(f => f.Taken != 10).ToList();
+        Assert.True(tens.Count >= 2, string.Join(" ", feeds));
+        Assert.All(tens.Zip(tens.Skip(1)).SkipLast(1), p => Assert.Equal((1, 10L), (p.Second.Step - p.First.Step, p.Second.Taken)));
     }
 
     [Fact]

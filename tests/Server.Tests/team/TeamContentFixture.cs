@@ -1,4 +1,3 @@
-using ContentBuild;
 using Game;
 using Server.Tests.gacha;
 using Server.Tests.published;
@@ -21,14 +20,7 @@ public sealed class TeamContentFixture : IDisposable
         Directory.CreateDirectory(sources);
         foreach (var file in Directory.GetFiles(Path.Combine(Downloads.RepoRoot, "content", "bundles", "team"), "*.json"))
             File.Copy(file, Path.Combine(sources, Path.GetFileName(file)));
-        var result = ContentBuilder.Run(new ContentBuildOptions
-        {
-            ContentRoot = Path.Combine(Root, "content"),
-            MasterRoot = Downloads.SampleTables,
-            ServerRoot = ServerSet,
-            PackagedRoot = Path.Combine(Root, "packaged"),
-        });
-        Assert.NotNull(result);
+        BundleContentFixture.Build(Root);
     }
 
     /// <summary>
@@ -36,19 +28,37 @@ public sealed class TeamContentFixture : IDisposable
     /// this content; the client has taken the server's asset list, as a download pass does, and
     /// keeps the world's configuration as the title does.
     /// </summary>
-    public async Task<GachaScreenHost> StartHostAsync(int level)
+    public Task<GachaScreenHost> StartHostAsync(int level) =>
+        BundleContentFixture.StartHostAsync(ServerSet, o => o.Settings[AccountSettings.StartLevelKey] = level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>Opens the team top through the router and waits for its entries.</summary>
+    public static TeamTopController OpenTop(GachaScreenHost h)
     {
-        var h = await GachaScreenHost.StartAsync(o =>
-        {
-            o.Settings[AccountSettings.StartLevelKey] = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            o.Settings[Publication.ContentFolderKey] = ServerSet;
-        });
-        var env = new TitleRoad(h.Client).EnvironmentLogin().env;
-        h.Data.SetAssetPath(env.assetbundle_download_url);
-        CacheManager.Initialize();
-        Assert.True(h.Client.Run(GameVersionManager.Instance!.GetAssetHash()), "The asset list did not come.");
-        h.Data.ConfigID = 1;
-        return h;
+        h.Router.InstanceTeamTop();
+        TeamTopController? top = null;
+        Assert.True(h.Client.StepUntil(() => (top = GachaScreenHost.Live<TeamTopController>()) != null), "The team top did not open.");
+        h.Client.Host.StepFrames(5);
+        return top!;
+    }
+
+    /// <summary>The team top's entries in their order.</summary>
+    public static List<TeamTopBaseController> Entries(TeamTopController top) =>
+        Enumerable.Range(0, top.m_content!.Transform.ChildCount)
+            .Select(i => top.m_content.Transform.GetChild(i).GameObject.GetComponent<TeamTopBaseController>()!).ToList();
+
+    /// <summary>Opens the team top and taps the entry of team content <paramref name="teamContentId"/>.</summary>
+    public static void TapEntry(GachaScreenHost h, int teamContentId) =>
+        h.Tap(Entries(OpenTop(h)).First(e => e.MyData!.team_content_id == teamContentId).m_limitingDistanceClick);
+
+    /// <summary>Posts a form body straight to the server under the client's device and account, as a forged request would come.</summary>
+    public static ServerHost.Answer SendRaw(GachaScreenHost h, UrlKind kind, string body)
+    {
+        var content = new StringContent(body, System.Text.Encoding.ASCII, "application/x-www-form-urlencoded");
+        content.Headers.ContentType!.CharSet = null;
+        using var request = new HttpRequestMessage(HttpMethod.Post, h.Server.Url(UrlTable.Path(kind))) { Content = content };
+        request.Headers.TryAddWithoutValidation(ApiHeaders.Token, h.Data.deviceIdentificationManager!.LoadDeviceTokenId(true));
+        request.Headers.TryAddWithoutValidation(ApiHeaders.AccountId, h.Data.AccountID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return ServerHost.AnswerOf(h.Server.Http.SendAsync(request).GetAwaiter().GetResult()).GetAwaiter().GetResult();
     }
 
     public void Dispose()

@@ -27,18 +27,9 @@ public sealed class TrainingFieldScreenTests(TeamContentFixture content) : IClas
 
     private static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
 
-    private TeamTopController OpenTop()
-    {
-        _h.Router.InstanceTeamTop();
-        TeamTopController? top = null;
-        Assert.True(_h.Client.StepUntil(() => (top = GachaScreenHost.Live<TeamTopController>()) != null), "The team top did not open.");
-        _h.Client.Host.StepFrames(5);
-        return top!;
-    }
+    private TeamTopController OpenTop() => TeamContentFixture.OpenTop(_h);
 
-    private static List<TeamTopBaseController> Entries(TeamTopController top) =>
-        Enumerable.Range(0, top.m_content!.Transform.ChildCount)
-            .Select(i => top.m_content.Transform.GetChild(i).GameObject.GetComponent<TeamTopBaseController>()!).ToList();
+    private static List<TeamTopBaseController> Entries(TeamTopController top) => TeamContentFixture.Entries(top);
 
     private TeamTrainingFieldController OpenField()
     {
@@ -335,15 +326,7 @@ public sealed class TrainingFieldScreenTests(TeamContentFixture content) : IClas
     }
 
     // Exactly these bytes, with the client's identity headers.
-    private ServerHost.Answer SendRaw(UrlKind kind, string body)
-    {
-        var content = new StringContent(body, System.Text.Encoding.ASCII, "application/x-www-form-urlencoded");
-        content.Headers.ContentType!.CharSet = null;
-        using var request = new HttpRequestMessage(HttpMethod.Post, _h.Server.Url(UrlTable.Path(kind))) { Content = content };
-        request.Headers.TryAddWithoutValidation(ApiHeaders.Token, Data.deviceIdentificationManager!.LoadDeviceTokenId(true));
-        request.Headers.TryAddWithoutValidation(ApiHeaders.AccountId, Data.AccountID.ToString(CultureInfo.InvariantCulture));
-        return ServerHost.AnswerOf(_h.Server.Http.SendAsync(request).GetAwaiter().GetResult()).GetAwaiter().GetResult();
-    }
+    private ServerHost.Answer SendRaw(UrlKind kind, string body) => TeamContentFixture.SendRaw(_h, kind, body);
 
     [Fact]
     public void The_log_in_carries_the_stored_training_field()

@@ -20,12 +20,7 @@ public sealed class TrialBattleTests(SharedServer shared) : IAsyncLifetime, ICla
 
     public async Task InitializeAsync()
     {
-        _home = await HomePlayer.StartAsync(shared, ConfigManager.ROM_LANGUAGE.EN);
-        // The tower opens at level 20; past the first tutorial, whose battles keep the party alive.
-        _home.Change(u => u with { Level = 20, TutorialProgress = FixedTutorialSteps.End });
-        _home.LoadSampleMasters();
-        Assert.NotNull(_home.Show().Record);
-        Assert.NotNull(_home.Call<ChallengeOrdealResponse>(UrlKind.CHALLENGE_ORDEAL).Record);
+        _home = await TowerPlayer.StartAsync(shared);
     }
 
     public async Task DisposeAsync() => await _home.DisposeAsync();

@@ -31,15 +31,20 @@ public sealed class StorySources
         if (!Directory.Exists(_root)) return plans;
         foreach (var file in Directory.GetFiles(_root, "*.json").OrderBy(f => f, StringComparer.Ordinal))
         {
-            var rel = "stories/" + Path.GetFileName(file);
-            if (BundleSources.ReadJson(file) is not JsonObject source) throw new ContentBuildException($"{rel}: a story source is a JSON object.");
-            plans.Add(PlanStory(source, rel));
+            plans.Add(PlanFile(file, "stories/" + Path.GetFileName(file)));
         }
         var seen = others.Where(p => !p.Forced).ToDictionary(p => p.FileName, p => p.Source, StringComparer.Ordinal);
         foreach (var p in plans)
             if (!seen.TryAdd(p.FileName, p.Source))
                 throw new ContentBuildException($"{p.Source}: the bundle {p.FileName} is also made by {seen[p.FileName]}; the hash lists key files by name, so names must be unique.");
         return plans;
+    }
+
+    /// <summary>The plan of one story source file, named in messages as <paramref name="where"/>.</summary>
+    public static BundlePlan PlanFile(string file, string where)
+    {
+        if (BundleSources.ReadJson(file) is not JsonObject source) throw new ContentBuildException($"{where}: a story source is a JSON object.");
+        return PlanStory(source, where);
     }
 
     private static BundlePlan PlanStory(JsonObject src, string where)

@@ -128,18 +128,23 @@ public static class TimelineBuilder
 
     /// <summary>The actions and conditions of a control track's clips, by the names the timeline text writes as numbers.</summary>
     public static readonly string[] ControlActions = ["Marker", "JumpToTime", "JumpToMarker", "CameraEnd"];
+
+    /// <summary>A control track whose output name holds this is a track of pause points: each clip stops the timeline once.</summary>
+    public const string CommonTrackName = "Common Timeline Track";
     public static readonly string[] ControlConditions = ["Always", "Never", "WaitVoice"];
 
     /// <summary>
     /// The timeline text block of a control track (the battle's own track that steers the playing
     /// timeline): per clip its timing and what it does — "action" (Marker, JumpToTime, JumpToMarker,
     /// CameraEnd), "condition" (Always, Never, WaitVoice), "marker" (its label), "jumpTo" (the marker
-    /// it jumps back to), "jumpTime" and "cameraEnd" (a label).
+    /// it jumps back to), "jumpTime" and "cameraEnd" (a label). A common track's clips are pause
+    /// points with their "marker" as the pause label.
     /// </summary>
     public static string ControlBlock(JsonObject track, UnitValues values, string where)
     {
         var sb = new StringBuilder();
         var name = track["name"]?.GetValue<string>() ?? "";
+        bool common = name.Contains(CommonTrackName, StringComparison.Ordinal);
         sb.Append("[key:").Append(name).Append(',');
         foreach (var c in (track["clips"] as JsonArray ?? []).Cast<JsonObject>())
         {
@@ -154,8 +159,14 @@ public static class TimelineBuilder
             string Label(string key) => c[key]?.GetValue<string>() ?? "";
             sb.Append("{clip_name:").Append(c["name"]?.GetValue<string>() ?? "")
               .Append(",start:").Append(Number(Time("start"))).Append(",duration:").Append(Number(Time("duration")))
-              .Append(",ease_id:0,ease_od:0,curve_it:0,curve_ot:0,curve_id:0,curve_od:0")
-              .Append(",bt_action:").Append(Index("action", ControlActions, "Marker").ToString(CultureInfo.InvariantCulture))
+              .Append(",ease_id:0,ease_od:0,curve_it:0,curve_ot:0,curve_id:0,curve_od:0");
+            if (common)
+            {
+                // A pause point: the whole timeline stops there once, labelled by "marker".
+                sb.Append(",cm_actin:0,cm_pl:").Append(Label("marker")).Append('}');
+                continue;
+            }
+            sb.Append(",bt_action:").Append(Index("action", ControlActions, "Marker").ToString(CultureInfo.InvariantCulture))
               .Append(",bt_condition:").Append(Index("condition", ControlConditions, "Always").ToString(CultureInfo.InvariantCulture))
               .Append(",bt_mtjt:").Append(Label("jumpTo")).Append(",bt_ml:").Append(Label("marker"))
               .Append(",bt_ttjt:").Append(Number(Time("jumpTime"))).Append(",bt_ce:").Append(Label("cameraEnd"))

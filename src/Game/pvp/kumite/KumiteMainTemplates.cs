@@ -36,9 +36,12 @@ public static class KumiteMainTemplates
     {
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.KUMITE_MAIN), Build);
         TemplateRegistry.Register(TopViewPath, BuildTopView);
-        TemplateRegistry.Register(KumiteViewPath, v => BuildCaptionView<KumiteDetailController>(v, 224));
-        TemplateRegistry.Register(PreviousViewPath, v => BuildCaptionView<KumitePreviousDetailController>(v, 225));
-        TemplateRegistry.Register(BetViewPath, v => BuildCaptionView<KumiteBetController>(v, 230));
+        TemplateRegistry.Register(KumiteViewPath, v => KumiteDetailTemplates.BuildView(View(v), Panel(v, "Panel", ContentWidth, ContentHeight, 0, 0)));
+        TemplateRegistry.Register(PreviousViewPath, v => KumitePreviousTemplates.BuildView(View(v), Panel(v, "Panel", ContentWidth, ContentHeight, 0, 0)));
+        TemplateRegistry.Register(BetViewPath, v => KumiteBetTemplates.BuildView(View(v), Panel(v, "Panel", ContentWidth, ContentHeight, 0, 0)));
+        KumiteTableTemplates.RegisterAll();
+        KumiteDetailTemplates.RegisterAll();
+        KumiteBetTemplates.RegisterAll();
     }
 
     public static void RegisterEntry() => ScreenCatalogue.Register(SceneName.Kumite, new ScreenEntry
@@ -176,39 +179,44 @@ public static class KumiteMainTemplates
             detail.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 226);
         }
 
-        // The primary stage and the main event: the round, its status.
+        // The primary stage: the round, its status and countdown over the last round's results.
         var primary = UIBuild.Stretch(view, "PrimaryEvent");
         var p = primary.AddComponent<KumiteTopPrimaryEventController>();
         p.m_obj = primary;
         var pp = Panel(primary, "Panel", ContentWidth, ContentHeight, 0, 0);
-        p.m_titleText = Label(pp, "Title", "", 40, 800, 60, 0, 200, TextAlignment.MiddleCenter, Gold);
-        p.m_gameValueText = Label(pp, "GameValue", "", 30, 800, 50, 0, 130, TextAlignment.MiddleCenter, Color.White);
-        p.m_gameStatusText = Label(pp, "GameStatus", "", 30, 800, 50, 0, 70, TextAlignment.MiddleCenter, Heading);
+        p.m_titleText = Label(pp, "Title", "", 36, 560, 50, -180, 230, TextAlignment.MiddleLeft, Gold);
+        p.m_gameValueText = Label(pp, "GameValue", "", 24, 560, 34, -180, 192, TextAlignment.MiddleLeft, Color.White);
+        p.m_gameStatusText = Label(pp, "GameStatus", "", 28, 200, 40, 120, 230, TextAlignment.MiddleCenter, Heading);
+        (p.m_spaceObj, p.m_timeIconObj, p.m_startTimeValueText) = Countdown(pp, 330, 212);
+        p.m_content = UIBuild.ScrollList(pp, "Results", 900, 360, 0, -70, 6, new Color(0, 0, 0, 0.25f), new RectOffset(10, 10, 8, 8));
+        p.logTemplate = parent => TemplateRegistry.Instantiate(KumiteTableTemplates.LogLinePath, parent.Transform);
         top.kumiteTopPrimaryEventController = p;
 
+        // The main event: the bracket's round, its status and countdown over the bracket.
         var main = UIBuild.Stretch(view, "MainEvent");
         var m = main.AddComponent<KumiteTopMainEventController>();
         m.m_obj = main;
         var mp = Panel(main, "Panel", ContentWidth, ContentHeight, 0, 0);
-        m.m_gameValueText = Label(mp, "GameValue", "", 40, 800, 60, 0, 200, TextAlignment.MiddleCenter, Gold);
-        m.m_gameStatusText = Label(mp, "GameStatus", "", 30, 800, 50, 0, 130, TextAlignment.MiddleCenter, Heading);
+        m.m_gameValueText = Label(mp, "GameValue", "", 36, 560, 50, -180, 236, TextAlignment.MiddleLeft, Gold);
+        m.m_gameStatusText = Label(mp, "GameStatus", "", 28, 200, 40, 120, 236, TextAlignment.MiddleCenter, Heading);
+        (m.m_spaceObj, m.m_timeIconObj, m.m_startTimeValueText) = Countdown(mp, 330, 236);
+        var board = UIBuild.Box(mp, "Bracket", KumiteTableTemplates.Width, KumiteTableTemplates.Height, 0, -44);
+        m.m_content = board;
+        m.tableTemplate = parent => TemplateRegistry.Instantiate(KumiteTableTemplates.TablePath, parent.Transform);
         top.kumiteTopMainEventController = m;
+    }
+
+    // The countdown to a round's battles: a backing, a clock mark and the text.
+    private static (GameObject Space, GameObject Icon, Text Label) Countdown(GameObject parent, float x, float y)
+    {
+        var space = UIBuild.Box(parent, "CountdownSpace", 250, 40, x, y);
+        UIBuild.Image(space, new Color(0, 0, 0, 0.45f), raycast: false);
+        var icon = UIBuild.Box(parent, "CountdownIcon", 26, 26, x - 105, y);
+        UIBuild.Image(icon, Gold, raycast: false);
+        var label = Label(parent, "CountdownText", "", 24, 210, 40, x + 14, y, TextAlignment.MiddleCenter, Color.White);
+        return (space, icon, label);
     }
 
     // LOCAL_ROM: the bet button's caption.
     public const int BetCaption = 17500;
-
-    private static void BuildCaptionView<T>(GameObject view, int caption) where T : Component, new()
-    {
-        View(view);
-        var face = Panel(view, "Panel", ContentWidth, ContentHeight, 0, 0);
-        var text = Label(face, "Caption", "", 34, 800, 60, 0, 0, TextAlignment.MiddleCenter, Heading);
-        var c = view.AddComponent<T>();
-        switch (c)
-        {
-            case KumiteDetailController d: d.m_captionText = text; d.captionId = caption; break;
-            case KumitePreviousDetailController d: d.m_captionText = text; d.captionId = caption; break;
-            case KumiteBetController d: d.m_captionText = text; d.captionId = caption; break;
-        }
-    }
 }

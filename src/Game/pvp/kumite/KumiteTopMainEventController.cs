@@ -1,23 +1,48 @@
-// stand-in: the main-event view of the top tab shows only the round and its status; the bracket and the countdown come with the tournament rounds.
 using Engine.Core;
 using Engine.UI;
 
 namespace Game;
 
-/// <summary>The top tab during the main event: the bracket's round by the number of its battles.</summary>
+/// <summary>
+/// The top tab during the main event: the bracket's round by the number of its battles, a
+/// countdown to the round's battles while its formation runs (shown in its last 240 seconds, the
+/// view rebuilds itself at zero) and the bracket.
+/// </summary>
 public sealed class KumiteTopMainEventController : ComponentBase
 {
-    public GameObject? m_obj;
-    public Text? m_gameValueText, m_gameStatusText;
+    public GameObject? m_obj, m_content, m_spaceObj, m_timeIconObj;
+    public Text? m_gameValueText, m_gameStatusText, m_startTimeValueText;
+    /// <summary>Creates the bracket under the given parent.</summary>
+    public Func<GameObject, GameObject?>? tableTemplate;
 
     public void SetActive(bool active) => m_obj?.SetActive(active);
 
     public void Init()
     {
         SetActive(true);
-        int n = GameDataManager.Instance?.UserKumiteDataModel.kumiteBattleResult.mainBattleList.Count ?? 0;
+        var data = GameDataManager.Instance;
+        int n = data?.UserKumiteDataModel.kumiteBattleResult.mainBattleList.Count ?? 0;
         if (m_gameValueText != null)
             m_gameValueText.Value = n > 7 ? "" : LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, n <= 4 ? 469 : n <= 6 ? 470 : 471);
         if (m_gameStatusText != null) m_gameStatusText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 465);
+        var row = data?.GetKumiteScheduleData();
+        if (row?.type == (int)Master.KumiteSchedule.MainEventFormation && data != null && m_obj != null)
+            KumiteTopPrimaryEventController.StartCountdown(m_obj, m_startTimeValueText, m_spaceObj, m_timeIconObj,
+                data.KumiteTimeToday(data.GetKumiteScheduleData(Master.KumiteSchedule.MainEvent)?.kumiteStartTime) ?? 0, Init);
+        else
+        {
+            m_startTimeValueText?.GameObject.SetActive(false);
+            m_spaceObj?.SetActive(false);
+            m_timeIconObj?.SetActive(false);
+        }
+        SetTournamentTable();
+    }
+
+    public void SetTournamentTable()
+    {
+        if (m_content == null) return;
+        m_content.Transform.DestroyChildren();
+        var table = tableTemplate?.Invoke(m_content)?.GetComponent<KumiteTournamentTableController>();
+        table?.Init(GameDataManager.Instance?.UserKumiteDataModel.kumiteBattleResult.mainBattleList ?? [], KumiteTab.TOP);
     }
 }

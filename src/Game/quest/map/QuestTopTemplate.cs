@@ -190,16 +190,7 @@ public static class QuestTopTemplate
         UIBuild.Image(bar, Panel, raycast: false);
         Label(bar, "StarsLabel", Rom(StarsLabel), 22, 90, 30, -250, 14, TextAlignment.MiddleLeft, GaugeFill);
         c.missionValueText = Label(bar, "MissionValue", "", 22, 90, 30, -250, -16, TextAlignment.MiddleLeft);
-        var gauge = UIBuild.Box(bar, "MissionGauge", 400, 16, 40, 0);
-        UIBuild.Image(gauge, GaugeBack, raycast: false);
-        var fill = UIBuild.Image(UIBuild.Stretch(gauge, "Fill"), GaugeFill, raycast: false);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        var slider = gauge.AddComponent<Slider>();
-        slider.Fill = fill;
-        slider.Interactable = false;
-        c.missionSlider = slider;
+        c.missionSlider = UIBuild.FilledGauge(bar, "MissionGauge", 400, 16, 40, 0, GaugeBack, GaugeFill);
         // The three boxes stand on the gauge at its thirds; their reward state is drawn by their controllers.
         var boxes = UIBuild.Box(bar, "QuestTreasures", 400, 60, 40, 0);
         for (int i = 0; i < 3; i++)

@@ -23,7 +23,7 @@ public static class QuestTreasureTemplate
     /// Makes <paramref name="box"/> (with its "Lid" child) a treasure box of <paramref name="screen"/>;
     /// returns its controller.
     /// </summary>
-    public static QuestTreasureController Attach(GameObject box, QuestController screen)
+    public static QuestTreasureController Attach(GameObject box, QuestController? screen)
     {
         var c = box.AddComponent<QuestTreasureController>();
         c.questController = screen;

@@ -236,26 +236,7 @@ public static class ChatWindowTemplates
         var view = UIBuild.Box(panel, name, 1080, 170, 0, -28);
         UIBuild.Image(view, Column);
         var renderer = view.AddComponent<PictureRenderer>();
-        var viewport = UIBuild.Stretch(view, "Viewport");
-        viewport.AddComponent<RectMask2D>();
-        var content = GameObject.CreateUI("Content", viewport.Transform);
-        var crt = (RectTransform)content.Transform;
-        crt.AnchorMin = new Vector2(0, 0);
-        crt.AnchorMax = new Vector2(0, 1);
-        crt.Pivot = new Vector2(0, 0.5f);
-        crt.SizeDelta = Vector2.Zero;
-        var row = content.AddComponent<HorizontalLayoutGroup>();
-        row.ChildAlignment = TextAlignment.MiddleLeft;
-        row.ChildControlWidth = row.ChildControlHeight = true;
-        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
-        row.Spacing = 12;
-        row.Padding = new RectOffset(12, 12, 24, 24);
-        content.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Viewport = (RectTransform)viewport.Transform;
-        scroll.Content = crt;
-        scroll.Vertical = false;
-        scroll.MovementType = MovementType.Clamped;
+        var (content, _) = UIBuild.SideScrollList(view, 12, new RectOffset(12, 12, 24, 24), sizeChildren: true);
         return (view, renderer, content);
     }
 

@@ -1,12 +1,15 @@
+using Battle;
 using Master;
 
 namespace Game;
 
 /// <summary>
-/// What a unit's gourmet levels in its current rank have given, and what the next level gives:
-/// each level from 1 to L adds one detail row of its band, the band's first level row 1, the next
-/// row 2 and so on, back to row 1 after the last. Totals keep the order in which a stat was first
-/// named (every stat of every band's rows is listed, at 0 when not reached yet).
+/// What a unit's gourmet levels in its current rank have given, and what the next bonus will be:
+/// each band hands out its detail rows in turn, row 1 first and back to row 1 after the last, one
+/// per level above the band's start level (<see cref="GourmetLevels.Granted"/>, as the unit stats
+/// count them). Totals keep the order in which a stat was first named (every stat of every band's
+/// rows is listed, at 0 when not reached yet). The next bonus is the row of the first level above
+/// the unit's that hands one out: past a band's top it is the next band's first row.
 /// </summary>
 public sealed class GourmetBenefit
 {
@@ -15,7 +18,7 @@ public sealed class GourmetBenefit
     /// <summary>The totals in first-named order.</summary>
     public List<Line> Totals { get; } = new();
 
-    /// <summary>The row the next level adds; null when the bands give none.</summary>
+    /// <summary>The row the next bonus gives; null at the cap or when the bands give none.</summary>
     public GourmetRankDetailData.GourmetRankDetailIndexFormat? Next { get; private set; }
 
     public static GourmetBenefit Of(IReadOnlyList<GourmetRankData.GourmetRankIndexFormat> bands,
@@ -32,30 +35,21 @@ public sealed class GourmetBenefit
                     order.Add(row.param_type);
                     kinds[row.param_type] = row.value_type;
                 }
-        int k = 0, r = 0;
-        for (int b = 0; b < bands.Count; b++)
+        foreach (var band in bands)
         {
-            var band = bands[b];
-            k = b;
             var rows = Rows(details(band.gourmet_rank_detail_id));
-            int a = band.index == 1 ? 0 : band.apply_level - 1;
-            int top = band.max_level < level ? band.max_level : level;
-            r = 0;
-            for (int n = a; n < top && rows.Count > 0; n++)
+            int granted = GourmetLevels.Granted(band, level);
+            for (int n = 0; n < granted && rows.Count > 0; n++)
             {
-                r = r % rows.Count + 1;
-                var row = rows[r - 1];
+                var row = rows[n % rows.Count];
                 totals[row.param_type] += row.param_value;
                 kinds[row.param_type] = row.value_type;
             }
-            if (band.max_level >= level) break;
+            // The first band with a level left to hand out gives the next bonus.
+            if (result.Next == null && rows.Count > 0 && Math.Max(level, band.apply_level) < band.max_level)
+                result.Next = rows[granted % rows.Count];
         }
         foreach (int type in order) result.Totals.Add(new Line(type, kinds[type], totals[type]));
-        if (bands.Count > 0)
-        {
-            var rows = Rows(details(bands[k].gourmet_rank_detail_id));
-            if (rows.Count > 0) result.Next = rows[r + 1 > rows.Count ? 0 : r];
-        }
         return result;
     }
 

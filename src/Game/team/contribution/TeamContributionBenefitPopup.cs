@@ -10,6 +10,7 @@ namespace Game;
 public sealed class TeamContributionBenefitPopup : Component
 {
     public Text? m_nameText, m_nowSubTitle, m_nextSubTitle, m_rankText;
+    public Image? m_rankImage;
     public Button? m_closeBtn, m_backgroundBtn;
     public GameObject? m_nowParamContent, m_nextParamContent;
     public Func<Transform, GameObject?>? m_nowParamText, m_nextParamText;
@@ -20,7 +21,7 @@ public sealed class TeamContributionBenefitPopup : Component
         if (m_nameText != null) m_nameText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, unitModel.id);
         if (m_nowSubTitle != null) m_nowSubTitle.Value = TeamText.Format(LocalizeMasterType.TEXT_COMMON, 689, level);
         if (m_nextSubTitle != null) m_nextSubTitle.Value = TeamText.Format(LocalizeMasterType.TEXT_COMMON, 690, level + 1);
-        if (m_rankText != null) m_rankText.Value = TeamText.Format(LocalizeMasterType.TEXT_COMMON, 97, unitModel.gourmet_rank);
+        GourmetRankIcon.Set(m_rankImage, m_rankText, unitModel.gourmet_rank);
         var bands = GourmetUnitState.Of(groupFormat, unitModel).Bands;
         var details = MasterDataManager.Instance?.GourmetRankDetailMaster?.GourmetRankDetailDic;
         var benefit = GourmetBenefit.Of(bands, id => details?.GetValueOrDefault(id), level);

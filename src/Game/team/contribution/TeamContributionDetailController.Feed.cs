@@ -14,8 +14,8 @@ public sealed partial class TeamContributionDetailController
     public static readonly int[] numArray = [1, 1, 3, 10], frameArray = [5, 3, 1, 1];
     public static readonly double[] StageSeconds = [1.0, 2.0, 5.0];
 
-    /// <summary>The clock the hold stages are timed by (real seconds).</summary>
-    public Func<double> HoldClock = static () => Engine.Timing.Time.RealtimeSinceStartup;
+    /// <summary>The clock the hold stages are timed by: the time the fixed steps have reached, so the stages follow the steps the repeat counts.</summary>
+    public Func<double> HoldClock = static () => Engine.Timing.Time.FixedTime;
 
     public bool isPush, isOnce, isCom, isItemEmpty;
     public long UseItemNum, UseBeforeItemNum;

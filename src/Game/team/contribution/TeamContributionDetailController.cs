@@ -30,9 +30,14 @@ public sealed partial class TeamContributionDetailController : Component
     public const int SlotCount = 3;
 
     /// <summary>The unit's icon on its card.</summary>
-    public UnitIconController? m_unitImage;
+    /// <summary>The unit's upper-body illustration, greyed while the unit is not released.</summary>
+    public RawImage? m_unitImage;
+    public IconLoader? m_unitImageLoader;
     public Text? m_unitName, m_levelLabel, m_levelText, m_speedLabel, m_speedText, m_expGaugeText, m_rankText;
     public Image? m_rankIcon;
+
+    /// <summary>The tint of a unit not released yet.</summary>
+    public static readonly Engine.Rendering.Color NotReleasedTint = new(0.4f, 0.4f, 0.45f);
     public Button?[] m_statusBtn = new Button?[3];
     public Slider? m_expGauge;
     public GourmetItem[] m_gourmetObj = [new(), new(), new()];
@@ -99,11 +104,11 @@ public sealed partial class TeamContributionDetailController : Component
         SetLabel(m_bulkDisabledBtn, Rom(LocalizeMasterType.BUTTON, 43));
         for (int s = 0; s < m_statusBtn.Length; s++) SetLabel(m_statusBtn[s], Rom(LocalizeMasterType.BUTTON, 44 + s));
         if (m_unitName != null) m_unitName.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, UnitModel.id);
-        if (m_unitImage != null)
+        if (m_unitImage != null && m_unitImageLoader != null)
         {
-            m_unitImage.Init(UnitModel, PartyType.DEFAULT, false);
-            m_unitImage.SetUnitIconGrayScale(UnitModel.releaseFlag);
-            m_unitImage.SetBalloon(false);
+            m_unitImageLoader.LoadAssetIcon(m_unitImage, AssetBundleDataModel.AssetBundleType.UpperIllustColor, UnitModel.id, 0);
+            m_unitImageLoader.LoadAssetIcon(m_unitImage, AssetBundleDataModel.AssetBundleType.UpperIllustAlpha, UnitModel.id, 0);
+            m_unitImage.Color = UnitModel.releaseFlag ? Engine.Rendering.Color.White : NotReleasedTint;
         }
         SetRankIcon();
         BuildGroupIcons(data);
@@ -175,7 +180,7 @@ public sealed partial class TeamContributionDetailController : Component
 
     public void SetRankIcon()
     {
-        if (m_rankText != null) m_rankText.Value = Rom(LocalizeMasterType.TEXT_COMMON, 97, Num(UnitModel.gourmet_rank));
+        GourmetRankIcon.Set(m_rankIcon, m_rankText, UnitModel.gourmet_rank);
     }
 
     /// <summary>The experience the next level needs; 1 when a ladder or rank row is missing.</summary>

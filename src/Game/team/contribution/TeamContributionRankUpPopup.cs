@@ -8,14 +8,15 @@ namespace Game;
 /// <summary>The rank-up pop-up after a gourmet promotion: the ranks and the unit's speed before and after.</summary>
 public sealed class TeamContributionRankUpPopup : Component
 {
-    public Text? m_beforeIcon, m_afterIcon;
+    public Image? m_beforeIcon, m_afterIcon;
+    public Text? m_beforeRankText, m_afterRankText;
     public List<Text> m_beforeParamValueText = new(), m_afterParamValueText = new();
     public Button? m_okBtn;
 
     public void ContributionRankUpResult(UnitModel beforeUnitModel, UnitModel afterUnitModel)
     {
-        if (m_beforeIcon != null) m_beforeIcon.Value = TeamText.Format(LocalizeMasterType.TEXT_COMMON, 97, beforeUnitModel.gourmet_rank);
-        if (m_afterIcon != null) m_afterIcon.Value = TeamText.Format(LocalizeMasterType.TEXT_COMMON, 97, afterUnitModel.gourmet_rank);
+        GourmetRankIcon.Set(m_beforeIcon, m_beforeRankText, beforeUnitModel.gourmet_rank);
+        GourmetRankIcon.Set(m_afterIcon, m_afterRankText, afterUnitModel.gourmet_rank);
         if (m_beforeParamValueText.Count > 0) m_beforeParamValueText[0].Value = beforeUnitModel.speed.ToString(CultureInfo.InvariantCulture);
         if (m_afterParamValueText.Count > 0) m_afterParamValueText[0].Value = afterUnitModel.speed.ToString(CultureInfo.InvariantCulture);
         var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.TeamContribution;

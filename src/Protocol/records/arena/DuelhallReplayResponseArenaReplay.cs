@@ -4,11 +4,11 @@ namespace CorvainAPI;
 
 public class DuelhallReplayResponseArenaReplay
 {
-    public int battles_id;
+    public long battles_id;
     public string json_text;
     public string created_at;
 
-    public int BattlesId => battles_id;
+    public long BattlesId => battles_id;
     public string JsonText => json_text;
     public string CreatedAt => created_at;
 }

@@ -10,6 +10,8 @@ public class DailyEventListDataResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<UnitFateDataResponse> fate_data;
+    /// <summary>Holds -1 until the key arrives, which marks the day of the week as not sent.</summary>
+    public int week = -1;
 
     public List<DailyEventListResponse> DailyEventList => daily_event_list;
     public ErrorStatus ErrorStatus => error_status;
@@ -17,4 +19,5 @@ public class DailyEventListDataResponse
     public DuelhallBatchDataResponse ArenaFlags => arena_flags;
     public int Present => present;
     public List<UnitFateDataResponse> FateData => fate_data;
+    public int Week => week;
 }

@@ -4,7 +4,7 @@ namespace CorvainAPI;
 
 public class KumiteTopResponseBattleDetail3
 {
-    public int matching_id;
+    public long matching_id;
     public long vs_user_id1;
     public long vs_user_id2;
     public int npc_flag;
@@ -24,7 +24,7 @@ public class KumiteTopResponseBattleDetail3
     public int main_battle_block;
     public int round;
 
-    public int MatchingId => matching_id;
+    public long MatchingId => matching_id;
     public long VsUserId1 => vs_user_id1;
     public long VsUserId2 => vs_user_id2;
     public int NpcFlag => npc_flag;

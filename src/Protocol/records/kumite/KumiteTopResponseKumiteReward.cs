@@ -4,14 +4,14 @@ namespace CorvainAPI;
 
 public class KumiteTopResponseKumiteReward
 {
-    public int matching_id;
+    public long matching_id;
     public long user_id;
     public int reward_type;
     public int reward_flag;
     public string created_at;
     public string updated_at;
 
-    public int MatchingId => matching_id;
+    public long MatchingId => matching_id;
     public long UserId => user_id;
     public int RewardType => reward_type;
     public int RewardFlag => reward_flag;

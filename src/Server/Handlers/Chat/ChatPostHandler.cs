@@ -39,8 +39,13 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
         var owned = store.Table<IItems>().OfUser(userId);
         bool Owns(ItemType type, int id) => owned.Any(i => i.ItemType == (int)type && i.ItemId == id && i.Count > 0);
         string text = p.text;
+        string opponent = "";
         switch (p.subtype)
         {
+            case ChatRules.ReplayArenaMessage:
+                // Only a battle the sender fought; the opponent's name is the battle's, not the sender's word.
+                opponent = ArenaReplayOpponent(store, sender, p.text) ?? throw Refused();
+                break;
             case ChatRules.TextMessage:
                 text = ChatRules.FilterText(p.text, master, id => Owns(ItemType.CHAT_EMOT, id)) ?? throw Refused();
                 if (string.IsNullOrWhiteSpace(text)) throw Refused();
@@ -48,8 +53,12 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
             case ChatRules.StampMessage:
                 if (ChatRules.StampPost(p.text, master.Tables) is not { } stamp || !Owns(ItemType.CHAT_STAMP, stamp)) throw Refused();
                 break;
+            case ChatRules.ReplayMessage:
+                // A tournament battle of the sender's own, named by its id; the post carries the opponent's name.
+                opponent = KumiteFighter.OpponentName(request, p.text, sender) ?? throw Refused();
+                break;
             default:
-                // Replays and guild invitations name stored tournament matches and guilds, which
+                // Arena replays and guild invitations name stored tournament matches and guilds, which
                 // the server does not keep yet; until then such posts are refused.
                 throw Refused();
         }
@@ -61,7 +70,7 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
             return ChatFrames.Message(new ChatMessageRecord(0, sender.ServerId, ChatMessageRecord.PrivateChannel, userId, receiver.UserId,
                 ChatRules.Blocked, text, now), p.channel, sender.UserName, sender.IconId);
 
-        var stored = new ChatMessageRecord(0, sender.ServerId, channel, userId, receiver?.UserId, p.subtype, text, now);
+        var stored = new ChatMessageRecord(0, sender.ServerId, channel, userId, receiver?.UserId, p.subtype, text, now) { OpponentName = opponent };
         stored = stored with { MessageId = chat.Add(stored) };
 
         var answer = ChatFrames.Message(stored, p.channel, sender.UserName, sender.IconId);
@@ -102,6 +111,16 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
         var partner = users.Find(partnerId);
         if (partner == null || partner.ServerId != sender.ServerId) throw Refused();
         return (ChatMessageRecord.PrivateChannel, partner);
+    }
+
+    /// <summary>The other side's name of the arena battle <paramref name="text"/> names, when the sender fought it; null otherwise.</summary>
+    private static string? ArenaReplayOpponent(IUnitOfWork store, UserRecord sender, string text)
+    {
+        if (!long.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long id)) return null;
+        var battle = store.Table<IArenaBattles>().Find(sender.ServerId, id);
+        if (battle == null) return null;
+        if (battle.AttackerId == sender.UserId) return battle.Defender.Name;
+        return !battle.DefenderNpc && battle.DefenderId == sender.UserId ? battle.Attacker.Name : null;
     }
 
     private static Refusal Refused() => Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ChatRefused);

@@ -5,8 +5,11 @@ namespace Server;
 
 /// <summary>
 /// The daily event list: every daily event of the master with the caller's unlocks per difficulty,
-/// decided from the player's own record (level, VIP rank, cleared quests). Plays are today's tries
-/// the server counted when the event's battles ended.
+/// decided from the player's own record (level, VIP rank, cleared quests). An event is open today
+/// when one of its difficulties holds a battle on the game day's week day (or an every-day one,
+/// week day 0); plays are today's starts; the cool-down ends <c>interval_time</c> seconds after the
+/// day's last start; a difficulty won once may be skipped, and a special one shows its
+/// stage, whether its challenge is bought and how many were. "week" is the game day's week day (Monday 1 to Sunday 7).
 /// </summary>
 public sealed class DailyEventListHandler : IKindHandler<DailyEventListParams>
 {
@@ -14,32 +17,11 @@ public sealed class DailyEventListHandler : IKindHandler<DailyEventListParams>
 
     public object Handle(RequestContext request, DailyEventListParams p)
     {
-        int userId = request.Proven.Session!.UserId;
-        var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
-        var master = request.Content.Master;
-        var difficulties = master.Tables.DailyEventDifficultMaster.DailyEventDifficultDic;
-        var list = new List<DailyEventListResponse>();
-        long today = PlayerDay.Today(request, user);
-        foreach (var top in master.Tables.DailyEventTopMaster.DailyEventTopDic.Values.OrderBy(r => r.daily_event_id))
+        var user = SessionPlayer.Of(request);
+        return new DailyEventListDataResponse
         {
-            int id = top.daily_event_id;
-            bool open = ContentTutorialRules.MeetsUnlock(request, user, top.unlock_id);
-            var unlocks = new List<DailyEventListResponseUnlock>();
-            if (difficulties.TryGetValue(id, out var levels))
-                foreach (var d in levels.Index.Values.OrderBy(r => r.difficult))
-                {
-                    bool levelOpen = open && ContentTutorialRules.MeetsUnlock(request, user, d.unlock_id);
-                    unlocks.Add(new DailyEventListResponseUnlock
-                    {
-                        difficult = d.difficult,
-                        unlock_flg = levelOpen ? 1 : 0,
-                        special_flag = d.special_flag,
-                        challenge_flag = levelOpen ? 1 : 0,
-                        priority = d.priority,
-                    });
-                }
-            list.Add(new DailyEventListResponse { daily_event_id = id, play_cnt = (int)Math.Min(int.MaxValue, DailyEventStartHandler.TriesUsed(request, userId, id, today)), week_unlock = open ? 1 : 0, update_at = 0, unlock = unlocks });
-        }
-        return new DailyEventListDataResponse { daily_event_list = list };
+            daily_event_list = DailyEventLevels.List(request, user),
+            week = DailyEventStartHandler.WeekDay(PlayerDay.Today(request, user)),
+        };
     }
 }

@@ -12,9 +12,10 @@ namespace Server;
 /// the party must be the event's own party type with the player's units, none twice, at least one.
 /// Coin and experience starts name level 1. The server stores the party as that type and opens a
 /// battle session as a quest start does: the waves and enemies of the day's battle, the drops of
-/// the difficulty's drop list drawn now, and a 64-bit seed from the secure source, which every kind
-/// answers so that each daily battle can be re-run on the server. No try is used here: the result
-/// closing the session counts it. A refusal keeps nothing.
+/// the difficulty drawn now (<see cref="DailyDrops"/>), and a 64-bit seed from the secure source, which every kind
+/// answers so that each daily battle can be re-run on the server. The start uses a try and starts
+/// the cool-down. A special difficulty needs its bought challenge and a stage below the player's
+/// level. A refusal keeps nothing.
 /// </summary>
 public static class DailyEventStartHandler
 {
@@ -31,28 +32,70 @@ public static class DailyEventStartHandler
     ];
 
     /// <summary>The party type of each kind's party (the formation's daily types 3 to 6).</summary>
-    public static int PartyTypeOf(DailyEventKind kind) => kind switch
-    {
-        DailyEventKind.COIN => 3,
-        DailyEventKind.EXP => 4,
-        DailyEventKind.LIMIT => 5,
-        DailyEventKind.CLONE => 6,
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No daily event kind."),
-    };
+    public static int PartyTypeOf(DailyEventKind kind) =>
+        DailyEventKinds.PartyTypeOf(kind) is var type and not 0 ? type : throw new ArgumentOutOfRangeException(nameof(kind), kind, "No daily event kind.");
 
     /// <summary>How many tries of <paramref name="dailyEventId"/> the player used on game day <paramref name="gameDay"/>.</summary>
     public static long TriesUsed(RequestContext request, int userId, int dailyEventId, long gameDay) =>
         request.Store.Table<IMissionProgress>().Value(userId, TriesCounterBase + dailyEventId, MissionCounters.DayPeriod(gameDay));
 
-    /// <summary>Counts one try of the event on the player's game day (the result closing a daily session calls it).</summary>
+    /// <summary>
+    /// When the event's cool-down ends (Unix seconds): the last start plus the event's
+    /// <c>interval_time</c> seconds, when that start fell on today's game day; 0 otherwise, since a new
+    /// game day starts the event afresh.
+    /// </summary>
+    public static long CoolDownEnd(RequestContext request, UserRecord user, Master.DailyEventTopData.DailyEventTopDataFormat top, long today)
+    {
+        if (top.interval_time <= 0 || request.Store.Table<IDailyEvents>().LastStart(user.UserId, top.daily_event_id) is not long started) return 0;
+        return PlayerDay.Of(started, PlayerDay.Language(request, user)) == today ? started + top.interval_time : 0;
+    }
+
+    /// <summary>Keeps a won battle's score for the player's game day and for all days.</summary>
+    public static void KeepScore(RequestContext request, int userId, int dailyEventId, long score)
+    {
+        var user = PlayerDay.Load(request, userId);
+        request.Store.Table<IDailyEvents>().KeepScore(userId, dailyEventId, PlayerDay.Today(request, user), score, request.NowUnix);
+    }
+
+    /// <summary>Counts one try of the event on the player's game day (the battle start calls it).</summary>
     public static void CountTry(RequestContext request, int userId, int dailyEventId)
     {
         var user = PlayerDay.Load(request, userId);
         request.Store.Table<IMissionProgress>().Add(userId, TriesCounterBase + dailyEventId, MissionCounters.DayPeriod(PlayerDay.Today(request, user)), 1);
     }
 
+    /// <summary>The difficulty's battle on week day <paramref name="week"/>: its every-day row (week day 0), else that day's; null when it holds none.</summary>
+    public static Master.DailyEventDetailData.DailyEventDetailSecondIndexFormat? BattleOf(ServerMaster master,
+        Master.DailyEventDifficultData.DailyEventDifficultIndexFormat difficulty, int week)
+    {
+        var days = master.Tables.DailyEventDetailMaster.DailyEventDetailDic.GetValueOrDefault(difficulty.event_detail_id)?.Index.GetValueOrDefault(difficulty.difficult)?.Index;
+        return days?.GetValueOrDefault(0) ?? days?.GetValueOrDefault(week);
+    }
+
     /// <summary>The week day of a game day as the daily masters number it: Monday 1 to Sunday 7.</summary>
     public static int WeekDay(long gameDay) => PlayerDay.Date(gameDay).DayOfWeek == DayOfWeek.Sunday ? 7 : (int)PlayerDay.Date(gameDay).DayOfWeek;
+
+    /// <summary>
+    /// The checks a start and a skip share: the event open to the player, the difficulty unlocked and
+    /// held on today's week day, a try left today and the cool-down over. Refuses (type 3) otherwise.
+    /// </summary>
+    public static (Master.DailyEventTopData.DailyEventTopDataFormat Top, Master.DailyEventDifficultData.DailyEventDifficultIndexFormat Difficulty,
+        Master.DailyEventDetailData.DailyEventDetailSecondIndexFormat Day, long Today) Playable(RequestContext request, UserRecord user, int eventId, int difficult)
+    {
+        var master = request.Content.Master;
+        var tables = master.Tables;
+        var top = tables.DailyEventTopMaster.DailyEventTopDic.GetValueOrDefault(eventId);
+        if (top == null || !ContentTutorialRules.MeetsUnlock(request, user, top.unlock_id)) throw Closed();
+        var difficulty = tables.DailyEventDifficultMaster.DailyEventDifficultDic.GetValueOrDefault(eventId)?.Index.GetValueOrDefault(difficult);
+        if (difficulty == null || !ContentTutorialRules.MeetsUnlock(request, user, difficulty.unlock_id)) throw Closed();
+        long today = PlayerDay.Today(request, user);
+        var day = BattleOf(master, difficulty, WeekDay(today)) ?? throw Closed();
+        if (TriesUsed(request, user.UserId, eventId, today) >= top.challenge_cnt)
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.QuestNoChallenge);
+        if (request.NowUnix < CoolDownEnd(request, user, top, today))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.DailyCoolDown);
+        return (top, difficulty, day, today);
+    }
 
     private sealed class Start<TParams>(DailyEventKind kind, Func<TParams, (int Team, IReadOnlyList<long> Ids, int EventId, int Difficult, int? Level)> read)
         : IKindHandler<TParams> where TParams : IKindParams<TParams>
@@ -70,17 +113,14 @@ public static class DailyEventStartHandler
             var master = request.Content.Master;
             int userId = request.Proven.Session!.UserId;
             var user = PlayerDay.Load(request, userId);
-            var tables = master.Tables;
-            var top = tables.DailyEventTopMaster.DailyEventTopDic.GetValueOrDefault(eventId);
-            if (top == null || !ContentTutorialRules.MeetsUnlock(request, user, top.unlock_id)) throw Closed();
-            var difficulty = tables.DailyEventDifficultMaster.DailyEventDifficultDic.GetValueOrDefault(eventId)?.Index.GetValueOrDefault(difficult);
-            if (difficulty == null || !ContentTutorialRules.MeetsUnlock(request, user, difficulty.unlock_id)) throw Closed();
-            long today = PlayerDay.Today(request, user);
-            var days = tables.DailyEventDetailMaster.DailyEventDetailDic.GetValueOrDefault(difficulty.event_detail_id)?.Index.GetValueOrDefault(difficult)?.Index;
-            var day = days?.GetValueOrDefault(0) ?? days?.GetValueOrDefault(WeekDay(today));
-            if (day == null) throw Closed();
-            if (TriesUsed(request, userId, eventId, today) >= top.challenge_cnt)
-                throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.QuestNoChallenge);
+            var (_, difficulty, day, _) = Playable(request, user, eventId, difficult);
+            var kept = request.Store.Table<IDailyEvents>().Level(userId, eventId, difficult);
+            if (difficulty.special_flag != 0)
+            {
+                // A special stage is played once its challenge is bought, and only below the player's level.
+                if (!kept.Bought) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.DailyChallengeNotBought);
+                if (kept.StageLevel >= user.Level) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.DailyStageAboveLevel);
+            }
 
             var owned = request.Store.Table<IUnits>().OfUser(userId);
             var ownedIds = owned.Select(u => u.UnitId).ToHashSet();
@@ -93,12 +133,15 @@ public static class DailyEventStartHandler
 
             int battleId = day.event_battle_id;
             long seed = request.Content.Benchmark.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
-            var (dropRows, drops) = Drops(master, difficulty.drop_list, seed);
+            var (dropRows, drops) = DailyDrops.Of(master, kind, difficulty, kept.StageLevel, seed);
             var waves = Waves(master, battleId);
             var side = UnitStatsPlayer.Of(request, userId);
             var order = Order(master, kind, eventId, difficult, battleId, seed, party, owned, side, user, waves, dropRows, drops);
             request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, difficult, teamId, seed, 0, drops,
                 waves.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
+            // The start uses the try and starts the cool-down, whatever the battle's end.
+            CountTry(request, userId, eventId);
+            request.Store.Table<IDailyEvents>().SetLastStart(userId, eventId, request.NowUnix);
 
             var units = QuestBattleSections.Units(master, owned, party, side);
             return new DailyEventCoinEventStartResponse
@@ -184,7 +227,15 @@ public static class DailyEventStartHandler
         QuestBattleOrder.AddParty(order, master, party, owned, side);
         QuestBattleOrder.AddWaves(order, master, waves);
         foreach (var d in dropRows)
-            order.dailyDropList.Add(new OrderDailyDrop { dropListId = d.drop_list_id, index = d.index, mainItemType1 = d.main_item_type1, mainItemId1 = d.main_item_id1, mainItemValue1 = d.main_item_value1 });
+            order.dailyDropList.Add(new OrderDailyDrop
+            {
+                dropListId = d.drop_list_id, index = d.index,
+                mainItemType1 = d.main_item_type1, mainItemId1 = d.main_item_id1, mainItemValue1 = d.main_item_value1,
+                mainItemType2 = d.main_item_type2, mainItemId2 = d.main_item_id2, mainItemValue2 = d.main_item_value2,
+                mainItemType3 = d.main_item_type3, mainItemId3 = d.main_item_id3, mainItemValue3 = d.main_item_value3,
+                mainItemType4 = d.main_item_type4, mainItemId4 = d.main_item_id4, mainItemValue4 = d.main_item_value4,
+                subItemType = d.sub_item_type, subItemId = d.sub_item_id, subItemValue = d.sub_item_value,
+            });
         return order;
     }
 }

@@ -4,15 +4,12 @@ using Game;
 namespace Server;
 
 /// <summary>
-/// The gem challenge: its steps from the server's content and the caller's place in it. The server
-/// serves no try of the challenge, so no step is done and every player stands at the first
-/// (each step's status 0); beside it the badges and the running gachas. Outside the event's time
-/// every request is refused with a message.
+/// The gem challenge: its steps from the server's content and the caller's place in it (the steps
+/// played marked with status 1, the lowest step not played as the current one); beside it the
+/// badges and the running gachas. Outside the event's time every request is refused with a message.
 /// </summary>
 public sealed class GemChallengeDataHandler : IKindHandler<GemChallengeDataParams>
 {
-    public const int NotDone = 0;
-
     public bool ReadOnly => true;
 
     public object Handle(RequestContext request, GemChallengeDataParams p)
@@ -21,15 +18,12 @@ public sealed class GemChallengeDataHandler : IKindHandler<GemChallengeDataParam
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         int userId = request.Proven.Session!.UserId;
         HomeBadges.AddTo(request, userId);
-        var done = ev.Steps.Select(s => new UserCorvainCrestDataResponse
-        {
-            user_id = userId, event_brontavell_id = ev.BrontavellId, index = s.index, status = NotDone,
-        }).ToList();
+        var played = request.Store.Table<IGemChallenge>().Played(userId, ev.BrontavellId);
         return new CorvainCrestChallengeResponse
         {
             corvain_crest_data = ev.Steps.ToList(),
-            user_corvain_crest_data = done,
-            user_now_step = ev.Steps[0].index,
+            user_corvain_crest_data = ev.UserSteps(userId, played),
+            user_now_step = ev.NowStep(played),
             corvain_crest_event_time = ev.Time,
             event_id = ev.EventId,
             fate_data = [],

@@ -4,22 +4,27 @@ using Game;
 namespace Server;
 
 /// <summary>
-/// The quiz top: the event and its settings from the server's content, and the caller's day and
-/// best from its records. The server serves no quiz play, so nobody has answered, tried or scored:
-/// the counts and scores are 0, the caller is unranked (rank 0) and there is no top player.
+/// The quiz top: the event and its settings from the server's content, and the caller's game day
+/// (right answers and points of the challenges earned, challenges opened) and sum over the event
+/// with its rank (0 unranked), and the first of the world's event ranking (none: rank 0, no name).
+/// It first sends the band rewards of earlier days that are due (<see cref="QuizPlay.SettleDays"/>).
 /// Outside the event's time every request is refused with a message.
 /// </summary>
 public sealed class QuizIndexHandler : IKindHandler<QuizIndexParams>
 {
     public const int Unranked = 0;
 
-    public bool ReadOnly => true;
+    public bool ReadOnly => false;
 
     public object Handle(RequestContext request, QuizIndexParams p)
     {
         var ev = QuizEvent.Running(request, eventId: null);
         var user = QuizPlayer.Of(request);
         var q = ev.Quiz;
+        QuizPlay.SettleDays(request, ev, user);
+        var standing = QuizPlay.StandingOf(request, ev, user);
+        var top = request.Store.Table<IQuizRecords>().TotalRanking(user.ServerId, ev.EventId, q.PointCut).FirstOrDefault();
+        var topUser = top == null ? null : request.Store.Table<IUsers>().Find(top.UserId);
         return new QuizTopResponse
         {
             event_top = new QuizTopResponseEventTop
@@ -32,12 +37,17 @@ public sealed class QuizIndexHandler : IKindHandler<QuizIndexParams>
                 quiz_daily_ranking_id = q.DailyRankingId, quiz_mission_id = q.MissionId, quiz_limit_time = q.LimitTime,
                 quiz_challenge_limit = q.ChallengeLimit, quiz_point = q.Point, quiz_point_cut = q.PointCut,
             },
-            user_quiz_data = new QuizTopResponseUserQuizData { current_answer_cnt = 0, current_challenge_cnt = 0, current_score = 0 },
+            user_quiz_data = new QuizTopResponseUserQuizData
+            {
+                current_answer_cnt = standing.TodayRight, current_challenge_cnt = standing.Challenges, current_score = standing.TodayScore,
+            },
             user_best_quiz_data = new QuizTopResponseUserBestQuizData
             {
-                user_id = user.UserId, user_name = user.UserName, rank = Unranked, score = 0, icon_id = user.IconId,
+                user_id = user.UserId, user_name = user.UserName, rank = standing.TotalRank, score = standing.Total, icon_id = user.IconId,
             },
-            ranking_top_user = new QuizTopResponseRankingTopUser { rank = Unranked, user_id = 0, user_name = "", icon_id = 0, score = 0 },
+            ranking_top_user = top == null || topUser == null
+                ? new QuizTopResponseRankingTopUser { rank = Unranked, user_id = 0, user_name = "", icon_id = 0, score = 0 }
+                : new QuizTopResponseRankingTopUser { rank = 1, user_id = top.UserId, user_name = topUser.UserName, icon_id = topUser.IconId, score = top.Score },
             unit_flags = [],
         };
     }

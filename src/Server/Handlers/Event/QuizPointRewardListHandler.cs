@@ -5,14 +5,13 @@ namespace Server;
 
 /// <summary>
 /// The quiz's rewards for the event the request names: the point missions with their rewards, the
-/// daily and best ranking ranges with theirs, all from the server's content, and the caller's state
-/// of each point mission (0: its points not reached; nobody scores while no quiz play is served).
-/// Another event, or the quiz outside its time, is refused with a message.
+/// daily and best ranking ranges with theirs, all from the server's content, the caller's sum over
+/// the event with its rank, and the caller's state of each point mission (0 its points not reached,
+/// 1 reached and not received, 2 received). Another event, or the quiz outside its time, is
+/// refused with a message.
 /// </summary>
 public sealed class QuizPointRewardListHandler : IKindHandler<QuizPointRewardListParams>
 {
-    public const int NotReached = 0;
-
     public bool ReadOnly => true;
 
     public object Handle(RequestContext request, QuizPointRewardListParams p)
@@ -20,6 +19,8 @@ public sealed class QuizPointRewardListHandler : IKindHandler<QuizPointRewardLis
         var ev = QuizEvent.Running(request, p.event_id);
         var user = QuizPlayer.Of(request);
         var q = ev.Quiz;
+        var standing = QuizPlay.StandingOf(request, ev, user);
+        var received = request.Store.Table<IQuizRecords>().Received(user.UserId, ev.EventId);
         bool Daily(QuizEvent.RankingRange r) => r.RankingId == q.DailyRankingId;
         bool Best(QuizEvent.RankingRange r) => r.RankingId == q.RankingId;
         HashSet<int> RewardsOf(Func<QuizEvent.RankingRange, bool> which) => ev.Rankings.Where(which).Select(r => r.RewardId).ToHashSet();
@@ -39,11 +40,12 @@ public sealed class QuizPointRewardListHandler : IKindHandler<QuizPointRewardLis
             },
             user_best_quiz_data = new QuizPointRewardListResponseUserBestQuizData
             {
-                user_id = user.UserId, user_name = user.UserName, rank = QuizIndexHandler.Unranked, score = 0, icon_id = user.IconId,
+                user_id = user.UserId, user_name = user.UserName, rank = standing.TotalRank, score = standing.Total, icon_id = user.IconId,
             },
             user_point_rewards = ev.Points.Select(p => new QuizPointRewardListResponseUserPointRewards
             {
-                event_id = ev.EventId, user_id = user.UserId, quiz_point_id = p.QuizPointId, mission_index = p.MissionIndex, status = NotReached,
+                event_id = ev.EventId, user_id = user.UserId, quiz_point_id = p.QuizPointId, mission_index = p.MissionIndex,
+                status = QuizPlay.MissionStatus(p, standing.Total, received),
             }).ToList(),
             evt_quiz_point = ev.Points.Select(p => new QuizPointRewardListResponseEvtQuizPoint
             {

@@ -4,12 +4,12 @@ using Game;
 namespace Server;
 
 /// <summary>
-/// A draw of a regular ("gacha_category" 1), the shop's equipment vault (2) or the limited (3)
-/// gacha. The server decides everything: the offer must be in its term (else 1020); a free draw
-/// ("is_free" "1") is only a regular or vault single draw with a free draw left and due; a paid one must name the offer's currency
+/// A draw of a regular ("gacha_category" 1), the shop's equipment vault (2), the limited (3) or the
+/// ranking (4) gacha. The server decides everything: the offer must be in its term (else 1020); a free draw
+/// ("is_free" "1") is only a regular, vault or ranking single draw with a free draw left and due; a paid one must name the offer's currency
 /// at its price or its ticket (<see cref="GachaPayment"/>). The payment, the draws (seeded by the
 /// draw key), the grants (a unit already owned arrives as its pieces), the free-draw state and the
-/// log entry are one unit of work, so a refusal changes nothing. A body already drawn for is
+/// log entry (and a ranking draw's points) are one unit of work, so a refusal changes nothing. A body already drawn for is
 /// refused, so a replayed request never pays twice.
 /// </summary>
 public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
@@ -23,7 +23,6 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         int gachaId = p.gacha_id;
         int type = p.gacha_type;
         bool free = p.is_free;
-        if (category is GachaBanner.Rank) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable);
         var book = GachaBook.For(request.Content.Master);
         var banner = book.Banner(category, gachaId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.GachaUnknown);
         if (type is not (1 or 2)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
@@ -41,7 +40,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         int paidType = 0, paidId = 0, paidNum = 0;
         if (free)
         {
-            if (category is not (GachaBanner.Regular or GachaBanner.Vault) || count != 1 || !GachaState.FreeDue(request, state))
+            if (category is not (GachaBanner.Regular or GachaBanner.Vault or GachaBanner.Rank) || count != 1 || !GachaState.FreeDue(request, state))
                 throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GachaFreeNotDue);
             state = state with { FreeLeft = state.FreeLeft - 1, FreeAt = request.NowUnix + banner.FreeRecoverySeconds };
         }
@@ -76,6 +75,15 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
             request.BodyDigest.Length > 0 ? request.BodyDigest : drawId, request.NowUnix,
             slots.Select(s => new DrawResultRecord(s.Slot, s.Table.RatioId, s.Row.ItemType, s.Row.ItemId, s.Row.ItemNum)).ToList()));
 
+        // A ranking draw earns its points; the residents stand in the ranking it answers with.
+        RankingStanding? standing = null;
+        if (category == GachaBanner.Rank && book.Ranking.FirstOrDefault(r => r.Banner.Id == gachaId) is { } ranking)
+        {
+            standing = RankingStanding.Of(request, userId, ranking);
+            standing.SeedResidents();
+            standing.AddPoints(ranking.Points(count));
+        }
+
         var player = PlayerState.Load(request, userId);
         var gachas = GachaSections.Of(request, userId);
         if (category == GachaBanner.Vault)
@@ -97,8 +105,8 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
             fate_data = p.fate == 1 ? player.Fates.Records : [],
             unit_flags = HomeBadges.UnitFlags(player.Units),
             current_gacha_list = gachas.Current,
-            point_ranking = [],
-            user_rank = new RankingGachaUserRankDataResponse { rank = -1 },
+            point_ranking = standing?.PointRanking() ?? [],
+            user_rank = standing?.UserRank() ?? new RankingGachaUserRankDataResponse { rank = -1 },
         };
     }
 }

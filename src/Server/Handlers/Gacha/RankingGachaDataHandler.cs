@@ -4,25 +4,29 @@ using Game;
 namespace Server;
 
 /// <summary>
-/// The ranking gacha's data. No ranking gacha runs yet, so the answer says so (gacha rank id -1,
-/// no rewards, the player unranked) beside the player, items, badges and the running gachas.
+/// The ranking gacha's data: the running offer (gacha rank id -1 when none runs), its ranking and
+/// point rewards with what the caller has received, the top of the caller's world and the
+/// caller's own place and points, beside the player, items, badges and the running gachas.
 /// </summary>
 public sealed class RankingGachaDataHandler : IKindHandler<RankingGachaDataParams>
 {
-    public bool ReadOnly => true;
+    // The residents are placed in the ranking on the first read of a world.
+    public bool ReadOnly => false;
 
     public object Handle(RequestContext request, RankingGachaDataParams p)
     {
         int userId = request.Proven.Session!.UserId;
+        var standing = RankingStanding.Running(request, userId);
+        standing?.SeedResidents();
         var state = PlayerState.Load(request, userId);
         HomeBadges.AddTo(request, userId);
         return new RankingGachaDataResponse
         {
-            ranking_gacha = new RankingGachaDataResponseRankingGacha { gacha_rank_id = -1, start_time = "0", end_time = "0", disp_end_time = "0" },
-            ranking_rewards = [],
-            point_rewards = [],
-            point_ranking = [],
-            user_rank = new RankingGachaUserRankDataResponse { rank = -1, point = 0 },
+            ranking_gacha = standing?.Offer() ?? new RankingGachaDataResponseRankingGacha { gacha_rank_id = -1, start_time = "0", end_time = "0", disp_end_time = "0" },
+            ranking_rewards = standing?.RankingRewards() ?? [],
+            point_rewards = standing?.PointRewards() ?? [],
+            point_ranking = standing?.PointRanking() ?? [],
+            user_rank = standing?.UserRank() ?? new RankingGachaUserRankDataResponse { rank = -1, point = 0 },
             user_data = state.UserData(),
             item_data = state.Items,
             fate_data = [],

@@ -5,7 +5,8 @@ namespace Server;
 
 /// <summary>
 /// The user show of the daily refresh: the player record as of the request's game day (its daily
-/// counters reset by the first request of a day) with its stamina now, and the home badges.
+/// counters reset by the first request of a day) with its stamina now, the home badges and the shake gifts' state.
+/// The world's finished trial days are settled first, so their ranking presents are counted.
 /// </summary>
 public sealed class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowParams>
 {
@@ -14,9 +15,10 @@ public sealed class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowP
     public object Handle(RequestContext request, UserShowParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        PlayerDay.Load(request, userId);
+        TrialRewards.CloseDays(request, PlayerDay.Load(request, userId));
         request.AddSection("user_data", PlayerState.UserDataOf(request, userId));
         HomeBadges.AddTo(request, userId);
+        request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, userId));
         return new NullResponse();
     }
 }

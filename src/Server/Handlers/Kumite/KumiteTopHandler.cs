@@ -8,12 +8,17 @@ namespace Server;
 /// The tournament top: the stage of the caller's world's tournament day, whether the caller entered,
 /// the day's number of entrants, and the caller's team (the main-event team once the main event
 /// runs, the primary team before). The world's residents are entered here once the day's automatic
-/// entry has begun. Battles, rewards and the leading players are not run yet: their lists are empty
-/// and the caller is unranked.
+/// entry has begun, and every round whose time has come is paired and fought first (the day before
+/// too, so its bracket and champions are known). The answer carries today's bracket and the caller's
+/// battles, the last fought round's results, the previous day's three best and its bracket with the
+/// caller's battles, the caller's place (see RankOf) and whether the caller is out.
 /// </summary>
 public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
 {
     public const int Unranked = -1;
+    public const int LogLines = 20;
+    public const int TopPlayers = 3;
+    public const int TopPlayerUnits = 3;
 
     public bool ReadOnly => false;
 
@@ -21,26 +26,94 @@ public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
     {
         var day = KumiteEntries.Open(request);
         int userId = day.User.UserId;
+        // A bet of a day older than yesterday that no answer has settled yet: that day is played out and paid first.
+        foreach (long older in request.Store.Table<IKumite>().UnsettledBetDays(day.World, userId).Where(d => d < day.Day.Day - 1))
+            KumiteRounds.Settle(request, day.User, day.Day.EndOf(older));
+        var previous = KumiteRounds.Settle(request, day.User, day.Day.Before());
+        var today = KumiteRounds.Settle(request, day.User, day.Day);
         var status = day.Day.Status;
         var mine = day.Mine;
+        var wire = new KumiteWire(request, today, today.Language);
+        var before = new KumiteWire(request, previous, previous.Language);
         HomeBadges.AddTo(request, userId);
         return new KumiteTopResponse
         {
             kumite = new KumiteTopResponseKumite
             {
                 kumite_status = (int)status, kumite_matching_status = 0, entry = mine != null ? 1 : 0, entry_cnt = day.Count,
-                kumite_lose_flag = 0, rank = Unranked,
+                kumite_lose_flag = mine != null && IsOut(today, userId) ? 1 : 0,
+                rank = RankOf(today, previous, userId),
                 kumite_team = KumiteAnswer.TopTeam(mine == null ? [] : status == KumiteStatus.MAIN ? mine.MainTeam : mine.PrimaryTeam),
-                battle_log_key = [],
-                kumite_reward = [],
-                competition_history = new KumiteTopResponseCompetitionHistory { main_battle = [], prev_battle = [] },
-                battle_result = new KumiteTopResponseBattleResult { main_battle = [], prev_battle = [] },
-                top_player = [],
-                my_unit_result = [],
+                battle_log_key = wire.LastResults(LogLines),
+                kumite_reward = KumiteRewards.Of(request, userId, today, previous),
+                competition_history = new KumiteTopResponseCompetitionHistory
+                {
+                    main_battle = before.Bracket<KumiteTopResponseMainBattle>(), prev_battle = before.BattlesOf<KumiteTopResponsePrevBattle>(userId),
+                },
+                battle_result = new KumiteTopResponseBattleResult
+                {
+                    main_battle = wire.Bracket<KumiteTopResponseMainBattle2>(), prev_battle = wire.BattlesOf<KumiteTopResponsePrevBattle2>(userId),
+                },
+                top_player = TopPlayersOf(request, previous),
+                my_unit_result = MyResults(today, userId, status == KumiteStatus.MAIN),
             },
             fate_data = [],
             unit_flags = [],
             current_gacha_list = GachaSections.Of(request, userId).Current,
         };
+    }
+
+    /// <summary>
+    /// The caller's place in the last tournament that has one to show: today's once its final is
+    /// fought; before today's first battle is paired, the day before's (the tournament the
+    /// previous-tournament tab shows then); <see cref="Unranked"/> while today's is under way or
+    /// when the caller has no place.
+    /// </summary>
+    public static int RankOf(KumiteRounds today, KumiteRounds previous, int userId)
+    {
+        var shown = today.Matchings.Count == 0 ? previous : today;
+        return shown.Ranks().TryGetValue(userId, out var rank) ? rank : Unranked;
+    }
+
+    /// <summary>Whether the player is out: as many losses as the configuration allows, or a main event paired without them.</summary>
+    private static bool IsOut(KumiteRounds rounds, int userId)
+    {
+        var mine = rounds.Matchings.Where(m => m.Fought && m.Round <= KumiteRounds.LastPrimary && m.Names(userId)).ToList();
+        if (mine.Count(m => m.WinUser != m.SideOf(userId)) >= rounds.Day.Config.lose_out_cnt) return true;
+        var main = rounds.Matchings.Where(m => m.Round > KumiteRounds.LastPrimary).ToList();
+        if (main.Count == 0) return false;
+        return !main.Any(m => m.Names(userId)) || main.Any(m => m.Fought && m.Names(userId) && m.WinUser != m.SideOf(userId));
+    }
+
+    /// <summary>
+    /// The caller's result in each fought battle of the stage the team screens show: the primary
+    /// rounds (1 to 10) one per entry slot, or during the main event its rounds (1 to 3) one per team.
+    /// </summary>
+    private static List<KumiteMyUserTeamResponseVsUnitResult> MyResults(KumiteRounds rounds, int userId, bool main) =>
+        rounds.Matchings.Where(m => m.Fought && m.Names(userId) && (m.Round > KumiteRounds.LastPrimary) == main).OrderBy(m => m.Round).Select(m => new KumiteMyUserTeamResponseVsUnitResult
+        {
+            battle_result = m.WinUser == m.SideOf(userId) ? 1 : 2,
+            round = m.Round <= KumiteRounds.LastPrimary ? m.Round : 0,
+            main_round = m.Round > KumiteRounds.LastPrimary ? m.Round - KumiteRounds.LastPrimary : 0,
+        }).ToList();
+
+    /// <summary>The previous day's three best players with the first three units of their main-event team.</summary>
+    private static List<KumiteTopResponseTopPlayer> TopPlayersOf(RequestContext request, KumiteRounds previous)
+    {
+        var list = new List<KumiteTopResponseTopPlayer>();
+        var store = request.Store.Table<IKumite>();
+        foreach (var (userId, rank) in previous.Ranks().Where(r => r.Value <= TopPlayers).OrderBy(r => r.Value).Take(TopPlayers))
+        {
+            var user = request.Store.Table<IUsers>().Find(userId);
+            var entry = store.Entry(previous.World, previous.Day.Day, userId);
+            if (user == null || entry == null) continue;
+            var guild = request.Store.Table<IGuilds>().MembershipOf(userId) is { } m ? request.Store.Table<IGuilds>().Find(m.GuildId)?.Name ?? "" : "";
+            var stats = UnitStatsPlayer.Of(request, userId);
+            var owned = request.Store.Table<IUnits>().OfUser(userId).ToDictionary(u => u.UnitId);
+            var units = entry.MainTeam.Where(owned.ContainsKey).Take(TopPlayerUnits)
+                .Select(id => UnitStats.Response(request.Content.Master, owned[id], true, stats)).ToList();
+            list.Add(new KumiteTopResponseTopPlayer { user_id = userId, user_name = user.UserName, guild_name = guild, rank = rank, unit_data = units });
+        }
+        return list;
     }
 }

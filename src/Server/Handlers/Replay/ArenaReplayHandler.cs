@@ -1,11 +1,33 @@
+using CorvainAPI;
 using Game;
 
 namespace Server;
 
-/// <summary>Replays a stored arena battle ("battle_id"), computed again from both parties.</summary>
+/// <summary>
+/// Replays an arena battle of the caller's world ("battle_id"), anyone's (shared replays are
+/// watched by other players), computed again from the battle as it was kept: the same sides,
+/// outcome and record however the parties changed since. "server_id" must be the caller's world.
+/// </summary>
 public sealed class ArenaReplayHandler : IKindHandler<DuelhallReplayParams>
 {
     public bool ReadOnly => true;
 
-    public object Handle(RequestContext request, DuelhallReplayParams p) => ReplayBattle.Answer(request, ReplayKind.Arena, p.battle_id);
+    public object Handle(RequestContext request, DuelhallReplayParams p)
+    {
+        var user = SessionPlayer.Of(request);
+        if (p.server_id != user.ServerId) throw Unknown();
+        var battle = request.Store.Table<IArenaBattles>().Find(user.ServerId, p.battle_id) ?? throw Unknown();
+        var result = ServerBattle.Again(request.Content.Master, battle.Snapshot);
+        return new DuelhallReplayResponse
+        {
+            arena_replay = new DuelhallReplayResponseArenaReplay
+            {
+                battles_id = battle.Id,
+                json_text = AnswerJson.WriteRecord(new ServerBattleResponse { result = result }),
+                created_at = ReplayBattle.Time(battle.CreatedAt),
+            },
+        };
+    }
+
+    private static Refusal Unknown() => Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ArenaBattleUnknown);
 }

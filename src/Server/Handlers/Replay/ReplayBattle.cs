@@ -29,10 +29,14 @@ public static class ReplayBattle
             {
                 battles_id = battle.Id,
                 json_text = AnswerJson.WriteRecord(new ServerBattleResponse { result = result }),
-                created_at = DateTimeOffset.FromUnixTimeSeconds(battle.CreatedAt).UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
+                created_at = Time(battle.CreatedAt),
             },
         };
     }
+
+    /// <summary>A replay's time as the answer writes it (UTC).</summary>
+    public static string Time(long unixSeconds) =>
+        DateTimeOffset.FromUnixTimeSeconds(unixSeconds).UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
     private static ServerBattle.Side Load(RequestContext request, int userId, int teamId) =>
         ServerBattle.Load(request, userId, teamId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ReplayUnknown);

@@ -32,6 +32,8 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
 
     public object Handle(RequestContext request, TParams p)
     {
+        // A daily result may ask for a skip of a difficulty won before instead of reporting a battle.
+        if (DailyEventSkip.Asked(OwnKind, p.claims)) return DailyEventSkip.Handle(request, OwnKind, p.claims!);
         int userId = request.Proven.Session!.UserId;
         var sessions = request.Store.Table<IQuestSessions>();
         var session = sessions.Find(userId);
@@ -69,8 +71,13 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
         if (closes)
         {
             sessions.Set(session with { State = core.isWin ? QuestSessionState.Won : QuestSessionState.Lost, ClosedAt = request.NowUnix });
-            // A daily event's try is used when its battle ends, not when it starts.
-            if (order.battleType == BattleType.DAILY_EVENT && order.dailyEventId != 0) DailyEventStartHandler.CountTry(request, userId, order.dailyEventId);
+            // A won daily battle keeps the re-run's score for the event's ranking (the day's and the best)
+            // and marks its difficulty won (skippable, a special stage one higher).
+            if (order.battleType == BattleType.DAILY_EVENT && order.dailyEventId != 0 && core.isWin)
+            {
+                DailyEventStartHandler.KeepScore(request, userId, order.dailyEventId, core.missionManager.GetTotalScore());
+                DailyEventLevels.Won(request, userId, order.dailyEventId, order.questId);
+            }
         }
         if (OwnKind == UrlKind.TRAIAL_BATTLE_RESULT) return TrialAnswer(request, userId, session, order, core);
         return Answer(request, userId, core, paid);

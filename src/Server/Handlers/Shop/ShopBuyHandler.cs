@@ -45,22 +45,6 @@ public sealed class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
     }
 
     /// <summary>Takes <paramref name="price"/> of the ware's currency from the player; refuses (type 3) when the player holds less.</summary>
-    private static void Pay(RequestContext request, UserRecord user, ShopWare ware, long price)
-    {
-        var users = request.Store.Table<IUsers>();
-        switch (ware.PriceType)
-        {
-            case ItemTables.Coin:
-                if (user.Coin < price) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.CoinShort);
-                users.Save(user with { Coin = user.Coin - price });
-                break;
-            case ItemTables.Gem:
-                users.Save(Gems.Spend(user, price));
-                break;
-            default:
-                if (!request.Store.Table<IItems>().Take(user.UserId, ware.PriceType, ware.PriceId, price))
-                    throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
-                break;
-        }
-    }
+    private static void Pay(RequestContext request, UserRecord user, ShopWare ware, long price) =>
+        Costs.Take(request, user, ware.PriceType, ware.PriceId, price);
 }

@@ -44,6 +44,8 @@ public sealed class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleSt
         if (members.Any(id => kept.GetValueOrDefault(id) is not { SortieStatus: TrialTower.Attackable, LeftHp: > 0 }))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialUnitCannotSortie);
 
+        // A battle start closes the buff floor just passed.
+        TrialBuffs.Close(request, userId);
         var party = new PartyRecord(p.team_id, members[0], ids);
         request.Store.Table<IParties>().Set(userId, party);
         long seed = request.Content.Benchmark.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));

@@ -6,7 +6,8 @@ namespace Server;
 /// <summary>
 /// The player's trial tower: the player, items, parties and the tower sections. The first request
 /// of a new tower period lays out a new tower. The arrival flag is answered once: a move sets it,
-/// and the first answer that carries it clears it. Refused (type 3) while the tower is locked.
+/// and the first answer that carries it clears it. Refused (type 3) while the tower is locked. The
+/// world's finished days are settled first (their ranking presents), and the badges go along.
 /// </summary>
 public sealed class ChallengeOrdealHandler : IKindHandler<ChallengeOrdealParams>
 {
@@ -16,11 +17,13 @@ public sealed class ChallengeOrdealHandler : IKindHandler<ChallengeOrdealParams>
     {
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
         if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
+        TrialRewards.CloseDays(request, user);
         long today = PlayerDay.Today(request, user);
         var tower = TrialTower.Current(request, user, today);
         var sections = TrialTower.SectionsOf(request, user, tower, today);
         if (tower.FloorMoved) request.Store.Table<ITrialTowers>().Save(tower with { FloorMoved = false });
 
+        HomeBadges.AddBadges(request, user.UserId);
         var state = PlayerState.Load(request, user.UserId);
         return new ChallengeOrdealResponse
         {

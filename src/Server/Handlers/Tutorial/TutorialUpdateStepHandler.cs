@@ -14,7 +14,9 @@ namespace Server;
 /// A step with a fixed reward gives it when it is kept (listed as a draw result). The fierce-fight
 /// content tutorial's step starts its battle (its result is a quest result); other content steps
 /// carry the battle sections, still empty. A content tutorial with a fixed reward (the treasure
-/// house's tutorial draw) gives it on its first finish only, listed as a draw result.
+/// house's tutorial draw) gives it on its first finish only, listed as a draw result. The arena's
+/// steps fight the guided first battle and give the first reward rows (<see cref="ArenaTutorial"/>).
+/// The tower's point-reward lesson pays the first point reward due (<see cref="TrialRewards.TutorialStep"/>).
 /// </summary>
 public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepParams>
 {
@@ -38,6 +40,9 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
             bool doneBefore = tutorials.OfUser(user.UserId).Any(t => t.ContentTutorialId == step && t.IsDone);
             tutorials.Finish(user.UserId, step);
             if (step == MissionTutorial.Step) MissionTutorial.Run(request, user, doneBefore);
+            JingiTutorial.Step(request, user, step, doneBefore);
+            ArenaTutorial.Step(request, p, doneBefore, answer);
+            TrialRewards.TutorialStep(request, user, step, doneBefore, answer);
             var reward = TutorialRewards.For(request.Content.Master).OfContent(step);
             if (!doneBefore && reward.Count > 0) answer.gacha_items = Give(request, user.UserId, reward);
             var fierce = step == TutorialBattles.FierceFightTutorial

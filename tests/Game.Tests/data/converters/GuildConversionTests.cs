@@ -39,11 +39,13 @@ public sealed class GuildConversionTests : IDisposable
         Converter(ConverterHost.DecodeList<DailyEventListResponse>(
             """{"daily_event_id":1,"unlock":[{"difficult":1,"unlock_flg":1},{"difficult":2,"pay_cnt":4}]}"""), ConvertType.DAILY_EVENT_LIST);
         Converter(ConverterHost.DecodeList<DailyEventListResponse>(
-            """{"daily_event_id":1,"update_at":1234,"unlock":[{"difficult":2,"skip_flg":1}]}"""), ConvertType.DAILY_EVENT_LIST);
+            """{"daily_event_id":1,"update_at":1234,"week_unlock":2,"unlock":[{"difficult":2,"skip_flg":1,"unlock_flg":2,"anim_flg":-1}]}"""), ConvertType.DAILY_EVENT_LIST);
 
         var ev = Store.UserDailyEventListData[1];
         Assert.Equal([2], ev.unlockDic.Keys);
         Assert.True(ev.unlockDic[2].skipFlag);
+        // A flag is set by 1 alone.
+        Assert.Equal((false, false, false), (ev.weekUnlock, ev.unlockDic[2].unlockFlag, ev.unlockDic[2].animFlag));
         Assert.Equal(1234L, ev.coolDownTime);
         Assert.Same(absent, Store.UserDailyEventListData[3]);
 

@@ -103,6 +103,7 @@ public class RecordShapeTests
         { typeof(GuildDataResponse), "guild_id", -1L },
         { typeof(GuildDataResponse), "total_power", -1L },
         { typeof(DailyEventListResponse), "daily_event_id", -1 },
+        { typeof(DailyEventListDataResponse), "week", -1 },
         { typeof(GachaContentsResponseTitle), "id", -1 },
         { typeof(GachaLimitedListResponse), "gacha_limited_id", -1 },
         { typeof(GachaRankListResponse), "gacha_rank_id", -1 },

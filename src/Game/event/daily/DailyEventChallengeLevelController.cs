@@ -1,0 +1,129 @@
+using Engine.Core;
+using Engine.UI;
+using Sound;
+using FocusType = Game.TutorialFocusController.FocusType;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game;
+
+/// <summary>
+/// The difficulty list over the daily event screen: one row per difficulty of the focused kind,
+/// highest priority first, each with its name and lock. A row checks the day's challenges, the
+/// cool-down and its lock and goes to the kind's formation; the list stays hidden meanwhile and
+/// shows again with the screen. During the coin or experience lesson the first difficulty's row is
+/// lifted over the focus: its tap reports the lesson's step once and then goes on as the row does.
+/// </summary>
+public sealed class DailyEventChallengeLevelController : ComponentBase
+{
+    public const int TitleText = 190;
+
+    public Button? m_closeBtn, m_backgroundBtn;
+    public Text? m_titleText;
+    public GameObject? m_content;
+
+    public DailyEventCmmController? cmmController;
+    public Action? EndAction;
+    public GameObject? tutorialEasyObject;
+    public readonly Dictionary<int, DailyEventChallengeLevelListBaseController> listBaseList = new();
+
+    private readonly OwnedBackEvents backEvents = new();
+    private bool stepPending;
+
+    /// <summary>The copy a lesson points at, while it waits.</summary>
+    public GameObject? TutorialCopy { get; private set; }
+
+    public void Init(DailyEventCmmController ctrl, DailyEventKind kind)
+    {
+        cmmController = ctrl;
+        var data = GameDataManager.Instance;
+        var record = data?.UserDailyEventListData.GetValueOrDefault((int)kind);
+        var levels = record?.unlockDic.Values.OrderByDescending(d => d.priority).ThenBy(d => d.difficult).ToList() ?? [];
+        foreach (var row in listBaseList.Values) Destroy(row.GameObject);
+        listBaseList.Clear();
+        tutorialEasyObject = null;
+        foreach (var level in levels)
+        {
+            if (m_content == null) break;
+            var row = DailyEventTemplates.BuildChallengeLevelRow(m_content, level.specialFlag);
+            row.Init(this, kind, level.difficult);
+            listBaseList[level.difficult] = row;
+            if (level.difficult == 1 && data?.ContentTutorialType is ContentTutorialType.DEFEAT or ContentTutorialType.BEDROCK_CRUSH)
+                tutorialEasyObject = row.GameObject;
+        }
+        if (m_titleText != null) m_titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, TitleText);
+        SetButton();
+        SetContentTutorial();
+    }
+
+    public void SetButton()
+    {
+        UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
+        UGUIUtility.SetButtonClickEvent(m_backgroundBtn, Close, Se.Tap.Cancel);
+        backEvents.RemoveAll();
+        backEvents.Add(SceneName.DailyEvent, Close, false, Se.Tap.Cancel);
+    }
+
+    private void Close()
+    {
+        backEvents.RemoveAll();
+        DestroyPopup(EndAction);
+    }
+
+    /// <summary>Closes the list and then runs <paramref name="action"/>.</summary>
+    public void DestroyPopup(Action? action)
+    {
+        Destroy(GameObject);
+        action?.Invoke();
+    }
+
+    /// <summary>Shown again with the screen (back from the formation): the rows read the store afresh.</summary>
+    public void UpdateOnShow()
+    {
+        GameObject.SetActive(true);
+        foreach (var row in listBaseList.Values) row.Refresh();
+        SetButton();
+    }
+
+    /// <summary>Hides the list while the formation is open; its back-key entry goes with it.</summary>
+    public void Hide()
+    {
+        backEvents.RemoveAll();
+        GameObject.SetActive(false);
+    }
+
+    private void SetContentTutorial()
+    {
+        var data = GameDataManager.Instance;
+        if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true || tutorialEasyObject == null) return;
+        var type = data.ContentTutorialType;
+        if (type is not (ContentTutorialType.DEFEAT or ContentTutorialType.BEDROCK_CRUSH)) return;
+        var real = tutorialEasyObject.GetComponent<DailyEventChallengeLevelListBaseController>()!;
+        data.SetTutorialFocus(FocusType.Black, null);
+        var copy = data.SetCopyObject(tutorialEasyObject, null);
+        foreach (var t in copy.Transform.Children)
+            if (t.GameObject.Name == "Lock") t.GameObject.SetActive(false);
+        UGUIUtility.SetButtonClickEvent(DailyEventTopController.TapArea(copy), () =>
+            {
+                // One report at a time: the copy is inert from its tap until the answer.
+                if (!GameDataManager.IsTap() || stepPending) return;
+                stepPending = true;
+                data.TutorialUpdateStepResponse((int)type, () =>
+                {
+                    stepPending = false;
+                    backEvents.RemoveAll();
+                    if (type == ContentTutorialType.DEFEAT) SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ChallengeUnlock);
+                    data.ContentTutorialType = ContentTutorialType.NONE;
+                    data.DestroyTutorialObjects();
+                    TutorialCopy = null;
+                    real.OnRowTap();
+                }, null, false);
+            }, Se.Tap.SmallOk);
+        TutorialCopy = copy;
+        data.SetTutorialArrow(copy, 2, null, true);
+        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.DailyEvent);
+        backEvents.Add(SceneName.DailyEvent, () => data.InstanceDialogMessage(
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, DailyEventTopController.TutorialBackKeyText)), true, Se.Tap.Cancel);
+    }
+
+    protected override void OnDestroy() => backEvents.RemoveAll();
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using Circle;
+using CorvainAPI;
+using Engine.Core;
+using Engine.UI;
+using Sound;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
+
+namespace Game;
+
+/// <summary>
+/// The push game's ranking pop-up: the guild's members' bests in the server's order (the first
+/// three with their medals, the rest numbered), and the player's own best. Rows are added per fill.
+/// </summary>
+public sealed class CircleMiniGame1RankingController : ComponentBase
+{
+    public Func<Transform?, GameObject>? listBaseObject;
+    public PopupController? popupControl;
+    public GameObject? content, emptyText;
+    public Button? closeButton, backgroundButton;
+    public Text? selfBestSucccessParts, selfBestSucccessCounts;
+    public List<CircleMiniGame1RankingListBaseController> childList = new();
+
+    private BackButtonEventManager.EventRequest? backEvent;
+
+    public void Init()
+    {
+        childList = new();
+        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, Close, false, Se.Tap.Cancel);
+        CircleCommonMethods.AddButtonClickEvent(this, closeButton, ReleaseAndClose, Se.Tap.Cancel);
+        CircleCommonMethods.AddButtonClickEvent(this, backgroundButton, ReleaseAndClose, Se.Tap.Cancel);
+    }
+
+    private void ReleaseAndClose()
+    {
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Circle, backEvent);
+        backEvent = null;
+        Close();
+    }
+
+    private void Close()
+    {
+        if (popupControl != null) popupControl.DestroyPopup(null);
+        else if (!IsDestroyed) Destroy(GameObject);
+    }
+
+    public void ConnectToServer()
+    {
+        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
+        NetworkManager.ApiRequest<GuildMiniGame1RankingResponse>(new Minigame1RankingParams(GameDataManager.Instance!.UserData.id), res =>
+        {
+            LoadingUtility.DestroyLoadingIcon();
+            if (IsDestroyed) return;
+            Fill(res);
+        });
+    }
+
+    /// <summary>The mini-game 2 ranking in the same pop-up: its rows, and the own best as steps (ten a wave).</summary>
+    public void ConnectMiniGame2ToServer()
+    {
+        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
+        NetworkManager.ApiRequest<GuildMiniGame2RankingResponse>(new MinigameTwoRankingParams(GameDataManager.Instance!.UserData.id), res =>
+        {
+            LoadingUtility.DestroyLoadingIcon();
+            if (IsDestroyed) return;
+            FillMiniGame2(res);
+        });
+    }
+
+    public void FillMiniGame2(GuildMiniGame2RankingResponse res)
+    {
+        var list = res.ranking_list ?? [];
+        emptyText?.SetActive(list.Count == 0);
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (content == null || listBaseObject?.Invoke(content.Transform)?.GetComponent<CircleMiniGame1RankingListBaseController>() is not { } row) continue;
+            childList.Add(row);
+            row.InitByMiniGame2(i, list[i]);
+        }
+        selfBestSucccessParts?.GameObject.SetActive(false);
+        var best = res.user_best_data;
+        if (selfBestSucccessCounts != null) selfBestSucccessCounts.Value = Dec((best?.today_success_max_wave ?? 0) * 10 - 10 + (best?.today_success_max_step ?? 0));
+    }
+
+    /// <summary>The rows in the answer's order and the own best.</summary>
+    public void Fill(GuildMiniGame1RankingResponse res)
+    {
+        var list = res.minigame_ranking_list ?? [];
+        emptyText?.SetActive(list.Count == 0);
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (content == null || listBaseObject?.Invoke(content.Transform)?.GetComponent<CircleMiniGame1RankingListBaseController>() is not { } row) continue;
+            childList.Add(row);
+            row.Init(i, list[i]);
+        }
+        if (selfBestSucccessParts != null) selfBestSucccessParts.Value = Dec(res.user_best_data?.success_max_point ?? 0);
+        if (selfBestSucccessCounts != null) selfBestSucccessCounts.Value = Dec(res.user_best_data?.success_num ?? 0);
+    }
+
+    private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,123 @@
+using System.Text.Json;
+using CorvainAPI;
+
+namespace Server;
+
+/// <summary>
+/// The gem bags of the gem bag events (the <c>gem_bags</c> rows of the embedded Content/events.json:
+/// 1 silver, 2 gold, each with the gems that fill it and the days a full bag pays). A bag of an
+/// event fills with the premium currency of the store purchases credited to the player within the
+/// event's time. From the game day after the one it filled on, it pays <see cref="DailyGems"/> gems
+/// a day as a present, for its days: the pay-out runs at the first request of each game day (a day
+/// missed is paid with the next), and the days paid are kept as rows of the event purchase store so
+/// none is paid twice. Nothing the client sends moves a bag.
+/// </summary>
+public sealed class EventGemBags
+{
+    private EventGemBags() { }
+
+    /// <summary>The kind of the bags' pay-out rows in the event purchase store (row = the bag, count = the days paid).</summary>
+    public const int PaidKind = 6;
+
+    /// <summary>The gems a full bag pays each day; the bag content's texts show the same number.</summary>
+    public const int DailyGems = 100;
+
+    /// <summary>How long a bag's present waits in the box.</summary>
+    public const long PresentSeconds = 30L * 86400;
+
+    public sealed record Bag(int BagId, int TotalGem, int RewardDays);
+
+    /// <summary>A bag as the player has it: the gems counted, the game day it filled on (null while filling), the days it still pays.</summary>
+    public sealed record State(long Quantity, long? FilledDay, int Due, int Remain);
+
+    public IReadOnlyList<Bag> Bags { get; private init; } = [];
+
+    public static State StateOf(RequestContext request, UserRecord user, EventBook.Entry ev, Bag bag)
+    {
+        long sum = 0;
+        long? filledAt = null;
+        foreach (var (at, gems) in CreditedGems.Between(request, user.UserId, ev.StartTime, ev.EndTime))
+        {
+            sum += gems;
+            if (filledAt == null && bag.TotalGem > 0 && sum >= bag.TotalGem) filledAt = at;
+        }
+        if (filledAt is not long filled) return new State(sum, null, 0, 0);
+        long filledDay = PlayerDay.Of(filled, PlayerDay.Language(request, user));
+        int due = (int)Math.Clamp(PlayerDay.Today(request, user) - filledDay, 0, bag.RewardDays);
+        return new State(sum, filledDay, due, bag.RewardDays - due);
+    }
+
+    /// <summary>Fills the bag sections of the event list when a gem bag event is listed (every bag, for every such event).</summary>
+    public void Fill(EventsResponse answer, RequestContext request, UserRecord user, IEnumerable<EventBook.Entry> listed)
+    {
+        var ev = listed.FirstOrDefault(e => e.EventType == EventBook.GemBag);
+        answer.gem_purchase_detail = ev == null ? [] : Bags.Select(b => new EventsResponseGemPurchaseDetail
+        {
+            event_gem_bag_id = b.BagId, total_gem = b.TotalGem, reward_days = b.RewardDays,
+        }).ToList();
+        answer.user_gem_purchase_detail = ev == null ? [] : Bags.Select(b =>
+        {
+            var state = StateOf(request, user, ev, b);
+            return new EventsResponseUserGemPurchaseDetail
+            {
+                user_id = user.UserId, event_gem_bag_id = b.BagId, quantity = (int)Math.Min(state.Quantity, int.MaxValue), remain = state.Remain,
+            };
+        }).ToList();
+    }
+
+    /// <summary>
+    /// Sends the presents of every bag day that has come and was not paid yet: each bag of each gem
+    /// bag event begun by now, one present of <see cref="DailyGems"/> gems per day due.
+    /// </summary>
+    public static void PayDue(RequestContext request, UserRecord user)
+    {
+        var master = request.Content.Master;
+        var bags = For(master);
+        if (bags.Bags.Count == 0) return;
+        var purchases = request.Store.Table<IEventPurchases>();
+        string? language = null;
+        foreach (var ev in EventBook.For(master).Events)
+        {
+            if (ev.EventType != EventBook.GemBag || ev.StartTime > request.NowUnix) continue;
+            foreach (var bag in bags.Bags)
+            {
+                int paid = purchases.Count(user.UserId, PaidKind, ev.EventId, bag.BagId);
+                var state = StateOf(request, user, ev, bag);
+                for (int day = paid; day < state.Due; day++)
+                {
+                    language ??= ServerTexts.Languages[Math.Clamp(PlayerDay.Language(request, user), 0, ServerTexts.Languages.Count - 1)];
+                    PresentBox.Send(request.Store, master, user.UserId, ServerTexts.Get(TextId.GemBagPresentTitle, language),
+                        ServerTexts.Get(TextId.GemBagPresentText, language, day + 1, bag.RewardDays), [new GrantItem(ItemTables.Gem, 0, DailyGems)],
+                        important: false, request.NowUnix, request.NowUnix + PresentSeconds);
+                    purchases.Add(user.UserId, user.ServerId, PaidKind, ev.EventId, bag.BagId, request.NowUnix);
+                }
+            }
+        }
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, EventGemBags> ByMaster = new();
+
+    /// <exception cref="MasterDataException">The content is broken.</exception>
+    public static EventGemBags For(ServerMaster master) => ByMaster.GetValue(master, _ => Read(ContentJson.Embedded("events.json")));
+
+    public static EventGemBags Read(JsonDocument doc)
+    {
+        try
+        {
+            var root = doc.RootElement;
+            static int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
+            var bags = (root.TryGetProperty("gem_bags", out var list) ? list.EnumerateArray() : Enumerable.Empty<JsonElement>())
+                .Select(e => new Bag(Int(e, "event_gem_bag_id"), Int(e, "total_gem"), Int(e, "reward_days"))).ToList();
+            foreach (var b in bags)
+            {
+                if (b.BagId is < 1 or > 2 || bags.Count(o => o.BagId == b.BagId) > 1) throw new MasterDataException($"The gem bag {b.BagId} is not one of bag 1 and bag 2, or is listed twice.");
+                if (b.TotalGem < 0 || b.RewardDays < 0) throw new MasterDataException($"The gem bag {b.BagId} has a negative size or days.");
+            }
+            return new EventGemBags { Bags = bags };
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            throw new MasterDataException($"The gem bags are broken: {e.Message}");
+        }
+    }
+}

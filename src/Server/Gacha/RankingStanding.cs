@@ -1,0 +1,96 @@
+using System.Globalization;
+using CorvainAPI;
+
+namespace Server;
+
+/// <summary>
+/// The ranking gacha as one player sees it: the running offer, their points and place, the top of
+/// their world's ranking (the residents stand in it from their content points, so a new world's
+/// ranking is never empty) and the point rewards with what the player has received.
+/// </summary>
+public sealed class RankingStanding
+{
+    /// <summary>How many places the ranking lists.</summary>
+    public const int TopCount = 20;
+
+    private readonly RequestContext _request;
+    private readonly int _userId;
+    private readonly int _world;
+    private readonly IRankingGacha _table;
+
+    private RankingStanding(RequestContext request, int userId, RankingBanner banner)
+    {
+        _request = request;
+        _userId = userId;
+        Banner = banner;
+        _table = request.Store.Table<IRankingGacha>();
+        _world = request.Store.Table<IUsers>().Find(userId)?.ServerId ?? throw new InvalidOperationException($"There is no player {userId}.");
+    }
+
+    public RankingBanner Banner { get; }
+
+    /// <summary>The running ranking gacha for the caller, or null when none runs.</summary>
+    public static RankingStanding? Running(RequestContext request, int userId)
+    {
+        var banner = GachaBook.For(request.Content.Master).RunningRanking(request.NowUnix, GachaState.Language(request));
+        return banner == null ? null : new RankingStanding(request, userId, banner);
+    }
+
+    /// <summary>The standing of <paramref name="banner"/>, running or not.</summary>
+    public static RankingStanding Of(RequestContext request, int userId, RankingBanner banner) => new(request, userId, banner);
+
+    public int Points => _table.PointsOf(Banner.Banner.Id, _userId);
+
+    /// <summary>Places the world's residents at their content points (once; their points never change after).</summary>
+    public void SeedResidents()
+    {
+        Residents.For(_request.Content.Master).EnsureOn(_request, _world);
+        var residents = Residents.On(_request.Store, _world);
+        long start = Banner.Banner.Start(GachaState.Language(_request));
+        for (int i = 0; i < residents.Count && i < Banner.ResidentPoints.Count; i++)
+            _table.SeedPoints(Banner.Banner.Id, residents[i], Banner.ResidentPoints[i], start);
+    }
+
+    public void AddPoints(int points) => _table.AddPoints(Banner.Banner.Id, _userId, points, _request.NowUnix);
+
+    /// <summary>The caller's place and points; an unranked player (no points) is rank 0.</summary>
+    public RankingGachaUserRankDataResponse UserRank() => new() { rank = _table.RankOf(Banner.Banner.Id, _userId, _world), point = Points };
+
+    /// <summary>The top of the caller's world, places from 1.</summary>
+    public List<RankingGachaPointRankingDataResponse> PointRanking() =>
+        _table.Top(Banner.Banner.Id, _world, TopCount).Select((e, i) => new RankingGachaPointRankingDataResponse { rank = i + 1, point = e.Points }).ToList();
+
+    public RankingGachaDataResponseRankingGacha Offer()
+    {
+        int language = GachaState.Language(_request);
+        var b = Banner.Banner;
+        return new RankingGachaDataResponseRankingGacha
+        {
+            gacha_rank_id = b.Id, resource_type = b.ResourceType, one_time_price = b.OneTimePrice, ten_time_price = b.TenTimePrice,
+            daily_free_max = b.DailyFreeMax, bonus_point = Banner.BonusPoint,
+            start_time = Text(b.Start(language)), end_time = Text(b.End(language)),
+            disp_end_time = Text(GachaBanner.Time(Banner.DispEndText, language)),
+        };
+    }
+
+    public List<RankingGachaDataResponseRankingRewards> RankingRewards() => Banner.RankRewards.Select(k => new RankingGachaDataResponseRankingRewards
+    {
+        rank_min = k.RankMin, rank_max = k.RankMax,
+        items = k.Items.Select(i => new RankingGachaDataResponseItems { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }).ToList(),
+    }).ToList();
+
+    /// <summary>The point rewards in threshold order, each marked received or not for the caller.</summary>
+    public List<RankingGachaDataResponsePointRewards> PointRewards() => Banner.PointRewards.Select(r => new RankingGachaDataResponsePointRewards
+    {
+        need_point = r.NeedPoint, pickup_index = r.PickupIndex, is_received = Received(r.NeedPoint) ? 1 : 0, items = Items(r),
+    }).ToList();
+
+    public bool Received(int needPoint) => _table.Received(Banner.Banner.Id, _userId, needPoint);
+
+    public bool MarkReceived(int needPoint) => _table.MarkReceived(Banner.Banner.Id, _userId, needPoint, _request.NowUnix);
+
+    public static List<RankingGachaDataResponseItems2> Items(RankingBanner.PointReward r) => r.Items.Select((i, k) =>
+        new RankingGachaDataResponseItems2 { index = k + 1, item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }).ToList();
+
+    private static string Text(long unixSeconds) => unixSeconds.ToString(CultureInfo.InvariantCulture);
+}

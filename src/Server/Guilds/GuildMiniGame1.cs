@@ -1,0 +1,226 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using CorvainAPI;
+using Game;
+using Master;
+
+namespace Server;
+
+/// <summary>
+/// The guild push game. A member has <see cref="Rules.MaxPlays"/> plays and <see cref="Rules.MaxRetries"/>
+/// free retries a game day; every play draws a success count from 0 to 6 with the weights of the
+/// embedded Content/minigame1.json and keeps it as the member's unclaimed play. A retry (free first,
+/// then for the gems of the need table's row of the day's gem retries + 1, row 11 past its end) draws
+/// a new count over the kept one; the claim pays the reward row of the kept count, never a posted
+/// one, and records the member's best in the guild. One unclaimed play at a time.
+/// </summary>
+public static class GuildMiniGame1
+{
+    public const int MaxCount = 6;
+
+    /// <summary>The need table's row that prices every gem retry past the table's own rows.</summary>
+    public const int PastEndRow = 11;
+
+    /// <summary>The day's limits and the count weights.</summary>
+    public sealed record Rules(int MaxPlays, int MaxRetries, IReadOnlyList<int> Weights)
+    {
+        public int WeightTotal { get; } = Weights.Sum();
+
+        /// <summary>The count a roll in [0, <see cref="WeightTotal"/>) falls on.</summary>
+        public int CountOf(int roll)
+        {
+            int at = 0;
+            for (int count = 0; count < Weights.Count; count++)
+            {
+                at += Weights[count];
+                if (roll < at) return count;
+            }
+            return Weights.Count - 1;
+        }
+    }
+
+    private static readonly Lazy<Rules> Loaded = new(() => Read(ContentJson.Embedded("minigame1.json")));
+
+    public static Rules Current => Loaded.Value;
+
+    /// <exception cref="MasterDataException">The file is broken or its numbers are out of range.</exception>
+    public static Rules Read(JsonDocument doc)
+    {
+        try
+        {
+            var root = doc.RootElement;
+            var weights = root.GetProperty("weights").EnumerateArray().Select(e => e.GetInt32()).ToList();
+            var rules = new Rules(root.GetProperty("max_play_cnt").GetInt32(), root.GetProperty("max_retry_cnt").GetInt32(), weights);
+            if (weights.Count != MaxCount + 1 || weights.Any(w => w < 0) || rules.WeightTotal < 1 || rules.MaxPlays < 0 || rules.MaxRetries < 0)
+                throw new MasterDataException("The push game needs seven weights of 0 or more, some above 0, and limits of 0 or more.");
+            return rules;
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            throw new MasterDataException("The push game's content is broken: " + e.Message);
+        }
+    }
+
+    /// <summary>The server's draw of a success count.</summary>
+    public static int Draw(Rules rules) => rules.CountOf(RandomNumberGenerator.GetInt32(rules.WeightTotal));
+
+    /// <summary>The gem price of the day's gem retry number <paramref name="ordinal"/>: its row, else row 11; null when neither exists.</summary>
+    public static int? GemPrice(ServerMaster master, int ordinal)
+    {
+        var rows = master.Tables.Table<UnionMinigame1UlvinNeedData>()?.UnionMinigame1UlvinNeedDic;
+        if (rows == null) return null;
+        return (rows.GetValueOrDefault(ordinal) ?? rows.GetValueOrDefault(PastEndRow))?.need_gem;
+    }
+
+    /// <summary>The reward row's items of a count that the server can give (empty when the count has no row).</summary>
+    public static List<GrantItem> Reward(ServerMaster master, int count)
+    {
+        var row = master.Tables.Table<UnionMinigame1UlvinRewardData>()?.UnionMinigame1UlvinRewardDic.GetValueOrDefault(count);
+        if (row == null) return [];
+        return new[]
+        {
+            new GrantItem(row.item_type1, row.item_id1, row.item_value1), new GrantItem(row.item_type2, row.item_id2, row.item_value2),
+            new GrantItem(row.item_type3, row.item_id3, row.item_value3), new GrantItem(row.item_type4, row.item_id4, row.item_value4),
+        }.Where(i => Grants.CanGive(master, i)).ToList();
+    }
+
+    private static IGuildMiniGame1 Store(RequestContext request) => request.Store.Table<IGuildMiniGame1>();
+
+    public static MiniGame1Day Today(RequestContext request, UserRecord user) => Store(request).Day(user.UserId, PlayerDay.Today(request, user));
+
+    private static void SaveToday(RequestContext request, UserRecord user, MiniGame1Day counters) =>
+        Store(request).SaveDay(user.UserId, PlayerDay.Today(request, user), counters);
+
+    /// <summary>The kept count of the member's unclaimed play, which <paramref name="posted"/> must equal; refused (type 3) otherwise.</summary>
+    public static int Kept(RequestContext request, UserRecord user, int posted)
+    {
+        int kept = Store(request).Pending(user.UserId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushNoPlay);
+        if (kept != posted) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushCountDiffers);
+        return kept;
+    }
+
+    /// <summary>
+    /// A play: none unclaimed (type 3) and a play left today (1009); draws and keeps the count.
+    /// The content tutorial's guided play passes <paramref name="counted"/> false: it uses no play.
+    /// </summary>
+    public static (GuildMiniGame1PlayResponseSuccessData Success, GuildMiniGame1PlayResponseMinigameData Counters) Play(
+        RequestContext request, GuildStanding standing, bool counted)
+    {
+        var user = standing.User;
+        var rules = Current;
+        if (Store(request).Pending(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushPlayPending);
+        var day = Today(request, user);
+        if (counted)
+        {
+            if (day.Plays >= rules.MaxPlays) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.PushPlaysUsed);
+            day = day with { Plays = day.Plays + 1 };
+            SaveToday(request, user, day);
+        }
+        int count = Draw(rules);
+        Store(request).SetPending(user.UserId, count);
+        return (new GuildMiniGame1PlayResponseSuccessData { success_before = 0, success_after = count }, PlayCounters(request, standing, day));
+    }
+
+    /// <summary>
+    /// A retry of the kept count <paramref name="posted"/>: free while the day's free retries last
+    /// (refused with 1009 after), or for gems at the price of the day's next gem retry (1004 when
+    /// short, free gems first). Draws a new count over the kept one.
+    /// </summary>
+    public static GuildMiniGame1RetryResponse Retry(RequestContext request, GuildStanding standing, int posted, bool withGems)
+    {
+        var user = standing.User;
+        var rules = Current;
+        int before = Kept(request, user, posted);
+        var day = Today(request, user);
+        if (withGems)
+        {
+            int price = GemPrice(request.Content.Master, day.GemRetries + 1)
+                ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
+            Costs.Take(request, user, ItemTables.Gem, 0, price);
+            day = day with { GemRetries = day.GemRetries + 1 };
+        }
+        else
+        {
+            if (day.Retries >= rules.MaxRetries) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.PushRetriesUsed);
+            day = day with { Retries = day.Retries + 1 };
+        }
+        SaveToday(request, user, day);
+        int count = Draw(rules);
+        Store(request).SetPending(user.UserId, count);
+        var counters = PlayCounters(request, standing, day);
+        return new GuildMiniGame1RetryResponse
+        {
+            success_data = [new GuildMiniGame1RetryResponseSuccessData { success_before = before, success_after = count }],
+            minigame_data = [new GuildMiniGame1RetryResponseMinigameData
+            {
+                guild_id = counters.guild_id, user_id = counters.user_id, play_cnt = counters.play_cnt, retry_cnt = counters.retry_cnt,
+                money_retry_cnt = counters.money_retry_cnt, created_at = counters.created_at, updated_at = counters.updated_at,
+            }],
+            reward_list = RewardRow(request.Content.Master, count),
+            unit_flags = [], fate_data = [],
+        };
+    }
+
+    /// <summary>The claim of the kept count: pays its reward row once, records the best and clears the play.</summary>
+    public static List<GrantItem> Claim(RequestContext request, GuildStanding standing, int posted)
+    {
+        var user = standing.User;
+        int count = Kept(request, user, posted);
+        if (!Store(request).ClearPending(user.UserId)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushNoPlay);
+        var paid = Reward(request.Content.Master, count);
+        foreach (var item in paid) Grants.Give(request, user.UserId, item);
+        long guildId = standing.Guild.GuildId;
+        var best = Store(request).Best(guildId, user.UserId);
+        if (best == null || count > best.Best) Store(request).SaveBest(guildId, new MiniGame1Best(user.UserId, count, 1, request.NowUnix));
+        else if (count == best.Best) Store(request).SaveBest(guildId, best with { Times = best.Times + 1 });
+        return paid;
+    }
+
+    private static readonly int[] SeededBests = [6, 4, 4, 3, 2, 1];
+
+    /// <summary>
+    /// The server-made members' bests, so the ranking and the best member show people: the first
+    /// members get 6, 4, 4, 3, 2 and 1 (the two fours reached at different times), the rest none.
+    /// </summary>
+    public static void SeedBests(RequestContext request, long guildId, IReadOnlyList<int> memberIds, long now)
+    {
+        for (int i = 0; i < memberIds.Count && i < SeededBests.Length; i++)
+            Store(request).SaveBest(guildId, new MiniGame1Best(memberIds[i], SeededBests[i], 1 + i % 3, now - 86400 + (i == 2 ? -600 : 600L * i)));
+    }
+
+    /// <summary>The guild's members by best (then the earlier time), with their names and icons.</summary>
+    public static List<(MiniGame1Best Best, UserRecord User)> Ranking(RequestContext request, long guildId)
+    {
+        var users = request.Store.Table<IUsers>();
+        return Store(request).Ranking(guildId).Select(b => (b, users.Find(b.UserId))).Where(x => x.Item2 != null)
+            .Select(x => (x.b, x.Item2!)).ToList();
+    }
+
+    public static GuildMiniGame1DataResponseMinigameCnt DayCounts(RequestContext request, UserRecord user)
+    {
+        var day = Today(request, user);
+        var rules = Current;
+        return new GuildMiniGame1DataResponseMinigameCnt
+        {
+            max_play_cnt = rules.MaxPlays, today_play_cnt = day.Plays, max_retry_cnt = rules.MaxRetries, today_retry_cnt = day.Retries,
+        };
+    }
+
+    private static GuildMiniGame1PlayResponseMinigameData PlayCounters(RequestContext request, GuildStanding standing, MiniGame1Day day) => new()
+    {
+        guild_id = standing.Guild.GuildId, user_id = standing.User.UserId, play_cnt = day.Plays, retry_cnt = day.Retries,
+        money_retry_cnt = day.GemRetries, created_at = (int)Math.Min(request.NowUnix, int.MaxValue), updated_at = (int)Math.Min(request.NowUnix, int.MaxValue),
+    };
+
+    private static GuildMiniGame1RetryResponseRewardList RewardRow(ServerMaster master, int count)
+    {
+        var row = master.Tables.Table<UnionMinigame1UlvinRewardData>()?.UnionMinigame1UlvinRewardDic.GetValueOrDefault(count);
+        return row == null ? new GuildMiniGame1RetryResponseRewardList { success_cnt = count } : new GuildMiniGame1RetryResponseRewardList
+        {
+            success_cnt = count, item_type1 = row.item_type1, item_id1 = row.item_id1, item_value1 = row.item_value1,
+            item_type2 = row.item_type2, item_id2 = row.item_id2, item_value2 = row.item_value2,
+            item_type3 = row.item_type3, item_id3 = row.item_id3, item_value3 = row.item_value3,
+            item_type4 = row.item_type4, item_id4 = row.item_id4, item_value4 = row.item_value4,
+        };
+    }
+}

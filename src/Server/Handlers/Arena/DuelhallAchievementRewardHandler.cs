@@ -1,0 +1,39 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Receives best-rank rewards: "reward_id" names one row, 0 every row due. A row is due when the
+/// best rank reached equals or betters its rank and it was never received. A row not due, or nothing
+/// due for 0, is refused and nothing is given.
+/// </summary>
+public sealed class DuelhallAchievementRewardHandler : IKindHandler<DuelhallGetAchivementParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, DuelhallGetAchivementParams p)
+    {
+        var standing = ArenaStanding.Enter(request);
+        int userId = standing.User.UserId;
+        var rewards = request.Store.Table<IArenaRewards>();
+        var received = rewards.RankRewards(userId);
+        int best = standing.BestRank;
+        var due = ArenaRewards.RankRows(request.Content.Master)
+            .Where(r => best > 0 && best <= r.arena_achievement && !received.Contains(r.arena_achievement_bonus_id)
+                && (p.reward_id == 0 || r.arena_achievement_bonus_id == p.reward_id))
+            .ToList();
+        if (due.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaRewardNotDue);
+        var given = new List<DuelhallAchievementResponseGetArenaAchievementBonus>();
+        foreach (var row in due)
+        {
+            rewards.AddRankReward(userId, row.arena_achievement_bonus_id);
+            given.AddRange(ArenaRewards.Give(request, userId, ArenaRewards.Items(row))
+                .Select(g => new DuelhallAchievementResponseGetArenaAchievementBonus { item_type = g.item_type, item_id = g.item_id, item_num = g.item_num }));
+        }
+        var section = standing.Section();
+        section.get_arena_achievement_bonus = given;
+        request.AddSection("user_data", PlayerState.UserDataOf(request, userId));
+        return new DuelhallAchievementResponse { user_arena = section, unit_flags = [] };
+    }
+}

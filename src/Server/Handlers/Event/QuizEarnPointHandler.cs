@@ -1,0 +1,19 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Closes the caller's open quiz challenge and adds what it scored to its day, once (<see cref="QuizPlay.Earn"/>); without an open challenge it is refused and adds nothing.</summary>
+public sealed class QuizEarnPointHandler : IKindHandler<QuizEarnPointParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, QuizEarnPointParams p)
+    {
+        var ev = QuizEvent.Running(request, p.event_id);
+        var user = QuizPlayer.Of(request);
+        QuizPlay.Earn(request, ev, user);
+        // The points may reach a point reward: the badges go out anew.
+        return new QuizPlayResponse { user_quiz_books = [], localize_quiz_books = [], notification_badges = HomeBadges.Badges(request, user.UserId), unit_flags = [] };
+    }
+}

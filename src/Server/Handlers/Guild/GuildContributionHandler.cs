@@ -1,0 +1,31 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// A contribution to the guild itself (the rules of <see cref="GuildContribution.Contribute"/>): the
+/// option's experience raises the guild through its level table. A refusal spends nothing.
+/// </summary>
+public sealed class GuildContributionHandler : IKindHandler<GuildContributionParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildContributionParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var master = request.Content.Master;
+        var store = request.Store.Table<IGuildContributions>();
+        long guildId = standing.Guild.GuildId;
+        GuildContribution.Contribute(request, standing, 0, GuildContribution.GuildLine, p.contribute_need_id,
+            exp => store.SetGuildLevel(guildId, GuildContribution.AddToGuild(master, store.GuildLevel(guildId), exp)));
+        var state = PlayerState.Load(request, standing.User.UserId);
+        request.AddSection("user_data", state.UserData());
+        return new GuildContributionResponse
+        {
+            guild_contribution = GuildContribution.GuildAnswer(request, standing),
+            contribution_cnt = GuildContribution.Counts(request, standing.User),
+            item_data = state.Items, unit_flags = [], fate_data = [],
+        };
+    }
+}

@@ -1,0 +1,19 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Who took how much of a distribution of the day, the largest share first.</summary>
+public sealed class GuildDistributionRankingHandler : IKindHandler<GuildDistributionRankingParams>
+{
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, GuildDistributionRankingParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        return new GuildDistributionRankingResponse
+        {
+            distribution_ranking_list = GuildDistributions.Ranking(request, standing, p.contribute_level_id), unit_flags = [], fate_data = [],
+        };
+    }
+}

@@ -1,0 +1,44 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// A contribution to one growth line of a facility: the line must belong to the facility
+/// (refused otherwise), be open to the caller's level and the guild's level (type 3) and not be at
+/// its last level with its requirement reached (type 3); then the rules of
+/// <see cref="GuildContribution.Contribute"/>. A refusal spends nothing.
+/// </summary>
+public sealed class GuildFacilityContributionHandler : IKindHandler<GuildFacilitycontributionParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildFacilitycontributionParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var master = request.Content.Master;
+        var store = request.Store.Table<IGuildContributions>();
+        long guildId = standing.Guild.GuildId;
+        var line = GuildContribution.Lines(master).FirstOrDefault(l => l.ContributeId == p.contribute_id && l.Row.growth_id == p.contribute_level_id);
+        if (line.Row == null) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
+        if (!GuildContribution.UnlockMet(master, line.Row.unlock_id, standing.User.Level, store.GuildLevel(guildId).Level))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.GuildLineClosed);
+        var before = GuildContribution.LineStates(request, guildId).First(l => l.GrowthId == p.contribute_level_id).State;
+        if (GuildContribution.AtLastLevel(master, p.contribute_level_id, before))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Level_Up_Error, TextId.GuildLineAtLast);
+        GuildContribution.Contribute(request, standing, p.contribute_id, p.contribute_level_id, p.contribute_need_id,
+            exp => store.SaveLine(guildId, p.contribute_level_id, GuildContribution.AddToLine(master, p.contribute_level_id, before, exp)));
+        var state = PlayerState.Load(request, standing.User.UserId);
+        request.AddSection("user_data", state.UserData());
+        return new GuildFacilityContributionResponse
+        {
+            facility_contributionn = GuildContribution.LineStates(request, guildId).Select(l => new GuildFacilityContributionResponseFacilityContributionn
+            {
+                contribute_level_id = l.GrowthId, level = l.State.Level, exp = l.State.Exp,
+            }).ToList(),
+            contribution_cnt = GuildContribution.Counts(request, standing.User),
+            guild_contribution = GuildContribution.GuildAnswer(request, standing),
+            item_data = state.Items, unit_flags = [], fate_data = [],
+        };
+    }
+}

@@ -1,0 +1,21 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The purchase page: the caller's packs sent today against the daily number, and every pack of the gift master.</summary>
+public sealed class GuildGiftListHandler : IKindHandler<GuiidGiftListParams>
+{
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, GuiidGiftListParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        return new GuildGiftListResponse
+        {
+            gift_cnt = GuildGifts.SendCounts(request, standing.User),
+            giftList = GuildGifts.Rows(request.Content.Master).Select(r => GuildGifts.ListRow(r.GiftId, r.Row)).ToList(),
+            unit_flags = [], fate_data = [],
+        };
+    }
+}

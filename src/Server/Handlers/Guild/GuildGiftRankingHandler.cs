@@ -1,0 +1,17 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Who took how much of a box of the caller's guild, the largest share first, with the box and its sender.</summary>
+public sealed class GuildGiftRankingHandler : IKindHandler<GuildGiftRankingParams>
+{
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, GuildGiftRankingParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var (rows, box) = GuildGifts.Ranking(request, standing, p.gift_sent_id);
+        return new GuildGiftRankingResponse { gifts_ranking_list = rows, gift_sent = box, unit_flags = [], fate_data = [] };
+    }
+}

@@ -1,0 +1,27 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Cheers one machine of another member of the caller's guild (the rules of <see cref="GuildGym.Cheer"/>).</summary>
+public sealed class GuildGymCheerHandler : IKindHandler<GuildGymCheerParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildGymCheerParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var target = standing.Target(p.to_user_id);
+        var owner = request.Store.Table<IUsers>().Find(target.UserId)!;
+        var machines = GuildGym.Settle(request, owner, standing.Guild.Level);
+        var done = GuildGym.Cheer(request, standing.User, owner, machines, p.gym_machine_id);
+        var counts = GuildGym.Counts(request, standing.User);
+        request.AddSection("user_data", PlayerState.UserDataOf(request, standing.User.UserId));
+        return new GuildGymMemberCheerResponse
+        {
+            gym_status = new GuildGymMemberCheerResponseGymStatus { cheer_cnt = counts.Given, cheer_myself_cnt = counts.Received },
+            add_exp = done.AddExp, unit_level = done.UnitLevel, unit_exp = done.UnitExp, cheer_bonus = done.AddExp, user_level = owner.Level,
+            unit_flags = [], fate_data = [],
+        };
+    }
+}

@@ -1,0 +1,46 @@
+using System.Security.Cryptography;
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Cheers a machine the server draws among the other members who can still receive today, on
+/// machines whose unit can still take experience (refused when there is none, or when the caller's
+/// cheers are used up), by the rules of <see cref="GuildGym.Cheer"/>.
+/// </summary>
+public sealed class GuildGymCheerRandomHandler : IKindHandler<GuildGymCheerRandomParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildGymCheerRandomParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var caller = standing.User;
+        var own = GuildGym.Counts(request, caller);
+        if (own.Given >= own.GivenMax) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GymCheersUsed);
+        var users = request.Store.Table<IUsers>();
+        var candidates = new List<(UserRecord Owner, List<GymMachineRecord> Machines, int MachineId)>();
+        foreach (var m in request.Store.Table<IGuilds>().Members(standing.Guild.GuildId))
+        {
+            if (m.UserId == caller.UserId || users.Find(m.UserId) is not { } owner) continue;
+            var c = GuildGym.Counts(request, owner);
+            if (c.Received >= c.ReceivedMax) continue;
+            var machines = GuildGym.Settle(request, owner, standing.Guild.Level);
+            var units = request.Store.Table<IUnits>().OfUser(owner.UserId).ToDictionary(u => u.UnitId);
+            foreach (var machine in machines)
+                if (GuildGym.Cheerable(request, owner, machine, units)) candidates.Add((owner, machines, machine.MachineId));
+        }
+        if (candidates.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GymNoCheerTarget);
+        var pick = candidates[RandomNumberGenerator.GetInt32(candidates.Count)];
+        var done = GuildGym.Cheer(request, caller, pick.Owner, pick.Machines, pick.MachineId);
+        var counts = GuildGym.Counts(request, caller);
+        request.AddSection("user_data", PlayerState.UserDataOf(request, caller.UserId));
+        return new GuildGymMemberCheerRandomResponse
+        {
+            gym_status = new GuildGymMemberCheerRandomResponseGymStatus { cheer_cnt = counts.Given, cheer_myself_cnt = counts.Received },
+            add_exp = done.AddExp, to_user_id = pick.Owner.UserId, to_user_name = pick.Owner.UserName, unit_id = done.UnitId,
+            unit_level = done.UnitLevel, unit_exp = done.UnitExp, cheer_bonus = done.AddExp, unit_flags = [], fate_data = [],
+        };
+    }
+}

@@ -1,0 +1,35 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Releases one of the caller's machines for its `machine_gem` (free gems first, 1004 when short):
+/// only an open machine (its unlock row met, else 1008) that is not released yet, so a second
+/// release is refused. A refusal spends nothing.
+/// </summary>
+public sealed class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildGymExtendParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var master = request.Content.Master;
+        var user = standing.User;
+        var row = GuildGym.Rows(master).FirstOrDefault(r => r.gym_machine_id == p.gym_machine_id)
+            ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
+        if (!GuildGym.IsOpen(master, row, user.Level, standing.Guild.Level))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.GymMachineClosed);
+        var machines = GuildGym.Settle(request, user, standing.Guild.Level);
+        int index = machines.FindIndex(m => m.MachineId == row.gym_machine_id);
+        if (machines[index].Released) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GymMachineReleased);
+        var paid = Gems.Spend(user, row.machine_gem);
+        request.Store.Table<IUsers>().Save(paid);
+        var released = machines[index] with { Released = true, LastUpdateTime = request.NowUnix };
+        request.Store.Table<IGuildGyms>().Save(released);
+        machines[index] = released;
+        request.AddSection("user_data", PlayerState.UserDataOf(request, user.UserId));
+        return new GuildGymExtendResponse { gym = GuildGym.Answer(request, user.UserId, machines), unit_flags = [] };
+    }
+}

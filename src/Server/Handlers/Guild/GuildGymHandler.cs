@@ -1,0 +1,24 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The caller's gym: every machine with its unit as the settled gains leave it, and the second of the
+/// caller's previous visit (this visit's second on the first), after which this visit is noted.
+/// </summary>
+public sealed class GuildGymHandler : IKindHandler<GuildGymParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildGymParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var user = standing.User;
+        var machines = GuildGym.Settle(request, user, standing.Guild.Level);
+        var gyms = request.Store.Table<IGuildGyms>();
+        long lastAccess = gyms.LastAccess(user.UserId) ?? request.NowUnix;
+        gyms.SetLastAccess(user.UserId, request.NowUnix);
+        return new GuildGymResponse { gym = GuildGym.Answer(request, user.UserId, machines), last_access_time = lastAccess, unit_flags = [] };
+    }
+}

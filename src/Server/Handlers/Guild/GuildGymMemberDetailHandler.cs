@@ -1,0 +1,19 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>Another member's gym, settled as of now: each machine with its unit, the member's level and cheer counts.</summary>
+public sealed class GuildGymMemberDetailHandler : IKindHandler<GuildGymMemberDetailParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildGymMemberDetailParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var target = standing.Target(p.to_user_id);
+        var owner = request.Store.Table<IUsers>().Find(target.UserId)!;
+        var machines = GuildGym.Settle(request, owner, standing.Guild.Level);
+        return new GuildGymMemberDetailResponse { gym = GuildGym.MemberAnswer(request, owner, machines), unit_flags = [], fate_data = [] };
+    }
+}

@@ -1,0 +1,33 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Places one of the caller's units on a released machine of the caller: a unit the caller owns and
+/// that stands on no other of the caller's machines. The machine's gains up to now are settled first,
+/// so the unit leaving it keeps them and the new unit counts from now. A refusal changes nothing.
+/// </summary>
+public sealed class GuildGymSetUnitHandler : IKindHandler<GuildGymSetUnitParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildGymSetUnitParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var user = standing.User;
+        var machines = GuildGym.Settle(request, user, standing.Guild.Level);
+        var machine = machines.FirstOrDefault(m => m.MachineId == p.gym_machine_id);
+        if (machine is not { Released: true }) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GymMachineClosed);
+        bool owned = request.Store.Table<IUnits>().OfUser(user.UserId).Any(u => u.UnitId == p.unit_id);
+        if (!owned || machines.Any(m => m.MachineId != machine.MachineId && m.UnitId == p.unit_id))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GymUnitTaken);
+        if (machine.UnitId != p.unit_id)
+        {
+            var placed = machine with { UnitId = p.unit_id, LastUpdateTime = request.NowUnix };
+            request.Store.Table<IGuildGyms>().Save(placed);
+            machines[machines.IndexOf(machine)] = placed;
+        }
+        return new GuildGymSetUnitResponse { gym = GuildGym.Answer(request, user.UserId, machines), unit_flags = [] };
+    }
+}

@@ -1,0 +1,23 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The caller's share of a distribution of the day (the rules of <see cref="GuildDistributions.Receive"/>); a refusal grants nothing.</summary>
+public sealed class GuildReceiveDistributionHandler : IKindHandler<GuildReceivedistributionParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, GuildReceivedistributionParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var (share, best) = GuildDistributions.Receive(request, standing, p.contribute_level_id, GuildDistributions.SecureBetween);
+        var state = PlayerState.Load(request, standing.User.UserId);
+        return new GuildReceiveDistributionResponse
+        {
+            bonus_item_type = share.ItemType, bonus_item_id = share.ItemId, bonus_item_value = share.Count,
+            max_amount_user_id = best?.UserId ?? 0, max_amount_user_name = best?.UserName ?? "",
+            user_data = state.UserData(), item_data = state.Items, unit_flags = [], fate_data = [],
+        };
+    }
+}

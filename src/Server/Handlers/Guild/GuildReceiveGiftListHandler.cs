@@ -1,0 +1,17 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The receipt page: the other members' boxes of the day with the caller's stamp, the day's receipts against the daily number, and the caller's shares of the day.</summary>
+public sealed class GuildReceiveGiftListHandler : IKindHandler<GuildReceiveGiftListParams>
+{
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, GuildReceiveGiftListParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var (boxes, counts, log) = GuildGifts.ReceiptPage(request, standing);
+        return new GuildReceiveGiftListResponse { receive_gift_list = boxes, receive_gift_cnt = counts, received_gift_user_log = log, unit_flags = [], fate_data = [] };
+    }
+}

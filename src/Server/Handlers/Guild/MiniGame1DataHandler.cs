@@ -1,0 +1,25 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The push game's day: counters, the guild's best member and the unclaimed play's count (−1: none).</summary>
+public sealed class MiniGame1DataHandler : IKindHandler<Minigame1DataParams>
+{
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, Minigame1DataParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        return new GuildMiniGame1DataResponse
+        {
+            minigame_cnt = [GuildMiniGame1.DayCounts(request, standing.User)],
+            ranking_top = MiniGame1Top.Of(request, standing.Guild.GuildId, t => new GuildMiniGame1DataResponseRankingTop
+            {
+                user_id = t.User.UserId, user_icon = t.User.IconId, user_name = t.User.UserName, success_num = t.Best.Times, success_max_point = t.Best.Best,
+            }),
+            temporarily_success = request.Store.Table<IGuildMiniGame1>().Pending(standing.User.UserId) ?? -1,
+            unit_flags = [], fate_data = [],
+        };
+    }
+}

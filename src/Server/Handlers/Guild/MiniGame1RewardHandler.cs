@@ -1,0 +1,28 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The claim of the push game's kept count: its reward row once, the best recorded, the guild's best member again.</summary>
+public sealed class MiniGame1RewardHandler : IKindHandler<Minigame1RewardParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, Minigame1RewardParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var paid = GuildMiniGame1.Claim(request, standing, p.success_after);
+        var state = PlayerState.Load(request, standing.User.UserId);
+        return new GuildMiniGame1RewardResponse
+        {
+            reward_list = paid.Select(i => new GuildMiniGame1RewardResponseRewardList { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }).ToList(),
+            item_data = state.Items,
+            user_data = state.UserData(),
+            ranking_top = MiniGame1Top.Of(request, standing.Guild.GuildId, t => new GuildMiniGame1RewardResponseRankingTop
+            {
+                user_id = t.User.UserId, user_icon = t.User.IconId, user_name = t.User.UserName, success_num = t.Best.Times, success_max_point = t.Best.Best,
+            }),
+            unit_flags = [], fate_data = [],
+        };
+    }
+}

@@ -1,0 +1,16 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>A play of the push game: a play left today and none unclaimed; the drawn count is kept until claimed.</summary>
+public sealed class MiniGame1StartPlayHandler : IKindHandler<Minigame1StartplayParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, Minigame1StartplayParams p)
+    {
+        var (success, counters) = GuildMiniGame1.Play(request, GuildStanding.Of(request), counted: true);
+        return new GuildMiniGame1PlayResponse { success_data = [success], minigame_data = [counters], unit_flags = [], fate_data = [] };
+    }
+}

@@ -1,0 +1,8 @@
+namespace Server;
+
+/// <summary>The guild's best member of the push game as a one-row list (empty when nobody has claimed yet).</summary>
+public static class MiniGame1Top
+{
+    public static List<T> Of<T>(RequestContext request, long guildId, Func<(MiniGame1Best Best, UserRecord User), T> row) =>
+        GuildMiniGame1.Ranking(request, guildId).Take(1).Select(row).ToList();
+}

@@ -1,0 +1,11 @@
+using Game;
+
+namespace Server;
+
+/// <summary>The player's seven-day missions: the opened days, the ladder and the player's states.</summary>
+public sealed class SevenDaysMissionHandler : IKindHandler<SevenDaysMissionParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, SevenDaysMissionParams p) => OpeningCampaignAnswers.List(request, OpeningCampaign.Kind.SevenDays);
+}

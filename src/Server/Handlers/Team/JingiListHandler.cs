@@ -1,0 +1,20 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The player's open jingi with their slots' saved values, and the progress on every unlock condition.</summary>
+public sealed class JingiListHandler : IKindHandler<TeamJingiListParams>
+{
+    public bool ReadOnly => true;
+
+    public object Handle(RequestContext request, TeamJingiListParams p)
+    {
+        var user = SessionPlayer.Of(request);
+        return new JingiListResponse
+        {
+            open_jingi_list = JingiBook.OpenList(request, user.UserId),
+            jingi_condition_list = JingiBook.Conditions(request, user),
+        };
+    }
+}

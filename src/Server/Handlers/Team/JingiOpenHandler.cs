@@ -1,0 +1,24 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// Opens a jingi once all five of its conditions are met, its slots at 0; the opened list comes
+/// back in the answer's envelope. A jingi already open, or one whose conditions are not met, is refused.
+/// </summary>
+public sealed class JingiOpenHandler : IKindHandler<TeamOpenJingiParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, TeamOpenJingiParams p)
+    {
+        var user = SessionPlayer.Of(request);
+        var row = JingiBook.Row(request.Content.Master, p.jingi_id) ?? throw GrowthAnswer.BadInput();
+        if (request.Store.Table<IJingi>().OfUser(user.UserId).Any(s => s.JingiId == p.jingi_id))
+            throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.JingiAlreadyOpen);
+        if (!JingiBook.ConditionsMet(request, user, row)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.JingiLocked);
+        JingiBook.Open(request, user.UserId, p.jingi_id);
+        return new OpenJingiResponse();
+    }
+}

@@ -1,0 +1,36 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// A purchase on the open buff floor: an offer of that floor not yet bought, battle points enough,
+/// and a fitting unit ("unit_id" 0 for a party-wide offer and for every living unit). Otherwise
+/// type 3 and nothing changes. The answer carries the tower as it now stands and what each unit got.
+/// </summary>
+public sealed class TrialBuffGetHandler : IKindHandler<TrialBuffGetParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, TrialBuffGetParams p)
+    {
+        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
+        long today = PlayerDay.Today(request, user);
+        var tower = TrialTower.Current(request, user, today);
+        var open = TrialBuffs.OpenFloor(request, user.UserId);
+        if (TrialBuffs.Refusal(request, user.UserId, tower, open, p.buff_position_num, p.unit_id, out var offer) is { } why)
+            throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, why);
+        var results = TrialBuffs.Buy(request, user.UserId, tower, open!, offer!, p.unit_id);
+
+        var sections = TrialTower.SectionsOf(request, user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
+        var state = PlayerState.Load(request, user.UserId);
+        return new ChallengeOrdealBuffGetResponse
+        {
+            user_data = state.UserData(), item_data = state.Items, unit_team = state.Parties,
+            user_ordeal_data = sections.Data, user_ordeal_unit = sections.Units, user_buff = sections.Buff, floor_data = sections.Floors,
+            user_ordeal_unit_buff_result = results,
+            unit_flags = [],
+        };
+    }
+}

@@ -1,0 +1,30 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>
+/// The tower's point rewards: every <c>trial_bonus_list</c> row with whether the season's points
+/// reach it and whether it was received this season, the season's, today's and yesterday's points,
+/// and the badges. Refused (type 3) while the tower is locked.
+/// </summary>
+public sealed class TrialPointRewardsHandler : IKindHandler<TrialPointRewardsParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, TrialPointRewardsParams p)
+    {
+        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
+        TrialRewards.CloseDays(request, user);
+        long today = PlayerDay.Today(request, user);
+        var (season, todayPoints, yesterday) = TrialRewards.Points(request, user.UserId, today);
+        HomeBadges.AddBadges(request, user.UserId);
+        return new AshenTrialPointRewardsResponse
+        {
+            ashen_trial_rewards = TrialRewards.Flags(request, user.UserId, today),
+            rank_point_calculated = season, rank_point_today = todayPoints, rank_point_yesterday = yesterday,
+            unit_flags = [],
+        };
+    }
+}

@@ -1,0 +1,14 @@
+namespace Server;
+
+/// <summary>A guild's distribution of one growth line on a game day: the amount shared out and the number of shares.</summary>
+public sealed record GuildDistributionRecord(long GuildId, int GrowthId, long Day, long TotalAmount, int Number);
+
+/// <summary>One member's share of a distribution or of a gift box.</summary>
+public sealed record GuildShareRecord(int UserId, long Amount, long At);
+
+/// <summary>A gift box a member bought for the guild: its shares and what each share holds.</summary>
+public sealed record GuildGiftRecord(long GiftSentId, long GuildId, int UserId, int GiftId, int GiftIndex, int LimitCnt, int RemainingCnt,
+    int ItemType, int ItemId, int ItemValue, long Day, long CreatedAt);
+
+/// <summary>A gift share a member took, with the box it came from.</summary>
+public sealed record GuildGiftReceiptRecord(GuildGiftRecord Box, long Amount, long At);

@@ -1,0 +1,7 @@
+namespace Server;
+
+/// <summary>
+/// A cheer one guild member gave another's gym machine: the experience it added, and the game day of
+/// the giver and of the receiver it counts toward (each counts in their own day).
+/// </summary>
+public sealed record GymCheerRecord(int UserId, int ToUserId, int MachineId, int UnitId, int Exp, long GivenDay, long ReceivedDay, long CheeredAt);

@@ -1,0 +1,4 @@
+namespace Server;
+
+/// <summary>A player's shake gifts of game day <paramref name="Day"/>: <paramref name="Given"/> so far, the next from <paramref name="NextShake"/> (Unix seconds).</summary>
+public sealed record ShakeGiftRecord(int UserId, long Day, int Given, long NextShake);
