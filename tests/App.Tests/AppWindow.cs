@@ -115,7 +115,9 @@ internal sealed class AppWindow : IDisposable
         };
         // The server takes the first free display number itself and writes it to standard output, so
         // displays started side by side never race for one (as xvfb-run's guess of a free number can).
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        // -noreset: the App's display probe connects and leaves before the window library connects;
+        // a server that resets when its last client leaves can drop a connection made during the reset.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
         if (screenFolder != null) { psi.ArgumentList.Add("-fbdir"); psi.ArgumentList.Add(screenFolder); }
         var display = Process.Start(psi)!;
         var errors = display.StandardError.ReadToEndAsync();
