@@ -37,6 +37,20 @@ public static class GuildDistributions
         return row == null ? null : new GuildDistributionRecord(guildId, growthId, day, Math.Max(0, row.value1), Math.Max(0, row.value2));
     }
 
+    /// <summary>Whether one of the day's distributions of the caller's guild still holds a share the caller has not taken.</summary>
+    public static bool AnyWaiting(RequestContext request, UserRecord user, long guildId)
+    {
+        long day = PlayerDay.Today(request, user);
+        var supply = request.Store.Table<IGuildSupply>();
+        foreach (var (growthId, _, _) in Lines)
+        {
+            if (Of(request, guildId, growthId, day) is not { Number: > 0, TotalAmount: > 0 } d) continue;
+            var shares = supply.DistributionShares(guildId, growthId, day);
+            if (shares.Count < d.Number && shares.Sum(s => s.Amount) < d.TotalAmount && shares.All(s => s.UserId != user.UserId)) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// A share drawn from what is left: between 1 and twice the even share less one, keeping at
     /// least 1 for every share after it; the last share takes all that is left.

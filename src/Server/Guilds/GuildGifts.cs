@@ -125,6 +125,17 @@ public static class GuildGifts
         return share;
     }
 
+    /// <summary>Whether the receipt page holds another member's box with a share the caller may still take today.</summary>
+    public static bool AnyWaiting(RequestContext request, UserRecord user, long guildId)
+    {
+        var supply = request.Store.Table<IGuildSupply>();
+        if (supply.GiftsReceivedOn(user.UserId, PlayerDay.Today(request, user)) >= GuildContribution.Config(request.Content.Master).receive_num) return false;
+        var open = supply.GiftsSince(guildId, request.NowUnix - BoxListSeconds, ListLimit).Where(b => b.UserId != user.UserId && b.RemainingCnt > 0).ToList();
+        if (open.Count == 0) return false;
+        var taken = supply.Received(user.UserId, open.Select(b => b.GiftSentId));
+        return open.Any(b => !taken.Contains(b.GiftSentId));
+    }
+
     public static GuildGiftListDataResponse Box(GuildGiftRecord b, string senderName, bool received) => new()
     {
         gift_sent_id = (int)b.GiftSentId, gift_user_id = b.UserId, sent_user_name = senderName, guild_id = b.GuildId, gift_id = b.GiftId,

@@ -34,6 +34,9 @@ namespace Server;
 /// <c>GoldenEgg</c> (112), while the player holds the cages of a catch.
 /// The gem challenge's entry, <c>GemChallengeIcon</c> (3000), shows while the challenge runs, and
 /// its dot, <c>GemChallenge</c> (79), is on while its current step is free and not played.
+/// The guild base's supply building, <c>FeastDistribution</c> (61), is on while either of the supply
+/// screen's balloons is: <c>Distribution</c> (77), a share of the day's distributions the member has not
+/// taken, and <c>GiftRecive</c> (78), another member's gift box the member may still take a share of today.
 /// </summary>
 public static class HomeBadges
 {
@@ -99,6 +102,7 @@ public static class HomeBadges
             .. QuizBadges(request, userId),
             .. GoldenEggBadges(request, userId),
             .. GemChallengeBadges(request, userId),
+            .. GuildSupplyBadges(request, userId),
         ];
     }
 
@@ -243,6 +247,19 @@ public static class HomeBadges
     }
 
     private static int GemFlag(RequestContext request, int userId) => GachaSections.GemFreeDue(request, userId) ? 1 : 0;
+
+    public const int GuildSupply = 61, GuildDistribution = 77, GuildGiftReceipt = 78;
+
+    private static List<NotificationBadgesResponse> GuildSupplyBadges(RequestContext request, int userId)
+    {
+        bool distribution = false, gifts = false;
+        if (request.Store.Table<IGuilds>().MembershipOf(userId) is { } member && request.Store.Table<IUsers>().Find(userId) is { } user)
+        {
+            distribution = GuildDistributions.AnyWaiting(request, user, member.GuildId);
+            gifts = GuildGifts.AnyWaiting(request, user, member.GuildId);
+        }
+        return [Badge(GuildSupply, distribution || gifts ? 1 : 0), Badge(GuildDistribution, distribution ? 1 : 0), Badge(GuildGiftReceipt, gifts ? 1 : 0)];
+    }
 
     private static NotificationBadgesResponse Badge(int id, int count) =>
         new() { id = id, flag = count > 0 ? 1 : 0, value = count, list = [] };

@@ -185,6 +185,53 @@ public sealed class GuildSupplyTests : IAsyncLifetime
         Assert.Equal(0, list.distribution_list.Single(r => r.contribute_level_id == 7).remaining_cnt);
     }
 
+    private (bool Base, bool Distribution, bool Gifts) Balloons()
+    {
+        bool On(BadgeSupportType type) => _h.Data.UserNotificationBadgeData.TryGetValue(type, out var b) && b.flag;
+        return (On(BadgeSupportType.FeastDistribution), On(BadgeSupportType.Distribution), On(BadgeSupportType.GiftRecive));
+    }
+
+    [Fact]
+    public void The_supply_balloons_stay_on_while_a_share_or_a_box_waits_and_go_out_once_all_are_taken()
+    {
+        // Outside a guild nothing waits.
+        Assert.NotNull(_h.Client.Call<CorvainAPI.MissionListResponse>(UrlKind.MISSION_LIST, Body()).Record);
+        Assert.Equal((false, false, false), Balloons());
+
+        JoinSeededGuild();
+        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildDistributionListResponse>(UrlKind.GUILD_DISTRIBUTION_LIST, Body()).Record);
+        Assert.Equal((true, true, true), Balloons());
+
+        foreach (var line in GuildDistributions.Lines.Take(2))
+        {
+            Assert.NotNull(_h.Client.Call<CorvainAPI.GuildReceiveDistributionResponse>(UrlKind.GUILD_RECEIVEDISTRIBUTION, Body(("contribute_level_id", line.GrowthId))).Record);
+            Assert.Equal((true, true, true), Balloons());
+        }
+        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildReceiveDistributionResponse>(UrlKind.GUILD_RECEIVEDISTRIBUTION, Body(("contribute_level_id", 8))).Record);
+        Assert.Equal((true, false, true), Balloons());
+
+        var boxes = _h.Client.Call<CorvainAPI.GuildReceiveGiftListResponse>(UrlKind.GUILD_RECEIVE_GIFT_LIST, Body()).Record!.receive_gift_list;
+        Assert.Equal(2, boxes.Count);
+        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildReceiveGiftResponse>(UrlKind.GUILD_RECEIVE_GIFT, Body(("gift_sent_id", boxes[0].gift_sent_id))).Record);
+        Assert.Equal((true, false, true), Balloons());
+        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildReceiveGiftResponse>(UrlKind.GUILD_RECEIVE_GIFT, Body(("gift_sent_id", boxes[1].gift_sent_id))).Record);
+        Assert.Equal((false, false, false), Balloons());
+
+        // A new box of another member lights the receipt balloon again, until the day's receipts are used up.
+        var pack = GuildGifts.Row(Master, 1, 1)!;
+        _h.Arrange(u =>
+        {
+            var supply = u.Table<IGuildSupply>();
+            supply.AddGift(new GuildGiftRecord(0, _guildId, _residents[1], 1, 1, 4, 4, pack.gift_item_type, pack.gift_item_id, pack.gift_value, Day, _h.Server.Clock.UnixSeconds));
+            for (int i = supply.GiftsReceivedOn(_h.UserId, Day); i < Config.receive_num - 1; i++) supply.CountGiftReceived(_h.UserId, Day);
+        });
+        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildReceiveGiftListResponse>(UrlKind.GUILD_RECEIVE_GIFT_LIST, Body()).Record);
+        Assert.Equal((true, false, true), Balloons());
+        _h.Arrange(u => u.Table<IGuildSupply>().CountGiftReceived(_h.UserId, Day));
+        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildReceiveGiftListResponse>(UrlKind.GUILD_RECEIVE_GIFT_LIST, Body()).Record);
+        Assert.Equal((false, false, false), Balloons());
+    }
+
     private static int MakeUser(IUnitOfWork u, int i)
     {
         int account = u.Table<IAccounts>().Create(0, 1);

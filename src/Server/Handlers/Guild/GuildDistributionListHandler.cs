@@ -11,6 +11,7 @@ public sealed class GuildDistributionListHandler : IKindHandler<GuildDistributio
     public object Handle(RequestContext request, GuildDistributionListParams p)
     {
         var standing = GuildStanding.Of(request);
+        HomeBadges.AddBadges(request, standing.User.UserId);
         return new GuildDistributionListResponse { distribution_list = GuildDistributions.List(request, standing), unit_flags = [], fate_data = [] };
     }
 }

@@ -12,6 +12,7 @@ public sealed class GuildReceiveDistributionHandler : IKindHandler<GuildReceived
     {
         var standing = GuildStanding.Of(request);
         var (share, best) = GuildDistributions.Receive(request, standing, p.contribute_level_id, GuildDistributions.SecureBetween);
+        HomeBadges.AddBadges(request, standing.User.UserId);
         var state = PlayerState.Load(request, standing.User.UserId);
         return new GuildReceiveDistributionResponse
         {

@@ -13,6 +13,7 @@ public sealed class GuildReceiveGiftHandler : IKindHandler<GuildReceiveGiftParam
         var standing = GuildStanding.Of(request);
         var share = GuildGifts.Receive(request, standing, p.gift_sent_id, GuildDistributions.SecureBetween);
         var (boxes, counts, log) = GuildGifts.ReceiptPage(request, standing);
+        HomeBadges.AddBadges(request, standing.User.UserId);
         var state = PlayerState.Load(request, standing.User.UserId);
         return new GuildReceiveGiftResponse
         {
