@@ -182,13 +182,9 @@ public static partial class CircleTemplates
         r.canGetReceiveNumText = Label(page, "Left", "", 34, 120, 44, 80, h / 2 - 30, TextAlignment.MiddleRight, Gold);
         var boxes = UIBuild.Box(page, "Boxes", 780, h - 80, -210, -30);
         UIBuild.Image(boxes, new Color(0, 0, 0, 0.25f), raycast: false);
-        var grid = UIBuild.Stretch(boxes, "Grid");
-        var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(140, 150);
-        layout.Spacing = new Vector2(12, 12);
-        layout.Padding = new RectOffset(12, 12, 12, 12);
-        UIBuild.Image(grid, new Color(0.1f, 0.12f, 0.2f), raycast: false);
-        r.giftContent = grid;
+        // Five boxes a row; the receipt page lists a day's boxes, so the grid scrolls past two rows.
+        r.giftContent = UIBuild.ScrollGrid(boxes, "Grid", 780, h - 80, 0, 0, 5, new Vector2(140, 150), new Vector2(12, 12),
+            new RectOffset(12, 12, 12, 12), new Color(0.1f, 0.12f, 0.2f));
         var none = UIBuild.Box(boxes, "NoBoxes", 600, 40, 0, 0);
         Label(none, "Text", Rom(SupplyNoBoxes), 24, 600, 40, 0, 0, TextAlignment.MiddleCenter, Muted);
         r.noBoxesObject = none;

@@ -82,6 +82,40 @@ public static class UIBuild
     public static GameObject ScrollList(GameObject parent, string name, float width, float height, float x, float y, float spacing,
         Color? background = null, RectOffset? padding = null, bool sizeChildren = false)
     {
+        var content = VerticalScroll(parent, name, width, height, x, y, background);
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = spacing;
+        if (padding != null) column.Padding = padding;
+        column.ChildControlHeight = sizeChildren;
+        column.ChildControlWidth = sizeChildren;
+        column.ChildForceExpandHeight = false;
+        column.ChildForceExpandWidth = sizeChildren;
+        column.ChildAlignment = TextAlignment.UpperCenter;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
+    }
+
+    /// <summary>
+    /// A vertical scroll grid: a clipped viewport and a content grid (returned) of <paramref name="columns"/>
+    /// cells a row that grows downwards with its children.
+    /// </summary>
+    public static GameObject ScrollGrid(GameObject parent, string name, float width, float height, float x, float y, int columns,
+        Vector2 cellSize, Vector2 spacing, RectOffset padding, Color? background = null)
+    {
+        var content = VerticalScroll(parent, name, width, height, x, y, background);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.CellSize = cellSize;
+        grid.Spacing = spacing;
+        grid.Padding = padding;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
+    }
+
+    // A box with a clipped viewport scrolling its top-anchored content vertically; the content is returned for its layout.
+    private static GameObject VerticalScroll(GameObject parent, string name, float width, float height, float x, float y, Color? background)
+    {
         var box = Box(parent, name, width, height, x, y);
         Image(box, background ?? Color.Clear);
         var viewport = Stretch(box, "Viewport");
@@ -92,15 +126,6 @@ public static class UIBuild
         rt.AnchorMax = new Vector2(1, 1);
         rt.Pivot = new Vector2(0.5f, 1);
         rt.SizeDelta = Vector2.Zero;
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = spacing;
-        if (padding != null) column.Padding = padding;
-        column.ChildControlHeight = sizeChildren;
-        column.ChildControlWidth = sizeChildren;
-        column.ChildForceExpandHeight = false;
-        column.ChildForceExpandWidth = sizeChildren;
-        column.ChildAlignment = TextAlignment.UpperCenter;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var scroll = box.AddComponent<ScrollRect>();
         scroll.Viewport = (RectTransform)viewport.Transform;
         scroll.Content = rt;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.UI;
 using Game;
 using Master;
 using Server.Tests.chat;
@@ -230,6 +231,39 @@ public sealed class GuildSupplyTests : IAsyncLifetime
         _h.Arrange(u => u.Table<IGuildSupply>().CountGiftReceived(_h.UserId, Day));
         Assert.NotNull(_h.Client.Call<CorvainAPI.GuildReceiveGiftListResponse>(UrlKind.GUILD_RECEIVE_GIFT_LIST, Body()).Record);
         Assert.Equal((false, false, false), Balloons());
+    }
+
+    [Fact]
+    public void A_day_of_twelve_boxes_scrolls_and_the_last_box_takes_its_share_once_scrolled_into_view()
+    {
+        JoinSeededGuild();
+        var pack = GuildGifts.Row(Master, 1, 1)!;
+        _h.Arrange(u =>
+        {
+            for (int i = 0; i < 10; i++)
+                u.Table<IGuildSupply>().AddGift(new GuildGiftRecord(0, _guildId, _residents[1 + i % (_residents.Count - 1)], 1, 1, 4, 4,
+                    pack.gift_item_type, pack.gift_item_id, pack.gift_value, Day, _h.Server.Clock.UnixSeconds - 100 + i));
+        });
+        var screen = OpenSupply();
+        screen.menuTabs[2]!.IsOn = true;
+        var page = screen.receiveMenu!;
+        Assert.True(_h.Client.StepUntil(() => page.isInited && page.GameObject.ActiveSelf), "No receipt page. " + _h.Where());
+        _h.Client.Host.StepFrames(3);
+        var boxes = page.giftObjectList.Where(b => b.GameObject.ActiveSelf).ToList();
+        Assert.Equal(12, boxes.Count);
+        var view = page.giftContent!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        var last = boxes[^1];
+        bool Shown(CircleSupplyGiftBaseObjectController b) => view.Intersect(b.GameObject.GetComponent<RectTransform>()!.GetScreenRect()).Height > 100;
+        Assert.True(Shown(boxes[0]));
+        Assert.False(Shown(last));
+
+        var scroll = page.giftContent.Transform.Parent!.Parent!.GameObject.GetComponent<ScrollRect>()!;
+        scroll.VerticalNormalizedPosition = 0;
+        _h.Client.Host.StepFrames(3);
+        Assert.True(Shown(last));
+        _h.Tap(last.GameObject);
+        Assert.True(_h.Client.StepUntil(() => page.LastEffect != null), "No receipt. " + _h.Where());
+        Assert.Equal([(long)last.giftId], _h.Posted(UrlKind.GUILD_RECEIVE_GIFT).Select(b => long.Parse(b.Single(kv => kv.Key == "gift_sent_id").Value, CultureInfo.InvariantCulture)));
     }
 
     private static int MakeUser(IUnitOfWork u, int i)
