@@ -1183,6 +1183,9 @@ public static class Migrations
             );
             CREATE INDEX trial_treasure_draws_by_user ON trial_treasure_draws (user_id, edition, floor);
             """),
+        new(51, "placeholder", """
+            SELECT 1;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>
