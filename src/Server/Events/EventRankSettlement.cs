@@ -63,8 +63,8 @@ public static class EventRankSettlement
     private static void SettlePowerRanking(RequestContext request, int world, PowerRankingEvent ev)
     {
         if (!request.Store.Table<IEventRankSettlements>().Close(EventRankKind.PowerRanking, ev.EventId, world, request.NowUnix)) return;
-        // A player made after the end was never in the ranking.
-        foreach (var entry in ev.Ranking(request, world, joinedBy: ev.EndTime))
+        // The event ends at its end time: a player made from then on was never in the ranking.
+        foreach (var entry in ev.Ranking(request, world, joinedBefore: ev.EndTime))
             Pay(request, EventRankKind.PowerRanking, ev.EventId, (int)entry.user_id, entry.rank, ev.RewardsFor(entry.rank),
                 TextId.PowerRankingRewardTitle, TextId.PowerRankingRewardText);
     }

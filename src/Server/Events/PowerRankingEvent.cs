@@ -32,12 +32,12 @@ public sealed class PowerRankingEvent
     /// <summary>
     /// The ranking of world <paramref name="world"/>: its players by the battle power of their default
     /// party (<see cref="PartyPower"/>), highest first, the earlier player first on equal power, places
-    /// from 1, at most <see cref="RankingSize"/>. Only players made by <paramref name="joinedBy"/> (Unix
-    /// seconds) are ranked.
+    /// from 1, at most <see cref="RankingSize"/>. Only players made before <paramref name="joinedBefore"/>
+    /// (Unix seconds) are ranked.
     /// </summary>
-    public List<EventPowerRankingUserResponseList> Ranking(RequestContext request, int world, long joinedBy = long.MaxValue) =>
+    public List<EventPowerRankingUserResponseList> Ranking(RequestContext request, int world, long joinedBefore = long.MaxValue) =>
         request.Store.Table<IUsers>().OnWorld(world)
-            .Where(u => u.CreatedAt <= joinedBy)
+            .Where(u => u.CreatedAt < joinedBefore)
             .Select(u => (User: u, Power: PartyPower.Of(request, u.UserId)))
             .OrderByDescending(p => p.Power).ThenBy(p => p.User.UserId)
             .Take(RankingSize)
