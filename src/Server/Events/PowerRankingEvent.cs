@@ -29,6 +29,39 @@ public sealed class PowerRankingEvent
     /// <summary>Whether the event answers at <paramref name="now"/> (Unix seconds): from its start until rewards can no longer be received.</summary>
     public bool OpenAt(long now) => now >= StartTime && now < ReceivingTime;
 
+    /// <summary>
+    /// The ranking of world <paramref name="world"/>: its players by the battle power of their default
+    /// party (<see cref="PartyPower"/>), highest first, the earlier player first on equal power, places
+    /// from 1, at most <see cref="RankingSize"/>. Only players made before <paramref name="joinedBefore"/>
+    /// (Unix seconds) are ranked.
+    /// </summary>
+    public List<EventPowerRankingUserResponseList> Ranking(RequestContext request, int world, long joinedBefore = long.MaxValue) =>
+        request.Store.Table<IUsers>().OnWorld(world)
+            .Where(u => u.CreatedAt < joinedBefore)
+            .Select(u => (User: u, Power: PartyPower.Of(request, u.UserId)))
+            .OrderByDescending(p => p.Power).ThenBy(p => p.User.UserId)
+            .Take(RankingSize)
+            .Select((p, i) => new EventPowerRankingUserResponseList
+            {
+                rank = i + 1, user_id = p.User.UserId, user_name = p.User.UserName, user_level = p.User.Level,
+                battle_power = (int)Math.Min(int.MaxValue, p.Power),
+            })
+            .ToList();
+
+    /// <summary>
+    /// The ranking rewards of <paramref name="rank"/>. Each <c>ranking_index</c> is the last rank of a
+    /// band that starts after the next smaller index (indexes 1, 2, 3 and 10: ranks 4 to 10 take
+    /// index 10's rewards); a rank past the largest index takes none.
+    /// </summary>
+    public IReadOnlyList<GrantItem> RewardsFor(int rank)
+    {
+        if (rank < 1) return [];
+        var at = RankingRewards.Where(r => r.ranking_index >= rank).Select(r => r.ranking_index).DefaultIfEmpty(0).Min();
+        if (at == 0) return [];
+        return RankingRewards.Where(r => r.ranking_index == at).OrderBy(r => r.item_index)
+            .Select(r => new GrantItem(r.item_type, r.item_id, r.item_value)).ToList();
+    }
+
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, PowerRankingEvent> ByMaster = new();
 
     /// <summary>The server's power ranking event, checked against <paramref name="master"/> once per master.</summary>

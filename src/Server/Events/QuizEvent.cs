@@ -28,6 +28,13 @@ public sealed class QuizEvent
     public IReadOnlyList<RankingRange> Rankings { get; private init; } = [];
     public IReadOnlyList<Reward> RankingRewards { get; private init; } = [];
 
+    /// <summary>The items of the band of ranking <paramref name="rankingId"/> that holds <paramref name="rank"/>; none outside every band.</summary>
+    public IReadOnlyList<GrantItem> BandItems(int rankingId, int rank)
+    {
+        var band = Rankings.FirstOrDefault(r => r.RankingId == rankingId && rank >= r.From && rank <= r.To);
+        return band == null ? [] : RankingRewards.Where(r => r.RewardId == band.RewardId).Select(r => r.Item).ToList();
+    }
+
     public string StartText => StartTime.ToString(CultureInfo.InvariantCulture);
     public string EndText => EndTime.ToString(CultureInfo.InvariantCulture);
 

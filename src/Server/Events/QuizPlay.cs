@@ -12,7 +12,9 @@ namespace Server;
 /// closes the challenge once and adds its points and right answers to the game day it was opened
 /// on. Rankings are of one world: the day's scores and the sums over the event, of players at or
 /// above `quiz_point_cut`, tied scores sharing a rank. The band rewards of a day the player scored
-/// on go out as presents at the player's first quiz request after that day, once.
+/// on go out as presents at the player's first quiz request, log-in or user show after that day,
+/// once; the days left and the all-time bands are paid when the event ends
+/// (<see cref="EventRankSettlement"/>).
 /// </summary>
 public static class QuizPlay
 {
@@ -140,20 +142,20 @@ public static class QuizPlay
     {
         var records = Records(request);
         long today = PlayerDay.Today(request, user);
-        var master = request.Content.Master;
         foreach (long day in records.UnsettledDays(user.UserId, ev.EventId, today))
-        {
-            int rank = RankOf(records.DayRanking(user.ServerId, ev.EventId, day, ev.Quiz.PointCut), user.UserId);
-            if (!records.Settle(user.UserId, ev.EventId, day, rank, request.NowUnix) || rank == 0) continue;
-            var band = ev.Rankings.FirstOrDefault(r => r.RankingId == ev.Quiz.DailyRankingId && rank >= r.From && rank <= r.To);
-            if (band == null) continue;
-            var items = ev.RankingRewards.Where(r => r.RewardId == band.RewardId).Select(r => r.Item).ToList();
-            if (items.Count == 0) continue;
-            string language = ServerTexts.Languages[Math.Clamp(PlayerDay.Language(request, user), 0, ServerTexts.Languages.Count - 1)];
-            PresentBox.Send(request.Store, master, user.UserId, ServerTexts.Get(TextId.QuizBandRewardTitle, language),
-                ServerTexts.Get(TextId.QuizBandRewardText, language, rank), items, important: false, request.NowUnix,
-                request.NowUnix + PresentDays * 86400L);
-        }
+            SettleDay(request, ev, user, day, RankOf(records.DayRanking(user.ServerId, ev.EventId, day, ev.Quiz.PointCut), user.UserId));
+    }
+
+    /// <summary>
+    /// Settles the player's day <paramref name="day"/> at <paramref name="rank"/> (0 unranked), once:
+    /// the daily band holding the rank is sent as a present; no band, no present.
+    /// </summary>
+    public static void SettleDay(RequestContext request, QuizEvent ev, UserRecord user, long day, int rank)
+    {
+        if (!Records(request).Settle(user.UserId, ev.EventId, day, rank, request.NowUnix) || rank == 0) return;
+        var items = ev.BandItems(ev.Quiz.DailyRankingId, rank);
+        if (items.Count == 0) return;
+        EventRankSettlement.Send(request, user, TextId.QuizBandRewardTitle, TextId.QuizBandRewardText, rank, items, PresentDays);
     }
 
     /// <summary>How long a band present waits in the present box.</summary>

@@ -34,6 +34,8 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
         LoginDays.Note(request, player);
         // The world's finished trial days pay their ranking presents before the badges count them.
         TrialRewards.CloseDays(request, player);
+        // So do the event rankings that have closed since.
+        EventRankSettlement.Settle(request, player);
         var state = PlayerState.Load(request, userId);
         WebPages.AddTo(request);
         AccountTransfer.AddTo(request, accountId);

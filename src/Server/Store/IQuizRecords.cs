@@ -52,6 +52,9 @@ public interface IQuizRecords
     /// <summary>Marks a point reward received; false when it was received before (nothing changes then).</summary>
     bool Receive(int userId, int eventId, int quizPointId, int missionIndex, long at);
 
+    /// <summary>The game days of the event on which some player of world <paramref name="world"/> scored, oldest first.</summary>
+    IReadOnlyList<long> ScoredDays(int world, int eventId);
+
     /// <summary>The days before <paramref name="today"/> the player scored on whose rank band is not settled yet.</summary>
     IReadOnlyList<long> UnsettledDays(int userId, int eventId, long today);
 

@@ -1183,6 +1183,26 @@ public static class Migrations
             );
             CREATE INDEX trial_treasure_draws_by_user ON trial_treasure_draws (user_id, edition, floor);
             """),
+        // Event rankings paid when they close: a world's ranking closed once per kind (1 ranking gacha,
+        // 2 battle-power ranking, 3 quiz best ranking) and event, and each ranked player's rank paid
+        // once per kind and event.
+        new(51, "event rank settlements", """
+            CREATE TABLE event_rank_closes (
+                kind      INTEGER NOT NULL,
+                event_id  INTEGER NOT NULL,
+                server_id INTEGER NOT NULL,
+                closed_at INTEGER NOT NULL,
+                PRIMARY KEY (kind, event_id, server_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE event_rank_settlements (
+                kind       INTEGER NOT NULL,
+                event_id   INTEGER NOT NULL,
+                user_id    INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                rank       INTEGER NOT NULL,
+                settled_at INTEGER NOT NULL,
+                PRIMARY KEY (kind, event_id, user_id)
+            ) WITHOUT ROWID;
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -96,6 +96,12 @@ internal sealed class SqliteQuizRecords(SqliteUnitOfWork unit) : IQuizRecords
         ON CONFLICT DO NOTHING
         """, ("$u", userId), ("$e", eventId), ("$p", quizPointId), ("$m", missionIndex), ("$at", at)) == 1;
 
+    public IReadOnlyList<long> ScoredDays(int world, int eventId) => unit.Query("""
+        SELECT DISTINCT q.day FROM quiz_days q JOIN users u ON u.user_id = q.user_id
+        WHERE u.server_id = $w AND q.event_id = $e
+        ORDER BY q.day
+        """, r => r.GetInt64(0), ("$w", world), ("$e", eventId));
+
     public IReadOnlyList<long> UnsettledDays(int userId, int eventId, long today) => unit.Query("""
         SELECT q.day FROM quiz_days q
         WHERE q.user_id = $u AND q.event_id = $e AND q.day < $t

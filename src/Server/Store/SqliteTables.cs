@@ -65,5 +65,6 @@ internal static class SqliteTables
         [typeof(IGemChallenge)] = u => new SqliteGemChallenge(u),
         [typeof(IGuildMiniGame1)] = u => new SqliteGuildMiniGame1(u),
         [typeof(IGuildSupply)] = u => new SqliteGuildSupply(u),
+        [typeof(IEventRankSettlements)] = u => new SqliteEventRankSettlements(u),
     };
 }

@@ -304,4 +304,10 @@ public static class TextId
     public const string GuildGiftTaken = "guild_gift_taken";
     public const string GuildGiftsReceivedUp = "guild_gifts_received_up";
     public const string GuildGiftEmpty = "guild_gift_empty";
+    public const string RankingGachaRankRewardTitle = "ranking_gacha_rank_reward_title";
+    public const string RankingGachaRankRewardText = "ranking_gacha_rank_reward_text";
+    public const string PowerRankingRewardTitle = "power_ranking_reward_title";
+    public const string PowerRankingRewardText = "power_ranking_reward_text";
+    public const string QuizBestRewardTitle = "quiz_best_reward_title";
+    public const string QuizBestRewardText = "quiz_best_reward_text";
 }

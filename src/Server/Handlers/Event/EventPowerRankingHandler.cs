@@ -18,18 +18,8 @@ public sealed class EventPowerRankingHandler : IKindHandler<EventPowerRankingPar
         var ev = PowerRankingEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         int userId = request.Proven.Session!.UserId;
-        var users = request.Store.Table<IUsers>();
-        var user = users.Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
-        var ranked = users.OnWorld(user.ServerId)
-            .Select(u => (User: u, Power: PartyPower.Of(request, u.UserId)))
-            .OrderByDescending(p => p.Power).ThenBy(p => p.User.UserId)
-            .Take(ev.RankingSize)
-            .Select((p, i) => new EventPowerRankingUserResponseList
-            {
-                rank = i + 1, user_id = p.User.UserId, user_name = p.User.UserName, user_level = p.User.Level,
-                battle_power = (int)Math.Min(int.MaxValue, p.Power),
-            })
-            .ToList();
+        var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
+        var ranked = ev.Ranking(request, user.ServerId);
         return new EventPowerRankingResponse
         {
             mission = ev.Missions.ToList(), mission_reward = ev.MissionRewards.ToList(), ranking_data = ranked,

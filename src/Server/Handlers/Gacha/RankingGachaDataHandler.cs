@@ -6,7 +6,8 @@ namespace Server;
 /// <summary>
 /// The ranking gacha's data: the running offer (gacha rank id -1 when none runs), its ranking and
 /// point rewards with what the caller has received, the top of the caller's world and the
-/// caller's own place and points, beside the player, items, badges and the running gachas.
+/// caller's own place and points, beside the player, items, badges and the running gachas. The
+/// event rankings closed since are settled first (<see cref="EventRankSettlement"/>).
 /// </summary>
 public sealed class RankingGachaDataHandler : IKindHandler<RankingGachaDataParams>
 {
@@ -16,6 +17,8 @@ public sealed class RankingGachaDataHandler : IKindHandler<RankingGachaDataParam
     public object Handle(RequestContext request, RankingGachaDataParams p)
     {
         int userId = request.Proven.Session!.UserId;
+        // A ranking that has closed pays its rank rewards before the present badge is counted.
+        EventRankSettlement.Settle(request, PlayerDay.Load(request, userId));
         var standing = RankingStanding.Running(request, userId);
         standing?.SeedResidents();
         var state = PlayerState.Load(request, userId);

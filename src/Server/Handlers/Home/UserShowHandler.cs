@@ -6,7 +6,8 @@ namespace Server;
 /// <summary>
 /// The user show of the daily refresh: the player record as of the request's game day (its daily
 /// counters reset by the first request of a day) with its stamina now, the home badges and the shake gifts' state.
-/// The world's finished trial days are settled first, so their ranking presents are counted.
+/// The world's finished trial days and closed event rankings are settled first, so their ranking
+/// presents are counted.
 /// </summary>
 public sealed class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowParams>
 {
@@ -15,7 +16,9 @@ public sealed class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowP
     public object Handle(RequestContext request, UserShowParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        TrialRewards.CloseDays(request, PlayerDay.Load(request, userId));
+        var user = PlayerDay.Load(request, userId);
+        TrialRewards.CloseDays(request, user);
+        EventRankSettlement.Settle(request, user);
         request.AddSection("user_data", PlayerState.UserDataOf(request, userId));
         HomeBadges.AddTo(request, userId);
         request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, userId));
