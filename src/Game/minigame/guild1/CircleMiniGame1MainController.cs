@@ -17,10 +17,12 @@ namespace Game;
 /// ranking and help), the push production, and the result panel that runs retries and the claim.
 /// An unclaimed play found on opening goes straight to the result panel on its kept count.
 /// </summary>
-public sealed class CircleMiniGame1MainController : ComponentBase
+public sealed partial class CircleMiniGame1MainController : ComponentBase
 {
     /// <summary>The pushed character's unit id: its model and its voices.</summary>
     public const int ulvinUnitId = 11;
+
+    public const int RewardListPictureId = 702;
 
     public const int GreetingVoice = 102, PlaysUsedMessage = 174, BonusNameText = 385, NoBestText = 350, BestText = 345, TopBestText = 344;
 
@@ -40,9 +42,6 @@ public sealed class CircleMiniGame1MainController : ComponentBase
     public RawImage?[] topRewardIcons = [];
     public IconLoader?[] topRewardLoaders = [];
     public Text?[] topRewardCounts = [];
-
-    /// <summary>Builds the push production under the screen and gives its driver (the stand-in set built in code).</summary>
-    public Func<CircleMiniGame1MainController, CircleMiniGame13DController?>? buildProduction;
 
     public int remainPlayCount { get; private set; }
     public int maxPlayCount { get; private set; }
@@ -144,27 +143,28 @@ public sealed class CircleMiniGame1MainController : ComponentBase
         ? UIText.Format(LocalizeMasterType.TEXT_COMMON, BestText, Dec(level), Dec(times))
         : UIText.Format(LocalizeMasterType.TEXT_COMMON, TopBestText, Dec(times));
 
-    // The loading: the reward-list picture, the production, then the screen shows.
+    // The loading: the reward-list picture, the production's set, its character and its sounds, then the screen shows.
     private IEnumerator Load()
     {
         var back = BackButtonEventManager.Instance;
-        back?.SetDisable(true);
         LoadRewardList();
-        yield return null;
+        back?.SetDisable(true);
+        yield return DownloadScene();
         if (IsDestroyed) yield break;
-        miniGame3DObject = buildProduction?.Invoke(this);
-        yield return null;
+        yield return DownloadModel();
+        if (IsDestroyed) yield break;
+        yield return DownloadSound();
         if (IsDestroyed) yield break;
         OnDownloaded();
     }
 
     /// <summary>
-    /// The card's reward list: the icons of the top tier's rewards (count 6), standing in for the
-    /// downloaded reward-list picture, which the content does not hold.
+    /// The card's reward list: the reward-list picture behind the icons and counts of the top tier's
+    /// rewards (count 6), read from the reward table so they follow its rows.
     /// </summary>
     private void LoadRewardList()
     {
-        rewardListImage?.GameObject.SetActive(false);
+        if (rewardListImage != null) rewardListImageLoader?.LoadAssetIcon(rewardListImage, AssetBundleDataModel.AssetBundleType.TarvekImage, RewardListPictureId, 0);
         var top = MasterDataManager.Instance?.UnionMinigame1UlvinRewardMaster?.UnionMinigame1UlvinRewardDic.GetValueOrDefault(CircleMiniGame1RetryController.TopCount);
         if (top == null) return;
         var items = new (int Type, int Id, int Value)[] { (top.item_type1, top.item_id1, top.item_value1), (top.item_type2, top.item_id2, top.item_value2),
@@ -299,6 +299,7 @@ public sealed class CircleMiniGame1MainController : ComponentBase
         }
         if (miniGame3DObject is { IsDestroyed: false } production) Destroy(production.GameObject);
         miniGame3DObject = null;
+        RestoreSky();
         if (!IsDestroyed) Destroy(GameObject);
     }
 
@@ -319,6 +320,7 @@ public sealed class CircleMiniGame1MainController : ComponentBase
     {
         if (miniGame3DObject is { IsDestroyed: false } production) Destroy(production.GameObject);
         if (effectTimer is { IsDestroyed: false }) effectTimer.DoDestroy();
+        RestoreSky();
     }
 
     private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
