@@ -185,8 +185,9 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
             top.TopScrollView.SetActive(false);
         }
         SwitchStartUI(true);
+        bool guided = SetContentTutorial();
         int pending = initApiData?.temporarily_success ?? -1;
-        if (pending >= 0)
+        if (!guided && pending >= 0)
         {
             SwitchStartUI(false);
             playGameButton?.GameObject.SetActive(false);
@@ -198,9 +199,23 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
             voicePlayback = CriSoundPlayer.Instance?.PlayBattleVoice(GreetingVoice, ulvinUnitId) ?? PlaybackHandle.None;
             isPlayed = true;
         }
-        BackButtonEventManager.Instance?.SetDisable(false);
+        if (Data.ContentTutorialType == ContentTutorialType.NONE) BackButtonEventManager.Instance?.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
         IsReady = true;
+    }
+
+    /// <summary>
+    /// The push game's content tutorial, when it runs: its story, then the dark mask and the arrow on
+    /// the play button. True when it started.
+    /// </summary>
+    public bool SetContentTutorial()
+    {
+        if (ConfigManager.Instance?.IsSkipContentTutorial == true || Data.ContentTutorialType != ContentTutorialType.GUILD_MINIGAME_01 || playGameButton == null)
+            return false;
+        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic
+            .GetValueOrDefault((int)ContentTutorialType.GUILD_MINIGAME_01)?.Index.GetValueOrDefault(2)?.adv_id ?? 0;
+        Data.SetCommonContentTutorial((int)ContentTutorialType.GUILD_MINIGAME_01, story, TutorialFocusController.FocusType.Black, playGameButton, 2, false, SceneName.Circle);
+        return true;
     }
 
     public void SwitchStartUI(bool shown)
@@ -219,27 +234,50 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         playGameButton?.GameObject.SetActive(false);
         infoObject?.SetActive(false);
-        NetworkManager.ApiRequest<GuildMiniGame1PlayResponse>(new Minigame1StartplayParams(Data.UserData.id), res =>
+        if (Data.ContentTutorialType == ContentTutorialType.GUILD_MINIGAME_01)
         {
-            LoadingUtility.DestroyLoadingIcon();
-            if (IsDestroyed) return;
-            startPlayData = res.success_data ?? new();
-            foreach (var m in res.minigame_data ?? [])
+            // The tutorial's guided play is its step: the server answers it as a play, using none of the day's.
+            NetworkManager.ApiRequest<TutorialUpdateStepResponse>(new TutorialUpdateStepParams(Data.UserData.id, (int)ContentTutorialType.GUILD_MINIGAME_01), res =>
             {
-                remainPlayCount = m.play_cnt;
-                remainRetryCount = m.retry_cnt;
-                useDiamondRetryCount = m.money_retry_cnt + 1;
-            }
-            RefreshPlayCountText();
-            PlayGame();
-        }, () =>
+                // The tutorial is over: the back key, kept off while it ran, comes back.
+                Data.ContentTutorialType = ContentTutorialType.NONE;
+                BackButtonEventManager.Instance?.SetDisable(false);
+                OnPlayAnswered(res.success_data, res.minigame_data);
+            }, () =>
+            {
+                // A failed step leaves the tutorial for the next visit; the play button then plays as usual.
+                Data.ContentTutorialType = ContentTutorialType.NONE;
+                BackButtonEventManager.Instance?.SetDisable(false);
+                OnPlayFailed();
+            });
+            return;
+        }
+        NetworkManager.ApiRequest<GuildMiniGame1PlayResponse>(new Minigame1StartplayParams(Data.UserData.id),
+            res => OnPlayAnswered(res.success_data, res.minigame_data), OnPlayFailed);
+    }
+
+    private void OnPlayAnswered(List<GuildMiniGame1PlayResponseSuccessData>? success, List<GuildMiniGame1PlayResponseMinigameData>? counters)
+    {
+        LoadingUtility.DestroyLoadingIcon();
+        if (IsDestroyed) return;
+        startPlayData = success ?? new();
+        foreach (var m in counters ?? [])
         {
-            // A refused or failed play gives the start view back.
-            LoadingUtility.DestroyLoadingIcon();
-            if (IsDestroyed) return;
-            RefreshPlayButton();
-            infoObject?.SetActive(true);
-        });
+            remainPlayCount = m.play_cnt;
+            remainRetryCount = m.retry_cnt;
+            useDiamondRetryCount = m.money_retry_cnt + 1;
+        }
+        RefreshPlayCountText();
+        PlayGame();
+    }
+
+    // A refused or failed play gives the start view back.
+    private void OnPlayFailed()
+    {
+        LoadingUtility.DestroyLoadingIcon();
+        if (IsDestroyed) return;
+        RefreshPlayButton();
+        infoObject?.SetActive(true);
     }
 
     public void PlayGame()
