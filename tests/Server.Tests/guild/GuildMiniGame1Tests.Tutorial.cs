@@ -7,6 +7,7 @@ namespace Server.Tests.guild;
 /// The push game's content tutorial: its step is a guided play that keeps a count without using a
 /// play, is given once, and answers a waiting play as it stands; on the screen the guild base points
 /// at the mini-game 1 icon, the push game at its play button, and the play is sent as the step.
+/// Also the result panel's skip: a retry answered while it is on shows its count at once.
 /// </summary>
 public sealed partial class GuildMiniGame1Tests
 {
@@ -114,5 +115,22 @@ public sealed partial class GuildMiniGame1Tests
         Assert.Equal($"{Rules.MaxPlays}/{Rules.MaxPlays}", screen.remainPlayCountText!.Value);
         PushToResult(screen);
         Assert.Equal(Pending, screen.retryController.LitLamps);
+    }
+
+    [Fact]
+    public void With_skip_on_a_retry_shows_the_new_count_at_once_without_the_retry_push()
+    {
+        JoinSeededGuild(0);
+        _h.Arrange(u => u.Table<IGuildMiniGame1>().SetPending(_h.UserId, 1));
+        var screen = OpenPushGame();
+        var panel = screen.retryController!;
+        panel.skipToggle!.IsOn = true;
+        _h.Tap(panel.retryButton);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.MINIGAME1_RETRY).Count == 1 && screen.remainRetryCount == 1), "The retry was not answered.");
+        // The frame of the answer already shows the kept count: no push runs and the controls stay.
+        Assert.NotEqual(CircleMiniGame13DController.AnimationType.RePush, screen.miniGame3DObject!.currentAnimationType);
+        Assert.False(panel.isPlayingAnimation);
+        Assert.Equal((Pending, Pending), (panel.successCount, panel.LitLamps));
+        Assert.Equal(Pending >= 6 ? 101 : 100, panel.LastVoiceCue);
     }
 }
