@@ -95,6 +95,7 @@ public static class SoundPackSources
                 try
                 {
                     for (int i = 0; i < cues.Count; i++) writer.AddCue(cues[i], i, categories, loop, "clip");
+                    AddMoreCues(pack["more"], writer, named, categories, loop, clips, here);
                 }
                 catch (ArgumentException e) { throw new ContentBuildException($"{here}: {e.Message}"); }
                 var cpk = new ContainerWriter(ContainerKind.Pack);
@@ -102,6 +103,30 @@ public static class SoundPackSources
                 cpk.Add(sheet + ".awb", EntryKind.File, writer.ToAwb()!);
                 packs.Add(new PackFile(folder, sheet + ".cpk", cpk.ToArray(), packaged.Contains("external"), packaged.Contains("tutorial"), where));
             }
+        }
+    }
+
+    /// <summary>
+    /// A pack's "more": cues at ids of their own beyond the catalogue's positions, each
+    /// {"name", "id", "tone"}; a cue with a tone plays its own clip, one without the pack's clip.
+    /// </summary>
+    private static void AddMoreCues(JsonNode? node, CueSheetWriter writer, TemplateValues values, List<ushort> categories, bool loop,
+        Dictionary<string, AudioClip> clips, string where)
+    {
+        if (node == null) return;
+        if (node is not JsonArray list) throw new ContentBuildException($"{where}: \"more\" is a list of cues.");
+        foreach (var item in list)
+        {
+            if (item is not JsonObject cue || cue["id"] is not JsonValue idValue || !idValue.TryGetValue(out int id))
+                throw new ContentBuildException($"{where}: a cue of \"more\" is {{\"name\", \"id\", \"tone\"}} with a whole-number id.");
+            string name = values.Substitute(SoundSources.Text(cue, "name", where), where);
+            string clipName = "clip";
+            if (cue["tone"] is JsonObject tone)
+            {
+                clipName = "clip" + id.ToString(CultureInfo.InvariantCulture);
+                writer.AddClip(clipName, Clip(tone, loop, clips, $"{where} cue {name}"), streamed: true);
+            }
+            writer.AddCue(name, id, categories, loop, clipName);
         }
     }
 

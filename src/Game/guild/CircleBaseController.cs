@@ -1,15 +1,22 @@
 using Engine.Core;
+using Engine.UI;
+using FocusType = Game.TutorialFocusController.FocusType;
+using SceneName = Game.GamePseudoSceneManager.SceneName;
 
 namespace Game;
 
 /// <summary>
 /// The guild base: asks the server for the player's guild, then makes every descendant named "1"
 /// to "12" the facility icon of that <see cref="GuildBaseType"/> and refreshes their badges and locks.
+/// While the push game's content tutorial is pending, its story plays and the mini-game 1 icon is focused.
 /// </summary>
 public sealed class CircleBaseController : ComponentBase
 {
     private CircleTopController? topController;
     private readonly Dictionary<GuildBaseType, CircleBaseIconController> updateIconData = new();
+
+    /// <summary>The mini-game 1 icon while the push game's content tutorial runs, which the guide points at.</summary>
+    private GameObject? tutorialObject;
 
     public CircleTopController? TopController => topController;
     public IReadOnlyDictionary<GuildBaseType, CircleBaseIconController> UpdateIconData => updateIconData;
@@ -29,7 +36,9 @@ public sealed class CircleBaseController : ComponentBase
             LoadingUtility.DestroyLoadingIcon();
             BackButtonEventManager.Instance?.SetDisable(false);
             if (this == null || GameObject == null) return;
+            SetContentTutorial();
             InitUI();
+            SetContentTutorialAction();
             IsReady = true;
         });
     }
@@ -58,6 +67,40 @@ public sealed class CircleBaseController : ComponentBase
         var icon = obj.AddComponent<CircleBaseIconController>();
         icon.Init(topController!, type);
         updateIconData[type] = icon;
+        if (type == GuildBaseType.MINI_GAME_1 && GameDataManager.Instance?.ContentTutorialType == ContentTutorialType.GUILD_MINIGAME_01) tutorialObject = obj;
+    }
+
+    private static bool TutorialsOff => ConfigManager.Instance?.IsSkipContentTutorial == true;
+
+    /// <summary>Makes the push game's content tutorial the running one when it is pending.</summary>
+    public void SetContentTutorial()
+    {
+        if (!TutorialsOff) GameDataManager.Instance?.GetImmediateContentTutorial(ContentTutorialType.GUILD_MINIGAME_01);
+    }
+
+    /// <summary>
+    /// The push game's tutorial: its story, then the dark mask and the arrow on the mini-game 1 icon
+    /// until it is tapped. An icon the guild level still keeps hidden is not pointed at: the guide
+    /// would open a locked facility.
+    /// </summary>
+    public void SetContentTutorialAction()
+    {
+        var data = GameDataManager.Instance;
+        if (TutorialsOff || data == null || data.ContentTutorialType != ContentTutorialType.GUILD_MINIGAME_01) return;
+        if (tutorialObject is not { ActiveInHierarchy: true } icon || icon.GetComponent<LimitingDistanceClick>() is not { } click) return;
+        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic
+            .GetValueOrDefault((int)ContentTutorialType.GUILD_MINIGAME_01)?.Index.GetValueOrDefault(1)?.adv_id ?? 0;
+        // The base opens at its right end and the mini-game buildings stand at its left end: the view
+        // scrolls there first, and the guide's copy is placed once the scroll has moved the icon.
+        if (topController?.scrollView is { } scroll) scroll.HorizontalNormalizedPosition = 0;
+        StartCoroutine(GuideNextFrame());
+
+        System.Collections.IEnumerator GuideNextFrame()
+        {
+            yield return null;
+            if (IsDestroyed || icon.IsDestroyed || data.ContentTutorialType != ContentTutorialType.GUILD_MINIGAME_01) yield break;
+            data.SetCommonContentTutorial((int)ContentTutorialType.GUILD_MINIGAME_01, story, FocusType.Black, click, 2, false, SceneName.Circle);
+        }
     }
 
     public void UpdateUI()
@@ -65,5 +108,9 @@ public sealed class CircleBaseController : ComponentBase
         foreach (var icon in updateIconData.Values) icon.UpdateUI();
     }
 
-    protected override void OnDestroy() => updateIconData.Clear();
+    protected override void OnDestroy()
+    {
+        updateIconData.Clear();
+        tutorialObject = null;
+    }
 }

@@ -121,6 +121,25 @@ public static class GuildMiniGame1
         return (new GuildMiniGame1PlayResponseSuccessData { success_before = 0, success_after = count }, PlayCounters(request, standing, day));
     }
 
+    /// <summary>The content tutorial whose step is the member's guided first play.</summary>
+    public const int TutorialStep = 460;
+
+    /// <summary>
+    /// The content tutorial's guided play: the first finish of the tutorial draws and keeps a count
+    /// without using a play. A play already waiting to be claimed is answered as it stands (nothing
+    /// drawn, so the step is no free retry), and so is a step sent again after its answer was lost;
+    /// a step sent again with nothing waiting gives nothing (type 3).
+    /// </summary>
+    public static (GuildMiniGame1PlayResponseSuccessData Success, GuildMiniGame1PlayResponseMinigameData Counters) GuidedPlay(
+        RequestContext request, GuildStanding standing, bool firstFinish)
+    {
+        var user = standing.User;
+        if (Store(request).Pending(user.UserId) is int kept)
+            return (new GuildMiniGame1PlayResponseSuccessData { success_before = 0, success_after = kept }, PlayCounters(request, standing, Today(request, user)));
+        if (!firstFinish) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushTutorialPlayed);
+        return Play(request, standing, counted: false);
+    }
+
     /// <summary>
     /// A retry of the kept count <paramref name="posted"/>: free while the day's free retries last
     /// (refused with 1009 after), or for gems at the price of the day's next gem retry (1004 when

@@ -276,6 +276,7 @@ public static class TextId
     public const string PushNoPlay = "push_no_play";
     public const string PushCountDiffers = "push_count_differs";
     public const string PushRetriesUsed = "push_retries_used";
+    public const string PushTutorialPlayed = "push_tutorial_played";
     public const string KumiteRewardNone = "kumite_reward_none";
     public const string KumiteRewardReceived = "kumite_reward_received";
     public const string KumiteBetClosed = "kumite_bet_closed";

@@ -112,7 +112,7 @@ public sealed partial class UnitSources
                 Slot.Etc when etc => etcSet,
                 _ => null,
             };
-            target?.Objects.Add(Clip(slot, model, values, $"{unitName}_{slot}_ani"));
+            target?.Objects.Add(Clip(slot, model, values, EtcClipName(unitName, slot)));
         }
         var ultSet = NewPlan(AssetBundleDataModel.GetAssetBundleName(BundleType.CharaUlt, id, 0, "jp"));
         var lines = src["timelines"] as JsonObject;
@@ -204,7 +204,7 @@ public sealed partial class UnitSources
 
     private enum Slot { Idle, Talk, Unique, Appeal, Battle, Etc, Daily }
 
-    [GeneratedRegex(@"^(?:(idl[0-9]{2})|(talk[0-9]{2})|(unq06)|(unq01)|((?:act|dam|adv)[0-9]{2})|(circleminigame0002_[a-z0-9_]+)|(idle0[12]|appeal|dame0[1-4]|airdame0[1-4]))(?:_enemy)?$")]
+    [GeneratedRegex(@"^(?:(idl[0-9]{2})|(talk[0-9]{2})|(unq06)|(unq01)|((?:act|dam|adv)[0-9]{2})|(circleminigame000[12]_[a-z0-9_]+)|(idle0[12]|appeal|dame0[1-4]|airdame0[1-4]))(?:_enemy)?$")]
     private static partial Regex SlotPattern();
 
     private static Slot SlotOf(string slot, string where)
@@ -215,6 +215,11 @@ public sealed partial class UnitSources
             if (m.Groups[g].Success) return (Slot)(g - 1);
         throw new ContentBuildException($"{where}: \"{slot}\" is no clip slot the loader knows.");
     }
+
+    // The push game's clips are looked up without the unit's prefix ("circleminigame0001_push_ani"),
+    // the other slots with it ("ch00001_circleminigame0002_run_ani").
+    private static string EtcClipName(string unitName, string slot) =>
+        slot.StartsWith("circleminigame0001_", StringComparison.Ordinal) ? slot + "_ani" : $"{unitName}_{slot}_ani";
 
     private static int IdleNumber(string slot) => int.Parse(slot.AsSpan(3, 2), CultureInfo.InvariantCulture);
 

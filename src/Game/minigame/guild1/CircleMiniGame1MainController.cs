@@ -17,10 +17,12 @@ namespace Game;
 /// ranking and help), the push production, and the result panel that runs retries and the claim.
 /// An unclaimed play found on opening goes straight to the result panel on its kept count.
 /// </summary>
-public sealed class CircleMiniGame1MainController : ComponentBase
+public sealed partial class CircleMiniGame1MainController : ComponentBase
 {
     /// <summary>The pushed character's unit id: its model and its voices.</summary>
     public const int ulvinUnitId = 11;
+
+    public const int RewardListPictureId = 702;
 
     public const int GreetingVoice = 102, PlaysUsedMessage = 174, BonusNameText = 385, NoBestText = 350, BestText = 345, TopBestText = 344;
 
@@ -40,9 +42,6 @@ public sealed class CircleMiniGame1MainController : ComponentBase
     public RawImage?[] topRewardIcons = [];
     public IconLoader?[] topRewardLoaders = [];
     public Text?[] topRewardCounts = [];
-
-    /// <summary>Builds the push production under the screen and gives its driver (the stand-in set built in code).</summary>
-    public Func<CircleMiniGame1MainController, CircleMiniGame13DController?>? buildProduction;
 
     public int remainPlayCount { get; private set; }
     public int maxPlayCount { get; private set; }
@@ -144,27 +143,28 @@ public sealed class CircleMiniGame1MainController : ComponentBase
         ? UIText.Format(LocalizeMasterType.TEXT_COMMON, BestText, Dec(level), Dec(times))
         : UIText.Format(LocalizeMasterType.TEXT_COMMON, TopBestText, Dec(times));
 
-    // The loading: the reward-list picture, the production, then the screen shows.
+    // The loading: the reward-list picture, the production's set, its character and its sounds, then the screen shows.
     private IEnumerator Load()
     {
         var back = BackButtonEventManager.Instance;
-        back?.SetDisable(true);
         LoadRewardList();
-        yield return null;
+        back?.SetDisable(true);
+        yield return DownloadScene();
         if (IsDestroyed) yield break;
-        miniGame3DObject = buildProduction?.Invoke(this);
-        yield return null;
+        yield return DownloadModel();
+        if (IsDestroyed) yield break;
+        yield return DownloadSound();
         if (IsDestroyed) yield break;
         OnDownloaded();
     }
 
     /// <summary>
-    /// The card's reward list: the icons of the top tier's rewards (count 6), standing in for the
-    /// downloaded reward-list picture, which the content does not hold.
+    /// The card's reward list: the reward-list picture behind the icons and counts of the top tier's
+    /// rewards (count 6), read from the reward table so they follow its rows.
     /// </summary>
     private void LoadRewardList()
     {
-        rewardListImage?.GameObject.SetActive(false);
+        if (rewardListImage != null) rewardListImageLoader?.LoadAssetIcon(rewardListImage, AssetBundleDataModel.AssetBundleType.TarvekImage, RewardListPictureId, 0);
         var top = MasterDataManager.Instance?.UnionMinigame1UlvinRewardMaster?.UnionMinigame1UlvinRewardDic.GetValueOrDefault(CircleMiniGame1RetryController.TopCount);
         if (top == null) return;
         var items = new (int Type, int Id, int Value)[] { (top.item_type1, top.item_id1, top.item_value1), (top.item_type2, top.item_id2, top.item_value2),
@@ -185,8 +185,9 @@ public sealed class CircleMiniGame1MainController : ComponentBase
             top.TopScrollView.SetActive(false);
         }
         SwitchStartUI(true);
+        bool guided = SetContentTutorial();
         int pending = initApiData?.temporarily_success ?? -1;
-        if (pending >= 0)
+        if (!guided && pending >= 0)
         {
             SwitchStartUI(false);
             playGameButton?.GameObject.SetActive(false);
@@ -198,9 +199,23 @@ public sealed class CircleMiniGame1MainController : ComponentBase
             voicePlayback = CriSoundPlayer.Instance?.PlayBattleVoice(GreetingVoice, ulvinUnitId) ?? PlaybackHandle.None;
             isPlayed = true;
         }
-        BackButtonEventManager.Instance?.SetDisable(false);
+        if (Data.ContentTutorialType == ContentTutorialType.NONE) BackButtonEventManager.Instance?.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
         IsReady = true;
+    }
+
+    /// <summary>
+    /// The push game's content tutorial, when it runs: its story, then the dark mask and the arrow on
+    /// the play button. True when it started.
+    /// </summary>
+    public bool SetContentTutorial()
+    {
+        if (ConfigManager.Instance?.IsSkipContentTutorial == true || Data.ContentTutorialType != ContentTutorialType.GUILD_MINIGAME_01 || playGameButton == null)
+            return false;
+        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic
+            .GetValueOrDefault((int)ContentTutorialType.GUILD_MINIGAME_01)?.Index.GetValueOrDefault(2)?.adv_id ?? 0;
+        Data.SetCommonContentTutorial((int)ContentTutorialType.GUILD_MINIGAME_01, story, TutorialFocusController.FocusType.Black, playGameButton, 2, false, SceneName.Circle);
+        return true;
     }
 
     public void SwitchStartUI(bool shown)
@@ -219,27 +234,50 @@ public sealed class CircleMiniGame1MainController : ComponentBase
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         playGameButton?.GameObject.SetActive(false);
         infoObject?.SetActive(false);
-        NetworkManager.ApiRequest<GuildMiniGame1PlayResponse>(new Minigame1StartplayParams(Data.UserData.id), res =>
+        if (Data.ContentTutorialType == ContentTutorialType.GUILD_MINIGAME_01)
         {
-            LoadingUtility.DestroyLoadingIcon();
-            if (IsDestroyed) return;
-            startPlayData = res.success_data ?? new();
-            foreach (var m in res.minigame_data ?? [])
+            // The tutorial's guided play is its step: the server answers it as a play, using none of the day's.
+            NetworkManager.ApiRequest<TutorialUpdateStepResponse>(new TutorialUpdateStepParams(Data.UserData.id, (int)ContentTutorialType.GUILD_MINIGAME_01), res =>
             {
-                remainPlayCount = m.play_cnt;
-                remainRetryCount = m.retry_cnt;
-                useDiamondRetryCount = m.money_retry_cnt + 1;
-            }
-            RefreshPlayCountText();
-            PlayGame();
-        }, () =>
+                // The tutorial is over: the back key, kept off while it ran, comes back.
+                Data.ContentTutorialType = ContentTutorialType.NONE;
+                BackButtonEventManager.Instance?.SetDisable(false);
+                OnPlayAnswered(res.success_data, res.minigame_data);
+            }, () =>
+            {
+                // A failed step leaves the tutorial for the next visit; the play button then plays as usual.
+                Data.ContentTutorialType = ContentTutorialType.NONE;
+                BackButtonEventManager.Instance?.SetDisable(false);
+                OnPlayFailed();
+            });
+            return;
+        }
+        NetworkManager.ApiRequest<GuildMiniGame1PlayResponse>(new Minigame1StartplayParams(Data.UserData.id),
+            res => OnPlayAnswered(res.success_data, res.minigame_data), OnPlayFailed);
+    }
+
+    private void OnPlayAnswered(List<GuildMiniGame1PlayResponseSuccessData>? success, List<GuildMiniGame1PlayResponseMinigameData>? counters)
+    {
+        LoadingUtility.DestroyLoadingIcon();
+        if (IsDestroyed) return;
+        startPlayData = success ?? new();
+        foreach (var m in counters ?? [])
         {
-            // A refused or failed play gives the start view back.
-            LoadingUtility.DestroyLoadingIcon();
-            if (IsDestroyed) return;
-            RefreshPlayButton();
-            infoObject?.SetActive(true);
-        });
+            remainPlayCount = m.play_cnt;
+            remainRetryCount = m.retry_cnt;
+            useDiamondRetryCount = m.money_retry_cnt + 1;
+        }
+        RefreshPlayCountText();
+        PlayGame();
+    }
+
+    // A refused or failed play gives the start view back.
+    private void OnPlayFailed()
+    {
+        LoadingUtility.DestroyLoadingIcon();
+        if (IsDestroyed) return;
+        RefreshPlayButton();
+        infoObject?.SetActive(true);
     }
 
     public void PlayGame()
@@ -299,6 +337,7 @@ public sealed class CircleMiniGame1MainController : ComponentBase
         }
         if (miniGame3DObject is { IsDestroyed: false } production) Destroy(production.GameObject);
         miniGame3DObject = null;
+        RestoreSky();
         if (!IsDestroyed) Destroy(GameObject);
     }
 
@@ -319,6 +358,7 @@ public sealed class CircleMiniGame1MainController : ComponentBase
     {
         if (miniGame3DObject is { IsDestroyed: false } production) Destroy(production.GameObject);
         if (effectTimer is { IsDestroyed: false }) effectTimer.DoDestroy();
+        RestoreSky();
     }
 
     private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);

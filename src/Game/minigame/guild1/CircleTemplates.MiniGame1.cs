@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Cameras;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -40,9 +41,8 @@ public static partial class CircleTemplates
         rt.AnchorMax = Vector2.One;
         rt.SizeDelta = Vector2.Zero;
         var c = root.AddComponent<CircleMiniGame1MainController>();
-        root.AddComponent<CircleMiniGame13DView>();
+        root.AddComponent<CircleMiniGame13DView>().cameraBaseObject = PushProductionCamera;
         c.rankingPopUpObject = Copy(MiniGame1RankingPath);
-        c.buildProduction = CircleMiniGame1Production.Build;
         float top = -HeaderHeight - BandHeight;
 
         // The information card.
@@ -92,6 +92,24 @@ public static partial class CircleTemplates
         start.SetActive(false);
 
         c.retryController = BuildRetryPanel(root, top);
+    }
+
+    // The push production's camera template: drawn over the interface's backdrop, it shows only the
+    // production layer and follows the live virtual camera of the production's rig.
+    private static GameObject PushProductionCamera()
+    {
+        var go = new GameObject("PushProductionCamera");
+        var camera = go.AddComponent<Camera>();
+        camera.depth = 1;
+        camera.fieldOfView = 38f;
+        camera.nearClipPlane = 0.1f;
+        camera.farClipPlane = 200f;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = new Color(0.46f, 0.62f, 0.82f);
+        camera.cullingMask = RenderLayers.MaskOf("Production");
+        go.AddComponent<CameraBrain>();
+        go.Layer = CircleMiniGame1MainController.ProductionLayer;
+        return go;
     }
 
     private static CircleMiniGame1RetryController BuildRetryPanel(GameObject screen, float top)

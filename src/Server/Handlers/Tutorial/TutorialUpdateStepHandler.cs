@@ -17,6 +17,7 @@ namespace Server;
 /// house's tutorial draw) gives it on its first finish only, listed as a draw result. The arena's
 /// steps fight the guided first battle and give the first reward rows (<see cref="ArenaTutorial"/>).
 /// The tower's point-reward lesson pays the first point reward due (<see cref="TrialRewards.TutorialStep"/>).
+/// The guild push game's step is a guided play that uses none of the day's plays (<see cref="GuildMiniGame1.GuidedPlay"/>).
 /// </summary>
 public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepParams>
 {
@@ -38,6 +39,12 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
             if (!ContentTutorialRules.IsOpen(request, user, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);
             var tutorials = request.Store.Table<IContentTutorials>();
             bool doneBefore = tutorials.OfUser(user.UserId).Any(t => t.ContentTutorialId == step && t.IsDone);
+            // The push game's tutorial step is the member's guided first play, answered as a play is.
+            if (step == GuildMiniGame1.TutorialStep)
+            {
+                var (success, counters) = GuildMiniGame1.GuidedPlay(request, GuildStanding.Of(request), firstFinish: !doneBefore);
+                (answer.success_data, answer.minigame_data) = ([success], [counters]);
+            }
             tutorials.Finish(user.UserId, step);
             if (step == MissionTutorial.Step) MissionTutorial.Run(request, user, doneBefore);
             JingiTutorial.Step(request, user, step, doneBefore);
