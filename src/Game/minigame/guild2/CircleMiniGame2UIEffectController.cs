@@ -26,15 +26,19 @@ public sealed class CircleMiniGame2UIEffectController
         yield break;
     }
 
+    // Other states leave the running effect alone: ReadyToStart reaches this listener after the
+    // CountdownToPlay the course asks inside it, and must not cancel that countdown. An effect whose
+    // state has been left is never finished (OnUpdate checks the current state).
     private void OnEnterState(MiniGame2State state)
     {
-        (running, left) = state switch
+        float seconds = state switch
         {
-            MiniGame2State.CountdownToPlay or MiniGame2State.CountdownToStart => (state, CountdownSeconds),
+            MiniGame2State.CountdownToPlay or MiniGame2State.CountdownToStart => CountdownSeconds,
             MiniGame2State.Failed or MiniGame2State.MissionClearUI or MiniGame2State.WinnerEffect or MiniGame2State.TutorialFinish
-                or MiniGame2State.TestToPlayLastBossWinnerUI or MiniGame2State.TestToPlayLastBossWinnerEffect => (state, EffectSeconds),
-            _ => (MiniGame2State.None, 0f),
+                or MiniGame2State.TestToPlayLastBossWinnerUI or MiniGame2State.TestToPlayLastBossWinnerEffect => EffectSeconds,
+            _ => 0f,
         };
+        if (seconds > 0f) (running, left) = (state, seconds);
     }
 
     /// <summary>Advances the running effect by <paramref name="deltaTime"/> seconds; called by the main controller each frame.</summary>
