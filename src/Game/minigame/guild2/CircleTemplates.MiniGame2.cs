@@ -134,8 +134,8 @@ public static partial class CircleTemplates
         var price = UIBuild.Box(best, "Price", 200, 30, 0, 46);
         UIBuild.Image(UIBuild.Box(price, "Gem", 22, 22, -34, 0), new Color(0.45f, 0.8f, 1f), raycast: false);
         ui.skipToSelfNeedStoneText = Label(price, "Gems", "", 22, 100, 30, 30, 0, TextAlignment.MiddleLeft, Gold);
-        (ui.rankingButton, _) = UIBuild.Button(foot, "RankingButton", Rom(RunnerRankingLabel), 170, 64, -290, -4, Calm);
-        (ui.explainButton, _) = UIBuild.Button(foot, "RulesButton", Rom(RunnerRulesLabel), 150, 64, -470, -4, Return);
+        (ui.rankingButton, _) = UIBuild.Button(foot, "RankingButton", Rom(RunnerRankingLabel), 170, 64, -290, 12, Calm);
+        (ui.explainButton, _) = UIBuild.Button(foot, "RulesButton", Rom(RunnerRulesLabel), 150, 64, -470, 12, Return);
     }
 
     private static (RawImage Icon, IconLoader Loader) LoadedIcon(GameObject parent, string name, float size, float x, float y)
