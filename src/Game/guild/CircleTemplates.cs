@@ -60,6 +60,7 @@ public static partial class CircleTemplates
         RegisterGym();
         RegisterContribution();
         RegisterMiniGame1();
+        RegisterMiniGame2();
         RegisterSupply();
     }
 
@@ -130,6 +131,7 @@ public static partial class CircleTemplates
         {
             int title = i switch { (int)CircleTopController.TitleUIType.Lobby => LobbyTitle, (int)CircleTopController.TitleUIType.Gym => GymTitle,
                 (int)CircleTopController.TitleUIType.Contribution => ContributionTitle, (int)CircleTopController.TitleUIType.Minigame1 => MiniGame1Title, (int)CircleTopController.TitleUIType.Supply => SupplyTitle,
+                (int)CircleTopController.TitleUIType.MiniGame2 => MiniGame2Title,
                 _ => GuildTitle };
             var t = Label(band, "Title" + i, Rom(title), 34, 400, BandHeight, -420, 0, TextAlignment.MiddleLeft);
             titles[i] = t.GameObject;

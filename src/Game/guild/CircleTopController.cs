@@ -207,7 +207,7 @@ public sealed class CircleTopController : ComponentBase
     /// <summary>The supply screen now open, if any.</summary>
     public SupplyInfoMainController? Supply { get; private set; }
 
-    /// <summary>Opens the supply under the contents area or the push game; mini-game 2 is not in the game yet and answers with the notice.</summary>
+    /// <summary>Opens the supply, the push game or the jump runner under the contents area.</summary>
     public void GenerateContentUI(GuildBaseType contentType)
     {
         if (contentType == GuildBaseType.MINI_GAME_1)
@@ -223,8 +223,16 @@ public sealed class CircleTopController : ComponentBase
             return;
         }
         if (contentType is GuildBaseType.MINI_GAME_2)
-            BaseManager.Instance?.InstanceNotAvailablePopup();
+        {
+            // The jump runner asks its own data once its loading is done.
+            if (content == null || TemplateRegistry.Instantiate(CircleTemplates.MiniGame2Path, content.Transform)?.GetComponent<CircleMiniGame2MainController>() is not { } runner) return;
+            MiniGame2 = runner;
+            runner.Init(this);
+        }
     }
+
+    /// <summary>The jump runner now open, if any.</summary>
+    public CircleMiniGame2MainController? MiniGame2 { get; private set; }
 
     /// <summary>Creates the icon list pop-up on the front canvas; its opener initialises it.</summary>
     public GameObject? InstanceCircleIconListPopup()

@@ -158,24 +158,24 @@ public sealed partial record Minigame1RewardParams(long user_id, int success_aft
 [Kind(UrlKind.MINIGAME1_RANKING, "api/guilds/minigame_one_ranking", typeof(GuildMiniGame1RankingResponse), Served = true)]
 public sealed partial record Minigame1RankingParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.MINIGAME_TWO_DATA, "api/guilds/minigame_two_data", typeof(GuildMiniGame2DataResponse))]
+[Kind(UrlKind.MINIGAME_TWO_DATA, "api/guilds/minigame_two_data", typeof(GuildMiniGame2DataResponse), Served = true)]
 public sealed partial record MinigameTwoDataParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.MINIGAME_TWO_PLAY, "api/guilds/minigame_two_play", typeof(GuildMiniGame2DataResponse))]
+[Kind(UrlKind.MINIGAME_TWO_PLAY, "api/guilds/minigame_two_play", typeof(GuildMiniGame2DataResponse), Served = true)]
 public sealed partial record MinigameTwoPlayParams(long user_id);
 
-[Kind(UrlKind.MINIGAME_TWO_SKIP, "api/guilds/minigame_two_skip", typeof(GuildMiniGame2DataResponse))]
+[Kind(UrlKind.MINIGAME_TWO_SKIP, "api/guilds/minigame_two_skip", typeof(GuildMiniGame2DataResponse), Served = true)]
 public sealed partial record MinigameTwoSkipParams(long user_id);
 
-[Kind(UrlKind.MINIGAME_TWO_BEST, "api/guilds/minigame_two_skip_best", typeof(GuildMiniGame2DataResponse))]
+[Kind(UrlKind.MINIGAME_TWO_BEST, "api/guilds/minigame_two_skip_best", typeof(GuildMiniGame2DataResponse), Served = true)]
 public sealed partial record MinigameTwoBestParams(long user_id);
 
 /// <summary>
 /// A run's rewards: the run's result map ("result[wave][step]" = 0 none taken, 1 taken, 2 taken on the
 /// critical row, one per step passed), then the player.
 /// </summary>
-[Kind(UrlKind.MINIGAME_TWO_REWARD, "api/guilds/minigame_two_reward", typeof(GuildMiniGame2RewardResponse))]
+[Kind(UrlKind.MINIGAME_TWO_REWARD, "api/guilds/minigame_two_reward", typeof(GuildMiniGame2RewardResponse), Served = true)]
 public sealed partial record MinigameTwoRewardParams(SpreadParams result, long user_id, int badge = 1);
 
-[Kind(UrlKind.MINIGAME_TWO_RANKING, "api/guilds/minigame_two_ranking", typeof(GuildMiniGame2RankingResponse))]
+[Kind(UrlKind.MINIGAME_TWO_RANKING, "api/guilds/minigame_two_ranking", typeof(GuildMiniGame2RankingResponse), Served = true)]
 public sealed partial record MinigameTwoRankingParams(long user_id, int badge = 1);

@@ -258,6 +258,12 @@ public sealed class KindHandlers
         new MiniGame1RetryUseGemHandler(),
         new MiniGame1RewardHandler(),
         new MiniGame1RankingHandler(),
+        new MiniGame2DataHandler(),
+        new MiniGame2PlayHandler(),
+        new MiniGame2SkipHandler(),
+        new MiniGame2BestHandler(),
+        new MiniGame2RewardHandler(),
+        new MiniGame2RankingHandler(),
         // The server-open and seven-day missions.
         new ServerOpenMissionHandler(),
         new ServerOpenMissionRewardHandler(),

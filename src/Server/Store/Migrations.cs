@@ -1203,6 +1203,38 @@ public static class Migrations
                 PRIMARY KEY (kind, event_id, user_id)
             ) WITHOUT ROWID;
             """),
+        // The guild jump runner: each player's plays and best point of a game day, what it paid on the
+        // day per item (the day's limits are counted from it), the best point ever, and the open run.
+        new(52, "guild_minigame2", """
+            CREATE TABLE guild_minigame2_days (
+                user_id   INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                day       INTEGER NOT NULL,
+                play_cnt  INTEGER NOT NULL,
+                best_wave INTEGER NOT NULL,
+                best_step INTEGER NOT NULL,
+                best_at   INTEGER NOT NULL,
+                PRIMARY KEY (user_id, day)
+            ) WITHOUT ROWID;
+            CREATE TABLE guild_minigame2_winnings (
+                user_id   INTEGER NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                day       INTEGER NOT NULL,
+                item_type INTEGER NOT NULL,
+                item_id   INTEGER NOT NULL,
+                amount    INTEGER NOT NULL,
+                PRIMARY KEY (user_id, day, item_type, item_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE guild_minigame2_bests (
+                user_id   INTEGER PRIMARY KEY REFERENCES users (user_id) ON DELETE CASCADE,
+                best_wave INTEGER NOT NULL,
+                best_step INTEGER NOT NULL
+            );
+            CREATE TABLE guild_minigame2_runs (
+                user_id    INTEGER PRIMARY KEY REFERENCES users (user_id) ON DELETE CASCADE,
+                start_wave INTEGER NOT NULL,
+                start_step INTEGER NOT NULL,
+                started_at INTEGER NOT NULL
+            );
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

@@ -64,6 +64,7 @@ internal static class SqliteTables
         [typeof(IQuizRecords)] = u => new SqliteQuizRecords(u),
         [typeof(IGemChallenge)] = u => new SqliteGemChallenge(u),
         [typeof(IGuildMiniGame1)] = u => new SqliteGuildMiniGame1(u),
+        [typeof(IGuildMiniGame2)] = u => new SqliteGuildMiniGame2(u),
         [typeof(IGuildSupply)] = u => new SqliteGuildSupply(u),
         [typeof(IEventRankSettlements)] = u => new SqliteEventRankSettlements(u),
     };

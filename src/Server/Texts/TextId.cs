@@ -277,6 +277,11 @@ public static class TextId
     public const string PushCountDiffers = "push_count_differs";
     public const string PushRetriesUsed = "push_retries_used";
     public const string PushTutorialPlayed = "push_tutorial_played";
+    public const string RunnerPlaysUsed = "runner_plays_used";
+    public const string RunnerNoRun = "runner_no_run";
+    public const string RunnerBadResult = "runner_bad_result";
+    public const string RunnerSkipLocked = "runner_skip_locked";
+    public const string RunnerNoBest = "runner_no_best";
     public const string KumiteRewardNone = "kumite_reward_none";
     public const string KumiteRewardReceived = "kumite_reward_received";
     public const string KumiteBetClosed = "kumite_bet_closed";

@@ -229,9 +229,11 @@ public sealed partial class GuildMiniGame1Tests
     }
 
     [Theory]
+    // The sample table's waves have 10, 10, 10, 4 and 2 steps; it has no wave 6.
     [InlineData(1, 2, 2)]
-    [InlineData(3, 1, 7)]
-    [InlineData(5, 2, 11)]
+    [InlineData(3, 1, 21)]
+    [InlineData(5, 2, 36)]
+    [InlineData(7, 1, 37)]
     public void A_mini_game_2_row_counts_each_earlier_wave_s_steps_and_stops_at_a_missing_wave(int wave, int step, int total)
     {
         JoinSeededGuild(0);

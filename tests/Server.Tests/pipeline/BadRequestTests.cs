@@ -92,8 +92,8 @@ public sealed class BadRequestTests(SharedServer shared) : IAsyncLifetime, IClas
         { UrlKind.ENV_LOGIN, "{\"env_id\": \"twenty\"}", "The request is missing a value or has a wrong one." },
         { UrlKind.ENV_LOGIN, "{\"env_id\": \"99999999999\"}", "The request is missing a value or has a wrong one." },
         { UrlKind.ENV_LOGIN, "{\"env_id\":{\"0\":\"1\"}}", "The request is missing a value or has a wrong one." },
-        { UrlKind.MINIGAME_TWO_PLAY, "{\"user_id\": \"5\"}", "This is not available yet." },
-        { UrlKind.MINIGAME_TWO_DATA, "{}", "This is not available yet." },
+        { UrlKind.PAYMENTS_APPLE, "{\"user_id\": \"5\"}", "This is not available yet." },
+        { UrlKind.MASTER_FILE, "{}", "This is not available yet." },
     };
 
     [Theory]
@@ -117,7 +117,7 @@ public sealed class BadRequestTests(SharedServer shared) : IAsyncLifetime, IClas
     public async Task Messages_are_in_the_configured_language(string language)
     {
         await using var server = await ServerHost.StartAsync(o => o.Settings[ServerSettings.LanguageKey] = language);
-        var answer = await server.CallAsync(UrlKind.MINIGAME_TWO_PLAY, "{}");
+        var answer = await server.CallAsync(UrlKind.PAYMENTS_APPLE, "{}");
 
         Assert.Equal(ServerTexts.Get(TextId.NotAvailable, language), answer.Message);
         Assert.Equal(ServerTexts.Get(TextId.ErrorTitle, language), answer.Error.GetProperty("title").GetString());
@@ -137,7 +137,7 @@ public sealed class BadRequestTests(SharedServer shared) : IAsyncLifetime, IClas
     public async Task A_kind_not_served_reaches_the_client_as_a_message_and_its_error_action()
     {
         using var client = new ClientHost(_server.Server.Address);
-        var outcome = client.Call<CorvainAPI.NullResponse>(UrlKind.MINIGAME_TWO_PLAY, new() { ["user_id"] = "5" });
+        var outcome = client.Call<CorvainAPI.NullResponse>(UrlKind.PAYMENTS_APPLE, new() { ["user_id"] = "5" });
 
         Assert.Null(outcome.Record);
         Assert.True(outcome.ErrorAction);

@@ -1,0 +1,17 @@
+using Game;
+
+namespace Server;
+
+/// <summary>A run from just after the best point for the configured gems: a play left, the skip unlocked and a best worth it.</summary>
+public sealed class MiniGame2BestHandler : IKindHandler<MinigameTwoBestParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, MinigameTwoBestParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        GuildMiniGame2.Open(request, standing, GuildMiniGame2.Start.SkipToBest);
+        request.AddSection("user_data", PlayerState.UserDataOf(request, standing.User.UserId));
+        return GuildMiniGame2.Data(request, standing);
+    }
+}

@@ -1,0 +1,17 @@
+using Game;
+
+namespace Server;
+
+/// <summary>A run from wave 1, step 1: a play left today; a run still open is ended first.</summary>
+public sealed class MiniGame2PlayHandler : IKindHandler<MinigameTwoPlayParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, MinigameTwoPlayParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        GuildMiniGame2.Open(request, standing, GuildMiniGame2.Start.Play);
+        request.AddSection("user_data", PlayerState.UserDataOf(request, standing.User.UserId));
+        return GuildMiniGame2.Data(request, standing);
+    }
+}

@@ -1,0 +1,35 @@
+using CorvainAPI;
+using Game;
+
+namespace Server;
+
+/// <summary>The claim of the open run: paid from the server's record of it, the posted map only saying which steps took their item.</summary>
+public sealed class MiniGame2RewardHandler : IKindHandler<MinigameTwoRewardParams>
+{
+    public bool ReadOnly => false;
+
+    public object Handle(RequestContext request, MinigameTwoRewardParams p)
+    {
+        var standing = GuildStanding.Of(request);
+        var claimed = GuildMiniGame2.Claim(request, standing, p.result ?? SpreadParams.Empty);
+        var state = PlayerState.Load(request, standing.User.UserId);
+        var day = GuildMiniGame2.Today(request, standing.User);
+        var best = request.Store.Table<IGuildMiniGame2>().Best(standing.User.UserId);
+        int now = (int)Math.Min(request.NowUnix, int.MaxValue);
+        return new GuildMiniGame2RewardResponse
+        {
+            reward_list = claimed.Paid.Select(i => new GuildMiniGame2RewardResponseRewardList
+            {
+                guild_id = standing.Guild.GuildId, user_id = standing.User.UserId, item_type = i.ItemType, item_id = i.ItemId, item_value = i.Count,
+            }).ToList(),
+            item_data = state.Items,
+            user_data = state.UserData(),
+            minigame_status = [new GuildMiniGame2RewardResponseMinigameStatus
+            {
+                guild_id = standing.Guild.GuildId, user_id = standing.User.UserId, play_cnt = day.Plays,
+                success_max_wave = best?.Wave ?? 0, success_max_step = best?.Step ?? 0, created_at = now, updated_at = now,
+            }],
+            unit_flags = [], fate_data = [],
+        };
+    }
+}
