@@ -137,7 +137,7 @@ public sealed class CircleMiniGame23DController : ComponentBase
 
     private void OnEnterState(MiniGame2State state)
     {
-        currentState = state;
+        currentState = mainController!.currentState;
         var main = mainController!;
         switch (state)
         {

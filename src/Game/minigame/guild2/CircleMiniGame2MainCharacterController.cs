@@ -34,10 +34,10 @@ public sealed class CircleMiniGame2MainCharacterController : ComponentBase
     public static readonly (EtcAnimation Animation, float Length, WrapMode Wrap)[] StandInClips =
     [
         (EtcAnimation.CircleMiniGame02Dam, 0.6f, WrapMode.ClampForever),
-        (EtcAnimation.CircleMiniGame02Jump, 0.5f, WrapMode.Once),
-        (EtcAnimation.CircleMiniGame02JumpStart, 0.15f, WrapMode.Once),
-        (EtcAnimation.CircleMiniGame02Jumping, 0.45f, WrapMode.Once),
-        (EtcAnimation.CircleMiniGame02JumpEnd, 0.2f, WrapMode.Once),
+        (EtcAnimation.CircleMiniGame02Jump, 0.5f, WrapMode.ClampForever),
+        (EtcAnimation.CircleMiniGame02JumpStart, 0.15f, WrapMode.ClampForever),
+        (EtcAnimation.CircleMiniGame02Jumping, 0.45f, WrapMode.ClampForever),
+        (EtcAnimation.CircleMiniGame02JumpEnd, 0.2f, WrapMode.ClampForever),
         (EtcAnimation.CircleMiniGame02Run, 0.6f, WrapMode.Loop),
         (EtcAnimation.CircleMiniGame02Idle, 1.2f, WrapMode.Loop),
     ];
@@ -88,6 +88,8 @@ public sealed class CircleMiniGame2MainCharacterController : ComponentBase
         box = GameObject.GetOrAddComponent<BoxCollider>();
         box.Size = BoxSize;
         animControl = GameObject.GetComponentInChildren<SimpleAnimation>(true) ?? GameObject.AddComponent<SimpleAnimation>();
+        // The jump's stages end with their clips, so the clips run whether the runner is seen or not.
+        animControl.CullingMode = AnimatorCullingMode.AlwaysAnimate;
         foreach (var (animation, length, wrap) in StandInClips)
         {
             string name = animation.ToString();
@@ -153,7 +155,8 @@ public sealed class CircleMiniGame2MainCharacterController : ComponentBase
 
     private void ChainAnimation()
     {
-        if (Playing is not { } state || state.NormalizedTime < 1f) return;
+        // A clip that plays once stops (and rewinds) at its end: that too is played through.
+        if (Playing is not { } state || (state.IsPlaying && state.NormalizedTime < 1f)) return;
         switch (currentPlayingAnimation)
         {
             case EtcAnimation.CircleMiniGame02Jump: ChangeAnimation(EtcAnimation.CircleMiniGame02Run); break;
@@ -359,7 +362,8 @@ public sealed class CircleMiniGame2MainCharacterController : ComponentBase
 
     private void OnEnterState(MiniGame2State state)
     {
-        currentState = state;
+        // A change asked inside another listener has already run: keep the flow's own state, not this stale one.
+        currentState = Main.currentState;
         switch (state)
         {
             case MiniGame2State.Idle or MiniGame2State.TutorialStartAdvPlaying:
