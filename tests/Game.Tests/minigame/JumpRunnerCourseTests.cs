@@ -335,4 +335,26 @@ public sealed class JumpRunnerCourseTests : IDisposable
         Step();
         Assert.All(steps, s => Assert.True(s!.IsDestroyed));
     }
+
+    [Fact]
+    public void The_course_panel_shows_the_runner_on_its_row_rising_in_a_jump_and_a_mark_per_filled_row_of_the_steps_in_view()
+    {
+        var panel = GameObject.CreateUI("Course");
+        UIBuild.Box(panel, "Runner", 70, 90, 0, -230);
+        var view = panel.AddComponent<CircleMiniGame2CourseView>();
+        view.Init(_course, panel);
+        SetWaveOneRows(Row(ObstacleType.Stone), Clear, Row(ObstacleType.Trap));
+        StartPlaying();
+        view.Refresh();
+        Assert.Equal(new Vector2(0, -230), view.runner!.AnchoredPosition);
+        // Steps at 60, 85 and 110 units are in view, each with two filled rows.
+        Assert.Equal(6, view.marks.Count(m => m!.GameObject.ActiveSelf));
+        Touch(1, 0.125f, dx: 200);
+        Step(30);
+        view.Refresh();
+        Assert.Equal(CircleMiniGame2CourseView.LaneSpacing, view.runner.AnchoredPosition.X, 3);
+        Touch(1, Frame);
+        view.Refresh();
+        Assert.Equal(-230 + CircleMiniGame2CourseView.JumpRise, view.runner.AnchoredPosition.Y, 3);
+    }
 }

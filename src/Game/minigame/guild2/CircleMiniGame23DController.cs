@@ -103,6 +103,8 @@ public sealed class CircleMiniGame23DController : ComponentBase
         collection3D.Add(runner);
         mainCharacter = runner.AddComponent<CircleMiniGame2MainCharacterController>();
         mainCharacter.Init(mainController!, this);
+        // The screen's course panel shows the course until its models are in the game.
+        if (camRoot != null) camRoot.GetOrAddComponent<CircleMiniGame2CourseView>().Init(this, camRoot);
         yield return null;
     }
 
