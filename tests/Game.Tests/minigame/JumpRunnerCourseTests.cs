@@ -357,4 +357,18 @@ public sealed class JumpRunnerCourseTests : IDisposable
         view.Refresh();
         Assert.Equal(-230 + CircleMiniGame2CourseView.JumpRise, view.runner.AnchoredPosition.Y, 3);
     }
+
+    [Fact]
+    public void A_wave_without_steps_lays_only_its_enemy_step_and_its_countdown_leads_to_the_wave_clear()
+    {
+        Data.waveStepDataList[1] = 0;
+        _main.ChangeState(MiniGame2State.ReadyToStart);
+        StepUntil(() => _main.currentState != MiniGame2State.CountdownToPlay);
+        Assert.Equal(MiniGame2State.WaveClear, _main.currentState);
+        var enemy = Assert.Single(Floor.stepObjectList!);
+        Assert.Equal((CircleMiniGame2FloorController.EnemyTag, -60f), (enemy!.Tag, enemy.Transform.LocalPosition.Z));
+        Assert.Empty(Data.sendServerReward);
+        StepUntil(() => _main.currentState != MiniGame2State.WaveClear);
+        Assert.Equal(2, Data.currentWaveLevel);
+    }
 }

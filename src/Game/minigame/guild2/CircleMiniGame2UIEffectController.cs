@@ -19,8 +19,10 @@ public sealed class CircleMiniGame2UIEffectController
 {
     public enum EffectType { None = 0, CountdownToStart = 1, WaveClear = 2, Finish = 3, MissionClear = 4, MissionFail = 5 }
 
-    /// <summary>How long each effect plays, in seconds of game time.</summary>
-    public static float EffectSeconds(EffectType type) => type == EffectType.CountdownToStart ? 3f : 1f;
+    /// <summary>How long the countdown and the other effects play, in seconds of game time.</summary>
+    public const float CountdownSeconds = 3f, EffectSeconds = 1f;
+
+    public static float LengthOf(EffectType type) => type == EffectType.CountdownToStart ? CountdownSeconds : EffectSeconds;
 
     public const string StateName = "Play";
 
@@ -66,7 +68,7 @@ public sealed class CircleMiniGame2UIEffectController
         text.FontSize = 120;
         text.Alignment = Engine.Rendering.TextAlignment.MiddleCenter;
         text.Color = new Engine.Rendering.Color(255, 240, 150, 255);
-        float length = EffectSeconds(type);
+        float length = LengthOf(type);
         var controller = new AnimatorController { DefaultState = StateName };
         controller.States.Add(new AnimatorState(StateName, length, (_, t) =>
         {
