@@ -68,7 +68,7 @@ public sealed class CircleMiniGame2MainCharacterController : ComponentBase
     /// <summary>Screen dots per inch: a sideways swipe changes rows only when it covers a whole inch.</summary>
     public float screenDpi = 96f;
 
-    /// <summary>The last sound the runner played (None before any).</summary>
+    /// <summary>The last sound the runner played (<see cref="Se.System.Max"/> before any).</summary>
     public Se.System lastSound { get; private set; } = Se.System.Max;
 
     public BoxCollider? box;
