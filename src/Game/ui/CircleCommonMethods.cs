@@ -51,14 +51,15 @@ public static class CircleCommonMethods
     /// <summary>The phase of the first touch; <see cref="TouchPhase.Began"/> when nothing touches.</summary>
     public static TouchPhase GetTouch0Phase()
     {
+        // The release frame already counts no touch; it still ends the touch that was there.
+        if (Input.PointerUp) return TouchPhase.Ended;
         if (Input.TouchCount == 0) return TouchPhase.Began;
         if (Input.PointerDown) return TouchPhase.Began;
-        if (Input.PointerUp) return TouchPhase.Ended;
         return TouchPhase.Stationary;
     }
 
-    /// <summary>The screen position of the first touch; (0, 0) when nothing touches.</summary>
-    public static Vector2 GetTouch0Position() => Input.TouchCount == 0 ? Vector2.Zero : Input.PointerPosition;
+    /// <summary>The screen position of the first touch (where it left on its release frame); (0, 0) when nothing touches.</summary>
+    public static Vector2 GetTouch0Position() => Input.TouchCount == 0 && !Input.PointerUp ? Vector2.Zero : Input.PointerPosition;
 
     public static void ChangeLayerToProduction(GameObject? target) => ChangeLayern(target, Game.RenderLayers.NameToLayer("Production"));
 

@@ -294,7 +294,10 @@ public sealed partial class GuildMiniGame2Tests
         _h.Tap(ui.GemConfirm!.m_okBtn);
         Assert.True(StepTo(game, MiniGame2State.Playing), "The run did not start. " + _h.Where());
         Assert.Equal([new("user_id", Id(_h.UserId))], _h.Posted(UrlKind.MINIGAME_TWO_BEST).Single());
-        Assert.Equal((3, 3, 3), (game.uiData.currentWaveLevel, game.uiData.currentStepLevel, game.thereModelController!.showedStep));
+        Assert.Equal((3, 3), (game.uiData.currentWaveLevel, game.uiData.currentStepLevel));
+        // The course lays the wave from the best step on: the three steps before it are not laid.
+        var laid = game.thereModelController!.floorController!.stepObjectList!;
+        Assert.Equal([false, false, false, true], laid.Take(4).Select(s => s != null));
         Assert.Equal(23, game.uiData.sendServerReward.Count);
         Assert.Equal(0L, _h.StoredUser.FreeMoney);
     }
