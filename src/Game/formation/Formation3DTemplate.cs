@@ -21,11 +21,15 @@ public static class Formation3DTemplate
     public const string TeamTopPath = "Prefab/Unit/UnitTeamTop";
     public const string TeamStagePath = "Prefab/Unit/UnitTeamStage";
 
-    /// <summary>The grid cells of positions 0 to 5: the front row nearer the camera, the back row behind it.</summary>
+    /// <summary>
+    /// The grid cells of positions 0 to 5: the front row nearer the camera, the back row behind it,
+    /// each row from the screen's left to its right (the stage camera looks down -z, so the screen's
+    /// left is world +x).
+    /// </summary>
     public static readonly Vector3[] CellPositions =
     [
-        new(-1.8f, 0, 1.15f), new(0, 0, 1.15f), new(1.8f, 0, 1.15f),
-        new(-1.8f, 0, -1.15f), new(0, 0, -1.15f), new(1.8f, 0, -1.15f),
+        new(1.8f, 0, 1.15f), new(0, 0, 1.15f), new(-1.8f, 0, 1.15f),
+        new(1.8f, 0, -1.15f), new(0, 0, -1.15f), new(-1.8f, 0, -1.15f),
     ];
 
     /// <summary>The height above a cell at which its slot (the touch area over the model) is centred.</summary>
@@ -323,7 +327,7 @@ public static class Formation3DTemplate
         l.type = LightType.Directional;
         l.color = new Color(1f, 0.96f, 0.9f);
         l.intensity = 1.05f;
-        l.cullingMask = 1;
+        l.cullingMask = RenderLayers.MaskOf(RenderLayers.UnitTeam);
 
         var cameraObject = new GameObject("TeamCamera", root.Transform);
         cameraObject.Transform.LocalPosition = new Vector3(0, 2.6f, 10.5f);
@@ -333,7 +337,8 @@ public static class Formation3DTemplate
         camera.farClipPlane = 80f;
         camera.depth = 2;
         camera.backgroundColor = new Color(0.16f, 0.19f, 0.27f);
-        camera.cullingMask = 1;
+        // Its own layer: the home's 3D objects left in the scene stay out of the team view.
+        camera.cullingMask = RenderLayers.MaskOf(RenderLayers.UnitTeam);
         stage.m_teamCamera = camera;
 
         var ground = new GameObject("Ground", root.Transform);
@@ -343,5 +348,6 @@ public static class Formation3DTemplate
         m.SetColor("_Color", new Color(0.30f, 0.33f, 0.30f));
         r.Material = m;
         stage.m_standsRoot = new GameObject("Stands", root.Transform);
+        TransformTree.SetLayer(root.Transform, RenderLayers.NameToLayer(RenderLayers.UnitTeam));
     }
 }

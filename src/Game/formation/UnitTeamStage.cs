@@ -45,8 +45,11 @@ public sealed class UnitTeamStage : ComponentBase
                 : null;
             if (stands == null) Log.Warning("The team view shows no stands: the formation grid bundle did not load.");
             else
+            {
+                TransformTree.SetLayer(stands.Transform, RenderLayers.NameToLayer(RenderLayers.UnitTeam));
                 for (int i = 0; i < stands.Transform.ChildCount; i++)
                     if (stands.Transform.GetChild(i).GameObject.GetComponent<BoxCollider>() != null) Stands.Add(stands.Transform.GetChild(i).GameObject);
+            }
         }
         var loads = new List<(UnitModelBundle Bundle, int UnitId, int Index)>();
         var units = GameDataManager.Instance?.UserUnitData;
@@ -72,6 +75,7 @@ public sealed class UnitTeamStage : ComponentBase
         model.GetComponent<SimpleAnimation>()?.Play(Battle.AnimationType.Idle.ToString());
         UnitTeamFormationDrag.SetUnitTeamPosition(stand, model);
         model.Transform.LocalRotation = Quaternion.Identity;
+        TransformTree.SetLayer(model.Transform, RenderLayers.NameToLayer(RenderLayers.UnitTeam));
         if (!AddTouchBox(model))
         {
             if (loggedUnits.Add(unitId)) Log.Warning($"The team view cannot move unit {unitId}: its model has no body to touch.");

@@ -21,6 +21,7 @@ public static class RenderLayers
         ["Unit04"] = 16,
         ["Unit05"] = 17,
         ["Unit06"] = 18,
+        [UnitTeam] = 19,
     };
 
     /// <summary>3D objects shown behind a menu screen's UI ("FormationBG", 9): the training field's graph.</summary>
@@ -28,6 +29,9 @@ public static class RenderLayers
 
     /// <summary>The 3D formation's ground and grid ("FormationGrid", 12); its six unit positions have "Unit01" to "Unit06" (13 to 18).</summary>
     public const string FormationGrid = "FormationGrid";
+
+    /// <summary>The unit team view's stands and models ("UnitTeam", 19), which its camera alone shows.</summary>
+    public const string UnitTeam = "UnitTeam";
 
     /// <summary>The home background stage ("MODEL_BG", 10).</summary>
     public const string ModelBg = "MODEL_BG";
