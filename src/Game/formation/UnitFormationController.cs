@@ -204,6 +204,8 @@ public sealed partial class UnitFormationController : ComponentBase
             else
             {
                 DestroyModel(i);
+                // An emptied cell shows the no-type texture, not the type of the unit that left it.
+                m_instance_3dRoot?.SetUnitType(0, i);
                 slot.plusObj?.SetActive(true);
                 SetUnitStatus(null, i);
             }

@@ -35,11 +35,20 @@ public sealed class UnitTeamFormationDragTests
     private static (Formation3DHost Host, UnitTeamStage Stage, GameObject?[] Models) Open(SampleSetFixture set)
     {
         var h = new Formation3DHost(set, [1, 5, 12, 25, 0, 0]);
-        var stage = h.OpenTeamView().m_teamStage!;
-        Assert.Equal(6, stage.Stands.Count);
-        var models = Enumerable.Range(0, 6).Select(stage.UnitOn).ToArray();
-        Assert.Equal(["ch00001_model_pre", "ch00005_model_pre", "ch00012_model_pre", "ch00025_model_pre", null, null], models.Select(m => m?.Name));
-        return (h, stage, models);
+        try
+        {
+            var stage = h.OpenTeamView().m_teamStage!;
+            Assert.Equal(6, stage.Stands.Count);
+            var models = Enumerable.Range(0, 6).Select(stage.UnitOn).ToArray();
+            Assert.Equal(["ch00001_model_pre", "ch00005_model_pre", "ch00012_model_pre", "ch00025_model_pre", null, null], models.Select(m => m?.Name));
+            Assert.All(models.Take(4), m => Assert.NotNull(m!.GetComponent<UnitTeamFormationDrag>()));
+            return (h, stage, models);
+        }
+        catch
+        {
+            h.Dispose();
+            throw;
+        }
     }
 
     [Fact]
@@ -86,6 +95,7 @@ public sealed class UnitTeamFormationDragTests
     [Fact]
     public void A_model_gets_a_touch_box_around_its_meshes_and_one_without_meshes_gets_none()
     {
+        using var host = EngineHost.CreateHeadless(TestSettings.Temporary());
         var empty = new GameObject("NoBody");
         Assert.False(UnitTeamStage.AddTouchBox(empty));
         Assert.Null(empty.GetComponentInChildren<BoxCollider>());
@@ -99,7 +109,5 @@ public sealed class UnitTeamFormationDragTests
         Assert.Equal(new Vector3(0, 1, 0), box.Center);
         Assert.Equal(new Vector3(0.6f, 2, 0.4f), box.Size);
         Assert.Equal(RenderLayers.NameToLayer(UnitTeamStage.TouchLayer), box.GameObject.Layer);
-        EngineObject.Destroy(empty);
-        EngineObject.Destroy(model);
     }
 }
