@@ -152,7 +152,7 @@ public static class Formation3DTemplate
     private static void Information(GameObject root, UnitFormationController c)
     {
         var f = c.m_focusUnit;
-        var panel = UIBuild.Box(root, "Infomation", 400, 232, 420, -172);
+        var panel = UIBuild.Box(root, "Infomation", 400, 232, 420, -190);
         UIBuild.Image(panel, Panel, raycast: false);
         c.m_infomation = panel;
         var marks = UIBuild.Box(panel, "Marks", 130, 40, -120, 86);
@@ -221,8 +221,9 @@ public static class Formation3DTemplate
         l.cullingMask = unitsMask | (1 << grid) | RenderLayers.MaskOf(RenderLayers.FormationBg);
 
         var cameraObject = new GameObject("FormationCamera", root.Transform);
-        cameraObject.Transform.LocalPosition = new Vector3(2.4f, 5.4f, 7.6f);
-        cameraObject.Transform.LookAt(new Vector3(2.4f, 0.2f, 0.2f));
+        cameraObject.Transform.LocalPosition = new Vector3(2.4f, 6.96f, 10.5f);
+        // Far and high enough that the front row stands clear above the unit panel.
+        cameraObject.Transform.LookAt(new Vector3(2.4f, 0.2f, 0.9f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         camera.farClipPlane = 80f;
