@@ -34,7 +34,8 @@ public static class Formation3DTemplate
 
     /// <summary>The height above a cell at which its slot (the touch area over the model) is centred.</summary>
     public const float SlotHeight = 0.9f;
-    public const float SlotWidth = 150, SlotPixels = 200;
+    // Small enough that the touch areas of the front and back rows do not overlap on the screen.
+    public const float SlotWidth = 130, SlotPixels = 120;
 
     private const float HeaderHeight = 60;
     private static readonly Color Band = new(0.10f, 0.16f, 0.30f, 0.92f);
