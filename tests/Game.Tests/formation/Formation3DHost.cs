@@ -67,7 +67,7 @@ internal sealed class Formation3DHost : IDisposable
 
     public Vector2 SlotPoint(UnitFormationController f, int i) => UITestPointer.CenterOf(Host, f.m_unitPositions[i]!.GameObject);
 
-    /// <summary>Presses on slot <paramref name="from"/>'s unit, moves over each point in turn (four frames each), releases on the last.</summary>
+    /// <summary>Presses at <paramref name="start"/>, moves over each point in turn (four frames each), releases on the last.</summary>
     public void Drag(Vector2 start, params Vector2[] over)
     {
         UITestPointer.Press(Host, start);
