@@ -67,21 +67,7 @@ internal sealed class Formation3DHost : IDisposable
 
     public Vector2 SlotPoint(UnitFormationController f, int i) => UITestPointer.CenterOf(Host, f.m_unitPositions[i]!.GameObject);
 
-    /// <summary>Presses at <paramref name="start"/>, moves over each point in turn (four frames each), releases on the last.</summary>
-    public void Drag(Vector2 start, params Vector2[] over)
-    {
-        UITestPointer.Press(Host, start);
-        var at = start;
-        foreach (var point in over)
-        {
-            for (int k = 1; k <= 4; k++) UITestPointer.MoveTo(Host, Vector2.Lerp(at, point, k / 4f));
-            at = point;
-        }
-        UITestPointer.Release(Host, at);
-        Host.StepFrames(2);
-    }
-
-    /// <summary>The same, but every point is reached in one jump (no point between is passed).</summary>
+    /// <summary>Presses at <paramref name="start"/>, jumps to each point in turn (no point between is passed) and releases on the last.</summary>
     public void Jump(Vector2 start, params Vector2[] over)
     {
         UITestPointer.Press(Host, start);
