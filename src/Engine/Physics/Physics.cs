@@ -26,9 +26,10 @@ public static class Physics
     /// <summary>
     /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> up to
     /// <paramref name="maxDistance"/>; true with the nearest collider it enters (the first
-    /// registered of equally near ones), false when it hits none.
+    /// registered of equally near ones), false when it hits none. Only colliders whose object's
+    /// layer bit is set in <paramref name="layerMask"/> take part (all by default).
     /// </summary>
-    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1)
     {
         hit = default;
         if (direction == Vector3.Zero) return false;
@@ -39,6 +40,7 @@ public static class Physics
         foreach (var (c, owner) in colliders)
         {
             if (!ReferenceEquals(owner, host) || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            if ((uint)c.GameObject.Layer >= 32 || (layerMask & (1 << c.GameObject.Layer)) == 0) continue;
             if (c.Intersect(origin, dir) is not { } t || t > best || (found && t == best)) continue;
             best = t;
             hit = new RaycastHit(c, origin + dir * t, t);

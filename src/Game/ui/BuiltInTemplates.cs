@@ -80,6 +80,7 @@ public static class BuiltInTemplates
         ShopTemplates.RegisterAll();
         GachaTopTemplate.RegisterAll();
         FormationTemplate.RegisterAll();
+        Formation3DTemplate.RegisterAll();
         UnitEnhanceTemplates.RegisterAll();
         EnhanceMaterialSelectTemplate.RegisterAll();
         UnitDetailTemplates.RegisterAll();

@@ -14,10 +14,24 @@ public static class RenderLayers
         [FormationBg] = 9,
         [ModelBg] = 10,
         [ModelAdv] = 11,
+        [FormationGrid] = 12,
+        ["Unit01"] = 13,
+        ["Unit02"] = 14,
+        ["Unit03"] = 15,
+        ["Unit04"] = 16,
+        ["Unit05"] = 17,
+        ["Unit06"] = 18,
+        [UnitTeam] = 19,
     };
 
     /// <summary>3D objects shown behind a menu screen's UI ("FormationBG", 9): the training field's graph.</summary>
     public const string FormationBg = "FormationBG";
+
+    /// <summary>The 3D formation's ground and grid ("FormationGrid", 12); its six unit positions have "Unit01" to "Unit06" (13 to 18).</summary>
+    public const string FormationGrid = "FormationGrid";
+
+    /// <summary>The unit team view's stands and models ("UnitTeam", 19), which its camera alone shows.</summary>
+    public const string UnitTeam = "UnitTeam";
 
     /// <summary>The home background stage ("MODEL_BG", 10).</summary>
     public const string ModelBg = "MODEL_BG";

@@ -94,4 +94,22 @@ public sealed class RaycastTests : IDisposable
         var (o2, d2) = camera.ScreenPointToRay(new Vector2(screen.X + 200, screen.Y));
         Assert.False(Engine.Physics.Physics.Raycast(o2, d2, out _));
     }
+
+    [Fact]
+    public void A_layer_mask_leaves_out_the_colliders_of_layers_whose_bit_is_clear()
+    {
+        var near = Box("Near", new Vector3(0, 0, 5), Vector3.Zero, Vector3.One);
+        near.GameObject.Layer = 2;
+        var far = Box("Far", new Vector3(0, 0, 10), Vector3.Zero, Vector3.One);
+        far.GameObject.Layer = 19;
+
+        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var all));
+        Assert.Same(near, all.Collider);
+        // Every layer but 2: the nearer box is passed through.
+        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var masked, float.MaxValue, ~(1 << 2)));
+        Assert.Same(far, masked.Collider);
+        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var only, float.MaxValue, 1 << 2));
+        Assert.Same(near, only.Collider);
+        Assert.False(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, float.MaxValue, 1 << 3));
+    }
 }
