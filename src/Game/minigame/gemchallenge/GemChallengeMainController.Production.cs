@@ -6,6 +6,7 @@ using Engine.Cameras;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Storage;
+using Engine.Timing;
 using Engine.UI;
 using Sound;
 using static Game.AssetBundleDataModel;
@@ -89,6 +90,7 @@ public sealed partial class GemChallengeMainController
     public Func<Transform, GameObject?>? m_resultPre;
 
     private int crystalPulse;
+    private int halfEndFrame;
     private bool prevSkySaved;
     private int latterHalfUnit;
     private Battle.UnitController? firstHalfUnit, latterHalfUnitController;
@@ -400,6 +402,7 @@ public sealed partial class GemChallengeMainController
     private void FirstHalfEnd()
     {
         ensyutuFirstHalfEnd = true;
+        halfEndFrame = Time.FrameCount;
         firstHalfUnit?.m_animationEventController?.StopUltSEActual();
         Destroy(m_instanceOginamePre);
         m_instanceOginamePre = null;
@@ -517,7 +520,15 @@ public sealed partial class GemChallengeMainController
     /// <summary>The frame after a half ends, the camera stands at its rest with a 60-degree lens, whatever the timeline left.</summary>
     private void ResetCamera()
     {
-        if (!(ensyutuFirstHalfEnd || ensyutuLatterHalfEnd) || ProductionCamera is not { } camera) return;
+        if (!(ensyutuFirstHalfEnd || ensyutuLatterHalfEnd)) return;
+        // The half's timeline evaluates once more in the frame it ends (its object goes at that
+        // frame's end), so the reset waits for the next frame.
+        if (Time.FrameCount <= halfEndFrame) return;
+        if (ProductionCamera is not { } camera)
+        {
+            ensyutuFirstHalfEnd = ensyutuLatterHalfEnd = false;
+            return;
+        }
         camera.Transform.LocalPosition = Vector3.Zero;
         camera.Transform.LocalRotation = Quaternion.Identity;
         camera.fieldOfView = EnsyutsuCameraTemplate.RestFieldOfView;
@@ -586,6 +597,7 @@ public sealed partial class GemChallengeMainController
     private void LatterHalfEnd(Action endAction)
     {
         ensyutuLatterHalfEnd = true;
+        halfEndFrame = Time.FrameCount;
         LatterHalfCleanUp();
         RevertLight();
         Destroy(finishNumberObj);
