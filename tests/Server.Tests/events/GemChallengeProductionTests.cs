@@ -62,6 +62,10 @@ public sealed class GemChallengeProductionTests(GemChallengeContentFixture conte
         var first = screen.m_instanceFirstHalfPre!;
         Assert.Equal(GemChallengeMainController.FirstHalfTimeline, first.GetComponent<PlayableDirector>()!.playableAsset!.name);
         Assert.Single(_h.Data.InstaitiatedPlayers);
+        // The cut-in's unit is the loaded model of the unit, drawn on the production layer.
+        var unitModel = screen.releaseProduction!.GameObject;
+        Assert.NotEmpty(unitModel.GetComponentsInChildren<Renderer>(true));
+        Assert.All(unitModel.GetComponentsInChildren<Renderer>(true), r => Assert.Equal(layer, r.GameObject.Layer));
         Assert.True(Shows(screen.assetInGameCrystalObj) && Shows(screen.assetInGameBgObj));
         Assert.Equal((1, 1), (screen.assetInGameBgAnim!.GetInteger(GemChallengeMainController.BgPosKey), screen.assetInGameCrystalAnim!.GetInteger(GemChallengeMainController.CryPosKey)));
         Assert.Equal(0f, screen.m_group!.Alpha);
@@ -76,6 +80,9 @@ public sealed class GemChallengeProductionTests(GemChallengeContentFixture conte
         _h.Client.Host.StepFrames(1);
         var camera = screen.ProductionCamera!;
         Assert.Equal((Vector3.Zero, Quaternion.Identity, 60f), (camera.Transform.LocalPosition, camera.Transform.LocalRotation, camera.fieldOfView));
+        // At rest the camera looks from eye height, level with the crystal it faces.
+        Assert.Equal(EnsyutsuCameraTemplate.RestPosition, camera.Transform.Position);
+        Assert.Equal(camera.Transform.Position.Y, screen.assetInGameCrystalObj!.Transform.Position.Y, 3);
         Assert.True(first.IsDestroyed || first.IsDestroyPending);
         Assert.Empty(_h.Data.InstaitiatedPlayers);
         Assert.Equal(2, screen.assetInGameCrystalAnim.GetInteger(GemChallengeMainController.CryPosKey));

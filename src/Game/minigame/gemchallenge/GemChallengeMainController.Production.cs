@@ -124,7 +124,12 @@ public sealed partial class GemChallengeMainController
     {
         if (m_instanceEnsyutsuCamera != null) return;
         m_instanceEnsyutsuCamera = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.ENSYHUTY_CAMERA, null);
-        if (m_instanceEnsyutsuCamera != null) TransformTree.SetLayer(m_instanceEnsyutsuCamera.Transform, ProductionLayer);
+        if (m_instanceEnsyutsuCamera != null)
+        {
+            // The template is made at the origin; the camera's root stands at eye height before the crystal.
+            m_instanceEnsyutsuCamera.Transform.LocalPosition = EnsyutsuCameraTemplate.RestPosition;
+            TransformTree.SetLayer(m_instanceEnsyutsuCamera.Transform, ProductionLayer);
+        }
         StartCoroutine(InstanceInGameBgPre());
         StartCoroutine(InstanceInGameCrystalPre());
     }
@@ -337,6 +342,7 @@ public sealed partial class GemChallengeMainController
         var data = Data;
         if (data == null) return null;
         data.InstaitiatedPlayers.Clear();
+        OfferReleaseModel(data);
         unit = data.InstaitiateUnit(unitID, UnitBasePosition, TeamType.Player, 0, 0);
         var model = unit?.Model;
         if (unit == null || model == null) return null;
@@ -354,6 +360,16 @@ public sealed partial class GemChallengeMainController
         }
         TransformTree.SetLayer(unit.Transform, ProductionLayer);
         return model;
+    }
+
+    // The unit is placed from the model bundle cached under its own skin; the release load's bundle
+    // (loaded for this production, not cached) takes that place when the cache holds no model there.
+    private void OfferReleaseModel(GameDataManager data)
+    {
+        if (AssetBundleManager.Instance is not { } bundles || data.UnitModelBundle is not { IsDone: true } loaded || !loaded.CheckInstantiateItem(false, 0)) return;
+        int skin = data.UserUnitData.TryGetValue(unitID, out var own) && own != null ? own.skinId : 0;
+        if (bundles.GetUnitModelBundle(unitID, skin)?.CheckInstantiateItem(false, 0) == true) return;
+        bundles.SetUnitModelBundle(unitID, skin, loaded);
     }
 
     private UnitModel UnitOf(GameDataManager? data) =>
