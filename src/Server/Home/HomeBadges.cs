@@ -33,9 +33,7 @@ namespace Server;
 /// The golden egg's entry, <c>GoldenEggIcon</c> (3009), shows while its event runs, and its dot,
 /// <c>GoldenEgg</c> (112), while the player holds the cages of a catch.
 /// The gem challenge's entry, <c>GemChallengeIcon</c> (3000), shows while the challenge runs, and
-/// its dot, <c>GemChallenge</c> (79), is on while its current step is free and not played; the
-/// balloon of its missions button, <c>EventMissionBrontavell</c> (86), counts the missions of the
-/// gem challenge's event that are cleared and wait to be received, while they may be received.
+/// its dot, <c>GemChallenge</c> (79), is on while its current step is free and not played.
 /// </summary>
 public static class HomeBadges
 {
@@ -61,6 +59,11 @@ public static class HomeBadges
     public const int ApprovalPendingTab = 76;
     public const int FriendHome = 106;
     public const int MenuFriend = 21;
+    /// <summary>
+    /// The gem challenge's entry and dot, and the balloon of its missions button
+    /// (<c>EventMissionBrontavell</c>, 86): the missions of the challenge's event that are cleared and
+    /// wait to be received, counted while they may be received.
+    /// </summary>
     public const int GemChallengeIcon = 3000, GemChallengeWaiting = 79, GemChallengeMissions = 86;
 
     /// <summary>Adds the player's badge sections to the request's answer.</summary>
