@@ -6,7 +6,8 @@ namespace App.Tests;
 /// The gem challenge in the window, by clicks against the embedded server: the home's sub menu
 /// entry opens the ladder (the crystal, the steps with their gold current row, the play button
 /// with its caption and the cost); a click on play and the confirmation's OK show the technique
-/// cut-in, then the crystal stage, where clicks on the crystal show hit numbers over it. The
+/// cut-in with the technique's name on its band, then the 3D crystal stage, where clicks on the
+/// crystal show hit numbers over it. The
 /// screens are saved under the temporary folder's "app-shots" for a person to look at.
 /// </summary>
 public sealed class GemChallengeWindowTests : IDisposable
@@ -29,13 +30,18 @@ public sealed class GemChallengeWindowTests : IDisposable
 
     private static bool ConfirmShown(PngImage s) => Share(s, 720, 525, 940, 580, Orange) > 0.7;
 
-    // The cut-in's red band across the middle, its technique name in gold.
-    private static bool CutInShown(PngImage s) => Share(s, 200, 330, 1080, 390, (r, g, b) => r > 200 && g < 90 && b is > 60 and < 120) > 0.3
-        && Share(s, 300, 330, 1000, 420, (r, g, b) => r > 220 && g > 180 && b < 120) > 0.01;
+    // The technique cut-in's name band across the lower middle: its cyan top edge, and the technique's name in gold on it.
+    private static bool CutInShown(PngImage s) => Share(s, 100, 496, 1180, 500, (r, g, b) => b > 200 && g > 190 && r is > 90 and < 170) > 0.5
+        && Share(s, 300, 520, 980, 620, (r, g, b) => r > 220 && g > 180 && b < 170) > 0.01;
 
-    // The crystal stage: the night-blue sky at the top corners and the crystal at the centre.
-    private static bool StageShown(PngImage s) => Share(s, 20, 150, 200, 200, (r, g, b) => b > 80 && b > r + 40 && r < 50) > 0.8
-        && Share(s, 630, 360, 650, 380, Crystal) > 0.8;
+    // The 3D crystal lit on its stage: pale cyan facets.
+    private static bool LitCrystal(byte r, byte g, byte b) => r is > 110 and < 200 && g > 180 && b > 190 && b > r + 30;
+
+    // The tapping on the crystal stage: the stage's night sky at the top corners, the lit crystal at
+    // the centre and the tapping screen's grey skip button at the lower right.
+    private static bool StageShown(PngImage s) => Share(s, 20, 130, 200, 180, (r, g, b) => b is > 12 and < 60 && b > r + 10 && r < 30) > 0.8
+        && Share(s, 620, 340, 660, 380, LitCrystal) > 0.8
+        && Share(s, 1110, 648, 1250, 692, (r, g, b) => r is > 75 and < 105 && g is > 70 and < 100 && b is > 90 and < 120) > 0.6;
 
     // Hit numbers: white figures in the band over the crystal (nothing else there is white).
     private static bool NumbersShown(PngImage s) => Share(s, 0, 200, 1280, 520, Bright) > 0.0002;
@@ -73,12 +79,16 @@ public sealed class GemChallengeWindowTests : IDisposable
             window.Screen().Save(Path.Combine(folder, "gem-challenge-playing.png"));
         });
         window.Screen().Save(Path.Combine(folder, "gem-challenge-crystal.png"));
-        await _road.SeeAsync(s => StageShown(s) && NumbersShown(s), "Clicks on the crystal showed no hit numbers.", async () =>
+        // A hit number pops in and fades, so each click's own picture (three frames on) is what is checked.
+        PngImage? hits = null;
+        await _road.SeeAsync(_ => hits != null, "Clicks on the crystal showed no hit numbers.", async () =>
         {
             await window.ClickAsync(640, 370);
             await window.FramesAsync(3);
-            window.Screen().Save(Path.Combine(folder, "gem-challenge-tapping.png"));
+            var shot = window.Screen();
+            shot.Save(Path.Combine(folder, "gem-challenge-tapping.png"));
+            if (StageShown(shot) && NumbersShown(shot)) hits = shot;
         });
-        window.Screen().Save(Path.Combine(folder, "gem-challenge-hits.png"));
+        hits!.Save(Path.Combine(folder, "gem-challenge-hits.png"));
     }
 }

@@ -92,6 +92,8 @@ public static class BuiltInTemplates
         KumiteMainTemplates.RegisterAll();
         FriendTemplates.RegisterAll();
         Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
+        Reg(ResourcesPrefab.ENSYHUTY_CAMERA, EnsyutsuCameraTemplate.Build);
+        Reg(ResourcesPrefab.DIRECTIONAL_LIGHT_ROOT, DirectionalLightRootTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
         Battle.BattleHudTemplates.RegisterAll();
         RankingGachaTemplates.RegisterAll();

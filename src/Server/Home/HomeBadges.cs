@@ -62,7 +62,12 @@ public static class HomeBadges
     public const int ApprovalPendingTab = 76;
     public const int FriendHome = 106;
     public const int MenuFriend = 21;
-    public const int GemChallengeIcon = 3000, GemChallengeWaiting = 79;
+    /// <summary>
+    /// The gem challenge's entry and dot, and the balloon of its missions button
+    /// (<c>EventMissionBrontavell</c>, 86): the missions of the challenge's event that are cleared and
+    /// wait to be received, counted while they may be received.
+    /// </summary>
+    public const int GemChallengeIcon = 3000, GemChallengeWaiting = 79, GemChallengeMissions = 86;
 
     /// <summary>Adds the player's badge sections to the request's answer.</summary>
     public static void AddTo(RequestContext request, int userId)
@@ -147,11 +152,26 @@ public static class HomeBadges
     private static NotificationBadgesResponse[] GemChallengeBadges(RequestContext request, int userId)
     {
         var ev = GemChallengeEvent.For(request.Content.Master);
-        if (!ev.OpenAt(request.NowUnix)) return [Badge(GemChallengeIcon, 0), Badge(GemChallengeWaiting, 0)];
+        int missions = GemChallengeMissionsWaiting(request, userId, ev);
+        if (!ev.OpenAt(request.NowUnix)) return [Badge(GemChallengeIcon, 0), Badge(GemChallengeWaiting, 0), Badge(GemChallengeMissions, missions)];
         var played = request.Store.Table<IGemChallenge>().Played(userId, ev.BrontavellId);
         int now = ev.NowStep(played);
         bool freeWaits = !played.Contains(now) && ev.Steps.First(s => s.index == now).resource_item_num == 0;
-        return [Badge(GemChallengeIcon, 1), Badge(GemChallengeWaiting, freeWaits ? 1 : 0)];
+        return [Badge(GemChallengeIcon, 1), Badge(GemChallengeWaiting, freeWaits ? 1 : 0), Badge(GemChallengeMissions, missions)];
+    }
+
+    /// <summary>
+    /// The missions of the gem challenge's event (the event book's entry of its event id) that the
+    /// player has cleared and not received, counted only while the reward handler would pay them:
+    /// the event's receiving time runs and its unlock is met.
+    /// </summary>
+    private static int GemChallengeMissionsWaiting(RequestContext request, int userId, GemChallengeEvent challenge)
+    {
+        var master = request.Content.Master;
+        var entry = EventBook.For(master).Events.FirstOrDefault(e => e.EventId == challenge.EventId && EventMissions.HasMissions(e.EventType));
+        if (entry == null || !entry.ReceivableAt(request.NowUnix) || request.Store.Table<IUsers>().Find(userId) is not { } user
+            || !ContentTutorialRules.MeetsUnlock(request, user, entry.UnlockId)) return 0;
+        return EventMissions.For(master).UserMissions(request, user, entry).Count(m => m.status == EventMissions.Receivable);
     }
 
     public const int ServerOpenIcon = 3003, ServerOpenWaiting = 83, SevenDaysIcon = 3010, SevenDaysWaiting = 115;

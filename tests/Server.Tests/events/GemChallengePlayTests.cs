@@ -139,6 +139,45 @@ public sealed class GemChallengePlayTests : IAsyncLifetime
         Assert.Equal(before, User);
     }
 
+    private static (int Flag, int Value) MissionBadge(ServerHost.Answer a)
+    {
+        var badge = Root(a).GetProperty("notification_badges").EnumerateArray().Single(e => e.GetProperty("id").GetInt32() == HomeBadges.GemChallengeMissions);
+        return (badge.GetProperty("flag").GetInt32(), badge.GetProperty("value").GetInt32());
+    }
+
+    [Fact]
+    public async Task The_missions_balloon_counts_the_events_cleared_missions_until_they_are_received()
+    {
+        var book = EventBook.For(_server.Server.Content.Master);
+        var entry = book.Events.Single(e => e.EventId == Event.EventId);
+        var steps = EventMissions.For(_server.Server.Content.Master).OfSet(entry.DetailId).Where(s => s.MissionType != EventMissions.PlayerLevel).ToList();
+        Assert.True(steps.Count >= 2, "The gem challenge's event needs two counted missions for this test.");
+        Assert.Equal((0, 0), MissionBadge(await _p.CallAsync(UrlKind.GEM_CHALLENGE_DATA)));
+
+        // Two missions cleared (their counters at the target, one counter short of a third does not count).
+        void Count(EventMissions.Step step, long amount) => _server.Server.Store.WriteAsync(u =>
+        {
+            u.Table<IMissionProgress>().Add(UserId, step.MissionType, EventMissions.EventPeriod(entry.EventId), amount);
+            return 0;
+        }).GetAwaiter().GetResult();
+        Count(steps[0], steps[0].Value);
+        Count(steps[1], steps[1].Value - 1);
+        Assert.Equal((1, 1), MissionBadge(await _p.CallAsync(UrlKind.GEM_CHALLENGE_DATA)));
+        Count(steps[1], 1);
+        Assert.Equal((1, 2), MissionBadge(await _p.CallAsync(UrlKind.USER_BADGE, "\"ref\":\"1\"")));
+
+        // A received mission no longer counts, in the claim's own answer.
+        string Dec(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var claim = await _p.CallAsync(UrlKind.EVENT_MISSION_REWARD,
+            $"\"mission_id\":\"{Dec(steps[0].SetId)}\",\"index\":\"{Dec(steps[0].Index)}\",\"event_id\":\"{Dec(entry.EventId)}\"");
+        Assert.Equal(Ok, claim.Status);
+        Assert.Equal((1, 1), MissionBadge(claim));
+
+        // Once the rewards can no longer be received, nothing lights, though the mission is cleared.
+        _server.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Math.Max(entry.EndTime, entry.ReceiveEndTime));
+        Assert.Equal((0, 0), MissionBadge(await _p.CallAsync(UrlKind.USER_BADGE, "\"ref\":\"1\"")));
+    }
+
     [Fact]
     public void The_gems_drawn_cover_the_steps_whole_range_and_nothing_beyond()
     {

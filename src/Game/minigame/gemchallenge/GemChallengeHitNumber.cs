@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 
@@ -7,16 +8,30 @@ namespace Game;
 
 /// <summary>
 /// One shown number of the tapping phase: the child "Text01" to "Text04" by its digits, with the
-/// cue of that size; it rises a little and goes after <see cref="LifeFrames"/> frames, unless kept
-/// (the finishing number, which its cut-in takes away).
+/// cue of that size. It goes once the shown child's animation has played out (rising a little
+/// meanwhile), or after <see cref="LifeFrames"/> frames for a look without one, unless kept (the
+/// finishing number, which its cut-in takes away).
 /// </summary>
 public sealed class GemChallengeHitNumber : ComponentBase
 {
     public const int LifeFrames = 40;
 
+    /// <summary>The children of the four looks, one to four digits and more.</summary>
+    public static readonly string[] ChildNames = ["Text01", "Text02", "Text03", "Text04"];
+
     public Text?[] m_texts = new Text?[4];
 
     private int framesLeft = -1;
+    private Animator? playing;
+
+    /// <summary>Makes a hit-number object of the production bundle (children "Text01" to "Text04" with their texts) into a hit number.</summary>
+    public static GemChallengeHitNumber Attach(GameObject obj)
+    {
+        var number = obj.GetOrAddComponent<GemChallengeHitNumber>();
+        for (int i = 0; i < ChildNames.Length; i++)
+            number.m_texts[i] = obj.Transform.Find(ChildNames[i])?.GameObject.GetComponent<Text>();
+        return number;
+    }
 
     public int Value { get; private set; }
 
@@ -28,6 +43,7 @@ public sealed class GemChallengeHitNumber : ComponentBase
         if (m_texts[look] is { } text) text.Value = value.ToString(CultureInfo.InvariantCulture);
         CriSoundPlayer.Instance?.Play(GemChallengeNumberLook.Cue(value));
         GameObject.SetActive(true);
+        playing = keep ? null : m_texts[look]?.GameObject.GetComponent<Animator>();
         framesLeft = keep ? -1 : LifeFrames;
     }
 
@@ -37,7 +53,12 @@ public sealed class GemChallengeHitNumber : ComponentBase
     protected override void Update()
     {
         if (framesLeft < 0) return;
-        if (framesLeft-- == 0)
+        // A looping look still goes, after four lifetimes.
+        bool over = playing != null
+            ? playing.GetCurrentAnimatorStateInfo(0).NormalizedTime >= 1f || framesLeft <= -3 * LifeFrames
+            : framesLeft == 0;
+        framesLeft--;
+        if (over)
         {
             Destroy(GameObject);
             return;

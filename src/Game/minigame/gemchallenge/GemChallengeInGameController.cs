@@ -47,6 +47,12 @@ public sealed class GemChallengeInGameController : ComponentBase
     public void Init(GemChallengeMainController controller)
     {
         MainController = controller;
+        // The overlay's number area takes the hits when the overlay stands; this screen's own is the stand-in.
+        if (controller.effectTextContent != null && controller.effectTextContent != effectTextContent)
+        {
+            effectTextContent?.SetActive(false);
+            effectTextContent = controller.effectTextContent;
+        }
         SetInGameEmission();
         SetText();
         SetButton();
@@ -149,9 +155,11 @@ public sealed class GemChallengeInGameController : ComponentBase
         FinishNumber = lastGetNum + split.RestFrom(shown);
         if (m_longTap != null) m_longTap.Interactable = false;
         m_skipBtn?.GameObject.SetActive(false);
+        var main = MainController;
+        main?.InGameObjActive(false);
+        main?.SetLatterHalfAction(FinishNumber, () => main.OpenResult(getNum));
+        main?.Set3DBgAndCrystalActive(false);
         getNum = totalGetNum;
         SetText();
-        var main = MainController;
-        main?.SetLatterHalfAction(FinishNumber, () => main.OpenResult(getNum));
     }
 }

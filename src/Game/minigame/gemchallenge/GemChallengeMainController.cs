@@ -49,7 +49,11 @@ public sealed partial class GemChallengeMainController : ComponentBase
     public int saveStepNum;
     public int unitID = 1;
 
+    /// <summary>The screen's drawn backdrop, shown only while the background bundle is missing.</summary>
+    public GameObject? m_backdrop;
+
     private GameObject? backGround;
+    private bool backGroundAsked;
     private readonly OwnedBackEvents backEvents = new();
 
     /// <summary>The draws of the tapping phase's split; tests set a seeded one.</summary>
@@ -60,10 +64,11 @@ public sealed partial class GemChallengeMainController : ComponentBase
 
     public void Init()
     {
-        if (backGround == null)
+        if (!backGroundAsked)
         {
-            backGround = GameDataManager.Instance?.InstanceBackGround(UIBackGroundType.GemChallenge, null);
-            SetBackGroundActive(BgType.Top);
+            backGroundAsked = true;
+            SetBackGround();
+            PrepareStage();
         }
         SetStep();
         SetStepForcus();
@@ -283,8 +288,31 @@ public sealed partial class GemChallengeMainController : ComponentBase
         SetButton();
     }
 
+    // The background of the screen's bundle once it is loaded; the drawn backdrop stands in until then, and for good when it does not load.
+    private void SetBackGround()
+    {
+        if (Data is not { } data) return;
+        StartCoroutine(data.CheckBackGround(UIBackGroundType.GemChallenge, () =>
+        {
+            if (IsDestroyPending) return;
+            backGround = data.InstanceBackGround(UIBackGroundType.GemChallenge, null);
+            if (backGround == null)
+            {
+                Log.Warning("The gem challenge's background did not load; the screen draws its own.");
+                return;
+            }
+            SetBackGroundActive(Stage == ProductionStage.Result ? BgType.Result : BgType.Top);
+            // Hidden along with the screen while a play is staged, and while the screen is.
+            if ((InPlay && Stage != ProductionStage.Result) || !GameObject.ActiveInHierarchy) backGround.SetActive(false);
+        }));
+    }
+
+    /// <summary>The background bundle's object while it stands, else none (the drawn backdrop shows).</summary>
+    public GameObject? BackGround => backGround;
+
     public void SetBackGroundActive(BgType type)
     {
+        m_backdrop?.SetActive(backGround == null);
         if (backGround == null) return;
         backGround.Transform.Find("Top")?.GameObject.SetActive(type == BgType.Top);
         backGround.Transform.Find("Result")?.GameObject.SetActive(type == BgType.Result);
@@ -302,6 +330,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
             m_group.BlocksRaycasts = active;
         }
         backGround?.SetActive(active);
+        m_backdrop?.SetActive(active && backGround == null);
     }
 
     protected override void OnEnable()
@@ -320,7 +349,11 @@ public sealed partial class GemChallengeMainController : ComponentBase
     {
         backEvents.RemoveAll();
         Destroy(backGround);
+        if (InPlay)
+        {
+            DestroyProduction();
+            BackButtonEventManager.Instance?.SetDisable(false);
+        }
         Set3DBGDestory();
-        if (InPlay) BackButtonEventManager.Instance?.SetDisable(false);
     }
 }

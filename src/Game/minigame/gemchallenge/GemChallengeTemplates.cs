@@ -10,9 +10,11 @@ namespace Game;
 /// <summary>
 /// The gem challenge built in code on a 1280 x 720 screen under the 60-pixel header: the title band
 /// with the help button; at the left the crystal, the period and count-down, the cost and the play
-/// buttons with the missions button; at the right the ladder of steps. Over it the production's
-/// objects: the crystal stage, the two cut-ins, and the templates of the tapping screen, the hit
-/// numbers, the result pop-up and the step rows.
+/// buttons with the missions button; at the right the ladder of steps. Behind it a drawn backdrop
+/// for when the screen's background bundle is missing; over it the drawn stand-ins of the
+/// production (the crystal stage and the two cut-ins, shown only where the technique bundle's 3D
+/// pieces are missing), and the templates of the tapping screen, the screen's own hit number, the
+/// result pop-up and the step rows.
 /// </summary>
 public static class GemChallengeTemplates
 {
@@ -92,8 +94,10 @@ public static class GemChallengeTemplates
 
     public static void Build(GameObject root)
     {
-        UIBuild.Image(UIBuild.Stretch(root, "Backdrop"), Night, raycast: false);
+        var backdrop = UIBuild.Stretch(root, "Backdrop");
+        UIBuild.Image(backdrop, Night, raycast: false);
         var c = root.AddComponent<GemChallengeMainController>();
+        c.m_backdrop = backdrop;
 
         var ui = UIBuild.Stretch(root, "Group");
         c.m_group = ui.AddComponent<CanvasGroup>();
@@ -143,23 +147,23 @@ public static class GemChallengeTemplates
         stage.SetActive(false);
         c.m_stage = stage;
 
-        var first = UIBuild.Stretch(root, GemChallengeMainController.FirstHalfTimeline);
+        var first = UIBuild.Stretch(root, "FirstHalfStandIn");
         var band = UIBuild.Box(first, "Band", 1500, 230, 0, 0);
         UIBuild.Image(band, CutIn, raycast: false);
         band.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.12f);
         c.m_unitNameText = Label(band, "UnitName", "", 40, 700, 60, -180, 50, TextAlignment.MiddleLeft, Color.White);
         Label(band, "ogi_UI", Rom(TechniqueText), 64, 900, 90, 100, -30, TextAlignment.MiddleCenter, Gold);
         first.SetActive(false);
-        c.m_instanceFirstHalfPre = first;
+        c.m_firstHalfStandIn = first;
 
-        var latter = UIBuild.Stretch(root, GemChallengeMainController.LatterHalfTimeline);
+        var latter = UIBuild.Stretch(root, "LatterHalfStandIn");
         var finish = UIBuild.Box(latter, "Band", 1500, 260, 0, 0);
         UIBuild.Image(finish, new Color(0.95f, 0.65f, 0.15f, 0.92f), raycast: false);
         finish.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f);
         Label(finish, "FinishLabel", Rom(FinishText), 56, 600, 80, -300, 40, TextAlignment.MiddleCenter, Color.White);
-        UIBuild.Box(latter, "finish_text_pos", 600, 160, 240, -10);
+        UIBuild.Box(latter, GemChallengeMainController.FinishTextPos, 600, 160, 240, -10);
         latter.SetActive(false);
-        c.m_instanceLatterHalfPre = latter;
+        c.m_latterHalfStandIn = latter;
 
         c.m_inGamePre = Maker(InGamePath);
         c.m_effectTextPre = Maker(NumberPath);
