@@ -127,7 +127,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
         Collider?.SetFocus(true);
         isDrag = screen.isDrag = true;
         screen.SetUnitInfomation(unit, m_myIndex);
-        Offset = e.PressPosition - CentreOf(GameObject);
+        Offset = e.PressPosition - ScreenPlacement.CentreOf(GameObject);
         lastPointer = e.PressPosition;
         m_firstIndex = m_myIndex;
         BackButtonEventManager.Instance?.SetDisable(false);
@@ -318,20 +318,10 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
 
     private UnitFormationParam? SlotOfParent() => Transform.Parent?.GameObject.GetComponent<UnitFormationParam>();
 
-    private static Vector2 CentreOf(GameObject go)
-    {
-        var rect = ((RectTransform)go.Transform).GetScreenRect();
-        return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-    }
-
     /// <summary>Puts the object's centre where the pointer holds it.</summary>
     private void Follow(Vector2 pointer)
     {
-        if (Transform.Parent is not RectTransform parent) return;
-        var rt = (RectTransform)Transform;
-        var local = parent.ScreenToLocalPoint(pointer - Offset);
-        var pivotOffset = new Vector2((rt.AnchorMin.X - parent.Pivot.X) * parent.Rect.Width, (rt.AnchorMin.Y - parent.Pivot.Y) * parent.Rect.Height);
-        rt.AnchoredPosition = local - pivotOffset;
+        if (Transform.Parent is RectTransform parent) ScreenPlacement.PlaceAt((RectTransform)Transform, parent, pointer - Offset);
     }
 
     public void OnPointerUp(PointerEventData e) => Release(e.Position, ReleaseKind.Up);

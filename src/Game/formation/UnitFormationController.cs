@@ -457,10 +457,7 @@ public sealed partial class UnitFormationController : ComponentBase
             if (m_unitPositions[i] is not { } slot || slot.Transform.Parent is not RectTransform field) continue;
             if (stage.m_unitPositions[i].main?.Transform.Parent is not { } cell) continue;
             var point = camera.WorldToScreenPoint(cell.Position + new Vector3(0, Formation3DTemplate.SlotHeight, 0));
-            var rt = (RectTransform)slot.Transform;
-            var local = field.ScreenToLocalPoint(new Vector2(point.X, point.Y));
-            var pivotOffset = new Vector2((rt.AnchorMin.X - field.Pivot.X) * field.Rect.Width, (rt.AnchorMin.Y - field.Pivot.Y) * field.Rect.Height);
-            rt.AnchoredPosition = local - pivotOffset;
+            ScreenPlacement.PlaceAt((RectTransform)slot.Transform, field, new Vector2(point.X, point.Y));
         }
     }
 

@@ -63,7 +63,7 @@ public sealed class UnitMoveController : ComponentBase, IPointerDownHandler, IBe
         // An empty slot, or one whose model still loads, has nothing to carry.
         if (m_myIndex < 0 || m_myIndex >= stage.m_unitPositions.Length || stage.m_unitPositions[m_myIndex].instanceUnitModel is not { } model) return;
         isDrag = screen.isDrag = true;
-        var centre = CentreOf(GameObject);
+        var centre = ScreenPlacement.CentreOf(GameObject);
         InitPos = new Vector3(centre, 0);
         InitModelPos = model.Transform.Position;
         Init3DDragStartPos = GroundPoint(e.PressPosition) ?? InitModelPos;
@@ -264,20 +264,10 @@ public sealed class UnitMoveController : ComponentBase, IPointerDownHandler, IBe
         return t < 0 ? null : origin + direction * t;
     }
 
-    private static Vector2 CentreOf(GameObject go)
-    {
-        var rect = ((RectTransform)go.Transform).GetScreenRect();
-        return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-    }
-
     /// <summary>Puts the unit object's centre where the pointer holds it.</summary>
     private void Follow(Vector2 pointer)
     {
-        if (Transform.Parent is not RectTransform parent) return;
-        var rt = (RectTransform)Transform;
-        var local = parent.ScreenToLocalPoint(pointer - Offset);
-        var pivotOffset = new Vector2((rt.AnchorMin.X - parent.Pivot.X) * parent.Rect.Width, (rt.AnchorMin.Y - parent.Pivot.Y) * parent.Rect.Height);
-        rt.AnchoredPosition = local - pivotOffset;
+        if (Transform.Parent is RectTransform parent) ScreenPlacement.PlaceAt((RectTransform)Transform, parent, pointer - Offset);
     }
 
     protected override void OnDestroy()
