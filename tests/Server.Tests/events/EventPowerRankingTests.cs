@@ -15,26 +15,11 @@ public sealed class EventPowerRankingTests : IAsyncLifetime
 
     private PowerRankingEvent Event => PowerRankingEvent.For(_home.Master);
 
-    /// <summary>A player of the home player's world holding the home player's default party with every skill <paramref name="levels"/> levels higher.</summary>
-    private int PlayerWithParty(int levels)
-    {
-        int other = _home.OtherPlayer();
-        _home.Write(u =>
-        {
-            var own = u.Table<IParties>().OfUser(_home.UserId).First(p => p.TeamId == 1);
-            foreach (var unit in u.Table<IUnits>().OfUser(_home.UserId).Where(x => own.UnitIds.Contains(x.UnitId)))
-                u.Table<IUnits>().Add(other, unit with { Skills = unit.Skills.Select(k => k with { Level = k.Level + levels }).ToList() });
-            u.Table<IParties>().Set(other, own);
-            return 0;
-        });
-        return other;
-    }
-
     [Fact]
     public void The_ranking_orders_the_worlds_players_by_the_servers_own_party_power()
     {
         Assert.True(Event.OpenAt(_home.Server.Clock.UnixSeconds));
-        int stronger = PlayerWithParty(4);
+        int stronger = _home.PlayerWithParty(4);
         int partyless = _home.OtherPlayer();
 
         var answer = _home.Call<EventPowerRankingResponse>(UrlKind.EVENT_POWER_RANKING, ("badge", "0"));

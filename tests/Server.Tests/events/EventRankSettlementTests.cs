@@ -94,33 +94,18 @@ public sealed class EventRankSettlementTests : IAsyncLifetime
             .Select(u => _home.Server.Read(x => x.Table<IEventRankSettlements>().RankPaid(EventRankKind.RankingGacha, id, u))));
     }
 
-    /// <summary>A player of the home player's world holding the home player's default party with every skill <paramref name="levels"/> levels higher.</summary>
-    private int PlayerWithParty(int levels)
-    {
-        int other = _home.OtherPlayer();
-        _home.Write(u =>
-        {
-            var own = u.Table<IParties>().OfUser(_home.UserId).First(p => p.TeamId == 1);
-            foreach (var unit in u.Table<IUnits>().OfUser(_home.UserId).Where(x => own.UnitIds.Contains(x.UnitId)))
-                u.Table<IUnits>().Add(other, unit with { Skills = unit.Skills.Select(k => k with { Level = k.Level + levels }).ToList() });
-            u.Table<IParties>().Set(other, own);
-            return 0;
-        });
-        return other;
-    }
-
     [Fact]
     public async Task The_battle_power_rankings_rewards_pay_the_screens_ranks_at_the_end_and_never_a_player_made_after_it()
     {
         var ev = PowerRankingEvent.For(_home.Master);
-        int stronger = PlayerWithParty(4), partyless = _home.OtherPlayer();
+        int stronger = _home.PlayerWithParty(4), partyless = _home.OtherPlayer();
         At(ev.EndTime - 1);
         var shown = _home.Call<EventPowerRankingResponse>(UrlKind.EVENT_POWER_RANKING, ("badge", "0")).Record!.ranking_data
             .ToDictionary(r => (int)r.user_id, r => r.rank);
         Assert.True(shown[stronger] < shown[_home.UserId], "the stronger party ranks higher");
         Assert.True(shown[partyless] > ev.RankingRewards.Max(r => r.ranking_index), "the partyless player stands past every reward");
         At(ev.EndTime);
-        int late = PlayerWithParty(8);
+        int late = _home.PlayerWithParty(8);
 
         await PaidOnceAfter(ev.EndTime, TextId.PowerRankingRewardTitle,
         [

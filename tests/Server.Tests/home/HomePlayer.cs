@@ -88,6 +88,21 @@ public sealed class HomePlayer : IAsyncDisposable
         });
     });
 
+    /// <summary>A player of the same world holding this player's default party with every skill <paramref name="levels"/> levels higher.</summary>
+    public int PlayerWithParty(int levels)
+    {
+        int other = OtherPlayer();
+        Write(u =>
+        {
+            var own = u.Table<IParties>().OfUser(UserId).First(p => p.TeamId == 1);
+            foreach (var unit in u.Table<IUnits>().OfUser(UserId).Where(x => own.UnitIds.Contains(x.UnitId)))
+                u.Table<IUnits>().Add(other, unit with { Skills = unit.Skills.Select(k => k with { Level = k.Level + levels }).ToList() });
+            u.Table<IParties>().Set(other, own);
+            return 0;
+        });
+        return other;
+    }
+
     /// <summary>The client's badge count of <paramref name="id"/>; 0 when the store holds none.</summary>
     public int Badge(int id) => Client.Data.UserNotificationBadgeData.TryGetValue((BadgeSupportType)id, out var b) ? b.value : 0;
 
