@@ -40,23 +40,7 @@ public sealed class GuildContributionTests : IAsyncLifetime
 
     private int LevelExp(int level) => Master.Tables.Table<UnionLevelData>()!.UnionLevelDic[level].union_exp;
 
-    private void JoinSeededGuild(long coin, long gems)
-    {
-        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildListResponse>(UrlKind.GUILD_LIST, new() { ["user_id"] = Id(_h.UserId), ["page"] = "1" }).Record);
-        _h.Arrange(u =>
-        {
-            var users = u.Table<IUsers>();
-            var me = users.Find(_h.UserId)!;
-            users.Save(me with { Level = PlayerLevel, Coin = coin, FreeMoney = gems, TollMoney = 0 });
-            var guilds = u.Table<IGuilds>();
-            _guildId = guilds.OnWorld(me.ServerId).Single(x => x.Name == "Dawn Lancers").GuildId;
-            guilds.Join(_h.UserId, _guildId, GuildRoles.Member, 1);
-        });
-        _h.Data.UserData.guildId = _guildId;
-        _h.Data.UserData.level = PlayerLevel;
-        _h.Data.UserData.coin = coin;
-        (_h.Data.UserData.purchaseFree, _h.Data.UserData.purchasePaid) = (gems, 0);
-    }
+    private void JoinSeededGuild(long coin, long gems) => _guildId = SeededGuild.Join(_h, PlayerLevel, gems, coin);
 
     private GuildLevelState StoredGuild => _h.Server.Read(u => u.Table<IGuildContributions>().GuildLevel(_guildId));
 

@@ -38,23 +38,7 @@ public sealed class GuildGymTests : IAsyncLifetime
     private UnionConfigData.UnionConfigDataFormat Config => _h.Server.Server.Content.Master.Tables.Table<UnionConfigData>()!.UnionConfigDic[1];
 
     /// <summary>Puts the player, at level 20 with <paramref name="gems"/> free gems, in the seeded guild "Dawn Lancers" (level 2).</summary>
-    private void JoinSeededGuild(long gems)
-    {
-        // Any guild request seeds the world's guilds.
-        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildListResponse>(UrlKind.GUILD_LIST, new() { ["user_id"] = Id(_h.UserId), ["page"] = "1" }).Record);
-        _h.Arrange(u =>
-        {
-            var users = u.Table<IUsers>();
-            var me = users.Find(_h.UserId)!;
-            users.Save(me with { Level = PlayerLevel, FreeMoney = gems, TollMoney = 0 });
-            var guilds = u.Table<IGuilds>();
-            _guildId = guilds.OnWorld(me.ServerId).Single(x => x.Name == "Dawn Lancers").GuildId;
-            guilds.Join(_h.UserId, _guildId, GuildRoles.Member, 1);
-        });
-        _h.Data.UserData.guildId = _guildId;
-        _h.Data.UserData.level = PlayerLevel;
-        (_h.Data.UserData.purchaseFree, _h.Data.UserData.purchasePaid) = (gems, 0);
-    }
+    private void JoinSeededGuild(long gems) => _guildId = SeededGuild.Join(_h, PlayerLevel, gems);
 
     private CircleTopController OpenBase()
     {

@@ -30,22 +30,7 @@ public sealed partial class GuildMiniGame1Tests : IAsyncLifetime
 
     private static GuildMiniGame1.Rules Rules => GuildMiniGame1.Current;
 
-    private void JoinSeededGuild(long gems)
-    {
-        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildListResponse>(UrlKind.GUILD_LIST, new() { ["user_id"] = Id(_h.UserId), ["page"] = "1" }).Record);
-        _h.Arrange(u =>
-        {
-            var users = u.Table<IUsers>();
-            var me = users.Find(_h.UserId)!;
-            users.Save(me with { Level = PlayerLevel, FreeMoney = gems, TollMoney = 0 });
-            var guilds = u.Table<IGuilds>();
-            _guildId = guilds.OnWorld(me.ServerId).Single(x => x.Name == "Dawn Lancers").GuildId;
-            guilds.Join(_h.UserId, _guildId, GuildRoles.Member, 1);
-        });
-        _h.Data.UserData.guildId = _guildId;
-        _h.Data.UserData.level = PlayerLevel;
-        (_h.Data.UserData.purchaseFree, _h.Data.UserData.purchasePaid) = (gems, 0);
-    }
+    private void JoinSeededGuild(long gems) => _guildId = SeededGuild.Join(_h, PlayerLevel, gems);
 
     private int? Pending => _h.Server.Read(u => u.Table<IGuildMiniGame1>().Pending(_h.UserId));
 

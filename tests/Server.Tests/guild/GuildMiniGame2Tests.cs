@@ -37,22 +37,7 @@ public sealed partial class GuildMiniGame2Tests : IAsyncLifetime
 
     private WaveStep Row(int wave, int step) => Master.Tables.Table<UnionMinigame2SkorWaveData>()!.UnionMinigame2SkorWaveDic[wave].Index[step];
 
-    private void JoinSeededGuild(long gems, int level = PlayerLevel)
-    {
-        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildListResponse>(UrlKind.GUILD_LIST, Me(("page", "1"))).Record);
-        _h.Arrange(u =>
-        {
-            var users = u.Table<IUsers>();
-            var me = users.Find(_h.UserId)!;
-            users.Save(me with { Level = level, FreeMoney = gems, TollMoney = 0 });
-            var guilds = u.Table<IGuilds>();
-            _guildId = guilds.OnWorld(me.ServerId).Single(x => x.Name == "Dawn Lancers").GuildId;
-            guilds.Join(_h.UserId, _guildId, GuildRoles.Member, 1);
-        });
-        _h.Data.UserData.guildId = _guildId;
-        _h.Data.UserData.level = level;
-        (_h.Data.UserData.purchaseFree, _h.Data.UserData.purchasePaid) = (gems, 0);
-    }
+    private void JoinSeededGuild(long gems, int level = PlayerLevel) => _guildId = SeededGuild.Join(_h, level, gems);
 
     private Dictionary<string, string> Me(params (string Key, string Value)[] more)
     {

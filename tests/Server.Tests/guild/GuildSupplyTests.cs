@@ -52,21 +52,8 @@ public sealed class GuildSupplyTests : IAsyncLifetime
 
     private void JoinSeededGuild(long gems = 0, int vip = 0)
     {
-        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildListResponse>(UrlKind.GUILD_LIST, new() { ["user_id"] = Id(_h.UserId), ["page"] = "1" }).Record);
-        _h.Arrange(u =>
-        {
-            var users = u.Table<IUsers>();
-            var me = users.Find(_h.UserId)!;
-            users.Save(me with { Level = PlayerLevel, FreeMoney = gems, TollMoney = 0, VipLevel = vip });
-            var guilds = u.Table<IGuilds>();
-            _guildId = guilds.OnWorld(me.ServerId).Single(x => x.Name == "Dawn Lancers").GuildId;
-            _residents = guilds.Members(_guildId).Select(m => m.UserId).ToList();
-            guilds.Join(_h.UserId, _guildId, GuildRoles.Member, 1);
-        });
-        _h.Data.UserData.guildId = _guildId;
-        _h.Data.UserData.level = PlayerLevel;
-        _h.Data.UserData.vipRank = vip;
-        (_h.Data.UserData.purchaseFree, _h.Data.UserData.purchasePaid) = (gems, 0);
+        _guildId = SeededGuild.Join(_h, PlayerLevel, gems, vip: vip);
+        _residents = _h.Server.Read(u => u.Table<IGuilds>().Members(_guildId).Select(m => m.UserId).Where(id => id != _h.UserId).ToList());
     }
 
     private void Refused<T>(UrlKind kind, Dictionary<string, string> body, string text, params object[] args) where T : class, new()

@@ -24,22 +24,7 @@ public sealed class JumpRunnerCourseRunTests : IAsyncLifetime
 
     private static string Id(long id) => id.ToString(CultureInfo.InvariantCulture);
 
-    private void JoinSeededGuild()
-    {
-        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildListResponse>(UrlKind.GUILD_LIST, new() { ["user_id"] = Id(_h.UserId), ["page"] = "1" }).Record);
-        long guildId = 0;
-        _h.Arrange(u =>
-        {
-            var users = u.Table<IUsers>();
-            var me = users.Find(_h.UserId)!;
-            users.Save(me with { Level = 20 });
-            var guilds = u.Table<IGuilds>();
-            guildId = guilds.OnWorld(me.ServerId).Single(x => x.Name == "Dawn Lancers").GuildId;
-            guilds.Join(_h.UserId, guildId, GuildRoles.Member, 1);
-        });
-        _h.Data.UserData.guildId = guildId;
-        _h.Data.UserData.level = 20;
-    }
+    private void JoinSeededGuild() => SeededGuild.Join(_h, 20);
 
     private CircleMiniGame2MainController OpenRunner()
     {
