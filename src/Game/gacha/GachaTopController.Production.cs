@@ -306,16 +306,7 @@ public sealed partial class GachaTopController
     /// </summary>
     public static GameObject DefaultProductionCamera()
     {
-        var go = new GameObject("GachaProductionCamera");
-        var camera = go.AddComponent<Camera>();
-        camera.depth = 1;
-        camera.fieldOfView = 40f;
-        camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = 200f;
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.07f, 0.05f, 0.2f);
-        camera.cullingMask = RenderLayers.MaskOf(ProductionLayerName);
-        go.AddComponent<CameraBrain>();
+        var go = ProductionCameras.Make("GachaProductionCamera", 40f, 200f, new Color(0.07f, 0.05f, 0.2f), RenderLayers.MaskOf(ProductionLayerName));
         go.AddComponent<PostProcessVolume>();
         return go;
     }

@@ -301,16 +301,7 @@ public sealed partial class AshenTrialMainController
     /// <summary>The production camera: it draws only the production layer, clearing to the scene's sky, and follows the timeline's shots.</summary>
     private static GameObject ProductionCamera()
     {
-        var go = new GameObject("AshenTrialProductionCamera");
-        var camera = go.AddComponent<Camera>();
-        camera.depth = 1;
-        camera.fieldOfView = 40f;
-        camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = 300f;
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.12f, 0.1f, 0.16f);
-        camera.cullingMask = RenderLayers.MaskOf(ProductionLayerName);
-        go.AddComponent<CameraBrain>();
+        var go = ProductionCameras.Make("AshenTrialProductionCamera", 40f, 300f, new Color(0.12f, 0.1f, 0.16f), RenderLayers.MaskOf(ProductionLayerName));
         TransformTree.SetLayer(go.Transform, ProductionLayer);
         return go;
     }

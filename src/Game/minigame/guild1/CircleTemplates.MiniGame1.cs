@@ -98,16 +98,7 @@ public static partial class CircleTemplates
     // production layer and follows the live virtual camera of the production's rig.
     private static GameObject PushProductionCamera()
     {
-        var go = new GameObject("PushProductionCamera");
-        var camera = go.AddComponent<Camera>();
-        camera.depth = 1;
-        camera.fieldOfView = 38f;
-        camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = 200f;
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.46f, 0.62f, 0.82f);
-        camera.cullingMask = RenderLayers.MaskOf("Production");
-        go.AddComponent<CameraBrain>();
+        var go = ProductionCameras.Make("PushProductionCamera", 38f, 200f, new Color(0.46f, 0.62f, 0.82f), RenderLayers.MaskOf("Production"));
         go.Layer = CircleMiniGame1MainController.ProductionLayer;
         return go;
     }
