@@ -44,7 +44,7 @@ public sealed class CircleMiniGame23DController : ComponentBase
     ];
 
     /// <summary>The course camera's place behind and above the runner (local to the root), its turn in degrees and its view.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 3.4f, 7f), CameraTurn = new(14, 180, 0);
+    public static readonly Vector3 CameraOffset = new(0, 2.4f, 6.5f), CameraTurn = new(6, 180, 0);
     public const float CameraFieldOfView = 42f;
 
     /// <summary>The camera's clear colour: the sky's zenith, shown when the graphics level draws no sky box.</summary>
@@ -81,6 +81,9 @@ public sealed class CircleMiniGame23DController : ComponentBase
     public CircleMiniGame2MainCharacterController? mainCharacter;
     public MiniGame2State currentState;
     public bool isRunning;
+
+    /// <summary>Whether <see cref="Download3D"/> has ended (the course stands, with or without its bundle).</summary>
+    public bool isLoaded { get; private set; }
 
     /// <summary>Whether the course bundle was loaded (false: the models are empty stand-ins).</summary>
     public bool bundleLoaded { get; private set; }
@@ -157,6 +160,7 @@ public sealed class CircleMiniGame23DController : ComponentBase
         }
         // Without the course's models the screen's course panel shows the course.
         else if (camRoot != null) camRoot.GetOrAddComponent<CircleMiniGame2CourseView>().Init(this, camRoot);
+        isLoaded = true;
         yield return null;
     }
 
