@@ -28,7 +28,8 @@ public sealed class GuildRunnerCourseWindowTests : IDisposable
     // The countdown's digit in the middle of the screen.
     private static bool CountdownShown(PngImage s) => Share(s, 600, 310, 680, 400, White) > 0.1;
 
-    private static bool SkyShown(PngImage s) => Share(s, 440, 130, 840, 190, CourseSky) > 0.9;
+    // The sky between the in-game menu's band and the horizon, above the middle of the course.
+    private static bool SkyShown(PngImage s) => Share(s, 440, 232, 840, 268, CourseSky) > 0.9;
 
     // The run under way: no digit left, the sky clear above the course.
     private static bool Running(PngImage s) => Share(s, 600, 310, 680, 400, White) == 0 && SkyShown(s);

@@ -63,4 +63,20 @@ public sealed class JumpRunnerCourseLoadTests : IDisposable
         Assert.False(b.Bundles.IsCheckAssetBundle(model));
         Assert.False(b.Bundles.IsCheckAssetBundle(extra));
     }
+
+    [Theory]
+    [InlineData(ItemType.DIAMOND, "Gem")]
+    [InlineData(ItemType.COIN, "Coin")]
+    [InlineData(ItemType.UNIT_PIECE, "Piece")]
+    [InlineData(ItemType.BOOK, "Coin")]
+    public void A_reward_pickup_shows_the_one_part_of_the_row_s_item(ItemType item, string shown)
+    {
+        var reward = new GameObject("circleminigame0002_item02_pre");
+        foreach (var part in new[] { "Gem", "Coin", "Piece", "Critical" }) new GameObject(part, reward.Transform).SetActive(part != "Critical");
+
+        CircleMiniGame2ObstacleControl.ShowItem(reward, (int)item);
+
+        var active = reward.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name);
+        Assert.Equal([shown], active);
+    }
 }

@@ -44,7 +44,7 @@ public sealed class CircleMiniGame23DController : ComponentBase
     ];
 
     /// <summary>The course camera's place behind and above the runner (local to the root), its turn in degrees and its view.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 2.4f, 6.5f), CameraTurn = new(6, 180, 0);
+    public static readonly Vector3 CameraOffset = new(0, 2.4f, 6.5f), CameraTurn = new(4, 180, 0);
     public const float CameraFieldOfView = 42f;
 
     /// <summary>The camera's clear colour: the sky's zenith, shown when the graphics level draws no sky box.</summary>
