@@ -5,7 +5,7 @@ namespace App.Tests;
 /// <summary>
 /// The guild jump runner in the window, by clicks against the embedded server: a new player joins
 /// the open guild, clicks the base's mini-game 2 building and the start menu's start; the countdown
-/// shows, then the runner on the course under its sky; a click during the run makes the runner jump.
+/// shows, then unit 1 running on the 3D course under its sky; a click during the run makes the runner jump.
 /// The screens are saved under the temporary folder's "app-shots".
 /// </summary>
 public sealed class GuildRunnerCourseWindowTests : IDisposable
@@ -14,25 +14,45 @@ public sealed class GuildRunnerCourseWindowTests : IDisposable
 
     public void Dispose() => _road.Dispose();
 
-    // The course panel's night sky above the lanes.
-    private static bool CourseSky(byte r, byte g, byte b) => r < 40 && g is > 28 and < 56 && b is > 56 and < 88;
+    // The course's daytime sky above the horizon, drawn by the course camera.
+    private static bool CourseSky(byte r, byte g, byte b) => b > 190 && g is > 125 and < 225 && r is > 60 and < 210 && b > r + 15;
 
-    // The runner's orange figure.
-    private static bool RunnerOrange(byte r, byte g, byte b) => r > 215 && g is > 115 and < 165 && b < 95;
+    // The runner's teal tunic (unit 1 seen from behind).
+    private static bool RunnerTeal(byte r, byte g, byte b) => r < 100 && g is > 100 and < 200 && b is > 90 and < 190 && Math.Abs(g - b) < 40;
 
     private static bool White(byte r, byte g, byte b) => r > 230 && g > 230 && b > 230;
 
-    // The countdown's digit in the middle of the sky.
+    // Where the runner stands and jumps: the lower middle of the screen.
+    private const int RunnerX0 = 440, RunnerY0 = 260, RunnerX1 = 840, RunnerY1 = 660;
+
+    // The countdown's digit in the middle of the screen.
     private static bool CountdownShown(PngImage s) => Share(s, 600, 310, 680, 400, White) > 0.1;
 
-    // The run under way: no digit left, the sky clear where it stood.
-    private static bool Running(PngImage s) => Share(s, 600, 310, 680, 400, White) == 0 && Share(s, 560, 240, 720, 300, CourseSky) > 0.9;
+    // The sky between the in-game menu's band and the horizon, above the middle of the course.
+    private static bool SkyShown(PngImage s) => Share(s, 440, 232, 840, 268, CourseSky) > 0.9;
 
-    // The runner's body on the middle row, and where it is in mid-jump (70 pixels higher).
-    private static bool RunnerOnMiddleRow(PngImage s) => Share(s, 612, 630, 668, 690, RunnerOrange) > 0.8;
+    // The run under way: no digit left, the sky clear above the course.
+    private static bool Running(PngImage s) => Share(s, 600, 310, 680, 400, White) == 0 && SkyShown(s);
 
-    // Only under the clear sky: a pop-up's orange button over the course is no runner.
-    private static bool RunnerInTheAir(PngImage s) => Share(s, 612, 545, 668, 575, RunnerOrange) > 0.8 && Share(s, 40, 240, 380, 380, CourseSky) > 0.9;
+    /// <summary>How many tunic pixels the runner's box holds and where their middle is.</summary>
+    private static (int Count, double X, double Y) Tunic(PngImage s)
+    {
+        int n = 0;
+        double sx = 0, sy = 0;
+        for (int y = RunnerY0; y < RunnerY1; y++)
+            for (int x = RunnerX0; x < RunnerX1; x++)
+            {
+                int i = (y * s.Width + x) * 4;
+                if (!RunnerTeal(s.Rgba[i], s.Rgba[i + 1], s.Rgba[i + 2])) continue;
+                n++;
+                sx += x;
+                sy += y;
+            }
+        return n == 0 ? (0, 0, 0) : (n, sx / n, sy / n);
+    }
+
+    // The middle row is the screen's middle: the camera stands behind the runner's middle row.
+    private static bool RunnerOnMiddleRow(PngImage s) => Tunic(s) is { Count: > 400 } t && Math.Abs(t.X - 640) < 25;
 
     [Fact]
     public async Task Start_from_the_runner_s_menu_counts_down_to_the_runner_on_the_course_and_a_click_makes_it_jump()
@@ -52,14 +72,17 @@ public sealed class GuildRunnerCourseWindowTests : IDisposable
         await _road.SeeAsync(Running, "The countdown did not end in the run.", () => window.FramesAsync(5));
         var running = window.Screen();
         running.Save(Path.Combine(folder, "guild-runner-course.png"));
-        Assert.True(Share(running, 40, 240, 380, 380, CourseSky) > 0.9, "The course's sky does not show.");
-        Assert.True(RunnerOnMiddleRow(running) && !RunnerInTheAir(running), "The runner is not on the middle row.");
+        Assert.True(SkyShown(running), "The course's sky does not show.");
+        Assert.True(RunnerOnMiddleRow(running), "The runner is not on the middle row: " + Tunic(running));
+        var standing = Tunic(running);
 
         await window.ClickAsync(640, 470);
         PngImage? jumping = null;
-        await _road.SeeAsync(s => RunnerInTheAir(jumping = s), "A click did not make the runner jump.", () => window.FramesAsync(1));
+        // In mid-jump the tunic stands well above where it runs.
+        await _road.SeeAsync(s => Tunic(jumping = s) is { Count: > 400 } t && t.Y < standing.Y - 20, "A click did not make the runner jump.",
+            () => window.FramesAsync(1));
         jumping!.Save(Path.Combine(folder, "guild-runner-jump.png"));
-        Assert.False(RunnerOnMiddleRow(jumping));
-        Assert.True(Share(running, 612, 545, 668, 575, RunnerOrange) < 0.1);
+        Assert.NotEqual(Region(running, RunnerX0, RunnerY0, RunnerX1, RunnerY1), Region(jumping, RunnerX0, RunnerY0, RunnerX1, RunnerY1));
+        Assert.True(Math.Abs(Tunic(jumping).X - 640) < 25, "The jump left the middle row.");
     }
 }

@@ -17,7 +17,8 @@ public sealed class GuildRunnerWindowTests : IDisposable
     // The orange start button at the foot's right.
     private static bool StartShown(PngImage s) => Share(s, 960, 560, 1160, 620, Orange) > 0.6;
 
-    private static bool Brown(byte r, byte g, byte b) => r is > 80 and < 115 && g is > 65 and < 95 && b is > 40 and < 70;
+    // The course's daytime sky, drawn by the course camera between the menu's two panels.
+    private static bool CourseSky(byte r, byte g, byte b) => b > 190 && g is > 125 and < 225 && r is > 60 and < 210 && b > r + 15;
 
     [Fact]
     public async Task The_mini_game_2_building_opens_the_runner_s_start_menu_over_its_course()
@@ -32,7 +33,7 @@ public sealed class GuildRunnerWindowTests : IDisposable
         window.Screen().Save(Path.Combine(folder, "guild-runner-base.png"));
         await _road.SeeAsync(StartShown, "The jump runner did not open.", async () => { await window.ClickAsync(240, 322); await window.FramesAsync(40); });
         window.Screen().Save(Path.Combine(folder, "guild-runner-start.png"));
-        // The course's brown rows run behind the menu.
-        Assert.True(Share(window.Screen(), 600, 420, 680, 470, Brown) > 0.5, "The course does not show behind the start menu.");
+        // The 3D course's sky shows between the menu's panels.
+        Assert.True(Share(window.Screen(), 470, 140, 810, 250, CourseSky) > 0.9, "The course does not show behind the start menu.");
     }
 }

@@ -54,6 +54,29 @@ public sealed partial class AssetBundleManager
         UnloadUnusedAssets();
     }
 
+    /// <summary>
+    /// Releases one loaded bundle by its name (".ab" added when missing): during the local tutorial
+    /// the packaged table of that name, otherwise the server-list table with its keep record. The
+    /// bundle's textures are released once nothing else uses them. False when it was not loaded.
+    /// </summary>
+    public bool UnloadAssetBundle(string filePath)
+    {
+        filePath = WithExtension(filePath);
+        Dictionary<string, object>? table;
+        if (IsLocalTutorial)
+        {
+            if (!LocalAssetBundlesObjList.Remove(filePath, out table)) return false;
+        }
+        else
+        {
+            if (!CacheManager.AssetHashList.TryGetValue(filePath, out var entry) || !AssetBundlesObjList.Remove(entry.md5, out table)) return false;
+            AssetBundlesDontDestroy.Remove(entry.md5);
+        }
+        droppedTables.Add(table);
+        UnloadUnusedAssets();
+        return true;
+    }
+
     private void Drop(Dictionary<string, Dictionary<string, object>> tables)
     {
         foreach (var table in tables.Values) droppedTables.Add(table);

@@ -162,4 +162,56 @@ public sealed class BundleReleaseTests : IDisposable
         data.PrevBattlePartyList = [];
         Assert.True(net.IsModelListDifferenceData());
     }
+
+    [Fact]
+    public void One_bundle_is_unloaded_by_name_with_its_keep_record_and_its_texture_unless_another_bundle_holds_it()
+    {
+        var listed = new[] { ("course.ab", "m-course"), ("unit.ab", "m-unit") };
+        GameDataManager.Instance!.UserData.tutorialProgress = 320;
+        try
+        {
+            foreach (var (file, md5) in listed) CacheManager.AssetHashList[file] = new CacheManager.AssetHashClass { fileName = file, md5 = md5, folderPath = "" };
+            var course = Table("course");
+            var unit = Table("unit");
+            // The course bundle also refers to the unit bundle's texture, which must outlive the course.
+            course["shared"] = unit["unit"];
+            Bundles.AssetBundlesObjList["m-course"] = course;
+            Bundles.AssetBundlesObjList["m-unit"] = unit;
+            Bundles.AssetBundlesDontDestroy["m-course"] = (int)Keep.NONE;
+            Bundles.AssetBundlesDontDestroy["m-unit"] = (int)Keep.UNIT_MODEL;
+
+            Assert.True(Bundles.UnloadAssetBundle("course"));
+
+            Assert.Equal(["m-unit"], Bundles.AssetBundlesObjList.Keys);
+            Assert.Equal(["m-unit"], Bundles.AssetBundlesDontDestroy.Keys);
+            Assert.False(Bundles.IsCheckAssetBundle("course"));
+            AssertReleased("course");
+            // Gone already, and a name the server list lacks: nothing to unload.
+            Assert.False(Bundles.UnloadAssetBundle("course.ab"));
+            Assert.False(Bundles.UnloadAssetBundle("missing"));
+            Assert.Equal(["m-unit"], Bundles.AssetBundlesObjList.Keys);
+
+            Assert.True(Bundles.UnloadAssetBundle("unit.ab"));
+            Assert.Empty(Bundles.AssetBundlesObjList);
+            AssertReleased("course", "unit");
+        }
+        finally
+        {
+            foreach (var (file, _) in listed) CacheManager.AssetHashList.Remove(file);
+        }
+    }
+
+    [Fact]
+    public void During_the_local_tutorial_one_packaged_bundle_is_unloaded_by_its_file_name()
+    {
+        GameDataManager.Instance!.UserData.tutorialProgress = 0;
+        Bundles.LocalAssetBundlesObjList["course.ab"] = Table("course");
+        Bundles.LocalAssetBundlesObjList["other.ab"] = Table("other");
+
+        Assert.True(Bundles.UnloadAssetBundle("course"));
+
+        Assert.Equal(["other.ab"], Bundles.LocalAssetBundlesObjList.Keys);
+        AssertReleased("course");
+        Assert.False(Bundles.UnloadAssetBundle("course"));
+    }
 }

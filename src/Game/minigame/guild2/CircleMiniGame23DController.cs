@@ -1,8 +1,12 @@
 using Circle;
 using System.Collections;
 using System.Numerics;
+using Engine.Cameras;
 using Engine.Core;
+using Engine.Rendering;
+using Sound;
 using static Game.AssetBundleDataModel;
+using EtcAnimation = Game.UnitModelLoader.EtcAnimation;
 
 namespace Game;
 
@@ -11,9 +15,12 @@ namespace Game;
 /// sky, the ground and steps, the runner and its foot effects, all from the course bundle. It runs
 /// and stops the course with the flow's states, lays a wave's steps when its countdown or wave start
 /// ends and clears them when the wave is won, and each frame moves the ground and lets the runner
-/// judge what it meets. Models the bundle lacks (or all, when the bundle is not on the server) come
-/// as empty named objects, so the course's rules work without its looks. The wave-clear productions
-/// are not in the game yet: they count as played out at once.
+/// judge what it meets. With the bundle the runner is unit 1's model with its mini-game clips, a
+/// camera behind it draws the course under the bundle's sky, and the runner's and the course's sound
+/// banks are loaded; everything the course loaded is unloaded again when the game's screen goes.
+/// Models the bundle lacks (or all, when the bundle is not on the server) come as empty named
+/// objects, so the course's rules work without its looks, and the screen's course panel draws it
+/// instead. The wave-clear productions are not in the game yet: they count as played out at once.
 /// </summary>
 public sealed class CircleMiniGame23DController : ComponentBase
 {
@@ -22,6 +29,43 @@ public sealed class CircleMiniGame23DController : ComponentBase
         JumpStartEffectModel = "circleminigame0002_jump_eff01", JumpEndEffectModel = "circleminigame0002_jump_eff02";
 
     public static readonly Vector3 RootPosition = new(10000, 10000, 10000);
+
+    /// <summary>The runner's unit and skin.</summary>
+    public const int RunnerUnitId = 1, RunnerSkinId = 1;
+
+    /// <summary>The units whose battle motion effects and battle voices the course plays (the runner's and the course's).</summary>
+    public static readonly int[] SoundUnitIds = [1, 21, 22];
+
+    /// <summary>The runner's clips of its extra set.</summary>
+    public static readonly EtcAnimation[] RunnerClips =
+    [
+        EtcAnimation.CircleMiniGame02Dam, EtcAnimation.CircleMiniGame02Jump, EtcAnimation.CircleMiniGame02JumpStart, EtcAnimation.CircleMiniGame02Jumping,
+        EtcAnimation.CircleMiniGame02JumpEnd, EtcAnimation.CircleMiniGame02Run, EtcAnimation.CircleMiniGame02Idle,
+    ];
+
+    /// <summary>The course camera's place behind and above the runner (local to the root), its turn in degrees and its view.</summary>
+    public static readonly Vector3 CameraOffset = new(0, 2.4f, 6.5f), CameraTurn = new(4, 180, 0);
+    public const float CameraFieldOfView = 42f;
+
+    /// <summary>The camera's clear colour: the sky's zenith, shown when the graphics level draws no sky box.</summary>
+    public static readonly Color SkyColor = new(0.34f, 0.6f, 0.9f);
+
+    /// <summary>The bundles this course loaded itself (not those loaded before it), unloaded when it goes.</summary>
+    public readonly List<string> loadedBundles = new();
+
+    /// <summary>The units whose battle motion and battle voice banks this course loaded itself.</summary>
+    public readonly List<int> loadedMotionSounds = new(), loadedVoiceSounds = new();
+
+    /// <summary>The runner's unit model (null without the bundle or when the unit gave none).</summary>
+    public GameObject? runnerModel { get; private set; }
+
+    /// <summary>The camera that draws the 3D course (null without the bundle).</summary>
+    public Camera? courseCamera { get; private set; }
+
+    private UnitModelBundle? runnerBundle;
+    private Material? savedSkybox;
+    private Cubemap? savedReflection;
+    private bool skySaved;
 
     /// <summary>The course bundle: the circle mini-game product 2.</summary>
     public static string CourseFile => GetAssetBundleName(AssetBundleType.ProductMiniGameCircle, 2, 0);
@@ -37,6 +81,9 @@ public sealed class CircleMiniGame23DController : ComponentBase
     public CircleMiniGame2MainCharacterController? mainCharacter;
     public MiniGame2State currentState;
     public bool isRunning;
+
+    /// <summary>Whether <see cref="Download3D"/> has ended (the course stands, with or without its bundle).</summary>
+    public bool isLoaded { get; private set; }
 
     /// <summary>Whether the course bundle was loaded (false: the models are empty stand-ins).</summary>
     public bool bundleLoaded { get; private set; }
@@ -73,24 +120,23 @@ public sealed class CircleMiniGame23DController : ComponentBase
         main.AddOnExitStateEvent(OnExitState);
     }
 
-    /// <summary>Loads the course: the bundle when the server lists it, the sky and light, the ground, the runner and its effects.</summary>
+    /// <summary>Loads the course: the bundle when the server lists it, the sky and light, the ground, the runner and its effects, the sound banks.</summary>
     public IEnumerator Download3D()
     {
         collection3D.Clear();
         var bundles = AssetBundleManager.Instance;
         if (bundles != null && CacheManager.AssetHashList.ContainsKey(AssetBundleManager.WithExtension(CourseFile)))
         {
+            bool before = bundles.IsCheckAssetBundle(CourseFile);
             var response = bundles.GetAssetBundle(CourseFile, true, false, 0, null);
             while (!response.IsDone) yield return null;
             bundleLoaded = bundles.IsCheckAssetBundle(CourseFile);
+            if (bundleLoaded && !before) loadedBundles.Add(CourseFile);
+            if (!bundleLoaded) Log.Warning("The jump runner's course bundle did not load (" + response.Error + "); the course shows on its panel.");
         }
+        if (IsDestroyed) yield break;
         gameBackground = Init3DModel(SkyModel);
-        if (bundleLoaded && GraphicsSettingManager.Instance is { } graphics)
-        {
-            var light = gameBackground.Transform.Find("Directional Light")?.GameObject.GetComponent<Component>();
-            graphics.SetAmbientLight(bundles!.GetAssetBundle<Engine.Rendering.Material>(CourseFile, SkyMaterial),
-                bundles.GetAssetBundle<Engine.Rendering.Cubemap>(CourseFile, SkyCubeMap), light);
-        }
+        if (bundleLoaded) SetSky(bundles!);
         obstaclePoolBase = new GameObject("obstaclePoolBase", modelRootObject!.Transform);
         obstaclePoolBase.SetActive(false);
         floorController = new CircleMiniGame2FloorController();
@@ -99,13 +145,137 @@ public sealed class CircleMiniGame23DController : ComponentBase
         var runner = new GameObject("CircleMiniGame2Runner", modelRootObject.Transform);
         runner.Transform.LocalPosition = Vector3.Zero;
         runner.Transform.LocalRotation = Engine.Animation.EulerAngles.ToQuaternion(new Vector3(0, 180, 0));
-        CircleCommonMethods.ChangeLayerToProduction(runner);
         collection3D.Add(runner);
+        // The runner's model comes first: the runner plays its clips on the model's clip player.
+        if (bundleLoaded) yield return LoadRunnerModel(runner);
+        if (IsDestroyed) yield break;
+        CircleCommonMethods.ChangeLayerToProduction(runner);
         mainCharacter = runner.AddComponent<CircleMiniGame2MainCharacterController>();
         mainCharacter.Init(mainController!, this);
-        // The screen's course panel shows the course until its models are in the game.
-        if (camRoot != null) camRoot.GetOrAddComponent<CircleMiniGame2CourseView>().Init(this, camRoot);
+        if (bundleLoaded)
+        {
+            MakeCourseCamera();
+            HideCoursePanel();
+            yield return DownloadSound();
+        }
+        // Without the course's models the screen's course panel shows the course.
+        else if (camRoot != null) camRoot.GetOrAddComponent<CircleMiniGame2CourseView>().Init(this, camRoot);
+        isLoaded = true;
         yield return null;
+    }
+
+    // The bundle's sky material (a copy, so the graphics level's keywords stay off the bundle's) and
+    // reflection with the sky set's light; the scene's own sky comes back when the course goes.
+    private void SetSky(AssetBundleManager bundles)
+    {
+        var light = gameBackground!.Transform.Find(AssetBundleManager.DirectionalLightName)?.GameObject.GetComponent<Light>();
+        if (bundles.GetAssetBundle<Material>(CourseFile, SkyMaterial) is not { } sky || GraphicsSettingManager.Instance is not { } graphics) return;
+        var render = RenderSettings.Current;
+        (savedSkybox, savedReflection, skySaved) = (render.Skybox, render.CustomReflection, true);
+        var material = new Material(sky);
+        bundles.ReloadShader(material);
+        graphics.SetAmbientLight(material, bundles.GetAssetBundle<Cubemap>(CourseFile, SkyCubeMap), light);
+    }
+
+    // Unit 1's landed model with its mini-game clips, under the runner and facing its way.
+    private IEnumerator LoadRunnerModel(GameObject runner)
+    {
+        var bundles = AssetBundleManager.Instance;
+        if (bundles == null) yield break;
+        string model = GetAssetBundleName(AssetBundleType.CharaModel, RunnerUnitId, 0), extra = GetAssetBundleName(AssetBundleType.EtcCharaSet, RunnerUnitId, 0);
+        bool modelBefore = bundles.IsCheckAssetBundle(model), extraBefore = bundles.IsCheckAssetBundle(extra);
+        runnerBundle = UnitModelLoader.LoadUnitAll(RunnerUnitId, RunnerSkinId, null, [.. RunnerClips], this, false);
+        while (!runnerBundle.IsDone) yield return null;
+        if (!modelBefore && bundles.IsCheckAssetBundle(model)) loadedBundles.Add(model);
+        if (!extraBefore && bundles.IsCheckAssetBundle(extra)) loadedBundles.Add(extra);
+        if (IsDestroyed) yield break;
+        runnerModel = runnerBundle.InstantiateHomeBaseModel(UnitModelBundle.Option.None);
+        if (runnerModel == null)
+        {
+            Log.Warning("The jump runner shows no model of unit " + RunnerUnitId + ".");
+            yield break;
+        }
+        runnerModel.Transform.SetParent(runner.Transform, false);
+        runnerModel.Transform.LocalPosition = Vector3.Zero;
+        runnerModel.Transform.LocalRotation = Quaternion.Identity;
+        bundles.ReloadShader(runnerModel);
+    }
+
+    // The course's camera behind and above the runner, drawing only the course's layer.
+    private void MakeCourseCamera()
+    {
+        var go = new GameObject("CircleMiniGame2Camera", modelRootObject!.Transform);
+        go.Transform.LocalPosition = CameraOffset;
+        go.Transform.LocalRotation = Engine.Animation.EulerAngles.ToQuaternion(CameraTurn);
+        var camera = go.AddComponent<Camera>();
+        camera.depth = 1;
+        camera.fieldOfView = CameraFieldOfView;
+        camera.nearClipPlane = 0.1f;
+        camera.farClipPlane = 400f;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = SkyColor;
+        camera.cullingMask = RenderLayers.MaskOf("Production");
+        CircleCommonMethods.ChangeLayerToProduction(go);
+        courseCamera = camera;
+        collection3D.Add(go);
+        if (camRoot != null && !camRoot.ActiveSelf) go.SetActive(false);
+    }
+
+    // The screen's course panel gives way to the 3D course: its sky and the figures on it hide.
+    private void HideCoursePanel()
+    {
+        if (camRoot == null) return;
+        if (camRoot.GetComponent<Engine.UI.Image>() is { } sky) sky.Enabled = false;
+        for (int i = 0; i < camRoot.Transform.ChildCount; i++) camRoot.Transform.GetChild(i).GameObject.SetActive(false);
+    }
+
+    /// <summary>The battle motion and battle voice banks of the course's units, one after another; the ones loaded here are noted for unloading.</summary>
+    public IEnumerator DownloadSound()
+    {
+        if (CriSoundLoader.Instance is not { } loader) yield break;
+        foreach (int unit in SoundUnitIds)
+        {
+            bool motion = loader.battleMotionLoader.BattleMotionCashe.Contains(Sound.Loader.BattleMotionLoader.GetFileName(unit));
+            bool voice = loader.battleVoiceLoader.BattleVoiceCashe.Contains(Sound.Loader.BattleVoiceLoder.GetFileName(unit));
+            if (!motion)
+            {
+                yield return loader.BindInstallBattleMotion(unit, null);
+                if (loader.battleMotionLoader.BattleMotionCashe.Contains(Sound.Loader.BattleMotionLoader.GetFileName(unit))) loadedMotionSounds.Add(unit);
+            }
+            if (!voice)
+            {
+                yield return loader.BindInstallBattleVoice(unit, null);
+                if (loader.battleVoiceLoader.BattleVoiceCashe.Contains(Sound.Loader.BattleVoiceLoder.GetFileName(unit))) loadedVoiceSounds.Add(unit);
+            }
+            if (IsDestroyed) yield break;
+        }
+    }
+
+    /// <summary>
+    /// Unloads what the course loaded: its bundles (the course's and the runner's) and its sound
+    /// banks, and gives the scene back its sky. What was loaded before the course stays.
+    /// </summary>
+    public void UnloadCourse()
+    {
+        if (AssetBundleManager.Instance is { } bundles)
+            foreach (var file in loadedBundles) bundles.UnloadAssetBundle(file);
+        loadedBundles.Clear();
+        runnerBundle = null;
+        if (CriSoundLoader.Instance is { } loader)
+        {
+            foreach (int unit in loadedMotionSounds) loader.UnloadBattleMotionSeSingle(unit);
+            foreach (int unit in loadedVoiceSounds) loader.UnloadBattleVoiceSingle(unit);
+        }
+        loadedMotionSounds.Clear();
+        loadedVoiceSounds.Clear();
+        if (skySaved)
+        {
+            skySaved = false;
+            var render = RenderSettings.Current;
+            render.Skybox = savedSkybox;
+            render.CustomReflection = savedReflection;
+            render.UpdateEnvironment();
+        }
     }
 
     /// <summary>A named model of the course under the root at its origin (an empty object when the bundle lacks it).</summary>
@@ -135,7 +305,11 @@ public sealed class CircleMiniGame23DController : ComponentBase
 
     public bool HasGameCamera { get; private set; }
 
-    public void SetCameraActive(bool active) => camRoot?.SetActive(active);
+    public void SetCameraActive(bool active)
+    {
+        camRoot?.SetActive(active);
+        courseCamera?.GameObject.SetActive(active);
+    }
 
     private void OnEnterState(MiniGame2State state)
     {
@@ -240,5 +414,7 @@ public sealed class CircleMiniGame23DController : ComponentBase
         collection3D.Clear();
         if (modelRootObject != null) EngineObject.Destroy(modelRootObject);
         modelRootObject = null;
+        courseCamera = null;
+        UnloadCourse();
     }
 }

@@ -14,7 +14,8 @@ namespace Game;
 /// </summary>
 public sealed class CircleMiniGame2FloorController
 {
-    public const string GroundModel = "circleminigame0002_ground_model_pre", StepModel = "circleminigame0002_step_pre";
+    public const string GroundModel = "circleminigame0002_ground_model_pre", StepModel = "circleminigame0002_step_pre",
+        EnemyStandModel = "circleminigame0002_enemy_stand_pre";
     public const string StepTag = "MiniGame2Step", EnemyTag = "MiniGame2Enemy", TutorialTag = "MiniGame2TutorialStep";
 
     /// <summary>Local depth between two steps, of the first step from the runner, and of a tutorial step.</summary>
@@ -127,6 +128,9 @@ public sealed class CircleMiniGame2FloorController
             {
                 step.Tag = EnemyTag;
                 box.Size = EnemyBoxSize;
+                var stand = course.Init3DModel(EnemyStandModel);
+                stand.Transform.SetParent(step.Transform, false);
+                stand.Transform.LocalPosition = Vector3.Zero;
             }
             stepObjectList[s] = step;
         }

@@ -58,6 +58,27 @@ public sealed class CircleMiniGame2ObstacleControl : ComponentBase
         return model;
     }
 
+    /// <summary>The reward model's parts for the items a step gives: gems, coins and unit pieces.</summary>
+    public const string GemPart = "Gem", CoinPart = "Coin", PiecePart = "Piece";
+
+    private static readonly string[] ItemParts = [GemPart, CoinPart, PiecePart];
+
+    /// <summary>The reward model's part that shows an item of <paramref name="itemType"/> (any other item shows as a coin).</summary>
+    public static string ItemPart(int itemType) => itemType switch
+    {
+        (int)ItemType.DIAMOND => GemPart,
+        (int)ItemType.UNIT_PIECE => PiecePart,
+        _ => CoinPart,
+    };
+
+    /// <summary>Shows the one part of a reward model that pictures the row's item, when the model has the parts.</summary>
+    public static void ShowItem(GameObject? reward, int itemType)
+    {
+        if (reward == null) return;
+        var shown = ItemPart(itemType);
+        foreach (var part in ItemParts) reward.Transform.Find(part)?.GameObject.SetActive(part == shown);
+    }
+
     /// <summary>The reward model's critical mark, when the model has one.</summary>
     public static GameObject? CriticalMark(GameObject? reward) => reward?.Transform.Find("Critical")?.GameObject;
 
@@ -71,6 +92,8 @@ public sealed class CircleMiniGame2ObstacleControl : ComponentBase
         rewardInStone?.SetActive(row.haveReward);
         CriticalMark(rewardInLand)?.SetActive(row.haveCriticle);
         CriticalMark(rewardInStone)?.SetActive(row.haveCriticle);
+        ShowItem(rewardInLand, row.itemType);
+        ShowItem(rewardInStone, row.itemType);
         if (row.obstacleType is ObstacleType.Stone or ObstacleType.BigStone or ObstacleType.Trap)
         {
             obstacleCollection[(int)row.obstacleType]?.SetActive(true);
