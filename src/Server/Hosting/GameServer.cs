@@ -20,12 +20,14 @@ namespace Server;
 public sealed class GameServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
+    private readonly ChatRelay _relay;
     private readonly bool _ownsStore;
     private bool _stopped;
 
-    private GameServer(WebApplication app, IGameStore store, bool ownsStore, ServerSettings settings, ServerContent content, Uri address, ServerAddresses addresses)
+    private GameServer(WebApplication app, ChatRelay relay, IGameStore store, bool ownsStore, ServerSettings settings, ServerContent content, Uri address, ServerAddresses addresses)
     {
         _app = app;
+        _relay = relay;
         _ownsStore = ownsStore;
         Store = store;
         Settings = settings;
@@ -44,6 +46,9 @@ public sealed class GameServer : IAsyncDisposable
     public ServerAddresses Addresses { get; }
 
     public IGameStore Store { get; }
+
+    /// <summary>The chat link to the other processes on the store.</summary>
+    internal ChatRelay Relay => _relay;
     public ServerSettings Settings { get; }
 
     /// <summary>The master data, starting kit, tips and account settings the server plays by.</summary>
@@ -118,6 +123,7 @@ public sealed class GameServer : IAsyncDisposable
                 logs.CreateLogger("Server.Published"));
             var pipeline = new LatePipeline();
             var presence = new Presence();
+            var relay = new ChatRelay(store, presence, logs.CreateLogger("Server.Chat"));
             app.UseWebSockets();
             app.UseRouting();
             app.Map("/api/{**path}", pipeline.HandleAsync);
@@ -134,7 +140,8 @@ public sealed class GameServer : IAsyncDisposable
             await replay.LoadAsync(store, options.Clock.GetUtcNow());
             pipeline.Inner = new ApiPipeline(settings, content, store, handlers, options.DeviceSeeds, replay,
                 options.Clock, addresses, published, logs.CreateLogger("Server.Api"));
-            return new GameServer(app, store, ownsStore, settings, content, bound, addresses) { Published = published, Presence = presence, Pipeline = pipeline.Inner };
+            relay.Start();
+            return new GameServer(app, relay, store, ownsStore, settings, content, bound, addresses) { Published = published, Presence = presence, Pipeline = pipeline.Inner };
         }
         catch (Exception e)
         {
@@ -152,6 +159,7 @@ public sealed class GameServer : IAsyncDisposable
         _stopped = true;
         await _app.StopAsync();
         await _app.DisposeAsync();
+        await _relay.DisposeAsync();
         if (_ownsStore) await Store.DisposeAsync();
     }
 
