@@ -93,6 +93,7 @@ public sealed class ChatRelay : IAsyncDisposable
         long since = NowMs - (long)Lookback.TotalMilliseconds;
         var pushes = await _store.ReadAsync(u => u.Table<IChatRelay>().Since(since, Origin));
         int sent = 0;
+        HashSet<long>? replaced = null;
         foreach (var p in pushes)
         {
             if (!_delivered.TryAdd((p.Origin, p.Seq), p.SentMs)) continue;
@@ -101,8 +102,17 @@ public sealed class ChatRelay : IAsyncDisposable
             {
                 case ChatRelayKind.World: _presence.PushWorld(p.World, Presence.FrameOf(p.Frame), Presence.ExceptOf(p.Except)); break;
                 case ChatRelayKind.Player: _presence.Push([p.UserId], Presence.FrameOf(p.Frame)); break;
-                case ChatRelayKind.Replaced: _presence.EndUnless(p.UserId, p.Socket); break;
+                case ChatRelayKind.Replaced:
+                    if (_presence.HoldsOtherThan(p.UserId, p.Socket)) (replaced ??= []).Add(p.UserId);
+                    break;
             }
+        }
+        if (replaced != null)
+        {
+            // The socket here may be newer than the one the push names: the store's row, written
+            // before any socket counts as on line, says which socket is the player's now.
+            var noted = await _store.ReadAsync(u => replaced.Select(id => (id, u.Table<IOnlinePlayers>().SocketOf(id))).ToList());
+            foreach (var (id, socket) in noted) _presence.EndUnless(id, socket);
         }
         // What fell out of the lookback is never read again.
         foreach (var key in _delivered.Where(d => d.Value < since).Select(d => d.Key).ToList()) _delivered.Remove(key);

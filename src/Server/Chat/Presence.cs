@@ -85,8 +85,11 @@ public sealed class Presence
         finally { _online.TryRemove(new KeyValuePair<long, ChatConnection>(userId, connection)); }
     }
 
-    /// <summary>Ends this process's socket of the player unless it is <paramref name="socket"/> (another process took the player's newer one).</summary>
-    internal void EndUnless(long userId, string socket)
+    /// <summary>Whether this process holds a socket of the player other than <paramref name="socket"/>.</summary>
+    internal bool HoldsOtherThan(long userId, string socket) => _online.TryGetValue(userId, out var connection) && connection.Id != socket;
+
+    /// <summary>Ends this process's socket of the player unless it is <paramref name="socket"/>, the one every process knows as the player's.</summary>
+    internal void EndUnless(long userId, string? socket)
     {
         if (_online.TryGetValue(userId, out var connection) && connection.Id != socket) connection.Replace();
     }

@@ -13,6 +13,9 @@ public interface IOnlinePlayers
     /// <summary>Takes the player off line when <paramref name="socket"/> is still the noted one.</summary>
     void Leave(long userId, string socket);
 
+    /// <summary>The socket noted for the player, or null when none is.</summary>
+    string? SocketOf(long userId);
+
     /// <summary>Of <paramref name="asked"/>, those on line as refreshed at or after <paramref name="freshMs"/>.</summary>
     IReadOnlySet<long> OnlineOf(IReadOnlyList<long> asked, long freshMs);
 

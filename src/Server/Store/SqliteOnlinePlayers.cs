@@ -10,6 +10,9 @@ internal sealed class SqliteOnlinePlayers(SqliteUnitOfWork unit) : IOnlinePlayer
     public void Leave(long userId, string socket) =>
         unit.Execute("DELETE FROM online_players WHERE user_id = @user AND socket = @socket", ("@user", userId), ("@socket", socket));
 
+    public string? SocketOf(long userId) =>
+        unit.Scalar("SELECT socket FROM online_players WHERE user_id = @user", ("@user", userId)) as string;
+
     public IReadOnlySet<long> OnlineOf(IReadOnlyList<long> asked, long freshMs)
     {
         var on = new HashSet<long>();
