@@ -82,6 +82,10 @@ public sealed class Presence
         {
             if (Relay != null) await Relay.LeaveAsync(userId, connection);
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A store that is gone (the server stopping) keeps the row, which lapses when no longer refreshed.
+        }
         finally { _online.TryRemove(new KeyValuePair<long, ChatConnection>(userId, connection)); }
     }
 
