@@ -135,6 +135,7 @@ public sealed class ChatRelay : IAsyncDisposable
     {
         using var timer = new PeriodicTimer(PollInterval, _wall);
         long nextRefresh = 0;
+        bool failing = false;
         try
         {
             while (await timer.WaitForNextTickAsync(_stop.Token))
@@ -143,15 +144,21 @@ public sealed class ChatRelay : IAsyncDisposable
                 {
                     await PollAsync();
                     long now = NowMs;
-                    if (now < nextRefresh) continue;
-                    nextRefresh = now + (long)RefreshInterval.TotalMilliseconds;
-                    if (_presence.AnyOnline) await _store.WriteAsync(u => { u.Table<IOnlinePlayers>().Refresh(Origin, now); return 0; });
-                    await HousekeepAsync(now);
+                    if (now >= nextRefresh)
+                    {
+                        nextRefresh = now + (long)RefreshInterval.TotalMilliseconds;
+                        if (_presence.AnyOnline) await _store.WriteAsync(u => { u.Table<IOnlinePlayers>().Refresh(Origin, now); return 0; });
+                        await HousekeepAsync(now);
+                    }
+                    if (failing) _log.LogInformation("The chat relay reaches the store again");
+                    failing = false;
                 }
                 catch (Exception e) when (e is not OperationCanceledException)
                 {
-                    // A store that fails for a moment loses no push: the next poll reads the lookback again.
-                    _log.LogWarning(e, "The chat relay could not reach the store");
+                    // A store that fails for a while loses no push: the next poll reads the lookback again.
+                    // The failure is logged once, not at every poll.
+                    if (!failing) _log.LogWarning(e, "The chat relay cannot reach the store");
+                    failing = true;
                 }
             }
         }
