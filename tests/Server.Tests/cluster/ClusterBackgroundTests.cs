@@ -1,4 +1,5 @@
 using System.Globalization;
+using CorvainAPI;
 using Game;
 using Server.Tests.home;
 
@@ -33,14 +34,56 @@ public sealed class ClusterBackgroundTests
             .Select(p => p.Items.Select(i => (i.ItemType, i.ItemId, i.Count)).Order().ToList()).ToList();
 
         home.Server.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(EventRankSettlement.LastEnd(banner) + 1);
-        var data = home.Client.Data;
-        var answers = await Task.WhenAll(Enumerable.Range(0, 6).Select(copy => (copy % 2 == 0 ? home.Server : second).CallAsync(UrlKind.USER_SHOW,
-            RequestParamJson.Write(new Dictionary<string, string> { ["user_id"] = Dec(home.UserId), ["copy"] = Dec(copy) }),
-            data.deviceIdentificationManager!.LoadDeviceTokenId(true), Dec(data.AccountID))));
+        await AtOnceOnBoth(home, second, UrlKind.USER_SHOW);
 
-        Assert.All(answers, a => Assert.Equal(200, a.Status));
         Assert.Equal([Band(1)], Paid(home.UserId));
         Assert.Equal([Band(2)], Paid(runnerUp));
+    }
+
+    [Fact]
+    public async Task A_tournament_round_asked_for_on_both_servers_at_once_is_paired_once_and_fought_once()
+    {
+        // English edition: the tournament day is the universal calendar day. A fresh store: the round pairs every entrant.
+        await using var home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN);
+        await using var second = await ServerHost.StartBesideAsync(home.Server);
+        var clock = home.Server.Clock;
+        void At(int hour, int minute) => clock.Now = new DateTimeOffset(clock.Start.UtcDateTime.Date.AddHours(hour).AddMinutes(minute), TimeSpan.Zero);
+        int world = home.User().ServerId;
+        IReadOnlyList<KumiteMatchingRecord> Matchings() => second.Read(u => u.Table<IKumite>().Matchings(world, clock.UnixSeconds / 86400));
+        At(9, 0);
+        var units = home.Server.Read(u => u.Table<IUnits>().OfUser(home.UserId)).Select(u => u.UnitId).Take(4).ToArray();
+        Assert.NotNull(home.Call<KumiteEntryResponse>(UrlKind.KUMITE_ENTRY, units.Select((u, i) => ($"kumite_team[{i}]", Dec(u))).ToArray()).Record);
+
+        // The player and the eight residents: each of the nine meets one opponent in the first round, however many asked for it.
+        At(10, 5);
+        await AtOnceOnBoth(home, second, UrlKind.KUMITE_TOP, ("badge", "0"));
+        var paired = Matchings();
+        Assert.Equal(5, paired.Count);
+        Assert.Equal(9, paired.SelectMany(m => m.NpcFlag == 0 ? new[] { m.User1, m.User2 } : [m.User1]).Distinct().Count());
+
+        At(10, 30);
+        await AtOnceOnBoth(home, second, UrlKind.KUMITE_TOP, ("badge", "0"));
+        var fought = Matchings();
+        Assert.Equal(paired.Select(m => m.Id), fought.Select(m => m.Id));
+        Assert.All(fought, m => Assert.True(m.Fought && m.WinUser is 1 or 2));
+        // Asked again on either server, the kept battles stay as they were fought.
+        await AtOnceOnBoth(home, second, UrlKind.KUMITE_TOP, ("badge", "0"));
+        Assert.Equal(fought, Matchings());
+    }
+
+    /// <summary>Six requests of the player at once, three to each server; every one is answered.</summary>
+    private static async Task AtOnceOnBoth(HomePlayer home, ServerHost second, UrlKind kind, params (string Key, string Value)[] extra)
+    {
+        var data = home.Client.Data;
+        var answers = await Task.WhenAll(Enumerable.Range(0, 6).Select(copy =>
+        {
+            // "copy" makes the bodies differ, so the replay guard lets each through.
+            var p = new Dictionary<string, string> { ["user_id"] = Dec(home.UserId), ["copy"] = Dec(copy) };
+            foreach (var (k, v) in extra) p[k] = v;
+            return (copy % 2 == 0 ? home.Server : second).CallAsync(kind, RequestParamJson.Write(p),
+                data.deviceIdentificationManager!.LoadDeviceTokenId(true), Dec(data.AccountID));
+        }));
+        Assert.All(answers, a => Assert.Equal(200, a.Status));
     }
 
     [Fact]
