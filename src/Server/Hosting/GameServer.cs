@@ -49,6 +49,7 @@ public sealed class GameServer : IAsyncDisposable
 
     /// <summary>The chat link to the other processes on the store.</summary>
     internal ChatRelay Relay => _relay;
+
     public ServerSettings Settings { get; }
 
     /// <summary>The master data, starting kit, tips and account settings the server plays by.</summary>
@@ -71,7 +72,7 @@ public sealed class GameServer : IAsyncDisposable
     public static Task<GameServer> StartAsync(ServerOptions options, CancellationToken cancel = default) => StartAsync(options, null, cancel);
 
     /// <summary>
-    /// Starts on a store opened elsewhere (<paramref name="store"/>), which the server then neither
+    /// Starts on a store opened elsewhere (<paramref name="shared"/>), which the server then neither
     /// migrates nor closes: several servers on one database, each as if it were its own process.
     /// Without one the server opens the SQLite store of its data folder and closes it at the stop.
     /// </summary>
