@@ -8,7 +8,8 @@ namespace Server.Tests;
 /// A plain HTTP forwarder on 127.0.0.1 between the game's client and a server, keeping every
 /// exchange as it passed (method, path, status, headers, body bytes) in arrival order. The server
 /// is started with the proxy's address as its public address, so every address it hands out leads
-/// back through here. Socket upgrades are refused (404).
+/// back through here. Socket upgrades are refused (404). Given several <see cref="Targets"/>, it
+/// sends the requests to them in turn, as a load balancer in front of several servers would.
 /// </summary>
 public sealed class RecordingProxy : IAsyncDisposable
 {
@@ -24,7 +25,8 @@ public sealed class RecordingProxy : IAsyncDisposable
     private int _count;
 
     /// <summary>One request and its answer as they passed.</summary>
-    public sealed record Exchange(int Number, string Method, string Path, int Status, IReadOnlyList<KeyValuePair<string, string>> Headers, byte[] Body);
+    /// <summary>One request and its answer as they passed, and the index in <see cref="Targets"/> of the server that answered (0 with one target).</summary>
+    public sealed record Exchange(int Number, string Method, string Path, int Status, IReadOnlyList<KeyValuePair<string, string>> Headers, byte[] Body, int Served = 0);
 
     public RecordingProxy()
     {
@@ -43,6 +45,9 @@ public sealed class RecordingProxy : IAsyncDisposable
 
     /// <summary>The server the requests go on to; set once it has started.</summary>
     public Uri? Target { get; set; }
+
+    /// <summary>Servers taking the requests in turn (the first request to the first); over <see cref="Target"/> when set.</summary>
+    public IReadOnlyList<Uri>? Targets { get; set; }
 
     /// <summary>The exchanges so far, in the order the requests arrived.</summary>
     public IReadOnlyList<Exchange> Exchanges => _exchanges.OrderBy(e => e.Number).ToList();
@@ -65,7 +70,9 @@ public sealed class RecordingProxy : IAsyncDisposable
         var response = context.Response;
         try
         {
-            if (Target == null || request.IsWebSocketRequest)
+            int served = Targets is { Count: > 0 } targets ? (number - 1) % targets.Count : 0;
+            var target = Targets is { Count: > 0 } ? Targets[served] : Target;
+            if (target == null || request.IsWebSocketRequest)
             {
                 response.StatusCode = 404;
                 response.Close();
@@ -73,7 +80,7 @@ public sealed class RecordingProxy : IAsyncDisposable
             }
             using var body = new MemoryStream();
             await request.InputStream.CopyToAsync(body);
-            using var forward = new HttpRequestMessage(new HttpMethod(request.HttpMethod), new Uri(Target, request.RawUrl!.TrimStart('/')));
+            using var forward = new HttpRequestMessage(new HttpMethod(request.HttpMethod), new Uri(target, request.RawUrl!.TrimStart('/')));
             if (request.HttpMethod is not ("GET" or "HEAD"))
             {
                 forward.Content = new ByteArrayContent(body.ToArray());
@@ -86,7 +93,7 @@ public sealed class RecordingProxy : IAsyncDisposable
             var bytes = await answer.Content.ReadAsByteArrayAsync();
             var headers = answer.Headers.Concat(answer.Content.Headers)
                 .Select(h => new KeyValuePair<string, string>(h.Key, string.Join(",", h.Value))).ToList();
-            _exchanges.Enqueue(new Exchange(number, request.HttpMethod, request.RawUrl!, (int)answer.StatusCode, headers, bytes));
+            _exchanges.Enqueue(new Exchange(number, request.HttpMethod, request.RawUrl!, (int)answer.StatusCode, headers, bytes, served));
             response.StatusCode = (int)answer.StatusCode;
             foreach (var (name, value) in headers)
             {

@@ -13,6 +13,7 @@ public sealed class ServerHost : IAsyncDisposable
 {
     private readonly IKindHandler[] _handlers;
     private readonly Action<ServerOptions>? _configure;
+    private readonly ServerHost? _beside;
 
     public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
     public string DataPath => Path.Combine(Root, "server-data");
@@ -35,6 +36,27 @@ public sealed class ServerHost : IAsyncDisposable
     }
 
     public static Task<ServerHost> StartAsync(params IKindHandler[] handlers) => StartAsync(null, handlers);
+
+    private ServerHost(ServerHost beside)
+    {
+        _handlers = beside._handlers;
+        _configure = beside._configure;
+        _beside = beside;
+        Root = beside.Root;
+        Clock = beside.Clock;
+    }
+
+    /// <summary>
+    /// A second server on the same store object, data folder (its keys), clock and options as
+    /// <paramref name="first"/>: two processes on one database. It leaves the store and the folder
+    /// to the first.
+    /// </summary>
+    public static async Task<ServerHost> StartBesideAsync(ServerHost first)
+    {
+        var host = new ServerHost(first);
+        host.Server = await GameServer.StartAsync(host.Options(), first.Server.Store);
+        return host;
+    }
 
     private static readonly string EmptyContent = Path.Combine(Path.GetTempPath(), "server-tests-no-content");
 
@@ -111,6 +133,7 @@ public sealed class ServerHost : IAsyncDisposable
     {
         Http.Dispose();
         await Server.StopAsync();
+        if (_beside != null) return;
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }

@@ -4,11 +4,14 @@ using System.Net;
 namespace Server.Benchmarks.Load;
 
 /// <summary>
-/// <c>load --clients N --seconds S [--url U]</c>: N simulated players sign up, then play story quest
-/// rounds for S seconds after a warm-up; the rates and latencies per kind and overall and the
-/// errors are printed, and every player is read back and compared with what its won results were
-/// granted. Without <c>--url</c> the server is started as its own process with the benchmark's
-/// settings and stopped at the end; a given address must be on the loopback range.
+/// <c>load --clients N --seconds S [--url U]... [--servers K --store postgres --store-url DB]</c>: N
+/// simulated players sign up, then play story quest rounds for S seconds after a warm-up; the rates
+/// and latencies per kind and overall and the errors are printed, and every player is read back and
+/// compared with what its won results were granted. Without <c>--url</c> the server is started as
+/// its own process with the benchmark's settings (K processes on one shared database with
+/// <c>--servers</c>) and stopped at the end; given addresses must be on the loopback range. With
+/// several servers each player's requests go to them in turn (each player starting at another),
+/// as behind a load balancer that keeps no player to one server.
 /// </summary>
 public static class LoadCommand
 {
@@ -29,15 +32,30 @@ public static class LoadCommand
 
     public static async Task<int> RunAsync(string[] args, TextWriter output)
     {
-        if (!TryParse(args, out int clients, out int seconds, out Uri? url, out string? error))
+        if (!TryParse(args, out var options, out string? error))
         {
             output.WriteLine(error);
-            output.WriteLine("usage: load --clients <n> --seconds <s> [--url http://127.0.0.1:port/]");
+            output.WriteLine("usage: load --clients <n> --seconds <s> [--url http://127.0.0.1:port/]... [--servers <k> --store postgres --store-url <database>]");
             return 2;
         }
-        using var started = url == null ? await ServerProcess.StartAsync(ServerSettingsForLoad, output) : null;
-        if (url == null && started == null) return 1;
-        var address = url ?? started!.Address;
+        int clients = options.Clients, seconds = options.Seconds;
+        var processes = new List<ServerProcess>();
+        using var stopAll = new Stopping(processes);
+        if (options.Urls.Count == 0)
+        {
+            string? shared = null;
+            for (int i = 0; i < options.Servers; i++)
+            {
+                // Started one after the other on one data folder, so all hold the same keys (the first makes them).
+                var process = await ServerProcess.StartAsync(ServerSettingsForLoad, output, options.StoreArguments, shared);
+                if (process == null) return 1;
+                processes.Add(process);
+                shared ??= process.DataPath;
+            }
+        }
+        var started = processes.FirstOrDefault();
+        var addresses = options.Urls.Count > 0 ? options.Urls : processes.Select(p => p.Address).ToList();
+        var address = string.Join(", ", addresses);
         output.WriteLine($"load: {clients} clients for {seconds} s against {address} on {Environment.ProcessorCount} cores (load average {Load()})");
 
         using var battles = new ClientBattles();
@@ -50,7 +68,7 @@ public static class LoadCommand
         // The world that asks for a name: the log-in road creates the player with one.
         const int world = 1;
         var players = Enumerable.Range(0, clients)
-            .Select(i => new SimulatedPlayer(i, new WireClient(http, address, book, ServerSettings.DefaultSeed), battles, place, FirstQuest)).ToList();
+            .Select(i => new SimulatedPlayer(i, new WireClient(http, addresses, i, book, ServerSettings.DefaultSeed), battles, place, FirstQuest)).ToList();
 
         // The whole run is bounded: sign-ups, warm-up and the measured seconds, then a last margin.
         using var runLimit = new CancellationTokenSource(TimeSpan.FromSeconds(seconds + 25));
@@ -113,10 +131,16 @@ public static class LoadCommand
         catch (IOException) { return "unknown"; }
     }
 
-    /// <summary>The command's options; a <c>--url</c> outside the loopback range is refused.</summary>
-    public static bool TryParse(string[] args, out int clients, out int seconds, out Uri? url, out string? error)
+    /// <summary>
+    /// The command's options; a <c>--url</c> outside the loopback range is refused, and so are several
+    /// started servers without a shared store (<c>--store postgres</c> and its <c>--store-url</c>).
+    /// </summary>
+    public static bool TryParse(string[] args, out LoadOptions options, out string? error)
     {
-        (clients, seconds, url, error) = (0, 0, null, null);
+        int clients = 0, seconds = 0, servers = 1;
+        string? store = null, storeUrl = null;
+        var urls = new List<Uri>();
+        (options, error) = (new LoadOptions(0, 0, [], 1, null, null), null);
         for (int i = 0; i < args.Length; i++)
         {
             string? value = i + 1 < args.Length ? args[i + 1] : null;
@@ -124,15 +148,39 @@ public static class LoadCommand
             {
                 case "--clients" when int.TryParse(value, CultureInfo.InvariantCulture, out clients) && clients is > 0 and <= 10_000: i++; break;
                 case "--seconds" when int.TryParse(value, CultureInfo.InvariantCulture, out seconds) && seconds is > 0 and <= 3600: i++; break;
-                case "--url" when Uri.TryCreate(value, UriKind.Absolute, out url) && url.Scheme is "http" or "https": i++; break;
+                case "--url" when Uri.TryCreate(value, UriKind.Absolute, out var url) && url.Scheme is "http" or "https":
+                    if (!IsLoopback(url)) { error = $"{url} is not a loopback address; the load runs only against this machine."; return false; }
+                    urls.Add(url);
+                    i++;
+                    break;
+                case "--servers" when int.TryParse(value, CultureInfo.InvariantCulture, out servers) && servers is > 0 and <= LoadOptions.MaxServers: i++; break;
+                case "--store" when value != null: store = value; i++; break;
+                case "--store-url" when !string.IsNullOrWhiteSpace(value): storeUrl = value; i++; break;
                 default:
                     error = $"'{args[i]}' is not an option or its value is missing or out of range.";
                     return false;
             }
         }
         if (clients == 0 || seconds == 0) { error = "--clients and --seconds are both needed."; return false; }
-        if (url != null && !IsLoopback(url)) { error = $"{url} is not a loopback address; the load runs only against this machine."; return false; }
+        if (urls.Count > 0 && (servers > 1 || store != null)) { error = "--servers and --store start servers; with --url the servers run already."; return false; }
+        if ((store == null) != (storeUrl == null)) { error = "--store and --store-url come together."; return false; }
+        if (store != null && store != LoadOptions.SharedStore) { error = $"--store takes '{LoadOptions.SharedStore}' (without it each server keeps its own SQLite file)."; return false; }
+        if (servers > 1 && store == null)
+        {
+            error = $"--servers {servers} needs --store {LoadOptions.SharedStore} --store-url <database>: a SQLite file is held by one server process alone.";
+            return false;
+        }
+        options = new LoadOptions(clients, seconds, urls, servers, store, storeUrl);
         return true;
+    }
+
+    /// <summary>Stops the started servers at the end, whichever way the run ends.</summary>
+    private sealed class Stopping(List<ServerProcess> processes) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var p in processes) p.Dispose();
+        }
     }
 
     private static bool IsLoopback(Uri url) =>

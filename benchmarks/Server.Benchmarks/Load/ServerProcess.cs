@@ -3,15 +3,19 @@ using System.Diagnostics;
 namespace Server.Benchmarks.Load;
 
 /// <summary>
-/// The server as a process of its own on 127.0.0.1, over a temporary data folder, with the
-/// benchmark's settings; stopped (and its folder removed) when disposed.
+/// The server as a process of its own on 127.0.0.1, over a temporary data folder (or another
+/// process's, to share its keys), with the benchmark's settings; stopped (and a folder it made
+/// removed) when disposed.
 /// </summary>
 public sealed class ServerProcess : IDisposable
 {
     private readonly Process _process;
-    private readonly string _root;
+    private readonly string? _root;
 
     public Uri Address { get; }
+
+    /// <summary>The data folder the server runs on.</summary>
+    public string DataPath { get; }
 
     /// <summary>
     /// The store writer thread's scheduler totals (Linux /proc schedstat): nanoseconds on a CPU and
@@ -66,16 +70,23 @@ public sealed class ServerProcess : IDisposable
         }
     }
 
-    private ServerProcess(Process process, string root, Uri address) => (_process, _root, Address) = (process, root, address);
+    private ServerProcess(Process process, string? root, string dataPath, Uri address) => (_process, _root, DataPath, Address) = (process, root, dataPath, address);
 
-    /// <summary>Starts the server and waits (at most a minute) for the line naming its address; null with the reason written when it does not start.</summary>
-    public static async Task<ServerProcess?> StartAsync(IReadOnlyDictionary<string, string> settings, TextWriter log)
+    /// <summary>
+    /// Starts the server (with <paramref name="arguments"/> beyond the port, folder and settings; on
+    /// <paramref name="dataPath"/> when given, a new temporary folder otherwise) and waits (at most a
+    /// minute) for the line naming its address; null with the reason written when it does not start.
+    /// </summary>
+    public static async Task<ServerProcess?> StartAsync(IReadOnlyDictionary<string, string> settings, TextWriter log,
+        IReadOnlyList<string>? arguments = null, string? dataPath = null)
     {
-        var root = Path.Combine(Path.GetTempPath(), "server-load", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
+        var root = dataPath == null ? Path.Combine(Path.GetTempPath(), "server-load", Guid.NewGuid().ToString("N")) : null;
+        if (root != null) Directory.CreateDirectory(root);
+        var data = dataPath ?? Path.Combine(root!, "data");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Server.dll"));
-        foreach (var a in new[] { "--port", "0", "--data", Path.Combine(root, "data") }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "--port", "0", "--data", data }) psi.ArgumentList.Add(a);
+        foreach (var a in arguments ?? []) psi.ArgumentList.Add(a);
         foreach (var (k, v) in settings) { psi.ArgumentList.Add("--set"); psi.ArgumentList.Add(k + "=" + v); }
         var process = Process.Start(psi)!;
         _ = process.StandardError.ReadToEndAsync().ContinueWith(t => { if (t.Result.Length > 0) log.WriteLine("server: " + t.Result.Trim()); }, TaskScheduler.Default);
@@ -89,7 +100,7 @@ public sealed class ServerProcess : IDisposable
                 if (at < 0) continue;
                 var address = new Uri(line[(at + marker.Length)..].Split(' ')[0]);
                 // The rest of its output is read (the runtime reports kept, the rest dropped), so the server never blocks on a full pipe.
-                var started = new ServerProcess(process, root, address);
+                var started = new ServerProcess(process, root, data, address);
                 _ = Task.Run(async () =>
                 {
                     while (await process.StandardOutput.ReadLineAsync() is { } more)
@@ -118,8 +129,9 @@ public sealed class ServerProcess : IDisposable
         process.WaitForExit(10_000);
     }
 
-    private static void TryDelete(string folder)
+    private static void TryDelete(string? folder)
     {
+        if (folder == null) return;
         try { Directory.Delete(folder, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -9,10 +9,13 @@ namespace Server.Benchmarks.Load;
 /// One simulated device on the wire as the game speaks it: the parameter JSON enciphered and
 /// percent-encoded, the identity headers, the answer deciphered and its status read. Each request
 /// is timed into the shared <see cref="LatencyBook"/>; a refused or failed request is counted
-/// there and answers null.
+/// there and answers null. Given several servers, the requests go to them in turn from
+/// <paramref name="first"/> on.
 /// </summary>
-public sealed class WireClient(HttpClient http, Uri server, LatencyBook book, string seed)
+public sealed class WireClient(HttpClient http, IReadOnlyList<Uri> servers, int first, LatencyBook book, string seed)
 {
+    private int _next = first;
+
     public string? Token { get; set; }
     public string? Account { get; set; }
 
@@ -28,6 +31,7 @@ public sealed class WireClient(HttpClient http, Uri server, LatencyBook book, st
         var body = Uri.EscapeDataString(CipherEnvelope.Encrypt(RequestParamJson.Write(parameters), DeviceSeed ?? seed));
         using var content = new StringContent(body, Encoding.ASCII, "application/x-www-form-urlencoded");
         content.Headers.ContentType!.CharSet = null;
+        var server = servers[_next++ % servers.Count];
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, UrlTable.Path(kind))) { Content = content };
         if (Token != null) request.Headers.TryAddWithoutValidation(ApiHeaders.Token, Token);
         if (Account != null) request.Headers.TryAddWithoutValidation(ApiHeaders.AccountId, Account);

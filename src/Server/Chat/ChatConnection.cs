@@ -16,6 +16,9 @@ internal sealed class ChatConnection(WebSocket? socket = null, int world = 0) : 
     /// <summary>Cancelled when a newer socket of the same player took this one's place.</summary>
     public CancellationToken Replaced => _replaced.Token;
 
+    /// <summary>This socket among every process's: a random name, so a process ends only the socket it was told of.</summary>
+    public string Id { get; } = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8));
+
     /// <summary>The world of the logged-in player.</summary>
     public int World { get; } = world;
 

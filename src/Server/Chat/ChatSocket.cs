@@ -51,7 +51,7 @@ public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence pr
                 (userId, world) = proven.Value;
             }
             using var connection = new ChatConnection(socket, world);
-            presence.Enter(userId, connection);
+            await presence.EnterAsync(userId, connection);
             try
             {
                 var replaced = Task.Delay(Timeout.Infinite, connection.Replaced);
@@ -60,10 +60,10 @@ public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence pr
                     var frame = await ReceiveAsync(socket, buffer, replaced, http.RequestAborted);
                     if (frame == null) return;
                     if (PingOf(frame) is { } asked && Due(connection))
-                        await connection.SendAsync(Answer(presence.OnlineOf(asked)));
+                        await connection.SendAsync(Answer(await presence.OnlineOfAsync(asked)));
                 }
             }
-            finally { presence.Leave(userId, connection); }
+            finally { await presence.LeaveAsync(userId, connection); }
         }
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
         {

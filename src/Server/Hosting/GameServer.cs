@@ -20,11 +20,15 @@ namespace Server;
 public sealed class GameServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
+    private readonly ChatRelay _relay;
+    private readonly bool _ownsStore;
     private bool _stopped;
 
-    private GameServer(WebApplication app, IGameStore store, ServerSettings settings, ServerContent content, Uri address, ServerAddresses addresses)
+    private GameServer(WebApplication app, ChatRelay relay, IGameStore store, bool ownsStore, ServerSettings settings, ServerContent content, Uri address, ServerAddresses addresses)
     {
         _app = app;
+        _relay = relay;
+        _ownsStore = ownsStore;
         Store = store;
         Settings = settings;
         Content = content;
@@ -42,6 +46,10 @@ public sealed class GameServer : IAsyncDisposable
     public ServerAddresses Addresses { get; }
 
     public IGameStore Store { get; }
+
+    /// <summary>The chat link to the other processes on the store.</summary>
+    internal ChatRelay Relay => _relay;
+
     public ServerSettings Settings { get; }
 
     /// <summary>The master data, starting kit, tips and account settings the server plays by.</summary>
@@ -61,7 +69,14 @@ public sealed class GameServer : IAsyncDisposable
     /// <see cref="ServerStartException"/> or <see cref="StoreSchemaException"/> with a message that
     /// says what is wrong; nothing is left running then.
     /// </summary>
-    public static async Task<GameServer> StartAsync(ServerOptions options, CancellationToken cancel = default)
+    public static Task<GameServer> StartAsync(ServerOptions options, CancellationToken cancel = default) => StartAsync(options, null, cancel);
+
+    /// <summary>
+    /// Starts on a store opened elsewhere (<paramref name="shared"/>), which the server then neither
+    /// migrates nor closes: several servers on one database, each as if it were its own process.
+    /// Without one the server opens the SQLite store of its data folder and closes it at the stop.
+    /// </summary>
+    internal static async Task<GameServer> StartAsync(ServerOptions options, IGameStore? shared, CancellationToken cancel = default)
     {
         var bind = BindAddress(options.BindAddress);
         var certificate = LoadCertificate(options, bind);
@@ -74,7 +89,8 @@ public sealed class GameServer : IAsyncDisposable
         if ((bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any)) && settings.PublicUrl == null)
             throw new ServerStartException($"Bound to every address, the server cannot tell clients where it is: set '{ServerSettings.PublicUrlKey}'.");
 
-        var store = SqliteGameStore.Open(dataPath, options.Migrations, options.Clock);
+        var store = shared ?? SqliteGameStore.Open(dataPath, options.Migrations, options.Clock);
+        bool ownsStore = shared == null;
         WebApplication? app = null;
         try
         {
@@ -108,6 +124,7 @@ public sealed class GameServer : IAsyncDisposable
                 logs.CreateLogger("Server.Published"));
             var pipeline = new LatePipeline();
             var presence = new Presence();
+            var relay = new ChatRelay(store, presence, logs.CreateLogger("Server.Chat"));
             app.UseWebSockets();
             app.UseRouting();
             app.Map("/api/{**path}", pipeline.HandleAsync);
@@ -124,25 +141,27 @@ public sealed class GameServer : IAsyncDisposable
             await replay.LoadAsync(store, options.Clock.GetUtcNow());
             pipeline.Inner = new ApiPipeline(settings, content, store, handlers, options.DeviceSeeds, replay,
                 options.Clock, addresses, published, logs.CreateLogger("Server.Api"));
-            return new GameServer(app, store, settings, content, bound, addresses) { Published = published, Presence = presence, Pipeline = pipeline.Inner };
+            relay.Start();
+            return new GameServer(app, relay, store, ownsStore, settings, content, bound, addresses) { Published = published, Presence = presence, Pipeline = pipeline.Inner };
         }
         catch (Exception e)
         {
             if (app != null) await app.DisposeAsync();
-            await store.DisposeAsync();
+            if (ownsStore) await store.DisposeAsync();
             if (e is IOException or UnauthorizedAccessException) throw new ServerStartException($"The server cannot start on the data folder {dataPath}: {e.Message}", e);
             throw;
         }
     }
 
-    /// <summary>Stops listening (requests under way finish) and closes the store.</summary>
+    /// <summary>Stops listening (requests under way finish) and closes the store it opened.</summary>
     public async Task StopAsync()
     {
         if (_stopped) return;
         _stopped = true;
         await _app.StopAsync();
         await _app.DisposeAsync();
-        await Store.DisposeAsync();
+        await _relay.DisposeAsync();
+        if (_ownsStore) await Store.DisposeAsync();
     }
 
     public async ValueTask DisposeAsync() => await StopAsync();

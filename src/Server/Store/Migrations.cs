@@ -1235,6 +1235,38 @@ public static class Migrations
                 started_at INTEGER NOT NULL
             );
             """),
+        // What several server processes on one database share beyond the players' rows: the chat
+        // pushes each process reads back for its own sockets, who is on line on any process, and the
+        // leases that let one process at a time do the shared housekeeping. No row references a
+        // player, so none of them moves a player's data version.
+        new(53, "chat relay, online players and leases", """
+            CREATE TABLE chat_relay (
+                origin     TEXT NOT NULL,
+                seq        BIGINT NOT NULL,
+                sent_ms    BIGINT NOT NULL,
+                kind       INTEGER NOT NULL,
+                world      INTEGER NOT NULL,
+                user_id    BIGINT NOT NULL,
+                socket     TEXT NOT NULL,
+                except_ids TEXT NOT NULL,
+                frame      TEXT NOT NULL,
+                PRIMARY KEY (origin, seq)
+            );
+            CREATE INDEX chat_relay_by_time ON chat_relay (sent_ms);
+            CREATE TABLE online_players (
+                user_id BIGINT PRIMARY KEY NOT NULL,
+                world   INTEGER NOT NULL,
+                origin  TEXT NOT NULL,
+                socket  TEXT NOT NULL,
+                seen_ms BIGINT NOT NULL
+            );
+            CREATE INDEX online_players_by_origin ON online_players (origin);
+            CREATE TABLE server_leases (
+                name     TEXT PRIMARY KEY NOT NULL,
+                holder   TEXT NOT NULL,
+                until_ms BIGINT NOT NULL
+            );
+            """),
     ];
 
     /// <summary>The version a store is at after every step: the last step's.</summary>

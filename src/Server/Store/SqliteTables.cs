@@ -67,5 +67,8 @@ internal static class SqliteTables
         [typeof(IGuildMiniGame2)] = u => new SqliteGuildMiniGame2(u),
         [typeof(IGuildSupply)] = u => new SqliteGuildSupply(u),
         [typeof(IEventRankSettlements)] = u => new SqliteEventRankSettlements(u),
+        [typeof(IChatRelay)] = u => new SqliteChatRelay(u),
+        [typeof(IOnlinePlayers)] = u => new SqliteOnlinePlayers(u),
+        [typeof(IServerLeases)] = u => new SqliteServerLeases(u),
     };
 }

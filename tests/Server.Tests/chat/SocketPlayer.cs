@@ -52,17 +52,17 @@ public sealed class SocketPlayer : IDisposable
         return new SocketPlayer(server, token, account, server.Read(u => u.Table<IUsers>().FindOn(account, named))!.UserId);
     }
 
-    /// <summary>Opens a new socket; the one before stays as it is, for the test to look at (and dispose).</summary>
-    public async Task ConnectAsync()
+    /// <summary>Opens a new socket (on the player's server unless told another); the one before stays as it is, for the test to look at (and dispose).</summary>
+    public async Task ConnectAsync(ServerHost? on = null)
     {
         Socket = new ClientWebSocket();
-        await Socket.ConnectAsync(_server.Server.Addresses.WebSocket, Timeout());
+        await Socket.ConnectAsync((on ?? _server).Server.Addresses.WebSocket, Timeout());
     }
 
-    /// <summary>Connects and sends the log-in frame (its own token and id unless told otherwise).</summary>
-    public async Task LoginAsync(string? token = null, long? userId = null)
+    /// <summary>Connects (on the player's server unless told another) and sends the log-in frame (its own token and id unless told otherwise).</summary>
+    public async Task LoginAsync(string? token = null, long? userId = null, ServerHost? on = null)
     {
-        await ConnectAsync();
+        await ConnectAsync(on);
         await SendAsync($$"""{"action":"login","user_id":{{userId ?? UserId}},"token":"{{token ?? Token}}"}""");
     }
 
@@ -71,14 +71,15 @@ public sealed class SocketPlayer : IDisposable
 
     public Task PingAsync(params long[] ids) => SendAsync(JsonSerializer.Serialize(new { action = "ping", to = ids }));
 
-    /// <summary>The next text frame, or null when the server closed the socket instead.</summary>
-    public async Task<string?> ReceiveAsync()
+    /// <summary>The next text frame, or null when the server closed the socket instead; waiting at most <paramref name="within"/> when given.</summary>
+    public async Task<string?> ReceiveAsync(TimeSpan? within = null)
     {
         var buffer = new byte[1 << 16];
         using var text = new MemoryStream();
+        using var bound = new CancellationTokenSource(within ?? Waits.Ceiling);
         while (true)
         {
-            var got = await Socket.ReceiveAsync(buffer, Timeout());
+            var got = await Socket.ReceiveAsync(buffer, bound.Token);
             if (got.MessageType == WebSocketMessageType.Close) return null;
             text.Write(buffer, 0, got.Count);
             if (got.EndOfMessage) return Encoding.UTF8.GetString(text.ToArray());
@@ -94,12 +95,12 @@ public sealed class SocketPlayer : IDisposable
     public Task<ServerHost.Answer> PostAsync(string channel, string text, string subtype = "text_message") =>
         CallAsync(UrlKind.CHAT_SEND_MESSAGE, JsonSerializer.Serialize(new { channel, subtype, text, badge = "0" })[1..^1]);
 
-    /// <summary>The next pushed chat message frame (presence answers are skipped).</summary>
-    public async Task<JsonElement> MessageFrameAsync()
+    /// <summary>The next pushed chat message frame (presence answers are skipped), coming within <paramref name="within"/> when given.</summary>
+    public async Task<JsonElement> MessageFrameAsync(TimeSpan? within = null)
     {
         while (true)
         {
-            var frame = await ReceiveAsync();
+            var frame = await ReceiveAsync(within);
             Assert.NotNull(frame);
             var root = JsonDocument.Parse(frame).RootElement;
             if (root.TryGetProperty("message", out _)) return root;
@@ -117,7 +118,7 @@ public sealed class SocketPlayer : IDisposable
     }
 
     /// <summary>Waits until the server's presence says <paramref name="online"/> of this player (false at the ceiling that ends a hang).</summary>
-    public bool WaitOnline(bool online) => Waits.Until(() => _server.Server.Presence.IsOnline(UserId) == online);
+    public bool WaitOnline(bool online, ServerHost? on = null) => Waits.Until(() => (on ?? _server).Server.Presence.IsOnline(UserId) == online);
 
     private static CancellationToken Timeout() => new CancellationTokenSource(Waits.Ceiling).Token;
 

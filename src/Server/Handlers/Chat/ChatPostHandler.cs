@@ -79,17 +79,14 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
         {
             int world = sender.ServerId;
             var blockers = friends.BlockersOf(userId);
-            request.AfterCommit(() => presence.PushWorld(world, echo, blockers));
+            presence.PushWorld(request, world, echo, blockers);
         }
         else
         {
             var toPartner = ChatFrames.Frame(ChatFrames.Message(stored, ChatChannels.PrivateKey(userId), sender.UserName, sender.IconId));
             long partner = receiver.UserId;
-            request.AfterCommit(() =>
-            {
-                presence.Push([userId], echo);
-                presence.Push([partner], toPartner);
-            });
+            presence.Push(request, userId, echo);
+            presence.Push(request, partner, toPartner);
         }
         return answer;
     }
