@@ -141,6 +141,15 @@ public sealed class JumpRunnerWaveClearTests : IDisposable
             Assert.False(course.gameBackground!.ActiveSelf);
             Assert.False(course.courseCamera!.GameObject.ActiveSelf);
 
+            if (wave == 1)
+            {
+                // Late in the production the timeline has felled the bound minions and carried the runner towards them.
+                StepUntil(() => director.time > 2.5, 400);
+                var fallen = EulerAngles.FromQuaternion(Productions.zakoList[0].Transform.LocalRotation);
+                Assert.Equal(-90f, fallen.X, 1);
+                Assert.Equal(3f, Productions.characterList[TimeLine.RunnerId].Transform.LocalPosition.Z, 2);
+                Assert.Equal(nameof(UnitModelLoader.EtcAnimation.CircleMiniGame02Enemy1Dam), Productions.zakoList[0].GetComponent<CircleMiniGame1MotionEvent>()!.LastMotion);
+            }
             if (wave == 2)
             {
                 // Paused, the production holds; resumed, it plays on and its end is still met.
