@@ -27,6 +27,7 @@ public sealed class RunnerWaveClearViewer : IDevViewer
         var screen = new GameObject("RunnerWaveClearViewer");
         var main = screen.AddComponent<CircleMiniGame2MainController>();
         var course = screen.AddComponent<CircleMiniGame23DController>();
+        main.thereModelController = course;
         course.Init(main);
         driver = screen.AddComponent<Driver>();
         driver.Main = main;

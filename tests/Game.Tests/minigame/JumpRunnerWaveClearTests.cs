@@ -34,6 +34,7 @@ public sealed class JumpRunnerWaveClearTests : IDisposable
         var screen = new GameObject("MiniGame2");
         main = screen.AddComponent<CircleMiniGame2MainController>();
         course = screen.AddComponent<CircleMiniGame23DController>();
+        main.thereModelController = course;
         main.uiData.random = new Random(11);
         main.uiData.Init();
         course.Init(main);
@@ -159,6 +160,15 @@ public sealed class JumpRunnerWaveClearTests : IDisposable
                 Step(400);
                 Assert.Equal((MiniGame2State.PlayWaveClearTimeLine, at), (main.currentState, director.time));
                 main.SwitchPause(false);
+            }
+            if (wave == 3)
+            {
+                // The screen hidden mid-production takes the production's camera with it; shown again, the course's camera stays off.
+                main.GameObject.SetActive(false);
+                Assert.False(Productions.cameraObject!.ActiveSelf);
+                main.GameObject.SetActive(true);
+                Assert.True(Productions.cameraObject.ActiveInHierarchy);
+                Assert.False(course.courseCamera.GameObject.ActiveSelf);
             }
             StepUntil(() => main.currentState != MiniGame2State.PlayWaveClearTimeLine, 400);
             Assert.Equal(MiniGame2State.WaveStartEffect, main.currentState);

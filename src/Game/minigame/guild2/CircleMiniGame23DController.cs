@@ -336,6 +336,8 @@ public sealed class CircleMiniGame23DController : ComponentBase
     {
         camRoot?.SetActive(active);
         courseCamera?.GameObject.SetActive(active && !isShowingProduction);
+        // The production's camera stands outside the screen: it goes and comes back with it too.
+        if (timeLineControl?.cameraObject is { IsDestroyed: false } production) production.SetActive(active);
     }
 
     /// <summary>Whether a production plays (the course's sky and camera are off meanwhile).</summary>
