@@ -328,13 +328,7 @@ public sealed partial class Unit2DFormationController : ComponentBase
             f.unitModel = unit;
             f.marks?.SetRarityIcon(unit.unitData?.unit_rarity ?? 0);
             f.marks?.SetTypeIcon(unit.unitData?.unit_type ?? 0, false);
-            if (f.nameText != null)
-            {
-                var detail = UGUIUtility.UnitFrameDetail(unit);
-                var name = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, unit.id);
-                f.nameText.Value = detail is { add_num: not 0 } ? name + "+" + detail.add_num : name;
-                f.nameText.Color = UGUIUtility.SetUnitNameColor(unit);
-            }
+            if (f.nameText != null) UGUIUtility.SetUnitNameColor(unit, f.nameText);
             for (int i = 0; i < f.rankIcons.Length; i++) f.rankIcons[i]?.SetActive(i < unit.rank);
             if (f.lvText != null) f.lvText.Value = unit.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }

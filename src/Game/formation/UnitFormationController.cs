@@ -323,13 +323,7 @@ public sealed partial class UnitFormationController : ComponentBase
             f.marks?.SetTypeIcon(unit.unitData?.unit_type ?? 0, false);
             f.rarityIcon?.GameObject.SetActive(true);
             f.typeIcon?.GameObject.SetActive(true);
-            if (f.nameText != null)
-            {
-                var detail = UGUIUtility.UnitFrameDetail(unit);
-                var name = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, unit.id);
-                f.nameText.Value = detail is { add_num: not 0 } ? name + "+" + detail.add_num : name;
-                f.nameText.Color = UGUIUtility.SetUnitNameColor(unit);
-            }
+            if (f.nameText != null) UGUIUtility.SetUnitNameColor(unit, f.nameText);
             for (int i = 0; i < f.rankIcons.Length; i++) f.rankIcons[i]?.SetActive(i < unit.rank);
             SetNumber(f.lvText, unit.level);
             SetNumber(f.powerText, unit.battlePower);

@@ -49,6 +49,8 @@ internal sealed class Formation3DHost : IDisposable
         var screen = obj.GetComponent<UnitFormationController>()!;
         screen.Init(PartyType.DEFAULT);
         Assert.True(B.StepUntil(() => screen.isInit), "The 3D formation did not finish its set-up.");
+        // The grid's type textures come from their own bundle, which may land after the set-up.
+        Assert.True(B.StepUntil(() => screen.Instance3dRoot!.m_grids_textures.All(t => t != null)), "The formation grid's textures did not load.");
         Host.StepFrames(2);
         return screen;
     }

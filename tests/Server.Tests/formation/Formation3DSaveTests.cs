@@ -15,18 +15,6 @@ namespace Server.Tests.formation;
 /// </summary>
 public sealed class Formation3DSaveTests : IAsyncLifetime
 {
-    private sealed class RecordingTeamChange : IKindHandler<TeamChangeParams>
-    {
-        public readonly List<TeamChangeParams> Sent = new();
-        public bool ReadOnly => false;
-
-        public object Handle(RequestContext request, TeamChangeParams p)
-        {
-            Sent.Add(p);
-            return new TeamChangeHandler().Handle(request, p);
-        }
-    }
-
     private readonly RecordingTeamChange _teams = new();
     private HomePlayer _home = null!;
 
