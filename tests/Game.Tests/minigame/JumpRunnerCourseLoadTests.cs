@@ -36,7 +36,13 @@ public sealed class JumpRunnerCourseLoadTests : IDisposable
         Assert.True(course.bundleLoaded);
         string model = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.CharaModel, 1, 0),
             extra = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.EtcCharaSet, 1, 0);
-        Assert.Equal(new[] { CircleMiniGame23DController.CourseFile, model, extra }.Order(), course.loadedBundles.Order());
+        // The course's bundle, and the model and extra set of the runner and of the three enemies.
+        string[] units = [.. new[] { 1, 19998, 21, 22 }.SelectMany(id => new[]
+        {
+            AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.CharaModel, id, 0),
+            AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.EtcCharaSet, id, 0),
+        })];
+        Assert.Equal(units.Append(CircleMiniGame23DController.CourseFile).Order(), course.loadedBundles.Order());
         Assert.Contains(Ab(CircleMiniGame23DController.CourseFile), b.BundleGets.Select(Path.GetFileName));
 
         // The sky set brings the course's light; the ground tiles and the step are the bundle's models, not empty stand-ins.
@@ -52,7 +58,7 @@ public sealed class JumpRunnerCourseLoadTests : IDisposable
         int production = RenderLayers.NameToLayer("Production");
         Assert.All(course.runnerModel!.GetComponentsInChildren<Renderer>(true), r => Assert.Equal(production, r.GameObject.Layer));
         Assert.Equal(RenderLayers.MaskOf("Production"), course.courseCamera!.cullingMask);
-        Assert.Equal(tablesBefore + 3, b.Bundles.AssetBundlesObjList.Count);
+        Assert.Equal(tablesBefore + 9, b.Bundles.AssetBundlesObjList.Count);
 
         EngineObject.Destroy(screen);
         b.Host.Step(1f / 60f);
@@ -62,6 +68,7 @@ public sealed class JumpRunnerCourseLoadTests : IDisposable
         Assert.False(b.Bundles.IsCheckAssetBundle(CircleMiniGame23DController.CourseFile));
         Assert.False(b.Bundles.IsCheckAssetBundle(model));
         Assert.False(b.Bundles.IsCheckAssetBundle(extra));
+        Assert.All(units, u => Assert.False(b.Bundles.IsCheckAssetBundle(u)));
     }
 
     [Theory]

@@ -371,4 +371,52 @@ public sealed class JumpRunnerCourseTests : IDisposable
         StepUntil(() => _main.currentState != MiniGame2State.WaveClear);
         Assert.Equal(2, Data.currentWaveLevel);
     }
+    [Fact]
+    public void Without_the_course_bundle_each_production_is_skipped_at_the_next_frame_and_held_while_paused()
+    {
+        var productions = _course.timeLineControl!;
+        Assert.Null(productions.waveClear01BaseObject);
+        _main.ChangeState(MiniGame2State.WaveClear);
+        _main.ChangeState(MiniGame2State.MissionClear);
+        _main.SwitchPause(true);
+        Step(30);
+        Assert.Equal(MiniGame2State.MissionClear, _main.currentState);
+        _main.SwitchPause(false);
+        Step();
+        Assert.Equal(MiniGame2State.MissionClearUI, _main.currentState);
+        StepUntil(() => _main.currentState != MiniGame2State.MissionClearUI, 200);
+        Assert.Equal(MiniGame2State.Winner, _main.currentState);
+        Step();
+        Assert.Equal(MiniGame2State.WinnerEffect, _main.currentState);
+
+        _main.ChangeState(MiniGame2State.TestToPlayBossTimeLine);
+        Step();
+        Assert.Equal(MiniGame2State.Idle, _main.currentState);
+    }
+
+    [Fact]
+    public void Scattered_enemies_stand_within_3_of_the_row_s_centre_and_never_closer_than_1_to_each_other()
+    {
+        var enemies = _course.enemyControl!;
+        var anchor = new GameObject("02");
+        enemies.enemyList[19998] = Enumerable.Range(0, 7).Select(i => new GameObject("minion" + i).AddComponent<Engine.Animation.SimpleAnimation>()).ToList();
+        enemies.enemyList[21] = [new GameObject("midboss").AddComponent<Engine.Animation.SimpleAnimation>()];
+        for (int placement = 0; placement < 50; placement++)
+        {
+            var standing = enemies.GetEnemyByWave(19998, anchor.Transform, true)!;
+            Assert.Equal(7, standing.Count);
+            var at = standing.Select(e => e.Transform.LocalPosition).ToList();
+            Assert.All(standing, e => Assert.Same(anchor.Transform, e.Transform.Parent));
+            Assert.All(at, p => Assert.True(MathF.Abs(p.X) <= 3 && MathF.Abs(p.Z) <= 3 && p.Y == 0, $"{p} is off the row."));
+            for (int i = 0; i < at.Count; i++)
+                for (int j = i + 1; j < at.Count; j++) Assert.True(Vector3.Distance(at[i], at[j]) >= 1f, $"{at[i]} and {at[j]} stand too close.");
+            Assert.False(enemies.CanSetThisPostion(at[3] + new Vector3(0.99f, 0, 0)));
+        }
+        Assert.True(enemies.CanSetThisPostion(new Vector3(40, 0, 0)));
+        // Placing the mid boss hides the minions; a unit never loaded places nothing.
+        var boss = Assert.Single(enemies.GetEnemyByWave(21, anchor.Transform, false)!);
+        Assert.Equal(Vector3.Zero, boss.Transform.LocalPosition);
+        Assert.All(enemies.enemyList[19998], e => Assert.False(e.GameObject.ActiveSelf));
+        Assert.Null(enemies.GetEnemyByWave(22, anchor.Transform, false));
+    }
 }

@@ -20,7 +20,8 @@ namespace Game;
 /// banks are loaded; everything the course loaded is unloaded again when the game's screen goes.
 /// Models the bundle lacks (or all, when the bundle is not on the server) come as empty named
 /// objects, so the course's rules work without its looks, and the screen's course panel draws it
-/// instead. The wave-clear productions are not in the game yet: they count as played out at once.
+/// instead. The enemies of each wave's enemy step and the wave-clear productions hang from it too:
+/// while a production plays the course's sky and camera are off and the course stands still.
 /// </summary>
 public sealed class CircleMiniGame23DController : ComponentBase
 {
@@ -79,6 +80,12 @@ public sealed class CircleMiniGame23DController : ComponentBase
     public GameObject? obstaclePoolBase;
     public CircleMiniGame2FloorController? floorController;
     public CircleMiniGame2MainCharacterController? mainCharacter;
+
+    /// <summary>The wave-clear productions (set by the template; added to the screen when it sets none).</summary>
+    public Minigame2WaveClearTimeLineController? timeLineControl;
+
+    /// <summary>The enemies of the enemy steps.</summary>
+    public CircleMiniGame2WaveClearEnemyController? enemyControl;
     public MiniGame2State currentState;
     public bool isRunning;
 
@@ -116,8 +123,12 @@ public sealed class CircleMiniGame23DController : ComponentBase
         mainController = main;
         modelRootObject = new GameObject(RootName);
         modelRootObject.Transform.Position = RootPosition;
+        enemyControl = new CircleMiniGame2WaveClearEnemyController();
+        enemyControl.Init(this);
+        timeLineControl ??= GameObject.GetOrAddComponent<Minigame2WaveClearTimeLineController>();
         main.AddOnEnterStateEvent(OnEnterState);
         main.AddOnExitStateEvent(OnExitState);
+        main.AddSwitchPauseEvent(OnSwitchPause);
     }
 
     /// <summary>Loads the course: the bundle when the server lists it, the sky and light, the ground, the runner and its effects, the sound banks.</summary>
@@ -157,9 +168,14 @@ public sealed class CircleMiniGame23DController : ComponentBase
             MakeCourseCamera();
             HideCoursePanel();
             yield return DownloadSound();
+            yield return enemyControl!.DownloadBossModel(Minigame2WaveClearTimeLineController.MinionId, Minigame2WaveClearTimeLineController.MinionsShown);
+            yield return enemyControl.DownloadBossModel(Minigame2WaveClearTimeLineController.MidBossId, 1);
+            yield return enemyControl.DownloadBossModel(Minigame2WaveClearTimeLineController.LastBossId, 1);
         }
         // Without the course's models the screen's course panel shows the course.
         else if (camRoot != null) camRoot.GetOrAddComponent<CircleMiniGame2CourseView>().Init(this, camRoot);
+        if (IsDestroyed) yield break;
+        if (timeLineControl != null) yield return timeLineControl.Init(this);
         isLoaded = true;
         yield return null;
     }
@@ -177,18 +193,29 @@ public sealed class CircleMiniGame23DController : ComponentBase
         graphics.SetAmbientLight(material, bundles.GetAssetBundle<Cubemap>(CourseFile, SkyCubeMap), light);
     }
 
+    /// <summary>
+    /// Loads a unit (skin 1, no battle clips, the given extra clips) on <paramref name="host"/> and
+    /// hands its bundle to <paramref name="done"/>; the unit's bundles this load brought in are noted for unloading.
+    /// </summary>
+    public IEnumerator LoadUnit(int unitId, List<EtcAnimation> clips, Component host, Action<UnitModelBundle> done)
+    {
+        if (AssetBundleManager.Instance is not { } bundles) yield break;
+        string model = GetAssetBundleName(AssetBundleType.CharaModel, unitId, 0), extra = GetAssetBundleName(AssetBundleType.EtcCharaSet, unitId, 0);
+        bool modelBefore = bundles.IsCheckAssetBundle(model), extraBefore = bundles.IsCheckAssetBundle(extra);
+        var bundle = UnitModelLoader.LoadUnitAll(unitId, RunnerSkinId, null, clips, host, false);
+        while (!bundle.IsDone) yield return null;
+        if (!modelBefore && bundles.IsCheckAssetBundle(model) && !loadedBundles.Contains(model)) loadedBundles.Add(model);
+        if (!extraBefore && bundles.IsCheckAssetBundle(extra) && !loadedBundles.Contains(extra)) loadedBundles.Add(extra);
+        done(bundle);
+    }
+
     // Unit 1's landed model with its mini-game clips, under the runner and facing its way.
     private IEnumerator LoadRunnerModel(GameObject runner)
     {
         var bundles = AssetBundleManager.Instance;
         if (bundles == null) yield break;
-        string model = GetAssetBundleName(AssetBundleType.CharaModel, RunnerUnitId, 0), extra = GetAssetBundleName(AssetBundleType.EtcCharaSet, RunnerUnitId, 0);
-        bool modelBefore = bundles.IsCheckAssetBundle(model), extraBefore = bundles.IsCheckAssetBundle(extra);
-        runnerBundle = UnitModelLoader.LoadUnitAll(RunnerUnitId, RunnerSkinId, null, [.. RunnerClips], this, false);
-        while (!runnerBundle.IsDone) yield return null;
-        if (!modelBefore && bundles.IsCheckAssetBundle(model)) loadedBundles.Add(model);
-        if (!extraBefore && bundles.IsCheckAssetBundle(extra)) loadedBundles.Add(extra);
-        if (IsDestroyed) yield break;
+        yield return LoadUnit(RunnerUnitId, [.. RunnerClips], this, b => runnerBundle = b);
+        if (IsDestroyed || runnerBundle == null) yield break;
         runnerModel = runnerBundle.InstantiateHomeBaseModel(UnitModelBundle.Option.None);
         if (runnerModel == null)
         {
@@ -308,8 +335,35 @@ public sealed class CircleMiniGame23DController : ComponentBase
     public void SetCameraActive(bool active)
     {
         camRoot?.SetActive(active);
-        courseCamera?.GameObject.SetActive(active);
+        courseCamera?.GameObject.SetActive(active && !isShowingProduction);
+        // The production's camera stands outside the screen: it goes and comes back with it too.
+        if (timeLineControl?.cameraObject is { IsDestroyed: false } production) production.SetActive(active);
     }
+
+    /// <summary>Whether a production plays (the course's sky and camera are off meanwhile).</summary>
+    public bool isShowingProduction { get; private set; }
+
+    /// <summary>Starts the last-boss or the wave-clear production (with its minions or the mid boss) and hides the course's view.</summary>
+    public void ShowTimeLine(bool isLastBoss, bool needShowWimp)
+    {
+        if (timeLineControl == null) return;
+        if (isLastBoss) timeLineControl.PlayLastBossTimeLine();
+        else timeLineControl.PlayBossTimeLine(needShowWimp);
+        isShowingProduction = true;
+        gameBackground?.SetActive(false);
+        courseCamera?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Ends the production and shows the course's view again.</summary>
+    public void DisableTimeLine()
+    {
+        timeLineControl?.DisableTimeline();
+        isShowingProduction = false;
+        gameBackground?.SetActive(true);
+        if (camRoot == null || camRoot.ActiveSelf) courseCamera?.GameObject.SetActive(true);
+    }
+
+    private void OnSwitchPause(bool paused) => timeLineControl?.SwitchPause(paused);
 
     private void OnEnterState(MiniGame2State state)
     {
@@ -329,20 +383,24 @@ public sealed class CircleMiniGame23DController : ComponentBase
                 break;
             case MiniGame2State.PlayWaveClearTimeLine:
                 floorController?.DestroyNowStep();
-                // The wave-clear production is not in the game yet: over at once.
-                main.ChangeState(MiniGame2State.WaveStartEffect);
                 break;
-            case MiniGame2State.MissionClear:
-                main.ChangeState(MiniGame2State.MissionClearUI);
-                break;
-            case MiniGame2State.Winner:
-                main.ChangeState(MiniGame2State.WinnerEffect);
+            case MiniGame2State.Winner or MiniGame2State.TestToPlayLastBossWinner:
+                timeLineControl?.PlayWinnerAnimation();
                 break;
             case MiniGame2State.Reset:
+                DisableTimeLine();
+                enemyControl?.Reset();
                 floorController?.Reset();
                 isRunning = false;
                 break;
+            case MiniGame2State.TestToPlayLastBossTimeLine:
+                ShowTimeLine(true, true);
+                break;
+            case MiniGame2State.TestToPlayBossTimeLine:
+                ShowTimeLine(false, true);
+                break;
             case MiniGame2State.TutorialStartAdvPlaying:
+                enemyControl?.Reset();
                 floorController?.Reset();
                 break;
             case MiniGame2State.TutorialGenerateBigStone or MiniGame2State.TutorialGenerateTrap or MiniGame2State.TutorialGenerateStone:
@@ -360,12 +418,26 @@ public sealed class CircleMiniGame23DController : ComponentBase
                 break;
             case MiniGame2State.PlayWaveClearTimeLine:
                 isRunning = true;
+                DisableTimeLine();
+                break;
+            case MiniGame2State.TestToPlayBossTimeLine:
+                DisableTimeLine();
                 break;
             case MiniGame2State.TutorialWaitToSlide or MiniGame2State.TutorialWaitToJump or MiniGame2State.TutorialWaitToJumpOrSlide:
                 isRunning = true;
                 break;
         }
-        if (next is MiniGame2State.MissionClear or MiniGame2State.PlayWaveClearTimeLine) isRunning = false;
+        if (next == MiniGame2State.MissionClear)
+        {
+            ShowTimeLine(true, true);
+            isRunning = false;
+        }
+        else if (next == MiniGame2State.PlayWaveClearTimeLine)
+        {
+            isRunning = false;
+            // The wave has already advanced: minions after waves 1 to 3, the mid boss after wave 4.
+            ShowTimeLine(false, uiData.currentWaveLevel < CircleMiniGame2UIData.MaxWave);
+        }
     }
 
     protected override void Update() => OnFrame(Engine.Timing.Time.DeltaTime);

@@ -42,6 +42,9 @@ public sealed class CircleMiniGame2FloorController
     /// <summary>The current wave's steps by step index, the enemy step in the last slot; null when no wave is built.</summary>
     public GameObject?[]? stepObjectList;
 
+    /// <summary>The enemies standing on the current enemy step (none before a wave is built).</summary>
+    public List<Engine.Animation.SimpleAnimation>? currentWaveEnemy;
+
     public readonly List<CircleMiniGame2ObstacleControl> tutorialObstacleList = new();
     public readonly GameObject?[] tutorialStepObjects = new GameObject?[3];
 
@@ -131,6 +134,7 @@ public sealed class CircleMiniGame2FloorController
                 var stand = course.Init3DModel(EnemyStandModel);
                 stand.Transform.SetParent(step.Transform, false);
                 stand.Transform.LocalPosition = Vector3.Zero;
+                if (step.Transform.Find("02") is { } middle) SetEnemyModel(middle, 1);
             }
             stepObjectList[s] = step;
         }
@@ -156,10 +160,36 @@ public sealed class CircleMiniGame2FloorController
         return step;
     }
 
-    /// <summary>The built wave's steps go (the enemy step with them).</summary>
+    /// <summary>The wave's enemies under the enemy step's middle row: the mid boss on wave 4, the last boss on wave 5, else the minions scattered.</summary>
+    public void SetEnemyModel(Transform anchor, int row)
+    {
+        if (row != 1 || Course.enemyControl is not { } enemies) return;
+        currentWaveEnemy = Course.uiData.currentWaveLevel switch
+        {
+            4 => enemies.GetEnemyByWave(Minigame2WaveClearTimeLineController.MidBossId, anchor, false),
+            5 => enemies.GetEnemyByWave(Minigame2WaveClearTimeLineController.LastBossId, anchor, false),
+            _ => enemies.GetEnemyByWave(Minigame2WaveClearTimeLineController.MinionId, anchor, true),
+        };
+    }
+
+    /// <summary>The enemy step's enemies come off it, hidden, for the next wave to reuse.</summary>
+    public void DisableEnemy()
+    {
+        if (currentWaveEnemy == null) return;
+        foreach (var enemy in currentWaveEnemy)
+        {
+            if (enemy.IsDestroyed) continue;
+            enemy.Transform.SetParent(Course.Transform, false);
+            enemy.GameObject.SetActive(false);
+        }
+        currentWaveEnemy = null;
+    }
+
+    /// <summary>The built wave's steps go (the enemy step with them, its enemies taken off first).</summary>
     public void DestroyNowStep()
     {
         if (stepObjectList == null) return;
+        DisableEnemy();
         foreach (var step in stepObjectList)
             if (step != null) EngineObject.Destroy(step);
         stepObjectList = null;
