@@ -244,7 +244,7 @@ public sealed class CircleMiniGame2MainController : ComponentBase
         return true;
     }
 
-    /// <summary>Quits the run: claims what the result map holds, says so when anything was received, and closes.</summary>
+    /// <summary>Quits the run: claims what the result map holds, says so when anything was received, and closes; a refused claim resets to the start menu.</summary>
     public void ConnectRewardAndCloseUI()
     {
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
@@ -256,9 +256,13 @@ public sealed class CircleMiniGame2MainController : ComponentBase
             CloseUI();
         }, () =>
         {
-            // A failed claim still leaves the game, rather than a paused run without its pop-up.
+            // A failed claim ends the run: the game un-pauses, its ways back are armed again and it
+            // starts over from the day's data, so the start menu comes back.
             LoadingUtility.DestroyLoadingIcon();
-            CloseUI();
+            if (IsDestroyed) return;
+            SwitchPause(false);
+            InitBackEvent();
+            ChangeState(MiniGame2State.Reset);
         });
     }
 
