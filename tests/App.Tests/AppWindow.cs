@@ -244,6 +244,9 @@ internal sealed class AppWindow : IDisposable
 
     private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Presses and releases one key (an X key name such as "Escape") in the game's window.</summary>
+    public Task KeyAsync(string key) => Xdotool("windowfocus", "--sync", "%1", "key", key);
+
     /// <summary>Types <paramref name="text"/> into the game's window, which takes the keyboard first (the field must be focused by a click).</summary>
     public Task TypeAsync(string text) => Xdotool("windowfocus", "--sync", "%1", "type", "--delay", "40", text);
 
