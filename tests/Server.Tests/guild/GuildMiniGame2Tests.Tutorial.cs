@@ -146,6 +146,43 @@ public sealed partial class GuildMiniGame2Tests
         Assert.True(popup.IsDestroyed);
     }
 
+    [Fact]
+    public void The_quit_pop_up_lists_the_three_kinds_won_so_far_ok_claims_once_and_a_refused_quit_claim_returns_to_the_start_menu()
+    {
+        JoinSeededGuild(0);
+        var (top, game) = OpenRunner();
+        StartRun(game);
+        // An item outside the run's three kinds (type 0) is never listed.
+        game.uiData.AddReward(0, 0, 5, false);
+        // Three steps at once after the play: faster than the table allows, so the server will refuse the claim.
+        for (int i = 0; i < 3; i++) PassPlain(game);
+        Back();
+        var popup = game.pausePopup!;
+        var data = game.uiData;
+        Assert.Equal(data.defaultRewardItemtype.Select((type, i) => ((long)type, (long)data.defaultRewardItemid[i], data.GetReward(type, data.defaultRewardItemid[i])!.num)),
+            popup.iconCtrlList.Select(icon => ((long)icon.Type, icon.Id, icon.Count)));
+        Assert.Contains(popup.iconCtrlList, icon => icon.Count > 0);
+
+        var coin = _h.StoredUser.Coin;
+        _h.Tap(popup.buttonOk);
+        // A second close arriving late (its back-key action in the same frame) claims nothing more.
+        popup.CloseUI(true);
+        popup.CloseUI(false);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.MINIGAME_TWO_REWARD).Count == 1));
+        _h.CloseNotices();
+        Assert.True(StepTo(game, MiniGame2State.Idle), "The start menu did not come back. " + _h.Where());
+        Assert.Single(_h.Posted(UrlKind.MINIGAME_TWO_REWARD));
+        Assert.False(game.IsDestroyed);
+        Assert.False(game.IsPause);
+        Assert.True(Ui(game).startMenu!.ActiveSelf);
+        Assert.Equal(coin, _h.StoredUser.Coin);
+        // The game's way back is armed once more: the back key in the start menu closes it to the guild.
+        Assert.Equal(_guildBackKeys + 1, BackButtonEventManager.Instance!.GetEventCount(GamePseudoSceneManager.SceneName.Circle));
+        Back();
+        Assert.True(game.IsDestroyed);
+        Assert.Equal(ContentType.UNION, top.CurrentContentType);
+    }
+
     [Theory]
     // (wave, step) of a and b, and which comes first: a wave of ten or more steps must not tie or invert with the next wave.
     [InlineData(2, 12, 3, 1, 1)]
