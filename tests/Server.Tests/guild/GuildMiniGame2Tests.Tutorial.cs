@@ -61,7 +61,8 @@ public sealed partial class GuildMiniGame2Tests
         var runner = game.thereModelController!.mainCharacter!;
         Assert.False(ui.startMenu!.ActiveSelf);
         Assert.True(StepTo(game, MiniGame2State.TutorialMove), "The tutorial did not start. " + _h.Where());
-        Assert.Equal(Tip(1), ui.tutorialTipUIController!.nextText!.Value);
+        var firstTip = ui.tutorialTipUIController!;
+        Assert.Equal(Tip(1), firstTip.nextText!.Value);
 
         // Three row changes (a push against the edge is none) complete the first step.
         Assert.True(runner.MoveRow(200));
@@ -71,6 +72,9 @@ public sealed partial class GuildMiniGame2Tests
         Assert.True(runner.MoveRow(-200));
         Assert.Equal(MiniGame2State.TutorialGenerateBigStone, game.currentState);
         Assert.False(runner.MoveRow(200));
+        // The step's tip plays its completion and goes.
+        Assert.True(firstTip.isFinish);
+        Assert.True(_h.Client.StepUntil(() => firstTip.IsDestroyed), "The first tip did not go. " + _h.Where());
 
         // The big stone stops the course; the runner stands before it on row 0.
         Assert.True(StepTo(game, MiniGame2State.TutorialWaitToSlide), "The big stone did not come. " + _h.Where());
