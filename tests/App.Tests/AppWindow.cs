@@ -230,6 +230,18 @@ internal sealed class AppWindow : IDisposable
         await Xdotool("mouseup", "1");
     }
 
+    /// <summary>
+    /// A quick swipe: the pointer rests at (<paramref name="x0"/>, <paramref name="y0"/>) for a few
+    /// frames, then one command presses, moves to (<paramref name="x1"/>, <paramref name="y1"/>) and
+    /// lets go, so the gesture spans at most a frame or two of the App's stepped time.
+    /// </summary>
+    public async Task SwipeAsync(int x0, int y0, int x1, int y1)
+    {
+        await Xdotool("mousemove", "--window", "%1", Text(x0), Text(y0));
+        await FramesAsync(3);
+        await Xdotool("mousedown", "1", "mousemove", "--window", "%1", Text(x1), Text(y1), "mouseup", "1");
+    }
+
     /// <summary>Presses the left button at (<paramref name="x"/>, <paramref name="y"/>) and holds it until <see cref="ReleaseAsync"/>.</summary>
     public Task PressAsync(int x, int y) => Xdotool("mousemove", "--window", "%1", Text(x), Text(y), "mousedown", "1");
 
@@ -243,6 +255,9 @@ internal sealed class AppWindow : IDisposable
     }
 
     private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Presses and releases one key (an X key name such as "Escape") in the game's window.</summary>
+    public Task KeyAsync(string key) => Xdotool("windowfocus", "--sync", "%1", "key", key);
 
     /// <summary>Types <paramref name="text"/> into the game's window, which takes the keyboard first (the field must be focused by a click).</summary>
     public Task TypeAsync(string text) => Xdotool("windowfocus", "--sync", "%1", "type", "--delay", "40", text);

@@ -57,7 +57,7 @@ public sealed class GuildRunnerCourseWindowTests : IDisposable
     [Fact]
     public async Task Start_from_the_runner_s_menu_counts_down_to_the_runner_on_the_course_and_a_click_makes_it_jump()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15}", null, "--set", "audio.device=off");
+        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15, \"startRunnerTutorialDone\": 1}", null, "--set", "audio.device=off");
         var window = _road.Window;
         await _road.ToGuildBaseAsync();
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;

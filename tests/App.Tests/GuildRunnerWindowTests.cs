@@ -23,7 +23,7 @@ public sealed class GuildRunnerWindowTests : IDisposable
     [Fact]
     public async Task The_mini_game_2_building_opens_the_runner_s_start_menu_over_its_course()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15}", null, "--set", "audio.device=off");
+        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15, \"startRunnerTutorialDone\": 1}", null, "--set", "audio.device=off");
         var window = _road.Window;
         await _road.ToGuildBaseAsync();
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;

@@ -237,16 +237,19 @@ public sealed partial class GuildMiniGame1Tests
     public void A_mini_game_2_row_counts_each_earlier_wave_s_steps_and_stops_at_a_missing_wave(int wave, int step, int total)
     {
         JoinSeededGuild(0);
-        var popup = TemplateRegistry.Instantiate(CircleTemplates.MiniGame1RankingPath, null)!.GetComponent<CircleMiniGame1RankingController>()!;
-        popup.FillMiniGame2(new CorvainAPI.GuildMiniGame2RankingResponse
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform;
+        var popup = TemplateRegistry.Instantiate(CircleTemplates.MiniGame2RankingPath, front)!.GetComponent<CircleMiniGame2RankingController>()!;
+        var data = new CircleMiniGame2UIData();
+        data.Init();
+        popup.Init(data, new CorvainAPI.GuildMiniGame2RankingResponse
         {
             ranking_list = [new() { ranking_uesr_name = "Mirel", today_success_max_wave = wave, today_success_max_step = step }],
             user_best_data = new() { today_success_max_wave = wave, today_success_max_step = step },
         });
-        var row = Assert.Single(popup.childList);
+        _h.Client.Host.StepFrames(2);
+        var row = Assert.Single(popup.GetComponentsInChildren<CircleMiniGame1RankingListBaseController>(false));
         Assert.Equal((N(total), "Mirel"), (row.successCountText!.Value, row.userName!.Value));
-        // The own best counts ten steps a wave.
-        Assert.Equal(N(wave * 10 - 10 + step), popup.selfBestSucccessCounts!.Value);
-        Assert.False(popup.selfBestSucccessParts!.GameObject.ActiveSelf);
+        // The own best counts the table's steps too.
+        Assert.Equal(N(total), popup.selfBest!.Value);
     }
 }

@@ -55,33 +55,6 @@ public sealed class CircleMiniGame1RankingController : ComponentBase
         });
     }
 
-    /// <summary>The mini-game 2 ranking in the same pop-up: its rows, and the own best as steps (ten a wave).</summary>
-    public void ConnectMiniGame2ToServer()
-    {
-        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        NetworkManager.ApiRequest<GuildMiniGame2RankingResponse>(new MinigameTwoRankingParams(GameDataManager.Instance!.UserData.id), res =>
-        {
-            LoadingUtility.DestroyLoadingIcon();
-            if (IsDestroyed) return;
-            FillMiniGame2(res);
-        });
-    }
-
-    public void FillMiniGame2(GuildMiniGame2RankingResponse res)
-    {
-        var list = res.ranking_list ?? [];
-        emptyText?.SetActive(list.Count == 0);
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (content == null || listBaseObject?.Invoke(content.Transform)?.GetComponent<CircleMiniGame1RankingListBaseController>() is not { } row) continue;
-            childList.Add(row);
-            row.InitByMiniGame2(i, list[i]);
-        }
-        selfBestSucccessParts?.GameObject.SetActive(false);
-        var best = res.user_best_data;
-        if (selfBestSucccessCounts != null) selfBestSucccessCounts.Value = Dec((best?.today_success_max_wave ?? 0) * 10 - 10 + (best?.today_success_max_step ?? 0));
-    }
-
     /// <summary>The rows in the answer's order and the own best.</summary>
     public void Fill(GuildMiniGame1RankingResponse res)
     {

@@ -7,8 +7,9 @@ using SceneName = Game.GamePseudoSceneManager.SceneName;
 namespace Game;
 
 /// <summary>
-/// The jump runner's quit pop-up, opened by the flow on a paused run: the items taken so far, OK to
-/// end the run with its claim, cancel or close to resume. Its own back-key action on the Circle scene
+/// The jump runner's quit pop-up, opened by the flow on a paused run: the run's three reward kinds
+/// with what it has taken of each so far, OK to end the run with its claim (sent once), cancel or
+/// close to resume. Its own back-key action on the Circle scene
 /// resumes too; a button first takes that action out. Resuming un-pauses the flow and, from Playing,
 /// goes through the countdown again.
 /// </summary>
@@ -38,10 +39,13 @@ public sealed class CircleMiniGame2EndPopupController : ComponentBase
         CircleCommonMethods.AddButtonClickEvent(this, buttonOk, () => FromButton(true), Se.Tap.SmallOk);
         CircleCommonMethods.AddButtonClickEvent(this, buttonCancel, () => FromButton(false), Se.Tap.SmallOk);
         CircleCommonMethods.AddButtonClickEvent(this, buttonClose, () => FromButton(false), Se.Tap.SmallOk);
-        foreach (var item in main.uiData.currentReward)
+        // The run's three reward kinds with what it has won of each so far (0 before any); nothing else is listed.
+        var data = main.uiData;
+        for (int i = 0; i < data.defaultRewardItemtype.Length; i++)
         {
-            if (content == null || itemIconBaseObject?.Invoke(content.Transform) is not { } icon) continue;
-            icon.Init((ItemType)item.type, item.id, item.num, true, -1, false, false);
+            int type = data.defaultRewardItemtype[i], id = data.defaultRewardItemid[i];
+            if (type == 0 || content == null || itemIconBaseObject?.Invoke(content.Transform) is not { } icon) continue;
+            icon.Init((ItemType)type, id, data.GetReward(type, id)?.num ?? 0, true, -1, false, false);
             iconCtrlList.Add(icon);
         }
     }

@@ -37,6 +37,12 @@ public sealed class CircleMiniGame2MainController : ComponentBase
     public bool IsPause { get; set; }
     public CircleMiniGame2EndPopupController? pausePopup { get; private set; }
 
+    /// <summary>The tutorial's action log: the runner writes every row change and jump into it.</summary>
+    public CircleLogCollection logCollection { get; private set; } = new();
+
+    // The content tutorial has run in this opening (its finish is posted once, and the reset after it starts a normal run).
+    private bool tutorialRun;
+
     /// <summary>The day's data has been read once and the game shows (the start-up has ended).</summary>
     public bool IsReady { get; private set; }
 
@@ -51,8 +57,11 @@ public sealed class CircleMiniGame2MainController : ComponentBase
     {
         currentState = MiniGame2State.None;
         this.topController = topController;
+        AddOnEnterStateEvent(OnEnterTutorialState);
+        AddOnExitStateEvent(OnExitTutorialState);
         uiData = new CircleMiniGame2UIData();
         uiEffect = new CircleMiniGame2UIEffectController();
+        logCollection = new CircleLogCollection { onFinishActionCollection = OnFinishLogCollection, onWrongAction = OnWrongTutorialAction };
         uiData.Init();
         thereModelController?.Init(this);
         startUIController?.Init(this);
@@ -140,6 +149,18 @@ public sealed class CircleMiniGame2MainController : ComponentBase
                 if (thereModelController != null) thereModelController.showedStep = shown;
                 ChangeState(MiniGame2State.ReadyToStart);
                 break;
+            case MiniGame2State.TutorialMove:
+                logCollection.SetCurrentLogList(CircleLogActionCollectionType.MiniGame2Move3Times);
+                break;
+            case MiniGame2State.TutorialWaitToSlide:
+                logCollection.SetCurrentLogList(CircleLogActionCollectionType.MiniGame2WaitSlide);
+                break;
+            case MiniGame2State.TutorialWaitToJump:
+                logCollection.SetCurrentLogList(CircleLogActionCollectionType.MiniGame2WaitJump);
+                break;
+            case MiniGame2State.TutorialWaitToJumpOrSlide:
+                logCollection.SetCurrentLogList(CircleLogActionCollectionType.MiniGame2WaitJumpOrSlide);
+                break;
         }
     }
 
@@ -223,7 +244,7 @@ public sealed class CircleMiniGame2MainController : ComponentBase
         return true;
     }
 
-    /// <summary>Quits the run: claims what the result map holds, says so when anything was received, and closes.</summary>
+    /// <summary>Quits the run: claims what the result map holds, says so when anything was received, and closes; a refused claim resets to the start menu.</summary>
     public void ConnectRewardAndCloseUI()
     {
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
@@ -235,9 +256,13 @@ public sealed class CircleMiniGame2MainController : ComponentBase
             CloseUI();
         }, () =>
         {
-            // A failed claim still leaves the game, rather than a paused run without its pop-up.
+            // A failed claim ends the run: the game un-pauses, its ways back are armed again and it
+            // starts over from the day's data, so the start menu comes back.
             LoadingUtility.DestroyLoadingIcon();
-            CloseUI();
+            if (IsDestroyed) return;
+            SwitchPause(false);
+            InitBackEvent();
+            ChangeState(MiniGame2State.Reset);
         });
     }
 
@@ -302,10 +327,75 @@ public sealed class CircleMiniGame2MainController : ComponentBase
     }
 
     /// <summary>
-    /// Whether the content tutorial runs now. Its guided steps are not in the game yet, so it never
-    /// does (and is not marked done on the server): the game always starts in Idle.
+    /// Whether the content tutorial runs now: not when content tutorials are skipped, not twice in one
+    /// opening, and only while the data store has it due (which makes it the running content tutorial).
+    /// It is marked done on the server when its last step is over, so a run left half-way comes again.
     /// </summary>
-    public bool SetContentTutorial() => false;
+    public bool SetContentTutorial()
+    {
+        if (tutorialRun || ConfigManager.Instance?.IsSkipContentTutorial == true) return false;
+        if (GameDataManager.Instance?.GetImmediateContentTutorial(ContentTutorialType.GUILD_MINIGAME_02) != true) return false;
+        tutorialRun = true;
+        return true;
+    }
+
+    /// <summary>The story of the tutorial's content row at <paramref name="index"/> (1 opens it, 2 closes it); 0 when the row has none.</summary>
+    public static int TutorialStory(int index) => MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic
+        .GetValueOrDefault((int)ContentTutorialType.GUILD_MINIGAME_02)?.Index.GetValueOrDefault(index)?.adv_id ?? 0;
+
+    private static bool TutorialRunning => GameDataManager.Instance?.ContentTutorialType == ContentTutorialType.GUILD_MINIGAME_02;
+
+    // The opening story, then the guided steps.
+    private void OnEnterTutorialState(MiniGame2State state)
+    {
+        if (state != MiniGame2State.TutorialStartAdvPlaying || !TutorialRunning) return;
+        // The steps start on the frame after the story, never inside this state's own listeners.
+        PlayStory(TutorialStory(1), () =>
+        {
+            if (!IsDestroyed) StartCoroutine(AfterStory());
+        });
+    }
+
+    private IEnumerator AfterStory()
+    {
+        yield return null;
+        if (currentState == MiniGame2State.TutorialStartAdvPlaying) ChangeState(MiniGame2State.TutorialMove);
+    }
+
+    // Leaving the last step: the tutorial is posted as done (once), and the closing story plays over the reset.
+    private void OnExitTutorialState(MiniGame2State state, MiniGame2State next)
+    {
+        if (state != MiniGame2State.TutorialFinish || !TutorialRunning || GameDataManager.Instance is not { } data) return;
+        data.TutorialUpdateStepResponse((int)ContentTutorialType.GUILD_MINIGAME_02, null, null, false);
+        PlayStory(TutorialStory(2), () =>
+        {
+            BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Circle);
+            data.ContentTutorialType = ContentTutorialType.NONE;
+        });
+    }
+
+    private static void PlayStory(int story, Action then)
+    {
+        if (story != 0 && GameDataManager.Instance is { } data) _ = data.TutorialAdventure(story, then);
+        else then();
+    }
+
+    /// <summary>A watched sequence completed: the tutorial's next step.</summary>
+    public void OnFinishLogCollection(CircleLogActionCollectionType type)
+    {
+        var next = type switch
+        {
+            CircleLogActionCollectionType.MiniGame2Move3Times => MiniGame2State.TutorialGenerateBigStone,
+            CircleLogActionCollectionType.MiniGame2WaitSlide => MiniGame2State.TutorialGenerateTrap,
+            CircleLogActionCollectionType.MiniGame2WaitJump => MiniGame2State.TutorialGenerateStone,
+            CircleLogActionCollectionType.MiniGame2WaitJumpOrSlide => MiniGame2State.TutorialFinish,
+            _ => MiniGame2State.None,
+        };
+        if (next != MiniGame2State.None) ChangeState(next);
+    }
+
+    // A wrong action in a tutorial step: the step stays, and its tip shows again.
+    private void OnWrongTutorialAction(CircleLogActionCollectionType type) => startUIController?.RepeatTutorialTip(currentState);
 
     private void OnFocusChanged(bool focused)
     {

@@ -23,7 +23,7 @@ public sealed class CircleMiniGame2StartUIController : ComponentBase
     public const int PlaysUsedMessage = 174, BestTooLowMessage = 183, SkipTipText = 334, PlaysLeftText = 335, WaveStartText = 337,
         BestSkipTitle = 63, BestSkipDetail = 97;
 
-    public Func<Transform?, GameObject>? rankingPopUp;
+    public Func<Transform?, GameObject>? rankingPopUp, tutorialUIBaseObject;
     public GameObject? startMenu, inGameMenu, getInfo, waveStartInfo;
     public Text? waveStartInfoText;
     public Animator? waveStartAnimator;
@@ -44,7 +44,13 @@ public sealed class CircleMiniGame2StartUIController : ComponentBase
     public GemSpendPopUpController? GemConfirm { get; private set; }
 
     /// <summary>The ranking pop-up now open, if any.</summary>
-    public CircleMiniGame1RankingController? Ranking { get; private set; }
+    public CircleMiniGame2RankingController? Ranking { get; private set; }
+
+    /// <summary>The tutorial tip on screen, if any.</summary>
+    public CircleMinigame2TutorialUIController? tutorialTipUIController { get; private set; }
+
+    /// <summary>The tutorial's tip texts: category INDEX_TUTORIAL_MESSAGE, this id, tip n at index n.</summary>
+    public const int TutorialTipId = 470;
 
     /// <summary>The reward pop-up of the last run, while open.</summary>
     public RewardGetPopupController? RewardPopup { get; private set; }
@@ -186,12 +192,63 @@ public sealed class CircleMiniGame2StartUIController : ComponentBase
                 startMenu?.SetActive(false);
                 inGameMenu?.SetActive(false);
                 break;
+            case MiniGame2State.TutorialMove:
+            case MiniGame2State.TutorialWaitToSlide:
+            case MiniGame2State.TutorialWaitToJump:
+            case MiniGame2State.TutorialWaitToJumpOrSlide:
+                GenerTutorialTip(state);
+                break;
         }
     }
+
+    private static bool IsTipState(MiniGame2State state) => state is MiniGame2State.TutorialMove or MiniGame2State.TutorialWaitToSlide
+        or MiniGame2State.TutorialWaitToJump or MiniGame2State.TutorialWaitToJumpOrSlide;
+
+    /// <summary>The tip of a tutorial step and its voice; nothing while a tip is on screen.</summary>
+    public void GenerTutorialTip(MiniGame2State currentState)
+    {
+        if (tutorialTipUIController is { IsDestroyed: false }) return;
+        var (index, voice) = currentState switch
+        {
+            MiniGame2State.TutorialMove => (1, (Voice.SystemVoice?)Voice.SystemVoice.Tuto009),
+            MiniGame2State.TutorialWaitToSlide => (2, Voice.SystemVoice.Tuto010),
+            MiniGame2State.TutorialWaitToJump => (3, Voice.SystemVoice.Tuto011),
+            MiniGame2State.TutorialWaitToJumpOrSlide => (4, null),
+            _ => (0, null),
+        };
+        string text = index == 0 ? "" : LocalizeUtility.GetLocalizeText(LocalizeMasterType.INDEX_TUTORIAL_MESSAGE, TutorialTipId, index);
+        if (voice is { } v) CriSoundPlayer.Instance?.Play(v);
+        if (tutorialUIBaseObject == null) return;
+        tutorialTipUIController = CircleCommonMethods.InstantiatePopUPUI<CircleMinigame2TutorialUIController>(tutorialUIBaseObject, true);
+        tutorialTipUIController?.Init(text);
+    }
+
+    /// <summary>A wrong action in a tutorial step: its tip comes again from the start.</summary>
+    public void RepeatTutorialTip(MiniGame2State state)
+    {
+        if (!IsTipState(state)) return;
+        DropTip();
+        GenerTutorialTip(state);
+    }
+
+    private void CloseTip()
+    {
+        tutorialTipUIController?.OnFinish();
+        tutorialTipUIController = null;
+    }
+
+    private void DropTip()
+    {
+        if (tutorialTipUIController is { IsDestroyed: false } tip) Destroy(tip.GameObject);
+        tutorialTipUIController = null;
+    }
+
+    protected override void OnDestroy() => DropTip();
 
     public void OnExitState(MiniGame2State exitState, MiniGame2State enterState)
     {
         if (exitState == MiniGame2State.WaveStartEffect && enterState is MiniGame2State.Winner or MiniGame2State.Playing) RefreshWaveAndStep();
+        if (IsTipState(exitState)) CloseTip();
     }
 
     public void OnClickStartButton() => Send(new MinigameTwoPlayParams(Data.UserData.id), MiniGame2State.ReadyToStart);
@@ -244,9 +301,8 @@ public sealed class CircleMiniGame2StartUIController : ComponentBase
         {
             LoadingUtility.DestroyLoadingIcon();
             if (IsDestroyed || rankingPopUp == null) return;
-            Ranking = CircleCommonMethods.InstantiatePopUPUI<CircleMiniGame1RankingController>(rankingPopUp, true);
-            Ranking?.Init();
-            Ranking?.FillMiniGame2(res);
+            Ranking = CircleCommonMethods.InstantiatePopUPUI<CircleMiniGame2RankingController>(rankingPopUp, true);
+            Ranking?.Init(UIData, res);
         });
     }
 

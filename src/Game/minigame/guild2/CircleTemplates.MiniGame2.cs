@@ -34,6 +34,7 @@ public static partial class CircleTemplates
     {
         TemplateRegistry.Register(MiniGame2Path, BuildMiniGame2);
         TemplateRegistry.Register(MiniGame2EndPopupPath, BuildMiniGame2EndPopup);
+        RegisterMiniGame2Popups();
     }
 
     public static void BuildMiniGame2(GameObject root)
@@ -53,7 +54,8 @@ public static partial class CircleTemplates
         var holder = UIBuild.Stretch(root, "UI");
         var ui = holder.AddComponent<CircleMiniGame2StartUIController>();
         c.startUIController = ui;
-        ui.rankingPopUp = Copy(MiniGame1RankingPath);
+        ui.rankingPopUp = Copy(MiniGame2RankingPath);
+        ui.tutorialUIBaseObject = Copy(MiniGame2TutorialTipPath);
         BuildStartMenu(ui, holder, top);
         BuildInGameMenu(ui, holder, top);
         BuildNotices(ui, holder);

@@ -18,6 +18,7 @@ namespace Server;
 /// steps fight the guided first battle and give the first reward rows (<see cref="ArenaTutorial"/>).
 /// The tower's point-reward lesson pays the first point reward due (<see cref="TrialRewards.TutorialStep"/>).
 /// The guild push game's step is a guided play that uses none of the day's plays (<see cref="GuildMiniGame1.GuidedPlay"/>).
+/// The jump runner's step needs guild membership and only marks itself done (<see cref="GuildMiniGame2.CheckTutorialStep"/>).
 /// </summary>
 public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepParams>
 {
@@ -37,6 +38,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
         if (ContentTutorialRules.IsContentId(step))
         {
             if (!ContentTutorialRules.IsOpen(request, user, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);
+            GuildMiniGame2.CheckTutorialStep(request, step);
             var tutorials = request.Store.Table<IContentTutorials>();
             bool doneBefore = tutorials.OfUser(user.UserId).Any(t => t.ContentTutorialId == step && t.IsDone);
             // The push game's tutorial step is the member's guided first play, answered as a play is.
