@@ -6,7 +6,7 @@ namespace App.Tests;
 /// The jump runner's quit and ranking pop-ups in the window, by clicks and keys against the embedded
 /// server: during a run started from the start menu the back key (Escape) pauses and opens the quit
 /// pop-up with the run's three reward kinds; its cancel resumes through the countdown; after the quit's
-/// OK the game closes to the guild, and the start menu's ranking button opens the guild's ranking.
+/// OK the game closes to the guild, and the start menu's ranking button opens the guild's ranking with its members' rows.
 /// The screens are saved under the temporary folder's "app-shots".
 /// </summary>
 public sealed class GuildRunnerQuitWindowTests : IDisposable
@@ -61,7 +61,9 @@ public sealed class GuildRunnerQuitWindowTests : IDisposable
         await window.FramesAsync(20);
         var ranking = window.Screen();
         ranking.Save(Path.Combine(folder, "guild-runner-ranking.png"));
-        // The ranking's dark list fills the pop-up's middle (nobody has a best yet, so its empty text shows in it).
-        Assert.True(Share(ranking, 240, 150, 1040, 530, (r, g, b) => r + g + b < 120) > 0.8, "The ranking's list does not show.");
+        // The guild's server-made members have run today: the first row's gold rank badge, and the
+        // rows filling the list down to the fourth.
+        Assert.True(Share(ranking, 264, 170, 296, 202, (r, g, b) => r > 220 && g > 170 && b < 120) > 0.6, "The ranking's first row does not show.");
+        Assert.True(Share(ranking, 240, 420, 1020, 470, (r, g, b) => r + g + b > 120) > 0.8, "The ranking does not list the guild's members.");
     }
 }

@@ -286,11 +286,44 @@ public static partial class GuildMiniGame2
         };
     }
 
-    /// <summary>The guild's members by the day's best, with their names and icons.</summary>
+    /// <summary>
+    /// The guild's members by the day's best, with their names and icons. Server-made members (no
+    /// device: no one plays them) run every day too: their day's best is drawn from the member and
+    /// the day (<see cref="ResidentBest"/>), so the ranking shows the guild's people.
+    /// </summary>
     public static List<(MiniGame2DayBest Best, UserRecord User)> Ranking(RequestContext request, GuildStanding standing)
     {
         var users = request.Store.Table<IUsers>();
-        return Store(request).Ranking(standing.Guild.GuildId, PlayerDay.Today(request, standing.User))
+        var devices = request.Store.Table<IDevices>();
+        long day = PlayerDay.Today(request, standing.User);
+        var rows = Store(request).Ranking(standing.Guild.GuildId, day).ToList();
+        var ranked = rows.Select(r => r.UserId).ToHashSet();
+        var course = Course(request.Content.Master);
+        long dayStart = PlayerDay.StartOf(day, PlayerDay.Language(request, standing.User));
+        foreach (var member in request.Store.Table<IGuilds>().Members(standing.Guild.GuildId))
+        {
+            if (ranked.Contains(member.UserId) || users.Find(member.UserId) is not { } user || devices.CountOf(user.AccountId) > 0) continue;
+            if (ResidentBest(course, member.UserId, day, dayStart) is { } best) rows.Add(best);
+        }
+        return rows.OrderByDescending(b => b.Wave).ThenByDescending(b => b.Step).ThenBy(b => b.ReachedAt).ThenBy(b => b.UserId)
             .Select(b => (b, users.Find(b.UserId))).Where(x => x.Item2 != null).Select(x => (x.b, x.Item2!)).ToList();
+    }
+
+    /// <summary>
+    /// A server-made member's best of <paramref name="day"/>: a step of waves 1 to 4 of the course,
+    /// reached during the day's first twelve hours, the same for every request of that day; null
+    /// when the course is empty.
+    /// </summary>
+    public static MiniGame2DayBest? ResidentBest(List<Step> course, int userId, long day, long dayStart)
+    {
+        // A fixed mix of the two (the runtime's string and tuple hashes change from process to process).
+        uint h = unchecked(((uint)userId * 2654435761u) ^ ((uint)day * 40503u) ^ 0x9E3779B9u);
+        h ^= h >> 15;
+        h = unchecked(h * 2246822519u);
+        h ^= h >> 13;
+        var reachable = course.Where(s => s.Wave < MaxWave).ToList();
+        if (reachable.Count == 0) return null;
+        var step = reachable[(int)(h % (uint)reachable.Count)];
+        return new MiniGame2DayBest(userId, step.Wave, step.Number, dayStart + (h >> 8) % 43200);
     }
 }

@@ -137,14 +137,16 @@ public sealed partial class GuildMiniGame2Tests
         CircleMiniGame2RankingController? popup = null;
         Assert.True(_h.Client.StepUntil(() => (popup = Ui(game).Ranking) != null), "The ranking did not open. " + _h.Where());
         _h.Client.Host.StepFrames(2);
-        Assert.Equal([others[0], _h.UserId], popup!.rankList.Select(r => r.ranking_user_id));
+        // The higher wave first; the guild's server-made members are listed around them.
+        Assert.Equal([others[0], _h.UserId], popup!.rankList.Select(r => r.ranking_user_id).Where(id => id == others[0] || id == _h.UserId));
         // Wave 1 has ten steps in the sample table: wave 2 step 5 is the 15th step.
         Assert.Equal("15", popup.selfBest!.Value);
         Assert.False(popup.emptyText!.ActiveSelf);
         var names = popup.GetComponentsInChildren<CircleMiniGame1RankingListBaseController>(false).Where(r => r.GameObject.ActiveInHierarchy)
             .Select(r => r.userName!.Value).ToList();
-        Assert.Equal(2, names.Count);
-        Assert.Equal(_h.StoredUser.UserName, names[1]);
+        // The rows in view show the list's first names in order.
+        Assert.NotEmpty(names);
+        Assert.Equal(popup.rankList.Take(names.Count).Select(r => r.ranking_uesr_name), names);
         _h.Tap(popup.closeButton);
         _h.Client.Host.StepFrames(2);
         Assert.True(popup.IsDestroyed);

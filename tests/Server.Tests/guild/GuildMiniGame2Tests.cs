@@ -300,8 +300,19 @@ public sealed partial class GuildMiniGame2Tests : IAsyncLifetime
             u.Table<IGuilds>().Leave(leaver);
         });
         var answer = _h.Client.Call<CorvainAPI.GuildMiniGame2RankingResponse>(UrlKind.MINIGAME_TWO_RANKING, Me(("badge", "1"))).Record!;
-        Assert.Equal([others[2], others[0], _h.UserId, others[1]], answer.ranking_list.Select(r => r.ranking_user_id));
-        Assert.Equal([1, 2, 3, 4], answer.ranking_list.Select(r => r.ranking));
+        var listed = answer.ranking_list.Select(r => r.ranking_user_id).ToList();
+        long[] tested = [others[2], others[0], _h.UserId, others[1]];
+        Assert.Equal(tested, listed.Where(tested.Contains));
+        Assert.Equal(Enumerable.Range(1, listed.Count), answer.ranking_list.Select(r => r.ranking));
+        // The other server-made members run too: every present member is listed once, in wave, then step order.
+        var present = _h.Server.Read(u => u.Table<IGuilds>().Members(_guildId)).Select(m => (long)m.UserId).Order();
+        Assert.Equal(present, listed.Order());
+        Assert.Equal(answer.ranking_list.OrderByDescending(r => r.today_success_max_wave).ThenByDescending(r => r.today_success_max_step)
+            .Select(r => r.ranking_user_id), listed);
+        Assert.All(answer.ranking_list.Where(r => !tested.Contains(r.ranking_user_id)), r => Assert.InRange(r.today_success_max_wave, 1, 4));
+        // The residents' bests stay the same for the whole day.
+        var again = _h.Client.Call<CorvainAPI.GuildMiniGame2RankingResponse>(UrlKind.MINIGAME_TWO_RANKING, Me(("badge", "1"))).Record!;
+        Assert.Equal(listed, again.ranking_list.Select(r => r.ranking_user_id));
         Assert.Equal((3, 4), (answer.user_best_data.today_success_max_wave, answer.user_best_data.today_success_max_step));
         Assert.Equal(_h.StoredUser.UserName, answer.ranking_list[2].ranking_uesr_name);
     }
