@@ -74,7 +74,7 @@ public sealed class GameServer : IAsyncDisposable
         if ((bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any)) && settings.PublicUrl == null)
             throw new ServerStartException($"Bound to every address, the server cannot tell clients where it is: set '{ServerSettings.PublicUrlKey}'.");
 
-        var store = SqliteGameStore.Open(dataPath, options.Migrations, options.Clock);
+        var store = GameStores.Open(settings, dataPath, options.Migrations, options.Clock);
         WebApplication? app = null;
         try
         {

@@ -1,0 +1,31 @@
+namespace Server.Tests;
+
+/// <summary>
+/// The store the suite's servers run on, chosen by <see cref="Variable"/>: unset or "sqlite" for the
+/// data folder's SQLite file, "postgres" for the PostgreSQL database at <see cref="UrlVariable"/>, each
+/// server in a schema of its own there.
+/// </summary>
+public static class TestStore
+{
+    public const string Variable = "SERVER_TEST_STORE";
+    public const string UrlVariable = "SERVER_TEST_STORE_URL";
+
+    public static bool IsPostgres { get; } = Environment.GetEnvironmentVariable(Variable) == GameStores.Postgres;
+
+    private static string Url => Environment.GetEnvironmentVariable(UrlVariable) is { Length: > 0 } url ? url
+        : throw new InvalidOperationException($"{Variable}={GameStores.Postgres} needs {UrlVariable}, the cluster's connection string.");
+
+    /// <summary>A new schema name for one server's store.</summary>
+    public static string NewSchema() => "t_" + Guid.NewGuid().ToString("N");
+
+    /// <summary>The connection string of a store in <paramref name="schema"/>; a small pool, as many servers share the cluster.</summary>
+    public static string UrlOf(string schema) => Url + $";Search Path={schema};Maximum Pool Size=16";
+
+    /// <summary>Points <paramref name="options"/> at schema <paramref name="schema"/> when the suite runs on PostgreSQL.</summary>
+    public static void Choose(ServerOptions options, string schema)
+    {
+        if (!IsPostgres) return;
+        options.Settings[ServerSettings.StoreKey] = GameStores.Postgres;
+        options.Settings[ServerSettings.StoreUrlKey] = UrlOf(schema);
+    }
+}
