@@ -21,6 +21,17 @@ public static class TestStore
     /// <summary>The connection string of a store in <paramref name="schema"/>; a small pool, as many servers share the cluster.</summary>
     public static string UrlOf(string schema) => Url + $";Search Path={schema};Maximum Pool Size=16";
 
+    /// <summary>A connection of the test's own to <paramref name="host"/>'s store: its SQLite file, or its schema.</summary>
+    public static System.Data.Common.DbConnection Connect(ServerHost host)
+    {
+        System.Data.Common.DbConnection c = IsPostgres
+            ? new Npgsql.NpgsqlConnection(UrlOf(host.Schema) + ";Pooling=false")
+            : new Microsoft.Data.Sqlite.SqliteConnection(new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder
+                { DataSource = Path.Combine(host.DataPath, SqliteGameStore.FileName), Pooling = false }.ToString());
+        c.Open();
+        return c;
+    }
+
     /// <summary>Points <paramref name="options"/> at schema <paramref name="schema"/> when the suite runs on PostgreSQL.</summary>
     public static void Choose(ServerOptions options, string schema)
     {

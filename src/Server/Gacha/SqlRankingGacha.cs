@@ -7,7 +7,7 @@ internal sealed class SqlRankingGacha(SqlUnitOfWork unit) : IRankingGacha
 
     public void AddPoints(int gachaRankId, int userId, int points, long now) => unit.Execute("""
         INSERT INTO ranking_gacha_points (gacha_rank_id, user_id, points, reached_at) VALUES (@g, @u, @p, @t)
-        ON CONFLICT (gacha_rank_id, user_id) DO UPDATE SET points = points + excluded.points, reached_at = excluded.reached_at
+        ON CONFLICT (gacha_rank_id, user_id) DO UPDATE SET points = ranking_gacha_points.points + excluded.points, reached_at = excluded.reached_at
         """, ("@g", gachaRankId), ("@u", userId), ("@p", points), ("@t", now));
 
     public void SeedPoints(int gachaRankId, int userId, int points, long at) => unit.Execute("""

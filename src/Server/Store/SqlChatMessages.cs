@@ -26,7 +26,7 @@ internal sealed class SqlChatMessages(SqlUnitOfWork unit) : IChatMessages
         SELECT partner, MAX(ts_ms) FROM (
             SELECT receiver AS partner, ts_ms FROM chat_messages WHERE channel = '{ChatMessageRecord.PrivateChannel}' AND sender = @u AND ts_ms > @after
             UNION ALL
-            SELECT sender AS partner, ts_ms FROM chat_messages WHERE channel = '{ChatMessageRecord.PrivateChannel}' AND receiver = @u AND ts_ms > @after)
+            SELECT sender AS partner, ts_ms FROM chat_messages WHERE channel = '{ChatMessageRecord.PrivateChannel}' AND receiver = @u AND ts_ms > @after) AS m
         WHERE partner IS NOT NULL GROUP BY partner
         """, r => (r.GetInt32(0), r.GetInt64(1)), ("@u", userId), ("@after", afterMs));
 

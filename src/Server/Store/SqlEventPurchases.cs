@@ -12,6 +12,6 @@ internal sealed class SqlEventPurchases(SqlUnitOfWork unit) : IEventPurchases
 
     public void Add(int userId, int world, int kind, int eventId, int row, long at) => unit.Execute("""
         INSERT INTO user_event_purchases (user_id, world, kind, event_id, row_key, cnt, updated_at) VALUES (@u, @w, @k, @e, @r, 1, @at)
-        ON CONFLICT (user_id, kind, event_id, row_key) DO UPDATE SET cnt = cnt + 1, updated_at = excluded.updated_at
+        ON CONFLICT (user_id, kind, event_id, row_key) DO UPDATE SET cnt = user_event_purchases.cnt + 1, updated_at = excluded.updated_at
         """, ("@u", userId), ("@w", world), ("@k", kind), ("@e", eventId), ("@r", row), ("@at", at));
 }

@@ -43,7 +43,7 @@ internal sealed class SqlGuildContributions(SqlUnitOfWork unit) : IGuildContribu
     {
         unit.Execute("""
             INSERT INTO user_guild_days (user_id, day, contributions) VALUES (@u, @d, 1)
-            ON CONFLICT (user_id, day) DO UPDATE SET contributions = contributions + 1
+            ON CONFLICT (user_id, day) DO UPDATE SET contributions = user_guild_days.contributions + 1
             """, ("@u", userId), ("@d", day));
         return ContributionsOn(userId, day);
     }

@@ -17,7 +17,7 @@ internal sealed class SqlGuildMiniGame2(SqlUnitOfWork unit) : IGuildMiniGame2
 
     public void AddWinning(int userId, long day, int itemType, int itemId, long amount) => unit.Execute("""
         INSERT INTO guild_minigame2_winnings (user_id, day, item_type, item_id, amount) VALUES (@u, @d, @t, @i, @n)
-        ON CONFLICT (user_id, day, item_type, item_id) DO UPDATE SET amount = amount + excluded.amount
+        ON CONFLICT (user_id, day, item_type, item_id) DO UPDATE SET amount = guild_minigame2_winnings.amount + excluded.amount
         """, ("@u", userId), ("@d", day), ("@t", itemType), ("@i", itemId), ("@n", amount));
 
     public MiniGame2Point? Best(int userId) => unit.Query("SELECT best_wave, best_step FROM guild_minigame2_bests WHERE user_id = @u",

@@ -90,11 +90,11 @@ internal sealed class SqlGuildSupply(SqlUnitOfWork unit) : IGuildSupply
 
     public void CountGiftSent(int userId, long day) => unit.Execute("""
         INSERT INTO user_guild_days (user_id, day, gifts_sent) VALUES (@u, @d, 1)
-        ON CONFLICT (user_id, day) DO UPDATE SET gifts_sent = gifts_sent + 1
+        ON CONFLICT (user_id, day) DO UPDATE SET gifts_sent = user_guild_days.gifts_sent + 1
         """, ("@u", userId), ("@d", day));
 
     public void CountGiftReceived(int userId, long day) => unit.Execute("""
         INSERT INTO user_guild_days (user_id, day, gifts_received) VALUES (@u, @d, 1)
-        ON CONFLICT (user_id, day) DO UPDATE SET gifts_received = gifts_received + 1
+        ON CONFLICT (user_id, day) DO UPDATE SET gifts_received = user_guild_days.gifts_received + 1
         """, ("@u", userId), ("@d", day));
 }

@@ -7,7 +7,7 @@ internal sealed class SqlItems(SqlUnitOfWork unit) : IItems
         ArgumentOutOfRangeException.ThrowIfLessThan(count, 1);
         unit.Execute("""
             INSERT INTO user_items (user_id, item_type, item_id, count) VALUES (@u, @type, @id, @n)
-            ON CONFLICT (user_id, item_type, item_id) DO UPDATE SET count = count + excluded.count
+            ON CONFLICT (user_id, item_type, item_id) DO UPDATE SET count = user_items.count + excluded.count
             """, ("@u", userId), ("@type", itemType), ("@id", itemId), ("@n", count));
     }
 

@@ -62,7 +62,7 @@ internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
 
     public void AddToDay(int userId, int eventId, long day, int score, int rightCount, long at) => unit.Execute("""
         INSERT INTO quiz_days (user_id, event_id, day, score, right_cnt, scored_at) VALUES (@u, @e, @d, @s, @r, @at)
-        ON CONFLICT (user_id, event_id, day) DO UPDATE SET score = score + excluded.score, right_cnt = right_cnt + excluded.right_cnt,
+        ON CONFLICT (user_id, event_id, day) DO UPDATE SET score = quiz_days.score + excluded.score, right_cnt = quiz_days.right_cnt + excluded.right_cnt,
             scored_at = excluded.scored_at
         """, ("@u", userId), ("@e", eventId), ("@d", day), ("@s", score), ("@r", rightCount), ("@at", at));
 

@@ -37,11 +37,24 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         {
             var p = cmd.CreateParameter();
             p.ParameterName = name;
-            p.Value = value ?? DBNull.Value;
+            p.Value = Bound(value);
             cmd.Parameters.Add(p);
         }
         return new Statement(cmd, kept == null ? null : statements);
     }
+
+    /// <summary>
+    /// A value as both engines bind it alike: booleans and enums as the integers SQLite stores them as
+    /// (PostgreSQL would bind a boolean to an integer column as an error), small unsigned ones widened.
+    /// </summary>
+    private static object Bound(object? value) => value switch
+    {
+        null => DBNull.Value,
+        bool b => b ? 1L : 0L,
+        Enum e => Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture),
+        byte or sbyte or ushort or uint => Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture),
+        _ => value,
+    };
 
     public int Execute(string sql, params (string Name, object? Value)[] parameters)
     {

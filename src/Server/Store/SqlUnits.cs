@@ -55,7 +55,7 @@ internal sealed class SqlUnits(SqlUnitOfWork unit) : IUnits
     {
         if (unit.Query("SELECT 1 FROM user_units WHERE user_id = @u AND unit_id = @id", r => 1, ("@u", userId), ("@id", unitId)).Count == 0)
             return false;
-        unit.Execute("UPDATE user_units SET favorite = (unit_id = @id) WHERE user_id = @u", ("@u", userId), ("@id", unitId));
+        unit.Execute("UPDATE user_units SET favorite = CASE WHEN unit_id = @id THEN 1 ELSE 0 END WHERE user_id = @u", ("@u", userId), ("@id", unitId));
         return true;
     }
 

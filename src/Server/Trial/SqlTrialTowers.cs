@@ -61,7 +61,7 @@ internal sealed class SqlTrialTowers(SqlUnitOfWork unit) : ITrialTowers
 
     public void AddPoints(int userId, long day, int points, long now) => unit.Execute("""
         INSERT INTO trial_points (user_id, day, points, reached_at) VALUES (@u, @d, @p, @t)
-        ON CONFLICT (user_id, day) DO UPDATE SET points = points + excluded.points, reached_at = excluded.reached_at
+        ON CONFLICT (user_id, day) DO UPDATE SET points = trial_points.points + excluded.points, reached_at = excluded.reached_at
         """, ("@u", userId), ("@d", day), ("@p", points), ("@t", now));
 
     public IReadOnlyList<TrialPointsRecord> Ranking(int serverId, long day, int limit) => unit.Query("""
