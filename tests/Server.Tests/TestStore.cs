@@ -38,5 +38,12 @@ public static class TestStore
         if (!IsPostgres) return;
         options.Settings[ServerSettings.StoreKey] = GameStores.Postgres;
         options.Settings[ServerSettings.StoreUrlKey] = UrlOf(schema);
+        // Also in the folder's settings file, where a command run on the folder (grant, audit) finds its store.
+        Directory.CreateDirectory(options.DataPath);
+        var file = Path.Combine(options.DataPath, ServerSettings.FileName);
+        var root = File.Exists(file) ? System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.AsObject() : new System.Text.Json.Nodes.JsonObject();
+        root[ServerSettings.StoreKey] = GameStores.Postgres;
+        root[ServerSettings.StoreUrlKey] = UrlOf(schema);
+        File.WriteAllText(file, root.ToJsonString());
     }
 }

@@ -26,8 +26,9 @@ public sealed partial class SqlDialect
 
     /// <summary>
     /// SQLite's schema words in PostgreSQL's: every integer column 64 bits wide (SQLite's INTEGER holds
-    /// 64-bit values), BLOB as bytea, AUTOINCREMENT keys as identity columns (never reused either), and a
-    /// rowid identity column on every table SQLite gives one (queries that order by insertion use it).
+    /// 64-bit values), BLOB as bytea, INTEGER PRIMARY KEY (SQLite numbers a row that leaves it out) as an
+    /// identity column, and a rowid identity column on every table SQLite gives one (queries that order
+    /// by insertion use it).
     /// </summary>
     public static string ToPostgres(string sql)
     {
@@ -66,7 +67,7 @@ public sealed partial class SqlDialect
 
     private static Regex Word(string word) => new($@"\b{word}\b", RegexOptions.CultureInvariant);
 
-    [GeneratedRegex(@"\bINTEGER\s+PRIMARY\s+KEY\s+AUTOINCREMENT\b", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"\bINTEGER\s+PRIMARY\s+KEY(\s+AUTOINCREMENT)?\b", RegexOptions.CultureInvariant)]
     private static partial Regex AutoIncrement();
 
     [GeneratedRegex(@"\bCREATE\s+TABLE\s+(IF\s+NOT\s+EXISTS\s+)?\w+\s*\(", RegexOptions.CultureInvariant)]
