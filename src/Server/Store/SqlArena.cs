@@ -27,8 +27,8 @@ internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
         ("@w", world), ("@f", from), ("@t", to));
 
     // A place with its holder's entry: the player's row, arena record, likes, guild and default party (team 1) joined in.
-    // {0} names the places: the kept list drives the lookup (CROSS JOIN keeps it the outer loop), so a
-    // list of twenty reads twenty places however large the arena.
+    // {0} names the places: the kept list drives the lookup (SQLite's CROSS JOIN keeps it the outer
+    // loop, SqlDialect.OuterFirstJoin), so a list of twenty reads twenty places however large the arena.
     private const string HolderSelect = """
         SELECT e.rank, e.npc, e.entrant, coalesce(u.user_name, ''), coalesce(u.level, 0), coalesce(p.icon, u.battle_icon_id, 0),
             coalesce(p.comment, u.comment, ''), coalesce(p.win_cnt, 0),
@@ -41,9 +41,11 @@ internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
         LEFT JOIN guilds g ON g.guild_id = m.guild_id
         """;
 
-    private static readonly string ListedSql = string.Format(System.Globalization.CultureInfo.InvariantCulture, HolderSelect,
-        "arena_lists l CROSS JOIN arena_entries e ON e.world = @w AND e.npc = l.npc AND e.entrant = l.entrant") +
+    private static string Listed(SqlDialect dialect) => string.Format(System.Globalization.CultureInfo.InvariantCulture, HolderSelect,
+        $"arena_lists l {dialect.OuterFirstJoin} arena_entries e ON e.world = @w AND e.npc = l.npc AND e.entrant = l.entrant") +
         " WHERE l.user_id = @u ORDER BY e.rank";
+
+    private static readonly string ListedSqlite = Listed(SqlDialect.Sqlite), ListedPostgres = Listed(SqlDialect.Postgres);
 
     private static readonly string TopSql = string.Format(System.Globalization.CultureInfo.InvariantCulture, HolderSelect, "arena_entries e") +
         " WHERE e.world = @w AND e.rank <= @c ORDER BY e.rank";
@@ -51,7 +53,7 @@ internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
     private static ArenaHolderRecord ReadHolder(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1) != 0, r.GetInt64(2), r.GetString(3),
         r.GetInt32(4), r.GetInt32(5), r.GetString(6), r.GetInt32(7), r.GetInt32(8), r.GetString(9), r.GetInt32(10) != 0);
 
-    public IReadOnlyList<ArenaHolderRecord> ListedFor(int world, int userId) => unit.Query(ListedSql, ReadHolder, ("@w", world), ("@u", userId));
+    public IReadOnlyList<ArenaHolderRecord> ListedFor(int world, int userId) => unit.Query(unit.Dialect.IsPostgres ? ListedPostgres : ListedSqlite, ReadHolder, ("@w", world), ("@u", userId));
 
     public IReadOnlyList<ArenaHolderRecord> Top(int world, int count) => unit.Query(TopSql, ReadHolder, ("@w", world), ("@c", count));
 

@@ -30,9 +30,9 @@ internal sealed class SqlArenaBattles(SqlUnitOfWork unit) : IArenaBattles
     // Attacks and defences are read by their own indexes and merged.
     public IReadOnlyList<ArenaBattleRecord> Of(int userId, int count) => unit.Query($"""
         SELECT {Columns} FROM (
-            SELECT * FROM (SELECT * FROM arena_battles WHERE attacker_id = @u ORDER BY created_at DESC, battle_id DESC LIMIT @c)
+            SELECT * FROM (SELECT * FROM arena_battles WHERE attacker_id = @u ORDER BY created_at DESC, battle_id DESC LIMIT @c) AS attacks
             UNION
-            SELECT * FROM (SELECT * FROM arena_battles WHERE defender_id = @u AND defender_npc = 0 ORDER BY created_at DESC, battle_id DESC LIMIT @c))
+            SELECT * FROM (SELECT * FROM arena_battles WHERE defender_id = @u AND defender_npc = 0 ORDER BY created_at DESC, battle_id DESC LIMIT @c) AS defences) AS battles
         ORDER BY created_at DESC, battle_id DESC LIMIT @c
         """, Read, ("@u", userId), ("@c", count));
 

@@ -21,6 +21,12 @@ public sealed partial class SqlDialect
     /// <summary>A test that <paramref name="text"/> holds <paramref name="part"/> as it is ("%" and "_" plain characters).</summary>
     public string Contains(string text, string part) => IsPostgres ? $"strpos({text}, {part}) > 0" : $"instr({text}, {part}) > 0";
 
+    /// <summary>
+    /// An inner join that keeps its left table the outer loop: SQLite's planner takes CROSS JOIN as
+    /// that order; PostgreSQL accepts no ON after CROSS JOIN and plans the order itself.
+    /// </summary>
+    public string OuterFirstJoin => IsPostgres ? "JOIN" : "CROSS JOIN";
+
     /// <summary>The statements of a schema step for this engine.</summary>
     public string Schema(Migration step) => IsPostgres ? ToPostgres(step.PostgresSql ?? step.Sql) : step.Sql;
 
