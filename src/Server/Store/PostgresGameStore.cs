@@ -114,10 +114,13 @@ public sealed class PostgresGameStore : IGameStore
         return Task.Run(() => Write(work));
     }
 
+    // Reads run on the caller's thread, as the SQLite store's do: a read is a few short queries, and a
+    // hop to the pool would only add its wait.
     public Task<T> ReadAsync<T>(Func<IUnitOfWork, T> work)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        return Task.Run(() => Read(work));
+        try { return Task.FromResult(Read(work)); }
+        catch (Exception e) { return Task.FromException<T>(e); }
     }
 
     private T Write<T>(Func<IUnitOfWork, T> work)
