@@ -10,6 +10,8 @@
 # their collections are shared out between several processes of the same assembly: each process
 # claims a collection (a test class) before running it, in a folder the processes share (TEST_CLAIMS).
 # The window tests run their cases side by side in one process, each App in a display of its own.
+# The server tests run twice, side by side: on SQLite, and on PostgreSQL in a throwaway cluster on
+# a unix socket of this machine (scripts/postgres.sh; TEST_POSTGRES=0 leaves that pass out).
 set -euo pipefail
 cd "$(dirname "$0")"
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
@@ -27,7 +29,15 @@ if [ $# -gt 0 ] && [[ "$1" != -* ]]; then
 fi
 
 work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
+pgdir=""
+cleanup() {
+  if [ -n "$pgdir" ]; then
+    scripts/postgres.sh stop "$pgdir" || true
+    rm -rf "$pgdir"
+  fi
+  rm -rf "$work"
+}
+trap cleanup EXIT
 
 status=0
 if [ "${#projects[@]}" -eq 1 ]; then
@@ -50,6 +60,22 @@ shards() {
   esac
 }
 
+# The PostgreSQL pass of the server tests: its own cluster, each test server in a schema of its own.
+pgurl=""
+if [[ " ${projects[*]} " == *" Server "* ]] && [ "${TEST_POSTGRES:-1}" != "0" ]; then
+  pgdir="$(mktemp -d)"
+  chmod 755 "$pgdir"
+  pgrun=0
+  pgurl="$(scripts/postgres.sh start "$pgdir")" || pgrun=$?
+  if [ "$pgrun" -eq 3 ]; then
+    echo "test.sh: no PostgreSQL cluster can run here; the server tests run on SQLite only"
+    pgurl=""
+  elif [ "$pgrun" -ne 0 ]; then
+    echo "0 passed, and the PostgreSQL cluster of the server tests did not start (see above)"
+    exit 1
+  fi
+fi
+
 pids=()
 logs=()
 for p in "${projects[@]}"; do
@@ -63,6 +89,15 @@ for p in "${projects[@]}"; do
     pids+=("$!")
     logs+=("$log")
   done
+  if [ "$p" = Server ] && [ -n "$pgurl" ]; then
+    for ((i = 1; i <= n; i++)); do
+      log="$work/$p-postgres.$i.log"
+      SERVER_TEST_STORE=postgres SERVER_TEST_STORE_URL="$pgurl" TEST_CLAIMS="$work/claims-postgres" dotnet test "$dll" \
+        --blame-hang-timeout 20m --blame-hang-dump-type none --results-directory "$work/results-postgres" "$@" </dev/null >"$log" 2>&1 &
+      pids+=("$!")
+      logs+=("$log")
+    done
+  fi
 done
 
 for i in "${!pids[@]}"; do

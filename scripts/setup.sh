@@ -14,6 +14,8 @@ PACKAGES=(
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
   libx11-6 libx11-xcb1 libxext6 libxrender1 libxrandr2 libxinerama1 libxcursor1 libxi6 libxxf86vm1
   "libasound2t64|libasound2"
+  # The server tests run a second time on a throwaway PostgreSQL cluster (scripts/postgres.sh).
+  postgresql
 )
 
 log() { printf 'setup: %s\n' "$*"; }

@@ -29,7 +29,7 @@ public static class Program
             Console.Error.WriteLine(OneLine(e.Message));
             return 1;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
         {
             // A cause the start does not name itself: still one line, never a stack trace.
             Console.Error.WriteLine(OneLine($"The server cannot start: {e.Message}"));

@@ -17,6 +17,9 @@ public sealed class ServerHost : IAsyncDisposable
 
     public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
     public string DataPath => Path.Combine(Root, "server-data");
+
+    /// <summary>This host's schema when the suite runs on PostgreSQL (<see cref="TestStore"/>); the same across restarts.</summary>
+    public string Schema { get; } = TestStore.NewSchema();
     public TestClock Clock { get; } = new(new DateTimeOffset(2031, 5, 6, 7, 8, 9, TimeSpan.Zero));
     public TestLog Log { get; } = new();
     public GameServer Server { get; private set; } = null!;
@@ -68,6 +71,7 @@ public sealed class ServerHost : IAsyncDisposable
         // No content unless a test names a set: the repository's built set can be rewritten by a build running beside the tests.
         Directory.CreateDirectory(EmptyContent);
         o.Settings[Publication.ContentFolderKey] = EmptyContent;
+        TestStore.Choose(o, Schema);
         _configure?.Invoke(o);
         return o;
     }

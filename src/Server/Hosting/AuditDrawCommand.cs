@@ -56,7 +56,7 @@ public static class AuditDrawCommand
             return 1;
         }
 
-        await using var store = await SqliteGameStore.OpenForCommandAsync(folder, clock, errors);
+        await using var store = await GameStores.OpenForCommandAsync(folder, clock, errors);
         if (store == null) return 1;
         var draw = await store.ReadAsync(u => u.Table<IGachaDraws>().Find(drawId));
         if (draw == null)

@@ -74,7 +74,7 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>
     /// Starts on a store opened elsewhere (<paramref name="shared"/>), which the server then neither
     /// migrates nor closes: several servers on one database, each as if it were its own process.
-    /// Without one the server opens the SQLite store of its data folder and closes it at the stop.
+    /// Without one the server opens the store its settings choose (SQLite in its data folder by default) and closes it at the stop.
     /// </summary>
     internal static async Task<GameServer> StartAsync(ServerOptions options, IGameStore? shared, CancellationToken cancel = default)
     {
@@ -89,7 +89,7 @@ public sealed class GameServer : IAsyncDisposable
         if ((bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any)) && settings.PublicUrl == null)
             throw new ServerStartException($"Bound to every address, the server cannot tell clients where it is: set '{ServerSettings.PublicUrlKey}'.");
 
-        var store = shared ?? SqliteGameStore.Open(dataPath, options.Migrations, options.Clock);
+        var store = shared ?? GameStores.Open(settings, dataPath, options.Migrations, options.Clock);
         bool ownsStore = shared == null;
         WebApplication? app = null;
         try

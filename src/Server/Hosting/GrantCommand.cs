@@ -88,7 +88,7 @@ public static class GrantCommand
             if (bad != null) return Fail(errors, $"the item {bad.ItemType}:{bad.ItemId}:{bad.Count} is not one the server can give");
         }
 
-        await using var store = await SqliteGameStore.OpenForCommandAsync(data, clock, errors);
+        await using var store = await GameStores.OpenForCommandAsync(data, clock, errors);
         if (store == null) return 1;
         long now = clock.GetUtcNow().ToUnixTimeSeconds();
         if (what == "invite") return await InviteAsync(store, master, userId, inviterId, now, output, errors);
@@ -108,7 +108,7 @@ public static class GrantCommand
         return 0;
     }
 
-    private static async Task<int> InviteAsync(SqliteGameStore store, ServerMaster master, int invitedId, int inviterId, long now, TextWriter output, TextWriter errors)
+    private static async Task<int> InviteAsync(IGameStore store, ServerMaster master, int invitedId, int inviterId, long now, TextWriter output, TextWriter errors)
     {
         var outcome = await store.WriteAsync(u =>
         {

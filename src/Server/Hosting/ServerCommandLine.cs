@@ -9,12 +9,16 @@ public static class ServerCommandLine
     public const string CertificatePasswordVariable = "GAME_SERVER_CERT_PASSWORD";
 
     public const string Usage = """
-        usage: Server [--port <n>] [--data <dir>] [--bind <address>] [--cert <file.pfx>] [--set key=value]...
+        usage: Server [--port <n>] [--data <dir>] [--bind <address>] [--cert <file.pfx>] [--store sqlite|postgres]
+                      [--store-url <connection string>] [--set key=value]...
           --port <n>          port to listen on; 0 (the default) takes a free one
           --data <dir>        folder of the store and settings.json (default: ./server-data)
           --bind <address>    address to bind (default 127.0.0.1); any other needs --cert
           --cert <file.pfx>   serve https and wss with this certificate; its password comes from
                               the environment variable GAME_SERVER_CERT_PASSWORD
+          --store <engine>    sqlite (the default: a file in the data folder) or postgres
+          --store-url <cs>    the PostgreSQL connection string (Host=...;Database=...;Username=...);
+                              kept off the command line in GAME_SERVER_STORE_URL when it holds a password
           --set key=value     a setting over settings.json (seed, language, publicUrl, envType, ...)
         Server grant --help   puts a present or a mail in a player's box
         Server audit-draw --help   recomputes a logged gacha draw
@@ -54,6 +58,16 @@ public static class ServerCommandLine
                     if (string.IsNullOrWhiteSpace(cert)) { error = "--cert needs a certificate file"; return null; }
                     o.CertificatePath = cert;
                     o.CertificatePassword = Environment.GetEnvironmentVariable(CertificatePasswordVariable);
+                    break;
+                case "--store":
+                    var store = Next();
+                    if (store is not (GameStores.Sqlite or GameStores.Postgres)) { error = "--store needs sqlite or postgres"; return null; }
+                    o.Settings[ServerSettings.StoreKey] = store;
+                    break;
+                case "--store-url":
+                    var url = Next();
+                    if (string.IsNullOrWhiteSpace(url)) { error = "--store-url needs a connection string"; return null; }
+                    o.Settings[ServerSettings.StoreUrlKey] = url;
                     break;
                 case "--set":
                     var kv = Next();

@@ -24,6 +24,11 @@ public sealed class ServerSettings
     public const string OfficialSiteUrlKey = "officialSiteUrl";
     public const string ReplayWindowSecondsKey = "replayWindowSeconds";
     public const string ClockStartsAtKey = "clockStartsAt";
+    public const string StoreKey = "store";
+    public const string StoreUrlKey = "storeUrl";
+
+    /// <summary>The environment variable that may hold the PostgreSQL connection string (kept off the command line for its password).</summary>
+    public const string StoreUrlVariable = "GAME_SERVER_STORE_URL";
 
     /// <summary>The built-in seed agreed with the client (its initialisation-vector default).</summary>
     public const string DefaultSeed = "Qp7RmZt2LkVx9HsA";
@@ -65,7 +70,20 @@ public sealed class ServerSettings
                 throw new ServerStartException($"The setting '{ClockStartsAtKey}' must be a date and time with its offset, such as 2026-12-28T09:00:00+09:00.");
             ClockStartsAt = at;
         }
+        Store = Text(StoreKey, GameStores.Sqlite);
+        if (Store is not (GameStores.Sqlite or GameStores.Postgres))
+            throw new ServerStartException($"The setting '{StoreKey}' must be {GameStores.Sqlite} or {GameStores.Postgres}.");
+        var url = Text(StoreUrlKey, "");
+        StoreUrl = url.Length > 0 ? url : Environment.GetEnvironmentVariable(StoreUrlVariable) is { Length: > 0 } fromEnvironment ? fromEnvironment : null;
+        if (Store == GameStores.Postgres && StoreUrl == null)
+            throw new ServerStartException($"The {GameStores.Postgres} store needs its connection string: set '{StoreUrlKey}' (--store-url) or {StoreUrlVariable}.");
     }
+
+    /// <summary>The store engine: "sqlite" (the data folder's file, the default) or "postgres" (<see cref="StoreUrl"/>).</summary>
+    public string Store { get; }
+
+    /// <summary>The PostgreSQL connection string of a "postgres" store: the setting, else <see cref="StoreUrlVariable"/>.</summary>
+    public string? StoreUrl { get; }
 
     /// <summary>When set, the server's clock starts at this instant and runs on from there (to try a time of day's windows).</summary>
     public DateTimeOffset? ClockStartsAt { get; }

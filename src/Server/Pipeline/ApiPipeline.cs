@@ -104,8 +104,12 @@ public sealed class ApiPipeline(
     {
         long windowStart = replay.WindowStart(request.Now);
         bool forget = Interlocked.Increment(ref _writes) % ForgetEvery == 0;
+        // A store may run the unit again (PostgreSQL after a serialization failure): each run starts
+        // from the answer's sections as they were before the first.
+        var sections = request.Sections.ToArray();
         return store.WriteAsync(u =>
         {
+            request.RestoreSections(sections);
             var digests = u.Table<IRequestDigests>();
             if (!digests.Note(digest, request.NowUnix, windowStart)) throw Replayed();
             if (forget) digests.Forget(windowStart);

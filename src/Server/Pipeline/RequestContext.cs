@@ -86,6 +86,13 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     /// <summary>Drops the sections of a run whose answer is not given (a staged run the writer does again).</summary>
     internal void ClearSections() => _sections.Clear();
 
+    /// <summary>Puts the sections back to <paramref name="kept"/> (taken before a unit of work that may run again).</summary>
+    internal void RestoreSections((string Key, object Value)[] kept)
+    {
+        _sections.Clear();
+        _sections.AddRange(kept);
+    }
+
     /// <summary>
     /// The language of this request's messages ("jp", "en" or "tw"): the server's setting until a
     /// handler knows the player's own.

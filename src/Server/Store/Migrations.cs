@@ -6,6 +6,24 @@ namespace Server;
 /// </summary>
 public static class Migrations
 {
+    private const string QuestSessions = """
+            CREATE TABLE quest_sessions (
+                user_id     INTEGER PRIMARY KEY NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
+                quest_id    INTEGER NOT NULL,
+                team_id     INTEGER NOT NULL,
+                seed        INTEGER NOT NULL,
+                coin        INTEGER NOT NULL,
+                drops       TEXT NOT NULL,
+                wave_count  INTEGER NOT NULL,
+                stamina     INTEGER NOT NULL,
+                started_at  INTEGER NOT NULL,
+                state       INTEGER NOT NULL,
+                closed_at   INTEGER NOT NULL DEFAULT 0,
+                battle_order TEXT NOT NULL,
+                answer      TEXT
+            ) WITHOUT ROWID;
+            """;
+
     public static IReadOnlyList<Migration> All { get; } =
     [
         new(1, "server values", """
@@ -321,23 +339,9 @@ public static class Migrations
         // Quest sessions: each player's open or last-closed battle, with what its start decided
         // (quest, seed, drops and coin, wave count, the battle order in the core's JSON form), its state
         // and the answer kept for a lost reply.
-        new(10, "quest sessions", """
-            CREATE TABLE quest_sessions (
-                user_id     INTEGER PRIMARY KEY NOT NULL REFERENCES users (user_id) ON DELETE CASCADE,
-                quest_id    INTEGER NOT NULL,
-                team_id     INTEGER NOT NULL,
-                seed        INTEGER NOT NULL,
-                coin        INTEGER NOT NULL,
-                drops       TEXT NOT NULL,
-                wave_count  INTEGER NOT NULL,
-                stamina     INTEGER NOT NULL,
-                started_at  INTEGER NOT NULL,
-                state       INTEGER NOT NULL,
-                closed_at   INTEGER NOT NULL DEFAULT 0,
-                battle_order TEXT NOT NULL,
-                answer      TEXT
-            ) WITHOUT ROWID;
-            """),
+        // The battle order and answer are kept packed (PackedText, PackedJson) in columns declared as
+        // text, which SQLite's loose typing lets hold bytes; PostgreSQL declares them as bytes.
+        new(10, "quest sessions", QuestSessions) { PostgresSql = QuestSessions.Replace("battle_order TEXT", "battle_order BLOB").Replace("answer      TEXT", "answer      BLOB") },
         // Chapter star bonuses received: each of a chapter's three bonuses once per player.
         new(11, "chapter star bonuses", """
             CREATE TABLE user_chapter_bonuses (

@@ -1,8 +1,6 @@
 using System.IO.Compression;
 using System.Runtime.CompilerServices;
 using System.Text;
-using Microsoft.Data.Sqlite;
-
 namespace Server;
 
 /// <summary>
@@ -19,7 +17,7 @@ internal static class PackedText
     public static byte[] Pack(string text) => Packed.GetValue(text, Compress);
 
     /// <summary>The text of column <paramref name="ordinal"/>: unpacked when the row holds a blob, else as stored.</summary>
-    public static string Read(SqliteDataReader reader, int ordinal)
+    public static string Read(SqlRow reader, int ordinal)
     {
         if (reader.GetFieldType(ordinal) != typeof(byte[])) return reader.GetString(ordinal);
         var blob = reader.GetFieldValue<byte[]>(ordinal);

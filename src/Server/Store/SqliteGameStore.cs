@@ -97,8 +97,10 @@ public sealed class SqliteGameStore : IGameStore
             Pragma(connection, "PRAGMA cache_size = -65536");
             // Checkpoints run on their own thread (WalCheckpointer), never inside a writer's commit.
             Pragma(connection, "PRAGMA wal_autocheckpoint = 0");
-            int version = SchemaMigrator.Migrate(connection, steps, path, clock.GetUtcNow().ToUnixTimeSeconds());
-            SqlitePlayerVersions.EnsureTriggers(connection);
+            // IMMEDIATE: a second server starting on the same file waits here instead of upgrading twice.
+            int version = SchemaMigrator.Migrate(connection, () => connection.BeginTransaction(deferred: false), SqlDialect.Sqlite, steps, path,
+                clock.GetUtcNow().ToUnixTimeSeconds());
+            SqliteVersionTriggers.EnsureTriggers(connection);
             OwnerOnlyFiles.Narrow(path + "-wal");
             return new SqliteGameStore(path, connection, version);
         }
@@ -114,21 +116,6 @@ public sealed class SqliteGameStore : IGameStore
         {
             connection.Dispose();
             throw;
-        }
-    }
-
-    /// <summary>
-    /// The store for a command run on the data folder (grant, audit): opened as <see cref="Open"/>
-    /// does, or null with the reason written to <paramref name="errors"/> (a server holding it, a
-    /// newer schema, a file that does not open).
-    /// </summary>
-    public static async Task<SqliteGameStore?> OpenForCommandAsync(string folder, TimeProvider clock, TextWriter errors)
-    {
-        try { return Open(folder, Migrations.All, clock); }
-        catch (StoreSchemaException e)
-        {
-            await errors.WriteLineAsync(e.Message);
-            return null;
         }
     }
 
@@ -172,7 +159,7 @@ public sealed class SqliteGameStore : IGameStore
             // One read transaction: every statement of the unit sees the same committed state.
             using (var tx = reader.Connection.BeginTransaction(deferred: true))
             {
-                result = work(new SqliteUnitOfWork(reader.Connection, tx, readOnly: true, reader.Statements));
+                result = work(new SqlUnitOfWork(reader.Connection, tx, readOnly: true, SqlDialect.Sqlite, reader.Statements));
                 tx.Commit();
             }
             return Task.FromResult(result);

@@ -88,7 +88,7 @@ internal sealed class SqliteWriter : IDisposable
                 tx.Save("unit");
                 try
                 {
-                    w.Run(new SqliteUnitOfWork(_connection, tx, readOnly: false, _statements));
+                    w.Run(new SqlUnitOfWork(_connection, tx, readOnly: false, SqlDialect.Sqlite, _statements));
                     tx.Release("unit");
                 }
                 catch (Exception e)

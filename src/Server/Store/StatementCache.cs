@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Server;
 
@@ -7,18 +7,18 @@ namespace Server;
 /// writer runs the same few statements thousands of times, and preparing one (with the triggers it
 /// fires) costs more than running it. Holds at most <see cref="Capacity"/> texts; others run unprepared.
 /// </summary>
-internal sealed class StatementCache(SqliteConnection connection) : IDisposable
+internal sealed class StatementCache(DbConnection connection) : IDisposable
 {
     public const int Capacity = 512;
 
-    private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
-    private readonly HashSet<SqliteCommand> _inUse = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, DbCommand> _commands = new(StringComparer.Ordinal);
+    private readonly HashSet<DbCommand> _inUse = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// The kept command of <paramref name="sql"/>, until <see cref="Return"/>; null when the cache is
     /// full or the command is in use (a statement run while the same one reads).
     /// </summary>
-    public SqliteCommand? Lease(string sql)
+    public DbCommand? Lease(string sql)
     {
         if (!_commands.TryGetValue(sql, out var cmd))
         {
@@ -30,7 +30,7 @@ internal sealed class StatementCache(SqliteConnection connection) : IDisposable
         return _inUse.Add(cmd) ? cmd : null;
     }
 
-    public void Return(SqliteCommand cmd) => _inUse.Remove(cmd);
+    public void Return(DbCommand cmd) => _inUse.Remove(cmd);
 
     public void Dispose()
     {

@@ -108,7 +108,7 @@ public sealed class RegistrationTests : IAsyncLifetime
         Assert.Equal(AccountFlags.TermsOfService, _title.ServerList().Record!.status_flags);
     }
 
-    [Fact]
+    [SqliteOnlyFact("sets SQLite's AUTOINCREMENT counter in the file")]
     public async Task Ids_stop_below_two_to_the_31st()
     {
         string token = NewToken();

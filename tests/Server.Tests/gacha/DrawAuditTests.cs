@@ -40,7 +40,7 @@ public sealed class DrawAuditTests
         Assert.True(numbers.Distinct().Count() > 1);
     }
 
-    [Fact]
+    [SqliteOnlyFact("alters a logged draw in the SQLite file behind the server")]
     public async Task The_audit_matches_a_logged_draw_and_finds_an_altered_result()
     {
         await using var player = await GachaPlayer.StartAsync();

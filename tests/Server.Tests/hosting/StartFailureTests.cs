@@ -67,4 +67,43 @@ public sealed class StartFailureTests : IDisposable
         Assert.DoesNotContain("Unhandled exception", line);
         Assert.DoesNotContain("   at ", line);
     }
+
+    public static TheoryData<string> PostgresCauses => new() { "unreachable database", "unknown user", "newer schema" };
+
+    [PostgresOnlyTheory]
+    [MemberData(nameof(PostgresCauses))]
+    public async Task A_postgres_store_that_cannot_be_used_says_why_in_one_line_and_exits_1(string cause)
+    {
+        string schema = TestStore.NewSchema(), url = TestStore.UrlOf(schema), named;
+        switch (cause)
+        {
+            case "unreachable database":
+                url = $"Host={Path.Combine(_root, "no-cluster")};Username=postgres;Timeout=3";
+                named = "cannot be opened";
+                break;
+            case "unknown user":
+                url += ";Username=nobody_" + Guid.NewGuid().ToString("N")[..8];
+                named = "nobody_";
+                break;
+            default:
+                // A first start makes the schema; a later server's step is then recorded in it.
+                await using (var store = PostgresGameStore.Open(url, Migrations.All, TimeProvider.System)) { }
+                await using (var c = new Npgsql.NpgsqlConnection(url + ";Pooling=false"))
+                {
+                    c.Open();
+                    using var cmd = new Npgsql.NpgsqlCommand($"INSERT INTO schema_migrations (version, name, applied_at) VALUES ({Migrations.Latest + 2}, 'later', 0)", c);
+                    cmd.ExecuteNonQuery();
+                }
+                named = $"schema version {Migrations.Latest + 2}, newer than this server's {Migrations.Latest}";
+                break;
+        }
+
+        var (code, errors) = await ServerProcess.RunToExitAsync(Path.Combine(_root, "data"), 0, $"{ServerSettings.StoreKey}={GameStores.Postgres}",
+            $"{ServerSettings.StoreUrlKey}={url}");
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(named, line);
+        Assert.DoesNotContain("   at ", line);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class StorageFaultTests : IDisposable
     private static string Comment(WirePlayer player) =>
         player.LogInAsync().Result.RootElement.GetProperty("user_data").GetProperty("comment").GetString()!;
 
-    [Fact]
+    [SqliteOnlyFact("about the SQLite file and its write-ahead log on disk")]
     public async Task Store_files_made_unwritable_fail_the_write_with_an_answer_while_reads_go_on_and_writes_resume_after()
     {
         await using var server = await ServerProcess.StartAsync(Data);
@@ -53,7 +53,7 @@ public sealed class StorageFaultTests : IDisposable
         Assert.Equal("ok", cmd.ExecuteScalar());
     }
 
-    [Fact]
+    [SqliteOnlyFact("about the SQLite file's and its log's modes")]
     public async Task The_store_and_its_log_are_made_readable_by_the_owner_only()
     {
         await using var server = await ServerProcess.StartAsync(Data);

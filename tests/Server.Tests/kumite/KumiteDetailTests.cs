@@ -63,14 +63,14 @@ public sealed class KumiteDetailTests : IAsyncLifetime
         (bool Won, int Score)[] results = [(true, 3), (false, 1), (true, 2)];
         _h.Arrange(u =>
         {
-            var sql = (SqliteUnitOfWork)u;
+            var sql = (SqlUnitOfWork)u;
             for (int i = 0; i < 3; i++)
             {
                 var m = mine[i];
                 int side = m.SideOf(_h.UserId);
                 int win = results[i].Won ? side : 3 - side;
-                sql.Execute($"UPDATE kumite_matchings SET win_user = $w, score{side} = $s WHERE matching_id = $id",
-                    ("$w", win), ("$s", results[i].Score), ("$id", m.Id));
+                sql.Execute($"UPDATE kumite_matchings SET win_user = @w, score{side} = @s WHERE matching_id = @id",
+                    ("@w", win), ("@s", results[i].Score), ("@id", m.Id));
             }
         });
         _h.Arrange(u => u.Table<IUsers>().Save(u.Table<IUsers>().Find(_h.UserId)! with { Level = 30 }));

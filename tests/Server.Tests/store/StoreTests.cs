@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Server.Tests.store;
 
@@ -10,12 +10,9 @@ public sealed class StoreTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _server.DisposeAsync();
 
-    private string DbPath => Path.Combine(_server.DataPath, SqliteGameStore.FileName);
-
     private T Query<T>(string sql)
     {
-        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
-        c.Open();
+        using var c = TestStore.Connect(_server);
         using var cmd = c.CreateCommand();
         cmd.CommandText = sql;
         return (T)Convert.ChangeType(cmd.ExecuteScalar()!, typeof(T));
@@ -23,21 +20,20 @@ public sealed class StoreTests : IAsyncLifetime
 
     private void Execute(string sql)
     {
-        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
-        c.Open();
+        using var c = TestStore.Connect(_server);
         using var cmd = c.CreateCommand();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
     }
 
     [Fact]
-    public void A_fresh_folder_is_migrated_to_the_latest_schema_in_write_ahead_mode()
+    public void A_fresh_store_is_migrated_to_the_latest_schema_and_an_sqlite_file_runs_in_write_ahead_mode()
     {
         Assert.Equal(Migrations.Latest, _server.Server.Store.SchemaVersion);
         Assert.Equal(Migrations.All.Count, Query<long>("SELECT COUNT(*) FROM schema_migrations"));
         Assert.Equal(Migrations.Latest, Query<long>("SELECT MAX(version) FROM schema_migrations"));
         Assert.Equal(_server.Clock.UnixSeconds, Query<long>("SELECT MIN(applied_at) FROM schema_migrations"));
-        Assert.Equal("wal", Query<string>("PRAGMA journal_mode"));
+        if (!TestStore.IsPostgres) Assert.Equal("wal", Query<string>("PRAGMA journal_mode"));
     }
 
     [Fact]
@@ -72,12 +68,12 @@ public sealed class StoreTests : IAsyncLifetime
     {
         await _server.Server.StopAsync();
         var longer = Migrations.All.Append(new Migration(Migrations.Latest + 1, "more", "CREATE TABLE extra (id INTEGER PRIMARY KEY);")).ToList();
-        await using (var store = SqliteGameStore.Open(_server.DataPath, longer, _server.Clock))
+        await using (var store = OpenStore(longer))
             Assert.Equal(Migrations.Latest + 1, store.SchemaVersion);
         Assert.Equal(0, Query<long>("SELECT COUNT(*) FROM extra"));
 
         var gap = Migrations.All.Append(new Migration(Migrations.Latest + 3, "gap", "SELECT 1;")).ToList();
-        var e = Assert.Throws<StoreSchemaException>(() => SqliteGameStore.Open(_server.DataPath + "-other", gap, _server.Clock));
+        var e = Assert.Throws<StoreSchemaException>(() => OpenStore(gap));
         Assert.Contains("gap", e.Message);
     }
 
@@ -116,7 +112,32 @@ public sealed class StoreTests : IAsyncLifetime
 
         Assert.Equal(("1", "1"), (before, after));
         Assert.Equal("2", await store.ReadAsync(u => u.Table<IServerValues>().Get("k")));
-        await Assert.ThrowsAsync<SqliteException>(() => store.ReadAsync(u => u.Table<IServerValues>().Remove("k")));
+        await Assert.ThrowsAnyAsync<DbException>(() => store.ReadAsync(u => u.Table<IServerValues>().Remove("k")));
+    }
+
+    /// <summary>The host's store opened alone, as its server would open it, with other steps.</summary>
+    private IGameStore OpenStore(IReadOnlyList<Migration> steps) =>
+        GameStores.Open(ServerSettings.FromValues(_server.Options().Settings), _server.DataPath, steps, _server.Clock);
+
+    [Fact]
+    public async Task Parallel_read_then_write_units_on_one_row_lose_no_update()
+    {
+        // Each unit reads the counter and writes it back one higher: two that overlapped and both
+        // committed would lose one. The writer runs them one at a time; PostgreSQL runs them side by
+        // side and runs a unit again when its transaction collided with another's.
+        var store = _server.Server.Store;
+        await store.WriteAsync(u => { u.Table<IServerValues>().Set("counter", "0"); return 0; });
+        var writes = Enumerable.Range(0, 40).Select(_ => Task.Run(() => store.WriteAsync(u =>
+        {
+            var v = u.Table<IServerValues>();
+            int n = int.Parse(v.Get("counter")!, System.Globalization.CultureInfo.InvariantCulture);
+            v.Set("counter", (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return n;
+        }))).ToArray();
+        var seen = await Task.WhenAll(writes);
+
+        Assert.Equal("40", await store.ReadAsync(u => u.Table<IServerValues>().Get("counter")));
+        Assert.Equal(Enumerable.Range(0, 40), seen.Order());
     }
 
     [Fact]

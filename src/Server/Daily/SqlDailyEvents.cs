@@ -1,0 +1,65 @@
+namespace Server;
+
+internal sealed class SqlDailyEvents(SqlUnitOfWork unit) : IDailyEvents
+{
+    public long? LastStart(int userId, int eventId) => unit.Scalar(
+        "SELECT started_at FROM daily_event_starts WHERE user_id = @u AND event_id = @e", ("@u", userId), ("@e", eventId)) is long at ? at : null;
+
+    public void SetLastStart(int userId, int eventId, long at) => unit.Execute("""
+        INSERT INTO daily_event_starts (user_id, event_id, started_at) VALUES (@u, @e, @t)
+        ON CONFLICT (user_id, event_id) DO UPDATE SET started_at = excluded.started_at
+        """, ("@u", userId), ("@e", eventId), ("@t", at));
+
+    public void KeepScore(int userId, int eventId, long day, long score, long at)
+    {
+        foreach (long key in day == IDailyEvents.BestOfAllDays ? [day] : new[] { day, IDailyEvents.BestOfAllDays })
+            unit.Execute("""
+                INSERT INTO daily_event_scores (user_id, event_id, day, score, scored_at) VALUES (@u, @e, @d, @s, @t)
+                ON CONFLICT (user_id, event_id, day) DO UPDATE SET score = excluded.score, scored_at = excluded.scored_at
+                WHERE excluded.score > daily_event_scores.score
+                """, ("@u", userId), ("@e", eventId), ("@d", key), ("@s", score), ("@t", at));
+    }
+
+    public DailyEventScoreRecord? ScoreOf(int userId, int eventId, long day) => unit.QueryFirst(
+        "SELECT user_id, event_id, day, score, scored_at FROM daily_event_scores WHERE user_id = @u AND event_id = @e AND day = @d",
+        r => new DailyEventScoreRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4)),
+        ("@u", userId), ("@e", eventId), ("@d", day));
+
+    public IReadOnlyList<DailyEventScoreRecord> Ranking(int serverId, int eventId, long day, int skip, int count) => unit.Query("""
+        SELECT s.user_id, s.event_id, s.day, s.score, s.scored_at FROM daily_event_scores s JOIN users u ON u.user_id = s.user_id
+        WHERE u.server_id = @w AND s.event_id = @e AND s.day = @d
+        ORDER BY s.score DESC, s.scored_at, s.user_id LIMIT @n OFFSET @k
+        """, r => new DailyEventScoreRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4)),
+        ("@w", serverId), ("@e", eventId), ("@d", day), ("@n", count), ("@k", skip));
+
+    public int RankOf(int userId, int serverId, int eventId, long day)
+    {
+        if (ScoreOf(userId, eventId, day) is not { } own) return 0;
+        long ahead = Convert.ToInt64(unit.Scalar("""
+            SELECT count(*) FROM daily_event_scores s JOIN users u ON u.user_id = s.user_id
+            WHERE u.server_id = @w AND s.event_id = @e AND s.day = @d
+              AND (s.score > @s OR (s.score = @s AND (s.scored_at < @t OR (s.scored_at = @t AND s.user_id < @u))))
+            """, ("@w", serverId), ("@e", eventId), ("@d", day), ("@s", own.Score), ("@t", own.ScoredAt), ("@u", userId)));
+        return (int)ahead + 1;
+    }
+
+    private const string LevelColumns = "user_id, event_id, difficult, cleared, stage_level, bought, pay_cnt";
+
+    private static DailyEventLevelRecord ReadLevel(SqlRow r) =>
+        new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3) != 0, r.GetInt32(4), r.GetInt64(5) != 0, r.GetInt32(6));
+
+    public IReadOnlyList<DailyEventLevelRecord> Levels(int userId, int eventId) => unit.Query(
+        $"SELECT {LevelColumns} FROM daily_event_levels WHERE user_id = @u AND event_id = @e ORDER BY difficult",
+        ReadLevel, ("@u", userId), ("@e", eventId));
+
+    public DailyEventLevelRecord Level(int userId, int eventId, int difficult) => unit.QueryFirst(
+        $"SELECT {LevelColumns} FROM daily_event_levels WHERE user_id = @u AND event_id = @e AND difficult = @d",
+        ReadLevel, ("@u", userId), ("@e", eventId), ("@d", difficult)) ?? DailyEventLevelRecord.New(userId, eventId, difficult);
+
+    public void SetLevel(DailyEventLevelRecord level) => unit.Execute($"""
+        INSERT INTO daily_event_levels ({LevelColumns}) VALUES (@u, @e, @d, @c, @s, @b, @p)
+        ON CONFLICT (user_id, event_id, difficult) DO UPDATE SET cleared = excluded.cleared, stage_level = excluded.stage_level,
+            bought = excluded.bought, pay_cnt = excluded.pay_cnt
+        """, ("@u", level.UserId), ("@e", level.EventId), ("@d", level.Difficult), ("@c", level.Cleared ? 1 : 0),
+        ("@s", level.StageLevel), ("@b", level.Bought ? 1 : 0), ("@p", level.PayCnt));
+}

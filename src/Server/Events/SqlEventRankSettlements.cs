@@ -1,0 +1,20 @@
+namespace Server;
+
+internal sealed class SqlEventRankSettlements(SqlUnitOfWork unit) : IEventRankSettlements
+{
+    public IReadOnlySet<(EventRankKind Kind, int EventId)> ClosedOn(int serverId) => unit.Query(
+        "SELECT kind, event_id FROM event_rank_closes WHERE server_id = @s", r => ((EventRankKind)r.GetInt32(0), r.GetInt32(1)),
+        ("@s", serverId)).ToHashSet();
+
+    public bool Close(EventRankKind kind, int eventId, int serverId, long now) => unit.Execute(
+        "INSERT INTO event_rank_closes (kind, event_id, server_id, closed_at) VALUES (@k, @e, @s, @t) ON CONFLICT DO NOTHING",
+        ("@k", (int)kind), ("@e", eventId), ("@s", serverId), ("@t", now)) == 1;
+
+    public bool Settle(EventRankKind kind, int eventId, int userId, int rank, long now) => unit.Execute(
+        "INSERT INTO event_rank_settlements (kind, event_id, user_id, rank, settled_at) VALUES (@k, @e, @u, @r, @t) ON CONFLICT DO NOTHING",
+        ("@k", (int)kind), ("@e", eventId), ("@u", userId), ("@r", rank), ("@t", now)) == 1;
+
+    public int? RankPaid(EventRankKind kind, int eventId, int userId) => unit.Scalar(
+        "SELECT rank FROM event_rank_settlements WHERE kind = @k AND event_id = @e AND user_id = @u",
+        ("@k", (int)kind), ("@e", eventId), ("@u", userId)) is { } rank ? Convert.ToInt32(rank) : null;
+}

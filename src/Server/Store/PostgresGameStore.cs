@@ -1,0 +1,167 @@
+using System.Data;
+using Npgsql;
+
+namespace Server;
+
+/// <summary>
+/// The store on a PostgreSQL database, for several server processes sharing one: every unit of work
+/// is one transaction on a pooled connection. Writes run SERIALIZABLE, so two requests of one player
+/// (or of two players touching one row) from any processes cannot both spend or both grant: one of
+/// them fails with a serialization failure and is run again from the start, up to
+/// <see cref="MaxAttempts"/> times, unseen by the client. Reads run as REPEATABLE READ READ ONLY: one
+/// snapshot, and any write fails. Opening brings the schema named by the connection string's search
+/// path (made when missing) to the latest steps.
+/// </summary>
+public sealed class PostgresGameStore : IGameStore
+{
+    /// <summary>How many times a write unit runs before its serialization failure reaches the caller.</summary>
+    public const int MaxAttempts = 12;
+
+    // One key for every server's schema migration: a second server starting waits for the first.
+    private const long MigrationLockKey = 0x67616d6573746f72;
+
+    private readonly NpgsqlDataSource _source;
+    private volatile bool _disposed;
+    private long _retries;
+
+    private PostgresGameStore(NpgsqlDataSource source, int version, string name)
+    {
+        _source = source;
+        SchemaVersion = version;
+        Name = name;
+    }
+
+    public int SchemaVersion { get; }
+
+    /// <summary>The database and schema, for messages (never the password).</summary>
+    public string Name { get; }
+
+    /// <summary>How many write units have been run again after a serialization failure or deadlock.</summary>
+    public long Retries => Interlocked.Read(ref _retries);
+
+    /// <summary>
+    /// Opens the store at <paramref name="connectionString"/> and applies the missing steps. Throws
+    /// <see cref="StoreSchemaException"/> with one line naming the cause: a malformed connection
+    /// string, a database that cannot be reached, refused credentials, or a newer schema.
+    /// </summary>
+    public static PostgresGameStore Open(string connectionString, IReadOnlyList<Migration> steps, TimeProvider clock)
+    {
+        NpgsqlConnectionStringBuilder settings;
+        try { settings = new NpgsqlConnectionStringBuilder(connectionString); }
+        catch (ArgumentException e) { throw new StoreSchemaException($"The PostgreSQL connection string is not valid: {e.Message}"); }
+        // Every statement text is the same few again and again: Npgsql prepares them per connection.
+        if (settings.MaxAutoPrepare == 0) settings.MaxAutoPrepare = 256;
+        string schema = FirstSchema(settings.SearchPath);
+        string name = $"PostgreSQL database '{settings.Database ?? settings.Username}' on {settings.Host}" + (schema.Length > 0 ? $" (schema {schema})" : "");
+        var source = NpgsqlDataSource.Create(settings);
+        try
+        {
+            int version;
+            using (var connection = source.OpenConnection())
+            {
+                if (schema.Length > 0)
+                {
+                    using var make = new NpgsqlCommand($"CREATE SCHEMA IF NOT EXISTS {Quote(schema)}", connection);
+                    make.ExecuteNonQuery();
+                }
+                version = SchemaMigrator.Migrate(connection, () => connection.BeginTransaction(IsolationLevel.ReadCommitted), SqlDialect.Postgres, steps,
+                    name, clock.GetUtcNow().ToUnixTimeSeconds(), $"SELECT pg_advisory_xact_lock({MigrationLockKey})");
+                using var triggers = connection.BeginTransaction();
+                using (var lockCmd = new NpgsqlCommand($"SELECT pg_advisory_xact_lock({MigrationLockKey})", connection, triggers)) lockCmd.ExecuteNonQuery();
+                PostgresVersionTriggers.Ensure(connection, triggers);
+                triggers.Commit();
+            }
+            return new PostgresGameStore(source, version, name);
+        }
+        catch (Exception e) when (e is NpgsqlException or TimeoutException or InvalidOperationException)
+        {
+            source.Dispose();
+            throw new StoreSchemaException($"The store {name} cannot be opened: {Cause(e)}");
+        }
+        catch
+        {
+            source.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>One line for why the database refused or could not be reached.</summary>
+    private static string Cause(Exception e)
+    {
+        if (e is PostgresException p) return p.SqlState switch
+        {
+            "28P01" or "28000" => $"the credentials are refused ({p.MessageText})",
+            "3D000" => $"there is no such database ({p.MessageText})",
+            _ => p.MessageText,
+        };
+        var inner = e.InnerException is { } i and not PostgresException ? $" ({i.Message})" : "";
+        return (e.Message + inner).ReplaceLineEndings(" ");
+    }
+
+    /// <summary>The first schema of a search path ("a, b" or "\"A\""), unquoted; empty when none is named.</summary>
+    private static string FirstSchema(string? searchPath)
+    {
+        var first = (searchPath ?? "").Split(',')[0].Trim();
+        if (first.Length >= 2 && first[0] == '"' && first[^1] == '"') return first[1..^1].Replace("\"\"", "\"", StringComparison.Ordinal);
+        return first == "$user" ? "" : first;
+    }
+
+    private static string Quote(string identifier) => "\"" + identifier.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
+
+    public Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return Task.Run(() => Write(work));
+    }
+
+    // Reads run on the caller's thread, as the SQLite store's do: a read is a few short queries, and a
+    // hop to the pool would only add its wait.
+    public Task<T> ReadAsync<T>(Func<IUnitOfWork, T> work)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        try { return Task.FromResult(Read(work)); }
+        catch (Exception e) { return Task.FromException<T>(e); }
+    }
+
+    private T Write<T>(Func<IUnitOfWork, T> work)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                using var connection = _source.OpenConnection();
+                using var tx = connection.BeginTransaction(IsolationLevel.Serializable);
+                var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
+                tx.Commit();
+                return result;
+            }
+            catch (PostgresException e) when (attempt < MaxAttempts && IsConflict(e))
+            {
+                Interlocked.Increment(ref _retries);
+                // A short random pause, growing with the attempts, so the runs that collided part.
+                Thread.Sleep(Random.Shared.Next(1, 2 << Math.Min(attempt, 6)));
+            }
+        }
+    }
+
+    /// <summary>A serialization failure or a deadlock: the transaction was undone whole and may run again.</summary>
+    private static bool IsConflict(PostgresException e) =>
+        e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected;
+
+    private T Read<T>(Func<IUnitOfWork, T> work)
+    {
+        using var connection = _source.OpenConnection();
+        using var tx = connection.BeginTransaction(IsolationLevel.RepeatableRead);
+        using (var readOnly = new NpgsqlCommand("SET TRANSACTION READ ONLY", connection, tx)) readOnly.ExecuteNonQuery();
+        var result = work(new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres));
+        tx.Commit();
+        return result;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        await _source.DisposeAsync();
+    }
+}

@@ -1,0 +1,69 @@
+using Npgsql;
+
+namespace Server;
+
+/// <summary>
+/// The PostgreSQL triggers that keep every player's data version (<see cref="IPlayerVersions"/>), as
+/// the SQLite ones do: a change of the player's record itself raises it once, and so does any row
+/// of the account, of the account's devices, or of any table that references <c>users (user_id)</c>
+/// (found in the catalog, so tables added by later steps are covered without a step of their own).
+/// </summary>
+internal static class PostgresVersionTriggers
+{
+    public static void Ensure(NpgsqlConnection connection, NpgsqlTransaction tx)
+    {
+        var references = new List<(string Table, string Column)>();
+        using (var cmd = new NpgsqlCommand("""
+            SELECT t.relname, a.attname FROM pg_constraint c
+            JOIN pg_class t ON t.oid = c.conrelid
+            JOIN pg_class r ON r.oid = c.confrelid
+            JOIN pg_attribute a ON a.attrelid = c.conrelid AND a.attnum = ANY (c.conkey)
+            JOIN pg_attribute ra ON ra.attrelid = c.confrelid AND ra.attnum = ANY (c.confkey)
+            WHERE c.contype = 'f' AND r.relname = 'users' AND ra.attname = 'user_id'
+              AND t.relnamespace = current_schema()::regnamespace AND r.relnamespace = current_schema()::regnamespace
+            ORDER BY t.relname, a.attname
+            """, connection, tx))
+        using (var r = cmd.ExecuteReader())
+            while (r.Read()) references.Add((r.GetString(0), r.GetString(1)));
+
+        // TG_ARGV: the changed table's column that names the players, and the users column it matches.
+        var sql = new System.Text.StringBuilder("""
+            CREATE OR REPLACE FUNCTION player_version_touch() RETURNS trigger LANGUAGE plpgsql AS $$
+            DECLARE ids bigint[] := '{}';
+            BEGIN
+                IF TG_OP <> 'INSERT' THEN ids := ids || (to_jsonb(OLD) ->> TG_ARGV[0])::bigint; END IF;
+                IF TG_OP <> 'DELETE' THEN ids := ids || (to_jsonb(NEW) ->> TG_ARGV[0])::bigint; END IF;
+                EXECUTE format('UPDATE users SET data_version = data_version + 1 WHERE %I = ANY ($1)', TG_ARGV[1]) USING ids;
+                RETURN NULL;
+            END $$;
+            CREATE OR REPLACE FUNCTION player_version_own() RETURNS trigger LANGUAGE plpgsql AS $$
+            BEGIN
+                IF NEW.data_version = OLD.data_version THEN NEW.data_version := OLD.data_version + 1; END IF;
+                RETURN NEW;
+            END $$;
+            CREATE OR REPLACE TRIGGER player_version_users BEFORE UPDATE ON users
+                FOR EACH ROW EXECUTE FUNCTION player_version_own();
+            CREATE OR REPLACE TRIGGER player_version_accounts AFTER UPDATE ON accounts
+                FOR EACH ROW EXECUTE FUNCTION player_version_touch('account_id', 'account_id');
+            CREATE OR REPLACE TRIGGER player_version_devices AFTER INSERT OR UPDATE OR DELETE ON devices
+                FOR EACH ROW EXECUTE FUNCTION player_version_touch('account_id', 'account_id');
+
+            """);
+        foreach (var (table, column) in references)
+        {
+            // A trigger's name is its table's own: one per referencing column.
+            string name = Quote($"player_version_{column}");
+            sql.Append($"""
+                CREATE OR REPLACE TRIGGER {name} AFTER INSERT OR UPDATE OR DELETE ON {Quote(table)}
+                    FOR EACH ROW EXECUTE FUNCTION player_version_touch({Literal(column)}, 'user_id');
+
+                """);
+        }
+        using var create = new NpgsqlCommand(sql.ToString(), connection, tx);
+        create.ExecuteNonQuery();
+    }
+
+    private static string Quote(string identifier) => "\"" + identifier.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
+
+    private static string Literal(string text) => "'" + text.Replace("'", "''", StringComparison.Ordinal) + "'";
+}

@@ -1,0 +1,29 @@
+namespace Server;
+
+internal sealed class SqlAccounts(SqlUnitOfWork unit) : IAccounts
+{
+    public int Create(int language, long now) =>
+        unit.InsertId("INSERT INTO accounts (language, created_at) VALUES (@l, @t) RETURNING account_id", ("@l", language), ("@t", now));
+
+    public AccountRecord? Find(int accountId) => unit.QueryFirst(
+        "SELECT account_id, status_flags, language, terms_version, age_version, age_id, last_server_id, created_at FROM accounts WHERE account_id = @a",
+        Read, ("@a", accountId));
+
+    public void SetLanguage(int accountId, int language) =>
+        unit.Execute("UPDATE accounts SET language = @l WHERE account_id = @a", ("@a", accountId), ("@l", language));
+
+    public void AddStatusFlags(int accountId, int flags) =>
+        unit.Execute("UPDATE accounts SET status_flags = status_flags | @f WHERE account_id = @a", ("@a", accountId), ("@f", flags));
+
+    public void SetConsent(int accountId, int termsVersion, int ageVersion, int ageId) =>
+        unit.Execute("UPDATE accounts SET terms_version = @t, age_version = @v, age_id = @g WHERE account_id = @a",
+            ("@a", accountId), ("@t", termsVersion), ("@v", ageVersion), ("@g", ageId));
+
+    public void SetLastServer(int accountId, int serverId) =>
+        unit.Execute("UPDATE accounts SET last_server_id = @s WHERE account_id = @a", ("@a", accountId), ("@s", serverId));
+
+    public bool Delete(int accountId) => unit.Execute("DELETE FROM accounts WHERE account_id = @a", ("@a", accountId)) > 0;
+
+    private static AccountRecord Read(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3),
+        r.GetInt32(4), r.GetInt32(5), r.GetInt32(6), r.GetInt64(7));
+}

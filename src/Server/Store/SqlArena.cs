@@ -1,0 +1,91 @@
+namespace Server;
+
+internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
+{
+    private const string PlayerColumns = "user_id, highest_rank, win_cnt, challenge_cnt, challenge_buy, change_view_cnt, challenge_point, " +
+        "nice_cnt, icon, comment, cool_time, list_refresh_time, day";
+
+    private static ArenaEntryRecord ReadEntry(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2) != 0, r.GetInt64(3));
+
+    private static ArenaPlayerRecord ReadPlayer(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3),
+        r.GetInt32(4), r.GetInt32(5), r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetString(9), r.GetInt64(10), r.GetInt64(11), r.GetInt64(12));
+
+    public int Bottom(int world) =>
+        Convert.ToInt32(unit.Scalar("SELECT coalesce(max(rank), 0) FROM arena_entries WHERE world = @w", ("@w", world)));
+
+    public int? RankOf(int world, bool npc, long entrant) =>
+        unit.Scalar("SELECT rank FROM arena_entries WHERE world = @w AND npc = @n AND entrant = @e", ("@w", world), ("@n", npc ? 1 : 0),
+            ("@e", entrant)) is long rank ? (int)rank : null;
+
+    public int PlaceAtBottom(int world, bool npc, long entrant) => Convert.ToInt32(unit.Scalar("""
+        INSERT INTO arena_entries (world, rank, npc, entrant)
+        SELECT @w, coalesce(max(rank), 0) + 1, @n, @e FROM arena_entries WHERE world = @w RETURNING rank
+        """, ("@w", world), ("@n", npc ? 1 : 0), ("@e", entrant)));
+
+    public IReadOnlyList<ArenaEntryRecord> Ranks(int world, int from, int to) => unit.Query(
+        "SELECT world, rank, npc, entrant FROM arena_entries WHERE world = @w AND rank BETWEEN @f AND @t ORDER BY rank", ReadEntry,
+        ("@w", world), ("@f", from), ("@t", to));
+
+    // A place with its holder's entry: the player's row, arena record, likes, guild and default party (team 1) joined in.
+    // {0} names the places: the kept list drives the lookup (SQLite's CROSS JOIN keeps it the outer
+    // loop, SqlDialect.OuterFirstJoin), so a list of twenty reads twenty places however large the arena.
+    private const string HolderSelect = """
+        SELECT e.rank, e.npc, e.entrant, coalesce(u.user_name, ''), coalesce(u.level, 0), coalesce(p.icon, u.battle_icon_id, 0),
+            coalesce(p.comment, u.comment, ''), coalesce(p.win_cnt, 0),
+            (SELECT count(*) FROM arena_nices n WHERE n.world = e.world AND n.npc = e.npc AND n.entrant = e.entrant), coalesce(g.name, ''),
+            EXISTS (SELECT 1 FROM user_parties t WHERE e.npc = 0 AND t.user_id = e.entrant AND t.team_id = 1)
+        FROM {0}
+        LEFT JOIN users u ON e.npc = 0 AND u.user_id = e.entrant
+        LEFT JOIN arena_players p ON e.npc = 0 AND p.user_id = e.entrant
+        LEFT JOIN guild_members m ON e.npc = 0 AND m.user_id = e.entrant
+        LEFT JOIN guilds g ON g.guild_id = m.guild_id
+        """;
+
+    private static string Listed(SqlDialect dialect) => string.Format(System.Globalization.CultureInfo.InvariantCulture, HolderSelect,
+        $"arena_lists l {dialect.OuterFirstJoin} arena_entries e ON e.world = @w AND e.npc = l.npc AND e.entrant = l.entrant") +
+        " WHERE l.user_id = @u ORDER BY e.rank";
+
+    private static readonly string ListedSqlite = Listed(SqlDialect.Sqlite), ListedPostgres = Listed(SqlDialect.Postgres);
+
+    private static readonly string TopSql = string.Format(System.Globalization.CultureInfo.InvariantCulture, HolderSelect, "arena_entries e") +
+        " WHERE e.world = @w AND e.rank <= @c ORDER BY e.rank";
+
+    private static ArenaHolderRecord ReadHolder(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1) != 0, r.GetInt64(2), r.GetString(3),
+        r.GetInt32(4), r.GetInt32(5), r.GetString(6), r.GetInt32(7), r.GetInt32(8), r.GetString(9), r.GetInt32(10) != 0);
+
+    public IReadOnlyList<ArenaHolderRecord> ListedFor(int world, int userId) => unit.Query(unit.Dialect.IsPostgres ? ListedPostgres : ListedSqlite, ReadHolder, ("@w", world), ("@u", userId));
+
+    public IReadOnlyList<ArenaHolderRecord> Top(int world, int count) => unit.Query(TopSql, ReadHolder, ("@w", world), ("@c", count));
+
+    public ArenaPlayerRecord? Player(int userId) =>
+        unit.QueryFirst($"SELECT {PlayerColumns} FROM arena_players WHERE user_id = @u", ReadPlayer, ("@u", userId));
+
+    public void SavePlayer(ArenaPlayerRecord p) => unit.Execute($"""
+        INSERT INTO arena_players ({PlayerColumns}) VALUES (@u, @h, @w, @c, @b, @v, @p, @n, @i, @m, @ct, @lr, @d)
+        ON CONFLICT (user_id) DO UPDATE SET highest_rank = @h, win_cnt = @w, challenge_cnt = @c, challenge_buy = @b, change_view_cnt = @v,
+            challenge_point = @p, nice_cnt = @n, icon = @i, comment = @m, cool_time = @ct, list_refresh_time = @lr, day = @d
+        """, ("@u", p.UserId), ("@h", p.HighestRank), ("@w", p.WinCount), ("@c", p.ChallengeCount), ("@b", p.ChallengeBuy),
+        ("@v", p.ChangeViewCount), ("@p", p.ChallengePoint), ("@n", p.NiceCount), ("@i", p.IconId), ("@m", p.Comment), ("@ct", p.CoolTime),
+        ("@lr", p.ListRefreshTime), ("@d", p.Day));
+
+    public IReadOnlyList<(bool Npc, long Entrant)> ListOf(int userId) => unit.Query(
+        "SELECT npc, entrant FROM arena_lists WHERE user_id = @u ORDER BY npc DESC, entrant", r => (r.GetInt32(0) != 0, r.GetInt64(1)),
+        ("@u", userId));
+
+    // The rank is the key: one holder moves out of the way (to a rank no place holds) first.
+    public void Swap(int world, int rankA, int rankB)
+    {
+        if (rankA == rankB) return;
+        unit.Execute("UPDATE arena_entries SET rank = -1 WHERE world = @w AND rank = @a", ("@w", world), ("@a", rankA));
+        unit.Execute("UPDATE arena_entries SET rank = @a WHERE world = @w AND rank = @b", ("@w", world), ("@a", rankA), ("@b", rankB));
+        unit.Execute("UPDATE arena_entries SET rank = @b WHERE world = @w AND rank = -1", ("@w", world), ("@b", rankB));
+    }
+
+    public void SetList(int userId, IEnumerable<(bool Npc, long Entrant)> holders)
+    {
+        unit.Execute("DELETE FROM arena_lists WHERE user_id = @u", ("@u", userId));
+        foreach (var (npc, entrant) in holders)
+            unit.Execute("INSERT INTO arena_lists (user_id, npc, entrant) VALUES (@u, @n, @e) ON CONFLICT DO NOTHING",
+                ("@u", userId), ("@n", npc ? 1 : 0), ("@e", entrant));
+    }
+}

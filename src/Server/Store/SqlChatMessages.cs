@@ -1,0 +1,82 @@
+using System.Globalization;
+namespace Server;
+
+internal sealed class SqlChatMessages(SqlUnitOfWork unit) : IChatMessages
+{
+    private const string Columns = "message_id, world, channel, sender, receiver, subtype, text, ts_ms, guild_id, guild_name, guild_level_limit, opponent_name";
+
+    public int Add(ChatMessageRecord m) => unit.InsertId("""
+        INSERT INTO chat_messages (world, channel, sender, receiver, subtype, text, ts_ms, guild_id, guild_name, guild_level_limit, opponent_name)
+        VALUES (@w, @c, @s, @r, @sub, @t, @ts, @gid, @gname, @glimit, @opp) RETURNING message_id
+        """, ("@w", m.World), ("@c", m.Channel), ("@s", m.Sender), ("@r", m.Receiver), ("@sub", m.Subtype), ("@t", m.Text),
+        ("@ts", m.TsMs), ("@gid", m.GuildId), ("@gname", m.GuildName), ("@glimit", m.GuildLevelLimit), ("@opp", m.OpponentName));
+
+    public IReadOnlyList<ChatMessageRecord> OfChannel(int world, string channel, long afterMs, int limit) => OldestFirst(unit.Query(
+        $"SELECT {Columns} FROM chat_messages WHERE world = @w AND channel = @c AND ts_ms > @after ORDER BY ts_ms DESC, message_id DESC LIMIT @n",
+        Read, ("@w", world), ("@c", channel), ("@after", afterMs), ("@n", limit)));
+
+    public IReadOnlyList<ChatMessageRecord> Between(int a, int b, long afterMs, int limit) => OldestFirst(unit.Query($"""
+        SELECT {Columns} FROM chat_messages
+        WHERE channel = '{ChatMessageRecord.PrivateChannel}' AND ts_ms > @after
+          AND ((sender = @a AND receiver = @b) OR (sender = @b AND receiver = @a))
+        ORDER BY ts_ms DESC, message_id DESC LIMIT @n
+        """, Read, ("@a", a), ("@b", b), ("@after", afterMs), ("@n", limit)));
+
+    public IReadOnlyList<(int Partner, long LastMs)> Partners(int userId, long afterMs) => unit.Query($"""
+        SELECT partner, MAX(ts_ms) FROM (
+            SELECT receiver AS partner, ts_ms FROM chat_messages WHERE channel = '{ChatMessageRecord.PrivateChannel}' AND sender = @u AND ts_ms > @after
+            UNION ALL
+            SELECT sender AS partner, ts_ms FROM chat_messages WHERE channel = '{ChatMessageRecord.PrivateChannel}' AND receiver = @u AND ts_ms > @after) AS m
+        WHERE partner IS NOT NULL GROUP BY partner
+        """, r => (r.GetInt32(0), r.GetInt64(1)), ("@u", userId), ("@after", afterMs));
+
+    public int CountSent(int userId, long afterMs) => Convert.ToInt32(unit.Scalar(
+        "SELECT COUNT(*) FROM chat_messages WHERE sender = @u AND ts_ms > @after", ("@u", userId), ("@after", afterMs)), CultureInfo.InvariantCulture);
+
+    public long? LastSent(int userId, IReadOnlyList<string> subtypes, IReadOnlyList<string> channels)
+    {
+        // The lists are short and fixed by the caller; each value is still bound, never spliced.
+        var parameters = new List<(string, object?)> { ("@u", userId) };
+        var sub = subtypes.Select((s, i) => { parameters.Add(("@s" + i, s)); return "@s" + i; });
+        var ch = channels.Select((c, i) => { parameters.Add(("@c" + i, c)); return "@c" + i; });
+        var v = unit.Scalar($"SELECT MAX(ts_ms) FROM chat_messages WHERE sender = @u AND subtype IN ({string.Join(',', sub)}) AND channel IN ({string.Join(',', ch)})",
+            parameters.ToArray());
+        return v is null or DBNull ? null : Convert.ToInt64(v, CultureInfo.InvariantCulture);
+    }
+
+    public long BlockedUntil(int userId)
+    {
+        var v = unit.Scalar("SELECT until_ms FROM chat_blocks WHERE user_id = @u", ("@u", userId));
+        return v is null or DBNull ? 0 : Convert.ToInt64(v, CultureInfo.InvariantCulture);
+    }
+
+    public void Block(int userId, long untilMs) => unit.Execute(
+        "INSERT INTO chat_blocks (user_id, until_ms) VALUES (@u, @t) ON CONFLICT (user_id) DO UPDATE SET until_ms = excluded.until_ms",
+        ("@u", userId), ("@t", untilMs));
+
+    public void Leave(int userId, int partnerId, long atMs) => unit.Execute(
+        "INSERT INTO chat_leaves (user_id, partner_id, left_ms) VALUES (@u, @p, @t) ON CONFLICT (user_id, partner_id) DO UPDATE SET left_ms = excluded.left_ms",
+        ("@u", userId), ("@p", partnerId), ("@t", atMs));
+
+    public long? LeftAt(int userId, int partnerId)
+    {
+        var v = unit.Scalar("SELECT left_ms FROM chat_leaves WHERE user_id = @u AND partner_id = @p", ("@u", userId), ("@p", partnerId));
+        return v is null or DBNull ? null : Convert.ToInt64(v, CultureInfo.InvariantCulture);
+    }
+
+    public bool AnyOnWorld(int world) =>
+        unit.Scalar($"SELECT 1 FROM chat_messages WHERE world = @w AND channel <> '{ChatMessageRecord.PrivateChannel}' LIMIT 1", ("@w", world)) is not (null or DBNull);
+
+    private static List<ChatMessageRecord> OldestFirst(List<ChatMessageRecord> newestFirst)
+    {
+        newestFirst.Reverse();
+        return newestFirst;
+    }
+
+    private static ChatMessageRecord Read(SqlRow r) =>
+        new(r.GetInt32(0), r.GetInt32(1), r.GetString(2), r.IsDBNull(3) ? null : r.GetInt32(3), r.IsDBNull(4) ? null : r.GetInt32(4),
+            r.GetString(5), r.GetString(6), r.GetInt64(7))
+        {
+            GuildId = r.GetInt64(8), GuildName = r.GetString(9), GuildLevelLimit = r.GetInt32(10), OpponentName = r.GetString(11),
+        };
+}

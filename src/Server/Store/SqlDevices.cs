@@ -1,0 +1,22 @@
+namespace Server;
+
+internal sealed class SqlDevices(SqlUnitOfWork unit) : IDevices
+{
+    public DeviceRecord? Find(byte[] tokenHash) => unit.QueryFirst(
+        "SELECT token_hash, device_id, account_id, os, created_at FROM devices WHERE token_hash = @h", Read, ("@h", tokenHash));
+
+    public void Add(DeviceRecord device) => unit.Execute(
+        "INSERT INTO devices (token_hash, device_id, account_id, os, created_at) VALUES (@h, @d, @a, @o, @t)",
+        ("@h", device.TokenHash), ("@d", device.DeviceId), ("@a", device.AccountId), ("@o", device.Os), ("@t", device.CreatedAt));
+
+    public void SetDeviceId(byte[] tokenHash, string deviceId, int os) =>
+        unit.Execute("UPDATE devices SET device_id = @d, os = @o WHERE token_hash = @h", ("@h", tokenHash), ("@d", deviceId), ("@o", os));
+
+    public bool Remove(byte[] tokenHash) => unit.Execute("DELETE FROM devices WHERE token_hash = @h", ("@h", tokenHash)) > 0;
+
+    public int CountOf(int accountId) =>
+        Convert.ToInt32(unit.Scalar("SELECT COUNT(*) FROM devices WHERE account_id = @a", ("@a", accountId)), System.Globalization.CultureInfo.InvariantCulture);
+
+    private static DeviceRecord Read(SqlRow r) =>
+        new((byte[])r.GetValue(0), r.GetString(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4));
+}

@@ -1,0 +1,100 @@
+namespace Server;
+
+internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
+{
+    private static int Int(SqlRow r) => r.GetInt32(0);
+
+    public bool AreFriends(int userId, int otherId) =>
+        unit.Scalar("SELECT 1 FROM friendships WHERE user_id = @u AND friend_id = @o", ("@u", userId), ("@o", otherId)) != null;
+
+    public IReadOnlyList<int> FriendsOf(int userId) =>
+        unit.Query("SELECT friend_id FROM friendships WHERE user_id = @u ORDER BY since, friend_id", Int, ("@u", userId));
+
+    public int FriendCount(int userId) =>
+        Convert.ToInt32(unit.Scalar("SELECT count(*) FROM friendships WHERE user_id = @u", ("@u", userId)));
+
+    public bool Befriend(int userId, int otherId, long now)
+    {
+        if (unit.Execute("INSERT INTO friendships (user_id, friend_id, since) VALUES (@u, @o, @t) ON CONFLICT DO NOTHING",
+                ("@u", userId), ("@o", otherId), ("@t", now)) == 0) return false;
+        unit.Execute("INSERT INTO friendships (user_id, friend_id, since) VALUES (@o, @u, @t) ON CONFLICT DO NOTHING",
+            ("@u", userId), ("@o", otherId), ("@t", now));
+        RemoveRequests(userId, otherId);
+        return true;
+    }
+
+    public bool Unfriend(int userId, int otherId)
+    {
+        int n = unit.Execute("DELETE FROM friendships WHERE (user_id = @u AND friend_id = @o) OR (user_id = @o AND friend_id = @u)",
+            ("@u", userId), ("@o", otherId));
+        unit.Execute("""
+            DELETE FROM friend_presents WHERE received_day IS NULL AND ((from_id = @u AND to_id = @o) OR (from_id = @o AND to_id = @u))
+            """, ("@u", userId), ("@o", otherId));
+        return n > 0;
+    }
+
+    public bool HasRequest(int fromId, int toId) =>
+        unit.Scalar("SELECT 1 FROM friend_requests WHERE from_id = @f AND to_id = @t", ("@f", fromId), ("@t", toId)) != null;
+
+    public bool AddRequest(int fromId, int toId, long now) => unit.Execute("""
+        INSERT INTO friend_requests (from_id, to_id, requested_at, seq)
+        VALUES (@f, @t, @n, (SELECT coalesce(max(seq), 0) + 1 FROM friend_requests)) ON CONFLICT DO NOTHING
+        """, ("@f", fromId), ("@t", toId), ("@n", now)) > 0;
+
+    public IReadOnlyList<int> RequestsTo(int toId) =>
+        unit.Query("SELECT from_id FROM friend_requests WHERE to_id = @t ORDER BY seq", Int, ("@t", toId));
+
+    public IReadOnlyList<int> RequestsFrom(int fromId) =>
+        unit.Query("SELECT to_id FROM friend_requests WHERE from_id = @f ORDER BY seq", Int, ("@f", fromId));
+
+    public int RemoveRequests(int userId, int otherId) =>
+        unit.Execute("DELETE FROM friend_requests WHERE (from_id = @u AND to_id = @o) OR (from_id = @o AND to_id = @u)",
+            ("@u", userId), ("@o", otherId));
+
+    public int RemoveRequestsTo(int toId) => unit.Execute("DELETE FROM friend_requests WHERE to_id = @t", ("@t", toId));
+
+    public bool Blocks(int userId, int otherId) =>
+        unit.Scalar("SELECT 1 FROM friend_blocks WHERE user_id = @u AND blocked_id = @o", ("@u", userId), ("@o", otherId)) != null;
+
+    public bool BlockedEitherWay(int userId, int otherId) => Blocks(userId, otherId) || Blocks(otherId, userId);
+
+    public bool Block(int userId, int otherId, long now) => unit.Execute("""
+        INSERT INTO friend_blocks (user_id, blocked_id, blocked_at, seq)
+        VALUES (@u, @o, @n, (SELECT coalesce(max(seq), 0) + 1 FROM friend_blocks)) ON CONFLICT DO NOTHING
+        """, ("@u", userId), ("@o", otherId), ("@n", now)) > 0;
+
+    public bool Unblock(int userId, int otherId) =>
+        unit.Execute("DELETE FROM friend_blocks WHERE user_id = @u AND blocked_id = @o", ("@u", userId), ("@o", otherId)) > 0;
+
+    public IReadOnlyList<int> BlockedBy(int userId, int skip, int take) =>
+        unit.Query("SELECT blocked_id FROM friend_blocks WHERE user_id = @u ORDER BY seq DESC LIMIT @take OFFSET @skip", Int,
+            ("@u", userId), ("@take", take), ("@skip", skip));
+
+    public IReadOnlySet<int> BlockersOf(int userId) =>
+        unit.Query("SELECT user_id FROM friend_blocks WHERE blocked_id = @u", Int, ("@u", userId)).ToHashSet();
+
+    public IReadOnlySet<int> BlockedSetOf(int userId) =>
+        unit.Query("SELECT blocked_id FROM friend_blocks WHERE user_id = @u", Int, ("@u", userId)).ToHashSet();
+
+    public IReadOnlySet<int> BlockedEitherWayOf(int userId) => unit.Query("""
+        SELECT blocked_id FROM friend_blocks WHERE user_id = @u UNION SELECT user_id FROM friend_blocks WHERE blocked_id = @u
+        """, Int, ("@u", userId)).ToHashSet();
+
+    public bool SentOn(int fromId, int toId, long day) =>
+        unit.Scalar("SELECT 1 FROM friend_presents WHERE from_id = @f AND to_id = @t AND sent_day = @d", ("@f", fromId), ("@t", toId), ("@d", day)) != null;
+
+    public bool Send(int fromId, int toId, long day, long now) => unit.Execute("""
+        INSERT INTO friend_presents (from_id, to_id, sent_day, sent_at) VALUES (@f, @t, @d, @n) ON CONFLICT DO NOTHING
+        """, ("@f", fromId), ("@t", toId), ("@d", day), ("@n", now)) > 0;
+
+    public IReadOnlyList<(int FromId, long SentDay)> Waiting(int toId) => unit.Query(
+        "SELECT from_id, sent_day FROM friend_presents WHERE to_id = @t AND received_day IS NULL ORDER BY sent_at, from_id",
+        r => (r.GetInt32(0), r.GetInt64(1)), ("@t", toId));
+
+    public void MarkReceived(int fromId, int toId, long sentDay, long day) => unit.Execute(
+        "UPDATE friend_presents SET received_day = @r WHERE from_id = @f AND to_id = @t AND sent_day = @d",
+        ("@r", day), ("@f", fromId), ("@t", toId), ("@d", sentDay));
+
+    public int ReceivedOn(int toId, long day) =>
+        Convert.ToInt32(unit.Scalar("SELECT count(*) FROM friend_presents WHERE to_id = @t AND received_day = @d", ("@t", toId), ("@d", day)));
+}

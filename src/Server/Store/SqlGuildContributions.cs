@@ -1,0 +1,50 @@
+namespace Server;
+
+internal sealed class SqlGuildContributions(SqlUnitOfWork unit) : IGuildContributions
+{
+    private static int Clamp(long v) => (int)Math.Clamp(v, 0, int.MaxValue);
+
+    public GuildLevelState GuildLevel(long guildId) => unit.Query("SELECT level, exp FROM guilds WHERE guild_id = @g",
+        r => new GuildLevelState(r.GetInt32(0), Clamp(r.GetInt64(1))), ("@g", guildId)).FirstOrDefault(new GuildLevelState(1, 0));
+
+    public void SetGuildLevel(long guildId, GuildLevelState state) => unit.Execute(
+        "UPDATE guilds SET level = @l, exp = @e WHERE guild_id = @g", ("@g", guildId), ("@l", state.Level), ("@e", state.Exp));
+
+    public IReadOnlyDictionary<int, GuildLevelState> Lines(long guildId) => unit.Query(
+        "SELECT contribute_level_id, level, exp FROM guild_facility_levels WHERE guild_id = @g",
+        r => (Id: r.GetInt32(0), State: new GuildLevelState(r.GetInt32(1), Clamp(r.GetInt64(2)))), ("@g", guildId))
+        .ToDictionary(x => x.Id, x => x.State);
+
+    public void SaveLine(long guildId, int growthId, GuildLevelState state) => unit.Execute("""
+        INSERT INTO guild_facility_levels (guild_id, contribute_level_id, level, exp) VALUES (@g, @c, @l, @e)
+        ON CONFLICT (guild_id, contribute_level_id) DO UPDATE SET level = excluded.level, exp = excluded.exp
+        """, ("@g", guildId), ("@c", growthId), ("@l", state.Level), ("@e", state.Exp));
+
+    public void Add(GuildContributionRecord c) => unit.Execute("""
+        INSERT INTO guild_contributions (guild_id, user_id, contribute_id, contribute_level_id, contribute_need_id, exp, day, contributed_at)
+        VALUES (@g, @u, @c, @l, @n, @e, @d, @t)
+        """, ("@g", c.GuildId), ("@u", c.UserId), ("@c", c.ContributeId), ("@l", c.GrowthId), ("@n", c.NeedId), ("@e", c.Exp), ("@d", c.Day),
+        ("@t", c.At));
+
+    public long ExpOn(long guildId, long day) => Convert.ToInt64(unit.Scalar(
+        "SELECT coalesce(sum(exp), 0) FROM guild_contributions WHERE guild_id = @g AND day = @d", ("@g", guildId), ("@d", day)),
+        System.Globalization.CultureInfo.InvariantCulture);
+
+    public IReadOnlyList<(int UserId, long Exp)> Contributors(long guildId, int growthId) => unit.Query("""
+        SELECT user_id, sum(exp) AS total, min(contribution_id) AS first FROM guild_contributions
+        WHERE guild_id = @g AND contribute_level_id = @l GROUP BY user_id ORDER BY total DESC, first
+        """, r => (r.GetInt32(0), r.GetInt64(1)), ("@g", guildId), ("@l", growthId));
+
+    public int ContributionsOn(int userId, long day) => Convert.ToInt32(unit.Scalar(
+        "SELECT coalesce(max(contributions), 0) FROM user_guild_days WHERE user_id = @u AND day = @d", ("@u", userId), ("@d", day)),
+        System.Globalization.CultureInfo.InvariantCulture);
+
+    public int CountContribution(int userId, long day)
+    {
+        unit.Execute("""
+            INSERT INTO user_guild_days (user_id, day, contributions) VALUES (@u, @d, 1)
+            ON CONFLICT (user_id, day) DO UPDATE SET contributions = user_guild_days.contributions + 1
+            """, ("@u", userId), ("@d", day));
+        return ContributionsOn(userId, day);
+    }
+}

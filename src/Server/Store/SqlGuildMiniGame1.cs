@@ -1,0 +1,40 @@
+namespace Server;
+
+internal sealed class SqlGuildMiniGame1(SqlUnitOfWork unit) : IGuildMiniGame1
+{
+    public MiniGame1Day Day(int userId, long day) => unit.Query(
+        "SELECT play_cnt, retry_cnt, money_retry_cnt FROM guild_minigame1_days WHERE user_id = @u AND day = @d",
+        r => new MiniGame1Day(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2)), ("@u", userId), ("@d", day)).FirstOrDefault(new MiniGame1Day(0, 0, 0));
+
+    public void SaveDay(int userId, long day, MiniGame1Day c) => unit.Execute("""
+        INSERT INTO guild_minigame1_days (user_id, day, play_cnt, retry_cnt, money_retry_cnt) VALUES (@u, @d, @p, @r, @m)
+        ON CONFLICT (user_id, day) DO UPDATE SET play_cnt = excluded.play_cnt, retry_cnt = excluded.retry_cnt, money_retry_cnt = excluded.money_retry_cnt
+        """, ("@u", userId), ("@d", day), ("@p", c.Plays), ("@r", c.Retries), ("@m", c.GemRetries));
+
+    public int? Pending(int userId) => unit.Query("SELECT success FROM guild_minigame1_pending WHERE user_id = @u",
+        r => (int?)r.GetInt32(0), ("@u", userId)).FirstOrDefault();
+
+    public void SetPending(int userId, int count) => unit.Execute("""
+        INSERT INTO guild_minigame1_pending (user_id, success) VALUES (@u, @s)
+        ON CONFLICT (user_id) DO UPDATE SET success = excluded.success
+        """, ("@u", userId), ("@s", count));
+
+    public bool ClearPending(int userId) => unit.Execute("DELETE FROM guild_minigame1_pending WHERE user_id = @u", ("@u", userId)) > 0;
+
+    public MiniGame1Best? Best(long guildId, int userId) => unit.Query(
+        "SELECT user_id, best, times, reached_at FROM guild_minigame1_bests WHERE guild_id = @g AND user_id = @u",
+        Read, ("@g", guildId), ("@u", userId)).FirstOrDefault();
+
+    public void SaveBest(long guildId, MiniGame1Best b) => unit.Execute("""
+        INSERT INTO guild_minigame1_bests (guild_id, user_id, best, times, reached_at) VALUES (@g, @u, @b, @t, @a)
+        ON CONFLICT (guild_id, user_id) DO UPDATE SET best = excluded.best, times = excluded.times, reached_at = excluded.reached_at
+        """, ("@g", guildId), ("@u", b.UserId), ("@b", b.Best), ("@t", b.Times), ("@a", b.ReachedAt));
+
+    public IReadOnlyList<MiniGame1Best> Ranking(long guildId) => unit.Query("""
+        SELECT b.user_id, b.best, b.times, b.reached_at FROM guild_minigame1_bests b
+        JOIN guild_members m ON m.user_id = b.user_id AND m.guild_id = b.guild_id
+        WHERE b.guild_id = @g ORDER BY b.best DESC, b.reached_at, b.user_id
+        """, Read, ("@g", guildId));
+
+    private static MiniGame1Best Read(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3));
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+namespace Server;
+
+internal sealed class SqlGuildSupply(SqlUnitOfWork unit) : IGuildSupply
+{
+    private const string GiftColumns = """
+        gift_sent_id, guild_id, user_id, gift_id, gift_index, limit_cnt, remaining_cnt, gift_item_type, gift_item_id, gift_item_value, day, created_at
+        """;
+
+    private static GuildGiftRecord ReadGift(SqlRow r, int o = 0) => new(r.GetInt64(o), r.GetInt64(o + 1), r.GetInt32(o + 2), r.GetInt32(o + 3),
+        r.GetInt32(o + 4), r.GetInt32(o + 5), r.GetInt32(o + 6), r.GetInt32(o + 7), r.GetInt32(o + 8), r.GetInt32(o + 9), r.GetInt64(o + 10),
+        r.GetInt64(o + 11));
+
+    private static GuildShareRecord ReadShare(SqlRow r) => new(r.GetInt32(0), r.GetInt64(1), r.GetInt64(2));
+
+    private int Int(string sql, params (string, object?)[] p) => Convert.ToInt32(unit.Scalar(sql, p), CultureInfo.InvariantCulture);
+
+    public GuildDistributionRecord? Distribution(long guildId, int growthId, long day) => unit.QueryFirst(
+        "SELECT total_amount, number FROM guild_distributions WHERE guild_id = @g AND contribute_level_id = @l AND day = @d",
+        r => new GuildDistributionRecord(guildId, growthId, day, r.GetInt64(0), r.GetInt32(1)), ("@g", guildId), ("@l", growthId), ("@d", day));
+
+    public void OpenDistribution(GuildDistributionRecord d) => unit.Execute("""
+        INSERT INTO guild_distributions (guild_id, contribute_level_id, day, total_amount, number) VALUES (@g, @l, @d, @t, @n)
+        ON CONFLICT DO NOTHING
+        """, ("@g", d.GuildId), ("@l", d.GrowthId), ("@d", d.Day), ("@t", d.TotalAmount), ("@n", d.Number));
+
+    public IReadOnlyList<GuildShareRecord> DistributionShares(long guildId, int growthId, long day) => unit.Query("""
+        SELECT user_id, amount, received_at FROM guild_distribution_receipts
+        WHERE guild_id = @g AND contribute_level_id = @l AND day = @d ORDER BY amount DESC, received_at, user_id
+        """, ReadShare, ("@g", guildId), ("@l", growthId), ("@d", day));
+
+    public bool AddDistributionShare(long guildId, int growthId, long day, GuildShareRecord s) => unit.Execute("""
+        INSERT INTO guild_distribution_receipts (guild_id, contribute_level_id, day, user_id, amount, received_at) VALUES (@g, @l, @d, @u, @a, @t)
+        ON CONFLICT DO NOTHING
+        """, ("@g", guildId), ("@l", growthId), ("@d", day), ("@u", s.UserId), ("@a", s.Amount), ("@t", s.At)) == 1;
+
+    public long AddGift(GuildGiftRecord g) => Convert.ToInt64(unit.Scalar($"""
+        INSERT INTO guild_gifts ({GiftColumns.Replace("gift_sent_id, ", "", StringComparison.Ordinal)})
+        VALUES (@g, @u, @k, @i, @l, @r, @t, @id, @v, @d, @c) RETURNING gift_sent_id
+        """, ("@g", g.GuildId), ("@u", g.UserId), ("@k", g.GiftId), ("@i", g.GiftIndex), ("@l", g.LimitCnt), ("@r", g.RemainingCnt),
+        ("@t", g.ItemType), ("@id", g.ItemId), ("@v", g.ItemValue), ("@d", g.Day), ("@c", g.CreatedAt)), CultureInfo.InvariantCulture);
+
+    public GuildGiftRecord? Gift(long giftSentId) => unit.QueryFirst($"SELECT {GiftColumns} FROM guild_gifts WHERE gift_sent_id = @s",
+        r => ReadGift(r), ("@s", giftSentId));
+
+    public IReadOnlyList<GuildGiftRecord> GiftsSince(long guildId, long since, int limit) => unit.Query(
+        $"SELECT {GiftColumns} FROM guild_gifts WHERE guild_id = @g AND created_at >= @s ORDER BY created_at DESC, gift_sent_id DESC LIMIT @n",
+        r => ReadGift(r), ("@g", guildId), ("@s", since), ("@n", limit));
+
+    public int RowGiftsOn(int userId, long day, int giftId, int giftIndex) => Int(
+        "SELECT count(*) FROM guild_gifts WHERE user_id = @u AND day = @d AND gift_id = @k AND gift_index = @i",
+        ("@u", userId), ("@d", day), ("@k", giftId), ("@i", giftIndex));
+
+    public IReadOnlyList<GuildShareRecord> GiftShares(long giftSentId) => unit.Query(
+        "SELECT user_id, amount, received_at FROM guild_gift_receipts WHERE gift_sent_id = @s ORDER BY amount DESC, received_at, user_id",
+        ReadShare, ("@s", giftSentId));
+
+    public IReadOnlySet<long> Received(int userId, IEnumerable<long> giftSentIds)
+    {
+        var wanted = giftSentIds.ToHashSet();
+        if (wanted.Count == 0) return wanted;
+        long low = wanted.Min(), high = wanted.Max();
+        var taken = unit.Query("SELECT gift_sent_id FROM guild_gift_receipts WHERE user_id = @u AND gift_sent_id BETWEEN @a AND @b",
+            r => r.GetInt64(0), ("@u", userId), ("@a", low), ("@b", high));
+        return taken.Where(wanted.Contains).ToHashSet();
+    }
+
+    public bool TakeGiftShare(long giftSentId, int userId, long amount, long day, long at)
+    {
+        if (unit.Execute("UPDATE guild_gifts SET remaining_cnt = remaining_cnt - 1 WHERE gift_sent_id = @s AND remaining_cnt > 0", ("@s", giftSentId)) != 1)
+            return false;
+        if (unit.Execute("""
+            INSERT INTO guild_gift_receipts (gift_sent_id, user_id, amount, day, received_at) VALUES (@s, @u, @a, @d, @t) ON CONFLICT DO NOTHING
+            """, ("@s", giftSentId), ("@u", userId), ("@a", amount), ("@d", day), ("@t", at)) == 1) return true;
+        unit.Execute("UPDATE guild_gifts SET remaining_cnt = remaining_cnt + 1 WHERE gift_sent_id = @s", ("@s", giftSentId));
+        return false;
+    }
+
+    public IReadOnlyList<GuildGiftReceiptRecord> ReceiptsOn(int userId, long day, int limit) => unit.Query($"""
+        SELECT {string.Join(", ", GiftColumns.Split(',').Select(c => "g." + c.Trim()))}, r.amount, r.received_at
+        FROM guild_gift_receipts r JOIN guild_gifts g ON g.gift_sent_id = r.gift_sent_id
+        WHERE r.user_id = @u AND r.day = @d ORDER BY r.received_at DESC, r.gift_sent_id DESC LIMIT @n
+        """, r => new GuildGiftReceiptRecord(ReadGift(r), r.GetInt64(12), r.GetInt64(13)), ("@u", userId), ("@d", day), ("@n", limit));
+
+    public int GiftsSentOn(int userId, long day) => Int(
+        "SELECT coalesce(max(gifts_sent), 0) FROM user_guild_days WHERE user_id = @u AND day = @d", ("@u", userId), ("@d", day));
+
+    public int GiftsReceivedOn(int userId, long day) => Int(
+        "SELECT coalesce(max(gifts_received), 0) FROM user_guild_days WHERE user_id = @u AND day = @d", ("@u", userId), ("@d", day));
+
+    public void CountGiftSent(int userId, long day) => unit.Execute("""
+        INSERT INTO user_guild_days (user_id, day, gifts_sent) VALUES (@u, @d, 1)
+        ON CONFLICT (user_id, day) DO UPDATE SET gifts_sent = user_guild_days.gifts_sent + 1
+        """, ("@u", userId), ("@d", day));
+
+    public void CountGiftReceived(int userId, long day) => unit.Execute("""
+        INSERT INTO user_guild_days (user_id, day, gifts_received) VALUES (@u, @d, 1)
+        ON CONFLICT (user_id, day) DO UPDATE SET gifts_received = user_guild_days.gifts_received + 1
+        """, ("@u", userId), ("@d", day));
+}

@@ -1,0 +1,106 @@
+namespace Server;
+
+internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
+{
+    private const string Columns =
+        "guild_id, server_id, name, icon_id, play_style, chat_style, approval_type, level_limit, level, comment, created_at, comment_edited";
+
+    private static GuildRecord Read(SqlRow r) => new(r.GetInt64(0), r.GetInt32(1), r.GetString(2), r.GetInt32(3), r.GetInt32(4),
+        r.GetInt32(5), r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetString(9), r.GetInt64(10), r.GetInt64(11) != 0);
+
+    private static GuildMemberRecord ReadMember(SqlRow r) => new(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), r.GetInt64(3));
+
+    public long Create(GuildRecord g, string nameKey)
+    {
+        var id = unit.Scalar($"""
+            INSERT INTO guilds (server_id, name, name_key, icon_id, play_style, chat_style, approval_type, level_limit, level, comment, created_at)
+            VALUES (@s, @n, @k, @i, @p, @c, @a, @l, @v, @m, @t) ON CONFLICT (server_id, name_key) DO NOTHING RETURNING guild_id
+            """, ("@s", g.ServerId), ("@n", g.Name), ("@k", nameKey), ("@i", g.IconId), ("@p", g.PlayStyle), ("@c", g.ChatStyle),
+            ("@a", g.ApprovalType), ("@l", g.LevelLimit), ("@v", g.Level), ("@m", g.Comment), ("@t", g.CreatedAt));
+        return id is long v ? v : 0;
+    }
+
+    public bool Update(GuildRecord g, string nameKey) => unit.Execute("""
+        UPDATE guilds SET name = @n, name_key = @k, icon_id = @i, play_style = @p, chat_style = @c, approval_type = @a, level_limit = @l
+        WHERE guild_id = @g
+          AND NOT EXISTS (SELECT 1 FROM guilds o WHERE o.server_id = guilds.server_id AND o.name_key = @k AND o.guild_id <> @g)
+        """, ("@n", g.Name), ("@k", nameKey), ("@i", g.IconId), ("@p", g.PlayStyle), ("@c", g.ChatStyle), ("@a", g.ApprovalType),
+        ("@l", g.LevelLimit), ("@g", g.GuildId)) > 0;
+
+    public void SetComment(long guildId, string comment) => unit.Execute(
+        "UPDATE guilds SET comment = @m, comment_edited = 1 WHERE guild_id = @g", ("@m", comment), ("@g", guildId));
+
+    public bool LeaderRewardCollected(int userId, long guildId, int level) => unit.Scalar(
+        "SELECT 1 FROM guild_leader_rewards WHERE user_id = @u AND guild_id = @g AND level = @l", ("@u", userId), ("@g", guildId), ("@l", level)) != null;
+
+    public bool CollectLeaderReward(int userId, long guildId, int level, long now) => unit.Execute("""
+        INSERT INTO guild_leader_rewards (user_id, guild_id, level, collected_at) VALUES (@u, @g, @l, @t) ON CONFLICT DO NOTHING
+        """, ("@u", userId), ("@g", guildId), ("@l", level), ("@t", now)) > 0;
+
+    public GuildRecord? Find(long guildId) =>
+        unit.QueryFirst($"SELECT {Columns} FROM guilds WHERE guild_id = @g", Read, ("@g", guildId));
+
+    public IReadOnlyList<GuildRecord> OnWorld(int serverId) =>
+        unit.Query($"SELECT {Columns} FROM guilds WHERE server_id = @s ORDER BY guild_id", Read, ("@s", serverId));
+
+    // A plain substring test (not LIKE), so "%" or "_" in a search are ordinary characters.
+    public IReadOnlyList<GuildRecord> Search(int serverId, string text) =>
+        unit.Query($"SELECT {Columns} FROM guilds WHERE server_id = @s AND {unit.Dialect.Contains("lower(name)", "lower(@q)")} ORDER BY guild_id", Read,
+            ("@s", serverId), ("@q", text));
+
+    public GuildMemberRecord? MembershipOf(int userId) =>
+        unit.QueryFirst("SELECT user_id, guild_id, role, joined_at FROM guild_members WHERE user_id = @u", ReadMember, ("@u", userId));
+
+    public IReadOnlyList<GuildMemberRecord> Members(long guildId) => unit.Query(
+        "SELECT user_id, guild_id, role, joined_at FROM guild_members WHERE guild_id = @g ORDER BY role DESC, joined_at, user_id",
+        ReadMember, ("@g", guildId));
+
+    public int MemberCount(long guildId) =>
+        Convert.ToInt32(unit.Scalar("SELECT count(*) FROM guild_members WHERE guild_id = @g", ("@g", guildId)));
+
+    public bool Join(int userId, long guildId, int role, long now)
+    {
+        if (unit.Execute("""
+            INSERT INTO guild_members (user_id, guild_id, role, joined_at) VALUES (@u, @g, @r, @t) ON CONFLICT (user_id) DO NOTHING
+            """, ("@u", userId), ("@g", guildId), ("@r", role), ("@t", now)) == 0) return false;
+        unit.Execute("DELETE FROM guild_applications WHERE user_id = @u", ("@u", userId));
+        return true;
+    }
+
+    public bool Apply(int userId, long guildId, long now) => unit.Execute("""
+        INSERT INTO guild_applications (user_id, guild_id, applied_at) VALUES (@u, @g, @t) ON CONFLICT (user_id, guild_id) DO NOTHING
+        """, ("@u", userId), ("@g", guildId), ("@t", now)) > 0;
+
+    public bool Cancel(int userId, long guildId) =>
+        unit.Execute("DELETE FROM guild_applications WHERE user_id = @u AND guild_id = @g", ("@u", userId), ("@g", guildId)) > 0;
+
+    public IReadOnlyList<long> AppliedBy(int userId) =>
+        unit.Query("SELECT guild_id FROM guild_applications WHERE user_id = @u ORDER BY guild_id", r => r.GetInt64(0), ("@u", userId));
+
+    public bool Leave(int userId) => unit.Execute("DELETE FROM guild_members WHERE user_id = @u", ("@u", userId)) > 0;
+
+    public bool Dissolve(long guildId) => unit.Execute("DELETE FROM guilds WHERE guild_id = @g", ("@g", guildId)) > 0;
+
+    public bool SetRole(int userId, long guildId, int role) => unit.Execute(
+        "UPDATE guild_members SET role = @r WHERE user_id = @u AND guild_id = @g", ("@r", role), ("@u", userId), ("@g", guildId)) > 0;
+
+    public IReadOnlyList<GuildApplicationRecord> Applications(long guildId, int offset, int count) => unit.Query(
+        "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE guild_id = @g ORDER BY applied_at, user_id LIMIT @n OFFSET @o",
+        r => new GuildApplicationRecord(r.GetInt32(0), r.GetInt64(1), r.GetInt64(2)), ("@g", guildId), ("@n", count), ("@o", offset));
+
+    public int ApplicationCount(long guildId) =>
+        Convert.ToInt32(unit.Scalar("SELECT count(*) FROM guild_applications WHERE guild_id = @g", ("@g", guildId)));
+
+    public int RejectAll(long guildId) => unit.Execute("DELETE FROM guild_applications WHERE guild_id = @g", ("@g", guildId));
+
+    public void Log(long guildId, int kind, int userId, int targetId, long at) => unit.Execute(
+        "INSERT INTO guild_logs (guild_id, kind, user_id, target_id, at) VALUES (@g, @k, @u, @t, @a)",
+        ("@g", guildId), ("@k", kind), ("@u", userId), ("@t", targetId), ("@a", at));
+
+    public IReadOnlyList<GuildLogRecord> Logs(long guildId, int count) => unit.Query(
+        "SELECT log_id, guild_id, kind, user_id, target_id, at FROM guild_logs WHERE guild_id = @g ORDER BY at DESC, log_id DESC LIMIT @n",
+        r => new GuildLogRecord(r.GetInt64(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt64(5)), ("@g", guildId), ("@n", count));
+
+    public int CountLogs(int userId, int kind, long since) => Convert.ToInt32(unit.Scalar(
+        "SELECT count(*) FROM guild_logs WHERE user_id = @u AND kind = @k AND at >= @s", ("@u", userId), ("@k", kind), ("@s", since)));
+}

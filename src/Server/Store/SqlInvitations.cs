@@ -1,0 +1,29 @@
+namespace Server;
+
+internal sealed class SqlInvitations(SqlUnitOfWork unit) : IInvitations
+{
+    public bool Record(int inviterId, int invitedId, long at) => unit.Execute(
+        "INSERT INTO invitations (invited_id, inviter_id, invited_at) VALUES (@d, @r, @t) ON CONFLICT (invited_id) DO NOTHING",
+        ("@d", invitedId), ("@r", inviterId), ("@t", at)) == 1;
+
+    public int CountBy(int inviterId, long since) => Convert.ToInt32(unit.Scalar(
+        "SELECT COUNT(*) FROM invitations WHERE inviter_id = @r AND invited_at >= @s", ("@r", inviterId), ("@s", since)));
+
+    public InviterCount? Top(int world) => unit.QueryFirst("""
+        SELECT i.inviter_id, COUNT(*) AS n, MAX(i.invited_at) AS reached
+        FROM invitations i JOIN users u ON u.user_id = i.inviter_id
+        WHERE u.server_id = @w
+        GROUP BY i.inviter_id
+        ORDER BY n DESC, reached, i.inviter_id
+        LIMIT 1
+        """, r => new InviterCount(r.GetInt32(0), r.GetInt32(1)), ("@w", world));
+
+    public IReadOnlyDictionary<int, int> Paid(int userId, int setId) => unit.Query(
+        "SELECT reward_index, paid FROM invitation_rewards WHERE user_id = @u AND set_id = @s",
+        r => (Index: r.GetInt32(0), Count: r.GetInt32(1)), ("@u", userId), ("@s", setId)).ToDictionary(p => p.Index, p => p.Count);
+
+    public void SetPaid(int userId, int setId, int index, int count) => unit.Execute("""
+        INSERT INTO invitation_rewards (user_id, set_id, reward_index, paid) VALUES (@u, @s, @i, @n)
+        ON CONFLICT (user_id, set_id, reward_index) DO UPDATE SET paid = excluded.paid
+        """, ("@u", userId), ("@s", setId), ("@i", index), ("@n", count));
+}

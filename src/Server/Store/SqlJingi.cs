@@ -1,0 +1,34 @@
+namespace Server;
+
+internal sealed class SqlJingi(SqlUnitOfWork unit) : IJingi
+{
+    public IReadOnlyList<JingiSlot> OfUser(int userId) => unit.Query(
+        "SELECT jingi_id, jingi_index, jingi_param FROM user_jingi WHERE user_id = @u ORDER BY jingi_id, jingi_index",
+        r => new JingiSlot(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2)), ("@u", userId));
+
+    public void Open(int userId, int jingiId, IEnumerable<int> slots)
+    {
+        foreach (int slot in slots)
+            unit.Execute("""
+                INSERT INTO user_jingi (user_id, jingi_id, jingi_index, jingi_param) VALUES (@u, @j, @i, 0)
+                ON CONFLICT (user_id, jingi_id, jingi_index) DO NOTHING
+                """, ("@u", userId), ("@j", jingiId), ("@i", slot));
+    }
+
+    public void SetValue(int userId, int jingiId, int slot, int value) => unit.Execute(
+        "UPDATE user_jingi SET jingi_param = @v WHERE user_id = @u AND jingi_id = @j AND jingi_index = @i",
+        ("@u", userId), ("@j", jingiId), ("@i", slot), ("@v", value));
+
+    public JingiDraw? FindDraw(int userId, int jingiId) => unit.Query(
+        "SELECT prob, num, seed, changes FROM user_jingi_draws WHERE user_id = @u AND jingi_id = @j",
+        r => new JingiDraw(jingiId, r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), JingiDraw.UnpackChanges(r.GetString(3))),
+        ("@u", userId), ("@j", jingiId)).FirstOrDefault();
+
+    public void KeepDraw(int userId, JingiDraw draw) => unit.Execute("""
+        INSERT INTO user_jingi_draws (user_id, jingi_id, prob, num, seed, changes) VALUES (@u, @j, @p, @n, @s, @c)
+        ON CONFLICT (user_id, jingi_id) DO UPDATE SET prob = @p, num = @n, seed = @s, changes = @c
+        """, ("@u", userId), ("@j", draw.JingiId), ("@p", draw.Prob), ("@n", draw.Num), ("@s", draw.Seed), ("@c", draw.PackChanges()));
+
+    public void DropDraw(int userId, int jingiId) =>
+        unit.Execute("DELETE FROM user_jingi_draws WHERE user_id = @u AND jingi_id = @j", ("@u", userId), ("@j", jingiId));
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+namespace Server;
+
+internal sealed class SqlKumite(SqlUnitOfWork unit) : IKumite
+{
+    private const string Columns = "world, day, user_id, primary_team, main_team, entered_at";
+
+    private static KumiteEntryRecord Read(SqlRow r) =>
+        new(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), Team(r.GetString(3)), Team(r.GetString(4)), r.GetInt64(5));
+
+    private static int[] Team(string text) => text.Length == 0 ? [] : text.Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+
+    private static string Text(IReadOnlyList<int> team) => string.Join(',', team.Select(v => v.ToString(CultureInfo.InvariantCulture)));
+
+    public KumiteEntryRecord? Entry(int world, long day, int userId) => unit.QueryFirst(
+        $"SELECT {Columns} FROM kumite_entries WHERE world = @w AND day = @d AND user_id = @u", Read, ("@w", world), ("@d", day), ("@u", userId));
+
+    public int EntryCount(int world, long day) => Convert.ToInt32(unit.Scalar(
+        "SELECT count(*) FROM kumite_entries WHERE world = @w AND day = @d", ("@w", world), ("@d", day)));
+
+    public IReadOnlyList<KumiteEntryRecord> Entries(int world, long day) => unit.Query(
+        $"SELECT {Columns} FROM kumite_entries WHERE world = @w AND day = @d ORDER BY entered_at, user_id", Read, ("@w", world), ("@d", day));
+
+    public void Add(KumiteEntryRecord e) => unit.Execute($"INSERT INTO kumite_entries ({Columns}) VALUES (@w, @d, @u, @p, @m, @at)",
+        ("@w", e.World), ("@d", e.Day), ("@u", e.UserId), ("@p", Text(e.PrimaryTeam)), ("@m", Text(e.MainTeam)), ("@at", e.EnteredAt));
+
+    public void SetTeams(int world, long day, int userId, IReadOnlyList<int> primaryTeam, IReadOnlyList<int> mainTeam) => unit.Execute(
+        "UPDATE kumite_entries SET primary_team = @p, main_team = @m WHERE world = @w AND day = @d AND user_id = @u",
+        ("@w", world), ("@d", day), ("@u", userId), ("@p", Text(primaryTeam)), ("@m", Text(mainTeam)));
+
+    public bool MarkAutoEntered(int world, long day, long at) => Convert.ToInt32(unit.Scalar(
+        "INSERT INTO kumite_days (world, day, entered_at) VALUES (@w, @d, @at) ON CONFLICT DO NOTHING RETURNING 1",
+        ("@w", world), ("@d", day), ("@at", at)) ?? 0) == 1;
+
+    private const string MatchingColumns =
+        "matching_id, world, day, round, slot, user1, npc1, user2, npc2, fought, seed, side1, side2, win_user, score1, score2";
+
+    private static KumiteMatchingRecord ReadMatching(SqlRow r) => new(r.GetInt64(0), r.GetInt32(1), r.GetInt64(2), r.GetInt32(3),
+        r.GetInt32(4), r.GetInt32(5), r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetInt32(9) == 1, r.GetInt64(10), r.GetString(11),
+        r.GetString(12), r.GetInt32(13), r.GetInt32(14), r.GetInt32(15));
+
+    public IReadOnlyList<KumiteMatchingRecord> Matchings(int world, long day) => unit.Query(
+        $"SELECT {MatchingColumns} FROM kumite_matchings WHERE world = @w AND day = @d ORDER BY round, slot", ReadMatching, ("@w", world), ("@d", day));
+
+    public KumiteMatchingRecord? Matching(long id) => unit.QueryFirst(
+        $"SELECT {MatchingColumns} FROM kumite_matchings WHERE matching_id = @id", ReadMatching, ("@id", id));
+
+    public bool AddMatching(int world, long day, int round, int slot, int user1, int npc1, int user2, int npc2) => unit.Execute(
+        "INSERT INTO kumite_matchings (world, day, round, slot, user1, npc1, user2, npc2) VALUES (@w, @d, @r, @s, @u1, @n1, @u2, @n2) ON CONFLICT DO NOTHING",
+        ("@w", world), ("@d", day), ("@r", round), ("@s", slot), ("@u1", user1), ("@n1", npc1), ("@u2", user2), ("@n2", npc2)) == 1;
+
+    public bool SetFought(long id, long seed, string side1, string side2, int winUser, int score1, int score2) => unit.Execute(
+        "UPDATE kumite_matchings SET fought = 1, seed = @seed, side1 = @a, side2 = @b, win_user = @win, score1 = @s1, score2 = @s2 WHERE matching_id = @id AND fought = 0",
+        ("@id", id), ("@seed", seed), ("@a", side1), ("@b", side2), ("@win", winUser), ("@s1", score1), ("@s2", score2)) == 1;
+
+    public IReadOnlySet<long> ReceivedRewards(int userId, IEnumerable<long> matchingIds)
+    {
+        var wanted = matchingIds.ToHashSet();
+        if (wanted.Count == 0) return wanted;
+        var got = unit.Query("SELECT matching_id FROM kumite_rewards WHERE user_id = @u", r => r.GetInt64(0), ("@u", userId));
+        return got.Where(wanted.Contains).ToHashSet();
+    }
+
+    public bool ClaimReward(int userId, long matchingId, long at) => unit.Execute(
+        "INSERT INTO kumite_rewards (user_id, matching_id, received_at) VALUES (@u, @m, @at) ON CONFLICT DO NOTHING",
+        ("@u", userId), ("@m", matchingId), ("@at", at)) == 1;
+
+    private const string BetColumns = "world, day, user_id, to_user_id, betting_type, cost, placed_at, settled, paid";
+
+    private static KumiteBetRecord ReadBet(SqlRow r) => new(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4),
+        r.GetInt64(5), r.GetInt64(6), r.GetInt32(7) == 1, r.GetInt64(8));
+
+    public KumiteBetRecord? Bet(int world, long day, int userId) => unit.QueryFirst(
+        $"SELECT {BetColumns} FROM kumite_bets WHERE world = @w AND day = @d AND user_id = @u", ReadBet, ("@w", world), ("@d", day), ("@u", userId));
+
+    public IReadOnlyList<KumiteBetRecord> Bets(int world, long day) => unit.Query(
+        $"SELECT {BetColumns} FROM kumite_bets WHERE world = @w AND day = @d ORDER BY placed_at, user_id", ReadBet, ("@w", world), ("@d", day));
+
+    public bool AddBet(KumiteBetRecord b) => unit.Execute(
+        "INSERT INTO kumite_bets (world, day, user_id, to_user_id, betting_type, cost, placed_at) VALUES (@w, @d, @u, @t, @b, @c, @at) ON CONFLICT DO NOTHING",
+        ("@w", b.World), ("@d", b.Day), ("@u", b.UserId), ("@t", b.ToUserId), ("@b", b.BettingType), ("@c", b.Cost), ("@at", b.PlacedAt)) == 1;
+
+    public bool SettleBet(int world, long day, int userId, long paid) => unit.Execute(
+        "UPDATE kumite_bets SET settled = 1, paid = @p WHERE world = @w AND day = @d AND user_id = @u AND settled = 0",
+        ("@w", world), ("@d", day), ("@u", userId), ("@p", paid)) == 1;
+
+    public IReadOnlyList<long> UnsettledBetDays(int world, int userId) => unit.Query(
+        "SELECT day FROM kumite_bets WHERE world = @w AND user_id = @u AND settled = 0 ORDER BY day", r => r.GetInt64(0), ("@w", world), ("@u", userId));
+}

@@ -1,0 +1,7 @@
+namespace Server;
+
+internal sealed class SqlPlayerVersions(SqlUnitOfWork unit) : IPlayerVersions
+{
+    public long Of(int userId) =>
+        unit.Scalar("SELECT data_version FROM users WHERE user_id = @u", ("@u", userId)) is long v ? v : -1;
+}

@@ -1,0 +1,58 @@
+namespace Server;
+
+internal sealed class SqlPresents(SqlUnitOfWork unit) : IPresents
+{
+    private const string Columns = "present_id, user_id, title, text, important, sent_at, lost_at, got_at";
+
+    public int Add(PresentRecord p)
+    {
+        if (p.Items.Count == 0) throw new ArgumentException("A present holds at least one item.", nameof(p));
+        int id = unit.InsertId("""
+            INSERT INTO presents (user_id, title, text, important, sent_at, lost_at, got_at)
+            VALUES (@u, @title, @text, @important, @sent, @lost, @got) RETURNING present_id
+            """, ("@u", p.UserId), ("@title", p.Title), ("@text", p.Text), ("@important", p.ImportantFlag),
+            ("@sent", p.SentAt), ("@lost", p.LostAt), ("@got", p.GotAt));
+        for (int slot = 0; slot < p.Items.Count; slot++)
+        {
+            var i = p.Items[slot];
+            unit.Execute("INSERT INTO present_items (present_id, slot, item_type, item_id, item_num) VALUES (@p, @s, @type, @id, @n)",
+                ("@p", id), ("@s", slot), ("@type", i.ItemType), ("@id", i.ItemId), ("@n", i.Count));
+        }
+        return id;
+    }
+
+    public PresentRecord? Find(int presentId)
+    {
+        var row = unit.QueryFirst($"SELECT {Columns} FROM presents WHERE present_id = @p", Read, ("@p", presentId));
+        return row == null ? null : WithItems([row])[0];
+    }
+
+    public IReadOnlyList<PresentRecord> Shown(int userId, long now, long receivedSince) => WithItems(unit.Query($"""
+        SELECT {Columns} FROM presents
+        WHERE user_id = @u AND ((got_at = 0 AND lost_at > @now) OR (got_at <> 0 AND got_at > @since))
+        ORDER BY sent_at DESC, present_id DESC
+        """, Read, ("@u", userId), ("@now", now), ("@since", receivedSince)));
+
+    public int CountOpen(int userId, long now) => Convert.ToInt32(unit.Scalar(
+        "SELECT COUNT(*) FROM presents WHERE user_id = @u AND got_at = 0 AND lost_at > @now", ("@u", userId), ("@now", now)),
+        System.Globalization.CultureInfo.InvariantCulture);
+
+    public bool MarkReceived(int presentId, long now) =>
+        unit.Execute("UPDATE presents SET got_at = @t WHERE present_id = @p AND got_at = 0", ("@p", presentId), ("@t", now)) == 1;
+
+    private List<PresentRecord> WithItems(List<PresentRecord> presents)
+    {
+        if (presents.Count == 0) return presents;
+        var items = new Dictionary<int, List<GrantItem>>();
+        foreach (var p in presents) items[p.PresentId] = [];
+        // One query per present keeps the statement's parameters fixed; boxes are small.
+        foreach (var p in presents)
+            items[p.PresentId].AddRange(unit.Query(
+                "SELECT item_type, item_id, item_num FROM present_items WHERE present_id = @p ORDER BY slot",
+                r => new GrantItem(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2)), ("@p", p.PresentId)));
+        return presents.Select(p => p with { Items = items[p.PresentId] }).ToList();
+    }
+
+    private static PresentRecord Read(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1), r.GetString(2), r.GetString(3),
+        r.GetInt32(4), r.GetInt64(5), r.GetInt64(6), r.GetInt64(7), []);
+}

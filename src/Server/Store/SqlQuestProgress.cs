@@ -1,0 +1,22 @@
+namespace Server;
+
+internal sealed class SqlQuestProgress(SqlUnitOfWork unit) : IQuestProgress
+{
+    public void Set(int userId, QuestProgressRecord q) => unit.Execute("""
+        INSERT INTO user_quests (user_id, quest_id, clear_status, challenge_status, clear_count, challenge_count, purchase_count,
+                                 bonus_flag, mission_flags)
+        VALUES (@u, @q, @clear, @challenge, @clears, @challenges, @buys, @bonus, @missions)
+        ON CONFLICT (user_id, quest_id) DO UPDATE SET clear_status = excluded.clear_status,
+            challenge_status = excluded.challenge_status, clear_count = excluded.clear_count,
+            challenge_count = excluded.challenge_count, purchase_count = excluded.purchase_count,
+            bonus_flag = excluded.bonus_flag, mission_flags = excluded.mission_flags
+        """,
+        ("@u", userId), ("@q", q.QuestId), ("@clear", q.ClearStatus), ("@challenge", q.ChallengeStatus), ("@clears", q.ClearCount),
+        ("@challenges", q.ChallengeCount), ("@buys", q.PurchaseCount), ("@bonus", q.BonusFlag), ("@missions", q.MissionFlags));
+
+    public IReadOnlyList<QuestProgressRecord> OfUser(int userId) => unit.Query("""
+        SELECT quest_id, clear_status, challenge_status, clear_count, challenge_count, purchase_count, bonus_flag, mission_flags
+        FROM user_quests WHERE user_id = @u ORDER BY quest_id
+        """, r => new QuestProgressRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5),
+            r.GetInt32(6), r.GetInt32(7)), ("@u", userId));
+}

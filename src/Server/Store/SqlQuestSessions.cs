@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Server;
+
+// The battle order and the kept answer are stored packed (PackedText).
+internal sealed class SqlQuestSessions(SqlUnitOfWork unit) : IQuestSessions
+{
+    public void Set(QuestSessionRecord s) => unit.Execute("""
+        INSERT INTO quest_sessions (user_id, quest_id, team_id, seed, coin, drops, wave_count, stamina, started_at, battle_order, state, closed_at, answer)
+        VALUES (@u, @q, @t, @seed, @coin, @drops, @waves, @stamina, @at, @order, @state, @closed, @answer)
+        ON CONFLICT (user_id) DO UPDATE SET quest_id = excluded.quest_id, team_id = excluded.team_id, seed = excluded.seed,
+            coin = excluded.coin, drops = excluded.drops, wave_count = excluded.wave_count, stamina = excluded.stamina,
+            started_at = excluded.started_at, battle_order = excluded.battle_order, state = excluded.state, closed_at = excluded.closed_at, answer = excluded.answer
+        """,
+        ("@u", s.UserId), ("@q", s.QuestId), ("@t", s.TeamId), ("@seed", s.Seed), ("@coin", s.Coin), ("@drops", Drops(s.Drops)),
+        ("@waves", s.WaveCount), ("@stamina", s.Stamina), ("@at", s.StartedAt), ("@order", PackedText.Pack(s.BattleOrder)), ("@state", (int)s.State), ("@closed", s.ClosedAt),
+        ("@answer", s.Answer?.Bytes));
+
+    // Only what a close changes: the battle order (tens of kilobytes) stays as the start stored it.
+    public void Close(int userId, QuestSessionState state, long closedAt, PackedJson? answer) => unit.Execute(
+        "UPDATE quest_sessions SET state = @state, closed_at = @closed, answer = @answer WHERE user_id = @u",
+        ("@u", userId), ("@state", (int)state), ("@closed", closedAt), ("@answer", answer?.Bytes));
+
+    // A read unit sees one snapshot, so its first read of a player's session holds for the whole unit
+    // (a result reads it for its re-run and again to close it).
+    private (int UserId, QuestSessionRecord? Record)? _read;
+
+    public QuestSessionRecord? Find(int userId)
+    {
+        if (unit.ReadOnly && _read is { } read && read.UserId == userId) return read.Record;
+        var found = Query(userId);
+        if (unit.ReadOnly) _read = (userId, found);
+        return found;
+    }
+
+    private QuestSessionRecord? Query(int userId) => unit.QueryFirst("""
+        SELECT user_id, quest_id, team_id, seed, coin, drops, wave_count, stamina, started_at, battle_order, state, closed_at, answer
+        FROM quest_sessions WHERE user_id = @u
+        """, r => new QuestSessionRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3), r.GetInt32(4), ParseDrops(r.GetString(5)),
+            r.GetInt32(6), r.GetInt32(7), r.GetInt64(8), PackedText.Read(r, 9), (QuestSessionState)r.GetInt32(10), r.GetInt64(11),
+            Answer(r, 12)),
+        ("@u", userId));
+
+    private static PackedJson? Answer(SqlRow r, int ordinal) =>
+        r.IsDBNull(ordinal) ? null
+        : r.GetFieldType(ordinal) == typeof(byte[]) ? PackedJson.FromStored(r.GetFieldValue<byte[]>(ordinal))
+        : PackedJson.FromText(r.GetString(ordinal));
+
+    // Drops as "type:id:count" joined by ";": a small text of numbers only.
+    private static string Drops(IReadOnlyList<GrantItem> drops) =>
+        string.Join(';', drops.Select(d => string.Create(CultureInfo.InvariantCulture, $"{d.ItemType}:{d.ItemId}:{d.Count}")));
+
+    private static IReadOnlyList<GrantItem> ParseDrops(string text) => text.Length == 0 ? [] : text.Split(';').Select(part =>
+    {
+        var f = part.Split(':');
+        return new GrantItem(int.Parse(f[0], CultureInfo.InvariantCulture), int.Parse(f[1], CultureInfo.InvariantCulture),
+            int.Parse(f[2], CultureInfo.InvariantCulture));
+    }).ToList();
+}

@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Server;
+
+internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
+{
+    private const string ChallengeColumns = "user_id, event_id, challenge_no, day, last_at, answered, right_cnt, score, closed";
+
+    private static QuizChallengeRecord ReadChallenge(SqlRow r) => new(
+        r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3), r.GetInt64(4), r.GetInt32(5), r.GetInt32(6), r.GetInt32(7), r.GetInt32(8) != 0);
+
+    public QuizChallengeRecord? Open(int userId, int eventId) => unit.QueryFirst(
+        $"SELECT {ChallengeColumns} FROM quiz_challenges WHERE user_id = @u AND event_id = @e AND closed = 0 ORDER BY challenge_no DESC LIMIT 1",
+        ReadChallenge, ("@u", userId), ("@e", eventId));
+
+    public int ChallengesOn(int userId, int eventId, long day) => Convert.ToInt32(unit.Scalar(
+        "SELECT COUNT(*) FROM quiz_challenges WHERE user_id = @u AND event_id = @e AND day = @d",
+        ("@u", userId), ("@e", eventId), ("@d", day)), CultureInfo.InvariantCulture);
+
+    public int NextChallengeNo(int userId, int eventId) => Convert.ToInt32(unit.Scalar(
+        "SELECT COALESCE(MAX(challenge_no), 0) + 1 FROM quiz_challenges WHERE user_id = @u AND event_id = @e",
+        ("@u", userId), ("@e", eventId)), CultureInfo.InvariantCulture);
+
+    public void AddChallenge(QuizChallengeRecord c, IReadOnlyList<QuizChallengeBook> books)
+    {
+        unit.Execute($"INSERT INTO quiz_challenges ({ChallengeColumns}) VALUES (@u, @e, @n, @d, @at, 0, 0, 0, 0)",
+            ("@u", c.UserId), ("@e", c.EventId), ("@n", c.ChallengeNo), ("@d", c.Day), ("@at", c.LastAt));
+        foreach (var b in books)
+            unit.Execute("""
+                INSERT INTO quiz_challenge_books (user_id, event_id, challenge_no, ord, quiz_index, answer_num, right_answer, answer_order)
+                VALUES (@u, @e, @n, @o, @q, @a, @r, @ao)
+                """, ("@u", c.UserId), ("@e", c.EventId), ("@n", c.ChallengeNo), ("@o", b.Order), ("@q", b.QuizIndex), ("@a", b.AnswerNum),
+                ("@r", b.RightAnswer), ("@ao", string.Join(',', b.AnswerOrder.Select(i => i.ToString(CultureInfo.InvariantCulture)))));
+    }
+
+    public IReadOnlyList<QuizChallengeBook> Books(int userId, int eventId, int challengeNo) => unit.Query("""
+        SELECT ord, quiz_index, answer_num, right_answer, answer_order, answer_index, answer_secs FROM quiz_challenge_books
+        WHERE user_id = @u AND event_id = @e AND challenge_no = @n ORDER BY ord
+        """, r => new QuizChallengeBook(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3),
+            r.GetString(4).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList(),
+            r.IsDBNull(5) ? null : r.GetInt32(5), r.IsDBNull(6) ? null : r.GetInt32(6)),
+        ("@u", userId), ("@e", eventId), ("@n", challengeNo));
+
+    public bool Answer(QuizChallengeRecord after, int order, int answerIndex, int answerSeconds)
+    {
+        if (unit.Execute("""
+            UPDATE quiz_challenge_books SET answer_index = @i, answer_secs = @s
+            WHERE user_id = @u AND event_id = @e AND challenge_no = @n AND ord = @o AND answer_index IS NULL
+            """, ("@i", answerIndex), ("@s", answerSeconds), ("@u", after.UserId), ("@e", after.EventId), ("@n", after.ChallengeNo), ("@o", order)) != 1)
+            return false;
+        unit.Execute("""
+            UPDATE quiz_challenges SET last_at = @at, answered = @a, right_cnt = @r, score = @s
+            WHERE user_id = @u AND event_id = @e AND challenge_no = @n
+            """, ("@at", after.LastAt), ("@a", after.Answered), ("@r", after.RightCount), ("@s", after.Score),
+            ("@u", after.UserId), ("@e", after.EventId), ("@n", after.ChallengeNo));
+        return true;
+    }
+
+    public bool Close(int userId, int eventId, int challengeNo) => unit.Execute(
+        "UPDATE quiz_challenges SET closed = 1 WHERE user_id = @u AND event_id = @e AND challenge_no = @n AND closed = 0",
+        ("@u", userId), ("@e", eventId), ("@n", challengeNo)) == 1;
+
+    public void AddToDay(int userId, int eventId, long day, int score, int rightCount, long at) => unit.Execute("""
+        INSERT INTO quiz_days (user_id, event_id, day, score, right_cnt, scored_at) VALUES (@u, @e, @d, @s, @r, @at)
+        ON CONFLICT (user_id, event_id, day) DO UPDATE SET score = quiz_days.score + excluded.score, right_cnt = quiz_days.right_cnt + excluded.right_cnt,
+            scored_at = excluded.scored_at
+        """, ("@u", userId), ("@e", eventId), ("@d", day), ("@s", score), ("@r", rightCount), ("@at", at));
+
+    public (int Score, int RightCount) Day(int userId, int eventId, long day) => unit.Query(
+        "SELECT score, right_cnt FROM quiz_days WHERE user_id = @u AND event_id = @e AND day = @d",
+        r => (r.GetInt32(0), r.GetInt32(1)), ("@u", userId), ("@e", eventId), ("@d", day)).FirstOrDefault();
+
+    public int Total(int userId, int eventId) => Convert.ToInt32(unit.Scalar(
+        "SELECT COALESCE(SUM(score), 0) FROM quiz_days WHERE user_id = @u AND event_id = @e",
+        ("@u", userId), ("@e", eventId)), CultureInfo.InvariantCulture);
+
+    public IReadOnlyList<QuizScore> DayRanking(int world, int eventId, long day, int least) => unit.Query("""
+        SELECT q.user_id, q.score FROM quiz_days q JOIN users u ON u.user_id = q.user_id
+        WHERE u.server_id = @w AND q.event_id = @e AND q.day = @d AND q.score >= @l
+        ORDER BY q.score DESC, q.user_id
+        """, r => new QuizScore(r.GetInt32(0), r.GetInt32(1)), ("@w", world), ("@e", eventId), ("@d", day), ("@l", least));
+
+    public IReadOnlyList<QuizScore> TotalRanking(int world, int eventId, int least) => unit.Query("""
+        SELECT q.user_id, SUM(q.score) AS total FROM quiz_days q JOIN users u ON u.user_id = q.user_id
+        WHERE u.server_id = @w AND q.event_id = @e
+        GROUP BY q.user_id HAVING SUM(q.score) >= @l
+        ORDER BY total DESC, q.user_id
+        """, r => new QuizScore(r.GetInt32(0), r.GetInt32(1)), ("@w", world), ("@e", eventId), ("@l", least));
+
+    public IReadOnlySet<(int QuizPointId, int MissionIndex)> Received(int userId, int eventId) => unit.Query(
+        "SELECT quiz_point_id, mission_index FROM quiz_point_rewards WHERE user_id = @u AND event_id = @e",
+        r => (r.GetInt32(0), r.GetInt32(1)), ("@u", userId), ("@e", eventId)).ToHashSet();
+
+    public bool Receive(int userId, int eventId, int quizPointId, int missionIndex, long at) => unit.Execute("""
+        INSERT INTO quiz_point_rewards (user_id, event_id, quiz_point_id, mission_index, received_at) VALUES (@u, @e, @p, @m, @at)
+        ON CONFLICT DO NOTHING
+        """, ("@u", userId), ("@e", eventId), ("@p", quizPointId), ("@m", missionIndex), ("@at", at)) == 1;
+
+    public IReadOnlyList<long> ScoredDays(int world, int eventId) => unit.Query("""
+        SELECT DISTINCT q.day FROM quiz_days q JOIN users u ON u.user_id = q.user_id
+        WHERE u.server_id = @w AND q.event_id = @e
+        ORDER BY q.day
+        """, r => r.GetInt64(0), ("@w", world), ("@e", eventId));
+
+    public IReadOnlyList<long> UnsettledDays(int userId, int eventId, long today) => unit.Query("""
+        SELECT q.day FROM quiz_days q
+        WHERE q.user_id = @u AND q.event_id = @e AND q.day < @t
+          AND NOT EXISTS (SELECT 1 FROM quiz_band_payouts p WHERE p.user_id = q.user_id AND p.event_id = q.event_id AND p.day = q.day)
+        ORDER BY q.day
+        """, r => r.GetInt64(0), ("@u", userId), ("@e", eventId), ("@t", today));
+
+    public bool Settle(int userId, int eventId, long day, int rank, long at) => unit.Execute("""
+        INSERT INTO quiz_band_payouts (user_id, event_id, day, rank, paid_at) VALUES (@u, @e, @d, @r, @at) ON CONFLICT DO NOTHING
+        """, ("@u", userId), ("@e", eventId), ("@d", day), ("@r", rank), ("@at", at)) == 1;
+}

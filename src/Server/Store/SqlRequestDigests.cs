@@ -1,0 +1,23 @@
+namespace Server;
+
+internal sealed class SqlRequestDigests(SqlUnitOfWork unit) : IRequestDigests
+{
+    // The 128-bit digest is kept as two 64-bit halves: plain integers to bind, compare and index.
+    private static (long High, long Low) Halves(UInt128 digest) => ((long)(ulong)(digest >> 64), (long)(ulong)digest);
+
+    public bool Note(UInt128 digest, long at, long windowStart)
+    {
+        var (high, low) = Halves(digest);
+        // An older note of the same digest is outside the window: it is taken over, not a replay.
+        return unit.Execute("""
+            INSERT INTO request_digests (high, low, at) VALUES (@h, @l, @at)
+            ON CONFLICT (high, low) DO UPDATE SET at = excluded.at WHERE request_digests.at <= @from
+            """, ("@h", high), ("@l", low), ("@at", at), ("@from", windowStart)) > 0;
+    }
+
+    public List<(UInt128 Digest, long At)> Since(long windowStart) => unit.Query(
+        "SELECT high, low, at FROM request_digests WHERE at > @from ORDER BY at",
+        r => (((UInt128)(ulong)r.GetInt64(0) << 64) | (ulong)r.GetInt64(1), r.GetInt64(2)), ("@from", windowStart));
+
+    public int Forget(long windowStart) => unit.Execute("DELETE FROM request_digests WHERE at <= @from", ("@from", windowStart));
+}

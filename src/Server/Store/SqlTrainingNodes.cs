@@ -1,0 +1,19 @@
+namespace Server;
+
+internal sealed class SqlTrainingNodes(SqlUnitOfWork unit) : ITrainingNodes
+{
+    public IReadOnlyDictionary<int, int> OfUser(int userId) => unit.Query(
+        "SELECT node_id, node_level FROM user_training_nodes WHERE user_id = @u ORDER BY node_id",
+        r => (Id: r.GetInt32(0), Level: r.GetInt32(1)), ("@u", userId)).ToDictionary(x => x.Id, x => x.Level);
+
+    public void Set(int userId, int nodeId, int level) => unit.Execute("""
+        INSERT INTO user_training_nodes (user_id, node_id, node_level) VALUES (@u, @n, @l)
+        ON CONFLICT (user_id, node_id) DO UPDATE SET node_level = @l
+        """, ("@u", userId), ("@n", nodeId), ("@l", level));
+
+    public void Clear(int userId, IEnumerable<int> nodeIds)
+    {
+        foreach (int id in nodeIds)
+            unit.Execute("DELETE FROM user_training_nodes WHERE user_id = @u AND node_id = @n", ("@u", userId), ("@n", id));
+    }
+}

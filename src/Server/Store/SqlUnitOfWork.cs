@@ -1,0 +1,122 @@
+using System.Data.Common;
+
+namespace Server;
+
+/// <summary>
+/// One request's view of the store on either engine: its connection and transaction, its tables, and
+/// the engine's <see cref="Dialect"/> for the few statements the engines write differently.
+/// </summary>
+internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction transaction, bool readOnly, SqlDialect dialect,
+    StatementCache? statements = null) : IUnitOfWork
+{
+    private readonly Dictionary<Type, object> _tables = new();
+
+    public bool ReadOnly { get; } = readOnly;
+
+    public SqlDialect Dialect { get; } = dialect;
+
+    public T Table<T>() where T : class
+    {
+        if (_tables.TryGetValue(typeof(T), out var t)) return (T)t;
+        if (!SqlTables.All.TryGetValue(typeof(T), out var create))
+            throw new InvalidOperationException($"No table stands behind {typeof(T).Name}.");
+        var table = (T)create(this);
+        _tables[typeof(T)] = table;
+        return table;
+    }
+
+    /// <summary>A statement in this unit's transaction; parameters are bound by name, never spliced into the text.</summary>
+    private Statement Command(string sql, (string Name, object? Value)[] parameters)
+    {
+        var kept = statements?.Lease(sql);
+        var cmd = kept ?? connection.CreateCommand();
+        cmd.Transaction = transaction;
+        if (kept == null) cmd.CommandText = sql;
+        else cmd.Parameters.Clear();
+        foreach (var (name, value) in parameters)
+        {
+            var p = cmd.CreateParameter();
+            p.ParameterName = name;
+            p.Value = Bound(value);
+            cmd.Parameters.Add(p);
+        }
+        return new Statement(cmd, kept == null ? null : statements);
+    }
+
+    /// <summary>
+    /// A value as both engines bind it alike: booleans and enums as the integers SQLite stores them as
+    /// (PostgreSQL would bind a boolean to an integer column as an error), small unsigned ones widened.
+    /// </summary>
+    private static object Bound(object? value) => value switch
+    {
+        null => DBNull.Value,
+        bool b => b ? 1L : 0L,
+        Enum e => Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture),
+        byte or sbyte or ushort or uint => Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture),
+        _ => value,
+    };
+
+    public int Execute(string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var s = Command(sql, parameters);
+        return s.Cmd.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// The first column of the first row, or null. Integers come back as <see cref="long"/> on either
+    /// engine (PostgreSQL's narrower integers, numeric sums and booleans widened as SQLite gives them).
+    /// </summary>
+    public object? Scalar(string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var s = Command(sql, parameters);
+        return s.Cmd.ExecuteScalar() switch
+        {
+            DBNull or null => null,
+            int i => (long)i,
+            short h => (long)h,
+            bool b => b ? 1L : 0L,
+            decimal d when decimal.Truncate(d) == d => (long)d,
+            var v => v,
+        };
+    }
+
+    /// <summary>The rows of a query, each made by <paramref name="read"/> in the order the query gives them.</summary>
+    public List<T> Query<T>(string sql, Func<SqlRow, T> read, params (string Name, object? Value)[] parameters)
+    {
+        using var s = Command(sql, parameters);
+        using var reader = s.Cmd.ExecuteReader();
+        var row = new SqlRow(reader);
+        var rows = new List<T>();
+        while (reader.Read()) rows.Add(read(row));
+        return rows;
+    }
+
+    /// <summary>The first row of a query, or null.</summary>
+    public T? QueryFirst<T>(string sql, Func<SqlRow, T> read, params (string Name, object? Value)[] parameters) where T : class
+    {
+        using var s = Command(sql, parameters);
+        using var reader = s.Cmd.ExecuteReader();
+        return reader.Read() ? read(new SqlRow(reader)) : null;
+    }
+
+    /// <summary>A command for one use: a kept one stays prepared for the next, any other is disposed.</summary>
+    private readonly record struct Statement(DbCommand Cmd, StatementCache? Cache) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (Cache != null) Cache.Return(Cmd);
+            else Cmd.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Runs an insert whose statement ends in "RETURNING" a row id and gives that id. Ids stay below
+    /// 2^31, the width the client keeps most of them in; a table that reaches it refuses new rows.
+    /// </summary>
+    public int InsertId(string sql, params (string Name, object? Value)[] parameters)
+    {
+        var id = Convert.ToInt64(Scalar(sql, parameters), System.Globalization.CultureInfo.InvariantCulture);
+        if (id is < 1 or > int.MaxValue) throw new InvalidOperationException("The table has no ids left below 2^31.");
+        return (int)id;
+    }
+}

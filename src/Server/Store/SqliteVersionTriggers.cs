@@ -1,0 +1,61 @@
+using Microsoft.Data.Sqlite;
+
+namespace Server;
+
+/// <summary>The SQLite triggers that keep every player's data version (<see cref="IPlayerVersions"/>).</summary>
+internal static class SqliteVersionTriggers
+{
+    /// <summary>
+    /// Makes the triggers that raise a player's data version: on the player record itself, on its
+    /// account and the account's devices (so the version covers who may send the player's requests),
+    /// and on every column of every table that references <c>users (user_id)</c>, so tables
+    /// added by later steps are covered without a step of their own. Names come from the store's own
+    /// schema, quoted as identifiers.
+    /// </summary>
+    public static void EnsureTriggers(SqliteConnection connection)
+    {
+        var references = new List<(string Table, string Column)>();
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = """
+                SELECT m.name, f."from" FROM sqlite_master m, pragma_foreign_key_list(m.name) f
+                WHERE m.type = 'table' AND f."table" = 'users' AND (f."to" IS NULL OR f."to" = 'user_id')
+                ORDER BY m.name, f."from"
+                """;
+            using var r = cmd.ExecuteReader();
+            while (r.Read()) references.Add((r.GetString(0), r.GetString(1)));
+        }
+        var sql = new System.Text.StringBuilder("""
+            CREATE TRIGGER IF NOT EXISTS player_version_users AFTER UPDATE ON users
+            WHEN NEW.data_version = OLD.data_version
+            BEGIN UPDATE users SET data_version = OLD.data_version + 1 WHERE user_id = NEW.user_id; END;
+            CREATE TRIGGER IF NOT EXISTS player_version_accounts AFTER UPDATE ON accounts
+            BEGIN UPDATE users SET data_version = data_version + 1 WHERE account_id = NEW.account_id; END;
+            CREATE TRIGGER IF NOT EXISTS player_version_devices_insert AFTER INSERT ON devices
+            BEGIN UPDATE users SET data_version = data_version + 1 WHERE account_id = NEW.account_id; END;
+            CREATE TRIGGER IF NOT EXISTS player_version_devices_update AFTER UPDATE ON devices
+            BEGIN UPDATE users SET data_version = data_version + 1 WHERE account_id IN (OLD.account_id, NEW.account_id); END;
+            CREATE TRIGGER IF NOT EXISTS player_version_devices_delete AFTER DELETE ON devices
+            BEGIN UPDATE users SET data_version = data_version + 1 WHERE account_id = OLD.account_id; END;
+
+            """);
+        foreach (var (table, column) in references)
+        {
+            string t = Quote(table), c = Quote(column), name = $"player_version_{table}_{column}";
+            sql.Append($"""
+                CREATE TRIGGER IF NOT EXISTS {Quote(name + "_insert")} AFTER INSERT ON {t}
+                BEGIN UPDATE users SET data_version = data_version + 1 WHERE user_id = NEW.{c}; END;
+                CREATE TRIGGER IF NOT EXISTS {Quote(name + "_update")} AFTER UPDATE ON {t}
+                BEGIN UPDATE users SET data_version = data_version + 1 WHERE user_id IN (OLD.{c}, NEW.{c}); END;
+                CREATE TRIGGER IF NOT EXISTS {Quote(name + "_delete")} AFTER DELETE ON {t}
+                BEGIN UPDATE users SET data_version = data_version + 1 WHERE user_id = OLD.{c}; END;
+
+                """);
+        }
+        using var create = connection.CreateCommand();
+        create.CommandText = sql.ToString();
+        create.ExecuteNonQuery();
+    }
+
+    private static string Quote(string identifier) => "\"" + identifier.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
+}
