@@ -192,6 +192,20 @@ public static partial class CircleTemplates
 
     public static void BuildMiniGame1RankingRow(GameObject row)
     {
+        var r = RankingRowFrame(row);
+        r.userName = Label(row, "Name", "", 26, 300, 40, -70, 0, TextAlignment.MiddleLeft);
+        Label(row, "CountCaption", Rom(PushCountCaption), 18, 90, 30, 140, 0, TextAlignment.MiddleRight, Muted);
+        r.successPartsText = Label(row, "Count", "", 28, 50, 40, 210, 0, TextAlignment.MiddleLeft, Gold);
+        Label(row, "TimesCaption", Rom(PushTimesCaption), 18, 90, 30, 280, 0, TextAlignment.MiddleRight, Muted);
+        r.successCountText = Label(row, "Times", "", 26, 50, 40, 350, 0, TextAlignment.MiddleLeft);
+    }
+
+    /// <summary>
+    /// A guild ranking row's frame, shared by the mini-games' rankings: the top-three and normal
+    /// backgrounds, the three medals with their places, the place text beyond them and the icon.
+    /// </summary>
+    internal static CircleMiniGame1RankingListBaseController RankingRowFrame(GameObject row)
+    {
         ((RectTransform)row.Transform).SizeDelta = new Vector2(800, 80);
         var r = row.AddComponent<CircleMiniGame1RankingListBaseController>();
         var topFace = UIBuild.Stretch(row, "TopBackground");
@@ -212,10 +226,6 @@ public static partial class CircleTemplates
         var icon = Icon(row, "Icon", 60, -270, 0);
         r.usericon = icon;
         r.usericonLoader = icon.GameObject.AddComponent<IconLoader>();
-        r.userName = Label(row, "Name", "", 26, 300, 40, -70, 0, TextAlignment.MiddleLeft);
-        Label(row, "CountCaption", Rom(PushCountCaption), 18, 90, 30, 140, 0, TextAlignment.MiddleRight, Muted);
-        r.successPartsText = Label(row, "Count", "", 28, 50, 40, 210, 0, TextAlignment.MiddleLeft, Gold);
-        Label(row, "TimesCaption", Rom(PushTimesCaption), 18, 90, 30, 280, 0, TextAlignment.MiddleRight, Muted);
-        r.successCountText = Label(row, "Times", "", 26, 50, 40, 350, 0, TextAlignment.MiddleLeft);
+        return r;
     }
 }

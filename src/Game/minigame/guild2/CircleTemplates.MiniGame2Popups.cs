@@ -45,26 +45,7 @@ public static partial class CircleTemplates
     // The guild ranking row, laid out for the runner: medal or place, icon, name and the steps cleared.
     public static void BuildMiniGame2RankingRow(GameObject row)
     {
-        ((RectTransform)row.Transform).SizeDelta = new Vector2(800, 80);
-        var r = row.AddComponent<CircleMiniGame1RankingListBaseController>();
-        var topFace = UIBuild.Stretch(row, "TopBackground");
-        UIBuild.Image(topFace, new Color(0.42f, 0.33f, 0.14f, 0.95f), raycast: false);
-        var normalFace = UIBuild.Stretch(row, "NormalBackground");
-        UIBuild.Image(normalFace, Plate, raycast: false);
-        (r.topBackground, r.normalBackground) = (topFace, normalFace);
-        var medals = new GameObject?[Medals.Length];
-        for (int i = 0; i < medals.Length; i++)
-        {
-            var medal = UIBuild.Box(row, "Medal" + (i + 1), 52, 52, -350, 0);
-            UIBuild.Image(medal, Medals[i], raycast: false);
-            Label(medal, "Place", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 26, 52, 52, 0, 0, TextAlignment.MiddleCenter, Ink);
-            medals[i] = medal;
-        }
-        r.rankIcons = medals;
-        r.rankingtext = Label(row, "Rank", "", 28, 60, 52, -350, 0, TextAlignment.MiddleCenter, Muted);
-        var icon = Icon(row, "Icon", 60, -270, 0);
-        r.usericon = icon;
-        r.usericonLoader = icon.GameObject.AddComponent<IconLoader>();
+        var r = RankingRowFrame(row);
         r.userName = Label(row, "Name", "", 26, 340, 40, -50, 0, TextAlignment.MiddleLeft);
         Label(row, "StepsCaption", Rom(RunnerStepsCaption), 18, 110, 30, 240, 0, TextAlignment.MiddleRight, Muted);
         r.successCountText = Label(row, "Steps", "", 28, 70, 40, 340, 0, TextAlignment.MiddleLeft, Gold);
