@@ -221,6 +221,8 @@ internal sealed class AppWindow : IDisposable
     public async Task DragAsync(int x0, int y0, int x1, int y1, int steps = 8)
     {
         await Xdotool("mousemove", "--window", "%1", Text(x0), Text(y0), "mousedown", "1");
+        // The press lands at the start point before the pointer moves, however late the App reads its events.
+        await FramesAsync(2);
         for (int step = 1; step <= steps; step++)
         {
             await FramesAsync(1);
