@@ -65,13 +65,22 @@ public sealed class GemChallengeWindowTests : IDisposable
 
         await _road.SeeAsync(ConfirmShown, "The play button did not ask to confirm.", async () => { await window.ClickAsync(230, 592); await window.FramesAsync(30); });
         window.Screen().Save(Path.Combine(folder, "gem-challenge-confirm.png"));
-        await _road.SeeAsync(CutInShown, "The play did not show the technique cut-in.", async () =>
+        // The cut-in's name band stands for under two seconds of game time while the App runs on at
+        // its own pace, so after the OK the screen is looked at every few frames with nothing else
+        // done in between (saving a picture on a busy machine takes longer than the band stays).
+        PngImage? cutIn = null;
+        while (cutIn == null)
         {
-            if (ConfirmShown(window.Screen())) await window.ClickAsync(830, 551);
-            await window.FramesAsync(5);
-            window.Screen().Save(Path.Combine(folder, "gem-challenge-playing.png"));
-        });
-        window.Screen().Save(Path.Combine(folder, "gem-challenge-cut-in.png"));
+            await window.ClickAsync(830, 551);
+            // A press lost while the confirmation still pops in leaves it standing: after 30 frames it is pressed again.
+            int standing = 0;
+            await _road.SeeAsync(s =>
+            {
+                if (CutInShown(s)) cutIn = s;
+                return cutIn != null || (ConfirmShown(s) && ++standing > 6);
+            }, "The play did not show the technique cut-in.");
+        }
+        cutIn.Save(Path.Combine(folder, "gem-challenge-cut-in.png"));
 
         await _road.SeeAsync(StageShown, "The cut-in did not give way to the crystal.", async () =>
         {

@@ -59,7 +59,13 @@ public sealed class ChatPicturesViewer : IDevViewer
         Row(column, ChatEmoticonBase.StampCommand(1) + " " + ChatEmoticonBase.StampCommand(2) + " " + ChatEmoticonBase.StampCommand(3), false);
         Row(column, "Not pictures: [-] [99999] [word]", false);
 
-        window.StartCoroutine(window.InitInlineManager(pictures, sheets, false, null, () => ready = true));
+        // The sheets load at their own pace; their animations start over once all are in, so a picture
+        // taken a given number of frames after readiness always shows the same frames.
+        window.StartCoroutine(window.InitInlineManager(pictures, sheets, false, null, () =>
+        {
+            foreach (var graphic in panel.GetComponentsInChildren<SpriteSheetGraphic>(true)) graphic.Restart();
+            ready = true;
+        }));
     }
 
     private static void Row(GameObject column, string value, bool preview)

@@ -46,6 +46,15 @@ public sealed class SpriteSheetGraphic : Component
         UISystem.VisualChanged();
     }
 
+    /// <summary>Starts the animation over at its first frame, so what it shows counts from now.</summary>
+    public void Restart()
+    {
+        _elapsed = 0;
+        if (CurrentFrame == 0) return;
+        CurrentFrame = 0;
+        UISystem.VisualChanged();
+    }
+
     /// <summary>The sprite of <paramref name="group"/> to draw now (groups with fewer frames repeat theirs).</summary>
     public Sprite FrameOf(SpriteGroup group)
     {
