@@ -36,10 +36,20 @@ internal sealed class RouterHost : IDisposable
     public RouterHost(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP, Action<GameDataManager>? before = null,
         bool noticeSeen = true)
     {
-        UseLanguage(language);
-        before?.Invoke(Data);
-        BaseSceneReady.Load(Api, noticeSeen);
-        HomeBackEvents = Back.GetEventCount(SceneName.Home);
+        try
+        {
+            UseLanguage(language);
+            before?.Invoke(Data);
+            BaseSceneReady.Load(Api, noticeSeen);
+            HomeBackEvents = Back.GetEventCount(SceneName.Home);
+        }
+        catch
+        {
+            // Nobody disposes a host whose construction failed: its engine and loopback server go
+            // here, so the next test of the process starts on a host of its own.
+            Api.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The home's own back events once it is built (its return to the title).</summary>
