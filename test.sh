@@ -10,9 +10,10 @@
 # their collections are shared out between several processes of the same assembly: each process
 # claims a collection (a test class) before running it, in a folder the processes share (TEST_CLAIMS).
 # The window tests run their cases side by side in one process, each App in a display of its own.
-# The server tests run on SQLite; with TEST_POSTGRES=1 they run a second time, side by side, on
-# PostgreSQL in a throwaway cluster on a unix socket of this machine (scripts/postgres.sh). That pass
-# is not on by default: some screen tests still fail on PostgreSQL when the passes run together.
+# The server tests run twice, side by side: on SQLite, and on PostgreSQL in a throwaway cluster on a
+# unix socket of this machine (scripts/postgres.sh), removed again when the run ends. TEST_POSTGRES=0
+# leaves the PostgreSQL pass out; where no cluster can run (no binaries) the server tests run on
+# SQLite only, and say so.
 set -euo pipefail
 cd "$(dirname "$0")"
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
@@ -31,7 +32,10 @@ fi
 
 work="$(mktemp -d)"
 pgdir=""
+pids=()
 cleanup() {
+  # A run cut short leaves no test process behind, and no cluster running.
+  for pid in "${pids[@]}"; do kill "$pid" 2>/dev/null || true; done
   if [ -n "$pgdir" ]; then
     scripts/postgres.sh stop "$pgdir" || true
     rm -rf "$pgdir"
@@ -39,6 +43,9 @@ cleanup() {
   rm -rf "$work"
 }
 trap cleanup EXIT
+# Stopped by a signal, the script still ends through its exit trap.
+trap 'exit 130' INT
+trap 'exit 143' TERM
 
 status=0
 if [ "${#projects[@]}" -eq 1 ]; then
@@ -63,7 +70,7 @@ shards() {
 
 # The PostgreSQL pass of the server tests: its own cluster, each test server in a schema of its own.
 pgurl=""
-if [[ " ${projects[*]} " == *" Server "* ]] && [ "${TEST_POSTGRES:-0}" = "1" ]; then
+if [[ " ${projects[*]} " == *" Server "* ]] && [ "${TEST_POSTGRES:-1}" != "0" ]; then
   pgdir="$(mktemp -d)"
   chmod 755 "$pgdir"
   pgrun=0
@@ -77,7 +84,6 @@ if [[ " ${projects[*]} " == *" Server "* ]] && [ "${TEST_POSTGRES:-0}" = "1" ]; 
   fi
 fi
 
-pids=()
 logs=()
 for p in "${projects[@]}"; do
   dll="tests/$p.Tests/bin/Debug/net10.0/$p.Tests.dll"
@@ -106,6 +112,8 @@ for i in "${!pids[@]}"; do
   wait "${pids[$i]}" || run=$?
   if [ "$run" -ne 0 ]; then status=$run; fi
 done
+# All ended and reaped: their ids may belong to other processes from now on.
+pids=()
 
 # Each run's output, without its start-up lines; then one summary line per run, e.g.
 # "Passed!  - Failed:     0, Passed:    12, Skipped: ...", which the total adds up.

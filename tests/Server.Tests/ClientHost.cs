@@ -105,6 +105,14 @@ public sealed class ClientHost : IDisposable
     /// <summary>The same with another ceiling, for a whole staged battle.</summary>
     public bool StepUntil(Func<bool> done, TimeSpan safetyStop) => Waits.StepUntil(done, () => Host.Step(1f / 60f), safetyStop);
 
+    /// <summary>
+    /// Whether every request of the client has ended, background ones too: those (the home's badges,
+    /// for one) leave <see cref="NetworkManager.IsConnect"/> false while under way, yet their answers
+    /// still bring the player's record as the server read it.
+    /// </summary>
+    public static bool RequestsEnded =>
+        NetworkManager.Instance is not { IsConnect: true } && NetworkManager.Instance?.apiRequestQueue is not { PendingCount: > 0 };
+
     public static List<PopupController> Popups() =>
         GameObject.FindObjectsOfType<PopupController>().Where(p => !p.IsDestroyed).ToList();
 

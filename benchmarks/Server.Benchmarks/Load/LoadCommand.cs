@@ -67,21 +67,27 @@ public static class LoadCommand
         var place = QuestPlaces.Of(ServerMaster.Sample, FirstQuest)!;
         // The world that asks for a name: the log-in road creates the player with one.
         const int world = 1;
+        bool[] signedUp;
         var players = Enumerable.Range(0, clients)
             .Select(i => new SimulatedPlayer(i, new WireClient(http, addresses, i, book, ServerSettings.DefaultSeed), battles, place, FirstQuest)).ToList();
 
-        // The whole run is bounded: sign-ups, warm-up and the measured seconds, then a last margin.
-        using var runLimit = new CancellationTokenSource(TimeSpan.FromSeconds(seconds + 25));
-        var signedUp = await Task.WhenAll(players.Select(p => p.SignUpAsync(world, runLimit.Token)));
+        // The sign-ups are bounded, and so is the play after them: warm-up and the measured seconds, then a
+        // last margin for the requests under way at the stop. Slow sign-ups (a busy machine) leave the
+        // play its whole time, so the limit does not cut results the server has paid.
+        using (var signUpLimit = new CancellationTokenSource(TimeSpan.FromSeconds(seconds + 25)))
+            signedUp = await Task.WhenAll(players.Select(p => p.SignUpAsync(world, signUpLimit.Token)));
         var playing = players.Where((_, i) => signedUp[i]).ToList();
         output.WriteLine($"signed up: {playing.Count} of {clients}");
 
+        using var runLimit = new CancellationTokenSource(WarmUp + TimeSpan.FromSeconds(seconds + 25));
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(runLimit.Token);
         var measureFrom = DateTime.UtcNow + WarmUp;
         book.MeasureFrom = measureFrom;
         stop.CancelAfter(WarmUp + TimeSpan.FromSeconds(seconds));
         var runtimeFrom = started == null ? null : Task.Delay(WarmUp).ContinueWith(_ => (started.LatestRuntime, started.WriterSchedule(), started.ProcessorTime()), TaskScheduler.Default);
         await Task.WhenAll(playing.Select(p => Task.Run(() => p.PlayAsync(stop.Token, runLimit.Token))));
+        // Cut by the limit, a result the server paid may have gone uncounted: the end state below cannot tell.
+        if (runLimit.IsCancellationRequested) output.WriteLine("the run's limit cut the requests under way: a result paid for one of them is not counted");
         double measured = Math.Max(0.001, (DateTime.UtcNow - measureFrom).TotalSeconds);
         var runtimeTo = started?.LatestRuntime;
         var scheduleTo = started?.WriterSchedule();

@@ -30,7 +30,14 @@ internal sealed class RowQueueCore<TRequest, TResponse>(
     private readonly List<TRequest> _working = new();
 
     public int RowCount { get; set; } = 1;
-    public int PendingCount => _requests.Count + _priority.Count + _working.Count;
+    /// <summary>Requests waiting, running, or answered and not yet handed to their callback.</summary>
+    public int PendingCount
+    {
+        get
+        {
+            lock (_responses) return _requests.Count + _priority.Count + _working.Count + _responses.Count;
+        }
+    }
 
     public void Enqueue(TRequest request, bool allowPriority)
     {

@@ -48,7 +48,7 @@ public abstract class UniBaseRowQueue<TQueue, TRequest, TResponse> : Singleton<T
 
     public int RowCount { get => _core.RowCount; protected set => _core.RowCount = value; }
 
-    /// <summary>Requests waiting or running.</summary>
+    /// <summary>Requests waiting, running, or answered and not yet handed to their callback.</summary>
     public int PendingCount => _core.PendingCount;
 
     public void Enqueue(TRequest request) => _core.Enqueue(request, allowPriority: true);

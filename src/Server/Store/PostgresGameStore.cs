@@ -21,15 +21,25 @@ public sealed class PostgresGameStore : IGameStore
     private const long MigrationLockKey = 0x67616d6573746f72;
 
     private readonly NpgsqlDataSource _source;
+    // Write units wait here for a slot without holding a thread: a unit holds a pool thread and a
+    // connection while it runs (Npgsql's calls and the retries' pauses block), so a burst of
+    // requests (a crowd signing up at once) would otherwise starve the thread pool and the
+    // connection pool alike, and collide with each other all the more.
+    private readonly SemaphoreSlim _writeSlots;
     private volatile bool _disposed;
     private long _retries;
 
-    private PostgresGameStore(NpgsqlDataSource source, int version, string name)
+    private PostgresGameStore(NpgsqlDataSource source, int version, string name, int writeSlots)
     {
         _source = source;
         SchemaVersion = version;
         Name = name;
+        WriteSlots = writeSlots;
+        _writeSlots = new SemaphoreSlim(writeSlots, writeSlots);
     }
+
+    /// <summary>How many write units run at once: twice the processors, at most half the connection pool (the rest is the reads').</summary>
+    public int WriteSlots { get; }
 
     public int SchemaVersion { get; }
 
@@ -71,7 +81,8 @@ public sealed class PostgresGameStore : IGameStore
                 PostgresVersionTriggers.Ensure(connection, triggers);
                 triggers.Commit();
             }
-            return new PostgresGameStore(source, version, name);
+            int slots = Math.Clamp(Math.Min(Environment.ProcessorCount * 2, settings.MaxPoolSize / 2), 1, 64);
+            return new PostgresGameStore(source, version, name, slots);
         }
         catch (Exception e) when (e is NpgsqlException or TimeoutException or InvalidOperationException)
         {
@@ -108,10 +119,12 @@ public sealed class PostgresGameStore : IGameStore
 
     private static string Quote(string identifier) => "\"" + identifier.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
 
-    public Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work)
+    public async Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        return Task.Run(() => Write(work));
+        await _writeSlots.WaitAsync().ConfigureAwait(false);
+        try { return await Task.Run(() => Write(work)).ConfigureAwait(false); }
+        finally { _writeSlots.Release(); }
     }
 
     // Reads run on the caller's thread, as the SQLite store's do: a read is a few short queries, and a
@@ -163,5 +176,6 @@ public sealed class PostgresGameStore : IGameStore
         if (_disposed) return;
         _disposed = true;
         await _source.DisposeAsync();
+        _writeSlots.Dispose();
     }
 }

@@ -78,9 +78,9 @@ public sealed class GachaScreenHost : IAsyncDisposable
         host.Tap(notice!.closeButton);
         Assert.True(client.StepUntil(() => Live<WebViewPopupController>() == null), "The notice page did not close.");
         client.Host.StepFrames(10);
-        // The home's later requests (badges, suggestions) end before a test changes the client's data:
-        // an answer still under way would bring back the values it was made with.
-        Assert.True(client.StepUntil(() => NetworkManager.Instance is not { IsConnect: true }), "The home's requests did not end.");
+        // The home's later requests (badges, suggestions; background ones too) end before a test changes
+        // the client's data: an answer still under way would bring back the values it was made with.
+        Assert.True(client.StepUntil(() => ClientHost.RequestsEnded), "The home's requests did not end.");
     }
 
     /// <summary>Opens the gacha top through the router (its data request first) and gives it once shown.</summary>

@@ -38,7 +38,7 @@ public sealed class EquipExchangeTests : IAsyncLifetime
         // The treasure house opens at level 10; without exchange coins the shop's automatic-sale notice stays shut.
         _h.Arrange(u => u.Table<IUsers>().Save(u.Table<IUsers>().Find(_h.UserId)! with { Level = 10 }));
         // An answer of the home still under way would bring back the level it was made with.
-        Assert.True(_h.Client.StepUntil(() => NetworkManager.Instance is not { IsConnect: true }), "The home's requests did not end. " + _h.Where());
+        Assert.True(_h.Client.StepUntil(() => ClientHost.RequestsEnded), "The home's requests did not end. " + _h.Where());
         Data.UserData.level = 10;
         Data.UserItemData.Remove(ItemType.EXCHANGE_COIN);
         _h.Router.InstanceShop(ShopType.TREASURE_HOUSE);

@@ -74,7 +74,7 @@ public sealed class PaidShopScreenTests : IAsyncLifetime
     }
 
     private void WaitIdle() =>
-        Assert.True(_h.Client.StepUntil(() => LoadingUtility.LoadingIcon == null && NetworkManager.Instance is { IsConnect: false }), "The purchase stayed busy. " + _h.Where());
+        Assert.True(_h.Client.StepUntil(() => LoadingUtility.LoadingIcon == null && ClientHost.RequestsEnded), "The purchase stayed busy. " + _h.Where());
 
     private bool Said(string text) => Data.dialogMessageList.Any(m => !m.IsDestroyPending && m.detailText?.Value == text);
 

@@ -23,7 +23,7 @@ public sealed class RareShopScreenTests : IAsyncLifetime
     private bool Said(string text) => Data.dialogMessageList.Any(m => !m.IsDestroyPending && m.detailText?.Value == text);
 
     private void WaitIdle() =>
-        Assert.True(_h.Client.StepUntil(() => LoadingUtility.LoadingIcon == null && NetworkManager.Instance is { IsConnect: false }), "Still busy. " + _h.Where());
+        Assert.True(_h.Client.StepUntil(() => LoadingUtility.LoadingIcon == null && ClientHost.RequestsEnded), "Still busy. " + _h.Where());
 
     private HomeRarityShopUIControler Open(long secondsLeft, params int[] pool)
     {

@@ -37,7 +37,7 @@ public sealed class VipPageTests : IAsyncLifetime
     }
 
     private void WaitIdle() =>
-        Assert.True(_h.Client.StepUntil(() => LoadingUtility.LoadingIcon == null && NetworkManager.Instance is { IsConnect: false }), "Still busy. " + _h.Where());
+        Assert.True(_h.Client.StepUntil(() => LoadingUtility.LoadingIcon == null && ClientHost.RequestsEnded), "Still busy. " + _h.Where());
 
     private ChargePointShopController OpenVip()
     {
