@@ -10,7 +10,7 @@
 # their collections are shared out between several processes of the same assembly: each process
 # claims a collection (a test class) before running it, in a folder the processes share (TEST_CLAIMS).
 # The window tests run their cases side by side in one process, each App in a display of its own.
-# The server tests run twice, side by side: on SQLite, and on PostgreSQL in a throwaway cluster on a
+# The server tests run twice: on SQLite with the others, then on PostgreSQL in a throwaway cluster on a
 # unix socket of this machine (scripts/postgres.sh), removed again when the run ends. TEST_POSTGRES=0
 # leaves the PostgreSQL pass out; where no cluster can run (no binaries) the server tests run on
 # SQLite only, and say so.
@@ -96,24 +96,33 @@ for p in "${projects[@]}"; do
     pids+=("$!")
     logs+=("$log")
   done
-  if [ "$p" = Server ] && [ -n "$pgurl" ]; then
-    for ((i = 1; i <= n; i++)); do
-      log="$work/$p-postgres.$i.log"
-      SERVER_TEST_STORE=postgres SERVER_TEST_STORE_URL="$pgurl" TEST_CLAIMS="$work/claims-postgres" dotnet test "$dll" \
-        --blame-hang-timeout 20m --blame-hang-dump-type none --results-directory "$work/results-postgres" "$@" </dev/null >"$log" 2>&1 &
-      pids+=("$!")
-      logs+=("$log")
-    done
-  fi
 done
 
-for i in "${!pids[@]}"; do
-  run=0
-  wait "${pids[$i]}" || run=$?
-  if [ "$run" -ne 0 ]; then status=$run; fi
-done
-# All ended and reaped: their ids may belong to other processes from now on.
-pids=()
+wait_all() {
+  for i in "${!pids[@]}"; do
+    run=0
+    wait "${pids[$i]}" || run=$?
+    if [ "$run" -ne 0 ]; then status=$run; fi
+  done
+  # All ended and reaped: their ids may belong to other processes from now on.
+  pids=()
+}
+wait_all
+
+# The PostgreSQL pass runs once the others have ended: beside the window tests' Apps the whole
+# run does not fit a machine's memory of 24 GB.
+if [ -n "$pgurl" ]; then
+  dll="tests/Server.Tests/bin/Debug/net10.0/Server.Tests.dll"
+  n="$(shards Server)"
+  for ((i = 1; i <= n; i++)); do
+    log="$work/Server-postgres.$i.log"
+    SERVER_TEST_STORE=postgres SERVER_TEST_STORE_URL="$pgurl" TEST_CLAIMS="$work/claims-postgres" dotnet test "$dll" \
+      --blame-hang-timeout 20m --blame-hang-dump-type none --results-directory "$work/results-postgres" "$@" </dev/null >"$log" 2>&1 &
+    pids+=("$!")
+    logs+=("$log")
+  done
+  wait_all
+fi
 
 # Each run's output, without its start-up lines; then one summary line per run, e.g.
 # "Passed!  - Failed:     0, Passed:    12, Skipped: ...", which the total adds up.

@@ -12,17 +12,11 @@ namespace Server.Tests.hosting;
 public sealed class KillDuringBurstTests : IDisposable
 {
     private const int Players = 8, AcknowledgedBeforeKill = 160;
-    private readonly string _root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"))).FullName;
-    private readonly HttpClient _http = new(new SocketsHttpHandler { UseCookies = false });
-    private string Data => Path.Combine(_root, "data");
+    private readonly ProcessFolder _folder = new();
+    private string Data => _folder.Data;
+    private static string[] PastTutorial => ProcessFolder.PastTutorial;
 
-    public void Dispose()
-    {
-        _http.Dispose();
-        try { Directory.Delete(_root, true); } catch (IOException) { }
-    }
-
-    private static readonly string[] PastTutorial = [AccountSettings.StartTutorialProgressKey + "=" + AccountSettings.PastFixedTutorial.ToString(CultureInfo.InvariantCulture)];
+    public void Dispose() => _folder.Dispose();
 
     private static string Comment(int n) => "burst " + n.ToString(CultureInfo.InvariantCulture);
 
@@ -46,7 +40,7 @@ public sealed class KillDuringBurstTests : IDisposable
             // On PostgreSQL the second process shares the database (and the folder's keys) from the start.
             if (TestStore.IsPostgres) survivor = await ServerProcess.StartAsync(Data, null, settings);
             var writers = new List<Writer>();
-            for (int i = 0; i < Players; i++) writers.Add(new Writer(await WirePlayer.SignUpAsync(_http, killed.Address)));
+            for (int i = 0; i < Players; i++) writers.Add(new Writer(await WirePlayer.SignUpAsync(_folder.Http, killed.Address)));
 
             // Each player writes its comments one after another, as fast as they are answered, until a write goes unanswered.
             int acknowledged = 0;

@@ -6,17 +6,11 @@ namespace Server.Tests.hosting;
 public sealed class ReplayRestartTests : IDisposable
 {
     private const int Sundries = 2;
-    private readonly string _root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"))).FullName;
-    private readonly HttpClient _http = new(new SocketsHttpHandler { UseCookies = false });
-    private string Data => Path.Combine(_root, "data");
+    private readonly ProcessFolder _folder = new();
+    private string Data => _folder.Data;
+    private static string[] PastTutorial => ProcessFolder.PastTutorial;
 
-    public void Dispose()
-    {
-        _http.Dispose();
-        try { Directory.Delete(_root, true); } catch (IOException) { }
-    }
-
-    private static readonly string[] PastTutorial = [AccountSettings.StartTutorialProgressKey + "=" + AccountSettings.PastFixedTutorial.ToString(CultureInfo.InvariantCulture)];
+    public void Dispose() => _folder.Dispose();
 
     private static (long Coin, string Comment) Held(System.Text.Json.JsonDocument login)
     {
@@ -32,7 +26,7 @@ public sealed class ReplayRestartTests : IDisposable
         var server = await ServerProcess.StartAsync(Data, null, PastTutorial);
         try
         {
-            var player = await WirePlayer.SignUpAsync(_http, server.Address);
+            var player = await WirePlayer.SignUpAsync(_folder.Http, server.Address);
             var (coin, _) = Held(await player.LogInAsync());
             var ware = ShopBook.For(ServerMaster.Sample).Wares(Sundries).First(w => w.PriceType == ItemTables.Coin && w.Price <= coin && w.BuyMax != 1);
             var buy = WirePlayer.Body($"{{\"user_id\":\"{player.UserId}\",\"shop_id\":\"{Sundries}\",\"disp_index\":\"{ware.DispIndex}\",\"buy_cnt\":\"1\"}}");
