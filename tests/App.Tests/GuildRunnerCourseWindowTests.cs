@@ -78,11 +78,14 @@ public sealed class GuildRunnerCourseWindowTests : IDisposable
 
         await window.ClickAsync(640, 470);
         PngImage? jumping = null;
-        // In mid-jump the tunic stands well above where it runs.
-        await _road.SeeAsync(s => Tunic(jumping = s) is { Count: > 400 } t && t.Y < standing.Y - 20, "A click did not make the runner jump.",
-            () => window.FramesAsync(1));
+        // In mid-jump the whole tunic stands well above where it runs. The screen is looked at every frame:
+        // the jump's top lasts a few frames only, and a passing step that hides part of the tunic also
+        // moves its middle, so a look counts only when about as much tunic shows as in the run.
+        Assert.True(await window.UntilAsync(s => Tunic(jumping = s) is var t && t.Count > standing.Count * 0.7 && t.Count < standing.Count * 1.4
+            && t.Y < standing.Y - 20, framesBetween: 1), "A click did not make the runner jump.\n" + window.Transcript);
         jumping!.Save(Path.Combine(folder, "guild-runner-jump.png"));
         Assert.NotEqual(Region(running, RunnerX0, RunnerY0, RunnerX1, RunnerY1), Region(jumping, RunnerX0, RunnerY0, RunnerX1, RunnerY1));
-        Assert.True(Math.Abs(Tunic(jumping).X - 640) < 25, "The jump left the middle row.");
+        // The next row stands nearly three hundred pixels to either side; the tunic's middle sways by some ten while it runs.
+        Assert.True(Math.Abs(Tunic(jumping).X - standing.X) < 25, $"The jump left the middle row: {Tunic(jumping)} against {standing}.");
     }
 }
