@@ -123,6 +123,7 @@ public sealed class Residents
             units.SetFavorite(id, p.Units[0]);
             var slots = p.Units.Concat(Enumerable.Repeat(0, 6 - p.Units.Count)).ToList();
             store.Table<IParties>().Set(id, new PartyRecord(DefaultTeam, p.Units[0], slots));
+            store.Table<IPlayerVersions>().MarkResident(id);
             ids.Add(id);
         }
         var friends = store.Table<IFriends>();

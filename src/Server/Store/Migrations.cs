@@ -1271,7 +1271,26 @@ public static class Migrations
                 until_ms BIGINT NOT NULL
             );
             """),
+        // Every new player gets a resident's friend request and greeting: marked residents keep their data
+        // version, and on PostgreSQL the friend lists' order comes from sequences, so sign-ups at once share no row.
+        new(54, "resident players and friend list order", ResidentPlayers)
+        {
+            PostgresSql = ResidentPlayers + """
+                CREATE SEQUENCE friend_requests_seq;
+                SELECT setval('friend_requests_seq', (SELECT coalesce(max(seq), 0) + 1 FROM friend_requests), false);
+                CREATE SEQUENCE friend_blocks_seq;
+                SELECT setval('friend_blocks_seq', (SELECT coalesce(max(seq), 0) + 1 FROM friend_blocks), false);
+                """,
+        },
     ];
+
+    // The residents of a world are listed in its "residents:<world>" server value as ids joined by commas.
+    private const string ResidentPlayers = """
+        ALTER TABLE users ADD COLUMN resident INTEGER NOT NULL DEFAULT 0;
+        UPDATE users SET resident = 1 WHERE EXISTS (SELECT 1 FROM server_values v
+            WHERE v.key LIKE 'residents:%' AND ',' || v.value || ',' LIKE '%,' || CAST(users.user_id AS TEXT) || ',%');
+
+        """;
 
     /// <summary>The version a store is at after every step: the last step's.</summary>
     public static int Latest => All.Count == 0 ? 0 : All[^1].Version;

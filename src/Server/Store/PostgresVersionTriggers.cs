@@ -6,7 +6,8 @@ namespace Server;
 /// The PostgreSQL triggers that keep every player's data version (<see cref="IPlayerVersions"/>), as
 /// the SQLite ones do: a change of the player's record itself raises it once, and so does any row
 /// of the account, of the account's devices, or of any table that references <c>users (user_id)</c>
-/// (found in the catalog, so tables added by later steps are covered without a step of their own).
+/// (found in the catalog, so tables added by later steps are covered without a step of their own),
+/// where a row naming a resident leaves the resident's version (see <see cref="IPlayerVersions"/>).
 /// </summary>
 internal static class PostgresVersionTriggers
 {
@@ -26,14 +27,15 @@ internal static class PostgresVersionTriggers
         using (var r = cmd.ExecuteReader())
             while (r.Read()) references.Add((r.GetString(0), r.GetString(1)));
 
-        // TG_ARGV: the changed table's column that names the players, and the users column it matches.
+        // TG_ARGV: the changed table's column that names the players, the users column it matches, and whether residents are left out.
         var sql = new System.Text.StringBuilder("""
             CREATE OR REPLACE FUNCTION player_version_touch() RETURNS trigger LANGUAGE plpgsql AS $$
             DECLARE ids bigint[] := '{}';
             BEGIN
                 IF TG_OP <> 'INSERT' THEN ids := ids || (to_jsonb(OLD) ->> TG_ARGV[0])::bigint; END IF;
                 IF TG_OP <> 'DELETE' THEN ids := ids || (to_jsonb(NEW) ->> TG_ARGV[0])::bigint; END IF;
-                EXECUTE format('UPDATE users SET data_version = data_version + 1 WHERE %I = ANY ($1)', TG_ARGV[1]) USING ids;
+                EXECUTE format('UPDATE users SET data_version = data_version + 1 WHERE %I = ANY ($1)'
+                    || CASE WHEN TG_ARGV[2]::boolean THEN ' AND resident = 0' ELSE '' END, TG_ARGV[1]) USING ids;
                 RETURN NULL;
             END $$;
             CREATE OR REPLACE FUNCTION player_version_own() RETURNS trigger LANGUAGE plpgsql AS $$
@@ -44,9 +46,9 @@ internal static class PostgresVersionTriggers
             CREATE OR REPLACE TRIGGER player_version_users BEFORE UPDATE ON users
                 FOR EACH ROW EXECUTE FUNCTION player_version_own();
             CREATE OR REPLACE TRIGGER player_version_accounts AFTER UPDATE ON accounts
-                FOR EACH ROW EXECUTE FUNCTION player_version_touch('account_id', 'account_id');
+                FOR EACH ROW EXECUTE FUNCTION player_version_touch('account_id', 'account_id', 'false');
             CREATE OR REPLACE TRIGGER player_version_devices AFTER INSERT OR UPDATE OR DELETE ON devices
-                FOR EACH ROW EXECUTE FUNCTION player_version_touch('account_id', 'account_id');
+                FOR EACH ROW EXECUTE FUNCTION player_version_touch('account_id', 'account_id', 'false');
 
             """);
         foreach (var (table, column) in references)
@@ -55,7 +57,7 @@ internal static class PostgresVersionTriggers
             string name = Quote($"player_version_{column}");
             sql.Append($"""
                 CREATE OR REPLACE TRIGGER {name} AFTER INSERT OR UPDATE OR DELETE ON {Quote(table)}
-                    FOR EACH ROW EXECUTE FUNCTION player_version_touch({Literal(column)}, 'user_id');
+                    FOR EACH ROW EXECUTE FUNCTION player_version_touch({Literal(column)}, 'user_id', 'true');
 
                 """);
         }

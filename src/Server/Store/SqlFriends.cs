@@ -4,6 +4,11 @@ internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
 {
     private static int Int(SqlRow r) => r.GetInt32(0);
 
+    // A list's order: SQLite's one writer numbers a row after the table's end; PostgreSQL's writers, running at
+    // once, take a sequence's next value (reading the table's end would set every insert against every other).
+    private string NextSeq(string table) =>
+        unit.Dialect.IsPostgres ? $"nextval('{table}_seq')" : $"(SELECT coalesce(max(seq), 0) + 1 FROM {table})";
+
     public bool AreFriends(int userId, int otherId) =>
         unit.Scalar("SELECT 1 FROM friendships WHERE user_id = @u AND friend_id = @o", ("@u", userId), ("@o", otherId)) != null;
 
@@ -36,9 +41,9 @@ internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
     public bool HasRequest(int fromId, int toId) =>
         unit.Scalar("SELECT 1 FROM friend_requests WHERE from_id = @f AND to_id = @t", ("@f", fromId), ("@t", toId)) != null;
 
-    public bool AddRequest(int fromId, int toId, long now) => unit.Execute("""
+    public bool AddRequest(int fromId, int toId, long now) => unit.Execute($"""
         INSERT INTO friend_requests (from_id, to_id, requested_at, seq)
-        VALUES (@f, @t, @n, (SELECT coalesce(max(seq), 0) + 1 FROM friend_requests)) ON CONFLICT DO NOTHING
+        VALUES (@f, @t, @n, {NextSeq("friend_requests")}) ON CONFLICT DO NOTHING
         """, ("@f", fromId), ("@t", toId), ("@n", now)) > 0;
 
     public IReadOnlyList<int> RequestsTo(int toId) =>
@@ -58,9 +63,9 @@ internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
 
     public bool BlockedEitherWay(int userId, int otherId) => Blocks(userId, otherId) || Blocks(otherId, userId);
 
-    public bool Block(int userId, int otherId, long now) => unit.Execute("""
+    public bool Block(int userId, int otherId, long now) => unit.Execute($"""
         INSERT INTO friend_blocks (user_id, blocked_id, blocked_at, seq)
-        VALUES (@u, @o, @n, (SELECT coalesce(max(seq), 0) + 1 FROM friend_blocks)) ON CONFLICT DO NOTHING
+        VALUES (@u, @o, @n, {NextSeq("friend_blocks")}) ON CONFLICT DO NOTHING
         """, ("@u", userId), ("@o", otherId), ("@n", now)) > 0;
 
     public bool Unblock(int userId, int otherId) =>

@@ -9,8 +9,9 @@ internal static class SqliteVersionTriggers
     /// Makes the triggers that raise a player's data version: on the player record itself, on its
     /// account and the account's devices (so the version covers who may send the player's requests),
     /// and on every column of every table that references <c>users (user_id)</c>, so tables
-    /// added by later steps are covered without a step of their own. Names come from the store's own
-    /// schema, quoted as identifiers.
+    /// added by later steps are covered without a step of their own; rows naming a resident leave the
+    /// resident's version (see <see cref="IPlayerVersions"/>). Names come from the store's own schema,
+    /// quoted as identifiers.
     /// </summary>
     public static void EnsureTriggers(SqliteConnection connection)
     {
@@ -41,20 +42,29 @@ internal static class SqliteVersionTriggers
             """);
         foreach (var (table, column) in references)
         {
+            // Made anew on every start: a store made before residents kept their version has the older form.
             string t = Quote(table), c = Quote(column), name = $"player_version_{table}_{column}";
+            string insert = Quote(name + "_insert"), update = Quote(name + "_update"), delete = Quote(name + "_delete");
             sql.Append($"""
-                CREATE TRIGGER IF NOT EXISTS {Quote(name + "_insert")} AFTER INSERT ON {t}
-                BEGIN UPDATE users SET data_version = data_version + 1 WHERE user_id = NEW.{c}; END;
-                CREATE TRIGGER IF NOT EXISTS {Quote(name + "_update")} AFTER UPDATE ON {t}
-                BEGIN UPDATE users SET data_version = data_version + 1 WHERE user_id IN (OLD.{c}, NEW.{c}); END;
-                CREATE TRIGGER IF NOT EXISTS {Quote(name + "_delete")} AFTER DELETE ON {t}
-                BEGIN UPDATE users SET data_version = data_version + 1 WHERE user_id = OLD.{c}; END;
+                DROP TRIGGER IF EXISTS {insert};
+                CREATE TRIGGER {insert} AFTER INSERT ON {t}
+                BEGIN UPDATE users SET data_version = data_version + 1 WHERE user_id = NEW.{c} AND resident = 0; END;
+                DROP TRIGGER IF EXISTS {update};
+                CREATE TRIGGER {update} AFTER UPDATE ON {t}
+                BEGIN UPDATE users SET data_version = data_version + 1 WHERE user_id IN (OLD.{c}, NEW.{c}) AND resident = 0; END;
+                DROP TRIGGER IF EXISTS {delete};
+                CREATE TRIGGER {delete} AFTER DELETE ON {t}
+                BEGIN UPDATE users SET data_version = data_version + 1 WHERE user_id = OLD.{c} AND resident = 0; END;
 
                 """);
         }
+        // One transaction: a second process writing meanwhile never finds a table without its trigger.
+        using var tx = connection.BeginTransaction(deferred: false);
         using var create = connection.CreateCommand();
+        create.Transaction = tx;
         create.CommandText = sql.ToString();
         create.ExecuteNonQuery();
+        tx.Commit();
     }
 
     private static string Quote(string identifier) => "\"" + identifier.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";

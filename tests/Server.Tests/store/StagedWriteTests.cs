@@ -2,6 +2,7 @@ using System.Globalization;
 using Battle;
 using CorvainAPI;
 using Game;
+using Server.Tests.chat;
 using Server.Tests.home;
 
 namespace Server.Tests.store;
@@ -163,6 +164,32 @@ public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, ICla
             s.Own(_home.UserId);
             return s.Table<IItems>().OfUser(other);
         }));
+    }
+
+    [Fact]
+    public async Task A_sign_up_moves_the_new_players_version_and_leaves_the_residents_who_greet_it()
+    {
+        int world = _home.User().ServerId;
+        var residents = _home.Server.Read(u => Residents.On(u, world));
+        int requester = residents[Residents.For(_home.Master).FriendRequester];
+        List<long> Versions() => _home.Server.Read(u => residents.Select(r => u.Table<IPlayerVersions>().Of(r)).ToList());
+        var before = Versions();
+
+        using var other = await SocketPlayer.CreateAsync(_home.Server);
+
+        // Every sign-up writes rows naming residents (the request, the greeting); none of them moves a
+        // resident's version, which every sign-up at once would otherwise write.
+        Assert.True(_home.Server.Read(u => u.Table<IFriends>().HasRequest(requester, other.UserId)));
+        Assert.Equal(before, Versions());
+        // Rows naming the new player still move its version: the resident's request is one of them.
+        var staged = _home.Server.Read(u =>
+        {
+            var s = new StagedUnitOfWork(u);
+            s.Own(other.UserId);
+            return s;
+        });
+        _home.Write(u => u.Table<IFriends>().RemoveRequests(requester, other.UserId));
+        Assert.False(_home.Write(u => staged.StillHolds(u)));
     }
 
     [Fact]
