@@ -57,6 +57,9 @@ if [ "$status" -ne 0 ]; then
   echo "0 passed, and the build failed (dotnet build exited with $status): see the errors above"
   exit 1
 fi
+# The compiler and build servers stay resident for the next build, holding a gigabyte or more the
+# test processes need: a full run fills all of a 24 GB machine, and the kernel then kills a test host.
+dotnet build-server shutdown >/dev/null 2>&1 || true
 
 # Processes per project: the game tests are the largest share of the work, the server tests next.
 cores="$(nproc)"

@@ -62,9 +62,7 @@ public sealed class DuelhallWindowTests : IDisposable
             await window.FramesAsync(90);
             await window.ClickAsync(940, 680);
         });
-        await window.FramesAsync(30);
-        await window.ClickAsync(852, 680);
-        await _road.SeeAsync(HistoryRowShown, "The history did not list the battle.", () => window.FramesAsync(30));
+        await _road.SeeAsync(HistoryRowShown, "The history did not list the battle.", () => ClickOnStripAsync(window, 852, 680));
         window.Screen().Save(Path.Combine(folder, "duelhall-history.png"));
     }
 
@@ -76,15 +74,12 @@ public sealed class DuelhallWindowTests : IDisposable
         await _road.ToHomeAsync();
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
         await OpenArenaAsync(window);
-        await window.FramesAsync(30);
-        await window.ClickAsync(706, 680);
-        await _road.SeeAsync(s => DailyRowsBelow(s) == 3, "The daily pop-up did not show three rows below their points.", () => window.FramesAsync(15));
+        await _road.SeeAsync(s => DailyRowsBelow(s) == 3, "The daily pop-up did not show three rows below their points.", () => ClickOnStripAsync(window, 706, 680));
         window.Screen().Save(Path.Combine(folder, "duelhall-daily.png"));
         await window.ClickAsync(1038, 102);
         await _road.SeeAsync(StripShown, "The daily pop-up did not close.", () => window.FramesAsync(15));
         await window.FramesAsync(30);
-        await window.ClickAsync(998, 680);
-        await _road.SeeAsync(RulesShown, "The rules did not show.", () => window.FramesAsync(15));
+        await _road.SeeAsync(RulesShown, "The rules did not show.", () => ClickOnStripAsync(window, 998, 680));
         await window.FramesAsync(30);
         // The reward lists stand below the rules' text: the page is dragged up to them.
         await window.DragAsync(640, 560, 640, 180);
@@ -96,9 +91,9 @@ public sealed class DuelhallWindowTests : IDisposable
         // The rank rewards: from rank 59 the 1000, 500 and 100 rows are receivable.
         await window.ClickAsync(1009, 110);
         await _road.SeeAsync(StripShown, "The rules did not close.", () => window.FramesAsync(15));
+        await _road.SeeAsync(s => ReceivablePlates(s) >= 3, "The rank reward pop-up did not show its three receivable rows.",
+            () => ClickOnStripAsync(window, 560, 680));
         await window.FramesAsync(30);
-        await window.ClickAsync(560, 680);
-        await window.FramesAsync(90);
         var ranks = window.Screen();
         ranks.Save(Path.Combine(folder, "duelhall-ranks.png"));
         Assert.True(ReceivablePlates(ranks) >= 3, "The rank reward pop-up did not show its three receivable rows.");
@@ -117,6 +112,16 @@ public sealed class DuelhallWindowTests : IDisposable
 
     // The explanation pop-up: its window over the dimmed screen.
     private static bool RulesShown(PngImage s) => !StripShown(s);
+
+    /// <summary>
+    /// Clicks a button of the strip's bottom row while the strip stands undimmed (no pop-up over it), then lets
+    /// 30 frames pass: a click the screen did not take is sent again, and none lands on the pop-up it opened.
+    /// </summary>
+    private static async Task ClickOnStripAsync(AppWindow window, int x, int y)
+    {
+        if (StripShown(window.Screen())) await window.ClickAsync(x, y);
+        await window.FramesAsync(30);
+    }
 
     private static async Task OpenArenaAsync(AppWindow window)
     {

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game;
+using Server.Tests.home;
 using Scene = Game.GameSceneManager.GameScene;
 
 namespace Server.Tests.accounts;
@@ -62,7 +63,7 @@ public sealed class TitleSceneTests : IAsyncLifetime
             Assert.True(_client.StepUntil(() => top.TitleTimeline != null));
         }
         Tap(top.backGroundBtn);
-        Assert.True(_client.StepUntil(() => top.isTitle));
+        FirstRunWalk.UntilMenu(_client, top);
         return top;
     }
 

@@ -25,6 +25,14 @@ internal static class FirstRunWalk
         UITestPointer.Tap(client.Host, button!.GameObject);
     }
 
+    /// <summary>
+    /// Steps until the title's menu stands and takes taps: its animation over and the server list in. The
+    /// list's request shows the busy icon, which takes a tap meant for the start while a slow answer is out.
+    /// </summary>
+    public static void UntilMenu(ClientHost client, TitleTopController top) =>
+        Assert.True(client.StepUntil(() => top.isTitle && LoadingUtility.LoadingIcon == null && top.serverListData.Count > 0),
+            "The title's menu did not take taps.");
+
     /// <summary>The title's terms agreed, the start tapped and the name entry's default name taken.</summary>
     public static void StartFromTitle(ClientHost client)
     {
@@ -35,7 +43,7 @@ internal static class FirstRunWalk
         Tap(client, rule.oKBtn);
         Assert.True(client.StepUntil(() => top.TitleTimeline != null));
         Tap(client, top.backGroundBtn);
-        Assert.True(client.StepUntil(() => top.isTitle));
+        UntilMenu(client, top);
         Tap(client, top.startBtn);
         var name = Until<UserNameChangePopupController>(client);
         client.Host.StepFrames(20);

@@ -68,7 +68,7 @@ internal sealed class NewPlayerRoad : IDisposable
         }
         Assert.True(_client.StepUntil(() => top.TitleTimeline != null));
         FirstRunWalk.Tap(_client, top.backGroundBtn);
-        Assert.True(_client.StepUntil(() => top.isTitle));
+        FirstRunWalk.UntilMenu(_client, top);
         FirstRunWalk.Tap(_client, top.startBtn);
         if (!newAccount) return;
         var name = FirstRunWalk.Until<UserNameChangePopupController>(_client);
