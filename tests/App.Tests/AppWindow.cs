@@ -32,8 +32,22 @@ internal sealed class AppWindow : IDisposable
     /// </summary>
     private const string RenderThreads = "2";
 
+    /// <summary>
+    /// Windows (an App with its display) alive at once in this test process: the runner's thread limit
+    /// does not bound async tests, which give their thread back while they wait on an App, so without
+    /// this every window test would start its App at once (some seventy, more memory than the machine
+    /// has, and every App starved of the processor). TEST_WINDOWS sets another number.
+    /// </summary>
+    private static readonly SemaphoreSlim Slots = new(SlotCount(), SlotCount());
+
+    private static int SlotCount() =>
+        int.TryParse(Environment.GetEnvironmentVariable("TEST_WINDOWS"), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n : Math.Max(2, Environment.ProcessorCount);
+
     private readonly Process _display;
     private readonly Process _app;
+    // 1 while this window holds its slot: Dispose gives it back once.
+    private int _holdsSlot = 1;
     private readonly List<string> _lines = new();
     // Both outputs' lines in the order they came, for the reports the game logs on standard error.
     private readonly List<string> _everyLine = new();
@@ -103,6 +117,17 @@ internal sealed class AppWindow : IDisposable
     /// <see cref="Screen"/>) when given.
     /// </summary>
     public static async Task<AppWindow> StartWithScreenAsync(IReadOnlyDictionary<string, string>? environment, string? screenFolder, params string[] appArgs)
+    {
+        await Slots.WaitAsync();
+        try { return await StartInSlotAsync(environment, screenFolder, appArgs); }
+        catch
+        {
+            Slots.Release();
+            throw;
+        }
+    }
+
+    private static async Task<AppWindow> StartInSlotAsync(IReadOnlyDictionary<string, string>? environment, string? screenFolder, string[] appArgs)
     {
         var xvfb = FindOnPath("Xvfb");
         Assert.True(xvfb != null, "Xvfb is not installed; run scripts/setup.sh (Debian package xvfb).");
@@ -418,6 +443,7 @@ internal sealed class AppWindow : IDisposable
         if (!_display.WaitForExit(TimeSpan.FromSeconds(30))) _display.Kill();
         _display.WaitForExit();
         _display.Dispose();
+        if (Interlocked.Exchange(ref _holdsSlot, 0) == 1) Slots.Release();
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
