@@ -9,7 +9,8 @@
 # The projects run side by side. The game and server tests share one engine host per process, so
 # their collections are shared out between several processes of the same assembly: each process
 # claims a collection (a test class) before running it, in a folder the processes share (TEST_CLAIMS).
-# The window tests run their cases side by side in one process, each App in a display of its own.
+# The window tests run their cases side by side in one process, each App in a display of its own,
+# at most as many Apps at once as the machine has processors (TEST_WINDOWS sets another number).
 # The server tests run twice: on SQLite with the others, then on PostgreSQL in a throwaway cluster on a
 # unix socket of this machine (scripts/postgres.sh), removed again when the run ends. TEST_POSTGRES=0
 # leaves the PostgreSQL pass out; where no cluster can run (no binaries) the server tests run on
