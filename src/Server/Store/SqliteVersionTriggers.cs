@@ -40,23 +40,28 @@ internal static class SqliteVersionTriggers
             BEGIN UPDATE users SET data_version = data_version + 1 WHERE account_id = OLD.account_id; END;
 
             """);
+        // A trigger whose stored form differs (a store made before residents kept their version) is made
+        // anew; the others are left as they are, so an open that finds them all current writes nothing.
+        var stored = new Dictionary<string, string>(StringComparer.Ordinal);
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name, sql FROM sqlite_master WHERE type = 'trigger'";
+            using var r = cmd.ExecuteReader();
+            while (r.Read()) stored[r.GetString(0)] = r.GetString(1);
+        }
+        void Ensure(string name, string when, string body)
+        {
+            string create = $"CREATE TRIGGER {Quote(name)} {when}\nBEGIN {body}; END";
+            if (stored.TryGetValue(name, out var sqlText) && sqlText == create) return;
+            if (sqlText != null) sql.Append($"DROP TRIGGER {Quote(name)};\n");
+            sql.Append(create).Append(";\n");
+        }
         foreach (var (table, column) in references)
         {
-            // Made anew on every start: a store made before residents kept their version has the older form.
             string t = Quote(table), c = Quote(column), name = $"player_version_{table}_{column}";
-            string insert = Quote(name + "_insert"), update = Quote(name + "_update"), delete = Quote(name + "_delete");
-            sql.Append($"""
-                DROP TRIGGER IF EXISTS {insert};
-                CREATE TRIGGER {insert} AFTER INSERT ON {t}
-                BEGIN UPDATE users SET data_version = data_version + 1 WHERE user_id = NEW.{c} AND resident = 0; END;
-                DROP TRIGGER IF EXISTS {update};
-                CREATE TRIGGER {update} AFTER UPDATE ON {t}
-                BEGIN UPDATE users SET data_version = data_version + 1 WHERE user_id IN (OLD.{c}, NEW.{c}) AND resident = 0; END;
-                DROP TRIGGER IF EXISTS {delete};
-                CREATE TRIGGER {delete} AFTER DELETE ON {t}
-                BEGIN UPDATE users SET data_version = data_version + 1 WHERE user_id = OLD.{c} AND resident = 0; END;
-
-                """);
+            Ensure(name + "_insert", $"AFTER INSERT ON {t}", $"UPDATE users SET data_version = data_version + 1 WHERE user_id = NEW.{c} AND resident = 0");
+            Ensure(name + "_update", $"AFTER UPDATE ON {t}", $"UPDATE users SET data_version = data_version + 1 WHERE user_id IN (OLD.{c}, NEW.{c}) AND resident = 0");
+            Ensure(name + "_delete", $"AFTER DELETE ON {t}", $"UPDATE users SET data_version = data_version + 1 WHERE user_id = OLD.{c} AND resident = 0");
         }
         // One transaction: a second process writing meanwhile never finds a table without its trigger.
         using var tx = connection.BeginTransaction(deferred: false);
