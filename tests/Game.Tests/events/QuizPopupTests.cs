@@ -155,6 +155,37 @@ public sealed class QuizPopupTests : IDisposable
     }
 
     [Fact]
+    public void Taps_while_the_play_or_an_answer_is_under_way_send_nothing_more()
+    {
+        // The server holds each answer until the test lets it go, so the second tap surely comes before it.
+        using var release = new SemaphoreSlim(0);
+        t.Api.Reply = seen =>
+        {
+            Assert.True(release.Wait(TimeSpan.FromSeconds(30)));
+            return new ApiHost.Answer(seen.Path == "/api/quiz/play" ? PlayJson : AnswerJson(1, right: 3));
+        };
+        var quiz = OpenQuiz(Top(0));
+        t.Tap(quiz.m_challengeBtn);
+        Assert.True(t.Api.StepUntil(() => t.Api.Seen.Length == 1));
+        t.Tap(quiz.m_challengeBtn);
+        t.Step(10);
+        release.Release();
+        t.Settle(1);
+        Assert.Equal(Status.InGame, quiz.m_curQuizStatus);
+
+        quiz.OnClickQuizBtn(0);
+        Assert.True(t.Api.StepUntil(() => t.Api.Seen.Length == 2));
+        quiz.OnClickQuizBtn(1);
+        t.Step(10);
+        release.Release();
+        t.Settle(2);
+        t.Step(10);
+        Assert.Equal(["/api/quiz/play", "/api/quiz/answer"], t.Sent.Select(s => s.Path));
+        Assert.Equal("1", t.Sent[1].Params["answer_index"]);
+        Assert.True(quiz.m_quizButtonList[0].m_incorrectObj!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_refused_play_leaves_the_pop_up_before_the_challenge_with_the_back_key_on()
     {
         t.Api.Reply = _ => new ApiHost.Answer("""{"error_status":{"errorstatus":100,"type":3,"message":"no"}}""");
