@@ -1,5 +1,6 @@
 using System.Globalization;
 using CorvainAPI;
+using Engine.Core;
 using Engine.Storage;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
 
@@ -78,6 +79,7 @@ public sealed partial class NetworkManager
 
             if (res.IsError && !isAsync)
             {
+                Log.Warning($"{url} got no answer; the player is offered a retry.");
                 manager.InstanceErrorMessagePopup(Retry, null);
                 return;
             }
@@ -134,6 +136,8 @@ public sealed partial class NetworkManager
 
             if (isAsync) { errorAction?.Invoke(); return; }
             manager.IsPopupConnect = false;
+            // The log keeps what the player was told, so a screen stuck behind an error can be traced.
+            Log.Warning($"{url} was refused (status {status?.errorstatus.ToString(CultureInfo.InvariantCulture) ?? "none"}): {status?.message}");
             if (status == null || string.IsNullOrEmpty(status.message))
             {
                 manager.InstanceErrorMessagePopup(Retry, null);

@@ -297,7 +297,7 @@ public sealed class Minigame01PopupController : ComponentBase
     private void OnClickChallengeBtn()
     {
         // A second tap before the questions arrive would ask the server for a second challenge, which it refuses while one is open.
-        if (m_curQuizStatus != QuizStatus.Before || requesting > 0) return;
+        if (m_curQuizStatus != QuizStatus.Before || PopupConnection.IsBusy) return;
         GetQuizPlayRequest(EventId, OnQuizPlayRequestEnd);
     }
 
@@ -369,7 +369,7 @@ public sealed class Minigame01PopupController : ComponentBase
     /// </summary>
     public void OnClickQuizBtn(int index)
     {
-        if (!m_isQuizStarted || m_curQuizBookData == null || requesting > 0) return;
+        if (!m_isQuizStarted || m_curQuizBookData == null || PopupConnection.IsBusy) return;
         m_isCountUp = false;
         int right = m_curQuizBookData.rightAnswer == index + 1 ? 1 : 0;
         GetQuizAnswerRequest(EventId, m_curQuizOrder, right, (int)m_countUpTime, index, OnQuizAnswerRequestEnd);
@@ -510,28 +510,17 @@ public sealed class Minigame01PopupController : ComponentBase
         Send<QuizPlayResponse>(new QuizEarnPointParams(data.UserData.id, eventId), _ => action());
     }
 
-    // Requests running: the challenge and the answer slots take no tap until they end.
-    private int requesting;
-
     // Busy icon up and back key off while it runs; both come back whether it was answered, refused or failed.
     private void Send<T>(IKindParams request, Action<T> onAnswer) where T : class, new()
     {
-        requesting++;
         BackButtonEventManager.Instance?.SetDisable(true);
         StartCoroutine(SendAndRelease(request, onAnswer));
     }
 
-    private IEnumerator SendAndRelease<T>(IKindParams request, Action<T> onAnswer) where T : class, new()
+    private static IEnumerator SendAndRelease<T>(IKindParams request, Action<T> onAnswer) where T : class, new()
     {
-        try
-        {
-            yield return PopupConnection.Send(request, onAnswer, null);
-        }
-        finally
-        {
-            requesting--;
-            BackButtonEventManager.Instance?.SetDisable(false);
-        }
+        yield return PopupConnection.Send(request, onAnswer, null);
+        BackButtonEventManager.Instance?.SetDisable(false);
     }
 
     private static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
