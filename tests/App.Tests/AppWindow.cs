@@ -166,7 +166,10 @@ internal sealed class AppWindow : IDisposable
     public string Output { get { lock (_lines) return string.Join('\n', _lines); } }
 
     /// <summary>Both outputs so far, for a failure's message.</summary>
-    public string Transcript => $"stdout (frame {Frame}):\n{Output}\nstderr:\n{Errors}";
+    public string Transcript => $"stdout (frame {Frame}):\n{Output}\nstderr:\n{Errors}" + (_unseen == null ? "" : $"\nthe last screen looked at in vain: {_unseen}");
+
+    // Where the screen of the last look that waited in vain was saved, for a person to see what stood there instead.
+    private string? _unseen;
 
     /// <summary>Environment variables that hide every sound server and card, whatever the machine has: the App runs silent (and captures its mix when asked).</summary>
     public static readonly IReadOnlyDictionary<string, string> NoSoundDevice = new Dictionary<string, string>
@@ -327,7 +330,16 @@ internal sealed class AppWindow : IDisposable
             if (meanwhile != null) await meanwhile();
             await FramesAsync(meanwhile != null ? Math.Max(framesBetween, 15) : framesBetween);
         }
+        SaveUnseen();
         return false;
+    }
+
+    private void SaveUnseen()
+    {
+        if (_app.HasExited) return;
+        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots", "unseen")).FullName;
+        _unseen = Path.Combine(folder, $"frame-{Frame}-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
+        Screen().Save(_unseen);
     }
 
     /// <summary>Runs a program (xdotool) in the display and returns it running.</summary>

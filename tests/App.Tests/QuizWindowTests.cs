@@ -30,6 +30,10 @@ public sealed class QuizWindowTests : IDisposable
 
     private static bool QuestionShown(PngImage s) => Slots.All(p => Share(s, p.X - 200, p.Y - 30, p.X + 200, p.Y + 30, SlotBlue) > 0.4);
 
+    // White text right of the slot's letter. An answer can be a single character of a few strokes
+    // (some sixty white pixels), so any fifteen in the slot's text band count; an empty slot has none.
+    private static bool AnswerTextShown(PngImage s, int x, int y) => Share(s, x - 185, y - 18, x + 240, y + 18, Bright) > 0.001;
+
     [Fact]
     public async Task The_sub_menu_entry_opens_the_quiz_and_the_challenge_shows_the_first_question_with_four_answers()
     {
@@ -54,7 +58,7 @@ public sealed class QuizWindowTests : IDisposable
         Assert.False(QuestionShown(top), "Answer slots show before the challenge.\n" + window.Transcript);
 
         // The slots show a moment before their texts are filled: the look waits for both.
-        await _road.SeeAsync(s => QuestionShown(s) && Slots.All(p => Share(s, p.Item1 - 185, p.Item2 - 18, p.Item1 + 15, p.Item2 + 18, Bright) > 0.01),
+        await _road.SeeAsync(s => QuestionShown(s) && Slots.All(p => AnswerTextShown(s, p.X, p.Y)),
             "The challenge did not show a question with four answers.", async () =>
         {
             if (Share(window.Screen(), 480, 580, 800, 630, Orange) > 0.5) await window.ClickAsync(640, 606);
@@ -64,7 +68,7 @@ public sealed class QuizWindowTests : IDisposable
         question.Save(Path.Combine(folder, "quiz-question.png"));
         // Each slot carries its answer's text in white, and the speech box its question.
         foreach (var (x, y) in Slots)
-            Assert.True(Share(question, x - 185, y - 18, x + 15, y + 18, Bright) > 0.01, $"The answer slot at {x},{y} shows no text.\n" + window.Transcript);
+            Assert.True(AnswerTextShown(question, x, y), $"The answer slot at {x},{y} shows no text.\n" + window.Transcript);
         // The first question's indicator lit at the row's left, the others dark beside it.
         Assert.True(Share(question, 166, 445, 198, 459, (r, g, b) => r > 230 && g > 190 && b < 110) > 0.6, "The first indicator is not lit.\n" + window.Transcript);
         Assert.True(Share(question, 222, 445, 254, 459, (r, g, b) => Math.Abs(r - 77) < 15 && Math.Abs(g - 82) < 15 && Math.Abs(b - 102) < 15) > 0.6,
