@@ -338,8 +338,17 @@ internal sealed class AppWindow : IDisposable
     {
         if (_app.HasExited) return;
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots", "unseen")).FullName;
-        _unseen = Path.Combine(folder, $"frame-{Frame}-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
-        Screen().Save(_unseen);
+        var path = Path.Combine(folder, $"frame-{Frame}-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
+        // The picture only helps: a screen that cannot be read or written leaves the failure as it stands.
+        try
+        {
+            Screen().Save(path);
+            _unseen = path;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or InvalidDataException)
+        {
+            _unseen = "none (" + e.Message + ")";
+        }
     }
 
     /// <summary>Runs a program (xdotool) in the display and returns it running.</summary>
