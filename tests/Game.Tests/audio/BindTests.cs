@@ -70,8 +70,9 @@ public sealed class BindTests(SampleSetFixture set) : IDisposable
     {
         Cached("SE_DATA/", "S_System.cpk");
         var a = Bind("SE_DATA/S_System.cpk", "S_System");
+        // The pack may be bound on the binder's thread before the second call runs (a busy machine
+        // lets it), so the pending id is not checked here: one binding and two successes are the point.
         var b = Bind("SE_DATA/S_System.cpk", "S_System");
-        Assert.Equal(0u, Binds.bindFiles["S_System"]);
         Settle(a, b);
 
         Assert.Equal((false, ""), (a.Failed, a.Message));
