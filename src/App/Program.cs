@@ -66,7 +66,7 @@ public static class Program
         // Every other road opens a window: without a display, say so in one line before anything starts.
         if (!DisplayProbe.IsAvailable())
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            Console.Error.WriteLine(DisplayProbe.FailureLine());
             return 1;
         }
         Directory.CreateDirectory(settings.PersistentDataPath);

@@ -6,18 +6,41 @@ namespace Engine.RaylibBackend;
 /// Whether a window can be opened at all. raylib's window library reports a missing display only
 /// as a warning and raylib then goes on setting up drawing without a context, which ends the
 /// process with a segmentation fault; so the display is tried first, the way the window library
-/// will try it. On Linux that library speaks X11 only: the probe opens and closes a connection to
-/// the X server that DISPLAY names, through the same system library it loads.
+/// will try it. On Linux that library speaks X11 only: the probe opens a connection to the X
+/// server that DISPLAY names, through the same system library it loads, and holds it until the
+/// window is open (<see cref="Release"/>). An X server resets when its last client leaves, and a
+/// connection made during that reset fails: a probe that closed at once left the window library
+/// racing the reset, and the failed window ended the process with a signal.
 /// </summary>
 public static unsafe class DisplayProbe
 {
-    /// <summary>The one line the executable prints when there is no display.</summary>
+    /// <summary>The start of the one line the executable prints when there is no display.</summary>
     public const string NoDisplayMessage = "no display: set DISPLAY or run under a virtual display";
 
     private static bool? _available;
+    private static nint _held;
+    private static delegate* unmanaged[Cdecl]<nint, int> _close;
 
     /// <summary>True when a display answers (always true off Linux, where the window library finds its own). Tried once per process.</summary>
     public static bool IsAvailable() => _available ??= Probe();
+
+    /// <summary>
+    /// The line for a display that cannot be used: <see cref="NoDisplayMessage"/>, naming the display
+    /// DISPLAY gave when it gave one.
+    /// </summary>
+    public static string FailureLine()
+    {
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        return string.IsNullOrEmpty(name) ? NoDisplayMessage : $"{NoDisplayMessage} (\"{name}\" did not answer)";
+    }
+
+    /// <summary>Closes the probe's connection once the window holds its own (or will never open). Safe to call more than once.</summary>
+    public static void Release()
+    {
+        if (_held == 0) return;
+        _close(_held);
+        _held = 0;
+    }
 
     private static bool Probe()
     {
@@ -30,7 +53,8 @@ public static unsafe class DisplayProbe
             return false;
         nint display = ((delegate* unmanaged[Cdecl]<byte*, nint>)open)(null);
         if (display == 0) return false;
-        ((delegate* unmanaged[Cdecl]<nint, int>)close)(display);
+        _close = (delegate* unmanaged[Cdecl]<nint, int>)close;
+        _held = display;
         return true;
     }
 }

@@ -41,9 +41,10 @@ public sealed class RaylibBackend : IBackend
         if (int.TryParse(settings.Get("window.frameRate"), out var rate)) _frameRateOverride = rate;
         Raylib.SetTraceLogLevel(settings.Get("raylib.log") == "all" ? TraceLogLevel.All : TraceLogLevel.Warning);
         // raylib does not survive a window library that finds no display: ask first.
-        if (!DisplayProbe.IsAvailable()) throw new InvalidOperationException(DisplayProbe.NoDisplayMessage);
+        if (!DisplayProbe.IsAvailable()) throw new InvalidOperationException(DisplayProbe.FailureLine());
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, title);
+        try { Raylib.InitWindow(width, height, title); }
+        finally { DisplayProbe.Release(); } // the window holds its own connection now
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new RaylibRenderer(settings);

@@ -63,8 +63,7 @@ internal sealed class AppWindow : IDisposable
         _display = display;
         _displayName = displayName;
         _screenFolder = screenFolder;
-        var appDll = typeof(AppWindow).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "AppDll").Value!;
-        Assert.True(File.Exists(appDll), $"The App was not built: {appDll} is missing.");
+        var appDll = AppDll;
         var args = FrameStepped(appArgs.ToList());
         bool given(string key) => args.Any(a => a.StartsWith(key + "=", StringComparison.Ordinal));
         // A run whose screen the test reads draws the frames it reports, the ones the test looks after;
@@ -129,6 +128,16 @@ internal sealed class AppWindow : IDisposable
 
     private static async Task<AppWindow> StartInSlotAsync(IReadOnlyDictionary<string, string>? environment, string? screenFolder, string[] appArgs)
     {
+        var (display, name) = await StartDisplayAsync(screenFolder);
+        return new AppWindow(display, name, screenFolder, appArgs, environment);
+    }
+
+    /// <summary>
+    /// Starts a 1280x720 virtual display (its screen kept in <paramref name="screenFolder"/> when given)
+    /// and returns its process and its name (":n").
+    /// </summary>
+    internal static async Task<(Process Display, string Name)> StartDisplayAsync(string? screenFolder)
+    {
         var xvfb = FindOnPath("Xvfb");
         Assert.True(xvfb != null, "Xvfb is not installed; run scripts/setup.sh (Debian package xvfb).");
         var psi = new ProcessStartInfo(xvfb!)
@@ -140,9 +149,9 @@ internal sealed class AppWindow : IDisposable
         };
         // The server takes the first free display number itself and writes it to standard output, so
         // displays started side by side never race for one (as xvfb-run's guess of a free number can).
-        // -noreset: the App's display probe connects and leaves before the window library connects;
-        // a server that resets when its last client leaves can drop a connection made during the reset.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
+        // A plain server, as a player's display is: it resets when its last client leaves, which the
+        // App's start must survive (PlainDisplayStartTests starts it many times on one).
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
         if (screenFolder != null) { psi.ArgumentList.Add("-fbdir"); psi.ArgumentList.Add(screenFolder); }
         var display = Process.Start(psi)!;
         var errors = display.StandardError.ReadToEndAsync();
@@ -153,7 +162,7 @@ internal sealed class AppWindow : IDisposable
             display.Kill(entireProcessTree: true);
             Assert.Fail("The virtual display did not start: " + line + await errors);
         }
-        return new AppWindow(display, ":" + number.ToString(CultureInfo.InvariantCulture), screenFolder, appArgs, environment);
+        return (display, ":" + number.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>What the display shows now; only for a window started with a screen folder.</summary>
@@ -472,7 +481,19 @@ internal sealed class AppWindow : IDisposable
 
     private static int Terminate(int pid) => SendSignal(pid, 15);
 
-    private static string DotnetHost()
+    /// <summary>The built App's assembly; fails the test when it was not built.</summary>
+    internal static string AppDll
+    {
+        get
+        {
+            var appDll = typeof(AppWindow).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "AppDll").Value!;
+            Assert.True(File.Exists(appDll), $"The App was not built: {appDll} is missing.");
+            return appDll;
+        }
+    }
+
+    /// <summary>The dotnet executable that runs the tests (and so the App).</summary>
+    internal static string DotnetHost()
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";

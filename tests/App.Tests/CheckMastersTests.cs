@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 
 namespace App.Tests;
 
@@ -11,8 +10,8 @@ public sealed class CheckMastersTests
     [InlineData("shipped")]
     public async Task The_check_masters_switch_finds_no_broken_reference_in_the_built_in_sets(string set)
     {
-        var appDll = typeof(CheckMastersTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "AppDll").Value!;
-        var psi = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var appDll = AppWindow.AppDll;
+        var psi = new ProcessStartInfo(AppWindow.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { appDll, "--check-masters", set }) psi.ArgumentList.Add(a);
 
         using var process = Process.Start(psi)!;
@@ -24,9 +23,4 @@ public sealed class CheckMastersTests
         Assert.Equal($"{set}: no broken reference", stdout.Trim());
     }
 
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
-    }
 }
