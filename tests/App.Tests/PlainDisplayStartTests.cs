@@ -25,7 +25,7 @@ public sealed class PlainDisplayStartTests : IDisposable
             for (int i = 0; i < Starts; i++)
             {
                 var psi = new ProcessStartInfo(AppWindow.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-                foreach (var a in (string[])[AppWindow.AppDll, "--data", _root, "--set", "dev.viewer=shapes", "--frames", "1", "--set", "dev.frameStep=0.0333333"])
+                foreach (var a in (string[])[AppWindow.AppDll, "--data", _root, "--frames", "1", "--set", "dev.frameStep=0.0333333"])
                     psi.ArgumentList.Add(a);
                 psi.Environment["DISPLAY"] = name;
                 psi.Environment.Remove("WAYLAND_DISPLAY");
