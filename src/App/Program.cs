@@ -145,12 +145,25 @@ public static class Program
         host.Services.RecordOnly = false;
         Battle.BattleHudStage.ActionSeconds = Battle.BattleHudStage.WindowActionSeconds;
         host.Services.SetLaunchUrl(options.LaunchUrl);
+        var serverStart = new ServerStartWatch(pendingServer,
+            started => Game.DesktopStore.Shared = new Game.DesktopStore(started.ReceiptSigner),
+            line =>
+            {
+                Console.Error.WriteLine(line);
+                host.Services.RequestQuit();
+            });
         if (viewer != null)
         {
             viewer.Open(host, viewerArgument);
         }
         else
         {
+            // The logo and caution play while the server starts; the title waits for it only if it is still starting.
+            host.AddSystem(serverStart);
+            host.Scenes.SceneLoaded += scene =>
+            {
+                if (scene.BuildIndex != (int)Game.GameSceneManager.GameScene.Logo) serverStart.Finish();
+            };
             Game.GameScenes.Register(host);
             // One line per scene on standard output: what a player or a test sees of the game's progress.
             host.Scenes.SceneLoaded += scene => Console.WriteLine("Scene loaded: " + scene.Name);
@@ -158,15 +171,11 @@ public static class Program
         }
 
         // One frame first, so the logo shows while the server finishes starting; no request is made
-        // before the title screen, long after.
+        // before the title screen, long after. A viewer takes the server up before its second frame.
         host.Step(0);
         Console.WriteLine($"First frame after {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
-        try { Game.DesktopStore.Shared = new Game.DesktopStore(pendingServer.Finish().ReceiptSigner); }
-        catch (Exception e) when (e is Server.ServerStartException or Server.StoreSchemaException)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
+        if (viewer != null) serverStart.Finish();
+        if (serverStart.Failure != null) return 1;
 
         if (options.Frames is int frames)
         {
@@ -203,6 +212,9 @@ public static class Program
             host.Run(frameStep);
         }
 
+        // A run that ended before the server's start was taken up still reports a start that failed.
+        serverStart.Finish();
+        if (serverStart.Failure != null) return 1;
         if (options.ScreenshotPath != null)
         {
             drawPolicy.DrawNow();

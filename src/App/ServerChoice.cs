@@ -47,6 +47,9 @@ public static class ServerChoice
     /// </summary>
     public sealed class Pending(EngineSettings settings, Task<GameServer>? starting, string? serverUrl) : IDisposable
     {
+        /// <summary>True when <see cref="Finish"/> would not wait: no server to start, or its start has ended.</summary>
+        public bool IsReady => starting == null || starting.IsCompleted;
+
         /// <summary>
         /// Waits for the embedded server (on the calling thread, which sets the setting) and sets
         /// <see cref="Game.GameDataModel.EnvironmentPathSetting"/>. Throws what the start threw.
