@@ -65,6 +65,25 @@ public sealed class QuestRepeatTests(SharedServer shared) : IAsyncLifetime, ICla
     }
 
     [Fact]
+    public void At_the_level_cap_the_runs_experience_is_kept_and_buys_a_ware_of_the_experience_shop()
+    {
+        int cap = _home.Master.Tables.UserConfigMaster.UserConfigDic.Values.First().user_level_cap;
+        var quest = _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(Story)!;
+        var ware = _home.Master.Tables.UserExpShopMaster.UserExpShopDic.Values.First();
+        Assert.True(ware.resource_value > 2 * quest.user_exp);
+        Hold(new QuestProgressRecord(Story, ClearStatus: 1, ClearCount: 1, MissionFlags: 7));
+        SetStamina(2 * Cost(Story));
+        _home.Change(u => u with { Level = cap, TeamExp = ware.resource_value - 2 * quest.user_exp });
+
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, Repeat(Story, 2).Status);
+        Assert.Equal((cap, (long)ware.resource_value), (_home.User().Level, _home.User().TeamExp));
+
+        var bought = _home.Call<ShopUserShopBuyResponse>(UrlKind.EXP_SHOP_BUY, ("disp_id", Dec(ware.disp_id))).Record;
+        Assert.NotNull(bought);
+        Assert.Equal((cap, 0L), (_home.User().Level, _home.User().TeamExp));
+    }
+
+    [Fact]
     public void A_fierce_fight_runs_at_most_its_tries_left()
     {
         Hold(new QuestProgressRecord(Fierce, ClearStatus: 1, ClearCount: 1, ChallengeCount: 2));

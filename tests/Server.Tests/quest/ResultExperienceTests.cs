@@ -18,9 +18,9 @@ public sealed class ResultExperienceTests(SharedServer shared) : IAsyncLifetime,
         { 0, 1, 0, 46, 2, 0 },
         { 0, 1, 10, 46 + 104, 3, 10 },
         { 0, 2, 103, 1 + 174 + 5, 4, 5 },
-        // At the cap the bar fills and the rest is lost.
-        { 2, 1, 0, 1000, 2, 104 },
-        { 0, 1, 0, long.MaxValue, 60, 0 },
+        // At the cap the level stops and the experience goes on adding up, for the experience shop.
+        { 2, 1, 0, 1000, 2, 954 },
+        { 2, 2, 500, 7, 2, 507 },
     };
 
     [Theory]
@@ -30,5 +30,16 @@ public sealed class ResultExperienceTests(SharedServer shared) : IAsyncLifetime,
         var levels = _home.Master.Tables.UserLevelMaster.UserLevelDic;
         Assert.Equal((46L, 104L, 174L), (levels[2].exp, levels[3].exp, levels[4].exp));
         Assert.Equal((toLevel, toExp), ResultExperience.AddPlayer(_home.Master, cap, level, exp, gained));
+    }
+
+    [Fact]
+    public void At_the_table_s_last_level_experience_is_kept_and_never_overflows()
+    {
+        var levels = _home.Master.Tables.UserLevelMaster.UserLevelDic;
+        int last = levels.Keys.Max();
+        long climb = levels.Where(l => l.Key >= 2).Sum(l => l.Value.exp);
+        Assert.Equal((last, 7L), ResultExperience.AddPlayer(_home.Master, 0, 1, 0, climb + 7));
+        Assert.Equal((last, long.MaxValue - climb), ResultExperience.AddPlayer(_home.Master, 0, 1, 0, long.MaxValue));
+        Assert.Equal((last, long.MaxValue), ResultExperience.AddPlayer(_home.Master, 0, last, long.MaxValue - 5, 100));
     }
 }

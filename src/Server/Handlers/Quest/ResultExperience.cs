@@ -6,8 +6,8 @@ namespace Server;
 /// The experience a won quest gives by the level tables: the quest row's player experience to the
 /// player and its unit experience to every unit of the session's party. Experience counts from 0
 /// within a level; leaving level L needs the "exp" of the player level row L + 1. The player stops at
-/// the configuration's level cap (or the table's last level), its bar full where a next row gives its
-/// size, and the rest is lost; a unit stops at the player's level as the growth rules say. Each unit row reports the level before
+/// the configuration's level cap (or the table's last level), where its experience goes on adding up:
+/// past the cap it is the experience shop's currency (item type USER_EXP); a unit stops at the player's level as the growth rules say. Each unit row reports the level before
 /// and after and the experience the unit took.
 /// </summary>
 public static class ResultExperience
@@ -53,7 +53,7 @@ public static class ResultExperience
         return new Gained(userExp, rows);
     }
 
-    /// <summary>The player's level and experience after <paramref name="gained"/> more, held at the cap (0: the table's last level).</summary>
+    /// <summary>The player's level and experience after <paramref name="gained"/> more; the level stops at the cap (0: the table's last level), the experience does not.</summary>
     public static (int Level, long Exp) AddPlayer(ServerMaster master, int cap, int level, long exp, long gained)
     {
         var levels = master.Tables.UserLevelMaster.UserLevelDic;
@@ -62,12 +62,8 @@ public static class ResultExperience
         long e = exp > long.MaxValue - gained ? long.MaxValue : exp + gained;
         while (true)
         {
-            // Passing the top level is not possible: its bar stays full.
-            if (level >= top || !levels.TryGetValue(level + 1, out var next))
-            {
-                long full = levels.TryGetValue(level + 1, out var row) ? row.exp : 0;
-                return (level, Math.Min(e, full));
-            }
+            // Passing the top level is not possible; what it gains is kept for the experience shop.
+            if (level >= top || !levels.TryGetValue(level + 1, out var next)) return (level, e);
             long need = next.exp;
             if (e < need) return (level, e);
             e -= need;

@@ -6,7 +6,8 @@ namespace Server;
 /// <summary>
 /// Buys one ware of the experience shop: the <c>user_exp_shop</c> row "disp_id", only for a player
 /// at the configuration's level cap, paid with the row's <c>resource_value</c> of the player
-/// experience held beyond what the cap level's bar holds. A refusal spends and gives nothing.
+/// experience held: at the cap a level needs none of it, and the client counts all of it as the
+/// shop's currency. A refusal spends and gives nothing.
 /// </summary>
 public sealed class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
 {
@@ -24,7 +25,7 @@ public sealed class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
         var user = users.Find(request.Proven.Session!.UserId)!;
         int cap = PlayerFactory.Config(request)?.user_level_cap ?? 0;
         if (cap <= 0 || user.Level < cap) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.ExpShopBelowCap);
-        if (Spendable(master, user) < ware.resource_value) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ExpShort);
+        if (user.TeamExp < ware.resource_value) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ExpShort);
 
         users.Save(user with { TeamExp = user.TeamExp - ware.resource_value });
         Grants.Give(request, user.UserId, sale);
@@ -37,12 +38,5 @@ public sealed class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
             shop = ShopLists.All(request, player.User).Select(s => ShopLists.BuySection(s.State, s.Wares)).ToList(),
             batch_data = HomeBadges.Batch(request, user.UserId),
         };
-    }
-
-    /// <summary>The experience past the bar of the player's level (the next row's size; none past the table's end).</summary>
-    public static long Spendable(ServerMaster master, UserRecord user)
-    {
-        long bar = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(user.Level + 1)?.exp ?? 0;
-        return Math.Max(0, user.TeamExp - bar);
     }
 }
