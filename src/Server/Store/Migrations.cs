@@ -1282,6 +1282,14 @@ public static class Migrations
                 SELECT setval('friend_blocks_seq', (SELECT coalesce(max(seq), 0) + 1 FROM friend_blocks), false);
                 """,
         },
+        // Training keeps its Perfects across battles and pays its bonus once.
+        new(55, "training progress", """
+            CREATE TABLE practice_progress (
+                user_id       BIGINT PRIMARY KEY NOT NULL,
+                success_count INTEGER NOT NULL,
+                bonus_got     INTEGER NOT NULL
+            );
+            """),
     ];
 
     // The residents of a world are listed in its "residents:<world>" server value as ids joined by commas.

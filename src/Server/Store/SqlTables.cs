@@ -21,6 +21,7 @@ internal static class SqlTables
         [typeof(IDataVersions)] = u => new SqlDataVersions(u),
         [typeof(IContentTutorials)] = u => new SqlContentTutorials(u),
         [typeof(IShakeGifts)] = u => new SqlShakeGifts(u),
+        [typeof(IPracticeProgress)] = u => new SqlPracticeProgress(u),
         [typeof(IGoldenEggChickens)] = u => new SqlGoldenEggChickens(u),
         [typeof(IInvitations)] = u => new SqlInvitations(u),
         [typeof(ITrainingNodes)] = u => new SqlTrainingNodes(u),

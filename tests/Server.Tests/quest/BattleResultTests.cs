@@ -103,6 +103,63 @@ public sealed class BattleResultTests(SharedServer shared) : IAsyncLifetime, ICl
     }
 
     [Fact]
+    public void Training_keeps_its_Perfects_across_battles_and_pays_its_bonus_once()
+    {
+        _home.Write(u =>
+        {
+            u.Table<IPracticeProgress>().Save(new PracticeProgressRecord(_home.UserId, 2, false));
+            return 0;
+        });
+        var started = Raw(UrlKind.QUEST_TRAINING_START, []);
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, started.Status);
+        Assert.Equal((0, 2, PracticeProgress.Bonus.Count), (started.Json!.RootElement.GetProperty("get_bonus").GetInt32(),
+            started.Json.RootElement.GetProperty("practice_success_cnt").GetInt32(), started.Json.RootElement.GetProperty("practice_bonus_num").GetInt32()));
+        var order = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder);
+        Assert.Equal(2, order.trainingData!.practiceSuccessCnt);
+
+        // The automatic grades are drawn from the seed: take one whose battle makes the third Perfect,
+        // where the clear pop-up waits and the game posts the result mid-battle.
+        BattleCore core = ToTrainingClear(order);
+        for (long seed = 1; core.Pause != BattlePause.TrainingChoice; seed++)
+        {
+            Assert.True(seed < 500, "no seed of the first 500 makes a Perfect");
+            order.battleSeed = seed;
+            core = ToTrainingClear(order);
+        }
+        Keep(order);
+        long gems = _home.User().FreeMoney;
+        var claims = Claims(core, BattleResultKind.Training);
+        var answer = Raw(UrlKind.QUEST_TRAINING_RESULT, claims);
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, answer.Status);
+        Assert.Equal(gems + PracticeProgress.Bonus.Count, _home.User().FreeMoney);
+        Assert.Equal(new PracticeProgressRecord(_home.UserId, PracticeProgress.MaxSuccessCount, true), _home.Server.Read(u => u.Table<IPracticeProgress>().Find(_home.UserId)));
+        Assert.Contains((PracticeProgress.Bonus.ItemType, PracticeProgress.Bonus.Count), answer.Json!.RootElement.GetProperty("get_item").EnumerateArray()
+            .Select(i => (i.GetProperty("item_type").GetInt32(), i.GetProperty("item_num").GetInt32())));
+
+        // The battle stays open after a mid-battle post: the same body again holds but pays nothing more.
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, Raw(UrlKind.QUEST_TRAINING_RESULT, claims).Status);
+        Assert.Equal(gems + PracticeProgress.Bonus.Count, _home.User().FreeMoney);
+        // The next battle starts from the kept count with the bonus got.
+        var again = Raw(UrlKind.QUEST_TRAINING_START, []);
+        Assert.Equal((1, PracticeProgress.MaxSuccessCount), (again.Json!.RootElement.GetProperty("get_bonus").GetInt32(), again.Json.RootElement.GetProperty("practice_success_cnt").GetInt32()));
+        var next = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder);
+        Assert.Equal((1, PracticeProgress.MaxSuccessCount), (next.trainingData!.getBonus, next.trainingData.practiceSuccessCnt));
+    }
+
+    /// <summary>A training battle played on auto until its clear pop-up waits or it ends.</summary>
+    private BattleCore ToTrainingClear(BattleOrder order)
+    {
+        var core = BattleCore.Create(order, _home.Master.Battle);
+        for (int guard = 0; guard < 100000 && core.Pause is not (BattlePause.BattleEnded or BattlePause.TrainingChoice); guard++)
+        {
+            if (core.Pause == BattlePause.AwaitingPlayer && core.IsWaiting) Assert.Null(core.Command(BattleCommand.Auto, 1));
+            else core.Step();
+        }
+        BattleResultValues.Settle(core);
+        return core;
+    }
+
+    [Fact]
     public void A_trial_result_answers_the_reruns_score()
     {
         var order = SampleBattles.Order("trial_floor")!;

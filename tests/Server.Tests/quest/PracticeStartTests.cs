@@ -39,14 +39,14 @@ public sealed class PracticeStartTests(SharedServer shared) : IAsyncLifetime, IC
         Assert.Equal(1, root.GetProperty("battle_team_data")[0].GetProperty("team_id").GetInt32());
         var waves = QuestBattleOrder.Waves(_home.Master, _home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(PracticeStartHandler.TrainingQuestId)!.battle_wave_id);
         Assert.Equal(waves.Select(w => w.Count), root.GetProperty("enemy_data").GetProperty("wave").EnumerateArray().Select(w => w.GetProperty("party").GetArrayLength()));
-        Assert.Equal((0, 0, PracticeStartHandler.MaxSuccessCount), (root.GetProperty("get_bonus").GetInt32(), root.GetProperty("practice_success_cnt").GetInt32(),
+        Assert.Equal((0, 0, PracticeProgress.MaxSuccessCount), (root.GetProperty("get_bonus").GetInt32(), root.GetProperty("practice_success_cnt").GetInt32(),
             root.GetProperty("max_success_cnt").GetInt32()));
 
         var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
         Assert.Equal((PracticeStartHandler.TrainingQuestId, QuestSessionState.Open), (session.QuestId, session.State));
         Assert.Equal(root.GetProperty("battle_seed").GetInt64(), session.Seed);
         var order = BattleOrder.FromJson(session.BattleOrder);
-        Assert.Equal((BattleType.TRAINING, session.Seed, PracticeStartHandler.MaxSuccessCount), (order.battleType, order.battleSeed, order.trainingData!.maxSuccessCnt));
+        Assert.Equal((BattleType.TRAINING, session.Seed, PracticeProgress.MaxSuccessCount), (order.battleType, order.battleSeed, order.trainingData!.maxSuccessCnt));
         Assert.Equal(staminaBefore, _home.User().Stamina);
     }
 

@@ -10,15 +10,12 @@ namespace Server;
 /// the waves of the training quest. Nothing is paid or reserved. A new session (replacing the open
 /// one) keeps the 64-bit seed from the secure source and the battle order the training result is
 /// checked against; the answer carries the party with the server's stats, the enemies, the seed
-/// and the training counters.
+/// and the training counters kept so far (<see cref="PracticeProgress"/>).
 /// </summary>
 public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams>
 {
     /// <summary>The training quest of the quest table.</summary>
     public const int TrainingQuestId = 100000;
-
-    /// <summary>Training successes that count; the server keeps no training progress yet, so none are counted so far.</summary>
-    public const int MaxSuccessCount = 3;
 
     private const int TrainingParty = 1;
     private const int StoryChapter = 1;
@@ -38,7 +35,7 @@ public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams
         var user = PlayerDay.Load(request, userId);
 
         long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
-        var counters = new OrderTraining { getBonus = 0, practiceSuccessCnt = 0, maxSuccessCnt = MaxSuccessCount };
+        var counters = PracticeProgress.Counters(request, userId);
         var side = UnitStatsPlayer.Of(request, userId);
         var order = QuestBattleOrder.Build(master, quest, StoryChapter, seed, party, owned, side, user, 0, 0);
         order.battleType = BattleType.TRAINING;
@@ -58,7 +55,7 @@ public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams
             get_bonus = counters.getBonus,
             practice_success_cnt = counters.practiceSuccessCnt,
             max_success_cnt = counters.maxSuccessCnt,
-            practice_bonus_num = 0,
+            practice_bonus_num = PracticeProgress.Bonus.Count,
         };
     }
 }

@@ -68,6 +68,9 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
             paid.AddRange(session.Drops);
             foreach (var item in paid) Grants.Give(request, userId, item);
         }
+        // Training keeps the re-run's Perfects, posted mid-battle or at its end, and pays its bonus once.
+        if (OwnKind == UrlKind.QUEST_TRAINING_RESULT)
+            paid.AddRange(PracticeProgress.Settle(request, userId, core.missionManager.dispTrainingMissionClearCount));
         if (closes)
         {
             sessions.Set(session with { State = core.isWin ? QuestSessionState.Won : QuestSessionState.Lost, ClosedAt = request.NowUnix });

@@ -1,0 +1,4 @@
+namespace Server;
+
+/// <summary>A player's training (practice battle) progress: the Perfects counted so far and whether its bonus was paid.</summary>
+public sealed record PracticeProgressRecord(int UserId, int SuccessCount, bool BonusGot);
