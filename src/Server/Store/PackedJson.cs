@@ -51,10 +51,12 @@ public sealed class PackedJson
         while ((n = zlib.Read(output.GetSpan(16 * 1024))) > 0) output.Advance(n);
     }
 
+    // The packed bytes are written into pooled memory and copied out once at their size: a stream
+    // sized from the JSON would be a large object for every big answer.
     private static byte[] Compress(ReadOnlySpan<byte> json)
     {
-        var output = new MemoryStream(Math.Max(256, json.Length / 4));
-        using (var zlib = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true)) zlib.Write(json);
-        return output.ToArray();
+        using var packed = new PooledBufferWriter(16 * 1024);
+        using (var zlib = new ZLibStream(new BufferWriterStream(packed), CompressionLevel.Fastest)) zlib.Write(json);
+        return packed.WrittenSpan.ToArray();
     }
 }
