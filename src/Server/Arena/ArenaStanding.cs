@@ -18,7 +18,7 @@ public sealed class ArenaStanding
     public const int TopListed = 10, DrawnAbove = 9, DrawWindow = 30, ListedBelow = 2, RankingSize = 100;
 
     /// <summary>The arena ticket: the consumption item that buys a challenge in place of gems.</summary>
-    public const int TicketItemType = 16, TicketItemId = 6;
+    public const int TicketItemType = 16, TicketItemId = 5;
 
     /// <summary>The price row of the <paramref name="nth"/> challenge bought in a day; null past the table.</summary>
     public static ArenaChallengeBuyData.ArenaChallengeBuyDataFormat? ChallengePrice(ServerMaster master, int nth) =>
