@@ -9,8 +9,8 @@ public static class GourmetLevels
 {
     /// <summary>
     /// The levels of a band that hand out its bonuses at gourmet level <paramref name="reached"/>:
-    /// the levels above the band's "apply_level" up to its top, none below. The unit stats count
-    /// the bonuses with it and the benefit pop-up lists them with it, so both give the same totals.
+    /// the levels above the band's "apply_level" up to its top, none below. The unit stats (client
+    /// and server alike) count the bonuses with it.
     /// </summary>
     public static int Granted(GourmetRankData.GourmetRankIndexFormat band, int reached) =>
         (int)Math.Max(0L, (long)Math.Min(reached, band.max_level) - band.apply_level);

@@ -233,11 +233,16 @@ public sealed class HomeSuggestController : Component
         popup?.Init(effectIcon, releaseContentId, releaseContentIndex, releaseContentUnlockLevel);
     }
 
-    /// <summary>The offer's tap: the guild supply tab, or the gacha's content; the tournament kinds do nothing yet.</summary>
+    /// <summary>The offer's tap: the guild supply tab, the gacha's content, or the tournament screen for the tournament kinds.</summary>
     public void OnClickInSessionSuggestIcon()
     {
         switch (inSessionSuggestContent)
         {
+            case InSessionSuggestContent.KumiteInSession:
+            case InSessionSuggestContent.KumiteCountDown:
+            case InSessionSuggestContent.KumiteApplication:
+                BaseManager.Instance?.SetUpdateAction(SceneName.Kumite, null);
+                break;
             case InSessionSuggestContent.CircleSupply:
                 BaseManager.Instance?.SetUpdateAction(SceneName.Circle, [GuildBaseType.SUPPORT_GOODS]);
                 break;

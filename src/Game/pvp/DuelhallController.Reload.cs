@@ -44,7 +44,7 @@ public sealed partial class DuelhallController
         GameDataManager.Instance?.GetUserItemData((int)ItemType.CONSUMPTION_ITEM, ArenaTicketItemId)?.num ?? 0;
 
     /// <summary>The consumption item that buys a challenge in place of gems.</summary>
-    public const int ArenaTicketItemId = 6;
+    public const int ArenaTicketItemId = 5;
 
     public static long Gems() => GameDataManager.Instance is { } d ? d.UserData.purchaseFree + d.UserData.purchasePaid : 0;
 

@@ -110,7 +110,8 @@ public static class EventRankingTemplates
         r.m_powerValueText = Label(arena, "Power", "", 26, 170, 44, ThirdX, 0, TextAlignment.MiddleCenter, Gold);
         r.m_guildNameText = Label(arena, "Guild", "", 22, 200, 44, FourthX, 0, TextAlignment.MiddleCenter, Heading);
 
-        // The trial layout: the unit icon, the floor reached and the tower points.
+        // The trial layout: the unit icon, the tower points (under the third heading, TRIAL 3) and the
+        // floor reached (under the fourth, TRIAL 13).
         var trial = UIBuild.Stretch(face, "AshenTrial");
         r.m_ashenTrialClass.AshenTrialObj = trial;
         var unitBox = UIBuild.Box(trial, "UserIcon", 76, 76, IconX, 0);
@@ -120,8 +121,8 @@ public static class EventRankingTemplates
         unitIcon.unitIcon = unitPicture.AddComponent<RawImage>();
         unitIcon.unitIcon.RaycastTarget = false;
         r.m_userIcon = unitBox;
-        r.m_ashenTrialClass.FloorValueText = Label(trial, "Floor", "", 26, 170, 44, ThirdX, 0, TextAlignment.MiddleCenter, Gold);
-        r.m_ashenTrialClass.RankPointValueText = Label(trial, "RankPoint", "", 24, 200, 44, FourthX, 0, TextAlignment.MiddleCenter, Heading);
+        r.m_ashenTrialClass.RankPointValueText = Label(trial, "RankPoint", "", 26, 170, 44, ThirdX, 0, TextAlignment.MiddleCenter, Gold);
+        r.m_ashenTrialClass.FloorValueText = Label(trial, "Floor", "", 24, 200, 44, FourthX, 0, TextAlignment.MiddleCenter, Heading);
         trial.SetActive(false);
     }
 }

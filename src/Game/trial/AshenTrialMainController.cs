@@ -39,6 +39,9 @@ public sealed partial class AshenTrialMainController : ComponentBase
     public Text? nowFloorText, nowBpText, nowRankPointText;
     public Func<Transform, GameObject?>? m_towerBasePre, m_towerFocusPre;
 
+    /// <summary>The ranking pop-up's template; the event ranking pop-up of the registry when not set.</summary>
+    public Func<Transform, GameObject?>? m_rankingPopupPre;
+
     // ---- state ----
     private GameObject? m_instanceBG;
     private readonly Dictionary<int, AshenTrialTowerBaseController> m_towerBaseList = new();
@@ -362,9 +365,39 @@ public sealed partial class AshenTrialMainController : ComponentBase
         {
             Data.CurrentUserRank = res.current_user_rank;
             LoadingUtility.DestroyLoadingIcon();
-            // The ranking pop-up of the rankings is not built yet.
-            BaseManager.Instance?.InstanceNotAvailablePopup();
+            OpenRanking();
         }, ErrorExit);
+    }
+
+    /// <summary>
+    /// The event ranking pop-up in its trial form on the front canvas, over the trial ranking the
+    /// data store holds (one record per rank); its own rank is the data store's.
+    /// </summary>
+    public EventRankingPopupController? OpenRanking()
+    {
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var make = m_rankingPopupPre ?? (parent => TemplateRegistry.Instantiate(EventRankingTemplates.PopupPath, parent));
+        if (front == null || make(front.Transform) is not { } popup) return null;
+        popup.Transform.LocalScale = System.Numerics.Vector3.One;
+        var ranks = new Dictionary<int, RankingDataModel>();
+        foreach (var (rank, entry) in Data.UserAshenTrialRankingData)
+        {
+            var record = new RankingDataModel
+            {
+                rank = entry.rank, iconId = entry.iconId, level = entry.level, rankPoint = entry.rankPoint, battlePower = entry.battlePower,
+                trialStageId = entry.trialStageId, userName = entry.userName, guildName = entry.guildName,
+            };
+            foreach (var t in entry.teamDic)
+                record.team!.Add(new RankingTeamDataModel
+                {
+                    unitId = t.unitId, iconId = t.iconId, level = t.level, unitType = t.unitType, unitRank = t.unitRank,
+                    unitFrame = t.unitFrame, unitSkin = t.unitSkin,
+                });
+            ranks[rank] = record;
+        }
+        var c = popup.GetComponent<EventRankingPopupController>();
+        c?.Init(ranks, RankingType.TRIAL);
+        return c;
     }
 
     /// <summary>The rule pop-up's data: every ranking reward row's four items, and the current rank's row.</summary>

@@ -27,9 +27,29 @@ public static class EquipGrowth
     }
 
     /// <summary>
-    /// The highest level <paramref name="coin"/> pays for from <paramref name="level"/> up to the
-    /// frame's cap, with the total price. When not even one level is paid, the next level and its
-    /// price (which the purse does not cover).
+    /// The auto level-up's preview from <paramref name="level"/>: the frame's cap and the total price
+    /// to it when <paramref name="coin"/> covers every level, else the first level whose running
+    /// total the coin does not cover, with that total. The screen enables the auto level-up only
+    /// when the coin covers the shown total, that is only for the cap, where the preview and
+    /// <see cref="Auto"/> agree.
+    /// </summary>
+    public static (int Level, long Price) AutoPreview(Frames track, FrameRow row, int level, long coin)
+    {
+        int reached = Math.Min(level, row.maxlv);
+        long sum = 0;
+        for (int at = reached; at < row.maxlv; at++)
+        {
+            sum += Need(track, row, at);
+            reached = at + 1;
+            if (coin < sum) break;
+        }
+        return (reached, sum);
+    }
+
+    /// <summary>
+    /// How far the server's auto level-up raises a piece: the highest level <paramref name="coin"/>
+    /// pays for from <paramref name="level"/> up to the frame's cap, with the total price. When not
+    /// even one level is paid, the next level and its price (which the purse does not cover).
     /// </summary>
     public static (int Level, long Price) Auto(Frames track, FrameRow row, int level, long coin)
     {

@@ -18,7 +18,7 @@ public sealed class ArenaStanding
     public const int TopListed = 10, DrawnAbove = 9, DrawWindow = 30, ListedBelow = 2, RankingSize = 100;
 
     /// <summary>The arena ticket: the consumption item that buys a challenge in place of gems.</summary>
-    public const int TicketItemType = 16, TicketItemId = 6;
+    public const int TicketItemType = 16, TicketItemId = 5;
 
     /// <summary>The price row of the <paramref name="nth"/> challenge bought in a day; null past the table.</summary>
     public static ArenaChallengeBuyData.ArenaChallengeBuyDataFormat? ChallengePrice(ServerMaster master, int nth) =>
@@ -54,7 +54,21 @@ public sealed class ArenaStanding
     public long GameDay => PlayerDay.Today(_request, User);
 
     /// <summary>The best rank the caller reached: the record's, or the rank held now when better.</summary>
-    public int BestRank => Player.HighestRank <= 0 ? Rank : Math.Min(Player.HighestRank, Rank);
+    public int BestRank => Best(Player.HighestRank, Rank);
+
+    /// <summary>
+    /// The best rank <paramref name="user"/> reached in the arena (lower is better), 0 when they have
+    /// never entered it. Writes nothing.
+    /// </summary>
+    public static int BestRankOf(RequestContext request, UserRecord user)
+    {
+        var arena = request.Store.Table<IArena>();
+        if (arena.Player(user.UserId) is not { } player) return 0;
+        return Best(player.HighestRank, arena.RankOf(user.ServerId, false, user.UserId) ?? 0);
+    }
+
+    // The record's best, or the rank held now when better; a side that is 0 is not known.
+    private static int Best(int highest, int now) => highest <= 0 ? now : now <= 0 ? highest : Math.Min(highest, now);
 
     /// <summary>The arena configuration row 1; refuses when the master lacks it.</summary>
     public static ArenaConfigData.ArenaConfigDataFormat ConfigOf(ServerMaster master) =>

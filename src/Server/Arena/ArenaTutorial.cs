@@ -18,14 +18,20 @@ public static class ArenaTutorial
 
     public static bool IsArenaStep(int step) => step is BattleStep or DailyStep or RankStep or DetailStep;
 
-    /// <summary>The setting that, at 1, lists the four arena steps as pending for every new player (a test world's way onto them).</summary>
-    public const string StartPendingKey = "startArenaTutorials";
+    private static readonly int[] Steps = [BattleStep, DailyStep, RankStep, DetailStep];
 
-    /// <summary>Lists the four arena steps as started, not done, for a new player.</summary>
-    public static void StartPending(RequestContext request, int userId)
+    /// <summary>
+    /// Lists the four arena steps as started, not done, when the arena (the battle step's unlock row)
+    /// is open to <paramref name="user"/> and none of them is recorded yet: called when the player's
+    /// level rises, so the arena's first opening after its unlock runs the steps. A step once
+    /// recorded is never listed again.
+    /// </summary>
+    public static void OfferOnUnlock(RequestContext request, UserRecord user)
     {
         var tutorials = request.Store.Table<IContentTutorials>();
-        foreach (int step in new[] { BattleStep, DailyStep, RankStep, DetailStep }) tutorials.Start(userId, step);
+        if (tutorials.OfUser(user.UserId).Any(t => IsArenaStep(t.ContentTutorialId))) return;
+        if (!ContentTutorialRules.IsOpen(request, user, BattleStep)) return;
+        foreach (int step in Steps) tutorials.Start(user.UserId, step);
     }
 
     /// <summary>

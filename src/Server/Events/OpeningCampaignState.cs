@@ -8,9 +8,10 @@ namespace Server;
 /// world's opening (server-open) or at the player's creation (seven-day), counted in the player's
 /// game days; day n opens on the n-th of them and the campaign ends when its length has passed.
 /// Progress reads the server's own counters of the campaign's days only, the player's level, or
-/// whether a quest is cleared; the arena's best rank is not kept yet and stays 0. A mission is
-/// reached when its progress meets the target and received once it is claimed under the campaign's
-/// period; the ladder counts the missions received.
+/// whether a quest is cleared, or the arena's best rank (0 before the first arena visit). A mission
+/// is reached when its progress meets the target (for the best rank, a rank at or better than the
+/// target, lower being better) and received once it is claimed under the campaign's period; the
+/// ladder counts the missions received.
 /// </summary>
 public sealed class OpeningCampaignState
 {
@@ -20,6 +21,7 @@ public sealed class OpeningCampaignState
     private readonly Dictionary<int, long> _counters = new();
     private HashSet<int>? _clearedQuests;
     private int? _received;
+    private int? _bestRank;
 
     public OpeningCampaign Campaign { get; }
     public UserRecord User { get; }
@@ -58,11 +60,13 @@ public sealed class OpeningCampaignState
     {
         OpeningCampaign.PlayerLevel => User.Level,
         OpeningCampaign.QuestClear => ClearedQuests.Contains(m.Value) ? m.Value : 0,
-        OpeningCampaign.ArenaBestRank => 0,
+        OpeningCampaign.ArenaBestRank => _bestRank ??= ArenaStanding.BestRankOf(_request, User),
         _ => Counter(m.MissionType),
     };
 
-    public bool Reached(OpeningCampaign.Mission m) => m.MissionType != OpeningCampaign.ArenaBestRank && Progress(m) >= m.Value;
+    public bool Reached(OpeningCampaign.Mission m) => m.MissionType == OpeningCampaign.ArenaBestRank
+        ? Progress(m) is > 0 and var best && best <= m.Value
+        : Progress(m) >= m.Value;
 
     public bool Claimed(OpeningCampaign.Mission m) =>
         _request.Store.Table<IMissionProgress>().Claimed(User.UserId, OpeningCampaign.ClaimKey(m), Campaign.Period);

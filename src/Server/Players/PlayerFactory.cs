@@ -57,7 +57,6 @@ public static class PlayerFactory
         if (request.Content.Accounts.StartBox) FillBox(request, kit, userId, now);
         if (request.Settings.Int(RareShops.StartOpenKey, 0) == 1) RareShops.OpenNow(request, userId);
         if (request.Settings.Int(JingiBook.StartOpenKey, 0) == 1) JingiBook.OpenFirst(request, userId);
-        if (request.Settings.Int(ArenaTutorial.StartPendingKey, 0) == 1) ArenaTutorial.StartPending(request, userId);
         if (request.Settings.Int(GuildMiniGame2.StartTutorialDoneKey, 0) == 1) request.Store.Table<IContentTutorials>().Finish(userId, GuildMiniGame2.TutorialStep);
         // The world's residents come with its first player; each new player gets their greeting.
         var residents = Residents.For(master);

@@ -208,6 +208,26 @@ public sealed class HomeSuggestTests : IDisposable
         Assert.False(s.CanShowInSessionSuggest(InSessionSuggestContent.KumiteCountDown));
     }
 
+    public static TheoryData<InSessionSuggestContent, SceneName> Taps => new()
+    {
+        { InSessionSuggestContent.KumiteInSession, SceneName.Kumite },
+        { InSessionSuggestContent.KumiteCountDown, SceneName.Kumite },
+        { InSessionSuggestContent.KumiteApplication, SceneName.Kumite },
+        { InSessionSuggestContent.CircleSupply, SceneName.Circle },
+    };
+
+    [Theory]
+    [MemberData(nameof(Taps))]
+    public void An_offers_tap_opens_its_place_and_only_that(InSessionSuggestContent kind, SceneName opened)
+    {
+        Build();
+        t.Register(SceneName.Kumite);
+        Suggest.inSessionSuggestContent = kind;
+        Suggest.OnClickInSessionSuggestIcon();
+        t.Step(2);
+        Assert.Equal([opened], t.Calls.Select(c => c.Scene).Distinct());
+    }
+
     /// <summary>Runs the process in another machine time zone until disposed (the tests of this assembly run one at a time).</summary>
     private sealed class MachineZone : IDisposable
     {

@@ -80,10 +80,34 @@ public sealed class EquipGrowthTests
 
     [Theory]
     [MemberData(nameof(AutoCases))]
-    public void The_auto_preview_shows_the_last_level_the_purse_pays(string what, int level, long coin, int expectedLevel, long expectedPrice)
+    public void The_servers_auto_raise_goes_to_the_last_level_the_purse_pays(string what, int level, long coin, int expectedLevel, long expectedPrice)
     {
         var frames = Frames(FrameRow(1, 10, 100, 10, 2, 1, 1));
         Assert.True((expectedLevel, expectedPrice) == EquipGrowth.Auto(frames, frames.Index[1], level, coin), what);
+    }
+
+    // Two frames of 100 and 10, caps 10 and 20: the second counts its steps from level 10, so from
+    // level 15 they cost 160, 170, 180, 190 and 200; the first frame's from level 7 cost 180, 190, 200.
+    public static TheoryData<string, int, int, long, int, long> PreviewCases => new()
+    {
+        { "second frame, 600 coin: the first level it does not pay, with its running total", 2, 15, 600, 19, 700 },
+        { "first frame, 400 coin: 180 and 370 pass, 570 does not", 1, 7, 400, 10, 570 },
+        { "first frame, 600 coin: every level paid, the cap and the total", 1, 7, 600, 10, 570 },
+        { "exactly the total: the cap and the total", 2, 15, 900, 20, 900 },
+        { "one short of the total: the cap, which it does not pay", 2, 15, 899, 20, 900 },
+        { "below the first step: the next level and that step's price", 1, 7, 179, 8, 180 },
+        { "one level below the cap: the single step", 1, 9, 10_000, 10, 200 },
+        { "no coin at all: the next level and its price", 2, 10, 0, 11, 110 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PreviewCases))]
+    public void The_auto_preview_shows_the_cap_when_the_purse_pays_it_else_the_first_level_it_does_not(
+        string what, int frame, int level, long coin, int expectedLevel, long expectedPrice)
+    {
+        var frames = Frames(FrameRow(1, 10, 100, 10, 2, 1, 1), FrameRow(2, 20, 100, 10, 2, 1, 1));
+        Assert.True((expectedLevel, expectedPrice) == EquipGrowth.AutoPreview(frames, frames.Index[frame], level, coin),
+            $"{what}: {EquipGrowth.AutoPreview(frames, frames.Index[frame], level, coin)}");
     }
 
     [Fact]

@@ -26,13 +26,16 @@ public sealed class ArenaPurchaseTests(SharedServer shared) : IClassFixture<Shar
 
     private ArenaPlayerRecord Stored() => _home.Server.Read(u => u.Table<IArena>().Player(_home.UserId))!;
 
+    // The arena ticket: consumption item 5.
+    private const int TicketType = 16, TicketId = 5;
+
     private void Arrange(Func<ArenaPlayerRecord, ArenaPlayerRecord> change, long freeGems, long paidGems = 0, int tickets = 0)
     {
         var player = change(Stored());
         _home.Write(u =>
         {
             u.Table<IArena>().SavePlayer(player);
-            if (tickets > 0) u.Table<IItems>().Add(_home.UserId, ArenaStanding.TicketItemType, ArenaStanding.TicketItemId, tickets);
+            if (tickets > 0) u.Table<IItems>().Add(_home.UserId, TicketType, TicketId, tickets);
             return 0;
         });
         _home.Change(u => u with { FreeMoney = freeGems, TollMoney = paidGems });
@@ -42,7 +45,7 @@ public sealed class ArenaPurchaseTests(SharedServer shared) : IClassFixture<Shar
     {
         var user = _home.User();
         long tickets = _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)
-            .FirstOrDefault(i => i.ItemType == ArenaStanding.TicketItemType && i.ItemId == ArenaStanding.TicketItemId)?.Count ?? 0);
+            .FirstOrDefault(i => i.ItemType == TicketType && i.ItemId == TicketId)?.Count ?? 0);
         return (user.FreeMoney, user.TollMoney, tickets, Stored());
     }
 
@@ -74,7 +77,7 @@ public sealed class ArenaPurchaseTests(SharedServer shared) : IClassFixture<Shar
         Assert.Equal((1000L, 0L, 1L, 1, 1), (after.Free, after.Paid, after.Tickets, after.Arena.ChallengeCount, after.Arena.ChallengeBuy));
         Assert.Equal((1, 1), (answer.user_arena.arena_data.challenge_cnt, answer.user_arena.arena_data.challenge_buy));
         // The client's copy of the ticket follows the answer.
-        Assert.Equal(1, _home.Client.Data.GetUserItemData((int)ItemType.CONSUMPTION_ITEM, DuelhallController.ArenaTicketItemId)?.num);
+        Assert.Equal(1, _home.Client.Data.GetUserItemData((int)ItemType.CONSUMPTION_ITEM, TicketId)?.num);
     }
 
     [Fact]
@@ -84,7 +87,7 @@ public sealed class ArenaPurchaseTests(SharedServer shared) : IClassFixture<Shar
         long JingiItems() => _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)
             .FirstOrDefault(i => i.ItemType == JingiBook.ItemType && i.ItemId == JingiBook.ItemId)?.Count ?? 0);
         Assert.Equal(20, JingiItems());
-        Assert.Equal(0, _home.Client.Data.GetUserItemData((int)ItemType.CONSUMPTION_ITEM, DuelhallController.ArenaTicketItemId)?.num ?? 0);
+        Assert.Equal(0, _home.Client.Data.GetUserItemData((int)ItemType.CONSUMPTION_ITEM, TicketId)?.num ?? 0);
         Arrange(p => p with { ChallengeCount = 0, ChallengeBuy = 0 }, 1000);
         _home.Call<DuelhallChallengeBuyResponse>(UrlKind.DUELHALL_CHALLENGE_BUY);
         var after = State();

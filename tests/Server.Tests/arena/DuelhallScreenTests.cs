@@ -100,7 +100,8 @@ public sealed class DuelhallScreenTests : IAsyncLifetime
     {
         if (!_h.Data.UserItemData.TryGetValue(ItemType.CONSUMPTION_ITEM, out var items))
             _h.Data.UserItemData[ItemType.CONSUMPTION_ITEM] = items = new Dictionary<long, ItemModel>();
-        items[DuelhallController.ArenaTicketItemId] = new ItemModel { id = DuelhallController.ArenaTicketItemId, num = n };
+        // The arena ticket is consumption item 5, as the server hands it out.
+        items[5] = new ItemModel { type = (int)ItemType.CONSUMPTION_ITEM, id = 5, num = n };
     }
 
     private string Face()
@@ -131,6 +132,7 @@ public sealed class DuelhallScreenTests : IAsyncLifetime
         ("none left, none bought", 1000, 0, 0, 0, 0, 0, 0, "0/5", "red", "gem 20", nameof(PurchaseType.GEM_CHALLENGE)),
         ("none left, 15 gems", 15, 0, 0, 0, 0, 0, 0, "0/5", "red", "gem 20", "gem shortage"),
         ("none left, a ticket", 0, 1, 0, 0, 0, 0, 0, "0/5", "red", "ticket 1/1", nameof(PurchaseType.TICKET_CHALLENGE)),
+        ("none left, two tickets and gems", 1000, 2, 0, 0, 0, 0, 0, "0/5", "red", "ticket 2/1", nameof(PurchaseType.TICKET_CHALLENGE)),
         ("none left, the fifth bought (one row left)", 1000, 0, 0, 5, 0, 0, 0, "0/5", "red", "gem 120", nameof(PurchaseType.GEM_CHALLENGE)),
         ("none left, six bought", 1000, 1, 0, 6, 0, 0, 0, "0/5", "red", "limit", "message 101"),
         ("waiting 250 s", 1000, 0, 3, 0, 0, 250, 0, "3/5", "yellow", "gem 10", nameof(PurchaseType.COOL_RESET)),

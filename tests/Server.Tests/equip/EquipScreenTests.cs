@@ -127,25 +127,34 @@ public sealed class EquipScreenTests : IAsyncLifetime
     }
 
     [Fact]
-    public void The_auto_level_up_reaches_exactly_the_previewed_level_for_the_previewed_price()
+    public void The_auto_level_up_is_offered_only_for_the_whole_way_to_the_cap_and_reaches_it_for_the_previewed_price()
     {
         var track = Track(EquipType.ULT_BOOK, 1);
         var frame = track.Index[1];
-        // A purse that pays three levels from level 2 and not a fourth.
+        int cap = frame.maxlv;
+        // A purse that pays three levels from level 2 and not a fourth: the preview is the first level
+        // it does not pay, with that running total, and the auto button is off.
         long three = Enumerable.Range(2, 3).Sum(l => EquipGrowth.Need(track, frame, l));
+        long four = three + EquipGrowth.Need(track, frame, 5);
         SetPiece(0, e => e with { EquipmentId = 1, Level = 2 });
-        SetUser(10, three + EquipGrowth.Need(track, frame, 5) - 1);
+        SetUser(10, four - 1);
         var panel = Open(EquipType.ULT_BOOK, EquipTabKind.Enhance).unitEquipEnhanceController!;
+        Assert.Equal([6, (int)four], panel.GetAutoLevelupData());
+        Assert.False(panel.m_type01AutoUpBtn!.GameObject.ActiveSelf);
 
-        Assert.Equal([5, (int)three], panel.GetAutoLevelupData());
+        // A purse that pays every level to the cap: the cap and the total, and the auto level-up reaches it.
+        long all = Enumerable.Range(2, cap - 2).Sum(l => EquipGrowth.Need(track, frame, l));
+        SetUser(10, all + 7);
+        panel = Open(EquipType.ULT_BOOK, EquipTabKind.Enhance).unitEquipEnhanceController!;
+        Assert.Equal([cap, (int)all], panel.GetAutoLevelupData());
         Assert.True(panel.m_type01AutoUpBtn!.GameObject.ActiveSelf);
         _h.Tap(panel.m_type01AutoUpBtn);
         Assert.True(Answered(UrlKind.EQUIP_STRENG_LEVEL_UP, 1), _h.Where());
 
         Assert.Contains(new KeyValuePair<string, string>("auto_flag", "1"), _h.Posted(UrlKind.EQUIP_STRENG_LEVEL_UP).Single());
-        Assert.Equal((5, EquipGrowth.Need(track, frame, 5) - 1), (StoredPiece(0).Level, _h.StoredUser.Coin));
+        Assert.Equal((cap, 7L), (StoredPiece(0).Level, _h.StoredUser.Coin));
         // The pops of one answer play one after the other, 0.2 s apart.
-        Assert.True(_h.Client.StepUntil(() => panel.PopsShown == 3), "The three level pops did not play.");
+        Assert.True(_h.Client.StepUntil(() => panel.PopsShown == cap - 2), "The level pops did not play.");
     }
 
     [Fact]

@@ -281,6 +281,12 @@ public sealed class ContributionScreenTests(TeamContentFixture content) : IClass
         Assert.Equal((speedBefore.ToString(CultureInfo.InvariantCulture), Data.UserUnitData[1].speed.ToString(CultureInfo.InvariantCulture)),
             (popup!.m_beforeParamValueText[0].Value, popup.m_afterParamValueText[0].Value));
         Assert.True(Data.UserUnitData[1].speed > speedBefore, "The new rank added no speed.");
+        // The server's stats of the promoted unit (the whole of rank 1's gourmet bonuses) are the client's own calculation.
+        var promoted = Data.UserUnitData[1];
+        var calc = UnitParamCalculate.GetCalcParam(promoted)!;
+        Assert.Equal((promoted.atk, promoted.def, promoted.hp, promoted.critRate, promoted.battlePower),
+            (calc.param[UnitGrowthParamType.ATK], calc.param[UnitGrowthParamType.DEF], calc.param[UnitGrowthParamType.HP],
+                calc.param[UnitGrowthParamType.CRIT_RATE], calc.battle_power));
         // Feeding goes on at once on the new record.
         Assert.Equal((2, 0, TeamContributionDetailController.UnitStatus.Benefit), (detail.CurrentRank, detail.CurrentLv, detail.Status));
         Assert.True(detail.m_bulkBtn.GameObject.ActiveSelf);

@@ -4,12 +4,14 @@ using Master;
 namespace Game;
 
 /// <summary>
-/// What a unit's gourmet levels in its current rank have given, and what the next bonus will be:
-/// each band hands out its detail rows in turn, row 1 first and back to row 1 after the last, one
-/// per level above the band's start level (<see cref="GourmetLevels.Granted"/>, as the unit stats
-/// count them). Totals keep the order in which a stat was first named (every stat of every band's
-/// rows is listed, at 0 when not reached yet). The next bonus is the row of the first level above
-/// the unit's that hands one out: past a band's top it is the next band's first row.
+/// What the benefit pop-up lists for a unit's gourmet levels in its current rank, and the bonus it
+/// names next: each band hands out its detail rows in turn, row 1 first and back to row 1 after the
+/// last, one per level from 0 in the band keyed 1 and from its "apply_level" − 1 in later bands, up
+/// to the band's top or the unit's level; the walk stops at the first band whose top the level does
+/// not pass, and the next bonus is the row after the last one that band handed out (at a band's top
+/// still that band's rotation). Totals keep the order in which a stat was first named (every stat of
+/// every band's rows is listed, at 0 when not reached yet). The unit stats count the levels above
+/// each band's "apply_level" instead (<see cref="GourmetLevels.Granted"/>), as their own rule says.
 /// </summary>
 public sealed class GourmetBenefit
 {
@@ -18,7 +20,7 @@ public sealed class GourmetBenefit
     /// <summary>The totals in first-named order.</summary>
     public List<Line> Totals { get; } = new();
 
-    /// <summary>The row the next bonus gives; null at the cap or when the bands give none.</summary>
+    /// <summary>The row the next bonus gives; null when the level lies above every band or its band has no rows.</summary>
     public GourmetRankDetailData.GourmetRankDetailIndexFormat? Next { get; private set; }
 
     public static GourmetBenefit Of(IReadOnlyList<GourmetRankData.GourmetRankIndexFormat> bands,
@@ -38,16 +40,19 @@ public sealed class GourmetBenefit
         foreach (var band in bands)
         {
             var rows = Rows(details(band.gourmet_rank_detail_id));
-            int granted = GourmetLevels.Granted(band, level);
-            for (int n = 0; n < granted && rows.Count > 0; n++)
+            int from = band.index == 1 ? 0 : band.apply_level - 1;
+            int top = band.max_level < level ? band.max_level : level;
+            int given = 0;
+            for (int n = from; n < top && rows.Count > 0; n++, given++)
             {
-                var row = rows[n % rows.Count];
+                var row = rows[given % rows.Count];
                 totals[row.param_type] += row.param_value;
                 kinds[row.param_type] = row.value_type;
             }
-            // The first band with a level left to hand out gives the next bonus.
-            if (result.Next == null && rows.Count > 0 && Math.Max(level, band.apply_level) < band.max_level)
-                result.Next = rows[granted % rows.Count];
+            if (band.max_level < level) continue;
+            // The band the level stands in names the next bonus: the row after the last one it gave.
+            if (rows.Count > 0) result.Next = rows[given % rows.Count];
+            break;
         }
         foreach (int type in order) result.Totals.Add(new Line(type, kinds[type], totals[type]));
         return result;

@@ -22,13 +22,16 @@ public sealed partial class UnitEquipEnhanceController
         return track == null || row == null ? 0 : (int)Math.Min(EquipGrowth.Need(track, row, nowEquipModel.level), int.MaxValue);
     }
 
-    /// <summary>The auto level-up preview: [0] the highest level the purse pays (or the next one when it pays none), [1] its total price.</summary>
+    /// <summary>
+    /// The auto level-up preview: [0] the frame's cap when the purse pays every level to it, else the
+    /// first level the purse does not pay; [1] the running total to that level.
+    /// </summary>
     public int[] GetAutoLevelupData()
     {
         var track = UnitEquipController.FrameTrack(nowEquipType, nowEquipModel);
         var row = UnitEquipController.FrameRow(nowEquipType, nowEquipModel);
         if (track == null || row == null) return [nowEquipModel.level, 0];
-        var (level, price) = EquipGrowth.Auto(track, row, nowEquipModel.level, Data.UserData.coin);
+        var (level, price) = EquipGrowth.AutoPreview(track, row, nowEquipModel.level, Data.UserData.coin);
         return [level, (int)Math.Min(price, int.MaxValue)];
     }
 

@@ -29,7 +29,10 @@ public static class ResultExperience
         var user = users.Find(userId)!;
         int userExp = (int)Math.Min(int.MaxValue, (long)quest.user_exp * runs);
         var (level, exp) = AddPlayer(master, PlayerFactory.Config(request)?.user_level_cap ?? 0, user.Level, user.TeamExp, userExp);
-        users.Save(user with { Level = level, TeamExp = exp });
+        var raised = user with { Level = level, TeamExp = exp };
+        users.Save(raised);
+        // A level that opens a mode lists its content tutorials, which the client then runs.
+        if (level > user.Level) ArenaTutorial.OfferOnUnlock(request, raised);
 
         var rows = new List<QuestResultResponseUnit>();
         var party = request.Store.Table<IParties>().OfUser(userId).FirstOrDefault(p => p.TeamId == teamId);
