@@ -243,7 +243,8 @@ public sealed class GoldenEggCatchTests(GoldenEggCatchTests.Content content) : I
         // The client's clock at the end time still catches; a second later message 269 and nothing sent.
         SetCages(ev, ev.Cage.Count);
         long end = Data.UserGoldenEggEventTopData.eventTopInfo.endTime;
-        Assert.Equal(ev.EndTime, end);
+        // The period the client holds is this season's run of the event.
+        Assert.Equal(ev.EndAt(H.Server.Clock.UnixSeconds), end);
         Data.NowDate = end + 1;
         Assert.False(screen.CheckActionBtn(2));
         Assert.True(GachaScreenHost.Shows(LocalizeUtility.GetSystemMessageLocalizeText(GoldenEggController.EndedMessage)), H.Where());
@@ -252,7 +253,7 @@ public sealed class GoldenEggCatchTests(GoldenEggCatchTests.Content content) : I
         Assert.Empty(H.Posted(UrlKind.CATCH_CHICKENS_PLAY_REWARD));
 
         // After the server's own end every catch is refused, whatever the client thinks.
-        // The server takes a catch in its end second and refuses every one after it.
+        // The server takes a catch in the event's last second (its written end) and refuses every one after it.
         H.Server.Clock.Advance(TimeSpan.FromSeconds(ev.EndTime - H.Server.Clock.UnixSeconds));
         Assert.Equal(200, Forge(chickens[2].ChickensId).Status);
         SetCages(ev, ev.Cage.Count);
