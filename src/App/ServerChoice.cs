@@ -14,6 +14,20 @@ public static class ServerChoice
     public const string DataFolder = "server";
 
     /// <summary>
+    /// The one warning line for a server settings file in the folder the embedded server does not read
+    /// (<c>server/settings.json</c> beside the data folder rather than inside it); null when there is none.
+    /// </summary>
+    public static string? MisplacedSettings(EngineSettings settings)
+    {
+        var root = Path.GetDirectoryName(Path.GetFullPath(settings.PersistentDataPath));
+        if (root == null) return null;
+        var misplaced = Path.Combine(root, DataFolder, ServerSettings.FileName);
+        if (!File.Exists(misplaced)) return null;
+        var read = Path.Combine(settings.PersistentDataPath, DataFolder, ServerSettings.FileName);
+        return $"The server settings {misplaced} are not read: the game's own server reads {read}.";
+    }
+
+    /// <summary>
     /// Sets <see cref="Game.GameDataModel.EnvironmentPathSetting"/> and gives what must be disposed
     /// when the game ends (the embedded server; nothing to stop with <c>--server</c>). Throws
     /// <see cref="ServerStartException"/> or <see cref="StoreSchemaException"/> when the embedded server cannot start.
@@ -28,6 +42,7 @@ public static class ServerChoice
     {
         if (options.ServerUrl != null) return new Pending(settings, null, options.ServerUrl);
         var dataPath = Path.Combine(settings.PersistentDataPath, DataFolder);
+        if (MisplacedSettings(settings) is { } warning) Console.Error.WriteLine(warning);
         // Everything of the server, its options too, is made on the thread pool: the window's first
         // frame does not wait for the server's types to load.
         var starting = Task.Run(() =>

@@ -60,8 +60,10 @@ public sealed class ChatWindowTests : IDisposable
         await window.ClickAsync(1130, 384);
         await window.FramesAsync(30);
 
-        // Its close button (top right of the frame), then the home's private chat button (left column, third).
-        await _road.SeeAsync(s => !MainChatShown(s), "The main chat did not close.", () => window.ClickAsync(1210, 54));
+        // The back key closes the main chat as its close button does; then the home's private chat button (left column, third).
+        await window.KeyAsync("Escape");
+        await window.FramesAsync(40);
+        await _road.SeeAsync(s => !MainChatShown(s), "The main chat did not close on the back key.");
         await _road.SeeAsync(PrivateChatShown, "The private chat did not open with the greeting and the partner column.", async () =>
         {
             await window.ClickAsync(66, 353);

@@ -103,7 +103,7 @@ public sealed class GachaWindowTests : IDisposable
     }
 
     [Fact]
-    public async Task A_coin_single_draw_plays_its_production_then_ends_on_the_result_with_its_item_and_footer_and_return_shows_the_top_again()
+    public async Task A_coin_single_draw_plays_its_production_then_ends_on_the_result_with_its_item_and_footer_and_the_back_key_shows_the_top_again()
     {
         var window = await ToTilesAsync();
         await window.ClickAsync(370, 400);
@@ -117,7 +117,10 @@ public sealed class GachaWindowTests : IDisposable
         await _road.SeeAsync(s => SingleSlotShown(s) && FooterShown(s), "The result screen with its item and footer did not show.");
         Assert.False(CoinTileShown(window.Screen()) || CoinBannerShown(window.Screen()), "The top showed through the result.");
 
-        await window.ClickAsync(420, 645);
-        await _road.SeeAsync(s => CoinBannerShown(s) && !FooterShown(s), "The return did not show the gacha top again.");
+        // The back key leaves the finished result as its return button does.
+        await window.KeyAsync("Escape");
+        await window.FramesAsync(30);
+        await _road.SeeAsync(s => CoinBannerShown(s) && !FooterShown(s), "The back key did not show the gacha top again.");
+        window.Screen().Save(Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "i211-shots")).FullName, "gacha-after-back-key.png"));
     }
 }

@@ -38,6 +38,26 @@ public sealed class ServerChoiceTests : IDisposable
     }
 
     [Fact]
+    public void A_server_settings_file_beside_the_data_folder_is_named_as_not_read_and_one_inside_is_not()
+    {
+        var settings = Settings(Parse());
+        Assert.Null(ServerChoice.MisplacedSettings(settings));
+        var inside = Path.Combine(settings.PersistentDataPath, ServerChoice.DataFolder, Server.ServerSettings.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(inside)!);
+        File.WriteAllText(inside, "{}");
+        Assert.Null(ServerChoice.MisplacedSettings(settings));
+
+        var beside = Path.Combine(_root, ServerChoice.DataFolder, Server.ServerSettings.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(beside)!);
+        File.WriteAllText(beside, "{}");
+        var warning = ServerChoice.MisplacedSettings(settings);
+        Assert.NotNull(warning);
+        Assert.DoesNotContain('\n', warning);
+        Assert.Contains(beside, warning);
+        Assert.Contains(inside, warning);
+    }
+
+    [Fact]
     public async Task Without_a_server_option_the_game_starts_its_own_and_points_the_environment_path_at_it()
     {
         var options = Parse();

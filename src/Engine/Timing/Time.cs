@@ -30,6 +30,14 @@ public static class Time
     public static double RealtimeSinceStartup => State.RealtimeSinceStartup;
     public static DateTime UtcNow => State.Clock.UtcNow;
 
+    /// <summary>The device's time zone (the host's <see cref="TimeState.LocalZone"/>).</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public static TimeZoneInfo LocalZone
+    {
+        get => State.LocalZone;
+        set => State.LocalZone = value;
+    }
+
     public static float TimeScale
     {
         get => State.TimeScale;

@@ -23,6 +23,19 @@ public sealed class TimeState
     }
 
     public IClock Clock => _clock;
+
+    /// <summary>
+    /// The device's time zone, in which dates are shown: the machine's own (read afresh, so a change
+    /// of the machine's zone shows) unless a test sets another; null goes back to the machine's.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public TimeZoneInfo LocalZone
+    {
+        get => _localZone ?? TimeZoneInfo.Local;
+        set => _localZone = value;
+    }
+
+    private TimeZoneInfo? _localZone;
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
     public double Time { get; private set; }

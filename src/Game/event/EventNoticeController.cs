@@ -65,7 +65,6 @@ public sealed class EventNoticeController : EventContentBase
 
     public static string FormatPeriod(long time)
     {
-        var at = UnixTimeUtility.ChangeDateTime(UnixTimeUtility.ConvertToRegionTime(time));
-        return at.ToString("MM'/'dd'/'HH':'mm", CultureInfo.InvariantCulture);
+        return ShownTime.Text(time, "MM'/'dd'/'HH':'mm");
     }
 }

@@ -212,6 +212,22 @@ public sealed partial class GachaResultController : ComponentBase
         top.DrawAgain(offer, m_count, () => isDown = false);
     }
 
+    /// <summary>
+    /// The back key over this screen: once the footer shows and no button is at work, returns to the
+    /// gacha top as the return button does and answers true; false while the items are still revealed.
+    /// </summary>
+    public bool ReturnByBackKey()
+    {
+        if (!IsFooterShown || isDown || IsDestroyPending) return false;
+        if (m_mydata != null) Return();
+        else
+        {
+            CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+            LeaveToTop();
+        }
+        return true;
+    }
+
     /// <summary>Return from a regular result to the gacha top.</summary>
     private void Return()
     {

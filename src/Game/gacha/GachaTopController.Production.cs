@@ -434,9 +434,9 @@ public sealed partial class GachaTopController
     }
 
     /// <summary>
-    /// Once per production: the home's sky comes back, the back key comes back answering only with
-    /// the "cannot go back" message (the result screen removes that request when it leaves), and
-    /// the reveal starts.
+    /// Once per production: the home's sky comes back, the back key comes back answering with the
+    /// "cannot go back" message while the items are revealed and as the result's return once its
+    /// footer shows (the result screen removes that request when it leaves), and the reveal starts.
     /// </summary>
     private void EndProduction()
     {
@@ -446,12 +446,21 @@ public sealed partial class GachaTopController
         Data.EnemyAnimKey = 0;
         var back = BackButtonEventManager.Instance;
         back?.SetDisable(false);
-        back?.AddEvent(SceneName.Gacha, () => Data.InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
+        back?.AddEvent(SceneName.Gacha, OnResultBackKey, true, Se.Tap.None);
         if (m_instanceGachaResult != null)
         {
             m_instanceGachaResult.SetResultActive(true);
             m_instanceGachaResult.StartItemProduction(0);
         }
+    }
+
+    // The back key over a result: its return once every item is out and the footer shows (a player
+    // expects the key to leave a finished screen), else the short "cannot go back" message.
+    private void OnResultBackKey()
+    {
+        if (m_instanceGachaResult is { } result && result.ReturnByBackKey()) return;
+        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+        Data.InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, CannotGoBackText));
     }
 
     /// <summary>Builds the result screen of the draw, replacing an earlier one: the regular one on the main layer, the limited one on the front layer.</summary>

@@ -59,9 +59,8 @@ public sealed class MailListBaseController : ComponentBase
 
     public void UpdateData(PresentMailLists.Mail mail) => m_mailModel = mail;
 
-    /// <summary>A Unix-seconds time as the edition's local date and time, in the current culture's general format.</summary>
-    public static string DateText(uint unixSeconds) =>
-        (GameDataManager.Instance?.GetNonEpochDateTime(unixSeconds) ?? DateTime.UnixEpoch.AddSeconds(unixSeconds)).ToString(CultureInfo.CurrentCulture);
+    /// <summary>A Unix-seconds time as every screen shows it (<see cref="ShownTime.Of"/>), in the current culture's general format.</summary>
+    public static string DateText(uint unixSeconds) => ShownTime.Of(unixSeconds).ToString(CultureInfo.CurrentCulture);
 
     public void UpdateView(MailType type)
     {

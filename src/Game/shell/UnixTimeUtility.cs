@@ -8,18 +8,25 @@ public static class UnixTimeUtility
     public static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>The data store's server clock; the device clock before the data store exists.</summary>
-    public static long Now() => GameDataManager.Instance?.NowDate ?? ChangeUnixTime(DeviceUtcNow().ToLocalTime());
+    public static long Now() => GameDataManager.Instance?.NowDate ?? ChangeUnixTimeUtc(DeviceUtcNow());
 
     public static long UtcNow() => ChangeUnixTimeUtc(DeviceUtcNow());
 
-    /// <summary>Unix seconds of a date-time after converting it to UTC (local and unspecified times are shifted by the time zone).</summary>
-    public static long ChangeUnixTime(DateTime dateTime) => (long)(dateTime.ToUniversalTime() - UnixEpoch).TotalSeconds;
+    /// <summary>Unix seconds of a date-time after converting it to UTC (local and unspecified times are wall-clock times of the device's zone).</summary>
+    public static long ChangeUnixTime(DateTime dateTime)
+    {
+        var utc = dateTime.Kind == DateTimeKind.Utc
+            ? dateTime
+            : TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(dateTime, DateTimeKind.Unspecified), DeviceZone());
+        return (long)(utc - UnixEpoch).TotalSeconds;
+    }
 
     /// <summary>Unix seconds of a date-time taken as UTC without conversion.</summary>
     public static long ChangeUnixTimeUtc(DateTime dateTime) =>
         (long)(DateTime.SpecifyKind(dateTime, DateTimeKind.Utc) - UnixEpoch).TotalSeconds;
 
-    public static DateTime ChangeDateTime(long unixTime) => UnixEpoch.AddSeconds(unixTime).ToLocalTime();
+    /// <summary>The wall-clock date-time of the device's zone at the instant; its kind is unspecified, since the zone may be a test's rather than the machine's.</summary>
+    public static DateTime ChangeDateTime(long unixTime) => TimeZoneInfo.ConvertTimeFromUtc(UnixEpoch.AddSeconds(unixTime), DeviceZone());
 
     public static DateTime ChangeDateTimeUtc(long unixTime) => UnixEpoch.AddSeconds(unixTime);
 
@@ -27,7 +34,7 @@ public static class UnixTimeUtility
     public static long ChangeTimeUnixTime(string time)
     {
         var date = ChangeDateTime(Now()).ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
-        var parsed = DateTime.Parse(date + " " + time, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal);
+        var parsed = DateTime.Parse(date + " " + time, CultureInfo.InvariantCulture, DateTimeStyles.None);
         return ChangeUnixTime(parsed);
     }
 
@@ -43,6 +50,9 @@ public static class UnixTimeUtility
         };
         return shifted < 1 ? t : shifted;
     }
+
+    /// <summary>The device's time zone: the engine host's, or the machine's before a host exists.</summary>
+    public static TimeZoneInfo DeviceZone() => Engine.Core.EngineHost.Current != null ? Engine.Timing.Time.LocalZone : TimeZoneInfo.Local;
 
     private static DateTime DeviceUtcNow() => Engine.Core.EngineHost.Current != null ? Engine.Timing.Time.UtcNow : DateTime.UtcNow;
 }

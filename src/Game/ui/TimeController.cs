@@ -17,9 +17,6 @@ public sealed class TimeController : Component
         StartLimit = 8, CountDownDay = 9, CountDownTime = 10, CountDownDayTime = 11, EndLimit2 = 12, BattleSuggest = 13,
     }
 
-    /// <summary>The edition clocks' fixed offset from the region-shifted server time (the home time zone, nine hours east of UTC).</summary>
-    public const long HomeZoneOffsetSeconds = 32400;
-
     public long setTime;
     public Text? timeText;
     public bool isEnd;
@@ -42,7 +39,6 @@ public sealed class TimeController : Component
     // Whole seconds since the set-up. In double, and with a hair of slack, so that 30 seconds of
     // frames never read as 29.999… and drop a second (single precision lost it after a few minutes).
     private long Elapsed() => (long)Math.Floor(RealNow() - start + 1e-6);
-    private static long StoreNow() => GameDataManager.Instance?.NowDate ?? UnixTimeUtility.Now();
 
     /// <summary>Clears the run state every set-up starts from; the labels are written afresh.</summary>
     private void ResetRun()
@@ -70,7 +66,7 @@ public sealed class TimeController : Component
         this.endAction = endAction;
         this.addAction = addAction;
         ResetRun();
-        time = setTime - StoreNow();
+        time = ShownTime.Remaining(setTime);
         start = RealNow();
         ShowLabel(true);
         long r = time - Elapsed();
@@ -92,7 +88,7 @@ public sealed class TimeController : Component
         formatType = type;
         this.endAction = endAction;
         ResetRun();
-        time = setTime - UnixTimeUtility.Now();
+        time = ShownTime.Remaining(setTime);
         start = RealNow();
         long r = time;
         saveTime = r;
@@ -110,7 +106,7 @@ public sealed class TimeController : Component
     {
         this.endAction = endAction;
         ResetRun();
-        time = setTime - UnixTimeUtility.Now();
+        time = ShownTime.Remaining(setTime);
         start = RealNow();
         long r = time;
         saveTime = r;
@@ -165,13 +161,12 @@ public sealed class TimeController : Component
         SetLabel(english ? text + "(UTC)" : text);
     }
 
-    /// <summary>The home clock's time of day for a server time: the edition's region shift plus the fixed home-zone offset, independent of the machine's time zone.</summary>
-    public static DateTime HomeClockTime(long serverNow)
-    {
-        long r = UnixTimeUtility.ConvertToRegionTime(serverNow);
-        long day = ((r + HomeZoneOffsetSeconds) % 86400 + 86400) % 86400;
-        return UnixTimeUtility.ChangeDateTimeUtc(day);
-    }
+    /// <summary>
+    /// The home clock's time for a server time, as every screen shows a time (<see cref="ShownTime.Of"/>):
+    /// the edition's region shift, then the device's zone. The whole instant is converted, not only its
+    /// time of day, so the zone's offset is today's and not that of 1970.
+    /// </summary>
+    public static DateTime HomeClockTime(long serverNow) => ShownTime.Of(serverNow);
 
     // The text of a running count-down; null where the label is left unchanged.
     private void WriteRunning(long r)

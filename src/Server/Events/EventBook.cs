@@ -15,16 +15,27 @@ public sealed class EventBook
 {
     private EventBook() { }
 
-    /// <summary>One event of the book, with its times as Unix seconds.</summary>
+    /// <summary>
+    /// One event of the book, with its times as Unix seconds: the book's own, or for a seasonal event
+    /// (<see cref="Seasonal"/>) the season that holds "now" within them (<see cref="SeasonalPeriod"/>).
+    /// Read its times through <see cref="StartAt"/> and <see cref="EndAt"/>.
+    /// </summary>
     public sealed record Entry(int EventId, int EventType, int DetailId, int UnlockId, int Priority, int RefreshTimeFlag, int ScheduleType,
         long StartTime, long EndTime, int IconId, int BackgroundImageId, int TitleImageId, int ListImageId, int BadgeListId)
     {
-        public bool RunsAt(long now) => now >= StartTime && now < EndTime;
+        /// <summary>Whether the event runs every season instead of between its written times.</summary>
+        public bool Seasonal { get; init; }
+
+        public long StartAt(long now) => Seasonal ? SeasonalPeriod.StartWithin(now, StartTime) : StartTime;
+
+        public long EndAt(long now) => Seasonal ? SeasonalPeriod.EndWithin(now, EndTime) : EndTime;
+
+        public bool RunsAt(long now) => now >= StartAt(now) && now < EndAt(now);
 
         /// <summary>Until when rewards earned in the event may still be received; its end unless the book gives a later time.</summary>
         public long ReceiveEndTime { get; init; } = EndTime;
 
-        public bool ReceivableAt(long now) => now >= StartTime && now < Math.Max(EndTime, ReceiveEndTime);
+        public bool ReceivableAt(long now) => now >= StartAt(now) && now < Math.Max(EndAt(now), ReceiveEndTime);
     }
 
     /// <summary>One text of a section: its owner id, its index and the text in each language.</summary>
@@ -86,13 +97,13 @@ public sealed class EventBook
     }
 
     /// <summary>Fills the event sections of an answer for what is listed to the player; every list is written, empty when nothing applies.</summary>
-    public void Fill(EventsResponse answer, List<Entry> listed, string language)
+    public void Fill(EventsResponse answer, List<Entry> listed, string language, long now)
     {
         answer.top = listed.Select(e => new EventsResponseTop
         {
             event_id = e.EventId, event_type = e.EventType, event_detail_id = e.DetailId, unlock_id = e.UnlockId, priority = e.Priority,
             refresh_time_flag = e.RefreshTimeFlag, schedule_type = e.ScheduleType,
-            start_time = e.StartTime.ToString(CultureInfo.InvariantCulture), end_time = e.EndTime.ToString(CultureInfo.InvariantCulture),
+            start_time = e.StartAt(now).ToString(CultureInfo.InvariantCulture), end_time = e.EndAt(now).ToString(CultureInfo.InvariantCulture),
             icon_id = e.IconId, background_image_id = e.BackgroundImageId, title_image_id = e.TitleImageId, list_image_id = e.ListImageId,
             badge_list_id = e.BadgeListId,
         }).ToList();
@@ -143,6 +154,7 @@ public sealed class EventBook
                 Int(e, "icon_id"), Int(e, "background_image_id"), Int(e, "title_image_id"), Int(e, "list_image_id"), Int(e, "badge_list_id"))
             {
                 ReceiveEndTime = e.TryGetProperty("receive_end_time", out var receive) ? receive.GetInt64() : e.GetProperty("end_time").GetInt64(),
+                Seasonal = e.TryGetProperty("seasonal", out var seasonal) && seasonal.GetBoolean(),
             }).ToList();
             var notices = root.GetProperty("notices").EnumerateArray().Select(e => new EventsResponseNotice
             {

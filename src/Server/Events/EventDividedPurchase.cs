@@ -38,15 +38,16 @@ public sealed class EventDividedPurchase
     public static int TodayIndex(RequestContext request, UserRecord user, EventBook.Entry ev)
     {
         int language = PlayerDay.Language(request, user);
-        return (int)Math.Clamp(PlayerDay.Today(request, user) - PlayerDay.Of(ev.StartTime, language) + 1, 0, int.MaxValue);
+        return (int)Math.Clamp(PlayerDay.Today(request, user) - PlayerDay.Of(ev.StartAt(request.NowUnix), language) + 1, 0, int.MaxValue);
     }
 
     /// <summary>The gems credited to the player on the game day of step <paramref name="index"/>, within the event's time.</summary>
     public static long Progress(RequestContext request, UserRecord user, EventBook.Entry ev, int index)
     {
         int language = PlayerDay.Language(request, user);
-        long day = PlayerDay.Of(ev.StartTime, language) + index - 1;
-        long from = Math.Max(ev.StartTime, PlayerDay.StartOf(day, language)), to = Math.Min(ev.EndTime, PlayerDay.StartOf(day + 1, language));
+        long start = ev.StartAt(request.NowUnix);
+        long day = PlayerDay.Of(start, language) + index - 1;
+        long from = Math.Max(start, PlayerDay.StartOf(day, language)), to = Math.Min(ev.EndAt(request.NowUnix), PlayerDay.StartOf(day + 1, language));
         return from >= to ? 0 : CreditedGems.Between(request, user.UserId, from, to).Sum(c => c.Gems);
     }
 

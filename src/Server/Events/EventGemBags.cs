@@ -36,7 +36,7 @@ public sealed class EventGemBags
     {
         long sum = 0;
         long? filledAt = null;
-        foreach (var (at, gems) in CreditedGems.Between(request, user.UserId, ev.StartTime, ev.EndTime))
+        foreach (var (at, gems) in CreditedGems.Between(request, user.UserId, ev.StartAt(request.NowUnix), ev.EndAt(request.NowUnix)))
         {
             sum += gems;
             if (filledAt == null && bag.TotalGem > 0 && sum >= bag.TotalGem) filledAt = at;
@@ -78,7 +78,7 @@ public sealed class EventGemBags
         string? language = null;
         foreach (var ev in EventBook.For(master).Events)
         {
-            if (ev.EventType != EventBook.GemBag || ev.StartTime > request.NowUnix) continue;
+            if (ev.EventType != EventBook.GemBag || ev.StartAt(request.NowUnix) > request.NowUnix) continue;
             foreach (var bag in bags.Bags)
             {
                 int paid = purchases.Count(user.UserId, PaidKind, ev.EventId, bag.BagId);

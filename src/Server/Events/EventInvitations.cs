@@ -78,7 +78,7 @@ public sealed class EventInvitations
     private void PayDue(IUnitOfWork store, ServerMaster master, int userId, EventBook.Entry ev, long now)
     {
         var invitations = store.Table<IInvitations>();
-        int invited = invitations.CountBy(userId, ev.StartTime);
+        int invited = invitations.CountBy(userId, ev.StartAt(now));
         var paid = invitations.Paid(userId, ev.DetailId);
         var user = store.Table<IUsers>().Find(userId);
         if (user == null) return;

@@ -35,7 +35,7 @@ public sealed class EventLimitedShops
     public static int OpenDay(RequestContext request, UserRecord user, EventBook.Entry ev, Shop shop)
     {
         int language = PlayerDay.Language(request, user);
-        long first = PlayerDay.Of(ev.StartTime, language);
+        long first = PlayerDay.Of(ev.StartAt(request.NowUnix), language);
         long today = PlayerDay.Of(request.NowUnix, language);
         return (int)Math.Clamp(today - first + 1, 0, shop.Days);
     }

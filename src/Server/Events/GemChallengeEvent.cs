@@ -18,9 +18,18 @@ public sealed class GemChallengeEvent
     public int BrontavellId { get; private init; }
     public long StartTime { get; private init; }
     public long EndTime { get; private init; }
+
+    /// <summary>Whether the event runs by the season (<see cref="SeasonalPeriod"/>) within its written times.</summary>
+    public bool Seasonal { get; private init; }
+
+    /// <summary>The start of the run that holds <paramref name="now"/>: the season's (within the written times) for a seasonal event, else the written one.</summary>
+    public long StartAt(long now) => Seasonal ? SeasonalPeriod.StartWithin(now, StartTime) : StartTime;
+
+    /// <summary>The end of the run that holds <paramref name="now"/>.</summary>
+    public long EndAt(long now) => Seasonal ? SeasonalPeriod.EndWithin(now, EndTime) : EndTime;
     public IReadOnlyList<CorvainCrestDataResponse> Steps { get; private init; } = [];
 
-    public bool OpenAt(long now) => now >= StartTime && now < EndTime;
+    public bool OpenAt(long now) => now >= StartAt(now) && now < EndAt(now);
 
     /// <summary>Status of a step the player has played.</summary>
     public const int PlayedStatus = 1;
@@ -44,10 +53,10 @@ public sealed class GemChallengeEvent
     /// <summary>The server's draw: <see cref="System.Security.Cryptography.RandomNumberGenerator"/>.</summary>
     public static int SecureDraw(int bound) => System.Security.Cryptography.RandomNumberGenerator.GetInt32(bound);
 
-    /// <summary>The event's time as the answer writes it: decimal texts of Unix seconds.</summary>
-    public CorvainCrestEventTimeResponse Time => new()
+    /// <summary>The event's time at <paramref name="now"/> as the answer writes it: decimal texts of Unix seconds.</summary>
+    public CorvainCrestEventTimeResponse TimeAt(long now) => new()
     {
-        start_time = StartTime.ToString(CultureInfo.InvariantCulture), end_time = EndTime.ToString(CultureInfo.InvariantCulture),
+        start_time = StartAt(now).ToString(CultureInfo.InvariantCulture), end_time = EndAt(now).ToString(CultureInfo.InvariantCulture),
     };
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, GemChallengeEvent> ByMaster = new();
@@ -85,7 +94,8 @@ public sealed class GemChallengeEvent
             var ev = new GemChallengeEvent
             {
                 EventId = Int(root, "event_id"), BrontavellId = brontavell,
-                StartTime = root.GetProperty("start_time").GetInt64(), EndTime = root.GetProperty("end_time").GetInt64(), Steps = steps,
+                StartTime = root.GetProperty("start_time").GetInt64(), EndTime = root.GetProperty("end_time").GetInt64(),
+                Seasonal = root.TryGetProperty("seasonal", out var seasonal) && seasonal.GetBoolean(), Steps = steps,
             };
             if (ev.StartTime >= ev.EndTime) throw new MasterDataException("The gem challenge's times are out of order.");
             return ev;

@@ -20,6 +20,15 @@ public sealed class GoldenEggEvent
     public int EventType { get; private init; }
     public long StartTime { get; private init; }
     public long EndTime { get; private init; }
+
+    /// <summary>Whether the event runs by the season (<see cref="SeasonalPeriod"/>) within its written times.</summary>
+    public bool Seasonal { get; private init; }
+
+    /// <summary>The start of the run that holds <paramref name="now"/>: the season's (within the written times) for a seasonal event, else the written one.</summary>
+    public long StartAt(long now) => Seasonal ? SeasonalPeriod.StartWithin(now, StartTime) : StartTime;
+
+    /// <summary>The end of the run that holds <paramref name="now"/>.</summary>
+    public long EndAt(long now) => Seasonal ? SeasonalPeriod.EndWithin(now, EndTime) : EndTime;
     public GrantItem Cage { get; private init; } = null!;
     public EvtGoldenEggResponse Egg { get; private init; } = null!;
     public IReadOnlyList<EvtGoldenEggLotteryResponse> Lottery { get; private init; } = [];
@@ -39,20 +48,20 @@ public sealed class GoldenEggEvent
     /// </summary>
     public const string TestSeedKey = "goldenEggTestSeed";
 
-    public bool OpenAt(long now) => now >= StartTime && now < EndTime;
+    public bool OpenAt(long now) => now >= StartAt(now) && now < EndAt(now);
 
     /// <summary>Whether a catch is taken at <paramref name="now"/>: up to and including the end second, as the pop-up checks it.</summary>
-    public bool CatchesAt(long now) => now >= StartTime && now <= EndTime;
+    public bool CatchesAt(long now) => now >= StartAt(now) && now <= EndAt(now);
 
     /// <summary>The cages earned by buying <paramref name="gems"/> gems during the event.</summary>
     public int CagesForGems(long gems) =>
         (int)Math.Min(Egg.gem_buy_bonus_item_limit, gems / Egg.gem_buy_bonus_gem_count * Egg.gem_buy_bonus_item_num);
 
-    /// <summary>The event's top information, times as decimal texts.</summary>
-    public EventTopResponse Top => new()
+    /// <summary>The event's top information at <paramref name="now"/>, times as decimal texts.</summary>
+    public EventTopResponse TopAt(long now) => new()
     {
         event_id = EventId, event_type = EventType, event_detail_id = Egg.event_golden_egg_id,
-        start_time = StartTime.ToString(CultureInfo.InvariantCulture), end_time = EndTime.ToString(CultureInfo.InvariantCulture),
+        start_time = StartAt(now).ToString(CultureInfo.InvariantCulture), end_time = EndAt(now).ToString(CultureInfo.InvariantCulture),
     };
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, GoldenEggEvent> ByMaster = new();
@@ -106,6 +115,7 @@ public sealed class GoldenEggEvent
             {
                 EventId = Int(root, "event_id"), EventType = Int(root, "event_type"),
                 StartTime = root.GetProperty("start_time").GetInt64(), EndTime = root.GetProperty("end_time").GetInt64(),
+                Seasonal = root.TryGetProperty("seasonal", out var seasonal) && seasonal.GetBoolean(),
                 Cage = cage, Egg = egg, Lottery = lottery, Chickens = chickens, EggWeights = weights,
             };
             if (ev.StartTime >= ev.EndTime) throw new MasterDataException("The golden egg's times are out of order.");
@@ -181,7 +191,7 @@ public sealed class GoldenEggEvent
     /// </summary>
     public UserGoldenEggResponse PlayerSection(RequestContext request, int userId)
     {
-        long gems = request.Store.Table<IPayments>().CreditedProductsBetween(userId, StartTime, EndTime)
+        long gems = request.Store.Table<IPayments>().CreditedProductsBetween(userId, StartAt(request.NowUnix), EndAt(request.NowUnix))
             .Sum(p => (long)(ProductBook.Shipped.Find(p)?.Gem ?? 0));
         long cages = request.Store.Table<IItems>().OfUser(userId)
             .FirstOrDefault(i => i.ItemType == Cage.ItemType && i.ItemId == Cage.ItemId)?.Count ?? 0;

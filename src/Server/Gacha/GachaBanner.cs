@@ -24,8 +24,20 @@ public sealed record GachaBanner(int Category, int Id, int ResourceType, int One
     /// <summary>The end (the last second of the term) in Unix seconds for an account of <paramref name="language"/>.</summary>
     public long End(int language) => Time(EndText, language);
 
+    /// <summary>
+    /// Whether the offer runs by the season (<see cref="SeasonalPeriod"/>) within its master term: the
+    /// sample world's limited offer, so its time left reads as this season's.
+    /// </summary>
+    public bool Seasonal { get; init; }
+
+    /// <summary>The start of the term that holds <paramref name="now"/>: the season's for a seasonal offer, else the master's.</summary>
+    public long StartAt(long now, int language) => Seasonal ? SeasonalPeriod.StartWithin(now, Start(language)) : Start(language);
+
+    /// <summary>The last second of the term that holds <paramref name="now"/>.</summary>
+    public long EndAt(long now, int language) => Seasonal ? SeasonalPeriod.EndWithin(now, End(language) + 1) - 1 : End(language);
+
     /// <summary>Whether the term holds <paramref name="now"/>, both ends included.</summary>
-    public bool Open(long now, int language) => Start(language) <= now && now <= End(language);
+    public bool Open(long now, int language) => StartAt(now, language) <= now && now <= EndAt(now, language);
 
     /// <summary>The price of a draw of <paramref name="count"/> (1 or 10).</summary>
     public int Price(int count) => count == 10 ? TenTimePrice : OneTimePrice;

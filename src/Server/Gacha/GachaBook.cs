@@ -33,7 +33,11 @@ public sealed class GachaBook
                 int gachaId = l.GetProperty("gacha_id").GetInt32();
                 var row = master.Tables.Table<GachaData>()?.GachaDic.GetValueOrDefault(gachaId);
                 if (row == null) throw new MasterDataException($"The limited gacha names the gacha row {gachaId}, which the master does not hold.");
-                _limited.Add(new LimitedBanner(Banner(GachaBanner.Limited, l.GetProperty("gacha_limited_id").GetInt32(), row),
+                var banner = Banner(GachaBanner.Limited, l.GetProperty("gacha_limited_id").GetInt32(), row) with
+                {
+                    Seasonal = l.TryGetProperty("seasonal", out var seasonal) && seasonal.GetBoolean(),
+                };
+                _limited.Add(new LimitedBanner(banner,
                     l.GetProperty("bonus_rate").GetInt32(),
                     l.GetProperty("pickup_unit_ids").EnumerateArray().Select(u => u.GetInt32()).ToList(),
                     l.GetProperty("bonus_lotteries").EnumerateArray().Select(b => new BonusLotteriesResponse

@@ -35,7 +35,7 @@ public sealed class GachaSections
             Limited.Add(new GachaLimitedListResponse
             {
                 gacha_limited_id = l.Banner.Id, resource_type = l.Banner.ResourceType, price = l.Banner.OneTimePrice,
-                bonus_rate = l.BonusRate, end_time = Text(l.Banner.End(language)),
+                bonus_rate = l.BonusRate, end_time = Text(l.Banner.EndAt(now, language)),
                 bonus_lotteries = l.BonusLotteries.ToList(),
                 pickup_unit_ids = l.PickupUnitIds.Select(u => new PickupUnitIdsResponse { unit_id = u }).ToList(),
             });

@@ -25,7 +25,7 @@ public sealed class EventsHandler : IKindHandler<EventGetEventParams>
         if (user == null) return answer;
         var book = EventBook.For(request.Content.Master);
         var listed = book.Listed(request, user, request.NowUnix);
-        book.Fill(answer, listed, request.Language);
+        book.Fill(answer, listed, request.Language, request.NowUnix);
         EventMissions.For(request.Content.Master).Fill(answer, request, user, listed, request.Language);
         EventLimitedShops.For(request.Content.Master).Fill(answer, request, user, listed);
         EventShops.For(request.Content.Master).Fill(answer, request, user, listed);

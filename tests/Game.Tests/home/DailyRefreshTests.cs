@@ -3,7 +3,7 @@ using Game.Tests.net;
 
 namespace Game.Tests.home;
 
-/// <summary>The user show at 05:00 (edition time, here JP) that the header clock starts, against a loopback game server.</summary>
+/// <summary>The user show at 05:00 on the header clock (JP edition on a device in Japan) that the clock starts, against a loopback game server.</summary>
 public sealed class DailyRefreshTests : IDisposable
 {
     private readonly RouterHost t = new();
@@ -11,12 +11,13 @@ public sealed class DailyRefreshTests : IDisposable
     private static NetworkManager Net => NetworkManager.Instance!;
     private const string ShowPath = "/api/users/show";
 
-    // 04:59:30 in the JP edition's time (UTC+9).
+    // 04:59:30 on a device in Japan (UTC+9).
     private static readonly long BeforeFive = new DateTimeOffset(2024, 3, 1, 19, 59, 30, TimeSpan.Zero).ToUnixTimeSeconds();
 
     public DailyRefreshTests()
     {
         t.Data.UserData.id = 4242;
+        Engine.Timing.Time.LocalZone = TimeZoneInfo.CreateCustomTimeZone("device", TimeSpan.FromHours(9), "device", "device");
         t.Data.SetServerDate(BeforeFive.ToString(CultureInfo.InvariantCulture));
         Header.SetHomeTime();
     }

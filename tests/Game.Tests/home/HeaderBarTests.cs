@@ -93,12 +93,16 @@ public sealed class HeaderBarTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ConfigManager.ROM_LANGUAGE.JP, "21:34")]
-    [InlineData(ConfigManager.ROM_LANGUAGE.EN, "12:34(UTC)")]
-    [InlineData(ConfigManager.ROM_LANGUAGE.TW, "20:34")]
-    public void A_response_with_a_server_date_restarts_the_clock_from_it(ConfigManager.ROM_LANGUAGE edition, string shown)
+    [InlineData(ConfigManager.ROM_LANGUAGE.JP, 9, "21:34")]
+    [InlineData(ConfigManager.ROM_LANGUAGE.EN, 9, "12:34(UTC)")]
+    [InlineData(ConfigManager.ROM_LANGUAGE.TW, 9, "20:34")]
+    [InlineData(ConfigManager.ROM_LANGUAGE.JP, 0, "12:34")]
+    [InlineData(ConfigManager.ROM_LANGUAGE.EN, 0, "03:34(UTC)")]
+    [InlineData(ConfigManager.ROM_LANGUAGE.JP, -5, "07:34")]
+    public void A_response_with_a_server_date_restarts_the_clock_from_it_region_shifted_in_the_device_zone(ConfigManager.ROM_LANGUAGE edition, int deviceHours, string shown)
     {
         t = new RouterHost(edition);
+        Engine.Timing.Time.LocalZone = TimeZoneInfo.CreateCustomTimeZone("device", TimeSpan.FromHours(deviceHours), "device", "device");
         ClockAt(Now);
         t.Step(3);
         long date = new DateTimeOffset(2024, 3, 1, 12, 34, 56, TimeSpan.Zero).ToUnixTimeSeconds();

@@ -1,23 +1,29 @@
 using Game;
+using Game.Tests.shell;
+using Edition = Game.ConfigManager.ROM_LANGUAGE;
 
 namespace Game.Tests.minigame;
 
-/// <summary>The ladder's period: month, day and hour in the edition's time, whatever the machine's zone.</summary>
-public sealed class GemChallengePeriodTests
+/// <summary>The ladder's period: month, day and hour of a server time region-shifted and read in the device's zone.</summary>
+public sealed class GemChallengePeriodTests : IDisposable
 {
-    private static long JapanTime(int month, int day, int hour) =>
-        new DateTimeOffset(2026, month, day, hour, 0, 0, TimeSpan.FromHours(9)).ToUnixTimeSeconds();
+    private readonly ShellHost _shell = new();
+
+    public void Dispose() => _shell.Dispose();
+
+    private static long Utc(int year, int month, int day, int hour) =>
+        new DateTimeOffset(year, month, day, hour, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
 
     [Theory]
-    [InlineData(4, 2, 10, 4, 9, 22)]
-    [InlineData(3, 5, 9, 3, 12, 23)]
-    [InlineData(12, 31, 0, 1, 1, 5)]
-    public void The_japanese_edition_reads_its_period_in_japan_time(int sm, int sd, int sh, int em, int ed, int eh)
+    [InlineData(Edition.JP, 9, 4, 2, 10, 4, 9, 22)]
+    [InlineData(Edition.JP, 0, 4, 2, 1, 4, 9, 13)]
+    [InlineData(Edition.JP, -5, 4, 1, 20, 4, 9, 8)]
+    [InlineData(Edition.EN, 0, 4, 1, 16, 4, 9, 4)]
+    [InlineData(Edition.TW, 8, 4, 2, 8, 4, 9, 20)]
+    public void The_period_is_region_shifted_and_read_in_the_device_zone(Edition edition, int deviceHours, int sm, int sd, int sh, int em, int ed, int eh)
     {
-        if (ConfigManager.Instance is { } config) config.language = ConfigManager.ROM_LANGUAGE.JP;
-        long start = JapanTime(sm, sd, sh);
-        long end = JapanTime(em, ed, eh);
-        if (end < start) end = new DateTimeOffset(2027, em, ed, eh, 0, 0, TimeSpan.FromHours(9)).ToUnixTimeSeconds();
-        Assert.Equal((sm, sd, sh, em, ed, eh), GemChallengePeriod.Parts(start, end));
+        ConfigManager.Instance!.language = edition;
+        Engine.Timing.Time.LocalZone = TimeZoneInfo.CreateCustomTimeZone("device", TimeSpan.FromHours(deviceHours), "device", "device");
+        Assert.Equal((sm, sd, sh, em, ed, eh), GemChallengePeriod.Parts(Utc(2026, 4, 2, 1), Utc(2026, 4, 9, 13)));
     }
 }

@@ -4,13 +4,13 @@ using Game.Tests.master;
 namespace Game.Tests.minigame;
 
 /// <summary>
-/// The golden egg pop-up's texts from the store: the period as the edition's clock gives it in any
-/// machine time zone, the prize of each egg kind for short and long lottery lists, and the shop
+/// The golden egg pop-up's texts from the store: the period region-shifted and read in the machine's
+/// time zone, the prize of each egg kind for short and long lottery lists, and the shop
 /// button at the purchase limit.
 /// </summary>
 public sealed class GoldenEggScreenTests
 {
-    // 2 April 2027 10:00 to 9 April 2027 22:00 on the home zone's clock.
+    // 2 April 2027 10:00 to 9 April 2027 22:00 in Japan.
     private static readonly long Start = new DateTimeOffset(2027, 4, 2, 1, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
     private static readonly long End = new DateTimeOffset(2027, 4, 9, 13, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
 
@@ -26,11 +26,11 @@ public sealed class GoldenEggScreenTests
 
     [Theory]
     [InlineData("Asia/Tokyo", ConfigManager.ROM_LANGUAGE.JP, "4/2 10:00 ～ 4/9 22:00")]
-    [InlineData("America/Los_Angeles", ConfigManager.ROM_LANGUAGE.JP, "4/2 10:00 ～ 4/9 22:00")]
-    [InlineData("UTC", ConfigManager.ROM_LANGUAGE.JP, "4/2 10:00 ～ 4/9 22:00")]
-    [InlineData("America/Los_Angeles", ConfigManager.ROM_LANGUAGE.EN, "4/2 1:00 - 4/9 13:00")]
+    [InlineData("America/Los_Angeles", ConfigManager.ROM_LANGUAGE.JP, "4/1 18:00 ～ 4/9 6:00")]
+    [InlineData("UTC", ConfigManager.ROM_LANGUAGE.JP, "4/2 1:00 ～ 4/9 13:00")]
+    [InlineData("America/Los_Angeles", ConfigManager.ROM_LANGUAGE.EN, "4/1 9:00 - 4/8 21:00")]
     [InlineData("Asia/Tokyo", ConfigManager.ROM_LANGUAGE.TW, "4/2 9:00 ～ 4/9 21:00")]
-    public void The_period_reads_as_the_editions_clock_gives_it_whatever_the_machines_zone(string zone, ConfigManager.ROM_LANGUAGE language, string expected)
+    public void The_period_is_region_shifted_and_read_in_the_machines_zone(string zone, ConfigManager.ROM_LANGUAGE language, string expected)
     {
         using var machine = new MachineZone(zone);
         var (t, data, screen) = Open(language);

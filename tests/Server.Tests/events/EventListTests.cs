@@ -46,7 +46,7 @@ public sealed class EventListTests(SharedServer shared) : IAsyncLifetime, IClass
 
         var notice = data.EventTopInfoListData.First(e => e.eventType == 1);
         var book = Book.Events.Single(e => e.EventId == notice.eventId);
-        Assert.Equal((book.StartTime, book.EndTime, book.Priority, book.BadgeListId), (notice.startTime, notice.endTime, notice.priority, notice.badgeListId));
+        Assert.Equal((book.StartAt(now), book.EndAt(now), book.Priority, book.BadgeListId), (notice.startTime, notice.endTime, notice.priority, notice.badgeListId));
         // Only the notice rows of listed notices come: the ended and future coin bonuses stay out.
         Assert.Equal(data.EventTopInfoListData.Where(e => e.eventType == 1).Select(e => e.eventDetailId).Order(), data.EventNoticeData.Select(n => n.eventNoticeId).Order());
         Assert.Equal(0, GameEventManager.GetJuddleBonusCount());

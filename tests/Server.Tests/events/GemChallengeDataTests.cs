@@ -29,7 +29,8 @@ public sealed class GemChallengeDataTests(SharedServer shared) : IAsyncLifetime,
 
         var data = _p.Data;
         Assert.Equal((1, ev.EventId), (data.NowGemChallengeStepNum, data.GemChallengeEventId));
-        Assert.Equal((ev.StartTime, ev.EndTime), (data.UserGemChallengeEventTimeData!.startTime, data.UserGemChallengeEventTimeData.endTime));
+        long now = _p.Server.Clock.UnixSeconds;
+        Assert.Equal((ev.StartAt(now), ev.EndAt(now)), (data.UserGemChallengeEventTimeData!.startTime, data.UserGemChallengeEventTimeData.endTime));
         Assert.Equal(ev.Steps.Select(s => (s.index, s.resource_item_type, s.resource_item_num, s.min_gem, s.max_gem)),
             data.UserGemChallengeMasterData.Values.OrderBy(m => m.index).Select(m => (m.index, m.resourceItemType, m.resourceItemNum, m.minGem, m.maxGem)));
     }

@@ -70,7 +70,7 @@ public sealed class GemChallengePlayTests : IAsyncLifetime
                 .ToDictionary(e => e.GetProperty("index").GetInt32(), e => e.GetProperty("status").GetInt32());
             Assert.Equal(steps.Select(s => s.index <= step.index ? 1 : 0), steps.Select(s => statuses[s.index]));
             Assert.Equal(steps.Count, root.GetProperty("corvain_crest_data").GetArrayLength());
-            Assert.Equal(Event.EndTime.ToString(), root.GetProperty("corvain_crest_event_time").GetProperty("end_time").GetString());
+            Assert.Equal(Event.EndAt(_server.Clock.UnixSeconds).ToString(), root.GetProperty("corvain_crest_event_time").GetProperty("end_time").GetString());
             Assert.Equal((step.index, gems), (Plays[^1].StepIndex, Plays[^1].Gems));
         }
         Assert.Equal(steps.Count, Plays.Count);

@@ -80,7 +80,7 @@ public sealed class GoldenEggCatchTests(GoldenEggCatchTests.Content content) : I
     }
 
     private ServerHost.Answer Forge(int chickenId) =>
-        TeamContentFixture.SendRaw(_h, UrlKind.CATCH_CHICKENS_PLAY_REWARD, ServerHost.Body($"{{\"user_id\":\"{Uid}\",\"chickens_id\":\"{chickenId}\"}}"));
+        TeamContentFixture.SendRaw(H, UrlKind.CATCH_CHICKENS_PLAY_REWARD, ServerHost.Body($"{{\"user_id\":\"{Uid}\",\"chickens_id\":\"{chickenId}\"}}"));
 
     private RewardGetPopupController WaitForReward()
     {
@@ -137,13 +137,14 @@ public sealed class GoldenEggCatchTests(GoldenEggCatchTests.Content content) : I
         SetCages(ev, 3);
         H.Tap(screen.m_actionBtnArray[0]);
         Assert.Single(H.Posted(UrlKind.CATCH_CHICKENS_PLAY_REWARD));
-        int other = H.Server.Server.Store.WriteAsync(u =>
+        int other = 0;
+        H.Arrange(u =>
         {
             int account = u.Table<IAccounts>().Create(0, H.Server.Clock.UnixSeconds);
             int id = u.Table<IUsers>().Create(new UserRecord { AccountId = account, ServerId = u.Table<IUsers>().Find(H.UserId)!.ServerId, UserName = "other", CreatedAt = H.Server.Clock.UnixSeconds });
             foreach (var slot in new[] { 1, 2, 3 }) u.Table<IGoldenEggChickens>().Ensure(id, ev.EventId, slot);
-            return id;
-        }).GetAwaiter().GetResult();
+            other = id;
+        });
         var foreign = StoredChickens(ev, other);
         foreach (int id in new[] { chickens[0].ChickensId, foreign[0].ChickensId, foreign.Max(f => f.ChickensId) + 1000, 0 })
         {
@@ -243,7 +244,8 @@ public sealed class GoldenEggCatchTests(GoldenEggCatchTests.Content content) : I
         // The client's clock at the end time still catches; a second later message 269 and nothing sent.
         SetCages(ev, ev.Cage.Count);
         long end = Data.UserGoldenEggEventTopData.eventTopInfo.endTime;
-        Assert.Equal(ev.EndTime, end);
+        // The period the client holds is this season's run of the event.
+        Assert.Equal(ev.EndAt(H.Server.Clock.UnixSeconds), end);
         Data.NowDate = end + 1;
         Assert.False(screen.CheckActionBtn(2));
         Assert.True(GachaScreenHost.Shows(LocalizeUtility.GetSystemMessageLocalizeText(GoldenEggController.EndedMessage)), H.Where());
@@ -252,7 +254,7 @@ public sealed class GoldenEggCatchTests(GoldenEggCatchTests.Content content) : I
         Assert.Empty(H.Posted(UrlKind.CATCH_CHICKENS_PLAY_REWARD));
 
         // After the server's own end every catch is refused, whatever the client thinks.
-        // The server takes a catch in its end second and refuses every one after it.
+        // The server takes a catch in the event's last second (its written end) and refuses every one after it.
         H.Server.Clock.Advance(TimeSpan.FromSeconds(ev.EndTime - H.Server.Clock.UnixSeconds));
         Assert.Equal(200, Forge(chickens[2].ChickensId).Status);
         SetCages(ev, ev.Cage.Count);

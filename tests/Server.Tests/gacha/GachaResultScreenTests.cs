@@ -99,4 +99,18 @@ public sealed class GachaResultScreenTests : IAsyncLifetime
         Assert.Null(top.m_instanceGachaResult);
         Assert.True(top.m_windowObj!.GetComponent<Engine.UI.CanvasGroup>()!.BlocksRaycasts);
     }
+
+    [Fact]
+    public void Once_the_footer_shows_the_back_key_returns_to_the_top_as_the_return_button_does()
+    {
+        var (top, single) = OpenBanner(Coin);
+        _h.Tap(single);
+        var back = BackButtonEventManager.Instance!;
+        var result = _h.Result();
+        Assert.True(_h.Client.StepUntil(() => result.IsFooterShown), "The footer did not come. " + _h.Where());
+        _h.CloseNotices();
+        back.ForceCallEvent();
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<GachaResultController>() == null && !_h.Data.isGachaEnsyutu), "The back key did not return. " + _h.Where());
+        Assert.True(top.m_windowObj!.GetComponent<Engine.UI.CanvasGroup>()!.BlocksRaycasts);
+    }
 }

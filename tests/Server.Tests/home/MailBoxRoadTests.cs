@@ -112,7 +112,7 @@ public sealed class MailBoxRoadTests : IAsyncLifetime
         var first = Rows(box.m_presentContent)[0];
         var stored = box.Lists.Presents[0];
         Assert.Equal(MailListBaseController.DateText(stored.LostAt), first.m_present.deadlineText!.Value);
-        Assert.Equal(_home.Client.Data.GetNonEpochDateTime(stored.SendAt).ToString(CultureInfo.InvariantCulture), first.m_present.sendDateText!.Value);
+        Assert.Equal(ShownTime.Of(stored.SendAt).ToString(CultureInfo.InvariantCulture), first.m_present.sendDateText!.Value);
         Assert.False(first.m_present.receivedText!.GameObject.ActiveSelf);
         Assert.Equal("300", first.m_present.itemValueText!.Value);
 

@@ -193,7 +193,7 @@ public sealed class NoticeUIController : ComponentBase
     /// <summary>The start time (decimal Unix seconds) as a local "yyyy/MM/dd"; empty when it is no number.</summary>
     public static string DateText(string? start) =>
         long.TryParse(start, NumberStyles.Integer, CultureInfo.InvariantCulture, out long t)
-            ? UnixTimeUtility.ChangeDateTime(t).ToString("yyyy/MM/dd", CultureInfo.InvariantCulture)
+            ? ShownTime.Text(t, "yyyy/MM/dd")
             : "";
 
     /// <summary>Whether a notice started less than a day before <paramref name="now"/> (server time).</summary>

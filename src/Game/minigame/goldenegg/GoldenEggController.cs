@@ -259,9 +259,8 @@ public sealed class GoldenEggController : ComponentBase
 
     // ---- texts ----
 
-    /// <summary>A server time as the edition's clock shows it: the region's shift, then the home zone, whatever the machine's zone.</summary>
-    public static DateTime RegionDateTime(long unixTime) =>
-        UnixTimeUtility.ChangeDateTimeUtc(UnixTimeUtility.ConvertToRegionTime(unixTime) + TimeController.HomeZoneOffsetSeconds);
+    /// <summary>A server time as the screens show it (<see cref="ShownTime.Of"/>).</summary>
+    public static DateTime RegionDateTime(long unixTime) => ShownTime.Of(unixTime);
 
     /// <summary>The period text: text 411 with the start's and end's month, day, hour (no leading zero) and minutes (two digits).</summary>
     public static string PeriodOf(long start, long end)

@@ -227,12 +227,13 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
 
     public bool AddDateObjectToContent(MassageDetailModel earlier, MassageDetailModel current)
     {
-        var a = UnixTimeUtility.ChangeDateTime(earlier.ts).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        var b = UnixTimeUtility.ChangeDateTime(current.ts).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var a = ShownTime.OfRegionTime(earlier.ts).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var b = ShownTime.OfRegionTime(current.ts).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         if (a == b) return false;
         var row = GetChatContentObject(ChatObjectType.date);
         if (row == null) return false;
-        row.Init(earlier);
+        // The row stands above the new day's messages, so it names that day, not the one that ended.
+        row.Init(current);
         m_chatContentObjectList.Enqueue(row);
         return true;
     }

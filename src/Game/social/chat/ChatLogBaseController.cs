@@ -99,7 +99,7 @@ public sealed class ChatLogBaseController : ChatObjectBase
             return;
         if (m_userIcon != null)
             (m_userIcon.GetComponent<IconLoader>() ?? m_userIcon.AddComponent<IconLoader>()).LoadItemIcon(m_userIcon, ItemType.UNIT, message.icon);
-        if (m_timeTex != null) m_timeTex.Value = UnixTimeUtility.ChangeDateTime(message.ts).ToString("HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        if (m_timeTex != null) m_timeTex.Value = ShownTime.OfRegionTime(message.ts).ToString("HH:mm", System.Globalization.CultureInfo.InvariantCulture);
         if (m_userNameTex != null) m_userNameTex.Value = message.username ?? "";
         if (m_chatMsgTex != null)
         {

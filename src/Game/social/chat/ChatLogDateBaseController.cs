@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Game;
 
-/// <summary>The date row between two days of messages: it shows the date of the earlier day.</summary>
+/// <summary>The date row between two days of messages: it heads the new day, so it shows that day's date.</summary>
 public sealed class ChatLogDateBaseController : ChatObjectBase
 {
     /// <summary>The date's pattern: "{0}/{1}" filled with the month and the day.</summary>
@@ -15,7 +15,7 @@ public sealed class ChatLogDateBaseController : ChatObjectBase
     {
         m_msgData = message;
         var pattern = UIText.Format(LocalizeMasterType.POPUP_COMMON, DatePatternId, "MM", "dd");
-        if (m_chatDateText != null) m_chatDateText.Value = UnixTimeUtility.ChangeDateTime(message.ts).ToString(pattern, CultureInfo.InvariantCulture);
+        if (m_chatDateText != null) m_chatDateText.Value = ShownTime.OfRegionTime(message.ts).ToString(pattern, CultureInfo.InvariantCulture);
     }
 
     public override void Clear() => m_msgData = null;

@@ -23,7 +23,7 @@ public sealed class CatchChickensIndexHandler : IKindHandler<CatchChickensIndexP
         HomeBadges.AddTo(request, userId);
         return new CatchChickensIndexResponse
         {
-            event_top = ev.Top,
+            event_top = ev.TopAt(request.NowUnix),
             evt_golden_egg = ev.Egg,
             evt_golden_egg_lottery = ev.Lottery.ToList(),
             user_golden_egg = ev.PlayerSection(request, userId),

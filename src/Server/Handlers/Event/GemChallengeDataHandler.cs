@@ -24,7 +24,7 @@ public sealed class GemChallengeDataHandler : IKindHandler<GemChallengeDataParam
             corvain_crest_data = ev.Steps.ToList(),
             user_corvain_crest_data = ev.UserSteps(userId, played),
             user_now_step = ev.NowStep(played),
-            corvain_crest_event_time = ev.Time,
+            corvain_crest_event_time = ev.TimeAt(request.NowUnix),
             event_id = ev.EventId,
             fate_data = [],
             unit_flags = [],

@@ -53,7 +53,7 @@ public sealed class GemChallengePlayHandler : IKindHandler<GemChallengePlayParam
             user_corvain_crest_data = ev.UserSteps(userId, nowPlayed),
             reward_item = new CorvainCrestChallengePlayResponseRewardItem { item_type = ItemTables.Gem, item_id = GemItemId, item_num = gems },
             user_now_step = ev.NowStep(nowPlayed),
-            corvain_crest_event_time = ev.Time,
+            corvain_crest_event_time = ev.TimeAt(request.NowUnix),
             fate_data = state.Fates.Records,
             unit_flags = [],
         };

@@ -64,7 +64,7 @@ public sealed class ChatContentBaseTests : IDisposable
     private static List<ChatObjectBase> Rows(Window w) => w.m_chatContentObjectList.ToList();
 
     [Fact]
-    public void A_channel_of_75_opens_on_its_last_50_with_a_date_row_for_each_day_that_ended_and_none_above_the_first()
+    public void A_channel_of_75_opens_on_its_last_50_with_a_date_row_heading_each_new_day_and_none_above_the_first()
     {
         for (int i = 0; i < 75; i++) Push(Other, "line " + i, i < 30 ? Day(0, i) : i < 55 ? Day(1, i) : Day(2, i));
         var w = Open();
@@ -73,10 +73,13 @@ public sealed class ChatContentBaseTests : IDisposable
         Assert.Equal(ChatObjectType.OtherLog, rows[0].chatObjectType);
         Assert.Equal("line 25", ((ChatLogBaseController)rows[0]).m_msgDetailData!.text);
         var dates = rows.OfType<ChatLogDateBaseController>().Select(d => d.m_chatDateText!.Value).ToList();
-        Assert.Equal([new DateTime(2026, 3, 10).ToString("MM/dd"), new DateTime(2026, 3, 11).ToString("MM/dd")], dates);
-        // Each date row stands before the first message of the next day.
+        // A date row stands above the first message of a new day and names that day, so the lines
+        // under it are of the date it shows.
+        Assert.Equal([new DateTime(2026, 3, 11).ToString("MM/dd"), new DateTime(2026, 3, 12).ToString("MM/dd")], dates);
         int first = rows.FindIndex(r => r is ChatLogDateBaseController);
         Assert.Equal("line 30", ((ChatLogBaseController)rows[first + 1]).m_msgDetailData!.text);
+        int second = rows.FindLastIndex(r => r is ChatLogDateBaseController);
+        Assert.Equal("line 55", ((ChatLogBaseController)rows[second + 1]).m_msgDetailData!.text);
     }
 
     [Fact]
