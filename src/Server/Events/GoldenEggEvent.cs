@@ -185,6 +185,22 @@ public sealed class GoldenEggEvent
         chickens.Select(c => new ChickensDetailResponse { chickens_id = c.ChickensId, egg_type = c.EggType }).ToList();
 
     /// <summary>
+    /// Gives the cages a purchase just credited earned while the event runs: those of all the gems
+    /// the player's credited purchases bought in this run less those the gems before it had earned,
+    /// so the bonus steps and their limit count over the whole run. Called in the purchase's unit of
+    /// work, once per credited order.
+    /// </summary>
+    public void GiveCagesFor(RequestContext request, int userId, long gemsBought)
+    {
+        long now = request.NowUnix;
+        if (!OpenAt(now) || gemsBought <= 0) return;
+        long gems = request.Store.Table<IPayments>().CreditedProductsBetween(userId, StartAt(now), EndAt(now))
+            .Sum(p => (long)(ProductBook.Shipped.Find(p)?.Gem ?? 0));
+        int earned = CagesForGems(gems) - CagesForGems(Math.Max(0, gems - gemsBought));
+        if (earned > 0) Grants.Give(request, userId, new GrantItem(Cage.ItemType, Cage.ItemId, earned));
+    }
+
+    /// <summary>
     /// The "user_golden_egg" section: cages held, the cages the player's gem purchases credited
     /// during the event earned (gems of the bought packs, bonus gems left out), and the gems the
     /// catches gave.

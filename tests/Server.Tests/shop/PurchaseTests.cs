@@ -53,7 +53,8 @@ public sealed class PurchaseTests(PurchaseTests.WithStoreKey shared) : IAsyncLif
     {
         _purchases.Begin(Pack, Price, null);
         if (_store.AskedCount == 0) return null;
-        var receipt = new StoreReceipt("desktop-1", Pack, _home.Server.Clock.UnixSeconds).Text();
+        // Order ids are unique on the store: each test's player buys under one of its own.
+        var receipt = new StoreReceipt("desktop-" + Dec(_home.UserId), Pack, _home.Server.Clock.UnixSeconds).Text();
         return _store.CompleteNext(receipt);
     }
 
@@ -88,6 +89,27 @@ public sealed class PurchaseTests(PurchaseTests.WithStoreKey shared) : IAsyncLif
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(_home.Server.DataPath, StoreKey.FileName)));
     }
 
+    private long Held(GrantItem item) =>
+        _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)).FirstOrDefault(i => i.ItemType == item.ItemType && i.ItemId == item.ItemId)?.Count ?? 0;
+
+    [Fact]
+    public void A_purchase_during_the_golden_egg_gives_the_cages_its_gems_earned_once()
+    {
+        var egg = GoldenEggEvent.For(_home.Master);
+        Assert.True(egg.OpenAt(_home.Server.Clock.UnixSeconds));
+        int earned = egg.CagesForGems(Product.Gem);
+        Assert.True(earned > 0);
+        Assert.NotNull(Birth(1990, 4).Record);
+        long before = Held(egg.Cage);
+
+        var purchase = BuyThroughTheStore();
+
+        Assert.NotNull(purchase);
+        Assert.Equal(before + earned, Held(egg.Cage));
+        Assert.NotNull(SendReceipt(purchase.Receipt, purchase.Signature!).Record);
+        Assert.Equal(before + earned, Held(egg.Cage));
+    }
+
     public static TheoryData<string> BadReceipts => new() { "one byte changed", "another player's purchase", "no delivered purchase", "cancelled purchase", "not signed" };
 
     [Theory]
@@ -116,11 +138,13 @@ public sealed class PurchaseTests(PurchaseTests.WithStoreKey shared) : IAsyncLif
         string signature = why == "not signed" ? "" : Key.Sign(receipt);
         if (why == "one byte changed") receipt = receipt.Replace("order-7", "order-8");
         var before = _home.User();
+        long cages = Held(GoldenEggEvent.For(_home.Master).Cage);
 
         var outcome = SendReceipt(receipt, signature);
 
         Assert.Null(outcome.Record);
         Assert.Equal(before, _home.User());
+        Assert.Equal(cages, Held(GoldenEggEvent.For(_home.Master).Cage));
         Assert.Null(_home.Server.Read(u => u.Table<IPayments>().OrderOwner("order-7") ?? u.Table<IPayments>().OrderOwner("order-8")));
     }
 

@@ -8,7 +8,7 @@ namespace Server;
 /// the caller's delivered purchase. The order id is recorded under a unique key in the same unit of
 /// work that credits the paid and bonus currency and the VIP points, so an order is credited once:
 /// a receipt already credited to the caller answers success with the current state and credits
-/// nothing. Every other receipt (no store key on this server, a bad signature, another player's,
+/// nothing. A purchase during the golden egg also gives the cages its gems earned, in the same unit. Every other receipt (no store key on this server, a bad signature, another player's,
 /// another product, no delivered purchase) is refused with 1100. Receipts are never logged.
 /// </summary>
 public sealed class PaymentsReceiptHandler : IKindHandler<PaymentsGoogleParams>
@@ -38,6 +38,7 @@ public sealed class PaymentsReceiptHandler : IKindHandler<PaymentsGoogleParams>
             FreeMoney = checked(user.FreeMoney + product.BonusGem),
         };
         request.Store.Table<IUsers>().Save(credited);
+        GoldenEggEvent.For(request.Content.Master).GiveCagesFor(request, user.UserId, product.Gem);
         return Answer(request, user.UserId);
     }
 
