@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Sound;
@@ -28,6 +29,12 @@ public sealed class CircleBeforeJoiningController : ComponentBase
     public Text? pageValueText;
     public Button? leftPageBtn, rightPageBtn, autoJoiningBtn;
     public Func<Transform, GameObject?>? circleJoiningListBasePre;
+
+    /// <summary>The tutorial's speech-balloon root: the anchors its balloon is placed at.</summary>
+    public Func<Transform, GameObject?>? fukidashiRootPre;
+
+    /// <summary>The tutorial balloon bundle of the guild tutorial.</summary>
+    public const int GuildBalloonId = 8;
     public RawImage? circleIconImage;
     public Button? iconChangeBtn;
     public InputField? nameText;
@@ -172,6 +179,14 @@ public sealed class CircleBeforeJoiningController : ComponentBase
     {
         var back = BackButtonEventManager.Instance;
         back?.SetDisable(true);
+        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.LoadingIconDisply);
+        string balloon = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.TutorialBalloon, GuildBalloonId, 0);
+        if (AssetBundleManager.Instance is { } bundles)
+        {
+            var loading = bundles.GetAssetBundle(balloon, true, false, 0, null);
+            while (!loading.IsDone) yield return null;
+        }
+        LoadingUtility.DestroyLoadingIcon();
         int story = MasterDataManager.Instance?.ContentTutorialDetailMaster is { } table
                     && table.ContentTutorialDetailDic.TryGetValue((int)ContentTutorialType.GUILD, out var row)
                     && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
@@ -189,8 +204,31 @@ public sealed class CircleBeforeJoiningController : ComponentBase
         {
             if (res.exists_auto_joinable_guild != 1 || topController == null || autoJoiningBtn == null || GameObject == null) return;
             topController.DestroyTutorialSuggest();
-            topController.suggestObject = Data.SetTutorialArrow(null, 0, autoJoiningBtn.Transform, false);
+            topController.suggestBalloonObject = InstanceBalloon(balloon);
+            var arrow = Data.SetTutorialArrow(null, 0, autoJoiningBtn.Transform, false);
+            // Drawn within the view, under the balloon's layer, rather than on a canvas of its own.
+            if (arrow?.GetComponent<Canvas>() is { } own) Destroy(own);
+            topController.suggestObject = arrow;
         }, false);
+    }
+
+    /// <summary>
+    /// The speech-balloon root on the front canvas with the guild tutorial's balloon at its quick-join
+    /// place; the root alone when the bundle brought no balloon. Gives the root (none without a template).
+    /// </summary>
+    private GameObject? InstanceBalloon(string bundle)
+    {
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        if (front == null || fukidashiRootPre?.Invoke(front.Transform) is not { } root) return null;
+        root.Transform.LocalScale = Vector3.One;
+        var anchor = root.GetComponent<Battle.SpeechBalloonRoot>()?.GetRoot(Battle.BattleTutorialUIController.TutorialType.GuildJoin) ?? root.Transform;
+        if (AssetBundleManager.Instance is { } bundles && bundles.InstantiateAsset(bundle, bundle, anchor) is { } shown)
+        {
+            shown.Transform.LocalScale = Vector3.One;
+            shown.AddComponent<SoundEventController>();
+            bundles.ReloadShader(shown);
+        }
+        return root;
     }
 
     public void InitGuildList()

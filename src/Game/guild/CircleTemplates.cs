@@ -215,6 +215,7 @@ public static partial class CircleTemplates
         rt.SizeDelta = Vector2.Zero;
         var c = root.AddComponent<CircleBeforeJoiningController>();
         c.circleJoiningListBasePre = Maker(RowPath);
+        c.fukidashiRootPre = SpeechBalloonRoot;
         var tabs = new[] { ListTab, CreateTab, SearchTab };
         var buttons = new Button[3];
         for (int i = 0; i < 3; i++)
@@ -237,6 +238,22 @@ public static partial class CircleTemplates
         CreatePage(c, c.create);
         c.search = Page(root, "SearchPage");
         SearchPage(c, c.search);
+    }
+
+    /// <summary>
+    /// The guild tutorial's speech-balloon root over the whole screen; its quick-join anchor sits above
+    /// and left of the quick join button, so the balloon's tail points down at it.
+    /// </summary>
+    public static GameObject SpeechBalloonRoot(Transform parent)
+    {
+        var root = GameObject.CreateUI("SpeechBalloonRoot", parent);
+        var rt = (RectTransform)root.Transform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        var anchors = root.AddComponent<Battle.SpeechBalloonRoot>();
+        anchors.circleAutoJoining = UIBuild.Box(root, "circleAutoJoining", 10, 10, 400, 270).Transform;
+        return root;
     }
 
     /// <summary>A tab: its caption on the plain face ("Off") and again on the lit face ("On") the chosen tab shows.</summary>

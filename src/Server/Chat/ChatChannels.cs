@@ -11,6 +11,9 @@ public static class ChatChannels
     /// <summary>Most messages one history answer holds (the newest ones).</summary>
     public const int HistoryLimit = 500;
 
+    /// <summary>The channel of the reader's own guild; each guild reads its own messages under this one key.</summary>
+    public const string Guild = "guild";
+
     private static readonly string[] Public = ["system", "server", "guild", "piece"];
 
     public static bool IsPublic(string key) => Array.IndexOf(Public, key) >= 0;

@@ -25,12 +25,15 @@ public static class ChatFrames
             username = senderName,
             icon = senderIcon,
             ts = m.TsMs / 1000.0,
-            guild_id = m.GuildId,
+            guild_id = InvitedGuild(m),
             guild_name = m.GuildName,
             guild_level_limit = m.GuildLevelLimit,
             opponent_name = m.OpponentName,
         },
     };
+
+    /// <summary>The guild the message invites to; a guild-channel post's own guild is where it is kept, not what it says.</summary>
+    private static long InvitedGuild(ChatMessageRecord m) => m.Subtype == ChatRules.GuildInvitation ? m.GuildId : 0;
 
     public static ChatHistoryResponseMessages HistoryEntry(ChatMessageRecord m, string senderName, int senderIcon) => new()
     {
@@ -41,7 +44,7 @@ public static class ChatFrames
         username = senderName,
         icon = senderIcon,
         ts = (int)(m.TsMs / 1000),
-        guild_id = m.GuildId,
+        guild_id = InvitedGuild(m),
         guild_name = m.GuildName,
         guild_level_limit = m.GuildLevelLimit,
         opponent_name = m.OpponentName,

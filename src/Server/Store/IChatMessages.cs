@@ -9,6 +9,9 @@ public interface IChatMessages
     /// <summary>The newest <paramref name="limit"/> messages of a public channel of a world after <paramref name="afterMs"/>, oldest first.</summary>
     IReadOnlyList<ChatMessageRecord> OfChannel(int world, string channel, long afterMs, int limit);
 
+    /// <summary>The newest <paramref name="limit"/> messages of a guild's channel after <paramref name="afterMs"/>, oldest first.</summary>
+    IReadOnlyList<ChatMessageRecord> OfGuild(long guildId, long afterMs, int limit);
+
     /// <summary>The newest <paramref name="limit"/> private messages between two players after <paramref name="afterMs"/>, oldest first.</summary>
     IReadOnlyList<ChatMessageRecord> Between(int a, int b, long afterMs, int limit);
 

@@ -15,6 +15,10 @@ internal sealed class SqlChatMessages(SqlUnitOfWork unit) : IChatMessages
         $"SELECT {Columns} FROM chat_messages WHERE world = @w AND channel = @c AND ts_ms > @after ORDER BY ts_ms DESC, message_id DESC LIMIT @n",
         Read, ("@w", world), ("@c", channel), ("@after", afterMs), ("@n", limit)));
 
+    public IReadOnlyList<ChatMessageRecord> OfGuild(long guildId, long afterMs, int limit) => OldestFirst(unit.Query(
+        $"SELECT {Columns} FROM chat_messages WHERE channel = '{ChatChannels.Guild}' AND guild_id = @g AND ts_ms > @after ORDER BY ts_ms DESC, message_id DESC LIMIT @n",
+        Read, ("@g", guildId), ("@after", afterMs), ("@n", limit)));
+
     public IReadOnlyList<ChatMessageRecord> Between(int a, int b, long afterMs, int limit) => OldestFirst(unit.Query($"""
         SELECT {Columns} FROM chat_messages
         WHERE channel = '{ChatMessageRecord.PrivateChannel}' AND ts_ms > @after

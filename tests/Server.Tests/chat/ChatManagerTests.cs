@@ -171,6 +171,43 @@ public sealed class ChatManagerTests(SharedServer shared) : IClassFixture<Shared
     }
 
     [Fact]
+    public async Task Joining_from_an_invitation_loads_the_guild_s_history_its_posts_arrive_and_leaving_empties_the_channel()
+    {
+        await using var a = await StartAsync();
+        using var head = await OtherAsync(a);
+        int unlock = a.Server.Server.Content.Master.Tables.UserConfigMaster.UserConfigDic.Values.First().chat_unlock_level;
+        long guild = 0;
+        a.Arrange(u =>
+        {
+            var users = u.Table<IUsers>();
+            var chairman = users.Find(head.UserId)!;
+            users.Save(chairman with { Level = unlock });
+            guild = u.Table<IGuilds>().Create(new GuildRecord(0, chairman.ServerId, "Open " + head.UserId, 1, 1, 1, GuildApproval.Auto, 0, 1, "", 1),
+                "OPEN " + head.UserId);
+            u.Table<IGuilds>().Join(head.UserId, guild, GuildRoles.Chairman, 1);
+        });
+        string id = guild.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(200, (await head.PostAsync("guild", "before you came")).Status);
+        Assert.Equal(200, (await head.PostAsync("server", id, "guild_invitation")).Status);
+        Assert.True(a.Client.StepUntil(() => Cached(Channel.Server).Any(m => m.subtype == "guild_invitation")));
+        Assert.Empty(Cached(Channel.Guild));
+
+        Chat.ResquestGuildApply(Cached(Channel.Server).Single(m => m.subtype == "guild_invitation").guildId);
+        Assert.True(a.Client.StepUntil(() => a.Data.UserData.guildId == guild), "The invitation's guild did not take the player.");
+        Assert.True(a.Client.StepUntil(() => Cached(Channel.Guild).Count == 1), "The guild's history did not arrive.");
+        Assert.Equal(("before you came", Channel.Guild), (Cached(Channel.Guild)[0].text, Cached(Channel.Guild)[0].channelType));
+
+        Assert.Equal(200, (await head.PostAsync("guild", "welcome")).Status);
+        Assert.True(a.Client.StepUntil(() => Cached(Channel.Guild).Count == 2));
+        Assert.Equal("welcome", Cached(Channel.Guild)[^1].text);
+
+        // Taken out of the guild (its answer clears the player's guild), the player's guild channel empties.
+        a.Arrange(u => u.Table<IGuilds>().Leave(a.UserId));
+        a.Data.UserData.guildId = 0;
+        Assert.True(a.Client.StepUntil(() => Cached(Channel.Guild).Count == 0));
+    }
+
+    [Fact]
     public async Task After_a_refused_post_the_next_send_goes_out()
     {
         await using var a = await StartAsync();

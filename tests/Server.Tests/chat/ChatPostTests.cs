@@ -89,7 +89,7 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
         { "unknown subtype", "server", "shout", "hi" },
         { "unknown channel", "lobby", "text_message", "hi" },
         { "system is the server's", "system", "text_message", "hi" },
-        { "guild without guilds", "guild", "text_message", "hi" },
+        { "guild of a player in no guild", "guild", "text_message", "hi" },
         { "piece below the unlock level", "piece", "text_message", "hi" },
         { "to oneself", "@self", "text_message", "hi" },
         { "to no one", "@999999", "text_message", "hi" },
@@ -103,7 +103,7 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
         { "stamp with a leading zero", "server", "stamp_message", "[01]" },
         { "stamp with more text", "server", "stamp_message", "[1] hi" },
         { "replay of no stored match", "server", "replay_message", "5000000001" },
-        { "invitation without guilds", "server", "guild_invitation", "1" },
+        { "invitation of a player in no guild", "server", "guild_invitation", "1" },
         { "blocked is the server's", "server", "blocked", "hi" },
     };
 
@@ -196,7 +196,7 @@ public sealed class ChatPostTests(SharedServer shared) : IAsyncLifetime, IClassF
     }
 
     [Fact]
-    public async Task Histories_reach_back_three_days_guild_is_empty_and_another_pairs_channel_is_refused()
+    public async Task Histories_reach_back_three_days_guild_is_empty_without_a_guild_and_another_pairs_channel_is_refused()
     {
         using var a = await OnlineAsync();
         using var b = await OnlineAsync();

@@ -116,6 +116,45 @@ public sealed class ChatWindowsTests : IAsyncLifetime
     }
 
     [Fact]
+    public void An_arena_replay_shared_to_the_guild_shows_in_the_guild_tab_and_its_row_opens_the_replay()
+    {
+        long now = _h.Server.Clock.UnixSeconds;
+        long guild = 0, battle = 0;
+        _h.Arrange(u =>
+        {
+            var users = u.Table<IUsers>();
+            var me = users.Find(_h.UserId)! with { Level = 5 };
+            users.Save(me);
+            int account = u.Table<IAccounts>().Create(0, now);
+            int other = users.Create(new UserRecord { AccountId = account, ServerId = me.ServerId, UserName = "Rival", CreatedAt = now });
+            guild = u.Table<IGuilds>().Create(new GuildRecord(0, me.ServerId, "Replay Club", 1, 1, 1, GuildApproval.Approval, 0, 1, "", now), "REPLAY CLUB");
+            u.Table<IGuilds>().Join(_h.UserId, guild, GuildRoles.Member, now);
+            battle = u.Table<IArenaBattles>().Add(new ArenaBattleRecord(0, me.ServerId, _h.UserId, false, other, 1, true, 0,
+                new ArenaBattleSide("me", 5, 1, 5000, 400), new ArenaBattleSide("Rival", 12, 2, 3000, 300), new ServerBattle.Snapshot("{}", "{}"), now - 60));
+        });
+        (_h.Data.UserData.level, _h.Data.UserData.guildId) = (5, guild);
+        var w = OpenMain();
+        w.OnClickMenuBtn(Channel.Guild);
+        Assert.Null(Notice(w));
+
+        Chat.SendArenaBattleReplayMsg(Channel.Guild, battle, null);
+        ChatLogBaseController? row = null;
+        Assert.True(_h.Client.StepUntil(() => (row = w.m_chatContentObjectList.OfType<ChatLogBaseController>()
+            .SingleOrDefault(r => r.m_msgDetailData?.subtype == "replay_arena_message")) != null && Chat.IsSendMsgOver), "The replay line did not show. " + _h.Where());
+        var post = _h.Posted(UrlKind.CHAT_SEND_MESSAGE)[^1].ToDictionary(kv => kv.Key, kv => kv.Value);
+        Assert.Equal(("guild", "replay_arena_message"), (post["channel"], post["subtype"]));
+        Assert.Equal(battle, row!.m_msgDetailData!.matchingId);
+        var kept = Assert.Single(_h.Server.Read(u => u.Table<IChatMessages>().OfGuild(guild, 0, 10)));
+        Assert.Equal(("replay_arena_message", "Rival"), (kept.Subtype, kept.OpponentName));
+
+        int asked = _h.Posted(UrlKind.DUELHALL_REPLAY).Count;
+        _h.Tap(row.m_button);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.DUELHALL_REPLAY).Count == asked + 1), "The replay was not asked for. " + _h.Where());
+        Assert.Equal(battle.ToString(CultureInfo.InvariantCulture), _h.Posted(UrlKind.DUELHALL_REPLAY)[^1].Single(kv => kv.Key == "battle_id").Value);
+        Assert.Equal(Channel.Guild, Chat.SceneChangeChannelType);
+    }
+
+    [Fact]
     public void A_tab_tapped_before_the_first_channel_is_shown_does_nothing()
     {
         var canvas = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
@@ -171,7 +210,7 @@ public sealed class ChatWindowsTests : IAsyncLifetime
         _h.Tap(w.m_removeBtn);
         WaitIdle();
         Assert.Equal("", w.m_curPrivateChannel);
-        Assert.Empty(w.m_userBaseList.Where(e => e.GameObject.ActiveSelf));
+        Assert.DoesNotContain(w.m_userBaseList, e => e.GameObject.ActiveSelf);
         Assert.True(w.m_ExplainText!.ActiveSelf);
         Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.CHAT_REMOVE_USER).Count == 3));
 

@@ -57,6 +57,34 @@ public sealed class ClusterChatTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_guild_post_through_one_server_reaches_the_members_on_both_and_no_one_else()
+    {
+        using var a = await OnlineAsync(_pair.First);
+        using var b = await OnlineAsync(_pair.Second);
+        using var c = await OnlineAsync(_pair.Second);
+        int unlock = _pair.First.Server.Content.Master.Tables.UserConfigMaster.UserConfigDic.Values.First().chat_unlock_level;
+        await _pair.First.Server.Store.WriteAsync(u =>
+        {
+            var users = u.Table<IUsers>();
+            var me = users.Find(a.UserId)!;
+            users.Save(me with { Level = unlock });
+            var guilds = u.Table<IGuilds>();
+            long guild = guilds.Create(new GuildRecord(0, me.ServerId, "Pair " + a.UserId, 1, 1, 1, GuildApproval.Approval, 0, 1, "", 1), "PAIR " + a.UserId);
+            guilds.Join(a.UserId, guild, GuildRoles.Chairman, 1);
+            guilds.Join(b.UserId, guild, GuildRoles.Member, 1);
+            return 0;
+        });
+
+        Assert.Equal(200, (await a.PostAsync("guild", "to the guild")).Status);
+        var toB = await b.MessageFrameAsync(Delivery);
+        Assert.Equal(("guild", "to the guild"), (toB.GetProperty("channel").GetString(), toB.GetProperty("message").GetProperty("text").GetString()));
+        Assert.Equal("to the guild", (await a.MessageFrameAsync(Delivery)).GetProperty("message").GetProperty("text").GetString());
+        // C, on B's server but in no guild, never got it: its next frame is a later server post.
+        Assert.Equal(200, (await a.PostAsync("server", "to the world")).Status);
+        Assert.Equal("to the world", (await c.MessageFrameAsync(Delivery)).GetProperty("message").GetProperty("text").GetString());
+    }
+
+    [Fact]
     public async Task A_socket_opened_on_the_other_server_ends_the_first_and_a_closed_one_leaves_presence_on_both()
     {
         using var a = await OnlineAsync(_pair.First);

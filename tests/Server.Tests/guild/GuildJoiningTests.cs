@@ -300,8 +300,14 @@ public sealed class GuildJoiningTests : IAsyncLifetime
         // The arrow stands on the quick join button.
         Assert.NotNull(top.suggestObject);
         Assert.Same(view.autoJoiningBtn!.Transform, top.suggestObject!.Transform.Parent);
+        // The speech-balloon root stands on the front canvas (this host has no bundles: the root holds no balloon).
+        var root = top.suggestBalloonObject?.GetComponent<Battle.SpeechBalloonRoot>();
+        Assert.NotNull(root);
+        Assert.Same(CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform, root.Transform.Parent);
 
         view.ChooseTab(CircleBeforeJoiningController.CircleJoinType.SEARCH);
         Assert.Null(top.suggestObject);
+        Assert.Null(top.suggestBalloonObject);
+        Assert.True(root.GameObject.IsDestroyPending || root.IsDestroyed);
     }
 }

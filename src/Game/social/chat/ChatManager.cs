@@ -53,6 +53,8 @@ public sealed partial class ChatManager : Singleton<ChatManager>
     private ChatParent m_chatParent;
     private Action? OnEndAction;
     private bool m_isDisableBackButton;
+    // The guild whose channel the "guild" list holds; the list follows the player's guild as it changes.
+    private long m_guildChannelGuildId;
 
     /// <summary>The bracketed command pattern of chat texts, shared with the picture text rule.</summary>
     public static Regex InputTagRegex => _inputTagRegex;
@@ -103,6 +105,7 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         var channels = new RequestTask();
         yield return GetPrivateChatChannels(OnGetPrivateChatChannels, channels);
         CreateChannelMsgCache();
+        m_guildChannelGuildId = GameDataManager.Instance?.UserData.guildId ?? 0;
         var histories = new RequestTask();
         if (!channels.Failed) yield return RequestChatHistory(histories);
         CreateAllMsgCache();
@@ -260,7 +263,11 @@ public sealed partial class ChatManager : Singleton<ChatManager>
 
     public string CheckProhibitedWords(string text) => text;
 
-    protected override void Update() => UpdateTimers(Time.DeltaTime);
+    protected override void Update()
+    {
+        UpdateTimers(Time.DeltaTime);
+        FollowGuild();
+    }
 
     /// <summary>The send limit timers and the echo time-out of own messages, by the frame's delta.</summary>
     internal void UpdateTimers(float deltaTime)

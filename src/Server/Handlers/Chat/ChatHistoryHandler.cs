@@ -6,8 +6,8 @@ namespace Server;
 /// <summary>
 /// One chat channel's messages as the caller reads it, newer than "ts" and reaching back
 /// <see cref="ChatChannels.HistorySeconds"/> at most, oldest first, the newest
-/// <see cref="ChatChannels.HistoryLimit"/> of them. "guild" is the caller's guild (none yet, so
-/// empty); a private key must be a channel of the caller. Entries carry the sender's current name
+/// <see cref="ChatChannels.HistoryLimit"/> of them. "guild" is the caller's own guild's channel
+/// (empty for a player in no guild, so a player who left reads nothing of it); a private key must be a channel of the caller. Entries carry the sender's current name
 /// and icon, and no id; messages of players the caller blocked are left out.
 /// </summary>
 public sealed class ChatHistoryHandler : IKindHandler<ChatGetHistoryParams>
@@ -27,7 +27,9 @@ public sealed class ChatHistoryHandler : IKindHandler<ChatGetHistoryParams>
         long afterMs = Math.Max(p.ts * 1000 + 999, nowMs - ChatChannels.HistorySeconds * 1000);
 
         IReadOnlyList<ChatMessageRecord> messages;
-        if (p.channel == "guild") messages = [];
+        if (p.channel == ChatChannels.Guild)
+            messages = store.Table<IGuilds>().MembershipOf(userId) is { } membership
+                ? chat.OfGuild(membership.GuildId, afterMs, ChatChannels.HistoryLimit) : [];
         else if (ChatChannels.IsPublic(p.channel)) messages = chat.OfChannel(world, p.channel, afterMs, ChatChannels.HistoryLimit);
         else if (ChatChannels.PartnerOf(p.channel) is { } partner && ChatChannels.PrivateOf(store, userId, nowMs).Any(c => c.Partner == partner))
             messages = chat.Between(userId, partner, Math.Max(afterMs, (chat.LeftAt(userId, partner) ?? 0) ), ChatChannels.HistoryLimit);

@@ -7,8 +7,9 @@ namespace Server;
 /// A chat post: checked by the server's own rules (who may write on the channel, the text, the
 /// send limits, owned emoticons and stamps), stored, answered as stored, and pushed once committed
 /// to every on-line reader of the channel, the sender's other socket included (its echo). A
-/// private post of A to "@B" is answered as "@B" and reaches B as "@A". Players who blocked the
-/// sender are left out; a private post to one of them is answered as "blocked" and kept nowhere.
+/// private post of A to "@B" is answered as "@B" and reaches B as "@A". A guild post is kept under
+/// the sender's guild and reaches its members only. Players who blocked the sender are left out; a
+/// private post to one of them is answered as "blocked" and kept nowhere.
 /// </summary>
 public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMessageParams>
 {
@@ -25,7 +26,9 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
         long now = request.Now.ToUnixTimeMilliseconds();
 
         if (!ChatRules.PostedSubtypes.Contains(p.subtype)) throw Refused();
-        var (channel, receiver) = Channel(request, p.channel, sender, users);
+        var guilds = store.Table<IGuilds>();
+        var membership = guilds.MembershipOf(userId);
+        var (channel, receiver) = Channel(request, p.channel, sender, users, membership);
         if (!ChatRules.IsPostableText(p.text)) throw Refused();
 
         // Limits first, so a blocked player learns nothing more of the post.
@@ -40,6 +43,7 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
         bool Owns(ItemType type, int id) => owned.Any(i => i.ItemType == (int)type && i.ItemId == id && i.Count > 0);
         string text = p.text;
         string opponent = "";
+        GuildRecord? invitedTo = null;
         switch (p.subtype)
         {
             case ChatRules.ReplayArenaMessage:
@@ -57,9 +61,10 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
                 // A tournament battle of the sender's own, named by its id; the post carries the opponent's name.
                 opponent = KumiteFighter.OpponentName(request, p.text, sender) ?? throw Refused();
                 break;
+            case ChatRules.GuildInvitation:
+                invitedTo = Invitation(guilds, membership, channel, p.text) ?? throw Refused();
+                break;
             default:
-                // Arena replays and guild invitations name stored tournament matches and guilds, which
-                // the server does not keep yet; until then such posts are refused.
                 throw Refused();
         }
         if (NameRules.HasForbiddenWord(text, master)) throw Refused();
@@ -70,12 +75,25 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
             return ChatFrames.Message(new ChatMessageRecord(0, sender.ServerId, ChatMessageRecord.PrivateChannel, userId, receiver.UserId,
                 ChatRules.Blocked, text, now), p.channel, sender.UserName, sender.IconId);
 
-        var stored = new ChatMessageRecord(0, sender.ServerId, channel, userId, receiver?.UserId, p.subtype, text, now) { OpponentName = opponent };
+        // A guild post is kept under the sender's guild; an invitation carries the guild it invites to.
+        var stored = new ChatMessageRecord(0, sender.ServerId, channel, userId, receiver?.UserId, p.subtype, text, now)
+        {
+            OpponentName = opponent,
+            GuildId = invitedTo?.GuildId ?? (channel == ChatChannels.Guild ? membership!.GuildId : 0),
+            GuildName = invitedTo?.Name ?? "",
+            GuildLevelLimit = invitedTo?.LevelLimit ?? 0,
+        };
         stored = stored with { MessageId = chat.Add(stored) };
 
         var answer = ChatFrames.Message(stored, p.channel, sender.UserName, sender.IconId);
         var echo = ChatFrames.Frame(answer);
-        if (receiver == null)
+        if (channel == ChatChannels.Guild)
+        {
+            var blockers = friends.BlockersOf(userId);
+            foreach (var member in guilds.Members(membership!.GuildId))
+                if (!blockers.Contains(member.UserId)) presence.Push(request, member.UserId, echo);
+        }
+        else if (receiver == null)
         {
             int world = sender.ServerId;
             var blockers = friends.BlockersOf(userId);
@@ -92,22 +110,38 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
     }
 
     /// <summary>The stored channel and, for a private post, the partner; refused when the sender may not write there.</summary>
-    private static (string Channel, UserRecord? Receiver) Channel(RequestContext request, string key, UserRecord sender, IUsers users)
+    private static (string Channel, UserRecord? Receiver) Channel(RequestContext request, string key, UserRecord sender, IUsers users,
+        GuildMemberRecord? membership)
     {
         switch (key)
         {
             case "server":
                 return ("server", null);
             case "piece":
+            case ChatChannels.Guild:
                 int unlock = PlayerFactory.Config(request)?.chat_unlock_level ?? 0;
                 if (sender.Level < unlock) throw Refused();
-                return ("piece", null);
+                // The guild channel is the sender's own guild's: a player in none has no guild channel.
+                if (key == ChatChannels.Guild && membership == null) throw Refused();
+                return (key, null);
         }
-        // "guild" waits for guilds; "system" is the server's own.
+        // "system" is the server's own.
         if (ChatChannels.PartnerOf(key) is not { } partnerId || partnerId == sender.UserId) throw Refused();
         var partner = users.Find(partnerId);
         if (partner == null || partner.ServerId != sender.ServerId) throw Refused();
         return (ChatMessageRecord.PrivateChannel, partner);
+    }
+
+    /// <summary>
+    /// The guild an invitation post invites to: the sender's own guild, named by its id, posted by its
+    /// chairman or a vice-chairman on the server channel or to one player; null otherwise.
+    /// </summary>
+    private static GuildRecord? Invitation(IGuilds guilds, GuildMemberRecord? membership, string channel, string text)
+    {
+        if (membership is not { Role: GuildRoles.Chairman or GuildRoles.ViceChairman }) return null;
+        if (channel is not ("server" or ChatMessageRecord.PrivateChannel)) return null;
+        if (text != membership.GuildId.ToString(System.Globalization.CultureInfo.InvariantCulture)) return null;
+        return guilds.Find(membership.GuildId);
     }
 
     /// <summary>The other side's name of the arena battle <paramref name="text"/> names, when the sender fought it; null otherwise.</summary>

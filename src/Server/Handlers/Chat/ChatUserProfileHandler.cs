@@ -6,7 +6,7 @@ namespace Server;
 /// <summary>
 /// Another player's chat profile: a player of the caller's world only, with the caller's friend
 /// flags towards that player (a request pending from the caller, a friendship, a block by the caller,
-/// and whether a request may be sent). Guilds are not read yet, so the guild is none.
+/// and whether a request may be sent) and the player's guild (none: 0 and "").
 /// </summary>
 public sealed class ChatUserProfileHandler : IKindHandler<ChatGetUserProfileParams>
 {
@@ -20,6 +20,8 @@ public sealed class ChatUserProfileHandler : IKindHandler<ChatGetUserProfilePara
         var other = p.to_user_id is > 0 and <= int.MaxValue ? users.Find((int)p.to_user_id) : null;
         if (other == null || other.ServerId != caller.ServerId) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ChatUserUnknown);
         var friends = request.Store.Table<IFriends>();
+        var guilds = request.Store.Table<IGuilds>();
+        var guild = guilds.MembershipOf(other.UserId) is { } membership ? guilds.Find(membership.GuildId) : null;
         return new ChatUserProfileResponse
         {
             profile = new ChatUserProfileResponseProfile
@@ -27,8 +29,8 @@ public sealed class ChatUserProfileHandler : IKindHandler<ChatGetUserProfilePara
                 user_id = other.UserId,
                 user_name = other.UserName,
                 level = other.Level,
-                guild_id = 0,
-                guild_name = "",
+                guild_id = (int)(guild?.GuildId ?? 0),
+                guild_name = guild?.Name ?? "",
                 icon_id = other.IconId,
                 comment = other.Comment,
                 pending_friendship_request = friends.HasRequest(userId, other.UserId) ? 1 : 0,
