@@ -95,7 +95,9 @@ public static class TextFields
     {
         if (!ByKind.TryGetValue(kind, out var fields)) return;
         foreach (var f in fields)
-            if (wire.OptionalText(f.Param) is { } text && PlayerText.Check(text, f.MaxCharacters, f.LineBreaks) is { } problem)
+            // The handlers trim names and search terms: their length is that of the trimmed text.
+            if (wire.OptionalText(f.Param) is { } text
+                && (PlayerText.Check(text, int.MaxValue, f.LineBreaks) ?? PlayerText.Check(text.Trim(), f.MaxCharacters, f.LineBreaks)) is { } problem)
                 throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error,
                     problem == PlayerText.Problem.Length ? f.LengthMessage : f.CharacterMessage, f.MaxCharacters);
     }
