@@ -6,8 +6,10 @@ namespace App.Tests;
 /// <summary>
 /// The gacha top in the window, by clicks sent to it against the embedded server: from a new
 /// player's home through the gacha button to the coin and gem tiles over the playing background
-/// movie, the gem tile's banner, and a coin draw's production on the gacha stage, its result screen
-/// and the return from it.
+/// movie, the gem tile's banner, a coin draw's production on the gacha stage, its result screen
+/// and the return from it, and a limited gem draw asked through the gem spend pop-up, whose result
+/// shows the bonus the server paid beside the drawn item. Its screens are saved under the temporary
+/// folder's "app-shots" for a person to look at.
 /// </summary>
 public sealed class GachaWindowTests : IDisposable
 {
@@ -122,5 +124,50 @@ public sealed class GachaWindowTests : IDisposable
         await window.FramesAsync(30);
         await _road.SeeAsync(s => CoinBannerShown(s) && !FooterShown(s), "The back key did not show the gacha top again.");
         window.Screen().Save(Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "i211-shots")).FullName, "gacha-after-back-key.png"));
+    }
+
+    // The event view's crimson buy button under the price.
+    private static bool BuyButtonShown(PngImage s) => Share(s, 790, 530, 1090, 620, (r, g, b) => r > 140 && g < 90 && b is > 60 and < 160) > 0.5;
+
+    // The gem spend pop-up: its amber OK beside the slate cancel, and the cost band's gem amount in pale gold.
+    private static bool GemSpendShown(PngImage s) =>
+        Share(s, 720, 525, 940, 580, Orange) > 0.8 && Share(s, 340, 525, 560, 580, (r, g, b) => Near(r, g, b, 92, 100, 122)) > 0.6
+        && Share(s, 425, 430, 495, 465, (r, g, b) => r > 200 && g > 190 && b is > 100 and < 190) > 0.05;
+
+    // The limited result's footer: the slate return beside the crimson draw again.
+    private static bool LimitedFooterShown(PngImage s) =>
+        Share(s, 290, 610, 550, 616, (r, g, b) => Near(r, g, b, 56, 71, 102)) > 0.9 && Share(s, 670, 610, 990, 616, (r, g, b) => r > 140 && g < 90 && b is > 60 and < 160) > 0.9;
+
+    // A new unit's detail screen: the amber detail button at the foot of its right panel.
+    private static bool UnitDetailShown(PngImage s) => Share(s, 1075, 570, 1250, 625, Orange) > 0.8;
+
+    // The second item slot of a list of two: the bonus the server paid with the draw.
+    private static bool SecondSlotShown(PngImage s) => Share(s, 405, 180, 408, 280, (r, g, b) => Near(r, g, b, 224, 180, 74)) > 0.9;
+
+    [Fact]
+    public async Task A_limited_gem_draw_asks_through_the_gem_spend_pop_up_whose_ok_draws_and_ends_on_the_result()
+    {
+        await _road.StartAsync("{\"startTutorialProgress\": 320, \"gachaTestSeed\": \"" + DrawSeed + "\"}", null, "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
+        var window = _road.Window;
+        await _road.ToHomeAsync();
+        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
+        // The live limited offer opens the gacha top on its event view.
+        await _road.SeeAsync(BuyButtonShown, "The gacha top's event view did not show.", async () => { await window.ClickAsync(1218, 392); await window.FramesAsync(60); });
+
+        await _road.SeeAsync(GemSpendShown, "The gem spend pop-up did not open.", async () => { await window.ClickAsync(940, 575); await window.FramesAsync(40); });
+        await window.FramesAsync(30);
+        window.Screen().Save(Path.Combine(folder, "gacha-gem-spend.png"));
+
+        // OK: the draw is posted for the price, its production plays and the result comes with the drawn
+        // item and the bonus the server paid (out of the reward box), then its footer (a new unit's
+        // detail screen on the way is left by its return at the top left).
+        await window.ClickAsync(830, 552);
+        await _road.SeeAsync(s => !GemSpendShown(s) && LimitedFooterShown(s) && SecondSlotShown(s), "The confirmed draw did not end on its result with the bonus beside the drawn item.",
+            async () =>
+            {
+                await window.FramesAsync(60);
+                if (UnitDetailShown(window.Screen())) await window.ClickAsync(80, 90);
+            });
+        window.Screen().Save(Path.Combine(folder, "gacha-limited-result.png"));
     }
 }

@@ -11,7 +11,7 @@ namespace Game;
 /// <summary>
 /// The result screen of a gacha draw: the won items as icons, revealed one after another (an
 /// ordinary item pops in, a unit glows and plays its release, a duplicate shows what it became, the
-/// seventh item of a limited draw comes out of the reward box), then the footer with draw again
+/// seventh item of a limited draw and the bonus items paid with it come out of the reward box), then the footer with draw again
 /// and return. The items are those of the server's draw reply only. Main thread only.
 /// </summary>
 public sealed partial class GachaResultController : ComponentBase
@@ -173,7 +173,8 @@ public sealed partial class GachaResultController : ComponentBase
             for (int i = startIndex; i < shown; i++)
             {
                 var icon = m_gachaSingleIcon_Array[i];
-                bool boxed = m_gachaTopController is { NowType: GachaTopController.GachaType.EVENT_GACHA } && m_myList.Count == BoxDrawSize && i == BoxDrawSize - 1;
+                bool boxed = m_gachaTopController is { NowType: GachaTopController.GachaType.EVENT_GACHA } eventTop
+                    && ((m_myList.Count == BoxDrawSize && i == BoxDrawSize - 1) || i >= m_myList.Count - eventTop.BonusItemCount);
                 if (m_myList[i].type == (int)ItemType.UNIT || boxed)
                 {
                     icon?.SetFlag(GachaSingleIcon.RareEffect, true);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sound;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
 
@@ -150,23 +151,31 @@ public sealed partial class GachaTopController
         StartCoroutine(GachaResultCoroutine(request, list => SetProduction(request.gachaId, list)));
 
     /// <summary>
-    /// The gem or ticket confirmation: with an offer it asks to spend <paramref name="needNum"/> of the
-    /// offer's own ticket for <paramref name="cnt"/> draws (showing the tickets held), else
-    /// <paramref name="needNum"/> gems. OK closes and runs <paramref name="okAction"/>; cancel, close, a
-    /// backdrop tap and the back key close and run <paramref name="ngAction"/>.
+    /// The gem or ticket confirmation (the shops' gem spend pop-up): with an offer it asks to spend
+    /// <paramref name="needNum"/> of the offer's own ticket for <paramref name="cnt"/> draws, the cost
+    /// block showing the tickets held; else <paramref name="needNum"/> gems. OK closes and runs
+    /// <paramref name="okAction"/>; cancel, close, a backdrop tap and the back key close and run
+    /// <paramref name="ngAction"/>. Null when the template cannot be made.
     /// </summary>
-    public PopupController? InstanceConfirmPopup(int needNum, int cnt, GachaRegularDataModel? gachaRegularData, Action? okAction, Action? ngAction)
+    public GemSpendPopUpController? InstanceConfirmPopup(int needNum, int cnt, GachaRegularDataModel? gachaRegularData, Action? okAction, Action? ngAction)
     {
+        var confirm = FrontPopup.Create<GemSpendPopUpController>(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.GEM_SPEND_POPUP));
+        if (confirm == null) return null;
         if (gachaRegularData is { } offer)
         {
             string ticket = LocalizeUtility.GetItemLocalizeText((ItemType)offer.ticketItemType, offer.ticketItemId, LocalizeItem.ITEM_NAME);
-            return GachaSpendConfirm.Open(Text(LocalizeMasterType.POPUP_TITLE, TicketConfirmTitle),
-                UIText.Format(LocalizeMasterType.POPUP_FLAVOR, TicketConfirmText, ticket, needNum, cnt),
-                GachaSpendConfirm.Cost(ticket, offer.ticketItemNum), okAction, ngAction);
+            Write(confirm.titleText, Text(LocalizeMasterType.POPUP_TITLE, TicketConfirmTitle));
+            Write(confirm.detailText, UIText.Format(LocalizeMasterType.POPUP_FLAVOR, TicketConfirmText, ticket, needNum, cnt));
+            confirm.Init(okAction, ngAction);
+            // The held count of the offer's own ticket, which the draw spends.
+            confirm.SetCostObjList(GemSpendPopUpController.CostItemType.GachaTicket, offer.ticketItemNum.ToString(CultureInfo.InvariantCulture));
+            return confirm;
         }
-        return GachaSpendConfirm.Open(Text(LocalizeMasterType.POPUP_TITLE, GemConfirmTitle),
-            UIText.Format(LocalizeMasterType.POPUP_FLAVOR, GemConfirmText, needNum, cnt),
-            GachaSpendConfirm.Cost(GachaSpendConfirm.GemName(), needNum), okAction, ngAction);
+        Write(confirm.titleText, Text(LocalizeMasterType.POPUP_TITLE, GemConfirmTitle));
+        Write(confirm.detailText, UIText.Format(LocalizeMasterType.POPUP_FLAVOR, GemConfirmText, needNum, cnt));
+        Write(confirm.gemValueText, needNum.ToString(CultureInfo.InvariantCulture));
+        confirm.Init(okAction, ngAction);
+        return confirm;
     }
 
     /// <summary>
@@ -183,14 +192,18 @@ public sealed partial class GachaTopController
             data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(LimitedEndedMessage));
             return;
         }
-        GachaSpendConfirm.Open(Text(LocalizeMasterType.POPUP_TITLE, LimitedConfirmTitle),
-            UIText.Format(LocalizeMasterType.POPUP_FLAVOR, LimitedConfirmText, limited.price),
-            GachaSpendConfirm.Cost(GachaSpendConfirm.GemName(), limited.price), () =>
-            {
-                TakeBattlePowerSnapshot();
-                var request = new RequestGachaResult(limited.gachaLimitedId, limited.resourceType, LimitedCurrencyItemId, limited.price,
-                    (int)GachaCount.ONE, false);
-                StartCoroutine(EventGachaResultCoroutine(request, list => SetProduction(limited.gachaLimitedId, list)));
-            }, null, Text(LocalizeMasterType.BUTTON, OkCaption), Text(LocalizeMasterType.BUTTON, CancelCaption));
+        var confirm = FrontPopup.Create<GemSpendPopUpController>(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.GEM_SPEND_POPUP));
+        if (confirm == null) return;
+        Write(confirm.titleText, Text(LocalizeMasterType.POPUP_TITLE, LimitedConfirmTitle));
+        Write(confirm.detailText, UIText.Format(LocalizeMasterType.POPUP_FLAVOR, LimitedConfirmText, limited.price));
+        Write(confirm.gemValueText, limited.price.ToString(CultureInfo.InvariantCulture));
+        confirm.ChangeBtnText(Text(LocalizeMasterType.BUTTON, OkCaption), Text(LocalizeMasterType.BUTTON, CancelCaption));
+        confirm.Init(() =>
+        {
+            TakeBattlePowerSnapshot();
+            var request = new RequestGachaResult(limited.gachaLimitedId, limited.resourceType, LimitedCurrencyItemId, limited.price,
+                (int)GachaCount.ONE, false);
+            StartCoroutine(EventGachaResultCoroutine(request, list => SetProduction(limited.gachaLimitedId, list)));
+        }, null);
     }
 }

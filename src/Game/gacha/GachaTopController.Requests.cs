@@ -43,25 +43,41 @@ public sealed partial class GachaTopController
         }, action, failed);
     }
 
-    /// <summary>The same for the limited gacha: one draw, no banner to refresh.</summary>
+    /// <summary>
+    /// The same for the limited gacha: one draw, no banner to refresh; the bonus items the server paid
+    /// with it follow the drawn ones, counted in <see cref="BonusItemCount"/>, and come out of the reward box.
+    /// </summary>
     public IEnumerator EventGachaResultCoroutine(RequestGachaResult request, Action<List<ItemModel>> action)
     {
         m_nowCount = GachaCount.ONE;
-        return Draw(LimitedParams(Data.UserData.id, request), null, action, null);
+        return Draw(LimitedParams(Data.UserData.id, request), null, action, null, withBonus: true);
     }
 
-    private IEnumerator Draw(GachaExecuteParams sent, Action? refresh, Action<List<ItemModel>> action, Action? failedAction)
+    /// <summary>How many items at the end of the last draw's list are the bonus the server paid with it (limited draws only).</summary>
+    public int BonusItemCount { get; private set; }
+
+    private IEnumerator Draw(GachaExecuteParams sent, Action? refresh, Action<List<ItemModel>> action, Action? failedAction, bool withBonus = false)
     {
         var data = Data;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         BackButtonEventManager.Instance?.SetDisable(true);
         data.DeepCopyUnitFateDataModel = DeepCopyUtility.DeepCopy(data.UserUnitFateData) ?? new();
         m_gachaResultItemData = new List<ItemModel>();
+        BonusItemCount = 0;
         bool done = false, failed = false;
         NetworkManager.ApiRequest<GachaExecuteResponse>(sent, res =>
         {
             refresh?.Invoke();
             GachaResultCommonAction(res.gacha_items);
+            if (withBonus)
+                foreach (var b in res.gacha_bonus_items ?? [])
+                {
+                    m_gachaResultItemData.Add(new ItemModel
+                    {
+                        id = b.item_id, type = b.item_type, num = b.item_num, changeId = b.change_id, changeType = b.change_type, changeNum = b.change_num,
+                    });
+                    BonusItemCount++;
+                }
             // The back key stays off through the production that follows.
             BackButtonEventManager.Instance?.SetDisable(true);
             done = true;

@@ -45,7 +45,7 @@ public sealed class GachaBook
                         pickup_flag = b.GetProperty("pickup_flag").GetInt32(), item_type = b.GetProperty("item_type").GetInt32(),
                         item_id = b.GetProperty("item_id").GetInt32(), item_num = b.GetProperty("item_num").GetInt32(),
                     }).ToList(),
-                    Text(l.GetProperty("title"))));
+                    Text(l.GetProperty("title")), BonusOf(row)));
             }
             if (content.TryGetProperty("ranking", out var ranking))
                 foreach (var r in ranking.EnumerateArray()) _ranking.Add(ReadRanking(r));
@@ -121,6 +121,9 @@ public sealed class GachaBook
                 throw new MasterDataException($"The gacha {b.Category}/{b.Id} has more than one table for the last slot of ten.");
         }
         foreach (var l in _limited)
+            if (l.Bonus is { } bonus && !Grants.CanGive(master, bonus))
+                throw new MasterDataException($"The limited gacha {l.Banner.Id} pays the bonus {bonus.ItemType}:{bonus.ItemId}:{bonus.Count}, which the server cannot give.");
+        foreach (var l in _limited)
             foreach (var u in l.PickupUnitIds)
                 if (!master.Tables.UnitMaster.UnitDic.ContainsKey(u))
                     throw new MasterDataException($"The limited gacha {l.Banner.Id} features the unit {u}, which the master does not hold.");
@@ -161,6 +164,10 @@ public sealed class GachaBook
     private static GachaBanner Banner(int category, int id, GachaData.GachaDataFormat row) => new(category, id,
         row.resource_type, row.one_time_price, row.ten_time_price, row.daily_free_max,
         row.free_recovery_time, row.ticket_item_type, row.ticket_item_id, row.start_time, row.end_time);
+
+    // A row without a bonus item (type or count 0) pays none.
+    private static GrantItem? BonusOf(GachaData.GachaDataFormat row) =>
+        row.bonus_item_type != 0 && row.bonus_item_num > 0 ? new GrantItem(row.bonus_item_type, row.bonus_type_id, row.bonus_item_num) : null;
 
     // The vault's free draws come back with the game day only: no wait after each.
     private static GachaBanner Banner(GachaVaultData.GachaVaultDataFormat row) => new(GachaBanner.Vault, row.gacha_vault_id,

@@ -26,7 +26,8 @@ public sealed class GachaSections
                 ticket_item_type = b.TicketItemType, ticket_item_id = b.TicketItemId,
                 start_time = Text(b.Start(language)), end_time = Text(b.End(language)),
                 count_single = state.SingleCount, count_multiple = state.MultipleCount,
-                count_single_initial_bonus = 0, received_single_initial_bonus = 0,
+                // The first single draw receives the first-draw bonus; the note counts toward it until then.
+                count_single_initial_bonus = state.SingleCount, received_single_initial_bonus = state.SingleCount > 0 ? 1 : 0,
             });
             Remain.Add(RemainOf(state));
         }

@@ -37,6 +37,8 @@ namespace Server;
 /// The guild base's supply building, <c>FeastDistribution</c> (61), is on while either of the supply
 /// screen's balloons is: <c>Distribution</c> (77), a share of the day's distributions the member has not
 /// taken, and <c>GiftRecive</c> (78), another member's gift box the member may still take a share of today.
+/// The shop's treasure-house balloon, <c>EquipGachaOnePurchase</c> (74), is on while the open equipment
+/// gacha's free single is due or the player holds its ticket for a single draw.
 /// </summary>
 public static class HomeBadges
 {
@@ -108,7 +110,23 @@ public static class HomeBadges
             .. GoldenEggBadges(request, userId),
             .. GemChallengeBadges(request, userId),
             .. GuildSupplyBadges(request, userId),
+            Badge(EquipGachaOnePurchase, EquipGachaDrawable(request, userId) ? 1 : 0),
         ];
+    }
+
+    public const int EquipGachaOnePurchase = 74;
+
+    // A free single due, or one ticket held, of an equipment gacha in its term.
+    private static bool EquipGachaDrawable(RequestContext request, int userId)
+    {
+        int language = GachaState.Language(request);
+        foreach (var vault in GachaBook.For(request.Content.Master).Vault.Where(v => v.Open(request.NowUnix, language)))
+        {
+            if (GachaState.FreeDue(request, GachaState.Now(request, userId, vault))) return true;
+            if (vault.TicketItemId != 0 && request.Store.Table<IItems>().OfUser(userId)
+                    .Any(i => i.ItemType == vault.TicketItemType && i.ItemId == vault.TicketItemId && i.Count >= 1)) return true;
+        }
+        return false;
     }
 
     public const int AshenTrial = 32, AshenTrialReward = 33, DailyEvent = 125;

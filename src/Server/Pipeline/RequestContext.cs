@@ -28,7 +28,17 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     /// the writer's run share the same immutable record. Throws <see cref="RequestParamException"/>
     /// naming a missing or mistyped parameter.
     /// </summary>
-    internal TParams Read<TParams>() where TParams : IKindParams<TParams> => (TParams)(_read ??= TParams.Read(Wire));
+    // The kind's player texts pass the one text rule before its handler sees them.
+    internal TParams Read<TParams>() where TParams : IKindParams<TParams>
+    {
+        if (_read == null)
+        {
+            var read = TParams.Read(Wire);
+            TextFields.Check(TParams.DeclaredKind, Wire);
+            _read = read;
+        }
+        return (TParams)_read;
+    }
 
     public Caller Caller { get; } = caller;
 

@@ -64,6 +64,8 @@ public static class TextId
     public const string RankingGachaClosed = "ranking_gacha_closed";
     public const string NameSame = "name_same";
     public const string CommentLength = "comment_length";
+    public const string TextCharacters = "text_characters";
+    public const string TextLength = "text_length";
     public const string CommentForbidden = "comment_forbidden";
     public const string IconNotOwned = "icon_not_owned";
     public const string TotalLoginShort = "total_login_short";

@@ -72,6 +72,19 @@ public sealed class GachaPlayer : IAsyncDisposable
     public ServerHost.Answer DrawRaw(int category, int gachaId, int type, (int Type, int Id, int Num)? pay) =>
         Server.CallAsync(UrlKind.GACHA_EXECUTE, Json(DrawParams(category, gachaId, type, pay)), Token, Account).GetAwaiter().GetResult();
 
+    /// <summary>Posts an enciphered body as it stands (sent twice, it is the same bytes) with the player's identity headers.</summary>
+    public async Task<ServerHost.Answer> SendAsync(UrlKind kind, string body)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, Server.Url(UrlTable.Path(kind)))
+        {
+            Content = new StringContent(body, System.Text.Encoding.ASCII, "application/x-www-form-urlencoded"),
+        };
+        request.Content.Headers.ContentType!.CharSet = null;
+        request.Headers.TryAddWithoutValidation(ApiHeaders.Token, Token);
+        request.Headers.TryAddWithoutValidation(ApiHeaders.AccountId, Account);
+        return await ServerHost.AnswerOf(await Server.Http.SendAsync(request));
+    }
+
     public ClientHost.Outcome<T> Call<T>(UrlKind kind, params (string Key, string Value)[] extra) where T : class, new()
     {
         var p = new Dictionary<string, string> { ["user_id"] = Dec(UserId) };

@@ -142,14 +142,15 @@ public sealed class GachaScreenHost : IAsyncDisposable
     /// <summary>
     /// Steps until a draw's result screen has revealed every item and shows its footer, taking the OK
     /// of each duplicate's conversion pop-up and the return of each new unit's detail screen on the way;
-    /// fails when it does not come.
+    /// fails when it does not come. <paramref name="eachStep"/> looks at the screen on every check.
     /// </summary>
-    public GachaResultController Result()
+    public GachaResultController Result(Action? eachStep = null)
     {
         GachaResultController? result = null;
         string conversion = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, GachaResultController.ChangeTitle);
         Assert.True(Client.StepUntil(() =>
         {
+            eachStep?.Invoke();
             if (PopupTitled(conversion) is { oKButton: { } ok } && ok.GameObject.ActiveInHierarchy)
             {
                 Client.Host.StepFrames(10);

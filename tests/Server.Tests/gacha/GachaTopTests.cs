@@ -273,4 +273,73 @@ public sealed class GachaTopTests : IAsyncLifetime
         var units = rates.m_content.GetComponentsInChildren<GachaProvisionRatioUnitListController>().Single();
         Assert.True(units.m_rarityObj[4]!.ActiveSelf);
     }
+
+    [Fact]
+    public void Gem_and_ticket_draws_ask_through_the_gem_spend_pop_up_whose_cancel_posts_nothing()
+    {
+        var top = OpenTiles();
+        var gemOffer = Banner(1, Gem);
+        OpenBanner(top, top.m_diaGacha.gachaButton?.GameObject, top.m_diaGacha.purchaseDiaBanner.main);
+        // The day's free single first, so that the next single is paid.
+        _h.Tap(top.m_diaGacha.purchaseDiaBanner.soloGachaButton);
+        _h.Result();
+        _h.ReturnFromResult();
+
+        // Ten tickets held: the ten draw asks to spend them, the cost block showing the tickets held.
+        Hold(0, gemOffer.TenTimePrice, gemOffer.TicketItemId, 10);
+        _h.Client.Host.StepFrames(30);
+        _h.Tap(top.m_diaGacha.purchaseDiaBanner.multiGachaButton);
+        var ticket = GachaScreenHost.Live<GemSpendPopUpController>();
+        Assert.NotNull(ticket);
+        Assert.Equal(Text(LocalizeMasterType.POPUP_TITLE, GachaTopController.TicketConfirmTitle), ticket!.titleText!.Value);
+        Assert.False(ticket.gemObj!.ActiveSelf);
+        var block = ticket.costObjList[(int)GemSpendPopUpController.CostItemType.GachaTicket];
+        Assert.Equal((true, "10"), (block.obj!.ActiveSelf, block.valueText!.Value));
+        _h.Client.Host.StepFrames(30);
+        _h.Tap(ticket.m_ngBtn);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<GemSpendPopUpController>() == null), "The pop-up did not close.");
+        Assert.Single(_h.Posted(UrlKind.GACHA_EXECUTE));
+
+        // No tickets: the single asks for its gems, the gem block showing the price; OK draws for it.
+        Hold(0, gemOffer.OneTimePrice, gemOffer.TicketItemId, 0);
+        _h.Client.Host.StepFrames(30);
+        _h.Tap(top.m_diaGacha.purchaseDiaBanner.soloGachaButton);
+        var gems = GachaScreenHost.Live<GemSpendPopUpController>();
+        Assert.NotNull(gems);
+        Assert.Equal(Text(LocalizeMasterType.POPUP_TITLE, GachaTopController.GemConfirmTitle), gems!.titleText!.Value);
+        Assert.Equal((true, Dec(gemOffer.OneTimePrice)), (gems.gemObj!.ActiveSelf, gems.gemValueText!.Value));
+        _h.Client.Host.StepFrames(30);
+        _h.Tap(gems.m_okBtn);
+        Assert.Single(_h.ResultItems());
+        Assert.Equal([P("item_type", "21"), P("item_id", "1"), P("item_num", Dec(gemOffer.OneTimePrice))], _h.Posted(UrlKind.GACHA_EXECUTE).Last().Skip(3).Take(3));
+        Assert.Equal(0L, _h.StoredUser.FreeMoney);
+    }
+
+    [Fact]
+    public void A_limited_draw_confirmed_through_the_gem_spend_pop_up_brings_the_server_s_bonus_out_of_the_reward_box()
+    {
+        var top = _h.OpenTop();
+        var limited = _h.Book.Limited[0];
+        var bonus = limited.Bonus!;
+        Hold(0, limited.Banner.OneTimePrice, 1, 0);
+        _h.Client.Host.StepFrames(30);
+        _h.Tap(top.m_eventGacha.BuyBtn);
+        var confirm = GachaScreenHost.Live<GemSpendPopUpController>();
+        Assert.NotNull(confirm);
+        Assert.Equal(Text(LocalizeMasterType.POPUP_TITLE, GachaTopController.LimitedConfirmTitle), confirm!.titleText!.Value);
+        Assert.Equal(Dec(limited.Banner.OneTimePrice), confirm.gemValueText!.Value);
+        Assert.Equal(Text(LocalizeMasterType.BUTTON, GachaTopController.OkCaption), confirm.m_okBtn!.GameObject.GetComponentInChildren<Engine.UI.Text>()!.Value);
+        _h.Client.Host.StepFrames(30);
+        _h.Tap(confirm.m_okBtn);
+
+        // The drawn item, then the bonus the server paid, which comes out of the box.
+        bool boxShown = false;
+        var items = _h.Result(() => boxShown |= GachaScreenHost.Live<GachaResultController>()?.m_boxObj?.ActiveSelf == true).m_myList;
+        Assert.Equal(2, items.Count);
+        Assert.Equal(1, top.BonusItemCount);
+        Assert.Equal((bonus.ItemType, bonus.ItemId, (long)bonus.Count), (items[1].type, (int)items[1].id, items[1].num));
+        Assert.True(boxShown, "The bonus did not come out of the reward box.");
+        Assert.Equal(_h.StoredItem(bonus.ItemType, bonus.ItemId), _h.Data.GetHaveItemNum((ItemType)bonus.ItemType, bonus.ItemId));
+        Assert.Equal(0L, _h.StoredUser.FreeMoney);
+    }
 }

@@ -51,17 +51,21 @@ public sealed partial class RankingGachaController
             return;
         }
         int price = m_requestItemNum[slot];
-        GachaSpendConfirm.Open(Text(LocalizeMasterType.POPUP_TITLE, ConfirmTitle),
-            UIText.Format(LocalizeMasterType.POPUP_FLAVOR, ConfirmText, price, (int)count),
-            GachaSpendConfirm.Cost(GachaSpendConfirm.GemName(), price), () =>
+        var confirm = FrontPopup.Create<GemSpendPopUpController>(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.GEM_SPEND_POPUP));
+        if (confirm == null) return;
+        if (confirm.titleText != null) confirm.titleText.Value = Text(LocalizeMasterType.POPUP_TITLE, ConfirmTitle);
+        if (confirm.detailText != null) confirm.detailText.Value = UIText.Format(LocalizeMasterType.POPUP_FLAVOR, ConfirmText, price, (int)count);
+        if (confirm.gemValueText != null) confirm.gemValueText.Value = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        confirm.ChangeBtnText(Text(LocalizeMasterType.BUTTON, OkCaption), Text(LocalizeMasterType.BUTTON, CancelCaption));
+        confirm.Init(() =>
+        {
+            if (!Data.CheckBuyConfirm(ItemType.DIAMOND, 0, price))
             {
-                if (!Data.CheckBuyConfirm(ItemType.DIAMOND, 0, price))
-                {
-                    PopupController.InstanceGemPurchaseInformationPopup(null, null);
-                    return;
-                }
-                RankingGachaConnection(request, list => StartProduction(list, count));
-            }, null, Text(LocalizeMasterType.BUTTON, OkCaption), Text(LocalizeMasterType.BUTTON, CancelCaption));
+                PopupController.InstanceGemPurchaseInformationPopup(null, null);
+                return;
+            }
+            RankingGachaConnection(request, list => StartProduction(list, count));
+        }, null);
     }
 
     /// <summary>The draw request's parameters, in the order the server reads them.</summary>

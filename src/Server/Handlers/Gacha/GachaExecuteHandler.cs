@@ -9,7 +9,8 @@ namespace Server;
 /// ("is_free" "1") is only a regular, vault or ranking single draw with a free draw left and due; a paid one must name the offer's currency
 /// at its price or its ticket (<see cref="GachaPayment"/>). The payment, the draws (seeded by the
 /// draw key), the grants (a unit already owned arrives as its pieces), the free-draw state and the
-/// log entry (and a ranking draw's points) are one unit of work, so a refusal changes nothing. A body already drawn for is
+/// log entry (and a ranking draw's points, and a paid limited draw's bonus items from its master
+/// row, answered as <c>gacha_bonus_items</c>) are one unit of work, so a refusal changes nothing. A body already drawn for is
 /// refused, so a replayed request never pays twice.
 /// </summary>
 public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
@@ -67,6 +68,18 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
                 change_id = got.change_id, change_type = got.change_type, change_num = got.change_num,
             });
         }
+        // A paid limited draw pays its row's bonus items once, beside the drawn ones.
+        var bonusItems = new List<GachaExecuteResponseGachaBonusItems>();
+        if (category == GachaBanner.Limited && !free && book.Limited.FirstOrDefault(l => l.Banner.Id == gachaId) is { } limited)
+            foreach (var bonus in limited.BonusFor(count))
+            {
+                var got = Grants.Give(request, userId, bonus);
+                bonusItems.Add(new GachaExecuteResponseGachaBonusItems
+                {
+                    item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,
+                    change_id = got.change_id, change_type = got.change_type, change_num = got.change_num,
+                });
+            }
         state = count == 1 ? state with { SingleCount = state.SingleCount + 1 } : state with { MultipleCount = state.MultipleCount + 1 };
         request.Store.Table<IUserGachas>().Save(state);
         MissionCounters.Feed(request, userId, MissionCounters.Draws, count);
@@ -95,7 +108,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         return new GachaExecuteResponse
         {
             gacha_items = items,
-            gacha_bonus_items = [],
+            gacha_bonus_items = bonusItems,
             user_data = player.UserData(),
             unit_team = player.Parties,
             unit_data = player.Units,
