@@ -121,7 +121,7 @@ internal sealed class AppControl : IDisposable
 
     /// <summary>
     /// Runs frame by frame until the App finds <paramref name="condition"/> true ("visible NAME",
-    /// "opaque NAME", "interactable NAME", "text NAME contains TEXT", "scene NAME", "popup NAME", "line TEXT", "not ..."); fails naming it
+    /// "opaque NAME", "interactable NAME", "text NAME [contains TEXT]", "scene NAME", "popup NAME", "line TEXT", "not ..."); fails naming it
     /// when <paramref name="frames"/> frames pass first. Gives the frames waited.
     /// </summary>
     public async Task<int> UntilAsync(string condition, int frames = Ceiling, string? failure = null)
@@ -215,6 +215,10 @@ internal sealed class AppControl : IDisposable
         await MustAsync("shot " + Word(path));
         return PngDecoder.Decode(await File.ReadAllBytesAsync(path));
     }
+
+    /// <summary>The share of a picture's pixels inside a control's rectangle that pass <paramref name="test"/>: for a look that is itself the subject (a colour, a picture shown).</summary>
+    public static double ShareIn(PngImage shot, ControlInfo control, Func<byte, byte, byte, bool> test) =>
+        RoadLook.Share(shot, Math.Max(0, control.X), Math.Max(0, control.Y), Math.Min(shot.Width, control.X + control.Width), Math.Min(shot.Height, control.Y + control.Height), test);
 
     /// <summary>Fails the test with the held frame's scene, pop-ups and picture (saved), and the App's output.</summary>
     public async Task FailAsync(string message)

@@ -2,7 +2,7 @@ namespace App.Control;
 
 /// <summary>
 /// A condition the test channel waits on, read from its words and judged by the App at a held
-/// frame: "visible NAME", "opaque NAME" (visible and faded in fully), "hidden NAME", "interactable NAME", "text NAME contains TEXT",
+/// frame: "visible NAME", "opaque NAME" (visible and faded in fully), "hidden NAME", "interactable NAME", "text NAME" (shows a text), "text NAME contains TEXT",
 /// "shows TEXT" (any visible text holds it), "scene NAME", "popup NAME", "line TEXT" (a line the App
 /// wrote), each also as "not ...". Conditions name controls, texts and lines, never pixels.
 /// </summary>
@@ -42,6 +42,8 @@ internal sealed class ControlCondition
                 return new ControlCondition(text, c => c.Tree.Find(words[1]) is { Visible: true, Alpha: >= 0.99f });
             case "interactable" when words.Count == 2:
                 return new ControlCondition(text, c => c.Tree.Find(words[1]) is { Interactable: true });
+            case "text" when words.Count == 2:
+                return new ControlCondition(text, c => c.Tree.Find(words[1]) is { Visible: true, Text: { } t } && !string.IsNullOrWhiteSpace(t));
             case "text" when words.Count >= 4 && words[2] == "contains":
             {
                 var wanted = Rest(3);
@@ -62,7 +64,7 @@ internal sealed class ControlCondition
                 return new ControlCondition(text, c => c.Lines.Contains(wanted));
             }
         }
-        error = $"unknown condition \"{text}\": visible|opaque|hidden|interactable NAME, text NAME contains TEXT, shows TEXT, scene NAME, popup NAME, line TEXT, not CONDITION";
+        error = $"unknown condition \"{text}\": visible|opaque|hidden|interactable NAME, text NAME [contains TEXT], shows TEXT, scene NAME, popup NAME, line TEXT, not CONDITION";
         return null;
     }
 }
