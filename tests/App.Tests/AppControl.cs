@@ -161,6 +161,23 @@ internal sealed class AppControl : IDisposable
         await FailAsync($"\"{condition}\" did not hold after {tries} taps on \"{name}\".");
     }
 
+    /// <summary>
+    /// Taps the middle of a shown object whatever lies over it: for a screen that reads the pointer
+    /// itself (the runner's course), never for a button.
+    /// </summary>
+    public async Task TouchAsync(string name)
+    {
+        await UntilAsync("visible " + Word(name), Ceiling, $"\"{name}\" never showed.");
+        await MustAsync("touch " + Word(name));
+    }
+
+    /// <summary>A swipe from the middle of a shown object by (<paramref name="dx"/>, <paramref name="dy"/>) over <paramref name="frames"/> frames, whatever lies over it.</summary>
+    public async Task SwipeAsync(string name, int dx, int dy, int frames = 2)
+    {
+        await UntilAsync("visible " + Word(name), Ceiling, $"\"{name}\" never showed.");
+        await MustAsync($"swipe {Word(name)} {dx.ToString(CultureInfo.InvariantCulture)} {dy.ToString(CultureInfo.InvariantCulture)} {Count(frames)}");
+    }
+
     /// <summary>Presses the control, holds it <paramref name="frames"/> frames, and lets go: a long press.</summary>
     public async Task PressAsync(string name, int frames)
     {

@@ -16,7 +16,8 @@ namespace App.Control;
 /// holds; "until CONDITION within N" runs frame by frame until the App finds the condition true at a
 /// frame (or answers a time-out after N frames), so a picture shown for a moment cannot pass unseen.
 /// Queries read the held frame ("controls", "find NAME", "scene", "popups", "frame"); "tap NAME",
-/// "press NAME [FRAMES]", "drag NAME DX DY FRAMES", "type TEXT" and "key NAME" go through the input
+/// "press NAME [FRAMES]", "drag NAME DX DY FRAMES" (at a control that takes taps), "touch NAME" and
+/// "swipe NAME DX DY FRAMES" (at any shown object), "type TEXT" and "key NAME" go through the input
 /// path of the mouse and keyboard (<see cref="ControlledBackend"/>); "shot PATH" saves the held frame.
 /// The App ends when the test hangs up or the process is asked to end.
 /// </summary>
@@ -177,14 +178,17 @@ internal sealed class ControlChannel : IDisposable
                 }),
                 ("find", 1) => Find(args[0]),
                 ("tap", 1) => AtControl(args[0], p => Tap(p, 0)),
+                ("touch", 1) => AtControl(args[0], p => Tap(p, 0), interactable: false),
                 ("press", 1) => AtControl(args[0], p => Tap(p, 1)),
                 ("press", 2) when Count(args[1]) is int n => AtControl(args[0], p => Tap(p, n)),
                 ("drag", 4) when Number(args[1]) is float dx && Number(args[2]) is float dy && Count(args[3]) is int n and > 0
                     => AtControl(args[0], p => Drag(p, new Vector2(dx, dy), n)),
+                ("swipe", 4) when Number(args[1]) is float dx && Number(args[2]) is float dy && Count(args[3]) is int n and > 0
+                    => AtControl(args[0], p => Drag(p, new Vector2(dx, dy), n), interactable: false),
                 ("type", >= 1) => Type(line[(line.IndexOf(' ') + 1)..]),
                 ("key", 1) when Enum.TryParse<KeyCode>(args[0], ignoreCase: true, out var key) => Key(key),
                 ("shot", 1) => Shot(args[0]),
-                _ => Answer.Error(host, $"unknown command \"{line}\": step N, until CONDITION within N, controls, find NAME, scene, popups, frame, tap NAME, press NAME [FRAMES], drag NAME DX DY FRAMES, type TEXT, key NAME, shot PATH"),
+                _ => Answer.Error(host, $"unknown command \"{line}\": step N, until CONDITION within N, controls, find NAME, scene, popups, frame, tap NAME, touch NAME, press NAME [FRAMES], drag NAME DX DY FRAMES, swipe NAME DX DY FRAMES, type TEXT, key NAME, shot PATH"),
             };
         }
 
@@ -237,11 +241,14 @@ internal sealed class ControlChannel : IDisposable
             });
         }
 
-        // Input lands at the middle of the control's part on the screen; a covered or hidden control is refused, since the tap would land on what covers it.
-        private string AtControl(string name, Action<Vector2> act)
+        // Input lands at the middle of the control's part on the screen; a covered or hidden control is
+        // refused, since the tap would land on what covers it. "touch" and "swipe" need the object shown
+        // only: they are for screens that read the pointer themselves (a runner's course, a tap anywhere).
+        private string AtControl(string name, Action<Vector2> act, bool interactable = true)
         {
             if (context.Tree.Find(name) is not { } found) return Answer.Error(host, $"no control \"{name}\"");
-            if (!found.Interactable) return Answer.Error(host, $"\"{found.Path}\" is not interactable (visible: {(found.Visible ? "yes" : "no")})");
+            if (!interactable && !found.Visible) return Answer.Error(host, $"\"{found.Path}\" is not visible");
+            if (interactable && !found.Interactable) return Answer.Error(host, $"\"{found.Path}\" is not interactable (visible: {(found.Visible ? "yes" : "no")})");
             act(found.Rect.Intersect(new Engine.Rendering.RectF(0, 0, host.Backend.Renderer.ScreenWidth, host.Backend.Renderer.ScreenHeight)).Center);
             while (input.PendingSteps > 0 && !Ended) Frame();
             return Answer.Ok(host, j =>
