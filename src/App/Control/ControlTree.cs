@@ -13,7 +13,7 @@ internal readonly record struct ControlView(GameObject Object, string Path, stri
 /// tap (a selectable or a pointer handler), type into, or read (a text with letters). A control's
 /// name is its path from its scene root; a test may give the end of the path only
 /// ("ShopTop/tab_2"). Visible: active, under an enabled canvas, not faded out, with an area on the
-/// screen inside every mask above it (alpha: how faded it is, 1 when its groups and its own graphic are fully shown). Interactable: visible, its selectable (if any) takes input,
+/// screen inside every mask above it (alpha: how faded it is, 1 when its groups, and for a text its colour, are fully shown). Interactable: visible, its selectable (if any) takes input,
 /// and a tap at its centre reaches it (no pop-up or backdrop lies over it).
 /// </summary>
 internal sealed class ControlTree(EngineHost host)
@@ -115,8 +115,9 @@ internal sealed class ControlTree(EngineHost host)
         var rect = rt.GetScreenRect();
         bool visible = IsVisible(go, rect, out var shown);
         bool interactable = visible && TakesInput(go) && Reaches(go, shown.Center);
-        // How faded it is: its groups' alpha times its own picture's or text's (what a fade-in animates).
-        float alpha = CanvasGroup.AlphaAt(go.Transform) * (go.GetComponent<Graphic>() is { Enabled: true } graphic ? graphic.Color.A : 1f);
+        // How faded it is: its groups' alpha, times its own text's colour for a text (what a text's fade-in
+        // animates; a picture's colour may be see-through by design).
+        float alpha = CanvasGroup.AlphaAt(go.Transform) * (go.GetComponent<Text>() is { Enabled: true } text ? text.Color.A : 1f);
         return new ControlView(go, rt.GetPath(), TextOf(go), rect, visible, interactable, alpha);
     }
 
