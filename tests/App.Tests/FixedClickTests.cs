@@ -46,7 +46,6 @@ public sealed partial class FixedClickTests
         "GuildContributionWindowTests.cs",
         "GuildGymWindowTests.cs",
         "GuildPushGameWindowTests.cs",
-        "GuildRunnerTutorialWindowTests.cs",
         "GuildSettingsWindowTests.cs",
         "GuildSupplyWindowTests.cs",
         "GuildWindowTests.cs",
