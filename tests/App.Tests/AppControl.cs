@@ -36,9 +36,12 @@ internal sealed class AppControl : IDisposable
     private readonly StreamReader _reader;
     private readonly StreamWriter _writer;
 
-    private AppControl(AppWindow window, ScratchFolder folder, Socket socket)
+    private readonly string _socketPath;
+
+    private AppControl(AppWindow window, ScratchFolder folder, Socket socket, string socketPath)
     {
         _window = window;
+        _socketPath = socketPath;
         _folder = folder;
         _socket = socket;
         var stream = new NetworkStream(socket, ownsSocket: false);
@@ -76,12 +79,13 @@ internal sealed class AppControl : IDisposable
             Assert.True(await window.WaitForLineAsync("Control channel listening on"), "The App did not open its test channel.\n" + window.Transcript);
             var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
             await socket.ConnectAsync(new UnixDomainSocketEndPoint(socketPath));
-            return new AppControl(window, folder, socket);
+            return new AppControl(window, folder, socket, socketPath);
         }
         catch
         {
             window?.Dispose();
             folder.Dispose();
+            File.Delete(socketPath);
             throw;
         }
     }
@@ -275,5 +279,7 @@ internal sealed class AppControl : IDisposable
         _socket.Dispose();
         _window.Dispose();
         _folder.Dispose();
+        // A killed App leaves its socket's file behind.
+        File.Delete(_socketPath);
     }
 }
