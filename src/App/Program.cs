@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Platform;
 using Engine.RaylibBackend;
 using Engine.Timing;
 
@@ -103,6 +104,27 @@ public static class Program
             return 2;
         }
 
+        // The test channel, off unless a test names its socket: the App then runs only the frames asked for.
+        Control.ControlChannel? channel = null;
+        Control.OutputLines? outputLines = null;
+        if (settings.Get(Control.ControlChannel.SettingKey) is { } controlPath)
+        {
+            if (options.Frames != null)
+            {
+                Console.Error.WriteLine($"{Control.ControlChannel.SettingKey} steps the frames itself: leave out --frames.");
+                return 2;
+            }
+            channel = Control.ControlChannel.Open(controlPath, out var channelError);
+            if (channel == null)
+            {
+                Console.Error.WriteLine(channelError);
+                return 2;
+            }
+            outputLines = new Control.OutputLines();
+            outputLines.Install();
+        }
+        using var openChannel = channel;
+
         RaylibBackend backend;
         try
         {
@@ -117,7 +139,8 @@ public static class Program
         EngineHost started;
         try
         {
-            started = new EngineHost(settings, backend, frameStep > 0 ? new ManualClock(DateTime.UtcNow) : new SystemClock());
+            IBackend hostBackend = channel != null ? new Control.ControlledBackend(backend) : backend;
+            started = new EngineHost(settings, hostBackend, frameStep > 0 ? new ManualClock(DateTime.UtcNow) : new SystemClock());
         }
         catch (IOException e)
         {
@@ -136,10 +159,11 @@ public static class Program
         {
             signal.Cancel = true;
             host.Sync.Post(_ => host.Services.RequestQuit(), null);
+            channel?.Stop();
         });
         // Fixed frame steps make a run repeatable: the general random source (camera draws and the like) starts the same way too.
         if (frameStep > 0) host.Random = new Random(1);
-        backend.RaylibRenderer.CaptureFrames = options.ScreenshotPath != null;
+        backend.RaylibRenderer.CaptureFrames = options.ScreenshotPath != null || channel != null;
         // The frame is also kept off-screen so a pop-up's blurred backdrop can take a still of it.
         backend.RaylibRenderer.KeepLastFrame = true;
         host.Services.RecordOnly = false;
@@ -206,6 +230,12 @@ public static class Program
                 }
                 if (ready) i++;
             }
+        }
+        else if (channel != null)
+        {
+            channel.Serve(host, (Control.ControlledBackend)host.Backend, outputLines!, drawPolicy.DrawNow, frameStep);
+            // The frame that runs a quit asked for by the end signal, as the free-running loop would.
+            if (!backend.ShouldClose) host.Step(frameStep);
         }
         else
         {

@@ -68,9 +68,11 @@ internal sealed class AppWindow : IDisposable
         bool given(string key) => args.Any(a => a.StartsWith(key + "=", StringComparison.Ordinal));
         // A run whose screen the test reads draws the frames it reports, the ones the test looks after;
         // a screenshot run draws from its viewer's readiness on (nobody looks at the frames before).
-        if (screenFolder != null && !given("dev.drawEvery"))
+        // A run on the test channel draws the same share and draws its held frame when it takes a picture.
+        bool controlled = given("dev.control");
+        if ((screenFolder != null || controlled) && !given("dev.drawEvery"))
             args.AddRange(["--set", "dev.drawEvery=" + FrameLogEvery.ToString(CultureInfo.InvariantCulture)]);
-        if (screenFolder == null && !given("dev.drawFromReady")) args.AddRange(["--set", "dev.drawFromReady=1"]);
+        if (screenFolder == null && !controlled && !given("dev.drawFromReady")) args.AddRange(["--set", "dev.drawFromReady=1"]);
         var psi = InDisplay(DotnetHost(), [appDll, .. args]);
         psi.Environment["LP_NUM_THREADS"] = RenderThreads;
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) psi.Environment[k] = v;

@@ -17,27 +17,21 @@ public sealed class DuelhallWindowTests : IDisposable
     [Fact]
     public async Task The_arena_tile_opens_the_arena_main_screen_with_the_standing_and_the_own_panel_among_the_entries()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 30}", null, "--set", "audio.device=off");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        await _road.SeeAsync(s => ArenaTopShown(s) || StripShown(s), "The arena top did not show.", async () =>
-        {
-            if (NoticeShown(window.Screen())) await window.ClickAsync(1168, 82);
-            else await window.ClickAsync(1084, 437);
-            await window.FramesAsync(60);
-        });
-        await _road.SeeAsync(StripShown, "The arena main screen did not show.", async () =>
-        {
-            if (ArenaTopShown(window.Screen())) await window.ClickAsync(365, 330);
-            await window.FramesAsync(60);
-        });
-        await window.FramesAsync(30);
-        var s = window.Screen();
-        s.Save(Path.Combine(folder, "duelhall.png"));
-        Assert.True(RankTextShown(s), "The rank text did not show in the standing strip.");
-        Assert.True(ChallengeCountShown(s), "The challenge count did not show on the combined button.");
-        Assert.True(OwnPanelShown(s), "The player's own framed panel did not show among the entries.");
+        // Driven in lock-step through the App's test channel, by control names.
+        using var app = await ControlRoad.StartAtHomeWithAsync("{\"startTutorialProgress\": 320, \"startLevel\": 30}");
+        await app.TapAsync("HomeMainRoot/ArenaButton");
+        // The duel hall's tile is the arena top's first.
+        await app.TapAsync("TileScroll/Viewport/Content/TopTile/ClickArea");
+        await app.UntilAsync("interactable DuelHalTOP/Standing/ListReloadButton", failure: "The arena main screen did not show.");
+        await app.UntilAsync("text DuelHalTOP/Standing/RankingValue", 300, "The rank text did not show in the standing strip.");
+        var rank = (await app.ControlAsync("DuelHalTOP/Standing/RankingValue")).Text!;
+        Assert.Matches("^[0-9]+", rank);
+        Assert.Equal("5/5", (await app.ControlAsync("Standing/ListReloadButton/ChallengeCount")).Text);
+        // The player's own panel stands among the entries, under the player's own rank.
+        var entries = (await app.ControlsAsync()).Where(c => c.Name.EndsWith("/DuelhallUser/RankFrame/Background/RankText", StringComparison.Ordinal)).ToList();
+        Assert.True(entries.Count >= 2, "The entries are not listed.");
+        Assert.Contains(entries, e => e.Text == rank);
+        await app.ShotAsync("duelhall.png");
     }
 
     [Fact]

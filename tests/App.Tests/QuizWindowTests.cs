@@ -3,119 +3,81 @@ using static App.Tests.RoadLook;
 namespace App.Tests;
 
 /// <summary>
-/// The quiz in the window, by clicks against the embedded server: the home's sub menu entry opens
-/// the quiz pop-up with its banner, greeting and counters, and the challenge button hands out the
-/// first question with its four answers. The screens are saved under the temporary folder's
-/// "app-shots" for a person to look at.
+/// The quiz in the window, driven in lock-step against the embedded server: the home's sub menu
+/// entry opens the quiz pop-up with its greeting and counters, and the challenge button hands out
+/// the first question with its four answers; the ranking and reward buttons open their pop-ups over
+/// it. The held frames are saved under the temporary folder's "app-shots" for a person to look at.
 /// </summary>
-public sealed class QuizWindowTests : IDisposable
+public sealed class QuizWindowTests
 {
-    private readonly WindowRoad _road = new("app-quiz-road");
+    private const string Quiz = "Minigame01Popup/Window";
 
-    public void Dispose() => _road.Dispose();
+    private static readonly string[] Answers = ["Answer1", "Answer2", "Answer3", "Answer4"];
 
-    private static bool SubMenuShown(PngImage s) => Share(s, 690, 182, 960, 238, (r, g, b) => b > r + 20) > 0.5;
-
-    // The pop-up's purple banner under its title, and the cream speech box under the banner.
-    private static bool QuizShown(PngImage s) => Share(s, 690, 150, 820, 240, Banner) > 0.6 && Share(s, 120, 280, 1150, 330, Cream) > 0.5;
-
-    private static bool Banner(byte r, byte g, byte b) => Math.Abs(r - 92) < 20 && Math.Abs(g - 46) < 20 && Math.Abs(b - 133) < 20;
-
-    private static bool Cream(byte r, byte g, byte b) => r > 230 && g > 225 && b > 205;
-
-    private static bool SlotBlue(byte r, byte g, byte b) => Math.Abs(r - 56) < 20 && Math.Abs(g - 87) < 20 && Math.Abs(b - 158) < 20;
-
-    // The four answer slots, two by two, below the indicators: their centres on the screen.
-    private static readonly (int X, int Y)[] Slots = [(378, 540), (902, 540), (378, 640), (902, 640)];
-
-    private static bool QuestionShown(PngImage s) => Slots.All(p => Share(s, p.X - 200, p.Y - 30, p.X + 200, p.Y + 30, SlotBlue) > 0.4);
-
-    // White text right of the slot's letter. An answer can be a single character of a few strokes
-    // (some sixty white pixels), so any fifteen in the slot's text band count; an empty slot has none.
-    private static bool AnswerTextShown(PngImage s, int x, int y) => Share(s, x - 185, y - 18, x + 240, y + 18, Bright) > 0.001;
+    private static async Task<AppControl> QuizAsync()
+    {
+        var app = await ControlRoad.StartAtHomeAsync();
+        await app.TapAsync("HomeMainRoot/SubMenuTab");
+        await app.TapAsync("SubMenu/SubMenu13");
+        await app.UntilAsync("opaque " + Quiz, failure: "The quiz pop-up did not open.");
+        return app;
+    }
 
     [Fact]
     public async Task The_sub_menu_entry_opens_the_quiz_and_the_challenge_shows_the_first_question_with_four_answers()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
-        await _road.SeeAsync(SubMenuShown, "The sub menu did not open.", async () => { await window.ClickAsync(1100, 180); await window.FramesAsync(40); });
-        // The entry is clicked again only while the menu still shows: a click on the open pop-up's backdrop would close it.
-        await _road.SeeAsync(QuizShown, "The quiz pop-up did not open.", async () =>
-        {
-            if (SubMenuShown(window.Screen())) await window.ClickAsync(929, 342);
-            await window.FramesAsync(60);
-        });
-        await window.FramesAsync(30);
-        var top = window.Screen();
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        top.Save(Path.Combine(folder, "quiz-top.png"));
-        // The greeting in the speech box, the points and the rate in their plates, and the orange challenge button.
-        Assert.True(Share(top, 200, 290, 1080, 320, (r, g, b) => r < 90 && g < 90 && b < 90) > 0.01, "The speech box shows no greeting.\n" + window.Transcript);
-        Assert.True(Share(top, 60, 375, 580, 400, Bright) > 0.01, "The points and the answer rate show no numbers.\n" + window.Transcript);
-        Assert.True(Share(top, 480, 580, 800, 630, Orange) > 0.5, "The challenge button is not shown.\n" + window.Transcript);
-        Assert.False(QuestionShown(top), "Answer slots show before the challenge.\n" + window.Transcript);
+        using var app = await QuizAsync();
+        // The greeting in the speech box, the points and the rate in their plates, and the challenge button.
+        Assert.False(string.IsNullOrWhiteSpace((await app.ControlAsync(Quiz + "/Talk/TalkText")).Text), "The speech box shows no greeting.");
+        Assert.Equal("0", (await app.ControlAsync(Quiz + "/MyPoint/Value")).Text);
+        Assert.Contains("0/", (await app.ControlAsync(Quiz + "/Rate/Value")).Text);
+        await app.UntilAsync("interactable ContentBeforeAfter/ChallengeButton", 60);
+        foreach (var answer in Answers)
+            Assert.False((await app.FindAsync($"ContentInGame/{answer}/Button")) is { Visible: true }, $"{answer} shows before the challenge.");
+        await app.ShotAsync("quiz-top.png");
 
-        // The slots show a moment before their texts are filled: the look waits for both.
-        await _road.SeeAsync(s => QuestionShown(s) && Slots.All(p => AnswerTextShown(s, p.X, p.Y)),
-            "The challenge did not show a question with four answers.", async () =>
-        {
-            if (Share(window.Screen(), 480, 580, 800, 630, Orange) > 0.5) await window.ClickAsync(640, 606);
-            await window.FramesAsync(30);
-        });
-        var question = window.Screen();
-        question.Save(Path.Combine(folder, "quiz-question.png"));
-        // Each slot carries its answer's text in white, and the speech box its question.
-        foreach (var (x, y) in Slots)
-            Assert.True(AnswerTextShown(question, x, y), $"The answer slot at {x},{y} shows no text.\n" + window.Transcript);
-        // The first question's indicator lit at the row's left, the others dark beside it.
-        Assert.True(Share(question, 166, 445, 198, 459, (r, g, b) => r > 230 && g > 190 && b < 110) > 0.6, "The first indicator is not lit.\n" + window.Transcript);
-        Assert.True(Share(question, 222, 445, 254, 459, (r, g, b) => Math.Abs(r - 77) < 15 && Math.Abs(g - 82) < 15 && Math.Abs(b - 102) < 15) > 0.6,
-            "The second indicator is not shown dark.\n" + window.Transcript);
-        Assert.True(Share(question, 200, 290, 1080, 320, (r, g, b) => r < 90 && g < 90 && b < 90) > 0.01, "The speech box shows no question.\n" + window.Transcript);
+        var greeting = (await app.ControlAsync(Quiz + "/Talk/TalkText")).Text;
+        await app.TapAsync("ContentBeforeAfter/ChallengeButton");
+        // The slots show a moment before their texts are filled: each wait holds at the frame its text came.
+        foreach (var answer in Answers)
+            await app.UntilAsync($"text ContentInGame/{answer}/Button/AnswerText", 600, "The challenge did not show four answers.");
+        await app.UntilAsync("not text Talk/TalkText contains " + greeting, 600, "The speech box did not change to the question.");
+        foreach (var answer in Answers)
+            Assert.True((await app.ControlAsync($"ContentInGame/{answer}/Button")).Interactable, $"{answer} takes no tap.");
+        Assert.False(string.IsNullOrWhiteSpace((await app.ControlAsync(Quiz + "/Talk/TalkText")).Text), "The speech box shows no question.");
+
+        // The first question's indicator lit at the row's left, the next dark beside it: the look is the subject.
+        var question = await app.ShotAsync("quiz-question.png");
+        var first = await app.ControlAsync("IndicatorParent/Cell0");
+        var second = await app.ControlAsync("IndicatorParent/Cell1");
+        Assert.True(AppControl.ShareIn(question, first, (r, g, b) => r > 230 && g > 190 && b < 110) > 0.5, "The first indicator is not lit.");
+        Assert.True(AppControl.ShareIn(question, second, (r, g, b) => Math.Abs(r - 77) < 15 && Math.Abs(g - 82) < 15 && Math.Abs(b - 102) < 15) > 0.5,
+            "The second indicator is not shown dark.");
     }
-    // A chosen tab is orange; the ranking's and the rewards' first tab sit left of the middle under the title.
-    private static bool RankingShown(PngImage s) => Share(s, 420, 140, 580, 168, Orange) > 0.7;
-
-    private static bool RewardsShown(PngImage s) => Share(s, 410, 130, 570, 158, Orange) > 0.7;
-
-    private static bool TopBand(byte r, byte g, byte b) => Math.Abs(r - 107) < 15 && Math.Abs(g - 82) < 15 && Math.Abs(b - 31) < 15;
 
     [Fact]
     public async Task The_quizs_ranking_and_reward_buttons_open_their_pop_ups_over_it()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
-        await _road.SeeAsync(SubMenuShown, "The sub menu did not open.", async () => { await window.ClickAsync(1100, 180); await window.FramesAsync(40); });
-        await _road.SeeAsync(QuizShown, "The quiz pop-up did not open.", async () =>
-        {
-            if (SubMenuShown(window.Screen())) await window.ClickAsync(929, 342);
-            await window.FramesAsync(60);
-        });
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        await _road.SeeAsync(RankingShown, "The ranking pop-up did not open.", async () =>
-        {
-            if (QuizShown(window.Screen())) await window.ClickAsync(1010, 390);
-            await window.FramesAsync(40);
-        });
-        await window.FramesAsync(20);
-        window.Screen().Save(Path.Combine(folder, "quiz-ranking.png"));
-        await _road.SeeAsync(s => QuizShown(s) && !RankingShown(s), "The ranking pop-up did not close.", async () =>
-        {
-            if (RankingShown(window.Screen())) await window.ClickAsync(1058, 82);
-            await window.FramesAsync(40);
-        });
-        await _road.SeeAsync(RewardsShown, "The reward pop-up did not open.", async () =>
-        {
-            if (QuizShown(window.Screen())) await window.ClickAsync(820, 390);
-            await window.FramesAsync(40);
-        });
-        await window.FramesAsync(20);
-        var rewards = window.Screen();
-        rewards.Save(Path.Combine(folder, "quiz-rewards.png"));
-        // The day's first band in the top look, down the list.
-        Assert.True(Share(rewards, 200, 250, 1100, 640, TopBand) > 0.03, "The reward list shows no top band.\n" + window.Transcript);
+        using var app = await QuizAsync();
+        await app.TapAsync(Quiz + "/RankingButton");
+        await app.UntilAsync("opaque Minigame01RankingPopup/Window", failure: "The ranking pop-up did not open.");
+        var open = await app.PopupsAsync();
+        Assert.Contains("FrontCanvas/Minigame01Popup", open);
+        Assert.Contains("FrontCanvas/Minigame01RankingPopup", open);
+        await app.UntilAsync("visible Minigame01RankingPopup/Window/Tab01/On", 60, "The ranking's first tab is not chosen.");
+        await app.ShotAsync("quiz-ranking.png");
+        await app.TapAsync("Minigame01RankingPopup/Window/CloseButton");
+        await app.UntilAsync("not popup Minigame01RankingPopup", failure: "The ranking pop-up did not close.");
+        await app.UntilAsync("interactable " + Quiz + "/RewardButton", failure: "The quiz did not take taps again.");
+
+        await app.TapAsync(Quiz + "/RewardButton");
+        await app.UntilAsync("opaque Minigame01RewardPopup/Window", failure: "The reward pop-up did not open.");
+        await app.UntilAsync("visible Minigame01RewardPopup/Window/RewardTab01/On", 60, "The rewards' first tab is not chosen.");
+        // The day's first band: the top ranks, in the top look.
+        await app.UntilAsync("text Content/QuizRewardRow/Rank/Text contains 1", 300, "The reward list shows no rows.");
+        var rewards = await app.ShotAsync("quiz-rewards.png");
+        var top = await app.ControlAsync("Content/QuizRewardRow");
+        Assert.True(AppControl.ShareIn(rewards, top, (r, g, b) => Math.Abs(r - 107) < 15 && Math.Abs(g - 82) < 15 && Math.Abs(b - 31) < 15) > 0.1,
+            "The first reward row is not in the top look.");
     }
 }

@@ -1,0 +1,83 @@
+namespace App.Tests;
+
+/// <summary>
+/// The App's test channel: frames run only when asked and exactly as many, a wait is judged by the
+/// App at each frame and ends at its ceiling with a time-out, controls are found by name with their
+/// rectangles and flags (a control under a pop-up is shown but takes no tap, and a tap on it is
+/// refused), and the held frame's picture is saved.
+/// </summary>
+public sealed class ControlChannelTests
+{
+    [Fact]
+    public async Task Steps_run_exactly_the_frames_asked_and_a_wait_ends_at_its_ceiling()
+    {
+        using var app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "audio.device=off");
+        int start = (await app.MustAsync("frame")).GetProperty("frame").GetInt32();
+        await app.StepAsync(7);
+        Assert.Equal(start + 7, app.Frame);
+        // Held: nothing runs between two commands.
+        await app.MustAsync("frame");
+        Assert.Equal(start + 7, app.Frame);
+
+        var timeout = await app.SendAsync("until scene NoSuchScene within 20");
+        Assert.False(timeout.GetProperty("ok").GetBoolean());
+        Assert.True(timeout.GetProperty("timeout").GetBoolean());
+        Assert.Contains("scene NoSuchScene", timeout.GetProperty("error").GetString());
+        Assert.Equal(start + 27, app.Frame);
+
+        // A condition true at the held frame costs no frame.
+        Assert.Equal(0, await app.UntilAsync("scene Logo"));
+        Assert.Equal(start + 27, app.Frame);
+
+        foreach (var wrong in new[] { "jump 3", "step", "step -1", "until visible within 5", "until scene Logo within many", "tap" })
+        {
+            var refused = await app.SendAsync(wrong);
+            Assert.False(refused.GetProperty("ok").GetBoolean(), $"\"{wrong}\" was taken.");
+            Assert.Contains("unknown", refused.GetProperty("error").GetString());
+        }
+        Assert.Equal(start + 27, app.Frame);
+    }
+
+    [Fact]
+    public async Task Controls_are_found_by_name_a_covered_one_takes_no_tap_and_the_held_frame_is_saved()
+    {
+        using var app = await AppControl.StartAsync(ControlRoad.PastFirstRun, AppWindow.NoSoundDevice, "--set", "audio.device=off");
+        await app.UntilAsync("visible Logo/Caution");
+        await app.TapUntilAsync("Logo/Caution", "scene Title");
+        // The pop-up opens with an animation: its buttons take taps once it has come.
+        await app.UntilAsync("interactable RulePopup/Window/OKButton");
+        var ok = await app.ControlAsync("RulePopup/Window/OKButton");
+        Assert.Equal("FrontCanvas/RulePopup/Window/OKButton", ok.Name);
+        Assert.True(ok.Width > 0 && ok.Height > 0 && ok.X >= 0 && ok.Y >= 0 && ok.X + ok.Width <= 1280 && ok.Y + ok.Height <= 720, $"{ok}");
+        Assert.True(ok.Visible && ok.Interactable, $"{ok}");
+        Assert.Contains(await app.ControlsAsync(), c => c.Name == ok.Name && c.Text == ok.Text);
+        Assert.Null(await app.FindAsync("RulePopup/Window/NoSuchButton"));
+        // The title's background lies under the terms: shown, but a tap at its centre reaches the pop-up.
+        var background = await app.ControlAsync("TitleBG/BackGroundButton");
+        Assert.True(background.Visible && !background.Interactable, $"{background}");
+        var refused = await app.SendAsync("tap TitleBG/BackGroundButton");
+        Assert.False(refused.GetProperty("ok").GetBoolean());
+        Assert.Contains("not interactable", refused.GetProperty("error").GetString());
+
+        await app.UntilAsync("opaque RulePopup/Window");
+        var shot = await app.ShotAsync("control-terms.png");
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        // The frame holds while the picture is taken: the terms still ask.
+        Assert.Contains("FrontCanvas/RulePopup", await app.PopupsAsync());
+        await app.TapAsync("RulePopup/Window/OKButton");
+        await app.UntilAsync("not popup RulePopup");
+        Assert.Equal("Title", await app.SceneAsync());
+    }
+
+    [Fact]
+    public async Task A_channel_path_that_exists_is_refused()
+    {
+        using var folder = new ScratchFolder("app-control-taken");
+        var taken = folder.Path("taken.sock");
+        File.WriteAllText(taken, "a file of someone's");
+        using var window = await AppWindow.StartAsync("--data", folder.Path("data"), "--set", "dev.control=" + taken, "--set", "audio.device=off");
+        Assert.Equal(2, await window.WaitForExitAsync());
+        Assert.Contains("already exists", window.Errors);
+        Assert.Equal("a file of someone's", File.ReadAllText(taken));
+    }
+}

@@ -1,0 +1,74 @@
+namespace App.Tests;
+
+/// <summary>
+/// The road steps channel tests share, by control names: a player past the tutorial's first run
+/// from the logo to the home (caution, terms, title menu, name, download, the day's notice).
+/// </summary>
+internal static class ControlRoad
+{
+    /// <summary>The server setting of a player who has done the tutorial's first run.</summary>
+    public const string PastFirstRun = "{\"startTutorialProgress\": 320}";
+
+    /// <summary>A player past the first run at level 15 who has played the jump runner's tutorial: the guild is open to them.</summary>
+    public const string GuildRunner = "{\"startTutorialProgress\": 320, \"startLevel\": 15, \"startRunnerTutorialDone\": 1}";
+
+    /// <summary>Starts the App for a player past the first run (or as <paramref name="serverSettings"/> say), sound off, and goes to the home.</summary>
+    public static Task<AppControl> StartAtHomeAsync(params string[] appArgs) => StartAtHomeWithAsync(PastFirstRun, appArgs);
+
+    /// <summary>The same over the given server settings.</summary>
+    public static async Task<AppControl> StartAtHomeWithAsync(string serverSettings, params string[] appArgs)
+    {
+        var app = await AppControl.StartAsync(serverSettings, AppWindow.NoSoundDevice, ["--set", "audio.device=off", .. appArgs]);
+        try
+        {
+            await ToHomeAsync(app);
+            return app;
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>From the logo: the caution is tapped on to the title (it listens a moment after it shows), then <see cref="TitleToHomeAsync"/>.</summary>
+    public static async Task ToHomeAsync(AppControl app)
+    {
+        await app.UntilAsync("visible Logo/Caution");
+        await app.TapUntilAsync("Logo/Caution", "scene Title");
+        await TitleToHomeAsync(app);
+    }
+
+    /// <summary>
+    /// From the Title scene: the terms agreed, the title's animation skipped, the start, the name
+    /// entry's OK, the download's OK, and the day's notice closed over the home.
+    /// </summary>
+    public static async Task TitleToHomeAsync(AppControl app)
+    {
+        await app.TapAsync("RulePopup/Window/OKButton");
+        await app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
+        await app.TapAsync("TitleTop/StartButton");
+        await app.TapAsync("UserNameSettingPopup/Window/OKButton");
+        await app.UntilAsync("scene Loading");
+        await app.TapAsync("DownloadPopup/Window/OKButton");
+        await app.UntilAsync("scene Base", 6000);
+        await app.TapAsync("WebviewPopupLarge/Window/CloseButton", 6000);
+        await app.UntilAsync("not popup WebviewPopupLarge");
+        await app.UntilAsync("interactable HomeMainRoot/QuestButton", failure: "The home did not take taps.");
+    }
+
+    /// <summary>
+    /// From the home into the open guild's base: the home's guild button, the guild list's quick join
+    /// and the joined pop-up's OK, which shows the base at its right end with the mini-game 2 building.
+    /// </summary>
+    public static async Task ToGuildBaseAsync(AppControl app)
+    {
+        await app.TapAsync("HomeMainRoot/SideRight1");
+        await app.TapAsync("BeforeJoining/QuickJoinButton");
+        await app.TapAsync("CmnPopUpMiddle/Window/OKButton");
+        await app.UntilAsync("interactable " + MiniGame2Building, failure: "The guild base did not open.");
+    }
+
+    /// <summary>The guild base's mini-game 2 building (the jump runner).</summary>
+    public const string MiniGame2Building = "BaseScroll/Viewport/Content/Base/7";
+}
