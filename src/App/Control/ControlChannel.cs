@@ -50,9 +50,11 @@ internal sealed class ControlChannel : IDisposable
         try
         {
             listener.Bind(new UnixDomainSocketEndPoint(path));
+            // The channel drives the game: only its owner may connect.
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             listener.Listen(1);
         }
-        catch (Exception e) when (e is SocketException or ArgumentException or IOException)
+        catch (Exception e) when (e is SocketException or ArgumentException or IOException or UnauthorizedAccessException)
         {
             listener.Dispose();
             error = $"{SettingKey}: cannot listen on \"{path}\": {e.Message}";
