@@ -55,6 +55,9 @@ internal sealed class AppControl : IDisposable
     /// <summary>The path of <paramref name="name"/> in this run's own folder (its data folder is "data").</summary>
     public string Path(string name) => _folder.Path(name);
 
+    /// <summary>The channel's socket file.</summary>
+    public string SocketPath => _socketPath;
+
     /// <summary>The frame the App holds, as of the last answer.</summary>
     public int Frame { get; private set; }
 

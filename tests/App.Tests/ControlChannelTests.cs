@@ -13,6 +13,8 @@ public sealed class ControlChannelTests
     {
         using var app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "audio.device=off");
         int start = (await app.MustAsync("frame")).GetProperty("frame").GetInt32();
+        // The channel drives the game: nobody but its owner may connect.
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(app.SocketPath));
         await app.StepAsync(7);
         Assert.Equal(start + 7, app.Frame);
         // Held: nothing runs between two commands.
