@@ -52,7 +52,7 @@ public sealed partial class GameDataManager
     /// and name effect, the unit and the opponent. <paramref name="performance"/> runs over the frozen
     /// picture when the timeline is over (not after a skip); the end procedure gives the home back and
     /// runs <paramref name="end"/>. Without the prepared model bundle, its ultimate timeline or the
-    /// stage the production logs one line and ends at once. The camera and light arguments are the
+    /// stage the production logs one line and ends at once: the performance, then the end. The camera and light arguments are the
     /// screens' places for them; the production makes its own from the built-in templates.
     /// </summary>
     public void UnitReleaseEnsyutu(long unitId, GameObject? camera, GameObject? light, Action? start, Action? performance, Action? end)
@@ -74,6 +74,20 @@ public sealed partial class GameDataManager
             return;
         }
         Log.Warning($"The unit-release production of unit {unitId} ends at once: {missing}.");
+        // The caller's performance still runs (it may tell of pieces given instead of the unit) and
+        // may hold the end with isReleasePerformance, as over a production.
+        Destroy(UnitReleaseProduction);
+        UnitReleaseProduction = null;
+        isReleasePerformance = false;
+        UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.Performance);
+        performance?.Invoke();
+        if (isReleasePerformance) StartCoroutine(EndAfterPerformance(unitId, objects, end));
+        else ReleaseEndProcedure(unitId, objects, end);
+    }
+
+    private System.Collections.IEnumerator EndAfterPerformance(long unitId, UnitReleaseObjects objects, Action? end)
+    {
+        while (isReleasePerformance) yield return null;
         ReleaseEndProcedure(unitId, objects, end);
     }
 

@@ -118,7 +118,8 @@ public sealed class UnitReleaseProductionTests : IDisposable
         int ends = 0;
         Data.UnitReleaseEnsyutu(Unit, null, null, null, null, () => ends++);
         Assert.Equal(1, ends);
-        Assert.Equal([$"Start {Unit}", $"End {Unit}"], _steps);
+        Assert.Equal([$"Start {Unit}", $"Performance {Unit}", $"End {Unit}"], _steps);
+        Assert.Null(GameObject.Find(GameDataManager.ReleaseStageAsset));
         var line = Assert.Single(_warnings);
         Assert.Contains("common_eff", line);
         Assert.Null(Data.UnitReleaseProduction);
