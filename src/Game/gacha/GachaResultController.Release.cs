@@ -18,7 +18,7 @@ public sealed partial class GachaResultController
     /// production with its start, performance and end actions, and the wait for its end. A
     /// production that does not start ends the wait after one frame, so the reveal goes on.
     /// </summary>
-    private IEnumerator ReleaseProduction(int num)
+    internal IEnumerator ReleaseProduction(int num)
     {
         var item = m_myList[num];
         var data = GameDataManager.Instance;

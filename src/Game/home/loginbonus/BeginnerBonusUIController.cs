@@ -310,7 +310,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
         StartCoroutine(Release(unitId, asPieces, piecePosition));
     }
 
-    private IEnumerator Release(int unitId, bool asPieces, int piecePosition)
+    internal IEnumerator Release(int unitId, bool asPieces, int piecePosition)
     {
         var data = Data;
         yield return data.UnitReleaseLoad(unitId);
