@@ -302,6 +302,9 @@ public sealed partial class WaveCameraController : ComponentBase
         var named = FindChild(effects.Transform, BossNameObject);
         named?.SetParent(null, false);
         Destroy(effects);
+        // The effect's name card carries no name of its own: its "Name" text gets the unit's.
+        if (named != null && FindChild(named, "Name")?.GameObject.GetComponent<Engine.UI.Text>() is { } title)
+            title.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, unit.ID);
         return named?.GameObject;
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Cameras;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Rendering;
 using Engine.Tasks;
 using Engine.Timeline;
@@ -316,7 +317,9 @@ public sealed class ReleaseProduction : ComponentBase
             if (PerformanceAction != null)
             {
                 if (m_bg?.GetComponentInChildren<Animator>(true) is { } bgAnimator) bgAnimator.Speed = 0f;
-                // The particle systems and effect-runtime effects would pause here; the engine has none yet.
+                PauseParticles(m_nameEff);
+                PauseParticles(m_model);
+                PauseParticles(m_currentTimelineObject);
                 PerformanceAction();
             }
             TimelineEndAction();
@@ -330,6 +333,13 @@ public sealed class ReleaseProduction : ComponentBase
             always.Position = m_model.Transform.Position;
             always.Rotation = m_model.Transform.Rotation;
         }
+    }
+
+    // The picture holds still over the caller's performance: every particle system under the object stops moving.
+    private static void PauseParticles(GameObject? root)
+    {
+        if (root == null || root.IsDestroyed) return;
+        foreach (var particles in root.GetComponentsInChildren<ParticleSystem>(true)) particles.Pause();
     }
 
     private IEnumerator FreezeAndWait()

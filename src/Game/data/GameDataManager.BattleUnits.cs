@@ -178,8 +178,10 @@ public sealed partial class GameDataManager
     public IEnumerator WaitBossTimeline(PlayableDirector? director)
     {
         double wait = BossTimelineWaitSeconds;
+        // One wait serves every step: the loop allocates nothing while it runs.
+        var step = new WaitForFixedUpdate();
         while (director != null && !director.IsDestroyPending && director.time < wait)
-            yield return new WaitForFixedUpdate();
+            yield return step;
         isWaitAppealTimeline = false;
     }
 

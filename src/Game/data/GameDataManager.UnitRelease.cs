@@ -1,34 +1,270 @@
-using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Assets;
 using Engine.Core;
+using Engine.Rendering;
+using Engine.Timeline;
+using Engine.UI;
+using static Game.AssetBundleDataModel;
 
 namespace Game;
 
-// stand-in: the unit-release show; the cinematic module replaces it with the real production.
+// The unit-release production: the new unit performs its ultimate move on the release stage
+// against the fixed opponent, with its name shown, while the home waits out of sight.
 public sealed partial class GameDataManager
 {
-    /// <summary>Unit ids whose show assets were asked for, in order.</summary>
-    public List<long> UnitReleaseLoads { get; } = new();
+    /// <summary>The release stage (in the common effects bundle) and the layer every production object is drawn on.</summary>
+    public const string ReleaseStageAsset = "ce1000_pre", ReleaseLayerName = "Production";
+
+    /// <summary>The common effects bundle id of the release stage.</summary>
+    public const int ReleaseStageBundleId = 1000;
+
+    /// <summary>The child of a unit's model effects that is its ultimate-name effect.</summary>
+    public const string ReleaseNameEffectChild = "name_UI", ReleaseNameTitle = "Name";
+
+    /// <summary>Where the home's characters wait while the production plays.</summary>
+    public static readonly Vector3 ReleaseOutOfSight = new(9999, 9999, 9999);
+
+    /// <summary>The moments of a unit-release production, in the order they come.</summary>
+    public enum UnitReleaseStep { Start, Performance, End }
+
+    /// <summary>Raised at each moment of a unit-release production with the unit id (main thread).</summary>
+    public event Action<long, UnitReleaseStep>? UnitReleaseStepped;
+
+    /// <summary>The running production's component on the unit's model, none between productions.</summary>
+    public ReleaseProduction? UnitReleaseProduction { get; private set; }
+
+    private UnitReleaseObjects? _release;
+
+    // What one production made, torn down by its end procedure.
+    private sealed class UnitReleaseObjects
+    {
+        public GameObject? Stage, Light, Camera, Timeline, NameEffect, EffectRoot;
+        public Battle.UnitController? Unit, Enemy;
+        public Light? HomeLight;
+    }
 
     /// <summary>
-    /// Runs the new-unit show, one at a time (while one runs a second does nothing): start, then the
-    /// performance point (held while <see cref="isReleasePerformance"/> is set), then the end
-    /// procedure, one frame apart.
+    /// Starts the production of unit <paramref name="unitId"/>, one at a time (while one runs, or until
+    /// its screen clears <see cref="isUnitReleaseEnsyutu"/>, a second does nothing): the back key off,
+    /// <paramref name="start"/>, the header hidden, the home's characters moved out of sight and the
+    /// home light off; then the unit's ultimate timeline on the release stage with its light, camera
+    /// and name effect, the unit and the opponent. <paramref name="performance"/> runs over the frozen
+    /// picture when the timeline is over (not after a skip); the end procedure gives the home back and
+    /// runs <paramref name="end"/>. Without the prepared model bundle, its ultimate timeline or the
+    /// stage the production logs one line and ends at once: the performance, then the end. The camera and light arguments are the
+    /// screens' places for them; the production makes its own from the built-in templates.
     /// </summary>
     public void UnitReleaseEnsyutu(long unitId, GameObject? camera, GameObject? light, Action? start, Action? performance, Action? end)
     {
         if (isUnitReleaseEnsyutu) return;
         isUnitReleaseEnsyutu = true;
         BackButtonEventManager.Instance?.SetDisable(true);
-        StartCoroutine(Show(unitId, start, performance, end));
+        start?.Invoke();
+        UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.Start);
+        BaseManager.Instance?.headerController?.ChangeCanvasGroup(false);
+        var objects = new UnitReleaseObjects();
+        _release = objects;
+        HideHomeForRelease(objects);
+
+        var missing = BuildReleaseProduction(unitId, objects, performance, end);
+        if (missing == null)
+        {
+            Log.Info($"The unit-release production of unit {unitId} plays.");
+            return;
+        }
+        Log.Warning($"The unit-release production of unit {unitId} ends at once: {missing}.");
+        // The caller's performance still runs (it may tell of pieces given instead of the unit) and
+        // may hold the end with isReleasePerformance, as over a production.
+        Destroy(UnitReleaseProduction);
+        UnitReleaseProduction = null;
+        isReleasePerformance = false;
+        UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.Performance);
+        performance?.Invoke();
+        if (isReleasePerformance) StartCoroutine(EndAfterPerformance(unitId, objects, end));
+        else ReleaseEndProcedure(unitId, objects, end);
     }
 
-    private IEnumerator Show(long unitId, Action? start, Action? performance, Action? end)
+    private System.Collections.IEnumerator EndAfterPerformance(long unitId, UnitReleaseObjects objects, Action? end)
     {
-        start?.Invoke();
-        yield return null;
-        performance?.Invoke();
-        yield return null;
         while (isReleasePerformance) yield return null;
+        ReleaseEndProcedure(unitId, objects, end);
+    }
+
+    // Builds and starts the production; the reason it cannot, or null.
+    private string? BuildReleaseProduction(long unitId, UnitReleaseObjects o, Action? performance, Action? end)
+    {
+        int unit = (int)unitId;
+        var bundles = AssetBundleManager.Instance;
+        if (bundles == null) return "no bundle manager";
+        if (UnitModelBundle is not { IsDone: true } modelBundle || modelBundle.unitID != unit) return "the unit's model bundle is not loaded";
+        if (UltTimeline(unit, modelBundle) is not (var template, var text)) return "the unit's model bundle holds no ultimate timeline";
+        string stageBundle = GetAssetBundleName(AssetBundleType.CommonEffe, ReleaseStageBundleId, 0);
+        if (bundles.GetAssetBundleObjects(stageBundle) == null) return $"the stage bundle {stageBundle} is not loaded";
+        o.Stage = bundles.InstantiateAsset(stageBundle, ReleaseStageAsset, null);
+        if (o.Stage == null) return $"the stage bundle {stageBundle} holds no {ReleaseStageAsset}";
+        bundles.ReloadShader(o.Stage);
+        int layer = RenderLayers.NameToLayer(ReleaseLayerName);
+
+        var timeline = template.Instantiate();
+        if (text != null)
+        {
+            try { timeline = ExpandCinemachineData.ConstructionData(timeline, text) ?? timeline; }
+            catch (TimelineTextException e) { Log.Warning($"The release timeline of unit {unit} keeps its own clips: {e.Message}"); }
+        }
+        o.Timeline = timeline;
+        bundles.ReloadShader(timeline);
+        TransformTree.SetLayer(timeline.Transform, layer);
+
+        o.Light = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.DIRECTIONAL_LIGHT_ROOT, null);
+        o.Light?.GetComponent<Battle.BattleLightManager>()?.SetUnitReleaseUltLight(true);
+        o.Camera = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.ENSYHUTY_CAMERA, null);
+        var eye = EnsyutsuCameraTemplate.CameraOf(o.Camera)?.GameObject;
+        if (o.Camera == null || eye == null) return "the production camera template is missing";
+        cameraShaker = eye.GetOrAddComponent<Battle.CameraShaker>();
+        cameraShaker.Enabled = true;
+        cinemachineBrain = eye.GetComponent<Engine.Cameras.CameraBrain>();
+        TransformTree.SetLayer(o.Camera.Transform, layer);
+
+        o.NameEffect = ReleaseNameEffect(unit, modelBundle, bundles, o);
+
+        Players = new Dictionary<Battle.UnitPosition, Battle.UnitController>();
+        Enemies = new Dictionary<Battle.UnitPosition, Battle.UnitController>();
+        InstaitiatedPlayers.Clear();
+        InstaitiatedEnemies.Clear();
+        OfferReleaseBundle(bundles, unit, OwnSkin(unit), modelBundle);
+        if (EnemyModelBundle is { IsDone: true } enemyBundle) OfferReleaseBundle(bundles, EnemyModelID, 0, enemyBundle);
+        o.Unit = InstaitiateUnit(unit, (int)Battle.UnitPosition.FrontMiddle, TeamType.Player, 0, 0);
+        var model = o.Unit?.Model;
+        if (o.Unit == null || model == null) return "the unit could not be placed";
+        Players[Battle.UnitPosition.FrontMiddle] = o.Unit;
+        WireReleaseEvents(o.Unit, model, unit);
+        model.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(0, 180, 0));
+
+        enemyModelList = new List<GameObject>();
+        o.Enemy = InstaitiateUnit(EnemyModelID, (int)Battle.UnitPosition.FrontMiddle, TeamType.Enemy, 1, 1);
+        if (o.Enemy?.Model is { } enemyModel)
+        {
+            Enemies[Battle.UnitPosition.FrontMiddle] = o.Enemy;
+            WireReleaseEvents(o.Enemy, enemyModel, unit);
+            o.Enemy.Idle();
+            o.Enemy.Transform.Position = ReleaseOutOfSight;
+            enemyModelList.Add(enemyModel);
+        }
+
+        var production = model.AddComponent<ReleaseProduction>();
+        UnitReleaseProduction = production;
+        var unitModel = UserUnitData.TryGetValue(unit, out var own) && own != null ? own : new UnitModel { id = unit };
+        void Performance()
+        {
+            UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.Performance);
+            performance?.Invoke();
+        }
+        production.Initialize(unitModel, eye, timeline, o.NameEffect, o.Stage, model, enemyModelList, Performance,
+            () => ReleaseEndProcedure(unitId, o, end));
+        production.StartUltTimeline();
+
+        TransformTree.SetLayer(o.Stage.Transform, layer);
+        TransformTree.SetLayer(o.Unit.Transform, layer);
+        if (o.Enemy != null) TransformTree.SetLayer(o.Enemy.Transform, layer);
+        bundles.ReloadShader(o.Stage);
+        isWaitAppealTimeline = true;
+        StartCoroutine(WaitBossTimeline(production.Director));
+        return null;
+    }
+
+    /// <summary>
+    /// The unit's ultimate timeline and its text: the one numbered by the animation id of the
+    /// ultimate in the unit's sixth skill slot (else the unit master's ultimate), else the bundle's
+    /// lowest-numbered one; none when the bundle holds no ultimate timeline.
+    /// </summary>
+    private (TimelineTemplate, string?)? UltTimeline(int unit, UnitModelBundle bundle)
+    {
+        if (!bundle.timelineObjects.TryGetValue(Battle.AnimationType.Ult, out var ults) || ults.Count == 0) return null;
+        var master = MasterDataManager.Instance;
+        int ougi = UserUnitData.TryGetValue(unit, out var own) && own?.skill is { Length: > 5 } skills && skills[5] is { id: > 0 } slot ? slot.id : 0;
+        if (ougi == 0 && master?.UnitMaster?.UnitDic.TryGetValue(unit, out var row) == true) ougi = row.skill_id2;
+        int number = master?.OugiMaster?.OugiDic.TryGetValue(ougi, out var ougiRow) == true ? ougiRow.animation_id : 0;
+        if (!ults.ContainsKey(number) || ults[number] is not TimelineTemplate) number = ults.Where(p => p.Value is TimelineTemplate).Select(p => p.Key).DefaultIfEmpty(-1).Min();
+        if (number < 0 || ults[number] is not TimelineTemplate template) return null;
+        string? text = bundle.timelineTexts.TryGetValue(Battle.AnimationType.Ult, out var texts) && texts.TryGetValue(number, out var t) ? t?.Text : null;
+        return (template, text);
+    }
+
+    // The model effects' "name_UI", inactive, with the unit's name on its title; none when the unit has no such effect.
+    private static GameObject? ReleaseNameEffect(int unit, UnitModelBundle bundle, AssetBundleManager bundles, UnitReleaseObjects o)
+    {
+        o.EffectRoot = BattleAssetTemplate.Of(bundle.modelEffectAsset, null)?.Instantiate();
+        if (o.EffectRoot == null) return null;
+        bundles.ReloadShader(o.EffectRoot);
+        o.EffectRoot.SetActive(false);
+        var name = TransformTree.FindChild(o.EffectRoot.Transform, ReleaseNameEffectChild)?.GameObject;
+        if (name == null) return null;
+        if (TransformTree.FindChild(name.Transform, ReleaseNameTitle)?.GameObject.GetComponent<Text>() is { } title)
+            title.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, unit);
+        return name;
+    }
+
+    private int OwnSkin(int unit) => UserUnitData.TryGetValue(unit, out var own) && own != null ? own.skinId : 0;
+
+    // The production's model bundles are not cached; a unit is placed from the cache, so the
+    // prepared bundle takes the place of one the cache does not hold.
+    private static void OfferReleaseBundle(AssetBundleManager bundles, int unit, int skin, UnitModelBundle loaded)
+    {
+        if (bundles.GetUnitModelBundle(unit, skin)?.IsDone == true) return;
+        bundles.SetUnitModelBundle(unit, skin, loaded);
+    }
+
+    private static void WireReleaseEvents(Battle.UnitController unit, GameObject model, int releasedUnit)
+    {
+        var events = model.GetOrAddComponent<EntryModelEventDataController>();
+        events.unitID = releasedUnit;
+        var animation = unit.m_animationEventController ?? unit.GameObject.GetOrAddComponent<Battle.AnimationEventController>();
+        unit.m_animationEventController = animation;
+        animation.Initialize(model, events, false);
+    }
+
+    private static void HideHomeForRelease(UnitReleaseObjects o)
+    {
+        var home = BaseManager.Instance?.BaseObject;
+        if (home?.ChRoot != null) home.ChRoot.Transform.LocalPosition = ReleaseOutOfSight;
+        o.HomeLight = home?.BaseBgObj?.GetComponentInChildren<Light>(true);
+        if (o.HomeLight != null) o.HomeLight.Enabled = false;
+    }
+
+    // The end procedure: the production's objects go, the home comes back, the caller's end runs.
+    private void ReleaseEndProcedure(long unitId, UnitReleaseObjects o, Action? end)
+    {
+        if (!ReferenceEquals(_release, o)) return;
+        _release = null;
+        o.Unit?.m_animationEventController?.StopUltSEActual();
+        Destroy(o.Stage);
+        DestroyReleaseUnit(o.Unit);
+        DestroyReleaseUnit(o.Enemy);
+        Destroy(o.Camera);
+        Destroy(o.Light);
+        Destroy(o.NameEffect);
+        Destroy(o.EffectRoot);
+        if (o.Timeline is { IsDestroyed: false, IsDestroyPending: false }) Destroy(o.Timeline);
+        enemyModelList.Clear();
+        InstaitiatedPlayers.Clear();
+        InstaitiatedEnemies.Clear();
+        Players?.Clear();
+        Enemies?.Clear();
+        cameraShaker = null;
+        cinemachineBrain = null;
+        UnitReleaseProduction = null;
+        var home = BaseManager.Instance?.BaseObject;
+        if (home?.ChRoot != null) home.ChRoot.Transform.LocalPosition = Vector3.Zero;
+        if (o.HomeLight is { IsDestroyed: false } light) light.Enabled = true;
+        UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.End);
         UnitReleaseEnd(unitId, end);
+    }
+
+    private static void DestroyReleaseUnit(Battle.UnitController? unit)
+    {
+        if (unit == null || unit.IsDestroyed) return;
+        if (unit.Model != null) Destroy(unit.Model);
+        Destroy(unit.GameObject);
     }
 }

@@ -10,6 +10,9 @@ public sealed partial class GameDataManager
     /// <summary>The bundle of the production's stage effects, and the one of the menu productions.</summary>
     public const int ReleaseEffectBundleId = 0, ReleaseProductionBundleId = 20;
 
+    /// <summary>Unit ids whose production assets were asked for, in order.</summary>
+    public List<long> UnitReleaseLoads { get; } = new();
+
     /// <summary>The sound id of a unit (its voice material), 0 when the unit master has no such unit.</summary>
     private static int SoundIdOf(int unitId) =>
         MasterDataManager.Instance?.UnitMaster?.UnitDic is { } units && units.TryGetValue(unitId, out var row) ? row.sound_id : 0;

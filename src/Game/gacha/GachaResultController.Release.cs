@@ -18,7 +18,7 @@ public sealed partial class GachaResultController
     /// production with its start, performance and end actions, and the wait for its end. A
     /// production that does not start ends the wait after one frame, so the reveal goes on.
     /// </summary>
-    private IEnumerator ReleaseProduction(int num)
+    internal IEnumerator ReleaseProduction(int num)
     {
         var item = m_myList[num];
         var data = GameDataManager.Instance;
@@ -33,11 +33,15 @@ public sealed partial class GachaResultController
 
         bool started = false, ended = false;
         var icon = Icon(num);
+        // The draw's stage shares the production layer: it steps aside while the release plays.
+        var drawStage = new[] { m_gachaTopController?.m_instanceGachaPre, m_gachaTopController?.m_instanceBG }
+            .Where(o => o is { IsDestroyed: false, ActiveSelf: true }).ToArray();
         void Start()
         {
             started = true;
             icon?.SetFlag(GachaSingleIcon.RareEffect, false);
             SetResultActive(false);
+            foreach (var o in drawStage) o!.SetActive(false);
         }
         void Performance()
         {
@@ -60,6 +64,7 @@ public sealed partial class GachaResultController
         }
         void End()
         {
+            foreach (var o in drawStage) if (!o!.IsDestroyed) o.SetActive(true);
             CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id);
             CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id);
             SetResultActive(true);

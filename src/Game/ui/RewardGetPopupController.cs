@@ -151,7 +151,7 @@ public sealed class RewardGetPopupController : ComponentBase
         else { Closed(); Destroy(GameObject); }
     }
 
-    private IEnumerator UnitReleaseShow(ItemModel item, int slot)
+    internal IEnumerator UnitReleaseShow(ItemModel item, int slot)
     {
         var back = BackButtonEventManager.Instance;
         var data = GameDataManager.Instance;

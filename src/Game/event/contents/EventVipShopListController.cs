@@ -253,7 +253,7 @@ public sealed class EventVipShopListController : EventContentBase
     }
 
     /// <summary>The release show of a unit bought: the event screen is hidden through it; a new unit's detail screen follows.</summary>
-    private IEnumerator UnitRelease(ItemModel item, Action endAction)
+    internal IEnumerator UnitRelease(ItemModel item, Action endAction)
     {
         var data = GameDataManager.Instance;
         if (data == null)

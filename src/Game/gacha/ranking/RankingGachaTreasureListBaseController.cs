@@ -168,7 +168,7 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
         }
     }
 
-    private IEnumerator UnitRelease(ItemModel unit, Action end)
+    internal IEnumerator UnitRelease(ItemModel unit, Action end)
     {
         yield return Data.UnitReleaseLoad(unit.id);
         LoadingUtility.DestroyLoadingIcon();

@@ -310,7 +310,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
         StartCoroutine(Release(unitId, asPieces, piecePosition));
     }
 
-    private IEnumerator Release(int unitId, bool asPieces, int piecePosition)
+    internal IEnumerator Release(int unitId, bool asPieces, int piecePosition)
     {
         var data = Data;
         yield return data.UnitReleaseLoad(unitId);
@@ -334,12 +334,30 @@ public sealed class BeginnerBonusUIController : ComponentBase
             () =>
             {
                 CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)?.SetActive(true);
-                // The unit detail screen is not built yet: the rewards follow the show directly.
-                SwitchVisible(true);
-                ShowGetItemPopUp();
-                data.BlurObject?.SetActive(true);
-                if (asPieces) BaseManager.Instance?.headerController?.ChangeCanvasGroup(true);
-                data.isUnitReleaseEnsyutu = false;
+                CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(unitId);
+                CriSoundLoader.Instance?.UnloadBattleVoiceSingle(unitId);
+                void ShowRewards()
+                {
+                    SwitchVisible(true);
+                    ShowGetItemPopUp();
+                    data.BlurObject?.SetActive(true);
+                    data.isUnitReleaseEnsyutu = false;
+                }
+                if (asPieces)
+                {
+                    ShowRewards();
+                    BaseManager.Instance?.headerController?.ChangeCanvasGroup(true);
+                    return;
+                }
+                // A new unit: its detail screen first; the rewards follow when it closes.
+                var router = BaseManager.Instance;
+                if (router == null || !ScreenCatalogue.TryGetBuilt(GamePseudoSceneManager.SceneName.UnitDetail, out _, out _))
+                {
+                    ShowRewards();
+                    return;
+                }
+                data.isUnitFateEnsyutu = true;
+                router.InstanceUnitDetailPopup(unitId, GamePseudoSceneManager.SceneName.Gacha, ShowRewards, null);
             });
     }
 

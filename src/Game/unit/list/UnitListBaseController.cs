@@ -237,7 +237,7 @@ public sealed partial class UnitListBaseController : ComponentBase
         endAction?.Invoke();
     }
 
-    private void PlayRelease(int unitId)
+    internal void PlayRelease(int unitId)
     {
         var data = GameDataManager.Instance;
         if (data == null) return;

@@ -1,0 +1,128 @@
+using Engine.Core;
+using Engine.Particles;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.assets;
+
+namespace Game.Tests.cinematic;
+
+/// <summary>The data store's unit-release production on the sample set: the stage, the name effect, the two units, and its end.</summary>
+[Collection(SampleSetCollection.Name)]
+public sealed class UnitReleaseProductionTests : IDisposable
+{
+    private const int Unit = 12;
+    private readonly BundleHost _host;
+    private readonly List<string> _steps = new();
+    private readonly List<string> _warnings = new();
+
+    public UnitReleaseProductionTests(SampleSetFixture set)
+    {
+        _host = new BundleHost(set);
+        Data.UnitReleaseStepped += (id, step) => _steps.Add($"{step} {id}");
+        Log.Written += OnLog;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        Engine.Timing.Time.TimeScale = 1f;
+        _host.Dispose();
+    }
+
+    private void OnLog(LogLevel level, string line)
+    {
+        if (level == LogLevel.Warning && line.Contains("unit-release production", StringComparison.Ordinal)) _warnings.Add(line);
+    }
+
+    private GameDataManager Data => _host.Data;
+    private static int ProductionLayer => RenderLayers.NameToLayer(GameDataManager.ReleaseLayerName);
+
+    private static GameObject? Named(string name) =>
+        EngineHost.RequireCurrent().Scenes.LoadedScenes.SelectMany(s => s.RootObjects).FirstOrDefault(o => o.Name == name && !o.IsDestroyPending);
+
+    [Fact]
+    public void The_unit_performs_on_the_release_stage_with_its_name_then_the_performance_the_end_and_the_home_given_back()
+    {
+        Assert.True(_host.Run(Data.UnitReleaseLoad(Unit)));
+        int ends = 0;
+        bool performed = false;
+        Data.UnitReleaseEnsyutu(Unit, null, null, () => _steps.Add("caller start"), () =>
+        {
+            performed = true;
+            // The particle systems of the name effect and of the model hold still over the frozen picture.
+            var production = Data.UnitReleaseProduction!;
+            var nameEffect = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform.Find("ogi_UI")!.GameObject;
+            var embers = nameEffect.GetComponentsInChildren<ParticleSystem>(true);
+            Assert.NotEmpty(embers);
+            Assert.All(embers.Concat(production.GameObject.GetComponentsInChildren<ParticleSystem>(true)).Where(p => p.isPlaying), p => Assert.True(p.isPaused));
+            Assert.Contains(embers, p => p.isPaused);
+            _steps.Add("caller performance");
+        }, () => { ends++; _steps.Add("caller end"); });
+        Assert.True(Data.isUnitReleaseEnsyutu);
+
+        var stage = Named(GameDataManager.ReleaseStageAsset);
+        Assert.NotNull(stage);
+        Assert.Equal(ProductionLayer, stage!.Layer);
+        var production = Data.UnitReleaseProduction;
+        Assert.NotNull(production);
+        Assert.True(production!.IsRunning);
+        Assert.Equal(ProductionLayer, production.GameObject.Layer);
+        Assert.Equal(Unit, Data.InstaitiatedPlayers[(int)Battle.UnitPosition.FrontMiddle].bareID);
+        Assert.Equal(Data.EnemyModelID, Data.InstaitiatedEnemies[(int)Battle.UnitPosition.FrontMiddle].bareID);
+        Assert.Single(Data.enemyModelList);
+        Assert.NotNull(Data.cameraShaker);
+        Assert.True(Data.isWaitAppealTimeline);
+
+        // The name effect comes up on the front canvas with the unit's name.
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+        Assert.True(_host.StepUntil(() => front.Transform.Find("ogi_UI") is { GameObject.ActiveInHierarchy: true }, 120));
+        var name = front.Transform.Find("ogi_UI")!.GameObject.GetComponentsInChildren<Text>(true).Single(t => t.GameObject.Name == "Name");
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, Unit), name.Value);
+        Assert.NotEmpty(name.Value);
+
+        Assert.True(_host.StepUntil(() => ends > 0, 1200));
+        _host.Host.StepFrames(5);
+        Assert.True(performed);
+        Assert.Equal(["caller start", $"Start {Unit}", $"Performance {Unit}", "caller performance", $"End {Unit}", "caller end"], _steps);
+        Assert.Equal(1, ends);
+        Assert.Null(Named(GameDataManager.ReleaseStageAsset));
+        Assert.Null(front.Transform.Find("ogi_UI"));
+        Assert.Null(Data.UnitReleaseProduction);
+        Assert.Empty(Data.enemyModelList);
+        Assert.Null(Data.UnitModelBundle);
+        Assert.Empty(_warnings);
+        // The flag stays for the screen that started the production to clear.
+        Assert.True(Data.isUnitReleaseEnsyutu);
+    }
+
+    [Fact]
+    public void A_tap_on_skip_ends_the_production_without_its_performance()
+    {
+        Assert.True(_host.Run(Data.UnitReleaseLoad(Unit)));
+        int performances = 0, ends = 0;
+        Data.UnitReleaseEnsyutu(Unit, null, null, null, () => performances++, () => ends++);
+        _host.Host.StepFrames(10);
+        var skip = Data.UnitReleaseProduction!.SkipButton!.GetComponentInChildren<Button>()!.GameObject;
+        Assert.NotNull(UITestPointer.Tap(_host.Host, skip));
+        Assert.True(_host.StepUntil(() => ends > 0, 60));
+        _host.Host.StepFrames(60);
+        Assert.Equal((0, 1), (performances, ends));
+        Assert.Equal([$"Start {Unit}", $"End {Unit}"], _steps);
+    }
+
+    [Fact]
+    public void Without_the_stage_bundle_the_production_ends_at_once_with_one_logged_line()
+    {
+        _host.Body = (path, bytes) => path.Contains("common_eff", StringComparison.Ordinal) ? null : bytes;
+        Assert.True(_host.Run(Data.UnitReleaseLoad(Unit)));
+        int ends = 0;
+        Data.UnitReleaseEnsyutu(Unit, null, null, null, null, () => ends++);
+        Assert.Equal(1, ends);
+        Assert.Equal([$"Start {Unit}", $"Performance {Unit}", $"End {Unit}"], _steps);
+        Assert.Null(GameObject.Find(GameDataManager.ReleaseStageAsset));
+        var line = Assert.Single(_warnings);
+        Assert.Contains("common_eff", line);
+        Assert.Null(Data.UnitReleaseProduction);
+        Assert.False(BackButtonEventManager.Instance!.GetBackButtonState());
+    }
+}
