@@ -1,0 +1,48 @@
+using Battle;
+using Game;
+using Server.Tests.published;
+using Scene = Game.GameSceneManager.GameScene;
+
+namespace Server.Tests.tutorial;
+
+/// <summary>
+/// A new player plays the fixed tutorial past the home's first guided step as the player plays it,
+/// each guided step done where it reports its focus: the draw, the formation join and on. The
+/// server stores every step on the way, in order, once.
+/// </summary>
+public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClassFixture<BuiltContentFixture>, IAsyncLifetime
+{
+    private readonly StoredSteps _steps = new();
+    private NewPlayerHost _host = null!;
+    private NewPlayerRoad Road => _host.Road;
+    private ClientHost Client => _host.Client;
+
+    public async Task InitializeAsync() => _host = await NewPlayerHost.StartAsync(content, _steps);
+
+    public async Task DisposeAsync() => await _host.DisposeAsync();
+
+    private int Stored() => _host.Stored();
+
+    private static bool AtHome() => GameSceneManager.Instance is { nowSceneName: Scene.Base, isChanging: false };
+
+    private bool Holds(int unitId) => _host.Server.Read(u => u.Table<IUnits>().OfUser((int)Client.Data.UserData.id)).Any(unit => unit.UnitId == unitId);
+
+    [Fact]
+    public void The_new_player_goes_from_the_draw_on_and_the_server_stores_every_step_in_order_once()
+    {
+        _host.ToFirstBattle();
+        Road.PlayUntil(() => AtHome() && Stored() == 130 && GameDataManager.Instance!.copyObject != null, "The home's first guided step");
+
+        // The draw gives the unit the formation join asks for, which the new player did not hold.
+        Assert.False(Holds(Client.Data.keldId), "The new player already holds the draw's unit.");
+        Road.PlayUntil(() => Stored() == 140, "The tutorial draw");
+        Assert.True(Holds(Client.Data.keldId), "The draw did not give its unit.");
+
+        // The formation join: the home's empty fourth slot, then the drawn unit's row; the server puts it there.
+        Road.PlayUntil(() => Stored() == 150, "The formation join");
+        var party = _host.Server.Read(u => u.Table<IParties>().OfUser((int)Client.Data.UserData.id)).Single(p => p.TeamId == 1);
+        Assert.Equal(Client.Data.keldId, party.UnitIds[3]);
+
+        Assert.Equal([100, 110, 120, 130, 140, 150], _steps.Stored);
+    }
+}
