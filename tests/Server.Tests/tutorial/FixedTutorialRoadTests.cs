@@ -2,13 +2,14 @@ using Battle;
 using Game;
 using Server.Tests.published;
 using Scene = Game.GameSceneManager.GameScene;
+using TutorialType = Battle.BattleTutorialUIController.TutorialType;
 
 namespace Server.Tests.tutorial;
 
 /// <summary>
 /// A new player plays the fixed tutorial past the home's first guided step as the player plays it,
-/// each guided step done where it reports its focus: the draw, the formation join and on. The
-/// server stores every step on the way, in order, once.
+/// each guided step done where it reports its focus: the draw, the formation join, quest 1-1 and
+/// the chain battle's lesson. The server stores every step on the way, in order, once.
 /// </summary>
 public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClassFixture<BuiltContentFixture>, IAsyncLifetime
 {
@@ -43,6 +44,12 @@ public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClass
         var party = _host.Server.Read(u => u.Table<IParties>().OfUser((int)Client.Data.UserData.id)).Single(p => p.TeamId == 1);
         Assert.Equal(Client.Data.keldId, party.UnitIds[3]);
 
-        Assert.Equal([100, 110, 120, 130, 140, 150], _steps.Stored);
+        // Quest 1-1 from the home's quest button: its stories, then the chain battle, which opens with
+        // the chain lesson's movie (closed by its pop-up's close) and fights at step 170.
+        Road.PlayUntil(() => Stored() == 160, "Quest 1-1's start");
+        Road.PlayUntil(() => Stored() == 170 && BattleManager.Instance is { Phase: MainPhase.Battle }, "The chain battle's fight");
+        Road.PlayUntil(() => BattleManager.Instance?.uiManager?.GetTutorialUIType() == TutorialType.ChainStart, "The chain lesson");
+
+        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170], _steps.Stored);
     }
 }
