@@ -9,7 +9,7 @@ namespace Server.Tests.tutorial;
 /// <summary>
 /// A new player plays the fixed tutorial past the home's first guided step as the player plays it,
 /// each guided step done where it reports its focus: the draw, the formation join, quest 1-1 and
-/// the chain battle's lesson. The server stores every step on the way, in order, once.
+/// the chain battle's lessons to its ultimate lesson. The server stores every step on the way, in order, once.
 /// </summary>
 public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClassFixture<BuiltContentFixture>, IAsyncLifetime
 {
@@ -49,6 +49,11 @@ public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClass
         Road.PlayUntil(() => Stored() == 160, "Quest 1-1's start");
         Road.PlayUntil(() => Stored() == 170 && BattleManager.Instance is { Phase: MainPhase.Battle }, "The chain battle's fight");
         Road.PlayUntil(() => BattleManager.Instance?.uiManager?.GetTutorialUIType() == TutorialType.ChainStart, "The chain lesson");
+        int waitsBefore = Road.ChainWaits;
+
+        // Wave 1's chain, each further unit sent where the fight reports its wait, then wave 2's ultimate lesson.
+        Road.PlayUntil(() => BattleManager.Instance?.uiManager?.GetTutorialUIType() == TutorialType.ChainUlt, "The chain battle's ultimate lesson");
+        Assert.True(Road.ChainWaits > waitsBefore, "The chain battle reported no wait of a chain's next unit.");
 
         Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170], _steps.Stored);
     }
