@@ -27,6 +27,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The App's own start: run.sh execs the App in the process that built it, whose start time counts the build.
+        long appStart = System.Diagnostics.Stopwatch.GetTimestamp();
         var options = AppOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -197,7 +199,7 @@ public static class Program
         // One frame first, so the logo shows while the server finishes starting; no request is made
         // before the title screen, long after. A viewer takes the server up before its second frame.
         host.Step(0);
-        Console.WriteLine($"First frame after {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
+        Console.WriteLine($"First frame after {System.Diagnostics.Stopwatch.GetElapsedTime(appStart).TotalMilliseconds:F0} ms");
         if (viewer != null) serverStart.Finish();
         if (serverStart.Failure != null) return 1;
 

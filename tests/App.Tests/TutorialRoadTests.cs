@@ -20,9 +20,10 @@ public sealed class TutorialRoadTests : IDisposable
     private static bool BalloonShown(PngImage s) => Share(s, 450, 160, 830, 240, Bright) > 0.5;
     private static bool StripShown(PngImage s) =>
         Share(s, 370, 135, 850, 142, (r, g, b) => (r > 90 && r > g + 20 && g > b) || (r < 90 && g < 100 && b < 120 && b >= r)) > 0.95;
-    // The four unit panels along the bottom, uncovered: each one's green hit-point bar shows.
+    // The new player's two unit panels along the bottom (the tutorial's starting party), uncovered:
+    // each one's green hit-point bar shows.
     private static bool PanelsShown(PngImage s) =>
-        Enumerable.Range(0, 4).All(i => Share(s, 120 + 208 * i, 631, 210 + 208 * i, 641, (r, g, b) => g > r + 30 && g > b + 30) > 0.8);
+        Enumerable.Range(0, 2).All(i => Share(s, 120 + 208 * i, 631, 210 + 208 * i, 641, (r, g, b) => g > r + 30 && g > b + 30) > 0.8);
 
     [Fact]
     public async Task A_new_player_plays_the_tutorial_road_by_clicks_to_the_home_and_a_restart_reaches_the_home_without_a_download()

@@ -46,6 +46,10 @@ public class SharedServer : IAsyncLifetime
     /// <summary>A shared server whose new players start past the fixed tutorial.</summary>
     public sealed class PastFixedTutorial() : SharedServer(NewPlayers.PastFixedTutorial);
 
-    /// <summary>A shared server whose new players find an empty present and mail box (for tests that count every present and mail).</summary>
-    public sealed class EmptyStartingBox() : SharedServer(o => o.Settings[AccountSettings.StartBoxKey] = "false");
+    /// <summary>A shared server whose new players start past the fixed tutorial and find an empty present and mail box (for tests that count every present and mail).</summary>
+    public sealed class EmptyStartingBox() : SharedServer(o =>
+    {
+        NewPlayers.PastFixedTutorial(o);
+        o.Settings[AccountSettings.StartBoxKey] = "false";
+    });
 }

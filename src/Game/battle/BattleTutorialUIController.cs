@@ -342,7 +342,7 @@ public sealed class BattleTutorialUIController : ComponentBase
     private bool chainWaitReported;
 
     /// <summary>
-    /// In the first tutorial's fight, each wait for the next unit of the player's chain (no lesson
+    /// In the first and the chain tutorials' fights, each wait for the next unit of the player's chain (no lesson
     /// up, a unit already sent, another able to go) is reported once, at the enemy the next tap hits.
     /// </summary>
     protected override void Update()
@@ -350,7 +350,7 @@ public sealed class BattleTutorialUIController : ComponentBase
         base.Update();
         var battle = Battle;
         bool waiting = battle is { Phase: MainPhase.Battle, IsUnitActing: false, fixedTutorialMoviePlayer: null } && battle.core is { } core
-            && core.IsPlayerTurn && !core.isAuto && battle.tutorialManager?.IsFirstTutorial() == true
+            && core.IsPlayerTurn && !core.isAuto && battle.tutorialManager is { } lessons && (lessons.IsFirstTutorial() || lessons.IsChainTutorial())
             && m_blackPanel == null && core.unitManager.ActionedUnitCount > 0 && UserInputManager.NextActor(core) != UnitPosition.None;
         if (waiting && !chainWaitReported && UserInputManager.AimedAt(battle!.core!) is { } aimed)
             ReportEnemyTap(aimed.BasePosition, TutorialGesture.Chain);

@@ -143,6 +143,12 @@ public sealed partial class GameDataManager
             }
         };
         player.Init(path[1], info.isLoop, false, false);
+        // A tutorial's movie (the chain lesson's loops) goes on with the pop-up's close: that is the
+        // step's tap, reported where it stands once the window has grown to its size.
+        if (info.type != MovieType.TUTORIAL || player.okBtn is not { } close) yield break;
+        var window = obj.Transform.Find("Window");
+        while (window != null && !window.IsDestroyPending && window.LocalScale.X < 1f) yield return null;
+        if (!close.IsDestroyPending) TutorialFocusReport.ReportTap(close.GameObject, TutorialGesture.Next);
     }
 
     /// <summary>

@@ -250,7 +250,4 @@ public sealed partial class GachaResultController : ComponentBase
         top.ActiveTop();
         top.SetFGITutorial();
     }
-
-    /// <summary>The result's tutorial step: nothing here; the gacha top's own step follows the return.</summary>
-    public void SetFGITutorial() { }
 }

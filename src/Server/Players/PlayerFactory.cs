@@ -43,11 +43,13 @@ public static class PlayerFactory
             BattleBgmId = kit.BattleBgmId,
             CreatedAt = now,
         });
+        // A player inside the fixed tutorial gets its draw's and its release's units from the tutorial itself.
+        bool inTutorial = FixedTutorialSteps.Next(request.Content.Accounts.StartTutorialProgress) != null;
         var units = request.Store.Table<IUnits>();
-        foreach (var u in kit.Units) units.Add(userId, NewUnit(master, u.UnitId, u.Level, now));
+        foreach (var u in inTutorial ? kit.TutorialUnits : kit.Units) units.Add(userId, NewUnit(master, u.UnitId, u.Level, now));
         if (kit.FavoriteUnitId != 0) units.SetFavorite(userId, kit.FavoriteUnitId);
         var parties = request.Store.Table<IParties>();
-        foreach (var p in kit.Parties) parties.Set(userId, new PartyRecord(p.TeamId, p.LeaderUnitId, p.Units));
+        foreach (var p in inTutorial ? kit.TutorialParties : kit.Parties) parties.Set(userId, new PartyRecord(p.TeamId, p.LeaderUnitId, p.Units));
         var items = request.Store.Table<IItems>();
         foreach (var i in kit.Items) items.Add(userId, i.ItemType, i.ItemId, i.Count);
         var icons = request.Store.Table<IIcons>();

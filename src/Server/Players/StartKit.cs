@@ -27,6 +27,13 @@ public sealed class StartKit
     public IReadOnlyList<KitUnit> Units { get; private init; } = [];
     public IReadOnlyList<KitParty> Parties { get; private init; } = [];
     public IReadOnlyList<KitItem> Items { get; private init; } = [];
+    /// <summary>
+    /// The units and parties of a player who starts inside the fixed tutorial ("tutorial_start"): the
+    /// kit's without the units the tutorial itself hands out (the draw's, the release's), so those
+    /// arrive as units and the slot the formation join fills stands empty. The kit's own when not given.
+    /// </summary>
+    public IReadOnlyList<KitUnit> TutorialUnits { get; private init; } = [];
+    public IReadOnlyList<KitParty> TutorialParties { get; private init; } = [];
     public IReadOnlyList<int> Icons { get; private init; } = [];
     public IReadOnlyList<int> Quests { get; private init; } = [];
     /// <summary>The unit the home shows; 0 for none, else one the kit gives.</summary>
@@ -59,15 +66,17 @@ public sealed class StartKit
         {
             using var doc = JsonDocument.Parse(json);
             var root = doc.RootElement;
+            var tutorialStart = root.TryGetProperty("tutorial_start", out var start) ? start : root;
             kit = new StartKit
             {
                 Coin = Long(root, "coin"),
                 FreeMoney = Long(root, "free_money"),
                 TollMoney = Long(root, "toll_money"),
                 IconId = (int)Long(root, "icon_id"),
-                Units = Array(root, "units").Select(u => new KitUnit((int)Long(u, "unit_id"), (int)Long(u, "level", 1))).ToList(),
-                Parties = Array(root, "parties").Select(p => new KitParty((int)Long(p, "team_id"), (int)Long(p, "leader_unit_id"),
-                    Array(p, "units").Select(v => v.GetInt32()).ToList())).ToList(),
+                Units = UnitsOf(root),
+                Parties = PartiesOf(root),
+                TutorialUnits = UnitsOf(tutorialStart),
+                TutorialParties = PartiesOf(tutorialStart),
                 Items = Array(root, "items").Select(i => new KitItem((int)Long(i, "item_type"), (int)Long(i, "item_id"), Long(i, "count"))).ToList(),
                 Icons = Array(root, "icons").Select(v => v.GetInt32()).ToList(),
                 Quests = Array(root, "quests").Select(v => v.GetInt32()).ToList(),
@@ -94,22 +103,8 @@ public sealed class StartKit
         string N(long v) => v.ToString(CultureInfo.InvariantCulture);
 
         if (Coin < 0 || FreeMoney < 0 || TollMoney < 0) Fail("holds a negative amount");
-        var owned = new HashSet<int>();
-        foreach (var u in Units)
-        {
-            if (master.Tables.UnitMaster.UnitDic.GetValueOrDefault(u.UnitId) is not { } row || row.playable == 0) Fail($"names unit {N(u.UnitId)}, which is not a playable unit");
-            if (!master.Tables.UnitParamMaster.UnitParamDic.ContainsKey(u.UnitId)) Fail($"names unit {N(u.UnitId)}, which has no parameters");
-            if (u.Level < 1) Fail($"gives unit {N(u.UnitId)} level {N(u.Level)}");
-            if (!owned.Add(u.UnitId)) Fail($"names unit {N(u.UnitId)} twice");
-        }
-        foreach (var p in Parties)
-        {
-            if (p.Units.Count != 6) Fail($"party {N(p.TeamId)} does not have six places");
-            var members = p.Units.Where(id => id != 0).ToList();
-            if (members.Count == 0) Fail($"party {N(p.TeamId)} is empty");
-            if (members.Any(id => !owned.Contains(id)) || members.Distinct().Count() != members.Count) Fail($"party {N(p.TeamId)} names a unit the kit does not give, or one twice");
-            if (!members.Contains(p.LeaderUnitId)) Fail($"party {N(p.TeamId)} is led by a unit outside it");
-        }
+        var owned = CheckUnits(master, Units, Parties, "");
+        var ownedInTutorial = CheckUnits(master, TutorialUnits, TutorialParties, "'s tutorial start");
         foreach (var i in Items)
         {
             if (!ItemTables.Exists(master, i.ItemType, i.ItemId) || i.ItemType == ItemTables.Unit) Fail($"names item {N(i.ItemId)} of type {N(i.ItemType)}, which the master data does not hold");
@@ -120,7 +115,7 @@ public sealed class StartKit
         if (!Icons.Contains(IconId)) Fail($"shows icon {N(IconId)} without giving it");
         foreach (var q in Quests)
             if (!master.Tables.QuestMaster.QuestDic.ContainsKey(q) || QuestPlaces.Of(master, q) == null) Fail($"opens quest {N(q)}, which is on no quest map");
-        if (FavoriteUnitId != 0 && !owned.Contains(FavoriteUnitId)) Fail($"makes unit {N(FavoriteUnitId)} the favourite without giving it");
+        if (FavoriteUnitId != 0 && !(owned.Contains(FavoriteUnitId) && ownedInTutorial.Contains(FavoriteUnitId))) Fail($"makes unit {N(FavoriteUnitId)} the favourite without giving it");
         if (BgId < 0) Fail($"names home stage {N(BgId)}");
         if (!IsMusicFor(master, HomeBgmId, static m => m.use_home)) Fail($"plays music {N(HomeBgmId)} at home, which the music list does not give the home");
         if (!IsMusicFor(master, BattleBgmId, static m => m.use_battle)) Fail($"plays music {N(BattleBgmId)} in battle, which the music list does not give battles");
@@ -134,6 +129,38 @@ public sealed class StartKit
         for (int i = 0; i < Mails.Count; i++)
             if (!HasEveryLanguage(Mails[i].Title) || !HasEveryLanguage(Mails[i].Text)) Fail($"mail {N(i)} lacks a language's text");
     }
+
+    /// <summary>Checks a list of units and the parties made of them; gives the units' ids.</summary>
+    private static HashSet<int> CheckUnits(ServerMaster master, IReadOnlyList<KitUnit> units, IReadOnlyList<KitParty> parties, string where)
+    {
+        void Fail(string what) => throw new MasterDataException("The starting kit" + where + " " + what + ".");
+        string N(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+        var owned = new HashSet<int>();
+        foreach (var u in units)
+        {
+            if (master.Tables.UnitMaster.UnitDic.GetValueOrDefault(u.UnitId) is not { } row || row.playable == 0) Fail($"names unit {N(u.UnitId)}, which is not a playable unit");
+            if (!master.Tables.UnitParamMaster.UnitParamDic.ContainsKey(u.UnitId)) Fail($"names unit {N(u.UnitId)}, which has no parameters");
+            if (u.Level < 1) Fail($"gives unit {N(u.UnitId)} level {N(u.Level)}");
+            if (!owned.Add(u.UnitId)) Fail($"names unit {N(u.UnitId)} twice");
+        }
+        foreach (var p in parties)
+        {
+            if (p.Units.Count != 6) Fail($"party {N(p.TeamId)} does not have six places");
+            var members = p.Units.Where(id => id != 0).ToList();
+            if (members.Count == 0) Fail($"party {N(p.TeamId)} is empty");
+            if (members.Any(id => !owned.Contains(id)) || members.Distinct().Count() != members.Count) Fail($"party {N(p.TeamId)} names a unit the kit does not give, or one twice");
+            if (!members.Contains(p.LeaderUnitId)) Fail($"party {N(p.TeamId)} is led by a unit outside it");
+        }
+        return owned;
+    }
+
+    private static List<KitUnit> UnitsOf(JsonElement obj) =>
+        Array(obj, "units").Select(u => new KitUnit((int)Long(u, "unit_id"), (int)Long(u, "level", 1))).ToList();
+
+    private static List<KitParty> PartiesOf(JsonElement obj) =>
+        Array(obj, "parties").Select(p => new KitParty((int)Long(p, "team_id"), (int)Long(p, "leader_unit_id"),
+            Array(p, "units").Select(v => v.GetInt32()).ToList())).ToList();
 
     /// <summary>True for 0 (no music) or a row of the music list with the given use switched on.</summary>
     private static bool IsMusicFor(ServerMaster master, int bgmId, Func<BgmListData.BgmListDataFormat, int> use) =>

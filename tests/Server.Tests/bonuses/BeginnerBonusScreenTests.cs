@@ -18,7 +18,7 @@ public sealed class BeginnerBonusScreenTests : IAsyncLifetime
     private HomePlayer _home = null!;
 
     // A server of its own: tests move the clock.
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync();
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(configure: NewPlayers.PastFixedTutorial);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -10,7 +10,7 @@ namespace Server.Tests.events;
 /// week day, the level the coin kind needs, the plays the starts counted, the cool-down after a start
 /// and the reset at the next game day. The clock is moved to the Monday after the test clock's Tuesday.
 /// </summary>
-public sealed class DailyEventDayTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
+public sealed class DailyEventDayTests(SharedServer.PastFixedTutorial shared) : IAsyncLifetime, IClassFixture<SharedServer.PastFixedTutorial>
 {
     private HomePlayer _home = null!;
 

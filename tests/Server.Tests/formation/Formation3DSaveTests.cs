@@ -18,7 +18,7 @@ public sealed class Formation3DSaveTests : IAsyncLifetime
     private readonly RecordingTeamChange _teams = new();
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN, null, _teams);
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN, NewPlayers.PastFixedTutorial, _teams);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

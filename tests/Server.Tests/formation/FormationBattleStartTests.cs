@@ -58,7 +58,7 @@ public sealed class FormationBattleStartTests : IAsyncLifetime
     private readonly RecordedTrialStart _trial = new();
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN, null, _coin, _limit, _trial);
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN, NewPlayers.PastFixedTutorial, _coin, _limit, _trial);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

@@ -12,7 +12,7 @@ namespace Server.Tests.formation;
 /// screen point) for a player of the sample world on the real server, whose starting party holds
 /// the released units 1, 5, 12 and 25 in slots 0 to 3.
 /// </summary>
-public sealed class FormationScreenTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
+public sealed class FormationScreenTests(SharedServer.PastFixedTutorial shared) : IAsyncLifetime, IClassFixture<SharedServer.PastFixedTutorial>
 {
     private static readonly int[] KitParty = [1, 5, 12, 25, 0, 0];
 

@@ -49,7 +49,7 @@ public sealed class MailBoxRoadTests : IAsyncLifetime
     {
         _culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN, null, _receive, _mail);
+        _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN, NewPlayers.PastFixedTutorial, _receive, _mail);
     }
 
     public async Task DisposeAsync()

@@ -15,7 +15,7 @@ public sealed class KumiteTests : IAsyncLifetime
 {
     private HomePlayer _home = null!;
 
-    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN);
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN, NewPlayers.PastFixedTutorial);
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 

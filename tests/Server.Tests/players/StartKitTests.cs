@@ -9,6 +9,9 @@ public sealed class StartKitTests
         string items = """[{ "item_type": 17, "item_id": 1, "count": 2 }]""", string icons = "[1]", string quests = "[1]", string home = "") =>
         $$"""{ "coin": 10, "icon_id": 1, "units": {{units}}, "parties": [{{party}}], "items": {{items}}, "icons": {{icons}}, "quests": {{quests}}{{home}} }""";
 
+    private static string TutorialStart(string units, string party, int leader = 1) =>
+        $$""", "tutorial_start": { "units": {{units}}, "parties": [{ "team_id": 1, "leader_unit_id": {{leader}}, "units": {{party}} }] }""";
+
     public static TheoryData<string, string, string> Broken => new()
     {
         { "an unknown unit", Kit(units: """[{ "unit_id": 1 }, { "unit_id": 5 }, { "unit_id": 99999 }]"""), "unit 99999" },
@@ -22,6 +25,8 @@ public sealed class StartKitTests
         { "a favourite the kit does not give", Kit(home: """, "favorite_unit_id": 12"""), "unit 12" },
         { "battle music at home", Kit(home: """, "home_bgm_id": 2"""), "music 2" },
         { "unknown battle music", Kit(home: """, "battle_bgm_id": 99"""), "music 99" },
+        { "a tutorial start's party member it does not give", Kit(home: TutorialStart("""[{ "unit_id": 1 }]""", "[1, 5, 0, 0, 0, 0]")), "tutorial start party 1" },
+        { "a favourite the tutorial start does not give", Kit(home: TutorialStart("""[{ "unit_id": 5 }]""", "[5, 0, 0, 0, 0, 0]", leader: 5) + """, "favorite_unit_id": 1"""), "unit 1" },
         { "not JSON", "{ units", "cannot be read" },
     };
 
@@ -41,6 +46,14 @@ public sealed class StartKitTests
         Assert.Equal([(17, 1, 2L)], kit.Items.Select(i => (i.ItemType, i.ItemId, i.Count)));
         Assert.Equal([1], kit.Quests);
         Assert.Equal((0, 0, 0), (kit.FavoriteUnitId, kit.BgId, kit.HomeBgmId));
+
+        // Without a tutorial start a player inside the tutorial starts with the kit's own units and parties.
+        Assert.Equal([1, 5], kit.TutorialUnits.Select(u => u.UnitId));
+        Assert.Equal([1, 5, 0, 0, 0, 0], Assert.Single(kit.TutorialParties).Units);
+        var tutorial = StartKit.Parse(Kit(home: TutorialStart("""[{ "unit_id": 1 }]""", "[1, 0, 0, 0, 0, 0]")), ServerMaster.Sample);
+        Assert.Equal([1], tutorial.TutorialUnits.Select(u => u.UnitId));
+        Assert.Equal([1, 0, 0, 0, 0, 0], Assert.Single(tutorial.TutorialParties).Units);
+        Assert.Equal([1, 5], tutorial.Units.Select(u => u.UnitId));
 
         var home = StartKit.Parse(Kit(home: """, "favorite_unit_id": 5, "bg_id": 2, "home_bgm_id": 3, "battle_bgm_id": 3"""), ServerMaster.Sample);
         Assert.Equal((5, 2, 3, 3), (home.FavoriteUnitId, home.BgId, home.HomeBgmId, home.BattleBgmId));

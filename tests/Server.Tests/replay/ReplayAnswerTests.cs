@@ -6,7 +6,7 @@ using Server.Tests.home;
 
 namespace Server.Tests.replay;
 
-public sealed class ReplayAnswerTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
+public sealed class ReplayAnswerTests(SharedServer.PastFixedTutorial shared) : IAsyncLifetime, IClassFixture<SharedServer.PastFixedTutorial>
 {
     private HomePlayer _home = null!;
 

@@ -12,7 +12,7 @@ namespace Server.Tests.trial;
 /// tower keeps the re-run's HP, floor and points; forged starts and results are refused with
 /// nothing stored; a lost battle keeps the floor and the enemies' HP for the next try.
 /// </summary>
-public sealed class TrialBattleTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
+public sealed class TrialBattleTests(SharedServer.PastFixedTutorial shared) : IAsyncLifetime, IClassFixture<SharedServer.PastFixedTutorial>
 {
     private static readonly int[] KitParty = [1, 5, 12, 25, 0, 0];
 

@@ -11,7 +11,7 @@ namespace Server.Tests.trial;
 /// change the kept HP and gauges within their limits, and forged purchases are refused with the
 /// battle points, totals and units unchanged.
 /// </summary>
-public sealed class TrialBuffTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
+public sealed class TrialBuffTests(SharedServer.PastFixedTutorial shared) : IAsyncLifetime, IClassFixture<SharedServer.PastFixedTutorial>
 {
     private HomePlayer _home = null!;
 

@@ -21,14 +21,14 @@ internal sealed class NewPlayerHost : IAsyncDisposable
     public ClientHost Client { get; }
     public NewPlayerRoad Road { get; }
 
-    public static async Task<NewPlayerHost> StartAsync(BuiltContentFixture content)
+    public static async Task<NewPlayerHost> StartAsync(BuiltContentFixture content, params IKindHandler[] handlers)
     {
-        var server = await StartServerAsync(content);
+        var server = await StartServerAsync(content, handlers);
         return new NewPlayerHost(server, Device(server, content));
     }
 
-    public static Task<ServerHost> StartServerAsync(BuiltContentFixture content) =>
-        ServerHost.StartAsync(o => o.Settings[Publication.ContentFolderKey] = content.ServerSet);
+    public static Task<ServerHost> StartServerAsync(BuiltContentFixture content, params IKindHandler[] handlers) =>
+        ServerHost.StartAsync(o => o.Settings[Publication.ContentFolderKey] = content.ServerSet, handlers);
 
     /// <summary>A device playing against <paramref name="server"/>; over the data of an earlier one when <paramref name="root"/> is given.</summary>
     public static ClientHost Device(ServerHost server, BuiltContentFixture content, string? root = null) =>

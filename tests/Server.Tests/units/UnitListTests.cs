@@ -8,7 +8,7 @@ namespace Server.Tests.units;
 /// The units every answer carries, driven by the game's client against a real server: the log-in
 /// of a new sample player and the unit list refresh.
 /// </summary>
-public sealed class UnitListTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
+public sealed class UnitListTests(SharedServer.PastFixedTutorial shared) : IAsyncLifetime, IClassFixture<SharedServer.PastFixedTutorial>
 {
     private ServerHost _server = null!;
     private ClientHost _client = null!;

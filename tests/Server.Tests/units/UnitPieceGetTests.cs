@@ -44,15 +44,16 @@ public sealed class UnitPieceGetTests(SharedServer shared) : IAsyncLifetime, ICl
         const int vorn = UnitPieceGetHandler.TutorialUnitId;
         var master = ServerMaster.Sample;
         int need = master.Tables.UnitPieceMaster.UnitPieceDic[vorn].synthesis_num;
-        // A player at the release tutorial who does not have the unit yet, holding its pieces and two more.
+        // A player at the release tutorial who already holds the unit, and its pieces and two more.
         _p.Arrange(u =>
         {
             u.Table<IUsers>().SetTutorialProgress(_p.UserId, (int)FixedTutorialIndex.REVIVIE);
             u.Table<IItems>().Add(_p.UserId, Grants.UnitPiece, vorn, need + 2);
+            u.Table<IUnits>().Add(_p.UserId, PlayerFactory.NewUnit(master, vorn, 1, 0));
         });
         Assert.Contains(vorn, Stored().Units);
 
-        // The kit already has the unit: the step is kept and the pieces stay.
+        // The unit is held already: the step is kept and the pieces stay.
         var step = _p.Client.Call<CorvainAPI.TutorialUpdateStepResponse>(UrlKind.TUTORIAL_UPDATE_STEP,
             new() { ["user_id"] = _p.UserId.ToString(), ["tutorial_id"] = "220", ["fate"] = "1" });
         Assert.NotNull(step.Record);

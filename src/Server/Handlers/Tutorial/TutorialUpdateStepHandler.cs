@@ -10,6 +10,7 @@ namespace Server;
 /// already reached is answered again unchanged); a content tutorial is marked done once it is open
 /// to the player. A tutorial battle's start step opens the battle's session and carries its sections;
 /// the step after its fight step is its result, re-run and paid as a quest result before the step is kept.
+/// The formation join's step puts the drawn unit into the party (<see cref="TutorialFormationJoin"/>).
 /// The mission tutorial's step receives the main mission it points at (<see cref="MissionTutorial"/>).
 /// A step with a fixed reward gives it when it is kept (listed as a draw result). The fierce-fight
 /// content tutorial's step starts its battle (its result is a quest result); other content steps
@@ -73,8 +74,11 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
             {
                 request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, step);
                 answer.gacha_items = GiveReward(request, user.UserId, step);
-                if ((step == ReleaseStep && UnitPieceGetHandler.TryReleaseTutorialUnit(request, user.UserId))
-                    || TutorialGrowthSteps.Raise(request, user.UserId, step))
+                bool changed = (step == ReleaseStep && UnitPieceGetHandler.TryReleaseTutorialUnit(request, user.UserId))
+                    || TutorialGrowthSteps.Raise(request, user.UserId, step)
+                    || TutorialFormationJoin.Join(request, user.UserId, step);
+                // A reward (the draw's unit) is sent with the units and items it changed, as a draw's answer is.
+                if (changed || answer.gacha_items.Count > 0)
                 {
                     var state = PlayerState.Load(request, user.UserId);
                     (answer.unit_data, answer.item_data, answer.unit_team) = (state.Units, state.Items, state.Parties);

@@ -1,0 +1,60 @@
+using Battle;
+using Game;
+using Server.Tests.published;
+using Scene = Game.GameSceneManager.GameScene;
+using TutorialType = Battle.BattleTutorialUIController.TutorialType;
+
+namespace Server.Tests.tutorial;
+
+/// <summary>
+/// A new player plays the fixed tutorial past the home's first guided step as the player plays it,
+/// each guided step done where it reports its focus: the draw, the formation join, quest 1-1 and
+/// the chain battle's lessons to its ultimate lesson. The server stores every step on the way, in order, once.
+/// </summary>
+public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClassFixture<BuiltContentFixture>, IAsyncLifetime
+{
+    private readonly StoredSteps _steps = new();
+    private NewPlayerHost _host = null!;
+    private NewPlayerRoad Road => _host.Road;
+    private ClientHost Client => _host.Client;
+
+    public async Task InitializeAsync() => _host = await NewPlayerHost.StartAsync(content, _steps);
+
+    public async Task DisposeAsync() => await _host.DisposeAsync();
+
+    private int Stored() => _host.Stored();
+
+    private static bool AtHome() => GameSceneManager.Instance is { nowSceneName: Scene.Base, isChanging: false };
+
+    private bool Holds(int unitId) => _host.Server.Read(u => u.Table<IUnits>().OfUser((int)Client.Data.UserData.id)).Any(unit => unit.UnitId == unitId);
+
+    [Fact]
+    public void The_new_player_goes_from_the_draw_on_and_the_server_stores_every_step_in_order_once()
+    {
+        _host.ToFirstBattle();
+        Road.PlayUntil(() => AtHome() && Stored() == 130 && GameDataManager.Instance!.copyObject != null, "The home's first guided step");
+
+        // The draw gives the unit the formation join asks for, which the new player did not hold.
+        Assert.False(Holds(Client.Data.keldId), "The new player already holds the draw's unit.");
+        Road.PlayUntil(() => Stored() == 140, "The tutorial draw");
+        Assert.True(Holds(Client.Data.keldId), "The draw did not give its unit.");
+
+        // The formation join: the home's empty fourth slot, then the drawn unit's row; the server puts it there.
+        Road.PlayUntil(() => Stored() == 150, "The formation join");
+        var party = _host.Server.Read(u => u.Table<IParties>().OfUser((int)Client.Data.UserData.id)).Single(p => p.TeamId == 1);
+        Assert.Equal(Client.Data.keldId, party.UnitIds[3]);
+
+        // Quest 1-1 from the home's quest button: its stories, then the chain battle, which opens with
+        // the chain lesson's movie (closed by its pop-up's close) and fights at step 170.
+        Road.PlayUntil(() => Stored() == 160, "Quest 1-1's start");
+        Road.PlayUntil(() => Stored() == 170 && BattleManager.Instance is { Phase: MainPhase.Battle }, "The chain battle's fight");
+        Road.PlayUntil(() => BattleManager.Instance?.uiManager?.GetTutorialUIType() == TutorialType.ChainStart, "The chain lesson");
+        int waitsBefore = Road.ChainWaits;
+
+        // Wave 1's chain, each further unit sent where the fight reports its wait, then wave 2's ultimate lesson.
+        Road.PlayUntil(() => BattleManager.Instance?.uiManager?.GetTutorialUIType() == TutorialType.ChainUlt, "The chain battle's ultimate lesson");
+        Assert.True(Road.ChainWaits > waitsBefore, "The chain battle reported no wait of a chain's next unit.");
+
+        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170], _steps.Stored);
+    }
+}
