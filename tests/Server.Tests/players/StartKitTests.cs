@@ -9,6 +9,9 @@ public sealed class StartKitTests
         string items = """[{ "item_type": 17, "item_id": 1, "count": 2 }]""", string icons = "[1]", string quests = "[1]", string home = "") =>
         $$"""{ "coin": 10, "icon_id": 1, "units": {{units}}, "parties": [{{party}}], "items": {{items}}, "icons": {{icons}}, "quests": {{quests}}{{home}} }""";
 
+    private static string Present(string item) =>
+        $$""", "presents": [{ "title": { "jp": "t", "en": "t", "tw": "t" }, "text": { "jp": "x", "en": "x", "tw": "x" }, "important_flag": 0, "days": 30, "items": [{{item}}] }]""";
+
     public static TheoryData<string, string, string> Broken => new()
     {
         { "an unknown unit", Kit(units: """[{ "unit_id": 1 }, { "unit_id": 5 }, { "unit_id": 99999 }]"""), "unit 99999" },
@@ -22,6 +25,7 @@ public sealed class StartKitTests
         { "a favourite the kit does not give", Kit(home: """, "favorite_unit_id": 12"""), "unit 12" },
         { "battle music at home", Kit(home: """, "home_bgm_id": 2"""), "music 2" },
         { "unknown battle music", Kit(home: """, "battle_bgm_id": 99"""), "music 99" },
+        { "a present of a unit the kit gives", Kit(home: Present("""{ "item_type": 20, "item_id": 5, "count": 1 }""")), "present 0 gives unit 5" },
         { "not JSON", "{ units", "cannot be read" },
     };
 
