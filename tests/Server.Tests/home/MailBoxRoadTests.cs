@@ -115,6 +115,8 @@ public sealed class MailBoxRoadTests : IAsyncLifetime
         Assert.Equal(_home.Client.Data.GetNonEpochDateTime(stored.SendAt).ToString(CultureInfo.InvariantCulture), first.m_present.sendDateText!.Value);
         Assert.False(first.m_present.receivedText!.GameObject.ActiveSelf);
         Assert.Equal("300", first.m_present.itemValueText!.Value);
+        // The count shows once: the row's own text, not the icon's as well.
+        Assert.Equal([first.m_present.itemValueText], first.GameObject.GetComponentsInChildren<Text>().Where(x => x.GameObject.ActiveInHierarchy && x.Value == "300"));
 
         UITestPointer.Tap(Host, box.m_mailTabBtn!.GameObject);
         Host.StepFrames(3);
