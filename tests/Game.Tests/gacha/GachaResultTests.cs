@@ -219,7 +219,7 @@ public sealed class GachaResultTests : IDisposable
         t.Host.StepFrames(2, Step);
         Assert.False(Within(second, top.m_eventGachaObj!), $"The second tap reached {second?.Name} of the limited view.");
         Assert.Equal("TapHold", second?.Name);
-        Assert.Empty(GameObject.FindObjectsOfType<PopupController>().Where(p => !p.IsDestroyPending && !p.GameObject.IsDestroyPending));
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<PopupController>(), p => !p.IsDestroyPending && !p.GameObject.IsDestroyPending);
 
         t.Host.StepFrames((int)(GachaTopController.DoubleTapHoldSeconds / Step) + 2, Step);
         Assert.False(top.IsHoldingTaps);

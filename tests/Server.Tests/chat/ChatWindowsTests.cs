@@ -171,7 +171,7 @@ public sealed class ChatWindowsTests : IAsyncLifetime
         _h.Tap(w.m_removeBtn);
         WaitIdle();
         Assert.Equal("", w.m_curPrivateChannel);
-        Assert.Empty(w.m_userBaseList.Where(e => e.GameObject.ActiveSelf));
+        Assert.DoesNotContain(w.m_userBaseList, e => e.GameObject.ActiveSelf);
         Assert.True(w.m_ExplainText!.ActiveSelf);
         Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.CHAT_REMOVE_USER).Count == 3));
 

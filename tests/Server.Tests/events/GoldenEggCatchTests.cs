@@ -80,7 +80,7 @@ public sealed class GoldenEggCatchTests(GoldenEggCatchTests.Content content) : I
     }
 
     private ServerHost.Answer Forge(int chickenId) =>
-        TeamContentFixture.SendRaw(_h, UrlKind.CATCH_CHICKENS_PLAY_REWARD, ServerHost.Body($"{{\"user_id\":\"{Uid}\",\"chickens_id\":\"{chickenId}\"}}"));
+        TeamContentFixture.SendRaw(_h!, UrlKind.CATCH_CHICKENS_PLAY_REWARD, ServerHost.Body($"{{\"user_id\":\"{Uid}\",\"chickens_id\":\"{chickenId}\"}}"));
 
     private RewardGetPopupController WaitForReward()
     {

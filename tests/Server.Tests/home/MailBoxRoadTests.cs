@@ -192,7 +192,7 @@ public sealed class MailBoxRoadTests : IAsyncLifetime
 
         UITestPointer.Tap(Host, detail.m_receiveBtn!.GameObject);
         Assert.True(_home.Client.StepUntil(() => Reward() != null && detail.IsDestroyed));
-        Assert.Equal([unitRow.m_presentModel.PresentId], Assert.Single(_receive.Sent));
+        Assert.Equal([unitRow.m_presentModel!.PresentId], Assert.Single(_receive.Sent));
         var got = Assert.Single(Reward()!.m_itemList);
         Assert.Equal((ItemTables.Unit, (long)unitId, Grants.UnitPiece, (long)unitId), (got.type, got.id, got.changeType, got.changeId));
         Assert.True(got.changeNum > 0);
