@@ -40,7 +40,7 @@ public class UnitStatBenchmarks
         for (int e = 0; e < unit.equip.Length; e++)
             unit.equip[e] = new EquipModel { paramType1 = 2, paramValue1 = 20, paramType2 = 100, paramValue2 = 1000, paramType3 = 4, paramValue3 = 150 };
 
-        var row1 = unit.unitData;
+        var row1 = unit.unitData ?? throw new InvalidOperationException("The sample unit has no master row.");
         foreach (int fate in new[] { row1.fate_id1, row1.fate_id2, row1.fate_id3 }.Where(f => f != 0))
             data.UserUnitFateData[fate] = new UnitFateDataModel { fateId = fate, paramType = 2, valueType = 1, value = 30 };
         data.OpenJingiListData[1] = [new OpenJingiModel { jingiId = 1, jingiIndex = 1, jingiParam = 2 }, new OpenJingiModel { jingiId = 1, jingiIndex = 2, jingiParam = 1 }];

@@ -247,7 +247,7 @@ public sealed partial class GachaResultController : ComponentBase
         BackButtonEventManager.Instance?.DeleteEvent(SceneName.Gacha);
         if (top == null || top.IsDestroyPending) { Destroy(GameObject); return; }
         top.DestroyProduction();
-        top.ActiveTop();
+        top.ActiveTopAfterResult();
         top.SetFGITutorial();
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
+using Engine.Tasks;
 using Engine.UI;
 using R3;
 using Sound;
@@ -167,6 +168,39 @@ public sealed partial class GachaTopController : ComponentBase
             group.Interactable = visible;
             group.BlocksRaycasts = visible;
         }
+    }
+
+    /// <summary>Unscaled seconds the top takes no tap once a result has given way to it.</summary>
+    public const float DoubleTapHoldSeconds = 0.35f;
+
+    /// <summary>Set by the template: a clear cover over the whole top that takes the taps of the hold.</summary>
+    public GameObject? m_tapHoldObj;
+
+    private Coroutine? tapHold;
+
+    /// <summary>True while the top, just shown again after a result, takes no tap.</summary>
+    public bool IsHoldingTaps => tapHold != null;
+
+    /// <summary>
+    /// The top shown again after a result: for <see cref="DoubleTapHoldSeconds"/> a clear cover takes
+    /// every tap on it, so the second tap of a double tap on the result's return reaches neither the
+    /// top's controls (the pick-up units' cards stand where the return was) nor the home behind it.
+    /// </summary>
+    public void ActiveTopAfterResult()
+    {
+        ActiveTop();
+        if (m_tapHoldObj == null || !IsActiveAndEnabled || IsDestroyPending) return;
+        StopCoroutine(tapHold);
+        m_tapHoldObj.Transform.SetAsLastSibling();
+        m_tapHoldObj.SetActive(true);
+        tapHold = StartCoroutine(EndTapHold());
+    }
+
+    private System.Collections.IEnumerator EndTapHold()
+    {
+        yield return new WaitForSecondsRealtime(DoubleTapHoldSeconds);
+        tapHold = null;
+        m_tapHoldObj?.SetActive(false);
     }
 
     private void WireControls()

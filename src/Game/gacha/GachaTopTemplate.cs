@@ -135,6 +135,10 @@ public static class GachaTopTemplate
         EventView(root, c);
         Arrows(root, c);
         TitleBar(root, c);
+        var hold = UIBuild.Stretch(root, "TapHold");
+        UIBuild.Image(hold, new Color(0, 0, 0, 0));
+        hold.SetActive(false);
+        c.m_tapHoldObj = hold;
     }
 
     private static void Movie(GameObject root, GachaTopController c)

@@ -147,6 +147,9 @@ public static class MailTemplates
         var p = row.m_present;
         p.obj = UIBuild.Stretch(root, "Present");
         p.itemIcon = ItemSlot(UIBuild.Box(p.obj, "ItemSlot", 92, 92, 56, 0, new Vector2(0, 0.5f)), 76);
+        // The row prints the first item's count in its own text: the icon's count band goes, or the count shows twice.
+        p.itemIcon.valueText!.Transform.Parent!.GameObject.SetActive(false);
+        p.itemIcon.valueText = p.itemIcon.fractionText = null;
         p.itemValueText = Label(p.itemIcon.GameObject, "Value", "", 20, 88, 24, 0, -34, TextAlignment.MiddleCenter);
         p.titleText = LeftLabel(p.obj, "Title", "", 28, 560, 40, 400, 24);
         LeftLabel(p.obj, "SentLabel", Rom(SentLabel), 18, 70, 28, 150, -24, Muted);

@@ -10,8 +10,8 @@ namespace Game;
 /// </summary>
 internal static class MasterHooks
 {
-    [ModuleInitializer]
 #pragma warning disable CA2255 // The hook must be in place before any game code reads a localised row.
+    [ModuleInitializer]
     internal static void Connect()
 #pragma warning restore CA2255
     {

@@ -83,7 +83,6 @@ public sealed partial class AdventureController
     private void StartTyping()
     {
         messageCursorIcon?.SetActive(false);
-        currentText = "";
         typeStart = textDirector?.time ?? 0;
         shownPieces = -1;
         typing = true;

@@ -49,7 +49,6 @@ public sealed partial class AdventureController : Component
 
     private string allText = "";
     private List<string> allTextList = new();
-    private string currentText = "";
     private readonly List<Conversation> logTextList = new();
     private bool isjumpText;
 

@@ -183,6 +183,8 @@ public static class BuiltInTemplates
     /// <summary>
     /// The pop-up's opening (and closing, on "PopupFlag" off): its "Window" grows from
     /// <paramref name="startScale"/> to full size while the root's fade group comes in, in 0.2 s.
+    /// A closed pop-up whose flag comes on again opens again: the reward pop-up steps aside this way
+    /// for a new unit's show and must come back, or it stays invisible over the screen, taking its taps.
     /// </summary>
     internal static AnimatorController PopupAnimation(bool withClose, float startScale = 0.85f)
     {
@@ -193,6 +195,7 @@ public static class BuiltInTemplates
         {
             c.States.Add(new AnimatorState("Close", 0.2f, (a, t) => Pose(a, 1f - t, 1f - grow * t)));
             c.Transitions.Add(new AnimatorTransition(null, "Close", new AnimatorCondition("PopupFlag", AnimatorConditionMode.IfNot)));
+            c.Transitions.Add(new AnimatorTransition("Close", "Open", new AnimatorCondition("PopupFlag", AnimatorConditionMode.If)));
         }
         c.DefaultBools["PopupFlag"] = true;
         return c;

@@ -33,7 +33,6 @@ public sealed class SwipePinchController : Component, IBeginDragHandler, IDragHa
     public float RangeOfMovementX, RangeOfMovementY;
     private Vector2 dragStartPos, dragStartPointer;
     public bool isPinch, isSwipePinch, isSlip, isInitPos = true;
-    private Vector2 slip_spped;
     private Vector3 SavePos;
     private float SaveMagnification;
     private bool pinchedThisFrame;

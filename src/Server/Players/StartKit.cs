@@ -123,6 +123,9 @@ public sealed class StartKit
         {
             var p = Presents[i];
             if (p.Items.Count == 0 || p.Items.Any(item => !Grants.CanGive(master, item))) Fail($"present {N(i)} holds no item or one the server cannot give");
+            // A welcome gift of a unit the player starts with would only arrive as its pieces.
+            if (p.Items.FirstOrDefault(item => item.ItemType == ItemTables.Unit && owned.Contains(item.ItemId)) is { } held)
+                Fail($"present {N(i)} gives unit {N(held.ItemId)}, which the kit gives already");
             if (p.Days < 1 || p.ImportantFlag < 0) Fail($"present {N(i)} stays {N(p.Days)} days or has importance {N(p.ImportantFlag)}");
             if (!HasEveryLanguage(p.Title) || !HasEveryLanguage(p.Text)) Fail($"present {N(i)} lacks a language's text");
         }

@@ -41,7 +41,7 @@ public sealed class DropTests
     private static (int, long, long, int) Exp(long count) => ((int)DropKind.Exp, count, count, ExpItem);
 
     /// <summary>The main items of rows <paramref name="first"/> … <paramref name="last"/>: (coins, items).</summary>
-    private static (long Coins, long Items) Main(List<OrderDailyDrop> rows, int first, int last) =>
+    private static (long Coins, long Items) MainDrops(List<OrderDailyDrop> rows, int first, int last) =>
         (rows[first..(last + 1)].Sum(r => (long)r.mainItemValue1), rows[first..(last + 1)].Sum(r => (long)r.mainItemValue2 + r.mainItemValue3));
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class DropTests
         var rows = Rows();
         coin.ApplyDamageInfo(Record(player, coin, 400));
 
-        var (mainCoins, mainItems) = Main(rows, 0, 0);
+        var (mainCoins, mainItems) = MainDrops(rows, 0, 0);
         long smallCoins = 10L * rows[0].subItemValue;
         long smallExp = 6L * rows[1].subItemValue;
         Assert.Equal([Item(mainItems, 1), Coins(mainCoins, 1), Coins(smallCoins, 16), Exp(smallExp)], Drops(core, BattleLogKind.Drop));
@@ -65,7 +65,7 @@ public sealed class DropTests
         var rows = Rows();
         coin.ApplyDamageInfo(Record(player, coin, 5000));
 
-        var (mainCoins, mainItems) = Main(rows, 0, 3);
+        var (mainCoins, mainItems) = MainDrops(rows, 0, 3);
         long smallCoins = 10L * (rows[0].subItemValue + rows[3].subItemValue);
         long smallItems = 10L * rows[2].subItemValue;
         long smallExp = 10L * rows[1].subItemValue;
@@ -88,7 +88,7 @@ public sealed class DropTests
         coin.ApplyDamageInfo(Record(player, coin, 800));
         // Large steps 1 → 4 and small steps 36 → 4 are crossed again, but only row 3's large drop and four small ones remain.
         var rows = Rows();
-        var (mainCoins, mainItems) = Main(rows, 3, 3);
+        var (mainCoins, mainItems) = MainDrops(rows, 3, 3);
         Assert.Equal([Item(mainItems, 1), Coins(mainCoins, 1), Coins(4L * rows[3].subItemValue, 4)], Drops(core, BattleLogKind.Drop, mark));
         Assert.Equal((4, 40), (coin.usedLargeProductionCount, coin.usedSmallProductionCount));
 
@@ -124,7 +124,7 @@ public sealed class DropTests
 
         coin.ApplyDamageInfo(record);
         var rows = Rows();
-        var (mainCoins, mainItems) = Main(rows, 0, 0);
+        var (mainCoins, mainItems) = MainDrops(rows, 0, 0);
         Assert.Equal([Item(mainItems, 1), Coins(mainCoins, 1), Coins(10L * rows[0].subItemValue, 16), Exp(6L * rows[1].subItemValue)],
             Drops(core, BattleLogKind.HeldDrop));
         Assert.Empty(Drops(core, BattleLogKind.Drop));

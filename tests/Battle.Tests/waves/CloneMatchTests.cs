@@ -53,7 +53,7 @@ public sealed class CloneMatchTests
         if (!skipping) Assert.Equal(BattlePause.TurnStarted, core.Step());
         int mark = core.Log.Count;
         StepTo(core, BattlePause.AwaitingPlayer);
-        Assert.Empty(Shown(core, mark).Where(e => e.Kind == BattleLogKind.CloneMatched));
+        Assert.DoesNotContain(Shown(core, mark), e => e.Kind == BattleLogKind.CloneMatched);
         Assert.Equal(InBattlePhase.PlayerUltTurn, core.BattlePhase);
     }
 

@@ -119,14 +119,14 @@ public sealed class LoadingTipsTests : IDisposable
 
         _b.Gate.Set();
         Assert.True(_b.StepUntil(() => screen.unitImage.Enabled && screen.unitNameImage!.Enabled && screen.skillIcon3Image!.Enabled
-            && screen.backGroundPre.Transform.ChildCount > 0 && screen.backGroundPre.Transform.GetChild(0).Name == "bu0004_pre"));
+            && screen.backGroundPre!.Transform.ChildCount > 0 && screen.backGroundPre.Transform.GetChild(0).Name == "bu0004_pre"));
         _b.Host.StepFrames(2);
 
         Assert.Equal(GetAssetBundleName(AssetBundleType.UpperIllustColor, unit, 0), screen.unitImage.Sprite!.Name);
         Assert.NotNull(screen.unitImage.Material!.GetTexture(Material.AlphaTex));
         Assert.NotNull(screen.unitNameImage!.Texture);
-        Assert.Equal(0, Spinners(screen.backGroundPre));
-        var bg = screen.backGroundPre.Transform.GetChild(0);
+        Assert.Equal(0, Spinners(screen.backGroundPre!));
+        var bg = screen.backGroundPre!.Transform.GetChild(0);
         Assert.Equal(System.Numerics.Vector3.One, bg.LocalScale);
 
         var skills = new[] { (SkillType.Skill, row.skill_id1), (SkillType.Ult, row.skill_id2), (SkillType.Passive, row.skill_id3), (SkillType.Passive, row.skill_id4) };
@@ -222,7 +222,7 @@ public sealed class LoadingTipsTests : IDisposable
         _b.Gate.Set();
         Assert.True(_b.StepUntil(() => _b.Bundles.QueueCount == 0 && _b.Bundles.IsCheckAssetBundle(GetAssetBundleName(AssetBundleType.UIBackGround, 4, 0))));
         _b.Host.StepFrames(3);
-        Assert.Empty(GameObject.FindObjectsOfType<Transform>().Where(t => t.GameObject.Name == "bu0004_pre" && !t.GameObject.IsDestroyPending));
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<Transform>(), t => t.GameObject.Name == "bu0004_pre" && !t.GameObject.IsDestroyPending);
         Assert.False(EngineObject.IsAlive(holder));
     }
 }

@@ -217,7 +217,7 @@ public sealed class BattleEndTests : IDisposable
         Assert.Equal(order.battleType == BattleType.DAILY_EVENT ? [order.dailyEventType] : Array.Empty<DailyEventKind>(),
             setting.dailyEventEnabledDic.Where(p => p.Value).Select(p => p.Key).ToArray());
         if (served) { Assert.Empty(_h.Api.Seen); return; }
-        var sent = BattleEndHost.Params(Assert.Single(_h.Api.Seen.Where(s => s.Path.EndsWith(path, StringComparison.Ordinal))));
+        var sent = BattleEndHost.Params(Assert.Single(_h.Api.Seen, s => s.Path.EndsWith(path, StringComparison.Ordinal)));
         var expected = BattleResultValues.Build(battle.core!, BattleResultValues.KindOf(order.battleType, order.dailyEventType, false)!.Value);
         Assert.Equal(expected, sent.Skip(sent.FindIndex(p => p.Key == expected[0].Key)).Take(expected.Count));
         Assert.Equal("battle_log_hash", sent[^1].Key);

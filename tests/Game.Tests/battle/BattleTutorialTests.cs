@@ -191,7 +191,7 @@ public sealed class BattleTutorialTests : IDisposable
         int inputs = core.Inputs.Count;
         UITestPointer.Tap(_t.Host, panel.m_actionButton!.GameObject);
         Assert.Equal(inputs, core.Inputs.Count);
-        Assert.True(battle.uiManager.shownManuals.Contains(TutorialType.AttackManual));
+        Assert.Contains(TutorialType.AttackManual, battle.uiManager.shownManuals);
 
         // The attack tap of the first tutorial is a touch on the field, which asks the tutorial first.
         Assert.Equal(ignored, tutorial.FirstTutorialEndPoint());

@@ -26,7 +26,7 @@ public sealed class AnimationEventTintTests : IDisposable
         hair.Material = ModelMaterial(HairColor, 3f, 0.3f);
         var effects = _controller.GameObject.AddComponent<UnitEffectController>();
         effects.Initialize(null);
-        _materials = effects.Materials.Select(m => m.material).ToArray();
+        _materials = effects.Materials.Select(m => m.material!).ToArray();
     }
 
     public void Dispose() => _rig.Dispose();

@@ -180,7 +180,7 @@ public sealed class GachaResultTests : IDisposable
         var camera = top.m_instanceEnsyutsuCamera!;
         Assert.False(top.m_windowObj!.GetComponent<CanvasGroup>()!.BlocksRaycasts);
         UITestPointer.Tap(t.Host, result.m_returnButton!.GameObject);
-        t.Host.StepFrames(5, Step);
+        t.Host.StepFrames(30, Step);
         Assert.False(t.Data.isGachaEnsyutu);
         Assert.Null(top.m_instanceGachaResult);
         Assert.True(result.IsDestroyPending || result.GameObject.IsDestroyPending);
@@ -193,6 +193,38 @@ public sealed class GachaResultTests : IDisposable
         Assert.Null(top.m_instanceBG.Transform.Parent);
         Assert.Same(homeSky, render.Skybox);
         Assert.Equal(homeAmbient, render.AmbientSkyColor);
+    }
+
+    private static bool Within(GameObject? hit, GameObject root)
+    {
+        for (var tr = hit?.Transform; tr != null; tr = tr.Parent)
+            if (tr.GameObject == root) return true;
+        return false;
+    }
+
+    [Fact]
+    public void The_second_tap_of_a_double_tap_on_return_reaches_nothing_behind_it_and_a_tap_a_moment_later_reaches_the_top()
+    {
+        // The top over the whole screen and the home stepped aside, as the router has them.
+        UGUIUtility.InitRectTransform(top.GameObject, 1f, 1f, 1f);
+        BaseManager.Instance?.GetHomeManager()?.GameObject.SetActive(false);
+        var result = Draw(GachaTopController.GachaType.EVENT_GACHA, GachaCount.ONE, 1, Stones(1));
+        Reveal(result, GachaSingleIcon.NormalIn);
+        var at = UITestPointer.CenterOf(t.Host, result.m_returnButton!.GameObject);
+        UITestPointer.TapAt(t.Host, at);
+        // A double tap's second press follows the first within a few frames.
+        t.Host.StepFrames(4, Step);
+        Assert.Null(top.m_instanceGachaResult);
+        var second = UITestPointer.TapAt(t.Host, at);
+        t.Host.StepFrames(2, Step);
+        Assert.False(Within(second, top.m_eventGachaObj!), $"The second tap reached {second?.Name} of the limited view.");
+        Assert.Equal("TapHold", second?.Name);
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<PopupController>(), p => !p.IsDestroyPending && !p.GameObject.IsDestroyPending);
+
+        t.Host.StepFrames((int)(GachaTopController.DoubleTapHoldSeconds / Step) + 2, Step);
+        Assert.False(top.IsHoldingTaps);
+        var later = UITestPointer.TapAt(t.Host, at);
+        Assert.True(Within(later, top.GameObject), $"A tap after the hold reached {later?.Name} under {later?.Transform.Parent?.GameObject.Name}, not the top; event view {top.m_eventGachaObj?.ActiveInHierarchy}.");
     }
 
     [Fact]

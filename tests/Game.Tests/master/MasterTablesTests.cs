@@ -43,7 +43,7 @@ public sealed class MasterTablesTests : IDisposable
     {
         var table = MasterTableRegistry.Parse<DailySpecialDropListData>(
             """{"daily_special_drop_list":[{"drop_list_id":1,"index_list":[{"special_stage":4,"index_list":[]}]},{"drop_list_id":2,"index_list":[{"special_stage":4,"index_list":[{"index":1,"main_item_id1":7}]}]}]}""");
-        Assert.Equal(0, table.DailySpecialDropListDic[1].Index[4].Index.Count);
+        Assert.Empty(table.DailySpecialDropListDic[1].Index[4].Index);
         Assert.Equal(7, table.DailySpecialDropListDic[2].Index[4].Index[1].MainItemId1);
     }
 

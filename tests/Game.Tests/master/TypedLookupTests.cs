@@ -158,8 +158,8 @@ public sealed class TypedLookupTests : IDisposable
         Assert.Equal("Clear three quests", GetMissionLocalizeText(MissionKind.Daily, 1));
         Assert.Equal("Reach player level ten", GetMissionLocalizeText(MissionKind.Main, 1));
         Assert.Equal("", GetMissionLocalizeText((MissionKind)5, 1));
-        Assert.Equal(["Clear the quest", "Win with three units standing", "Use ultimates 3 time(s)"], GetQuestMissionLocalizeText(101));
-        Assert.Equal(["Clear the quest", "Win with no unit down", null], GetQuestMissionLocalizeText(102));
+        Assert.Equal(new string?[] { "Clear the quest", "Win with three units standing", "Use ultimates 3 time(s)" }, GetQuestMissionLocalizeText(101)!);
+        Assert.Equal(new string?[] { "Clear the quest", "Win with no unit down", null }, GetQuestMissionLocalizeText(102)!);
         Assert.Null(GetQuestMissionLocalizeText(999));
     }
 

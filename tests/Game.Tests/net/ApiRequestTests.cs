@@ -242,7 +242,7 @@ public sealed class ApiRequestTests : IDisposable
 
         Tap(Popup("Oops")!.oKButton);
         _api.Host.StepFrames(3);
-        Assert.Equal(GameSceneManager.GameScene.Base, GameSceneManager.Instance.nowSceneName);
+        Assert.Equal(GameSceneManager.GameScene.Base, GameSceneManager.Instance!.nowSceneName);
         Assert.Equal(GamePseudoSceneManager.SceneName.Home, pseudo.GetCurrentScene());
         Assert.Empty(pseudo.GetSceneNameList());
         Assert.All(screens, s => Assert.True(s.IsDestroyed));

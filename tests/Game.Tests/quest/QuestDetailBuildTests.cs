@@ -100,11 +100,16 @@ public sealed class QuestDetailBuildTests : IDisposable
         Assert.False(detail.rewardItemList!.ActiveSelf);
     }
 
-    [Fact]
-    public void The_boss_image_is_off_without_an_icon_id_and_the_banner_is_asked_for_under_the_stage()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_boss_image_shows_the_quests_boss_and_is_off_without_an_icon_id_and_the_banner_is_asked_for_under_the_stage(bool withBoss)
     {
+        // The sample quests name their last wave's leader as the boss.
+        Assert.NotEqual(0, QuestDetailHost.Quest(1).stage_chara_icon_id);
+        if (!withBoss) QuestDetailHost.Quest(1).stage_chara_icon_id = 0;
         var detail = t.Open(1);
-        Assert.False(detail.bossImage!.GameObject.ActiveSelf);
+        Assert.Equal(withBoss, detail.bossImage!.GameObject.ActiveSelf);
         Assert.Same(detail.stageParent, detail.bannerLoader!.loadingParent);
         Assert.True(detail.bannerImage!.GameObject.ActiveInHierarchy);
     }

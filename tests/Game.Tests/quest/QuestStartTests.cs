@@ -78,7 +78,7 @@ public sealed class QuestStartTests : IDisposable
         Assert.Same(addon, order.questAddonData);
         var missions = masters.QuestMissionMaster!.QuestMissionDic;
         Assert.Equal(new[] { row.mission_id_1, row.mission_id_2, row.mission_id_3 }.Select(id => missions.TryGetValue(id, out var m) ? m : null), order.questMissionData);
-        Assert.Equal([first, second], order.questBattleStatus);
+        Assert.Equal([first, second], order.questBattleStatus!);
         Assert.Equal(9007199254740993, order.battleSeed);
         Assert.Equal((2, false, false), (order.eventDropRateValue, order.isFirstClear, order.isBeforeMovie));
         Assert.Equal((SceneName.Quest, UnitEnhanceController.MenuKind.LevelUp), (order.sceneName, order.menuKind));

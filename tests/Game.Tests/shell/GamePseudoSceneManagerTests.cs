@@ -55,7 +55,7 @@ public sealed class GamePseudoSceneManagerTests : IDisposable
         Assert.Equal(SceneName.Home, Back.GetCurrentScene());
         Assert.Equal(updatesBefore + 1, home.UpdateCount);
         Assert.True(home.GameObject.ActiveSelf);
-        Assert.Equal([Kind.Coin, Kind.Gem, Kind.Stamina, Kind.MenuOpen, Kind.Time], Router.headerController.Shown());
+        Assert.Equal([Kind.Coin, Kind.Gem, Kind.Stamina, Kind.MenuOpen, Kind.Time], Router.headerController!.Shown());
     }
 
     [Fact]

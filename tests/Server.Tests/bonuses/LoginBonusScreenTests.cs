@@ -118,10 +118,10 @@ public sealed class LoginBonusScreenTests : IAsyncLifetime
             screen = Open();
             CloseReward();
         }
-        Assert.Equal($"{tier.TotalNum}/{tier.TotalNum}", screen.m_totalCountText.Value);
-        Assert.True(screen.m_totalGetBtn.GameObject.ActiveSelf);
-        Assert.False(screen.m_totalGetDisabledBtn.GameObject.ActiveSelf);
-        Assert.True(screen.m_balloon.ActiveSelf);
+        Assert.Equal($"{tier.TotalNum}/{tier.TotalNum}", screen.m_totalCountText!.Value);
+        Assert.True(screen.m_totalGetBtn!.GameObject.ActiveSelf);
+        Assert.False(screen.m_totalGetDisabledBtn!.GameObject.ActiveSelf);
+        Assert.True(screen.m_balloon!.ActiveSelf);
 
         var before = tier.Items.Select(i => (i, Held: Held(i))).ToList();
         UITestPointer.Tap(Host, screen.m_totalGetBtn.GameObject);
@@ -130,7 +130,7 @@ public sealed class LoginBonusScreenTests : IAsyncLifetime
         foreach (var (item, held) in before) Assert.Equal(held + item.Count, Held(item));
         CloseReward();
         // The next tier shows once the reward pop-up has closed.
-        Assert.Equal($"{tier.TotalNum}/{Book.Tiers[1].TotalNum}", screen.m_totalCountText.Value);
+        Assert.Equal($"{tier.TotalNum}/{Book.Tiers[1].TotalNum}", screen.m_totalCountText!.Value);
         Assert.False(screen.m_balloon.ActiveSelf);
         Assert.Equal(1, _home.Server.Read(u => u.Table<ILoginBonuses>().Of(_home.UserId)).TotalClaimed);
     }

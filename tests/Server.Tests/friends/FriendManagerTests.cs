@@ -223,7 +223,7 @@ public sealed class FriendManagerTests(FriendServer shared) : IClassFixture<Frie
         string bName = UserName(a, b.UserId);
 
         Assert.True(Run(a, done => Friends.AddBlockList(b.UserId, done)).Ended);
-        Assert.Empty(FriendsIn(a, a.UserId).Where(f => f == b.UserId));
+        Assert.DoesNotContain(FriendsIn(a, a.UserId), f => f == b.UserId);
         var blocked = await b.PostAsync("@" + N(a.UserId), "are you there?");
         Assert.Equal("blocked", blocked.Json!.RootElement.GetProperty("message").GetProperty("subtype").GetString());
         Assert.Equal(200, (await b.PostAsync("server", "from b")).Status);

@@ -177,7 +177,8 @@ public sealed class GachaScreenHost : IAsyncDisposable
         var result = Result();
         CloseNotices();
         Tap(result.m_returnButton);
-        Assert.True(Client.StepUntil(() => Live<GachaResultController>() == null && !Data.isGachaEnsyutu), "The result screen did not return. " + Where());
+        Assert.True(Client.StepUntil(() => Live<GachaResultController>() == null && !Data.isGachaEnsyutu && Live<GachaTopController>()?.IsHoldingTaps != true),
+            "The result screen did not return. " + Where());
         Client.Host.StepFrames(5);
     }
 

@@ -103,7 +103,7 @@ public sealed class SkillPageTests : IAsyncLifetime
         Assert.All(rows.Skip(1), r => Assert.Equal(Status.NotRelease, r.ErrorStatus));
         Assert.False(rows[1].ReleaseInfoText!.GameObject.ActiveSelf);
         Assert.True(rows[2].ReleaseInfoText!.GameObject.ActiveSelf);
-        Assert.Equal(string.Format(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, UnitSkillLevelUpController.ReleaseText), 3), rows[2].ReleaseInfoText.Value);
+        Assert.Equal(string.Format(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, UnitSkillLevelUpController.ReleaseText), 3), rows[2].ReleaseInfoText!.Value);
         Assert.False(rows[2].CoinValueText!.GameObject.ActiveSelf);
 
         _h.Tap(rows[1].SkillUpDisabledBtn);

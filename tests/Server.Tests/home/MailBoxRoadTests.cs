@@ -115,6 +115,8 @@ public sealed class MailBoxRoadTests : IAsyncLifetime
         Assert.Equal(ShownTime.Of(stored.SendAt).ToString(CultureInfo.InvariantCulture), first.m_present.sendDateText!.Value);
         Assert.False(first.m_present.receivedText!.GameObject.ActiveSelf);
         Assert.Equal("300", first.m_present.itemValueText!.Value);
+        // The count shows once: the row's own text, not the icon's as well.
+        Assert.Equal([first.m_present.itemValueText], first.GameObject.GetComponentsInChildren<Text>().Where(x => x.GameObject.ActiveInHierarchy && x.Value == "300"));
 
         UITestPointer.Tap(Host, box.m_mailTabBtn!.GameObject);
         Host.StepFrames(3);
@@ -157,26 +159,44 @@ public sealed class MailBoxRoadTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_new_players_receive_all_takes_every_starting_present_and_each_unit_arrives_whole()
+    {
+        long gems = _home.User().FreeMoney;
+        var box = OpenBox();
+        var kit = box.Lists.Presents.Select(p => p.PresentId).ToList();
+
+        UITestPointer.Tap(Host, box.m_blukBtn!.GameObject);
+        Assert.True(_home.Client.StepUntil(() => Reward() != null));
+        Assert.Equal(kit, Assert.Single(_receive.Sent));
+        Assert.All(kit, id => Assert.True(Stored(id).Received));
+        Assert.Equal(gems + 300, _home.User().FreeMoney);
+        var units = Reward()!.m_itemList.Where(i => i.type == ItemTables.Unit).ToList();
+        Assert.NotEmpty(units);
+        Assert.All(units, u => Assert.Equal(0, u.changeType));
+        Assert.True(box.m_disabledBtn!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_detail_receives_its_present_alone_and_an_owned_unit_arrives_as_pieces()
     {
+        int unitId = _home.Client.Data.UserUnitData.Keys.First();
+        PresentsListedFirst(([new(ItemTables.Unit, unitId, 1)], 0, false));
         var box = OpenBox();
-        var unitRow = Rows(box.m_presentContent).Single(r => r.m_presentModel!.Items[0].ItemType == ItemTables.Unit);
-        int unitId = unitRow.m_presentModel!.Items[0].ItemId;
-        Assert.True(_home.Client.Data.UserUnitData.ContainsKey(unitId));
+        var unitRow = Rows(box.m_presentContent)[0];
         UITestPointer.Tap(Host, unitRow.GameObject);
         Host.StepFrames(15);
         var detail = Assert.Single(GameObject.FindObjectsOfType<MailDetailPopupController>());
-        Assert.Equal("A comrade's summons", detail.m_titleText!.Value);
+        Assert.Equal("gift 0", detail.m_titleText!.Value);
         Assert.True(detail.itemicons[0]!.GameObject.ActiveSelf);
         Assert.False(detail.itemicons[1]!.GameObject.ActiveSelf);
 
         UITestPointer.Tap(Host, detail.m_receiveBtn!.GameObject);
         Assert.True(_home.Client.StepUntil(() => Reward() != null && detail.IsDestroyed));
-        Assert.Equal([unitRow.m_presentModel.PresentId], Assert.Single(_receive.Sent));
+        Assert.Equal([unitRow.m_presentModel!.PresentId], Assert.Single(_receive.Sent));
         var got = Assert.Single(Reward()!.m_itemList);
         Assert.Equal((ItemTables.Unit, (long)unitId, Grants.UnitPiece, (long)unitId), (got.type, got.id, got.changeType, got.changeId));
         Assert.True(got.changeNum > 0);
-        Assert.Equal("2", box.m_presentBalloonText!.Value);
+        Assert.Equal("3", box.m_presentBalloonText!.Value);
         var shown = Rows(box.m_presentContent).Single(r => r.m_presentModel!.PresentId == unitRow.m_presentModel.PresentId);
         Assert.True(shown.m_present.receivedIcon!.ActiveSelf);
         Assert.True(shown.m_present.receivedText!.GameObject.ActiveSelf);

@@ -11,6 +11,8 @@ public sealed class StartKitTests
 
     private static string TutorialStart(string units, string party, int leader = 1) =>
         $$""", "tutorial_start": { "units": {{units}}, "parties": [{ "team_id": 1, "leader_unit_id": {{leader}}, "units": {{party}} }] }""";
+    private static string Present(string item) =>
+        $$""", "presents": [{ "title": { "jp": "t", "en": "t", "tw": "t" }, "text": { "jp": "x", "en": "x", "tw": "x" }, "important_flag": 0, "days": 30, "items": [{{item}}] }]""";
 
     public static TheoryData<string, string, string> Broken => new()
     {
@@ -27,6 +29,7 @@ public sealed class StartKitTests
         { "unknown battle music", Kit(home: """, "battle_bgm_id": 99"""), "music 99" },
         { "a tutorial start's party member it does not give", Kit(home: TutorialStart("""[{ "unit_id": 1 }]""", "[1, 5, 0, 0, 0, 0]")), "tutorial start party 1" },
         { "a favourite the tutorial start does not give", Kit(home: TutorialStart("""[{ "unit_id": 5 }]""", "[5, 0, 0, 0, 0, 0]", leader: 5) + """, "favorite_unit_id": 1"""), "unit 1" },
+        { "a present of a unit the kit gives", Kit(home: Present("""{ "item_type": 20, "item_id": 5, "count": 1 }""")), "present 0 gives unit 5" },
         { "not JSON", "{ units", "cannot be read" },
     };
 

@@ -111,6 +111,6 @@ public sealed class ChallengeTopTests : IAsyncLifetime
         var step = Assert.Single(_h.Posted(UrlKind.TUTORIAL_UPDATE_STEP));
         Assert.Contains(new KeyValuePair<string, string>("tutorial_id", "480"), step);
         Assert.Contains("af_challenge_drusk_unlock", string.Join("\n", EngineHost.Current!.Services.Log));
-        Assert.True(_h.Server.Read(u => u.Table<IContentTutorials>().OfUser(_h.UserId)).Any(t => t.ContentTutorialId == 480 && t.IsDone));
+        Assert.Contains(_h.Server.Read(u => u.Table<IContentTutorials>().OfUser(_h.UserId)), t => t.ContentTutorialId == 480 && t.IsDone);
     }
 }

@@ -228,7 +228,7 @@ public sealed class TrialFloorScreenTests : IAsyncLifetime
         if (twice) view.m_getBtn!.OnClick.Invoke();
         Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<GemSpendPopUpController>() != null), "No gem confirmation. " + _h.Where());
         _h.Client.Host.StepFrames(10);
-        Assert.Single(GameObject.FindObjectsOfType<GemSpendPopUpController>().Where(c => !c.IsDestroyPending));
+        Assert.Single(GameObject.FindObjectsOfType<GemSpendPopUpController>(), c => !c.IsDestroyPending);
         _h.Tap(GachaScreenHost.Live<GemSpendPopUpController>()!.m_okBtn);
     }
 

@@ -287,7 +287,7 @@ public sealed class TrialProductionTests(TrialContentFixture content) : IClassFi
         Assert.Contains(new KeyValuePair<string, string>("tutorial_id", "505"), step);
         Assert.True(screen.m_enemyPanel!.ActiveSelf);
         Assert.Equal(ContentTutorialType.NONE, _h.Data.ContentTutorialType);
-        Assert.True(_h.Server.Read(u => u.Table<IContentTutorials>().OfUser(_h.UserId)).Any(t => t.ContentTutorialId == 505 && t.IsDone));
+        Assert.Contains(_h.Server.Read(u => u.Table<IContentTutorials>().OfUser(_h.UserId)), t => t.ContentTutorialId == 505 && t.IsDone);
     }
 
     [Theory]

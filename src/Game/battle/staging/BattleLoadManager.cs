@@ -160,25 +160,25 @@ public sealed class BattleLoadManager : Engine.Core.Component
                 else store.SetUnitObject(unit.unitID, LoadedUnit(bundles, unit.unitID));
                 if (unit.voiceType >= 1)
                 {
-                    var zf = Name(AssetBundleType.ZakoShatter, unit.voiceType);
+                    var zf = BundleName(AssetBundleType.ZakoShatter, unit.voiceType);
                     store.SetZakoShatterEffectObject(unit.voiceType, Take(bundles, zf, zf));
                 }
             }
         if (StageId(battle) is int stage) FileStage(store, bundles, stage);
-        var common = Name(AssetBundleType.CommonEffe, 0);
+        var common = BundleName(AssetBundleType.CommonEffe, 0);
         foreach (var v in Enum.GetValues<CommonEffect>())
             store.SetCommonEffectObject(v, Take(bundles, common, string.Format(CultureInfo.InvariantCulture, "ce{0:D4}_pre", (int)v)));
         store.SetCloneData(bundles?.GetAssetBundle(common, CloneAuraMaterialName) as Material, Take(bundles, common, CloneDieEffectName));
         string region = ConfigManager.Instance?.GetRegionExtention() ?? "";
         foreach (var p in Enum.GetValues<GameDataModel.ProductionAssets>())
-            store.SetProductionObject(p, Take(bundles, Name(AssetBundleType.BattleProduction, (int)p),
+            store.SetProductionObject(p, Take(bundles, BundleName(AssetBundleType.BattleProduction, (int)p),
                 string.Format(CultureInfo.InvariantCulture, "pb{0:D4}_pre_", (int)p) + region));
-        var buff = Name(AssetBundleType.BuffDebuffEff, 0);
+        var buff = BundleName(AssetBundleType.BuffDebuffEff, 0);
         foreach (var b in Enum.GetValues<BuffType>())
             store.SetBuffEffectObject(b, Take(bundles, buff, string.Format(CultureInfo.InvariantCulture, "be{0:D4}_pre_", (int)b) + region));
         foreach (var m in Enum.GetValues<MessageType>())
         {
-            var balloon = Name(AssetBundleType.TutorialBalloon, (int)m);
+            var balloon = BundleName(AssetBundleType.TutorialBalloon, (int)m);
             store.SetTutorlalObject(m, Take(bundles, balloon, balloon));
         }
     }
@@ -216,7 +216,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
 
     private static void FileStage(BattleAssetDataManager store, AssetBundleManager? bundles, int stage)
     {
-        var bs = Name(AssetBundleType.BattleStage, stage);
+        var bs = BundleName(AssetBundleType.BattleStage, stage);
         string Of(string suffix) => string.Format(CultureInfo.InvariantCulture, "bs{0:D4}", stage) + suffix;
         store.SetFieldObject(
             Take(bundles, bs, Of("_model_pre")),
@@ -251,7 +251,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
     // Names go through the hash list to the loaded table; a name is never made into a path.
     private static Dictionary<string, object>? EventEnemyAssets(AssetBundleManager? bundles, int daily)
     {
-        var name = Name(AssetBundleType.ProductDailyEvent, daily);
+        var name = BundleName(AssetBundleType.ProductDailyEvent, daily);
         if (!(name.Length >= 4 && name.EndsWith(".ab", StringComparison.Ordinal))) name += ".ab";
         if (bundles == null || !CacheManager.AssetHashList.TryGetValue(name, out var entry)) return null;
         return bundles.AssetBundlesObjList.TryGetValue(entry.md5, out var objects) ? objects : null;
@@ -260,7 +260,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
     private static BattleAssetTemplate? Take(AssetBundleManager? bundles, string bundle, string objectName) =>
         bundles == null ? null : BattleAssetTemplate.Of(bundles.GetAssetBundle(bundle, objectName), bundles.GetAssetBundleObjects(bundle));
 
-    private static string Name(AssetBundleType type, int id) => GetAssetBundleName(type, id, 0);
+    private static string BundleName(AssetBundleType type, int id) => GetAssetBundleName(type, id, 0);
 
     private static BattleManager Battle() =>
         BattleManager.Instance is { core: not null } b ? b : throw new InvalidOperationException("The battle's loads need a prepared battle.");

@@ -53,7 +53,7 @@ public sealed class DamageLabelBase : Component
     }
 
     /// <summary>The place the motion started from.</summary>
-    public Vector2 Start => start;
+    public Vector2 StartPlace => start;
 
     protected override void Update()
     {

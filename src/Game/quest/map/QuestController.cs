@@ -263,12 +263,11 @@ public sealed partial class QuestController : ComponentBase
     {
         if (letterIcon == null) return;
         letterIcon.SetActive(false);
-        var master = MasterDataManager.Instance;
-        if (ChapterRow(chapterId, (int)Data.CurrentQuestType) is not { } row
-            || master?.QuestMapMaster?.QuestMapDic.TryGetValue(row.map_id, out var map) != true) return;
+        if (MasterDataManager.Instance is not { } master || ChapterRow(chapterId, (int)Data.CurrentQuestType) is not { } row
+            || master.QuestMapMaster?.QuestMapDic.TryGetValue(row.map_id, out var map) != true || map == null) return;
         foreach (var position in map.Index.Values)
         {
-            if (master.QuestMaster?.QuestDic.TryGetValue(position.quest_id, out var quest) != true) continue;
+            if (master.QuestMaster?.QuestDic.TryGetValue(position.quest_id, out var quest) != true || quest == null) continue;
             if (quest.start_tarvek_id == 0 && quest.end_tarvek_id == 0) continue;
             if (Data.UserQuestData.TryGetValue(position.quest_id, out var record) && record.clearStatus != 0)
             {
@@ -362,9 +361,8 @@ public sealed partial class QuestController : ComponentBase
     public static bool TryQuestAt(int chapterId, int chapterType, int mapIndex, out int questId)
     {
         questId = 0;
-        var master = MasterDataManager.Instance;
-        if (ChapterRow(chapterId, chapterType) is not { } row
-            || master?.QuestMapMaster?.QuestMapDic.TryGetValue(row.map_id, out var map) != true
+        if (MasterDataManager.Instance is not { } master || ChapterRow(chapterId, chapterType) is not { } row
+            || master.QuestMapMaster?.QuestMapDic.TryGetValue(row.map_id, out var map) != true || map == null
             || !map.Index.TryGetValue(mapIndex, out var position)
             || master.QuestMaster?.QuestDic.ContainsKey(position.quest_id) != true) return false;
         questId = position.quest_id;

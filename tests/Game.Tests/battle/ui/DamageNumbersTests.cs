@@ -106,7 +106,7 @@ public sealed class DamageNumbersTests : IDisposable
         // Far off to the side of the field: the number is held inside the drawing area.
         labels.DispDamageLabel(999, enemy.Transform.Position + new Vector3(-60, 0, 0), false, false, false);
         var label = labels.m_damageLabelTextList[0];
-        var start = label.Start;
+        var start = label.StartPlace;
         float half = label.currentDamageLabel!.damageText!.PreferredWidth / 2f;
         Assert.Equal(labels.m_minArea.X + half, start.X, 2);
         Assert.InRange(start.Y, labels.m_minArea.Y + 27.5f - 0.01f, labels.m_maxArea.Y - 27.5f + 0.01f);

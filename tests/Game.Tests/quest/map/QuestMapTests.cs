@@ -188,7 +188,7 @@ public sealed class QuestMapTests : IDisposable
         Assert.Equal([false, true], map.challengeLevelButtons.Select(b => b!.focusIconObject!.ActiveSelf));
         Assert.Equal([false, true], map.sceneTitle.Select(t => t!.ActiveSelf));
         Assert.True(oldBack.IsDestroyPending);
-        Assert.Equal([map.questBack], QuestMapHost.Backgrounds());
+        Assert.Equal([map.questBack!], QuestMapHost.Backgrounds());
         Assert.Empty(Data.dialogMessageList);
     }
 
