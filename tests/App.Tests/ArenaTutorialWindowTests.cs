@@ -94,7 +94,10 @@ public sealed partial class ArenaTutorialWindowTests : IDisposable
     // The next guided tap the game reports, doing meanwhile until it comes.
     private async Task<(int X, int Y)> NextTapAsync(AppWindow window, string failure, Func<Task> meanwhile)
     {
-        for (int round = 0; round < 300 && !window.App.HasExited; round++)
+        // The screens between two guided taps wait on the server and on bundle loads, which a busy
+        // machine makes slow in wall time while the frames run on: only the safety stop ends the wait.
+        var hang = DateTime.UtcNow + AppWindow.SafetyStop;
+        while (DateTime.UtcNow < hang && !window.App.HasExited)
         {
             var (lines, count) = window.LinesFrom(_read);
             _read = count;

@@ -21,15 +21,10 @@ public sealed class BattleWaveViewerTests : IDisposable
         var image = await BossWaveAt("boss.png", 110);
         float sx = image.Width / 1280f, sy = image.Height / 720f;
 
-        // Before the boss panel opens, the name band stands 150 above the middle (760 wide, 96 high) between two orange edges.
-        int orange = 0;
-        for (int y = 160; y <= 260; y++)
-        {
-            var p = image.Pixel((int)(640 * sx), (int)(y * sy));
-            if (p.R > 180 && p.G is > 70 and < 160 && p.B < 110) orange++;
-        }
-        Assert.True(orange >= 2, $"no orange band edges over the field ({orange} rows)");
-        var band = image.Pixel((int)(400 * sx), (int)(225 * sy));
+        // Before the boss panel opens, the boss's name card from its own effects stands over the lower
+        // field: light gold letters on a dark band (the card a released unit's production shows too).
+        Assert.True(ReleaseLook.NameCardShown(image), "the boss's name card does not show over the lower field");
+        var band = image.Pixel((int)(300 * sx), (int)(560 * sy));
         Assert.True(band.R < 70 && band.G < 60 && band.B < 70, $"the name band is not dark: {band}");
     }
 

@@ -64,6 +64,7 @@ public sealed partial class FixedClickTests
         "MissionWindowTests.cs",
         "NoticeViewerTests.cs",
         "PaidShopWindowTests.cs",
+        "QuestDetailWindowTests.cs",
         "RankingGachaWindowTests.cs",
         "RankingWindowTests.cs",
         "ServerOpenMissionWindowTests.cs",

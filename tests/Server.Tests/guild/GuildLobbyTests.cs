@@ -453,19 +453,22 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
             g.Log(guildId, GuildLogKind.Left, _h.UserId, 0, may3 + 9 * 3600 + 1800);  // 3 May 09:30
             g.Log(guildId, GuildLogKind.Joined, _h.UserId, 0, may3 + 14 * 3600 + 300); // 3 May 14:05
         });
+        // Shown by the one time rule: the edition's region time, in the device's zone, set here to UTC.
+        Engine.Timing.Time.LocalZone = TimeZoneInfo.Utc;
         var lobby = OpenLobby();
         _h.Tap(lobby.logButton);
         var log = lobby.logController!;
         Assert.True(_h.Client.StepUntil(() => !log.IsBusy && log.LogList.Count > 0), "The log did not show. " + _h.Where());
         Assert.Equal([new("user_id", Id(_h.UserId)), new("badge", "1")], _h.Posted(UrlKind.GUILD_LOG).Single());
 
-        // The founding came last (now); the three arranged entries follow, newest first, in UTC for this edition.
+        // The founding came last (now); the three arranged entries follow, newest first, in this edition's
+        // region time on a UTC device: nine hours behind UTC.
         var cells = log.ShownCells().Select(c => c.dateTitle != null ? "# " + c.dateTitle.Value : c.timeLog!.Value + " " + c.textLog!.Value).ToList();
-        var today = DateTimeOffset.FromUnixTimeSeconds(_h.Server.Clock.UnixSeconds).UtcDateTime;
+        var today = DateTimeOffset.FromUnixTimeSeconds(_h.Server.Clock.UnixSeconds).UtcDateTime.AddHours(-9);
         string Heading(int month, int day) => "# " + string.Format(Loc(LocalizeMasterType.TEXT_COMMON, CircleLogController.DateTitleText), month, day);
         Assert.Equal([Heading(today.Month, today.Day), $"{today:HH:mm} {Text(TextId.GuildLogFounded).Replace("{0}", fenn)}",
-            Heading(5, 3), "14:05 " + Text(TextId.GuildLogJoined).Replace("{0}", fenn), "09:30 " + Text(TextId.GuildLogLeft).Replace("{0}", fenn),
-            Heading(5, 2), "23:59 " + Text(TextId.GuildLogJoined).Replace("{0}", fenn)], cells);
+            Heading(5, 3), "05:05 " + Text(TextId.GuildLogJoined).Replace("{0}", fenn), "00:30 " + Text(TextId.GuildLogLeft).Replace("{0}", fenn),
+            Heading(5, 2), "14:59 " + Text(TextId.GuildLogJoined).Replace("{0}", fenn)], cells);
         Assert.False(Shown(log.emptyText));
 
         // Leaving the tab hides the cells; coming back reuses them.
