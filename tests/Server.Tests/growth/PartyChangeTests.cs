@@ -90,9 +90,13 @@ public sealed class PartyChangeTests(SharedServer.EmptyStartingBox shared) : IAs
     public void A_malformed_party_request_is_refused_and_changes_nothing(string what, Dictionary<string, string> param)
     {
         param["user_id"] = _p.UserId.ToString();
-        var outcome = _p.Client.Call<CorvainAPI.UserTeamChangeResponse>(UrlKind.TEAM_CHANGE, param);
+        // Sent straight to the server: the home behind the client may open a pop-up of its own (an
+        // event's suggestion) at any frame, which a call through the client would take for the answer.
+        var data = _p.Client.Data;
+        var answer = _p.Server.CallAsync(UrlKind.TEAM_CHANGE, RequestParamJson.Write(param), data.deviceIdentificationManager!.LoadDeviceTokenId(true),
+            data.AccountID.ToString(System.Globalization.CultureInfo.InvariantCulture)).GetAwaiter().GetResult();
 
-        Assert.True(outcome.ErrorAction, what);
+        Assert.True(answer.Type == 3, $"{what}: answered type {answer.Type}, status {answer.Status}");
         Assert.Equal(_kitParty.UnitIds, _p.StoredParty((int)PartyType.DEFAULT).UnitIds);
         Assert.Single(_p.Server.Read(u => u.Table<IParties>().OfUser(_p.UserId)));
     }
