@@ -1,3 +1,4 @@
+using static App.Tests.GachaLook;
 using static App.Tests.RoadLook;
 
 namespace App.Tests;
@@ -16,18 +17,6 @@ public sealed class UnitReleaseGachaWindowTests : IDisposable
     private const string DrawSeed = "release-road-55";
 
     public void Dispose() => _road.Dispose();
-
-    private static bool Near(byte r, byte g, byte b, int R, int G, int B) => Math.Abs(r - R) <= 8 && Math.Abs(g - G) <= 8 && Math.Abs(b - B) <= 8;
-
-    private static bool CoinTileShown(PngImage s) => Share(s, 124, 290, 132, 520, (r, g, b) => Near(r, g, b, 201, 128, 31)) > 0.9;
-    private static bool GemTileShown(PngImage s) => Share(s, 664, 290, 672, 520, (r, g, b) => Near(r, g, b, 69, 124, 206)) > 0.9;
-    private static bool GemBannerShown(PngImage s) =>
-        Share(s, 720, 262, 1120, 272, Orange) > 0.8 && Share(s, 720, 572, 1120, 580, (r, g, b) => r < 60 && g < 100 && b > 130) > 0.8;
-
-    // The result screen: the single item slot's gold frame and the footer's buttons.
-    private static bool SingleSlotShown(PngImage s) => Share(s, 575, 280, 579, 360, (r, g, b) => Near(r, g, b, 224, 180, 74)) > 0.9;
-    private static bool FooterShown(PngImage s) =>
-        Share(s, 660, 605, 1000, 612, Orange) > 0.9 && Share(s, 280, 605, 560, 612, (r, g, b) => Near(r, g, b, 56, 71, 102)) > 0.9;
 
     // The pieces notice's orange OK.
     private static bool NoticeOkShown(PngImage s) => Share(s, 690, 460, 890, 500, Orange) > 0.8;
