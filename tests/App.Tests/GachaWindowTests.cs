@@ -23,9 +23,6 @@ public sealed class GachaWindowTests : IDisposable
 
     private static bool Near(byte r, byte g, byte b, int R, int G, int B) => Math.Abs(r - R) <= 8 && Math.Abs(g - G) <= 8 && Math.Abs(b - B) <= 8;
 
-
-
-
     // The coin banner's amber single-draw button, right of its artwork.
     private static bool CoinBannerShown(PngImage s) => Share(s, 720, 312, 1120, 320, Orange) > 0.9;
 
