@@ -30,12 +30,8 @@ public sealed partial class ArenaTutorialWindowTests : IDisposable
             null, "--set", "audio.device=off");
         await _road.ToHomeAsync();
         // One point short of level 15 (level 15's row asks 1736), so quest 1's win opens the arena.
-        await _road.RestartAsync(() => SetExperience(1735));
+        await _road.RestartToHomeAsync(() => SetExperience(1735));
         var window = _road.Window;
-        await window.ClickOnToTitleAsync();
-        await _road.TitleMenuAsync();
-        await window.ClickAsync(640, 636);
-        await _road.SceneAsync("Base", "The restart did not reach the home.");
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
 
         await _road.SeeAsync(NewMarkShown, "The quest map with its first node did not show.", async () =>

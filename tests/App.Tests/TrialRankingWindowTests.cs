@@ -21,12 +21,8 @@ public sealed class TrialRankingWindowTests : IDisposable
     {
         await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 30}", null, "--set", "audio.device=off");
         await _road.ToHomeAsync();
-        await _road.RestartAsync(() => GivePoints(120));
+        await _road.RestartToHomeAsync(() => GivePoints(120));
         var window = _road.Window;
-        await window.ClickOnToTitleAsync();
-        await _road.TitleMenuAsync();
-        await window.ClickAsync(640, 636);
-        await _road.SceneAsync("Base", "The restart did not reach the home.");
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
 
         await _road.SeeAsync(TowerColumnShown, "The menu's tower tile did not lead to the tower.", async () =>

@@ -60,6 +60,19 @@ internal sealed class WindowRoad : IDisposable
         await LaunchAsync();
     }
 
+    /// <summary>
+    /// The same, then on through the title (its start button) to the home: for a test that changes
+    /// the store while the game is stopped and goes on from the home.
+    /// </summary>
+    public async Task RestartToHomeAsync(Action? whileStopped = null)
+    {
+        await RestartAsync(whileStopped);
+        await Window.ClickOnToTitleAsync();
+        await TitleMenuAsync();
+        await Window.ClickAsync(640, 636);
+        await SceneAsync("Base", "The restart did not reach the home.");
+    }
+
     private string[] _appArgs = [];
     private IReadOnlyDictionary<string, string>? _environment;
     private int _launches;
