@@ -69,7 +69,10 @@ public sealed partial class ArenaTutorialWindowTests : IDisposable
         window.Screen().Save(Path.Combine(folder, "arena-tutorial-top.png"));
 
         await window.ClickAsync(tile.X, tile.Y);
-        var battle = await NextTapAsync(window, "The arena main screen did not lift the battle button.", StoryOnAsync(window));
+        // No clicks while the arena main screen loads: on a busy machine the top's tile still stands
+        // there for a while, and a click low on the screen lands on it a second time. The sample world
+        // has no story scene for this step (story 4003), so nothing needs moving on.
+        var battle = await NextTapAsync(window, "The arena main screen did not lift the battle button.", () => window.FramesAsync(30));
         await window.FramesAsync(15);
         var guided = window.Screen();
         guided.Save(Path.Combine(folder, "arena-tutorial-battle.png"));
