@@ -61,6 +61,10 @@ public sealed class PostgresGameStore : IGameStore
         catch (ArgumentException e) { throw new StoreSchemaException($"The PostgreSQL connection string is not valid: {e.Message}"); }
         // Every statement text is the same few again and again: Npgsql prepares them per connection.
         if (settings.MaxAutoPrepare == 0) settings.MaxAutoPrepare = 256;
+        // A unit of work leaves nothing on its connection past its transaction (read-only mode and
+        // advisory locks are the transaction's), so the reset statements at every return to the pool
+        // would only cost round trips.
+        settings.NoResetOnClose = true;
         string schema = FirstSchema(settings.SearchPath);
         string name = $"PostgreSQL database '{settings.Database ?? settings.Username}' on {settings.Host}" + (schema.Length > 0 ? $" (schema {schema})" : "");
         var source = NpgsqlDataSource.Create(settings);

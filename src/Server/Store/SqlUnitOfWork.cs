@@ -28,6 +28,10 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// <summary>A statement in this unit's transaction; parameters are bound by name, never spliced into the text.</summary>
     private Statement Command(string sql, (string Name, object? Value)[] parameters)
     {
+        // A read unit's write is refused here rather than by the engine: the engine's refusal is a
+        // round trip and an error in its log, and a staged run that reaches one is decided again by
+        // the writer in any case.
+        if (ReadOnly && Writes(sql)) throw new InvalidOperationException($"A read-only unit of work does not write: {sql.TrimStart().Split('\n')[0]}");
         var kept = statements?.Lease(sql);
         var cmd = kept ?? connection.CreateCommand();
         cmd.Transaction = transaction;
@@ -41,6 +45,13 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
             cmd.Parameters.Add(p);
         }
         return new Statement(cmd, kept == null ? null : statements);
+    }
+
+    private static bool Writes(string sql)
+    {
+        var text = sql.AsSpan().TrimStart();
+        return text.StartsWith("INSERT", StringComparison.OrdinalIgnoreCase) || text.StartsWith("UPDATE", StringComparison.OrdinalIgnoreCase)
+            || text.StartsWith("DELETE", StringComparison.OrdinalIgnoreCase) || text.StartsWith("REPLACE", StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>

@@ -2,7 +2,7 @@ namespace Server;
 
 /// <summary>
 /// One player's request run ahead of the writer on a read snapshot: reads come from the snapshot,
-/// writes to the player's record, items, units, quests, mission counters and quest session are kept
+/// writes to the player's record, items, units, quests, mission counters, quest session and rare shop are kept
 /// here (later reads of the same unit see them) and recorded in order. The writer then checks that
 /// the player's data version is still the one the snapshot held (<see cref="StillHolds"/>) and replays
 /// the recorded writes (<see cref="Apply"/>): on the same rows the same calls give the same state,
@@ -47,6 +47,7 @@ public sealed class StagedUnitOfWork(IUnitOfWork snapshot) : IUnitOfWork
             var x when x == typeof(IQuestProgress) => new StagedQuestProgress(this, snapshot.Table<IQuestProgress>()),
             var x when x == typeof(IMissionProgress) => new StagedMissionProgress(this, snapshot.Table<IMissionProgress>()),
             var x when x == typeof(IQuestSessions) => new StagedQuestSessions(this, snapshot.Table<IQuestSessions>()),
+            var x when x == typeof(IRareShops) => new StagedRareShops(this, snapshot.Table<IRareShops>()),
             _ => snapshot.Table<T>(),
         };
         _tables[typeof(T)] = table;

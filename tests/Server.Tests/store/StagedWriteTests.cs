@@ -148,6 +148,46 @@ public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, ICla
     }
 
     [Fact]
+    public void A_staged_rare_shop_is_seen_by_later_staged_reads_and_kept_as_staged_by_the_writer()
+    {
+        var staged = Stage(u =>
+        {
+            var shops = u.Table<IRareShops>();
+            shops.Open(_home.UserId, 5000, [4, 2, 7]);
+            Assert.True(shops.Buy(_home.UserId, 2));
+            Assert.False(shops.Buy(_home.UserId, 2));
+            shops.Renew(_home.UserId, [1, 3]);
+            Assert.True(shops.Buy(_home.UserId, 1));
+            Assert.Equal(new RareShopRecord(5000, 1, [(1, 1, true), (2, 3, false)]).Wares, shops.Of(_home.UserId)!.Wares);
+        });
+        // Nothing reached the store yet: the snapshot was only read.
+        Assert.Null(_home.Server.Read(u => u.Table<IRareShops>().Of(_home.UserId)));
+
+        _home.Write(u =>
+        {
+            Assert.True(staged.StillHolds(u));
+            staged.Apply(u);
+            return 0;
+        });
+
+        var kept = _home.Server.Read(u => u.Table<IRareShops>().Of(_home.UserId))!;
+        Assert.Equal((5000L, 1), (kept.ClosesAt, kept.RefreshCount));
+        Assert.Equal([(1, 1, true), (2, 3, false)], kept.Wares);
+    }
+
+    [Fact]
+    public void A_read_unit_refuses_a_write_before_the_engine_sees_it()
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => _home.Server.Read(u =>
+        {
+            u.Table<IRareShops>().Open(_home.UserId, 5000, [1]);
+            return 0;
+        }));
+        Assert.Contains("does not write", e.Message);
+        Assert.Null(_home.Server.Read(u => u.Table<IRareShops>().Of(_home.UserId)));
+    }
+
+    [Fact]
     public void Another_players_write_leaves_the_staged_work_standing_and_its_rows_out_of_reach()
     {
         int other = _home.OtherPlayer();
