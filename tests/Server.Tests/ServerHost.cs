@@ -47,17 +47,19 @@ public sealed class ServerHost : IAsyncDisposable
         _beside = beside;
         Root = beside.Root;
         Clock = beside.Clock;
+        Schema = beside.Schema;
     }
 
     /// <summary>
-    /// A second server on the same store object, data folder (its keys), clock and options as
-    /// <paramref name="first"/>: two processes on one database. It leaves the store and the folder
-    /// to the first.
+    /// A second server on the same store (its own connection to the database on PostgreSQL, the same
+    /// store object on SQLite), data folder (its keys), clock and options as <paramref name="first"/>:
+    /// two processes on one database. It leaves the folder to the first.
     /// </summary>
     public static async Task<ServerHost> StartBesideAsync(ServerHost first)
     {
         var host = new ServerHost(first);
-        host.Server = await GameServer.StartAsync(host.Options(), first.Server.Store);
+        // On PostgreSQL the second opens the database itself, as a second process would.
+        host.Server = TestStore.IsPostgres ? await GameServer.StartAsync(host.Options()) : await GameServer.StartAsync(host.Options(), first.Server.Store);
         return host;
     }
 

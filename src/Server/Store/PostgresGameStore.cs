@@ -7,15 +7,25 @@ namespace Server;
 /// The store on a PostgreSQL database, for several server processes sharing one: every unit of work
 /// is one transaction on a pooled connection. Writes run SERIALIZABLE, so two requests of one player
 /// (or of two players touching one row) from any processes cannot both spend or both grant: one of
-/// them fails with a serialization failure and is run again from the start, up to
-/// <see cref="MaxAttempts"/> times, unseen by the client. Reads run as REPEATABLE READ READ ONLY: one
-/// snapshot, and any write fails. Opening brings the schema named by the connection string's search
-/// path (made when missing) to the latest steps.
+/// them fails with a serialization failure and is run again from the start, unseen by the client.
+/// A unit that has failed <see cref="SharedAttempts"/> times runs alone: it waits, on every process,
+/// until the units running beside it have ended and holds new ones back until it has committed, so
+/// nothing can collide with it and a valid request is never answered with a failure because others
+/// acted at once. Reads run as REPEATABLE READ READ ONLY: one snapshot, and any write fails.
+/// Opening brings the schema named by the connection string's search path (made when missing) to
+/// the latest steps.
 /// </summary>
 public sealed class PostgresGameStore : IGameStore
 {
-    /// <summary>How many times a write unit runs before its serialization failure reaches the caller.</summary>
+    /// <summary>How many times a write unit runs beside others before it runs alone.</summary>
+    public const int SharedAttempts = 6;
+
+    /// <summary>How many times a write unit runs at most, alone ones included, before a conflict reaches the caller.</summary>
     public const int MaxAttempts = 12;
+
+    // The gate every write unit passes: shared by the units that run beside each other, exclusive for
+    // one that runs alone. An advisory lock, so it holds across every process on the database.
+    private const long WriteGateKey = 0x67616d6567617465;
 
     // One key for every server's schema migration: a second server starting waits for the first.
     private const long MigrationLockKey = 0x67616d6573746f72;
@@ -28,6 +38,7 @@ public sealed class PostgresGameStore : IGameStore
     private readonly SemaphoreSlim _writeSlots;
     private volatile bool _disposed;
     private long _retries;
+    private long _runsAlone;
 
     private PostgresGameStore(NpgsqlDataSource source, int version, string name, int writeSlots)
     {
@@ -48,6 +59,9 @@ public sealed class PostgresGameStore : IGameStore
 
     /// <summary>How many write units have been run again after a serialization failure or deadlock.</summary>
     public long Retries => Interlocked.Read(ref _retries);
+
+    /// <summary>How many write units have run alone after their shared attempts collided.</summary>
+    public long RunsAlone => Interlocked.Read(ref _runsAlone);
 
     /// <summary>
     /// Opens the store at <paramref name="connectionString"/> and applies the missing steps. Throws
@@ -144,19 +158,54 @@ public sealed class PostgresGameStore : IGameStore
     {
         for (int attempt = 1; ; attempt++)
         {
+            bool alone = attempt > SharedAttempts;
             try
             {
-                using var connection = _source.OpenConnection();
-                using var tx = connection.BeginTransaction(IsolationLevel.Serializable);
-                var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
-                tx.Commit();
-                return result;
+                return alone ? WriteAlone(work) : WriteBeside(work);
             }
             catch (PostgresException e) when (attempt < MaxAttempts && IsConflict(e))
             {
                 Interlocked.Increment(ref _retries);
+                if (attempt == SharedAttempts) Interlocked.Increment(ref _runsAlone);
                 // A short random pause, growing with the attempts, so the runs that collided part.
-                Thread.Sleep(Random.Shared.Next(1, 2 << Math.Min(attempt, 6)));
+                else Thread.Sleep(Random.Shared.Next(1, 2 << Math.Min(attempt, 5)));
+            }
+        }
+    }
+
+    // The gate's shared hold is the transaction's first statement and goes with its end. A unit that
+    // waits here for one running alone starts on a snapshot from before that one's commit, and is
+    // run again if that collides.
+    private T WriteBeside<T>(Func<IUnitOfWork, T> work)
+    {
+        using var connection = _source.OpenConnection();
+        using var tx = connection.BeginTransaction(IsolationLevel.Serializable);
+        using (var gate = new NpgsqlCommand($"SELECT pg_advisory_xact_lock_shared({WriteGateKey})", connection, tx)) gate.ExecuteNonQuery();
+        var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
+        tx.Commit();
+        return result;
+    }
+
+    // The exclusive hold is taken before the transaction begins, so its snapshot is taken once every
+    // unit that ran beside it has ended: it sees all they wrote, and none runs beside it.
+    private T WriteAlone<T>(Func<IUnitOfWork, T> work)
+    {
+        using var connection = _source.OpenConnection();
+        using (var hold = new NpgsqlCommand($"SELECT pg_advisory_lock({WriteGateKey})", connection)) hold.ExecuteNonQuery();
+        try
+        {
+            using var tx = connection.BeginTransaction(IsolationLevel.Serializable);
+            var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
+            tx.Commit();
+            return result;
+        }
+        finally
+        {
+            // A session's lock outlives the transaction: released here, or with the connection if it broke.
+            if (connection.State == ConnectionState.Open)
+            {
+                using var release = new NpgsqlCommand($"SELECT pg_advisory_unlock({WriteGateKey})", connection);
+                release.ExecuteNonQuery();
             }
         }
     }

@@ -43,17 +43,20 @@ public sealed class WirePlayer(HttpClient http)
     public static string Body(string json) => ServerHost.Body(json);
 
     /// <summary>A kind's parameters (the caller's "user_id" added) enciphered afresh and sent.</summary>
-    public Task<ServerHost.Answer> CallAsync(UrlKind kind, string fields = "") =>
-        SendRawAsync(kind, Body($"{{\"user_id\":\"{UserId}\"{(fields.Length > 0 ? "," + fields : "")}}}"));
+    public Task<ServerHost.Answer> CallAsync(UrlKind kind, string fields = "") => CallOnAsync(Server, kind, fields);
+
+    /// <summary><see cref="CallAsync"/> sent to the server at <paramref name="on"/> (one of several sharing a store).</summary>
+    public Task<ServerHost.Answer> CallOnAsync(Uri on, UrlKind kind, string fields = "") =>
+        SendRawAsync(kind, Body($"{{\"user_id\":\"{UserId}\"{(fields.Length > 0 ? "," + fields : "")}}}"), on);
 
     public Task<ServerHost.Answer> SendAsync(UrlKind kind, string json) => SendRawAsync(kind, Body(json));
 
     /// <summary>Sends exactly <paramref name="body"/> with the player's identity headers.</summary>
-    public async Task<ServerHost.Answer> SendRawAsync(UrlKind kind, string body)
+    public async Task<ServerHost.Answer> SendRawAsync(UrlKind kind, string body, Uri? on = null)
     {
         var content = new StringContent(body, Encoding.ASCII, "application/x-www-form-urlencoded");
         content.Headers.ContentType!.CharSet = null;
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(Server, UrlTable.Path(kind))) { Content = content };
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(on ?? Server, UrlTable.Path(kind))) { Content = content };
         request.Headers.TryAddWithoutValidation(ApiHeaders.Token, Token);
         if (Account.Length > 0) request.Headers.TryAddWithoutValidation(ApiHeaders.AccountId, Account);
         return await ServerHost.AnswerOf(await http.SendAsync(request));
