@@ -53,7 +53,6 @@ public static class LoadCommand
                 shared ??= process.DataPath;
             }
         }
-        var started = processes.FirstOrDefault();
         var addresses = options.Urls.Count > 0 ? options.Urls : processes.Select(p => p.Address).ToList();
         var address = string.Join(", ", addresses);
         output.WriteLine($"load: {clients} clients for {seconds} s against {address} on {Environment.ProcessorCount} cores (load average {Load()})");
@@ -84,33 +83,49 @@ public static class LoadCommand
         var measureFrom = DateTime.UtcNow + WarmUp;
         book.MeasureFrom = measureFrom;
         stop.CancelAfter(WarmUp + TimeSpan.FromSeconds(seconds));
-        var runtimeFrom = started == null ? null : Task.Delay(WarmUp).ContinueWith(_ => (started.LatestRuntime, started.WriterSchedule(), started.ProcessorTime()), TaskScheduler.Default);
+        // Every started process is sampled once the warm-up has passed and again at the end.
+        var runtimeFrom = Task.Delay(WarmUp).ContinueWith(_ => processes.Select(Sample).ToList(), TaskScheduler.Default);
         await Task.WhenAll(playing.Select(p => Task.Run(() => p.PlayAsync(stop.Token, runLimit.Token))));
         // Cut by the limit, a result the server paid may have gone uncounted: the end state below cannot tell.
         if (runLimit.IsCancellationRequested) output.WriteLine("the run's limit cut the requests under way: a result paid for one of them is not counted");
         double measured = Math.Max(0.001, (DateTime.UtcNow - measureFrom).TotalSeconds);
-        var runtimeTo = started?.LatestRuntime;
-        var scheduleTo = started?.WriterSchedule();
-        var processorTo = started?.ProcessorTime();
+        var samplesTo = processes.Select(Sample).ToList();
 
         book.Print(output, measured);
-        var (runtimeAtStart, scheduleFrom, processorFrom) = runtimeFrom == null ? (null, null, null) : await runtimeFrom;
-        if (runtimeAtStart is { } from && runtimeTo is { } to && to.Ms > from.Ms)
+        var samplesFrom = await runtimeFrom;
+        string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
+        double processorMs = 0;
+        long statements = 0;
+        bool everyProcessor = processes.Count > 0;
+        for (int k = 0; k < processes.Count; k++)
         {
+            var (runtimeAtStart, scheduleFrom, processorFrom) = samplesFrom[k];
+            var (runtimeTo, scheduleTo, processorTo) = samplesTo[k];
+            string name = processes.Count == 1 ? "server" : $"server {k + 1} of {processes.Count}";
+            if (processorFrom is { } p0 && processorTo is { } p1) processorMs += (p1 - p0).TotalMilliseconds;
+            else everyProcessor = false;
+            if (runtimeAtStart is not { } from || runtimeTo is not { } to || to.Ms <= from.Ms) continue;
             double wall = to.Ms - from.Ms;
-            string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
-            output.WriteLine($"server runtime over {F(wall / 1000)} s: collector pauses {F(100 * (to.PauseMs - from.PauseMs) / wall)} % of wall time; " +
+            statements += to.Statements - from.Statements;
+            output.WriteLine($"{name} runtime over {F(wall / 1000)} s: collector pauses {F(100 * (to.PauseMs - from.PauseMs) / wall)} % of wall time; " +
                 $"allocated {F((to.Allocated - from.Allocated) / wall / 1000)} MB/s, of which on the large-object heap {F((to.LargeAllocated - from.LargeAllocated) / wall / 1000)} MB/s");
-            long batches = Math.Max(1, to.WriterBatches - from.WriterBatches), units = Math.Max(1, to.WriterUnits - from.WriterUnits);
-            output.WriteLine($"store writer: busy {F(100 * (to.WriterBusyMs - from.WriterBusyMs) / wall)} % of wall time; {F((double)units / batches)} units a batch " +
-                $"({F(batches / (wall / 1000))} batches/s); a unit waits {F((to.WriterWaitMs - from.WriterWaitMs) / units)} ms in the queue, then {F((to.WriterBusyMs - from.WriterBusyMs) / batches)} ms for its batch, " +
-                $"of which {F((to.WriterCommitMs - from.WriterCommitMs) / batches)} ms its commit");
-            if (processorFrom is { } p0 && processorTo is { } p1)
-                output.WriteLine($"server process: {F((p1 - p0).TotalMilliseconds / wall)} cores of processor time on average " +
-                    $"({F((p1 - p0).TotalMilliseconds / Math.Max(1, book.MeasuredCount))} ms a request; load average {Load()})");
-            if (scheduleFrom is { } a && scheduleTo is { } b)
-                output.WriteLine($"store writer thread: on a CPU {F((b.OnCpuNs - a.OnCpuNs) / 1e4 / wall)} % of wall time, runnable and waiting for a CPU {F((b.QueuedNs - a.QueuedNs) / 1e4 / wall)} %");
+            // SQLite's single writer thread; a shared PostgreSQL store has none.
+            if (options.Store == null)
+            {
+                long batches = Math.Max(1, to.WriterBatches - from.WriterBatches), units = Math.Max(1, to.WriterUnits - from.WriterUnits);
+                output.WriteLine($"store writer: busy {F(100 * (to.WriterBusyMs - from.WriterBusyMs) / wall)} % of wall time; {F((double)units / batches)} units a batch " +
+                    $"({F(batches / (wall / 1000))} batches/s); a unit waits {F((to.WriterWaitMs - from.WriterWaitMs) / units)} ms in the queue, then {F((to.WriterBusyMs - from.WriterBusyMs) / batches)} ms for its batch, " +
+                    $"of which {F((to.WriterCommitMs - from.WriterCommitMs) / batches)} ms its commit");
+                if (scheduleFrom is { } a && scheduleTo is { } b)
+                    output.WriteLine($"store writer thread: on a CPU {F((b.OnCpuNs - a.OnCpuNs) / 1e4 / wall)} % of wall time, runnable and waiting for a CPU {F((b.QueuedNs - a.QueuedNs) / 1e4 / wall)} %");
+            }
+            if (processorFrom is { } q0 && processorTo is { } q1)
+                output.WriteLine($"{name} process: {F((q1 - q0).TotalMilliseconds / wall)} cores of processor time on average");
         }
+        if (statements > 0)
+            output.WriteLine($"store statements: {F((double)statements / Math.Max(1, book.MeasuredCount))} a request over every server process");
+        if (everyProcessor)
+            output.WriteLine($"processor time: {F(processorMs / Math.Max(1, book.MeasuredCount))} ms a request over every server process (load average {Load()})");
         output.WriteLine($"battles simulated: {battles.Simulated}; wins posted: {playing.Sum(p => p.Wins)}");
 
         // Every player read back: what it holds must be what it started with plus its grants.
@@ -129,6 +144,9 @@ public static class LoadCommand
         foreach (var w in wrong.Take(20)) output.WriteLine("  " + w);
         return wrong.Count == 0 && book.ErrorCount == 0 && playing.Count == clients ? 0 : 1;
     }
+
+    private static (ServerProcess.RuntimeSample? Runtime, (long OnCpuNs, long QueuedNs)? Schedule, TimeSpan? Processor) Sample(ServerProcess p) =>
+        (p.LatestRuntime, p.WriterSchedule(), p.ProcessorTime());
 
     /// <summary>The machine's load averages over 1, 5 and 15 minutes (Linux), or "unknown".</summary>
     private static string Load()

@@ -55,9 +55,9 @@ public sealed class ServerProcess : IDisposable
     /// <summary>
     /// One report line of <see cref="RuntimeReport"/>: milliseconds of uptime clock, of collector pauses,
     /// bytes allocated, bytes on the large-object heap; the writer's busy milliseconds, batches, units
-    /// and the units' summed queue wait and the commits' time in milliseconds.
+    /// and the units' summed queue wait and the commits' time in milliseconds; the statements sent to the store.
     /// </summary>
-    public sealed record RuntimeSample(long Ms, double PauseMs, long Allocated, long LargeAllocated, double WriterBusyMs, long WriterBatches, long WriterUnits, double WriterWaitMs, double WriterCommitMs)
+    public sealed record RuntimeSample(long Ms, double PauseMs, long Allocated, long LargeAllocated, double WriterBusyMs, long WriterBatches, long WriterUnits, double WriterWaitMs, double WriterCommitMs, long Statements)
     {
         public static RuntimeSample? Parse(string line)
         {
@@ -66,7 +66,8 @@ public sealed class ServerProcess : IDisposable
                 .Select(p => p.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
             var c = System.Globalization.CultureInfo.InvariantCulture;
             return new RuntimeSample(long.Parse(f["ms"], c), double.Parse(f["pause_ms"], c), long.Parse(f["alloc"], c), long.Parse(f["loh_alloc"], c),
-                double.Parse(f["writer_busy_ms"], c), long.Parse(f["writer_batches"], c), long.Parse(f["writer_units"], c), double.Parse(f["writer_wait_ms"], c), double.Parse(f["writer_commit_ms"], c));
+                double.Parse(f["writer_busy_ms"], c), long.Parse(f["writer_batches"], c), long.Parse(f["writer_units"], c), double.Parse(f["writer_wait_ms"], c), double.Parse(f["writer_commit_ms"], c),
+                f.TryGetValue("statements", out var st) ? long.Parse(st, c) : 0);
         }
     }
 

@@ -181,6 +181,7 @@ public sealed class PostgresGameStore : IGameStore
         using var connection = _source.OpenConnection();
         using var tx = connection.BeginTransaction(IsolationLevel.Serializable);
         using (var gate = new NpgsqlCommand($"SELECT pg_advisory_xact_lock_shared({WriteGateKey})", connection, tx)) gate.ExecuteNonQuery();
+        StatementCount.One();
         var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
         tx.Commit();
         return result;
@@ -192,6 +193,7 @@ public sealed class PostgresGameStore : IGameStore
     {
         using var connection = _source.OpenConnection();
         using (var hold = new NpgsqlCommand($"SELECT pg_advisory_lock({WriteGateKey})", connection)) hold.ExecuteNonQuery();
+        StatementCount.One();
         try
         {
             using var tx = connection.BeginTransaction(IsolationLevel.Serializable);
@@ -219,6 +221,7 @@ public sealed class PostgresGameStore : IGameStore
         using var connection = _source.OpenConnection();
         using var tx = connection.BeginTransaction(IsolationLevel.RepeatableRead);
         using (var readOnly = new NpgsqlCommand("SET TRANSACTION READ ONLY", connection, tx)) readOnly.ExecuteNonQuery();
+        StatementCount.One();
         var result = work(new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres));
         tx.Commit();
         return result;

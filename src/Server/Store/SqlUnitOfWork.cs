@@ -32,6 +32,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         // round trip and an error in its log, and a staged run that reaches one is decided again by
         // the writer in any case.
         if (ReadOnly && Writes(sql)) throw new InvalidOperationException($"A read-only unit of work does not write: {sql.TrimStart().Split('\n')[0]}");
+        StatementCount.One();
         var kept = statements?.Lease(sql);
         var cmd = kept ?? connection.CreateCommand();
         cmd.Transaction = transaction;
