@@ -112,7 +112,9 @@ public sealed class StoreTests : IAsyncLifetime
 
         Assert.Equal(("1", "1"), (before, after));
         Assert.Equal("2", await store.ReadAsync(u => u.Table<IServerValues>().Get("k")));
-        await Assert.ThrowsAnyAsync<DbException>(() => store.ReadAsync(u => u.Table<IServerValues>().Remove("k")));
+        // A read's write is refused before the engine sees it, and nothing changes.
+        await Assert.ThrowsAsync<InvalidOperationException>(() => store.ReadAsync(u => u.Table<IServerValues>().Remove("k")));
+        Assert.Equal("2", await store.ReadAsync(u => u.Table<IServerValues>().Get("k")));
     }
 
     /// <summary>The host's store opened alone, as its server would open it, with other steps.</summary>
