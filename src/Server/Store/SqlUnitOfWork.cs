@@ -10,10 +10,21 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     StatementCache? statements = null) : IUnitOfWork
 {
     private readonly Dictionary<Type, object> _tables = new();
+    private Dictionary<string, object?>? _scalars;
 
     public bool ReadOnly { get; } = readOnly;
 
     public SqlDialect Dialect { get; } = dialect;
+
+    /// <summary>
+    /// How many writes this unit has sent. Within one unit the engine's snapshot stays where it was
+    /// taken (SERIALIZABLE and REPEATABLE READ on PostgreSQL, SQLite's one transaction), so a read
+    /// repeated while this holds still gives what it gave: a table may keep what it read until then.
+    /// </summary>
+    public int WriteGeneration { get; private set; }
+
+    /// <summary>How many statements this unit has sent to the engine.</summary>
+    public int Statements { get; private set; }
 
     public T Table<T>() where T : class
     {
@@ -31,8 +42,11 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         // A read unit's write is refused here rather than by the engine: the engine's refusal is a
         // round trip and an error in its log, and a staged run that reaches one is decided again by
         // the writer in any case.
-        if (ReadOnly && Writes(sql)) throw new InvalidOperationException($"A read-only unit of work does not write: {sql.TrimStart().Split('\n')[0]}");
+        bool writes = Writes(sql);
+        if (writes) WriteGeneration++;
+        if (ReadOnly && writes) throw new InvalidOperationException($"A read-only unit of work does not write: {sql.TrimStart().Split('\n')[0]}");
         StatementCount.One();
+        Statements++;
         var kept = statements?.Lease(sql);
         var cmd = kept ?? connection.CreateCommand();
         cmd.Transaction = transaction;
@@ -70,6 +84,8 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
 
     public int Execute(string sql, params (string Name, object? Value)[] parameters)
     {
+        // Whatever it runs, an executed statement may change rows (a trigger among them).
+        WriteGeneration++;
         using var s = Command(sql, parameters);
         return s.Cmd.ExecuteNonQuery();
     }
@@ -79,6 +95,44 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// engine (PostgreSQL's narrower integers, numeric sums and booleans widened as SQLite gives them).
     /// </summary>
     public object? Scalar(string sql, params (string Name, object? Value)[] parameters)
+    {
+        // A request asks the same one value (the player's game day, a count) many times over: it is
+        // asked of the engine once until the unit writes.
+        var key = Writes(sql) || sql.Contains("nextval(", StringComparison.Ordinal) ? null : ScalarKey(sql, parameters);
+        if (key != null && _scalars?.TryGetValue(key, out var known) == true) return known;
+        int generation = WriteGeneration;
+        var value = ReadScalar(sql, parameters);
+        if (key != null && generation == WriteGeneration)
+        {
+            if (_scalarsGeneration != generation) _scalars?.Clear();
+            (_scalars ??= new())[key] = value;
+            _scalarsGeneration = generation;
+        }
+        return value;
+    }
+
+    private int _scalarsGeneration;
+
+    /// <summary>The statement and its values as one key; null when a value is not a plain number or text.</summary>
+    private string? ScalarKey(string sql, (string Name, object? Value)[] parameters)
+    {
+        if (_scalars != null && _scalarsGeneration != WriteGeneration) _scalars.Clear();
+        var key = new System.Text.StringBuilder(sql);
+        foreach (var (name, value) in parameters)
+        {
+            key.Append('\0').Append(name).Append('=');
+            switch (value)
+            {
+                case null: key.Append("null"); break;
+                case int or long or short or bool or Enum: key.Append(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)); break;
+                case string text: key.Append(text.Length).Append(':').Append(text); break;
+                default: return null;
+            }
+        }
+        return key.ToString();
+    }
+
+    private object? ReadScalar(string sql, (string Name, object? Value)[] parameters)
     {
         using var s = Command(sql, parameters);
         return s.Cmd.ExecuteScalar() switch
