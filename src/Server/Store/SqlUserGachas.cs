@@ -2,10 +2,24 @@ namespace Server;
 
 internal sealed class SqlUserGachas(SqlUnitOfWork unit) : IUserGachas
 {
-    public UserGachaRecord? Find(int userId, int category, int gachaId) => unit.QueryFirst("""
-        SELECT user_id, gacha_category, gacha_id, free_left, free_at, free_day, single_count, multiple_count
-        FROM user_gachas WHERE user_id = @u AND gacha_category = @c AND gacha_id = @g
-        """, Read, ("@u", userId), ("@c", category), ("@g", gachaId));
+    // The home asks after every gacha of the player: all its rows are read at once, until the unit writes.
+    private Dictionary<(int Category, int GachaId), UserGachaRecord>? _rows;
+    private int _rowsUser, _rowsGeneration;
+
+    public UserGachaRecord? Find(int userId, int category, int gachaId)
+    {
+        if (_rows == null || _rowsUser != userId || _rowsGeneration != unit.WriteGeneration)
+        {
+            int generation = unit.WriteGeneration;
+            var rows = unit.Query("""
+                SELECT user_id, gacha_category, gacha_id, free_left, free_at, free_day, single_count, multiple_count
+                FROM user_gachas WHERE user_id = @u
+                """, Read, ("@u", userId)).ToDictionary(r => (r.Category, r.GachaId));
+            if (generation != unit.WriteGeneration) return rows.GetValueOrDefault((category, gachaId));
+            (_rows, _rowsUser, _rowsGeneration) = (rows, userId, generation);
+        }
+        return _rows.GetValueOrDefault((category, gachaId));
+    }
 
     public void Save(UserGachaRecord r) => unit.Execute("""
         INSERT INTO user_gachas (user_id, gacha_category, gacha_id, free_left, free_at, free_day, single_count, multiple_count)

@@ -38,4 +38,24 @@ public sealed class UnitReadsTests(SharedServer shared) : IAsyncLifetime, IClass
         Assert.Equal((seen.first.Item1.Coin + 7, (seen.first.Item2 ?? 0) + 3), seen.after);
         Assert.Equal(seen.first.Item1.Coin + 7, _home.User().Coin);
     }
+
+    [Fact]
+    public void Rows_read_together_for_a_player_show_a_row_the_unit_writes_after_the_first_read()
+    {
+        int id = _home.UserId;
+        var seen = _home.Write(u =>
+        {
+            var gachas = u.Table<IUserGachas>();
+            var daily = u.Table<IDailyEvents>();
+            var before = (gachas.Find(id, 9, 901), daily.Levels(id, 9901).Count);
+            gachas.Save(new UserGachaRecord(id, 9, 901, 2, 0, 0, 1, 0));
+            daily.SetLevel(DailyEventLevelRecord.New(id, 9901, 2) with { Cleared = true });
+            return (before, gachas.Find(id, 9, 901), daily.Levels(id, 9901), daily.Levels(id, 9902).Count);
+        });
+
+        Assert.Equal((null, 0), seen.before);
+        Assert.Equal(new UserGachaRecord(id, 9, 901, 2, 0, 0, 1, 0), seen.Item2);
+        Assert.Equal([(9901, 2, true)], seen.Item3.Select(l => (l.EventId, l.Difficult, l.Cleared)));
+        Assert.Equal(0, seen.Item4);
+    }
 }
