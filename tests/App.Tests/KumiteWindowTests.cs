@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Globalization;
 using static App.Tests.RoadLook;
 
@@ -7,8 +8,9 @@ namespace App.Tests;
 /// The tournament screen in the window, by clicks against the embedded server whose clock starts at
 /// 09:00 of the edition's day (entry open): home, arena, the tournament tile; the screen shows its
 /// tab band and, on the top tab, the entry count and the entry button; the entry button leads to the
-/// entry formation with its ten slots. The screen is saved under the
-/// temporary folder's "app-shots" for a person to look at.
+/// entry formation with its ten slots. The home's entry offer, which the server's tournament badge
+/// lights for a player at the tournament's level while entries are open, opens the same screen. The
+/// screens are saved under the temporary folder's "app-shots" for a person to look at.
 /// </summary>
 public sealed class KumiteWindowTests : IDisposable
 {
@@ -53,12 +55,44 @@ public sealed class KumiteWindowTests : IDisposable
         window.Screen().Save(Path.Combine(folder, "kumite-bracket.png"));
     }
 
+    [Fact]
+    public async Task At_nine_the_homes_entry_offer_for_a_player_at_the_tournaments_level_opens_the_tournament_screen()
+    {
+        // Driven in lock-step through the App's test channel, by control names: entries are open at
+        // 09:00 and the player is at the tournament's level, so the server lights the tournament badge.
+        using var app = await ControlRoad.StartAtHomeWithAsync("{\"startTutorialProgress\": 320, \"startLevel\": 30, \"clockStartsAt\": \"" + EditionTime("09:00") + "\"}");
+        await app.UntilAsync("text " + Offer + "/ContentText", failure: "The home showed no offer.");
+        Assert.Equal(OfferText(5, 1), (await app.ControlAsync(Offer + "/ContentText")).Text);
+        Assert.Equal(OfferText(5, 2), (await app.ControlAsync(Offer + "/SubText")).Text);
+        await app.ShotAsync("home-kumite-offer.png");
+
+        await app.TapAsync(Offer);
+        await app.UntilAsync("interactable BeforeEvent/EntryPanel/Face/EntryButton", failure: "The offer did not open the tournament screen's entry.");
+        await app.UntilAsync("hidden " + Offer);
+        await app.ShotAsync("home-kumite-offer-tournament.png");
+    }
+
+    // The home's offer banner under the header.
+    private const string Offer = "HomeMainRoot/InSessionSuggest";
+
+    /// <summary>The Japanese text of offer kind <paramref name="kind"/> at <paramref name="index"/> in the sample world's texts.</summary>
+    private static string OfferText(int kind, int index)
+    {
+        var root = typeof(KumiteWindowTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "RepoRoot").Value!;
+        using var texts = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "src", "Game", "master", "Data", "sample", "loc_master.json")));
+        return texts.RootElement.GetProperty("localize").GetProperty("loc_index_content_suggest").EnumerateArray()
+            .First(k => k.GetProperty("id").GetInt32() == kind).GetProperty("index").EnumerateArray()
+            .First(i => i.GetProperty("index").GetInt32() == index).GetProperty("jp").GetString()!;
+    }
+
+    /// <summary><paramref name="time"/> of today in the Japanese edition's day (+09:00), as the server's clock setting reads it.</summary>
+    private static string EditionTime(string time) =>
+        DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9)).Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + "T" + time + ":00+09:00";
+
     /// <summary>Starts the game past the tutorial with the server's clock at <paramref name="time"/> of the Japanese edition's day (+09:00), and clicks home to the arena top.</summary>
     private async Task<AppWindow> ToArenaAtAsync(string time)
     {
-        var day = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9)).Date;
-        string startsAt = day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + "T" + time + ":00+09:00";
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 30, \"clockStartsAt\": \"" + startsAt + "\"}", null,
+        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 30, \"clockStartsAt\": \"" + EditionTime(time) + "\"}", null,
             "--set", "audio.device=off");
         var window = _road.Window;
         await _road.ToHomeAsync();

@@ -39,6 +39,8 @@ namespace Server;
 /// taken, and <c>GiftRecive</c> (78), another member's gift box the member may still take a share of today.
 /// The shop's treasure-house balloon, <c>EquipGachaOnePurchase</c> (74), is on while the open equipment
 /// gacha's free single is due or the player holds its ticket for a single draw.
+/// The tournament's badge, <c>Kumite</c> (105), is on while the tournament awaits the player's entry
+/// (<see cref="KumiteEntries.AwaitsEntry"/>).
 /// </summary>
 public static class HomeBadges
 {
@@ -111,10 +113,14 @@ public static class HomeBadges
             .. GemChallengeBadges(request, userId),
             .. GuildSupplyBadges(request, userId),
             Badge(EquipGachaOnePurchase, EquipGachaDrawable(request, userId) ? 1 : 0),
+            Badge(Kumite, request.Store.Table<IUsers>().Find(userId) is { } user && KumiteEntries.AwaitsEntry(request, user) ? 1 : 0),
         ];
     }
 
     public const int EquipGachaOnePurchase = 74;
+
+    /// <summary>The arena top's tournament balloon and the home's tournament offer: on while the tournament awaits the player's entry.</summary>
+    public const int Kumite = 105;
 
     // A free single due, or one ticket held, of an equipment gacha in its term.
     private static bool EquipGachaDrawable(RequestContext request, int userId)

@@ -55,6 +55,25 @@ public sealed class KumiteEntries
     /// <summary>The entry of <paramref name="userId"/> on this day, or else on the day before.</summary>
     public KumiteEntryRecord? TodayOrYesterday(int userId) => _store.Entry(World, Day.Day, userId) ?? _store.Entry(World, Day.Day - 1, userId);
 
+    /// <summary>The tournament's row of the content table, whose unlock row opens the tournament to a player.</summary>
+    public const int ContentId = 3, ContentIndex = 3;
+
+    /// <summary>
+    /// Whether the tournament awaits <paramref name="user"/>'s entry now: the tournament is open to
+    /// the player's level, its entry window runs, the player has not entered today and places are
+    /// left. The home's tournament badge follows it, so the offer goes once the player has entered.
+    /// </summary>
+    public static bool AwaitsEntry(RequestContext request, UserRecord user)
+    {
+        var tables = request.Content.Master.Tables;
+        if (tables.Table<KumiteConfigData>()?.KumiteConfigDic.GetValueOrDefault(1) == null) return false;
+        if (tables.ContentMaster.ContentDic.GetValueOrDefault(ContentId)?.Index.GetValueOrDefault(ContentIndex) is not { } content
+            || !ContentTutorialRules.MeetsUnlock(request, user, content.unlock_id)) return false;
+        var entries = new KumiteEntries(request, user, KumiteDay.Of(request, user));
+        return entries.Day.IsOpen && entries.Day.Within(KumiteSchedule.EntryTime) && entries.Mine == null
+               && entries.Count < entries.Day.Config.max_entry;
+    }
+
     /// <summary>Refuses unless the caller may enter now: within the entry window, not entered yet, places left.</summary>
     public void CheckEntry()
     {

@@ -25,8 +25,8 @@ public sealed class KumiteSampleDayTests : IDisposable
     private void At(int hour, int minute) => data.NowDate = data.GetUnixTime(new DateTime(2024, 5, 10, hour, minute, 0, DateTimeKind.Unspecified));
 
     [Theory]
-    [InlineData(9, 0, 1, KumiteBattleStatus.Apply, 0)]
-    [InlineData(10, 15, 4, KumiteBattleStatus.Before, 1)]
+    [InlineData(9, 0, 4, KumiteBattleStatus.Apply, 0)]
+    [InlineData(10, 15, 1, KumiteBattleStatus.Before, 1)]
     [InlineData(10, 45, 5, KumiteBattleStatus.Fighting, 1)]
     [InlineData(20, 40, 25, KumiteBattleStatus.Fighting, 11)]
     [InlineData(23, 0, 30, KumiteBattleStatus.After, 0)]
@@ -35,6 +35,14 @@ public sealed class KumiteSampleDayTests : IDisposable
         At(hour, minute);
         var current = data.GetKumiteScheduleData()!;
         Assert.Equal((row, status, round), (current.kumiteScheduleId, GameDataManager.BattleStatusOf(current.type), current.kumiteMatchValue));
+    }
+
+    [Fact]
+    public void The_homes_entry_offer_runs_from_row_4s_start_to_row_2s_start_which_are_the_entry_window_and_the_games()
+    {
+        var rows = host.Manager.KumiteScheduleMaster!.KumiteScheduleDic;
+        Assert.Equal((KumiteSchedule.EntryTime, KumiteSchedule.GameTime), ((KumiteSchedule)rows[4].type, (KumiteSchedule)rows[2].type));
+        Assert.Equal(rows[4].kumite_end_time, rows[2].kumite_start_time);
     }
 
     [Fact]

@@ -80,6 +80,34 @@ public sealed class KumiteTests : IAsyncLifetime
         Refused(closed, TextId.KumiteEntryClosed);
     }
 
+    /// <summary>The tournament badge of a fresh answer with the badges.</summary>
+    private int BadgeNow()
+    {
+        _home.Show();
+        return _home.Badge(HomeBadges.Kumite);
+    }
+
+    [Fact]
+    public void The_tournament_badge_is_on_for_a_player_at_its_level_while_entries_are_open_and_goes_with_the_entry()
+    {
+        At("09:00");
+        Assert.True(_home.User().Level < 30, "The new player already has the tournament's level.");
+        Assert.Equal(0, BadgeNow());
+
+        _home.Change(u => u with { Level = 30 });
+        Assert.Equal(1, BadgeNow());
+        // The entry window closes at ten; the next day's opens at midnight.
+        At("10:00");
+        Assert.Equal(0, BadgeNow());
+        At("1.00:00");
+        Assert.Equal(1, BadgeNow());
+
+        // The entry's own answer carries the badge off, and it stays off.
+        _home.Call<KumiteEntryResponse>(UrlKind.KUMITE_ENTRY, Team(OwnUnits()[0]));
+        Assert.Equal(0, _home.Badge(HomeBadges.Kumite));
+        Assert.Equal(0, BadgeNow());
+    }
+
     [Fact]
     public void A_full_tournament_takes_no_more_entrants()
     {
