@@ -4,13 +4,15 @@ namespace App.Tests;
 /// The downloaded title pictures in the window, by control names against the embedded server: from a
 /// new player's home the sub menu's ranking gacha entry shows the event's title picture in place of
 /// its caption, the first-purchase entry shows the suggestion's title picture in place of its caption,
-/// and the shop's tab shows its shop's picture and the shop shows its help button. The
+/// the purchase bonus's entry its title production, and the shop's tab shows its shop's picture and the shop shows its help button. The
 /// held frames are saved under the temporary folder's "app-shots".
 /// </summary>
 public sealed class TitlePicturesWindowTests
 {
-    // The sub menu's entries: the ranking gacha's (the second row's first) and the first purchase's (the third row's first).
-    private const string SubMenuTab = "HomeMainRoot/SubMenuTab", RankingEntry = "SubMenu/SubMenu5", FirstPurchaseEntry = "SubMenu/SubMenu10";
+    // The sub menu's entries: the ranking gacha's (the second row's first), the first purchase's and the
+    // purchase bonus's (the third row's first and fifth).
+    private const string SubMenuTab = "HomeMainRoot/SubMenuTab", RankingEntry = "SubMenu/SubMenu5", FirstPurchaseEntry = "SubMenu/SubMenu10",
+        PurchaseBonusEntry = "SubMenu/SubMenu14";
     private const string RankingTitle = "TitleContent/ca01_title0009_pre_jp";
 
     [Fact]
@@ -32,6 +34,14 @@ public sealed class TitlePicturesWindowTests
         await app.ShotAsync("title-pictures-first-purchase.png");
         await app.TapAsync("Window/CloseButton");
         await app.UntilAsync("hidden EffectContents/pm0016_pre_jp", failure: "The suggestion did not close.");
+
+        // The purchase bonus's entry (shown while its event runs) opens its goals under its title production.
+        await app.TapAsync(SubMenuTab);
+        await app.TapAsync(PurchaseBonusEntry);
+        await app.UntilAsync("opaque TitlePre/pm0023_pre_jp", failure: "The purchase bonus's title production did not show.");
+        await app.ShotAsync("title-pictures-purchase-bonus.png");
+        await app.TapAsync("Window/CloseButton");
+        await app.UntilAsync("hidden TitlePre/pm0023_pre_jp", failure: "The purchase bonus did not close.");
 
         // The shop opens over the automatic-sale notice on the one tab a new player sees, the general
         // store's, which carries its picture; the help button opens the shop's help page.
