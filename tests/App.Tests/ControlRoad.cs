@@ -9,8 +9,8 @@ internal static class ControlRoad
     /// <summary>The server setting of a player who has done the tutorial's first run.</summary>
     public const string PastFirstRun = "{\"startTutorialProgress\": 320}";
 
-    /// <summary>A player past the first run at level 15 who has played the jump runner's tutorial: the guild is open to them.</summary>
-    public const string GuildRunner = "{\"startTutorialProgress\": 320, \"startLevel\": 15, \"startRunnerTutorialDone\": 1}";
+    /// <summary>A player past the first run at level 15 who has played both guild mini-games' tutorials: the guild is open to them.</summary>
+    public const string GuildRunner = "{\"startTutorialProgress\": 320, \"startLevel\": 15, \"startRunnerTutorialDone\": 1, \"startPushTutorialDone\": 1}";
 
     /// <summary>Starts the App for a player past the first run (or as <paramref name="serverSettings"/> say), sound off, and goes to the home.</summary>
     public static Task<AppControl> StartAtHomeAsync(params string[] appArgs) => StartAtHomeWithAsync(PastFirstRun, appArgs);
@@ -63,10 +63,44 @@ internal static class ControlRoad
     /// </summary>
     public static async Task ToGuildBaseAsync(AppControl app)
     {
+        await JoinGuildAsync(app);
+        await app.UntilAsync("interactable " + MiniGame2Building, failure: "The guild base did not open.");
+    }
+
+    /// <summary>The home's guild button, the guild list's quick join and the joined pop-up's OK.</summary>
+    public static async Task JoinGuildAsync(AppControl app)
+    {
         await app.TapAsync("HomeMainRoot/SideRight1");
         await app.TapAsync("BeforeJoining/QuickJoinButton");
         await app.TapAsync("CmnPopUpMiddle/Window/OKButton");
-        await app.UntilAsync("interactable " + MiniGame2Building, failure: "The guild base did not open.");
+    }
+
+    /// <summary>The story window's line text and name plate, and the screen a tap goes on to the next line through.</summary>
+    public const string StoryLine = "TextWindow/MessageText", StoryName = "TextWindow/NamePlate/NameText", StoryTouch = "ScreenTouch";
+
+    /// <summary>
+    /// Plays the story on screen to its end: waits for its first line, saves that frame as
+    /// <paramref name="shot"/> once the line has typed out, then taps it on until the window goes.
+    /// Gives each line's speaker and text as the window showed them in full, in order.
+    /// </summary>
+    public static async Task<List<(string Name, string Line)>> PlayStoryAsync(AppControl app, string shot)
+    {
+        await app.UntilAsync("text " + StoryLine, failure: "No story line showed.");
+        var lines = new List<(string, string)>();
+        for (int tap = 0; tap < 40; tap++)
+        {
+            // A line types out over its first frames; the cursor shows once it is complete.
+            if (!await app.TryUntilAsync("visible TextWindow/MessageCursorIcon", 300)) break;
+            var line = await app.FindAsync(StoryLine);
+            if (line is not { Visible: true }) break;
+            var name = (await app.FindAsync(StoryName))?.Text ?? "";
+            if (lines.Count == 0) await app.ShotAsync(shot);
+            if (lines.Count == 0 || lines[^1] != (name, line.Text ?? "")) lines.Add((name, line.Text ?? ""));
+            await app.TapAsync(StoryTouch);
+            await app.StepAsync(10);
+        }
+        await app.UntilAsync("hidden " + StoryLine, failure: "The story did not end.");
+        return lines;
     }
 
     /// <summary>The guild base's mini-game 2 building (the jump runner).</summary>

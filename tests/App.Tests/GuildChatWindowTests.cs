@@ -22,6 +22,7 @@ public sealed class GuildChatWindowTests : IAsyncLifetime
         var options = new Server.ServerOptions { Port = 0, DataPath = _serverFolder.Path("data") };
         options.Settings[Server.AccountSettings.StartTutorialProgressKey] = "320";
         options.Settings[Server.AccountSettings.StartLevelKey] = "15";
+        options.Settings[Server.GuildMiniGame1.StartTutorialDoneKey] = "1";
         _server = await Server.GameServer.StartAsync(options);
     }
 

@@ -26,7 +26,7 @@ public sealed class GuildContributionWindowTests : IDisposable
     [Fact]
     public async Task The_facility_development_building_shows_the_guild_level_gauges_and_facility_banners()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15}", null, "--set", "audio.device=off");
+        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15, \"startPushTutorialDone\": 1}", null, "--set", "audio.device=off");
         var window = _road.Window;
         await _road.ToGuildBaseAsync();
         // The left arrow scrolls the base to its left end, where the facility development building stands.

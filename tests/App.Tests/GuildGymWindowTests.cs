@@ -33,7 +33,7 @@ public sealed class GuildGymWindowTests : IDisposable
     [Fact]
     public async Task The_rehearsal_hall_shows_the_machines_and_a_placed_unit_s_icon_and_level()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15}", null, "--set", "audio.device=off");
+        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15, \"startPushTutorialDone\": 1}", null, "--set", "audio.device=off");
         var window = _road.Window;
         // Quick join, then the joined pop-up's OK shows the base at its right end, where the rehearsal hall stands.
         await _road.ToGuildBaseAsync();

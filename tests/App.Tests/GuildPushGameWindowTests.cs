@@ -33,7 +33,7 @@ public sealed class GuildPushGameWindowTests : IDisposable
     [Fact]
     public async Task The_mini_game_1_building_opens_the_push_game_and_a_play_shows_the_set_and_the_result_panel()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15}", null, "--set", "audio.device=off");
+        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15, \"startPushTutorialDone\": 1}", null, "--set", "audio.device=off");
         var window = _road.Window;
         await _road.ToGuildBaseAsync();
         await window.ClickAsync(40, 422);

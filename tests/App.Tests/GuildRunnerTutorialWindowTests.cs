@@ -3,9 +3,9 @@ namespace App.Tests;
 /// <summary>
 /// The jump runner's first-time tutorial in the window, driven in lock-step against the embedded
 /// server: a new player joins the open guild and opens the mini-game 2 building; instead of the start
-/// menu the tutorial's tip shows over the course; three row changes, a slide past the big stone, a
-/// jump over the trap and a dodge of the stone end it in the start menu, and the next opening shows
-/// the start menu at once. The held frames are saved under the temporary folder's "app-shots".
+/// menu the tutorial's opening story plays (Vorn and Cato by turns), then its tip shows over the course;
+/// three row changes, a slide past the big stone, a jump over the trap and a dodge of the stone end it
+/// with the closing story and the start menu, and the next opening shows the start menu at once. The held frames are saved under the temporary folder's "app-shots".
 /// </summary>
 public sealed class GuildRunnerTutorialWindowTests
 {
@@ -17,9 +17,11 @@ public sealed class GuildRunnerTutorialWindowTests
     [Fact]
     public async Task The_first_opening_runs_the_tutorial_to_the_start_menu_and_the_next_opening_shows_the_start_menu()
     {
-        using var app = await ControlRoad.StartAtHomeWithAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15}");
+        using var app = await ControlRoad.StartAtHomeWithAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15, \"startPushTutorialDone\": 1}");
         await ControlRoad.ToGuildBaseAsync(app);
         await app.TapAsync(ControlRoad.MiniGame2Building);
+        var opening = await ControlRoad.PlayStoryAsync(app, "guild-runner-tutorial-story-opening.png");
+        Assert.Equal(StoryLines.RunnerOpening, opening);
         await app.UntilAsync("text " + Tip, failure: "The runner's tutorial did not start.");
         Assert.True((await app.FindAsync(Start)) is not { Visible: true }, "The start menu shows over the tutorial.");
         await app.ShotAsync("guild-runner-tutorial.png");
@@ -44,6 +46,8 @@ public sealed class GuildRunnerTutorialWindowTests
             await app.ShotAsync("guild-runner-tutorial-" + what.Replace(' ', '-') + ".png");
             await act();
         }
+        var closing = await ControlRoad.PlayStoryAsync(app, "guild-runner-tutorial-story-closing.png");
+        Assert.Equal(StoryLines.RunnerClosing, closing);
         await app.UntilAsync("interactable " + Start, failure: "The tutorial did not end in the start menu.");
 
         // The game's return button closes it to the guild; opened again it shows the start menu without a tip.

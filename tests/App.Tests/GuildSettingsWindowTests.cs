@@ -36,7 +36,7 @@ public sealed class GuildSettingsWindowTests : IDisposable
     [Fact]
     public async Task A_founder_opens_the_settings_from_the_lobby_and_sees_the_notice_balloon_on_the_base()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15}", null, "--set", "audio.device=off");
+        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15, \"startPushTutorialDone\": 1}", null, "--set", "audio.device=off");
         var window = _road.Window;
         await _road.ToHomeAsync();
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;

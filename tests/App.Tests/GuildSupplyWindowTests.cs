@@ -37,7 +37,7 @@ public sealed class GuildSupplyWindowTests : IDisposable
     [Fact]
     public async Task The_supply_building_opens_the_distribution_rows_with_their_counts()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15}", null, "--set", "audio.device=off");
+        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15, \"startPushTutorialDone\": 1}", null, "--set", "audio.device=off");
         var window = _road.Window;
         await _road.ToGuildBaseAsync();
         // The left arrow scrolls the base to its left end, where the supply building stands.

@@ -24,7 +24,7 @@ public sealed class GuildWindowTests : IDisposable
     [Fact]
     public async Task The_home_guild_button_lists_the_world_s_guilds_for_a_player_at_the_guild_level()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15}", null, "--set", "audio.device=off");
+        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15, \"startPushTutorialDone\": 1}", null, "--set", "audio.device=off");
         var window = _road.Window;
         await _road.ToHomeAsync();
 

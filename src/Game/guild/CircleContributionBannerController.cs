@@ -49,9 +49,28 @@ public sealed class CircleContributionBannerController : ComponentBase
         CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
     }
 
-    // The banner's title is the facility's name, written on the banner (no picture bundle is shipped).
+    /// <summary>
+    /// The banner's title: the facility's name written on the strip at once, then the facility's title
+    /// picture over it once its bundle has loaded (a bundle the download list does not name is not
+    /// asked for, and a failed load keeps the written name).
+    /// </summary>
     public void DownloadTitle()
     {
         if (titleText != null) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, FirstFacilityName + contributeId - 1);
+        string name = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.CIRCLE_CONTRIBUTINON_REGION, contributeId, 0);
+        if (bannerTitleRoot == null || AssetBundleManager.Instance == null || !CacheManager.AssetHashList.ContainsKey(name + ".ab")) return;
+        StartCoroutine(LoadTitle(name));
+    }
+
+    private System.Collections.IEnumerator LoadTitle(string name)
+    {
+        var bundles = AssetBundleManager.Instance!;
+        var response = bundles.GetAssetBundle(name + ".ab", true, false, 0, "");
+        while (!response.IsDone) yield return null;
+        if (!string.IsNullOrEmpty(response.Error) || IsDestroyed || bannerTitleRoot == null) yield break;
+        if (bundles.InstantiateAsset(name + ".ab", name, bannerTitleRoot.Transform) is not { } title) yield break;
+        UGUIUtility.InitRectTransform(title, 1, 1, 1);
+        bundles.ReloadShader(title);
+        titleText?.GameObject.SetActive(false);
     }
 }

@@ -124,6 +124,20 @@ public static class GuildMiniGame1
     /// <summary>The content tutorial whose step is the member's guided first play.</summary>
     public const int TutorialStep = 460;
 
+    /// <summary>The setting that, at 1, records the push game's tutorial as done for every new player (a test world's way past it).</summary>
+    public const string StartTutorialDoneKey = "startPushTutorialDone";
+
+    /// <summary>
+    /// Lists the tutorial as started for <paramref name="user"/> when it is open to them and they have
+    /// no record of it yet, so the guild base points them at the push game on their next visit.
+    /// </summary>
+    public static void OfferTutorial(RequestContext request, UserRecord user)
+    {
+        var tutorials = request.Store.Table<IContentTutorials>();
+        if (tutorials.OfUser(user.UserId).Any(t => t.ContentTutorialId == TutorialStep)) return;
+        if (ContentTutorialRules.IsOpen(request, user, TutorialStep)) tutorials.Start(user.UserId, TutorialStep);
+    }
+
     /// <summary>
     /// The content tutorial's guided play: the first finish of the tutorial draws and keeps a count
     /// without using a play. A play already waiting to be claimed is answered as it stands (nothing

@@ -4,7 +4,7 @@ using Server.Tests.gacha;
 namespace Server.Tests.guild;
 
 /// <summary>
-/// The push game's content tutorial: its step is a guided play that keeps a count without using a
+/// The push game's content tutorial: joining a guild lists it as started, once; its step is a guided play that keeps a count without using a
 /// play, is given once, and answers a waiting play as it stands; on the screen the guild base points
 /// at the mini-game 1 icon, the push game at its play button, and the play is sent as the step.
 /// Also the result panel's skip: a retry answered while it is on shows its count at once.
@@ -63,6 +63,30 @@ public sealed partial class GuildMiniGame1Tests
         _h.Arrange(u => u.Table<IGuildMiniGame1>().SetPending(_h.UserId, 2));
         for (int i = 0; i < 5; i++) Assert.Equal(2, Step().After);
         Assert.Equal(2, Pending);
+        Assert.True(TutorialDone);
+    }
+
+    [Fact]
+    public void Joining_a_guild_lists_the_tutorial_as_started_and_a_finished_one_stays_finished()
+    {
+        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildListResponse>(UrlKind.GUILD_LIST, Me(("page", "1"))).Record);
+        _h.Arrange(u =>
+        {
+            var users = u.Table<IUsers>();
+            users.Save(users.Find(_h.UserId)! with { Level = PlayerLevel });
+        });
+        Assert.DoesNotContain(_h.Server.Read(u => u.Table<IContentTutorials>().OfUser(_h.UserId)), t => t.ContentTutorialId == PushTutorial);
+
+        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildAutoJoinResponse>(UrlKind.GUILD_AUTO_JOIN, Me()).Record);
+        Assert.Contains(new ContentTutorialRecord(PushTutorial, false), _h.Server.Read(u => u.Table<IContentTutorials>().OfUser(_h.UserId)));
+        // The client learns it from the join's player record, so the base's next showing runs it.
+        Assert.Contains(_h.Data.UserData.contentTutorials, t => t.contentTutorialId == PushTutorial && !t.isDone);
+
+        // Done, then out of the guild and in again: it is not offered a second time.
+        Step();
+        Assert.True(TutorialDone);
+        _h.Arrange(u => u.Table<IGuilds>().Leave(_h.UserId));
+        Assert.NotNull(_h.Client.Call<CorvainAPI.GuildAutoJoinResponse>(UrlKind.GUILD_AUTO_JOIN, Me()).Record);
         Assert.True(TutorialDone);
     }
 

@@ -31,6 +31,7 @@ public sealed class ShopSubMenuController : ComponentBase
     {
         shopController = controller;
         ShopID = shopID;
+        InstanceShop(shopID);
         if (m_nameText != null) m_nameText.Value = LocalizeUtility.GetShopNameLocalizeText((ShopType)shopID);
         if (shopID == (int)ShopType.TREASURE_HOUSE) SetBalloon(EquipGachaBadge());
         else SetBalloon(false);
@@ -42,11 +43,39 @@ public sealed class ShopSubMenuController : ComponentBase
     /// <summary>Refreshes the treasure house's balloon from the equipment gacha's badge.</summary>
     public void RefreshBadge() => SetBalloon(EquipGachaBadge());
 
+    /// <summary>
+    /// The tab's picture, the shop's tab bundle's object of its own name: made at once when the bundle
+    /// is loaded, else after its load; a tab that has a picture, a bundle the download list does not
+    /// name and a failed load leave the tab as it is.
+    /// </summary>
+    public void InstanceShop(int shopID)
+    {
+        if (m_iconObj != null || AssetBundleManager.Instance is not { } bundles) return;
+        string name = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.ShopTab, shopID, 0);
+        if (bundles.GetAssetBundle(name + ".ab", name) != null) MakeIcon(bundles, name);
+        else if (CacheManager.AssetHashList.ContainsKey(name + ".ab")) StartCoroutine(LoadBanner(bundles, name));
+    }
+
+    private System.Collections.IEnumerator LoadBanner(AssetBundleManager bundles, string name)
+    {
+        var response = bundles.GetAssetBundle(name + ".ab", false, false, 0, "");
+        while (!response.IsDone) yield return null;
+        if (string.IsNullOrEmpty(response.Error) && m_iconObj == null && !IsDestroyed) MakeIcon(bundles, name);
+    }
+
+    private void MakeIcon(AssetBundleManager bundles, string name)
+    {
+        if (bundles.InstantiateAsset(name + ".ab", name, null) is not { } icon) return;
+        SetIcon(icon);
+    }
+
     /// <summary>Puts the tab's picture under the icon area; the tab is focused when its shop is the screen's.</summary>
     public void SetIcon(GameObject icon)
     {
         if (m_iconContent == null) return;
         icon.Transform.SetParent(m_iconContent.Transform, false);
+        UGUIUtility.InitRectTransform(icon, 1, 1, 1);
+        AssetBundleManager.Instance?.ReloadShader(icon);
         m_iconObj = icon;
         m_iconAnim = icon.GetComponent<Animator>();
         SetFocusObj(shopController != null && (int)shopController.nowShopType == ShopID);

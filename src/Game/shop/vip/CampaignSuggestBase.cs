@@ -38,6 +38,9 @@ public abstract class CampaignSuggestBase : ComponentBase
         while (!response.IsDone) yield return null;
         if (IsDestroyed || effectContents == null) yield break;
         titleGameObject = bundles.InstantiateAsset(name, name, effectContents.Transform);
-        if (titleGameObject != null) OnDownloadedAsset();
+        if (titleGameObject == null) yield break;
+        // The picture carries the title: the frame's caption under it goes.
+        GetComponent<PopupController>()?.titleText?.GameObject.SetActive(false);
+        OnDownloadedAsset();
     }
 }

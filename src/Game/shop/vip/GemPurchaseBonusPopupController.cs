@@ -42,8 +42,40 @@ public sealed class GemPurchaseBonusPopupController : ComponentBase
             m_popupController.DeleteBackButton();
             m_popupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
         }, Se.Tap.SmallOk);
+        SetTitlePre();
         StartCountDown();
         SetContent();
+    }
+
+    private string TitleBundle => AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.MenuProduction, m_titleId, 0);
+
+    /// <summary>The title production under <see cref="m_titlePre"/>: made at once when its bundle is loaded, else after its load (a failed load leaves the area empty).</summary>
+    public void SetTitlePre()
+    {
+        if (m_titlePre == null || AssetBundleManager.Instance is not { } bundles) return;
+        if (bundles.GetAssetBundle(TitleBundle, TitleBundle) != null) MakeTitle(bundles);
+        else StartCoroutine(LoadTitlePre());
+    }
+
+    public System.Collections.IEnumerator LoadTitlePre()
+    {
+        if (m_titlePre == null || AssetBundleManager.Instance is not { } bundles) yield break;
+        var icon = LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_128, m_titlePre);
+        var response = bundles.GetAssetBundle(TitleBundle, true, false, 0, null);
+        while (!response.IsDone) yield return null;
+        if (icon != null && !icon.IsDestroyed) EngineObject.Destroy(icon);
+        if (string.IsNullOrEmpty(response.Error) && !IsDestroyed) MakeTitle(bundles);
+    }
+
+    private void MakeTitle(AssetBundleManager bundles)
+    {
+        if (m_titlePre == null || bundles.InstantiateAsset(TitleBundle, TitleBundle, m_titlePre.Transform) is not { } title) return;
+        title.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        title.Transform.LocalScale = System.Numerics.Vector3.One;
+        UGUIUtility.SetLayer(RenderLayers.NameToLayer("UI"), title, true);
+        bundles.ReloadShader(title);
+        // The production carries the title: the frame's caption goes.
+        m_popupController?.titleText?.GameObject.SetActive(false);
     }
 
     /// <summary>Counts down from the first goal's end on the server clock; an event already ended shows zero.</summary>

@@ -30,6 +30,7 @@ public static class GuildRules
         if (!guilds.Join(user.UserId, guild.GuildId, GuildRoles.Member, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
         guilds.Log(guild.GuildId, GuildLogKind.Joined, user.UserId, 0, request.NowUnix);
+        GuildMiniGame1.OfferTutorial(request, user);
         GuildMiniGame2.OfferTutorial(request, user);
     }
 
