@@ -26,7 +26,7 @@ public sealed partial class Unit2DFormationController
         if (m_scrollRect != null) m_scrollRect.Vertical = false;
         tutoStatus = TutorialStatus.EMPTY;
         LetDragsThrough(Data.SetTutorialFocus(TutorialFocusController.FocusType.UnitFormation01, null));
-        if (vornListBase != null) Data.SetTutorialArrow(vornListBase, ListArrowIndex, null, true);
+        if (vornListBase != null) StartCoroutine(VornPartyArrowCoroutine());
         RegisterTutorialBackKey();
     }
 

@@ -137,6 +137,41 @@ public sealed class UnitStepPagesTests : IAsyncLifetime
         Assert.Empty(_h.Posted(UrlKind.UNIT_FRAME_LEVELUP));
     }
 
+    [Fact]
+    public void A_short_frame_materials_icon_opens_where_it_comes_from_and_closing_it_redraws_the_page()
+    {
+        PutUnit(u => u with { Level = 10 });
+        var needs = UnitStepRules.Materials(Frame2);
+        // The last material is the one short: one fewer than needed.
+        var shortOne = needs[^1];
+        foreach (var (type, id, count) in needs)
+            if (id != shortOne.Id || count > 1) Give(type, id, id == shortOne.Id ? count - 1 : count);
+        var page = OpenHub(MenuKind.RankUp).UnitFrameLevelUpController!;
+        var icon = page.rankUpIconList[needs.Length - 1];
+        Assert.True(icon.addImageObj!.ActiveSelf, "The short material shows no add mark.");
+
+        _h.Tap(icon.GameObject);
+        var where = GachaScreenHost.Live<ItemGetInfoPopupController>();
+        Assert.Equal(((ItemType)shortOne.Type, shortOne.Id, shortOne.Count), (where?.nowItemType, where?.nowItemId, where?.nowNeedItemNum));
+        Assert.Equal($"{shortOne.Count - 1}/{shortOne.Count}", where!.haveNumText!.Value);
+        Assert.Same(page.GameObject, where.ChangeActiveObj);
+        Assert.Null(GachaScreenHost.Live<ItemDetailInfoController>());
+        // Every frame material comes from a quest of the first chapter before anything later.
+        int firstChapterQuest = where.ItemGetInfoListBaseList[0].questId;
+        Assert.Contains(firstChapterQuest, Master.Tables.QuestMapMaster.QuestMapDic[1].Index.Values.Select(q => q.quest_id));
+        Assert.Contains(Master.Tables.QuestDropListMaster.QuestDropListDic[Master.Tables.QuestMaster.QuestDic[firstChapterQuest].drop_list].Index.Values,
+            d => (d.item_type, d.item_id) == (shortOne.Type, shortOne.Id));
+
+        // The material arrives while the pop-up is open: closing it redraws the page, whose step can now be taken.
+        Give(shortOne.Type, shortOne.Id, 1);
+        _h.Client.Host.StepFrames(20);
+        _h.Tap(where.closeButton);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ItemGetInfoPopupController>() == null), "The pop-up did not close. " + _h.Where());
+        Assert.True(page.m_rankUpBtn!.GameObject.ActiveSelf, "The page was not redrawn with the material held.");
+        Assert.False(page.rankUpIconList[needs.Length - 1].addImageObj!.ActiveSelf);
+        Assert.Empty(_h.Posted(UrlKind.UNIT_FRAME_LEVELUP));
+    }
+
     private static Master.UnitRankData.UnitRankIndexFormat RankRow(int rank) =>
         Master.Tables.UnitRankMaster.UnitRankDic[Master.Tables.UnitMaster.UnitDic[Unit1].unit_rank_id].Index[rank];
 

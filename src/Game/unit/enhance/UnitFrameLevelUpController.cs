@@ -144,7 +144,10 @@ public sealed class UnitFrameLevelUpController : ComponentBase
         }
     }
 
-    /// <summary>The material icons from the four slots: a slot the row leaves empty is hidden; a short material shows its add mark.</summary>
+    /// <summary>
+    /// The material icons from the four slots: a slot the row leaves empty is hidden; a short material
+    /// shows its add mark. A tap opens where the material comes from.
+    /// </summary>
     public void SetRankUpItem()
     {
         rankUpIconList.Clear();
@@ -157,9 +160,25 @@ public sealed class UnitFrameLevelUpController : ComponentBase
             slot.SetActive(n.Type != ItemType.NONE);
             rankUpIconList.Add(icon);
             if (n.Type == ItemType.NONE) continue;
-            // The press shows the material's card (where it drops) until the where-to-get list exists.
-            icon.Init(n.Type, n.Id, n.Count, true, (int)Math.Min(n.Held, int.MaxValue), n.Held == 0 || n.Held < n.Count);
+            icon.Init(n.Type, n.Id, n.Count, false, (int)Math.Min(n.Held, int.MaxValue), n.Held == 0 || n.Held < n.Count);
+            icon.SetButton(() => OpenWhereToGet(n));
         }
+    }
+
+    /// <summary>The where-to-get pop-up for one material against its need; closing it redraws the page, a jump from it hides the page.</summary>
+    public ItemGetInfoPopupController? OpenWhereToGet(Need need)
+    {
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var popup = PopupController.InstanceItemGetPopup(front);
+        if (popup == null) return null;
+        popup.ChangeActiveObj = GameObject;
+        popup.Init(need.Type, need.Id, need.Count, () =>
+        {
+            if (IsDestroyPending) return;
+            UpdateRankUpUI();
+            SetRankUpItem();
+        });
+        return popup;
     }
 
     /// <summary>The button and its balloon, or the disabled twin.</summary>

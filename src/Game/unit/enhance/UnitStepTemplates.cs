@@ -72,7 +72,7 @@ public static class UnitStepTemplates
         for (int k = 0; k < UnitFrameLevelUpController.MaterialCount; k++)
         {
             var slot = UIBuild.Box(frame, "Material" + (k + 1), IconSize + 10, IconSize + 20, -165 + 110 * k, 60);
-            ItemIconTemplate.Build(slot, "ItemIcon", IconSize, 0, 6);
+            ItemIconTemplate.Build(slot, "ItemIcon", IconSize, 0, 6, clickable: true);
             c.m_rankUpItemObj[k] = slot;
         }
         c.m_rankUpItemGauge = Gauge(frame, "MaterialGauge", 300, 16, -40, -18);

@@ -124,6 +124,12 @@ public sealed class AfterBattlePopupTests : IDisposable
         Assert.Equal((string.Format(day, row.quest_suggest_id), string.Format(day, row.start_elapsed_days)), (s.remainDayText!.Value, s.infoText!.Value));
         Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, row.quest_suggest_unit_id), s.unit.nameText!.Value);
         Assert.False(string.IsNullOrEmpty(s.unitSkillNameText!.Value));
+        // The title picture of its edition, with the badge of its campaign day alone shown.
+        Assert.True(h.StepUntil(() => s.titleGameObject != null), "The title picture did not load.");
+        Assert.Same(s.effectContents!.Transform, s.titleGameObject!.Transform.Parent);
+        var badges = Enumerable.Range(1, 7).Select(d => s.titleGameObject.Transform.Find(d.ToString("D2"))?.GameObject).ToArray();
+        Assert.All(badges, Assert.NotNull);
+        Assert.Equal(Enumerable.Range(1, 7).Select(d => d == row.quest_suggest_id), badges.Select(b => b!.ActiveSelf));
         string shown = s.remainTimeText!.Value;
         Assert.False(string.IsNullOrEmpty(shown));
         Assert.True(h.StepUntil(() => s.remainTimeText.Value != shown), "The countdown does not run.");
