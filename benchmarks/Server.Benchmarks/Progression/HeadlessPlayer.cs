@@ -32,6 +32,7 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
     public TimeSpan PlayTime { get; private set; }
     public TimeSpan RealTime => clock.Now - clock.Start;
     public List<UnlockReached> Unlocks { get; } = UnlockRows(master);
+    public ServerMaster Master => master;
     public List<string> Problems { get; } = [];
 
     private static KeyValuePair<string, string> P(string k, string v) => new(k, v);

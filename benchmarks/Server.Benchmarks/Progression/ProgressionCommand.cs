@@ -86,8 +86,9 @@ public static class ProgressionCommand
         string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
         output.WriteLine($"progress: one player, tutorial passed by the server's start setting; assumed {battleSeconds} s of play per quest (its battle); budget {F(hours)} h of play");
         output.WriteLine($"played {player.QuestsPlayed} quests ({player.Wins} won) in {F(player.PlayTime.TotalHours)} h of play over {F(player.RealTime.TotalDays)} days; level {player.Level}");
-        output.WriteLine("| unlock | needs | play hours | days | quests |");
-        output.WriteLine("|---|---|---|---|---|");
+        var opens = Opens(player.Master);
+        output.WriteLine("| unlock | needs | opens | play hours | days | quests |");
+        output.WriteLine("|---|---|---|---|---|---|");
         foreach (var u in player.Unlocks)
         {
             var needs = new List<string> { $"level {u.Level}" };
@@ -96,8 +97,19 @@ public static class ProgressionCommand
             if (u.Other.Length > 0) needs.Add(u.Other);
             string reached = u.PlayHours is { } h ? $"{F(h)} | {F(u.RealDays!.Value)} | {u.Quests}"
                 : u.NeedsMoreThanPlay ? "not by play | | " : "not reached | | ";
-            output.WriteLine($"| {u.UnlockId} | {string.Join(", ", needs)} | {reached} |");
+            output.WriteLine($"| {u.UnlockId} | {string.Join(", ", needs)} | {opens.GetValueOrDefault(u.UnlockId, "")} | {reached} |");
         }
         foreach (var p in player.Problems) output.WriteLine("problem: " + p);
+    }
+
+    /// <summary>By unlock id, the client's names of the contents whose content table rows it opens.</summary>
+    private static Dictionary<int, string> Opens(ServerMaster master)
+    {
+        var rows = master.Tables.ContentMaster.ContentDic;
+        return ContentDataClass.ContentTypeData
+            .Select(t => (Type: t.Key, Unlock: rows.GetValueOrDefault(t.Value[0])?.Index.GetValueOrDefault(t.Value[1])?.unlock_id))
+            .Where(t => t.Unlock is int)
+            .GroupBy(t => t.Unlock!.Value)
+            .ToDictionary(g => g.Key, g => string.Join(" ", g.Select(t => t.Type.ToString())));
     }
 }

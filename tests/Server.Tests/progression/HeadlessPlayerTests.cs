@@ -48,7 +48,7 @@ public sealed class HeadlessPlayerTests
         var lines = text.ToString().Split('\n');
         Assert.Contains("assumed 120 s of play per quest", lines[0]);
         Assert.Equal(ServerMaster.Sample.Tables.UnlockMaster.UnlockDic.Count, lines.Count(l => l.StartsWith("| ", StringComparison.Ordinal)) - 1);
-        Assert.Contains(lines, l => l.StartsWith("| 7 | level 30 | not reached", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("| 7 | level 30 | ", StringComparison.Ordinal) && l.Contains("KUMITE", StringComparison.Ordinal) && l.Contains("not reached", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("VIP rank", StringComparison.Ordinal) && l.Contains("not by play", StringComparison.Ordinal));
     }
 }
