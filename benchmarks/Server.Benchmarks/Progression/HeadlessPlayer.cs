@@ -24,12 +24,14 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
     // Quests lost at a level: tried again only once the player has risen past it.
     private readonly Dictionary<int, int> _lostAt = [];
     private long _userId;
-    private DateOnly _lastDay;
+    private long _lastDay = long.MinValue;
 
     public int Level { get; private set; }
     public int QuestsPlayed { get; private set; }
     public int Wins { get; private set; }
     public TimeSpan PlayTime { get; private set; }
+    public int LogInBonuses { get; private set; }
+    public int MissionRewards { get; private set; }
     public TimeSpan RealTime => clock.Now - clock.Start;
     public List<UnlockReached> Unlocks { get; } = UnlockRows(master);
     public ServerMaster Master => master;
@@ -55,7 +57,7 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
         int refusals = 0;
         while (PlayTime < budget && !stop.IsCancellationRequested && Unlocks.Any(u => u.PlayHours == null && !u.NeedsMoreThanPlay))
         {
-            if (DateOnly.FromDateTime(clock.Now.UtcDateTime) != _lastDay) await NewDayAsync(user, stop);
+            if (GameDay() != _lastDay) await NewDayAsync(user, stop);
             var next = NextQuest(places, state);
             if (next == null) { Problems.Add($"no story quest is open at level {state.level}"); return; }
             var (questId, place) = next.Value;
@@ -120,12 +122,21 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
         return best is { } b ? (b.Key, b.Value) : open.Count > 0 ? (open[0].Key, open[0].Value) : null;
     }
 
+    /// <summary>
+    /// The game day the clock is in, as the server counts it for this account: the sign-up's region
+    /// 0 gives it language 0, whose day turns at 05:00 of its edition's time.
+    /// </summary>
+    private long GameDay() => PlayerDay.Of(clock.Now.ToUnixTimeSeconds(), AccountLanguage);
+
+    private const int AccountLanguage = 0;
+
     /// <summary>A new day's first session: the log-in, and the month's log-in bonus (granted by its first request of the day).</summary>
     private async Task NewDayAsync(string user, CancellationToken stop)
     {
-        _lastDay = DateOnly.FromDateTime(clock.Now.UtcDateTime);
+        _lastDay = GameDay();
         using (var login = await wire.CallAsync(UrlKind.LOGIN, [P("account_id", wire.Account!), P("server_id", Dec(World)), P("env_id", "1"), P("fate", "1")], stop)) { }
-        using (var bonus = await wire.CallAsync(UrlKind.USER_LOGIN_BONUS, [P("user_id", user)], stop)) { }
+        using (var bonus = await wire.CallAsync(UrlKind.USER_LOGIN_BONUS, [P("user_id", user)], stop))
+            if (bonus != null && Decode<UserLoginBonusResponse>(bonus.RootElement).receipt_flag == 1) LogInBonuses++;
         await ReceivePresentsAsync(user, stop);
     }
 
@@ -140,7 +151,8 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
                 .SelectMany(k => (k.mission_list ?? []).Where(m => m.status == MissionStates.Cleared).Select(m => (k.mission_id, m.id))).ToList();
         }
         foreach (var (kind, id) in cleared)
-            using (var paid = await wire.CallAsync(UrlKind.MISSION_GET_REWARD, [P("user_id", user), P("mission_id", Dec(kind)), P("mission_data_id", Dec(id)), P("bulk_flag", "0")], stop)) { }
+            using (var paid = await wire.CallAsync(UrlKind.MISSION_GET_REWARD, [P("user_id", user), P("mission_id", Dec(kind)), P("mission_data_id", Dec(id)), P("bulk_flag", "0")], stop))
+                if (paid != null) MissionRewards++;
         await ReceivePresentsAsync(user, stop);
     }
 

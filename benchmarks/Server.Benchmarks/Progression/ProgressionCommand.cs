@@ -85,7 +85,8 @@ public static class ProgressionCommand
     {
         string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
         output.WriteLine($"progress: one player, tutorial passed by the server's start setting; assumed {battleSeconds} s of play per quest (its battle); budget {F(hours)} h of play");
-        output.WriteLine($"played {player.QuestsPlayed} quests ({player.Wins} won) in {F(player.PlayTime.TotalHours)} h of play over {F(player.RealTime.TotalDays)} days; level {player.Level}");
+        output.WriteLine($"played {player.QuestsPlayed} quests ({player.Wins} won) in {F(player.PlayTime.TotalHours)} h of play over {F(player.RealTime.TotalDays)} days; level {player.Level}; "
+            + $"{player.MissionRewards} mission rewards and {player.LogInBonuses} log-in bonuses received");
         var opens = Opens(player.Master);
         output.WriteLine("| unlock | needs | opens | play hours | days | quests |");
         output.WriteLine("|---|---|---|---|---|---|");

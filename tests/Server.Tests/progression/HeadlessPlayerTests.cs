@@ -22,6 +22,11 @@ public sealed class HeadlessPlayerTests
         // Stamina ran out on the way: the clock went on past the play time for it to come back.
         Assert.True(player.RealTime > player.PlayTime * 2, $"{player.RealTime} of clock for {player.PlayTime} of play");
         Assert.True(player.Level >= 5, $"level {player.Level} after {player.QuestsPlayed} quests");
+        // One log-in bonus a game day the clock entered (the first day's at the sign-up; the last battle
+        // may end in a day the run does not play), and the missions the quests cleared.
+        Assert.InRange(player.LogInBonuses, GameDays(player.RealTime) - 1, GameDays(player.RealTime));
+        Assert.True(player.LogInBonuses >= 2);
+        Assert.True(player.MissionRewards > 0);
 
         var met = player.Unlocks.Where(u => u.PlayHours != null).OrderBy(u => u.PlayHours).ThenBy(u => u.Quests).ToList();
         // The level-1 row is open from the start; the first one reached by playing is quest 3's clear.
@@ -35,6 +40,12 @@ public sealed class HeadlessPlayerTests
         Assert.Equal(byLevel.OrderBy(u => u.Level).Select(u => u.UnlockId), byLevel.Select(u => u.UnlockId));
         Assert.DoesNotContain(met, u => u.NeedsMoreThanPlay);
         Assert.Contains(player.Unlocks, u => u is { Level: 30, PlayHours: null });
+    }
+
+    private static int GameDays(TimeSpan run)
+    {
+        long first = PlayerDay.Of(ProgressionCommand.ClockStart.ToUnixTimeSeconds(), 0);
+        return (int)(PlayerDay.Of((ProgressionCommand.ClockStart + run).ToUnixTimeSeconds(), 0) - first) + 1;
     }
 
     [Fact]
