@@ -63,6 +63,7 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
             var (questId, place) = next.Value;
             var quest = quests[questId];
             int cost = quest.use_stamina + quest.success_stamina;
+            if (cost > state.max_stamina) { Problems.Add($"quest {questId} costs {cost} stamina, more than the {state.max_stamina} a player holds"); return; }
             if (state.now_stamina < cost)
             {
                 // Waited for, as a player would: the clock runs on until the stamina is back.
