@@ -1,0 +1,13 @@
+namespace Server.Benchmarks.Progression;
+
+/// <summary>
+/// One unlock row of the content unlock table: the level and cleared quest it needs, the server day
+/// it waits for, what else it asks (a VIP rank or a guild level, which playing quests never gives;
+/// week days, which only time its opening), and when the player met it (null: not within the run).
+/// </summary>
+public sealed record UnlockReached(int UnlockId, int Level, int QuestCleared, int ServerDays, string Other, bool NeedsMoreThanPlay)
+{
+    public double? PlayHours { get; set; }
+    public double? RealDays { get; set; }
+    public int? Quests { get; set; }
+}

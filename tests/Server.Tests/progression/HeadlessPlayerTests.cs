@@ -1,0 +1,65 @@
+using Server.Benchmarks.Progression;
+
+namespace Server.Tests.progression;
+
+/// <summary>
+/// The headless player on a few hours of play: the server's clock is stepped for the stamina it
+/// waits for, so the run takes seconds of the machine's time.
+/// </summary>
+public sealed class HeadlessPlayerTests
+{
+    private static readonly TimeSpan Budget = TimeSpan.FromHours(3);
+    private static readonly TimeSpan Battle = TimeSpan.FromSeconds(ProgressionCommand.DefaultBattleSeconds);
+
+    [Fact]
+    public async Task A_few_hours_of_play_clear_the_first_chapter_raise_levels_and_meet_the_unlocks_in_order()
+    {
+        var player = await ProgressionCommand.PlayAsync(Budget, Battle, CancellationToken.None);
+
+        Assert.Empty(player.Problems);
+        Assert.InRange(player.PlayTime, Budget, Budget + Battle);
+        Assert.Equal(player.QuestsPlayed * Battle, player.PlayTime);
+        // Stamina ran out on the way: the clock went on past the play time for it to come back.
+        Assert.True(player.RealTime > player.PlayTime * 2, $"{player.RealTime} of clock for {player.PlayTime} of play");
+        Assert.True(player.Level >= 5, $"level {player.Level} after {player.QuestsPlayed} quests");
+        // One log-in bonus a game day the clock entered (the first day's at the sign-up; the last battle
+        // may end in a day the run does not play), and the missions the quests cleared.
+        Assert.InRange(player.LogInBonuses, GameDays(player.RealTime) - 1, GameDays(player.RealTime));
+        Assert.True(player.LogInBonuses >= 2);
+        Assert.True(player.MissionRewards > 0);
+
+        var met = player.Unlocks.Where(u => u.PlayHours != null).OrderBy(u => u.PlayHours).ThenBy(u => u.Quests).ToList();
+        // The level-1 row is open from the start; the first one reached by playing is quest 3's clear.
+        Assert.Equal(0, met[0].Quests);
+        var first = met.First(u => u.Quests > 0);
+        Assert.Equal((1, 3), (first.Level, first.QuestCleared));
+        Assert.InRange(first.Quests!.Value, 3, 12);
+        Assert.Contains(met, u => u is { Level: 5, QuestCleared: 0 });
+        // Met in the order of the levels they need, and never the rows that need a VIP rank or a guild level.
+        var byLevel = met.Where(u => u.QuestCleared == 0).ToList();
+        Assert.Equal(byLevel.OrderBy(u => u.Level).Select(u => u.UnlockId), byLevel.Select(u => u.UnlockId));
+        Assert.DoesNotContain(met, u => u.NeedsMoreThanPlay);
+        Assert.Contains(player.Unlocks, u => u is { Level: 30, PlayHours: null });
+    }
+
+    private static int GameDays(TimeSpan run)
+    {
+        long first = PlayerDay.Of(ProgressionCommand.ClockStart.ToUnixTimeSeconds(), 0);
+        return (int)(PlayerDay.Of((ProgressionCommand.ClockStart + run).ToUnixTimeSeconds(), 0) - first) + 1;
+    }
+
+    [Fact]
+    public void The_printed_table_names_the_assumed_battle_length_and_every_unlock_row()
+    {
+        var player = new HeadlessPlayer(null!, null!, new SteppedClock(ProgressionCommand.ClockStart), ServerMaster.Sample, Battle);
+        using var text = new StringWriter();
+
+        ProgressionCommand.Print(player, 3, 120, text);
+
+        var lines = text.ToString().Split('\n');
+        Assert.Contains("assumed 120 s of play per quest", lines[0]);
+        Assert.Equal(ServerMaster.Sample.Tables.UnlockMaster.UnlockDic.Count, lines.Count(l => l.StartsWith("| ", StringComparison.Ordinal)) - 1);
+        Assert.Contains(lines, l => l.StartsWith("| 7 | level 30 | ", StringComparison.Ordinal) && l.Contains("KUMITE", StringComparison.Ordinal) && l.Contains("not reached", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("VIP rank", StringComparison.Ordinal) && l.Contains("not by play", StringComparison.Ordinal));
+    }
+}
