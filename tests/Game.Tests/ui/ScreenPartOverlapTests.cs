@@ -1,0 +1,66 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.shell;
+
+namespace Game.Tests.ui;
+
+/// <summary>
+/// Parts of a screen that must stand side by side, never over each other, compared by their laid-out
+/// rectangles on the screen: a caption and the value beside it, a portrait and the lines next to it.
+/// </summary>
+public sealed class ScreenPartOverlapTests : IDisposable
+{
+    private readonly ShellHost _shell = new();
+
+    public void Dispose() => _shell.Dispose();
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    private static RectF RectOf(GameObject root, string path)
+    {
+        var found = root.Transform.Find(path) ?? throw new InvalidOperationException($"{root.Name} has no part {path}");
+        return ((RectTransform)found).GetScreenRect();
+    }
+
+    private static void AssertApart(GameObject root, params (string A, string B)[] pairs)
+    {
+        foreach (var (a, b) in pairs)
+        {
+            RectF ra = RectOf(root, a), rb = RectOf(root, b);
+            Assert.False(Overlap(ra, rb), $"{a} {ra} covers {b} {rb}");
+        }
+    }
+
+    private GameObject Build(string path)
+    {
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+        var built = TemplateRegistry.Instantiate(path, front.Transform) ?? throw new InvalidOperationException("no template " + path);
+        _shell.Step(2);
+        return built;
+    }
+
+    [Fact]
+    public void The_tournament_countdown_s_caption_ends_before_its_time_begins()
+    {
+        var row = Build(KumiteDetailTemplates.CountdownPath);
+        AssertApart(row, ("Caption", "Time"));
+    }
+
+    [Fact]
+    public void The_friend_profile_s_portrait_leaves_the_level_power_log_in_and_id_lines_uncovered()
+    {
+        var popup = Build(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.FRIEND_USER_INFO_POPUP));
+        string[] lines = ["Level", "Power", "Login", "Id"];
+        var pairs = new List<(string, string)>();
+        foreach (var line in lines)
+        {
+            pairs.Add(("Window/Icon", "Window/" + line));
+            pairs.Add(("Window/" + line + "/Label", "Window/" + line + "/Value"));
+        }
+        pairs.Add(("Window/Level", "Window/Power"));
+        pairs.Add(("Window/Login", "Window/Id"));
+        pairs.Add(("Window/Level", "Window/Login"));
+        AssertApart(popup, [.. pairs]);
+    }
+}
