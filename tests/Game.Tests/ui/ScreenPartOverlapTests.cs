@@ -40,6 +40,30 @@ public sealed class ScreenPartOverlapTests : IDisposable
         return built;
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-CircleTemplates.BaseWidth / 2)]
+    public void The_guild_base_s_scroll_arrows_cover_no_facility_at_either_end_of_the_scroll(float scroll)
+    {
+        var top = Build(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.CIRCLE_TOP));
+        var content = (RectTransform)top.Transform.Find("BaseScroll/Viewport/Content")!;
+        var picture = TemplateRegistry.Instantiate(CircleTemplates.BasePath, content)!;
+        content.AnchoredPosition = new System.Numerics.Vector2(scroll, 0);
+        _shell.Step(2);
+        var view = RectOf(top, "BaseScroll");
+        var arrows = new[] { RectOf(top, "BaseScroll/LeftArrow"), RectOf(top, "BaseScroll/RightArrow") };
+        int seen = 0;
+        foreach (GuildBaseType type in Enum.GetValues<GuildBaseType>())
+        {
+            if (type == GuildBaseType.None || picture.Transform.Find(((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture)) is null) continue;
+            var facility = RectOf(picture, ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (!Overlap(facility, view)) continue;
+            seen++;
+            foreach (var arrow in arrows) Assert.False(Overlap(facility, arrow), $"an arrow {arrow} covers the {type} {facility}");
+        }
+        Assert.True(seen >= 5, "the view shows the base's facilities");
+    }
+
     [Fact]
     public void The_tournament_countdown_s_caption_ends_before_its_time_begins()
     {
