@@ -36,6 +36,9 @@ public sealed class ScreenPartOverlapTests : IDisposable
     {
         var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
         var built = TemplateRegistry.Instantiate(path, front.Transform) ?? throw new InvalidOperationException("no template " + path);
+        // Over the whole canvas, as the screen loader places a screen.
+        var rt = (RectTransform)built.Transform;
+        (rt.AnchorMin, rt.AnchorMax, rt.SizeDelta, rt.AnchoredPosition) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
         _shell.Step(2);
         return built;
     }
@@ -62,6 +65,18 @@ public sealed class ScreenPartOverlapTests : IDisposable
             foreach (var arrow in arrows) Assert.False(Overlap(facility, arrow), $"an arrow {arrow} covers the {type} {facility}");
         }
         Assert.True(seen >= 5, "the view shows the base's facilities");
+    }
+
+    [Fact]
+    public void The_training_field_s_point_counters_stay_in_the_title_band_clear_of_its_title_the_help_button_and_the_node_panel()
+    {
+        var screen = Build(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.TRAINING_FIELD));
+        var band = RectOf(screen, "TitleBand");
+        var counters = RectOf(screen, "Counters");
+        // Inside the band, nothing of the graph below it (its nodes start under the band) is covered.
+        Assert.True(counters.Y >= band.Y && counters.Bottom <= band.Bottom, $"the counters {counters} leave the band {band}");
+        AssertApart(screen, ("Counters", "TitleBand/Title"), ("Counters", "ExplainButton"), ("Counters", "Detail"), ("Counters", "Detail/NameText"),
+            ("Counters/UsedLabel", "Counters/UsePointText"), ("Counters/UsePointText", "Counters/HeldLabel"), ("Counters/HeldLabel", "Counters/HavePointText"));
     }
 
     [Fact]
