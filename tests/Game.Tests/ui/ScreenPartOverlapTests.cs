@@ -73,7 +73,7 @@ public sealed class ScreenPartOverlapTests : IDisposable
         var screen = Build(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.TRAINING_FIELD));
         var band = RectOf(screen, "TitleBand");
         var counters = RectOf(screen, "Counters");
-        // Inside the band, nothing of the graph below it (its nodes start under the band) is covered.
+        // Inside the band: below it the counters stood over the graph's top-right node and the node panel's title.
         Assert.True(counters.Y >= band.Y && counters.Bottom <= band.Bottom, $"the counters {counters} leave the band {band}");
         AssertApart(screen, ("Counters", "TitleBand/Title"), ("Counters", "ExplainButton"), ("Counters", "Detail"), ("Counters", "Detail/NameText"),
             ("Counters/UsedLabel", "Counters/UsePointText"), ("Counters/UsePointText", "Counters/HeldLabel"), ("Counters/HeldLabel", "Counters/HavePointText"));
