@@ -96,7 +96,7 @@ public sealed class GuildChatWindowTests : IAsyncLifetime
             if (!GuildBaseShown(a.Screen())) return;
             await a.ClickAsync(40, 422);
             await a.FramesAsync(20);
-            await a.ClickAsync(1180, 502);
+            await a.ClickAsync(1100, 502);
             await a.FramesAsync(30);
         });
         await SeeAsync(_chairman, RequestTabShown, "The applications tab did not show.", async () => { await a.ClickAsync(972, 161); await a.FramesAsync(20); });

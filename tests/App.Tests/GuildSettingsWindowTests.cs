@@ -67,7 +67,7 @@ public sealed class GuildSettingsWindowTests : IDisposable
             {
                 await window.ClickAsync(40, 422);
                 await window.FramesAsync(20);
-                await window.ClickAsync(1180, 502);
+                await window.ClickAsync(1100, 502);
                 await window.FramesAsync(30);
             }
             else await window.ClickAsync(138, 484);

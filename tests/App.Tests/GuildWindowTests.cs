@@ -52,7 +52,7 @@ public sealed class GuildWindowTests : IDisposable
             if (!GuildBaseShown(window.Screen())) return;
             await window.ClickAsync(40, 422);
             await window.FramesAsync(20);
-            await window.ClickAsync(1180, 502);
+            await window.ClickAsync(1100, 502);
             await window.FramesAsync(30);
         });
         window.Screen().Save(Path.Combine(folder, "guild-lobby.png"));

@@ -42,7 +42,7 @@ public sealed class KumiteWindowTests : IDisposable
     [Fact]
     public async Task During_the_quarter_finals_the_top_tab_shows_the_bracket_with_eight_seats_and_four_battles_under_way()
     {
-        // The residents entered at 10:00 and the server has played the ten primary rounds; the eight
+        // The residents entered with the day's entry window and the server has played the ten primary rounds; the eight
         // of them form the quarter-finals, which are being fought.
         var window = await ToArenaAtAsync("20:40");
         await _road.SeeAsync(s => TabBandShown(s) && SeatsShown(s) == 8 && MarkersShown(s) == 4,

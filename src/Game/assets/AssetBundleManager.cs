@@ -90,6 +90,18 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
 
     private static bool IsLocalTutorial => GameDataManager.Instance?.IsUserLocalTutorial() == true;
 
+    /// <summary>
+    /// Whether a bundle (".ab" added when missing) is one this content set has: named by the server
+    /// list, or held by the package during the local tutorial. A caller that may ask for a bundle
+    /// the set was built without checks this first, so the absence reads as what it is.
+    /// </summary>
+    public bool IsListed(string filePath)
+    {
+        filePath = WithExtension(filePath);
+        if (!IsLocalTutorial) return CacheManager.AssetHashList.ContainsKey(filePath);
+        return CachePathRule.IsPlainFileName(filePath) && File.Exists(GameDataModel.LocalAssetBundlePath + PlatformFolder + filePath);
+    }
+
     // ---- the request form ----
 
     /// <summary>

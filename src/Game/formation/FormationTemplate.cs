@@ -351,7 +351,9 @@ public static class FormationTemplate
         var (enemy, _) = UIBuild.Button(buttons, "CheckEnemyButton", Rom(FormationTexts.CheckEnemyLabel), 150, 56, 10, 0, ButtonFace);
         f.CheckEnemyBtn = enemy.GameObject.AddComponent<LongTap>();
         (f.AutoFomationBtn, _) = UIBuild.Button(buttons, "AutoFormationButton", Rom(FormationTexts.AutoFormationLabel), 150, 56, 170, 0, ButtonFace);
-        var (start, startText) = UIBuild.Button(buttons, "BattleStartButton", "", 190, 56, 350, 0, StartFace);
+        // The start button reads the same on every screen that starts a battle (the trial tower's and the daily events').
+        var (start, startText) = UIBuild.Button(buttons, "BattleStartButton",
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, FormationTexts.BattleStart), 190, 56, 350, 0, StartFace);
         f.BattleStartBtn = start;
         f.BattleStartLabel = startText;
         f.EnemyPartyInfoContent = UIBuild.Box(root, "EnemyPartyInfoContent", 1, 1, 125, -60);

@@ -139,8 +139,6 @@ public sealed partial class Unit2DFormationController : ComponentBase
                 ShowParty(focusFrames: true);
                 SetFooter(shown: true);
                 m_footerArea.CheckEnemyBtn?.GameObject.SetActive(type == PartyType.CLONE);
-                if (m_footerArea.BattleStartLabel != null)
-                    m_footerArea.BattleStartLabel.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, FormationTexts.BattleStart);
                 break;
             case PartyType.KUMITE_PRIMARY:
                 InitKumitePrimary();

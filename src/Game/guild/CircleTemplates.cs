@@ -149,10 +149,11 @@ public static partial class CircleTemplates
     // ---- the guild base ----
 
     // Where each facility stands on the 2560-pixel picture (x from the left edge, y from the middle).
+    // None reaches under the scroll arrows (64 pixels at either edge of the view) at either end of the scroll.
     private static readonly (int Type, float X, float Y, Color Roof)[] Facilities =
     [
         (1, 200, 60, new Color(0.85f, 0.35f, 0.3f)), (2, 420, -120, new Color(0.3f, 0.6f, 0.4f)), (3, 640, 90, new Color(0.55f, 0.4f, 0.8f)),
-        (4, 860, -100, new Color(0.3f, 0.5f, 0.85f)), (5, 1080, 110, new Color(0.9f, 0.7f, 0.2f)), (6, 1180, -80, new Color(0.75f, 0.45f, 0.25f)),
+        (4, 860, -100, new Color(0.3f, 0.5f, 0.85f)), (5, 1080, 110, new Color(0.9f, 0.7f, 0.2f)), (6, 1100, -80, new Color(0.75f, 0.45f, 0.25f)),
         (7, 1520, 100, new Color(0.45f, 0.75f, 0.8f)), (8, 1740, -110, new Color(0.8f, 0.55f, 0.6f)), (9, 1960, 80, new Color(0.95f, 0.8f, 0.35f)),
         (10, 2160, -120, new Color(0.5f, 0.55f, 0.6f)), (11, 2360, 70, new Color(0.6f, 0.3f, 0.3f)), (12, 2460, -140, new Color(0.35f, 0.35f, 0.4f)),
     ];

@@ -16,8 +16,8 @@ public sealed partial class AdventureManager
     private const string MainWord = "_adv", ContentWord = "_cadv";
 
     /// <summary>
-    /// Loads the main-story bundle of <paramref name="id"/> and reads it. Gives none when the bundle
-    /// does not load, a file of it does not read (logged with the story and the line), or
+    /// Loads the main-story bundle of <paramref name="id"/> and reads it. Gives none when the content
+    /// set has no such bundle, the bundle does not load, a file of it does not read (logged with the story and the line), or
     /// <paramref name="token"/> is cancelled first; never a half-filled record.
     /// </summary>
     public Task<AdventureLoadData?> LoadAssetData(int id, CancellationToken token) => Load(id, BundleType.Adv, MainWord, token);
@@ -75,6 +75,13 @@ public sealed partial class AdventureManager
             return null;
         }
         string bundle = AssetBundleDataModel.GetAssetBundleName(type, id, 0);
+        // A story the content set was built without (a master naming a story not yet written) is
+        // no failed download: it is skipped with a line that says so.
+        if (!bundles.IsListed(bundle))
+        {
+            Log.Warning($"Story {id.ToString(CultureInfo.InvariantCulture)} was not loaded: the bundle {bundle} is not in this content set.");
+            return null;
+        }
         var response = bundles.GetAssetBundle(bundle, false, false, (int)GameDataModel.DontDestroyType.NONE, "");
         try { await FrameAwait.Until(() => response.IsDone, token); }
         catch (OperationCanceledException) { return null; }

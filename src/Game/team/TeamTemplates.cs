@@ -174,13 +174,14 @@ public static class TeamTemplates
         c.m_upScrollButton = up;
         c.m_downScrollButton = down;
 
-        // The counters at the upper right.
-        var counters = UIBuild.Box(root, "Counters", 360, 96, -200, -HeaderHeight - BandHeight - 60, new Vector2(1, 1));
+        // The point counters in one line in the title band, between its title and the help button:
+        // below the band they would cover the graph's top-right node and the node panel's title.
+        var counters = UIBuild.Box(root, "Counters", 600, 52, -440, -HeaderHeight - BandHeight / 2, new Vector2(1, 1));
         UIBuild.Image(counters, Panel, raycast: false);
-        Label(counters, "UsedLabel", Rom(UsedPoints), 24, 200, 40, -70, 20, TextAlignment.MiddleLeft, Muted);
-        c.m_usePointText = Label(counters, "UsePointText", "0", 30, 120, 40, 110, 20, TextAlignment.MiddleRight, Gold);
-        Label(counters, "HeldLabel", Rom(HeldPoints), 24, 200, 40, -70, -22, TextAlignment.MiddleLeft, Muted);
-        c.m_havePoinText = Label(counters, "HavePointText", "0", 30, 120, 40, 110, -22, TextAlignment.MiddleRight, Gold);
+        Label(counters, "UsedLabel", Rom(UsedPoints), 24, 170, 44, -210, 0, TextAlignment.MiddleLeft, Muted);
+        c.m_usePointText = Label(counters, "UsePointText", "0", 30, 110, 44, -65, 0, TextAlignment.MiddleRight, Gold);
+        Label(counters, "HeldLabel", Rom(HeldPoints), 24, 170, 44, 90, 0, TextAlignment.MiddleLeft, Muted);
+        c.m_havePoinText = Label(counters, "HavePointText", "0", 30, 110, 44, 235, 0, TextAlignment.MiddleRight, Gold);
 
         // The buttons along the bottom right.
         (c.m_statusButton, _) = UIBuild.Button(root, "StatusButton", Rom(StatusLabel), 170, 60, 420, -316, Calm);

@@ -8,7 +8,8 @@ namespace Server;
 /// The entrants of a world's tournament day and the rules of entering and changing a team: entry
 /// only in the entry window and below the capacity, a team of 1 to 10 of the player's own units with
 /// none twice, team changes only in the entry window and the formation windows. The world's residents
-/// enter once the day's automatic entry has begun, with their default party.
+/// enter as soon as the day's entry window has opened, with their default party, as they stand in the
+/// arena from its start: the bet list and the bracket have people before anyone else enters.
 /// </summary>
 public sealed class KumiteEntries
 {
@@ -38,7 +39,7 @@ public sealed class KumiteEntries
         return new KumiteEntries(request, user, KumiteDay.Of(request, user));
     }
 
-    /// <summary>The caller's tournament day with the residents entered once their automatic entry has begun.</summary>
+    /// <summary>The caller's tournament day with the residents entered once the entry window has opened.</summary>
     public static KumiteEntries Open(RequestContext request)
     {
         var entries = Read(request);
@@ -127,13 +128,16 @@ public sealed class KumiteEntries
     }
 
     /// <summary>
-    /// The world's residents enter once the day's automatic entry has begun (until the day's games
-    /// end), with their default party, while places remain; once per world and day.
+    /// The world's residents enter once the day's entry window has opened (until the day's games
+    /// end), with their default party, while places remain; once per world and day. Entering them
+    /// only at the automatic entry, after the entry window, would leave the bet list, which is
+    /// open only in that window, with no one but the players who entered themselves.
     /// </summary>
     private void EnterResidents()
     {
-        if (!Day.IsOpen || Day.First(KumiteSchedule.AutoEntry) is not { } auto || Day.At(auto.kumite_start_time) is not { } start || Day.Now < start) return;
+        if (!Day.IsOpen || Day.First(KumiteSchedule.EntryTime) is not { } entry || Day.At(entry.kumite_start_time) is not { } start || Day.Now < start) return;
         if (Day.First(KumiteSchedule.GameTime) is { } game && Day.At(game.kumite_end_time) is { } end && Day.Now >= end) return;
+        Residents.For(_request.Content.Master).EnsureOn(_request, World);
         var residents = Residents.On(_request.Store, World);
         if (residents.Count == 0 || !_store.MarkAutoEntered(World, Day.Day, Day.Now)) return;
         var parties = _request.Store.Table<IParties>();

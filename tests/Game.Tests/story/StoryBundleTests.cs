@@ -35,6 +35,25 @@ public sealed class StoryBundleTests(SampleSetFixture set) : IDisposable
         Assert.Null(_h.Load(999));
         Assert.Equal([999], _h.Log.Requested);
         Assert.Equal(["0999_adv"], _h.Log.Bundles);
+        // The set was built without it: no request goes out and the line names no failed hash look-up.
+        Assert.Equal("Story 999 was not loaded: the bundle 0999_adv is not in this content set.", Assert.Single(_h.Log.Lines));
+        Assert.DoesNotContain(_h.B.BundleGets, g => g.Contains("0999", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_content_tutorial_story_the_set_was_built_without_fails_with_one_plain_line_and_runs_the_starters_action()
+    {
+        // The runner's tutorial names stories 4701 and 4702, which the sample set has no sources for.
+        Assert.False(_h.B.Bundles.IsListed("4701_cadv"));
+        int ran = 0;
+        var task = _h.Stories.LoadContentAssetData(4701, CancellationToken.None, () => ran++);
+        Assert.True(_h.B.StepUntil(() => task.IsCompleted));
+
+        Assert.Null(task.Result);
+        Assert.Equal(1, ran);
+        var line = Assert.Single(_h.Log.Lines);
+        Assert.Equal("Story 4701 was not loaded: the bundle 4701_cadv is not in this content set.", line);
+        Assert.DoesNotContain("Hash key", line, StringComparison.Ordinal);
     }
 
     [Fact]

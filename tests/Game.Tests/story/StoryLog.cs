@@ -41,7 +41,7 @@ public sealed partial class StoryLog : IDisposable
 
     public void Dispose() => Log.Written -= OnLog;
 
-    [GeneratedRegex(@"^Story (\d+) was not loaded: the bundle (\S+) gave")]
+    [GeneratedRegex(@"^Story (\d+) was not loaded: the bundle (\S+) (?:gave|is not)")]
     private static partial Regex NotLoaded();
 
     [GeneratedRegex(@"^Story (\d+) was not built:")]

@@ -175,6 +175,19 @@ public sealed class FormationScreenTests(SharedServer.PastFixedTutorial shared) 
         Assert.Equal([8, 7, 9], list.Select(u => u.id));
     }
 
+    [Theory]
+    [InlineData(PartyType.ASHEN_TRIAL)]
+    [InlineData(PartyType.COIN)]
+    [InlineData(PartyType.CLONE)]
+    public void Every_formation_that_starts_a_battle_labels_its_start_button(PartyType type)
+    {
+        Open(type);
+        var label = _screen.m_footerArea.BattleStartLabel!;
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, FormationTexts.BattleStart), label.Value);
+        Assert.False(string.IsNullOrWhiteSpace(label.Value));
+    }
+
     [Fact]
     public void A_daily_event_without_its_own_party_opens_on_the_home_party_and_counts_untouched_slots_as_unchanged()
     {

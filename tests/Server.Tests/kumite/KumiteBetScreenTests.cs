@@ -81,8 +81,8 @@ public sealed class KumiteBetScreenTests : IAsyncLifetime
     public void Rows_show_badges_for_the_first_three_numbers_after_odds_in_seven_digits_and_a_placed_bet_hides_every_button()
     {
         At("09:00");
-        EnterResidents(Day, Residents().Take(1));
-        var (main, bets) = OpenBets(1);
+        // The residents enter as the screen opens: they are the list.
+        var (main, bets) = OpenBets(Server.Residents.Count);
         Assert.True(ButtonsShown(bets.m_kumiteBetListBaseList[0]));
         Assert.False(main.m_kumiteTopObject!.ActiveSelf);
 
@@ -93,7 +93,8 @@ public sealed class KumiteBetScreenTests : IAsyncLifetime
             _h.Data.KumiteBetData.Add(new KumiteBetDataModel { rank = rank, userId = 100 + rank, userName = "P" + rank, userLevel = 10 + rank, iconId = 1, odds = value, userBetting = betting });
         bets.SetContent();
         var rows = bets.m_kumiteBetListBaseList;
-        Assert.Equal(entries.Length, rows.Count);
+        // The eight rows of the residents are re-used; the two beyond the shorter list stay as they were.
+        Assert.Equal(Server.Residents.Count, rows.Count);
         string[] odds = ["2.5", "1.1", "-", "12.25", "1.1", "3"];
         for (int i = 0; i < entries.Length; i++)
         {
@@ -120,11 +121,9 @@ public sealed class KumiteBetScreenTests : IAsyncLifetime
     public void With_3000_coins_the_high_bet_says_so_and_the_normal_bet_goes_out_once_and_the_picture_opens_the_primary_team()
     {
         At("09:00");
-        var residents = Residents();
-        EnterResidents(Day, residents.Take(3));
         _h.Arrange(u => u.Table<IUsers>().Save(u.Table<IUsers>().Find(_h.UserId)! with { Coin = 3000 }));
         _h.Data.UserData.coin = 3000;
-        var (_, bets) = OpenBets(3);
+        var (_, bets) = OpenBets(Server.Residents.Count);
         var rows = bets.m_kumiteBetListBaseList;
         Assert.All(rows, r => Assert.True(ButtonsShown(r)));
 

@@ -60,7 +60,8 @@ public sealed class KumiteScreenTests : IAsyncLifetime
         At("09:00");
         var main = Open();
         var before = main.kumiteTopController!.kumiteTopBeforeEventController!;
-        Assert.Equal("0 / 64", before.m_entryValueText!.Value);
+        // The world's residents are entered from the window's start.
+        Assert.Equal(Server.Residents.Count + " / 64", before.m_entryValueText!.Value);
         Assert.Equal("0:00 - 10:00", before.m_entryTimeText!.Value);
         Assert.True(before.m_entryBtn!.GameObject.ActiveInHierarchy);
         Assert.False(before.m_notEntryBtn!.GameObject.ActiveInHierarchy);
@@ -165,7 +166,7 @@ public sealed class KumiteScreenTests : IAsyncLifetime
         Assert.Equal(Enumerable.Range(0, 10).Select(i => ("kumite_team[" + i + "]", ids[i].ToString(System.Globalization.CultureInfo.InvariantCulture))),
             body.Where(p => p.Key.StartsWith("kumite_team", StringComparison.Ordinal)).Select(p => (p.Key, p.Value)));
         var stored = _h.Server.Read(u => u.Table<IKumite>().Entries(_h.Data.UserData.serverId, _h.Server.Clock.UnixSeconds / 86400));
-        Assert.Equal(ids.Select(i => (int)i), Assert.Single(stored).PrimaryTeam);
+        Assert.Equal(ids.Select(i => (int)i), Assert.Single(stored, e => e.UserId == _h.UserId).PrimaryTeam);
         Assert.True(_h.Data.UserKumiteDataModel.entry);
 
         // Entered: the formation button opens the team again and its decision saves it, back on the top tab.

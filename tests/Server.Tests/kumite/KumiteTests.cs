@@ -53,26 +53,27 @@ public sealed class KumiteTests : IAsyncLifetime
         var units = OwnUnits();
         Assert.True(units.Length >= 4, "The starting kit holds too few units for a tournament team.");
         At("09:00");
-        Assert.Equal((1, 0, 0), (Top().kumite_status, Top().entry, Top().entry_cnt));
+        // The residents are in from the window's start; the player is not yet.
+        Assert.Equal((1, 0, Residents.Count), (Top().kumite_status, Top().entry, Top().entry_cnt));
 
         // A unit not owned, a unit twice, no unit at all: refused, nothing entered.
         Refused(_home.Raw(UrlKind.KUMITE_ENTRY, Team(units[0], 999)), TextId.KumiteBadTeam);
         Refused(_home.Raw(UrlKind.KUMITE_ENTRY, Team(units[0], units[1], units[0])), TextId.KumiteBadTeam);
         Refused(_home.Raw(UrlKind.KUMITE_ENTRY, Team(0, 0)), TextId.KumiteBadTeam);
-        Assert.Empty(Entries());
+        Assert.DoesNotContain(Entries(), e => e.UserId == _home.UserId);
 
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, _home.Raw(UrlKind.KUMITE_ENTRY_CHECK, ("badge", "0")).Status);
         var entered = _home.Call<KumiteEntryResponse>(UrlKind.KUMITE_ENTRY, Team(units[..4]));
         Assert.Equal(1, Assert.IsType<KumiteEntryResponse>(entered.Record).kumite.entry);
         var top = Top();
-        Assert.Equal((1, 1, 1), (top.kumite_status, top.entry, top.entry_cnt));
+        Assert.Equal((1, 1, 1 + Residents.Count), (top.kumite_status, top.entry, top.entry_cnt));
         // A team of four keeps six empty slots.
         Assert.Equal(units[..4].Concat(new int[6]), Slots(top.kumite_team));
 
         // Entered once only.
         Refused(_home.Raw(UrlKind.KUMITE_ENTRY_CHECK, ("badge", "0")), TextId.KumiteEntered);
         Refused(_home.Raw(UrlKind.KUMITE_ENTRY, Team(units[1])), TextId.KumiteEntered);
-        Assert.Equal(units[..4].Concat(new int[6]), Assert.Single(Entries()).PrimaryTeam);
+        Assert.Equal(units[..4].Concat(new int[6]), Assert.Single(Entries(), e => e.UserId == _home.UserId).PrimaryTeam);
 
         // After ten the window is closed.
         At("10:01");
@@ -106,6 +107,28 @@ public sealed class KumiteTests : IAsyncLifetime
         _home.Call<KumiteEntryResponse>(UrlKind.KUMITE_ENTRY, Team(OwnUnits()[0]));
         Assert.Equal(0, _home.Badge(HomeBadges.Kumite));
         Assert.Equal(0, BadgeNow());
+    }
+
+    [Fact]
+    public void The_residents_enter_when_the_entry_window_opens_so_the_bet_list_holds_them_beside_the_player()
+    {
+        var units = OwnUnits();
+        At("00:30");
+        Assert.Equal(Residents.Count, Top().entry_cnt);
+        _home.Call<KumiteEntryResponse>(UrlKind.KUMITE_ENTRY, Team(units[..4]));
+        int world = _home.User().ServerId;
+        var residents = _home.Server.Read(u => Server.Residents.On(u, world));
+        Assert.Equal(residents.Append(_home.UserId).Order(), Entries().Select(e => e.UserId).Order());
+        // Each stands with the team of their default party.
+        var parties = _home.Server.Read(u => residents.ToDictionary(id => id, id => u.Table<IParties>().OfUser(id).First(p => p.TeamId == Server.Residents.DefaultTeam).UnitIds.Where(x => x != 0).ToArray()));
+        Assert.All(Entries().Where(e => e.UserId != _home.UserId), e => Assert.Equal(parties[e.UserId], e.PrimaryTeam.Where(x => x != 0)));
+
+        var list = Assert.IsType<KumiteBettingResponse>(_home.Call<KumiteBettingResponse>(UrlKind.KUMITE_BETTING, ("badge", "0")).Record).entries;
+        Assert.Equal(residents.Append(_home.UserId).Order(), list.Select(e => (int)e.user_id).Order());
+        Assert.Equal(Enumerable.Range(1, Residents.Count + 1), list.Select(e => e.rank));
+
+        // Asked again the same day, nobody enters twice.
+        Assert.Equal(Residents.Count + 1, Top().entry_cnt);
     }
 
     [Fact]

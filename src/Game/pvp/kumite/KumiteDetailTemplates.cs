@@ -171,7 +171,9 @@ public static class KumiteDetailTemplates
         root.AddComponent<LayoutElement>().PreferredHeight = 64;
         UIBuild.Image(root, new Color(0.10f, 0.20f, 0.34f, 0.9f), raycast: false);
         var c = root.AddComponent<KumiteDetailCountdownBaseController>();
-        Label(root, "Caption", Rom(CountdownCaption), 24, 420, 64, -200, 0, TextAlignment.MiddleRight, Heading);
-        c.m_timeValueText = Label(root, "Time", "", 34, 300, 64, 150, 0, TextAlignment.MiddleLeft, Gold);
+        // The caption ends right of the row's centre minus a gap and the time starts after it, so the
+        // two never share a pixel however long the caption's edition text runs.
+        Label(root, "Caption", Rom(CountdownCaption), 24, 420, 64, -222, 0, TextAlignment.MiddleRight, Heading);
+        c.m_timeValueText = Label(root, "Time", "", 34, 300, 64, 162, 0, TextAlignment.MiddleLeft, Gold);
     }
 }

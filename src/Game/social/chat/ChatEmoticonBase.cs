@@ -32,7 +32,7 @@ public abstract class ChatEmoticonBase : Component
     public IEnumerator InitInlineManager(PictureRenderer renderer, Transform parent, bool isInit, string? template, Action? endAction)
     {
         if (isInit) yield break;
-        renderer.Rule = FindPictures;
+        renderer.Rule = PictureRule;
         // A run stopped by a hidden window leaves graphics behind, some not yet listed.
         foreach (var left in made)
             if (!left.IsDestroyed) EngineObject.Destroy(left.GameObject);
@@ -127,6 +127,21 @@ public abstract class ChatEmoticonBase : Component
     public static string EmoticonSpriteName(int emoticonId) => "em" + emoticonId.ToString("00", CultureInfo.InvariantCulture);
 
     public static string StampSpriteName(int stampId) => "st" + stampId.ToString("0000", CultureInfo.InvariantCulture);
+
+    /// <summary>The rule this window gives its renderer: <see cref="FindPictures"/>, unless the window draws its pictures smaller.</summary>
+    protected virtual InlinePictureRule PictureRule => FindPictures;
+
+    /// <summary>
+    /// <see cref="FindPictures"/> with every picture at most <paramref name="maxHeight"/> high (its
+    /// width follows): a strip of short lines shows a stamp whole, at the lines' scale.
+    /// </summary>
+    public static InlinePictureRule FindPicturesWithin(float maxHeight) => (text, preview, found) =>
+    {
+        int first = found.Count;
+        FindPictures(text, preview, found);
+        for (int i = first; i < found.Count; i++)
+            if (found[i].Height > maxHeight) found[i] = found[i] with { Height = maxHeight };
+    };
 
     /// <summary>The command of a stamp: its id in brackets.</summary>
     public static string StampCommand(int stampId) => "[" + stampId.ToString(CultureInfo.InvariantCulture) + "]";

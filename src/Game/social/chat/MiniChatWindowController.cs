@@ -25,6 +25,13 @@ public sealed class MiniChatWindowController : ChatEmoticonBase
     private Action<MassageDetailModel>? receive;
     private bool subscribed;
 
+    /// <summary>The tallest picture of a mini chat line: a stamp (and an emoticon) shows whole in the short strip, one line high.</summary>
+    public const float PictureHeight = 24;
+
+    private static readonly InlinePictureRule LinePictures = FindPicturesWithin(PictureHeight);
+
+    protected override InlinePictureRule PictureRule => LinePictures;
+
     /// <summary>True once the pictures are set up and the rows built; the home waits for it.</summary>
     public bool IsInitEmoticon => m_isInitEmoticon;
 

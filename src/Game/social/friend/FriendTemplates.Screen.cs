@@ -236,10 +236,11 @@ public static partial class FriendTemplates
         c.m_backGroundBtn = root.Transform.Find("BackGround")!.GameObject.GetComponent<Button>();
         c.m_userIcon = ItemIconTemplate.Build(window, "Icon", 130, -300, 110);
         c.m_userName = Label(window, "Name", "", 32, 460, 46, 30, 160, TextAlignment.MiddleLeft, TitleTemplates.Gold);
-        c.m_userLevel = InfoLine(window, "Level", Rom(LevelText), -120, 112);
-        c.m_userPower = InfoLine(window, "Power", Rom(PowerText), 150, 112);
-        c.m_userLoginTime = InfoLine(window, "Login", Rom(LastLoginText), -120, 70);
-        c.m_userId = InfoLine(window, "Id", Rom(IdText), 150, 70);
+        // The info lines start right of the portrait (which ends at x -235), a column of two beside it.
+        c.m_userLevel = InfoLine(window, "Level", Rom(LevelText), -80, 112);
+        c.m_userPower = InfoLine(window, "Power", Rom(PowerText), 190, 112);
+        c.m_userLoginTime = InfoLine(window, "Login", Rom(LastLoginText), -80, 70);
+        c.m_userId = InfoLine(window, "Id", Rom(IdText), 190, 70);
         var comment = UIBuild.Box(window, "CommentBox", 720, 80, 0, -40);
         UIBuild.Image(comment, new Color(0, 0, 0, 0.25f), raycast: false);
         Label(comment, "Label", Rom(CommentText), 20, 120, 30, -290, 22, TextAlignment.MiddleLeft, Muted);

@@ -140,6 +140,29 @@ public sealed class ChatEmoticonBaseTests : IDisposable
     }
 
     [Fact]
+    public void The_mini_chat_shows_a_stamp_whole_one_line_high_inside_its_strip()
+    {
+        LoadMasters(Edition.EN);
+        var canvas = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
+        var main = GameObject.CreateUI("Main", canvas.Transform);
+        var strip = ChatWindowTemplates.BuildMiniChat(main);
+        int ended = 0;
+        strip.StartCoroutine(strip.InitInlineManager(strip.m_inlineManager!, strip.m_miniChatLogParent!, false, strip.m_spriteGraphicPre, () => ended++));
+        Assert.True(_b.StepUntil(() => ended > 0));
+
+        var row = TemplateRegistry.Instantiate(ChatWindowTemplates.MiniChatRowPath, strip.m_miniChatLogParent)!.GetComponent<MiniChatLogBaseController>()!;
+        row.Init(new MassageDetailModel { channelType = ChatManager.ChannelType.Server, username = "Ana", text = "[2]" });
+        _b.Host.Step(1f / 60);
+        var text = row.m_chatMsgTex!;
+        Assert.Equal(1, text.PictureCount);
+        // The wide stamp keeps its shape at the line's height.
+        Assert.Equal((2f * MiniChatWindowController.PictureHeight, MiniChatWindowController.PictureHeight), (text.PictureAt(0).Box.Width, text.PictureAt(0).Box.Height));
+        var view = ((RectTransform)strip.m_miniChatLogParent!.Parent!).GetScreenRect();
+        var shown = ((RectTransform)row.Transform).GetScreenRect();
+        Assert.True(shown.Height <= view.Height, $"the stamp's line {shown} is taller than the strip {view}");
+    }
+
+    [Fact]
     public void When_every_sheet_fails_to_download_the_set_up_still_ends_and_commands_stay_text()
     {
         LoadMasters(Edition.EN);
