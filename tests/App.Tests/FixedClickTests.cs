@@ -47,7 +47,6 @@ public sealed partial class FixedClickTests
         "GuildContributionWindowTests.cs",
         "GuildGymWindowTests.cs",
         "GuildPushGameWindowTests.cs",
-        "GuildSettingsWindowTests.cs",
         "GuildSupplyWindowTests.cs",
         "GuildWindowTests.cs",
         "HomeViewerTests.cs",
