@@ -50,7 +50,6 @@ public sealed partial class FixedClickTests
         "GuildSupplyWindowTests.cs",
         "GuildWindowTests.cs",
         "HomeViewerTests.cs",
-        "InvitationWindowTests.cs",
         "ItemIconWindowTests.cs",
         "ItemListWindowTests.cs",
         "KumiteDetailWindowTests.cs",
