@@ -55,7 +55,6 @@ public sealed partial class FixedClickTests
         "KumiteDetailWindowTests.cs",
         "KumitePreviousWindowTests.cs",
         "KumiteWindowTests.cs",
-        "LoginBonusWindowTests.cs",
         "MailWindowTests.cs",
         "NoticeViewerTests.cs",
         "PaidShopWindowTests.cs",
