@@ -5,13 +5,18 @@ using System.Text.Json;
 
 namespace App.Tests;
 
-/// <summary>A control of the App's UI tree as its test channel reports it at a held frame.</summary>
-internal sealed record ControlInfo(string Name, string? Text, int X, int Y, int Width, int Height, bool Visible, bool Interactable, float Alpha)
+/// <summary>
+/// A control of the App's UI tree as its test channel reports it at a held frame: its path (the
+/// name), and its id, the path with "[n]" after each part whose siblings share its name, which
+/// names this one control alone (a list's third entry: ".../Content/Entry[3]"; give it to any
+/// command or condition, or its end: "Entry[3]/BattleButton").
+/// </summary>
+internal sealed record ControlInfo(string Name, string Id, string? Text, int X, int Y, int Width, int Height, bool Visible, bool Interactable, float Alpha)
 {
     public static ControlInfo Read(JsonElement e)
     {
         var r = e.GetProperty("rect");
-        return new ControlInfo(e.GetProperty("name").GetString()!, e.TryGetProperty("text", out var t) ? t.GetString() : null,
+        return new ControlInfo(e.GetProperty("name").GetString()!, e.GetProperty("id").GetString()!, e.TryGetProperty("text", out var t) ? t.GetString() : null,
             r[0].GetInt32(), r[1].GetInt32(), r[2].GetInt32(), r[3].GetInt32(), e.GetProperty("visible").GetBoolean(), e.GetProperty("interactable").GetBoolean(), e.GetProperty("alpha").GetSingle());
     }
 }

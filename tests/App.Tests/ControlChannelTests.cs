@@ -54,6 +54,10 @@ public sealed class ControlChannelTests
         Assert.True(ok.Visible && ok.Interactable, $"{ok}");
         Assert.Contains(await app.ControlsAsync(), c => c.Name == ok.Name && c.Text == ok.Text);
         Assert.Null(await app.FindAsync("RulePopup/Window/NoSuchButton"));
+        // "[n]" picks the n-th of siblings sharing a name; a control without such siblings is the first of one.
+        Assert.Equal(ok.Name, ok.Id);
+        Assert.Equal(ok.Name, (await app.ControlAsync("RulePopup[1]/Window/OKButton[1]")).Name);
+        Assert.Null(await app.FindAsync("RulePopup/Window/OKButton[2]"));
         // The title's background lies under the terms: shown, but a tap at its centre reaches the pop-up.
         var background = await app.ControlAsync("TitleBG/BackGroundButton");
         Assert.True(background.Visible && !background.Interactable, $"{background}");

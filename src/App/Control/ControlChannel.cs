@@ -15,7 +15,8 @@ namespace App.Control;
 /// JSON. While the channel is on, the App runs no frame by itself: "step N" runs exactly N frames and
 /// holds; "until CONDITION within N" runs frame by frame until the App finds the condition true at a
 /// frame (or answers a time-out after N frames), so a picture shown for a moment cannot pass unseen.
-/// Queries read the held frame ("controls", "find NAME", "scene", "popups", "frame"); "tap NAME",
+/// Queries read the held frame ("controls", "find NAME", "scene", "popups", "frame"; a NAME may end a path,
+/// and "[n]" after a part picks the n-th of siblings sharing that name, as each control's id says); "tap NAME",
 /// "press NAME [FRAMES]", "drag NAME DX DY FRAMES" (at a control that takes taps), "touch NAME" and
 /// "swipe NAME DX DY FRAMES" (at any shown object), "type TEXT" and "key NAME" go through the input
 /// path of the mouse and keyboard (<see cref="ControlledBackend"/>); "shot PATH" saves the held frame.

@@ -5,14 +5,20 @@ using Engine.UI;
 
 namespace App.Control;
 
-/// <summary>One control of the UI tree as the test channel reports it.</summary>
-internal readonly record struct ControlView(GameObject Object, string Path, string? Text, RectF Rect, bool Visible, bool Interactable, float Alpha);
+/// <summary>
+/// One control of the UI tree as the test channel reports it: its path, and its id, the same path
+/// with "[n]" after every part whose siblings share its name (n counting from 1 in the parent's
+/// order), which names this one control alone.
+/// </summary>
+internal readonly record struct ControlView(GameObject Object, string Path, string Id, string? Text, RectF Rect, bool Visible, bool Interactable, float Alpha);
 
 /// <summary>
 /// The controls of the UI tree, read at the held frame: every active UI object that a player can
 /// tap (a selectable or a pointer handler), type into, or read (a text with letters). A control's
 /// name is its path from its scene root; a test may give the end of the path only
-/// ("ShopTop/tab_2"). Visible: active, under an enabled canvas, not faded out, with an area on the
+/// ("ShopTop/tab_2"). Where siblings share a name (a list's entries), a part may say which of them
+/// with "[n]", counting from 1 in the parent's order ("Content/DuelhallUser[2]/BattleButton": the
+/// battle button of the second entry); the id a control is reported with says it so. Visible: active, under an enabled canvas, not faded out, with an area on the
 /// screen inside every mask above it (alpha: how faded it is, 1 when its groups, and for a text its colour, are fully shown). Interactable: visible, its selectable (if any) takes input,
 /// and a tap at its centre reaches it (no pop-up or backdrop lies over it).
 /// </summary>
@@ -32,18 +38,20 @@ internal sealed class ControlTree(EngineHost host)
     }
 
     /// <summary>
-    /// The control a name means: the object whose path is the name or ends with "/" and the name.
+    /// The control a name means: the object whose path is the name or ends with "/" and the name
+    /// (a part with "[n]" meaning the n-th of the siblings of that name only).
     /// Of several, the first interactable one, else the first visible one, else the first.
     /// </summary>
     public ControlView? Find(string name)
     {
         Refresh();
+        var parts = NamePart.Split(name);
         ControlView? visible = null, any = null;
         foreach (var scene in host.Scenes.LoadedScenes)
             foreach (var root in scene.RootObjects)
             {
                 if (!root.ActiveInHierarchy || root.IsDestroyPending) continue;
-                var found = FindUnder(root.Transform, name, ref visible, ref any);
+                var found = FindUnder(root.Transform, parts, ref visible, ref any);
                 if (found != null) return found;
             }
         return visible ?? any;
@@ -59,7 +67,7 @@ internal sealed class ControlTree(EngineHost host)
 
     private void Refresh() => host.GetSystem<UISystem>()?.RefreshLayout();
 
-    private ControlView? FindUnder(Transform t, string name, ref ControlView? visible, ref ControlView? any)
+    private ControlView? FindUnder(Transform t, NamePart[] name, ref ControlView? visible, ref ControlView? any)
     {
         if (t is RectTransform && Matches(t, name))
         {
@@ -78,14 +86,66 @@ internal sealed class ControlTree(EngineHost host)
         return null;
     }
 
-    private static bool Matches(Transform t, string name)
+    private static bool Matches(Transform t, NamePart[] parts)
     {
         // Walks up from the object comparing the name's parts from the end: no path string is built.
-        var parts = name.Trim('/').Split('/');
         var x = t;
         for (int i = parts.Length - 1; i >= 0; i--, x = x.Parent)
-            if (x == null || x.GameObject.Name != parts[i]) return false;
+            if (x == null || !parts[i].Matches(x)) return false;
         return true;
+    }
+
+    /// <summary>The path with "[n]" after each part that shares its name with a sibling.</summary>
+    public static string IdOf(Transform t)
+    {
+        var parts = new List<string>();
+        for (var x = t; x != null; x = x.Parent)
+        {
+            var (index, count) = SiblingIndex(x);
+            parts.Add(count > 1 ? $"{x.GameObject.Name}[{index}]" : x.GameObject.Name);
+        }
+        parts.Reverse();
+        return string.Join('/', parts);
+    }
+
+    // Which of its parent's children of the same name the object is (from 1), and how many there are;
+    // a root counts as its one. Children on their way out are not counted.
+    private static (int Index, int Count) SiblingIndex(Transform t)
+    {
+        if (t.Parent is not { } parent) return (1, 1);
+        int index = 0, count = 0;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var sibling = parent.GetChild(i);
+            if (sibling.GameObject.IsDestroyPending || sibling.GameObject.Name != t.GameObject.Name) continue;
+            count++;
+            if (sibling == t) index = count;
+        }
+        return (index, count);
+    }
+
+    /// <summary>One part of a name: an object's name, and which of the siblings of that name when it ends in "[n]".</summary>
+    private readonly record struct NamePart(string Name, int Index, string Whole)
+    {
+        public static NamePart[] Split(string name) =>
+            name.Trim('/').Split('/').Select(Read).ToArray();
+
+        private static NamePart Read(string part)
+        {
+            int open = part.LastIndexOf('[');
+            if (open > 0 && part.EndsWith(']')
+                && int.TryParse(part.AsSpan(open + 1, part.Length - open - 2), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0)
+                return new NamePart(part[..open], n, part);
+            return new NamePart(part, 0, part);
+        }
+
+        // An object whose own name has brackets is matched by that name as it stands.
+        public bool Matches(Transform x)
+        {
+            var own = x.GameObject.Name;
+            if (own == Whole) return true;
+            return Index > 0 && own == Name && SiblingIndex(x).Index == Index;
+        }
     }
 
     private void Collect(Transform t, List<ControlView> list)
@@ -118,7 +178,7 @@ internal sealed class ControlTree(EngineHost host)
         // How faded it is: its groups' alpha, times its own text's colour for a text (what a text's fade-in
         // animates; a picture's colour may be see-through by design).
         float alpha = CanvasGroup.AlphaAt(go.Transform) * (go.GetComponent<Text>() is { Enabled: true } text ? text.Color.A : 1f);
-        return new ControlView(go, rt.GetPath(), TextOf(go), rect, visible, interactable, alpha);
+        return new ControlView(go, rt.GetPath(), IdOf(rt), TextOf(go), rect, visible, interactable, alpha);
     }
 
     private static string? TextOf(GameObject go)
@@ -170,6 +230,7 @@ internal sealed class ControlTree(EngineHost host)
     {
         json.WriteStartObject();
         json.WriteString("name", c.Path);
+        json.WriteString("id", c.Id);
         if (c.Text != null) json.WriteString("text", c.Text);
         json.WriteStartArray("rect");
         json.WriteNumberValue(MathF.Round(c.Rect.X));
