@@ -26,6 +26,7 @@ public sealed class QuestBattleHeaderWindowTests
         for (int i = 0; i < 200 && !await app.TryUntilAsync($"text {Header}/EnemySide/Name", 20); i++)
             if (await app.TryUntilAsync("interactable AdventureMain/ScreenTouch", 1)) await app.MustAsync("tap AdventureMain/ScreenTouch");
         await app.UntilAsync($"text {Header}/EnemySide/Name", 1, "The battle's header never named the enemy side.");
+        await app.ShotAsync("quest-battle-start.png");
 
         foreach (var side in new[] { "PlayerSide", "EnemySide" })
         {
