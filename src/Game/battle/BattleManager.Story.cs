@@ -98,6 +98,11 @@ public sealed partial class BattleManager
             if (story.unitModelList != null)
                 foreach (var model in story.unitModelList) Destroy(model);
             story.unitModelList = null;
+            // The story's own sets go with it: left at the scene root they would stand on the battle
+            // field, between the battle camera and the party.
+            if (story.backgroundList != null)
+                foreach (var set in story.backgroundList) Destroy(set);
+            story.backgroundList = null;
         }
         adventureLoadData = null;
         if (!IsDestroyed) HideBattleModel(false);

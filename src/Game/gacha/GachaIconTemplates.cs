@@ -26,14 +26,22 @@ public static class GachaIconTemplates
         return go;
     }
 
-    /// <summary>The event view's pick-up icon: a unit icon with the pick-up mark on its top edge, hidden at first.</summary>
+    /// <summary>
+    /// The event view's pick-up icon: a framed tile with the unit's item picture and rank stars,
+    /// the icon's pick-up mark on its top edge (hidden at first); the tile is a button.
+    /// </summary>
     public static GameObject PickUpIcon(Transform parent)
     {
-        var go = UnitIcon(parent);
+        var go = GameObject.CreateUI("GachaUnitIcon", parent);
+        ((RectTransform)go.Transform).SizeDelta = new System.Numerics.Vector2(IconSize, IconSize);
+        var frame = UIBuild.Image(go, GachaTopTemplate.Gold);
+        go.AddComponent<Button>().TargetGraphic = frame;
+        var icon = UnitIconTemplates.ItemPicture(go, IconSize - 8);
         var mark = UIBuild.Box(go, GachaTopController.PickUpMarkName, IconSize - 10, 26, 0, IconSize / 2 - 8);
         UIBuild.Image(mark, GachaTopTemplate.BadgeRed, raycast: false).Sprite = TitlePictures.ButtonFace;
         GachaTopTemplate.Label(mark, "Text", GachaTopTemplate.Rom(GachaTopTemplate.PickUpText), 16, IconSize - 14, 24, 0, 0);
         mark.SetActive(false);
+        icon.pickUpIcon = mark;
         return go;
     }
 }

@@ -54,8 +54,11 @@ public sealed partial class GachaTopController
             var obj = m_pickUpIconPre(content.Transform);
             obj.Transform.LocalScale = System.Numerics.Vector3.One;
             var model = new UnitModel { id = prize.itemId, rank = prize.itemNum, releaseFlag = true };
-            obj.GetComponent<UnitIconController>()?.InitMiniIcon(model, false);
-            obj.Transform.Find(PickUpMarkName)?.GameObject.SetActive(prize.pickupFlag);
+            // The card's layout holds the item picture, the stars and the mark: each setter fills its own.
+            var icon = obj.GetComponent<UnitIconController>() ?? throw new InvalidOperationException("The pick-up icon template carries no unit icon.");
+            icon.SetUnitIcon(prize.itemId);
+            icon.SetRank(model, false);
+            icon.SetPickUpIconActive(prize.pickupFlag);
             int unitId = prize.itemId;
             UGUIUtility.SetButtonClickEvent(obj.GetComponent<Engine.UI.Button>(), () =>
                 BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.RankingGacha, null, null]), Se.Tap.SmallOk);

@@ -23,6 +23,8 @@ public sealed partial class AdventureManager
         public List<GameObject>? unitModelList;
         public List<GameObject>? adventureObjectList;
         public List<GameObject>? adventureUIObjectList;
+        /// <summary>The stage backgrounds the story built at the scene root (its sets), or none before it was built.</summary>
+        public List<GameObject>? backgroundList;
         /// <summary>The whole staging timeline text.</summary>
         public string animRoot = "";
         /// <summary>The whole text timeline text.</summary>

@@ -129,7 +129,7 @@ public sealed partial class AdventureManager
         data.unitModelList = new List<GameObject>();
         data.adventureObjectList = new List<GameObject>();
         data.adventureUIObjectList = new List<GameObject>();
-        backgrounds = new List<GameObject>();
+        backgrounds = data.backgroundList = new List<GameObject>();
         var bundles = AssetBundleManager.Instance ?? throw new AdventureBuildException("there is no bundle service");
 
         // Unit models, numbered from 1 in id-file order.

@@ -9,7 +9,8 @@ namespace Game;
 /// <summary>
 /// The layouts of the unit icon, built in code on a given root: the status icon of party slots and
 /// summaries (<see cref="Status"/>, the built-in template HOME_UNIT_STATUS), the list icon that
-/// carries every element (<see cref="List"/>) and the small icon of rewards (<see cref="Mini"/>).
+/// carries every element (<see cref="List"/>), the small icon of rewards (<see cref="Mini"/>) and
+/// the unit's item picture with its stars (<see cref="ItemPicture"/>).
 /// Each lays its parts out in a square of the given size centred on the root; a root of no size
 /// is given that size. Pictures that come from the atlases stay hidden until the icon puts a sprite in.
 /// </summary>
@@ -99,6 +100,18 @@ public static class UnitIconTemplates
         icon.miniUnitLvText = Label(root, "Level", "", 14 * k, 40 * k, 18 * k, -size / 2 + 24 * k, -size / 2 + 26 * k, TextAlignment.MiddleLeft, Color.White);
         var stars = UIBuild.Box(root, "Stars", size, 14 * k, 0, -size / 2 + 10 * k);
         icon.miniRankStar = StarRow(stars, 7, 12 * k);
+        return icon;
+    }
+
+    /// <summary>
+    /// The item-picture icon: the unit's item icon (<see cref="UnitIconController.SetUnitIcon"/>)
+    /// filling the square, with the rank stars over its foot.
+    /// </summary>
+    public static UnitIconController ItemPicture(GameObject root, float size)
+    {
+        var icon = Base(root, size, out float k);
+        icon.unitIcon = Picture(root, "UnitPicture", size - 6 * k, size - 6 * k, 0, 0);
+        Stars(root, icon, size, k);
         return icon;
     }
 

@@ -79,7 +79,7 @@ public sealed class PlayerState
         return new PlayerState(request, user, recordOnly: true).UserData();
     }
 
-    /// <summary>The player record; its power is that of the default party (team 1).</summary>
+    /// <summary>The player record; its power and speed total are those of the default party (team 1).</summary>
     public UserDataResponse UserData()
     {
         // Stamina goes out normalised: the value now, and the anchor the client counts on from.
@@ -111,6 +111,7 @@ public sealed class PlayerState
             guild_mail_send_cnt = GuildMails.SentToday(_request, u),
             login_bonus_cnt = _request.Store.Table<ILoginBonuses>().Of(u.UserId).TotalDays,
             current_power = (int)Math.Min(int.MaxValue, Parties.FirstOrDefault(p => p.team_id == 1)?.battle_power ?? 0),
+            sum_speed = AccountSpeed.Of(_request, u.UserId),
         };
     }
 

@@ -49,6 +49,7 @@ public static class TrialBattle
             enemies.Add(QuestBattleSections.Enemy(master, e.Position, record));
             wave.enemyPartyDataList.Add(new OrderEnemy { unitModel = QuestBattleOrder.Unit(master, record, UnitStatsPlayer.Enemy(master)), positionNum = e.Position });
         }
+        QuestBattleOrder.SetSpeed(wave);
         order.battleWaves.Add(wave);
 
         var userRemains = party.UnitIds.Where(id => id != 0).Distinct().Order()
@@ -64,7 +65,7 @@ public static class TrialBattle
 
         var answer = new TraialBattleStartResponse
         {
-            enemy_data = new EnemyDataResponse { wave = [new EnemyDataResponseWave { party = enemies, speed = 0, enemy_remain_hp = 0 }] },
+            enemy_data = new EnemyDataResponse { wave = [QuestBattleSections.Wave(enemies)] },
             battle_user_team = units,
             battle_team_data = [QuestBattleSections.Team(user.UserId, party, units)],
             user_ordeal_unit = userRemains,

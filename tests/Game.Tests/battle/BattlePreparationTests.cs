@@ -1,4 +1,5 @@
 using Battle;
+using Engine.Core;
 using Engine.UI;
 using Sound;
 
@@ -179,5 +180,29 @@ public sealed class BattlePreparationTests : IDisposable
         if (firstDownload)
             Assert.Equal((LoadingManager.DownloadType.FIRST_LOAD, LoadingManager.FirstDownloadStatus.START),
                 (battle.downloadManager!.downloadType, battle.downloadManager.firstDownloadStatus));
+    }
+
+    [Fact]
+    public void A_stories_end_removes_the_sets_it_built_at_the_scene_root_with_its_timeline_and_models()
+    {
+        _t.WriteMaster(MasterDataManager.MASTER_NAME.ADV, "{\"adv\":[" + BattlePrepHost.AdvRow(50, (1, 1, 501), (2, 3, 12)) + "]}");
+        _t.Quest(before: 50, after: 0, beforeSeen: false, afterSeen: false);
+        audio.MovieHost.StoreCached(BattleManager.MovieFolder, "mov_0012", 5);
+        var battle = _t.Open();
+        Assert.True(_t.Host.StepUntil(() => battle.Phase == MainPhase.Movie, 10));
+
+        // A story that was built: its set stands at the scene root as the story player left it.
+        var set = new GameObject("hs0004_model_pre");
+        var model = new GameObject("unit");
+        var timeline = new GameObject("timeline");
+        battle.adventureLoadData = new AdventureManager.AdventureLoadData
+        {
+            backgroundList = [set], unitModelList = [model], advTimelineGameObj = timeline,
+        };
+        battle.AdventureEndAction();
+        _t.Step();
+
+        foreach (var gone in new[] { set, model, timeline }) Assert.True(gone.IsDestroyed, gone.Name + " stayed after the story.");
+        Assert.Null(battle.adventureLoadData);
     }
 }

@@ -69,4 +69,28 @@ public sealed class StartOrderTests(SharedServer shared) : IAsyncLifetime, IClas
             Assert.Equal(BattleResultValues.LogHash(rerun), BattleResultValues.LogHash(played));
         }
     }
+
+    [Fact]
+    public void The_start_carries_both_sides_speed_totals_and_the_kept_order_starts_from_them()
+    {
+        var place = QuestPlaces.Of(_home.Master, 1)!;
+        var res = Assert.IsType<QuestStartResponse>(_home.Call<QuestStartResponse>(UrlKind.QUEST_START, ("team_id", "1"),
+            ("chapter_id", Dec(place.ChapterId)), ("chapter_type", Dec(place.ChapterType)), ("map_index", Dec(place.MapIndex)),
+            ("quest_id", "1")).Record);
+        var kept = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder);
+
+        // The player's total is the default party's, which this start takes; each wave's that of its enemies.
+        int party = res.quest_team_unit_data.Sum(u => u.speed);
+        Assert.True(party > 0);
+        Assert.Equal(party, res.user_data.sum_speed);
+        Assert.Equal(party, kept.sumSpeed);
+        Assert.Equal(res.enemy_data.wave.Count, kept.battleWaves.Count);
+        for (int i = 0; i < kept.battleWaves.Count; i++)
+        {
+            var wave = res.enemy_data.wave[i];
+            Assert.True(wave.speed > 0);
+            Assert.Equal(wave.party.Sum(e => e.speed), wave.speed);
+            Assert.Equal(wave.speed, kept.battleWaves[i].speed);
+        }
+    }
 }

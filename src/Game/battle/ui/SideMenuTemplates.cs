@@ -68,9 +68,11 @@ public static class SideMenuTemplates
         var hint = UIBuild.Box(column, SideMenuController.HintButtonName, ButtonWidth, ButtonHeight, 0, y - ButtonStep);
         hint.SetActive(false);
 
-        menu.m_headerAutoModeObject = Banner(root, "HeaderAutoSign", "AUTO", 96, 30, -200, -54, new Vector2(1f, 1f), OnColor);
-        menu.m_autoTelopObject = Banner(root, "AutoTelop", "AUTO ▶", 260, 44, 0, 120, null, OnColor);
-        menu.m_autoEndTelopObject = Banner(root, "AutoEndTelop", "AUTO ■", 260, 44, 0, 120, null, OffColor);
+        // The sign sits in the header's bar under the enemy gauge, beside its first-strike value; the
+        // banners low in the middle, above the unit panels, where no unit's damage number rises.
+        menu.m_headerAutoModeObject = Banner(root, "HeaderAutoSign", "AUTO", 96, 24, -232, -76, new Vector2(1f, 1f), OnColor);
+        menu.m_autoTelopObject = Banner(root, "AutoTelop", "AUTO ▶", 260, 44, 0, -195, null, OnColor);
+        menu.m_autoEndTelopObject = Banner(root, "AutoEndTelop", "AUTO ■", 260, 44, 0, -195, null, OffColor);
 
         menu.m_ultSkipButton = Button(root, UltSkipButtonName, 170, new Vector2(1f, 0f), -ButtonWidth / 2 - 14);
         Caption(menu.m_ultSkipButton.GameObject, "Icon", "SKIP ▸", Color.White);

@@ -11,7 +11,9 @@ public sealed partial class ChatManager
     /// <summary>A "receiveMessage" frame: a chat message, or (without a message part) a presence answer, which is no concern here.</summary>
     public void OnReceiveChatMessage(ChatMassageResponse response)
     {
-        if (response?.message == null) return;
+        // The presence answer carries only the users on line: the decoder fills its absent message
+        // part with an empty record, so a frame that names no channel is no chat message.
+        if (response?.message == null || string.IsNullOrEmpty(response.channel)) return;
         ResponseConverter.WebSocketConverter(response, ResponseConverter.WebSocketConvertType.CHAT_MASSAGE);
         var data = GameDataManager.Instance;
         var detail = data?.ChatMassageData?.massageDetail;

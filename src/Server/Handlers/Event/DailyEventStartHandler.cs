@@ -137,6 +137,9 @@ public static class DailyEventStartHandler
             var waves = Waves(master, battleId);
             var side = UnitStatsPlayer.Of(request, userId);
             var order = Order(master, kind, eventId, difficult, battleId, seed, party, owned, side, user, waves, dropRows, drops);
+            // The answer carries no player record, so the game starts from the speed total it holds;
+            // the waves' speed stays 0, and the player side moves first whatever that total is.
+            order.sumSpeed = AccountSpeed.Of(request, userId);
             request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, difficult, teamId, seed, 0, drops,
                 waves.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
             // The start uses the try and starts the cool-down, whatever the battle's end.

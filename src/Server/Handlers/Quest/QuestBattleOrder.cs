@@ -33,8 +33,13 @@ public static class QuestBattleOrder
         for (int i = 0; i < BattleOrder.MissionCount; i++) order.missionIds[i] = quest.MissionId(i + 1);
         AddParty(order, master, party, owned, side);
         AddWaves(order, master, Waves(master, waves));
+        foreach (var wave in order.battleWaves) SetSpeed(wave);
         return order;
     }
+
+    /// <summary>The wave's speed total, the enemy side's first-strike value, as the start answer's wave carries it (<see cref="QuestBattleSections.Wave"/>).</summary>
+    public static void SetSpeed(OrderWave wave) =>
+        wave.speed = QuestBattleSections.Clamp(wave.enemyPartyDataList.Sum(e => (long)e.unitModel.param.speed));
 
     /// <summary>The party's units (each once, in id order, with the server's stats) and its six places.</summary>
     public static void AddParty(BattleOrder order, ServerMaster master, PartyRecord party, IReadOnlyList<UnitRecord> owned, UnitStatsPlayer side)

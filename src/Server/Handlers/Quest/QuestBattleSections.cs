@@ -47,13 +47,17 @@ public static class QuestBattleSections
         };
     }
 
-    /// <summary>The waves of <paramref name="waveId"/> in wave order, each enemy at its slot (1 to 6) with its level-1 stats and skills.</summary>
+    /// <summary>The waves of <paramref name="waveId"/> in wave order, each enemy at its slot (1 to 6) with its level-1 stats and skills, and the wave's speed total.</summary>
     public static EnemyDataResponse Enemies(ServerMaster master, int waveId) => new()
     {
         wave = QuestBattleOrder.Waves(master, waveId)
-            .Select(w => new EnemyDataResponseWave { party = w.Select(e => Enemy(master, e.Position, e.UnitId)).ToList(), speed = 0, enemy_remain_hp = 0 })
+            .Select(w => Wave(w.Select(e => Enemy(master, e.Position, e.UnitId)).ToList()))
             .ToList(),
     };
+
+    /// <summary>A wave of <paramref name="party"/> with its speed total, the enemy side's first-strike value (the kept order's wave carries the same).</summary>
+    public static EnemyDataResponseWave Wave(List<EnemyDataResponseParty> party) =>
+        new() { party = party, speed = Clamp(party.Sum(e => (long)e.speed)), enemy_remain_hp = 0 };
 
     public static EnemyDataResponseParty Enemy(ServerMaster master, int position, int unitId) =>
         Enemy(master, position, QuestBattleOrder.EnemyUnit(master, unitId));

@@ -39,6 +39,7 @@ public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestSt
         var owned = request.Store.Table<IUnits>().OfUser(userId);
         var side = UnitStatsPlayer.Of(request, userId);
         var order = QuestBattleOrder.Build(master, quest, p.chapter_type, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops));
+        order.sumSpeed = AccountSpeed.Of(request, userId);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,
             enemies.wave.Count, stamina, request.NowUnix, order.ToJson(), QuestSessionState.Open));
 

@@ -197,4 +197,23 @@ public sealed class BattleHeaderTests : IDisposable
         for (int i = 0; i < 240 && !flight.IsDestroyed; i++) _t.Step();
         Assert.True(flight.IsDestroyed);
     }
+
+    [Fact]
+    public void Each_wave_puts_its_own_leaders_name_on_the_enemy_side()
+    {
+        var (battle, header) = Open(auto: true);
+        battle.isPause = false;
+        var core = battle.core!;
+        var roster = core.unitDataManager;
+        for (int wave = 1; wave <= 2; wave++)
+        {
+            string shown = wave.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(_t.Host.StepUntil(() => header.m_currentWaveText!.Value == shown, 20000), $"The header never counted wave {wave}.");
+            var leader = roster.GetEnemy(roster.WaveLeaderPosition, true)!;
+            string name = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, leader.ID);
+            // The wave's units come in with their entry: the side shows its leader by then.
+            _t.Host.StepUntil(() => header.m_enemyData.nameText!.Value == name && header.enemyIconId == BattleHeaderUIController.IconId(leader.ID), 1200);
+            Assert.Equal((name, BattleHeaderUIController.IconId(leader.ID)), (header.m_enemyData.nameText!.Value, header.enemyIconId));
+        }
+    }
 }

@@ -172,4 +172,40 @@ public sealed class DamageNumbersTests : IDisposable
     [InlineData(250000, "2.5")]
     public void The_combo_multiplier_reads_in_general_decimal_form(int bonus, string text) =>
         Assert.Equal(text, ComboBonusUIController.FormatBonus(bonus));
+
+    private static Engine.Rendering.RectF ScreenRect(GameObject go) => ((RectTransform)go.Transform).GetScreenRect();
+
+    private static bool Overlap(Engine.Rendering.RectF a, Engine.Rendering.RectF b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
+
+    [Fact]
+    public void The_auto_banners_leave_every_units_damage_number_clear_and_the_auto_sign_leaves_both_gauges_clear()
+    {
+        var (battle, hub) = Open();
+        var menu = hub.m_sideMenuController!;
+        var header = hub.m_headerController!;
+        var labels = hub.m_damageLabelController!;
+        menu.m_autoTelopObject!.SetActive(true);
+        menu.m_autoEndTelopObject!.SetActive(true);
+        menu.m_headerAutoModeObject!.SetActive(true);
+        var banners = new[] { ScreenRect(menu.m_autoTelopObject), ScreenRect(menu.m_autoEndTelopObject) };
+
+        int numbers = 0;
+        foreach (var team in new[] { TeamType.Player, TeamType.Enemy })
+            for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++)
+            {
+                if (battle.unitObjects!.GetUnit(team, p) is not { } unit) continue;
+                labels.DispDamageLabel(88888, (unit.GetParts(BattleUIManager.NumberPart) ?? unit.Transform).Position, false, false, false);
+                var number = ScreenRect(labels.m_damageLabelTextList[^1].currentDamageLabel!.damageText!.GameObject);
+                // The number rises from its point by about its own height as it shows.
+                var shown = number with { Y = number.Y - number.Height, Height = number.Height * 2 };
+                foreach (var banner in banners)
+                    Assert.False(Overlap(banner, shown), $"An auto banner at {banner} covers the number of {team} {p} at {shown}.");
+                numbers++;
+            }
+        Assert.True(numbers >= 2);
+
+        var sign = ScreenRect(menu.m_headerAutoModeObject);
+        foreach (var gauge in new[] { header.m_playerData.hpSlider!, header.m_enemyData.hpSlider! })
+            Assert.False(Overlap(sign, ScreenRect(gauge.GameObject)), $"The auto sign at {sign} covers a header gauge at {ScreenRect(gauge.GameObject)}.");
+    }
 }

@@ -191,4 +191,25 @@ public sealed class ChatContentBaseTests : IDisposable
         w.OnClickSendBtn();
         Assert.Equal(("", false), (input.Text, Chat.IsSendMsgOver));
     }
+
+    [Fact]
+    public void A_presence_answer_on_the_message_event_adds_no_message_and_a_message_after_it_still_shows()
+    {
+        var feed = Chat.GetAllChatMsg();
+        int before = feed.Count;
+        var announced = new List<MassageDetailModel>();
+        Action<MassageDetailModel> seen = announced.Add;
+        Chat.OnReceiveChatMsg += seen;
+        try
+        {
+            // The presence answer shares the chat's event name and carries only the users on line.
+            Chat.OnReceiveChatMessage(NetworkManager.JsonDecoder<ChatMassageResponse>("{\"action\":\"receiveMessage\",\"from\":[7,9]}"));
+            Assert.Empty(announced);
+            Assert.Equal(before, feed.Count);
+
+            Push(Other, "after", Day(0));
+            Assert.Equal("after", Assert.Single(announced).text);
+        }
+        finally { Chat.OnReceiveChatMsg -= seen; }
+    }
 }

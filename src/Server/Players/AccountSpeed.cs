@@ -1,0 +1,24 @@
+namespace Server;
+
+/// <summary>
+/// A player's speed total as the server counts it: the speeds of the default party's units (team 1)
+/// with the server's stats; 0 without that party. The player record carries it, and a quest's
+/// battle order starts its player side from the same value, so the side the game lets move first
+/// is the one the server's re-run lets move first.
+/// </summary>
+public static class AccountSpeed
+{
+    public static int Of(RequestContext request, int userId)
+    {
+        var parties = request.Store.Table<IParties>().OfUser(userId);
+        var party = parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
+        if (party == null) return 0;
+        var master = request.Content.Master;
+        var side = UnitStatsPlayer.Of(master, parties, UnitFates.Of(request, userId), TrainingLines.Of(request, userId));
+        long speed = 0;
+        foreach (var unit in request.Store.Table<IUnits>().OfUser(userId))
+            if (party.UnitIds.Contains(unit.UnitId))
+                speed += UnitStats.Response(master, unit, true, side).speed;
+        return QuestBattleSections.Clamp(speed);
+    }
+}
