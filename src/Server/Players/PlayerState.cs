@@ -111,7 +111,19 @@ public sealed class PlayerState
             guild_mail_send_cnt = GuildMails.SentToday(_request, u),
             login_bonus_cnt = _request.Store.Table<ILoginBonuses>().Of(u.UserId).TotalDays,
             current_power = (int)Math.Min(int.MaxValue, Parties.FirstOrDefault(p => p.team_id == 1)?.battle_power ?? 0),
+            sum_speed = DefaultPartySpeed(),
         };
+    }
+
+    // The speed total of the default party's units, which the formation and the practice match show as the player's own.
+    private int DefaultPartySpeed()
+    {
+        long speed = 0;
+        var party = Parties.FirstOrDefault(p => p.team_id == 1);
+        if (party == null) return 0;
+        foreach (var id in new[] { party.select_unit_id1, party.select_unit_id2, party.select_unit_id3, party.select_unit_id4, party.select_unit_id5, party.select_unit_id6 })
+            if (id != 0 && Units.FirstOrDefault(u => u.id == id) is { } unit) speed += unit.speed;
+        return QuestBattleSections.Clamp(speed);
     }
 
     private UnitTeamDataResponse Party(PartyRecord p)
