@@ -42,9 +42,20 @@ public sealed class DuelhallHistoryBaseController : ComponentBase
         foreach (var mark in Marks(d.isUser, d.isWin, d.changeRank != 0))
             (mark switch { Mark.Win => winIcon, Mark.Lose => loseIcon, Mark.Up => upIcon, _ => downIcon })?.SetActive(true);
         if (rankingValueLabel != null) rankingValueLabel.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 144);
-        if (rankingValueText != null) rankingValueText.Value = d.changeRank.ToString(CultureInfo.InvariantCulture);
+        if (rankingValueText != null) rankingValueText.Value = RankChangeText(d.changeRank);
         if (timeText != null) timeText.Value = Elapsed(UnixTimeUtility.Now() - d.createdTime, justNowSecond);
     }
+
+    /// <summary>
+    /// The ranks the battle moved the player by, beside the rank caption: "+4" risen, "-4" fallen, and
+    /// a dash when the ranks stayed, since a bare 0 beside the caption reads as rank 0.
+    /// </summary>
+    public static string RankChangeText(int changeRank) => changeRank switch
+    {
+        > 0 => "+" + changeRank.ToString(CultureInfo.InvariantCulture),
+        < 0 => changeRank.ToString(CultureInfo.InvariantCulture),
+        _ => "-",
+    };
 
     public enum Mark { Win, Lose, Up, Down }
 

@@ -136,6 +136,16 @@ public sealed partial class AshenTrialMainController : ComponentBase
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The trial party's power, or the default party's while the trial party is empty (before the
+    /// first battle in the tower), as the server rates the floor's teams by.
+    /// </summary>
+    public static long TrialPower(GameDataManager data)
+    {
+        long trial = data.UserPartyData.TryGetValue(PartyType.ASHEN_TRIAL, out var party) ? party.battlePower : 0;
+        return trial > 0 ? trial : data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var home) ? home.battlePower : 0;
+    }
+
     /// <summary>The side menu's captions, the buttons' texts, the player's name and the trial party's power.</summary>
     public void SetText()
     {
@@ -149,7 +159,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
         if (m_nextBtnText != null) m_nextBtnText.Value = Loc(LocalizeMasterType.BUTTON, 100);
         if (m_userName != null) m_userName.Value = data.UserData.userName ?? "";
         if (m_battlePowerLabel != null) m_battlePowerLabel.Value = Loc(LocalizeMasterType.TEXT_COMMON, 38);
-        long power = data.UserPartyData.TryGetValue(PartyType.ASHEN_TRIAL, out var party) ? party.battlePower : 0;
+        long power = TrialPower(data);
         if (m_battlePowerValue != null) m_battlePowerValue.Value = Number(power);
     }
 

@@ -87,18 +87,30 @@ public sealed class GuildAnswer
     }
 
     /// <summary>The guild's members as the member list shows them, each with the power and units of the default party.</summary>
-    public List<GuildMemberResponse> Members(long guildId) => _guilds.Members(guildId).Select(m =>
+    public List<GuildMemberResponse> Members(long guildId)
+    {
+        var contributed = _request.Store.Table<IGuildContributions>().MemberTotals(guildId);
+        return _guilds.Members(guildId).Select(m => Member(guildId, m, contributed.GetValueOrDefault(m.UserId))).ToList();
+    }
+
+    /// <summary>
+    /// One member with the experience their contributions gave the guild. The caller is playing as they
+    /// ask, so their own last log-in is now; the others' is their last log-in.
+    /// </summary>
+    private GuildMemberResponse Member(long guildId, GuildMemberRecord m, long contributed)
     {
         var u = _users.Find(m.UserId);
+        long lastLogin = m.UserId == _userId ? _request.NowUnix : u?.LastLoginAt ?? 0;
         return new GuildMemberResponse
         {
             user_id = m.UserId, user_name = u?.UserName ?? "", level = u?.Level ?? 1, icon_id = u?.IconId ?? 1,
             current_power = (int)Math.Min(int.MaxValue, PartyPower.Of(_request, m.UserId)),
-            last_login_time = u == null || u.LastLoginAt == 0 ? "" : Time(u.LastLoginAt),
+            last_login_time = u == null || lastLogin == 0 ? "" : Time(lastLogin),
             guild_id = guildId, guild_ownership = m.Role, guild_joined_at = Time(m.JoinedAt),
+            guild_contribution_point = (int)Math.Min(int.MaxValue, contributed),
             team = Team(m.UserId).Select(t => new GuildMemberTeamResponse { unit_id = t.UnitId, level = t.Level, frame = t.Frame, rank = t.Rank, skin = t.Skin }).ToList(),
         };
-    }).ToList();
+    }
 
     private static string Time(long unix) => DateTimeOffset.FromUnixTimeSeconds(unix).ToString(TimeFormat, CultureInfo.InvariantCulture);
 

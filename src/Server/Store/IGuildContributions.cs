@@ -21,6 +21,9 @@ public interface IGuildContributions
     /// <summary>Each member's total experience given to <paramref name="growthId"/> (0: the guild itself), largest first, then the earlier contributor.</summary>
     IReadOnlyList<(int UserId, long Exp)> Contributors(long guildId, int growthId);
 
+    /// <summary>Each member's total experience given to the guild and its facilities, by user id (a member who never contributed has no entry).</summary>
+    IReadOnlyDictionary<int, long> MemberTotals(long guildId);
+
     /// <summary>How many contributions the player made on game day <paramref name="day"/>.</summary>
     int ContributionsOn(int userId, long day);
 

@@ -35,6 +35,10 @@ internal sealed class SqlGuildContributions(SqlUnitOfWork unit) : IGuildContribu
         WHERE guild_id = @g AND contribute_level_id = @l GROUP BY user_id ORDER BY total DESC, first
         """, r => (r.GetInt32(0), r.GetInt64(1)), ("@g", guildId), ("@l", growthId));
 
+    public IReadOnlyDictionary<int, long> MemberTotals(long guildId) => unit.Query(
+        "SELECT user_id, sum(exp) FROM guild_contributions WHERE guild_id = @g GROUP BY user_id",
+        r => (r.GetInt32(0), r.GetInt64(1)), ("@g", guildId)).ToDictionary(t => t.Item1, t => t.Item2);
+
     public int ContributionsOn(int userId, long day) => Convert.ToInt32(unit.Scalar(
         "SELECT coalesce(max(contributions), 0) FROM user_guild_days WHERE user_id = @u AND day = @d", ("@u", userId), ("@d", day)),
         System.Globalization.CultureInfo.InvariantCulture);

@@ -83,6 +83,18 @@ public sealed class TrialTowerScreenTests : IDisposable
         Assert.Same(s.TowerBases[Math.Min(now, 8)].Transform, s.TowerFocus!.Transform.Parent);
     }
 
+    [Theory]
+    [InlineData(null, "4800")]
+    [InlineData(0L, "4800")]
+    [InlineData(5120L, "5120")]
+    public void The_side_menu_shows_the_trial_party_s_power_and_the_home_party_s_until_the_trial_party_holds_units(long? trial, string shown)
+    {
+        t.Data.UserPartyData.Remove(PartyType.ASHEN_TRIAL);
+        if (trial is { } p) t.Data.UserPartyData[PartyType.ASHEN_TRIAL] = new PartyModel { battlePower = p };
+        t.Data.UserPartyData[PartyType.DEFAULT] = new PartyModel { battlePower = 4800 };
+        Assert.Equal(shown, Open(3).m_battlePowerValue!.Value);
+    }
+
     [Fact]
     public void Opening_sends_one_ordeal_with_only_the_player_id_and_a_release_show_under_way_sends_nothing()
     {

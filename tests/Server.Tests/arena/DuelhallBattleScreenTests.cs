@@ -118,7 +118,8 @@ public sealed class DuelhallBattleScreenTests : IAsyncLifetime
         };
         Assert.Equal(expected.Select(e => (e.Name, e.Time, string.Join(",", e.Marks))),
             rows.Select(r => (r.userNameText!.Value, r.timeText!.Value, string.Join(",", Marks(r)))));
-        Assert.Equal("4", rows[1].rankingValueText!.Value);
+        // The ranks moved, signed; a battle that moved none shows a dash rather than a rank of 0.
+        Assert.Equal(["-", "+4", "-", "-"], rows.Select(r => r.rankingValueText!.Value));
 
         // The share pop-up shows the opponent; without a guild the guild chat is covered; a second share within the pause posts nothing.
         for (int i = 0; i < 2; i++)

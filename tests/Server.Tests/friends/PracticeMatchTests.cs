@@ -71,6 +71,10 @@ public sealed class PracticeMatchTests(FriendServer shared) : IClassFixture<Frie
         Assert.Equal(own.Select(id => id != 0), popup.unitStatus.Select(s => s is { ActiveSelf: true }));
         Assert.Contains(0, own);
         Assert.Equal(N(a.Data.UserPartyData[PartyType.DEFAULT].battlePower), popup.m_userPowerText!.Value);
+        // The player's own speed is the speed total of the default party's units, as the other side's is.
+        long ownSpeed = own.Where(id => id != 0).Sum(id => (long)a.Data.UserUnitData[id].speed);
+        Assert.True(ownSpeed > 0);
+        Assert.Equal(N(ownSpeed), popup.m_userSpeedText!.Value);
     }
 
     [Fact]

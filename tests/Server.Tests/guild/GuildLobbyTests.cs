@@ -131,6 +131,31 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_member_row_shows_what_its_member_contributed_and_the_player_s_own_row_shows_them_in_now()
+    {
+        long guildId = Found("Ember Court");
+        var brin = await PlayerAsync("Brin");
+        Join(brin, guildId);
+        var need = _h.Server.Server.Content.Master.Tables.Table<Master.UnionContributeNeedData>()!.UnionContributeNeedDic[1];
+        _h.Arrange(u => u.Table<IUsers>().Save(u.Table<IUsers>().Find(_h.UserId)! with { Coin = need.resource_value * 2L }));
+        for (int i = 0; i < 2; i++)
+            Assert.NotNull(_h.Client.Call<CorvainAPI.GuildContributionResponse>(UrlKind.GUILD_CONTRIBUTION,
+                new() { ["user_id"] = Id(_h.UserId), ["contribute_need_id"] = "1" }).Record);
+        long brinSeen = _h.Server.Read(u => u.Table<IUsers>().Find(brin.UserId)!.LastLoginAt);
+        // A quarter of an hour of play after the log-in.
+        _h.Server.Clock.Advance(TimeSpan.FromMinutes(15));
+
+        var lobby = OpenLobby();
+        var own = Row(lobby, _h.Data.UserGuildStatusData.userName!);
+        Assert.True(need.contribute_exp > 0);
+        Assert.Equal(Id(2L * need.contribute_exp), own.contributionValueText!.Value);
+        Assert.Equal(_h.Server.Clock.GetUtcNow().ToUnixTimeSeconds(), own.guildMemberData!.lastLoginTime);
+        var other = Row(lobby, "Brin");
+        Assert.Equal("0", other.contributionValueText!.Value);
+        Assert.Equal(brinSeen, other.guildMemberData!.lastLoginTime);
+    }
+
+    [Fact]
     public async Task The_chairman_manages_members_through_their_profiles_and_the_list_follows_each_answer()
     {
         long guildId = Found("Ember Court");

@@ -143,6 +143,8 @@ public sealed class ItemListFlowTests(SharedServer shared) : IAsyncLifetime, ICl
         Assert.NotNull(confirm);
         Host.StepFrames(20);
         Assert.Equal((4L, 0), (confirm!.itemModel!.num, confirm.selectBoxIndex));
+        // The held line tells the 7 held; the count to use stands on the icon.
+        Assert.Equal((ItemPopupBase.HeldText(7), "4"), (confirm.useValueText!.Value, confirm.itemIcon!.valueText!.Value));
         Tap(confirm.okBtn);
 
         RewardGetPopupController? reward = null;
@@ -211,7 +213,8 @@ public sealed class ItemListFlowTests(SharedServer shared) : IAsyncLifetime, ICl
         Tap(select.okBtn);
         Assert.NotNull(check);
         Host.StepFrames(20);
-        Tap(check!.okBtn);
+        Assert.Equal((ItemPopupBase.HeldText(had), "1"), (check!.useValueText!.Value, check.itemIcon!.valueText!.Value));
+        Tap(check.okBtn);
 
         Assert.True(_home.Client.StepUntil(() => Live<RewardGetPopupController>().Count > 0));
         Assert.Equal(2, Stored(SelectBox, 1));

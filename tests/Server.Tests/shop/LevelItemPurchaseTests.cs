@@ -63,6 +63,16 @@ public sealed class LevelItemPurchaseTests(SharedServer shared) : IAsyncLifetime
     private string LastMessage() => Data.dialogMessageList.Last().detailText!.Value;
 
     [Fact]
+    public void The_item_s_icon_shows_the_count_held()
+    {
+        if (!Data.UserItemData.TryGetValue((ItemType)ExperienceItem, out var held)) Data.UserItemData[(ItemType)ExperienceItem] = held = new();
+        held[Item] = new ItemModel { type = ExperienceItem, id = Item, num = 10 };
+        var icon = Open().m_itemIconObj!;
+        Assert.Equal("10", icon.valueText!.Value);
+        Assert.True(icon.valueText.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_count_runs_from_0_to_20_and_a_control_at_its_limit_says_so_instead()
     {
         var p = Open();

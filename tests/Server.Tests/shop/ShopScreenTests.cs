@@ -195,6 +195,21 @@ public sealed class ShopScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_automatic_sale_lists_only_the_coins_held_with_their_count_on_the_row_and_none_on_the_icon()
+    {
+        // A coin sold before stays in the client's store at 0.
+        Data.UserItemData[ItemType.EXCHANGE_COIN][3] = new ItemModel { type = ExchangeCoin, id = 3, num = 0 };
+        _h.Router.InstanceShop(ShopType.TRIAL);
+        ShopAutoSalePopupController? sale = null;
+        Assert.True(_h.Client.StepUntil(() => (sale = GachaScreenHost.Live<ShopAutoSalePopupController>()) != null), "No sale notice. " + _h.Where());
+        _h.Client.Host.StepFrames(20);
+        var rows = sale!.m_baseContent!.GetComponentsInChildren<ShopAutoSaleBaseController>();
+        Assert.Equal(["x2", "x1"], rows.Select(r => r.m_itemValueText!.Value));
+        Assert.All(rows, r => Assert.False(r.IconController!.valueText!.GameObject.ActiveInHierarchy, "The icon shows a count beside the row's."));
+        Assert.Equal("70", sale.m_totalCoinText!.Value);
+    }
+
+    [Fact]
     public void At_the_level_cap_an_experience_ware_is_bought_for_its_price_and_below_the_cap_the_server_refuses_it()
     {
         NoExchangeCoins();

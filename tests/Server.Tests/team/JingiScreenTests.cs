@@ -90,6 +90,12 @@ public sealed class JingiScreenTests(TeamContentFixture content) : IClassFixture
         // Level 30 passes the level condition; the quest, frame and rank conditions are not met yet.
         Assert.Equal(TeamJingiController.MetColor, screen.m_conditionValueTextList[0].Color);
         Assert.Equal("0/1", screen.m_conditionValueTextList[1].Value);
+        // The quest condition names the quest by its title, not by its story text.
+        var tables = _h.Server.Server.Content.Master.Tables;
+        var quest = tables.JingiConditionsMaster.JingiConditionsDic[TeamJingiController.Row(1)!.condition2];
+        Assert.Equal(5, quest.condition_type);
+        Assert.Equal(TeamText.Format(LocalizeMasterType.JINGI_CONDITIONS, 5, LocalizeUtility.GetLocalizeText(LocalizeMasterType.QUEST_TITLE, quest.condition_value1),
+            quest.condition_value2.ToString(CultureInfo.InvariantCulture)), screen.m_conditionTextList[1].Value);
 
         _h.Tap(screen.m_tabList[2].m_tabButton);
         Assert.True(GachaScreenHost.Shows(TeamText.Format(LocalizeMasterType.SYSTEM_MESSAGE, 170)));

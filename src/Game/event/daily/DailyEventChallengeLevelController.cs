@@ -45,6 +45,8 @@ public sealed class DailyEventChallengeLevelController : ComponentBase
         {
             if (m_content == null) break;
             var row = DailyEventTemplates.BuildChallengeLevelRow(m_content, level.specialFlag);
+            // Each row named by its difficulty, so that a row can be told from its neighbours by name.
+            row.GameObject.Name = "Difficulty" + level.difficult.ToString(System.Globalization.CultureInfo.InvariantCulture);
             row.Init(this, kind, level.difficult);
             listBaseList[level.difficult] = row;
             if (level.difficult == 1 && data?.ContentTutorialType is ContentTutorialType.DEFEAT or ContentTutorialType.BEDROCK_CRUSH)

@@ -76,7 +76,9 @@ public sealed class ItemPurchasePopup : ComponentBase
         ItemID = id;
         var master = MasterDataManager.Instance?.ExperienceItemMaster;
         BuyPrice = master != null && master.ExperienceItemDic.TryGetValue(id, out var row) ? row.Buy : 0;
-        m_itemIconObj?.Init((ItemType)type, id, 0, false, -1, false, false);
+        // The icon tells how many the player holds, not a bare 0.
+        long held = GameDataManager.Instance?.GetHaveItemNum((ItemType)type, id) ?? 0;
+        m_itemIconObj?.Init((ItemType)type, id, held, false, -1, false, false);
         SetText(m_itemName, LocalizeUtility.GetItemLocalizeText((ItemType)type, id, LocalizeItem.ITEM_NAME));
         SetText(m_itemEfficacy, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, EfficacyLabel) + expVal.ToString(CultureInfo.InvariantCulture));
         SetMin();

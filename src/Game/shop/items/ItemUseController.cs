@@ -83,7 +83,10 @@ public sealed class ItemUseController : ItemPopupBase
         WireCancel();
         UGUIUtility.SetButtonClickEvent(okBtn, UseRequest, Se.Tap.None);
         ShowItem(shown);
-        if (useValueText != null) useValueText.Value = HeldText(shown.num);
+        // The count to use stands on the icon; the held line tells what the player holds, as it says.
+        itemIcon?.UpdateItemValue(shown.num, -1);
+        long held = GameDataManager.Instance?.GetHaveItemNum((ItemType)shown.type, (int)shown.id) ?? 0;
+        if (useValueText != null) useValueText.Value = HeldText(held);
         if (titleText != null) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, title);
         if (detailText != null) detailText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, flavor);
     }

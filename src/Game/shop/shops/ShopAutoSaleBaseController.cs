@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Game;
 
-/// <summary>One exchange coin of the automatic-sale notice: its icon, name and how many are held.</summary>
+/// <summary>One exchange coin of the automatic-sale notice: its icon (without a count), name and how many are held.</summary>
 public sealed class ShopAutoSaleBaseController : ComponentBase
 {
     public Text? m_itemName;
@@ -16,6 +16,7 @@ public sealed class ShopAutoSaleBaseController : ComponentBase
         if (m_itemName != null) m_itemName.Value = LocalizeUtility.GetItemLocalizeText(ItemType.EXCHANGE_COIN, id, LocalizeItem.ITEM_NAME);
         long held = GameDataManager.Instance?.GetHaveItemNum(ItemType.EXCHANGE_COIN, id) ?? 0;
         if (m_itemValueText != null) m_itemValueText.Value = "x" + held.ToString(CultureInfo.InvariantCulture);
-        IconController?.Init(ItemType.EXCHANGE_COIN, id, 0, false, -1, false, false);
+        // The row's own line tells the count held; a count on the icon would read 0 beside it.
+        IconController?.Init(ItemType.EXCHANGE_COIN, id, -1, false, -1, false, false);
     }
 }

@@ -41,6 +41,8 @@ public sealed class ShopAutoSalePopupController : ComponentBase
         if (data != null && m_baseContent != null && data.UserItemData.TryGetValue(ItemType.EXCHANGE_COIN, out var coins))
             foreach (var item in coins.Values)
             {
+                // A coin sold before stays in the store at 0: the notice lists the coins held.
+                if (item.num <= 0) continue;
                 TemplateRegistry.Instantiate(rowTemplate, m_baseContent.Transform)?.GetComponent<ShopAutoSaleBaseController>()?.Init(item);
                 // A coin without a table row is worth nothing here; the server pays what its own table says.
                 long worth = (long)(table?.GetValueOrDefault((int)item.id)?.sell ?? 0) * data.GetHaveItemNum(ItemType.EXCHANGE_COIN, (int)item.id);

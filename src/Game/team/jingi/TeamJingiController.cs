@@ -201,10 +201,10 @@ public sealed partial class TeamJingiController : Component
         return true;
     }
 
-    /// <summary>The text of one condition, filled by its kind.</summary>
+    /// <summary>The text of one condition, filled by its kind; a quest condition names the quest by its title (its story text is a paragraph).</summary>
     public static string ConditionText(JingiConditionsData.JingiConditionsDataFormat c) => c.condition_type switch
     {
-        5 or 12 => TeamText.Format(LocalizeMasterType.JINGI_CONDITIONS, c.condition_type, LocalizeUtility.GetLocalizeText(LocalizeMasterType.QUEST_FLAVOR, c.condition_value1), Num(c.condition_value2)),
+        5 or 12 => TeamText.Format(LocalizeMasterType.JINGI_CONDITIONS, c.condition_type, LocalizeUtility.GetLocalizeText(LocalizeMasterType.QUEST_TITLE, c.condition_value1), Num(c.condition_value2)),
         6 or 13 => TeamText.Format(LocalizeMasterType.JINGI_CONDITIONS, c.condition_type, LocalizeUtility.GetLocalizeText(LocalizeMasterType.UNIT_FRAME, c.condition_value1), Num(c.condition_value2)),
         7 or 14 => TeamText.Format(LocalizeMasterType.JINGI_CONDITIONS, c.condition_type, LocalizeUtility.GetLocalizeText(LocalizeMasterType.UNIT_RANK, c.condition_value1), Num(c.condition_value2)),
         _ => TeamText.Format(LocalizeMasterType.JINGI_CONDITIONS, c.condition_type, Num(c.condition_value1)),

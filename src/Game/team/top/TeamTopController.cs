@@ -84,7 +84,12 @@ public sealed class TeamTopController : Component
             {
                 var made = m_teamBasePre?.Invoke(m_content.Transform);
                 entry = made?.GetComponent<TeamTopBaseController>();
-                if (made != null) made.Transform.LocalScale = System.Numerics.Vector3.One;
+                if (made != null)
+                {
+                    made.Transform.LocalScale = System.Numerics.Vector3.One;
+                    // Named by its content, so that an entry can be told from its neighbours by name.
+                    made.Name = "TopEntry" + type;
+                }
                 entry?.Init(row, this);
                 var tutorial = GameDataManager.Instance?.ContentTutorialType ?? ContentTutorialType.NONE;
                 if (made != null && ((tutorial == ContentTutorialType.TRAINING && i == 0) || (tutorial == ContentTutorialType.TRAIN_PASSAGE && i == 1)
