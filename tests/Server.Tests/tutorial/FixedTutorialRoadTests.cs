@@ -64,6 +64,9 @@ public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClass
         // The flick the ultimate lesson asks for is taken and the chain battle ends: step 180 is stored.
         Road.PlayUntil(() => Stored() == 180, "The chain battle's end");
 
-        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180], _steps.Stored);
+        // The result screen's tap, then the story after the fight, whose end stores step 190 and goes home.
+        Road.PlayUntil(() => Stored() == 190 && AtHome(), "The chain battle's story after the fight");
+
+        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190], _steps.Stored);
     }
 }
