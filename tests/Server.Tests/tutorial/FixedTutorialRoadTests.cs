@@ -67,6 +67,10 @@ public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClass
         // The result screen's tap, then the story after the fight, whose end stores step 190 and goes home.
         Road.PlayUntil(() => Stored() == 190 && AtHome(), "The chain battle's story after the fight");
 
-        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190], _steps.Stored);
+        // The first-clear reward at home, then the quest map's bonus step and the way back home.
+        Road.PlayUntil(() => Stored() == 200, "The quest bonus");
+        Road.PlayUntil(() => Stored() == 210, "The return from the quest map");
+
+        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210], _steps.Stored);
     }
 }
