@@ -313,8 +313,12 @@ public sealed partial class BattleManager
         ChangePhase(MainPhase.Battle);
     }
 
+    // The order was built before the story that stores the fight's step: the core's tutorial rules
+    // (the chain lesson's full gauge among them) and its finish follow the progress just stored, as
+    // the server's kept order does.
     private void ResumeFromTutorialMovie(Action? action)
     {
+        if (core != null && Data is { } data) core.tutorialProgress = data.UserData.tutorialProgress;
         action?.Invoke();
         EnableBattleCamera(true);
         ChangePhase(MainPhase.Battle);

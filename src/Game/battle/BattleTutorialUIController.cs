@@ -140,7 +140,10 @@ public sealed class BattleTutorialUIController : ComponentBase
                 Balloon(MessageType.UltManual, TutorialType.UltManual);
                 break;
             case TutorialType.ChainStart:
-                var p = Battle?.core?.unitManager.CurrentTargetUnit?.BasePosition ?? UnitPosition.FrontTop;
+                // The enemy the next tap must hit: the chosen target while it stands, else the next one
+                // standing (after a scene between the chain's blows the chosen one may have fallen).
+                var core = Battle?.core;
+                var p = (core == null ? null : UserInputManager.AimedAt(core))?.BasePosition ?? core?.unitManager.CurrentTargetUnit?.BasePosition ?? UnitPosition.FrontTop;
                 int index = (int)p is >= 1 and <= 6 ? (int)p - 1 : 0;
                 PanelA(F + index, (UnitPosition)(index + 1));
                 PointerAtTarget();
@@ -338,12 +341,13 @@ public sealed class BattleTutorialUIController : ComponentBase
         TutorialFocusReport.Report(gesture, new Vector2(screen.X, screen.Y));
     }
 
-    // Whether the wait of the chain's next unit now standing was reported.
-    private bool chainWaitReported;
+    // The enemy the wait of the chain's next unit now standing was reported at; null while no wait stands.
+    private BattleUnit? chainWaitReportedAt;
 
     /// <summary>
     /// In the first and the chain tutorials' fights, each wait for the next unit of the player's chain (no lesson
-    /// up, a unit already sent, another able to go) is reported once, at the enemy the next tap hits.
+    /// up, a unit already sent, another able to go) is reported at the enemy the next tap hits, and again
+    /// when that enemy changes while the wait stands (the one reported fell to the chain's last blow).
     /// </summary>
     protected override void Update()
     {
@@ -352,9 +356,9 @@ public sealed class BattleTutorialUIController : ComponentBase
         bool waiting = battle is { Phase: MainPhase.Battle, IsUnitActing: false, fixedTutorialMoviePlayer: null } && battle.core is { } core
             && core.IsPlayerTurn && !core.isAuto && battle.tutorialManager is { } lessons && (lessons.IsFirstTutorial() || lessons.IsChainTutorial())
             && m_blackPanel == null && core.unitManager.ActionedUnitCount > 0 && UserInputManager.NextActor(core) != UnitPosition.None;
-        if (waiting && !chainWaitReported && UserInputManager.AimedAt(battle!.core!) is { } aimed)
-            ReportEnemyTap(aimed.BasePosition, TutorialGesture.Chain);
-        chainWaitReported = waiting;
+        var aimed = waiting ? UserInputManager.AimedAt(battle!.core!) : null;
+        if (aimed != null && !ReferenceEquals(aimed, chainWaitReportedAt)) ReportEnemyTap(aimed.BasePosition, TutorialGesture.Chain);
+        chainWaitReportedAt = aimed;
     }
 
     private void PanelB()

@@ -127,6 +127,8 @@ public sealed class RewardGetPopupController : ComponentBase
             yield return new WaitForSeconds(0.1f);
         }
         isUnit = false;
+        // Inside the fixed tutorial each page's wait for its OK is one of the guided road's steps.
+        if (GameDataManager.Instance?.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_okBtn?.GameObject, TutorialGesture.Next);
     }
 
     private IEnumerator OkStep()

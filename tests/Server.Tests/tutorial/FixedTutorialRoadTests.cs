@@ -9,7 +9,7 @@ namespace Server.Tests.tutorial;
 /// <summary>
 /// A new player plays the fixed tutorial past the home's first guided step as the player plays it,
 /// each guided step done where it reports its focus: the draw, the formation join, quest 1-1 and
-/// the chain battle's lessons to its ultimate lesson. The server stores every step on the way, in order, once.
+/// the chain battle's lessons, its ultimate lesson's flick among them, to the battle's end. The server stores every step on the way, in order, once.
 /// </summary>
 public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClassFixture<BuiltContentFixture>, IAsyncLifetime
 {
@@ -18,7 +18,10 @@ public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClass
     private NewPlayerRoad Road => _host.Road;
     private ClientHost Client => _host.Client;
 
-    public async Task InitializeAsync() => _host = await NewPlayerHost.StartAsync(content, _steps);
+    // The stepped game fights the chain battle in less server time than a wave's least: the result
+    // check's least time is off, as on the other battle roads.
+    public async Task InitializeAsync() =>
+        _host = await NewPlayerHost.StartAsync(content, o => o.Settings[BenchmarkSettings.MinSecondsPerWaveKey] = "0", _steps);
 
     public async Task DisposeAsync() => await _host.DisposeAsync();
 
@@ -49,12 +52,25 @@ public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClass
         Road.PlayUntil(() => Stored() == 160, "Quest 1-1's start");
         Road.PlayUntil(() => Stored() == 170 && BattleManager.Instance is { Phase: MainPhase.Battle }, "The chain battle's fight");
         Road.PlayUntil(() => BattleManager.Instance?.uiManager?.GetTutorialUIType() == TutorialType.ChainStart, "The chain lesson");
-        int waitsBefore = Road.ChainWaits;
 
-        // Wave 1's chain, each further unit sent where the fight reports its wait, then wave 2's ultimate lesson.
+        // Wave 1's chain, each unit sent where its lesson points, then wave 2's ultimate lesson. The fight
+        // plays by the chain battle's rules although its order was built before the story that stored
+        // step 170: the lesson's unit stands with a full gauge, so the flick it asks for can be taken.
         Road.PlayUntil(() => BattleManager.Instance?.uiManager?.GetTutorialUIType() == TutorialType.ChainUlt, "The chain battle's ultimate lesson");
-        Assert.True(Road.ChainWaits > waitsBefore, "The chain battle reported no wait of a chain's next unit.");
+        var core = BattleManager.Instance!.core!;
+        Assert.True(core.IsChainTutorial, $"The chain battle's core plays at progress {core.tutorialProgress}.");
+        Assert.True(core.unitDataManager.GetAlivePlayers().Single(u => u.ID == 1).IsUltStandby, "The ultimate lesson's unit has no full gauge.");
 
-        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170], _steps.Stored);
+        // The flick the ultimate lesson asks for is taken and the chain battle ends: step 180 is stored.
+        Road.PlayUntil(() => Stored() == 180, "The chain battle's end");
+
+        // The result screen's tap, then the story after the fight, whose end stores step 190 and goes home.
+        Road.PlayUntil(() => Stored() == 190 && AtHome(), "The chain battle's story after the fight");
+
+        // The first-clear reward at home, then the quest map's bonus step and the way back home.
+        Road.PlayUntil(() => Stored() == 200, "The quest bonus");
+        Road.PlayUntil(() => Stored() == 210, "The return from the quest map");
+
+        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210], _steps.Stored);
     }
 }

@@ -21,14 +21,23 @@ internal sealed class NewPlayerHost : IAsyncDisposable
     public ClientHost Client { get; }
     public NewPlayerRoad Road { get; }
 
-    public static async Task<NewPlayerHost> StartAsync(BuiltContentFixture content, params IKindHandler[] handlers)
+    public static Task<NewPlayerHost> StartAsync(BuiltContentFixture content, params IKindHandler[] handlers) => StartAsync(content, null, handlers);
+
+    /// <param name="configure">Further server settings (a road that fights quest battles faster than their least time, say).</param>
+    public static async Task<NewPlayerHost> StartAsync(BuiltContentFixture content, Action<ServerOptions>? configure, params IKindHandler[] handlers)
     {
-        var server = await StartServerAsync(content, handlers);
+        var server = await StartServerAsync(content, configure, handlers);
         return new NewPlayerHost(server, Device(server, content));
     }
 
-    public static Task<ServerHost> StartServerAsync(BuiltContentFixture content, params IKindHandler[] handlers) =>
-        ServerHost.StartAsync(o => o.Settings[Publication.ContentFolderKey] = content.ServerSet, handlers);
+    public static Task<ServerHost> StartServerAsync(BuiltContentFixture content, params IKindHandler[] handlers) => StartServerAsync(content, null, handlers);
+
+    private static Task<ServerHost> StartServerAsync(BuiltContentFixture content, Action<ServerOptions>? configure, params IKindHandler[] handlers) =>
+        ServerHost.StartAsync(o =>
+        {
+            o.Settings[Publication.ContentFolderKey] = content.ServerSet;
+            configure?.Invoke(o);
+        }, handlers);
 
     /// <summary>A device playing against <paramref name="server"/>; over the data of an earlier one when <paramref name="root"/> is given.</summary>
     public static ClientHost Device(ServerHost server, BuiltContentFixture content, string? root = null) =>

@@ -133,7 +133,7 @@ internal sealed class NewPlayerRoad : IDisposable
     {
         var battle = BattleManager.Instance;
         return $"scene {GameSceneManager.Instance?.nowSceneName} (changing {GameSceneManager.Instance?.isChanging}), screen {GamePseudoSceneManager.Instance?.GetCurrentScene()}, progress {GameDataManager.Instance?.UserData.tutorialProgress}, "
-            + $"battle {battle?.Phase} {battle?.core?.BattlePhase} {battle?.core?.Pause} turn {battle?.core?.currentWaveTurnCount}, "
+            + $"battle {battle?.Phase} {battle?.core?.BattlePhase} {battle?.core?.Pause} wave {battle?.core?.currentWave} turn {battle?.core?.currentWaveTurnCount}, "
             + $"lesson {battle?.uiManager?.GetTutorialUIType()}, pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}, "
             + $"asked {string.Join(" ", Asked)}; warnings: {string.Join(" | ", Warnings.TakeLast(5))}";
     }

@@ -96,6 +96,8 @@ public sealed class BattleResultWinController : ComponentBase
         m_isProductionEnd = true;
         m_screenButton?.OnClick.RemoveListener(SkipEvent);
         m_screenButton?.OnClick.AddListener(() => { if (GameDataManager.IsTap()) ProductionEndEvent(); });
+        // Inside the fixed tutorial the screen's wait for its tap is one of the guided road's steps.
+        if (GameDataManager.Instance?.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_screenButton?.GameObject, TutorialGesture.Next);
     }
 
     /// <summary>Closes the screen after the production: the closing state plays through, then the screen leaves.</summary>

@@ -7,13 +7,16 @@ namespace Server;
 /// Opens the session of a tutorial battle as a quest start does (a new session ends an open one as
 /// lost) and puts its battle sections on the step's answer: the main party with the server's stats,
 /// the enemy waves, the drops, a 64-bit seed from the secure source. The battle order kept for the
-/// result check is the core's, as for a quest. No stamina is taken.
+/// result check is the core's, as for a quest, at the progress the battle is fought at (the step its
+/// story before the fight stores), so the re-run plays by the same tutorial rules as the game. No
+/// stamina is taken.
 /// </summary>
 public static class TutorialBattleStart
 {
     private const int MainParty = 1;
 
-    public static void Open(RequestContext request, UserRecord user, int questId, TutorialUpdateStepResponse answer)
+    /// <param name="fightProgress">The progress the fight is played at, for a fixed tutorial battle; the player's own otherwise.</param>
+    public static void Open(RequestContext request, UserRecord user, int questId, TutorialUpdateStepResponse answer, int? fightProgress = null)
     {
         var master = request.Content.Master;
         bool first = questId == TutorialBattles.FirstBattle;
@@ -34,6 +37,7 @@ public static class TutorialBattleStart
         // The first tutorial battle has no missions; its kept order is otherwise that of the quest
         // whose row it plays, so the core can play it.
         if (first) Array.Clear(order.missionIds);
+        if (fightProgress is int fought) order.tutorialProgress = fought;
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(user.UserId, questId, party.TeamId, seed, coin, drops,
             enemies.wave.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
 
