@@ -43,16 +43,16 @@ public sealed class StoryBundleTests(SampleSetFixture set) : IDisposable
     [Fact]
     public void A_content_tutorial_story_the_set_was_built_without_fails_with_one_plain_line_and_runs_the_starters_action()
     {
-        // The runner's tutorial names stories 4701 and 4702, which the sample set has no sources for.
-        Assert.False(_h.B.Bundles.IsListed("4701_cadv"));
+        // A story a content's tutorial may name but the set was built without.
+        Assert.False(_h.B.Bundles.IsListed("4799_cadv"));
         int ran = 0;
-        var task = _h.Stories.LoadContentAssetData(4701, CancellationToken.None, () => ran++);
+        var task = _h.Stories.LoadContentAssetData(4799, CancellationToken.None, () => ran++);
         Assert.True(_h.B.StepUntil(() => task.IsCompleted));
 
         Assert.Null(task.Result);
         Assert.Equal(1, ran);
         var line = Assert.Single(_h.Log.Lines);
-        Assert.Equal("Story 4701 was not loaded: the bundle 4701_cadv is not in this content set.", line);
+        Assert.Equal("Story 4799 was not loaded: the bundle 4799_cadv is not in this content set.", line);
         Assert.DoesNotContain("Hash key", line, StringComparison.Ordinal);
     }
 
