@@ -17,8 +17,8 @@ public sealed class JingiWindowTests
     {
         using var app = await ControlRoad.StartAtHomeWithAsync("{\"startTutorialProgress\": 320, \"startLevel\": 30, \"startJingiOpen\": 1}");
         await app.TapAsync("HomeMainRoot/SideRight0");
-        // The team top's three entries share one name; the third is the jingi (priority 3).
-        await app.TapAsync("TeamTOP/Content/TopEntry[3]");
+        // The team top names its entries by their content.
+        await app.TapAsync("TeamTOP/Content/TopEntryJINGI");
         await app.UntilAsync("interactable JingiMain/Use/Lottery/OneLotteryButton", failure: "The jingi screen did not open.");
         await app.UntilAsync("text JingiMain/Use/CostValueText01", 300, "The draw's cost did not show.");
         await app.StepAsync(30);

@@ -53,6 +53,9 @@ public sealed class ClientBattles : IDisposable
         lock (_gate)
         {
             var mapRow = _master.QuestMapMaster?.QuestMapDic.Values.SelectMany(m => m.index_list).FirstOrDefault(r => r.quest_id == questId && r.map_index == mapIndex);
+            // The start's player record carries the speed total the player side starts from, as the
+            // game's data store takes it from that answer.
+            if (answer.user_data != null) _data.UserData.sumSpeed = answer.user_data.sum_speed;
             var quest = QuestDetailController.BuildBattleOrder(_data, answer, questId, chapterId, mapRow);
             var order = BattleOrderFromQuest.Build(quest, _data.UserData, ContentTutorialType.NONE, _master);
             var text = order.ToJson();
