@@ -78,8 +78,16 @@ public sealed class PlayerTextTests(SharedServer shared) : IClassFixture<SharedS
     {
         await using var player = await PlayerHost.StartAsync(shared);
         long version = Version(player);
-        var answer = await Send(player, UrlKind.GUILD_MAIL, "text", new string('a', 1 << 20));
-        Assert.Equal(413, answer.Http);
+        // The body limit answers 413, or, when the answer comes while the client is still sending the
+        // megabyte (a busy machine), the server ends the connection under it: refused either way.
+        try
+        {
+            var answer = await Send(player, UrlKind.GUILD_MAIL, "text", new string('a', 1 << 20));
+            Assert.Equal(413, answer.Http);
+        }
+        catch (HttpRequestException e) when (e.InnerException is IOException)
+        {
+        }
         Assert.Equal(version, Version(player));
     }
 
