@@ -10,15 +10,8 @@ public static class AccountSpeed
 {
     public static int Of(RequestContext request, int userId)
     {
-        var parties = request.Store.Table<IParties>().OfUser(userId);
-        var party = parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
-        if (party == null) return 0;
-        var master = request.Content.Master;
-        var side = UnitStatsPlayer.Of(master, parties, UnitFates.Of(request, userId), TrainingLines.Of(request, userId));
         long speed = 0;
-        foreach (var unit in request.Store.Table<IUnits>().OfUser(userId))
-            if (party.UnitIds.Contains(unit.UnitId))
-                speed += UnitStats.Response(master, unit, true, side).speed;
+        foreach (var unit in PartyPower.Units(request, userId)) speed += unit.speed;
         return QuestBattleSections.Clamp(speed);
     }
 }
