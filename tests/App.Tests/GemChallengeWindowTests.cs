@@ -58,8 +58,16 @@ public sealed class GemChallengeWindowTests
         // A hit number pops in and fades: the wait holds at the frame it shows.
         await app.UntilAsync("text pm0012_pre_jp/Text01", 60, "A tap on the crystal showed no hit number.");
         await app.UntilAsync("opaque pm0012_pre_jp/Text01", 60, "The hit number did not pop in.");
-        var hits = await app.ShotAsync("gem-challenge-hits.png");
-        Assert.True(AppControl.ShareIn(hits, await app.ControlAsync("pm0012_pre_jp/Text01"), Bright) > 0.0002, "The hit number is not drawn.");
+        // Its digits are drawn at one of the frames it shows (held frame by frame; it shows for 40).
+        bool drawn = false;
+        for (int frame = 0; frame < 10 && !drawn; frame++)
+        {
+            if (frame > 0) await app.StepAsync(1);
+            var number = await app.ControlAsync("pm0012_pre_jp/Text01");
+            var hits = await app.ShotAsync("gem-challenge-hits.png");
+            drawn = AppControl.ShareIn(hits, number, Bright) > 0.0002;
+        }
+        Assert.True(drawn, "The hit number is not drawn.");
         Assert.NotEqual("×0", (await app.ControlAsync($"{Playing}/Counter/GetGemValue")).Text);
     }
 }
