@@ -48,23 +48,12 @@ internal sealed class SqlDailyEvents(SqlUnitOfWork unit) : IDailyEvents
     private static DailyEventLevelRecord ReadLevel(SqlRow r) =>
         new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3) != 0, r.GetInt32(4), r.GetInt64(5) != 0, r.GetInt32(6));
 
-    // The home and the events list ask after every daily event of the player: all its levels are
-    // read at once, until the unit writes.
-    private List<DailyEventLevelRecord>? _levels;
-    private int _levelsUser, _levelsGeneration;
+    // The home and the events list ask after every daily event of the player: all its levels are read at once.
+    private readonly UntilWrite<int, List<DailyEventLevelRecord>> _levels = new(unit);
 
-    public IReadOnlyList<DailyEventLevelRecord> Levels(int userId, int eventId)
-    {
-        if (_levels == null || _levelsUser != userId || _levelsGeneration != unit.WriteGeneration)
-        {
-            int generation = unit.WriteGeneration;
-            var levels = unit.Query($"SELECT {LevelColumns} FROM daily_event_levels WHERE user_id = @u ORDER BY event_id, difficult",
-                ReadLevel, ("@u", userId));
-            if (generation != unit.WriteGeneration) return levels.Where(l => l.EventId == eventId).ToList();
-            (_levels, _levelsUser, _levelsGeneration) = (levels, userId, generation);
-        }
-        return _levels.Where(l => l.EventId == eventId).ToList();
-    }
+    public IReadOnlyList<DailyEventLevelRecord> Levels(int userId, int eventId) =>
+        _levels.Get(userId, id => unit.Query($"SELECT {LevelColumns} FROM daily_event_levels WHERE user_id = @u ORDER BY event_id, difficult",
+            ReadLevel, ("@u", id))).Where(l => l.EventId == eventId).ToList();
 
     public DailyEventLevelRecord Level(int userId, int eventId, int difficult) => unit.QueryFirst(
         $"SELECT {LevelColumns} FROM daily_event_levels WHERE user_id = @u AND event_id = @e AND difficult = @d",

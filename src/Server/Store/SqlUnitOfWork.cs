@@ -10,7 +10,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     StatementCache? statements = null) : IUnitOfWork
 {
     private readonly Dictionary<Type, object> _tables = new();
-    private Dictionary<string, object?>? _scalars;
+    private UntilWrite<string, object?>? _scalars;
 
     public bool ReadOnly { get; } = readOnly;
 
@@ -99,24 +99,13 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         // A request asks the same one value (the player's game day, a count) many times over: it is
         // asked of the engine once until the unit writes.
         var key = Writes(sql) || sql.Contains("nextval(", StringComparison.Ordinal) ? null : ScalarKey(sql, parameters);
-        if (key != null && _scalars?.TryGetValue(key, out var known) == true) return known;
-        int generation = WriteGeneration;
-        var value = ReadScalar(sql, parameters);
-        if (key != null && generation == WriteGeneration)
-        {
-            if (_scalarsGeneration != generation) _scalars?.Clear();
-            (_scalars ??= new())[key] = value;
-            _scalarsGeneration = generation;
-        }
-        return value;
+        if (key == null) return ReadScalar(sql, parameters);
+        return (_scalars ??= new(this)).Get(key, _ => ReadScalar(sql, parameters));
     }
 
-    private int _scalarsGeneration;
-
     /// <summary>The statement and its values as one key; null when a value is not a plain number or text.</summary>
-    private string? ScalarKey(string sql, (string Name, object? Value)[] parameters)
+    private static string? ScalarKey(string sql, (string Name, object? Value)[] parameters)
     {
-        if (_scalars != null && _scalarsGeneration != WriteGeneration) _scalars.Clear();
         var key = new System.Text.StringBuilder(sql);
         foreach (var (name, value) in parameters)
         {

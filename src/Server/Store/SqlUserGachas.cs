@@ -2,24 +2,14 @@ namespace Server;
 
 internal sealed class SqlUserGachas(SqlUnitOfWork unit) : IUserGachas
 {
-    // The home asks after every gacha of the player: all its rows are read at once, until the unit writes.
-    private Dictionary<(int Category, int GachaId), UserGachaRecord>? _rows;
-    private int _rowsUser, _rowsGeneration;
+    // The home asks after every gacha of the player: all its rows are read at once.
+    private readonly UntilWrite<int, Dictionary<(int Category, int GachaId), UserGachaRecord>> _rows = new(unit);
 
-    public UserGachaRecord? Find(int userId, int category, int gachaId)
-    {
-        if (_rows == null || _rowsUser != userId || _rowsGeneration != unit.WriteGeneration)
-        {
-            int generation = unit.WriteGeneration;
-            var rows = unit.Query("""
-                SELECT user_id, gacha_category, gacha_id, free_left, free_at, free_day, single_count, multiple_count
-                FROM user_gachas WHERE user_id = @u
-                """, Read, ("@u", userId)).ToDictionary(r => (r.Category, r.GachaId));
-            if (generation != unit.WriteGeneration) return rows.GetValueOrDefault((category, gachaId));
-            (_rows, _rowsUser, _rowsGeneration) = (rows, userId, generation);
-        }
-        return _rows.GetValueOrDefault((category, gachaId));
-    }
+    public UserGachaRecord? Find(int userId, int category, int gachaId) =>
+        _rows.Get(userId, id => unit.Query("""
+            SELECT user_id, gacha_category, gacha_id, free_left, free_at, free_day, single_count, multiple_count
+            FROM user_gachas WHERE user_id = @u
+            """, Read, ("@u", id)).ToDictionary(r => (r.Category, r.GachaId))).GetValueOrDefault((category, gachaId));
 
     public void Save(UserGachaRecord r) => unit.Execute("""
         INSERT INTO user_gachas (user_id, gacha_category, gacha_id, free_left, free_at, free_day, single_count, multiple_count)

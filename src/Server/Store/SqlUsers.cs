@@ -27,24 +27,11 @@ internal sealed class SqlUsers(SqlUnitOfWork unit) : IUsers
         ("@stamina_buys", u.StaminaPurchaseCount), ("@coin_buys", u.CoinPurchaseCount), ("@skill_point_buys", u.SkillPointPurchaseCount),
         ("@created", u.CreatedAt), ("@last_login", u.LastLoginAt));
 
-    // A request reads its player's row again and again (the identity check, the day, each section):
-    // kept until the unit writes anything.
-    private readonly Dictionary<int, UserRecord?> _found = new();
-    private int _foundGeneration;
+    // A request reads its player's row again and again (the identity check, the day, each section).
+    private readonly UntilWrite<int, UserRecord?> _found = new(unit);
 
-    public UserRecord? Find(int userId)
-    {
-        if (_foundGeneration != unit.WriteGeneration) _found.Clear();
-        if (_found.TryGetValue(userId, out var known)) return known;
-        int generation = unit.WriteGeneration;
-        var user = unit.QueryFirst($"SELECT {Columns} FROM users WHERE user_id = @u", Read, ("@u", userId));
-        if (generation == unit.WriteGeneration)
-        {
-            _found[userId] = user;
-            _foundGeneration = generation;
-        }
-        return user;
-    }
+    public UserRecord? Find(int userId) =>
+        _found.Get(userId, id => unit.QueryFirst($"SELECT {Columns} FROM users WHERE user_id = @u", Read, ("@u", id)));
 
     public UserRecord? FindOn(int accountId, int serverId) => unit.QueryFirst(
         $"SELECT {Columns} FROM users WHERE account_id = @a AND server_id = @s", Read, ("@a", accountId), ("@s", serverId));
