@@ -382,6 +382,16 @@ internal sealed class AppWindow : IDisposable
         return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
     }
 
+    /// <summary>The virtual display's name (":n").</summary>
+    public string DisplayName => _displayName;
+
+    /// <summary>Ends the virtual display under the running App, as a display that goes away does.</summary>
+    public void EndDisplay()
+    {
+        _display.Kill(entireProcessTree: true);
+        _display.WaitForExit();
+    }
+
     /// <summary>Waits for the App to exit by itself, within the safety stop (or a longer one for a run that plays a whole battle).</summary>
     public async Task<int> WaitForExitAsync(TimeSpan? safetyStop = null)
     {

@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace App.Tests;
 
 /// <summary>
 /// The App's start on a plain X server, one that resets whenever its last client leaves: the display
 /// probe and the window library must never race that reset, which once ended a start with a signal.
+/// And a display that goes away under a running App ends it with exit 1 and a line naming the display.
 /// </summary>
 public sealed class PlainDisplayStartTests : IDisposable
 {
@@ -46,5 +48,18 @@ public sealed class PlainDisplayStartTests : IDisposable
             display.Kill(entireProcessTree: true);
             await display.WaitForExitAsync();
         }
+    }
+
+    [Fact]
+    public async Task A_display_that_goes_away_ends_the_App_with_exit_1_and_a_line_naming_it()
+    {
+        using var window = await AppWindow.StartAsync(AppWindow.NoSoundDevice, "--data", _root);
+        Assert.True(await window.WaitForLineAsync("Scene loaded: Logo"), "The App did not start.\n" + window.Transcript);
+        window.EndDisplay();
+        int exit = await window.WaitForExitAsync();
+        // A process ended by a signal reports 128 + the signal's number.
+        Assert.True(exit == 1, $"exit {exit}\n{window.Transcript}");
+        Assert.True(window.Errors.Split('\n').Any(l => Regex.IsMatch(l, Regex.Escape(window.DisplayName) + @"\b")),
+            $"No line names the display {window.DisplayName}.\n{window.Transcript}");
     }
 }
