@@ -78,6 +78,19 @@ public sealed class KindDeclarationTests
     }
 
     [Fact]
+    public void Every_handler_class_of_the_server_is_served_once()
+    {
+        static Type Definition(Type t) => t.IsGenericType ? t.GetGenericTypeDefinition() : t;
+        var made = KindHandlers.BuiltIn().Select(h => Definition(h.GetType())).ToHashSet();
+        var written = typeof(IKindHandler).Assembly.GetTypes()
+            .Where(t => t.IsClass && !t.IsAbstract && typeof(IKindHandler).IsAssignableFrom(t)).ToList();
+        Assert.Empty(written.Where(t => !made.Contains(t)).Select(t => t.FullName));
+        // A handler found as a class and also made by a family would be served twice.
+        var types = KindHandlers.BuiltIn().Select(h => h.GetType()).ToList();
+        Assert.Equal(types.Count, types.Distinct().Count());
+    }
+
+    [Fact]
     public void The_served_kinds_are_exactly_those_with_a_handler_which_takes_the_declared_record_and_access()
     {
         var handlers = KindHandlers.BuiltIn();

@@ -23,6 +23,7 @@ public static class DailyEventStartHandler
     public const int TriesCounterBase = 1_000_000;
 
     /// <summary>One handler per start kind.</summary>
+    [KindHandlerFamily]
     public static IEnumerable<IKindHandler> All() =>
     [
         new Start<CoinEventStartParams>(DailyEventKind.COIN, p => (p.team_id, p.select_unit_id, p.daily_event_id, p.difficult, p.level)),

@@ -10,6 +10,7 @@ namespace Server;
 /// </summary>
 public static class SnsTakeOverHandler
 {
+    [KindHandlerFamily]
     public static IEnumerable<IKindHandler> All() =>
     [
         new SnsTakeOverHandler<SnsFacebookPlayInhertingParams>(AccountLinks.Facebook),

@@ -6,6 +6,7 @@ namespace Server;
 /// <summary>The ranking screen's kinds, all answered from one board of world snapshots per server.</summary>
 public static class RankingHandlers
 {
+    [KindHandlerFamily]
     public static IEnumerable<IKindHandler> Make()
     {
         var board = new RankingBoard();
@@ -24,7 +25,6 @@ public static class RankingHandlers
                 (rows, pages) => new RankingUnitBattlePowerResponse { unit_battle_power_ranking = new() { ranking = rows, max_offset = pages } }),
             new RankingPageHandler<RankingKumiteListParams>(board, RankingKind.Tournament, p => p.offset,
                 (rows, pages) => new RankingKumiteResponse { kumite_ranking = new() { ranking = rows, max_offset = pages }, fate_data = [] }),
-            new RankingUserUnitHandler(),
         ];
     }
 }

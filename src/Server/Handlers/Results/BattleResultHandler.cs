@@ -15,6 +15,7 @@ namespace Server;
 public static class BattleResultHandler
 {
     /// <summary>One handler per result kind.</summary>
+    [KindHandlerFamily]
     public static IEnumerable<IKindHandler> All() =>
     [
         new BattleResultHandler<TraialBattleResultParams>(), new BattleResultHandler<CoinEventResultParams>(),
