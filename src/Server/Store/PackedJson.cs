@@ -26,6 +26,9 @@ public sealed class PackedJson
         return new PackedJson(Compress(json.WrittenSpan));
     }
 
+    /// <summary>UTF-8 JSON already written (an answer sent as it is kept), packed.</summary>
+    public static PackedJson FromJson(ReadOnlySpan<byte> json) => new(Compress(json));
+
     /// <summary>Packed bytes read back from the store.</summary>
     public static PackedJson FromStored(byte[] packed) => new(packed);
 
