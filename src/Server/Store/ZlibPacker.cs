@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Server;
 
@@ -77,22 +78,22 @@ internal static class ZlibPacker
         bits.Write(1, 1); // the last block
         bits.Write(1, 2); // fixed codes
 
+        ref byte start = ref MemoryMarshal.GetReference(input);
         int i = 0, end = input.Length - MinMatch;
         while (i <= end)
         {
-            uint four = BinaryPrimitives.ReadUInt32LittleEndian(input[i..]);
+            uint four = Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref start, i));
             int h = (int)((four * 2654435761u) >> (32 - HashBits));
             int candidate = table[h] - basePos;
             table[h] = i + basePos;
-            if (candidate >= 0 && i - candidate <= Window && BinaryPrimitives.ReadUInt32LittleEndian(input[candidate..]) == four)
+            if (candidate >= 0 && i - candidate <= Window && Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref start, candidate)) == four)
             {
-                int length = MinMatch, limit = Math.Min(MaxMatch, input.Length - i);
-                while (length < limit && input[candidate + length] == input[i + length]) length++;
+                int length = MinMatch + Common(input[(candidate + MinMatch)..], input[(i + MinMatch)..Math.Min(input.Length, i + MaxMatch)]);
                 WriteMatch(ref bits, length, i - candidate);
                 i += length;
                 continue;
             }
-            WriteLiteral(ref bits, input[i]);
+            WriteLiteral(ref bits, Unsafe.Add(ref start, i));
             i++;
         }
         for (; i < input.Length; i++) WriteLiteral(ref bits, input[i]);
@@ -101,6 +102,9 @@ internal static class ZlibPacker
         BinaryPrimitives.WriteUInt32BigEndian(output.AsSpan(at), Adler32(input));
         return at + 4;
     }
+
+    /// <summary>How many bytes <paramref name="b"/> has in common with the start of <paramref name="a"/> (at most its length).</summary>
+    private static int Common(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b) => a.CommonPrefixLength(b);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void WriteLiteral(ref BitWriter bits, byte value) => bits.Write(LiteralCodes[value], LiteralLengths[value]);
@@ -136,10 +140,24 @@ internal static class ZlibPacker
         while (data.Length > 0)
         {
             // 5552 bytes is the most that can be summed before the 32-bit sums could overflow.
-            int n = Math.Min(5552, data.Length);
-            foreach (byte v in data[..n])
+            int n = Math.Min(5552, data.Length), k = 0;
+            // Sixteen bytes at a time: their sum and their weighted sum are independent of a and b,
+            // so the additions need not wait on one another byte by byte.
+            for (; k + 16 <= n; k += 16)
             {
-                a += v;
+                var block = data.Slice(k, 16);
+                uint sum = 0, weighted = 0;
+                for (int j = 0; j < 16; j++)
+                {
+                    sum += block[j];
+                    weighted += (uint)(16 - j) * block[j];
+                }
+                b += 16 * a + weighted;
+                a += sum;
+            }
+            for (; k < n; k++)
+            {
+                a += data[k];
                 b += a;
             }
             a %= Mod;
