@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.IO.Compression;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using CorvainAPI;
@@ -9,9 +8,9 @@ using Server.Benchmarks.Load;
 namespace Server.Benchmarks;
 
 /// <summary>
-/// Packing a quest result's kept answer (the JSON of a real won <c>QUEST_RESULT</c> of story quest 1):
-/// the server's packer against the zlib stream per pack it replaced (the baseline, as it was: into
-/// pooled memory, copied out at the packed size). The cleanup prints the JSON's and the packs' sizes.
+/// Packing a quest result's kept answer (the JSON of a real won <c>QUEST_RESULT</c> of story quest 1)
+/// as the server keeps it: zlib at its fastest level into pooled memory, copied out at the packed size.
+/// The cleanup prints the JSON's and the pack's sizes.
 /// </summary>
 [MemoryDiagnoser]
 public class PackedAnswerBenchmarks
@@ -43,18 +42,10 @@ public class PackedAnswerBenchmarks
         }
     }
 
-    [Benchmark(Baseline = true)]
-    public int ZlibStreamPerPack()
-    {
-        using var packed = new PooledBufferWriter(16 * 1024);
-        using (var zlib = new ZLibStream(new BufferWriterStream(packed), CompressionLevel.Fastest)) zlib.Write(_json);
-        return packed.WrittenSpan.ToArray().Length;
-    }
-
     [Benchmark]
-    public int Packer() => PackedJson.FromJson(_json).Bytes.Length;
+    public int Pack() => PackedJson.FromJson(_json).Bytes.Length;
 
     [GlobalCleanup]
     public void Cleanup() =>
-        Console.WriteLine($"// QUEST_RESULT answer: {_json.Length} bytes of JSON; packed {ZlibStreamPerPack()} bytes by a zlib stream, {Packer()} by the packer");
+        Console.WriteLine($"// QUEST_RESULT answer: {_json.Length} bytes of JSON, packed {Pack()} bytes");
 }

@@ -54,7 +54,12 @@ public sealed class PackedJson
         while ((n = zlib.Read(output.GetSpan(16 * 1024))) > 0) output.Advance(n);
     }
 
-    // Packed by the thread's own packer into pooled memory and copied out once at the packed size: no
-    // zlib stream is set up per pack, and nothing sized from the JSON lands on the large-object heap.
-    internal static byte[] Compress(ReadOnlySpan<byte> json) => ZlibPacker.Pack(json);
+    // The packed bytes are written into pooled memory and copied out once at their size: a stream
+    // sized from the JSON would be a large object for every big answer.
+    internal static byte[] Compress(ReadOnlySpan<byte> json)
+    {
+        using var packed = new PooledBufferWriter(16 * 1024);
+        using (var zlib = new ZLibStream(new BufferWriterStream(packed), CompressionLevel.Fastest)) zlib.Write(json);
+        return packed.WrittenSpan.ToArray();
+    }
 }
