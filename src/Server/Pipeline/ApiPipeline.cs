@@ -143,7 +143,7 @@ public sealed class ApiPipeline(
             request.RunAfterCommit();
             if (record is StatusAnswer answer)
                 return (answer.Record, Status(answer.Status, 0, ServerTexts.Get(answer.TextId, request.Language), ServerTexts.Get(TextId.ErrorTitle, request.Language)));
-            return (record, Status((int)ApiStatus.ErrorStatus.Success, 0, "", ""));
+            return (record, WrittenAnswer.Success());
         }
         catch (Refusal r)
         {
@@ -203,6 +203,8 @@ public sealed class ApiPipeline(
             return record;
         }
         request.ClearSections();
+        // The staged answer is not given: its JSON, if it wrote its own, goes back to the pool.
+        (record as WrittenAnswer)?.Dispose();
         IdentityGate.Admit(request, handler.Access);
         return handler.Handle(request);
     }
@@ -253,11 +255,16 @@ public sealed class ApiPipeline(
     {
         // The answer's JSON and its envelope live in pooled buffers: a large answer leaves no copies behind.
         PooledUtf8 body;
-        using (var json = new PooledBufferWriter(16 * 1024))
+        if (record is WrittenAnswer written)
         {
-            AnswerJson.WriteTo(json, record, status, sections);
-            body = CipherEnvelope.EncryptUtf8(json.WrittenSpan, settings.Seed);
+            // A handler that kept its answer wrote its JSON already: those bytes are sent while they still stand for it.
+            using (written)
+            {
+                if (written.Stands(status, sections ?? [])) body = CipherEnvelope.EncryptUtf8(written.Json, settings.Seed);
+                else body = Enciphered(written.Record, status, sections);
+            }
         }
+        else body = Enciphered(record, status, sections);
         using var sent = body;
         var response = http.Response;
         response.StatusCode = StatusCodes.Status200OK;
@@ -267,5 +274,12 @@ public sealed class ApiPipeline(
         if (versions) VersionHeaders.Write(response.Headers, published);
         response.ContentLength = body.Length;
         await response.Body.WriteAsync(body.Memory, http.RequestAborted);
+    }
+
+    private PooledUtf8 Enciphered(object? record, CorvainAPI.ErrorStatus status, IReadOnlyList<(string Key, object Value)>? sections)
+    {
+        using var json = new PooledBufferWriter(16 * 1024);
+        AnswerJson.WriteTo(json, record, status, sections);
+        return CipherEnvelope.EncryptUtf8(json.WrittenSpan, settings.Seed);
     }
 }

@@ -26,6 +26,9 @@ public sealed class PackedJson
         return new PackedJson(Compress(json.WrittenSpan));
     }
 
+    /// <summary>UTF-8 JSON already written (an answer sent as it is kept), packed.</summary>
+    public static PackedJson FromJson(ReadOnlySpan<byte> json) => new(Compress(json));
+
     /// <summary>Packed bytes read back from the store.</summary>
     public static PackedJson FromStored(byte[] packed) => new(packed);
 
@@ -53,7 +56,7 @@ public sealed class PackedJson
 
     // The packed bytes are written into pooled memory and copied out once at their size: a stream
     // sized from the JSON would be a large object for every big answer.
-    private static byte[] Compress(ReadOnlySpan<byte> json)
+    internal static byte[] Compress(ReadOnlySpan<byte> json)
     {
         using var packed = new PooledBufferWriter(16 * 1024);
         using (var zlib = new ZLibStream(new BufferWriterStream(packed), CompressionLevel.Fastest)) zlib.Write(json);

@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using System.Runtime.CompilerServices;
 using System.Text;
 namespace Server;
@@ -36,9 +35,9 @@ internal static class PackedText
 
     private static byte[] Compress(string text)
     {
-        var output = new MemoryStream();
-        using (var zlib = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true))
-            zlib.Write(Encoding.UTF8.GetBytes(text));
-        return output.ToArray();
+        using var utf8 = new PooledBufferWriter(Encoding.UTF8.GetMaxByteCount(text.Length));
+        int n = Encoding.UTF8.GetBytes(text, utf8.GetSpan(Encoding.UTF8.GetMaxByteCount(text.Length)));
+        utf8.Advance(n);
+        return PackedJson.Compress(utf8.WrittenSpan);
     }
 }

@@ -2,9 +2,9 @@ namespace Server;
 
 /// <summary>
 /// Mission counters and claims over SQL. A request reads many missions of one player in one period
-/// (a home answer checks every mission of the day): the first read of a (player, period) loads all of
-/// its counters or claims in one query, and the unit's later reads and writes go through that copy,
-/// which its own writes keep current.
+/// (a home answer checks every mission of the day and of all time): the first read of a (player, period)
+/// loads its counters and claims, and the all-time period's, in one query, and the unit's later reads
+/// and writes go through that copy, which its own writes keep current.
 /// </summary>
 internal sealed class SqlMissionProgress(SqlUnitOfWork unit) : IMissionProgress
 {
@@ -39,19 +39,36 @@ internal sealed class SqlMissionProgress(SqlUnitOfWork unit) : IMissionProgress
 
     private Dictionary<int, long> Counters(int userId, long period)
     {
-        if (_counters.TryGetValue((userId, period), out var counters)) return counters;
-        counters = unit.Query("SELECT counter, value FROM user_mission_counters WHERE user_id = @u AND period = @p",
-            r => (r.GetInt32(0), r.GetInt64(1)), ("@u", userId), ("@p", period)).ToDictionary(c => c.Item1, c => c.Item2);
-        _counters[(userId, period)] = counters;
-        return counters;
+        if (!_counters.TryGetValue((userId, period), out var counters)) Load(userId, period);
+        return _counters[(userId, period)];
     }
 
     private HashSet<int> Claims(int userId, long period)
     {
-        if (_claims.TryGetValue((userId, period), out var claims)) return claims;
-        claims = unit.Query("SELECT mission FROM user_mission_claims WHERE user_id = @u AND period = @p",
-            r => r.GetInt32(0), ("@u", userId), ("@p", period)).ToHashSet();
-        _claims[(userId, period)] = claims;
-        return claims;
+        if (!_claims.TryGetValue((userId, period), out var claims)) Load(userId, period);
+        return _claims[(userId, period)];
+    }
+
+    // A player's missions are read in the all-time period and one other (the game day's): the first read
+    // of a period loads its counters and claims, with the all-time period's when not loaded yet, in one query.
+    private void Load(int userId, long period)
+    {
+        long other = _counters.ContainsKey((userId, MissionCounters.AllTime)) ? period : MissionCounters.AllTime;
+        foreach (long p in new[] { period, other })
+        {
+            _counters.TryAdd((userId, p), new Dictionary<int, long>());
+            _claims.TryAdd((userId, p), new HashSet<int>());
+        }
+        var rows = unit.Query("""
+            SELECT 0, period, counter, value FROM user_mission_counters WHERE user_id = @u AND period IN (@p, @o)
+            UNION ALL
+            SELECT 1, period, mission, 0 FROM user_mission_claims WHERE user_id = @u AND period IN (@p, @o)
+            """, r => (Claim: r.GetInt32(0) == 1, Period: r.GetInt64(1), Id: r.GetInt32(2), Value: r.GetInt64(3)),
+            ("@u", userId), ("@p", period), ("@o", other));
+        foreach (var row in rows)
+        {
+            if (row.Claim) _claims[(userId, row.Period)].Add(row.Id);
+            else _counters[(userId, row.Period)][row.Id] = row.Value;
+        }
     }
 }

@@ -1,7 +1,13 @@
 namespace Server;
 
+/// <summary>
+/// A player's quest progress over SQL. Its list is read once until the unit writes (a home answer's
+/// quest-clear missions each ask whether their quest is cleared).
+/// </summary>
 internal sealed class SqlQuestProgress(SqlUnitOfWork unit) : IQuestProgress
 {
+    private readonly UntilWrite<int, IReadOnlyList<QuestProgressRecord>> _ofUser = new(unit);
+
     public void Set(int userId, QuestProgressRecord q) => unit.Execute("""
         INSERT INTO user_quests (user_id, quest_id, clear_status, challenge_status, clear_count, challenge_count, purchase_count,
                                  bonus_flag, mission_flags)
@@ -14,7 +20,9 @@ internal sealed class SqlQuestProgress(SqlUnitOfWork unit) : IQuestProgress
         ("@u", userId), ("@q", q.QuestId), ("@clear", q.ClearStatus), ("@challenge", q.ChallengeStatus), ("@clears", q.ClearCount),
         ("@challenges", q.ChallengeCount), ("@buys", q.PurchaseCount), ("@bonus", q.BonusFlag), ("@missions", q.MissionFlags));
 
-    public IReadOnlyList<QuestProgressRecord> OfUser(int userId) => unit.Query("""
+    public IReadOnlyList<QuestProgressRecord> OfUser(int userId) => _ofUser.Get(userId, Read);
+
+    private IReadOnlyList<QuestProgressRecord> Read(int userId) => unit.Query("""
         SELECT quest_id, clear_status, challenge_status, clear_count, challenge_count, purchase_count, bonus_flag, mission_flags
         FROM user_quests WHERE user_id = @u ORDER BY quest_id
         """, r => new QuestProgressRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5),

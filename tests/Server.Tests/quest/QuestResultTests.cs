@@ -69,6 +69,23 @@ public sealed class QuestResultTests(SharedServer shared) : IAsyncLifetime, ICla
     }
 
     [Fact]
+    public void A_re_sent_result_answers_the_kept_answer_as_first_sent()
+    {
+        Start();
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var claims = Claims(Play());
+        var first = Raw(claims);
+        var again = Raw(claims);
+
+        // The reply's own JSON is what was kept: every part of the record reads back as first sent.
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, first.Status);
+        Assert.Equal((int)ApiStatus.ErrorStatus.Success, again.Status);
+        foreach (var key in new[] { "quest_result", "user_data", "unit_data", "unit_team", "item_data", "icon_data", "map_data" })
+            Assert.Equal(first.Json!.RootElement.GetProperty(key).GetRawText(), again.Json!.RootElement.GetProperty(key).GetRawText());
+        Assert.NotEmpty(first.Json!.RootElement.GetProperty("unit_data").EnumerateArray());
+    }
+
+    [Fact]
     public void A_won_run_replayed_by_the_server_pays_its_kept_coin_and_drops_and_a_second_clear_no_star_again()
     {
         var start = Start();

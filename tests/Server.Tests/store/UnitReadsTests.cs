@@ -58,4 +58,42 @@ public sealed class UnitReadsTests(SharedServer shared) : IAsyncLifetime, IClass
         Assert.Equal([(9901, 2, true)], seen.Item3.Select(l => (l.EventId, l.Difficult, l.Cleared)));
         Assert.Equal(0, seen.Item4);
     }
+
+    [Fact]
+    public void A_players_missions_of_the_day_and_of_all_time_come_in_one_query_and_its_writes_are_seen()
+    {
+        int id = _home.UserId;
+        const long Day = 4242;
+        const int Counter = MissionCounters.QuestsCleared, Mission = 990_001;
+        _home.Write(u =>
+        {
+            var missions = u.Table<IMissionProgress>();
+            missions.Add(id, Counter, MissionCounters.AllTime, 5);
+            missions.Add(id, Counter, Day, 2);
+            missions.Claim(id, Mission, Day, 1);
+            return 0;
+        });
+        var seen = _home.Write(u =>
+        {
+            var unit = (SqlUnitOfWork)u;
+            var missions = u.Table<IMissionProgress>();
+            var quests = u.Table<IQuestProgress>();
+            int before = unit.Statements;
+            var read = (missions.Value(id, Counter, Day), missions.Value(id, Counter, MissionCounters.AllTime), missions.Claimed(id, Mission, Day),
+                missions.Claimed(id, Mission, MissionCounters.AllTime), quests.OfUser(id).Count, quests.OfUser(id).Count);
+            int asked = unit.Statements - before;
+
+            missions.Add(id, Counter, Day, 3);
+            bool again = missions.Claim(id, Mission, MissionCounters.AllTime, 2);
+            quests.Set(id, new QuestProgressRecord(990_002) with { ClearStatus = 1 });
+            var after = (missions.Value(id, Counter, Day), missions.Claimed(id, Mission, MissionCounters.AllTime), again,
+                quests.OfUser(id).Any(q => q.QuestId == 990_002 && q.ClearStatus == 1));
+            return (asked, read, after);
+        });
+
+        Assert.Equal(2, seen.asked); // the missions' query and the quests' query
+        Assert.Equal((2L, 5L, true, false), (seen.read.Item1, seen.read.Item2, seen.read.Item3, seen.read.Item4));
+        Assert.Equal(seen.read.Item5, seen.read.Item6);
+        Assert.Equal((5L, true, true, true), seen.after);
+    }
 }

@@ -27,7 +27,12 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
 
     public bool ReadOnly => false;
 
-    public object Handle(RequestContext request, QuestResultParams p) => Close(request, p, clearClaimed: true);
+    /// <summary>The answer as the reply: its JSON written once, kept packed and sent as it stands (the record alone when given again).</summary>
+    public object Handle(RequestContext request, QuestResultParams p)
+    {
+        var answer = Close(request, p, clearClaimed: true, out var written, answerIsReply: true);
+        return (object?)written ?? answer;
+    }
 
     /// <summary>The re-run of the open session's battle, made before the writer so that it never waits on a battle.</summary>
     private sealed record PreparedRun(QuestSessionRecord Session, BattleCore Core);
@@ -49,8 +54,12 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
     /// Closes the caller's open session as its re-run says; <paramref name="clearClaimed"/> is false for
     /// a tutorial battle's result step, which sends no clear flag.
     /// </summary>
-    public static QuestResultResponse Close(RequestContext request, IBattleResultParams post, bool clearClaimed)
+    public static QuestResultResponse Close(RequestContext request, IBattleResultParams post, bool clearClaimed) =>
+        Close(request, post, clearClaimed, out _, answerIsReply: false);
+
+    private static QuestResultResponse Close(RequestContext request, IBattleResultParams post, bool clearClaimed, out WrittenAnswer? written, bool answerIsReply)
     {
+        written = null;
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
         var sessions = request.Store.Table<IQuestSessions>();
@@ -109,8 +118,10 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
                 rare_shop_list = RareShops.Flag(request, userId),
             },
         };
-        sessions.Close(userId, win ? QuestSessionState.Won : QuestSessionState.Lost, request.NowUnix,
-            PackedJson.Pack(answer, QuestResultJson.Default.QuestResultResponse));
+        // The reply's JSON (with the sections beside it) is the kept answer too: it reads back as the record.
+        if (answerIsReply) written = WrittenAnswer.Write(request, answer);
+        var kept = written != null ? PackedJson.FromJson(written.Json) : PackedJson.Pack(answer, QuestResultJson.Default.QuestResultResponse);
+        sessions.Close(userId, win ? QuestSessionState.Won : QuestSessionState.Lost, request.NowUnix, kept);
         return answer;
     }
 
