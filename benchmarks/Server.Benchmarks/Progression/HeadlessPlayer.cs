@@ -36,6 +36,10 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
     public List<UnlockReached> Unlocks { get; } = UnlockRows(master);
     public ServerMaster Master => master;
     public List<string> Problems { get; } = [];
+    /// <summary>The story quests the player has won at least once.</summary>
+    public IReadOnlyCollection<int> Cleared => _cleared;
+    /// <summary>Every quest of the story chapters.</summary>
+    public IReadOnlyList<int> StoryQuests { get; } = QuestPlaces.All(master).Where(p => p.Value.ChapterType == StoryChapter).Select(p => p.Key).Order().ToList();
 
     private static KeyValuePair<string, string> P(string k, string v) => new(k, v);
 
@@ -190,6 +194,7 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
             u.PlayHours = PlayTime.TotalHours;
             u.RealDays = RealTime.TotalDays;
             u.Quests = QuestsPlayed;
+            u.StoryQuestsLeft = StoryQuests.Count(q => !_cleared.Contains(q));
         }
     }
 

@@ -88,16 +88,16 @@ public static class ProgressionCommand
         output.WriteLine($"played {player.QuestsPlayed} quests ({player.Wins} won) in {F(player.PlayTime.TotalHours)} h of play over {F(player.RealTime.TotalDays)} days; level {player.Level}; "
             + $"{player.MissionRewards} mission rewards and {player.LogInBonuses} log-in bonuses received");
         var opens = Opens(player.Master);
-        output.WriteLine("| unlock | needs | opens | play hours | days | quests |");
-        output.WriteLine("|---|---|---|---|---|---|");
+        output.WriteLine("| unlock | needs | opens | play hours | days | quests | story quests left |");
+        output.WriteLine("|---|---|---|---|---|---|---|");
         foreach (var u in player.Unlocks)
         {
             var needs = new List<string> { $"level {u.Level}" };
             if (u.QuestCleared != 0) needs.Add($"quest {u.QuestCleared} cleared");
             if (u.ServerDays > 0) needs.Add($"server day {u.ServerDays}");
             if (u.Other.Length > 0) needs.Add(u.Other);
-            string reached = u.PlayHours is { } h ? $"{F(h)} | {F(u.RealDays!.Value)} | {u.Quests}"
-                : u.NeedsMoreThanPlay ? "not by play | | " : "not reached | | ";
+            string reached = u.PlayHours is { } h ? $"{F(h)} | {F(u.RealDays!.Value)} | {u.Quests} | {u.StoryQuestsLeft} of {player.StoryQuests.Count}"
+                : u.NeedsMoreThanPlay ? "not by play | | | " : "not reached | | | ";
             output.WriteLine($"| {u.UnlockId} | {string.Join(", ", needs)} | {opens.GetValueOrDefault(u.UnlockId, "")} | {reached} |");
         }
         foreach (var p in player.Problems) output.WriteLine("problem: " + p);
