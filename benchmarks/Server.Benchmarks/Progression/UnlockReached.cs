@@ -12,4 +12,6 @@ public sealed record UnlockReached(int UnlockId, int Level, int QuestCleared, in
     public double? RealDays { get; set; }
     public int? Quests { get; set; }
     public int? StoryQuestsLeft { get; set; }
+    /// <summary>The first action taken in each mode the row opens, as "content request".</summary>
+    public List<string> FirstActions { get; } = [];
 }

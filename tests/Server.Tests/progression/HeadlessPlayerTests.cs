@@ -62,6 +62,9 @@ public sealed class HeadlessPlayerTests
         // Each step leaves story to play: the chapters that open later, then the last chapter itself.
         Assert.All(player.Unlocks.Where(u => u.PlayHours != null), u => Assert.True(u.StoryQuestsLeft >= 3, $"unlock {u.UnlockId}: {u.StoryQuestsLeft} story quests left"));
         Assert.True(player.Cleared.Count >= 20, $"{player.Cleared.Count} story quests cleared");
+        // A first action in each mode as it opened: every mode's top request was answered once.
+        Assert.Equal(HeadlessPlayer.FirstActions.Keys.Order(), player.Unlocks.SelectMany(u => u.FirstActions).Select(a => a.Split(' ')[0]).Order());
+        Assert.Contains("ARENA USER_ARENA", At(15).FirstActions);
     }
 
     private static int GameDays(TimeSpan run)
