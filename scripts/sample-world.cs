@@ -157,7 +157,7 @@ var suggestions = new Dictionary<int, (int content, int index)> { [5] = (1, 2), 
 var userLevel = new JsonArray(Enumerable.Range(1, MaxLevel).Select(k =>
 {
     var (content, index) = suggestions.GetValueOrDefault(k);
-    return (JsonNode)Row(("level", k), ("exp", k == 1 ? 0 : 40 * (k - 1) + 6 * (k - 1) * (k - 1)), ("stamina_limit", 50 + k),
+    return (JsonNode)Row(("level", k), ("exp", k == 1 ? 0 : 40 * (k - 1) + 3 * (k - 1) * (k - 1)), ("stamina_limit", 50 + k),
         ("stamina_recovery", 50 + k), ("exchange_coin", 1000 + 100 * k), ("cheer_exp", 20 + 5 * k),
         ("suggest_content_id", content), ("suggest_content_index", index));
 }).ToArray());

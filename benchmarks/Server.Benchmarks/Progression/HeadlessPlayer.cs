@@ -36,6 +36,10 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
     public List<UnlockReached> Unlocks { get; } = UnlockRows(master);
     public ServerMaster Master => master;
     public List<string> Problems { get; } = [];
+    /// <summary>The story quests the player has won at least once.</summary>
+    public IReadOnlyCollection<int> Cleared => _cleared;
+    /// <summary>Every quest of the story chapters.</summary>
+    public IReadOnlyList<int> StoryQuests { get; } = QuestPlaces.All(master).Where(p => p.Value.ChapterType == StoryChapter).Select(p => p.Key).Order().ToList();
 
     private static KeyValuePair<string, string> P(string k, string v) => new(k, v);
 
@@ -53,7 +57,7 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
         await NewDayAsync(user, stop);
         var state = await StateAsync(user, stop);
         if (state == null) return;
-        Note(state);
+        await NoteAsync(user, state, stop);
         int refusals = 0;
         while (PlayTime < budget && !stop.IsCancellationRequested && Unlocks.Any(u => u.PlayHours == null && !u.NeedsMoreThanPlay))
         {
@@ -100,7 +104,7 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
             await ReceiveAsync(user, stop);
             state = await StateAsync(user, stop);
             if (state == null) return;
-            Note(state);
+            await NoteAsync(user, state, stop);
         }
     }
 
@@ -181,8 +185,10 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
         return state;
     }
 
-    private void Note(UserDataResponse state)
+    /// <summary>Notes the unlock rows met now, then takes a first action in each mode they open.</summary>
+    private async Task NoteAsync(string user, UserDataResponse state, CancellationToken stop)
     {
+        var met = new List<UnlockReached>();
         foreach (var u in Unlocks)
         {
             if (u.PlayHours != null || u.NeedsMoreThanPlay || state.level < u.Level || (u.QuestCleared != 0 && !_cleared.Contains(u.QuestCleared))
@@ -190,7 +196,48 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
             u.PlayHours = PlayTime.TotalHours;
             u.RealDays = RealTime.TotalDays;
             u.Quests = QuestsPlayed;
+            u.StoryQuestsLeft = StoryQuests.Count(q => !_cleared.Contains(q));
+            met.Add(u);
         }
+        foreach (var u in met)
+            foreach (var content in _opens.GetValueOrDefault(u.UnlockId, []))
+            {
+                if (!FirstActions.TryGetValue(content, out var kind)) continue;
+                List<KeyValuePair<string, string>> parameters = [P("user_id", user)];
+                if (kind == UrlKind.GUILD_LIST) parameters.Add(P("page", "1"));
+                using var answer = await wire.CallAsync(kind, parameters, stop);
+                if (answer == null) Problems.Add($"the first action of {content} ({kind}) was refused");
+                else u.FirstActions.Add($"{content} {kind}");
+            }
+    }
+
+    /// <summary>
+    /// A mode's first action: the request its top screen opens with (the friend list, the daily
+    /// missions, the daily events, the arena, the guild list, the rankings, the trial tower, the tournament).
+    /// </summary>
+    public static IReadOnlyDictionary<string, UrlKind> FirstActions { get; } = new Dictionary<string, UrlKind>
+    {
+        ["FRIEND"] = UrlKind.FRIEND_LIST,
+        ["DAYLY_MISSION"] = UrlKind.MISSION_LIST,
+        ["CHALLENGE_DAYLY"] = UrlKind.DAILY_EVENT_LIST,
+        ["ARENA"] = UrlKind.USER_ARENA,
+        ["UNION"] = UrlKind.GUILD_LIST,
+        ["RANKING"] = UrlKind.RANKING_LIST,
+        ["CHALLENGE_TRAIAL"] = UrlKind.CHALLENGE_ORDEAL,
+        ["KUMITE"] = UrlKind.KUMITE_TOP,
+    };
+
+    private readonly Dictionary<int, List<string>> _opens = Opens(master);
+
+    /// <summary>By unlock id, the client's names of the contents whose content table rows it opens.</summary>
+    public static Dictionary<int, List<string>> Opens(ServerMaster master)
+    {
+        var rows = master.Tables.ContentMaster.ContentDic;
+        return ContentDataClass.ContentTypeData
+            .Select(t => (Type: t.Key, Unlock: rows.GetValueOrDefault(t.Value[0])?.Index.GetValueOrDefault(t.Value[1])?.unlock_id))
+            .Where(t => t.Unlock is int)
+            .GroupBy(t => t.Unlock!.Value)
+            .ToDictionary(g => g.Key, g => g.Select(t => t.Type.ToString()).ToList());
     }
 
     /// <summary>The unlock table's rows, by the level they need.</summary>

@@ -87,30 +87,20 @@ public static class ProgressionCommand
         output.WriteLine($"progress: one player, tutorial passed by the server's start setting; assumed {battleSeconds} s of play per quest (its battle); budget {F(hours)} h of play");
         output.WriteLine($"played {player.QuestsPlayed} quests ({player.Wins} won) in {F(player.PlayTime.TotalHours)} h of play over {F(player.RealTime.TotalDays)} days; level {player.Level}; "
             + $"{player.MissionRewards} mission rewards and {player.LogInBonuses} log-in bonuses received");
-        var opens = Opens(player.Master);
-        output.WriteLine("| unlock | needs | opens | play hours | days | quests |");
-        output.WriteLine("|---|---|---|---|---|---|");
+        var opens = HeadlessPlayer.Opens(player.Master);
+        output.WriteLine("| unlock | needs | opens | play hours | days | quests | story quests left |");
+        output.WriteLine("|---|---|---|---|---|---|---|");
         foreach (var u in player.Unlocks)
         {
             var needs = new List<string> { $"level {u.Level}" };
             if (u.QuestCleared != 0) needs.Add($"quest {u.QuestCleared} cleared");
             if (u.ServerDays > 0) needs.Add($"server day {u.ServerDays}");
             if (u.Other.Length > 0) needs.Add(u.Other);
-            string reached = u.PlayHours is { } h ? $"{F(h)} | {F(u.RealDays!.Value)} | {u.Quests}"
-                : u.NeedsMoreThanPlay ? "not by play | | " : "not reached | | ";
-            output.WriteLine($"| {u.UnlockId} | {string.Join(", ", needs)} | {opens.GetValueOrDefault(u.UnlockId, "")} | {reached} |");
+            string reached = u.PlayHours is { } h ? $"{F(h)} | {F(u.RealDays!.Value)} | {u.Quests} | {u.StoryQuestsLeft} of {player.StoryQuests.Count}"
+                : u.NeedsMoreThanPlay ? "not by play | | | " : "not reached | | | ";
+            output.WriteLine($"| {u.UnlockId} | {string.Join(", ", needs)} | {string.Join(" ", opens.GetValueOrDefault(u.UnlockId, []))} | {reached} |");
         }
+        output.WriteLine("first actions: " + string.Join("; ", player.Unlocks.Where(u => u.FirstActions.Count > 0).Select(u => $"unlock {u.UnlockId}: {string.Join(", ", u.FirstActions)}")));
         foreach (var p in player.Problems) output.WriteLine("problem: " + p);
-    }
-
-    /// <summary>By unlock id, the client's names of the contents whose content table rows it opens.</summary>
-    private static Dictionary<int, string> Opens(ServerMaster master)
-    {
-        var rows = master.Tables.ContentMaster.ContentDic;
-        return ContentDataClass.ContentTypeData
-            .Select(t => (Type: t.Key, Unlock: rows.GetValueOrDefault(t.Value[0])?.Index.GetValueOrDefault(t.Value[1])?.unlock_id))
-            .Where(t => t.Unlock is int)
-            .GroupBy(t => t.Unlock!.Value)
-            .ToDictionary(g => g.Key, g => string.Join(" ", g.Select(t => t.Type.ToString())));
     }
 }

@@ -265,7 +265,7 @@ public sealed class SampleWorldTests : IDisposable
         double threat = enemies.Sum(e => Hit(e.Atk, party.Average(p => p.Def))) / party.Sum(p => p.Hp);
         Assert.InRange(threat, 0.01, 1.0 / 6);
 
-        // The last story quest: at level 1 some wave outlasts the turn limit, or fells the party first;
+        // Chapter 3's last quest (Harrowmaw): at level 1 some wave outlasts the turn limit, or fells the party first;
         // at level 40 every wave falls within the limit and before the party does.
         var last = M.QuestMaster!.QuestDic[9];
         var fresh = Waves(9).Select(w => Rounds(party, w)).ToList();

@@ -42,6 +42,31 @@ public sealed class HeadlessPlayerTests
         Assert.Contains(player.Unlocks, u => u is { Level: 30, PlayHours: null });
     }
 
+    [Fact]
+    public async Task Playing_on_meets_every_unlock_play_can_meet_at_the_sample_world_s_pace_with_story_left_at_each()
+    {
+        // A budget past the week's play the sample world is set for; the run stops at the last unlock.
+        var player = await ProgressionCommand.PlayAsync(TimeSpan.FromHours(24), Battle, CancellationToken.None);
+
+        Assert.Empty(player.Problems);
+        Assert.All(player.Unlocks.Where(u => !u.NeedsMoreThanPlay), u => Assert.NotNull(u.PlayHours));
+        UnlockReached At(int level) => player.Unlocks.First(u => u.Level == level && u.QuestCleared == 0 && !u.NeedsMoreThanPlay && u.Other.Length == 0);
+        // The friend screen within the first hour; the guild, the arena and the daily events by about
+        // six hours over two days; the tournament by about twenty hours within a week.
+        Assert.InRange(At(5).PlayHours!.Value, 0.1, 1.0);
+        Assert.InRange(At(15).PlayHours!.Value, 4.0, 6.6);
+        Assert.InRange(At(15).RealDays!.Value, 1.0, 2.0);
+        Assert.InRange(At(30).PlayHours!.Value, 14.0, 21.0);
+        Assert.InRange(At(30).RealDays!.Value, 4.5, 7.0);
+        Assert.Equal(30, player.Level);
+        // Each step leaves story to play: the chapters that open later, then the last chapter itself.
+        Assert.All(player.Unlocks.Where(u => u.PlayHours != null), u => Assert.True(u.StoryQuestsLeft >= 3, $"unlock {u.UnlockId}: {u.StoryQuestsLeft} story quests left"));
+        Assert.True(player.Cleared.Count >= 20, $"{player.Cleared.Count} story quests cleared");
+        // A first action in each mode as it opened: every mode's top request was answered once.
+        Assert.Equal(HeadlessPlayer.FirstActions.Keys.Order(), player.Unlocks.SelectMany(u => u.FirstActions).Select(a => a.Split(' ')[0]).Order());
+        Assert.Contains("ARENA USER_ARENA", At(15).FirstActions);
+    }
+
     private static int GameDays(TimeSpan run)
     {
         long first = PlayerDay.Of(ProgressionCommand.ClockStart.ToUnixTimeSeconds(), 0);

@@ -10,16 +10,16 @@ public sealed class ResultExperienceTests(SharedServer shared) : IAsyncLifetime,
 
     public async Task DisposeAsync() => await _home.DisposeAsync();
 
-    // The sample player levels: leaving level 1 takes 46, level 2 104, level 3 174.
+    // The sample player levels: leaving level 1 takes 43, level 2 92, level 3 147.
     public static TheoryData<int, int, long, long, int, long> Cases => new()
     {
         // cap, level, exp, gained → level, exp
-        { 0, 1, 0, 45, 1, 45 },
-        { 0, 1, 0, 46, 2, 0 },
-        { 0, 1, 10, 46 + 104, 3, 10 },
-        { 0, 2, 103, 1 + 174 + 5, 4, 5 },
+        { 0, 1, 0, 42, 1, 42 },
+        { 0, 1, 0, 43, 2, 0 },
+        { 0, 1, 10, 43 + 92, 3, 10 },
+        { 0, 2, 91, 1 + 147 + 5, 4, 5 },
         // At the cap the level stops and the experience goes on adding up, for the experience shop.
-        { 2, 1, 0, 1000, 2, 954 },
+        { 2, 1, 0, 1000, 2, 957 },
         { 2, 2, 500, 7, 2, 507 },
     };
 
@@ -28,7 +28,7 @@ public sealed class ResultExperienceTests(SharedServer shared) : IAsyncLifetime,
     public void Player_experience_climbs_the_level_table_and_stops_at_the_cap(int cap, int level, long exp, long gained, int toLevel, long toExp)
     {
         var levels = _home.Master.Tables.UserLevelMaster.UserLevelDic;
-        Assert.Equal((46L, 104L, 174L), (levels[2].exp, levels[3].exp, levels[4].exp));
+        Assert.Equal((43L, 92L, 147L), (levels[2].exp, levels[3].exp, levels[4].exp));
         Assert.Equal((toLevel, toExp), ResultExperience.AddPlayer(_home.Master, cap, level, exp, gained));
     }
 

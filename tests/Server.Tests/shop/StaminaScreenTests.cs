@@ -8,7 +8,7 @@ namespace Server.Tests.shop;
 /// <summary>
 /// The header's stamina pop-up (count-downs, prices, purchases to the day's limit, the stamina
 /// item list with an event bonus) and the coin exchange pop-up, driven by taps against the real
-/// server. The sample world: 300 s a point, 60 stamina a purchase, three purchases a day at 50,
+/// server. The sample world: 90 s a point, 60 stamina a purchase, three purchases a day at 50,
 /// 100 and 150 gems; four exchange prices 0, 20, 40, 80.
 /// </summary>
 public sealed class StaminaScreenTests : IAsyncLifetime
@@ -62,7 +62,7 @@ public sealed class StaminaScreenTests : IAsyncLifetime
         var user = Data.UserData;
         (user.nowStamina, user.staminaRecovery, user.staminaMax, user.staminaRecoveryTime) = (12, 0, 80, Data.NowDate - 1000);
         var popup = OpenStamina();
-        var (next, full) = StaminaPurchasPopupController.RecoveryTimes(user.stamina, user.staminaMax, user.staminaRecoveryTime, 300, Data.NowDate);
+        var (next, full) = StaminaPurchasPopupController.RecoveryTimes(user.stamina, user.staminaMax, user.staminaRecoveryTime, 90, Data.NowDate);
         Assert.Equal(StaminaPurchasPopupController.CountDown(next), popup.nextRecoveryTimeText!.Value);
         Assert.Equal(StaminaPurchasPopupController.CountDown(full), popup.fullRecoveryTimeText!.Value);
         Assert.Equal("50", popup.gemValuetext!.Value);

@@ -72,6 +72,12 @@ public sealed class ChapterProductionTests : IDisposable
         h.Chapter(1, [1, 2, 3], 1, 2, 3);
         h.Chapter(2, [4, 5, 6], 4, 5, 6);
         h.Chapter(3, [7, 8, 9], 7, 8, 9);
+        // Every later chapter of the sample world cleared too: chapter 8 is the newest.
+        for (int chapter = 4; chapter <= 8; chapter++)
+        {
+            int q = 10 + (chapter - 4) * 3;
+            h.Chapter(chapter, [q, q + 1, q + 2], q, q + 1, q + 2);
+        }
 
         var map = h.Open();
         ProductionSoundEvent? sound = null;
@@ -82,9 +88,9 @@ public sealed class ChapterProductionTests : IDisposable
         });
 
         Assert.Equal(["clear"], Phases(first));
-        Assert.All(first.Where(f => f.Phase == "clear"), f => Assert.Equal(3, f.Chapter));
-        Assert.True(PlayerPrefs.HasKey("chapter_clear123chapter_type1chapter_id3"));
-        Assert.Equal(1, PlayerPrefs.GetInt(ClearKey(3)));
+        Assert.All(first.Where(f => f.Phase == "clear"), f => Assert.Equal(8, f.Chapter));
+        Assert.True(PlayerPrefs.HasKey("chapter_clear123chapter_type1chapter_id8"));
+        Assert.Equal(1, PlayerPrefs.GetInt(ClearKey(8)));
         // The banner carries its sound event, handed to the sound-event receiver the map gives it.
         Assert.Equal(Sound.Se.System.ChapterCleat, sound?.sound);
         Assert.True(sound!.Played);
@@ -93,7 +99,7 @@ public sealed class ChapterProductionTests : IDisposable
         h.Tap(map.challengeLevelButtons[0]!.questButton);
         var second = Watch(map);
         Assert.Empty(Phases(second));
-        Assert.True(PlayerPrefs.HasKey(ClearKey(3)));
+        Assert.True(PlayerPrefs.HasKey(ClearKey(8)));
         Assert.False(QuestProductionHost.BackKeyOff);
     }
 
