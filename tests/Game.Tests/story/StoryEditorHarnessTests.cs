@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Timeline;
 using Game.Tests.shell;
 using Sound;
+using TestSupport;
 
 namespace Game.Tests.story;
 
@@ -81,12 +82,13 @@ public sealed class StoryEditorHarnessTests : IDisposable
         };
         var root = editing.InstantiateTimeline("story1", new TimelineAsset(), new TimelineAsset(), config, editing, data)!;
         var manager = editing.GameObject.AddComponent<AdvEdiotrManager>();
-        // Until the packs are bound the story's root stays inactive, so its timelines do not start.
-        for (int i = 0; i < 600 && !manager.IsStarted; i++)
+        // Until the packs are bound (their files are read on other threads) the story's root stays
+        // inactive, so its timelines do not start.
+        Waits.StepUntil(() => manager.IsStarted, () =>
         {
             _shell.Host.Step(1f / 60f);
             Assert.True(manager.IsStarted || editing.BoundPacks.Count == 0 || !root.ActiveSelf, "The story's root was let go before its sounds were bound.");
-        }
+        });
 
         Assert.True(manager.IsStarted);
         Assert.True(root.ActiveSelf);
