@@ -14,8 +14,8 @@ namespace Engine.RaylibBackend;
 /// The 3D side of the window renderer: camera passes with their clears and light, opaque and
 /// blended meshes drawn with one lighting shader of our own (main colour × (ambient + light ×
 /// N·L), plus a rim light at the silhouette), the sky gradient behind a colour clear, and the
-/// monochrome and colour-grade post effects, which copy the picture drawn so far and draw it back
-/// through a grey-mixing or grading shader.
+/// monochrome, colour-grade and lens (bloom, chromatic aberration) post effects, which copy the
+/// picture drawn so far and draw it back through a grey-mixing, grading or lens shader.
 /// </summary>
 public sealed partial class RaylibRenderer
 {
@@ -33,6 +33,9 @@ public sealed partial class RaylibRenderer
     private Shader _gradeShader;
     private bool _hasGradeShader;
     private int _gradeTintLoc = -1, _gradeSaturationLoc = -1, _gradeContrastLoc = -1;
+    private Shader _lensShader;
+    private bool _hasLensShader;
+    private int _lensThresholdLoc = -1, _lensBloomLoc = -1, _lensAberrationLoc = -1, _lensTexelLoc = -1;
     private RenderTexture2D _scratch;
     private bool _hasScratch;
     private unsafe delegate* unmanaged<int, int, int, int, int, int, int, int, int, void> _blit;
@@ -188,6 +191,19 @@ public sealed partial class RaylibRenderer
         DrawPictureBack();
     }
 
+    public void DrawLensEffects(in LensEffects lens)
+    {
+        if (_discarding || lens.IsEmpty) return;
+        if (!_hasLensShader || !CopyPicture()) return;
+        Raylib.BeginShaderMode(_lensShader);
+        Raylib.SetShaderValue(_lensShader, _lensThresholdLoc, Math.Clamp(lens.BloomThreshold, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_lensShader, _lensBloomLoc, Math.Max(0f, lens.BloomIntensity), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_lensShader, _lensAberrationLoc, Math.Clamp(lens.ChromaticAberration, 0f, 1f), ShaderUniformDataType.Float);
+        var size = new Vector2(1f / Math.Max(1, _scratch.Texture.Width), 1f / Math.Max(1, _scratch.Texture.Height));
+        Raylib.SetShaderValue(_lensShader, _lensTexelLoc, size, ShaderUniformDataType.Vec2);
+        DrawPictureBack();
+    }
+
     // The sky: a vertical gradient over the whole picture, drawn before the 3D pass (no depth written).
     private void DrawSky(Rendering.Material sky)
     {
@@ -287,6 +303,17 @@ public sealed partial class RaylibRenderer
             _gradeSaturationLoc = Raylib.GetShaderLocation(grade, "saturation");
             _gradeContrastLoc = Raylib.GetShaderLocation(grade, "contrast");
         }
+        var lens = Raylib.LoadShaderFromMemory(PictureVertexShader, LensFragmentShader);
+        if (!Raylib.IsShaderValid(lens) || lens.Id == Rlgl.GetShaderIdDefault()) Log.Warning("The lens shader did not compile; bloom and chromatic aberration are skipped.");
+        else
+        {
+            _lensShader = lens;
+            _hasLensShader = true;
+            _lensThresholdLoc = Raylib.GetShaderLocation(lens, "threshold");
+            _lensBloomLoc = Raylib.GetShaderLocation(lens, "bloom");
+            _lensAberrationLoc = Raylib.GetShaderLocation(lens, "aberration");
+            _lensTexelLoc = Raylib.GetShaderLocation(lens, "texel");
+        }
         var mono = Raylib.LoadShaderFromMemory(PictureVertexShader, MonochromeFragmentShader);
         if (!Raylib.IsShaderValid(mono) || mono.Id == Rlgl.GetShaderIdDefault())
         {
@@ -306,6 +333,8 @@ public sealed partial class RaylibRenderer
         _hasMonoShader = false;
         if (_hasGradeShader) Raylib.UnloadShader(_gradeShader);
         _hasGradeShader = false;
+        if (_hasLensShader) Raylib.UnloadShader(_lensShader);
+        _hasLensShader = false;
         if (_hasScratch) Raylib.UnloadRenderTexture(_scratch);
         _hasScratch = false;
     }
@@ -413,6 +442,50 @@ public sealed partial class RaylibRenderer
             float grey = dot(c, vec3(0.299, 0.587, 0.114));
             c = vec3(grey) + (c - vec3(grey)) * saturation;
             c = vec3(0.5) + (c - vec3(0.5)) * contrast;
+            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+        }
+        """;
+
+    // Chromatic aberration samples red and blue a little outwards and inwards along the line from the
+    // centre (up to 0.6 % of the picture at the corners); bloom adds the blurred parts brighter than
+    // the threshold, from a ring of taps at three radii (a one-pass glow, no extra targets).
+    private const string LensFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform float threshold;
+        uniform float bloom;
+        uniform float aberration;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        vec3 bright(vec2 uv)
+        {
+            vec3 c = texture(texture0, uv).rgb;
+            float luma = dot(c, vec3(0.299, 0.587, 0.114));
+            return c * clamp((luma - threshold) / max(1.0 - threshold, 0.001), 0.0, 1.0);
+        }
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec2 away = (uv - vec2(0.5)) * aberration * 0.012;
+            vec3 c = vec3(texture(texture0, uv + away).r, texture(texture0, uv).g, texture(texture0, uv - away).b);
+            if (bloom > 0.0)
+            {
+                vec3 glow = bright(uv);
+                float weight = 1.0;
+                for (int ring = 1; ring <= 3; ring++)
+                {
+                    float r = float(ring) * 4.0;
+                    float w = 1.0 / float(ring);
+                    for (int k = 0; k < 8; k++)
+                    {
+                        float a = float(k) * 0.785398 + float(ring) * 0.4;
+                        glow += bright(uv + vec2(cos(a), sin(a)) * r * texel) * w;
+                        weight += w;
+                    }
+                }
+                c += glow / weight * bloom;
+            }
             finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
         }
         """;

@@ -5,7 +5,7 @@ namespace App.Tests;
 /// server: a new player joins the open guild and opens the mini-game 2 building; instead of the start
 /// menu the tutorial's opening story plays (Vorn and Cato by turns), then its tip shows over the course;
 /// three row changes, a slide past the big stone, a jump over the trap and a dodge of the stone end it
-/// with the closing story and the start menu, and the next opening shows the start menu at once. The held frames are saved under the temporary folder's "app-shots".
+/// with the wave-clear animation, the closing story and the start menu, and the next opening shows the start menu at once. The held frames are saved under the temporary folder's "app-shots".
 /// </summary>
 public sealed class GuildRunnerTutorialWindowTests
 {
@@ -13,6 +13,8 @@ public sealed class GuildRunnerTutorialWindowTests
     // The course reads the pointer itself: swipes and taps go to the middle of the game's screen.
     private const string Course = "CircleTop/Contents/MiniGame2";
     private const string Start = GuildRunnerWindowTests.Menu + "/Buttons/StartButton";
+    // The wave-clear production's root, named after its bundle.
+    private const string WaveClear = "pm0005_pre_jp";
 
     [Fact]
     public async Task The_first_opening_runs_the_tutorial_to_the_start_menu_and_the_next_opening_shows_the_start_menu()
@@ -46,6 +48,12 @@ public sealed class GuildRunnerTutorialWindowTests
             await app.ShotAsync("guild-runner-tutorial-" + what.Replace(' ', '-') + ".png");
             await act();
         }
+        // The last dodge clears the tutorial's wave with the wave-clear animation over the course.
+        await app.UntilAsync($"opaque {WaveClear}/Banner", failure: "The wave clear did not show.");
+        Assert.Equal("\u30a6\u30a7\u30fc\u30d6\u30af\u30ea\u30a2", (await app.ControlAsync($"{WaveClear}/Banner/Title")).Text);
+        var cleared = await app.ShotAsync("guild-runner-tutorial-wave-clear.png");
+        Assert.True(AppControl.ShareIn(cleared, await app.ControlAsync($"{WaveClear}/Banner"), (r, g, b) => r > 200 && g is > 140 and < 200 && b < 90) > 0.1,
+            "The wave clear's gold ribbon does not show.");
         var closing = await ControlRoad.PlayStoryAsync(app, "guild-runner-tutorial-story-closing.png");
         Assert.Equal(StoryLines.RunnerClosing, closing);
         await app.UntilAsync("interactable " + Start, failure: "The tutorial did not end in the start menu.");

@@ -6,7 +6,8 @@ namespace App.Tests;
 /// The guild jump runner in the window, driven in lock-step against the embedded server: a new
 /// player joins the open guild and taps the base's mini-game 2 building; the start menu shows
 /// today's winnings against the day's limits, the plays left and the start, skip and best-skip
-/// buttons over the course. The held frame is saved under the temporary folder's "app-shots".
+/// buttons over the course, and the start counts down with the countdown animation. The held
+/// frames are saved under the temporary folder's "app-shots".
 /// </summary>
 public sealed class GuildRunnerWindowTests
 {
@@ -34,5 +35,19 @@ public sealed class GuildRunnerWindowTests
         // The 3D course's sky shows between the menu's panels: the picture is the subject.
         var start = await app.ShotAsync("guild-runner-start.png");
         Assert.True(Share(start, 470, 140, 810, 250, CourseSky) > 0.9, "The course does not show behind the start menu.");
+
+        // The start counts down with the countdown's animation over the course: 3, then 2 on its dark disc.
+        await app.TapAsync($"{Menu}/Buttons/StartButton");
+        await app.UntilAsync($"opaque {Countdown}/Count3", failure: "The countdown did not start.");
+        await app.UntilAsync($"opaque {Countdown}/Count2", failure: "The countdown did not go on to 2.");
+        Assert.True((await app.FindAsync($"{Countdown}/Count3")) is not { Alpha: > 0f }, "The 3 still shows beside the 2.");
+        var two = await app.ControlAsync($"{Countdown}/Count2");
+        Assert.Equal("2", (await app.ControlAsync($"{Countdown}/Count2/Number")).Text);
+        var countdown = await app.ShotAsync("guild-runner-countdown.png");
+        Assert.True(AppControl.ShareIn(countdown, two, (r, g, b) => r < 60 && g < 60 && b < 90) > 0.3, "The countdown's disc does not show.");
+        await app.UntilAsync("hidden " + Countdown, failure: "The countdown did not end.");
     }
+
+    // The countdown production's root, named after its bundle (the App runs the Japanese edition).
+    internal const string Countdown = "pm0004_pre_jp";
 }

@@ -10,6 +10,7 @@ public sealed class CameraPassRecord
 {
     private readonly List<RecordedDraw> _draws = new();
     private readonly List<ColorGrading> _grades = new();
+    private readonly List<LensEffects> _lenses = new();
 
     public CameraPass Pass { get; private set; }
 
@@ -31,6 +32,9 @@ public sealed class CameraPassRecord
     /// <summary>The colour grades the picture went through after the pass, in order.</summary>
     public IReadOnlyList<ColorGrading> ColorGrades => _grades;
 
+    /// <summary>The lens effects the picture went through after the pass, in order.</summary>
+    public IReadOnlyList<LensEffects> Lenses => _lenses;
+
     /// <summary>Whether the renderer drew in this pass.</summary>
     public bool Drew(object renderer)
     {
@@ -47,12 +51,15 @@ public sealed class CameraPassRecord
         PostEffects = 0;
         Monochrome = 0;
         _grades.Clear();
+        _lenses.Clear();
     }
 
     internal void Add(in RecordedDraw draw) => _draws.Add(draw);
     internal void AddDepthClear() => DepthClears++;
 
     internal void AddColorGrade(ColorGrading grade) => _grades.Add(grade);
+
+    internal void AddLensEffects(LensEffects lens) => _lenses.Add(lens);
 
     internal void AddPostEffect(float monochrome)
     {

@@ -196,6 +196,13 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer, Engine.
         _pass?.AddColorGrade(grade);
     }
 
+    /// <summary>Keeps the lens effects on the pass that just ended.</summary>
+    public void DrawLensEffects(in LensEffects lens)
+    {
+        DrawCalls++;
+        _pass?.AddLensEffects(lens);
+    }
+
     private int _lines;
 
     /// <summary>3D lines drawn in the last finished frame.</summary>

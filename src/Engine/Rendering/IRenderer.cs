@@ -101,4 +101,7 @@ public interface IRenderer
 
     /// <summary>After a camera's pass: puts the whole picture through a colour grade (tint, saturation, contrast).</summary>
     void DrawColorGrade(ColorGrading grade) { }
+
+    /// <summary>After a camera's pass: puts the whole picture through bloom and chromatic aberration.</summary>
+    void DrawLensEffects(in LensEffects lens) { }
 }

@@ -6,7 +6,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Places a post-processing profile on a scene object. On a camera's object it grades that camera's
 /// picture after its pass with the profile's colour grade, in one full-screen pass (none without a
-/// profile, a grade, or when the grade changes nothing).
+/// profile, a grade, or when the grade changes nothing), then with its active lens effects (bloom,
+/// chromatic aberration) in another (none while they are off).
 /// </summary>
 public sealed class PostProcessVolume : Component, ICameraPostEffect
 {
@@ -14,6 +15,8 @@ public sealed class PostProcessVolume : Component, ICameraPostEffect
 
     public void OnRenderImage(IRenderer renderer)
     {
-        if (Profile?.ColorGrading is { IsIdentity: false } grade) renderer.DrawColorGrade(grade);
+        if (Profile is not { } profile) return;
+        if (profile.ColorGrading is { IsIdentity: false } grade) renderer.DrawColorGrade(grade);
+        if (profile.Lens is { IsEmpty: false } lens) renderer.DrawLensEffects(lens);
     }
 }

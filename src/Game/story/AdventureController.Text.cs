@@ -21,11 +21,18 @@ public sealed partial class AdventureController
 
     /// <summary>
     /// Loads the story's line texts and speaker names once, from the content lists in UI mode and the
-    /// scenario lists otherwise, by the story id; a story without rows gives empty maps.
+    /// scenario lists otherwise, by the story id; a story without rows gives empty maps. Under the story
+    /// editor harness they are the harness's texts instead.
     /// </summary>
     private void SetAdventureLocalizeData()
     {
         if (scenarioData != null || nameData != null) return;
+        if (isAdvEditor && ediotrManager != null)
+        {
+            scenarioData = ediotrManager.ScenarioData;
+            nameData = ediotrManager.NameData;
+            return;
+        }
         scenarioData = new Dictionary<int, string>();
         nameData = new Dictionary<int, string>();
         var doc = MasterDataManager.Instance?.LocalizeMaster?.Localize;

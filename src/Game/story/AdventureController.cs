@@ -60,6 +60,8 @@ public sealed partial class AdventureController : Component
     private PlayableDirector? textDirector, animDirector;
     private bool isHideWindou;
     public bool isAdvEditor;
+    /// <summary>The story editor harness the story runs under (with <see cref="isAdvEditor"/>): its texts are the story's.</summary>
+    public AdvEdiotrManager? ediotrManager;
     private bool isTextPlay, isPlayTextWindow, isPlayClip, isUI, isSeamlessEnd;
     private int advId;
     private double textStartTime;

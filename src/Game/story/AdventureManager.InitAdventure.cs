@@ -24,9 +24,6 @@ public sealed partial class AdventureManager
     public const string BgOutput = "adv_bg_", LightOutput = "adv_light_", CameraOutput = "Cinemachine Track";
     private const string AnimRootName = "animRoot", TextRootName = "textRoot", CloneSuffix = "(Clone)";
 
-    /// <summary>The post-processing profile every camera post component under a scene-mode story gets (our renderer grades nothing more here).</summary>
-    public static readonly PostProcessProfile StoryCameraProfile = new();
-
     /// <summary>
     /// Builds the loaded story <paramref name="data"/> within this frame: in scene mode the story
     /// screen on the front canvas (the caller has set <see cref="endAction"/>), with stage
@@ -55,7 +52,7 @@ public sealed partial class AdventureManager
             timeline = CreateTimeline(data);
             BuildObjects(data, isUI, controller, canvas, made, out var backgrounds);
             BindTimelines(data, isUI, timeline, controller, backgrounds);
-            if (!isUI) SetCameraProfiles(timeline);
+            if (!isUI) StoryPostProcessing.Apply(timeline, AdventureSceneManager.Instance?.storyCameraVolume);
             timeline.SetActive(true);
             data.advUI = screen;
             data.advTimelineGameObj = timeline;
@@ -282,11 +279,6 @@ public sealed partial class AdventureManager
         GameSceneManager.GameScene.Adventure => AdventureSceneManager.Instance?.cinemachineBrainCamera,
         _ => null,
     };
-
-    private static void SetCameraProfiles(GameObject timeline)
-    {
-        foreach (var volume in timeline.GetComponentsInChildren<PostProcessVolume>(includeInactive: true)) volume.Profile = StoryCameraProfile;
-    }
 
     private static List<GameObject> TreeOrder(GameObject root)
     {

@@ -5,7 +5,7 @@ using Engine.Rendering;
 
 namespace Game;
 
-/// <summary>The Adventure engine scene's content: the UI layers, the story camera with its brain, the backdrop shown until the story loads, and the scene's driver.</summary>
+/// <summary>The Adventure engine scene's content: the UI layers, the story camera with its brain and post-processing component, the backdrop shown until the story loads, and the scene's driver.</summary>
 public static class AdventureScene
 {
     public static readonly Color Backdrop = new(0.15f, 0.12f, 0.24f);
@@ -22,10 +22,12 @@ public static class AdventureScene
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = Backdrop;
         var brain = cameraObject.AddComponent<CameraBrain>();
+        var volume = cameraObject.AddComponent<PostProcessVolume>();
         var backGround = UIBuild.Stretch(layers[(int)CanvasManager.CanvasType.BACK_CANVAS], "AdventureBackGround");
         UIBuild.Image(backGround, Backdrop, raycast: false);
         var manager = new GameObject("AdventureSceneManager").AddComponent<AdventureSceneManager>();
         manager.cinemachineBrainCamera = brain;
+        manager.storyCameraVolume = volume;
         manager.backGround = backGround;
     }
 }

@@ -21,6 +21,8 @@ public sealed class AdventureSceneManager : Component
     public static AdventureSceneManager? Instance { get; private set; }
 
     public CameraBrain? cinemachineBrainCamera;
+    /// <summary>The story camera's post-processing component, which scene-mode stories give their profile.</summary>
+    public Engine.Rendering.PostProcessVolume? storyCameraVolume;
     public GameObject? backGround;
     /// <summary>The cover template shown during the tutorial's story (a built-in template path).</summary>
     public string adventureFade = AdventureTemplates.FadePath;

@@ -67,4 +67,29 @@ public sealed class SkyAndGradeTests : IDisposable
         _host.Step();
         Assert.Empty(Renderer.LastFramePassOf(graded)!.ColorGrades);
     }
+
+    [Fact]
+    public void A_volume_draws_its_profiles_lens_effects_only_while_they_are_active_and_strong()
+    {
+        var eye = Eye("Lens", 0, CameraClearFlags.SolidColor);
+        var profile = new PostProcessProfile("lens") { BloomThreshold = 0.7f, BloomIntensity = 0.5f, ChromaticAberrationIntensity = 0.3f }
+            .Add(PostEffectKind.Bloom).Add(PostEffectKind.ChromaticAberration, false);
+        eye.GameObject.AddComponent<PostProcessVolume>().Profile = profile;
+        _host.Step();
+        Assert.Equal([new LensEffects(0.7f, 0.5f, 0f)], Renderer.LastFramePassOf(eye)!.Lenses);
+
+        profile.SetActive(PostEffectKind.ChromaticAberration, true);
+        _host.Step();
+        Assert.Equal([new LensEffects(0.7f, 0.5f, 0.3f)], Renderer.LastFramePassOf(eye)!.Lenses);
+
+        // Both switched off (as a light graphics level does), or present at no strength: no pass.
+        profile.SetActive(PostEffectKind.Bloom, false);
+        profile.SetActive(PostEffectKind.ChromaticAberration, false);
+        _host.Step();
+        Assert.Empty(Renderer.LastFramePassOf(eye)!.Lenses);
+        profile.SetActive(PostEffectKind.Bloom, true);
+        profile.BloomIntensity = 0f;
+        _host.Step();
+        Assert.Empty(Renderer.LastFramePassOf(eye)!.Lenses);
+    }
 }

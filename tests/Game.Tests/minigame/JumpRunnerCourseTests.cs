@@ -63,7 +63,7 @@ public sealed class JumpRunnerCourseTests : IDisposable
         Assert.True(done(), "The course did not get there in time.");
     }
 
-    // Starts a run straight into Playing (the countdown's own test is below): the wave's steps are laid.
+    // Starts a run straight into Playing (the countdown's own tests are JumpRunnerEffectTests'): the wave's steps are laid.
     private void StartPlaying()
     {
         _main.ChangeState(MiniGame2State.ReadyToStart);
@@ -244,7 +244,8 @@ public sealed class JumpRunnerCourseTests : IDisposable
         }
         else
         {
-            Assert.Equal(MiniGame2State.Failed, _main.currentState);
+            // The failure's effect is not loaded here, so the flow is already past it.
+            Assert.Equal(MiniGame2State.GetReward, _main.currentState);
             Assert.Equal(EtcAnimation.CircleMiniGame02Dam, Runner.currentPlayingAnimation);
             Assert.Equal(0, Data.currentStepLevel);
             Assert.Empty(Data.sendServerReward);
@@ -282,38 +283,18 @@ public sealed class JumpRunnerCourseTests : IDisposable
     }
 
     [Fact]
-    public void The_countdown_ends_in_playing_and_a_failure_shows_its_effect_until_the_reward_state()
+    public void Without_the_effects_bundles_the_countdown_and_a_failure_move_on_at_the_next_frame()
     {
+        // No bundle manager here: every effect stays unavailable, and the flow does not wait on it.
+        Assert.Empty(_effects.uiCollection);
         _main.ChangeState(MiniGame2State.ReadyToStart);
-        Assert.Same(_effects.uiCollection[CircleMiniGame2UIEffectController.EffectType.CountdownToStart], _effects.currentPlayingAnim);
-        Assert.True(_effects.currentPlayingAnim!.GameObject.ActiveSelf);
-        Step(60);
-        // Paused, the countdown holds.
-        _main.SwitchPause(true);
-        float left = _effects.SecondsLeft;
-        Step(120);
-        Assert.Equal((MiniGame2State.CountdownToPlay, left), (_main.currentState, _effects.SecondsLeft));
-        _main.SwitchPause(false);
-        StepUntil(() => _main.currentState != MiniGame2State.CountdownToPlay);
+        Assert.Equal(MiniGame2State.CountdownToPlay, _main.currentState);
+        Step();
         Assert.Equal(MiniGame2State.Playing, _main.currentState);
         Assert.NotNull(Floor.stepObjectList);
-
         _main.ChangeState(MiniGame2State.Failed);
-        var fail = _effects.currentPlayingAnim!;
-        Assert.Same(_effects.uiCollection[CircleMiniGame2UIEffectController.EffectType.MissionFail], fail);
-        StepUntil(() => _main.currentState != MiniGame2State.Failed, 200);
-        Assert.Equal(MiniGame2State.GetReward, _main.currentState);
-        Assert.True(fail.GameObject.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_countdown_hidden_early_moves_on_at_once_and_a_skip_to_a_wave_s_end_counts_down_to_wave_clear()
-    {
-        Data.Skip(1, Data.GetMaxStep(1) + 1);
-        _main.ChangeState(MiniGame2State.ReadyToStart);
-        _effects.currentPlayingAnim!.GameObject.SetActive(false);
         Step();
-        Assert.Equal(MiniGame2State.WaveClear, _main.currentState);
+        Assert.Equal(MiniGame2State.GetReward, _main.currentState);
     }
 
     [Fact]
@@ -382,12 +363,12 @@ public sealed class JumpRunnerCourseTests : IDisposable
         Step(30);
         Assert.Equal(MiniGame2State.MissionClear, _main.currentState);
         _main.SwitchPause(false);
+        // The production goes to the mission clear's effect, which is not loaded here, so the flow passes it at once.
         Step();
-        Assert.Equal(MiniGame2State.MissionClearUI, _main.currentState);
-        StepUntil(() => _main.currentState != MiniGame2State.MissionClearUI, 200);
         Assert.Equal(MiniGame2State.Winner, _main.currentState);
+        // So does the finish effect.
         Step();
-        Assert.Equal(MiniGame2State.WinnerEffect, _main.currentState);
+        Assert.Equal(MiniGame2State.GetReward, _main.currentState);
 
         _main.ChangeState(MiniGame2State.TestToPlayBossTimeLine);
         Step();

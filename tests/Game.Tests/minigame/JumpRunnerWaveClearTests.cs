@@ -40,7 +40,8 @@ public sealed class JumpRunnerWaveClearTests : IDisposable
         course.Init(main);
         course.StartCoroutine(course.Download3D());
         Assert.True(b.StepUntil(() => course.isLoaded, 6000));
-        Drain(effects.Init(main));
+        main.StartCoroutine(effects.Init(main));
+        Assert.True(b.StepUntil(() => effects.IsLoaded, 6000));
     }
 
     public void Dispose()

@@ -7,7 +7,10 @@ using SceneName = Game.GamePseudoSceneManager.SceneName;
 
 namespace Game.Tests.story;
 
-/// <summary>A story built over another screen: the UI-mode canvas, its camera fit, its end and what it leaves behind.</summary>
+/// <summary>
+/// A story built over another screen: the UI-mode canvas, its camera fit, its end and what it leaves
+/// behind; and a scene-mode story's post-processing, switched by the graphics level.
+/// </summary>
 [Collection(SampleSetCollection.Name)]
 public sealed class StoryModeTests(SampleSetFixture set) : IDisposable
 {
@@ -103,5 +106,44 @@ public sealed class StoryModeTests(SampleSetFixture set) : IDisposable
         Assert.Equal(1, ran);
         Assert.False(_h.B.Data.isTapEffect);
         Assert.Equal(0, BackButtonEventManager.Instance!.GetEventCount(SceneName.Adventure));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    public void A_scene_mode_story_gives_its_cameras_the_story_profile_whose_bloom_and_aberration_the_graphics_level_switches(int level, bool on)
+    {
+        var graphics = GraphicsSettingManager.Instance!;
+        var timeline = new GameObject("Timeline");
+        var inner = new GameObject("Camera");
+        inner.Transform.SetParent(timeline.Transform, false);
+        var innerVolume = inner.AddComponent<Engine.Rendering.PostProcessVolume>();
+        inner.SetActive(false);
+        var storyCamera = new GameObject("AdventureCamera").AddComponent<Engine.Rendering.PostProcessVolume>();
+        graphics.SetGraphics(level);
+
+        StoryPostProcessing.Apply(timeline, storyCamera);
+        StoryPostProcessing.Apply(timeline, storyCamera);
+
+        var profile = StoryPostProcessing.Profile;
+        Assert.Equal((profile, profile), (innerVolume.Profile, storyCamera.Profile));
+        Assert.Equal((on, on), (profile.IsActive(Engine.Rendering.PostEffectKind.Bloom), profile.IsActive(Engine.Rendering.PostEffectKind.ChromaticAberration)));
+        Assert.Equal(on, !profile.Lens.IsEmpty);
+        Assert.Single(graphics.postProcessProfiles, p => p == profile);
+        // A later change of level in the settings switches the story's profile with the scene's others.
+        graphics.SetPostEffect(on ? 1 : 5);
+        Assert.Equal(!on, profile.IsActive(Engine.Rendering.PostEffectKind.Bloom));
+    }
+
+    [Fact]
+    public void Building_a_scene_mode_story_switches_its_profile_for_the_stored_level()
+    {
+        GraphicsSettingManager.Instance!.SetGraphics(2);
+        StoryPostProcessing.Profile.SetActive(Engine.Rendering.PostEffectKind.Bloom, true);
+        _h.Start(1);
+        Assert.False(StoryPostProcessing.Profile.IsActive(Engine.Rendering.PostEffectKind.Bloom));
+        Assert.Contains(StoryPostProcessing.Profile, GraphicsSettingManager.Instance.postProcessProfiles);
     }
 }

@@ -20,6 +20,19 @@ public sealed class StoryPlayerTests(SampleSetFixture set) : IDisposable
     }
 
     [Fact]
+    public void Under_the_story_editor_harness_a_line_and_its_speaker_are_the_harness_s_texts()
+    {
+        var screen = _h.Start(1);
+        var harness = new Engine.Core.GameObject("Harness").AddComponent<AdvEdiotrManager>();
+        harness.ScenarioData[1] = "The author's own line.";
+        harness.NameData[1] = "Author";
+        screen.isAdvEditor = true;
+        screen.ediotrManager = harness;
+        Assert.True(_h.B.StepUntil(() => screen.IsPlayTextWindow && screen.TextDirector != null, 600), "No line was shown.");
+        Assert.Equal(("The author's own line.", "Author"), (screen.AllText, screen.nameText!.Value));
+    }
+
+    [Fact]
     public void A_line_types_on_the_text_clock_a_tap_finishes_it_and_the_next_tap_advances_with_the_text_sound()
     {
         var screen = _h.Play(1);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
@@ -8,29 +7,41 @@ namespace Game;
 
 /// <summary>
 /// The jump runner's full-screen effects (countdown, wave clear, finish, mission clear, failure): each
-/// an object with an animator whose one state plays once. Entering a state shows its effect; when the
-/// watched effect has played out (its state's normalised time reaches 1), or its object was hidden
-/// before that, it moves the flow on (the countdown to Playing, or to WaveClear when the wave's steps
-/// are already passed; the failure and finish to GetReward, leaving them shown; the mission clear to
-/// Winner). Pausing holds the watched animation. The effects are built here on the front canvas, so
-/// the flow never waits on an effect that could not be loaded.
+/// a bundled production whose root animator's one state plays once, over children that animate on
+/// their own. Entering a state shows its effect; when the watched effect has played out (its state's
+/// normalised time reaches 1), or its object was hidden before that, it moves the flow on (the
+/// countdown to Playing, or to WaveClear when the wave's steps are already passed; the failure and
+/// finish to GetReward, leaving them shown; the mission clear to Winner). Pausing holds the effect.
+/// An effect whose bundle could not be loaded counts as played out at the next update outside a
+/// pause, so the flow never waits on a picture it will not get.
 /// </summary>
 public sealed class CircleMiniGame2UIEffectController
 {
     public enum EffectType { None = 0, CountdownToStart = 1, WaveClear = 2, Finish = 3, MissionClear = 4, MissionFail = 5 }
 
-    /// <summary>How long the countdown and the other effects play, in seconds of game time.</summary>
-    public const float CountdownSeconds = 3f, EffectSeconds = 1f;
-
-    public static float LengthOf(EffectType type) => type == EffectType.CountdownToStart ? CountdownSeconds : EffectSeconds;
-
-    public const string StateName = "Play";
+    /// <summary>The effects' bundles in their loading order: kind and id.</summary>
+    public static readonly (EffectType Type, AssetBundleDataModel.AssetBundleType Kind, int Id)[] Effects =
+    [
+        (EffectType.CountdownToStart, AssetBundleDataModel.AssetBundleType.MenuProduction, 4),
+        (EffectType.WaveClear, AssetBundleDataModel.AssetBundleType.MenuProduction, 5),
+        (EffectType.Finish, AssetBundleDataModel.AssetBundleType.MenuProduction, 6),
+        (EffectType.MissionFail, AssetBundleDataModel.AssetBundleType.MenuProduction, 7),
+        (EffectType.MissionClear, AssetBundleDataModel.AssetBundleType.BattleProduction, 3),
+    ];
 
     private CircleMiniGame2MainController? mainControl;
     public readonly List<GameObject> disposableCollection = new();
     public readonly Dictionary<EffectType, Animator> uiCollection = new();
+    // Every animator of each effect's tree, restarted together when it shows and held together by the pause.
+    private readonly Dictionary<EffectType, Animator[]> effectAnimators = new();
     public Animator? currentPlayingAnim { get; private set; }
     public EffectType playingEffect { get; private set; }
+
+    // A state whose effect is not loaded: the flow moves on at the next update as if it had played out.
+    private bool missingEffectShown;
+
+    /// <summary>Every effect has been asked for (loaded or not).</summary>
+    public bool IsLoaded { get; private set; }
 
     /// <summary>Seconds left of the watched effect; 0 when none is watched.</summary>
     public float SecondsLeft
@@ -49,49 +60,29 @@ public sealed class CircleMiniGame2UIEffectController
         main.AddOnEnterStateEvent(OnEnterState);
         main.AddOnExitStateEvent(OnExitState);
         main.AddSwitchPauseEvent(OnSwitchPause);
-        foreach (var type in new[] { EffectType.CountdownToStart, EffectType.WaveClear, EffectType.Finish, EffectType.MissionFail, EffectType.MissionClear })
-        {
-            MakeEffect(type);
-            yield return null;
-        }
+        foreach (var (type, kind, id) in Effects) yield return DownloadEffect(id, type, kind);
+        IsLoaded = true;
     }
 
-    // One effect: a full-screen object with its animator, hidden until its state shows it.
-    private void MakeEffect(EffectType type)
+    /// <summary>Loads one effect's bundle and puts its production, hidden, on the pop-up layer; a load error leaves the effect unavailable.</summary>
+    public IEnumerator DownloadEffect(int id, EffectType type, AssetBundleDataModel.AssetBundleType assetType)
     {
-        var canvas = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
-        var effect = GameObject.CreateUI("CircleMiniGame2Effect" + type.ToString(), canvas);
-        if (effect.Transform is RectTransform rect) rect.SetAnchorsStretch();
-        var label = GameObject.CreateUI("Label", effect.Transform);
-        if (label.Transform is RectTransform labelRect) labelRect.SetAnchorsStretch();
-        var text = label.AddComponent<Text>();
-        text.FontSize = 120;
-        text.Alignment = Engine.Rendering.TextAlignment.MiddleCenter;
-        text.Color = new Engine.Rendering.Color(255, 240, 150, 255);
-        float length = LengthOf(type);
-        var controller = new AnimatorController { DefaultState = StateName };
-        controller.States.Add(new AnimatorState(StateName, length, (_, t) =>
-        {
-            // The countdown shows 3, 2, 1; the other effects their mark.
-            text.Value = type == EffectType.CountdownToStart
-                ? Math.Max(1, 3 - (int)(t * 3f)).ToString(CultureInfo.InvariantCulture)
-                : Mark(type);
-        }));
-        var animator = effect.AddComponent<Animator>();
-        animator.Controller = controller;
-        effect.SetActive(false);
-        disposableCollection.Add(effect);
-        uiCollection.TryAdd(type, animator);
+        var bundles = AssetBundleManager.Instance;
+        if (bundles == null) yield break;
+        string name = AssetBundleDataModel.GetAssetBundleName(assetType, id, 0);
+        var response = bundles.GetAssetBundle(name, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
+        while (!response.IsDone) yield return null;
+        if (!string.IsNullOrEmpty(response.Error) || mainControl == null) yield break;
+        // On the pop-up layer with its transform reset, as the screen's pop-ups are.
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        if (bundles.InstantiateAsset(name, name, front) is not { } root) yield break;
+        UGUIUtility.InitRectTransform(root, 1f, 1f, 1f);
+        root.AddComponent<SoundEventController>();
+        root.SetActive(false);
+        disposableCollection.Add(root);
+        if (root.GetComponent<Animator>() is { } effect && uiCollection.TryAdd(type, effect))
+            effectAnimators[type] = root.GetComponentsInChildren<Animator>(true).ToArray();
     }
-
-    private static string Mark(EffectType type) => type switch
-    {
-        EffectType.WaveClear => "\u2605",
-        EffectType.Finish => "\u2691",
-        EffectType.MissionClear => "\u2605\u2605\u2605",
-        EffectType.MissionFail => "\u2716",
-        _ => "",
-    };
 
     private void OnEnterState(MiniGame2State state)
     {
@@ -127,53 +118,71 @@ public sealed class CircleMiniGame2UIEffectController
 
     private void Show(EffectType type)
     {
-        if (!uiCollection.TryGetValue(type, out var anim)) return;
+        if (!uiCollection.TryGetValue(type, out var anim))
+        {
+            missingEffectShown = true;
+            return;
+        }
         currentPlayingAnim = anim;
         anim.GameObject.SetActive(true);
-        anim.Speed = mainControl is { IsPause: true } ? 0f : 1f;
-        anim.Play(StateName);
+        float speed = mainControl is { IsPause: true } ? 0f : 1f;
+        foreach (var a in effectAnimators[type])
+        {
+            a.Speed = speed;
+            if (a.Controller?.DefaultState is { } first) a.Play(first);
+        }
     }
 
     private void OnSwitchPause(bool paused)
     {
-        if (currentPlayingAnim != null) currentPlayingAnim.Speed = paused ? 0f : 1f;
+        if (currentPlayingAnim == null) return;
+        foreach (var (type, anim) in uiCollection)
+            if (anim == currentPlayingAnim)
+                foreach (var a in effectAnimators[type]) a.Speed = paused ? 0f : 1f;
     }
 
     /// <summary>Called by the flow each frame: moves the flow on once the watched effect has played out or was hidden.</summary>
     public void OnUpdate(float deltaTime)
     {
-        if (mainControl is not { } main || currentPlayingAnim is not { } anim) return;
-        bool hidden = !anim.GameObject.ActiveInHierarchy;
-        if (!hidden && anim.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f) return;
+        if (mainControl is not { } main) return;
+        GameObject? shown = null;
+        if (currentPlayingAnim is { } anim)
+        {
+            bool hidden = !anim.GameObject.ActiveInHierarchy;
+            if (!hidden && anim.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f) return;
+            shown = anim.GameObject;
+        }
+        else if (!missingEffectShown || main.IsPause) return;
         currentPlayingAnim = null;
+        missingEffectShown = false;
         playingEffect = EffectType.None;
         var data = main.uiData;
         switch (main.currentState)
         {
             case MiniGame2State.CountdownToPlay or MiniGame2State.CountdownToStart:
-                anim.GameObject.SetActive(false);
+                shown?.SetActive(false);
                 main.ChangeState(data.currentStepLevel >= data.GetMaxStep(data.currentWaveLevel) ? MiniGame2State.WaveClear : MiniGame2State.Playing);
                 break;
             case MiniGame2State.MissionClearUI:
-                anim.GameObject.SetActive(false);
+                shown?.SetActive(false);
                 main.ChangeState(MiniGame2State.Winner);
                 break;
             case MiniGame2State.Failed or MiniGame2State.WinnerEffect:
                 main.ChangeState(MiniGame2State.GetReward);
                 break;
             case MiniGame2State.TestToPlayLastBossWinnerUI:
-                anim.GameObject.SetActive(false);
+                shown?.SetActive(false);
                 main.ChangeState(MiniGame2State.TestToPlayLastBossWinner);
                 break;
             case MiniGame2State.TestToPlayLastBossWinnerEffect:
                 main.ChangeState(MiniGame2State.TestToPlayLastBossShowReward);
                 break;
             case MiniGame2State.TutorialFinish:
-                anim.GameObject.SetActive(false);
+                shown?.SetActive(false);
                 main.ChangeState(MiniGame2State.Reset);
                 break;
             default:
-                anim.GameObject.SetActive(false);
+                shown?.SetActive(false);
                 break;
         }
     }
@@ -184,7 +193,9 @@ public sealed class CircleMiniGame2UIEffectController
             if (!o.IsDestroyed) EngineObject.Destroy(o);
         disposableCollection.Clear();
         uiCollection.Clear();
+        effectAnimators.Clear();
         currentPlayingAnim = null;
+        missingEffectShown = false;
         mainControl = null;
     }
 }
