@@ -38,7 +38,9 @@ public sealed class BattleEffectsViewerTests : IDisposable
     public async Task An_enemy_the_first_attacks_fell_is_gone_from_its_line_while_the_others_still_stand()
     {
         // The wave production plays first; the main camera shows the field again from about frame 180.
-        var shots = await Task.WhenAll(Shot(190), Shot(330));
+        // The first attacker's skill clip has felled the left enemy and the camera is back on the
+        // field from about frame 340 until the next close shot at about frame 375.
+        var shots = await Task.WhenAll(Shot(190), Shot(355));
         var (before, after) = (shots[0], shots[1]);
         int w = before.Width, h = before.Height;
         // The enemies' back line stands across the middle of the picture; the left one falls first.
@@ -51,8 +53,11 @@ public sealed class BattleEffectsViewerTests : IDisposable
         Assert.True(middleAfter > 100, $"the middle enemy is gone too ({middleAfter} px)");
     }
 
-    // The orange of the first attacker's sparks (its effect set's colour), not the yellow of the focus frame.
-    private static bool Spark((int R, int G, int B) p) => p.R > 240 && p.G > 150 && p.G < 200 && p.B < 90;
+    // The first attacker's sparks: its effect set's orange (#FFB347) at any light, since the sparks are
+    // lit like the meshes and the strike's camera looks at their shaded side; not the yellow of the
+    // focus frame, the ground's tan nor the attacker's red hair.
+    private static bool Spark((int R, int G, int B) p) =>
+        p.R >= 60 && Math.Abs((double)p.G / p.R - 0.70) < 0.08 && (double)p.B / p.R < 0.36;
 
     // Over the field below the header and left of the side menu (whose auto caption shares the colour):
     // the struck mushroom is launched by the blow, so its sparks fly up with it.
@@ -68,12 +73,13 @@ public sealed class BattleEffectsViewerTests : IDisposable
     [Fact]
     public async Task The_first_blow_bursts_its_attackers_sparks_at_the_target_where_the_frame_before_shows_none()
     {
-        // Counted from the end of the wave production: the first attacker's skill, filmed by its skill
-        // production, swings by frame 26 and its blow lands by frame 29.
-        var shots = await Task.WhenAll(Shot(26, afterWaveStart: true), Shot(29, afterWaveStart: true));
+        // Counted from the end of the wave production: the first attacker's skill clip, filmed by its
+        // skill production, swings its cleave by frame 19 (only its golden sword shares the sparks'
+        // colour) and its blow has burst on the target by frame 22, under the strike's close shot.
+        var shots = await Task.WhenAll(Shot(19, afterWaveStart: true), Shot(22, afterWaveStart: true));
         var (before, during) = (shots[0], shots[1]);
         int a = Sparks(before), b = Sparks(during);
-        Assert.True(a < 200, $"sparks before the blow ({a} px)");
-        Assert.True(b > a + 400, $"no sparks at the target as the blow lands ({b} px, {a} before)");
+        Assert.True(a < 5000, $"sparks before the blow ({a} px)");
+        Assert.True(b > a + 10000, $"no sparks at the target as the blow lands ({b} px, {a} before)");
     }
 }

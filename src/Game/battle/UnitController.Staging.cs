@@ -125,9 +125,13 @@ public sealed partial class UnitController
         else m_animationController.Action();
         IsSkillAttackStandby = false;
         if (is_ult) { Ult(); return; }
-        // The skill timeline carries no clip of the unit: under its cameras the unit plays its normal attack, whose events show the hits.
+        // Under the skill timeline's cameras the unit plays the skill clip the timeline carries,
+        // whose events show the hits; a model without one plays its normal attack in its place.
         if (m_animationController.CurrentAnimationType is AnimationType.Skill or AnimationType.Ult)
-            m_animationController.PlayNormalAttackAnimation();
+        {
+            if (m_animationController.HasState(AnimationType.Skill)) m_animationController.PlaySkillAnimation();
+            else m_animationController.PlayNormalAttackAnimation();
+        }
     }
 
     /// <summary>

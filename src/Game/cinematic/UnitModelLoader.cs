@@ -376,10 +376,12 @@ public static class UnitModelLoader
         {
             if (Get(assets, WithId(m_attackEffectName, id)) is { } effect) bundle.attackEffectAsset = effect;
             for (int t = 0; t <= AnimationTypeMax; t++) ReadBattleType(bundle, assets, (AnimationType)t, search, enemy: true);
+            ReadSkillClip(bundle, assets, enemy: true);
         }
         else
         {
             foreach (var t in animation_list!) ReadBattleType(bundle, assets, t, search, enemy: false);
+            if (animation_list.Contains(AnimationType.Skill)) ReadSkillClip(bundle, assets, enemy: false);
         }
     }
 
@@ -496,7 +498,39 @@ public static class UnitModelLoader
     private static string WithVariation(string template, int unit_id, int variation, int digits) =>
         WithId(template, unit_id).Replace(m_variationKey, variation.ToString("D" + digits, CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
-    private static string EnemyName(string name) => name.Replace("_ani", "_enemy_ani", StringComparison.Ordinal);
+    /// <summary>A clip's enemy-side name: "_ani" becomes "_enemy_ani".</summary>
+    public static string EnemyName(string name) => name.Replace("_ani", "_enemy_ani", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The name of the skill clip a skill timeline carries beside it: the timeline's name without
+    /// its "cnv_" head and with "_ani" for "_timeline" ("cnv_ch00001_skill01_timeline" gives
+    /// "ch00001_skill01_ani"), which no timeline pattern matches.
+    /// </summary>
+    public static string SkillClipName(string timelineName)
+    {
+        var name = timelineName.StartsWith(SkillTimelineHead, StringComparison.Ordinal) ? timelineName[SkillTimelineHead.Length..] : timelineName;
+        return (name.EndsWith(TimelineTail, StringComparison.Ordinal) ? name[..^TimelineTail.Length] : name) + "_ani";
+    }
+
+    private const string SkillTimelineHead = "cnv_", TimelineTail = "_timeline";
+
+    // The skill clip of the lowest-numbered skill timeline found (an unnumbered one counts as 1),
+    // and its enemy-side clip where asked and present: the model's Skill state.
+    private static void ReadSkillClip(UnitModelBundle bundle, Dictionary<string, object> assets, bool enemy)
+    {
+        if (bundle.animationClips.ContainsKey(AnimationType.Skill) || !bundle.timelineObjects.TryGetValue(AnimationType.Skill, out var timelines)) return;
+        string id = bundle.unitID.ToString("D5", CultureInfo.InvariantCulture);
+        foreach (int n in timelines.Keys.Order())
+            foreach (var timeline in (string[])[$"cnv_ch{id}_skill{n:D2}_timeline", n == 1 ? $"cnv_ch{id}_skill_timeline" : ""])
+            {
+                if (timeline.Length == 0) continue;
+                var name = SkillClipName(timeline);
+                if (Get(assets, name) is not AnimationClip clip) continue;
+                bundle.animationClips[AnimationType.Skill] = clip;
+                if (enemy && Get(assets, EnemyName(name)) is AnimationClip enemyClip) bundle.enemyAnimationClips.TryAdd(AnimationType.Skill, enemyClip);
+                return;
+            }
+    }
 
     /// <summary>Splits a table entry at its comma: returns the kind character and gives the name with the unit id put in.</summary>
     internal static char Split(string entry, int unit_id, out string name)

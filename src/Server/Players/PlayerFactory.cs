@@ -59,6 +59,7 @@ public static class PlayerFactory
         if (request.Content.Accounts.StartBox) FillBox(request, kit, userId, now);
         if (request.Settings.Int(RareShops.StartOpenKey, 0) == 1) RareShops.OpenNow(request, userId);
         if (request.Settings.Int(JingiBook.StartOpenKey, 0) == 1) JingiBook.OpenFirst(request, userId);
+        PracticeProgress.StartNewPlayer(request, userId);
         if (request.Settings.Int(GuildMiniGame2.StartTutorialDoneKey, 0) == 1) request.Store.Table<IContentTutorials>().Finish(userId, GuildMiniGame2.TutorialStep);
         if (request.Settings.Int(GuildMiniGame1.StartTutorialDoneKey, 0) == 1) request.Store.Table<IContentTutorials>().Finish(userId, GuildMiniGame1.TutorialStep);
         // The world's residents come with its first player; each new player gets their greeting.

@@ -110,6 +110,7 @@ public sealed partial class UnitSources
                 Slot.Unique when extra.Contains(slot) => modelBundle,
                 Slot.Battle => battleSet,
                 Slot.Etc when etc => etcSet,
+                // The skill clips go with the skill timelines that play them (below).
                 _ => null,
             };
             target?.Objects.Add(Clip(slot, model, values, EtcClipName(unitName, slot)));
@@ -127,7 +128,18 @@ public sealed partial class UnitSources
                 into.Objects.Add(new TimelinePlan(name, TimelineCodec.Encode(timeline)));
                 var textName = name + (enemySide ? UnitModelLoader.m_enemyOnlyAssetKey : "") + UnitModelLoader.m_timelineTextNameParts;
                 into.Objects.Add(new TextPlan(textName, text));
+                if (template == "skill" && !enemySide) AddSkillClips(name, into);
             }
+        }
+        // A skill timeline carries the unit's own skill clip beside it, named after it (an enemy
+        // unit's also its enemy-side clip), which the unit plays under the timeline's cameras.
+        void AddSkillClips(string timelineName, BundlePlan into)
+        {
+            if (!clips.ContainsKey(SkillSlot)) return;
+            var clipName = UnitModelLoader.SkillClipName(timelineName);
+            into.Objects.Add(Clip(SkillSlot, model, values, clipName));
+            if (enemy && clips.ContainsKey(SkillSlot + UnitModelLoader.m_enemyOnlyAssetKey))
+                into.Objects.Add(Clip(SkillSlot + UnitModelLoader.m_enemyOnlyAssetKey, model, values, UnitModelLoader.EnemyName(clipName)));
         }
         string Id5() => id.ToString("D5", CultureInfo.InvariantCulture);
         string Two(int n) => n.ToString("D2", CultureInfo.InvariantCulture);
@@ -202,16 +214,19 @@ public sealed partial class UnitSources
         return merged;
     }
 
-    private enum Slot { Idle, Talk, Unique, Appeal, Battle, Etc, Daily }
+    private enum Slot { Idle, Talk, Unique, Appeal, Battle, Etc, Daily, Skill }
 
-    [GeneratedRegex(@"^(?:(idl[0-9]{2})|(talk[0-9]{2})|(unq06)|(unq01)|((?:act|dam|adv)[0-9]{2})|(circleminigame000[12]_[a-z0-9_]+)|(idle0[12]|appeal|dame0[1-4]|airdame0[1-4]))(?:_enemy)?$")]
+    /// <summary>The motion slot of the skill clip the skill timelines carry.</summary>
+    private const string SkillSlot = "skl01";
+
+    [GeneratedRegex(@"^(?:(idl[0-9]{2})|(talk[0-9]{2})|(unq06)|(unq01)|((?:act|dam|adv)[0-9]{2})|(circleminigame000[12]_[a-z0-9_]+)|(idle0[12]|appeal|dame0[1-4]|airdame0[1-4])|(skl01))(?:_enemy)?$")]
     private static partial Regex SlotPattern();
 
     private static Slot SlotOf(string slot, string where)
     {
         var m = SlotPattern().Match(slot);
         if (!m.Success) throw new ContentBuildException($"{where}: \"{slot}\" is no clip slot the loader knows.");
-        for (int g = 1; g <= 7; g++)
+        for (int g = 1; g <= 8; g++)
             if (m.Groups[g].Success) return (Slot)(g - 1);
         throw new ContentBuildException($"{where}: \"{slot}\" is no clip slot the loader knows.");
     }

@@ -58,7 +58,7 @@ public sealed partial class TapActionUIController
             group.SetMemberTarget(0, copies.attackerController?.GetCopyParts(UnitTimelineController.ModelNeckObjName));
             group.SetMemberTarget(1, copies.targetController?.GetCopyParts(UnitTimelineController.ModelNeckObjName));
         }
-        var part = PoseAtMoment(battle, copies, out _, out var player);
+        var part = PoseAtMoment(battle, copies, skill: false, out _, out var player);
         yield return new WaitForEndOfFrame();
         if (battle.isSkip)
         {
@@ -83,7 +83,7 @@ public sealed partial class TapActionUIController
         var production = cameras.CopyCurrentSkillCamera(copies, camera?.brain);
         if (copies.attacker != null) copies.attacker.Layer = CopyLayer;
         if (copies.target != null) copies.target.Layer = CopyLayer;
-        var part = PoseAtMoment(battle, copies, out float untilMoment, out var player);
+        var part = PoseAtMoment(battle, copies, skill: true, out float untilMoment, out var player);
         var director = production.director;
         if (production.skillCameraObject != null)
         {
@@ -118,11 +118,13 @@ public sealed partial class TapActionUIController
         Discard(camera, null, production, copies);
     }
 
-    // The copy attacker's attack clip posed at its just-timing moment; the part it names, and how far that moment lies after the clip's mark event.
-    private static string PoseAtMoment(BattleManager battle, CopyUnitData copies, out float until_moment, out SimpleAnimation? player)
+    // The copy attacker's action clip posed at its just-timing moment (for a skill its skill clip,
+    // where the model has one, else its attack clip); the part it names, and how far that moment
+    // lies after the clip's mark event.
+    private static string PoseAtMoment(BattleManager battle, CopyUnitData copies, bool skill, out float until_moment, out SimpleAnimation? player)
     {
         player = copies.attacker?.GetComponent<SimpleAnimation>();
-        var state = player?.GetState(nameof(AnimationType.Attack));
+        var state = (skill ? player?.GetState(nameof(AnimationType.Skill)) : null) ?? player?.GetState(nameof(AnimationType.Attack));
         float justTiming = 0f;
         string part = "";
         until_moment = 0f;

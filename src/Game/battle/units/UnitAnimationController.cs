@@ -300,6 +300,15 @@ public sealed partial class UnitAnimationController : UnitComponentBase
         Start(ref _normalAttack, NormalAttackRoutine());
     }
 
+    /// <summary>Plays the model's skill clip (its events move the unit and show the hits) and ends the action when it has played out.</summary>
+    public void PlaySkillAnimation()
+    {
+        ResetWaits();
+        if (ignoreUpdateState || Unit == null) return;
+        PlayAnimation(AnimationType.Skill, false, 0f);
+        WaitAnimation();
+    }
+
     /// <summary>The frames-per-second the blend point of FrontStep is counted in.</summary>
     public static float TargetFrameRate => Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 30f;
 

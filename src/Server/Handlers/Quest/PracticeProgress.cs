@@ -10,6 +10,12 @@ public static class PracticeProgress
     /// <summary>Perfects that count towards the bonus.</summary>
     public const int MaxSuccessCount = 3;
 
+    /// <summary>
+    /// The server setting that gives a new player Perfects already counted (a test world's; held to
+    /// 0 to <see cref="MaxSuccessCount"/> - 1, so the bonus is still to be earned in play).
+    /// </summary>
+    public const string StartSuccessKey = "startPracticeSuccess";
+
     /// <summary>What the bonus pays: free premium currency.</summary>
     public static readonly GrantItem Bonus = new(ItemTables.Gem, 0, 30);
 
@@ -23,6 +29,13 @@ public static class PracticeProgress
             practiceSuccessCnt = kept?.SuccessCount ?? 0,
             maxSuccessCnt = MaxSuccessCount,
         };
+    }
+
+    /// <summary>Keeps the setting's Perfects for a new player, when it names any.</summary>
+    public static void StartNewPlayer(RequestContext request, int userId)
+    {
+        int count = Math.Clamp(request.Settings.Int(StartSuccessKey, 0), 0, MaxSuccessCount - 1);
+        if (count > 0) request.Store.Table<IPracticeProgress>().Save(new PracticeProgressRecord(userId, count, false));
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Battle;
+using Engine.Animation;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Timeline;
@@ -57,6 +58,51 @@ public sealed class StagedSkillTimelineTests(SampleSetFixture set)
     }
 }
 
+/// <summary>
+/// A skill action on the built sample set plays the unit's own skill clip, the one its skill
+/// timeline carries, in place of the normal attack's step in, strike and step back; the clip's
+/// events show the hits on the enemies.
+/// </summary>
+[Collection(SampleSetCollection.Name)]
+public sealed class SkillClipTests(SampleSetFixture set)
+{
+    [Fact]
+    public void A_skill_action_plays_the_skill_clip_its_timeline_carries_not_the_normal_attack_and_its_hits_land()
+    {
+        using var t = new BattleStageHost(set, 1);
+        var battle = t.Battle;
+        Assert.True(t.Bundles.StepUntil(() => battle.core!.Pause == BattlePause.AwaitingPlayer && !battle.stages.Any(s => s.IsBusy)), "the battle waits for the player");
+        var actor = battle.unitObjects!.GetUnit(TeamType.Player, UnitPosition.FrontTop)!;
+        var clips = actor.Model!.GetComponent<SimpleAnimation>()!;
+        // The model holds the skill clip of its skill timeline beside the attack's own clip.
+        string id = actor.ID.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal($"ch{id}_skill01_ani", clips.GetState(nameof(AnimationType.Skill))?.Clip.Name);
+        Assert.Equal($"ch{id}_act04_ani", clips.GetState(nameof(AnimationType.Attack))?.Clip.Name);
+        var enemies = Enum.GetValues<UnitPosition>().Select(p => battle.unitObjects.GetUnit(TeamType.Enemy, p)).OfType<UnitController>()
+            .Where(u => u.ShownAlive).Distinct().ToList();
+        long hpBefore = enemies.Sum(u => u.ShownHP);
+        actor.Unit!.IsSkillAttackStandby = true;
+
+        Assert.Null(battle.Command(BattleCommand.Act, (int)UnitPosition.FrontTop));
+        var played = new HashSet<AnimationType>();
+        bool skillPlayed = false;
+        Assert.True(t.Bundles.StepUntil(() =>
+        {
+            var anim = actor.m_animationController!;
+            played.Add(anim.CurrentAnimationType);
+            skillPlayed |= clips.IsPlaying(nameof(AnimationType.Skill));
+            return played.Contains(AnimationType.Skill) && !actor.inAction;
+        }), "the skill action ends");
+
+        Assert.True(skillPlayed, "The skill clip never played.");
+        Assert.DoesNotContain(AnimationType.FrontStep, played);
+        Assert.DoesNotContain(AnimationType.Attack, played);
+        Assert.DoesNotContain(AnimationType.BackStep, played);
+        Assert.True(enemies.Sum(u => u.ShownHP) < hpBefore, "The skill clip's hits did not land.");
+        Assert.True(t.Bundles.StepUntil(() => battle.core!.Pause == BattlePause.AwaitingPlayer && !battle.stages.Any(s => s.IsBusy)), "the battle goes on");
+    }
+}
+
 /// <summary>The Ring mark of a skill action on the built sample set: placed through a copy of the skill production set to the perfect moment.</summary>
 [Collection(SampleSetCollection.Name)]
 public sealed class SkillRingPlacementTests(SampleSetFixture set)
@@ -81,11 +127,11 @@ public sealed class SkillRingPlacementTests(SampleSetFixture set)
         Assert.Equal(ring.LastRingPosition, new Vector2(mark.Transform.LocalPosition.X, mark.Transform.LocalPosition.Y));
         var view = ring.LastRingView;
 
-        // The attacker's attack clip reaches its perfect moment: the copied camera stood where the battle's camera stands then.
-        var clip = actor.Model!.GetComponent<Engine.Animation.SimpleAnimation>()!.GetState(nameof(AnimationType.Attack))!;
+        // The attacker's skill clip reaches its perfect moment: the copied camera stood where the battle's camera stands then.
+        var clip = actor.Model!.GetComponent<Engine.Animation.SimpleAnimation>()!.GetState(nameof(AnimationType.Skill))!;
         var just = clip.Clip.Events.Last(e => e.FunctionName == "JustTiming");
         float moment = just.Time + BattleManager.JustTimingDelayFrames / (clip.Clip.FrameRate > 0 ? clip.Clip.FrameRate : 30f);
-        Assert.True(t.Bundles.StepUntil(() => clip.Time >= moment), "the attack reaches its perfect moment");
+        Assert.True(t.Bundles.StepUntil(() => clip.Time >= moment), "the skill reaches its perfect moment");
         var eye = battle.cameraManager.mainCamera!.Transform;
         Assert.True(Vector3.Distance(view.Position, eye.Position) < 0.05f, $"the copy stood at {view.Position}, the camera stands at {eye.Position}");
         var shot = battle.cameraManager.CurrentBrain!.ActiveVirtualCamera!;
