@@ -71,7 +71,6 @@ public sealed partial class FixedClickTests
         "TrialRewardWindowTests.cs",
         "TrialViewerTests.cs",
         "TutorialRoadTests.cs",
-        "UnitDetailWindowTests.cs",
         "UnitListWindowTests.cs",
         "UnitReleaseGachaWindowTests.cs",
         "UnitReleaseListWindowTests.cs",
