@@ -41,7 +41,6 @@ public sealed partial class FixedClickTests
         "FirstQuestWindowTests.cs",
         "FirstRunRoadTests.cs",
         "FriendWindowTests.cs",
-        "GachaWindowTests.cs",
         "GoldenEggWindowTests.cs",
         "GuildChatWindowTests.cs",
         "GuildContributionWindowTests.cs",
