@@ -56,7 +56,6 @@ public sealed partial class FixedClickTests
         "KumiteWindowTests.cs",
         "MailWindowTests.cs",
         "NoticeViewerTests.cs",
-        "PaidShopWindowTests.cs",
         "QuestDetailWindowTests.cs",
         "RankingGachaWindowTests.cs",
         "RankingWindowTests.cs",
