@@ -61,7 +61,6 @@ public sealed partial class FixedClickTests
         "RankingWindowTests.cs",
         "ServerOpenMissionWindowTests.cs",
         "ShopWindowTests.cs",
-        "SkillPageWindowTests.cs",
         "StartDashWindowTests.cs",
         "StoryViewerTests.cs",
         "TeamWindowTests.cs",
