@@ -69,8 +69,6 @@ public sealed partial class FixedClickTests
         "TrialViewerTests.cs",
         "TutorialRoadTests.cs",
         "UnitListWindowTests.cs",
-        "UnitReleaseGachaWindowTests.cs",
-        "UnitReleaseListWindowTests.cs",
         "UnitStepWindowTests.cs",
         "VipWindowTests.cs",
         "WindowRoad.cs",
