@@ -35,7 +35,6 @@ public sealed partial class FixedClickTests
         "EnhanceWindowTests.cs",
         "EquipExchangeWindowTests.cs",
         "EquipGachaWindowTests.cs",
-        "EquipWindowTests.cs",
         "EventFundWindowTests.cs",
         "EventWindowTests.cs",
         "FirstQuestWindowTests.cs",
