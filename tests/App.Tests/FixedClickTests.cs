@@ -32,7 +32,6 @@ public sealed partial class FixedClickTests
         "ChatWindowTests.cs",
         "ContributionWindowTests.cs",
         "DailyEventWindowTests.cs",
-        "EnhanceWindowTests.cs",
         "EquipExchangeWindowTests.cs",
         "EquipGachaWindowTests.cs",
         "EventFundWindowTests.cs",
