@@ -53,7 +53,6 @@ public sealed partial class FixedClickTests
         "NoticeViewerTests.cs",
         "QuestDetailWindowTests.cs",
         "RankingGachaWindowTests.cs",
-        "RankingWindowTests.cs",
         "ServerOpenMissionWindowTests.cs",
         "ShopWindowTests.cs",
         "StartDashWindowTests.cs",
@@ -63,9 +62,7 @@ public sealed partial class FixedClickTests
         "TrialRewardWindowTests.cs",
         "TrialViewerTests.cs",
         "TutorialRoadTests.cs",
-        "UnitListWindowTests.cs",
         "UnitStepWindowTests.cs",
-        "VipWindowTests.cs",
         "WindowRoad.cs",
         "trial/TrialFloorViewerTests.cs",
     ];
