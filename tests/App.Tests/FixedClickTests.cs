@@ -37,7 +37,6 @@ public sealed partial class FixedClickTests
         "FirstQuestWindowTests.cs",
         "FirstRunRoadTests.cs",
         "FriendWindowTests.cs",
-        "GoldenEggWindowTests.cs",
         "GuildChatWindowTests.cs",
         "GuildContributionWindowTests.cs",
         "GuildGymWindowTests.cs",
@@ -45,7 +44,6 @@ public sealed partial class FixedClickTests
         "GuildSupplyWindowTests.cs",
         "GuildWindowTests.cs",
         "HomeViewerTests.cs",
-        "ItemIconWindowTests.cs",
         "KumiteDetailWindowTests.cs",
         "KumitePreviousWindowTests.cs",
         "KumiteWindowTests.cs",
@@ -59,7 +57,6 @@ public sealed partial class FixedClickTests
         "TrialRewardWindowTests.cs",
         "TrialViewerTests.cs",
         "TutorialRoadTests.cs",
-        "UnitStepWindowTests.cs",
         "WindowRoad.cs",
         "trial/TrialFloorViewerTests.cs",
     ];
