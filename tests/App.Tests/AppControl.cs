@@ -197,6 +197,16 @@ internal sealed class AppControl : IDisposable
         await MustAsync($"press {Word(name)} {Count(frames)}");
     }
 
+    /// <summary>Presses the control and keeps it pressed over the frames stepped or waited after, until <see cref="UpAsync"/>: to look at what a held press shows.</summary>
+    public async Task DownAsync(string name)
+    {
+        await UntilAsync("interactable " + Word(name), Ceiling, $"\"{name}\" never took taps.");
+        await MustAsync("down " + Word(name));
+    }
+
+    /// <summary>Lets go of the press <see cref="DownAsync"/> holds, where it was pressed.</summary>
+    public Task UpAsync() => MustAsync("up");
+
     /// <summary>Presses the control's centre, moves by (<paramref name="dx"/>, <paramref name="dy"/>) pixels over <paramref name="frames"/> frames and lets go.</summary>
     public async Task DragAsync(string name, int dx, int dy, int frames = 8)
     {

@@ -1,83 +1,51 @@
-using static App.Tests.RoadLook;
-
 namespace App.Tests;
 
 /// <summary>
-/// The equipment page in the window, by clicks against the embedded server: a new player of level
-/// 10 opens the hub from the home's first party slot, then its equipment entry; the six slot tiles
-/// show, a click on the level-up button raises the weapon book's shown level, and the Awake tab
-/// shows the next step's materials. The screens are saved under the temporary folder's "app-shots"
-/// for a person to look at.
+/// The equipment page in the window, driven in lock-step through the App's test channel against the
+/// embedded server: a new player of level 10 opens the hub from the home's first party slot, then its
+/// equipment entry; the six slot tiles show, a tap on the level-up button raises the weapon book's
+/// shown level, and the Awake tab shows the next step's materials. The screens are saved under the
+/// temporary folder's "app-shots" for a person to look at.
 /// </summary>
-public sealed class EquipWindowTests : IDisposable
+public sealed class EquipWindowTests
 {
-    private readonly WindowRoad _road = new("app-equip-road");
-
-    public void Dispose() => _road.Dispose();
-
-    private static bool HubShown(PngImage s) => Share(s, 1052, 140, 1055, 620, Orange) > 0.7;
-
-    // The slot strip's gold frame at the top of the page, and the panel area's at its foot.
-    private static bool PageShown(PngImage s) => Share(s, 552, 86, 555, 176, Orange) > 0.7 && Share(s, 552, 500, 555, 700, Orange) > 0.7;
-
-    private static void Keep(PngImage s, string name)
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        s.Save(Path.Combine(folder, name));
-    }
-
-    private static byte[] Region(PngImage s, int x0, int y0, int x1, int y1)
-    {
-        var bytes = new List<byte>();
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                var (r, g, b) = s.Pixel(x, y);
-                bytes.Add((byte)r);
-                bytes.Add((byte)g);
-                bytes.Add((byte)b);
-            }
-        return bytes.ToArray();
-    }
-
-    // The first slot tile's level line.
-    private static byte[] FirstLevel(PngImage s) => Region(s, 560, 160, 626, 180);
+    private const string SubMenu = "UnitEnhanceMainV2/Body/SubMenuContent/UnitSubMenu/Frame/List/Viewport/Content";
+    private const string Page = "UnitEnhanceMainV2/Body/EnhanceObj/MenuContent4/UnitEquip";
 
     [Fact]
     public async Task The_equipment_entry_shows_six_slots_a_level_up_raises_the_shown_level_and_the_awake_tab_its_materials()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 10}", null, "--set", "audio.device=off");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
-
-        for (int i = 0; i < 12 && !HubShown(window.Screen()); i++)
-        {
-            await window.ClickAsync(455, 660);
-            await window.FramesAsync(60);
-        }
-        Assert.True(HubShown(window.Screen()), "The enhancement hub did not open.\n" + window.Transcript);
+        using var app = await ControlRoad.StartAtHomeWithAsync("{\"startTutorialProgress\": 320, \"startLevel\": 10}");
+        await app.TapAsync("HomeMainRoot/Party/Slot0");
+        await app.UntilAsync($"interactable {SubMenu}/Slot4/SubMenu4", failure: "The enhancement hub did not open on an open equipment entry.");
 
         // The equipment entry, the sub-menu's fifth.
-        await window.ClickAsync(1162, 510);
-        await window.FramesAsync(60);
-        var page = window.Screen();
-        Keep(page, "equip-page.png");
-        Assert.True(PageShown(page), "The equipment page did not show.\n" + window.Transcript);
+        await app.TapAsync($"{SubMenu}/Slot4/SubMenu4");
+        await app.UntilAsync($"interactable {Page}/EquipList/Slot5", 600, "The equipment page did not show its six slots.");
+        await app.UntilAsync($"opaque {Page}/PanelArea/EnhanceObj/EnhanceType01/LvUpObj01/LvUpBtn", 600, "The equipment page shows no level-up.");
+        Assert.Null(await app.FindAsync($"{Page}/EquipList/Slot6"));
+        await app.StepAsync(30);
+        var page = await app.ShotAsync("equip-page.png");
         // Six tiles, each with its own picture over the strip.
         for (int t = 0; t < 6; t++)
-            Assert.True(Share(page, 572 + 80 * t, 112, 612 + 80 * t, 150, (r, g, b) => r + g + b > 200) > 0.2, $"Slot {t} shows no picture.");
+        {
+            var tile = await app.ControlAsync($"{Page}/EquipList/Slot{t}");
+            Assert.True(RoadLook.Share(page, tile.X + 17, tile.Y + 28, tile.X + 57, tile.Y + 66, (r, g, b) => r + g + b > 200) > 0.2, $"Slot {t} shows no picture.");
+        }
+        Assert.Equal("Lv 1", (await app.ControlAsync($"{Page}/EquipList/Slot0/Level")).Text);
+        Assert.Equal("1/10", (await app.ControlAsync($"{Page}/Status/Before/Row0/Value")).Text);
 
-        await window.ClickAsync(677, 643);
-        await window.FramesAsync(90);
-        var raised = window.Screen();
-        Keep(raised, "equip-levelled.png");
-        Assert.NotEqual(FirstLevel(page), FirstLevel(raised));
+        // The level-up raises the first slot's level, on its tile and in the status.
+        await app.TapAsync($"{Page}/PanelArea/EnhanceObj/EnhanceType01/LvUpObj01/LvUpBtn");
+        await app.UntilAsync($"text {Page}/EquipList/Slot0/Level contains Lv 2", 600, "The level-up did not raise the shown level.");
+        await app.UntilAsync($"text {Page}/Status/Before/Row0/Value contains 2/10", 300, "The status did not show the raised level.");
+        await app.ShotAsync("equip-levelled.png");
 
-        await window.ClickAsync(792, 470);
-        await window.FramesAsync(45);
-        var awake = window.Screen();
-        Keep(awake, "equip-awake.png");
-        // The first material's tile of the next step stands where the level-up's coin label was.
-        Assert.NotEqual(Region(raised, 560, 560, 640, 640), Region(awake, 560, 560, 640, 640));
+        // The Awake tab: the next step's first material where the level-up's coin label was.
+        await app.TapAsync($"{Page}/Tabs/Tab1");
+        await app.UntilAsync($"visible {Page}/PanelArea/AwakeObj/AwakeItem0/ItemIcon", 600, "The Awake tab shows no materials.");
+        await app.UntilAsync($"hidden {Page}/PanelArea/EnhanceObj/EnhanceType01/LvUpObj01/CoinLabel", 300, "The level-up's coin label stayed over the Awake tab.");
+        Assert.Matches("^[0-9]+/[0-9]+$", (await app.ControlAsync($"{Page}/PanelArea/AwakeObj/AwakeItem0/ItemIcon/CountBand/Fraction")).Text);
+        await app.ShotAsync("equip-awake.png");
     }
 }

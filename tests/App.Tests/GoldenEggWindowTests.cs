@@ -1,58 +1,53 @@
-using static App.Tests.RoadLook;
-
 namespace App.Tests;
 
 /// <summary>
-/// The golden egg in the window against the embedded server: the home's sub menu entry opens the
-/// pop-up with its three chickens on the stage's sky and its counters; a click on a chicken catches
-/// it and shows the reward pop-up. The screens are saved under the temporary folder's "app-shots"
-/// for a person to look at.
+/// The golden egg in the window, driven in lock-step through the App's test channel against the
+/// embedded server: the home's sub menu entry shows three chickens on the lit stage with the
+/// counters below, and a tap on one spends a cage and shows its egg's reward. The screens are saved
+/// under the temporary folder's "app-shots".
 /// </summary>
-public sealed class GoldenEggWindowTests : IDisposable
+public sealed class GoldenEggWindowTests
 {
-    private readonly WindowRoad _road = new("app-golden-egg-road");
+    private const string Window = "GoldenEggPopup/Window";
 
-    public void Dispose() => _road.Dispose();
-
-    private static bool SubMenuShown(PngImage s) => Share(s, 690, 182, 960, 238, (r, g, b) => b > r + 20) > 0.5;
-
-    // The sub menu's golden egg entry: the third row's second.
-    private static readonly (int X, int Y) Entry = (791, 342);
-
-    // The stage's sky (light blue) at the stage's upper left, clear of the hint and the clouds.
-    private static bool SkyShown(PngImage s) => Share(s, 88, 162, 160, 200, (r, g, b) => b > 220 && g > 180 && r is > 100 and < 235 && b > r + 15) > 0.8;
-
-    // The three white chickens standing on the meadow.
-    private static bool ChickensShown(PngImage s) =>
-        new[] { 260, 480, 700 }.All(x => Share(s, x - 30, 380, x + 10, 420, (r, g, b) => r > 225 && g > 220 && b > 200) > 0.3);
-
-    // The counters' gold figures along the bottom and the orange shop button.
-    private static bool CountersShown(PngImage s) =>
-        Share(s, 150, 645, 790, 672, (r, g, b) => r > 220 && g > 170 && b < 110) > 0.008 && Share(s, 920, 605, 1160, 645, Orange) > 0.6;
-
-    private static bool PopupShown(PngImage s) => SkyShown(s) && ChickensShown(s) && CountersShown(s);
-
-    // The reward pop-up: its orange OK button under the item row.
-    private static bool RewardShown(PngImage s) => Share(s, 540, 505, 740, 560, (r, g, b) => r > 190 && g is > 110 and < 170 && b < 70) > 0.8;
+    private static bool Sky(byte r, byte g, byte b) => b > 220 && g > 180 && r is > 100 and < 235 && b > r + 15;
+    private static bool White(byte r, byte g, byte b) => r > 225 && g > 220 && b > 200;
 
     [Fact]
     public async Task The_sub_menu_entry_shows_three_chickens_on_the_lit_stage_and_a_click_on_one_shows_its_reward()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"goldenEggTestSeed\": 2}", null, "--set", "audio.device=off");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
+        using var app = await ControlRoad.StartAtHomeWithAsync("{\"startTutorialProgress\": 320, \"goldenEggTestSeed\": 2}");
+        await app.TapUntilAsync("HomeMainRoot/SubMenuTab", "interactable HomeMainRoot/SubMenu/SubMenu11");
+        await app.TapAsync("HomeMainRoot/SubMenu/SubMenu11");
+        await app.UntilAsync($"interactable {Window}/Stage/Chicken3Tap", failure: "The golden egg did not show its chickens.");
+        await app.UntilAsync($"opaque {Window}/Counters/GemPurchaseButton", 300, "The golden egg shows no shop button.");
+        // The stage's sky (light blue) at its upper left and the three white chickens on the meadow, drawn.
+        bool drawn = false;
+        for (int look = 0; look < 60 && !drawn; look++)
+        {
+            await app.StepAsync(5);
+            var shot = await app.ShotAsync("golden-egg-popup.png");
+            var title = await app.ControlAsync($"{Window}/TitleBase/Title");
+            drawn = RoadLook.Share(shot, title.X + 18, title.Y + 122, title.X + 90, title.Y + 160, Sky) > 0.8;
+            for (int n = 1; n <= 3 && drawn; n++)
+            {
+                var chicken = await app.ControlAsync($"{Window}/Stage/Chicken{n}Tap");
+                drawn = RoadLook.Share(shot, chicken.X + 65, chicken.Y + 89, chicken.X + 105, chicken.Y + 129, White) > 0.3;
+            }
+        }
+        Assert.True(drawn, "The golden egg did not show its chickens on the lit stage.");
+        // The counters: the cages held, the cages a purchase gives and the gems won so far.
+        Assert.Equal("5/1", (await app.ControlAsync($"{Window}/Counters/NeedItemText")).Text);
+        Assert.Matches("^[0-9]+/[0-9]+$", (await app.ControlAsync($"{Window}/Counters/RemainNumText")).Text);
+        Assert.Equal("0", (await app.ControlAsync($"{Window}/Counters/GetGemText")).Text);
 
-        await _road.SeeAsync(SubMenuShown, "The sub menu did not open.", async () => { await window.ClickAsync(1100, 180); await window.FramesAsync(40); });
-        await window.ClickAsync(Entry.X, Entry.Y);
-        await window.FramesAsync(60);
-        window.Screen().Save(Path.Combine(folder, "golden-egg-popup.png"));
-        await _road.SeeAsync(PopupShown, "The golden egg did not show its chickens on the stage with its counters.", () => window.FramesAsync(30));
-
-        await window.ClickAsync(260, 400);
-        await window.FramesAsync(30);
-        window.Screen().Save(Path.Combine(folder, "golden-egg-catch.png"));
-        await _road.SeeAsync(RewardShown, "No reward pop-up after the catch.", () => window.FramesAsync(30));
-        window.Screen().Save(Path.Combine(folder, "golden-egg-reward.png"));
+        // The test world's seed lays a plain egg: its reward shows, a cage is spent and its gems counted.
+        await app.TapAsync($"{Window}/Stage/Chicken1Tap");
+        await app.UntilAsync("interactable RewardGetPopup/Window/RewardOKButton", failure: "No reward pop-up after the catch.");
+        await app.ShotAsync("golden-egg-reward.png");
+        var reward = (await app.ControlAsync("RewardGetPopup/Window/Icons/Icon0/Count")).Text;
+        Assert.Equal((await app.ControlAsync($"{Window}/Rewards/Reward1")).Text, reward);
+        Assert.Equal("4/1", (await app.ControlAsync($"{Window}/Counters/NeedItemText")).Text);
+        Assert.Equal(reward, (await app.ControlAsync($"{Window}/Counters/GetGemText")).Text);
     }
 }

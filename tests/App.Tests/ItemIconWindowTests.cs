@@ -1,28 +1,39 @@
-using System.Globalization;
-
 namespace App.Tests;
 
-/// <summary>The item icon as the window shows it: the drops of a quest's detail, opened by a click on its node.</summary>
-public sealed class ItemIconWindowTests : IDisposable
+/// <summary>
+/// Item icons in the window, driven in lock-step through the App's test channel: the quest map's
+/// node 1-1 opens its detail, whose drop icons stand in their rarity's frame (quest 1 drops only
+/// rarity 1 items, framed in bronze) with their counts drawn over them.
+/// </summary>
+public sealed class ItemIconWindowTests
 {
-    private readonly ScratchFolder _folder = new("app-item-icons");
+    private const string Detail = "QuestDetailRoot/QuestDetail/Window";
 
-    public void Dispose() => _folder.Dispose();
-
-    // The frame of a rarity 1 item (bronze); quest 1 drops only rarity 1 items.
+    // The frame of a rarity 1 item (bronze).
     private static bool Bronze(byte r, byte g, byte b) => Math.Abs(r - 184) <= 8 && Math.Abs(g - 121) <= 8 && Math.Abs(b - 74) <= 8;
 
     // The count lines' small white digits, smoothed to light grey; the pictures' colours are far from grey.
     private static bool White(byte r, byte g, byte b) => r > 150 && Math.Abs(r - g) < 14 && Math.Abs(g - b) < 14;
 
-    // The detail's first two drop icons stand where the map shows its chapter column.
-    private const int Left = 150, Right = 332, Top = 448, Bottom = 536;
-
-    private static int InDrops(PngImage s, Func<byte, byte, byte, bool> match)
+    // The pixels from the first control to the second (a little wide, to take in the slots' edges) that pass a test.
+    private static int InDrops(PngImage s, ControlInfo first, ControlInfo second, Func<byte, byte, byte, bool> match)
     {
         int n = 0;
-        for (int y = Top; y < Bottom; y++)
-            for (int x = Left; x < Right; x++)
+        for (int y = first.Y - 2; y < first.Y + first.Height + 2; y++)
+            for (int x = first.X - 2; x < second.X + second.Width + 4; x++)
+            {
+                var (r, g, b) = s.Pixel(x, y);
+                if (match((byte)r, (byte)g, (byte)b)) n++;
+            }
+        return n;
+    }
+
+    // The pixels inside a control's rectangle that pass a test.
+    private static int Inside(PngImage s, ControlInfo c, Func<byte, byte, byte, bool> match)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, c.Y); y < Math.Min(s.Height, c.Y + c.Height); y++)
+            for (int x = Math.Max(0, c.X); x < Math.Min(s.Width, c.X + c.Width); x++)
             {
                 var (r, g, b) = s.Pixel(x, y);
                 if (match((byte)r, (byte)g, (byte)b)) n++;
@@ -33,19 +44,28 @@ public sealed class ItemIconWindowTests : IDisposable
     [Fact]
     public async Task A_quest_nodes_detail_shows_its_drops_in_their_rarity_frames_with_their_counts()
     {
-        Directory.CreateDirectory(_folder.Path("screen"));
-        using var window = await AppWindow.StartWithScreenAsync(null, _folder.Path("screen"),
-            "--data", _folder.Path("data"), "--set", "start.scene=quest", "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
-        Assert.True(await window.WaitForLineAsync("Scene loaded: Base"), "Base was never reached.\n" + window.Transcript);
-
-        // Node 1-1 of chapter 1's map; the map takes taps once it is built: click until the detail shows.
-        // The count lines are drawn once their glyphs are baked, a frame or two after the icons.
-        bool shown = await window.UntilAsync(s => InDrops(s, Bronze) > 600 && InDrops(s, White) > 20, async () => await window.ClickAsync(480, 467));
-        Assert.True(shown, "The quest detail's drops did not show.\n" + window.Transcript);
-
-        var screen = window.Screen();
-        int bronze = InDrops(screen, Bronze), count = InDrops(screen, White);
-        Assert.True(bronze > 600, "Bronze frame pixels: " + bronze.ToString(CultureInfo.InvariantCulture));
-        Assert.True(count > 20, "Count text pixels: " + count.ToString(CultureInfo.InvariantCulture));
+        using var app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "start.scene=quest", "--set", "audio.device=off");
+        await app.UntilAsync("scene Base", 6000, "Base was never reached.");
+        // Node 1-1 of chapter 1's map opens its detail.
+        await app.TapAsync("QuestPosition/qp01_0001_pre/1");
+        await app.UntilAsync($"visible {Detail}/DropItemIcon2/Count", failure: "The quest detail's drops did not show.");
+        for (int k = 1; k <= 2; k++)
+            Assert.Matches("^[0-9]+$", (await app.ControlAsync($"{Detail}/DropItemIcon{k}/Count")).Text);
+        // The count lines are drawn once their glyphs are baked, a frame or two after the icons:
+        // held frames are looked at until the frames and both counts' digits show (where the pop-up,
+        // which grows into place, holds them at that frame).
+        int bronze = 0, fewestDigits = 0;
+        for (int look = 0; look < 60 && !(bronze > 600 && fewestDigits > 5); look++)
+        {
+            await app.StepAsync(2);
+            var shot = await app.ShotAsync("item-icons.png");
+            var first = await app.ControlAsync($"{Detail}/DropItemIcon1");
+            var second = await app.ControlAsync($"{Detail}/DropItemIcon2");
+            var counts = new[] { await app.ControlAsync($"{Detail}/DropItemIcon1/Count"), await app.ControlAsync($"{Detail}/DropItemIcon2/Count") };
+            bronze = InDrops(shot, first, second, Bronze);
+            fewestDigits = counts.Min(c => Inside(shot, c, White));
+        }
+        Assert.True(bronze > 600, $"Bronze frame pixels: {bronze}");
+        Assert.True(fewestDigits > 5, $"Count text pixels of the emptier count: {fewestDigits}");
     }
 }

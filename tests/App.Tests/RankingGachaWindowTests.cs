@@ -1,44 +1,37 @@
-using static App.Tests.RoadLook;
-
 namespace App.Tests;
 
 /// <summary>
-/// The ranking gacha in the window, by clicks against the embedded server: the home's sub menu
-/// entry opens the event with its title band, the points and rank, the empty gauge of a player
-/// without points, the boxes and the ranking the residents fill. The screen is saved under the
-/// temporary folder's "app-shots" for a person to look at.
+/// The ranking gacha in the window, driven in lock-step through the App's test channel against the
+/// embedded server: the home's sub menu entry opens it with a new player's standing (no points, the
+/// point gauge empty), the point reward boxes, the draw buttons and the ranking of the residents.
+/// The screen is saved under the temporary folder's "app-shots".
 /// </summary>
-public sealed class RankingGachaWindowTests : IDisposable
+public sealed class RankingGachaWindowTests
 {
-    private readonly WindowRoad _road = new("app-ranking-gacha-road");
-
-    public void Dispose() => _road.Dispose();
-
-    private static bool SubMenuShown(PngImage s) => Share(s, 690, 182, 960, 238, (r, g, b) => b > r + 20) > 0.5;
-
-    // The crimson title band under the header.
-    private static bool TitleBand(PngImage s) => Share(s, 120, 70, 700, 110, (r, g, b) => r is > 35 and < 80 && g < 35 && b < 45) > 0.6;
-
-    // The gauge's gold fill, in the share of the bar from its left end.
-    private static double GaugeFill(PngImage s, int x0, int x1) => Share(s, x0, 334, x1, 346, (r, g, b) => r > 200 && g > 140 && b < 90);
+    private const string Centre = "RankingGacha/Centre";
+    private const string Ranking = "RankingGacha/Lists/RankingList/Viewport/Content/RankingPointRow";
 
     [Fact]
     public async Task The_sub_menu_entry_opens_the_ranking_gacha_with_its_standing_gauge_boxes_and_ranking()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
+        using var app = await ControlRoad.StartAtHomeAsync();
+        await app.TapUntilAsync("HomeMainRoot/SubMenuTab", "interactable HomeMainRoot/SubMenu/SubMenu5");
+        await app.TapAsync("HomeMainRoot/SubMenu/SubMenu5");
+        await app.UntilAsync($"interactable {Centre}/OneButton", failure: "The ranking gacha did not open.");
+        await app.UntilAsync($"text {Ranking}[1]/PointValue", 600, "The ranking shows no rows.");
+        await app.UntilAsync($"visible {Centre}/TreasureContent/RankingGachaTreasure[3]/Box", 300, "The ranking gacha shows no point reward boxes.");
+        await app.StepAsync(30);
+        var shot = await app.ShotAsync("ranking-gacha.png");
 
-        await _road.SeeAsync(SubMenuShown, "The sub menu did not open.", async () => { await window.ClickAsync(1100, 180); await window.FramesAsync(40); });
-        await window.ClickAsync(722, 276);
-        await window.FramesAsync(120);
-        var shot = window.Screen();
-        shot.Save(Path.Combine(folder, "ranking-gacha.png"));
-        Assert.True(TitleBand(shot), "The ranking gacha did not open.\n" + window.Transcript);
         // A new player has no points: the gauge's track shows and none of it is filled.
-        Assert.True(GaugeFill(shot, 332, 748) < 0.05, "The gauge of a player without points is filled.\n" + window.Transcript);
-        // The ranking column lists the residents (bright point figures on the rows).
-        Assert.True(Share(shot, 1150, 410, 1240, 630, Bright) > 0.02, "The ranking shows no rows.\n" + window.Transcript);
+        Assert.Equal("0", (await app.ControlAsync($"{Centre}/MyRank/NowPointText")).Text);
+        var gauge = await app.ControlAsync($"{Centre}/PointGauge");
+        Assert.True(gauge.Visible, "The ranking gacha shows no point gauge.");
+        Assert.True(AppControl.ShareIn(shot, gauge, (r, g, b) => r > 200 && g > 140 && b < 90) < 0.05, "The gauge of a player without points is filled.");
+        // The ranking column lists the residents with their points, best first.
+        var first = int.Parse((await app.ControlAsync($"{Ranking}[1]/PointValue")).Text!, System.Globalization.CultureInfo.InvariantCulture);
+        var second = int.Parse((await app.ControlAsync($"{Ranking}[2]/PointValue")).Text!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(first >= second && second > 0, $"The ranking's points are not in order: {first} before {second}.");
+        Assert.Matches("^[0-9]+$", (await app.ControlAsync($"{Centre}/TenButton/Cost/CostValue")).Text);
     }
 }

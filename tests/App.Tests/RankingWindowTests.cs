@@ -1,52 +1,38 @@
-using static App.Tests.RoadLook;
-
 namespace App.Tests;
 
 /// <summary>
-/// The ranking screen in the window against the embedded server: from the home the header's global
-/// menu's Ranking entry (open from level 15) opens the battle power tab with its first place, the
-/// player's own place and the rows of the sample world's residents. The screen is saved under the temporary folder's
-/// "app-shots" for a person to look at.
+/// The ranking in the window, driven in lock-step through the App's test channel against the
+/// embedded server: a level-15 player's global menu opens it on the battle power tab, with the
+/// first place's crown plate, the list's rows (the top three in their own face) and the player's own
+/// place along the foot. The screen is saved under the temporary folder's "app-shots".
 /// </summary>
-public sealed class RankingWindowTests : IDisposable
+public sealed class RankingWindowTests
 {
-    private readonly WindowRoad _road = new("app-ranking-road");
-
-    public void Dispose() => _road.Dispose();
-
-    // The ranking's slate title band under the header, right of its title.
-    private static bool BandShown(PngImage s) => Share(s, 500, 75, 1150, 110, (r, g, b) => r is > 25 and < 55 && g is > 40 and < 70 && b is > 70 and < 100) > 0.8;
-
-    // The battle power tab lit amber at the left of the tab row.
-    private static bool FirstTabLit(PngImage s) => Share(s, 30, 140, 170, 168, (r, g, b) => r > 190 && g is > 130 and < 185 && b < 90) > 0.6;
-
-    // The first place's gold crown plate on the left.
-    private static bool CrownShown(PngImage s) => Share(s, 140, 218, 240, 234, (r, g, b) => r > 230 && g is > 180 and < 225 && b < 90) > 0.6;
-
-    // The first row of the list in its top-three bronze face, and the own place's brown bar along the foot.
-    private static bool TopRowShown(PngImage s) => Share(s, 700, 222, 1150, 242, (r, g, b) => r is > 90 and < 125 && g is > 65 and < 100 && b is > 20 and < 45) > 0.5;
-
-    private static bool OwnBarShown(PngImage s) => Share(s, 800, 645, 1200, 668, (r, g, b) => r is > 60 and < 95 && g is > 38 and < 65 && b is > 15 and < 40) > 0.6;
+    private const string Tab = "RankingTop/Ranking0";
+    private const string Row = Tab + "/List/Viewport/Content";
 
     [Fact]
     public async Task The_global_menus_ranking_entry_opens_the_battle_power_tab_with_its_first_place_own_place_and_rows()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15}", null, "--set", "audio.device=off");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
+        using var app = await ControlRoad.StartAtHomeWithAsync("{\"startTutorialProgress\": 320, \"startLevel\": 15}");
+        await app.TapAsync("HeaderStatus/Bar/MenuOpen");
+        await app.TapAsync("GlobalMenu/Panel/Ranking");
+        await app.UntilAsync($"interactable {Row}/0/Face", failure: "The ranking did not open with its rows from the global menu.");
+        await app.UntilAsync($"text {Tab}/MyRank/Body/Name", 300, "The ranking shows no own place.");
+        await app.UntilAsync($"opaque {Tab}/No1/Crown/Text", 300, "The ranking shows no first place's crown.");
+        await app.ShotAsync("ranking.png");
 
-        // The home's first notice page closes first; the menu button is clicked only while it shows its closed look.
-        Assert.True(await window.UntilAsync(GlobalMenuShown, async () =>
-        {
-            var now = window.Screen();
-            if (NoticeShown(now)) await window.ClickAsync(1168, 82);
-            else if (GlobalMenuButtonClosed(now)) await window.ClickAsync(1204, 29);
-        }), "The global menu did not open.\n" + window.Transcript);
-        // The ranking entry (fourth row, first column).
-        bool shown = await window.UntilAsync(s => BandShown(s) && FirstTabLit(s) && CrownShown(s) && TopRowShown(s) && OwnBarShown(s),
-            async () => { if (GlobalMenuShown(window.Screen())) await window.ClickAsync(220, 601); });
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        window.Screen().Save(Path.Combine(folder, "ranking.png"));
-        Assert.True(shown, "The ranking did not open on the battle power tab from the global menu.\n" + window.Transcript);
+        // The battle power tab is the lit one; the others wait to be chosen.
+        Assert.True((await app.ControlAsync("RankingTop/Tabs/Tab0/On/Text")).Visible, "The battle power tab is not lit.");
+        Assert.True((await app.ControlAsync("RankingTop/Tabs/Tab1/Off")).Interactable, "The second tab is not on offer.");
+        // The first place on its crown plate is the list's first row, in the top three's face.
+        Assert.Equal("1位", (await app.ControlAsync($"{Tab}/No1/Crown/Text")).Text);
+        Assert.Equal((await app.ControlAsync($"{Row}/0/Face/ListBase0/Name")).Text, (await app.ControlAsync($"{Tab}/No1/Name")).Text);
+        Assert.Equal("1", (await app.ControlAsync($"{Row}/0/Face/ListBase0/Top3/RankingIcon01/Text")).Text);
+        Assert.Equal("4", (await app.ControlAsync($"{Row}/3/Face/ListBase0/Normal/RankingIcon04/Rank")).Text);
+        // The own place: the player's name, level and a rank.
+        Assert.Equal("15", (await app.ControlAsync($"{Tab}/MyRank/Body/Level")).Text);
+        Assert.Matches("^[0-9]+$", (await app.ControlAsync($"{Tab}/MyRank/Normal/RankingIcon04/Rank")).Text);
+        Assert.Matches("^[0-9]+$", (await app.ControlAsync($"{Tab}/MyRank/Body/Value")).Text);
     }
 }

@@ -44,4 +44,30 @@ internal static class ReleaseLook
         Assert.True(stage, "The release stage did not show.\n" + window.Transcript);
         Assert.True(card, "The unit's name card did not show on the release stage.\n" + window.Transcript);
     }
+
+    /// <summary>The production's name card, a text the App reports while it shows.</summary>
+    public const string NameCard = "ogi_UI/Card/Name";
+
+    /// <summary>
+    /// On the test channel: waits for the production's start line, then for its name card, which
+    /// the App judges at every frame, and looks at the held frames while the card shows (it grows
+    /// into place over its first frames) until one shows the unit's name on the release stage.
+    /// Gives the name the card shows.
+    /// </summary>
+    public static async Task<string> SeeProductionAsync(AppControl app, string name)
+    {
+        await app.UntilAsync("line " + PlaysLine, failure: "The release production did not start.");
+        Assert.False(await app.TryUntilAsync("line ends at once:", 1), "The release production ended at once.");
+        await app.UntilAsync("opaque " + NameCard, LookFrames, "The unit's name card did not show.");
+        var card = (await app.ControlAsync(NameCard)).Text!;
+        for (int look = 0; look < LookFrames / 2; look++)
+        {
+            Assert.True(await app.FindAsync(NameCard) is { Visible: true }, "The unit's name card went before the release stage showed under it.");
+            var shot = await app.ShotAsync(name + "-name.png");
+            if (StageShown(shot) && NameCardShown(shot)) return card;
+            await app.StepAsync(2);
+        }
+        Assert.Fail("The unit's name card did not show on the release stage.");
+        return card;
+    }
 }

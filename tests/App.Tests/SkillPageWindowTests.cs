@@ -1,72 +1,57 @@
-using static App.Tests.RoadLook;
-
 namespace App.Tests;
 
 /// <summary>
-/// The hub's skill page in the window, by clicks against the embedded server: a new player at level
-/// 5 (where the skill entry opens) clicks the first party slot and the hub's skill entry; the page
-/// shows its six rows, and a click on the first row's raise button lowers the point count and
-/// raises the row's level on screen. The screens are saved under the temporary folder's
-/// "app-shots" for a person to look at.
+/// The hub's skill page in the window, driven in lock-step through the App's test channel against
+/// the embedded server: a new player at level 5 (where the skill entry opens) taps the first party
+/// slot and the hub's skill entry; the page shows its six rows, and a tap on the first row's raise
+/// button lowers the point count and raises the row's level on screen. The screens are saved under
+/// the temporary folder's "app-shots" for a person to look at.
 /// </summary>
-public sealed class SkillPageWindowTests : IDisposable
+public sealed class SkillPageWindowTests
 {
-    private readonly WindowRoad _road = new("app-skill-road");
-
-    public void Dispose() => _road.Dispose();
-
-    private static void Keep(PngImage s, string name)
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        s.Save(Path.Combine(folder, name));
-    }
-
-    // The hub's gold-framed sub-menu on the right and its status panel's frame in the middle.
-    private static bool HubShown(PngImage s) => Share(s, 1052, 140, 1055, 620, Orange) > 0.7 && Share(s, 552, 130, 555, 350, Orange) > 0.7;
+    private const string Hub = "UnitEnhanceMainV2/Body";
+    private const string SubMenu = Hub + "/SubMenuContent/UnitSubMenu/Frame/List/Viewport/Content";
+    private const string Page = Hub + "/EnhanceObj/MenuContent3/Frame";
 
     [Fact]
     public async Task The_skill_entry_shows_six_rows_and_a_raise_lowers_the_points_and_raises_the_level()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startLevel\": 5}", null, "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
-        for (int i = 0; i < 12 && !HubShown(window.Screen()); i++)
-        {
-            await window.ClickAsync(455, 660);
-            await window.FramesAsync(60);
-        }
-        Assert.True(HubShown(window.Screen()), "The enhancement hub did not open.\n" + window.Transcript);
+        using var app = await ControlRoad.StartAtHomeWithAsync("{\"startTutorialProgress\": 320, \"startLevel\": 5}");
+        await app.TapAsync("HomeMainRoot/Party/Slot0");
+        await app.UntilAsync($"interactable {SubMenu}/Slot0/SubMenu0", failure: "The enhancement hub did not open.");
+
         // A skill rises no higher than its unit: the level page's first item lifts the unit past level 1 first.
-        await window.ClickAsync(1162, 166);
-        await window.FramesAsync(60);
-        for (int i = 0; i < 3; i++)
-        {
-            await window.ClickAsync(642, 480);
-            await window.FramesAsync(45);
-        }
-        Keep(window.Screen(), "skill-page-levelled.png");
+        await app.TapAsync($"{SubMenu}/Slot0/SubMenu0");
+        await app.TapAsync($"{Hub}/EnhanceObj/MenuContent0/Frame/Slot1/UseBtn");
+        await app.UntilAsync($"text {Hub}/EnhanceObj/UnitStatus/LvValue contains 5", 600, "The level item did not lift the unit to the player's level.");
+        await app.ShotAsync("skill-page-levelled.png");
 
-        // The sub-menu's fourth entry is the skill page.
-        Assert.True(await window.UntilAsync(RowsShown, async () => { await window.ClickAsync(1162, 166 + 3 * 86); await window.FramesAsync(90); }),
-            "The skill page's six rows did not show.\n" + window.Transcript);
-        var page = window.Screen();
-        Keep(page, "skill-page.png");
+        // The sub-menu's fourth entry is the skill page: six rows, the first one's raise lit (the unit stands above its skill).
+        await app.TapAsync($"{SubMenu}/Slot3/SubMenu3");
+        await app.UntilAsync($"interactable {Page}/SkillRow1/SkillUpBtn", 600, "The skill page's first raise did not light.");
+        for (int row = 1; row <= 6; row++)
+            await app.UntilAsync($"visible {Page}/SkillRow{row}/SkillLevel", 300, $"The skill page's row {row} did not show.");
+        Assert.Null(await app.FindAsync($"{Page}/SkillRow7"));
+        await app.StepAsync(30);
+        await app.ShotAsync("skill-page.png");
+        var points = (await app.ControlAsync($"{Page}/PointBar/SkillPointValue")).Text!;
+        var level = (await app.ControlAsync($"{Page}/SkillRow1/SkillLevel")).Text!;
 
-        await window.ClickAsync(972, 451);
-        await window.FramesAsync(60);
-        var raised = window.Screen();
-        Keep(raised, "skill-page-raised.png");
-        Assert.NotEqual(Region(page, 670, 398, 740, 424), Region(raised, 670, 398, 740, 424));
-        Assert.NotEqual(Region(page, 728, 432, 790, 450), Region(raised, 728, 432, 790, 450));
+        // The raise spends a point and lifts the first skill one level.
+        await app.TapAsync($"{Page}/SkillRow1/SkillUpBtn");
+        await app.UntilAsync($"not text {Page}/PointBar/SkillPointValue contains {points}", 600, "The raise did not lower the point count.");
+        await app.UntilAsync($"not text {Page}/SkillRow1/SkillLevel contains {level}", 600, "The raise did not raise the row's level.");
+        await app.ShotAsync("skill-page-raised.png");
+        Assert.Equal(Fraction(points).Have - 1, Fraction((await app.ControlAsync($"{Page}/PointBar/SkillPointValue")).Text!).Have);
+        Assert.Equal(Number(level) + 1, Number((await app.ControlAsync($"{Page}/SkillRow1/SkillLevel")).Text!));
     }
 
-    // Six raise buttons framed in gold down the page's right side, the first one lit (the unit stands above its skill).
-    private static bool RowsShown(PngImage s)
+    // "19/20" and "Lv 2" as the page writes them.
+    private static (int Have, int Max) Fraction(string text)
     {
-        for (int row = 0; row < 6; row++)
-            if (Share(s, 928, 440 + 48 * row, 930, 460 + 48 * row, Frame) < 0.8) return false;
-        return Share(s, 935, 440, 1010, 462, Orange) > 0.5;
+        var parts = text.Split('/');
+        return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private static bool Frame(byte r, byte g, byte b) => r > 200 && g is > 160 and < 210 && b is > 70 and < 130;
+    private static int Number(string text) => int.Parse(text.Replace("Lv", "", StringComparison.Ordinal).Trim(), System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,106 +1,77 @@
-using static App.Tests.RoadLook;
-
 namespace App.Tests;
 
 /// <summary>
-/// The unit detail screen in the window, by clicks against the embedded server: from a new
-/// player's home the first party slot opens the enhancement hub, whose detail entry shows the unit's
-/// detail with its level and fate icons, and its zoom covers the screen until a click; the arrow steps to the next unit, whose favourite change
-/// is confirmed, and back on the home the stage shows the new favourite. The screens are saved
-/// under the temporary folder's "app-shots" for a person to look at.
+/// The unit detail screen in the window, driven in lock-step through the App's test channel against
+/// the embedded server: from a new player's home the first party slot opens the enhancement hub,
+/// whose detail entry shows the unit's detail with its level and fate icons, and its zoom covers the
+/// screen until a tap; the arrow steps to the next unit, whose favourite change is confirmed, and
+/// back on the home the stage shows the new favourite. The screens are saved under the temporary
+/// folder's "app-shots" for a person to look at.
 /// </summary>
-public sealed class UnitDetailWindowTests : IDisposable
+public sealed class UnitDetailWindowTests
 {
-    private readonly WindowRoad _road = new("app-unit-detail-road");
-
-    public void Dispose() => _road.Dispose();
-
-    private static void Keep(PngImage s, string name)
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        s.Save(Path.Combine(folder, name));
-    }
-
-    // The hub's gold-framed sub-menu on the right and its status panel's frame in the middle.
-    private static bool HubShown(PngImage s) => Share(s, 1052, 140, 1055, 620, Orange) > 0.7 && Share(s, 552, 130, 555, 350, Orange) > 0.7;
-
-    // The detail's one tall status panel: its gold frame runs on where the hub's two panels leave a gap.
-    private static bool DetailShown(PngImage s) => Share(s, 552, 362, 555, 388, Orange) > 0.7 && Share(s, 1052, 140, 1055, 620, Orange) > 0.7;
-
-    // The detail's three gold fate rings in the status panel's lower half.
-    private static bool FatesShown(PngImage s) => Share(s, 600, 500, 990, 600, Gold) > 0.04;
+    private const string Detail = "UnitDetailTOPV2/Body";
+    private const string FavouritePopup = "UnitFavoriteChangePopup/Window";
 
     private static bool Gold(byte r, byte g, byte b) => r > 170 && g is > 120 and < 215 && b < 120;
 
-    // The favourite pop-up's orange OK, right of its middle, low in the window.
-    private static bool FavouriteOkShown(PngImage s) => Share(s, 680, 500, 840, 545, Orange) > 0.5;
-
-    // The home's unit stands in the middle of the stage.
-    private static byte[] StageRegion(PngImage s) => RoadLook.Region(s, 540, 180, 740, 560);
+    // The pixels of a shot inside a control's rectangle: the home's stage where its unit stands.
+    private static byte[] Inside(PngImage s, ControlInfo c) =>
+        RoadLook.Region(s, Math.Max(0, c.X), Math.Max(0, c.Y), Math.Min(s.Width, c.X + c.Width), Math.Min(s.Height, c.Y + c.Height));
 
     [Fact]
     public async Task The_hubs_detail_entry_shows_the_unit_and_a_favourite_change_reaches_the_home_stage()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
-        await window.FramesAsync(60);
-        var home = window.Screen();
-        Keep(home, "unit-detail-home-before.png");
+        using var app = await ControlRoad.StartAtHomeAsync();
+        const string stage = "HomeMainRoot/UnitModelTap";
+        await app.StepAsync(60);
+        var home = await app.ShotAsync("unit-detail-home-before.png");
+        var stageRect = await app.ControlAsync(stage);
 
-        // The home takes taps once its opening has settled: the first party slot is clicked until the hub shows, a bounded number of times.
-        for (int i = 0; i < 12 && !HubShown(window.Screen()); i++)
+        // The first party slot opens the hub; its sub-menu's last entry is the detail.
+        await app.TapAsync("HomeMainRoot/Party/Slot0");
+        await app.TapAsync("UnitSubMenu/Frame/List/Viewport/Content/Slot5/SubMenu5");
+        await app.UntilAsync($"interactable {Detail}/UnitStage/ZoomButton", failure: "The detail screen did not open.");
+        await app.UntilAsync($"opaque {Detail}/UnitStatus/FateIcon1/Ring", 300, "The detail screen shows no fate icons.");
+        var firstName = (await app.ControlAsync($"{Detail}/UnitStage/NamePlate/UnitName")).Text;
+        Assert.Equal("1", (await app.ControlAsync($"{Detail}/UnitStatus/LvValue")).Text);
+        await app.StepAsync(30);
+        var detail = await app.ShotAsync("unit-detail.png");
+        // The fate icons are gold rings, each with its level under it.
+        foreach (var fate in new[] { "FateIcon0", "FateIcon1" })
         {
-            await window.ClickAsync(455, 660);
-            await window.FramesAsync(60);
+            var ring = await app.ControlAsync($"{Detail}/UnitStatus/{fate}/Ring");
+            Assert.True(AppControl.ShareIn(detail, ring, Gold) > 0.04, $"The detail's {fate} shows no gold ring.");
+            Assert.StartsWith("レベル", (await app.ControlAsync($"{Detail}/UnitStatus/{fate}/Level")).Text);
         }
-        Assert.True(HubShown(window.Screen()), "The enhancement hub did not open.\n" + window.Transcript);
 
-        // The sub-menu's sixth entry is the detail.
-        await _road.SeeAsync(DetailShown, "The detail screen did not open.", async () =>
-        {
-            await window.ClickAsync(1162, 166 + 5 * 86);
-            await window.FramesAsync(45);
-        });
-        await window.FramesAsync(30);
-        var detail = window.Screen();
-        Keep(detail, "unit-detail.png");
-        Assert.True(FatesShown(detail), "The detail screen shows no fate icons.\n" + window.Transcript);
+        // The zoom covers the screen with the unit's picture (the detail takes no taps under it); a tap on the picture closes it.
+        await app.TapAsync($"{Detail}/UnitStage/ZoomButton");
+        await app.UntilAsync("interactable UnitZoom/Screen/UnitImage", 300, "The zoom did not open.");
+        await app.StepAsync(150);
+        await app.ShotAsync("unit-detail-zoom.png");
+        Assert.False((await app.ControlAsync($"{Detail}/ReturnButton")).Interactable, "The zoom did not cover the detail screen.");
+        await app.TapAsync("UnitZoom/Screen/UnitImage");
+        await app.UntilAsync("hidden UnitZoom/Screen", 300, "The zoom did not close on a tap.");
+        await app.UntilAsync($"interactable {Detail}/ReturnButton", 300, "The detail screen did not take taps again after the zoom.");
 
-        // The zoom covers the screen with the unit's picture; a click on the picture at rest closes it.
-        await window.ClickAsync(466, 210);
-        await window.FramesAsync(150);
-        var zoom = window.Screen();
-        Keep(zoom, "unit-detail-zoom.png");
-        Assert.False(DetailShown(zoom), "The zoom did not cover the detail screen.\n" + window.Transcript);
-        await _road.SeeAsync(DetailShown, "The zoom did not close on a click.", async () =>
-        {
-            await window.ClickAsync(640, 360);
-            await window.FramesAsync(30);
-        });
+        // The right arrow shows the next unit, not the favourite; its favourite mark opens the pop-up, whose OK sends the change.
+        await app.TapAsync($"{Detail}/UnitStage/RightArrow");
+        await app.UntilAsync($"visible {Detail}/UnitStage/FavoriteButton/Off", 300, "The arrow did not step to a unit that is not the favourite.");
+        Assert.NotEqual(firstName, (await app.ControlAsync($"{Detail}/UnitStage/NamePlate/UnitName")).Text);
+        await app.TapAsync($"{Detail}/UnitStage/FavoriteButton");
+        await app.UntilAsync($"opaque {FavouritePopup}/OkButton", 300, "The favourite pop-up did not open.");
+        await app.ShotAsync("unit-detail-favourite.png");
+        await app.TapAsync($"{FavouritePopup}/OkButton");
+        await app.UntilAsync("not popup UnitFavoriteChangePopup", 300, "The favourite pop-up did not close on its OK.");
+        await app.UntilAsync($"visible {Detail}/UnitStage/FavoriteButton/On", 600, "The unit did not become the favourite.");
 
-        // The right arrow, then the favourite mark on the stage; the pop-up's OK sends the change.
-        await window.ClickAsync(506, 390);
-        await window.FramesAsync(45);
-        await _road.SeeAsync(FavouriteOkShown, "The favourite pop-up did not open.", async () =>
-        {
-            await window.ClickAsync(486, 140);
-            await window.FramesAsync(30);
-        });
-        Keep(window.Screen(), "unit-detail-favourite.png");
-        await window.ClickAsync(760, 520);
-        await window.FramesAsync(120);
-
-        // Return leaves the detail (and the hub, should it come back under it) for the home.
-        for (int i = 0; i < 3 && (DetailShown(window.Screen()) || HubShown(window.Screen())); i++)
-        {
-            await window.ClickAsync(81, 90);
-            await window.FramesAsync(60);
-        }
-        await window.FramesAsync(120);
-        var after = window.Screen();
-        Keep(after, "unit-detail-home-after.png");
-        Assert.False(HubShown(after) || DetailShown(after), "The unit screens did not close.\n" + window.Transcript);
-        Assert.NotEqual(StageRegion(home), StageRegion(after));
+        // Return leaves the detail for the home, whose stage shows the new favourite.
+        await app.TapAsync($"{Detail}/ReturnButton");
+        await app.UntilAsync("interactable HomeMainRoot/QuestButton", failure: "The unit screens did not close.");
+        Assert.False(await app.FindAsync("UnitEnhanceMainV2/Body/CloseButton") is { Visible: true }, "The hub stayed open over the home.");
+        await app.StepAsync(120);
+        var after = await app.ShotAsync("unit-detail-home-after.png");
+        Assert.NotEqual(Inside(home, stageRect), Inside(after, stageRect));
     }
 }

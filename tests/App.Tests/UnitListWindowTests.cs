@@ -1,56 +1,53 @@
-using static App.Tests.RoadLook;
-
 namespace App.Tests;
 
 /// <summary>
-/// The unit list in the window, by clicks against the embedded server: from a new player's home
-/// through the unit button to the list (the releasable unit and the four starting units bright in
-/// the top row, units not released grey below), and a release from the releasable row.
+/// The unit list in the window, driven in lock-step through the App's test channel against the
+/// embedded server: from a new player's home the unit button opens the list, the units owned in
+/// colour on the top row above the units still to be had in grey, the releasable one first with its
+/// release button; its release plays the production and opens the unit's detail, and back on the
+/// list the released unit stands among the owned ones in colour with its level.
 /// </summary>
-public sealed class UnitListWindowTests : IDisposable
+public sealed class UnitListWindowTests
 {
-    private readonly WindowRoad _road = new("app-unitlist-road");
-
-    public void Dispose() => _road.Dispose();
-
-    // The list's grid panel under the tab band, and the amber release button of the first row's first cell.
-    private static bool ListShown(PngImage s) => Share(s, 70, 136, 1210, 140, (r, g, b) => r < 40 && g < 50 && b < 70) > 0.5;
-    private static bool ReleaseButtonShown(PngImage s) => Share(s, ReleaseX - 40, ReleaseY - 8, ReleaseX + 40, ReleaseY + 8, Orange) > 0.6;
-
-    private static bool NoticeOkShown(PngImage s) => Share(s, 690, 460, 890, 500, Orange) > 0.8;
-
-    private const int ReleaseX = 150, ReleaseY = 334;
+    private const string Cell = "UnitList/UnitList/Viewport/Content";
 
     /// <summary>Share of colourful (not grey) pixels in a band of the grid's faces.</summary>
-    private static double Colourful(PngImage s, int y0, int y1, int x0 = 80, int x1 = 1200) =>
-        Share(s, x0, y0, x1, y1, (r, g, b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 60);
+    private static double Colourful(PngImage s, int x0, int y0, int x1, int y1) =>
+        RoadLook.Share(s, x0, y0, x1, y1, (r, g, b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 60);
 
-    // The first cell's face (the released unit's picture in colour).
-    private static double FirstFace(PngImage s) => Colourful(s, 185, 250, 105, 195);
+    // A cell's face (the unit's picture) inside its plate.
+    private static double Face(PngImage s, ControlInfo plate) => Colourful(s, plate.X + 30, plate.Y + 38, plate.X + 120, plate.Y + 103);
 
     [Fact]
     public async Task The_unit_button_opens_the_list_bright_above_grey_and_a_release_turns_its_row_bright()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
+        using var app = await ControlRoad.StartAtHomeAsync();
+        await app.TapAsync("HomeMainRoot/SideRight3");
+        await app.UntilAsync($"interactable {Cell}/0/ReleaseButton", failure: "The releasable row shows no release button.");
+        await app.UntilAsync($"visible {Cell}/13/Plate", 300, "The list's second row did not show.");
+        await app.StepAsync(30);
+        var list = await app.ShotAsync("unit-list.png");
+        // The owned units on the top row are in colour, the second row's units to be had in grey.
+        var top = await app.ControlAsync($"{Cell}/1/Plate");
+        var below = await app.ControlAsync($"{Cell}/7/Plate");
+        double bright = Colourful(list, 80, top.Y + 28, 1200, top.Y + 123), grey = Colourful(list, 80, below.Y + 28, 1200, below.Y + 123);
+        Assert.True(bright > 2 * grey, $"The top row is not brighter than the rows below: {bright:0.000} against {grey:0.000}.");
+        var unit = (await app.ControlAsync($"{Cell}/0/UnitIcon/Name")).Text!;
+        double before = Face(list, await app.ControlAsync($"{Cell}/0/Plate"));
 
-        await _road.SeeAsync(ListShown, "The unit list did not open.",
-            async () => { await window.ClickAsync(1218, 324); await window.FramesAsync(45); });
-        await window.FramesAsync(30);
-        var list = window.Screen();
-        Assert.True(ReleaseButtonShown(list), "The releasable row shows no release button.");
-        double top = Colourful(list, 175, 270), below = Colourful(list, 397, 492);
-        Assert.True(top > 2 * below, $"The top row is not brighter than the rows below: {top:0.000} against {below:0.000}.");
-
-        await window.ClickAsync(ReleaseX, ReleaseY);
-        double grey = FirstFace(list);
-        // The unit's detail screen is not built: the router's notice answers, and its OK is taken.
-        await _road.SeeAsync(s => FirstFace(s) > grey + 0.2 && !NoticeOkShown(s), "The release did not end with its row released.",
-            async () =>
-            {
-                if (NoticeOkShown(window.Screen())) await window.ClickAsync(790, 481);
-                await window.FramesAsync(30);
-            });
+        // The release plays its production and opens the unit's detail; its return leads back to the list.
+        await app.TapAsync($"{Cell}/0/ReleaseButton");
+        await app.UntilAsync("line " + ReleaseLook.PlaysLine, failure: "The release production did not start.");
+        await app.TapAsync("UnitDetailTOPV2/Body/ReturnButton");
+        await app.UntilAsync($"interactable {Cell}/0/Plate", failure: "The list did not come back after the detail.");
+        await app.StepAsync(30);
+        var after = await app.ShotAsync("unit-list-released.png");
+        // The released unit's cell: among the owned, with its level, its picture in colour.
+        var name = (await app.ControlsAsync()).Single(c => c.Name.EndsWith("/UnitIcon/Name", StringComparison.Ordinal) && c.Text == unit);
+        var cell = name.Id[..name.Id.IndexOf("/UnitIcon/Name", StringComparison.Ordinal)];
+        Assert.True((await app.ControlAsync(cell + "/UnitIcon/LevelBand/Level")).Visible, "The released unit shows no level.");
+        Assert.False(await app.FindAsync(cell + "/ReleaseButton") is { Visible: true }, "The released unit still offers its release.");
+        double face = Face(after, await app.ControlAsync(cell + "/Plate"));
+        Assert.True(face > before + 0.2, $"The released unit's face is not in colour: {face:0.000} against {before:0.000} before.");
     }
 }

@@ -17,7 +17,8 @@ namespace App.Control;
 /// frame (or answers a time-out after N frames), so a picture shown for a moment cannot pass unseen.
 /// Queries read the held frame ("controls", "find NAME", "scene", "popups", "frame"; a NAME may end a path,
 /// and "[n]" after a part picks the n-th of siblings sharing that name, as each control's id says); "tap NAME",
-/// "press NAME [FRAMES]", "drag NAME DX DY FRAMES" (at a control that takes taps), "touch NAME" and
+/// "press NAME [FRAMES]", "down NAME" then "up" (a press held over the frames between, which a test
+/// may look at), "drag NAME DX DY FRAMES" (at a control that takes taps), "touch NAME" and
 /// "swipe NAME DX DY FRAMES" (at any shown object), "type TEXT" and "key NAME" go through the input
 /// path of the mouse and keyboard (<see cref="ControlledBackend"/>); "shot PATH" saves the held frame.
 /// The App ends when the test hangs up or the process is asked to end.
@@ -184,6 +185,8 @@ internal sealed class ControlChannel : IDisposable
                 ("touch", 1) => AtControl(args[0], p => Tap(p, 0), interactable: false),
                 ("press", 1) => AtControl(args[0], p => Tap(p, 1)),
                 ("press", 2) when Count(args[1]) is int n => AtControl(args[0], p => Tap(p, n)),
+                ("down", 1) when _held == null => AtControl(args[0], Down),
+                ("up", 0) => Up(),
                 ("drag", 4) when Number(args[1]) is float dx && Number(args[2]) is float dy && Count(args[3]) is int n and > 0
                     => AtControl(args[0], p => Drag(p, new Vector2(dx, dy), n)),
                 ("swipe", 4) when Number(args[1]) is float dx && Number(args[2]) is float dy && Count(args[3]) is int n and > 0
@@ -191,7 +194,7 @@ internal sealed class ControlChannel : IDisposable
                 ("type", >= 1) => Type(line[(line.IndexOf(' ') + 1)..]),
                 ("key", 1) when Enum.TryParse<KeyCode>(args[0], ignoreCase: true, out var key) => Key(key),
                 ("shot", 1) => Shot(args[0]),
-                _ => Answer.Error(host, $"unknown command \"{line}\": step N, until CONDITION within N, controls, find NAME, scene, popups, frame, tap NAME, touch NAME, press NAME [FRAMES], drag NAME DX DY FRAMES, swipe NAME DX DY FRAMES, type TEXT, key NAME, shot PATH"),
+                _ => Answer.Error(host, $"unknown command \"{line}\": step N, until CONDITION within N, controls, find NAME, scene, popups, frame, tap NAME, touch NAME, press NAME [FRAMES], down NAME, up, drag NAME DX DY FRAMES, swipe NAME DX DY FRAMES, type TEXT, key NAME, shot PATH"),
             };
         }
 
@@ -267,6 +270,24 @@ internal sealed class ControlChannel : IDisposable
             input.Enqueue(s => { input.PointAt(s, point); s.QueuePointer(point, true); });
             for (int i = 0; i < heldFrames; i++) input.Enqueue(s => input.PointAt(s, point));
             input.Enqueue(s => { input.PointAt(s, point); s.QueuePointer(point, false); });
+        }
+
+        // Where a press held by "down" waits for its "up"; the frames stepped meanwhile keep it pressed.
+        private Vector2? _held;
+
+        private void Down(Vector2 point)
+        {
+            _held = point;
+            input.Enqueue(s => { input.PointAt(s, point); s.QueuePointer(point, true); });
+        }
+
+        private string Up()
+        {
+            if (_held is not { } point) return Answer.Error(host, "no press is held (\"down NAME\" first)");
+            _held = null;
+            input.Enqueue(s => { input.PointAt(s, point); s.QueuePointer(point, false); });
+            while (input.PendingSteps > 0 && !Ended) Frame();
+            return Answer.Ok(host);
         }
 
         // Press, rest a frame, move by even steps over the frames asked, rest a frame, release at the end.
