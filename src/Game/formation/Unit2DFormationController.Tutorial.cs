@@ -4,15 +4,22 @@ using Sound;
 namespace Game;
 
 // The first formation tutorial (fixed step 220): the tutorial unit is dragged from the list into
-// the sixth slot, the main character into the second, each followed by a story scene; the return
+// the sixth slot, then onto the main character's slot (the second in the usual party), each followed by a story scene; the return
 // button then reports the next step. Only the expected drags pass (the drag checks them).
 public sealed partial class Unit2DFormationController
 {
     /// <summary>The fixed tutorial step at which the formation tutorial runs.</summary>
     public const int FormationTutorialStep = 220;
 
-    /// <summary>The slot the tutorial unit must be dropped on, and the main character's slot.</summary>
+    /// <summary>The slot the tutorial unit must be dropped on, and the main character's usual slot.</summary>
     public const int TutorialUnitSlot = 5, MainCharacterSlot = 1;
+
+    /// <summary>
+    /// The slot the second drag ends on: the one the main character stands in when that drag starts
+    /// (the usual slot when it stands in none). The drop test only lets the tutorial unit onto the main
+    /// character's slot, so a party whose main character stands elsewhere could never end the step.
+    /// </summary>
+    public int TutorialMainCharacterSlot { get; private set; } = MainCharacterSlot;
 
     private const int ListArrowIndex = 6, SlotArrowIndex = 8, ReturnArrowIndex = 5;
 
@@ -54,8 +61,14 @@ public sealed partial class Unit2DFormationController
         PlayStory(2, () =>
         {
             tutoStatus = TutorialStatus.DARAVELT;
+            int main = Array.FindIndex(unitFomationParams, p => p?.MyUnitModel?.unitData?.unit_id == Data.daraveltId);
+            TutorialMainCharacterSlot = main >= 0 ? main : MainCharacterSlot;
             LetDragsThrough(Data.SetTutorialFocus(TutorialFocusController.FocusType.UnitFormation02, null));
-            if (getUnitPositions(TutorialUnitSlot)?.moveCollider is { } unitObj) Data.SetTutorialArrow(unitObj.GameObject, SlotArrowIndex, null, true);
+            if (getUnitPositions(TutorialUnitSlot)?.moveCollider is { } unitObj)
+            {
+                Data.SetTutorialArrow(unitObj.GameObject, SlotArrowIndex, null, true);
+                TutorialFocusReport.ReportDrag(unitObj.GameObject, getUnitPositions(TutorialMainCharacterSlot)?.GameObject);
+            }
             RegisterTutorialBackKey();
         });
     }

@@ -31,6 +31,7 @@ public sealed partial class Unit2DFormationController
         if (arrow?.Transform is not RectTransform rect || rect.Parent is not RectTransform holder
             || getUnitPositions(TutorialUnitSlot)?.Transform is not RectTransform slot)
             yield break;
+        TutorialFocusReport.ReportDrag(vornListBase, slot.GameObject);
         var animator = arrow.GetComponent<Animator>();
         Vector2 start = UpFromFoot(rect.ScreenPivot), target = UpFromFoot(slot.ScreenPivot);
         var across = new Vector2(target.X, start.Y);

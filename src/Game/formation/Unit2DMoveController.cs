@@ -175,7 +175,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
                     {
                         if (IsSetIsTutorialUnitFormation(target))
                         {
-                            if (screen.tutoStatus == Status.EMPTY || (screen.tutoStatus == Status.DARAVELT && m_myIndex != 1))
+                            if (screen.tutoStatus == Status.EMPTY || (screen.tutoStatus == Status.DARAVELT && m_myIndex != screen.TutorialMainCharacterSlot))
                             {
                                 m_myIndex = m_firstIndex;
                                 m_listTargetIndex = -1;
@@ -404,7 +404,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
         if (AtTutorial())
         {
             if (screen.tutoStatus == Status.EMPTY && m_listTargetIndex == 5) screen.TutorialChangeFormation();
-            else if (screen.tutoStatus == Status.DARAVELT && m_myIndex == 1) screen.EndFormationTutorial();
+            else if (screen.tutoStatus == Status.DARAVELT && m_myIndex == screen.TutorialMainCharacterSlot) screen.EndFormationTutorial();
         }
         m_firstIndex = m_myIndex;
         BackButtonEventManager.Instance?.SetDisable(false);

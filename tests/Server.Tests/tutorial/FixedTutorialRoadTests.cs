@@ -9,7 +9,7 @@ namespace Server.Tests.tutorial;
 /// <summary>
 /// A new player plays the fixed tutorial past the home's first guided step as the player plays it,
 /// each guided step done where it reports its focus: the draw, the formation join, quest 1-1 and
-/// the chain battle's lessons, its ultimate lesson's flick among them, to the battle's end. The server stores every step on the way, in order, once.
+/// the chain battle's lessons, its ultimate lesson's flick among them, to the battle's end, the quest bonus, the revive and the second formation join's two drags. The server stores every step on the way, in order, once.
 /// </summary>
 public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClassFixture<BuiltContentFixture>, IAsyncLifetime
 {
@@ -71,6 +71,18 @@ public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClass
         Road.PlayUntil(() => Stored() == 200, "The quest bonus");
         Road.PlayUntil(() => Stored() == 210, "The return from the quest map");
 
-        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210], _steps.Stored);
+        // The revive: the return from the map handed out the pieces of the unit the step releases; the
+        // home's unit button, then that unit's row and its release button, and the server releases it.
+        Assert.False(Holds(Client.Data.vornId), "The new player already holds the revive's unit.");
+        Road.PlayUntil(() => Stored() == 220, "The revive");
+        Assert.True(Holds(Client.Data.vornId), "The revive did not release its unit.");
+
+        // The second formation join: the home's formation button, then the released unit dragged into the party.
+        Road.PlayUntil(() => Stored() == 230, "The second formation join");
+        // The server makes the guide's two moves: the revived unit in the main character's slot, the main character in the sixth.
+        var joined = _host.Server.Read(u => u.Table<IParties>().OfUser((int)Client.Data.UserData.id)).Single(p => p.TeamId == 1);
+        Assert.Equal([Client.Data.vornId, 25, 0, Client.Data.keldId, 0, Client.Data.daraveltId], joined.UnitIds);
+
+        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210, 220, 230], _steps.Stored);
     }
 }

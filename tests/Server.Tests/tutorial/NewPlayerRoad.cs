@@ -17,7 +17,7 @@ internal sealed class NewPlayerRoad : IDisposable
 {
     private readonly ClientHost _client;
     private readonly List<string> _warnings = new();
-    private readonly Queue<(TutorialGesture Gesture, Vector2 At)> _reported = new();
+    private readonly Queue<(TutorialGesture Gesture, Vector2 At, Vector2 End)> _reported = new();
 
     public NewPlayerRoad(ClientHost client)
     {
@@ -32,7 +32,7 @@ internal sealed class NewPlayerRoad : IDisposable
         lock (_warnings)
         {
             if (level == LogLevel.Warning) _warnings.Add(line);
-            if (TutorialFocusReport.TryParse(line, out var gesture, out var at)) _reported.Enqueue((gesture, at));
+            if (TutorialFocusReport.TryParse(line, out var gesture, out var at, out var end)) _reported.Enqueue((gesture, at, end));
         }
     }
 
@@ -109,32 +109,36 @@ internal sealed class NewPlayerRoad : IDisposable
         bool ok = _client.StepUntil(() =>
         {
             if (reached()) return true;
-            (TutorialGesture, Vector2)? next = null;
+            (TutorialGesture, Vector2, Vector2)? next = null;
             lock (_warnings) if (_reported.Count > 0 && ++settle > 10) next = _reported.Dequeue();
             if (next is { } step)
             {
                 settle = 0;
                 if (step.Item1 == TutorialGesture.Chain) ChainWaits++;
                 else Asked.Add(step.Item1);
-                Do(step.Item1, step.Item2);
+                Do(step.Item1, step.Item2, step.Item3);
             }
             return false;
         }, safetyStop ?? TimeSpan.FromMinutes(4));
         Assert.True(ok, $"{what} did not come. {Where()}");
     }
 
-    private void Do(TutorialGesture gesture, Vector2 at)
+    private void Do(TutorialGesture gesture, Vector2 at, Vector2 end)
     {
         if (gesture == TutorialGesture.Flick) UITestPointer.Drag(Host, at, at - new Vector2(0, 220), 6);
+        else if (gesture == TutorialGesture.Drag) UITestPointer.Drag(Host, at, end, 20);
         else UITestPointer.TapAt(Host, at);
     }
+
+    private static string Formation() => GameObject.FindObjectOfType<Unit2DFormationController>() is { } f
+        ? $"{f.tutoStatus} [{string.Join(" ", f.GetFormationUnitIdList())}]" : "none";
 
     public string Where()
     {
         var battle = BattleManager.Instance;
         return $"scene {GameSceneManager.Instance?.nowSceneName} (changing {GameSceneManager.Instance?.isChanging}), screen {GamePseudoSceneManager.Instance?.GetCurrentScene()}, progress {GameDataManager.Instance?.UserData.tutorialProgress}, "
             + $"battle {battle?.Phase} {battle?.core?.BattlePhase} {battle?.core?.Pause} wave {battle?.core?.currentWave} turn {battle?.core?.currentWaveTurnCount}, "
-            + $"lesson {battle?.uiManager?.GetTutorialUIType()}, pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}, "
+            + $"lesson {battle?.uiManager?.GetTutorialUIType()}, formation {Formation()}, pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}, "
             + $"asked {string.Join(" ", Asked)}; warnings: {string.Join(" | ", Warnings.TakeLast(5))}";
     }
 }

@@ -63,17 +63,21 @@ public sealed class TutorialRewardTests(TutorialRewardTests.FromTheStart shared)
         Assert.Empty(Delta(after, Holdings(_home)));
     }
 
-    public static TheoryData<int, bool> SkipCases => new()
+    private const int RevivePiecesStep = 210;
+
+    // The skip's start, and the rewarded steps it passes over.
+    public static TheoryData<int, int[]> SkipCases => new()
     {
-        { 0, true },
-        { 130, true },
-        { 140, false },
-        { 310, false },
+        { 0, [DrawStep, RevivePiecesStep] },
+        { 130, [DrawStep, RevivePiecesStep] },
+        { 140, [RevivePiecesStep] },
+        { 210, [] },
+        { 310, [] },
     };
 
     [Theory]
     [MemberData(nameof(SkipCases))]
-    public void A_skip_gives_what_the_steps_it_passes_over_would_have_and_ends_at_320(int progress, bool passesTheDraw)
+    public void A_skip_gives_what_the_steps_it_passes_over_would_have_and_ends_at_320(int progress, int[] passedOver)
     {
         // The prize walked once first, so the skip and the walk below meet the same holdings (an owned unit arrives as pieces).
         SetProgress(_home, 130);
@@ -84,15 +88,18 @@ public sealed class TutorialRewardTests(TutorialRewardTests.FromTheStart shared)
         Assert.NotNull(_home.Call<TutorialSkipResponse>(UrlKind.TUTORIAL_SKIP).Record);
         Assert.Equal(FixedTutorialSteps.End, _home.User().TutorialProgress);
         var skipped = Delta(before, Holdings(_home));
-        if (!passesTheDraw)
+        if (passedOver.Length == 0)
         {
             Assert.Empty(skipped);
             return;
         }
 
-        SetProgress(_home, 130);
         before = Holdings(_home);
-        Step(_home, DrawStep);
+        foreach (int step in passedOver)
+        {
+            SetProgress(_home, step - 10);
+            Step(_home, step);
+        }
         var walked = Delta(before, Holdings(_home));
         Assert.NotEmpty(walked);
         Assert.Equal(walked, skipped);

@@ -5,7 +5,8 @@ namespace Server;
 
 /// <summary>
 /// The fixed rewards of fixed tutorial steps, from the embedded Content/tutorial.json: the step that
-/// follows the tutorial draw (140) gives the draw's fixed prize. A step gives its reward when it is
+/// follows the tutorial draw (140) gives the draw's fixed prize, the return from the first quest map (210)
+/// the pieces of the unit the revive step releases. A step gives its reward when it is
 /// kept; a skip gives the rewards of every step it passes over. A content tutorial may give a fixed
 /// reward the first time it is finished (the treasure house's tutorial draw). Checked against the
 /// master at start.
