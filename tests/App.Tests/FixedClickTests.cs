@@ -25,7 +25,6 @@ public sealed partial class FixedClickTests
     [
         "AdvReviewWindowTests.cs",
         "AppSoundTests.cs",
-        "ArenaWindowTests.cs",
         "BattleWaveViewerTests.cs",
         "ChallengeWindowTests.cs",
         "ChatWindowTests.cs",
