@@ -62,7 +62,6 @@ public sealed partial class FixedClickTests
         "ServerOpenMissionWindowTests.cs",
         "ShopWindowTests.cs",
         "SkillPageWindowTests.cs",
-        "StartDashWindowTests.cs",
         "StoryViewerTests.cs",
         "TeamWindowTests.cs",
         "TrialRankingWindowTests.cs",
