@@ -34,7 +34,6 @@ public sealed partial class FixedClickTests
         "EquipExchangeWindowTests.cs",
         "EquipGachaWindowTests.cs",
         "EquipWindowTests.cs",
-        "EventFundWindowTests.cs",
         "EventWindowTests.cs",
         "FirstQuestWindowTests.cs",
         "FirstRunRoadTests.cs",
