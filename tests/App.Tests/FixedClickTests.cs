@@ -34,7 +34,6 @@ public sealed partial class FixedClickTests
         "EquipExchangeWindowTests.cs",
         "EquipGachaWindowTests.cs",
         "EquipWindowTests.cs",
-        "EventWindowTests.cs",
         "FirstQuestWindowTests.cs",
         "FirstRunRoadTests.cs",
         "FriendWindowTests.cs",
