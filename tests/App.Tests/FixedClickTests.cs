@@ -29,7 +29,6 @@ public sealed partial class FixedClickTests
         "ChallengeWindowTests.cs",
         "ChatWindowTests.cs",
         "ContributionWindowTests.cs",
-        "DailyEventWindowTests.cs",
         "EnhanceWindowTests.cs",
         "EquipExchangeWindowTests.cs",
         "EquipGachaWindowTests.cs",
