@@ -47,7 +47,6 @@ public sealed partial class FixedClickTests
         "HomeViewerTests.cs",
         "ItemIconWindowTests.cs",
         "ItemListWindowTests.cs",
-        "KumiteDetailWindowTests.cs",
         "KumitePreviousWindowTests.cs",
         "KumiteWindowTests.cs",
         "MailWindowTests.cs",
