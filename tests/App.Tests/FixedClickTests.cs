@@ -48,7 +48,6 @@ public sealed partial class FixedClickTests
         "ItemIconWindowTests.cs",
         "ItemListWindowTests.cs",
         "KumitePreviousWindowTests.cs",
-        "KumiteWindowTests.cs",
         "MailWindowTests.cs",
         "NoticeViewerTests.cs",
         "PaidShopWindowTests.cs",
