@@ -32,11 +32,20 @@ internal sealed class DrawPolicy(EngineHost host, RaylibRenderer renderer, int e
     // Decided once the frame's count is known, before anything draws.
     void IEngineSystem.PreUpdate() => renderer.DiscardDrawing = Holding || host.Time.FrameCount % every != 0;
 
-    /// <summary>Draws the current frame after all when its drawing was discarded (the frame a screenshot saves, or the one that found the viewer ready).</summary>
+    /// <summary>Redraws at most this many times for one picture: a bake takes a bounded number of glyphs, and a redraw's layout may ask for a few more.</summary>
+    private const int RedrawLimit = 16;
+
+    /// <summary>
+    /// Draws the current frame after all when its drawing was discarded (the frame a screenshot saves, or
+    /// the one that found the viewer ready), and again while its texts wait for glyphs: a frame that set a
+    /// text with letters never drawn before drew it without them, and its picture would miss the text.
+    /// </summary>
     public void DrawNow()
     {
-        if (!renderer.LastFrameDiscarded) return;
-        renderer.DiscardDrawing = false;
-        host.Redraw();
+        for (int i = 0; i < RedrawLimit && (renderer.LastFrameDiscarded || renderer.HasPendingGlyphs); i++)
+        {
+            renderer.DiscardDrawing = false;
+            host.Redraw();
+        }
     }
 }

@@ -105,6 +105,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>True when the last frame went through with <see cref="DiscardDrawing"/> set: no picture of it was made.</summary>
     public bool LastFrameDiscarded { get; private set; }
 
+    /// <summary>
+    /// True while a text drawn or measured asked for glyphs that the next frame's bake will make: the
+    /// last picture left those letters out (a text whose letters are new shows from the next frame on).
+    /// </summary>
+    public bool HasPendingGlyphs => _fonts.HasPendingWork;
+
     private bool _discarding;
 
     public void BeginFrame(EColor clear)

@@ -78,6 +78,35 @@ internal sealed class AppControl : IDisposable
             var serverData = Directory.CreateDirectory(System.IO.Path.Combine(folder.Path("data"), "data", "server")).FullName;
             File.WriteAllText(System.IO.Path.Combine(serverData, "settings.json"), serverSettings);
         }
+        return await StartOnAsync(folder, environment, appArgs);
+    }
+
+    /// <summary>
+    /// Ends the App of <paramref name="ended"/> (it closes its files), runs <paramref name="whileStopped"/>
+    /// (the embedded server's store is free then) and starts the App again over the same data folder,
+    /// which the new channel takes over: for a test that changes the store between two runs.
+    /// </summary>
+    public static async Task<AppControl> RestartAsync(AppControl ended, Action? whileStopped, IReadOnlyDictionary<string, string>? environment, params string[] appArgs)
+    {
+        await ended.EndAsync();
+        ended._folderHandedOn = true;
+        ended.Dispose();
+        try
+        {
+            whileStopped?.Invoke();
+        }
+        catch
+        {
+            ended._folder.Dispose();
+            throw;
+        }
+        return await StartOnAsync(ended._folder, environment, appArgs);
+    }
+
+    private bool _folderHandedOn;
+
+    private static async Task<AppControl> StartOnAsync(ScratchFolder folder, IReadOnlyDictionary<string, string>? environment, string[] appArgs)
+    {
         // A socket's path must be short (some hundred bytes): it lies in the temporary folder itself.
         var socketPath = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"app-{Guid.NewGuid():N}.sock");
         AppWindow? window = null;
@@ -296,7 +325,7 @@ internal sealed class AppControl : IDisposable
     {
         _socket.Dispose();
         _window.Dispose();
-        _folder.Dispose();
+        if (!_folderHandedOn) _folder.Dispose();
         // A killed App leaves its socket's file behind.
         File.Delete(_socketPath);
     }

@@ -4,7 +4,7 @@ namespace App.Tests;
 /// The App's test channel: frames run only when asked and exactly as many, a wait is judged by the
 /// App at each frame and ends at its ceiling with a time-out, controls are found by name with their
 /// rectangles and flags (a control under a pop-up is shown but takes no tap, and a tap on it is
-/// refused), and the held frame's picture is saved.
+/// refused), and the held frame's picture is saved, with the texts it set that frame.
 /// </summary>
 public sealed class ControlChannelTests
 {
@@ -73,6 +73,36 @@ public sealed class ControlChannelTests
         await app.TapAsync("RulePopup/Window/OKButton");
         await app.UntilAsync("not popup RulePopup");
         Assert.Equal("Title", await app.SceneAsync());
+    }
+
+    [Fact]
+    public async Task The_held_frames_picture_shows_a_text_whose_letters_the_frame_drew_first()
+    {
+        // Every frame drawn, so the frame that takes the typed letters is a drawn one: its drawing asked
+        // for their glyphs, which the renderer bakes at the next frame's start.
+        using var app = await AppControl.StartAsync(ControlRoad.PastFirstRun, AppWindow.NoSoundDevice, "--set", "audio.device=off", "--set", "dev.drawEvery=1");
+        await app.UntilAsync("visible Logo/Caution");
+        await app.TapUntilAsync("Logo/Caution", "scene Title");
+        await app.TapAsync("RulePopup/Window/OKButton");
+        await app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
+        await app.TapAsync("TitleTop/StartButton");
+        const string field = "UserNameSettingPopup/Window/InputField";
+        await app.TapAsync(field);
+        await app.StepAsync(3);
+        var box = await app.ControlAsync(field);
+        static bool Ink(byte r, byte g, byte b) => r < 90 && g < 90 && b < 90;
+        double empty = AppControl.ShareIn(await app.ShotAsync("control-name-empty.png"), box, Ink);
+
+        // Letters no text of these screens has: the one frame "type" runs is the first to draw them.
+        await app.TypeAsync("鷲鷹鶴");
+        Assert.Equal("鷲鷹鶴", (await app.ControlAsync(field)).Text);
+        int held = app.Frame;
+        double typed = AppControl.ShareIn(await app.ShotAsync("control-name-typed.png"), box, Ink);
+        Assert.Equal(held, (await app.MustAsync("frame")).GetProperty("frame").GetInt32());
+        await app.StepAsync(2);
+        double later = AppControl.ShareIn(await app.ShotAsync("control-name-later.png"), box, Ink);
+        Assert.True(later > empty + 0.004, $"The typed name never showed: {empty:F4} of the field inked before, {later:F4} after.");
+        Assert.True(typed > later * 0.8, $"The held frame's picture left the new letters out: {typed:F4} of the field inked, {later:F4} two frames later.");
     }
 
     [Fact]

@@ -58,6 +58,35 @@ internal static class ControlRoad
     }
 
     /// <summary>
+    /// Ends the App, runs <paramref name="whileStopped"/> on its stopped store, and starts it again over
+    /// the same data folder, sound off, on through the caution and the title's start to the home (the
+    /// day's notice closed if it shows again): for a test that changes the store and goes on from the home.
+    /// </summary>
+    public static async Task<AppControl> RestartToHomeAsync(AppControl ended, Action? whileStopped)
+    {
+        var app = await AppControl.RestartAsync(ended, whileStopped, AppWindow.NoSoundDevice, "--set", "audio.device=off");
+        try
+        {
+            await app.UntilAsync("visible Logo/Caution");
+            await app.TapUntilAsync("Logo/Caution", "scene Title");
+            await app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
+            await app.TapAsync("TitleTop/StartButton");
+            await app.UntilAsync("scene Base", 6000, "The restart did not reach the home.");
+            if (await app.TryUntilAsync("interactable WebviewPopupLarge/Window/CloseButton", 300))
+            {
+                await app.TapAsync("WebviewPopupLarge/Window/CloseButton");
+                await app.UntilAsync("not popup WebviewPopupLarge");
+            }
+            return app;
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
     /// From the home into the open guild's base: the home's guild button, the guild list's quick join
     /// and the joined pop-up's OK, which shows the base at its right end with the mini-game 2 building.
     /// </summary>
