@@ -13,12 +13,12 @@ namespace Server.Tests.guild;
 /// a critical step; the day's coin limit and play limit hold; skips start where their rules say and
 /// credit the skipped steps; the ranking's order; a player without a guild is refused by every kind.
 /// </summary>
-public sealed partial class GuildMiniGame2Tests : IAsyncLifetime
+public sealed partial class GuildMiniGame2Tests(RunnerEffectsFixture effects) : IClassFixture<RunnerEffectsFixture>, IAsyncLifetime
 {
     private GachaScreenHost _h = null!;
     private long _guildId;
 
-    public async Task InitializeAsync() => _h = await GachaScreenHost.StartAsync();
+    public async Task InitializeAsync() => _h = await effects.StartHostAsync();
 
     public async Task DisposeAsync() => await _h.DisposeAsync();
 

@@ -14,11 +14,11 @@ namespace Server.Tests.guild;
 /// the table's amounts for the result map the run produced. The same map posted at once after a new
 /// play is refused as too early.
 /// </summary>
-public sealed class JumpRunnerCourseRunTests : IAsyncLifetime
+public sealed class JumpRunnerCourseRunTests(RunnerEffectsFixture effects) : IClassFixture<RunnerEffectsFixture>, IAsyncLifetime
 {
     private GachaScreenHost _h = null!;
 
-    public async Task InitializeAsync() => _h = await GachaScreenHost.StartAsync();
+    public async Task InitializeAsync() => _h = await effects.StartHostAsync();
 
     public async Task DisposeAsync() => await _h.DisposeAsync();
 
