@@ -48,7 +48,6 @@ public sealed partial class FixedClickTests
         "GuildGymWindowTests.cs",
         "GuildPushGameWindowTests.cs",
         "GuildSupplyWindowTests.cs",
-        "GuildWindowTests.cs",
         "HomeViewerTests.cs",
         "ItemIconWindowTests.cs",
         "ItemListWindowTests.cs",
