@@ -45,7 +45,6 @@ public sealed partial class FixedClickTests
         "GoldenEggWindowTests.cs",
         "GuildChatWindowTests.cs",
         "GuildGymWindowTests.cs",
-        "GuildPushGameWindowTests.cs",
         "HomeViewerTests.cs",
         "ItemIconWindowTests.cs",
         "ItemListWindowTests.cs",
