@@ -44,7 +44,6 @@ public sealed partial class FixedClickTests
         "GachaWindowTests.cs",
         "GoldenEggWindowTests.cs",
         "GuildChatWindowTests.cs",
-        "GuildGymWindowTests.cs",
         "HomeViewerTests.cs",
         "ItemIconWindowTests.cs",
         "ItemListWindowTests.cs",
