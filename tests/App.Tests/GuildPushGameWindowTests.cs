@@ -48,8 +48,13 @@ public sealed class GuildPushGameWindowTests
         await app.TapAsync(Play);
         await app.StepAsync(20);
         await app.ShotAsync("guild-push-pushing.png");
-        await app.UntilAsync("interactable RetryScore/RetryButton", failure: "The result panel did not open.");
-        await app.UntilAsync("interactable RetryScore/EndButton", 60, "The result panel has no claim button.");
+        await app.UntilAsync("interactable RetryScore/EndButton", failure: "The result panel did not open with its claim button.");
+        await app.UntilAsync("visible RetryScore/RetryButton", 60, "The result panel has no retry button.");
         await app.ShotAsync("guild-push-result.png");
+        // A retry is offered unless every part was pushed (all six lamps lit).
+        int lit = 0;
+        for (int lamp = 1; lamp <= 6; lamp++)
+            if ((await app.FindAsync($"Lamps/Lamp{lamp}/On")) is { Visible: true }) lit++;
+        Assert.Equal(lit < 6, (await app.ControlAsync("RetryScore/RetryButton")).Interactable);
     }
 }
