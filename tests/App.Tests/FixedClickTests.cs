@@ -30,7 +30,6 @@ public sealed partial class FixedClickTests
         "BattleWaveViewerTests.cs",
         "ChallengeWindowTests.cs",
         "ChatWindowTests.cs",
-        "ContributionWindowTests.cs",
         "DailyEventWindowTests.cs",
         "EnhanceWindowTests.cs",
         "EquipExchangeWindowTests.cs",
