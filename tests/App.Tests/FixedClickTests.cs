@@ -24,7 +24,6 @@ public sealed partial class FixedClickTests
     private static readonly string[] NotYetMoved =
     [
         "AdvReviewWindowTests.cs",
-        "AppSoundTests.cs",
         "ArenaTutorialWindowTests.cs",
         "ArenaWindowTests.cs",
         "BattleWaveViewerTests.cs",
