@@ -38,7 +38,6 @@ public sealed partial class FixedClickTests
         "EventWindowTests.cs",
         "FirstQuestWindowTests.cs",
         "FirstRunRoadTests.cs",
-        "FriendWindowTests.cs",
         "GachaWindowTests.cs",
         "GoldenEggWindowTests.cs",
         "GuildChatWindowTests.cs",
