@@ -47,7 +47,6 @@ public sealed partial class FixedClickTests
         "KumiteDetailWindowTests.cs",
         "KumitePreviousWindowTests.cs",
         "KumiteWindowTests.cs",
-        "MailWindowTests.cs",
         "NoticeViewerTests.cs",
         "PaidShopWindowTests.cs",
         "QuestDetailWindowTests.cs",
