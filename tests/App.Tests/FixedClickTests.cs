@@ -41,7 +41,6 @@ public sealed partial class FixedClickTests
         "GachaWindowTests.cs",
         "GoldenEggWindowTests.cs",
         "GuildChatWindowTests.cs",
-        "HomeViewerTests.cs",
         "ItemIconWindowTests.cs",
         "ItemListWindowTests.cs",
         "KumiteDetailWindowTests.cs",
