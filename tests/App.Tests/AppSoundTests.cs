@@ -11,36 +11,29 @@ public sealed class AppSoundTests : IDisposable
     public async Task Without_a_device_the_app_says_so_once_reaches_the_title_and_its_capture_holds_the_title_music()
     {
         var wav = _dir.Path("out.wav");
-        var shot = _dir.Path("shot.png");
-        var data = _dir.Path("data");
-        var screen = Directory.CreateDirectory(_dir.Path("screen")).FullName;
-        // The run lasts until the test ends it (its count of frames only bounds it), so no click races its end.
-        using var window = await AppWindow.StartWithScreenAsync(AppWindow.NoSoundDevice, screen,
-            "--frames", "1000000", "--data", data, "--set", "audio.capture=" + wav, "--screenshot", shot);
-        Assert.True(await window.WaitForLineAsync("Scene loaded: Logo"), $"The App did not start.\n{window.Transcript}");
-        // The first click skips the logo; a later one, once the caution screen listens, goes on to the title.
-        await window.ClickOnToTitleAsync();
+        // Driven in lock-step through the App's test channel, without the switch that turns sound off: the App finds no device itself.
+        using var app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "audio.capture=" + wav);
+        var data = app.Path("data");
+        // The caution screen listens a moment after it shows; its tap goes on to the title.
+        await app.UntilAsync("visible Logo/Caution");
+        await app.TapUntilAsync("Logo/Caution", "scene Title");
         // A new device is asked to agree to the terms first; then the title plays with its music and
-        // shows its menu (a click during the title's animation only skips it).
-        Assert.True(await window.UntilAsync(RoadLook.TitleMenuShown, () => window.ClickAsync(865, 552)), "The title's menu did not show.\n" + window.Transcript);
-        // Two seconds of game time on the title, then the App is asked to end: it saves its last frame and closes the capture.
-        await window.FramesAsync(60);
-        Assert.Equal(0, await window.EndAsync());
-        string output = window.Transcript;
+        // shows its menu (a tap during the title's animation only skips it).
+        await app.TapAsync("RulePopup/Window/OKButton");
+        await app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
+        // Two seconds of game time on the title; the held frame shows its menu.
+        await app.StepAsync(60);
+        var image = await app.ShotAsync("app-sound-title.png");
+        var start = await app.ControlAsync("TitleTop/StartButton");
+        // Asked to end, the App closes the capture.
+        Assert.Equal(0, await app.EndAsync());
+        string output = app.Window.Transcript;
 
         Assert.Equal(1, output.Split('\n').Count(l => l.Contains("the game runs without sound")));
         Assert.True(File.Exists(Path.Combine(data, "data", "LocalSound", "BGM_DATA", "B_1.acb")), "The packaged sound was not copied.\n" + output);
 
-        // The title's menu shows in the last frame: its orange start button fills the lower middle.
-        var image = PngDecoder.Decode(File.ReadAllBytes(shot));
-        int button = 0, area = 0;
-        for (int y = image.Height * 85 / 100; y < image.Height * 92 / 100; y++)
-            for (int x = image.Width * 36 / 100; x < image.Width * 64 / 100; x++, area++)
-            {
-                int i = (y * image.Width + x) * 4;
-                if (image.Rgba[i] > 150 && image.Rgba[i + 1] is > 90 and < 170 && image.Rgba[i + 2] < 80) button++;
-            }
-        Assert.True(button > area * 7 / 10, "The last frame is not the title's menu.\n" + output);
+        // The title's menu shows in the held frame: its orange start button.
+        Assert.True(AppControl.ShareIn(image, start, (r, g, b) => r > 150 && g is > 90 and < 170 && b < 80) > 0.7, "The held frame is not the title's menu.\n" + output);
 
         var bytes = File.ReadAllBytes(wav);
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));

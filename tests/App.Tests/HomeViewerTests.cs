@@ -55,31 +55,29 @@ public sealed class HomeViewerTests : IDisposable
         }
     }
 
-    // The short message band at the foot of the screen, on both sides of its text.
-    private static bool Dark(byte r, byte g, byte b) => r < 70 && g < 70 && b < 70;
-    private static bool MessageShown(PngImage s) => RoadLook.Share(s, 420, 645, 500, 700, Dark) > 0.9 && RoadLook.Share(s, 880, 645, 1000, 700, Dark) > 0.9;
+    private const string Message = "SystemCanvas/DialogMessage/Window/Detail";
 
     [Fact]
     public async Task Locked_plates_the_social_page_and_the_chat_strip_answer_a_tap_on_screen()
     {
-        using var folder = new ScratchFolder("app-home-taps");
-        Directory.CreateDirectory(folder.Path("screen"));
-        using var window = await AppWindow.StartWithScreenAsync(null, folder.Path("screen"),
-            "--data", folder.Path("data"), "--set", "dev.viewer=home:badges", "--set", "audio.device=off");
-        async Task See(Func<PngImage, bool> shown, string failure) => Assert.True(await window.UntilAsync(shown), failure + "\n" + window.Transcript);
-
-        // The friend plate stands locked on a new player's home.
-        await See(s => RoadLook.Share(s, 20, 270, 60, 315, LockGrey) > 0.5 && !MessageShown(s), "The home with the friend lock plate did not show.");
-        // The plate says what opens the friend list; the social page says where it went.
-        foreach (var (x, y, what) in new[] { (66, 292, "friend plate"), (66, 352, "private chat plate"), (66, 540, "social page") })
+        // Driven in lock-step through the App's test channel: the message each tap shows is judged at the frame it shows.
+        using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=home:badges", "--set", "audio.device=off");
+        // The friend and private chat plates stand locked on a new player's home.
+        await app.UntilAsync("interactable HomeMainRoot/SideLeft1Lock", failure: "The home with the friend lock plate did not show.");
+        Assert.False((await app.FindAsync(Message)) is { Visible: true }, "A message shows before any tap.");
+        // The plates say what opens them; the social page says where it went.
+        foreach (var (plate, what) in new[] { ("HomeMainRoot/SideLeft1Lock", "friend plate"), ("HomeMainRoot/SideLeft2Lock", "private chat plate"), ("HomeMainRoot/SideLeft5", "social page") })
         {
-            await window.ClickAsync(x, y);
-            await See(MessageShown, "A tap on the " + what + " showed no message.");
-            await See(s => !MessageShown(s), "The message after the " + what + " did not go.");
+            await app.TapAsync(plate);
+            await app.UntilAsync("text " + Message, 300, "A tap on the " + what + " showed no message.");
+            await app.UntilAsync("hidden " + Message, failure: "The message after the " + what + " did not go.");
         }
-        // The chat strip opens the main chat window, with its red close button at the top right.
-        await window.ClickAsync(100, 690);
-        await See(s => RoadLook.Share(s, 1192, 36, 1228, 72, (r, g, b) => r > 140 && g < 90 && b < 90) > 0.5, "A tap on the chat strip showed nothing.");
+        // The chat strip opens the main chat window with its close button.
+        await app.TapAsync("HomeMainRoot/MiniChat");
+        await app.UntilAsync("visible MainChat", 300, "A tap on the chat strip showed nothing.");
+        await app.StepAsync(10);
+        Assert.Contains(await app.ControlsAsync(), c => c.Name.Contains("MainChat/", StringComparison.Ordinal) && c.Name.EndsWith("/CloseButton", StringComparison.Ordinal) && c.Interactable);
+        await app.ShotAsync("home-chat-strip.png");
     }
 
     [Fact]
