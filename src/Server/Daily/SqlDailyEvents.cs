@@ -22,14 +22,14 @@ internal sealed class SqlDailyEvents(SqlUnitOfWork unit) : IDailyEvents
 
     public DailyEventScoreRecord? ScoreOf(int userId, int eventId, long day) => unit.QueryFirst(
         "SELECT user_id, event_id, day, score, scored_at FROM daily_event_scores WHERE user_id = @u AND event_id = @e AND day = @d",
-        r => new DailyEventScoreRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4)),
+        r => new DailyEventScoreRecord(r.Int32("user_id"), r.Int32("event_id"), r.Int64("day"), r.Int64("score"), r.Int64("scored_at")),
         ("@u", userId), ("@e", eventId), ("@d", day));
 
     public IReadOnlyList<DailyEventScoreRecord> Ranking(int serverId, int eventId, long day, int skip, int count) => unit.Query("""
         SELECT s.user_id, s.event_id, s.day, s.score, s.scored_at FROM daily_event_scores s JOIN users u ON u.user_id = s.user_id
         WHERE u.server_id = @w AND s.event_id = @e AND s.day = @d
         ORDER BY s.score DESC, s.scored_at, s.user_id LIMIT @n OFFSET @k
-        """, r => new DailyEventScoreRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4)),
+        """, r => new DailyEventScoreRecord(r.Int32("user_id"), r.Int32("event_id"), r.Int64("day"), r.Int64("score"), r.Int64("scored_at")),
         ("@w", serverId), ("@e", eventId), ("@d", day), ("@n", count), ("@k", skip));
 
     public int RankOf(int userId, int serverId, int eventId, long day)
@@ -46,7 +46,7 @@ internal sealed class SqlDailyEvents(SqlUnitOfWork unit) : IDailyEvents
     private const string LevelColumns = "user_id, event_id, difficult, cleared, stage_level, bought, pay_cnt";
 
     private static DailyEventLevelRecord ReadLevel(SqlRow r) =>
-        new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3) != 0, r.GetInt32(4), r.GetInt64(5) != 0, r.GetInt32(6));
+        new(r.Int32("user_id"), r.Int32("event_id"), r.Int32("difficult"), r.Flag("cleared"), r.Int32("stage_level"), r.Flag("bought"), r.Int32("pay_cnt"));
 
     // The home and the events list ask after every daily event of the player: all its levels are read at once.
     private readonly UntilWrite<int, List<DailyEventLevelRecord>> _levels = new(unit);

@@ -3,7 +3,7 @@ namespace Server;
 internal sealed class SqlEventRankSettlements(SqlUnitOfWork unit) : IEventRankSettlements
 {
     public IReadOnlySet<(EventRankKind Kind, int EventId)> ClosedOn(int serverId) => unit.Query(
-        "SELECT kind, event_id FROM event_rank_closes WHERE server_id = @s", r => ((EventRankKind)r.GetInt32(0), r.GetInt32(1)),
+        "SELECT kind, event_id FROM event_rank_closes WHERE server_id = @s", r => ((EventRankKind)r.Int32("kind"), r.Int32("event_id")),
         ("@s", serverId)).ToHashSet();
 
     public bool Close(EventRankKind kind, int eventId, int serverId, long now) => unit.Execute(

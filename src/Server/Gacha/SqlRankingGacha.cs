@@ -19,12 +19,12 @@ internal sealed class SqlRankingGacha(SqlUnitOfWork unit) : IRankingGacha
         SELECT p.user_id, p.points FROM ranking_gacha_points p JOIN users u ON u.user_id = p.user_id
         WHERE p.gacha_rank_id = @g AND u.server_id = @s AND p.points > 0
         ORDER BY p.points DESC, p.reached_at, p.user_id LIMIT @n
-        """, r => (r.GetInt32(0), r.GetInt32(1)), ("@g", gachaRankId), ("@s", world), ("@n", limit));
+        """, r => (r.Int32("user_id"), r.Int32("points")), ("@g", gachaRankId), ("@s", world), ("@n", limit));
 
     public int RankOf(int gachaRankId, int userId, int world)
     {
         var own = unit.QueryFirst("SELECT points, reached_at FROM ranking_gacha_points WHERE gacha_rank_id = @g AND user_id = @u AND points > 0",
-            r => new long[] { r.GetInt64(0), r.GetInt64(1) }, ("@g", gachaRankId), ("@u", userId));
+            r => new long[] { r.Int64("points"), r.Int64("reached_at") }, ("@g", gachaRankId), ("@u", userId));
         if (own == null) return 0;
         long ahead = Convert.ToInt64(unit.Scalar("""
             SELECT count(*) FROM ranking_gacha_points p JOIN users u ON u.user_id = p.user_id

@@ -5,7 +5,7 @@ namespace Server;
 internal sealed class SqlAccountLinks(SqlUnitOfWork unit) : IAccountLinks
 {
     public IReadOnlyList<string> KindsOf(int accountId) =>
-        unit.Query("SELECT token_type FROM account_links WHERE account_id = @a", r => r.GetString(0), ("@a", accountId));
+        unit.Query("SELECT token_type FROM account_links WHERE account_id = @a", r => r.Text("token_type"), ("@a", accountId));
 
     public int? AccountOf(string tokenType, byte[] credentialHash) =>
         unit.Scalar("SELECT account_id FROM account_links WHERE token_type = @k AND credential_hash = @c", ("@k", tokenType), ("@c", credentialHash))

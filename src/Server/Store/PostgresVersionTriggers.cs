@@ -15,7 +15,7 @@ internal static class PostgresVersionTriggers
     {
         var references = new List<(string Table, string Column)>();
         using (var cmd = new NpgsqlCommand("""
-            SELECT t.relname, a.attname FROM pg_constraint c
+            SELECT t.relname AS table_name, a.attname AS column_name FROM pg_constraint c
             JOIN pg_class t ON t.oid = c.conrelid
             JOIN pg_class r ON r.oid = c.confrelid
             JOIN pg_attribute a ON a.attrelid = c.conrelid AND a.attnum = ANY (c.conkey)
@@ -25,7 +25,14 @@ internal static class PostgresVersionTriggers
             ORDER BY t.relname, a.attname
             """, connection, tx))
         using (var r = cmd.ExecuteReader())
-            while (r.Read()) references.Add((r.GetString(0), r.GetString(1)));
+        {
+            var row = new SqlRow(r);
+            while (r.Read())
+            {
+                row.NextRow();
+                references.Add((row.Text("table_name"), row.Text("column_name")));
+            }
+        }
 
         // TG_ARGV: the changed table's column that names the players, the users column it matches, and whether residents are left out.
         var sql = new System.Text.StringBuilder("""

@@ -24,6 +24,6 @@ internal sealed class SqlAccounts(SqlUnitOfWork unit) : IAccounts
 
     public bool Delete(int accountId) => unit.Execute("DELETE FROM accounts WHERE account_id = @a", ("@a", accountId)) > 0;
 
-    private static AccountRecord Read(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3),
-        r.GetInt32(4), r.GetInt32(5), r.GetInt32(6), r.GetInt64(7));
+    private static AccountRecord Read(SqlRow r) => new(r.Int32("account_id"), r.Int32("status_flags"), r.Int32("language"), r.Int32("terms_version"),
+        r.Int32("age_version"), r.Int32("age_id"), r.Int32("last_server_id"), r.Int64("created_at"));
 }

@@ -5,10 +5,10 @@ internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
     private const string PlayerColumns = "user_id, highest_rank, win_cnt, challenge_cnt, challenge_buy, change_view_cnt, challenge_point, " +
         "nice_cnt, icon, comment, cool_time, list_refresh_time, day";
 
-    private static ArenaEntryRecord ReadEntry(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2) != 0, r.GetInt64(3));
+    private static ArenaEntryRecord ReadEntry(SqlRow r) => new(r.Int32("world"), r.Int32("rank"), r.Flag("npc"), r.Int64("entrant"));
 
-    private static ArenaPlayerRecord ReadPlayer(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3),
-        r.GetInt32(4), r.GetInt32(5), r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetString(9), r.GetInt64(10), r.GetInt64(11), r.GetInt64(12));
+    private static ArenaPlayerRecord ReadPlayer(SqlRow r) => new(r.Int32("user_id"), r.Int32("highest_rank"), r.Int32("win_cnt"), r.Int32("challenge_cnt"),
+        r.Int32("challenge_buy"), r.Int32("change_view_cnt"), r.Int32("challenge_point"), r.Int32("nice_cnt"), r.Int32("icon"), r.Text("comment"), r.Int64("cool_time"), r.Int64("list_refresh_time"), r.Int64("day"));
 
     public int Bottom(int world) =>
         Convert.ToInt32(unit.Scalar("SELECT coalesce(max(rank), 0) FROM arena_entries WHERE world = @w", ("@w", world)));
@@ -30,10 +30,11 @@ internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
     // {0} names the places: the kept list drives the lookup (SQLite's CROSS JOIN keeps it the outer
     // loop, SqlDialect.OuterFirstJoin), so a list of twenty reads twenty places however large the arena.
     private const string HolderSelect = """
-        SELECT e.rank, e.npc, e.entrant, coalesce(u.user_name, ''), coalesce(u.level, 0), coalesce(p.icon, u.battle_icon_id, 0),
-            coalesce(p.comment, u.comment, ''), coalesce(p.win_cnt, 0),
-            (SELECT count(*) FROM arena_nices n WHERE n.world = e.world AND n.npc = e.npc AND n.entrant = e.entrant), coalesce(g.name, ''),
-            EXISTS (SELECT 1 FROM user_parties t WHERE e.npc = 0 AND t.user_id = e.entrant AND t.team_id = 1)
+        SELECT e.rank, e.npc, e.entrant, coalesce(u.user_name, '') AS user_name, coalesce(u.level, 0) AS level,
+            coalesce(p.icon, u.battle_icon_id, 0) AS icon, coalesce(p.comment, u.comment, '') AS comment, coalesce(p.win_cnt, 0) AS win_cnt,
+            (SELECT count(*) FROM arena_nices n WHERE n.world = e.world AND n.npc = e.npc AND n.entrant = e.entrant) AS nices,
+            coalesce(g.name, '') AS guild_name,
+            EXISTS (SELECT 1 FROM user_parties t WHERE e.npc = 0 AND t.user_id = e.entrant AND t.team_id = 1) AS has_party
         FROM {0}
         LEFT JOIN users u ON e.npc = 0 AND u.user_id = e.entrant
         LEFT JOIN arena_players p ON e.npc = 0 AND p.user_id = e.entrant
@@ -50,8 +51,8 @@ internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
     private static readonly string TopSql = string.Format(System.Globalization.CultureInfo.InvariantCulture, HolderSelect, "arena_entries e") +
         " WHERE e.world = @w AND e.rank <= @c ORDER BY e.rank";
 
-    private static ArenaHolderRecord ReadHolder(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1) != 0, r.GetInt64(2), r.GetString(3),
-        r.GetInt32(4), r.GetInt32(5), r.GetString(6), r.GetInt32(7), r.GetInt32(8), r.GetString(9), r.GetInt32(10) != 0);
+    private static ArenaHolderRecord ReadHolder(SqlRow r) => new(r.Int32("rank"), r.Flag("npc"), r.Int64("entrant"), r.Text("user_name"),
+        r.Int32("level"), r.Int32("icon"), r.Text("comment"), r.Int32("win_cnt"), r.Int32("nices"), r.Text("guild_name"), r.Flag("has_party"));
 
     public IReadOnlyList<ArenaHolderRecord> ListedFor(int world, int userId) => unit.Query(unit.Dialect.IsPostgres ? ListedPostgres : ListedSqlite, ReadHolder, ("@w", world), ("@u", userId));
 
@@ -69,7 +70,7 @@ internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
         ("@lr", p.ListRefreshTime), ("@d", p.Day));
 
     public IReadOnlyList<(bool Npc, long Entrant)> ListOf(int userId) => unit.Query(
-        "SELECT npc, entrant FROM arena_lists WHERE user_id = @u ORDER BY npc DESC, entrant", r => (r.GetInt32(0) != 0, r.GetInt64(1)),
+        "SELECT npc, entrant FROM arena_lists WHERE user_id = @u ORDER BY npc DESC, entrant", r => (r.Flag("npc"), r.Int64("entrant")),
         ("@u", userId));
 
     // The rank is the key: one holder moves out of the way (to a rank no place holds) first.

@@ -6,11 +6,11 @@ internal sealed class SqlArenaBattles(SqlUnitOfWork unit) : IArenaBattles
         "attacker_name, attacker_level, attacker_icon, attacker_power, attacker_speed, " +
         "defender_name, defender_level, defender_icon, defender_power, defender_speed, battle_order, sections, created_at";
 
-    private static ArenaBattleRecord Read(SqlRow r) => new(r.GetInt64(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3) != 0,
-        r.GetInt64(4), r.GetInt64(5), r.GetInt32(6) != 0, r.GetInt32(7),
-        new ArenaBattleSide(r.GetString(8), r.GetInt32(9), r.GetInt32(10), r.GetInt64(11), r.GetInt32(12)),
-        new ArenaBattleSide(r.GetString(13), r.GetInt32(14), r.GetInt32(15), r.GetInt64(16), r.GetInt32(17)),
-        new ServerBattle.Snapshot(r.GetString(18), r.GetString(19)), r.GetInt64(20));
+    private static ArenaBattleRecord Read(SqlRow r) => new(r.Int64("battle_id"), r.Int32("world"), r.Int32("attacker_id"), r.Flag("defender_npc"),
+        r.Int64("defender_id"), r.Int64("seed"), r.Flag("is_win"), r.Int32("change_rank"),
+        new ArenaBattleSide(r.Text("attacker_name"), r.Int32("attacker_level"), r.Int32("attacker_icon"), r.Int64("attacker_power"), r.Int32("attacker_speed")),
+        new ArenaBattleSide(r.Text("defender_name"), r.Int32("defender_level"), r.Int32("defender_icon"), r.Int64("defender_power"), r.Int32("defender_speed")),
+        new ServerBattle.Snapshot(r.Text("battle_order"), r.Text("sections")), r.Int64("created_at"));
 
     public long Add(ArenaBattleRecord b) => Convert.ToInt64(unit.Scalar("""
         INSERT INTO arena_battles (world, attacker_id, defender_npc, defender_id, seed, is_win, change_rank,
@@ -41,6 +41,6 @@ internal sealed class SqlArenaBattles(SqlUnitOfWork unit) : IArenaBattles
         """, ("@u", userId), ("@d", day), ("@w", world), ("@n", npc ? 1 : 0), ("@e", entrant)) == 1;
 
     public IReadOnlyList<(bool Npc, long Entrant)> NicesOf(int userId, long day) => unit.Query(
-        "SELECT npc, entrant FROM arena_nices WHERE user_id = @u AND day = @d ORDER BY npc DESC, entrant", r => (r.GetInt32(0) != 0, r.GetInt64(1)),
+        "SELECT npc, entrant FROM arena_nices WHERE user_id = @u AND day = @d ORDER BY npc DESC, entrant", r => (r.Flag("npc"), r.Int64("entrant")),
         ("@u", userId), ("@d", day));
 }

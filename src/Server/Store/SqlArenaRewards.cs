@@ -3,14 +3,14 @@ namespace Server;
 internal sealed class SqlArenaRewards(SqlUnitOfWork unit) : IArenaRewards
 {
     public IReadOnlySet<int> PointRewards(int userId, long day) => unit.Query(
-        "SELECT reward_id FROM arena_point_rewards WHERE user_id = @u AND day = @d", r => r.GetInt32(0), ("@u", userId), ("@d", day)).ToHashSet();
+        "SELECT reward_id FROM arena_point_rewards WHERE user_id = @u AND day = @d", r => r.Int32("reward_id"), ("@u", userId), ("@d", day)).ToHashSet();
 
     public bool AddPointReward(int userId, long day, int rewardId) => unit.Execute(
         "INSERT INTO arena_point_rewards (user_id, day, reward_id) VALUES (@u, @d, @r) ON CONFLICT DO NOTHING",
         ("@u", userId), ("@d", day), ("@r", rewardId)) == 1;
 
     public IReadOnlySet<int> RankRewards(int userId) => unit.Query(
-        "SELECT reward_id FROM arena_rank_rewards WHERE user_id = @u", r => r.GetInt32(0), ("@u", userId)).ToHashSet();
+        "SELECT reward_id FROM arena_rank_rewards WHERE user_id = @u", r => r.Int32("reward_id"), ("@u", userId)).ToHashSet();
 
     public bool AddRankReward(int userId, int rewardId) => unit.Execute(
         "INSERT INTO arena_rank_rewards (user_id, reward_id) VALUES (@u, @r) ON CONFLICT DO NOTHING", ("@u", userId), ("@r", rewardId)) == 1;

@@ -9,5 +9,5 @@ internal sealed class SqlChapterBonuses(SqlUnitOfWork unit) : IChapterBonuses
 
     public IReadOnlyList<ChapterBonusClaim> OfUser(int userId) => unit.Query("""
         SELECT chapter_id, chapter_type, bonus_index FROM user_chapter_bonuses WHERE user_id = @u ORDER BY chapter_id, chapter_type, bonus_index
-        """, r => new ChapterBonusClaim(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2)), ("@u", userId));
+        """, r => new ChapterBonusClaim(r.Int32("chapter_id"), r.Int32("chapter_type"), r.Int32("bonus_index")), ("@u", userId));
 }

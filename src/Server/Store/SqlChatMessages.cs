@@ -27,12 +27,12 @@ internal sealed class SqlChatMessages(SqlUnitOfWork unit) : IChatMessages
         """, Read, ("@a", a), ("@b", b), ("@after", afterMs), ("@n", limit)));
 
     public IReadOnlyList<(int Partner, long LastMs)> Partners(int userId, long afterMs) => unit.Query($"""
-        SELECT partner, MAX(ts_ms) FROM (
+        SELECT partner, MAX(ts_ms) AS last_ms FROM (
             SELECT receiver AS partner, ts_ms FROM chat_messages WHERE channel = '{ChatMessageRecord.PrivateChannel}' AND sender = @u AND ts_ms > @after
             UNION ALL
             SELECT sender AS partner, ts_ms FROM chat_messages WHERE channel = '{ChatMessageRecord.PrivateChannel}' AND receiver = @u AND ts_ms > @after) AS m
         WHERE partner IS NOT NULL GROUP BY partner
-        """, r => (r.GetInt32(0), r.GetInt64(1)), ("@u", userId), ("@after", afterMs));
+        """, r => (r.Int32("partner"), r.Int64("last_ms")), ("@u", userId), ("@after", afterMs));
 
     public int CountSent(int userId, long afterMs) => Convert.ToInt32(unit.Scalar(
         "SELECT COUNT(*) FROM chat_messages WHERE sender = @u AND ts_ms > @after", ("@u", userId), ("@after", afterMs)), CultureInfo.InvariantCulture);
@@ -78,9 +78,9 @@ internal sealed class SqlChatMessages(SqlUnitOfWork unit) : IChatMessages
     }
 
     private static ChatMessageRecord Read(SqlRow r) =>
-        new(r.GetInt32(0), r.GetInt32(1), r.GetString(2), r.IsDBNull(3) ? null : r.GetInt32(3), r.IsDBNull(4) ? null : r.GetInt32(4),
-            r.GetString(5), r.GetString(6), r.GetInt64(7))
+        new(r.Int32("message_id"), r.Int32("world"), r.Text("channel"), r.IsNull("sender") ? null : r.Int32("sender"), r.IsNull("receiver") ? null : r.Int32("receiver"),
+            r.Text("subtype"), r.Text("text"), r.Int64("ts_ms"))
         {
-            GuildId = r.GetInt64(8), GuildName = r.GetString(9), GuildLevelLimit = r.GetInt32(10), OpponentName = r.GetString(11),
+            GuildId = r.Int64("guild_id"), GuildName = r.Text("guild_name"), GuildLevelLimit = r.Int32("guild_level_limit"), OpponentName = r.Text("opponent_name"),
         };
 }

@@ -11,8 +11,8 @@ internal sealed class SqlChatRelay(SqlUnitOfWork unit) : IChatRelay
     public IReadOnlyList<ChatRelayRecord> Since(long sinceMs, string origin) => unit.Query("""
         SELECT origin, seq, sent_ms, kind, world, user_id, socket, except_ids, frame FROM chat_relay
         WHERE sent_ms >= @since AND origin <> @origin ORDER BY sent_ms, origin, seq
-        """, r => new ChatRelayRecord(r.GetString(0), r.GetInt64(1), r.GetInt64(2), (ChatRelayKind)r.GetInt32(3), r.GetInt32(4), r.GetInt64(5),
-        r.GetString(6), r.GetString(7), r.GetString(8)), ("@since", sinceMs), ("@origin", origin));
+        """, r => new ChatRelayRecord(r.Text("origin"), r.Int64("seq"), r.Int64("sent_ms"), (ChatRelayKind)r.Int32("kind"), r.Int32("world"), r.Int64("user_id"),
+        r.Text("socket"), r.Text("except_ids"), r.Text("frame")), ("@since", sinceMs), ("@origin", origin));
 
     public int Forget(long beforeMs) => unit.Execute("DELETE FROM chat_relay WHERE sent_ms < @before", ("@before", beforeMs));
 }

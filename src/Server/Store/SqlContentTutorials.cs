@@ -14,5 +14,5 @@ internal sealed class SqlContentTutorials(SqlUnitOfWork unit) : IContentTutorial
 
     public IReadOnlyList<ContentTutorialRecord> OfUser(int userId) => unit.Query(
         "SELECT content_tutorial_id, is_done FROM user_content_tutorials WHERE user_id = @u ORDER BY content_tutorial_id",
-        r => new ContentTutorialRecord(r.GetInt32(0), r.GetInt32(1) != 0), ("@u", userId));
+        r => new ContentTutorialRecord(r.Int32("content_tutorial_id"), r.Flag("is_done")), ("@u", userId));
 }

@@ -4,7 +4,7 @@ internal sealed class SqlDataVersions(SqlUnitOfWork unit) : IDataVersions
 {
     public DataVersionRecord? Find(string kind) => unit.QueryFirst(
         "SELECT kind, version, digest, changed_at FROM data_versions WHERE kind = @k",
-        r => new DataVersionRecord(r.GetString(0), r.GetInt32(1), r.GetString(2), r.GetInt64(3)), ("@k", kind));
+        r => new DataVersionRecord(r.Text("kind"), r.Int32("version"), r.Text("digest"), r.Int64("changed_at")), ("@k", kind));
 
     public void Save(DataVersionRecord version) => unit.Execute("""
         INSERT INTO data_versions (kind, version, digest, changed_at) VALUES (@k, @v, @d, @t)

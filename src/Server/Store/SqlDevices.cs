@@ -18,5 +18,5 @@ internal sealed class SqlDevices(SqlUnitOfWork unit) : IDevices
         Convert.ToInt32(unit.Scalar("SELECT COUNT(*) FROM devices WHERE account_id = @a", ("@a", accountId)), System.Globalization.CultureInfo.InvariantCulture);
 
     private static DeviceRecord Read(SqlRow r) =>
-        new((byte[])r.GetValue(0), r.GetString(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4));
+        new(r.Bytes("token_hash"), r.Text("device_id"), r.Int32("account_id"), r.Int32("os"), r.Int64("created_at"));
 }

@@ -2,7 +2,7 @@ namespace Server;
 
 internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
 {
-    private static int Int(SqlRow r) => r.GetInt32(0);
+    private static int Int(SqlRow r) => r.Int32("id");
 
     // A list's order: SQLite's one writer numbers a row after the table's end; PostgreSQL's writers, running at
     // once, take a sequence's next value (reading the table's end would set every insert against every other).
@@ -13,7 +13,7 @@ internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
         unit.Scalar("SELECT 1 FROM friendships WHERE user_id = @u AND friend_id = @o", ("@u", userId), ("@o", otherId)) != null;
 
     public IReadOnlyList<int> FriendsOf(int userId) =>
-        unit.Query("SELECT friend_id FROM friendships WHERE user_id = @u ORDER BY since, friend_id", Int, ("@u", userId));
+        unit.Query("SELECT friend_id AS id FROM friendships WHERE user_id = @u ORDER BY since, friend_id", Int, ("@u", userId));
 
     public int FriendCount(int userId) =>
         Convert.ToInt32(unit.Scalar("SELECT count(*) FROM friendships WHERE user_id = @u", ("@u", userId)));
@@ -47,10 +47,10 @@ internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
         """, ("@f", fromId), ("@t", toId), ("@n", now)) > 0;
 
     public IReadOnlyList<int> RequestsTo(int toId) =>
-        unit.Query("SELECT from_id FROM friend_requests WHERE to_id = @t ORDER BY seq", Int, ("@t", toId));
+        unit.Query("SELECT from_id AS id FROM friend_requests WHERE to_id = @t ORDER BY seq", Int, ("@t", toId));
 
     public IReadOnlyList<int> RequestsFrom(int fromId) =>
-        unit.Query("SELECT to_id FROM friend_requests WHERE from_id = @f ORDER BY seq", Int, ("@f", fromId));
+        unit.Query("SELECT to_id AS id FROM friend_requests WHERE from_id = @f ORDER BY seq", Int, ("@f", fromId));
 
     public int RemoveRequests(int userId, int otherId) =>
         unit.Execute("DELETE FROM friend_requests WHERE (from_id = @u AND to_id = @o) OR (from_id = @o AND to_id = @u)",
@@ -72,17 +72,17 @@ internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
         unit.Execute("DELETE FROM friend_blocks WHERE user_id = @u AND blocked_id = @o", ("@u", userId), ("@o", otherId)) > 0;
 
     public IReadOnlyList<int> BlockedBy(int userId, int skip, int take) =>
-        unit.Query("SELECT blocked_id FROM friend_blocks WHERE user_id = @u ORDER BY seq DESC LIMIT @take OFFSET @skip", Int,
+        unit.Query("SELECT blocked_id AS id FROM friend_blocks WHERE user_id = @u ORDER BY seq DESC LIMIT @take OFFSET @skip", Int,
             ("@u", userId), ("@take", take), ("@skip", skip));
 
     public IReadOnlySet<int> BlockersOf(int userId) =>
-        unit.Query("SELECT user_id FROM friend_blocks WHERE blocked_id = @u", Int, ("@u", userId)).ToHashSet();
+        unit.Query("SELECT user_id AS id FROM friend_blocks WHERE blocked_id = @u", Int, ("@u", userId)).ToHashSet();
 
     public IReadOnlySet<int> BlockedSetOf(int userId) =>
-        unit.Query("SELECT blocked_id FROM friend_blocks WHERE user_id = @u", Int, ("@u", userId)).ToHashSet();
+        unit.Query("SELECT blocked_id AS id FROM friend_blocks WHERE user_id = @u", Int, ("@u", userId)).ToHashSet();
 
     public IReadOnlySet<int> BlockedEitherWayOf(int userId) => unit.Query("""
-        SELECT blocked_id FROM friend_blocks WHERE user_id = @u UNION SELECT user_id FROM friend_blocks WHERE blocked_id = @u
+        SELECT blocked_id AS id FROM friend_blocks WHERE user_id = @u UNION SELECT user_id FROM friend_blocks WHERE blocked_id = @u
         """, Int, ("@u", userId)).ToHashSet();
 
     public bool SentOn(int fromId, int toId, long day) =>
@@ -94,7 +94,7 @@ internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
 
     public IReadOnlyList<(int FromId, long SentDay)> Waiting(int toId) => unit.Query(
         "SELECT from_id, sent_day FROM friend_presents WHERE to_id = @t AND received_day IS NULL ORDER BY sent_at, from_id",
-        r => (r.GetInt32(0), r.GetInt64(1)), ("@t", toId));
+        r => (r.Int32("from_id"), r.Int64("sent_day")), ("@t", toId));
 
     public void MarkReceived(int fromId, int toId, long sentDay, long day) => unit.Execute(
         "UPDATE friend_presents SET received_day = @r WHERE from_id = @f AND to_id = @t AND sent_day = @d",

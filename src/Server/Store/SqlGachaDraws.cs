@@ -24,18 +24,18 @@ internal sealed class SqlGachaDraws(SqlUnitOfWork unit) : IGachaDraws
             SELECT draw_id, user_id, gacha_category, gacha_id, draw_count, is_free, paid_type, paid_id, paid_num, table_digests,
                 request_digest, drawn_at
             FROM gacha_draws WHERE draw_id = @id
-            """, r => new GachaDrawRecord(r.GetString(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5) != 0,
-            r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), ParseDigests(r.GetString(9)), r.GetString(10), r.GetInt64(11), []), ("@id", drawId));
+            """, r => new GachaDrawRecord(r.Text("draw_id"), r.Int32("user_id"), r.Int32("gacha_category"), r.Int32("gacha_id"), r.Int32("draw_count"), r.Flag("is_free"),
+            r.Int32("paid_type"), r.Int32("paid_id"), r.Int32("paid_num"), ParseDigests(r.Text("table_digests")), r.Text("request_digest"), r.Int64("drawn_at"), []), ("@id", drawId));
         if (draw == null) return null;
         return draw with
         {
             Results = unit.Query("SELECT slot, ratio_id, item_type, item_id, item_num FROM gacha_draw_results WHERE draw_id = @id ORDER BY slot",
-                r => new DrawResultRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4)), ("@id", drawId)),
+                r => new DrawResultRecord(r.Int32("slot"), r.Int32("ratio_id"), r.Int32("item_type"), r.Int32("item_id"), r.Int32("item_num")), ("@id", drawId)),
         };
     }
 
     public IReadOnlyList<string> IdsOf(int userId) => unit.Query(
-        "SELECT draw_id FROM gacha_draws WHERE user_id = @u ORDER BY drawn_at DESC, rowid DESC", r => r.GetString(0), ("@u", userId));
+        "SELECT draw_id FROM gacha_draws WHERE user_id = @u ORDER BY drawn_at DESC, rowid DESC", r => r.Text("draw_id"), ("@u", userId));
 
     public bool HasRequest(string requestDigest) =>
         unit.Scalar("SELECT 1 FROM gacha_draws WHERE request_digest = @d", ("@d", requestDigest)) != null;

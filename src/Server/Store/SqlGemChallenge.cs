@@ -6,7 +6,7 @@ internal sealed class SqlGemChallenge(SqlUnitOfWork unit) : IGemChallenge
 
     public IReadOnlySet<int> Played(int userId, int eventBrontavellId) => unit.Query(
         "SELECT step_index FROM gem_challenge_steps WHERE user_id = @u AND event_brontavell_id = @e AND status = @s",
-        r => r.GetInt32(0), ("@u", userId), ("@e", eventBrontavellId), ("@s", PlayedStatus)).ToHashSet();
+        r => r.Int32("step_index"), ("@u", userId), ("@e", eventBrontavellId), ("@s", PlayedStatus)).ToHashSet();
 
     public bool MarkPlayed(int userId, int eventBrontavellId, int stepIndex) => unit.Execute(
         "INSERT INTO gem_challenge_steps (user_id, event_brontavell_id, step_index, status) VALUES (@u, @e, @i, @s) ON CONFLICT DO NOTHING",
@@ -18,5 +18,5 @@ internal sealed class SqlGemChallenge(SqlUnitOfWork unit) : IGemChallenge
 
     public IReadOnlyList<GemChallengePlayRecord> Plays(int userId, int eventBrontavellId) => unit.Query(
         "SELECT user_id, event_brontavell_id, step_index, gems, played_at FROM gem_challenge_plays WHERE user_id = @u AND event_brontavell_id = @e ORDER BY play_id",
-        r => new GemChallengePlayRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4)), ("@u", userId), ("@e", eventBrontavellId));
+        r => new GemChallengePlayRecord(r.Int32("user_id"), r.Int32("event_brontavell_id"), r.Int32("step_index"), r.Int32("gems"), r.Int64("played_at")), ("@u", userId), ("@e", eventBrontavellId));
 }

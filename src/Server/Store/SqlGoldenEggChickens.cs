@@ -4,7 +4,7 @@ internal sealed class SqlGoldenEggChickens(SqlUnitOfWork unit) : IGoldenEggChick
 {
     public IReadOnlyList<GoldenEggChickenRecord> Of(int userId, int eventId) => unit.Query(
         "SELECT chickens_id, slot, egg_type FROM golden_egg_chickens WHERE user_id = @u AND event_id = @e ORDER BY slot",
-        r => new GoldenEggChickenRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2)), ("@u", userId), ("@e", eventId));
+        r => new GoldenEggChickenRecord(r.Int32("chickens_id"), r.Int32("slot"), r.Int32("egg_type")), ("@u", userId), ("@e", eventId));
 
     public void Ensure(int userId, int eventId, int slot) => unit.Execute(
         "INSERT INTO golden_egg_chickens (user_id, event_id, slot, egg_type) VALUES (@u, @e, @s, 0) ON CONFLICT DO NOTHING",
@@ -25,6 +25,6 @@ internal sealed class SqlGoldenEggChickens(SqlUnitOfWork unit) : IGoldenEggChick
 
     public IReadOnlyList<GoldenEggCatchRecord> Catches(int userId, int eventId) => unit.Query(
         "SELECT user_id, event_id, chickens_id, egg_type, item_type, item_id, item_num, caught_at FROM golden_egg_catches WHERE user_id = @u AND event_id = @e ORDER BY catch_id",
-        r => new GoldenEggCatchRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3),
-            new GrantItem(r.GetInt32(4), r.GetInt32(5), r.GetInt32(6)), r.GetInt64(7)), ("@u", userId), ("@e", eventId));
+        r => new GoldenEggCatchRecord(r.Int32("user_id"), r.Int32("event_id"), r.Int32("chickens_id"), r.Int32("egg_type"),
+            new GrantItem(r.Int32("item_type"), r.Int32("item_id"), r.Int32("item_num")), r.Int64("caught_at")), ("@u", userId), ("@e", eventId));
 }

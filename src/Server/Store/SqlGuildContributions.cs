@@ -5,14 +5,14 @@ internal sealed class SqlGuildContributions(SqlUnitOfWork unit) : IGuildContribu
     private static int Clamp(long v) => (int)Math.Clamp(v, 0, int.MaxValue);
 
     public GuildLevelState GuildLevel(long guildId) => unit.Query("SELECT level, exp FROM guilds WHERE guild_id = @g",
-        r => new GuildLevelState(r.GetInt32(0), Clamp(r.GetInt64(1))), ("@g", guildId)).FirstOrDefault(new GuildLevelState(1, 0));
+        r => new GuildLevelState(r.Int32("level"), Clamp(r.Int64("exp"))), ("@g", guildId)).FirstOrDefault(new GuildLevelState(1, 0));
 
     public void SetGuildLevel(long guildId, GuildLevelState state) => unit.Execute(
         "UPDATE guilds SET level = @l, exp = @e WHERE guild_id = @g", ("@g", guildId), ("@l", state.Level), ("@e", state.Exp));
 
     public IReadOnlyDictionary<int, GuildLevelState> Lines(long guildId) => unit.Query(
         "SELECT contribute_level_id, level, exp FROM guild_facility_levels WHERE guild_id = @g",
-        r => (Id: r.GetInt32(0), State: new GuildLevelState(r.GetInt32(1), Clamp(r.GetInt64(2)))), ("@g", guildId))
+        r => (Id: r.Int32("contribute_level_id"), State: new GuildLevelState(r.Int32("level"), Clamp(r.Int64("exp")))), ("@g", guildId))
         .ToDictionary(x => x.Id, x => x.State);
 
     public void SaveLine(long guildId, int growthId, GuildLevelState state) => unit.Execute("""
@@ -33,11 +33,11 @@ internal sealed class SqlGuildContributions(SqlUnitOfWork unit) : IGuildContribu
     public IReadOnlyList<(int UserId, long Exp)> Contributors(long guildId, int growthId) => unit.Query("""
         SELECT user_id, sum(exp) AS total, min(contribution_id) AS first FROM guild_contributions
         WHERE guild_id = @g AND contribute_level_id = @l GROUP BY user_id ORDER BY total DESC, first
-        """, r => (r.GetInt32(0), r.GetInt64(1)), ("@g", guildId), ("@l", growthId));
+        """, r => (r.Int32("user_id"), r.Int64("total")), ("@g", guildId), ("@l", growthId));
 
     public IReadOnlyDictionary<int, long> MemberTotals(long guildId) => unit.Query(
-        "SELECT user_id, sum(exp) FROM guild_contributions WHERE guild_id = @g GROUP BY user_id",
-        r => (r.GetInt32(0), r.GetInt64(1)), ("@g", guildId)).ToDictionary(t => t.Item1, t => t.Item2);
+        "SELECT user_id, sum(exp) AS total FROM guild_contributions WHERE guild_id = @g GROUP BY user_id",
+        r => (r.Int32("user_id"), r.Int64("total")), ("@g", guildId)).ToDictionary(t => t.Item1, t => t.Item2);
 
     public int ContributionsOn(int userId, long day) => Convert.ToInt32(unit.Scalar(
         "SELECT coalesce(max(contributions), 0) FROM user_guild_days WHERE user_id = @u AND day = @d", ("@u", userId), ("@d", day)),

@@ -3,10 +3,10 @@ namespace Server;
 internal sealed class SqlGuildGyms(SqlUnitOfWork unit) : IGuildGyms
 {
     private static GymMachineRecord ReadMachine(SqlRow r) =>
-        new(r.GetInt32(0), r.GetInt32(1), r.GetInt64(2) != 0, r.GetInt32(3), r.GetInt64(4));
+        new(r.Int32("user_id"), r.Int32("gym_machine_id"), r.Flag("released"), r.Int32("unit_id"), r.Int64("last_update_time"));
 
     private static GymCheerRecord ReadCheer(SqlRow r) =>
-        new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt64(5), r.GetInt64(6), r.GetInt64(7));
+        new(r.Int32("user_id"), r.Int32("to_user_id"), r.Int32("gym_machine_id"), r.Int32("unit_id"), r.Int32("exp"), r.Int64("given_day"), r.Int64("received_day"), r.Int64("cheered_at"));
 
     public IReadOnlyList<GymMachineRecord> Machines(int userId) => unit.Query(
         "SELECT user_id, gym_machine_id, released, unit_id, last_update_time FROM guild_gym_machines WHERE user_id = @u ORDER BY gym_machine_id",

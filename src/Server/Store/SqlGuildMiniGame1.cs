@@ -4,7 +4,7 @@ internal sealed class SqlGuildMiniGame1(SqlUnitOfWork unit) : IGuildMiniGame1
 {
     public MiniGame1Day Day(int userId, long day) => unit.Query(
         "SELECT play_cnt, retry_cnt, money_retry_cnt FROM guild_minigame1_days WHERE user_id = @u AND day = @d",
-        r => new MiniGame1Day(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2)), ("@u", userId), ("@d", day)).FirstOrDefault(new MiniGame1Day(0, 0, 0));
+        r => new MiniGame1Day(r.Int32("play_cnt"), r.Int32("retry_cnt"), r.Int32("money_retry_cnt")), ("@u", userId), ("@d", day)).FirstOrDefault(new MiniGame1Day(0, 0, 0));
 
     public void SaveDay(int userId, long day, MiniGame1Day c) => unit.Execute("""
         INSERT INTO guild_minigame1_days (user_id, day, play_cnt, retry_cnt, money_retry_cnt) VALUES (@u, @d, @p, @r, @m)
@@ -12,7 +12,7 @@ internal sealed class SqlGuildMiniGame1(SqlUnitOfWork unit) : IGuildMiniGame1
         """, ("@u", userId), ("@d", day), ("@p", c.Plays), ("@r", c.Retries), ("@m", c.GemRetries));
 
     public int? Pending(int userId) => unit.Query("SELECT success FROM guild_minigame1_pending WHERE user_id = @u",
-        r => (int?)r.GetInt32(0), ("@u", userId)).FirstOrDefault();
+        r => (int?)r.Int32("success"), ("@u", userId)).FirstOrDefault();
 
     public void SetPending(int userId, int count) => unit.Execute("""
         INSERT INTO guild_minigame1_pending (user_id, success) VALUES (@u, @s)
@@ -36,5 +36,5 @@ internal sealed class SqlGuildMiniGame1(SqlUnitOfWork unit) : IGuildMiniGame1
         WHERE b.guild_id = @g ORDER BY b.best DESC, b.reached_at, b.user_id
         """, Read, ("@g", guildId));
 
-    private static MiniGame1Best Read(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3));
+    private static MiniGame1Best Read(SqlRow r) => new(r.Int32("user_id"), r.Int32("best"), r.Int32("times"), r.Int64("reached_at"));
 }

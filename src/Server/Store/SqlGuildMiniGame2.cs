@@ -4,7 +4,7 @@ internal sealed class SqlGuildMiniGame2(SqlUnitOfWork unit) : IGuildMiniGame2
 {
     public MiniGame2Day Day(int userId, long day) => unit.Query(
         "SELECT play_cnt, best_wave, best_step, best_at FROM guild_minigame2_days WHERE user_id = @u AND day = @d",
-        r => new MiniGame2Day(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3)), ("@u", userId), ("@d", day)).FirstOrDefault(new MiniGame2Day(0, 0, 0, 0));
+        r => new MiniGame2Day(r.Int32("play_cnt"), r.Int32("best_wave"), r.Int32("best_step"), r.Int64("best_at")), ("@u", userId), ("@d", day)).FirstOrDefault(new MiniGame2Day(0, 0, 0, 0));
 
     public void SaveDay(int userId, long day, MiniGame2Day c) => unit.Execute("""
         INSERT INTO guild_minigame2_days (user_id, day, play_cnt, best_wave, best_step, best_at) VALUES (@u, @d, @p, @w, @s, @a)
@@ -13,7 +13,7 @@ internal sealed class SqlGuildMiniGame2(SqlUnitOfWork unit) : IGuildMiniGame2
 
     public IReadOnlyList<MiniGame2Winning> Winnings(int userId, long day) => unit.Query(
         "SELECT item_type, item_id, amount FROM guild_minigame2_winnings WHERE user_id = @u AND day = @d ORDER BY item_type DESC, item_id",
-        r => new MiniGame2Winning(r.GetInt32(0), r.GetInt32(1), r.GetInt64(2)), ("@u", userId), ("@d", day));
+        r => new MiniGame2Winning(r.Int32("item_type"), r.Int32("item_id"), r.Int64("amount")), ("@u", userId), ("@d", day));
 
     public void AddWinning(int userId, long day, int itemType, int itemId, long amount) => unit.Execute("""
         INSERT INTO guild_minigame2_winnings (user_id, day, item_type, item_id, amount) VALUES (@u, @d, @t, @i, @n)
@@ -21,7 +21,7 @@ internal sealed class SqlGuildMiniGame2(SqlUnitOfWork unit) : IGuildMiniGame2
         """, ("@u", userId), ("@d", day), ("@t", itemType), ("@i", itemId), ("@n", amount));
 
     public MiniGame2Point? Best(int userId) => unit.Query("SELECT best_wave, best_step FROM guild_minigame2_bests WHERE user_id = @u",
-        r => new MiniGame2Point(r.GetInt32(0), r.GetInt32(1)), ("@u", userId)).FirstOrDefault();
+        r => new MiniGame2Point(r.Int32("best_wave"), r.Int32("best_step")), ("@u", userId)).FirstOrDefault();
 
     public void SaveBest(int userId, MiniGame2Point best) => unit.Execute("""
         INSERT INTO guild_minigame2_bests (user_id, best_wave, best_step) VALUES (@u, @w, @s)
@@ -29,7 +29,7 @@ internal sealed class SqlGuildMiniGame2(SqlUnitOfWork unit) : IGuildMiniGame2
         """, ("@u", userId), ("@w", best.Wave), ("@s", best.Step));
 
     public MiniGame2Run? OpenRun(int userId) => unit.Query("SELECT start_wave, start_step, started_at FROM guild_minigame2_runs WHERE user_id = @u",
-        r => new MiniGame2Run(r.GetInt32(0), r.GetInt32(1), r.GetInt64(2)), ("@u", userId)).FirstOrDefault();
+        r => new MiniGame2Run(r.Int32("start_wave"), r.Int32("start_step"), r.Int64("started_at")), ("@u", userId)).FirstOrDefault();
 
     public void SetOpenRun(int userId, MiniGame2Run run) => unit.Execute("""
         INSERT INTO guild_minigame2_runs (user_id, start_wave, start_step, started_at) VALUES (@u, @w, @s, @a)
@@ -42,5 +42,5 @@ internal sealed class SqlGuildMiniGame2(SqlUnitOfWork unit) : IGuildMiniGame2
         SELECT d.user_id, d.best_wave, d.best_step, d.best_at FROM guild_minigame2_days d
         JOIN guild_members m ON m.user_id = d.user_id AND m.guild_id = @g
         WHERE d.day = @d AND d.best_wave > 0 ORDER BY d.best_wave DESC, d.best_step DESC, d.best_at, d.user_id
-        """, r => new MiniGame2DayBest(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3)), ("@g", guildId), ("@d", day));
+        """, r => new MiniGame2DayBest(r.Int32("user_id"), r.Int32("best_wave"), r.Int32("best_step"), r.Int64("best_at")), ("@g", guildId), ("@d", day));
 }

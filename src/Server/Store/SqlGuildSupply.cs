@@ -7,17 +7,17 @@ internal sealed class SqlGuildSupply(SqlUnitOfWork unit) : IGuildSupply
         gift_sent_id, guild_id, user_id, gift_id, gift_index, limit_cnt, remaining_cnt, gift_item_type, gift_item_id, gift_item_value, day, created_at
         """;
 
-    private static GuildGiftRecord ReadGift(SqlRow r, int o = 0) => new(r.GetInt64(o), r.GetInt64(o + 1), r.GetInt32(o + 2), r.GetInt32(o + 3),
-        r.GetInt32(o + 4), r.GetInt32(o + 5), r.GetInt32(o + 6), r.GetInt32(o + 7), r.GetInt32(o + 8), r.GetInt32(o + 9), r.GetInt64(o + 10),
-        r.GetInt64(o + 11));
+    private static GuildGiftRecord ReadGift(SqlRow r) => new(r.Int64("gift_sent_id"), r.Int64("guild_id"), r.Int32("user_id"), r.Int32("gift_id"),
+        r.Int32("gift_index"), r.Int32("limit_cnt"), r.Int32("remaining_cnt"), r.Int32("gift_item_type"), r.Int32("gift_item_id"),
+        r.Int32("gift_item_value"), r.Int64("day"), r.Int64("created_at"));
 
-    private static GuildShareRecord ReadShare(SqlRow r) => new(r.GetInt32(0), r.GetInt64(1), r.GetInt64(2));
+    private static GuildShareRecord ReadShare(SqlRow r) => new(r.Int32("user_id"), r.Int64("amount"), r.Int64("received_at"));
 
     private int Int(string sql, params (string, object?)[] p) => Convert.ToInt32(unit.Scalar(sql, p), CultureInfo.InvariantCulture);
 
     public GuildDistributionRecord? Distribution(long guildId, int growthId, long day) => unit.QueryFirst(
         "SELECT total_amount, number FROM guild_distributions WHERE guild_id = @g AND contribute_level_id = @l AND day = @d",
-        r => new GuildDistributionRecord(guildId, growthId, day, r.GetInt64(0), r.GetInt32(1)), ("@g", guildId), ("@l", growthId), ("@d", day));
+        r => new GuildDistributionRecord(guildId, growthId, day, r.Int64("total_amount"), r.Int32("number")), ("@g", guildId), ("@l", growthId), ("@d", day));
 
     public void OpenDistribution(GuildDistributionRecord d) => unit.Execute("""
         INSERT INTO guild_distributions (guild_id, contribute_level_id, day, total_amount, number) VALUES (@g, @l, @d, @t, @n)
@@ -61,7 +61,7 @@ internal sealed class SqlGuildSupply(SqlUnitOfWork unit) : IGuildSupply
         if (wanted.Count == 0) return wanted;
         long low = wanted.Min(), high = wanted.Max();
         var taken = unit.Query("SELECT gift_sent_id FROM guild_gift_receipts WHERE user_id = @u AND gift_sent_id BETWEEN @a AND @b",
-            r => r.GetInt64(0), ("@u", userId), ("@a", low), ("@b", high));
+            r => r.Int64("gift_sent_id"), ("@u", userId), ("@a", low), ("@b", high));
         return taken.Where(wanted.Contains).ToHashSet();
     }
 
@@ -80,7 +80,7 @@ internal sealed class SqlGuildSupply(SqlUnitOfWork unit) : IGuildSupply
         SELECT {string.Join(", ", GiftColumns.Split(',').Select(c => "g." + c.Trim()))}, r.amount, r.received_at
         FROM guild_gift_receipts r JOIN guild_gifts g ON g.gift_sent_id = r.gift_sent_id
         WHERE r.user_id = @u AND r.day = @d ORDER BY r.received_at DESC, r.gift_sent_id DESC LIMIT @n
-        """, r => new GuildGiftReceiptRecord(ReadGift(r), r.GetInt64(12), r.GetInt64(13)), ("@u", userId), ("@d", day), ("@n", limit));
+        """, r => new GuildGiftReceiptRecord(ReadGift(r), r.Int64("amount"), r.Int64("received_at")), ("@u", userId), ("@d", day), ("@n", limit));
 
     public int GiftsSentOn(int userId, long day) => Int(
         "SELECT coalesce(max(gifts_sent), 0) FROM user_guild_days WHERE user_id = @u AND day = @d", ("@u", userId), ("@d", day));

@@ -5,10 +5,10 @@ internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
     private const string Columns =
         "guild_id, server_id, name, icon_id, play_style, chat_style, approval_type, level_limit, level, comment, created_at, comment_edited";
 
-    private static GuildRecord Read(SqlRow r) => new(r.GetInt64(0), r.GetInt32(1), r.GetString(2), r.GetInt32(3), r.GetInt32(4),
-        r.GetInt32(5), r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetString(9), r.GetInt64(10), r.GetInt64(11) != 0);
+    private static GuildRecord Read(SqlRow r) => new(r.Int64("guild_id"), r.Int32("server_id"), r.Text("name"), r.Int32("icon_id"), r.Int32("play_style"),
+        r.Int32("chat_style"), r.Int32("approval_type"), r.Int32("level_limit"), r.Int32("level"), r.Text("comment"), r.Int64("created_at"), r.Flag("comment_edited"));
 
-    private static GuildMemberRecord ReadMember(SqlRow r) => new(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), r.GetInt64(3));
+    private static GuildMemberRecord ReadMember(SqlRow r) => new(r.Int32("user_id"), r.Int64("guild_id"), r.Int32("role"), r.Int64("joined_at"));
 
     public long Create(GuildRecord g, string nameKey)
     {
@@ -75,7 +75,7 @@ internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
         unit.Execute("DELETE FROM guild_applications WHERE user_id = @u AND guild_id = @g", ("@u", userId), ("@g", guildId)) > 0;
 
     public IReadOnlyList<long> AppliedBy(int userId) =>
-        unit.Query("SELECT guild_id FROM guild_applications WHERE user_id = @u ORDER BY guild_id", r => r.GetInt64(0), ("@u", userId));
+        unit.Query("SELECT guild_id FROM guild_applications WHERE user_id = @u ORDER BY guild_id", r => r.Int64("guild_id"), ("@u", userId));
 
     public bool Leave(int userId) => unit.Execute("DELETE FROM guild_members WHERE user_id = @u", ("@u", userId)) > 0;
 
@@ -86,7 +86,7 @@ internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
 
     public IReadOnlyList<GuildApplicationRecord> Applications(long guildId, int offset, int count) => unit.Query(
         "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE guild_id = @g ORDER BY applied_at, user_id LIMIT @n OFFSET @o",
-        r => new GuildApplicationRecord(r.GetInt32(0), r.GetInt64(1), r.GetInt64(2)), ("@g", guildId), ("@n", count), ("@o", offset));
+        r => new GuildApplicationRecord(r.Int32("user_id"), r.Int64("guild_id"), r.Int64("applied_at")), ("@g", guildId), ("@n", count), ("@o", offset));
 
     public int ApplicationCount(long guildId) =>
         Convert.ToInt32(unit.Scalar("SELECT count(*) FROM guild_applications WHERE guild_id = @g", ("@g", guildId)));
@@ -99,7 +99,7 @@ internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
 
     public IReadOnlyList<GuildLogRecord> Logs(long guildId, int count) => unit.Query(
         "SELECT log_id, guild_id, kind, user_id, target_id, at FROM guild_logs WHERE guild_id = @g ORDER BY at DESC, log_id DESC LIMIT @n",
-        r => new GuildLogRecord(r.GetInt64(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt64(5)), ("@g", guildId), ("@n", count));
+        r => new GuildLogRecord(r.Int64("log_id"), r.Int64("guild_id"), r.Int32("kind"), r.Int32("user_id"), r.Int32("target_id"), r.Int64("at")), ("@g", guildId), ("@n", count));
 
     public int CountLogs(int userId, int kind, long since) => Convert.ToInt32(unit.Scalar(
         "SELECT count(*) FROM guild_logs WHERE user_id = @u AND kind = @k AND at >= @s", ("@u", userId), ("@k", kind), ("@s", since)));

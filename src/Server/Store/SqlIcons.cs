@@ -7,5 +7,5 @@ internal sealed class SqlIcons(SqlUnitOfWork unit) : IIcons
         ("@u", userId), ("@i", iconId), ("@t", now));
 
     public IReadOnlyList<int> OfUser(int userId) =>
-        unit.Query("SELECT icon_id FROM user_icons WHERE user_id = @u ORDER BY icon_id", r => r.GetInt32(0), ("@u", userId));
+        unit.Query("SELECT icon_id FROM user_icons WHERE user_id = @u ORDER BY icon_id", r => r.Int32("icon_id"), ("@u", userId));
 }

@@ -16,11 +16,11 @@ internal sealed class SqlInvitations(SqlUnitOfWork unit) : IInvitations
         GROUP BY i.inviter_id
         ORDER BY n DESC, reached, i.inviter_id
         LIMIT 1
-        """, r => new InviterCount(r.GetInt32(0), r.GetInt32(1)), ("@w", world));
+        """, r => new InviterCount(r.Int32("inviter_id"), r.Int32("n")), ("@w", world));
 
     public IReadOnlyDictionary<int, int> Paid(int userId, int setId) => unit.Query(
         "SELECT reward_index, paid FROM invitation_rewards WHERE user_id = @u AND set_id = @s",
-        r => (Index: r.GetInt32(0), Count: r.GetInt32(1)), ("@u", userId), ("@s", setId)).ToDictionary(p => p.Index, p => p.Count);
+        r => (Index: r.Int32("reward_index"), Count: r.Int32("paid")), ("@u", userId), ("@s", setId)).ToDictionary(p => p.Index, p => p.Count);
 
     public void SetPaid(int userId, int setId, int index, int count) => unit.Execute("""
         INSERT INTO invitation_rewards (user_id, set_id, reward_index, paid) VALUES (@u, @s, @i, @n)

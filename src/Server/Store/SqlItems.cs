@@ -21,5 +21,5 @@ internal sealed class SqlItems(SqlUnitOfWork unit) : IItems
 
     public IReadOnlyList<ItemRecord> OfUser(int userId) => unit.Query(
         "SELECT item_type, item_id, count FROM user_items WHERE user_id = @u ORDER BY item_type, item_id",
-        r => new ItemRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt64(2)), ("@u", userId));
+        r => new ItemRecord(r.Int32("item_type"), r.Int32("item_id"), r.Int64("count")), ("@u", userId));
 }

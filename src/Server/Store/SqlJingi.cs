@@ -4,7 +4,7 @@ internal sealed class SqlJingi(SqlUnitOfWork unit) : IJingi
 {
     public IReadOnlyList<JingiSlot> OfUser(int userId) => unit.Query(
         "SELECT jingi_id, jingi_index, jingi_param FROM user_jingi WHERE user_id = @u ORDER BY jingi_id, jingi_index",
-        r => new JingiSlot(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2)), ("@u", userId));
+        r => new JingiSlot(r.Int32("jingi_id"), r.Int32("jingi_index"), r.Int32("jingi_param")), ("@u", userId));
 
     public void Open(int userId, int jingiId, IEnumerable<int> slots)
     {
@@ -21,7 +21,7 @@ internal sealed class SqlJingi(SqlUnitOfWork unit) : IJingi
 
     public JingiDraw? FindDraw(int userId, int jingiId) => unit.Query(
         "SELECT prob, num, seed, changes FROM user_jingi_draws WHERE user_id = @u AND jingi_id = @j",
-        r => new JingiDraw(jingiId, r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), JingiDraw.UnpackChanges(r.GetString(3))),
+        r => new JingiDraw(jingiId, r.Int32("prob"), r.Int32("num"), r.Int32("seed"), JingiDraw.UnpackChanges(r.Text("changes"))),
         ("@u", userId), ("@j", jingiId)).FirstOrDefault();
 
     public void KeepDraw(int userId, JingiDraw draw) => unit.Execute("""

@@ -6,7 +6,7 @@ internal sealed class SqlKumite(SqlUnitOfWork unit) : IKumite
     private const string Columns = "world, day, user_id, primary_team, main_team, entered_at";
 
     private static KumiteEntryRecord Read(SqlRow r) =>
-        new(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), Team(r.GetString(3)), Team(r.GetString(4)), r.GetInt64(5));
+        new(r.Int32("world"), r.Int64("day"), r.Int32("user_id"), Team(r.Text("primary_team")), Team(r.Text("main_team")), r.Int64("entered_at"));
 
     private static int[] Team(string text) => text.Length == 0 ? [] : text.Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
 
@@ -35,9 +35,9 @@ internal sealed class SqlKumite(SqlUnitOfWork unit) : IKumite
     private const string MatchingColumns =
         "matching_id, world, day, round, slot, user1, npc1, user2, npc2, fought, seed, side1, side2, win_user, score1, score2";
 
-    private static KumiteMatchingRecord ReadMatching(SqlRow r) => new(r.GetInt64(0), r.GetInt32(1), r.GetInt64(2), r.GetInt32(3),
-        r.GetInt32(4), r.GetInt32(5), r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetInt32(9) == 1, r.GetInt64(10), r.GetString(11),
-        r.GetString(12), r.GetInt32(13), r.GetInt32(14), r.GetInt32(15));
+    private static KumiteMatchingRecord ReadMatching(SqlRow r) => new(r.Int64("matching_id"), r.Int32("world"), r.Int64("day"), r.Int32("round"),
+        r.Int32("slot"), r.Int32("user1"), r.Int32("npc1"), r.Int32("user2"), r.Int32("npc2"), r.Int32("fought") == 1, r.Int64("seed"), r.Text("side1"),
+        r.Text("side2"), r.Int32("win_user"), r.Int32("score1"), r.Int32("score2"));
 
     public IReadOnlyList<KumiteMatchingRecord> Matchings(int world, long day) => unit.Query(
         $"SELECT {MatchingColumns} FROM kumite_matchings WHERE world = @w AND day = @d ORDER BY round, slot", ReadMatching, ("@w", world), ("@d", day));
@@ -57,7 +57,7 @@ internal sealed class SqlKumite(SqlUnitOfWork unit) : IKumite
     {
         var wanted = matchingIds.ToHashSet();
         if (wanted.Count == 0) return wanted;
-        var got = unit.Query("SELECT matching_id FROM kumite_rewards WHERE user_id = @u", r => r.GetInt64(0), ("@u", userId));
+        var got = unit.Query("SELECT matching_id FROM kumite_rewards WHERE user_id = @u", r => r.Int64("matching_id"), ("@u", userId));
         return got.Where(wanted.Contains).ToHashSet();
     }
 
@@ -67,8 +67,8 @@ internal sealed class SqlKumite(SqlUnitOfWork unit) : IKumite
 
     private const string BetColumns = "world, day, user_id, to_user_id, betting_type, cost, placed_at, settled, paid";
 
-    private static KumiteBetRecord ReadBet(SqlRow r) => new(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4),
-        r.GetInt64(5), r.GetInt64(6), r.GetInt32(7) == 1, r.GetInt64(8));
+    private static KumiteBetRecord ReadBet(SqlRow r) => new(r.Int32("world"), r.Int64("day"), r.Int32("user_id"), r.Int32("to_user_id"), r.Int32("betting_type"),
+        r.Int64("cost"), r.Int64("placed_at"), r.Int32("settled") == 1, r.Int64("paid"));
 
     public KumiteBetRecord? Bet(int world, long day, int userId) => unit.QueryFirst(
         $"SELECT {BetColumns} FROM kumite_bets WHERE world = @w AND day = @d AND user_id = @u", ReadBet, ("@w", world), ("@d", day), ("@u", userId));
@@ -85,5 +85,5 @@ internal sealed class SqlKumite(SqlUnitOfWork unit) : IKumite
         ("@w", world), ("@d", day), ("@u", userId), ("@p", paid)) == 1;
 
     public IReadOnlyList<long> UnsettledBetDays(int world, int userId) => unit.Query(
-        "SELECT day FROM kumite_bets WHERE world = @w AND user_id = @u AND settled = 0 ORDER BY day", r => r.GetInt64(0), ("@w", world), ("@u", userId));
+        "SELECT day FROM kumite_bets WHERE world = @w AND user_id = @u AND settled = 0 ORDER BY day", r => r.Int64("day"), ("@w", world), ("@u", userId));
 }

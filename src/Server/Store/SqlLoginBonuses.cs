@@ -6,8 +6,8 @@ internal sealed class SqlLoginBonuses(SqlUnitOfWork unit) : ILoginBonuses
         SELECT total_days, total_day, total_claimed, month, month_count, month_day FROM user_login_bonus WHERE user_id = @u
         """, r => new LoginBonusRecord
         {
-            UserId = userId, TotalDays = r.GetInt32(0), TotalDay = r.GetInt64(1), TotalClaimed = r.GetInt32(2),
-            Month = r.GetInt32(3), MonthCount = r.GetInt32(4), MonthDay = r.GetInt64(5),
+            UserId = userId, TotalDays = r.Int32("total_days"), TotalDay = r.Int64("total_day"), TotalClaimed = r.Int32("total_claimed"),
+            Month = r.Int32("month"), MonthCount = r.Int32("month_count"), MonthDay = r.Int64("month_day"),
         }, ("@u", userId)) ?? new LoginBonusRecord { UserId = userId };
 
     public void Save(LoginBonusRecord b) => unit.Execute("""

@@ -20,5 +20,5 @@ internal sealed class SqlMails(SqlUnitOfWork unit) : IMails
         unit.Execute("UPDATE mails SET read_at = @t WHERE mail_id = @m AND read_at = 0", ("@m", mailId), ("@t", now));
 
     private static MailRecord Read(SqlRow r) =>
-        new(r.GetInt32(0), r.GetInt32(1), r.GetString(2), r.GetString(3), r.GetInt64(4), r.GetInt64(5));
+        new(r.Int32("mail_id"), r.Int32("user_id"), r.Text("title"), r.Text("text"), r.Int64("sent_at"), r.Int64("read_at"));
 }

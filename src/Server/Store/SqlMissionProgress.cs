@@ -60,10 +60,10 @@ internal sealed class SqlMissionProgress(SqlUnitOfWork unit) : IMissionProgress
             _claims.TryAdd((userId, p), new HashSet<int>());
         }
         var rows = unit.Query("""
-            SELECT 0, period, counter, value FROM user_mission_counters WHERE user_id = @u AND period IN (@p, @o)
+            SELECT 0 AS claim, period, counter AS id, value FROM user_mission_counters WHERE user_id = @u AND period IN (@p, @o)
             UNION ALL
             SELECT 1, period, mission, 0 FROM user_mission_claims WHERE user_id = @u AND period IN (@p, @o)
-            """, r => (Claim: r.GetInt32(0) == 1, Period: r.GetInt64(1), Id: r.GetInt32(2), Value: r.GetInt64(3)),
+            """, r => (Claim: r.Int32("claim") == 1, Period: r.Int64("period"), Id: r.Int32("id"), Value: r.Int64("value")),
             ("@u", userId), ("@p", period), ("@o", other));
         foreach (var row in rows)
         {

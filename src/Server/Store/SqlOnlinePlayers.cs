@@ -22,7 +22,7 @@ internal sealed class SqlOnlinePlayers(SqlUnitOfWork unit) : IOnlinePlayers
         parameters[0] = ("@fresh", freshMs);
         for (int i = 0; i < asked.Count; i++) parameters[i + 1] = ("@u" + i, asked[i]);
         var names = string.Join(',', Enumerable.Range(0, asked.Count).Select(i => "@u" + i));
-        foreach (var id in unit.Query($"SELECT user_id FROM online_players WHERE seen_ms >= @fresh AND user_id IN ({names})", r => r.GetInt64(0), parameters))
+        foreach (var id in unit.Query($"SELECT user_id FROM online_players WHERE seen_ms >= @fresh AND user_id IN ({names})", r => r.Int64("user_id"), parameters))
             on.Add(id);
         return on;
     }

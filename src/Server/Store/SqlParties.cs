@@ -19,6 +19,7 @@ internal sealed class SqlParties(SqlUnitOfWork unit) : IParties
     public IReadOnlyList<PartyRecord> OfUser(int userId) => unit.Query("""
         SELECT team_id, leader_unit_id, unit_id1, unit_id2, unit_id3, unit_id4, unit_id5, unit_id6
         FROM user_parties WHERE user_id = @u ORDER BY team_id
-        """, r => new PartyRecord(r.GetInt32(0), r.GetInt32(1), [r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5), r.GetInt32(6), r.GetInt32(7)]),
+        """, r => new PartyRecord(r.Int32("team_id"), r.Int32("leader_unit_id"),
+            [r.Int32("unit_id1"), r.Int32("unit_id2"), r.Int32("unit_id3"), r.Int32("unit_id4"), r.Int32("unit_id5"), r.Int32("unit_id6")]),
         ("@u", userId));
 }

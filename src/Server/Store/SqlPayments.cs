@@ -17,7 +17,7 @@ internal sealed class SqlPayments(SqlUnitOfWork unit) : IPayments
 
     public int? OrderOwner(string orderId)
     {
-        var rows = unit.Query("SELECT user_id FROM payment_receipts WHERE order_id = @o", r => r.GetInt32(0), ("@o", orderId));
+        var rows = unit.Query("SELECT user_id FROM payment_receipts WHERE order_id = @o", r => r.Int32("user_id"), ("@o", orderId));
         return rows.Count == 0 ? null : rows[0];
     }
 
@@ -28,21 +28,21 @@ internal sealed class SqlPayments(SqlUnitOfWork unit) : IPayments
     public IReadOnlyList<string> CreditedPricesSince(int userId, long since) => unit.Query("""
         SELECT t.price FROM payment_receipts r JOIN payment_transactions t ON t.transaction_id = r.transaction_id
         WHERE r.user_id = @u AND r.credited_at >= @since
-        """, r => r.GetString(0), ("@u", userId), ("@since", since));
+        """, r => r.Text("price"), ("@u", userId), ("@since", since));
 
     public IReadOnlyList<string> CreditedProductsBetween(int userId, long from, long to) => unit.Query("""
         SELECT t.product_id FROM payment_receipts r JOIN payment_transactions t ON t.transaction_id = r.transaction_id
         WHERE r.user_id = @u AND r.credited_at >= @from AND r.credited_at < @to
-        """, r => r.GetString(0), ("@u", userId), ("@from", from), ("@to", to));
+        """, r => r.Text("product_id"), ("@u", userId), ("@from", from), ("@to", to));
 
     public IReadOnlyList<(string ProductId, long CreditedAt)> CreditsBetween(int userId, long from, long to) => unit.Query("""
         SELECT t.product_id, r.credited_at FROM payment_receipts r JOIN payment_transactions t ON t.transaction_id = r.transaction_id
         WHERE r.user_id = @u AND r.credited_at >= @from AND r.credited_at < @to ORDER BY r.credited_at, r.order_id
-        """, r => (r.GetString(0), r.GetInt64(1)), ("@u", userId), ("@from", from), ("@to", to));
+        """, r => (r.Text("product_id"), r.Int64("credited_at")), ("@u", userId), ("@from", from), ("@to", to));
 
     public (int Year, int Month)? Birth(int userId)
     {
-        var rows = unit.Query("SELECT year, month FROM user_births WHERE user_id = @u", r => (r.GetInt32(0), r.GetInt32(1)), ("@u", userId));
+        var rows = unit.Query("SELECT year, month FROM user_births WHERE user_id = @u", r => (r.Int32("year"), r.Int32("month")), ("@u", userId));
         return rows.Count == 0 ? null : rows[0];
     }
 
@@ -53,5 +53,5 @@ internal sealed class SqlPayments(SqlUnitOfWork unit) : IPayments
     private const string Select = "SELECT transaction_id, user_id, product_id, price, state, opened_at FROM payment_transactions";
 
     private static PaymentTransaction Read(SqlRow r) =>
-        new(r.GetString(0), r.GetInt32(1), r.GetString(2), r.GetString(3), (PaymentState)r.GetInt32(4), r.GetInt64(5));
+        new(r.Text("transaction_id"), r.Int32("user_id"), r.Text("product_id"), r.Text("price"), (PaymentState)r.Int32("state"), r.Int64("opened_at"));
 }

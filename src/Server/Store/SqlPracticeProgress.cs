@@ -4,7 +4,7 @@ internal sealed class SqlPracticeProgress(SqlUnitOfWork unit) : IPracticeProgres
 {
     public PracticeProgressRecord? Find(int userId) => unit.Query(
         "SELECT user_id, success_count, bonus_got FROM practice_progress WHERE user_id = @u",
-        r => new PracticeProgressRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt64(2) != 0), ("@u", userId)).FirstOrDefault();
+        r => new PracticeProgressRecord(r.Int32("user_id"), r.Int32("success_count"), r.Flag("bonus_got")), ("@u", userId)).FirstOrDefault();
 
     public void Save(PracticeProgressRecord record) => unit.Execute("""
         INSERT INTO practice_progress (user_id, success_count, bonus_got) VALUES (@u, @s, @b)

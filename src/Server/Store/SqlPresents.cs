@@ -49,10 +49,10 @@ internal sealed class SqlPresents(SqlUnitOfWork unit) : IPresents
         foreach (var p in presents)
             items[p.PresentId].AddRange(unit.Query(
                 "SELECT item_type, item_id, item_num FROM present_items WHERE present_id = @p ORDER BY slot",
-                r => new GrantItem(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2)), ("@p", p.PresentId)));
+                r => new GrantItem(r.Int32("item_type"), r.Int32("item_id"), r.Int32("item_num")), ("@p", p.PresentId)));
         return presents.Select(p => p with { Items = items[p.PresentId] }).ToList();
     }
 
-    private static PresentRecord Read(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1), r.GetString(2), r.GetString(3),
-        r.GetInt32(4), r.GetInt64(5), r.GetInt64(6), r.GetInt64(7), []);
+    private static PresentRecord Read(SqlRow r) => new(r.Int32("present_id"), r.Int32("user_id"), r.Text("title"), r.Text("text"),
+        r.Int32("important"), r.Int64("sent_at"), r.Int64("lost_at"), r.Int64("got_at"), []);
 }

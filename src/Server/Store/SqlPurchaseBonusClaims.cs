@@ -9,5 +9,5 @@ internal sealed class SqlPurchaseBonusClaims(SqlUnitOfWork unit) : IPurchaseBonu
 
     public IReadOnlySet<int> OfUser(int userId, int eventId, int eventBuyId) => unit.Query("""
         SELECT idx FROM user_purchase_bonus_claims WHERE user_id = @u AND event_id = @e AND event_buy_id = @b
-        """, r => r.GetInt32(0), ("@u", userId), ("@e", eventId), ("@b", eventBuyId)).ToHashSet();
+        """, r => r.Int32("idx"), ("@u", userId), ("@e", eventId), ("@b", eventBuyId)).ToHashSet();
 }

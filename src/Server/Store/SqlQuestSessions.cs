@@ -36,9 +36,9 @@ internal sealed class SqlQuestSessions(SqlUnitOfWork unit) : IQuestSessions
     private QuestSessionRecord? Query(int userId) => unit.QueryFirst("""
         SELECT user_id, quest_id, team_id, seed, coin, drops, wave_count, stamina, started_at, battle_order, state, closed_at, answer
         FROM quest_sessions WHERE user_id = @u
-        """, r => new QuestSessionRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3), r.GetInt32(4), ParseDrops(r.GetString(5)),
-            r.GetInt32(6), r.GetInt32(7), r.GetInt64(8), PackedText.Read(r, 9), (QuestSessionState)r.GetInt32(10), r.GetInt64(11),
-            Answer(r, 12)),
+        """, r => new QuestSessionRecord(r.Int32("user_id"), r.Int32("quest_id"), r.Int32("team_id"), r.Int64("seed"), r.Int32("coin"),
+            ParseDrops(r.Text("drops")), r.Int32("wave_count"), r.Int32("stamina"), r.Int64("started_at"),
+            PackedText.Read(r, r.Ordinal("battle_order")), (QuestSessionState)r.Int32("state"), r.Int64("closed_at"), Answer(r, r.Ordinal("answer"))),
         ("@u", userId));
 
     private static PackedJson? Answer(SqlRow r, int ordinal) =>

@@ -7,7 +7,7 @@ internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
     private const string ChallengeColumns = "user_id, event_id, challenge_no, day, last_at, answered, right_cnt, score, closed";
 
     private static QuizChallengeRecord ReadChallenge(SqlRow r) => new(
-        r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3), r.GetInt64(4), r.GetInt32(5), r.GetInt32(6), r.GetInt32(7), r.GetInt32(8) != 0);
+        r.Int32("user_id"), r.Int32("event_id"), r.Int32("challenge_no"), r.Int64("day"), r.Int64("last_at"), r.Int32("answered"), r.Int32("right_cnt"), r.Int32("score"), r.Flag("closed"));
 
     public QuizChallengeRecord? Open(int userId, int eventId) => unit.QueryFirst(
         $"SELECT {ChallengeColumns} FROM quiz_challenges WHERE user_id = @u AND event_id = @e AND closed = 0 ORDER BY challenge_no DESC LIMIT 1",
@@ -36,9 +36,9 @@ internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
     public IReadOnlyList<QuizChallengeBook> Books(int userId, int eventId, int challengeNo) => unit.Query("""
         SELECT ord, quiz_index, answer_num, right_answer, answer_order, answer_index, answer_secs FROM quiz_challenge_books
         WHERE user_id = @u AND event_id = @e AND challenge_no = @n ORDER BY ord
-        """, r => new QuizChallengeBook(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3),
-            r.GetString(4).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList(),
-            r.IsDBNull(5) ? null : r.GetInt32(5), r.IsDBNull(6) ? null : r.GetInt32(6)),
+        """, r => new QuizChallengeBook(r.Int32("ord"), r.Int32("quiz_index"), r.Int32("answer_num"), r.Int32("right_answer"),
+            r.Text("answer_order").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList(),
+            r.IsNull("answer_index") ? null : r.Int32("answer_index"), r.IsNull("answer_secs") ? null : r.Int32("answer_secs")),
         ("@u", userId), ("@e", eventId), ("@n", challengeNo));
 
     public bool Answer(QuizChallengeRecord after, int order, int answerIndex, int answerSeconds)
@@ -68,7 +68,7 @@ internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
 
     public (int Score, int RightCount) Day(int userId, int eventId, long day) => unit.Query(
         "SELECT score, right_cnt FROM quiz_days WHERE user_id = @u AND event_id = @e AND day = @d",
-        r => (r.GetInt32(0), r.GetInt32(1)), ("@u", userId), ("@e", eventId), ("@d", day)).FirstOrDefault();
+        r => (r.Int32("score"), r.Int32("right_cnt")), ("@u", userId), ("@e", eventId), ("@d", day)).FirstOrDefault();
 
     public int Total(int userId, int eventId) => Convert.ToInt32(unit.Scalar(
         "SELECT COALESCE(SUM(score), 0) FROM quiz_days WHERE user_id = @u AND event_id = @e",
@@ -78,18 +78,18 @@ internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
         SELECT q.user_id, q.score FROM quiz_days q JOIN users u ON u.user_id = q.user_id
         WHERE u.server_id = @w AND q.event_id = @e AND q.day = @d AND q.score >= @l
         ORDER BY q.score DESC, q.user_id
-        """, r => new QuizScore(r.GetInt32(0), r.GetInt32(1)), ("@w", world), ("@e", eventId), ("@d", day), ("@l", least));
+        """, r => new QuizScore(r.Int32("user_id"), r.Int32("score")), ("@w", world), ("@e", eventId), ("@d", day), ("@l", least));
 
     public IReadOnlyList<QuizScore> TotalRanking(int world, int eventId, int least) => unit.Query("""
         SELECT q.user_id, SUM(q.score) AS total FROM quiz_days q JOIN users u ON u.user_id = q.user_id
         WHERE u.server_id = @w AND q.event_id = @e
         GROUP BY q.user_id HAVING SUM(q.score) >= @l
         ORDER BY total DESC, q.user_id
-        """, r => new QuizScore(r.GetInt32(0), r.GetInt32(1)), ("@w", world), ("@e", eventId), ("@l", least));
+        """, r => new QuizScore(r.Int32("user_id"), r.Int32("total")), ("@w", world), ("@e", eventId), ("@l", least));
 
     public IReadOnlySet<(int QuizPointId, int MissionIndex)> Received(int userId, int eventId) => unit.Query(
         "SELECT quiz_point_id, mission_index FROM quiz_point_rewards WHERE user_id = @u AND event_id = @e",
-        r => (r.GetInt32(0), r.GetInt32(1)), ("@u", userId), ("@e", eventId)).ToHashSet();
+        r => (r.Int32("quiz_point_id"), r.Int32("mission_index")), ("@u", userId), ("@e", eventId)).ToHashSet();
 
     public bool Receive(int userId, int eventId, int quizPointId, int missionIndex, long at) => unit.Execute("""
         INSERT INTO quiz_point_rewards (user_id, event_id, quiz_point_id, mission_index, received_at) VALUES (@u, @e, @p, @m, @at)
@@ -100,14 +100,14 @@ internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
         SELECT DISTINCT q.day FROM quiz_days q JOIN users u ON u.user_id = q.user_id
         WHERE u.server_id = @w AND q.event_id = @e
         ORDER BY q.day
-        """, r => r.GetInt64(0), ("@w", world), ("@e", eventId));
+        """, r => r.Int64("day"), ("@w", world), ("@e", eventId));
 
     public IReadOnlyList<long> UnsettledDays(int userId, int eventId, long today) => unit.Query("""
         SELECT q.day FROM quiz_days q
         WHERE q.user_id = @u AND q.event_id = @e AND q.day < @t
           AND NOT EXISTS (SELECT 1 FROM quiz_band_payouts p WHERE p.user_id = q.user_id AND p.event_id = q.event_id AND p.day = q.day)
         ORDER BY q.day
-        """, r => r.GetInt64(0), ("@u", userId), ("@e", eventId), ("@t", today));
+        """, r => r.Int64("day"), ("@u", userId), ("@e", eventId), ("@t", today));
 
     public bool Settle(int userId, int eventId, long day, int rank, long at) => unit.Execute("""
         INSERT INTO quiz_band_payouts (user_id, event_id, day, rank, paid_at) VALUES (@u, @e, @d, @r, @at) ON CONFLICT DO NOTHING

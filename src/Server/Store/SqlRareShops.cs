@@ -5,10 +5,10 @@ internal sealed class SqlRareShops(SqlUnitOfWork unit) : IRareShops
     public RareShopRecord? Of(int userId)
     {
         var shop = unit.Query("SELECT closes_at, refresh_cnt FROM user_rare_shops WHERE user_id = @u",
-            r => (r.GetInt64(0), r.GetInt32(1)), ("@u", userId));
+            r => (r.Int64("closes_at"), r.Int32("refresh_cnt")), ("@u", userId));
         if (shop.Count == 0) return null;
         var wares = unit.Query("SELECT disp_id, pool_index, bought FROM user_rare_shop_wares WHERE user_id = @u ORDER BY disp_id",
-            r => (r.GetInt32(0), r.GetInt32(1), r.GetInt32(2) != 0), ("@u", userId));
+            r => (r.Int32("disp_id"), r.Int32("pool_index"), r.Flag("bought")), ("@u", userId));
         return new RareShopRecord(shop[0].Item1, shop[0].Item2, wares);
     }
 

@@ -11,7 +11,7 @@ internal sealed class SqlReplayBattles(SqlUnitOfWork unit) : IReplayBattles
     public ReplayBattleRecord? Find(ReplayKind kind, int id) => unit.QueryFirst("""
         SELECT battle_id, kind, attacker_id, attacker_team_id, defender_id, defender_team_id, seed, stage, created_at
         FROM replay_battles WHERE battle_id = @id AND kind = @k
-        """, r => new ReplayBattleRecord(r.GetInt32(0), (ReplayKind)r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5),
-            r.GetInt64(6), r.GetInt32(7), r.GetInt64(8)),
+        """, r => new ReplayBattleRecord(r.Int32("battle_id"), (ReplayKind)r.Int32("kind"), r.Int32("attacker_id"), r.Int32("attacker_team_id"), r.Int32("defender_id"), r.Int32("defender_team_id"),
+            r.Int64("seed"), r.Int32("stage"), r.Int64("created_at")),
         ("@id", id), ("@k", (int)kind));
 }

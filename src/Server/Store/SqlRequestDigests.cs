@@ -17,7 +17,7 @@ internal sealed class SqlRequestDigests(SqlUnitOfWork unit) : IRequestDigests
 
     public List<(UInt128 Digest, long At)> Since(long windowStart) => unit.Query(
         "SELECT high, low, at FROM request_digests WHERE at > @from ORDER BY at",
-        r => (((UInt128)(ulong)r.GetInt64(0) << 64) | (ulong)r.GetInt64(1), r.GetInt64(2)), ("@from", windowStart));
+        r => (((UInt128)(ulong)r.Int64("high") << 64) | (ulong)r.Int64("low"), r.Int64("at")), ("@from", windowStart));
 
     public int Forget(long windowStart) => unit.Execute("DELETE FROM request_digests WHERE at <= @from", ("@from", windowStart));
 }

@@ -9,5 +9,5 @@ internal sealed class SqlSessions(SqlUnitOfWork unit) : ISessions
 
     public SessionRecord? Find(int accountId) => unit.QueryFirst(
         "SELECT account_id, user_id, server_id, opened_at FROM sessions WHERE account_id = @a",
-        r => new SessionRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3)), ("@a", accountId));
+        r => new SessionRecord(r.Int32("account_id"), r.Int32("user_id"), r.Int32("server_id"), r.Int64("opened_at")), ("@a", accountId));
 }

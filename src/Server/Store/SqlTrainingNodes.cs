@@ -4,7 +4,7 @@ internal sealed class SqlTrainingNodes(SqlUnitOfWork unit) : ITrainingNodes
 {
     public IReadOnlyDictionary<int, int> OfUser(int userId) => unit.Query(
         "SELECT node_id, node_level FROM user_training_nodes WHERE user_id = @u ORDER BY node_id",
-        r => (Id: r.GetInt32(0), Level: r.GetInt32(1)), ("@u", userId)).ToDictionary(x => x.Id, x => x.Level);
+        r => (Id: r.Int32("node_id"), Level: r.Int32("node_level")), ("@u", userId)).ToDictionary(x => x.Id, x => x.Level);
 
     public void Set(int userId, int nodeId, int level) => unit.Execute("""
         INSERT INTO user_training_nodes (user_id, node_id, node_level) VALUES (@u, @n, @l)

@@ -140,9 +140,14 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     {
         using var s = Command(sql, parameters);
         using var reader = s.Cmd.ExecuteReader();
-        var row = new SqlRow(reader);
+        var row = new SqlRow(reader, sql);
         var rows = new List<T>();
-        while (reader.Read()) rows.Add(read(row));
+        while (reader.Read())
+        {
+            row.NextRow();
+            rows.Add(read(row));
+        }
+        row.Done();
         return rows;
     }
 
@@ -151,7 +156,11 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     {
         using var s = Command(sql, parameters);
         using var reader = s.Cmd.ExecuteReader();
-        return reader.Read() ? read(new SqlRow(reader)) : null;
+        if (!reader.Read()) return null;
+        var row = new SqlRow(reader, sql);
+        var found = read(row);
+        row.Done();
+        return found;
     }
 
     /// <summary>A command for one use: a kept one stays prepared for the next, any other is disposed.</summary>

@@ -63,11 +63,13 @@ internal sealed class SqlUnits(SqlUnitOfWork unit) : IUnits
     {
         var skills = unit.Query("""
             SELECT unit_id, slot, skill_id, skill_type, level, up_grade_type FROM user_unit_skills WHERE user_id = @u ORDER BY unit_id, slot
-            """, r => (Unit: r.GetInt32(0), Skill: new UnitSkillRecord(r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5))),
+            """, r => (Unit: r.Int32("unit_id"), Skill: new UnitSkillRecord(r.Int32("slot"), r.Int32("skill_id"), r.Int32("skill_type"),
+                r.Int32("level"), r.Int32("up_grade_type"))),
             ("@u", userId)).ToLookup(x => x.Unit, x => x.Skill);
         var equipment = unit.Query("""
             SELECT unit_id, slot, equipment_id, level, rank, frame, exp FROM user_unit_equipment WHERE user_id = @u ORDER BY unit_id, slot
-            """, r => (Unit: r.GetInt32(0), Equip: new UnitEquipmentRecord(r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5), r.GetInt32(6))),
+            """, r => (Unit: r.Int32("unit_id"), Equip: new UnitEquipmentRecord(r.Int32("slot"), r.Int32("equipment_id"), r.Int32("level"),
+                r.Int32("rank"), r.Int32("frame"), r.Int32("exp"))),
             ("@u", userId)).ToLookup(x => x.Unit, x => x.Equip);
         return unit.Query("""
             SELECT unit_id, level, exp, rank, frame, skin, gourmet_rank, gourmet_level, gourmet_exp, exrank_level1, exrank_level2,
@@ -78,12 +80,13 @@ internal sealed class SqlUnits(SqlUnitOfWork unit) : IUnits
 
     private static UnitRecord Read(SqlRow r, ILookup<int, UnitSkillRecord> skills, ILookup<int, UnitEquipmentRecord> equipment)
     {
-        int id = r.GetInt32(0);
+        int id = r.Int32("unit_id");
         return new UnitRecord
         {
-            UnitId = id, Level = r.GetInt32(1), Exp = r.GetInt32(2), Rank = r.GetInt32(3), Frame = r.GetInt32(4), Skin = r.GetInt32(5),
-            GourmetRank = r.GetInt32(6), GourmetLevel = r.GetInt32(7), GourmetExp = r.GetInt32(8), ExrankLevel1 = r.GetInt32(9),
-            ExrankLevel2 = r.GetInt32(10), ExrankLevel3 = r.GetInt32(11), Favorite = r.GetInt32(12) != 0, CreatedAt = r.GetInt64(13),
+            UnitId = id, Level = r.Int32("level"), Exp = r.Int32("exp"), Rank = r.Int32("rank"), Frame = r.Int32("frame"),
+            Skin = r.Int32("skin"), GourmetRank = r.Int32("gourmet_rank"), GourmetLevel = r.Int32("gourmet_level"),
+            GourmetExp = r.Int32("gourmet_exp"), ExrankLevel1 = r.Int32("exrank_level1"), ExrankLevel2 = r.Int32("exrank_level2"),
+            ExrankLevel3 = r.Int32("exrank_level3"), Favorite = r.Flag("favorite"), CreatedAt = r.Int64("created_at"),
             Skills = skills[id].ToList(), Equipment = equipment[id].ToList(),
         };
     }

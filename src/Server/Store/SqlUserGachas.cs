@@ -20,5 +20,5 @@ internal sealed class SqlUserGachas(SqlUnitOfWork unit) : IUserGachas
         ("@single", r.SingleCount), ("@multiple", r.MultipleCount));
 
     private static UserGachaRecord Read(SqlRow r) =>
-        new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5), r.GetInt32(6), r.GetInt32(7));
+        new(r.Int32("user_id"), r.Int32("gacha_category"), r.Int32("gacha_id"), r.Int32("free_left"), r.Int64("free_at"), r.Int64("free_day"), r.Int32("single_count"), r.Int32("multiple_count"));
 }

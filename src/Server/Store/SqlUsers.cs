@@ -79,13 +79,15 @@ internal sealed class SqlUsers(SqlUnitOfWork unit) : IUsers
 
     private static UserRecord Read(SqlRow r) => new()
     {
-        UserId = r.GetInt32(0), AccountId = r.GetInt32(1), ServerId = r.GetInt32(2), UserName = r.GetString(3), Level = r.GetInt32(4),
-        TeamExp = r.GetInt64(5), VipLevel = r.GetInt32(6), VipExp = r.GetInt64(7), Stamina = r.GetInt32(8), StaminaAt = r.GetInt64(9),
-        SkillPoint = r.GetInt32(10), SkillPointAt = r.GetInt64(11), Coin = r.GetInt64(12), FreeMoney = r.GetInt64(13),
-        TollMoney = r.GetInt64(14), IconId = r.GetInt32(15), BattleIconId = r.GetInt32(16), HomeBgmId = r.GetInt32(17),
-        BattleBgmId = r.GetInt32(18), BgId = r.GetInt32(19), Comment = r.GetString(20), GradeId = r.GetInt32(21),
-        TutorialProgress = r.GetInt32(22), NameChangeFlag = r.GetInt32(23) != 0, FavoriteUnit = r.GetInt32(24),
-        StaminaPurchaseCount = r.GetInt32(25), CoinPurchaseCount = r.GetInt32(26), SkillPointPurchaseCount = r.GetInt32(27),
-        CreatedAt = r.GetInt64(28), LastLoginAt = r.GetInt64(29),
+        UserId = r.Int32("user_id"), AccountId = r.Int32("account_id"), ServerId = r.Int32("server_id"), UserName = r.Text("user_name"),
+        Level = r.Int32("level"), TeamExp = r.Int64("team_exp"), VipLevel = r.Int32("vip_level"), VipExp = r.Int64("vip_exp"),
+        Stamina = r.Int32("stamina"), StaminaAt = r.Int64("stamina_at"), SkillPoint = r.Int32("skill_point"),
+        SkillPointAt = r.Int64("skill_point_at"), Coin = r.Int64("coin"), FreeMoney = r.Int64("free_money"),
+        TollMoney = r.Int64("toll_money"), IconId = r.Int32("icon_id"), BattleIconId = r.Int32("battle_icon_id"),
+        HomeBgmId = r.Int32("home_bgm_id"), BattleBgmId = r.Int32("battle_bgm_id"), BgId = r.Int32("bg_id"), Comment = r.Text("comment"),
+        GradeId = r.Int32("grade_id"), TutorialProgress = r.Int32("tutorial_progress"), NameChangeFlag = r.Flag("name_change_flag"),
+        FavoriteUnit = r.Int32("favorite_unit"), StaminaPurchaseCount = r.Int32("stamina_purchase_count"),
+        CoinPurchaseCount = r.Int32("coin_purchase_count"), SkillPointPurchaseCount = r.Int32("skill_point_purchase_count"),
+        CreatedAt = r.Int64("created_at"), LastLoginAt = r.Int64("last_login_at"),
     };
 }

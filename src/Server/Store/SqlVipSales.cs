@@ -8,5 +8,5 @@ internal sealed class SqlVipSales(SqlUnitOfWork unit) : IVipSales
 
     public IReadOnlySet<int> OfUser(int userId) => unit.Query("""
         SELECT vip_lv FROM user_vip_sales WHERE user_id = @u
-        """, r => r.GetInt32(0), ("@u", userId)).ToHashSet();
+        """, r => r.Int32("vip_lv"), ("@u", userId)).ToHashSet();
 }

@@ -19,12 +19,17 @@ internal static class SqliteVersionTriggers
         using (var cmd = connection.CreateCommand())
         {
             cmd.CommandText = """
-                SELECT m.name, f."from" FROM sqlite_master m, pragma_foreign_key_list(m.name) f
+                SELECT m.name AS table_name, f."from" AS column_name FROM sqlite_master m, pragma_foreign_key_list(m.name) f
                 WHERE m.type = 'table' AND f."table" = 'users' AND (f."to" IS NULL OR f."to" = 'user_id')
                 ORDER BY m.name, f."from"
                 """;
             using var r = cmd.ExecuteReader();
-            while (r.Read()) references.Add((r.GetString(0), r.GetString(1)));
+            var row = new SqlRow(r);
+            while (r.Read())
+            {
+                row.NextRow();
+                references.Add((row.Text("table_name"), row.Text("column_name")));
+            }
         }
         var sql = new System.Text.StringBuilder("""
             CREATE TRIGGER IF NOT EXISTS player_version_users AFTER UPDATE ON users
@@ -47,7 +52,12 @@ internal static class SqliteVersionTriggers
         {
             cmd.CommandText = "SELECT name, sql FROM sqlite_master WHERE type = 'trigger'";
             using var r = cmd.ExecuteReader();
-            while (r.Read()) stored[r.GetString(0)] = r.GetString(1);
+            var row = new SqlRow(r);
+            while (r.Read())
+            {
+                row.NextRow();
+                stored[row.Text("name")] = row.Text("sql");
+            }
         }
         void Ensure(string name, string when, string body)
         {

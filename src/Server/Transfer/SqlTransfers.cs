@@ -21,7 +21,7 @@ internal sealed class SqlTransfers(SqlUnitOfWork unit) : ITransfers
 
     public TransferTries Tries(int accountId) =>
         unit.QueryFirst("SELECT failures, locked_until FROM transfers WHERE account_id = @a",
-            r => new TransferTries(r.GetInt32(0), r.GetInt64(1)), ("@a", accountId)) ?? TransferTries.None;
+            r => new TransferTries(r.Int32("failures"), r.Int64("locked_until")), ("@a", accountId)) ?? TransferTries.None;
 
     public void SetTries(int accountId, int failures, long lockedUntil) =>
         unit.Execute("UPDATE transfers SET failures = @f, locked_until = @l WHERE account_id = @a",
@@ -41,6 +41,6 @@ internal sealed class SqlTransfers(SqlUnitOfWork unit) : ITransfers
 
     public string? MovedDeviceId(byte[] tokenHash) => unit.Scalar("SELECT device_id FROM moved_devices WHERE token_hash = @h", ("@h", tokenHash)) as string;
 
-    private static TransferRecord Read(SqlRow r) => new(r.GetInt32(0), r.GetInt32(1),
-        r.IsDBNull(2) ? null : (byte[])r.GetValue(2), r.IsDBNull(3) ? null : (byte[])r.GetValue(3));
+    private static TransferRecord Read(SqlRow r) => new(r.Int32("account_id"), r.Int32("generation"),
+        r.BytesOrNull("pass_salt"), r.BytesOrNull("pass_hash"));
 }

@@ -7,7 +7,7 @@ internal sealed class SqlTrialRewards(SqlUnitOfWork unit) : ITrialRewards
         ("@u", userId), ("@a", firstDay), ("@b", lastDay)) ?? 0L));
 
     public IReadOnlySet<int> Received(int userId, long season) => unit.Query(
-        "SELECT bonus_id FROM trial_point_rewards WHERE user_id = @u AND season = @s", r => r.GetInt32(0),
+        "SELECT bonus_id FROM trial_point_rewards WHERE user_id = @u AND season = @s", r => r.Int32("bonus_id"),
         ("@u", userId), ("@s", season)).ToHashSet();
 
     public bool AddReceived(int userId, long season, int bonusId, long now) => unit.Execute(
@@ -19,7 +19,7 @@ internal sealed class SqlTrialRewards(SqlUnitOfWork unit) : ITrialRewards
         WHERE u.server_id = @s AND p.day < @d AND p.points > 0
           AND NOT EXISTS (SELECT 1 FROM trial_day_closes c WHERE c.server_id = @s AND c.day = p.day)
         ORDER BY p.day
-        """, r => r.GetInt64(0), ("@s", serverId), ("@d", today));
+        """, r => r.Int64("day"), ("@s", serverId), ("@d", today));
 
     public bool CloseDay(int serverId, long day, long now) => unit.Execute(
         "INSERT INTO trial_day_closes (server_id, day, closed_at) VALUES (@s, @d, @t) ON CONFLICT DO NOTHING",

@@ -7,9 +7,9 @@ internal sealed class SqlTrialTowers(SqlUnitOfWork unit) : ITrialTowers
 
     private static TrialTowerRecord ReadTower(SqlRow r) => new()
     {
-        UserId = r.GetInt32(0), Edition = r.GetInt64(1), NowFloor = r.GetInt32(2), BattlePoint = r.GetInt32(3),
-        FloorMoved = r.GetInt32(4) != 0, Finished = r.GetInt32(5) != 0, Atk = r.GetInt32(6), Def = r.GetInt32(7),
-        CritRate = r.GetInt32(8), GuardRate = r.GetInt32(9), ReflectRate = r.GetInt32(10), LifestealRate = r.GetInt32(11),
+        UserId = r.Int32("user_id"), Edition = r.Int64("edition"), NowFloor = r.Int32("now_floor"), BattlePoint = r.Int32("battle_point"),
+        FloorMoved = r.Flag("floor_moved"), Finished = r.Flag("finished"), Atk = r.Int32("atk"), Def = r.Int32("def"),
+        CritRate = r.Int32("crit_rate"), GuardRate = r.Int32("guard_rate"), ReflectRate = r.Int32("reflect_rate"), LifestealRate = r.Int32("lifesteal_rate"),
     };
 
     public TrialTowerRecord? Find(int userId) =>
@@ -27,7 +27,7 @@ internal sealed class SqlTrialTowers(SqlUnitOfWork unit) : ITrialTowers
 
     public IReadOnlyList<TrialFloorRecord> Floors(int userId) => unit.Query(
         "SELECT user_id, floor, type, layout FROM trial_floors WHERE user_id = @u ORDER BY floor",
-        r => new TrialFloorRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetString(3)), ("@u", userId));
+        r => new TrialFloorRecord(r.Int32("user_id"), r.Int32("floor"), r.Int32("type"), r.Text("layout")), ("@u", userId));
 
     public void SetFloors(int userId, IReadOnlyList<TrialFloorRecord> floors)
     {
@@ -42,7 +42,7 @@ internal sealed class SqlTrialTowers(SqlUnitOfWork unit) : ITrialTowers
 
     public IReadOnlyList<TrialUnitRecord> Units(int userId) => unit.Query(
         "SELECT user_id, unit_id, left_hp, start_gauge, sortie_status FROM trial_units WHERE user_id = @u ORDER BY unit_id",
-        r => new TrialUnitRecord(r.GetInt32(0), r.GetInt32(1), r.GetInt64(2), r.GetInt32(3), r.GetInt32(4)), ("@u", userId));
+        r => new TrialUnitRecord(r.Int32("user_id"), r.Int32("unit_id"), r.Int64("left_hp"), r.Int32("start_gauge"), r.Int32("sortie_status")), ("@u", userId));
 
     public void SetUnits(int userId, IReadOnlyList<TrialUnitRecord> units)
     {
@@ -67,13 +67,13 @@ internal sealed class SqlTrialTowers(SqlUnitOfWork unit) : ITrialTowers
     public IReadOnlyList<TrialPointsRecord> Ranking(int serverId, long day, int limit) => unit.Query("""
         SELECT p.user_id, p.day, p.points, p.reached_at FROM trial_points p JOIN users u ON u.user_id = p.user_id
         WHERE u.server_id = @s AND p.day = @d AND p.points > 0 ORDER BY p.points DESC, p.reached_at, p.user_id LIMIT @n
-        """, r => new TrialPointsRecord(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), r.GetInt64(3)),
+        """, r => new TrialPointsRecord(r.Int32("user_id"), r.Int64("day"), r.Int32("points"), r.Int64("reached_at")),
         ("@s", serverId), ("@d", day), ("@n", limit));
 
     public int RankOf(int userId, int serverId, long day)
     {
         var own = unit.QueryFirst("SELECT points, reached_at FROM trial_points WHERE user_id = @u AND day = @d AND points > 0",
-            r => new long[] { r.GetInt64(0), r.GetInt64(1) }, ("@u", userId), ("@d", day));
+            r => new long[] { r.Int64("points"), r.Int64("reached_at") }, ("@u", userId), ("@d", day));
         if (own == null) return 0;
         long ahead = Convert.ToInt64(unit.Scalar("""
             SELECT count(*) FROM trial_points p JOIN users u ON u.user_id = p.user_id

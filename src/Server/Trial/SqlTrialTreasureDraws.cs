@@ -10,6 +10,6 @@ internal sealed class SqlTrialTreasureDraws(SqlUnitOfWork unit) : ITrialTreasure
 
     public IReadOnlyList<TrialTreasureDrawRecord> OfUser(int userId) => unit.Query(
         "SELECT user_id, edition, floor, draw, item_type, item_id, count, price, drawn_at FROM trial_treasure_draws WHERE user_id = @u ORDER BY rowid",
-        r => new TrialTreasureDrawRecord(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5),
-            r.GetInt32(6), r.GetInt32(7), r.GetInt64(8)), ("@u", userId));
+        r => new TrialTreasureDrawRecord(r.Int32("user_id"), r.Int64("edition"), r.Int32("floor"), r.Int32("draw"), r.Int32("item_type"), r.Int32("item_id"),
+            r.Int32("count"), r.Int32("price"), r.Int64("drawn_at")), ("@u", userId));
 }
