@@ -271,12 +271,7 @@ public sealed partial class RaylibRenderer
 
     private void LoadLitShader()
     {
-        var shader = Raylib.LoadShaderFromMemory(LitVertexShader, LitFragmentShader);
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            Log.Warning("The lighting shader did not compile; meshes are drawn flat.");
-        }
-        else
+        if (TryLoadShader(LitVertexShader, LitFragmentShader, "The lighting shader did not compile; meshes are drawn flat.", out var shader))
         {
             _litShader = shader;
             _hasLitShader = true;
@@ -293,9 +288,7 @@ public sealed partial class RaylibRenderer
             _stripeRotateLoc = Raylib.GetShaderLocation(shader, "stripeRotate");
             _material.Shader = shader;
         }
-        var grade = Raylib.LoadShaderFromMemory(PictureVertexShader, GradeFragmentShader);
-        if (!Raylib.IsShaderValid(grade) || grade.Id == Rlgl.GetShaderIdDefault()) Log.Warning("The colour-grade shader did not compile; grades are skipped.");
-        else
+        if (TryLoadShader(PictureVertexShader, GradeFragmentShader, "The colour-grade shader did not compile; grades are skipped.", out var grade))
         {
             _gradeShader = grade;
             _hasGradeShader = true;
@@ -303,9 +296,7 @@ public sealed partial class RaylibRenderer
             _gradeSaturationLoc = Raylib.GetShaderLocation(grade, "saturation");
             _gradeContrastLoc = Raylib.GetShaderLocation(grade, "contrast");
         }
-        var lens = Raylib.LoadShaderFromMemory(PictureVertexShader, LensFragmentShader);
-        if (!Raylib.IsShaderValid(lens) || lens.Id == Rlgl.GetShaderIdDefault()) Log.Warning("The lens shader did not compile; bloom and chromatic aberration are skipped.");
-        else
+        if (TryLoadShader(PictureVertexShader, LensFragmentShader, "The lens shader did not compile; bloom and chromatic aberration are skipped.", out var lens))
         {
             _lensShader = lens;
             _hasLensShader = true;
@@ -314,15 +305,21 @@ public sealed partial class RaylibRenderer
             _lensAberrationLoc = Raylib.GetShaderLocation(lens, "aberration");
             _lensTexelLoc = Raylib.GetShaderLocation(lens, "texel");
         }
-        var mono = Raylib.LoadShaderFromMemory(PictureVertexShader, MonochromeFragmentShader);
-        if (!Raylib.IsShaderValid(mono) || mono.Id == Rlgl.GetShaderIdDefault())
+        if (TryLoadShader(PictureVertexShader, MonochromeFragmentShader, "The monochrome shader did not compile; the post effect is skipped.", out var mono))
         {
-            Log.Warning("The monochrome shader did not compile; the post effect is skipped.");
-            return;
+            _monoShader = mono;
+            _hasMonoShader = true;
+            _monoAmountLoc = Raylib.GetShaderLocation(mono, "amount");
         }
-        _monoShader = mono;
-        _hasMonoShader = true;
-        _monoAmountLoc = Raylib.GetShaderLocation(mono, "amount");
+    }
+
+    // A shader that does not compile comes back as raylib's default one: the effect is then skipped, with one warning.
+    private static bool TryLoadShader(string vertex, string fragment, string failure, out Shader shader)
+    {
+        shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return true;
+        Log.Warning(failure);
+        return false;
     }
 
     private void Dispose3D()

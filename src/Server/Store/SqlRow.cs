@@ -30,6 +30,20 @@ public sealed class SqlRow
         _count = shape.Names.Length;
     }
 
+    /// <summary>Every row of <paramref name="reader"/>, the result of <paramref name="sql"/>, each made by <paramref name="read"/> in the order they come.</summary>
+    public static List<T> ReadAll<T>(DbDataReader reader, string sql, Func<SqlRow, T> read)
+    {
+        var row = new SqlRow(reader, sql);
+        var rows = new List<T>();
+        while (reader.Read())
+        {
+            row.NextRow();
+            rows.Add(read(row));
+        }
+        row.Done();
+        return rows;
+    }
+
     /// <summary>Starts the next row's reads from the first column asked for.</summary>
     internal void NextRow() => _next = 0;
 

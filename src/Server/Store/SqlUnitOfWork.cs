@@ -140,15 +140,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     {
         using var s = Command(sql, parameters);
         using var reader = s.Cmd.ExecuteReader();
-        var row = new SqlRow(reader, sql);
-        var rows = new List<T>();
-        while (reader.Read())
-        {
-            row.NextRow();
-            rows.Add(read(row));
-        }
-        row.Done();
-        return rows;
+        return SqlRow.ReadAll(reader, sql, read);
     }
 
     /// <summary>The first row of a query, or null.</summary>

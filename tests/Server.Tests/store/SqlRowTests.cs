@@ -25,15 +25,7 @@ public sealed class SqlRowTests : IAsyncLifetime
         using var cmd = _connection.CreateCommand();
         cmd.CommandText = sql;
         using var reader = cmd.ExecuteReader();
-        var row = new SqlRow(reader, sql);
-        var rows = new List<T>();
-        while (reader.Read())
-        {
-            row.NextRow();
-            rows.Add(read(row));
-        }
-        row.Done();
-        return rows;
+        return SqlRow.ReadAll(reader, sql, read);
     }
 
     private static (int Id, long Big, bool On, string Name, string? Note) Read(SqlRow r) =>
