@@ -87,7 +87,8 @@ public sealed class WinScreenTests : IDisposable
         var rank = screen.m_uiExpLvUser!;
         Assert.Equal("4", rank.m_levelText!.Value);
         Assert.Equal("+120", rank.m_expText!.Value);
-        Assert.Equal(190f / 256f, rank.BarValue, 3);
+        // The bar stands at the answer's experience over what the sample table asks to pass level 4.
+        Assert.Equal(190f / MasterDataManager.Instance!.UserLevelMaster!.UserLevelDic[5].Exp, rank.BarValue, 3);
         Assert.Equal("340", screen.m_uiDropItemCoin.m_coinText.Value);
         Assert.Equal([3L, 4L], screen.m_uiDropItemCoin.m_dropController.Select(i => i.Id));
         Assert.Contains(ResultHost.GlobalCue(Se.Global.UserRankUP), _h.Started(Se.GlobalSheetName));
