@@ -10,7 +10,7 @@ namespace App.Tests;
 /// </summary>
 public sealed class GuildRunnerCourseWindowTests
 {
-    internal const string Countdown = "CircleMiniGame2EffectCountdownToStart/Label";
+    internal const string Countdown = GuildRunnerWindowTests.Countdown;
 
     // The runner's teal tunic (unit 1 seen from behind).
     private static bool RunnerTeal(byte r, byte g, byte b) => r < 100 && g is > 100 and < 200 && b is > 90 and < 190 && Math.Abs(g - b) < 40;
@@ -43,7 +43,7 @@ public sealed class GuildRunnerCourseWindowTests
     {
         await app.TapAsync(ControlRoad.MiniGame2Building);
         await app.TapAsync(GuildRunnerWindowTests.Menu + "/Buttons/StartButton");
-        await app.UntilAsync("text " + Countdown, failure: "The countdown did not show.");
+        await app.UntilAsync("visible " + Countdown, failure: "The countdown did not show.");
     }
 
     [Fact]
@@ -52,8 +52,8 @@ public sealed class GuildRunnerCourseWindowTests
         using var app = await ControlRoad.StartAtHomeWithAsync(ControlRoad.GuildRunner);
         await ControlRoad.ToGuildBaseAsync(app);
         await StartRunAsync(app);
-        await app.UntilAsync("opaque " + Countdown, 60, "The countdown's digit did not fade in.");
-        Assert.Matches("^[1-3]$", (await app.ControlAsync(Countdown)).Text);
+        await app.UntilAsync($"opaque {Countdown}/Count3", 120, "The countdown's 3 did not pop in.");
+        Assert.Equal("3", (await app.ControlAsync($"{Countdown}/Count3/Number")).Text);
         await app.ShotAsync("guild-runner-countdown.png");
         await app.UntilAsync("hidden " + Countdown, failure: "The countdown did not end in the run.");
         await app.UntilAsync("text MiniGame2/UI/InGameMenu/Wave contains 1", 60, "The run shows no wave.");

@@ -33,7 +33,7 @@ public sealed class GuildRunnerQuitWindowTests
             Assert.True(AppControl.ShareIn(quit, icon, (r, g, b) => r + g + b > 200) > 0.15, $"The item icon at {icon.X},{icon.Y} is not drawn.");
 
         await app.TapAsync($"{Quit}/CancelButton");
-        await app.UntilAsync("text " + GuildRunnerCourseWindowTests.Countdown, 300, "Cancel did not resume through the countdown.");
+        await app.UntilAsync("visible " + GuildRunnerCourseWindowTests.Countdown, 300, "Cancel did not resume through the countdown.");
         await app.UntilAsync("hidden " + GuildRunnerCourseWindowTests.Countdown, failure: "The countdown did not end.");
         await app.KeyAsync("Escape");
         await app.TapAsync($"{Quit}/OkButton");
