@@ -232,9 +232,10 @@ public sealed class GachaTopTests : IAsyncLifetime
         foreach (var request in forged)
         {
             int popups = ClientHost.Popups().Count;
-            bool handedOn = false;
-            top.StartCoroutine(top.GachaResultCoroutine(request, _ => handedOn = true));
-            Assert.True(_h.Client.StepUntil(() => ClientHost.Popups().Count > popups));
+            bool handedOn = false, refused = false;
+            top.StartCoroutine(top.GachaResultCoroutine(request, _ => handedOn = true, () => refused = true));
+            Assert.True(_h.Client.StepUntil(() => refused || handedOn), $"The forged draw of gacha {request.gachaId} ({request.count} for {request.itemNum}) was not answered. " + _h.Where());
+            Assert.True(_h.Client.StepUntil(() => ClientHost.Popups().Count > popups), "The refusal showed no pop-up. " + _h.Where());
             _h.Client.Host.StepFrames(3);
             Assert.False(handedOn);
             Assert.Null(LoadingUtility.LoadingIcon);
