@@ -39,20 +39,20 @@ public sealed class KindHandlerGenerator : IIncrementalGenerator
 
         var made = new List<string>();
         var families = new List<string>();
-        foreach (var type in Types(compilation.Assembly.GlobalNamespace))
+        foreach (var type in AssemblyTypes.All(compilation.Assembly.GlobalNamespace))
         {
             if (family != null)
                 foreach (var m in type.GetMembers().OfType<IMethodSymbol>())
                     if (m.IsStatic && m.Parameters.Length == 0
                         && m.GetAttributes().Any(a => SymbolEqualityComparer.Default.Equals(a.AttributeClass, family)))
-                        families.Add($"{Name(type)}.{m.Name}()");
+                        families.Add($"{AssemblyTypes.Name(type)}.{m.Name}()");
 
-            if (type.TypeKind != TypeKind.Class || type.IsAbstract || type.IsStatic || type.IsGenericType || !Reachable(type)) continue;
+            if (type.TypeKind != TypeKind.Class || type.IsAbstract || type.IsStatic || type.IsGenericType || !AssemblyTypes.Reachable(type)) continue;
             if (!type.AllInterfaces.Any(i => SymbolEqualityComparer.Default.Equals(i, handler))) continue;
             var constructors = type.InstanceConstructors.Where(c => c.DeclaredAccessibility is Accessibility.Public or Accessibility.Internal).ToList();
-            if (constructors.Any(c => c.Parameters.Length == 0)) made.Add($"new {Name(type)}()");
+            if (constructors.Any(c => c.Parameters.Length == 0)) made.Add($"new {AssemblyTypes.Name(type)}()");
             else if (presence != null && constructors.Any(c => c.Parameters.Length == 1 && SymbolEqualityComparer.Default.Equals(c.Parameters[0].Type, presence)))
-                made.Add($"new {Name(type)}(presence)");
+                made.Add($"new {AssemblyTypes.Name(type)}(presence)");
             // Any other handler needs arguments only a family can give: it is made there.
         }
         made.Sort(System.StringComparer.Ordinal);
@@ -74,35 +74,5 @@ public sealed class KindHandlerGenerator : IIncrementalGenerator
         b.AppendLine("    }");
         b.AppendLine("}");
         return b.ToString();
-    }
-
-    // A nested handler is made from the list's class only when every class around it lets it be.
-    private static bool Reachable(INamedTypeSymbol type)
-    {
-        for (var t = type; t != null; t = t.ContainingType)
-            if (t.DeclaredAccessibility is not (Accessibility.Public or Accessibility.Internal)) return false;
-        return true;
-    }
-
-    private static string Name(INamedTypeSymbol type) => type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
-
-    private static IEnumerable<INamedTypeSymbol> Types(INamespaceSymbol ns)
-    {
-        foreach (var t in ns.GetTypeMembers())
-        {
-            yield return t;
-            foreach (var nested in Nested(t)) yield return nested;
-        }
-        foreach (var child in ns.GetNamespaceMembers())
-            foreach (var t in Types(child)) yield return t;
-    }
-
-    private static IEnumerable<INamedTypeSymbol> Nested(INamedTypeSymbol type)
-    {
-        foreach (var t in type.GetTypeMembers())
-        {
-            yield return t;
-            foreach (var n in Nested(t)) yield return n;
-        }
     }
 }

@@ -1,75 +1,8 @@
 namespace Server;
 
 /// <summary>
-/// Which SQLite class stands behind each table interface. A new table adds one line here beside
-/// its migration step.
+/// Which SQL class stands behind each table interface. The build writes <c>All</c>: every class made
+/// from a <see cref="SqlUnitOfWork"/> alone, under each table interface it implements; a new table
+/// is its interface, its class and its migration step.
 /// </summary>
-internal static class SqlTables
-{
-    public static IReadOnlyDictionary<Type, Func<SqlUnitOfWork, object>> All { get; } = new Dictionary<Type, Func<SqlUnitOfWork, object>>
-    {
-        [typeof(IServerValues)] = u => new SqlServerValues(u),
-        [typeof(IAccounts)] = u => new SqlAccounts(u),
-        [typeof(IDevices)] = u => new SqlDevices(u),
-        [typeof(IUsers)] = u => new SqlUsers(u),
-        [typeof(IUnits)] = u => new SqlUnits(u),
-        [typeof(IParties)] = u => new SqlParties(u),
-        [typeof(IItems)] = u => new SqlItems(u),
-        [typeof(IIcons)] = u => new SqlIcons(u),
-        [typeof(IQuestProgress)] = u => new SqlQuestProgress(u),
-        [typeof(ISessions)] = u => new SqlSessions(u),
-        [typeof(IDataVersions)] = u => new SqlDataVersions(u),
-        [typeof(IContentTutorials)] = u => new SqlContentTutorials(u),
-        [typeof(IShakeGifts)] = u => new SqlShakeGifts(u),
-        [typeof(IPracticeProgress)] = u => new SqlPracticeProgress(u),
-        [typeof(IGoldenEggChickens)] = u => new SqlGoldenEggChickens(u),
-        [typeof(IInvitations)] = u => new SqlInvitations(u),
-        [typeof(ITrainingNodes)] = u => new SqlTrainingNodes(u),
-        [typeof(IPlayerDays)] = u => new SqlPlayerDays(u),
-        [typeof(IPresents)] = u => new SqlPresents(u),
-        [typeof(IMails)] = u => new SqlMails(u),
-        [typeof(ICampaignUses)] = u => new SqlCampaignUses(u),
-        [typeof(IUserGachas)] = u => new SqlUserGachas(u),
-        [typeof(IGachaDraws)] = u => new SqlGachaDraws(u),
-        [typeof(ILoginBonuses)] = u => new SqlLoginBonuses(u),
-        [typeof(IBeginnerClaims)] = u => new SqlBeginnerClaims(u),
-        [typeof(IMissionProgress)] = u => new SqlMissionProgress(u),
-        [typeof(ITransfers)] = u => new SqlTransfers(u),
-        [typeof(IAccountLinks)] = u => new SqlAccountLinks(u),
-        [typeof(IQuestSessions)] = u => new SqlQuestSessions(u),
-        [typeof(IChapterBonuses)] = u => new SqlChapterBonuses(u),
-        [typeof(IShops)] = u => new SqlShops(u),
-        [typeof(IVipSales)] = u => new SqlVipSales(u),
-        [typeof(IPayments)] = u => new SqlPayments(u),
-        [typeof(IReplayBattles)] = u => new SqlReplayBattles(u),
-        [typeof(IPlayerVersions)] = u => new SqlPlayerVersions(u),
-        [typeof(IRequestDigests)] = u => new SqlRequestDigests(u),
-        [typeof(IGuilds)] = u => new SqlGuilds(u),
-        [typeof(IChatMessages)] = u => new SqlChatMessages(u),
-        [typeof(IArena)] = u => new SqlArena(u),
-        [typeof(IPurchaseBonusClaims)] = u => new SqlPurchaseBonusClaims(u),
-        [typeof(IRareShops)] = u => new SqlRareShops(u),
-        [typeof(IFriends)] = u => new SqlFriends(u),
-        [typeof(ITrialTowers)] = u => new SqlTrialTowers(u),
-        [typeof(ITrialRewards)] = u => new SqlTrialRewards(u),
-        [typeof(ITrialTreasureDraws)] = u => new SqlTrialTreasureDraws(u),
-        [typeof(IKumite)] = u => new SqlKumite(u),
-        [typeof(IGuildGyms)] = u => new SqlGuildGyms(u),
-        [typeof(IDailyEvents)] = u => new SqlDailyEvents(u),
-        [typeof(IRankingGacha)] = u => new SqlRankingGacha(u),
-        [typeof(IJingi)] = u => new SqlJingi(u),
-        [typeof(IArenaBattles)] = u => new SqlArenaBattles(u),
-        [typeof(IArenaRewards)] = u => new SqlArenaRewards(u),
-        [typeof(IEventPurchases)] = u => new SqlEventPurchases(u),
-        [typeof(IGuildContributions)] = u => new SqlGuildContributions(u),
-        [typeof(IQuizRecords)] = u => new SqlQuizRecords(u),
-        [typeof(IGemChallenge)] = u => new SqlGemChallenge(u),
-        [typeof(IGuildMiniGame1)] = u => new SqlGuildMiniGame1(u),
-        [typeof(IGuildMiniGame2)] = u => new SqlGuildMiniGame2(u),
-        [typeof(IGuildSupply)] = u => new SqlGuildSupply(u),
-        [typeof(IEventRankSettlements)] = u => new SqlEventRankSettlements(u),
-        [typeof(IChatRelay)] = u => new SqlChatRelay(u),
-        [typeof(IOnlinePlayers)] = u => new SqlOnlinePlayers(u),
-        [typeof(IServerLeases)] = u => new SqlServerLeases(u),
-    };
-}
+internal static partial class SqlTables;

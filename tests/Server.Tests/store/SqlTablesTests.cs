@@ -1,0 +1,29 @@
+using System.Text.RegularExpressions;
+using Server.Tests.published;
+
+namespace Server.Tests.store;
+
+/// <summary>
+/// The build writes which class stands behind each table interface. A table class whose
+/// constructor no longer takes the unit of work alone would drop out of that map without a build
+/// error, and fail only when a request first reaches it: every table the server's code reaches
+/// through <c>Table&lt;I…&gt;()</c> has a class behind it, and that class implements it.
+/// </summary>
+public sealed partial class SqlTablesTests
+{
+    [GeneratedRegex(@"Table<(I[A-Za-z0-9]+)>\(")]
+    private static partial Regex TableReach();
+
+    [Fact]
+    public void Every_table_the_server_reaches_has_its_class_behind_it()
+    {
+        var server = Path.Combine(Downloads.RepoRoot, "src", "Server");
+        var reached = SourceLines.Matching(server, TableReach(), atLeast: 300)
+            .SelectMany(l => TableReach().Matches(l).Select(m => m.Groups[1].Value))
+            .ToHashSet();
+        Assert.True(reached.Count > 40, $"Only {reached.Count} table interfaces found reached in the server's code.");
+        var behind = SqlTables.All.Keys.ToDictionary(t => t.Name);
+        var missing = reached.Where(name => !behind.ContainsKey(name)).Order().ToList();
+        Assert.True(missing.Count == 0, "No class stands behind these tables (a table class is made from the unit of work alone):\n" + string.Join('\n', missing));
+    }
+}
