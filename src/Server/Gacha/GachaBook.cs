@@ -20,7 +20,7 @@ public sealed class GachaBook
     private readonly List<RankingBanner> _ranking = [];
     private readonly List<RateTable> _tables = [];
 
-    private GachaBook(JsonElement content, ServerMaster master)
+    private GachaBook(GachaContent content, ServerMaster master)
     {
         try
         {
@@ -28,31 +28,22 @@ public sealed class GachaBook
                 _regular.Add(Banner(GachaBanner.Regular, row.gacha_regular_id, row));
             foreach (var row in master.Tables.Table<GachaVaultData>()?.GachaVaultDic.Values ?? [])
                 _vault.Add(Banner(row));
-            foreach (var l in content.GetProperty("limited").EnumerateArray())
+            foreach (var l in content.Limited)
             {
-                int gachaId = l.GetProperty("gacha_id").GetInt32();
-                var row = master.Tables.Table<GachaData>()?.GachaDic.GetValueOrDefault(gachaId);
-                if (row == null) throw new MasterDataException($"The limited gacha names the gacha row {gachaId}, which the master does not hold.");
-                var banner = Banner(GachaBanner.Limited, l.GetProperty("gacha_limited_id").GetInt32(), row) with
-                {
-                    Seasonal = l.TryGetProperty("seasonal", out var seasonal) && seasonal.GetBoolean(),
-                };
-                _limited.Add(new LimitedBanner(banner,
-                    l.GetProperty("bonus_rate").GetInt32(),
-                    l.GetProperty("pickup_unit_ids").EnumerateArray().Select(u => u.GetInt32()).ToList(),
-                    l.GetProperty("bonus_lotteries").EnumerateArray().Select(b => new BonusLotteriesResponse
+                var row = master.Tables.Table<GachaData>()?.GachaDic.GetValueOrDefault(l.GachaId);
+                if (row == null) throw new MasterDataException($"The limited gacha names the gacha row {l.GachaId}, which the master does not hold.");
+                var banner = Banner(GachaBanner.Limited, l.GachaLimitedId, row) with { Seasonal = l.Seasonal };
+                _limited.Add(new LimitedBanner(banner, l.BonusRate, l.PickupUnitIds,
+                    l.BonusLotteries.Select(b => new BonusLotteriesResponse
                     {
-                        pickup_flag = b.GetProperty("pickup_flag").GetInt32(), item_type = b.GetProperty("item_type").GetInt32(),
-                        item_id = b.GetProperty("item_id").GetInt32(), item_num = b.GetProperty("item_num").GetInt32(),
+                        pickup_flag = b.PickupFlag, item_type = b.ItemType, item_id = b.ItemId, item_num = b.ItemNum,
                     }).ToList(),
-                    Text(l.GetProperty("title")), BonusOf(row)));
+                    l.Title.Localized(), BonusOf(row)));
             }
-            if (content.TryGetProperty("ranking", out var ranking))
-                foreach (var r in ranking.EnumerateArray()) _ranking.Add(ReadRanking(r));
-            foreach (var t in content.GetProperty("tables").EnumerateArray())
-                _tables.Add(Table(t));
+            foreach (var r in content.Ranking ?? []) _ranking.Add(ReadRanking(r));
+            foreach (var t in content.Tables) _tables.Add(Table(t));
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (FormatException e)
         {
             throw new MasterDataException($"The gacha content is broken: {e.Message}", e);
         }
@@ -174,42 +165,28 @@ public sealed class GachaBook
         row.resource_type, row.one_time_price, row.ten_time_price, row.daily_free_max,
         0, row.ticket_item_type, row.ticket_item_id, row.start_time, row.end_time);
 
-    private static RankingBanner ReadRanking(JsonElement r)
+    private static RankingBanner ReadRanking(GachaContent.RankingOffer r)
     {
-        static List<GrantItem> Items(JsonElement e) => e.GetProperty("items").EnumerateArray()
-            .Select(i => new GrantItem(i.GetProperty("item_type").GetInt32(), i.GetProperty("item_id").GetInt32(), i.GetProperty("item_num").GetInt32())).ToList();
-        var banner = new GachaBanner(GachaBanner.Rank, r.GetProperty("gacha_rank_id").GetInt32(), r.GetProperty("resource_type").GetInt32(),
-            r.GetProperty("one_time_price").GetInt32(), r.GetProperty("ten_time_price").GetInt32(), r.GetProperty("daily_free_max").GetInt32(),
-            0, 0, 0, r.GetProperty("start_time").GetString() ?? "", r.GetProperty("end_time").GetString() ?? "");
-        return new RankingBanner(banner, r.GetProperty("bonus_point").GetInt32(), r.GetProperty("single_point").GetInt32(),
-            r.GetProperty("ten_point").GetInt32(), r.GetProperty("disp_end_time").GetString() ?? "",
-            r.GetProperty("point_rewards").EnumerateArray().Select(p => new RankingBanner.PointReward(p.GetProperty("need_point").GetInt32(),
-                p.GetProperty("pickup_index").GetInt32(), Items(p))).ToList(),
-            r.GetProperty("ranking_rewards").EnumerateArray().Select(k => new RankingBanner.RankReward(k.GetProperty("rank_min").GetInt32(),
-                k.GetProperty("rank_max").GetInt32(), Items(k))).ToList(),
-            r.GetProperty("resident_points").EnumerateArray().Select(v => v.GetInt32()).ToList());
+        var banner = new GachaBanner(GachaBanner.Rank, r.GachaRankId, r.ResourceType, r.OneTimePrice, r.TenTimePrice, r.DailyFreeMax,
+            0, 0, 0, r.StartTime, r.EndTime);
+        return new RankingBanner(banner, r.BonusPoint, r.SinglePoint, r.TenPoint, r.DispEndTime,
+            r.PointRewards.Select(p => new RankingBanner.PointReward(p.NeedPoint, p.PickupIndex, p.Items.Select(i => i.Grant()).ToList())).ToList(),
+            r.RankingRewards.Select(k => new RankingBanner.RankReward(k.RankMin, k.RankMax, k.Items.Select(i => i.Grant()).ToList())).ToList(),
+            r.ResidentPoints);
     }
 
-    private static RateTable Table(JsonElement t)
+    private static RateTable Table(GachaContent.RateTableRows t)
     {
-        var slots = t.GetProperty("slots").GetString();
-        if (slots is not ("every" or "last_of_ten")) throw new FormatException($"slots is '{slots}', not \"every\" or \"last_of_ten\"");
-        return new RateTable(t.GetProperty("gacha_category").GetInt32(), t.GetProperty("gacha_id").GetInt32(), t.GetProperty("ratio_id").GetInt32(),
-            slots == "last_of_ten",
-            t.GetProperty("rows").EnumerateArray().Select(r => new RateRow(r.GetProperty("item_type").GetInt32(), r.GetProperty("item_id").GetInt32(),
-                r.GetProperty("item_num").GetInt32(), r.GetProperty("weight").GetInt32())).ToList(),
-            Text(t.GetProperty("tab")),
-            t.GetProperty("headings").EnumerateArray().Select(h => (h.GetProperty("frame").GetInt32(), Text(h.GetProperty("text")))).ToList());
+        if (t.Slots is not ("every" or "last_of_ten")) throw new FormatException($"slots is '{t.Slots}', not \"every\" or \"last_of_ten\"");
+        return new RateTable(t.GachaCategory, t.GachaId, t.RatioId, t.Slots == "last_of_ten",
+            t.Rows.Select(r => new RateRow(r.ItemType, r.ItemId, r.ItemNum, r.Weight)).ToList(),
+            t.Tab.Localized(), t.Headings.Select(h => (h.Frame, h.Text.Localized())).ToList());
     }
 
-    private static LocalizedText Text(JsonElement e) =>
-        new(0, e.GetProperty("jp").GetString() ?? "", e.GetProperty("en").GetString() ?? "", e.GetProperty("tw").GetString() ?? "");
-
-    private static JsonElement ReadEmbedded()
+    // A file that does not have the content's shape is broken content, named as such.
+    private static GachaContent ReadEmbedded()
     {
-        using var stream = typeof(GachaBook).Assembly.GetManifestResourceStream("Server.Content.gacha.json")
-            ?? throw new InvalidOperationException("The gacha content is not embedded.");
-        using var doc = JsonDocument.Parse(stream);
-        return doc.RootElement.Clone();
+        try { return ContentFiles.Read("gacha.json", ContentFiles.Default.GachaContent); }
+        catch (JsonException e) { throw new MasterDataException($"The gacha content is broken: {e.Message}", e); }
     }
 }
