@@ -38,46 +38,37 @@ public sealed class LoginBonusBook
 
     /// <summary>The server's log-in bonuses, checked against <paramref name="master"/> once per master.</summary>
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
-    public static LoginBonusBook For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("login_bonus.json"), m));
+    public static LoginBonusBook For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentFiles.Read("login_bonus.json", ContentFiles.Default.LoginBonusContent, "log-in bonus content"), m));
 
-    public static LoginBonusBook Read(JsonDocument doc, ServerMaster master)
+    public static LoginBonusBook Read(LoginBonusContent content, ServerMaster master)
     {
-        try
+        var calendars = new Dictionary<string, LoginCalendar>();
+        foreach (var c in content.Calendars)
         {
-            var calendars = new Dictionary<string, LoginCalendar>();
-            foreach (var c in doc.RootElement.GetProperty("calendars").EnumerateArray())
+            var month = c.Month;
+            if (month != Default && !DateTime.TryParseExact(month, "yyyy-MM", CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
+                throw new MasterDataException($"The log-in bonus calendar '{month}' names no month.");
+            var rows = c.Rows.Select(r => new BonusRow(r.ReceiveNum, new GrantItem(r.ItemType, r.ItemId, r.ItemNum), r.Featured != 0)).ToList();
+            for (int i = 0; i < rows.Count; i++)
             {
-                var month = c.GetProperty("month").GetString() ?? "";
-                if (month != Default && !DateTime.TryParseExact(month, "yyyy-MM", CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
-                    throw new MasterDataException($"The log-in bonus calendar '{month}' names no month.");
-                var rows = c.GetProperty("rows").EnumerateArray().Select(r => new BonusRow(
-                    r.GetProperty("receive_num").GetInt32(), ContentJson.Item(r), r.GetProperty("featured").GetInt32() != 0)).ToList();
-                for (int i = 0; i < rows.Count; i++)
-                {
-                    if (rows[i].ReceiveNum != i + 1) throw new MasterDataException($"The log-in bonus calendar '{month}' does not number its days 1, 2, 3 ...");
-                    if (!Grants.CanGive(master, rows[i].Item)) throw new MasterDataException($"The log-in bonus calendar '{month}' gives {rows[i].Item} on day {i + 1}, which the server cannot give.");
-                }
-                if (rows.Count is < 28 or > 31) throw new MasterDataException($"The log-in bonus calendar '{month}' has {rows.Count} days, not a month's.");
-                if (!calendars.TryAdd(month, new LoginCalendar(c.GetProperty("bonus_id").GetInt32(), rows)))
-                    throw new MasterDataException($"The log-in bonus calendar '{month}' is given twice.");
+                if (rows[i].ReceiveNum != i + 1) throw new MasterDataException($"The log-in bonus calendar '{month}' does not number its days 1, 2, 3 ...");
+                if (!Grants.CanGive(master, rows[i].Item)) throw new MasterDataException($"The log-in bonus calendar '{month}' gives {rows[i].Item} on day {i + 1}, which the server cannot give.");
             }
-            if (!calendars.ContainsKey(Default)) throw new MasterDataException("The log-in bonus has no default calendar.");
-            var tiers = new List<TotalLoginTier>();
-            foreach (var t in doc.RootElement.GetProperty("total").EnumerateArray())
-            {
-                var tier = new TotalLoginTier(t.GetProperty("set_item_id").GetInt32(), t.GetProperty("total_num").GetInt32(),
-                    t.GetProperty("items").EnumerateArray().Select(ContentJson.Item).ToList());
-                if (tier.Items.Count is < 1 or > MaxTierItems || tier.Items.Any(i => !Grants.CanGive(master, i)))
-                    throw new MasterDataException($"The total log-in reward {tier.SetItemId} has no items, more than {MaxTierItems}, or one the server cannot give.");
-                if (tier.TotalNum < 1 || (tiers.Count > 0 && tier.TotalNum <= tiers[^1].TotalNum))
-                    throw new MasterDataException($"The total log-in reward {tier.SetItemId} does not need more days than the one before.");
-                tiers.Add(tier);
-            }
-            return new LoginBonusBook(calendars, tiers);
+            if (rows.Count is < 28 or > 31) throw new MasterDataException($"The log-in bonus calendar '{month}' has {rows.Count} days, not a month's.");
+            if (!calendars.TryAdd(month, new LoginCalendar(c.BonusId, rows)))
+                throw new MasterDataException($"The log-in bonus calendar '{month}' is given twice.");
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        if (!calendars.ContainsKey(Default)) throw new MasterDataException("The log-in bonus has no default calendar.");
+        var tiers = new List<TotalLoginTier>();
+        foreach (var t in content.Total)
         {
-            throw new MasterDataException($"The log-in bonus content is broken: {e.Message}");
+            var tier = new TotalLoginTier(t.SetItemId, t.TotalNum, t.Items.Select(i => i.Grant()).ToList());
+            if (tier.Items.Count is < 1 or > MaxTierItems || tier.Items.Any(i => !Grants.CanGive(master, i)))
+                throw new MasterDataException($"The total log-in reward {tier.SetItemId} has no items, more than {MaxTierItems}, or one the server cannot give.");
+            if (tier.TotalNum < 1 || (tiers.Count > 0 && tier.TotalNum <= tiers[^1].TotalNum))
+                throw new MasterDataException($"The total log-in reward {tier.SetItemId} does not need more days than the one before.");
+            tiers.Add(tier);
         }
+        return new LoginBonusBook(calendars, tiers);
     }
 }

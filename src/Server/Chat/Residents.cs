@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Server;
 
@@ -25,7 +25,7 @@ public sealed class Residents
     public sealed record Resident(string Name, int Level, int IconId, string Comment, IReadOnlyList<int> Units);
 
     /// <summary>A server line: a text of the localisation master, or a stamp post.</summary>
-    public sealed record Line(int Resident, int TextId, int StampId);
+    public sealed record Line(int Resident, [property: JsonPropertyName("text")] int TextId = 0, [property: JsonPropertyName("stamp")] int StampId = 0);
 
     public IReadOnlyList<Resident> People { get; private init; } = [];
     public IReadOnlyList<int> SystemLines { get; private init; } = [];
@@ -38,32 +38,22 @@ public sealed class Residents
     /// <summary>The resident who sends every new player a friend request.</summary>
     public int FriendRequester { get; private init; }
 
-    public static Residents For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("residents.json"), m));
+    public static Residents For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentFiles.Read("residents.json", ContentFiles.Default.ResidentsContent, "residents content"), m));
 
     /// <exception cref="MasterDataException">The content is broken or names what the master lacks.</exception>
-    public static Residents Read(JsonDocument doc, ServerMaster master)
+    public static Residents Read(ResidentsContent content, ServerMaster master)
     {
-        Residents r;
-        try
+        if (content.Friendships.FirstOrDefault(p => p.Length != 2) is { } odd)
+            throw new MasterDataException($"The residents' friendship [{string.Join(", ", odd)}] is not a pair.");
+        var r = new Residents
         {
-            var root = doc.RootElement;
-            r = new Residents
-            {
-                People = root.GetProperty("residents").EnumerateArray().Select(p => new Resident(p.GetProperty("name").GetString()!,
-                    p.GetProperty("level").GetInt32(), p.GetProperty("icon_id").GetInt32(), p.GetProperty("comment").GetString()!,
-                    p.GetProperty("units").EnumerateArray().Select(u => u.GetInt32()).ToList())).ToList(),
-                SystemLines = root.GetProperty("system_lines").EnumerateArray().Select(e => e.GetInt32()).ToList(),
-                ServerLines = root.GetProperty("server_lines").EnumerateArray().Select(e => new Line(e.GetProperty("resident").GetInt32(),
-                    e.TryGetProperty("text", out var t) ? t.GetInt32() : 0, e.TryGetProperty("stamp", out var s) ? s.GetInt32() : 0)).ToList(),
-                Greeting = root.GetProperty("greeting").GetInt32(),
-                Friendships = root.GetProperty("friendships").EnumerateArray().Select(e => (e[0].GetInt32(), e[1].GetInt32())).ToList(),
-                FriendRequester = root.GetProperty("friend_request").GetInt32(),
-            };
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
-        {
-            throw new MasterDataException($"The residents cannot be read: {e.Message}", e);
-        }
+            People = content.Residents,
+            SystemLines = content.SystemLines,
+            ServerLines = content.ServerLines,
+            Greeting = content.Greeting,
+            Friendships = content.Friendships.Select(p => (p[0], p[1])).ToList(),
+            FriendRequester = content.FriendRequest,
+        };
         r.Check(master);
         return r;
     }

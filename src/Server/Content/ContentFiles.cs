@@ -15,14 +15,20 @@ namespace Server;
     RespectNullableAnnotations = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(GachaContent))]
+[JsonSerializable(typeof(RareShopContent))]
+[JsonSerializable(typeof(ResidentsContent))]
+[JsonSerializable(typeof(LoginBonusContent))]
+[JsonSerializable(typeof(PurchaseBonusContent))]
+[JsonSerializable(typeof(ProductsContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>
-    /// <exception cref="JsonException">The file does not have the record's shape.</exception>
-    public static T Read<T>(string name, JsonTypeInfo<T> type)
+    /// <exception cref="MasterDataException">The file does not have the record's shape; the message names <paramref name="what"/>.</exception>
+    public static T Read<T>(string name, JsonTypeInfo<T> type, string what)
     {
         using var stream = typeof(ContentFiles).Assembly.GetManifestResourceStream("Server.Content." + name)
             ?? throw new InvalidOperationException($"The content {name} is not embedded.");
-        return JsonSerializer.Deserialize(stream, type) ?? throw new JsonException($"The content {name} is null.");
+        try { return JsonSerializer.Deserialize(stream, type) ?? throw new JsonException($"{name} holds null."); }
+        catch (JsonException e) { throw new MasterDataException($"The {what} is broken: {e.Message}", e); }
     }
 }

@@ -57,58 +57,45 @@ public sealed class PurchaseBonusEvent
     /// <summary>The server's purchase bonus event, checked against <paramref name="master"/> once per master.</summary>
     /// <exception cref="MasterDataException">The content does not fit the master or the store's products, or is broken.</exception>
     public static PurchaseBonusEvent For(ServerMaster master) =>
-        ByMaster.GetValue(master, m => Read(ContentJson.Embedded("purchase_specific_gem.json"), m, StoreProducts()));
+        ByMaster.GetValue(master, m => Read(ContentFiles.Read("purchase_specific_gem.json", ContentFiles.Default.PurchaseBonusContent, "purchase bonus content"), m,
+            ProductBook.Shipped.All.Select(p => p.ProductId).ToHashSet(StringComparer.Ordinal)));
 
-    private static HashSet<string> StoreProducts()
+    public static PurchaseBonusEvent Read(PurchaseBonusContent content, ServerMaster master, IReadOnlySet<string> storeProducts)
     {
-        using var doc = ContentJson.Embedded("products.json");
-        return doc.RootElement.GetProperty("products").EnumerateArray().Select(p => p.GetProperty("product_id").GetString()!).ToHashSet(StringComparer.Ordinal);
-    }
-
-    public static PurchaseBonusEvent Read(JsonDocument doc, ServerMaster master, IReadOnlySet<string> storeProducts)
-    {
-        try
+        int eventId = content.EventId, buyId = content.EventBuyId;
+        long start = content.StartTime, end = content.EndTime;
+        var products = content.Products.ToHashSet(StringComparer.Ordinal);
+        foreach (var p in products)
+            if (!storeProducts.Contains(p)) throw new MasterDataException($"The purchase bonus counts the product \"{p}\", which the store does not sell.");
+        var missions = content.Missions.Select(e => new PurchaseSpecificGemResponsePurchaseSpecificGem
         {
-            var root = doc.RootElement;
-            int eventId = root.GetProperty("event_id").GetInt32(), buyId = root.GetProperty("event_buy_id").GetInt32();
-            long start = root.GetProperty("start_time").GetInt64(), end = root.GetProperty("end_time").GetInt64();
-            var products = root.GetProperty("products").EnumerateArray().Select(p => p.GetString()!).ToHashSet(StringComparer.Ordinal);
-            foreach (var p in products)
-                if (!storeProducts.Contains(p)) throw new MasterDataException($"The purchase bonus counts the product \"{p}\", which the store does not sell.");
-            var missions = root.GetProperty("missions").EnumerateArray().Select(e => new PurchaseSpecificGemResponsePurchaseSpecificGem
+            event_id = eventId, event_buy_id = buyId, index = e.Index,
+            mission_type = e.MissionType, mission_value = e.MissionValue,
+            missson_reward_id = e.RewardId, start_time = start, end_time = end,
+        }).ToList();
+        var rewards = content.Rewards.Select(e =>
+        {
+            var item = new GrantItem(e.ItemType, e.ItemId, e.ItemNum);
+            if (!Grants.CanGive(master, item)) throw new MasterDataException($"The purchase bonus has a reward the server cannot give ({item}).");
+            // The goal rows show no icon for an item id of 0 (coins, gems): such a reward would be given unseen.
+            if (item.ItemId == 0) throw new MasterDataException($"The purchase bonus has a reward without an item id ({item}).");
+            return new PurchaseSpecificGemResponsePurchaseSpecificGemReward
             {
-                event_id = eventId, event_buy_id = buyId, index = e.GetProperty("index").GetInt32(),
-                mission_type = e.GetProperty("mission_type").GetInt32(), mission_value = e.GetProperty("mission_value").GetInt32(),
-                missson_reward_id = e.GetProperty("reward_id").GetInt32(), start_time = start, end_time = end,
-            }).ToList();
-            var rewards = root.GetProperty("rewards").EnumerateArray().Select(e =>
-            {
-                var item = ContentJson.Item(e);
-                if (!Grants.CanGive(master, item)) throw new MasterDataException($"The purchase bonus has a reward the server cannot give ({item}).");
-                // The goal rows show no icon for an item id of 0 (coins, gems): such a reward would be given unseen.
-                if (item.ItemId == 0) throw new MasterDataException($"The purchase bonus has a reward without an item id ({item}).");
-                return new PurchaseSpecificGemResponsePurchaseSpecificGemReward
-                {
-                    buy_reward_id = e.GetProperty("buy_reward_id").GetInt32(), index = e.GetProperty("index").GetInt32(),
-                    is_perfect_reward = e.GetProperty("is_perfect_reward").GetInt32(),
-                    item_type = item.ItemType, item_id = item.ItemId, item_value = item.Count,
-                };
-            }).ToList();
-            foreach (var m in missions)
-            {
-                if (m.mission_value < 1) throw new MasterDataException($"The purchase bonus mission {m.index} counts no gems.");
-                if (missions.Count(o => o.index == m.index) > 1) throw new MasterDataException($"The purchase bonus has two missions {m.index}.");
-                if (!rewards.Any(r => r.buy_reward_id == m.missson_reward_id)) throw new MasterDataException($"The purchase bonus mission {m.index} has no reward.");
-            }
-            if (start >= end) throw new MasterDataException("The purchase bonus's times are out of order.");
-            return new PurchaseBonusEvent
-            {
-                EventId = eventId, EventBuyId = buyId, StartTime = start, EndTime = end, Products = products, Missions = missions, Rewards = rewards,
+                buy_reward_id = e.BuyRewardId, index = e.Index,
+                is_perfect_reward = e.IsPerfectReward,
+                item_type = item.ItemType, item_id = item.ItemId, item_value = item.Count,
             };
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        }).ToList();
+        foreach (var m in missions)
         {
-            throw new MasterDataException($"The purchase bonus is broken: {e.Message}");
+            if (m.mission_value < 1) throw new MasterDataException($"The purchase bonus mission {m.index} counts no gems.");
+            if (missions.Count(o => o.index == m.index) > 1) throw new MasterDataException($"The purchase bonus has two missions {m.index}.");
+            if (!rewards.Any(r => r.buy_reward_id == m.missson_reward_id)) throw new MasterDataException($"The purchase bonus mission {m.index} has no reward.");
         }
+        if (start >= end) throw new MasterDataException("The purchase bonus's times are out of order.");
+        return new PurchaseBonusEvent
+        {
+            EventId = eventId, EventBuyId = buyId, StartTime = start, EndTime = end, Products = products, Missions = missions, Rewards = rewards,
+        };
     }
 }

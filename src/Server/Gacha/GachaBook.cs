@@ -183,10 +183,5 @@ public sealed class GachaBook
             t.Tab.Localized(), t.Headings.Select(h => (h.Frame, h.Text.Localized())).ToList());
     }
 
-    // A file that does not have the content's shape is broken content, named as such.
-    private static GachaContent ReadEmbedded()
-    {
-        try { return ContentFiles.Read("gacha.json", ContentFiles.Default.GachaContent); }
-        catch (JsonException e) { throw new MasterDataException($"The gacha content is broken: {e.Message}", e); }
-    }
+    private static GachaContent ReadEmbedded() => ContentFiles.Read("gacha.json", ContentFiles.Default.GachaContent, "gacha content");
 }

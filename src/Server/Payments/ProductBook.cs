@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Server;
 
@@ -30,21 +29,6 @@ public sealed class ProductBook
     /// <summary>The price as a number (the one the server and the store agree on).</summary>
     public static decimal PriceOf(Product p) => decimal.Parse(p.Price, NumberStyles.Number, CultureInfo.InvariantCulture);
 
-    private static ProductBook ReadEmbedded()
-    {
-        using var stream = typeof(ProductBook).Assembly.GetManifestResourceStream("Server.Content.products.json")
-            ?? throw new InvalidOperationException("The products are not embedded.");
-        using var doc = JsonDocument.Parse(stream);
-        try
-        {
-            return new ProductBook(doc.RootElement.GetProperty("products").EnumerateArray().Select(p => new Product(
-                p.GetProperty("id").GetInt32(), p.GetProperty("product_id").GetString() ?? "", p.GetProperty("priority").GetInt32(),
-                p.GetProperty("recommend").GetBoolean(), p.GetProperty("price").GetString() ?? "", p.GetProperty("gem").GetInt32(),
-                p.GetProperty("bonus_gem").GetInt32(), p.GetProperty("vip_point").GetInt32())).ToList());
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The products text is broken: {e.Message}", e);
-        }
-    }
+    private static ProductBook ReadEmbedded() =>
+        new(ContentFiles.Read("products.json", ContentFiles.Default.ProductsContent, "products content").Products);
 }

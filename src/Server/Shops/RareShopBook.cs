@@ -29,26 +29,22 @@ public sealed class RareShopBook
 
     /// <exception cref="MasterDataException">The content is broken or sells or asks for what the server cannot give or take.</exception>
     public static RareShopBook For(ServerMaster master) =>
-        ByMaster.GetValue(master, m => Read(ContentJson.Embedded("rare_shop.json"), m));
+        ByMaster.GetValue(master, m => Read(ContentFiles.Read("rare_shop.json", ContentFiles.Default.RareShopContent, "rare shop"), m));
 
-    public static RareShopBook Read(JsonDocument doc, ServerMaster master)
+    public static RareShopBook Read(RareShopContent content, ServerMaster master)
     {
         try
         {
-            var root = doc.RootElement;
-            var pool = root.GetProperty("wares").EnumerateArray().Select((e, i) => new RareShopWare(i,
-                e.GetProperty("weight").GetInt32(), ContentJson.Item(e),
-                e.GetProperty("resource_item_type").GetInt32(), e.GetProperty("resource_item_id").GetInt32(),
-                e.GetProperty("resource_value").GetInt64(), e.GetProperty("discount").GetInt32())).ToList();
+            var pool = content.Wares.Select((e, i) => new RareShopWare(i, e.Weight, new GrantItem(e.ItemType, e.ItemId, e.ItemNum),
+                e.ResourceItemType, e.ResourceItemId, e.ResourceValue, e.Discount)).ToList();
             var book = new RareShopBook
             {
-                ChanceIn = root.GetProperty("chance_in").GetInt32(),
-                MinLevel = root.GetProperty("min_level").GetInt32(),
-                DurationSeconds = root.GetProperty("duration_seconds").GetInt64(),
-                Shown = root.GetProperty("shown").GetInt32(),
+                ChanceIn = content.ChanceIn,
+                MinLevel = content.MinLevel,
+                DurationSeconds = content.DurationSeconds,
+                Shown = content.Shown,
                 Pool = pool,
-                RenewalPrices = root.GetProperty("renewals").EnumerateArray()
-                    .ToDictionary(e => e.GetProperty("count").GetInt32(), e => e.GetProperty("need_gem").GetInt64()),
+                RenewalPrices = content.Renewals.ToDictionary(e => e.Count, e => e.NeedGem),
             };
             if (book.ChanceIn < 1 || book.DurationSeconds < 1) throw new MasterDataException("The rare shop's chance or duration is not positive.");
             if (book.Shown < 1 || book.Shown > pool.Count) throw new MasterDataException("The rare shop shows more wares than its pool holds.");
@@ -60,7 +56,7 @@ public sealed class RareShopBook
             }
             return book;
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException or ArgumentException)
+        catch (ArgumentException e)
         {
             throw new MasterDataException($"The rare shop is broken: {e.Message}");
         }
