@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -20,6 +21,10 @@ namespace Server;
 [JsonSerializable(typeof(LoginBonusContent))]
 [JsonSerializable(typeof(PurchaseBonusContent))]
 [JsonSerializable(typeof(ProductsContent))]
+[JsonSerializable(typeof(CampaignsContent))]
+[JsonSerializable(typeof(NoticesContent))]
+[JsonSerializable(typeof(GuildsContent))]
+[JsonSerializable(typeof(TipsContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>
@@ -28,7 +33,22 @@ internal sealed partial class ContentFiles : JsonSerializerContext
     {
         using var stream = typeof(ContentFiles).Assembly.GetManifestResourceStream("Server.Content." + name)
             ?? throw new InvalidOperationException($"The content {name} is not embedded.");
-        try { return JsonSerializer.Deserialize(stream, type) ?? throw new JsonException($"{name} holds null."); }
+        return Checked(() => JsonSerializer.Deserialize(stream, type), what);
+    }
+
+    /// <summary>A content text other than the embedded files (a test's, an operator's), read as <typeparamref name="T"/>.</summary>
+    /// <exception cref="MasterDataException">The text does not have the record's shape.</exception>
+    public static T Parse<T>(string json, JsonTypeInfo<T> type, string what) => Checked(() => JsonSerializer.Deserialize(json, type), what);
+
+    /// <summary>A content file's time: ISO 8601, read as UTC when it names no offset.</summary>
+    /// <exception cref="MasterDataException">The text is no time.</exception>
+    public static DateTimeOffset UtcTime(string text) =>
+        DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var time)
+            ? time : throw new MasterDataException($"The content's time \"{text}\" is not a time.");
+
+    private static T Checked<T>(Func<T?> read, string what)
+    {
+        try { return read() ?? throw new JsonException("The content holds null."); }
         catch (JsonException e) { throw new MasterDataException($"The {what} is broken: {e.Message}", e); }
     }
 }

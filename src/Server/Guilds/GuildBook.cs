@@ -1,4 +1,3 @@
-using System.Text.Json;
 
 namespace Server;
 
@@ -16,24 +15,22 @@ public sealed class GuildBook
 
     public IReadOnlyList<SeedGuild> Guilds { get; }
 
-    private static readonly Lazy<GuildBook> Shipped = new(() => Read(ContentJson.Embedded("guilds.json")));
+    private static readonly Lazy<GuildBook> Shipped = new(() => Read(ContentFiles.Read("guilds.json", ContentFiles.Default.GuildsContent, "guilds content")));
 
     public static GuildBook Default => Shipped.Value;
 
     /// <exception cref="MasterDataException">A guild has no member or no name.</exception>
-    public static GuildBook Read(JsonDocument doc)
+    public static GuildBook Read(GuildsContent content)
     {
         var list = new List<SeedGuild>();
-        foreach (var g in doc.RootElement.GetProperty("guilds").EnumerateArray())
+        foreach (var g in content.Guilds)
         {
-            var members = g.GetProperty("members").EnumerateArray().Select(m => m.GetString() ?? "").ToList();
-            var applicants = g.TryGetProperty("applicants", out var a) ? a.EnumerateArray().Select(m => m.GetString() ?? "").ToList() : [];
-            string name = g.GetProperty("name").GetString() ?? "";
+            var members = g.Members;
+            var applicants = g.Applicants ?? [];
+            string name = g.Name;
             if (name.Length == 0 || members.Count == 0 || members.Concat(applicants).Any(m => m.Length == 0))
                 throw new MasterDataException($"The seeded guild '{name}' needs a name and named members.");
-            list.Add(new SeedGuild(name, g.GetProperty("icon_id").GetInt32(), g.GetProperty("play_style").GetInt32(),
-                g.GetProperty("chat_style").GetInt32(), g.GetProperty("approval_type").GetInt32(), g.GetProperty("level_limit").GetInt32(),
-                g.GetProperty("level").GetInt32(), g.GetProperty("comment").GetString() ?? "", members, applicants));
+            list.Add(new SeedGuild(name, g.IconId, g.PlayStyle, g.ChatStyle, g.ApprovalType, g.LevelLimit, g.Level, g.Comment, members, applicants));
         }
         return new GuildBook(list);
     }

@@ -38,34 +38,9 @@ public sealed class Campaigns
     /// <summary>The campaign of a code (serials match exactly), or null.</summary>
     public Campaign? Find(int campaignId, string serial) => _byCode.GetValueOrDefault((campaignId, serial));
 
-    private static List<Campaign> ReadEmbedded()
-    {
-        using var stream = typeof(Campaigns).Assembly.GetManifestResourceStream("Server.Content.campaigns.json")
-            ?? throw new InvalidOperationException("The campaigns are not embedded.");
-        using var doc = JsonDocument.Parse(stream);
-        var list = new List<Campaign>();
-        try
-        {
-            foreach (var c in doc.RootElement.GetProperty("campaigns").EnumerateArray())
-                list.Add(new Campaign(
-                    c.GetProperty("campaign_id").GetInt32(),
-                    c.GetProperty("serial").GetString() ?? "",
-                    Time(c, "start"), Time(c, "end"),
-                    c.GetProperty("present_days").GetInt32(),
-                    Texts(c.GetProperty("title")), Texts(c.GetProperty("text")),
-                    c.GetProperty("items").EnumerateArray().Select(i => new GrantItem(
-                        i.GetProperty("item_type").GetInt32(), i.GetProperty("item_id").GetInt32(), i.GetProperty("item_num").GetInt32())).ToList()));
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The campaigns text is broken: {e.Message}", e);
-        }
-        return list;
-    }
-
-    private static long Time(JsonElement c, string key) =>
-        DateTimeOffset.Parse(c.GetProperty(key).GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal).ToUnixTimeSeconds();
-
-    private static Dictionary<string, string> Texts(JsonElement e) =>
-        e.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString() ?? "", StringComparer.Ordinal);
+    private static List<Campaign> ReadEmbedded() =>
+        ContentFiles.Read("campaigns.json", ContentFiles.Default.CampaignsContent, "campaigns content").Campaigns
+            .Select(c => new Campaign(c.CampaignId, c.Serial, ContentFiles.UtcTime(c.Start).ToUnixTimeSeconds(), ContentFiles.UtcTime(c.End).ToUnixTimeSeconds(), c.PresentDays,
+                c.Title, c.Text, c.Items.Select(i => i.Grant()).ToList()))
+            .ToList();
 }

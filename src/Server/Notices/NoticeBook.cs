@@ -30,39 +30,25 @@ public sealed class NoticeBook
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, NoticeBook> ByMaster = new();
 
-    public static NoticeBook For(ServerMaster master) => ByMaster.GetValue(master, _ => Read(ContentJson.Embedded("notices.json")));
+    public static NoticeBook For(ServerMaster master) => ByMaster.GetValue(master, _ => Read(ContentFiles.Read("notices.json", ContentFiles.Default.NoticesContent, "notices content")));
 
     /// <exception cref="MasterDataException">The content is broken.</exception>
-    public static NoticeBook Read(JsonDocument doc)
+    public static NoticeBook Read(NoticesContent content)
     {
-        try
+        var list = new List<Notice>();
+        foreach (var e in content.Notices)
         {
-            var list = new List<Notice>();
-            foreach (var e in doc.RootElement.GetProperty("notices").EnumerateArray())
-            {
-                var n = new Notice(e.GetProperty("notice_id").GetInt32(), e.GetProperty("group_id").GetInt32(), e.GetProperty("icon_id").GetInt32(),
-                    e.GetProperty("banner_id").GetInt32(), e.GetProperty("banner_priority").GetInt32(), Time(e, "start"), Time(e, "end"),
-                    Texts(e.GetProperty("title")),
-                    e.GetProperty("detail").EnumerateArray().Select(b => new NoticeBlock(b.GetProperty("index").GetInt32(),
-                        b.GetProperty("alignment").GetInt32(), b.GetProperty("image_id").GetInt32(), Texts(b.GetProperty("text")))).ToList());
-                var texts = n.Detail.Select(b => b.Text).Prepend(n.Title).ToList();
-                if (texts.Any(t => ServerTexts.Languages.Any(l => !t.ContainsKey(l)))) throw new MasterDataException($"The notice {n.NoticeId} lacks a language's text.");
-                if (texts.SelectMany(t => t.Values).Any(v => v.Contains('{') || v.Contains('}')))
-                    throw new MasterDataException($"The notice {n.NoticeId} holds a brace, which the client's notice screen cannot show.");
-                if (n.End <= n.Start) throw new MasterDataException($"The notice {n.NoticeId} has no valid period.");
-                if (list.Any(x => x.NoticeId == n.NoticeId)) throw new MasterDataException($"The notice {n.NoticeId} is given twice.");
-                list.Add(n);
-            }
-            return new NoticeBook(list.OrderByDescending(n => n.Start).ThenByDescending(n => n.NoticeId).ToList());
+            var n = new Notice(e.NoticeId, e.GroupId, e.IconId, e.BannerId, e.BannerPriority,
+                ContentFiles.UtcTime(e.Start), ContentFiles.UtcTime(e.End), e.Title,
+                e.Detail);
+            var texts = n.Detail.Select(b => b.Text).Prepend(n.Title).ToList();
+            if (texts.Any(t => ServerTexts.Languages.Any(l => !t.ContainsKey(l)))) throw new MasterDataException($"The notice {n.NoticeId} lacks a language's text.");
+            if (texts.SelectMany(t => t.Values).Any(v => v.Contains('{') || v.Contains('}')))
+                throw new MasterDataException($"The notice {n.NoticeId} holds a brace, which the client's notice screen cannot show.");
+            if (n.End <= n.Start) throw new MasterDataException($"The notice {n.NoticeId} has no valid period.");
+            if (list.Any(x => x.NoticeId == n.NoticeId)) throw new MasterDataException($"The notice {n.NoticeId} is given twice.");
+            list.Add(n);
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The notices are broken: {e.Message}");
-        }
+        return new NoticeBook(list.OrderByDescending(n => n.Start).ThenByDescending(n => n.NoticeId).ToList());
     }
-
-    private static DateTimeOffset Time(JsonElement e, string key) =>
-        DateTimeOffset.Parse(e.GetProperty(key).GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal);
-
-    private static Dictionary<string, string> Texts(JsonElement e) => e.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString() ?? "");
 }

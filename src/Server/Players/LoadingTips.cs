@@ -23,36 +23,22 @@ public sealed class LoadingTips
         _units = units;
     }
 
-    public static LoadingTips Embedded(ServerMaster master)
-    {
-        using var stream = typeof(LoadingTips).Assembly.GetManifestResourceStream("Server.Content.tips.json")
-            ?? throw new InvalidOperationException("The loading tips are not embedded.");
-        using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd(), master);
-    }
+    public static LoadingTips Embedded(ServerMaster master) =>
+        Read(ContentFiles.Read("tips.json", ContentFiles.Default.TipsContent, "loading tips content"), master);
 
     /// <exception cref="MasterDataException">The text is not a tip set, or names a unit the master data lacks.</exception>
-    public static LoadingTips Parse(string json, ServerMaster master)
+    public static LoadingTips Parse(string json, ServerMaster master) =>
+        Read(ContentFiles.Parse(json, ContentFiles.Default.TipsContent, "loading tips content"), master);
+
+    private static LoadingTips Read(TipsContent content, ServerMaster master)
     {
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            var root = doc.RootElement;
-            var texts = root.GetProperty("texts").EnumerateArray().Select(t => new Tip(t.GetProperty("prob").GetInt32(),
-                t.GetProperty("unlock_id").GetInt32(),
-                new LocalizedText(0, t.GetProperty("jp").GetString()!, t.GetProperty("en").GetString()!, t.GetProperty("tw").GetString()!))).ToList();
-            var units = root.GetProperty("units").EnumerateArray().Select(u => new TipUnit(u.GetProperty("unit_id").GetInt32(),
-                u.GetProperty("prob").GetInt32(), u.GetProperty("background_id").GetInt32())).ToList();
-            int count = root.GetProperty("tips_num").GetInt32();
-            if (count < 1 || count > texts.Count) throw new MasterDataException("The loading tips show more texts than they hold, or none.");
-            foreach (var u in units)
-                if (!master.Tables.UnitMaster.UnitDic.ContainsKey(u.UnitId)) throw new MasterDataException($"The loading tips name unit {u.UnitId}, which the master data does not hold.");
-            return new LoadingTips(count, texts, units);
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
-        {
-            throw new MasterDataException($"The loading tips cannot be read: {e.Message}", e);
-        }
+        var texts = content.Texts.Select(t => new Tip(t.Prob, t.UnlockId, new LocalizedText(0, t.Jp, t.En, t.Tw))).ToList();
+        var units = content.Units.Select(u => new TipUnit(u.UnitId, u.Prob, u.BackgroundId)).ToList();
+        int count = content.TipsNum;
+        if (count < 1 || count > texts.Count) throw new MasterDataException("The loading tips show more texts than they hold, or none.");
+        foreach (var u in units)
+            if (!master.Tables.UnitMaster.UnitDic.ContainsKey(u.UnitId)) throw new MasterDataException($"The loading tips name unit {u.UnitId}, which the master data does not hold.");
+        return new LoadingTips(count, texts, units);
     }
 
     /// <summary>The tips section in <paramref name="language"/>.</summary>

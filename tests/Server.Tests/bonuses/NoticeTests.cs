@@ -64,7 +64,7 @@ public sealed class NoticeTests(NoticeTests.FivePerPage shared) : IAsyncLifetime
                 },
             },
         });
-        var e = Assert.Throws<MasterDataException>(() => NoticeBook.Read(JsonDocument.Parse(json)));
+        var e = Assert.Throws<MasterDataException>(() => NoticeBook.Read(ContentFiles.Parse(json, ContentFiles.Default.NoticesContent, "notices")));
         Assert.Contains("brace", e.Message);
     }
 }
