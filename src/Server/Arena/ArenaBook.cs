@@ -30,36 +30,24 @@ public sealed class ArenaBook
 
     public Npc? Find(long id) => id >= 1 && id <= Npcs.Count ? Npcs[(int)id - 1] : null;
 
-    public static ArenaBook For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("arena.json"), m));
+    public static ArenaBook For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentFiles.Read("arena.json", ContentFiles.Default.ArenaContent, "arena content"), m));
 
     /// <exception cref="MasterDataException">The content is broken or names units the master lacks.</exception>
-    public static ArenaBook Read(JsonDocument doc, ServerMaster master)
+    public static ArenaBook Read(ArenaContent content, ServerMaster master)
     {
         var npcs = new List<Npc>();
-        try
+        foreach (var e in content.Npcs)
         {
-            foreach (var e in doc.RootElement.GetProperty("npcs").EnumerateArray())
-            {
-                int id = npcs.Count + 1;
-                var units = e.GetProperty("units").EnumerateArray()
-                    .Select(u => new NpcUnit(u.GetProperty("unit_id").GetInt32(), u.GetProperty("level").GetInt32())).ToList();
-                var npc = new Npc(id, Texts(id, e.GetProperty("name")), e.GetProperty("level").GetInt32(), e.GetProperty("icon_id").GetInt32(),
-                    Texts(id, e.GetProperty("comment")), units, [], 0, 0);
-                Check(npc, master);
-                npcs.Add(WithTeam(npc, master));
-            }
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
-        {
-            throw new MasterDataException($"The arena fighters cannot be read: {e.Message}", e);
+            int id = npcs.Count + 1;
+            var units = e.Units;
+            var npc = new Npc(id, e.Name.Localized() with { Id = id }, e.Level, e.IconId, e.Comment.Localized() with { Id = id }, units, [], 0, 0);
+            Check(npc, master);
+            npcs.Add(WithTeam(npc, master));
         }
         if (npcs.Count != NpcCount)
             throw new MasterDataException($"The arena has {npcs.Count.ToString(CultureInfo.InvariantCulture)} fighters, not {NpcCount.ToString(CultureInfo.InvariantCulture)}.");
         return new ArenaBook(npcs);
     }
-
-    private static LocalizedText Texts(int id, JsonElement e) =>
-        new(id, e.GetProperty("jp").GetString()!, e.GetProperty("en").GetString()!, e.GetProperty("tw").GetString()!);
 
     private static void Check(Npc npc, ServerMaster master)
     {

@@ -25,6 +25,8 @@ namespace Server;
 [JsonSerializable(typeof(NoticesContent))]
 [JsonSerializable(typeof(GuildsContent))]
 [JsonSerializable(typeof(TipsContent))]
+[JsonSerializable(typeof(MissionsContent))]
+[JsonSerializable(typeof(ArenaContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

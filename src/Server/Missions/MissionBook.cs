@@ -39,33 +39,23 @@ public sealed class MissionBook
 
     /// <summary>The server's missions, checked against <paramref name="master"/> once per master.</summary>
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
-    public static MissionBook For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("missions.json"), m));
+    public static MissionBook For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentFiles.Read("missions.json", ContentFiles.Default.MissionsContent, "missions content"), m));
 
-    public static MissionBook Read(JsonDocument doc, ServerMaster master)
+    public static MissionBook Read(MissionsContent content, ServerMaster master)
     {
-        try
+        var list = new List<MissionRow>();
+        foreach (var e in content.Missions)
         {
-            var list = new List<MissionRow>();
-            foreach (var e in doc.RootElement.GetProperty("missions").EnumerateArray())
-            {
-                var m = new MissionRow(e.GetProperty("id").GetInt32(), e.GetProperty("kind").GetInt32(), e.GetProperty("priority").GetInt32(),
-                    e.GetProperty("mission_type").GetInt32(), e.GetProperty("mission_value").GetInt32(), e.GetProperty("show_progress").GetInt32() == 1,
-                    e.GetProperty("item_icon_type").GetInt32(), e.GetProperty("item_icon_value").GetInt32(),
-                    e.GetProperty("force_transition_type").GetInt32(), e.GetProperty("force_transition").GetInt32(),
-                    e.GetProperty("rewards").EnumerateArray().Select(ContentJson.Item).ToList());
-                if (!master.Tables.MissionMaster.MissionDic.ContainsKey(m.Kind)) throw new MasterDataException($"The mission {m.Id} is of kind {m.Kind}, which the mission master lacks.");
-                if (!MissionCounters.Known(m.MissionType) && m.MissionType is not (UserLevel or QuestClear)) throw new MasterDataException($"The mission {m.Id} counts nothing the server counts ({m.MissionType}).");
-                if (m.MissionType == QuestClear && !master.Tables.QuestMaster.QuestDic.ContainsKey(m.Value)) throw new MasterDataException($"The mission {m.Id} names the quest {m.Value}, which the master lacks.");
-                if (m.Target < 1) throw new MasterDataException($"The mission {m.Id} has no target.");
-                if (m.Rewards.Count == 0 || m.Rewards.Any(i => !Grants.CanGive(master, i))) throw new MasterDataException($"The mission {m.Id} has no reward or one the server cannot give.");
-                if (list.Any(x => x.Id == m.Id)) throw new MasterDataException($"The mission {m.Id} is given twice.");
-                list.Add(m);
-            }
-            return new MissionBook(list.OrderBy(m => m.Kind).ThenBy(m => m.Priority).ToList());
+            var m = new MissionRow(e.Id, e.Kind, e.Priority, e.MissionType, e.MissionValue, e.ShowProgress == 1,
+                e.ItemIconType, e.ItemIconValue, e.ForceTransitionType, e.ForceTransition, e.Rewards.Select(i => i.Grant()).ToList());
+            if (!master.Tables.MissionMaster.MissionDic.ContainsKey(m.Kind)) throw new MasterDataException($"The mission {m.Id} is of kind {m.Kind}, which the mission master lacks.");
+            if (!MissionCounters.Known(m.MissionType) && m.MissionType is not (UserLevel or QuestClear)) throw new MasterDataException($"The mission {m.Id} counts nothing the server counts ({m.MissionType}).");
+            if (m.MissionType == QuestClear && !master.Tables.QuestMaster.QuestDic.ContainsKey(m.Value)) throw new MasterDataException($"The mission {m.Id} names the quest {m.Value}, which the master lacks.");
+            if (m.Target < 1) throw new MasterDataException($"The mission {m.Id} has no target.");
+            if (m.Rewards.Count == 0 || m.Rewards.Any(i => !Grants.CanGive(master, i))) throw new MasterDataException($"The mission {m.Id} has no reward or one the server cannot give.");
+            if (list.Any(x => x.Id == m.Id)) throw new MasterDataException($"The mission {m.Id} is given twice.");
+            list.Add(m);
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The missions are broken: {e.Message}");
-        }
+        return new MissionBook(list.OrderBy(m => m.Kind).ThenBy(m => m.Priority).ToList());
     }
 }
