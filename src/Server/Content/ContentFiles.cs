@@ -27,6 +27,8 @@ namespace Server;
 [JsonSerializable(typeof(TipsContent))]
 [JsonSerializable(typeof(MissionsContent))]
 [JsonSerializable(typeof(ArenaContent))]
+[JsonSerializable(typeof(QuizContent))]
+[JsonSerializable(typeof(QuizBooksContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

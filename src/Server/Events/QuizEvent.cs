@@ -45,8 +45,8 @@ public sealed class QuizEvent
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
     public static QuizEvent For(ServerMaster master) => ByMaster.GetValue(master, m =>
     {
-        var ev = Read(ContentJson.Embedded("quiz.json"), m);
-        var books = ReadBooks(ContentJson.Embedded("quiz_books.json"));
+        var ev = Read(ContentFiles.Read("quiz.json", ContentFiles.Default.QuizContent, "quiz content"), m);
+        var books = ReadBooks(ContentFiles.Read("quiz_books.json", ContentFiles.Default.QuizBooksContent, "quiz questions content"));
         if (books.Count < ev.Quiz.DailyQuizNum) throw new MasterDataException("The quiz has fewer questions than a challenge asks.");
         return new QuizEvent
         {
@@ -55,48 +55,31 @@ public sealed class QuizEvent
         };
     });
 
-    public static QuizEvent Read(JsonDocument doc, ServerMaster master)
+    public static QuizEvent Read(QuizContent content, ServerMaster master)
     {
-        try
+        List<Reward> Rewards(IEnumerable<Reward> rows) => rows.Select(r =>
+            Grants.CanGive(master, r.Item) ? r : throw new MasterDataException($"The quiz has a reward the server cannot give ({r.Item}).")).ToList();
+        var q = content.Quiz;
+        var quiz = new Settings(q.EventQuizId, q.DailyQuizNum, q.LookQuizId, q.QuizRankingId, q.QuizDailyRankingId, q.QuizMissionId,
+            q.QuizLimitTime, q.QuizChallengeLimit, q.QuizPoint, q.QuizPointCut);
+        var points = content.Points.Select(e => new PointMission(e.QuizPointId, e.MissionIndex, e.NeedPoint, e.PointRewardId)).ToList();
+        var rankings = content.Rankings.Select(e => new RankingRange(e.QuizRankingId, e.Index, e.RankingRange1, e.RankingRange2, e.QuizRankingRewardId)).ToList();
+        var pointRewards = Rewards(content.PointRewards.Select(e => new Reward(e.QuizPointRewardId, e.Index, new GrantItem(e.ItemType, e.ItemId, e.ItemNum))));
+        var rankingRewards = Rewards(content.RankingRewards.Select(e => new Reward(e.QuizRankingRewardId, e.Index, new GrantItem(e.ItemType, e.ItemId, e.ItemNum))));
+        foreach (var p in points)
+            if (!pointRewards.Any(r => r.RewardId == p.RewardId)) throw new MasterDataException($"The quiz point mission {p.MissionIndex} has no reward.");
+        foreach (var r in rankings)
         {
-            var root = doc.RootElement;
-            static int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-            List<Reward> Rewards(string key, string idKey) => root.GetProperty(key).EnumerateArray().Select(e =>
-            {
-                var item = ContentJson.Item(e);
-                if (!Grants.CanGive(master, item)) throw new MasterDataException($"The quiz has a reward the server cannot give ({item}).");
-                return new Reward(Int(e, idKey), Int(e, "index"), item);
-            }).ToList();
-            var q = root.GetProperty("quiz");
-            var quiz = new Settings(Int(q, "event_quiz_id"), Int(q, "daily_quiz_num"), Int(q, "look_quiz_id"), Int(q, "quiz_ranking_id"),
-                Int(q, "quiz_daily_ranking_id"), Int(q, "quiz_mission_id"), Int(q, "quiz_limit_time"), Int(q, "quiz_challenge_limit"),
-                Int(q, "quiz_point"), Int(q, "quiz_point_cut"));
-            var points = root.GetProperty("points").EnumerateArray()
-                .Select(e => new PointMission(Int(e, "quiz_point_id"), Int(e, "mission_index"), Int(e, "need_point"), Int(e, "point_reward_id"))).ToList();
-            var rankings = root.GetProperty("rankings").EnumerateArray()
-                .Select(e => new RankingRange(Int(e, "quiz_ranking_id"), Int(e, "index"), Int(e, "ranking_range1"), Int(e, "ranking_range2"), Int(e, "quiz_ranking_reward_id"))).ToList();
-            var pointRewards = Rewards("point_rewards", "quiz_point_reward_id");
-            var rankingRewards = Rewards("ranking_rewards", "quiz_ranking_reward_id");
-            foreach (var p in points)
-                if (!pointRewards.Any(r => r.RewardId == p.RewardId)) throw new MasterDataException($"The quiz point mission {p.MissionIndex} has no reward.");
-            foreach (var r in rankings)
-            {
-                if (r.From < 1 || r.From > r.To) throw new MasterDataException($"The quiz ranking range {r.Index} is out of order.");
-                if (!rankingRewards.Any(x => x.RewardId == r.RewardId)) throw new MasterDataException($"The quiz ranking range {r.Index} has no reward.");
-            }
-            var ev = new QuizEvent
-            {
-                EventId = Int(root, "event_id"), EventType = Int(root, "event_type"),
-                StartTime = root.GetProperty("start_time").GetInt64(), EndTime = root.GetProperty("end_time").GetInt64(),
-                Quiz = quiz, Points = points, PointRewards = pointRewards, Rankings = rankings, RankingRewards = rankingRewards,
-            };
-            if (ev.StartTime >= ev.EndTime) throw new MasterDataException("The quiz's times are out of order.");
-            return ev;
+            if (r.From < 1 || r.From > r.To) throw new MasterDataException($"The quiz ranking range {r.Index} is out of order.");
+            if (!rankingRewards.Any(x => x.RewardId == r.RewardId)) throw new MasterDataException($"The quiz ranking range {r.Index} has no reward.");
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        var ev = new QuizEvent
         {
-            throw new MasterDataException($"The quiz is broken: {e.Message}");
-        }
+            EventId = content.EventId, EventType = content.EventType, StartTime = content.StartTime, EndTime = content.EndTime,
+            Quiz = quiz, Points = points, PointRewards = pointRewards, Rankings = rankings, RankingRewards = rankingRewards,
+        };
+        if (ev.StartTime >= ev.EndTime) throw new MasterDataException("The quiz's times are out of order.");
+        return ev;
     }
 
     /// <summary>One question of the books: its index, its right answer (1-based) and, by language, the question followed by its answers.</summary>
@@ -124,31 +107,22 @@ public sealed class QuizEvent
     public const int RankingRows = 100;
 
     /// <exception cref="MasterDataException">A book is broken: no texts, languages of other lengths, fewer than two answers, a right answer out of range or an index used twice.</exception>
-    public static IReadOnlyList<Book> ReadBooks(JsonDocument doc)
+    public static IReadOnlyList<Book> ReadBooks(QuizBooksContent content)
     {
-        try
+        var books = new List<Book>();
+        foreach (var e in content.Books)
         {
-            var books = new List<Book>();
-            foreach (var e in doc.RootElement.GetProperty("books").EnumerateArray())
-            {
-                int index = e.GetProperty("quiz_index").GetInt32(), right = e.GetProperty("right_answer").GetInt32();
-                var texts = new Dictionary<string, IReadOnlyList<string>>();
-                foreach (var lang in e.GetProperty("texts").EnumerateObject())
-                    texts[lang.Name] = lang.Value.EnumerateArray().Select(t => t.GetString() ?? "").ToList();
-                if (texts.Count == 0 || texts.Values.Select(t => t.Count).Distinct().Count() != 1)
-                    throw new MasterDataException($"The quiz question {index} has no texts or languages of other lengths.");
-                var book = new Book(index, right, texts);
-                if (book.AnswerNum < 2 || right < 1 || right > book.AnswerNum)
-                    throw new MasterDataException($"The quiz question {index} has a right answer out of its answers.");
-                if (books.Any(b => b.QuizIndex == index)) throw new MasterDataException($"The quiz question {index} is listed twice.");
-                books.Add(book);
-            }
-            return books;
+            int index = e.QuizIndex, right = e.RightAnswer;
+            var texts = e.Texts.ToDictionary(t => t.Key, t => (IReadOnlyList<string>)t.Value);
+            if (texts.Count == 0 || texts.Values.Select(t => t.Count).Distinct().Count() != 1)
+                throw new MasterDataException($"The quiz question {index} has no texts or languages of other lengths.");
+            var book = new Book(index, right, texts);
+            if (book.AnswerNum < 2 || right < 1 || right > book.AnswerNum)
+                throw new MasterDataException($"The quiz question {index} has a right answer out of its answers.");
+            if (books.Any(b => b.QuizIndex == index)) throw new MasterDataException($"The quiz question {index} is listed twice.");
+            books.Add(book);
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The quiz questions are broken: {e.Message}");
-        }
+        return books;
     }
 
     /// <summary>The quiz of <paramref name="request"/>'s time, or a refusal with a message when it is not running or <paramref name="eventId"/> names another event.</summary>
