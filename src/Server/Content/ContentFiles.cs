@@ -29,6 +29,7 @@ namespace Server;
 [JsonSerializable(typeof(ArenaContent))]
 [JsonSerializable(typeof(QuizContent))]
 [JsonSerializable(typeof(QuizBooksContent))]
+[JsonSerializable(typeof(EventBookContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

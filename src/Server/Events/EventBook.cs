@@ -54,8 +54,6 @@ public sealed class EventBook
     /// <summary>Notice kinds whose value is a bonus another screen applies: the coin exchange's and the stamina purchase's.</summary>
     public const int CoinExchangeBonus = 9, StaminaPurchaseBonus = 10;
 
-    private static readonly string[] Languages = ["jp", "en", "tw"];
-
     /// <summary>The text section an event type's main texts live in; null for types without texts.</summary>
     public static string? SectionOf(int eventType) => eventType switch
     {
@@ -140,46 +138,29 @@ public sealed class EventBook
 
     /// <summary>The server's event book, checked against <paramref name="master"/> once per master.</summary>
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
-    public static EventBook For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("events.json"), m));
+    public static EventBook For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentFiles.Read("events.json", ContentFiles.Default.EventBookContent, "event list content"), m));
 
-    public static EventBook Read(JsonDocument doc, ServerMaster master)
+    public static EventBook Read(EventBookContent content, ServerMaster master)
     {
-        try
+        var events = content.Events.Select(e => new Entry(e.EventId, e.EventType, e.EventDetailId, e.UnlockId, e.Priority,
+            e.RefreshTimeFlag, e.ScheduleType, e.StartTime, e.EndTime, e.IconId, e.BackgroundImageId, e.TitleImageId, e.ListImageId, e.BadgeListId)
         {
-            var root = doc.RootElement;
-            static int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-            var events = root.GetProperty("events").EnumerateArray().Select(e => new Entry(
-                Int(e, "event_id"), Int(e, "event_type"), Int(e, "event_detail_id"), Int(e, "unlock_id"), Int(e, "priority"),
-                Int(e, "refresh_time_flag"), Int(e, "schedule_type"), e.GetProperty("start_time").GetInt64(), e.GetProperty("end_time").GetInt64(),
-                Int(e, "icon_id"), Int(e, "background_image_id"), Int(e, "title_image_id"), Int(e, "list_image_id"), Int(e, "badge_list_id"))
-            {
-                ReceiveEndTime = e.TryGetProperty("receive_end_time", out var receive) ? receive.GetInt64() : e.GetProperty("end_time").GetInt64(),
-                Seasonal = e.TryGetProperty("seasonal", out var seasonal) && seasonal.GetBoolean(),
-            }).ToList();
-            var notices = root.GetProperty("notices").EnumerateArray().Select(e => new EventsResponseNotice
-            {
-                event_notice_id = Int(e, "event_notice_id"), event_detail_type = Int(e, "event_detail_type"), detail_value = Int(e, "detail_value"),
-            }).ToList();
-            var badges = root.GetProperty("badge_lists").EnumerateArray().Select(e => new EventsResponseBadgeList
-            {
-                badge_list_id = Int(e, "badge_list_id"), index = Int(e, "index"), badge_on_type = Int(e, "badge_on_type"), badge_off_type = Int(e, "badge_off_type"),
-            }).ToList();
-            var texts = new Dictionary<string, IReadOnlyList<Text>>(StringComparer.Ordinal);
-            foreach (var section in root.GetProperty("texts").EnumerateObject())
-            {
-                texts[section.Name] = section.Value.EnumerateArray().Select(e =>
-                {
-                    var values = Languages.ToDictionary(l => l, l => e.GetProperty(l).GetString() ?? throw new MasterDataException($"An event text of \"{section.Name}\" has no {l} text."));
-                    return new Text(Int(e, "id"), Int(e, "index"), values);
-                }).ToList();
-            }
-            Check(events, notices, badges, texts, master);
-            return new EventBook { Events = events, Notices = notices, BadgeRules = badges, Texts = texts };
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+            ReceiveEndTime = e.ReceiveEndTime ?? e.EndTime,
+            Seasonal = e.Seasonal,
+        }).ToList();
+        var notices = content.Notices.Select(e => new EventsResponseNotice
         {
-            throw new MasterDataException($"The event list is broken: {e.Message}");
-        }
+            event_notice_id = e.EventNoticeId, event_detail_type = e.EventDetailType, detail_value = e.DetailValue,
+        }).ToList();
+        var badges = content.BadgeLists.Select(e => new EventsResponseBadgeList
+        {
+            badge_list_id = e.BadgeListId, index = e.Index, badge_on_type = e.BadgeOnType, badge_off_type = e.BadgeOffType,
+        }).ToList();
+        var texts = content.Texts.ToDictionary(section => section.Key, section => (IReadOnlyList<Text>)section.Value
+            .Select(e => new Text(e.Id, e.Index, new Dictionary<string, string> { ["jp"] = e.Jp, ["en"] = e.En, ["tw"] = e.Tw })).ToList(),
+            StringComparer.Ordinal);
+        Check(events, notices, badges, texts, master);
+        return new EventBook { Events = events, Notices = notices, BadgeRules = badges, Texts = texts };
     }
 
     private static void Check(List<Entry> events, List<EventsResponseNotice> notices, List<EventsResponseBadgeList> badges,
