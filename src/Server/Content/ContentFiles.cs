@@ -30,6 +30,9 @@ namespace Server;
 [JsonSerializable(typeof(QuizContent))]
 [JsonSerializable(typeof(QuizBooksContent))]
 [JsonSerializable(typeof(EventBookContent))]
+[JsonSerializable(typeof(TrialTeamsContent))]
+[JsonSerializable(typeof(TrialTreasureContent))]
+[JsonSerializable(typeof(TrialBuffsContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

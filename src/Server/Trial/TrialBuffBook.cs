@@ -20,7 +20,7 @@ public sealed class TrialBuffBook
 
     private TrialBuffBook(Dictionary<int, IReadOnlyList<Offer>> floors) => _floors = floors;
 
-    private static readonly Lazy<TrialBuffBook> Shipped = new(() => Read(ContentJson.Embedded("trial_buffs.json")));
+    private static readonly Lazy<TrialBuffBook> Shipped = new(() => Read(ContentFiles.Read("trial_buffs.json", ContentFiles.Default.TrialBuffsContent, "trial buffs content")));
 
     public static TrialBuffBook Default => Shipped.Value;
 
@@ -28,17 +28,16 @@ public sealed class TrialBuffBook
     public IReadOnlyList<Offer> OffersOf(int floor) => _floors.GetValueOrDefault(floor) ?? [];
 
     /// <exception cref="MasterDataException">An unknown kind or target, a negative amount or price.</exception>
-    public static TrialBuffBook Read(JsonDocument doc)
+    public static TrialBuffBook Read(TrialBuffsContent content)
     {
         var floors = new Dictionary<int, IReadOnlyList<Offer>>();
-        foreach (var f in doc.RootElement.GetProperty("floors").EnumerateArray())
+        foreach (var f in content.Floors)
         {
-            int floor = f.GetProperty("floor").GetInt32();
+            int floor = f.Floor;
             var offers = new List<Offer>();
-            foreach (var o in f.GetProperty("offers").EnumerateArray())
+            foreach (var o in f.Offers)
             {
-                var offer = new Offer(offers.Count + 1, o.GetProperty("kind").GetInt32(), o.GetProperty("value").GetInt32(),
-                    o.GetProperty("cost").GetInt32(), o.GetProperty("target").GetInt32());
+                var offer = new Offer(offers.Count + 1, o.Kind, o.Value, o.Cost, o.Target);
                 if (offer.Kind is < Atk or > Resurrection || offer.Target is < AliveOne or > DeadOne || offer.Value < 0 || offer.Cost < 0)
                     throw new MasterDataException($"A buff offer of trial floor {floor} has an unknown kind or target, or a negative amount or price.");
                 offers.Add(offer);

@@ -18,7 +18,7 @@ public sealed class TrialTeamBook
 
     private TrialTeamBook(Dictionary<int, IReadOnlyList<Team>> floors) => _floors = floors;
 
-    private static readonly Lazy<TrialTeamBook> Shipped = new(() => Read(ContentJson.Embedded("trial_teams.json")));
+    private static readonly Lazy<TrialTeamBook> Shipped = new(() => Read(ContentFiles.Read("trial_teams.json", ContentFiles.Default.TrialTeamsContent, "trial teams content")));
 
     public static TrialTeamBook Default => Shipped.Value;
 
@@ -26,21 +26,19 @@ public sealed class TrialTeamBook
     public IReadOnlyList<Team> TeamsOf(int floor) => _floors.GetValueOrDefault(floor) ?? [];
 
     /// <exception cref="MasterDataException">A team without units, with a position outside 1 to 6 or a position twice.</exception>
-    public static TrialTeamBook Read(JsonDocument doc)
+    public static TrialTeamBook Read(TrialTeamsContent content)
     {
         var floors = new Dictionary<int, IReadOnlyList<Team>>();
-        foreach (var f in doc.RootElement.GetProperty("floors").EnumerateArray())
+        foreach (var f in content.Floors)
         {
-            int floor = f.GetProperty("floor").GetInt32();
+            int floor = f.Floor;
             var teams = new List<Team>();
-            foreach (var t in f.GetProperty("teams").EnumerateArray())
+            foreach (var t in f.Teams)
             {
-                var enemies = t.GetProperty("enemies").EnumerateArray()
-                    .Select(e => new Enemy(e.GetProperty("unit_id").GetInt32(), e.GetProperty("level").GetInt32(), e.GetProperty("position").GetInt32()))
-                    .ToList();
+                var enemies = t.Enemies;
                 if (enemies.Count == 0 || enemies.Any(e => e.Position is < 1 or > 6) || enemies.Select(e => e.Position).Distinct().Count() != enemies.Count)
                     throw new MasterDataException($"A trial team of floor {floor} needs units on distinct positions 1 to 6.");
-                teams.Add(new Team(t.GetProperty("name").GetString() ?? "", t.GetProperty("icon").GetInt32(), t.GetProperty("show").GetInt32() == 1, enemies));
+                teams.Add(new Team(t.Name, t.Icon, t.Show == 1, enemies));
             }
             floors[floor] = teams;
         }

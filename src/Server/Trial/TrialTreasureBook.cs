@@ -32,7 +32,7 @@ public sealed class TrialTreasureBook
 
     private TrialTreasureBook(Dictionary<int, Floor> floors) => _floors = floors;
 
-    private static readonly Lazy<TrialTreasureBook> Shipped = new(() => Read(ContentJson.Embedded("trial_treasure.json")));
+    private static readonly Lazy<TrialTreasureBook> Shipped = new(() => Read(ContentFiles.Read("trial_treasure.json", ContentFiles.Default.TrialTreasureContent, "trial treasure content")));
 
     public static TrialTreasureBook Default => Shipped.Value;
 
@@ -43,15 +43,14 @@ public sealed class TrialTreasureBook
     public static int SecureRoll() => RandomNumberGenerator.GetInt32(WeightTotal);
 
     /// <exception cref="MasterDataException">A floor whose weights do not sum to the total, or an item counted below 1.</exception>
-    public static TrialTreasureBook Read(JsonDocument doc)
+    public static TrialTreasureBook Read(TrialTreasureContent content)
     {
-        static GrantItem Item(JsonElement e) => new(e.GetProperty("item_type").GetInt32(), e.GetProperty("item_id").GetInt32(), e.GetProperty("count").GetInt32());
         var floors = new Dictionary<int, Floor>();
-        foreach (var f in doc.RootElement.GetProperty("floors").EnumerateArray())
+        foreach (var f in content.Floors)
         {
-            int floor = f.GetProperty("floor").GetInt32();
-            var free = f.GetProperty("free").EnumerateArray().Select(Item).ToList();
-            var paid = f.GetProperty("paid").EnumerateArray().Select(e => new Prize(Item(e), e.GetProperty("weight").GetInt32())).ToList();
+            int floor = f.Floor;
+            var free = f.Free.Select(e => new GrantItem(e.ItemType, e.ItemId, e.Count)).ToList();
+            var paid = f.Paid.Select(e => new Prize(new GrantItem(e.ItemType, e.ItemId, e.Count), e.Weight)).ToList();
             if (paid.Any(p => p.Weight < 1) || paid.Sum(p => (long)p.Weight) != WeightTotal || free.Concat(paid.Select(p => p.Item)).Any(i => i.Count < 1))
                 throw new MasterDataException($"The treasure of trial floor {floor} needs weights of 1 or more summing to {WeightTotal} and items counted from 1.");
             floors[floor] = new Floor(free, paid);

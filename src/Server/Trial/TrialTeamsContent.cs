@@ -1,0 +1,9 @@
+namespace Server;
+
+/// <summary><c>Content/trial_teams.json</c>: the enemy teams of each battle floor of the trial tower.</summary>
+public sealed record TrialTeamsContent(List<TrialTeamsContent.TeamFloor> Floors)
+{
+    public sealed record TeamFloor(int Floor, List<TeamEntry> Teams);
+
+    public sealed record TeamEntry(string Name, int Icon, int Show, List<TrialTeamBook.Enemy> Enemies);
+}
