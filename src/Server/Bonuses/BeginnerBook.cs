@@ -28,30 +28,22 @@ public sealed class BeginnerBook
 
     /// <summary>The server's beginner calendar, checked against <paramref name="master"/> once per master.</summary>
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
-    public static BeginnerBook For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("beginner.json"), m));
+    public static BeginnerBook For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentFiles.Read("beginner.json", ContentFiles.Default.BeginnerContent, "beginner calendar content"), m));
 
-    public static BeginnerBook Read(JsonDocument doc, ServerMaster master)
+    public static BeginnerBook Read(BeginnerContent content, ServerMaster master)
     {
-        try
+        var days = new List<BeginnerDay>();
+        foreach (var d in content.Days)
         {
-            var days = new List<BeginnerDay>();
-            foreach (var d in doc.RootElement.GetProperty("days").EnumerateArray())
-            {
-                var text = d.GetProperty("text").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString() ?? "");
-                var day = new BeginnerDay(d.GetProperty("day").GetInt32(), d.GetProperty("mission_id").GetInt32(), d.GetProperty("reward_id").GetInt32(),
-                    text, d.GetProperty("items").EnumerateArray().Select(ContentJson.Item).ToList());
-                if (day.Day != days.Count + 1) throw new MasterDataException("The beginner calendar does not number its days 1, 2, 3 ...");
-                if (day.Items.Count == 0 || day.Items.Any(i => !Grants.CanGive(master, i)))
-                    throw new MasterDataException($"The beginner day {day.Day} has no reward or one the server cannot give.");
-                if (ServerTexts.Languages.Any(l => !text.ContainsKey(l))) throw new MasterDataException($"The beginner day {day.Day} lacks a language's text.");
-                if (days.Any(x => x.MissionId == day.MissionId)) throw new MasterDataException($"The beginner mission {day.MissionId} is given twice.");
-                days.Add(day);
-            }
-            return new BeginnerBook(doc.RootElement.GetProperty("event_id").GetInt32(), days);
+            var text = d.Text;
+            var day = new BeginnerDay(d.Day, d.MissionId, d.RewardId, text, d.Items.Select(i => i.Grant()).ToList());
+            if (day.Day != days.Count + 1) throw new MasterDataException("The beginner calendar does not number its days 1, 2, 3 ...");
+            if (day.Items.Count == 0 || day.Items.Any(i => !Grants.CanGive(master, i)))
+                throw new MasterDataException($"The beginner day {day.Day} has no reward or one the server cannot give.");
+            if (ServerTexts.Languages.Any(l => !text.ContainsKey(l))) throw new MasterDataException($"The beginner day {day.Day} lacks a language's text.");
+            if (days.Any(x => x.MissionId == day.MissionId)) throw new MasterDataException($"The beginner mission {day.MissionId} is given twice.");
+            days.Add(day);
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The beginner calendar is broken: {e.Message}");
-        }
+        return new BeginnerBook(content.EventId, days);
     }
 }

@@ -33,6 +33,9 @@ namespace Server;
 [JsonSerializable(typeof(TrialTeamsContent))]
 [JsonSerializable(typeof(TrialTreasureContent))]
 [JsonSerializable(typeof(TrialBuffsContent))]
+[JsonSerializable(typeof(BeginnerContent))]
+[JsonSerializable(typeof(EquipExchangeContent))]
+[JsonSerializable(typeof(OpeningCampaignContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

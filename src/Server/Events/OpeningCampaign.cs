@@ -77,8 +77,8 @@ public sealed class OpeningCampaign
     {
         var all = new Dictionary<Kind, OpeningCampaign>
         {
-            [Kind.ServerOpen] = Read(ContentJson.Embedded("server_open_missions.json"), Kind.ServerOpen, m),
-            [Kind.SevenDays] = Read(ContentJson.Embedded("seven_day_missions.json"), Kind.SevenDays, m),
+            [Kind.ServerOpen] = Read(ContentFiles.Read("server_open_missions.json", ContentFiles.Default.OpeningCampaignContent, "server-open campaign content"), Kind.ServerOpen, m),
+            [Kind.SevenDays] = Read(ContentFiles.Read("seven_day_missions.json", ContentFiles.Default.OpeningCampaignContent, "seven-day campaign content"), Kind.SevenDays, m),
         };
         var events = EventBook.For(m).Events.Select(e => e.EventId).ToHashSet();
         foreach (var c in all.Values)
@@ -87,37 +87,23 @@ public sealed class OpeningCampaign
         return all;
     });
 
-    public static OpeningCampaign Read(JsonDocument doc, Kind kind, ServerMaster master)
+    public static OpeningCampaign Read(OpeningCampaignContent content, Kind kind, ServerMaster master)
     {
-        try
+        var campaign = new OpeningCampaign
         {
-            var root = doc.RootElement;
-            static int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-            static IReadOnlyDictionary<string, string> Texts(JsonElement e) => ServerTexts.Languages.ToDictionary(l => l,
-                l => e.GetProperty(l).GetString() ?? throw new MasterDataException($"A campaign text has no {l} text."));
-            var campaign = new OpeningCampaign
-            {
-                Campaign = kind,
-                EventId = Int(root, "event_id"),
-                TitleId = Int(root, "title_id"),
-                LengthDays = Int(root, "length_days"),
-                Main = Texts(root.GetProperty("main")),
-                Divisions = root.GetProperty("divisions").EnumerateArray().Select(e => new Division(Int(e, "day"), Int(e, "division"), Texts(e))).ToList(),
-                Missions = root.GetProperty("missions").EnumerateArray().Select(e => new Mission(Int(e, "day"), Int(e, "division"), Int(e, "mission_index"),
-                    Int(e, "priority"), Int(e, "mission_type"), Int(e, "mission_value"), Int(e, "mission_second_value"), Int(e, "content_id"),
-                    Int(e, "content_index"), Int(e, "missson_reward_id"), Texts(e.GetProperty("title")))).ToList(),
-                Ladder = root.GetProperty("ladder").EnumerateArray().Select(e => new Step(Int(e, "svr_open_comp_id"), Int(e, "complete_mission_cnt"),
-                    Int(e, "content_id"), Int(e, "content_index"), Int(e, "missson_reward_id"))).ToList(),
-                Rewards = root.GetProperty("rewards").EnumerateArray().Select(e => new RewardRow(Int(e, "missson_reward_id"), Int(e, "index"),
-                    new GrantItem(Int(e, "item_type"), Int(e, "item_id"), Int(e, "item_value")))).ToList(),
-            };
-            campaign.Check(master);
-            return campaign;
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The {kind} campaign is broken: {e.Message}");
-        }
+            Campaign = kind,
+            EventId = content.EventId,
+            TitleId = content.TitleId,
+            LengthDays = content.LengthDays,
+            Main = content.Main.ByLanguage(),
+            Divisions = content.Divisions.Select(e => new Division(e.Day, e.Division, new ContentText(e.Jp, e.En, e.Tw).ByLanguage())).ToList(),
+            Missions = content.Missions.Select(e => new Mission(e.Day, e.Division, e.MissionIndex, e.Priority, e.MissionType, e.MissionValue,
+                e.MissionSecondValue, e.ContentId, e.ContentIndex, e.MisssonRewardId, e.Title.ByLanguage())).ToList(),
+            Ladder = content.Ladder.Select(e => new Step(e.SvrOpenCompId, e.CompleteMissionCnt, e.ContentId, e.ContentIndex, e.MisssonRewardId)).ToList(),
+            Rewards = content.Rewards.Select(e => new RewardRow(e.MisssonRewardId, e.Index, new GrantItem(e.ItemType, e.ItemId, e.ItemValue))).ToList(),
+        };
+        campaign.Check(master);
+        return campaign;
     }
 
     private void Check(ServerMaster master)

@@ -120,21 +120,8 @@ public sealed class EquipExchangeBook
 
     private static EquipExchangeBook ReadEmbedded()
     {
-        using var stream = typeof(EquipExchangeBook).Assembly.GetManifestResourceStream("Server.Content.equip_exchange.json")
-            ?? throw new InvalidOperationException("The equipment exchange rows are not embedded.");
-        using var doc = JsonDocument.Parse(stream);
-        try
-        {
-            var root = doc.RootElement;
-            var rows = root.GetProperty("rows").EnumerateArray().Select(r => new Row(
-                r.GetProperty("id").GetInt32(), r.GetProperty("item_type").GetInt32(), r.GetProperty("item_id").GetInt32(),
-                r.GetProperty("count").GetInt32(), r.GetProperty("price").GetInt32(), r.GetProperty("buy_limit").GetInt32(),
-                r.GetProperty("pickup").GetInt32() == 1, r.GetProperty("weight").GetInt32())).ToList();
-            return new EquipExchangeBook(rows, root.GetProperty("pickup_count").GetInt32(), root.GetProperty("normal_count").GetInt32());
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The equipment exchange text is broken: {e.Message}", e);
-        }
+        var content = ContentFiles.Read("equip_exchange.json", ContentFiles.Default.EquipExchangeContent, "equipment exchange content");
+        return new EquipExchangeBook(content.Rows.Select(r => new Row(r.Id, r.ItemType, r.ItemId, r.Count, r.Price, r.BuyLimit, r.Pickup == 1, r.Weight)).ToList(),
+            content.PickupCount, content.NormalCount);
     }
 }
