@@ -36,6 +36,7 @@ namespace Server;
 [JsonSerializable(typeof(BeginnerContent))]
 [JsonSerializable(typeof(EquipExchangeContent))]
 [JsonSerializable(typeof(OpeningCampaignContent))]
+[JsonSerializable(typeof(GoldenEggContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

@@ -68,63 +68,51 @@ public sealed class GoldenEggEvent
 
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
     public static GoldenEggEvent For(ServerMaster master) =>
-        ByMaster.GetValue(master, m => Read(ContentJson.Embedded("golden_egg.json"), m));
+        ByMaster.GetValue(master, m => Read(ContentFiles.Read("golden_egg.json", ContentFiles.Default.GoldenEggContent, "golden egg content"), m));
 
-    public static GoldenEggEvent Read(JsonDocument doc, ServerMaster master)
+    public static GoldenEggEvent Read(GoldenEggContent content, ServerMaster master)
     {
-        try
+        GrantItem Given(ContentItem e, string what)
         {
-            var root = doc.RootElement;
-            int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-            GrantItem Given(JsonElement e, string what)
-            {
-                var item = ContentJson.Item(e);
-                return Grants.CanGive(master, item) ? item : throw new MasterDataException($"The golden egg has a {what} the server cannot give ({item}).");
-            }
-            var cage = Given(root.GetProperty("cage"), "cage");
-            var egg = new EvtGoldenEggResponse
-            {
-                event_golden_egg_id = Int(root, "event_golden_egg_id"),
-                resource_type = cage.ItemType, resource_id = cage.ItemId, resource_num = cage.Count,
-                gem_buy_bonus_gem_count = Int(root, "gem_buy_bonus_gem_count"), gem_buy_bonus_item_num = Int(root, "gem_buy_bonus_item_num"),
-                gem_buy_bonus_item_limit = Int(root, "gem_buy_bonus_item_limit"),
-            };
-            if (egg.gem_buy_bonus_gem_count < 1 || egg.gem_buy_bonus_item_num < 0 || egg.gem_buy_bonus_item_limit < 0)
-                throw new MasterDataException("The golden egg's purchase bonus is out of range.");
-            var lottery = root.GetProperty("lottery").EnumerateArray().Select(e =>
-            {
-                var prize = Given(e, "prize");
-                return new EvtGoldenEggLotteryResponse
-                {
-                    event_golden_egg_lottery_id = Int(e, "event_golden_egg_lottery_id"), index = Int(e, "index"),
-                    item_type = prize.ItemType, item_id = prize.ItemId, item_num = prize.Count,
-                };
-            }).ToList();
-            var chickens = root.GetProperty("chickens").EnumerateArray()
-                .Select(e => new ChickensDetailResponse { chickens_id = Int(e, "chickens_id"), egg_type = Int(e, "egg_type") }).ToList();
-            if (chickens.Count == 0 || lottery.Count == 0) throw new MasterDataException("The golden egg has no chickens or no prizes.");
-            if (chickens.Select(c => c.chickens_id).Order().SequenceEqual(Enumerable.Range(1, chickens.Count)) is false)
-                throw new MasterDataException("The golden egg's chicken slots must be numbered from 1.");
-            var weights = WeightsOf(doc);
-            if (weights.Count == 0 || weights.Any(w => w.Weight <= 0 || w.EggType is < Normal or > Gold) || weights.Sum(w => w.Weight) != WeightTotal
-                || weights.Select(w => w.EggType).Distinct().Count() != weights.Count)
-                throw new MasterDataException($"The golden egg's egg weights must name each egg kind once, be positive and sum to {WeightTotal}.");
-            if (weights.Any(w => lottery.All(l => l.index != w.EggType)))
-                throw new MasterDataException("Every egg kind the golden egg draws needs a prize.");
-            var ev = new GoldenEggEvent
-            {
-                EventId = Int(root, "event_id"), EventType = Int(root, "event_type"),
-                StartTime = root.GetProperty("start_time").GetInt64(), EndTime = root.GetProperty("end_time").GetInt64(),
-                Seasonal = root.TryGetProperty("seasonal", out var seasonal) && seasonal.GetBoolean(),
-                Cage = cage, Egg = egg, Lottery = lottery, Chickens = chickens, EggWeights = weights,
-            };
-            if (ev.StartTime >= ev.EndTime) throw new MasterDataException("The golden egg's times are out of order.");
-            return ev;
+            var item = e.Grant();
+            return Grants.CanGive(master, item) ? item : throw new MasterDataException($"The golden egg has a {what} the server cannot give ({item}).");
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        var cage = Given(content.Cage, "cage");
+        var egg = new EvtGoldenEggResponse
         {
-            throw new MasterDataException($"The golden egg is broken: {e.Message}");
-        }
+            event_golden_egg_id = content.EventGoldenEggId,
+            resource_type = cage.ItemType, resource_id = cage.ItemId, resource_num = cage.Count,
+            gem_buy_bonus_gem_count = content.GemBuyBonusGemCount, gem_buy_bonus_item_num = content.GemBuyBonusItemNum,
+            gem_buy_bonus_item_limit = content.GemBuyBonusItemLimit,
+        };
+        if (egg.gem_buy_bonus_gem_count < 1 || egg.gem_buy_bonus_item_num < 0 || egg.gem_buy_bonus_item_limit < 0)
+            throw new MasterDataException("The golden egg's purchase bonus is out of range.");
+        var lottery = content.Lottery.Select(e =>
+        {
+            var prize = Given(new ContentItem(e.ItemType, e.ItemId, e.ItemNum), "prize");
+            return new EvtGoldenEggLotteryResponse
+            {
+                event_golden_egg_lottery_id = e.EventGoldenEggLotteryId, index = e.Index,
+                item_type = prize.ItemType, item_id = prize.ItemId, item_num = prize.Count,
+            };
+        }).ToList();
+        var chickens = content.Chickens.Select(e => new ChickensDetailResponse { chickens_id = e.ChickensId, egg_type = e.EggType }).ToList();
+        if (chickens.Count == 0 || lottery.Count == 0) throw new MasterDataException("The golden egg has no chickens or no prizes.");
+        if (chickens.Select(c => c.chickens_id).Order().SequenceEqual(Enumerable.Range(1, chickens.Count)) is false)
+            throw new MasterDataException("The golden egg's chicken slots must be numbered from 1.");
+        var weights = WeightsOf(content);
+        if (weights.Count == 0 || weights.Any(w => w.Weight <= 0 || w.EggType is < Normal or > Gold) || weights.Sum(w => w.Weight) != WeightTotal
+            || weights.Select(w => w.EggType).Distinct().Count() != weights.Count)
+            throw new MasterDataException($"The golden egg's egg weights must name each egg kind once, be positive and sum to {WeightTotal}.");
+        if (weights.Any(w => lottery.All(l => l.index != w.EggType)))
+            throw new MasterDataException("Every egg kind the golden egg draws needs a prize.");
+        var ev = new GoldenEggEvent
+        {
+            EventId = content.EventId, EventType = content.EventType, StartTime = content.StartTime, EndTime = content.EndTime,
+            Seasonal = content.Seasonal, Cage = cage, Egg = egg, Lottery = lottery, Chickens = chickens, EggWeights = weights,
+        };
+        if (ev.StartTime >= ev.EndTime) throw new MasterDataException("The golden egg's times are out of order.");
+        return ev;
     }
 
     /// <summary>The egg kind a roll below <see cref="WeightTotal"/> from <paramref name="draw"/> gives.</summary>
@@ -143,8 +131,8 @@ public sealed class GoldenEggEvent
     }
 
     /// <summary>The egg weights of a golden egg content file, as <see cref="Read"/> takes them.</summary>
-    public static List<(int EggType, int Weight)> WeightsOf(JsonDocument doc) =>
-        doc.RootElement.GetProperty("egg_weights").EnumerateArray().Select(e => (e.GetProperty("egg_type").GetInt32(), e.GetProperty("weight").GetInt32())).ToList();
+    public static List<(int EggType, int Weight)> WeightsOf(GoldenEggContent content) =>
+        content.EggWeights.Select(e => (e.EggType, e.Weight)).ToList();
 
     /// <summary>The prize an egg of <paramref name="eggType"/> holds.</summary>
     public GrantItem PrizeOf(int eggType)

@@ -27,7 +27,8 @@ public sealed class GoldenEggCatchTests(GoldenEggCatchTests.Content content) : I
         if (_h != null) await H.DisposeAsync();
     }
 
-    private static readonly List<(int EggType, int Weight)> Weights = GoldenEggEvent.WeightsOf(ContentJson.Embedded("golden_egg.json"));
+    private static readonly List<(int EggType, int Weight)> Weights = GoldenEggEvent.WeightsOf(
+        ContentFiles.Read("golden_egg.json", ContentFiles.Default.GoldenEggContent, "golden egg content"));
 
     /// <summary>The first test seed whose first catch draws an egg <paramref name="wanted"/> accepts.</summary>
     private static int SeedWhere(Func<int, bool> wanted) =>
