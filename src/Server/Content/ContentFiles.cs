@@ -37,6 +37,10 @@ namespace Server;
 [JsonSerializable(typeof(EquipExchangeContent))]
 [JsonSerializable(typeof(OpeningCampaignContent))]
 [JsonSerializable(typeof(GoldenEggContent))]
+[JsonSerializable(typeof(ShopsContent))]
+[JsonSerializable(typeof(CoinExchangeContent))]
+[JsonSerializable(typeof(PowerRankingContent))]
+[JsonSerializable(typeof(GemChallengeContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

@@ -63,46 +63,35 @@ public sealed class GemChallengeEvent
 
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
     public static GemChallengeEvent For(ServerMaster master) =>
-        ByMaster.GetValue(master, m => Read(ContentJson.Embedded("gem_challenge.json"), m));
+        ByMaster.GetValue(master, m => Read(ContentFiles.Read("gem_challenge.json", ContentFiles.Default.GemChallengeContent, "gem challenge content"), m));
 
-    public static GemChallengeEvent Read(JsonDocument doc, ServerMaster master)
+    public static GemChallengeEvent Read(GemChallengeContent content, ServerMaster master)
     {
-        try
+        int brontavell = content.EventBrontavellId;
+        var steps = content.Steps.Select(e =>
         {
-            var root = doc.RootElement;
-            int brontavell = root.GetProperty("event_brontavell_id").GetInt32();
-            int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-            var steps = root.GetProperty("steps").EnumerateArray().Select(e =>
+            var cost = new GrantItem(e.ItemType, e.ItemId, e.ItemNum);
+            if (cost.Count < 0 || !Grants.CanGive(master, cost with { Count = Math.Max(1, cost.Count) }))
+                throw new MasterDataException($"A gem challenge step costs something the server does not hold ({cost}).");
+            var step = new CorvainCrestDataResponse
             {
-                var cost = ContentJson.Item(e);
-                if (cost.Count < 0 || !Grants.CanGive(master, cost with { Count = Math.Max(1, cost.Count) }))
-                    throw new MasterDataException($"A gem challenge step costs something the server does not hold ({cost}).");
-                var step = new CorvainCrestDataResponse
-                {
-                    event_brontavell_id = brontavell, index = Int(e, "index"),
-                    resource_item_type = cost.ItemType, resource_item_id = cost.ItemId, resource_item_num = cost.Count,
-                    min_gem = Int(e, "min_gem"), max_gem = Int(e, "max_gem"), last_get_min = Int(e, "last_get_min"), last_get_max = Int(e, "last_get_max"),
-                    over_k_validity = Int(e, "over_k_validity"), over_k_per = Int(e, "over_k_per"),
-                    validity100 = Int(e, "validity100"), validity10 = Int(e, "validity10"),
-                };
-                if (step.min_gem < 0 || step.min_gem > step.max_gem || step.last_get_min > step.last_get_max)
-                    throw new MasterDataException($"The gem challenge step {step.index} gives gems out of order.");
-                return step;
-            }).ToList();
-            if (steps.Count == 0 || !steps.Select(s => s.index).SequenceEqual(Enumerable.Range(1, steps.Count)))
-                throw new MasterDataException("The gem challenge's steps must be numbered 1, 2, 3 … in order.");
-            var ev = new GemChallengeEvent
-            {
-                EventId = Int(root, "event_id"), BrontavellId = brontavell,
-                StartTime = root.GetProperty("start_time").GetInt64(), EndTime = root.GetProperty("end_time").GetInt64(),
-                Seasonal = root.TryGetProperty("seasonal", out var seasonal) && seasonal.GetBoolean(), Steps = steps,
+                event_brontavell_id = brontavell, index = e.Index,
+                resource_item_type = cost.ItemType, resource_item_id = cost.ItemId, resource_item_num = cost.Count,
+                min_gem = e.MinGem, max_gem = e.MaxGem, last_get_min = e.LastGetMin, last_get_max = e.LastGetMax,
+                over_k_validity = e.OverKValidity, over_k_per = e.OverKPer, validity100 = e.Validity100, validity10 = e.Validity10,
             };
-            if (ev.StartTime >= ev.EndTime) throw new MasterDataException("The gem challenge's times are out of order.");
-            return ev;
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+            if (step.min_gem < 0 || step.min_gem > step.max_gem || step.last_get_min > step.last_get_max)
+                throw new MasterDataException($"The gem challenge step {step.index} gives gems out of order.");
+            return step;
+        }).ToList();
+        if (steps.Count == 0 || !steps.Select(s => s.index).SequenceEqual(Enumerable.Range(1, steps.Count)))
+            throw new MasterDataException("The gem challenge's steps must be numbered 1, 2, 3 … in order.");
+        var ev = new GemChallengeEvent
         {
-            throw new MasterDataException($"The gem challenge is broken: {e.Message}");
-        }
+            EventId = content.EventId, BrontavellId = brontavell, StartTime = content.StartTime, EndTime = content.EndTime,
+            Seasonal = content.Seasonal, Steps = steps,
+        };
+        if (ev.StartTime >= ev.EndTime) throw new MasterDataException("The gem challenge's times are out of order.");
+        return ev;
     }
 }

@@ -67,72 +67,54 @@ public sealed class PowerRankingEvent
     /// <summary>The server's power ranking event, checked against <paramref name="master"/> once per master.</summary>
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
     public static PowerRankingEvent For(ServerMaster master) =>
-        ByMaster.GetValue(master, m => Read(ContentJson.Embedded("power_ranking.json"), m));
+        ByMaster.GetValue(master, m => Read(ContentFiles.Read("power_ranking.json", ContentFiles.Default.PowerRankingContent, "power ranking content"), m));
 
-    public static PowerRankingEvent Read(JsonDocument doc, ServerMaster master)
+    public static PowerRankingEvent Read(PowerRankingContent content, ServerMaster master)
     {
-        try
+        int eventId = content.EventId;
+        var missions = content.Missions.Select(e => new EventPowerRankingResponseMission
         {
-            var root = doc.RootElement;
-            int eventId = Int(root, "event_id");
-            var missions = root.GetProperty("missions").EnumerateArray().Select(e => new EventPowerRankingResponseMission
+            event_id = eventId, mission_index = e.MissionIndex, mission_type = e.MissionType,
+            mission_value = e.MissionValue, content_id = e.ContentId, content_index = e.ContentIndex,
+            power_reward_id = e.PowerRewardId,
+        }).ToList();
+        var missionRewards = content.MissionRewards.Select(e =>
+        {
+            var item = Given(master, new GrantItem(e.ItemType, e.ItemId, e.ItemNum), "mission reward");
+            return new EventPowerRankingResponseMissionReward
             {
-                event_id = eventId, mission_index = Int(e, "mission_index"), mission_type = Int(e, "mission_type"),
-                mission_value = Int(e, "mission_value"), content_id = Int(e, "content_id"), content_index = Int(e, "content_index"),
-                power_reward_id = Int(e, "power_reward_id"),
-            }).ToList();
-            var missionRewards = root.GetProperty("mission_rewards").EnumerateArray().Select(e =>
-            {
-                var item = Given(master, e, "mission reward");
-                return new EventPowerRankingResponseMissionReward
-                {
-                    power_reward_id = Int(e, "power_reward_id"), index = Int(e, "index"),
-                    item_type = item.ItemType, item_id = item.ItemId, item_value = item.Count,
-                };
-            }).ToList();
-            var rankingRewards = root.GetProperty("ranking_rewards").EnumerateArray().Select(e =>
-            {
-                var item = Given(master, e, "ranking reward");
-                return new EventPowerRankingResponseRankingReward
-                {
-                    event_id = eventId, ranking_index = Int(e, "ranking_index"), item_index = Int(e, "item_index"),
-                    item_type = item.ItemType, item_id = item.ItemId, item_value = item.Count,
-                };
-            }).ToList();
-            var units = root.GetProperty("reward_units").EnumerateArray().Select(e =>
-            {
-                int unitId = Int(e, "unit_id");
-                if (!master.Tables.UnitMaster.UnitDic.ContainsKey(unitId)) throw new MasterDataException($"The power ranking shows the unit {unitId}, which the unit master lacks.");
-                return new EventPowerRankingResponseRewardUnit { event_id = eventId, index = Int(e, "index"), unit_id = unitId };
-            }).ToList();
-            foreach (var m in missions)
-                if (!missionRewards.Any(r => r.power_reward_id == m.power_reward_id))
-                    throw new MasterDataException($"The power ranking mission {m.mission_index} has no reward.");
-            var ev = new PowerRankingEvent
-            {
-                EventId = eventId, StartTime = Long(root, "start_time"), EndTime = Long(root, "end_time"),
-                ReceivingTime = Long(root, "receiving_time"), PowerBorder = Int(root, "ranking_power_border"),
-                RankingSize = Int(root, "ranking_size"),
-                Missions = missions, MissionRewards = missionRewards, RankingRewards = rankingRewards, RewardUnits = units,
+                power_reward_id = e.PowerRewardId, index = e.Index,
+                item_type = item.ItemType, item_id = item.ItemId, item_value = item.Count,
             };
-            if (ev.StartTime >= ev.EndTime || ev.EndTime > ev.ReceivingTime) throw new MasterDataException("The power ranking's times are out of order.");
-            if (ev.RankingSize < 1) throw new MasterDataException("The power ranking lists no player.");
-            return ev;
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        }).ToList();
+        var rankingRewards = content.RankingRewards.Select(e =>
         {
-            throw new MasterDataException($"The power ranking is broken: {e.Message}");
-        }
+            var item = Given(master, new GrantItem(e.ItemType, e.ItemId, e.ItemNum), "ranking reward");
+            return new EventPowerRankingResponseRankingReward
+            {
+                event_id = eventId, ranking_index = e.RankingIndex, item_index = e.ItemIndex,
+                item_type = item.ItemType, item_id = item.ItemId, item_value = item.Count,
+            };
+        }).ToList();
+        var units = content.RewardUnits.Select(e =>
+        {
+            if (!master.Tables.UnitMaster.UnitDic.ContainsKey(e.UnitId)) throw new MasterDataException($"The power ranking shows the unit {e.UnitId}, which the unit master lacks.");
+            return new EventPowerRankingResponseRewardUnit { event_id = eventId, index = e.Index, unit_id = e.UnitId };
+        }).ToList();
+        foreach (var m in missions)
+            if (!missionRewards.Any(r => r.power_reward_id == m.power_reward_id))
+                throw new MasterDataException($"The power ranking mission {m.mission_index} has no reward.");
+        var ev = new PowerRankingEvent
+        {
+            EventId = eventId, StartTime = content.StartTime, EndTime = content.EndTime,
+            ReceivingTime = content.ReceivingTime, PowerBorder = content.RankingPowerBorder, RankingSize = content.RankingSize,
+            Missions = missions, MissionRewards = missionRewards, RankingRewards = rankingRewards, RewardUnits = units,
+        };
+        if (ev.StartTime >= ev.EndTime || ev.EndTime > ev.ReceivingTime) throw new MasterDataException("The power ranking's times are out of order.");
+        if (ev.RankingSize < 1) throw new MasterDataException("The power ranking lists no player.");
+        return ev;
     }
 
-    private static int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-
-    private static long Long(JsonElement e, string name) => e.GetProperty(name).GetInt64();
-
-    private static GrantItem Given(ServerMaster master, JsonElement e, string what)
-    {
-        var item = ContentJson.Item(e);
-        if (!Grants.CanGive(master, item)) throw new MasterDataException($"The power ranking has a {what} the server cannot give ({item}).");
-        return item;
-    }
+    private static GrantItem Given(ServerMaster master, GrantItem item, string what) =>
+        Grants.CanGive(master, item) ? item : throw new MasterDataException($"The power ranking has a {what} the server cannot give ({item}).");
 }

@@ -42,20 +42,10 @@ public sealed class CoinBonusTable
 
     private static CoinBonusTable ReadEmbedded()
     {
-        using var stream = typeof(CoinBonusTable).Assembly.GetManifestResourceStream("Server.Content.coin_exchange.json")
-            ?? throw new InvalidOperationException("The coin exchange grades are not embedded.");
-        using var doc = JsonDocument.Parse(stream);
-        try
-        {
-            string[] order = ["normal", "big", "special"];
-            var grades = doc.RootElement.GetProperty("grades").EnumerateArray().ToList();
-            if (grades.Count != order.Length || grades.Where((g, i) => g.GetProperty("grade").GetString() != order[i]).Any())
-                throw new MasterDataException("The coin exchange grades must be listed as normal, big, special.");
-            return new CoinBonusTable(grades.Select(g => (g.GetProperty("weight").GetInt32(), g.GetProperty("multiplier").GetInt32())).ToList());
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The coin exchange grades text is broken: {e.Message}", e);
-        }
+        string[] order = ["normal", "big", "special"];
+        var grades = ContentFiles.Read("coin_exchange.json", ContentFiles.Default.CoinExchangeContent, "coin exchange grades content").Grades;
+        if (grades.Count != order.Length || grades.Where((g, i) => g.Grade != order[i]).Any())
+            throw new MasterDataException("The coin exchange grades must be listed as normal, big, special.");
+        return new CoinBonusTable(grades.Select(g => (g.Weight, g.Multiplier)).ToList());
     }
 }

@@ -43,31 +43,13 @@ public sealed class ShopBook
 
     private static Dictionary<int, List<ShopWare>> ReadEmbedded()
     {
-        using var stream = typeof(ShopBook).Assembly.GetManifestResourceStream("Server.Content.shops.json")
-            ?? throw new InvalidOperationException("The shop wares are not embedded.");
-        using var doc = JsonDocument.Parse(stream);
         var byShop = new Dictionary<int, List<ShopWare>>();
-        try
+        foreach (var s in ContentFiles.Read("shops.json", ContentFiles.Default.ShopsContent, "shop wares content").Shops)
         {
-            foreach (var s in doc.RootElement.GetProperty("shops").EnumerateArray())
-            {
-                int shopId = s.GetProperty("shop_id").GetInt32();
-                if (!byShop.TryAdd(shopId, s.GetProperty("wares").EnumerateArray().Select(Ware).ToList()))
-                    throw new MasterDataException($"The shop wares hold shop {shopId} twice.");
-            }
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The shop wares text is broken: {e.Message}", e);
+            var wares = s.Wares.Select(w => new ShopWare(w.DispIndex, w.ListIndex, new GrantItem(w.SaleItemType, w.SaleItemId, w.SaleItemCnt),
+                w.ResourceItemType, w.ResourceItemId, w.ResourceValue, w.BuyMaxCnt, w.Discount)).ToList();
+            if (!byShop.TryAdd(s.ShopId, wares)) throw new MasterDataException($"The shop wares hold shop {s.ShopId} twice.");
         }
         return byShop;
-    }
-
-    private static ShopWare Ware(JsonElement w)
-    {
-        int I(string key) => w.GetProperty(key).GetInt32();
-        return new ShopWare(I("disp_index"), I("list_index"),
-            new GrantItem(I("sale_item_type"), I("sale_item_id"), I("sale_item_cnt")),
-            I("resource_item_type"), I("resource_item_id"), w.GetProperty("resource_value").GetInt64(), I("buy_max_cnt"), I("discount"));
     }
 }
