@@ -41,6 +41,9 @@ namespace Server;
 [JsonSerializable(typeof(CoinExchangeContent))]
 [JsonSerializable(typeof(PowerRankingContent))]
 [JsonSerializable(typeof(GemChallengeContent))]
+[JsonSerializable(typeof(InvitationsContent))]
+[JsonSerializable(typeof(GuildMiniGame1Content))]
+[JsonSerializable(typeof(GuildMiniGame2Content))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

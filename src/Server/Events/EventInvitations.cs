@@ -30,33 +30,21 @@ public sealed class EventInvitations
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, EventInvitations> ByMaster = new();
 
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
-    public static EventInvitations For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("invitations.json"), m));
+    public static EventInvitations For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentFiles.Read("invitations.json", ContentFiles.Default.InvitationsContent, "invitations content"), m));
 
-    public static EventInvitations Read(JsonDocument doc, ServerMaster master)
+    public static EventInvitations Read(InvitationsContent content, ServerMaster master)
     {
-        try
+        var rows = content.Invitations.Select(e => new Row(e.InvitationId, e.Index, e.Priority, e.MissionValue, e.RewardCnt,
+            e.Rewards.Select(i => i.Grant()).ToList(), e.Title.ByLanguage())).ToList();
+        var seen = new HashSet<(int, int)>();
+        foreach (var r in rows)
         {
-            static int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-            var rows = doc.RootElement.GetProperty("invitations").EnumerateArray().Select(e =>
-            {
-                var rewards = e.GetProperty("rewards").EnumerateArray().Select(ContentJson.Item).ToList();
-                var title = ServerTexts.Languages.ToDictionary(l => l, l => e.GetProperty("title").GetProperty(l).GetString() ?? "");
-                return new Row(Int(e, "invitation_id"), Int(e, "index"), Int(e, "priority"), Int(e, "mission_value"), Int(e, "reward_cnt"), rewards, title);
-            }).ToList();
-            var seen = new HashSet<(int, int)>();
-            foreach (var r in rows)
-            {
-                if (!seen.Add((r.SetId, r.Index))) throw new MasterDataException($"The invitation row {r.SetId}/{r.Index} is listed twice.");
-                if (r.Needed < 1 || r.RewardCount < 1) throw new MasterDataException($"The invitation row {r.SetId}/{r.Index} needs at least one player and pays at least once.");
-                if (r.Rewards.Count == 0 || r.Rewards.Any(i => !Grants.CanGive(master, i)))
-                    throw new MasterDataException($"The invitation row {r.SetId}/{r.Index} has no rewards or one the server cannot give.");
-            }
-            return new EventInvitations { Rows = rows };
+            if (!seen.Add((r.SetId, r.Index))) throw new MasterDataException($"The invitation row {r.SetId}/{r.Index} is listed twice.");
+            if (r.Needed < 1 || r.RewardCount < 1) throw new MasterDataException($"The invitation row {r.SetId}/{r.Index} needs at least one player and pays at least once.");
+            if (r.Rewards.Count == 0 || r.Rewards.Any(i => !Grants.CanGive(master, i)))
+                throw new MasterDataException($"The invitation row {r.SetId}/{r.Index} has no rewards or one the server cannot give.");
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException("Content/invitations.json is broken: " + e.Message);
-        }
+        return new EventInvitations { Rows = rows };
     }
 
     /// <summary>How often <paramref name="row"/> has earned its reward with <paramref name="invited"/> players invited.</summary>

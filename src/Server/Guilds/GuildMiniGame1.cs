@@ -39,26 +39,18 @@ public static class GuildMiniGame1
         }
     }
 
-    private static readonly Lazy<Rules> Loaded = new(() => Read(ContentJson.Embedded("minigame1.json")));
+    private static readonly Lazy<Rules> Loaded = new(() => Read(ContentFiles.Read("minigame1.json", ContentFiles.Default.GuildMiniGame1Content, "push game content")));
 
     public static Rules Current => Loaded.Value;
 
     /// <exception cref="MasterDataException">The file is broken or its numbers are out of range.</exception>
-    public static Rules Read(JsonDocument doc)
+    public static Rules Read(GuildMiniGame1Content content)
     {
-        try
-        {
-            var root = doc.RootElement;
-            var weights = root.GetProperty("weights").EnumerateArray().Select(e => e.GetInt32()).ToList();
-            var rules = new Rules(root.GetProperty("max_play_cnt").GetInt32(), root.GetProperty("max_retry_cnt").GetInt32(), weights);
-            if (weights.Count != MaxCount + 1 || weights.Any(w => w < 0) || rules.WeightTotal < 1 || rules.MaxPlays < 0 || rules.MaxRetries < 0)
-                throw new MasterDataException("The push game needs seven weights of 0 or more, some above 0, and limits of 0 or more.");
-            return rules;
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException("The push game's content is broken: " + e.Message);
-        }
+        var weights = content.Weights;
+        var rules = new Rules(content.MaxPlayCnt, content.MaxRetryCnt, weights);
+        if (weights.Count != MaxCount + 1 || weights.Any(w => w < 0) || rules.WeightTotal < 1 || rules.MaxPlays < 0 || rules.MaxRetries < 0)
+            throw new MasterDataException("The push game needs seven weights of 0 or more, some above 0, and limits of 0 or more.");
+        return rules;
     }
 
     /// <summary>The server's draw of a success count.</summary>

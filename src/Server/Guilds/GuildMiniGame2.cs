@@ -32,25 +32,17 @@ public static partial class GuildMiniGame2
     /// <summary>One step of the wave table in play order.</summary>
     public sealed record Step(int Wave, int Number, UnionMinigame2SkorWaveData.UnionMinigame2SkorWaveIndexFormat Row);
 
-    private static readonly Lazy<Rules> Loaded = new(() => Read(ContentJson.Embedded("minigame2.json")));
+    private static readonly Lazy<Rules> Loaded = new(() => Read(ContentFiles.Read("minigame2.json", ContentFiles.Default.GuildMiniGame2Content, "jump runner content")));
 
     public static Rules Current => Loaded.Value;
 
     /// <exception cref="MasterDataException">The file is broken or its numbers are out of range.</exception>
-    public static Rules Read(JsonDocument doc)
+    public static Rules Read(GuildMiniGame2Content content)
     {
-        try
-        {
-            var root = doc.RootElement;
-            var rules = new Rules(root.GetProperty("max_play_cnt").GetInt32(), root.GetProperty("skor_max_coin").GetInt32(), root.GetProperty("step_seconds").GetDouble());
-            if (rules.MaxPlays < 0 || rules.MaxCoin < 0 || !(rules.StepSeconds > 0))
-                throw new MasterDataException("The jump runner needs limits of 0 or more and a step time above 0.");
-            return rules;
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException("The jump runner's content is broken: " + e.Message);
-        }
+        var rules = new Rules(content.MaxPlayCnt, content.SkorMaxCoin, content.StepSeconds);
+        if (rules.MaxPlays < 0 || rules.MaxCoin < 0 || !(rules.StepSeconds > 0))
+            throw new MasterDataException("The jump runner needs limits of 0 or more and a step time above 0.");
+        return rules;
     }
 
     private static IGuildMiniGame2 Store(RequestContext request) => request.Store.Table<IGuildMiniGame2>();

@@ -217,8 +217,8 @@ public sealed partial class GuildMiniGame1Tests : IAsyncLifetime
     [InlineData("[0,2,0,3,0,0,0]", 4, 3)]
     public void A_roll_falls_on_the_count_of_its_weight_band(string weights, int roll, int count)
     {
-        using var doc = JsonDocument.Parse($"{{\"max_play_cnt\":3,\"max_retry_cnt\":2,\"weights\":{weights}}}");
-        Assert.Equal(count, GuildMiniGame1.Read(doc).CountOf(roll));
+        var content = ContentFiles.Parse($"{{\"max_play_cnt\":3,\"max_retry_cnt\":2,\"weights\":{weights}}}", ContentFiles.Default.GuildMiniGame1Content, "push game");
+        Assert.Equal(count, GuildMiniGame1.Read(content).CountOf(roll));
     }
 
     [Theory]
@@ -229,7 +229,6 @@ public sealed partial class GuildMiniGame1Tests : IAsyncLifetime
     [InlineData("{\"max_retry_cnt\":2,\"weights\":[1,1,1,1,1,1,1]}")]
     public void Broken_push_game_content_is_refused(string json)
     {
-        using var doc = JsonDocument.Parse(json);
-        Assert.Throws<MasterDataException>(() => GuildMiniGame1.Read(doc));
+        Assert.Throws<MasterDataException>(() => GuildMiniGame1.Read(ContentFiles.Parse(json, ContentFiles.Default.GuildMiniGame1Content, "push game")));
     }
 }

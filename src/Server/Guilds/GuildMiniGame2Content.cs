@@ -1,0 +1,4 @@
+namespace Server;
+
+/// <summary><c>Content/minigame2.json</c>: the jump runner's daily plays, its coin cap and the seconds of one step.</summary>
+public sealed record GuildMiniGame2Content(int MaxPlayCnt, int SkorMaxCoin, double StepSeconds);
