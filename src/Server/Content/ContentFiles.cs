@@ -44,6 +44,7 @@ namespace Server;
 [JsonSerializable(typeof(InvitationsContent))]
 [JsonSerializable(typeof(GuildMiniGame1Content))]
 [JsonSerializable(typeof(GuildMiniGame2Content))]
+[JsonSerializable(typeof(ShakeContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

@@ -34,41 +34,31 @@ public sealed class ShakeGifts
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, ShakeGifts> ByMaster = new();
 
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
-    public static ShakeGifts For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("shake.json"), m));
+    public static ShakeGifts For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentFiles.Read("shake.json", ContentFiles.Default.ShakeContent, "shake gifts content"), m));
 
-    public static ShakeGifts Read(JsonDocument doc, ServerMaster master)
+    public static ShakeGifts Read(ShakeContent content, ServerMaster master)
     {
-        try
+        var colors = content.Colors.Select((c, i) =>
         {
-            var root = doc.RootElement;
-            int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-            var colors = root.GetProperty("colors").EnumerateArray().Select((c, i) =>
+            var prizes = c.Prizes.Select(p =>
             {
-                var prizes = c.GetProperty("prizes").EnumerateArray().Select(p =>
-                {
-                    var item = ContentJson.Item(p);
-                    if (!Grants.CanGive(master, item)) throw new MasterDataException($"Shake colour {i} has a prize the server cannot give ({item}).");
-                    return new Prize(item, Int(p, "weight"));
-                }).ToList();
-                if (prizes.Count == 0 || prizes.Any(p => p.Weight <= 0) || prizes.Sum(p => p.Weight) != WeightTotal)
-                    throw new MasterDataException($"Shake colour {i}'s prize weights must be positive and sum to {WeightTotal}.");
-                int bonus = Int(c, "bonus");
-                if (bonus is < 0 or > WeightTotal) throw new MasterDataException($"Shake colour {i}'s bonus chance must lie between 0 and {WeightTotal}.");
-                return new Color(prizes, bonus);
+                var item = new GrantItem(p.ItemType, p.ItemId, p.ItemNum);
+                if (!Grants.CanGive(master, item)) throw new MasterDataException($"Shake colour {i} has a prize the server cannot give ({item}).");
+                return new Prize(item, p.Weight);
             }).ToList();
-            if (colors.Count != Colors) throw new MasterDataException($"The shake gifts need {Colors} colours, not {colors.Count}.");
-            var gifts = new ShakeGifts
-            {
-                ShakeId = Int(root, "shake_id"), ShakeColorId = Int(root, "shake_color_id"), GiftsADay = Int(root, "gifts_a_day"),
-                WaitAfterLogin = Int(root, "wait_after_login"), WaitBetween = Int(root, "wait_between"), ColorTable = colors,
-            };
-            if (gifts.GiftsADay < 0 || gifts.WaitAfterLogin < 0 || gifts.WaitBetween < 0) throw new MasterDataException("The shake gifts' counts and waits cannot be negative.");
-            return gifts;
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+            if (prizes.Count == 0 || prizes.Any(p => p.Weight <= 0) || prizes.Sum(p => p.Weight) != WeightTotal)
+                throw new MasterDataException($"Shake colour {i}'s prize weights must be positive and sum to {WeightTotal}.");
+            if (c.Bonus is < 0 or > WeightTotal) throw new MasterDataException($"Shake colour {i}'s bonus chance must lie between 0 and {WeightTotal}.");
+            return new Color(prizes, c.Bonus);
+        }).ToList();
+        if (colors.Count != Colors) throw new MasterDataException($"The shake gifts need {Colors} colours, not {colors.Count}.");
+        var gifts = new ShakeGifts
         {
-            throw new MasterDataException("Content/shake.json is broken: " + e.Message);
-        }
+            ShakeId = content.ShakeId, ShakeColorId = content.ShakeColorId, GiftsADay = content.GiftsADay,
+            WaitAfterLogin = content.WaitAfterLogin, WaitBetween = content.WaitBetween, ColorTable = colors,
+        };
+        if (gifts.GiftsADay < 0 || gifts.WaitAfterLogin < 0 || gifts.WaitBetween < 0) throw new MasterDataException("The shake gifts' counts and waits cannot be negative.");
+        return gifts;
     }
 
     /// <summary>The wait after log-in, the server setting taking the content's place when given.</summary>
