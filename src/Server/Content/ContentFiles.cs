@@ -45,6 +45,8 @@ namespace Server;
 [JsonSerializable(typeof(GuildMiniGame1Content))]
 [JsonSerializable(typeof(GuildMiniGame2Content))]
 [JsonSerializable(typeof(ShakeContent))]
+[JsonSerializable(typeof(GemBagsContent))]
+[JsonSerializable(typeof(LimitedShopsContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

@@ -98,26 +98,16 @@ public sealed class EventGemBags
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, EventGemBags> ByMaster = new();
 
     /// <exception cref="MasterDataException">The content is broken.</exception>
-    public static EventGemBags For(ServerMaster master) => ByMaster.GetValue(master, _ => Read(ContentJson.Embedded("events.json")));
+    public static EventGemBags For(ServerMaster master) => ByMaster.GetValue(master, _ => Read(ContentFiles.Read("events.json", ContentFiles.Default.GemBagsContent, "gem bags content")));
 
-    public static EventGemBags Read(JsonDocument doc)
+    public static EventGemBags Read(GemBagsContent content)
     {
-        try
+        var bags = (content.GemBags ?? []).Select(e => new Bag(e.EventGemBagId, e.TotalGem, e.RewardDays)).ToList();
+        foreach (var b in bags)
         {
-            var root = doc.RootElement;
-            static int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-            var bags = (root.TryGetProperty("gem_bags", out var list) ? list.EnumerateArray() : Enumerable.Empty<JsonElement>())
-                .Select(e => new Bag(Int(e, "event_gem_bag_id"), Int(e, "total_gem"), Int(e, "reward_days"))).ToList();
-            foreach (var b in bags)
-            {
-                if (b.BagId is < 1 or > 2 || bags.Count(o => o.BagId == b.BagId) > 1) throw new MasterDataException($"The gem bag {b.BagId} is not one of bag 1 and bag 2, or is listed twice.");
-                if (b.TotalGem < 0 || b.RewardDays < 0) throw new MasterDataException($"The gem bag {b.BagId} has a negative size or days.");
-            }
-            return new EventGemBags { Bags = bags };
+            if (b.BagId is < 1 or > 2 || bags.Count(o => o.BagId == b.BagId) > 1) throw new MasterDataException($"The gem bag {b.BagId} is not one of bag 1 and bag 2, or is listed twice.");
+            if (b.TotalGem < 0 || b.RewardDays < 0) throw new MasterDataException($"The gem bag {b.BagId} has a negative size or days.");
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The gem bags are broken: {e.Message}");
-        }
+        return new EventGemBags { Bags = bags };
     }
 }

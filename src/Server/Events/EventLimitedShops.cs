@@ -85,42 +85,33 @@ public sealed class EventLimitedShops
 
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
     public static EventLimitedShops For(ServerMaster master) =>
-        ByMaster.GetValue(master, m => Read(ContentJson.Embedded("events.json"), EventBook.For(m), m));
+        ByMaster.GetValue(master, m => Read(ContentFiles.Read("events.json", ContentFiles.Default.LimitedShopsContent, "limited shops content"), EventBook.For(m), m));
 
-    public static EventLimitedShops Read(JsonDocument doc, EventBook book, ServerMaster master)
+    public static EventLimitedShops Read(LimitedShopsContent content, EventBook book, ServerMaster master)
     {
-        try
+        var shops = (content.LimitedShops ?? []).Select(s =>
         {
-            var root = doc.RootElement;
-            static int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-            var shops = (root.TryGetProperty("limited_shops", out var list) ? list.EnumerateArray() : Enumerable.Empty<JsonElement>()).Select(s =>
+            int id = s.EventOpenLimitedId;
+            var offers = s.Offers.Select(o => new Offer(id, o.DayIndex, o.ShopIndex, o.StockValue, o.VipLv, o.Price,
+                o.Products.Select(i => i.Grant()).ToList())).ToList();
+            return new Shop(id, s.Days, offers);
+        }).ToList();
+        foreach (var shop in shops)
+        {
+            if (!book.Events.Any(e => e.EventType == EventBook.LimitedShop && e.DetailId == shop.ShopId))
+                throw new MasterDataException($"The limited shop {shop.ShopId} belongs to no limited-shop event.");
+            for (int day = 1; day <= shop.Days; day++)
+                for (int slot = 1; slot <= SlotsPerDay; slot++)
+                    if (shop.Offers.Count(o => o.Day == day && o.Slot == slot) != 1)
+                        throw new MasterDataException($"The limited shop {shop.ShopId} needs one offer for day {day}, slot {slot}.");
+            foreach (var o in shop.Offers)
             {
-                int id = Int(s, "event_open_limited_id");
-                var offers = s.GetProperty("offers").EnumerateArray().Select(o => new Offer(id, Int(o, "day_index"), Int(o, "shop_index"),
-                    Int(o, "stock_value"), Int(o, "vip_lv"), Int(o, "price"), o.GetProperty("products").EnumerateArray().Select(ContentJson.Item).ToList())).ToList();
-                return new Shop(id, Int(s, "days"), offers);
-            }).ToList();
-            foreach (var shop in shops)
-            {
-                if (!book.Events.Any(e => e.EventType == EventBook.LimitedShop && e.DetailId == shop.ShopId))
-                    throw new MasterDataException($"The limited shop {shop.ShopId} belongs to no limited-shop event.");
-                for (int day = 1; day <= shop.Days; day++)
-                    for (int slot = 1; slot <= SlotsPerDay; slot++)
-                        if (shop.Offers.Count(o => o.Day == day && o.Slot == slot) != 1)
-                            throw new MasterDataException($"The limited shop {shop.ShopId} needs one offer for day {day}, slot {slot}.");
-                foreach (var o in shop.Offers)
-                {
-                    if (o.Day < 1 || o.Day > shop.Days || o.Slot is < 1 or > SlotsPerDay) throw new MasterDataException($"The limited shop {shop.ShopId} has an offer outside its days.");
-                    if (o.Stock < 0 || o.Price < 0 || o.VipLevel < 0) throw new MasterDataException($"The limited shop {shop.ShopId} has a negative stock, price or rank.");
-                    if (o.Products.Count is < 1 or > 4 || o.Products.Any(p => !Grants.CanGive(master, p)))
-                        throw new MasterDataException($"The limited shop {shop.ShopId}'s offer {o.Day}/{o.Slot} sells something the server cannot give.");
-                }
+                if (o.Day < 1 || o.Day > shop.Days || o.Slot is < 1 or > SlotsPerDay) throw new MasterDataException($"The limited shop {shop.ShopId} has an offer outside its days.");
+                if (o.Stock < 0 || o.Price < 0 || o.VipLevel < 0) throw new MasterDataException($"The limited shop {shop.ShopId} has a negative stock, price or rank.");
+                if (o.Products.Count is < 1 or > 4 || o.Products.Any(p => !Grants.CanGive(master, p)))
+                    throw new MasterDataException($"The limited shop {shop.ShopId}'s offer {o.Day}/{o.Slot} sells something the server cannot give.");
             }
-            return new EventLimitedShops { Shops = shops };
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The limited shops are broken: {e.Message}");
-        }
+        return new EventLimitedShops { Shops = shops };
     }
 }
