@@ -47,6 +47,7 @@ namespace Server;
 [JsonSerializable(typeof(ShakeContent))]
 [JsonSerializable(typeof(GemBagsContent))]
 [JsonSerializable(typeof(LimitedShopsContent))]
+[JsonSerializable(typeof(EventFundsContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

@@ -157,7 +157,7 @@ public sealed class EventBook
             badge_list_id = e.BadgeListId, index = e.Index, badge_on_type = e.BadgeOnType, badge_off_type = e.BadgeOffType,
         }).ToList();
         var texts = content.Texts.ToDictionary(section => section.Key, section => (IReadOnlyList<Text>)section.Value
-            .Select(e => new Text(e.Id, e.Index, new ContentText(e.Jp, e.En, e.Tw).ByLanguage())).ToList(),
+            .Select(e => e.Text()).ToList(),
             StringComparer.Ordinal);
         Check(events, notices, badges, texts, master);
         return new EventBook { Events = events, Notices = notices, BadgeRules = badges, Texts = texts };

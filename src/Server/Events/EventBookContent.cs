@@ -9,7 +9,7 @@ namespace Server;
 /// </summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Skip)]
 public sealed record EventBookContent(List<EventBookContent.EventEntry> Events, List<EventBookContent.NoticeRow> Notices,
-    List<EventBookContent.BadgeRow> BadgeLists, Dictionary<string, List<EventBookContent.TextEntry>> Texts)
+    List<EventBookContent.BadgeRow> BadgeLists, Dictionary<string, List<ContentTextRow>> Texts)
 {
     public sealed record EventEntry(int EventId, int EventType, int EventDetailId, int UnlockId, int Priority, int RefreshTimeFlag,
         int ScheduleType, long StartTime, long EndTime, int IconId, int BackgroundImageId, int TitleImageId, int ListImageId,
@@ -18,6 +18,4 @@ public sealed record EventBookContent(List<EventBookContent.EventEntry> Events, 
     public sealed record NoticeRow(int EventNoticeId, int EventDetailType, int DetailValue);
 
     public sealed record BadgeRow(int BadgeListId, int Index, int BadgeOnType, int BadgeOffType);
-
-    public sealed record TextEntry(int Id, int Index, string Jp, string En, string Tw);
 }

@@ -77,38 +77,26 @@ public sealed class EventFunds
 
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
     public static EventFunds For(ServerMaster master) =>
-        ByMaster.GetValue(master, m => Read(ContentJson.Embedded("events.json"), EventBook.For(m), m));
+        ByMaster.GetValue(master, m => Read(ContentFiles.Read("events.json", ContentFiles.Default.EventFundsContent, "event funds content"), EventBook.For(m), m));
 
-    public static EventFunds Read(JsonDocument doc, EventBook book, ServerMaster master)
+    public static EventFunds Read(EventFundsContent content, EventBook book, ServerMaster master)
     {
-        try
+        var config = content.EventConfig is { } c
+            ? new EventsResponseConfig { config_id = c.ConfigId, fund_unlock_id = c.FundUnlockId, fund_buy_gem = c.FundBuyGem }
+            : new EventsResponseConfig();
+        var steps = (content.EventFunds ?? []).Select(e => new Step(e.EventFundId, e.Index, e.NeedLevel, e.ReceiveGem)).ToList();
+        var details = (content.EventFundDetails ?? []).Select(e => e.Text()).ToList();
+        if (config.fund_buy_gem < 0) throw new MasterDataException("The fund's price is below 0.");
+        if (config.fund_unlock_id != 0 && !master.Tables.UnlockMaster.UnlockDic.ContainsKey(config.fund_unlock_id))
+            throw new MasterDataException($"The fund names the unlock entry {config.fund_unlock_id}, which the master does not hold.");
+        var seen = new HashSet<(int, int)>();
+        foreach (var s in steps)
         {
-            var root = doc.RootElement;
-            static int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-            static IEnumerable<JsonElement> Rows(JsonElement root, string name) =>
-                root.TryGetProperty(name, out var list) ? list.EnumerateArray() : Enumerable.Empty<JsonElement>();
-            var config = root.TryGetProperty("event_config", out var c)
-                ? new EventsResponseConfig { config_id = Int(c, "config_id"), fund_unlock_id = Int(c, "fund_unlock_id"), fund_buy_gem = Int(c, "fund_buy_gem") }
-                : new EventsResponseConfig();
-            var steps = Rows(root, "event_funds").Select(e => new Step(Int(e, "event_fund_id"), Int(e, "index"), Int(e, "need_level"), Int(e, "receive_gem"))).ToList();
-            var details = Rows(root, "event_fund_details").Select(e => new EventBook.Text(Int(e, "id"), Int(e, "index"),
-                new[] { "jp", "en", "tw" }.ToDictionary(l => l, l => e.GetProperty(l).GetString() ?? throw new MasterDataException($"A fund text has no {l} text.")))).ToList();
-            if (config.fund_buy_gem < 0) throw new MasterDataException("The fund's price is below 0.");
-            if (config.fund_unlock_id != 0 && !master.Tables.UnlockMaster.UnlockDic.ContainsKey(config.fund_unlock_id))
-                throw new MasterDataException($"The fund names the unlock entry {config.fund_unlock_id}, which the master does not hold.");
-            var seen = new HashSet<(int, int)>();
-            foreach (var s in steps)
-            {
-                if (!book.Events.Any(e => e.EventType == EventBook.Fund && e.DetailId == s.FundId))
-                    throw new MasterDataException($"The fund {s.FundId} belongs to no fund event.");
-                if (!seen.Add((s.FundId, s.Index))) throw new MasterDataException($"The fund step {s.FundId}/{s.Index} is listed twice.");
-                if (s.Index < 1 || s.ReceiveGem < 1) throw new MasterDataException($"The fund step {s.FundId}/{s.Index} has no index or pays no gems.");
-            }
-            return new EventFunds { Config = config, Steps = steps, Details = details };
+            if (!book.Events.Any(e => e.EventType == EventBook.Fund && e.DetailId == s.FundId))
+                throw new MasterDataException($"The fund {s.FundId} belongs to no fund event.");
+            if (!seen.Add((s.FundId, s.Index))) throw new MasterDataException($"The fund step {s.FundId}/{s.Index} is listed twice.");
+            if (s.Index < 1 || s.ReceiveGem < 1) throw new MasterDataException($"The fund step {s.FundId}/{s.Index} has no index or pays no gems.");
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The event funds are broken: {e.Message}");
-        }
+        return new EventFunds { Config = config, Steps = steps, Details = details };
     }
 }
