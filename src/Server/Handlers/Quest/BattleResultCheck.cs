@@ -18,13 +18,13 @@ public static class BattleResultCheck
     /// has not ended (a training battle may stop at any wait), another hash or another claimed value
     /// is refused with error type 3. The returned core's log is released (empty): its hash was checked.
     /// </summary>
-    public static BattleCore Run(RequestContext request, IBattleResultParams post, string battleOrder, BattleResultKind kind)
+    public static BattleCore Run(RequestContext request, IBattleResultParams post, BattleOrderText battleOrder, BattleResultKind kind)
     {
         BattleCore core;
         try
         {
             var inputs = BattleInputLog.Parse(post.battle_inputs ?? throw Mismatch());
-            core = BattleCore.Replay(BattleOrder.FromJson(battleOrder), request.Content.Master.Battle, inputs);
+            core = BattleCore.Replay(battleOrder.Parse(), request.Content.Master.Battle, inputs);
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
         {
