@@ -11,7 +11,7 @@ namespace Server.Benchmarks;
 /// battle's re-run and check, the pay, the kept answer and the writer's commit. Each is preceded (not
 /// measured) by a quest start that opens the session it closes, the client's play of that start's
 /// battle (the player's units grow as it wins, so each start may answer another battle) and the
-/// enciphering of the result's body (a body the server has seen is refused as a replay); the result before is checked to be a win and not a refusal.
+/// enciphering of the result's body (a body the server has seen is refused as a replay); the result before is checked to have closed its session as won.
 /// Besides the allocated bytes, the cleanup prints the bytes the results put on the large-object
 /// heap, from the runtime's allocation ticks (one about every 100 KB of a heap, so an allocation of
 /// 100 KB or more is never missed).
@@ -52,7 +52,10 @@ public class QuestResultBenchmarks
     [IterationSetup]
     public void StartQuest()
     {
-        if (_answered) BenchServer.Opened(UrlKind.QUEST_RESULT, _answer).Dispose();
+        // The result before closed its session as won (read from the store: deciphering its answer
+        // would make large strings that the large-object count would take for the server's).
+        if (_answered && _server.Server.Store.ReadAsync(u => u.Table<IQuestSessions>().Find(_player.UserId)).GetAwaiter().GetResult()?.State != QuestSessionState.Won)
+            throw new InvalidOperationException("A benchmark's quest result was not won.");
         _server.ServerHalf(UrlKind.QUEST_START, BenchServer.Body(_start), _player.Token, _player.Account, _answer);
         QuestStartResponse start;
         using (var answer = BenchServer.Opened(UrlKind.QUEST_START, _answer))
