@@ -98,6 +98,8 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
             throw forged.Keeping(u => CloseAsLost(u.Table<IQuestSessions>(), session, closedAt));
         }
         bool win = core.isWin;
+        // Nothing reads the re-run past its outcome and missions.
+        BattleResultCheck.Done(core);
 
         var user = StaminaClock.Now(request, request.Store.Table<IUsers>().Find(userId)!);
         int beforeStamina = user.Stamina;
