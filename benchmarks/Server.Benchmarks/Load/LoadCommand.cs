@@ -95,7 +95,7 @@ public static class LoadCommand
         var samplesFrom = await runtimeFrom;
         string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
         double processorMs = 0;
-        long statements = 0;
+        long statements = 0, allocated = 0, largeAllocated = 0;
         bool everyProcessor = processes.Count > 0;
         for (int k = 0; k < processes.Count; k++)
         {
@@ -107,6 +107,8 @@ public static class LoadCommand
             if (runtimeAtStart is not { } from || runtimeTo is not { } to || to.Ms <= from.Ms) continue;
             double wall = to.Ms - from.Ms;
             statements += to.Statements - from.Statements;
+            allocated += to.Allocated - from.Allocated;
+            largeAllocated += to.LargeAllocated - from.LargeAllocated;
             output.WriteLine($"{name} runtime over {F(wall / 1000)} s: collector pauses {F(100 * (to.PauseMs - from.PauseMs) / wall)} % of wall time; " +
                 $"allocated {F((to.Allocated - from.Allocated) / wall / 1000)} MB/s, of which on the large-object heap {F((to.LargeAllocated - from.LargeAllocated) / wall / 1000)} MB/s");
             // SQLite's single writer thread; a shared PostgreSQL store has none.
@@ -126,6 +128,9 @@ public static class LoadCommand
             output.WriteLine($"store statements: {F((double)statements / Math.Max(1, book.MeasuredCount))} a request over every server process");
         if (everyProcessor)
             output.WriteLine($"processor time: {F(processorMs / Math.Max(1, book.MeasuredCount))} ms a request over every server process (load average {Load()})");
+        if (allocated > 0)
+            output.WriteLine($"allocated: {F(allocated / 1024.0 / Math.Max(1, book.MeasuredCount))} KB a request over every server process, " +
+                $"of which {F(largeAllocated / 1024.0 / Math.Max(1, book.MeasuredCount))} KB on the large-object heap");
         output.WriteLine($"battles simulated: {battles.Simulated}; wins posted: {playing.Sum(p => p.Wins)}");
 
         // Every player read back: what it holds must be what it started with plus its grants.
