@@ -91,19 +91,40 @@ public sealed class BenchServer : IAsyncDisposable
     /// The server's half of one request: the parameter JSON enciphered afresh (as the client sends it)
     /// through the server's own pipeline in this process, no socket; the answer's bytes, not opened.
     /// </summary>
-    public MemoryStream ServerHalf(UrlKind kind, string json, string token, string account)
+    public MemoryStream ServerHalf(UrlKind kind, string json, string token, string account) =>
+        ServerHalf(kind, Body(json), token, account, new MemoryStream());
+
+    /// <summary>A request body as the client posts it: the parameter JSON enciphered and percent-encoded.</summary>
+    public static byte[] Body(string json) => Encoding.ASCII.GetBytes(Uri.EscapeDataString(CipherEnvelope.Encrypt(json, ServerSettings.DefaultSeed)));
+
+    /// <summary>
+    /// The server's half of one request whose body the client made beforehand (<see cref="Body"/>),
+    /// the answer written into <paramref name="answer"/> (emptied first): what is measured is the
+    /// server's work alone, not the client's enciphering nor a growing answer buffer.
+    /// </summary>
+    public MemoryStream ServerHalf(UrlKind kind, byte[] body, string token, string account, MemoryStream answer)
     {
         var http = new Microsoft.AspNetCore.Http.DefaultHttpContext();
         http.Request.Method = Microsoft.AspNetCore.Http.HttpMethods.Post;
         http.Request.Path = "/" + UrlTable.Path(kind);
         http.Request.Headers[ApiHeaders.Token] = token;
         http.Request.Headers[ApiHeaders.AccountId] = account;
-        http.Request.Body = new MemoryStream(Encoding.ASCII.GetBytes(Uri.EscapeDataString(CipherEnvelope.Encrypt(json, ServerSettings.DefaultSeed))));
-        var answer = new MemoryStream();
+        http.Request.Body = new MemoryStream(body, writable: false);
+        answer.SetLength(0);
         http.Response.Body = answer;
         Server.Pipeline.HandleAsync(http).GetAwaiter().GetResult();
         if (http.Response.StatusCode != Microsoft.AspNetCore.Http.StatusCodes.Status200OK) throw new InvalidOperationException($"{kind} answered HTTP {http.Response.StatusCode}.");
         return answer;
+    }
+
+    /// <summary>The deciphered answer of <see cref="ServerHalf(UrlKind, byte[], string, string, MemoryStream)"/>; a refusal throws, naming the kind and its status.</summary>
+    public static JsonDocument Opened(UrlKind kind, MemoryStream answer)
+    {
+        var doc = JsonDocument.Parse(CipherEnvelope.Decrypt(Encoding.ASCII.GetString(answer.GetBuffer(), 0, (int)answer.Length), ServerSettings.DefaultSeed)!);
+        int status = doc.RootElement.GetProperty("error_status").GetProperty("errorstatus").GetInt32();
+        if (status == 200) return doc;
+        doc.Dispose();
+        throw new InvalidOperationException($"{kind} was refused with {status}.");
     }
 
     /// <summary>Posts one request and gives the deciphered answer; a refusal throws.</summary>

@@ -9,7 +9,7 @@ namespace Server.Benchmarks;
 /// <summary>
 /// The server's half of one <c>USER_SHOW</c> of a player past the fixed tutorial who has won story
 /// quest 1 ten times, as the load driver's players stand after a few rounds (missions, counters and
-/// quest progress to read).
+/// quest progress to read). Every one of the ten results is the played battle of its own start.
 /// </summary>
 [MemoryDiagnoser]
 public class UserShowBenchmarks
@@ -17,7 +17,12 @@ public class UserShowBenchmarks
     private const int Quest = 1;
     private BenchServer _server = null!;
     private (string Token, string Account, int World, int UserId) _player;
-    private string _params = "";
+    // The server refuses a body it has seen as a replay: every call takes the next of bodies
+    // enciphered ahead, so the client's enciphering stays out of what is measured.
+    private const int Bodies = 1 << 16;
+    private byte[][] _bodies = [];
+    private int _next;
+    private readonly MemoryStream _answer = new(1 << 18);
 
     [GlobalSetup]
     public void Setup()
@@ -29,25 +34,36 @@ public class UserShowBenchmarks
         string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
         var start = RequestParamJson.Write([new("user_id", Dec(_player.UserId)), new("team_id", "1"), new("chapter_id", Dec(place.ChapterId)),
             new("chapter_type", Dec(place.ChapterType)), new("map_index", Dec(place.MapIndex)), new("quest_id", Dec(Quest))]);
-        using (var started = _server.CallAsync(UrlKind.QUEST_START, start, _player.Token, _player.Account).GetAwaiter().GetResult())
+        for (int i = 0; i < 10; i++)
         {
-            // One fixed battle seed: every start answers the same battle, so one played result serves them all.
-            var result = RequestParamJson.Write([new("user_id", Dec(_player.UserId)),
-                .. battles.Play(GameJson.Instance.Decode<QuestStartResponse>(started.RootElement.GetRawText()), Quest, place.ChapterId, place.MapIndex).Claims]);
-            _server.ServerHalf(UrlKind.QUEST_RESULT, result, _player.Token, _player.Account);
-            for (int i = 1; i < 10; i++)
-            {
-                _server.ServerHalf(UrlKind.QUEST_START, start, _player.Token, _player.Account);
-                _server.ServerHalf(UrlKind.QUEST_RESULT, result, _player.Token, _player.Account);
-            }
+            _server.ServerHalf(UrlKind.QUEST_START, BenchServer.Body(start), _player.Token, _player.Account, _answer);
+            QuestStartResponse started;
+            using (var answer = BenchServer.Opened(UrlKind.QUEST_START, _answer))
+                started = GameJson.Instance.Decode<QuestStartResponse>(answer.RootElement.GetRawText());
+            var played = battles.Play(started, Quest, place.ChapterId, place.MapIndex);
+            if (!played.Won) throw new InvalidOperationException("The benchmark's battle is not won.");
+            _server.ServerHalf(UrlKind.QUEST_RESULT, BenchServer.Body(RequestParamJson.Write([new("user_id", Dec(_player.UserId)), .. played.Claims])),
+                _player.Token, _player.Account, _answer);
+            BenchServer.Opened(UrlKind.QUEST_RESULT, _answer).Dispose();
         }
-        _params = RequestParamJson.Write([new("user_id", Dec(_player.UserId))]);
+        var show = RequestParamJson.Write([new("user_id", Dec(_player.UserId))]);
+        _bodies = new byte[Bodies][];
+        for (int i = 0; i < Bodies; i++) _bodies[i] = BenchServer.Body(show);
         UserShow();
+        BenchServer.Opened(UrlKind.USER_SHOW, _answer).Dispose();
     }
 
     [Benchmark]
-    public long UserShow() => _server.ServerHalf(UrlKind.USER_SHOW, _params, _player.Token, _player.Account).Length;
+    public long UserShow()
+    {
+        if (_next == Bodies) throw new InvalidOperationException($"The benchmark used its {Bodies} request bodies.");
+        return _server.ServerHalf(UrlKind.USER_SHOW, _bodies[_next++], _player.Token, _player.Account, _answer).Length;
+    }
 
     [GlobalCleanup]
-    public void Cleanup() => _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    public void Cleanup()
+    {
+        BenchServer.Opened(UrlKind.USER_SHOW, _answer).Dispose();
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
 }

@@ -17,9 +17,20 @@ public sealed partial class BattleCore
     /// <summary>Tutorial progress of the select tutorial battle.</summary>
     public const int SelectTutorialProgress = 290;
 
-    /// <summary>A battle before its set-up, with a log that holds <paramref name="logCapacity"/> entries before it first grows.</summary>
-    public BattleCore(int logCapacity = 1024)
+    /// <summary>
+    /// A battle before its set-up, with a log that holds <paramref name="logCapacity"/> entries before
+    /// it first grows, its scratch pools from <paramref name="scratch"/> (a battle of its own when null).
+    /// </summary>
+    public BattleCore(int logCapacity = 1024, BattleScratch? scratch = null)
     {
+        Scratch = scratch ?? new BattleScratch();
+        Scratch.Take();
+        pools = Scratch.pools;
+        targetLists = Scratch.targetLists;
+        unitLists = Scratch.unitLists;
+        dodgeLists = Scratch.dodgeLists;
+        pendingEntries = Scratch.pendingEntries;
+        damageRecords = Scratch.damageRecords;
         Log = new BattleLog(logCapacity);
         Random = new BattleRandom(Log);
         masterManager = new BattleMasterDataManager(this);
@@ -106,19 +117,22 @@ public sealed partial class BattleCore
     public BattleAdjustmentData adjustmentData = new();
 
     /// <summary>The pools of enchant records, registry maps, recomputation scratch and ailments of this battle.</summary>
-    public readonly EnchantPools pools = new();
+    public readonly EnchantPools pools;
+
+    /// <summary>The scratch pools this battle rents from (see <see cref="BattleScratch"/>).</summary>
+    public BattleScratch Scratch { get; }
 
     /// <summary>Scratch lists of targets (empty entries allowed), lent by the target manager to its callers.</summary>
-    public readonly ListPool<BattleUnit?> targetLists = new();
+    public readonly ListPool<BattleUnit?> targetLists;
 
     /// <summary>Scratch lists of units (roster queries, units to settle), lent for one rule call.</summary>
-    public readonly ListPool<BattleUnit> unitLists = new();
+    public readonly ListPool<BattleUnit> unitLists;
 
     /// <summary>The units a field holds at most: six a side.</summary>
     internal const int FieldUnits = 12;
 
     /// <summary>The lists of enchant indexes units dodged, per attacker; back in the pool when a side leaves the field.</summary>
-    internal readonly ListPool<int> dodgeLists = new();
+    internal readonly ListPool<int> dodgeLists;
 
     /// <summary>
     /// Fills the battle's pools ahead to about what a full field needs at its busiest (enchant
@@ -136,10 +150,10 @@ public sealed partial class BattleCore
     }
 
     /// <summary>Pending heal and damage entries emptied out of the units' maps when an action starts, reused for the next ones.</summary>
-    internal readonly Stack<EnchantAdditionalInfo> pendingEntries = new();
+    internal readonly Stack<EnchantAdditionalInfo> pendingEntries;
 
     /// <summary>Damage records no unit names any more (they left a unit's previous list), reused for the next actions.</summary>
-    internal readonly Stack<DamageInfo> damageRecords = new();
+    internal readonly Stack<DamageInfo> damageRecords;
 
     /// <summary>The battle set-up from the order and the tables (<see cref="BattleMasterDataManager.SetPartyData"/>).</summary>
     public readonly BattleMasterDataManager masterManager;

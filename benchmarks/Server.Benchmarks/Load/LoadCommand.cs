@@ -95,7 +95,8 @@ public static class LoadCommand
         var samplesFrom = await runtimeFrom;
         string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
         double processorMs = 0;
-        long statements = 0;
+        long statements = 0, allocated = 0, largeAllocated = 0;
+        var kinds = new SortedDictionary<string, (long Requests, long Bytes, long Nanoseconds)>(StringComparer.Ordinal);
         bool everyProcessor = processes.Count > 0;
         for (int k = 0; k < processes.Count; k++)
         {
@@ -107,6 +108,14 @@ public static class LoadCommand
             if (runtimeAtStart is not { } from || runtimeTo is not { } to || to.Ms <= from.Ms) continue;
             double wall = to.Ms - from.Ms;
             statements += to.Statements - from.Statements;
+            allocated += to.Allocated - from.Allocated;
+            largeAllocated += to.LargeAllocated - from.LargeAllocated;
+            foreach (var (kind, end) in to.Kinds)
+            {
+                var start = from.Kinds.GetValueOrDefault(kind);
+                var sum = kinds.GetValueOrDefault(kind);
+                kinds[kind] = (sum.Requests + end.Requests - start.Requests, sum.Bytes + end.Bytes - start.Bytes, sum.Nanoseconds + end.Nanoseconds - start.Nanoseconds);
+            }
             output.WriteLine($"{name} runtime over {F(wall / 1000)} s: collector pauses {F(100 * (to.PauseMs - from.PauseMs) / wall)} % of wall time; " +
                 $"allocated {F((to.Allocated - from.Allocated) / wall / 1000)} MB/s, of which on the large-object heap {F((to.LargeAllocated - from.LargeAllocated) / wall / 1000)} MB/s");
             // SQLite's single writer thread; a shared PostgreSQL store has none.
@@ -126,6 +135,13 @@ public static class LoadCommand
             output.WriteLine($"store statements: {F((double)statements / Math.Max(1, book.MeasuredCount))} a request over every server process");
         if (everyProcessor)
             output.WriteLine($"processor time: {F(processorMs / Math.Max(1, book.MeasuredCount))} ms a request over every server process (load average {Load()})");
+        if (allocated > 0)
+            output.WriteLine($"allocated: {F(allocated / 1024.0 / Math.Max(1, book.MeasuredCount))} KB a request over every server process, " +
+                $"of which {F(largeAllocated / 1024.0 / Math.Max(1, book.MeasuredCount))} KB on the large-object heap");
+        // Each kind's own work (envelope, handler runs, answer) on the threads that did it; the store's
+        // commits and the web server's work are shared by every kind and counted in neither.
+        foreach (var (kind, k) in kinds.Where(k => k.Value.Requests > 0))
+            output.WriteLine($"{kind}: its own work {F(k.Nanoseconds / 1e6 / k.Requests)} ms of processor time and {F(k.Bytes / 1024.0 / k.Requests)} KB allocated a request ({k.Requests} answered)");
         output.WriteLine($"battles simulated: {battles.Simulated}; wins posted: {playing.Sum(p => p.Wins)}");
 
         // Every player read back: what it holds must be what it started with plus its grants.

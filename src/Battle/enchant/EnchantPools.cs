@@ -32,9 +32,10 @@ public sealed class EnchantPools
         for (int i = responses.Count; i < 2; i++) responses.Push(new BuffDebuffCalclate.DivideEnchantResponse(this));
         for (int i = passiveLists.Count; i < 8; i++) passiveLists.Push(new List<PassiveSkillEnchant>(4));
         for (int i = skillLists.Count; i < 8; i++) skillLists.Push(new List<SkillEnchant>(4));
-        // Two objects of each ailment type: a field rarely holds more of one at once.
+        // Two objects of each ailment type: a field rarely holds more of one at once. Pools that
+        // serve battle after battle (BattleScratch) are filled up to that, not added to each time.
         for (var type = BuffType.Stun; type <= BuffType.Morvessa; type++)
-            for (int i = 0; i < 2; i++)
+            for (int i = ailments[AilmentSlot(type)]?.Count ?? 0; i < 2; i++)
                 if (StatusAilmentFactory.Create(type) is { } ailment) ReturnAilment(type, ailment);
     }
 

@@ -102,6 +102,9 @@ public sealed class BattleOrder
     /// <exception cref="BattleDataException">The text is not an order: not JSON, a field unknown or of the wrong type, a party without six slots, not three missions, a unit missing.</exception>
     public static BattleOrder FromJson(string json) => BattleOrderJson.Read(json);
 
+    /// <summary>The order of a JSON text given as UTF-8, read as <see cref="FromJson(string)"/> reads the text.</summary>
+    public static BattleOrder FromJson(ReadOnlySpan<byte> utf8) => BattleOrderJson.Read(utf8);
+
     /// <summary>Checks the shape a read order must have and fills absent lists with empty ones.</summary>
     /// <exception cref="BattleDataException">The order is not usable.</exception>
     internal void Normalize()

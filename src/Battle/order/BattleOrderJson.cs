@@ -20,6 +20,25 @@ internal static class BattleOrderJson
         {
             throw new BattleDataException($"The text is not a battle order: {e.Message}", e);
         }
+        return Checked(order);
+    }
+
+    public static BattleOrder Read(ReadOnlySpan<byte> utf8)
+    {
+        BattleOrder? order;
+        try
+        {
+            order = JsonSerializer.Deserialize(utf8, BattleOrderJsonContext.Default.BattleOrder);
+        }
+        catch (JsonException e)
+        {
+            throw new BattleDataException($"The text is not a battle order: {e.Message}", e);
+        }
+        return Checked(order);
+    }
+
+    private static BattleOrder Checked(BattleOrder? order)
+    {
         if (order == null) throw new BattleDataException("The text is not a battle order: it is null.");
         order.Normalize();
         return order;

@@ -163,10 +163,10 @@ public sealed partial class BattleCore
     /// step it was recorded at, then the rules to the next wait.
     /// </summary>
     /// <exception cref="InvalidOperationException">An entry cannot be given at its step or is refused; the message names the entry and its position from 1.</exception>
-    public static BattleCore Replay(BattleOrder order, BattleTables tables, BattleInputLog inputs)
+    public static BattleCore Replay(BattleOrder order, BattleTables tables, BattleInputLog inputs, BattleScratch? scratch = null)
     {
         ArgumentNullException.ThrowIfNull(inputs);
-        var core = Create(order, tables);
+        var core = Create(order, tables, scratch: scratch);
         var entries = inputs.Entries;
         for (int i = 0; i < entries.Count; i++)
         {

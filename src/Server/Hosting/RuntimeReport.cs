@@ -8,7 +8,7 @@ namespace Server;
 /// over its measured seconds: the time the collector paused the process, the bytes allocated, and
 /// the bytes allocated on the large-object heap (<see cref="LargeObjectAllocations"/>), and the store
 /// writer's busy time, batches, units and the units' summed queue wait, and the statements the
-/// store was sent.
+/// store was sent, and every request kind's answered count, bytes and processor time (<see cref="KindCosts"/>).
 /// </summary>
 public sealed class RuntimeReport : IDisposable
 {
@@ -25,6 +25,7 @@ public sealed class RuntimeReport : IDisposable
     {
         _output = output;
         _writer = writer;
+        KindCosts.On = true;
         _timer = new Timer(_ => Write(), null, TimeSpan.Zero, TimeSpan.FromSeconds(1));
     }
 
@@ -33,7 +34,7 @@ public sealed class RuntimeReport : IDisposable
         var w = _writer?.Invoke() ?? default;
         double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"{Prefix} ms={Environment.TickCount64} pause_ms={GC.GetTotalPauseDuration().TotalMilliseconds:F1} alloc={GC.GetTotalAllocatedBytes()} loh_alloc={_large.Bytes} writer_busy_ms={Ms(w.BusyTicks):F1} writer_batches={w.Batches} writer_units={w.Units} writer_wait_ms={Ms(w.WaitTicks):F1} writer_commit_ms={Ms(w.CommitTicks):F1} statements={StatementCount.Total}");
+            $"{Prefix} ms={Environment.TickCount64} pause_ms={GC.GetTotalPauseDuration().TotalMilliseconds:F1} alloc={GC.GetTotalAllocatedBytes()} loh_alloc={_large.Bytes} writer_busy_ms={Ms(w.BusyTicks):F1} writer_batches={w.Batches} writer_units={w.Units} writer_wait_ms={Ms(w.WaitTicks):F1} writer_commit_ms={Ms(w.CommitTicks):F1} statements={StatementCount.Total} kinds={KindCosts.Totals()}");
         lock (_output) _output.WriteLine(line);
     }
 

@@ -50,7 +50,9 @@ public sealed class ApiPipeline(
                 return;
             }
             var caller = Caller.From(http.Request.Headers);
-            var parameters = RequestEnvelope.Open(body, await SeedsAsync(caller));
+            var seeds = await SeedsAsync(caller);
+            RequestParams? parameters;
+            using (KindCosts.Measure(kind)) parameters = RequestEnvelope.Open(body, seeds);
             if (parameters == null)
             {
                 // Neither the body nor its parameters are logged: only that it did not open.
@@ -71,7 +73,8 @@ public sealed class ApiPipeline(
             }
             var (record, status) = await DispatchAsync(request, digest);
             bool versions = VersionHeaders.Carried(request, handlers.TryGet(kind, out var handler) ? handler.Access : null, published);
-            await AnswerAsync(http, now, record, status, record == null ? [] : request.Sections, versions);
+            await AnswerAsync(http, now, record, status, record == null ? [] : request.Sections, versions, kind);
+            KindCosts.Answered(kind);
         }
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
         {
@@ -251,20 +254,23 @@ public sealed class ApiPipeline(
         new() { errorstatus = status, type = type, code = 0, message = message, title = title };
 
     private async Task AnswerAsync(HttpContext http, DateTimeOffset now, object? record, CorvainAPI.ErrorStatus status,
-        IReadOnlyList<(string Key, object Value)>? sections = null, bool versions = false)
+        IReadOnlyList<(string Key, object Value)>? sections = null, bool versions = false, UrlKind? kind = null)
     {
         // The answer's JSON and its envelope live in pooled buffers: a large answer leaves no copies behind.
         PooledUtf8 body;
-        if (record is WrittenAnswer written)
+        using (kind is { } measured ? KindCosts.Measure(measured) : default)
         {
-            // A handler that kept its answer wrote its JSON already: those bytes are sent while they still stand for it.
-            using (written)
+            if (record is WrittenAnswer written)
             {
-                if (written.Stands(status, sections ?? [])) body = CipherEnvelope.EncryptUtf8(written.Json, settings.Seed);
-                else body = Enciphered(written.Record, status, sections);
+                // A handler that kept its answer wrote its JSON already: those bytes are sent while they still stand for it.
+                using (written)
+                {
+                    if (written.Stands(status, sections ?? [])) body = CipherEnvelope.EncryptUtf8(written.Json, settings.Seed);
+                    else body = Enciphered(written.Record, status, sections);
+                }
             }
+            else body = Enciphered(record, status, sections);
         }
-        else body = Enciphered(record, status, sections);
         using var sent = body;
         var response = http.Response;
         response.StatusCode = StatusCodes.Status200OK;

@@ -119,6 +119,7 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     {
         _store = store;
         _afterCommit.Clear();
+        using var cost = KindCosts.Measure(Kind);
         try { return handle(this); }
         finally { _store = null; }
     }

@@ -19,7 +19,12 @@ internal static class PackedText
     public static string Read(SqlRow reader, int ordinal)
     {
         if (reader.GetFieldType(ordinal) != typeof(byte[])) return reader.GetString(ordinal);
-        var blob = reader.GetFieldValue<byte[]>(ordinal);
+        return Unpack(reader.GetFieldValue<byte[]>(ordinal));
+    }
+
+    /// <summary>The text of packed bytes.</summary>
+    public static string Unpack(byte[] blob)
+    {
         string text;
         // Unpacked into a pooled buffer and decoded once: no reader buffers or growing builder behind the text.
         using (var utf8 = new PooledBufferWriter(64 * 1024))

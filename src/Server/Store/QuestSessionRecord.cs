@@ -6,4 +6,4 @@ namespace Server;
 /// <see cref="QuestSessionState"/>, when it closed and the answer its result was given (packed JSON).
 /// </summary>
 public sealed record QuestSessionRecord(int UserId, int QuestId, int TeamId, long Seed, int Coin, IReadOnlyList<GrantItem> Drops,
-    int WaveCount, int Stamina, long StartedAt, string BattleOrder, QuestSessionState State, long ClosedAt = 0, PackedJson? Answer = null);
+    int WaveCount, int Stamina, long StartedAt, BattleOrderText BattleOrder, QuestSessionState State, long ClosedAt = 0, PackedJson? Answer = null);

@@ -13,7 +13,7 @@ internal sealed class SqlQuestSessions(SqlUnitOfWork unit) : IQuestSessions
             started_at = excluded.started_at, battle_order = excluded.battle_order, state = excluded.state, closed_at = excluded.closed_at, answer = excluded.answer
         """,
         ("@u", s.UserId), ("@q", s.QuestId), ("@t", s.TeamId), ("@seed", s.Seed), ("@coin", s.Coin), ("@drops", Drops(s.Drops)),
-        ("@waves", s.WaveCount), ("@stamina", s.Stamina), ("@at", s.StartedAt), ("@order", PackedText.Pack(s.BattleOrder)), ("@state", (int)s.State), ("@closed", s.ClosedAt),
+        ("@waves", s.WaveCount), ("@stamina", s.Stamina), ("@at", s.StartedAt), ("@order", s.BattleOrder.Packed), ("@state", (int)s.State), ("@closed", s.ClosedAt),
         ("@answer", s.Answer?.Bytes));
 
     // Only what a close changes: the battle order (tens of kilobytes) stays as the start stored it.
@@ -38,8 +38,12 @@ internal sealed class SqlQuestSessions(SqlUnitOfWork unit) : IQuestSessions
         FROM quest_sessions WHERE user_id = @u
         """, r => new QuestSessionRecord(r.Int32("user_id"), r.Int32("quest_id"), r.Int32("team_id"), r.Int64("seed"), r.Int32("coin"),
             ParseDrops(r.Text("drops")), r.Int32("wave_count"), r.Int32("stamina"), r.Int64("started_at"),
-            PackedText.Read(r, r.Ordinal("battle_order")), (QuestSessionState)r.Int32("state"), r.Int64("closed_at"), Answer(r, r.Ordinal("answer"))),
+            Order(r, r.Ordinal("battle_order")), (QuestSessionState)r.Int32("state"), r.Int64("closed_at"), Answer(r, r.Ordinal("answer"))),
         ("@u", userId));
+
+    // An order read back stays packed until it is parsed: see BattleOrderText.
+    private static BattleOrderText Order(SqlRow r, int ordinal) =>
+        r.GetFieldType(ordinal) == typeof(byte[]) ? BattleOrderText.FromPacked(r.GetFieldValue<byte[]>(ordinal)) : r.GetString(ordinal);
 
     private static PackedJson? Answer(SqlRow r, int ordinal) =>
         r.IsDBNull(ordinal) ? null

@@ -10,7 +10,7 @@ internal sealed class StagedQuestSessions(StagedUnitOfWork unit, IQuestSessions 
         unit.Check(session.UserId);
         _changed = session;
         // Packed here, so the writer only stores the bytes.
-        PackedText.Pack(session.BattleOrder);
+        _ = session.BattleOrder.Packed;
         unit.Record(w => w.Table<IQuestSessions>().Set(session));
     }
 

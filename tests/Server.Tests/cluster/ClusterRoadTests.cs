@@ -51,7 +51,7 @@ public sealed class ClusterRoadTests
             ("chapter_type", Dec(place.ChapterType)), ("map_index", Dec(place.MapIndex)), ("quest_id", Dec(FirstQuest)));
         int startedOn = ServedLast();
         pair.First.Clock.Advance(TimeSpan.FromSeconds(30));
-        var order = BattleOrder.FromJson(pair.First.Read(u => u.Table<IQuestSessions>().Find(userId))!.BattleOrder);
+        var order = BattleOrder.FromJson(pair.First.Read(u => u.Table<IQuestSessions>().Find(userId))!.BattleOrder.Text);
         var core = quest.AutoBattle.Play(order, master);
         Assert.True(core.isWin);
         var claims = BattleResultValues.Build(core, BattleResultKind.Quest).Select(p => (p.Key, p.Value)).ToList();

@@ -74,7 +74,7 @@ public sealed class DailyEventSkipTests(SharedServer shared) : IAsyncLifetime, I
         return (core, answer);
     }
 
-    private BattleOrder KeptOrder() => BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder);
+    private BattleOrder KeptOrder() => BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder.Text);
 
     [Fact]
     public void A_played_coin_win_pays_exactly_the_kept_drops_and_makes_the_difficulty_skippable()
@@ -83,7 +83,7 @@ public sealed class DailyEventSkipTests(SharedServer shared) : IAsyncLifetime, I
         var start = Start(1, 1, MainParty());
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, start.Status);
         var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
-        var order = BattleOrder.FromJson(session.BattleOrder);
+        var order = BattleOrder.FromJson(session.BattleOrder.Text);
         // Today's wave and the difficulty's extra drop rows (list 11: two rows of coins with a sub item).
         Assert.Equal(110, order.dailyBattleWaveId);
         var rows = _home.Master.Tables.DailyExDropListMaster.DailyExDropListDic[11].Index.Values.OrderBy(r => r.index).ToList();

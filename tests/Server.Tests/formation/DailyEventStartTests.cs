@@ -50,7 +50,7 @@ public sealed class DailyEventStartTests(SharedServer shared) : IAsyncLifetime, 
         var order = Data.QuestDataModel!;
         Assert.Equal(session.Seed, order.battleSeed);
         Assert.Equal(110, order.battleWaveId);
-        var kept = BattleOrder.FromJson(session.BattleOrder);
+        var kept = BattleOrder.FromJson(session.BattleOrder.Text);
         Assert.Equal((BattleType.DAILY_EVENT, DailyEventKind.COIN, 1, 110), (kept.battleType, kept.dailyEventType, kept.dailyEventId, kept.dailyBattleWaveId));
         int waves = _home.Master.Tables.DailyEventBattleWaveMaster.DailyEventBattleWaveDic[110].Index.Count;
         Assert.Equal(waves, kept.battleWaves.Count);

@@ -114,7 +114,7 @@ public sealed class BattleResultTests(SharedServer shared) : IAsyncLifetime, ICl
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, started.Status);
         Assert.Equal((0, 2, PracticeProgress.Bonus.Count), (started.Json!.RootElement.GetProperty("get_bonus").GetInt32(),
             started.Json.RootElement.GetProperty("practice_success_cnt").GetInt32(), started.Json.RootElement.GetProperty("practice_bonus_num").GetInt32()));
-        var order = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder);
+        var order = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder.Text);
         Assert.Equal(2, order.trainingData!.practiceSuccessCnt);
 
         // The automatic grades are drawn from the seed: take one whose battle makes the third Perfect,
@@ -142,7 +142,7 @@ public sealed class BattleResultTests(SharedServer shared) : IAsyncLifetime, ICl
         // The next battle starts from the kept count with the bonus got.
         var again = Raw(UrlKind.QUEST_TRAINING_START, []);
         Assert.Equal((1, PracticeProgress.MaxSuccessCount), (again.Json!.RootElement.GetProperty("get_bonus").GetInt32(), again.Json.RootElement.GetProperty("practice_success_cnt").GetInt32()));
-        var next = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder);
+        var next = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder.Text);
         Assert.Equal((1, PracticeProgress.MaxSuccessCount), (next.trainingData!.getBonus, next.trainingData.practiceSuccessCnt));
     }
 

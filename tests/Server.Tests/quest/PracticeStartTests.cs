@@ -45,7 +45,7 @@ public sealed class PracticeStartTests(SharedServer shared) : IAsyncLifetime, IC
         var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
         Assert.Equal((PracticeStartHandler.TrainingQuestId, QuestSessionState.Open), (session.QuestId, session.State));
         Assert.Equal(root.GetProperty("battle_seed").GetInt64(), session.Seed);
-        var order = BattleOrder.FromJson(session.BattleOrder);
+        var order = BattleOrder.FromJson(session.BattleOrder.Text);
         Assert.Equal((BattleType.TRAINING, session.Seed, PracticeProgress.MaxSuccessCount), (order.battleType, order.battleSeed, order.trainingData!.maxSuccessCnt));
         Assert.Equal(staminaBefore, _home.User().Stamina);
     }

@@ -31,7 +31,7 @@ public sealed class QuestResultTests(SharedServer shared) : IAsyncLifetime, ICla
     /// <summary>The kept battle played by the client's side: auto mode from its first wait to its end.</summary>
     private BattleCore Play()
     {
-        var order = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder);
+        var order = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder.Text);
         var core = BattleCore.Create(order, _home.Master.Battle);
         for (int guard = 0; guard < 100000 && core.Pause != BattlePause.BattleEnded; guard++)
         {
@@ -184,7 +184,7 @@ public sealed class QuestResultTests(SharedServer shared) : IAsyncLifetime, ICla
         {
             var table = u.Table<IQuestSessions>();
             var session = table.Find(_home.UserId)!;
-            var order = BattleOrder.FromJson(session.BattleOrder);
+            var order = BattleOrder.FromJson(session.BattleOrder.Text);
             foreach (var enemy in order.battleWaves.SelectMany(w => w.enemyPartyDataList))
                 (enemy.unitModel.param.atk, enemy.unitModel.param.hp, enemy.unitModel.param.def) = (1_000_000_000, 1_000_000_000, 1_000_000);
             table.Set(session with { BattleOrder = order.ToJson() });

@@ -84,7 +84,7 @@ public sealed class QuestStartTests(SharedServer shared) : IAsyncLifetime, IClas
     {
         var answer = Start(FirstQuest);
         var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
-        var order = Battle.BattleOrder.FromJson(session.BattleOrder);
+        var order = Battle.BattleOrder.FromJson(session.BattleOrder.Text);
         Assert.Equal((FirstQuest, answer.battle_seed, answer.item.coin), (order.questId, order.battleSeed, order.dropCoin));
         Assert.Equal(answer.enemy_data.wave.Select(w => w.party.Select(e => (e.id, e.position_num, (long)e.hp))),
             order.battleWaves.Select(w => w.enemyPartyDataList.Select(e => (e.unitModel.id, e.positionNum, e.unitModel.param.hp))));
@@ -98,7 +98,7 @@ public sealed class QuestStartTests(SharedServer shared) : IAsyncLifetime, IClas
             else core.Step();
         }
         Assert.Equal(Battle.BattlePause.BattleEnded, core.Pause);
-        var replay = Battle.BattleCore.Replay(Battle.BattleOrder.FromJson(session.BattleOrder), tables, core.Inputs);
+        var replay = Battle.BattleCore.Replay(Battle.BattleOrder.FromJson(session.BattleOrder.Text), tables, core.Inputs);
         Assert.Equal(core.Log.Entries.ToArray(), replay.Log.Entries.ToArray());
     }
 

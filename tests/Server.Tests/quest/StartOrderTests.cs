@@ -37,7 +37,7 @@ public sealed class StartOrderTests(SharedServer shared) : IAsyncLifetime, IClas
         var model = QuestDetailController.BuildBattleOrder(data, res, questId, place.ChapterId, null);
         var client = BattleOrderFromQuest.Build(model, data.UserData, data.ContentTutorialType, MasterDataManager.Instance);
         var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
-        return (client, BattleOrder.FromJson(session.BattleOrder));
+        return (client, BattleOrder.FromJson(session.BattleOrder.Text));
     }
 
     private void RefillStamina() => _home.Change(u => u with { Stamina = 999 });
@@ -77,7 +77,7 @@ public sealed class StartOrderTests(SharedServer shared) : IAsyncLifetime, IClas
         var res = Assert.IsType<QuestStartResponse>(_home.Call<QuestStartResponse>(UrlKind.QUEST_START, ("team_id", "1"),
             ("chapter_id", Dec(place.ChapterId)), ("chapter_type", Dec(place.ChapterType)), ("map_index", Dec(place.MapIndex)),
             ("quest_id", "1")).Record);
-        var kept = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder);
+        var kept = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder.Text);
 
         // The player's total is the default party's, which this start takes; each wave's that of its enemies.
         int party = res.quest_team_unit_data.Sum(u => u.speed);

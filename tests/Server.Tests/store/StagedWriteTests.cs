@@ -45,7 +45,7 @@ public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, ICla
     /// <summary>The kept battle played on auto to its end, and the result parameters the client sends for it.</summary>
     private (string, string)[] PlayedClaims()
     {
-        var order = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder);
+        var order = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder.Text);
         var core = BattleCore.Create(order, _home.Master.Battle);
         for (int guard = 0; guard < 100000 && core.Pause != BattlePause.BattleEnded; guard++)
         {

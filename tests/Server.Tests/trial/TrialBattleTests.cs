@@ -45,7 +45,7 @@ public sealed class TrialBattleTests(SharedServer.PastFixedTutorial shared) : IA
         var model = Unit2DFormationController.AshenTrialBattleOrder(Data, res);
         var client = BattleOrderFromQuest.Build(model, Data.UserData, Data.ContentTutorialType, MasterDataManager.Instance);
         var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
-        return (res, client, BattleOrder.FromJson(session.BattleOrder));
+        return (res, client, BattleOrder.FromJson(session.BattleOrder.Text));
     }
 
     /// <summary>The game's battle played on auto to its end.</summary>

@@ -57,7 +57,7 @@ public sealed class FierceFightTutorialTests(SharedServer.PastFixedTutorial shar
         Assert.Equal(session.Seed, root.GetProperty("battle_seed").GetInt64());
         var waves = _home.Master.Tables.QuestBattleWaveMaster.QuestBattleWaveDic.GetValueOrDefault(_home.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(questId)!.battle_wave_id)!.Index.Values;
         Assert.Equal(waves.Count, root.GetProperty("enemy_data").GetProperty("wave").GetArrayLength());
-        var order = BattleOrder.FromJson(session.BattleOrder);
+        var order = BattleOrder.FromJson(session.BattleOrder.Text);
         Assert.False(order.isTutorial);
         Assert.Equal(BattleType.FIERCE_FIGHT, order.battleType);
 

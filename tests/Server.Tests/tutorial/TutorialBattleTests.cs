@@ -55,7 +55,7 @@ public sealed class TutorialBattleTests(TutorialBattleTests.FromTheStart shared)
     /// <summary>The kept battle played in auto mode to its end.</summary>
     private BattleCore Play()
     {
-        var core = BattleCore.Create(BattleOrder.FromJson(Session().BattleOrder), _home.Master.Battle);
+        var core = BattleCore.Create(BattleOrder.FromJson(Session().BattleOrder.Text), _home.Master.Battle);
         for (int guard = 0; guard < 100000 && core.Pause != BattlePause.BattleEnded; guard++)
         {
             if (core.Pause == BattlePause.AwaitingPlayer && core.IsWaiting) Assert.Null(core.Command(BattleCommand.Auto, 1));
@@ -105,7 +105,7 @@ public sealed class TutorialBattleTests(TutorialBattleTests.FromTheStart shared)
         Assert.Equal(0, answer.item.coin);
 
         // The kept order is the answer's battle, and the core plays it to an end.
-        var kept = BattleOrder.FromJson(session.BattleOrder);
+        var kept = BattleOrder.FromJson(session.BattleOrder.Text);
         Assert.True(kept.isTutorial);
         Assert.Equal(answer.enemy_data.wave.Select(w => w.party.Select(e => (e.id, (long)e.hp))),
             kept.battleWaves.Select(w => w.enemyPartyDataList.Select(e => (e.unitModel.id, e.unitModel.param.hp))));

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Battle;
 using Game;
 
@@ -17,14 +18,17 @@ public static class BattleResultCheck
     /// The re-run battle of a result that holds; a log that does not read or replay, a battle that
     /// has not ended (a training battle may stop at any wait), another hash or another claimed value
     /// is refused with error type 3. The returned core's log is released (empty): its hash was checked.
+    /// The re-run rents its scratch pools from those of earlier re-runs; <see cref="Done"/> gives them
+    /// back once the caller has read what it needs of the core.
     /// </summary>
-    public static BattleCore Run(RequestContext request, IBattleResultParams post, string battleOrder, BattleResultKind kind)
+    public static BattleCore Run(RequestContext request, IBattleResultParams post, BattleOrderText battleOrder, BattleResultKind kind)
     {
         BattleCore core;
         try
         {
             var inputs = BattleInputLog.Parse(post.battle_inputs ?? throw Mismatch());
-            core = BattleCore.Replay(BattleOrder.FromJson(battleOrder), request.Content.Master.Battle, inputs);
+            // A refused or failed re-run keeps its scratch: it is collected with the core.
+            core = BattleCore.Replay(battleOrder.Parse(), request.Content.Master.Battle, inputs, Scratches.TryTake(out var kept) ? kept : new BattleScratch());
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
         {
@@ -40,6 +44,20 @@ public static class BattleResultCheck
         core.Log.Release();
         if (!holds) throw Mismatch();
         return core;
+    }
+
+    // The scratch pools of finished re-runs, each waiting for the next; about one per thread that
+    // re-runs at once is ever made, and no more than this many are kept.
+    private static readonly ConcurrentBag<BattleScratch> Scratches = [];
+    private const int KeptScratches = 64;
+
+    /// <summary>
+    /// The caller is done with a re-run's core (nothing reads or runs it any more): its scratch pools
+    /// serve the next re-run. A second call for the same core does nothing.
+    /// </summary>
+    public static void Done(BattleCore core)
+    {
+        if (core.Scratch.Release() && Scratches.Count < KeptScratches) Scratches.Add(core.Scratch);
     }
 
     /// <summary>The result kind of a quest-like request: the tutorial step request carries no clear flag.</summary>

@@ -39,7 +39,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
 
     private static bool SameStart(QuestSessionRecord a, QuestSessionRecord b) =>
         a.UserId == b.UserId && a.QuestId == b.QuestId && a.StartedAt == b.StartedAt && a.Seed == b.Seed && a.State == b.State
-        && string.Equals(a.BattleOrder, b.BattleOrder, StringComparison.Ordinal);
+        && a.BattleOrder.Equals(b.BattleOrder);
 
     /// <summary>Re-runs the caller's open session's battle on a reader; a result it refuses is left to the handler, which closes the session.</summary>
     public object? Prepare(RequestContext request, QuestResultParams p)
@@ -98,6 +98,8 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
             throw forged.Keeping(u => CloseAsLost(u.Table<IQuestSessions>(), session, closedAt));
         }
         bool win = core.isWin;
+        // Nothing reads the re-run past its outcome and missions.
+        BattleResultCheck.Done(core);
 
         var user = StaminaClock.Now(request, request.Store.Table<IUsers>().Find(userId)!);
         int beforeStamina = user.Stamina;

@@ -41,7 +41,7 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
         BattleOrder? order = null;
         if (session is { State: QuestSessionState.Open })
         {
-            try { order = BattleOrder.FromJson(session.BattleOrder); }
+            try { order = session.BattleOrder.Parse(); }
             catch (BattleDataException) { order = null; }
         }
         if (session == null || order == null || !Serves(order))

@@ -1,0 +1,39 @@
+namespace Battle;
+
+/// <summary>
+/// The scratch pools a battle rents from while it runs: enchant records, maps and lists, damage
+/// records, pending heal and damage entries, and the scratch lists of targets, units and dodges.
+/// A scratch serves one battle at a time. A battle made without one has its own; a server that
+/// re-runs many battles keeps a few and hands each to the next battle once the last is done with
+/// it, so the pools are filled once (to what a full field needs) rather than for every battle.
+/// Everything rented is handed out as new (records reset, lists emptied), so a battle run on a used
+/// scratch gives the same log bit for bit as one run on a new one.
+/// </summary>
+public sealed class BattleScratch
+{
+    internal readonly EnchantPools pools = new();
+    internal readonly ListPool<BattleUnit?> targetLists = new();
+    internal readonly ListPool<BattleUnit> unitLists = new();
+    internal readonly ListPool<int> dodgeLists = new();
+    internal readonly Stack<EnchantAdditionalInfo> pendingEntries = new();
+    internal readonly Stack<DamageInfo> damageRecords = new();
+    private bool taken;
+
+    /// <summary>A battle takes the scratch; one that serves another battle is refused.</summary>
+    internal void Take()
+    {
+        if (taken) throw new InvalidOperationException("The scratch serves another battle: it is given back (Release) before the next one takes it.");
+        taken = true;
+    }
+
+    /// <summary>
+    /// The battle it served is done: nothing runs or reads its rules any more. The scratch may serve
+    /// the next battle; false when it served none (given back already).
+    /// </summary>
+    public bool Release()
+    {
+        if (!taken) return false;
+        taken = false;
+        return true;
+    }
+}
