@@ -24,7 +24,6 @@ public sealed partial class FixedClickTests
     private static readonly string[] NotYetMoved =
     [
         "BattleWaveViewerTests.cs",
-        "ChallengeWindowTests.cs",
         "ChatWindowTests.cs",
         "FirstQuestWindowTests.cs",
         "FirstRunRoadTests.cs",
