@@ -29,7 +29,6 @@ public sealed partial class FixedClickTests
         "FirstRunRoadTests.cs",
         "GuildChatWindowTests.cs",
         "KumitePreviousWindowTests.cs",
-        "NoticeViewerTests.cs",
         "QuestDetailWindowTests.cs",
         "ServerOpenMissionWindowTests.cs",
         "StoryViewerTests.cs",
