@@ -26,7 +26,6 @@ public sealed partial class FixedClickTests
         "FirstQuestWindowTests.cs",
         "FirstRunRoadTests.cs",
         "GuildChatWindowTests.cs",
-        "KumitePreviousWindowTests.cs",
         "QuestDetailWindowTests.cs",
         "ServerOpenMissionWindowTests.cs",
         "StoryViewerTests.cs",
