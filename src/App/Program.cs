@@ -181,6 +181,7 @@ public static class Program
         if (viewer != null)
         {
             viewer.Open(host, viewerArgument);
+            if (channel != null) host.AddSystem(new Control.ViewerReadyWatch(viewer));
         }
         else
         {

@@ -60,28 +60,39 @@ public sealed class BattleWaveViewerTests : IDisposable
         Assert.True(blue >= 5, $"no ultimate move name on the card ({blue} blue pixels)");
     }
 
-    [Fact]
-    public async Task A_click_on_the_pause_button_shows_the_pause_menu_over_the_still_field()
-    {
-        // The run lasts as long as the test looks; its frames only bound it.
-        var image = await _run.WatchAsync("data", ["--set", "dev.viewer=battle:manual", "--set", "dev.battle.afterWaveStart=1", "--frames", "100000"], async window =>
-        {
-            // The click waits until the fight has begun, however slowly the machine runs the frames.
-            Assert.True(await window.WaitForLineAsync("Wave start over"), $"The first wave production did not end.\n{window.Transcript}");
-            await window.FramesAsync(30);
-            // The pause button: fourth of the side column, 73 from the right edge, 68 above the middle.
-            await window.ClickAsync(1207, 292);
-            await window.FramesAsync(60);
-            return window.Screen();
-        });
-        float sx = image.Width / 1280f, sy = image.Height / 720f;
+    private const string Hud = "MainCanvas/BattleHUD/", Pause = Hud + "MenuRoot/PauseMenu/Window/";
 
-        // The menu's window in the middle, its red retire and orange resume buttons along its bottom.
-        var window_ = image.Pixel((int)(360 * sx), (int)(300 * sy));
-        var retire = image.Pixel((int)(460 * sx), (int)(490 * sy));
-        var resume = image.Pixel((int)(820 * sx), (int)(490 * sy));
-        Assert.True(Near(window_, (33, 38, 51), 12), $"no pause window: {window_}");
-        Assert.True(retire.R > 140 && retire.G < 90 && retire.B < 90, $"no retire button: {retire}");
-        Assert.True(resume.R > 180 && resume.G is > 100 and < 170 && resume.B < 80, $"no resume button: {resume}");
+    [Fact]
+    public async Task A_tap_on_the_pause_button_shows_the_pause_menu_over_the_still_field()
+    {
+        // Driven in lock-step through the App's test channel: the tap waits until the fight has begun.
+        using var app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "dev.viewer=battle:manual", "--set", "dev.battle.afterWaveStart=1");
+        await app.UntilAsync("line Wave start over", 6000, "The first wave production did not end.");
+        await app.StepAsync(30);
+        await app.TapAsync("SideMenuLeft/PauseButton");
+        await app.UntilAsync($"opaque {Pause}Title", failure: "The pause button showed no pause menu.");
+        Assert.Equal("一時停止中", (await app.ControlAsync(Pause + "Title")).Text);
+        await app.UntilAsync($"interactable {Pause}RetireButton", failure: "The pause menu's retire button takes no taps.");
+        await app.UntilAsync($"interactable {Pause}CloseButton", failure: "The pause menu's resume button takes no taps.");
+        // Under the menu the field stands still: the battle's clock does not run on, the side buttons take no taps.
+        var seconds = (await app.ControlAsync(Hud + "MainCanvas/BattleHeader/Timer/Seconds")).Text;
+        await app.StepAsync(120);
+        Assert.Equal(seconds, (await app.ControlAsync(Hud + "MainCanvas/BattleHeader/Timer/Seconds")).Text);
+        Assert.False((await app.ControlAsync("SideMenuLeft/AutoButton")).Interactable, "The side buttons take taps under the pause menu.");
+
+        // The menu's dark window, its red retire and orange resume buttons along its bottom.
+        var image = await app.ShotAsync("battle-pause.png");
+        var title = await app.ControlAsync(Pause + "Title");
+        var retire = await app.ControlAsync(Pause + "RetireButton");
+        var resume = await app.ControlAsync(Pause + "CloseButton");
+        var ring = await app.ControlAsync(Pause + "ActionType1");
+        // Between the ring look's buttons and the bottom buttons the window is bare.
+        var bare = title with { Y = ring.Y + ring.Height + 16, Height = retire.Y - 10 - (ring.Y + ring.Height + 16) };
+        double window = AppControl.ShareIn(image, bare, (r, g, b) => Near((r, g, b), (33, 38, 51), 12));
+        double red = AppControl.ShareIn(image, retire, (r, g, b) => r > 140 && g < 90 && b < 90);
+        double orange = AppControl.ShareIn(image, resume, (r, g, b) => r > 180 && g is > 100 and < 170 && b < 80);
+        Assert.True(window > 0.9, $"no pause window: {window:0.00}");
+        Assert.True(red > 0.6, $"no retire button: {red:0.00}");
+        Assert.True(orange > 0.6, $"no resume button: {orange:0.00}");
     }
 }

@@ -23,15 +23,9 @@ public sealed partial class FixedClickTests
     /// <summary>Window tests that still click at coordinates: to be moved onto the test channel, never added to.</summary>
     private static readonly string[] NotYetMoved =
     [
-        "AdvReviewWindowTests.cs",
-        "BattleWaveViewerTests.cs",
-        "ChallengeWindowTests.cs",
-        "ChatWindowTests.cs",
         "FirstQuestWindowTests.cs",
         "FirstRunRoadTests.cs",
         "GuildChatWindowTests.cs",
-        "KumitePreviousWindowTests.cs",
-        "NoticeViewerTests.cs",
         "QuestDetailWindowTests.cs",
         "ServerOpenMissionWindowTests.cs",
         "StoryViewerTests.cs",

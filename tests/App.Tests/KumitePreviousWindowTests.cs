@@ -4,15 +4,16 @@ using static App.Tests.RoadLook;
 namespace App.Tests;
 
 /// <summary>
-/// The previous-tournament tab and the bet view in the window, by clicks against the embedded
-/// server whose clock is pinned by its setting (Japanese edition, +09:00). The screens are saved
-/// under the temporary folder's "app-shots" for a person to look at.
+/// The previous-tournament tab and the bet view in the window, driven in lock-step through the App's
+/// test channel against the embedded server whose clock is pinned by its setting (Japanese edition,
+/// +09:00). The screens are saved under the temporary folder's "app-shots" for a person to look at.
 /// </summary>
-public sealed class KumitePreviousWindowTests : IDisposable
+public sealed class KumitePreviousWindowTests
 {
-    private readonly WindowRoad _road = new("app-kumite-previous");
-
-    public void Dispose() => _road.Dispose();
+    private const string Kumite = "MainCanvas/KumiteMain/", Tabs = Kumite + "TabBand/";
+    private const string Running = Kumite + "Content/TopView/MainEvent/Panel/Face/Bracket/TournamentTable/";
+    private const string Previous = Kumite + "Content/PreviousView/Panel/Face/", Bracket = Previous + "Pages/Strip/BracketPage/", Battles = Previous + "Pages/Strip/BattlesPage/";
+    private const string Entry = Kumite + "Content/TopView/BeforeEvent/EntryPanel/Face/", Bets = Kumite + "Content/BetView/Panel/Face/";
 
     private static string Settings(DateTime day, string time, bool enterNewPlayer = false) =>
         "{\"startTutorialProgress\": 320, \"startLevel\": 30, " + (enterNewPlayer ? "\"startKumiteEntry\": 1, " : "") + "\"clockStartsAt\": \""
@@ -20,113 +21,76 @@ public sealed class KumitePreviousWindowTests : IDisposable
 
     private static DateTime Today => DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9)).Date;
 
-    private static string Folder => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-
     [Fact]
     public async Task On_the_day_after_a_played_tournament_the_previous_tab_shows_its_bracket_with_eight_seats_and_their_icons()
     {
         // The tournament is played: at 20:40 the residents have entered and the quarter-finals are under way.
         var day = Today.AddDays(-1);
-        await _road.StartAsync(Settings(day, "20:40"), null, "--set", "audio.device=off");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
-        await ToTournamentAsync(window);
-        await _road.SeeAsync(s => TabBandShown(s) && SeatsShown(s) == 8, "The running tournament's bracket did not show.", () => window.FramesAsync(30));
-
-        // The next morning, entry open again: the previous tab holds the day before's bracket, every seat with its player's icon.
-        await _road.RestartAsync(() => File.WriteAllText(Path.Combine(_road.Path("data"), "data", "server", "settings.json"), Settings(day.AddDays(1), "09:00")));
-        window = _road.Window;
-        await window.ClickOnToTitleAsync();
-        await _road.TitleMenuAsync();
-        await window.ClickAsync(640, 636);
-        await _road.SceneAsync("Base", "The restart did not reach the home.");
-        await ToTournamentAsync(window);
-        await _road.SeeAsync(s => TabBandShown(s) && EntryButtonShown(s), "The top tab did not show the entry view.", () => window.FramesAsync(30));
-        await _road.SeeAsync(s => PreviousTabShown(s) && SeatsShown(s) == 8 && IconsShown(s) == 8,
-            "The previous tab did not show the bracket with eight seats and their icons.", async () =>
+        var app = await ControlRoad.StartAtHomeWithAsync(Settings(day, "20:40"));
+        try
         {
-            await window.ClickAsync(PreviousTab.X, PreviousTab.Y);
-            await window.FramesAsync(60);
-        });
-        window.Screen().Save(Path.Combine(Folder, "kumite-previous-bracket.png"));
+            await ToTournamentAsync(app);
+            await SeatsAsync(app, Running, "The running tournament's bracket");
 
-        // The left arrow slides the player's battles into view: the player took no part, the empty marker shows.
-        await _road.SeeAsync(s => SeatsShown(s) == 0 && EmptyMarkerShown(s), "The left arrow did not slide to the battles.", async () =>
+            // The next morning, entry open again: the previous tab holds the day before's bracket, every seat with its player's icon.
+            var data = app.Path("data");
+            app = await ControlRoad.RestartToHomeAsync(app, () => File.WriteAllText(Path.Combine(data, "data", "server", "settings.json"), Settings(day.AddDays(1), "09:00")));
+            await ToTournamentAsync(app);
+            await app.UntilAsync($"interactable {Entry}EntryButton", failure: "The top tab did not show the entry view.");
+            await app.TapAsync(Tabs + "Tab2Off");
+            await app.UntilAsync($"visible {Tabs}Tab2On", failure: "The previous tab was not chosen.");
+            await app.UntilAsync($"text {Bracket}Heading contains 前回の本戦トーナメント", failure: "The previous tab did not show the bracket.");
+            var seats = await SeatsAsync(app, Bracket + "Bracket/TournamentTable/", "The previous tab's bracket");
+            var shot = await app.ShotAsync("kumite-previous-bracket.png");
+            var iconless = seats.Where(icon => AppControl.ShareIn(shot, icon with { X = icon.X + 6, Y = icon.Y + 6, Width = 60, Height = 60 }, (r, g, b) => r + g + b > 200) <= 0.3).ToList();
+            Assert.True(iconless.Count == 0, "Seats without their player's icon: " + string.Join(", ", iconless.Select(i => i.Name)));
+
+            // The left arrow slides the player's battles into view: the player took no part, the empty marker shows.
+            await app.TapAsync(Previous + "LeftButton");
+            await app.UntilAsync($"text {Battles}Empty/Text contains 前回の大会には参加していません", failure: "The left arrow did not slide to the battles.");
+            await app.UntilAsync($"hidden {Bracket}Bracket/TournamentTable/Seat0/Icon", failure: "The bracket's seats stayed in view beside the battles.");
+            await app.ShotAsync("kumite-previous-battles.png");
+        }
+        finally
         {
-            await window.ClickAsync(LeftArrow.X, LeftArrow.Y);
-            await window.FramesAsync(60);
-        });
-        window.Screen().Save(Path.Combine(Folder, "kumite-previous-battles.png"));
+            app.Dispose();
+        }
     }
 
     [Fact]
     public async Task In_the_entry_window_the_bet_button_opens_the_bet_list_with_the_entered_player_on_top()
     {
         // The new player is entered on the day they are made: the bet list holds them.
-        await _road.StartAsync(Settings(Today, "09:00", enterNewPlayer: true), null, "--set", "audio.device=off");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
-        await ToTournamentAsync(window);
-        await _road.SeeAsync(s => TabBandShown(s), "The tournament screen did not open.", () => window.FramesAsync(30));
-        await _road.SeeAsync(s => BetRowShown(s), "The bet button did not open the bet list.", async () =>
-        {
-            await window.ClickAsync(BetButton.X, BetButton.Y);
-            await window.FramesAsync(60);
-        });
-        window.Screen().Save(Path.Combine(Folder, "kumite-bets.png"));
+        using var app = await ControlRoad.StartAtHomeWithAsync(Settings(Today, "09:00", enterNewPlayer: true));
+        await ToTournamentAsync(app);
+        await app.TapAsync(Entry + "BetButton");
+        await app.UntilAsync($"text {Bets}List/Viewport/Content/BetRow[1]/UserName", failure: "The bet button did not open the bet list.");
+        await app.UntilAsync($"text {Bets}List/Viewport/Content/BetRow[1]/Top3/Badge1/Number contains 1", failure: "The bet list's first row has no first-rank badge.");
+        await app.UntilAsync($"interactable {Bets}List/Viewport/Content/BetRow[1]/NormalBetButton", failure: "The first row's bet button takes no taps.");
+        var shot = await app.ShotAsync("kumite-bets.png");
+        var badge = await app.ControlAsync(Bets + "List/Viewport/Content/BetRow[1]/Top3/Badge1/Number");
+        Assert.True(AppControl.ShareIn(shot, badge with { X = badge.X + 15, Y = badge.Y + 14, Width = 40, Height = 18 }, (r, g, b) => r > 200 && g > 170 && b < 110) > 0.6,
+            "The first row's badge is not gold.");
     }
 
-    /// <summary>Clicks from the home to the arena top and its tournament tile.</summary>
-    private async Task ToTournamentAsync(AppWindow window)
+    /// <summary>The home's arena button and the arena top's tournament tile.</summary>
+    private static async Task ToTournamentAsync(AppControl app)
     {
-        await _road.SeeAsync(s => ArenaBandShown(s), "The arena top did not open.", async () =>
-        {
-            if (NoticeShown(window.Screen())) await window.ClickAsync(1168, 82);
-            else await window.ClickAsync(1084, 437);
-            await window.FramesAsync(60);
-        });
-        await _road.SeeAsync(s => TabBandShown(s), "The tournament tile did not open the tournament screen.", async () =>
-        {
-            await window.ClickAsync(915, 330);
-            await window.FramesAsync(60);
-        });
+        await app.TapAsync("HomeMainRoot/ArenaButton");
+        await app.TapAsync("ArenaTop/TileScroll/Viewport/Content/TopTile[2]/ClickArea");
+        await app.UntilAsync($"visible {Tabs}HelpButton", failure: "The tournament tile did not open the tournament screen.");
     }
 
-    // The previous tab in the tab band, the bet button in the entry panel, the bracket page's left arrow.
-    private static readonly (int X, int Y) PreviousTab = (670, 92), BetButton = (200, 594), LeftArrow = (50, 168);
-
-    // The bracket board's centre in the window: the content's centre (490, 404) and the board 44 below it.
-    private const int BoardX = 490, BoardY = 448;
-
-    // Quarter-final seats with their dark violet face (lighter than the list's backing behind them on the battles page), along the board's bottom row.
-    private static int SeatsShown(PngImage s) => Enumerable.Range(0, 8).Count(i =>
+    /// <summary>Waits for the eight quarter-final seats of a bracket, each with its player's name and icon, and gives their icons.</summary>
+    private static async Task<List<ControlInfo>> SeatsAsync(AppControl app, string table, string what)
     {
-        int x = BoardX + (int)Game.KumiteTableTemplates.SeatX(i);
-        return Share(s, x - 50, BoardY + 128 + 55, x + 50, BoardY + 128 + 70, (r, g, b) => b > g && r is > 32 and < 80 && b < 90) > 0.6;
-    });
-
-    // A seat's icon: its 72-pixel square (centred 96 below the board's centre) mostly unlike the seat's dark face.
-    private static int IconsShown(PngImage s) => Enumerable.Range(0, 8).Count(i =>
-    {
-        int x = BoardX + (int)Game.KumiteTableTemplates.SeatX(i);
-        return Share(s, x - 30, BoardY + 96 - 30, x + 30, BoardY + 96 + 30, (r, g, b) => r + g + b > 200) > 0.3;
-    });
-
-    // The previous tab selected: its amber under the band's third tab.
-    private static bool PreviousTabShown(PngImage s) => Share(s, 590, 75, 750, 105, (r, g, b) => r > 180 && g > 120 && b < 90) > 0.7;
-
-    // The empty marker's dark amber box on the battles page, above its text.
-    private static bool EmptyMarkerShown(PngImage s) => Share(s, 200, 408, 780, 420, (r, g, b) => r is > 50 and < 90 && g is > 35 and < 70 && b < 45) > 0.8;
-
-    // A bet row's gold badge of the first rank at the row's left.
-    private static bool BetRowShown(PngImage s) => Share(s, 70, 232, 110, 250, (r, g, b) => r > 200 && g > 170 && b < 110) > 0.6;
-
-    // The arena top's dark red title band under the header.
-    private static bool ArenaBandShown(PngImage s) => Share(s, 300, 75, 1000, 110, (r, g, b) => r is > 50 and < 120 && g < 50 && b < 60) > 0.8;
-
-    // The tournament's dark violet tab band.
-    private static bool TabBandShown(PngImage s) => Share(s, 900, 70, 1100, 110, (r, g, b) => b > r && b > g && r < 90) > 0.7;
-
-    // The entry panel's buttons: the entry button (brick red) or the entered one (grey).
-    private static bool EntryButtonShown(PngImage s) => Share(s, 110, 460, 300, 505, (r, g, b) => (r > 160 && g < 100 && b < 90) || (r is > 60 and < 110 && Math.Abs(r - b) < 20)) > 0.7;
+        var icons = new List<ControlInfo>();
+        for (int seat = 0; seat < 8; seat++)
+        {
+            await app.UntilAsync($"text {table}Seat{seat}/Name", failure: $"{what} shows no player in seat {seat + 1}.");
+            await app.UntilAsync($"opaque {table}Seat{seat}/Icon", failure: $"{what} shows no icon in seat {seat + 1}.");
+            icons.Add(await app.ControlAsync($"{table}Seat{seat}/Icon"));
+        }
+        return icons;
+    }
 }
