@@ -39,7 +39,7 @@ public sealed class NoticeViewer : IDevViewer
         // The day's notice was seen: the home opens without it.
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
 
-        book = NoticeBook.Read(ContentJson.Embedded("notices.json"));
+        book = NoticeBook.Embedded();
         // No device id: both ways are enciphered with the game's own key.
         peer = new ViewerResultPeer(Answer, NetworkManager.InternalDeviceID, NetworkManager.InternalDeviceID);
         data.SetApiPath(peer.BaseUrl);

@@ -30,7 +30,11 @@ public sealed class NoticeBook
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, NoticeBook> ByMaster = new();
 
-    public static NoticeBook For(ServerMaster master) => ByMaster.GetValue(master, _ => Read(ContentFiles.Read("notices.json", ContentFiles.Default.NoticesContent, "notices content")));
+    public static NoticeBook For(ServerMaster master) => ByMaster.GetValue(master, _ => Embedded());
+
+    /// <summary>The server's own notices, read and checked.</summary>
+    /// <exception cref="MasterDataException">The content is broken.</exception>
+    public static NoticeBook Embedded() => Read(ContentFiles.Read("notices.json", ContentFiles.Default.NoticesContent, "notices content"));
 
     /// <exception cref="MasterDataException">The content is broken.</exception>
     public static NoticeBook Read(NoticesContent content)
