@@ -27,8 +27,6 @@ public sealed partial class FixedClickTests
         "BattleWaveViewerTests.cs",
         "ChallengeWindowTests.cs",
         "ChatWindowTests.cs",
-        "FirstQuestWindowTests.cs",
-        "FirstRunRoadTests.cs",
         "GuildChatWindowTests.cs",
         "KumitePreviousWindowTests.cs",
         "NoticeViewerTests.cs",
@@ -38,7 +36,6 @@ public sealed partial class FixedClickTests
         "TrialRankingWindowTests.cs",
         "TrialRewardWindowTests.cs",
         "TrialViewerTests.cs",
-        "TutorialRoadTests.cs",
         "WindowRoad.cs",
         "trial/TrialFloorViewerTests.cs",
     ];
