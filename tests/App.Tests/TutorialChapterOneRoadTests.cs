@@ -6,6 +6,7 @@ namespace App.Tests;
 /// movies and the draw (130); the App is quit there and started again over the same folder, and the
 /// road goes on from where it was with no second download: the formation join (140), quest 1-1 with
 /// its story and the chain battle, the revive (210) and the second formation join (220) to step 230.
+/// The second join's arrow is followed over held frames from the list row into the slot it names.
 /// Every guided step's held screen is saved under the temporary folder's "app-shots" as
 /// "tutorial-chapter-1-NN.png" for a person to look at.
 /// </summary>
@@ -63,9 +64,47 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
     private TutorialGuide Guide(int before = 0)
     {
         var guide = new TutorialGuide(_app);
-        guide.BeforeAnswer = async step => await _app.ShotAsync($"tutorial-chapter-1-{before + step:00}.png");
+        guide.BeforeAnswer = async (step, report) =>
+        {
+            // The second formation join's first drag: the arrow shows it before the player makes it.
+            if (report.StartsWith("drag", StringComparison.Ordinal) && !_arrowSeen)
+            {
+                _arrowSeen = true;
+                await ArrowMovesBetweenTheNamedPlacesAsync(report);
+            }
+            await _app.ShotAsync($"tutorial-chapter-1-{before + step:00}.png");
+        };
         guide.Meanwhile = ReadOnAsync;
         return guide;
+    }
+
+    private bool _arrowSeen;
+
+    /// <summary>
+    /// The formation tutorial's arrow, held frame by held frame over two turns of its animation: it
+    /// stands on the tutorial unit's list row, then slides across and into the slot the drag names,
+    /// and waits there, so two held frames show it in different places, each on a named place.
+    /// </summary>
+    private async Task ArrowMovesBetweenTheNamedPlacesAsync(string report)
+    {
+        var numbers = report.Split(' ', ',')[1..].Select(n => float.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var (row, slot) = ((numbers[0], numbers[1]), (numbers[2], numbers[3]));
+        static bool On((float X, float Y) p, (float X, float Y) place) => MathF.Abs(p.X - place.X) <= 30 && MathF.Abs(p.Y - place.Y) <= 30;
+        var seen = new List<(float X, float Y)>();
+        for (int frame = 0; frame < 60; frame += 2)
+        {
+            var arrow = await _app.ControlAsync("FrontCanvas/TutorialArrow");
+            var at = (arrow.X + arrow.Width / 2f, arrow.Y + arrow.Height / 2f);
+            // The first held frame on each place is kept for a person to look at.
+            if (On(at, row) && !seen.Any(p => On(p, row))) await _app.ShotAsync("tutorial-chapter-1-arrow-row.png");
+            if (On(at, slot) && !seen.Any(p => On(p, slot))) await _app.ShotAsync("tutorial-chapter-1-arrow-slot.png");
+            seen.Add(at);
+            await _app.StepAsync(2);
+        }
+        var where = string.Join(' ', seen.Select(p => $"({p.X:F0},{p.Y:F0})"));
+        Assert.True(seen.Any(p => On(p, row)), $"The arrow never stood on the list row at {row}: {where}");
+        Assert.True(seen.Any(p => On(p, slot)), $"The arrow never reached the slot at {slot}: {where}");
+        Assert.True(seen.Any(p => !On(p, row) && !On(p, slot)), $"The arrow jumped between the row and the slot without sliding: {where}");
     }
 
     // Between guided steps a story may play: its lines are tapped on.

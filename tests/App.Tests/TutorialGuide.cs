@@ -26,8 +26,11 @@ internal sealed class TutorialGuide(AppControl app)
     /// <summary>Runs when no step has come for a while: a test goes on where the guide points nowhere (a story's lines).</summary>
     public Func<Task>? Meanwhile { get; set; }
 
-    /// <summary>Runs at the held frame before a step is answered, with its number on the road (from 1): a test looks at the step's screen there.</summary>
-    public Func<int, Task>? BeforeAnswer { get; set; }
+    /// <summary>
+    /// Runs at the held frame before a step is answered, with its number on the road (from 1) and its
+    /// report ("drag 120,300 860,420"): a test looks at the step's screen there.
+    /// </summary>
+    public Func<int, string, Task>? BeforeAnswer { get; set; }
 
     /// <summary>
     /// Answers the steps until the App finds <paramref name="goal"/> true (a channel condition, looked
@@ -66,9 +69,9 @@ internal sealed class TutorialGuide(AppControl app)
     private async Task AnswerAsync()
     {
         // The step's screen is looked at before the answer: the report is still waiting then.
-        var pending = await PeekGestureAsync();
+        var pending = await PeekAsync();
         await app.StepAsync(Reaction);
-        if (pending != "chain" && BeforeAnswer != null) await BeforeAnswer(Asked.Count + 1);
+        if (!pending.StartsWith("chain", StringComparison.Ordinal) && BeforeAnswer != null) await BeforeAnswer(Asked.Count + 1, pending);
         var answer = await app.MustAsync("focus");
         var gesture = answer.GetProperty("gesture").GetString()!;
         if (gesture == "chain")
@@ -85,7 +88,7 @@ internal sealed class TutorialGuide(AppControl app)
         }
     }
 
-    // The gesture of the oldest report not answered yet, as the App tells it.
-    private async Task<string> PeekGestureAsync() =>
-        (await app.MustAsync("focus peek")).GetProperty("focus").GetString()!.Split(' ')[0];
+    // The oldest report not answered yet, as the App tells it.
+    private async Task<string> PeekAsync() =>
+        (await app.MustAsync("focus peek")).GetProperty("focus").GetString()!;
 }

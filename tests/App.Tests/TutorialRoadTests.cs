@@ -128,7 +128,7 @@ public sealed class TutorialRoadTests : IDisposable
     };
 
     /// <summary>Saves the held screen of each step before it is answered (the first lesson's look is checked there).</summary>
-    private async Task SaveShotAsync(int step)
+    private async Task SaveShotAsync(int step, string report)
     {
         if (step == 1)
         {
