@@ -45,6 +45,8 @@ public sealed class TutorialRoadTests : IDisposable
         await _app.StepAsync(30);
         Assert.DoesNotContain("could not be bound", _app.Window.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("cannot be played", _app.Window.Errors, StringComparison.Ordinal);
+        // The draw's production rebuilt its timeline from its text without a fault.
+        Assert.DoesNotContain("timeline text was not applied", _app.Window.Transcript, StringComparison.Ordinal);
         await RestartWithoutDownloadAsync();
     }
 
