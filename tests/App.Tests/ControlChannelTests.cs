@@ -4,7 +4,8 @@ namespace App.Tests;
 /// The App's test channel: frames run only when asked and exactly as many, a wait is judged by the
 /// App at each frame and ends at its ceiling with a time-out, controls are found by name with their
 /// rectangles and flags (a control under a pop-up is shown but takes no tap, and a tap on it is
-/// refused), and the held frame's picture is saved, with the texts it set that frame.
+/// refused), the held frame's picture is saved, with the texts it set that frame, and the tutorial's
+/// focus is answered only when it points somewhere (the road tests answer it step by step).
 /// </summary>
 public sealed class ControlChannelTests
 {
@@ -38,6 +39,24 @@ public sealed class ControlChannelTests
             Assert.Contains("unknown", refused.GetProperty("error").GetString());
         }
         Assert.Equal(start + 27, app.Frame);
+    }
+
+    [Fact]
+    public async Task Where_the_tutorial_points_nowhere_the_focus_wait_times_out_and_focus_answers_nothing()
+    {
+        // The logo and caution guide nothing: no focus report waits, so nothing is pressed.
+        using var app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "audio.device=off");
+        Assert.False(await app.TryUntilAsync("focus", 20));
+        Assert.True(await app.TryUntilAsync("not focus", 0));
+        int held = app.Frame;
+        foreach (var command in new[] { "focus", "focus peek" })
+        {
+            var refused = await app.SendAsync(command);
+            Assert.False(refused.GetProperty("ok").GetBoolean(), $"\"{command}\" was taken with no focus report waiting.");
+            Assert.Equal(held, app.Frame);
+        }
+        var wrong = await app.SendAsync("focus now");
+        Assert.Contains("unknown", wrong.GetProperty("error").GetString());
     }
 
     [Fact]

@@ -3,68 +3,90 @@ using static App.Tests.RoadLook;
 namespace App.Tests;
 
 /// <summary>
-/// Story quest 1 played in the window by clicks sent to it, against the embedded server with the
-/// shortest battle time off: from the home through the quest map and its detail into the battle,
-/// won on auto, the win screen (no level-up where the player's level holds the party) closed by taps
-/// on its drop list back to the map, the first-clear reward taken, and the map with node 1's stars
-/// lit read off the display's screen.
+/// Story quest 1 played in the window in lock-step through the App's test channel, against the
+/// embedded server with the shortest battle time off: from the home through the quest map and its
+/// detail into the battle, won on auto, the win screen (no level-up where the player's level holds
+/// the party) closed by taps back to the map, the first-clear reward taken, and the map with node 1's
+/// stars lit read off the held frame.
 /// </summary>
-public sealed class FirstQuestWindowTests : IDisposable
+public sealed class FirstQuestWindowTests
 {
-    private readonly WindowRoad _road = new("app-quest-road");
-
-    public void Dispose() => _road.Dispose();
-
     [Fact]
-    public async Task Story_quest_1_clicked_from_the_home_and_won_on_auto_ends_on_the_map_with_node_1s_stars()
+    public async Task Story_quest_1_tapped_from_the_home_and_won_on_auto_ends_on_the_map_with_node_1s_stars()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"benchmarkMinSecondsPerWave\": 0, \"benchmarkBattleSeed\": 20310506}", null,
-            "--set", "audio.device=off");
-        var window = _road.Window;
+        using var app = await ControlRoad.StartAtHomeWithAsync("{\"startTutorialProgress\": 320, \"benchmarkMinSecondsPerWave\": 0, \"benchmarkBattleSeed\": 20310506}");
 
-        // The first run: logo and caution skipped, terms agreed, the title's start, the name, the download.
-        await _road.ToHomeAsync();
-
-        // The home's quest button (the home takes taps once its opening has settled: tap until the
-        // map shows), node 1 of chapter 1, its detail's start.
-        await _road.SeeAsync(NewMarkShown, "The quest map with its first node did not show.",
-            async () => { await window.ClickAsync(1020, 320); await window.FramesAsync(60); });
-        await _road.StartFirstQuestAsync();
+        // The home's quest button, node 1 of chapter 1, its detail's start.
+        await app.TapAsync("HomeMainRoot/QuestButton");
+        await app.UntilAsync("visible QuestPosition/qp01_0001_pre/1", failure: "The quest map with its first node did not show.");
+        var map = await app.ShotAsync("first-quest-map.png");
+        for (int look = 0; look < 60 && !NewMarkShown(map); look++)
+        {
+            await app.StepAsync(10);
+            map = await app.ShotAsync("first-quest-map.png");
+        }
+        Assert.True(NewMarkShown(map), "Node 1 shows no NEW mark.");
+        await app.TapAsync("QuestPosition/qp01_0001_pre/1");
+        await app.TapAsync("QuestDetail/Window/ChallengeButton");
+        await app.UntilAsync("scene Battle", failure: "The quest start did not lead into the battle.");
 
         // Quest 1's before-story plays over the battle stage first: its speaker and a line show, and a
-        // click moves it on (the auto clicks below tap the rest of it through).
-        bool[]? line = null;
-        await _road.SeeAsync(s => StoryNamePlateShown(s) && StoryLineInk(s) > 0.005 && (line = StoryLineColumns(s)) != null,
-            "The quest's before-story did not show over the battle stage.");
-        await _road.SeeAsync(s => StoryNamePlateShown(s) && !StoryLineColumns(s).SequenceEqual(line!), "A click did not move the story on.",
-            async () => { await window.ClickAsync(640, 300); await window.FramesAsync(15); });
+        // tap moves it on (the taps below tap the rest of it through).
+        await app.UntilAsync("text " + ControlRoad.StoryName, failure: "The quest's before-story showed no speaker.");
+        await app.UntilAsync("visible TextWindow/MessageCursorIcon", failure: "The quest's before-story line did not type out.");
+        var first = (await app.ControlAsync(ControlRoad.StoryLine)).Text;
+        Assert.False(string.IsNullOrWhiteSpace(first), "The quest's before-story showed no line.");
+        await app.TapAsync(ControlRoad.StoryTouch);
+        await app.UntilAsync($"not text {ControlRoad.StoryLine} contains {first}", 600, "A tap did not move the story on.");
+        for (int i = 0; i < 200 && !await app.TryUntilAsync("interactable SideMenuLeft/AutoButton", 20); i++)
+            if (await app.TryUntilAsync("interactable AdventureMain/ScreenTouch", 1)) await app.MustAsync("tap AdventureMain/ScreenTouch");
 
-        // The side menu's auto button, once the player's turn takes it: its caption turns orange.
-        await _road.SeeAsync(AutoOn, "Auto did not come on.", async () => { await window.ClickAsync(1207, 106); await window.FramesAsync(45); });
-        await _road.SeeAsync(WinShown, "The win screen did not show.");
-        // Taps on the drop list hurry the win screen's production, then close it back to Base; the
-        // missions it checked are counted on the way. The party's level stays where the player's
-        // level holds it, so no row ever shows a level-up.
+        // The side menu's auto button: the header's auto sign shows, its caption turns orange, and the
+        // fight goes to the win screen.
+        await app.TapAsync("SideMenuLeft/AutoButton");
+        await app.UntilAsync("visible SideMenu/HeaderAutoSign/Text", 600, "Auto did not come on.");
+        bool orange = false;
+        // The side menu slides in over the wave's first frames.
+        for (int look = 0; look < 60 && !orange; look++)
+        {
+            var shot = await app.ShotAsync("first-quest-auto.png");
+            orange = AutoOn(shot);
+            if (!orange) await app.StepAsync(5);
+        }
+        Assert.True(orange, "The auto button's caption did not turn orange.");
+        await app.UntilAsync("interactable ResultWin/Body/ScreenButton", 12000, "The win screen did not show.");
+        // Taps hurry the win screen's production, then close it back to Base; the missions it checked
+        // are counted on the way. The party's level stays where the player's level holds it, so no row
+        // ever shows a level-up.
         int checks = 0;
         bool levelUpShown = false;
-        await _road.SeeAsync(s =>
+        for (int i = 0; i < 40 && await app.TryUntilAsync("interactable ResultWin/Body/ScreenButton", 60); i++)
         {
-            if (WinShown(s)) checks = Math.Max(checks, MissionChecks(s));
-            levelUpShown |= WinShown(s) && LevelUpBadges(s) > 0;
-            return Count(window.Output, "Scene loaded: Base") == 2;
-        }, "The win screen did not close back to Base.", () => window.ClickAsync(640, 600));
+            var win = await app.ShotAsync("first-quest-win.png");
+            if (WinShown(win))
+            {
+                checks = Math.Max(checks, MissionChecks(win));
+                levelUpShown |= LevelUpBadges(win) > 0;
+            }
+            await app.MustAsync("tap ResultWin/Body/ScreenButton");
+            await app.StepAsync(20);
+        }
+        await app.UntilAsync("scene Base", 6000, "The win screen did not close back to Base.");
         Assert.InRange(checks, 1, 3);
         Assert.False(levelUpShown, "A unit row showed a level-up its level does not have.");
 
         // Back on the map the first-clear reward opens over it; its OK goes on.
-        await _road.SeeAsync(RewardShown, "The first-clear reward did not show.");
-        await _road.SeeAsync(s => !RewardShown(s), "The first-clear reward did not close.",
-            async () => { await window.ClickAsync(640, 530); await window.FramesAsync(30); });
+        await app.TapAsync("RewardGetPopup/Window/RewardOKButton", 6000);
+        await app.UntilAsync("not popup RewardGetPopup", 600, "The first-clear reward did not close.");
         // The map then shows node 1 with one gold star per checked mission, and node 2 newly open.
-        await _road.SeeAsync(s => LitStars(s) == checks && NewMarkOnNode2(s), $"The map did not light node 1's {checks} stars.");
+        map = await app.ShotAsync("first-quest-stars.png");
+        for (int look = 0; look < 60 && !(LitStars(map) == checks && NewMarkOn(map, 760, 256)); look++)
+        {
+            await app.StepAsync(10);
+            map = await app.ShotAsync("first-quest-stars.png");
+        }
+        Assert.True(LitStars(map) == checks && NewMarkOn(map, 760, 256), $"The map did not light node 1's {checks} stars and open node 2.");
     }
-
-    private static int Count(string text, string line) => text.Split('\n').Count(l => l.Contains(line, StringComparison.Ordinal));
 
     private static bool Near(byte r, byte g, byte b, int R, int G, int B) => Math.Abs(r - R) <= 6 && Math.Abs(g - G) <= 6 && Math.Abs(b - B) <= 6;
 
@@ -73,18 +95,15 @@ public sealed class FirstQuestWindowTests : IDisposable
 
     private static int LitStars(PngImage s) => StarSlots.Count(x => Share(s, x - 8, 534, x + 8, 550, (r, g, b) => Near(r, g, b, 242, 194, 58)) > 0.5);
 
-    // Node 1-2's red NEW mark, right of node 1-1 on chapter 1's map.
-    private static bool NewMarkOnNode2(PngImage s) => Share(s, 735, 246, 785, 266, Red) > 0.5;
-
-    // The reward pop-up's orange OK button, in the middle under the rewards.
-    private static bool RewardShown(PngImage s) => Share(s, 530, 500, 750, 560, Orange) > 0.7;
+    // A node's red NEW mark about a point of chapter 1's map: node 1-1's, and node 1-2's right of it.
+    private static bool NewMarkOn(PngImage s, int x, int y) => Share(s, x - 25, y - 10, x + 25, y + 10, Red) > 0.5;
 
     // The win screen's mission list: a checked box is yellow.
     private static readonly int[] MissionRows = [566, 602, 638];
 
     private static int MissionChecks(PngImage s) => MissionRows.Count(y => Share(s, 108, y - 6, 124, y + 6, (r, g, b) => r > 200 && g > 160 && b < 120) > 0.3);
 
-    // The auto button's caption in its "on" colour.
+    // The auto button's caption in its "on" colour, at the side menu's top right.
     private static bool AutoOn(PngImage s) => Share(s, 1150, 85, 1266, 127, (r, g, b) => Near(r, g, b, 242, 166, 38)) > 0.01;
 
     // The red LEVEL UP badges over the party rows' level numbers, one row every 68 pixels.

@@ -3,15 +3,13 @@ using static App.Tests.RoadLook;
 namespace App.Tests;
 
 /// <summary>
-/// A new player's first run in the window, by clicks sent to it: logo, caution, title, terms, name
-/// entry, Loading with its progress, the Base scene's preload screen with a tip, then the home. The
-/// game plays against its embedded server; each stage is read off the display's screen.
+/// A new player's first run in the window, in lock-step through the App's test channel: logo,
+/// caution, title, terms, name entry, Loading with its progress, the Base scene's preload screen with
+/// a tip, then the home. The game plays against its embedded server; each stage's look is read off
+/// the held frame.
 /// </summary>
-public sealed class FirstRunRoadTests : IDisposable
+public sealed class FirstRunRoadTests
 {
-    private readonly WindowRoad _road = new("app-road");
-
-    public void Dispose() => _road.Dispose();
 
     private static bool Gold(byte r, byte g, byte b) => r > 200 && g > 150 && b < 140;
     // The gauges' empty track: a dark slate, lighter than the screens' backdrops.
@@ -71,57 +69,72 @@ public sealed class FirstRunRoadTests : IDisposable
         return Math.Sqrt(sum / (bytes / 2)) / 32768;
     }
 
-    [Fact]
-    public async Task A_new_player_clicks_from_the_logo_through_title_and_Loading_to_the_home_and_on_through_the_quest_map_into_a_battle()
+    /// <summary>Steps the App five frames at a time until its held frame passes <paramref name="shown"/>; fails with <paramref name="failure"/>.</summary>
+    private static async Task<PngImage> SeeAsync(AppControl app, Func<PngImage, bool> shown, string failure, string shot = "first-run-look.png")
     {
-        var wav = _road.Path("out.wav");
+        for (int look = 0; look < 600; look++)
+        {
+            var s = await app.ShotAsync(shot);
+            if (shown(s)) return s;
+            await app.StepAsync(5);
+        }
+        await app.FailAsync(failure);
+        throw new InvalidOperationException(failure);
+    }
+
+    [Fact]
+    public async Task A_new_player_taps_from_the_logo_through_title_and_Loading_to_the_home_and_on_through_the_quest_map_into_a_battle()
+    {
+        using var folder = new ScratchFolder("app-road");
+        var wav = folder.Path("out.wav");
         // The embedded server starts this new player past the fixed tutorial, so the road goes through Loading to the home.
-        await _road.StartAsync("{\"startTutorialProgress\": 320}", AppWindow.NoSoundDevice, "--set", "audio.capture=" + wav);
-        var window = _road.Window;
+        using var app = await AppControl.StartAsync(ControlRoad.PastFirstRun, AppWindow.NoSoundDevice, "--set", "audio.capture=" + wav);
 
-        // Clicks skip the logo and leave the caution screen once it listens.
-        await window.ClickOnToTitleAsync();
-
-        await _road.AgreeToTermsAsync();
-        await _road.TitleMenuAsync();
-        var title = window.Screen();
+        // The caution screen listens a moment after it shows; its tap goes on to the title.
+        await app.UntilAsync("visible Logo/Caution");
+        await app.TapUntilAsync("Logo/Caution", "scene Title");
+        await app.TapAsync("RulePopup/Window/OKButton");
+        await app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
+        var title = await app.ShotAsync("first-run-title.png");
         // Its label is dark lettering on the orange.
-        Assert.True(Share(title, 461, 612, 819, 662, (r, g, b) => r < 120 && g < 100 && b < 80) > 0.01, "The start button shows no label.");
+        var start = await app.ControlAsync("TitleTop/StartButton");
+        Assert.True(AppControl.ShareIn(title, start, (r, g, b) => r < 120 && g < 100 && b < 80) > 0.01, "The start button shows no label.");
 
-        await _road.EnterNameAsync();
-        await _road.AcceptDownloadAsync();
-        PngImage? loading = null;
+        await app.TapAsync("TitleTop/StartButton");
+        await app.TapAsync("UserNameSettingPopup/Window/OKButton");
+        await app.UntilAsync("scene Loading", failure: "Loading was never reached.");
+        await app.TapAsync("DownloadPopup/Window/OKButton");
         // The gauge, with the loading movie behind it once the movie has started.
-        await _road.SeeAsync(s => (loading = s) != null && LoadingProgressShown(s) && Colours(s, 0, 0, 1280, 560) > 500,
-            "No download progress over the loading movie showed.");
-        Assert.True(Share(loading!, 30, 590, 400, 620, Bright) > 0.01, "The progress screen shows no text.");
+        var loading = await SeeAsync(app, s => LoadingProgressShown(s) && Colours(s, 0, 0, 1280, 560) > 500,
+            "No download progress over the loading movie showed.", "first-run-loading.png");
+        Assert.True(Share(loading, 30, 590, 400, 620, Bright) > 0.01, "The progress screen shows no text.");
 
-        await _road.SceneAsync("Base", "Base was never reached.");
-        PngImage? preload = null;
+        await app.UntilAsync("scene Base", 6000, "Base was never reached.");
         // The percentage beside the gauge shows once the load runs.
-        await _road.SeeAsync(s => (preload = s) != null && PreloadShown(s) && Share(s, 1140, 670, 1270, 715, Bright) > 0.005,
-            "The preload screen with its percentage did not show.");
-        Assert.True(Share(preload!, 670, 415, 1210, 550, Bright) > 0.003, "The preload screen shows no tip text.");
-        Assert.True(Colours(preload!, 50, 60, 570, 640) > 200, "The preload screen shows no unit.");
+        var preload = await SeeAsync(app, s => PreloadShown(s) && Share(s, 1140, 670, 1270, 715, Bright) > 0.005,
+            "The preload screen with its percentage did not show.", "first-run-preload.png");
+        Assert.True(Share(preload, 670, 415, 1210, 550, Bright) > 0.003, "The preload screen shows no tip text.");
+        Assert.True(Colours(preload, 50, 60, 570, 640) > 200, "The preload screen shows no unit.");
 
-        // The home replaces the preload screen once it is built.
-        PngImage? home = null;
-        await _road.SeeAsync(s => (home = s) != null && !PreloadShown(s), "The preload screen never went.");
-        // The first home of the day opens the notice page over it (a light page); its close button sits top right.
-        await _road.CloseNoticeAsync();
-        await _road.SeeAsync(s => (home = s) != null && Share(s, 100, 140, 1180, 660, Bright) < 0.3
+        // The home replaces the preload screen once it is built; the first home of the day opens the
+        // notice page over it, whose close goes back to the home.
+        await SeeAsync(app, s => !PreloadShown(s), "The preload screen never went.");
+        await app.TapAsync("WebviewPopupLarge/Window/CloseButton", 6000);
+        await app.UntilAsync("not popup WebviewPopupLarge");
+        await app.UntilAsync("interactable HomeMainRoot/QuestButton", failure: "The home did not take taps.");
+        var home = await SeeAsync(app, s => Share(s, 100, 140, 1180, 660, Bright) < 0.3
             && Share(s, 120, 80, 410, 170, Bright) > 0.005 && Colours(s, 540, 180, 740, 560) > 500,
-            "The notice page did not close over the home.");
+            "The notice page did not close over the home.", "first-run-home.png");
         // The favourite unit stands lit on its stage in the middle: shading gives it many colours.
-        Assert.True(Colours(home!, 540, 180, 740, 560) > 500, "No lit unit stands in the middle of the home.\n" + window.Transcript);
+        Assert.True(Colours(home, 540, 180, 740, 560) > 500, "No lit unit stands in the middle of the home.");
         // The player panel: its name text and its gold edge.
-        Assert.True(Share(home!, 120, 80, 410, 170, Bright) > 0.005, "The player panel shows no text.");
-        Assert.True(Share(home!, 20, 176, 410, 181, Gold) > 0.3, "The player panel is not drawn.");
+        Assert.True(Share(home, 120, 80, 410, 170, Bright) > 0.005, "The player panel shows no text.");
+        Assert.True(Share(home, 20, 176, 410, 181, Gold) > 0.3, "The player panel is not drawn.");
         // Six party slots along the bottom, each standing out from the strip between them.
-        var between = Mean(home!, 1125, 615, 1135, 705);
+        var between = Mean(home, 1125, 615, 1135, 705);
         foreach (int cx in (int[])[455, 577, 699, 821, 943, 1065])
         {
-            var slot = Mean(home!, cx - 50, 615, cx + 50, 705);
+            var slot = Mean(home, cx - 50, 615, cx + 50, 705);
             double apart = Math.Abs(slot.R - between.R) + Math.Abs(slot.G - between.G) + Math.Abs(slot.B - between.B);
             Assert.True(apart > 30, $"The party slot at x {cx} does not show.");
         }
@@ -129,14 +142,18 @@ public sealed class FirstRunRoadTests : IDisposable
         // The home plays its music: two seconds mixed after the home showed are clearly audible.
         long atHome = Math.Max(Captured(wav), WavHeader);
         atHome -= (atHome - WavHeader) % 4;
-        await _road.SeeAsync(_ => Captured(wav) >= atHome + 2 * BytesPerSecond, "The sound capture stopped.");
+        for (int i = 0; i < 40 && Captured(wav) < atHome + 2 * BytesPerSecond; i++) await app.StepAsync(30);
+        Assert.True(Captured(wav) >= atHome + 2 * BytesPerSecond, "The sound capture stopped.");
         double rms = Loudness(wav, atHome, 2 * BytesPerSecond);
         Assert.True(rms > 0.05, $"The home music in the capture has an RMS of only {rms:F4}.");
 
         // On from the home: the quest button opens the quest map on story chapter 1, whose first
         // node carries the red NEW mark; its detail offers the start, which leads into the battle.
-        await window.ClickAsync(1020, 320);
-        await _road.SeeAsync(NewMarkShown, "The quest map with its first node did not show.");
-        await _road.StartFirstQuestAsync();
+        await app.TapAsync("HomeMainRoot/QuestButton");
+        await app.UntilAsync("visible QuestPosition/qp01_0001_pre/1", failure: "The quest map with its first node did not show.");
+        await SeeAsync(app, NewMarkShown, "The quest map's first node shows no NEW mark.", "first-run-map.png");
+        await app.TapAsync("QuestPosition/qp01_0001_pre/1");
+        await app.TapAsync("QuestDetail/Window/ChallengeButton");
+        await app.UntilAsync("scene Battle", failure: "The quest start did not lead into the battle.");
     }
 }

@@ -23,8 +23,6 @@ public sealed partial class FixedClickTests
     /// <summary>Window tests that still click at coordinates: to be moved onto the test channel, never added to.</summary>
     private static readonly string[] NotYetMoved =
     [
-        "FirstQuestWindowTests.cs",
-        "FirstRunRoadTests.cs",
         "GuildChatWindowTests.cs",
         "QuestDetailWindowTests.cs",
         "ServerOpenMissionWindowTests.cs",
@@ -32,7 +30,6 @@ public sealed partial class FixedClickTests
         "TrialRankingWindowTests.cs",
         "TrialRewardWindowTests.cs",
         "TrialViewerTests.cs",
-        "TutorialRoadTests.cs",
         "WindowRoad.cs",
         "trial/TrialFloorViewerTests.cs",
     ];

@@ -20,7 +20,10 @@ namespace App.Control;
 /// "press NAME [FRAMES]", "down NAME" then "up" (a press held over the frames between, which a test
 /// may look at), "drag NAME DX DY FRAMES" (at a control that takes taps), "touch NAME" and
 /// "swipe NAME DX DY FRAMES" (at any shown object), "type TEXT" and "key NAME" go through the input
-/// path of the mouse and keyboard (<see cref="ControlledBackend"/>); "shot PATH" saves the held frame.
+/// path of the mouse and keyboard (<see cref="ControlledBackend"/>); "focus" answers the oldest tutorial
+/// focus report not answered yet with the gesture it asks, where it asks it (a tap, a reading step's tap, a
+/// flick upward, a drag to its end), as a player follows the guide, and "focus peek" tells that report
+/// without answering it; "shot PATH" saves the held frame.
 /// The App ends when the test hangs up or the process is asked to end.
 /// </summary>
 internal sealed class ControlChannel : IDisposable
@@ -194,7 +197,11 @@ internal sealed class ControlChannel : IDisposable
                 ("type", >= 1) => Type(line[(line.IndexOf(' ') + 1)..]),
                 ("key", 1) when Enum.TryParse<KeyCode>(args[0], ignoreCase: true, out var key) => Key(key),
                 ("shot", 1) => Shot(args[0]),
-                _ => Answer.Error(host, $"unknown command \"{line}\": step N, until CONDITION within N, controls, find NAME, scene, popups, frame, tap NAME, touch NAME, press NAME [FRAMES], down NAME, up, drag NAME DX DY FRAMES, swipe NAME DX DY FRAMES, type TEXT, key NAME, shot PATH"),
+                ("focus", 0) => Focus(),
+                ("focus", 1) when args[0] == "peek" => context.Lines.PeekFocus() is { } waiting
+                    ? Answer.Ok(host, j => j.WriteString("focus", waiting[(waiting.IndexOf(Game.TutorialFocusReport.Prefix, StringComparison.Ordinal) + Game.TutorialFocusReport.Prefix.Length)..]))
+                    : Answer.Error(host, "no focus report waits"),
+                _ => Answer.Error(host, $"unknown command \"{line}\": step N, until CONDITION within N, controls, find NAME, scene, popups, frame, tap NAME, touch NAME, press NAME [FRAMES], down NAME, up, drag NAME DX DY FRAMES, swipe NAME DX DY FRAMES, type TEXT, key NAME, focus [peek], shot PATH"),
             };
         }
 
@@ -303,6 +310,35 @@ internal sealed class ControlChannel : IDisposable
             }
             input.Enqueue(s => input.PointAt(s, to));
             input.Enqueue(s => { input.PointAt(s, to); s.QueuePointer(to, false); });
+        }
+
+        // How far a flick moves the pointer upward, over four frames: far and fast enough for the game's flick.
+        private const float FlickRise = 220;
+
+        private string Focus()
+        {
+            if (!context.Lines.TryTakeFocus(out var line)) return Answer.Error(host, "the tutorial points nowhere that is not answered yet");
+            if (!Game.TutorialFocusReport.TryParse(line, out var gesture, out var at, out var to))
+                return Answer.Error(host, $"the focus report \"{line}\" cannot be read");
+            switch (gesture)
+            {
+                case Game.TutorialGesture.Flick: Drag(at, new Vector2(0, -FlickRise), 4); break;
+                case Game.TutorialGesture.Drag: Drag(at, to - at, 12); break;
+                default: Tap(at, 0); break;
+            }
+            while (input.PendingSteps > 0 && !Ended) Frame();
+            return Answer.Ok(host, j =>
+            {
+                j.WriteString("gesture", gesture.ToString().ToLowerInvariant());
+                j.WriteStartArray("at");
+                j.WriteNumberValue(at.X);
+                j.WriteNumberValue(at.Y);
+                j.WriteEndArray();
+                j.WriteStartArray("to");
+                j.WriteNumberValue(to.X);
+                j.WriteNumberValue(to.Y);
+                j.WriteEndArray();
+            });
         }
 
         private string Type(string text)

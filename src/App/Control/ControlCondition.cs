@@ -4,7 +4,7 @@ namespace App.Control;
 /// A condition the test channel waits on, read from its words and judged by the App at a held
 /// frame: "visible NAME", "opaque NAME" (visible and faded in fully), "hidden NAME", "interactable NAME", "text NAME" (shows a text), "text NAME contains TEXT",
 /// "shows TEXT" (any visible text holds it), "scene NAME", "popup NAME", "line TEXT" (a line the App
-/// wrote), each also as "not ...". Conditions name controls, texts and lines, never pixels.
+/// wrote), "focus" (the tutorial points somewhere and no "focus" command has answered it yet), each also as "not ...". Conditions name controls, texts and lines, never pixels.
 /// </summary>
 internal sealed class ControlCondition
 {
@@ -58,13 +58,15 @@ internal sealed class ControlCondition
                 return new ControlCondition(text, c => c.SceneName == words[1]);
             case "popup" when words.Count == 2:
                 return new ControlCondition(text, c => c.Popups().Any(p => p.EndsWith("/" + words[1], StringComparison.Ordinal) || p == words[1] || p.Contains(words[1], StringComparison.Ordinal)));
+            case "focus" when words.Count == 1:
+                return new ControlCondition(text, c => c.Lines.FocusWaiting);
             case "line" when words.Count >= 2:
             {
                 var wanted = Rest(1);
                 return new ControlCondition(text, c => c.Lines.Contains(wanted));
             }
         }
-        error = $"unknown condition \"{text}\": visible|opaque|hidden|interactable NAME, text NAME [contains TEXT], shows TEXT, scene NAME, popup NAME, line TEXT, not CONDITION";
+        error = $"unknown condition \"{text}\": visible|opaque|hidden|interactable NAME, text NAME [contains TEXT], shows TEXT, scene NAME, popup NAME, line TEXT, focus, not CONDITION";
         return null;
     }
 }

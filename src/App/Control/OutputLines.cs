@@ -5,11 +5,13 @@ namespace App.Control;
 /// <summary>
 /// Keeps every line the App writes to standard output and standard error (what the game logs, the
 /// scene lines) while passing it on unchanged, so the test channel can wait for a line the App
-/// itself has written by a frame.
+/// itself has written by a frame. The tutorial's focus reports are also queued apart, so the channel
+/// can answer each one where the tutorial points, in the order they came.
 /// </summary>
 internal sealed class OutputLines
 {
     private readonly List<string> _lines = new();
+    private readonly Queue<string> _focus = new();
 
     /// <summary>Puts a keeping writer in front of both outputs.</summary>
     public void Install()
@@ -27,9 +29,31 @@ internal sealed class OutputLines
         return false;
     }
 
+    /// <summary>Whether a tutorial focus report has come that no answer has taken yet.</summary>
+    public bool FocusWaiting
+    {
+        get { lock (_lines) return _focus.Count > 0; }
+    }
+
+    /// <summary>The oldest tutorial focus report not answered yet, left waiting; null when none waits.</summary>
+    public string? PeekFocus()
+    {
+        lock (_lines) return _focus.TryPeek(out var line) ? line : null;
+    }
+
+    /// <summary>Takes the oldest tutorial focus report not answered yet; false when none waits.</summary>
+    public bool TryTakeFocus(out string line)
+    {
+        lock (_lines) return _focus.TryDequeue(out line!);
+    }
+
     private void Add(string line)
     {
-        lock (_lines) _lines.Add(line);
+        lock (_lines)
+        {
+            _lines.Add(line);
+            if (line.Contains(Game.TutorialFocusReport.Prefix, StringComparison.Ordinal)) _focus.Enqueue(line);
+        }
     }
 
     // Cuts the text into lines and passes each on whole when it ends (one write of the inner writer a

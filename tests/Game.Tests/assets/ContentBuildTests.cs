@@ -309,4 +309,18 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
         Assert.Contains(named, e.Message);
         Assert.False(Directory.Exists(Path.Combine(options.ServerRoot, "android")));
     }
+
+    [Theory]
+    [InlineData("Battle Timeline Track", true)]
+    [InlineData("Battle Timeline Track 2", true)]
+    [InlineData("Common Timeline Track", true)]
+    [InlineData("Gacha Timeline Track", false)]
+    [InlineData("end", false)]
+    public void A_control_track_is_built_only_under_a_name_that_tells_the_game_its_kind(string name, bool built)
+    {
+        var track = new JsonObject { ["name"] = name, ["clips"] = new JsonArray(new JsonObject { ["name"] = "end", ["start"] = 3.1, ["duration"] = 0.1, ["marker"] = "end" }) };
+        var values = ContentBuild.Units.UnitValues.Read(null, null, "test");
+        if (built) Assert.StartsWith("[key:" + name + ",{clip_name:end,", ContentBuild.Units.TimelineBuilder.ControlBlock(track, values, "test"));
+        else Assert.Contains(name, Assert.Throws<ContentBuildException>(() => ContentBuild.Units.TimelineBuilder.ControlBlock(track, values, "test")).Message);
+    }
 }

@@ -131,6 +131,9 @@ public static class TimelineBuilder
 
     /// <summary>A control track whose output name holds this is a track of pause points: each clip stops the timeline once.</summary>
     public const string CommonTrackName = "Common Timeline Track";
+
+    /// <summary>A control track whose output name holds this is the battle's control track.</summary>
+    public const string BattleTrackName = "Battle Timeline Track";
     public static readonly string[] ControlConditions = ["Always", "Never", "WaitVoice"];
 
     /// <summary>
@@ -145,6 +148,10 @@ public static class TimelineBuilder
         var sb = new StringBuilder();
         var name = track["name"]?.GetValue<string>() ?? "";
         bool common = name.Contains(CommonTrackName, StringComparison.Ordinal);
+        // The game tells a track's kind by its output's name only: a control track under any other
+        // name would be read as a camera track, and its records refused when the timeline is rebuilt.
+        if (!common && !name.Contains(BattleTrackName, StringComparison.Ordinal))
+            throw new ContentBuildException($"{where}: the control track \"{name}\" must be named for its kind (\"{BattleTrackName}\" or \"{CommonTrackName}\").");
         sb.Append("[key:").Append(name).Append(',');
         foreach (var c in (track["clips"] as JsonArray ?? []).Cast<JsonObject>())
         {

@@ -1,0 +1,115 @@
+namespace App.Tests;
+
+/// <summary>
+/// A new player on a fresh data folder with no setting changed follows the tutorial's own pointers
+/// in lock-step through the App's test channel, from the logo through the first battle, the home's
+/// movies and the draw (130); the App is quit there and started again over the same folder, and the
+/// road goes on from where it was with no second download: the formation join (140), quest 1-1 with
+/// its story and the chain battle, the revive (210) and the second formation join (220) to step 230.
+/// The second join's arrow is followed over held frames from the list row into the slot it names.
+/// Every guided step's held screen is saved under the temporary folder's "app-shots" as
+/// "tutorial-chapter-1-NN.png" for a person to look at.
+/// </summary>
+public sealed class TutorialChapterOneRoadTests : IDisposable
+{
+    private AppControl _app = null!;
+
+    public void Dispose() => _app?.Dispose();
+
+    [Fact]
+    public async Task A_new_player_follows_the_guide_from_the_logo_past_the_draw_a_restart_and_both_formation_joins_to_step_230()
+    {
+        _app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "audio.device=off");
+        var guide = Guide();
+        await _app.UntilAsync("visible Logo/Caution");
+        await _app.TapUntilAsync("Logo/Caution", "scene Title");
+        await _app.TapAsync("RulePopup/Window/OKButton");
+        await _app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
+        await _app.TapAsync("TitleTop/StartButton");
+        await _app.TapAsync("UserNameSettingPopup/Window/OKButton");
+        await _app.TapAsync("CmnPopup/Window/OKButton", 6000);
+        await _app.UntilAsync("scene Battle", 6000, "The first tutorial battle did not start.");
+
+        // The first battle's five lessons, the home's movie and its gacha button, then the draw: its
+        // button, the drawn unit's detail, the result and the way back (step 11 on the road).
+        await guide.PlayStepsAsync(11);
+        int stored = 0;
+        _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
+        Assert.True(stored >= 140, $"After the draw the store holds tutorial step {stored}.");
+
+        // Started again: the title leads to the home with no download offered, and the guide goes on
+        // where it stopped.
+        await _app.UntilAsync("visible Logo/Caution");
+        await _app.TapUntilAsync("Logo/Caution", "scene Title");
+        await _app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
+        await _app.TapAsync("TitleTop/StartButton");
+        bool offered = false;
+        for (int look = 0; look < 200 && !offered && !await _app.TryUntilAsync("scene Base", 30); look++)
+            offered = await _app.TryUntilAsync("popup CmnPopup", 0);
+        Assert.False(offered, "The restart offered a download.");
+        guide = Guide(guide.Asked.Count);
+        // The formation join, quest 1-1, the chain battle, the revive and the second join, whose two
+        // drags (a list unit onto the fifth slot, then onto the first) end with the screen's return.
+        await guide.PlayWhileAsync(() => guide.Drags.Count < 2, 30 * AppControl.Ceiling);
+        int afterDrags = guide.Asked.Count;
+        await guide.PlayStepsAsync(afterDrags + 1);
+        // Step 230: the guide points on (at quest 2-1) without being answered.
+        await _app.UntilAsync("focus", AppControl.Ceiling * 2, "The guide pointed nowhere after the second formation join.");
+        Assert.DoesNotContain("could not be bound", _app.Window.Errors, StringComparison.Ordinal);
+        _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
+        Assert.True(stored >= 230, $"After the second formation join the store holds tutorial step {stored}.");
+    }
+
+    // A guide whose steps' screens are saved, numbered on from the steps of the run before.
+    private TutorialGuide Guide(int before = 0)
+    {
+        var guide = new TutorialGuide(_app);
+        guide.BeforeAnswer = async (step, report) =>
+        {
+            // The second formation join's first drag: the arrow shows it before the player makes it.
+            if (report.StartsWith("drag", StringComparison.Ordinal) && !_arrowSeen)
+            {
+                _arrowSeen = true;
+                await ArrowMovesBetweenTheNamedPlacesAsync(report);
+            }
+            await _app.ShotAsync($"tutorial-chapter-1-{before + step:00}.png");
+        };
+        guide.Meanwhile = ReadOnAsync;
+        return guide;
+    }
+
+    private bool _arrowSeen;
+
+    /// <summary>
+    /// The formation tutorial's arrow, held frame by held frame over two turns of its animation: it
+    /// stands on the tutorial unit's list row, then slides across and into the slot the drag names,
+    /// and waits there, so two held frames show it in different places, each on a named place.
+    /// </summary>
+    private async Task ArrowMovesBetweenTheNamedPlacesAsync(string report)
+    {
+        var numbers = report.Split(' ', ',')[1..].Select(n => float.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var (row, slot) = ((numbers[0], numbers[1]), (numbers[2], numbers[3]));
+        static bool On((float X, float Y) p, (float X, float Y) place) => MathF.Abs(p.X - place.X) <= 30 && MathF.Abs(p.Y - place.Y) <= 30;
+        var seen = new List<(float X, float Y)>();
+        for (int frame = 0; frame < 60; frame += 2)
+        {
+            var arrow = await _app.ControlAsync("FrontCanvas/TutorialArrow");
+            var at = (arrow.X + arrow.Width / 2f, arrow.Y + arrow.Height / 2f);
+            // The first held frame on each place is kept for a person to look at.
+            if (On(at, row) && !seen.Any(p => On(p, row))) await _app.ShotAsync("tutorial-chapter-1-arrow-row.png");
+            if (On(at, slot) && !seen.Any(p => On(p, slot))) await _app.ShotAsync("tutorial-chapter-1-arrow-slot.png");
+            seen.Add(at);
+            await _app.StepAsync(2);
+        }
+        var where = string.Join(' ', seen.Select(p => $"({p.X:F0},{p.Y:F0})"));
+        Assert.True(seen.Any(p => On(p, row)), $"The arrow never stood on the list row at {row}: {where}");
+        Assert.True(seen.Any(p => On(p, slot)), $"The arrow never reached the slot at {slot}: {where}");
+        Assert.True(seen.Any(p => !On(p, row) && !On(p, slot)), $"The arrow jumped between the row and the slot without sliding: {where}");
+    }
+
+    // Between guided steps a story may play: its lines are tapped on.
+    private async Task ReadOnAsync()
+    {
+        if (await _app.TryUntilAsync("interactable AdventureMain/ScreenTouch", 0)) await _app.MustAsync("tap AdventureMain/ScreenTouch");
+    }
+}
