@@ -32,7 +32,6 @@ public sealed partial class FixedClickTests
         "GuildChatWindowTests.cs",
         "KumitePreviousWindowTests.cs",
         "NoticeViewerTests.cs",
-        "ServerOpenMissionWindowTests.cs",
         "StoryViewerTests.cs",
         "TrialRankingWindowTests.cs",
         "TrialRewardWindowTests.cs",
