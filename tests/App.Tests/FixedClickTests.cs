@@ -34,7 +34,6 @@ public sealed partial class FixedClickTests
         "NoticeViewerTests.cs",
         "StoryViewerTests.cs",
         "TrialRankingWindowTests.cs",
-        "TrialRewardWindowTests.cs",
         "TrialViewerTests.cs",
         "TutorialRoadTests.cs",
         "WindowRoad.cs",
