@@ -33,7 +33,6 @@ public sealed partial class FixedClickTests
         "KumitePreviousWindowTests.cs",
         "NoticeViewerTests.cs",
         "StoryViewerTests.cs",
-        "TrialViewerTests.cs",
         "TutorialRoadTests.cs",
         "WindowRoad.cs",
         "trial/TrialFloorViewerTests.cs",

@@ -5,7 +5,8 @@ namespace App.Tests;
 /// <summary>
 /// The trial tower screen in the real window, opened by its viewer over the sample home with the
 /// tower the server lays out: the three teams' challenge buttons of floor 1, the marker on the
-/// bottom storey of the column and the side menu's values. The screen is saved under the temporary
+/// bottom storey of the column and the side menu's values; a card's held press shows its team, and
+/// the climb intro's skip rests at floor 1 (driven in lock-step through the App's test channel). The screen is saved under the temporary
 /// folder's "app-shots" for a person to look at.
 /// </summary>
 public sealed class TrialViewerTests : IDisposable
@@ -34,59 +35,66 @@ public sealed class TrialViewerTests : IDisposable
         Assert.True(Share(s, 740, 266, 850, 290, (r, g, b) => r > 150 && g > 150 && b > 150) > 0.03, "No battle points under the first button.\n" + shot.Transcript);
     }
 
-    private static bool CardsShown(PngImage s) => Share(s, 730, 210, 860, 250, Orange) > 0.7;
+    // The team preview a held card shows: its enemy power row.
+    private const string Preview = "AshenTrialMain/EnemyPanel/Enemy2/EnemyPartyInfo/EnemyPartyInfo/Power";
+
+    private const string Main = "AshenTrialMain", Card = Main + "/EnemyPanel/Enemy2", FirstButton = Main + "/EnemyPanel/Enemy1/ChallengeButton";
+
+    // Floor 1's cards at rest: the first card's orange challenge button takes taps.
+    private static async Task<bool> CardsShownAsync(AppControl app, PngImage shot)
+    {
+        var button = await app.ControlAsync(FirstButton);
+        return button.Interactable && AppControl.ShareIn(shot, button, Orange) > 0.7;
+    }
 
     [Fact]
     public async Task Pressing_a_card_shows_its_team_preview_and_releasing_removes_it()
     {
-        var (pressed, released) = await _run.WatchAsync("data", ["--set", "dev.viewer=trial", "--set", "audio.device=off", "--frames", "100000"], async window =>
-        {
-            Assert.True(await window.UntilAsync(CardsShown), "The cards did not show.\n" + window.Transcript);
-            // The panels may still be fading in: compare with the cards once they hold still.
-            var before = window.Screen();
-            for (int i = 0; i < 60; i++)
-            {
-                await window.FramesAsync(10);
-                var now = window.Screen();
-                bool still = Changed(before, now, 320, 330, 880, 470) < 0.005;
-                before = now;
-                if (still) break;
-            }
-            await window.PressAsync(560, 400);
-            Assert.True(await window.UntilAsync(s => Changed(before, s, 320, 330, 880, 470) > 0.2), "No preview showed on the press.\n" + window.Transcript);
-            var shown = window.Screen();
-            await window.ReleaseAsync();
-            Assert.True(await window.UntilAsync(s => Changed(before, s, 320, 330, 880, 470) < 0.02), "The preview stayed after the release.\n" + window.Transcript);
-            return (shown, window.Screen());
-        });
-        pressed.Save(Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName, "trial-preview.png"));
-        Assert.True(CardsShown(released));
-    }
+        using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=trial", "--set", "audio.device=off");
+        await app.UntilAsync("line " + ViewerReady, failure: "The tower did not open.");
+        await app.UntilAsync("interactable " + Card, failure: "The cards did not show.");
+        // The panels fade in: compare with the cards once they are shown fully.
+        await app.UntilAsync($"opaque {Card}/Name", 300, "The cards did not fade in.");
+        await app.StepAsync(10);
+        Assert.False(await app.FindAsync(Preview + "/Label") is { Visible: true }, "A preview shows before any press.");
+        var before = await app.ShotAsync("trial-cards.png");
 
-    // The skip button's slate blue in the bottom right corner, where the climb intro shows it.
-    private static bool SkipShown(PngImage s) => Share(s, 1120, 650, 1240, 690, (r, g, b) => Math.Abs(r - 61) < 20 && Math.Abs(g - 77) < 20 && Math.Abs(b - 107) < 20) > 0.5;
+        await app.DownAsync(Card);
+        await app.UntilAsync($"visible {Preview}/Label", 120, "No preview showed on the press.");
+        Assert.Matches("^[0-9]+$", (await app.ControlAsync(Preview + "/Value")).Text);
+        await app.StepAsync(10);
+        var pressed = await app.ShotAsync("trial-preview.png");
+        Assert.True(Changed(before, pressed, 320, 330, 880, 470) > 0.2, "The preview does not cover the card.");
+
+        await app.UpAsync();
+        await app.UntilAsync($"hidden {Preview}/Label", 120, "The preview stayed after the release.");
+        await app.StepAsync(10);
+        var released = await app.ShotAsync("trial-released.png");
+        Assert.True(Changed(before, released, 320, 330, 880, 470) < 0.02, "The card did not come back as it was after the release.");
+        Assert.True(await CardsShownAsync(app, released), "The cards did not rest after the release.");
+    }
 
     [Fact]
     public async Task The_climb_plays_behind_the_column_under_the_tower_sky_and_the_skip_rests_at_floor_1()
     {
-        var (climbing, rested) = await _run.WatchAsync("data", ["--set", "dev.viewer=trial:climb", "--set", "audio.device=off", "--frames", "100000"], async window =>
-        {
-            Assert.True(await window.UntilAsync(SkipShown), "The climb intro's skip did not show.\n" + window.Transcript);
-            await window.FramesAsync(10);
-            var shot = window.Screen();
-            await window.ClickAsync(1180, 670);
-            Assert.True(await window.UntilAsync(s => CardsShown(s) && !SkipShown(s)), "The skip did not rest at floor 1.\n" + window.Transcript);
-            return (shot, window.Screen());
-        });
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        climbing.Save(Path.Combine(folder, "trial-climb.png"));
-        rested.Save(Path.Combine(folder, "trial-climb-rest.png"));
+        using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=trial:climb", "--set", "audio.device=off");
+        await app.UntilAsync($"interactable {Main}/SkipButton", failure: "The climb intro's skip did not show.");
+        await app.StepAsync(10);
+        var climbing = await app.ShotAsync("trial-climb.png");
+        await app.TapAsync($"{Main}/SkipButton");
+        await app.UntilAsync($"hidden {Main}/SkipButton", 300, "The skip button stayed after its tap.");
+        await app.UntilAsync("interactable " + FirstButton, failure: "The skip did not rest at floor 1.");
+        Assert.Equal("1", (await app.ControlAsync($"{Main}/SideMenu/Floor/Value")).Text);
+        await app.StepAsync(10);
+        var rested = await app.ShotAsync("trial-climb-rest.png");
         // The tower's dusk over the horizon between the side menu and the column, where the painted sky would be an even slate.
         Assert.True(Share(climbing, 700, 300, 1000, 345, (r, g, b) => r > 60 && r > g + 25 && r > b + 15) > 0.3, "No dusk sky behind the column.");
         // The climbing unit's ember-red hair in front of the tower's foot.
         Assert.True(Share(climbing, 760, 425, 880, 480, (r, g, b) => r > 30 && r > 2 * g && r > 2.5 * b) > 0.05, "No climbing unit.");
-        Assert.True(CardsShown(rested));
+        Assert.True(await CardsShownAsync(app, rested), "Floor 1's cards did not show at rest.");
     }
+
+    private const string ViewerReady = "Viewer ready";
 
     // The share of pixels in the box that differ clearly between two screens.
     private static double Changed(PngImage a, PngImage b, int x0, int y0, int x1, int y1)
