@@ -35,7 +35,6 @@ public sealed partial class FixedClickTests
         "StoryViewerTests.cs",
         "TutorialRoadTests.cs",
         "WindowRoad.cs",
-        "trial/TrialFloorViewerTests.cs",
     ];
 
     [GeneratedRegex(@"\b(ClickAsync|DragAsync|FlickAsync|SwipeAsync|PressAsync)\(\s*-?[0-9]")]
