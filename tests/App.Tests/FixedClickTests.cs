@@ -32,7 +32,6 @@ public sealed partial class FixedClickTests
         "GuildChatWindowTests.cs",
         "KumitePreviousWindowTests.cs",
         "NoticeViewerTests.cs",
-        "StoryViewerTests.cs",
         "TutorialRoadTests.cs",
         "WindowRoad.cs",
     ];
