@@ -6,33 +6,39 @@ namespace App.Tests;
 /// The trial tower screen in the real window, opened by its viewer over the sample home with the
 /// tower the server lays out: the three teams' challenge buttons of floor 1, the marker on the
 /// bottom storey of the column and the side menu's values; a card's held press shows its team, and
-/// the climb intro's skip rests at floor 1 (driven in lock-step through the App's test channel). The screen is saved under the temporary
+/// the climb intro's skip rests at floor 1; driven in lock-step through the App's test channel. The screen is saved under the temporary
 /// folder's "app-shots" for a person to look at.
 /// </summary>
-public sealed class TrialViewerTests : IDisposable
+public sealed class TrialViewerTests
 {
-    private readonly ViewerRun _run = new("app-trial-viewer");
-
-    public void Dispose() => _run.Dispose();
-
     private static bool Gold(byte r, byte g, byte b) => r > 200 && g is > 160 and < 230 && b < 110;
 
     [Fact]
     public async Task The_tower_shows_floor_1_s_three_teams_the_marked_bottom_storey_and_the_side_menu()
     {
-        var shot = await _run.ShotAsync("trial.png", "data", ["--set", "dev.viewer=trial", "--set", "audio.device=off", "--frames", "20"]);
-        var s = shot.Image;
-        s.Save(Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName, "trial-tower.png"));
-        // Each card's orange challenge button, one under the other.
-        foreach (int y in new[] { 230, 410, 590 })
-            Assert.True(Share(s, 730, y - 20, 860, y + 20, Orange) > 0.7, $"No challenge button at y {y}.\n" + shot.Transcript);
+        using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=trial", "--set", "audio.device=off");
+        await app.UntilAsync("line " + ViewerReady, failure: "The tower did not open.");
+        await app.UntilAsync($"opaque {Main}/EnemyPanel/Enemy3/Name", failure: "Floor 1's cards did not show.");
+        await app.StepAsync(10);
+        var s = await app.ShotAsync("trial-tower.png");
+        // Each card's orange challenge button, one under the other, the team's battle points under it.
+        int below = 0;
+        for (int card = 1; card <= 3; card++)
+        {
+            var button = await app.ControlAsync($"{Main}/EnemyPanel/Enemy{card}/ChallengeButton");
+            Assert.True(button.Interactable && button.Y > below, $"Card {card}'s challenge button does not take taps under the card above.");
+            Assert.True(AppControl.ShareIn(s, button, Orange) > 0.7, $"Card {card}'s challenge button is not orange.");
+            var points = await app.ControlAsync($"{Main}/EnemyPanel/Enemy{card}/BattlePoint");
+            Assert.Matches(@"^BP \+[0-9]+$", points.Text);
+            Assert.True(points.Visible && points.Y >= button.Y + button.Height - 2, $"Card {card}'s battle points are not under its button.");
+            below = button.Y + button.Height;
+        }
         // The focus marker beside the bottom storey, and none beside the storey above it.
-        Assert.True(Share(s, 1032, 575, 1046, 595, Gold) > 0.7, "The bottom storey is not marked.\n" + shot.Transcript);
-        Assert.True(Share(s, 1032, 475, 1046, 495, Gold) < 0.1, "The second storey is marked.\n" + shot.Transcript);
-        // The side menu's floor value "1" in white on its plate.
-        Assert.True(Share(s, 270, 215, 300, 245, Bright) > 0.05, "The floor value is not shown.\n" + shot.Transcript);
-        // The team's battle points under its challenge button, clear of it.
-        Assert.True(Share(s, 740, 266, 850, 290, (r, g, b) => r > 150 && g > 150 && b > 150) > 0.03, "No battle points under the first button.\n" + shot.Transcript);
+        var marker = await app.ControlAsync("TowerScroll/Viewport/Content/Bottom1/AshenTrialTowerFocus/Marker");
+        Assert.True(marker.Visible && AppControl.ShareIn(s, marker with { X = marker.X + 8, Width = marker.Width - 8 }, Gold) > 0.7, "The bottom storey is not marked.");
+        Assert.False(await app.FindAsync("TowerScroll/Viewport/Content/Bottom2/AshenTrialTowerFocus/Marker") is { Visible: true }, "The second storey is marked.");
+        // The side menu's floor value.
+        Assert.Equal("1", (await app.ControlAsync($"{Main}/SideMenu/Floor/Value")).Text);
     }
 
     // The team preview a held card shows: its enemy power row.
