@@ -6,8 +6,8 @@ namespace App.Tests;
 /// The trial tower screen in the real window, opened by its viewer over the sample home with the
 /// tower the server lays out: the three teams' challenge buttons of floor 1, the marker on the
 /// bottom storey of the column and the side menu's values; a card's held press shows its team, and
-/// the climb intro's skip rests at floor 1; driven in lock-step through the App's test channel. The screen is saved under the temporary
-/// folder's "app-shots" for a person to look at.
+/// the climb intro's skip rests at floor 1; driven in lock-step through the App's test channel. The
+/// screens are saved under the temporary folder's "app-shots" for a person to look at.
 /// </summary>
 public sealed class TrialViewerTests
 {
