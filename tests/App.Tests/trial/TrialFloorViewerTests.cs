@@ -15,6 +15,9 @@ public sealed class TrialFloorViewerTests
     // The pick's HP bars (bright green).
     private static bool HpBars(byte r, byte g, byte b) => g > 180 && r < 130 && b < 140;
 
+    // A unit face's skin (#F6D2B0), lit or dimmed a little.
+    private static bool Skin(byte r, byte g, byte b) => r > 200 && g > 170 && g < 225 && b > 140 && b < 195 && r - b > 45;
+
     private static Task<AppControl> StartAsync(string floor) =>
         AppControl.StartAsync(null, null, "--set", "dev.viewer=trial:" + floor, "--set", "audio.device=off");
 
@@ -41,8 +44,18 @@ public sealed class TrialFloorViewerTests
         await app.UntilAsync("popup AshenTrialBuffUsePopup", 120, "The HP offer's tap opened no unit pick.");
         await app.UntilAsync($"visible {Pick}/Units/Viewport/Content/AshenTrialBuffUnitIcon[1]/HpGauge", 120, "The unit pick shows no HP bars.");
         await app.UntilAsync($"opaque {Pick}/TitleBase/Title", 300, "The unit pick did not fade in.");
-        await app.StepAsync(10);
-        var pick = await app.ShotAsync("trial-buff-pick.png");
+        // Each card shows its unit's small icon: its level, and its face once the picture has come from
+        // its bundle (held frames are looked at until it shows).
+        const string First = Pick + "/Units/Viewport/Content/AshenTrialBuffUnitIcon[1]/Chara";
+        Assert.Matches("[0-9]+", (await app.ControlAsync(First + "/Level")).Text);
+        var face = await app.ControlAsync(First + "/Picture");
+        PngImage pick = await app.ShotAsync("trial-buff-pick.png");
+        for (int look = 0; look < 60 && AppControl.ShareIn(pick, face, Skin) < 0.05; look++)
+        {
+            await app.StepAsync(10);
+            pick = await app.ShotAsync("trial-buff-pick.png");
+        }
+        Assert.True(AppControl.ShareIn(pick, face, Skin) >= 0.05, "The unit pick's first card shows no face.");
         Assert.True(AppControl.ShareIn(pick, await app.ControlAsync($"{Pick}/Units"), HpBars) > 0.002, "The unit pick's HP bars are not drawn.");
     }
 
