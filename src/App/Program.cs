@@ -181,7 +181,8 @@ public static class Program
         if (viewer != null)
         {
             viewer.Open(host, viewerArgument);
-            if (channel != null) host.AddSystem(new Control.ViewerReadyWatch(viewer));
+            // The counted frames below ask the viewer at each frame; on the test channel a system does.
+            if (channel != null) host.AddSystem(new Viewers.ViewerReadyWatch(viewer));
         }
         else
         {

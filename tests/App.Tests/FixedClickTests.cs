@@ -24,14 +24,7 @@ public sealed partial class FixedClickTests
     private static readonly string[] NotYetMoved =
     [
         "GuildChatWindowTests.cs",
-        "QuestDetailWindowTests.cs",
-        "ServerOpenMissionWindowTests.cs",
-        "StoryViewerTests.cs",
-        "TrialRankingWindowTests.cs",
-        "TrialRewardWindowTests.cs",
-        "TrialViewerTests.cs",
         "WindowRoad.cs",
-        "trial/TrialFloorViewerTests.cs",
     ];
 
     [GeneratedRegex(@"\b(ClickAsync|DragAsync|FlickAsync|SwipeAsync|PressAsync)\(\s*-?[0-9]")]

@@ -1,24 +1,21 @@
-using static App.Tests.RoadLook;
-
 namespace App.Tests;
 
 /// <summary>
-/// Quest 1-1's detail in the window, opened from the home through the quest map by clicks: its boss
-/// frame shows the boss's picture, not the grey "?" of a quest without one. The screen is saved
-/// under the temporary folder's "app-shots" for a person to look at.
+/// Quest 1-1's detail in the window, driven in lock-step through the App's test channel: opened from
+/// the home through the quest map by taps, its boss frame shows the boss's picture, not the grey "?"
+/// of a quest without one. The screen is saved under the temporary folder's "app-shots" for a person
+/// to look at.
 /// </summary>
-public sealed class QuestDetailWindowTests : IDisposable
+public sealed class QuestDetailWindowTests
 {
-    private readonly WindowRoad _road = new("app-quest-detail");
-
-    public void Dispose() => _road.Dispose();
+    private const string Detail = "QuestDetailRoot/QuestDetail/Window";
 
     // The boss frame's inside: the "?" stands on an even slate tile; a picture brings many colours.
-    private static int Colours(PngImage s, int x0, int y0, int x1, int y1)
+    private static int Colours(PngImage s, ControlInfo frame)
     {
         var seen = new HashSet<int>();
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
+        for (int y = Math.Max(0, frame.Y); y < Math.Min(s.Height, frame.Y + frame.Height); y++)
+            for (int x = Math.Max(0, frame.X); x < Math.Min(s.Width, frame.X + frame.Width); x++)
             {
                 int i = (y * s.Width + x) * 4;
                 seen.Add((s.Rgba[i] >> 3) << 10 | (s.Rgba[i + 1] >> 3) << 5 | s.Rgba[i + 2] >> 3);
@@ -29,17 +26,20 @@ public sealed class QuestDetailWindowTests : IDisposable
     [Fact]
     public async Task Quest_1_1s_detail_shows_its_bosss_picture()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320}", null, "--set", "audio.device=off");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
-        await _road.SeeAsync(NewMarkShown, "The quest map with its first node did not show.",
-            async () => { await window.ClickAsync(1020, 320); await window.FramesAsync(60); });
-        await _road.SeeAsync(QuestStartShown, "The quest detail with its start button did not open.", () => window.ClickAsync(480, 467));
-        await window.FramesAsync(30);
-        var detail = window.Screen();
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        detail.Save(Path.Combine(folder, "quest-detail-boss.png"));
-        int colours = Colours(detail, 165, 287, 272, 394);
+        using var app = await ControlRoad.StartAtHomeAsync();
+        await app.TapAsync("HomeMainRoot/QuestButton");
+        await app.UntilAsync("visible QuestPosition/qp01_0001_pre/1/PosNewIcon/NewIcon/Text", failure: "The quest map with its first node did not show.");
+        await app.TapAsync("QuestPosition/qp01_0001_pre/1");
+        await app.UntilAsync($"interactable {Detail}/ChallengeButton", failure: "The quest detail with its start button did not open.");
+        var boss = await app.ControlAsync($"{Detail}/BossFrame/BossImage");
+        Assert.True(boss.Visible, "The boss frame's picture is hidden.");
+        // The picture comes from its bundle a few frames after the window: held frames are looked at until it shows.
+        int colours = 0;
+        for (int look = 0; look < 60 && colours <= 40; look++)
+        {
+            await app.StepAsync(look == 0 ? 30 : 10);
+            colours = Colours(await app.ShotAsync("quest-detail-boss.png"), boss);
+        }
         Assert.True(colours > 40, $"The boss frame shows {colours} colours: no picture.");
     }
 }

@@ -1,6 +1,9 @@
 namespace App.Tests;
 
-/// <summary>The story screen in the real window: sample story 1 from its packaged bundle, over its moor stage.</summary>
+/// <summary>
+/// The story screen in the real window: sample story 1 from its packaged bundle, over its moor stage;
+/// its taps, menu and back log driven in lock-step through the App's test channel.
+/// </summary>
 public sealed class StoryViewerTests : IDisposable
 {
     private readonly ViewerRun _run = new("app-story-viewer");
@@ -9,7 +12,6 @@ public sealed class StoryViewerTests : IDisposable
 
     private static bool NamePlateShown(PngImage s) => RoadLook.StoryNamePlateShown(s);
     private static double LineInk(PngImage s) => RoadLook.StoryLineInk(s);
-    private static bool[] LineColumns(PngImage s) => RoadLook.StoryLineColumns(s);
 
     // The empty rows under the first line.
     private static double EmptyInk(PngImage s) => RoadLook.Share(s, 70, 615, 1150, 675, RoadLook.Bright);
@@ -22,84 +24,58 @@ public sealed class StoryViewerTests : IDisposable
         double ink = LineInk(shot.Image), empty = EmptyInk(shot.Image);
         Assert.True(ink > 0.01 && empty < 0.002, $"The first line's row holds {ink:P1} text pixels, the empty rows {empty:P1}.");
 
-        using var folder = new ScratchFolder("app-story-clicks");
-        Directory.CreateDirectory(folder.Path("screen"));
-        using var window = await AppWindow.StartWithScreenAsync(null, folder.Path("screen"),
-            "--data", folder.Path("data"), "--set", "dev.viewer=story:1", "--set", "dev.frameStep=0.0333", "--set", "audio.device=off");
-        bool[]? first = null;
-        Assert.True(await window.UntilAsync(s =>
-        {
-            if (!NamePlateShown(s) || LineInk(s) < 0.01) return false;
-            var now = LineColumns(s);
-            // Typed out once two looks agree.
-            bool settled = first != null && first.SequenceEqual(now);
-            first = now;
-            return settled;
-        }), "The first line never showed.\n" + window.Transcript);
-        await window.ClickAsync(640, 300);
-        Assert.True(await window.UntilAsync(s => NamePlateShown(s) && LineInk(s) > 0.005 && !LineColumns(s).SequenceEqual(first!),
-            () => Task.CompletedTask), "A click did not move the story on.\n" + window.Transcript);
+        // Driven in lock-step through the App's test channel: a line is complete once its cursor shows.
+        using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=story:1", "--set", "audio.device=off");
+        var first = await TypedLineAsync(app, null);
+        await app.TapAsync(ControlRoad.StoryTouch);
+        await app.StepAsync(10);
+        await TypedLineAsync(app, first);
     }
 
-    // Waits until the line on screen is typed out (two looks agree) and differs from <paramref name="before"/>; gives its columns.
-    private static async Task<bool[]> SettledLineAsync(AppWindow window, bool[]? before)
+    private const string Cursor = "TextWindow/MessageCursorIcon";
+
+    // Waits until a line is typed out in full under a shown speaker's name, other than <paramref name="before"/>; gives its text.
+    private static async Task<string> TypedLineAsync(AppControl app, string? before)
     {
-        bool[]? last = null, settled = null;
-        Assert.True(await window.UntilAsync(s =>
-        {
-            if (!NamePlateShown(s) || LineInk(s) < 0.005) return false;
-            var now = LineColumns(s);
-            if (before != null && now.SequenceEqual(before)) return false;
-            bool same = last != null && last.SequenceEqual(now);
-            last = now;
-            if (same) settled = now;
-            return same;
-        }), "The line never showed.\n" + window.Transcript);
-        return settled!;
+        await app.UntilAsync("visible " + Cursor, failure: before == null ? "The first line never showed." : "A tap did not move the story on.");
+        var line = (await app.ControlAsync(ControlRoad.StoryLine)).Text;
+        Assert.False(string.IsNullOrWhiteSpace(line), "The story shows an empty line.");
+        Assert.NotEqual(before, line);
+        Assert.False(string.IsNullOrWhiteSpace((await app.FindAsync(ControlRoad.StoryName))?.Text), "No speaker name plate.");
+        return line!;
     }
 
     [Fact]
     public async Task Story_2_plays_its_chime_once_and_its_back_log_lists_both_lines()
     {
         using var folder = new ScratchFolder("app-story-two");
-        Directory.CreateDirectory(folder.Path("screen"));
         var wav = folder.Path("story.wav");
-        using var window = await AppWindow.StartWithScreenAsync(null, folder.Path("screen"), "--data", folder.Path("data"),
-            "--set", "dev.viewer=story:2", "--set", "dev.frameStep=0.0333", "--set", "audio.device=off", "--set", "audio.capture=" + wav,
-            "--frames", "1000000");
-        var first = await SettledLineAsync(window, null);
+        using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=story:2", "--set", "audio.device=off", "--set", "audio.capture=" + wav);
+        var first = await TypedLineAsync(app, null);
         // The tap releases the first line; the second comes with the chime at its twelfth frame.
-        await window.ClickAsync(640, 300);
-        await SettledLineAsync(window, first);
-        await window.FramesAsync(45);
+        await app.TapAsync(ControlRoad.StoryTouch);
+        await app.StepAsync(10);
+        var second = await TypedLineAsync(app, first);
+        await app.StepAsync(45);
 
         // The menu in the top right corner, then its back log button.
-        await window.ClickAsync(1185, 48);
-        await window.FramesAsync(15);
-        await window.ClickAsync(1185, 245);
-        PngImage? log = null;
-        Assert.True(await window.UntilAsync(s => LogRows(log = s) == 2, null, 5), $"The back log did not list two rows (it shows {(log == null ? 0 : LogRows(log))}).\n" + window.Transcript);
-        Assert.Equal(0, await window.EndAsync());
+        await app.TapAsync("AdventureMain/MenuOpenBtn");
+        await app.TapAsync("AdventureMain/Menu/BacklogBtn");
+        await app.UntilAsync($"visible {Log}[2]/NameText", 300, "The back log did not list two rows.");
+        await app.ShotAsync("story-back-log.png");
+        Assert.Null(await app.FindAsync($"{Log}[3]"));
+        for (int row = 1; row <= 2; row++)
+            Assert.Equal((await app.ControlAsync(ControlRoad.StoryName)).Text, (await app.ControlAsync($"{Log}[{row}]/NameText")).Text);
+        // The window colours a line letter by letter as it types; the log holds it whole: their words agree.
+        static string Words(string? text) => System.Text.RegularExpressions.Regex.Replace(text ?? "", "<[^>]*>", "");
+        Assert.Equal([Words(first), Words(second)], [Words((await app.ControlAsync($"{Log}[1]/DetailText")).Text), Words((await app.ControlAsync($"{Log}[2]/DetailText")).Text)]);
+        Assert.Equal(0, await app.EndAsync());
 
         int chime = ChimeWindows(File.ReadAllBytes(wav));
         Assert.True(chime is >= 4 and <= 9, $"The chime holds {chime} windows of 10 ms (once: about 8).");
     }
 
-    // Rows of the back log: bands of the speakers' yellow names down the rows' left ends (a row's
-    // name and the next row's lie more than 60 pixels apart).
-    private static int LogRows(PngImage s)
-    {
-        int rows = 0, lastInk = -100;
-        for (int y = 140; y < 660; y++)
-        {
-            if (RoadLook.Share(s, 175, y, 245, y + 1, NameInk) <= 0) continue;
-            if (y - lastInk > 60) rows++;
-            lastInk = y;
-        }
-        return rows;
-    }
-
-    private static bool NameInk(byte r, byte g, byte b) => r > 200 && g > 170 && b < 150;
+    private const string Log = "AdventureBacklog/Window/Scroll/Viewport/Content/AdventureBacklogBase";
 
     // The story's chime is A5 then D6, its D6 note 75 ms with its release: how many 10 ms windows of
     // the capture D6 holds most of the sound in. One chime holds about eight; the same chime started
@@ -132,17 +108,17 @@ public sealed class StoryViewerTests : IDisposable
     [Fact]
     public async Task The_adventure_scene_plays_its_story_to_the_end_by_clicks_and_then_loads_base()
     {
-        using var folder = new ScratchFolder("app-adventure-scene");
-        using var window = await AppWindow.StartAsync("--data", folder.Path("data"), "--set", "dev.viewer=adventure:1",
-            "--set", "dev.frameStep=0.0333", "--set", "audio.device=off");
-        Assert.True(await window.WaitForLineAsync("Scene loaded: Adventure"), "The Adventure scene did not load.\n" + window.Transcript);
-        var clicks = new List<string> { "search", "--sync", "--name", "^Game$", "mousemove", "--window", "%1", "640", "300" };
-        for (int i = 0; i < 400; i++) clicks.AddRange(["click", "1", "sleep", "0.25"]);
-        using var clicking = window.Run("xdotool", [.. clicks]);
-        bool based = await window.WaitForLineAsync("Scene loaded: Base");
-        if (!clicking.HasExited) clicking.Kill();
-        Assert.True(based, "The story did not end in Base.\n" + window.Transcript);
-        var output = window.Output;
+        using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=adventure:1", "--set", "audio.device=off");
+        await app.UntilAsync("line Scene loaded: Adventure", failure: "The Adventure scene did not load.");
+        // A tap whenever the story takes one, until the scene after it loads.
+        bool based = false;
+        for (int tap = 0; tap < 400 && !based; tap++)
+        {
+            if (await app.FindAsync(ControlRoad.StoryTouch) is { Interactable: true }) await app.MustAsync("tap " + ControlRoad.StoryTouch);
+            based = await app.TryUntilAsync("line Scene loaded: Base", 8);
+        }
+        if (!based) await app.FailAsync("The story did not end in Base.");
+        var output = app.Window.Output;
         Assert.True(output.IndexOf("Scene loaded: Adventure", StringComparison.Ordinal) < output.LastIndexOf("Scene loaded: Base", StringComparison.Ordinal));
     }
 }

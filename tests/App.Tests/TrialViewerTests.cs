@@ -5,88 +5,102 @@ namespace App.Tests;
 /// <summary>
 /// The trial tower screen in the real window, opened by its viewer over the sample home with the
 /// tower the server lays out: the three teams' challenge buttons of floor 1, the marker on the
-/// bottom storey of the column and the side menu's values. The screen is saved under the temporary
-/// folder's "app-shots" for a person to look at.
+/// bottom storey of the column and the side menu's values; a card's held press shows its team, and
+/// the climb intro's skip rests at floor 1; driven in lock-step through the App's test channel. The
+/// screens are saved under the temporary folder's "app-shots" for a person to look at.
 /// </summary>
-public sealed class TrialViewerTests : IDisposable
+public sealed class TrialViewerTests
 {
-    private readonly ViewerRun _run = new("app-trial-viewer");
-
-    public void Dispose() => _run.Dispose();
-
     private static bool Gold(byte r, byte g, byte b) => r > 200 && g is > 160 and < 230 && b < 110;
 
     [Fact]
     public async Task The_tower_shows_floor_1_s_three_teams_the_marked_bottom_storey_and_the_side_menu()
     {
-        var shot = await _run.ShotAsync("trial.png", "data", ["--set", "dev.viewer=trial", "--set", "audio.device=off", "--frames", "20"]);
-        var s = shot.Image;
-        s.Save(Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName, "trial-tower.png"));
-        // Each card's orange challenge button, one under the other.
-        foreach (int y in new[] { 230, 410, 590 })
-            Assert.True(Share(s, 730, y - 20, 860, y + 20, Orange) > 0.7, $"No challenge button at y {y}.\n" + shot.Transcript);
+        using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=trial", "--set", "audio.device=off");
+        await app.UntilAsync("line " + ViewerReady, failure: "The tower did not open.");
+        await app.UntilAsync($"opaque {Main}/EnemyPanel/Enemy3/Name", failure: "Floor 1's cards did not show.");
+        await app.StepAsync(10);
+        var s = await app.ShotAsync("trial-tower.png");
+        // Each card's orange challenge button, one under the other, the team's battle points under it.
+        int below = 0;
+        for (int card = 1; card <= 3; card++)
+        {
+            var button = await app.ControlAsync($"{Main}/EnemyPanel/Enemy{card}/ChallengeButton");
+            Assert.True(button.Interactable && button.Y > below, $"Card {card}'s challenge button does not take taps under the card above.");
+            Assert.True(AppControl.ShareIn(s, button, Orange) > 0.7, $"Card {card}'s challenge button is not orange.");
+            var points = await app.ControlAsync($"{Main}/EnemyPanel/Enemy{card}/BattlePoint");
+            Assert.Matches(@"^BP \+[0-9]+$", points.Text);
+            Assert.True(points.Visible && points.Y >= button.Y + button.Height - 2, $"Card {card}'s battle points are not under its button.");
+            below = button.Y + button.Height;
+        }
         // The focus marker beside the bottom storey, and none beside the storey above it.
-        Assert.True(Share(s, 1032, 575, 1046, 595, Gold) > 0.7, "The bottom storey is not marked.\n" + shot.Transcript);
-        Assert.True(Share(s, 1032, 475, 1046, 495, Gold) < 0.1, "The second storey is marked.\n" + shot.Transcript);
-        // The side menu's floor value "1" in white on its plate.
-        Assert.True(Share(s, 270, 215, 300, 245, Bright) > 0.05, "The floor value is not shown.\n" + shot.Transcript);
-        // The team's battle points under its challenge button, clear of it.
-        Assert.True(Share(s, 740, 266, 850, 290, (r, g, b) => r > 150 && g > 150 && b > 150) > 0.03, "No battle points under the first button.\n" + shot.Transcript);
+        var marker = await app.ControlAsync("TowerScroll/Viewport/Content/Bottom1/AshenTrialTowerFocus/Marker");
+        Assert.True(marker.Visible && AppControl.ShareIn(s, marker with { X = marker.X + 8, Width = marker.Width - 8 }, Gold) > 0.7, "The bottom storey is not marked.");
+        Assert.False(await app.FindAsync("TowerScroll/Viewport/Content/Bottom2/AshenTrialTowerFocus/Marker") is { Visible: true }, "The second storey is marked.");
+        // The side menu's floor value.
+        Assert.Equal("1", (await app.ControlAsync($"{Main}/SideMenu/Floor/Value")).Text);
     }
 
-    private static bool CardsShown(PngImage s) => Share(s, 730, 210, 860, 250, Orange) > 0.7;
+    // The team preview a held card shows: its enemy power row.
+    private const string Preview = "AshenTrialMain/EnemyPanel/Enemy2/EnemyPartyInfo/EnemyPartyInfo/Power";
+
+    private const string Main = "AshenTrialMain", Card = Main + "/EnemyPanel/Enemy2", FirstButton = Main + "/EnemyPanel/Enemy1/ChallengeButton";
+
+    // Floor 1's cards at rest: the first card's orange challenge button takes taps.
+    private static async Task<bool> CardsShownAsync(AppControl app, PngImage shot)
+    {
+        var button = await app.ControlAsync(FirstButton);
+        return button.Interactable && AppControl.ShareIn(shot, button, Orange) > 0.7;
+    }
 
     [Fact]
     public async Task Pressing_a_card_shows_its_team_preview_and_releasing_removes_it()
     {
-        var (pressed, released) = await _run.WatchAsync("data", ["--set", "dev.viewer=trial", "--set", "audio.device=off", "--frames", "100000"], async window =>
-        {
-            Assert.True(await window.UntilAsync(CardsShown), "The cards did not show.\n" + window.Transcript);
-            // The panels may still be fading in: compare with the cards once they hold still.
-            var before = window.Screen();
-            for (int i = 0; i < 60; i++)
-            {
-                await window.FramesAsync(10);
-                var now = window.Screen();
-                bool still = Changed(before, now, 320, 330, 880, 470) < 0.005;
-                before = now;
-                if (still) break;
-            }
-            await window.PressAsync(560, 400);
-            Assert.True(await window.UntilAsync(s => Changed(before, s, 320, 330, 880, 470) > 0.2), "No preview showed on the press.\n" + window.Transcript);
-            var shown = window.Screen();
-            await window.ReleaseAsync();
-            Assert.True(await window.UntilAsync(s => Changed(before, s, 320, 330, 880, 470) < 0.02), "The preview stayed after the release.\n" + window.Transcript);
-            return (shown, window.Screen());
-        });
-        pressed.Save(Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName, "trial-preview.png"));
-        Assert.True(CardsShown(released));
-    }
+        using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=trial", "--set", "audio.device=off");
+        await app.UntilAsync("line " + ViewerReady, failure: "The tower did not open.");
+        await app.UntilAsync("interactable " + Card, failure: "The cards did not show.");
+        // The panels fade in: compare with the cards once they are shown fully.
+        await app.UntilAsync($"opaque {Card}/Name", 300, "The cards did not fade in.");
+        await app.StepAsync(10);
+        Assert.False(await app.FindAsync(Preview + "/Label") is { Visible: true }, "A preview shows before any press.");
+        var before = await app.ShotAsync("trial-cards.png");
 
-    // The skip button's slate blue in the bottom right corner, where the climb intro shows it.
-    private static bool SkipShown(PngImage s) => Share(s, 1120, 650, 1240, 690, (r, g, b) => Math.Abs(r - 61) < 20 && Math.Abs(g - 77) < 20 && Math.Abs(b - 107) < 20) > 0.5;
+        await app.DownAsync(Card);
+        await app.UntilAsync($"visible {Preview}/Label", 120, "No preview showed on the press.");
+        Assert.Matches("^[0-9]+$", (await app.ControlAsync(Preview + "/Value")).Text);
+        await app.StepAsync(10);
+        var pressed = await app.ShotAsync("trial-preview.png");
+        Assert.True(Changed(before, pressed, 320, 330, 880, 470) > 0.2, "The preview does not cover the card.");
+
+        await app.UpAsync();
+        await app.UntilAsync($"hidden {Preview}/Label", 120, "The preview stayed after the release.");
+        await app.StepAsync(10);
+        var released = await app.ShotAsync("trial-released.png");
+        Assert.True(Changed(before, released, 320, 330, 880, 470) < 0.02, "The card did not come back as it was after the release.");
+        Assert.True(await CardsShownAsync(app, released), "The cards did not rest after the release.");
+    }
 
     [Fact]
     public async Task The_climb_plays_behind_the_column_under_the_tower_sky_and_the_skip_rests_at_floor_1()
     {
-        var (climbing, rested) = await _run.WatchAsync("data", ["--set", "dev.viewer=trial:climb", "--set", "audio.device=off", "--frames", "100000"], async window =>
-        {
-            Assert.True(await window.UntilAsync(SkipShown), "The climb intro's skip did not show.\n" + window.Transcript);
-            await window.FramesAsync(10);
-            var shot = window.Screen();
-            await window.ClickAsync(1180, 670);
-            Assert.True(await window.UntilAsync(s => CardsShown(s) && !SkipShown(s)), "The skip did not rest at floor 1.\n" + window.Transcript);
-            return (shot, window.Screen());
-        });
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        climbing.Save(Path.Combine(folder, "trial-climb.png"));
-        rested.Save(Path.Combine(folder, "trial-climb-rest.png"));
+        using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=trial:climb", "--set", "audio.device=off");
+        await app.UntilAsync($"interactable {Main}/SkipButton", failure: "The climb intro's skip did not show.");
+        await app.StepAsync(10);
+        var climbing = await app.ShotAsync("trial-climb.png");
+        await app.TapAsync($"{Main}/SkipButton");
+        await app.UntilAsync($"hidden {Main}/SkipButton", 300, "The skip button stayed after its tap.");
+        await app.UntilAsync("interactable " + FirstButton, failure: "The skip did not rest at floor 1.");
+        Assert.Equal("1", (await app.ControlAsync($"{Main}/SideMenu/Floor/Value")).Text);
+        await app.StepAsync(10);
+        var rested = await app.ShotAsync("trial-climb-rest.png");
         // The tower's dusk over the horizon between the side menu and the column, where the painted sky would be an even slate.
         Assert.True(Share(climbing, 700, 300, 1000, 345, (r, g, b) => r > 60 && r > g + 25 && r > b + 15) > 0.3, "No dusk sky behind the column.");
         // The climbing unit's ember-red hair in front of the tower's foot.
         Assert.True(Share(climbing, 760, 425, 880, 480, (r, g, b) => r > 30 && r > 2 * g && r > 2.5 * b) > 0.05, "No climbing unit.");
-        Assert.True(CardsShown(rested));
+        Assert.True(await CardsShownAsync(app, rested), "Floor 1's cards did not show at rest.");
     }
+
+    private const string ViewerReady = "Viewer ready";
 
     // The share of pixels in the box that differ clearly between two screens.
     private static double Changed(PngImage a, PngImage b, int x0, int y0, int x1, int y1)

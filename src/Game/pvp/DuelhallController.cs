@@ -196,7 +196,8 @@ public sealed partial class DuelhallController : ComponentBase
         var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var make = eventRankingPopupPre ?? (parent => TemplateRegistry.Instantiate(EventRankingTemplates.PopupPath, parent));
         if (front == null || make(front.Transform) is not { } popup) return null;
-        popup.Transform.LocalScale = System.Numerics.Vector3.One;
+        // Stretched over the canvas, so its backdrop dims the screen and takes the taps outside the window.
+        UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
         var c = popup.GetComponent<EventRankingPopupController>();
         c?.Init(list, RankingType.ARENA, ownRank);
         return c;

@@ -388,7 +388,8 @@ public sealed partial class AshenTrialMainController : ComponentBase
         var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var make = m_rankingPopupPre ?? (parent => TemplateRegistry.Instantiate(EventRankingTemplates.PopupPath, parent));
         if (front == null || make(front.Transform) is not { } popup) return null;
-        popup.Transform.LocalScale = System.Numerics.Vector3.One;
+        // Stretched over the canvas, so its backdrop dims the screen and takes the taps outside the window.
+        UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
         var ranks = new Dictionary<int, RankingDataModel>();
         foreach (var (rank, entry) in Data.UserAshenTrialRankingData)
         {

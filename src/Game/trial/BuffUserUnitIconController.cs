@@ -45,6 +45,8 @@ public sealed class BuffUserUnitIconController : ComponentBase
         AshenTrialMainController = main;
         Popup = popup;
         Action = action;
+        // The unit's small picture, stars and level; the whole card stays the tap, so no press detail.
+        m_charaIcon?.GetComponent<UnitIconController>()?.InitMiniIcon(unitModel, false);
         var tower = Tower;
         var kind = (TrialBuffType)floorBuffModel.buffTrialId;
         switch ((TrialSortieStatus)tower.sortieStatus)

@@ -142,7 +142,10 @@ public sealed class ArenaTopTests : IAsyncLifetime
         EventRankingPopupController? popup = null;
         Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<EventRankingPopupController>()) != null), "The ranking did not open. " + _h.Where());
         _h.Client.Host.StepFrames(3);
-        Assert.Equal(Enumerable.Range(1, 59), popup!.RankingDatas.Select(r => r.rank));
+        // Stretched over the front canvas: its backdrop dims the whole arena and takes the taps beside the window.
+        var stretched = (RectTransform)popup!.Transform;
+        Assert.Equal((System.Numerics.Vector2.Zero, System.Numerics.Vector2.One), (stretched.AnchorMin, stretched.AnchorMax));
+        Assert.Equal(Enumerable.Range(1, 59), popup.RankingDatas.Select(r => r.rank));
         Assert.Equal("59", popup.m_selfRankingText!.Value);
         Assert.False(Shown(popup.m_emptyText));
         Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, 64), popup.m_menuText3!.Value);
