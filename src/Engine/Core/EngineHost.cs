@@ -10,21 +10,36 @@ using Engine.Timing;
 namespace Engine.Core;
 
 /// <summary>
-/// The frame loop. One host is current at a time; game code reaches it through the static
-/// facades (Time, Input, Application, scene objects). The window and the headless tests run the
-/// same loop: only the backend and the clock differ.
+/// The frame loop. One host is current per thread; game code reaches it through the static
+/// facades (Time, Input, Application, scene objects) and its own per-host state through
+/// <see cref="HostLocal{T}"/>. The window and the headless tests run the same loop: only the backend
+/// and the clock differ.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
-    private static EngineHost? _current;
+    // Per thread, not per async flow: a host runs all game code on the thread that steps it, and its
+    // continuations come back to that thread through its frame context. A thread-static read is a
+    // plain load from the thread's storage, where an async-local one searches the flow's map and
+    // every change of it allocates; and worker tasks (downloads, decoding) must not reach game state.
+    [ThreadStatic] private static EngineHost? _current;
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<EngineObject> _destroying = new();
     private readonly List<IEngineSystem> _systems = new();
     private readonly ManualClock? _manualClock;
     private readonly SynchronizationContext? _previousContext;
 
-    /// <summary>The host of the running game, or null before one is made.</summary>
+    /// <summary>The host this thread made or stepped last, or null before one is made on it.</summary>
     public static EngineHost? Current => _current;
+
+    /// <summary>The per-host values of <see cref="HostLocal{T}"/>, dropped when the host is disposed.</summary>
+    public HostSlots Slots { get; } = new();
+
+    /// <summary>The slot values of the thread's current host (an empty array without one).</summary>
+    internal static object?[] CurrentSlots
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => _current is { } host ? host.Slots.Values : HostSlots.None;
+    }
 
     public static EngineHost RequireCurrent() => _current ?? throw new InvalidOperationException("No engine host is running.");
 
@@ -287,6 +302,8 @@ public sealed class EngineHost : IDisposable
         IsDisposed = true;
         Audio.Dispose();
         Backend.Dispose();
+        // Whatever a manager's destroy hook left behind goes with the host.
+        Slots.Clear();
         if (_current == this) _current = null;
         SynchronizationContext.SetSynchronizationContext(_previousContext);
     }

@@ -5,21 +5,20 @@ namespace Sound;
 /// <summary>
 /// Base of the sound managers: like <see cref="Game.Singleton{T}"/>, but the instance is created on
 /// first use as a component of the active object at "GameManager/Sound". A second component of the
-/// same class removes itself (the component only) when it is created.
+/// same class removes itself (the component only) when it is created. Each engine host has its own.
 /// </summary>
 public abstract class SoundSingleton<T> : Component where T : SoundSingleton<T>, new()
 {
     public const string SoundRootPath = "GameManager/Sound";
-
-    private static T? instance;
 
     /// <summary>The manager, created on demand under "GameManager/Sound"; null while that object is absent or inactive.</summary>
     public static T? Instance
     {
         get
         {
-            if (instance != null && !instance.IsDestroyPending) return instance;
-            instance = null;
+            // Each engine host has its own manager, gone when the host goes.
+            if (HostLocal<T>.Value is { IsDestroyPending: false } registered) return registered;
+            HostLocal<T>.Set(null);
             var root = GameObject.Find(SoundRootPath);
             if (root == null) return null;
             var existing = root.GetComponent<T>();
@@ -32,20 +31,20 @@ public abstract class SoundSingleton<T> : Component where T : SoundSingleton<T>,
 
     protected sealed override void Awake()
     {
-        if (instance != null && !instance.IsDestroyPending && !ReferenceEquals(instance, this))
+        if (HostLocal<T>.Value is { IsDestroyPending: false } registered && !ReferenceEquals(registered, this))
         {
             EngineObject.DestroyImmediate(this);
             return;
         }
-        instance = (T)this;
+        HostLocal<T>.Set((T)this);
         OnSoundAwake();
     }
 
     protected sealed override void OnDestroy()
     {
-        if (!ReferenceEquals(instance, this)) return;
+        if (!ReferenceEquals(HostLocal<T>.Value, this)) return;
         OnSoundDestroy();
-        instance = null;
+        HostLocal<T>.Set(null);
     }
 
     /// <summary>Called once, right after this instance registered.</summary>
