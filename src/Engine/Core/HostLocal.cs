@@ -25,6 +25,19 @@ public static class HostLocal<T> where T : class
         }
     }
 
+    /// <summary>
+    /// The current host's value, made by <paramref name="make"/> on first use in that host; fails when
+    /// no host is current, so state that belongs to a host is never kept outside one.
+    /// </summary>
+    public static T GetOrCreate(Func<T> make)
+    {
+        var slots = EngineHost.CurrentSlots;
+        if ((uint)Slot < (uint)slots.Length && slots[Slot] is { } existing) return Unsafe.As<T>(existing);
+        var made = make();
+        Set(made);
+        return made;
+    }
+
     /// <summary>The value <paramref name="host"/> holds.</summary>
     public static T? Of(EngineHost host) => host.Slots.Get(Slot) as T;
 

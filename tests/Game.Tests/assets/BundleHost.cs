@@ -54,8 +54,6 @@ internal sealed class BundleHost : IDisposable
         Data.UserData.tutorialProgress = 120;
         Peer.Handler = Answer;
         CacheManager.Initialize();
-        CacheManager.UpdateAssetList.Clear();
-        LoadingManager.ResetCounters();
         Assert.True(Run(GameVersionManager.Instance!.GetAssetHash()));
         Assert.NotEmpty(CacheManager.AssetHashList);
     }

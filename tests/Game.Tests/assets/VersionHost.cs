@@ -38,10 +38,6 @@ internal sealed class VersionHost : IDisposable
         MasterDataManager.Instance.SetLocalMasterDirectory(GameDataModel.MasterCachePath);
         MasterDataManager.Instance.MakeDirectory();
         CacheManager.Initialize();
-        CacheManager.UpdateAssetList.Clear();
-        CacheManager.UpdateSoundList.Clear();
-        CacheManager.UpdateMovieList.Clear();
-        LoadingManager.ResetCounters();
         Api.Reply = seen =>
         {
             var path = seen.Path.Split('?')[0];

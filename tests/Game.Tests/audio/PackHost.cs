@@ -48,10 +48,6 @@ internal sealed class PackHost : IDisposable
         Data.UserData.tutorialProgress = 120;
         Peer.Handler = Answer;
         CacheManager.Initialize();
-        CacheManager.UpdateSoundList.Clear();
-        CacheManager.UpdateMovieList.Clear();
-        LoadingManager.ResetCounters();
-        Sound.Bgm.TypeSheetNames.Clear();
         Assert.True(Run(GameVersionManager.Instance!.GetSoundHash()));
         Assert.True(Run(GameVersionManager.Instance!.GetMovieHash()));
         Assert.NotEmpty(CacheManager.SoundHashList);
