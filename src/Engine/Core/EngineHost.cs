@@ -22,14 +22,34 @@ public sealed class EngineHost : IDisposable
     // plain load from the thread's storage, where an async-local one searches the flow's map and
     // every change of it allocates; and worker tasks (downloads, decoding) must not reach game state.
     [ThreadStatic] private static EngineHost? _current;
+
+    // A thread that has made or stepped no host (a test's code after an await, a server's thread
+    // answering a test) sees the one live host, when there is exactly one; with several it sees none,
+    // as it cannot know which is its own.
+    private static readonly List<EngineHost> Live = new();
+    private static volatile EngineHost? _sole;
+
+    private static void Track(EngineHost host, bool alive)
+    {
+        lock (Live)
+        {
+            if (alive) Live.Add(host);
+            else Live.Remove(host);
+            _sole = Live.Count == 1 ? Live[0] : null;
+        }
+    }
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<EngineObject> _destroying = new();
     private readonly List<IEngineSystem> _systems = new();
     private readonly ManualClock? _manualClock;
     private readonly SynchronizationContext? _previousContext;
 
-    /// <summary>The host this thread made or stepped last, or null before one is made on it.</summary>
-    public static EngineHost? Current => _current;
+    /// <summary>
+    /// The host this thread made or stepped last; on a thread that did neither, the process's one
+    /// live host; null when there is none, or several.
+    /// </summary>
+    // A host disposed on another thread may still be this thread's last one: it counts as none.
+    public static EngineHost? Current => _current is { IsDisposed: false } host ? host : _sole;
 
     /// <summary>The per-host values of <see cref="HostLocal{T}"/>, dropped when the host is disposed.</summary>
     public HostSlots Slots { get; } = new();
@@ -38,10 +58,10 @@ public sealed class EngineHost : IDisposable
     internal static object?[] CurrentSlots
     {
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-        get => _current is { } host ? host.Slots.Values : HostSlots.None;
+        get => (_current is { IsDisposed: false } own ? own : _sole) is { } host ? host.Slots.Values : HostSlots.None;
     }
 
-    public static EngineHost RequireCurrent() => _current ?? throw new InvalidOperationException("No engine host is running.");
+    public static EngineHost RequireCurrent() => Current ?? throw new InvalidOperationException("No engine host is running.");
 
     public EngineHost(EngineSettings settings, IBackend backend, IClock? clock = null)
     {
@@ -54,6 +74,7 @@ public sealed class EngineHost : IDisposable
         Time = new TimeState(c);
         ApplyFixedStepSetting(settings.Get(FixedStepSetting));
         _current = this;
+        Track(this, alive: true);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Sync = new FrameSynchronizationContext(this);
@@ -304,6 +325,7 @@ public sealed class EngineHost : IDisposable
         Backend.Dispose();
         // Whatever a manager's destroy hook left behind goes with the host.
         Slots.Clear();
+        Track(this, alive: false);
         if (_current == this) _current = null;
         SynchronizationContext.SetSynchronizationContext(_previousContext);
     }

@@ -26,6 +26,9 @@ public abstract class SoundSingleton<T> : Component where T : SoundSingleton<T>,
         }
     }
 
+    /// <summary>The manager registered in <paramref name="host"/>, from any thread; null until it was made there.</summary>
+    public static T? InstanceIn(EngineHost host) => HostLocal<T>.Of(host);
+
     /// <summary>Forces creation by reading <see cref="Instance"/>.</summary>
     public static void Instantiate() => _ = Instance;
 

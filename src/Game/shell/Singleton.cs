@@ -13,6 +13,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     /// <summary>The current host's registered instance, or null before it is created and after it is destroyed.</summary>
     public static T? Instance => HostLocal<T>.Value;
 
+    /// <summary>The instance registered in <paramref name="host"/>, from any thread (a test's server answering, say).</summary>
+    public static T? InstanceIn(EngineHost host) => HostLocal<T>.Of(host);
+
     protected sealed override void Awake()
     {
         if (HostLocal<T>.Value is { IsDestroyed: false } registered && !ReferenceEquals(registered, this))

@@ -14,7 +14,7 @@ internal sealed class VersionHost : IDisposable
 {
     public ApiHost Api { get; } = new();
     public EngineHost Host => Api.Host;
-    public GameVersionManager Versions => GameVersionManager.Instance!;
+    public GameVersionManager Versions => GameVersionManager.InstanceIn(Host)!;
     public GameDataManager Data => Api.Data;
     public string Packaged { get; }
 

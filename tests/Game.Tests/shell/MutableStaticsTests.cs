@@ -16,6 +16,9 @@ public sealed class MutableStaticsTests
     private static readonly Dictionary<string, string> Allowed = Listed(
         Group("the thread's current engine host",
             "Engine.Core.EngineHost._current"),
+        Group("the live engine hosts and the only one, which a thread that stepped none sees",
+            "Engine.Core.EngineHost.Live",
+            "Engine.Core.EngineHost._sole"),
         Group("the process-wide count of per-host slot types, taken with Interlocked",
             "Engine.Core.HostSlots._allocated"),
         Group("the empty slot array, which nothing can write",

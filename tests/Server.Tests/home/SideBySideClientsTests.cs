@@ -27,9 +27,9 @@ public sealed class SideBySideClientsTests
             o.Settings[AccountSettings.StartLevelKey] = "7";
         });
 
-        // Both homes stand before either client looks at itself, and neither host goes before both have looked.
-        using var bothHome = new Barrier(2);
-        using var bothLooked = new Barrier(2);
+        // Both homes stand before either client (or this thread) looks, and neither host goes before all have looked.
+        using var bothHome = new Barrier(3);
+        using var bothLooked = new Barrier(3);
         var seen = new Seen?[2];
         var failures = new Exception?[2];
         var servers = new[] { first, second };
@@ -39,15 +39,25 @@ public sealed class SideBySideClientsTests
             catch (Exception e)
             {
                 failures[i] = e;
-                // A failing client lets the other one through its barriers.
-                bothHome.RemoveParticipant();
-                bothLooked.RemoveParticipant();
+                // A failing client lets the others through the barriers it has not passed.
+                foreach (var barrier in new[] { bothHome, bothLooked })
+                {
+                    try { barrier.RemoveParticipant(); }
+                    catch (InvalidOperationException) { }
+                }
             }
         }) { Name = "client " + i }).ToArray();
         foreach (var t in threads) t.Start();
+        // This thread made and stepped no host: with two alive it cannot know either, and sees no manager.
+        bool bothAlive = bothHome.SignalAndWait(Waits.Ceiling * 3) && failures.All(f => f == null);
+        var (currentMeanwhile, dataMeanwhile) = (EngineHost.Current, GameDataManager.Instance);
+        bothLooked.SignalAndWait(Waits.Ceiling);
         foreach (var t in threads) Assert.True(t.Join(Waits.Ceiling * 3), $"{t.Name} did not end.");
         foreach (var e in failures) if (e != null) ExceptionDispatchInfo.Capture(e).Throw();
 
+        Assert.True(bothAlive);
+        Assert.Null(currentMeanwhile);
+        Assert.Null(dataMeanwhile);
         var (a, b) = (seen[0]!, seen[1]!);
         Assert.NotSame(a.Host, b.Host);
         Assert.NotSame(a.Data, b.Data);
@@ -61,7 +71,7 @@ public sealed class SideBySideClientsTests
         Assert.Equal(a.ServerAddress, a.ApiPath);
         Assert.Equal(b.ServerAddress, b.ApiPath);
         Assert.NotEqual(a.ApiPath, b.ApiPath);
-        // This thread never had a host: it sees no manager of either.
+        // Both hosts are gone.
         Assert.Null(EngineHost.Current);
         Assert.Null(GameDataManager.Instance);
     }
