@@ -26,6 +26,14 @@ public abstract class SoundSingleton<T> : Component where T : SoundSingleton<T>,
         }
     }
 
+    /// <summary>
+    /// The current host's instance, for a caller that cannot go on without it: a missing one fails here,
+    /// naming the manager and the caller, instead of a skipped call or a null reference further on.
+    /// </summary>
+    public static T Require([System.Runtime.CompilerServices.CallerMemberName] string caller = "",
+        [System.Runtime.CompilerServices.CallerFilePath] string file = "", [System.Runtime.CompilerServices.CallerLineNumber] int line = 0)
+        => Instance ?? throw new Game.MissingManagerException(typeof(T).Name, caller, Path.GetFileName(file), line, EngineHost.Current != null);
+
     /// <summary>The manager registered in <paramref name="host"/>, from any thread; null until it was made there.</summary>
     public static T? InstanceIn(EngineHost host) => HostLocal<T>.Of(host);
 

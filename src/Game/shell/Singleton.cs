@@ -13,6 +13,14 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     /// <summary>The current host's registered instance, or null before it is created and after it is destroyed.</summary>
     public static T? Instance => HostLocal<T>.Value;
 
+    /// <summary>
+    /// The current host's instance, for a caller that cannot go on without it: a missing one fails here,
+    /// naming the manager and the caller, instead of a skipped call or a null reference further on.
+    /// </summary>
+    public static T Require([System.Runtime.CompilerServices.CallerMemberName] string caller = "",
+        [System.Runtime.CompilerServices.CallerFilePath] string file = "", [System.Runtime.CompilerServices.CallerLineNumber] int line = 0)
+        => HostLocal<T>.Value ?? throw new MissingManagerException(typeof(T).Name, caller, Path.GetFileName(file), line, EngineHost.Current != null);
+
     /// <summary>The instance registered in <paramref name="host"/>, from any thread (a test's server answering, say).</summary>
     public static T? InstanceIn(EngineHost host) => HostLocal<T>.Of(host);
 
