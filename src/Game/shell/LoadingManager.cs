@@ -143,8 +143,8 @@ public sealed partial class LoadingManager : Component
     private BackButtonEventManager.EventRequest? loadBackEvent;
     private bool sceneChangeStarted;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
-    private static GameVersionManager Versions => GameVersionManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
+    private static GameVersionManager Versions => GameVersionManager.Require();
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
     private static bool IsZipMaster => ConfigManager.Instance?.IsZipMaster == true;
     private static int Graphics => GraphicsSettingManager.Instance?.GetGraphics() ?? 4;

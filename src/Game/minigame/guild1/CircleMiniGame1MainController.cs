@@ -75,7 +75,7 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
     /// <summary>The ranking pop-up now open, if any.</summary>
     public CircleMiniGame1RankingController? Ranking { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(CircleTopController topController)
     {
