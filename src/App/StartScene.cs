@@ -42,11 +42,11 @@ public sealed class StartScene : Viewers.IDevViewer
         host.Scenes.SceneLoaded += s => Console.WriteLine("Scene loaded: " + s.Name);
         Viewers.SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         Viewers.SampleMasters.Load(master, GameDataModel.MasterCachePath);
-        SamplePlayer(GameDataManager.Instance!);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        SamplePlayer(GameDataManager.Require());
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
         var go = new GameObject("QuestMapOpener");
         EngineObject.DontDestroyOnLoad(go);
         opener = go.AddComponent<Opener>();
@@ -69,7 +69,7 @@ public sealed class StartScene : Viewers.IDevViewer
         user.iconId = user.favoriteUnitID;
         // The party of a new player: the first four packaged units, owned at level 1, frame 1 and rank 1.
         var party = new PartyModel { battlePower = 3120 };
-        var rows = MasterDataManager.Instance!.UnitMaster?.UnitDic;
+        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
         for (int i = 0; i < 4 && i < units.Count; i++)
         {
             party.partyUnitId[i] = units[i];
@@ -117,7 +117,7 @@ public sealed class StartScene : Viewers.IDevViewer
             if (!listing && GameDataModel.EnvironmentPath is { Length: > 0 } server)
             {
                 listing = true;
-                GameDataManager.Instance!.SetAssetPath(server + "content/asset/");
+                GameDataManager.Require().SetAssetPath(server + "content/asset/");
                 StartCoroutine(FetchBundleList());
             }
             if (!listed || BaseManager.Instance is not { IsHomeReady: true } router) return;
@@ -127,7 +127,7 @@ public sealed class StartScene : Viewers.IDevViewer
 
         private System.Collections.IEnumerator FetchBundleList()
         {
-            yield return StartCoroutine(GameVersionManager.Instance!.GetAssetHash());
+            yield return StartCoroutine(GameVersionManager.Require().GetAssetHash());
             listed = true;
         }
     }

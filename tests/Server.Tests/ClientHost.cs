@@ -14,7 +14,7 @@ public sealed class ClientHost : IDisposable
     public EngineHost Host { get; }
     public string Root { get; }
     private readonly bool _ownsRoot;
-    public GameDataManager Data => GameDataManager.Instance!;
+    public GameDataManager Data => GameDataManager.InstanceIn(Host)!;
 
     /// <param name="configure">Changes to the engine settings before the host starts (the packaged files' folder, for one).</param>
     /// <param name="root">The folder of the device's data, to start again on what an earlier host left (kept when the host ends); a new temporary folder when null.</param>

@@ -26,8 +26,8 @@ public sealed class AccountViewer : IDevViewer
     {
         SceneCanvases.Build();
         GameScenes.BuildManagerTree();
-        MasterDataManager.Instance!.LoadLocalMaster();
-        var data = GameDataManager.Instance!;
+        MasterDataManager.Require().LoadLocalMaster();
+        var data = GameDataManager.Require();
         data.AccountID = 100234;
         data.UserInheritingData.inheritingCode = "K7Q2M9XW4RTA";
         BackButtonEventManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.Title);

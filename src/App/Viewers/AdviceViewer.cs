@@ -28,12 +28,12 @@ public sealed class AdviceViewer : IDevViewer
         new HomeViewer().Open(host, null);
         var folder = Path.Combine(Path.GetTempPath(), "advice-viewer-" + Environment.ProcessId) + Path.DirectorySeparatorChar;
         MasterContent.WriteSampleTables(folder);
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.SetLocalMasterDirectory(folder);
         master.LoadMaster([MASTER_NAME.GUIDE_SUPPORT, MASTER_NAME.USER_LEVEL, MASTER_NAME.CONTENT, MASTER_NAME.UNLOCK, MASTER_NAME.CONTENT_SUGGEST,
             MASTER_NAME.RULEBOOK_DETAIL, MASTER_NAME.UNION_CONFIG, MASTER_NAME.KUMITE_SCHEDULE], null);
         master.LoadLocalizeRomMaster();
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         data.UserItemData[ItemType.SELECT_BOX] = new() { [1] = new ItemModel { type = (int)ItemType.SELECT_BOX, id = 1, num = 2 } };
         if (argument?.StartsWith("suggest", StringComparison.Ordinal) == true)
         {
@@ -74,7 +74,7 @@ public sealed class AdviceViewer : IDevViewer
                     home.homeSupportIconController?.OnClickButton();
                     return true;
                 case "help":
-                    BaseManager.Instance!.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel
+                    BaseManager.Require().InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel
                     {
                         detailPopupKind = DetailPopupKind.ASHEN_TRIAL,
                         allRankItenList =

@@ -25,13 +25,13 @@ public sealed class ArenaRankingViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "arena-ranking-viewer-master") + Path.DirectorySeparatorChar);
-        var user = GameDataManager.Instance!.UserData;
+        var user = GameDataManager.Require().UserData;
         (user.id, user.userName, user.level, user.tutorialProgress) = (1, "Sample Player", 30, (int)FixedTutorialIndex.END);
-        GameDataManager.Instance.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameDataManager.Require().SetEventBadge(HomeManager.DailyNoticeBadge, true);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready

@@ -183,10 +183,10 @@ public sealed class BattleViewer : IDevViewer
     {
         GameScenes.Register(host);
         SampleUnits.Prepare();
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         data.UserData.tutorialProgress = 320;
         data.UserData.isTutorial = false;
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         if (!master.IsLoaededLocalMaster) master.LoadLocalMaster();
         // The sample world's masters: the quests name the stages their battles stand on.
         SampleMasters.Load(master, GameDataModel.MasterCachePath);

@@ -26,10 +26,10 @@ public sealed class ChatLogViewer : IDevViewer
     public void Open(EngineHost host, string? argument)
     {
         SampleUnits.Prepare();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "chat-log-viewer-master") + Path.DirectorySeparatorChar);
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         data.UserData.id = 1;
         data.UserData.userName = "Sample Player";
 
@@ -43,7 +43,7 @@ public sealed class ChatLogViewer : IDevViewer
         Push("server", 13, "Chiyo", 13, "[2]", "stamp_message", today);
         Push("server", 1, "Sample Player", 1, "Good morning everyone! " + "[" + words[5].Text + "]", "text_message", today + 60);
         // The player's last line timed out: its row offers to send it again.
-        var lines = ChatManager.Instance!.GetChatMsgByChannel(ChatManager.ChannelType.Server, null)!;
+        var lines = ChatManager.Require().GetChatMsgByChannel(ChatManager.ChannelType.Server, null)!;
         lines[^1].isResend = true;
 
         var root = GameObject.CreateUI("ChatLog");
@@ -54,7 +54,7 @@ public sealed class ChatLogViewer : IDevViewer
     }
 
     private void Push(string channel, long user, string name, int icon, string text, string subtype, long ts, string guild = "") =>
-        ChatManager.Instance!.OnReceiveChatMessage(new ChatMassageResponse
+        ChatManager.Require().OnReceiveChatMessage(new ChatMassageResponse
         {
             action = "receiveMessage",
             channel = channel,

@@ -26,7 +26,7 @@ public sealed class ChatPicturesViewer : IDevViewer
     public void Open(EngineHost host, string? argument)
     {
         SampleUnits.Prepare();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "chat-pictures-viewer-master") + Path.DirectorySeparatorChar);
 

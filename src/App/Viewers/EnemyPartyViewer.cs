@@ -26,16 +26,16 @@ public sealed class EnemyPartyViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "enemy-party-viewer-master") + Path.DirectorySeparatorChar);
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         data.UserData.userName = "Sample Player";
         data.UserData.level = 30;
         data.UserData.tutorialProgress = (int)FixedTutorialIndex.END;
         data.IsUpdateBadge = true;
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
@@ -45,7 +45,7 @@ public sealed class EnemyPartyViewer : IDevViewer
             if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
             if (shown) return true;
             shown = true;
-            var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+            var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
             var area = UIBuild.Stretch(front, "EnemyPartyArea");
             UIBuild.Image(area, new Engine.Rendering.Color(0, 0, 0, 0.6f));
             var panel = EnemyPartyInfoTemplate.Build(area.Transform).GetComponent<EnemyPartyInfoPopupController>()!;

@@ -27,12 +27,12 @@ public sealed class Formation3DViewer : IDevViewer
     {
         team = argument == "team";
         SamplePlayer.PrepareSampleHome(host, "formation3d-viewer-master");
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         SamplePlayer.Fill(data);
         data.UserData.id = 1;
         data.UserData.sumSpeed = 412;
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        var rows = MasterDataManager.Instance!.UnitMaster?.UnitDic;
+        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
         foreach (int id in StartingParty.Where(id => id != 0))
             data.UserUnitData[id] = new UnitModel
             {
@@ -40,7 +40,7 @@ public sealed class Formation3DViewer : IDevViewer
                 hp = 2400 + id * 10, atk = 640 + id * 3, def = 410 + id * 2, unitData = rows?.GetValueOrDefault(id),
             };
         data.UserPartyData[PartyType.DEFAULT] = new PartyModel { battlePower = 14156, partyUnitId = (int[])StartingParty.Clone() };
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready

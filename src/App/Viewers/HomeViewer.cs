@@ -31,16 +31,16 @@ public sealed class HomeViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         SamplePlayer.Fill(data);
         data.UserNotificationBadgeData[BadgeSupportType.HomeFormation] = new NotificationBadgeModel { id = (int)BadgeSupportType.HomeFormation, flag = true };
         if (argument is BadgesArgument or BadgesMenuArgument) NewPlayerWithBadges(master, data);
         else
             foreach (var badge in (BadgeSupportType[])[BadgeSupportType.HamburgerMenu, BadgeSupportType.HamburgerGacha, BadgeSupportType.HamburgerMission])
                 data.UserNotificationBadgeData[badge] = new NotificationBadgeModel { id = (int)badge, flag = true };
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
         if (argument is not (MenuArgument or BadgesMenuArgument)) return;
         var opener = new GameObject("HomeMenuOpener");
         EngineObject.DontDestroyOnLoad(opener);

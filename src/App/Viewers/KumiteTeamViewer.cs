@@ -23,12 +23,12 @@ public sealed class KumiteTeamViewer : IDevViewer
     {
         order = argument == "order";
         SamplePlayer.PrepareSampleHome(host, "kumite-team-viewer-master");
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         SamplePlayer.Fill(data);
         data.UserData.id = 1;
         // The day's notice page stays shut: it would open over the formation.
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        var rows = MasterDataManager.Instance!.UnitMaster?.UnitDic;
+        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
         int[] team = [1, 2, 3, 4, 5, 6, 7, 8, 0, 9];
         foreach (int id in team.Where(id => id != 0))
             data.UserUnitData[id] = new UnitModel { id = id, level = 24, rank = 2, frame = 1, releaseFlag = true, battlePower = 4000 + id * 150, speed = 90 + id, unitData = rows?.GetValueOrDefault(id) };
@@ -39,7 +39,7 @@ public sealed class KumiteTeamViewer : IDevViewer
         record.myUnitResultList.AddRange([new() { battleResult = KumiteBattleResultStatus.Win }, new() { battleResult = KumiteBattleResultStatus.Lose },
             new() { battleResult = KumiteBattleResultStatus.Next }]);
         if (order) record.kumiteStatus = Battle.KumiteStatus.PRIMARY;
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready

@@ -23,7 +23,7 @@ public sealed class LevelItemViewer : IDevViewer
     {
         SamplePlayer.PrepareSampleHome(host, "level-item-viewer-master");
 
-        var user = GameDataManager.Instance!.UserData;
+        var user = GameDataManager.Require().UserData;
         user.id = 1;
         user.userName = "Sample Player";
         user.level = 12;
@@ -31,8 +31,8 @@ public sealed class LevelItemViewer : IDevViewer
         user.purchaseFree = 90;
         user.tutorialProgress = (int)FixedTutorialIndex.END;
         // The day's notice was seen: the home opens without it.
-        GameDataManager.Instance!.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameDataManager.Require().SetEventBadge(HomeManager.DailyNoticeBadge, true);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
@@ -43,7 +43,7 @@ public sealed class LevelItemViewer : IDevViewer
             if (!opened)
             {
                 opened = true;
-                var row = MasterDataManager.Instance!.ExperienceItemMaster!.ExperienceItemDic[ExperienceItem];
+                var row = MasterDataManager.Require().ExperienceItemMaster!.ExperienceItemDic[ExperienceItem];
                 GamePseudoSceneManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.UnitEnhance);
                 ItemPurchasePopup.Instance()?.Init((int)ItemType.EXPERIENCE_ITEM, ExperienceItem, row.Exp, null);
             }

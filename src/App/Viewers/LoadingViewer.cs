@@ -22,7 +22,7 @@ public sealed class LoadingViewer : IDevViewer
     {
         SceneCanvases.Build();
         GameScenes.BuildManagerTree();
-        MasterDataManager.Instance!.LoadLocalMaster();
+        MasterDataManager.Require().LoadLocalMaster();
         var manager = new GameObject("LoadingManager").AddComponent<LoadingManager>();
         var driver = manager.GameObject.AddComponent<Driver>();
         driver.Manager = manager;

@@ -37,13 +37,13 @@ public sealed class MovieViewer : IDevViewer
         host.Scenes.LoadScene(Bare);
         CriSoundManager.StartAtTitle();
 
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "movie-viewer-master") + Path.DirectorySeparatorChar);
 
         if (argument == "popup")
         {
-            GameDataManager.Instance!.InstanceMoviePopup(new MoviePopupInfo
+            GameDataManager.Require().InstanceMoviePopup(new MoviePopupInfo
             {
                 type = MovieType.ETC, id = 1, isLoop = true, title = "NOTICE",
                 endAction = () => Console.WriteLine("Viewer movie pop-up: ended"),
@@ -56,10 +56,10 @@ public sealed class MovieViewer : IDevViewer
             var parts = argument.Split(':');
             id = int.Parse(parts[1], CultureInfo.InvariantCulture);
             type = parts[0] == "load" ? MovieType.LOCAL_LOAD : MovieType.LOCAL_TUTORIAL;
-            CopyLocal(GameDataManager.Instance!.GetMovieDataPath(type, id)[1]);
+            CopyLocal(GameDataManager.Require().GetMovieDataPath(type, id)[1]);
         }
         var template = ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.MOVIE_PREVIEW);
-        GameDataManager.Instance!.LoadAndPlayMoviePlayer(type, id, template, _ => Console.WriteLine($"Viewer movie {type} {id}: ended"));
+        GameDataManager.Require().LoadAndPlayMoviePlayer(type, id, template, _ => Console.WriteLine($"Viewer movie {type} {id}: ended"));
     }
 
     private const int Bare = 100;

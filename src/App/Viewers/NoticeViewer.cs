@@ -28,7 +28,7 @@ public sealed class NoticeViewer : IDevViewer
     {
         SamplePlayer.PrepareSampleHome(host, "notice-viewer-master");
 
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         var user = data.UserData;
         user.id = 1;
         user.userName = "Sample Player";
@@ -43,7 +43,7 @@ public sealed class NoticeViewer : IDevViewer
         // No device id: both ways are enciphered with the game's own key.
         peer = new ViewerResultPeer(Answer, NetworkManager.InternalDeviceID, NetworkManager.InternalDeviceID);
         data.SetApiPath(peer.BaseUrl);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     // The notice request's page as the server would give it now; every other request a plain success.
@@ -75,7 +75,7 @@ public sealed class NoticeViewer : IDevViewer
             {
                 opened = true;
                 // Every request of the home and the screen goes to the peer.
-                GameDataManager.Instance!.SetApiPath(peer!.BaseUrl);
+                GameDataManager.Require().SetApiPath(peer!.BaseUrl);
                 router.InstanceNoticePopup();
             }
             return GameObject.FindObjectsOfType<Game.Notice.NoticeMainListBaseController>().Any(r => r.GameObject.ActiveInHierarchy);

@@ -24,9 +24,9 @@ public sealed class PowerUpViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        MasterDataManager.Instance!.LoadLocalMaster();
-        SamplePlayer.Fill(GameDataManager.Instance!);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        MasterDataManager.Require().LoadLocalMaster();
+        SamplePlayer.Fill(GameDataManager.Require());
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
@@ -37,7 +37,7 @@ public sealed class PowerUpViewer : IDevViewer
             if (!started)
             {
                 started = true;
-                var data = GameDataManager.Instance!;
+                var data = GameDataManager.Require();
                 data.SetAddBattlePowerPerformance(StartPower, FirstRise, null);
                 data.SetAddBattlePowerPerformance(StartPower + FirstRise, SecondRise, null);
                 var watcher = new GameObject("PowerUpWatcher");

@@ -26,17 +26,17 @@ public sealed class PracticeViewer : IDevViewer
     public void Open(EngineHost host, string? argument)
     {
         SamplePlayer.PrepareSampleHome(host, "practice-viewer-master");
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         SamplePlayer.Fill(data);
         data.UserData.id = 1;
         data.UserData.sumSpeed = 1840;
-        var rows = MasterDataManager.Instance!.UnitMaster?.UnitDic;
+        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
         foreach (int id in data.UserPartyData[PartyType.DEFAULT].partyUnitId.Where(id => id != 0))
             data.UserUnitData[id] = new UnitModel { id = id, level = 24, rank = 2, frame = 1, releaseFlag = true, unitData = rows?.GetValueOrDefault(id) };
         // No device id: both ways are enciphered with the game's own key.
         peer = new ViewerResultPeer(Answer, NetworkManager.InternalDeviceID, NetworkManager.InternalDeviceID);
         data.SetApiPath(peer.BaseUrl);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     // The first resident's default party as the server would sum it up; every other request a plain success.
@@ -70,7 +70,7 @@ public sealed class PracticeViewer : IDevViewer
             if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
             if (popup == null)
             {
-                GameDataManager.Instance!.SetApiPath(peer!.BaseUrl);
+                GameDataManager.Require().SetApiPath(peer!.BaseUrl);
                 popup = PopupController.InstancPracticeMatchPopup();
                 popup?.Init(ResidentId);
             }

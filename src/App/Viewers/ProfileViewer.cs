@@ -25,9 +25,9 @@ public sealed class ProfileViewer : IDevViewer
         _page = argument ?? "data";
         new HomeViewer().Open(host, null);
         // The sample world's tables and texts, as the sample server would publish them.
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         SampleMasters.Load(master, Path.Combine(Application.PersistentDataPath, "viewer-master") + Path.DirectorySeparatorChar);
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         data.AccountID = 120034567;
         data.ConfigID = 1;
         var user = data.UserData;
@@ -58,7 +58,7 @@ public sealed class ProfileViewer : IDevViewer
                     return false;
                 case 0 when _page == "levelup":
                     var before = new UserDataModel { id = 1, level = 26, nowStamina = 40, staminaMax = 78 };
-                    PopupController.InstanceUserLevelUpPopup()?.Init(before, GameDataManager.Instance!.UserData, null);
+                    PopupController.InstanceUserLevelUpPopup()?.Init(before, GameDataManager.Require().UserData, null);
                     _step = 2;
                     return false;
                 case 0:

@@ -28,11 +28,11 @@ public sealed class QuestDetailViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "quest-detail-viewer-master") + Path.DirectorySeparatorChar);
 
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         var user = data.UserData;
         user.id = 1;
         user.userName = "Sample Player";
@@ -49,7 +49,7 @@ public sealed class QuestDetailViewer : IDevViewer
         data.CurrentQuestType = fierce ? QuestType.FIERCE_FIGHT : QuestType.STORY;
         data.IsUpdateBadge = true;
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
@@ -69,9 +69,9 @@ public sealed class QuestDetailViewer : IDevViewer
     private void ShowDetail()
     {
         int quest = mode == "fierce" ? FierceQuest : StoryQuest;
-        var canvas = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
+        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
         var map = GameObject.CreateUI("QuestMap", canvas.Transform).AddComponent<QuestController>();
-        var row = MasterDataManager.Instance!.QuestMapMaster!.QuestMapDic.Values.SelectMany(m => m.index_list).First(r => r.quest_id == quest);
+        var row = MasterDataManager.Require().QuestMapMaster!.QuestMapDic.Values.SelectMany(m => m.index_list).First(r => r.quest_id == quest);
         var detail = QuestDetailTemplate.Build(canvas.Transform).GetComponent<QuestDetailController>()!;
         GamePseudoSceneManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.Quest);
         BackButtonEventManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.Quest);

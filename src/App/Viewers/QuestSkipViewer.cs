@@ -45,9 +45,9 @@ public sealed class QuestSkipViewer : IDevViewer
 
     private static void ShowQuickSkip()
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         data.CurrentQuestType = QuestType.FIERCE_FIGHT;
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         foreach (var chapterRow in master.QuestChapterMaster!.QuestChapterDic.Values)
         {
             if (!chapterRow.Index.TryGetValue((int)QuestType.FIERCE_FIGHT, out var variant)) continue;
@@ -62,7 +62,7 @@ public sealed class QuestSkipViewer : IDevViewer
             if (!data.UserMapData.TryGetValue((int)QuestType.FIERCE_FIGHT, out var chapters)) data.UserMapData[(int)QuestType.FIERCE_FIGHT] = chapters = new();
             chapters[chapter.chapterId] = new MapModel { chapterData = chapter };
         }
-        var canvas = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
+        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
         GameObject.CreateUI("QuestMap", canvas.Transform).AddComponent<QuestController>().InstanceQuickSkipPopup();
     }
 
@@ -70,7 +70,7 @@ public sealed class QuestSkipViewer : IDevViewer
     {
         var detail = GameObject.FindObjectsOfType<QuestDetailController>().FirstOrDefault();
         if (detail == null) return;
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         var before = data.UserData;
         before.nowStamina = 100;
         before.staminaMax = 120;

@@ -33,11 +33,11 @@ public sealed class QuestTutorialViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, GameDataModel.MasterCachePath);
 
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         var user = data.UserData;
         user.id = 1;
         user.userName = "Sample Player";
@@ -83,19 +83,19 @@ public sealed class QuestTutorialViewer : IDevViewer
             Engine.Storage.PlayerPrefs.SetInt(QuestController.ChapterClearKey(user.id, 1, chapter), 1);
             Engine.Storage.PlayerPrefs.SetInt(QuestController.ChapterReleaseKey(user.id, 1, chapter), 1);
         }
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            var data = GameDataManager.Instance!;
+            var data = GameDataManager.Require();
             if (!listing && GameDataModel.EnvironmentPath is { Length: > 0 } server)
             {
                 listing = true;
                 data.SetAssetPath(server + "content/asset/");
-                GameVersionManager.Instance!.StartCoroutine(List());
+                GameVersionManager.Require().StartCoroutine(List());
             }
             if (!listed || BaseManager.Instance is not { IsHomeReady: true } router) return false;
             if (!opened)
@@ -118,7 +118,7 @@ public sealed class QuestTutorialViewer : IDevViewer
 
     private System.Collections.IEnumerator List()
     {
-        yield return GameVersionManager.Instance!.StartCoroutine(GameVersionManager.Instance.GetAssetHash());
+        yield return GameVersionManager.Require().StartCoroutine(GameVersionManager.Require().GetAssetHash());
         listed = true;
     }
 }

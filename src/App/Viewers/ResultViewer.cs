@@ -30,11 +30,11 @@ public sealed class ResultViewer : IDevViewer
         kind = argument ?? "win";
         GameScenes.Register(host);
         SampleUnits.Prepare();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "result-viewer-master") + Path.DirectorySeparatorChar);
         var order = SampleBattles.Order(kind switch { "daily" => "daily_coin", "trial" => "trial_floor", _ => SampleBattles.DefaultOrder })!;
-        ResultViewerData.Stock(GameDataManager.Instance!, order);
+        ResultViewerData.Stock(GameDataManager.Require(), order);
         battle = BattleScene.Build(order, SampleBattles.Tables);
         Console.WriteLine($"Viewer result: {kind} over order {order.questId}");
     }

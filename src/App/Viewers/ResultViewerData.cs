@@ -56,7 +56,7 @@ internal static class ResultViewerData
             _ => core.battleType,
         };
         core.dramaticManager.ChoiceResultUnit();
-        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform;
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform;
         Func<Transform, GameObject> template = kind switch
         {
             "lose" => BattleResultTemplates.ResultLose,

@@ -15,7 +15,7 @@ internal static class SamplePlayer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, masterFolder) + Path.DirectorySeparatorChar);
         return master;

@@ -54,7 +54,7 @@ internal static class SampleUnits
     public static void Prepare()
     {
         GameScenes.BuildManagerTree();
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         data.SetPersistentDataPath();
         data.UserData.tutorialProgress = 120; // past the local tutorial: bundles come through the list
         CacheManager.Initialize();
@@ -70,7 +70,7 @@ internal static class SampleUnits
         int daily = UnitModelBundle.DailyEventNumber(unitId);
         if (daily > 0)
         {
-            var response = AssetBundleManager.Instance!.GetAssetBundle(BundleFileOf(unitId), false, false, 0, null);
+            var response = AssetBundleManager.Require().GetAssetBundle(BundleFileOf(unitId), false, false, 0, null);
             UnitModelBundle? made = null;
             return () =>
             {

@@ -69,22 +69,22 @@ public sealed class StoryPreviewViewer : IDevViewer
     {
         SamplePlayer.PrepareSampleHome(host, "story-preview-master");
         host.Scenes.SceneLoaded += scene => Console.WriteLine("Scene loaded: " + scene.Name);
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         SamplePlayer.Fill(data);
 
         // The built bundle stands in the bundle table under a name of its own, as if it had been loaded.
         var hash = "preview-" + plan!.Name;
         CacheManager.AssetHashList[plan.FileName] = new CacheManager.AssetHashClass { folderPath = plan.Folder, fileName = plan.FileName, md5 = hash };
-        AssetBundleManager.Instance!.AssetBundlesObjList[hash] = bundle!.CopyObjects();
+        AssetBundleManager.Require().AssetBundlesObjList[hash] = bundle!.CopyObjects();
         if (content)
         {
             data.IsUpdateBadge = true;
-            GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
             return;
         }
         data.AdventureId = storyId;
         StoryViewer.LoopStories();
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
     }
 
     public bool Ready
@@ -102,7 +102,7 @@ public sealed class StoryPreviewViewer : IDevViewer
     }
 
     // The content story over the home, started as a tutorial starts it, and again at each end.
-    private void PlayContentStory() => _ = GameDataManager.Instance!.TutorialAdventure(storyId, () =>
+    private void PlayContentStory() => _ = GameDataManager.Require().TutorialAdventure(storyId, () =>
     {
         Console.WriteLine("Viewer story: ended");
         PlayContentStory();

@@ -29,14 +29,14 @@ public sealed class StoryViewer(string name, bool loops) : IDevViewer
         host.Scenes.SceneLoaded += scene => Console.WriteLine("Scene loaded: " + scene.Name);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "story-viewer-master") + Path.DirectorySeparatorChar);
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         SamplePlayer.Fill(data);
         data.AdventureId = int.Parse(argument!, CultureInfo.InvariantCulture);
         if (loops) LoopStories();
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
     }
 
     /// <summary>From now on every story the scene builds plays again at its end, instead of going to Base.</summary>

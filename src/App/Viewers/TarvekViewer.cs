@@ -43,12 +43,12 @@ public sealed class TarvekViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "tarvek-viewer-master") + Path.DirectorySeparatorChar);
         if (twoPages) master.QuestMaster!.QuestDic[3].start_tarvek_id = 2;
 
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         var user = data.UserData;
         user.id = 1;
         user.userName = "Sample Player";
@@ -70,7 +70,7 @@ public sealed class TarvekViewer : IDevViewer
         data.ShortCutQuestData = new ShortCutQuestmodel { chapterType = (int)QuestType.STORY, chapterId = 1, mapIndex = 1 };
         data.IsUpdateBadge = true;
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready

@@ -36,7 +36,7 @@ public sealed class TrialViewer : IDevViewer
         arrival = argument == "climb";
         floorKind = argument is "buff" or "treasure" ? argument : null;
         SamplePlayer.PrepareSampleHome(host, "trial-viewer-master");
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         // The player's id first: the day's notice mark is kept under it.
         data.UserData.id = 1;
         SamplePlayer.Fill(data);
@@ -52,7 +52,7 @@ public sealed class TrialViewer : IDevViewer
         data.UserPartyData[PartyType.ASHEN_TRIAL] = new PartyModel { battlePower = data.UserPartyData[PartyType.DEFAULT].battlePower };
         peer = new ViewerResultPeer(Answer, NetworkManager.InternalDeviceID, NetworkManager.InternalDeviceID);
         data.SetApiPath(peer.BaseUrl);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     private int NowFloor => floorKind switch { "buff" => 3, "treasure" => 8, _ => 1 };
@@ -65,10 +65,10 @@ public sealed class TrialViewer : IDevViewer
         if (path == UrlTable.Path(UrlKind.TRIAL_BUFF_GET)) return BuffGet(parameters);
         if (path == UrlTable.Path(UrlKind.TRIAL_PAID_TREASURE)) return PaidTreasure();
         if (path != OrdealPath) return null;
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         // The home's own loading leaves the sample roster empty (it has no server to ask): the tower's units come back with the tower.
         if (data.UserUnitData.Count == 0) foreach (var u in sampleUnits) data.UserUnitData[u.id] = u;
-        var stages = MasterDataManager.Instance!.TrialStageMaster!.TrialStageDic.Values;
+        var stages = MasterDataManager.Require().TrialStageMaster!.TrialStageDic.Values;
         long power = data.UserPartyData[PartyType.ASHEN_TRIAL].battlePower;
         int gauge = stages.OrderBy(s => s.trial_stage_id).FirstOrDefault()?.skill_gauge_recover ?? 0;
         // An arrival is answered once, as the server does.
@@ -124,7 +124,7 @@ public sealed class TrialViewer : IDevViewer
         if (offer != null)
         {
             battlePoints -= offer.Cost;
-            var data = GameDataManager.Instance!;
+            var data = GameDataManager.Require();
             int unitId = Param("unit_id");
             foreach (var u in units.Values.Where(u => unitId == 0 ? u.sortie_status == TrialTower.Attackable : u.unit_id == unitId))
             {
@@ -165,7 +165,7 @@ public sealed class TrialViewer : IDevViewer
             if (!opened)
             {
                 opened = true;
-                GameDataManager.Instance!.SetApiPath(peer!.BaseUrl);
+                GameDataManager.Require().SetApiPath(peer!.BaseUrl);
                 router.InstanceAshenTrial();
             }
             return GameObject.FindObjectsOfType<AshenTrialMainController>().Any(s => s.IsReady);

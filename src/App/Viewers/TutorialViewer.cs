@@ -30,11 +30,11 @@ public sealed class TutorialViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "tutorial-viewer-master") + Path.DirectorySeparatorChar);
 
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         var user = data.UserData;
         user.id = 1;
         user.userName = "Sample Player";
@@ -55,7 +55,7 @@ public sealed class TutorialViewer : IDevViewer
         // daily notice counts as seen.
         data.IsUpdateBadge = true;
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready

@@ -32,20 +32,20 @@ public sealed class UnitDetailViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "unit-detail-viewer-master") + Path.DirectorySeparatorChar);
 
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         var user = data.UserData;
         (user.id, user.userName, user.level, user.coin, user.tutorialProgress) = (1, "Sample Player", 40, 84000, (int)FixedTutorialIndex.END);
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     private static UnitModel Owned(int id, int level, int rank, bool favourite)
     {
-        var row = MasterDataManager.Instance!.UnitMaster!.UnitDic[id];
+        var row = MasterDataManager.Require().UnitMaster!.UnitDic[id];
         var unit = new UnitModel { id = id, level = level, rank = rank, frame = 2, releaseFlag = true, favoriteFlag = favourite, unitData = row };
         return UnitParamCalculate.GetCalcParam(unit) is { } calc ? UnitParamCalculate.SetCalcParamUnitData(unit, calc) : unit;
     }
@@ -55,7 +55,7 @@ public sealed class UnitDetailViewer : IDevViewer
         get
         {
             if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
-            var data = GameDataManager.Instance!;
+            var data = GameDataManager.Require();
             switch (step)
             {
                 case 0:

@@ -30,15 +30,15 @@ public sealed class UnitStepViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Instance!;
+        var master = MasterDataManager.Require();
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "unit-step-viewer-master") + Path.DirectorySeparatorChar);
 
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         var user = data.UserData;
         (user.id, user.userName, user.level, user.coin, user.tutorialProgress) = (1, "Sample Player", 40, 84000, (int)FixedTutorialIndex.END);
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Instance!.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
@@ -46,12 +46,12 @@ public sealed class UnitStepViewer : IDevViewer
         get
         {
             if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
-            var data = GameDataManager.Instance!;
+            var data = GameDataManager.Require();
             switch (step)
             {
                 case 0:
                     step = 1;
-                    var row = MasterDataManager.Instance!.UnitMaster!.UnitDic[Unit];
+                    var row = MasterDataManager.Require().UnitMaster!.UnitDic[Unit];
                     bool extra = argument == "extra";
                     var unit = new UnitModel { id = Unit, level = 30, rank = extra ? 7 : 3, frame = 2, releaseFlag = true, unitData = row };
                     if (extra) unit.exrankLevelArray = [4, 12, 30];

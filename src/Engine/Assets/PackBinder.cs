@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Assets;
 
 /// <summary>
@@ -9,8 +11,17 @@ namespace Engine.Assets;
 /// </summary>
 public sealed class PackBinder : IDisposable
 {
-    private static readonly Dictionary<uint, PackBinding> Bound = new();
-    private static uint _lastId;
+    // The bindings of each engine host by id, and the last id it gave.
+    private sealed class Bindings
+    {
+        public readonly Dictionary<uint, PackBinding> ById = new();
+        public uint LastId;
+    }
+
+    private static Bindings HostBindings => HostLocal<Bindings>.GetOrCreate(static () => new Bindings());
+    private static Dictionary<uint, PackBinding> Bound => HostBindings.ById;
+    // Without a host nothing is bound.
+    private static Dictionary<uint, PackBinding>? BoundIfAny => HostLocal<Bindings>.Value?.ById;
 
     private readonly List<PackBinding> _bindings = new();
     private readonly List<PackBindRequest> _pending = new();
@@ -38,17 +49,17 @@ public sealed class PackBinder : IDisposable
     /// <summary>Removes the binding with this id, whichever binder made it, and closes its pack; false when no binding has the id.</summary>
     public static bool Unbind(uint bindId)
     {
-        if (bindId == 0 || !Bound.Remove(bindId, out var binding)) return false;
+        if (bindId == 0 || BoundIfAny is not { } bound || !bound.Remove(bindId, out var binding)) return false;
         binding.Binder._bindings.Remove(binding);
         binding.Close();
         return true;
     }
 
     /// <summary>Whether a binding with this id is in place.</summary>
-    public static bool IsBound(uint bindId) => Bound.ContainsKey(bindId);
+    public static bool IsBound(uint bindId) => BoundIfAny?.ContainsKey(bindId) == true;
 
     /// <summary>The path a binding was made for, or null when no binding has the id.</summary>
-    public static string? BoundPath(uint bindId) => Bound.TryGetValue(bindId, out var b) ? b.Path : null;
+    public static string? BoundPath(uint bindId) => BoundIfAny is { } bound && bound.TryGetValue(bindId, out var b) ? b.Path : null;
 
     /// <summary>Whether a binding of this binder holds the path.</summary>
     public bool Contains(string path) => Find(path) != null;
@@ -121,8 +132,9 @@ public sealed class PackBinder : IDisposable
             pack?.Dispose();
             return 0;
         }
-        do { _lastId++; } while (_lastId == 0 || Bound.ContainsKey(_lastId));
-        var binding = new PackBinding(this, _lastId, request.Path, pack);
+        var bindings = HostBindings;
+        do { bindings.LastId++; } while (bindings.LastId == 0 || Bound.ContainsKey(bindings.LastId));
+        var binding = new PackBinding(this, bindings.LastId, request.Path, pack);
         _bindings.Add(binding);
         Bound[binding.Id] = binding;
         return binding.Id;
@@ -135,7 +147,7 @@ public sealed class PackBinder : IDisposable
         _disposed = true;
         foreach (var b in _bindings.ToArray())
         {
-            Bound.Remove(b.Id);
+            BoundIfAny?.Remove(b.Id);
             b.Close();
         }
         _bindings.Clear();

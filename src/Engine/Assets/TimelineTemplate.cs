@@ -47,8 +47,20 @@ public sealed record TimelineTrackSpec(TimelineTrackKind Kind, string Name, IRea
 /// </summary>
 public sealed class TimelineTemplate
 {
+    /// <summary>These values of the current engine host: the maker its game set.</summary>
+    private sealed class Makers
+    {
+        public Func<TimelineAsset, string, TrackAsset>? ControlTrackMaker;
+
+        public static Makers Current => HostLocal<Makers>.GetOrCreate(static () => new Makers());
+    }
+
     /// <summary>Makes the track of a <see cref="TimelineTrackKind.Control"/> track spec on a timeline under the given output name.</summary>
-    public static Func<TimelineAsset, string, TrackAsset>? ControlTrackMaker { get; set; }
+    public static Func<TimelineAsset, string, TrackAsset>? ControlTrackMaker
+    {
+        get => HostLocal<Makers>.Value is { } state ? state.ControlTrackMaker : default;
+        set => Makers.Current.ControlTrackMaker = value;
+    }
 
     /// <summary>The property names a transform clip's curves may have.</summary>
     public static readonly IReadOnlyList<string> CurveNames =

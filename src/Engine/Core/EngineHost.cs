@@ -10,23 +10,58 @@ using Engine.Timing;
 namespace Engine.Core;
 
 /// <summary>
-/// The frame loop. One host is current at a time; game code reaches it through the static
-/// facades (Time, Input, Application, scene objects). The window and the headless tests run the
-/// same loop: only the backend and the clock differ.
+/// The frame loop. One host is current per thread; game code reaches it through the static
+/// facades (Time, Input, Application, scene objects) and its own per-host state through
+/// <see cref="HostLocal{T}"/>. The window and the headless tests run the same loop: only the backend
+/// and the clock differ.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
-    private static EngineHost? _current;
+    // Per thread, not per async flow: a host runs all game code on the thread that steps it, and its
+    // continuations come back to that thread through its frame context. A thread-static read is a
+    // plain load from the thread's storage, where an async-local one searches the flow's map and
+    // every change of it allocates; and worker tasks (downloads, decoding) must not reach game state.
+    [ThreadStatic] private static EngineHost? _current;
+
+    // A thread that has made or stepped no host (a test's code after an await, a server's thread
+    // answering a test) sees the one live host, when there is exactly one; with several it sees none,
+    // as it cannot know which is its own.
+    private static readonly List<EngineHost> Live = new();
+    private static volatile EngineHost? _sole;
+
+    private static void Track(EngineHost host, bool alive)
+    {
+        lock (Live)
+        {
+            if (alive) Live.Add(host);
+            else Live.Remove(host);
+            _sole = Live.Count == 1 ? Live[0] : null;
+        }
+    }
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<EngineObject> _destroying = new();
     private readonly List<IEngineSystem> _systems = new();
     private readonly ManualClock? _manualClock;
     private readonly SynchronizationContext? _previousContext;
 
-    /// <summary>The host of the running game, or null before one is made.</summary>
-    public static EngineHost? Current => _current;
+    /// <summary>
+    /// The host this thread made or stepped last; on a thread that did neither, the process's one
+    /// live host; null when there is none, or several.
+    /// </summary>
+    // A host disposed on another thread may still be this thread's last one: it counts as none.
+    public static EngineHost? Current => _current is { IsDisposed: false } host ? host : _sole;
 
-    public static EngineHost RequireCurrent() => _current ?? throw new InvalidOperationException("No engine host is running.");
+    /// <summary>The per-host values of <see cref="HostLocal{T}"/>, dropped when the host is disposed.</summary>
+    public HostSlots Slots { get; } = new();
+
+    /// <summary>The slot values of the thread's current host (an empty array without one).</summary>
+    internal static object?[] CurrentSlots
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => (_current is { IsDisposed: false } own ? own : _sole) is { } host ? host.Slots.Values : HostSlots.None;
+    }
+
+    public static EngineHost RequireCurrent() => Current ?? throw new InvalidOperationException("No engine host is running.");
 
     public EngineHost(EngineSettings settings, IBackend backend, IClock? clock = null)
     {
@@ -39,6 +74,7 @@ public sealed class EngineHost : IDisposable
         Time = new TimeState(c);
         ApplyFixedStepSetting(settings.Get(FixedStepSetting));
         _current = this;
+        Track(this, alive: true);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Sync = new FrameSynchronizationContext(this);
@@ -287,6 +323,9 @@ public sealed class EngineHost : IDisposable
         IsDisposed = true;
         Audio.Dispose();
         Backend.Dispose();
+        // Whatever a manager's destroy hook left behind goes with the host.
+        Slots.Clear();
+        Track(this, alive: false);
         if (_current == this) _current = null;
         SynchronizationContext.SetSynchronizationContext(_previousContext);
     }

@@ -12,16 +12,20 @@ public readonly record struct RaycastHit(BoxCollider Collider, Vector3 Point, fl
 /// </summary>
 public static class Physics
 {
-    // Each collider with the host it was enabled under: a cast sees the running host's only.
-    private static readonly List<(BoxCollider Collider, EngineHost? Host)> colliders = new();
+    // The colliders of each engine host: a cast sees the running host's only.
+    private sealed class Colliders
+    {
+        public readonly List<BoxCollider> All = new();
+    }
 
     internal static void Register(BoxCollider collider)
     {
-        colliders.RemoveAll(c => ReferenceEquals(c.Collider, collider) || c.Host is { IsDisposed: true });
-        colliders.Add((collider, EngineHost.Current));
+        var all = HostLocal<Colliders>.GetOrCreate(static () => new Colliders()).All;
+        all.Remove(collider);
+        all.Add(collider);
     }
 
-    internal static void Unregister(BoxCollider collider) => colliders.RemoveAll(c => ReferenceEquals(c.Collider, collider));
+    internal static void Unregister(BoxCollider collider) => HostLocal<Colliders>.Value?.All.Remove(collider);
 
     /// <summary>
     /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> up to
@@ -36,10 +40,10 @@ public static class Physics
         var dir = Vector3.Normalize(direction);
         bool found = false;
         float best = maxDistance;
-        var host = EngineHost.Current;
-        foreach (var (c, owner) in colliders)
+        if (HostLocal<Colliders>.Value is not { } colliders) return false;
+        foreach (var c in colliders.All)
         {
-            if (!ReferenceEquals(owner, host) || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             if ((uint)c.GameObject.Layer >= 32 || (layerMask & (1 << c.GameObject.Layer)) == 0) continue;
             if (c.Intersect(origin, dir) is not { } t || t > best || (found && t == best)) continue;
             best = t;

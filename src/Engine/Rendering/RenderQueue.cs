@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -16,7 +18,8 @@ public static class RenderQueue
     public const int Transparent = 3000;
     public const int Overlay = 4000;
 
-    private static readonly Dictionary<string, int> ShaderQueues = new(StringComparer.Ordinal);
+    // Process-wide, as the shaders are; hosts on other threads set queues too.
+    private static readonly ConcurrentDictionary<string, int> ShaderQueues = new(StringComparer.Ordinal);
 
     /// <summary>Gives the named shader its own queue (replacing an earlier one).</summary>
     public static void SetShaderQueue(string shaderName, int queue) => ShaderQueues[shaderName] = Math.Max(0, queue);

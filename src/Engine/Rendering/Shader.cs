@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -7,7 +9,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Shader
 {
-    private static readonly Dictionary<string, Shader> Registry = new(StringComparer.Ordinal);
+    // Process-wide: shaders are names and queues, the same for every host; hosts on other threads register too.
+    private static readonly ConcurrentDictionary<string, Shader> Registry = new(StringComparer.Ordinal);
 
     private Shader(string name, int renderQueue)
     {

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -23,8 +25,21 @@ public sealed class Texture2D
     public int Version { get; private set; }
     public bool IsReleased { get; private set; }
 
+    /// <summary>These values of the current engine host: its own count of changes.</summary>
+    private sealed class Counts
+    {
+        public int Changes;
+
+        public static Counts Current => HostLocal<Counts>.GetOrCreate(static () => new Counts());
+    }
+
     /// <summary>Changes of any texture's pixels or release, counted together: a drawing kept from an earlier frame that shows textures is valid while it stays.</summary>
-    public static int Changes { get; private set; }
+    public static int Changes
+    {
+        get => HostLocal<Counts>.Value is { } state ? state.Changes : default;
+        // Counted inside a host only: content is also made outside one.
+        private set { if (EngineHost.Current != null) Counts.Current.Changes = value; }
+    }
 
     /// <summary>Backend-owned upload of this texture; opaque to everyone else.</summary>
     public object? BackendHandle { get; set; }

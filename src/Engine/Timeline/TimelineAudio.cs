@@ -24,12 +24,16 @@ public static class TimelineAudio
     /// <summary>Plays on the bound source, as the engine does without a game.</summary>
     public static readonly ITimelineCuePlayer BoundSource = new SourcePlayer();
 
-    /// <summary>The player every audio track uses; setting null puts <see cref="BoundSource"/> back.</summary>
+    /// <summary>The player every audio track of the current engine host uses; setting null puts <see cref="BoundSource"/> back.</summary>
     public static ITimelineCuePlayer CuePlayer
     {
-        get => _player;
-        set => _player = value ?? BoundSource;
+        get => HostLocal<PlayerSlot>.Value?.Player ?? BoundSource;
+        set => HostLocal<PlayerSlot>.GetOrCreate(static () => new PlayerSlot()).Player = value ?? BoundSource;
     }
 
-    private static ITimelineCuePlayer _player = BoundSource;
+    // Each engine host's player: a game sets its own when it starts.
+    private sealed class PlayerSlot
+    {
+        public ITimelineCuePlayer Player = BoundSource;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
@@ -24,8 +25,21 @@ public static class TextureCombiner
     // Keyed by the colour picture (or the alpha picture when there is no colour), so entries go when it goes.
     private static readonly ConditionalWeakTable<Texture2D, List<Variant>> Cache = new();
 
+    /// <summary>These values of the current engine host: its own count of combinations.</summary>
+    private sealed class Counts
+    {
+        public int Combinations;
+
+        public static Counts Current => HostLocal<Counts>.GetOrCreate(static () => new Counts());
+    }
+
     /// <summary>Combinations made so far (for tests and diagnostics).</summary>
-    public static int Combinations { get; private set; }
+    public static int Combinations
+    {
+        get => HostLocal<Counts>.Value is { } state ? state.Combinations : default;
+        // Counted inside a host only: content is also made outside one.
+        private set { if (EngineHost.Current != null) Counts.Current.Combinations = value; }
+    }
 
     /// <summary>
     /// The texture to draw for <paramref name="colour"/> with <paramref name="alpha"/>'s red channel

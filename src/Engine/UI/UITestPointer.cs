@@ -22,8 +22,20 @@ namespace Engine.UI;
 /// </summary>
 public static class UITestPointer
 {
+    /// <summary>These values of the current engine host: the frame step of its test taps.</summary>
+    private sealed class Pointer
+    {
+        public float FrameDelta = 1f / 60f;
+
+        public static Pointer Current => HostLocal<Pointer>.GetOrCreate(static () => new Pointer());
+    }
+
     /// <summary>Seconds each frame stepped by these helpers takes (manual clock).</summary>
-    public static float FrameDelta { get; set; } = 1f / 60f;
+    public static float FrameDelta
+    {
+        get => HostLocal<Pointer>.Value is { } state ? state.FrameDelta : 1f / 60f;
+        set => Pointer.Current.FrameDelta = value;
+    }
 
     /// <summary>The screen centre of an active UI object found by path; throws when there is none.</summary>
     public static Vector2 CenterOf(EngineHost host, string path)

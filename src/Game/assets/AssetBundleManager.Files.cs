@@ -4,8 +4,16 @@ namespace Game;
 
 public sealed partial class AssetBundleManager
 {
+    /// <summary>These values of the current engine host: its own local asset list.</summary>
+    private sealed class LocalAssets
+    {
+        public Dictionary<string, List<string>> localAssetData = new(StringComparer.Ordinal);
+
+        public static LocalAssets Current => HostLocal<LocalAssets>.GetOrCreate(static () => new LocalAssets());
+    }
+
     /// <summary>Lists kept by the debug list writer, by key.</summary>
-    public static readonly Dictionary<string, List<string>> localAssetData = new(StringComparer.Ordinal);
+    public static Dictionary<string, List<string>> localAssetData => LocalAssets.Current.localAssetData;
 
     /// <summary>
     /// Writes <paramref name="bytes"/> as the cache file <paramref name="filePath"/> in the cache

@@ -13,11 +13,28 @@ namespace Game;
 /// </summary>
 public static class AssetLoader
 {
+    /// <summary>These values of the current engine host: its own latest load and icon.</summary>
+    private sealed class Loads
+    {
+        public CancellationTokenSource? cancellationTokenSource;
+        public GameObject? loadingObj;
+
+        public static Loads Current => HostLocal<Loads>.GetOrCreate(static () => new Loads());
+    }
+
     /// <summary>The cancellation source of the latest <see cref="Init"/>; a newer one replaces it without cancelling it.</summary>
-    public static CancellationTokenSource? cancellationTokenSource;
+    public static CancellationTokenSource? cancellationTokenSource
+    {
+        get => HostLocal<Loads>.Value is { } state ? state.cancellationTokenSource : default;
+        set => Loads.Current.cancellationTokenSource = value;
+    }
 
     /// <summary>The loading icon the loader shows now, or null.</summary>
-    public static GameObject? loadingObj;
+    public static GameObject? loadingObj
+    {
+        get => HostLocal<Loads>.Value is { } state ? state.loadingObj : default;
+        set => Loads.Current.loadingObj = value;
+    }
 
     /// <summary>
     /// Loads the object with a <see cref="LoadingUtility.LoadingType.Load_64"/> icon under

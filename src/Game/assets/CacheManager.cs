@@ -1,8 +1,10 @@
+using Engine.Core;
+
 namespace Game;
 
 /// <summary>
 /// The hash lists of the downloadable kinds, five per kind (server, local, update, packaged and
-/// already downloaded), each keyed by bare file name with ordinal comparison. A later entry of a
+/// already downloaded) of the current engine host, each keyed by bare file name with ordinal comparison. A later entry of a
 /// name replaces an earlier one; nothing here removes single entries. Main thread only.
 /// </summary>
 public static class CacheManager
@@ -33,27 +35,61 @@ public static class CacheManager
     }
 #nullable restore
 
-    public static Dictionary<string, AssetHashClass> AssetHashList { get; } = new(StringComparer.Ordinal);
-    public static Dictionary<string, SoundHashClass> SoundHashList { get; } = new(StringComparer.Ordinal);
-    public static Dictionary<string, SoundHashClass> MovieHashList { get; } = new(StringComparer.Ordinal);
+    /// <summary>The lists of the current engine host: each host keeps its own, gone when the host goes.</summary>
+    private sealed class Lists
+    {
+        public Dictionary<string, AssetHashClass> AssetHashList = new(StringComparer.Ordinal);
+        public Dictionary<string, SoundHashClass> SoundHashList = new(StringComparer.Ordinal);
+        public Dictionary<string, SoundHashClass> MovieHashList = new(StringComparer.Ordinal);
+        public Dictionary<string, AssetHashClass> LocalAssetList = new(StringComparer.Ordinal);
+        public Dictionary<string, SoundHashClass> LocalSoundList = new(StringComparer.Ordinal);
+        public Dictionary<string, SoundHashClass> LocalMovieList = new(StringComparer.Ordinal);
+        public Dictionary<string, AssetHashClass> UpdateAssetList = new(StringComparer.Ordinal);
+        public Dictionary<string, SoundHashClass> UpdateSoundList = new(StringComparer.Ordinal);
+        public Dictionary<string, SoundHashClass> UpdateMovieList = new(StringComparer.Ordinal);
+        public Dictionary<string, AssetHashClass> InternalAssetList = new(StringComparer.Ordinal);
+        public Dictionary<string, SoundHashClass> InternalSoundList = new(StringComparer.Ordinal);
+        public Dictionary<string, SoundHashClass> InternalMovieList = new(StringComparer.Ordinal);
+        public Dictionary<string, string> LoadedAssetList = new(StringComparer.Ordinal);
+        public Dictionary<string, string> LoadedSoundList = new(StringComparer.Ordinal);
+        public Dictionary<string, string> LoadedMovieList = new(StringComparer.Ordinal);
+
+        public static Lists Current => HostLocal<Lists>.GetOrCreate(static () => new Lists());
+    }
+
+    public static Dictionary<string, AssetHashClass> AssetHashList => Lists.Current.AssetHashList;
+    public static Dictionary<string, SoundHashClass> SoundHashList => Lists.Current.SoundHashList;
+    public static Dictionary<string, SoundHashClass> MovieHashList => Lists.Current.MovieHashList;
 
     /// <summary>What the last completed download brought; replaced as a whole when a download commits.</summary>
-    public static Dictionary<string, AssetHashClass> LocalAssetList { get; internal set; } = new(StringComparer.Ordinal);
-    public static Dictionary<string, SoundHashClass> LocalSoundList { get; internal set; } = new(StringComparer.Ordinal);
-    public static Dictionary<string, SoundHashClass> LocalMovieList { get; internal set; } = new(StringComparer.Ordinal);
+    public static Dictionary<string, AssetHashClass> LocalAssetList
+    {
+        get => Lists.Current.LocalAssetList;
+        internal set => Lists.Current.LocalAssetList = value;
+    }
+    public static Dictionary<string, SoundHashClass> LocalSoundList
+    {
+        get => Lists.Current.LocalSoundList;
+        internal set => Lists.Current.LocalSoundList = value;
+    }
+    public static Dictionary<string, SoundHashClass> LocalMovieList
+    {
+        get => Lists.Current.LocalMovieList;
+        internal set => Lists.Current.LocalMovieList = value;
+    }
 
-    public static Dictionary<string, AssetHashClass> UpdateAssetList { get; } = new(StringComparer.Ordinal);
-    public static Dictionary<string, SoundHashClass> UpdateSoundList { get; } = new(StringComparer.Ordinal);
-    public static Dictionary<string, SoundHashClass> UpdateMovieList { get; } = new(StringComparer.Ordinal);
+    public static Dictionary<string, AssetHashClass> UpdateAssetList => Lists.Current.UpdateAssetList;
+    public static Dictionary<string, SoundHashClass> UpdateSoundList => Lists.Current.UpdateSoundList;
+    public static Dictionary<string, SoundHashClass> UpdateMovieList => Lists.Current.UpdateMovieList;
 
-    public static Dictionary<string, AssetHashClass> InternalAssetList { get; } = new(StringComparer.Ordinal);
-    public static Dictionary<string, SoundHashClass> InternalSoundList { get; } = new(StringComparer.Ordinal);
-    public static Dictionary<string, SoundHashClass> InternalMovieList { get; } = new(StringComparer.Ordinal);
+    public static Dictionary<string, AssetHashClass> InternalAssetList => Lists.Current.InternalAssetList;
+    public static Dictionary<string, SoundHashClass> InternalSoundList => Lists.Current.InternalSoundList;
+    public static Dictionary<string, SoundHashClass> InternalMovieList => Lists.Current.InternalMovieList;
 
     /// <summary>File name to the hash it was downloaded for, from the progress files.</summary>
-    public static Dictionary<string, string> LoadedAssetList { get; } = new(StringComparer.Ordinal);
-    public static Dictionary<string, string> LoadedSoundList { get; } = new(StringComparer.Ordinal);
-    public static Dictionary<string, string> LoadedMovieList { get; } = new(StringComparer.Ordinal);
+    public static Dictionary<string, string> LoadedAssetList => Lists.Current.LoadedAssetList;
+    public static Dictionary<string, string> LoadedSoundList => Lists.Current.LoadedSoundList;
+    public static Dictionary<string, string> LoadedMovieList => Lists.Current.LoadedMovieList;
 
     /// <summary>
     /// Starts a hash-list pass: empties the server, local, packaged and downloaded lists of every

@@ -22,7 +22,7 @@ public sealed partial class GameVersionManager
     /// </summary>
     public IEnumerator GetMasterList()
     {
-        GameDataManager.Instance!.UpdateMasterList.Clear();
+        GameDataManager.Require().UpdateMasterList.Clear();
         MasterDataManager.Instance?.LoadLocalMasterVersionList();
         bool ended = false;
         NetworkManager.ApiRequest<MasterResponse>(new AssetMasterDataParams(master_version: 0, Region), response =>
@@ -45,7 +45,7 @@ public sealed partial class GameVersionManager
     /// </summary>
     public IEnumerator GetMasterZipList()
     {
-        var store = GameDataManager.Instance!;
+        var store = GameDataManager.Require();
         store.UpdateMasterList.Clear();
         MasterDataManager.Instance?.LoadLocalMasterVersionList();
         bool ended = false;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using Engine.Storage;
 using FilePath = Game.GameDataModel.FilePath;
@@ -149,8 +150,20 @@ public sealed partial class GameVersionManager : Singleton<GameVersionManager>
     private static string AllDownLoadKey() =>
         load_key + (GameDataManager.Instance?.UserData.id ?? 0).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>These values of the current engine host: where it reads the shipped version (tests may swap it).</summary>
+    private sealed class Shipped
+    {
+        public Func<string> VersionResource = ReadShippedVersion;
+
+        public static Shipped Current => HostLocal<Shipped>.GetOrCreate(static () => new Shipped());
+    }
+
     /// <summary>Where the version text comes from; the shipped "ver" resource unless a test gives another.</summary>
-    internal static Func<string> VersionResource { get; set; } = ReadShippedVersion;
+    internal static Func<string> VersionResource
+    {
+        get => HostLocal<Shipped>.Value is { } state ? state.VersionResource : ReadShippedVersion;
+        set => Shipped.Current.VersionResource = value;
+    }
 
     /// <summary>The application's version text: the "ver" resource with every carriage return and line feed removed.</summary>
     public static string GetGameVersion() => VersionResource().Replace("\r", "").Replace("\n", "");

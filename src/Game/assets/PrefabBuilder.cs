@@ -47,7 +47,7 @@ public static class PrefabBuilder
         public InvalidDataException Fail(string what) => new($"Prefab \"{Prefab.Name}\", node \"{NodePath}\": {what}.");
     }
 
-    private static readonly Dictionary<string, ComponentBuilder> Builders = new(StringComparer.Ordinal)
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, ComponentBuilder> Builders = new(StringComparer.Ordinal)
     {
         ["Image"] = BuildImage,
         ["Text"] = BuildText,

@@ -16,8 +16,20 @@ namespace Game;
 /// </summary>
 public sealed class Unwrapper
 {
+    /// <summary>These values of the current engine host: its own write size.</summary>
+    private sealed class WriteSize
+    {
+        public long asyncFileWriteSize = 5_000_000;
+
+        public static WriteSize Current => HostLocal<WriteSize>.GetOrCreate(static () => new WriteSize());
+    }
+
     /// <summary>Downloads larger than this many bytes are written on a background call.</summary>
-    public static long asyncFileWriteSize = 5_000_000;
+    public static long asyncFileWriteSize
+    {
+        get => HostLocal<WriteSize>.Value is { } state ? state.asyncFileWriteSize : 5_000_000;
+        set => WriteSize.Current.asyncFileWriteSize = value;
+    }
 
     /// <summary>The error text of a download that does not match its list entry.</summary>
     public const string HashMismatch = "hash mismatch";

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 
 namespace Sound;
@@ -24,8 +25,16 @@ public static class Bgm
     public enum BossBattlet { BOSS_BATTLE_01 = 1 }
     public enum Etc { TUTORIAL = 1 }
 
+    /// <summary>These values of the current engine host: the music sheets its update check found.</summary>
+    private sealed class SheetNames
+    {
+        public Dictionary<BGMType, Dictionary<int, string>> TypeSheetNames = new();
+
+        public static SheetNames Current => HostLocal<SheetNames>.GetOrCreate(static () => new SheetNames());
+    }
+
     /// <summary>Music type → music id → pack name (without ".cpk"); grows as music packs become known.</summary>
-    public static readonly Dictionary<BGMType, Dictionary<int, string>> TypeSheetNames = new();
+    public static Dictionary<BGMType, Dictionary<int, string>> TypeSheetNames => SheetNames.Current.TypeSheetNames;
 
     /// <summary>The template of a music type, or null for a value outside the five.</summary>
     public static string? SheetTemplate(BGMType type) => type switch

@@ -36,7 +36,19 @@ public sealed class CriSoundManager : SoundSingleton<CriSoundManager>
     public SoundVolume Config = null!;
     public Movie.MovieVolume MovieConfig = null!;
     private OutputAnalyzer? analyzer;
-    public static int numCapturedSamples = 1;
+    /// <summary>These values of the current engine host: its own capture size.</summary>
+    private sealed class Capture
+    {
+        public int numCapturedSamples = 1;
+
+        public static Capture Current => HostLocal<Capture>.GetOrCreate(static () => new Capture());
+    }
+
+    public static int numCapturedSamples
+    {
+        get => HostLocal<Capture>.Value is { } state ? state.numCapturedSamples : 1;
+        set => Capture.Current.numCapturedSamples = value;
+    }
     /// <summary>Loudness below which a speaking character counts as silent.</summary>
     public float talkEndRmcValue = 0.01f;
     private Action<bool>? pauseEvent;

@@ -16,7 +16,7 @@ public sealed class MovieSceneManager : ComponentBase
     /// <summary>Story entry types of a quest's movies.</summary>
     public const int MovEntryType = 3, AmovEntryType = 4;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     protected override void Start() => StartCoroutine(InitTask());
 

@@ -24,8 +24,20 @@ public sealed partial class BattleManager : Component
     /// <summary>Seconds the defeat's grey picture stands before the result.</summary>
     public const float DefeatWait = 1.5f;
 
+    /// <summary>These values of the current engine host: its own battle.</summary>
+    private sealed class Running
+    {
+        public BattleManager? Instance;
+
+        public static Running Current => HostLocal<Running>.GetOrCreate(static () => new Running());
+    }
+
     /// <summary>The running battle, or none.</summary>
-    public static BattleManager? Instance { get; private set; }
+    public static BattleManager? Instance
+    {
+        get => HostLocal<Running>.Value is { } state ? state.Instance : default;
+        private set => Running.Current.Instance = value;
+    }
 
     // Sub-managers, in the order of the battle's set-up; the core's own are read through it.
     public BattleAssetDataManager? assetDataManager;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Rendering;
 
 namespace Game;
@@ -8,7 +9,15 @@ namespace Game;
 /// </summary>
 public static class BuiltInTextures
 {
-    private static readonly Dictionary<ResourcesDataModel.ResourcesTexture, Texture2D> Made = new();
+    /// <summary>These values of the current engine host: the textures its backend made.</summary>
+    private sealed class Textures
+    {
+        public Dictionary<ResourcesDataModel.ResourcesTexture, Texture2D> Made = new();
+
+        public static Textures Current => HostLocal<Textures>.GetOrCreate(static () => new Textures());
+    }
+
+    private static Dictionary<ResourcesDataModel.ResourcesTexture, Texture2D> Made => Textures.Current.Made;
 
     /// <summary>The texture of <paramref name="key"/> (its built-in path as its name); none for a key outside the table.</summary>
     public static Texture2D? Get(ResourcesDataModel.ResourcesTexture key)

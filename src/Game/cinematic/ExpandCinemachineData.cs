@@ -23,8 +23,20 @@ public static class ExpandCinemachineData
     private const string AdvTextTrackName = TimelineControlTracks.AdvTextTrackName;
     private const string CommonTrackName = TimelineControlTracks.CommonTrackName;
 
+    /// <summary>These values of the current engine host: the director of its cinematic.</summary>
+    private sealed class Directing
+    {
+        public PlayableDirector? Director;
+
+        public static Directing Current => HostLocal<Directing>.GetOrCreate(static () => new Directing());
+    }
+
     /// <summary>The timeline player of the production last rebuilt; set before its records are applied and left pointing at it.</summary>
-    public static PlayableDirector? Director { get; private set; }
+    public static PlayableDirector? Director
+    {
+        get => HostLocal<Directing>.Value is { } state ? state.Director : default;
+        private set => Directing.Current.Director = value;
+    }
 
     internal static void SetDirector(PlayableDirector? director) => Director = director;
 

@@ -33,9 +33,31 @@ internal static class LongNameTimelineReader
     // The point-of-view axis tags of this form: value, maximum speed, acceleration and deceleration time, input name and value, inversion.
     private static readonly string[] AxisTags = ["value", "max_spped", "accel_time", "decel_time", "input_axis_name", "input_axis_value", "invert_axis"];
 
-    public static string TextData = "";
-    public static GameObject? CinemaChineObj;
-    public static int txt_count;
+    /// <summary>These values of the current engine host: the reading under way.</summary>
+    private sealed class Reading
+    {
+        public string TextData = "";
+        public GameObject? CinemaChineObj;
+        public int txt_count;
+
+        public static Reading Current => HostLocal<Reading>.GetOrCreate(static () => new Reading());
+    }
+
+    public static string TextData
+    {
+        get => HostLocal<Reading>.Value is { } state ? state.TextData : "";
+        set => Reading.Current.TextData = value;
+    }
+    public static GameObject? CinemaChineObj
+    {
+        get => HostLocal<Reading>.Value is { } state ? state.CinemaChineObj : default;
+        set => Reading.Current.CinemaChineObj = value;
+    }
+    public static int txt_count
+    {
+        get => HostLocal<Reading>.Value is { } state ? state.txt_count : default;
+        set => Reading.Current.txt_count = value;
+    }
 
     /// <summary>The noise profile every camera given "new_data" shares, made on first use.</summary>
     public static readonly NoiseProfile Noise = new("Noise");

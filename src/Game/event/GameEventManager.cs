@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 using CorvainAPI;
 using CT = Game.ResponseConverter.ConvertType;
@@ -14,7 +15,19 @@ namespace Game;
 /// </summary>
 public static class GameEventManager
 {
-    private static EventTopController? m_eventTopController;
+    /// <summary>These values of the current engine host: its own open event screen.</summary>
+    private sealed class EventTop
+    {
+        public EventTopController? m_eventTopController;
+
+        public static EventTop Current => HostLocal<EventTop>.GetOrCreate(static () => new EventTop());
+    }
+
+    private static EventTopController? m_eventTopController
+    {
+        get => HostLocal<EventTop>.Value is { } state ? state.m_eventTopController : default;
+        set => EventTop.Current.m_eventTopController = value;
+    }
 
     /// <summary>The event screen that registered last, or null once it has been destroyed.</summary>
     public static EventTopController? EventTopController =>

@@ -100,7 +100,7 @@ public sealed partial class Unit2DFormationController : ComponentBase
     public PartyType NowPartyType => m_partyType;
     public int FocusIndex => m_focusIndex;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static SceneName CurrentScene => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Formation;
 

@@ -85,7 +85,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
 
     /// <summary>At the formation tutorial only the tutorial unit may be picked up.</summary>
     public bool IsTutorialUnitFormation(int unitId) =>
-        AtTutorial() && unitId != GameDataManager.Instance!.vornId;
+        AtTutorial() && unitId != GameDataManager.Require().vornId;
 
     /// <summary>True when the formation tutorial forbids a drop on <paramref name="param"/> (null: the remove zone).</summary>
     public bool IsSetIsTutorialUnitFormation(UnitFormationParam? param)
@@ -95,7 +95,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
         return Screen?.tutoStatus switch
         {
             Status.EMPTY => param.MyIndex != 5,
-            Status.DARAVELT => param.MyUnitModel?.unitData == null || param.MyUnitModel.unitData.unit_id != GameDataManager.Instance!.daraveltId,
+            Status.DARAVELT => param.MyUnitModel?.unitData == null || param.MyUnitModel.unitData.unit_id != GameDataManager.Require().daraveltId,
             Status.END => true,
             _ => false,
         };
@@ -341,7 +341,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
         foreach (var slot in screen.unitFomationParams) slot?.moveCollider?.SetFocus(false);
         Collider?.SetFocus(true);
         Collider?.SetOrderInLayer(false);
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         var unit = Collider?.MyUnitModel;
         if (IsListMove)
         {

@@ -93,7 +93,7 @@ public sealed partial class UnitFormationController : ComponentBase
     public Mode NowMode => m_nowMode;
     public int FocusIndex => m_focusIndex;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(PartyType type)
     {

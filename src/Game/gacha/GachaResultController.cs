@@ -56,7 +56,7 @@ public sealed partial class GachaResultController : ComponentBase
     /// <summary>Whether every item is out and the footer shows.</summary>
     public bool IsFooterShown => m_footerArea?.ActiveSelf == true;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static string Text(LocalizeMasterType category, int id) => LocalizeUtility.GetLocalizeText(category, id);
 

@@ -70,7 +70,7 @@ public sealed partial class GachaTopController : ComponentBase
         set { }
     }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static long Now => UnixTimeUtility.Now();
 

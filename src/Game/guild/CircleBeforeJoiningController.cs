@@ -69,7 +69,7 @@ public sealed class CircleBeforeJoiningController : ComponentBase
     /// <summary>Set while a request of the view is under way.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(CircleTopController circleTopController)
     {

@@ -64,7 +64,7 @@ public sealed class CircleContributionBannerController : ComponentBase
 
     private System.Collections.IEnumerator LoadTitle(string name)
     {
-        var bundles = AssetBundleManager.Instance!;
+        var bundles = AssetBundleManager.Require();
         var response = bundles.GetAssetBundle(name + ".ab", true, false, 0, "");
         while (!response.IsDone) yield return null;
         if (!string.IsNullOrEmpty(response.Error) || IsDestroyed || bannerTitleRoot == null) yield break;

@@ -41,7 +41,7 @@ public sealed class CircleContributionMainController : ComponentBase
     /// <summary>The contribution pop-up now open, if any.</summary>
     public CircleContributionPopupController? Popup { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(CircleTopController topController)
     {

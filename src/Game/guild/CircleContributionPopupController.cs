@@ -34,7 +34,7 @@ public sealed class CircleContributionPopupController : ComponentBase
     public bool IsFacilities => isFacilities;
     public CircleFacilitiesDataClass? FacilitiesData => faclitiesData;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void InitFromCircle(CircleContributionUIData uiData)
     {

@@ -31,7 +31,7 @@ public sealed class CircleJoiningListBaseController : ComponentBase
     /// <summary>Set while the row's apply or cancel is under way.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(GuildData data, CircleTopController? top, int index)
     {

@@ -35,7 +35,7 @@ public sealed class CircleLogController : ComponentBase
         logList.Clear();
         IsBusy = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        NetworkManager.ApiRequest<CorvainAPI.GuildLogResponse>(new GuildLogParams(GameDataManager.Instance!.UserData.id), res =>
+        NetworkManager.ApiRequest<CorvainAPI.GuildLogResponse>(new GuildLogParams(GameDataManager.Require().UserData.id), res =>
         {
             if (IsDestroyed || GameObject.IsDestroyPending)
             {

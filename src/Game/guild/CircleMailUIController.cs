@@ -27,7 +27,7 @@ public sealed class CircleMailUIController : ComponentBase
 
     public bool canSendMail => view?.content != null && !string.IsNullOrWhiteSpace(view.content.Text);
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void OnOpen(Action changeUserData)
     {

@@ -24,7 +24,7 @@ public sealed class CircleNoticeEditController : ComponentBase
     /// <summary>Set from the sending until the reply has been shown.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static GamePseudoSceneManager.SceneName Scene =>
         GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Circle;

@@ -26,7 +26,7 @@ public sealed class CircleRankingController : ComponentBase
     /// <summary>Set from a request until its reply has been shown.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void OnOpen()
     {

@@ -45,7 +45,7 @@ public sealed class CircleSettingPopupController : ComponentBase
     /// <summary>Set from the sending of a request until its reply has been shown.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static int RenamePrice => MasterDataManager.Instance?.UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1)?.name_change_gem ?? 0;
 

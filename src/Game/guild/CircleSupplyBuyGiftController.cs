@@ -29,7 +29,7 @@ public sealed class CircleSupplyBuyGiftController : ComponentBase
 
     public bool IsClosed => closed || IsDestroyed;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(int type, CircleSupplyUIData uiData)
     {

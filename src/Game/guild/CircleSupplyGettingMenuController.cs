@@ -21,7 +21,7 @@ public sealed class CircleSupplyGettingMenuController : ComponentBase
     public CircleSupplyGetEffectController? LastEffect { get; private set; }
     public CircleSupplyGainRankingController? LastRanking { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(CircleSupplyUIData uiData)
     {

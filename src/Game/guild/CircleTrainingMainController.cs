@@ -35,7 +35,7 @@ public sealed class CircleTrainingMainController : ComponentBase
     /// <summary>Set once the opening reply has been shown.</summary>
     public bool IsReady { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(CircleTopController topController)
     {

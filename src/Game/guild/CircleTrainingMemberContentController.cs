@@ -34,7 +34,7 @@ public sealed class CircleTrainingMemberContentController : ComponentBase
     /// <summary>Set from the sending of a request until its reply has been shown.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     internal static void Say(int message) => Data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, message));
 

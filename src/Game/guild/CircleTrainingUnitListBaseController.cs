@@ -43,7 +43,7 @@ public sealed class CircleTrainingUnitListBaseController : ComponentBase
         }
     }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(CircleTrainingUIData uIData, CircleTrainingSelfContentController parent, CircleTrainingMachineData machineData)
     {

@@ -32,7 +32,7 @@ public sealed class CircleUserInfoPopupController : ComponentBase
 
     private BackButtonEventManager.EventRequest? backEvent;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     /// <summary>Member mode.</summary>
     public void Init(GuildMemberData data, CircleLobbyController controller)

@@ -34,7 +34,7 @@ public sealed class SupplyInfoMainController : ComponentBase
     /// <summary>True once the distribution list has been shown.</summary>
     public bool IsReady => canPlaySE;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(CircleTopController topController)
     {

@@ -370,7 +370,7 @@ public sealed partial class HomeManager
     // The level-up production from the record's player data to the current one; the record is cleared first.
     private void PlayLevelUpThen(Action then)
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         var before = data.QuestDataModel!.beforeUserData!;
         data.QuestDataModel = null;
         var production = PopupController.InstanceUserLevelUpPopup();

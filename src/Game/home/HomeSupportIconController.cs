@@ -24,7 +24,19 @@ public sealed class HomeSupportIconController : Component
     public List<IHomeSupportAction> supportActions = new();
     public HomeSupportUIController? supportUIController;
 
-    private static GameDataManager? initialisedFor;
+    /// <summary>These values of the current engine host: the store it was set up for.</summary>
+    private sealed class Initialised
+    {
+        public GameDataManager? initialisedFor;
+
+        public static Initialised Current => HostLocal<Initialised>.GetOrCreate(static () => new Initialised());
+    }
+
+    private static GameDataManager? initialisedFor
+    {
+        get => HostLocal<Initialised>.Value is { } state ? state.initialisedFor : default;
+        set => Initialised.Current.initialisedFor = value;
+    }
 
     /// <summary>Set by the first set-up of the run; a run lasts as long as its data store.</summary>
     public static bool isInitTime

@@ -12,7 +12,7 @@ namespace Game;
 /// </summary>
 public static class ScreenCatalogue
 {
-    private static readonly Dictionary<SceneName, ScreenEntry> Entries = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<SceneName, ScreenEntry> Entries = new();
 
     private static readonly Dictionary<SceneName, ResourcesPrefab> Templates = new()
     {
@@ -53,7 +53,7 @@ public static class ScreenCatalogue
         [SceneName.KumiteFormationMain] = ResourcesPrefab.KUMITE_FORMATION_UNIT_MAIN_EVENT,
     };
 
-    private static readonly Dictionary<ResourcesPrefab, PopupEntry> PopupEntries = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<ResourcesPrefab, PopupEntry> PopupEntries = new();
 
     /// <summary>The templates of the pop-ups the router opens over the current screen.</summary>
     public static readonly IReadOnlyList<ResourcesPrefab> PopupTemplates =
@@ -117,7 +117,7 @@ public static class ScreenCatalogue
     }
 
     /// <summary>Removes the entry of a pop-up; false when it had none.</summary>
-    public static bool RemovePopup(ResourcesPrefab template) => PopupEntries.Remove(template);
+    public static bool RemovePopup(ResourcesPrefab template) => PopupEntries.TryRemove(template, out _);
 
     /// <summary>The registered entry of a pop-up, or null.</summary>
     public static PopupEntry? FindPopup(ResourcesPrefab template) => PopupEntries.TryGetValue(template, out var e) ? e : null;
@@ -142,7 +142,7 @@ public static class ScreenCatalogue
     }
 
     /// <summary>Removes the entry of a scene; false when it had none.</summary>
-    public static bool Remove(SceneName scene) => Entries.Remove(scene);
+    public static bool Remove(SceneName scene) => Entries.TryRemove(scene, out _);
 
     /// <summary>The registered entry of a scene, or null.</summary>
     public static ScreenEntry? Find(SceneName scene) => Entries.TryGetValue(scene, out var e) ? e : null;
@@ -162,7 +162,7 @@ public static class ScreenCatalogue
         return TemplateRegistry.Contains(templatePath);
     }
 
-    private static readonly Dictionary<string, PopupEntry> HeaderWindows = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, PopupEntry> HeaderWindows = new();
 
     /// <summary>Registers (or replaces) the entry of a window the header opens (stamina purchase, stamina item list, chat windows), keyed by its template path.</summary>
     public static void RegisterHeaderWindow(string templatePath, PopupEntry entry)
@@ -172,7 +172,7 @@ public static class ScreenCatalogue
     }
 
     /// <summary>Removes the entry of a header window; false when it had none.</summary>
-    public static bool RemoveHeaderWindow(string templatePath) => HeaderWindows.Remove(templatePath);
+    public static bool RemoveHeaderWindow(string templatePath) => HeaderWindows.TryRemove(templatePath, out _);
 
     /// <summary>The entry of a header window that can be opened now; false when it has no entry or its template is not registered.</summary>
     public static bool TryGetHeaderWindow(string templatePath, out PopupEntry entry) =>

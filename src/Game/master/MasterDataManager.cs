@@ -1,3 +1,4 @@
+using Engine.Core;
 using Master;
 
 namespace Game;
@@ -48,7 +49,19 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>, IM
     public Exception? LocalMasterLoadError { get; private set; }
 
     /// <summary>Raised once when the shipped tables fail to load, with the error.</summary>
-    public static event Action<Exception>? LocalMasterLoadFailed;
+    public static event Action<Exception>? LocalMasterLoadFailed
+    {
+        add => FailureListeners.Current.Listeners += value;
+        remove => FailureListeners.Current.Listeners -= value;
+    }
+
+    // The listeners of the current engine host: each host has its own.
+    private sealed class FailureListeners
+    {
+        public Action<Exception>? Listeners;
+
+        public static FailureListeners Current => HostLocal<FailureListeners>.GetOrCreate(static () => new FailureListeners());
+    }
 
     /// <summary>The tables that failed in the last <see cref="LoadMasterSelected"/>; empty after a clean load.</summary>
     public IReadOnlyList<MasterLoadFailure> LastLoadFailures => lastLoadFailures;
@@ -109,7 +122,7 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>, IM
         {
             LocalMasterLoadError = e;
             Debug.LogError("The shipped master data failed to load: " + e.Message);
-            LocalMasterLoadFailed?.Invoke(e);
+            HostLocal<FailureListeners>.Value?.Listeners?.Invoke(e);
             throw;
         }
     }

@@ -23,8 +23,16 @@ public sealed partial class NetworkManager
     /// <summary>The platform the server is told about: Android in this build.</summary>
     public static PlatformParam getPlatformParam() => PlatformParam.ANDROID;
 
+    /// <summary>These values of the current engine host: its own loaded bundles.</summary>
+    private sealed class BundleRefs
+    {
+        public Dictionary<string, Engine.Assets.AssetBundle> AssetBundleRefsDictionary = new(StringComparer.Ordinal);
+
+        public static BundleRefs Current => HostLocal<BundleRefs>.GetOrCreate(static () => new BundleRefs());
+    }
+
     /// <summary>Bundles the network layer holds itself; emptied by every cache clearing.</summary>
-    public static readonly Dictionary<string, Engine.Assets.AssetBundle> AssetBundleRefsDictionary = new(StringComparer.Ordinal);
+    public static Dictionary<string, Engine.Assets.AssetBundle> AssetBundleRefsDictionary => BundleRefs.Current.AssetBundleRefsDictionary;
 
     /// <summary>
     /// Releases what the scene entered does not need; run by every scene change (and with

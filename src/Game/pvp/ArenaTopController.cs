@@ -68,7 +68,10 @@ public sealed class ArenaTopController : ComponentBase
             if (row.arena_content_id is not (1 or 2))
             {
                 // A mode the client does not know makes no tile; said once per id.
-                if (LoggedUnknown.Add(row.arena_content_id))
+                bool first;
+                // Process-wide, and hosts on other threads log too.
+                lock (LoggedUnknown) first = LoggedUnknown.Add(row.arena_content_id);
+                if (first)
                     Log.Warning($"Arena top: the row of arena content {row.arena_content_id} names no mode; it has no tile.");
                 continue;
             }

@@ -23,7 +23,7 @@ public sealed partial class DuelhallController : ComponentBase
     /// <summary>Makes the ranking pop-up under the given parent.</summary>
     public Func<Transform, GameObject?>? eventRankingPopupPre;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     /// <summary>Applies an arena section, in order: the player's record, the listed entries, the rank and daily rewards, the two balloons.</summary>
     public void UpdateArenaData(UserArenaResponseUserArena? section)

@@ -10,13 +10,34 @@ namespace Game;
 public static class BoundsRayUtility
 {
     // Ordered so that a ray's answer stays the first registered box even after removals.
-    private static readonly OrderedDictionary<GameObject, Bounds> boundsDic = new();
-    private static readonly Dictionary<GameObject, Bounds> saveBoundsDic = new();
+    /// <summary>These values of the current engine host: the bounds of its own objects.</summary>
+    private sealed class BoundsLists
+    {
+        public OrderedDictionary<GameObject, Bounds> boundsDic = new();
+        public Dictionary<GameObject, Bounds> saveBoundsDic = new();
+
+        public static BoundsLists Current => HostLocal<BoundsLists>.GetOrCreate(static () => new BoundsLists());
+    }
+
+    private static OrderedDictionary<GameObject, Bounds> boundsDic => BoundsLists.Current.boundsDic;
+    private static Dictionary<GameObject, Bounds> saveBoundsDic => BoundsLists.Current.saveBoundsDic;
     private static readonly Vector3 m_defaultCenter = new(0, 1, 0);
     private static readonly Vector3 m_defaultSize = new(0.8f, 1.8f, 0.8f);
 
     /// <summary>Whether the first touch is over a UI element: asked of the UI event system unless replaced.</summary>
-    public static Func<bool>? IsPointerOverUI { get; set; } = static () => Engine.UI.EventSystem.Current?.IsPointerOverGameObject() == true;
+    public static Func<bool>? IsPointerOverUI
+    {
+        get => HostLocal<PointerCheck>.Value is { } state ? state.Check : PointerOverEventSystem;
+        set => HostLocal<PointerCheck>.GetOrCreate(static () => new PointerCheck()).Check = value;
+    }
+
+    // The current engine host's check: each host has its own.
+    private sealed class PointerCheck
+    {
+        public Func<bool>? Check = PointerOverEventSystem;
+    }
+
+    private static bool PointerOverEventSystem() => Engine.UI.EventSystem.Current?.IsPointerOverGameObject() == true;
 
     public static int Count => boundsDic.Count;
 

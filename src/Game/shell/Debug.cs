@@ -5,7 +5,19 @@ namespace Game;
 /// <summary>The client's own log front end: silent unless <see cref="IsDebugLogMode"/> is set.</summary>
 public static class Debug
 {
-    private static bool isDebugLogMode;
+    /// <summary>These values of the current engine host: its own log switch.</summary>
+    private sealed class LogMode
+    {
+        public bool isDebugLogMode;
+
+        public static LogMode Current => HostLocal<LogMode>.GetOrCreate(static () => new LogMode());
+    }
+
+    private static bool isDebugLogMode
+    {
+        get => HostLocal<LogMode>.Value is { } state ? state.isDebugLogMode : default;
+        set => LogMode.Current.isDebugLogMode = value;
+    }
 
     public static bool IsDebugLogMode
     {

@@ -30,16 +30,73 @@ public sealed partial class LoadingManager : Component
 
     // ---- the shared counters: the update checks add to them, the title screen reads them, a visit resets them ----
 
-    public static long LoadingAssetByte;
-    public static long LoadedAssetByte;
-    public static long LoadingSoundByte;
-    public static long LoadedSoundByte;
-    public static long LoadingMovieByte;
-    public static long LoadedMovieByte;
-    public static long LoadingMasterByte;
-    public static long LoadedMasterByte;
-    public static uint LoadingCount;
-    public static uint LoadedCount;
+    /// <summary>These values of the current engine host: its own download counts.</summary>
+    private sealed class Counters
+    {
+        public long LoadingAssetByte;
+        public long LoadedAssetByte;
+        public long LoadingSoundByte;
+        public long LoadedSoundByte;
+        public long LoadingMovieByte;
+        public long LoadedMovieByte;
+        public long LoadingMasterByte;
+        public long LoadedMasterByte;
+        public uint LoadingCount;
+        public uint LoadedCount;
+
+        public static Counters Current => HostLocal<Counters>.GetOrCreate(static () => new Counters());
+    }
+
+    public static long LoadingAssetByte
+    {
+        get => HostLocal<Counters>.Value is { } state ? state.LoadingAssetByte : default;
+        set => Counters.Current.LoadingAssetByte = value;
+    }
+    public static long LoadedAssetByte
+    {
+        get => HostLocal<Counters>.Value is { } state ? state.LoadedAssetByte : default;
+        set => Counters.Current.LoadedAssetByte = value;
+    }
+    public static long LoadingSoundByte
+    {
+        get => HostLocal<Counters>.Value is { } state ? state.LoadingSoundByte : default;
+        set => Counters.Current.LoadingSoundByte = value;
+    }
+    public static long LoadedSoundByte
+    {
+        get => HostLocal<Counters>.Value is { } state ? state.LoadedSoundByte : default;
+        set => Counters.Current.LoadedSoundByte = value;
+    }
+    public static long LoadingMovieByte
+    {
+        get => HostLocal<Counters>.Value is { } state ? state.LoadingMovieByte : default;
+        set => Counters.Current.LoadingMovieByte = value;
+    }
+    public static long LoadedMovieByte
+    {
+        get => HostLocal<Counters>.Value is { } state ? state.LoadedMovieByte : default;
+        set => Counters.Current.LoadedMovieByte = value;
+    }
+    public static long LoadingMasterByte
+    {
+        get => HostLocal<Counters>.Value is { } state ? state.LoadingMasterByte : default;
+        set => Counters.Current.LoadingMasterByte = value;
+    }
+    public static long LoadedMasterByte
+    {
+        get => HostLocal<Counters>.Value is { } state ? state.LoadedMasterByte : default;
+        set => Counters.Current.LoadedMasterByte = value;
+    }
+    public static uint LoadingCount
+    {
+        get => HostLocal<Counters>.Value is { } state ? state.LoadingCount : default;
+        set => Counters.Current.LoadingCount = value;
+    }
+    public static uint LoadedCount
+    {
+        get => HostLocal<Counters>.Value is { } state ? state.LoadedCount : default;
+        set => Counters.Current.LoadedCount = value;
+    }
 
     /// <summary>Zeroes all ten counters.</summary>
     public static void ResetCounters()
@@ -86,8 +143,8 @@ public sealed partial class LoadingManager : Component
     private BackButtonEventManager.EventRequest? loadBackEvent;
     private bool sceneChangeStarted;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
-    private static GameVersionManager Versions => GameVersionManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
+    private static GameVersionManager Versions => GameVersionManager.Require();
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
     private static bool IsZipMaster => ConfigManager.Instance?.IsZipMaster == true;
     private static int Graphics => GraphicsSettingManager.Instance?.GetGraphics() ?? 4;

@@ -17,7 +17,19 @@ public static class LoadingUtility
         ResourcesDataModel.ResourcesPrefab.LOADING_ICON_DISPLAY,
     ];
 
-    private static GameObject? m_loadingIcon;
+    /// <summary>These values of the current engine host: its own busy icon.</summary>
+    private sealed class Icons
+    {
+        public GameObject? m_loadingIcon;
+
+        public static Icons Current => HostLocal<Icons>.GetOrCreate(static () => new Icons());
+    }
+
+    private static GameObject? m_loadingIcon
+    {
+        get => HostLocal<Icons>.Value is { } state ? state.m_loadingIcon : default;
+        set => Icons.Current.m_loadingIcon = value;
+    }
 
     /// <summary>The tracked overlay, or null (also after it went with its canvas).</summary>
     public static GameObject? LoadingIcon => m_loadingIcon != null && !m_loadingIcon.IsDestroyPending ? m_loadingIcon : null;

@@ -9,10 +9,28 @@ namespace Game;
 /// </summary>
 public static class Storage
 {
-    /// <summary>Root of the storage folder: the persistent data path, set by every operation.</summary>
-    public static string dataPath = "";
+    /// <summary>What the current engine host's storage knows: each host has its own data folder.</summary>
+    private sealed class Roots
+    {
+        public string dataPath = "";
+        public string oldDataPath = "";
+    }
+
+    private static Roots HostRoots => HostLocal<Roots>.GetOrCreate(static () => new Roots());
+
+    /// <summary>Root of the storage folder: the current host's persistent data path, set by every operation.</summary>
+    public static string dataPath
+    {
+        get => HostLocal<Roots>.Value?.dataPath ?? "";
+        set => HostRoots.dataPath = value;
+    }
+
     /// <summary>Not read.</summary>
-    public static string oldDataPath = "";
+    public static string oldDataPath
+    {
+        get => HostLocal<Roots>.Value?.oldDataPath ?? "";
+        set => HostRoots.oldDataPath = value;
+    }
 
     private static string StorageFolder => dataPath + GameDirectory.dirName[GameDirectory.DIR_NAME.STORAGE];
 

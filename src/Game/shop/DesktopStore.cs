@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using System.Text.Json;
 
@@ -16,8 +17,20 @@ public sealed class DesktopStore(Func<string, string>? sign = null) : IPlatformS
     private readonly Queue<string> asked = new();
     private static readonly Lazy<IReadOnlyList<StoreProduct>?> Catalogue = new(ReadCatalogue);
 
+    /// <summary>These values of the current engine host: its own store.</summary>
+    private sealed class Store
+    {
+        public DesktopStore Shared = new();
+
+        public static Store Current => HostLocal<Store>.GetOrCreate(static () => new Store());
+    }
+
     /// <summary>The game's store, set at start-up with the embedded server's receipt signer; a store that signs nothing until then.</summary>
-    public static DesktopStore Shared { get; set; } = new();
+    public static DesktopStore Shared
+    {
+        get => HostLocal<Store>.Value is { } state ? state.Shared : new();
+        set => Store.Current.Shared = value;
+    }
 
     /// <summary>Whether delivered receipts are signed (the server then accepts them).</summary>
     public bool Signs => sign != null;

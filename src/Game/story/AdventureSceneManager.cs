@@ -17,8 +17,20 @@ public sealed class AdventureSceneManager : Component
     /// <summary>The tutorial step at which the story scene plays the tutorial's story under its cover.</summary>
     public const int TutorialProgress = 120;
 
+    /// <summary>These values of the current engine host: its own story scene.</summary>
+    private sealed class Running
+    {
+        public AdventureSceneManager? Instance;
+
+        public static Running Current => HostLocal<Running>.GetOrCreate(static () => new Running());
+    }
+
     /// <summary>The live story-scene component, or none outside the Adventure scene.</summary>
-    public static AdventureSceneManager? Instance { get; private set; }
+    public static AdventureSceneManager? Instance
+    {
+        get => HostLocal<Running>.Value is { } state ? state.Instance : default;
+        private set => Running.Current.Instance = value;
+    }
 
     public CameraBrain? cinemachineBrainCamera;
     /// <summary>The story camera's post-processing component, which scene-mode stories give their profile.</summary>

@@ -13,7 +13,7 @@ public static class AccountPopupEntries
     public const string PasswordSettingPath = UserPasswordSettingController.TemplatePath;
     public const string SnsLinkPath = SNSLink.SNSLinkPopUpUIController.TemplatePath;
 
-    private static readonly Dictionary<string, Action<GameObject>> Entries = new(StringComparer.Ordinal)
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Action<GameObject>> Entries = new(StringComparer.Ordinal)
     {
         [PasswordSettingPath] = static obj => obj.GetComponent<UserPasswordSettingController>()?.Init(),
         [SnsLinkPath] = static obj => obj.GetComponent<SNSLink.SNSLinkPopUpUIController>()?.Init(),
@@ -27,7 +27,7 @@ public static class AccountPopupEntries
     }
 
     /// <summary>Removes an entry; false when there was none.</summary>
-    public static bool Remove(string templatePath) => Entries.Remove(templatePath);
+    public static bool Remove(string templatePath) => Entries.TryRemove(templatePath, out _);
 
     /// <summary>Creates the pop-up on the front canvas at scale 1 and initialises it, or shows the not-available notice.</summary>
     public static void Open(string templatePath)

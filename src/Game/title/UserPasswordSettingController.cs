@@ -126,7 +126,7 @@ public sealed class UserPasswordSettingController : ComponentBase
     /// <summary>The set request: user id, account id, the shown code, the new password and badge 0; the user record of the answer is converted.</summary>
     public System.Collections.IEnumerator SetInheritanceConnectionTask(Action endAction, string pass)
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         var request = new InheritingSetInheritingParams(data.UserData.id, data.AccountID, data.UserInheritingData.inheritingCode ?? "", pass);
         return PopupConnection.Send<InheritingSetInheritingResponse>(request,
             res => { if (res.user_data != null) ResponseConverter.Converter(res.user_data, ResponseConverter.ConvertType.USER); },

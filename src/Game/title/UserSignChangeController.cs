@@ -97,7 +97,7 @@ public sealed class UserSignChangeController : ComponentBase
 
     private void SendProfile(string comment, Action? endAction)
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         StartCoroutine(PopupConnection.Send<UserCommentChangeResponse>(new UserCommentChangeParams(data.UserData.id, comment),
             res => { if (res.user != null) ResponseConverter.Converter(res.user, ResponseConverter.ConvertType.USER); },
             () =>
@@ -111,7 +111,7 @@ public sealed class UserSignChangeController : ComponentBase
 
     private void SendArena(string comment, Action<UserArenaResponseUserArena>? endAction)
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         // The end step runs from the answer itself; the task only waits.
         StartCoroutine(PopupConnection.Send<DuelhallUserCommentResponse>(new DuelhallUserCommentParams(data.UserData.id, comment), res =>
         {

@@ -78,7 +78,7 @@ public sealed class AshenRewardPopupController : ComponentBase
     private readonly OwnedBackEvents backEvents = new(), tutorialBackEvents = new();
     private bool closing;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static bool InBonusLesson => ConfigManager.Instance?.IsSkipContentTutorial != true
         && GameDataManager.Instance?.ContentTutorialType == ContentTutorialType.ASHEN_TOWER_BONUS;

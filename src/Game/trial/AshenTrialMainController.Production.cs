@@ -257,7 +257,7 @@ public sealed partial class AshenTrialMainController
 
     private IEnumerator InstanceTimeline(Action<GameObject?> made)
     {
-        var bundles = AssetBundleManager.Instance!;
+        var bundles = AssetBundleManager.Require();
         if (bundles.GetAssetBundleObjects(TowerBundleFile) == null)
         {
             var response = bundles.GetAssetBundle(TowerBundleFile, false, false, (int)GameDataModel.DontDestroyType.NONE, null);

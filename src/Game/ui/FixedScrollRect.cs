@@ -14,7 +14,19 @@ public sealed class FixedScrollRect : ScrollRect
 {
     public enum PageMoveType { NEXT = 0, BACK = 1, SET = 2 }
 
-    public static float POWER = 10;
+    /// <summary>These values of the current engine host: its own scroll power.</summary>
+    private sealed class Power
+    {
+        public float POWER = 10;
+
+        public static Power Current => HostLocal<Power>.GetOrCreate(static () => new Power());
+    }
+
+    public static float POWER
+    {
+        get => HostLocal<Power>.Value is { } state ? state.POWER : 10;
+        set => Power.Current.POWER = value;
+    }
 
     public Action<int>? onScrollStopped;
     public Action<int>? onPageIndexDecided;

@@ -19,7 +19,7 @@ public sealed class SubTitleController : ComponentBase
     /// <summary>Shows caption <paramref name="index"/> of movie <paramref name="id"/> for its movie type; the row must exist.</summary>
     public void InitMovie(int id, int index, int type)
     {
-        var row = MasterDataManager.Instance!.CaptionMovieMaster!.CaptionMovieDic[id].Index[index].Index[type];
+        var row = MasterDataManager.Require().CaptionMovieMaster!.CaptionMovieDic[id].Index[index].Index[type];
         SetText(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CAPTION_MOVIE, row.loc_id));
         SetAnimFlag(row.position);
         SetFontSize(row.position);

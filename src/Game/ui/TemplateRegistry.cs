@@ -8,7 +8,8 @@ namespace Game;
 /// </summary>
 public static class TemplateRegistry
 {
-    private static readonly Dictionary<string, Action<GameObject>> Builders = new();
+    // Filled by the type's start; tests on other threads add and remove their own builders.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Action<GameObject>> Builders = new();
 
     static TemplateRegistry() => BuiltInTemplates.RegisterAll();
 

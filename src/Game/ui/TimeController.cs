@@ -156,7 +156,7 @@ public sealed class TimeController : Component
         long minute = now / 60;
         if (minute == _lastMinute) return;
         _lastMinute = minute;
-        bool english = ConfigManager.Instance != null && ConfigManager.Instance.Language == ConfigManager.ROM_LANGUAGE.EN;
+        bool english = ConfigManager.Instance != null && ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN;
         var text = t.ToString("HH:mm", Inv);
         SetLabel(english ? text + "(UTC)" : text);
     }

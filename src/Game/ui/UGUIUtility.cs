@@ -13,14 +13,33 @@ namespace Game;
 /// </summary>
 public static partial class UGUIUtility
 {
-    private static bool eventSystemEnabled = true;
+    /// <summary>The current engine host's input switch: each host has its own.</summary>
+    private sealed class InputSwitch
+    {
+        public bool Enabled = true;
+        public Action<bool>? Switch = SwitchEventSystem;
+    }
 
-    /// <summary>Where the input switch goes: the current host's UI event system unless replaced.</summary>
-    public static Action<bool>? EventSystemSwitch { get; set; } = static flag =>
+    private static InputSwitch HostSwitch => HostLocal<InputSwitch>.GetOrCreate(static () => new InputSwitch());
+
+    private static bool eventSystemEnabled
+    {
+        get => HostLocal<InputSwitch>.Value?.Enabled ?? true;
+        set => HostSwitch.Enabled = value;
+    }
+
+    private static void SwitchEventSystem(bool flag)
     {
         var events = Engine.UI.EventSystem.Current;
         if (events != null) events.Enabled = flag;
-    };
+    }
+
+    /// <summary>Where the input switch goes: the current host's UI event system unless replaced.</summary>
+    public static Action<bool>? EventSystemSwitch
+    {
+        get => HostLocal<InputSwitch>.Value is { } state ? state.Switch : SwitchEventSystem;
+        set => HostSwitch.Switch = value;
+    }
 
     /// <summary>The last state given to <see cref="SetEventSystemEneble"/>.</summary>
     public static bool IsEventSystemEnabled => eventSystemEnabled;

@@ -1,9 +1,23 @@
+using Engine.Core;
+
 namespace Game;
 
 /// <summary>The localised text source of the UI toolkit's formatters (the localisation look-up; tests may swap it).</summary>
 internal static class UIText
 {
-    internal static Func<LocalizeMasterType, int, string> Source = (type, id) => LocalizeUtility.GetLocalizeText(type, id);
+    /// <summary>These values of the current engine host: its own text source (tests may swap it).</summary>
+    private sealed class Texts
+    {
+        public Func<LocalizeMasterType, int, string> Source = (type, id) => LocalizeUtility.GetLocalizeText(type, id);
+
+        public static Texts Current => HostLocal<Texts>.GetOrCreate(static () => new Texts());
+    }
+
+    internal static Func<LocalizeMasterType, int, string> Source
+    {
+        get => HostLocal<Texts>.Value is { } state ? state.Source : (type, id) => LocalizeUtility.GetLocalizeText(type, id);
+        set => Texts.Current.Source = value;
+    }
 
     public static string Get(LocalizeMasterType type, int id) => Source(type, id);
 

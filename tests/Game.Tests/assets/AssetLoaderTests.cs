@@ -25,7 +25,6 @@ public sealed class AssetLoaderTests : IDisposable
     {
         _hold.Set();
         _b.Dispose();
-        AssetLoader.loadingObj = null;
     }
 
     private static GameObject Parent(string name) =>

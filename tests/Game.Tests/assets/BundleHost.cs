@@ -24,8 +24,8 @@ internal sealed class BundleHost : IDisposable
     public ShellHost Shell { get; }
     public LoopbackHttpPeer Peer { get; } = new();
     public EngineHost Host => Shell.Host;
-    public AssetBundleManager Bundles => AssetBundleManager.Instance!;
-    public GameDataManager Data => GameDataManager.Instance!;
+    public AssetBundleManager Bundles => AssetBundleManager.InstanceIn(Host)!;
+    public GameDataManager Data => GameDataManager.InstanceIn(Host)!;
 
     /// <summary>Answers wait while the gate is closed.</summary>
     public ManualResetEventSlim Gate { get; } = new(true);
@@ -54,8 +54,6 @@ internal sealed class BundleHost : IDisposable
         Data.UserData.tutorialProgress = 120;
         Peer.Handler = Answer;
         CacheManager.Initialize();
-        CacheManager.UpdateAssetList.Clear();
-        LoadingManager.ResetCounters();
         Assert.True(Run(GameVersionManager.Instance!.GetAssetHash()));
         Assert.NotEmpty(CacheManager.AssetHashList);
     }

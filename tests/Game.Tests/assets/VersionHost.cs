@@ -14,7 +14,7 @@ internal sealed class VersionHost : IDisposable
 {
     public ApiHost Api { get; } = new();
     public EngineHost Host => Api.Host;
-    public GameVersionManager Versions => GameVersionManager.Instance!;
+    public GameVersionManager Versions => GameVersionManager.InstanceIn(Host)!;
     public GameDataManager Data => Api.Data;
     public string Packaged { get; }
 
@@ -38,10 +38,6 @@ internal sealed class VersionHost : IDisposable
         MasterDataManager.Instance.SetLocalMasterDirectory(GameDataModel.MasterCachePath);
         MasterDataManager.Instance.MakeDirectory();
         CacheManager.Initialize();
-        CacheManager.UpdateAssetList.Clear();
-        CacheManager.UpdateSoundList.Clear();
-        CacheManager.UpdateMovieList.Clear();
-        LoadingManager.ResetCounters();
         Api.Reply = seen =>
         {
             var path = seen.Path.Split('?')[0];

@@ -19,7 +19,7 @@ internal sealed class MovieHost : IDisposable
 
     public ShellHost Shell { get; }
     public EngineHost Host => Shell.Host;
-    public GameDataManager Data => GameDataManager.Instance!;
+    public GameDataManager Data => GameDataManager.InstanceIn(Host)!;
     public static BackButtonEventManager Back => BackButtonEventManager.Instance!;
     public string StreamingAssets { get; }
 

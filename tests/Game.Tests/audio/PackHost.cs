@@ -21,10 +21,10 @@ internal sealed class PackHost : IDisposable
     public ShellHost Shell { get; }
     public LoopbackHttpPeer Peer { get; } = new();
     public EngineHost Host => Shell.Host;
-    public GameDataManager Data => GameDataManager.Instance!;
-    public CriSoundLoader Loader => CriSoundLoader.Instance!;
-    public CriInstallManager Installer => CriInstallManager.Instance!;
-    public BindManager Binds => BindManager.Instance!;
+    public GameDataManager Data => GameDataManager.InstanceIn(Host)!;
+    public CriSoundLoader Loader => CriSoundLoader.InstanceIn(Host)!;
+    public CriInstallManager Installer => CriInstallManager.InstanceIn(Host)!;
+    public BindManager Binds => BindManager.InstanceIn(Host)!;
 
     /// <summary>Pack answers wait for a release while set.</summary>
     public volatile bool Hold;
@@ -48,10 +48,6 @@ internal sealed class PackHost : IDisposable
         Data.UserData.tutorialProgress = 120;
         Peer.Handler = Answer;
         CacheManager.Initialize();
-        CacheManager.UpdateSoundList.Clear();
-        CacheManager.UpdateMovieList.Clear();
-        LoadingManager.ResetCounters();
-        Sound.Bgm.TypeSheetNames.Clear();
         Assert.True(Run(GameVersionManager.Instance!.GetSoundHash()));
         Assert.True(Run(GameVersionManager.Instance!.GetMovieHash()));
         Assert.NotEmpty(CacheManager.SoundHashList);

@@ -18,8 +18,6 @@ public sealed class ShakeIconTests : IDisposable
         d.LoginDate = Login;
         d.UserData.tutorialProgress = 320; // past the local tutorial: the server list's bundles count
         d.NowDate = Login;
-        // Only the shake bundle is on the server list here (earlier tests may have left theirs).
-        CacheManager.AssetHashList.Clear();
     });
 
     private readonly TestPopups popups = new();

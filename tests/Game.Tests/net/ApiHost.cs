@@ -16,8 +16,8 @@ internal sealed class ApiHost : IDisposable
     public ShellHost Shell { get; } = new();
     public LoopbackHttpPeer Peer { get; } = new();
     public EngineHost Host => Shell.Host;
-    public GameDataManager Data => GameDataManager.Instance!;
-    public NetworkManager Net => NetworkManager.Instance!;
+    public GameDataManager Data => GameDataManager.InstanceIn(Host)!;
+    public NetworkManager Net => NetworkManager.InstanceIn(Host)!;
 
     /// <summary>The answer to the next request; requests beyond the list get the last one; null answers nothing.</summary>
     public Func<LoopbackHttpPeer.Seen, Answer?> Reply { get; set; } = _ => new Answer("{\"error_status\":{\"errorstatus\":0}}");

@@ -66,4 +66,23 @@ public sealed class SingletonTests : IDisposable
         Assert.Null(CriSoundLoader.Instance);
         Assert.Null(GameObject.Find(Sound.SoundSingleton<CriSoundLoader>.SoundRootPath));
     }
+
+    private sealed class AbsentManager : Singleton<AbsentManager> { }
+
+    [Fact]
+    public void A_required_manager_that_is_missing_fails_with_its_name_and_the_caller_and_one_that_is_there_is_given()
+    {
+        Assert.Same(GameManager.Instance, GameManager.Require());
+        Assert.Same(CriSoundPlayer.Instance, CriSoundPlayer.Require());
+
+        var missing = Assert.Throws<MissingManagerException>(() => AbsentManager.Require());
+        Assert.Equal(("AbsentManager", nameof(A_required_manager_that_is_missing_fails_with_its_name_and_the_caller_and_one_that_is_there_is_given)),
+            (missing.Manager, missing.Caller));
+        Assert.Contains("SingletonTests.cs:", missing.Message);
+
+        // The sound managers are made under the sound root; without it there is none to give.
+        EngineObject.Destroy(GameManager.Instance!.GameObject);
+        _shell.Step();
+        Assert.Equal("CriSoundLoader", Assert.Throws<MissingManagerException>(() => CriSoundLoader.Require()).Manager);
+    }
 }

@@ -15,7 +15,7 @@ internal sealed class StoryHost : IDisposable
 
     public BundleHost B { get; }
     public EngineHost Host => B.Host;
-    public AdventureManager Stories => AdventureManager.Instance!;
+    public AdventureManager Stories => AdventureManager.InstanceIn(Host)!;
     public StoryLog Log { get; } = new();
 
     /// <summary>How often the story's end action ran.</summary>

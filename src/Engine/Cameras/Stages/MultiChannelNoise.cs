@@ -21,7 +21,7 @@ public sealed class MultiChannelNoise : NoiseStage
     private Vector3 _seedPosition, _seedOrientation;
     private float _time;
 
-    public MultiChannelNoise() => seed = _nextSeed++;
+    public MultiChannelNoise() => seed = Interlocked.Increment(ref _nextSeed) - 1;
 
     /// <summary>The generator's seed; setting it restarts the noise at that seed's offsets.</summary>
     public int seed

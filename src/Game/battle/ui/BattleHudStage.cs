@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Timing;
 
 namespace Battle;
@@ -11,8 +12,20 @@ namespace Battle;
 /// </summary>
 public sealed class BattleHudStage : IBattleStage
 {
+    /// <summary>These values of the current engine host: how long its actions hold the battle.</summary>
+    private sealed class Hold
+    {
+        public float ActionSeconds;
+
+        public static Hold Current => HostLocal<Hold>.GetOrCreate(static () => new Hold());
+    }
+
     /// <summary>Game seconds an action holds the battle; 0 holds nothing.</summary>
-    public static float ActionSeconds { get; set; }
+    public static float ActionSeconds
+    {
+        get => HostLocal<Hold>.Value is { } state ? state.ActionSeconds : default;
+        set => Hold.Current.ActionSeconds = value;
+    }
 
     /// <summary>The hold the window uses.</summary>
     public const float WindowActionSeconds = 0.5f;

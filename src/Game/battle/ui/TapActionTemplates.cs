@@ -128,7 +128,13 @@ public static class TapActionTemplates
         return image;
     }
 
-    private static readonly Dictionary<float, Texture2D> Rings = new();
+    // The rings drawn in the current engine host: textures belong to the backend that made them.
+    private sealed class RingTextures
+    {
+        public readonly Dictionary<float, Texture2D> ByThickness = new();
+    }
+
+    private static Dictionary<float, Texture2D> Rings => HostLocal<RingTextures>.GetOrCreate(static () => new RingTextures()).ByThickness;
 
     // A white annulus of that relative thickness on a clear square, edges softened by a pixel.
     private static Texture2D RingTexture(float thickness)

@@ -56,17 +56,17 @@ public sealed partial class ResponseConverter
 
     /// <summary>CHAT_MASSAGE (also the socket form): the last chat message, replacing the stored one.</summary>
     public static void ChatMassageConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.ChatMassageData = ChatMassageMap.Walk(record, fields, new ChatMassageModel());
+        => GameDataManager.Require().ChatMassageData = ChatMassageMap.Walk(record, fields, new ChatMassageModel());
 
     /// <summary>CHAT_HISTORY: a channel's history in wire order, replacing the stored one.</summary>
     public static void ChatHistoryConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.ChatHistoryData = ChatHistoryMap.Walk(record, fields, new ChatHistoryModel());
+        => GameDataManager.Require().ChatHistoryData = ChatHistoryMap.Walk(record, fields, new ChatHistoryModel());
 
     /// <summary>CHAT_PRIVATE_CHANNEL: the private channels in wire order, replacing the stored list.</summary>
     public static void ChatPrivateChannelConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.ChatPrivateChannelData = ChatPrivateChannelMap.Walk(record, fields, new ChatPrivateChannelModel());
+        => GameDataManager.Require().ChatPrivateChannelData = ChatPrivateChannelMap.Walk(record, fields, new ChatPrivateChannelModel());
 
     /// <summary>CHAT_USER_PROFILE: one user's profile, replacing the stored one.</summary>
     public static void ChatUserProfileConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.ChatUserProfileData = ChatUserProfileMap.Walk(record, fields, new ChatUserProfileModel());
+        => GameDataManager.Require().ChatUserProfileData = ChatUserProfileMap.Walk(record, fields, new ChatUserProfileModel());
 }

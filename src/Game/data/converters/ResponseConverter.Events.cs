@@ -157,7 +157,7 @@ public sealed partial class ResponseConverter
 
     /// <summary>Walks one record into a new model and appends it to a store list.</summary>
     private static void Append<T>(FieldMap<T> map, object record, FieldInfo[] fields, Func<GameDataManager, List<T>> list) where T : new()
-        => list(GameDataManager.Instance!).Add(map.Walk(record, fields, new T()));
+        => list(GameDataManager.Require()).Add(map.Walk(record, fields, new T()));
 
     /// <summary>EVENT_TOP_INFO: one event of the event list, appended in list order.</summary>
     public static void EventTopInfoDataConverter(object record, FieldInfo[] fields) => Append(EventTopInfoMap, record, fields, s => s.EventTopInfoListData);
@@ -224,7 +224,7 @@ public sealed partial class ResponseConverter
 
     /// <summary>EVT_GOLDEN_EGG: the golden egg event, replacing the stored one even when the record is empty.</summary>
     public static void EvtGoldenEggDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserGoldenEggEventData = EvtGoldenEggMap.Walk(record, fields, new GoldenEggEventDataModel());
+        => GameDataManager.Require().UserGoldenEggEventData = EvtGoldenEggMap.Walk(record, fields, new GoldenEggEventDataModel());
 
     /// <summary>EVT_GOLDEN_EGG_LOTTERY_LIST: one lottery prize, appended.</summary>
     public static void EvtGoldenEggLotteryDataConverter(object record, FieldInfo[] fields) => Append(EvtGoldenEggLotteryMap, record, fields, s => s.UserGoldenEggEventLotteryData);

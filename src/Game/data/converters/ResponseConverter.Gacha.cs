@@ -43,24 +43,24 @@ public sealed partial class ResponseConverter
 
     /// <summary>GACHA_LIMITED_LIST: the one limited gacha, replacing the stored one.</summary>
     public static void LimitedGachaDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserGachaLimitedData = LimitedGachaMap.Walk(record, fields, new GachaLimitedDataModel());
+        => GameDataManager.Require().UserGachaLimitedData = LimitedGachaMap.Walk(record, fields, new GachaLimitedDataModel());
 
     /// <summary>GACHA_REGULAR_LIST: one regular gacha under its id.</summary>
     public static void RegularGachaDataConverter(object record, FieldInfo[] fields)
     {
         var m = RegularGachaMap.Walk(record, fields, new GachaRegularDataModel());
-        GameDataManager.Instance!.UserGachaRegularData[m.gachaRegularId] = m;
+        GameDataManager.Require().UserGachaRegularData[m.gachaRegularId] = m;
     }
 
     /// <summary>RANKING_GACHA: the ranking gacha, replacing the stored one.</summary>
     public static void RankingGachaDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserRankingGachaData = RankingGachaMap.Walk(record, fields, new RankingGachaDataModel());
+        => GameDataManager.Require().UserRankingGachaData = RankingGachaMap.Walk(record, fields, new RankingGachaDataModel());
 
     /// <summary>RANKING_GACHA_POINT_RANKING: one row, appended in wire order.</summary>
     public static void RankingGachaPointRankingDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserRankingGachaPointRankingData.Add(PointRankingMap.Walk(record, fields, new RankingGachaPointRankingDataModel()));
+        => GameDataManager.Require().UserRankingGachaPointRankingData.Add(PointRankingMap.Walk(record, fields, new RankingGachaPointRankingDataModel()));
 
     /// <summary>RANKING_GACHA_USER_RANK: the player's rank, replacing the stored one.</summary>
     public static void RankingGachaUserRankDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserRankingGachaUserRankData = UserRankMap.Walk(record, fields, new RankingGachaUserRankDataModel());
+        => GameDataManager.Require().UserRankingGachaUserRankData = UserRankMap.Walk(record, fields, new RankingGachaUserRankDataModel());
 }

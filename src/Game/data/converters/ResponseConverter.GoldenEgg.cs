@@ -57,14 +57,14 @@ public sealed partial class ResponseConverter
     public static void CorvainCrestDataConverter(object record, FieldInfo[] fields)
     {
         var m = GemChallengeMasterMap.Walk(record, fields, new GemChallengeMasterDataModel());
-        GameDataManager.Instance!.UserGemChallengeMasterData[m.index] = m;
+        GameDataManager.Require().UserGemChallengeMasterData[m.index] = m;
     }
 
     /// <summary>USER_CORVAIN_CREST_LIST: the player's state on one step under its index, whatever its event.</summary>
     public static void UserCorvainCrestDataConverter(object record, FieldInfo[] fields)
     {
         var m = GemChallengeMap.Walk(record, fields, new GemChallengeDataModel());
-        GameDataManager.Instance!.UserGemChallengeData[m.index] = m;
+        GameDataManager.Require().UserGemChallengeData[m.index] = m;
     }
 
     /// <summary>GOLDEN_EGG_EVENT_TOP: the golden egg event's top information, replacing the stored one.</summary>
@@ -72,18 +72,18 @@ public sealed partial class ResponseConverter
     {
         var m = new GoldenEggEventTopDataModel();
         EventTopInfoMap.Walk(record, fields, m.eventTopInfo);
-        GameDataManager.Instance!.UserGoldenEggEventTopData = m;
+        GameDataManager.Require().UserGoldenEggEventTopData = m;
     }
 
     /// <summary>USER_GOLDEN_EGG: the player's cages and gems, replacing the stored ones.</summary>
     public static void UserGoldenEggDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserGoldenEggData = GoldenEggMap.Walk(record, fields, new GoldenEggDataModel());
+        => GameDataManager.Require().UserGoldenEggData = GoldenEggMap.Walk(record, fields, new GoldenEggDataModel());
 
     /// <summary>CHICKENS_DETAIL_LIST: one chicken, appended in wire order.</summary>
     public static void ChickensDetailDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserChickenDetailData.Add(ChickenDetailMap.Walk(record, fields, new ChickenDetailDataModel()));
+        => GameDataManager.Require().UserChickenDetailData.Add(ChickenDetailMap.Walk(record, fields, new ChickenDetailDataModel()));
 
     /// <summary>GOLDEN_EGG_REWARD_ITEM: the reward item of an egg, replacing the stored one.</summary>
     public static void GoldenEggRewardItemDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserChickenRewardItemData = ChickenRewardMap.Walk(record, fields, new ChickenRewardItemDataModel());
+        => GameDataManager.Require().UserChickenRewardItemData = ChickenRewardMap.Walk(record, fields, new ChickenRewardItemDataModel());
 }

@@ -40,7 +40,7 @@ public sealed partial class ResponseConverter
     {
         if (text.Length == 0) return 0;
         var local = DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal);
-        return GameDataManager.Instance!.GetUnixTime(local);
+        return GameDataManager.Require().GetUnixTime(local);
     }
 
     private static readonly FieldMap<ShopEquipExchangeDispModel> EquipExchangeDispMap = new FieldMap<ShopEquipExchangeDispModel>()
@@ -80,40 +80,40 @@ public sealed partial class ResponseConverter
 
     /// <summary>GUILD: the player's guild, replacing the stored one.</summary>
     public static void GuildDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserGuildData = OwnGuildMap.Walk(record, fields, new GuildData());
+        => GameDataManager.Require().UserGuildData = OwnGuildMap.Walk(record, fields, new GuildData());
 
     /// <summary>GUILDS: one guild of a list, appended in wire order.</summary>
     public static void GuildListDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.GuildList.Add(GuildListMap.Walk(record, fields, new GuildData()));
+        => GameDataManager.Require().GuildList.Add(GuildListMap.Walk(record, fields, new GuildData()));
 
     /// <summary>GUILD_MEMBER: one member, added when the id is new; the player's own entry also becomes the guild status.</summary>
     public static void GuildMemberDataConverter(object record, FieldInfo[] fields)
     {
         var m = GuildMemberMap.Walk(record, fields, new GuildMemberData { teamDetailData = new List<UnitModel>() });
-        var store = GameDataManager.Instance!;
+        var store = GameDataManager.Require();
         if (m.userId == store.UserData.id) store.UserGuildStatusData = m;
         store.UserGuildMemberData.TryAdd(m.userId, m);
     }
 
     /// <summary>EQUIP_EXCHANGE: the whole exchange line-up and its refresh counters, replacing the stored ones.</summary>
     public static void EquipExchangeDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserShopEquipExchangeData = EquipExchangeMap.Walk(record, fields, new ShopEquipExchangeModel());
+        => GameDataManager.Require().UserShopEquipExchangeData = EquipExchangeMap.Walk(record, fields, new ShopEquipExchangeModel());
 
     /// <summary>DAILY_EVENT_LIST: one daily event with its difficulty unlocks under its id. Never emptied.</summary>
     public static void DailyEventListConverter(object record, FieldInfo[] fields)
     {
         var m = DailyEventMap.Walk(record, fields, new DailyEventListDataModel());
-        GameDataManager.Instance!.UserDailyEventListData[m.dailyEventId] = m;
+        GameDataManager.Require().UserDailyEventListData[m.dailyEventId] = m;
     }
 
     /// <summary>DAILY_EVENT_RANKING_CURRENT: the player's own ranking entry, replacing the stored one.</summary>
     public static void DailyEventRankingCurrentConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserCurrentDailyEventRankingData = DailyRankingMap.Walk(record, fields, new DailyEventRankingDataModel());
+        => GameDataManager.Require().UserCurrentDailyEventRankingData = DailyRankingMap.Walk(record, fields, new DailyEventRankingDataModel());
 
     /// <summary>DAILY_EVENT_RANKING_LIST: one ranking entry under its rank.</summary>
     public static void DailyEventRankingListConverter(object record, FieldInfo[] fields)
     {
         var m = DailyRankingMap.Walk(record, fields, new DailyEventRankingDataModel());
-        GameDataManager.Instance!.UserDailyEventRankingData[m.rank] = m;
+        GameDataManager.Require().UserDailyEventRankingData[m.rank] = m;
     }
 }

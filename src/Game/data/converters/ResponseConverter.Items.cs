@@ -47,7 +47,7 @@ public sealed partial class ResponseConverter
     public static void ItemDataConverter(object record, FieldInfo[] fields)
     {
         var m = ItemMap.Walk(record, fields, new ItemModel());
-        var store = GameDataManager.Instance!.UserItemData;
+        var store = GameDataManager.Require().UserItemData;
         var type = (ItemType)m.type;
         if (!store.TryGetValue(type, out var inner)) store[type] = inner = new Dictionary<long, ItemModel>();
         inner[m.id] = m;
@@ -57,14 +57,14 @@ public sealed partial class ResponseConverter
     public static void IconDataConverter(object record, FieldInfo[] fields)
     {
         var m = IconMap.Walk(record, fields, new IconModel());
-        GameDataManager.Instance!.UserIconData[m.iconId] = m;
+        GameDataManager.Require().UserIconData[m.iconId] = m;
     }
 
     /// <summary>GACHA: the remaining draws of one gacha under its category, then its id. Never emptied.</summary>
     public static void GachaDataConverter(object record, FieldInfo[] fields)
     {
         var m = GachaRemainMap.Walk(record, fields, new GachaModel());
-        var store = GameDataManager.Instance!.UserGachaData;
+        var store = GameDataManager.Require().UserGachaData;
         var category = (GachaCategory)m.gachaCategory;
         if (!store.TryGetValue(category, out var inner)) store[category] = inner = new Dictionary<int, GachaModel>();
         inner[m.gachaId] = m;
@@ -74,7 +74,7 @@ public sealed partial class ResponseConverter
     public static void JingiConditionListConverter(object record, FieldInfo[] fields)
     {
         var m = JingiConditionMap.Walk(record, fields, new JingiConditionModel());
-        GameDataManager.Instance!.JingiConditionListData[m.conditionId] = m;
+        GameDataManager.Require().JingiConditionListData[m.conditionId] = m;
     }
 
     /// <summary>BADGE: one notification badge under its id read as a badge kind; its timed entries in list order.</summary>
@@ -82,21 +82,21 @@ public sealed partial class ResponseConverter
     {
         var m = new NotificationBadgeModel { list = new List<NotificationBadgeListModel>() };
         BadgeMap.Walk(record, fields, m);
-        GameDataManager.Instance!.UserNotificationBadgeData[(BadgeSupportType)m.id] = m;
+        GameDataManager.Require().UserNotificationBadgeData[(BadgeSupportType)m.id] = m;
     }
 
     /// <summary>GACHA_RANK_LIST: one rank gacha under its id.</summary>
     public static void GachaRankDataConverter(object record, FieldInfo[] fields)
     {
         var m = GachaRankMap.Walk(record, fields, new GachaRankDataModel());
-        GameDataManager.Instance!.UserGachaRankData[m.gachaRankId] = m;
+        GameDataManager.Require().UserGachaRankData[m.gachaRankId] = m;
     }
 
     /// <summary>GACHA_VAULT: the vault gacha, replacing the stored one.</summary>
     public static void VaultGachaDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserGachaVaultData = GachaVaultMap.Walk(record, fields, new GachaVaultDataModel());
+        => GameDataManager.Require().UserGachaVaultData = GachaVaultMap.Walk(record, fields, new GachaVaultDataModel());
 
     /// <summary>CURRENT_GACHA_LIST: which gacha kinds are open, replacing the stored flags.</summary>
     public static void CurrentGachaListDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserCurrentGachaListData = CurrentGachaListMap.Walk(record, fields, new CurrentGachaListDataModel());
+        => GameDataManager.Require().UserCurrentGachaListData = CurrentGachaListMap.Walk(record, fields, new CurrentGachaListDataModel());
 }

@@ -70,14 +70,14 @@ public sealed partial class ResponseConverter
         bool forced = debug != null && (debug.GetIsLoadMaster()
             || (debug.GetIsLoadLocalize() && GlintmoorExtensions.HasString(m.masterName, "loc")));
         if (!changed && !forced) return;
-        GameDataManager.Instance!.UpdateMasterList.Add(m);
+        GameDataManager.Require().UpdateMasterList.Add(m);
         LoadingManager.LoadingMasterByte += m.size;
         LoadingManager.LoadingCount += 1;
     }
 
     /// <summary>LOADING_TIPS: the loading-screen tips, replacing the stored ones.</summary>
     public static void LoadingTipsConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserLoadingTipsData = LoadingTipsMap.Walk(record, fields, new LoadingTipsData());
+        => GameDataManager.Require().UserLoadingTipsData = LoadingTipsMap.Walk(record, fields, new LoadingTipsData());
 
     /// <summary>The texts of an event text section, one per element of its <c>index</c> list; empty without a field list.</summary>
     public static List<EventLocalizeBaseModel> EventLocalizeDataConverter(object record, FieldInfo[]? fields)
@@ -92,7 +92,7 @@ public sealed partial class ResponseConverter
 
     private static void FileEventTexts(List<EventLocalizeBaseModel> texts, GameEventType type, bool detail)
     {
-        var data = GameDataManager.Instance!.EventLocalizeData;
+        var data = GameDataManager.Require().EventLocalizeData;
         if (!data.TryGetValue(type, out var entry)) data[type] = entry = new EventLocalizeModel();
         if (detail) entry.eventLocalizeDetailData = texts;
         else entry.eventLocalizeMainData = texts;
@@ -119,31 +119,31 @@ public sealed partial class ResponseConverter
     public static void FriendListConverter(object record, FieldInfo[] fields)
     {
         var m = FriendInfoConverter(record, fields);
-        GameDataManager.Instance!.FriendListData[m.userId] = m;
+        GameDataManager.Require().FriendListData[m.userId] = m;
     }
 
     public static void FriendSearchListConverter(object record, FieldInfo[] fields)
     {
         var m = FriendInfoConverter(record, fields);
-        GameDataManager.Instance!.FriendSearchListData[m.userId] = m;
+        GameDataManager.Require().FriendSearchListData[m.userId] = m;
     }
 
     public static void FriendApprovalListConverter(object record, FieldInfo[] fields)
     {
         var m = FriendInfoConverter(record, fields);
-        GameDataManager.Instance!.FriendApprovalListData[m.userId] = m;
+        GameDataManager.Require().FriendApprovalListData[m.userId] = m;
     }
 
     public static void FriendReceivePresentDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.FriendReceivePresentData = ReceivePresentMap.Walk(record, fields, new FriendReceivePresentModel());
+        => GameDataManager.Require().FriendReceivePresentData = ReceivePresentMap.Walk(record, fields, new FriendReceivePresentModel());
 
     public static void FriendRequestConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.FriendRequestData = FriendRequestMap.Walk(record, fields, new FriendRequestModel());
+        => GameDataManager.Require().FriendRequestData = FriendRequestMap.Walk(record, fields, new FriendRequestModel());
 
     /// <summary>FRIEND_BLOCK_LIST: one blocked user under the user id; never cleared, so users missing from the list stay.</summary>
     public static void FriendBlockListDataConverter(object record, FieldInfo[] fields)
     {
         var m = BlockUserMap.Walk(record, fields, new BlockUserInfoModel());
-        GameDataManager.Instance!.BlockListData[m.userId] = m;
+        GameDataManager.Require().BlockListData[m.userId] = m;
     }
 }

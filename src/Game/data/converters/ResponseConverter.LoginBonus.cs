@@ -28,9 +28,9 @@ public sealed partial class ResponseConverter
 
     /// <summary>LOGIN_BONUS: the monthly calendar, replacing the stored one.</summary>
     public static void LoginBonusDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserLoginBonusData = LoginBonusMap.Walk(record, fields, new LoginBonusModel());
+        => GameDataManager.Require().UserLoginBonusData = LoginBonusMap.Walk(record, fields, new LoginBonusModel());
 
     /// <summary>TOTAL_LOGIN_BONUS: the cumulative login count and its reward sets, replacing the stored ones.</summary>
     public static void TotalLoginBonusDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserTotalLoginData = TotalLoginMap.Walk(record, fields, new TotalLoginModel());
+        => GameDataManager.Require().UserTotalLoginData = TotalLoginMap.Walk(record, fields, new TotalLoginModel());
 }

@@ -108,7 +108,7 @@ public sealed partial class ResponseConverter
     /// <summary>USER: the player record; the music choices saved on this device win over the server's.</summary>
     public static void UserDataConverter(object record, FieldInfo[] fields)
     {
-        var store = GameDataManager.Instance!;
+        var store = GameDataManager.Require();
         var user = UserMap.Walk(record, fields, new UserDataModel());
         store.UserData = user;
         user.bgmId = store.LoadBgmSetting(BgmSetType.HOME);
@@ -116,41 +116,41 @@ public sealed partial class ResponseConverter
     }
 
     public static void UserBatchDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserBatchData = BatchMap.Walk(record, fields, new BatchModel());
+        => GameDataManager.Require().UserBatchData = BatchMap.Walk(record, fields, new BatchModel());
 
     public static void UserMissionDataConverter(object record, FieldInfo[] fields)
     {
         var m = MissionMap.Walk(record, fields, new MissionModel { missionDic = new Dictionary<int, CommonMission>() });
-        GameDataManager.Instance!.UserMissionData[m.missionId] = m;
+        GameDataManager.Require().UserMissionData[m.missionId] = m;
     }
 
     public static void UserUnitBatchDataConverter(object record, FieldInfo[] fields)
     {
         var m = UnitBatchMap.Walk(record, fields, new UnitBatchModel());
-        GameDataManager.Instance!.UserUnitBatchData[m.unitId] = m;
+        GameDataManager.Require().UserUnitBatchData[m.unitId] = m;
     }
 
     public static void UserVipItemSaleDataConverter(object record, FieldInfo[] fields)
     {
         var m = VipItemMap.Walk(record, fields, new VipItemDataModel { saleItemList = new List<ItemModel>() });
-        GameDataManager.Instance!.UserVipItemSaleData[m.vipId] = m;
+        GameDataManager.Require().UserVipItemSaleData[m.vipId] = m;
     }
 
     public static void UserWebUrlDataConverter(object record, FieldInfo[] fields)
     {
         var m = WebUrlMap.Walk(record, fields, new WebUrlDataModel());
-        GameDataManager.Instance!.UserWebUrlData[m.webUrlId] = m;
+        GameDataManager.Require().UserWebUrlData[m.webUrlId] = m;
     }
 
     public static void UnitFateDataConverter(object record, FieldInfo[] fields)
     {
         var m = UnitFateMap.Walk(record, fields, new UnitFateDataModel());
-        GameDataManager.Instance!.UserUnitFateData[m.fateId] = m;
+        GameDataManager.Require().UserUnitFateData[m.fateId] = m;
     }
 
     public static void UserTradePurchaseDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserTradePurchaseData.Add(TradePurchaseMap.Walk(record, fields, new UserTradePurchaseModel()));
+        => GameDataManager.Require().UserTradePurchaseData.Add(TradePurchaseMap.Walk(record, fields, new UserTradePurchaseModel()));
 
     public static void UserInheritingDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserInheritingData = InheritingMap.Walk(record, fields, new InheritingDataModel());
+        => GameDataManager.Require().UserInheritingData = InheritingMap.Walk(record, fields, new InheritingDataModel());
 }

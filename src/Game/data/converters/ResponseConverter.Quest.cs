@@ -27,7 +27,7 @@ public sealed partial class ResponseConverter
         {
             var quest = QuestMap.Walk(e, new QuestModel());
             m.questData.TryAdd(quest.questId, quest);
-            GameDataManager.Instance!.UserQuestData.TryAdd(quest.questId, quest);
+            GameDataManager.Require().UserQuestData.TryAdd(quest.questId, quest);
         });
 
     private static readonly FieldMap<GameDataManager> MapSectionMap = new FieldMap<GameDataManager>()
@@ -41,5 +41,5 @@ public sealed partial class ResponseConverter
         });
 
     /// <summary>QUEST: the player's whole quest progress, by chapter type and id, and the flat quest table.</summary>
-    public static void MapDataConverter(object record, FieldInfo[] fields) => MapSectionMap.Walk(record, fields, GameDataManager.Instance!);
+    public static void MapDataConverter(object record, FieldInfo[] fields) => MapSectionMap.Walk(record, fields, GameDataManager.Require());
 }

@@ -39,10 +39,10 @@ public sealed partial class ResponseConverter
     public static void ShopDataConverter(object record, FieldInfo[] fields)
     {
         var shop = ShopMap.Walk(record, fields, new ShopModel());
-        GameDataManager.Instance!.UserShopData[shop.shopId] = shop;
+        GameDataManager.Require().UserShopData[shop.shopId] = shop;
     }
 
     /// <summary>SHAKE: the shake reward, replacing the stored one.</summary>
     public static void ShakeDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserShakeData = ShakeMap.Walk(record, fields, new ShakeDataModel());
+        => GameDataManager.Require().UserShakeData = ShakeMap.Walk(record, fields, new ShakeDataModel());
 }

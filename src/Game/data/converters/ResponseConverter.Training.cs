@@ -51,7 +51,7 @@ public sealed partial class ResponseConverter
     public static void TrainingFieldDataConverter(object record, FieldInfo[] fields)
     {
         var maps = TrainingFieldMap.Walk(record, fields, new TrainingFieldMaps());
-        var field = GameDataManager.Instance!.UserTrainingFieldData;
+        var field = GameDataManager.Require().UserTrainingFieldData;
         field.fieldDatas = maps.Fields;
         field.nodeDatas = maps.Nodes;
         field.fieldSumParamDatas = maps.SumParams;
@@ -61,12 +61,12 @@ public sealed partial class ResponseConverter
     public static void OpenJingiListConverter(object record, FieldInfo[] fields)
     {
         var m = OpenJingiMap.Walk(record, fields, new OpenJingiModel());
-        var store = GameDataManager.Instance!.OpenJingiListData;
+        var store = GameDataManager.Require().OpenJingiListData;
         if (!store.TryGetValue(m.jingiId, out var list)) store[m.jingiId] = list = new List<OpenJingiModel>();
         list.Add(m);
     }
 
     /// <summary>JINGI_UPDATE: the last jingi update, replacing the stored one.</summary>
     public static void JingiUpdateConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.JingiUpdateData = JingiUpdateMap.Walk(record, fields, new JingiUpdateModel());
+        => GameDataManager.Require().JingiUpdateData = JingiUpdateMap.Walk(record, fields, new JingiUpdateModel());
 }

@@ -82,49 +82,49 @@ public sealed partial class ResponseConverter
 
     /// <summary>ASHEN_TRIAL_ORDEAL_DATA: the player's tower progress, replacing the stored one.</summary>
     public static void UserAshenTrialOrdealDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserAshenTrialOrdealData = OrdealDataMap.Walk(record, fields, new AshenTrialOrdealDataModel());
+        => GameDataManager.Require().UserAshenTrialOrdealData = OrdealDataMap.Walk(record, fields, new AshenTrialOrdealDataModel());
 
     /// <summary>ASHEN_TRIAL_ORDEAL_UNIT: one unit's tower state under its unit id.</summary>
     public static void UserAshenTrialOrdealUnitDataConverter(object record, FieldInfo[] fields)
     {
         var m = OrdealUnitMap.Walk(record, fields, new AshenTrialOrdealUnitDataModel());
-        GameDataManager.Instance!.UserAshenTrialOrdealUnitData[m.unitId] = m;
+        GameDataManager.Require().UserAshenTrialOrdealUnitData[m.unitId] = m;
     }
 
     /// <summary>ASHEN_TRIAL_BUFF: the bought buffs, replacing the stored ones.</summary>
     public static void UserAshenTrialBuffDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserAshenTrialBuffData = TrialBuffMap.Walk(record, fields, new AshenTrialBuffModel());
+        => GameDataManager.Require().UserAshenTrialBuffData = TrialBuffMap.Walk(record, fields, new AshenTrialBuffModel());
 
     /// <summary>ASHEN_TRIAL_FLOOR: one floor under its stage id; a repeated id replaces the earlier floor.</summary>
     public static void UserAshenTrialFloorDataConverter(object record, FieldInfo[] fields)
     {
         // A converted floor always has its paid-treasure record, with a count of 0 when none came.
         var m = FloorMap.Walk(record, fields, new AshenTrialFloorModel { floorPaidTreasure = new FloorPaidTreasureModel() });
-        GameDataManager.Instance!.UserAshenTrialFloorData[m.trialStageId] = m;
+        GameDataManager.Require().UserAshenTrialFloorData[m.trialStageId] = m;
     }
 
     /// <summary>ASHEN_TRIAL_FLOOR_BUFF: the buff floor offer, every buff not yet bought, replacing the stored offer.</summary>
     public static void UserAshenTrialFloorBuffDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserAshenTrialFloorBuffData = FloorBuffOfferMap.Walk(record, fields, new AshenTrialFloorBuffDataModel());
+        => GameDataManager.Require().UserAshenTrialFloorBuffData = FloorBuffOfferMap.Walk(record, fields, new AshenTrialFloorBuffDataModel());
 
     /// <summary>ASHEN_TRIAL_RANKING: one ranking entry under its rank.</summary>
     public static void UserAshenTrialRankingDataConverter(object record, FieldInfo[] fields)
     {
         var m = TrialRankingMap.Walk(record, fields, new AshenTrialRankingModel());
-        GameDataManager.Instance!.UserAshenTrialRankingData[m.rank] = m;
+        GameDataManager.Require().UserAshenTrialRankingData[m.rank] = m;
     }
 
     /// <summary>ASHEN_TRIAL_REWARD: one reward's flags under its bonus id.</summary>
     public static void UserAshenTrialRewardDataConverter(object record, FieldInfo[] fields)
     {
         var m = TrialRewardMap.Walk(record, fields, new AshenTrialRewardModel());
-        GameDataManager.Instance!.UserAshenTrialRewardData[m.bonusId] = m;
+        GameDataManager.Require().UserAshenTrialRewardData[m.bonusId] = m;
     }
 
     /// <summary>ASHEN_TRIAL_BUFF_RESULT: one unit's recovery result under its unit id.</summary>
     public static void UserAshenTrialOrdealUnitBuffResultDataConverter(object record, FieldInfo[] fields)
     {
         var m = BuffResultMap.Walk(record, fields, new AshenTrialOrdealUnitBuffResultDataModel());
-        GameDataManager.Instance!.UserAshenTrialOrdealUnitBuffResultData[m.unitId] = m;
+        GameDataManager.Require().UserAshenTrialOrdealUnitBuffResultData[m.unitId] = m;
     }
 }

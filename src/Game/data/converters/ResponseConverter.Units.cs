@@ -91,19 +91,19 @@ public sealed partial class ResponseConverter
         if (unit.id == 0) return;
         var table = MasterDataManager.Instance?.UnitMaster;
         if (table != null && table.UnitDic.TryGetValue(unit.id, out var row)) unit.unitData = row;
-        GameDataManager.Instance!.UserUnitData[unit.id] = unit;
+        GameDataManager.Require().UserUnitData[unit.id] = unit;
     }
 
     /// <summary>PARTY: one party, stored under its team id read as a <see cref="PartyType"/>.</summary>
     public static void PartyDataConverter(object record, FieldInfo[] fields)
     {
         var party = PartyMap.Walk(record, fields, new PartyModel());
-        GameDataManager.Instance!.UserPartyData[(PartyType)party.partyId] = party;
+        GameDataManager.Require().UserPartyData[(PartyType)party.partyId] = party;
     }
 
     /// <summary>TEAM_UNITS: another player's team summary, replacing the stored one.</summary>
     public static void TeamUnitsDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.TeamUnitsInfoData = TeamUnitsMap.Walk(record, fields, new TeamUnitsInfoModel());
+        => GameDataManager.Require().TeamUnitsInfoData = TeamUnitsMap.Walk(record, fields, new TeamUnitsInfoModel());
 
     /// <summary>The unit of any record, read by its field names.</summary>
     internal static UnitModel UnitByName(object record, FieldInfo[] fields) => UnitMap.Walk(record, fields, new UnitModel());

@@ -77,7 +77,7 @@ public sealed class ServerOpenMissionPopupUIController : ComponentBase
     /// <summary>The title art placed in the title holder, once it has loaded.</summary>
     public GameObject? TitleArt { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(int iconId)
     {

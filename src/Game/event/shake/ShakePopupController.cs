@@ -37,7 +37,7 @@ public sealed class ShakePopupController : ComponentBase
     /// <summary>The colour index of the request in flight, or -1.</summary>
     public int Asking { get; private set; } = -1;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init()
     {

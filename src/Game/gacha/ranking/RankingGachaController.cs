@@ -58,7 +58,7 @@ public sealed partial class RankingGachaController : ComponentBase
 
     private readonly OwnedBackEvents backEvents = new();
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static long Now => UnixTimeUtility.Now();
 

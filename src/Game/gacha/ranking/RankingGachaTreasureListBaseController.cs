@@ -38,7 +38,7 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
     /// <summary>A receive is under way: further taps of the box ask nothing.</summary>
     public bool IsReceiving { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(RankingGachaController controller, RankingGachaPointRewardDataModel dataModel, int index)
     {

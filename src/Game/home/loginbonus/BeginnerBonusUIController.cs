@@ -51,7 +51,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
     private readonly OwnedBackEvents backEvents = new();
     private bool receiving;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static SceneName CurrentScene() =>
         GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Instance?.GetCurrentScene() ?? SceneName.None;

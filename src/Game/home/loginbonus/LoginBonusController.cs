@@ -52,7 +52,7 @@ public sealed class LoginBonusController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private bool busy;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init()
     {

@@ -186,7 +186,7 @@ public sealed partial class GemChallengeMainController
     /// <summary>A prefab or a timeline of the technique bundle, on the production layer with its shaders applied; null when the bundle lacks it.</summary>
     private GameObject? CreateTechniqueObject(string asset)
     {
-        var bundles = AssetBundleManager.Instance!;
+        var bundles = AssetBundleManager.Require();
         GameObject? obj = bundles.GetAssetBundle(TechniqueBundle, asset) is TimelineTemplate template
             ? template.Instantiate()
             : bundles.InstantiateAsset(TechniqueBundle, asset, null);
@@ -211,7 +211,7 @@ public sealed partial class GemChallengeMainController
     {
         if (IsDestroyPending) { Destroy(obj); return; }
         assetInGameBgObj = obj;
-        var bundles = AssetBundleManager.Instance!;
+        var bundles = AssetBundleManager.Require();
         if (bundles.GetAssetBundle(TechniqueBundle, SkyMaterialAsset) is Material sky)
         {
             skyboxMaterial = new Material(sky);

@@ -75,7 +75,7 @@ public sealed class GoldenEggController : ComponentBase
         m_chickinModelAnimArray = new Animator?[ChickenCount];
     }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     /// <summary>Whether a catch runs: from the request until its reward pop-up is closed.</summary>
     public bool Busy => Collider != null;
@@ -115,7 +115,7 @@ public sealed class GoldenEggController : ComponentBase
     private IEnumerator LoadChickenData()
     {
         if (ChickenObj != null) yield break;
-        var bundles = AssetBundleManager.Instance!;
+        var bundles = AssetBundleManager.Require();
         var response = bundles.GetAssetBundle(ChickenFile, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
         while (!response.IsDone) yield return null;
         if (!string.IsNullOrEmpty(response.Error)) yield break;
@@ -192,7 +192,7 @@ public sealed class GoldenEggController : ComponentBase
 
     private IEnumerator LoadChickenStage()
     {
-        var bundles = AssetBundleManager.Instance!;
+        var bundles = AssetBundleManager.Require();
         var response = bundles.GetAssetBundle(StageFile, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
         while (!response.IsDone) yield return null;
         if (!string.IsNullOrEmpty(response.Error)) yield break;

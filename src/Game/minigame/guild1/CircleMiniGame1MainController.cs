@@ -26,8 +26,20 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
 
     public const int GreetingVoice = 102, PlaysUsedMessage = 174, BonusNameText = 385, NoBestText = 350, BestText = 345, TopBestText = 344;
 
+    /// <summary>These values of the current engine host: whether its player played the game.</summary>
+    private sealed class Played
+    {
+        public bool isPlayed;
+
+        public static Played Current => HostLocal<Played>.GetOrCreate(static () => new Played());
+    }
+
     /// <summary>The greeting voice has been played once in this run of the application.</summary>
-    public static bool isPlayed;
+    public static bool isPlayed
+    {
+        get => HostLocal<Played>.Value is { } state ? state.isPlayed : default;
+        set => Played.Current.isPlayed = value;
+    }
 
     public CircleMiniGame13DController? miniGame3DObject { get; set; }
     public CircleTopController? topController;
@@ -63,7 +75,7 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
     /// <summary>The ranking pop-up now open, if any.</summary>
     public CircleMiniGame1RankingController? Ranking { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(CircleTopController topController)
     {

@@ -47,7 +47,7 @@ public sealed class CircleMiniGame1RankingController : ComponentBase
     public void ConnectToServer()
     {
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        NetworkManager.ApiRequest<GuildMiniGame1RankingResponse>(new Minigame1RankingParams(GameDataManager.Instance!.UserData.id), res =>
+        NetworkManager.ApiRequest<GuildMiniGame1RankingResponse>(new Minigame1RankingParams(GameDataManager.Require().UserData.id), res =>
         {
             LoadingUtility.DestroyLoadingIcon();
             if (IsDestroyed) return;

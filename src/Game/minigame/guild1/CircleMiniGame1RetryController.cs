@@ -189,7 +189,7 @@ public sealed class CircleMiniGame1RetryController : ComponentBase
         RefreshUI();
         beforeSuccessCount = successCount;
         NetworkManager.ApiRequest<GuildMiniGame1RetryResponse>(
-            new Minigame1RetryParams(GameDataManager.Instance!.UserData.id, successCount), OnRetryResponse);
+            new Minigame1RetryParams(GameDataManager.Require().UserData.id, successCount), OnRetryResponse);
     }
 
     /// <summary>The gem retry: with fewer gems than the price the shortage pop-up opens and nothing is sent.</summary>
@@ -276,7 +276,7 @@ public sealed class CircleMiniGame1RetryController : ComponentBase
         if (isPlayingAnimation) return;
         nowEffectCountDownIndex = 0;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        NetworkManager.ApiRequest<GuildMiniGame1RewardResponse>(new Minigame1RewardParams(GameDataManager.Instance!.UserData.id, successCount), res =>
+        NetworkManager.ApiRequest<GuildMiniGame1RewardResponse>(new Minigame1RewardParams(GameDataManager.Require().UserData.id, successCount), res =>
         {
             if (IsDestroyed)
             {

@@ -51,7 +51,7 @@ public sealed class CircleMiniGame2MainController : ComponentBase
     private bool returnButtonArmed;
     private EngineHost? host;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(CircleTopController topController)
     {

@@ -57,7 +57,7 @@ public sealed class CircleMiniGame2StartUIController : ComponentBase
 
     private Coroutine? getInfoTask;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private CircleMiniGame2UIData UIData => mainControl!.uiData;
 

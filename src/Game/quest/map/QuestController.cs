@@ -67,7 +67,7 @@ public sealed partial class QuestController : ComponentBase
     public GameObject? TutoTreasure { get => tutoTreasure; set => tutoTreasure = value; }
     public bool IsTutoQuestTap { get => isTutoQuestTap; set => isTutoQuestTap = value; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     /// <summary>
     /// First build of the screen. Tells a jump (<see cref="GameDataManager.ShortCutQuestData"/>), the

@@ -38,7 +38,7 @@ public sealed class ShopEquipPieceExchangeCheckPopupController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private bool sending, closing;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(ShopEquipExchangeDispModel shopDisp, int needNum, int buyNum, Action endAction)
     {

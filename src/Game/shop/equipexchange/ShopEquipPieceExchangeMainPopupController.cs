@@ -47,7 +47,7 @@ public sealed class ShopEquipPieceExchangeMainPopupController : ComponentBase
     private bool closing;
     private long reloadedFor = long.MinValue;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static string Text(LocalizeMasterType type, int id) => LocalizeUtility.GetLocalizeText(type, id);
 

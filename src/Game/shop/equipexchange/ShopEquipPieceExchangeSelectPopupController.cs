@@ -44,7 +44,7 @@ public sealed class ShopEquipPieceExchangeSelectPopupController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private bool closing;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(ShopEquipExchangeDispModel shopDisp, Action endAction)
     {

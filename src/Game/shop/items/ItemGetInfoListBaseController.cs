@@ -234,7 +234,7 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
     private void Skip()
     {
         if (repeating || !CheckSkipQuest(true)) return;
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         if (chapterType == (int)QuestType.FIERCE_FIGHT)
         {
             data.ChechChallengeQuest(SkipData(), StartRepeat, null);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using Engine.Core;
@@ -102,7 +103,8 @@ public sealed class ItemInfo
         return info;
     }
 
-    private static readonly Dictionary<Type, (FieldInfo Field, Action<ItemInfo, object?> Write)[]> Columns = new();
+    // Facts of types, the same for every host; hosts on other threads fill it too.
+    private static readonly ConcurrentDictionary<Type, (FieldInfo Field, Action<ItemInfo, object?> Write)[]> Columns = new();
 
     // The writers of every column a row type declares, found once per type.
     private static (FieldInfo, Action<ItemInfo, object?>)[] ColumnsOf(Type rowType)

@@ -95,7 +95,7 @@ public sealed partial class ChatManager
     private IEnumerator SendMessageRequest(string channel, string subType, string text)
     {
         m_isSendMsgOver = false;
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         bool failed = false;
         NetworkManager.ApiRequest<ChatMassageResponse>(new ChatSendMessageParams(data.UserData.id, channel, subType, text), r =>
         {

@@ -36,7 +36,7 @@ public sealed partial class ChatManager
 
     private IEnumerator GetChatHistory(string key, long ts, Action<string>? endAction, RequestTask task)
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         NetworkManager.ApiRequest<ChatHistoryResponse>(new ChatGetHistoryParams(data.UserData.id, key, ts), r =>
         {
             ResponseConverter.Converter(r, ResponseConverter.ConvertType.CHAT_HISTORY);
@@ -67,7 +67,7 @@ public sealed partial class ChatManager
 
     private IEnumerator GetPrivateChatChannels(Action? endAction, RequestTask task)
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         NetworkManager.ApiRequest<ChatPrivateChannelResponse>(new ChatGetPrivateChannelParams(data.UserData.id), r =>
         {
             ResponseConverter.Converter(r, ResponseConverter.ConvertType.CHAT_PRIVATE_CHANNEL);
@@ -88,7 +88,7 @@ public sealed partial class ChatManager
     /// <summary>Leaves the private channel on the server; the loading icon shows until the answer.</summary>
     public IEnumerator RemoveChatUser(long userId, Action? endAction)
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         var task = new RequestTask();
         NetworkManager.ApiRequest<RemoveChatUserResponse>(new ChatRemoveUserParams(data.UserData.id, userId), _ => task.Ended = true, () => task.Failed = true);
@@ -100,7 +100,7 @@ public sealed partial class ChatManager
     /// <summary>Another player's chat profile into the store; the end action runs before the loading icon goes.</summary>
     public IEnumerator GetUserProfile(long userId, Action? endAction)
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         BackButtonEventManager.Instance?.SetDisable(true);
         var task = new RequestTask();

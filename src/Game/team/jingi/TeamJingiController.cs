@@ -62,7 +62,7 @@ public sealed partial class TeamJingiController : Component
     private readonly List<IDisposable> _wiring = new();
     private IDisposable? _scrollWatch;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static MasterDataManager? Masters => MasterDataManager.Instance;
 

@@ -93,7 +93,7 @@ public sealed class ResetTrainingFieldController : Component
         var back = BackButtonEventManager.Instance;
         back?.SetDisable(true);
         bool ok = false;
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         yield return UnitGrowthStep.Send<TeamTrainingFieldResetResponse>(new TeamTrainingFieldResetParams(data.UserData.id, m_myFieldId), null, () => ok = true);
         sending = false;
         if (!ok)

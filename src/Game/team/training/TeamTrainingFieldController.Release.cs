@@ -100,7 +100,7 @@ public sealed partial class TeamTrainingFieldController
     {
         var row = LevelRow(n, level);
         if (row == null) return "";
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         var text = new StringBuilder()
             .Append(Rom(LocalizeMasterType.STARTS_TARGET, row.target_type1)).Append("  ")
             .Append(LocalizeUtility.GetIndexStatusCategoryLocalizeText(row.effect_kind1, false, null)).Append('\n')
@@ -116,7 +116,7 @@ public sealed partial class TeamTrainingFieldController
     private string EffectBlock(Master.TrainingFieldNodeLevelData.TrainingFieldNodeLevelIndexFormat? now,
         Master.TrainingFieldNodeLevelData.TrainingFieldNodeLevelIndexFormat next, bool second)
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         int target = second ? next.target_type2 : next.target_type1;
         int kind = second ? next.effect_kind2 : next.effect_kind1;
         int valueType = second ? next.effect_value_type2 : next.effect_value_type1;
@@ -219,7 +219,7 @@ public sealed partial class TeamTrainingFieldController
         if (isDown) return;
         isDown = true;
         CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         if (checkNodeRelease(n, CheckReleaseType.ALL, false))
         {
             long before = data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) ? party.battlePower : 0;
@@ -279,7 +279,7 @@ public sealed partial class TeamTrainingFieldController
         back?.SetDisable(true);
         Table?.SetPrevRelease();
         bool ok = false;
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         yield return UnitGrowthStep.Send<TeamTrainingFieldLevelupResponse>(new TeamTrainingFieldLevelupParams(data.UserData.id, id), null,
             () => ok = true);
         if (!ok)

@@ -57,7 +57,7 @@ public sealed partial class UnitDetailController : ComponentBase
     public GameObject? productionObject;
     private BackButtonEventManager.EventRequest? backEvent;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static string Number(long v) => v.ToString(CultureInfo.InvariantCulture);
 

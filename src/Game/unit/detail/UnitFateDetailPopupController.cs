@@ -42,7 +42,7 @@ public sealed class UnitFateDetailPopupController : ComponentBase
     private readonly List<UnitIconController> icons = new();
     private readonly List<int> iconUnits = new();
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     /// <summary>The related units' icons, in the fate's relation order.</summary>
     public IReadOnlyList<UnitIconController> UnitIcons => icons;

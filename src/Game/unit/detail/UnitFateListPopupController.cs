@@ -27,7 +27,7 @@ public sealed class UnitFateListPopupController : ComponentBase
     private readonly List<UnitFateIconController> rows = new();
     private BackButtonEventManager.EventRequest? backEvent;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     /// <summary>The rows shown by the list under <paramref name="rows"/>.</summary>
     public IReadOnlyList<UnitFateIconController> Rows => rows;

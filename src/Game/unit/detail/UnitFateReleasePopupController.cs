@@ -40,7 +40,7 @@ public sealed class UnitFateReleasePopupController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private bool closing;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static FateModel[] NewRows() => [new(), new(), new()];
 

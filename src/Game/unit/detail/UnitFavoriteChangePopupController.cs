@@ -34,7 +34,7 @@ public sealed class UnitFavoriteChangePopupController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private bool busy, closing;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(UnitModel unitModel, Action? endAction, SceneName overScene)
     {

@@ -27,7 +27,7 @@ public sealed class UnitStatusDetailPopup : ComponentBase
     /// <summary>The twelve lines of a unit, in order: label and value joined by the full-width colon.</summary>
     public static string[] Lines(UnitModel u)
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         string Rate(long v) => data.GetRateText(v) + "%";
         string Line(int label, string value) => LocalizeUtility.GetIndexStatusCategoryLocalizeText(label, false, null) + "：" + value;
         return

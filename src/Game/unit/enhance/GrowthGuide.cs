@@ -19,7 +19,7 @@ internal static class GrowthGuide
     /// <summary>The dark layer, the shown copy of <paramref name="target"/> (its tap button) and the arrow.</summary>
     public static (Button Tap, GameObject Copy, GameObject? Arrow) Copy(GameObject target, int arrowIndex, Transform? arrowParent)
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         data.SetTutorialFocus(FocusType.Black, null);
         var copy = data.SetCopyObject(target, null);
         copy.SetActive(true);
@@ -67,7 +67,7 @@ internal static class GrowthGuide
     /// </summary>
     public static void FinishContentTutorial(ContentTutorialType type, Action? settle)
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         int story = MasterDataManager.Instance?.ContentTutorialDetailMaster is { } table
                     && table.ContentTutorialDetailDic.TryGetValue((int)type, out var row)
                     && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;

@@ -70,10 +70,10 @@ public sealed class SkillIconController : ComponentBase
             m_lockIconObj?.SetActive(false);
         }
         if (m_iconBtn == null) return;
-        UGUIUtility.SetButtonClickEvent(m_iconBtn, () => StartCoroutine(GameDataManager.Instance!.SkillUpConnectionCoroutine(() =>
+        UGUIUtility.SetButtonClickEvent(m_iconBtn, () => StartCoroutine(GameDataManager.Require().SkillUpConnectionCoroutine(() =>
         {
-            if (unitEnhanceCtrl != null && GameDataManager.Instance!.UserUnitData.TryGetValue(UnitModel.id, out var stored)) unitEnhanceCtrl.UpdateUnitStatusText(stored);
-            if (!isOtherUnit && GameDataManager.Instance!.UserUnitData.TryGetValue(UnitModel.id, out var live)) UnitModel = live;
+            if (unitEnhanceCtrl != null && GameDataManager.Require().UserUnitData.TryGetValue(UnitModel.id, out var stored)) unitEnhanceCtrl.UpdateUnitStatusText(stored);
+            if (!isOtherUnit && GameDataManager.Require().UserUnitData.TryGetValue(UnitModel.id, out var live)) UnitModel = live;
             OpenInfo()?.Init(UnitModel, skillIndex, unitEnhanceCtrl, isOtherUnit, false);
         }, isOtherUnit)), Se.Tap.SmallOk);
     }
@@ -92,7 +92,7 @@ public sealed class SkillIconController : ComponentBase
             SetGrey(false);
         }
         if (m_iconBtn == null) return;
-        UGUIUtility.SetButtonClickEvent(m_iconBtn, () => StartCoroutine(GameDataManager.Instance!.SkillUpConnectionCoroutine(
+        UGUIUtility.SetButtonClickEvent(m_iconBtn, () => StartCoroutine(GameDataManager.Require().SkillUpConnectionCoroutine(
             () => OpenInfo()?.Init(UnitModel, skillIndex, null, false, true), false)), Se.Tap.SmallOk);
     }
 

@@ -52,7 +52,7 @@ public sealed class SkillPointPurchasePopup : ComponentBase
     public void Init(Action? okAction)
     {
         this.okAction = okAction;
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         needGem = PriceAfter(data.UserData.purchasSkillPointNum);
         getSkillPoint = MasterDataManager.Instance?.UserConfigMaster?.UserConfigDic is { } configs && configs.TryGetValue(data.ConfigID, out var config)
             ? config.max_skill_point : data.UserData.maxSkillPoint;

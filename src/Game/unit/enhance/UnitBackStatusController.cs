@@ -43,7 +43,7 @@ public sealed class UnitBackStatusController : ComponentBase
     /// <summary>Gain lines played so far (each step adds one per parameter row).</summary>
     public int LinesShown { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(UnitModel unitModel, int index, Action endAction)
     {

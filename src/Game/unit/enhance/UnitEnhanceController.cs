@@ -77,7 +77,7 @@ public sealed partial class UnitEnhanceController : ComponentBase
     /// <summary>The running flush, so that a second tap while one waits starts nothing.</summary>
     private bool isFlushing;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static string Text(LocalizeMasterType category, int id) => LocalizeUtility.GetLocalizeText(category, id);
 

@@ -55,7 +55,7 @@ public sealed class UnitFrameLevelUpController : ComponentBase
     private GameObject? collider;
     private long savedPartyPower;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static TransmissionUseItem[] NewItems() => Enumerable.Range(0, MaterialCount).Select(_ => new TransmissionUseItem()).ToArray();
 

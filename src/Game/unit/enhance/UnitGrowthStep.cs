@@ -17,7 +17,7 @@ public static class UnitGrowthStep
     /// <summary>The tutorial sub-row whose story plays after a growth step's result.</summary>
     public const int AfterResultStoryIndex = 3;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     internal static string Number(long v) => v.ToString(CultureInfo.InvariantCulture);
 

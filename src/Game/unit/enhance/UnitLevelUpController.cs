@@ -74,7 +74,7 @@ public sealed partial class UnitLevelUpController : ComponentBase
     /// <summary>Level-up effects played so far (each level the prediction crosses plays one).</summary>
     public int LevelUpEffects { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static string Number(long v) => v.ToString(CultureInfo.InvariantCulture);
 

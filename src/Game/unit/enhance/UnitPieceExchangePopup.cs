@@ -60,7 +60,7 @@ public sealed class UnitPieceExchangePopup : ComponentBase
     private bool inButtonAction, closing;
     private BackButtonEventManager.EventRequest? backEvent;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(UnitModel unitModel, Action<int> okAction)
     {

@@ -53,7 +53,7 @@ public sealed class UnitRankLevelUpController : ComponentBase
     public bool IsBackStatus;
     private long savedPartyPower;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     /// <summary>Opens the page for the stored unit with <paramref name="unitModel"/>'s id.</summary>
     public void SevenStarProcess(UnitModel unitModel)

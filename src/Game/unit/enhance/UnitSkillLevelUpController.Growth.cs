@@ -51,7 +51,7 @@ public sealed partial class UnitSkillLevelUpController
         var lines = new List<string>();
         if (type is not (SkillType.Skill or SkillType.Ult)) return lines;
         if (step.Rate != 0)
-            lines.Add(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, DamageRateText) + "+" + GameDataManager.Instance!.GetRateText(step.Rate) + "%");
+            lines.Add(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, DamageRateText) + "+" + GameDataManager.Require().GetRateText(step.Rate) + "%");
         if (step.Value != 0)
             lines.Add(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, DamageValueText) + "+" + step.Value.ToString(CultureInfo.InvariantCulture));
         return lines;
@@ -74,7 +74,7 @@ public sealed partial class UnitSkillLevelUpController
     /// </summary>
     public static void SkillBuffProcess(List<string> lines, SkillModel skill, int[] values1, int[] values2)
     {
-        var data = GameDataManager.Instance!;
+        var data = GameDataManager.Require();
         var kinds = new List<(int Kind, string Text1, string Text2)>();
         for (int i = 0; i < skill.overWriteBuffs.Count; i++)
         {

@@ -68,7 +68,7 @@ public sealed partial class UnitSkillLevelUpController : ComponentBase
     private readonly int[] productionsPlayed = new int[RowCount + 1];
     private long shownLeft = -1;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static string Number(long v) => v.ToString(CultureInfo.InvariantCulture);
 

@@ -50,7 +50,7 @@ public sealed class EnhanceMaterialSelectPopup : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private GamePseudoSceneManager.SceneName backScene = GamePseudoSceneManager.SceneName.UnitEnhance;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     public void Init(EquipModel equipModel, EquipType type, int nowExp, int needExpAtLevel, Dictionary<int, int> saveDic,
         Action<Dictionary<int, int>, int> endAction)

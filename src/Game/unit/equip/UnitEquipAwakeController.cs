@@ -39,7 +39,7 @@ public sealed class UnitEquipAwakeController : ComponentBase
     /// <summary>Set while a request of this panel is on its way.</summary>
     public bool IsConnecting { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private int UnitId => UnitEquipController?.UnitModel.id ?? 0;
 

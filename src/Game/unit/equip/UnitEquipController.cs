@@ -74,7 +74,7 @@ public sealed class UnitEquipController : ComponentBase
     public UnitEquipAwakeController? unitEquipAwakeController;
     public Dictionary<int, UnitModel>? CopyUnitData;
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     /// <summary>Opens the page on <paramref name="equipType"/> and <paramref name="tabKind"/> for the stored record of <paramref name="unitModel"/>.</summary>
     public void Init(UnitModel unitModel, EquipType equipType, EquipTabKind tabKind)

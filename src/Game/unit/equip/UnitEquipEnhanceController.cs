@@ -92,7 +92,7 @@ public sealed partial class UnitEquipEnhanceController : ComponentBase
     /// <summary>Set while a request of this panel is on its way, so a second tap sends nothing.</summary>
     public bool IsConnecting { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance!;
+    private static GameDataManager Data => GameDataManager.Require();
 
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 

@@ -21,7 +21,7 @@ internal sealed class TarvekPopupHost : IDisposable
     public QuestController Map { get; }
     public GameDataManager Data => B.Data;
     public EngineHost Host => B.Host;
-    public BackButtonEventManager Back => BackButtonEventManager.Instance!;
+    public BackButtonEventManager Back => BackButtonEventManager.InstanceIn(Host)!;
 
     public TarvekPopupHost(SampleSetFixture set)
     {

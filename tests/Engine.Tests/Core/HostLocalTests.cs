@@ -1,0 +1,81 @@
+using Engine.Core;
+
+namespace Engine.Tests;
+
+/// <summary>Per-host values: which host a thread reads, and what goes with a host.</summary>
+public sealed class HostLocalTests
+{
+    private sealed class Note(string text)
+    {
+        public string Text { get; } = text;
+    }
+
+    /// <summary>Runs <paramref name="work"/> on a thread of its own and gives what it returned.</summary>
+    private static T OnOwnThread<T>(Func<T> work)
+    {
+        T result = default!;
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try { result = work(); }
+            catch (Exception e) { failure = e; }
+        });
+        thread.Start();
+        Assert.True(thread.Join(TestSupport.Waits.Ceiling));
+        if (failure != null) throw new InvalidOperationException("The thread failed.", failure);
+        return result;
+    }
+
+    [Fact]
+    public void Each_host_keeps_its_own_value_a_thread_without_one_sees_the_only_live_host_and_none_of_two()
+    {
+        using var first = EngineHost.CreateHeadless(TestPaths.Settings());
+        HostLocal<Note>.Set(new Note("first"));
+        Assert.Same(first, EngineHost.Current);
+
+        // With one host alive, a thread that made none reads that host.
+        Assert.Equal("first", OnOwnThread(() => HostLocal<Note>.Value?.Text));
+
+        // A second host on another thread has its own value; it stays alive until this thread has looked.
+        using var made = new ManualResetEventSlim();
+        using var looked = new ManualResetEventSlim();
+        EngineHost? second = null;
+        var other = new Thread(() =>
+        {
+            second = EngineHost.CreateHeadless(TestPaths.Settings());
+            Assert.Null(HostLocal<Note>.Value);
+            HostLocal<Note>.Set(new Note("second"));
+            made.Set();
+            looked.Wait(TestSupport.Waits.Ceiling);
+            second.Dispose();
+        });
+        other.Start();
+        Assert.True(made.Wait(TestSupport.Waits.Ceiling));
+        try
+        {
+            Assert.Equal("first", HostLocal<Note>.Value?.Text);
+            Assert.Equal("second", HostLocal<Note>.Of(second!)?.Text);
+            // Two hosts alive: a thread that made neither cannot tell which is its own and reads none.
+            Assert.Equal((null, null), OnOwnThread(() => (EngineHost.Current, HostLocal<Note>.Value?.Text)));
+        }
+        finally { looked.Set(); }
+        Assert.True(other.Join(TestSupport.Waits.Ceiling));
+
+        // The second host is gone with its value; the first is the only one again.
+        Assert.Null(HostLocal<Note>.Of(second!));
+        Assert.Equal("first", OnOwnThread(() => HostLocal<Note>.Value?.Text));
+    }
+
+    [Fact]
+    public void A_disposed_host_drops_its_values_and_is_no_threads_current_host()
+    {
+        var host = EngineHost.CreateHeadless(TestPaths.Settings());
+        HostLocal<Note>.Set(new Note("kept"));
+        host.Dispose();
+
+        Assert.Null(HostLocal<Note>.Of(host));
+        Assert.Null(EngineHost.Current);
+        Assert.Null(HostLocal<Note>.Value);
+        Assert.Throws<InvalidOperationException>(() => HostLocal<Note>.Set(new Note("late")));
+    }
+}

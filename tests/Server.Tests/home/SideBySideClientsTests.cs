@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Runtime.ExceptionServices;
+using Engine.Core;
+using Game;
+
+namespace Server.Tests.home;
+
+/// <summary>
+/// Two clients in one process, each in its own engine host on its own thread, go from the title
+/// through the first download to the built home against servers of their own, at the same time.
+/// </summary>
+public sealed class SideBySideClientsTests
+{
+    /// <summary>What one client saw of itself while both homes stood.</summary>
+    private sealed record Seen(EngineHost Host, GameDataManager Data, NetworkManager Network, BaseManager Base,
+        MasterDataManager Masters, CriSoundPlayer Sound, int Level, int ShownLevel, long StoredLevel, string? ApiPath, string ServerAddress);
+
+    [Fact]
+    public async Task Two_hosts_on_two_threads_reach_their_homes_against_their_own_servers_with_their_own_managers_and_stores()
+    {
+        // The servers start outside any host's frame context; the second one starts its players at level 7.
+        SynchronizationContext.SetSynchronizationContext(null);
+        await using var first = await ServerHost.StartAsync(NewPlayers.PastFixedTutorial);
+        await using var second = await ServerHost.StartAsync(o =>
+        {
+            NewPlayers.PastFixedTutorial(o);
+            o.Settings[AccountSettings.StartLevelKey] = "7";
+        });
+
+        // Both homes stand before either client (or this thread) looks, and neither host goes before all have looked.
+        using var bothHome = new Barrier(3);
+        using var bothLooked = new Barrier(3);
+        var seen = new Seen?[2];
+        var failures = new Exception?[2];
+        var servers = new[] { first, second };
+        var threads = Enumerable.Range(0, 2).Select(i => new Thread(() =>
+        {
+            try { seen[i] = WalkHome(servers[i], bothHome, bothLooked); }
+            catch (Exception e)
+            {
+                failures[i] = e;
+                // A failing client lets the others through the barriers it has not passed.
+                foreach (var barrier in new[] { bothHome, bothLooked })
+                {
+                    try { barrier.RemoveParticipant(); }
+                    catch (InvalidOperationException) { }
+                }
+            }
+        }) { Name = "client " + i }).ToArray();
+        foreach (var t in threads) t.Start();
+        // This thread made and stepped no host: with two alive it cannot know either, and sees no manager.
+        bool bothAlive = bothHome.SignalAndWait(Waits.Ceiling * 3) && failures.All(f => f == null);
+        var (currentMeanwhile, dataMeanwhile) = (EngineHost.Current, GameDataManager.Instance);
+        bothLooked.SignalAndWait(Waits.Ceiling);
+        foreach (var t in threads) Assert.True(t.Join(Waits.Ceiling * 3), $"{t.Name} did not end.");
+        foreach (var e in failures) if (e != null) ExceptionDispatchInfo.Capture(e).Throw();
+
+        Assert.True(bothAlive);
+        Assert.Null(currentMeanwhile);
+        Assert.Null(dataMeanwhile);
+        var (a, b) = (seen[0]!, seen[1]!);
+        Assert.NotSame(a.Host, b.Host);
+        Assert.NotSame(a.Data, b.Data);
+        Assert.NotSame(a.Network, b.Network);
+        Assert.NotSame(a.Base, b.Base);
+        Assert.NotSame(a.Masters, b.Masters);
+        Assert.NotSame(a.Sound, b.Sound);
+        // Each store holds its own server's player, and each home shows it.
+        Assert.Equal((1, 1, 1L), (a.Level, a.ShownLevel, a.StoredLevel));
+        Assert.Equal((7, 7, 7L), (b.Level, b.ShownLevel, b.StoredLevel));
+        Assert.Equal(a.ServerAddress, a.ApiPath);
+        Assert.Equal(b.ServerAddress, b.ApiPath);
+        Assert.NotEqual(a.ApiPath, b.ApiPath);
+        // Both hosts are gone.
+        Assert.Null(EngineHost.Current);
+        Assert.Null(GameDataManager.Instance);
+    }
+
+    private static Seen WalkHome(ServerHost server, Barrier bothHome, Barrier bothLooked)
+    {
+        using var client = new ClientHost(server.Server.Address);
+        FirstRunWalk.ToFirstDownload(client);
+        Assert.True(client.StepUntil(() => BaseManager.Instance is { IsHomeReady: true }), "The home was not built.");
+        Assert.True(client.StepUntil(() => !client.Data.IsUpdateBadge && ClientHost.RequestsEnded));
+        Assert.True(bothHome.SignalAndWait(Waits.Ceiling), "The other client did not reach its home.");
+
+        // Both hosts are alive; this thread's managers are its own host's.
+        client.Host.StepFrames(2);
+        Assert.Same(client.Host, EngineHost.Current);
+        var data = GameDataManager.Instance!;
+        var home = BaseManager.Instance!.GetHomeManager()!;
+        var seen = new Seen(client.Host, data, NetworkManager.Instance!, BaseManager.Instance, MasterDataManager.Instance!, CriSoundPlayer.Instance!,
+            data.UserData.level, int.Parse(home.UserLvValueText!.Value, CultureInfo.InvariantCulture),
+            server.Read(u => u.Table<IUsers>().Find((int)data.UserData.id)!).Level, data.GetApiPath(), server.Server.Address.AbsoluteUri);
+        Assert.True(bothLooked.SignalAndWait(Waits.Ceiling), "The other client did not look at itself.");
+
+        // When its host goes, its managers go with it.
+        client.Dispose();
+        Assert.True(data.IsDestroyed);
+        Assert.Null(EngineHost.Current);
+        Assert.Null(GameDataManager.Instance);
+        return seen;
+    }
+}
