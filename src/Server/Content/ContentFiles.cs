@@ -48,6 +48,7 @@ namespace Server;
 [JsonSerializable(typeof(GemBagsContent))]
 [JsonSerializable(typeof(LimitedShopsContent))]
 [JsonSerializable(typeof(EventFundsContent))]
+[JsonSerializable(typeof(DividedPurchaseContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>
