@@ -49,6 +49,7 @@ namespace Server;
 [JsonSerializable(typeof(LimitedShopsContent))]
 [JsonSerializable(typeof(EventFundsContent))]
 [JsonSerializable(typeof(DividedPurchaseContent))]
+[JsonSerializable(typeof(EventShopsContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>
