@@ -50,6 +50,7 @@ namespace Server;
 [JsonSerializable(typeof(EventFundsContent))]
 [JsonSerializable(typeof(DividedPurchaseContent))]
 [JsonSerializable(typeof(EventShopsContent))]
+[JsonSerializable(typeof(EventMissionsContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>
