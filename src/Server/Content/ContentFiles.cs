@@ -51,6 +51,7 @@ namespace Server;
 [JsonSerializable(typeof(DividedPurchaseContent))]
 [JsonSerializable(typeof(EventShopsContent))]
 [JsonSerializable(typeof(EventMissionsContent))]
+[JsonSerializable(typeof(StartContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>
