@@ -48,6 +48,10 @@ namespace Server;
 [JsonSerializable(typeof(GemBagsContent))]
 [JsonSerializable(typeof(LimitedShopsContent))]
 [JsonSerializable(typeof(EventFundsContent))]
+[JsonSerializable(typeof(DividedPurchaseContent))]
+[JsonSerializable(typeof(EventShopsContent))]
+[JsonSerializable(typeof(EventMissionsContent))]
+[JsonSerializable(typeof(StartContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using CorvainAPI;
 
 namespace Server;
@@ -90,53 +89,44 @@ public sealed class EventDividedPurchase
 
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
     public static EventDividedPurchase For(ServerMaster master) =>
-        ByMaster.GetValue(master, m => Read(ContentJson.Embedded("events.json"), EventBook.For(m), m));
+        ByMaster.GetValue(master, m => Read(ContentFiles.Read("events.json", ContentFiles.Default.DividedPurchaseContent, "divided purchases content"), EventBook.For(m), m));
 
-    public static EventDividedPurchase Read(JsonDocument doc, EventBook book, ServerMaster master)
+    public static EventDividedPurchase Read(DividedPurchaseContent content, EventBook book, ServerMaster master)
     {
-        try
+        var sets = (content.DividedPurchases ?? []).Select(s =>
         {
-            var root = doc.RootElement;
-            static int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-            var sets = (root.TryGetProperty("divided_purchases", out var list) ? list.EnumerateArray() : Enumerable.Empty<JsonElement>()).Select(s =>
+            int id = s.EventBuyId;
+            var steps = s.Steps.Select(e => new EventsResponseGemSplitPurchaseDetail
             {
-                int id = Int(s, "event_buy_id");
-                var steps = s.GetProperty("steps").EnumerateArray().Select(e => new EventsResponseGemSplitPurchaseDetail
-                {
-                    event_buy_id = id, index = Int(e, "index"), mission_type = Int(e, "mission_type"), mission_value = Int(e, "mission_value"),
-                    missson_reward_id = Int(e, "missson_reward_id"),
-                }).ToList();
-                var rewards = s.GetProperty("rewards").EnumerateArray().Select(e =>
-                {
-                    var item = ContentJson.Item(e);
-                    if (!Grants.CanGive(master, item)) throw new MasterDataException($"The divided purchase {id} has a reward the server cannot give ({item}).");
-                    return new EventsResponseGemSplitPurchaseReward
-                    {
-                        buy_reward_id = Int(e, "buy_reward_id"), index = Int(e, "index"), is_perfect_reward = Int(e, "is_perfect_reward") == 1 ? 1 : 0,
-                        item_type = item.ItemType, item_id = item.ItemId, item_value = item.Count,
-                    };
-                }).ToList();
-                return new Set(id, steps, rewards);
+                event_buy_id = id, index = e.Index, mission_type = e.MissionType, mission_value = e.MissionValue,
+                missson_reward_id = e.MisssonRewardId,
             }).ToList();
-            foreach (var set in sets)
+            var rewards = s.Rewards.Select(e =>
             {
-                if (!book.Events.Any(e => e.EventType == EventBook.PurchaseDivide && e.DetailId == set.BuyId))
-                    throw new MasterDataException($"The divided purchase {set.BuyId} belongs to no divided-purchase event.");
-                // The content shows one button per step, steps 1 to n, and reads each step's lines by the step's number.
-                var indexes = set.Steps.Select(s => s.index).OrderBy(i => i).ToList();
-                if (!indexes.SequenceEqual(Enumerable.Range(1, indexes.Count))) throw new MasterDataException($"The divided purchase {set.BuyId}'s steps are not numbered 1 to {indexes.Count}.");
-                foreach (var s in set.Steps)
+                var item = e.Item();
+                if (!Grants.CanGive(master, item)) throw new MasterDataException($"The divided purchase {id} has a reward the server cannot give ({item}).");
+                return new EventsResponseGemSplitPurchaseReward
                 {
-                    if (s.missson_reward_id != s.index) throw new MasterDataException($"The divided purchase {set.BuyId}'s step {s.index} must take the reward lines of its own number.");
-                    if (s.mission_value < 1) throw new MasterDataException($"The divided purchase {set.BuyId}'s step {s.index} counts no gems.");
-                    if (!set.RewardsOf(s).Any()) throw new MasterDataException($"The divided purchase {set.BuyId}'s step {s.index} has no reward.");
-                }
-            }
-            return new EventDividedPurchase { Sets = sets };
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+                    buy_reward_id = e.BuyRewardId, index = e.Index, is_perfect_reward = e.IsPerfectReward == 1 ? 1 : 0,
+                    item_type = item.ItemType, item_id = item.ItemId, item_value = item.Count,
+                };
+            }).ToList();
+            return new Set(id, steps, rewards);
+        }).ToList();
+        foreach (var set in sets)
         {
-            throw new MasterDataException($"The divided purchases are broken: {e.Message}");
+            if (!book.Events.Any(e => e.EventType == EventBook.PurchaseDivide && e.DetailId == set.BuyId))
+                throw new MasterDataException($"The divided purchase {set.BuyId} belongs to no divided-purchase event.");
+            // The content shows one button per step, steps 1 to n, and reads each step's lines by the step's number.
+            var indexes = set.Steps.Select(s => s.index).OrderBy(i => i).ToList();
+            if (!indexes.SequenceEqual(Enumerable.Range(1, indexes.Count))) throw new MasterDataException($"The divided purchase {set.BuyId}'s steps are not numbered 1 to {indexes.Count}.");
+            foreach (var s in set.Steps)
+            {
+                if (s.missson_reward_id != s.index) throw new MasterDataException($"The divided purchase {set.BuyId}'s step {s.index} must take the reward lines of its own number.");
+                if (s.mission_value < 1) throw new MasterDataException($"The divided purchase {set.BuyId}'s step {s.index} counts no gems.");
+                if (!set.RewardsOf(s).Any()) throw new MasterDataException($"The divided purchase {set.BuyId}'s step {s.index} has no reward.");
+            }
         }
+        return new EventDividedPurchase { Sets = sets };
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using CorvainAPI;
 
 namespace Server;
@@ -112,33 +111,20 @@ public sealed class EventMissions
 
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
     public static EventMissions For(ServerMaster master) =>
-        ByMaster.GetValue(master, m => Read(ContentJson.Embedded("events.json"), EventBook.For(m), m));
+        ByMaster.GetValue(master, m => Read(ContentFiles.Read("events.json", ContentFiles.Default.EventMissionsContent, "event missions content"), EventBook.For(m), m));
 
-    public static EventMissions Read(JsonDocument doc, EventBook book, ServerMaster master)
+    public static EventMissions Read(EventMissionsContent content, EventBook book, ServerMaster master)
     {
-        try
+        var steps = (content.EventMissions ?? []).Select(e => new Step(e.EventMissionId, e.Index, e.Priority,
+            e.MissionType, e.MissionValue, e.ContentId, e.ContentIndex, e.MisssonRewardId)).ToList();
+        var rewards = (content.EventMissionRewards ?? []).Select(e => new EventsResponseMissionReward
         {
-            var root = doc.RootElement;
-            static int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-            static IEnumerable<JsonElement> Rows(JsonElement root, string name) =>
-                root.TryGetProperty(name, out var list) ? list.EnumerateArray() : Enumerable.Empty<JsonElement>();
-            var steps = Rows(root, "event_missions").Select(e => new Step(Int(e, "event_mission_id"), Int(e, "index"), Int(e, "priority"),
-                Int(e, "mission_type"), Int(e, "mission_value"), Int(e, "content_id"), Int(e, "content_index"), Int(e, "missson_reward_id"))).ToList();
-            var rewards = Rows(root, "event_mission_rewards").Select(e => new EventsResponseMissionReward
-            {
-                missson_reward_id = Int(e, "missson_reward_id"), index = Int(e, "index"), item_type = Int(e, "item_type"), item_id = Int(e, "item_id"),
-                item_value = Int(e, "item_value"),
-            }).ToList();
-            var details = Rows(root, "event_mission_details").Select(e => new EventBook.Text(Int(e, "id"), Int(e, "index"),
-                new[] { "jp", "en", "tw" }.ToDictionary(l => l, l => e.GetProperty(l).GetString() ?? throw new MasterDataException($"A mission text has no {l} text.")))).ToList();
-            var missions = new EventMissions { Steps = steps, Rewards = rewards, Details = details };
-            missions.Check(book, master);
-            return missions;
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The event missions are broken: {e.Message}");
-        }
+            missson_reward_id = e.MisssonRewardId, index = e.Index, item_type = e.ItemType, item_id = e.ItemId, item_value = e.ItemValue,
+        }).ToList();
+        var details = (content.EventMissionDetails ?? []).Select(e => e.Text()).ToList();
+        var missions = new EventMissions { Steps = steps, Rewards = rewards, Details = details };
+        missions.Check(book, master);
+        return missions;
     }
 
     private void Check(EventBook book, ServerMaster master)

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using CorvainAPI;
 using Game;
 
@@ -131,43 +130,32 @@ public sealed class EventShops
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, EventShops> ByMaster = new();
 
     /// <exception cref="MasterDataException">The content does not fit the master or is broken.</exception>
-    public static EventShops For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("events.json"), EventBook.For(m), m));
+    public static EventShops For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentFiles.Read("events.json", ContentFiles.Default.EventShopsContent, "purchase lists content"), EventBook.For(m), m));
 
-    public static EventShops Read(JsonDocument doc, EventBook book, ServerMaster master)
+    public static EventShops Read(EventShopsContent content, EventBook book, ServerMaster master)
     {
-        try
+        static List<GrantItem> Items(List<ContentItem> items) => items.Select(i => i.Grant()).ToList();
+        var shops = (content.EventShops ?? []).Select(e => new ShopRow(e.EventShopId, e.Index, e.Price, e.SecondPrice?.Grant(),
+            e.MaxBuyCount, Items(e.Products))).ToList();
+        var trades = (content.EventTrades ?? []).Select(e => new TradeRow(e.EventTradeId, e.Index, e.MaxTradeCount,
+            Items(e.Takes), Items(e.Gives))).ToList();
+        var details = new Dictionary<string, IReadOnlyList<EventBook.Text>>(StringComparer.Ordinal)
         {
-            var root = doc.RootElement;
-            static int Int(JsonElement e, string name) => e.GetProperty(name).GetInt32();
-            static IEnumerable<JsonElement> Rows(JsonElement root, string name) =>
-                root.TryGetProperty(name, out var list) ? list.EnumerateArray() : Enumerable.Empty<JsonElement>();
-            static List<GrantItem> Items(JsonElement e, string name) => e.GetProperty(name).EnumerateArray().Select(ContentJson.Item).ToList();
-            var shops = Rows(root, "event_shops").Select(e => new ShopRow(Int(e, "event_shop_id"), Int(e, "index"), Int(e, "price"),
-                e.TryGetProperty("second_price", out var second) && second.ValueKind == JsonValueKind.Object ? ContentJson.Item(second) : null,
-                Int(e, "max_buy_count"), Items(e, "products"))).ToList();
-            var trades = Rows(root, "event_trades").Select(e => new TradeRow(Int(e, "event_trade_id"), Int(e, "index"), Int(e, "max_trade_count"),
-                Items(e, "takes"), Items(e, "gives"))).ToList();
-            var details = new Dictionary<string, IReadOnlyList<EventBook.Text>>(StringComparer.Ordinal);
-            foreach (var section in new[] { "shop", "trade" })
-                details[section] = Rows(root, "event_" + section + "_details").Select(e => new EventBook.Text(Int(e, "id"), Int(e, "index"),
-                    new[] { "jp", "en", "tw" }.ToDictionary(l => l, l => e.GetProperty(l).GetString() ?? ""))).ToList();
-            foreach (var r in shops)
-            {
-                if (!book.Events.Any(e => e.EventType == EventBook.Shop && e.DetailId == r.ShopId)) throw new MasterDataException($"The purchase list {r.ShopId} belongs to no shop event.");
-                if (r.Price < 0 || r.MaxBuy < 0 || r.Products.Count is < 1 or > 4 || r.Products.Any(p => !Grants.CanGive(master, p)) || r.Second is { } s && !Grants.CanGive(master, s))
-                    throw new MasterDataException($"The purchase list {r.ShopId}'s row {r.Index} is broken.");
-            }
-            foreach (var r in trades)
-            {
-                if (!book.Events.Any(e => e.EventType == EventBook.Trade && e.DetailId == r.TradeId)) throw new MasterDataException($"The exchange {r.TradeId} belongs to no exchange event.");
-                if (r.MaxTrade < 0 || r.Takes.Count > 4 || r.Gives.Count is < 1 or > 4 || r.Gives.Concat(r.Takes).Any(p => !Grants.CanGive(master, p)))
-                    throw new MasterDataException($"The exchange {r.TradeId}'s row {r.Index} is broken.");
-            }
-            return new EventShops { Shops = shops, Trades = trades, Details = details };
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+            ["shop"] = (content.EventShopDetails ?? []).Select(e => e.Text()).ToList(),
+            ["trade"] = (content.EventTradeDetails ?? []).Select(e => e.Text()).ToList(),
+        };
+        foreach (var r in shops)
         {
-            throw new MasterDataException($"The purchase lists are broken: {e.Message}");
+            if (!book.Events.Any(e => e.EventType == EventBook.Shop && e.DetailId == r.ShopId)) throw new MasterDataException($"The purchase list {r.ShopId} belongs to no shop event.");
+            if (r.Price < 0 || r.MaxBuy < 0 || r.Products.Count is < 1 or > 4 || r.Products.Any(p => !Grants.CanGive(master, p)) || r.Second is { } s && !Grants.CanGive(master, s))
+                throw new MasterDataException($"The purchase list {r.ShopId}'s row {r.Index} is broken.");
         }
+        foreach (var r in trades)
+        {
+            if (!book.Events.Any(e => e.EventType == EventBook.Trade && e.DetailId == r.TradeId)) throw new MasterDataException($"The exchange {r.TradeId} belongs to no exchange event.");
+            if (r.MaxTrade < 0 || r.Takes.Count > 4 || r.Gives.Count is < 1 or > 4 || r.Gives.Concat(r.Takes).Any(p => !Grants.CanGive(master, p)))
+                throw new MasterDataException($"The exchange {r.TradeId}'s row {r.Index} is broken.");
+        }
+        return new EventShops { Shops = shops, Trades = trades, Details = details };
     }
 }

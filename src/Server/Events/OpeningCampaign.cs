@@ -1,4 +1,3 @@
-using System.Text.Json;
 using CorvainAPI;
 
 namespace Server;
@@ -100,7 +99,7 @@ public sealed class OpeningCampaign
             Missions = content.Missions.Select(e => new Mission(e.Day, e.Division, e.MissionIndex, e.Priority, e.MissionType, e.MissionValue,
                 e.MissionSecondValue, e.ContentId, e.ContentIndex, e.MisssonRewardId, e.Title.ByLanguage())).ToList(),
             Ladder = content.Ladder.Select(e => new Step(e.SvrOpenCompId, e.CompleteMissionCnt, e.ContentId, e.ContentIndex, e.MisssonRewardId)).ToList(),
-            Rewards = content.Rewards.Select(e => new RewardRow(e.MisssonRewardId, e.Index, new GrantItem(e.ItemType, e.ItemId, e.ItemValue))).ToList(),
+            Rewards = content.Rewards.Select(e => new RewardRow(e.MisssonRewardId, e.Index, e.Item())).ToList(),
         };
         campaign.Check(master);
         return campaign;

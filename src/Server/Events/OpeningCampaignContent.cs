@@ -7,7 +7,7 @@ namespace Server;
 /// </summary>
 public sealed record OpeningCampaignContent(int EventId, int TitleId, int LengthDays, ContentText Main,
     List<OpeningCampaignContent.OpeningDivision> Divisions, List<OpeningCampaignContent.OpeningMission> Missions,
-    List<OpeningCampaignContent.OpeningStep> Ladder, List<OpeningCampaignContent.OpeningReward> Rewards)
+    List<OpeningCampaignContent.OpeningStep> Ladder, List<MissionRewardLine> Rewards)
 {
     public sealed record OpeningDivision(int Day, int Division, string Jp, string En, string Tw);
 
@@ -15,6 +15,4 @@ public sealed record OpeningCampaignContent(int EventId, int TitleId, int Length
         int MissionSecondValue, int ContentId, int ContentIndex, int MisssonRewardId, ContentText Title);
 
     public sealed record OpeningStep(int SvrOpenCompId, int CompleteMissionCnt, int ContentId, int ContentIndex, int MisssonRewardId);
-
-    public sealed record OpeningReward(int MisssonRewardId, int Index, int ItemType, int ItemId, int ItemValue);
 }

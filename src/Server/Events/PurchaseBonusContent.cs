@@ -2,10 +2,8 @@ namespace Server;
 
 /// <summary><c>Content/purchase_specific_gem.json</c>: the purchase bonus event, the products it counts, its goals and their rewards.</summary>
 public sealed record PurchaseBonusContent(int EventId, int EventBuyId, long StartTime, long EndTime, List<string> Products,
-    List<PurchaseBonusContent.Mission> Missions, List<PurchaseBonusContent.Reward> Rewards)
+    List<PurchaseBonusContent.Mission> Missions, List<GemPurchaseReward> Rewards)
 {
     /// <summary>A goal: gems bought to reach, and the reward set it pays.</summary>
     public sealed record Mission(int Index, int MissionType, int MissionValue, int RewardId);
-
-    public sealed record Reward(int BuyRewardId, int Index, int IsPerfectReward, int ItemType, int ItemId, int ItemNum);
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using CorvainAPI;
 
 namespace Server;
@@ -75,7 +74,7 @@ public sealed class PurchaseBonusEvent
         }).ToList();
         var rewards = content.Rewards.Select(e =>
         {
-            var item = new GrantItem(e.ItemType, e.ItemId, e.ItemNum);
+            var item = e.Item();
             if (!Grants.CanGive(master, item)) throw new MasterDataException($"The purchase bonus has a reward the server cannot give ({item}).");
             // The goal rows show no icon for an item id of 0 (coins, gems): such a reward would be given unseen.
             if (item.ItemId == 0) throw new MasterDataException($"The purchase bonus has a reward without an item id ({item}).");

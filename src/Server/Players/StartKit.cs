@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Server;
 
@@ -49,50 +48,42 @@ public sealed class StartKit
     public IReadOnlyList<KitMail> Mails { get; private init; } = [];
 
     /// <summary>The server's own kit, checked against <paramref name="master"/>.</summary>
-    public static StartKit Embedded(ServerMaster master)
-    {
-        using var stream = typeof(StartKit).Assembly.GetManifestResourceStream("Server.Content.start.json")
-            ?? throw new InvalidOperationException("The starting kit is not embedded.");
-        using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd(), master);
-    }
+    public static StartKit Embedded(ServerMaster master) =>
+        Read(ContentFiles.Read("start.json", ContentFiles.Default.StartContent, "starting kit content"), master);
 
     /// <summary>Reads a kit and checks every id it names.</summary>
     /// <exception cref="MasterDataException">The text is not a kit, or names something the master data lacks.</exception>
-    public static StartKit Parse(string json, ServerMaster master)
+    public static StartKit Parse(string json, ServerMaster master) =>
+        Read(ContentFiles.Parse(json, ContentFiles.Default.StartContent, "starting kit content"), master);
+
+    private static StartKit Read(StartContent root, ServerMaster master)
     {
-        StartKit kit;
-        try
+        static List<KitUnit> UnitsOf(List<StartContent.StartUnit>? units) => (units ?? []).Select(u => new KitUnit(u.UnitId, u.Level)).ToList();
+        static List<KitParty> PartiesOf(List<StartContent.StartParty>? parties) =>
+            (parties ?? []).Select(p => new KitParty(p.TeamId, p.LeaderUnitId, p.Units)).ToList();
+        static Dictionary<string, string> Texts(Dictionary<string, string>? texts) => texts ?? new(StringComparer.Ordinal);
+        var tutorialStart = root.TutorialStart ?? new StartContent.StartTeams(root.Units, root.Parties);
+        var kit = new StartKit
         {
-            using var doc = JsonDocument.Parse(json);
-            var root = doc.RootElement;
-            var tutorialStart = root.TryGetProperty("tutorial_start", out var start) ? start : root;
-            kit = new StartKit
-            {
-                Coin = Long(root, "coin"),
-                FreeMoney = Long(root, "free_money"),
-                TollMoney = Long(root, "toll_money"),
-                IconId = (int)Long(root, "icon_id"),
-                Units = UnitsOf(root),
-                Parties = PartiesOf(root),
-                TutorialUnits = UnitsOf(tutorialStart),
-                TutorialParties = PartiesOf(tutorialStart),
-                Items = Array(root, "items").Select(i => new KitItem((int)Long(i, "item_type"), (int)Long(i, "item_id"), Long(i, "count"))).ToList(),
-                Icons = Array(root, "icons").Select(v => v.GetInt32()).ToList(),
-                Quests = Array(root, "quests").Select(v => v.GetInt32()).ToList(),
-                FavoriteUnitId = (int)Long(root, "favorite_unit_id"),
-                BgId = (int)Long(root, "bg_id"),
-                HomeBgmId = (int)Long(root, "home_bgm_id"),
-                BattleBgmId = (int)Long(root, "battle_bgm_id"),
-                Presents = Array(root, "presents").Select(p => new KitPresent(Texts(p, "title"), Texts(p, "text"), (int)Long(p, "important_flag"),
-                    (int)Long(p, "days"), Array(p, "items").Select(i => new GrantItem((int)Long(i, "item_type"), (int)Long(i, "item_id"), (int)Long(i, "count"))).ToList())).ToList(),
-                Mails = Array(root, "mails").Select(m => new KitMail(Texts(m, "title"), Texts(m, "text"), m.TryGetProperty("read", out var r) && r.GetBoolean())).ToList(),
-            };
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
-        {
-            throw new MasterDataException($"The starting kit cannot be read: {e.Message}", e);
-        }
+            Coin = root.Coin,
+            FreeMoney = root.FreeMoney,
+            TollMoney = root.TollMoney,
+            IconId = root.IconId,
+            Units = UnitsOf(root.Units),
+            Parties = PartiesOf(root.Parties),
+            TutorialUnits = UnitsOf(tutorialStart.Units),
+            TutorialParties = PartiesOf(tutorialStart.Parties),
+            Items = (root.Items ?? []).Select(i => new KitItem(i.ItemType, i.ItemId, i.Count)).ToList(),
+            Icons = root.Icons ?? [],
+            Quests = root.Quests ?? [],
+            FavoriteUnitId = root.FavoriteUnitId,
+            BgId = root.BgId,
+            HomeBgmId = root.HomeBgmId,
+            BattleBgmId = root.BattleBgmId,
+            Presents = (root.Presents ?? []).Select(p => new KitPresent(Texts(p.Title), Texts(p.Text), p.ImportantFlag, p.Days,
+                (p.Items ?? []).Select(i => new GrantItem(i.ItemType, i.ItemId, (int)i.Count)).ToList())).ToList(),
+            Mails = (root.Mails ?? []).Select(m => new KitMail(Texts(m.Title), Texts(m.Text), m.Read)).ToList(),
+        };
         kit.Check(master);
         return kit;
     }
@@ -158,25 +149,8 @@ public sealed class StartKit
         return owned;
     }
 
-    private static List<KitUnit> UnitsOf(JsonElement obj) =>
-        Array(obj, "units").Select(u => new KitUnit((int)Long(u, "unit_id"), (int)Long(u, "level", 1))).ToList();
-
-    private static List<KitParty> PartiesOf(JsonElement obj) =>
-        Array(obj, "parties").Select(p => new KitParty((int)Long(p, "team_id"), (int)Long(p, "leader_unit_id"),
-            Array(p, "units").Select(v => v.GetInt32()).ToList())).ToList();
-
-    /// <summary>True for 0 (no music) or a row of the music list with the given use switched on.</summary>
     private static bool IsMusicFor(ServerMaster master, int bgmId, Func<BgmListData.BgmListDataFormat, int> use) =>
         bgmId == 0 || master.Tables.BgmListMaster.BgmListDic.GetValueOrDefault(bgmId) is { } row && use(row) != 0;
 
     private static bool HasEveryLanguage(IReadOnlyDictionary<string, string> texts) => ServerTexts.Languages.All(texts.ContainsKey);
-
-    private static Dictionary<string, string> Texts(JsonElement obj, string key) =>
-        obj.TryGetProperty(key, out var v) ? v.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString() ?? "", StringComparer.Ordinal) : new();
-
-    private static long Long(JsonElement obj, string key, long fallback = 0) =>
-        obj.TryGetProperty(key, out var v) ? v.GetInt64() : fallback;
-
-    private static IEnumerable<JsonElement> Array(JsonElement obj, string key) =>
-        obj.TryGetProperty(key, out var v) ? v.EnumerateArray() : Enumerable.Empty<JsonElement>();
 }

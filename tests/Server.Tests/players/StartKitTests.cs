@@ -30,7 +30,7 @@ public sealed class StartKitTests
         { "a tutorial start's party member it does not give", Kit(home: TutorialStart("""[{ "unit_id": 1 }]""", "[1, 5, 0, 0, 0, 0]")), "tutorial start party 1" },
         { "a favourite the tutorial start does not give", Kit(home: TutorialStart("""[{ "unit_id": 5 }]""", "[5, 0, 0, 0, 0, 0]", leader: 5) + """, "favorite_unit_id": 1"""), "unit 1" },
         { "a present of a unit the kit gives", Kit(home: Present("""{ "item_type": 20, "item_id": 5, "count": 1 }""")), "present 0 gives unit 5" },
-        { "not JSON", "{ units", "cannot be read" },
+        { "not JSON", "{ units", "is broken" },
     };
 
     [Theory]
