@@ -121,6 +121,72 @@ public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, ICla
 
     private bool Holds(StagedUnitOfWork staged) => _home.Write(u => staged.StillHolds(u));
 
+    [Fact]
+    public async Task A_replay_that_finds_its_player_moved_runs_again_as_a_plain_write_and_keeps_nothing_of_the_first_run()
+    {
+        int id = _home.UserId;
+        long coin = _home.User().Coin;
+        var runs = new List<bool>();
+        long written = await _home.Server.Server.Store.ReplayAsync(u =>
+        {
+            bool onLocks = ((SqlUnitOfWork)u).OnLocks;
+            runs.Add(onLocks);
+            var users = u.Table<IUsers>();
+            users.SetCoin(id, users.Find(id)!.Coin + 5);
+            if (onLocks) throw new ReplayMovedException();
+            return users.Find(id)!.Coin;
+        });
+
+        // PostgreSQL runs a replay on row locks first; SQLite's one writer runs it as any write.
+        Assert.Equal(TestStore.IsPostgres ? [true, false] : [false], runs);
+        Assert.Equal(coin + 5, written);
+        Assert.Equal(coin + 5, _home.User().Coin);
+    }
+
+    [PostgresOnlyFact]
+    public async Task A_held_version_keeps_another_change_of_the_player_waiting_until_the_replay_has_committed()
+    {
+        int id = _home.UserId;
+        var staged = Stage(u => u.Table<IItems>().Add(id, ItemTables.Coin + 1, 1, 1));
+        var holding = new ManualResetEventSlim();
+        var release = new ManualResetEventSlim();
+        var replay = _home.Server.Server.Store.ReplayAsync(u =>
+        {
+            Assert.True(staged.StillHolds(u));
+            holding.Set();
+            release.Wait(Waits.Ceiling);
+            staged.Apply(u);
+            return 0;
+        });
+        Assert.True(holding.Wait(Waits.Ceiling));
+        // Another unit's change of the player's rows (another item, which raises the player's version) must wait for the held row.
+        var other = _home.Server.Server.Store.WriteAsync(u =>
+        {
+            u.Table<IItems>().Add(id, ItemTables.Coin + 1, 2, 10);
+            return 0;
+        });
+        await using (var db = TestStore.Connect(_home.Server))
+        {
+            Assert.True(Waits.Until(() => LockWaiters(db) >= 1), "the other unit never waited for the held player");
+        }
+        Assert.False(other.IsCompleted);
+        release.Set();
+        await replay;
+        await other;
+        Assert.False(Holds(staged));
+        // Both stand: the replay's, and the other unit's once the replay had committed.
+        var items = _home.Server.Read(u => u.Table<IItems>().OfUser(id)).Where(i => i.ItemType == ItemTables.Coin + 1).ToList();
+        Assert.Equal([(1, 1L), (2, 10L)], items.Select(i => (i.ItemId, i.Count)).Order());
+    }
+
+    // Backends of this database waiting for a row or transaction lock.
+    private static long LockWaiters(System.Data.Common.DbConnection db)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM pg_stat_activity WHERE datname = current_database() AND wait_event_type = 'Lock'";
+        return Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
     public static TheoryData<string> Moves => new() { "player", "item", "unit", "quest", "session", "device", "account" };
 
     [Theory]
