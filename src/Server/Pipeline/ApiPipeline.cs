@@ -110,22 +110,21 @@ public sealed class ApiPipeline(
     /// a body whose write committed before (however long ago the server restarted) is refused as a
     /// replay, and nothing of it runs again.
     /// </summary>
-    private Task<T> WriteAsync<T>(RequestContext request, UInt128 digest, Func<IUnitOfWork, T> work, bool stagedReplay = false)
+    private Task<T> WriteAsync<T>(RequestContext request, UInt128 digest, Func<IUnitOfWork, T> work)
     {
         long windowStart = replay.WindowStart(request.Now);
         bool forget = Interlocked.Increment(ref _writes) % ForgetEvery == 0;
         // A store may run the unit again (PostgreSQL after a serialization failure): each run starts
         // from the answer's sections as they were before the first.
         var sections = request.Sections.ToArray();
-        Func<IUnitOfWork, T> unit = u =>
+        return store.WriteAsync(u =>
         {
             request.RestoreSections(sections);
             var digests = u.Table<IRequestDigests>();
             if (!digests.Note(digest, request.NowUnix, windowStart)) throw Replayed();
             if (forget) digests.Forget(windowStart);
             return work(u);
-        };
-        return stagedReplay ? store.ReplayAsync(unit) : store.WriteAsync(unit);
+        });
     }
 
     private async Task<(object? Record, CorvainAPI.ErrorStatus Status)> DispatchAsync(RequestContext request, UInt128 digest)
@@ -150,7 +149,7 @@ public sealed class ApiPipeline(
             object record = handler.ReadOnly ? await store.ReadAsync(u => request.Run(u, admitted))
                 : staged == null ? await WriteAsync(request, digest, u => request.Run(u, admitted))
                 : staged.Value.Unit.WriteCount == 0 ? staged.Value.Record
-                : await WriteAsync(request, digest, u => request.Run(u, r => Commit(r, u, handler, staged.Value.Unit, staged.Value.Record)), stagedReplay: true);
+                : await WriteAsync(request, digest, u => request.Run(u, r => Commit(r, u, handler, staged.Value.Unit, staged.Value.Record)));
             request.RunAfterCommit();
             if (record is StatusAnswer answer)
                 return (answer.Record, Status(answer.Status, 0, ServerTexts.Get(answer.TextId, request.Language), ServerTexts.Get(TextId.ErrorTitle, request.Language)));
@@ -213,8 +212,6 @@ public sealed class ApiPipeline(
             staged.Apply(unit);
             return record;
         }
-        // A unit on row locks alone only replays: the handler decides again in a plain write.
-        if (unit is SqlUnitOfWork { OnLocks: true }) throw new ReplayMovedException();
         request.ClearSections();
         // The staged answer is not given: its JSON, if it wrote its own, goes back to the pool.
         (record as WrittenAnswer)?.Dispose();

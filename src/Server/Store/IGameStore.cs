@@ -18,15 +18,6 @@ public interface IGameStore : IAsyncDisposable
     /// </summary>
     Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work);
 
-    /// <summary>
-    /// As <see cref="WriteAsync"/>, for a unit that replays one player's staged writes once the player's
-    /// data version, read through <see cref="IPlayerVersions.Hold"/>, is still the staged one. A store
-    /// may run it first on locks alone (the held version keeps every other change of the player's rows
-    /// out until the unit ends); there, when the version has moved, the unit throws
-    /// <see cref="ReplayMovedException"/> and the store runs it again as a plain write.
-    /// </summary>
-    Task<T> ReplayAsync<T>(Func<IUnitOfWork, T> work) => WriteAsync(work);
-
     /// <summary>Runs <paramref name="work"/> in a read-only unit of work over one snapshot; any write in it fails.</summary>
     Task<T> ReadAsync<T>(Func<IUnitOfWork, T> work);
 }

@@ -13,13 +13,6 @@ public interface IPlayerVersions
     /// <summary>The player's data version; -1 when there is no such player.</summary>
     long Of(int userId);
 
-    /// <summary>
-    /// As <see cref="Of"/>, and in a unit that runs on locks alone (see <see cref="IGameStore.ReplayAsync"/>)
-    /// the player's row stays locked until the unit ends: every change of the player's rows raises the
-    /// version, so none can commit before this unit has.
-    /// </summary>
-    long Hold(int userId);
-
     /// <summary>Marks the player as a resident (see the summary).</summary>
     void MarkResident(int userId);
 }

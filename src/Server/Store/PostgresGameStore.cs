@@ -42,7 +42,6 @@ public sealed class PostgresGameStore : IGameStore
     private volatile bool _disposed;
     private long _retries;
     private long _runsAlone;
-    private long _replaysMoved;
 
     private PostgresGameStore(NpgsqlDataSource source, NpgsqlDataSource readSource, int version, string name, int writeSlots)
     {
@@ -64,9 +63,6 @@ public sealed class PostgresGameStore : IGameStore
 
     /// <summary>How many write units have been run again after a serialization failure or deadlock.</summary>
     public long Retries => Interlocked.Read(ref _retries);
-
-    /// <summary>How many staged replays found the player's version moved and ran again as a plain write.</summary>
-    public long ReplaysMoved => Interlocked.Read(ref _replaysMoved);
 
     /// <summary>How many write units have run alone after their shared attempts collided.</summary>
     public long RunsAlone => Interlocked.Read(ref _runsAlone);
@@ -156,30 +152,7 @@ public sealed class PostgresGameStore : IGameStore
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         await _writeSlots.WaitAsync().ConfigureAwait(false);
-        try { return await Task.Run(() => Write(work, onLocks: false)).ConfigureAwait(false); }
-        finally { _writeSlots.Release(); }
-    }
-
-    // A staged replay runs READ COMMITTED: it holds the player's row (its data version) and writes
-    // only that player's rows, each of which raises that version, so no change of them can commit
-    // between its check and its commit, and it takes no predicate locks for a neighbour's rows to
-    // collide with. When the version moved, the unit runs again as a plain SERIALIZABLE write.
-    public async Task<T> ReplayAsync<T>(Func<IUnitOfWork, T> work)
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        await _writeSlots.WaitAsync().ConfigureAwait(false);
-        try
-        {
-            return await Task.Run(() =>
-            {
-                try { return Write(work, onLocks: true); }
-                catch (ReplayMovedException)
-                {
-                    Interlocked.Increment(ref _replaysMoved);
-                    return Write(work, onLocks: false);
-                }
-            }).ConfigureAwait(false);
-        }
+        try { return await Task.Run(() => Write(work)).ConfigureAwait(false); }
         finally { _writeSlots.Release(); }
     }
 
@@ -192,14 +165,14 @@ public sealed class PostgresGameStore : IGameStore
         catch (Exception e) { return Task.FromException<T>(e); }
     }
 
-    private T Write<T>(Func<IUnitOfWork, T> work, bool onLocks)
+    private T Write<T>(Func<IUnitOfWork, T> work)
     {
         for (int attempt = 1; ; attempt++)
         {
             bool alone = attempt > SharedAttempts;
             try
             {
-                return alone ? WriteAlone(work, onLocks) : WriteBeside(work, onLocks);
+                return alone ? WriteAlone(work) : WriteBeside(work);
             }
             catch (PostgresException e) when (attempt < MaxAttempts && IsConflict(e))
             {
@@ -214,28 +187,28 @@ public sealed class PostgresGameStore : IGameStore
     // The gate's shared hold is the transaction's first statement and goes with its end. A unit that
     // waits here for one running alone starts on a snapshot from before that one's commit, and is
     // run again if that collides.
-    private T WriteBeside<T>(Func<IUnitOfWork, T> work, bool onLocks)
+    private T WriteBeside<T>(Func<IUnitOfWork, T> work)
     {
         using var connection = _source.OpenConnection();
-        using var tx = connection.BeginTransaction(Isolation(onLocks));
+        using var tx = connection.BeginTransaction(IsolationLevel.Serializable);
         using (var gate = new NpgsqlCommand($"SELECT pg_advisory_xact_lock_shared({WriteGateKey})", connection, tx)) gate.ExecuteNonQuery();
         StatementCount.One();
-        var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres, onLocks: onLocks));
+        var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
         tx.Commit();
         return result;
     }
 
     // The exclusive hold is taken before the transaction begins, so its snapshot is taken once every
     // unit that ran beside it has ended: it sees all they wrote, and none runs beside it.
-    private T WriteAlone<T>(Func<IUnitOfWork, T> work, bool onLocks)
+    private T WriteAlone<T>(Func<IUnitOfWork, T> work)
     {
         using var connection = _source.OpenConnection();
         using (var hold = new NpgsqlCommand($"SELECT pg_advisory_lock({WriteGateKey})", connection)) hold.ExecuteNonQuery();
         StatementCount.One();
         try
         {
-            using var tx = connection.BeginTransaction(Isolation(onLocks));
-            var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres, onLocks: onLocks));
+            using var tx = connection.BeginTransaction(IsolationLevel.Serializable);
+            var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
             tx.Commit();
             return result;
         }
@@ -249,8 +222,6 @@ public sealed class PostgresGameStore : IGameStore
             }
         }
     }
-
-    private static IsolationLevel Isolation(bool onLocks) => onLocks ? IsolationLevel.ReadCommitted : IsolationLevel.Serializable;
 
     /// <summary>A serialization failure or a deadlock: the transaction was undone whole and may run again.</summary>
     private static bool IsConflict(PostgresException e) =>

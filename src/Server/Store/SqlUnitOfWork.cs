@@ -7,7 +7,7 @@ namespace Server;
 /// the engine's <see cref="Dialect"/> for the few statements the engines write differently.
 /// </summary>
 internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction transaction, bool readOnly, SqlDialect dialect,
-    StatementCache? statements = null, bool onLocks = false) : IUnitOfWork
+    StatementCache? statements = null) : IUnitOfWork
 {
     private readonly Dictionary<Type, object> _tables = new();
     private UntilWrite<string, object?>? _scalars;
@@ -15,12 +15,6 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     public bool ReadOnly { get; } = readOnly;
 
     public SqlDialect Dialect { get; } = dialect;
-
-    /// <summary>
-    /// True for a unit that runs READ COMMITTED on row locks alone (<see cref="IGameStore.ReplayAsync"/>):
-    /// it may only replay a player's checked writes, and throws <see cref="ReplayMovedException"/> otherwise.
-    /// </summary>
-    public bool OnLocks { get; } = onLocks;
 
     /// <summary>
     /// How many writes this unit has sent. Within one unit the engine's snapshot stays where it was

@@ -55,7 +55,7 @@ public sealed class StagedUnitOfWork(IUnitOfWork snapshot) : IUnitOfWork
     }
 
     /// <summary>True when <paramref name="unit"/> (the writer's) holds the player at the version the snapshot held.</summary>
-    public bool StillHolds(IUnitOfWork unit) => unit.Table<IPlayerVersions>().Hold(Owner) == _version;
+    public bool StillHolds(IUnitOfWork unit) => unit.Table<IPlayerVersions>().Of(Owner) == _version;
 
     /// <summary>Replays the recorded writes, in order, in <paramref name="unit"/>.</summary>
     public void Apply(IUnitOfWork unit)
