@@ -26,8 +26,9 @@ public static class MissionCounters
         if (amount <= 0) return;
         if (!Known(counter)) throw new ArgumentOutOfRangeException(nameof(counter), counter, "No such mission counter.");
         var progress = request.Store.Table<IMissionProgress>();
-        progress.Add(user.UserId, counter, AllTime, amount);
+        // The day's first: its read brings the all-time and event counters along in one query.
         progress.Add(user.UserId, counter, DayPeriod(PlayerDay.Today(request, user)), amount);
+        progress.Add(user.UserId, counter, AllTime, amount);
         EventMissions.Feed(request, user, counter, amount);
     }
 

@@ -26,9 +26,14 @@ public sealed class ApiPipeline(
     Publication published,
     ILogger log)
 {
+    /// <summary>The store statements each kind has sent, over every unit of work its requests ran.</summary>
+    public KindStatements Statements { get; } = new();
+
     public async Task HandleAsync(HttpContext http)
     {
         var now = clock.GetUtcNow();
+        UrlKind? counted = null;
+        var tally = StatementCount.Open();
         try
         {
             var path = http.Request.Path.Value?.TrimStart('/') ?? "";
@@ -37,6 +42,7 @@ public sealed class ApiPipeline(
                 http.Response.StatusCode = StatusCodes.Status404NotFound;
                 return;
             }
+            counted = kind;
             if (!HttpMethods.IsPost(http.Request.Method))
             {
                 http.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
@@ -89,6 +95,10 @@ public sealed class ApiPipeline(
         {
             if (http.Response.HasStarted) return;
             await AnswerAsync(http, now, null, Unexpected(e, "pipeline", settings.Language));
+        }
+        finally
+        {
+            if (counted is { } served) Statements.Add(served, tally.Statements);
         }
     }
 

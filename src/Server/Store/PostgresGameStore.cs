@@ -11,7 +11,7 @@ namespace Server;
 /// A unit that has failed <see cref="SharedAttempts"/> times runs alone: it waits, on every process,
 /// until the units running beside it have ended and holds new ones back until it has committed, so
 /// nothing can collide with it and a valid request is never answered with a failure because others
-/// acted at once. Reads run as REPEATABLE READ READ ONLY: one snapshot, and any write fails.
+/// acted at once. Reads run as REPEATABLE READ on sessions that are read-only by default: one snapshot, and any write fails.
 /// Opening brings the schema named by the connection string's search path (made when missing) to
 /// the latest steps.
 /// </summary>
@@ -31,6 +31,9 @@ public sealed class PostgresGameStore : IGameStore
     private const long MigrationLockKey = 0x67616d6573746f72;
 
     private readonly NpgsqlDataSource _source;
+    // Read units' connections, whose every transaction is read-only from the start (the session's
+    // default), so a read unit takes its snapshot without a statement of its own.
+    private readonly NpgsqlDataSource _readSource;
     // Write units wait here for a slot without holding a thread: a unit holds a pool thread and a
     // connection while it runs (Npgsql's calls and the retries' pauses block), so a burst of
     // requests (a crowd signing up at once) would otherwise starve the thread pool and the
@@ -40,9 +43,10 @@ public sealed class PostgresGameStore : IGameStore
     private long _retries;
     private long _runsAlone;
 
-    private PostgresGameStore(NpgsqlDataSource source, int version, string name, int writeSlots)
+    private PostgresGameStore(NpgsqlDataSource source, NpgsqlDataSource readSource, int version, string name, int writeSlots)
     {
         _source = source;
+        _readSource = readSource;
         SchemaVersion = version;
         Name = name;
         WriteSlots = writeSlots;
@@ -100,7 +104,14 @@ public sealed class PostgresGameStore : IGameStore
                 triggers.Commit();
             }
             int slots = Math.Clamp(Math.Min(Environment.ProcessorCount * 2, settings.MaxPoolSize / 2), 1, 64);
-            return new PostgresGameStore(source, version, name, slots);
+            // The reads' pool: the rest of the connections the string allows, each session read-only by default.
+            var reads = new NpgsqlConnectionStringBuilder(settings.ConnectionString)
+            {
+                MaxPoolSize = Math.Max(1, settings.MaxPoolSize - slots),
+                MinPoolSize = Math.Min(settings.MinPoolSize, Math.Max(1, settings.MaxPoolSize - slots)),
+                Options = ((settings.Options ?? "") + " -c default_transaction_read_only=on").Trim(),
+            };
+            return new PostgresGameStore(source, NpgsqlDataSource.Create(reads), version, name, slots);
         }
         catch (Exception e) when (e is NpgsqlException or TimeoutException or InvalidOperationException)
         {
@@ -218,10 +229,8 @@ public sealed class PostgresGameStore : IGameStore
 
     private T Read<T>(Func<IUnitOfWork, T> work)
     {
-        using var connection = _source.OpenConnection();
+        using var connection = _readSource.OpenConnection();
         using var tx = connection.BeginTransaction(IsolationLevel.RepeatableRead);
-        using (var readOnly = new NpgsqlCommand("SET TRANSACTION READ ONLY", connection, tx)) readOnly.ExecuteNonQuery();
-        StatementCount.One();
         var result = work(new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres));
         tx.Commit();
         return result;
@@ -232,6 +241,7 @@ public sealed class PostgresGameStore : IGameStore
         if (_disposed) return;
         _disposed = true;
         await _source.DisposeAsync();
+        await _readSource.DisposeAsync();
         _writeSlots.Dispose();
     }
 }

@@ -8,6 +8,8 @@ namespace Server;
 /// of the account, of the account's devices, or of any table that references <c>users (user_id)</c>
 /// (found in the catalog, so tables added by later steps are covered without a step of their own),
 /// where a row naming a resident leaves the resident's version (see <see cref="IPlayerVersions"/>).
+/// Every version only needs to differ after each committed change, so the player tables raise it once
+/// per transaction, however many of the player's rows it writes.
 /// </summary>
 internal static class PostgresVersionTriggers
 {
@@ -60,11 +62,23 @@ internal static class PostgresVersionTriggers
             """);
         foreach (var (table, column) in references)
         {
-            // A trigger's name is its table's own: one per referencing column.
+            // A trigger's name is its table's own: one per referencing column. Its function names the
+            // column in plain statements, whose plans PL/pgSQL keeps (a statement built at each row
+            // would be parsed and planned at each row). A player's version is raised once in a
+            // transaction: a users row this transaction wrote already holds a raised version.
             string name = Quote($"player_version_{column}");
+            string function = Quote($"player_version_{table}_{column}");
+            string col = Quote(column);
+            const string Raise = "UPDATE users SET data_version = data_version + 1 WHERE resident = 0 AND xmin <> xid(pg_current_xact_id()) AND user_id =";
             sql.Append($"""
+                CREATE OR REPLACE FUNCTION {function}() RETURNS trigger LANGUAGE plpgsql AS $$
+                BEGIN
+                    IF TG_OP <> 'INSERT' THEN {Raise} OLD.{col}; END IF;
+                    IF TG_OP = 'INSERT' OR (TG_OP = 'UPDATE' AND NEW.{col} IS DISTINCT FROM OLD.{col}) THEN {Raise} NEW.{col}; END IF;
+                    RETURN NULL;
+                END $$;
                 CREATE OR REPLACE TRIGGER {name} AFTER INSERT OR UPDATE OR DELETE ON {Quote(table)}
-                    FOR EACH ROW EXECUTE FUNCTION player_version_touch({Literal(column)}, 'user_id', 'true');
+                    FOR EACH ROW EXECUTE FUNCTION {function}();
 
                 """);
         }
@@ -73,6 +87,4 @@ internal static class PostgresVersionTriggers
     }
 
     private static string Quote(string identifier) => "\"" + identifier.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
-
-    private static string Literal(string text) => "'" + text.Replace("'", "''", StringComparison.Ordinal) + "'";
 }

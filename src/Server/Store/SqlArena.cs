@@ -2,6 +2,8 @@ namespace Server;
 
 internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
 {
+    private readonly UntilWrite<int, ArenaPlayerRecord?> _player = new(unit);
+
     private const string PlayerColumns = "user_id, highest_rank, win_cnt, challenge_cnt, challenge_buy, change_view_cnt, challenge_point, " +
         "nice_cnt, icon, comment, cool_time, list_refresh_time, day";
 
@@ -58,8 +60,8 @@ internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
 
     public IReadOnlyList<ArenaHolderRecord> Top(int world, int count) => unit.Query(TopSql, ReadHolder, ("@w", world), ("@c", count));
 
-    public ArenaPlayerRecord? Player(int userId) =>
-        unit.QueryFirst($"SELECT {PlayerColumns} FROM arena_players WHERE user_id = @u", ReadPlayer, ("@u", userId));
+    public ArenaPlayerRecord? Player(int userId) => _player.Get(userId,
+        id => unit.QueryFirst($"SELECT {PlayerColumns} FROM arena_players WHERE user_id = @u", ReadPlayer, ("@u", id)));
 
     public void SavePlayer(ArenaPlayerRecord p) => unit.Execute($"""
         INSERT INTO arena_players ({PlayerColumns}) VALUES (@u, @h, @w, @c, @b, @v, @p, @n, @i, @m, @ct, @lr, @d)

@@ -2,6 +2,8 @@ namespace Server;
 
 internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
 {
+    private readonly UntilWrite<int, GuildMemberRecord?> _membership = new(unit);
+
     private const string Columns =
         "guild_id, server_id, name, icon_id, play_style, chat_style, approval_type, level_limit, level, comment, created_at, comment_edited";
 
@@ -48,7 +50,9 @@ internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
         unit.Query($"SELECT {Columns} FROM guilds WHERE server_id = @s AND {unit.Dialect.Contains("lower(name)", "lower(@q)")} ORDER BY guild_id", Read,
             ("@s", serverId), ("@q", text));
 
-    public GuildMemberRecord? MembershipOf(int userId) =>
+    public GuildMemberRecord? MembershipOf(int userId) => _membership.Get(userId, ReadMembership);
+
+    private GuildMemberRecord? ReadMembership(int userId) =>
         unit.QueryFirst("SELECT user_id, guild_id, role, joined_at FROM guild_members WHERE user_id = @u", ReadMember, ("@u", userId));
 
     public IReadOnlyList<GuildMemberRecord> Members(long guildId) => unit.Query(

@@ -2,7 +2,11 @@ namespace Server;
 
 internal sealed class SqlLoginBonuses(SqlUnitOfWork unit) : ILoginBonuses
 {
-    public LoginBonusRecord Of(int userId) => unit.QueryFirst("""
+    private readonly UntilWrite<int, LoginBonusRecord> _of = new(unit);
+
+    public LoginBonusRecord Of(int userId) => _of.Get(userId, ReadOf);
+
+    private LoginBonusRecord ReadOf(int userId) => unit.QueryFirst("""
         SELECT total_days, total_day, total_claimed, month, month_count, month_day FROM user_login_bonus WHERE user_id = @u
         """, r => new LoginBonusRecord
         {

@@ -2,14 +2,15 @@ namespace Server;
 
 /// <summary>
 /// Mission counters and claims over SQL. A request reads many missions of one player in one period
-/// (a home answer checks every mission of the day and of all time): the first read of a (player, period)
-/// loads its counters and claims, and the all-time period's, in one query, and the unit's later reads
-/// and writes go through that copy, which its own writes keep current.
+/// (a home answer checks every mission of the day, of all time and of the running events): the first
+/// read loads the player's counters and claims of all time, of every event and of the asked period in
+/// one query, and the unit's later reads and writes go through that copy, which its own writes keep current.
 /// </summary>
 internal sealed class SqlMissionProgress(SqlUnitOfWork unit) : IMissionProgress
 {
     private readonly Dictionary<(int User, long Period), Dictionary<int, long>> _counters = new();
     private readonly Dictionary<(int User, long Period), HashSet<int>> _claims = new();
+    private readonly HashSet<int> _lastingLoaded = new();
 
     public long Value(int userId, int counter, long period) => Counters(userId, period).GetValueOrDefault(counter);
 
@@ -33,42 +34,60 @@ internal sealed class SqlMissionProgress(SqlUnitOfWork unit) : IMissionProgress
             INSERT INTO user_mission_claims (user_id, mission, period, claimed_at) VALUES (@u, @m, @p, @t)
             ON CONFLICT (user_id, mission, period) DO NOTHING
             """, ("@u", userId), ("@m", mission), ("@p", period), ("@t", now)) > 0;
-        if (_claims.TryGetValue((userId, period), out var claims)) claims.Add(mission);
+        // A period whose rows the unit holds (or would make empty from what it loaded) keeps the claim.
+        if (_claims.ContainsKey((userId, period)) || (period <= 0 && _lastingLoaded.Contains(userId))) Empty(userId, period).Claims.Add(mission);
         return added;
     }
 
     private Dictionary<int, long> Counters(int userId, long period)
     {
-        if (!_counters.TryGetValue((userId, period), out var counters)) Load(userId, period);
-        return _counters[(userId, period)];
+        if (!_counters.TryGetValue((userId, period), out var counters)) counters = Load(userId, period).Counters;
+        return counters;
     }
 
     private HashSet<int> Claims(int userId, long period)
     {
-        if (!_claims.TryGetValue((userId, period), out var claims)) Load(userId, period);
-        return _claims[(userId, period)];
+        if (!_claims.TryGetValue((userId, period), out var claims)) claims = Load(userId, period).Claims;
+        return claims;
     }
 
-    // A player's missions are read in the all-time period and one other (the game day's): the first read
-    // of a period loads its counters and claims, with the all-time period's when not loaded yet, in one query.
-    private void Load(int userId, long period)
+    // The periods that do not pass (all time, and each mission event's, all at or below 0) are few and
+    // read in one request after another: the first read of any period loads them all, with the asked
+    // game day's, in one query. A game day's rows are left until a day is asked: they pile up day by day.
+    private (Dictionary<int, long> Counters, HashSet<int> Claims) Load(int userId, long period)
     {
-        long other = _counters.ContainsKey((userId, MissionCounters.AllTime)) ? period : MissionCounters.AllTime;
-        foreach (long p in new[] { period, other })
-        {
-            _counters.TryAdd((userId, p), new Dictionary<int, long>());
-            _claims.TryAdd((userId, p), new HashSet<int>());
-        }
-        var rows = unit.Query("""
-            SELECT 0 AS claim, period, counter AS id, value FROM user_mission_counters WHERE user_id = @u AND period IN (@p, @o)
-            UNION ALL
-            SELECT 1, period, mission, 0 FROM user_mission_claims WHERE user_id = @u AND period IN (@p, @o)
-            """, r => (Claim: r.Int32("claim") == 1, Period: r.Int64("period"), Id: r.Int32("id"), Value: r.Int64("value")),
-            ("@u", userId), ("@p", period), ("@o", other));
+        bool lasting = _lastingLoaded.Add(userId);
+        if (!lasting && period <= 0) return Empty(userId, period);
+        var rows = unit.Query(lasting ? LoadWithLasting : LoadOne,
+            r => (Claim: r.Int32("claim") == 1, Period: r.Int64("period"), Id: r.Int32("id"), Value: r.Int64("value")),
+            ("@u", userId), ("@p", period));
+        var asked = Empty(userId, period);
         foreach (var row in rows)
         {
-            if (row.Claim) _claims[(userId, row.Period)].Add(row.Id);
-            else _counters[(userId, row.Period)][row.Id] = row.Value;
+            var (counters, claims) = Empty(userId, row.Period);
+            if (row.Claim) claims.Add(row.Id);
+            else counters[row.Id] = row.Value;
         }
+        return asked;
     }
+
+    // The period's copy, made empty when the unit has none yet.
+    private (Dictionary<int, long> Counters, HashSet<int> Claims) Empty(int userId, long period)
+    {
+        if (!_counters.TryGetValue((userId, period), out var counters)) _counters[(userId, period)] = counters = new();
+        if (!_claims.TryGetValue((userId, period), out var claims)) _claims[(userId, period)] = claims = new();
+        return (counters, claims);
+    }
+
+    private const string LoadWithLasting = """
+        SELECT 0 AS claim, period, counter AS id, value FROM user_mission_counters WHERE user_id = @u AND (period <= 0 OR period = @p)
+        UNION ALL
+        SELECT 1, period, mission, 0 FROM user_mission_claims WHERE user_id = @u AND (period <= 0 OR period = @p)
+        """;
+
+    private const string LoadOne = """
+        SELECT 0 AS claim, period, counter AS id, value FROM user_mission_counters WHERE user_id = @u AND period = @p
+        UNION ALL
+        SELECT 1, period, mission, 0 FROM user_mission_claims WHERE user_id = @u AND period = @p
+        """;
 }

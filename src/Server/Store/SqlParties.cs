@@ -2,6 +2,9 @@ namespace Server;
 
 internal sealed class SqlParties(SqlUnitOfWork unit) : IParties
 {
+    // A request builds the player's teams several times over (the answer, each battle order): read once until the unit writes.
+    private readonly UntilWrite<int, IReadOnlyList<PartyRecord>> _ofUser = new(unit);
+
     public void Set(int userId, PartyRecord p)
     {
         if (p.UnitIds.Count != 6) throw new ArgumentException("A party has six places.", nameof(p));
@@ -16,10 +19,12 @@ internal sealed class SqlParties(SqlUnitOfWork unit) : IParties
             ("@p3", p.UnitIds[2]), ("@p4", p.UnitIds[3]), ("@p5", p.UnitIds[4]), ("@p6", p.UnitIds[5]));
     }
 
-    public IReadOnlyList<PartyRecord> OfUser(int userId) => unit.Query("""
+    public IReadOnlyList<PartyRecord> OfUser(int userId) => _ofUser.Get(userId, ReadOfUser);
+
+    private IReadOnlyList<PartyRecord> ReadOfUser(int userId) => unit.Query("""
         SELECT team_id, leader_unit_id, unit_id1, unit_id2, unit_id3, unit_id4, unit_id5, unit_id6
         FROM user_parties WHERE user_id = @u ORDER BY team_id
         """, r => new PartyRecord(r.Int32("team_id"), r.Int32("leader_unit_id"),
             [r.Int32("unit_id1"), r.Int32("unit_id2"), r.Int32("unit_id3"), r.Int32("unit_id4"), r.Int32("unit_id5"), r.Int32("unit_id6")]),
-        ("@u", userId));
+        ("@u", userId)).AsReadOnly();
 }

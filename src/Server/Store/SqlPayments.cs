@@ -2,6 +2,9 @@ namespace Server;
 
 internal sealed class SqlPayments(SqlUnitOfWork unit) : IPayments
 {
+    // The home answer's purchase bonuses each ask for the same span's products: read once until the unit writes.
+    private readonly UntilWrite<(int User, long From, long To), IReadOnlyList<string>> _products = new(unit);
+
     public void Open(PaymentTransaction t) => unit.Execute("""
         INSERT INTO payment_transactions (transaction_id, user_id, product_id, price, state, opened_at) VALUES (@id, @u, @p, @price, @s, @at)
         """, ("@id", t.TransactionId), ("@u", t.UserId), ("@p", t.ProductId), ("@price", t.Price), ("@s", (int)t.State), ("@at", t.OpenedAt));
@@ -30,10 +33,13 @@ internal sealed class SqlPayments(SqlUnitOfWork unit) : IPayments
         WHERE r.user_id = @u AND r.credited_at >= @since
         """, r => r.Text("price"), ("@u", userId), ("@since", since));
 
-    public IReadOnlyList<string> CreditedProductsBetween(int userId, long from, long to) => unit.Query("""
+    public IReadOnlyList<string> CreditedProductsBetween(int userId, long from, long to) =>
+        _products.Get((userId, from, to), k => ReadProductsBetween(k.User, k.From, k.To));
+
+    private IReadOnlyList<string> ReadProductsBetween(int userId, long from, long to) => unit.Query("""
         SELECT t.product_id FROM payment_receipts r JOIN payment_transactions t ON t.transaction_id = r.transaction_id
         WHERE r.user_id = @u AND r.credited_at >= @from AND r.credited_at < @to
-        """, r => r.Text("product_id"), ("@u", userId), ("@from", from), ("@to", to));
+        """, r => r.Text("product_id"), ("@u", userId), ("@from", from), ("@to", to)).AsReadOnly();
 
     public IReadOnlyList<(string ProductId, long CreditedAt)> CreditsBetween(int userId, long from, long to) => unit.Query("""
         SELECT t.product_id, r.credited_at FROM payment_receipts r JOIN payment_transactions t ON t.transaction_id = r.transaction_id

@@ -2,9 +2,14 @@ namespace Server;
 
 internal sealed class SqlTrainingNodes(SqlUnitOfWork unit) : ITrainingNodes
 {
-    public IReadOnlyDictionary<int, int> OfUser(int userId) => unit.Query(
+    // Every unit's stats add the player's training: read once until the unit writes.
+    private readonly UntilWrite<int, IReadOnlyDictionary<int, int>> _ofUser = new(unit);
+
+    public IReadOnlyDictionary<int, int> OfUser(int userId) => _ofUser.Get(userId, ReadOfUser);
+
+    private IReadOnlyDictionary<int, int> ReadOfUser(int userId) => unit.Query(
         "SELECT node_id, node_level FROM user_training_nodes WHERE user_id = @u ORDER BY node_id",
-        r => (Id: r.Int32("node_id"), Level: r.Int32("node_level")), ("@u", userId)).ToDictionary(x => x.Id, x => x.Level);
+        r => (Id: r.Int32("node_id"), Level: r.Int32("node_level")), ("@u", userId)).ToDictionary(x => x.Id, x => x.Level).AsReadOnly();
 
     public void Set(int userId, int nodeId, int level) => unit.Execute("""
         INSERT INTO user_training_nodes (user_id, node_id, node_level) VALUES (@u, @n, @l)

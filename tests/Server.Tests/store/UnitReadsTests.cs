@@ -60,11 +60,24 @@ public sealed class UnitReadsTests(SharedServer shared) : IAsyncLifetime, IClass
     }
 
     [Fact]
+    public void A_read_units_write_the_unit_does_not_see_is_refused_by_the_engine_itself()
+    {
+        int id = _home.UserId;
+        long coin = _home.User().Coin;
+        // A statement that writes without starting with a write's word: only the engine's read-only session stops it.
+        var refused = Assert.ThrowsAny<System.Data.Common.DbException>(() => _home.Server.Read(u => ((SqlUnitOfWork)u).Scalar(
+            "WITH w AS (SELECT 1) UPDATE users SET coin = coin + 1 WHERE user_id = @u RETURNING coin", ("@u", id))));
+        Assert.Contains("read", refused.Message, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(coin, _home.User().Coin);
+    }
+
+    [Fact]
     public void A_players_missions_of_the_day_and_of_all_time_come_in_one_query_and_its_writes_are_seen()
     {
         int id = _home.UserId;
         const long Day = 4242;
         const int Counter = MissionCounters.QuestsCleared, Mission = 990_001;
+        const long EventPeriod = -9_901;
         _home.Write(u =>
         {
             var missions = u.Table<IMissionProgress>();
@@ -83,17 +96,25 @@ public sealed class UnitReadsTests(SharedServer shared) : IAsyncLifetime, IClass
                 missions.Claimed(id, Mission, MissionCounters.AllTime), quests.OfUser(id).Count, quests.OfUser(id).Count);
             int asked = unit.Statements - before;
 
+            // An event's period (below 0) came with that query: nothing of it is stored yet, and what the unit writes there is seen.
+            int beforeEvent = unit.Statements;
+            var eventRead = (missions.Value(id, Counter, EventPeriod), missions.Claimed(id, Mission, EventPeriod));
+            int askedForEvent = unit.Statements - beforeEvent;
+
             missions.Add(id, Counter, Day, 3);
             bool again = missions.Claim(id, Mission, MissionCounters.AllTime, 2);
+            bool eventClaim = missions.Claim(id, Mission, EventPeriod, 2);
             quests.Set(id, new QuestProgressRecord(990_002) with { ClearStatus = 1 });
             var after = (missions.Value(id, Counter, Day), missions.Claimed(id, Mission, MissionCounters.AllTime), again,
-                quests.OfUser(id).Any(q => q.QuestId == 990_002 && q.ClearStatus == 1));
-            return (asked, read, after);
+                quests.OfUser(id).Any(q => q.QuestId == 990_002 && q.ClearStatus == 1), eventClaim, missions.Claimed(id, Mission, EventPeriod));
+            return (asked, read, after, askedForEvent, eventRead);
         });
 
         Assert.Equal(2, seen.asked); // the missions' query and the quests' query
         Assert.Equal((2L, 5L, true, false), (seen.read.Item1, seen.read.Item2, seen.read.Item3, seen.read.Item4));
         Assert.Equal(seen.read.Item5, seen.read.Item6);
-        Assert.Equal((5L, true, true, true), seen.after);
+        Assert.Equal((0, 0L, false), (seen.askedForEvent, seen.eventRead.Item1, seen.eventRead.Item2));
+        Assert.Equal((5L, true, true, true, true, true), seen.after);
+        Assert.True(_home.Server.Read(u => u.Table<IMissionProgress>().Claimed(id, Mission, EventPeriod)));
     }
 }

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Battle;
+using CorvainAPI;
+using Game;
+using Server.Tests.home;
+
+namespace Server.Tests.store;
+
+/// <summary>
+/// The store statements of the requests a player sends round after round (its home, a quest's start
+/// and result), counted by the server itself over every unit of work each request ran: a read asked
+/// again within a unit, or a read unit's own statement, would show here as a count above its bound.
+/// </summary>
+public sealed class KindStatementsTests
+{
+    private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    // The most statements a request of the kind sends on either engine (PostgreSQL's write gate included).
+    private static readonly (UrlKind Kind, int Most)[] Bounds = [(UrlKind.USER_SHOW, 40), (UrlKind.QUEST_START, 24), (UrlKind.QUEST_RESULT, 43)];
+
+    [Fact]
+    public async Task The_rounds_of_home_quest_start_and_result_stay_within_their_statements()
+    {
+        await using var home = await HomePlayer.StartAsync(configure: o =>
+        {
+            NewPlayers.PastFixedTutorial(o);
+            o.Settings[BenchmarkSettings.MinSecondsPerWaveKey] = "0";
+            o.Settings[BenchmarkSettings.FixedBattleSeedKey] = "20260101";
+            o.Settings[BenchmarkSettings.FreeStaminaKey] = "true";
+        });
+        var place = QuestPlaces.Of(home.Master, 1)!;
+        var statements = home.Server.Server.Pipeline.Statements;
+        var before = Bounds.ToDictionary(b => b.Kind, b => statements.Of(b.Kind));
+        const int Rounds = 3;
+        for (int run = 0; run < Rounds; run++)
+        {
+            Assert.NotNull(home.Show().Record);
+            Assert.NotNull(home.Call<QuestStartResponse>(UrlKind.QUEST_START, ("team_id", "1"), ("chapter_id", Dec(place.ChapterId)),
+                ("chapter_type", Dec(place.ChapterType)), ("map_index", Dec(place.MapIndex)), ("quest_id", "1")).Record);
+            var core = BattleCore.Create(BattleOrder.FromJson(home.Server.Read(u => u.Table<IQuestSessions>().Find(home.UserId))!.BattleOrder), home.Master.Battle);
+            for (int i = 0; i < 200_000 && core.Pause != BattlePause.BattleEnded; i++)
+            {
+                if (core.Pause == BattlePause.AwaitingPlayer && core.IsWaiting) core.Command(BattleCommand.Auto, 1);
+                else core.Step();
+            }
+            BattleResultValues.Settle(core);
+            var claims = BattleResultValues.Build(core, BattleResultKind.Quest).Select(p => (p.Key, p.Value)).ToList();
+            claims.Add(("battle_inputs", core.Inputs.ToString()));
+            claims.Add(("battle_log_hash", BattleResultValues.LogHash(core)));
+            Assert.NotNull(home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, [.. claims]).Record);
+        }
+
+        var seen = Bounds.Select(b =>
+        {
+            var (requests, sent) = statements.Of(b.Kind);
+            return (b.Kind, Requests: requests - before[b.Kind].Requests, Statements: sent - before[b.Kind].Statements);
+        }).ToList();
+        Assert.All(seen, s => Assert.Equal(Rounds, s.Requests));
+        // Each request reads its caller and player at least: a count of nothing would mean the tally lost the request's units.
+        Assert.All(seen, s => Assert.InRange(s.Statements, 3L * Rounds, (long)Bounds.Single(b => b.Kind == s.Kind).Most * Rounds));
+    }
+}
