@@ -37,7 +37,7 @@ public sealed class KindStatementsTests
             Assert.NotNull(home.Show().Record);
             Assert.NotNull(home.Call<QuestStartResponse>(UrlKind.QUEST_START, ("team_id", "1"), ("chapter_id", Dec(place.ChapterId)),
                 ("chapter_type", Dec(place.ChapterType)), ("map_index", Dec(place.MapIndex)), ("quest_id", "1")).Record);
-            var core = BattleCore.Create(BattleOrder.FromJson(home.Server.Read(u => u.Table<IQuestSessions>().Find(home.UserId))!.BattleOrder), home.Master.Battle);
+            var core = BattleCore.Create(BattleOrder.FromJson(home.Server.Read(u => u.Table<IQuestSessions>().Find(home.UserId))!.BattleOrder.Text), home.Master.Battle);
             for (int i = 0; i < 200_000 && core.Pause != BattlePause.BattleEnded; i++)
             {
                 if (core.Pause == BattlePause.AwaitingPlayer && core.IsWaiting) core.Command(BattleCommand.Auto, 1);
