@@ -83,6 +83,10 @@ public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClass
         var joined = _host.Server.Read(u => u.Table<IParties>().OfUser((int)Client.Data.UserData.id)).Single(p => p.TeamId == 1);
         Assert.Equal([Client.Data.vornId, 25, 0, Client.Data.keldId, 0, Client.Data.daraveltId], joined.UnitIds);
 
-        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210, 220, 230], _steps.Stored);
+        // Quest 2-1 from the home's quest button: the second chapter's first node, its story and its battle.
+        Road.PlayUntil(() => Stored() == 240, "Quest 2-1's start", TimeSpan.FromMinutes(1));
+        Road.PlayUntil(() => Stored() == 250, "Quest 2-1's battle", TimeSpan.FromMinutes(2));
+
+        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210, 220, 230, 240, 250], _steps.Stored);
     }
 }
