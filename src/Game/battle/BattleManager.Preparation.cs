@@ -249,7 +249,9 @@ public sealed partial class BattleManager
                 var type = TutorialScene(FixedTutorial.GetTutorialProgress(240), 1)?.type ?? TutorialDetailType(FixedTutorial.GetTutorialProgress(240));
                 if (type == BattleAdvType.SYNOPSIS) ChangePhase(MainPhase.Synopsis);
                 else if (type == BattleAdvType.MOVIE) ChangePhase(MainPhase.Movie);
-                else StartFight();
+                // No film opens the step: it ends at once, so the fight step is still reported
+                // before the fight (its result reports the step after it) and the fight starts on its answer.
+                else AdventureBranchEnd(null);
                 break;
             default:
                 StartFight();

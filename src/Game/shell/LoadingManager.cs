@@ -504,22 +504,34 @@ public sealed partial class LoadingManager : Component
         }
         if (data.UserData.isTutorial && TutorialQuest(data.UserData.tutorialProgress) is { } quest)
         {
-            data.TutorialQuestStartConnection((FixedTutorialIndex)quest.Step, QuestType.STORY, quest.Chapter, quest.Quest,
-                quest.Map == 0 ? null : MapRow(quest.Map, quest.MapIndex), ChangeSceneEndAction);
+            // A quest of the map is found at its place on its chapter's story map, as the quest map finds it.
+            int questId = 0;
+            var mapRow = quest.MapIndex == 0 ? null : StoryMapRow(quest.Chapter, quest.MapIndex);
+            if (quest.MapIndex != 0 && mapRow == null)
+                Log.Error($"Chapter {quest.Chapter}'s story map has no quest at position {quest.MapIndex}; the tutorial quest starts without its map row.");
+            if (mapRow != null) questId = mapRow.quest_id;
+            data.TutorialQuestStartConnection((FixedTutorialIndex)quest.Step, QuestType.STORY, quest.Chapter, questId, mapRow, ChangeSceneEndAction);
             return;
         }
         GameSceneManager.Instance?.ChangeScene(GameScene.Base, ChangeSceneEndAction, null, false);
     }
 
-    /// <summary>The tutorial quest a stored progress leads into: next step, chapter, quest and quest map row; none for any other progress.</summary>
-    public static (int Step, int Chapter, int Quest, int Map, int MapIndex)? TutorialQuest(int progress) => progress switch
+    /// <summary>
+    /// The tutorial quest a stored progress leads into: next step, chapter and position on the chapter's
+    /// story map (0: the first battle, which is on no map); none for any other progress.
+    /// </summary>
+    public static (int Step, int Chapter, int MapIndex)? TutorialQuest(int progress) => progress switch
     {
-        0 or 100 or 110 => (99, 0, 0, 0, 0),
-        160 or 170 or 180 => (160, 1, 1, 1, 1),
-        240 or 250 => (240, 2, 5, 3, 1),
-        290 => (290, 2, 6, 3, 2),
+        0 or 100 or 110 => (99, 0, 0),
+        160 or 170 or 180 => (160, 1, 1),
+        240 or 250 => (240, 2, 1),
+        290 => (290, 2, 2),
         _ => null,
     };
+
+    /// <summary>The row at a position of a chapter's story map, or null when the masters lack it.</summary>
+    private static Master.QuestMapData.QuestMapIndexFormat? StoryMapRow(int chapterId, int mapIndex) =>
+        QuestController.ChapterRow(chapterId, (int)QuestType.STORY) is { } chapter ? MapRow(chapter.map_id, mapIndex) : null;
 
     private static Master.QuestMapData.QuestMapIndexFormat? MapRow(int mapId, int mapIndex) =>
         MasterDataManager.Instance?.GetTable(MasterDataManager.MASTER_NAME.QUEST_MAP) is Master.QuestMapData table

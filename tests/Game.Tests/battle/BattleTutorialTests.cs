@@ -221,4 +221,20 @@ public sealed class BattleTutorialTests : IDisposable
         Assert.Equal(((int)Bgm.Etc.TUTORIAL, Bgm.BGMType.ETC), Music);
         Assert.True(player.GameObject.IsDestroyPending || player.GameObject.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void With_no_film_before_quest_2_1_its_fight_step_is_reported_and_the_fight_fades_in_on_the_answer(int entryType)
+    {
+        _t.WriteMaster(MasterDataManager.MASTER_NAME.TUTORIAL_DETAIL,
+            "{\"tutorial_detail\":[" + DetailRow("tutorial_id", 250, (1, entryType, entryType * 2500)) + "]}");
+        Account(240);
+
+        var battle = _t.Open();
+
+        Assert.True(_t.Api.StepUntil(() => battle.Phase == MainPhase.Battle));
+        Assert.Equal([250], _t.SentSteps());
+        Assert.Contains((Color.White, BattleManager.TutorialFadeSeconds, true), battle.uiManager!.fades);
+    }
 }

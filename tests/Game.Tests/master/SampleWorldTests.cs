@@ -51,8 +51,9 @@ public sealed class SampleWorldTests : IDisposable
     {
         var chapters = M.QuestChapterMaster!.QuestChapterDic;
         var quests = M.QuestMaster!.QuestDic;
-        // Chapter 2 opens with quest 3, chapter 3 with quest 6 at level 10, the fierce fight with quest 3.
-        Assert.Equal((3, 1), (chapters[2].Index[1].unlock_quest_id, chapters[2].Index[1].unlock_level));
+        // Chapter 2 opens with quest 1 (the tutorial goes from 1-1 to 2-1), chapter 3 with quest 6 at
+        // level 10, the fierce fight with quest 3.
+        Assert.Equal((1, 1), (chapters[2].Index[1].unlock_quest_id, chapters[2].Index[1].unlock_level));
         Assert.Equal((6, 10), (chapters[3].Index[1].unlock_quest_id, chapters[3].Index[1].unlock_level));
         Assert.Equal(3, chapters[1].Index[2].unlock_quest_id);
         foreach (var chapter in new[] { 1, 2, 3 })
@@ -60,8 +61,9 @@ public sealed class SampleWorldTests : IDisposable
             var row = chapters[chapter].Index[1];
             Assert.Equal([3, 6, 9], new[] { row.conditions_value_1, row.conditions_value_2, row.conditions_value_3 });
         }
-        // Each story quest after the first is keyed by the one before; the fierce fights take three tries.
-        for (int id = 2; id <= 9; id++) Assert.Equal(id - 1, quests[id].key_quest);
+        // Each story quest after the first is keyed by the one before, but chapter 2's first (quest 4)
+        // by chapter 2's unlock quest; the fierce fights take three tries.
+        for (int id = 2; id <= 9; id++) Assert.Equal(id == 4 ? 1 : id - 1, quests[id].key_quest);
         Assert.All(new[] { 101, 102 }, id => Assert.Equal(3, quests[id].challenge_cnt));
 
         var first = quests[1];

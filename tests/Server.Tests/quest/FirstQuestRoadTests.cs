@@ -1,5 +1,6 @@
 using Battle;
 using Engine.Core;
+using Engine.Storage;
 using Engine.UI;
 using Game;
 using Server.Tests.home;
@@ -122,9 +123,23 @@ public sealed class FirstQuestRoadTests(BuiltContentFixture built) : IClassFixtu
         foreach (var (key, count) in paid.Where(p => p.Key.Type is not (ItemTables.Coin or ItemTables.Gem)))
             Assert.Equal(Held(itemsBefore, key.Type, key.Id) + count, Held(items, key.Type, key.Id));
 
+        // Quest 1 is chapter 2's unlock quest: the chain played chapter 1's clear production (its
+        // successor open and untouched), then chapter 2's tab unlock and release production, which
+        // left the map on chapter 2. Each is kept as shown, so it plays once.
+        long user = _client.Data.UserData.id;
+        Assert.Equal(2, map.currentChapterId);
+        Assert.True(PlayerPrefs.HasKey(QuestController.ChapterClearKey(user, (int)QuestType.STORY, 1)), "Chapter 1's clear production was not played.");
+        Assert.True(PlayerPrefs.HasKey(QuestController.ChapterReleaseKey(user, (int)QuestType.STORY, 2)), "Chapter 2's release production was not played.");
+        Assert.True(map.chpterListData[2].isRelease);
+
+        // Chapter 1's row takes the map back to it.
+        Tap(map.chpterListData[place.ChapterId].questListBaseController!.ldc!.GameObject);
+        Assert.True(_client.StepUntil(() => map.currentChapterId == place.ChapterId && map.questBase != null
+            && map.questBase.GetComponentsInChildren<QuestBaseController>(includeInactive: true).Any(n => n.BaseQuestData!.questId == Quest)),
+            "Chapter 1's row did not bring its nodes back. " + Where());
+
         // The map: node 1 lights one star per mission met and shows no NEW; node 2 is NEW and in focus;
         // the chapter row and the gauge count chapter 1's stars.
-        Assert.Equal(1, map.currentChapterId);
         var first = Node(map, Quest);
         Assert.Equal(stars, first.starIcon.Count(s => s!.ActiveSelf));
         Assert.False(first.newIcon!.ActiveSelf);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Storage;
 using Game;
 using Server.Tests.gacha;
 
@@ -123,6 +124,10 @@ public sealed class ItemGetInfoTests : IAsyncLifetime
         Assert.Null(Data.ShortCutQuestData);
         Assert.False(popup.IsClosing);
 
+        // Quest 1 opens chapter 2: the player has seen chapter 1's clear and chapter 2's release
+        // productions, so none is pending and the map takes the jump (a pending one drops it).
+        PlayerPrefs.SetInt(QuestController.ChapterClearKey(Data.UserData.id, (int)QuestType.STORY, 1), 1);
+        PlayerPrefs.SetInt(QuestController.ChapterReleaseKey(Data.UserData.id, (int)QuestType.STORY, 2), 1);
         _h.Tap(open.rowButton);
         // The map opens on the quest's chapter with the jump resolved to the quest, which opens its
         // detail as its node is built (the quest map's own tests show that step; this server has no map bundles).

@@ -9,7 +9,7 @@ namespace Server.Tests.tutorial;
 /// <summary>
 /// A new player plays the fixed tutorial past the home's first guided step as the player plays it,
 /// each guided step done where it reports its focus: the draw, the formation join, quest 1-1 and
-/// the chain battle's lessons, its ultimate lesson's flick among them, to the battle's end, the quest bonus, the revive and the second formation join's two drags. The server stores every step on the way, in order, once.
+/// the chain battle's lessons, its ultimate lesson's flick among them, to the battle's end, the quest bonus, the revive, the second formation join's two drags and quest 2-1's battle to its result. The server stores every step on the way, in order, once.
 /// </summary>
 public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClassFixture<BuiltContentFixture>, IAsyncLifetime
 {
@@ -83,6 +83,16 @@ public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClass
         var joined = _host.Server.Read(u => u.Table<IParties>().OfUser((int)Client.Data.UserData.id)).Single(p => p.TeamId == 1);
         Assert.Equal([Client.Data.vornId, 25, 0, Client.Data.keldId, 0, Client.Data.daraveltId], joined.UnitIds);
 
-        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210, 220, 230], _steps.Stored);
+        // Quest 2-1 from the home's quest button: the second chapter's first node, its story and its battle.
+        Road.PlayUntil(() => Stored() == 240, "Quest 2-1's start", TimeSpan.FromMinutes(1));
+        Road.PlayUntil(() => Stored() == 250, "Quest 2-1's battle", TimeSpan.FromMinutes(2));
+        // The battle opened on the quest at chapter 2's first place, the quest the client fights.
+        Assert.Equal(Client.Data.QuestDataModel!.questId, _host.Server.Read(u => u.Table<IQuestSessions>().Find((int)Client.Data.UserData.id))!.QuestId);
+
+        // The won fight reports its result step, which closes the battle's session.
+        Road.PlayUntil(() => Stored() == 260, "Quest 2-1's result", TimeSpan.FromMinutes(2));
+        Assert.Equal(QuestSessionState.Won, _host.Server.Read(u => u.Table<IQuestSessions>().Find((int)Client.Data.UserData.id))!.State);
+
+        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210, 220, 230, 240, 250, 260], _steps.Stored);
     }
 }

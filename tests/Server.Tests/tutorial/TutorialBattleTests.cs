@@ -181,6 +181,17 @@ public sealed class TutorialBattleTests(TutorialBattleTests.FromTheStart shared)
         Assert.Equal((QuestSessionState.Open, restart.battle_seed, 180), (Session().State, Session().Seed, _home.User().TutorialProgress));
     }
 
+    [Theory]
+    [InlineData(230, 240, 1)]
+    [InlineData(280, 290, 2)]
+    public void A_chapter_2_tutorial_battle_opens_on_the_quest_at_its_place_on_chapter_2s_story_map(int progress, int step, int mapIndex)
+    {
+        SetProgress(progress);
+        Step(step);
+        var place = QuestPlaces.Of(_home.Master, Session().QuestId);
+        Assert.Equal((2, 1, mapIndex, QuestSessionState.Open), (place?.ChapterId, place?.ChapterType, place?.MapIndex, Session().State));
+    }
+
     /// <summary>A tutorial result as the battle scene sends it: the log's hash, then every value the settled battle decides.</summary>
     private static (string, string)[] SettledClaims(int step, BattleCore core)
     {

@@ -26,19 +26,44 @@ public static class TutorialBattles
     /// <summary>The step reported by the first tutorial battle's finish, which closes its session.</summary>
     public const int FirstBattleEnd = FixedTutorialSteps.FirstBattleEnd;
 
-    /// <summary>One tutorial battle: the step that starts it, its quest (0: the first battle), the progress it is fought at and the progress values it is restarted from.</summary>
-    public sealed record Battle(int StartStep, int QuestId, int FightStep, int[] RestartFrom)
+    /// <summary>The quest type of the chapters whose map holds the tutorial's quests: the story quests.</summary>
+    private const int StoryChapterType = 1;
+
+    /// <summary>
+    /// One tutorial battle: the step that starts it, the chapter and position on that chapter's story map
+    /// of its quest (chapter 0: the first battle), the progress it is fought at and the progress values it
+    /// is restarted from.
+    /// </summary>
+    public sealed record Battle(int StartStep, int Chapter, int MapIndex, int FightStep, int[] RestartFrom)
     {
         /// <summary>The step that reports the battle's result.</summary>
         public int ResultStep => FightStep + 10;
+
+        /// <summary>Whether this is a quest of the map, not the first battle.</summary>
+        public bool IsQuest => Chapter != 0;
+
+        /// <summary>
+        /// The quest the battle plays: the quest at its position on its chapter's story map, as the
+        /// quest map and the loading screen find it (the first battle: <see cref="FirstBattle"/>).
+        /// </summary>
+        public int QuestOf(ServerMaster master)
+        {
+            if (!IsQuest) return FirstBattle;
+            var kind = master.Tables.QuestChapterMaster.QuestChapterDic.GetValueOrDefault(Chapter)?.Index.Values
+                .FirstOrDefault(k => k.chapter_type == StoryChapterType);
+            var map = kind == null ? null : master.Tables.QuestMapMaster.QuestMapDic.GetValueOrDefault(kind.map_id);
+            var spot = map?.Index.Values.FirstOrDefault(s => s.map_index == MapIndex)
+                ?? throw new MasterDataException($"Chapter {Chapter}'s story map has no quest at position {MapIndex} for the tutorial step {StartStep}.");
+            return spot.quest_id;
+        }
     }
 
     private static readonly Battle[] All =
     [
-        new(FixedTutorialSteps.FirstQuestStart, FirstBattle, 100, [0, 100, FirstBattleEnd]),
-        new(160, 1, 170, [160, 170, 180]),
-        new(240, 5, 250, [240, 250]),
-        new(290, 6, 290, [290]),
+        new(FixedTutorialSteps.FirstQuestStart, 0, 0, 100, [0, 100, FirstBattleEnd]),
+        new(160, 1, 1, 170, [160, 170, 180]),
+        new(240, 2, 1, 250, [240, 250]),
+        new(290, 2, 2, 290, [290]),
     ];
 
     /// <summary>The battle that <paramref name="step"/> starts, or null.</summary>
@@ -48,7 +73,7 @@ public static class TutorialBattles
     public static bool Restarts(int progress, int step) => StartedBy(step) is { } b && b.RestartFrom.Contains(progress);
 
     /// <summary>The quest battle whose result <paramref name="step"/> reports (the first battle's finish is none: it sends no log).</summary>
-    public static Battle? ResultOf(int step) => All.FirstOrDefault(b => b.QuestId != FirstBattle && b.ResultStep == step);
+    public static Battle? ResultOf(int step) => All.FirstOrDefault(b => b.IsQuest && b.ResultStep == step);
 
     /// <summary>The content tutorial whose step starts a battle: the fierce fight's.</summary>
     public const int FierceFightTutorial = 380;

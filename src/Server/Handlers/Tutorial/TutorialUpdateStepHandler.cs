@@ -85,7 +85,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
                 }
             }
             if (TutorialBattles.StartedBy(step) is { } battle && outcome != FixedTutorialSteps.Outcome.Repeat)
-                TutorialBattleStart.Open(request, request.Store.Table<IUsers>().Find(user.UserId)!, battle.QuestId, answer, battle.FightStep);
+                TutorialBattleStart.Open(request, request.Store.Table<IUsers>().Find(user.UserId)!, battle.QuestOf(request.Content.Master), answer, battle.FightStep);
         }
         var now = PlayerState.Load(request, user.UserId);
         answer.user_data = now.UserData();

@@ -45,7 +45,7 @@ public sealed class ChapterListTests : IDisposable
     [InlineData(0, 2, 273f, 2, 273f)]
     public void The_battle_chapter_is_focused_by_one_build_only(int lastBattle, int focus, float y, int nextFocus, float nextY)
     {
-        _h.Clear(3);
+        _h.Clear(1);
         _h.Clear(6);
         Quest.lastBattleChapterId = lastBattle;
 
@@ -66,7 +66,7 @@ public sealed class ChapterListTests : IDisposable
         // At level 0 chapter 1 (no unlock quest, level 1) is closed but stays the last open
         // chapter; chapter 2's unlock quest is cleared, yet its level is not reached.
         _h.Data.UserData.level = 0;
-        _h.Clear(3);
+        _h.Clear(1);
         Quest.currentChapterId = 1;
         Quest.InstanceChapter();
         _h.Host.StepFrames(2);
@@ -85,7 +85,7 @@ public sealed class ChapterListTests : IDisposable
     [Fact]
     public void A_cleared_unlock_quest_below_the_unlock_level_lists_the_chapter_closed_with_the_lock_text_of_the_type()
     {
-        _h.Clear(3);
+        _h.Clear(1);
         _h.Clear(6);
         Quest.InstanceChapter();
         _h.Host.StepFrames(2);
@@ -103,7 +103,7 @@ public sealed class ChapterListTests : IDisposable
     [Fact]
     public void A_tap_on_an_open_row_plays_tab_moves_the_selection_and_loads_its_map_but_a_drag_selects_nothing()
     {
-        _h.Clear(3);
+        _h.Clear(1);
         Quest.currentChapterId = 1;
         Quest.lastBattleChapterId = 1;
         Quest.InstanceChapter();
@@ -135,7 +135,7 @@ public sealed class ChapterListTests : IDisposable
     [Fact]
     public void The_production_focus_moves_select_the_row_and_end_its_unlock_wait()
     {
-        _h.Clear(3);
+        _h.Clear(1);
         Quest.currentChapterId = 1;
         Quest.lastBattleChapterId = 1;
         Quest.currentUnlockChapterId = 2;

@@ -267,6 +267,12 @@ public sealed class AfterBattleChainTests : IDisposable
         h.Tap(reward.m_okBtn);
         Assert.True(h.StepUntil(() => !map.isProduction && map.commonCollider == null));
 
+        // Quest 1 is chapter 2's unlock quest: the chain ends on chapter 2, released; chapter 1's row takes the map back.
+        Assert.Equal(2, map.currentChapterId);
+        Assert.True(PlayerPrefs.HasKey(QuestController.ChapterReleaseKey(QuestProductionHost.UserId, 1, 2)));
+        Engine.UI.UITestPointer.Tap(h.Host, map.chpterListData[1].questListBaseController!.ldc!.GameObject);
+        Assert.True(h.StepUntil(() => map.currentChapterId == 1 && map.QuestBaseControllers.Any(n => n.BaseQuestData!.questId == 1)));
+
         var nodes = map.QuestBaseControllers.ToDictionary(n => n.BaseQuestData!.questId);
         Assert.Equal([true, true, false], nodes[1].starIcon.Select(s => s != null && s.ActiveInHierarchy));
         Assert.True(nodes[2].newIcon!.ActiveInHierarchy);
