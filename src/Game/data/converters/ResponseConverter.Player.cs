@@ -94,15 +94,7 @@ public sealed partial class ResponseConverter
 
     private static void AddPlayerConverters(Action<ConvertType, Action<object, FieldInfo[]>> set)
     {
-        set(ConvertType.USER, UserDataConverter);
-        set(ConvertType.BATCH, UserBatchDataConverter);
-        set(ConvertType.MISSION, UserMissionDataConverter);
-        set(ConvertType.UNIT_BATCH, UserUnitBatchDataConverter);
-        set(ConvertType.VIP_SALES_ITEM, UserVipItemSaleDataConverter);
-        set(ConvertType.WEB_URL, UserWebUrlDataConverter);
-        set(ConvertType.UNIT_FATE, UnitFateDataConverter);
         set(ConvertType.EVENT_USER_TRADE_PURCHASE, UserTradePurchaseDataConverter);
-        set(ConvertType.INHERITING, UserInheritingDataConverter);
     }
 
     /// <summary>USER: the player record; the music choices saved on this device win over the server's.</summary>
