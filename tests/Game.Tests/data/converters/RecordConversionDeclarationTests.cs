@@ -1,0 +1,94 @@
+using System.Text.RegularExpressions;
+using CorvainAPI;
+using Game.Tests.assets;
+using static Game.ResponseConverter;
+
+namespace Game.Tests.data.converters;
+
+/// <summary>
+/// Record-to-model conversions are declared on the models (<see cref="WireAttribute"/>, <see cref="FromRecordAttribute"/>)
+/// and written by the build; the hand-written field maps still waiting to move may not grow.
+/// </summary>
+public sealed class RecordConversionDeclarationTests : IDisposable
+{
+    /// <summary>The hand-written field maps left, per file: their builders and how many keyed setters they hold.</summary>
+    private static readonly Dictionary<string, (string Builders, int Setters)> HandWritten = new()
+    {
+        ["ResponseConverter.Chat.cs"] = ("LiveMessageMap HistoryMessageMap MessageMap ChatMassageMap ChatHistoryMap ChatChannelMap ChatPrivateChannelMap ChatUserProfileMap", 32),
+        ["ResponseConverter.Events.cs"] = ("EventTradeInfoMap EventShopMap EventLimitedShopMap EventFundMap EventGemPurchaseMap EventPurchaseDivideMap " +
+            "EventPurchaseDivideRewardMap EventConfigMap EventMissionMap EventMissionRewardMap EventMissionRewardItemMap EventNoticeMap EventRewardMap " +
+            "EventBadgeListMap EventUserLimitedShopMap EventUserGemPurchaseMap EventUserPurchaseDivideMap EventUserMissionMap EventUserShopPurchaseMap " +
+            "EventFundItemMap EventUserFundMap EvtGoldenEggMap EvtGoldenEggLotteryMap", 167),
+        ["ResponseConverter.Gacha.cs"] = ("BonusLotteryMap LimitedGachaMap RegularGachaMap RankingGachaMap PointRankingMap UserRankMap", 38),
+        ["ResponseConverter.GoldenEgg.cs"] = ("GemChallengeMasterMap GemChallengeMap EventTopInfoMap GoldenEggMap ChickenDetailMap ChickenRewardMap", 40),
+        ["ResponseConverter.Guild.cs"] = ("GuildKeys GuildListMap OwnGuildMap MemberUnitMap GuildMemberMap EquipExchangeDispMap EquipExchangeMap DailyUnlockMap " +
+            "DailyEventMap DailyRankingTeamMap DailyRankingMap", 76),
+        ["ResponseConverter.Items.cs"] = ("ItemMap IconMap GachaRemainMap JingiConditionMap BadgeListMap BadgeMap GachaRankMap GachaVaultMap CurrentGachaListMap", 40),
+        ["ResponseConverter.Lists.cs"] = ("MasterMap TipsGroupMap TipsUnitMap LoadingTipsMap EventTextMap FriendInfoMap BlockUserMap ReceivePresentMap FriendRequestMap", 41),
+        ["ResponseConverter.Player.cs"] = ("ContentTutorialMap UserMap BatchMap RewardItemMap CommonMissionMap MissionMap UnitBatchMap SaleItemMap VipItemMap " +
+            "WebUrlMap UnitFateMap TradePurchaseMap InheritingMap", 98),
+        ["ResponseConverter.Quest.cs"] = ("StarBonusMap QuestMissionMap QuestMap ChapterMap MapSectionMap", 20),
+        ["ResponseConverter.Shop.cs"] = ("ShopDispMap ShopMap", 21),
+        ["ResponseConverter.Training.cs"] = ("FieldElementMap NodeMap SumParamMap TrainingFieldMap OpenJingiMap UpdateJingiMap JingiUpdateMap", 22),
+        ["ResponseConverter.Trial.cs"] = ("OrdealDataMap OrdealUnitMap TrialBuffMap FloorEnemyMap FloorEnemyTeamMap FloorBuffMap OfferedBuffMap FloorTreasureMap " +
+            "PaidTreasureMap FloorMap FloorBuffOfferMap RankingTeamMap TrialRankingMap TrialRewardMap BuffResultMap", 79),
+        ["ResponseConverter.Units.cs"] = ("EquipMap MainDamageMap OverWriteBuffMap SkillMap UnitMap PartyMap UnitInfoMap TeamUnitsMap", 98),
+        ["GuildApplicationListData.cs"] = ("TeamMap Map", 13),
+    };
+
+    private readonly ConverterHost t = new();
+
+    public void Dispose() => t.Dispose();
+
+    [Fact]
+    public void No_hand_written_field_map_or_setter_is_added()
+    {
+        var found = new Dictionary<string, (string Builders, int Setters)>();
+        foreach (var file in Directory.GetFiles(Path.Combine(ContentBuildFixture.RepoRoot, "src", "Game"), "*.cs", SearchOption.AllDirectories))
+        {
+            if (Path.GetFileName(file) == "FieldMap.cs") continue;
+            var text = File.ReadAllText(file);
+            var builders = Regex.Matches(text, @"FieldMap<\w+>\s+(\w+)\s*(?:=|\()").Select(m => m.Groups[1].Value).ToList();
+            if (builders.Count == 0 && !text.Contains("new FieldMap<", StringComparison.Ordinal)) continue;
+            found[Path.GetFileName(file)] = (string.Join(" ", builders), Regex.Matches(text, @"\.(?:Int|Long|Flag|Text|Record|Each|On)\(""").Count);
+        }
+        // A new key is declared with [Wire] on its model; a family that moves leaves this table with it.
+        Assert.Equal(HandWritten.OrderBy(p => p.Key), found.OrderBy(p => p.Key));
+    }
+
+    [Fact]
+    public void A_record_the_model_is_not_made_from_fails_the_section_and_leaves_the_store_as_it_was()
+    {
+        var before = t.Store.UserShakeData;
+        before.shakeID = 8;
+
+        Assert.False(TryConverter(new UserDataResponse(), ConvertType.SHAKE));
+
+        Assert.Same(before, t.Store.UserShakeData);
+        Assert.Equal(8, t.Store.UserShakeData.shakeID);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void A_flag_is_on_exactly_when_its_value_is_one(int sent, bool on)
+    {
+        Converter(ConverterHost.Decode<LoginBonusesResponse>($$$"""{"login_year":2025,"end_of_month_flag":{{{sent}}},"today":{"receive_flag":{{{sent}}},"featured_flag":{{{sent}}}}}"""),
+            ConvertType.LOGIN_BONUS);
+
+        var bonus = t.Store.UserLoginBonusData;
+        Assert.Equal((on, on, on), (bonus.endOfMonthFlag, bonus.todayBonus.receiveFlag, bonus.todayBonus.featuredFlag));
+    }
+
+    [Fact]
+    public void The_shake_section_copies_every_declared_key_into_its_model()
+    {
+        Converter(ConverterHost.Decode<ShakeDataResponse>("""{"shake_id":3,"get_cnt":2,"next_shake":1700000000,"interval_after_login":30,"shake_color_id":5}"""),
+            ConvertType.SHAKE);
+
+        var s = t.Store.UserShakeData;
+        Assert.Equal((3, 2, 1700000000L, 30, 5), (s.shakeID, s.remainCnt, s.nextShake, s.intervalAfterLogin, s.shakeColorId));
+    }
+}
