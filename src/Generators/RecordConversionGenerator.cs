@@ -121,15 +121,19 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
                 if (!f.IsStatic && !f.IsImplicitlyDeclared && f.DeclaredAccessibility == Accessibility.Public) yield return f;
     }
 
-    private static Dictionary<string, (IFieldSymbol Field, string By)> WireFields(INamedTypeSymbol model, INamedTypeSymbol wire)
+    private static Dictionary<string, (IFieldSymbol Field, string By, string[] Ignores)> WireFields(INamedTypeSymbol model, INamedTypeSymbol wire)
     {
-        var map = new Dictionary<string, (IFieldSymbol, string)>(System.StringComparer.Ordinal);
+        var map = new Dictionary<string, (IFieldSymbol, string, string[])>(System.StringComparer.Ordinal);
         foreach (var f in model.GetMembers().OfType<IFieldSymbol>())
         {
             var attr = f.GetAttributes().FirstOrDefault(a => SymbolEqualityComparer.Default.Equals(a.AttributeClass, wire));
             if (attr == null || attr.ConstructorArguments.Length != 1 || attr.ConstructorArguments[0].Value is not string key) continue;
             var by = attr.NamedArguments.FirstOrDefault(a => a.Key == "By").Value.Value as string ?? "";
-            map[key] = (f, by);
+            var ignores = attr.NamedArguments.FirstOrDefault(a => a.Key == "Ignores").Value;
+            var ignored = ignores.Kind == TypedConstantKind.Array
+                ? ignores.Values.Select(v => (v.Value as ITypeSymbol)?.ToDisplayString(Full) ?? "").ToArray()
+                : new string[0];
+            map[key] = (f, by, ignored);
         }
         return map;
     }
@@ -147,7 +151,7 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
         sb.AppendLine("    {");
         foreach (var f in RecordFields(record))
         {
-            if (!keys.TryGetValue(f.Name, out var target)) continue;
+            if (!keys.TryGetValue(f.Name, out var target) || target.Ignores.Contains(record.ToDisplayString(Full))) continue;
             var line = Copy(f, target.Field, target.By, wire, work);
             if (line == null)
                 errors.Append($"{model.Name}.{target.Field.Name} ({target.Field.Type.ToDisplayString()}) cannot take {record.Name}.{f.Name} ({f.Type.ToDisplayString()}).\n");

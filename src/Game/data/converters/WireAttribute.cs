@@ -14,4 +14,7 @@ public sealed class WireAttribute(string key) : Attribute
 
     /// <summary>For a map of models: the member of the element model that keys it.</summary>
     public string? By { get; set; }
+
+    /// <summary>Records that carry the key but whose value this model leaves unread.</summary>
+    public Type[]? Ignores { get; set; }
 }

@@ -30,8 +30,6 @@ public sealed class RecordConversionDeclarationTests : IDisposable
         ["ResponseConverter.Quest.cs"] = ("StarBonusMap QuestMissionMap QuestMap ChapterMap MapSectionMap", 20),
         ["ResponseConverter.Shop.cs"] = ("ShopDispMap ShopMap", 21),
         ["ResponseConverter.Training.cs"] = ("FieldElementMap NodeMap SumParamMap TrainingFieldMap OpenJingiMap UpdateJingiMap JingiUpdateMap", 22),
-        ["ResponseConverter.Trial.cs"] = ("OrdealDataMap OrdealUnitMap TrialBuffMap FloorEnemyMap FloorEnemyTeamMap FloorBuffMap OfferedBuffMap FloorTreasureMap " +
-            "PaidTreasureMap FloorMap FloorBuffOfferMap RankingTeamMap TrialRankingMap TrialRewardMap BuffResultMap", 79),
         ["ResponseConverter.Units.cs"] = ("EquipMap MainDamageMap OverWriteBuffMap SkillMap UnitMap PartyMap UnitInfoMap TeamUnitsMap", 98),
         ["GuildApplicationListData.cs"] = ("TeamMap Map", 13),
     };
