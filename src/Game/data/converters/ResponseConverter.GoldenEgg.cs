@@ -51,7 +51,11 @@ public sealed partial class ResponseConverter
         .Int("egg_type", (m, v) => m.eggType = v).Int("item_id", (m, v) => m.itemData.id = v)
         .Int("item_type", (m, v) => m.itemData.type = v).Long("item_num", (m, v) => m.itemData.num = v);
 
-    private static ItemModel ReadItem(object record) => ItemMap.Walk(record, new ItemModel());
+    // The golden egg's item records are read by their names until the golden egg family declares its keys.
+    private static readonly FieldMap<ItemModel> GoldenEggItemMap = new FieldMap<ItemModel>()
+        .Int("item_id", (m, v) => m.id = v).Int("item_type", (m, v) => m.type = v).Long("item_cnt", (m, v) => m.num = v);
+
+    private static ItemModel ReadItem(object record) => GoldenEggItemMap.Walk(record, new ItemModel());
 
     /// <summary>CORVAIN_CREST_LIST: one gem challenge step under its index, whatever its event.</summary>
     public static void CorvainCrestDataConverter(object record, FieldInfo[] fields)

@@ -19,12 +19,11 @@ public sealed class RecordConversionDeclarationTests : IDisposable
             "EventPurchaseDivideRewardMap EventConfigMap EventMissionMap EventMissionRewardMap EventMissionRewardItemMap EventNoticeMap EventRewardMap " +
             "EventBadgeListMap EventUserLimitedShopMap EventUserGemPurchaseMap EventUserPurchaseDivideMap EventUserMissionMap EventUserShopPurchaseMap " +
             "EventFundItemMap EventUserFundMap EvtGoldenEggMap EvtGoldenEggLotteryMap", 167),
-        ["ResponseConverter.Gacha.cs"] = ("BonusLotteryMap LimitedGachaMap RegularGachaMap RankingGachaMap PointRankingMap UserRankMap", 38),
-        ["ResponseConverter.GoldenEgg.cs"] = ("GemChallengeMasterMap GemChallengeMap EventTopInfoMap GoldenEggMap ChickenDetailMap ChickenRewardMap", 40),
+        ["ResponseConverter.Gacha.cs"] = ("BonusLotteryMap PickUpMap LimitedGachaMap", 12),
+        ["ResponseConverter.GoldenEgg.cs"] = ("GemChallengeMasterMap GemChallengeMap EventTopInfoMap GoldenEggMap ChickenDetailMap ChickenRewardMap GoldenEggItemMap", 43),
         ["ResponseConverter.Guild.cs"] = ("GuildKeys GuildListMap OwnGuildMap MemberUnitMap GuildMemberMap EquipExchangeDispMap EquipExchangeMap DailyUnlockMap " +
             "DailyEventMap DailyRankingTeamMap DailyRankingMap", 76),
-        ["ResponseConverter.Items.cs"] = ("ItemMap IconMap GachaRemainMap JingiConditionMap BadgeListMap BadgeMap GachaRankMap GachaVaultMap CurrentGachaListMap", 40),
-        ["ResponseConverter.Lists.cs"] = ("MasterMap TipsGroupMap TipsUnitMap LoadingTipsMap EventTextMap FriendInfoMap BlockUserMap ReceivePresentMap FriendRequestMap", 41),
+        ["ResponseConverter.Lists.cs"] = ("MasterMap TipsGroupMap TipsUnitMap LoadingTipsMap EventTextMap EventTextListMap FriendInfoMap BlockUserMap ReceivePresentMap FriendRequestMap", 41),
         ["ResponseConverter.Player.cs"] = ("ContentTutorialMap UserMap BatchMap RewardItemMap CommonMissionMap MissionMap UnitBatchMap SaleItemMap VipItemMap " +
             "WebUrlMap UnitFateMap TradePurchaseMap InheritingMap", 98),
         ["ResponseConverter.Quest.cs"] = ("StarBonusMap QuestMissionMap QuestMap ChapterMap MapSectionMap", 20),
@@ -46,7 +45,7 @@ public sealed class RecordConversionDeclarationTests : IDisposable
         {
             if (Path.GetFileName(file) == "FieldMap.cs") continue;
             var text = File.ReadAllText(file);
-            var builders = Regex.Matches(text, @"FieldMap<\w+>\s+(\w+)\s*(?:=|\()").Select(m => m.Groups[1].Value).ToList();
+            var builders = Regex.Matches(text, @"FieldMap<[\w<>]+>\s+(\w+)\s*(?:=|\()").Select(m => m.Groups[1].Value).ToList();
             if (builders.Count == 0 && !text.Contains("new FieldMap<", StringComparison.Ordinal)) continue;
             found[Path.GetFileName(file)] = (string.Join(" ", builders), Regex.Matches(text, @"\.(?:Int|Long|Flag|Text|Record|Each|On)\(""").Count);
         }
