@@ -28,7 +28,7 @@ public sealed class RecordConversionDeclarationTests : IDisposable
             "WebUrlMap UnitFateMap TradePurchaseMap InheritingMap", 98),
         ["ResponseConverter.Quest.cs"] = ("StarBonusMap QuestMissionMap QuestMap ChapterMap MapSectionMap", 20),
         ["ResponseConverter.Shop.cs"] = ("ShopDispMap ShopMap", 21),
-        ["ResponseConverter.Training.cs"] = ("FieldElementMap NodeMap SumParamMap TrainingFieldMap OpenJingiMap UpdateJingiMap JingiUpdateMap", 22),
+        ["ResponseConverter.Training.cs"] = ("FieldElementMap NodeMap SumParamMap TrainingFieldMap", 14),
         ["ResponseConverter.Units.cs"] = ("EquipMap MainDamageMap OverWriteBuffMap SkillMap UnitMap PartyMap UnitInfoMap TeamUnitsMap", 98),
         ["GuildApplicationListData.cs"] = ("TeamMap Map", 13),
     };
