@@ -20,7 +20,7 @@ public sealed class RecordConversionDeclarationTests : IDisposable
             "EventBadgeListMap EventUserLimitedShopMap EventUserGemPurchaseMap EventUserPurchaseDivideMap EventUserMissionMap EventUserShopPurchaseMap " +
             "EventFundItemMap EventUserFundMap EvtGoldenEggMap EvtGoldenEggLotteryMap", 167),
         ["ResponseConverter.Gacha.cs"] = ("BonusLotteryMap PickUpMap LimitedGachaMap", 12),
-        ["ResponseConverter.GoldenEgg.cs"] = ("GemChallengeMasterMap GemChallengeMap EventTopInfoMap GoldenEggMap ChickenDetailMap ChickenRewardMap GoldenEggItemMap", 43),
+        ["ResponseConverter.GoldenEgg.cs"] = ("EventTopInfoMap GoldenEggMap ChickenRewardMap GoldenEggItemMap", 25),
         ["ResponseConverter.Guild.cs"] = ("GuildKeys GuildListMap OwnGuildMap MemberUnitMap GuildMemberMap EquipExchangeDispMap EquipExchangeMap DailyUnlockMap " +
             "DailyEventMap DailyRankingTeamMap DailyRankingMap", 76),
         ["ResponseConverter.Lists.cs"] = ("MasterMap TipsGroupMap TipsUnitMap LoadingTipsMap EventTextMap EventTextListMap FriendInfoMap BlockUserMap ReceivePresentMap FriendRequestMap", 41),
