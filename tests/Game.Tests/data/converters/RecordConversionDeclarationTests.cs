@@ -23,7 +23,7 @@ public sealed class RecordConversionDeclarationTests : IDisposable
         ["ResponseConverter.GoldenEgg.cs"] = ("EventTopInfoMap GoldenEggMap ChickenRewardMap GoldenEggItemMap", 25),
         ["ResponseConverter.Guild.cs"] = ("GuildKeys GuildListMap OwnGuildMap MemberUnitMap GuildMemberMap EquipExchangeDispMap EquipExchangeMap DailyUnlockMap " +
             "DailyEventMap DailyRankingTeamMap DailyRankingMap", 76),
-        ["ResponseConverter.Lists.cs"] = ("MasterMap TipsGroupMap TipsUnitMap LoadingTipsMap EventTextMap EventTextListMap FriendInfoMap BlockUserMap ReceivePresentMap FriendRequestMap", 41),
+        ["ResponseConverter.Lists.cs"] = ("MasterMap EventTextMap EventTextListMap FriendInfoMap BlockUserMap ReceivePresentMap FriendRequestMap", 32),
         ["ResponseConverter.Player.cs"] = ("ContentTutorialMap UserMap BatchMap RewardItemMap CommonMissionMap MissionMap UnitBatchMap SaleItemMap VipItemMap " +
             "WebUrlMap UnitFateMap TradePurchaseMap InheritingMap", 98),
         ["ResponseConverter.Quest.cs"] = ("StarBonusMap QuestMissionMap QuestMap ChapterMap MapSectionMap", 20),
