@@ -121,20 +121,21 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
                 if (!f.IsStatic && !f.IsImplicitlyDeclared && f.DeclaredAccessibility == Accessibility.Public) yield return f;
     }
 
-    private static Dictionary<string, (IFieldSymbol Field, string By, string[] Ignores)> WireFields(INamedTypeSymbol model, INamedTypeSymbol wire)
+    private static Dictionary<string, (IFieldSymbol Field, string By, string[] Ignores, int Slot)> WireFields(INamedTypeSymbol model, INamedTypeSymbol wire)
     {
-        var map = new Dictionary<string, (IFieldSymbol, string, string[])>(System.StringComparer.Ordinal);
+        var map = new Dictionary<string, (IFieldSymbol, string, string[], int)>(System.StringComparer.Ordinal);
         foreach (var f in model.GetMembers().OfType<IFieldSymbol>())
-        {
-            var attr = f.GetAttributes().FirstOrDefault(a => SymbolEqualityComparer.Default.Equals(a.AttributeClass, wire));
-            if (attr == null || attr.ConstructorArguments.Length != 1 || attr.ConstructorArguments[0].Value is not string key) continue;
-            var by = attr.NamedArguments.FirstOrDefault(a => a.Key == "By").Value.Value as string ?? "";
-            var ignores = attr.NamedArguments.FirstOrDefault(a => a.Key == "Ignores").Value;
-            var ignored = ignores.Kind == TypedConstantKind.Array
-                ? ignores.Values.Select(v => (v.Value as ITypeSymbol)?.ToDisplayString(Full) ?? "").ToArray()
-                : new string[0];
-            map[key] = (f, by, ignored);
-        }
+            foreach (var attr in f.GetAttributes().Where(a => SymbolEqualityComparer.Default.Equals(a.AttributeClass, wire)))
+            {
+                if (attr.ConstructorArguments.Length != 1 || attr.ConstructorArguments[0].Value is not string key) continue;
+                var by = attr.NamedArguments.FirstOrDefault(a => a.Key == "By").Value.Value as string ?? "";
+                var slot = attr.NamedArguments.FirstOrDefault(a => a.Key == "Slot").Value.Value is int n ? n : -1;
+                var ignores = attr.NamedArguments.FirstOrDefault(a => a.Key == "Ignores").Value;
+                var ignored = ignores.Kind == TypedConstantKind.Array
+                    ? ignores.Values.Select(v => (v.Value as ITypeSymbol)?.ToDisplayString(Full) ?? "").ToArray()
+                    : new string[0];
+                map[key] = (f, by, ignored, slot);
+            }
         return map;
     }
 
@@ -152,7 +153,7 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
         foreach (var f in RecordFields(record))
         {
             if (!keys.TryGetValue(f.Name, out var target) || target.Ignores.Contains(record.ToDisplayString(Full))) continue;
-            var line = Copy(f, target.Field, target.By, wire, work);
+            var line = Copy(f, target.Field, target.By, target.Slot, wire, work);
             if (line == null)
                 errors.Append($"{model.Name}.{target.Field.Name} ({target.Field.Type.ToDisplayString()}) cannot take {record.Name}.{f.Name} ({f.Type.ToDisplayString()}).\n");
             else sb.AppendLine("        " + line);
@@ -164,12 +165,19 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
     }
 
     /// <summary>The statement copying one record field into one model field, or null where no rule fits.</summary>
-    private static string? Copy(IFieldSymbol from, IFieldSymbol to, string by, INamedTypeSymbol wire,
+    private static string? Copy(IFieldSymbol from, IFieldSymbol to, string by, int slot, INamedTypeSymbol wire,
         Queue<(INamedTypeSymbol, INamedTypeSymbol)> work)
     {
         string v = "r." + from.Name, t = "m." + to.Name;
         var source = from.Type.SpecialType;
         var target = to.Type;
+        // A slotted key fills one place of an array field.
+        if (slot >= 0)
+        {
+            if (target is not IArrayTypeSymbol array) return null;
+            t += "[" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]";
+            target = array.ElementType;
+        }
 
         if (target.TypeKind == TypeKind.Enum && target is INamedTypeSymbol { EnumUnderlyingType.SpecialType: SpecialType.System_Int32 })
         {

@@ -64,21 +64,6 @@ public sealed partial class ResponseConverter
         .Int("exrank_level3", (m, v) => m.exrankLevelArray[2] = v)
         .Long("dmg_red", (m, v) => m.dmgRed = v).Long("dmg_inc", (m, v) => m.dmgInc = v);
 
-    private static readonly FieldMap<PartyModel> PartyMap = new FieldMap<PartyModel>()
-        .Int("team_id", (m, v) => m.partyId = v).Int("leader_unit_id", (m, v) => m.leaderUnitId = v)
-        .Int("select_unit_id1", (m, v) => m.partyUnitId[0] = v).Int("select_unit_id2", (m, v) => m.partyUnitId[1] = v)
-        .Int("select_unit_id3", (m, v) => m.partyUnitId[2] = v).Int("select_unit_id4", (m, v) => m.partyUnitId[3] = v)
-        .Int("select_unit_id5", (m, v) => m.partyUnitId[4] = v).Int("select_unit_id6", (m, v) => m.partyUnitId[5] = v)
-        .Long("battle_power", (m, v) => m.battlePower = v);
-
-    private static readonly FieldMap<UnitInfoModel> UnitInfoMap = new FieldMap<UnitInfoModel>()
-        .Int("unit_id", (m, v) => m.unitId = v).Int("frame", (m, v) => m.frame = v).Int("level", (m, v) => m.level = v)
-        .Int("rank", (m, v) => m.rank = v);
-
-    private static readonly FieldMap<TeamUnitsInfoModel> TeamUnitsMap = new FieldMap<TeamUnitsInfoModel>()
-        .Int("battle_power", (m, v) => m.battlePower = v).Int("speed", (m, v) => m.speed = v)
-        .Each("units", (m, e, _) => m.unitInfoList.Add(UnitInfoMap.Walk(e, new UnitInfoModel())));
-
     /// <summary>
     /// UNIT: one unit with six skill and six equipment slots (list entries past the sixth are
     /// dropped, missing ones stay empty records); a unit with id 0 is dropped. The unit record of
@@ -97,13 +82,13 @@ public sealed partial class ResponseConverter
     /// <summary>PARTY: one party, stored under its team id read as a <see cref="PartyType"/>.</summary>
     public static void PartyDataConverter(object record, FieldInfo[] fields)
     {
-        var party = PartyMap.Walk(record, fields, new PartyModel());
+        var party = RecordConversions.Fill(record, new PartyModel());
         GameDataManager.Instance!.UserPartyData[(PartyType)party.partyId] = party;
     }
 
     /// <summary>TEAM_UNITS: another player's team summary, replacing the stored one.</summary>
     public static void TeamUnitsDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.TeamUnitsInfoData = TeamUnitsMap.Walk(record, fields, new TeamUnitsInfoModel());
+        => GameDataManager.Instance!.TeamUnitsInfoData = RecordConversions.Fill(record, new TeamUnitsInfoModel());
 
     /// <summary>The unit of any record, read by its field names.</summary>
     internal static UnitModel UnitByName(object record, FieldInfo[] fields) => UnitMap.Walk(record, fields, new UnitModel());
