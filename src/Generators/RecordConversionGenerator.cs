@@ -121,10 +121,10 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
                 if (!f.IsStatic && !f.IsImplicitlyDeclared && f.DeclaredAccessibility == Accessibility.Public) yield return f;
     }
 
-    private static Dictionary<string, (IFieldSymbol Field, string By, string[] Ignores, int Slot)> WireFields(INamedTypeSymbol model, INamedTypeSymbol wire)
+    private static Dictionary<string, (ISymbol Field, string By, string[] Ignores, int Slot)> WireFields(INamedTypeSymbol model, INamedTypeSymbol wire)
     {
-        var map = new Dictionary<string, (IFieldSymbol, string, string[], int)>(System.StringComparer.Ordinal);
-        foreach (var f in model.GetMembers().OfType<IFieldSymbol>())
+        var map = new Dictionary<string, (ISymbol, string, string[], int)>(System.StringComparer.Ordinal);
+        foreach (var f in model.GetMembers().Where(x => x is IFieldSymbol or IPropertySymbol))
             foreach (var attr in f.GetAttributes().Where(a => SymbolEqualityComparer.Default.Equals(a.AttributeClass, wire)))
             {
                 if (attr.ConstructorArguments.Length != 1 || attr.ConstructorArguments[0].Value is not string key) continue;
@@ -155,7 +155,7 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
             if (!keys.TryGetValue(f.Name, out var target) || target.Ignores.Contains(record.ToDisplayString(Full))) continue;
             var line = Copy(f, target.Field, target.By, target.Slot, wire, work);
             if (line == null)
-                errors.Append($"{model.Name}.{target.Field.Name} ({target.Field.Type.ToDisplayString()}) cannot take {record.Name}.{f.Name} ({f.Type.ToDisplayString()}).\n");
+                errors.Append($"{model.Name}.{target.Field.Name} ({TypeOf(target.Field).ToDisplayString()}) cannot take {record.Name}.{f.Name} ({f.Type.ToDisplayString()}).\n");
             else sb.AppendLine("        " + line);
         }
         sb.AppendLine("        return m;");
@@ -165,12 +165,14 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
     }
 
     /// <summary>The statement copying one record field into one model field, or null where no rule fits.</summary>
-    private static string? Copy(IFieldSymbol from, IFieldSymbol to, string by, int slot, INamedTypeSymbol wire,
+    private static ITypeSymbol TypeOf(ISymbol member) => member is IPropertySymbol p ? p.Type : ((IFieldSymbol)member).Type;
+
+    private static string? Copy(IFieldSymbol from, ISymbol to, string by, int slot, INamedTypeSymbol wire,
         Queue<(INamedTypeSymbol, INamedTypeSymbol)> work)
     {
         string v = "r." + from.Name, t = "m." + to.Name;
         var source = from.Type.SpecialType;
-        var target = to.Type;
+        var target = TypeOf(to);
         // A slotted key fills one place of an array field.
         if (slot >= 0)
         {
@@ -228,6 +230,13 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
         {
             work.Enqueue((nested, (INamedTypeSymbol)target));
             return $"if ({v} != null) {t} = Fill({v}, new {target.ToDisplayString(Full)}());";
+        }
+
+        // An array of models keeps its length: element i of the list fills place i, the places past the list stay.
+        if (target is IArrayTypeSymbol { ElementType: INamedTypeSymbol slotModel } && IsModel(slotModel, wire) && ElementOf(from.Type) is { } slotRecord)
+        {
+            work.Enqueue((slotRecord, slotModel));
+            return $"if ({v} != null) for (int i = 0; i < {v}.Count && i < {t}.Length; i++) if ({v}[i] != null) {t}[i] = Fill({v}[i], new {slotModel.ToDisplayString(Full)}());";
         }
 
         if (target is INamedTypeSymbol { IsGenericType: true } generic && ElementOf(from.Type) is { } element)

@@ -1,14 +1,14 @@
 namespace Game;
 
 /// <summary>
-/// Marks a model field as filled from the wire key <see cref="Key"/> of the records the model is made from.
+/// Marks a model field (or settable property) as filled from the wire key <see cref="Key"/> of the records the model is made from.
 /// A number, flag or text field takes the key's value by the rules of <see cref="ResponseValue"/>; a model
 /// field takes a new model made from the nested record; a list of models takes one model per element, in
 /// order; a map of models takes each under its <see cref="By"/> member (a repeated one replaces the earlier).
 /// A key whose record field holds null leaves the model field as it is. An array field takes several keys,
 /// each into its <see cref="Slot"/>. The build writes the conversions.
 /// </summary>
-[AttributeUsage(AttributeTargets.Field, AllowMultiple = true)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, AllowMultiple = true)]
 public sealed class WireAttribute(string key) : Attribute
 {
     public string Key { get; } = key;

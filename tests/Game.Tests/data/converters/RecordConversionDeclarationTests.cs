@@ -29,7 +29,6 @@ public sealed class RecordConversionDeclarationTests : IDisposable
         ["ResponseConverter.Quest.cs"] = ("StarBonusMap QuestMissionMap QuestMap ChapterMap MapSectionMap", 20),
         ["ResponseConverter.Shop.cs"] = ("ShopDispMap ShopMap", 21),
         ["ResponseConverter.Training.cs"] = ("FieldElementMap NodeMap SumParamMap TrainingFieldMap", 14),
-        ["ResponseConverter.Units.cs"] = ("EquipMap MainDamageMap OverWriteBuffMap SkillMap UnitMap", 82),
         ["GuildApplicationListData.cs"] = ("TeamMap Map", 13),
     };
 
