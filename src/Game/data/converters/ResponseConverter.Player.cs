@@ -40,14 +40,6 @@ public sealed partial class ResponseConverter
         .Text("guild_name", (m, v) => m.guildName = v)
         .Int("guild_ownership", (m, v) => m.guildOwnerType = (GuildOwnerType)v);
 
-    private static readonly FieldMap<BatchModel> BatchMap = new FieldMap<BatchModel>()
-        .Int("present", (m, v) => m.presentBatch = v).Flag("login_bonus", (m, v) => m.loginBonus = v)
-        .Int("mission_main_count", (m, v) => m.missionMainCount = v).Int("mission_daily_count", (m, v) => m.missionDailyCount = v)
-        .Flag("gem_gacha_x1", (m, v) => m.gemGachaOne = v).Flag("gem_gacha_x10", (m, v) => m.gemGachaTen = v)
-        .Flag("quest_bonus_flag", (m, v) => m.questBonusFlag = v).Flag("unit_frameup_flag", (m, v) => m.unitFrameUpFlag = v)
-        .Flag("unit_rankup_flag", (m, v) => m.unitRankUpFlag = v).Flag("unit_team_add_flag", (m, v) => m.unitTeamAddFlag = v)
-        .Flag("equip_gacha_flag", (m, v) => m.equipGachaFlag = v);
-
     private static readonly FieldMap<ItemModel> RewardItemMap = new FieldMap<ItemModel>()
         .Int("item_type", (m, v) => m.type = v).Int("item_id", (m, v) => m.id = v).Int("item_value", (m, v) => m.num = v);
 
@@ -66,10 +58,6 @@ public sealed partial class ResponseConverter
         .Int("bulk_receipt", (m, v) => m.bulkReceipt = v).Int("unlock_bulk_receipt_id", (m, v) => m.unlockBulkReceiptId = v)
         .Each("mission_list", (m, e, _) => { var c = CommonMissionMap.Walk(e, new CommonMission()); m.missionDic[c.id] = c; });
 
-    private static readonly FieldMap<UnitBatchModel> UnitBatchMap = new FieldMap<UnitBatchModel>()
-        .Int("unit_id", (m, v) => m.unitId = v).Flag("frameup_flag", (m, v) => m.frameupFlag = v)
-        .Flag("rankup_flag", (m, v) => m.rankupFlag = v);
-
     private static readonly FieldMap<ItemModel> SaleItemMap = new FieldMap<ItemModel>()
         .Int("item_id", (m, v) => m.id = v).Int("item_type", (m, v) => m.type = v).Int("item_num", (m, v) => m.num = v);
 
@@ -77,20 +65,9 @@ public sealed partial class ResponseConverter
         .Int("need_vip_lv", (m, v) => m.vipId = v).Flag("purchase_flag", (m, v) => m.isPurchase = v)
         .Each("sale_item_list", (m, e, _) => m.saleItemList.Add(SaleItemMap.Walk(e, new ItemModel())));
 
-    private static readonly FieldMap<WebUrlDataModel> WebUrlMap = new FieldMap<WebUrlDataModel>()
-        .Int("web_url_id", (m, v) => m.webUrlId = v).Text("url", (m, v) => m.url = v).Int("open_type", (m, v) => m.openType = v);
-
-    private static readonly FieldMap<UnitFateDataModel> UnitFateMap = new FieldMap<UnitFateDataModel>()
-        .Int("fate_id", (m, v) => m.fateId = v).Int("fate_level", (m, v) => m.level = v)
-        .Flag("unlock_flag", (m, v) => m.unlockFlag = v).Int("param_type", (m, v) => m.paramType = v)
-        .Int("value_type", (m, v) => m.valueType = v).Int("value", (m, v) => m.value = v);
-
     private static readonly FieldMap<UserTradePurchaseModel> TradePurchaseMap = new FieldMap<UserTradePurchaseModel>()
         .Int("event_trade_id", (m, v) => m.eventTradeId = v).Int("index", (m, v) => m.index = v)
         .Int("max_trade_count", (m, v) => m.maxTradeCount = v).Int("purchase_cnt", (m, v) => m.purchaseCnt = v);
-
-    private static readonly FieldMap<InheritingDataModel> InheritingMap = new FieldMap<InheritingDataModel>()
-        .Text("inheriting_code", (m, v) => m.inheritingCode = v);
 
     private static void AddPlayerConverters(Action<ConvertType, Action<object, FieldInfo[]>> set)
     {
@@ -108,7 +85,7 @@ public sealed partial class ResponseConverter
     }
 
     public static void UserBatchDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserBatchData = BatchMap.Walk(record, fields, new BatchModel());
+        => GameDataManager.Instance!.UserBatchData = RecordConversions.Fill(record, new BatchModel());
 
     public static void UserMissionDataConverter(object record, FieldInfo[] fields)
     {
@@ -118,7 +95,7 @@ public sealed partial class ResponseConverter
 
     public static void UserUnitBatchDataConverter(object record, FieldInfo[] fields)
     {
-        var m = UnitBatchMap.Walk(record, fields, new UnitBatchModel());
+        var m = RecordConversions.Fill(record, new UnitBatchModel());
         GameDataManager.Instance!.UserUnitBatchData[m.unitId] = m;
     }
 
@@ -130,13 +107,13 @@ public sealed partial class ResponseConverter
 
     public static void UserWebUrlDataConverter(object record, FieldInfo[] fields)
     {
-        var m = WebUrlMap.Walk(record, fields, new WebUrlDataModel());
+        var m = RecordConversions.Fill(record, new WebUrlDataModel());
         GameDataManager.Instance!.UserWebUrlData[m.webUrlId] = m;
     }
 
     public static void UnitFateDataConverter(object record, FieldInfo[] fields)
     {
-        var m = UnitFateMap.Walk(record, fields, new UnitFateDataModel());
+        var m = RecordConversions.Fill(record, new UnitFateDataModel());
         GameDataManager.Instance!.UserUnitFateData[m.fateId] = m;
     }
 
@@ -144,5 +121,5 @@ public sealed partial class ResponseConverter
         => GameDataManager.Instance!.UserTradePurchaseData.Add(TradePurchaseMap.Walk(record, fields, new UserTradePurchaseModel()));
 
     public static void UserInheritingDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Instance!.UserInheritingData = InheritingMap.Walk(record, fields, new InheritingDataModel());
+        => GameDataManager.Instance!.UserInheritingData = RecordConversions.Fill(record, new InheritingDataModel());
 }

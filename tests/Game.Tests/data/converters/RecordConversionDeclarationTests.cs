@@ -24,8 +24,7 @@ public sealed class RecordConversionDeclarationTests : IDisposable
         ["ResponseConverter.Guild.cs"] = ("GuildKeys GuildListMap OwnGuildMap MemberUnitMap GuildMemberMap EquipExchangeDispMap EquipExchangeMap DailyUnlockMap " +
             "DailyEventMap DailyRankingTeamMap DailyRankingMap", 76),
         ["ResponseConverter.Lists.cs"] = ("MasterMap EventTextMap EventTextListMap FriendInfoMap BlockUserMap ReceivePresentMap FriendRequestMap", 32),
-        ["ResponseConverter.Player.cs"] = ("ContentTutorialMap UserMap BatchMap RewardItemMap CommonMissionMap MissionMap UnitBatchMap SaleItemMap VipItemMap " +
-            "WebUrlMap UnitFateMap TradePurchaseMap InheritingMap", 98),
+        ["ResponseConverter.Player.cs"] = ("ContentTutorialMap UserMap RewardItemMap CommonMissionMap MissionMap SaleItemMap VipItemMap TradePurchaseMap", 74),
         ["ResponseConverter.Quest.cs"] = ("StarBonusMap QuestMissionMap QuestMap ChapterMap MapSectionMap", 20),
         ["ResponseConverter.Shop.cs"] = ("ShopDispMap ShopMap", 21),
         ["ResponseConverter.Training.cs"] = ("FieldElementMap NodeMap SumParamMap TrainingFieldMap", 14),
@@ -86,5 +85,25 @@ public sealed class RecordConversionDeclarationTests : IDisposable
 
         var s = t.Store.UserShakeData;
         Assert.Equal((3, 2, 1700000000L, 30, 5), (s.shakeID, s.remainCnt, s.nextShake, s.intervalAfterLogin, s.shakeColorId));
+    }
+
+    [Fact]
+    public void The_player_notice_fate_address_and_transfer_sections_copy_their_declared_keys()
+    {
+        Converter(ConverterHost.Decode<BatchDataResponse>("""{"present":4,"login_bonus":1,"gem_gacha_x10":1,"unit_team_add_flag":2,"mission_daily_count":6}"""), ConvertType.BATCH);
+        Converter(ConverterHost.DecodeList<UnitBatchDataResponse>("""{"unit_id":9,"frameup_flag":1,"rankup_flag":0}"""), ConvertType.UNIT_BATCH);
+        Converter(ConverterHost.DecodeList<UnitFateDataResponse>("""{"fate_id":3,"fate_level":2,"unlock_flag":1,"param_type":5,"value_type":2,"value":700}"""), ConvertType.UNIT_FATE);
+        Converter(ConverterHost.DecodeList<WebUrlDataResponse>("""{"web_url_id":12,"url":"https://a.test/x","open_type":1}"""), ConvertType.WEB_URL);
+        Converter(ConverterHost.Decode<InheritingDataResponse>("""{"inheriting_code":"AB12"}"""), ConvertType.INHERITING);
+
+        var b = t.Store.UserBatchData;
+        Assert.Equal((4, true, true, false, 6, false), (b.presentBatch, b.loginBonus, b.gemGachaTen, b.unitTeamAddFlag, b.missionDailyCount, b.gemGachaOne));
+        var u = t.Store.UserUnitBatchData[9];
+        Assert.Equal((true, false), (u.frameupFlag, u.rankupFlag));
+        var f = t.Store.UserUnitFateData[3];
+        Assert.Equal((2, true, 5, 2, 700), (f.level, f.unlockFlag, f.paramType, f.valueType, f.value));
+        var w = t.Store.UserWebUrlData[12];
+        Assert.Equal(("https://a.test/x", 1), (w.url, w.openType));
+        Assert.Equal("AB12", t.Store.UserInheritingData.inheritingCode);
     }
 }
