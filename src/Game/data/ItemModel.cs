@@ -8,7 +8,7 @@ public sealed class ItemModel
 {
     [Wire("item_id")] public long id;
     [Wire("item_type")] public int type;
-    [Wire("item_cnt")] public long num;
+    [Wire("item_cnt"), Wire("item_value"), Wire("item_num")] public long num;
     public long changeId;
     public int changeType;
     public long changeNum;

@@ -40,31 +40,6 @@ public sealed partial class ResponseConverter
         .Text("guild_name", (m, v) => m.guildName = v)
         .Int("guild_ownership", (m, v) => m.guildOwnerType = (GuildOwnerType)v);
 
-    private static readonly FieldMap<ItemModel> RewardItemMap = new FieldMap<ItemModel>()
-        .Int("item_type", (m, v) => m.type = v).Int("item_id", (m, v) => m.id = v).Int("item_value", (m, v) => m.num = v);
-
-    private static readonly FieldMap<CommonMission> CommonMissionMap = new FieldMap<CommonMission>()
-        .Int("id", (m, v) => m.id = v).Int("unlock_id", (m, v) => m.unlockId = v).Int("priority", (m, v) => m.priority = v)
-        .Int("mission_type", (m, v) => m.missionType = v).Flag("show_progress", (m, v) => m.IsShowProgress = v)
-        .Int("user_progress_value", (m, v) => m.userProgressValue = v).Int("mission_value", (m, v) => m.missionValue = v)
-        .Int("item_icon_type", (m, v) => m.IconItemType = v).Int("item_icon_value", (m, v) => m.IconItemId = v)
-        .Int("force_transition_type", (m, v) => m.forceTransitionType = v).Int("force_transition", (m, v) => m.forceTransition = v)
-        .Int("status", (m, v) => m.status = v)
-        .Each("reward_data", (m, e, _) => m.rewardData.Add(RewardItemMap.Walk(e, new ItemModel())));
-
-    // A repeated mission id inside one list replaces the earlier mission.
-    private static readonly FieldMap<MissionModel> MissionMap = new FieldMap<MissionModel>()
-        .Int("mission_id", (m, v) => m.missionId = v).Int("unlock_id", (m, v) => m.unlockId = v)
-        .Int("bulk_receipt", (m, v) => m.bulkReceipt = v).Int("unlock_bulk_receipt_id", (m, v) => m.unlockBulkReceiptId = v)
-        .Each("mission_list", (m, e, _) => { var c = CommonMissionMap.Walk(e, new CommonMission()); m.missionDic[c.id] = c; });
-
-    private static readonly FieldMap<ItemModel> SaleItemMap = new FieldMap<ItemModel>()
-        .Int("item_id", (m, v) => m.id = v).Int("item_type", (m, v) => m.type = v).Int("item_num", (m, v) => m.num = v);
-
-    private static readonly FieldMap<VipItemDataModel> VipItemMap = new FieldMap<VipItemDataModel>()
-        .Int("need_vip_lv", (m, v) => m.vipId = v).Flag("purchase_flag", (m, v) => m.isPurchase = v)
-        .Each("sale_item_list", (m, e, _) => m.saleItemList.Add(SaleItemMap.Walk(e, new ItemModel())));
-
     private static readonly FieldMap<UserTradePurchaseModel> TradePurchaseMap = new FieldMap<UserTradePurchaseModel>()
         .Int("event_trade_id", (m, v) => m.eventTradeId = v).Int("index", (m, v) => m.index = v)
         .Int("max_trade_count", (m, v) => m.maxTradeCount = v).Int("purchase_cnt", (m, v) => m.purchaseCnt = v);
@@ -87,9 +62,10 @@ public sealed partial class ResponseConverter
     public static void UserBatchDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Instance!.UserBatchData = RecordConversions.Fill(record, new BatchModel());
 
+    /// <summary>MISSION: one mission list under its id; a repeated mission id inside the list replaces the earlier mission.</summary>
     public static void UserMissionDataConverter(object record, FieldInfo[] fields)
     {
-        var m = MissionMap.Walk(record, fields, new MissionModel { missionDic = new Dictionary<int, CommonMission>() });
+        var m = RecordConversions.Fill(record, new MissionModel());
         GameDataManager.Instance!.UserMissionData[m.missionId] = m;
     }
 
@@ -101,7 +77,7 @@ public sealed partial class ResponseConverter
 
     public static void UserVipItemSaleDataConverter(object record, FieldInfo[] fields)
     {
-        var m = VipItemMap.Walk(record, fields, new VipItemDataModel { saleItemList = new List<ItemModel>() });
+        var m = RecordConversions.Fill(record, new VipItemDataModel());
         GameDataManager.Instance!.UserVipItemSaleData[m.vipId] = m;
     }
 

@@ -24,7 +24,7 @@ public sealed class RecordConversionDeclarationTests : IDisposable
         ["ResponseConverter.Guild.cs"] = ("GuildKeys GuildListMap OwnGuildMap MemberUnitMap GuildMemberMap EquipExchangeDispMap EquipExchangeMap DailyUnlockMap " +
             "DailyEventMap DailyRankingTeamMap DailyRankingMap", 76),
         ["ResponseConverter.Lists.cs"] = ("MasterMap EventTextMap EventTextListMap FriendInfoMap BlockUserMap ReceivePresentMap FriendRequestMap", 32),
-        ["ResponseConverter.Player.cs"] = ("ContentTutorialMap UserMap RewardItemMap CommonMissionMap MissionMap SaleItemMap VipItemMap TradePurchaseMap", 74),
+        ["ResponseConverter.Player.cs"] = ("ContentTutorialMap UserMap TradePurchaseMap", 47),
         ["ResponseConverter.Quest.cs"] = ("StarBonusMap QuestMissionMap QuestMap ChapterMap MapSectionMap", 20),
         ["ResponseConverter.Shop.cs"] = ("ShopDispMap ShopMap", 21),
         ["ResponseConverter.Training.cs"] = ("FieldElementMap NodeMap SumParamMap TrainingFieldMap", 14),
@@ -105,5 +105,35 @@ public sealed class RecordConversionDeclarationTests : IDisposable
         var w = t.Store.UserWebUrlData[12];
         Assert.Equal(("https://a.test/x", 1), (w.url, w.openType));
         Assert.Equal("AB12", t.Store.UserInheritingData.inheritingCode);
+    }
+
+    [Fact]
+    public void A_mission_list_keys_its_missions_by_id_and_reads_each_item_count_by_its_own_key()
+    {
+        Converter(ConverterHost.DecodeList<MissionDataResponse>(
+            """{"mission_id":1,"bulk_receipt":1,"mission_list":[{"id":5,"status":1,"show_progress":1,"item_icon_value":8,"reward_data":[{"item_type":2,"item_id":3,"item_value":40}]},{"id":6},{"id":5,"status":2}]}"""),
+            ConvertType.MISSION);
+        Converter(ConverterHost.DecodeList<VipSalesItemDataResponse>("""{"need_vip_lv":3,"purchase_flag":1,"sale_item_list":[{"item_id":7,"item_type":4,"item_num":25}]}"""),
+            ConvertType.VIP_SALES_ITEM);
+
+        var daily = t.Store.UserMissionData[1];
+        Assert.Equal([5, 6], daily.missionDic.Keys);
+        Assert.Equal((2, false, 0), (daily.missionDic[5].status, daily.missionDic[5].IsShowProgress, daily.missionDic[5].rewardData.Count));
+        Assert.Equal(1, daily.bulkReceipt);
+        var vip = t.Store.UserVipItemSaleData[3];
+        Assert.True(vip.isPurchase);
+        Assert.Equal([(7L, 4, 25L)], vip.saleItemList.Select(i => (i.id, i.type, i.num)));
+    }
+
+    [Fact]
+    public void A_mission_reward_reads_its_item_value_as_the_count()
+    {
+        Converter(ConverterHost.DecodeList<MissionDataResponse>(
+            """{"mission_id":2,"mission_list":[{"id":5,"show_progress":1,"item_icon_value":8,"reward_data":[{"item_type":2,"item_id":3,"item_value":40}]}]}"""),
+            ConvertType.MISSION);
+
+        var m = t.Store.UserMissionData[2].missionDic[5];
+        Assert.Equal((true, 8), (m.IsShowProgress, m.IconItemId));
+        Assert.Equal([(3L, 2, 40L)], m.rewardData.Select(i => (i.id, i.type, i.num)));
     }
 }
