@@ -232,11 +232,12 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
             return $"if ({v} != null) {t} = Fill({v}, new {target.ToDisplayString(Full)}());";
         }
 
-        // An array of models keeps its length: element i of the list fills place i, the places past the list stay.
+        // An array of models keeps its length: element i of the list fills the model at place i (made when the
+        // place is empty), the places past the list stay.
         if (target is IArrayTypeSymbol { ElementType: INamedTypeSymbol slotModel } && IsModel(slotModel, wire) && ElementOf(from.Type) is { } slotRecord)
         {
             work.Enqueue((slotRecord, slotModel));
-            return $"if ({v} != null) for (int i = 0; i < {v}.Count && i < {t}.Length; i++) if ({v}[i] != null) {t}[i] = Fill({v}[i], new {slotModel.ToDisplayString(Full)}());";
+            return $"if ({v} != null) for (int i = 0; i < {v}.Count && i < {t}.Length; i++) if ({v}[i] != null) Fill({v}[i], {t}[i] ??= new {slotModel.ToDisplayString(Full)}());";
         }
 
         if (target is INamedTypeSymbol { IsGenericType: true } generic && ElementOf(from.Type) is { } element)
