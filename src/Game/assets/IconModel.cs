@@ -1,9 +1,12 @@
+using CorvainAPI;
+
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
 /// <summary>One owned player icon.</summary>
+[FromRecord(typeof(IconDataResponse))]
 public sealed class IconModel
 {
-    public int iconId;
-    public bool obtainFlg;
+    [Wire("user_icon_id")] public int iconId;
+    [Wire("obtain_flg")] public bool obtainFlg;
 }

@@ -4,11 +4,11 @@ namespace Game;
 public sealed class BonusModel
 {
     public int bonusId;
-    public int receiveNum;
-    public bool receiveFlag;
+    [Wire("receive_num")] public int receiveNum;
+    [Wire("receive_flag")] public bool receiveFlag;
     public bool todayReceiveFlag;
-    public bool featuredFlag;
-    public int itemType;
-    public int itemId;
-    public int itemNum;
+    [Wire("featured_flag")] public bool featuredFlag;
+    [Wire("item_type")] public int itemType;
+    [Wire("item_id")] public int itemId;
+    [Wire("item_num")] public int itemNum;
 }

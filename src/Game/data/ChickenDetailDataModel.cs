@@ -1,8 +1,11 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>One chick of the golden egg game.</summary>
+[FromRecord(typeof(ChickensDetailResponse))]
 public sealed class ChickenDetailDataModel
 {
-    public int id;
-    public int type;
+    [Wire("chickens_id")] public int id;
+    [Wire("egg_type")] public int type;
 }

@@ -1,9 +1,12 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>One jingi condition.</summary>
+[FromRecord(typeof(JingiListResponseJingiConditionList))]
 public sealed class JingiConditionModel
 {
-    public int conditionId;
-    public int conditionType;
-    public int success;
+    [Wire("condition_id")] public int conditionId;
+    [Wire("condition_type")] public int conditionType;
+    [Wire("success")] public int success;
 }

@@ -1,8 +1,11 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>The last jingi update.</summary>
+[FromRecord(typeof(JingiUpdateResponseJingiUpdate))]
 public sealed class JingiUpdateModel
 {
-    public int seed;
-    public List<UpdateJingiModel> updateJingi = new();
+    [Wire("seed")] public int seed;
+    [Wire("update_jingi")] public List<UpdateJingiModel> updateJingi = new();
 }

@@ -1,9 +1,12 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>One open jingi entry.</summary>
+[FromRecord(typeof(JingiListResponseOpenJingiList))]
 public sealed class OpenJingiModel
 {
-    public int jingiId;
-    public int jingiIndex;
-    public int jingiParam;
+    [Wire("jingi_id")] public int jingiId;
+    [Wire("jingi_index")] public int jingiIndex;
+    [Wire("jingi_param")] public int jingiParam;
 }

@@ -3,7 +3,7 @@ namespace Game;
 /// <summary>One loading tip.</summary>
 public sealed class TipsGroupData
 {
-    public int prob;
-    public int unlockId;
-    public string? tipsText;
+    [Wire("prob")] public int prob;
+    [Wire("unlock_id")] public int unlockId;
+    [Wire("tips_text")] public string? tipsText;
 }

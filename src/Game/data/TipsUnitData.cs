@@ -3,7 +3,7 @@ namespace Game;
 /// <summary>One unit shown with the loading tips.</summary>
 public sealed class TipsUnitData
 {
-    public int unitId;
-    public int prob;
-    public int backgroundId;
+    [Wire("unit_id")] public int unitId;
+    [Wire("prob")] public int prob;
+    [Wire("background_id")] public int backgroundId;
 }

@@ -3,7 +3,7 @@ namespace Game;
 /// <summary>One slot draw of a jingi update.</summary>
 public sealed class UpdateJingiModel
 {
-    public int updateParam;
-    public int jingiIndex;
-    public int lottery;
+    [Wire("update_param")] public int updateParam;
+    [Wire("jingi_index")] public int jingiIndex;
+    [Wire("lottery")] public int lottery;
 }

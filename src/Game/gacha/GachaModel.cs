@@ -1,17 +1,20 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>The player's free draws of one gacha, as the server's remain section gives them.</summary>
+[FromRecord(typeof(GachaRemainDataResponse))]
 public sealed class GachaModel
 {
     /// <summary>The <see cref="GachaCategory"/> of the gacha.</summary>
-    public int gachaCategory;
-    public int gachaId;
+    [Wire("gacha_category")] public int gachaCategory;
+    [Wire("gacha_id")] public int gachaId;
 
     /// <summary>Free draws left today (0 when none).</summary>
-    public int remainNum;
+    [Wire("remain_num")] public int remainNum;
 
     /// <summary>Unix seconds on the server clock from which the next free draw may be taken.</summary>
-    public long remainTime;
+    [Wire("remain_time")] public long remainTime;
 
     /// <summary>
     /// Whether a free draw may be taken at <paramref name="now"/> (server seconds): one is left and

@@ -1,3 +1,5 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>
@@ -5,32 +7,33 @@ namespace Game;
 /// offer's <see cref="resourceType"/> (an <see cref="ItemType"/>: 21 gems, 22 coins); times are
 /// Unix seconds on the server clock.
 /// </summary>
+[FromRecord(typeof(GachaRegularListResponse))]
 public sealed class GachaRegularDataModel
 {
-    public int gachaRegularId;
-    public int resourceType;
+    [Wire("gacha_regular_id")] public int gachaRegularId;
+    [Wire("resource_type")] public int resourceType;
 
     /// <summary>Free draws a day, shown as "left/max".</summary>
-    public int dailyFreeMax;
-    public int oneTimePrice;
-    public int tenTimePrice;
-    public int ticketItemType;
+    [Wire("daily_free_max")] public int dailyFreeMax;
+    [Wire("one_time_price")] public int oneTimePrice;
+    [Wire("ten_time_price")] public int tenTimePrice;
+    [Wire("ticket_item_type")] public int ticketItemType;
 
     /// <summary>The draw ticket's item id; 0 when the gacha takes no ticket.</summary>
-    public int ticketItemId;
+    [Wire("ticket_item_id")] public int ticketItemId;
 
     /// <summary>Tickets held, written by the gem gacha's draw buttons just before a ticket confirmation; never sent by the server.</summary>
     public long ticketItemNum;
-    public long startTime;
-    public long endTime;
+    [Wire("start_time")] public long startTime;
+    [Wire("end_time")] public long endTime;
 
     /// <summary>The number on the single-draw note once the first-draw bonus was received.</summary>
-    public int countSingle;
+    [Wire("count_single")] public int countSingle;
 
     /// <summary>The count of ten draws taken; below 1 the gem banner shows its first-time mark.</summary>
-    public int countMultiple;
+    [Wire("count_multiple")] public int countMultiple;
 
     /// <summary>The number on the single-draw note while the first-draw bonus is not yet received.</summary>
-    public int countSingleInitialBonus;
-    public bool singleBonusRecivedFlag;
+    [Wire("count_single_initial_bonus")] public int countSingleInitialBonus;
+    [Wire("received_single_initial_bonus")] public bool singleBonusRecivedFlag;
 }

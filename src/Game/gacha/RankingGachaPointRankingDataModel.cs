@@ -1,9 +1,12 @@
+using CorvainAPI;
+
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
 /// <summary>A row of the ranking gacha's point ranking.</summary>
+[FromRecord(typeof(RankingGachaPointRankingDataResponse))]
 public sealed class RankingGachaPointRankingDataModel
 {
-    public int rank;
-    public int point;
+    [Wire("rank")] public int rank;
+    [Wire("point")] public int point;
 }

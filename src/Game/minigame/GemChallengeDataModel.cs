@@ -1,9 +1,12 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>The player's result of one gem challenge step.</summary>
+[FromRecord(typeof(UserCorvainCrestDataResponse))]
 public sealed class GemChallengeDataModel
 {
-    public int eventBrontavellId;
-    public int index;
-    public int status;
+    [Wire("event_brontavell_id")] public int eventBrontavellId;
+    [Wire("index")] public int index;
+    [Wire("status")] public int status;
 }

@@ -1,19 +1,22 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>One gem challenge step.</summary>
+[FromRecord(typeof(CorvainCrestDataResponse))]
 public sealed class GemChallengeMasterDataModel
 {
-    public int eventBrontavellId;
-    public int index;
-    public int resourceItemType;
-    public int resourceItemId;
-    public int resourceItemNum;
-    public int minGem;
-    public int maxGem;
-    public int lastGetMin;
-    public int lastGetMax;
-    public int overKValidity;
-    public int overKPper;
-    public int validity100;
-    public int validity10;
+    [Wire("event_brontavell_id")] public int eventBrontavellId;
+    [Wire("index")] public int index;
+    [Wire("resource_item_type")] public int resourceItemType;
+    [Wire("resource_item_id")] public int resourceItemId;
+    [Wire("resource_item_num")] public int resourceItemNum;
+    [Wire("min_gem")] public int minGem;
+    [Wire("max_gem")] public int maxGem;
+    [Wire("last_get_min")] public int lastGetMin;
+    [Wire("last_get_max")] public int lastGetMax;
+    [Wire("over_k_validity")] public int overKValidity;
+    [Wire("over_k_per")] public int overKPper;
+    [Wire("validity100")] public int validity100;
+    [Wire("validity10")] public int validity10;
 }

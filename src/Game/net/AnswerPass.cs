@@ -9,9 +9,6 @@ internal static class AnswerPass
 {
     private const string ErrorKey = "error_status";
 
-    /// <summary>Sections whose application asks whether an inner key came, besides the section itself.</summary>
-    private static readonly (string Key, string Inner)[] NestedProbes = [("jingi_update", "update_jingi"), ("inheriting", "inheriting_code")];
-
     public static CommonPresence Run(ReadOnlySpan<byte> utf8, RecordTopLevel? rootKeys, object? root, ConnectCommonResponse common,
         out CorvainAPI.ErrorStatus? errorStatus)
     {
@@ -78,7 +75,7 @@ internal static class AnswerPass
     private static void ProbeNested(RecordTopLevel.Slot slot, Utf8JsonReader reader, CommonPresence presence)
     {
         if (reader.TokenType != JsonTokenType.StartObject) return;
-        foreach (var (key, inner) in NestedProbes)
+        foreach (var (key, inner) in NetworkManager.CommonNestedProbes)
         {
             if (key != slot.Key) continue;
             int depth = reader.CurrentDepth;

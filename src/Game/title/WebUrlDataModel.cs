@@ -1,10 +1,13 @@
 // stand-in: the minimal record the data store holds; its owning screens complete it.
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>One web page address.</summary>
+[FromRecord(typeof(WebUrlDataResponse))]
 public sealed class WebUrlDataModel
 {
-    public int webUrlId;
-    public int openType;
-    public string? url;
+    [Wire("web_url_id")] public int webUrlId;
+    [Wire("open_type")] public int openType;
+    [Wire("url")] public string? url;
 }

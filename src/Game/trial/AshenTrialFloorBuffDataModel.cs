@@ -1,8 +1,11 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>The buff floor offer.</summary>
+[FromRecord(typeof(ChallengeOrdealBuffFloorResponseFloorBuffData), typeof(FloorBuffDataResponseFloorBuffData))]
 public sealed class AshenTrialFloorBuffDataModel
 {
-    public int trialStageId;
-    public List<FloorBuffModel> floorBuffList = new();
+    [Wire("trial_stage_id")] public int trialStageId;
+    [Wire("buff_data")] public List<FloorBuffModel> floorBuffList = new();
 }

@@ -1,8 +1,11 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>One unit's recovery result.</summary>
+[FromRecord(typeof(UserOrdealUnitBuffResultResponse))]
 public sealed class AshenTrialOrdealUnitBuffResultDataModel
 {
-    public int unitId;
-    public int recoveryValue;
+    [Wire("unit_id")] public int unitId;
+    [Wire("recovery_value")] public int recoveryValue;
 }

@@ -1,11 +1,14 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>One unit's state in the trial tower.</summary>
+[FromRecord(typeof(UserOrdealUnitDataResponse))]
 public sealed class AshenTrialOrdealUnitDataModel
 {
-    public int unitId;
+    [Wire("unit_id")] public int unitId;
     /// <summary>HP left (64-bit: a unit's HP may pass 2^31 - 1); 0 once knocked out.</summary>
-    public long leftHp;
-    public int startSkillGauge;
-    public int sortieStatus;
+    [Wire("left_hp")] public long leftHp;
+    [Wire("start_skill_gauge")] public int startSkillGauge;
+    [Wire("sortie_status")] public int sortieStatus;
 }

@@ -1,9 +1,12 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>One trial tower reward's flags.</summary>
+[FromRecord(typeof(AshenTrialRewardsResponse))]
 public sealed class AshenTrialRewardModel
 {
-    public int bonusId;
-    public bool receivableFlag;
-    public bool receivedFlag;
+    [Wire("bonus_id")] public int bonusId;
+    [Wire("receivable")] public bool receivableFlag;
+    [Wire("received")] public bool receivedFlag;
 }

@@ -3,5 +3,5 @@ namespace Game;
 /// <summary>The paid treasure of a floor.</summary>
 public sealed class FloorPaidTreasureModel
 {
-    public int treasurePaidCount;
+    [Wire("treasure_paid_count")] public int treasurePaidCount;
 }

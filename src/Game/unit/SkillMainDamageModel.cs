@@ -6,8 +6,8 @@ namespace Game;
 /// </summary>
 public sealed class SkillMainDamageModel
 {
-    public int mainDmgRate;
-    public int mainDmgValue;
+    [Wire("main_dmg_rate")] public int mainDmgRate;
+    [Wire("main_dmg_value")] public int mainDmgValue;
 
     public SkillMainDamageModel DeepCopy() => (SkillMainDamageModel)MemberwiseClone();
 }

@@ -7,15 +7,16 @@ namespace Game;
 public sealed class SkillModel
 {
     /// <summary>The skill's id in the master of its slot (skill, ultimate or passive).</summary>
-    public int id;
-    public int level;
+    [Wire("skill_id")] public int id;
+    [Wire("level")] public int level;
     /// <summary>The skill type as the server gives it (1 skill, 2 ultimate, 3 passive).</summary>
-    public int type;
-    public int upGradeType;
+    [Wire("skill_type")] public int type;
+    [Wire("up_grade_type")] public int upGradeType;
     // Made at the first read: a unit's unused skill slots (two of six in most answers) then hold neither.
     private SkillMainDamageModel? mainDamage;
     private List<OverWriteBuffModel>? buffs;
 
+    [Wire("main_dmg")]
     public SkillMainDamageModel skillMainDamage
     {
         get => mainDamage ??= new SkillMainDamageModel();
@@ -23,6 +24,7 @@ public sealed class SkillModel
     }
 
     /// <summary>The server's buff overrides of the skill, in its order.</summary>
+    [Wire("overwrite_buff")]
     public List<OverWriteBuffModel> overWriteBuffs
     {
         get => buffs ??= new List<OverWriteBuffModel>();

@@ -1,11 +1,14 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>Notices of one unit: frame-up, rank-up, the equipment tab and one record per equipment slot.</summary>
+[FromRecord(typeof(UnitBatchDataResponse))]
 public sealed class UnitBatchModel
 {
-    public int unitId;
-    public bool frameupFlag;
-    public bool rankupFlag;
+    [Wire("unit_id")] public int unitId;
+    [Wire("frameup_flag")] public bool frameupFlag;
+    [Wire("rankup_flag")] public bool rankupFlag;
     public bool equipTabFlag;
     // Each slot's record is made at its first read: an answer's unit flags carry no slot notices.
     private EquipBatchModel? ultBook, shoulderArmor, bodyArmor, legProtector, medal, sanskrit;

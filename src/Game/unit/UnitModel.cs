@@ -1,3 +1,5 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>
@@ -6,65 +8,66 @@ namespace Game;
 /// rates are fixed point with 100000 = 100 %. A new record has six empty skill and equipment slots
 /// and three zero extra-rank levels, so readers never meet a missing slot.
 /// </summary>
+[FromRecord(typeof(UnitDataResponse))]
 public sealed class UnitModel
 {
-    public int id;
-    public long atk;
-    public long def;
-    public long hp;
-    public long critRate;
-    public long critRedRate;
-    public long critDam;
-    public long unCritDam;
-    public long guardRate;
-    public long penetRate;
-    public long guardStr;
-    public long damIncRate;
-    public long damRedRate;
-    public long critDamDecRate;
-    public long sGuard;
-    public long sGuardRate;
-    public long healRate;
-    public long reflectRate;
-    public long skillActiveRate;
-    public long skillgaugeRate;
-    public long lifestealRate;
-    public long debuffSucRate;
-    public long debuffResRate;
-    public long dmgIncToPower;
-    public long dmgIncToTec;
-    public long dmgIncToDef;
-    public long dmgRedFromPower;
-    public long dmgRedFromTec;
-    public long dmgRedFromDef;
-    public long dmgInc;
-    public long dmgRed;
-    public int level;
-    public int exp;
-    public int rank;
-    public int frame;
-    public int speed;
-    public int skinId;
-    public int gourmet_level;
-    public int gourmet_rank;
-    public int gourmet_exp;
+    [Wire("id")] public int id;
+    [Wire("atk")] public long atk;
+    [Wire("def")] public long def;
+    [Wire("hp")] public long hp;
+    [Wire("crit_rate")] public long critRate;
+    [Wire("uncrit_rate")] public long critRedRate;
+    [Wire("crit_dam")] public long critDam;
+    [Wire("uncrit_dam")] public long unCritDam;
+    [Wire("guard_rate")] public long guardRate;
+    [Wire("pen_rate")] public long penetRate;
+    [Wire("guard_str")] public long guardStr;
+    [Wire("dam_inc")] public long damIncRate;
+    [Wire("dam_red")] public long damRedRate;
+    [Wire("crit_dam_dec_rate")] public long critDamDecRate;
+    [Wire("s_guard")] public long sGuard;
+    [Wire("s_guard_rate")] public long sGuardRate;
+    [Wire("heal_rate")] public long healRate;
+    [Wire("reflect_rate")] public long reflectRate;
+    [Wire("skill_active_rate")] public long skillActiveRate;
+    [Wire("skillgauge_rate")] public long skillgaugeRate;
+    [Wire("lifesteal_rate")] public long lifestealRate;
+    [Wire("debuff_suc_rate")] public long debuffSucRate;
+    [Wire("debuff_res_rate")] public long debuffResRate;
+    [Wire("dmg_inc_to_power")] public long dmgIncToPower;
+    [Wire("dmg_inc_to_tec")] public long dmgIncToTec;
+    [Wire("dmg_inc_to_def")] public long dmgIncToDef;
+    [Wire("dmg_red_from_power")] public long dmgRedFromPower;
+    [Wire("dmg_red_from_tec")] public long dmgRedFromTec;
+    [Wire("dmg_red_from_def")] public long dmgRedFromDef;
+    [Wire("dmg_inc")] public long dmgInc;
+    [Wire("dmg_red")] public long dmgRed;
+    [Wire("level")] public int level;
+    [Wire("exp")] public int exp;
+    [Wire("rank")] public int rank;
+    [Wire("frame")] public int frame;
+    [Wire("speed")] public int speed;
+    [Wire("skin")] public int skinId;
+    [Wire("gourmet_level")] public int gourmet_level;
+    [Wire("gourmet_rank")] public int gourmet_rank;
+    [Wire("gourmet_exp")] public int gourmet_exp;
     public int startSkillGauge;
-    public int upgradeSpeedBonus;
-    public int direcorySpeedBonus;
-    public long skillDmgInc;
-    public long skillDmgRed;
-    public long ougiDmgInc;
-    public long ougiDmgRed;
-    public SkillModel[] skill = NewArray<SkillModel>(6);
-    public EquipModel[] equip = NewArray<EquipModel>(6);
-    public int[] exrankLevelArray = new int[3];
-    public long battlePower;
-    public bool releaseFlag;
-    public bool equipFlag;
-    public bool enhancementFlag;
-    public bool frameupFlag;
-    public bool favoriteFlag;
-    public bool rankupFlag;
+    [Wire("upgrade_speed_bonus")] public int upgradeSpeedBonus;
+    [Wire("direcory_speed_bonus")] public int direcorySpeedBonus;
+    [Wire("skill_dmg_inc")] public long skillDmgInc;
+    [Wire("skill_dmg_red")] public long skillDmgRed;
+    [Wire("ougi_dmg_inc")] public long ougiDmgInc;
+    [Wire("ougi_dmg_red")] public long ougiDmgRed;
+    [Wire("skill")] public SkillModel[] skill = NewArray<SkillModel>(6);
+    [Wire("equip")] public EquipModel[] equip = NewArray<EquipModel>(6);
+    [Wire("exrank_level1", Slot = 0), Wire("exrank_level2", Slot = 1), Wire("exrank_level3", Slot = 2)]    public int[] exrankLevelArray = new int[3];
+    [Wire("battle_power")] public long battlePower;
+    [Wire("release_flag")] public bool releaseFlag;
+    [Wire("equip_flag")] public bool equipFlag;
+    [Wire("enhancement_flag")] public bool enhancementFlag;
+    [Wire("frameup_flag")] public bool frameupFlag;
+    [Wire("favorite_unit")] public bool favoriteFlag;
+    [Wire("rankup_flag")] public bool rankupFlag;
     public Master.UnitData.UnitDataFormat? unitData;
 
     /// <summary>The piece count a battle record was given; <see cref="piece"/> never returns it.</summary>

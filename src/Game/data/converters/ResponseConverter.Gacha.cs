@@ -18,29 +18,6 @@ public sealed partial class ResponseConverter
         .Each("bonus_lotteries", (m, e, _) => m.BonusLotteriesList.Add(BonusLotteryMap.Walk(e, new BonusLotteriesDataModel())))
         .Each("pickup_unit_ids", (m, e, _) => PickUpMap.Walk(e, m.PickUpUnitIdList));
 
-    private static readonly FieldMap<GachaRegularDataModel> RegularGachaMap = new FieldMap<GachaRegularDataModel>()
-        .Int("gacha_regular_id", (m, v) => m.gachaRegularId = v).Int("resource_type", (m, v) => m.resourceType = v)
-        .Int("daily_free_max", (m, v) => m.dailyFreeMax = v).Int("one_time_price", (m, v) => m.oneTimePrice = v)
-        .Int("ten_time_price", (m, v) => m.tenTimePrice = v).Int("ticket_item_type", (m, v) => m.ticketItemType = v)
-        .Int("ticket_item_id", (m, v) => m.ticketItemId = v)
-        .Long("start_time", (m, v) => m.startTime = v).Long("end_time", (m, v) => m.endTime = v)
-        .Int("count_single", (m, v) => m.countSingle = v).Int("count_multiple", (m, v) => m.countMultiple = v)
-        .Int("count_single_initial_bonus", (m, v) => m.countSingleInitialBonus = v)
-        .Flag("received_single_initial_bonus", (m, v) => m.singleBonusRecivedFlag = v);
-
-    private static readonly FieldMap<RankingGachaDataModel> RankingGachaMap = new FieldMap<RankingGachaDataModel>()
-        .Int("gacha_rank_id", (m, v) => m.gachaRankId = v).Int("resource_type", (m, v) => m.resourceType = v)
-        .Int("one_time_price", (m, v) => m.oneTimePrice = v).Int("ten_time_price", (m, v) => m.tenTimePrice = v)
-        .Int("daily_free_max", (m, v) => m.dailyFreeMax = v).Int("bonus_point", (m, v) => m.bonusPoint = v)
-        .Long("start_time", (m, v) => m.startTime = v).Long("end_time", (m, v) => m.endTime = v)
-        .Long("disp_end_time", (m, v) => m.dispEndTime = v);
-
-    private static readonly FieldMap<RankingGachaPointRankingDataModel> PointRankingMap = new FieldMap<RankingGachaPointRankingDataModel>()
-        .Int("rank", (m, v) => m.rank = v).Int("point", (m, v) => m.point = v);
-
-    private static readonly FieldMap<RankingGachaUserRankDataModel> UserRankMap = new FieldMap<RankingGachaUserRankDataModel>()
-        .Int("rank", (m, v) => m.rank = v).Int("point", (m, v) => m.point = v);
-
     /// <summary>GACHA_LIMITED_LIST: the one limited gacha, replacing the stored one.</summary>
     public static void LimitedGachaDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserGachaLimitedData = LimitedGachaMap.Walk(record, fields, new GachaLimitedDataModel());
@@ -48,19 +25,19 @@ public sealed partial class ResponseConverter
     /// <summary>GACHA_REGULAR_LIST: one regular gacha under its id.</summary>
     public static void RegularGachaDataConverter(object record, FieldInfo[] fields)
     {
-        var m = RegularGachaMap.Walk(record, fields, new GachaRegularDataModel());
+        var m = RecordConversions.Fill(record, new GachaRegularDataModel());
         GameDataManager.Require().UserGachaRegularData[m.gachaRegularId] = m;
     }
 
     /// <summary>RANKING_GACHA: the ranking gacha, replacing the stored one.</summary>
     public static void RankingGachaDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserRankingGachaData = RankingGachaMap.Walk(record, fields, new RankingGachaDataModel());
+        => GameDataManager.Require().UserRankingGachaData = RecordConversions.Fill(record, new RankingGachaDataModel());
 
     /// <summary>RANKING_GACHA_POINT_RANKING: one row, appended in wire order.</summary>
     public static void RankingGachaPointRankingDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserRankingGachaPointRankingData.Add(PointRankingMap.Walk(record, fields, new RankingGachaPointRankingDataModel()));
+        => GameDataManager.Require().UserRankingGachaPointRankingData.Add(RecordConversions.Fill(record, new RankingGachaPointRankingDataModel()));
 
     /// <summary>RANKING_GACHA_USER_RANK: the player's rank, replacing the stored one.</summary>
     public static void RankingGachaUserRankDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserRankingGachaUserRankData = UserRankMap.Walk(record, fields, new RankingGachaUserRankDataModel());
+        => GameDataManager.Require().UserRankingGachaUserRankData = RecordConversions.Fill(record, new RankingGachaUserRankDataModel());
 }

@@ -4,18 +4,6 @@ namespace Game;
 
 public sealed partial class ResponseConverter
 {
-    private static readonly FieldMap<GemChallengeMasterDataModel> GemChallengeMasterMap = new FieldMap<GemChallengeMasterDataModel>()
-        .Int("event_brontavell_id", (m, v) => m.eventBrontavellId = v).Int("index", (m, v) => m.index = v)
-        .Int("resource_item_type", (m, v) => m.resourceItemType = v).Int("resource_item_id", (m, v) => m.resourceItemId = v)
-        .Int("resource_item_num", (m, v) => m.resourceItemNum = v).Int("min_gem", (m, v) => m.minGem = v)
-        .Int("max_gem", (m, v) => m.maxGem = v).Int("last_get_min", (m, v) => m.lastGetMin = v)
-        .Int("last_get_max", (m, v) => m.lastGetMax = v).Int("over_k_validity", (m, v) => m.overKValidity = v)
-        .Int("over_k_per", (m, v) => m.overKPper = v).Int("validity100", (m, v) => m.validity100 = v)
-        .Int("validity10", (m, v) => m.validity10 = v);
-
-    private static readonly FieldMap<GemChallengeDataModel> GemChallengeMap = new FieldMap<GemChallengeDataModel>()
-        .Int("event_brontavell_id", (m, v) => m.eventBrontavellId = v).Int("index", (m, v) => m.index = v)
-        .Int("status", (m, v) => m.status = v);
 
     /// <summary>The keys of one event's top information (shared by the golden egg top and the event list).</summary>
     private static readonly FieldMap<EventTopInfoModel> EventTopInfoMap = new FieldMap<EventTopInfoModel>()
@@ -44,26 +32,27 @@ public sealed partial class ResponseConverter
         .Int("received_gem", (m, v) => m.receivedGem = v)
         .Record("usable_cage", (m, r) => m.usableCage = ReadItem(r));
 
-    private static readonly FieldMap<ChickenDetailDataModel> ChickenDetailMap = new FieldMap<ChickenDetailDataModel>()
-        .Int("chickens_id", (m, v) => m.id = v).Int("egg_type", (m, v) => m.type = v);
-
     private static readonly FieldMap<ChickenRewardItemDataModel> ChickenRewardMap = new FieldMap<ChickenRewardItemDataModel>()
         .Int("egg_type", (m, v) => m.eggType = v).Int("item_id", (m, v) => m.itemData.id = v)
         .Int("item_type", (m, v) => m.itemData.type = v).Long("item_num", (m, v) => m.itemData.num = v);
 
-    private static ItemModel ReadItem(object record) => ItemMap.Walk(record, new ItemModel());
+    // The golden egg's item records are read by their names until the golden egg family declares its keys.
+    private static readonly FieldMap<ItemModel> GoldenEggItemMap = new FieldMap<ItemModel>()
+        .Int("item_id", (m, v) => m.id = v).Int("item_type", (m, v) => m.type = v).Long("item_cnt", (m, v) => m.num = v);
+
+    private static ItemModel ReadItem(object record) => GoldenEggItemMap.Walk(record, new ItemModel());
 
     /// <summary>CORVAIN_CREST_LIST: one gem challenge step under its index, whatever its event.</summary>
     public static void CorvainCrestDataConverter(object record, FieldInfo[] fields)
     {
-        var m = GemChallengeMasterMap.Walk(record, fields, new GemChallengeMasterDataModel());
+        var m = RecordConversions.Fill(record, new GemChallengeMasterDataModel());
         GameDataManager.Require().UserGemChallengeMasterData[m.index] = m;
     }
 
     /// <summary>USER_CORVAIN_CREST_LIST: the player's state on one step under its index, whatever its event.</summary>
     public static void UserCorvainCrestDataConverter(object record, FieldInfo[] fields)
     {
-        var m = GemChallengeMap.Walk(record, fields, new GemChallengeDataModel());
+        var m = RecordConversions.Fill(record, new GemChallengeDataModel());
         GameDataManager.Require().UserGemChallengeData[m.index] = m;
     }
 
@@ -81,7 +70,7 @@ public sealed partial class ResponseConverter
 
     /// <summary>CHICKENS_DETAIL_LIST: one chicken, appended in wire order.</summary>
     public static void ChickensDetailDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserChickenDetailData.Add(ChickenDetailMap.Walk(record, fields, new ChickenDetailDataModel()));
+        => GameDataManager.Require().UserChickenDetailData.Add(RecordConversions.Fill(record, new ChickenDetailDataModel()));
 
     /// <summary>GOLDEN_EGG_REWARD_ITEM: the reward item of an egg, replacing the stored one.</summary>
     public static void GoldenEggRewardItemDataConverter(object record, FieldInfo[] fields)

@@ -9,17 +9,6 @@ public sealed partial class ResponseConverter
         .Int("master_index", (m, v) => m.masterIndex = v).Text("master_name", (m, v) => m.masterName = v)
         .Text("url", (m, v) => m.url = v).Int("version", (m, v) => m.version = v).Long("size", (m, v) => m.size = v);
 
-    private static readonly FieldMap<TipsGroupData> TipsGroupMap = new FieldMap<TipsGroupData>()
-        .Int("prob", (m, v) => m.prob = v).Int("unlock_id", (m, v) => m.unlockId = v).Text("tips_text", (m, v) => m.tipsText = v);
-
-    private static readonly FieldMap<TipsUnitData> TipsUnitMap = new FieldMap<TipsUnitData>()
-        .Int("unit_id", (m, v) => m.unitId = v).Int("prob", (m, v) => m.prob = v).Int("background_id", (m, v) => m.backgroundId = v);
-
-    private static readonly FieldMap<LoadingTipsData> LoadingTipsMap = new FieldMap<LoadingTipsData>()
-        .Int("tips_num", (m, v) => m.tipsNum = v)
-        .Each("tips_group", (m, e, _) => m.tipsGroupDatas.Add(TipsGroupMap.Walk(e, new TipsGroupData())))
-        .Each("tips_unit", (m, e, _) => m.tipsUnitDatas.Add(TipsUnitMap.Walk(e, new TipsUnitData())));
-
     private static readonly FieldMap<EventLocalizeBaseModel> EventTextMap = new FieldMap<EventLocalizeBaseModel>()
         .Int("id", (m, v) => m.iD = v).Int("index", (m, v) => m.index = v).Text("value", (m, v) => m.value = v);
 
@@ -77,7 +66,7 @@ public sealed partial class ResponseConverter
 
     /// <summary>LOADING_TIPS: the loading-screen tips, replacing the stored ones.</summary>
     public static void LoadingTipsConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserLoadingTipsData = LoadingTipsMap.Walk(record, fields, new LoadingTipsData());
+        => GameDataManager.Require().UserLoadingTipsData = RecordConversions.Fill(record, new LoadingTipsData());
 
     /// <summary>The texts of an event text section, one per element of its <c>index</c> list; empty without a field list.</summary>
     public static List<EventLocalizeBaseModel> EventLocalizeDataConverter(object record, FieldInfo[]? fields)

@@ -40,69 +40,13 @@ public sealed partial class ResponseConverter
         .Text("guild_name", (m, v) => m.guildName = v)
         .Int("guild_ownership", (m, v) => m.guildOwnerType = (GuildOwnerType)v);
 
-    private static readonly FieldMap<BatchModel> BatchMap = new FieldMap<BatchModel>()
-        .Int("present", (m, v) => m.presentBatch = v).Flag("login_bonus", (m, v) => m.loginBonus = v)
-        .Int("mission_main_count", (m, v) => m.missionMainCount = v).Int("mission_daily_count", (m, v) => m.missionDailyCount = v)
-        .Flag("gem_gacha_x1", (m, v) => m.gemGachaOne = v).Flag("gem_gacha_x10", (m, v) => m.gemGachaTen = v)
-        .Flag("quest_bonus_flag", (m, v) => m.questBonusFlag = v).Flag("unit_frameup_flag", (m, v) => m.unitFrameUpFlag = v)
-        .Flag("unit_rankup_flag", (m, v) => m.unitRankUpFlag = v).Flag("unit_team_add_flag", (m, v) => m.unitTeamAddFlag = v)
-        .Flag("equip_gacha_flag", (m, v) => m.equipGachaFlag = v);
-
-    private static readonly FieldMap<ItemModel> RewardItemMap = new FieldMap<ItemModel>()
-        .Int("item_type", (m, v) => m.type = v).Int("item_id", (m, v) => m.id = v).Int("item_value", (m, v) => m.num = v);
-
-    private static readonly FieldMap<CommonMission> CommonMissionMap = new FieldMap<CommonMission>()
-        .Int("id", (m, v) => m.id = v).Int("unlock_id", (m, v) => m.unlockId = v).Int("priority", (m, v) => m.priority = v)
-        .Int("mission_type", (m, v) => m.missionType = v).Flag("show_progress", (m, v) => m.IsShowProgress = v)
-        .Int("user_progress_value", (m, v) => m.userProgressValue = v).Int("mission_value", (m, v) => m.missionValue = v)
-        .Int("item_icon_type", (m, v) => m.IconItemType = v).Int("item_icon_value", (m, v) => m.IconItemId = v)
-        .Int("force_transition_type", (m, v) => m.forceTransitionType = v).Int("force_transition", (m, v) => m.forceTransition = v)
-        .Int("status", (m, v) => m.status = v)
-        .Each("reward_data", (m, e, _) => m.rewardData.Add(RewardItemMap.Walk(e, new ItemModel())));
-
-    // A repeated mission id inside one list replaces the earlier mission.
-    private static readonly FieldMap<MissionModel> MissionMap = new FieldMap<MissionModel>()
-        .Int("mission_id", (m, v) => m.missionId = v).Int("unlock_id", (m, v) => m.unlockId = v)
-        .Int("bulk_receipt", (m, v) => m.bulkReceipt = v).Int("unlock_bulk_receipt_id", (m, v) => m.unlockBulkReceiptId = v)
-        .Each("mission_list", (m, e, _) => { var c = CommonMissionMap.Walk(e, new CommonMission()); m.missionDic[c.id] = c; });
-
-    private static readonly FieldMap<UnitBatchModel> UnitBatchMap = new FieldMap<UnitBatchModel>()
-        .Int("unit_id", (m, v) => m.unitId = v).Flag("frameup_flag", (m, v) => m.frameupFlag = v)
-        .Flag("rankup_flag", (m, v) => m.rankupFlag = v);
-
-    private static readonly FieldMap<ItemModel> SaleItemMap = new FieldMap<ItemModel>()
-        .Int("item_id", (m, v) => m.id = v).Int("item_type", (m, v) => m.type = v).Int("item_num", (m, v) => m.num = v);
-
-    private static readonly FieldMap<VipItemDataModel> VipItemMap = new FieldMap<VipItemDataModel>()
-        .Int("need_vip_lv", (m, v) => m.vipId = v).Flag("purchase_flag", (m, v) => m.isPurchase = v)
-        .Each("sale_item_list", (m, e, _) => m.saleItemList.Add(SaleItemMap.Walk(e, new ItemModel())));
-
-    private static readonly FieldMap<WebUrlDataModel> WebUrlMap = new FieldMap<WebUrlDataModel>()
-        .Int("web_url_id", (m, v) => m.webUrlId = v).Text("url", (m, v) => m.url = v).Int("open_type", (m, v) => m.openType = v);
-
-    private static readonly FieldMap<UnitFateDataModel> UnitFateMap = new FieldMap<UnitFateDataModel>()
-        .Int("fate_id", (m, v) => m.fateId = v).Int("fate_level", (m, v) => m.level = v)
-        .Flag("unlock_flag", (m, v) => m.unlockFlag = v).Int("param_type", (m, v) => m.paramType = v)
-        .Int("value_type", (m, v) => m.valueType = v).Int("value", (m, v) => m.value = v);
-
     private static readonly FieldMap<UserTradePurchaseModel> TradePurchaseMap = new FieldMap<UserTradePurchaseModel>()
         .Int("event_trade_id", (m, v) => m.eventTradeId = v).Int("index", (m, v) => m.index = v)
         .Int("max_trade_count", (m, v) => m.maxTradeCount = v).Int("purchase_cnt", (m, v) => m.purchaseCnt = v);
 
-    private static readonly FieldMap<InheritingDataModel> InheritingMap = new FieldMap<InheritingDataModel>()
-        .Text("inheriting_code", (m, v) => m.inheritingCode = v);
-
     private static void AddPlayerConverters(Action<ConvertType, Action<object, FieldInfo[]>> set)
     {
-        set(ConvertType.USER, UserDataConverter);
-        set(ConvertType.BATCH, UserBatchDataConverter);
-        set(ConvertType.MISSION, UserMissionDataConverter);
-        set(ConvertType.UNIT_BATCH, UserUnitBatchDataConverter);
-        set(ConvertType.VIP_SALES_ITEM, UserVipItemSaleDataConverter);
-        set(ConvertType.WEB_URL, UserWebUrlDataConverter);
-        set(ConvertType.UNIT_FATE, UnitFateDataConverter);
         set(ConvertType.EVENT_USER_TRADE_PURCHASE, UserTradePurchaseDataConverter);
-        set(ConvertType.INHERITING, UserInheritingDataConverter);
     }
 
     /// <summary>USER: the player record; the music choices saved on this device win over the server's.</summary>
@@ -116,35 +60,36 @@ public sealed partial class ResponseConverter
     }
 
     public static void UserBatchDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserBatchData = BatchMap.Walk(record, fields, new BatchModel());
+        => GameDataManager.Require().UserBatchData = RecordConversions.Fill(record, new BatchModel());
 
+    /// <summary>MISSION: one mission list under its id; a repeated mission id inside the list replaces the earlier mission.</summary>
     public static void UserMissionDataConverter(object record, FieldInfo[] fields)
     {
-        var m = MissionMap.Walk(record, fields, new MissionModel { missionDic = new Dictionary<int, CommonMission>() });
+        var m = RecordConversions.Fill(record, new MissionModel());
         GameDataManager.Require().UserMissionData[m.missionId] = m;
     }
 
     public static void UserUnitBatchDataConverter(object record, FieldInfo[] fields)
     {
-        var m = UnitBatchMap.Walk(record, fields, new UnitBatchModel());
+        var m = RecordConversions.Fill(record, new UnitBatchModel());
         GameDataManager.Require().UserUnitBatchData[m.unitId] = m;
     }
 
     public static void UserVipItemSaleDataConverter(object record, FieldInfo[] fields)
     {
-        var m = VipItemMap.Walk(record, fields, new VipItemDataModel { saleItemList = new List<ItemModel>() });
+        var m = RecordConversions.Fill(record, new VipItemDataModel());
         GameDataManager.Require().UserVipItemSaleData[m.vipId] = m;
     }
 
     public static void UserWebUrlDataConverter(object record, FieldInfo[] fields)
     {
-        var m = WebUrlMap.Walk(record, fields, new WebUrlDataModel());
+        var m = RecordConversions.Fill(record, new WebUrlDataModel());
         GameDataManager.Require().UserWebUrlData[m.webUrlId] = m;
     }
 
     public static void UnitFateDataConverter(object record, FieldInfo[] fields)
     {
-        var m = UnitFateMap.Walk(record, fields, new UnitFateDataModel());
+        var m = RecordConversions.Fill(record, new UnitFateDataModel());
         GameDataManager.Require().UserUnitFateData[m.fateId] = m;
     }
 
@@ -152,5 +97,5 @@ public sealed partial class ResponseConverter
         => GameDataManager.Require().UserTradePurchaseData.Add(TradePurchaseMap.Walk(record, fields, new UserTradePurchaseModel()));
 
     public static void UserInheritingDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserInheritingData = InheritingMap.Walk(record, fields, new InheritingDataModel());
+        => GameDataManager.Require().UserInheritingData = RecordConversions.Fill(record, new InheritingDataModel());
 }

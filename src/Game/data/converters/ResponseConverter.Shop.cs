@@ -30,11 +30,6 @@ public sealed partial class ResponseConverter
             m.shopDispDic[row.dispIndex] = row;
         });
 
-    private static readonly FieldMap<ShakeDataModel> ShakeMap = new FieldMap<ShakeDataModel>()
-        .Int("shake_id", (m, v) => m.shakeID = v).Int("get_cnt", (m, v) => m.remainCnt = v)
-        .Long("next_shake", (m, v) => m.nextShake = v).Int("interval_after_login", (m, v) => m.intervalAfterLogin = v)
-        .Int("shake_color_id", (m, v) => m.shakeColorId = v);
-
     /// <summary>SHOP: one shop with its display rows, stored under its id.</summary>
     public static void ShopDataConverter(object record, FieldInfo[] fields)
     {
@@ -44,5 +39,5 @@ public sealed partial class ResponseConverter
 
     /// <summary>SHAKE: the shake reward, replacing the stored one.</summary>
     public static void ShakeDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserShakeData = ShakeMap.Walk(record, fields, new ShakeDataModel());
+        => GameDataManager.Require().UserShakeData = RecordConversions.Fill(record, new ShakeDataModel());
 }

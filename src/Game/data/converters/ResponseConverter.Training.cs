@@ -35,18 +35,6 @@ public sealed partial class ResponseConverter
             list.Add(p);
         });
 
-    private static readonly FieldMap<OpenJingiModel> OpenJingiMap = new FieldMap<OpenJingiModel>()
-        .Int("jingi_id", (m, v) => m.jingiId = v).Int("jingi_index", (m, v) => m.jingiIndex = v)
-        .Int("jingi_param", (m, v) => m.jingiParam = v);
-
-    private static readonly FieldMap<UpdateJingiModel> UpdateJingiMap = new FieldMap<UpdateJingiModel>()
-        .Int("update_param", (m, v) => m.updateParam = v).Int("jingi_index", (m, v) => m.jingiIndex = v)
-        .Int("lottery", (m, v) => m.lottery = v);
-
-    private static readonly FieldMap<JingiUpdateModel> JingiUpdateMap = new FieldMap<JingiUpdateModel>()
-        .Int("seed", (m, v) => m.seed = v)
-        .Each("update_jingi", (m, e, _) => m.updateJingi.Add(UpdateJingiMap.Walk(e, new UpdateJingiModel())));
-
     /// <summary>TRAININGFIELD: replaces the three maps of the stored training field object (the object stays).</summary>
     public static void TrainingFieldDataConverter(object record, FieldInfo[] fields)
     {
@@ -60,7 +48,7 @@ public sealed partial class ResponseConverter
     /// <summary>OPEN_JINGI_LIST: one opened slot, appended to the list of its jingi id.</summary>
     public static void OpenJingiListConverter(object record, FieldInfo[] fields)
     {
-        var m = OpenJingiMap.Walk(record, fields, new OpenJingiModel());
+        var m = RecordConversions.Fill(record, new OpenJingiModel());
         var store = GameDataManager.Require().OpenJingiListData;
         if (!store.TryGetValue(m.jingiId, out var list)) store[m.jingiId] = list = new List<OpenJingiModel>();
         list.Add(m);
@@ -68,5 +56,5 @@ public sealed partial class ResponseConverter
 
     /// <summary>JINGI_UPDATE: the last jingi update, replacing the stored one.</summary>
     public static void JingiUpdateConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().JingiUpdateData = JingiUpdateMap.Walk(record, fields, new JingiUpdateModel());
+        => GameDataManager.Require().JingiUpdateData = RecordConversions.Fill(record, new JingiUpdateModel());
 }

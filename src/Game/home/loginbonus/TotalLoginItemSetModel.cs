@@ -3,8 +3,8 @@ namespace Game;
 /// <summary>One reward item of a total log-in tier.</summary>
 public sealed class TotalLoginItemSetModel
 {
-    public int setIndexId;
-    public int itemType;
-    public int itemId;
-    public int itemNum;
+    [Wire("set_index_id")] public int setIndexId;
+    [Wire("item_type")] public int itemType;
+    [Wire("item_id")] public int itemId;
+    [Wire("item_num")] public int itemNum;
 }

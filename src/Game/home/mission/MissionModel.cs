@@ -1,3 +1,5 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>
@@ -5,11 +7,12 @@ namespace Game;
 /// keyed by <see cref="missionId"/>: 1 daily, 2 main); each "mission_data" section replaces the entry
 /// of its kind whole. <see cref="missionDic"/> keeps the server's order.
 /// </summary>
+[FromRecord(typeof(MissionDataResponse))]
 public sealed class MissionModel
 {
-    public int missionId;
-    public int unlockId;
-    public int bulkReceipt;
-    public int unlockBulkReceiptId;
-    public Dictionary<int, CommonMission> missionDic = new();
+    [Wire("mission_id")] public int missionId;
+    [Wire("unlock_id")] public int unlockId;
+    [Wire("bulk_receipt")] public int bulkReceipt;
+    [Wire("unlock_bulk_receipt_id")] public int unlockBulkReceiptId;
+    [Wire("mission_list", By = nameof(CommonMission.id))] public Dictionary<int, CommonMission> missionDic = new();
 }

@@ -74,28 +74,47 @@ public sealed class UnitConversionTests : IDisposable
         return unit;
     }
 
-    /// <summary>Every field of two units, nested records and arrays by value, as text.</summary>
-    private static string Dump(object? value) => value switch
-    {
-        null => "null",
-        string t => t,
-        System.Collections.IEnumerable list => "[" + string.Join(",", list.Cast<object?>().Select(Dump)) + "]",
-        _ when value.GetType().IsPrimitive => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)!,
-        Master.UnitData.UnitDataFormat => "row",
-        _ => "{" + string.Join(",", value.GetType().GetFields().Select(f => f.Name + "=" + Dump(f.GetValue(value)))) + "}",
-    };
-
     [Fact]
-    public void The_wire_unit_converts_as_its_field_names_read()
+    public void Every_number_of_the_wire_unit_lands_in_its_model_once()
     {
         var wire = FullUnit();
-        var byName = UnitByName(wire, FieldList(wire));
         var copied = UnitOf(wire);
-        Assert.Equal(Dump(byName), Dump(copied));
+
+        // Every value is distinct, so the wire's numbers (the six slots read, "piece" and
+        // "start_skill_gauge" not) and the model's non-zero numbers are the same set.
+        var sent = Numbers(wire, "piece", "start_skill_gauge").Order().ToList();
+        var kept = Numbers(copied).Where(v => v != 0).Order().ToList();
+        Assert.Equal(sent, kept);
         Assert.Equal(6, copied.skill.Length);
         Assert.Equal(wire.skill[5].skill_id, copied.skill[5].id);
-        Assert.Equal(wire.atk, copied.atk);
-        Assert.True(copied.releaseFlag && copied.favoriteFlag);
+        Assert.Equal(wire.skill[0].overwrite_buff[1].buff_value2, copied.skill[0].overWriteBuffs[1].buffValue2);
+        Assert.Equal(wire.skill[2].main_dmg.main_dmg_value, copied.skill[2].skillMainDamage.mainDmgValue);
+        Assert.Equal(wire.equip[5].param_value3, copied.equip[5].paramValue3);
+        Assert.Equal((wire.atk, wire.def, wire.uncrit_rate, wire.pen_rate, wire.dam_inc, wire.dam_red, wire.skin),
+            (copied.atk, copied.def, copied.critRedRate, copied.penetRate, copied.damIncRate, copied.damRedRate, copied.skinId));
+        Assert.Equal([wire.exrank_level1, wire.exrank_level2, wire.exrank_level3], copied.exrankLevelArray);
+        Assert.True(copied.releaseFlag && copied.favoriteFlag && copied.enhancementFlag && copied.equipFlag && copied.frameupFlag && copied.rankupFlag);
+    }
+
+    /// <summary>The int and long values of a record and the records in it (lists to their sixth entry), flags and the skipped keys left out.</summary>
+    private static IEnumerable<long> Numbers(object? value, params string[] skipped)
+    {
+        if (value == null || value is Master.UnitData.UnitDataFormat) yield break;
+        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        foreach (var f in value.GetType().GetFields(all))
+        {
+            if (skipped.Contains(f.Name) || f.Name.EndsWith("_flag", StringComparison.Ordinal) || f.Name == "favorite_unit") continue;
+            var v = f.GetValue(value);
+            if (v is int i) yield return i;
+            else if (v is long l) yield return l;
+            else if (v is System.Collections.IEnumerable list and not string)
+            {
+                foreach (var e in list.Cast<object?>().Take(f.Name is "equip" or "skill" ? 6 : int.MaxValue))
+                    if (e is int n) yield return n;
+                    else foreach (var x in Numbers(e)) yield return x;
+            }
+            else if (v != null && !f.FieldType.IsPrimitive && f.FieldType != typeof(string) && !f.FieldType.IsEnum) foreach (var x in Numbers(v)) yield return x;
+        }
     }
 
     [Theory]
