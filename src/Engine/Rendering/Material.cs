@@ -122,27 +122,14 @@ public sealed class Material
         private set
         {
             _version = value;
-            Changes++;
+            HostCount<Material>.Step();
         }
     }
 
     private int _version;
 
-    /// <summary>These values of the current engine host: its own count of changes.</summary>
-    private sealed class Counts
-    {
-        public int Changes;
-
-        public static Counts Current => HostLocal<Counts>.GetOrCreate(static () => new Counts());
-    }
-
     /// <summary>Changes of any material, counted together: a drawing kept from an earlier frame that uses materials is valid while it stays.</summary>
-    public static int Changes
-    {
-        get => HostLocal<Counts>.Value is { } state ? state.Changes : default;
-        // Counted inside a host only: content is also made outside one.
-        private set { if (EngineHost.Current != null) Counts.Current.Changes = value; }
-    }
+    public static int Changes => HostCount<Material>.Value;
 
     /// <summary>Puts <paramref name="texture"/> (or nothing) in the named slot, creating the slot when missing.</summary>
     public void SetTexture(string name, Texture2D? texture)

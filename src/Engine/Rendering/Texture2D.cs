@@ -25,21 +25,8 @@ public sealed class Texture2D
     public int Version { get; private set; }
     public bool IsReleased { get; private set; }
 
-    /// <summary>These values of the current engine host: its own count of changes.</summary>
-    private sealed class Counts
-    {
-        public int Changes;
-
-        public static Counts Current => HostLocal<Counts>.GetOrCreate(static () => new Counts());
-    }
-
     /// <summary>Changes of any texture's pixels or release, counted together: a drawing kept from an earlier frame that shows textures is valid while it stays.</summary>
-    public static int Changes
-    {
-        get => HostLocal<Counts>.Value is { } state ? state.Changes : default;
-        // Counted inside a host only: content is also made outside one.
-        private set { if (EngineHost.Current != null) Counts.Current.Changes = value; }
-    }
+    public static int Changes => HostCount<Texture2D>.Value;
 
     /// <summary>Backend-owned upload of this texture; opaque to everyone else.</summary>
     public object? BackendHandle { get; set; }
@@ -56,7 +43,7 @@ public sealed class Texture2D
     public void Apply()
     {
         Version++;
-        Changes++;
+        HostCount<Texture2D>.Step();
     }
 
     /// <summary>Frees the backend's copy; the texture is not drawn again.</summary>
@@ -64,6 +51,6 @@ public sealed class Texture2D
     {
         IsReleased = true;
         Version++;
-        Changes++;
+        HostCount<Texture2D>.Step();
     }
 }

@@ -25,21 +25,11 @@ public static class TextureCombiner
     // Keyed by the colour picture (or the alpha picture when there is no colour), so entries go when it goes.
     private static readonly ConditionalWeakTable<Texture2D, List<Variant>> Cache = new();
 
-    /// <summary>These values of the current engine host: its own count of combinations.</summary>
-    private sealed class Counts
-    {
-        public int Combinations;
-
-        public static Counts Current => HostLocal<Counts>.GetOrCreate(static () => new Counts());
-    }
+    // The owner of the per-host count of combinations (this class, being static, cannot name itself).
+    private sealed class CombinationCount;
 
     /// <summary>Combinations made so far (for tests and diagnostics).</summary>
-    public static int Combinations
-    {
-        get => HostLocal<Counts>.Value is { } state ? state.Combinations : default;
-        // Counted inside a host only: content is also made outside one.
-        private set { if (EngineHost.Current != null) Counts.Current.Combinations = value; }
-    }
+    public static int Combinations => HostCount<CombinationCount>.Value;
 
     /// <summary>
     /// The texture to draw for <paramref name="colour"/> with <paramref name="alpha"/>'s red channel
@@ -113,7 +103,7 @@ public static class TextureCombiner
                 output[i] = r; output[i + 1] = g; output[i + 2] = b; output[i + 3] = al;
             }
         }
-        Combinations++;
+        HostCount<CombinationCount>.Step();
         return new Texture2D(w, h, output, (colour ?? alpha)!.Name);
     }
 

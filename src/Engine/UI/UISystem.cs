@@ -88,28 +88,15 @@ public sealed class UISystem : IEngineSystem
 
     public void PreUpdate() => EventSystem.Process();
 
-    /// <summary>These values of the current engine host: its own count of changes.</summary>
-    private sealed class Counts
-    {
-        public int VisualChanges;
-
-        public static Counts Current => HostLocal<Counts>.GetOrCreate(static () => new Counts());
-    }
-
     /// <summary>
     /// Changes of anything a UI frame's drawing reads (objects and components switched, added,
-    /// removed or moved in the tree, rectangles placed anew, graphics' values), counted for every
-    /// host together: a drawing kept from an earlier frame is valid while the count stays.
+    /// removed or moved in the tree, rectangles placed anew, graphics' values), counted per host: a
+    /// drawing kept from an earlier frame is valid while the count stays.
     /// </summary>
-    public static int VisualChanges
-    {
-        get => HostLocal<Counts>.Value is { } state ? state.VisualChanges : default;
-        // Counted inside a host only: content is also made outside one.
-        private set { if (EngineHost.Current != null) Counts.Current.VisualChanges = value; }
-    }
+    public static int VisualChanges => HostCount<UISystem>.Value;
 
     /// <summary>Something a UI frame draws has changed; called by the setters of what the drawing reads.</summary>
-    internal static void VisualChanged() => VisualChanges++;
+    internal static void VisualChanged() => HostCount<UISystem>.Step();
 
     /// <summary>True when this frame's UI was drawn by the calls kept from an earlier frame, without walking the canvases.</summary>
     public bool DrawnFromKeptCalls { get; private set; }
