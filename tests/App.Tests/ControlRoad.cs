@@ -67,10 +67,7 @@ internal static class ControlRoad
         var app = await AppControl.RestartAsync(ended, whileStopped, AppWindow.NoSoundDevice, "--set", "audio.device=off");
         try
         {
-            await app.UntilAsync("visible Logo/Caution");
-            await app.TapUntilAsync("Logo/Caution", "scene Title");
-            await app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
-            await app.TapAsync("TitleTop/StartButton");
+            await StartFromLogoAsync(app);
             await app.UntilAsync("scene Base", 6000, "The restart did not reach the home.");
             if (await app.TryUntilAsync("interactable WebviewPopupLarge/Window/CloseButton", 300))
             {
@@ -84,6 +81,30 @@ internal static class ControlRoad
             app.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// An App started again over a player's folder, from its logo through the title's start to the
+    /// home's scene; fails when a download is offered on the way (an offer holds the way until it is
+    /// answered, so it would show before the home).
+    /// </summary>
+    public static async Task StartAgainWithoutDownloadAsync(AppControl app)
+    {
+        await StartFromLogoAsync(app);
+        bool offered = false;
+        for (int look = 0; look < 200 && !offered && !await app.TryUntilAsync("scene Base", 30); look++)
+            offered = await app.TryUntilAsync("popup CmnPopup", 0);
+        Assert.False(offered, "The restart offered a download.");
+        await app.UntilAsync("scene Base", 6000, "The restart did not reach the home's scene.");
+    }
+
+    // The caution tapped away and the title's animation skipped, then its start.
+    private static async Task StartFromLogoAsync(AppControl app)
+    {
+        await app.UntilAsync("visible Logo/Caution");
+        await app.TapUntilAsync("Logo/Caution", "scene Title");
+        await app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
+        await app.TapAsync("TitleTop/StartButton");
     }
 
     /// <summary>

@@ -39,14 +39,7 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
 
         // Started again: the title leads to the home with no download offered, and the guide goes on
         // where it stopped.
-        await _app.UntilAsync("visible Logo/Caution");
-        await _app.TapUntilAsync("Logo/Caution", "scene Title");
-        await _app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
-        await _app.TapAsync("TitleTop/StartButton");
-        bool offered = false;
-        for (int look = 0; look < 200 && !offered && !await _app.TryUntilAsync("scene Base", 30); look++)
-            offered = await _app.TryUntilAsync("popup CmnPopup", 0);
-        Assert.False(offered, "The restart offered a download.");
+        await ControlRoad.StartAgainWithoutDownloadAsync(_app);
         guide = Guide(guide.Asked.Count);
         // The formation join, quest 1-1, the chain battle, the revive and the second join, whose two
         // drags (a list unit onto the fifth slot, then onto the first) end with the screen's return.

@@ -158,16 +158,7 @@ public sealed class TutorialRoadTests : IDisposable
         _app = await AppControl.RestartAsync(_app, () => stored = StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
         // The draw (130) and the join (140) are stored as passed: the player stands at the quest step.
         Assert.True(stored >= 150, $"The store holds tutorial step {stored}.");
-        await _app.UntilAsync("visible Logo/Caution");
-        await _app.TapUntilAsync("Logo/Caution", "scene Title");
-        await _app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
-        await _app.TapAsync("TitleTop/StartButton");
-        // A download offer holds the way until it is answered: it would show on the way to the home.
-        bool offered = false;
-        for (int look = 0; look < 200 && !offered && !await _app.TryUntilAsync("scene Base", 30); look++)
-            offered = await _app.TryUntilAsync("popup CmnPopup", 0);
-        Assert.False(offered, "The restart offered a download.");
-        await _app.UntilAsync("scene Base", 6000, "The restart did not reach the home's scene.");
+        await ControlRoad.StartAgainWithoutDownloadAsync(_app);
         var again = new TutorialGuide(_app);
         await again.PlayStepsAsync(1);
         Assert.Equal("tap", again.Asked[0]);
