@@ -168,7 +168,8 @@ public sealed partial class GameVersionManager : Singleton<GameVersionManager>
     /// <summary>The application's version text: the "ver" resource with every carriage return and line feed removed.</summary>
     public static string GetGameVersion() => VersionResource().Replace("\r", "").Replace("\n", "");
 
-    private static string ReadShippedVersion()
+    /// <summary>The shipped "ver" resource as it stands, whatever a test has put in its place.</summary>
+    internal static string ReadShippedVersion()
     {
         using var stream = typeof(GameVersionManager).Assembly.GetManifestResourceStream("ver");
         if (stream == null) return "";

@@ -11,11 +11,10 @@ public sealed class DataVersionTests : IDisposable
 
     public void Dispose()
     {
-        GVM.VersionResource = DefaultVersion;
+        GVM.VersionResource = GVM.ReadShippedVersion;
         _shell.Dispose();
     }
 
-    private static readonly Func<string> DefaultVersion = GVM.VersionResource;
 
     private static ConfigManager Config => ConfigManager.Instance!;
     private static GVM Versions => GVM.Instance!;
@@ -175,7 +174,7 @@ public sealed class DataVersionTests : IDisposable
     [Fact]
     public void The_shipped_version_resource_is_one_line_of_text()
     {
-        var shipped = DefaultVersion();
+        var shipped = GVM.ReadShippedVersion();
         Assert.False(string.IsNullOrWhiteSpace(shipped));
         Assert.Equal(shipped.Trim(), GVM.GetGameVersion());
     }

@@ -4,9 +4,10 @@ namespace Game.Tests.audio;
 
 public sealed class SoundCatalogueTests : IDisposable
 {
-    public SoundCatalogueTests() => Bgm.TypeSheetNames.Clear();
+    // The music packs' names are the engine host's: each case counts on a host of its own.
+    private readonly Engine.Core.EngineHost _host = Engine.Core.EngineHost.CreateHeadless(TestSettings.Temporary());
 
-    public void Dispose() => Bgm.TypeSheetNames.Clear();
+    public void Dispose() => _host.Dispose();
 
     // Each entry of the catalogue by a name of its own, with the name it must give; the test body looks
     // it up, so a case is the entry's rule, not a value computed while the cases are listed.
