@@ -7,8 +7,8 @@ namespace App;
 /// <c>--set start.scene=home</c> or <c>quest</c>: the Base scene on a sample player over the sample
 /// world's masters (the set the embedded server publishes), then the home or, opened as the home's
 /// quest button opens it, the quest map. The player holds story chapter 1 with its first two quests
-/// cleared and the items of the server's starting kit. No log-in is made; the home's badge
-/// refreshes are held as if one were always under way.
+/// cleared, chapter 2 with its first quest open and the items of the server's starting kit. No
+/// log-in is made; the home's badge refreshes are held as if one were always under way.
 /// </summary>
 public sealed class StartScene : Viewers.IDevViewer
 {
@@ -78,16 +78,22 @@ public sealed class StartScene : Viewers.IDevViewer
         }
         data.UserPartyData[PartyType.DEFAULT] = party;
 
-        var map = new MapModel();
-        map.chapterData.chapterId = 1;
-        map.chapterData.chapterType = (int)QuestType.STORY;
-        foreach (var (questId, cleared) in new[] { (1, true), (2, true), (3, false) })
+        // Chapter 1 with 1-1 and 1-2 cleared and 1-3 open, and chapter 2 with 2-1 open, which the
+        // clear of 1-1 opens on the server.
+        var maps = new Dictionary<int, MapModel>();
+        foreach (var (chapterId, questId, mapIndex, cleared) in new[] { (1, 1, 1, true), (1, 2, 2, true), (1, 3, 3, false), (2, 4, 1, false) })
         {
-            var quest = new QuestModel { questId = questId, mapIndex = questId, clearStatus = cleared ? 1 : 0, clearCount = cleared ? 1 : 0 };
+            if (!maps.TryGetValue(chapterId, out var map))
+            {
+                maps[chapterId] = map = new MapModel();
+                map.chapterData.chapterId = chapterId;
+                map.chapterData.chapterType = (int)QuestType.STORY;
+            }
+            var quest = new QuestModel { questId = questId, mapIndex = mapIndex, clearStatus = cleared ? 1 : 0, clearCount = cleared ? 1 : 0 };
             map.chapterData.questData[questId] = quest;
             data.UserQuestData[questId] = quest;
         }
-        data.UserMapData[(int)QuestType.STORY] = new Dictionary<int, MapModel> { [1] = map };
+        data.UserMapData[(int)QuestType.STORY] = maps;
         foreach (var item in Server.StartKit.Embedded(Server.ServerMaster.Sample).Items)
         {
             if (!data.UserItemData.TryGetValue((ItemType)item.ItemType, out var held))

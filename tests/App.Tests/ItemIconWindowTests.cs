@@ -1,8 +1,8 @@
 namespace App.Tests;
 
 /// <summary>
-/// Item icons in the window, driven in lock-step through the App's test channel: the quest map's
-/// node 1-1 opens its detail, whose drop icons stand in their rarity's frame (quest 1 drops only
+/// Item icons in the window, driven in lock-step through the App's test channel: on the quest map
+/// chapter 1's node 1-1 opens its detail, whose drop icons stand in their rarity's frame (quest 1 drops only
 /// rarity 1 items, framed in bronze) with their counts drawn over them.
 /// </summary>
 public sealed class ItemIconWindowTests
@@ -46,7 +46,9 @@ public sealed class ItemIconWindowTests
     {
         using var app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "start.scene=quest", "--set", "audio.device=off");
         await app.UntilAsync("scene Base", 6000, "Base was never reached.");
-        // Node 1-1 of chapter 1's map opens its detail.
+        // The map opens on chapter 2, the last open one: chapter 1's row (the column's first) shows
+        // its map, whose node 1-1 opens its detail.
+        await app.TapAsync("ChapterList/Viewport/Content/questListBase1[1]");
         await app.TapAsync("QuestPosition/qp01_0001_pre/1");
         await app.UntilAsync($"visible {Detail}/DropItemIcon2/Count", failure: "The quest detail's drops did not show.");
         for (int k = 1; k <= 2; k++)

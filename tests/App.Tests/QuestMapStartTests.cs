@@ -29,8 +29,9 @@ public sealed class QuestMapStartTests : IDisposable
         int lockedTab = image.Count(Near(33, 35, 45));
         int back = image.Count(Near(61, 77, 107));
         int dusk = image.Count(Dusk);
-        // The chapter column's training button and selected chapter 1, and the faces of nodes 1-1
-        // to 1-3 on chapter 1's map, fetched from the server's bundle list.
+        // The player has cleared 1-1, which opens chapter 2: the map opens on it, the last open
+        // chapter, selected in the column, which is scrolled down to it with the training button
+        // above the view; its map, fetched from the server's bundle list, shows node 2-1's open face.
         int training = image.Count(Near(41, 92, 76));
         int chapter = image.Count(Near(72, 104, 168));
         int nodes = image.Count(Near(63, 111, 176));
@@ -39,8 +40,8 @@ public sealed class QuestMapStartTests : IDisposable
         Assert.True(lockedTab >= 7000, "Locked fierce-fight tab pixels: " + Counted(lockedTab));
         Assert.True(back >= 7000, "Return button pixels: " + Counted(back));
         Assert.True(dusk >= 5000, "Story background pixels: " + Counted(dusk));
-        Assert.True(training >= 8000, "Training button pixels: " + Counted(training));
+        Assert.True(training < 2000, "Training button pixels over the scrolled column: " + Counted(training));
         Assert.True(chapter >= 4000, "Selected chapter row pixels: " + Counted(chapter));
-        Assert.True(nodes >= 20000, "Quest node pixels: " + Counted(nodes));
+        Assert.True(nodes >= 7000, "Open quest node pixels: " + Counted(nodes));
     }
 }
