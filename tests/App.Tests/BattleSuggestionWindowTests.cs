@@ -3,8 +3,9 @@ namespace App.Tests;
 /// <summary>
 /// The after-battle suggestion in the window, driven in lock-step against the embedded server: a
 /// new player wins story quests 1-1, 1-2 and 1-3 on auto from the quest map; back on the map after
-/// the first two nothing is suggested, after 1-3 (the quest the suggestion table names) the map's
-/// chain ends on the suggestion pop-up with its title picture, its featured unit and the count-down
+/// the first two nothing is suggested (the chain after 1-1 plays the chapter productions and ends on
+/// chapter 2, and chapter 1's row of the column leads back to 1-2), after 1-3 (the quest the
+/// suggestion table names) the map's chain ends on the suggestion pop-up with its title picture, its featured unit and the count-down
 /// to the beginner day it features, and its close leaves the map. The held frame is saved under the
 /// temporary folder's "app-shots" for a person to look at.
 /// </summary>
@@ -14,7 +15,12 @@ public sealed class BattleSuggestionWindowTests
     private const string Result = "ResultWin/Body/ScreenButton";
     private const string StoryTouch = "AdventureMain/ScreenTouch";
 
+    private const string ChapterOneRow = "ChapterList/Viewport/Content/questListBase1[1]";
+
     private static string Node(int quest) => $"QuestPosition/qp01_0001_pre/{quest}";
+
+    // Node 2-1, first of chapter 2's map.
+    private const string ChapterTwoFirstNode = "QuestPosition/qp01_0002_pre/1";
 
     // Plays the quest's node from the map: its detail's sortie, the story before the fight tapped on,
     // auto, the boss's introduction closed, the win screen tapped away.
@@ -33,9 +39,10 @@ public sealed class BattleSuggestionWindowTests
     }
 
     // Back to the map: the story after the fight tapped on, then the map's chain (first-clear reward,
-    // the challenge pop-ups, the level-up) taken step by step until the suggestion shows or the next
-    // node takes taps with no pop-up over it. Gives whether the suggestion showed.
-    private static async Task<bool> BackOnTheMapAsync(AppControl app, int next)
+    // the challenge pop-ups, the level-up, the chapter productions) taken step by step until the
+    // suggestion shows or the next node takes taps with no pop-up over it. Gives whether the
+    // suggestion showed.
+    private static async Task<bool> BackOnTheMapAsync(AppControl app, int won, string next)
     {
         (string Control, string Tap)[] steps =
         [
@@ -57,7 +64,7 @@ public sealed class BattleSuggestionWindowTests
                     break;
                 }
             if (!tapped && await app.SceneAsync() == "Base" && (await app.PopupsAsync()).Count == 0
-                && await app.FindAsync(Node(next)) is { Visible: true, Interactable: true }
+                && await app.FindAsync(next) is { Visible: true, Interactable: true }
                 && await app.FindAsync("QuestTop/ReturnButton") is { Interactable: true })
             {
                 // The chain has ended when the map takes taps again: a few frames more show no late pop-up.
@@ -66,7 +73,7 @@ public sealed class BattleSuggestionWindowTests
                 if ((await app.PopupsAsync()).Count == 0) return false;
             }
         }
-        await app.FailAsync($"The map's chain after quest 1-{next - 1} did not end.");
+        await app.FailAsync($"The map's chain after quest 1-{won} did not end.");
         return false;
     }
 
@@ -75,13 +82,14 @@ public sealed class BattleSuggestionWindowTests
     {
         using var app = await ControlRoad.StartAtHomeWithAsync("{\"startTutorialProgress\": 320, \"benchmarkMinSecondsPerWave\": 0, \"benchmarkBattleSeed\": 20310506}");
         await app.TapAsync("HomeMainRoot/QuestButton");
-        for (int quest = 1; quest <= 2; quest++)
-        {
-            await WinAsync(app, quest);
-            Assert.False(await BackOnTheMapAsync(app, quest + 1), $"A suggestion showed after quest 1-{quest}, which the table does not name.");
-        }
+        await WinAsync(app, 1);
+        // The first clear of 1-1 opens chapter 2: the chain ends on its map, and chapter 1's row goes back.
+        Assert.False(await BackOnTheMapAsync(app, 1, ChapterTwoFirstNode), "A suggestion showed after quest 1-1, which the table does not name.");
+        await app.TapUntilAsync(ChapterOneRow, $"interactable {Node(2)}");
+        await WinAsync(app, 2);
+        Assert.False(await BackOnTheMapAsync(app, 2, Node(3)), "A suggestion showed after quest 1-2, which the table does not name.");
         await WinAsync(app, 3);
-        Assert.True(await BackOnTheMapAsync(app, 4), "No suggestion showed after quest 1-3.");
+        Assert.True(await BackOnTheMapAsync(app, 3, Node(4)), "No suggestion showed after quest 1-3.");
 
         await app.UntilAsync($"interactable {Popup}/Window/CloseButton", failure: "The suggestion did not finish opening.");
         // The title picture is the suggestion's own, with the campaign day's badge.
