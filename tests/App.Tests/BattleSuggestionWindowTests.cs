@@ -5,9 +5,9 @@ namespace App.Tests;
 /// new player wins story quests 1-1, 1-2 and 1-3 on auto from the quest map; back on the map after
 /// the first two nothing is suggested (the chain after 1-1 plays the chapter productions and ends on
 /// chapter 2, and chapter 1's row of the column leads back to 1-2), after 1-3 (the quest the
-/// suggestion table names) the map's chain ends on the suggestion pop-up with its title picture, its featured unit and the count-down
-/// to the beginner day it features, and its close leaves the map. The held frame is saved under the
-/// temporary folder's "app-shots" for a person to look at.
+/// suggestion table names) the map's chain ends on the suggestion pop-up with its title picture,
+/// its featured unit and the count-down to the beginner day it features, and its close leaves the
+/// map. The held frame is saved under the temporary folder's "app-shots" for a person to look at.
 /// </summary>
 public sealed class BattleSuggestionWindowTests
 {
