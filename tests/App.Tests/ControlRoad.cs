@@ -83,6 +83,20 @@ internal static class ControlRoad
         }
     }
 
+    /// <summary>A new player's App from its logo: caution, terms, title, name and the download offer, into the first tutorial battle.</summary>
+    public static async Task NewPlayerToFirstBattleAsync(AppControl app)
+    {
+        await app.UntilAsync("visible Logo/Caution");
+        await app.TapUntilAsync("Logo/Caution", "scene Title");
+        await app.TapAsync("RulePopup/Window/OKButton");
+        await app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
+        await app.TapAsync("TitleTop/StartButton");
+        await app.TapAsync("UserNameSettingPopup/Window/OKButton");
+        // The first-download check offers the download, which runs behind the first battle.
+        await app.TapAsync("CmnPopup/Window/OKButton", 6000);
+        await app.UntilAsync("scene Battle", 6000, "The first tutorial battle did not start.");
+    }
+
     /// <summary>
     /// An App started again over a player's folder, from its logo through the title's start to the
     /// home's scene; fails when a download is offered on the way (an offer holds the way until it is

@@ -21,14 +21,7 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
     {
         _app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "audio.device=off");
         var guide = Guide();
-        await _app.UntilAsync("visible Logo/Caution");
-        await _app.TapUntilAsync("Logo/Caution", "scene Title");
-        await _app.TapAsync("RulePopup/Window/OKButton");
-        await _app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
-        await _app.TapAsync("TitleTop/StartButton");
-        await _app.TapAsync("UserNameSettingPopup/Window/OKButton");
-        await _app.TapAsync("CmnPopup/Window/OKButton", 6000);
-        await _app.UntilAsync("scene Battle", 6000, "The first tutorial battle did not start.");
+        await ControlRoad.NewPlayerToFirstBattleAsync(_app);
 
         // The first battle's five lessons, the home's movie and its gacha button, then the draw: its
         // button, the drawn unit's detail, the result and the way back (step 11 on the road).

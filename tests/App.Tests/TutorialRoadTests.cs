@@ -37,7 +37,7 @@ public sealed class TutorialRoadTests : IDisposable
     {
         _app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "audio.device=off");
         _guide = new TutorialGuide(_app) { BeforeAnswer = SaveShotAsync };
-        await TitleToFirstBattleAsync();
+        await ControlRoad.NewPlayerToFirstBattleAsync(_app);
         await FirstBattleAsync();
         await HomeOpeningAsync();
         await TutorialDrawAsync();
@@ -50,19 +50,6 @@ public sealed class TutorialRoadTests : IDisposable
         await RestartWithoutDownloadAsync();
     }
 
-    /// <summary>Logo, caution, terms, title, name and the download offer, into the first tutorial battle.</summary>
-    private async Task TitleToFirstBattleAsync()
-    {
-        await _app.UntilAsync("visible Logo/Caution");
-        await _app.TapUntilAsync("Logo/Caution", "scene Title");
-        await _app.TapAsync("RulePopup/Window/OKButton");
-        await _app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
-        await _app.TapAsync("TitleTop/StartButton");
-        await _app.TapAsync("UserNameSettingPopup/Window/OKButton");
-        // The first-download check offers the download, which runs behind the first battle.
-        await _app.TapAsync("CmnPopup/Window/OKButton", 6000);
-        await _app.UntilAsync("scene Battle", 6000, "The first tutorial battle did not start.");
-    }
 
     /// <summary>The first battle's lessons, with the download behind them, to the home's scene.</summary>
     private async Task FirstBattleAsync()
