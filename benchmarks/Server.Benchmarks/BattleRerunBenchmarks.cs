@@ -61,7 +61,7 @@ public class BattleRerunBenchmarks
     [Benchmark]
     public string PooledScratch()
     {
-        var core = BattleCore.Replay(BattleOrderText.FromPacked(_packedOrder).Parse(), _tables, _inputs, _scratch);
+        var core = BattleCore.Replay(BattleOrderText.FromPacked(_packedOrder).Parse(), _tables, _inputs, _scratch, orderHandedOver: true);
         var hash = BattleResultValues.LogHash(core);
         core.Log.Release();
         core.Scratch.Release();

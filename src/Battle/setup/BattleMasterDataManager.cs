@@ -101,7 +101,8 @@ public sealed class BattleMasterDataManager
     }
 
     /// <summary>
-    /// Sets the battle up from <paramref name="order"/> (which is copied, never changed) and the
+    /// Sets the battle up from <paramref name="order"/> (which is copied, never changed, unless
+    /// <paramref name="handedOver"/> says the caller gives it up and the battle may take it as is) and the
     /// tables, then loads the stored boss list <paramref name="storedBossInfo"/>. Mob animation
     /// variants come from <paramref name="visualRandom"/>, never from the battle generator, and are
     /// not logged. Every row and unit the battle will need is looked up here, so a battle that sets
@@ -109,12 +110,12 @@ public sealed class BattleMasterDataManager
     /// </summary>
     /// <exception cref="BattleDataException">A row is missing (the message names table and key) or the order lacks a wave, a party or a unit; nothing was changed.</exception>
     /// <exception cref="BattleRecordException">The server record of a server-computed battle does not read; nothing was changed.</exception>
-    public void SetPartyData(BattleOrder order, BattleTables tables, Random visualRandom, string? storedBossInfo = null)
+    public void SetPartyData(BattleOrder order, BattleTables tables, Random visualRandom, string? storedBossInfo = null, bool handedOver = false)
     {
         ArgumentNullException.ThrowIfNull(order);
         ArgumentNullException.ThrowIfNull(tables);
         ArgumentNullException.ThrowIfNull(visualRandom);
-        var setup = new BattleSetup(order.Copy(), tables, visualRandom, core, ultGaugeInfo);
+        var setup = new BattleSetup(handedOver ? order : order.Copy(), tables, visualRandom, core, ultGaugeInfo);
         setup.Build();
         Apply(setup);
         LoadIgnoreBossInfo(storedBossInfo);

@@ -37,31 +37,29 @@ public sealed class Skill
     public List<SkillEnchant> randomEnchantList = new();
 
     /// <summary>An empty action: id 0, no targets, hits or enchants.</summary>
-    public Skill()
-    {
-        hitDataDic = new RowTable<SkillHit>("hit");
-        beforeEnchantDic = new RowTable<SkillEnchant>("enchant");
-        afterEnchantDic = new RowTable<SkillEnchant>("enchant");
-    }
+    public Skill() => (hitDataDic, beforeEnchantDic, afterEnchantDic) = Empty();
+
+    private static (RowTable<SkillHit>, RowTable<SkillEnchant>, RowTable<SkillEnchant>) Empty() =>
+        (new RowTable<SkillHit>("hit"), new RowTable<SkillEnchant>("enchant"), new RowTable<SkillEnchant>("enchant"));
 
     /// <summary>A skill or ultimate move from the unit's record; with no record it stays empty.</summary>
     /// <exception cref="BattleDataException">A row the action needs is missing; the message names table and key.</exception>
     public Skill(OrderSkill? skill_model, SkillType skill_type, BattleTables tables)
-        : this()
     {
-        if (skill_model == null) return;
-        Build(skill_model.id, skill_type, skill_model, tables);
+        // The tables are made once: empty here, or by the build for the skill's own keys.
+        if (skill_model == null) (hitDataDic, beforeEnchantDic, afterEnchantDic) = Empty();
+        else Build(skill_model.id, skill_type, skill_model, tables);
     }
 
     /// <summary>An action from its id alone (the normal attack); id 0 stays empty.</summary>
     /// <exception cref="BattleDataException">A row the action needs is missing; the message names table and key.</exception>
     public Skill(int id, SkillType skill_type, BattleTables tables)
-        : this()
     {
-        if (id == 0) return;
-        Build(id, skill_type, null, tables);
+        if (id == 0) (hitDataDic, beforeEnchantDic, afterEnchantDic) = Empty();
+        else Build(id, skill_type, null, tables);
     }
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(hitDataDic), nameof(beforeEnchantDic), nameof(afterEnchantDic))]
     private void Build(int skillId, SkillType skillType, OrderSkill? model, BattleTables tables)
     {
         id = skillId;

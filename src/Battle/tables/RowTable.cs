@@ -13,7 +13,11 @@ public sealed class RowTable<TRow> : IReadOnlyDictionary<int, TRow> where TRow :
 {
     private readonly List<int> keys = new();
     private readonly List<TRow> rows = new();
-    private readonly Dictionary<int, int> positions = new();
+    // Most sub-tables (a skill's hits and enchants) hold a few rows, and a battle builds many of
+    // them: up to this many rows a key is found by walking the keys, and only a larger table keeps
+    // a map of positions.
+    private const int WalkedRows = 8;
+    private Dictionary<int, int>? positions;
     private readonly int[] parentKeys;
 
     /// <summary>An empty table named <paramref name="table"/>; a sub-table carries the keys of the row it belongs to.</summary>
@@ -44,20 +48,36 @@ public sealed class RowTable<TRow> : IReadOnlyDictionary<int, TRow> where TRow :
     public void Add(int key, TRow row)
     {
         ArgumentNullException.ThrowIfNull(row);
-        if (!positions.TryAdd(key, rows.Count))
+        if (IndexOf(key) >= 0)
             throw new BattleDataException(string.Create(CultureInfo.InvariantCulture, $"The table {Describe()} holds the key {key} twice."));
+        if (positions != null) positions.Add(key, rows.Count);
+        else if (keys.Count == WalkedRows)
+        {
+            positions = new Dictionary<int, int>(WalkedRows * 2);
+            for (int i = 0; i < keys.Count; i++) positions.Add(keys[i], i);
+            positions.Add(key, rows.Count);
+        }
         keys.Add(key);
         rows.Add(row);
     }
 
+    /// <summary>The position of <paramref name="key"/>'s row, or -1.</summary>
+    private int IndexOf(int key)
+    {
+        if (positions != null) return positions.TryGetValue(key, out var i) ? i : -1;
+        for (int i = 0; i < keys.Count; i++)
+            if (keys[i] == key) return i;
+        return -1;
+    }
+
     /// <summary>The row of <paramref name="key"/>.</summary>
     /// <exception cref="BattleDataException">The table has no such row; the message names the table and the key path.</exception>
-    public TRow Get(int key) => positions.TryGetValue(key, out var i) ? rows[i] : throw BattleDataException.Missing(Table, [.. parentKeys, key]);
+    public TRow Get(int key) => IndexOf(key) is var i and >= 0 ? rows[i] : throw BattleDataException.Missing(Table, [.. parentKeys, key]);
 
     /// <summary>The row of <paramref name="key"/>, or null.</summary>
-    public TRow? Find(int key) => positions.TryGetValue(key, out var i) ? rows[i] : null;
+    public TRow? Find(int key) => IndexOf(key) is var i and >= 0 ? rows[i] : null;
 
-    public bool ContainsKey(int key) => positions.ContainsKey(key);
+    public bool ContainsKey(int key) => IndexOf(key) >= 0;
 
     public bool TryGetValue(int key, [MaybeNullWhen(false)] out TRow value)
     {

@@ -162,11 +162,12 @@ public sealed partial class BattleCore
     /// Runs a battle again from its input log: the same order and tables, each command given at the
     /// step it was recorded at, then the rules to the next wait.
     /// </summary>
+    /// <param name="orderHandedOver">The caller gives the order up (nothing reads it afterwards), so the battle takes it as its own instead of a copy.</param>
     /// <exception cref="InvalidOperationException">An entry cannot be given at its step or is refused; the message names the entry and its position from 1.</exception>
-    public static BattleCore Replay(BattleOrder order, BattleTables tables, BattleInputLog inputs, BattleScratch? scratch = null)
+    public static BattleCore Replay(BattleOrder order, BattleTables tables, BattleInputLog inputs, BattleScratch? scratch = null, bool orderHandedOver = false)
     {
         ArgumentNullException.ThrowIfNull(inputs);
-        var core = Create(order, tables, scratch: scratch);
+        var core = Create(order, tables, scratch: scratch, orderHandedOver: orderHandedOver);
         var entries = inputs.Entries;
         for (int i = 0; i < entries.Count; i++)
         {

@@ -17,13 +17,14 @@ public sealed partial class BattleCore
     /// <summary>A battle set up from <paramref name="order"/> and <paramref name="tables"/>, seeded and with the player's units placed, before its first wave.</summary>
     /// <param name="logCapacity">Entries the log holds before it first grows; 0 sizes it from the order (<see cref="LogEntriesPerWave"/> a wave).</param>
     /// <param name="computeRecorded">Arena, friend and tournament battles are computed by the rules instead of read from the order's record (the server's own run).</param>
-    public static BattleCore Create(BattleOrder order, BattleTables tables, int logCapacity = 0, bool computeRecorded = false, BattleScratch? scratch = null)
+    /// <param name="orderHandedOver">Nothing reads the order after this call: the battle takes it as its own rather than a copy.</param>
+    public static BattleCore Create(BattleOrder order, BattleTables tables, int logCapacity = 0, bool computeRecorded = false, BattleScratch? scratch = null, bool orderHandedOver = false)
     {
         ArgumentNullException.ThrowIfNull(order);
         if (logCapacity <= 0) logCapacity = LogEntriesPerWave * Math.Max(order.battleWaves?.Count ?? 0, 1);
         var core = new BattleCore(logCapacity, scratch) { computeRecorded = computeRecorded };
         // The visual generator only picks looks; it never reaches a rule.
-        core.masterManager.SetPartyData(order, tables, new System.Random(0));
+        core.masterManager.SetPartyData(order, tables, new System.Random(0), handedOver: orderHandedOver);
         core.SetSeed(order.battleSeed);
         core.unitDataManager.InstantiatePlayers();
         core.ReserveScratch();

@@ -50,6 +50,18 @@ public sealed class BattleScratchTests
     }
 
     [Fact]
+    public void A_replay_that_takes_its_order_as_its_own_gives_the_replay_of_a_copy_and_a_copying_replay_leaves_the_order_as_it_was()
+    {
+        var order = GoldenBattle.Order();
+        string before = order.ToJson();
+        var copied = BattleCore.Replay(order, SampleWorld.Tables, GoldenInputs());
+        Assert.Equal(before, order.ToJson());
+
+        var handedOver = BattleCore.Replay(GoldenBattle.Order(), SampleWorld.Tables, GoldenInputs(), new BattleScratch(), orderHandedOver: true);
+        AssertSameRun(copied, handedOver);
+    }
+
+    [Fact]
     public void A_scratch_serves_one_battle_at_a_time_and_is_given_back_once()
     {
         var scratch = new BattleScratch();

@@ -28,7 +28,7 @@ public static class BattleResultCheck
         {
             var inputs = BattleInputLog.Parse(post.battle_inputs ?? throw Mismatch());
             // A refused or failed re-run keeps its scratch: it is collected with the core.
-            core = BattleCore.Replay(battleOrder.Parse(), request.Content.Master.Battle, inputs, Scratches.TryTake(out var kept) ? kept : new BattleScratch());
+            core = BattleCore.Replay(battleOrder.Parse(), request.Content.Master.Battle, inputs, Scratches.TryTake(out var kept) ? kept : new BattleScratch(), orderHandedOver: true);
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
         {
