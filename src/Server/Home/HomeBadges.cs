@@ -73,11 +73,22 @@ public static class HomeBadges
     /// </summary>
     public const int GemChallengeIcon = 3000, GemChallengeWaiting = 79, GemChallengeMissions = 86;
 
-    /// <summary>Adds the player's badge sections to the request's answer.</summary>
+    /// <summary>Adds the player's badge sections to the request's answer; the counts both carry are worked out once.</summary>
     public static void AddTo(RequestContext request, int userId)
     {
-        request.AddSection("notification_badges", Badges(request, userId));
-        request.AddSection("batch_data", Batch(request, userId));
+        var counts = Counts.Of(request, userId);
+        request.AddSection("notification_badges", Badges(request, userId, counts));
+        request.AddSection("batch_data", Batch(counts));
+    }
+
+    /// <summary>What the badges and <c>batch_data</c> both count: the presents that can be received, the gem gacha's free draw, the missions of each kind waiting.</summary>
+    private readonly record struct Counts(int Presents, int Gem, int Daily, int Main)
+    {
+        public static Counts Of(RequestContext request, int userId)
+        {
+            var (daily, main) = MissionsWaiting(request, userId);
+            return new(request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix), GemFlag(request, userId), daily, main);
+        }
     }
 
     /// <summary>Adds only the <c>notification_badges</c> section (for answers that carry their own <c>batch_data</c>).</summary>
@@ -85,12 +96,12 @@ public static class HomeBadges
         request.AddSection("notification_badges", Badges(request, userId));
 
     /// <summary>Every badge of the home as <c>notification_badges</c> (the client replaces its badges with them whole).</summary>
-    public static List<NotificationBadgesResponse> Badges(RequestContext request, int userId)
+    public static List<NotificationBadgesResponse> Badges(RequestContext request, int userId) => Badges(request, userId, Counts.Of(request, userId));
+
+    private static List<NotificationBadgesResponse> Badges(RequestContext request, int userId, Counts counts)
     {
-        int presents = request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix);
+        var (presents, gem, daily, main) = counts;
         int mails = request.Store.Table<IMails>().CountUnread(userId);
-        int gem = GemFlag(request, userId);
-        var (daily, main) = MissionsWaiting(request, userId);
         int missions = daily + main;
         var (beginnerOpen, beginnerWaiting) = BeginnerDays(request, userId);
         int friendRequests = request.Store.Table<IFriends>().RequestsTo(userId).Count;
@@ -270,15 +281,12 @@ public static class HomeBadges
     }
 
     /// <summary>The notice counts of <c>batch_data</c>: the presents that can be received, the gem gacha's free draw and the missions of each kind waiting to be received; the others 0 until their parts count them.</summary>
-    public static BatchDataResponse Batch(RequestContext request, int userId)
+    public static BatchDataResponse Batch(RequestContext request, int userId) => Batch(Counts.Of(request, userId));
+
+    private static BatchDataResponse Batch(Counts counts) => new()
     {
-        var (daily, main) = MissionsWaiting(request, userId);
-        return new()
-        {
-            present = request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix), gem_gacha_x1 = GemFlag(request, userId),
-            mission_daily_count = daily, mission_main_count = main,
-        };
-    }
+        present = counts.Presents, gem_gacha_x1 = counts.Gem, mission_daily_count = counts.Daily, mission_main_count = counts.Main,
+    };
 
     /// <summary>One notice record per unit (its frame-up and rank-up notices as the unit record carries them), on which the client keeps its equipment notices.</summary>
     public static List<UnitBatchDataResponse> UnitFlags(IEnumerable<UnitDataResponse> units) =>

@@ -25,6 +25,8 @@ public sealed class PlayerState
         Fates = UnitFates.Of(request, user, owned);
         var side = UnitStatsPlayer.Of(_master, parties, Fates, TrainingLines.Of(store, _master, user.UserId));
         Units = owned.Where(u => shown == null || shown.Contains(u.UnitId)).Select(u => UnitStats.Response(_master, u, true, side)).ToList();
+        // The speed total counts the default party's owned units, which were just worked out.
+        _speed = SpeedOf(parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam), Units);
         // Every answer's unit list replaces the client's whole roster, so it names the playable units
         // not owned yet too: the unit list shows them with their piece gauge.
         if (!recordOnly) Units.AddRange(NotOwned(_master, owned).Select(u => UnitStats.Response(_master, u, false, side)));
@@ -41,6 +43,18 @@ public sealed class PlayerState
             .Select(i => new ItemDataResponse { item_type = i.ItemType, item_id = i.ItemId, item_cnt = i.Count }).ToList();
         Icons = store.Table<IIcons>().OfUser(user.UserId).Select(id => new IconDataResponse { user_icon_id = id, obtain_flg = 1 }).ToList();
         Map = MapRecords.Of(_master, user, store.Table<IQuestProgress>().OfUser(user.UserId), store.Table<IChapterBonuses>().OfUser(user.UserId));
+    }
+
+    private readonly int _speed;
+
+    /// <summary>The speed total of <see cref="AccountSpeed"/>: the speeds of <paramref name="team"/>'s units among <paramref name="owned"/> (each unit once); 0 without the party.</summary>
+    private static int SpeedOf(PartyRecord? team, List<UnitDataResponse> owned)
+    {
+        if (team == null) return 0;
+        long speed = 0;
+        foreach (var unit in owned)
+            if (team.UnitIds.Contains(unit.id)) speed += unit.speed;
+        return QuestBattleSections.Clamp(speed);
     }
 
     /// <summary>The playable units of the unit table the player does not own, in table order, as a new unit of each.</summary>
@@ -111,7 +125,7 @@ public sealed class PlayerState
             guild_mail_send_cnt = GuildMails.SentToday(_request, u),
             login_bonus_cnt = _request.Store.Table<ILoginBonuses>().Of(u.UserId).TotalDays,
             current_power = (int)Math.Min(int.MaxValue, Parties.FirstOrDefault(p => p.team_id == 1)?.battle_power ?? 0),
-            sum_speed = AccountSpeed.Of(_request, u.UserId),
+            sum_speed = _speed,
         };
     }
 
