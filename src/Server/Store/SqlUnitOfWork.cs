@@ -10,7 +10,8 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     StatementCache? statements = null) : IUnitOfWork
 {
     private readonly Dictionary<Type, object> _tables = new();
-    private UntilWrite<string, object?>? _scalars;
+    private UntilWrite<ScalarKey, object?>? _scalars;
+    private Func<ScalarKey, object?>? _readKept;
 
     public bool ReadOnly { get; } = readOnly;
 
@@ -51,6 +52,12 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         var cmd = kept ?? connection.CreateCommand();
         cmd.Transaction = transaction;
         if (kept == null) cmd.CommandText = sql;
+        else if (SameNames(cmd.Parameters, parameters))
+        {
+            // A kept statement run again with the same names keeps its parameters and takes the new values.
+            for (int i = 0; i < parameters.Length; i++) cmd.Parameters[i].Value = Bound(parameters[i].Value);
+            return new Statement(cmd, statements);
+        }
         else cmd.Parameters.Clear();
         foreach (var (name, value) in parameters)
         {
@@ -60,6 +67,14 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
             cmd.Parameters.Add(p);
         }
         return new Statement(cmd, kept == null ? null : statements);
+    }
+
+    private static bool SameNames(DbParameterCollection bound, (string Name, object? Value)[] parameters)
+    {
+        if (bound.Count != parameters.Length) return false;
+        for (int i = 0; i < parameters.Length; i++)
+            if (!string.Equals(bound[i].ParameterName, parameters[i].Name, StringComparison.Ordinal)) return false;
+        return true;
     }
 
     private static bool Writes(string sql)
@@ -98,27 +113,9 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     {
         // A request asks the same one value (the player's game day, a count) many times over: it is
         // asked of the engine once until the unit writes.
-        var key = Writes(sql) || sql.Contains("nextval(", StringComparison.Ordinal) ? null : ScalarKey(sql, parameters);
+        var key = Writes(sql) || sql.Contains("nextval(", StringComparison.Ordinal) ? null : ScalarKey.Of(sql, parameters);
         if (key == null) return ReadScalar(sql, parameters);
-        return (_scalars ??= new(this)).Get(key, _ => ReadScalar(sql, parameters));
-    }
-
-    /// <summary>The statement and its values as one key; null when a value is not a plain number or text.</summary>
-    private static string? ScalarKey(string sql, (string Name, object? Value)[] parameters)
-    {
-        var key = new System.Text.StringBuilder(sql);
-        foreach (var (name, value) in parameters)
-        {
-            key.Append('\0').Append(name).Append('=');
-            switch (value)
-            {
-                case null: key.Append("null"); break;
-                case int or long or short or bool or Enum: key.Append(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)); break;
-                case string text: key.Append(text.Length).Append(':').Append(text); break;
-                default: return null;
-            }
-        }
-        return key.ToString();
+        return (_scalars ??= new(this)).Get(key, _readKept ??= k => ReadScalar(k.Sql, k.Parameters));
     }
 
     private object? ReadScalar(string sql, (string Name, object? Value)[] parameters)

@@ -40,6 +40,42 @@ public sealed class UnitReadsTests(SharedServer shared) : IAsyncLifetime, IClass
     }
 
     [Fact]
+    public void A_scalar_read_is_kept_by_its_values_and_a_statement_run_again_binds_each_run_its_own_values()
+    {
+        int id = _home.UserId;
+        var seen = _home.Write(u =>
+        {
+            var unit = (SqlUnitOfWork)u;
+            const string sql = "SELECT @a + @b";
+            int before = unit.Statements;
+            // The same values in other widths (int, long, bool) are one read; other values are others.
+            var reads = new[]
+            {
+                unit.Scalar(sql, ("@a", 2), ("@b", 3)), unit.Scalar(sql, ("@a", 2L), ("@b", 3L)),
+                unit.Scalar(sql, ("@a", 1), ("@b", true)), unit.Scalar(sql, ("@a", 1L), ("@b", 1L)),
+                unit.Scalar(sql, ("@a", 40), ("@b", 2)),
+            };
+            int asked = unit.Statements - before;
+            // A text is not the number it spells, nor the null its letters name.
+            var texts = (unit.Scalar("SELECT @t", ("@t", "7")), unit.Scalar("SELECT @t", ("@t", 7)),
+                unit.Scalar("SELECT CAST(@t AS TEXT) IS NULL", ("@t", null)), unit.Scalar("SELECT CAST(@t AS TEXT) IS NULL", ("@t", "null")));
+            // A write between two runs of one kept statement: each run reads with its own values.
+            var coins = new List<long>();
+            foreach (int add in new[] { 5, 11 })
+            {
+                u.Table<IUsers>().SetCoin(id, add);
+                coins.Add((long)unit.Scalar("SELECT coin + @x FROM users WHERE user_id = @u", ("@x", add), ("@u", id))!);
+            }
+            return (reads, asked, texts, coins);
+        });
+
+        Assert.Equal(new object?[] { 5L, 5L, 2L, 2L, 42L }, seen.reads);
+        Assert.Equal(3, seen.asked);
+        Assert.Equal(("7", 7L, 1L, 0L), ((string)seen.texts.Item1!, (long)seen.texts.Item2!, (long)seen.texts.Item3!, (long)seen.texts.Item4!));
+        Assert.Equal([10L, 22L], seen.coins);
+    }
+
+    [Fact]
     public void Rows_read_together_for_a_player_show_a_row_the_unit_writes_after_the_first_read()
     {
         int id = _home.UserId;
