@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using CorvainAPI;
 
 namespace Server;
@@ -61,9 +62,16 @@ public sealed class PlayerState
     private static IEnumerable<UnitRecord> NotOwned(ServerMaster master, IReadOnlyCollection<UnitRecord> owned)
     {
         var have = owned.Select(u => u.UnitId).ToHashSet();
-        foreach (var row in master.Tables.UnitMaster.UnitDic.Values)
-            if (row.playable != 0 && !have.Contains(row.unit_id)) yield return PlayerFactory.Unreleased(master, row.unit_id);
+        foreach (var unit in UnreleasedOf.GetValue(master, AllUnreleased))
+            if (!have.Contains(unit.UnitId)) yield return unit;
     }
+
+    // A new unit of each playable unit depends on the tables alone: made once per master, the same
+    // records every answer, so their worked-out answers are found kept.
+    private static readonly ConditionalWeakTable<ServerMaster, IReadOnlyList<UnitRecord>> UnreleasedOf = new();
+
+    private static IReadOnlyList<UnitRecord> AllUnreleased(ServerMaster master) =>
+        master.Tables.UnitMaster.UnitDic.Values.Where(row => row.playable != 0).Select(row => PlayerFactory.Unreleased(master, row.unit_id)).ToList();
 
     private static List<ContentTutorialDataResponse> ContentTutorialsOf(IUnitOfWork store, int userId) =>
         store.Table<IContentTutorials>().OfUser(userId)
