@@ -25,7 +25,6 @@ public sealed class RecordConversionDeclarationTests : IDisposable
             "DailyEventMap DailyRankingTeamMap DailyRankingMap", 76),
         ["ResponseConverter.Lists.cs"] = ("MasterMap EventTextMap EventTextListMap FriendInfoMap BlockUserMap ReceivePresentMap FriendRequestMap", 32),
         ["ResponseConverter.Player.cs"] = ("ContentTutorialMap UserMap TradePurchaseMap", 47),
-        ["ResponseConverter.Training.cs"] = ("FieldElementMap NodeMap SumParamMap TrainingFieldMap", 14),
         ["GuildApplicationListData.cs"] = ("TeamMap Map", 13),
     };
 
