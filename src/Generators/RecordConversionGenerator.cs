@@ -215,6 +215,7 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
                 {
                     SpecialType.System_Int32 or SpecialType.System_Int64 => $"{t} = {v} == 1;",
                     SpecialType.System_String => $"if ({v} != null) {t} = {v} == \"1\";",
+                    SpecialType.System_Boolean => $"{t} = {v};",
                     _ => null,
                 };
             case SpecialType.System_String:

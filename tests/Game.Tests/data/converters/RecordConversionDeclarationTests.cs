@@ -15,10 +15,6 @@ public sealed class RecordConversionDeclarationTests : IDisposable
     private static readonly Dictionary<string, (string Builders, int Setters)> HandWritten = new()
     {
         ["ResponseConverter.Chat.cs"] = ("LiveMessageMap HistoryMessageMap MessageMap ChatMassageMap ChatHistoryMap ChatChannelMap ChatPrivateChannelMap ChatUserProfileMap", 32),
-        ["ResponseConverter.Events.cs"] = ("EventTradeInfoMap EventShopMap EventLimitedShopMap EventFundMap EventGemPurchaseMap EventPurchaseDivideMap " +
-            "EventPurchaseDivideRewardMap EventConfigMap EventMissionMap EventMissionRewardMap EventMissionRewardItemMap EventNoticeMap EventRewardMap " +
-            "EventBadgeListMap EventUserLimitedShopMap EventUserGemPurchaseMap EventUserPurchaseDivideMap EventUserMissionMap EventUserShopPurchaseMap " +
-            "EventFundItemMap EventUserFundMap EvtGoldenEggMap EvtGoldenEggLotteryMap", 167),
         ["ResponseConverter.Gacha.cs"] = ("BonusLotteryMap PickUpMap LimitedGachaMap", 12),
         ["ResponseConverter.GoldenEgg.cs"] = ("EventTopInfoMap GoldenEggMap ChickenRewardMap GoldenEggItemMap", 25),
         ["ResponseConverter.Guild.cs"] = ("GuildKeys GuildListMap OwnGuildMap MemberUnitMap GuildMemberMap EquipExchangeDispMap EquipExchangeMap DailyUnlockMap " +
