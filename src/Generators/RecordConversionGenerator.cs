@@ -207,6 +207,8 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
                 {
                     SpecialType.System_Int32 or SpecialType.System_Int64 => $"{t} = {v};",
                     SpecialType.System_String => $"if ({v} != null) {t} = {RV}.Int64({v});",
+                    // Fractional seconds truncate toward zero; a value outside 64 bits fails the section.
+                    SpecialType.System_Double => $"{t} = checked((long)global::System.Math.Truncate({v}));",
                     _ => null,
                 };
             case SpecialType.System_Boolean:

@@ -14,7 +14,6 @@ public sealed class RecordConversionDeclarationTests : IDisposable
     /// <summary>The hand-written field maps left, per file: their builders and how many keyed setters they hold.</summary>
     private static readonly Dictionary<string, (string Builders, int Setters)> HandWritten = new()
     {
-        ["ResponseConverter.Chat.cs"] = ("LiveMessageMap HistoryMessageMap MessageMap ChatMassageMap ChatHistoryMap ChatChannelMap ChatPrivateChannelMap ChatUserProfileMap", 32),
         ["ResponseConverter.Gacha.cs"] = ("BonusLotteryMap PickUpMap LimitedGachaMap", 12),
         ["ResponseConverter.GoldenEgg.cs"] = ("EventTopInfoMap GoldenEggMap ChickenRewardMap GoldenEggItemMap", 25),
         ["ResponseConverter.Guild.cs"] = ("GuildKeys GuildListMap OwnGuildMap MemberUnitMap GuildMemberMap EquipExchangeDispMap EquipExchangeMap DailyUnlockMap " +
