@@ -129,12 +129,13 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
             {
                 if (attr.ConstructorArguments.Length != 1 || attr.ConstructorArguments[0].Value is not string key) continue;
                 var by = attr.NamedArguments.FirstOrDefault(a => a.Key == "By").Value.Value as string ?? "";
+                var unique = attr.NamedArguments.FirstOrDefault(a => a.Key == "Unique").Value.Value is true;
                 var slot = attr.NamedArguments.FirstOrDefault(a => a.Key == "Slot").Value.Value is int n ? n : -1;
                 var ignores = attr.NamedArguments.FirstOrDefault(a => a.Key == "Ignores").Value;
                 var ignored = ignores.Kind == TypedConstantKind.Array
                     ? ignores.Values.Select(v => (v.Value as ITypeSymbol)?.ToDisplayString(Full) ?? "").ToArray()
                     : new string[0];
-                map[key] = (f, by, ignored, slot);
+                map[key] = (f, unique ? "!" + by : by, ignored, slot);
             }
         return map;
     }
@@ -255,7 +256,10 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
             if (name == "System.Collections.Generic.Dictionary<TKey, TValue>" && IsModel(args[1], wire) && by.Length > 0)
             {
                 work.Enqueue((element, (INamedTypeSymbol)args[1]));
-                return $"if ({v} != null) foreach (var e in {v}) if (e != null) {{ var x = Fill(e, new {args[1].ToDisplayString(Full)}()); {t}[x.{by}] = x; }}";
+                // A unique map (its member marked "!") fails the conversion on a repeated key.
+                return by[0] == '!'
+                    ? $"if ({v} != null) foreach (var e in {v}) if (e != null) {{ var x = Fill(e, new {args[1].ToDisplayString(Full)}()); {t}.Add(x.{by.Substring(1)}, x); }}"
+                    : $"if ({v} != null) foreach (var e in {v}) if (e != null) {{ var x = Fill(e, new {args[1].ToDisplayString(Full)}()); {t}[x.{by}] = x; }}";
             }
         }
         return null;

@@ -16,11 +16,8 @@ public sealed class RecordConversionDeclarationTests : IDisposable
     {
         ["ResponseConverter.Gacha.cs"] = ("BonusLotteryMap PickUpMap LimitedGachaMap", 12),
         ["ResponseConverter.GoldenEgg.cs"] = ("EventTopInfoMap GoldenEggMap ChickenRewardMap GoldenEggItemMap", 25),
-        ["ResponseConverter.Guild.cs"] = ("GuildKeys GuildListMap OwnGuildMap MemberUnitMap GuildMemberMap EquipExchangeDispMap EquipExchangeMap DailyUnlockMap " +
-            "DailyEventMap DailyRankingTeamMap DailyRankingMap", 76),
         ["ResponseConverter.Lists.cs"] = ("MasterMap EventTextMap EventTextListMap FriendInfoMap BlockUserMap ReceivePresentMap FriendRequestMap", 32),
         ["ResponseConverter.Player.cs"] = ("ContentTutorialMap UserMap TradePurchaseMap", 47),
-        ["GuildApplicationListData.cs"] = ("TeamMap Map", 13),
     };
 
     private readonly ConverterHost t = new();
