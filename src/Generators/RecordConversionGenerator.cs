@@ -226,6 +226,8 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
                 {
                     SpecialType.System_String => $"if ({v} != null) {t} = {v};",
                     SpecialType.System_Int32 or SpecialType.System_Int64 => $"{t} = {v}.ToString({CI});",
+                    // A field the wire leaves untyped takes the value's text.
+                    SpecialType.System_Object => $"if ({v} != null) {t} = {RV}.Text({v});",
                     _ => null,
                 };
         }
@@ -242,6 +244,22 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
         {
             work.Enqueue((slotRecord, slotModel));
             return $"if ({v} != null) for (int i = 0; i < {v}.Count && i < {t}.Length; i++) if ({v}[i] != null) Fill({v}[i], {t}[i] ??= new {slotModel.ToDisplayString(Full)}());";
+        }
+
+        // A list of numbers takes a new list of the wire list's values, each by the number rules; null elements are skipped.
+        if (target is INamedTypeSymbol { IsGenericType: true } numbers && numbers.ConstructedFrom.ToDisplayString() == "System.Collections.Generic.List<T>"
+            && numbers.TypeArguments[0].SpecialType is SpecialType.System_Int32 or SpecialType.System_Int64
+            && from.Type is INamedTypeSymbol { IsGenericType: true } wireList && wireList.ConstructedFrom.ToDisplayString() == "System.Collections.Generic.List<T>"
+            && wireList.TypeArguments[0].SpecialType is SpecialType.System_String or SpecialType.System_Int32 or SpecialType.System_Int64)
+        {
+            bool wide = numbers.TypeArguments[0].SpecialType == SpecialType.System_Int64;
+            var each = wireList.TypeArguments[0].SpecialType switch
+            {
+                SpecialType.System_String => $"if (e != null) l.Add({RV}.{(wide ? "Int64" : "Int32")}(e));",
+                SpecialType.System_Int64 when !wide => $"l.Add({RV}.Int32(e));",
+                _ => "l.Add(e);",
+            };
+            return $"if ({v} != null) {{ var l = new global::System.Collections.Generic.List<{(wide ? "long" : "int")}>({v}.Count); foreach (var e in {v}) {each} {t} = l; }}";
         }
 
         if (target is INamedTypeSymbol { IsGenericType: true } generic && ElementOf(from.Type) is { } element)

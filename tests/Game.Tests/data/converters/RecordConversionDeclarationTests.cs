@@ -14,9 +14,7 @@ public sealed class RecordConversionDeclarationTests : IDisposable
     /// <summary>The hand-written field maps left, per file: their builders and how many keyed setters they hold.</summary>
     private static readonly Dictionary<string, (string Builders, int Setters)> HandWritten = new()
     {
-        ["ResponseConverter.Gacha.cs"] = ("BonusLotteryMap PickUpMap LimitedGachaMap", 12),
         ["ResponseConverter.GoldenEgg.cs"] = ("EventTopInfoMap GoldenEggMap ChickenRewardMap GoldenEggItemMap", 25),
-        ["ResponseConverter.Lists.cs"] = ("MasterMap EventTextMap EventTextListMap FriendInfoMap BlockUserMap ReceivePresentMap FriendRequestMap", 32),
         ["ResponseConverter.Player.cs"] = ("ContentTutorialMap UserMap TradePurchaseMap", 47),
     };
 
