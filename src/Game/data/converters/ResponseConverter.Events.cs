@@ -4,12 +4,8 @@ namespace Game;
 
 public sealed partial class ResponseConverter
 {
-    /// <summary>Walks one record into a new model and appends it to a store list.</summary>
-    private static void Append<T>(FieldMap<T> map, object record, FieldInfo[] fields, Func<GameDataManager, List<T>> list) where T : new()
-        => list(GameDataManager.Require()).Add(map.Walk(record, fields, new T()));
-
     /// <summary>EVENT_TOP_INFO: one event of the event list, appended in list order.</summary>
-    public static void EventTopInfoDataConverter(object record, FieldInfo[] fields) => Append(EventTopInfoMap, record, fields, s => s.EventTopInfoListData);
+    public static void EventTopInfoDataConverter(object record, FieldInfo[] fields) => GameDataManager.Require().EventTopInfoListData.Add(RecordConversions.Fill(record, new EventTopInfoModel()));
 
     /// <summary>EVENT_TRADE_INFO: one exchange offer, appended.</summary>
     public static void EventTradeInfoDataConverter(object record, FieldInfo[] fields) => GameDataManager.Require().EventTradeInfoListData.Add(RecordConversions.Fill(record, new EventTradeInfoModel()));

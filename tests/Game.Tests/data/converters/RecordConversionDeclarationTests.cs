@@ -14,7 +14,6 @@ public sealed class RecordConversionDeclarationTests : IDisposable
     /// <summary>The hand-written field maps left, per file: their builders and how many keyed setters they hold.</summary>
     private static readonly Dictionary<string, (string Builders, int Setters)> HandWritten = new()
     {
-        ["ResponseConverter.GoldenEgg.cs"] = ("EventTopInfoMap GoldenEggMap ChickenRewardMap GoldenEggItemMap", 25),
         ["ResponseConverter.Player.cs"] = ("ContentTutorialMap UserMap TradePurchaseMap", 47),
     };
 
