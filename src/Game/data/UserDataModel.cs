@@ -3,7 +3,11 @@ using CorvainAPI;
 namespace Game;
 
 /// <summary>The player record.</summary>
-[FromRecord(typeof(UserDataResponse), typeof(UserLoginBonusReceiveTotalLoginBonusResponseUserData), typeof(BeginnerBonusesRewardResponseUser), typeof(EventMissionRewardResponseUser), typeof(EventShopBuyResponseUser), typeof(EventTradeResponseUser), typeof(GuildContributionResponseUser), typeof(GuildFacilityContributionResponseUser), typeof(ServerOpenMissionCompRewardResponseUser), typeof(ServerOpenMissionRewardResponseUser))]
+[FromRecord(
+    typeof(UserDataResponse), typeof(UserLoginBonusReceiveTotalLoginBonusResponseUserData), typeof(BeginnerBonusesRewardResponseUser),
+    typeof(EventMissionRewardResponseUser), typeof(EventShopBuyResponseUser), typeof(EventTradeResponseUser),
+    typeof(GuildContributionResponseUser), typeof(GuildFacilityContributionResponseUser), typeof(ServerOpenMissionCompRewardResponseUser),
+    typeof(ServerOpenMissionRewardResponseUser))]
 public sealed class UserDataModel
 {
     [Wire("user_id")] public long id;

@@ -4,7 +4,10 @@ using CorvainAPI;
 namespace Game;
 
 /// <summary>One mission of an event.</summary>
-[FromRecord(typeof(BeginnerBonusesResponseMission), typeof(EventPowerRankingResponseMission), typeof(EventsResponseMission), typeof(ServerOpenMissionCompRewardResponseMission), typeof(ServerOpenMissionResponseMission), typeof(ServerOpenMissionRewardResponseMission))]
+[FromRecord(
+    typeof(BeginnerBonusesResponseMission), typeof(EventPowerRankingResponseMission), typeof(EventsResponseMission),
+    typeof(ServerOpenMissionCompRewardResponseMission), typeof(ServerOpenMissionResponseMission),
+    typeof(ServerOpenMissionRewardResponseMission))]
 public sealed class EventMissionModel
 {
     [Wire("event_mission_id")] public int eventMissionId;

@@ -3,7 +3,11 @@ using CorvainAPI;
 namespace Game;
 
 /// <summary>One item received for a mission reward.</summary>
-[FromRecord(typeof(BeginnerBonusesRewardResponseRewardItem), typeof(CorvainCrestChallengePlayResponseRewardItem), typeof(EventMissionRewardResponseRewardItem), typeof(EventsResponseGemSplitPurchaseReward), typeof(PurchaseSpecificGemRewardResponseRewardItem), typeof(QuizReceivePointRewardResponseRewardItem), typeof(ServerOpenMissionCompRewardResponseRewardItem), typeof(ServerOpenMissionRewardResponseRewardItem))]
+[FromRecord(
+    typeof(BeginnerBonusesRewardResponseRewardItem), typeof(CorvainCrestChallengePlayResponseRewardItem),
+    typeof(EventMissionRewardResponseRewardItem), typeof(EventsResponseGemSplitPurchaseReward),
+    typeof(PurchaseSpecificGemRewardResponseRewardItem), typeof(QuizReceivePointRewardResponseRewardItem),
+    typeof(ServerOpenMissionCompRewardResponseRewardItem), typeof(ServerOpenMissionRewardResponseRewardItem))]
 public sealed class EventMissionRewardItemModel
 {
     [Wire("missson_reward_id")] public int missionRewardId;

@@ -3,7 +3,10 @@ using CorvainAPI;
 namespace Game;
 
 /// <summary>One mission reward of an event.</summary>
-[FromRecord(typeof(BeginnerBonusesResponseMissionReward), typeof(EventPowerRankingResponseMissionReward), typeof(EventsResponseMissionReward), typeof(ServerOpenMissionCompRewardResponseMissionReward), typeof(ServerOpenMissionResponseMissionReward), typeof(ServerOpenMissionRewardResponseMissionReward))]
+[FromRecord(
+    typeof(BeginnerBonusesResponseMissionReward), typeof(EventPowerRankingResponseMissionReward), typeof(EventsResponseMissionReward),
+    typeof(ServerOpenMissionCompRewardResponseMissionReward), typeof(ServerOpenMissionResponseMissionReward),
+    typeof(ServerOpenMissionRewardResponseMissionReward))]
 public sealed class EventMissionRewardModel
 {
     [Wire("missson_reward_id")] public int missionRewardId;

@@ -3,7 +3,9 @@ using CorvainAPI;
 namespace Game;
 
 /// <summary>The player's progress in one mission.</summary>
-[FromRecord(typeof(BeginnerBonusesResponseUserMission), typeof(BeginnerBonusesRewardResponseUserMission), typeof(EventsResponseUserMission), typeof(ServerOpenMissionCompRewardResponseUserMission), typeof(ServerOpenMissionResponseUserMission))]
+[FromRecord(
+    typeof(BeginnerBonusesResponseUserMission), typeof(BeginnerBonusesRewardResponseUserMission), typeof(EventsResponseUserMission),
+    typeof(ServerOpenMissionCompRewardResponseUserMission), typeof(ServerOpenMissionResponseUserMission))]
 public sealed class EventUserMissionModel
 {
     [Wire("user_id")] public long userId;

@@ -4,7 +4,9 @@ using CorvainAPI;
 namespace Game;
 
 /// <summary>One application to the player's guild, as the applications tab and the applicant's profile show it.</summary>
-[FromRecord(typeof(GuildApplicationsResponseApplications), typeof(GuildApproveResponseApplications), typeof(GuildRejectResponseApplications), typeof(GuildRejectAllResponseApplications))]
+[FromRecord(
+    typeof(GuildApplicationsResponseApplications), typeof(GuildApproveResponseApplications), typeof(GuildRejectResponseApplications),
+    typeof(GuildRejectAllResponseApplications))]
 public sealed class GuildApplicationListData
 {
     [Wire("user_id")] public long userId;

@@ -3,7 +3,9 @@ using CorvainAPI;
 namespace Game;
 
 /// <summary>One player the player blocked, as the block list shows it.</summary>
-[FromRecord(typeof(FriendshipsBlockListResponseBlocklist), typeof(FriendshipsAddBlockListResponseBlocklist), typeof(FriendshipsRemoveBlockListResponseBlocklist))]
+[FromRecord(
+    typeof(FriendshipsBlockListResponseBlocklist), typeof(FriendshipsAddBlockListResponseBlocklist),
+    typeof(FriendshipsRemoveBlockListResponseBlocklist))]
 public sealed class BlockUserInfoModel
 {
     [Wire("user_id")] public long userId;
