@@ -129,12 +129,13 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
             {
                 if (attr.ConstructorArguments.Length != 1 || attr.ConstructorArguments[0].Value is not string key) continue;
                 var by = attr.NamedArguments.FirstOrDefault(a => a.Key == "By").Value.Value as string ?? "";
+                var unique = attr.NamedArguments.FirstOrDefault(a => a.Key == "Unique").Value.Value is true;
                 var slot = attr.NamedArguments.FirstOrDefault(a => a.Key == "Slot").Value.Value is int n ? n : -1;
                 var ignores = attr.NamedArguments.FirstOrDefault(a => a.Key == "Ignores").Value;
                 var ignored = ignores.Kind == TypedConstantKind.Array
                     ? ignores.Values.Select(v => (v.Value as ITypeSymbol)?.ToDisplayString(Full) ?? "").ToArray()
                     : new string[0];
-                map[key] = (f, by, ignored, slot);
+                map[key] = (f, unique ? "!" + by : by, ignored, slot);
             }
         return map;
     }
@@ -207,6 +208,8 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
                 {
                     SpecialType.System_Int32 or SpecialType.System_Int64 => $"{t} = {v};",
                     SpecialType.System_String => $"if ({v} != null) {t} = {RV}.Int64({v});",
+                    // Fractional seconds truncate toward zero; a value outside 64 bits fails the section.
+                    SpecialType.System_Double => $"{t} = checked((long)global::System.Math.Truncate({v}));",
                     _ => null,
                 };
             case SpecialType.System_Boolean:
@@ -215,6 +218,7 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
                 {
                     SpecialType.System_Int32 or SpecialType.System_Int64 => $"{t} = {v} == 1;",
                     SpecialType.System_String => $"if ({v} != null) {t} = {v} == \"1\";",
+                    SpecialType.System_Boolean => $"{t} = {v};",
                     _ => null,
                 };
             case SpecialType.System_String:
@@ -222,6 +226,8 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
                 {
                     SpecialType.System_String => $"if ({v} != null) {t} = {v};",
                     SpecialType.System_Int32 or SpecialType.System_Int64 => $"{t} = {v}.ToString({CI});",
+                    // A field the wire leaves untyped takes the value's text.
+                    SpecialType.System_Object => $"if ({v} != null) {t} = {RV}.Text({v});",
                     _ => null,
                 };
         }
@@ -240,6 +246,22 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
             return $"if ({v} != null) for (int i = 0; i < {v}.Count && i < {t}.Length; i++) if ({v}[i] != null) Fill({v}[i], {t}[i] ??= new {slotModel.ToDisplayString(Full)}());";
         }
 
+        // A list of numbers takes a new list of the wire list's values, each by the number rules; null elements are skipped.
+        if (target is INamedTypeSymbol { IsGenericType: true } numbers && numbers.ConstructedFrom.ToDisplayString() == "System.Collections.Generic.List<T>"
+            && numbers.TypeArguments[0].SpecialType is SpecialType.System_Int32 or SpecialType.System_Int64
+            && from.Type is INamedTypeSymbol { IsGenericType: true } wireList && wireList.ConstructedFrom.ToDisplayString() == "System.Collections.Generic.List<T>"
+            && wireList.TypeArguments[0].SpecialType is SpecialType.System_String or SpecialType.System_Int32 or SpecialType.System_Int64)
+        {
+            bool wide = numbers.TypeArguments[0].SpecialType == SpecialType.System_Int64;
+            var each = wireList.TypeArguments[0].SpecialType switch
+            {
+                SpecialType.System_String => $"if (e != null) l.Add({RV}.{(wide ? "Int64" : "Int32")}(e));",
+                SpecialType.System_Int64 when !wide => $"l.Add({RV}.Int32(e));",
+                _ => "l.Add(e);",
+            };
+            return $"if ({v} != null) {{ var l = new global::System.Collections.Generic.List<{(wide ? "long" : "int")}>({v}.Count); foreach (var e in {v}) {each} {t} = l; }}";
+        }
+
         if (target is INamedTypeSymbol { IsGenericType: true } generic && ElementOf(from.Type) is { } element)
         {
             var name = generic.ConstructedFrom.ToDisplayString();
@@ -252,7 +274,10 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
             if (name == "System.Collections.Generic.Dictionary<TKey, TValue>" && IsModel(args[1], wire) && by.Length > 0)
             {
                 work.Enqueue((element, (INamedTypeSymbol)args[1]));
-                return $"if ({v} != null) foreach (var e in {v}) if (e != null) {{ var x = Fill(e, new {args[1].ToDisplayString(Full)}()); {t}[x.{by}] = x; }}";
+                // A unique map (its member marked "!") fails the conversion on a repeated key.
+                return by[0] == '!'
+                    ? $"if ({v} != null) foreach (var e in {v}) if (e != null) {{ var x = Fill(e, new {args[1].ToDisplayString(Full)}()); {t}.Add(x.{by.Substring(1)}, x); }}"
+                    : $"if ({v} != null) foreach (var e in {v}) if (e != null) {{ var x = Fill(e, new {args[1].ToDisplayString(Full)}()); {t}[x.{by}] = x; }}";
             }
         }
         return null;

@@ -1,8 +1,11 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>The chick reward.</summary>
+[FromRecord(typeof(GoldenEggRewardItemResponse))]
 public sealed class ChickenRewardItemDataModel
 {
-    public int eggType;
+    [Wire("egg_type")] public int eggType;
     public ItemModel itemData = new();
 }

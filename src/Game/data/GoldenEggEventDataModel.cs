@@ -1,13 +1,16 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>The golden egg event.</summary>
+[FromRecord(typeof(EvtGoldenEggResponse))]
 public sealed class GoldenEggEventDataModel
 {
-    public int eventGoldenEggId;
-    public int resourceType;
-    public int resourceId;
-    public int resourceNum;
-    public int gemBuyBonusGemCount;
-    public int gemBuyBonusItemNum;
-    public int gemBuyBonusItemLimit;
+    [Wire("event_golden_egg_id")] public int eventGoldenEggId;
+    [Wire("resource_type")] public int resourceType;
+    [Wire("resource_id")] public int resourceId;
+    [Wire("resource_num")] public int resourceNum;
+    [Wire("gem_buy_bonus_gem_count")] public int gemBuyBonusGemCount;
+    [Wire("gem_buy_bonus_item_num")] public int gemBuyBonusItemNum;
+    [Wire("gem_buy_bonus_item_limit")] public int gemBuyBonusItemLimit;
 }

@@ -3,7 +3,7 @@ using CorvainAPI;
 namespace Game;
 
 /// <summary>An item held or given.</summary>
-[FromRecord(typeof(ItemDataResponse))]
+[FromRecord(typeof(ItemDataResponse), typeof(EvtGoldenEggLotteryResponse), typeof(GoldenEggRewardItemResponse))]
 public sealed class ItemModel
 {
     [Wire("item_id")] public long id;

@@ -1,10 +1,13 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>One level-up fund step of an event.</summary>
+[FromRecord(typeof(EventsResponseFund))]
 public sealed class EventFundModel
 {
-    public int eventFundId;
-    public int index;
-    public int needLevel;
-    public int receiveGem;
+    [Wire("event_fund_id")] public int eventFundId;
+    [Wire("index")] public int index;
+    [Wire("need_level")] public int needLevel;
+    [Wire("receive_gem")] public int receiveGem;
 }

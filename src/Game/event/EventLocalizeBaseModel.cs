@@ -3,7 +3,7 @@ namespace Game;
 /// <summary>One localised event text.</summary>
 public sealed class EventLocalizeBaseModel
 {
-    public int iD;
-    public int index;
-    public string value = "";
+    [Wire("id")] public int iD;
+    [Wire("index")] public int index;
+    [Wire("value")] public string value = "";
 }

@@ -1,12 +1,17 @@
+using CorvainAPI;
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
 /// <summary>One mission reward of an event.</summary>
+[FromRecord(
+    typeof(BeginnerBonusesResponseMissionReward), typeof(EventPowerRankingResponseMissionReward), typeof(EventsResponseMissionReward),
+    typeof(ServerOpenMissionCompRewardResponseMissionReward), typeof(ServerOpenMissionResponseMissionReward),
+    typeof(ServerOpenMissionRewardResponseMissionReward))]
 public sealed class EventMissionRewardModel
 {
-    public int missionRewardId;
-    public int index;
-    public int itemType;
-    public int itemId;
-    public int itemValue;
+    [Wire("missson_reward_id")] public int missionRewardId;
+    [Wire("index")] public int index;
+    [Wire("item_type")] public int itemType;
+    [Wire("item_id")] public int itemId;
+    [Wire("item_value")] public int itemValue;
 }

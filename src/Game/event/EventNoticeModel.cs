@@ -1,10 +1,13 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>One notice of an event.</summary>
+[FromRecord(typeof(EventsResponseNotice))]
 public sealed class EventNoticeModel
 {
-    public int eventNoticeId;
-    public int eventDetailType;
-    public int detailValue;
-    public int eventDropId;
+    [Wire("event_notice_id")] public int eventNoticeId;
+    [Wire("event_detail_type")] public int eventDetailType;
+    [Wire("detail_value")] public int detailValue;
+    [Wire("event_drop_id")] public int eventDropId;
 }

@@ -1,10 +1,12 @@
+using CorvainAPI;
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
 /// <summary>One item received from an event exchange or shop.</summary>
+[FromRecord(typeof(EventShopBuyResponseRewardData), typeof(EventTradeResponseRewardData))]
 public sealed class EventRewardModel
 {
-    public int itemType;
-    public int itemId;
-    public int itemNum;
+    [Wire("item_type")] public int itemType;
+    [Wire("item_id")] public int itemId;
+    [Wire("item_num")] public int itemNum;
 }

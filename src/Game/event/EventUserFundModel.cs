@@ -1,9 +1,12 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>The player's state of one level-up fund: bought or not, and each step.</summary>
+[FromRecord(typeof(EventsResponseUserFund))]
 public sealed class EventUserFundModel
 {
-    public int eventFundId;
-    public bool isPurchased;
-    public List<EventFundItemModel> items = new();
+    [Wire("event_fund_id")] public int eventFundId;
+    [Wire("is_purchased")] public bool isPurchased;
+    [Wire("items")] public List<EventFundItemModel> items = new();
 }

@@ -1,11 +1,13 @@
+using CorvainAPI;
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
 /// <summary>The player's purchases of one shop offer.</summary>
+[FromRecord(typeof(EventsResponseUserShopPurchase))]
 public sealed class EventUserShopPurchaseModel
 {
-    public int eventShopId;
-    public int index;
-    public int maxBuyCount;
-    public int purchaseCnt;
+    [Wire("event_shop_id")] public int eventShopId;
+    [Wire("index")] public int index;
+    [Wire("max_buy_count")] public int maxBuyCount;
+    [Wire("purchase_cnt")] public int purchaseCnt;
 }

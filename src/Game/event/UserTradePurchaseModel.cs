@@ -1,11 +1,13 @@
+using CorvainAPI;
 // stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
 /// <summary>The player's purchases of one event trade.</summary>
+[FromRecord(typeof(EventsResponseUserTradePurchase))]
 public sealed class UserTradePurchaseModel
 {
-    public int eventTradeId;
-    public int index;
-    public int maxTradeCount;
-    public int purchaseCnt;
+    [Wire("event_trade_id")] public int eventTradeId;
+    [Wire("index")] public int index;
+    [Wire("max_trade_count")] public int maxTradeCount;
+    [Wire("purchase_cnt")] public int purchaseCnt;
 }

@@ -1,11 +1,16 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>One player the player blocked, as the block list shows it.</summary>
+[FromRecord(
+    typeof(FriendshipsBlockListResponseBlocklist), typeof(FriendshipsAddBlockListResponseBlocklist),
+    typeof(FriendshipsRemoveBlockListResponseBlocklist))]
 public sealed class BlockUserInfoModel
 {
-    public long userId;
-    public string? userName;
-    public string? guildName;
-    public int level;
-    public int iconId;
+    [Wire("user_id")] public long userId;
+    [Wire("user_name")] public string? userName;
+    [Wire("guild_name")] public string? guildName;
+    [Wire("level")] public int level;
+    [Wire("icon_id")] public int iconId;
 }

@@ -11,7 +11,7 @@ namespace Game;
 [FromRecord(typeof(UnitDataResponse))]
 public sealed class UnitModel
 {
-    [Wire("id")] public int id;
+    [Wire("id"), Wire("unit_id")] public int id;
     [Wire("atk")] public long atk;
     [Wire("def")] public long def;
     [Wire("hp")] public long hp;

@@ -1,49 +1,10 @@
-using System.Collections;
 using System.Reflection;
+using CorvainAPI;
 
 namespace Game;
 
 public sealed partial class ResponseConverter
 {
-    private static readonly FieldMap<MasterModel> MasterMap = new FieldMap<MasterModel>()
-        .Int("master_index", (m, v) => m.masterIndex = v).Text("master_name", (m, v) => m.masterName = v)
-        .Text("url", (m, v) => m.url = v).Int("version", (m, v) => m.version = v).Long("size", (m, v) => m.size = v);
-
-    private static readonly FieldMap<EventLocalizeBaseModel> EventTextMap = new FieldMap<EventLocalizeBaseModel>()
-        .Int("id", (m, v) => m.iD = v).Int("index", (m, v) => m.index = v).Text("value", (m, v) => m.value = v);
-
-    private static readonly FieldMap<List<EventLocalizeBaseModel>> EventTextListMap = new FieldMap<List<EventLocalizeBaseModel>>()
-        .Each("index", (list, e, _) => list.Add(EventTextMap.Walk(e, new EventLocalizeBaseModel())));
-
-    private static readonly FieldMap<FriendInfoModel> FriendInfoMap = new FieldMap<FriendInfoModel>()
-        .Long("user_id", (m, v) => m.userId = v).Long("account_id", (m, v) => m.accountId = v)
-        .Int("icon_id", (m, v) => m.iconId = v).Text("user_name", (m, v) => m.userName = v)
-        .Int("level", (m, v) => m.level = v).Int("battle_power", (m, v) => m.battlePower = v)
-        .Text("comment", (m, v) => m.comment = v).Text("last_login_time", (m, v) => m.lastLoginTime = v)
-        .Int("present_sent_status", (m, v) => m.presentSentStatus = v)
-        .Int("present_received_status", (m, v) => m.presentReceivedStatus = v)
-        .Int("pending", (m, v) => m.pending = v).Int("has_friendship", (m, v) => m.hasFriendship = v)
-        .Int("can_friendship_request", (m, v) => m.canFriendshipRequest = v == 1);
-
-    private static readonly FieldMap<BlockUserInfoModel> BlockUserMap = new FieldMap<BlockUserInfoModel>()
-        .Long("user_id", (m, v) => m.userId = v).Text("user_name", (m, v) => m.userName = v)
-        .Int("level", (m, v) => m.level = v).Int("icon_id", (m, v) => m.iconId = v).Text("guild_name", (m, v) => m.guildName = v);
-
-    private static readonly FieldMap<FriendReceivePresentModel> ReceivePresentMap = new FieldMap<FriendReceivePresentModel>()
-        .Int("total_received_num", (m, v) => m.totalReceivedNum = v).Int("receive_num", (m, v) => m.receiveNum = v)
-        .Int("stamina", (m, v) => m.stamina = v)
-        .On("processed_user_ids", (m, v) => m.processedUserIds = ReadIds(v));
-
-    private static readonly FieldMap<FriendRequestModel> FriendRequestMap = new FieldMap<FriendRequestModel>()
-        .On("apply_user_ids", (m, v) => m.applyUserIds = ReadIds(v));
-
-    private static List<long> ReadIds(object list)
-    {
-        var ids = new List<long>();
-        foreach (var e in (IEnumerable)list) if (e != null) ids.Add(ResponseValue.Int64(e));
-        return ids;
-    }
-
     /// <summary>
     /// MASTER: one entry of the server's version list; a table missing from the stored list, or stored
     /// with another version text, is queued for download and counted. Each table is queued at most once,
@@ -51,7 +12,7 @@ public sealed partial class ResponseConverter
     /// </summary>
     public static void MasterDataConverter(object record, FieldInfo[] fields)
     {
-        var m = MasterMap.Walk(record, fields, new MasterModel());
+        var m = RecordConversions.Fill(record, new MasterModel());
         var local = MasterDataManager.Instance?.LocalMasterVersionList?.masterList;
         var debug = DebugConfigManager.Instance;
         bool changed = local == null || !local.TryGetValue(m.masterName, out var saved)
@@ -71,8 +32,16 @@ public sealed partial class ResponseConverter
     /// <summary>The texts of an event text section, one per element of its <c>index</c> list; empty without a field list.</summary>
     public static List<EventLocalizeBaseModel> EventLocalizeDataConverter(object record, FieldInfo[]? fields)
     {
-        var list = new List<EventLocalizeBaseModel>();
-        return fields == null ? list : EventTextListMap.Walk(record, fields, list);
+        if (fields == null) return new List<EventLocalizeBaseModel>();
+        return RecordConversions.Fill(record, new EventTextSection()).texts;
+    }
+
+    /// <summary>The texts an event text section carries under its <c>index</c> list, in list order.</summary>
+    [FromRecord(typeof(EventsResponseLocalizeNotice), typeof(EventsResponseLocalizeFund), typeof(EventsResponseLocalizeMission), typeof(EventsResponseLocalizeShop),
+        typeof(EventsResponseLocalizeTrade), typeof(EventsResponseLocalizeDetail))]
+    internal sealed class EventTextSection
+    {
+        [Wire("index")] public readonly List<EventLocalizeBaseModel> texts = new();
     }
 
     /// <summary>Files an event text section as the main texts of <paramref name="type"/>, creating the entry when missing.</summary>
@@ -103,7 +72,7 @@ public sealed partial class ResponseConverter
     public static void EventLocalizeOpenLimitedDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.LimitedShop, false)(r, f);
 
     /// <summary>One player of a friend list, search or request list, not stored.</summary>
-    public static FriendInfoModel FriendInfoConverter(object record, FieldInfo[] fields) => FriendInfoMap.Walk(record, fields, new FriendInfoModel());
+    public static FriendInfoModel FriendInfoConverter(object record, FieldInfo[] fields) => RecordConversions.Fill(record, new FriendInfoModel());
 
     public static void FriendListConverter(object record, FieldInfo[] fields)
     {
@@ -124,15 +93,15 @@ public sealed partial class ResponseConverter
     }
 
     public static void FriendReceivePresentDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().FriendReceivePresentData = ReceivePresentMap.Walk(record, fields, new FriendReceivePresentModel());
+        => GameDataManager.Require().FriendReceivePresentData = RecordConversions.Fill(record, new FriendReceivePresentModel());
 
     public static void FriendRequestConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().FriendRequestData = FriendRequestMap.Walk(record, fields, new FriendRequestModel());
+        => GameDataManager.Require().FriendRequestData = RecordConversions.Fill(record, new FriendRequestModel());
 
     /// <summary>FRIEND_BLOCK_LIST: one blocked user under the user id; never cleared, so users missing from the list stay.</summary>
     public static void FriendBlockListDataConverter(object record, FieldInfo[] fields)
     {
-        var m = BlockUserMap.Walk(record, fields, new BlockUserInfoModel());
+        var m = RecordConversions.Fill(record, new BlockUserInfoModel());
         GameDataManager.Require().BlockListData[m.userId] = m;
     }
 }

@@ -1,48 +1,33 @@
 using System.Reflection;
+using CorvainAPI;
 
 namespace Game;
 
 public sealed partial class ResponseConverter
 {
-    /// <summary>The three maps one training field section builds before they go into the store.</summary>
-    private sealed class TrainingFieldMaps
+    /// <summary>What one training field section carries before it goes into the store; a repeated field or node id replaces the earlier entry.</summary>
+    [FromRecord(typeof(TrainingFieldResponse), typeof(TeamTrainingFieldResetResponseTrainingField))]
+    internal sealed class TrainingFieldSection
     {
-        public readonly Dictionary<int, Field> Fields = new();
-        public readonly Dictionary<int, Node> Nodes = new();
-        public readonly Dictionary<int, List<FieldSumParam>> SumParams = new();
+        [Wire("field", By = nameof(Field.training_field_id))] public readonly Dictionary<int, Field> Fields = new();
+        [Wire("node", By = nameof(Node.node_id))] public readonly Dictionary<int, Node> Nodes = new();
+        [Wire("field_sum_param")] public readonly List<FieldSumParam> SumParams = new();
     }
 
-    private static readonly FieldMap<Field> FieldElementMap = new FieldMap<Field>()
-        .Int("training_field_id", (m, v) => m.training_field_id = v).Int("sum_point", (m, v) => m.sum_point = v);
-
-    private static readonly FieldMap<Node> NodeMap = new FieldMap<Node>()
-        .Int("node_id", (m, v) => m.node_id = v).Int("node_level", (m, v) => m.node_level = v)
-        .Int("effect_value1", (m, v) => m.effect_value1 = v).Int("effect_value2", (m, v) => m.effect_value2 = v);
-
-    private static readonly FieldMap<FieldSumParam> SumParamMap = new FieldMap<FieldSumParam>()
-        .Int("training_field_id", (m, v) => m.training_field_id = v).Int("target_type", (m, v) => m.target_type = v)
-        .Int("effect_kind", (m, v) => m.effect_kind = v).Int("effect_value", (m, v) => m.effect_value = v)
-        .Int("effect_value_type", (m, v) => m.effect_value_type = v);
-
-    // A repeated field or node id replaces the earlier entry.
-    private static readonly FieldMap<TrainingFieldMaps> TrainingFieldMap = new FieldMap<TrainingFieldMaps>()
-        .Each("field", (m, e, _) => { var f = FieldElementMap.Walk(e, new Field()); m.Fields[f.training_field_id] = f; })
-        .Each("node", (m, e, _) => { var n = NodeMap.Walk(e, new Node()); m.Nodes[n.node_id] = n; })
-        .Each("field_sum_param", (m, e, _) =>
-        {
-            var p = SumParamMap.Walk(e, new FieldSumParam());
-            if (!m.SumParams.TryGetValue(p.training_field_id, out var list)) m.SumParams[p.training_field_id] = list = new List<FieldSumParam>();
-            list.Add(p);
-        });
-
-    /// <summary>TRAININGFIELD: replaces the three maps of the stored training field object (the object stays).</summary>
+    /// <summary>TRAININGFIELD: replaces the three maps of the stored training field object (the object stays); the stat totals group by field id, in list order.</summary>
     public static void TrainingFieldDataConverter(object record, FieldInfo[] fields)
     {
-        var maps = TrainingFieldMap.Walk(record, fields, new TrainingFieldMaps());
+        var section = RecordConversions.Fill(record, new TrainingFieldSection());
+        var sums = new Dictionary<int, List<FieldSumParam>>();
+        foreach (var p in section.SumParams)
+        {
+            if (!sums.TryGetValue(p.training_field_id, out var list)) sums[p.training_field_id] = list = new List<FieldSumParam>();
+            list.Add(p);
+        }
         var field = GameDataManager.Require().UserTrainingFieldData;
-        field.fieldDatas = maps.Fields;
-        field.nodeDatas = maps.Nodes;
-        field.fieldSumParamDatas = maps.SumParams;
+        field.fieldDatas = section.Fields;
+        field.nodeDatas = section.Nodes;
+        field.fieldSumParamDatas = sums;
     }
 
     /// <summary>OPEN_JINGI_LIST: one opened slot, appended to the list of its jingi id.</summary>

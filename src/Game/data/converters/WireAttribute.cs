@@ -16,6 +16,9 @@ public sealed class WireAttribute(string key) : Attribute
     /// <summary>For a map of models: the member of the element model that keys it.</summary>
     public string? By { get; set; }
 
+    /// <summary>For a map of models: a repeated key fails the conversion rather than replacing the earlier entry.</summary>
+    public bool Unique { get; set; }
+
     /// <summary>Records that carry the key but whose value this model leaves unread.</summary>
     public Type[]? Ignores { get; set; }
 

@@ -6,28 +6,28 @@ namespace Game;
 /// </summary>
 public sealed class ShopDispModel
 {
-    public int shopId;
+    [Wire("shop_id")] public int shopId;
     /// <summary>The ware's id within its shop; sent back when buying.</summary>
-    public int dispIndex;
-    public int listIndex;
-    public int saleItemType;
-    public long saleItemId;
+    [Wire("disp_index")] public int dispIndex;
+    [Wire("list_index")] public int listIndex;
+    [Wire("sale_item_type")] public int saleItemType;
+    [Wire("sale_item_id")] public long saleItemId;
     /// <summary>How many one purchase delivers.</summary>
-    public long saleItemNum;
-    public int appearRate;
+    [Wire("sale_item_cnt")] public long saleItemNum;
+    [Wire("appear_rate")] public int appearRate;
     /// <summary>The purchase limit; 0 is no limit.</summary>
-    public int buyMaxCnt;
-    public long refreshBuyCntTime;
-    public int resourceItemType;
-    public long resourceItemId;
+    [Wire("buy_max_cnt")] public int buyMaxCnt;
+    [Wire("refresh_buy_cnt_time")] public long refreshBuyCntTime;
+    [Wire("resource_item_type")] public int resourceItemType;
+    [Wire("resource_item_id")] public long resourceItemId;
     /// <summary>The price of one purchase.</summary>
-    public long resourceItemValue;
-    public int unlockId;
-    public int discountId;
-    public long buyCntRefreshTime;
-    public int buyCnt;
+    [Wire("resource_value")] public long resourceItemValue;
+    [Wire("unlock_id")] public int unlockId;
+    [Wire("discount_id")] public int discountId;
+    [Wire("buy_cnt_refresh_time")] public long buyCntRefreshTime;
+    [Wire("buy_cnt")] public int buyCnt;
     /// <summary>The percentage of the list price charged; 100 is no discount.</summary>
-    public int discount;
+    [Wire("discount")] public int discount;
     /// <summary>Set on the experience shop's rows only: their purchase goes through the experience shop's request.</summary>
     public bool IsExpShop;
 

@@ -1,13 +1,17 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>One shop as the server last reported it: its paid renewals, its scheduled renewal and its wares by display index.</summary>
+[FromRecord(typeof(ShopUserShopListResponseShop), typeof(ShopUserShopBuyResponseShop), typeof(ShopListCreateResponseShop))]
 public sealed class ShopModel
 {
-    public int shopId;
+    [Wire("shop_id")] public int shopId;
     /// <summary>Paid early renewals so far; the next one costs the renewal table's entry after it.</summary>
-    public int shopRefreshCnt;
+    [Wire("shop_refresh_cnt")] public int shopRefreshCnt;
     /// <summary>Server time (Unix seconds) at which the server renews the wares.</summary>
-    public long refreshTime;
+    [Wire("refresh_time")] public long refreshTime;
     /// <summary>The wares keyed by display index, in the order the server listed them.</summary>
-    public Dictionary<int, ShopDispModel> shopDispDic = new();
+    /// <remarks>A repeated display index replaces the earlier row.</remarks>
+    [Wire("disp", By = nameof(ShopDispModel.dispIndex))] public Dictionary<int, ShopDispModel> shopDispDic = new();
 }

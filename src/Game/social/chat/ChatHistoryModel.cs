@@ -1,7 +1,10 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>One channel's history answer, in answer order.</summary>
+[FromRecord(typeof(ChatHistoryResponse))]
 public sealed class ChatHistoryModel
 {
-    public List<MassageDetailModel> chatMassageList = new();
+    [Wire("messages")] public List<MassageDetailModel> chatMassageList = new();
 }

@@ -1,7 +1,10 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>The private channels of an answer, in answer order.</summary>
+[FromRecord(typeof(ChatPrivateChannelResponse))]
 public sealed class ChatPrivateChannelModel
 {
-    public List<ChatChannelModel> privateChannelList = new();
+    [Wire("channels")] public List<ChatChannelModel> privateChannelList = new();
 }

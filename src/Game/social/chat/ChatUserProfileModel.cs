@@ -1,17 +1,20 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>A chat user's profile.</summary>
+[FromRecord(typeof(ChatUserProfileResponseProfile))]
 public sealed class ChatUserProfileModel
 {
-    public long userId;
-    public string? userName;
-    public string? guildName;
-    public string? comment;
-    public int level;
-    public long guildId;
-    public int iconId;
-    public bool pendingFriendshipRequest;
-    public bool canFriendshipRequest;
-    public bool isBlocking;
-    public bool hasFriendship;
+    [Wire("user_id")] public long userId;
+    [Wire("user_name")] public string? userName;
+    [Wire("guild_name")] public string? guildName;
+    [Wire("comment")] public string? comment;
+    [Wire("level")] public int level;
+    [Wire("guild_id")] public long guildId;
+    [Wire("icon_id")] public int iconId;
+    [Wire("pending_friendship_request")] public bool pendingFriendshipRequest;
+    [Wire("can_friendship_request")] public bool canFriendshipRequest;
+    [Wire("is_blocking")] public bool isBlocking;
+    [Wire("has_friendship")] public bool hasFriendship;
 }

@@ -32,6 +32,35 @@ public sealed class GuildConversionTests : IDisposable
     }
 
     [Fact]
+    public void The_own_guild_keeps_its_power_assistants_and_comment_right_and_a_guild_of_a_list_leaves_them_unset()
+    {
+        const string guild = """{"guild_id":12,"name":"Oaks","approval_type":1,"total_power":900,"assistant_member":2,"comment_edit_flg":1}""";
+        Converter(ConverterHost.Decode<GuildDataResponse>(guild), ConvertType.GUILD);
+        Converter(ConverterHost.DecodeList<GuildDataResponse>(guild), ConvertType.GUILDS);
+
+        var own = Store.UserGuildData;
+        Assert.Equal((12L, "Oaks", 900L, 2, true), (own.guildId, own.guildName, own.totalPower, own.assistantMember, own.isCommentEdit));
+        var listed = Assert.Single(Store.GuildList);
+        Assert.Equal((12L, "Oaks", 0L, 0, false), (listed.guildId, listed.guildName, listed.totalPower, listed.assistantMember, listed.isCommentEdit));
+    }
+
+    [Theory]
+    [InlineData("1970-01-02T00:00:00Z", 86400L)]
+    [InlineData("", 0L)]
+    [InlineData("not a date", 0L)]
+    public void An_application_row_reads_its_time_and_shows_its_team_as_owned_units(string createdAt, long expected)
+    {
+        var row = ConverterHost.Decode<GuildApproveResponseApplications>(
+            "{\"user_id\":5000000000,\"user_name\":\"Ann\",\"created_at\":\"" + createdAt + "\",\"team\":[{\"unit_id\":101,\"level\":30,\"skin\":2}]}");
+
+        var m = GuildApplicationListData.From(row);
+
+        Assert.Equal((5000000000L, "Ann", expected), (m.userId, m.userName, m.createdTime));
+        var unit = Assert.Single(m.unitTeamData);
+        Assert.Equal((101, 30, 2, true), (unit.id, unit.level, unit.skinId, unit.releaseFlag));
+    }
+
+    [Fact]
     public void A_daily_event_sent_again_replaces_its_model_and_a_repeated_difficulty_leaves_the_store_as_it_was()
     {
         var absent = new DailyEventListDataModel { dailyEventId = 3 };

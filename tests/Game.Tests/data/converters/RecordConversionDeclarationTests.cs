@@ -7,36 +7,16 @@ namespace Game.Tests.data.converters;
 
 /// <summary>
 /// Record-to-model conversions are declared on the models (<see cref="WireAttribute"/>, <see cref="FromRecordAttribute"/>)
-/// and written by the build; the hand-written field maps still waiting to move may not grow.
+/// and written by the build; no hand-written field map is left, and none may come back.
 /// </summary>
 public sealed class RecordConversionDeclarationTests : IDisposable
 {
-    /// <summary>The hand-written field maps left, per file: their builders and how many keyed setters they hold.</summary>
-    private static readonly Dictionary<string, (string Builders, int Setters)> HandWritten = new()
-    {
-        ["ResponseConverter.Chat.cs"] = ("LiveMessageMap HistoryMessageMap MessageMap ChatMassageMap ChatHistoryMap ChatChannelMap ChatPrivateChannelMap ChatUserProfileMap", 32),
-        ["ResponseConverter.Events.cs"] = ("EventTradeInfoMap EventShopMap EventLimitedShopMap EventFundMap EventGemPurchaseMap EventPurchaseDivideMap " +
-            "EventPurchaseDivideRewardMap EventConfigMap EventMissionMap EventMissionRewardMap EventMissionRewardItemMap EventNoticeMap EventRewardMap " +
-            "EventBadgeListMap EventUserLimitedShopMap EventUserGemPurchaseMap EventUserPurchaseDivideMap EventUserMissionMap EventUserShopPurchaseMap " +
-            "EventFundItemMap EventUserFundMap EvtGoldenEggMap EvtGoldenEggLotteryMap", 167),
-        ["ResponseConverter.Gacha.cs"] = ("BonusLotteryMap PickUpMap LimitedGachaMap", 12),
-        ["ResponseConverter.GoldenEgg.cs"] = ("EventTopInfoMap GoldenEggMap ChickenRewardMap GoldenEggItemMap", 25),
-        ["ResponseConverter.Guild.cs"] = ("GuildKeys GuildListMap OwnGuildMap MemberUnitMap GuildMemberMap EquipExchangeDispMap EquipExchangeMap DailyUnlockMap " +
-            "DailyEventMap DailyRankingTeamMap DailyRankingMap", 76),
-        ["ResponseConverter.Lists.cs"] = ("MasterMap EventTextMap EventTextListMap FriendInfoMap BlockUserMap ReceivePresentMap FriendRequestMap", 32),
-        ["ResponseConverter.Player.cs"] = ("ContentTutorialMap UserMap TradePurchaseMap", 47),
-        ["ResponseConverter.Quest.cs"] = ("StarBonusMap QuestMissionMap QuestMap ChapterMap MapSectionMap", 20),
-        ["ResponseConverter.Shop.cs"] = ("ShopDispMap ShopMap", 21),
-        ["ResponseConverter.Training.cs"] = ("FieldElementMap NodeMap SumParamMap TrainingFieldMap", 14),
-        ["GuildApplicationListData.cs"] = ("TeamMap Map", 13),
-    };
-
     private readonly ConverterHost t = new();
 
     public void Dispose() => t.Dispose();
 
     [Fact]
-    public void No_hand_written_field_map_or_setter_is_added()
+    public void No_hand_written_field_map_or_keyed_setter_is_left_in_the_game()
     {
         var found = new Dictionary<string, (string Builders, int Setters)>();
         foreach (var file in Directory.GetFiles(Path.Combine(ContentBuildFixture.RepoRoot, "src", "Game"), "*.cs", SearchOption.AllDirectories))
@@ -47,8 +27,8 @@ public sealed class RecordConversionDeclarationTests : IDisposable
             if (builders.Count == 0 && !text.Contains("new FieldMap<", StringComparison.Ordinal)) continue;
             found[Path.GetFileName(file)] = (string.Join(" ", builders), Regex.Matches(text, @"\.(?:Int|Long|Flag|Text|Record|Each|On)\(""").Count);
         }
-        // A new key is declared with [Wire] on its model; a family that moves leaves this table with it.
-        Assert.Equal(HandWritten.OrderBy(p => p.Key), found.OrderBy(p => p.Key));
+        // A key is declared with [Wire] on its model; a side effect goes in a declared setter or the converter's typed code.
+        Assert.Empty(found);
     }
 
     [Fact]
@@ -135,5 +115,26 @@ public sealed class RecordConversionDeclarationTests : IDisposable
         var m = t.Store.UserMissionData[2].missionDic[5];
         Assert.Equal((true, 8), (m.IsShowProgress, m.IconItemId));
         Assert.Equal([(3L, 2, 40L)], m.rewardData.Select(i => (i.id, i.type, i.num)));
+    }
+
+    [Theory]
+    [InlineData(319, true, "2", true)]
+    [InlineData(320, false, "0", false)]
+    [InlineData(400, false, "1", true)]
+    public void The_player_record_of_any_answer_keeps_the_tutorial_rule_and_reads_the_content_tutorials(int progress, bool inTutorial, string done, bool tutorialDone)
+    {
+        var json = $$"""{"user_id":5,"now_stamina":40,"tutorial_progress":{{progress}},"content_tutorials":[{"content_tutorial_id":3,"is_done":{{done}}}]}""";
+
+        // The own player record and one of the player records an event purchase answers with.
+        Converter(ConverterHost.Decode<UserDataResponse>(json), ConvertType.USER);
+        var own = t.Store.UserData;
+        Converter(ConverterHost.Decode<EventShopBuyResponseUser>(json), ConvertType.USER);
+        var bought = t.Store.UserData;
+
+        foreach (var u in new[] { own, bought })
+            Assert.Equal((5L, 40, 40, progress, inTutorial), (u.id, u.nowStamina, u.stamina, u.tutorialProgress, u.isTutorial));
+        // Only the own record carries the content tutorials.
+        Assert.Equal([(3, tutorialDone)], own.contentTutorials.Select(c => (c.contentTutorialId, c.isDone)));
+        Assert.Empty(bought.contentTutorials);
     }
 }

@@ -193,4 +193,18 @@ public sealed class SectionConversionTests : IDisposable
         Converter(new List<FriendshipsSearchResponseResult> { D<FriendshipsSearchResponseResult>(json) }, ConvertType.FRIEND_SEARCH_LIST);
         Assert.Equal(expected, Store.FriendSearchListData[5].canFriendshipRequest);
     }
+
+    [Fact]
+    public void The_friend_answers_read_their_user_id_lists_from_texts_and_a_blocked_users_untyped_guild_name_as_text()
+    {
+        Converter(D<FriendshipsReceivePresentResponse>("""{"receive_num":2,"processed_user_ids":["5000000000","7"]}"""), ConvertType.FRIEND_RECEIVE_PRESENT);
+        Converter(D<FriendshipsRequestResponse>("""{"apply_user_ids":["9"]}"""), ConvertType.FRIEND_REQUEST);
+        Converter(new List<FriendshipsAddBlockListResponseBlocklist> { D<FriendshipsAddBlockListResponseBlocklist>("""{"user_id":4,"guild_name":"Oaks"}""") },
+            ConvertType.FRIEND_BLOCK_LIST);
+
+        Assert.Equal([5000000000L, 7L], Store.FriendReceivePresentData.processedUserIds);
+        Assert.Equal(2, Store.FriendReceivePresentData.receiveNum);
+        Assert.Equal([9L], Store.FriendRequestData!.applyUserIds);
+        Assert.Equal("Oaks", Store.BlockListData[4].guildName);
+    }
 }
