@@ -23,7 +23,6 @@ public sealed partial class FixedClickTests
     /// <summary>Window tests that still click at coordinates: to be moved onto the test channel, never added to.</summary>
     private static readonly string[] NotYetMoved =
     [
-        "GuildChatWindowTests.cs",
         "WindowRoad.cs",
     ];
 
