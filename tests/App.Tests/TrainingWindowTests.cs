@@ -65,9 +65,9 @@ public sealed class TrainingWindowTests
         await app.TapAsync("SideMenu/DemoButton");
         await app.UntilAsync("opaque " + Movie + "CloseButton", failure: "The demonstration did not open.");
         var movie = await app.ControlAsync(Movie + "MovieFrame/ScreenTouchButton");
-        await SeeAsync(app, s => MoviePlaying(s, movie), "demo-movie.png", "The demonstration movie did not show.");
-        await SeeAsync(app, s => MovieSpotShown(s, movie), "demo-movie-spot.png", "The demonstration movie does not play.");
-        await SeeAsync(app, s => MoviePlaying(s, movie) && !MovieSpotShown(s, movie), "demo-movie-on.png", "The demonstration movie stands still.");
+        await WatchAsync(app, s => MoviePlaying(s, movie), "demo-movie.png", "The demonstration movie did not show.");
+        await WatchAsync(app, s => MovieSpotShown(s, movie), "demo-movie-spot.png", "The demonstration movie does not play.");
+        await WatchAsync(app, s => MoviePlaying(s, movie) && !MovieSpotShown(s, movie), "demo-movie-on.png", "The demonstration movie stands still.");
         await app.TapAsync(Movie + "CloseButton");
         await app.UntilAsync("not popup MoviePreviewPopup", failure: "The demonstration did not close.");
 
@@ -123,7 +123,7 @@ public sealed class TrainingWindowTests
     }
 
     /// <summary>Steps the App a few frames at a time until its held frame's picture passes <paramref name="shown"/>, keeping that picture.</summary>
-    private static async Task SeeAsync(AppControl app, Func<PngImage, bool> shown, string shot, string failure)
+    private static async Task WatchAsync(AppControl app, Func<PngImage, bool> shown, string shot, string failure)
     {
         for (int look = 0; look < 300; look++)
         {
