@@ -61,10 +61,11 @@ internal static class ControlRoad
     /// Ends the App, runs <paramref name="whileStopped"/> on its stopped store, and starts it again over
     /// the same data folder, sound off, on through the caution and the title's start to the home (the
     /// day's notice closed if it shows again): for a test that changes the store and goes on from the home.
+    /// <paramref name="appArgs"/> go to the new App after those (a server of the test's own: "--server", its address).
     /// </summary>
-    public static async Task<AppControl> RestartToHomeAsync(AppControl ended, Action? whileStopped)
+    public static async Task<AppControl> RestartToHomeAsync(AppControl ended, Action? whileStopped, params string[] appArgs)
     {
-        var app = await AppControl.RestartAsync(ended, whileStopped, AppWindow.NoSoundDevice, "--set", "audio.device=off");
+        var app = await AppControl.RestartAsync(ended, whileStopped, AppWindow.NoSoundDevice, ["--set", "audio.device=off", .. appArgs]);
         try
         {
             await StartFromLogoAsync(app);

@@ -7,8 +7,7 @@ namespace App.Tests;
 /// Window tests tap controls by name through the App's test channel (<see cref="AppControl"/>), so a
 /// moved button breaks no test of another screen. A click, drag, flick, swipe or press at fixed
 /// coordinates (xdotool through <see cref="AppWindow"/>) is allowed only in the pointer tests, whose
-/// subject is the real pointer, and in the files not yet moved onto the channel, a list that can
-/// only shrink: a listed file that no longer clicks at coordinates fails too, until it is struck off.
+/// subject is the real pointer.
 /// </summary>
 public sealed partial class FixedClickTests
 {
@@ -17,14 +16,6 @@ public sealed partial class FixedClickTests
     [
         "AppWindow.cs",           // the xdotool helpers themselves and the click-on to the title
         "WindowInputTests.cs",    // quick clicks between two frames, through the window system's events
-        "TrainingWindowTests.cs", // a click that must land as the timing mark reaches its spot, on a paced App
-    ];
-
-    /// <summary>Window tests that still click at coordinates: to be moved onto the test channel, never added to.</summary>
-    private static readonly string[] NotYetMoved =
-    [
-        "GuildChatWindowTests.cs",
-        "WindowRoad.cs",
     ];
 
     [GeneratedRegex(@"\b(ClickAsync|DragAsync|FlickAsync|SwipeAsync|PressAsync)\(\s*-?[0-9]")]
@@ -37,12 +28,11 @@ public sealed partial class FixedClickTests
             .Where(f => !f.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj"));
 
     [Fact]
-    public void No_test_clicks_at_fixed_coordinates_outside_the_pointer_tests_and_the_files_not_yet_moved()
+    public void No_test_clicks_at_fixed_coordinates_outside_the_pointer_tests()
     {
         var tests = TestsFolder();
-        var allowed = PointerTests.Concat(NotYetMoved).ToHashSet();
+        var allowed = PointerTests.ToHashSet();
         var offenders = new List<string>();
-        var clicking = new HashSet<string>();
         foreach (var file in SourceFiles(tests))
         {
             var relative = Path.GetRelativePath(Path.Combine(tests, "App.Tests"), file).Replace(Path.DirectorySeparatorChar, '/');
@@ -51,15 +41,12 @@ public sealed partial class FixedClickTests
             for (int i = 0; i < lines.Length; i++)
             {
                 if (!FixedPointer().IsMatch(lines[i])) continue;
-                clicking.Add(relative);
                 if (!allowed.Contains(relative)) offenders.Add($"{relative}:{i + 1}: {lines[i].Trim()}");
             }
         }
         Assert.True(offenders.Count == 0,
             "Tap controls by name through AppControl (see docs/ARCHITECTURE.md, \"Writing a test that stays fast and steady\"), not at coordinates:\n"
             + string.Join('\n', offenders));
-        var moved = NotYetMoved.Where(f => !clicking.Contains(f)).ToList();
-        Assert.True(moved.Count == 0, "These files click at coordinates no more: strike them off the list of files not yet moved:\n" + string.Join('\n', moved));
     }
 
     [Theory]

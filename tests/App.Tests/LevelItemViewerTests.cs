@@ -1,40 +1,46 @@
 using System.Globalization;
-using static App.Tests.RoadLook;
 
 namespace App.Tests;
 
 /// <summary>
 /// The experience-item purchase pop-up in the real window, opened by its viewer over the sample
-/// home at the count 0 of 20. The screen is saved under the temporary folder's "app-shots" for a
-/// person to look at.
+/// home at the count 0 of 20 and read through the App's test channel. The screen is saved under the
+/// temporary folder's "app-shots" for a person to look at.
 /// </summary>
-public sealed class LevelItemViewerTests : IDisposable
+public sealed class LevelItemViewerTests
 {
-    private readonly ViewerRun _run = new("app-level-item-viewer");
-
-    public void Dispose() => _run.Dispose();
+    private const string Popup = "ItemPurchasePopup/", Window = Popup + "Window/", Row = Window + "CountRow/";
 
     private static bool Amber(byte r, byte g, byte b) => r > 200 && g > 170 && b < 170;
-
-    // The slate face of a count control that can still be used.
-    private static bool Slate(byte r, byte g, byte b) => Math.Abs(r - 71) <= 10 && Math.Abs(g - 87) <= 10 && Math.Abs(b - 122) <= 10;
-
-    private static string Figure(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
 
     [Fact]
     public async Task The_purchase_popup_opens_at_0_of_20_with_purchase_and_the_lower_controls_off()
     {
-        var shot = await _run.ShotAsync("level-item.png", "data", ["--set", "dev.viewer=levelitem", "--set", "audio.device=off", "--frames", "60"]);
-        var s = shot.Image;
-        s.Save(Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName, "level-item.png"));
+        using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=levelitem", "--set", "audio.device=off");
+        await app.UntilAsync("line Viewer ready", failure: "The purchase pop-up did not open.");
+        await app.UntilAsync($"opaque {Row}Fraction", failure: "The purchase pop-up's count did not show.");
+        await app.UntilAsync($"text {Window}ItemName", 60, "The pop-up shows no item name.");
+        Assert.Equal("経験値アイテムの購入", (await app.ControlAsync(Window + "TitleBase/Title")).Text);
+        Assert.Equal("0/20", (await app.ControlAsync(Row + "Fraction")).Text);
+        Assert.Equal("0", (await app.ControlAsync(Row + "Count/Text")).Text);
 
-        double gauge = Share(s, 305, 398, 855, 409, Amber), fraction = Share(s, 966, 390, 1022, 416, Amber);
-        double title = Share(s, 480, 96, 730, 128, Bright), name = Share(s, 440, 162, 560, 190, Bright);
-        Assert.True(gauge < 0.02 && fraction > 0.05, $"Count 0 of 20: gauge fill {Figure(gauge)}, fraction text {Figure(fraction)}.\n" + shot.Transcript);
-        Assert.True(title > 0.03 && name > 0.03, $"Title text {Figure(title)}, item name {Figure(name)}.");
-        // Plus and max usable (slate), min and minus under their grey overlays; purchase grey, not orange.
-        double plus = Share(s, 830, 322, 890, 366, Slate), min = Share(s, 276, 322, 364, 366, Slate);
-        double buy = Share(s, 500, 550, 780, 606, Orange);
-        Assert.True(plus > 0.6 && min < 0.1 && buy < 0.05, $"Plus {Figure(plus)}, min {Figure(min)}, purchase orange {Figure(buy)}.");
+        // Plus and max usable; min and minus under their disabled faces; purchase disabled.
+        foreach (var usable in new[] { "PlusButton", "MaxButton" })
+            Assert.True(await app.FindAsync(Row + usable) is { Interactable: true }, $"{usable} takes no tap at the count 0.");
+        foreach (var off in new[] { "MinButton", "MinusButton" })
+            Assert.False(await app.FindAsync(Row + off) is { Interactable: true }, $"{off} takes a tap at the count 0.");
+        foreach (var face in new[] { Row + "MinDisabled", Row + "MinusDisabled", Window + "PurchaseDisabled/Caption" })
+            Assert.True(await app.FindAsync(face) is { Visible: true }, $"{face} does not show at the count 0.");
+        Assert.False(await app.FindAsync(Window + "PurchaseButton") is { Interactable: true }, "Purchase takes a tap at the count 0.");
+
+        // The backdrop spans the screen, so it dims the home and takes the taps beside the window.
+        var backdrop = await app.ControlAsync(Popup + "BackGround");
+        Assert.Equal((0, 0, 1280, 720), (backdrop.X, backdrop.Y, backdrop.Width, backdrop.Height));
+
+        // The gauge draws no fill at the count 0 (the drawn amount is the subject).
+        await app.StepAsync(10);
+        var shot = await app.ShotAsync("level-item.png");
+        double fill = AppControl.ShareIn(shot, await app.ControlAsync(Row + "Gauge"), Amber);
+        Assert.True(fill < 0.02, "Count 0 of 20: gauge fill " + fill.ToString("0.000", CultureInfo.InvariantCulture));
     }
 }

@@ -1,52 +1,50 @@
-using System.Globalization;
-using static App.Tests.RoadLook;
+using System.Text.RegularExpressions;
 
 namespace App.Tests;
 
 /// <summary>
-/// The rare shop in the window, by clicks against the embedded server of a test world whose new
-/// players start with a rare shop open: the home shows the rare-shop button, and its click opens
-/// the screen with three ware rows and the countdown to the closing time. The screen is saved
-/// under the temporary folder's "app-shots".
+/// The rare shop in the window, driven in lock-step through the App's test channel against the
+/// embedded server of a test world whose new players start with a rare shop open: the home shows the
+/// rare-shop button, and its tap opens the screen with three ware rows (each its icon, name and price)
+/// and the countdown to the closing time. The screen is saved under the temporary folder's "app-shots".
 /// </summary>
-public sealed class RareShopWindowTests : IDisposable
+public sealed partial class RareShopWindowTests
 {
-    private readonly WindowRoad _road = new("app-rareshop-road");
+    private const string Shop = "RareShopMain/", Rows = Shop + "Wares/Viewport/Content/";
 
-    public void Dispose() => _road.Dispose();
-
-    // The home's rare-shop button (gold, left of the quest button's column).
-    private const int ButtonX = 990, ButtonY = 120;
-
-    private static bool Gold(byte r, byte g, byte b) => r > 220 && g is > 160 and < 215 && b < 110;
-    private static bool White(byte r, byte g, byte b) => r > 220 && g > 220 && b > 220;
-
-    // The band's title in gold and the countdown's white figures under "Closes in".
-    private static bool ShopShown(PngImage s) => Share(s, 60, 90, 250, 130, Gold) > 0.05 && Share(s, 560, 115, 700, 145, White) > 0.03;
-
-    // The three rows' faces: the shop rows' icons at the rows' left.
-    private static readonly int[] RowCentres = [229, 347, 465];
+    [GeneratedRegex(@"^\d{2}:[0-5]\d:[0-5]\d$")]
+    private static partial Regex Countdown();
 
     [Fact]
     public async Task The_homes_rare_shop_button_opens_the_shop_with_three_wares_and_its_countdown()
     {
-        await _road.StartAsync("{\"startTutorialProgress\": 320, \"startRareShop\": 1}", null, "--set", "audio.device=off", "--set", "dev.frameStep=0.0333");
-        var window = _road.Window;
-        await _road.ToHomeAsync();
-        bool shown = await window.UntilAsync(ShopShown, async () =>
+        using var app = await ControlRoad.StartAtHomeWithAsync("{\"startTutorialProgress\": 320, \"startRareShop\": 1}");
+        await app.TapAsync("HomeMainRoot/RarityShop");
+        await app.UntilAsync($"opaque {Shop}Band/TitleText", failure: "The rare shop did not open from the home's button.");
+        await app.UntilAsync($"text {Rows}ListRow[3]/ItemNameText", failure: "The rare shop showed no third ware.");
+
+        // The countdown under "Closes in" runs to the closing time, still ahead.
+        Assert.Equal("閉店まで", (await app.ControlAsync(Shop + "Band/ClosesIn")).Text);
+        var countdown = (await app.ControlAsync(Shop + "Band/EndingTimeText")).Text ?? "";
+        Assert.Matches(Countdown(), countdown);
+        Assert.NotEqual("00:00:00", countdown);
+
+        // Three rows, each with its icon's count, a name and a price; no fourth.
+        for (int row = 1; row <= 3; row++)
         {
-            await window.ClickAsync(ButtonX, ButtonY);
-            await window.FramesAsync(60);
-        });
-        await window.FramesAsync(20);
-        var shot = window.Screen();
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        shot.Save(Path.Combine(folder, "rare-shop.png"));
-        Assert.True(shown, "The rare shop did not open from the home's button.\n" + window.Transcript);
-        foreach (int y in RowCentres)
+            var ware = $"{Rows}ListRow[{row}]/";
+            Assert.True(await app.FindAsync(ware + "ItemIcon") is { Visible: true }, $"Ware {row} shows no icon.");
+            Assert.False(string.IsNullOrEmpty((await app.ControlAsync(ware + "ItemNameText")).Text), $"Ware {row} has no name.");
+            Assert.Matches(@"^\d+$", (await app.ControlAsync(ware + "Price/CostValueText")).Text ?? "");
+        }
+        Assert.Null(await app.FindAsync(Rows + "ListRow[4]"));
+        var shot = await app.ShotAsync("rare-shop.png");
+
+        // Each row's icon shows its picture in the row's dark face (the look is the subject).
+        for (int row = 1; row <= 3; row++)
         {
-            double face = Share(shot, 700, y - 20, 900, y + 20, (r, g, b) => r is > 30 and < 70 && g is > 35 and < 75 && b is > 55 and < 100);
-            Assert.True(face > 0.3, $"No ware row at {y}: " + face.ToString("0.000", CultureInfo.InvariantCulture) + "\n" + window.Transcript);
+            var icon = await app.ControlAsync($"{Rows}ListRow[{row}]/ItemIcon");
+            Assert.True(AppControl.ShareIn(shot, icon, (r, g, b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 60) > 0.1, $"Ware {row}'s icon shows no picture.");
         }
     }
 }

@@ -9,13 +9,6 @@ internal static class ReleaseLook
     /// <summary>Frames the production is looked at after its start line, well past its timeline's length.</summary>
     public const int LookFrames = 600;
 
-    /// <summary>Keeps a screen under the temporary folder's "app-shots" for a person to look at.</summary>
-    public static void Keep(PngImage s, string name)
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "app-shots")).FullName;
-        s.Save(Path.Combine(folder, name));
-    }
-
     // The production camera's dark blue and the stage's dark violet floor fill most of the window.
     public static bool StageShown(PngImage s) => RoadLook.Share(s, 0, 0, s.Width, s.Height, (r, g, b) => r < 60 && g < 60 && b < 110 && b >= r) > 0.45;
 
@@ -23,27 +16,6 @@ internal static class ReleaseLook
     public static bool NameCardShown(PngImage s) =>
         RoadLook.Share(s, 190, 510, 1090, 630, (r, g, b) => r > 200 && g > 180 && b is > 100 and < 220 && r - b > 40) > 0.002
         && RoadLook.Share(s, 190, 510, 1090, 630, (r, g, b) => r < 50 && g < 40 && b < 60) > 0.3;
-
-    /// <summary>
-    /// Waits for the production's start line, then looks at it every few frames until the unit's
-    /// stage and its name card have both been seen, keeping the first screen of each.
-    /// </summary>
-    public static async Task SeeProductionAsync(WindowRoad road, string name)
-    {
-        var window = road.Window;
-        await road.SeeAsync(_ => window.Errors.Contains(PlaysLine + " ", StringComparison.Ordinal) && window.Errors.Contains(" plays.", StringComparison.Ordinal),
-            "The release production did not start.");
-        bool stage = false, card = false;
-        for (int f = 0; f < LookFrames && !(stage && card); f += 5)
-        {
-            var s = window.Screen();
-            if (!stage && StageShown(s)) { stage = true; Keep(s, name + "-stage.png"); }
-            if (!card && StageShown(s) && NameCardShown(s)) { card = true; Keep(s, name + "-name.png"); }
-            await window.FramesAsync(5);
-        }
-        Assert.True(stage, "The release stage did not show.\n" + window.Transcript);
-        Assert.True(card, "The unit's name card did not show on the release stage.\n" + window.Transcript);
-    }
 
     /// <summary>The production's name card, a text the App reports while it shows.</summary>
     public const string NameCard = "ogi_UI/Card/Name";

@@ -1,28 +1,40 @@
-using static App.Tests.RoadLook;
-
 namespace App.Tests;
 
-/// <summary>The first-clear reward pop-up over the home in the real window (tutorial viewer).</summary>
-public sealed class RewardPopupViewerTests : IDisposable
+/// <summary>The first-clear reward pop-up over the home in the real window (tutorial viewer), read through the App's test channel.</summary>
+public sealed class RewardPopupViewerTests
 {
-    private readonly ViewerRun _run = new("app-reward");
-
-    public void Dispose() => _run.Dispose();
+    private const string Window = "RewardGetPopup/Window/";
 
     private static bool White(byte r, byte g, byte b) => r > 235 && g > 235 && b > 235;
 
     [Fact]
     public async Task The_first_clear_rewards_show_under_a_title_with_the_ok_in_the_middle_and_icons_without_stand_in_digits()
     {
-        var shot = (await _run.ShotAsync("reward.png", "data",
-            ["--set", "dev.viewer=tutorial:firstclear", "--set", "dev.frameStep=0.0333", "--frames", "300"])).Image;
+        using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=tutorial:firstclear", "--set", "audio.device=off");
+        await app.UntilAsync("line Viewer ready", failure: "The tutorial viewer did not open.");
+        await app.UntilAsync($"interactable {Window}RewardOKButton", failure: "The reward pop-up did not show its OK.");
+        await app.UntilAsync($"opaque {Window}Icons/Icon2", failure: "The reward pop-up did not show its third reward.");
         // The title band across the top of the window carries its text.
-        Assert.True(Share(shot, 220, 155, 1060, 210, Bright) > 0.01, "The reward pop-up shows no title.");
-        // The one button stands in the middle, nothing of it on the right.
-        Assert.True(Share(shot, 530, 500, 750, 560, Orange) > 0.7, "The OK button is not in the middle.");
-        Assert.True(Share(shot, 780, 500, 960, 560, Orange) < 0.05, "An OK button stands off to the right.");
-        // Three rewards, centred: the item tile of the third (its corners once carried the item type and id in white).
-        foreach (var (x0, y0) in new[] { (758, 283), (826, 352) })
-            Assert.True(Share(shot, x0, y0, x0 + 26, y0 + 22, White) == 0, $"White marks in the item icon's corner at ({x0}, {y0}).");
+        Assert.False(string.IsNullOrWhiteSpace((await app.ControlAsync(Window + "TitleBase/Title")).Text), "The reward pop-up shows no title.");
+
+        // The one button stands in the middle; the window has no other.
+        var controls = await app.ControlsAsync();
+        var buttons = controls.Where(c => c.Interactable && c.Name.Contains("/" + Window, StringComparison.Ordinal)).ToList();
+        var ok = Assert.Single(buttons);
+        Assert.EndsWith("RewardOKButton", ok.Name, StringComparison.Ordinal);
+        Assert.Equal(640, ok.X + ok.Width / 2);
+
+        // Three rewards, centred on the window's middle.
+        var icons = Enumerable.Range(0, 3).Select(i => controls.Single(c => c.Visible && c.Name.EndsWith($"/{Window}Icons/Icon{i}", StringComparison.Ordinal))).ToList();
+        Assert.DoesNotContain(controls, c => c.Visible && c.Name.EndsWith($"/{Window}Icons/Icon3", StringComparison.Ordinal));
+        Assert.Equal(640, icons[1].X + icons[1].Width / 2);
+
+        // The item tile of the third: its corners once carried the item type and id in white (the picture is the subject).
+        await app.StepAsync(10);
+        var shot = await app.ShotAsync("reward.png");
+        var tile = icons[2];
+        foreach (var (dx, dy) in new[] { (28, 18), (96, 87) })
+            Assert.True(AppControl.ShareIn(shot, tile with { X = tile.X + dx, Y = tile.Y + dy, Width = 26, Height = 22 }, White) == 0,
+                $"White marks in the item icon's corner at ({tile.X + dx}, {tile.Y + dy}).");
     }
 }

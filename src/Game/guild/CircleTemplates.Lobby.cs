@@ -135,8 +135,9 @@ public static partial class CircleTemplates
         Label(body, "LevelLimitLabel", Rom(LevelLimitLabel), 22, 140, 36, -300, top - 30, TextAlignment.MiddleLeft, Muted);
         c.lvText = Label(body, "LevelLimit", "", 24, 60, 36, -200, top - 30, TextAlignment.MiddleLeft, Gold);
         Label(body, "JoiningLabel", Rom(JoiningLabel), 22, 110, 36, -110, top - 30, TextAlignment.MiddleLeft, Muted);
-        c.joiningText = Label(body, "Joining", "", 22, 180, 36, 20, top - 30, TextAlignment.MiddleLeft, Gold);
-        (c.recruitMemberBtn, _) = UIBuild.Button(body, "InviteButton", Rom(InviteLabel), 130, 44, 200, top - 30, Calm);
+        // The joining rule, the recruit button and the reject-all button stand in a row, each clear of the next.
+        c.joiningText = Label(body, "Joining", "", 22, 150, 36, 20, top - 30, TextAlignment.MiddleLeft, Gold);
+        (c.recruitMemberBtn, _) = UIBuild.Button(body, "InviteButton", Rom(InviteLabel), 130, 44, 165, top - 30, Calm);
         (c.bulkNGBtn, _) = UIBuild.Button(body, "RejectAllButton", Rom(RejectAllLabel), 150, 44, 310, top - 30, Red);
         var list = UIBuild.Box(body, "RequestList", BodyWidth - 20, BodyHeight - 80, 0, -30);
         c.requestReuseScroll = UIBuild.ReuseGrid(list, 1, BodyWidth - 30, MemberRowHeight, BodyHeight - 80, 4,

@@ -80,6 +80,16 @@ public sealed class ScreenPartOverlapTests : IDisposable
     }
 
     [Fact]
+    public void The_lobby_s_applications_tab_keeps_its_joining_rule_recruit_and_reject_all_buttons_apart()
+    {
+        var lobby = Build(CircleTemplates.LobbyPath);
+        lobby.Transform.Find("RequestBody")!.GameObject.SetActive(true);
+        _shell.Step(2);
+        AssertApart(lobby, ("RequestBody/Joining", "RequestBody/InviteButton"), ("RequestBody/InviteButton", "RequestBody/RejectAllButton"),
+            ("RequestBody/LevelLimit", "RequestBody/JoiningLabel"));
+    }
+
+    [Fact]
     public void The_tournament_countdown_s_caption_ends_before_its_time_begins()
     {
         var row = Build(KumiteDetailTemplates.CountdownPath);

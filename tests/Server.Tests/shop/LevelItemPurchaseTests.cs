@@ -63,6 +63,16 @@ public sealed class LevelItemPurchaseTests(SharedServer shared) : IAsyncLifetime
     private string LastMessage() => Data.dialogMessageList.Last().detailText!.Value;
 
     [Fact]
+    public void The_pop_up_s_backdrop_covers_the_whole_screen_and_takes_a_tap_beside_the_window()
+    {
+        var p = Open();
+        var backdrop = ((RectTransform)p.m_backGroundBtn!.Transform).GetScreenRect();
+        Assert.Equal((0f, 0f, (float)Host.Backend.Renderer.ScreenWidth, (float)Host.Backend.Renderer.ScreenHeight), (backdrop.X, backdrop.Y, backdrop.Width, backdrop.Height));
+        // Left of the window, over the home: the backdrop takes the tap, not what lies under it.
+        Assert.Same(p.m_backGroundBtn.GameObject, UITestPointer.TapAt(Host, new System.Numerics.Vector2(20, Host.Backend.Renderer.ScreenHeight / 2f)));
+    }
+
+    [Fact]
     public void The_item_s_icon_shows_the_count_held()
     {
         if (!Data.UserItemData.TryGetValue((ItemType)ExperienceItem, out var held)) Data.UserItemData[(ItemType)ExperienceItem] = held = new();

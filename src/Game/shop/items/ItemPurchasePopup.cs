@@ -67,7 +67,11 @@ public sealed class ItemPurchasePopup : ComponentBase
     public static ItemPurchasePopup? Instance()
     {
         var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
-        return TemplateRegistry.Instantiate(TemplatePath, front?.Transform)?.GetComponent<ItemPurchasePopup>();
+        var popup = TemplateRegistry.Instantiate(TemplatePath, front?.Transform);
+        if (popup == null) return null;
+        // Stretched over the canvas, so its backdrop dims the screen and takes the taps outside the window.
+        UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
+        return popup.GetComponent<ItemPurchasePopup>();
     }
 
     public void Init(int type, int id, int expVal, Action? okAction)
