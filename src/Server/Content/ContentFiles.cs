@@ -52,6 +52,7 @@ namespace Server;
 [JsonSerializable(typeof(EventShopsContent))]
 [JsonSerializable(typeof(EventMissionsContent))]
 [JsonSerializable(typeof(StartContent))]
+[JsonSerializable(typeof(TutorialContent))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>
