@@ -52,6 +52,8 @@ namespace Server;
 [JsonSerializable(typeof(EventShopsContent))]
 [JsonSerializable(typeof(EventMissionsContent))]
 [JsonSerializable(typeof(StartContent))]
+[JsonSerializable(typeof(TutorialContent))]
+[JsonSerializable(typeof(Dictionary<string, ServerText>))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

@@ -24,11 +24,11 @@ internal static class SchemaMigrator
         int latest = steps.Count == 0 ? 0 : steps[^1].Version;
         using var tx = begin();
         if (lockSql != null) Execute(connection, tx, lockSql);
-        Execute(connection, tx, dialect.Schema(new Migration(0, SchemaTable, $"""
-            CREATE TABLE IF NOT EXISTS {SchemaTable} (
-                version    INTEGER PRIMARY KEY NOT NULL,
+        Execute(connection, tx, dialect.Schema(new Migration(0, SchemaTable, $$"""
+            CREATE TABLE IF NOT EXISTS {{SchemaTable}} ({rowid}
+                version    {int key} NOT NULL,
                 name       TEXT NOT NULL,
-                applied_at INTEGER NOT NULL
+                applied_at {int} NOT NULL
             );
             """)));
         int current = CurrentVersion(connection, tx);

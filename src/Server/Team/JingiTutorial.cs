@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Server;
 
 /// <summary>
@@ -11,7 +9,7 @@ public static class JingiTutorial
 {
     public const int OpenStep = 540, DrawStep = 550;
 
-    private static readonly Lazy<JingiDraw> Fixed = new(() => Read(ContentJson.Embedded("tutorial.json")));
+    private static readonly Lazy<JingiDraw> Fixed = new(() => Read(TutorialContent.Embedded()));
 
     /// <summary>The tutorial's fixed outcome.</summary>
     public static JingiDraw Outcome => Fixed.Value;
@@ -30,22 +28,11 @@ public static class JingiTutorial
         request.AddSection("jingi_update", JingiBook.Section(Outcome));
     }
 
-    private static JingiDraw Read(JsonDocument doc)
+    /// <summary>The draw <paramref name="content"/> fixes, on the easy table with one draw.</summary>
+    public static JingiDraw Read(TutorialContent content)
     {
-        using (doc)
-        {
-            try
-            {
-                var e = doc.RootElement.GetProperty("jingi_draw");
-                var changes = e.GetProperty("update_jingi").EnumerateArray()
-                    .Select(c => new JingiChange(c.GetProperty("jingi_index").GetInt32(), c.GetProperty("lottery").GetInt32(), c.GetProperty("update_param").GetInt32()))
-                    .ToList();
-                return new JingiDraw(e.GetProperty("jingi_id").GetInt32(), JingiBook.Easy, 1, e.GetProperty("seed").GetInt32(), changes);
-            }
-            catch (Exception ex) when (ex is KeyNotFoundException or InvalidOperationException or FormatException)
-            {
-                throw new MasterDataException($"The jingi tutorial's draw is broken: {ex.Message}", ex);
-            }
-        }
+        var draw = content.JingiDraw;
+        var changes = draw.UpdateJingi.Select(c => new JingiChange(c.JingiIndex, c.Lottery, c.UpdateParam)).ToList();
+        return new JingiDraw(draw.JingiId, JingiBook.Easy, 1, draw.Seed, changes);
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Server;
 
@@ -29,19 +28,20 @@ public static class ServerTexts
         return args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
     }
 
-    private static Dictionary<string, Dictionary<string, string>> Load()
+    private static Dictionary<string, Dictionary<string, string>> Load() =>
+        Read(ContentFiles.Read("texts.json", ContentFiles.Default.DictionaryStringServerText, "server texts"));
+
+    /// <summary>The texts by id and language.</summary>
+    /// <exception cref="MasterDataException">A text is empty in a language.</exception>
+    internal static Dictionary<string, Dictionary<string, string>> Read(Dictionary<string, ServerText> entries)
     {
-        using var stream = typeof(ServerTexts).Assembly.GetManifestResourceStream("Server.Content.texts.json")
-            ?? throw new InvalidOperationException("The server's texts are not embedded.");
-        using var doc = JsonDocument.Parse(stream);
         var texts = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
-        foreach (var entry in doc.RootElement.EnumerateObject())
+        foreach (var (id, entry) in entries)
         {
-            var byLanguage = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var lang in Languages)
-                byLanguage[lang] = entry.Value.TryGetProperty(lang, out var t) && t.GetString() is { Length: > 0 } s
-                    ? s : throw new InvalidOperationException($"The server text '{entry.Name}' has no '{lang}' text.");
-            texts[entry.Name] = byLanguage;
+            var byLanguage = new Dictionary<string, string>(StringComparer.Ordinal) { ["jp"] = entry.Jp, ["en"] = entry.En, ["tw"] = entry.Tw };
+            if (byLanguage.FirstOrDefault(t => t.Value.Length == 0) is { Key: { } empty })
+                throw new MasterDataException($"The server text '{id}' has no '{empty}' text.");
+            texts[id] = byLanguage;
         }
         return texts;
     }

@@ -4,7 +4,7 @@ using Npgsql;
 namespace Server.Tests.store;
 
 /// <summary>
-/// The schema steps are written once, in SQLite's words, and turned into PostgreSQL's: a store made
+/// The schema steps are written once, in words each engine fills in: a store made
 /// on either engine holds the same tables with the same columns in the same order, of the same kind
 /// and nullability. PostgreSQL's tables carry one column more where SQLite numbers rows itself
 /// (rowid), which queries that order by insertion use; and the few columns that differ on purpose

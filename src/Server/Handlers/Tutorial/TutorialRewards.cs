@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Text.Json;
 
 namespace Server;
 
@@ -25,8 +24,8 @@ public sealed class TutorialRewards
     }
 
     /// <summary>The rewards for <paramref name="master"/>'s items.</summary>
-    /// <exception cref="MasterDataException">The text is broken, a step is no fixed step or named twice, or an item cannot be given.</exception>
-    public static TutorialRewards For(ServerMaster master) => ByMaster.GetValue(master, m => Read(ContentJson.Embedded("tutorial.json"), m));
+    /// <exception cref="MasterDataException">The file is out of shape, a step is no fixed step or named twice, or an item cannot be given.</exception>
+    public static TutorialRewards For(ServerMaster master) => ByMaster.GetValue(master, m => Read(TutorialContent.Embedded(), m));
 
     /// <summary>The reward of <paramref name="step"/> (empty for a step without one).</summary>
     public IReadOnlyList<GrantItem> Of(int step) => _byStep.GetValueOrDefault(step) ?? [];
@@ -38,41 +37,36 @@ public sealed class TutorialRewards
     public IEnumerable<GrantItem> Between(int progress, int upTo) =>
         _byStep.Where(s => s.Key > progress && s.Key <= upTo).OrderBy(s => s.Key).SelectMany(s => s.Value);
 
-    private static TutorialRewards Read(JsonDocument doc, ServerMaster master)
+    /// <summary>The rewards <paramref name="content"/> names, checked against <paramref name="master"/>.</summary>
+    /// <exception cref="MasterDataException">A step is no fixed step or named twice, a content tutorial is unknown or named twice, or an item cannot be given.</exception>
+    public static TutorialRewards Read(TutorialContent content, ServerMaster master)
     {
-        using (doc)
+        var byStep = new Dictionary<int, IReadOnlyList<GrantItem>>();
+        foreach (var row in content.StepRewards)
         {
-            try
-            {
-                var byStep = new Dictionary<int, IReadOnlyList<GrantItem>>();
-                foreach (var row in doc.RootElement.GetProperty("step_rewards").EnumerateArray())
-                {
-                    int step = row.GetProperty("step").GetInt32();
-                    if (step == 0 || !FixedTutorialSteps.IsStep(step) || step == FixedTutorialSteps.FirstQuestStart)
-                        throw new MasterDataException($"The tutorial reward of step {step} is not on a fixed tutorial step.");
-                    var items = row.GetProperty("items").EnumerateArray().Select(ContentJson.Item).ToList();
-                    if (items.FirstOrDefault(i => !Grants.CanGive(master, i)) is { } bad)
-                        throw new MasterDataException($"The tutorial reward of step {step} names an item the server cannot give: {bad}.");
-                    if (!byStep.TryAdd(step, items)) throw new MasterDataException($"The tutorial rewards name step {step} twice.");
-                }
-                var byContent = new Dictionary<int, IReadOnlyList<GrantItem>>();
-                if (doc.RootElement.TryGetProperty("content_rewards", out var content))
-                    foreach (var row in content.EnumerateArray())
-                    {
-                        int id = row.GetProperty("content_tutorial_id").GetInt32();
-                        if (!master.Tables.ContentTutorialMaster.ContentTutorialDic.ContainsKey(id))
-                            throw new MasterDataException($"The tutorial reward of content tutorial {id} names no row of the content tutorial table.");
-                        var items = row.GetProperty("items").EnumerateArray().Select(ContentJson.Item).ToList();
-                        if (items.FirstOrDefault(i => !Grants.CanGive(master, i)) is { } bad)
-                            throw new MasterDataException($"The tutorial reward of content tutorial {id} names an item the server cannot give: {bad}.");
-                        if (!byContent.TryAdd(id, items)) throw new MasterDataException($"The tutorial rewards name content tutorial {id} twice.");
-                    }
-                return new TutorialRewards(byStep, byContent);
-            }
-            catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-            {
-                throw new MasterDataException($"The tutorial rewards text is broken: {e.Message}", e);
-            }
+            int step = row.Step;
+            if (step == 0 || !FixedTutorialSteps.IsStep(step) || step == FixedTutorialSteps.FirstQuestStart)
+                throw new MasterDataException($"The tutorial reward of step {step} is not on a fixed tutorial step.");
+            var items = Givable(row.Items, master, $"step {step}");
+            if (!byStep.TryAdd(step, items)) throw new MasterDataException($"The tutorial rewards name step {step} twice.");
         }
+        var byContent = new Dictionary<int, IReadOnlyList<GrantItem>>();
+        foreach (var row in content.ContentRewards ?? [])
+        {
+            int id = row.ContentTutorialId;
+            if (!master.Tables.ContentTutorialMaster.ContentTutorialDic.ContainsKey(id))
+                throw new MasterDataException($"The tutorial reward of content tutorial {id} names no row of the content tutorial table.");
+            var items = Givable(row.Items, master, $"content tutorial {id}");
+            if (!byContent.TryAdd(id, items)) throw new MasterDataException($"The tutorial rewards name content tutorial {id} twice.");
+        }
+        return new TutorialRewards(byStep, byContent);
+    }
+
+    private static List<GrantItem> Givable(List<ContentItem> rows, ServerMaster master, string what)
+    {
+        var items = rows.Select(i => i.Grant()).ToList();
+        if (items.FirstOrDefault(i => !Grants.CanGive(master, i)) is { } bad)
+            throw new MasterDataException($"The tutorial reward of {what} names an item the server cannot give: {bad}.");
+        return items;
     }
 }
