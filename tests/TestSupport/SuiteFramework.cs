@@ -9,8 +9,20 @@ namespace TestSupport;
 /// <see cref="SuiteAssemblyRunner"/> so that a run can be split over processes (<see cref="TestClassClaims"/>).
 /// A project opts in with <c>[assembly: TestFramework("TestSupport.SuiteFramework", "TestSupport")]</c>.
 /// </summary>
-public sealed class SuiteFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
+public sealed class SuiteFramework : XunitTestFramework
 {
+    public SuiteFramework(IMessageSink messageSink) : base(messageSink) => WidenThreadPool();
+
+    // Test classes run side by side, many blocking their thread while they wait on a server answer
+    // made on the thread pool: the pool starts with enough threads for that, instead of adding one
+    // every half second while every test waits.
+    private static void WidenThreadPool()
+    {
+        ThreadPool.GetMinThreads(out int workers, out int io);
+        int wanted = Math.Max(256, Environment.ProcessorCount * 16);
+        ThreadPool.SetMinThreads(Math.Max(workers, wanted), Math.Max(io, wanted));
+    }
+
     protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
         new SuiteExecutor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
 }

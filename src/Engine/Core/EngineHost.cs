@@ -28,6 +28,13 @@ public sealed class EngineHost : IDisposable
     // as it cannot know which is its own.
     private static readonly List<EngineHost> Live = new();
     private static volatile EngineHost? _sole;
+    private static volatile int _liveCount;
+
+    /// <summary>True while more than one host lives in the process (tests side by side).</summary>
+    internal static bool SeveralLive => _liveCount > 1;
+
+    /// <summary>The managed thread that made this host: its test, or the game's main thread.</summary>
+    internal int MakerThread { get; } = Environment.CurrentManagedThreadId;
 
     private static void Track(EngineHost host, bool alive)
     {
@@ -36,6 +43,7 @@ public sealed class EngineHost : IDisposable
             if (alive) Live.Add(host);
             else Live.Remove(host);
             _sole = Live.Count == 1 ? Live[0] : null;
+            _liveCount = Live.Count;
         }
     }
     private readonly List<EngineObject> _destroyQueue = new();
@@ -50,6 +58,9 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     // A host disposed on another thread may still be this thread's last one: it counts as none.
     public static EngineHost? Current => _current is { IsDisposed: false } host ? host : _sole;
+
+    /// <summary>The host this thread made or stepped last, if it still runs; never another thread's.</summary>
+    internal static EngineHost? OwnCurrent => _current is { IsDisposed: false } host ? host : null;
 
     /// <summary>The per-host values of <see cref="HostLocal{T}"/>, dropped when the host is disposed.</summary>
     public HostSlots Slots { get; } = new();

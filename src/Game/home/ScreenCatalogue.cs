@@ -1,3 +1,4 @@
+using Engine.Core;
 using static Game.ResourcesDataModel;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
 
@@ -12,7 +13,8 @@ namespace Game;
 /// </summary>
 public static class ScreenCatalogue
 {
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<SceneName, ScreenEntry> Entries = new();
+    // Built in by the subsystems' entries below; a change at run time (a test's stand-in) is the changing host's own.
+    private static readonly HostOverlayTable<SceneName, ScreenEntry> Entries = new();
 
     private static readonly Dictionary<SceneName, ResourcesPrefab> Templates = new()
     {
@@ -53,7 +55,7 @@ public static class ScreenCatalogue
         [SceneName.KumiteFormationMain] = ResourcesPrefab.KUMITE_FORMATION_UNIT_MAIN_EVENT,
     };
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<ResourcesPrefab, PopupEntry> PopupEntries = new();
+    private static readonly HostOverlayTable<ResourcesPrefab, PopupEntry> PopupEntries = new();
 
     /// <summary>The templates of the pop-ups the router opens over the current screen.</summary>
     public static readonly IReadOnlyList<ResourcesPrefab> PopupTemplates =
@@ -69,6 +71,7 @@ public static class ScreenCatalogue
     // The entries of the pop-ups and screens built so far, one line each.
     static ScreenCatalogue()
     {
+        using var builtIn = BuiltInRegistration.Begin();
         ProfileTemplates.RegisterEntry();
         QuestTopTemplate.RegisterEntry();
         MailTemplates.RegisterEntry();
@@ -113,11 +116,11 @@ public static class ScreenCatalogue
     public static void RegisterPopup(ResourcesPrefab template, PopupEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
-        if (PopupTemplates.Contains(template)) PopupEntries[template] = entry;
+        if (PopupTemplates.Contains(template)) PopupEntries.Set(template, entry);
     }
 
     /// <summary>Removes the entry of a pop-up; false when it had none.</summary>
-    public static bool RemovePopup(ResourcesPrefab template) => PopupEntries.TryRemove(template, out _);
+    public static bool RemovePopup(ResourcesPrefab template) => PopupEntries.Remove(template);
 
     /// <summary>The registered entry of a pop-up, or null.</summary>
     public static PopupEntry? FindPopup(ResourcesPrefab template) => PopupEntries.TryGetValue(template, out var e) ? e : null;
@@ -138,11 +141,11 @@ public static class ScreenCatalogue
     public static void Register(SceneName scene, ScreenEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
-        if (Templates.ContainsKey(scene)) Entries[scene] = entry;
+        if (Templates.ContainsKey(scene)) Entries.Set(scene, entry);
     }
 
     /// <summary>Removes the entry of a scene; false when it had none.</summary>
-    public static bool Remove(SceneName scene) => Entries.TryRemove(scene, out _);
+    public static bool Remove(SceneName scene) => Entries.Remove(scene);
 
     /// <summary>The registered entry of a scene, or null.</summary>
     public static ScreenEntry? Find(SceneName scene) => Entries.TryGetValue(scene, out var e) ? e : null;
@@ -162,17 +165,17 @@ public static class ScreenCatalogue
         return TemplateRegistry.Contains(templatePath);
     }
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, PopupEntry> HeaderWindows = new();
+    private static readonly HostOverlayTable<string, PopupEntry> HeaderWindows = new(StringComparer.Ordinal);
 
     /// <summary>Registers (or replaces) the entry of a window the header opens (stamina purchase, stamina item list, chat windows), keyed by its template path.</summary>
     public static void RegisterHeaderWindow(string templatePath, PopupEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
-        HeaderWindows[templatePath] = entry;
+        HeaderWindows.Set(templatePath, entry);
     }
 
     /// <summary>Removes the entry of a header window; false when it had none.</summary>
-    public static bool RemoveHeaderWindow(string templatePath) => HeaderWindows.TryRemove(templatePath, out _);
+    public static bool RemoveHeaderWindow(string templatePath) => HeaderWindows.Remove(templatePath);
 
     /// <summary>The entry of a header window that can be opened now; false when it has no entry or its template is not registered.</summary>
     public static bool TryGetHeaderWindow(string templatePath, out PopupEntry entry) =>

@@ -8,13 +8,17 @@ namespace Game;
 /// </summary>
 public static class TemplateRegistry
 {
-    // Filled by the type's start; tests on other threads add and remove their own builders.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Action<GameObject>> Builders = new();
+    // Filled by the type's start; a builder added or replaced later (a test's own) is its host's only.
+    private static readonly HostOverlayTable<string, Action<GameObject>> Builders = new(StringComparer.Ordinal);
 
-    static TemplateRegistry() => BuiltInTemplates.RegisterAll();
+    static TemplateRegistry()
+    {
+        using var builtIn = BuiltInRegistration.Begin();
+        BuiltInTemplates.RegisterAll();
+    }
 
     /// <summary>Registers (or replaces) the builder of a template; the builder fills the given inactive root.</summary>
-    public static void Register(string name, Action<GameObject> build) => Builders[name] = build;
+    public static void Register(string name, Action<GameObject> build) => Builders.Set(name, build);
 
     public static bool Contains(string name) => Builders.ContainsKey(name);
 

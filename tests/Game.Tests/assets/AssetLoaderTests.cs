@@ -5,8 +5,7 @@ using static Game.AssetBundleDataModel;
 namespace Game.Tests.assets;
 
 /// <summary>The awaitable one-bundle load against the built sample set, served by a loopback asset server.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class AssetLoaderTests : IDisposable
+public sealed class AssetLoaderTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly BundleHost _b;
     private readonly ManualResetEventSlim _hold = new(true);

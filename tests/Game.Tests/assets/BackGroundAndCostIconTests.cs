@@ -3,8 +3,7 @@ using Engine.UI;
 
 namespace Game.Tests.assets;
 
-[Collection(SampleSetCollection.Name)]
-public sealed class BackGroundAndCostIconTests : IDisposable
+public sealed class BackGroundAndCostIconTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private const string Training = "ui/bg/bu0007_pre.ab";
     private readonly BundleHost _b;

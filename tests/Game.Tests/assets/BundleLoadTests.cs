@@ -6,8 +6,7 @@ using static Game.NetworkManager;
 
 namespace Game.Tests.assets;
 
-[Collection(SampleSetCollection.Name)]
-public sealed class BundleLoadTests : IDisposable
+public sealed class BundleLoadTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly SampleSetFixture _set;
     private readonly BundleHost _b;

@@ -3,8 +3,7 @@ using Engine.Rendering;
 
 namespace Game.Tests.assets;
 
-[Collection(SampleSetCollection.Name)]
-public sealed class BundleSourceTests : IDisposable
+public sealed class BundleSourceTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly SampleSetFixture _set;
     private readonly BundleHost _b;

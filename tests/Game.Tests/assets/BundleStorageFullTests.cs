@@ -4,8 +4,7 @@ using Game.Tests.net;
 
 namespace Game.Tests.assets;
 
-[Collection(SampleSetCollection.Name)]
-public sealed class BundleStorageFullTests : IDisposable
+public sealed class BundleStorageFullTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly SampleSetFixture _set;
     private readonly BundleHost _b;

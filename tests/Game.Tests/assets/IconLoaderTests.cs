@@ -6,8 +6,7 @@ using static Game.AssetBundleDataModel;
 namespace Game.Tests.assets;
 
 /// <summary>The icon loader against the built sample set, served by a loopback asset server.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class IconLoaderTests : IDisposable
+public sealed class IconLoaderTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly BundleHost _b;
     private readonly Dictionary<string, ManualResetEventSlim> _held = new(StringComparer.Ordinal);

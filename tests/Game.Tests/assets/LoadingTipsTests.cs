@@ -8,8 +8,7 @@ using static Game.AssetBundleDataModel;
 namespace Game.Tests.assets;
 
 /// <summary>The loading tips: the weighted draw, and the tips view filled from the built sample set on a loopback asset server.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class LoadingTipsTests : IDisposable
+public sealed class LoadingTipsTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly BundleHost _b;
     private DataExpansionController? _last;

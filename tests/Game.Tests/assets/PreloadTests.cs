@@ -9,8 +9,7 @@ using SceneName = Game.GamePseudoSceneManager.SceneName;
 namespace Game.Tests.assets;
 
 /// <summary>The preload screen's load task and progress against the built sample set on a loopback asset server.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class PreloadTests : IDisposable
+public sealed class PreloadTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly BundleHost _b;
     private readonly SampleSetFixture _set;

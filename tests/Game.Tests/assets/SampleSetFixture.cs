@@ -2,24 +2,42 @@ using ContentBuild;
 
 namespace Game.Tests.assets;
 
-/// <summary>One content build of the repository's sample set into a temporary folder, shared by the bundle tests.</summary>
-public sealed class SampleSetFixture : IDisposable
+/// <summary>
+/// The content build of the repository's sample set into a temporary folder, shared by the bundle
+/// tests: built once for the test process on first use (the classes using it run side by side and only
+/// read it) and removed when the process ends.
+/// </summary>
+public sealed class SampleSetFixture
 {
-    public SampleSetFixture()
+    private sealed record Built(string Root, ContentBuildResult Result);
+
+    private static readonly Lazy<Built> Shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private static Built Build()
     {
-        Root = Path.Combine(Path.GetTempPath(), "bundle-tests", Guid.NewGuid().ToString("N"));
+        var root = Path.Combine(Path.GetTempPath(), "bundle-tests", Guid.NewGuid().ToString("N"));
         var repo = ContentBuildFixture.RepoRoot;
-        Result = ContentBuilder.Run(new ContentBuildOptions
+        var result = ContentBuilder.Run(new ContentBuildOptions
         {
             ContentRoot = Path.Combine(repo, "content"),
             MasterRoot = Path.Combine(repo, "src", "Game", "master", "Data", "sample"),
-            ServerRoot = Path.Combine(Root, "server"),
-            PackagedRoot = Path.Combine(Root, "StreamingAssets"),
+            ServerRoot = Path.Combine(root, "server"),
+            PackagedRoot = Path.Combine(root, "StreamingAssets"),
         });
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(root, recursive: true); }
+            catch (IOException) { }
+        };
+        return new Built(root, result);
     }
 
-    public string Root { get; }
-    public ContentBuildResult Result { get; }
+    // Built before the class's first test, not inside it: a test's own waits (a peer answering from
+    // the set, a frame ceiling) must not include another class's build.
+    public SampleSetFixture() => _ = Shared.Value;
+
+    public string Root => Shared.Value.Root;
+    public ContentBuildResult Result => Shared.Value.Result;
 
     /// <summary>The asset base's platform folder: the bundles and "version.txt".</summary>
     public string ServerSet => Path.Combine(Root, "server", "android");
@@ -35,16 +53,4 @@ public sealed class SampleSetFixture : IDisposable
         Result.Bundles.Where(b => !b.External && !b.Tutorial && !b.Forced && !b.Path.Contains("/EN/") && !b.Path.Contains("/TW/"));
 
     public IEnumerable<ContentBuildResult.Bundle> ServedAndPackaged => Result.Bundles.Where(b => b.External);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(Root, recursive: true); }
-        catch (IOException) { }
-    }
-}
-
-[CollectionDefinition(Name)]
-public sealed class SampleSetCollection : ICollectionFixture<SampleSetFixture>
-{
-    public const string Name = "sample set";
 }

@@ -5,8 +5,7 @@ using Sound;
 
 namespace Game.Tests.audio;
 
-[Collection(SampleSetCollection.Name)]
-public sealed class BindTests(SampleSetFixture set) : IDisposable
+public sealed class BindTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly PackHost _h = new(set);
 

@@ -6,8 +6,7 @@ using Game.Tests.shell;
 
 namespace Game.Tests.audio;
 
-[Collection(SampleSetCollection.Name)]
-public sealed class InstallManagerTests(SampleSetFixture set) : IDisposable
+public sealed class InstallManagerTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly ShellHost _shell = new();
 

@@ -3,8 +3,7 @@ using Game.Tests.assets;
 
 namespace Game.Tests.audio;
 
-[Collection(SampleSetCollection.Name)]
-public sealed class InstallQueueTests(SampleSetFixture set) : IDisposable
+public sealed class InstallQueueTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly PackHost _h = new(set);
 

@@ -4,8 +4,7 @@ using Game.Tests.assets;
 
 namespace Game.Tests.audio;
 
-[Collection(SampleSetCollection.Name)]
-public sealed class MovieContentTests(SampleSetFixture set)
+public sealed class MovieContentTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     [Fact]
     public void Every_local_movie_the_first_start_copies_is_packaged_and_plays_from_its_first_frame()

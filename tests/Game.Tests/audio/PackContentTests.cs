@@ -7,8 +7,7 @@ using static Game.CacheManager;
 
 namespace Game.Tests.audio;
 
-[Collection(SampleSetCollection.Name)]
-public sealed class PackContentTests(SampleSetFixture set)
+public sealed class PackContentTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     private static Dictionary<string, SoundHashClass> ReadList(string path, bool saved = false)
     {

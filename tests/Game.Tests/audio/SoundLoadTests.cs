@@ -7,8 +7,7 @@ using MaterialCategory = Sound.SoundMaterial.SoundMaterialCategory;
 
 namespace Game.Tests.audio;
 
-[Collection(SampleSetCollection.Name)]
-public sealed class SoundLoadTests(SampleSetFixture set) : IDisposable
+public sealed class SoundLoadTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly PackHost _h = new(set);
 

@@ -3,8 +3,7 @@ using Sound;
 
 namespace Game.Tests.audio;
 
-[Collection(SampleSetCollection.Name)]
-public sealed class UnitReleaseTests : IDisposable
+public sealed class UnitReleaseTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private const int Unit = 1;
     private readonly PackHost _p;

@@ -6,8 +6,7 @@ using static Game.CacheManager;
 
 namespace Game.Tests.audio;
 
-[Collection(SampleSetCollection.Name)]
-public sealed class UpdateCheckTests(SampleSetFixture set)
+public sealed class UpdateCheckTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     /// <summary>A clock a second later at every reading: every entry of a walk takes "a second".</summary>
     private sealed class SlowClock : IClock

@@ -11,8 +11,7 @@ namespace Game.Tests.battle;
 /// a tap on the field while the note of the timing mark stands on its gold spot grades Perfect and
 /// sends the next; three Perfects clear the training, whose pop-up ends it.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class TrainingBattleTests(SampleSetFixture set) : IDisposable
+public sealed class TrainingBattleTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly StagedResultHost _h = new(set);
 

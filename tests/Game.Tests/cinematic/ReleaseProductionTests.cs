@@ -12,8 +12,7 @@ using Sound;
 namespace Game.Tests.cinematic;
 
 /// <summary>The ultimate-move cut-in outside battle, on the sample unit 12's ultimate timeline.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class ReleaseProductionTests : IDisposable
+public sealed class ReleaseProductionTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly BundleHost _host;
     private readonly TimelineTemplate _template;

@@ -7,8 +7,7 @@ using Game.Tests.assets;
 namespace Game.Tests.cinematic;
 
 /// <summary>The timeline texts of the built sample bundles rebuild their own templates.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class SampleTimelineTextTests : IDisposable
+public sealed class SampleTimelineTextTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly BundleHost _host;
     private readonly Component _mono;

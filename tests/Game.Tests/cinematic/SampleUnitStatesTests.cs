@@ -11,8 +11,7 @@ namespace Game.Tests.cinematic;
 /// productions ask of a unit (the talk overlay and the stories' animation records). A missing state
 /// is a unit that stands still in a battle and a warning in the log.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class SampleUnitStatesTests : IDisposable
+public sealed class SampleUnitStatesTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     // The clip states the battle plays on any unit: idling, moving, the normal attack, every hit
     // reaction and every death. The skill, the ultimate and the win come from timelines, not states.

@@ -7,8 +7,7 @@ using Keep = Game.GameDataModel.DontDestroyType;
 namespace Game.Tests.cinematic;
 
 /// <summary>The unit model loader and its bundles on the built sample bundles, fetched from a loopback server.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class UnitModelLoaderTests : IDisposable
+public sealed class UnitModelLoaderTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly BundleHost _host;
     private readonly Component _mono;

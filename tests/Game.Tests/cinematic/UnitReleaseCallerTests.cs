@@ -9,8 +9,7 @@ namespace Game.Tests.cinematic;
 /// sample set: its start, performance and end come in order, once each, and the screen's own end
 /// runs once after it.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class UnitReleaseCallerTests : IDisposable
+public sealed class UnitReleaseCallerTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private const int Unit = 12;
     private readonly BundleHost _host;

@@ -7,8 +7,7 @@ using Game.Tests.assets;
 namespace Game.Tests.cinematic;
 
 /// <summary>The data store's unit-release production on the sample set: the stage, the name effect, the two units, and its end.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class UnitReleaseProductionTests : IDisposable
+public sealed class UnitReleaseProductionTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private const int Unit = 12;
     private readonly BundleHost _host;

@@ -5,8 +5,7 @@ using Game.Tests.assets;
 namespace Game.Tests.formation;
 
 /// <summary>The 3D formation screen headless: its first focus, the model drag over the grid and the refill of the party.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class UnitFormation3DTests
+public sealed class UnitFormation3DTests : IClassFixture<SampleSetFixture>
 {
     private readonly SampleSetFixture _set;
 

@@ -10,8 +10,7 @@ namespace Game.Tests.formation;
 /// The team view headless: its stands from the formation grid bundle, the party's models on them,
 /// and the drag of a model from stand to stand through the real pointer.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class UnitTeamFormationDragTests
+public sealed class UnitTeamFormationDragTests : IClassFixture<SampleSetFixture>
 {
     private readonly SampleSetFixture _set;
 

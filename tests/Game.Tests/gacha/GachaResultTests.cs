@@ -13,8 +13,7 @@ namespace Game.Tests.gacha;
 /// sample world's masters and the built sample set (the gacha stage and the production), and given
 /// the won items the way a draw reply hands them on.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class GachaResultTests : IDisposable
+public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private const float Step = 1f / 60f;
     private readonly RouterHost t;

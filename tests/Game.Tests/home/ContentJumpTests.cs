@@ -179,10 +179,12 @@ public sealed class ContentJumpTests : IDisposable
     [Fact]
     public void Stamina_and_coin_exchange_without_their_windows_show_the_notice_and_the_shortage_message()
     {
+        ScreenCatalogue.RemoveHeaderWindow(HeaderTemplates.StaminaPopPath);
+        ScreenCatalogue.RemoveHeaderWindow(HeaderTemplates.CoinPopPath);
         t.Data.UserData.staminaChargeLimit = 3;
         Assert.True(ContentTransitionManager.TransitionToContent(14, 1, () => Assert.Fail("not run")));
         t.Step(3);
-        // The stamina purchase pop-up is not built yet: the notice stands in for it.
+        // Without the stamina purchase pop-up the notice stands in for it.
         Assert.Equal(RouterHost.Rom(BaseManager.NotAvailableTitleTextId), Assert.Single(RouterHost.Popups()).titleText!.Value);
 
         Assert.True(ContentTransitionManager.TransitionToContent(13, 1, () => Assert.Fail("not run")));

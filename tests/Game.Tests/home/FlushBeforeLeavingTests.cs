@@ -193,7 +193,8 @@ public sealed class FlushBeforeLeavingTests : IDisposable
         Assert.True(t.StepUntil(() => !header.globalMenu.ActiveSelf));
 
         Assert.Equal(Sound.Se.Tap.SmallOk, t.Api.Shell.Taps[0]);
-        // The flush, then the badge refresh of the home shown again.
+        // The flush, then the badge refresh of the home shown again (its request reaches the peer on its own thread).
+        Assert.True(t.StepUntil(() => t.Seen.Length >= 2));
         Assert.Equal(["/api/unit/unit_levelup", "/api/users/badge"], t.Seen.Select(s => s.Path));
         Assert.False(t.Data.IsUseLevelUpItem);
         Assert.All(kept, o => Assert.True(o!.IsDestroyed));

@@ -6,8 +6,7 @@ using static Game.ResourcesDataModel;
 namespace Game.Tests.home;
 
 /// <summary>The golden egg request with its two preloads, against a game server and an asset server that serves the built sample set.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class GoldenEggRequestTests : IDisposable
+public sealed class GoldenEggRequestTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private const string Chickens = "menu/production/JP/pm0021_pre_jp.ab";
     private const string Stage = "event/stage/es0001.ab";

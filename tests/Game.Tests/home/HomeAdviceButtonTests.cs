@@ -9,8 +9,7 @@ using SceneName = Game.GamePseudoSceneManager.SceneName;
 namespace Game.Tests.home;
 
 /// <summary>The advice button on the built home: its cycle, the hourly restart and the bubble from the served menu-production bundle.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class HomeAdviceButtonTests : IDisposable
+public sealed class HomeAdviceButtonTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "advice-tests", Guid.NewGuid().ToString("N"));
     private readonly SampleSetFixture set;

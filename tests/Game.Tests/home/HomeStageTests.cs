@@ -5,8 +5,7 @@ using Game.Tests.assets;
 namespace Game.Tests.home;
 
 /// <summary>The home stages of the built sample set, placed by the home behind the favourite unit.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class HomeStageTests : IDisposable
+public sealed class HomeStageTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly SampleSetFixture set;
     private readonly RouterHost t = new(before: d => d.UserData.bgId = 1);

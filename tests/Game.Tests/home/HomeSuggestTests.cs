@@ -8,8 +8,7 @@ using SceneName = Game.GamePseudoSceneManager.SceneName;
 namespace Game.Tests.home;
 
 /// <summary>The home's release and offer suggestions on the built home, with the effect icons from the served bundles.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class HomeSuggestTests : IDisposable
+public sealed class HomeSuggestTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     /// <summary>2024-01-01 20:00:00 in the Japanese edition (UTC+9).</summary>
     private const long ResetTime = 1_704_106_800;

@@ -7,8 +7,7 @@ using SceneName = Game.GamePseudoSceneManager.SceneName;
 namespace Game.Tests.home;
 
 /// <summary>The rarity shop announcement, created on the front canvas as the quest screens create it, over the Quest pseudo-scene.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class RarityShopPopUpTests : IDisposable
+public sealed class RarityShopPopUpTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly RouterHost t = new();
     private readonly BundleHost b;

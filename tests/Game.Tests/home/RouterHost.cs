@@ -16,9 +16,10 @@ internal sealed class RouterHost : IDisposable
         .Where(s => s is not (SceneName.Guild or SceneName.Adventure or SceneName.Battle or SceneName.EnhanceChangeList
             or SceneName.UnitFateList or SceneName.RarityShop)).ToArray();
 
-    private readonly TestScreens screens = new();
-
     public ApiHost Api { get; } = new();
+
+    // Made after the host (initializers run in order): the stand-in screens are that host's own.
+    private readonly TestScreens screens = new();
     public EngineHost Host => Api.Host;
     public GameDataManager Data => Api.Data;
     public static BaseManager Router => BaseManager.Instance!;

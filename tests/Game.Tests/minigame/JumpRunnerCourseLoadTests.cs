@@ -11,8 +11,7 @@ namespace Game.Tests.minigame;
 /// with its sky set and light, the ground and step models, unit 1 as the runner playing its own
 /// mini-game clips, the course camera; and every bundle it loaded goes when the screen goes.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class JumpRunnerCourseLoadTests : IDisposable
+public sealed class JumpRunnerCourseLoadTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly BundleHost b;
 

@@ -12,8 +12,7 @@ namespace Game.Tests.minigame;
 /// fixed frames: each effect is its bundle's production, the countdown shows 3, 2 and 1 one after
 /// another and holds while paused, and each effect's end moves the flow on as the state it shows in asks.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class JumpRunnerEffectTests : IDisposable
+public sealed class JumpRunnerEffectTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private const float Frame = 1f / 60f;
 

@@ -13,8 +13,7 @@ namespace Game.Tests.minigame;
 /// the minions or the mid boss, the last-boss production held at 1.6 s until the win, the pause,
 /// and every production's end moving the flow on.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class JumpRunnerWaveClearTests : IDisposable
+public sealed class JumpRunnerWaveClearTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private const float Frame = 1f / 60f;
 

@@ -12,7 +12,7 @@ public sealed class LoopbackHttpPeer : IDisposable
 {
     public sealed record Seen(string Method, string Path, Dictionary<string, string> Headers, string Body, DateTime ArrivedUtc);
 
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _loop;
 
@@ -25,10 +25,24 @@ public sealed class LoopbackHttpPeer : IDisposable
 
     public LoopbackHttpPeer()
     {
-        int port = FreePort();
-        BaseUrl = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(BaseUrl);
-        _listener.Start();
+        // A free port can be taken by another test's peer between asking and listening: ask again.
+        for (int attempt = 1; ; attempt++)
+        {
+            var url = $"http://127.0.0.1:{FreePort()}/";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(url);
+            try
+            {
+                listener.Start();
+                _listener = listener;
+                BaseUrl = url;
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
         _loop = Task.Run(LoopAsync);
     }
 

@@ -11,8 +11,7 @@ using GVM = Game.GameVersionManager;
 namespace Game.Tests.shell;
 
 /// <summary>The Loading scene over a real HTTP peer serving the built sample set: data check, confirmation, download, retry and hand-over.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class LoadingSceneTests : IDisposable
+public sealed class LoadingSceneTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly SampleSetFixture _set;
     private LoadingHost _h;

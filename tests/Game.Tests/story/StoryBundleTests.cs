@@ -5,8 +5,7 @@ using BundleType = Game.AssetBundleDataModel.AssetBundleType;
 namespace Game.Tests.story;
 
 /// <summary>Story bundles fetched from the loopback asset server that serves the built sample set, with an empty package.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class StoryBundleTests(SampleSetFixture set) : IDisposable
+public sealed class StoryBundleTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly StoryHost _h = new(set, packaged: false);
 

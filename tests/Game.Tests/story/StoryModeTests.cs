@@ -11,8 +11,7 @@ namespace Game.Tests.story;
 /// A story built over another screen: the UI-mode canvas, its camera fit, its end and what it leaves
 /// behind; and a scene-mode story's post-processing, switched by the graphics level.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class StoryModeTests(SampleSetFixture set) : IDisposable
+public sealed class StoryModeTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly StoryHost _h = new(set);
 

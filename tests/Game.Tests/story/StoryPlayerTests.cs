@@ -8,8 +8,7 @@ using BundleType = Game.AssetBundleDataModel.AssetBundleType;
 namespace Game.Tests.story;
 
 /// <summary>Sample story 1 loaded from its published bundle and played on the story screen: typing, taps, auto mode and the back log.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class StoryPlayerTests(SampleSetFixture set) : IDisposable
+public sealed class StoryPlayerTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly StoryHost _h = new(set);
 

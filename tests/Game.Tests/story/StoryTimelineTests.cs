@@ -6,8 +6,7 @@ using Game.Tests.assets;
 namespace Game.Tests.story;
 
 /// <summary>The sample stories played by their own timelines: hold points, seamless end, voices and fades.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class StoryTimelineTests(SampleSetFixture set) : IDisposable
+public sealed class StoryTimelineTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly StoryHost _h = new(set);
 

@@ -103,7 +103,8 @@ public sealed class RewardGetPopupTests : IDisposable
 
         // The show holds on its conversion pop-up until its OK.
         PopupController? conversion = null;
-        Assert.True(_shell.Host.StepUntil(() =>
+        // The release show loads its unit off the frame loop: the wait ends on the show's end, not a frame count.
+        Assert.True(TestSupport.Waits.StepUntil(() =>
         {
             if (conversion == null && GameObject.FindObjectsOfType<PopupController>().FirstOrDefault(p => p.GameObject != r.GameObject && !p.IsClosing) is { oKButton: { } ok } popup)
             {
@@ -112,7 +113,7 @@ public sealed class RewardGetPopupTests : IDisposable
                 ok.OnClick.Invoke();
             }
             return ends == 1;
-        }, 3000));
+        }, () => _shell.Host.Step()));
         Assert.NotNull(conversion);
         Assert.Equal(1, starts);
         Assert.Equal([101L], GameDataManager.Instance!.UnitReleaseLoads);

@@ -7,8 +7,7 @@ using Game.Tests.battle.staging;
 namespace Game.Tests.battle.effects;
 
 /// <summary>The built common effects end by themselves: each hit by its own sparks (the pool takes it away, and the next hit of its kind plays a fresh copy), the clone death by its animation.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class HitEffectContentTests(SampleSetFixture set)
+public sealed class HitEffectContentTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     private static readonly CommonEffect[] Hits =
         [CommonEffect.Hit, CommonEffect.CritHit, CommonEffect.SlashHit, CommonEffect.Lightning, CommonEffect.Pellan, CommonEffect.Guard, CommonEffect.SGuard];

@@ -7,8 +7,7 @@ namespace Game.Tests.battle.result;
 /// The three-wave sample on the 3D stage with tables that end it in a special death: the finishing
 /// ultimate's unit stages its finishing blow after the white fade, and the win opening ends it.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class SpecialFinishTests(SampleSetFixture set) : IDisposable
+public sealed class SpecialFinishTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly StagedResultHost _h = new(set);
 

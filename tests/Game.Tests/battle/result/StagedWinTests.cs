@@ -11,8 +11,7 @@ namespace Game.Tests.battle.result;
 /// The three-wave sample on the 3D stage of the built sample set, played frame by frame through the
 /// unit panels, to its win screen (the peer answering "api/quest/result") and on to Base.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class StagedWinTests(SampleSetFixture set) : IDisposable
+public sealed class StagedWinTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly StagedResultHost _h = new(set);
 

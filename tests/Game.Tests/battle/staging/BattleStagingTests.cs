@@ -9,8 +9,7 @@ using Game.Tests.assets;
 namespace Game.Tests.battle.staging;
 
 /// <summary>Battles prepared on the built sample bundles: what is filed, how the stage is placed, switched and lit.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class BattleStagingTests(SampleSetFixture set)
+public sealed class BattleStagingTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     private static string? NameOf(BattleAssetTemplate? t) => t?.Asset switch { PrefabAsset p => p.Name, ModelAsset m => m.Name, _ => null };
 

@@ -6,8 +6,7 @@ using Game.Tests.assets;
 namespace Game.Tests.battle.staging;
 
 /// <summary>How the main battle camera shows the two sides once a wave stands: the first waves' small enemies against the party.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class FieldFramingTests(SampleSetFixture set)
+public sealed class FieldFramingTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     /// <summary>A unit's height on the screen: the span of its model's drawn boxes, in pixels.</summary>
     private static float ScreenHeight(BattleManager battle, UnitController unit)
@@ -45,8 +44,7 @@ public sealed class FieldFramingTests(SampleSetFixture set)
 }
 
 /// <summary>The first waves' enemy models play every reaction the field asks of them.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class QuestEnemyModelTests(SampleSetFixture set)
+public sealed class QuestEnemyModelTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     private static readonly AnimationType[] Reactions =
     [
@@ -72,8 +70,7 @@ public sealed class QuestEnemyModelTests(SampleSetFixture set)
 /// Every sample battle stage, opened with the main battle camera once the first wave stands: no
 /// piece of the stage stands between the camera and a unit of the party.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class StageSightTests(SampleSetFixture set)
+public sealed class StageSightTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     /// <summary>The stage bundles no battle stands on: the summoning circle is the gacha draw production's set, seen from its own camera.</summary>
     private static readonly int[] NotBattleFields = [15];

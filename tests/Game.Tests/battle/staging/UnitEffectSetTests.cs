@@ -8,8 +8,7 @@ using Game.Tests.assets;
 namespace Game.Tests.battle.staging;
 
 /// <summary>The units' effect sets from their built bundles: effects by name, particle bursts in the unit's colours, the enemy forms' sets.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class UnitEffectSetTests(SampleSetFixture set)
+public sealed class UnitEffectSetTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     private static Color Html(string hex) => Color.TryParseHtml(hex, out var c) ? c : throw new ArgumentException(hex);
 

@@ -10,8 +10,7 @@ using Game.Tests.battle.staging;
 namespace Game.Tests.battle.timelines;
 
 /// <summary>A skill action of the sample order on the built sample set: its skill timeline is staged once, films the action, ends, and the battle goes on.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class StagedSkillTimelineTests(SampleSetFixture set)
+public sealed class StagedSkillTimelineTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     [Fact]
     public void A_skill_action_stages_its_timeline_once_films_with_its_cameras_and_the_battle_goes_on()
@@ -63,8 +62,7 @@ public sealed class StagedSkillTimelineTests(SampleSetFixture set)
 /// timeline carries, in place of the normal attack's step in, strike and step back; the clip's
 /// events show the hits on the enemies.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class SkillClipTests(SampleSetFixture set)
+public sealed class SkillClipTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     [Fact]
     public void A_skill_action_plays_the_skill_clip_its_timeline_carries_not_the_normal_attack_and_its_hits_land()
@@ -104,8 +102,7 @@ public sealed class SkillClipTests(SampleSetFixture set)
 }
 
 /// <summary>The Ring mark of a skill action on the built sample set: placed through a copy of the skill production set to the perfect moment.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class SkillRingPlacementTests(SampleSetFixture set)
+public sealed class SkillRingPlacementTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     [Fact]
     public void A_skill_actions_ring_is_placed_through_the_shot_the_production_shows_at_the_perfect_moment()
@@ -141,8 +138,7 @@ public sealed class SkillRingPlacementTests(SampleSetFixture set)
 }
 
 /// <summary>Every sample party unit's productions on the built sample set: its skill timeline, its ultimate's start and end, and its finishing blow.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class SampleProductionContentTests(SampleSetFixture set)
+public sealed class SampleProductionContentTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     [Fact]
     public void Every_party_unit_has_its_skill_ultimate_end_and_finishing_blow_productions()

@@ -8,8 +8,7 @@ using Phase = Battle.UnitTimelineController.UltProductionPhase;
 namespace Game.Tests.battle.timelines;
 
 /// <summary>An ultimate on the 3D stage of the built sample set: its end production strikes its hits while it plays, skipped start or not.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class StagedUltHitsTests(SampleSetFixture set)
+public sealed class StagedUltHitsTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     private sealed record Seen(int HitsInEnd, int HitsAfter, bool HpDroppedInEnd, int TableHits, int HitsBefore);
 

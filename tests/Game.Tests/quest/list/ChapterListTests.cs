@@ -7,8 +7,7 @@ using Sound;
 namespace Game.Tests.quest.list;
 
 /// <summary>The chapter column of the quest map over the sample masters: which rows it lists, which it focuses and scrolls to, and what a tap does.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class ChapterListTests : IDisposable
+public sealed class ChapterListTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly ChapterListHost _h;
 

@@ -6,8 +6,7 @@ using static Game.QuestController;
 namespace Game.Tests.quest.list;
 
 /// <summary>One chapter row built from its template: texts, marks, lock looks and the unlock animation.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class ChapterRowTests : IDisposable
+public sealed class ChapterRowTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly ChapterListHost _h;
 

@@ -6,8 +6,7 @@ using Game.Tests.assets;
 namespace Game.Tests.quest.list;
 
 /// <summary>The node map: fetched from its QuestPosition bundle on the loopback asset server, its nodes put on the children named by map index.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class NodeMapTests : IDisposable
+public sealed class NodeMapTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly ChapterListHost _h;
 

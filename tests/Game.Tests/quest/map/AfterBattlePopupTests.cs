@@ -12,8 +12,7 @@ namespace Game.Tests.quest.map;
 /// The end of the after-battle chain (rare shop and battle suggestion with its check against a
 /// loopback server), a jump that meets a pending chapter clear, and a banner that cannot be loaded.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class AfterBattlePopupTests : IDisposable
+public sealed class AfterBattlePopupTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly QuestProductionHost h;
 

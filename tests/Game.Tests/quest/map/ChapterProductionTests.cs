@@ -9,8 +9,7 @@ namespace Game.Tests.quest.map;
 /// once-per-player keys, the chain of a plain visit and the chain after a battle, watched frame by
 /// frame.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class ChapterProductionTests : IDisposable
+public sealed class ChapterProductionTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly QuestProductionHost h;
 
@@ -147,8 +146,7 @@ public sealed class ChapterProductionTests : IDisposable
 }
 
 /// <summary>The after-battle chain of a first clear: its pop-ups and productions one after another, each after the one before has gone.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class AfterBattleChainTests : IDisposable
+public sealed class AfterBattleChainTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly QuestProductionHost h;
 

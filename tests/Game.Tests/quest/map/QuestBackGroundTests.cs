@@ -5,8 +5,7 @@ using Game.Tests.assets;
 namespace Game.Tests.quest.map;
 
 /// <summary>The quest map's background: a plain backdrop at once, the type's picture over it once its bundle is there.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class QuestBackGroundTests : IDisposable
+public sealed class QuestBackGroundTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly BundleHost b;
     private readonly QuestController map;

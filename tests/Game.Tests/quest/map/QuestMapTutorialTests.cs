@@ -16,8 +16,7 @@ namespace Game.Tests.quest.map;
 /// content tutorial: stories, the copy above the focus overlay, the tap passed on, the steps the
 /// server records and the back key that only shows its hint.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class QuestMapTutorialTests(SampleSetFixture set)
+public sealed class QuestMapTutorialTests(SampleSetFixture set) : IClassFixture<SampleSetFixture>
 {
     private static GamePseudoSceneManager Pseudo => GamePseudoSceneManager.Instance!;
 

@@ -9,8 +9,7 @@ using View = Game.QuestController.TarvekViewType;
 namespace Game.Tests.quest.map;
 
 /// <summary>The Tarvek challenge pop-up: its pages, views, pictures, reward marks and closing.</summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class TarvekPopupTests : IDisposable
+public sealed class TarvekPopupTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly TarvekPopupHost t;
 

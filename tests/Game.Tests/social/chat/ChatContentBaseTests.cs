@@ -11,8 +11,7 @@ namespace Game.Tests.social.chat;
 /// server: the rows of a channel (the last 50, date rows between days), a row's layout around its
 /// text and its button by the message's state, the unread notice, the pools and the input line.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class ChatContentBaseTests : IDisposable
+public sealed class ChatContentBaseTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private const long Own = 1, Other = 7;
     private readonly BundleHost _b;

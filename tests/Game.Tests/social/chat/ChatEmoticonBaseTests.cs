@@ -9,8 +9,7 @@ namespace Game.Tests.social.chat;
 /// The chat picture set-up against the built sample set on a loopback asset server, and the
 /// command-to-picture rule over the sheets it loaded.
 /// </summary>
-[Collection(SampleSetCollection.Name)]
-public sealed class ChatEmoticonBaseTests : IDisposable
+public sealed class ChatEmoticonBaseTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly BundleHost _b;
 
