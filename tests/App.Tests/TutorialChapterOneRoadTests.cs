@@ -26,6 +26,8 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
         // The first battle's five lessons, the home's movie and its gacha button, then the draw: its
         // button, the drawn unit's detail, the result and the way back (step 11 on the road).
         await guide.PlayStepsAsync(11);
+        // The first battle, played before the first download, placed its stage from the packaged set.
+        Assert.DoesNotContain("no stage to place", _app.Window.Errors, StringComparison.Ordinal);
         int stored = 0;
         _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
         Assert.True(stored >= 140, $"After the draw the store holds tutorial step {stored}.");
