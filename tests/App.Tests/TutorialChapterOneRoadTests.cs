@@ -6,7 +6,8 @@ namespace App.Tests;
 /// movies and the draw (130); the App is quit there and started again over the same folder, and the
 /// road goes on from where it was with no second download: the formation join (140), quest 1-1 with
 /// its story and the chain battle, the revive (210) and the second formation join (220) to step 230.
-/// The second join's arrow is followed over held frames from the list row into the slot it names.
+/// The second join's arrow is followed over held frames from the list row into the slot it names,
+/// and each ultimate lesson is answered two seconds after it showed.
 /// Every guided step's held screen is saved under the temporary folder's "app-shots" as
 /// "tutorial-chapter-1-NN.png" for a person to look at.
 /// </summary>
@@ -61,12 +62,18 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
                 await ArrowMovesBetweenTheNamedPlacesAsync(report);
             }
             await _app.ShotAsync($"tutorial-chapter-1-{before + step:00}.png");
+            // An ultimate lesson's flick comes two seconds after the lesson showed, as a player who
+            // reads the balloon first makes it: the lesson still takes it.
+            if (report.StartsWith("flick", StringComparison.Ordinal)) await _app.StepAsync(FlickAfterReading);
         };
         guide.Meanwhile = ReadOnAsync;
         return guide;
     }
 
     private bool _arrowSeen;
+
+    /// <summary>Frames (two seconds of the game's clock) a player reads an ultimate lesson's balloon before the flick.</summary>
+    private const int FlickAfterReading = 120;
 
     /// <summary>
     /// The formation tutorial's arrow, held frame by held frame over two turns of its animation: it
