@@ -34,4 +34,21 @@ public sealed class BuiltContentTests
         var server = Path.Combine(Metadata("RepoRoot"), "artifacts", "content", "server", "android");
         AssertListMatches(Path.Combine(server, "version.txt"), server, ',', 2, 1);
     }
+
+    /// <summary>
+    /// The first tutorial battle runs before the first download and reads its bundles from the packaged
+    /// tutorial set, so the stage its quest (quest 0 of the shipped masters) names must lie there too.
+    /// </summary>
+    [Fact]
+    public void The_packaged_tutorial_set_holds_the_stage_of_the_first_tutorial_battles_quest()
+    {
+        var masters = Path.Combine(Metadata("RepoRoot"), "src", "Game", "master", "Data", "shipped", "quest.json");
+        using var quests = System.Text.Json.JsonDocument.Parse(File.ReadAllText(masters));
+        int stage = quests.RootElement.GetProperty("quest").EnumerateArray()
+            .Single(q => q.GetProperty("quest_id").GetInt32() == 0).GetProperty("background").GetInt32();
+        Assert.True(stage > 0, "The first tutorial battle's quest names no stage.");
+
+        var tutorialSet = Path.Combine(Path.GetDirectoryName(Metadata("AppDll"))!, "StreamingAssets", "AssetBundle", "Asset", "android");
+        Assert.True(File.Exists(Path.Combine(tutorialSet, $"bs{stage:D4}.ab")), $"Stage {stage} is not in the packaged tutorial set.");
+    }
 }

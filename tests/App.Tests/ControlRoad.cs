@@ -100,17 +100,18 @@ internal static class ControlRoad
 
     /// <summary>
     /// An App started again over a player's folder, from its logo through the title's start to the
-    /// home's scene; fails when a download is offered on the way (an offer holds the way until it is
-    /// answered, so it would show before the home).
+    /// home's scene (or the <paramref name="scene"/> the stored step leads to, the battle of a tutorial
+    /// quest left in its middle); fails when a download is offered on the way (an offer holds the way
+    /// until it is answered, so it would show before that scene).
     /// </summary>
-    public static async Task StartAgainWithoutDownloadAsync(AppControl app)
+    public static async Task StartAgainWithoutDownloadAsync(AppControl app, string scene = "Base")
     {
         await StartFromLogoAsync(app);
         bool offered = false;
-        for (int look = 0; look < 200 && !offered && !await app.TryUntilAsync("scene Base", 30); look++)
+        for (int look = 0; look < 200 && !offered && !await app.TryUntilAsync("scene " + scene, 30); look++)
             offered = await app.TryUntilAsync("popup CmnPopup", 0);
         Assert.False(offered, "The restart offered a download.");
-        await app.UntilAsync("scene Base", 6000, "The restart did not reach the home's scene.");
+        await app.UntilAsync("scene " + scene, 6000, $"The restart did not reach the {scene} scene.");
     }
 
     // The caution tapped away and the title's animation skipped, then its start.

@@ -6,9 +6,13 @@ namespace App.Tests;
 /// movies and the draw (130); the App is quit there and started again over the same folder, and the
 /// road goes on from where it was with no second download: the formation join (140), quest 1-1 with
 /// its story and the chain battle, the revive (210) and the second formation join (220) to step 230.
-/// The second join's arrow is followed over held frames from the list row into the slot it names.
+/// Started again there, the road takes quest 2-1's node, its story (240) and its fight (250), is quit
+/// in the middle of the fight and started again straight into it, wins it on auto and comes home to
+/// the result's pop-ups and the frame level-up's pointer (260).
+/// The second join's arrow is followed over held frames from the list row into the slot it names,
+/// and each ultimate lesson is answered two seconds after it showed.
 /// Every guided step's held screen is saved under the temporary folder's "app-shots" as
-/// "tutorial-chapter-1-NN.png" for a person to look at.
+/// "tutorial-chapter-1-NN.png" for a person to look at, and quest 2-1's as "tutorial-chapter-2-*.png".
 /// </summary>
 public sealed class TutorialChapterOneRoadTests : IDisposable
 {
@@ -17,7 +21,7 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
     public void Dispose() => _app?.Dispose();
 
     [Fact]
-    public async Task A_new_player_follows_the_guide_from_the_logo_past_the_draw_a_restart_and_both_formation_joins_to_step_230()
+    public async Task A_new_player_follows_the_guide_from_the_logo_through_both_formation_joins_and_quest_2_1_to_step_260_with_three_restarts_on_the_way()
     {
         _app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "audio.device=off");
         var guide = Guide();
@@ -26,6 +30,8 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
         // The first battle's five lessons, the home's movie and its gacha button, then the draw: its
         // button, the drawn unit's detail, the result and the way back (step 11 on the road).
         await guide.PlayStepsAsync(11);
+        // The first battle, played before the first download, placed its stage from the packaged set.
+        Assert.DoesNotContain("no stage to place", _app.Window.Errors, StringComparison.Ordinal);
         int stored = 0;
         _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
         Assert.True(stored >= 140, $"After the draw the store holds tutorial step {stored}.");
@@ -33,7 +39,8 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
         // Started again: the title leads to the home with no download offered, and the guide goes on
         // where it stopped.
         await ControlRoad.StartAgainWithoutDownloadAsync(_app);
-        guide = Guide(guide.Asked.Count);
+        int onRoad = guide.Asked.Count;
+        guide = Guide(onRoad);
         // The formation join, quest 1-1, the chain battle, the revive and the second join, whose two
         // drags (a list unit onto the fifth slot, then onto the first) end with the screen's return.
         await guide.PlayWhileAsync(() => guide.Drags.Count < 2, 30 * AppControl.Ceiling);
@@ -44,6 +51,71 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
         Assert.DoesNotContain("could not be bound", _app.Window.Errors, StringComparison.Ordinal);
         _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
         Assert.True(stored >= 230, $"After the second formation join the store holds tutorial step {stored}.");
+
+        // Started again: the home's pointer at the quest button, the quest map's at node 2-1 and its
+        // detail's start lead into quest 2-1's battle, where its story plays before the fight.
+        await ControlRoad.StartAgainWithoutDownloadAsync(_app);
+        onRoad += guide.Asked.Count;
+        guide = Guide(onRoad);
+        await guide.PlayUntilAsync("scene Battle", 20 * AppControl.Ceiling);
+        await ReadOnUntilAsync(AutoButton, "Quest 2-1's fight did not come to take taps.");
+        await _app.ShotAsync("tutorial-chapter-2-fight.png");
+
+        // Quit in the middle of 2-1: started again, the title leads straight back into its fight.
+        _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
+        Assert.InRange(stored, 240, 250);
+        await ControlRoad.StartAgainWithoutDownloadAsync(_app, "Battle");
+        onRoad += guide.Asked.Count;
+        guide = Guide(onRoad);
+        await ReadOnUntilAsync(AutoButton, "Quest 2-1's fight did not come back after the restart.");
+        await _app.ShotAsync("tutorial-chapter-2-fight-again.png");
+
+        // The free battle has no lesson: the player wins it on auto, and the win screen's taps lead
+        // back to the home.
+        await _app.TapAsync(AutoButton);
+        await _app.UntilAsync(WinScreen, 12000, "Quest 2-1's win screen did not show.");
+        await _app.ShotAsync("tutorial-chapter-2-win.png");
+        for (int i = 0; i < 80 && !await _app.TryUntilAsync("scene Base", 0); i++)
+        {
+            if (await _app.TryUntilAsync(WinScreen, 0)) await _app.MustAsync("tap " + WinScreen["interactable ".Length..]);
+            else await ReadOnAsync();
+            await _app.StepAsync(20);
+        }
+        await _app.UntilAsync("scene Base", 6000, "Quest 2-1's win screen did not lead home.");
+
+        // The home's pop-ups after the quest: the result's are guided steps, the player's level-up
+        // production is tapped away; then the guide points at the unit menu for the frame level-up
+        // (260) and waits there.
+        string pending = "";
+        for (int look = 0; look < 100 && !pending.StartsWith("tap", StringComparison.Ordinal); look++)
+        {
+            if (await _app.TryUntilAsync("focus", 60))
+            {
+                pending = (await _app.MustAsync("focus peek")).GetProperty("focus").GetString()!;
+                if (!pending.StartsWith("tap", StringComparison.Ordinal)) await guide.PlayStepsAsync(guide.Asked.Count + 1);
+            }
+            else if (await _app.TryUntilAsync("interactable " + LevelUp, 0)) await _app.MustAsync("tap " + LevelUp);
+        }
+        Assert.StartsWith("tap", pending);
+        await _app.UntilAsync("opaque FrontCanvas/TutorialArrow", AppControl.Ceiling * 2, "The home's pointer did not show after quest 2-1.");
+        await _app.ShotAsync("tutorial-chapter-2-home.png");
+        Assert.DoesNotContain("could not be bound", _app.Window.Errors, StringComparison.Ordinal);
+        _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
+        Assert.True(stored >= 260, $"After quest 2-1 the store holds tutorial step {stored}.");
+    }
+
+    private const string AutoButton = "SideMenuLeft/AutoButton", WinScreen = "interactable ResultWin/Body/ScreenButton",
+        LevelUp = "UserLvUpProduction/BackGround";
+
+    // Taps a story's lines on until the condition holds.
+    private async Task ReadOnUntilAsync(string control, string failure)
+    {
+        for (int i = 0; i < 300; i++)
+        {
+            if (await _app.TryUntilAsync("interactable " + control, 20)) return;
+            await ReadOnAsync();
+        }
+        await _app.FailAsync(failure);
     }
 
     // A guide whose steps' screens are saved, numbered on from the steps of the run before.
@@ -59,12 +131,18 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
                 await ArrowMovesBetweenTheNamedPlacesAsync(report);
             }
             await _app.ShotAsync($"tutorial-chapter-1-{before + step:00}.png");
+            // An ultimate lesson's flick comes two seconds after the lesson showed, as a player who
+            // reads the balloon first makes it: the lesson still takes it.
+            if (report.StartsWith("flick", StringComparison.Ordinal)) await _app.StepAsync(FlickAfterReading);
         };
         guide.Meanwhile = ReadOnAsync;
         return guide;
     }
 
     private bool _arrowSeen;
+
+    /// <summary>Frames (two seconds of the game's clock) a player reads an ultimate lesson's balloon before the flick.</summary>
+    private const int FlickAfterReading = 120;
 
     /// <summary>
     /// The formation tutorial's arrow, held frame by held frame over two turns of its animation: it

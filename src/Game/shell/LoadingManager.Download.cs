@@ -351,6 +351,7 @@ public sealed partial class LoadingManager
                 label.GameObject.SetActive(true);
                 label.Value = Rom(allByte == 0 ? 121 : 120);
             }
+            bar?.SetFinished();
             if (Data.UserData.tutorialProgress >= TapAfterDownloadProgress) SetMovieBackGroundButton();
         }
         else

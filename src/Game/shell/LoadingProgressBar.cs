@@ -26,14 +26,18 @@ public sealed class LoadingProgressBar : Component
 
     private (Vector2 Anchor, Vector2 Pivot, Vector2 Position, Vector3 Scale)? ownPlace;
 
+    /// <summary>The band stands as a strip over a fight.</summary>
+    public bool IsOverFight { get; private set; }
+
     /// <summary>
     /// Over a fight (the first download inside the first tutorial battle) the band shrinks to a
     /// strip at the top, below the battle's header, and the screen goes beneath the battle's
     /// interface, so the unit panels, the field and the tutorial's lessons stay in view; false puts
-    /// it back where the template has it, above everything on its layer.
+    /// it back where the template has it, above everything on its layer, shown again.
     /// </summary>
     public void SetOverFight(bool over)
     {
+        IsOverFight = over;
         if (over) Transform.SetAsFirstSibling();
         else Transform.SetAsLastSibling();
         if (panel == null) return;
@@ -41,6 +45,7 @@ public sealed class LoadingProgressBar : Component
         var own = ownPlace.Value;
         if (!over)
         {
+            panel.GameObject.SetActive(true);
             panel.AnchorMin = panel.AnchorMax = own.Anchor;
             panel.Pivot = own.Pivot;
             panel.AnchoredPosition = own.Position;
@@ -51,6 +56,16 @@ public sealed class LoadingProgressBar : Component
         panel.Pivot = new Vector2(0.5f, 1f);
         panel.AnchoredPosition = new Vector2(0, -FightTop);
         panel.LocalScale = new Vector3(FightScale, FightScale, 1f);
+    }
+
+    /// <summary>
+    /// The download has finished: over a fight the strip has nothing more to tell and goes, so it
+    /// covers neither the lessons' balloons nor the ultimate's production for the rest of the
+    /// battle; the battle's hand-over to the download movie brings the screen back.
+    /// </summary>
+    public void SetFinished()
+    {
+        if (IsOverFight) panel?.GameObject.SetActive(false);
     }
 
     public Slider? GetDLSlider() => gaugeSlider;

@@ -8,7 +8,7 @@ public static class UICopy
 {
     /// <summary>
     /// A new tree under <paramref name="parent"/> with the source's names, rectangles, active switches,
-    /// images and texts. Behaviours, buttons and listeners are not copied, so the copy does nothing
+    /// images, pictures (a unit icon's portrait is a texture, not a sprite) and texts. Behaviours, buttons and listeners are not copied, so the copy does nothing
     /// until its caller wires it. The root keeps the source's rectangle values; callers place it.
     /// </summary>
     public static GameObject CopyLook(GameObject source, Transform? parent)
@@ -46,6 +46,12 @@ public static class UICopy
                     ic.FillAmount = i.FillAmount;
                     ic.PreserveAspect = i.PreserveAspect;
                     CopyGraphic(i, ic);
+                    break;
+                case RawImage r:
+                    var rc = dst.AddComponent<RawImage>();
+                    rc.Texture = r.Texture;
+                    rc.UVRect = r.UVRect;
+                    CopyGraphic(r, rc);
                     break;
                 case Text t:
                     var tc = dst.AddComponent<Text>();

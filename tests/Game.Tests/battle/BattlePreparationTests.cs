@@ -183,6 +183,27 @@ public sealed class BattlePreparationTests : IDisposable
     }
 
     [Fact]
+    public void The_first_battles_download_strip_goes_when_the_download_has_finished_and_the_hand_over_to_its_movie_brings_the_screen_back()
+    {
+        _t.Data.UserData.isTutorial = true;
+        _t.Data.UserData.tutorialProgress = 100;
+        var battle = _t.Open();
+        var loading = battle.downloadManager!;
+        var bar = loading.dlGauge!.GetComponent<LoadingProgressBar>()!;
+        Assert.True(bar.IsOverFight);
+
+        // Nothing is listed, so the run ends within a few frames while the fight goes on.
+        Assert.True(_t.Host.StepUntil(() => loading.firstDownloadStatus == LoadingManager.FirstDownloadStatus.LOAD_END, 30));
+        Assert.Equal(MainPhase.Battle, battle.Phase);
+        Assert.False(bar.panel!.GameObject.ActiveInHierarchy, "The finished download's strip stayed over the fight.");
+
+        loading.SetBattleLoadOPMovie();
+        Assert.False(bar.IsOverFight);
+        Assert.True(bar.panel.GameObject.ActiveInHierarchy, "The download screen did not come back for its movie.");
+        Assert.True(bar.downLoadedLabel!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_stories_end_removes_the_sets_it_built_at_the_scene_root_with_its_timeline_and_models()
     {
         _t.WriteMaster(MasterDataManager.MASTER_NAME.ADV, "{\"adv\":[" + BattlePrepHost.AdvRow(50, (1, 1, 501), (2, 3, 12)) + "]}");
