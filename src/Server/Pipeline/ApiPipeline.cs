@@ -221,7 +221,7 @@ public sealed class ApiPipeline(
 
     /// <summary>
     /// Runs the handler ahead of the writer on a read snapshot (see <see cref="IStagedKindHandler"/>);
-    /// null when the writer must run it whole: whatever the staged run threw is decided again there.
+    /// <see cref="Staging.Whole"/> when the writer must run it whole: whatever the staged run threw is decided again there.
     /// </summary>
     private async Task<Staging> StageAsync(RequestContext request, IKindHandler handler)
     {
