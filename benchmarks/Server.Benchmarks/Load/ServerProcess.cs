@@ -75,6 +75,8 @@ public sealed class ServerProcess : IDisposable
         }
     }
 
+    private const string SetSid = "/usr/bin/setsid";
+
     private ServerProcess(Process process, string? root, string dataPath, Uri address) => (_process, _root, DataPath, Address) = (process, root, dataPath, address);
 
     /// <summary>
@@ -88,7 +90,13 @@ public sealed class ServerProcess : IDisposable
         var root = dataPath == null ? Path.Combine(Path.GetTempPath(), "server-load", Guid.NewGuid().ToString("N")) : null;
         if (root != null) Directory.CreateDirectory(root);
         var data = dataPath ?? Path.Combine(root!, "data");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Each server in a session of its own where setsid is at hand: Linux with autogroups shares the
+        // processor between sessions, not processes, so servers left in the driver's session would share
+        // one session's part of a busy machine however many they are; alone, each is scheduled as a
+        // process on a machine of its own would be. (setsid execs in place, so the id stays the server's.)
+        bool ownSession = OperatingSystem.IsLinux() && File.Exists(SetSid);
+        var psi = new ProcessStartInfo(ownSession ? SetSid : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (ownSession) psi.ArgumentList.Add("dotnet");
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Server.dll"));
         foreach (var a in new[] { "--port", "0", "--data", data }) psi.ArgumentList.Add(a);
         foreach (var a in arguments ?? []) psi.ArgumentList.Add(a);

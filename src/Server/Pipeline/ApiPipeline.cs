@@ -56,29 +56,52 @@ public sealed class ApiPipeline(
                 return;
             }
             var caller = Caller.From(http.Request.Headers);
-            var seeds = await SeedsAsync(caller);
-            RequestParams? parameters;
-            using (KindCosts.Measure(kind)) parameters = RequestEnvelope.Open(body, seeds);
-            if (parameters == null)
+            var digest = ReplayGuard.Digest(body);
+            bool known = handlers.TryGet(kind, out var handler);
+            RequestContext? request = null;
+            bool admitted = false;
+            Staging? staged = null;
+            if (known && handler is IStagedKindHandler && !handler.ReadOnly && NeedsSeedRead(caller))
+            {
+                // A staged kind opens its body and runs its staged part in one read of the store: the
+                // device the body is enciphered for, the caller's identity and the staged reads are
+                // one snapshot, and one transaction where there would be two.
+                try
+                {
+                    staged = await store.ReadAsync(u =>
+                    {
+                        request = Opened(kind, body, caller, now, SeedsIn(caller, u));
+                        if (request == null || !(admitted = replay.TryAdmit(digest, now))) return null;
+                        return Stage(u, request, handler);
+                    });
+                }
+                catch (Exception) when (request != null && admitted)
+                {
+                    // Whatever the staged run threw is decided again by the writer.
+                    request.ClearSections();
+                    staged = null;
+                }
+                staged ??= Staging.Whole;
+            }
+            else
+            {
+                request = Opened(kind, body, caller, now, await SeedsAsync(caller));
+                admitted = request != null && replay.TryAdmit(digest, now);
+            }
+            if (request == null)
             {
                 // Neither the body nor its parameters are logged: only that it did not open.
                 log.LogInformation("{Kind} refused: the body does not open into parameters", kind);
                 http.Response.StatusCode = StatusCodes.Status400BadRequest;
                 return;
             }
-            var request = new RequestContext(kind, parameters, caller, now, settings, addresses, content)
-            {
-                Published = published,
-                BodyDigest = Convert.ToHexStringLower(SHA256.HashData(body)),
-            };
-            var digest = ReplayGuard.Digest(body);
-            if (!replay.TryAdmit(digest, now))
+            if (!admitted)
             {
                 await AnswerAsync(http, now, null, Refused(Replayed(), request.Language));
                 return;
             }
-            var (record, status) = await DispatchAsync(request, digest);
-            bool versions = VersionHeaders.Carried(request, handlers.TryGet(kind, out var handler) ? handler.Access : null, published);
+            var (record, status) = await DispatchAsync(request, digest, staged);
+            bool versions = VersionHeaders.Carried(request, known ? handler!.Access : null, published);
             await AnswerAsync(http, now, record, status, record == null ? [] : request.Sections, versions, kind);
             KindCosts.Answered(kind);
         }
@@ -130,7 +153,29 @@ public sealed class ApiPipeline(
         });
     }
 
-    private async Task<(object? Record, CorvainAPI.ErrorStatus Status)> DispatchAsync(RequestContext request, UInt128 digest)
+    /// <summary>The request of a body opened with <paramref name="seeds"/>, or null when it does not open.</summary>
+    private RequestContext? Opened(UrlKind kind, byte[] body, Caller caller, DateTimeOffset now, IReadOnlyList<string> seeds)
+    {
+        RequestParams? parameters;
+        using (KindCosts.Measure(kind)) parameters = RequestEnvelope.Open(body, seeds);
+        if (parameters == null) return null;
+        return new RequestContext(kind, parameters, caller, now, settings, addresses, content)
+        {
+            Published = published,
+            BodyDigest = Convert.ToHexStringLower(SHA256.HashData(body)),
+        };
+    }
+
+    /// <summary>
+    /// A staged run's unit and answer; <see cref="Whole"/> when the writer must run the handler whole
+    /// (the staged run threw, or it could not run on the snapshot).
+    /// </summary>
+    private sealed record Staging(StagedUnitOfWork? Unit, object? Record)
+    {
+        public static readonly Staging Whole = new(null, null);
+    }
+
+    private async Task<(object? Record, CorvainAPI.ErrorStatus Status)> DispatchAsync(RequestContext request, UInt128 digest, Staging? prestaged = null)
     {
         if (!handlers.TryGet(request.Kind, out var handler))
             return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable), request.Language));
@@ -148,11 +193,11 @@ public sealed class ApiPipeline(
                     IdentityGate.Admit(r, handler.Access);
                     return prepared.Prepare(r);
                 }));
-            var staged = handler is IStagedKindHandler && !handler.ReadOnly ? await StageAsync(request, handler) : null;
+            var staged = handler is IStagedKindHandler && !handler.ReadOnly ? prestaged ?? await StageAsync(request, handler) : null;
             object record = handler.ReadOnly ? await store.ReadAsync(u => request.Run(u, admitted))
-                : staged == null ? await WriteAsync(request, digest, u => request.Run(u, admitted))
-                : staged.Value.Unit.WriteCount == 0 ? staged.Value.Record
-                : await WriteAsync(request, digest, u => request.Run(u, r => Commit(r, u, handler, staged.Value.Unit, staged.Value.Record)));
+                : staged?.Unit is not { } unit ? await WriteAsync(request, digest, u => request.Run(u, admitted))
+                : unit.WriteCount == 0 ? staged.Record!
+                : await WriteAsync(request, digest, u => request.Run(u, r => Commit(r, u, handler, unit, staged.Record!)));
             request.RunAfterCommit();
             if (record is StatusAnswer answer)
                 return (answer.Record, Status(answer.Status, 0, ServerTexts.Get(answer.TextId, request.Language), ServerTexts.Get(TextId.ErrorTitle, request.Language)));
@@ -176,31 +221,34 @@ public sealed class ApiPipeline(
 
     /// <summary>
     /// Runs the handler ahead of the writer on a read snapshot (see <see cref="IStagedKindHandler"/>);
-    /// null when the writer must run it whole: whatever the staged run threw is decided again there.
+    /// <see cref="Staging.Whole"/> when the writer must run it whole: whatever the staged run threw is decided again there.
     /// </summary>
-    private async Task<(StagedUnitOfWork Unit, object Record)?> StageAsync(RequestContext request, IKindHandler handler)
+    private async Task<Staging> StageAsync(RequestContext request, IKindHandler handler)
     {
         try
         {
-            return await store.ReadAsync(u =>
-            {
-                var unit = new StagedUnitOfWork(u);
-                var record = request.Run(unit, r =>
-                {
-                    IdentityGate.Admit(r, handler.Access);
-                    unit.Own(r.Proven.Session?.UserId ?? throw new NotStagedException("a request with no player"));
-                    // A prepared kind's costly part is made in the same snapshot, and serves the writer too if the staging fails.
-                    if (handler is IPreparedKindHandler prepared) r.Prepared = prepared.Prepare(r);
-                    return handler.Handle(r);
-                });
-                return ((StagedUnitOfWork, object)?)(unit, record);
-            });
+            return await store.ReadAsync(u => Stage(u, request, handler));
         }
         catch (Exception)
         {
             request.ClearSections();
-            return null;
+            return Staging.Whole;
         }
+    }
+
+    /// <summary>The staged run on the read unit <paramref name="snapshot"/>; throws when the writer must run it whole.</summary>
+    private static Staging Stage(IUnitOfWork snapshot, RequestContext request, IKindHandler handler)
+    {
+        var unit = new StagedUnitOfWork(snapshot);
+        var record = request.Run(unit, r =>
+        {
+            IdentityGate.Admit(r, handler.Access);
+            unit.Own(r.Proven.Session?.UserId ?? throw new NotStagedException("a request with no player"));
+            // A prepared kind's costly part is made in the same snapshot, and serves the writer too if the staging fails.
+            if (handler is IPreparedKindHandler prepared) r.Prepared = prepared.Prepare(r);
+            return handler.Handle(r);
+        });
+        return new Staging(unit, record);
     }
 
     /// <summary>
@@ -243,10 +291,19 @@ public sealed class ApiPipeline(
         }
     }
 
+    /// <summary>Whether the seeds a caller's body may be enciphered with need a read of the store (its device's id).</summary>
+    private bool NeedsSeedRead(Caller caller) => caller.Token.Length > 0 && deviceSeeds is not NoDeviceSeeds;
+
     private async Task<IReadOnlyList<string>> SeedsAsync(Caller caller)
     {
-        if (caller.Token.Length == 0 || deviceSeeds is NoDeviceSeeds) return [settings.Seed];
-        var device = await store.ReadAsync(u => deviceSeeds.DeviceId(caller.Token, u));
+        if (!NeedsSeedRead(caller)) return [settings.Seed];
+        return await store.ReadAsync(u => SeedsIn(caller, u));
+    }
+
+    /// <summary>The seeds to open the caller's body with, read in <paramref name="store"/>: its device's id, then the built-in seed.</summary>
+    private IReadOnlyList<string> SeedsIn(Caller caller, IUnitOfWork store)
+    {
+        var device = deviceSeeds.DeviceId(caller.Token, store);
         return string.IsNullOrEmpty(device) || device == settings.Seed ? [settings.Seed] : [device, settings.Seed];
     }
 

@@ -23,9 +23,11 @@ public sealed class PostgresGameStore : IGameStore
     /// <summary>How many times a write unit runs at most, alone ones included, before a conflict reaches the caller.</summary>
     public const int MaxAttempts = 12;
 
-    // The gate every write unit passes: shared by the units that run beside each other, exclusive for
-    // one that runs alone. An advisory lock, so it holds across every process on the database.
-    private const long WriteGateKey = 0x67616d6567617465;
+    // The gate every write unit of one store passes: shared by the units that run beside each other,
+    // exclusive for one that runs alone. An advisory lock, so it holds across every process on the
+    // database; its key is the store's own (see GateKeyOf), so a unit running alone in one schema
+    // never holds back the writes of another store on the same database.
+    private readonly long _gateKey;
 
     // One key for every server's schema migration: a second server starting waits for the first.
     private const long MigrationLockKey = 0x67616d6573746f72;
@@ -39,13 +41,19 @@ public sealed class PostgresGameStore : IGameStore
     // requests (a crowd signing up at once) would otherwise starve the thread pool and the
     // connection pool alike, and collide with each other all the more.
     private readonly SemaphoreSlim _writeSlots;
+    // Read units wait here for one of the reads' connections, likewise without holding a thread: a
+    // read blocked in the pool's own wait holds its thread, and under a crowd (200 sign-ups at once)
+    // the threads that would hand connections back starve, so reads failed on the pool's time-out.
+    private readonly SemaphoreSlim _readSlots;
     private volatile bool _disposed;
     private long _retries;
     private long _runsAlone;
 
-    private PostgresGameStore(NpgsqlDataSource source, NpgsqlDataSource readSource, int version, string name, int writeSlots)
+    private PostgresGameStore(NpgsqlDataSource source, NpgsqlDataSource readSource, int readSlots, int version, string name, int writeSlots, long gateKey)
     {
+        _readSlots = new SemaphoreSlim(readSlots, readSlots);
         _source = source;
+        _gateKey = gateKey;
         _readSource = readSource;
         SchemaVersion = version;
         Name = name;
@@ -111,7 +119,7 @@ public sealed class PostgresGameStore : IGameStore
                 MinPoolSize = Math.Min(settings.MinPoolSize, Math.Max(1, settings.MaxPoolSize - slots)),
                 Options = ((settings.Options ?? "") + " -c default_transaction_read_only=on").Trim(),
             };
-            return new PostgresGameStore(source, NpgsqlDataSource.Create(reads), version, name, slots);
+            return new PostgresGameStore(source, NpgsqlDataSource.Create(reads), reads.MaxPoolSize, version, name, slots, GateKeyOf(schema));
         }
         catch (Exception e) when (e is NpgsqlException or TimeoutException or InvalidOperationException)
         {
@@ -138,6 +146,18 @@ public sealed class PostgresGameStore : IGameStore
         return (e.Message + inner).ReplaceLineEndings(" ");
     }
 
+    /// <summary>
+    /// The advisory lock key of the write gate of the store in <paramref name="schema"/> (empty: the
+    /// connection's default schema): the first 8 bytes of a SHA-256 of the schema's name, the same on
+    /// every process, and another for every other store on the database.
+    /// </summary>
+    public static long GateKeyOf(string schema)
+    {
+        Span<byte> hash = stackalloc byte[System.Security.Cryptography.SHA256.HashSizeInBytes];
+        System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes("game write gate:" + schema), hash);
+        return System.Buffers.Binary.BinaryPrimitives.ReadInt64LittleEndian(hash);
+    }
+
     /// <summary>The first schema of a search path ("a, b" or "\"A\""), unquoted; empty when none is named.</summary>
     private static string FirstSchema(string? searchPath)
     {
@@ -156,13 +176,23 @@ public sealed class PostgresGameStore : IGameStore
         finally { _writeSlots.Release(); }
     }
 
-    // Reads run on the caller's thread, as the SQLite store's do: a read is a few short queries, and a
-    // hop to the pool would only add its wait.
+    // A read runs on the caller's thread when one of the reads' connections is free, as the SQLite
+    // store's do: a read is a few short queries, and a hop to the pool would only add its wait.
+    // Otherwise it waits for one without a thread, and never meets the pool's time-out.
     public Task<T> ReadAsync<T>(Func<IUnitOfWork, T> work)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!_readSlots.Wait(0)) return ReadWhenFreeAsync(work);
         try { return Task.FromResult(Read(work)); }
         catch (Exception e) { return Task.FromException<T>(e); }
+        finally { _readSlots.Release(); }
+    }
+
+    private async Task<T> ReadWhenFreeAsync<T>(Func<IUnitOfWork, T> work)
+    {
+        await _readSlots.WaitAsync().ConfigureAwait(false);
+        try { return Read(work); }
+        finally { _readSlots.Release(); }
     }
 
     private T Write<T>(Func<IUnitOfWork, T> work)
@@ -191,7 +221,7 @@ public sealed class PostgresGameStore : IGameStore
     {
         using var connection = _source.OpenConnection();
         using var tx = connection.BeginTransaction(IsolationLevel.Serializable);
-        using (var gate = new NpgsqlCommand($"SELECT pg_advisory_xact_lock_shared({WriteGateKey})", connection, tx)) gate.ExecuteNonQuery();
+        using (var gate = new NpgsqlCommand($"SELECT pg_advisory_xact_lock_shared({_gateKey})", connection, tx)) gate.ExecuteNonQuery();
         StatementCount.One();
         var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
         tx.Commit();
@@ -203,7 +233,7 @@ public sealed class PostgresGameStore : IGameStore
     private T WriteAlone<T>(Func<IUnitOfWork, T> work)
     {
         using var connection = _source.OpenConnection();
-        using (var hold = new NpgsqlCommand($"SELECT pg_advisory_lock({WriteGateKey})", connection)) hold.ExecuteNonQuery();
+        using (var hold = new NpgsqlCommand($"SELECT pg_advisory_lock({_gateKey})", connection)) hold.ExecuteNonQuery();
         StatementCount.One();
         try
         {
@@ -217,7 +247,7 @@ public sealed class PostgresGameStore : IGameStore
             // A session's lock outlives the transaction: released here, or with the connection if it broke.
             if (connection.State == ConnectionState.Open)
             {
-                using var release = new NpgsqlCommand($"SELECT pg_advisory_unlock({WriteGateKey})", connection);
+                using var release = new NpgsqlCommand($"SELECT pg_advisory_unlock({_gateKey})", connection);
                 release.ExecuteNonQuery();
             }
         }
@@ -243,5 +273,6 @@ public sealed class PostgresGameStore : IGameStore
         await _source.DisposeAsync();
         await _readSource.DisposeAsync();
         _writeSlots.Dispose();
+        _readSlots.Dispose();
     }
 }

@@ -2,7 +2,15 @@ namespace Server;
 
 internal sealed class SqlDevices(SqlUnitOfWork unit) : IDevices
 {
-    public DeviceRecord? Find(byte[] tokenHash) => unit.QueryFirst(
+    // A request reads its device twice in one unit: for the seed its body is opened with, and to prove its caller.
+    private readonly UntilWrite<(UInt128, UInt128), DeviceRecord?> _found = new(unit);
+
+    public DeviceRecord? Find(byte[] tokenHash) => tokenHash.Length != 32
+        ? FindNow(tokenHash)
+        : _found.Get((System.Buffers.Binary.BinaryPrimitives.ReadUInt128LittleEndian(tokenHash),
+            System.Buffers.Binary.BinaryPrimitives.ReadUInt128LittleEndian(tokenHash.AsSpan(16))), _ => FindNow(tokenHash));
+
+    private DeviceRecord? FindNow(byte[] tokenHash) => unit.QueryFirst(
         "SELECT token_hash, device_id, account_id, os, created_at FROM devices WHERE token_hash = @h", Read, ("@h", tokenHash));
 
     public void Add(DeviceRecord device) => unit.Execute(

@@ -21,8 +21,19 @@ public sealed class ContentionTests : IAsyncLifetime
 
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private Task<WirePlayer[]> SignUpAll(int count) =>
-        Task.WhenAll(Enumerable.Range(0, count).Select(i => WirePlayer.SignUpAsync(_pair[i].Http, _pair[i].Server.Address)));
+    // Every sign-up runs to its end; any that failed fail the test with their answers and what the servers logged as errors.
+    private async Task<WirePlayer[]> SignUpAll(int count)
+    {
+        var signUps = Enumerable.Range(0, count).Select(i => WirePlayer.SignUpAsync(_pair[i].Http, _pair[i].Server.Address)).ToArray();
+        try { await Task.WhenAll(signUps); }
+        catch (Exception)
+        {
+            var failed = signUps.Where(s => s.IsFaulted).Select(s => s.Exception!.InnerException!.Message).ToList();
+            var errors = _pair.First.Log.Lines.Concat(_pair.Second.Log.Lines).Where(l => l.StartsWith("Error", StringComparison.Ordinal)).Take(2).Select(l => l.Length > 1500 ? l[..1500] : l);
+            Assert.Fail($"{failed.Count} of {count} sign-ups failed, the first: {failed[0]}\nthe servers' first errors:\n{string.Join("\n", errors)}");
+        }
+        return signUps.Select(s => s.Result).ToArray();
+    }
 
     private void Change(WirePlayer p, Func<UserRecord, UserRecord> change) =>
         _pair.First.Server.Store.WriteAsync(u => { u.Table<IUsers>().Save(change(u.Table<IUsers>().Find((int)p.UserId)!)); return 0; }).GetAwaiter().GetResult();

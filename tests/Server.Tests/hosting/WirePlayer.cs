@@ -22,9 +22,9 @@ public sealed class WirePlayer(HttpClient http)
     {
         var p = new WirePlayer(http) { Server = server };
         var device = "wire" + Guid.NewGuid().ToString("N")[..20];
-        Assert.Equal(200, (await p.SendAsync(UrlKind.ENV_LOGIN, "{\"env_id\":\"1\"}")).Status);
+        Succeeded(UrlKind.ENV_LOGIN, await p.SendAsync(UrlKind.ENV_LOGIN, "{\"env_id\":\"1\"}"));
         var list = await p.SendAsync(UrlKind.SERVER_LIST, $"{{\"env_id\":\"1\",\"os\":\"0\",\"region\":\"0\",\"device_id\":\"{device}\",\"token\":\"{p.Token}\"}}");
-        Assert.Equal(200, list.Status);
+        Succeeded(UrlKind.SERVER_LIST, list);
         p.Account = list.Json!.RootElement.GetProperty("account_id").GetInt32().ToString(CultureInfo.InvariantCulture);
         var login = await p.LogInAsync();
         p.UserId = login.RootElement.GetProperty("user_data").GetProperty("user_id").GetInt64();
@@ -35,8 +35,15 @@ public sealed class WirePlayer(HttpClient http)
     public async Task<JsonDocument> LogInAsync()
     {
         var login = await SendAsync(UrlKind.LOGIN, $"{{\"account_id\":\"{Account}\",\"server_id\":\"2\",\"env_id\":\"1\",\"fate\":\"1\"}}");
-        Assert.Equal(200, login.Status);
+        Succeeded(UrlKind.LOGIN, login);
         return login.Json!;
+    }
+
+    /// <summary>Fails naming the kind and the answer (status, type, message) unless it succeeded.</summary>
+    private static void Succeeded(UrlKind kind, ServerHost.Answer answer)
+    {
+        if (answer.Http != 200) Assert.Fail($"{kind} answered HTTP {answer.Http}");
+        if (answer.Status != 200) Assert.Fail($"{kind} answered status {answer.Status}, type {answer.Type}: {answer.Message}");
     }
 
     /// <summary>The body the client would send for <paramref name="json"/>; the same bytes sent twice are a replay.</summary>

@@ -15,8 +15,9 @@ public sealed class KindStatementsTests
 {
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    // The most statements a request of the kind sends on either engine (PostgreSQL's write gate included).
-    private static readonly (UrlKind Kind, int Most)[] Bounds = [(UrlKind.USER_SHOW, 40), (UrlKind.QUEST_START, 24), (UrlKind.QUEST_RESULT, 43)];
+    // The most statements a request of the kind sends on either engine (PostgreSQL's write gate included); the
+    // device read for the body's seed and the staged run share one unit, so the device is read once.
+    private static readonly (UrlKind Kind, int Most)[] Bounds = [(UrlKind.USER_SHOW, 38), (UrlKind.QUEST_START, 22), (UrlKind.QUEST_RESULT, 42)];
 
     [Fact]
     public async Task The_rounds_of_home_quest_start_and_result_stay_within_their_statements()
