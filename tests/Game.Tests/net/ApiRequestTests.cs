@@ -130,7 +130,9 @@ public sealed class ApiRequestTests : IDisposable
     {
         _api.Reply = _ => null;
         NetworkManager.ApiRequest<NullResponse>(Url, Map(), _ => { }, null, true, true, false);
-        Assert.True(_api.StepUntil(() => _api.Seen.Length == 1));
+        // Frames of no time while the request travels: on a busy machine that takes many frames, which
+        // must not count toward the sixty seconds.
+        Assert.True(TestSupport.Waits.StepUntil(() => _api.Seen.Length == 1, () => _api.Host.Step(0f)));
         for (int i = 0; i < 58; i++) _api.Host.Step(1f);
         Assert.Null(Popup(Rom(137)));
         for (int i = 0; i < 4; i++) _api.Host.Step(1f);
