@@ -18,8 +18,10 @@ public sealed partial class NetworkManager : Singleton<NetworkManager>
     /// <summary>The seed for a body: the device id unless the default is asked for or there is none.</summary>
     private static string Seed(bool isDefault)
     {
-        var device = GameDataManager.Instance?.DeviceID ?? "";
-        return isDefault || string.IsNullOrEmpty(device) ? InternalDeviceID : device;
+        // The shipped masters and the stored device id use the default seed, before the data store exists.
+        if (isDefault) return InternalDeviceID;
+        var device = GameDataManager.Require().DeviceID;
+        return string.IsNullOrEmpty(device) ? InternalDeviceID : device;
     }
 
     /// <summary>Wraps a JSON text into the request body.</summary>

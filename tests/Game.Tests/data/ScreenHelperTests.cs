@@ -7,6 +7,9 @@ public sealed class ScreenHelperTests : IDisposable
     private readonly StoreHost _run = new();
     private GameDataManager Store => _run.Store;
 
+    // The dialog messages open as pop-ups, placed by the canvas manager of the persistent tree.
+    public ScreenHelperTests() => new GameObject("Scene").AddComponent<CanvasManager>();
+
     public void Dispose() => _run.Dispose();
 
     [Theory]

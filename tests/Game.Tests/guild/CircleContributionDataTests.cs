@@ -1,3 +1,4 @@
+using Engine.Core;
 using CorvainAPI;
 using Game.Tests.master;
 using Master;
@@ -15,6 +16,8 @@ public sealed class CircleContributionDataTests : IDisposable
 
     public CircleContributionDataTests()
     {
+        // A used-up day opens its message as a pop-up, placed by the canvas manager of the persistent tree.
+        _ = new GameObject("Scene").AddComponent<CanvasManager>();
         var line = MasterDataManager.Instance!.UnionContributeGrowthMaster!.UnionContributeGrowthDic[1].Index;
         Assert.Equal([1, 2, 3, 4, 5], line.Keys.Order());
         foreach (var (level, row) in line) (row.contribute_exp, row.value1, row.value2) = (level * 100, 10 + level, 20 + level);

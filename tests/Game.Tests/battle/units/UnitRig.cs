@@ -30,6 +30,12 @@ internal sealed class UnitRig : IDisposable
     public UnitRig(bool place = true)
     {
         Application.TargetFrameRate = 30;
+        // The persistent managers a battle reaches: the store (the player's preferences), bundles (shaders
+        // of copied templates) and masters (texts).
+        var tree = new GameObject("GameManager");
+        tree.AddComponent<GameDataManager>();
+        tree.AddComponent<AssetBundleManager>();
+        tree.AddComponent<MasterDataManager>();
         Manager = new GameObject("BattleManager").AddComponent<BattleManager>();
         Core = BattleCore.Create(SampleBattles.Order(SampleBattles.DefaultOrder)!, SampleBattles.Tables);
         Manager.core = Core;
