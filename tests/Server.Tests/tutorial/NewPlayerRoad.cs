@@ -126,11 +126,14 @@ internal sealed class NewPlayerRoad : IDisposable
         Assert.True(ok, $"{what} did not come. {Where()}");
     }
 
+    // What the last tap hit, for the message of a road that stops.
+    private string? LastHit;
+
     private void Do(TutorialGesture gesture, Vector2 at, Vector2 end)
     {
         if (gesture == TutorialGesture.Flick) UITestPointer.Drag(Host, at, at - new Vector2(0, 220), 6);
         else if (gesture == TutorialGesture.Drag) UITestPointer.Drag(Host, at, end, 20);
-        else UITestPointer.TapAt(Host, at);
+        else LastHit = UITestPointer.TapAt(Host, at)?.Name;
     }
 
     private static string Formation() => GameObject.FindObjectOfType<Unit2DFormationController>() is { } f
@@ -144,6 +147,6 @@ internal sealed class NewPlayerRoad : IDisposable
         return $"scene {GameSceneManager.Instance?.nowSceneName} (changing {GameSceneManager.Instance?.isChanging}), screen {GamePseudoSceneManager.Instance?.GetCurrentScene()}, progress {GameDataManager.Instance?.UserData.tutorialProgress}, "
             + $"battle {battle?.Phase} {battle?.core?.BattlePhase} {battle?.core?.Pause} wave {battle?.core?.currentWave} turn {battle?.core?.currentWaveTurnCount}, "
             + $"lesson {battle?.uiManager?.GetTutorialUIType()}, formation {Formation()}, pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}, "
-            + $"asked {string.Join(" ", Asked)}; warnings: {string.Join(" | ", Warnings.TakeLast(5))}; last lines: {Recent()}";
+            + $"asked {string.Join(" ", Asked)}; warnings: {string.Join(" | ", Warnings.TakeLast(5))}; last lines: {Recent()}; last tap hit {LastHit}; chain takes a unit {battle?.core?.unitManager.canNextUnitStundby}, acted {battle?.core?.unitManager.ActionedUnitCount}, can tap {battle?.CantapAction}";
     }
 }
