@@ -83,6 +83,8 @@ public sealed class BattleTutorialUIController : ComponentBase
         m_focusIcon = m_speechObj = m_speechArea = m_blackPanel = null;
         currentTutorialType = prevTutorialType = TutorialType.None;
         shownManuals.Clear();
+        pendingChainTap = null;
+        selectLessonDone = false;
     }
 
     /// <summary>The hub's name for opening a step.</summary>
@@ -175,12 +177,12 @@ public sealed class BattleTutorialUIController : ComponentBase
                 break;
             case TutorialType.SelectTap2:
                 PanelA(TutorialFocusController.FocusType.BattleVornIcon, null);
-                PointerAtUnit(12, 2, TutorialGesture.Tap);
+                PointerAtUnit(12, 2, TutorialGesture.Tap, reportNow: false);
                 Balloon(MessageType.Tap, TutorialType.SelectTap2);
                 break;
             case TutorialType.SelectTap3:
                 PanelA(TutorialFocusController.FocusType.BattleDaraveltIcon, null);
-                PointerAtUnit(1, 2, TutorialGesture.Tap);
+                PointerAtUnit(1, 2, TutorialGesture.Tap, reportNow: false);
                 Balloon(MessageType.Tap, TutorialType.SelectTap3);
                 break;
             case TutorialType.TargetChange or TutorialType.TargetAttack:
@@ -220,6 +222,8 @@ public sealed class BattleTutorialUIController : ComponentBase
                     break;
                 case TutorialType.SelectTap or TutorialType.SelectTap2 or TutorialType.SelectTap3 or TutorialType.TargetAttack:
                     DestroyPointer();
+                    pendingChainTap = null;
+                    if (type == TutorialType.SelectTap3) selectLessonDone = true;
                     SetWaiting(false);
                     break;
                 case TutorialType.SideMenu:
@@ -344,9 +348,16 @@ public sealed class BattleTutorialUIController : ComponentBase
     // The enemy the wait of the chain's next unit now standing was reported at; null while no wait stands.
     private BattleUnit? chainWaitReportedAt;
 
+    // The select lesson's tap on the next unit of its chain, reported once the chain takes one.
+    private (TutorialGesture Gesture, Vector2 At)? pendingChainTap;
+
+    // The select lesson's last unit has been taken: the rest of the fight is the player's.
+    private bool selectLessonDone;
+
     /// <summary>
     /// In the first and the chain tutorials' fights, each wait for the next unit of the player's chain (no lesson
-    /// up, a unit already sent, another able to go) is reported at the enemy the next tap hits, and again
+    /// up, a unit already sent, another able to go), and in the select tutorial's fight after its lesson each wait
+    /// for the player's tap, is reported at the enemy the next tap hits, and again
     /// when that enemy changes while the wait stands (the one reported fell to the chain's last blow).
     /// </summary>
     protected override void Update()
@@ -354,11 +365,31 @@ public sealed class BattleTutorialUIController : ComponentBase
         base.Update();
         var battle = Battle;
         bool waiting = battle is { Phase: MainPhase.Battle, IsUnitActing: false, fixedTutorialMoviePlayer: null } && battle.core is { } core
-            && core.IsPlayerTurn && !core.isAuto && battle.tutorialManager is { } lessons && (lessons.IsFirstTutorial() || lessons.IsChainTutorial())
-            && m_blackPanel == null && core.unitManager.ActionedUnitCount > 0 && UserInputManager.NextActor(core) != UnitPosition.None;
+            && core.IsPlayerTurn && !core.isAuto && battle.tutorialManager is { } lessons && m_blackPanel == null
+            && ((lessons.IsFirstTutorial() || lessons.IsChainTutorial()) && core.unitManager.ActionedUnitCount > 0
+                // The select tutorial's fight is the player's after its lesson: every turn waits for a tap.
+                || lessons.IsSelectTutorial() && (selectLessonDone || core.currentWave != 1 || core.currentWaveTurnCount != 1))
+            && UserInputManager.NextActor(core) != UnitPosition.None;
         var aimed = waiting ? UserInputManager.AimedAt(battle!.core!) : null;
-        if (aimed != null && !ReferenceEquals(aimed, chainWaitReportedAt)) ReportEnemyTap(aimed.BasePosition, TutorialGesture.Chain);
-        chainWaitReportedAt = aimed;
+        // The select tutorial's fight goes on by the panel of the unit to send next (field taps do not
+        // send one in its first turn); the other fights by a tap on the aimed-at enemy.
+        var next = waiting && battle!.tutorialManager!.IsSelectTutorial() ? battle.core!.unitDataManager.GetPlayer(UserInputManager.NextActor(battle.core), true) : null;
+        if (next != null)
+        {
+            if (!ReferenceEquals(next, chainWaitReportedAt) && PanelRects(next.ID)?.Panel is { } panel)
+                TutorialFocusReport.Report(TutorialGesture.Tap, panel.GetScreenRect().Center);
+            chainWaitReportedAt = next;
+        }
+        else
+        {
+            if (aimed != null && !ReferenceEquals(aimed, chainWaitReportedAt)) ReportEnemyTap(aimed.BasePosition, TutorialGesture.Chain);
+            chainWaitReportedAt = aimed;
+        }
+        if (pendingChainTap is { } tap && battle?.core?.unitManager is { canNextUnitStundby: true })
+        {
+            pendingChainTap = null;
+            TutorialFocusReport.Report(tap.Gesture, tap.At);
+        }
     }
 
     private void PanelB()
@@ -408,7 +439,9 @@ public sealed class BattleTutorialUIController : ComponentBase
     }
 
     // The pointer on the status panel of the player unit with that id, and the report of what to do there.
-    private void PointerAtUnit(int unit_id, int look, TutorialGesture gesture)
+    // With reportNow false (a unit that joins a chain already under way) the report waits until the
+    // chain takes a next unit again: a tap while it takes none is refused.
+    private void PointerAtUnit(int unit_id, int look, TutorialGesture gesture, bool reportNow = true)
     {
         if (PanelRects(unit_id)?.Panel is not { } panel)
         {
@@ -417,7 +450,8 @@ public sealed class BattleTutorialUIController : ComponentBase
         }
         var centre = panel.GetScreenRect().Center;
         PointerOnScreen(centre, look);
-        TutorialFocusReport.Report(gesture, centre);
+        if (reportNow) TutorialFocusReport.Report(gesture, centre);
+        else pendingChainTap = (gesture, centre);
     }
 
     private void Balloon(MessageType message, TutorialType anchor)

@@ -9,7 +9,7 @@ namespace Server.Tests.tutorial;
 /// <summary>
 /// A new player plays the fixed tutorial past the home's first guided step as the player plays it,
 /// each guided step done where it reports its focus: the draw, the formation join, quest 1-1 and
-/// the chain battle's lessons, its ultimate lesson's flick among them, to the battle's end, the quest bonus, the revive, the second formation join's two drags and quest 2-1's battle to its result. The server stores every step on the way, in order, once.
+/// the chain battle's lessons, its ultimate lesson's flick among them, to the battle's end, the quest bonus, the revive, the second formation join's two drags and quest 2-1's battle to its result, the level-up and the frame level-up, the Tarvek challenge, quest 2-2's unit-select battle, the rank-up and the end, to a free home. The server stores every step on the way, in order, once.
 /// </summary>
 public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClassFixture<BuiltContentFixture>, IAsyncLifetime
 {
@@ -93,6 +93,25 @@ public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClass
         Road.PlayUntil(() => Stored() == 260, "Quest 2-1's result", TimeSpan.FromMinutes(2));
         Assert.Equal(QuestSessionState.Won, _host.Server.Read(u => u.Table<IQuestSessions>().Find((int)Client.Data.UserData.id))!.State);
 
-        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210, 220, 230, 240, 250, 260], _steps.Stored);
+        // The home's unit button, the unit's row and the frame guide's button, whose step the server keeps;
+        // the result's close leads to the hub's close button and home.
+        Road.PlayUntil(() => Stored() == 270, "The frame level-up", TimeSpan.FromMinutes(2));
+        // The quest button without a story, then the Tarvek challenge pop-up on the map, whose close keeps 280.
+        Road.PlayUntil(() => Stored() == 280, "The intention step", TimeSpan.FromMinutes(2));
+        // The map's second node of chapter 2 starts quest 2-2 as the tutorial's unit-select battle.
+        Road.PlayUntil(() => Stored() == 290 && BattleManager.Instance is { Phase: MainPhase.Battle }, "Quest 2-2's battle", TimeSpan.FromMinutes(2));
+        Assert.Equal(Client.Data.QuestDataModel!.questId, _host.Server.Read(u => u.Table<IQuestSessions>().Find((int)Client.Data.UserData.id))!.QuestId);
+
+        // The select lesson's three units, each tapped as the chain takes it; the won fight reports 300 and closes the session.
+        Road.PlayUntil(() => Stored() == 300, "Quest 2-2's result", TimeSpan.FromMinutes(2));
+        Assert.Equal(QuestSessionState.Won, _host.Server.Read(u => u.Table<IQuestSessions>().Find((int)Client.Data.UserData.id))!.State);
+        Road.PlayUntil(() => Stored() == 310, "The rank-up", TimeSpan.FromMinutes(2));
+        Road.PlayUntil(() => Stored() == 320 && AtHome(), "The tutorial's end", TimeSpan.FromMinutes(2));
+        // The home is free: the player is out of the tutorial and no pointer is left over it.
+        Client.Host.StepFrames(30);
+        Assert.False(Client.Data.UserData.isTutorial, "The player is still in the tutorial at its end.");
+        Assert.True(Client.Data.copyObject is null or { IsDestroyed: true } or { IsDestroyPending: true }, "A pointer is left over the home. " + Road.Where());
+
+        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210, 220, 230, 240, 250, 260, 270, 280, 290, 300, 310, 320], _steps.Stored);
     }
 }

@@ -17,6 +17,7 @@ internal sealed class NewPlayerRoad : IDisposable
 {
     private readonly ClientHost _client;
     private readonly List<string> _warnings = new();
+    private readonly Queue<string> _recent = new();
     private readonly Queue<(TutorialGesture Gesture, Vector2 At, Vector2 End)> _reported = new();
 
     public NewPlayerRoad(ClientHost client)
@@ -32,6 +33,8 @@ internal sealed class NewPlayerRoad : IDisposable
         lock (_warnings)
         {
             if (level == LogLevel.Warning) _warnings.Add(line);
+            _recent.Enqueue(line);
+            if (_recent.Count > 12) _recent.Dequeue();
             if (TutorialFocusReport.TryParse(line, out var gesture, out var at, out var end)) _reported.Enqueue((gesture, at, end));
         }
     }
@@ -123,15 +126,20 @@ internal sealed class NewPlayerRoad : IDisposable
         Assert.True(ok, $"{what} did not come. {Where()}");
     }
 
+    // What the last tap hit, for the message of a road that stops.
+    private string? LastHit;
+
     private void Do(TutorialGesture gesture, Vector2 at, Vector2 end)
     {
         if (gesture == TutorialGesture.Flick) UITestPointer.Drag(Host, at, at - new Vector2(0, 220), 6);
         else if (gesture == TutorialGesture.Drag) UITestPointer.Drag(Host, at, end, 20);
-        else UITestPointer.TapAt(Host, at);
+        else LastHit = UITestPointer.TapAt(Host, at)?.Name;
     }
 
     private static string Formation() => GameObject.FindObjectOfType<Unit2DFormationController>() is { } f
         ? $"{f.tutoStatus} [{string.Join(" ", f.GetFormationUnitIdList())}]" : "none";
+
+    private string Recent() { lock (_warnings) return string.Join(" | ", _recent); }
 
     public string Where()
     {
@@ -139,6 +147,6 @@ internal sealed class NewPlayerRoad : IDisposable
         return $"scene {GameSceneManager.Instance?.nowSceneName} (changing {GameSceneManager.Instance?.isChanging}), screen {GamePseudoSceneManager.Instance?.GetCurrentScene()}, progress {GameDataManager.Instance?.UserData.tutorialProgress}, "
             + $"battle {battle?.Phase} {battle?.core?.BattlePhase} {battle?.core?.Pause} wave {battle?.core?.currentWave} turn {battle?.core?.currentWaveTurnCount}, "
             + $"lesson {battle?.uiManager?.GetTutorialUIType()}, formation {Formation()}, pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}, "
-            + $"asked {string.Join(" ", Asked)}; warnings: {string.Join(" | ", Warnings.TakeLast(5))}";
+            + $"asked {string.Join(" ", Asked)}; warnings: {string.Join(" | ", Warnings.TakeLast(5))}; last lines: {Recent()}; last tap hit {LastHit}; chain takes a unit {battle?.core?.unitManager.canNextUnitStundby}, acted {battle?.core?.unitManager.ActionedUnitCount}, can tap {battle?.CantapAction}";
     }
 }

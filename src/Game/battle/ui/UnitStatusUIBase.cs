@@ -194,6 +194,9 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
         if (units.CheckActionedUnit(m_myUnit.BasePosition)) return;
         bool selectStep = core.IsSelectTutorial && core.currentWave == 1 && core.currentWaveTurnCount == 1;
         var step = manager.uiManager?.GetTutorialUIType() ?? BattleTutorialUIController.TutorialType.None;
+        // The select lesson takes only the unit it asks for while its step is up (nothing before it
+        // starts); once its last step has closed, any unit may be sent.
+        selectStep &= step == BattleTutorialUIController.TutorialType.None || manager.uiManager?.shownManuals.Contains(step) == true;
         if (selectStep && !SelectTutorialAccepts(step, m_myUnit.ID)) return;
         if (units.gradableActionUnit != null) manager.uiManager?.TapAction();
         bool first = Actioned == 0;

@@ -22,14 +22,21 @@ internal sealed class QuestTutorialHost : IDisposable
     public EngineHost Host => P.Host;
     public List<string> Warnings { get; } = new();
 
-    /// <summary>The stories the map's tutorial steps asked for (none of their bundles exist here, so each ends at once).</summary>
+    /// <summary>The stories the map's tutorial steps asked for (their bundles are left out here, so each ends at once).</summary>
     public Game.Tests.story.StoryLog Stories { get; } = new();
 
     /// <summary>The progress the server keeps.</summary>
     public int ServerProgress { get; private set; }
 
+    private static readonly int[] TutorialStories = [1004, 1005, 1006, 1007, 1008, 1009, 1010, 1011];
+
     public QuestTutorialHost(SampleSetFixture set, int progress)
     {
+        // The map's steps are what these tests follow; the tutorial's stories, read through on the
+        // new player's road, are taken out of this set so that each ends at once.
+        foreach (var bundle in Directory.EnumerateFiles(set.Root, "*adv*", SearchOption.AllDirectories)
+                     .Where(f => TutorialStories.Any(id => Path.GetFileName(f).StartsWith(id + "_", StringComparison.Ordinal))).ToList())
+            File.Delete(bundle);
         P = new QuestProductionHost(set);
         Log.Written += OnLog;
         ServerProgress = progress;
