@@ -83,6 +83,7 @@ public sealed class BattleTutorialUIController : ComponentBase
         m_focusIcon = m_speechObj = m_speechArea = m_blackPanel = null;
         currentTutorialType = prevTutorialType = TutorialType.None;
         shownManuals.Clear();
+        pendingChainTap = null;
     }
 
     /// <summary>The hub's name for opening a step.</summary>
@@ -175,12 +176,12 @@ public sealed class BattleTutorialUIController : ComponentBase
                 break;
             case TutorialType.SelectTap2:
                 PanelA(TutorialFocusController.FocusType.BattleVornIcon, null);
-                PointerAtUnit(12, 2, TutorialGesture.Tap);
+                PointerAtUnit(12, 2, TutorialGesture.Tap, reportNow: false);
                 Balloon(MessageType.Tap, TutorialType.SelectTap2);
                 break;
             case TutorialType.SelectTap3:
                 PanelA(TutorialFocusController.FocusType.BattleDaraveltIcon, null);
-                PointerAtUnit(1, 2, TutorialGesture.Tap);
+                PointerAtUnit(1, 2, TutorialGesture.Tap, reportNow: false);
                 Balloon(MessageType.Tap, TutorialType.SelectTap3);
                 break;
             case TutorialType.TargetChange or TutorialType.TargetAttack:
@@ -220,6 +221,7 @@ public sealed class BattleTutorialUIController : ComponentBase
                     break;
                 case TutorialType.SelectTap or TutorialType.SelectTap2 or TutorialType.SelectTap3 or TutorialType.TargetAttack:
                     DestroyPointer();
+                    pendingChainTap = null;
                     SetWaiting(false);
                     break;
                 case TutorialType.SideMenu:
@@ -344,6 +346,9 @@ public sealed class BattleTutorialUIController : ComponentBase
     // The enemy the wait of the chain's next unit now standing was reported at; null while no wait stands.
     private BattleUnit? chainWaitReportedAt;
 
+    // The select lesson's tap on the next unit of its chain, reported once the chain takes one.
+    private (TutorialGesture Gesture, Vector2 At)? pendingChainTap;
+
     /// <summary>
     /// In the first and the chain tutorials' fights, each wait for the next unit of the player's chain (no lesson
     /// up, a unit already sent, another able to go) is reported at the enemy the next tap hits, and again
@@ -359,6 +364,11 @@ public sealed class BattleTutorialUIController : ComponentBase
         var aimed = waiting ? UserInputManager.AimedAt(battle!.core!) : null;
         if (aimed != null && !ReferenceEquals(aimed, chainWaitReportedAt)) ReportEnemyTap(aimed.BasePosition, TutorialGesture.Chain);
         chainWaitReportedAt = aimed;
+        if (pendingChainTap is { } tap && battle?.core?.unitManager is { canNextUnitStundby: true })
+        {
+            pendingChainTap = null;
+            TutorialFocusReport.Report(tap.Gesture, tap.At);
+        }
     }
 
     private void PanelB()
@@ -408,7 +418,9 @@ public sealed class BattleTutorialUIController : ComponentBase
     }
 
     // The pointer on the status panel of the player unit with that id, and the report of what to do there.
-    private void PointerAtUnit(int unit_id, int look, TutorialGesture gesture)
+    // With reportNow false (a unit that joins a chain already under way) the report waits until the
+    // chain takes a next unit again: a tap while it takes none is refused.
+    private void PointerAtUnit(int unit_id, int look, TutorialGesture gesture, bool reportNow = true)
     {
         if (PanelRects(unit_id)?.Panel is not { } panel)
         {
@@ -417,7 +429,8 @@ public sealed class BattleTutorialUIController : ComponentBase
         }
         var centre = panel.GetScreenRect().Center;
         PointerOnScreen(centre, look);
-        TutorialFocusReport.Report(gesture, centre);
+        if (reportNow) TutorialFocusReport.Report(gesture, centre);
+        else pendingChainTap = (gesture, centre);
     }
 
     private void Balloon(MessageType message, TutorialType anchor)

@@ -62,6 +62,7 @@ public sealed class ContentsUnlockProductionController : ComponentBase
     {
         IsTapReady = true;
         UGUIUtility.SetButtonClickEvent(m_tapBtn, OnTap, Se.Tap.SmallOk);
+        if (GameDataManager.Instance?.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_tapBtn?.GameObject, TutorialGesture.Next);
     }
 
     private void OnTap()

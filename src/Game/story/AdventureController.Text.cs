@@ -78,6 +78,13 @@ public sealed partial class AdventureController
         shownPieces = allTextList.Count;
         messageCursorIcon?.SetActive(true);
         isjumpText = false;
+        ReportLineShown();
+    }
+
+    // Inside the fixed tutorial each shown line's wait for the tap that reads on is one of the guided road's steps.
+    private void ReportLineShown()
+    {
+        if (GameDataManager.Instance?.UserData.isTutorial == true) TutorialFocusReport.ReportTap(screenTouch?.GameObject, TutorialGesture.Next);
     }
 
     /// <summary>Stops the typing (and the auto wait that follows it).</summary>
@@ -123,6 +130,7 @@ public sealed partial class AdventureController
         isjumpText = false;
         messageCursorIcon?.SetActive(true);
         if (GetAutoMode() && !isSeamlessEnd) autoWaiting = true;
+        else ReportLineShown();
     }
 
     // Auto mode: once the staging of the line has met its stop point, the line is released.

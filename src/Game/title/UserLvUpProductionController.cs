@@ -59,7 +59,12 @@ public sealed class UserLvUpProductionController : ComponentBase
     }
 
     /// <summary>Wires the tap; called once the production's animation has played out.</summary>
-    public void SetButton() => UGUIUtility.SetButtonClickEvent(m_tapBtn, OnTap, Se.Tap.SmallOk);
+    public void SetButton()
+    {
+        UGUIUtility.SetButtonClickEvent(m_tapBtn, OnTap, Se.Tap.SmallOk);
+        // Inside the fixed tutorial the tap that reads on is one of the guided road's steps.
+        if (GameDataManager.Instance?.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_tapBtn?.GameObject, TutorialGesture.Next);
+    }
 
     private void OnTap()
     {

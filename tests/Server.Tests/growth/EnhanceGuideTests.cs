@@ -62,6 +62,41 @@ public sealed class EnhanceGuideTests : IAsyncLifetime
         Assert.NotNull(GachaScreenHost.Live<UnitEnhanceController>());
     }
 
+    [Fact]
+    public void Progress_260_points_at_the_frame_button_whose_copy_sends_the_frame_step_and_the_result_leads_to_the_close_button()
+    {
+        _h.Arrange(u => u.Table<IUsers>().SetTutorialProgress(_h.UserId, UnitEnhanceController.RankUpProgress));
+        Data.UserData.tutorialProgress = UnitEnhanceController.RankUpProgress;
+        int frameBefore = StoredFrame();
+
+        _h.Router.InstanceUnitEnhancePopup(Data.UserUnitData[1], MenuKind.RankUp, EquipType.ULT_BOOK, EquipTabKind.Enhance);
+        UnitEnhanceController? hub = null;
+        Assert.True(_h.Client.StepUntil(() => (hub = GachaScreenHost.Live<UnitEnhanceController>()) != null && Data.copyObject is { IsDestroyPending: false }),
+            "The frame guide did not point at anything. " + _h.Where());
+        Assert.Equal(Guide.RankUp, hub!.RunningGuide);
+        Assert.Equal(hub.RankUpButton!()!.GameObject.Name, Data.copyObject!.Name);
+
+        // The copy's tap presses the page's button, which at this step sends the step after it, not a frame level-up.
+        _h.Tap(Data.copyObject);
+        Assert.True(_h.Client.StepUntil(() => _h.StoredUser.TutorialProgress == 270), "The frame step was not stored. " + _h.Where());
+        Assert.Empty(_h.Posted(UrlKind.UNIT_FRAME_LEVELUP));
+        Assert.Equal(frameBefore + 1, StoredFrame());
+
+        // The result pop-up's close leads to the guide on the hub's close button, whose tap closes the hub.
+        UnitEnhanceResultPopup? result = null;
+        Assert.True(_h.Client.StepUntil(() => (result = GachaScreenHost.Live<UnitEnhanceResultPopup>()) is { IsClosing: false }), "No result pop-up. " + _h.Where());
+        _h.Client.Host.StepFrames(30);
+        _h.Tap(result!.m_okBtn);
+        Assert.True(_h.Client.StepUntil(() => Data.copyObject is { IsDestroyPending: false } copy && copy.Name == hub.GetCloseButton()!.GameObject.Name),
+            "The guide did not point at the hub's close button. " + _h.Where());
+        _h.Tap(Data.copyObject);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<UnitEnhanceController>() is null or { GameObject.ActiveInHierarchy: false }),
+            "The close button's copy did not close the hub. " + _h.Where());
+    }
+
+    private int StoredFrame() =>
+        _h.Server.Read(u => u.Table<IUnits>().OfUser(_h.UserId)).Single(unit => unit.UnitId == TutorialGrowthSteps.TutorialUnitId).Frame;
+
     private static int CannotGoBack() =>
         ClientHost.Popups().Count(p => p.detailText?.Value == LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, GrowthGuideText));
 

@@ -93,6 +93,15 @@ public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClass
         Road.PlayUntil(() => Stored() == 260, "Quest 2-1's result", TimeSpan.FromMinutes(2));
         Assert.Equal(QuestSessionState.Won, _host.Server.Read(u => u.Table<IQuestSessions>().Find((int)Client.Data.UserData.id))!.State);
 
-        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210, 220, 230, 240, 250, 260], _steps.Stored);
+        // The home's unit button, the unit's row and the frame guide's button, whose step the server keeps;
+        // the result's close leads to the hub's close button and home.
+        Road.PlayUntil(() => Stored() == 270, "The frame level-up", TimeSpan.FromMinutes(2));
+        // The quest button without a story, then the Tarvek challenge pop-up on the map, whose close keeps 280.
+        Road.PlayUntil(() => Stored() == 280, "The intention step", TimeSpan.FromMinutes(2));
+        // The map's second node of chapter 2 starts quest 2-2 as the tutorial's unit-select battle.
+        Road.PlayUntil(() => Stored() == 290 && BattleManager.Instance is { Phase: MainPhase.Battle }, "Quest 2-2's battle", TimeSpan.FromMinutes(2));
+        Assert.Equal(Client.Data.QuestDataModel!.questId, _host.Server.Read(u => u.Table<IQuestSessions>().Find((int)Client.Data.UserData.id))!.QuestId);
+
+        Assert.Equal([100, 110, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210, 220, 230, 240, 250, 260, 270, 280, 290], _steps.Stored);
     }
 }

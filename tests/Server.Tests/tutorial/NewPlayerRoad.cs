@@ -17,6 +17,7 @@ internal sealed class NewPlayerRoad : IDisposable
 {
     private readonly ClientHost _client;
     private readonly List<string> _warnings = new();
+    private readonly Queue<string> _recent = new();
     private readonly Queue<(TutorialGesture Gesture, Vector2 At, Vector2 End)> _reported = new();
 
     public NewPlayerRoad(ClientHost client)
@@ -32,6 +33,8 @@ internal sealed class NewPlayerRoad : IDisposable
         lock (_warnings)
         {
             if (level == LogLevel.Warning) _warnings.Add(line);
+            _recent.Enqueue(line);
+            if (_recent.Count > 12) _recent.Dequeue();
             if (TutorialFocusReport.TryParse(line, out var gesture, out var at, out var end)) _reported.Enqueue((gesture, at, end));
         }
     }
@@ -133,12 +136,14 @@ internal sealed class NewPlayerRoad : IDisposable
     private static string Formation() => GameObject.FindObjectOfType<Unit2DFormationController>() is { } f
         ? $"{f.tutoStatus} [{string.Join(" ", f.GetFormationUnitIdList())}]" : "none";
 
+    private string Recent() { lock (_warnings) return string.Join(" | ", _recent); }
+
     public string Where()
     {
         var battle = BattleManager.Instance;
         return $"scene {GameSceneManager.Instance?.nowSceneName} (changing {GameSceneManager.Instance?.isChanging}), screen {GamePseudoSceneManager.Instance?.GetCurrentScene()}, progress {GameDataManager.Instance?.UserData.tutorialProgress}, "
             + $"battle {battle?.Phase} {battle?.core?.BattlePhase} {battle?.core?.Pause} wave {battle?.core?.currentWave} turn {battle?.core?.currentWaveTurnCount}, "
             + $"lesson {battle?.uiManager?.GetTutorialUIType()}, formation {Formation()}, pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}, "
-            + $"asked {string.Join(" ", Asked)}; warnings: {string.Join(" | ", Warnings.TakeLast(5))}";
+            + $"asked {string.Join(" ", Asked)}; warnings: {string.Join(" | ", Warnings.TakeLast(5))}; last lines: {Recent()}";
     }
 }

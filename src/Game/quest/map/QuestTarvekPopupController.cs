@@ -83,6 +83,7 @@ public sealed class QuestTarvekPopupController : ComponentBase
         viewType = tarvekViewType;
         action = endAction;
         SetButton();
+        ReportTutorialClose();
         pageIndex = 0;
         tarvekDatas = CollectPages(chapterId);
         if (tarvekDatas.Count == 0)
@@ -126,6 +127,16 @@ public sealed class QuestTarvekPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(closeBtn, CloseByButton, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(BackGroundBtn, CloseByButton, Se.Tap.SmallOk);
         backEvents.Add(SceneName.Quest, StartClose, false, Se.Tap.Cancel);
+    }
+
+    // Inside the fixed tutorial the pop-up's close is one of the guided road's steps; it is reported
+    // once the pop-up has grown to its size, so the point is where the close button stays.
+    private void ReportTutorialClose()
+    {
+        if (GameDataManager.Instance?.UserData.isTutorial != true) return;
+        void Report() => TutorialFocusReport.ReportTap(closeBtn?.GameObject, TutorialGesture.Next);
+        if (popupAnimator != null) WaitUtility.WaitAnimator(this, popupAnimator, 0, Report);
+        else Report();
     }
 
     /// <summary>

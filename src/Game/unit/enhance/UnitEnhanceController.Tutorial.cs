@@ -58,7 +58,11 @@ public sealed partial class UnitEnhanceController
         {
             case Guide.RankUp:
                 if (AdventureManager.Instance is { } stories) stories.isTutorialBackGround = true;
-                PlayStepStory(() => PointAt(RankUpButton?.Invoke(), 2, null, ReleaseGuide));
+                PlayStepStory(() =>
+                {
+                    var rankUp = RankUpButton?.Invoke();
+                    PointAt(rankUp, 2, null, () => Press(rankUp));
+                });
                 break;
             case Guide.SevenStar:
                 PlayStepStory(() =>
@@ -69,7 +73,8 @@ public sealed partial class UnitEnhanceController
                         GameDataManager.Instance?.DestroyTutorialObjects();
                         entry?.OnClick?.Invoke();
                         // Without a release button to point at the guide ends on the entry, and the back key is given back.
-                        if (PointAt(StarReleaseButton?.Invoke(), 2, null, ReleaseGuide, keepBackEvent: true) == null) ReleaseGuide();
+                        var release = StarReleaseButton?.Invoke();
+                        if (PointAt(release, 2, null, () => Press(release), keepBackEvent: true) == null) ReleaseGuide();
                     }, popOnTap: false);
                 });
                 break;
@@ -86,6 +91,12 @@ public sealed partial class UnitEnhanceController
         int story = GachaTopController.TutorialStory(FixedTutorial.GetTutorialProgress(Data.UserData.tutorialProgress), GuideStoryIndex);
         if (story == 0) then();
         else _ = Data.TutorialAdventure(story, () => { if (!IsDestroyPending) then(); });
+    }
+
+    // The guide's last tap does what a tap on the real button does: the page sends its tutorial step.
+    private static void Press(Button? button)
+    {
+        if (button != null) GameDataManager.ClickFromWiredAction(button.OnClick.Invoke);
     }
 
     private void ReleaseGuide()

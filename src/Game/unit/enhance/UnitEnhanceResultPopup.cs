@@ -111,5 +111,7 @@ public sealed partial class UnitEnhanceResultPopup : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_okBtn, () => Close(false), Se.Tap.SmallOk);
         back?.AddEvent(scene, () => Close(true), false, Se.Tap.Cancel);
         back?.SetCurrentScene(scene);
+        // Inside the fixed tutorial the result's OK is one of the guided road's steps.
+        if (GameDataManager.Instance?.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_okBtn?.GameObject, TutorialGesture.Next);
     }
 }
