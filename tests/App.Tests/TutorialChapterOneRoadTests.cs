@@ -8,7 +8,8 @@ namespace App.Tests;
 /// its story and the chain battle, the revive (210) and the second formation join (220) to step 230.
 /// Started again there, the road takes quest 2-1's node, its story (240) and its fight (250), is quit
 /// in the middle of the fight and started again straight into it, wins it on auto and comes home to
-/// the result's pop-ups and the frame level-up's pointer (260).
+/// the result's pop-ups, the frame level-up (260, 270), the map's Tarvek challenge (280) and quest
+/// 2-2's unit-select battle (290), is quit there and started again straight back into its lesson.
 /// The second join's arrow is followed over held frames from the list row into the slot it names,
 /// and each ultimate lesson is answered two seconds after it showed.
 /// Every guided step's held screen is saved under the temporary folder's "app-shots" as
@@ -21,7 +22,7 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
     public void Dispose() => _app?.Dispose();
 
     [Fact]
-    public async Task A_new_player_follows_the_guide_from_the_logo_through_both_formation_joins_and_quest_2_1_to_step_260_with_three_restarts_on_the_way()
+    public async Task A_new_player_follows_the_guide_from_the_logo_through_both_formation_joins_and_quest_2_1_into_quest_2_2_with_four_restarts_on_the_way()
     {
         _app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "audio.device=off");
         var guide = Guide();
@@ -83,29 +84,27 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
         }
         await _app.UntilAsync("scene Base", 6000, "Quest 2-1's win screen did not lead home.");
 
-        // The home's pop-ups after the quest: the result's are guided steps, the player's level-up
-        // production is tapped away; then the guide points at the unit menu for the frame level-up
-        // (260) and waits there.
-        string pending = "";
-        for (int look = 0; look < 100 && !pending.StartsWith("tap", StringComparison.Ordinal); look++)
-        {
-            if (await _app.TryUntilAsync("focus", 60))
-            {
-                pending = (await _app.MustAsync("focus peek")).GetProperty("focus").GetString()!;
-                if (!pending.StartsWith("tap", StringComparison.Ordinal)) await guide.PlayStepsAsync(guide.Asked.Count + 1);
-            }
-            else if (await _app.TryUntilAsync("interactable " + LevelUp, 0)) await _app.MustAsync("tap " + LevelUp);
-        }
-        Assert.StartsWith("tap", pending);
-        await _app.UntilAsync("opaque FrontCanvas/TutorialArrow", AppControl.Ceiling * 2, "The home's pointer did not show after quest 2-1.");
-        await _app.ShotAsync("tutorial-chapter-2-home.png");
+        // At the home the player's level-up and the result's pop-ups close on their guided taps, and
+        // the frame level-up follows (260 to 270): the unit button, the unit's row, the hub's frame
+        // button, its result and the hub's close; the quest button then opens the map's Tarvek
+        // challenge (280) and quest 2-2's node starts the unit-select battle (290), whose first
+        // lesson points at a unit.
+        await guide.PlayUntilAsync("scene Battle", 30 * AppControl.Ceiling);
+        await ReadOnUntilAsync(AutoButton, "Quest 2-2's fight did not come to take taps.");
+        await _app.UntilAsync("focus", AppControl.Ceiling * 2, "Quest 2-2's select lesson pointed nowhere.");
+        await _app.ShotAsync("tutorial-chapter-2-select.png");
         Assert.DoesNotContain("could not be bound", _app.Window.Errors, StringComparison.Ordinal);
+
+        // Quit in quest 2-2's battle: started again, the title leads back into it and its lesson.
         _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
-        Assert.True(stored >= 260, $"After quest 2-1 the store holds tutorial step {stored}.");
+        Assert.True(stored >= 280, $"In quest 2-2's battle the store holds tutorial step {stored}.");
+        await ControlRoad.StartAgainWithoutDownloadAsync(_app, "Battle");
+        await ReadOnUntilAsync(AutoButton, "Quest 2-2's fight did not come back after the restart.");
+        await _app.UntilAsync("focus", AppControl.Ceiling * 2, "Quest 2-2's select lesson did not come back after the restart.");
+        await _app.ShotAsync("tutorial-chapter-2-select-again.png");
     }
 
-    private const string AutoButton = "SideMenuLeft/AutoButton", WinScreen = "interactable ResultWin/Body/ScreenButton",
-        LevelUp = "UserLvUpProduction/BackGround";
+    private const string AutoButton = "SideMenuLeft/AutoButton", WinScreen = "interactable ResultWin/Body/ScreenButton";
 
     // Taps a story's lines on until the condition holds.
     private async Task ReadOnUntilAsync(string control, string failure)

@@ -94,7 +94,11 @@ public sealed class TutorialRoadTests : IDisposable
     /// </summary>
     private async Task FormationJoinAsync()
     {
-        await StretchAsync(14);
+        await StretchAsync(13);
+        // The quest step's story is read line by line to the quest pointer.
+        await ReadToPointerAsync(_guide);
+        await _app.StepAsync(15);
+        _seen[14] = await _app.ShotAsync(Shots[14]);
         // The home at the quest pointer, under its dark layer: the drawn unit's card in the fourth slot, the third still empty.
         var home = _seen[14];
         Assert.True((SlotCard(home, 4), SlotCard(home, 3)) is (> 0.1, < 0.02), "The drawn unit does not stand in the party's fourth slot.");
@@ -147,8 +151,23 @@ public sealed class TutorialRoadTests : IDisposable
         Assert.True(stored >= 150, $"The store holds tutorial step {stored}.");
         await ControlRoad.StartAgainWithoutDownloadAsync(_app);
         var again = new TutorialGuide(_app);
-        await again.PlayStepsAsync(1);
-        Assert.Equal("tap", again.Asked[0]);
+        await ReadToPointerAsync(again);
+        await again.PlayStepsAsync(again.Asked.Count + 1);
+        Assert.Equal("tap", again.Asked[^1]);
+    }
+
+    /// <summary>Answers the lines of a story the tutorial reads ("next" each) until it points at something to tap.</summary>
+    private async Task ReadToPointerAsync(TutorialGuide guide)
+    {
+        for (int line = 0; line < 60; line++)
+        {
+            await _app.UntilAsync("focus", AppControl.Ceiling * 2, "The tutorial pointed nowhere after the formation join.");
+            var pending = (await _app.MustAsync("focus peek")).GetProperty("focus").GetString()!;
+            if (pending.StartsWith("tap", StringComparison.Ordinal)) return;
+            Assert.StartsWith("next", pending);
+            await guide.PlayStepsAsync(guide.Asked.Count + 1);
+        }
+        await _app.FailAsync("The story before the quest pointer did not end.");
     }
 
     /// <summary>The new player's tutorial step as the embedded server has stored it (read while the App is stopped: the server holds its store).</summary>
