@@ -34,7 +34,8 @@ public sealed class ChatLogViewer : IDevViewer
         data.UserData.userName = "Sample Player";
 
         var words = master.LocalizeMaster!.Localize!.LocEmoticon;
-        long yesterday = DateTimeOffset.UtcNow.AddDays(-1).ToUnixTimeSeconds(), today = DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 600;
+        // A whole day apart, so the two days' lines never share a date, whatever the hour.
+        long today = DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 600, yesterday = today - 86_400;
         Push("system", 0, "", 0, "Maintenance is planned for tonight at 02:00.", "text_message", yesterday);
         Push("server", 14, "Dario", 6, "1", "guild_invitation", yesterday, guild: "Ember Hall");
         Push("server", 15, "Emi", 19, "spam", "blocked", yesterday + 30);
