@@ -13,9 +13,9 @@ public sealed class SuiteFramework : XunitTestFramework
 {
     public SuiteFramework(IMessageSink messageSink) : base(messageSink) => WidenThreadPool();
 
-    // Test classes run side by side, many blocking their thread while they wait on a server answer
-    // made on the thread pool: the pool starts with enough threads for that, instead of adding one
-    // every half second while every test waits.
+    // Where test classes run side by side (the window tests; the game tests can), many block their
+    // thread while they wait on a server answer made on the thread pool: the pool starts with enough
+    // threads for that, instead of adding one every half second while every test waits.
     private static void WidenThreadPool()
     {
         ThreadPool.GetMinThreads(out int workers, out int io);

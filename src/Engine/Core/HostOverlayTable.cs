@@ -12,6 +12,7 @@ namespace Engine.Core;
 public sealed class HostOverlayTable<TKey, TValue> where TKey : notnull where TValue : class
 {
     private readonly ConcurrentDictionary<TKey, TValue> _builtIn;
+    private readonly IEqualityComparer<TKey>? _comparer;
     private readonly int _slot = HostSlots.Allocate();
 
     // A null value marks an entry the host removed.
@@ -19,8 +20,6 @@ public sealed class HostOverlayTable<TKey, TValue> where TKey : notnull where TV
     {
         public Layer(IEqualityComparer<TKey>? comparer) : base(comparer) { }
     }
-
-    private readonly IEqualityComparer<TKey>? _comparer;
 
     public HostOverlayTable(IEqualityComparer<TKey>? comparer = null)
     {

@@ -10,6 +10,7 @@ public static class Log
 
     // Copied on change, read without a lock: lines are written from any thread.
     private static volatile Listener[] _listeners = [];
+    private static readonly object ListenersChange = new();
 
     /// <summary>
     /// Raised for every line, on the thread that logged it. While several engine hosts live side by side
@@ -21,12 +22,12 @@ public static class Log
         add
         {
             if (value == null) return;
-            lock (typeof(Log)) _listeners = [.. _listeners, new Listener(EngineHost.OwnCurrent, Environment.CurrentManagedThreadId, value)];
+            lock (ListenersChange) _listeners = [.. _listeners, new Listener(EngineHost.OwnCurrent, Environment.CurrentManagedThreadId, value)];
         }
         remove
         {
             if (value == null) return;
-            lock (typeof(Log))
+            lock (ListenersChange)
             {
                 var list = _listeners;
                 int i = Array.FindLastIndex(list, l => l.Handler == value);

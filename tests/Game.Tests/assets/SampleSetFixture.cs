@@ -4,8 +4,8 @@ namespace Game.Tests.assets;
 
 /// <summary>
 /// The content build of the repository's sample set into a temporary folder, shared by the bundle
-/// tests: built once for the test process on first use (the classes using it run side by side and only
-/// read it) and removed when the process ends.
+/// tests: built once for the test process on first use (the classes using it only read it, so they may
+/// run side by side) and removed when the process ends.
 /// </summary>
 public sealed class SampleSetFixture
 {
