@@ -59,7 +59,11 @@ public sealed class ConnectionLimitTests : IDisposable
         // The player's connection is held, so at least every socket past the limit went.
         Assert.True(await Eventually(() => Closed() >= 500), $"{Closed()} of {_sockets.Count} connections closed");
         Assert.True(Closed() <= 501 + 5, $"{Closed()} of {_sockets.Count} closed: the server held fewer than its limit");
-        Assert.Equal(200, (await player.CallAsync(UrlKind.USER_SHOW).WaitAsync(Ceiling)).Status);
+        try { Assert.Equal(200, (await player.CallAsync(UrlKind.USER_SHOW).WaitAsync(Ceiling)).Status); }
+        catch (HttpRequestException e)
+        {
+            throw new InvalidOperationException($"The call after the flood failed (server exited: {server.Process.HasExited}; {Closed()} of {_sockets.Count} closed). Server errors: {server.Errors}", e);
+        }
     }
 
     [Fact]
