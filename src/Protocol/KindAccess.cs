@@ -2,7 +2,7 @@ namespace Game;
 
 /// <summary>
 /// Who may send a kind: what the server proves about the caller before the kind's handler runs.
-/// Part of each kind's declaration, so the client and the server read it from one place.
+/// Carried by each kind's declaration, so the client and the server read it from one place.
 /// </summary>
 public enum KindAccess
 {

@@ -17,7 +17,7 @@ public sealed class EventFundWindowTests
     private static bool Bright(byte r, byte g, byte b) => r > 200 && g > 200 && b > 200;
 
     // A part of a control's rectangle, from its top-left corner: where its letters stand.
-    private static ControlInfo Part(ControlInfo c, int dx, int dy, int width, int height) => c with { X = c.X + dx, Y = c.Y + dy, Width = width, Height = height };
+    private static ControlInfo Area(ControlInfo c, int dx, int dy, int width, int height) => c with { X = c.X + dx, Y = c.Y + dy, Width = width, Height = height };
 
     // The event column's tab titled so, chosen: its "on" face shows.
     private static async Task<PngImage> ChooseAsync(AppControl app, string title, string shot)
@@ -60,8 +60,8 @@ public sealed class EventFundWindowTests
         var reached = await app.ControlAsync(rows + "FundRow[1]/ProgressText");
         var next = await app.ControlAsync(rows + "FundRow[2]/ProgressText");
         Assert.Equal(("5/5", "5/10"), (reached.Text, next.Text));
-        Assert.True(AppControl.ShareIn(fund, Part(reached, 45, 7, 50, 26), Gold) > 0.05, "The reached step's progress is not gold.");
-        var nextLetters = Part(next, 35, 7, 70, 26);
+        Assert.True(AppControl.ShareIn(fund, Area(reached, 45, 7, 50, 26), Gold) > 0.05, "The reached step's progress is not gold.");
+        var nextLetters = Area(next, 35, 7, 70, 26);
         Assert.True(AppControl.ShareIn(fund, nextLetters, Gold) < 0.01 && AppControl.ShareIn(fund, nextLetters, Bright) > 0.05, "The next step's progress is not white.");
 
         var divided = await ChooseAsync(app, "分割購入", "event-divided.png");
@@ -70,10 +70,10 @@ public sealed class EventFundWindowTests
         // Today's progress toward day 1's target in gold, the shop button (blue) under today's rewards, the perfect reward beside.
         var progress = await app.ControlAsync(Content + "Divided/Today/ProgressText");
         Assert.Equal("0/300", progress.Text);
-        Assert.True(AppControl.ShareIn(divided, Part(progress, progress.Width - 72, 5, 72, 26), Gold) > 0.05, "Today's progress is not shown in gold.");
+        Assert.True(AppControl.ShareIn(divided, Area(progress, progress.Width - 72, 5, 72, 26), Gold) > 0.05, "Today's progress is not shown in gold.");
         var shop = await app.ControlAsync(Content + "Divided/Today/ChargeButton");
         Assert.True(shop.Interactable, "The divided purchase's shop button takes no taps.");
-        Assert.True(AppControl.ShareIn(divided, Part(shop, 10, 8, shop.Width - 20, shop.Height - 16), (r, g, b) => b > 180 && r < 90) > 0.6, "The divided purchase shows no blue shop button.");
+        Assert.True(AppControl.ShareIn(divided, Area(shop, 10, 8, shop.Width - 20, shop.Height - 16), (r, g, b) => b > 180 && r < 90) > 0.6, "The divided purchase shows no blue shop button.");
         Assert.NotNull(await app.FindAsync(Content + "Divided/Today/Rewards/RewardIcon[1]/CountBand/Count"));
         Assert.True(await app.FindAsync(Content + "Divided/Perfect/PerfectIcon") is { Visible: true }, "The perfect reward is not shown.");
 

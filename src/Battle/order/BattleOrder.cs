@@ -6,7 +6,7 @@ namespace Battle;
 /// What one battle is built from: the battle's kind and keys into the battle tables, the seed, the
 /// player's units and parties, the enemy waves as the server sent them, drops, replay flags and
 /// records, and the account's state the rules read. The game builds one from its stored quest
-/// record; the stand-in server stores one per battle in its JSON form (<see cref="ToJson"/>,
+/// record; the server stores one per battle in its JSON form (<see cref="ToJson"/>,
 /// <see cref="FromJson"/>). The set-up reads a <see cref="Copy"/> and never changes the order it
 /// is handed.
 /// </summary>

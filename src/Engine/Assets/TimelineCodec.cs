@@ -34,7 +34,7 @@ public static class TimelineCodec
             foreach (var c in t.Cameras)
             {
                 w.WriteStartObject();
-                w.WriteString("part", c.Part);
+                w.WriteString("part", c.PartName);
                 w.WriteNumber("priority", c.Priority);
                 w.WriteNumber("fov", c.Lens.fieldOfView);
                 w.WriteNumber("near", c.Lens.nearClipPlane);

@@ -24,7 +24,7 @@ public enum TimelineTrackKind
 }
 
 /// <summary>A virtual camera of a template: on the named part, with its priority, lens and optional look-at part (aimed at it straight).</summary>
-public sealed record TimelineCameraSpec(string Part, int Priority, LensSettings Lens, string? LookAt);
+public sealed record TimelineCameraSpec(string PartName, int Priority, LensSettings Lens, string? LookAt);
 
 /// <summary>
 /// One clip of a template track: display name, start, duration, ramps; for a camera shot the part
@@ -77,10 +77,10 @@ public sealed class TimelineTemplate
         Collect(objects.Root, names);
         foreach (var c in cameras)
         {
-            if (!names.Contains(c.Part)) throw new ArgumentException($"The camera part \"{c.Part}\" of the timeline \"{name}\" is not among its objects.");
+            if (!names.Contains(c.PartName)) throw new ArgumentException($"The camera part \"{c.PartName}\" of the timeline \"{name}\" is not among its objects.");
             if (c.LookAt != null && !names.Contains(c.LookAt)) throw new ArgumentException($"The look-at part \"{c.LookAt}\" of the timeline \"{name}\" is not among its objects.");
         }
-        var cameraParts = cameras.Select(c => c.Part).ToHashSet(StringComparer.Ordinal);
+        var cameraParts = cameras.Select(c => c.PartName).ToHashSet(StringComparer.Ordinal);
         foreach (var t in tracks)
             foreach (var clip in t.Clips)
             {
@@ -107,7 +107,7 @@ public sealed class TimelineTemplate
         var cameras = new Dictionary<string, VirtualCamera>(StringComparer.Ordinal);
         foreach (var spec in Cameras)
         {
-            var part = Find(root.Transform, spec.Part)!;
+            var part = Find(root.Transform, spec.PartName)!;
             var camera = part.GameObject.AddComponent<VirtualCamera>();
             camera.priority = spec.Priority;
             camera.lens = spec.Lens;
@@ -116,7 +116,7 @@ public sealed class TimelineTemplate
                 camera.lookAt = Find(root.Transform, spec.LookAt);
                 camera.AddStage<HardLookAtAim>();
             }
-            cameras[spec.Part] = camera;
+            cameras[spec.PartName] = camera;
         }
         var asset = new TimelineAsset { name = Name };
         foreach (var t in Tracks)

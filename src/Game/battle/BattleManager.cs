@@ -328,7 +328,7 @@ public sealed partial class BattleManager : Component
         uiManager?.InstantiateResultUI();
     }
 
-    /// <summary>The stage's half of a phase the core entered: its production (stand-ins end at once; while skipping none plays).</summary>
+    /// <summary>The stage's half of a phase the core entered: its production (a missing one ends at once; while skipping none plays).</summary>
     private void ChangeBattlePhaseProcessing(InBattlePhase phase)
     {
         FastforwardDrops(phase);

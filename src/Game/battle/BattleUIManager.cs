@@ -90,7 +90,7 @@ public sealed partial class BattleUIManager : ComponentBase
     private static BattleManager? Battle => BattleManager.Instance;
     private static bool Skipping => BattleManager.Instance is { isSkip: true };
 
-    // Parts that are not part of the scene's template still answer (as recording stand-ins), and
+    // Pieces that are not in the scene's template still answer (as recording stand-ins), and
     // the result screens default to the built-in ones, so a bare hub works anywhere.
     protected override void Awake()
     {

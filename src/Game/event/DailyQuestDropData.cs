@@ -1,4 +1,3 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
 /// <summary>One daily drop row.</summary>

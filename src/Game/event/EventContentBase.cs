@@ -80,7 +80,7 @@ public class EventContentBase : ComponentBase
             m_resetValueText.Value = info.refreshTimeFlag == 1 ? UIText.Format(LocalizeMasterType.TEXT_COMMON, ResetNoteTextId, DailyResetHour) : "";
     }
 
-    private static readonly (AssetBundleDataModel.AssetBundleType Bundle, string Part)[] Pictures =
+    private static readonly (AssetBundleDataModel.AssetBundleType Bundle, string Suffix)[] Pictures =
     [
         (AssetBundleDataModel.AssetBundleType.CampaignBackGround, "_bg"),
         (AssetBundleDataModel.AssetBundleType.CampaignTitle, "_title"),

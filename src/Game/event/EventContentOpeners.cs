@@ -5,9 +5,7 @@ namespace Game;
 /// <summary>
 /// One opener per event content: each makes its content under the screen's content area from its
 /// template and initialises it with the event and its own records (found by the event's detail
-/// id). The contents not built yet open the pending content, the shared frame with a note that the
-/// event is not available yet; each later content replaces its own opener. Types without a content
-/// open nothing.
+/// id). Types without a content open nothing.
 /// </summary>
 public static class EventContentOpeners
 {
@@ -53,12 +51,4 @@ public static class EventContentOpeners
     public static GameObject? OpenLimitedShop(EventTopController screen, EventTopInfoModel info, Transform parent) => EventVipShopListController.Open(screen, info, parent);
 
     public static GameObject? OpenGetUnit(EventTopController screen, EventTopInfoModel info, Transform parent) => AcquisitionUnitUIController.Open(screen, info, parent);
-
-    /// <summary>The shared frame of an event whose content is not available yet, with its note.</summary>
-    private static GameObject? OpenPending(EventTopInfoModel info, Transform parent)
-    {
-        var obj = TemplateRegistry.Instantiate(EventTopTemplates.PendingPath, parent);
-        obj?.GetComponent<EventContentBase>()?.InitCommon(info);
-        return obj;
-    }
 }

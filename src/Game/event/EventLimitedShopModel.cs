@@ -1,5 +1,5 @@
 using CorvainAPI;
-// stand-in: the minimal record the data store holds; its owning screens complete it.
+
 namespace Game;
 
 /// <summary>One limited-shop offer of an event.</summary>

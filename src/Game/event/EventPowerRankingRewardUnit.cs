@@ -1,4 +1,4 @@
-// stand-in: a plain record of the events subsystem as the home hub's event requests fill it.
+// A plain record of the events subsystem, as the home hub's event requests fill it.
 #nullable disable
 namespace Game;
 

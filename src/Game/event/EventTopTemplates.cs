@@ -10,14 +10,14 @@ namespace Game;
 /// <summary>
 /// The event screen built in code on a 1280 x 720 screen under the 60-pixel header: the tab column
 /// on the left (with its arrow and the close button below it), the content area on the right; a
-/// tab row; the notice content; and the pending content of events whose own content is not built.
+/// tab row; and the notice content.
 /// </summary>
 public static class EventTopTemplates
 {
-    public const string TabPath = "Event/EventListBase", NoticePath = "Event/EventNotice", PendingPath = "Event/EventPending";
+    public const string TabPath = "Event/EventListBase", NoticePath = "Event/EventNotice";
 
     // LOCAL_ROM texts of the screen.
-    public const int PeriodLabel = 17300, JumpLabel = 17301, PendingLabel = 17302, BackLabel = 17303, EmptyLabel = 17304, TitleLabel = 17305;
+    public const int PeriodLabel = 17300, JumpLabel = 17301, BackLabel = 17303, EmptyLabel = 17304, TitleLabel = 17305;
 
     public const float TabWidth = 280, TabHeight = 72, ContentWidth = 920, ContentHeight = 600;
 
@@ -48,7 +48,6 @@ public static class EventTopTemplates
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.EVENT_TOP), Build);
         TemplateRegistry.Register(TabPath, BuildTab);
         TemplateRegistry.Register(NoticePath, BuildNotice);
-        TemplateRegistry.Register(PendingPath, BuildPending);
     }
 
     public static void RegisterEntry() => ScreenCatalogue.Register(SceneName.Event, new ScreenEntry
@@ -158,15 +157,6 @@ public static class EventTopTemplates
         var (go, _) = UIBuild.Button(root, "TransitionButton", Rom(JumpLabel), 260, 64, 0, -230, Go);
         go.GameObject.SetActive(false);
         c.m_transitionBtn = go;
-    }
-
-    public static void BuildPending(GameObject root)
-    {
-        var c = root.AddComponent<EventContentBase>();
-        BuildFrame(root, c, 10, 160);
-        var note = UIBuild.Box(root, "PendingNote", ContentWidth - 80, 80, 0, -180);
-        UIBuild.Image(note, Band, raycast: false);
-        Label(note, "Text", Rom(PendingLabel), 28, ContentWidth - 120, 80, 0, 0, color: Muted);
     }
 
     /// <summary>Colours the banner by the event's type.</summary>

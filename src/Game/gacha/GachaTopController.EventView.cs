@@ -65,8 +65,7 @@ public sealed partial class GachaTopController
         }
     }
 
-    // stand-in: the trial subsystem's explanation controller is not built; the explanation template's own pop-up shows the texts.
-    /// <summary>The featured units' names and profiles in the explanation pop-up.</summary>
+    /// <summary>The featured units' names and profiles in the common explanation pop-up.</summary>
     private void ShowPickUpUnits()
     {
         var body = new StringBuilder();

@@ -1,6 +1,5 @@
 using CorvainAPI;
 
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
 /// <summary>A row of the ranking gacha's point ranking.</summary>

@@ -1,4 +1,4 @@
-// stand-in: the fields the ranking gacha request fills; its owning screens complete it.
+// The fields the ranking gacha request fills.
 namespace Game;
 
 /// <summary>A point reward of the ranking gacha: its items once <see cref="needPoint"/> points are reached, and whether it was received.</summary>

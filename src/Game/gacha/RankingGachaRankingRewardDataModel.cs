@@ -1,4 +1,4 @@
-// stand-in: the fields the ranking gacha request fills; its owning screens complete it.
+// The fields the ranking gacha request fills.
 namespace Game;
 
 /// <summary>A ranking reward of the ranking gacha: the items given to the ranks from <see cref="rankMin"/> to <see cref="rankMax"/>.</summary>

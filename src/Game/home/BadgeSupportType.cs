@@ -1,4 +1,4 @@
-// stand-in: the values the data store uses; the owning subsystem completes the list.
+// The badge kinds the data store tells apart.
 namespace Game;
 
 /// <summary>Badge kinds (only the values the store names).</summary>

@@ -97,7 +97,7 @@ public sealed partial class BaseManager
 
     /// <summary>
     /// Creates the select-box use window, keeps it in <see cref="GameDataManager.ItemSelectPopupObj"/>
-    /// and returns it uninitialised (the caller initialises it); null while it is not built.
+    /// and returns it uninitialised (the caller initialises it); null when the catalogue holds no entry for it.
     /// </summary>
     public GameObject? InstanceItemSelectUsePopup()
     {
@@ -108,7 +108,7 @@ public sealed partial class BaseManager
 
     /// <summary>
     /// Creates the item-use confirmation window, keeps it in <see cref="GameDataManager.ItemUsePopupObj"/>
-    /// and returns it uninitialised; null while it is not built.
+    /// and returns it uninitialised; null when the catalogue holds no entry for it.
     /// </summary>
     public GameObject? InstanceItemUseCheckPopup()
     {
@@ -117,7 +117,7 @@ public sealed partial class BaseManager
         return obj;
     }
 
-    /// <summary>Creates the item-use quantity window and returns it uninitialised; null while it is not built.</summary>
+    /// <summary>Creates the item-use quantity window and returns it uninitialised; null when the catalogue holds no entry for it.</summary>
     public GameObject? InstanceItemUsePopup() => CreateItemPopup(ResourcesPrefab.ITEM_USE_POPUP);
 
     private GameObject? CreateItemPopup(ResourcesPrefab template) =>

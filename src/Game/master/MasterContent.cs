@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>
 /// The master texts that ship inside the application, kept as readable JSON resources
 /// (master/Data/shipped: one per shipped table and the localisation master; master/Data/sample:
-/// the sample world, every table as a download holds it, for tests and the stand-in server). The shipped texts are
+/// the sample world, every table as a download holds it, for tests and the game's own server). The shipped texts are
 /// also embedded enciphered with the built-in master seed, made by the build from the readable
 /// ones, so the loader reads them exactly as it reads a downloaded file without enciphering them
 /// at start. A host whose seed setting differs gets them enciphered afresh for its seed.

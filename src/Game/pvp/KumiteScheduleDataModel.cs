@@ -1,4 +1,3 @@
-// stand-in: the minimal record the data store holds; its owning screens complete it.
 namespace Game;
 
 /// <summary>One row of the tournament schedule: its phase and the times of day it runs between, as the master writes them.</summary>

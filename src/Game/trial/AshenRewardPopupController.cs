@@ -391,14 +391,14 @@ public sealed class AshenRewardPopupController : ComponentBase
         var copy = data.SetCopyObject(tutorialObject, null);
         copy.SetActive(true);
         // The copy has the row's look only: its parts are found by name.
-        GameObject? Part(GameObject? original) => original == null ? null : copy.Transform.Find(original.Name)?.GameObject;
+        GameObject? CopyOf(GameObject? original) => original == null ? null : copy.Transform.Find(original.Name)?.GameObject;
         if (tutorialObjectData is not { receivableFlag: true, receivedFlag: false })
         {
-            Part(real.NonClearBtn)?.SetActive(false);
-            Part(real.ReceivedIcon)?.SetActive(false);
-            Part(real.ReceiveBtn)?.SetActive(true);
+            CopyOf(real.NonClearBtn)?.SetActive(false);
+            CopyOf(real.ReceivedIcon)?.SetActive(false);
+            CopyOf(real.ReceiveBtn)?.SetActive(true);
         }
-        if (Part(real.ReceiveBtn) is { } receive)
+        if (CopyOf(real.ReceiveBtn) is { } receive)
         {
             var click = receive.GetOrAddComponent<LimitingDistanceClick>();
             if (receive.GetComponent<Image>() is { } face)

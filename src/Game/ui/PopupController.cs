@@ -101,7 +101,6 @@ public sealed partial class PopupController : ComponentBase
         reward.SetEndAction(action);
     }
 
-    // stand-in: the block list's template holds an empty list; the friends module fills it.
     /// <summary>Creates the block-list pop-up on the front canvas; its caller initialises it.</summary>
     public static BlockListPopupController? InstanceBlockListPopup() =>
         InstanceFrontPopup<BlockListPopupController>(ResourcesDataModel.ResourcesPrefab.BLOCK_LIST_POPUP);
@@ -121,17 +120,14 @@ public sealed partial class PopupController : ComponentBase
     public static FriendPracticeMatchPopupController? InstancPracticeMatchPopup() =>
         InstanceFrontPopup<FriendPracticeMatchPopupController>(ResourcesDataModel.ResourcesPrefab.PRACTICE_MATCH_POPUP);
 
-    // stand-in: the level-up production on the front canvas; its caller initialises it.
-    /// <summary>Creates the player level-up production.</summary>
+    /// <summary>Creates the player level-up production on the front canvas; its caller initialises it.</summary>
     public static UserLvUpProductionController? InstanceUserLevelUpPopup() =>
         InstanceFrontPopup<UserLvUpProductionController>(ResourcesDataModel.ResourcesPrefab.USER_LV_UP_PRODUCTION);
 
-    // stand-in: the content-unlock production on the front canvas; its caller initialises it.
-    /// <summary>Creates the content-unlock production.</summary>
+    /// <summary>Creates the content-unlock production on the front canvas; its caller initialises it.</summary>
     public static ContentsUnlockProductionController? InstanceContentsUnlockPopup() =>
         InstanceFrontPopup<ContentsUnlockProductionController>(ResourcesDataModel.ResourcesPrefab.CONTENTS_UNLOCK_PRODUCTION);
 
-    // stand-in: a common pop-up with its texts; the paid-currency shop module replaces it with its information pop-up.
     /// <summary>The not-enough-gems notice: OK runs <paramref name="endAction"/> and opens the premium-currency shop.</summary>
     public static void InstanceGemPurchaseInformationPopup(Action? endAction, Action? ngAction)
     {

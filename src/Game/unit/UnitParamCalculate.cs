@@ -122,7 +122,7 @@ public sealed class UnitParamCalculate
     // ---- the parts ----
 
     /// <summary>The base stats by level, frame and rank (types 1 to 24; 18 to 21 are 0); null when a row is missing.</summary>
-    public static UnitParamCalculate? CalcUnitParam(UnitModel UnitModel) => Part(() =>
+    public static UnitParamCalculate? CalcUnitParam(UnitModel UnitModel) => OrWarn(() =>
     {
         var stats = UnitStatCalculator.BaseStats(Tables(), new UnitModelGrowth(UnitModel));
         var calc = new UnitParamCalculate();
@@ -131,10 +131,10 @@ public sealed class UnitParamCalculate
     });
 
     /// <summary>A new record carrying the frame base sums up to the unit's frame; null when a row is missing.</summary>
-    public static UnitModel? CalcFrameBase(UnitModel UnitModel) => Part(() => Carrier(UnitStatCalculator.FrameBase(Tables(), new UnitModelGrowth(UnitModel))));
+    public static UnitModel? CalcFrameBase(UnitModel UnitModel) => OrWarn(() => Carrier(UnitStatCalculator.FrameBase(Tables(), new UnitModelGrowth(UnitModel))));
 
     /// <summary>A new record carrying the rank base sums up to the unit's rank; null when a row is missing.</summary>
-    public static UnitModel? CalcRankBase(UnitModel UnitModel) => Part(() => Carrier(UnitStatCalculator.RankBase(Tables(), new UnitModelGrowth(UnitModel))));
+    public static UnitModel? CalcRankBase(UnitModel UnitModel) => OrWarn(() => Carrier(UnitStatCalculator.RankBase(Tables(), new UnitModelGrowth(UnitModel))));
 
     /// <summary>One stat over one level band (see <see cref="UnitStatCalculator.BandValue"/>).</summary>
     public static long CalcParam(int unit_base, long frame_base, long rank_base, int unit_lv_up, int frame_lv_rate_type, int frame_lv_rate_val,
@@ -142,21 +142,21 @@ public sealed class UnitParamCalculate
         UnitStatCalculator.BandValue(unit_base, frame_base, rank_base, unit_lv_up, frame_lv_rate_type, frame_lv_rate_val, rank_lv_rate_type, rank_lv_rate_val, level);
 
     /// <summary>The passive skill bonuses; null when a row is missing.</summary>
-    public static UnitParamCalculate? CalcSkillParam(UnitModel UnitModel) => Part(() => Effects(UnitStatCalculator.SkillBonus(Tables(), new UnitModelGrowth(UnitModel))));
+    public static UnitParamCalculate? CalcSkillParam(UnitModel UnitModel) => OrWarn(() => Effects(UnitStatCalculator.SkillBonus(Tables(), new UnitModelGrowth(UnitModel))));
 
     /// <summary>The equipment line bonuses; null when a slot is empty or a line names no stat type.</summary>
-    public static UnitParamCalculate? CalcEquipParam(UnitModel unitModel) => Part(() => Effects(UnitStatCalculator.EquipmentBonus(new UnitModelGrowth(unitModel))));
+    public static UnitParamCalculate? CalcEquipParam(UnitModel unitModel) => OrWarn(() => Effects(UnitStatCalculator.EquipmentBonus(new UnitModelGrowth(unitModel))));
 
     /// <summary>The fate bonuses (none while the fate content is closed); null when a row is missing.</summary>
     public static UnitParamCalculate? CalcFateParam(UnitModel unitModel) =>
-        Part(() => Effects(UnitStatCalculator.FateBonus(Tables(), new UnitModelGrowth(unitModel), Player())));
+        OrWarn(() => Effects(UnitStatCalculator.FateBonus(Tables(), new UnitModelGrowth(unitModel), Player())));
 
     /// <summary>The training field sums of the targets the unit meets; null without a default party.</summary>
     public static UnitParamCalculate? CalcTrainingParam(UnitModel unitModel) =>
-        Part(() => Effects(UnitStatCalculator.TrainingBonus(Tables(), new UnitModelGrowth(unitModel), Player())));
+        OrWarn(() => Effects(UnitStatCalculator.TrainingBonus(Tables(), new UnitModelGrowth(unitModel), Player())));
 
     /// <summary>The training field's sums by target and stat type; null when a line is out of range.</summary>
-    public static UnitParamCalculate? GetTrainingFieldData() => Part(() =>
+    public static UnitParamCalculate? GetTrainingFieldData() => OrWarn(() =>
     {
         var sums = UnitStatCalculator.TrainingSums(Player());
         var calc = new UnitParamCalculate { traningAdd = TraningInit(), traningRate = TraningInit() };
@@ -170,7 +170,7 @@ public sealed class UnitParamCalculate
     });
 
     /// <summary>The gourmet bonuses (none for gourmet rank 0 or a unit in no directory group); null when a row is missing.</summary>
-    public static UnitParamCalculate? CalcGourmetParam(UnitModel unitModel) => Part(() =>
+    public static UnitParamCalculate? CalcGourmetParam(UnitModel unitModel) => OrWarn(() =>
     {
         var t = Tables();
         var u = new UnitModelGrowth(unitModel);
@@ -178,7 +178,7 @@ public sealed class UnitParamCalculate
     });
 
     /// <summary>The unit's directory speed bonus under its id (0 for gourmet rank 0 or no directory group); null when a row is missing.</summary>
-    public static Dictionary<int, int>? CalcDirectorySpeedBonus(UnitModel unitModel) => Part(() =>
+    public static Dictionary<int, int>? CalcDirectorySpeedBonus(UnitModel unitModel) => OrWarn(() =>
     {
         var t = Tables();
         var u = new UnitModelGrowth(unitModel);
@@ -202,7 +202,7 @@ public sealed class UnitParamCalculate
 
     private static StoreStatPlayer Player() => new(GameDataManager.Instance ?? throw new UnitStatException("No unit stats: there is no data store."));
 
-    private static T? Part<T>(Func<T> part) where T : class
+    private static T? OrWarn<T>(Func<T> part) where T : class
     {
         try { return part(); }
         catch (UnitStatException e)

@@ -13,7 +13,7 @@ using Microsoft.Extensions.Logging;
 namespace Server;
 
 /// <summary>
-/// The stand-in game server: Kestrel on one address (127.0.0.1 unless told otherwise, and then
+/// The game server: Kestrel on one address (127.0.0.1 unless told otherwise, and then
 /// only with a certificate), the API pipeline under "/api/", and the store in the data folder.
 /// The game starts one in its own process; <c>dotnet run --project src/Server</c> runs one alone.
 /// </summary>

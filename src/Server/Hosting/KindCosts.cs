@@ -20,8 +20,8 @@ public static class KindCosts
     private static readonly int Kinds = Enum.GetValues<UrlKind>().Max(k => (int)k) + 1;
     private static readonly long[] Requests = new long[Kinds], Bytes = new long[Kinds], Nanoseconds = new long[Kinds];
 
-    /// <summary>One part of a request's work on one thread, counted for its kind when disposed.</summary>
-    public readonly struct Part(UrlKind kind, long bytes, long ns) : IDisposable
+    /// <summary>One share of a request's work on one thread, counted for its kind when disposed.</summary>
+    public readonly struct Share(UrlKind kind, long bytes, long ns) : IDisposable
     {
         private readonly bool _measured = true;
 
@@ -33,9 +33,9 @@ public static class KindCosts
         }
     }
 
-    /// <summary>Starts measuring a part of a request of <paramref name="kind"/> on this thread (nothing when off).</summary>
-    public static Part Measure(UrlKind kind) =>
-        On && (uint)kind < (uint)Kinds ? new Part(kind, GC.GetAllocatedBytesForCurrentThread(), ThreadNanoseconds()) : default;
+    /// <summary>Starts measuring a share of a request of <paramref name="kind"/> on this thread (nothing when off).</summary>
+    public static Share Measure(UrlKind kind) =>
+        On && (uint)kind < (uint)Kinds ? new Share(kind, GC.GetAllocatedBytesForCurrentThread(), ThreadNanoseconds()) : default;
 
     /// <summary>A request of <paramref name="kind"/> was answered.</summary>
     public static void Answered(UrlKind kind)

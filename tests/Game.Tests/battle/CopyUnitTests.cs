@@ -11,7 +11,7 @@ public sealed class CopyUnitTests : IDisposable
 
     public void Dispose() => _shell.Dispose();
 
-    private static AnimationClip Clip(params (float Time, string Part)[] marks)
+    private static AnimationClip Clip(params (float Time, string Mark)[] marks)
     {
         var clip = new AnimationClip("Attack", 2f) { FrameRate = 30f };
         clip.AddEvent(new AnimationEvent { Time = 0.1f, FunctionName = "MoveTarget", StringParameter = "x" });

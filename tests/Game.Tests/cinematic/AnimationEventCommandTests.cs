@@ -175,7 +175,7 @@ public sealed class AnimationEventCommandTests : IDisposable
         var (controller, _) = EventRig.Actor(actor);
         battle.CurrentActionUnit = actor;
         controller.JustTimingActual("Bip001 Spine");
-        controller.JustTimingActual("No Such Part");
+        controller.JustTimingActual("No Such Mark");
         Assert.Equal([new Vector3(2, 1, 0), new Vector3(float.PositiveInfinity)], battle.uiManager!.tapActionPositions);
         Assert.True(battle.canNextUnitStundby);
 

@@ -100,7 +100,7 @@ public sealed class UnitTeamFormationDragTests : IClassFixture<SampleSetFixture>
         Assert.Null(empty.GetComponentInChildren<BoxCollider>());
 
         var model = new GameObject("Body");
-        var part = new GameObject("Part", model.Transform);
+        var part = new GameObject("Limb", model.Transform);
         part.Transform.LocalPosition = new Vector3(0, 1, 0);
         part.AddComponent<MeshRenderer>().Mesh = PrimitiveMeshes.Create(PrimitiveShape.Box, new Vector3(0.6f, 2, 0.4f), Vector3.Zero);
         Assert.True(UnitTeamStage.AddTouchBox(model));

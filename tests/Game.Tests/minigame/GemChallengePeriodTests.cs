@@ -24,6 +24,6 @@ public sealed class GemChallengePeriodTests : IDisposable
     {
         ConfigManager.Instance!.language = edition;
         Engine.Timing.Time.LocalZone = TimeZoneInfo.CreateCustomTimeZone("device", TimeSpan.FromHours(deviceHours), "device", "device");
-        Assert.Equal((sm, sd, sh, em, ed, eh), GemChallengePeriod.Parts(Utc(2026, 4, 2, 1), Utc(2026, 4, 9, 13)));
+        Assert.Equal((sm, sd, sh, em, ed, eh), GemChallengePeriod.Fields(Utc(2026, 4, 2, 1), Utc(2026, 4, 9, 13)));
     }
 }

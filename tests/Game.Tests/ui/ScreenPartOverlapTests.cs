@@ -6,7 +6,7 @@ using Game.Tests.shell;
 namespace Game.Tests.ui;
 
 /// <summary>
-/// Parts of a screen that must stand side by side, never over each other, compared by their laid-out
+/// Pieces of a screen that must stand side by side, never over each other, compared by their laid-out
 /// rectangles on the screen: a caption and the value beside it, a portrait and the lines next to it.
 /// </summary>
 public sealed class ScreenPartOverlapTests : IDisposable

@@ -200,16 +200,16 @@ public static class TimelineBuilder
             sb.Append("[key:").Append(track.Name).Append(',');
             foreach (var c in track.Clips)
             {
-                var camera = template.Cameras.First(v => v.Part == c.Camera);
+                var camera = template.Cameras.First(v => v.PartName == c.Camera);
                 sb.Append("{clip_name:").Append(c.Name)
                   .Append(",start:").Append(Number(c.Start)).Append(",duration:").Append(Number(c.Duration))
                   .Append(",ease_id:").Append(Number(c.EaseIn)).Append(",ease_od:").Append(Number(c.EaseOut))
                   .Append(",curve_it:0,curve_ot:0,curve_id:").Append(Number(c.BlendIn)).Append(",curve_od:").Append(Number(c.BlendOut))
-                  .Append(",vc_name:").Append(paths[camera.Part]).Append(",vc_priority:").Append(camera.Priority.ToString(CultureInfo.InvariantCulture))
+                  .Append(",vc_name:").Append(paths[camera.PartName]).Append(",vc_priority:").Append(camera.Priority.ToString(CultureInfo.InvariantCulture))
                   .Append(",vc_pb:0,vc_fov:").Append(Number(camera.Lens.fieldOfView)).Append(",vc_near:").Append(Number(camera.Lens.nearClipPlane))
                   .Append(",vc_far:").Append(Number(camera.Lens.farClipPlane)).Append(",vc_dutch:").Append(Number(camera.Lens.dutch));
                 if (camera.LookAt != null) sb.Append(",vc_look_at:").Append(paths[camera.LookAt]);
-                if (stageKeys != null && stageKeys.TryGetValue(camera.Part, out var keys))
+                if (stageKeys != null && stageKeys.TryGetValue(camera.PartName, out var keys))
                     foreach (var (key, value) in keys) sb.Append(',').Append(key).Append(':').Append(value);
                 sb.Append('}');
             }

@@ -25,7 +25,7 @@ public static class CounterLooks
     /// </summary>
     public static void PopUntilEnded(Animator animator, string popTrigger, string endTrigger)
     {
-        var (group, rect) = Parts(animator);
+        var (group, rect) = Pieces(animator);
         var c = new AnimatorController { DefaultState = ShownState };
         c.States.Add(new AnimatorState(ShownState, 1f, (_, _) => Pose(group, rect, 1f, 1f), loop: true));
         c.States.Add(new AnimatorState(PopState, PopSeconds, (_, t) => Pose(group, rect, 1f, 1.25f - 0.25f * t)));
@@ -42,7 +42,7 @@ public static class CounterLooks
     /// <summary>Shown while the flag <paramref name="endFlag"/> is off, gone after a fade once it is on (the combo multiplier).</summary>
     public static void ShownUntilFlag(Animator animator, string endFlag)
     {
-        var (group, rect) = Parts(animator);
+        var (group, rect) = Pieces(animator);
         var c = new AnimatorController { DefaultState = ShownState };
         c.States.Add(new AnimatorState(ShownState, 1f, (_, _) => Pose(group, rect, 1f, 1f), loop: true));
         c.States.Add(Fading(group, rect));
@@ -57,7 +57,7 @@ public static class CounterLooks
     /// </summary>
     public static void FlashOn(Animator animator, IReadOnlyList<string> triggers, string? holdFlag = null)
     {
-        var (group, rect) = Parts(animator);
+        var (group, rect) = Pieces(animator);
         const string Hold = "Hold";
         var c = new AnimatorController { DefaultState = EndState };
         c.States.Add(new AnimatorState(PopState, PopSeconds, (_, t) => Pose(group, rect, 1f, 1.2f - 0.2f * t)));
@@ -81,7 +81,7 @@ public static class CounterLooks
         if (t >= 1f) animator.GameObject.SetActive(false);
     });
 
-    private static (CanvasGroup Group, Transform Rect) Parts(Animator animator)
+    private static (CanvasGroup Group, Transform Rect) Pieces(Animator animator)
     {
         var go = animator.GameObject;
         var group = go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>();

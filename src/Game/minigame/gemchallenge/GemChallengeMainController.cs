@@ -117,7 +117,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
         if (m_eventPeriodLabel != null) m_eventPeriodLabel.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, PeriodLabel);
         if (m_eventPeriodText != null)
         {
-            var (sm, sd, sh, em, ed, eh) = GemChallengePeriod.Parts(time.startTime, time.endTime);
+            var (sm, sd, sh, em, ed, eh) = GemChallengePeriod.Fields(time.startTime, time.endTime);
             m_eventPeriodText.Value = UIText.Format(LocalizeMasterType.TEXT_COMMON, PeriodText, sm, sd, sh, em, ed, eh);
         }
         string step = UIText.Format(LocalizeMasterType.BUTTON, ChallengeButton, data.NowGemChallengeStepNum);

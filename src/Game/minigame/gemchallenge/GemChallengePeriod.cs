@@ -9,7 +9,7 @@ public static class GemChallengePeriod
     /// <summary>The wall-clock time shown for a server time stamp.</summary>
     public static DateTime EditionTime(long unixSeconds) => ShownTime.Of(unixSeconds);
     /// <summary>(start month, day, hour, end month, day, hour), without leading zeros.</summary>
-    public static (int, int, int, int, int, int) Parts(long start, long end)
+    public static (int, int, int, int, int, int) Fields(long start, long end)
     {
         var s = EditionTime(start);
         var e = EditionTime(end);

@@ -3,8 +3,9 @@ namespace Game;
 public sealed partial class QuestController
 {
     /// <summary>
-    /// Names of the calls into parts of the map that are not built yet (productions, tutorials,
-    /// pop-ups), in call order. Each part records here until it is built.
+    /// Names of the map's production chains as they start (the after-battle chain, the chapter clear
+    /// and release productions, the release chain after a quest detail), in call order, so a test
+    /// sees which chain ran.
     /// </summary>
     public readonly List<string> PendingHookCalls = new();
 

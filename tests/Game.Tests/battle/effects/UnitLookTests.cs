@@ -29,7 +29,7 @@ public sealed class UnitLookTests : IDisposable
     {
         var root = new GameObject("Model");
         for (int i = 0; i < materials.Length; i++)
-            new GameObject("Part" + i, root.Transform).AddComponent<MeshRenderer>().Material = materials[i];
+            new GameObject("Piece" + i, root.Transform).AddComponent<MeshRenderer>().Material = materials[i];
         var effects = root.AddComponent<UnitEffectController>();
         effects.Initialize(null);
         return effects;
