@@ -10,6 +10,11 @@ namespace App.Tests;
 /// in the middle of the fight and started again straight into it, wins it on auto and comes home to
 /// the result's pop-ups, the frame level-up (260, 270), the map's Tarvek challenge (280) and quest
 /// 2-2's unit-select battle (290), is quit there and started again straight back into its lesson.
+/// The lesson's units are sent one by one, the fight is won and its result leads home (300); quit
+/// there and started again, the home's guide leads through the enhancement hub's rank-up (310) to
+/// the tutorial's end (320), after which the home is free: no pointer is left and the gacha button
+/// opens the gacha. On the way to quest 2-1 no highlight frame stands anywhere but around what the
+/// guide points at.
 /// The second join's arrow is followed over held frames from the list row into the slot it names,
 /// and each ultimate lesson is answered two seconds after it showed.
 /// Every guided step's held screen is saved under the temporary folder's "app-shots" as
@@ -22,7 +27,7 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
     public void Dispose() => _app?.Dispose();
 
     [Fact]
-    public async Task A_new_player_follows_the_guide_from_the_logo_through_both_formation_joins_and_quest_2_1_into_quest_2_2_with_four_restarts_on_the_way()
+    public async Task A_new_player_follows_the_guide_from_the_logo_to_the_tutorials_end_and_a_free_home_with_five_restarts_on_the_way()
     {
         _app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "audio.device=off");
         var guide = Guide();
@@ -58,7 +63,12 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
         await ControlRoad.StartAgainWithoutDownloadAsync(_app);
         onRoad += guide.Asked.Count;
         guide = Guide(onRoad);
+        // On the way no highlight frame stands anywhere but around what the step points at.
+        _highlightChecked = 0;
+        _checkHighlights = true;
         await guide.PlayUntilAsync("scene Battle", 20 * AppControl.Ceiling);
+        _checkHighlights = false;
+        Assert.True(_highlightChecked > 0, "No guided step of the way to quest 2-1 showed a highlight frame.");
         await ReadOnUntilAsync(AutoButton, "Quest 2-1's fight did not come to take taps.");
         await _app.ShotAsync("tutorial-chapter-2-fight.png");
 
@@ -102,6 +112,49 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
         await ReadOnUntilAsync(AutoButton, "Quest 2-2's fight did not come back after the restart.");
         await _app.UntilAsync("focus", AppControl.Ceiling * 2, "Quest 2-2's select lesson did not come back after the restart.");
         await _app.ShotAsync("tutorial-chapter-2-select-again.png");
+
+        // The select lesson points at its units one by one, then at the party's fourth; the fight is
+        // won and its result leads home (300).
+        onRoad += guide.Asked.Count;
+        guide = Guide(onRoad);
+        guide.Meanwhile = TapWinOrReadOnAsync;
+        await guide.PlayUntilAsync("scene Base", 30 * AppControl.Ceiling);
+        await _app.ShotAsync("tutorial-chapter-2-select-home.png");
+
+        // Quit after 300: started again, the home's guide goes on into the enhancement hub's rank-up
+        // (300 to 310), the tutorial's end and END (320).
+        _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
+        Assert.InRange(stored, 300, 310);
+        await ControlRoad.StartAgainWithoutDownloadAsync(_app);
+        onRoad += guide.Asked.Count;
+        guide = Guide(onRoad);
+        await guide.PlayUntilQuietAsync("scene Base", "visible AdventureMain/ScreenTouch", 10 * Look, 30 * AppControl.Ceiling);
+        Assert.DoesNotContain("could not be bound", _app.Window.Errors, StringComparison.Ordinal);
+        // Out of the tutorial the home opens as on any start, with the day's notice.
+        if (await _app.TryUntilAsync("interactable WebviewPopupLarge/Window/CloseButton", 300))
+        {
+            await _app.TapAsync("WebviewPopupLarge/Window/CloseButton");
+            await _app.UntilAsync("not popup WebviewPopupLarge");
+        }
+
+        // The home is free: no pointer is left over it and the gacha button opens the gacha's top.
+        await _app.UntilAsync("hidden FrontCanvas/TutorialArrow", failure: "A pointer is left over the home at the tutorial's end.");
+        await _app.ShotAsync("tutorial-end-home.png");
+        await _app.TapAsync("HomeMainRoot/SideRight4");
+        await _app.UntilAsync("interactable GachaMainV2/RightArrow", failure: "The free home's gacha button did not open the gacha.");
+        await _app.ShotAsync("tutorial-end-gacha.png");
+        _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
+        Assert.Equal(320, stored);
+    }
+
+    /// <summary>Frames without a guided step after which the road takes the home as free.</summary>
+    private const int Look = 30;
+
+    // A fight's win screen is tapped on, a story's lines read on.
+    private async Task TapWinOrReadOnAsync()
+    {
+        if (await _app.TryUntilAsync(WinScreen, 0)) await _app.MustAsync("tap " + WinScreen["interactable ".Length..]);
+        else await ReadOnAsync();
     }
 
     private const string AutoButton = "SideMenuLeft/AutoButton", WinScreen = "interactable ResultWin/Body/ScreenButton";
@@ -130,6 +183,7 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
                 await ArrowMovesBetweenTheNamedPlacesAsync(report);
             }
             await _app.ShotAsync($"tutorial-chapter-1-{before + step:00}.png");
+            if (_checkHighlights && report.StartsWith("tap", StringComparison.Ordinal)) await OnlyTheTargetIsHighlightedAsync(report);
             // An ultimate lesson's flick comes two seconds after the lesson showed, as a player who
             // reads the balloon first makes it: the lesson still takes it.
             if (report.StartsWith("flick", StringComparison.Ordinal)) await _app.StepAsync(FlickAfterReading);
@@ -139,6 +193,29 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
     }
 
     private bool _arrowSeen;
+
+    // While set, each guided tap's held frame is looked at for a highlight frame left elsewhere.
+    private bool _checkHighlights;
+    private int _highlightChecked;
+
+    /// <summary>
+    /// The focus overlay's visible frame, if any, stands around the point the step asks to tap: a
+    /// frame anywhere else highlights something the player is not asked to touch.
+    /// </summary>
+    private async Task OnlyTheTargetIsHighlightedAsync(string report)
+    {
+        var numbers = report.Split(' ', ',')[1..].Select(n => float.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var (x, y) = (numbers[0], numbers[1]);
+        foreach (var kind in Enum.GetNames<Game.TutorialFocusController.FocusType>())
+        {
+            var top = await _app.FindAsync($"TutorialFocus/Focus_{kind}/FrameTop");
+            var bottom = await _app.FindAsync($"TutorialFocus/Focus_{kind}/FrameBottom");
+            if (top is not { Visible: true } || bottom is not { Visible: true }) continue;
+            _highlightChecked++;
+            bool around = x >= top.X && x <= top.X + top.Width && y >= top.Y && y <= bottom.Y + bottom.Height;
+            Assert.True(around, $"The {kind} highlight frame stands at ({top.X},{top.Y})-({bottom.X + bottom.Width},{bottom.Y + bottom.Height}) while the step asks for \"{report}\".");
+        }
+    }
 
     /// <summary>Frames (two seconds of the game's clock) a player reads an ultimate lesson's balloon before the flick.</summary>
     private const int FlickAfterReading = 120;

@@ -66,6 +66,32 @@ internal sealed class TutorialGuide(AppControl app)
         }
     }
 
+    /// <summary>
+    /// Answers steps until none has come for <paramref name="quiet"/> frames while <paramref name="at"/>
+    /// holds and <paramref name="busy"/> does not (a story on screen, read on by <see cref="Meanwhile"/>):
+    /// the tutorial's end, where the guide has nothing more to point at; fails when <paramref name="frames"/> pass first.
+    /// </summary>
+    public async Task PlayUntilQuietAsync(string at, string busy, int quiet, int frames = 8 * AppControl.Ceiling)
+    {
+        int spent = 0, still = 0;
+        while (still < quiet)
+        {
+            if (spent > frames) await app.FailAsync($"The guide kept pointing after the guided steps {string.Join(' ', Asked)}.");
+            int before = app.Frame;
+            if (await app.TryUntilAsync("focus", Look))
+            {
+                await AnswerAsync();
+                still = 0;
+            }
+            else
+            {
+                if (Meanwhile != null) await Meanwhile();
+                still = await app.TryUntilAsync(at, 0) && !await app.TryUntilAsync(busy, 0) ? still + Math.Max(1, app.Frame - before) : 0;
+            }
+            spent += Math.Max(1, app.Frame - before);
+        }
+    }
+
     private async Task AnswerAsync()
     {
         // The step's screen is looked at before the answer: the report is still waiting then.

@@ -199,6 +199,9 @@ public sealed partial class GameDataManager
     public GameObject SetCopyObject(GameObject copyObj, Transform? parent)
     {
         ArgumentNullException.ThrowIfNull(copyObj);
+        // A screen that has just opened (or switched its menu's entries on) has not been laid out
+        // yet: its layout groups still stack every entry at the first one's place.
+        EngineHost.Current?.UI.RefreshLayout();
         var copy = UICopy.CopyLook(copyObj, parent ?? FrontCanvas());
         if (copy.Transform is RectTransform rt && copyObj.Transform is RectTransform source)
             PlaceOver(rt, PivotOnScreen(source), source.Size, source.Pivot);

@@ -28,4 +28,11 @@ public sealed class TutorialFocusController : Component
     }
 
     public Button? GetNextTapButton() => nextTapObj;
+
+    /// <summary>Opens the cut-out of <paramref name="type"/> over <paramref name="target"/>'s place on the screen instead of its drawn place.</summary>
+    public void FitFocusObject(FocusType type, GameObject target)
+    {
+        if (GetFocusObject(type) is { } layer && target.Transform is RectTransform rt)
+            TutorialTemplates.FitCutOut(layer, rt.GetScreenRect());
+    }
 }

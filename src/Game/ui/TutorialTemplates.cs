@@ -90,20 +90,44 @@ public static class TutorialTemplates
     // far past the reference canvas so that any screen shape stays covered.
     private static void CutOut(GameObject layer, float x, float y, float w, float h)
     {
-        const float Far = 2000f;
-        Shaded(UIBuild.Box(layer, "ShadeTop", 2 * Far, Far, x, y + h / 2 + Far / 2));
-        Shaded(UIBuild.Box(layer, "ShadeBottom", 2 * Far, Far, x, y - h / 2 - Far / 2));
-        Shaded(UIBuild.Box(layer, "ShadeLeft", Far, h, x - w / 2 - Far / 2, y));
-        Shaded(UIBuild.Box(layer, "ShadeRight", Far, h, x + w / 2 + Far / 2, y));
-        Framed(UIBuild.Box(layer, "FrameTop", w, FrameWidth, x, y + h / 2));
-        Framed(UIBuild.Box(layer, "FrameBottom", w, FrameWidth, x, y - h / 2));
-        Framed(UIBuild.Box(layer, "FrameLeft", FrameWidth, h, x - w / 2, y));
-        Framed(UIBuild.Box(layer, "FrameRight", FrameWidth, h, x + w / 2, y));
+        foreach (var name in CutOutPieces) UIBuild.Image(UIBuild.Box(layer, name, 0, 0), name.StartsWith("Shade", StringComparison.Ordinal) ? Shade : FrameColor, raycast: false);
+        LayCutOut(layer, x, y, w, h);
     }
 
-    private static void Shaded(GameObject go) => UIBuild.Image(go, Shade, raycast: false);
+    private static readonly string[] CutOutPieces = ["ShadeTop", "ShadeBottom", "ShadeLeft", "ShadeRight", "FrameTop", "FrameBottom", "FrameLeft", "FrameRight"];
 
-    private static void Framed(GameObject go) => UIBuild.Image(go, FrameColor, raycast: false);
+    /// <summary>
+    /// Lays a focus layer's cut-out over a rectangle on the screen (pixels, origin top-left): a step
+    /// that lifts something whose place is known only when it runs (a quest node on a scrolled map)
+    /// opens the window over that thing, so no frame is left over whatever stands at the drawn place.
+    /// </summary>
+    public static void FitCutOut(GameObject layer, RectF screen)
+    {
+        if (layer.Transform is not RectTransform rt) return;
+        var low = rt.ScreenToLocalPoint(new Vector2(screen.X, screen.Bottom));
+        var high = rt.ScreenToLocalPoint(new Vector2(screen.Right, screen.Y));
+        LayCutOut(layer, (low.X + high.X) / 2, (low.Y + high.Y) / 2, high.X - low.X, high.Y - low.Y);
+    }
+
+    private static void LayCutOut(GameObject layer, float x, float y, float w, float h)
+    {
+        const float Far = 2000f;
+        Place(layer, "ShadeTop", 2 * Far, Far, x, y + h / 2 + Far / 2);
+        Place(layer, "ShadeBottom", 2 * Far, Far, x, y - h / 2 - Far / 2);
+        Place(layer, "ShadeLeft", Far, h, x - w / 2 - Far / 2, y);
+        Place(layer, "ShadeRight", Far, h, x + w / 2 + Far / 2, y);
+        Place(layer, "FrameTop", w, FrameWidth, x, y + h / 2);
+        Place(layer, "FrameBottom", w, FrameWidth, x, y - h / 2);
+        Place(layer, "FrameLeft", FrameWidth, h, x - w / 2, y);
+        Place(layer, "FrameRight", FrameWidth, h, x + w / 2, y);
+    }
+
+    private static void Place(GameObject layer, string piece, float w, float h, float x, float y)
+    {
+        if (layer.Transform.Find(piece) is not RectTransform rt) return;
+        rt.SizeDelta = new Vector2(w, h);
+        rt.AnchoredPosition = new Vector2(x, y);
+    }
 
     private static void Arrow(GameObject root)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
@@ -40,6 +41,10 @@ public sealed class EnhanceGuideTests : IAsyncLifetime
         var entry = hub.UnitEnhanceSubMenuController!.m_subMenu[(int)MenuKind.SevenStar];
         Assert.NotNull(Data.fucusObject);
         Assert.Same(entry.Obj!.Transform, Data.arrowObject!.Transform.Parent);
+        // The copy stands over the seven-star entry as the laid-out menu shows it, not over the first entry's place.
+        var shown = ((RectTransform)entry.Obj.Transform).GetScreenRect();
+        var copied = ((RectTransform)Data.copyObject!.Transform).GetScreenRect();
+        Assert.True(Vector2.Distance(shown.Center, copied.Center) < 2, $"The copy stands at {copied}, the seven-star entry at {shown}.");
         // The level page's own step waits: nothing on the level page is pointed at.
         Assert.Equal(MenuKind.RankUp, hub.nowMenuKind);
 

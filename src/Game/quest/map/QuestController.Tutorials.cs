@@ -76,7 +76,8 @@ public sealed partial class QuestController
         var data = Data;
         var real = tutoQuestBase;
         if (real == null || IsTutorialStepShown) return;
-        data.SetTutorialFocus(focusType, null);
+        // The node's place depends on the map's scroll and zoom: the cut-out opens over the node itself.
+        data.SetTutorialFocus(focusType, null)?.GetComponent<TutorialFocusController>()?.FitFocusObject(focusType, real);
         isTutoQuestTap = true;
         var copy = data.SetCopyObject(real, null);
         copy.SetActive(true);

@@ -196,6 +196,11 @@ public sealed class QuestMapTutorialTests(SampleSetFixture set) : IClassFixture<
         Assert.Equal(0, QuestTutorialHost.Blockers());
         Assert.False(RouterHost.Back.GetBackButtonState());
         Assert.Equal([FocusType.QuestStory2_1], h.FocusShown());
+        // The cut-out's frame stands around the lifted node, not at a drawn place over the chapter list.
+        var frame = h.FocusFrame(FocusType.QuestStory2_1);
+        var node = Rect(map.tutoQuestBase!);
+        Assert.True(MathF.Abs(frame.X - node.X) < 3 && MathF.Abs(frame.Y - node.Y) < 3 && MathF.Abs(frame.Width - node.Width) < 6 && MathF.Abs(frame.Height - node.Height) < 6,
+            $"The focus frame {frame} does not stand around node 1 at {node}.");
         var quest = h.Copy()!.GetComponent<QuestBaseController>()!.BaseQuestData!;
         Assert.Equal(("1", 2, 4), (h.Copy()!.Name, quest.chapterId, quest.questId));
         Assert.Empty(h.Stories.Requested);

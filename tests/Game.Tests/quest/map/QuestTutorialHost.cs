@@ -99,6 +99,16 @@ internal sealed class QuestTutorialHost : IDisposable
         return Enum.GetValues<FocusType>().Where(t => focus.GetFocusObject(t)?.ActiveSelf == true).ToArray();
     }
 
+    /// <summary>The screen rectangle the four frame pieces of <paramref name="type"/>'s cut-out stand on (their centre lines).</summary>
+    public Engine.Rendering.RectF FocusFrame(FocusType type)
+    {
+        var layer = Data.fucusObject!.GetComponent<TutorialFocusController>()!.GetFocusObject(type)!;
+        Engine.Rendering.RectF Piece(string name) => ((RectTransform)layer.Transform.Find(name)!).GetScreenRect();
+        float left = Piece("FrameLeft").Center.X, right = Piece("FrameRight").Center.X;
+        float top = Piece("FrameTop").Center.Y, bottom = Piece("FrameBottom").Center.Y;
+        return new(left, top, right - left, bottom - top);
+    }
+
     /// <summary>Taps the middle of the copy and lets a few frames run.</summary>
     public void TapCopy(GameObject copy)
     {
