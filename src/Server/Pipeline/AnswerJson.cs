@@ -73,8 +73,15 @@ public static class AnswerJson
 
     private static void WriteList(Utf8JsonWriter w, IList list)
     {
+        // The list's own contract writes it in one call (one call per item would set up the writer's
+        // state anew for each); a list type the contracts do not know goes item by item.
+        if (Records.Options.TryGetTypeInfo(list.GetType(), out var contract))
+        {
+            JsonSerializer.Serialize(w, list, contract);
+            return;
+        }
         w.WriteStartArray();
-        for (int i = 0; i < list.Count; i++) WriteWhole(w, list[i]!);
+        for (int i = 0; i < list.Count; i++) WriteObject(w, list[i]!, static _ => false);
         w.WriteEndArray();
     }
 
