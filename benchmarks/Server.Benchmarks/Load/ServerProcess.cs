@@ -101,6 +101,8 @@ public sealed class ServerProcess : IDisposable
         foreach (var a in new[] { "--port", "0", "--data", data }) psi.ArgumentList.Add(a);
         foreach (var a in arguments ?? []) psi.ArgumentList.Add(a);
         foreach (var (k, v) in settings) { psi.ArgumentList.Add("--set"); psi.ArgumentList.Add(k + "=" + v); }
+        // Started as a host is told to start it: with the collector settings only the environment carries.
+        CollectorEnvironment.ApplyTo(psi);
         var process = Process.Start(psi)!;
         _ = process.StandardError.ReadToEndAsync().ContinueWith(t => { if (t.Result.Length > 0) log.WriteLine("server: " + t.Result.Trim()); }, TaskScheduler.Default);
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));

@@ -13,7 +13,11 @@ public sealed class BattleInputLog
     /// <summary>The version of the text form this build writes and reads.</summary>
     public const int Version = 1;
 
-    private readonly List<BattleInput> entries = new();
+    private readonly List<BattleInput> entries;
+
+    public BattleInputLog() => entries = new();
+
+    private BattleInputLog(int capacity) => entries = new(capacity);
 
     /// <summary>The entries in the order they were accepted.</summary>
     public IReadOnlyList<BattleInput> Entries => entries;
@@ -43,25 +47,27 @@ public sealed class BattleInputLog
         ArgumentNullException.ThrowIfNull(text);
         int semi = text.IndexOf(';');
         if (semi < 0) throw new FormatException("Input log: no version head (\"1;\").");
-        var head = text[..semi];
+        var head = text.AsSpan(0, semi);
         if (!IsDigits(head) || !int.TryParse(head, NumberStyles.None, CultureInfo.InvariantCulture, out int version) || version != Version)
-            throw new FormatException($"Input log: version \"{head}\" is not {Version}.");
-        var log = new BattleInputLog();
-        var body = text[(semi + 1)..];
-        if (body.Length == 0) return log;
-        var parts = body.Split(',');
-        int lastStep = 0;
-        for (int i = 0; i < parts.Length; i++)
+            throw new FormatException($"Input log: version \"{head.ToString()}\" is not {Version}.");
+        // Read in place: a result's log holds hundreds of entries, and the server reads one at every result.
+        var body = text.AsSpan(semi + 1);
+        if (body.Length == 0) return new BattleInputLog();
+        var log = new BattleInputLog(body.Count(',') + 1);
+        int lastStep = 0, number = 0;
+        foreach (var range in body.Split(','))
         {
-            if (!TryParseEntry(parts[i], out var input) || input.Step < lastStep)
-                throw new FormatException($"Input log: entry {i + 1} \"{parts[i]}\" is not a valid command.");
+            var entry = body[range];
+            number++;
+            if (!TryParseEntry(entry, out var input) || input.Step < lastStep)
+                throw new FormatException($"Input log: entry {number} \"{entry.ToString()}\" is not a valid command.");
             lastStep = input.Step;
             log.Add(input);
         }
         return log;
     }
 
-    private static bool TryParseEntry(string s, out BattleInput input)
+    private static bool TryParseEntry(ReadOnlySpan<char> s, out BattleInput input)
     {
         input = default;
         int dot = s.IndexOf('.');
@@ -87,7 +93,7 @@ public sealed class BattleInputLog
         _ => false,
     };
 
-    private static bool IsDigits(string s)
+    private static bool IsDigits(ReadOnlySpan<char> s)
     {
         if (s.Length == 0) return false;
         foreach (char ch in s)

@@ -49,8 +49,8 @@ public sealed class OpeningCampaign
     public IReadOnlyList<Step> Ladder { get; private init; } = [];
     public IReadOnlyList<RewardRow> Rewards { get; private init; } = [];
 
-    /// <summary>The highest day any mission belongs to.</summary>
-    public int TotalDays => Missions.Count == 0 ? 0 : Missions.Max(m => m.Day);
+    /// <summary>The highest day any mission belongs to (worked out once: every badge count of every mission asks it).</summary>
+    public int TotalDays { get; private init; }
 
     public Mission? Find(int day, int division, int index) =>
         Missions.FirstOrDefault(m => m.Day == day && m.Division == division && m.Index == index);
@@ -98,6 +98,7 @@ public sealed class OpeningCampaign
             Divisions = content.Divisions.Select(e => new Division(e.Day, e.Division, new ContentText(e.Jp, e.En, e.Tw).ByLanguage())).ToList(),
             Missions = content.Missions.Select(e => new Mission(e.Day, e.Division, e.MissionIndex, e.Priority, e.MissionType, e.MissionValue,
                 e.MissionSecondValue, e.ContentId, e.ContentIndex, e.MisssonRewardId, e.Title.ByLanguage())).ToList(),
+            TotalDays = content.Missions.Count == 0 ? 0 : content.Missions.Max(e => e.Day),
             Ladder = content.Ladder.Select(e => new Step(e.SvrOpenCompId, e.CompleteMissionCnt, e.ContentId, e.ContentIndex, e.MisssonRewardId)).ToList(),
             Rewards = content.Rewards.Select(e => new RewardRow(e.MisssonRewardId, e.Index, e.Item())).ToList(),
         };

@@ -49,7 +49,7 @@ public static class AnswerJson
             w.WritePropertyName(key);
             if (AnswerFastJson.Default.GetTypeInfo(value.GetType()) is { } fast) JsonSerializer.Serialize(w, value, fast);
             else if (value is IList list) WriteList(w, list);
-            else WriteObject(w, value, static _ => false);
+            else WriteWhole(w, value);
         }
         w.WritePropertyName(StatusKey);
         JsonSerializer.Serialize(w, status, Records.TypeInfo<CorvainAPI.ErrorStatus>());
@@ -73,8 +73,15 @@ public static class AnswerJson
 
     private static void WriteList(Utf8JsonWriter w, IList list)
     {
+        // The list's own contract writes it in one call (one call per item would set up the writer's
+        // state anew for each); a list type the contracts do not know goes item by item.
+        if (Records.Options.TryGetTypeInfo(list.GetType(), out var contract))
+        {
+            JsonSerializer.Serialize(w, list, contract);
+            return;
+        }
         w.WriteStartArray();
-        foreach (var item in list) WriteObject(w, item!, static _ => false);
+        for (int i = 0; i < list.Count; i++) WriteObject(w, list[i]!, static _ => false);
         w.WriteEndArray();
     }
 
@@ -88,13 +95,27 @@ public static class AnswerJson
     /// <summary>The straight-line contract of a large section's type where there is one, else the record contract.</summary>
     private static JsonTypeInfo Contract(Type type) => AnswerFastJson.Default.GetTypeInfo(type) ?? Records.TypeInfo(type);
 
+    /// <summary>
+    /// A record none of whose fields is skipped, written by its contract in one call: the same fields
+    /// as <see cref="WriteFields"/> writes, their values read as they are typed rather than boxed one by one.
+    /// </summary>
+    private static void WriteWhole(Utf8JsonWriter w, object record)
+    {
+        var info = Contract(record.GetType());
+        if (info.Kind != JsonTypeInfoKind.Object)
+            throw new InvalidOperationException($"{record.GetType().Name} is not written as a JSON object.");
+        JsonSerializer.Serialize(w, record, info);
+    }
+
     private static void WriteFields(Utf8JsonWriter w, object record, Func<string, bool> skip)
     {
         var info = Records.TypeInfo(record.GetType());
         if (info.Kind != JsonTypeInfoKind.Object)
             throw new InvalidOperationException($"{record.GetType().Name} is not written as a JSON object.");
-        foreach (var p in info.Properties)
+        var properties = info.Properties;
+        for (int i = 0; i < properties.Count; i++)
         {
+            var p = properties[i];
             if (p.Get == null || skip(p.Name)) continue;
             var value = p.Get(record);
             if (p.ShouldSerialize != null && !p.ShouldSerialize(record, value)) continue;

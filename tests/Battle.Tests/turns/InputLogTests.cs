@@ -69,6 +69,9 @@ public sealed class InputLogTests
     [InlineData("1;3A1", "entry 1")]
     [InlineData("1;4.A1,3.A2", "entry 2")]
     [InlineData("1;-3.A1", "entry 1")]
+    [InlineData("1;3.A1,", "entry 2 \"\"")]
+    [InlineData("1;3.A1,4.A1234567890", "entry 2 \"4.A1234567890\"")]
+    [InlineData("1;3.", "entry 1 \"3.\"")]
     public void The_reader_refuses_anything_else_and_names_the_first_bad_entry(string text, string named)
     {
         var error = Assert.Throws<FormatException>(() => BattleInputLog.Parse(text));

@@ -304,4 +304,47 @@ public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, ICla
         }));
         Assert.Equal(staged, _home.Server.Read(Rows));
     }
+
+    public static TheoryData<string> UnitChanges => new() { "experience", "one skill", "every skill", "one equipment", "a skill and an equipment" };
+
+    [Theory]
+    [MemberData(nameof(UnitChanges))]
+    public void A_staged_unit_update_reads_as_the_store_holds_it_once_replayed(string change)
+    {
+        string Units(IUnitOfWork u) => string.Join(";", u.Table<IUnits>().OfUser(_home.UserId)
+            .Select(x => x with { Skills = [], Equipment = [] } + string.Join(",", x.Skills) + "|" + string.Join(",", x.Equipment)));
+        string before = _home.Server.Read(Units);
+        string staged = "";
+        UnitRecord? expected = null;
+        var unit = Stage(u =>
+        {
+            var units = u.Table<IUnits>();
+            var held = units.OfUser(_home.UserId).First(x => x.Skills.Count > 1 && x.Equipment.Count > 0);
+            var skill = held.Skills[1];
+            var equipment = held.Equipment[0];
+            expected = change switch
+            {
+                "experience" => held with { Exp = held.Exp + 7 },
+                "one skill" => held with { Exp = held.Exp + 1, Skills = [skill with { Level = skill.Level + 2 }] },
+                "every skill" => held with { Skills = held.Skills.Select(s => s with { Level = s.Level + 1 }).ToList() },
+                "one equipment" => held with { Equipment = [equipment with { Rank = equipment.Rank + 1, Exp = equipment.Exp + 3 }] },
+                _ => held with { Skills = [skill with { Level = skill.Level + 1 }], Equipment = [equipment with { Level = equipment.Level + 1 }] },
+            };
+            Assert.True(units.Update(_home.UserId, expected));
+            staged = Units(u);
+            // The held unit shows each listed slot's new levels and keeps every slot not listed.
+            var now = units.OfUser(_home.UserId).Single(x => x.UnitId == held.UnitId);
+            Assert.Equal(held.Skills.Select(s => expected.Skills.LastOrDefault(n => n.Slot == s.Slot)?.Level ?? s.Level), now.Skills.Select(s => s.Level));
+            Assert.Equal(held.Equipment.Select(e => expected.Equipment.LastOrDefault(n => n.Slot == e.Slot) is { } n ? (n.Level, n.Rank, n.Exp) : (e.Level, e.Rank, e.Exp)),
+                now.Equipment.Select(e => (e.Level, e.Rank, e.Exp)));
+        });
+        Assert.NotEqual(before, staged);
+        Assert.True(_home.Write(u =>
+        {
+            bool holds = unit.StillHolds(u);
+            unit.Apply(u);
+            return holds;
+        }));
+        Assert.Equal(staged, _home.Server.Read(Units));
+    }
 }

@@ -24,8 +24,15 @@ public sealed class UnitLevelRules
         var unit = master.Tables.UnitMaster.UnitDic.GetValueOrDefault(unitId) ?? throw new MasterDataException($"The unit table has no unit {unitId}.");
         var table = master.Tables.UnitLevelMaster.UnitLevelDic.GetValueOrDefault(unit.unit_level_id);
         if (table == null || table.Index.Count == 0) throw new MasterDataException($"Unit {unitId} has no unit level table.");
-        return new UnitLevelRules(table.Index.Values.OrderBy(r => r.level_index).ToList(), playerLevel);
+        var levels = Ladders.GetValue(master, static _ => new()).GetOrAdd(unit.unit_level_id,
+            static (_, t) => t.Index.Values.OrderBy(r => r.level_index).ToList(), table);
+        return new UnitLevelRules(levels, playerLevel);
     }
+
+    // Each level table of a master in level order, sorted at its first use: every quest result asks
+    // for the rules of each unit of the party.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster,
+        System.Collections.Concurrent.ConcurrentDictionary<int, IReadOnlyList<UnitLevelData.UnitLevelIndexFormat>>> Ladders = new();
 
     private int LastLevel => _levels.Count;
 
