@@ -18,7 +18,8 @@ namespace App.Tests;
 /// The second join's arrow is followed over held frames from the list row into the slot it names,
 /// and each ultimate lesson is answered two seconds after it showed.
 /// Every guided step's held screen is saved under the temporary folder's "app-shots" as
-/// "tutorial-chapter-1-NN.png" for a person to look at, and quest 2-1's as "tutorial-chapter-2-*.png".
+/// "tutorial-chapter-1-NN.png" for a person to look at, quest 2-1's and 2-2's as "tutorial-chapter-2-*.png"
+/// and the free home as "tutorial-end-*.png".
 /// </summary>
 public sealed class TutorialChapterOneRoadTests : IDisposable
 {
@@ -137,7 +138,8 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
             await _app.UntilAsync("not popup WebviewPopupLarge");
         }
 
-        // The home is free: no pointer is left over it and the gacha button opens the gacha's top.
+        // The home is free: the tutorial's pointer is gone (the arrow the home itself sets on the quest
+        // button until the suggested quest is cleared is the free home's own) and the gacha button opens the gacha's top.
         await _app.UntilAsync("hidden FrontCanvas/TutorialArrow", failure: "A pointer is left over the home at the tutorial's end.");
         await _app.ShotAsync("tutorial-end-home.png");
         await _app.TapAsync("HomeMainRoot/SideRight4");
