@@ -269,7 +269,9 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
             if (name == "System.Collections.Generic.List<T>" && IsModel(args[0], wire) && by.Length == 0)
             {
                 work.Enqueue((element, (INamedTypeSymbol)args[0]));
-                return $"if ({v} != null) foreach (var e in {v}) if (e != null) {t}.Add(Fill(e, new {args[0].ToDisplayString(Full)}()));";
+                // An empty list is sized to what comes, so it holds no spare places (a list grown by adding starts at four).
+                return $"if ({v} != null) {{ if ({t}.Count == 0 && {t}.Capacity < {v}.Count) {t}.Capacity = {v}.Count; "
+                    + $"foreach (var e in {v}) if (e != null) {t}.Add(Fill(e, new {args[0].ToDisplayString(Full)}())); }}";
             }
             if (name == "System.Collections.Generic.Dictionary<TKey, TValue>" && IsModel(args[1], wire) && by.Length > 0)
             {

@@ -37,6 +37,8 @@ public sealed class UnitConversionTests : IDisposable
         Assert.Equal(4, u.equip[0].paramType1);
         Assert.Equal(150, u.skill[0].skillMainDamage.mainDmgRate);
         Assert.Equal([1, 2, 3], u.skill[0].overWriteBuffs.Select(b => b.buffIndex));
+        // The list is made to the size of the wire's, with no spare places.
+        Assert.Equal(3, u.skill[0].overWriteBuffs.Capacity);
         Assert.Empty(u.skill[4].overWriteBuffs);
         Assert.Equal(3000000000L, u.battlePower);
         Assert.Equal(9000000000L, u.atk);

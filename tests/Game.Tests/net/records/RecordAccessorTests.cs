@@ -14,12 +14,12 @@ public sealed class RecordAccessorTests
     [Fact]
     public void Every_record_field_has_its_read_only_accessor()
     {
-        var records = typeof(ErrorStatus).Assembly.GetTypes().Where(t => t.Namespace == "CorvainAPI" && t.IsClass && t.IsPublic).ToList();
+        var records = typeof(ErrorStatus).Assembly.GetTypes().Where(t => t.Namespace == "CorvainAPI" && t.IsClass && t.IsPublic && !t.IsAbstract).ToList();
         Assert.True(records.Count > 500);
         var faults = new List<string>();
         foreach (var type in records)
         {
-            if (type.BaseType != typeof(object)) faults.Add(type.Name + ": has a base class");
+            if (Game.Tests.net.records.RecordShapeTests.BaseFault(type) is { } fault) faults.Add(fault);
             var instance = Activator.CreateInstance(type)!;
             JsonRecordReader.Complete(instance);
             foreach (var field in RecordFieldTable.For(type).Fields)

@@ -39,8 +39,24 @@ public class RecordShapeTests
     // Records the client writes and sends; their fields start with the values a frame needs.
     private static readonly HashSet<string> RequestRecords = ["WebSocketLoginRequest", "OnlineUserCheckRequest"];
 
+    /// <summary>
+    /// A record is a plain class, or a bodyless class deriving the one declaration its shape shares with other records
+    /// (an abstract plain class named ...Shape, never decoded itself); the fault found, or null.
+    /// </summary>
+    internal static string? BaseFault(Type type)
+    {
+        var baseType = type.BaseType;
+        if (baseType == typeof(object)) return null;
+        if (baseType == null || baseType.Namespace != type.Namespace || !baseType.Name.EndsWith("Shape", StringComparison.Ordinal)
+            || !baseType.IsAbstract || baseType.BaseType != typeof(object))
+            return $"{type.Name} has a base class other than a shared shape";
+        const BindingFlags own = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        if (type.GetFields(own).Length + type.GetProperties(own).Length != 0) return $"{type.Name} derives {baseType.Name} but declares members of its own";
+        return null;
+    }
+
     private static IEnumerable<Type> RecordTypes() =>
-        typeof(UserDataResponse).Assembly.GetTypes().Where(t => t.Namespace == "CorvainAPI" && t.IsClass && t.IsPublic);
+        typeof(UserDataResponse).Assembly.GetTypes().Where(t => t.Namespace == "CorvainAPI" && t.IsClass && t.IsPublic && !t.IsAbstract);
 
     private static string Pascal(string key) =>
         string.Concat(key.Split('_').Select(w => w.Length == 0 ? w : char.ToUpperInvariant(w[0]) + w[1..]));
@@ -53,7 +69,7 @@ public class RecordShapeTests
         Assert.True(types.Count > 400, $"only {types.Count} record classes found");
         foreach (var type in types)
         {
-            if (type.BaseType != typeof(object)) faults.Add($"{type.Name} has a base class");
+            if (BaseFault(type) is { } fault) faults.Add(fault);
             var fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance);
             if (fields.Length == 0) faults.Add($"{type.Name} has no fields");
             var props = type.GetProperties(BindingFlags.Public | BindingFlags.Instance);
@@ -126,7 +142,8 @@ public class RecordShapeTests
     [Fact]
     public void Only_the_named_fields_have_construction_values_other_than_zero()
     {
-        var named = ConstructionValues.Select(r => ((Type)r[0], (string)r[1])).ToHashSet();
+        // A construction value belongs to the declaration of its field, which records of one shape share.
+        var named = ConstructionValues.Select(r => (((Type)r[0]).GetField((string)r[1])!.DeclaringType!, (string)r[1])).ToHashSet();
         var faults = new List<string>();
         foreach (var type in RecordTypes().Where(t => !RequestRecords.Contains(t.Name)))
         {
@@ -136,7 +153,7 @@ public class RecordShapeTests
                 var v = f.GetValue(record);
                 // An empty text is what the reader gives an absent text anyway.
                 bool isDefault = v == null || v is "" || (f.FieldType.IsValueType && v.Equals(Activator.CreateInstance(f.FieldType)));
-                if (!isDefault && !named.Contains((type, f.Name))) faults.Add($"{type.Name}.{f.Name} = {v}");
+                if (!isDefault && !named.Contains((f.DeclaringType!, f.Name))) faults.Add($"{type.Name}.{f.Name} = {v}");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
