@@ -12,6 +12,8 @@ public sealed class ConvertResponseTests : IDisposable
     public ConvertResponseTests()
     {
         _data = new GameObject("Data").AddComponent<GameDataManager>();
+        // A unit record looks its row up in the masters, which the game has made long before any response.
+        new GameObject("Master").AddComponent<MasterDataManager>();
         _net = new GameObject("Net").AddComponent<NetworkManager>();
         _host.Step();
         _net.sectionTrace = _applied.Add;
@@ -73,6 +75,7 @@ public sealed class ConvertResponseTests : IDisposable
         _net.ConvertResponse("{\"user_data\":{\"user_id\":77}," + bad + ",\"unit_data\":[{\"id\":3}]}");
         Assert.Equal([key], failed);
         Assert.Equal(["unit_data", "user_data", "SummaryBadgeProcess"], _applied);
+        Assert.True(_data.UserUnitData.ContainsKey(3));
         Assert.Equal(77, _data.UserData.id);
     }
 

@@ -8,6 +8,9 @@ public sealed class UICopyTests : IDisposable
 {
     private readonly EngineHost _host = EngineHost.CreateHeadless(TestSettings.Temporary());
 
+    // The unit icon's pips are drawn from the atlases, whose manager the game makes with its scene.
+    public UICopyTests() => new GameObject("Atlases").AddComponent<SpriteAtlasManager>();
+
     public void Dispose() => _host.Dispose();
 
     [Fact]

@@ -49,6 +49,8 @@ public sealed class MissionRoadTests : IAsyncLifetime
         _home = await HomePlayer.StartAsync(ConfigManager.ROM_LANGUAGE.EN, null, _reward, _step);
         // The mission texts, locks and lock texts come from the sample world's tables.
         _home.LoadSampleMasters();
+        // The mission screen opens over the home, whose scene holds the pseudo-scene manager it goes back through.
+        new GameObject("PseudoScene").AddComponent<GamePseudoSceneManager>().SetCurrentScene(GamePseudoSceneManager.SceneName.Mission);
     }
 
     public async Task DisposeAsync()
@@ -229,6 +231,8 @@ public sealed class MissionRoadTests : IAsyncLifetime
             UITestPointer.QuickKeys(Host, KeyCode.Escape);
             Host.StepFrames(3);
             Assert.True(screen.IsDestroyed || screen.GameObject.IsDestroyPending);
+            // Opened straight from the home, the screen goes back to it.
+            Assert.Equal(GamePseudoSceneManager.SceneName.Home, GamePseudoSceneManager.Require().GetCurrentScene());
         }
         finally
         {
