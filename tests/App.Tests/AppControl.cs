@@ -190,6 +190,9 @@ internal sealed class AppControl : IDisposable
     /// <summary>
     /// Taps <paramref name="name"/> until <paramref name="condition"/> holds, letting <paramref name="framesEach"/>
     /// frames pass after each tap: for a control that shows before it listens (the caution screen).
+    /// A tap is made again only once the control takes taps again: one that no longer does was taken
+    /// (what it opened covers it), and its goal may be a load of other threads that takes longer than
+    /// any count of frames on a busy machine, so it is waited for up to <see cref="Ceiling"/> frames.
     /// </summary>
     public async Task TapUntilAsync(string name, string condition, int framesEach = 30, int tries = 40)
     {
@@ -198,6 +201,8 @@ internal sealed class AppControl : IDisposable
             await UntilAsync("interactable " + Word(name), Ceiling, $"\"{name}\" never took taps.");
             await MustAsync("tap " + Word(name));
             if (await TryUntilAsync(condition, framesEach)) return;
+            for (int waited = framesEach; waited < Ceiling && !await TryUntilAsync("interactable " + Word(name), 0); waited += framesEach)
+                if (await TryUntilAsync(condition, framesEach)) return;
         }
         await FailAsync($"\"{condition}\" did not hold after {tries} taps on \"{name}\".");
     }

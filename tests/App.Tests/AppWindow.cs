@@ -27,6 +27,12 @@ internal sealed class AppWindow : IDisposable
     public const int FrameLogEvery = 5;
 
     /// <summary>
+    /// Of the frames a run on the test channel steps through, it draws every this many (one a second of
+    /// game time): the software renderer's picture is most of a frame's cost, and nobody looks at them.
+    /// </summary>
+    public const int ControlledDrawEvery = 30;
+
+    /// <summary>
     /// Threads the software renderer (llvmpipe) of one App draws with. Window tests run side by side,
     /// each App drawing on one core and a helper beats all of them fighting over every core.
     /// </summary>
@@ -64,14 +70,20 @@ internal sealed class AppWindow : IDisposable
         _displayName = displayName;
         _screenFolder = screenFolder;
         var appDll = AppDll;
-        var args = FrameStepped(appArgs.ToList());
+        var args = appArgs.ToList();
         bool given(string key) => args.Any(a => a.StartsWith(key + "=", StringComparison.Ordinal));
+        bool controlled = given("dev.control");
+        args = FrameStepped(args, controlled);
         // A run whose screen the test reads draws the frames it reports, the ones the test looks after;
         // a screenshot run draws from its viewer's readiness on (nobody looks at the frames before).
-        // A run on the test channel draws the same share and draws its held frame when it takes a picture.
-        bool controlled = given("dev.control");
-        if ((screenFolder != null || controlled) && !given("dev.drawEvery"))
-            args.AddRange(["--set", "dev.drawEvery=" + FrameLogEvery.ToString(CultureInfo.InvariantCulture)]);
+        // A run on the test channel is looked at only through its held frames, which it draws when it
+        // takes their picture: of the frames between, it draws a small share, enough to keep a still
+        // for a pop-up's blurred backdrop close to the screen it covers.
+        if (!given("dev.drawEvery"))
+        {
+            if (controlled) args.AddRange(["--set", "dev.drawEvery=" + ControlledDrawEvery.ToString(CultureInfo.InvariantCulture)]);
+            else if (screenFolder != null) args.AddRange(["--set", "dev.drawEvery=" + FrameLogEvery.ToString(CultureInfo.InvariantCulture)]);
+        }
         if (screenFolder == null && !controlled && !given("dev.drawFromReady")) args.AddRange(["--set", "dev.drawFromReady=1"]);
         var psi = InDisplay(DotnetHost(), [appDll, .. args]);
         psi.Environment["LP_NUM_THREADS"] = RenderThreads;
@@ -92,15 +104,17 @@ internal sealed class AppWindow : IDisposable
     }
 
     /// <summary>
-    /// The App's options with the frame step, the uncapped frame rate, the frame reports and a request
+    /// The App's options with the frame step, the uncapped frame rate, the frame reports (off the test channel) and a request
     /// time-out the frames cannot outrun added, each unless the test set it itself.
     /// </summary>
-    private static List<string> FrameStepped(List<string> args)
+    private static List<string> FrameStepped(List<string> args, bool controlled)
     {
         bool Given(string key) => args.Any(a => a.StartsWith(key + "=", StringComparison.Ordinal));
         if (!Given("dev.frameStep")) args.AddRange(["--set", "dev.frameStep=" + FrameStep]);
         if (!Given("window.frameRate")) args.AddRange(["--set", "window.frameRate=0"]);
-        if (!Given("dev.frameLog")) args.AddRange(["--set", "dev.frameLog=" + FrameLogEvery.ToString(CultureInfo.InvariantCulture)]);
+        // The channel's answers carry the frame: a controlled run writes no frame reports, which would
+        // come by the thousand while it runs the frames of a wait as fast as it can.
+        if (!controlled && !Given("dev.frameLog")) args.AddRange(["--set", "dev.frameLog=" + FrameLogEvery.ToString(CultureInfo.InvariantCulture)]);
         // The frames run far ahead of the wall clock: a busy machine's slow answer is no dead server.
         if (!Given("net.requestTimeOut")) args.AddRange(["--set", "net.requestTimeOut=86400"]);
         return args;

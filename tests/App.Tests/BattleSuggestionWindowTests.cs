@@ -92,9 +92,10 @@ public sealed class BattleSuggestionWindowTests
         Assert.True(await BackOnTheMapAsync(app, 3, Node(4)), "No suggestion showed after quest 1-3.");
 
         await app.UntilAsync($"interactable {Popup}/Window/CloseButton", failure: "The suggestion did not finish opening.");
-        // The title picture is the suggestion's own, with the campaign day's badge.
-        Assert.False(string.IsNullOrEmpty((await app.ControlAsync($"{Popup}/Window/EffectContents/pm0017_pre_jp/Title")).Text), "The title picture shows no title.");
-        Assert.False(string.IsNullOrEmpty((await app.ControlAsync($"{Popup}/Window/UnitPanel/UnitName")).Text), "No featured unit is named.");
+        // The title picture is the suggestion's own, with the campaign day's badge; it comes from its
+        // bundle, read on another thread, so it may come a few frames after the window.
+        await app.UntilAsync($"text {Popup}/Window/EffectContents/pm0017_pre_jp/Title", failure: "The title picture shows no title.");
+        await app.UntilAsync($"text {Popup}/Window/UnitPanel/UnitName", failure: "No featured unit is named.");
         // The featured day lies ahead: the count-down reads days, hours, minutes and seconds.
         var remain = (await app.ControlAsync($"{Popup}/Window/Campaign/RemainTimeText")).Text!;
         Assert.Matches(@"^[0-9]+日 [0-9]{2}:[0-9]{2}:[0-9]{2}$", remain);

@@ -69,19 +69,6 @@ public sealed class FirstRunRoadTests
         return Math.Sqrt(sum / (bytes / 2)) / 32768;
     }
 
-    /// <summary>Steps the App five frames at a time until its held frame passes <paramref name="shown"/>; fails with <paramref name="failure"/>.</summary>
-    private static async Task<PngImage> SeeAsync(AppControl app, Func<PngImage, bool> shown, string failure, string shot = "first-run-look.png")
-    {
-        for (int look = 0; look < 600; look++)
-        {
-            var s = await app.ShotAsync(shot);
-            if (shown(s)) return s;
-            await app.StepAsync(5);
-        }
-        await app.FailAsync(failure);
-        throw new InvalidOperationException(failure);
-    }
-
     [Fact]
     public async Task A_new_player_taps_from_the_logo_through_title_and_Loading_to_the_home_and_on_through_the_quest_map_into_a_battle()
     {
@@ -104,27 +91,34 @@ public sealed class FirstRunRoadTests
         await app.TapAsync("UserNameSettingPopup/Window/OKButton");
         await app.UntilAsync("scene Loading", failure: "Loading was never reached.");
         await app.TapAsync("DownloadPopup/Window/OKButton");
-        // The gauge, with the loading movie behind it once the movie has started.
-        var loading = await SeeAsync(app, s => LoadingProgressShown(s) && Colours(s, 0, 0, 1280, 560) > 500,
-            "No download progress over the loading movie showed.", "first-run-loading.png");
+        // The gauge, with the loading movie behind it once the movie plays: the App judges both at the
+        // frame it holds, and that frame's picture is what the checks read.
+        await app.UntilAsync("visible FirstDLProgress/Panel/Gauge", failure: "No download progress showed.");
+        await app.UntilAsync("drawn FirstDLProgress/MoviePlay/MovieObj", failure: "The loading movie never played.");
+        var loading = await app.ShotAsync("first-run-loading.png");
+        Assert.True(LoadingProgressShown(loading), "The download gauge is not drawn across its row.");
+        Assert.True(Colours(loading, 0, 0, 1280, 560) > 500, "The loading movie shows no picture behind the gauge.");
         Assert.True(Share(loading, 30, 590, 400, 620, Bright) > 0.01, "The progress screen shows no text.");
 
         await app.UntilAsync("scene Base", 6000, "Base was never reached.");
         // The percentage beside the gauge shows once the load runs.
-        var preload = await SeeAsync(app, s => PreloadShown(s) && Share(s, 1140, 670, 1270, 715, Bright) > 0.005,
-            "The preload screen with its percentage did not show.", "first-run-preload.png");
+        await app.UntilAsync("text DataLoadV2/GaugeBar/Percentage", failure: "The preload screen with its percentage did not show.");
+        var preload = await app.ShotAsync("first-run-preload.png");
+        Assert.True(PreloadShown(preload), "The preload gauge is not drawn across its row.");
+        Assert.True(Share(preload, 1140, 670, 1270, 715, Bright) > 0.005, "The preload screen shows no percentage.");
         Assert.True(Share(preload, 670, 415, 1210, 550, Bright) > 0.003, "The preload screen shows no tip text.");
         Assert.True(Colours(preload, 50, 60, 570, 640) > 200, "The preload screen shows no unit.");
 
         // The home replaces the preload screen once it is built; the first home of the day opens the
         // notice page over it, whose close goes back to the home.
-        await SeeAsync(app, s => !PreloadShown(s), "The preload screen never went.");
+        await app.UntilAsync("hidden DataLoadV2/GaugeBar", 6000, "The preload screen never went.");
+        Assert.False(PreloadShown(await app.ShotAsync("first-run-preload-gone.png")), "The preload gauge is still drawn once the screen went.");
         await app.TapAsync("WebviewPopupLarge/Window/CloseButton", 6000);
         await app.UntilAsync("not popup WebviewPopupLarge");
         await app.UntilAsync("interactable HomeMainRoot/QuestButton", failure: "The home did not take taps.");
-        var home = await SeeAsync(app, s => Share(s, 100, 140, 1180, 660, Bright) < 0.3
-            && Share(s, 120, 80, 410, 170, Bright) > 0.005 && Colours(s, 540, 180, 740, 560) > 500,
-            "The notice page did not close over the home.", "first-run-home.png");
+        await app.UntilAsync("opaque HomeMainRoot/UserInfo/UserName", failure: "The player panel shows no name.");
+        var home = await app.ShotAsync("first-run-home.png");
+        Assert.True(Share(home, 100, 140, 1180, 660, Bright) < 0.3, "The notice page did not close over the home.");
         // The favourite unit stands lit on its stage in the middle: shading gives it many colours.
         Assert.True(Colours(home, 540, 180, 740, 560) > 500, "No lit unit stands in the middle of the home.");
         // The player panel: its name text and its gold edge.
@@ -151,7 +145,8 @@ public sealed class FirstRunRoadTests
         // node carries the red NEW mark; its detail offers the start, which leads into the battle.
         await app.TapAsync("HomeMainRoot/QuestButton");
         await app.UntilAsync("visible QuestPosition/qp01_0001_pre/1", failure: "The quest map with its first node did not show.");
-        await SeeAsync(app, NewMarkShown, "The quest map's first node shows no NEW mark.", "first-run-map.png");
+        await app.UntilAsync("text qp01_0001_pre/1/PosNewIcon/NewIcon/Text contains NEW", failure: "The quest map's first node shows no NEW mark.");
+        Assert.True(NewMarkShown(await app.ShotAsync("first-run-map.png")), "The first node's NEW mark is not drawn red.");
         await app.TapAsync("QuestPosition/qp01_0001_pre/1");
         await app.TapAsync("QuestDetail/Window/ChallengeButton");
         await app.UntilAsync("scene Battle", failure: "The quest start did not lead into the battle.");

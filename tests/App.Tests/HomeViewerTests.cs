@@ -25,8 +25,9 @@ public sealed class HomeViewerTests : IDisposable
     [Fact]
     public async Task The_player_icon_is_the_chosen_units_face_on_the_home_and_in_the_profile()
     {
-        var home = await Shot("home");
-        var profile = await Shot("profile");
+        // Two runs of their own, side by side.
+        var shots = await Task.WhenAll(Shot("home"), Shot("profile"));
+        var (home, profile) = (shots[0], shots[1]);
         // The home's player panel (icon at the top left) and the profile's icon beside the name.
         double onHome = RoadLook.Share(home, 30, 84, 110, 164, Skin), inProfile = RoadLook.Share(profile, 122, 172, 278, 328, Skin);
         Assert.True(onHome > 0.04, "Share of face pixels on the home's icon: " + onHome.ToString("0.000", CultureInfo.InvariantCulture));

@@ -8,16 +8,21 @@ namespace TestSupport;
 /// xunit.runner.json says so), and, when the environment names a claims folder
 /// (<see cref="TestClassClaims"/>), only the test classes this process claims first: several
 /// processes of the assembly then share its classes between them, each class run exactly once.
+/// The classes an assembly names in <see cref="RunFirstAttribute"/> start first.
 /// </summary>
-public sealed class SuiteAssemblyRunner(
-    ITestAssembly testAssembly,
-    IEnumerable<IXunitTestCase> testCases,
-    IMessageSink diagnosticMessageSink,
-    IMessageSink executionMessageSink,
-    ITestFrameworkExecutionOptions executionOptions)
-    : XunitTestAssemblyRunner(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions)
+public sealed class SuiteAssemblyRunner : XunitTestAssemblyRunner
 {
-    private readonly TestClassClaims? _claims = TestClassClaims.FromEnvironment(testAssembly.Assembly.AssemblyPath);
+    private readonly TestClassClaims? _claims;
+
+    public SuiteAssemblyRunner(ITestAssembly testAssembly, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnosticMessageSink,
+        IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
+        : base(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions)
+    {
+        _claims = TestClassClaims.FromEnvironment(testAssembly.Assembly.AssemblyPath);
+        if ((testAssembly.Assembly as IReflectionAssemblyInfo)?.Assembly.GetCustomAttributes(typeof(RunFirstAttribute), false)
+            .OfType<RunFirstAttribute>().SingleOrDefault() is { } first)
+            TestCollectionOrderer = new RunFirstOrderer(first, TestCases, TestCollectionOrderer);
+    }
 
     protected override Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
     {

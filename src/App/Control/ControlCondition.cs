@@ -2,7 +2,8 @@ namespace App.Control;
 
 /// <summary>
 /// A condition the test channel waits on, read from its words and judged by the App at a held
-/// frame: "visible NAME", "opaque NAME" (visible and faded in fully), "hidden NAME", "interactable NAME", "text NAME" (shows a text), "text NAME contains TEXT",
+/// frame: "visible NAME", "opaque NAME" (visible and faded in fully), "drawn NAME" (visible with its own picture
+/// switched on: a movie's surface once the movie plays), "hidden NAME", "interactable NAME", "text NAME" (shows a text), "text NAME contains TEXT",
 /// "shows TEXT" (any visible text holds it), "scene NAME", "popup NAME", "line TEXT" (a line the App
 /// wrote), "focus" (the tutorial points somewhere and no "focus" command has answered it yet), each also as "not ...". Conditions name controls, texts and lines, never pixels.
 /// </summary>
@@ -40,6 +41,8 @@ internal sealed class ControlCondition
                 return new ControlCondition(text, c => c.Tree.Find(words[1]) is not { Visible: true });
             case "opaque" when words.Count == 2:
                 return new ControlCondition(text, c => c.Tree.Find(words[1]) is { Visible: true, Alpha: >= 0.99f });
+            case "drawn" when words.Count == 2:
+                return new ControlCondition(text, c => c.Tree.Find(words[1]) is { Visible: true } v && v.Object.GetComponent<Engine.UI.Graphic>() is { Enabled: true });
             case "interactable" when words.Count == 2:
                 return new ControlCondition(text, c => c.Tree.Find(words[1]) is { Interactable: true });
             case "text" when words.Count == 2:
@@ -66,7 +69,7 @@ internal sealed class ControlCondition
                 return new ControlCondition(text, c => c.Lines.Contains(wanted));
             }
         }
-        error = $"unknown condition \"{text}\": visible|opaque|hidden|interactable NAME, text NAME [contains TEXT], shows TEXT, scene NAME, popup NAME, line TEXT, focus, not CONDITION";
+        error = $"unknown condition \"{text}\": visible|opaque|drawn|hidden|interactable NAME, text NAME [contains TEXT], shows TEXT, scene NAME, popup NAME, line TEXT, focus, not CONDITION";
         return null;
     }
 }
