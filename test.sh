@@ -6,9 +6,10 @@
 #   ./test.sh Game                one project (Engine, Battle, Game, Server or App; "Game.Tests" too)
 #   ./test.sh Game --filter X     options after the project go to every `dotnet test` run
 #
-# The projects run side by side. The game and server tests' collections are shared out between
-# several processes of the same assembly: each process claims a collection (a test class) before
-# running it, in a folder the processes share (TEST_CLAIMS).
+# The projects run side by side. The game tests run in one process, their test classes side by side
+# (xunit's parallel collections; each test makes its own engine host). The server tests' collections
+# are shared out between several processes of the same assembly: each process claims a collection
+# (a test class) before running it, in a folder the processes share (TEST_CLAIMS).
 # The window tests run their cases side by side in one process, each App in a display of its own,
 # at most as many Apps at once as the machine has processors (TEST_WINDOWS sets another number).
 # The server tests run twice: on SQLite with the others, then on PostgreSQL in a throwaway cluster on a
@@ -62,11 +63,10 @@ fi
 # test processes need: a full run fills all of a 24 GB machine, and the kernel then kills a test host.
 dotnet build-server shutdown >/dev/null 2>&1 || true
 
-# Processes per project: the game tests are the largest share of the work, the server tests next.
+# Processes per project: the server tests run in several.
 cores="$(nproc)"
 shards() {
   case "$1" in
-    Game) echo $(( cores / 2 > 2 ? cores / 2 : 2 )) ;;
     Server) echo $(( cores / 4 > 2 ? cores / 4 : 2 )) ;;
     *) echo 1 ;;
   esac
@@ -92,10 +92,13 @@ logs=()
 for p in "${projects[@]}"; do
   dll="tests/$p.Tests/bin/Debug/net10.0/$p.Tests.dll"
   n="$(shards "$p")"
+  # Only a project run in several processes shares its classes out through claims.
+  claims=""
+  if [ "$n" -gt 1 ]; then claims="$work/claims"; fi
   for ((i = 1; i <= n; i++)); do
     log="$work/$p.$i.log"
     # A test that hangs is stopped and named after 20 minutes, so a hang fails the run instead of stalling it.
-    TEST_CLAIMS="$work/claims" dotnet test "$dll" --blame-hang-timeout 20m --blame-hang-dump-type none \
+    TEST_CLAIMS="$claims" dotnet test "$dll" --blame-hang-timeout 20m --blame-hang-dump-type none \
       --results-directory "$work/results" "$@" </dev/null >"$log" 2>&1 &
     pids+=("$!")
     logs+=("$log")

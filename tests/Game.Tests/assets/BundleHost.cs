@@ -58,7 +58,7 @@ internal sealed class BundleHost : IDisposable
         Assert.NotEmpty(CacheManager.AssetHashList);
     }
 
-    private bool Answer(LoopbackHttpPeer.Seen seen, System.Net.HttpListenerResponse reply)
+    private bool Answer(LoopbackHttpPeer.Seen seen, LoopbackHttpPeer.Response reply)
     {
         const string prefix = "/dl/android/";
         var path = Uri.UnescapeDataString(seen.Path.Split('?')[0]);

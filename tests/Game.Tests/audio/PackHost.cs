@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Net;
 using CriFsAssetTest;
 using Engine.Core;
 using Game.Tests.assets;
@@ -54,7 +53,7 @@ internal sealed class PackHost : IDisposable
         Assert.NotEmpty(CacheManager.MovieHashList);
     }
 
-    private bool Answer(LoopbackHttpPeer.Seen seen, HttpListenerResponse reply)
+    private bool Answer(LoopbackHttpPeer.Seen seen, LoopbackHttpPeer.Response reply)
     {
         const string prefix = "/content/";
         var path = Uri.UnescapeDataString(seen.Path.Split('?')[0]);

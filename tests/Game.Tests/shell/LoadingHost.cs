@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.IO.Compression;
-using System.Net;
 using System.Text;
 using Engine.Core;
 using Game.Tests.assets;
@@ -123,7 +122,7 @@ internal sealed class LoadingHost : IDisposable
         $"\"master\":{{\"url\":\"{Peer.BaseUrl}content/master/{MasterArchive}\",\"file\":\"{MasterArchive}\",\"version\":2,\"size\":{ArchiveSize(MasterArchive)}}}," +
         $"\"localization\":{{\"url\":\"{Peer.BaseUrl}content/master/{LocalizeArchive}\",\"file\":\"{LocalizeArchive}\",\"version\":2,\"size\":{ArchiveSize(LocalizeArchive)}}}}}";
 
-    private bool Answer(LoopbackHttpPeer.Seen seen, HttpListenerResponse reply)
+    private bool Answer(LoopbackHttpPeer.Seen seen, LoopbackHttpPeer.Response reply)
     {
         const string prefix = "/content/";
         var path = Uri.UnescapeDataString(seen.Path.Split('?')[0]);
