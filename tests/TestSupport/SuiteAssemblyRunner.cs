@@ -14,18 +14,19 @@ public sealed class SuiteAssemblyRunner : XunitTestAssemblyRunner
 {
     private readonly TestClassClaims? _claims;
 
+    // Collections side by side run at most as many at once as the options say (maxParallelThreads).
+    private readonly CollectionSlots _slots;
+
     public SuiteAssemblyRunner(ITestAssembly testAssembly, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnosticMessageSink,
         IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
         : base(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions)
     {
         _claims = TestClassClaims.FromEnvironment(testAssembly.Assembly.AssemblyPath);
+        _slots = CollectionSlots.For(executionOptions);
         if ((testAssembly.Assembly as IReflectionAssemblyInfo)?.Assembly.GetCustomAttributes(typeof(RunFirstAttribute), false)
             .OfType<RunFirstAttribute>().SingleOrDefault() is { } first)
             TestCollectionOrderer = new RunFirstOrderer(first, TestCases, TestCollectionOrderer);
     }
-
-    // Collections side by side run at most as many at once as the options say (maxParallelThreads).
-    private readonly CollectionSlots _slots = CollectionSlots.For(executionOptions);
 
     protected override Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
     {
