@@ -96,6 +96,32 @@ public sealed class UnitReadsTests(SharedServer shared) : IAsyncLifetime, IClass
     }
 
     [Fact]
+    public void A_device_read_brings_its_account_and_open_session_as_they_are_stored_and_a_write_after_it_is_seen()
+    {
+        int id = _home.UserId;
+        int accountId = _home.User().AccountId;
+        // Read alone, in a unit of their own, as any other caller reads them.
+        var stored = _home.Server.Read(u => (u.Table<IAccounts>().Find(accountId)!, u.Table<ISessions>().Find(accountId)!));
+        var seen = _home.Write(u =>
+        {
+            var unit = (SqlUnitOfWork)u;
+            var hash = (byte[])unit.Scalar("SELECT token_hash FROM devices WHERE account_id = @a", ("@a", accountId))!;
+            int before = unit.Statements;
+            var device = u.Table<IDevices>().Find(hash)!;
+            var read = (u.Table<IAccounts>().Find(device.AccountId)!, u.Table<ISessions>().Find(device.AccountId)!);
+            int asked = unit.Statements - before;
+            u.Table<IAccounts>().SetLanguage(accountId, read.Item1.Language + 1);
+            u.Table<ISessions>().Open(accountId, id, read.Item2.ServerId, read.Item2.OpenedAt + 5);
+            return (asked, read, after: (u.Table<IAccounts>().Find(accountId)!, u.Table<ISessions>().Find(accountId)!));
+        });
+
+        Assert.Equal(1, seen.asked);
+        Assert.Equal(stored, seen.read);
+        Assert.Equal(id, seen.read.Item2.UserId);
+        Assert.Equal((stored.Item1 with { Language = stored.Item1.Language + 1 }, stored.Item2 with { OpenedAt = stored.Item2.OpenedAt + 5 }), seen.after);
+    }
+
+    [Fact]
     public void A_read_units_write_the_unit_does_not_see_is_refused_by_the_engine_itself()
     {
         int id = _home.UserId;

@@ -2,12 +2,18 @@ namespace Server;
 
 internal sealed class SqlAccounts(SqlUnitOfWork unit) : IAccounts
 {
+    // The caller's account comes with its device (SqlDevices reads both in one statement).
+    private readonly UntilWrite<int, AccountRecord?> _found = new(unit);
+
     public int Create(int language, long now) =>
         unit.InsertId("INSERT INTO accounts (language, created_at) VALUES (@l, @t) RETURNING account_id", ("@l", language), ("@t", now));
 
-    public AccountRecord? Find(int accountId) => unit.QueryFirst(
+    public AccountRecord? Find(int accountId) => _found.Get(accountId, a => unit.QueryFirst(
         "SELECT account_id, status_flags, language, terms_version, age_version, age_id, last_server_id, created_at FROM accounts WHERE account_id = @a",
-        Read, ("@a", accountId));
+        Read, ("@a", a)));
+
+    /// <summary>Keeps the account row another statement of this unit read, so <see cref="Find"/> does not ask again.</summary>
+    internal void Known(int accountId, AccountRecord? account) => _found.Put(accountId, account);
 
     public void SetLanguage(int accountId, int language) =>
         unit.Execute("UPDATE accounts SET language = @l WHERE account_id = @a", ("@a", accountId), ("@l", language));

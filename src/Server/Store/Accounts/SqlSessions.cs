@@ -2,12 +2,18 @@ namespace Server;
 
 internal sealed class SqlSessions(SqlUnitOfWork unit) : ISessions
 {
+    // The caller's session comes with its device (SqlDevices reads both in one statement).
+    private readonly UntilWrite<int, SessionRecord?> _found = new(unit);
+
     public void Open(int accountId, int userId, int serverId, long now) => unit.Execute("""
         INSERT INTO sessions (account_id, user_id, server_id, opened_at) VALUES (@a, @u, @s, @t)
         ON CONFLICT (account_id) DO UPDATE SET user_id = excluded.user_id, server_id = excluded.server_id, opened_at = excluded.opened_at
         """, ("@a", accountId), ("@u", userId), ("@s", serverId), ("@t", now));
 
-    public SessionRecord? Find(int accountId) => unit.QueryFirst(
+    public SessionRecord? Find(int accountId) => _found.Get(accountId, a => unit.QueryFirst(
         "SELECT account_id, user_id, server_id, opened_at FROM sessions WHERE account_id = @a",
-        r => new SessionRecord(r.Int32("account_id"), r.Int32("user_id"), r.Int32("server_id"), r.Int64("opened_at")), ("@a", accountId));
+        r => new SessionRecord(r.Int32("account_id"), r.Int32("user_id"), r.Int32("server_id"), r.Int64("opened_at")), ("@a", a)));
+
+    /// <summary>Keeps the session row (or its absence) another statement of this unit read, so <see cref="Find"/> does not ask again.</summary>
+    internal void Known(int accountId, SessionRecord? session) => _found.Put(accountId, session);
 }

@@ -12,15 +12,26 @@ internal sealed class UntilWrite<TKey, TValue>(SqlUnitOfWork unit) where TKey : 
 
     public TValue Get(TKey key, Func<TKey, TValue> read)
     {
-        if (_generation != unit.WriteGeneration)
-        {
-            _kept.Clear();
-            _generation = unit.WriteGeneration;
-        }
+        Current();
         if (_kept.TryGetValue(key, out var known)) return known;
         var value = read(key);
         // A read that wrote (a statement with a side effect) is not kept: the next ask clears.
         if (_generation == unit.WriteGeneration) _kept[key] = value;
         return value;
+    }
+
+    /// <summary>Keeps <paramref name="value"/>, read by another statement of the same snapshot, as what <paramref name="key"/> reads.</summary>
+    public void Put(TKey key, TValue value)
+    {
+        Current();
+        _kept[key] = value;
+    }
+
+    // What was kept before the unit's last write is forgotten.
+    private void Current()
+    {
+        if (_generation == unit.WriteGeneration) return;
+        _kept.Clear();
+        _generation = unit.WriteGeneration;
     }
 }
