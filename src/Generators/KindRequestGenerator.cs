@@ -12,11 +12,12 @@ namespace Generators;
 /// <summary>
 /// Writes what every request kind repeats, from its one declaration: a sealed partial record whose
 /// positional parameters are the request's parameters in wire order, with one
-/// <c>[Kind(kind, path, responses...)]</c> attribute. For each record: its kind, the writer of its
+/// <c>[Kind(number, path, responses...)]</c> attribute, the record named after its kind. For each record: its kind, the writer of its
 /// values into the request's parameter map and the reader of them from the parameter JSON (a
 /// missing or mistyped parameter refused by name), and a printer that names the parameters but
-/// never their values. For the assembly: the path table of <c>UrlTable</c> and the declaration
-/// table of <c>KindDeclarations</c>, in <c>UrlKind</c> order, with every member declared exactly once.
+/// never their values. For the assembly: the <c>UrlKind</c> enumeration, the path table of
+/// <c>UrlTable</c> and the declaration table of <c>KindDeclarations</c>, in number order, each
+/// number and path declared exactly once and the numbers running from 0 without gaps.
 /// </summary>
 [Generator]
 public sealed class KindRequestGenerator : IIncrementalGenerator
@@ -24,7 +25,6 @@ public sealed class KindRequestGenerator : IIncrementalGenerator
     private const string AttributeName = "Game.KindAttribute";
     private const string NumberedName = "Game.NumberedAttribute";
     private const string SpreadName = "Game.SpreadParams";
-    private const string UrlKindName = "Game.UrlKind";
     private const string CI = "global::System.Globalization.CultureInfo.InvariantCulture";
     private const string RP = "global::Game.RequestParams";
 
@@ -47,44 +47,30 @@ public sealed class KindRequestGenerator : IIncrementalGenerator
             spc.AddSource(kind.TypeName + ".g.cs", SourceText.From(kind.Source, Encoding.UTF8));
         });
 
-        var members = context.CompilationProvider.Select(static (c, _) => UrlKindMembers(c));
-        context.RegisterSourceOutput(kinds.Collect().Combine(members), static (spc, pair) =>
+        context.RegisterSourceOutput(kinds.Collect(), static (spc, all) =>
         {
-            var all = pair.Left;
             // Only the assembly that declares the kinds gets the tables.
             if (all.Length == 0) return;
             var declared = all.Where(k => k.Error == null).ToList();
-            var enumMembers = pair.Right.Split(';').Where(m => m.Length > 0).Select(m => m.Split('=')).ToList();
             var byValue = new Dictionary<int, KindModel>();
             foreach (var k in declared)
             {
                 if (byValue.TryGetValue(k.KindValue, out var other))
-                    spc.ReportDiagnostic(Diagnostic.Create(Invalid, Location.None, $"{k.KindName} is declared twice: by {other.TypeName} and {k.TypeName}."));
+                    spc.ReportDiagnostic(Diagnostic.Create(Invalid, Location.None, $"The number {k.KindValue} is declared twice: by {other.TypeName} and {k.TypeName}."));
                 else byValue[k.KindValue] = k;
             }
             foreach (var dup in declared.GroupBy(k => k.Path).Where(g => g.Count() > 1))
                 spc.ReportDiagnostic(Diagnostic.Create(Invalid, Location.None, $"The path \"{dup.Key}\" is declared for {string.Join(", ", dup.Select(k => k.KindName))}."));
-            var missing = enumMembers.Where(m => !byValue.ContainsKey(int.Parse(m[1], System.Globalization.CultureInfo.InvariantCulture))).Select(m => m[0]).ToList();
-            if (missing.Count > 0 && all.All(k => k.Error == null))
-                spc.ReportDiagnostic(Diagnostic.Create(Invalid, Location.None, $"UrlKind members without a declaration: {string.Join(", ", missing)}."));
-            var values = enumMembers.Select(m => int.Parse(m[1], System.Globalization.CultureInfo.InvariantCulture)).OrderBy(v => v).ToList();
-            if (values.Where((v, i) => v != i).Any())
-                spc.ReportDiagnostic(Diagnostic.Create(Invalid, Location.None, "UrlKind values must run from 0 without gaps."));
-            var ordered = values.Where(byValue.ContainsKey).Select(v => byValue[v]).ToList();
+            var values = byValue.Keys.OrderBy(v => v).ToList();
+            // The numbers index the path table, so a gap is a kind left out rather than a number to skip.
+            if (all.All(k => k.Error == null) && values.Where((v, i) => v != i).Any())
+                spc.ReportDiagnostic(Diagnostic.Create(Invalid, Location.None,
+                    $"Kind numbers must run from 0 without gaps; the first missing is {Enumerable.Range(0, values.Count + 1).First(i => !byValue.ContainsKey(i))}."));
+            var ordered = values.Select(v => byValue[v]).ToList();
+            spc.AddSource("UrlKind.g.cs", SourceText.From(Members(ordered), Encoding.UTF8));
             spc.AddSource("UrlTable.Paths.g.cs", SourceText.From(Paths(ordered), Encoding.UTF8));
             spc.AddSource("KindDeclarations.g.cs", SourceText.From(Table(ordered), Encoding.UTF8));
         });
-    }
-
-    /// <summary>"NAME=value;" for each member of the kind enumeration, or the empty text without one.</summary>
-    private static string UrlKindMembers(Compilation compilation)
-    {
-        var type = compilation.GetTypeByMetadataName(UrlKindName);
-        if (type == null) return "";
-        var sb = new StringBuilder();
-        foreach (var f in type.GetMembers().OfType<IFieldSymbol>().Where(f => f.HasConstantValue))
-            sb.Append(f.Name).Append('=').Append(System.Convert.ToInt32(f.ConstantValue, System.Globalization.CultureInfo.InvariantCulture)).Append(';');
-        return sb.ToString();
     }
 
     private static KindModel Fail(string ns, string name, string error) => new(ns, name, "", -1, "", "", false, "", "", "", error);
@@ -101,13 +87,14 @@ public sealed class KindRequestGenerator : IIncrementalGenerator
         if (syntax.ParameterList == null)
             return Fail(ns, name, $"{name}: the [Kind] record needs its parameter list (\"()\" for none).");
         var args = attribute.ConstructorArguments;
-        if (args.Length < 2 || args[0].Type is not INamedTypeSymbol kindType || args[0].Value == null || args[1].Value is not string path)
-            return Fail(ns, name, $"{name}: [Kind] needs the kind and its path.");
-        int kindValue = System.Convert.ToInt32(args[0].Value, System.Globalization.CultureInfo.InvariantCulture);
-        var kindName = kindType.GetMembers().OfType<IFieldSymbol>().FirstOrDefault(f => f.HasConstantValue && System.Convert.ToInt32(f.ConstantValue, System.Globalization.CultureInfo.InvariantCulture) == kindValue)?.Name;
-        if (kindName == null) return Fail(ns, name, $"{name}: [Kind] names no UrlKind member.");
-        if (name != Pascal(kindName) + "Params")
-            return Fail(ns, name, $"{name}: the parameters of {kindName} are named {Pascal(kindName)}Params.");
+        if (args.Length < 2 || args[0].Value is not int kindValue || args[1].Value is not string path)
+            return Fail(ns, name, $"{name}: [Kind] needs the kind's number and its path.");
+        if (kindValue < 0) return Fail(ns, name, $"{name}: the kind's number {kindValue} is below 0.");
+        // The record names the kind: ServerListParams declares SERVER_LIST, and the name must read back the same way.
+        var stem = name.EndsWith("Params", System.StringComparison.Ordinal) ? name.Substring(0, name.Length - "Params".Length) : "";
+        var kindName = Screaming(stem);
+        if (stem.Length == 0 || !char.IsUpper(stem[0]) || Pascal(kindName) != stem)
+            return Fail(ns, name, $"{name}: a kind's parameters are named after the kind in PascalCase with \"Params\" (ServerListParams for SERVER_LIST).");
         if (!path.StartsWith("api/", System.StringComparison.Ordinal))
             return Fail(ns, name, $"{name}: the path \"{path}\" does not begin with \"api/\".");
         var responses = args.Length > 2 && args[2].Kind == TypedConstantKind.Array
@@ -387,6 +374,20 @@ public sealed class KindRequestGenerator : IIncrementalGenerator
         return sb.ToString();
     }
 
+    private static string Members(List<KindModel> kinds)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("// <auto-generated/>");
+        sb.AppendLine("namespace Game;");
+        sb.AppendLine();
+        sb.AppendLine("/// <summary>The server API's endpoints, one per declared kind; the value indexes the path table <see cref=\"UrlTable\"/>.</summary>");
+        sb.AppendLine("public enum UrlKind");
+        sb.AppendLine("{");
+        foreach (var k in kinds) sb.AppendLine($"    {k.KindName} = {k.KindValue},");
+        sb.AppendLine("}");
+        return sb.ToString();
+    }
+
     private static string Paths(List<KindModel> kinds)
     {
         var sb = new StringBuilder();
@@ -431,6 +432,19 @@ public sealed class KindRequestGenerator : IIncrementalGenerator
         int i => i.ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => System.Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "default",
     };
+
+    /// <summary>PascalCase to SCREAMING_CASE: an underscore before each capital that follows a small letter or a digit.</summary>
+    internal static string Screaming(string pascal)
+    {
+        var sb = new StringBuilder(pascal.Length + 8);
+        for (int i = 0; i < pascal.Length; i++)
+        {
+            char c = pascal[i];
+            if (i > 0 && char.IsUpper(c) && (char.IsLower(pascal[i - 1]) || char.IsDigit(pascal[i - 1]))) sb.Append('_');
+            sb.Append(char.ToUpperInvariant(c));
+        }
+        return sb.ToString();
+    }
 
     /// <summary>SCREAMING_CASE to PascalCase: each underscore-separated word with an upper-case first letter and the rest lower case.</summary>
     internal static string Pascal(string kind)

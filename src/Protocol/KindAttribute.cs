@@ -1,11 +1,13 @@
 namespace Game;
 
 /// <summary>
-/// Declares a request kind on its parameter record: the kind, its path, who may send it, the root
-/// records its answer is read as, and whether the server answers it yet. The record's positional
-/// parameters are the request's parameters in the order they are sent, named as on the wire. From
-/// this one declaration the build writes the path table, the record's writer into the request's
-/// parameter map (for the client) and its reader from the parameter JSON (for the server).
+/// Declares a request kind on its parameter record: the kind's number on the wire, its path, who may
+/// send it, the root records its answer is read as, and whether the server answers it yet. The
+/// record is named after the kind (<c>ServerListParams</c> declares <c>SERVER_LIST</c>); its
+/// positional parameters are the request's parameters in the order they are sent, named as on the
+/// wire. From this one declaration the build writes the kind's <see cref="UrlKind"/> member, the
+/// path table, the record's writer into the request's parameter map (for the client) and its reader
+/// from the parameter JSON (for the server).
 /// </summary>
 /// <remarks>
 /// A parameter is text, a 32- or 64-bit number or a flag ("1" or "0"); nullable when the request
@@ -16,9 +18,10 @@ namespace Game;
 /// <c>field1</c>, <c>field2</c>, ...); a <see cref="SpreadParams"/> as the members it carries.
 /// </remarks>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = false, Inherited = false)]
-public sealed class KindAttribute(UrlKind kind, string path, params Type[] responses) : Attribute
+public sealed class KindAttribute(int number, string path, params Type[] responses) : Attribute
 {
-    public UrlKind Kind { get; } = kind;
+    /// <summary>The kind's number: its <see cref="UrlKind"/> value and its place in the path table; never changes once shipped.</summary>
+    public UrlKind Kind { get; } = (UrlKind)number;
 
     /// <summary>The relative path, beginning with "api/", without a leading "/".</summary>
     public string Path { get; } = path;

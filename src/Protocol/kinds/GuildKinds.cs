@@ -5,177 +5,177 @@ namespace Game;
 // Guilds: the list and joining, the lobby and its members, applications, mail, log and ranking,
 // leader rewards, contributions, the gym, supplies, gifts and the two guild mini-games.
 
-[Kind(UrlKind.GUILD_LIST, "api/guilds", typeof(GuildListResponse), Served = true)]
+[Kind(77, "api/guilds", typeof(GuildListResponse), Served = true)]
 public sealed partial record GuildListParams(long user_id, int page, int badge = 1);
 
 /// <summary>Guilds found by name ("q" as typed).</summary>
-[Kind(UrlKind.GUILD_SEARCH, "api/guilds/search", typeof(GuildSearchResponse), Served = true)]
+[Kind(78, "api/guilds/search", typeof(GuildSearchResponse), Served = true)]
 public sealed partial record GuildSearchParams(long user_id, string q, int badge = 1);
 
-[Kind(UrlKind.GUILD_CREATE, "api/guilds/create", typeof(GuildCreateResponse), Served = true)]
+[Kind(79, "api/guilds/create", typeof(GuildCreateResponse), Served = true)]
 public sealed partial record GuildCreateParams(long user_id, string name, int icon_id, int play_style, int chat_style);
 
-[Kind(UrlKind.GUILD_UPDATE, "api/guilds/update", typeof(GuildUpdateResponse), Served = true)]
+[Kind(80, "api/guilds/update", typeof(GuildUpdateResponse), Served = true)]
 public sealed partial record GuildUpdateParams(long user_id, string name, int icon_id, int play_style, int chat_style, int approval_type, int level_limit,
     int badge = 1);
 
-[Kind(UrlKind.GUILD_DETAIL, "api/guilds/show", typeof(GuildShowResponse), Served = true)]
+[Kind(81, "api/guilds/show", typeof(GuildShowResponse), Served = true)]
 public sealed partial record GuildDetailParams(long user_id);
 
-[Kind(UrlKind.GUILD_DELETE, "api/guilds/delete", typeof(GuildDeleteResponse), Served = true)]
+[Kind(82, "api/guilds/delete", typeof(GuildDeleteResponse), Served = true)]
 public sealed partial record GuildDeleteParams(long user_id);
 
-[Kind(UrlKind.GUILD_LEAVE, "api/guilds/leave", typeof(GuildLeaveResponse), Served = true)]
+[Kind(83, "api/guilds/leave", typeof(GuildLeaveResponse), Served = true)]
 public sealed partial record GuildLeaveParams(long user_id);
 
-[Kind(UrlKind.GUILD_APPLICATION_LIST, "api/guilds/applications", typeof(GuildApplicationsResponse), Served = true)]
+[Kind(84, "api/guilds/applications", typeof(GuildApplicationsResponse), Served = true)]
 public sealed partial record GuildApplicationListParams(long user_id, int page, int badge = 1);
 
-[Kind(UrlKind.GUILD_APPLICATION_APPLY, "api/guilds/applications/apply", typeof(GuildApplyResponse), Served = true)]
+[Kind(85, "api/guilds/applications/apply", typeof(GuildApplyResponse), Served = true)]
 public sealed partial record GuildApplicationApplyParams(long user_id, long guild_id);
 
-[Kind(UrlKind.GUILD_APPLICATION_APPROVE, "api/guilds/applications/approve", typeof(GuildApproveResponse), Served = true)]
+[Kind(86, "api/guilds/applications/approve", typeof(GuildApproveResponse), Served = true)]
 public sealed partial record GuildApplicationApproveParams(long user_id, long application_user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_APPLICATION_REJECT, "api/guilds/applications/reject", typeof(GuildRejectResponse), Served = true)]
+[Kind(87, "api/guilds/applications/reject", typeof(GuildRejectResponse), Served = true)]
 public sealed partial record GuildApplicationRejectParams(long user_id, long application_user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_APPLICATION_REJECT_ALL, "api/guilds/applications/reject_all", typeof(GuildRejectAllResponse), Served = true)]
+[Kind(88, "api/guilds/applications/reject_all", typeof(GuildRejectAllResponse), Served = true)]
 public sealed partial record GuildApplicationRejectAllParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_APPLICATION_CANCEL, "api/guilds/applications/cancel", typeof(GuildCancelResponse), Served = true)]
+[Kind(89, "api/guilds/applications/cancel", typeof(GuildCancelResponse), Served = true)]
 public sealed partial record GuildApplicationCancelParams(long user_id, long guild_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_KICK, "api/guilds/kick", typeof(GuildKickResponse), Served = true)]
+[Kind(90, "api/guilds/kick", typeof(GuildKickResponse), Served = true)]
 public sealed partial record GuildKickParams(long user_id, long target_user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_MOVE_OWNERSHIP, "api/guilds/move_ownership", typeof(GuildMoveOwnersShipResponse), Served = true)]
+[Kind(91, "api/guilds/move_ownership", typeof(GuildMoveOwnersShipResponse), Served = true)]
 public sealed partial record GuildMoveOwnershipParams(long user_id, long new_owner_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GRANT_PRIVILEGE, "api/guilds/grant_privilege", typeof(GuildGrantPrivilegeResponse), Served = true)]
+[Kind(92, "api/guilds/grant_privilege", typeof(GuildGrantPrivilegeResponse), Served = true)]
 public sealed partial record GuildGrantPrivilegeParams(long user_id, long assistant_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_REMOVE_PRIVILEGE, "api/guilds/remove_privilege", typeof(GuildRemovePrivilegeResponse), Served = true)]
+[Kind(93, "api/guilds/remove_privilege", typeof(GuildRemovePrivilegeResponse), Served = true)]
 public sealed partial record GuildRemovePrivilegeParams(long user_id, long assistant_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_MEMBER_LIST, "api/guilds/member_list", typeof(GuildMemberListResponse), Served = true)]
+[Kind(98, "api/guilds/member_list", typeof(GuildMemberListResponse), Served = true)]
 public sealed partial record GuildMemberListParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_AUTO_JOIN, "api/guilds/auto_join", typeof(GuildAutoJoinResponse), Served = true)]
+[Kind(99, "api/guilds/auto_join", typeof(GuildAutoJoinResponse), Served = true)]
 public sealed partial record GuildAutoJoinParams(long user_id);
 
 /// <summary>A mail to every member: the text, at most 200 characters (code points).</summary>
-[Kind(UrlKind.GUILD_MAIL, "api/guilds/send_mail/member", typeof(GuildSendMailResponse), Served = true)]
+[Kind(101, "api/guilds/send_mail/member", typeof(GuildSendMailResponse), Served = true)]
 public sealed partial record GuildMailParams(long user_id, string text);
 
-[Kind(UrlKind.GUILD_LOG, "api/guilds/log", typeof(GuildLogResponse), Served = true)]
+[Kind(102, "api/guilds/log", typeof(GuildLogResponse), Served = true)]
 public sealed partial record GuildLogParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_RANKING, "api/guilds/ranking", typeof(GuildRankingResponse), Served = true)]
+[Kind(103, "api/guilds/ranking", typeof(GuildRankingResponse), Served = true)]
 public sealed partial record GuildRankingParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_PRIVILEGEREWARDLIST, "api/guilds/privilegeRewardList", typeof(GuildPrivilegeRewardListResponse), Served = true)]
+[Kind(105, "api/guilds/privilegeRewardList", typeof(GuildPrivilegeRewardListResponse), Served = true)]
 public sealed partial record GuildPrivilegerewardlistParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GANTPRIVILEGEREWARD, "api/guilds/gantPrivilegeReward", typeof(GuildGantPrivilegeRewardResponse), Served = true)]
+[Kind(106, "api/guilds/gantPrivilegeReward", typeof(GuildGantPrivilegeRewardResponse), Served = true)]
 public sealed partial record GuildGantprivilegerewardParams(long user_id);
 
-[Kind(UrlKind.GUILD_FACILITYCONTRIBUTION_LIST, "api/guilds/FacilityContributionList", typeof(GuildFacilityContributionListResponse), Served = true)]
+[Kind(108, "api/guilds/FacilityContributionList", typeof(GuildFacilityContributionListResponse), Served = true)]
 public sealed partial record GuildFacilitycontributionListParams(long user_id, int badge = 1);
 
 /// <summary>A contribution to a facility: the facility, its growth id and the option chosen.</summary>
-[Kind(UrlKind.GUILD_FACILITYCONTRIBUTION, "api/guilds/FacilityContribution", typeof(GuildFacilityContributionResponse), Served = true)]
+[Kind(109, "api/guilds/FacilityContribution", typeof(GuildFacilityContributionResponse), Served = true)]
 public sealed partial record GuildFacilitycontributionParams(long user_id, int contribute_id, int contribute_level_id, int contribute_need_id);
 
-[Kind(UrlKind.GUILD_CONTRIBUTION, "api/guilds/Contribution", typeof(GuildContributionResponse), Served = true)]
+[Kind(110, "api/guilds/Contribution", typeof(GuildContributionResponse), Served = true)]
 public sealed partial record GuildContributionParams(long user_id, int contribute_need_id);
 
-[Kind(UrlKind.GUILD_GYM, "api/gym", typeof(GuildGymResponse), Served = true)]
+[Kind(115, "api/gym", typeof(GuildGymResponse), Served = true)]
 public sealed partial record GuildGymParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GYM_SET_UNIT, "api/gym/set_unit", typeof(GuildGymSetUnitResponse), Served = true)]
+[Kind(116, "api/gym/set_unit", typeof(GuildGymSetUnitResponse), Served = true)]
 public sealed partial record GuildGymSetUnitParams(long user_id, int unit_id, int gym_machine_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GYM_EXTEND, "api/gym/extend", typeof(GuildGymExtendResponse), Served = true)]
+[Kind(117, "api/gym/extend", typeof(GuildGymExtendResponse), Served = true)]
 public sealed partial record GuildGymExtendParams(long user_id, int gym_machine_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GYM_MEMBER, "api/gym/member", typeof(GuildGymMemberResponse), Served = true)]
+[Kind(118, "api/gym/member", typeof(GuildGymMemberResponse), Served = true)]
 public sealed partial record GuildGymMemberParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GYM_MEMBER_DETAIL, "api/gym/member/detail", typeof(GuildGymMemberDetailResponse), Served = true)]
+[Kind(119, "api/gym/member/detail", typeof(GuildGymMemberDetailResponse), Served = true)]
 public sealed partial record GuildGymMemberDetailParams(long user_id, long to_user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GYM_CHEER, "api/gym/cheer", typeof(GuildGymMemberCheerResponse), Served = true)]
+[Kind(120, "api/gym/cheer", typeof(GuildGymMemberCheerResponse), Served = true)]
 public sealed partial record GuildGymCheerParams(long user_id, long to_user_id, int gym_machine_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_GYM_CHEER_RANDOM, "api/gym/cheer/random", typeof(GuildGymMemberCheerRandomResponse), Served = true)]
+[Kind(121, "api/gym/cheer/random", typeof(GuildGymMemberCheerRandomResponse), Served = true)]
 public sealed partial record GuildGymCheerRandomParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_DISTRIBUTION_LIST, "api/guilds/distribution_list", typeof(GuildDistributionListResponse), Served = true)]
+[Kind(123, "api/guilds/distribution_list", typeof(GuildDistributionListResponse), Served = true)]
 public sealed partial record GuildDistributionListParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_RECEIVEDISTRIBUTION, "api/guilds/receive_distribution", typeof(GuildReceiveDistributionResponse), Served = true)]
+[Kind(124, "api/guilds/receive_distribution", typeof(GuildReceiveDistributionResponse), Served = true)]
 public sealed partial record GuildReceivedistributionParams(long user_id, int contribute_level_id);
 
-[Kind(UrlKind.GUILD_DISTRIBUTION_RANKING, "api/guilds/distribution_ranking", typeof(GuildDistributionRankingResponse), Served = true)]
+[Kind(125, "api/guilds/distribution_ranking", typeof(GuildDistributionRankingResponse), Served = true)]
 public sealed partial record GuildDistributionRankingParams(long user_id, int contribute_level_id, int badge = 1);
 
-[Kind(UrlKind.GUIID_GIFT_LIST, "api/guilds/gift_list", typeof(GuildGiftListResponse), Served = true)]
+[Kind(126, "api/guilds/gift_list", typeof(GuildGiftListResponse), Served = true)]
 public sealed partial record GuiidGiftListParams(long user_id, int badge = 1);
 
 /// <summary>A gift bought for the members: its kind ("gift_id") and row index.</summary>
-[Kind(UrlKind.GUILD_SEND_GIFT, "api/guilds/send_gift", typeof(GuildSendGiftResponse), Served = true)]
+[Kind(127, "api/guilds/send_gift", typeof(GuildSendGiftResponse), Served = true)]
 public sealed partial record GuildSendGiftParams(long user_id, int gift_id, int index, int badge = 1);
 
-[Kind(UrlKind.GUILD_RECEIVE_GIFT_LIST, "api/guilds/receive_gift_list", typeof(GuildReceiveGiftListResponse), Served = true)]
+[Kind(128, "api/guilds/receive_gift_list", typeof(GuildReceiveGiftListResponse), Served = true)]
 public sealed partial record GuildReceiveGiftListParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_RECEIVE_GIFT, "api/guilds/receive_gift", typeof(GuildReceiveGiftResponse), Served = true)]
+[Kind(129, "api/guilds/receive_gift", typeof(GuildReceiveGiftResponse), Served = true)]
 public sealed partial record GuildReceiveGiftParams(long user_id, int gift_sent_id);
 
-[Kind(UrlKind.GUILD_GIFT_RANKING, "api/guilds/gift_ranking", typeof(GuildGiftRankingResponse), Served = true)]
+[Kind(130, "api/guilds/gift_ranking", typeof(GuildGiftRankingResponse), Served = true)]
 public sealed partial record GuildGiftRankingParams(long user_id, int gift_sent_id, int badge = 1);
 
-[Kind(UrlKind.GUILD_COMMENT_UPDATE, "api/guilds/comment_update", typeof(GuildCommentUpdateResponse), Served = true)]
+[Kind(152, "api/guilds/comment_update", typeof(GuildCommentUpdateResponse), Served = true)]
 public sealed partial record GuildCommentUpdateParams(long user_id, string comment);
 
-[Kind(UrlKind.MINIGAME1_DATA, "api/guilds/minigame_one_data", typeof(GuildMiniGame1DataResponse), Served = true)]
+[Kind(134, "api/guilds/minigame_one_data", typeof(GuildMiniGame1DataResponse), Served = true)]
 public sealed partial record Minigame1DataParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.MINIGAME1_STARTPLAY, "api/guilds/minigame_one_play", typeof(GuildMiniGame1PlayResponse), Served = true)]
+[Kind(135, "api/guilds/minigame_one_play", typeof(GuildMiniGame1PlayResponse), Served = true)]
 public sealed partial record Minigame1StartplayParams(long user_id);
 
 /// <summary>A free retry after "success_after" successes.</summary>
-[Kind(UrlKind.MINIGAME1_RETRY, "api/guilds/minigame_one_retry", typeof(GuildMiniGame1RetryResponse), Served = true)]
+[Kind(136, "api/guilds/minigame_one_retry", typeof(GuildMiniGame1RetryResponse), Served = true)]
 public sealed partial record Minigame1RetryParams(long user_id, int success_after, int badge = 1);
 
-[Kind(UrlKind.MINIGAME1_RETRY_USE_GEM, "api/guilds/minigame_one_gem_retry", typeof(GuildMiniGame1RetryResponse), Served = true)]
+[Kind(137, "api/guilds/minigame_one_gem_retry", typeof(GuildMiniGame1RetryResponse), Served = true)]
 public sealed partial record Minigame1RetryUseGemParams(long user_id, int success_after);
 
-[Kind(UrlKind.MINIGAME1_REWARD, "api/guilds/minigame_one_reward", typeof(GuildMiniGame1RewardResponse), Served = true)]
+[Kind(138, "api/guilds/minigame_one_reward", typeof(GuildMiniGame1RewardResponse), Served = true)]
 public sealed partial record Minigame1RewardParams(long user_id, int success_after);
 
-[Kind(UrlKind.MINIGAME1_RANKING, "api/guilds/minigame_one_ranking", typeof(GuildMiniGame1RankingResponse), Served = true)]
+[Kind(139, "api/guilds/minigame_one_ranking", typeof(GuildMiniGame1RankingResponse), Served = true)]
 public sealed partial record Minigame1RankingParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.MINIGAME_TWO_DATA, "api/guilds/minigame_two_data", typeof(GuildMiniGame2DataResponse), Served = true)]
+[Kind(146, "api/guilds/minigame_two_data", typeof(GuildMiniGame2DataResponse), Served = true)]
 public sealed partial record MinigameTwoDataParams(long user_id, int badge = 1);
 
-[Kind(UrlKind.MINIGAME_TWO_PLAY, "api/guilds/minigame_two_play", typeof(GuildMiniGame2DataResponse), Served = true)]
+[Kind(147, "api/guilds/minigame_two_play", typeof(GuildMiniGame2DataResponse), Served = true)]
 public sealed partial record MinigameTwoPlayParams(long user_id);
 
-[Kind(UrlKind.MINIGAME_TWO_SKIP, "api/guilds/minigame_two_skip", typeof(GuildMiniGame2DataResponse), Served = true)]
+[Kind(148, "api/guilds/minigame_two_skip", typeof(GuildMiniGame2DataResponse), Served = true)]
 public sealed partial record MinigameTwoSkipParams(long user_id);
 
-[Kind(UrlKind.MINIGAME_TWO_BEST, "api/guilds/minigame_two_skip_best", typeof(GuildMiniGame2DataResponse), Served = true)]
+[Kind(149, "api/guilds/minigame_two_skip_best", typeof(GuildMiniGame2DataResponse), Served = true)]
 public sealed partial record MinigameTwoBestParams(long user_id);
 
 /// <summary>
 /// A run's rewards: the run's result map ("result[wave][step]" = 0 none taken, 1 taken, 2 taken on the
 /// critical row, one per step passed), then the player.
 /// </summary>
-[Kind(UrlKind.MINIGAME_TWO_REWARD, "api/guilds/minigame_two_reward", typeof(GuildMiniGame2RewardResponse), Served = true)]
+[Kind(150, "api/guilds/minigame_two_reward", typeof(GuildMiniGame2RewardResponse), Served = true)]
 public sealed partial record MinigameTwoRewardParams(SpreadParams result, long user_id, int badge = 1);
 
-[Kind(UrlKind.MINIGAME_TWO_RANKING, "api/guilds/minigame_two_ranking", typeof(GuildMiniGame2RankingResponse), Served = true)]
+[Kind(151, "api/guilds/minigame_two_ranking", typeof(GuildMiniGame2RankingResponse), Served = true)]
 public sealed partial record MinigameTwoRankingParams(long user_id, int badge = 1);

@@ -24,7 +24,8 @@ public sealed class RecordJson
     {
         Options = new JsonSerializerOptions
         {
-            TypeInfoResolver = resolver.WithAddedModifier(RecordContract.Apply),
+            // A wire record no context lists yet is read from its fields, after every context was asked.
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(resolver, WireRecordResolver.Instance).WithAddedModifier(RecordContract.Apply),
             AllowTrailingCommas = true,
             IncludeFields = true,
             IgnoreReadOnlyProperties = true,
@@ -41,7 +42,7 @@ public sealed class RecordJson
     /// <summary>The serializer options of these contexts, rules included.</summary>
     public JsonSerializerOptions Options { get; }
 
-    /// <summary>The contract of <paramref name="type"/>; throws when no context of this instance knows the type.</summary>
+    /// <summary>The contract of <paramref name="type"/>; throws when neither a context of this instance knows the type nor is it a wire record.</summary>
     public JsonTypeInfo TypeInfo(Type type) => Options.GetTypeInfo(type);
 
     public JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));

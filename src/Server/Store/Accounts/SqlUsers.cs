@@ -11,7 +11,10 @@ internal sealed class SqlUsers(SqlUnitOfWork unit) : IUsers
         skill_point_purchase_count, created_at, last_login_at
         """;
 
-    public int Create(UserRecord u) => unit.InsertId($"""
+    // In a staged run: the owner's record with the run's own changes (none: as the snapshot holds it).
+    private UserRecord? _staged;
+
+    public int Create(UserRecord u) => unit.Staged != null ? throw new NotStagedException("a new player") : unit.InsertId($"""
         INSERT INTO users ({InsertColumns})
         VALUES (@account, @server, @name, @level, @team_exp, @vip_level, @vip_exp, @stamina, @stamina_at, @skill_point,
                 @skill_point_at, @coin, @free, @toll, @icon, @battle_icon, @home_bgm, @battle_bgm, @bg, @comment,
@@ -30,37 +33,87 @@ internal sealed class SqlUsers(SqlUnitOfWork unit) : IUsers
     // A request reads its player's row again and again (the identity check, the day, each section).
     private readonly UntilWrite<int, UserRecord?> _found = new(unit);
 
-    public UserRecord? Find(int userId) =>
-        _found.Get(userId, id => unit.QueryFirst($"SELECT {Columns} FROM users WHERE user_id = @u", Read, ("@u", id)));
+    public UserRecord? Find(int userId)
+    {
+        if (unit.Staged is { } staged)
+        {
+            staged.Check(userId);
+            if (_staged != null) return _staged;
+        }
+        return _found.Get(userId, id => unit.QueryFirst($"SELECT {Columns} FROM users WHERE user_id = @u", Read, ("@u", id)));
+    }
 
-    public UserRecord? FindOn(int accountId, int serverId) => unit.QueryFirst(
-        $"SELECT {Columns} FROM users WHERE account_id = @a AND server_id = @s", Read, ("@a", accountId), ("@s", serverId));
+    public UserRecord? FindOn(int accountId, int serverId) => Current(unit.QueryFirst(
+        $"SELECT {Columns} FROM users WHERE account_id = @a AND server_id = @s", Read, ("@a", accountId), ("@s", serverId)));
 
     public IReadOnlyList<UserRecord> OfAccount(int accountId) =>
-        unit.Query($"SELECT {Columns} FROM users WHERE account_id = @a ORDER BY user_id", Read, ("@a", accountId));
+        Current(unit.Query($"SELECT {Columns} FROM users WHERE account_id = @a ORDER BY user_id", Read, ("@a", accountId)));
 
     public IReadOnlyList<UserRecord> OnWorld(int serverId) =>
-        unit.Query($"SELECT {Columns} FROM users WHERE server_id = @s ORDER BY user_id", Read, ("@s", serverId));
+        Current(unit.Query($"SELECT {Columns} FROM users WHERE server_id = @s ORDER BY user_id", Read, ("@s", serverId)));
 
-    public void SetLastLogin(int userId, long now) =>
-        unit.Execute("UPDATE users SET last_login_at = @t WHERE user_id = @u", ("@u", userId), ("@t", now));
+    public void SetLastLogin(int userId, long now)
+    {
+        if (unit.Staged != null) StageLastLogin(userId, now);
+        else unit.Execute("UPDATE users SET last_login_at = @t WHERE user_id = @u", ("@u", userId), ("@t", now));
+    }
 
-    public void SetTutorialProgress(int userId, int progress) =>
-        unit.Execute("UPDATE users SET tutorial_progress = @p WHERE user_id = @u", ("@u", userId), ("@p", progress));
+    public void SetTutorialProgress(int userId, int progress)
+    {
+        if (unit.Staged != null) StageTutorialProgress(userId, progress);
+        else unit.Execute("UPDATE users SET tutorial_progress = @p WHERE user_id = @u", ("@u", userId), ("@p", progress));
+    }
 
     public void SetCoin(int userId, long coin)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(coin);
-        unit.Execute("UPDATE users SET coin = @c WHERE user_id = @u", ("@u", userId), ("@c", coin));
+        if (unit.Staged != null) StageCoin(userId, coin);
+        else unit.Execute("UPDATE users SET coin = @c WHERE user_id = @u", ("@u", userId), ("@c", coin));
     }
 
     public void SetSkillPoint(int userId, int points, long at)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(points);
-        unit.Execute("UPDATE users SET skill_point = @p, skill_point_at = @t WHERE user_id = @u", ("@u", userId), ("@p", points), ("@t", at));
+        if (unit.Staged != null) StageSkillPoint(userId, points, at);
+        else unit.Execute("UPDATE users SET skill_point = @p, skill_point_at = @t WHERE user_id = @u", ("@u", userId), ("@p", points), ("@t", at));
     }
 
-    public void Save(UserRecord u) => unit.Execute("""
+    public void Save(UserRecord u)
+    {
+        if (unit.Staged != null) StageSave(u);
+        else Store(u);
+    }
+
+    // The staged writes are methods of their own, so the write path makes no closure.
+    private void StageLastLogin(int userId, long now) =>
+        Stage(userId, u => u with { LastLoginAt = now }, w => w.Table<IUsers>().SetLastLogin(userId, now));
+
+    private void StageTutorialProgress(int userId, int progress) =>
+        Stage(userId, u => u with { TutorialProgress = progress }, w => w.Table<IUsers>().SetTutorialProgress(userId, progress));
+
+    private void StageCoin(int userId, long coin) =>
+        Stage(userId, u => u with { Coin = coin }, w => w.Table<IUsers>().SetCoin(userId, coin));
+
+    private void StageSkillPoint(int userId, int points, long at) =>
+        Stage(userId, u => u with { SkillPoint = points, SkillPointAt = at }, w => w.Table<IUsers>().SetSkillPoint(userId, points, at));
+
+    // Save writes every value but the ids, the world, the creation and the log-in times, which stay as stored.
+    private void StageSave(UserRecord user) => Stage(user.UserId,
+        u => user with { UserId = u.UserId, AccountId = u.AccountId, ServerId = u.ServerId, CreatedAt = u.CreatedAt, LastLoginAt = u.LastLoginAt },
+        w => w.Table<IUsers>().Save(user));
+
+    private void Stage(int userId, Func<UserRecord, UserRecord> change, Action<IUnitOfWork> write)
+    {
+        var user = Find(userId) ?? throw new NotStagedException($"a change of player {userId}, who is not stored");
+        _staged = change(user);
+        unit.Staged!.Record(write);
+    }
+
+    private UserRecord? Current(UserRecord? user) => user != null && _staged != null && user.UserId == _staged.UserId ? _staged : user;
+
+    private IReadOnlyList<UserRecord> Current(IReadOnlyList<UserRecord> users) => _staged == null ? users : users.Select(u => Current(u)!).ToList();
+
+    private void Store(UserRecord u) => unit.Execute("""
         UPDATE users SET user_name = @name, level = @level, team_exp = @team_exp, vip_level = @vip_level, vip_exp = @vip_exp,
             stamina = @stamina, stamina_at = @stamina_at, skill_point = @skill_point, skill_point_at = @skill_point_at, coin = @coin,
             free_money = @free, toll_money = @toll, icon_id = @icon, battle_icon_id = @battle_icon, home_bgm_id = @home_bgm,

@@ -4,7 +4,8 @@ namespace Server;
 /// Mission counters and claims over SQL. A request reads many missions of one player in one period
 /// (a home answer checks every mission of the day, of all time and of the running events): the first
 /// read loads the player's counters and claims of all time, of every event and of the asked period in
-/// one query, and the unit's later reads and writes go through that copy, which its own writes keep current.
+/// one query, and the unit's later reads and writes go through that copy, which its own writes keep current
+/// (in a staged run, the additions stay in the copy and are replayed by the writer).
 /// </summary>
 internal sealed class SqlMissionProgress(SqlUnitOfWork unit) : IMissionProgress
 {
@@ -12,24 +13,41 @@ internal sealed class SqlMissionProgress(SqlUnitOfWork unit) : IMissionProgress
     private readonly Dictionary<(int User, long Period), HashSet<int>> _claims = new();
     private readonly HashSet<int> _lastingLoaded = new();
 
-    public long Value(int userId, int counter, long period) => Counters(userId, period).GetValueOrDefault(counter);
+    public long Value(int userId, int counter, long period)
+    {
+        unit.Staged?.Check(userId);
+        return Counters(userId, period).GetValueOrDefault(counter);
+    }
 
     public void Add(int userId, int counter, long period, long amount)
     {
+        var staged = unit.Staged;
+        staged?.Check(userId);
         var counters = Counters(userId, period);
         long next = counters.GetValueOrDefault(counter);
         next = amount > 0 && next > long.MaxValue - amount ? long.MaxValue : Math.Max(0, next + amount);
-        unit.Execute("""
+        // A staged run keeps the new value in the copy and leaves the writer the same addition.
+        if (staged != null) Replay(staged, userId, counter, period, amount);
+        else unit.Execute("""
             INSERT INTO user_mission_counters (user_id, counter, period, value) VALUES (@u, @c, @p, @v)
             ON CONFLICT (user_id, counter, period) DO UPDATE SET value = excluded.value
             """, ("@u", userId), ("@c", counter), ("@p", period), ("@v", next));
         counters[counter] = next;
     }
 
-    public bool Claimed(int userId, int mission, long period) => Claims(userId, period).Contains(mission);
+    // Its own method, so the write path makes no closure.
+    private static void Replay(StagedUnitOfWork staged, int userId, int counter, long period, long amount) =>
+        staged.Record(w => w.Table<IMissionProgress>().Add(userId, counter, period, amount));
+
+    public bool Claimed(int userId, int mission, long period)
+    {
+        unit.Staged?.Check(userId);
+        return Claims(userId, period).Contains(mission);
+    }
 
     public bool Claim(int userId, int mission, long period, long now)
     {
+        if (unit.Staged != null) throw new NotStagedException("a mission claim");
         bool added = unit.Execute("""
             INSERT INTO user_mission_claims (user_id, mission, period, claimed_at) VALUES (@u, @m, @p, @t)
             ON CONFLICT (user_id, mission, period) DO NOTHING

@@ -15,6 +15,12 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
 
     public bool ReadOnly { get; } = readOnly;
 
+    /// <summary>
+    /// The staged run this read unit serves, if any (see <see cref="StagedUnitOfWork"/>): the tables of
+    /// the player's own rows then keep their writes for the writer instead of sending them.
+    /// </summary>
+    internal StagedUnitOfWork? Staged { get; set; }
+
     public SqlDialect Dialect { get; } = dialect;
 
     /// <summary>

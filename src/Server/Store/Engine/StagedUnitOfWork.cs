@@ -1,20 +1,32 @@
 namespace Server;
 
 /// <summary>
-/// One player's request run ahead of the writer on a read snapshot: reads come from the snapshot,
-/// writes to the player's record, items, units, quests, mission counters, quest session and rare shop are kept
-/// here (later reads of the same unit see them) and recorded in order. The writer then checks that
-/// the player's data version is still the one the snapshot held (<see cref="StillHolds"/>) and replays
-/// the recorded writes (<see cref="Apply"/>): on the same rows the same calls give the same state,
-/// so the answer built here is the state after the write. Writes to any other table fail on the
-/// read-only snapshot, which sends the request to the writer whole.
+/// One player's request run ahead of the writer on a read snapshot, through the store's own tables in
+/// their staged mode: reads come from the snapshot, and the writes to the player's record, items,
+/// units, quests, mission counters, quest session and rare shop are kept by those tables (later reads
+/// of the same unit see them) and recorded here in order. The writer then checks that the player's
+/// data version is still the one the snapshot held (<see cref="StillHolds"/>) and replays the recorded
+/// writes (<see cref="Apply"/>): on the same rows the same calls give the same state, so the answer
+/// built here is the state after the write. A write to any other table, or one a table cannot keep
+/// (a new row with an id of its own, another player's rows), fails on the read-only snapshot, which
+/// sends the request to the writer whole.
 /// </summary>
-public sealed class StagedUnitOfWork(IUnitOfWork snapshot) : IUnitOfWork
+public sealed class StagedUnitOfWork : IUnitOfWork
 {
-    private readonly Dictionary<Type, object> _tables = new();
+    private readonly SqlUnitOfWork _snapshot;
     private readonly List<Action<IUnitOfWork>> _writes = new();
     private int? _owner;
     private long _version = -1;
+
+    /// <summary>Stages on <paramref name="snapshot"/>, a read unit of the store that no other staged run holds.</summary>
+    public StagedUnitOfWork(IUnitOfWork snapshot)
+    {
+        if (snapshot is not SqlUnitOfWork { ReadOnly: true } sql)
+            throw new ArgumentException("A staged run reads through a read unit of the store.", nameof(snapshot));
+        if (sql.Staged != null) throw new InvalidOperationException("The read unit already serves a staged run.");
+        _snapshot = sql;
+        sql.Staged = this;
+    }
 
     public bool ReadOnly => false;
 
@@ -31,28 +43,13 @@ public sealed class StagedUnitOfWork(IUnitOfWork snapshot) : IUnitOfWork
     public void Own(int userId)
     {
         if (_owner != null) throw new InvalidOperationException("The staged unit already has its player.");
-        _version = snapshot.Table<IPlayerVersions>().Of(userId);
+        _version = _snapshot.Table<IPlayerVersions>().Of(userId);
         if (_version < 0) throw new NotStagedException($"player {userId}, who is not stored");
         _owner = userId;
     }
 
-    public T Table<T>() where T : class
-    {
-        if (_tables.TryGetValue(typeof(T), out var t)) return (T)t;
-        object table = typeof(T) switch
-        {
-            var x when x == typeof(IUsers) => new StagedUsers(this, snapshot.Table<IUsers>()),
-            var x when x == typeof(IItems) => new StagedItems(this, snapshot.Table<IItems>()),
-            var x when x == typeof(IUnits) => new StagedUnits(this, snapshot.Table<IUnits>()),
-            var x when x == typeof(IQuestProgress) => new StagedQuestProgress(this, snapshot.Table<IQuestProgress>()),
-            var x when x == typeof(IMissionProgress) => new StagedMissionProgress(this, snapshot.Table<IMissionProgress>()),
-            var x when x == typeof(IQuestSessions) => new StagedQuestSessions(this, snapshot.Table<IQuestSessions>()),
-            var x when x == typeof(IRareShops) => new StagedRareShops(this, snapshot.Table<IRareShops>()),
-            _ => snapshot.Table<T>(),
-        };
-        _tables[typeof(T)] = table;
-        return (T)table;
-    }
+    /// <summary>The snapshot's table; the tables that can keep a staged write do so while this unit stages.</summary>
+    public T Table<T>() where T : class => _snapshot.Table<T>();
 
     /// <summary>True when <paramref name="unit"/> (the writer's) holds the player at the version the snapshot held.</summary>
     public bool StillHolds(IUnitOfWork unit) => unit.Table<IPlayerVersions>().Of(Owner) == _version;

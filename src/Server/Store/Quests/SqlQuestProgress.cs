@@ -8,19 +8,44 @@ internal sealed class SqlQuestProgress(SqlUnitOfWork unit) : IQuestProgress
 {
     private readonly UntilWrite<int, IReadOnlyList<QuestProgressRecord>> _ofUser = new(unit);
 
-    public void Set(int userId, QuestProgressRecord q) => unit.Execute("""
-        INSERT INTO user_quests (user_id, quest_id, clear_status, challenge_status, clear_count, challenge_count, purchase_count,
-                                 bonus_flag, mission_flags)
-        VALUES (@u, @q, @clear, @challenge, @clears, @challenges, @buys, @bonus, @missions)
-        ON CONFLICT (user_id, quest_id) DO UPDATE SET clear_status = excluded.clear_status,
-            challenge_status = excluded.challenge_status, clear_count = excluded.clear_count,
-            challenge_count = excluded.challenge_count, purchase_count = excluded.purchase_count,
-            bonus_flag = excluded.bonus_flag, mission_flags = excluded.mission_flags
-        """,
-        ("@u", userId), ("@q", q.QuestId), ("@clear", q.ClearStatus), ("@challenge", q.ChallengeStatus), ("@clears", q.ClearCount),
-        ("@challenges", q.ChallengeCount), ("@buys", q.PurchaseCount), ("@bonus", q.BonusFlag), ("@missions", q.MissionFlags));
+    // In a staged run: the owner's quests as the snapshot held them, with the run's own changes.
+    private SortedDictionary<int, QuestProgressRecord>? _staged;
 
-    public IReadOnlyList<QuestProgressRecord> OfUser(int userId) => _ofUser.Get(userId, Read);
+    public void Set(int userId, QuestProgressRecord q)
+    {
+        if (unit.Staged is { } staged)
+        {
+            StageSet(staged, userId, q);
+            return;
+        }
+        unit.Execute("""
+            INSERT INTO user_quests (user_id, quest_id, clear_status, challenge_status, clear_count, challenge_count, purchase_count,
+                                     bonus_flag, mission_flags)
+            VALUES (@u, @q, @clear, @challenge, @clears, @challenges, @buys, @bonus, @missions)
+            ON CONFLICT (user_id, quest_id) DO UPDATE SET clear_status = excluded.clear_status,
+                challenge_status = excluded.challenge_status, clear_count = excluded.clear_count,
+                challenge_count = excluded.challenge_count, purchase_count = excluded.purchase_count,
+                bonus_flag = excluded.bonus_flag, mission_flags = excluded.mission_flags
+            """,
+            ("@u", userId), ("@q", q.QuestId), ("@clear", q.ClearStatus), ("@challenge", q.ChallengeStatus), ("@clears", q.ClearCount),
+            ("@challenges", q.ChallengeCount), ("@buys", q.PurchaseCount), ("@bonus", q.BonusFlag), ("@missions", q.MissionFlags));
+    }
+
+    public IReadOnlyList<QuestProgressRecord> OfUser(int userId) =>
+        unit.Staged is { } staged ? StagedQuests(staged, userId).Values.ToList() : _ofUser.Get(userId, Read);
+
+    // Its own method, so the write path makes no closure.
+    private void StageSet(StagedUnitOfWork staged, int userId, QuestProgressRecord q)
+    {
+        StagedQuests(staged, userId)[q.QuestId] = q;
+        staged.Record(w => w.Table<IQuestProgress>().Set(userId, q));
+    }
+
+    private SortedDictionary<int, QuestProgressRecord> StagedQuests(StagedUnitOfWork staged, int userId)
+    {
+        staged.Check(userId);
+        return _staged ??= new(_ofUser.Get(userId, Read).ToDictionary(q => q.QuestId));
+    }
 
     private IReadOnlyList<QuestProgressRecord> Read(int userId) => unit.Query("""
         SELECT quest_id, clear_status, challenge_status, clear_count, challenge_count, purchase_count, bonus_flag, mission_flags

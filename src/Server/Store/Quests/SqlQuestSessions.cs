@@ -5,21 +5,55 @@ namespace Server;
 // The battle order and the kept answer are stored packed (PackedText).
 internal sealed class SqlQuestSessions(SqlUnitOfWork unit) : IQuestSessions
 {
-    public void Set(QuestSessionRecord s) => unit.Execute("""
-        INSERT INTO quest_sessions (user_id, quest_id, team_id, seed, coin, drops, wave_count, stamina, started_at, battle_order, state, closed_at, answer)
-        VALUES (@u, @q, @t, @seed, @coin, @drops, @waves, @stamina, @at, @order, @state, @closed, @answer)
-        ON CONFLICT (user_id) DO UPDATE SET quest_id = excluded.quest_id, team_id = excluded.team_id, seed = excluded.seed,
-            coin = excluded.coin, drops = excluded.drops, wave_count = excluded.wave_count, stamina = excluded.stamina,
-            started_at = excluded.started_at, battle_order = excluded.battle_order, state = excluded.state, closed_at = excluded.closed_at, answer = excluded.answer
-        """,
-        ("@u", s.UserId), ("@q", s.QuestId), ("@t", s.TeamId), ("@seed", s.Seed), ("@coin", s.Coin), ("@drops", Drops(s.Drops)),
-        ("@waves", s.WaveCount), ("@stamina", s.Stamina), ("@at", s.StartedAt), ("@order", s.BattleOrder.Packed), ("@state", (int)s.State), ("@closed", s.ClosedAt),
-        ("@answer", s.Answer?.Bytes));
+    // In a staged run: the owner's session with the run's own change (none: as the snapshot holds it).
+    private QuestSessionRecord? _staged;
+
+    public void Set(QuestSessionRecord s)
+    {
+        if (unit.Staged is { } staged)
+        {
+            StageSet(staged, s);
+            return;
+        }
+        unit.Execute("""
+            INSERT INTO quest_sessions (user_id, quest_id, team_id, seed, coin, drops, wave_count, stamina, started_at, battle_order, state, closed_at, answer)
+            VALUES (@u, @q, @t, @seed, @coin, @drops, @waves, @stamina, @at, @order, @state, @closed, @answer)
+            ON CONFLICT (user_id) DO UPDATE SET quest_id = excluded.quest_id, team_id = excluded.team_id, seed = excluded.seed,
+                coin = excluded.coin, drops = excluded.drops, wave_count = excluded.wave_count, stamina = excluded.stamina,
+                started_at = excluded.started_at, battle_order = excluded.battle_order, state = excluded.state, closed_at = excluded.closed_at, answer = excluded.answer
+            """,
+            ("@u", s.UserId), ("@q", s.QuestId), ("@t", s.TeamId), ("@seed", s.Seed), ("@coin", s.Coin), ("@drops", Drops(s.Drops)),
+            ("@waves", s.WaveCount), ("@stamina", s.Stamina), ("@at", s.StartedAt), ("@order", s.BattleOrder.Packed), ("@state", (int)s.State), ("@closed", s.ClosedAt),
+            ("@answer", s.Answer?.Bytes));
+    }
 
     // Only what a close changes: the battle order (tens of kilobytes) stays as the start stored it.
-    public void Close(int userId, QuestSessionState state, long closedAt, PackedJson? answer) => unit.Execute(
-        "UPDATE quest_sessions SET state = @state, closed_at = @closed, answer = @answer WHERE user_id = @u",
-        ("@u", userId), ("@state", (int)state), ("@closed", closedAt), ("@answer", answer?.Bytes));
+    public void Close(int userId, QuestSessionState state, long closedAt, PackedJson? answer)
+    {
+        if (unit.Staged is { } staged)
+        {
+            StageClose(staged, userId, state, closedAt, answer);
+            return;
+        }
+        unit.Execute("UPDATE quest_sessions SET state = @state, closed_at = @closed, answer = @answer WHERE user_id = @u",
+            ("@u", userId), ("@state", (int)state), ("@closed", closedAt), ("@answer", answer?.Bytes));
+    }
+
+    // The staged writes are methods of their own, so the write path makes no closure.
+    private void StageSet(StagedUnitOfWork staged, QuestSessionRecord s)
+    {
+        staged.Check(s.UserId);
+        _staged = s;
+        // Packed here, so the writer only stores the bytes.
+        _ = s.BattleOrder.Packed;
+        staged.Record(w => w.Table<IQuestSessions>().Set(s));
+    }
+
+    private void StageClose(StagedUnitOfWork staged, int userId, QuestSessionState state, long closedAt, PackedJson? answer)
+    {
+        if (Find(userId) is { } session) _staged = session with { State = state, ClosedAt = closedAt, Answer = answer };
+        staged.Record(w => w.Table<IQuestSessions>().Close(userId, state, closedAt, answer));
+    }
 
     // A read unit sees one snapshot, so its first read of a player's session holds for the whole unit
     // (a result reads it for its re-run and again to close it).
@@ -27,6 +61,11 @@ internal sealed class SqlQuestSessions(SqlUnitOfWork unit) : IQuestSessions
 
     public QuestSessionRecord? Find(int userId)
     {
+        if (unit.Staged is { } staged)
+        {
+            staged.Check(userId);
+            if (_staged != null) return _staged;
+        }
         if (unit.ReadOnly && _read is { } read && read.UserId == userId) return read.Record;
         var found = Query(userId);
         if (unit.ReadOnly) _read = (userId, found);
