@@ -8,7 +8,8 @@ namespace App.Viewers;
 /// The enhancement hub's seven-star page over the home of a sample player, with no server behind
 /// it: unit 1 at three stars holding 15 of the 40 pieces its fourth star needs, 4 fragments and 12
 /// omnipotent pieces. "exchange" opens the piece exchange pop-up over the page; "extra" shows the unit at its
-/// last star with the extra-rank view open.
+/// last star with the extra-rank view open; "result" shows the fourth star's result pop-up with the
+/// team-power count-up a release in the default party starts beside it.
 /// </summary>
 public sealed class UnitStepViewer : IDevViewer
 {
@@ -17,12 +18,12 @@ public sealed class UnitStepViewer : IDevViewer
     private int step;
 
     public string Name => "unitstep";
-    public string Description => "the hub's seven-star page (exchange: with the piece exchange; extra: the extra ranks)";
+    public string Description => "the hub's seven-star page (exchange: with the piece exchange; extra: the extra ranks; result: a star's result)";
 
     private string? argument;
 
     public string? Check(string? argument) =>
-        argument is null or "exchange" or "extra" ? null : "The viewer 'unitstep' takes no argument, 'exchange' or 'extra'.";
+        argument is null or "exchange" or "extra" or "result" ? null : "The viewer 'unitstep' takes no argument, 'exchange', 'extra' or 'result'.";
 
     public void Open(EngineHost host, string? argument)
     {
@@ -70,10 +71,22 @@ public sealed class UnitStepViewer : IDevViewer
                     step = 2;
                     if (argument == "exchange") page.m_rankItemExchangeBtn?.OnClick.Invoke();
                     if (argument == "extra") page.m_backStatusBtn?.OnClick.Invoke();
+                    if (argument == "result") ShowResult(data, page.UnitModel);
                     return false;
                 default:
                     return true;
             }
         }
+    }
+
+    // The pop-up and the count-up a fourth star of a party member brings, as the page opens them after its reply.
+    private static void ShowResult(GameDataManager data, UnitModel before)
+    {
+        var after = DeepCopyUtility.DeepCopy(before)!;
+        after.rank = before.rank + 1;
+        after = UnitParamCalculate.GetCalcParam(after) is { } calc ? UnitParamCalculate.SetCalcParamUnitData(after, calc) : after;
+        UnitEnhanceResultTemplate.Instantiate()?.UnitSevenStarResult(before, after, null, null);
+        // The sample player has no stored party, so the count-up runs over figures of its own.
+        data.SetAddBattlePowerPerformance(12000, 480, null);
     }
 }

@@ -138,6 +138,19 @@ public sealed class BattlePowerPerformanceController : ComponentBase
         else Finish(endAction);
     }
 
+    // A screen opened while the count runs (the unit list after the hub closes) is created on the
+    // same canvas after the production and would cover it, leaving the figure showing dimly through
+    // the screen until the count ends. The production stays the canvas's front child instead, unless
+    // another production holds that place, so two shown together do not trade places every frame.
+    protected override void Update()
+    {
+        var self = Transform;
+        if (self.Parent is not { } canvas) return;
+        var front = canvas.GetChild(canvas.ChildCount - 1);
+        if (front == self || front.GameObject.GetComponent<BattlePowerPerformanceController>() != null) return;
+        self.SetAsLastSibling();
+    }
+
     // The count task has run to its end by now; only its handle is let go.
     private void Finish(Action? endAction)
     {

@@ -89,21 +89,26 @@ public static class ScreenHelperTemplates
     /// <summary>The caption over the team-power count-up.</summary>
     public const int TeamPowerCaption = 12400;
 
+    // The count-up banner's height and the canvas's reference height it is placed against.
+    private const float BannerHeight = 100, ReferenceHeight = 720;
+
     /// <summary>
-    /// A banner in the upper middle that takes no taps: the caption, the power counting up and the
-    /// increase beside it. Its animator holds the banner until "EndFlag", then fades it out in 0.3 s.
+    /// A banner along the top edge that takes no taps: the caption, the power counting up and the
+    /// increase beside it. It keeps to the top 100 pixels, above the largest centred pop-up (the
+    /// growth results, 520 high), whose title it would otherwise cover while both are shown. Its
+    /// animator holds the banner until "EndFlag", then fades it out in 0.3 s.
     /// </summary>
     private static void BattlePowerProduction(GameObject root)
     {
         var group = root.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         group.Interactable = false;
-        var banner = UIBuild.Box(root, "Banner", 560, 136, 0, 200);
+        var banner = UIBuild.Box(root, "Banner", 560, BannerHeight, 0, (ReferenceHeight - BannerHeight) / 2);
         UIBuild.Image(banner, new Color(0, 0, 0, 0.72f), raycast: false);
-        var title = UIBuild.Label(UIBuild.Box(banner, "Title", 520, 36, 0, 44), LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TeamPowerCaption), 26);
-        UIBuild.Image(UIBuild.Box(banner, "Rule", 540, 4, 0, -56), Gold, raycast: false);
-        var power = UIBuild.Label(UIBuild.Box(banner, "Power", 320, 80, -80, -14), "", 46, TextAlignment.MiddleRight, Gold);
-        var add = UIBuild.Label(UIBuild.Box(banner, "Add", 200, 60, 180, -14), "", 32, TextAlignment.MiddleLeft, Gain);
+        var title = UIBuild.Label(UIBuild.Box(banner, "Title", 520, 28, 0, 32), LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TeamPowerCaption), 22);
+        UIBuild.Image(UIBuild.Box(banner, "Rule", 540, 4, 0, -46), Gold, raycast: false);
+        var power = UIBuild.Label(UIBuild.Box(banner, "Power", 320, 60, -80, -12), "", 40, TextAlignment.MiddleRight, Gold);
+        var add = UIBuild.Label(UIBuild.Box(banner, "Add", 200, 50, 180, -12), "", 28, TextAlignment.MiddleLeft, Gain);
 
         var anim = root.AddComponent<Animator>();
         anim.Controller = PowerProductionAnimation();

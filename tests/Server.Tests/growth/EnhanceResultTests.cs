@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.Rendering;
 using Engine.UI;
 using Game;
 using Server.Tests.gacha;
@@ -7,7 +8,10 @@ using MenuKind = Game.UnitEnhanceController.MenuKind;
 
 namespace Server.Tests.growth;
 
-/// <summary>A new player's hub: a locked entry tells what opens it, and the result pop-up closes the same way by each of its three roads.</summary>
+/// <summary>
+/// A new player's hub: a locked entry tells what opens it, the result pop-up closes the same way by
+/// each of its three roads, and its every caption is a text while the team-power banner keeps clear of it.
+/// </summary>
 public sealed class EnhanceResultTests : IAsyncLifetime
 {
     private GachaScreenHost _h = null!;
@@ -70,5 +74,59 @@ public sealed class EnhanceResultTests : IAsyncLifetime
         Assert.True(_h.Client.StepUntil(() => ran.Count == 2), road + " " + _h.Where());
         Assert.Equal(["end", "add"], ran);
         Assert.True(popup.IsClosing);
+    }
+
+    [Fact]
+    public void A_seven_star_result_names_every_row_and_the_team_power_banner_beside_it_covers_none_of_the_window()
+    {
+        OpenHub();
+        var unit = _h.Data.UserUnitData[1];
+        var after = DeepCopyUtility.DeepCopy(unit)!;
+        after.rank = unit.rank + 1;
+        var popup = UnitEnhanceResultTemplate.Instantiate()!;
+        popup.UnitSevenStarResult(unit, after, null, null);
+        // A released party member's star starts the count-up together with the result, as the page does.
+        _h.Data.SetAddBattlePowerPerformance(1000, 150, null);
+        BattlePowerPerformanceController? production = null;
+        Assert.True(_h.Client.StepUntil(() => (production = GachaScreenHost.Live<BattlePowerPerformanceController>()) != null), _h.Where());
+        _h.Client.Host.StepFrames(5);
+
+        string[] markers = [LocalizeUtility.MarkerNoId, LocalizeUtility.MarkerNoIndex, LocalizeUtility.MarkerNoMaster, LocalizeUtility.MarkerMismatch];
+        var shown = popup.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
+        Assert.DoesNotContain(shown, v => markers.Any(m => v.Contains(m, StringComparison.Ordinal)));
+        var speedCaption = LocalizeUtility.GetIndexStatusCategoryLocalizeText((int)LocalizeStatusCategory.SPEED, false, null);
+        Assert.Equal(2, shown.Count(v => v == speedCaption));
+
+        var window = Rect(popup.GameObject.Transform.Find("Window")!.GameObject);
+        foreach (var part in new[] { "Banner", "Banner/Title", "Banner/Power", "Banner/Add" })
+        {
+            var rect = Rect(production!.GameObject.Transform.Find(part)!.GameObject);
+            Assert.True(rect.Bottom <= window.Y || rect.Y >= window.Bottom || rect.Right <= window.X || rect.X >= window.Right,
+                $"{part} {rect} overlaps the result window {window}.");
+        }
+    }
+
+    private static RectF Rect(GameObject obj) => ((RectTransform)obj.Transform).GetScreenRect();
+
+    [Fact]
+    public void A_screen_opened_while_the_team_power_counts_up_is_drawn_beneath_the_count_up()
+    {
+        var hub = OpenHub();
+        _h.Data.SetAddBattlePowerPerformance(1000, 150, null);
+        BattlePowerPerformanceController? production = null;
+        Assert.True(_h.Client.StepUntil(() => (production = GachaScreenHost.Live<BattlePowerPerformanceController>()) != null), _h.Where());
+
+        // The hub closes and a notice opens on the same canvas before the count has ended.
+        _h.Tap(hub.m_closeBtn);
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+        var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, front)!;
+        notice.Init("", "notice");
+        Assert.False(production!.IsCountEnded);
+        _h.Client.Host.StepFrames(1);
+
+        var canvas = front.Transform;
+        Assert.Same(production.Transform, canvas.GetChild(canvas.ChildCount - 1));
+        Assert.True(notice.Transform.GetSiblingIndex() < production.Transform.GetSiblingIndex());
+        Assert.True(_h.Client.StepUntil(() => production.IsDestroyPending), _h.Where());
     }
 }

@@ -185,7 +185,8 @@ public static class BattleHudFieldParts
         var box = UIBuild.Box(main, name, 300, 64, -CounterColumnX, y, new Vector2(1f, 0.5f));
         UIBuild.Image(box, Panel, raycast: false);
         var total = box.AddComponent<TotalDamageInfoUIController>();
-        total.m_totalDamageText = UIBuild.Label(box, "0", 42, TextAlignment.MiddleRight, new Color(1f, 0.95f, 0.7f));
+        // The figure sits on a child of its own: an object draws only its first graphic, the panel.
+        total.m_totalDamageText = UIBuild.Label(UIBuild.Stretch(box, "Value"), "0", 42, TextAlignment.MiddleRight, new Color(1f, 0.95f, 0.7f));
         total.m_myAnimator = box.AddComponent<Engine.Animation.Animator>();
         CounterLooks.FlashOn(total.m_myAnimator, [TotalDamageInfoUIController.HitFlag], TotalDamageInfoUIController.UltFlag);
         box.SetActive(false);

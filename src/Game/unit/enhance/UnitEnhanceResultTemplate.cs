@@ -94,7 +94,9 @@ public static class UnitEnhanceResultTemplate
     private static Text Value(GameObject side, string name, int label, float y)
     {
         var row = UIBuild.Box(side, name, 300, 36, 0, y);
-        string caption = label == 0 ? LocalizeUtility.GetLocalizeText(LocalizeMasterType.INDEX_STATUS_CATEGORY, 1) : UnitEnhanceTemplates.Rom(label);
+        string caption = label == 0
+            ? LocalizeUtility.GetIndexStatusCategoryLocalizeText((int)LocalizeStatusCategory.SPEED, false, null)
+            : UnitEnhanceTemplates.Rom(label);
         UnitEnhanceTemplates.Label(row, "Label", caption, 20, 140, 32, -70, 0, TextAlignment.MiddleLeft, UnitEnhanceTemplates.Gold);
         return UnitEnhanceTemplates.Label(row, "Value", "", 24, 140, 32, 80, 0, TextAlignment.MiddleLeft, Color.White);
     }

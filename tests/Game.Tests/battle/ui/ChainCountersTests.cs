@@ -7,7 +7,8 @@ namespace Game.Tests.battle.ui;
 
 /// <summary>
 /// The chain's counters (hit counter, combo multiplier, the turn's total and grade) stand clear of
-/// the side menu's buttons and go away once their chain is over.
+/// the side menu's buttons and go away once their chain is over; every figure the battle screen
+/// builds is the graphic its object draws, so no panel shows up empty.
 /// </summary>
 public sealed class ChainCountersTests : IDisposable
 {
@@ -56,5 +57,24 @@ public sealed class ChainCountersTests : IDisposable
         // Before the player's next turn, the chain has left nothing on the field.
         Assert.True(_t.Api.StepUntil(() => Counters(hub).All(c => !c.ActiveSelf) || battle.IsPlayerTurn, 6000));
         Assert.All(Counters(hub), c => Assert.False(c.ActiveSelf, c.Name + " is still up"));
+    }
+
+    // An object draws only its first enabled graphic: a text behind an image on the same object never shows.
+    private static bool Drawn(Text text) => text.GameObject.Components.OfType<Graphic>().FirstOrDefault(g => g.Enabled) == text;
+
+    [Fact]
+    public void Every_text_of_the_battle_screen_is_drawn_and_the_chain_total_shows_its_figure()
+    {
+        var battle = _t.Open();
+        var hub = battle.uiManager!;
+        var texts = hub.GetComponentsInChildren<Text>(true);
+        Assert.Contains(hub.m_totalDamageInfoController!.m_totalDamageText, texts);
+        Assert.All(texts, t => Assert.True(Drawn(t), t.GameObject.Name + " lies behind another graphic of its object"));
+
+        var total = hub.m_totalDamageInfoController!;
+        total.DispTotalDamage(false, 1234);
+        Assert.True(_t.Api.StepUntil(() => !total.IsCounting));
+        Assert.True(total.m_totalDamageText!.GameObject.ActiveInHierarchy);
+        Assert.Equal("1234", total.m_totalDamageText.Value);
     }
 }
