@@ -2,13 +2,6 @@
 
 namespace CorvainAPI;
 
-public class DuelhallAchievementResponse
-{
-    public UserArenaResponseUserArena user_arena;
-    public ErrorStatus error_status;
-    public List<UnitBatchDataResponse> unit_flags;
+public class DuelhallAchievementResponse : UserArenaResponseShape { }
 
-    public UserArenaResponseUserArena UserArena => user_arena;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-}
+public class DuelhallAchievementResponseGetArenaAchievementBonus : GetArenaAchievementBonusShape { }

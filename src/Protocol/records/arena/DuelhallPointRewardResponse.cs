@@ -18,3 +18,7 @@ public class DuelhallPointRewardResponse
     public ErrorStatus ErrorStatus => error_status;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class DuelhallPointRewardResponseArenaDailyData : ArenaDailyDataShape { }
+
+public class DuelhallPointRewardResponseGetArenaDailyData : GetArenaAchievementBonusShape { }

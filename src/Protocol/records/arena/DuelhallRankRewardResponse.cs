@@ -18,3 +18,7 @@ public class DuelhallRankRewardResponse
     public ErrorStatus ErrorStatus => error_status;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class DuelhallRankRewardResponseArenaAchievementBonus : ArenaAchievementBonusShape { }
+
+public class DuelhallRankRewardResponseGetArenaAchievementBonus : GetArenaAchievementBonusShape { }

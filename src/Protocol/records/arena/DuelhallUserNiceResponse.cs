@@ -2,13 +2,4 @@
 
 namespace CorvainAPI;
 
-public class DuelhallUserNiceResponse
-{
-    public UserArenaResponseUserArena user_arena;
-    public ErrorStatus error_status;
-    public List<UnitBatchDataResponse> unit_flags;
-
-    public UserArenaResponseUserArena UserArena => user_arena;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-}
+public class DuelhallUserNiceResponse : UserArenaResponseShape { }

@@ -24,3 +24,39 @@ public class BeginnerBonusesResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
+
+public class BeginnerBonusesResponseIndex : EventsResponseIndexShape { }
+
+public class BeginnerBonusesResponseLocalizeMission
+{
+    public List<BeginnerBonusesResponseIndex> index;
+
+    public List<BeginnerBonusesResponseIndex> Index => index;
+}
+
+public class BeginnerBonusesResponseMission
+{
+    public int event_id;
+    public int event_mission_id;
+    public int index;
+    public int priority;
+    public int mission_type;
+    public int mission_value;
+    public int content_id;
+    public int content_index;
+    public int missson_reward_id;
+
+    public int EventId => event_id;
+    public int EventMissionId => event_mission_id;
+    public int Index => index;
+    public int Priority => priority;
+    public int MissionType => mission_type;
+    public int MissionValue => mission_value;
+    public int ContentId => content_id;
+    public int ContentIndex => content_index;
+    public int MisssonRewardId => missson_reward_id;
+}
+
+public class BeginnerBonusesResponseMissionReward : MissionRewardShape { }
+
+public class BeginnerBonusesResponseUserMission : BeginnerBonusesResponseUserMissionShape { }

@@ -10,3 +10,14 @@ public class ChatPrivateChannelResponse
     public List<ChatPrivateChannelResponseChannels> Channels => channels;
     public ErrorStatus ErrorStatus => error_status;
 }
+
+public class ChatPrivateChannelResponseChannels
+{
+    public string channel;
+    public string username;
+    public int icon;
+
+    public string Channel => channel;
+    public string Username => username;
+    public int Icon => icon;
+}

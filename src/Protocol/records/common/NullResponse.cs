@@ -3,9 +3,4 @@
 namespace CorvainAPI;
 
 /// <summary>The empty response root: its error status, and the common envelope read beside it.</summary>
-public class NullResponse
-{
-    public ErrorStatus error_status;
-
-    public ErrorStatus ErrorStatus => error_status;
-}
+public class NullResponse : NullResponseShape { }

@@ -24,3 +24,5 @@ public class EquipAwakeDownResponse
     public int Present => present;
     public List<EquipAwakeDownResponseFateData> FateData => fate_data;
 }
+
+public class EquipAwakeDownResponseFateData : FateDataShape { }

@@ -14,3 +14,5 @@ public class EventFundsBuyResponse
     public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class EventFundsBuyResponseList : EventFundsBuyResponseListShape { }

@@ -18,3 +18,5 @@ public class EventFundsReceiveResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public EventFundsReceiveResponseCurrentGachaList CurrentGachaList => current_gacha_list;
 }
+
+public class EventFundsReceiveResponseCurrentGachaList : CurrentGachaListShape { }

@@ -22,3 +22,5 @@ public class EventLimitedShopBuyResponse
     public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class EventLimitedShopBuyResponseGetItems : GachaResultShape { }

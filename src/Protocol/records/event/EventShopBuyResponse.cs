@@ -22,3 +22,9 @@ public class EventShopBuyResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public EventShopBuyResponseCurrentGachaList CurrentGachaList => current_gacha_list;
 }
+
+public class EventShopBuyResponseCurrentGachaList : CurrentGachaListShape { }
+
+public class EventShopBuyResponseRewardData : RewardDataShape { }
+
+public class EventShopBuyResponseUser : EventTradeResponseUserShape { }

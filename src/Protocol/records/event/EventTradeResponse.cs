@@ -22,3 +22,9 @@ public class EventTradeResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public EventTradeResponseCurrentGachaList CurrentGachaList => current_gacha_list;
 }
+
+public class EventTradeResponseCurrentGachaList : CurrentGachaListShape { }
+
+public class EventTradeResponseRewardData : RewardDataShape { }
+
+public class EventTradeResponseUser : EventTradeResponseUserShape { }

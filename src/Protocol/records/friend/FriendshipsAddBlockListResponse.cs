@@ -16,3 +16,5 @@ public class FriendshipsAddBlockListResponse
     public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class FriendshipsAddBlockListResponseBlocklist : BlocklistShape { }

@@ -16,3 +16,30 @@ public class FriendshipsSearchResponse
     public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class FriendshipsSearchResponseResult
+{
+    public long user_id;
+    public long account_id;
+    public int icon_id;
+    public string user_name;
+    public int level;
+    public int battle_power;
+    public string comment;
+    public string last_login_time;
+    public int pending;
+    public int has_friendship;
+    public int can_friendship_request;
+
+    public long UserId => user_id;
+    public long AccountId => account_id;
+    public int IconId => icon_id;
+    public string UserName => user_name;
+    public int Level => level;
+    public int BattlePower => battle_power;
+    public string Comment => comment;
+    public string LastLoginTime => last_login_time;
+    public int Pending => pending;
+    public int HasFriendship => has_friendship;
+    public int CanFriendshipRequest => can_friendship_request;
+}

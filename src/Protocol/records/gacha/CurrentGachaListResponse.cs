@@ -1,12 +1,3 @@
 namespace CorvainAPI;
 
-public class CurrentGachaListResponse
-{
-    public int gacha_regular;
-    public int gacha_limited;
-    public int gacha_rank;
-
-    public int GachaRegular => gacha_regular;
-    public int GachaLimited => gacha_limited;
-    public int GachaRank => gacha_rank;
-}
+public class CurrentGachaListResponse : CurrentGachaListShape { }

@@ -36,3 +36,7 @@ public class GachaExecuteResponse
     public List<RankingGachaPointRankingDataResponse> PointRanking => point_ranking;
     public RankingGachaUserRankDataResponse UserRank => user_rank;
 }
+
+public class GachaExecuteResponseGachaBonusItems : GachaResultShape { }
+
+public class GachaExecuteResponseGachaItems : GachaItemsShape { }

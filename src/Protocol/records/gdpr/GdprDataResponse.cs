@@ -16,3 +16,42 @@ public class GdprDataResponse
     public GdprDataResponseLegalVersion LegalVersion => legal_version;
     public ErrorStatus ErrorStatus => error_status;
 }
+
+public class GdprDataResponseGdprAge
+{
+    public int age_id;
+    public int age_value;
+
+    public int AgeId => age_id;
+    public int AgeValue => age_value;
+}
+
+public class GdprDataResponseGdprDefin
+{
+    /// <summary>Holds the empty text until the key arrives, which marks the section as absent.</summary>
+    public string id = "";
+    public int age;
+    public string type;
+
+    public string Id => id;
+    public int Age => age;
+    public string Type => type;
+}
+
+public class GdprDataResponseGdprTerms
+{
+    public string pp;
+    public string tou;
+
+    public string PP => pp;
+    public string TOU => tou;
+}
+
+public class GdprDataResponseLegalVersion
+{
+    public int terms_regulation_version;
+    public int age_regulation_version;
+
+    public int TermsRegulationVersion => terms_regulation_version;
+    public int AgeRegulationVersion => age_regulation_version;
+}

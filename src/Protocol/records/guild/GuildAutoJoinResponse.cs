@@ -18,3 +18,5 @@ public class GuildAutoJoinResponse
     public DuelhallBatchDataResponse ArenaFlags => arena_flags;
     public List<GuildAutoJoinResponseFateData> FateData => fate_data;
 }
+
+public class GuildAutoJoinResponseFateData : FateDataShape { }

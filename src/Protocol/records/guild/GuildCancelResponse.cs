@@ -14,3 +14,5 @@ public class GuildCancelResponse
     public DuelhallBatchDataResponse ArenaFlags => arena_flags;
     public List<GuildCancelResponseFateData> FateData => fate_data;
 }
+
+public class GuildCancelResponseFateData : FateDataShape { }

@@ -32,3 +32,88 @@ public class GuildContributionResponse
     public int ContributionFlag => contribution_flag;
     public List<GuildContributionResponseFateData> FateData => fate_data;
 }
+
+public class GuildContributionResponseContributionCnt : ContributionCntShape { }
+
+public class GuildContributionResponseFateData : FateDataShape { }
+
+public class GuildContributionResponseGuildContribution : GuildContributionShape { }
+
+public class GuildContributionResponseUser
+{
+    public long user_id;
+    public string user_name;
+    public int icon_id;
+    public int battle_icon_id;
+    public int current_power;
+    public long team_exp;
+    public int vip_exp;
+    public int now_stamina;
+    public int max_stamina;
+    public int now_coin;
+    public int now_toll_money;
+    public int now_free_money;
+    public int skill_point;
+    public int max_skill_point;
+    public int favorite_unit;
+    public int home_bgm_id;
+    public int battle_bgm_id;
+    public int bg_id;
+    public string comment;
+    public int grade_id;
+    public int stamina_purchase_cnt;
+    public int coin_purchase_cnt;
+    public int skillpoint_purchase_cnt;
+    public int name_change_flg;
+    public int login_bonus_cnt;
+    public int tutorial_progress;
+    public int total_trial_rank_point;
+    public string recovery_time;
+    public string skill_recovery_time;
+    public string buycnt_recovery_time;
+    public string last_login_time;
+    public long guild_id;
+    public int guild_ownership;
+    public string guild_joined_at;
+    public int guild_contribution_point;
+    public int guild_mail_send_cnt;
+    public string guild_mail_send_last_time;
+
+    public long UserId => user_id;
+    public string UserName => user_name;
+    public int IconId => icon_id;
+    public int BattleIconId => battle_icon_id;
+    public int CurrentPower => current_power;
+    public long TeamExp => team_exp;
+    public int VipExp => vip_exp;
+    public int NowStamina => now_stamina;
+    public int MaxStamina => max_stamina;
+    public int NowCoin => now_coin;
+    public int NowTollMoney => now_toll_money;
+    public int NowFreeMoney => now_free_money;
+    public int SkillPoint => skill_point;
+    public int MaxSkillPoint => max_skill_point;
+    public int FavoriteUnit => favorite_unit;
+    public int HomeBgmId => home_bgm_id;
+    public int BattleBgmId => battle_bgm_id;
+    public int BgId => bg_id;
+    public string Comment => comment;
+    public int GradeId => grade_id;
+    public int StaminaPurchaseCnt => stamina_purchase_cnt;
+    public int CoinPurchaseCnt => coin_purchase_cnt;
+    public int SkillpointPurchaseCnt => skillpoint_purchase_cnt;
+    public int NameChangeFlg => name_change_flg;
+    public int LoginBonusCnt => login_bonus_cnt;
+    public int TutorialProgress => tutorial_progress;
+    public int TotalTrialRankPoint => total_trial_rank_point;
+    public string RecoveryTime => recovery_time;
+    public string SkillRecoveryTime => skill_recovery_time;
+    public string BuycntRecoveryTime => buycnt_recovery_time;
+    public string LastLoginTime => last_login_time;
+    public long GuildId => guild_id;
+    public int GuildOwnership => guild_ownership;
+    public string GuildJoinedAt => guild_joined_at;
+    public int GuildContributionPoint => guild_contribution_point;
+    public int GuildMailSendCnt => guild_mail_send_cnt;
+    public string GuildMailSendLastTime => guild_mail_send_last_time;
+}

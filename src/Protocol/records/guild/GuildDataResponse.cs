@@ -50,3 +50,14 @@ public class GuildDataResponse
     public int AssistantMember => assistant_member;
     public int CommentEditFlg => comment_edit_flg;
 }
+
+public class GuildDataResponseCreatedAt
+{
+    public string date;
+    public int timezone_type;
+    public string timezone;
+
+    public string Date => date;
+    public int TimezoneType => timezone_type;
+    public string Timezone => timezone;
+}

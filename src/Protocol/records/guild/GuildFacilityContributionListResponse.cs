@@ -22,3 +22,7 @@ public class GuildFacilityContributionListResponse
     public int Present => present;
     public List<UnitFateDataResponse> FateData => fate_data;
 }
+
+public class GuildFacilityContributionListResponseFacilityContributionn : FacilityContributionnShape { }
+
+public class GuildFacilityContributionListResponseFateData : FateDataShape { }

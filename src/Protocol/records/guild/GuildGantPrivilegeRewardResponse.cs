@@ -20,3 +20,7 @@ public class GuildGantPrivilegeRewardResponse
     public int Present => present;
     public List<GuildGantPrivilegeRewardResponseFateData> FateData => fate_data;
 }
+
+public class GuildGantPrivilegeRewardResponseFateData : FateDataShape { }
+
+public class GuildGantPrivilegeRewardResponseReceived : RewardDataShape { }

@@ -20,3 +20,9 @@ public class GuildGiftListResponse
     public int Present => present;
     public List<GuildGiftListResponseFateData> FateData => fate_data;
 }
+
+public class GuildGiftListResponseFateData : FateDataShape { }
+
+public class GuildGiftListResponseGiftCnt : GiftCntShape { }
+
+public class GuildGiftListResponseGiftList : GiftListShape { }

@@ -18,3 +18,7 @@ public class GuildGrantPrivilegeResponse
     public DuelhallBatchDataResponse ArenaFlags => arena_flags;
     public List<GuildGrantPrivilegeResponseFateData> FateData => fate_data;
 }
+
+public class GuildGrantPrivilegeResponseFateData : FateDataShape { }
+
+public class GuildGrantPrivilegeResponseTeam : GuildMemberTeamResponseShape { }

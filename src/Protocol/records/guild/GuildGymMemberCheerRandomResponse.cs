@@ -34,3 +34,7 @@ public class GuildGymMemberCheerRandomResponse
     public int Present => present;
     public List<GuildGymMemberCheerRandomResponseFateData> FateData => fate_data;
 }
+
+public class GuildGymMemberCheerRandomResponseFateData : FateDataShape { }
+
+public class GuildGymMemberCheerRandomResponseGymStatus : GymStatusShape { }

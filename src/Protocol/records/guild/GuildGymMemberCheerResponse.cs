@@ -30,3 +30,7 @@ public class GuildGymMemberCheerResponse
     public int Present => present;
     public List<GuildGymMemberCheerResponseFateData> FateData => fate_data;
 }
+
+public class GuildGymMemberCheerResponseFateData : FateDataShape { }
+
+public class GuildGymMemberCheerResponseGymStatus : GymStatusShape { }

@@ -2,17 +2,4 @@
 
 namespace CorvainAPI;
 
-public class GuildGymSetUnitResponse
-{
-    public List<GuildGymDataResponse> gym;
-    public ErrorStatus error_status;
-    public List<UnitBatchDataResponse> unit_flags;
-    public DuelhallBatchDataResponse arena_flags;
-    public int present;
-
-    public List<GuildGymDataResponse> Gym => gym;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-}
+public class GuildGymSetUnitResponse : GuildGymExtendResponseShape { }

@@ -14,3 +14,5 @@ public class GuildKickResponse
     public DuelhallBatchDataResponse ArenaFlags => arena_flags;
     public List<GuildKickResponseFateData> FateData => fate_data;
 }
+
+public class GuildKickResponseFateData : FateDataShape { }

@@ -18,3 +18,18 @@ public class GuildLogResponse
     public int Present => present;
     public List<GuildLogResponseFateData> FateData => fate_data;
 }
+
+public class GuildLogResponseFateData : FateDataShape { }
+
+public class GuildLogResponseLogs
+{
+    public int id;
+    public string text;
+    public string created_at;
+    public long unixtime_created_at;
+
+    public int Id => id;
+    public string Text => text;
+    public string CreatedAt => created_at;
+    public long unixtimeCreatedAt => unixtime_created_at;
+}

@@ -18,3 +18,7 @@ public class GuildMemberListResponse
     public DuelhallBatchDataResponse ArenaFlags => arena_flags;
     public List<GuildMemberListResponseFateData> FateData => fate_data;
 }
+
+public class GuildMemberListResponseFateData : FateDataShape { }
+
+public class GuildMemberListResponseTeam : GuildMemberTeamResponseShape { }

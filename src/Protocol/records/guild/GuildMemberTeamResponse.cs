@@ -1,16 +1,3 @@
 namespace CorvainAPI;
 
-public class GuildMemberTeamResponse
-{
-    public int unit_id;
-    public int level;
-    public int frame;
-    public int rank;
-    public int skin;
-
-    public int UnitId => unit_id;
-    public int Level => level;
-    public int Frame => frame;
-    public int Rank => rank;
-    public int Skin => skin;
-}
+public class GuildMemberTeamResponse : GuildMemberTeamResponseShape { }

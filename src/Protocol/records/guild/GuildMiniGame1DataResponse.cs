@@ -22,3 +22,18 @@ public class GuildMiniGame1DataResponse
     public List<UnitFateDataResponse> FateData => fate_data;
     public int TemporarilySuccess => temporarily_success;
 }
+
+public class GuildMiniGame1DataResponseMinigameCnt
+{
+    public int max_play_cnt;
+    public int today_play_cnt;
+    public int max_retry_cnt;
+    public int today_retry_cnt;
+
+    public int MaxPlayCnt => max_play_cnt;
+    public int TodayPlayCnt => today_play_cnt;
+    public int MaxRetryCnt => max_retry_cnt;
+    public int TodayRetryCnt => today_retry_cnt;
+}
+
+public class GuildMiniGame1DataResponseRankingTop : RankingTopShape { }

@@ -28,3 +28,7 @@ public class GuildMiniGame1PlayResponse
     public int ContributionFlag => contribution_flag;
     public List<UnitFateDataResponse> FateData => fate_data;
 }
+
+public class GuildMiniGame1PlayResponseMinigameData : MinigameDataShape { }
+
+public class GuildMiniGame1PlayResponseSuccessData : SuccessDataShape { }

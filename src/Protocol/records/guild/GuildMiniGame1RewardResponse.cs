@@ -24,3 +24,7 @@ public class GuildMiniGame1RewardResponse
     public int Present => present;
     public List<UnitFateDataResponse> FateData => fate_data;
 }
+
+public class GuildMiniGame1RewardResponseRankingTop : RankingTopShape { }
+
+public class GuildMiniGame1RewardResponseRewardList : RewardDataShape { }

@@ -24,3 +24,37 @@ public class GuildMiniGame2RewardResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
+
+public class GuildMiniGame2RewardResponseMinigameStatus
+{
+    public long guild_id;
+    public long user_id;
+    public int play_cnt;
+    public int success_max_wave;
+    public int success_max_step;
+    public int created_at;
+    public int updated_at;
+
+    public long GuildId => guild_id;
+    public long UserId => user_id;
+    public int PlayCnt => play_cnt;
+    public int SuccessMaxWave => success_max_wave;
+    public int SuccessMaxStep => success_max_step;
+    public int CreatedAt => created_at;
+    public int UpdatedAt => updated_at;
+}
+
+public class GuildMiniGame2RewardResponseRewardList
+{
+    public long guild_id;
+    public long user_id;
+    public int item_id;
+    public int item_type;
+    public int item_value;
+
+    public long GuildId => guild_id;
+    public long UserId => user_id;
+    public int ItemId => item_id;
+    public int ItemType => item_type;
+    public int ItemValue => item_value;
+}

@@ -18,3 +18,7 @@ public class GuildMoveOwnersShipResponse
     public DuelhallBatchDataResponse ArenaFlags => arena_flags;
     public List<GuildMoveOwnersShipResponseFateData> FateData => fate_data;
 }
+
+public class GuildMoveOwnersShipResponseFateData : FateDataShape { }
+
+public class GuildMoveOwnersShipResponseTeam : GuildMemberTeamResponseShape { }

@@ -22,3 +22,9 @@ public class GuildReceiveGiftListResponse
     public int Present => present;
     public List<UnitFateDataResponse> FateData => fate_data;
 }
+
+public class GuildReceiveGiftListResponseReceiveGiftCnt : ReceiveGiftCntShape { }
+
+public class GuildReceiveGiftListResponseReceiveGiftList : ReceiveGiftListShape { }
+
+public class GuildReceiveGiftListResponseReceivedGiftUserLog : ReceivedGiftUserLogShape { }

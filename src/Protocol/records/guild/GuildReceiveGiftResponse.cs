@@ -40,3 +40,9 @@ public class GuildReceiveGiftResponse
     public int ContributionFlag => contribution_flag;
     public List<UnitFateDataResponse> FateData => fate_data;
 }
+
+public class GuildReceiveGiftResponseReceiveGiftCnt : ReceiveGiftCntShape { }
+
+public class GuildReceiveGiftResponseReceiveGiftList : ReceiveGiftListShape { }
+
+public class GuildReceiveGiftResponseReceivedGiftUserLog : ReceivedGiftUserLogShape { }

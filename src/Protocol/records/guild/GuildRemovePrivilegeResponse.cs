@@ -18,3 +18,7 @@ public class GuildRemovePrivilegeResponse
     public DuelhallBatchDataResponse ArenaFlags => arena_flags;
     public List<GuildRemovePrivilegeResponseFateData> FateData => fate_data;
 }
+
+public class GuildRemovePrivilegeResponseFateData : FateDataShape { }
+
+public class GuildRemovePrivilegeResponseTeam : GuildMemberTeamResponseShape { }

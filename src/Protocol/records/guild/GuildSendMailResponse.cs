@@ -18,3 +18,5 @@ public class GuildSendMailResponse
     public int Present => present;
     public List<GuildSendMailResponseFateData> FateData => fate_data;
 }
+
+public class GuildSendMailResponseFateData : FateDataShape { }

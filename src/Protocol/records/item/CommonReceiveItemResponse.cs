@@ -1,18 +1,3 @@
 namespace CorvainAPI;
 
-public class CommonReceiveItemResponse
-{
-    public int item_type;
-    public int item_id;
-    public int item_num;
-    public int change_id;
-    public int change_type;
-    public int change_num;
-
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemNum => item_num;
-    public int ChangeId => change_id;
-    public int ChangeType => change_type;
-    public int ChangeNum => change_num;
-}
+public class CommonReceiveItemResponse : GachaItemsShape { }

@@ -1,12 +1,3 @@
 namespace CorvainAPI;
 
-public class GetItemResponse
-{
-    public int item_type;
-    public int item_id;
-    public int item_num;
-
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemNum => item_num;
-}
+public class GetItemResponse : RewardDataShape { }

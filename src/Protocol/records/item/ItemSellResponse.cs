@@ -2,15 +2,6 @@
 
 namespace CorvainAPI;
 
-public class ItemSellResponse
-{
-    public ErrorStatus error_status;
-    public UserDataResponse user_data;
-    public List<ItemDataResponse> item_data;
-    public BatchDataResponse batch_data;
+public class ItemSellResponse : ItemSellResponseShape { }
 
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public BatchDataResponse BatchData => batch_data;
-}
+public class ItemSellResponseItemData : ItemDataShape { }

@@ -18,3 +18,14 @@ public class KumiteEntryResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
+
+public class KumiteEntryResponseKumite
+{
+    public KumiteEntryResponseKumiteTeam kumite_team;
+    public int entry;
+
+    public KumiteEntryResponseKumiteTeam KumiteTeam => kumite_team;
+    public int Entry => entry;
+}
+
+public class KumiteEntryResponseKumiteTeam : KumiteTeamShape { }

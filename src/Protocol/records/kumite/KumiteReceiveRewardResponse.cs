@@ -20,3 +20,5 @@ public class KumiteReceiveRewardResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
+
+public class KumiteReceiveRewardResponseList : EventFundsBuyResponseListShape { }

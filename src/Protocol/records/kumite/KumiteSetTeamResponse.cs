@@ -18,3 +18,12 @@ public class KumiteSetTeamResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
+
+public class KumiteSetTeamResponseKumite
+{
+    public KumiteSetTeamResponseKumiteTeam kumite_team;
+
+    public KumiteSetTeamResponseKumiteTeam KumiteTeam => kumite_team;
+}
+
+public class KumiteSetTeamResponseKumiteTeam : KumiteTeamShape { }

@@ -23,3 +23,9 @@ public class LoginBonusesResponse
     public List<LoginBonusesResponseBonusDicNext> BonusDicNext => bonus_dic_next;
     public int EndOfMonthFlag => end_of_month_flag;
 }
+
+public class LoginBonusesResponseBonusDic : BonusDicShape { }
+
+public class LoginBonusesResponseBonusDicNext : BonusDicShape { }
+
+public class LoginBonusesResponseToday : BonusDicShape { }

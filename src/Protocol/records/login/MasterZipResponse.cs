@@ -12,3 +12,16 @@ public class MasterZipResponse
     public MasterZipResponseMaster Localization => localization;
     public ErrorStatus ErrorStatus => error_status;
 }
+
+public class MasterZipResponseMaster
+{
+    public string url;
+    public string file;
+    public int version;
+    public long size;
+
+    public string Url => url;
+    public string File => file;
+    public int Version => version;
+    public long Size => size;
+}

@@ -30,3 +30,5 @@ public class CorvainCrestChallengePlayResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
+
+public class CorvainCrestChallengePlayResponseRewardItem : MailReadResponseItemDataShape { }

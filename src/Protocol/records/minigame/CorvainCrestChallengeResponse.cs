@@ -26,3 +26,14 @@ public class CorvainCrestChallengeResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
+
+public class CorvainCrestChallengeResponseList
+{
+    public long start_time;
+    public long end_time;
+    public long receiving_time;
+
+    public long StartTime => start_time;
+    public long EndTime => end_time;
+    public long ReceivingTime => receiving_time;
+}

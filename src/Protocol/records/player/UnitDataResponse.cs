@@ -126,3 +126,60 @@ public class UnitDataResponse
     public long DmgRed => dmg_red;
     public long DmgInc => dmg_inc;
 }
+
+public class UnitDataResponseEquip
+{
+    public int id;
+    public int level;
+    public int rank;
+    public int frame;
+    public int param_type1;
+    public int param_value1;
+    public int param_type2;
+    public int param_value2;
+    public int param_type3;
+    public int param_value3;
+    public int exp;
+
+    public int Id => id;
+    public int Level => level;
+    public int Rank => rank;
+    public int Frame => frame;
+    public int ParamType1 => param_type1;
+    public int ParamValue1 => param_value1;
+    public int ParamType2 => param_type2;
+    public int ParamValue2 => param_value2;
+    public int ParamType3 => param_type3;
+    public int ParamValue3 => param_value3;
+    public int Exp => exp;
+}
+
+public class UnitDataResponseMainDmg : MainDmgShape { }
+
+public class UnitDataResponseOverwriteBuff
+{
+    public int buff_index;
+    public int buff_value;
+    public int buff_value2;
+
+    public int BuffIndex => buff_index;
+    public int BuffValue => buff_value;
+    public int BuffValue2 => buff_value2;
+}
+
+public class UnitDataResponseSkill
+{
+    public int skill_id;
+    public int skill_type;
+    public int level;
+    public int up_grade_type;
+    public UnitDataResponseMainDmg main_dmg;
+    public List<UnitDataResponseOverwriteBuff> overwrite_buff;
+
+    public int SkillId => skill_id;
+    public int SkillType => skill_type;
+    public int Level => level;
+    public int UpGradeType => up_grade_type;
+    public UnitDataResponseMainDmg MainDmg => main_dmg;
+    public List<UnitDataResponseOverwriteBuff> OverwriteBuff => overwrite_buff;
+}

@@ -2,9 +2,4 @@
 
 namespace CorvainAPI;
 
-public class UpdateBirthResponse
-{
-    public ErrorStatus error_status;
-
-    public ErrorStatus ErrorStatus => error_status;
-}
+public class UpdateBirthResponse : NullResponseShape { }

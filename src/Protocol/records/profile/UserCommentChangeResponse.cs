@@ -2,11 +2,6 @@
 
 namespace CorvainAPI;
 
-public class UserCommentChangeResponse
-{
-    public ErrorStatus error_status;
-    public UserDataResponse user;
+public class UserCommentChangeResponse : UserIconChangeResponseShape { }
 
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse User => user;
-}
+public class UserCommentChangeResponseUser : UserShape { }

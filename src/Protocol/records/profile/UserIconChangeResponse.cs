@@ -2,11 +2,6 @@
 
 namespace CorvainAPI;
 
-public class UserIconChangeResponse
-{
-    public ErrorStatus error_status;
-    public UserDataResponse user;
+public class UserIconChangeResponse : UserIconChangeResponseShape { }
 
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse User => user;
-}
+public class UserIconChangeResponseUser : UserShape { }

@@ -18,3 +18,37 @@ public class ChapterStartBonusResponse
     public MapDataResponse MapData => map_data;
     public List<UnitDataResponse> UnitData => unit_data;
 }
+
+public class ChapterStartBonusResponseChapterData
+{
+    public int chapter_id;
+    public int chapter_type;
+    public ChapterStartBonusResponseStarBonus star_bonus;
+    public List<ChapterStartBonusResponseQuestData> quest_data;
+
+    public int ChapterId => chapter_id;
+    public int ChapterType => chapter_type;
+    public ChapterStartBonusResponseStarBonus StarBonus => star_bonus;
+    public List<ChapterStartBonusResponseQuestData> QuestData => quest_data;
+}
+
+public class ChapterStartBonusResponseEquip : EquipShape { }
+
+public class ChapterStartBonusResponseQuestData
+{
+    public int map_index;
+    public int quest_id;
+    public int clear_status;
+    public int bonus_flag;
+    public ChapterStartBonusResponseQuestMission quest_mission;
+
+    public int MapIndex => map_index;
+    public int QuestId => quest_id;
+    public int ClearStatus => clear_status;
+    public int BonusFlag => bonus_flag;
+    public ChapterStartBonusResponseQuestMission QuestMission => quest_mission;
+}
+
+public class ChapterStartBonusResponseQuestMission : ReceivePresentResponseQuestMissionShape { }
+
+public class ChapterStartBonusResponseStarBonus : ReceivePresentResponseStarBonusShape { }

@@ -2,15 +2,4 @@
 
 namespace CorvainAPI;
 
-public class QuestPracticeEndResponse
-{
-    public ErrorStatus error_status;
-    public List<UnitFateDataResponse> fate_data;
-    public List<NotificationBadgesResponse> notification_badges;
-    public List<UnitBatchDataResponse> unit_flags;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-}
+public class QuestPracticeEndResponse : FriendshipsDenyResponseShape { }

@@ -2,13 +2,6 @@
 
 namespace CorvainAPI;
 
-public class QuizAnswerResponse
-{
-    public ErrorStatus error_status;
-    public List<NotificationBadgesResponse> notification_badges;
-    public List<UnitBatchDataResponse> unit_flags;
+public class QuizAnswerResponse : QuizAnswerResponseShape { }
 
-    public ErrorStatus ErrorStatus => error_status;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-}
+public class QuizAnswerResponseList : ListShape { }

@@ -16,3 +16,26 @@ public class QuizPlayResponse
     public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class QuizPlayResponseList : ListShape { }
+
+public class QuizPlayResponseLocalizeQuizBooks : EventsResponseIndexShape { }
+
+public class QuizPlayResponseUserQuizBooks
+{
+    public long user_id;
+    public int event_id;
+    public int challenge_cnt;
+    public int order;
+    public int quiz_index;
+    public int answer_num;
+    public int right_answer;
+
+    public long UserId => user_id;
+    public int EventId => event_id;
+    public int ChallengeCnt => challenge_cnt;
+    public int Order => order;
+    public int QuizIndex => quiz_index;
+    public int AnswerNum => answer_num;
+    public int RightAnswer => right_answer;
+}

@@ -20,3 +20,13 @@ public class QuizPointRankingResponse
     public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class QuizPointRankingResponseBestQuizRanking : BestQuizRankingShape { }
+
+public class QuizPointRankingResponseDeilyQuizRanking : BestQuizRankingShape { }
+
+public class QuizPointRankingResponseList : ListShape { }
+
+public class QuizPointRankingResponseUserBestQuizData : UserBestQuizDataShape { }
+
+public class QuizPointRankingResponseUserDeilyQuizData : UserBestQuizDataShape { }

@@ -34,3 +34,62 @@ public class QuizPointRewardListResponse
     public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class QuizPointRewardListResponseEventTop : EventTopShape { }
+
+public class QuizPointRewardListResponseEvtBestQuizRanking : EvtBestQuizRankingShape { }
+
+public class QuizPointRewardListResponseEvtBestQuizRankingRewards : EvtBestQuizRankingRewardsShape { }
+
+public class QuizPointRewardListResponseEvtDailyQuizRanking : EvtBestQuizRankingShape { }
+
+public class QuizPointRewardListResponseEvtDailyQuizRankingRewards : EvtBestQuizRankingRewardsShape { }
+
+public class QuizPointRewardListResponseEvtQuiz : EvtQuizShape { }
+
+public class QuizPointRewardListResponseEvtQuizPoint
+{
+    public int quiz_point_id;
+    public int mission_index;
+    public int need_point;
+    public int point_reward_id;
+
+    public int QuizPointId => quiz_point_id;
+    public int MissionIndex => mission_index;
+    public int NeedPoint => need_point;
+    public int PointRewardId => point_reward_id;
+}
+
+public class QuizPointRewardListResponseEvtQuizPointReward
+{
+    public int quiz_point_reward_id;
+    public int index;
+    public int item_type;
+    public int item_id;
+    public int item_value;
+
+    public int QuizPointRewardId => quiz_point_reward_id;
+    public int Index => index;
+    public int ItemType => item_type;
+    public int ItemId => item_id;
+    public int ItemValue => item_value;
+}
+
+public class QuizPointRewardListResponseList : ListShape { }
+
+public class QuizPointRewardListResponseUserBestQuizData : UserBestQuizDataShape { }
+
+public class QuizPointRewardListResponseUserPointRewards
+{
+    public int event_id;
+    public long user_id;
+    public int quiz_point_id;
+    public int mission_index;
+    public int status;
+
+    public int EventId => event_id;
+    public long UserId => user_id;
+    public int QuizPointId => quiz_point_id;
+    public int MissionIndex => mission_index;
+    public int Status => status;
+}

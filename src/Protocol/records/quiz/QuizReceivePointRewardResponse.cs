@@ -18,3 +18,5 @@ public class QuizReceivePointRewardResponse
     public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class QuizReceivePointRewardResponseRewardItem : VipSalesItemDataSaleItemListShape { }

@@ -24,3 +24,37 @@ public class QuizTopResponse
     public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class QuizTopResponseEventTop : EventTopShape { }
+
+public class QuizTopResponseEvtQuiz : EvtQuizShape { }
+
+public class QuizTopResponseList : ListShape { }
+
+public class QuizTopResponseRankingTopUser
+{
+    public int rank;
+    public long user_id;
+    public string user_name;
+    public int icon_id;
+    public int score;
+
+    public int Rank => rank;
+    public long UserId => user_id;
+    public string UserName => user_name;
+    public int IconId => icon_id;
+    public int Score => score;
+}
+
+public class QuizTopResponseUserBestQuizData : UserBestQuizDataShape { }
+
+public class QuizTopResponseUserQuizData
+{
+    public int current_answer_cnt;
+    public int current_challenge_cnt;
+    public int current_score;
+
+    public int CurrentAnswerCnt => current_answer_cnt;
+    public int CurrentChallengeCnt => current_challenge_cnt;
+    public int CurrentScore => current_score;
+}

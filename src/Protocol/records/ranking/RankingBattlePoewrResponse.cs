@@ -26,3 +26,16 @@ public class RankingBattlePoewrResponse
     public int ContributionFlag => contribution_flag;
     public List<UnitFateDataResponse> FateData => fate_data;
 }
+
+public class RankingBattlePoewrResponseBattlePowerRanking
+{
+    public int max_offset;
+    public RankingCurrentUserDataResponse current_user;
+    public RankingNoOneUserDataResponse rank_one_user;
+    public List<RankingListDataResponse> ranking;
+
+    public int MaxOffset => max_offset;
+    public RankingCurrentUserDataResponse CurrentUser => current_user;
+    public RankingNoOneUserDataResponse RankOneUser => rank_one_user;
+    public List<RankingListDataResponse> Ranking => ranking;
+}

@@ -26,3 +26,5 @@ public class RankingQuestMissionResponse
     public int ContributionFlag => contribution_flag;
     public List<UnitFateDataResponse> FateData => fate_data;
 }
+
+public class RankingQuestMissionResponseQuestMissionRanking : FighterCollectionRankingShape { }

@@ -10,3 +10,5 @@ public class RankingSpeedResponse
     public RankingSpeedResponseSpeedRanking SpeedRanking => speed_ranking;
     public ErrorStatus ErrorStatus => error_status;
 }
+
+public class RankingSpeedResponseSpeedRanking : FighterCollectionRankingShape { }

@@ -24,3 +24,5 @@ public class RankingUnionResponse
     public int ContributionFlag => contribution_flag;
     public List<UnitFateDataResponse> FateData => fate_data;
 }
+
+public class RankingUnionResponseGuildRanking : FighterCollectionRankingShape { }

@@ -10,3 +10,5 @@ public class RankingUnitBattlePowerResponse
     public RankingUnitBattlePowerResponseUnitBattlePowerRanking UnitBattlePowerRanking => unit_battle_power_ranking;
     public ErrorStatus ErrorStatus => error_status;
 }
+
+public class RankingUnitBattlePowerResponseUnitBattlePowerRanking : FighterCollectionRankingShape { }

@@ -10,3 +10,5 @@ public class RankingUnitPossessionResponse
     public RankingUnitPossessionResponseFighterCollectionRanking FighterCollectionRanking => fighter_collection_ranking;
     public ErrorStatus ErrorStatus => error_status;
 }
+
+public class RankingUnitPossessionResponseFighterCollectionRanking : FighterCollectionRankingShape { }

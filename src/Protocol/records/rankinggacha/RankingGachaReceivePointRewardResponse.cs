@@ -24,3 +24,7 @@ public class RankingGachaReceivePointRewardResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
+
+public class RankingGachaReceivePointRewardResponsePointRewards : PointRewardsShape { }
+
+public class RankingGachaReceivePointRewardResponseReceivedItems : FreeTreasureDataShape { }

@@ -12,3 +12,5 @@ public class TotalLoginBonusesResponse
     public int SetItemId => set_item_id;
     public List<TotalLoginBonusesResponseItemSetDic> ItemSetDic => item_set_dic;
 }
+
+public class TotalLoginBonusesResponseItemSetDic : ItemSetDicShape { }

@@ -34,3 +34,46 @@ public class ServerListResponse
     public int CurrentUserNum => current_user_num;
     public RrereleaseRopupResponse PrereleasePopup => prerelease_popup;
 }
+
+public class ServerListResponseGoodServerList
+{
+    public int server_id;
+
+    public int ServerId => server_id;
+}
+
+public class ServerListResponseLoginServerList
+{
+    public long user_id;
+    public int server_id;
+    public string last_login;
+    public int level;
+    public int icon_id;
+    public string user_name;
+
+    public long UserId => user_id;
+    public int ServerId => server_id;
+    public string LastLogin => last_login;
+    public int Level => level;
+    public int IconId => icon_id;
+    public string UserName => user_name;
+}
+
+public class ServerListResponseServerList
+{
+    public int server_id;
+    public string server_date;
+    public int status_flag;
+    public int condition_flag;
+    public string name;
+    public int require_user_name_flag;
+    public int bg_setting;
+
+    public int ServerId => server_id;
+    public string ServerDate => server_date;
+    public int StatusFlag => status_flag;
+    public int ConditionFlag => condition_flag;
+    public string Name => name;
+    public int RequireUserNameFlag => require_user_name_flag;
+    public int BgSetting => bg_setting;
+}

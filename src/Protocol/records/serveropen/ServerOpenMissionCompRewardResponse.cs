@@ -50,3 +50,149 @@ public class ServerOpenMissionCompRewardResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
+
+public class ServerOpenMissionCompRewardResponseCompMission : CompMissionShape { }
+
+public class ServerOpenMissionCompRewardResponseCompMissionReward : MissionRewardShape { }
+
+public class ServerOpenMissionCompRewardResponseIndex : IndexShape { }
+
+public class ServerOpenMissionCompRewardResponseIndex2 : ServerOpenMissionResponseIndex2Shape { }
+
+public class ServerOpenMissionCompRewardResponseIndex3 : ServerOpenMissionResponseIndex3Shape { }
+
+public class ServerOpenMissionCompRewardResponseList : ListShape { }
+
+public class ServerOpenMissionCompRewardResponseLocEvtDaysMain
+{
+    public List<ServerOpenMissionCompRewardResponseIndex> index;
+
+    public List<ServerOpenMissionCompRewardResponseIndex> Index => index;
+}
+
+public class ServerOpenMissionCompRewardResponseLocEvtDaysMission
+{
+    public List<ServerOpenMissionCompRewardResponseIndex3> index;
+
+    public List<ServerOpenMissionCompRewardResponseIndex3> Index => index;
+}
+
+public class ServerOpenMissionCompRewardResponseLocEvtDaysMissionTitle
+{
+    public List<ServerOpenMissionCompRewardResponseIndex2> index;
+
+    public List<ServerOpenMissionCompRewardResponseIndex2> Index => index;
+}
+
+public class ServerOpenMissionCompRewardResponseMission : MissionShape { }
+
+public class ServerOpenMissionCompRewardResponseMissionReward : MissionRewardShape { }
+
+public class ServerOpenMissionCompRewardResponseRewardItem : MissionRewardShape { }
+
+public class ServerOpenMissionCompRewardResponseUser
+{
+    public long user_id;
+    public string user_name;
+    public int icon_id;
+    public int battle_icon_id;
+    public int current_power;
+    public int team_exp;
+    public int vip_exp;
+    public int now_stamina;
+    public int max_stamina;
+    public int now_coin;
+    public int now_toll_money;
+    public int now_free_money;
+    public int skill_point;
+    public int max_skill_point;
+    public int favorite_unit;
+    public int home_bgm_id;
+    public int battle_bgm_id;
+    public int bg_id;
+    public string comment;
+    public int grade_id;
+    public int stamina_purchase_cnt;
+    public int coin_purchase_cnt;
+    public int skillpoint_purchase_cnt;
+    public int name_change_flg;
+    public int login_bonus_cnt;
+    public int tutorial_progress;
+    public int total_trial_rank_point;
+    public string recovery_time;
+    public string skill_recovery_time;
+    public string buycnt_recovery_time;
+    public string last_login_time;
+    public int flags;
+    public long guild_id;
+    public int guild_ownership;
+    public object guild_joined_at;
+    public int guild_contribution_point;
+    public int guild_mail_send_cnt;
+    public string guild_mail_send_last_time;
+    public string created_at;
+    public int server_id;
+    public int level;
+    public int sum_speed;
+    public int unit_upgrade_speed_bonus;
+    public int unit_direcory_speed_bonus;
+    public int vip_level;
+    public int stamina_charge_limit;
+    public long account_id;
+    public string inheriting_code;
+    public string inheriting_pass;
+
+    public long UserId => user_id;
+    public string UserName => user_name;
+    public int IconId => icon_id;
+    public int BattleIconId => battle_icon_id;
+    public int CurrentPower => current_power;
+    public int TeamExp => team_exp;
+    public int VipExp => vip_exp;
+    public int NowStamina => now_stamina;
+    public int MaxStamina => max_stamina;
+    public int NowCoin => now_coin;
+    public int NowTollMoney => now_toll_money;
+    public int NowFreeMoney => now_free_money;
+    public int SkillPoint => skill_point;
+    public int MaxSkillPoint => max_skill_point;
+    public int FavoriteUnit => favorite_unit;
+    public int HomeBgmId => home_bgm_id;
+    public int BattleBgmId => battle_bgm_id;
+    public int BgId => bg_id;
+    public string Comment => comment;
+    public int GradeId => grade_id;
+    public int StaminaPurchaseCnt => stamina_purchase_cnt;
+    public int CoinPurchaseCnt => coin_purchase_cnt;
+    public int SkillpointPurchaseCnt => skillpoint_purchase_cnt;
+    public int NameChangeFlg => name_change_flg;
+    public int LoginBonusCnt => login_bonus_cnt;
+    public int TutorialProgress => tutorial_progress;
+    public int TotalTrialRankPoint => total_trial_rank_point;
+    public string RecoveryTime => recovery_time;
+    public string SkillRecoveryTime => skill_recovery_time;
+    public string BuycntRecoveryTime => buycnt_recovery_time;
+    public string LastLoginTime => last_login_time;
+    public int Flags => flags;
+    public long GuildId => guild_id;
+    public int GuildOwnership => guild_ownership;
+    public object GuildJoinedAt => guild_joined_at;
+    public int GuildContributionPoint => guild_contribution_point;
+    public int GuildMailSendCnt => guild_mail_send_cnt;
+    public string GuildMailSendLastTime => guild_mail_send_last_time;
+    public string CreatedAt => created_at;
+    public int ServerId => server_id;
+    public int Level => level;
+    public int SumSpeed => sum_speed;
+    public int UnitUpgradeSpeedBonus => unit_upgrade_speed_bonus;
+    public int UnitDirecorySpeedBonus => unit_direcory_speed_bonus;
+    public int VipLevel => vip_level;
+    public int StaminaChargeLimit => stamina_charge_limit;
+    public long AccountId => account_id;
+    public string InheritingCode => inheriting_code;
+    public string InheritingPass => inheriting_pass;
+}
+
+public class ServerOpenMissionCompRewardResponseUserCompMission : UserCompMissionShape { }
+
+public class ServerOpenMissionCompRewardResponseUserMission : UserMissionShape { }

@@ -44,3 +44,67 @@ public class ServerOpenMissionResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
+
+public class ServerOpenMissionResponseCompMission : CompMissionShape { }
+
+public class ServerOpenMissionResponseCompMissionReward : MissionRewardShape { }
+
+public class ServerOpenMissionResponseIndex : IndexShape { }
+
+public class ServerOpenMissionResponseIndex2 : ServerOpenMissionResponseIndex2Shape { }
+
+public class ServerOpenMissionResponseIndex3 : ServerOpenMissionResponseIndex3Shape { }
+
+public class ServerOpenMissionResponseLocEvtDaysMain
+{
+    public List<ServerOpenMissionResponseIndex> index;
+
+    public List<ServerOpenMissionResponseIndex> Index => index;
+}
+
+public class ServerOpenMissionResponseLocEvtDaysMission
+{
+    public List<ServerOpenMissionResponseIndex3> index;
+
+    public List<ServerOpenMissionResponseIndex3> Index => index;
+}
+
+public class ServerOpenMissionResponseLocEvtDaysMissionTitle
+{
+    public List<ServerOpenMissionResponseIndex2> index;
+
+    public List<ServerOpenMissionResponseIndex2> Index => index;
+}
+
+public class ServerOpenMissionResponseMission
+{
+    public int event_id;
+    public int day;
+    public int division;
+    public int mission_index;
+    public int priority;
+    public int mission_type;
+    public int mission_value;
+    public int mission_second_value;
+    public int content_id;
+    public int content_index;
+    public int missson_reward_id;
+
+    public int EventId => event_id;
+    public int Day => day;
+    public int Division => division;
+    public int MissionIndex => mission_index;
+    public int Priority => priority;
+    public int MissionType => mission_type;
+    public int MissionValue => mission_value;
+    public int MissionSecondValue => mission_second_value;
+    public int ContentId => content_id;
+    public int ContentIndex => content_index;
+    public int MisssonRewardId => missson_reward_id;
+}
+
+public class ServerOpenMissionResponseMissionReward : MissionRewardShape { }
+
+public class ServerOpenMissionResponseUserCompMission : UserCompMissionShape { }
+
+public class ServerOpenMissionResponseUserMission : UserMissionShape { }

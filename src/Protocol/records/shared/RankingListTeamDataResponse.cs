@@ -2,21 +2,4 @@
 
 namespace CorvainAPI;
 
-public class RankingListTeamDataResponse
-{
-    public int unit_id;
-    public int icon_id;
-    public int level;
-    public int unit_type;
-    public int unit_rank;
-    public int unit_frame;
-    public int skin;
-
-    public int UnitId => unit_id;
-    public int IconId => icon_id;
-    public int Level => level;
-    public int UnitType => unit_type;
-    public int UnitRank => unit_rank;
-    public int UnitFrame => unit_frame;
-    public int Skin => skin;
-}
+public class RankingListTeamDataResponse : RankingKumiteResponseTeamShape { }

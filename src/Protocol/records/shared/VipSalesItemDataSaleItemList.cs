@@ -2,13 +2,4 @@
 
 namespace CorvainAPI;
 
-public class VipSalesItemDataSaleItemList
-{
-    public int item_id;
-    public int item_type;
-    public int item_num;
-
-    public int ItemId => item_id;
-    public int ItemType => item_type;
-    public int ItemNum => item_num;
-}
+public class VipSalesItemDataSaleItemList : VipSalesItemDataSaleItemListShape { }

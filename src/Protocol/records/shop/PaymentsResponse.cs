@@ -2,11 +2,4 @@
 
 namespace CorvainAPI;
 
-public class PaymentsResponse
-{
-    public ErrorStatus error_status;
-    public UserDataResponse user_data;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-}
+public class PaymentsResponse : PaymentsResponseShape { }

@@ -2,9 +2,4 @@
 
 namespace CorvainAPI;
 
-public class PaymentsSelectionResponse
-{
-    public ErrorStatus error_status;
-
-    public ErrorStatus ErrorStatus => error_status;
-}
+public class PaymentsSelectionResponse : NullResponseShape { }

@@ -22,3 +22,7 @@ public class PurchaseSpecificGemRewardResponse
     public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class PurchaseSpecificGemRewardResponseRewardItem : GemSplitPurchaseRewardShape { }
+
+public class PurchaseSpecificGemRewardResponseUserPurchaseSpecificGem : UserPurchaseSpecificGemShape { }

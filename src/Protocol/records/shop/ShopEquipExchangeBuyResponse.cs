@@ -22,3 +22,16 @@ public class ShopEquipExchangeBuyResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public DuelhallBatchDataResponse ArenaFlags => arena_flags;
 }
+
+public class ShopEquipExchangeBuyResponseEquipExchange
+{
+    public List<ShopEquipExchangeBuyResponseEquipExchangeList> equip_exchange_list;
+    public int refresh_cnt;
+    public int refresh_time;
+
+    public List<ShopEquipExchangeBuyResponseEquipExchangeList> EquipExchangeList => equip_exchange_list;
+    public int RefreshCnt => refresh_cnt;
+    public int RefreshTime => refresh_time;
+}
+
+public class ShopEquipExchangeBuyResponseEquipExchangeList : EquipExchangeListShape { }

@@ -18,3 +18,16 @@ public class ShopEquipExchangeListResponse
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
     public DuelhallBatchDataResponse ArenaFlags => arena_flags;
 }
+
+public class ShopEquipExchangeListResponseEquipExchange
+{
+    public List<ShopEquipExchangeListResponseEquipExchangeList> equip_exchange_list;
+    public int refresh_cnt;
+    public int refresh_time;
+
+    public List<ShopEquipExchangeListResponseEquipExchangeList> EquipExchangeList => equip_exchange_list;
+    public int RefreshCnt => refresh_cnt;
+    public int RefreshTime => refresh_time;
+}
+
+public class ShopEquipExchangeListResponseEquipExchangeList : EquipExchangeListShape { }

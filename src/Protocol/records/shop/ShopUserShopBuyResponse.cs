@@ -16,3 +16,18 @@ public class ShopUserShopBuyResponse
     public List<ShopUserShopBuyResponseShop> Shop => shop;
     public BatchDataResponse BatchData => batch_data;
 }
+
+public class ShopUserShopBuyResponseDisp : DispShape { }
+
+public class ShopUserShopBuyResponseShop
+{
+    public int shop_id;
+    public int shop_refresh_cnt;
+    public int refresh_time;
+    public List<ShopUserShopBuyResponseDisp> disp;
+
+    public int ShopId => shop_id;
+    public int ShopRefreshCnt => shop_refresh_cnt;
+    public int RefreshTime => refresh_time;
+    public List<ShopUserShopBuyResponseDisp> Disp => disp;
+}

@@ -20,3 +20,27 @@ public class JingiListResponse
     public int Present => present;
     public List<UnitFateDataResponse> FateData => fate_data;
 }
+
+public class JingiListResponseFateData : FateDataShape { }
+
+public class JingiListResponseJingiConditionList
+{
+    public int condition_id;
+    public int condition_type;
+    public int success;
+
+    public int ConditionId => condition_id;
+    public int ConditionType => condition_type;
+    public int Success => success;
+}
+
+public class JingiListResponseOpenJingiList
+{
+    public int jingi_id;
+    public int jingi_index;
+    public int jingi_param;
+
+    public int JingiId => jingi_id;
+    public int JingiIndex => jingi_index;
+    public int JingiParam => jingi_param;
+}

@@ -22,3 +22,25 @@ public class JingiUpdateResponse
     public int Present => present;
     public List<UnitFateDataResponse> FateData => fate_data;
 }
+
+public class JingiUpdateResponseFateData : FateDataShape { }
+
+public class JingiUpdateResponseJingiUpdate
+{
+    public int seed;
+    public List<JingiUpdateResponseUpdateJingi> update_jingi;
+
+    public int Seed => seed;
+    public List<JingiUpdateResponseUpdateJingi> UpdateJingi => update_jingi;
+}
+
+public class JingiUpdateResponseUpdateJingi
+{
+    public int update_param;
+    public int jingi_index;
+    public int lottery;
+
+    public int UpdateParam => update_param;
+    public int JingiIndex => jingi_index;
+    public int Lottery => lottery;
+}

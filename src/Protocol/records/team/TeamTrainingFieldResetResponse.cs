@@ -18,3 +18,34 @@ public class TeamTrainingFieldResetResponse
     public List<UnitDataResponse> UnitData => unit_data;
     public TeamTrainingFieldResetResponseTrainingField TrainingField => training_field;
 }
+
+public class TeamTrainingFieldResetResponseField
+{
+    public int training_field_id;
+    public int sum_point;
+
+    public int TrainingFieldId => training_field_id;
+    public int SumPoint => sum_point;
+}
+
+public class TeamTrainingFieldResetResponseNode
+{
+    public int node_id;
+    public int node_level;
+    public int effect_value1;
+    public int effect_value2;
+
+    public int NodeId => node_id;
+    public int NodeLevel => node_level;
+    public int EffectValue1 => effect_value1;
+    public int EffectValue2 => effect_value2;
+}
+
+public class TeamTrainingFieldResetResponseTrainingField
+{
+    public List<TeamTrainingFieldResetResponseField> @field;
+    public List<TeamTrainingFieldResetResponseNode> node;
+
+    public List<TeamTrainingFieldResetResponseField> Field => @field;
+    public List<TeamTrainingFieldResetResponseNode> Node => node;
+}

@@ -28,3 +28,31 @@ public class ChallengeOrdealPaidTreasurerResponse
     public ErrorStatus ErrorStatus => error_status;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class ChallengeOrdealPaidTreasurerResponseCurrentFloor
+{
+    public int trial_stage_id;
+    public int treasure_paid_count;
+
+    public int TrialStageId => trial_stage_id;
+    public int TreasurePaidCount => treasure_paid_count;
+}
+
+public class ChallengeOrdealPaidTreasurerResponsePaidTreasures
+{
+    public int item_id;
+    public int item_type;
+    public int item_num;
+    public int change_type;
+    public int change_id;
+    public int change_num;
+
+    public int ItemId => item_id;
+    public int ItemType => item_type;
+    public int ItemNum => item_num;
+    public int ChangeType => change_type;
+    public int ChangeId => change_id;
+    public int ChangeNum => change_num;
+}
+
+public class ChallengeOrdealPaidTreasurerResponseUserOrdeal : UserOrdealShape { }

@@ -20,3 +20,5 @@ public class TutorialSkipResponse
     public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
     public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
+
+public class TutorialSkipResponseList : ListShape { }

@@ -2,11 +2,6 @@
 
 namespace CorvainAPI;
 
-public class UnitSkillPointPurchaseResponse
-{
-    public ErrorStatus error_status;
-    public UserDataResponse user_data;
+public class UnitSkillPointPurchaseResponse : PaymentsResponseShape { }
 
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-}
+public class UnitSkillPointPurchaseResponseUser : UserShape { }

@@ -2,11 +2,6 @@
 
 namespace CorvainAPI;
 
-public class UserNameChangeResponse
-{
-    public ErrorStatus error_status;
-    public UserDataResponse user;
+public class UserNameChangeResponse : UserIconChangeResponseShape { }
 
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse User => user;
-}
+public class UserNameChangeResponseUser : UserShape { }

@@ -2,11 +2,6 @@
 
 namespace CorvainAPI;
 
-public class UserStaminaPurchaseResponse
-{
-    public ErrorStatus error_status;
-    public UserDataResponse user;
+public class UserStaminaPurchaseResponse : UserIconChangeResponseShape { }
 
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse User => user;
-}
+public class UserStaminaPurchaseResponseUser : UserCoinPurchaseResponseUserShape { }

@@ -8,3 +8,5 @@ public class UserTeamResponse
 
     public List<UserTeamResponseUserTeam> UserTeam => user_team;
 }
+
+public class UserTeamResponseUserTeam : UserTeamShape { }

@@ -1,0 +1,21 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+/// <summary>The one declaration of a wire shape that several records share: <see cref="ChallengeOrdealBuffFloorResponseFreeTreasureData"/>, <see cref="RankingGachaReceivePointRewardResponseReceivedItems"/>.</summary>
+public abstract class FreeTreasureDataShape
+{
+    public int item_type;
+    public int item_id;
+    public int item_num;
+    public int change_type;
+    public int change_id;
+    public int change_num;
+
+    public int ItemType => item_type;
+    public int ItemId => item_id;
+    public int ItemNum => item_num;
+    public int ChangeType => change_type;
+    public int ChangeId => change_id;
+    public int ChangeNum => change_num;
+}

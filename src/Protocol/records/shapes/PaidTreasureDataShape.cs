@@ -1,0 +1,11 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+/// <summary>The one declaration of a wire shape that several records share: <see cref="ChallengeOrdealBuffFloorResponsePaidTreasureData"/>, <see cref="ChallengeOrdealResponsePaidTreasureData"/>.</summary>
+public abstract class PaidTreasureDataShape
+{
+    public int treasure_paid_count;
+
+    public int TreasurePaidCount => treasure_paid_count;
+}

@@ -1,0 +1,15 @@
+#nullable disable
+
+namespace CorvainAPI;
+
+/// <summary>The one declaration of a wire shape that several records share: <see cref="DuelhallAchievementResponse"/>, <see cref="DuelhallDailyResponse"/>, <see cref="DuelhallUserCommentResponse"/> and others.</summary>
+public abstract class UserArenaResponseShape
+{
+    public UserArenaResponseUserArena user_arena;
+    public ErrorStatus error_status;
+    public List<UnitBatchDataResponse> unit_flags;
+
+    public UserArenaResponseUserArena UserArena => user_arena;
+    public ErrorStatus ErrorStatus => error_status;
+    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
+}
