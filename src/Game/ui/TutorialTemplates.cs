@@ -94,7 +94,7 @@ public static class TutorialTemplates
         LayCutOut(layer, x, y, w, h);
     }
 
-    private static readonly string[] CutOutPieces = ["ShadeTop", "ShadeBottom", "ShadeLeft", "ShadeRight", "FrameTop", "FrameBottom", "FrameLeft", "FrameRight"];
+    private static readonly IReadOnlyList<string> CutOutPieces = ["ShadeTop", "ShadeBottom", "ShadeLeft", "ShadeRight", "FrameTop", "FrameBottom", "FrameLeft", "FrameRight"];
 
     /// <summary>
     /// Lays a focus layer's cut-out over a rectangle on the screen (pixels, origin top-left): a step
