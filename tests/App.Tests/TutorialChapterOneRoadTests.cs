@@ -129,7 +129,12 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
         await ControlRoad.StartAgainWithoutDownloadAsync(_app);
         onRoad += guide.Asked.Count;
         guide = Guide(onRoad);
-        await guide.PlayUntilQuietAsync("scene Base", "visible AdventureMain/ScreenTouch", 10 * Look, 30 * AppControl.Ceiling);
+        // The home's story of the rank-up comes first, once its bundle has loaded on another thread:
+        // waiting for it keeps the quiet window below from passing before the guide has begun. The
+        // window itself is long in frames, since a frame on the channel costs little wall time and the
+        // hub's screens load in wall time between the guide's steps.
+        await guide.PlayUntilAsync("visible AdventureMain/ScreenTouch", 4 * AppControl.Ceiling);
+        await guide.PlayUntilQuietAsync("scene Base", "visible AdventureMain/ScreenTouch", 40 * Look, 30 * AppControl.Ceiling);
         Assert.DoesNotContain("could not be bound", _app.Window.Errors, StringComparison.Ordinal);
         // Out of the tutorial the home opens as on any start, with the day's notice.
         if (await _app.TryUntilAsync("interactable WebviewPopupLarge/Window/CloseButton", 300))
