@@ -14,7 +14,7 @@ namespace App.Tests;
 /// there and started again, the home's guide leads through the enhancement hub's rank-up (310) to
 /// the tutorial's end (320), after which the home is free: no pointer is left and the gacha button
 /// opens the gacha. On the way to quest 2-1 no highlight frame stands anywhere but around what the
-/// guide points at.
+/// guide points at. On the whole road the App warns of nothing but its switched-off sound device.
 /// The second join's arrow is followed over held frames from the list row into the slot it names,
 /// and each ultimate lesson is answered two seconds after it showed.
 /// Every guided step's held screen is saved under the temporary folder's "app-shots" as
@@ -40,6 +40,7 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
         // The first battle, played before the first download, placed its stage from the packaged set.
         Assert.DoesNotContain("no stage to place", _app.Window.Errors, StringComparison.Ordinal);
         int stored = 0;
+        OnlyTheSoundDeviceWarned();
         _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
         Assert.True(stored >= 140, $"After the draw the store holds tutorial step {stored}.");
 
@@ -56,6 +57,7 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
         // Step 230: the guide points on (at quest 2-1) without being answered.
         await _app.UntilAsync("focus", AppControl.Ceiling * 2, "The guide pointed nowhere after the second formation join.");
         Assert.DoesNotContain("could not be bound", _app.Window.Errors, StringComparison.Ordinal);
+        OnlyTheSoundDeviceWarned();
         _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
         Assert.True(stored >= 230, $"After the second formation join the store holds tutorial step {stored}.");
 
@@ -74,6 +76,7 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
         await _app.ShotAsync("tutorial-chapter-2-fight.png");
 
         // Quit in the middle of 2-1: started again, the title leads straight back into its fight.
+        OnlyTheSoundDeviceWarned();
         _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
         Assert.InRange(stored, 240, 250);
         await ControlRoad.StartAgainWithoutDownloadAsync(_app, "Battle");
@@ -107,6 +110,7 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
         Assert.DoesNotContain("could not be bound", _app.Window.Errors, StringComparison.Ordinal);
 
         // Quit in quest 2-2's battle: started again, the title leads back into it and its lesson.
+        OnlyTheSoundDeviceWarned();
         _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
         Assert.True(stored >= 280, $"In quest 2-2's battle the store holds tutorial step {stored}.");
         await ControlRoad.StartAgainWithoutDownloadAsync(_app, "Battle");
@@ -124,6 +128,7 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
 
         // Quit after 300: started again, the home's guide goes on into the enhancement hub's rank-up
         // (300 to 310), the tutorial's end and END (320).
+        OnlyTheSoundDeviceWarned();
         _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
         Assert.InRange(stored, 300, 310);
         await ControlRoad.StartAgainWithoutDownloadAsync(_app);
@@ -150,8 +155,19 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
         await _app.TapAsync("HomeMainRoot/SideRight4");
         await _app.UntilAsync("interactable GachaMainV2/RightArrow", failure: "The free home's gacha button did not open the gacha.");
         await _app.ShotAsync("tutorial-end-gacha.png");
+        OnlyTheSoundDeviceWarned();
         _app = await AppControl.RestartAsync(_app, () => stored = TutorialRoadTests.StoredProgress(_app), AppWindow.NoSoundDevice, "--set", "audio.device=off");
         Assert.Equal(320, stored);
+    }
+
+    // The road's App warns of nothing but its switched-off sound device: a warning or error line of
+    // any other kind is a fault on the new player's road.
+    private void OnlyTheSoundDeviceWarned()
+    {
+        var lines = _app.Window.Errors.Split('\n').Select(l => l.TrimEnd('\r'))
+            .Where(l => l.StartsWith("[Warning]", StringComparison.Ordinal) || l.StartsWith("[Error]", StringComparison.Ordinal))
+            .Where(l => !l.StartsWith("[Warning] Audio:", StringComparison.Ordinal)).ToList();
+        Assert.True(lines.Count == 0, "The App warned on the tutorial's road:\n" + string.Join('\n', lines));
     }
 
     /// <summary>Frames without a guided step after which the road takes the home as free.</summary>
